@@ -1,0 +1,87 @@
+namespace Trellis;
+
+/// <summary>
+/// The frame loop and all of the engine's state. A process runs one at a time; the static fronts (<see cref="Clock"/>,
+/// <see cref="World"/>, <see cref="Host"/> and their kin) speak to that one.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    static Engine? current;
+
+    readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+
+    public Engine(EngineOptions options)
+    {
+        current?.Dispose();
+        current = this;
+        SynchronizationContext.SetSynchronizationContext(Scheduler);
+        Chance.Seed(options.Seed ?? Random.Shared.Next());
+        Host = new Host(options);
+        Clock = new Clock(options.StartsAt);
+        World = new World();
+    }
+
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
+
+    /// <summary>Whether the application has asked to end.</summary>
+    public bool WantsToQuit { get; internal set; }
+
+    internal Host Host { get; }
+
+    internal Clock Clock { get; }
+
+    internal World World { get; }
+
+    internal Scheduler Scheduler { get; } = new();
+
+    internal Lifecycle Lifecycle { get; } = new();
+
+    /// <summary>Plays one frame that took the given real time.</summary>
+    public void Step(float seconds)
+    {
+        SynchronizationContext.SetSynchronizationContext(Scheduler);
+        Clock.Advance(seconds);
+        Scheduler.ResumeAwaits();
+        Lifecycle.RunFrame();
+        Scheduler.StepRoutines();
+        Lifecycle.RunLateFrame();
+        Lifecycle.FreeDestroyed();
+    }
+
+    /// <summary>Tells the application that it went to the background, or came back.</summary>
+    public void SetPaused(bool paused) => Tell(component => component.OnPause(paused));
+
+    public void SetFocused(bool focused) => Tell(component => component.OnFocus(focused));
+
+    /// <summary>Ends the application in good order: it hears that it quits, and is then taken down.</summary>
+    public void Quit()
+    {
+        Tell(static component => component.OnQuit());
+        Dispose();
+    }
+
+    /// <summary>Destroys every scene, newest first.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+
+        foreach (var scene in World.Scenes.Reverse())
+        {
+            scene.Destroy();
+            Lifecycle.FreeDestroyed();
+        }
+
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+        current = null;
+    }
+
+    static void Tell(Action<Component> news)
+    {
+        foreach (var component in World.FindAll<Component>(activeOnly: true))
+        {
+            if (component.IsRunning)
+                Log.Guard(component, news);
+        }
+    }
+}

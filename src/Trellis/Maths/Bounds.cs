@@ -1,0 +1,26 @@
+namespace Trellis.Maths;
+
+/// <summary>A box along the axes.</summary>
+public readonly record struct Bounds(Vector3 Center, Vector3 Size)
+{
+    public Vector3 HalfSize => Size / 2;
+
+    public Vector3 Min => Center - HalfSize;
+
+    public Vector3 Max => Center + HalfSize;
+
+    public static Bounds Between(Vector3 a, Vector3 b) => new((a + b) / 2, Vector3.Abs(b - a));
+
+    public bool Contains(Vector3 point) => Vector3.Clamp(point, Min, Max) == point;
+
+    public Bounds Including(Vector3 point) => Between(Vector3.Min(Min, point), Vector3.Max(Max, point));
+
+    public Bounds Including(Bounds other) => Between(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
+    /// <summary>The box along the axes that holds this one after a transform.</summary>
+    public Bounds Transformed(in Matrix4x4 m) => new(
+        Vector3.Transform(Center, m),
+        Vector3.Abs(new(m.M11, m.M12, m.M13)) * Size.X
+        + Vector3.Abs(new(m.M21, m.M22, m.M23)) * Size.Y
+        + Vector3.Abs(new(m.M31, m.M32, m.M33)) * Size.Z);
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Trellis;
+
+/// <summary>A few values that belong to this machine and not to the save. Each change is written at once.</summary>
+public sealed class Preferences
+{
+    readonly string? path;
+    Dictionary<string, string>? values;
+
+    /// <param name="folder">Where the file lies; null keeps the values in memory.</param>
+    internal Preferences(string? folder) => path = folder is null ? null : Path.Combine(folder, "preferences.json");
+
+    Dictionary<string, string> Values => values ??= Read();
+
+    public bool Has(string key) => Values.ContainsKey(key);
+
+    public string GetText(string key, string fallback = "") => Values.GetValueOrDefault(key) ?? fallback;
+
+    public int GetInt(string key, int fallback = 0) => int.TryParse(GetText(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public void Set(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void Set(string key, string value)
+    {
+        Values[key] = value;
+        Write();
+    }
+
+    public void Remove(string key)
+    {
+        if (Values.Remove(key))
+            Write();
+    }
+
+    Dictionary<string, string> Read()
+    {
+        try
+        {
+            return File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [] : [];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warn($"The preferences could not be read, and start afresh: {failure.Message}");
+            return [];
+        }
+    }
+
+    void Write()
+    {
+        if (path is null)
+            return;
+
+        try
+        {
+            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(Values));
+            File.Move(path + ".tmp", path, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"The preferences could not be written: {failure.Message}");
+        }
+    }
+}

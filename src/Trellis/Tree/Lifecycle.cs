@@ -1,0 +1,61 @@
+using System.Reflection;
+
+namespace Trellis.Tree;
+
+/// <summary>Calls the running components each frame. Only those that override a callback cost anything.</summary>
+sealed class Lifecycle
+{
+    static readonly Dictionary<Type, (bool Frame, bool LateFrame)> Overrides = [];
+
+    readonly Queue<Component> unstarted = [];
+    readonly Roster<Component> framed = new();
+    readonly Roster<Component> lateFramed = new();
+    readonly Queue<Component> destroyed = [];
+
+    public void Enlist(Component component, bool needsStart)
+    {
+        var (frame, lateFrame) = OverridesOf(component.GetType());
+        if (needsStart)
+            unstarted.Enqueue(component);
+        if (frame)
+            framed.Add(component);
+        if (lateFrame)
+            lateFramed.Add(component);
+    }
+
+    public void Dismiss(Component component)
+    {
+        framed.Remove(component);
+        lateFramed.Remove(component);
+    }
+
+    public void Bury(Component component) => destroyed.Enqueue(component);
+
+    public void RunFrame() => Run(framed, static component => component.OnFrame());
+
+    public void RunLateFrame() => Run(lateFramed, static component => component.OnLateFrame());
+
+    public void FreeDestroyed()
+    {
+        while (destroyed.TryDequeue(out var component))
+            Log.Guard(component, static component => component.OnDestroy());
+    }
+
+    void Run(Roster<Component> components, Action<Component> callback)
+    {
+        while (unstarted.TryDequeue(out var newcomer))
+            newcomer.StartOnce();
+        foreach (var component in components)
+            Log.Guard(component, callback);
+    }
+
+    static (bool Frame, bool LateFrame) OverridesOf(Type type)
+    {
+        if (!Overrides.TryGetValue(type, out var found))
+            Overrides[type] = found = (Has(nameof(Component.OnFrame)), Has(nameof(Component.OnLateFrame)));
+        return found;
+
+        bool Has(string callback) =>
+            type.GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(Component);
+    }
+}

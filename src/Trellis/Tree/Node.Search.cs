@@ -1,0 +1,67 @@
+namespace Trellis.Tree;
+
+// Searches go depth first, in sibling order, and match base classes and interfaces too.
+public partial class Node
+{
+    /// <summary>The first such component on this very node.</summary>
+    public T? Get<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                return match;
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest such component on this node or above it.</summary>
+    public T? FindAbove<T>() where T : class => Get<T>() ?? Parent?.FindAbove<T>();
+
+    /// <summary>The first such component on this node or beneath it.</summary>
+    public T? Find<T>(bool activeOnly = false) where T : class
+    {
+        if (activeOnly && !Active)
+            return null;
+
+        var match = Get<T>();
+        for (var i = 0; match is null && i < children.Count; i++)
+            match = children[i].Find<T>(activeOnly);
+        return match;
+    }
+
+    /// <summary>Every such component on this node and beneath it.</summary>
+    public List<T> FindAll<T>(bool activeOnly = false) where T : class
+    {
+        var matches = new List<T>();
+        Collect(matches, activeOnly);
+        return matches;
+    }
+
+    /// <summary>The first node of that name beneath this one, at any depth, active or not.</summary>
+    public Node? FindNamed(string name)
+    {
+        foreach (var child in children)
+        {
+            if ((child.Name == name ? child : child.FindNamed(name)) is { } match)
+                return match;
+        }
+
+        return null;
+    }
+
+    void Collect<T>(List<T> matches, bool activeOnly)
+    {
+        if (activeOnly && !Active)
+            return;
+
+        foreach (var component in components)
+        {
+            if (component is T match)
+                matches.Add(match);
+        }
+
+        foreach (var child in children)
+            child.Collect(matches, activeOnly);
+    }
+}
