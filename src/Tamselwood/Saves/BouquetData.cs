@@ -1,0 +1,86 @@
+namespace Tamselwood.Saves;
+
+public enum RibbonBow
+{
+    Classic,
+    Tails,
+    Double,
+    Knot,
+}
+
+/// <summary>A bouquet as it was made at the bench.</summary>
+public sealed class BouquetData
+{
+    public string? form;
+    public string? wrap;
+
+    /// <summary>The single decor of older saves, which <see cref="Decors"/> folds into the list.</summary>
+    public string? decor;
+
+    /// <summary>Read this through <see cref="Decors"/>.</summary>
+    public List<DecorData>? decors = [];
+
+    public string? ribbon;
+    public RibbonBow bow;
+
+    /// <summary>In the order in which they were added.</summary>
+    public List<StemData> stems = [];
+
+    public string? scent;
+
+    public List<DecorData> Decors
+    {
+        get
+        {
+            decors ??= [];
+            if (!string.IsNullOrEmpty(decor))
+                FoldIn(decor, decors);
+            return decors;
+        }
+    }
+
+    public bool Decorated => Decors.Count > 0;
+
+    /// <summary>Keeps the decors on their heads after a stem was taken out; one that sat on that stem goes to the bouquet.</summary>
+    public void RemapDecorHeads(int removedStem)
+    {
+        foreach (var entry in Decors)
+        {
+            if (entry.head == removedStem)
+                entry.head = DecorData.OnBouquet;
+            else if (entry.head > removedStem)
+                entry.head--;
+        }
+    }
+
+    /// <summary>A copy that shares nothing with this one.</summary>
+    public BouquetData Clone() => new()
+    {
+        form = form,
+        wrap = wrap,
+        decors = [.. Decors.Select(entry => new DecorData { id = entry.id, head = entry.head })],
+        ribbon = ribbon,
+        bow = bow,
+        stems = [.. stems.Select(stem => stem.Copy())],
+        scent = scent,
+    };
+
+    void FoldIn(string id, List<DecorData> list)
+    {
+        if (!list.Exists(entry => entry.id == id))
+            list.Add(new DecorData { id = id });
+        decor = null;
+    }
+}
+
+/// <summary>A decoration on a bouquet.</summary>
+public sealed class DecorData
+{
+    /// <summary>The <see cref="head"/> of a decor that sits on no stem.</summary>
+    public const int OnBouquet = -1;
+
+    public string id = "";
+
+    /// <summary>The index of the stem whose head carries it.</summary>
+    public int head = OnBouquet;
+}

@@ -1,0 +1,54 @@
+namespace Tamselwood.Saves;
+
+/// <summary>How an order came in.</summary>
+public enum OrderChannel
+{
+    Tablet,
+    Window,
+    Showcase,
+}
+
+/// <summary>One order on the board.</summary>
+public sealed class OrderData
+{
+    public string id = "";
+    public string template = "";
+    public OrderChannel channel;
+
+    /// <summary>Picks the customer's figure and portrait.</summary>
+    public int customerSeed;
+
+    public string? nameKey;
+
+    /// <summary>The name as it read when the order was made, for when its key gives no text.</summary>
+    public string? customerName;
+
+    public string? regular;
+    public int day;
+
+    /// <summary>The bouquet has gone to the packing station.</summary>
+    public bool packing;
+
+    public bool done;
+    public int hearts;
+    public long price;
+    public bool online;
+
+    /// <summary>The bouquet while it is at the packing station.</summary>
+    public BouquetData? packed;
+
+    public string? packGift;
+    public string? packNote;
+    public string? packPackage;
+
+    /// <summary>The scent that the customer wishes for.</summary>
+    public string? scent;
+
+    public string? eventId;
+
+    /// <summary>The lane project that the order belongs to.</summary>
+    public string? lane;
+
+    /// <summary>The calendar's tag: <c>guest:id</c> or <c>fest:id</c>.</summary>
+    public string? live;
+}

@@ -1,0 +1,7 @@
+namespace Tamselwood.Saves;
+
+/// <summary>The player's own designs, oldest first.</summary>
+public sealed class RecipeSave
+{
+    public List<BouquetData> recipes = [];
+}

@@ -1,0 +1,39 @@
+namespace Tamselwood.Saves;
+
+/// <summary>A completed parcel, and how it was priced.</summary>
+public sealed class ShipmentData
+{
+    /// <summary>The bouquet suited the day's theme.</summary>
+    public bool themed;
+
+    public string order = "";
+
+    /// <summary>The whole price, with every tip and bonus.</summary>
+    public long price;
+
+    public int hearts;
+    public BouquetData? bouquet;
+
+    /// <summary>The friendship tier that this delivery reached; 0 if it reached no new one.</summary>
+    public int friendTier;
+
+    public string? gift;
+    public bool giftSuits;
+    public long giftTip;
+    public string? note;
+    public bool noteSuits;
+    public long noteTip;
+    public int style;
+    public string? package;
+    public float labelX, labelY;
+    public float labelTilt;
+    public bool neat;
+    public long scentTip;
+    public long varietyTip;
+
+    /// <summary>The day event's bonus and a calendar guest's, together.</summary>
+    public long eventBonus;
+
+    /// <summary>The style stars on a day that awards rosettes; otherwise -1.</summary>
+    public int rosette = -1;
+}

@@ -1,0 +1,15 @@
+namespace Tamselwood.Saves;
+
+/// <summary>The bouquets on sale in the showcase, in the order in which they were put in.</summary>
+public sealed class ShowcaseSave
+{
+    public List<ShowcaseItem> items = [];
+}
+
+/// <summary>A bouquet on sale, with its asking price and the price that was suggested for it.</summary>
+public sealed class ShowcaseItem
+{
+    public BouquetData? bouquet;
+    public long price;
+    public long suggested;
+}
