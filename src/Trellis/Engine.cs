@@ -26,6 +26,15 @@ public sealed class Engine : IDisposable
     /// <summary>Whether the application has asked to end.</summary>
     public bool WantsToQuit { get; internal set; }
 
+    /// <summary>Where the window, or a robot, puts what the player does.</summary>
+    public InputQueue Input { get; } = new();
+
+    /// <summary>The size of the <see cref="Display"/>, which the window keeps up to date.</summary>
+    public (int Width, int Height) DisplaySize { get; set; } = (1600, 900);
+
+    /// <inheritdoc cref="Display.Dpi"/>
+    public float Dpi { get; set; }
+
     internal Host Host { get; }
 
     internal Clock Clock { get; }
@@ -36,14 +45,19 @@ public sealed class Engine : IDisposable
 
     internal Lifecycle Lifecycle { get; } = new();
 
+    internal Roster<Tween> Tweens { get; } = new();
+
     /// <summary>Plays one frame that took the given real time.</summary>
     public void Step(float seconds)
     {
         SynchronizationContext.SetSynchronizationContext(Scheduler);
         Clock.Advance(seconds);
+        Input.DealFrame();
         Scheduler.ResumeAwaits();
         Lifecycle.RunFrame();
         Scheduler.StepRoutines();
+        foreach (var tween in Tweens)
+            tween.Advance();
         Lifecycle.RunLateFrame();
         Lifecycle.FreeDestroyed();
     }
