@@ -45,6 +45,8 @@ public sealed class Engine : IDisposable
 
     internal Lifecycle Lifecycle { get; } = new();
 
+    internal Speakers Speakers { get; } = new();
+
     internal Roster<Tween> Tweens { get; } = new();
 
     /// <summary>Plays one frame that took the given real time.</summary>
@@ -52,6 +54,7 @@ public sealed class Engine : IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(Scheduler);
         Clock.Advance(seconds);
+        Speakers.Advance(Clock.UnscaledDelta);
         Input.DealFrame();
         Scheduler.ResumeAwaits();
         Lifecycle.RunFrame();
@@ -60,6 +63,7 @@ public sealed class Engine : IDisposable
             tween.Advance();
         Lifecycle.RunLateFrame();
         Lifecycle.FreeDestroyed();
+        Speakers.Commit();
     }
 
     /// <summary>Tells the application that it went to the background, or came back.</summary>

@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+
+namespace Trellis.Audio;
+
+/// <summary>Makes clips' samples in the background: those asked for ahead one after another, those needed now at once.</summary>
+sealed class ClipWorkshop
+{
+    readonly HashSet<SoundClip> rushed = [];
+    readonly ConcurrentQueue<Exception> failures = [];
+    Task backlog = Task.CompletedTask;
+
+    public void Order(SoundClip clip, bool urgent)
+    {
+        if (clip.Ready is not null)
+            return;
+
+        if (!urgent)
+            Queue(clip);
+        else if (rushed.Add(clip))
+            Rush(clip);
+    }
+
+    /// <summary>Logs what went wrong, on the thread that the log belongs to.</summary>
+    public void ReportFailures()
+    {
+        while (failures.TryDequeue(out var failure))
+            Log.Error(failure);
+    }
+
+    void Queue(SoundClip clip) => backlog = backlog.ContinueWith(_ => Make(clip), TaskScheduler.Default);
+
+    void Rush(SoundClip clip) => Task.Run(() => Make(clip));
+
+    void Make(SoundClip clip)
+    {
+        try
+        {
+            clip.Synthesize();
+        }
+        catch (Exception failure)
+        {
+            failures.Enqueue(new InvalidOperationException($"The sound \"{clip}\" could not be made.", failure));
+        }
+    }
+}
