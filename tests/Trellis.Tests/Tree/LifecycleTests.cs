@@ -1,0 +1,122 @@
+namespace Trellis.Tests.Tree;
+
+public sealed class LifecycleTests : TestStage
+{
+    readonly List<string> heard = [];
+
+    [Fact]
+    public void A_tree_sleeps_until_it_joins_a_scene_and_then_wakes_from_the_top()
+    {
+        var shelf = Listener("shelf").Holding(Listener("jar"));
+        Step();
+        Assert.Equal("", Heard());
+
+        World.Add(shelf);
+        Assert.Equal("shelf create, shelf enable, jar create, jar enable", Heard());
+
+        Step();
+        Assert.Equal("shelf start, jar start, shelf frame, jar frame, shelf late, jar late", Heard());
+    }
+
+    [Fact]
+    public void Creation_waits_for_the_first_activation_and_is_not_repeated()
+    {
+        var jar = World.Add(Listener("jar").Inactive());
+        Step();
+        jar.Node.Active = true;
+        jar.Node.Active = false;
+        jar.Node.Active = true;
+        jar.Enabled = false;
+        Step();
+
+        Assert.Equal("jar create, jar enable, jar disable, jar enable, jar disable", Heard());
+    }
+
+    [Fact]
+    public void What_is_destroyed_is_gone_at_once_and_freed_at_the_frames_end()
+    {
+        var (jar, neverShown) = (Listener("jar"), Listener("lid").Inactive());
+        var shelf = World.Add(new Node("Shelf").Holding(jar, neverShown));
+        Heard();
+
+        shelf.Destroy();
+        Assert.Equal("jar disable", Heard());
+        Assert.False(jar.IsAlive());
+        Assert.Null(World.Find<Probe>());
+
+        Step();
+        Assert.Equal("jar destroy", Heard());
+    }
+
+    [Fact]
+    public void A_callback_that_throws_is_logged_and_the_frame_goes_on()
+    {
+        World.Add(new Probe(moment => _ = moment == "frame" ? throw new InvalidOperationException("cracked") : 0));
+        World.Add(Listener("jar"));
+        Step();
+
+        Assert.Contains("jar frame", Heard());
+        Assert.Contains("cracked", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void A_loaded_scene_is_held_back_until_it_may_activate_and_a_reload_spares_only_what_is_kept()
+    {
+        World.Define("Hall", _ => { });
+        World.Define("Shop", scene => scene.Add(Listener("jar")));
+        var kept = World.Keep(new Node());
+        var load = World.Load("Shop")!;
+        load.MayActivate = false;
+        Step(5);
+        Assert.Equal((SceneLoad.Built, ""), (load.Progress, Heard()));
+
+        load.MayActivate = true;
+        Finish(load.WhenDone);
+        Assert.StartsWith("jar create", Heard());
+
+        Finish(World.LoadFirst().WhenDone);
+        Assert.EndsWith("jar disable, jar destroy", Heard());
+        Assert.Equal(("Hall", true), (World.ActiveScene.Name, kept.IsLive));
+        Assert.Null(World.Load("Cellar"));
+    }
+
+    [Fact]
+    public void A_node_can_keep_its_place_in_the_world_under_a_new_parent()
+    {
+        var table = new Node().At(1, 2, 3).Turned(y: 90).Scaled(2);
+        var pot = table.Add(new Node().At(0, 0, 1));
+        Assert.Equal(0, Vector3.Distance(new(3, 2, 3), pot.Position), 1e-5f);
+
+        pot.MoveUnder(new Node().At(-4, 0).Turned(z: 30).Scaled(0.5f), keepWorldPose: true);
+
+        Assert.Equal(0, Vector3.Distance(new(3, 2, 3), pot.Position), 1e-4f);
+        Assert.Equal(0, Vector3.Distance(Vector3.Right, pot.Forward), 1e-4f);
+        Assert.Equal(new Vector3(2), pot.WorldScale);
+    }
+
+    Probe Listener(string name) => new(moment => heard.Add($"{name} {moment}"));
+
+    string Heard()
+    {
+        var all = string.Join(", ", heard);
+        heard.Clear();
+        return all;
+    }
+
+    sealed class Probe(Action<string> tell) : Component
+    {
+        protected override void OnCreate() => tell("create");
+
+        protected override void OnEnable() => tell("enable");
+
+        protected override void OnStart() => tell("start");
+
+        protected override void OnFrame() => tell("frame");
+
+        protected override void OnLateFrame() => tell("late");
+
+        protected override void OnDisable() => tell("disable");
+
+        protected override void OnDestroy() => tell("destroy");
+    }
+}
