@@ -1,0 +1,17 @@
+namespace Tamselwood.Bouquet;
+
+/// <summary>A wrapping paper, with the ribbon that goes with it.</summary>
+public sealed class WrapStyle : SeasonalDefinition
+{
+    public string nameKey = "";
+    public Color paper = Color.White;
+    public Color ribbon = Color.White;
+    public int unlockLevel = 1;
+
+    /// <summary>The store pack that lists it, if any.</summary>
+    public string? pack;
+
+    public bool Open(int level) => level >= unlockLevel;
+
+    public bool Open(int level, int day) => Open(level) && InSeason(day);
+}

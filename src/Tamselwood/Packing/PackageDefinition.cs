@@ -1,0 +1,11 @@
+namespace Tamselwood.Packing;
+
+/// <summary>A bag, box, hatbox or crate in one of its looks. Its id selects its shape.</summary>
+public sealed class PackageDefinition : SeasonalDefinition
+{
+    public string nameKey = "";
+    public float priceMultiplier = 1;
+    public int unlockLevel = 1;
+
+    public PackageShape Shape => PackageShape.Of(id);
+}
