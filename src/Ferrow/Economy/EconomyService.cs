@@ -1,0 +1,76 @@
+using Ferrow.App;
+using Ferrow.Saving;
+
+namespace Ferrow.Economy;
+
+/// <summary>The balances as they are saved, by currency id.</summary>
+public sealed class EconomySave
+{
+    public Dictionary<string, long> balances = [];
+
+    /// <summary>The currencies whose start amount has been granted.</summary>
+    public List<string> started = [];
+}
+
+/// <summary>Keeps the balances in the save, and grants each currency's start amount once.</summary>
+public sealed class EconomyService(ISaveService save, GameConfig config) : IEconomyService, IBootTask
+{
+    /// <summary>The source of a start amount.</summary>
+    public const string StartSource = "start";
+
+    const string SaveKey = "economy";
+
+    public event Action<CurrencyChangedEvent>? Changed;
+
+    public int BootOrder => 200;
+
+    public CurrencyDefinition Soft => config.softCurrency;
+
+    EconomySave Data => field ??= save.Get<EconomySave>(SaveKey);
+
+    public Task BootAsync(CancellationToken token)
+    {
+        GrantStartAmount(Soft);
+        config.currencies.ForEach(GrantStartAmount);
+        return Task.CompletedTask;
+    }
+
+    public long Get(CurrencyDefinition? currency) => currency is null ? 0 : Data.balances.GetValueOrDefault(currency.id);
+
+    public bool CanAfford(CurrencyDefinition? currency, long amount) => amount <= 0 || Get(currency) >= amount;
+
+    public void Add(CurrencyDefinition? currency, long amount, string source)
+    {
+        if (currency is not null && amount > 0)
+            Apply(currency, amount, source);
+    }
+
+    public bool TrySpend(CurrencyDefinition? currency, long amount, string sink)
+    {
+        if (currency is null || !CanAfford(currency, amount))
+            return false;
+
+        if (amount > 0)
+            Apply(currency, -amount, sink);
+        return true;
+    }
+
+    void GrantStartAmount(CurrencyDefinition currency)
+    {
+        if (Data.started.Contains(currency.id))
+            return;
+
+        Data.started.Add(currency.id);
+        save.MarkDirty();
+        Add(currency, currency.startAmount, StartSource);
+    }
+
+    void Apply(CurrencyDefinition currency, long delta, string reason)
+    {
+        var balance = Data.balances[currency.id] = Math.Max(0, Get(currency) + delta);
+        save.MarkDirty();
+        var change = new CurrencyChangedEvent(currency, balance, delta, reason);
+        Changed?.Invoke(change);
+        EventBus.Raise(change);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Ferrow;
+
+/// <summary>Tagged lines in the engine's log. Only errors are written outside development.</summary>
+public static class FerrowLog
+{
+#if FERROW_LOG
+    static bool IsVerbose => true;
+#else
+    static bool IsVerbose => Host.IsDevelopment;
+#endif
+
+    public static void Info(string tag, string message)
+    {
+        if (IsVerbose)
+            Log.Info(Line(tag, message));
+    }
+
+    public static void Warn(string tag, string message)
+    {
+        if (IsVerbose)
+            Log.Warn(Line(tag, message));
+    }
+
+    public static void Error(string tag, string message) => Log.Error(Line(tag, message));
+
+    static string Line(string tag, string message) => $"<b>[{tag}]</b> {message}";
+}

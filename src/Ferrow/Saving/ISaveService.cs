@@ -1,0 +1,25 @@
+namespace Ferrow.Saving;
+
+/// <summary>The save, as named sections. A section's owner changes its record in place, and marks the save dirty.</summary>
+public interface ISaveService
+{
+    bool IsLoaded { get; }
+
+    /// <summary>Whether there was no save when the application started.</summary>
+    bool IsFirstSession { get; }
+
+    /// <summary>The section's record, the same one all session; a new one if the section is missing or unreadable.</summary>
+    T Get<T>(string key) where T : class, new();
+
+    bool Has(string key);
+
+    void Remove(string key);
+
+    /// <summary>Has the save written soon. It costs nothing, so call it after every change.</summary>
+    void MarkDirty();
+
+    void SaveNow();
+
+    /// <summary>Wipes the save and its files. Records that were handed out are no longer part of it.</summary>
+    void DeleteAll();
+}
