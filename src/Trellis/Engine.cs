@@ -18,6 +18,7 @@ public sealed class Engine : IDisposable
         Chance.Seed(options.Seed ?? Random.Shared.Next());
         Host = new Host(options);
         Clock = new Clock(options.StartsAt);
+        Renderer = new Renderer(options.Graphics);
         World = new World();
     }
 
@@ -34,6 +35,8 @@ public sealed class Engine : IDisposable
 
     /// <inheritdoc cref="Display.Dpi"/>
     public float Dpi { get; set; }
+
+    public Renderer Renderer { get; }
 
     internal Host Host { get; }
 

@@ -21,6 +21,9 @@ public sealed record EngineOptions
     /// <summary>The moment at which the clock starts, to move only by steps; null follows the machine's.</summary>
     public DateTimeOffset? StartsAt { get; init; }
 
+    /// <summary>What draws; null runs headless.</summary>
+    public IGraphicsDevice? Graphics { get; init; }
+
     /// <summary>Shows a web address to the player.</summary>
     public Action<string>? OpenAddress { get; init; }
 }

@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+
+namespace Trellis.Graphics;
+
+/// <summary>
+/// The triangles of one pass, in the order in which they are drawn. Whoever draws sets <see cref="Transform"/>, then adds
+/// quads and triangles; they show from both sides, and a null texture is plain white.
+/// </summary>
+public sealed partial class DrawList(IGraphicsDevice? device = null)
+{
+    readonly List<BatchVertex> vertices = [];
+    readonly List<int> indices = [];
+    readonly List<Batch> batches = [];
+    TexturePlace place;
+
+    public Viewpoint View { get; private set; }
+
+    /// <summary>From the space of what is added next to the world, or in an overlay to screen pixels.</summary>
+    public Matrix4x4 Transform { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>Multiplies the colours of what is added next.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    public Blend Blend { get; set; } = Blend.Alpha;
+
+    /// <summary>What the pass first fills the picture with; null draws over what is there.</summary>
+    public Color? Background { get; internal set; }
+
+    /// <summary>Whether this is a camera's pass, in which near things hide far ones.</summary>
+    public bool HasDepth { get; internal set; }
+
+    public ReadOnlySpan<BatchVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
+
+    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    static ReadOnlySpan<int> QuadIndices => [0, 1, 2, 0, 2, 3];
+
+    /// <summary>Empties the list for a new pass.</summary>
+    public void Begin(in Viewpoint view)
+    {
+        (View, Background, HasDepth) = (view, null, false);
+        vertices.Clear();
+        indices.Clear();
+        batches.Clear();
+        solids.Clear();
+        ResetState();
+    }
+
+    /// <summary>Adds a rectangle at z = 0 that shows the part <paramref name="uv"/> of a texture.</summary>
+    public void Quad(Texture? texture, Rect area, Rect uv, Color color) => Quad(
+        texture,
+        new(new(area.Left, area.Bottom, 0), color, uv.Min),
+        new(new(area.Left, area.Top, 0), color, new(uv.Left, uv.Top)),
+        new(new(area.Right, area.Top, 0), color, uv.Max),
+        new(new(area.Right, area.Bottom, 0), color, new(uv.Right, uv.Bottom)));
+
+    /// <summary>Adds four corners, given in order round the edge.</summary>
+    public void Quad(Texture? texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d) => Triangles(texture, [a, b, c, d], QuadIndices);
+
+    /// <summary>Adds a triangle for every three indices into <paramref name="corners"/>.</summary>
+    public void Triangles(Texture? texture, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> triangles)
+    {
+        if (texture is { IsDestroyed: true } || triangles.IsEmpty)
+            return;
+
+        place = PlaceOf(texture ?? Texture.White);
+        var firstIndex = indices.Count;
+        if (clipPlanes.Count == 0 || IsUnclipped(corners))
+            AddWhole(corners, triangles);
+        else
+            AddClipped(corners, triangles);
+        ExtendBatch(firstIndex);
+    }
+
+    internal void ResetState()
+    {
+        (Transform, Tint, Blend) = (Matrix4x4.Identity, Color.White, Blend.Alpha);
+        clipPlanes.Clear();
+    }
+
+    internal TexturePlace PlaceOf(Texture texture)
+    {
+        if (device is null)
+            return new(0, 0, Rect.Unit);
+        if (texture.Home.Device != device)
+            texture.Home = (device, device.Place(texture));
+        return texture.Home.Place;
+    }
+
+    static Span<T> Extend<T>(List<T> list, int count)
+    {
+        CollectionsMarshal.SetCount(list, list.Count + count);
+        return CollectionsMarshal.AsSpan(list)[^count..];
+    }
+
+    void AddWhole(ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> triangles)
+    {
+        var (first, transform) = (vertices.Count, Transform);
+        var newVertices = Extend(vertices, corners.Length);
+        for (var i = 0; i < corners.Length; i++)
+            newVertices[i] = Finish(Vector3.Transform(corners[i].Position, transform), corners[i]);
+
+        var newIndices = Extend(indices, triangles.Length);
+        for (var i = 0; i < triangles.Length; i++)
+            newIndices[i] = first + triangles[i];
+    }
+
+    // A premultiplied colour without alpha only adds light, so additive triangles share their batch with the others.
+    BatchVertex Finish(Vector3 position, in Vertex corner) => new(
+        position,
+        new(place.Uv.PointAt(corner.Uv), place.Page),
+        Pixels.Pack(corner.Color * Tint) & (Blend == Blend.Additive ? 0x00FFFFFF : uint.MaxValue));
+
+    void ExtendBatch(int firstIndex)
+    {
+        var (blend, count) = (Blend == Blend.Additive ? Blend.Alpha : Blend, indices.Count - firstIndex);
+        if (batches is [.., var last] && last.Sheet == place.Sheet && last.Blend == blend)
+            batches[^1] = last with { IndexCount = last.IndexCount + count };
+        else if (count > 0)
+            batches.Add(new(place.Sheet, blend, firstIndex, count));
+    }
+}
+
+/// <summary>A vertex as the device takes it: placed, with its page as a third texture coordinate, and premultiplied.</summary>
+public readonly record struct BatchVertex(Vector3 Position, Vector3 Uv, uint Color);
+
+/// <summary>A run of triangles that one draw call can take.</summary>
+public readonly record struct Batch(uint Sheet, Blend Blend, int FirstIndex, int IndexCount);

@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+
+namespace Trellis.Graphics;
+
+/// <summary>Finds the visuals that a camera sees, and puts them in the order in which they are drawn.</summary>
+sealed class DrawOrder
+{
+    // Opaque meshes go near before far in slabs this deep; within a slab, those that can share a draw call stay together.
+    const float SlabDepth = 2;
+
+    readonly List<Visual> seen = [];
+    readonly List<Entry> entries = [];
+
+    public void Draw(Roster<Visual> visuals, Camera camera, DrawList list)
+    {
+        Gather(visuals, camera, list);
+        CollectionsMarshal.AsSpan(entries).Sort();
+        foreach (var entry in entries)
+        {
+            var visual = seen[entry.Index];
+            list.ResetState();
+            (list.Transform, list.Tint) = (visual.Node.WorldMatrix, visual.Tint);
+            Log.Guard((visual, list), static job => job.visual.Draw(job.list));
+        }
+
+        seen.Clear();
+        entries.Clear();
+    }
+
+    void Gather(Roster<Visual> visuals, Camera camera, DrawList list)
+    {
+        var view = list.View;
+        var forward = view.Forward;
+        foreach (var visual in visuals)
+        {
+            if (!camera.Draws(visual.Node) || !visual.HasPicture || visual.Bounds is var bounds && !view.Sees(bounds))
+                continue;
+
+            var own = new Rank(visual.Order, -DepthOf(bounds.Center), visual.Serial);
+            if (visual is MeshVisual { Material.Blend: Blend.Opaque } solid)
+                entries.Add(new(SlabOf(solid, DepthOf(bounds.Center), list), own with { Order = 0, Nearness = -own.Nearness }, seen.Count));
+            else if (SortGroup.Around(visual.Node) is { } group)
+                entries.Add(new(new(group.Order, -DepthOf(group.Node.Position), ~group.Serial), own, seen.Count));
+            else
+                entries.Add(new(own, default, seen.Count));
+            seen.Add(visual);
+        }
+
+        float DepthOf(Vector3 point) => Vector3.Dot(point - view.Position, forward);
+    }
+
+    static Rank SlabOf(MeshVisual solid, float depth, DrawList list)
+    {
+        var sheet = solid.ShownTexture is { } texture ? list.PlaceOf(texture).Sheet : 0;
+        return new(int.MinValue, MathF.Floor(depth / SlabDepth), sheet * 2 + (solid.Material.TwoSided ? 1 : 0));
+    }
+
+    readonly record struct Rank(int Order, float Nearness, long Serial)
+    {
+        public int CompareTo(in Rank other) =>
+            Order != other.Order ? Order.CompareTo(other.Order)
+            : Nearness != other.Nearness ? Nearness.CompareTo(other.Nearness)
+            : Serial.CompareTo(other.Serial);
+    }
+
+    readonly record struct Entry(Rank Outer, Rank Inner, int Index) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) => Outer.CompareTo(other.Outer) is not 0 and var result ? result : Inner.CompareTo(other.Inner);
+    }
+}

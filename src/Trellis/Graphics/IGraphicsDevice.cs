@@ -1,0 +1,17 @@
+namespace Trellis.Graphics;
+
+/// <summary>What turns draw lists into pixels. An engine without one runs headless.</summary>
+public interface IGraphicsDevice
+{
+    /// <summary>Takes a texture in, once. The device frees it when it is destroyed or forgotten.</summary>
+    TexturePlace Place(Texture texture);
+
+    /// <summary>Draws lists one over the other, on a target or else on the screen.</summary>
+    void Draw(ReadOnlySpan<DrawList> lists, RenderTarget? target);
+
+    Pixels Read(RenderTarget target);
+}
+
+/// <summary>Where a device keeps a texture. Textures on the same sheet are drawn together, whatever their page.</summary>
+/// <param name="Uv">The part of the page that the texture covers.</param>
+public readonly record struct TexturePlace(uint Sheet, int Page, Rect Uv);

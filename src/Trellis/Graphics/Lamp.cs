@@ -1,0 +1,30 @@
+namespace Trellis.Graphics;
+
+/// <summary>A point of light. It is worked out at vertices, so a pool of light on a plain wall is better painted as a glow.</summary>
+public sealed class Lamp : Component
+{
+    /// <summary>How many lamps can light opaque meshes at once.</summary>
+    public const int MaxLit = 12;
+
+    public Color Color { get; set; } = new(1, 0.8f, 0.55f);
+
+    /// <summary>At 1, what is right beside the lamp gets as much light as the default sun gives.</summary>
+    public float Intensity { get; set; } = 1;
+
+    /// <summary>The distance at which its light has died away.</summary>
+    public float Range { get; set; } = 4;
+
+    /// <summary>The light right beside the lamp.</summary>
+    public Color Light => Color * (Intensity * 0.25f);
+
+    internal Color LightAt(Vector3 position, Vector3 normal)
+    {
+        var toLamp = Node.Position - position;
+        var nearness = MathF.Max(0, 1 - toLamp.Length() / Range);
+        return Light * (nearness * nearness * (0.6f + 0.4f * Vector3.Dot(normal, toLamp.Unit)));
+    }
+
+    protected override void OnEnable() => Lighting.Current.Lamps.Add(this);
+
+    protected override void OnDisable() => Lighting.Current.Lamps.Remove(this);
+}

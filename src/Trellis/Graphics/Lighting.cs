@@ -1,0 +1,55 @@
+namespace Trellis.Graphics;
+
+/// <summary>The light that all lit surfaces share. The defaults are a soft, sunny day.</summary>
+public sealed class Lighting
+{
+    public static Lighting Current => Renderer.Current.Lighting;
+
+    /// <summary>The direction in which the sunlight travels.</summary>
+    public Vector3 SunDirection
+    {
+        get;
+        set => field = value.Unit;
+    } = new Vector3(0.4f, -0.7f, 0.6f).Unit;
+
+    public Color SunColor { get; set; } = new(1, 1, 0.68f);
+
+    /// <summary>The share of <see cref="SunColor"/> that a surface facing the sun gets on top of the ambient light.</summary>
+    public float SunIntensity { get; set; } = 0.25f;
+
+    public Color AmbientSky { get; set; } = new(0.82f, 0.80f, 0.86f);
+
+    public Color AmbientEquator { get; set; } = new(0.76f, 0.71f, 0.77f);
+
+    public Color AmbientGround { get; set; } = new(0.70f, 0.62f, 0.68f);
+
+    public Fog? Fog { get; set; }
+
+    /// <summary>Multiplies the materials that are <see cref="Material.StreetTinted"/>.</summary>
+    public Color StreetTint { get; set; } = Color.White;
+
+    /// <summary>How far, in 0..1, each <see cref="Material.NightGlow"/> is on.</summary>
+    public float Night { get; set; }
+
+    /// <summary>Multiplies the materials that are <see cref="Material.SunTinted"/>.</summary>
+    public Color SunLight { get; set; } = Color.White;
+
+    /// <summary>The lamps that are on.</summary>
+    public List<Lamp> Lamps { get; } = [];
+
+    /// <summary>The light that falls on a surface. The sun wraps a little way round, which keeps shapes soft.</summary>
+    public Color LightAt(Vector3 position, Vector3 normal)
+    {
+        var light = Color.Mix(AmbientEquator, normal.Y > 0 ? AmbientSky : AmbientGround, MathF.Abs(normal.Y))
+            + SunColor * (SunIntensity * Num.Smooth(Num.Fraction(-0.05f, 0.75f, -Vector3.Dot(normal, SunDirection))));
+        foreach (var lamp in Lamps)
+            light += lamp.LightAt(position, normal);
+        return light.WithAlpha(1);
+    }
+}
+
+/// <summary>Haze that thickens evenly between two distances from the camera.</summary>
+public readonly record struct Fog(Color Color, float Start, float End)
+{
+    public Color Over(Color surface, float distance) => Color.Mix(surface, Color.WithAlpha(surface.A), Num.Fraction(Start, End, distance));
+}

@@ -1,0 +1,82 @@
+namespace Trellis.Graphics;
+
+/// <summary>How a surface meets what lies behind it. All but <see cref="Opaque"/> are drawn by sorting order.</summary>
+public enum Blend
+{
+    Opaque,
+    Alpha,
+
+    /// <summary>Darkens: white and clear both leave the picture as it is.</summary>
+    Multiply,
+
+    Additive,
+}
+
+/// <summary>How a surface takes light. Make one from another: <c>Material.Lit with { Texture = wallpaper }</c>.</summary>
+public sealed record Material
+{
+    public static Material Lit { get; } = new() { IsLit = true };
+
+    public static Material Unlit { get; } = new();
+
+    /// <summary>Unlit and blended: what sprites, lines and particles have unless told otherwise.</summary>
+    public static Material Flat { get; } = new() { Blend = Blend.Alpha, TwoSided = true };
+
+    public static Material Shadow { get; } = Flat with { Blend = Blend.Multiply };
+
+    public static Material Glow { get; } = Flat with { Blend = Blend.Additive, Fogged = false };
+
+    /// <summary>Multiplies the vertex colours. Texture coordinates beyond 0..1 need a texture that repeats.</summary>
+    public Texture? Texture { get; init; }
+
+    public Color Color { get; init; } = Color.White;
+
+    public Blend Blend { get; init; }
+
+    /// <summary>Whether the sun, the ambient light and the lamps shade it.</summary>
+    public bool IsLit { get; init; }
+
+    /// <summary>Otherwise a mesh's triangles show only from where their corners run clockwise.</summary>
+    public bool TwoSided { get; init; }
+
+    public bool Fogged { get; init; } = true;
+
+    /// <summary>Whether <see cref="Lighting.StreetTint"/> multiplies it.</summary>
+    public bool StreetTinted { get; init; }
+
+    /// <summary>Whether <see cref="Lighting.SunLight"/> multiplies it.</summary>
+    public bool SunTinted { get; init; }
+
+    /// <summary>Light of its own, added at every hour.</summary>
+    public Color Emission { get; init; }
+
+    /// <summary>Light of its own, added in proportion to <see cref="Lighting.Night"/>.</summary>
+    public Color NightGlow { get; init; }
+
+    /// <summary>The material under the present lighting, with a visual's own tint and emission.</summary>
+    public Shading Resolve(Color tint, Color emission = default)
+    {
+        var lighting = Lighting.Current;
+        tint *= Color;
+        if (StreetTinted)
+            tint *= lighting.StreetTint.WithAlpha(1);
+        if (SunTinted)
+            tint *= lighting.SunLight.WithAlpha(1);
+        return new(this, tint, (emission + Emission + NightGlow * lighting.Night).WithAlpha(0));
+    }
+}
+
+/// <summary>A material as one visual wears it in one frame.</summary>
+public readonly record struct Shading(Material Material, Color Tint, Color Emission)
+{
+    /// <summary>The colour of a point in the world, before its texture. The device does the same for opaque meshes.</summary>
+    public Color At(Color color, Vector3 position, Vector3 normal, Vector3 eye)
+    {
+        var lighting = Lighting.Current;
+        color *= Tint;
+        if (Material.IsLit)
+            color *= lighting.LightAt(position, Material.TwoSided && Vector3.Dot(normal, eye - position) < 0 ? -normal : normal);
+        color += Emission;
+        return Material.Fogged && lighting.Fog is { } fog ? fog.Over(color, Vector3.Distance(eye, position)) : color;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Runtime.InteropServices;
+
+namespace Trellis.Graphics;
+
+/// <summary>Indexed triangles, whose front is the side from which their corners run clockwise. It may change at any time.</summary>
+public sealed class Mesh(string name = "Mesh")
+{
+    readonly List<Vertex> vertices = [];
+    readonly List<int> indices = [];
+    Bounds? bounds;
+
+    public string Name => name;
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
+
+    public Bounds Bounds => bounds ??= Measure();
+
+    /// <summary>Grows with every change.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>A rectangle at z = 0 that faces -z and shows the part <paramref name="uv"/> of a texture (all, by default).</summary>
+    public static Mesh Rectangle(Rect area, Rect? uv = null)
+    {
+        var mesh = new Mesh("Rectangle");
+        mesh.AddQuad(Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
+        return mesh;
+
+        int Corner(float x, float y) =>
+            mesh.Add(new(area.PointAt(new(x, y)).WithZ(0), Color.White, (uv ?? Rect.Unit).PointAt(new(x, y)), -Vector3.Forward));
+    }
+
+    /// <summary>Adds a vertex and returns its index.</summary>
+    public int Add(in Vertex vertex)
+    {
+        vertices.Add(vertex);
+        MarkChanged();
+        return vertices.Count - 1;
+    }
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        indices.AddRange(a, b, c);
+        MarkChanged();
+    }
+
+    /// <summary>Adds two triangles over four vertices, given clockwise.</summary>
+    public void AddQuad(int a, int b, int c, int d)
+    {
+        AddTriangle(a, b, c);
+        AddTriangle(a, c, d);
+    }
+
+    /// <summary>Adds a moved and tinted copy of another mesh.</summary>
+    public void Append(Mesh other, in Matrix4x4 transform, Color? tint = null)
+    {
+        var (first, normals, mirrored) = (vertices.Count, NormalTransform(transform), transform.GetDeterminant() < 0);
+        foreach (var (position, color, uv, normal) in other.Vertices)
+            Add(new(Vector3.Transform(position, transform), color * (tint ?? Color.White), uv, Direction(normal, normals)));
+
+        var triangles = other.Indices;
+        for (var i = 0; i < triangles.Length; i += 3)
+            AddTriangle(first + triangles[i], first + triangles[i + (mirrored ? 2 : 1)], first + triangles[i + (mirrored ? 1 : 2)]);
+    }
+
+    /// <summary>The vertices, to be changed in place before the next frame.</summary>
+    public Span<Vertex> Edit()
+    {
+        MarkChanged();
+        return CollectionsMarshal.AsSpan(vertices);
+    }
+
+    /// <summary>Gives each vertex the mean direction of the triangles that share it.</summary>
+    public void SmoothNormals()
+    {
+        var corners = Edit();
+        var sums = new Vector3[corners.Length];
+        for (var i = 0; i < indices.Count; i += 3)
+        {
+            var origin = corners[indices[i]].Position;
+            var face = Vector3.Cross(corners[indices[i + 1]].Position - origin, corners[indices[i + 2]].Position - origin);
+            foreach (var index in Indices.Slice(i, 3))
+                sums[index] += face;
+        }
+
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = corners[i] with { Normal = Direction(sums[i], Matrix4x4.Identity) };
+    }
+
+    public Mesh Copy()
+    {
+        var copy = new Mesh(name);
+        copy.Append(this, Matrix4x4.Identity);
+        return copy;
+    }
+
+    public void Clear()
+    {
+        vertices.Clear();
+        indices.Clear();
+        MarkChanged();
+    }
+
+    /// <summary>The transform that keeps normals upright on a stretched or mirrored surface.</summary>
+    internal static Matrix4x4 NormalTransform(in Matrix4x4 transform) =>
+        Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+
+    internal static Vector3 Direction(Vector3 normal, in Matrix4x4 normalTransform) =>
+        Vector3.TransformNormal(normal, normalTransform) is var turned && turned.LengthSquared() > 0 ? Vector3.Normalize(turned) : default;
+
+    void MarkChanged()
+    {
+        bounds = null;
+        Revision++;
+    }
+
+    Bounds Measure()
+    {
+        var min = vertices.Count > 0 ? vertices[0].Position : default;
+        var max = min;
+        foreach (ref readonly var vertex in Vertices)
+            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+        return Bounds.Between(min, max);
+    }
+}

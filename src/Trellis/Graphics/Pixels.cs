@@ -1,0 +1,101 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Trellis.Graphics;
+
+/// <summary>A picture in memory: premultiplied RGBA bytes, with row 0 at the bottom.</summary>
+public sealed class Pixels(int width, int height)
+{
+    public int Width => width;
+
+    public int Height => height;
+
+    public uint[] Data { get; } = new uint[width * height];
+
+    /// <summary>One pixel, with straight alpha.</summary>
+    public Color this[int x, int y]
+    {
+        get => Straight(Unpack(Row(y)[x]));
+        set => Row(y)[x] = Pack(value);
+    }
+
+    SKImageInfo Format => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>Paints on a clear canvas whose origin is the top left, as drawings are written.</summary>
+    public static Pixels Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        var pixels = new Pixels(width, height);
+        using var bitmap = new SKBitmap(pixels.Format);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        paint(canvas);
+        pixels.FlipRows(MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()), pixels.Data);
+        return pixels;
+    }
+
+    /// <summary>Null when the bytes are no whole picture.</summary>
+    public static Pixels? FromPng(ReadOnlySpan<byte> png)
+    {
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+            return null;
+
+        var pixels = new Pixels(codec.Info.Width, codec.Info.Height);
+        if (codec.GetPixels(pixels.Format, out var bytes) != SKCodecResult.Success)
+            return null;
+
+        pixels.FlipRows(MemoryMarshal.Cast<byte, uint>(bytes), pixels.Data);
+        return pixels;
+    }
+
+    /// <summary>The four premultiplied bytes of a colour.</summary>
+    public static uint Pack(Color color)
+    {
+        var alpha = Num.Clamp01(color.A);
+        var bytes = Vector4.Clamp(new(color.R, color.G, color.B, 1), Vector4.Zero, Vector4.One) * (alpha * 255) + new Vector4(0.5f);
+        return (uint)((int)bytes.X | (int)bytes.Y << 8 | (int)bytes.Z << 16 | (int)bytes.W << 24);
+    }
+
+    public Span<uint> Row(int y) => Data.AsSpan(y * width, width);
+
+    /// <summary>The bilinear blend of the pixels round a point given in 0..1, with straight alpha.</summary>
+    public Color Sample(float u, float v, Wrap wrap = Wrap.Clamp)
+    {
+        var (x, y) = (u * width - 0.5f, v * height - 0.5f);
+        var (left, bottom) = (Num.Floor(x), Num.Floor(y));
+        return Straight(Color.MixFree(Across(bottom), Across(bottom + 1), y - bottom));
+
+        Color Across(int row) => Color.MixFree(At(left, row), At(left + 1, row), x - left);
+        Color At(int column, int row) => Unpack(Row(Within(row, height))[Within(column, width)]);
+        int Within(int index, int count) => wrap == Wrap.Repeat ? Num.Wrap(index, count) : Num.Clamp(index, 0, count - 1);
+    }
+
+    /// <param name="opaque">Writes three channels, without alpha.</param>
+    public byte[] ToPng(bool opaque = false)
+    {
+        using var image = ToImage(opaque ? Format.WithAlphaType(SKAlphaType.Opaque) : Format);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    /// <summary>A copy that can be drawn into another painting.</summary>
+    public SKImage ToImage() => ToImage(Format);
+
+    static Color Unpack(uint p) => new Color(p & 255, p >> 8 & 255, p >> 16 & 255, p >> 24) * (1 / 255f);
+
+    static Color Straight(Color premultiplied) => premultiplied.A > 0 ? premultiplied.Shaded(1 / premultiplied.A) : Color.Clear;
+
+    SKImage ToImage(SKImageInfo format)
+    {
+        var topFirst = new uint[Data.Length];
+        FlipRows(Data, topFirst);
+        return SKImage.FromPixelCopy(format, MemoryMarshal.AsBytes(topFirst.AsSpan()));
+    }
+
+    void FlipRows(ReadOnlySpan<uint> from, Span<uint> to)
+    {
+        for (var y = 0; y < height; y++)
+            from.Slice(y * width, width).CopyTo(to[((height - 1 - y) * width)..]);
+    }
+}

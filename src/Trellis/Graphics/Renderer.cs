@@ -1,0 +1,135 @@
+namespace Trellis.Graphics;
+
+/// <summary>Gathers the main camera's picture and the overlays into draw lists, and hands them to the device.</summary>
+public sealed class Renderer
+{
+    readonly IGraphicsDevice? device;
+    readonly DrawList[] frame;
+    readonly DrawList picture;
+    readonly DrawOrder order = new();
+    readonly List<IOverlay> overlays = [];
+    readonly List<IOverlay> sortedOverlays = [];
+
+    internal Renderer(IGraphicsDevice? device) => (this.device, frame, picture) = (device, [new(device), new(device)], new(device));
+
+    /// <summary>Raised before any picture is gathered, for whatever must be brought up to date first.</summary>
+    public event Action? Gathering;
+
+    public static Renderer Current => Engine.Current.Renderer;
+
+    /// <summary>False in a headless run, where nothing is painted and targets stay clear.</summary>
+    public static bool CanDraw => Current.device is not null;
+
+    /// <summary>What is drawn over the world. An overlay adds itself when it is enabled, and removes itself again.</summary>
+    public static ICollection<IOverlay> Overlays => Current.overlays;
+
+    /// <summary>The world's part of the frame last built.</summary>
+    public DrawList WorldList => frame[0];
+
+    public DrawList OverlayList => frame[1];
+
+    internal Lighting Lighting { get; } = new();
+
+    internal Roster<Visual> Visuals { get; } = new();
+
+    internal List<Camera> Cameras { get; } = [];
+
+    internal Camera? MainCamera => Cameras.FindLast(static camera => camera.Target is null);
+
+    /// <summary>A picture of the screen as it is now, without the overlays.</summary>
+    public static Texture CaptureWorld()
+    {
+        var target = new RenderTarget(Num.Round(Display.Size.X), Num.Round(Display.Size.Y));
+        Camera.Main?.Render(target);
+        var capture = target.Snapshot();
+        target.Destroy();
+        return capture;
+    }
+
+    /// <summary>Builds and submits the screen's picture. Stepping the engine draws nothing by itself.</summary>
+    public void DrawFrame()
+    {
+        BuildFrame();
+        SubmitFrame();
+    }
+
+    public void BuildFrame()
+    {
+        Log.Guard(Gathering);
+        var screen = Viewpoint.Flat(Display.Size);
+        if (MainCamera is { } camera)
+        {
+            Gather(camera, camera.Aspect, WorldList);
+        }
+        else
+        {
+            WorldList.Begin(screen);
+            WorldList.Background = Color.Black;
+        }
+
+        OverlayList.Begin(screen);
+        foreach (var overlay in SortOverlays())
+        {
+            OverlayList.ResetState();
+            Log.Guard((overlay, OverlayList), static job => job.overlay.Draw(job.OverlayList));
+        }
+    }
+
+    public void SubmitFrame() => device?.Draw(frame, null);
+
+    internal bool Sees(Visual visual) => MainCamera is { } camera && camera.Draws(visual.Node) && camera.Sees(visual.Bounds);
+
+    internal void Render(Camera camera, RenderTarget target)
+    {
+        if (device is null || target.IsDestroyed)
+            return;
+
+        Log.Guard(Gathering);
+        Gather(camera, target.Size.X / target.Size.Y, picture);
+        SubmitPicture(target);
+    }
+
+    internal void Copy(Texture source, RenderTarget target, Rect area)
+    {
+        if (device is null || target.IsDestroyed)
+            return;
+
+        picture.Begin(Viewpoint.Flat(target.Size));
+        picture.Blend = Blend.Opaque;
+        picture.Quad(source, area, Rect.Unit, Color.White);
+        SubmitPicture(target);
+    }
+
+    internal Pixels Read(RenderTarget target) =>
+        device is not null && target.Home.Device == device && !target.IsDestroyed ? device.Read(target) : new(target.Width, target.Height);
+
+    void SubmitPicture(RenderTarget target)
+    {
+        picture.PlaceOf(target);
+        device!.Draw([picture], target);
+    }
+
+    void Gather(Camera camera, float aspect, DrawList list)
+    {
+        camera.RaiseRendering();
+        list.Begin(camera.ViewAt(aspect));
+        (list.Background, list.HasDepth) = (camera.Background, true);
+        order.Draw(Visuals, camera, list);
+        camera.RaiseRendered();
+    }
+
+    // By insertion, which keeps equals in their order of arrival.
+    List<IOverlay> SortOverlays()
+    {
+        sortedOverlays.Clear();
+        foreach (var overlay in overlays)
+        {
+            var place = sortedOverlays.Count;
+            while (place > 0 && sortedOverlays[place - 1].Order > overlay.Order)
+                place--;
+            sortedOverlays.Insert(place, overlay);
+        }
+
+        return sortedOverlays;
+    }
+}

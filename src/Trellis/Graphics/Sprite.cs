@@ -1,0 +1,44 @@
+namespace Trellis.Graphics;
+
+/// <summary>The margins of a nine-sliced sprite that do not stretch, in its pixels.</summary>
+public readonly record struct Border(float Left, float Bottom, float Right, float Top)
+{
+    public Border(float all) : this(all, all, all, all)
+    {
+    }
+}
+
+/// <summary>A part of a texture, with a pivot and a size in the world. It lives as long as its texture.</summary>
+public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
+{
+    public Texture Texture => texture;
+
+    public string Name { get; init; } = texture.Name;
+
+    /// <summary>The part shown, in the texture's pixels from its bottom left.</summary>
+    public Rect Area { get; init; } = new(0, 0, texture.Width, texture.Height);
+
+    /// <summary>The point that stands at the node's origin, as a fraction of the area from its bottom left.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f);
+
+    public float PixelsPerUnit => pixelsPerUnit;
+
+    public Border Border { get; init; }
+
+    public Vector2 PivotInPixels => Pivot * Area.Size;
+
+    /// <summary>The size in units.</summary>
+    public Vector2 Size => Area.Size / pixelsPerUnit;
+
+    /// <summary>The rectangle that it covers round its pivot, in units.</summary>
+    public Rect Rect => new(-Pivot * Size, Size);
+
+    public Bounds Bounds => new(Rect.Center.WithZ(0), Size.WithZ(0));
+
+    /// <summary>The area as a fraction of the texture.</summary>
+    public Rect Uv => new(Area.Min / texture.Size, Area.Size / texture.Size);
+
+    public bool IsDestroyed => texture.IsDestroyed;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,42 @@
+namespace Trellis.Graphics;
+
+/// <summary>A flat picture in its node's x-y plane. It faces -z and shows from both sides.</summary>
+public sealed class SpriteVisual(Sprite? sprite = null) : Visual
+{
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRunning)
+                value?.Texture.Prepare();
+        }
+    } = sprite;
+
+    /// <summary>Its texture is not used: the sprite has its own.</summary>
+    public Material Material { get; set; } = Material.Flat;
+
+    public Color Emission { get; set; }
+
+    /// <summary>Mirrors the picture about its pivot.</summary>
+    public bool FlipX { get; set; }
+
+    public override Bounds LocalBounds => Sprite is null ? default : new(Rect.Center.WithZ(0), Sprite.Size.WithZ(0));
+
+    protected internal override bool HasPicture => Sprite.IsAlive() && Tint.A > 0;
+
+    Rect Rect => Sprite!.Rect is var rect && FlipX ? rect with { X = -rect.X, Width = -rect.Width } : rect;
+
+    protected internal override void Draw(DrawList list)
+    {
+        Wear(Material, list, Emission);
+        list.Quad(Sprite!.Texture, Rect, Sprite.Uv, Color.White);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Sprite?.Texture.Prepare();
+    }
+}

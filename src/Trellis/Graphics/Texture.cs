@@ -1,0 +1,155 @@
+using SkiaSharp;
+
+namespace Trellis.Graphics;
+
+/// <summary>What lies beyond a texture's edges.</summary>
+public enum Wrap
+{
+    Clamp,
+    Repeat,
+}
+
+/// <summary>
+/// A picture that knows its size at once and is painted when its pixels are first needed, which in a headless run is never.
+/// A painter may run on any thread, so it must not touch the scene, the clock or <see cref="Chance"/>.
+/// </summary>
+public class Texture : IMortal
+{
+    readonly Func<Pixels> paint;
+    readonly Lock painting = new();
+    Pixels? pixels;
+    bool keepsPixels;
+    bool isForeseen;
+
+    public Texture(int width, int height, Func<Pixels> paint, Wrap wrap = Wrap.Clamp)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        (Width, Height, this.paint, Wrap) = (width, height, paint, wrap);
+    }
+
+    public Texture(Pixels pixels, Wrap wrap = Wrap.Clamp) : this(pixels.Width, pixels.Height, () => pixels, wrap)
+    {
+    }
+
+    /// <summary>What is drawn where no texture is given.</summary>
+    public static Texture White { get; } = Computed(4, 4, static (_, _) => Color.White);
+
+    public string Name { get; set; } = "Texture";
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    public Wrap Wrap { get; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The picture, for reading. Painted now if it has not been.</summary>
+    public virtual Pixels Pixels
+    {
+        get
+        {
+            keepsPixels = true;
+            return PaintOnce();
+        }
+    }
+
+    /// <summary>Where a device last put this texture.</summary>
+    internal (IGraphicsDevice? Device, TexturePlace Place) Home { get; set; }
+
+    /// <summary>A texture painted on a clear canvas whose origin is the top left.</summary>
+    public static Texture Painted(int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
+        new(width, height, () => Pixels.Paint(width, height, paint), wrap);
+
+    /// <summary>A texture whose every pixel is worked out from its centre (u, v), in 0..1 from the bottom left.</summary>
+    public static Texture Computed(int width, int height, Func<float, float, Color> colorAt, Wrap wrap = Wrap.Clamp)
+    {
+        return new(width, height, Compute, wrap);
+
+        Pixels Compute()
+        {
+            var pixels = new Pixels(width, height);
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                    pixels[x, y] = colorAt((x + 0.5f) / width, (y + 0.5f) / height);
+            }
+
+            return pixels;
+        }
+    }
+
+    /// <summary>An SVG file of the <see cref="Assets"/>, at <paramref name="scale"/> pixels to each of its units.</summary>
+    public static Texture FromSvg(string asset, float scale = 1, Wrap wrap = Wrap.Clamp)
+    {
+        var size = SvgFile.SizeOf(asset) * scale;
+        var (width, height) = (Math.Max(1, Num.Round(size.X)), Math.Max(1, Num.Round(size.Y)));
+        var texture = Painted(width, height, canvas => SvgFile.Draw(asset, canvas, SKRect.Create(width, height)), wrap);
+        texture.Name = asset;
+        return texture;
+    }
+
+    /// <summary>Null when the bytes are no whole picture.</summary>
+    public static Texture? FromPng(ReadOnlySpan<byte> png) => Pixels.FromPng(png) is { } pixels ? new(pixels) : null;
+
+    /// <summary>Starts painting in the background, so that the first frame to show it need not wait. Headless, it does nothing.</summary>
+    public void Prepare()
+    {
+        if (isForeseen || !Renderer.CanDraw)
+            return;
+
+        isForeseen = true;
+        ThreadPool.QueueUserWorkItem(static texture => texture.PaintAhead(), this, preferLocal: false);
+    }
+
+    /// <summary>Frees the picture. Whatever still holds it draws nothing.</summary>
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        pixels = null;
+    }
+
+    public override string ToString() => $"{Name} ({Width} x {Height})";
+
+    /// <summary>The pixels, for a device that keeps its own copy. A painter that fails is logged and leaves them clear.</summary>
+    public Pixels HandOver()
+    {
+        isForeseen = true;
+        try
+        {
+            return PaintOnce();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"{this} could not be painted: {failure}");
+            return new(Width, Height);
+        }
+        finally
+        {
+            if (!keepsPixels)
+                pixels = null;
+        }
+    }
+
+    Pixels PaintOnce()
+    {
+        lock (painting)
+            return pixels ??= paint();
+    }
+
+    void PaintAhead()
+    {
+        try
+        {
+            if (Home.Device is null && !IsDestroyed)
+                PaintOnce();
+        }
+        catch (Exception)
+        {
+            // The main thread paints it again when it needs it, and reports the failure there.
+        }
+    }
+}

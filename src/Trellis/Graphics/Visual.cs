@@ -1,0 +1,43 @@
+namespace Trellis.Graphics;
+
+/// <summary>Something that cameras draw while it is enabled on a live node.</summary>
+public abstract class Visual : Component
+{
+    static long made;
+
+    /// <summary>Among blended things, a higher order is drawn over a lower one; within one order, near over far.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Multiplies all of its colours.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The box that holds it, in its node's space.</summary>
+    public abstract Bounds LocalBounds { get; }
+
+    /// <summary>The box that holds it in the world.</summary>
+    public virtual Bounds Bounds => LocalBounds.Transformed(Node.WorldMatrix);
+
+    /// <summary>Whether it lies in view of a camera that draws the screen. This holds in a headless run too.</summary>
+    public bool IsSeen => IsRunning && Renderer.Current.Sees(this);
+
+    /// <summary>Settles ties, so that the later made is drawn over the earlier.</summary>
+    internal long Serial { get; } = made++;
+
+    /// <summary>False while it has nothing for a camera, which saves measuring and sorting it.</summary>
+    protected internal virtual bool HasPicture => true;
+
+    /// <summary>Adds its triangles. The list's transform is already the node's, and its tint this visual's.</summary>
+    protected internal abstract void Draw(DrawList list);
+
+    protected override void OnEnable() => Renderer.Current.Visuals.Add(this);
+
+    protected override void OnDisable() => Renderer.Current.Visuals.Remove(this);
+
+    /// <summary>Sets the list up for something flat, which is shaded as a whole.</summary>
+    private protected void Wear(Material material, DrawList list, Color emission = default)
+    {
+        list.Blend = material.Blend == Blend.Opaque ? Blend.Alpha : material.Blend;
+        var normal = material.IsLit ? -Node.Forward : default;
+        list.Tint = material.Resolve(list.Tint, emission).At(Color.White, Node.Position, normal, list.View.Position);
+    }
+}
