@@ -1,0 +1,34 @@
+using SkiaSharp;
+
+namespace Tamselwood.Scenes.Kit;
+
+/// <summary>The game's pictures. Each is made once for the whole process, and painted only when it is first drawn.</summary>
+public static class Art
+{
+    static readonly Dictionary<(string Name, float Scale), Texture> Textures = [];
+
+    /// <summary>The file <c>assets/art/[name].svg</c> as a sprite, for the interface or for a visual that sizes it.</summary>
+    /// <param name="scale">Pixels for each of the file's units.</param>
+    public static Sprite Svg(string name, float scale = 1) => new(SvgTexture(name, scale)) { Name = name };
+
+    /// <summary>The file <c>assets/art/[name].svg</c> as a sprite so many metres wide.</summary>
+    public static Sprite InWorld(string name, float width, Vector2? pivot = null, float scale = 1) =>
+        SvgTexture(name, scale).AsSprite(width, pivot);
+
+    public static Texture SvgTexture(string name, float scale = 1) => Once(name, scale, () => Texture.FromSvg($"art/{name}.svg", scale));
+
+    /// <summary>A picture painted in code, with the origin at its top left. The name must say all that the painter depends on.</summary>
+    public static Texture Painted(string name, int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
+        Once(name, 1, () => Texture.Painted(width, height, paint, wrap));
+
+    /// <summary>The whole texture as a sprite so many metres wide.</summary>
+    public static Sprite AsSprite(this Texture texture, float width, Vector2? pivot = null) =>
+        new(texture, texture.Width / width) { Pivot = pivot ?? new(0.5f) };
+
+    static Texture Once(string name, float scale, Func<Texture> make)
+    {
+        if (!Textures.TryGetValue((name, scale), out var texture))
+            (Textures[(name, scale)] = texture = make()).Name = name;
+        return texture;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Tamselwood.Scenes.Kit;
+
+public static class Merging
+{
+    /// <summary>
+    /// Bakes the plain shapes beneath a node into one mesh for each material. A branch that is inactive, or that carries any other
+    /// component, is left as it is; add whatever else must move or change by itself afterwards.
+    /// </summary>
+    public static Node Merged(this Node root)
+    {
+        var meshes = new Dictionary<(Material, int Order), Mesh>();
+        Bake(root, Matrix4x4.Identity, meshes);
+        foreach (var ((material, order), mesh) in meshes)
+            root.Add(new MeshVisual(mesh, material) { Order = order }.Named("Merged")).Node.Layer = root.Layer;
+        return root;
+    }
+
+    static void Bake(Node parent, Matrix4x4 toRoot, Dictionary<(Material, int), Mesh> meshes)
+    {
+        foreach (var node in parent.Children.Where(child => child.Active && child.Components.All(IsPlainShape)).ToArray())
+        {
+            var pose = node.LocalMatrix * toRoot;
+            var hadContent = node.Components.Count + node.Children.Count > 0;
+            foreach (var shape in node.Components.Cast<MeshVisual>().ToArray())
+            {
+                if (!meshes.TryGetValue((shape.Material, shape.Order), out var mesh))
+                    meshes[(shape.Material, shape.Order)] = mesh = new Mesh("Merged");
+                mesh.Append(shape.Mesh!, pose, shape.Tint);
+                shape.Remove();
+            }
+
+            Bake(node, pose, meshes);
+            if (hadContent && node.Children.Count == 0)
+                node.Destroy();
+        }
+    }
+
+    static bool IsPlainShape(Component component) =>
+        component is MeshVisual { Enabled: true, Mesh: not null, Texture: null } shape && shape.Emission == default;
+}

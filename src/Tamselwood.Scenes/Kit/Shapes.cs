@@ -1,0 +1,196 @@
+using SkiaSharp;
+
+namespace Tamselwood.Scenes.Kit;
+
+/// <summary>
+/// The few shapes that everything is made of, in metres. Boxes, cylinders and lathes stand on their origin; balls and rings lie
+/// round it. Colour sits in the vertices, and darkens towards a shape's foot.
+/// </summary>
+public static class Shapes
+{
+    const float FootShade = 0.2f;
+
+    /// <summary>A box with rounded edges.</summary>
+    public static MeshVisual Box(float width, float height, float depth, Color color, float rounding = 0.02f)
+    {
+        var radius = MathF.Min(rounding, MathF.Min(width, MathF.Min(height, depth)) / 2);
+        var core = new Vector3(width, height, depth) / 2 - new Vector3(radius);
+        var steps = radius < 0.012f ? 1 : radius < 0.05f ? 2 : 4;
+        var (mesh, columns, rows) = (new Mesh("Box"), 4 * (steps + 1), 2 * (steps + 1));
+        mesh.AddGrid(columns, rows, closed: true, vertexAt: (column, row) =>
+        {
+            var (quarter, half) = (column / (steps + 1), row / (steps + 1));
+            var around = Vector2.AtAngle(90f * (column - quarter) / steps);
+            var up = Vector2.AtAngle(90f * (row - half) / steps - 90);
+            var normal = new Vector3(around.X * up.X, up.Y, around.Y * up.X);
+            var corner = new Vector3(quarter is 0 or 3 ? 1 : -1, 2 * half - 1, quarter < 2 ? 1 : -1);
+            return new(core * corner + normal * radius + Vector3.Up * (height / 2), color, Normal: normal);
+        });
+
+        var (step, top) = (steps + 1, (rows - 1) * columns);
+        mesh.AddQuad(0, step, 2 * step, 3 * step);
+        mesh.AddQuad(top, top + 3 * step, top + 2 * step, top + step);
+        return Shaded(mesh);
+    }
+
+    /// <summary>
+    /// A profile of (radius, height) turned about the y axis. It runs up the outside and, for a vessel, down the inside.
+    /// Sharp corners stay sharp.
+    /// </summary>
+    public static MeshVisual Lathe(Color color, params (float Radius, float Y)[] profile) =>
+        Lathe(color, SidesFor(profile.Max(point => point.Radius)), profile);
+
+    /// <inheritdoc cref="Lathe(Color, ValueTuple{float, float}[])"/>
+    public static MeshVisual Lathe(Color color, int sides, params (float Radius, float Y)[] profile)
+    {
+        var mesh = new Mesh("Lathe");
+        var line = Surface.WithNormals([.. profile.Select(point => new Vector2(point.Radius, point.Y))]);
+        mesh.AddGrid(sides, line.Count, closed: true, vertexAt: (side, row) =>
+        {
+            var (around, (point, normal)) = (Vector2.AtAngle(360f * side / sides), line[row]);
+            return new(Spun(point), color, Normal: Spun(normal));
+
+            Vector3 Spun(Vector2 v) => new(v.X * around.X, v.Y, v.X * around.Y);
+        });
+        return Shaded(mesh);
+    }
+
+    /// <summary>A lathe profile that flows through a few given points, for vases, bottles and turned legs.</summary>
+    public static (float Radius, float Y)[] Flowing(params (float Radius, float Y)[] points)
+    {
+        var (curve, steps) = (new Spline([.. points.Select(point => new Vector3(point.Radius, point.Y, 0))]), 3 * (points.Length - 1));
+        return [.. Enumerable.Range(0, steps + 1).Select(i => curve.At((float)i / steps)).Select(point => (MathF.Max(0, point.X), point.Y))];
+    }
+
+    public static MeshVisual Cylinder(float radius, float height, Color color) => Cone(radius, radius, height, color);
+
+    /// <summary>A cone, cut off at the top, with a softened rim.</summary>
+    public static MeshVisual Cone(float footRadius, float topRadius, float height, Color color)
+    {
+        var rim = MathF.Min(0.012f, MathF.Min(topRadius, height) / 3);
+        return rim > 0
+            ? Lathe(color, (0, 0), (footRadius, 0), (topRadius, height - rim), (topRadius - rim, height), (0, height))
+            : Lathe(color, (0, 0), (footRadius, 0), (0, height));
+    }
+
+    public static MeshVisual Ball(float radius, Color color, int? sides = null)
+    {
+        var around = sides ?? SidesFor(radius);
+        return Lathe(color, around, [.. Arc(0, radius, -90, 90, Math.Max(4, around / 2))]);
+    }
+
+    /// <summary>A ball of three different diameters.</summary>
+    public static MeshVisual Egg(float width, float height, float depth, Color color, int? sides = null)
+    {
+        var mesh = new Mesh("Egg");
+        var ball = Ball(0.5f, color, sides ?? SidesFor(MathF.Max(width, MathF.Max(height, depth)) / 2));
+        mesh.Append(ball.Mesh!, Matrix4x4.CreateScale(width, height, depth));
+        return new(mesh);
+    }
+
+    /// <summary>A ring that lies flat.</summary>
+    public static MeshVisual Ring(float radius, float thickness, Color color) =>
+        Lathe(color, [.. Arc(radius, thickness / 2, -180, 180, thickness < 0.04f ? 7 : 10)]);
+
+    /// <summary>A tube with rounded ends, on a smooth curve through the points.</summary>
+    public static MeshVisual Tube(float radius, Color color, params Vector3[] points) => Tube(radius, radius, color, points);
+
+    /// <summary>A tube that tapers from one radius to another.</summary>
+    public static MeshVisual Tube(float startRadius, float endRadius, Color color, params Vector3[] points)
+    {
+        var (curve, steps) = (new Spline(points), points.Length == 2 ? 1 : 4 * (points.Length - 1));
+        var rings = new List<(Vector3 Center, Quaternion Turn, float Radius, float Slope)>();
+        var turn = Quaternion.Identity;
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = (float)i / steps;
+            turn = Quaternion.Between(turn * Vector3.Up, curve.At(t + 0.01f) - curve.At(t - 0.01f)) * turn;
+            float[] slopes = i == 0 ? [-90, -45, 0] : i == steps ? [0, 45, 90] : [0];
+            rings.AddRange(slopes.Select(slope => (curve.At(t), turn, Num.Mix(startRadius, endRadius, t), slope)));
+        }
+
+        var (mesh, sides) = (new Mesh("Tube"), MathF.Max(startRadius, endRadius) < 0.015f ? 6 : 10);
+        mesh.AddGrid(sides, rings.Count, closed: true, vertexAt: (side, row) =>
+        {
+            var (ring, around, up) = (rings[row], Vector2.AtAngle(360f * side / sides), Vector2.AtAngle(rings[row].Slope));
+            var normal = ring.Turn * new Vector3(around.X * up.X, up.Y, around.Y * up.X);
+            return new(ring.Center + normal * ring.Radius, color, Normal: normal);
+        });
+        return Shaded(mesh);
+    }
+
+    /// <summary>Cloth or paper, seen from both sides: the surface of all points (u, v) in 0..1, which are also its texture's.</summary>
+    public static MeshVisual Sheet(int columns, int rows, Color color, Func<float, float, Vector3> pointAt)
+    {
+        var mesh = new Mesh("Sheet");
+        mesh.AddGrid(columns + 1, rows + 1, (column, row) =>
+        {
+            var uv = new Vector2((float)column / columns, (float)row / rows);
+            return new(pointAt(uv.X, uv.Y), color, uv);
+        });
+        mesh.SmoothNormals();
+        return Shaded(mesh).Wearing(Materials.Cloth);
+    }
+
+    /// <summary>A flat outline in x and y, given thickness on both sides of z = 0.</summary>
+    public static MeshVisual Slab(float depth, Color color, params Vector2[] outline)
+    {
+        var isClockwise = outline.Select((point, i) => Vector2.Cross(point, outline[(i + 1) % outline.Length])).Sum() < 0;
+        Vector2[] line = isClockwise ? [.. Enumerable.Reverse(outline)] : outline;
+        var (mesh, edge) = (new Mesh("Slab"), Surface.WithNormals(line, closed: true));
+        mesh.AddGrid(edge.Count, 2, closed: true, vertexAt: (i, row) =>
+            new(edge[i].Point.WithZ(depth * (0.5f - row)), color, Normal: edge[i].Normal.WithZ(0)));
+        foreach (var side in (int[])[-1, 1])
+            mesh.Fill(line.Select(point => mesh.Add(new(point.WithZ(side * depth / 2), color, Normal: Vector3.Forward * side))), side > 0);
+        return Shaded(mesh);
+    }
+
+    /// <summary>A slab cut along an SVG path, whose units are centimetres with y up.</summary>
+    public static MeshVisual Slab(float depth, Color color, string path, int corners = 40)
+    {
+        using var outline = SKPath.ParseSvgPathData(path);
+        using var measure = new SKPathMeasure(outline, forceClosed: true);
+        var points = Enumerable.Range(0, corners).Select(i => measure.GetPosition(measure.Length * i / corners));
+        return Slab(depth, color, [.. points.Select(point => new Vector2(point.X, point.Y) / 100)]);
+    }
+
+    /// <summary>A lit picture that faces -z, round its origin. With a tile size, a repeating texture is laid over it at that size.</summary>
+    public static MeshVisual Panel(float width, float height, Texture texture, float? tile = null) => new(
+        Mesh.Rectangle(Rect.Around(default, new(width, height)), tile is { } size ? new(0, 0, width / size, height / size) : null),
+        Material.Lit with { Texture = texture });
+
+    public static MeshVisual Wearing(this MeshVisual shape, Material material)
+    {
+        shape.Material = material;
+        return shape;
+    }
+
+    /// <summary>Recolours each vertex from its place in the shape and its colour so far: stripes, bands, a blush.</summary>
+    public static MeshVisual Recolored(this MeshVisual shape, Func<Vector3, Color, Color> colorAt)
+    {
+        foreach (ref var vertex in shape.Mesh!.Edit())
+            vertex = vertex with { Color = colorAt(vertex.Position, vertex.Color) };
+        return shape;
+    }
+
+    /// <summary>Moves each vertex: a lean, a bulge, a dent.</summary>
+    public static MeshVisual Bent(this MeshVisual shape, Func<Vector3, Vector3> move)
+    {
+        foreach (ref var vertex in shape.Mesh!.Edit())
+            vertex = vertex with { Position = move(vertex.Position) };
+        shape.Mesh.SmoothNormals();
+        return shape;
+    }
+
+    static int SidesFor(float radius) => radius switch { < 0.015f => 8, < 0.05f => 12, < 0.12f => 18, _ => 24 };
+
+    static IEnumerable<(float, float)> Arc(float center, float radius, float from, float to, int steps) => Enumerable.Range(0, steps + 1)
+        .Select(i => Vector2.AtAngle(Num.Mix(from, to, (float)i / steps)) * radius)
+        .Select(point => (MathF.Max(0, center + point.X), point.Y));
+
+    static MeshVisual Shaded(Mesh mesh)
+    {
+        var bounds = mesh.Bounds;
+        return new MeshVisual(mesh).Recolored((point, color) => color.Darker(FootShade * Num.Fraction(bounds.Max.Y, bounds.Min.Y, point.Y)));
+    }
+}
