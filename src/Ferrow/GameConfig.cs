@@ -1,4 +1,5 @@
 using Ferrow.App;
+using Ferrow.Audio;
 using Ferrow.Cloud;
 using Ferrow.Economy;
 using Ferrow.Levels;
@@ -50,6 +51,7 @@ public sealed class GameConfig
     public string termsOfUseUrl = "";
 
     // Services
+    public AudioConfig? audio;
     public CloudSaveConfig? cloudSave;
     public List<TextSheet> localization = [];
 

@@ -1,5 +1,7 @@
 using Ferrow.Analytics;
+using Ferrow.Audio;
 using Ferrow.Cheats;
+using Ferrow.Cloud;
 using Ferrow.Economy;
 using Ferrow.Levels;
 using Ferrow.Localization;
@@ -37,11 +39,14 @@ public sealed class ProjectLifetimeScope(GameConfig config) : LifetimeScope
     {
         builder.Singleton<DeviceQualityService>().AsInterfaces();
         builder.EntryPoint<JsonSaveService>();
+        builder.Singleton<CloudSaveService>().AsInterfaces();
+        builder.Singleton<LevelCloudProgress>().AsInterfaces();
         builder.Singleton<UserSettings>().AsInterfaces();
         builder.Singleton<LocalizationService>().AsInterfaces();
         builder.Singleton<EconomyService>().AsInterfaces();
         builder.Singleton<LevelProgress>().AsInterfaces();
         builder.Singleton<TimeService>().AsInterfaces();
+        builder.KeptComponent<AudioService>("[Audio]").As<IAudioService>();
         builder.Singleton<AnalyticsService>().AsInterfaces();
         if (Host.IsDevelopment)
             builder.Singleton<DebugAnalyticsProvider>().AsInterfaces();

@@ -1,0 +1,156 @@
+using Ferrow.App;
+using Ferrow.Saving;
+
+namespace Ferrow.Cloud;
+
+/// <summary>
+/// Mirrors the save file, whole, into the cloud. A copy that is further along is never overwritten unless the player says
+/// so, and a cloud that fails changes nothing.
+/// </summary>
+public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
+{
+    readonly CloudSaveConfig config;
+    readonly ICloudStore store;
+    readonly ISaveService save;
+    readonly AppLifecycle lifecycle;
+    readonly ICloudProgressRule rule;
+    CloudProgress? declined;
+    byte[]? cloudData;
+    bool leaving;
+
+    public CloudSaveService(
+        GameConfig gameConfig, ISaveService save, AppLifecycle lifecycle, ICloudProgressRule rule, ISavedGames? savedGames = null)
+    {
+        (this.save, this.lifecycle, this.rule) = (save, lifecycle, rule);
+        config = gameConfig.cloudSave ?? new() { enabled = false };
+        store = CloudStores.Create(config, savedGames);
+        if (!store.IsAvailable)
+            return;
+
+        lifecycle.Paused += OnPaused;
+        EventBus.Subscribe<LevelWonEvent>(OnLevelWon);
+    }
+
+    public event Action? Changed;
+
+    public bool IsAvailable => store.IsAvailable;
+
+    public bool IsSignedIn => store is { IsAvailable: true, IsSignedIn: true };
+
+    public CloudProgress? CloudAhead { get; private set; }
+
+    public CloudProgress LocalProgress => ReadLocal() is { } bytes ? Read(bytes) : default;
+
+    public CloudProgress? InCloud => CloudSaveFile.Sections(cloudData) is null ? null : Read(cloudData);
+
+    public bool CloudChecked { get; private set; }
+
+    public string Describe(CloudProgress progress) => rule.Describe(progress);
+
+    public async Task<CloudTap> SignInOrSave()
+    {
+        if (!IsAvailable)
+            return CloudTap.Unavailable;
+        if (IsSignedIn)
+            return await UploadNow(force: true) ? CloudTap.Saved : CloudTap.NotSaved;
+        if (!await Succeeds(() => store.SignIn(silent: false)))
+            return CloudTap.SignInFailed;
+
+        Changed?.Invoke();
+        await Refresh();
+        return CloudTap.SignedIn;
+    }
+
+    public void LoadFromCloud()
+    {
+        if (cloudData is null || leaving)
+            return;
+
+        DurableFile.Write(PendingPath, cloudData);
+        CloudAhead = null;
+        leaving = true;
+        Changed?.Invoke();
+        AppReboot.Restart();
+    }
+
+    public void KeepThisPhone()
+    {
+        if (cloudData is not null)
+            declined = Read(cloudData);
+        CloudAhead = null;
+        Changed?.Invoke();
+        UploadNow(force: true).Forget();
+    }
+
+    public Task Refresh() => IsSignedIn ? Compare(TryLoad()) : Task.CompletedTask;
+
+    public void Dispose()
+    {
+        leaving = true;
+        lifecycle.Paused -= OnPaused;
+        EventBus.Unsubscribe<LevelWonEvent>(OnLevelWon);
+    }
+
+    static async Task<bool> Succeeds(Func<Task<bool>> request)
+    {
+        try
+        {
+            return await request();
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <returns>Null if the cloud could not be read, which is not the same as its being empty.</returns>
+    async Task<Download?> TryLoad()
+    {
+        try
+        {
+            return new Download(await store.Load());
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <returns>Whether the cloud answered.</returns>
+    async Task<bool> Compare(Task<Download?> load)
+    {
+        if (await load is not { } download || !store.IsSignedIn || leaving)
+            return false;
+
+        cloudData = download.Bytes;
+        CloudChecked = true;
+        var cloud = Read(cloudData);
+        CloudAhead = !cloud.IsFresh && !IsDeclined(cloud) && cloud.IsAheadOf(LocalProgress) ? cloud : null;
+        Changed?.Invoke();
+        return true;
+    }
+
+    bool IsDeclined(CloudProgress cloud) => declined is { } refused && !cloud.IsAheadOf(refused);
+
+    byte[]? ReadLocal()
+    {
+        save.SaveNow();
+        return File.Exists(JsonSaveService.SaveFilePath) ? File.ReadAllBytes(JsonSaveService.SaveFilePath) : null;
+    }
+
+    CloudProgress Read(byte[]? bytes)
+    {
+        try
+        {
+            return rule.Read(CloudSaveFile.Sections(bytes));
+        }
+        catch (Exception failure) when (failure is FormatException or OverflowException or ArgumentException)
+        {
+            // Something other than a number stands where the rule looks for one.
+            return rule.Read(null);
+        }
+    }
+
+    /// <summary>The cloud's answer: its copy, or null if it holds none.</summary>
+    readonly record struct Download(byte[]? Bytes);
+}
