@@ -14,5 +14,9 @@ public sealed class RegularDefinition : Definition
     /// <summary>The seed that comes with their presents, as <c>flower/colour</c>.</summary>
     public string? favouriteSeed;
 
+    public string? NameKey => Names.Person(id);
+
+    public string Name => Names.Of(NameKey, null);
+
     public StemKey FavouriteSeed => StemKey.Parse(favouriteSeed);
 }

@@ -1,3 +1,4 @@
+using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Street;
@@ -80,6 +81,9 @@ public sealed class TamselConfig
     public List<RegularDefinition> regulars = [];
     public List<int> friendshipTiers = [1, 4, 8, 13, 19];
     public float regularChance = 0.6f;
+
+    /// <summary>The neighbours' projects, in the order in which they start.</summary>
+    public List<LaneProject> lane = [];
 
     /// <summary>The puffs in one scent bottle: at least one.</summary>
     public int ScentSprays => Math.Max(1, scentSprays);

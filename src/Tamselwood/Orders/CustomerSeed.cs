@@ -1,0 +1,19 @@
+using Tamselwood.Street;
+
+namespace Tamselwood.Orders;
+
+/// <summary>The number that gives a customer their looks, their handwriting and their turn of phrase.</summary>
+public static class CustomerSeed
+{
+    const int SeedsPerPerson = 999;
+
+    /// <summary>The seed of anybody at all.</summary>
+    public static int Any() => Chance.Int(1, int.MaxValue);
+
+    /// <summary>One of the seeds that denote a given person; anybody's when the catalogue has no such person.</summary>
+    public static int Of(string? person, PeopleCatalog people) =>
+        people.IndexOfPrefab(person) is >= 0 and var index ? index + people.Count * Chance.Int(1, SeedsPerPerson + 1) : Any();
+
+    /// <summary>Which of several wordings a customer always uses. Choices with different strides vary apart.</summary>
+    public static int Choice(int seed, int stride, int count) => (int)(unchecked((uint)seed) / (uint)stride % (uint)count);
+}
