@@ -48,6 +48,8 @@ public sealed class Engine : IDisposable
 
     internal Lifecycle Lifecycle { get; } = new();
 
+    internal Roster<HitBox> HitBoxes { get; } = new();
+
     internal Speakers Speakers { get; } = new();
 
     internal Roster<Tween> Tweens { get; } = new();
