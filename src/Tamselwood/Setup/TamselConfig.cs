@@ -1,6 +1,7 @@
 using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
+using Tamselwood.Story;
 using Tamselwood.Street;
 
 namespace Tamselwood.Setup;
@@ -81,6 +82,9 @@ public sealed class TamselConfig
     public List<RegularDefinition> regulars = [];
     public List<int> friendshipTiers = [1, 4, 8, 13, 19];
     public float regularChance = 0.6f;
+
+    /// <summary>The written chapters, in story order.</summary>
+    public List<StoryChapter> chapters = [];
 
     /// <summary>The neighbours' projects, in the order in which they start.</summary>
     public List<LaneProject> lane = [];
