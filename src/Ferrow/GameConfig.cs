@@ -1,9 +1,21 @@
+using Ferrow.Ads;
 using Ferrow.App;
 using Ferrow.Audio;
 using Ferrow.Cloud;
 using Ferrow.Economy;
+using Ferrow.Features.Chest;
+using Ferrow.Features.Daily;
+using Ferrow.Features.Missions;
+using Ferrow.Features.Offers;
+using Ferrow.Features.Piggy;
+using Ferrow.Features.Skins;
+using Ferrow.Features.Vip;
+using Ferrow.Features.Wheel;
+using Ferrow.Haptics;
 using Ferrow.Levels;
 using Ferrow.Localization;
+using Ferrow.Notifications;
+using Ferrow.Reviews;
 
 namespace Ferrow;
 
@@ -52,10 +64,24 @@ public sealed class GameConfig
 
     // Services
     public AudioConfig? audio;
+    public HapticConfig? haptics;
+    public AdsConfig? ads;
+    public NotificationConfig? notifications;
+    public StoreReviewConfig? storeReview;
     public CloudSaveConfig? cloudSave;
     public List<TextSheet> localization = [];
 
     // Features; one that is missing is switched off
+    public DailyRewardConfig? dailyReward;
+    public ProgressChestConfig? progressChest;
+    public SkinShopConfig? skinShop;
+    public SpinWheelConfig? spinWheel;
+    public CoinShopConfig? coinShop;
+    public StarterPackConfig? starterPack;
+    public PiggyBankConfig? piggyBank;
+    public DailyMissionsConfig? dailyMissions;
+    public VipConfig? vip;
+    public OfferCatalog? offers;
 
     /// <summary>Run by the root scope after its own registrations.</summary>
     public List<ScriptableInstaller> projectInstallers = [];

@@ -1,10 +1,25 @@
+using Ferrow.Ads;
 using Ferrow.Analytics;
 using Ferrow.Audio;
 using Ferrow.Cheats;
 using Ferrow.Cloud;
+using Ferrow.Consent;
 using Ferrow.Economy;
+using Ferrow.Features;
+using Ferrow.Features.Chest;
+using Ferrow.Features.Daily;
+using Ferrow.Features.Missions;
+using Ferrow.Features.Offers;
+using Ferrow.Features.Piggy;
+using Ferrow.Features.Rewards;
+using Ferrow.Features.Skins;
+using Ferrow.Features.Vip;
+using Ferrow.Features.Wheel;
+using Ferrow.Haptics;
 using Ferrow.Levels;
 using Ferrow.Localization;
+using Ferrow.Notifications;
+using Ferrow.Reviews;
 using Ferrow.Saving;
 
 namespace Ferrow.App;
@@ -30,7 +45,9 @@ public sealed class ProjectLifetimeScope(GameConfig config) : LifetimeScope
         builder.KeptComponent<AppLifecycle>("[App Lifecycle]");
         builder.EntryPoint<AppBootstrapper>();
         RegisterCore(builder);
+        RegisterMonetization(builder);
         RegisterFeatures(builder);
+        RegisterEngagement(builder);
         foreach (var installer in config.projectInstallers)
             installer.Install(builder);
     }
@@ -46,14 +63,62 @@ public sealed class ProjectLifetimeScope(GameConfig config) : LifetimeScope
         builder.Singleton<EconomyService>().AsInterfaces();
         builder.Singleton<LevelProgress>().AsInterfaces();
         builder.Singleton<TimeService>().AsInterfaces();
+        builder.Singleton<HapticService>().AsInterfaces();
         builder.KeptComponent<AudioService>("[Audio]").As<IAudioService>();
         builder.Singleton<AnalyticsService>().AsInterfaces();
         if (Host.IsDevelopment)
             builder.Singleton<DebugAnalyticsProvider>().AsInterfaces();
     }
 
+    static void RegisterMonetization(ScopeBuilder builder)
+    {
+        builder.Singleton<NoAdsService>().AsInterfaces();
+        builder.Singleton<AdFrequencyPolicy>();
+        builder.Singleton(ChooseConsentBridge);
+        builder.Singleton<ConsentService>().AsInterfaces();
+        builder.Singleton(ChooseAds).AsInterfaces();
+    }
+
     static void RegisterFeatures(ScopeBuilder builder)
     {
+        builder.Singleton<RewardService>().AsInterfaces();
+        builder.Singleton<OfferService>();
+        builder.Singleton<SkinService>().AsInterfaces();
+        builder.Singleton<DailyRewardService>().AsInterfaces();
+        builder.Singleton<ProgressChestService>().AsInterfaces();
+        builder.Singleton<SpinWheelService>().AsInterfaces();
+        builder.Singleton<CoinShopService>().AsInterfaces();
+        builder.Singleton<StarterPackService>().AsInterfaces();
+        builder.Singleton<PiggyBankService>().AsInterfaces();
+        builder.Singleton<DailyMissionsService>().AsInterfaces();
+        builder.Singleton<VipService>().AsInterfaces();
+        builder.Singleton<VipSkinGrant>().AsInterfaces();
+        builder.Singleton<FeatureRegistry>().AsInterfaces();
         builder.Singleton<CheatRegistry>().AsInterfaces();
     }
+
+    void RegisterEngagement(ScopeBuilder builder)
+    {
+        builder.Singleton(ChooseNotificationPlatform);
+        builder.Singleton<NotificationService>().AsInterfaces();
+        builder.Singleton<StoreReviewService>().AsInterfaces();
+    }
+
+    static IConsentBridge ChooseConsentBridge(Resolver services) =>
+        services.TryResolve<IConsentPlatform>() is { } platform ? new DeviceConsentBridge(platform) : new SimulatedConsentBridge();
+
+    /// <summary>Real ads where there is a network, except in a development build that has no key for it.</summary>
+    static AdsService ChooseAds(Resolver services)
+    {
+        var policy = services.Resolve<AdFrequencyPolicy>();
+        var analytics = services.Resolve<IAnalyticsService>();
+        var noAds = services.Resolve<INoAdsService>();
+        return services.TryResolve<IAdNetwork>() is { } network && (policy.Config.HasKeys || !Host.IsDevelopment)
+            ? new MediationAdsService(policy, analytics, noAds, services.Resolve<IConsentService>(), network)
+            : new SimulatedAdsService(policy, analytics, noAds);
+    }
+
+    INotificationPlatform ChooseNotificationPlatform(Resolver services) => services.TryResolve<INotificationCentre>() is { } centre
+        ? new DeviceNotificationPlatform(centre, config.notifications?.smallIcon)
+        : new SimulatedNotificationPlatform();
 }

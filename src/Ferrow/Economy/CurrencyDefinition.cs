@@ -7,6 +7,7 @@ public sealed class CurrencyDefinition
     public string id = "coin";
 
     public string nameKey = "currency.coin";
+    public Sprite? icon;
 
     /// <summary>Granted once per install.</summary>
     public long startAmount;

@@ -20,6 +20,13 @@ public interface ISaveService
 
     void SaveNow();
 
+    /// <summary>Writes a change that must not be lost at once, and again later should that write fail.</summary>
+    void Commit()
+    {
+        MarkDirty();
+        SaveNow();
+    }
+
     /// <summary>Wipes the save and its files. Records that were handed out are no longer part of it.</summary>
     void DeleteAll();
 }
