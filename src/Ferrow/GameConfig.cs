@@ -3,6 +3,7 @@ using Ferrow.App;
 using Ferrow.Audio;
 using Ferrow.Cloud;
 using Ferrow.Economy;
+using Ferrow.Effects;
 using Ferrow.Features.Chest;
 using Ferrow.Features.Daily;
 using Ferrow.Features.Missions;
@@ -69,6 +70,7 @@ public sealed class GameConfig
     public NotificationConfig? notifications;
     public StoreReviewConfig? storeReview;
     public CloudSaveConfig? cloudSave;
+    public FxCatalog? fx;
     public List<TextSheet> localization = [];
 
     // Features; one that is missing is switched off

@@ -1,3 +1,5 @@
+using Ferrow.Effects;
+
 namespace Ferrow.Economy;
 
 /// <summary>One kind of money.</summary>
@@ -8,6 +10,9 @@ public sealed class CurrencyDefinition
 
     public string nameKey = "currency.coin";
     public Sprite? icon;
+
+    /// <summary>The spinning coin, for flights and the balance's pill.</summary>
+    public SpriteSheet? spinSheet;
 
     /// <summary>Granted once per install.</summary>
     public long startAmount;

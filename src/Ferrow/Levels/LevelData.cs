@@ -1,3 +1,5 @@
+using Ferrow.Effects;
+
 namespace Ferrow.Levels;
 
 public enum LevelDifficulty
@@ -19,4 +21,6 @@ public sealed class LevelData
 
     /// <summary>Above 0, it replaces the configured reward.</summary>
     public int rewardOverride;
+
+    public LightingPreset? lighting;
 }
