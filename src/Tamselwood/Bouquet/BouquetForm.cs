@@ -26,6 +26,7 @@ public sealed class BouquetForm : Definition
     public List<BouquetSlot> slots = [];
     public float priceMultiplier = 1;
     public int unlockLevel = 1;
+    public Sprite? icon;
 
     /// <summary>Left at 0, the count follows from the slots.</summary>
     public int minStems, maxStems;

@@ -12,6 +12,7 @@ public enum DecorLife { None, Flutter, Twinkle, Sway, Buzz }
 /// <summary>A decoration that can be bought for a tied bouquet.</summary>
 public sealed class DecorDefinition : Definition
 {
+    public Sprite? sprite;
     public DecorPlace place;
     public DecorLife motion;
     public Meaning meanings;

@@ -5,6 +5,12 @@ public sealed class ScentDefinition : Definition
 {
     const float KindredHue = 35;
 
+    /// <summary>The whole bottle, as cards and the shelf show it.</summary>
+    public Sprite? bottle;
+
+    /// <summary>The parts of the bottle in hand.</summary>
+    public Sprite? body, bulb;
+
     /// <summary>The nozzle's tip and the bulb's seat, in the bottle's own space.</summary>
     public Vector2 nozzle, neck;
 

@@ -51,6 +51,10 @@ public sealed partial class FlowerCatalog
 
     public ScentDefinition? Scent(string? id) => scents.ById(id);
 
+    /// <summary>The definitions of a bouquet's decors, less any that the catalogue does not know.</summary>
+    public IEnumerable<DecorDefinition> DecorsOf(BouquetData bouquet) =>
+        bouquet.Decors.Select(decor => Decor(decor.id)).OfType<DecorDefinition>();
+
     /// <summary>Adds a colour made in play, in place of any with its id.</summary>
     public void Register(FlowerColor? color)
     {

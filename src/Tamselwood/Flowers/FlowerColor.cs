@@ -18,6 +18,7 @@ public sealed class FlowerColor : Definition
 
     public string nameKey = "";
     public Color tint = Color.White;
+    public Sprite? symbol;
     public bool hybrid;
 
     public VarietyData? Variety { get; private init; }
@@ -50,6 +51,7 @@ public sealed class FlowerColor : Definition
         id = DriedPrefix + fresh.id,
         nameKey = fresh.nameKey,
         tint = Dry(fresh.tint),
+        symbol = fresh.symbol,
         DriedOf = fresh,
     };
 
@@ -58,6 +60,7 @@ public sealed class FlowerColor : Definition
         id = variety.id,
         nameKey = baseColor?.nameKey ?? "color.white",
         tint = baseColor?.tint ?? Color.White,
+        symbol = baseColor?.symbol,
         Variety = variety,
     };
 }

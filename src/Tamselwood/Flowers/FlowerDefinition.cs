@@ -35,6 +35,12 @@ public sealed class FlowerDefinition : Definition
     public int stemValue = 6;
     public int seedCost = 4;
 
+    /// <summary>The part of the head that takes the colour's tint.</summary>
+    public Sprite? petals;
+
+    /// <summary>The centre and the stamens, drawn untinted over the petals.</summary>
+    public Sprite? details;
+
     public float headSize = UsualHeadSize;
     public List<FlowerColor> colors = [];
 

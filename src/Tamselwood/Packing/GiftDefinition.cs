@@ -9,6 +9,7 @@ public enum GiftSource { Shop, AnyStem, Stem, Seed, Pressed }
 /// <summary>A small present that can go into a parcel.</summary>
 public sealed class GiftDefinition : SeasonalDefinition
 {
+    public Sprite? sprite;
     public GiftSource source;
     public int cost = 1;
 

@@ -7,5 +7,14 @@ public sealed class PackageDefinition : SeasonalDefinition
     public float priceMultiplier = 1;
     public int unlockLevel = 1;
 
+    /// <summary>Drawn behind and over the bouquet.</summary>
+    public Sprite? inside, front;
+
+    /// <summary>The lid's two faces.</summary>
+    public Sprite? lid, lidInner;
+
+    public Sprite? tapeTile;
+    public Sprite? icon;
+
     public PackageShape Shape => PackageShape.Of(id);
 }

@@ -38,7 +38,7 @@ public sealed partial class PackageShape
 
         float size;
         if (stem.posed || stem.slot < 0)
-            (at, size) = (new(stem.x, stem.y), stem.posed ? stem.size : 1);
+            (at, size) = (stem.Head, stem.posed ? stem.size : 1);
         else if (form?.slots.ElementAtOrDefault(stem.slot) is { } slot)
             (at, size) = (slot.position, slot.scale);
         else

@@ -31,5 +31,7 @@ public sealed class StemData
 
     public StemKey Key => new(flower, color);
 
+    public Vector2 Head => new(x, y);
+
     public StemData Copy() => (StemData)MemberwiseClone();
 }

@@ -28,10 +28,14 @@ public sealed class PeopleCatalog
 
     public Person Get(int seed) => IsCast(seed, out var index) ? cast[index] : Count > 0 ? people[IndexOf(seed)] : Nobody;
 
+    public Sprite? Portrait(int seed) => Get(seed).portrait;
+
     /// <summary>The index of the anonymous person with that figure; -1 if there is none.</summary>
     public int IndexOfPrefab(string? name) => name is null ? -1 : people.FindIndex(person => person.prefab == name);
 
     public string? CastPrefab(string? id) => cast.ElementAtOrDefault(CastIndex(id))?.prefab;
+
+    public Sprite? CastPortrait(string? id) => cast.ElementAtOrDefault(CastIndex(id))?.portrait;
 
     int CastIndex(string? id) => cast.FindIndex(member => member.id == id);
 
@@ -40,6 +44,8 @@ public sealed class PeopleCatalog
     {
         /// <summary>The name under which the figure is built.</summary>
         public string? prefab;
+
+        public Sprite? portrait;
     }
 
     /// <summary>A named character of the story.</summary>

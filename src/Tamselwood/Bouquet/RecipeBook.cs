@@ -1,0 +1,79 @@
+using Ferrow;
+using Ferrow.Economy;
+using Ferrow.Saving;
+using Tamselwood.Progress;
+using Tamselwood.Stock;
+
+namespace Tamselwood.Bouquet;
+
+/// <summary>The bouquets that the player has kept to make again.</summary>
+public sealed class RecipeBook(
+    ISaveService save, TamselConfig config, Progression progression, Inventory inventory, TamselStats stats, IEconomyService economy)
+{
+    /// <summary>Heads that fall in the same cell of a grid this fine count as standing in the same place.</summary>
+    const float CellsPerUnit = 20;
+
+    public RecipeSave Data => field ??= save.Get<RecipeSave>(SaveKeys.Recipes);
+
+    /// <summary>Oldest first.</summary>
+    public IReadOnlyList<BouquetData> Recipes => Data.recipes;
+
+    public bool Open => progression.Level >= config.designUnlockLevel;
+
+    /// <summary>A text that is the same for two bouquets of one design, whatever their scent, cuts and order of stems.</summary>
+    public static string Signature(BouquetData bouquet)
+    {
+        var decors = string.Join('+', bouquet.Decors.Select(decor => decor.id).Order(StringComparer.Ordinal));
+        var stems = string.Join(',', bouquet.stems.Select(Signature).Order(StringComparer.Ordinal));
+        return $"{bouquet.form}|{bouquet.wrap}|{bouquet.ribbon}|{bouquet.bow}|{decors}|{stems}";
+    }
+
+    /// <summary>How many stems of each kind it takes, in the order in which the kinds first appear.</summary>
+    public static OrderedDictionary<StemKey, int> Needs(BouquetData recipe) => new(recipe.stems.CountBy(stem => stem.Key));
+
+    public bool Has(BouquetData bouquet) => Recipes.Select(Signature).Contains(Signature(bouquet));
+
+    /// <summary>Keeps a copy of a new design. A full book loses its oldest.</summary>
+    public void Add(BouquetData? bouquet)
+    {
+        if (bouquet is not { stems.Count: > 0 } || Has(bouquet))
+            return;
+
+        Data.recipes.Add(bouquet.Clone());
+        if (Recipes.Count > config.recipeBookSize)
+            Data.recipes.RemoveAt(0);
+        save.MarkDirty();
+        stats.Add(StatKeys.Recipes);
+    }
+
+    /// <summary>Whether the bucket holds the grown stems, and the purse covers the fillers and greenery that it lacks.</summary>
+    public bool CanMake(BouquetData recipe)
+    {
+        long cost = 0;
+        foreach (var (key, needed) in Needs(recipe))
+        {
+            var missing = needed - inventory.Stems(key);
+            if (missing <= 0)
+                continue;
+            if (config.catalog.Flower(key.Flower) is not { Grown: false } bought)
+                return false;
+
+            cost += missing * bought.PiecePrice;
+        }
+
+        return cost == 0 || economy.CanAfford(economy.Soft, cost);
+    }
+
+    /// <summary>A recipe is named after the stem that it has most of.</summary>
+    public string Name(BouquetData recipe)
+    {
+        var main = Needs(recipe).OrderByDescending(need => need.Value).FirstOrDefault().Key;
+        if (config.catalog.Flower(main.Flower) is not { } flower)
+            return "";
+
+        return Loc.Format("recipe.name", FlowerCatalog.ColorFor(flower, config.catalog.Color(main.Color)), Loc.Get(flower.nameKey)).Trim();
+    }
+
+    static string Signature(StemData stem) =>
+        stem.posed ? $"{stem.Key}@{Num.Round(stem.x * CellsPerUnit)},{Num.Round(stem.y * CellsPerUnit)}" : stem.Key.ToString();
+}

@@ -1,0 +1,40 @@
+using Ferrow.Analytics;
+using Ferrow.App;
+using Tamselwood.Analytics;
+using Tamselwood.Bouquet;
+using Tamselwood.Progress;
+using Tamselwood.Sound;
+using Tamselwood.Stock;
+
+namespace Tamselwood.Setup;
+
+/// <summary>Adds the shop's configuration and its model services to the game scene's scope.</summary>
+public sealed class TamselInstaller : ScriptableInstaller
+{
+    public required TamselConfig config;
+    public required TamselSounds sounds;
+    public TamselAmbience? ambience;
+
+    public override void Install(ScopeBuilder builder) => InstallModel(builder);
+
+    /// <summary>All that the game decides, which needs no scene.</summary>
+    public void InstallModel(ScopeBuilder builder)
+    {
+        builder.Instance(config);
+        builder.Instance(sounds);
+        builder.Instance(ambience ?? new TamselAmbience());
+
+        builder.Singleton<TamselStats>();
+        builder.Singleton<Inventory>();
+        builder.Singleton<Progression>();
+        builder.Singleton<RecipeBook>();
+        builder.Singleton<Workbench>();
+
+        builder.OnBuilt(StartModel);
+    }
+
+    static void StartModel(Resolver services)
+    {
+        TamselAnalytics.Use(services.Resolve<IAnalyticsService>());
+    }
+}

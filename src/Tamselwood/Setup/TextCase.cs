@@ -1,0 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+using Ferrow;
+
+namespace Tamselwood.Setup;
+
+/// <summary>Fits a localized word into the middle of a sentence.</summary>
+public static class TextCase
+{
+    /// <summary>Lower case, except in German, whose nouns keep their capitals.</summary>
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? Lower(string? text) => Loc.Language == "de" ? text : text?.ToLowerInvariant();
+}
