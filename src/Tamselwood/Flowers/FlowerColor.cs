@@ -12,8 +12,6 @@ public sealed class FlowerColor : Definition
     /// <summary>What a dried stem is worth, as a factor of the fresh one.</summary>
     public const float DriedValue = 1.35f;
 
-    const float VarietyValue = 1.5f;
-    const float HybridValue = 1.25f;
     static readonly Color Straw = new(0.8f, 0.68f, 0.52f);
 
     public string nameKey = "";
@@ -35,7 +33,8 @@ public sealed class FlowerColor : Definition
     /// <summary>The id of the catalogue colour that this one was bred or dried from; else its own.</summary>
     public string? BaseId => IsDried ? DriedOf.BaseId : IsVariety ? Variety.baseColor : id;
 
-    public float ValueFactor => IsDried ? DriedOf.ValueFactor * DriedValue : IsVariety ? VarietyValue : hybrid ? HybridValue : 1;
+    public float ValueFactor =>
+        IsDried ? DriedOf.ValueFactor * DriedValue : IsVariety ? Varieties.ValueFactor : hybrid ? Hybrids.ValueFactor : 1;
 
     public static bool IsDriedId([NotNullWhen(true)] string? id) => id?.StartsWith(DriedPrefix, StringComparison.Ordinal) == true;
 

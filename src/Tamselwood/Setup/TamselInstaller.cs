@@ -2,9 +2,11 @@ using Ferrow.Analytics;
 using Ferrow.App;
 using Tamselwood.Analytics;
 using Tamselwood.Bouquet;
+using Tamselwood.Gardening;
 using Tamselwood.Progress;
 using Tamselwood.Sound;
 using Tamselwood.Stock;
+using Tamselwood.Story;
 
 namespace Tamselwood.Setup;
 
@@ -25,8 +27,12 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Instance(ambience ?? new TamselAmbience());
 
         builder.Singleton<TamselStats>();
+        builder.Singleton<StoryBook>();
+        builder.Singleton<ShopUpgrades>();
         builder.Singleton<Inventory>();
         builder.Singleton<Progression>();
+        builder.Singleton<Varieties>();
+        builder.Singleton<Garden>();
         builder.Singleton<RecipeBook>();
         builder.Singleton<Workbench>();
 
@@ -36,5 +42,9 @@ public sealed class TamselInstaller : ScriptableInstaller
     static void StartModel(Resolver services)
     {
         TamselAnalytics.Use(services.Resolve<IAnalyticsService>());
+
+        // These must stand before play: bred colours have to resolve, and the story and the ribbons have to hear every count.
+        services.Resolve<Varieties>();
+        services.Resolve<StoryBook>();
     }
 }
