@@ -3,6 +3,7 @@ using Ferrow.App;
 using Ferrow.Cloud;
 using Tamselwood.Analytics;
 using Tamselwood.House;
+using Tamselwood.Orders;
 
 namespace Tamselwood.Setup;
 
@@ -21,6 +22,7 @@ public sealed class TamselAppInstaller : ScriptableInstaller
     {
         TamselAnalytics.Use(null);
         HapticPace.Reset();
+        Names.ResetStatics();
         (FlowerCatalog.Active, FlowerCatalog.Fallback) = (null, null);
     }
 }

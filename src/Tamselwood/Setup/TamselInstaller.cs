@@ -2,7 +2,11 @@ using Ferrow.Analytics;
 using Ferrow.App;
 using Tamselwood.Analytics;
 using Tamselwood.Bouquet;
+using Tamselwood.Cat;
+using Tamselwood.Crafts;
 using Tamselwood.Gardening;
+using Tamselwood.Lane;
+using Tamselwood.Live;
 using Tamselwood.Progress;
 using Tamselwood.Sound;
 using Tamselwood.Stock;
@@ -35,6 +39,10 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Singleton<Garden>();
         builder.Singleton<RecipeBook>();
         builder.Singleton<Workbench>();
+        builder.Singleton<LaneBook>();
+        builder.Singleton<LiveBook>();
+        builder.Singleton<CatCare>();
+        builder.Singleton<Workshop>();
 
         builder.OnBuilt(StartModel);
     }

@@ -1,0 +1,70 @@
+using Tamselwood.Analytics;
+using Tamselwood.Progress;
+
+namespace Tamselwood.Cat;
+
+// The treat jar, saved as entries such as "fish:2".
+public sealed partial class CatCare
+{
+    /// <summary>How many treats a day deepen the bond.</summary>
+    public const int TreatsADay = 3;
+
+    public static readonly IReadOnlyList<CatTreat> Treats =
+    [
+        new("fish", Cost: 25, Bond: 3, "#F2A07B"),
+        new("cream", Cost: 40, Bond: 4, "#F7E6C4"),
+        new("catnip", Cost: 60, Bond: 6, "#9DC9AE"),
+    ];
+
+    public int TreatsInJar => Treats.Sum(treat => InJar(treat.Id));
+
+    public static CatTreat? Treat(string? id) => Treats.FirstOrDefault(treat => treat.Id == id);
+
+    public int InJar(string id)
+    {
+        foreach (var entry in Data.treats)
+        {
+            var colon = entry.LastIndexOf(':');
+            if (colon > 0 && entry.AsSpan(0, colon).SequenceEqual(id) && int.TryParse(entry.AsSpan(colon + 1), out var count))
+                return count;
+        }
+
+        return 0;
+    }
+
+    public bool BuyTreat(CatTreat? treat, int count)
+    {
+        if (treat is null || count < 1 || !economy.TrySpend(economy.Soft, (long)count * treat.Cost, $"cat_treat_{treat.Id}"))
+            return false;
+
+        AddToJar(treat, count);
+        TamselAnalytics.Event($"Buy:CatTreat:{treat.Id}");
+        Save();
+        return true;
+    }
+
+    /// <summary>Gives a treat from the jar. The cat eats it even when it has had its <see cref="TreatsADay"/>.</summary>
+    public bool GiveTreat(CatTreat? treat)
+    {
+        if (treat is null || InJar(treat.Id) < 1)
+            return false;
+
+        AddToJar(treat, -1);
+        var given = CountToday(ref Data.treatDay, ref Data.treatsToday);
+        stats?.Add(StatKeys.CatTreats);
+        if (given <= TreatsADay)
+            AddBond(treat.Bond);
+        else
+            Save();
+        TamselAnalytics.Event($"Cat:Treat:{treat.Id}");
+        return true;
+    }
+
+    void AddToJar(CatTreat treat, int change)
+    {
+        var count = InJar(treat.Id) + change;
+        Data.treats.RemoveAll(entry => entry.StartsWith($"{treat.Id}:", StringComparison.Ordinal));
+        if (count > 0)
+            Data.treats.Add($"{treat.Id}:{count}");
+    }
+}

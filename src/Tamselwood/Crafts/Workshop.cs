@@ -1,0 +1,53 @@
+using Ferrow;
+using Ferrow.Economy;
+using Ferrow.Saving;
+using Tamselwood.Progress;
+using Tamselwood.Stock;
+
+namespace Tamselwood.Crafts;
+
+/// <summary>Drying, pressing and framing flowers. Its timers run on real time, also while the game is closed.</summary>
+public sealed partial class Workshop(
+    ISaveService save, ITimeService time, TamselConfig config, Inventory inventory, Progression progression, TamselStats stats,
+    IEconomyService economy)
+{
+    public const int UnlockLevel = 8;
+
+    public event Action? Changed;
+
+    public WorkshopSave Data => field ??= Padded(save.Get<WorkshopSave>(SaveKeys.Workshop));
+
+    public FlowerCatalog Catalog => config.catalog;
+
+    public bool Open => progression.Level >= UnlockLevel;
+
+    /// <summary>The time in Unix seconds.</summary>
+    public long Now => new DateTimeOffset(time.UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();
+
+    /// <summary>How many things are ready to be taken: dry bunches, and the press.</summary>
+    public int Waiting => Open ? DryCount + (PressReady ? 1 : 0) : 0;
+
+    /// <summary>Whether using this stem means buying it: fillers and greenery are bought when the bucket has none.</summary>
+    public bool Bought(StemKey key) =>
+        Catalog.Flower(key.Flower) is { Grown: false } flower && progression.Level >= flower.unlockLevel && inventory.Stems(key) <= 0;
+
+    /// <summary>The price of one bought stem.</summary>
+    public int PieceCost(StemKey key) => Catalog.Flower(key.Flower)?.PiecePrice ?? 0;
+
+    public void Save()
+    {
+        save.MarkDirty();
+        Changed?.Invoke();
+    }
+
+    static WorkshopSave Padded(WorkshopSave data)
+    {
+        while (data.hooks.Count < Hooks)
+            data.hooks.Add(new BunchSave());
+        while (data.press.Count < PressSlots)
+            data.press.Add("");
+        while (data.pressPaid.Count < data.press.Count)
+            data.pressPaid.Add(0);
+        return data;
+    }
+}

@@ -1,0 +1,52 @@
+using Tamselwood.Progress;
+
+namespace Tamselwood.Live;
+
+// Festival orders, their keepsakes and the morning's announcement.
+public sealed partial class LiveBook
+{
+    /// <summary>One for each festival and year in which an order was delivered; see <see cref="KeepsakeOf"/>.</summary>
+    public IReadOnlyList<string> Keepsakes => Data.keepsakes;
+
+    public static string KeepsakeOf(Festival festival, int year) => $"{festival.Id}_{year}";
+
+    public bool HasKeepsake(Festival festival, int year) => Data.keepsakes.Contains(KeepsakeOf(festival, year));
+
+    /// <summary>Whether the player has been told of the festival on this calendar day.</summary>
+    public bool FestivalAnnounced(Festival festival) => Data.announced == TodaysMark(festival);
+
+    public void MarkFestivalAnnounced(Festival festival)
+    {
+        Data.announced = TodaysMark(festival);
+        save.MarkDirty();
+    }
+
+    static string TodaysMark(Festival festival) => FormattableString.Invariant($"{festival.Id}_{LiveCalendar.Day}");
+
+    IEnumerable<LiveCard> FestivalCards(List<OrderData> waiting)
+    {
+        foreach (var festival in Festival.AllOn(LiveCalendar.Today))
+        {
+            var tag = FestivalPrefix + festival.Id;
+            var todaysCard = festival.Cards[Num.Wrap(LiveCalendar.Day, festival.Cards.Count)];
+            if (!waiting.Exists(order => order.live == tag) && config.Order(todaysCard) is { } template)
+                yield return new LiveCard(template, tag);
+        }
+    }
+
+    Reward EarnKeepsake(Festival? festival)
+    {
+        if (festival is null)
+            return new Reward();
+
+        var today = LiveCalendar.Today;
+        var year = festival.Covers(today) ? festival.YearOf(today) : today.Year;
+        if (HasKeepsake(festival, year))
+            return new Reward();
+
+        Data.keepsakes.Add(KeepsakeOf(festival, year));
+        economy.Add(economy.Soft, Festival.KeepsakeCoins, $"festival_{festival.Id}");
+        stats.Add(StatKeys.Keepsakes);
+        return new Reward { keepsake = festival, coins = Festival.KeepsakeCoins };
+    }
+}
