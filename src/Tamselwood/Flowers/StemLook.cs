@@ -1,3 +1,5 @@
+using Tamselwood.Gardening;
+
 namespace Tamselwood.Flowers;
 
 public enum LeafKind { Serrated, Blade, Lance, Heart, Grass, Broad, Strap, Lobed, Needle, Sprig }
@@ -39,7 +41,7 @@ public readonly partial struct StemLook(
     public static StemLook Of(FlowerDefinition? flower, FlowerColor? color) => color is { IsDried: true } ? Of(flower).Dried : Of(flower);
 
     /// <summary>A seed for <see cref="Hash"/> that is the same in every run: FNV-1a over the two ids.</summary>
-    public static uint Seed(string? flowerId, string? colorId) => Fold(Fold(2166136261, flowerId), colorId);
+    public static uint Seed(string? flowerId, string? colorId) => Fold(Fold(Fnv.Basis, flowerId), colorId);
 
     /// <summary>A fixed value in 0..1 for each seed and salt, so that a stem varies in the same way whenever it is drawn.</summary>
     public static float Hash(uint seed, int salt)
@@ -53,7 +55,7 @@ public readonly partial struct StemLook(
     static uint Fold(uint hash, ReadOnlySpan<char> text)
     {
         foreach (var unit in text)
-            hash = unchecked((hash ^ unit) * 16777619);
+            hash = Fnv.Step(hash, unit);
         return hash;
     }
 }

@@ -1,0 +1,84 @@
+using Tamselwood.Crafts;
+using Tamselwood.Gardening;
+using Tamselwood.Orders;
+
+namespace Tamselwood.Bouquet;
+
+/// <summary>
+/// Measures a bouquet against a wish: its hearts, its price and its tips. The ticket's estimate, the paid price and the
+/// showcase's suggestion all come from here, so that they agree to the coin.
+/// </summary>
+public static class BouquetRules
+{
+    const long LeastTipForUnknownScent = 4;
+
+    /// <summary>1 if a wish is missed; otherwise 3 for saying the wished meaning (or, without one, for mixing flowers), else 2.</summary>
+    public static int Hearts(BouquetData? bouquet, OrderTemplate? order, FlowerCatalog catalog)
+    {
+        if (bouquet is not { stems: [var first, ..] } || order is not null && !MeetsWishes(bouquet, order, catalog))
+            return 1;
+
+        var delights = order is { wishMeaning: not Meaning.None }
+            ? SaysMeaning(bouquet, order, catalog)
+            : bouquet.stems.Exists(stem => stem.flower != first.flower);
+        return delights ? 3 : 2;
+    }
+
+    /// <summary>Whether the decor carries a meaning that the order wishes for.</summary>
+    public static bool Says(DecorDefinition? decor, OrderTemplate? order) =>
+        decor is not null && order is not null && (decor.meanings & order.wishMeaning) != 0;
+
+    /// <summary>Decors and scent are passed on at cost; every factor but the hearts' tip applies to the flowers alone.</summary>
+    public static long Price(BouquetData bouquet, OrderTemplate? order, FlowerCatalog catalog, int hearts, TamselConfig config)
+    {
+        var form = catalog.Form(bouquet.form)?.priceMultiplier ?? 1;
+        var package = order?.package?.priceMultiplier ?? 1;
+        var (extrasCost, extrasBonus) = Extras(bouquet, catalog);
+        var styleBonus = BouquetStyle.Tip(BouquetStyle.Judge(bouquet, order, catalog).stars);
+        var heartTip = hearts >= 3 ? config.tipThreeHearts : hearts == 2 ? config.tipTwoHearts : 0;
+
+        var raw = (extrasCost + StemValue(bouquet, catalog) * form * package * (extrasBonus + 1 + styleBonus)) * (heartTip + 1);
+        return float.IsFinite(raw) ? Math.Max(1, Coins(raw)) : 1;
+    }
+
+    /// <summary>The tip for the wished scent: a share of the price, and at least twice what the scent cost.</summary>
+    public static long ScentTip(BouquetData? bouquet, string? wished, long price, FlowerCatalog catalog, TamselConfig config) =>
+        string.IsNullOrEmpty(wished) || bouquet?.scent != wished
+            ? 0
+            : Math.Max(Coins(config.scentWishTip * price), 2 * catalog.Scent(wished)?.cost ?? LeastTipForUnknownScent);
+
+    public static long VarietyTip(BouquetData? bouquet, OrderTemplate? order, long price, FlowerCatalog catalog) =>
+        order is { wishVariety: >= 0 } && Varieties.Satisfies(catalog, bouquet, order.wishVariety)
+            ? Math.Max(Coins(price * Varieties.CollectorTip), Varieties.CollectorTipMin)
+            : 0;
+
+    static bool MeetsWishes(BouquetData bouquet, OrderTemplate order, FlowerCatalog catalog) =>
+        (order.wishColor is not { } color
+            || 2 * bouquet.stems.Count(stem => FlowerCatalog.Counts(stem.color, color.id)) >= bouquet.stems.Count)
+        && (order.wishFlower is not { } flower || bouquet.stems.Exists(stem => stem.flower == flower.id))
+        && Varieties.Satisfies(catalog, bouquet, order.wishVariety)
+        && Workshop.DriedIn(bouquet) >= order.wishDried;
+
+    static bool SaysMeaning(BouquetData bouquet, OrderTemplate order, FlowerCatalog catalog) =>
+        bouquet.stems.Exists(stem => catalog.Flower(stem.flower) is { } flower && (flower.meanings & order.wishMeaning) != 0)
+        || bouquet.Decors.Exists(decor => Says(catalog.Decor(decor.id), order));
+
+    // Summed by hand, since Sum would add in double precision and move the odd price by a coin.
+    static float StemValue(BouquetData bouquet, FlowerCatalog catalog)
+    {
+        float value = 0;
+        foreach (var stem in bouquet.stems)
+            value += (catalog.Color(stem.color)?.ValueFactor ?? 1) * (catalog.Flower(stem.flower)?.stemValue ?? 0);
+        return value;
+    }
+
+    static (float Cost, float Bonus) Extras(BouquetData bouquet, FlowerCatalog catalog)
+    {
+        float cost = 0, bonus = 0;
+        foreach (var decor in catalog.DecorsOf(bouquet))
+            (cost, bonus) = (cost + decor.cost, bonus + decor.valueBonus);
+        return catalog.Scent(bouquet.scent) is { } scent ? (cost + scent.cost, bonus + scent.valueBonus) : (cost, bonus);
+    }
+
+    static long Coins(float amount) => (long)MathF.Round(amount);
+}
