@@ -7,6 +7,7 @@ using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.Lane;
 using Tamselwood.Live;
+using Tamselwood.Orders;
 using Tamselwood.Progress;
 using Tamselwood.Sound;
 using Tamselwood.Stock;
@@ -43,6 +44,7 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Singleton<LiveBook>();
         builder.Singleton<CatCare>();
         builder.Singleton<Workshop>();
+        builder.Singleton<OrderBook>();
 
         builder.OnBuilt(StartModel);
     }

@@ -1,0 +1,93 @@
+using Ferrow;
+using Tamselwood.Bouquet;
+using Tamselwood.Packing;
+
+namespace Tamselwood.Orders;
+
+// What an order's card tells the player before the bouquet is made.
+public sealed partial class OrderBook
+{
+    const string ScentInk = "#9474C4";
+    const string HintInk = "#B0798C";
+    const int NoteWordings = 3;
+    const float UnknownStemValue = 4;
+    const float VarietyRewardFactor = 1.25f;
+    const int VarietyRewardFloor = 15;
+    const float VarietyStemPremium = 0.5f;
+
+    /// <summary>The key of the card's text. A regular does not always ask in the same words.</summary>
+    public static string NoteKey(OrderData order, OrderTemplate template)
+    {
+        var wording = string.IsNullOrEmpty(order.regular) ? 0 : CustomerSeed.Choice(order.customerSeed, stride: 13, NoteWordings);
+        var other = $"{template.textKey}.alt{wording}";
+        return wording > 0 && Loc.Find(other) is not null ? other : template.textKey;
+    }
+
+    /// <summary>The card's text.</summary>
+    /// <param name="hint">Adds the wished scent and a word about the recipient, in small print.</param>
+    public string Note(OrderData? order, bool hint)
+    {
+        if (order is null || Template(order) is not { } template)
+            return "";
+
+        var wishKey = template.wishColor?.nameKey ?? template.wishFlower?.nameKey;
+        var text = Loc.Format(NoteKey(order, template), wishKey is null ? "" : Loc.Get(wishKey));
+        if (hint && WishScent(order) is { } scent)
+            text += SmallPrint(Loc.Format("order.scent_wish", ScentWord(scent)), ScentInk);
+        if (hint && RecipientHint(order) is { } recipient)
+            text += SmallPrint(recipient, HintInk);
+        return text;
+    }
+
+    /// <summary>A clue to the gift that would suit, once the player can pack gifts.</summary>
+    public string? RecipientHint(OrderData? order) =>
+        progression.Level >= config.giftUnlockLevel ? Loc.Find(Template(order)?.HintKey) : null;
+
+    /// <summary>The template's package, unless the bouquet's form would not travel in it.</summary>
+    public PackageDefinition? PackageOf(OrderData? order)
+    {
+        if (Template(order) is not { } template)
+            return null;
+
+        var shape = template.package?.Shape;
+        var needed = template.form switch
+        {
+            { container: FormContainer.Jar } or { IsCenterpiece: true } => Catalog.Package("crate"),
+            { IsWreath: true } or { IsCrown: true } when shape is not { Round: true } => Catalog.Package("hatbox"),
+            { IsBoutonniere: true } when shape?.Family != "box" => Catalog.Package("box"),
+            _ => null,
+        };
+        return needed ?? template.package;
+    }
+
+    /// <summary>What the order is likely to pay. For a variety wish the high end can lie below the low one.</summary>
+    public (long Low, long High) RewardRange(OrderData? order)
+    {
+        if (Template(order) is not { form: { } form } template)
+            return (0, 0);
+
+        var stem = LikelyStemValue(template);
+        var factor = form.priceMultiplier * (PackageOf(order)?.priceMultiplier ?? 1);
+        var low = Math.Max(1, Num.Round(factor * (stem * form.MinStems)));
+        var high = Math.Max(low, Num.Round(factor * (stem * form.MaxStems) * (config.tipThreeHearts + 1)));
+        if (template.wishVariety < 0)
+            return (low, high);
+
+        return (
+            Math.Max(low + VarietyRewardFloor, Num.Round(low * VarietyRewardFactor)),
+            Num.Round(high * VarietyRewardFactor + factor * (stem * VarietyStemPremium * form.MaxStems)));
+    }
+
+    static string SmallPrint(string line, string ink) => $"\n<size=82%><color={ink}>{line}</color></size>";
+
+    static string ScentWord(ScentDefinition scent) => TextCase.Lower(Loc.Get(scent.NameKey));
+
+    float LikelyStemValue(OrderTemplate template)
+    {
+        if (template.wishFlower is { stemValue: > 0 } wished)
+            return wished.stemValue;
+
+        var growable = Catalog.flowers.Where(flower => flower.Grown && flower.unlockLevel <= progression.Level).ToList();
+        return growable is [] ? UnknownStemValue : growable.Sum(flower => flower.stemValue) / (float)growable.Count;
+    }
+}

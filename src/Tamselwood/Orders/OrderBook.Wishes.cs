@@ -1,0 +1,88 @@
+using Tamselwood.Bouquet;
+
+namespace Tamselwood.Orders;
+
+// Who a new order is from, and what it wishes for.
+public sealed partial class OrderBook
+{
+    /// <summary>Makes a passing customer's order, without putting it on the board.</summary>
+    /// <param name="template">Left out, one is picked.</param>
+    public OrderData NewOrder(int day, OrderChannel channel, OrderTemplate? template = null) =>
+        Draft(day, channel, template ?? PickTemplate(), CustomerSeed.Any(), FreshName());
+
+    /// <summary>Whether the template can come up by chance today: the player must be able to meet its wishes.</summary>
+    public bool Eligible(OrderTemplate? template) =>
+        template is { tutorial: false, weight: > 0 }
+        && progression.Level >= template.minLevel
+        && template.wishFlower?.InSeason(Day) != false
+        && (template.wishVariety < 0 || varieties?.Holds(template.wishVariety) == true)
+        && (template.wishDried <= 0 || workshop is { Open: true });
+
+    OrderData Draft(int day, OrderChannel channel, OrderTemplate? template, int seed, string? nameKey) => new()
+    {
+        id = FreshId(),
+        template = template?.id ?? "",
+        channel = channel,
+        customerSeed = seed,
+        nameKey = nameKey,
+        customerName = Names.Of(nameKey, null),
+        day = day,
+        scent = ScentFor(template)?.id,
+    };
+
+    /// <summary>Eight random hexadecimal digits that no order on the board has.</summary>
+    string FreshId()
+    {
+        const int FourDigits = 0x10000;
+        var id = $"{Chance.Int(0, FourDigits):x4}{Chance.Int(0, FourDigits):x4}";
+        return Orders.Any(order => order.id == id) ? FreshId() : id;
+    }
+
+    /// <summary>A name that no waiting customer has, while there is one left.</summary>
+    string? FreshName()
+    {
+        var all = CustomerKeys();
+        var free = all.Except(Orders.Where(order => !order.done).Select(Names.KeyOf)).ToList();
+        return all is [] ? null : free is [] ? Chance.Pick(all) : Chance.Pick(free);
+    }
+
+    List<string> CustomerKeys() => [.. Enumerable.Range(0, Math.Max(0, config.customerPool)).Select(Names.Customer)];
+
+    /// <summary>Each tutorial order once, in turn; after them a draw by weight.</summary>
+    OrderTemplate? PickTemplate()
+    {
+        if (config.orders.FirstOrDefault(template => template.tutorial && !progression.Seen(GivenFlag(template))) is { } lesson)
+        {
+            progression.MarkSeen(GivenFlag(lesson));
+            return lesson;
+        }
+
+        var eligible = config.orders.Where(Eligible).ToList();
+        var draw = Chance.Int(0, eligible.Sum(template => template.weight));
+        foreach (var template in eligible)
+        {
+            draw -= template.weight;
+            if (draw < 0)
+                return template;
+        }
+
+        return null;
+    }
+
+    static string GivenFlag(OrderTemplate tutorial) => $"order.{tutorial.id}";
+
+    ScentDefinition? ScentFor(OrderTemplate? template)
+    {
+        if (template is null or { tutorial: true })
+            return null;
+        if (template.wishScent is { } own)
+            return progression.Level >= own.unlockLevel ? own : null;
+
+        var unlocked = Catalog.scents.Where(scent => scent.unlockLevel <= progression.Level).ToList();
+        if (unlocked is [] || !Chance.Roll(config.scentWishChance))
+            return null;
+
+        var matching = template.wishFlower is { } flower ? unlocked.Find(scent => scent.notes.Contains(flower.id)) : null;
+        return matching ?? Chance.Pick(unlocked);
+    }
+}

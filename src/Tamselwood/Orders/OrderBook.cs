@@ -1,0 +1,176 @@
+using Ferrow.Economy;
+using Ferrow.Saving;
+using Tamselwood.Bouquet;
+using Tamselwood.Crafts;
+using Tamselwood.Gardening;
+using Tamselwood.Lane;
+using Tamselwood.Live;
+using Tamselwood.Progress;
+using Tamselwood.Stock;
+
+namespace Tamselwood.Orders;
+
+/// <summary>The ledger of the shop day: the orders on the board, the parcels shipped and the letters that they bring.</summary>
+public sealed partial class OrderBook
+{
+    readonly ISaveService save;
+    readonly TamselConfig config;
+    readonly Progression progression;
+    readonly TamselStats stats;
+    readonly ShopUpgrades upgrades;
+    readonly Inventory inventory;
+    readonly IEconomyService economy;
+    readonly LaneBook lane;
+    readonly LiveBook live;
+    readonly Varieties? varieties;
+    readonly Workshop? workshop;
+
+    public OrderBook(
+        ISaveService save, TamselConfig config, Progression progression, TamselStats stats, ShopUpgrades upgrades,
+        Inventory inventory, IEconomyService economy, LaneBook lane, LiveBook live, Varieties? varieties, Workshop? workshop)
+    {
+        this.save = save;
+        this.config = config;
+        this.progression = progression;
+        this.stats = stats;
+        this.upgrades = upgrades;
+        this.inventory = inventory;
+        this.economy = economy;
+        this.lane = lane;
+        this.live = live;
+        this.varieties = varieties;
+        this.workshop = workshop;
+        Names.Known(
+        [
+            .. CustomerKeys(),
+            .. config.regulars.Select(regular => regular.NameKey),
+            .. config.lane.Select(project => project.NameKey),
+            .. LiveBook.Guests.Select(guest => guest.NameKey),
+        ]);
+    }
+
+    /// <summary>The board or an order's state changed.</summary>
+    public event Action? Changed;
+
+    public event Action<OrderData?>? ActiveChanged;
+
+    public event Action<OrderData, ShipmentData>? Completed;
+
+    public event Action<OrderData>? OnlineArrived;
+
+    public DaySave Data => field ??= save.Get<DaySave>(SaveKeys.Day);
+
+    public int Day => Data.day;
+
+    /// <summary>The board, front first. Done orders stay on it until the next day begins.</summary>
+    public IReadOnlyList<OrderData> Orders => Data.orders;
+
+    public IReadOnlyList<ShipmentData> Shipped => Data.shipped;
+
+    /// <summary>The order being made at the bench. It is not saved.</summary>
+    public OrderData? Active { get; private set; }
+
+    /// <summary>How many orders are neither done nor being packed.</summary>
+    public int OpenCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var order in Data.orders)
+                count += IsOpen(order) ? 1 : 0;
+            return count;
+        }
+    }
+
+    public OrderData? FirstOpen => Data.orders.Find(IsOpen);
+
+    public DayTheme? Theme => DayTheme.Of(Day);
+
+    public DayEvent? Event => DayEvent.Get(Data.eventId);
+
+    /// <summary>How many rewards today's event has brought.</summary>
+    public int EventCount => Data.eventCount;
+
+    public long EventCoins => Data.eventCoins;
+
+    /// <summary>Whether the event's own gift has been handed out.</summary>
+    public bool EventGiven => Data.eventGiven;
+
+    FlowerCatalog Catalog => config.catalog;
+
+    public OrderTemplate? Template(OrderData? order) => config.Order(order?.template);
+
+    public ScentDefinition? WishScent(OrderData? order) => Catalog.Scent(order?.scent);
+
+    /// <summary>Takes an open order to the bench, or none.</summary>
+    public void Select(OrderData? order)
+    {
+        if (order is not null && !IsOpen(order))
+            return;
+
+        Active = order;
+        ActiveChanged?.Invoke(order);
+    }
+
+    /// <param name="bouquet">The finished bouquet, once it has reached the packing bench.</param>
+    public void MarkPacking(OrderData? order, BouquetData? bouquet = null)
+    {
+        if (order is null)
+            return;
+
+        order.packing = true;
+        order.packed = bouquet ?? order.packed;
+        if (Active == order)
+            Active = null;
+        save.MarkDirty();
+        ActiveChanged?.Invoke(null);
+        Changed?.Invoke();
+    }
+
+    public void SetPackingExtras(OrderData order, string? gift, string? note)
+    {
+        order.packGift = gift;
+        order.packNote = note;
+        save.MarkDirty();
+    }
+
+    public void SetPackingPackage(OrderData order, string? package)
+    {
+        order.packPackage = package;
+        save.MarkDirty();
+    }
+
+    /// <summary>Fills a list with the orders whose bouquets lie at the packing bench, in board order.</summary>
+    public void WaitingToPack(List<OrderData> waiting)
+    {
+        waiting.Clear();
+        foreach (var order in Data.orders)
+        {
+            if (order is { packing: true, done: false, packed: not null })
+                waiting.Add(order);
+        }
+    }
+
+    /// <summary>Notes a reward of the day's event. The coins are paid elsewhere.</summary>
+    public void CountEvent(long coins)
+    {
+        Data.eventCount++;
+        Data.eventCoins += Math.Max(0, coins);
+        save.MarkDirty();
+        stats.Add(StatKeys.EventRewards);
+    }
+
+    public void MarkEventGiven(long coins)
+    {
+        Data.eventGiven = true;
+        CountEvent(coins);
+    }
+
+    static bool IsOpen(OrderData order) => !order.done && !order.packing;
+
+    void Save()
+    {
+        save.MarkDirty();
+        Changed?.Invoke();
+    }
+}
