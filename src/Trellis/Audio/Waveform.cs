@@ -27,6 +27,9 @@ public sealed class Waveform
 
     public float Seconds => (float)Frames / Rate;
 
+    /// <summary>The highest sample, in 0..1.</summary>
+    public float Peak => samples.Length == 0 ? 0 : Math.Max(samples.Max(), -samples.Min()) / FullScale;
+
     /// <summary>Left and right, which a mono sound has alike.</summary>
     public Vector2 this[int frame] => new Vector2(samples[frame * Channels], samples[(frame + 1) * Channels - 1]) / FullScale;
 

@@ -11,7 +11,7 @@ static class Happenings
     public static readonly SoundClip Flutter = Clip(0.9f, Full - 2, take => take
         .Scatter(13, 0, 0.7f, () => Swish(0.06f, [700, 1700], crest: 0.3f), width: 0.2f));
 
-    /// <summary>The church's four quarters' notes, from across the roofs.</summary>
+    /// <summary>Four notes from the church tower, across the roofs.</summary>
     public static readonly SoundClip BellNoon = Clip(7, Full, take => take
         .At(0, TowerBell(330))
         .At(0.8f, TowerBell(262))
