@@ -19,6 +19,7 @@ public sealed class Engine : IDisposable
         Host = new Host(options);
         Clock = new Clock(options.StartsAt);
         Renderer = new Renderer(options.Graphics);
+        Overlay = new Overlay(Renderer);
         World = new World();
     }
 
@@ -44,6 +45,8 @@ public sealed class Engine : IDisposable
 
     internal World World { get; }
 
+    internal Overlay Overlay { get; }
+
     internal Scheduler Scheduler { get; } = new();
 
     internal Lifecycle Lifecycle { get; } = new();
@@ -61,12 +64,16 @@ public sealed class Engine : IDisposable
         Clock.Advance(seconds);
         Speakers.Advance(Clock.UnscaledDelta);
         Input.DealFrame();
+        Overlay.LayOut();
+        Overlay.DealPointer();
         Scheduler.ResumeAwaits();
         Lifecycle.RunFrame();
         Scheduler.StepRoutines();
         foreach (var tween in Tweens)
             tween.Advance();
+        Overlay.LayOut();
         Lifecycle.RunLateFrame();
+        Overlay.LayOut();
         Lifecycle.FreeDestroyed();
         Speakers.Commit();
     }

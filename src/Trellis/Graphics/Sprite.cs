@@ -1,13 +1,5 @@
 namespace Trellis.Graphics;
 
-/// <summary>The margins of a nine-sliced sprite that do not stretch, in its pixels.</summary>
-public readonly record struct Border(float Left, float Bottom, float Right, float Top)
-{
-    public Border(float all) : this(all, all, all, all)
-    {
-    }
-}
-
 /// <summary>A part of a texture, with a pivot and a size in the world. It lives as long as its texture.</summary>
 public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
 {
@@ -23,6 +15,7 @@ public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
 
     public float PixelsPerUnit => pixelsPerUnit;
 
+    /// <summary>The margins that do not stretch when it is nine-sliced, in its pixels.</summary>
     public Border Border { get; init; }
 
     public Vector2 PivotInPixels => Pivot * Area.Size;

@@ -33,8 +33,8 @@ public sealed partial class Emitter(Sprite? sprite = null) : Visual
     /// <summary>Whether particles stay behind when the node moves.</summary>
     public bool InWorldSpace { get; set; }
 
-    /// <summary>Set by a canvas that draws it among its widgets; cameras then leave it out.</summary>
-    public bool IsEmbedded { get; set; }
+    /// <summary>Whether it lies on a canvas, which draws it among its widgets and in its units; cameras then leave it out.</summary>
+    public bool IsEmbedded => Node.FindAbove<Canvas>() is not null || Node.FindAbove<WorldCanvas>() is not null;
 
     public int Capacity { get; set; } = 2000;
 

@@ -29,6 +29,8 @@ public abstract class Component : ScenePart
 
     internal bool WasInjected { get; set; }
 
+    private protected bool IsAttached => node is not null;
+
     private protected override Node Carrier => node ?? NewNode().Attach(this).node!;
 
     /// <summary>Takes this component off its node. <c>Node.Destroy()</c> removes the whole thing.</summary>

@@ -30,7 +30,11 @@ public partial class Node(string name = "Node") : ScenePart
         get;
         set
         {
+            if (field == value)
+                return;
+
             field = value;
+            Parent?.OnChildrenChanged();
             RefreshLive();
         }
     } = true;
@@ -165,7 +169,6 @@ public partial class Node(string name = "Node") : ScenePart
 
         var affected = new List<Component>();
         FlagLive(affected);
-        Parent?.OnChildrenChanged();
         foreach (var component in affected)
             component.RefreshRunning();
     }

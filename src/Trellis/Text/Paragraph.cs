@@ -1,0 +1,136 @@
+using System.Text;
+
+namespace Trellis.Text;
+
+/// <summary>A letter and the place of its pen on the baseline.</summary>
+readonly record struct PlacedLetter(Letter Letter, Vector2 Pen);
+
+/// <summary>A text broken into lines and measured, in ems. Nothing is painted for that.</summary>
+sealed class Paragraph
+{
+    // A text given exactly its measured size must fit, whatever the rounding on the way.
+    const float Tolerance = 0.002f;
+
+    readonly Markup markup = new();
+    readonly List<Letter> letters = [];
+    readonly List<Line> lines = [];
+    float lineSpacing;
+    bool splitsWord;
+
+    /// <summary>The size of the lines as they were last broken.</summary>
+    public Vector2 Size { get; private set; }
+
+    public int LineCount => lines.Count;
+
+    public void Read(string text, bool bold, bool readsTags, float lineSpacing)
+    {
+        markup.Read(text, bold, readsTags, letters);
+        this.lineSpacing = lineSpacing;
+    }
+
+    /// <summary>Breaks at line feeds, and where a line would pass the width: after a space or a hyphen if there is one.</summary>
+    public void Break(float width)
+    {
+        lines.Clear();
+        splitsWord = false;
+        for (var start = 0; start < letters.Count; start = lines[^1].Next)
+            lines.Add(LineOf(start, EndOfLine(start, width + Tolerance)));
+        Measure();
+    }
+
+    /// <summary>Whether the lines lie within a box, with every word whole.</summary>
+    public bool Fits(Vector2 box) => !splitsWord && Size.X <= box.X + Tolerance && Size.Y <= box.Y + Tolerance;
+
+    /// <summary>Drops what lies beyond a box, and marks each cut with an ellipsis. The first line always stays.</summary>
+    public void Shorten(Vector2 box)
+    {
+        var count = lines.Count;
+        for (; lines.Count > 1 && Size.Y > box.Y + Tolerance; Measure())
+            lines.RemoveAt(lines.Count - 1);
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Width > box.X + Tolerance || i == lines.Count - 1 && lines.Count < count)
+                lines[i] = Shortened(lines[i], box.X);
+        }
+
+        Measure();
+    }
+
+    /// <param name="align">Where the text lies in the box, as a fraction from the bottom left.</param>
+    public void Place(Rect box, Vector2 align, List<PlacedLetter> placed)
+    {
+        placed.Clear();
+        var top = box.Bottom + (box.Height - Size.Y) * align.Y + Size.Y;
+        foreach (var line in lines)
+        {
+            var pen = new Vector2(box.Left + (box.Width - line.Width) * align.X, top - Typeface.Ascent * line.Scale);
+            for (var i = line.Start; i < (line.Ellipsis is null ? line.Next : line.End); i++)
+            {
+                placed.Add(new(letters[i], pen.WithX(pen.X - letters[i].Pull)));
+                pen.X += letters[i].Advance;
+            }
+
+            if (line.Ellipsis is { } ellipsis)
+                placed.Add(new(ellipsis, pen));
+            top -= line.Height * lineSpacing;
+        }
+    }
+
+    int EndOfLine(int start, float width)
+    {
+        var (used, lastBreak) = (0f, start);
+        for (var i = start; i < letters.Count; i++)
+        {
+            var letter = letters[i];
+            if (letter.IsLineFeed)
+                return i + 1;
+
+            used += letter.Advance;
+            if (used > width && !letter.IsSpace && i > start)
+            {
+                splitsWord |= lastBreak == start;
+                return lastBreak == start ? i : lastBreak;
+            }
+
+            if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace)
+                lastBreak = i + 1;
+        }
+
+        return letters.Count;
+    }
+
+    Line LineOf(int start, int next)
+    {
+        var end = next;
+        while (end > start && letters[end - 1].IsSpace)
+            end--;
+
+        var (width, scale) = (0f, letters[start].Scale);
+        for (var i = start; i < end; i++)
+            (width, scale) = (width + letters[i].Advance, MathF.Max(scale, letters[i].Scale));
+        return new(start, end, next, width, scale);
+    }
+
+    Line Shortened(Line line, float width)
+    {
+        var ellipsis = letters[Math.Max(line.Start, line.End - 1)] with { Glyph = Typeface.GlyphOf(new Rune('…')), Pull = 0 };
+        while (line.End > line.Start && (line.Width + ellipsis.Advance > width || letters[line.End - 1].IsSpace))
+            line = line with { End = line.End - 1, Width = line.Width - letters[line.End - 1].Advance };
+        return line with { Width = line.Width + ellipsis.Advance, Ellipsis = ellipsis };
+    }
+
+    void Measure()
+    {
+        Size = Vector2.Zero;
+        for (var i = 0; i < lines.Count; i++)
+            Size = new(MathF.Max(Size.X, lines[i].Width), Size.Y + lines[i].Height * (i < lines.Count - 1 ? lineSpacing : 1));
+    }
+
+    /// <param name="End">The end of the letters that count, before any trailing spaces.</param>
+    /// <param name="Next">Where the following line starts.</param>
+    readonly record struct Line(int Start, int End, int Next, float Width, float Scale, Letter? Ellipsis = null)
+    {
+        public float Height => Typeface.LineHeight * Scale;
+    }
+}

@@ -1,0 +1,215 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Trellis.UI;
+
+/// <summary>
+/// Text, with the tags that <see cref="Markup"/> reads. Its widget hugs the text until it is given a size; given only a width,
+/// it wraps and is as tall as its lines.
+/// </summary>
+public partial class Label : Graphic, IArranger
+{
+    const int ShrinkSteps = 10;
+
+    static readonly Paragraph Scratch = new();
+
+    readonly Paragraph paragraph = new();
+    readonly List<PlacedLetter> placed = [];
+    bool isRead;
+    Rect? placedIn;
+    float shownSize;
+
+    /// <param name="color">White unless given.</param>
+    public Label(string text = "", float fontSize = 32, Color? color = null) => (Text, FontSize, Color) = (text, fontSize, color ?? Color.White);
+
+    [AllowNull]
+    public string Text
+    {
+        get;
+        set => Restyle(ref field, value ?? "");
+    } = "";
+
+    /// <summary>The size of an em in canvas units; with <see cref="MinFontSize"/>, the largest allowed.</summary>
+    public float FontSize
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    /// <summary>When set, a text that does not fit its widget shrinks, down to this size.</summary>
+    public float? MinFontSize
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    public bool Bold
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    public Align Align
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = Align.Center;
+
+    public bool Wraps
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = true;
+
+    /// <summary>Whether a text that does not fit is cut short with an ellipsis, and not left to overflow.</summary>
+    public bool Shortens
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = 1;
+
+    /// <summary>False shows tags as they are written.</summary>
+    public bool ReadsTags
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = true;
+
+    /// <summary>The width of the text at <see cref="FontSize"/>, unwrapped.</summary>
+    public float PreferredWidth => Measure(Text).X;
+
+    /// <summary>The height of the text at <see cref="FontSize"/>, in the widget's present width.</summary>
+    public float PreferredHeight => Measure(Text, WrapWidth).Y;
+
+    /// <summary>The font size after any shrinking.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            PlaceLetters();
+            return shownSize;
+        }
+    }
+
+    public int LineCount
+    {
+        get
+        {
+            PlaceLetters();
+            return paragraph.LineCount;
+        }
+    }
+
+    /// <summary>The text as it is shown: without its tags, and as far as it was shortened.</summary>
+    public string ShownText => string.Concat(PlaceLetters().Select(static letter => letter.Letter.Glyph.Character));
+
+    /// <summary>The box around the visible characters, in the widget's own space; of no size at 0 if there are none.</summary>
+    public Rect Ink
+    {
+        get
+        {
+            PlaceLetters();
+            return field;
+        }
+        private set;
+    }
+
+    /// <summary>Units of the widget's space to one of font size.</summary>
+    private protected virtual float UnitsPerPoint => 1;
+
+    float WrapWidth => Wraps ? Widget.Width : float.PositiveInfinity;
+
+    float ShownEm => shownSize * UnitsPerPoint;
+
+    /// <summary>The size that any text would take in this label's style, wrapped at a width.</summary>
+    public Vector2 Measure(string text, float maxWidth = float.PositiveInfinity)
+    {
+        Scratch.Read(text, Bold, ReadsTags, LineSpacing);
+        Scratch.Break(maxWidth / (FontSize * UnitsPerPoint));
+        return Scratch.Size * (FontSize * UnitsPerPoint);
+    }
+
+    void IArranger.Arrange()
+    {
+        var hugged = Widget.HuggedAxes;
+        if (hugged != Axes.None)
+            Widget.Hug(Measure(Text, hugged == Axes.Vertical ? WrapWidth : float.PositiveInfinity));
+    }
+
+    /// <summary>Where a caret before the character at that index of a one-line text stands.</summary>
+    internal float CaretX(int index)
+    {
+        var x = Widget.Rect.PointAt(Align.Fraction).X;
+        foreach (var (letter, pen) in PlaceLetters())
+        {
+            if (letter.Index >= index)
+                return pen.X * ShownEm;
+            x = (pen.X + letter.Pull + letter.Advance) * ShownEm;
+        }
+
+        return x;
+    }
+
+    void Restyle<T>(ref T setting, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(setting, value))
+            (isRead, placedIn) = (false, null);
+        SetForLayout(ref setting, value);
+    }
+
+    List<PlacedLetter> PlaceLetters()
+    {
+        var box = Widget.Rect;
+        if (placedIn == box)
+            return placed;
+
+        if (!isRead)
+            paragraph.Read(Text, Bold, ReadsTags, LineSpacing);
+        (isRead, placedIn, imagesAt) = (true, box, null);
+        shownSize = LargestSizeThatFits();
+        if (!FitsAt(shownSize) && Shortens)
+            paragraph.Shorten(box.Size / ShownEm);
+        paragraph.Place(new(box.Min / ShownEm, box.Size / ShownEm), Align.Fraction, placed);
+        Ink = MeasureInk();
+        return placed;
+    }
+
+    float LargestSizeThatFits()
+    {
+        if (MinFontSize is not { } fitting || fitting >= FontSize || FitsAt(FontSize))
+            return FontSize;
+
+        var tooLarge = FontSize;
+        for (var step = 0; step < ShrinkSteps; step++)
+        {
+            var size = (fitting + tooLarge) / 2;
+            (fitting, tooLarge) = FitsAt(size) ? (size, tooLarge) : (fitting, size);
+        }
+
+        return fitting;
+    }
+
+    bool FitsAt(float size)
+    {
+        paragraph.Break(WrapWidth / (size * UnitsPerPoint));
+        return paragraph.Fits(Widget.Size / (size * UnitsPerPoint));
+    }
+
+    Rect MeasureInk()
+    {
+        var (min, max) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity);
+        foreach (var (letter, pen) in placed)
+        {
+            if (letter.Glyph is { HasInk: true, Ink: var ink })
+                (min, max) = (Vector2.Min(min, pen + ink.Min * letter.Scale), Vector2.Max(max, pen + ink.Max * letter.Scale));
+        }
+
+        return min.X <= max.X ? Rect.Between(min * ShownEm, max * ShownEm) : default;
+    }
+}

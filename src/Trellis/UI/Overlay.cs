@@ -1,0 +1,123 @@
+namespace Trellis.UI;
+
+/// <summary>All the canvases on the screen: it lays them out, draws them in order, and hands them the pointer.</summary>
+public sealed class Overlay : IOverlay
+{
+    readonly List<Canvas> canvases = [];
+    readonly List<Canvas> layers = [];
+    readonly List<PointerPress> presses = [];
+
+    internal Overlay(Renderer renderer)
+    {
+        Renderer.Overlays.Add(this);
+        renderer.Gathering += LayOut;
+    }
+
+    int IOverlay.Order => 0;
+
+    /// <summary>The widget that would get a press at a screen point; null where the press would reach the world.</summary>
+    public static Widget? TopAt(Vector2 screenPoint)
+    {
+        var layers = Engine.Current.Overlay.SortLayers();
+        for (var i = layers.Count - 1; i >= 0; i--)
+        {
+            if (TopAt(layers[i].Node, screenPoint, Fader.Over(layers[i].Node.Parent)) is { } widget)
+                return widget;
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether any part of the interface takes the pointer at a screen point.</summary>
+    public static bool Covers(Vector2 screenPoint) => TopAt(screenPoint) is not null;
+
+    void IOverlay.Draw(DrawList list)
+    {
+        foreach (var canvas in SortLayers())
+            new WidgetPainter(list, canvas.Scale).Paint(canvas.Widget, Color.White);
+    }
+
+    /// <summary>Whether a child is shown in its place among its siblings, and neither hidden nor a layer of its own.</summary>
+    internal static bool IsInLine(Node child) => child.Active && child is not Widget { Canvas: { Order: not null } or { Enabled: false } };
+
+    internal void Add(Canvas canvas) => canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void LayOut()
+    {
+        foreach (var canvas in canvases)
+        {
+            canvas.FitScreen();
+            canvas.Widget.LayOutNow();
+        }
+    }
+
+    internal void DealPointer()
+    {
+        foreach (var touch in Pointer.Touches)
+            Follow(touch);
+        if (Pointer.Wheel != 0)
+            PointerPress.TurnWheel(TopAt(Pointer.Position), Pointer.Wheel);
+    }
+
+    static Widget? TopAt(Node node, Vector2 point, Fade fade)
+    {
+        var widget = node as Widget;
+        if (widget?.Mask is { Enabled: true } && !widget.Contains(point))
+            return null;
+
+        fade = fade.Through(node);
+        for (var i = node.Children.Count - 1; i >= 0; i--)
+        {
+            if (IsInLine(node.Children[i]) && TopAt(node.Children[i], point, fade) is { } inner)
+                return inner;
+        }
+
+        return fade.BlocksInput && widget?.Catches(point) == true ? widget : null;
+    }
+
+    void Follow(Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Began)
+        {
+            if (TopAt(touch.Position) is { } target)
+                presses.Add(new(touch, target));
+        }
+        else if (PressOf(touch.Id) is { } press)
+        {
+            press.MoveTo(touch.Position);
+            if (!touch.IsDown && presses.Remove(press))
+                press.End();
+        }
+    }
+
+    PointerPress? PressOf(int id)
+    {
+        foreach (var press in presses)
+        {
+            if (press.Id == id)
+                return press;
+        }
+
+        return null;
+    }
+
+    // Sorted by insertion, so that of two equal orders the canvas enabled later lies on top.
+    List<Canvas> SortLayers()
+    {
+        layers.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsShown || canvas.Order is null && canvas.Outer is not null)
+                continue;
+
+            var place = layers.Count;
+            while (place > 0 && (layers[place - 1].Order ?? 0) > (canvas.Order ?? 0))
+                place--;
+            layers.Insert(place, canvas);
+        }
+
+        return layers;
+    }
+}

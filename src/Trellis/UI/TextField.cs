@@ -1,0 +1,139 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+
+namespace Trellis.UI;
+
+/// <summary>One line that the player types in. A press on it takes the keyboard; Enter, or a press elsewhere, lets it go.</summary>
+public sealed class TextField : Element, IPressable
+{
+    const float CaretWidth = 3;
+    const float BlinkSeconds = 1;
+
+    readonly Label label;
+    readonly Picture caret = new();
+    int caretIndex;
+    float blinkStart;
+
+    /// <param name="label">Shows the text, in its own style. It becomes a child: place it within the field as any other.</param>
+    public TextField(Label label)
+    {
+        this.label = label;
+        (label.Wraps, label.ReadsTags) = (false, false);
+        label.MinFontSize ??= label.FontSize / 2;
+        Node.Add(label.Holding(caret.Named("Caret").Inactive()));
+    }
+
+    public event Action<string>? Changed;
+
+    /// <summary>Enter was pressed.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Setting it counts as typing it; see also <see cref="SetQuietly"/>.</summary>
+    [AllowNull]
+    public string Text
+    {
+        get => label.Text;
+        set => Edit(0, Text.Length, value);
+    }
+
+    public int MaxLength { get; set; } = int.MaxValue;
+
+    public bool HasFocus { get; private set; }
+
+    /// <summary>Sets the text without raising <see cref="Changed"/>.</summary>
+    public void SetQuietly(string? text) => Replace(0, Text.Length, text);
+
+    /// <summary>Takes the keyboard, with the caret at the end.</summary>
+    public void Focus()
+    {
+        Keyboard.WantsText = HasFocus = true;
+        MoveCaret(Text.Length);
+    }
+
+    public void Blur()
+    {
+        if (HasFocus)
+            Keyboard.WantsText = caret.Node.Active = HasFocus = false;
+    }
+
+    void IPressable.OnPress(PointerPress press)
+    {
+        Focus();
+        var x = label.Widget.FromScreen(press.Position).X;
+        MoveCaret(Enumerable.Range(0, Text.Length + 1).MinBy(index => MathF.Abs(label.CaretX(index) - x)));
+    }
+
+    void IPressable.OnRelease(PointerPress press)
+    {
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!Widget.IsInteractable || Pointer.WentDown && !Widget.Contains(Pointer.Position))
+            Blur();
+        if (!HasFocus)
+            return;
+
+        Keyboard.WantsText = true;
+        Edit(caretIndex, 0, Keyboard.Typed);
+        ReadKeys();
+        ShowCaret();
+    }
+
+    protected override void OnDisable() => Blur();
+
+    // What the typeface has lies in the basic plane, so from here on one char is one character.
+    static string Typable(string text, int room) =>
+        string.Concat(text.EnumerateRunes().Where(static rune => rune.IsBmp && !Rune.IsControl(rune) && Typeface.Has(rune)).Take(room));
+
+    void ReadKeys()
+    {
+        if (Keyboard.WasPressed(Key.Backspace) && caretIndex > 0)
+            Edit(caretIndex - 1, 1, "");
+        else if (Keyboard.WasPressed(Key.Delete) && caretIndex < Text.Length)
+            Edit(caretIndex, 1, "");
+        else if (Keyboard.WasPressed(Key.Left))
+            MoveCaret(caretIndex - 1);
+        else if (Keyboard.WasPressed(Key.Right))
+            MoveCaret(caretIndex + 1);
+        else if (Keyboard.WasPressed(Key.Home))
+            MoveCaret(0);
+        else if (Keyboard.WasPressed(Key.End))
+            MoveCaret(Text.Length);
+        else if (Keyboard.WasPressed(Key.Enter))
+            Submit();
+    }
+
+    void Submit()
+    {
+        Blur();
+        Submitted?.Invoke(Text);
+    }
+
+    void Edit(int start, int count, string? text)
+    {
+        var before = Text;
+        Replace(start, count, text);
+        if (Text != before)
+            Changed?.Invoke(Text);
+    }
+
+    void Replace(int start, int count, string? text)
+    {
+        if (count == 0 && string.IsNullOrEmpty(text))
+            return;
+
+        var added = Typable(text ?? "", MaxLength - (Text.Length - count));
+        label.Text = Text.Remove(start, count).Insert(start, added);
+        MoveCaret(start + added.Length);
+    }
+
+    void MoveCaret(int index) => (caretIndex, blinkStart) = (Num.Clamp(index, 0, Text.Length), Clock.UnscaledTime);
+
+    void ShowCaret()
+    {
+        caret.Node.Active = HasFocus && Num.Wrap(Clock.UnscaledTime - blinkStart, BlinkSeconds) < BlinkSeconds / 2;
+        caret.Color = label.Color;
+        caret.Sized(CaretWidth, label.ShownFontSize).At(label.CaretX(caretIndex), label.Widget.Rect.Center.Y);
+    }
+}

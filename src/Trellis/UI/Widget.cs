@@ -1,0 +1,141 @@
+namespace Trellis.UI;
+
+/// <summary>
+/// A node with a rectangle that hangs on its parent's. Units are the canvas's, y is up, and the node's own position is that
+/// of its pivot. On a screen <see cref="Canvas"/>, world positions are screen pixels.
+/// </summary>
+public sealed partial class Widget(string name = "Widget") : Node(name), IPlaceable
+{
+    static readonly Vector2 DefaultSize = new(100);
+
+    Rect anchors = new(0.5f, 0.5f, 0, 0);
+    Vector2 pivot = new(0.5f);
+    Vector2 offset;
+    Vector2 sizeBeyondAnchors = DefaultSize;
+
+    /// <summary>The rectangle in the widget's own space, whose origin is the pivot.</summary>
+    public Rect Rect { get; private set; } = Rect.Around(Vector2.Zero, DefaultSize);
+
+    /// <summary>
+    /// The part of the parent that the widget hangs on, in fractions: a point, or a stretch that it grows with. A bar is
+    /// <c>bar.Anchors = new(0, 0, fraction, 1)</c>.
+    /// </summary>
+    public Rect Anchors
+    {
+        get => anchors;
+        set => Change(ref anchors, value);
+    }
+
+    /// <summary>The point that the widget is placed by, and turns and scales about, as a fraction of its size.</summary>
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Change(ref pivot, value);
+    }
+
+    /// <summary>The anchored position: how far the pivot lies from its place on the anchors.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set => Change(ref offset, value);
+    }
+
+    public Vector2 Size
+    {
+        get => Rect.Size;
+        set => Fix(Axes.Both, value);
+    }
+
+    public float Width
+    {
+        get => Rect.Width;
+        set => Fix(Axes.Horizontal, new(value));
+    }
+
+    public float Height
+    {
+        get => Rect.Height;
+        set => Fix(Axes.Vertical, new(value));
+    }
+
+    /// <summary>How far each edge lies inside its anchor.</summary>
+    public Border Margins
+    {
+        get
+        {
+            var low = offset - sizeBeyondAnchors * pivot;
+            var high = -(low + sizeBeyondAnchors);
+            return new(low.X, low.Y, high.X, high.Y);
+        }
+        set
+        {
+            sizeBeyondAnchors = -value.Total;
+            offset = value.Min + sizeBeyondAnchors * pivot;
+            Refit();
+        }
+    }
+
+    /// <summary>The middle of the rectangle in the world.</summary>
+    public Vector3 WorldCenter => ToWorld(Rect.Center.WithZ(0));
+
+    public Vector2 ScreenCenter => WorldCenter.XY;
+
+    /// <summary>The upright box of screen pixels around the rectangle's corners.</summary>
+    public Rect ScreenRect => ScreenBoxOf(Rect);
+
+    Widget IPlaceable.Widget => this;
+
+    Rect AnchoredArea => Parent is Widget { Rect: var frame } ? new(frame.PointAt(anchors.Min), frame.Size * anchors.Size) : default;
+
+    /// <summary>A corner, the middle of an edge or the centre, in the world.</summary>
+    public Vector3 WorldPoint(Align place) => ToWorld(Rect.PointAt(place.Fraction).WithZ(0));
+
+    public Vector2 ToScreen(Vector2 localPoint) => ToWorld(localPoint.WithZ(0)).XY;
+
+    public Vector2 FromScreen(Vector2 screenPoint) => ToLocal(screenPoint.WithZ(0)).XY;
+
+    /// <summary>Whether a screen point lies in the rectangle, whatever covers it.</summary>
+    public bool Contains(Vector2 screenPoint) => WorldScale is { X: not 0, Y: not 0 } && Rect.Contains(FromScreen(screenPoint));
+
+    internal Rect ScreenBoxOf(Rect local)
+    {
+        var box = new Bounds(local.Center.WithZ(0), local.Size.WithZ(0)).Transformed(WorldMatrix);
+        return new(box.Min.XY, box.Size.XY);
+    }
+
+    /// <summary>Sets the size without ending <see cref="Hugs"/>.</summary>
+    internal void Resize(Axes axes, Vector2 size) => Change(ref sizeBeyondAnchors, axes.Pick(size - AnchoredArea.Size, sizeBeyondAnchors));
+
+    private protected override void OnPositionSet() => offset = LocalPosition.XY - AnchoredArea.PointAt(pivot);
+
+    private protected override void OnParentChanged() => Refit();
+
+    void Fix(Axes axes, Vector2 size)
+    {
+        Hugs &= ~axes;
+        Resize(axes, size);
+    }
+
+    void Change<T>(ref T setting, T value) where T : IEquatable<T>
+    {
+        if (setting.Equals(value))
+            return;
+
+        setting = value;
+        Refit();
+    }
+
+    void Refit()
+    {
+        var area = AnchoredArea;
+        var size = Vector2.Max(area.Size + sizeBeyondAnchors, Vector2.Zero);
+        PlaceAt((area.PointAt(pivot) + offset).WithZ(LocalPosition.Z));
+        if (Rect == new Rect(-size * pivot, size))
+            return;
+
+        Rect = new(-size * pivot, size);
+        RequestLayout();
+        for (var i = 0; i < Children.Count; i++)
+            (Children[i] as Widget)?.Refit();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Trellis.UI;
+
+/// <summary>
+/// A label that stands in the world and faces -z. A font size of 1 is a tenth of a unit, and its box is its widget's size. Add
+/// it as a child: it needs a node of its own.
+/// </summary>
+public sealed class WorldText(string text = "", float fontSize = 1, Color? color = null) : Label(text, fontSize, color)
+{
+    /// <summary>What cameras sort and draw.</summary>
+    public WorldCanvas Visual { get; } = new();
+
+    /// <inheritdoc cref="Visual.Order"/>
+    public int Order
+    {
+        get => Visual.Order;
+        set => Visual.Order = value;
+    }
+
+    private protected override float UnitsPerPoint => 0.1f;
+
+    protected override Node NewNode() => Visual.Named(nameof(WorldText)).Node;
+}
