@@ -16,9 +16,7 @@ public class AppStage : TestStage
     {
         Config.levels = new() { levels = [new() { template = () => new BlankLevel() }] };
         configure?.Invoke(Config);
-        if (install is not null)
-            Config.projectInstallers.Add(new Installer(install));
-
+        Config.projectInstallers.Add(new Installer(install));
         ProjectLifetimeScope.Create(Config);
         if (boot)
             Boot();
@@ -31,6 +29,17 @@ public class AppStage : TestStage
 
     /// <summary>Plays until the application is ready.</summary>
     public void Boot() => Finish(Get<IAppState>().WhenReady);
+
+    /// <summary>Opens a game scene that holds the framework's scope alone, and plays until the flow is in its menu.</summary>
+    /// <param name="install">Adds services to the scene's scope.</param>
+    public GameFlow OpenGameScene(Action<ScopeBuilder>? install = null)
+    {
+        var scene = World.ActiveScene = World.CreateEmpty(Config.gameSceneName);
+        scene.Add(new GameLifetimeScope { levelRoot = scene.Add(new LevelRoot()), installers = [new Installer(install)] });
+        var flow = Get<GameFlow>();
+        PlayUntil(() => flow.State == GameState.Menu);
+        return flow;
+    }
 
     /// <summary>Closes every scene, ends the root scope and boots a new one from the files, as the next launch would.</summary>
     /// <param name="whileClosed">Runs between the two.</param>
@@ -45,9 +54,9 @@ public class AppStage : TestStage
         Boot();
     }
 
-    sealed class Installer(Action<ScopeBuilder> install) : ScriptableInstaller
+    sealed class Installer(Action<ScopeBuilder>? install) : ScriptableInstaller
     {
-        public override void Install(ScopeBuilder builder) => install(builder);
+        public override void Install(ScopeBuilder builder) => install?.Invoke(builder);
     }
 }
 

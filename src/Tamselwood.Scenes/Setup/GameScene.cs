@@ -1,0 +1,16 @@
+using Ferrow.App;
+using Ferrow.Levels;
+
+namespace Tamselwood.Scenes.Setup;
+
+/// <summary>The scene in which the game is played.</summary>
+static class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        var levelRoot = scene.Add(new LevelRoot());
+
+        // Last, so that everything that it injects has been created.
+        scene.Add(new GameLifetimeScope { levelRoot = levelRoot });
+    }
+}

@@ -1,0 +1,26 @@
+using Ferrow.App;
+
+namespace Tamselwood.Scenes.Setup;
+
+/// <summary>The one way to start the game, in a window or without.</summary>
+public static class TamselwoodApp
+{
+    /// <summary>The game's name and version, for a platform to add its own options to.</summary>
+    public static EngineOptions Options { get; } = new()
+    {
+        ProductName = "Tamselwood",
+        Version = typeof(TamselwoodApp).Assembly.GetName().Version!.ToString(3),
+    };
+
+    /// <summary>Sets the game up on the current engine. The frames that follow take it through the boot to its menu.</summary>
+    /// <exception cref="AssetException">One of the game's files is missing or faulty.</exception>
+    public static void Start(PlatformServices platform)
+    {
+        var config = FrameworkSetup.Build();
+        config.projectInstallers.Add(platform);
+        World.Define(BootScene.Name, BootScene.Build);
+        World.Define(config.gameSceneName, GameScene.Build);
+        ProjectLifetimeScope.Create(config);
+        World.LoadFirst();
+    }
+}
