@@ -1,6 +1,7 @@
 using Tamselwood.Bouquet;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
+using Tamselwood.Street;
 
 namespace Tamselwood.Tests;
 
@@ -24,7 +25,7 @@ public static class SampleShop
         {
             catalog = catalog,
             orders = [plain, love],
-            people = new() { people = [.. Enumerable.Range(0, 7).Select(i => new Street.PeopleCatalog.Person { prefab = $"person{i}" })] },
+            people = new() { people = [.. Enumerable.Range(0, 7).Select(i => new PeopleCatalog.Person { prefab = $"person{i}" })] },
             gifts = [new() { id = "chocolate", cost = 5, suits = GiftTaste.Sweet | GiftTaste.Romantic }],
             regulars = [new() { id = "ada", person = "person2", order = love, favouriteSeed = "rose/red" }],
         };

@@ -46,6 +46,7 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Singleton<Workshop>();
         builder.Singleton<OrderBook>();
 
+        builder.EntryPoint<TamselNotifications>().AsSelf();
         builder.OnBuilt(StartModel);
     }
 

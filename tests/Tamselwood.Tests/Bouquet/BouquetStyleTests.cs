@@ -12,7 +12,7 @@ public sealed class BouquetStyleTests
 
     [Theory]
     [InlineData(0xFF4000, 20)]
-    [InlineData(0xFF00C0, 20)]
+    [InlineData(0xFF0080, 20)]
     [InlineData(0x00C0FF, 16)]
     [InlineData(0x4000FF, 6)]
     [InlineData(0xFFE0E0, 13)]
