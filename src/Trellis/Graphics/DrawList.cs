@@ -8,6 +8,8 @@ namespace Trellis.Graphics;
 /// </summary>
 public sealed partial class DrawList(IGraphicsDevice? device = null)
 {
+    static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
+
     readonly List<BatchVertex> vertices = [];
     readonly List<int> indices = [];
     readonly List<Batch> batches = [];
@@ -29,13 +31,13 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
     /// <summary>Whether this is a camera's pass, in which near things hide far ones.</summary>
     public bool HasDepth { get; internal set; }
 
+    public bool IsEmpty => batches.Count == 0 && solids.Count == 0;
+
     public ReadOnlySpan<BatchVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
-
-    static ReadOnlySpan<int> QuadIndices => [0, 1, 2, 0, 2, 3];
 
     /// <summary>Empties the list for a new pass.</summary>
     public void Begin(in Viewpoint view)

@@ -6,10 +6,12 @@ public interface IGraphicsDevice
     /// <summary>Takes a texture in, once. The device frees it when it is destroyed or forgotten.</summary>
     TexturePlace Place(Texture texture);
 
-    /// <summary>Draws lists one over the other, on a target or else on the screen.</summary>
-    void Draw(ReadOnlySpan<DrawList> lists, RenderTarget? target);
+    /// <summary>Draws lists one over the other, on the screen.</summary>
+    void Draw(ReadOnlySpan<DrawList> lists);
 
-    Pixels Read(RenderTarget target);
+    void Draw(DrawList list, RenderTarget target, TexturePlace place);
+
+    Pixels Read(RenderTarget target, TexturePlace place);
 }
 
 /// <summary>Where a device keeps a texture. Textures on the same sheet are drawn together, whatever their page.</summary>

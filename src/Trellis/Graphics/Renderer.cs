@@ -75,7 +75,7 @@ public sealed class Renderer
         }
     }
 
-    public void SubmitFrame() => device?.Draw(frame, null);
+    public void SubmitFrame() => device?.Draw(frame);
 
     internal bool Sees(Visual visual) => MainCamera is { } camera && camera.Draws(visual.Node) && camera.Sees(visual.Bounds);
 
@@ -86,7 +86,7 @@ public sealed class Renderer
 
         Log.Guard(Gathering);
         Gather(camera, target.Size.X / target.Size.Y, picture);
-        SubmitPicture(target);
+        device.Draw(picture, target, picture.PlaceOf(target));
     }
 
     internal void Copy(Texture source, RenderTarget target, Rect area)
@@ -97,17 +97,11 @@ public sealed class Renderer
         picture.Begin(Viewpoint.Flat(target.Size));
         picture.Blend = Blend.Opaque;
         picture.Quad(source, area, Rect.Unit, Color.White);
-        SubmitPicture(target);
+        device.Draw(picture, target, picture.PlaceOf(target));
     }
 
     internal Pixels Read(RenderTarget target) =>
-        device is not null && target.Home.Device == device && !target.IsDestroyed ? device.Read(target) : new(target.Width, target.Height);
-
-    void SubmitPicture(RenderTarget target)
-    {
-        picture.PlaceOf(target);
-        device!.Draw([picture], target);
-    }
+        device is not null && !target.IsDestroyed ? device.Read(target, picture.PlaceOf(target)) : new(target.Width, target.Height);
 
     void Gather(Camera camera, float aspect, DrawList list)
     {

@@ -1,0 +1,82 @@
+using Silk.NET.OpenGL;
+
+namespace Trellis.Sdl.Gl;
+
+/// <summary>Draws a list's batches: ready-coloured triangles, tested against the depth but never writing it.</summary>
+sealed unsafe class BatchPass
+{
+    const string VertexShader = """
+        uniform mat4 toClip;
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 place;
+        layout(location = 2) in vec4 color;
+        out vec2 uv;
+        flat out float page;
+        out vec4 tint;
+
+        void main()
+        {
+            gl_Position = toClip * vec4(position, 1);
+            uv = place.xy;
+            page = place.z;
+            tint = color;
+        }
+        """;
+
+    const string FragmentShader = """
+        uniform sampler2DArray sheet;
+        in vec2 uv;
+        flat in float page;
+        in vec4 tint;
+        out vec4 result;
+
+        void main()
+        {
+            result = texture(sheet, vec3(uv, page)) * tint;
+        }
+        """;
+
+    readonly GL gl;
+    readonly TextureStore textures;
+    readonly ShaderProgram program;
+    readonly VertexArray stream;
+
+    public BatchPass(GL gl, TextureStore textures)
+    {
+        (this.gl, this.textures) = (gl, textures);
+        program = new(gl, VertexShader, FragmentShader);
+        stream = new(gl, Field.Floats(3), Field.Floats(3), Field.Color);
+    }
+
+    /// <summary>Returns the number of draw calls.</summary>
+    public int Draw(DrawList list)
+    {
+        if (list.Batches.IsEmpty)
+            return 0;
+
+        program.Use();
+        program.SetView(list.View);
+        stream.Bind();
+        gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
+        gl.DepthMask(false);
+        gl.Disable(EnableCap.CullFace);
+        gl.Enable(EnableCap.Blend);
+        foreach (var batch in list.Batches)
+        {
+            textures[batch.Sheet].BindForReading();
+            SetBlend(batch.Blend);
+            gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, (void*)(batch.FirstIndex * sizeof(int)));
+        }
+
+        return list.Batches.Length;
+    }
+
+    void SetBlend(Blend blend)
+    {
+        if (blend == Blend.Multiply)
+            gl.BlendFuncSeparate(BlendingFactor.DstColor, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.Zero, BlendingFactor.One);
+        else
+            gl.BlendFunc(BlendingFactor.One, blend == Blend.Opaque ? BlendingFactor.Zero : BlendingFactor.OneMinusSrcAlpha);
+    }
+}

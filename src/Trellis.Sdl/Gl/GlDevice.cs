@@ -1,0 +1,139 @@
+using Silk.NET.OpenGL;
+
+namespace Trellis.Sdl.Gl;
+
+/// <summary>Draws with OpenGL 3.3. All that it makes is freed with its context.</summary>
+sealed unsafe class GlDevice : IGraphicsDevice
+{
+    public const int SmoothSamples = 4;
+
+    const int DrawsBetweenSweeps = 60;
+    const int MaxStages = 8;
+
+    readonly GL gl;
+    readonly TextureStore textures;
+    readonly SolidPass solids;
+    readonly BatchPass batches;
+    readonly Framebuffer targetBuffer;
+
+    // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples.
+    readonly Dictionary<(int Width, int Height, int Samples), Framebuffer> stages = [];
+    int draws;
+
+    public GlDevice(GL gl)
+    {
+        this.gl = gl;
+        var renderer = gl.GetStringS(StringName.Renderer);
+        IsSoftware = Array.Exists(["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"], renderer.Contains);
+        textures = new(gl, filtersAlongSlants: !IsSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic"));
+        (solids, batches, targetBuffer) = (new(gl, textures), new(gl, textures), new(gl));
+        gl.DepthFunc(DepthFunction.Lequal);
+    }
+
+    /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
+    public bool IsSoftware { get; }
+
+    /// <summary>Where frames go. It has a depth buffer.</summary>
+    public Surface Screen { get; set; }
+
+    public int ScreenSamples { get; set; } = 1;
+
+    /// <summary>The draw calls of the last frame on the screen.</summary>
+    public int DrawCalls { get; private set; }
+
+    public TexturePlace Place(Texture texture) => textures.Place(texture);
+
+    public void Draw(DrawList list, RenderTarget target, TexturePlace place)
+    {
+        Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null);
+        textures[place.Sheet].NeedsMipmaps = true;
+    }
+
+    public void Draw(ReadOnlySpan<DrawList> lists)
+    {
+        if (Screen.Bottom > 0)
+        {
+            Bind(Screen);
+            Clear(Color.Black);
+        }
+
+        DrawCalls = 0;
+        foreach (var list in lists)
+            DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null);
+        if (++draws % DrawsBetweenSweeps == 0)
+            textures.Sweep();
+    }
+
+    public Pixels Read(RenderTarget target, TexturePlace place) => Read(SurfaceOf(place, target));
+
+    public Pixels Read(Surface surface)
+    {
+        var pixels = new Pixels(surface.Width, surface.Height);
+        Bind(surface);
+        fixed (uint* data = pixels.Data)
+            gl.ReadPixels(0, surface.Bottom, (uint)surface.Width, (uint)surface.Height, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+        return pixels;
+    }
+
+    Surface SurfaceOf(TexturePlace place, RenderTarget target)
+    {
+        var surface = new Surface(targetBuffer.Handle, target.Width, target.Height);
+        Bind(surface);
+        textures[place.Sheet].Attach();
+        return surface;
+    }
+
+    int Draw(DrawList list, Surface surface, int? stageSamples)
+    {
+        if (stageSamples is not { } samples)
+            return DrawOn(surface, list);
+
+        var (width, height) = (surface.Width, surface.Height);
+        var calls = DrawOn(new(StageFor(width, height, samples).Handle, width, height), list);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, surface.Framebuffer);
+        gl.BlitFramebuffer(
+            0, 0, width, height, 0, surface.Bottom, width, surface.Bottom + height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        return calls;
+    }
+
+    int DrawOn(Surface surface, DrawList list)
+    {
+        Bind(surface);
+        if (list.Background is { } background)
+            Clear(background);
+        if (list.HasDepth)
+            gl.Enable(EnableCap.DepthTest);
+        else
+            gl.Disable(EnableCap.DepthTest);
+        return solids.Draw(list) + batches.Draw(list);
+    }
+
+    void Bind(Surface surface)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
+        gl.Viewport(0, surface.Bottom, (uint)surface.Width, (uint)surface.Height);
+    }
+
+    void Clear(Color color)
+    {
+        gl.DepthMask(true);
+        gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    Framebuffer StageFor(int width, int height, int samples)
+    {
+        if (stages.TryGetValue((width, height, samples), out var stage))
+            return stage;
+
+        // Dragging a window's corner would otherwise leave one behind for every size that it passed.
+        if (stages.Count == MaxStages)
+        {
+            foreach (var old in stages.Values)
+                old.Dispose();
+            stages.Clear();
+        }
+
+        return stages[(width, height, samples)] = new(gl, width, height, samples);
+    }
+}

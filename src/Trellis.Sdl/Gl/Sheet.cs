@@ -1,0 +1,92 @@
+using Silk.NET.OpenGL;
+
+namespace Trellis.Sdl.Gl;
+
+/// <summary>A mipmapped array texture. A texture on its own is a sheet of one page, so that one shader reads them all.</summary>
+sealed unsafe class Sheet : IDisposable
+{
+    // Leans towards the larger of two mipmaps, which keeps shrunken art and small text crisp.
+    const float Sharpening = -0.5f;
+    const TextureTarget Target = TextureTarget.Texture2DArray;
+
+    readonly GL gl;
+    readonly uint handle;
+    readonly int width;
+    readonly int height;
+    readonly int levels;
+
+    public Sheet(GL gl, int width, int height, int pages, int levels, Wrap wrap)
+    {
+        (this.gl, this.width, this.height, this.levels, Pages) = (gl, width, height, levels, pages);
+        handle = gl.GenTexture();
+        Bind();
+        for (var level = 0; level < levels; level++)
+        {
+            var (w, h) = SizeAt(level);
+            gl.TexImage3D(Target, level, InternalFormat.Rgba8, w, h, (uint)pages, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        }
+
+        var edge = (int)(wrap == Wrap.Repeat ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge);
+        gl.TexParameter(Target, TextureParameterName.TextureWrapS, edge);
+        gl.TexParameter(Target, TextureParameterName.TextureWrapT, edge);
+        gl.TexParameter(Target, TextureParameterName.TextureMaxLevel, levels - 1);
+        gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapLinear);
+        gl.TexParameter(Target, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+        gl.TexParameter(Target, TextureParameterName.TextureLodBias, Sharpening);
+    }
+
+    public int Pages { get; }
+
+    /// <summary>Set after the full-size picture changed; the smaller ones are then made anew before they are read.</summary>
+    public bool NeedsMipmaps { get; set; }
+
+    public void BindForReading()
+    {
+        Bind();
+        if (NeedsMipmaps)
+            gl.GenerateMipmap(Target);
+        NeedsMipmaps = false;
+    }
+
+    /// <summary>Keeps the texture sharp where it is seen at a slant, as a floor is.</summary>
+    public void FilterAlongSlants()
+    {
+        Bind();
+        gl.TexParameter(Target, TextureParameterName.TextureMaxAnisotropy, 8f);
+    }
+
+    public void Write(Pixels pixels, int x = 0, int y = 0, int page = 0, int level = 0)
+    {
+        Bind();
+        fixed (uint* data = pixels.Data)
+            gl.TexSubImage3D(Target, level, x, y, page, (uint)pixels.Width, (uint)pixels.Height, 1, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+    }
+
+    /// <summary>Makes a page the colour of the framebuffer that is bound.</summary>
+    public void Attach(int page = 0, int level = 0) =>
+        gl.FramebufferTextureLayer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, handle, level, page);
+
+    /// <summary>A sheet with more pages and the same content, in place of this one.</summary>
+    public Sheet Grown(int pages)
+    {
+        var grown = new Sheet(gl, width, height, pages, levels, Wrap.Clamp);
+        using var source = new Framebuffer(gl);
+        for (var level = 0; level < levels; level++)
+        {
+            for (var page = 0; page < Pages; page++)
+            {
+                Attach(page, level);
+                gl.CopyTexSubImage3D(Target, level, 0, 0, page, 0, 0, SizeAt(level).Width, SizeAt(level).Height);
+            }
+        }
+
+        Dispose();
+        return grown;
+    }
+
+    public void Dispose() => gl.DeleteTexture(handle);
+
+    (uint Width, uint Height) SizeAt(int level) => ((uint)Math.Max(1, width >> level), (uint)Math.Max(1, height >> level));
+
+    void Bind() => gl.BindTexture(Target, handle);
+}

@@ -1,0 +1,156 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Trellis.Sdl.Gl;
+
+/// <summary>Draws a list's opaque meshes, with one call for each run that shares a sheet and a side to cull.</summary>
+sealed unsafe class SolidPass
+{
+    const int SlotsUnit = 1;
+
+    readonly GL gl;
+    readonly TextureStore textures;
+    readonly MeshStore meshes;
+    readonly ShaderProgram plain;
+    readonly ShaderProgram textured;
+    readonly uint slotBuffer;
+    readonly Slot[] slots = new Slot[MeshStore.MaxSlots];
+    readonly List<MeshStore.Lodging> places = [];
+    readonly List<uint> indexCounts = [];
+    readonly List<nint> indexOffsets = [];
+    readonly List<int> firstVertices = [];
+
+    public SolidPass(GL gl, TextureStore textures)
+    {
+        (this.gl, this.textures, meshes) = (gl, textures, new(gl));
+        var defines = $"#define MAX_LAMPS {Lamp.MaxLit}\n#define SLOT_TEXELS {sizeof(Slot) / sizeof(Vector4)}\n";
+        plain = new(gl, SolidShaders.Vertex, SolidShaders.Fragment, defines);
+        textured = new(gl, SolidShaders.Vertex, SolidShaders.Fragment, defines + "#define TEXTURED");
+
+        slotBuffer = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.TextureBuffer, slotBuffer);
+        gl.BufferData<Slot>(BufferTargetARB.TextureBuffer, slots, BufferUsageARB.StreamDraw);
+        gl.ActiveTexture(TextureUnit.Texture0 + SlotsUnit);
+        gl.BindTexture(TextureTarget.TextureBuffer, gl.GenTexture());
+        gl.TexBuffer(TextureTarget.TextureBuffer, SizedInternalFormat.Rgba32f, slotBuffer);
+        gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    /// <summary>Returns the number of draw calls.</summary>
+    public int Draw(DrawList list)
+    {
+        if (list.Solids.IsEmpty)
+            return 0;
+
+        meshes.Lodge(list.Solids, places);
+        var solids = list.Solids[..places.Count];
+        for (var i = 0; i < solids.Length; i++)
+            slots[places[i].Slot] = Slot.Of(solids[i]);
+        gl.BufferSubData<Slot>(BufferTargetARB.TextureBuffer, 0, slots.AsSpan(0, meshes.SlotCount));
+        Light(plain, list.View);
+        Light(textured, list.View);
+        gl.Disable(EnableCap.Blend);
+
+        var calls = 0;
+        for (var i = 0; i < solids.Length; i++)
+        {
+            indexCounts.Add((uint)solids[i].Mesh.Indices.Length);
+            indexOffsets.Add(places[i].IndexOffset);
+            firstVertices.Add(places[i].FirstVertex);
+            var state = State.Of(solids[i]);
+            if (i + 1 < solids.Length && State.Of(solids[i + 1]) == state)
+                continue;
+
+            DrawRun(state);
+            calls++;
+        }
+
+        return calls;
+    }
+
+    static void Light(ShaderProgram program, in Viewpoint view)
+    {
+        var lighting = Lighting.Current;
+        program.Use();
+        program.SetView(view);
+        program.Set("slots", SlotsUnit);
+        program.Set("eye", view.Position);
+        program.Set("toSun", -lighting.SunDirection);
+        program.Set("sun", lighting.SunColor * lighting.SunIntensity);
+        program.Set("sky", lighting.AmbientSky);
+        program.Set("equator", lighting.AmbientEquator);
+        program.Set("ground", lighting.AmbientGround);
+        program.Set("fogColor", lighting.Fog?.Color ?? default);
+        program.Set("fogRange", lighting.Fog is var (_, start, end) && end > start ? new(start, 1 / (end - start), 0) : Vector3.Zero);
+        SetLamps(program, view, lighting.Lamps);
+    }
+
+    static void SetLamps(ShaderProgram program, in Viewpoint view, List<Lamp> lamps)
+    {
+        Span<Vector4> lampPlaces = stackalloc Vector4[Lamp.MaxLit];
+        Span<Vector4> lampLights = stackalloc Vector4[Lamp.MaxLit];
+        var count = 0;
+        foreach (var lamp in lamps)
+        {
+            if (count == Lamp.MaxLit || !view.Sees(new(lamp.Node.Position, new(2 * lamp.Range))))
+                continue;
+
+            lampPlaces[count] = new(lamp.Node.Position, lamp.Range);
+            lampLights[count++] = new(lamp.Light.R, lamp.Light.G, lamp.Light.B, 0);
+        }
+
+        program.Set("lampCount", count);
+        program.Set("lampPlaces", lampPlaces);
+        program.Set("lampLights", lampLights);
+    }
+
+    void DrawRun(State state)
+    {
+        (state.Sheet is null ? plain : textured).Use();
+        if (state.Sheet is { } sheet)
+            textures[sheet].BindForReading();
+        if (state.Front is { } front)
+        {
+            gl.Enable(EnableCap.CullFace);
+            gl.FrontFace(front);
+        }
+        else
+        {
+            gl.Disable(EnableCap.CullFace);
+        }
+
+        fixed (uint* counts = CollectionsMarshal.AsSpan(indexCounts))
+        fixed (nint* offsets = CollectionsMarshal.AsSpan(indexOffsets))
+        fixed (int* firsts = CollectionsMarshal.AsSpan(firstVertices))
+            gl.MultiDrawElementsBaseVertex(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, (uint)indexCounts.Count, firsts);
+        indexCounts.Clear();
+        indexOffsets.Clear();
+        firstVertices.Clear();
+    }
+
+    /// <summary>What the meshes of one draw call have in common.</summary>
+    readonly record struct State(uint? Sheet, FrontFaceDirection? Front)
+    {
+        public static State Of(in Solid solid) => new(
+            solid.Texture?.Sheet,
+            solid.Shading.Material.TwoSided ? null : solid.Transform.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+    }
+
+    /// <summary>What the vertex shader reads about one visual.</summary>
+    readonly record struct Slot(Vector4 X, Vector4 Y, Vector4 Z, Color TintAndLitSides, Color EmissionAndFog, Rect Uv, Vector4 Page)
+    {
+        public static Slot Of(in Solid solid)
+        {
+            var (material, tint, emission) = solid.Shading;
+            var rows = Matrix4x4.Transpose(solid.Transform);
+            return new(
+                rows.X,
+                rows.Y,
+                rows.Z,
+                tint.WithAlpha(!material.IsLit ? 0 : material.TwoSided ? 2 : 1),
+                emission.WithAlpha(material.Fogged ? 1 : 0),
+                solid.Texture?.Uv ?? default,
+                new(solid.Texture?.Page ?? 0));
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Runtime.InteropServices;
+using SDL;
+using Trellis.Sdl.Gl;
+using static SDL.SDL3;
+
+namespace Trellis.Sdl;
+
+/// <summary>The application's window and main loop. Start the engine with its <see cref="Graphics"/>, then <see cref="Run"/> it.</summary>
+public sealed unsafe partial class Window : IDisposable
+{
+    const int MinWidth = 960;
+    const int MinHeight = 540;
+    const float MinAspect = 4 / 3f;
+    const float MaxAspect = 4;
+    const int RestMilliseconds = 200;
+
+    readonly GlContext context;
+    readonly GlDevice device;
+    readonly PosixSignalRegistration[] signals;
+    volatile bool isClosing;
+    bool isMinimised;
+    bool? waitsForDisplay;
+
+    /// <exception cref="DisplayException">There is no display, or no OpenGL 3.3.</exception>
+    public Window(string title, Texture? icon = null, int width = 1280, int height = 720)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, title);
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        context = new(title, width, height, flags, offscreen: false);
+        device = new(context.Gl);
+        SDL_SetWindowMinimumSize(Handle, MinWidth, MinHeight);
+        SDL_SetWindowAspectRatio(Handle, MinAspect, MaxAspect);
+        if (icon is not null)
+            SetIcon(icon.Pixels);
+        signals = [CloseOn(PosixSignal.SIGTERM), CloseOn(PosixSignal.SIGINT)];
+    }
+
+    public IGraphicsDevice Graphics => device;
+
+    /// <summary>The size of the picture in pixels, for <see cref="Engine.DisplaySize"/> before the first frame.</summary>
+    public (int Width, int Height) Size => (Screen.Width, Screen.Height);
+
+    SDL_Window* Handle => context.Window;
+
+    // Where the desktop forces a narrower window on us, the picture keeps its shape between two bars.
+    Surface Screen
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            var shown = Math.Max(1, Math.Min(height, Num.Ceil(width / MinAspect)));
+            return new(0, Math.Max(1, width), shown, (height - shown) / 2);
+        }
+    }
+
+    /// <summary>Plays the engine until the window is closed, the process is told to end, or the application asks; then quits it.</summary>
+    public void Run(Engine engine)
+    {
+        var pacer = new FramePacer();
+        SDL_ShowWindow(Handle);
+        while (!isClosing && !engine.WantsToQuit)
+        {
+            var seconds = pacer.NextFrame(Host.TargetFrameRate);
+            device.Screen = Screen;
+            engine.DisplaySize = (device.Screen.Width, device.Screen.Height);
+            HandleEvents(engine);
+            if (isMinimised)
+            {
+                Rest(engine);
+                continue;
+            }
+
+            engine.Step(seconds);
+            FollowHost(pacer);
+            engine.Renderer.DrawFrame();
+            SDL_GL_SwapWindow(Handle);
+        }
+
+        engine.Quit();
+    }
+
+    public void Dispose()
+    {
+        foreach (var signal in signals)
+            signal.Dispose();
+        context.Dispose();
+    }
+
+    void Rest(Engine engine)
+    {
+        while (isMinimised && !isClosing)
+        {
+            SDL_WaitEventTimeout(null, RestMilliseconds);
+            HandleEvents(engine);
+        }
+    }
+
+    void FollowHost(FramePacer pacer)
+    {
+        // Without a graphics card multisampling doubles a frame's cost, so it is the first thing to go.
+        var smooths = Host.Quality != Quality.Low && !(device.IsSoftware && pacer.IsStrained);
+        device.ScreenSamples = smooths ? GlDevice.SmoothSamples : 1;
+
+        if (waitsForDisplay != Host.WaitsForDisplay)
+            SDL_GL_SetSwapInterval(Host.WaitsForDisplay ? 1 : 0);
+        waitsForDisplay = Host.WaitsForDisplay;
+
+        if (Host.KeepsScreenAwake)
+            SDL_DisableScreenSaver();
+        else
+            SDL_EnableScreenSaver();
+
+        if (Keyboard.WantsText && !SDL_TextInputActive(Handle))
+            SDL_StartTextInput(Handle);
+        else if (!Keyboard.WantsText && SDL_TextInputActive(Handle))
+            SDL_StopTextInput(Handle);
+    }
+
+    PosixSignalRegistration CloseOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, news => isClosing = news.Cancel = true);
+
+    void SetIcon(Pixels icon)
+    {
+        var surface = SDL_CreateSurface(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        for (var y = 0; y < icon.Height; y++)
+        {
+            for (var x = 0; x < icon.Width; x++)
+            {
+                var (r, g, b, a) = icon[x, icon.Height - 1 - y];
+                SDL_WriteSurfacePixelFloat(surface, x, y, r, g, b, a);
+            }
+        }
+
+        SDL_SetWindowIcon(Handle, surface);
+        SDL_DestroySurface(surface);
+    }
+}

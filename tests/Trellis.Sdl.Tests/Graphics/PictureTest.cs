@@ -1,0 +1,45 @@
+namespace Trellis.Sdl.Tests.Graphics;
+
+/// <summary>A stage with real pixels: a 64-pixel screen, and a camera at z = -5 that sees x and y from -1 to 1.</summary>
+public abstract class PictureTest : IDisposable
+{
+    protected static readonly Color Red = new(1, 0, 0);
+    protected static readonly Color Green = new(0, 1, 0);
+    protected static readonly Color Blue = new(0, 0, 1);
+
+    protected PictureTest()
+    {
+        Stage = new(new() { Graphics = Screen.Graphics });
+        Stage.Engine.DisplaySize = (64, 64);
+        Camera = World.Add(new Camera { IsOrthographic = true, HalfHeight = 1 }.At(0, 0, -5));
+    }
+
+    protected Offscreen Screen { get; } = new();
+
+    protected TestStage Stage { get; }
+
+    protected Camera Camera { get; }
+
+    public void Dispose()
+    {
+        Screen.Dispose();
+        Stage.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>A sprite one unit square.</summary>
+    protected static SpriteVisual Card(Color color, int order = 0) =>
+        new(new(Texture.Computed(16, 16, (_, _) => color), pixelsPerUnit: 16)) { Order = order };
+
+    /// <summary>A mesh one unit square.</summary>
+    protected static MeshVisual Panel(Color color, Material? material = null) =>
+        new(Mesh.Rectangle(new(-0.5f, -0.5f, 1, 1)), material ?? Material.Unlit) { Tint = color };
+
+    protected static void AssertColor(Color expected, Color actual)
+    {
+        var (r, g, b, a) = expected - actual;
+        Assert.True(new Vector4(r, g, b, a).Length() < 0.02f, $"Expected {expected}, but saw {actual}.");
+    }
+
+    protected void AssertShows(Color expected, float x = 0, float y = 0) => AssertColor(expected, Screen.Capture().Sample((x + 1) / 2, (y + 1) / 2));
+}

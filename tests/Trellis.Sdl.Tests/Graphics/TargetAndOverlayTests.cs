@@ -1,0 +1,108 @@
+namespace Trellis.Sdl.Tests.Graphics;
+
+public sealed class TargetAndOverlayTests : PictureTest
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_target_keeps_its_alpha_and_has_row_0_at_the_bottom(int samples)
+    {
+        var target = new RenderTarget(32, 32) { Samples = samples };
+        Camera.Background = Color.White.WithAlpha(0);
+        World.Add(Card(Red.WithAlpha(0.5f)).At(-0.5f, -0.5f));
+        World.Add(Panel(Green).At(0.5f, 0.5f));
+        Camera.Render(target);
+
+        foreach (var pixels in new[] { target.Pixels, Pixels.FromPng(target.Pixels.ToPng())! })
+        {
+            AssertColor(Red.WithAlpha(0.5f), pixels[4, 4]);
+            AssertColor(Green, pixels[28, 28]);
+            AssertColor(Color.Clear, pixels[4, 28]);
+        }
+    }
+
+    [Fact]
+    public void A_camera_renders_its_own_layers_as_they_are_this_instant()
+    {
+        var target = new RenderTarget(16, 16);
+        var lens = World.Add(new Camera { Enabled = false, Target = target, Layers = 1 << 3 }.At(0, 0, -1));
+        World.Add(Card(Blue, order: 9));
+        World.Add(Card(Green)).Node.Layer = 3;
+        var red = World.Add(Card(Red, order: 1));
+        red.Node.Layer = 3;
+
+        lens.Render();
+        var first = target.Snapshot();
+        red.Node.Destroy();
+        lens.Render();
+
+        AssertColor(Red, first.Pixels[8, 8]);
+        AssertColor(Green, target.Pixels[8, 8]);
+    }
+
+    [Fact]
+    public void A_copy_fills_its_cell_and_shows_in_the_world_the_right_way_up()
+    {
+        var sheet = new RenderTarget(512, 512);
+        World.Add(new SpriteVisual(new(sheet, 256)));
+        sheet.CopyFrom(Card(Blue).Sprite!.Texture);
+        AssertShows(Blue);
+
+        sheet.CopyFrom(Texture.Computed(8, 8, (_, v) => v > 0.5f ? Red : Color.Clear), new(256, 0, 256, 256));
+        AssertShows(Red, 0.5f, -0.25f);
+        AssertShows(Color.Black, 0.5f, -0.75f);
+        AssertShows(Blue, 0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void Overlays_cover_the_world_in_their_order_and_stay_out_of_a_capture()
+    {
+        World.Add(Panel(Blue).At(0, 0, -4));
+        Renderer.Overlays.Add(new Overlay(2, list => list.Quad(null, new(0, 0, 64, 40), Rect.Unit, Red)));
+        Renderer.Overlays.Add(new Overlay(1, list => list.Quad(null, new(0, 0, 64, 64), Rect.Unit, Green)));
+
+        AssertShows(Red);
+        AssertShows(Green, y: 0.5f);
+        AssertColor(Blue, Renderer.CaptureWorld().Pixels[32, 32]);
+    }
+
+    [Fact]
+    public void Clips_nest_turn_and_mirror_without_moving_the_picture()
+    {
+        var halves = Texture.Computed(64, 64, (u, _) => u < 0.75f ? Red : Green);
+        Renderer.Overlays.Add(new Overlay(0, list =>
+        {
+            list.PushClip(new(0, 0, 64, 40));
+            list.Transform = Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateRotationZ(MathF.PI / 4) * Matrix4x4.CreateTranslation(32, 32, 0);
+            list.PushClip(new(-20, -20, 40, 40));
+            list.Transform = Matrix4x4.Identity;
+            list.Quad(halves, new(0, 0, 64, 64), Rect.Unit, Color.White);
+            list.PopClip();
+            list.Quad(null, new(0, 0, 2, 64), Rect.Unit, Blue);
+        }));
+
+        var picture = Screen.Capture();
+        AssertColor(Red, picture[46, 32]);
+        AssertColor(Green, picture[50, 32]);
+        AssertColor(Color.Black, picture[14, 14]);
+        AssertColor(Color.Black, picture[32, 44]);
+        AssertColor(Blue, picture[0, 2]);
+        AssertColor(Color.Black, picture[0, 44]);
+    }
+
+    [Fact]
+    public void A_failing_painter_is_reported_once_and_the_frame_goes_on()
+    {
+        World.Add(Card(Green));
+        World.Add(new SpriteVisual(new(Texture.Painted(99, 99, _ => throw new InvalidOperationException("no ink")))));
+
+        AssertShows(Green);
+        AssertShows(Green);
+        Assert.Contains("no ink", Assert.Single(Stage.TakeErrors()));
+    }
+
+    sealed record Overlay(int Order, Action<DrawList> Paint) : IOverlay
+    {
+        public void Draw(DrawList list) => Paint(list);
+    }
+}

@@ -1,0 +1,161 @@
+using SkiaSharp;
+
+namespace Trellis.Sdl.Tests.Graphics;
+
+public sealed class WorldPictureTests : PictureTest
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void X_runs_right_y_up_and_z_away(bool orthographic)
+    {
+        (Camera.IsOrthographic, Camera.FieldOfView) = (orthographic, 22.6f);
+        World.Add(Panel(Red).At(0.5f, 0.5f));
+        World.Add(Panel(Green).At(0, 0, 1).Scaled(4));
+
+        AssertShows(Red, 0.5f, 0.5f);
+        AssertShows(Green, -0.5f, 0.5f);
+        AssertShows(Green, 0.5f, -0.5f);
+    }
+
+    [Fact]
+    public void A_painting_stands_upright_and_flips_about_its_pivot()
+    {
+        var texture = Texture.Painted(32, 32, canvas => canvas.DrawRect(0, 0, 16, 16, new() { Color = SKColors.Red }));
+        var sprite = World.Add(new SpriteVisual(new(texture, 32) { Pivot = Vector2.Zero }));
+        AssertShows(Red, 0.25f, 0.75f);
+        AssertShows(Color.Black, 0.25f, 0.25f);
+
+        sprite.FlipX = true;
+        AssertShows(Red, -0.25f, 0.75f);
+    }
+
+    [Theory]
+    [InlineData(Blend.Opaque)]
+    [InlineData(Blend.Alpha)]
+    public void A_mesh_shows_only_its_front_even_when_mirrored(Blend blend)
+    {
+        var panel = World.Add(Panel(Red, Material.Unlit with { Blend = blend }));
+        AssertShows(Red);
+        panel.Scaled(-1, 1);
+        AssertShows(Red);
+        panel.Turned(y: 180);
+        AssertShows(Color.Black);
+        panel.Material = panel.Material with { TwoSided = true };
+        AssertShows(Red);
+    }
+
+    [Fact]
+    public void Sorting_order_beats_distance_across_all_kinds_of_visual()
+    {
+        var sparks = new Emitter(Card(Color.White).Sprite) { Size = 1, AlphaOverLife = _ => 1 };
+        Visual[] visuals = [Card(Red), Panel(Green, Material.Flat), new LineVisual { Points = [new(-1, 0, 0), new(1, 0, 0)], Width = 1, Tint = Blue }, sparks];
+        Color[] colors = [Red, Green, Blue, Color.White];
+        foreach (var (i, visual) in visuals.Index())
+            World.Add(visual.At(0, 0, i * 0.0005f));
+        sparks.Emit(1);
+        Stage.Step();
+        AssertShows(Red);
+
+        foreach (var (i, visual) in visuals.Index())
+        {
+            visual.Order = i;
+            AssertShows(colors[i]);
+        }
+
+        World.Add(Panel(Color.Hex(0x808080)).At(0, 0, -0.01f));
+        AssertShows(Color.Hex(0x808080));
+    }
+
+    [Fact]
+    public void A_group_sorts_as_one()
+    {
+        var group = World.Add(new SortGroup { Order = 1 }.Holding(Card(Red, order: 300), Card(Green, order: 200)));
+        World.Add(Card(Blue, order: 2));
+        AssertShows(Blue);
+        group.Order = 3;
+        AssertShows(Red);
+    }
+
+    [Theory]
+    [InlineData(Blend.Alpha, 0.6f, 0.2f)]
+    [InlineData(Blend.Multiply, 0.36f, 0.2f)]
+    [InlineData(Blend.Additive, 0.8f, 0.4f)]
+    public void Each_blend_meets_the_background_in_its_own_way(Blend blend, float red, float others)
+    {
+        Camera.Background = new(0.4f, 0.4f, 0.4f);
+        World.Add(Panel(new(0.8f, 0, 0, 0.5f), Material.Flat with { Blend = blend }));
+        AssertShows(new(red, others, others));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(50, 20, -1)]
+    [InlineData(-40, 160, 1)]
+    public void Opaque_and_blended_meshes_take_the_same_light(float pitch, float yaw, float mirror)
+    {
+        var lighting = Lighting.Current;
+        (lighting.Fog, lighting.Night, lighting.StreetTint) = (new(Blue, 0, 30), 0.5f, new(0.9f, 0.7f, 0.8f));
+        World.Add(new Lamp { Intensity = 2 }.At(1, 1, -1));
+        var material = Material.Lit with { TwoSided = true, StreetTinted = true, NightGlow = new(0.2f, 0.1f, 0) };
+        var panel = Panel(new(0.8f, 0.7f, 0.6f), material).Turned(pitch, yaw);
+        World.Add(new Node().Scaled(mirror, 1.5f, 0.7f).Holding(panel));
+        var opaque = Screen.Capture()[32, 32];
+
+        panel.Material = material with { Blend = Blend.Alpha };
+        AssertColor(opaque, Screen.Capture()[32, 32]);
+        Assert.InRange(opaque.G, 0.3f, 0.6f);
+    }
+
+    [Fact]
+    public void A_mesh_shows_its_changes_and_its_own_texture()
+    {
+        var panel = World.Add(Panel(Color.White, Material.Unlit with { Texture = Card(Red).Sprite!.Texture }));
+        AssertShows(Red);
+        panel.Texture = Texture.Computed(8, 8, (_, _) => Green, Wrap.Repeat);
+        panel.Mesh!.Append(panel.Mesh.Copy(), Matrix4x4.CreateTranslation(1, 0, 0));
+        AssertShows(Green, x: 0.8f);
+        panel.Texture.Destroy();
+        AssertShows(Color.Black);
+    }
+
+    [Fact]
+    public void Meshes_survive_the_emptying_of_a_full_store()
+    {
+        World.Add(Panel(Red).At(-0.5f, 0));
+        for (var round = 0; round < 3; round++)
+        {
+            var crowd = World.Add(new Node().Holding(Enumerable.Range(0, 3000).Select(_ => Panel(Green).At(0.5f, 0).Scaled(0.2f))));
+            AssertShows(Red, x: -0.5f);
+            AssertShows(Green, x: 0.5f);
+            crowd.Destroy();
+        }
+    }
+
+    [Fact]
+    public void Textures_keep_their_colours_when_shrunk_and_when_the_atlas_grows()
+    {
+        var cards = Enumerable.Range(0, 40).Select(i => i % 2 == 0 ? Red : Green)
+            .Select(color => World.Add(new SpriteVisual(new(Texture.Computed(600, 600, (_, _) => color), 600)).Scaled(0.25f)))
+            .ToList();
+        cards[0].At(-0.5f, 0);
+
+        Assert.Equal(1, Screen.DrawFrame().DrawCalls);
+        AssertColor(Red, Screen.Capture()[19, 35]);
+        AssertShows(Green);
+    }
+
+    [Fact]
+    public void A_crowd_at_rest_takes_two_draw_calls_and_allocates_nothing()
+    {
+        for (var i = 0; i < 100; i++)
+            World.Add(new SortGroup().Holding(Panel(Red, Material.Lit).Turned(z: i), Card(Green, i), Panel(Blue, Material.Glow)));
+        World.Add(new LineVisual { Points = [Vector3.Zero, Vector3.One] });
+        World.Add(new Lamp());
+        Assert.Equal(2, Screen.DrawFrame().DrawCalls);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Screen.DrawFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
