@@ -56,7 +56,7 @@ public sealed partial class Varieties
         save.MarkDirty();
         Renamed?.Invoke(variety);
         if (differs)
-            TamselAnalytics.Event("Garden:VarietyNamed", variety.flower);
+            TamselAnalytics.Event(TamselAnalytics.GardenVarietyNamed, variety.flower);
         return true;
     }
 

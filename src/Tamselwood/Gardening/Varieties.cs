@@ -175,7 +175,7 @@ public sealed partial class Varieties : IDisposable
         data.list.Add(variety);
         Register(variety);
         stats.Add(StatKeys.Varieties);
-        TamselAnalytics.Event("Garden:Variety", $"{flower.id}:{variety.Pattern}");
+        TamselAnalytics.Event(TamselAnalytics.GardenVariety, $"{flower.id}:{variety.Pattern}");
         return variety;
     }
 
