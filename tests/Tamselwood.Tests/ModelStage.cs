@@ -55,6 +55,9 @@ public class ModelStage : AppStage
 
     string SavePath => Path.Combine(Host.DataFolder, "save.json");
 
+    /// <summary>Gives an upgrade's steps for nothing, and raises no event.</summary>
+    public void SetUpgrade(UpgradeId id, int level) => Save.Get<UpgradeSave>(SaveKeys.Upgrades).levels[id.ToString()] = level;
+
     /// <summary>Writes the save, and starts the game again from the file.</summary>
     /// <param name="edit">Changes the file's sections in between.</param>
     public void Reload(Action<JObject>? edit = null)

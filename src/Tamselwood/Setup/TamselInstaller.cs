@@ -1,6 +1,7 @@
 using Ferrow.Analytics;
 using Ferrow.App;
 using Tamselwood.Analytics;
+using Tamselwood.Awards;
 using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.Crafts;
@@ -9,8 +10,10 @@ using Tamselwood.Lane;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
+using Tamselwood.Sales;
 using Tamselwood.Sound;
 using Tamselwood.Stock;
+using Tamselwood.Store;
 using Tamselwood.Story;
 
 namespace Tamselwood.Setup;
@@ -34,17 +37,22 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Singleton<TamselStats>();
         builder.Singleton<StoryBook>();
         builder.Singleton<ShopUpgrades>();
+        builder.Singleton<Market>();
         builder.Singleton<Inventory>();
         builder.Singleton<Progression>();
         builder.Singleton<Varieties>();
         builder.Singleton<Garden>();
         builder.Singleton<RecipeBook>();
         builder.Singleton<Workbench>();
+        builder.Singleton<SimulatedPurchases>().As<IPurchases>();
+        builder.Singleton<TamselStore>();
         builder.Singleton<LaneBook>();
         builder.Singleton<LiveBook>();
+        builder.Singleton<RibbonBook>();
         builder.Singleton<CatCare>();
         builder.Singleton<Workshop>();
         builder.Singleton<OrderBook>();
+        builder.Singleton<Showcase>();
 
         builder.EntryPoint<TamselNotifications>().AsSelf();
         builder.OnBuilt(StartModel);
@@ -54,8 +62,10 @@ public sealed class TamselInstaller : ScriptableInstaller
     {
         TamselAnalytics.Use(services.Resolve<IAnalyticsService>());
 
-        // These must stand before play: bred colours have to resolve, and the story and the ribbons have to hear every count.
+        // These must stand before play: bred colours have to resolve, and no delivery or count may go unheard.
         services.Resolve<Varieties>();
+        services.Resolve<TamselStore>();
         services.Resolve<StoryBook>();
+        services.Resolve<RibbonBook>();
     }
 }

@@ -1,0 +1,32 @@
+namespace Tamselwood.Awards;
+
+/// <summary>The ribbons claimed and announced, as tiers by goal id, and the week's challenges.</summary>
+public sealed class RibbonsSave
+{
+    public bool started;
+    public Dictionary<string, int> claimed = [];
+    public Dictionary<string, int> announced = [];
+
+    /// <summary>The calendar week that the challenges were drawn for.</summary>
+    public int week = int.MinValue;
+
+    public List<ChallengeSave> challenges = [];
+    public bool bonusClaimed;
+    public int challengesDone;
+    public int perfectWeeks;
+}
+
+/// <summary>A challenge as it was drawn; levelling up during the week does not change it.</summary>
+public sealed class ChallengeSave
+{
+    public string id = "";
+    public int target;
+    public int coins;
+    public int boosters;
+
+    /// <summary>The statistic's total at the draw.</summary>
+    public int start;
+
+    public bool claimed;
+    public bool announced;
+}

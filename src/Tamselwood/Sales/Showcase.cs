@@ -1,0 +1,76 @@
+using Ferrow.Saving;
+using Tamselwood.Bouquet;
+using Tamselwood.Progress;
+
+namespace Tamselwood.Sales;
+
+/// <summary>The bouquets on sale in the shop window, in slot order, and their prices.</summary>
+public sealed class Showcase
+{
+    readonly ISaveService save;
+    readonly TamselConfig config;
+    readonly Progression progression;
+    readonly ShopUpgrades upgrades;
+
+    public Showcase(ISaveService save, TamselConfig config, Progression progression, ShopUpgrades upgrades)
+    {
+        (this.save, this.config, this.progression, this.upgrades) = (save, config, progression, upgrades);
+        upgrades.Changed += () => Changed?.Invoke();
+    }
+
+    /// <summary>The items have changed, or the capacity may have.</summary>
+    public event Action? Changed;
+
+    public IReadOnlyList<ShowcaseItem> Items => Data.items;
+
+    public int Capacity => config.showcaseSlots + upgrades.ShowcaseBonus;
+
+    public bool Open => progression.Level >= config.showcaseUnlockLevel;
+
+    public bool HasRoom => Items.Count < Capacity;
+
+    ShowcaseSave Data => field ??= save.Get<ShowcaseSave>(SaveKeys.Showcase);
+
+    /// <summary>A fair asking price.</summary>
+    public long Suggest(BouquetData bouquet)
+    {
+        var hearts = BouquetRules.Hearts(bouquet, null, config.catalog);
+        var price = BouquetRules.Price(bouquet, null, config.catalog, hearts, config);
+        return Math.Max(1, Num.Round(config.showcasePremium * price));
+    }
+
+    public void Add(BouquetData? bouquet, long price)
+    {
+        if (bouquet is null || !HasRoom)
+            return;
+
+        Data.items.Add(new ShowcaseItem { bouquet = bouquet, price = Math.Max(1, price), suggested = Suggest(bouquet) });
+        Commit();
+    }
+
+    public void SetPrice(int slot, long price)
+    {
+        if (Items.ElementAtOrDefault(slot) is not { } item)
+            return;
+
+        item.price = Math.Max(1, price);
+        Commit();
+    }
+
+    /// <summary>Takes an item out; the later ones move up a slot.</summary>
+    public ShowcaseItem? Take(int slot)
+    {
+        if (Items.ElementAtOrDefault(slot) is not { } item)
+            return null;
+
+        Data.items.RemoveAt(slot);
+        Commit();
+        return item;
+    }
+
+    void Commit()
+    {
+        save.MarkDirty();
+        Changed?.Invoke();
+    }
+}

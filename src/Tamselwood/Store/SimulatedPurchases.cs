@@ -1,0 +1,66 @@
+using Ferrow;
+using Ferrow.Ads;
+using Ferrow.Economy;
+using Ferrow.Saving;
+
+namespace Tamselwood.Store;
+
+/// <summary>What a real store would remember for the player's account.</summary>
+public sealed class PurchasesSave
+{
+    /// <summary>The store ids of the products that are bought only once.</summary>
+    public List<string> owned = [];
+}
+
+/// <summary>The store of a desktop: it asks first, takes no money, and delivers at once.</summary>
+public sealed class SimulatedPurchases(ISaveService save, IEconomyService economy, INoAdsService noAds) : IPurchases
+{
+    public const string SaveKey = "tamsel.purchases";
+
+    public event Action<string>? Delivered;
+
+    List<string> Owned => save.Get<PurchasesSave>(SaveKey).owned;
+
+    public string? LocalPrice(TamselProduct product) => null;
+
+    public async Task<PurchaseResult> Buy(TamselProduct product, string source)
+    {
+        if (Owned.Contains(product.StoreId))
+        {
+            await SimulatedOverlay.Show(Notice(product, "You already own this."), "OK", cancel: null);
+            return PurchaseResult.Failed;
+        }
+
+        if (!await SimulatedOverlay.Show(Notice(product, "No money is charged."), "BUY", "CANCEL"))
+            return PurchaseResult.Cancelled;
+
+        Log.Info($"[Tamsel] Simulated purchase of {product.StoreId} from {source}.");
+        Record(product);
+        Grant(product);
+        save.Commit();
+        Delivered?.Invoke(product.Id);
+        return PurchaseResult.Success;
+    }
+
+    static string Notice(TamselProduct product, string line) =>
+        $"SIMULATED STORE\n<size=60%>{Loc.Get(product.TitleKey)}, {product.Fallback}\n{line}</size>";
+
+    void Record(TamselProduct product)
+    {
+        if (product.Kind != ProductKind.Consumable)
+            Owned.Add(product.StoreId);
+
+        var store = save.Get<StoreSave>(SaveKeys.Store);
+        store.boosters += product.Boosters;
+        store.bought++;
+        if (!store.fresh.Contains(product.Id))
+            store.fresh.Add(product.Id);
+    }
+
+    void Grant(TamselProduct product)
+    {
+        economy.Add(economy.Soft, product.Coins, $"store_{product.Id}");
+        if (product.RemovesAds)
+            noAds.SetActive(true);
+    }
+}
