@@ -47,7 +47,7 @@ public sealed partial class Soundtrack
 
     static List<Sweetener> NewSweeteners() =>
     [
-        new() { id = "sparrow", clips = [.. Happenings.Sparrow], volume = 0.08f, hours = new(6, 19), weight = 3, dry = true, day = true },
+        new() { id = "sparrow", clips = [.. Happenings.Sparrow], hours = new(6, 19), weight = 3, dry = true, day = true },
         new() { id = "swallows", clips = [.. Happenings.Swallows], volume = 0.07f, hours = new(16, 20), dry = true },
         new() { id = "dove", clips = [.. Happenings.Dove], hours = new(6, 12), weight = 1.5f, dry = true },
         new() { id = "owl", clips = [.. Happenings.Owl], hours = new(19.5f, 24), weight = 2, dry = true },

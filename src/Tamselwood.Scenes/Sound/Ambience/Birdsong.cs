@@ -1,6 +1,5 @@
 using Tamselwood.Scenes.Sound.Synthesis;
 using static Tamselwood.Scenes.Sound.Synthesis.Sources;
-using static Tamselwood.Scenes.Sound.Synthesis.Studio;
 using static Tamselwood.Scenes.Sound.Synthesis.Things;
 
 namespace Tamselwood.Scenes.Sound.Ambience;
@@ -30,15 +29,6 @@ static class Birdsong
 
     public static Signal Dove() =>
         Phrase(3, gap: 0.09f, note => Tone(note == 1 ? 0.5f : 0.24f, [470, 540, 520, 480], [1, 0.15f, 0.04f]).Swelling(0.3f));
-
-    /// <summary>That many sounds, one after another.</summary>
-    public static Signal Phrase(int count, float gap, Func<int, Signal> make)
-    {
-        var phrase = make(0);
-        for (var i = 1; i < count; i++)
-            phrase.With(make(i), Dice.Between(0.6f, 1), at: phrase.Seconds + Dice.About(gap, 0.2f));
-        return phrase;
-    }
 
     static Signal Then(this Signal first, Signal next, float level) => first.With(next, level, at: first.Seconds);
 

@@ -26,7 +26,7 @@ static class Happenings
         .InRoom(0.4f, 2.5f));
 
     public static readonly SoundClip[] Sparrow = Clips(4, 0.5f, Full, take => take
-        .At(0, Birdsong.Phrase(2, gap: 0.06f, _ => Birdsong.Cheep().Trembling(70, 0.4f)))
+        .At(0, Phrase(2, gap: 0.06f, _ => Birdsong.Cheep().Trembling(70, 0.4f)))
         .InRoom());
 
     public static readonly SoundClip[] Swallows = Clips(2, 2.6f, Full, take => take
@@ -45,7 +45,7 @@ static class Happenings
         .InRoom(0.35f, 1.6f));
 
     public static readonly SoundClip[] Dog = Clips(2, 1.4f, Full, take => take
-        .At(0, Birdsong.Phrase(2, gap: 0.17f, _ => Bark()))
+        .At(0, Phrase(2, gap: 0.17f, _ => Bark()))
         .InRoom(0.4f, 1.2f));
 
     public static readonly SoundClip[] Bicycle = Clips(2, 2.6f, Full - 2, take => take
@@ -74,7 +74,8 @@ static class Happenings
         .InRoom(0.25f));
 
     public static readonly SoundClip[] Bee = Clips(2, 3, Full - 2, take => take
-        .At(0, Buzz(2.9f, [215, 235, Dice.About(222), 245, 228, 200], vibrato: 0.015f).Around(700, 0.8f).Wandering(3, 0.6f).Swelling(0.5f)));
+        .At(0, Buzz(2.9f, [215, 235, Dice.About(222), 245, 228, 200], vibrato: 0.015f)
+            .Around(700, 0.8f).Wandering(3, 0.6f).Swelling(0.5f)));
 
     public static readonly SoundClip[] Leaves = Clips(2, 3, Full - 4, take => take
         .At(0, Rustle(2.6f, [2200, 3400, 2400], creases: 1500).Wandering(3, 0.6f).Swelling(), pan: -0.4f)

@@ -18,12 +18,13 @@ static class Passers
     public static Signal Murmur(float hertz, int syllables)
     {
         var ending = Dice.OneOf(0.8f, 1.3f);
-        return Birdsong.Phrase(syllables, gap: 0.02f, i => i < syllables - 1
+        return Phrase(syllables, gap: 0.02f, i => i < syllables - 1
             ? Syllable(Dice.Between(0.1f, 0.17f), Dice.About(hertz, 0.16f), glide: Dice.About(1, 0.1f))
             : Syllable(0.26f, hertz, ending));
     }
 
-    public static Signal Footsteps() => Birdsong.Phrase(8, gap: 0.42f, _ => Wood(Dice.About(420, 0.15f), 0.06f).With(Soil(0.08f), 0.6f)).Swelling(0.5f);
+    public static Signal Footsteps() =>
+        Phrase(8, gap: 0.42f, _ => Wood(Dice.About(420, 0.15f), 0.06f).With(Soil(0.08f), 0.6f)).Swelling(0.5f);
 
     static Signal Syllable(float seconds, float hertz, float glide)
     {

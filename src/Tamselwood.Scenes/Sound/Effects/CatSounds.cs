@@ -69,14 +69,14 @@ static class CatSounds
         .At(0, Rumble(0.95f, 25))
         .At(0.9f, Rumble(0.7f, 28), 0.65f));
 
-    public static readonly SoundClip PurrLoop = Loop(4.4f, Plain - 1, take => take
+    public static readonly SoundClip PurrLoop = Loop(4.4f, Soft, take => take
         .At(0, Rumble(1.4f, 24))
         .At(1.25f, Rumble(1.05f, 28), 0.7f)
         .At(2.15f, Rumble(1.5f, 25))
         .At(3.5f, Rumble(1.05f, 27), 0.65f));
 
-    public static readonly SoundClip Snore = Loop(3.6f, Soft - 2, take => take
-        .At(0.2f, Rasp(1.1f, [34, 46, 40]).Resonating(3, (320, 1), (900, 0.4f)).Swelling(0.65f))
+    public static readonly SoundClip Snore = Loop(3.6f, Faint - 1, take => take
+        .At(0.2f, Rasp(1.1f, [34, 46, 40]).Resonating(3, (320, 1), (900, 0.4f)).Below(1100).Swelling(0.65f))
         .At(1.6f, Swish(1.3f, [1300, 800], crest: 0.25f), 0.25f)
         .At(1.65f, Whistle(0.7f, [1250, 1180, 980]), 0.05f));
 
@@ -102,7 +102,7 @@ static class CatSounds
         .At(0, Swish(0.2f, [350, 700], crest: 0.3f))
         .At(0.1f, Crackle(0.14f, 110).Around(2100, 2).Swelling(), 0.5f));
 
-    public static readonly AudioCue Crunch = Varied(0.24f, Soft, take => take
+    public static readonly AudioCue Crunch = Varied(0.24f, Soft - 3, take => take
         .At(0, Crackle(0.07f, 1500).Resonating(2.5f, (1400, 1), (3100, 0.8f)).Struck())
         .At(0.08f, Crackle(0.12f, 700).Resonating(2.5f, (900, 1), (2300, 0.6f)).Struck(), 0.6f));
 
@@ -115,7 +115,8 @@ static class CatSounds
     /// <summary>A call with the mouth from shut, 0, to wide open, 1.</summary>
     static Signal Call(float seconds, Contour pitch, Contour mouth)
     {
-        Contour Formant(float shut, float open) => new([.. Enumerable.Range(0, 9).Select(i => Num.Mix(shut, open, mouth.At(i / 8f)))]);
+        Contour Formant(float shut, float open) =>
+            new([.. Enumerable.Range(0, 9).Select(i => Num.Mix(shut, open, mouth.At(i / 8f)))]);
 
         return Buzz(seconds, pitch * Dice.About(1, 0.05f), vibrato: 0.012f).With(Hiss(seconds), 0.12f)
             .Resonating(3.5f, (Formant(520, 1350), 1), (Formant(1500, 2500), 0.7f), (3900, 0.2f))

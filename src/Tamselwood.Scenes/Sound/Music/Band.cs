@@ -16,7 +16,7 @@ readonly record struct Metre(int Beats, float Tempo, float Swing = 0)
 /// <summary>Plays tunes and accompaniments over a song's chords, a little unevenly, as people do.</summary>
 sealed class Band(Take take, Metre metre, string chords)
 {
-    const float Loudness = -19;
+    const float Loudness = -20;
     const float Looseness = 0.007f;
     const float StrumSeconds = 0.013f;
 

@@ -13,8 +13,8 @@ static class DaySongs
         """;
 
     const string PottingTune = """
-        B4 D5 G5 . G5 - D5 . | E5 G5 - E5 C5 - . . | B4 D5 G5 . B5 - A5 G5 | A5 - F#5 D5 - - . .
-        B4 D5 G5 . G5 - D5 . | E5 G5 - A5 C6 - B5 A5 | G5 - E5 . F#5 - A5 . | G5 - . .
+        B4 D5 G5 . G5 - D5 . | E5 G5 - E5 C5 - . .   | B4 D5 G5 . B5 - A5 G5 | A5 - F#5 D5 - - . .
+        B4 D5 G5 . G5 - D5 . | E5 G5 - A5 C6 - B5 A5 | G5 - E5 . F#5 - A5 .  | G5 - . .
         """;
 
     const string PottingMiddle = """
@@ -28,10 +28,10 @@ static class DaySongs
         """;
 
     const string DrizzleTune = """
-        . . E5 G5 A5 - G5 E5 | E5 - - C5 A4 - - . | . . E5 G5 B5 - G5 E5 | D5 - - B4 G4 - - .
-        . . F5 A5 C6 - A5 F5 | E5 - - D5 C5 - E5 - | D5 - F5 - A5 - - F5 | E5 - D5 B4
-        A5 - - G5 E5 - C5 -  | D5 - E5 - B4 - - . | G5 - - E5 D5 - B4 -  | C5 - E5 - A4 - - .
-        F5 - E5 D5 A5 - - .  | A5 - G5 E5 C5 - - . | B4 - A4 -           | G#4 - B4 .
+        . . E5 G5 A5 - G5 E5 | E5 - - C5 A4 - - .  | . . E5 G5 B5 - G5 E5 | D5 - - B4 G4 - - .
+        . . F5 A5 C6 - A5 F5 | E5 - - D5 C5 - E5 - | D5 - F5 - A5 - - F5  | E5 - D5 B4
+        A5 - - G5 E5 - C5 -  | D5 - E5 - B4 - - .  | G5 - - E5 D5 - B4 -  | C5 - E5 - A4 - - .
+        F5 - E5 D5 A5 - - .  | A5 - G5 E5 C5 - - . | B4 - A4 -            | G#4 - B4 .
         """;
 
     const string TeatimeChords = """
@@ -58,14 +58,14 @@ static class DaySongs
         .Tune(Flute, PottingMiddle, 0.2f, fromBar: 8, pan: 0.2f)
         .Tune(Kalimba, PottingTune, 0.5f, fromBar: 16, pan: 0.25f)
         .Tune(Marimba, PottingTune, 0.3f, fromBar: 16, octave: -1, pan: -0.1f)
-        .Pattern(Bass, "R . V .", 0.42f)
+        .Pattern(Bass, "R . V .", 0.3f)
         .Pattern(Guitar, ". . * . . . * *", 0.15f, pan: -0.4f)
         .Pattern(Shaker, "1 1 1 1 1 1 1 1", 0.035f, bars: 8.., pan: 0.5f));
 
     /// <summary>For rain on the window: a slow piano, with drops from the celesta.</summary>
     public static readonly SoundClip Drizzle = Song(new(Beats: 4, Tempo: 72), DrizzleChords, band => band
         .Tune(Piano, DrizzleTune, 0.55f)
-        .Pattern(Piano, "R - - V", 0.34f, pan: -0.1f)
+        .Pattern(Piano, "R - - V", 0.24f, pan: -0.1f)
         .Pattern(Vibraphone, "* - - - - * - -", 0.085f, pan: -0.35f)
         .Pattern(Celesta, ". 8 . . . . . . | . . . . . . 9 7", 0.08f, pan: 0.6f)
         .Pattern(Brush, ". 1 . 1", 0.025f, bars: 8.., pan: 0.3f));
@@ -73,7 +73,7 @@ static class DaySongs
     /// <summary>For the afternoon: an easy bossa nova.</summary>
     public static readonly SoundClip Teatime = Song(new(Beats: 4, Tempo: 112), TeatimeChords, band => band
         .Tune(Vibraphone, TeatimeTune, 0.42f, pan: 0.2f)
-        .Pattern(Bass, "R - - R V - - .", 0.4f)
+        .Pattern(Bass, "R - - R V - - .", 0.29f)
         .Pattern(Guitar, "* - . * - . * - | . . * - . * - .", 0.15f, pan: -0.35f)
         .Pattern(Shaker, "1 1 1 1 1 1 1 1", 0.03f, pan: 0.5f)
         .Pattern(Woodblock, "1 . . 1 . . 1 . | . . 1 . . 1 . .", 0.06f, bars: 8.., pan: -0.5f)

@@ -12,20 +12,24 @@ static class Instruments
     /// <summary>An upright with felt between hammers and strings. Two strings to a note, a hair apart, make it sing.</summary>
     public static Signal Piano(float hertz, float held)
     {
-        var overtones = Strung(hertz, mellowAbove: 1100, struckAt: 0.13f, stiffness: 0.0003f);
-        Overtone[] twins = [.. overtones.Take(4).Select(tone => new Overtone(tone.Ratio * 1.0013f, tone.Level * 0.6f, tone.Lasts * 0.35f))];
-        return Ring(hertz, Sustain(hertz, 5), [.. overtones, .. twins]).Damped(held + 0.35f, 0.4f).Faded(0.005f, 0)
+        var overtones = Strung(hertz, mellowAbove: 1400, struckAt: 0.13f, stiffness: 0.0003f);
+        var twins = overtones.Take(4).Select(tone => new Overtone(tone.Ratio * 1.0013f, tone.Level * 0.6f, tone.Lasts * 0.35f));
+        // Low notes that overlap would growl, so only the high ones get the pedal.
+        var pedal = hertz > 180 ? 0.3f : 0;
+        return Ring(hertz, Sustain(hertz, 5), [.. overtones, .. twins]).Damped(held + pedal, 0.2f + pedal).Faded(0.005f, 0)
             .With(Hiss(0.05f).Below(400).Struck(), 0.06f);
     }
 
     public static Signal Guitar(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 2.6f), Strung(hertz, mellowAbove: 2000, struckAt: 0.21f)).Damped(held + 0.05f, 0.2f).Faded(0.002f, 0);
+        Ring(hertz, Sustain(hertz, 2.6f), Strung(hertz, mellowAbove: 2000, struckAt: 0.21f))
+            .Damped(held + 0.05f, 0.2f).Faded(0.002f, 0);
 
     public static Signal Harp(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 2.8f), Strung(hertz, mellowAbove: 1800, struckAt: 0.4f)).Damped(held + 0.6f, 0.6f).Faded(0.003f, 0);
+        Ring(hertz, Sustain(hertz, 2.8f), Strung(hertz, mellowAbove: 1800, struckAt: 0.4f))
+            .Damped(held + 0.6f, 0.6f).Faded(0.003f, 0);
 
     public static Signal Bass(float hertz, float held) =>
-        Ring(hertz, 2.8f, Strung(hertz, mellowAbove: 420, struckAt: 0.19f)).Damped(held * 0.9f, 0.15f).Faded(0.008f, 0);
+        Ring(hertz, 2.8f, Strung(hertz, mellowAbove: 600, struckAt: 0.19f)).Damped(held * 0.9f, 0.15f).Faded(0.008f, 0);
 
     public static Signal MusicBox(float hertz, float held) =>
         Ring(hertz, Sustain(hertz, 3.6f), (1, 1, 1), (1.002f, 0.25f, 0.8f), (2, 0.12f, 0.5f), (3, 0.04f, 0.3f), (6.27f, 0.16f, 0.08f))
@@ -55,7 +59,8 @@ static class Instruments
 
     /// <summary>A few muted violins, never quite agreed on the pitch.</summary>
     public static Signal Strings(float hertz, float held) =>
-        Buzz(held + 0.5f, hertz * 0.998f, vibrato: 0.002f).With(Buzz(held + 0.5f, hertz * 1.003f), 0.6f).Below(1100).Faded(0.5f, 0.6f);
+        Buzz(held + 0.5f, hertz * 0.998f, vibrato: 0.002f).With(Buzz(held + 0.5f, hertz * 1.003f), 0.6f)
+            .Below(1100).Faded(0.5f, 0.6f);
 
     public static Signal Shaker(float hertz, float held) => Hiss(0.08f).Around(6000, 1.5f).Swelling(0.25f);
 

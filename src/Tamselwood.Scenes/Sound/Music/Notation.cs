@@ -55,9 +55,9 @@ static class Notation
     /// <summary>Plays a line of notes at even steps and lets each ring: a jingle.</summary>
     public static Take Notes(this Take take, float time, Instrument instrument, string notes, float step, float level = 1)
     {
-        var count = notes.Split(' ').Length;
+        var seconds = notes.Split(' ').Length * step;
         foreach (var (note, start, length) in Read(notes))
-            take.At(time + start * count * step, instrument(Hertz(note), MathF.Max(0.6f, length * count * step)), level, (start - 0.4f) / 2);
+            take.At(time + start * seconds, instrument(Hertz(note), MathF.Max(0.6f, length * seconds)), level, (start - 0.4f) / 2);
         return take;
     }
 }

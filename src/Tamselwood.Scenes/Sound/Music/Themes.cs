@@ -3,7 +3,7 @@ using static Tamselwood.Scenes.Sound.Music.Instruments;
 
 namespace Tamselwood.Scenes.Sound.Music;
 
-/// <summary>The music that frames every day. Like the other songs it keeps to keys in which the cues' C, D, E, G and A are at home.</summary>
+/// <summary>The music that frames every day. All songs keep to keys in which the cues' C, D, E, G and A are at home.</summary>
 static class Themes
 {
     const string MorningChords = """
@@ -24,10 +24,10 @@ static class Themes
         """;
 
     const string WaltzTune = """
-        C5 F5 A5        | C6 - - A5 G5 A5 | Bb5 - F5 | A5 - -
-        G5 Bb5 D6       | C6 - - Bb5 A5 G5 | A5 - F5 | G5 - .
+        C5 F5 A5        | C6 - - A5 G5 A5  | Bb5 - F5 | A5 - -
+        G5 Bb5 D6       | C6 - - Bb5 A5 G5 | A5 - F5  | G5 - .
         C5 F5 A5        | C6 - - A5 C6 Eb6 | D6 - Bb5 | Db6 - G5
-        A5 - C6 - A5 F5 | G5 - - A5 G5 E5 | F5 - -   | - . .
+        A5 - C6 - A5 F5 | G5 - - A5 G5 E5  | F5 - -   | - . .
         """;
 
     const string WaltzAnswer = """
@@ -40,6 +40,8 @@ static class Themes
         Gm7 | C7 | Am7 | Dm | G7  | G7 | Csus | C7
         """;
 
+    const string WaltzForm = $"{WaltzChords}|{WaltzMiddleChords}|{WaltzChords}";
+
     const string WaltzMiddle = """
         D5 - E5 F5 A5 -  | E5 - C5        | D5 - E5 F5 Bb5 - | A5 - .
         Bb5 - A5 G5 F5 - | E5 G5 C#5      | D5 F5 A5         | F#5 - A5
@@ -48,30 +50,30 @@ static class Themes
         """;
 
     const string LamplightChords = """
-        C | G/B | Am | Em | F | C/E | Dm7 | G
-        C | C7  | F  | Fm | C/G | G7 | C  | C
+        C | G/B | Am | Em | F   | C/E | Dm7 | G
+        C | C7  | F  | Fm | C/G | G7  | C   | C
         """;
 
     const string LamplightTune = """
-        E5 - G5 | D5 - G5 | C5 - - D5 E5 - | B4 - -  | A4 C5 F5 | E5 - C5        | D5 - - E5 F5 - | D5 - .
-        E5 - G5 | Bb5 - G5 | A5 - - G5 F5 - | Ab5 - F5 | E5 G5 E5 | D5 - - C5 B4 - | C5 - -       | - . .
+        E5 - G5 | D5 - G5  | C5 - - D5 E5 - | B4 - -   | A4 C5 F5 | E5 - C5        | D5 - - E5 F5 - | D5 - .
+        E5 - G5 | Bb5 - G5 | A5 - - G5 F5 - | Ab5 - F5 | E5 G5 E5 | D5 - - C5 B4 - | C5 - -         | - . .
         """;
 
     /// <summary>The menu: a music box over a slow piano.</summary>
     public static readonly SoundClip Morning = Song(new(Beats: 4, Tempo: 84), MorningChords, band => band
         .Tune(MusicBox, MorningTune, 0.42f, pan: 0.2f)
         .Tune(Piano, MorningTune, 0.3f, octave: -1)
-        .Pattern(Piano, "R - R -", 0.38f, pan: -0.1f)
+        .Pattern(Piano, "R - R -", 0.27f, pan: -0.1f)
         .Pattern(Piano, ". 1 2 3 . 2 3 1", 0.24f, pan: -0.3f)
         .Hold(Strings, 0.07f, bars: 8..));
 
     /// <summary>The shop's own tune. The piano has it first and the flute the middle; the music box brings it home.</summary>
-    public static readonly SoundClip Waltz = Song(new(Beats: 3, Tempo: 132), $"{WaltzChords}|{WaltzMiddleChords}|{WaltzChords}", band => band
+    public static readonly SoundClip Waltz = Song(new(Beats: 3, Tempo: 132), WaltzForm, band => band
         .Tune(Piano, WaltzTune, 0.62f)
         .Tune(Flute, WaltzMiddle, 0.22f, fromBar: 16, pan: 0.2f)
         .Tune(MusicBox, WaltzTune, 0.5f, fromBar: 32, pan: 0.25f)
         .Tune(Clarinet, WaltzAnswer, 0.11f, fromBar: 32, pan: -0.2f)
-        .Pattern(Bass, "R - .", 0.42f)
+        .Pattern(Bass, "R - .", 0.3f)
         .Pattern(Guitar, ". * *", 0.15f, bars: ..16, pan: -0.35f)
         .Pattern(Harp, ". 1 2 3 4 3", 0.22f, bars: 16..32, pan: -0.35f)
         .Pattern(Guitar, ". * *", 0.15f, bars: 32.., pan: -0.35f)
@@ -82,7 +84,7 @@ static class Themes
     public static readonly SoundClip Lamplight = Song(new(Beats: 3, Tempo: 72), LamplightChords, band => band
         .Tune(Piano, LamplightTune, 0.55f)
         .Tune(Celesta, LamplightTune, 0.12f, octave: 1, pan: 0.35f)
-        .Pattern(Piano, "R", 0.36f, pan: -0.1f)
+        .Pattern(Piano, "R", 0.26f, pan: -0.1f)
         .Pattern(Harp, ". 1 2 3 2 1", 0.17f, pan: -0.35f)
         .Hold(Strings, 0.055f));
 }

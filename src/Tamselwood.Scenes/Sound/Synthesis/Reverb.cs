@@ -6,6 +6,9 @@ sealed class Reverb
     const float Smear = 0.6f;
     const float Brightness = 0.55f;
 
+    /// <summary>Leaves what lies under some 180 Hz dry, where a room only muddies.</summary>
+    const float LowCut = 0.035f;
+
     /// <summary>Keeps a dying tail out of the denormal floats, which are slow.</summary>
     const float Floor = 1e-15f;
 
@@ -16,15 +19,19 @@ sealed class Reverb
     readonly float[][] lines = Array.ConvertAll(LineLengths, length => new float[length]);
     readonly float[] echoes = new float[LineLengths.Length];
     readonly float[] keeps;
+    float rumble;
     int now;
 
     /// <param name="seconds">How long it takes to fall by 60 dB.</param>
-    public Reverb(float seconds) => keeps = Array.ConvertAll(LineLengths, length => MathF.Pow(0.001f, length / (seconds * Signal.Rate)));
+    public Reverb(float seconds) =>
+        keeps = Array.ConvertAll(LineLengths, length => MathF.Pow(0.001f, length / (seconds * Signal.Rate)));
 
     /// <summary>Takes the next frame and gives what the room sends back.</summary>
     public Vector2 Answer(Vector2 frame)
     {
-        var input = Smeared((frame.X + frame.Y) / 2 + Floor);
+        var dry = (frame.X + frame.Y) / 2 + Floor;
+        rumble += (dry - rumble) * LowCut;
+        var input = Smeared(dry - rumble) + Floor;
         var sum = 0f;
         for (var i = 0; i < lines.Length; i++)
             sum += echoes[i] += (lines[i][now % lines[i].Length] * keeps[i] - echoes[i]) * Brightness;

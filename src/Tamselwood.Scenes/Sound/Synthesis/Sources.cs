@@ -75,6 +75,15 @@ static class Sources
         return signal.Faded(0.0006f, seconds / 10);
     }
 
+    /// <summary>That many sounds, one after another.</summary>
+    public static Signal Phrase(int count, float gap, Func<int, Signal> make)
+    {
+        var phrase = make(0);
+        for (var i = 1; i < count; i++)
+            phrase.With(make(i), Dice.Between(0.6f, 1), at: phrase.Seconds + Dice.About(gap, 0.2f));
+        return phrase;
+    }
+
     static void AddDyingSine(Span<float> samples, float hertz, float level, float seconds)
     {
         var turn = Math.Tau * hertz / Signal.Rate;

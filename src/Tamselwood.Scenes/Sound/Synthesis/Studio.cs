@@ -7,13 +7,13 @@ namespace Tamselwood.Scenes.Sound.Synthesis;
 static class Studio
 {
     // Loudness, in dB below full scale.
-    public const float Faint = -31;
-    public const float Soft = -26;
-    public const float Plain = -22;
-    public const float Bold = -18;
+    public const float Faint = -28;
+    public const float Soft = -23;
+    public const float Plain = -19;
+    public const float Bold = -15;
 
     /// <summary>For clips that the game plays at a small fraction of their volume.</summary>
-    public const float Full = -14;
+    public const float Full = -13;
 
     public static SoundClip Clip(float seconds, float loudness, Action<Take> recipe, [CallerMemberName] string name = "") =>
         Record(name, seconds, loudness, loops: false, recipe);
@@ -22,7 +22,8 @@ static class Studio
         Record(name, seconds, loudness, loops: true, recipe);
 
     /// <summary>Several takes of one recipe, each with other luck.</summary>
-    public static SoundClip[] Clips(int takes, float seconds, float loudness, Action<Take> recipe, [CallerMemberName] string name = "") =>
+    public static SoundClip[] Clips(
+        int takes, float seconds, float loudness, Action<Take> recipe, [CallerMemberName] string name = "") =>
         [.. Enumerable.Range(1, takes).Select(take => Clip(seconds, loudness, recipe, $"{name}-{take}"))];
 
     /// <summary>A cue that is the same each time, and so stays in tune with the music.</summary>

@@ -40,7 +40,11 @@ sealed class Take(float seconds, bool loops)
     public Take Scatter(int count, float from, float to, Func<Signal> make, float level = 1, float width = 0.3f)
     {
         for (var i = 0; i < count; i++)
-            At(Num.Mix(from, to, (i + Dice.Between(0, 0.9f)) / count), make(), level * Dice.Between(0.35f, 1), Dice.Between(-width, width));
+        {
+            var time = Num.Mix(from, to, (i + Dice.Between(0, 0.9f)) / count);
+            At(time, make(), level * Dice.Between(0.35f, 1), Dice.Between(-width, width));
+        }
+
         return this;
     }
 

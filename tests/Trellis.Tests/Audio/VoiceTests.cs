@@ -1,0 +1,140 @@
+using System.Runtime.InteropServices;
+
+namespace Trellis.Tests.Audio;
+
+public sealed class VoiceTests : TestStage
+{
+    const int ClipRate = 32000;
+
+    [Fact]
+    public void Without_a_device_a_voice_keeps_unscaled_time_and_nothing_is_synthesized()
+    {
+        var made = 0;
+        var clip = new SoundClip("Unheard", 1, () => new Waveform([++made], channels: 1, ClipRate));
+        var voice = World.Add(new Voice { Clip = clip, Pitch = 2 });
+        Clock.Scale = 0;
+
+        clip.Prepare();
+        voice.Play(from: 0.2f);
+        Play(0.2f);
+        Assert.Equal(0.6f, voice.Elapsed, 0.01f);
+
+        voice.Pause();
+        Play(5);
+        Assert.False(voice.IsPlaying);
+        voice.Resume();
+        Speakers.Paused = true;
+        Play(5);
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(0.6f, voice.Elapsed, 0.01f);
+
+        Speakers.Paused = false;
+        Play(0.25f);
+        Assert.False(voice.IsPlaying);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
+    public void Pitch_pan_volume_and_the_group_all_shape_what_is_heard()
+    {
+        var group = new MixGroup("Music");
+        new Mixer(group).BlendTo(new MixSnapshot("Low", (group, -6.02f)), seconds: 0);
+        World.Add(new Voice { Clip = Tone(400, 0.8f), Pitch = 1.5f, Pan = -1, Volume = 0.5f, Group = group }).Play();
+
+        var heard = Listen(0.5f);
+
+        Assert.Equal(0.2f, heard.Max(frame => frame.X), 0.005f);
+        Assert.All(heard, frame => Assert.Equal(0, frame.Y));
+        Assert.InRange(heard.Zip(heard.Skip(1)).Count(pair => pair.First.X < 0 && pair.Second.X >= 0), 299, 301);
+    }
+
+    [Fact]
+    public void Nothing_that_a_game_does_to_a_loop_makes_a_click()
+    {
+        var voice = World.Add(new Voice { Clip = Tone(101, 0.7f), Loops = true });
+        Action[] changes =
+        [
+            () => voice.Play(from: 0.302f), () => voice.Volume = 0.1f, () => voice.Volume = 1, () => voice.Pan = 1, voice.Pause,
+            voice.Resume, () => voice.Pan = 0, () => Speakers.Paused = true, () => Speakers.Paused = false, () => voice.Play(),
+            () => voice.Pitch = 2, voice.Node.Destroy,
+        ];
+
+        List<Vector2> heard = [Vector2.Zero];
+        foreach (var change in changes)
+        {
+            change();
+            heard.AddRange(Listen(0.55f));
+        }
+
+        Assert.InRange(heard.Zip(heard.Skip(1)).Max(pair => MathF.Abs(pair.First.X - pair.Second.X)), 0.015f, 0.025f);
+        Assert.Equal(Vector2.Zero, heard[^1]);
+    }
+
+    [Fact]
+    public void One_shots_pile_up_without_passing_full_scale_and_end_by_themselves()
+    {
+        var (voice, clip) = (World.Add(new Voice { Loops = true }), Tone(200, 0.4f));
+        for (var i = 0; i < 3; i++)
+            voice.PlayOnce(clip);
+
+        Assert.InRange(Listen(1.05f).Max(frame => frame.X), 0.95f, 0.999f);
+        Assert.False(voice.IsPlaying);
+        Assert.All(Listen(0.1f), frame => Assert.Equal(Vector2.Zero, frame));
+    }
+
+    [Fact]
+    public void A_clip_that_is_still_being_made_holds_nothing_up_and_joins_in_when_it_is_ready()
+    {
+        using var done = new ManualResetEventSlim();
+        var slow = new SoundClip("Slow", 1, () =>
+        {
+            done.Wait();
+            return Tone(200, 0.5f).Synthesize();
+        });
+        Speakers.Connect();
+        World.Add(new Voice { Clip = slow, Loops = true }).Play();
+
+        Assert.Equal(0, Listen(2).Max(frame => frame.X));
+        done.Set();
+        slow.Synthesize();
+        Assert.Equal(0.5f, Listen(0.2f).Max(frame => frame.X), 0.01f);
+    }
+
+    [Fact]
+    public void A_blend_that_is_interrupted_goes_on_from_where_it_stood()
+    {
+        var group = new MixGroup("Outside");
+        var mixer = new Mixer(group);
+
+        mixer.BlendTo(new MixSnapshot("Focus", (group, -8)), seconds: 1);
+        Play(0.5f);
+        mixer.BlendTo(new MixSnapshot("Roam"), seconds: 1);
+        Play(0.5f);
+        Assert.Equal(-2, group.Decibels, 0.01f);
+        Play(1);
+        Assert.Equal(0, group.Decibels);
+    }
+
+    static SoundClip Tone(int hertz, float level)
+    {
+        float[] second = [.. Enumerable.Range(0, ClipRate).Select(i => level * (float)Math.Sin(Math.Tau * hertz * i / ClipRate))];
+        var clip = new SoundClip("Tone", 1, () => new Waveform(second, channels: 1, ClipRate));
+        clip.Synthesize();
+        return clip;
+    }
+
+    List<Vector2> Listen(float seconds)
+    {
+        var speakers = Speakers.Connect();
+        var block = new Vector2[Num.Round(Speakers.Rate * FrameSeconds)];
+        List<Vector2> heard = [];
+        while (heard.Count < seconds * Speakers.Rate)
+        {
+            Step();
+            speakers.Mix(MemoryMarshal.Cast<Vector2, float>(block.AsSpan()));
+            heard.AddRange(block);
+        }
+
+        return heard;
+    }
+}
