@@ -1,6 +1,6 @@
 namespace Trellis.Audio;
 
-/// <summary>One playing of a clip as the device hears it: resampled, and with every change of level ramped so that none clicks.</summary>
+/// <summary>One playing of a clip as the device hears it: resampled, with every change of level ramped.</summary>
 sealed class Channel
 {
     const float RampSeconds = 0.006f;

@@ -1,6 +1,6 @@
 namespace Trellis.Audio;
 
-/// <summary>One playing of a clip as the game sees it. It outlives its end until its channel has rung out, and is then reused.</summary>
+/// <summary>One playing of a clip as the game sees it. It is reused once its channel has rung out.</summary>
 sealed class Playback
 {
     SoundClip clip = null!;

@@ -18,7 +18,7 @@ public sealed class SoundClip(string name, float length, Func<Waveform> synthesi
     public static SoundClip Silence(string name, float length) =>
         new(name, length, () => new Waveform(new float[Num.Ceil(length * Speakers.Rate)], channels: 1, Speakers.Rate));
 
-    /// <summary>Has the samples made in the background, so that the first play is on time. Without a device it does nothing.</summary>
+    /// <summary>Has the samples made in the background, if there is a device, so that the first play is on time.</summary>
     public void Prepare() => Engine.Current.Speakers.Prepare(this, urgent: false);
 
     /// <summary>The samples, made on this thread if need be.</summary>

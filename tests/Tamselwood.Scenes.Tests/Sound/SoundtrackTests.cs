@@ -11,9 +11,11 @@ public sealed class SoundtrackTests
     public void Nothing_is_left_unset_and_no_two_things_share_a_sound()
     {
         object[] assets = [soundtrack.Framework, soundtrack.Sounds, soundtrack.Ambience];
-        var fields = assets.SelectMany(asset => asset.GetType().GetFields().Select(field => (field.Name, Value: field.GetValue(asset))));
+        var fields = assets
+            .SelectMany(asset => asset.GetType().GetFields().Select(field => (field.Name, Value: field.GetValue(asset))));
 
-        Assert.DoesNotContain(fields, field => field.Value is null or AudioCue { HasClips: false } or IReadOnlyList<object> { Count: 0 });
+        Assert.DoesNotContain(
+            fields, field => field.Value is null or AudioCue { HasClips: false } or IReadOnlyList<object> { Count: 0 });
         Assert.Distinct(fields.Select(field => field.Value).Where(value => value is AudioCue or SoundClip));
         Assert.Distinct(soundtrack.Clips.Select(clip => clip.Name));
         Assert.All(["chime", "sparrow", "swallows"], id => Assert.NotNull(soundtrack.Ambience.Find(id)));

@@ -3,7 +3,7 @@ using Ferrow.Audio;
 
 namespace Tamselwood.Scenes.Sound.Synthesis;
 
-/// <summary>Turns recipes into clips, each named after the member that holds it. A recipe runs only when its clip is wanted.</summary>
+/// <summary>Turns recipes into clips, named after the members that hold them. A recipe runs when its clip is wanted.</summary>
 static class Studio
 {
     // Loudness, in dB below full scale.

@@ -39,7 +39,8 @@ static class Things
             .With(Hiss(seconds / 2).Below(hertz * 5).Struck(), 0.5f);
 
     public static Signal Cardboard(float hertz) =>
-        Hiss(0.12f).Resonating(5, (hertz, 1), (hertz * 2.3f, 0.6f), (hertz * 4.7f, 0.25f)).Struck().With(Thud(hertz * 0.6f, 0.1f), 0.7f);
+        Hiss(0.12f).Resonating(5, (hertz, 1), (hertz * 2.3f, 0.6f), (hertz * 4.7f, 0.25f)).Struck()
+            .With(Thud(hertz * 0.6f, 0.1f), 0.7f);
 
     /// <summary>Paper or leaves that move; the fewer the creases a second, the crisper.</summary>
     public static Signal Rustle(float seconds, Contour hertz, float creases = 500) =>
