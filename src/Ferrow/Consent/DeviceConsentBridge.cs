@@ -12,7 +12,7 @@ public sealed class DeviceConsentBridge : IConsentBridge
         try
         {
             if (string.IsNullOrEmpty(platform.AdApplicationId))
-                UnavailableReason = "The ad network's application id is missing. Enter it in the ad network's settings for this build.";
+                UnavailableReason = "The ad network's application id is missing. Enter it in this build's ad settings.";
             else
                 forms = platform.OpenForms();
         }
@@ -34,7 +34,8 @@ public sealed class DeviceConsentBridge : IConsentBridge
             succeeded: () => answer(null),
             failed: error => answer(error?.ToString() ?? "unknown error")));
 
-    public Task<string?> ShowFormIfRequired() => OnUiThread((forms, answer) => forms.ShowIfRequired(error => answer(error?.ToString())));
+    public Task<string?> ShowFormIfRequired() =>
+        OnUiThread((forms, answer) => forms.ShowIfRequired(error => answer(error?.ToString())));
 
     public Task<string?> ShowPrivacyOptionsForm() =>
         OnUiThread((forms, answer) => forms.ShowPrivacyOptions(error => answer(error?.ToString())));

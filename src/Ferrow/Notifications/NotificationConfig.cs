@@ -20,7 +20,7 @@ public sealed class NotificationConfig
 
     public TimeSpan MinApart => TimeSpan.FromHours(MathF.Max(0, minHoursApart));
 
-    /// <summary>A time moved out of the quiet hours. It keeps its minutes, so that what was moved does not come all at once.</summary>
+    /// <summary>A time moved out of the quiet hours. It keeps its minutes, which spreads the moved ones out.</summary>
     public DateTime OutsideQuietHours(DateTime fireTime)
     {
         if (!IsQuiet(fireTime.Hour))
@@ -30,5 +30,6 @@ public sealed class NotificationConfig
         return moved > fireTime ? moved : moved.AddDays(1);
     }
 
-    bool IsQuiet(int hour) => quietFrom <= quietUntil ? hour >= quietFrom && hour < quietUntil : hour >= quietFrom || hour < quietUntil;
+    bool IsQuiet(int hour) =>
+        quietFrom <= quietUntil ? hour >= quietFrom && hour < quietUntil : hour >= quietFrom || hour < quietUntil;
 }

@@ -2,12 +2,12 @@ namespace Ferrow.Notifications;
 
 public sealed partial class NotificationService
 {
-    static readonly TimeSpan UnclaimedRewardWait = TimeSpan.FromHours(3);
-
     /// <summary>A free spin that is back sooner than this needs no reminder.</summary>
     static readonly TimeSpan ShortSpinWait = TimeSpan.FromMinutes(20);
 
     public event Action<List<LocalNotification>, DateTime>? Scheduling;
+
+    TimeSpan DailyRewardWait => daily.CanClaim ? TimeSpan.FromHours(3) : TimeSpan.FromDays(1);
 
     public List<LocalNotification> BuildSchedule(DateTime now)
     {
@@ -32,7 +32,7 @@ public sealed partial class NotificationService
     IEnumerable<LocalNotification> OwnReminders(DateTime now)
     {
         if (config.dailyReward && daily.IsUnlocked)
-            yield return Reminder("notif.daily_title", "notif.daily_text", daily.CanClaim ? now + UnclaimedRewardWait : now.AddDays(1));
+            yield return Reminder("notif.daily_title", "notif.daily_text", now + DailyRewardWait);
         if (config.freeSpin && spin.IsUnlocked && spin.TimeUntilFreeSpin > ShortSpinWait)
             yield return Reminder("notif.spin_title", "notif.spin_text", now + spin.TimeUntilFreeSpin);
         foreach (var days in config.comebackDays.Where(days => days > 0))

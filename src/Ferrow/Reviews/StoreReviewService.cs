@@ -31,7 +31,8 @@ public sealed class StoreReviewService(GameConfig game, ISaveService save, ITime
         if (game.storeReview is not { enabled: true } config || AskedWithin(config.MinDaysBetween))
             return null;
 
-        return config.afterLevels.Except(Data.asked).Where(threshold => threshold > 0 && threshold <= level).Min<int, int?>(due => due);
+        var due = config.afterLevels.FindAll(threshold => threshold > 0 && threshold <= level && !Data.asked.Contains(threshold));
+        return due.Count > 0 ? due.Min() : null;
     }
 
     bool AskedWithin(int days) => Data.lastAskTicks > 0 && TimeSpan.FromTicks(time.UtcNow.Ticks - Data.lastAskTicks).TotalDays < days;

@@ -11,7 +11,7 @@ public sealed class AdsChoiceTests
     [InlineData(true, false, " ", typeof(MediationAdsService), "")]
     [InlineData(true, false, "key", typeof(MediationAdsService), "pause, start key")]
     [InlineData(true, true, "key", typeof(MediationAdsService), "is_test_suite enable, pause, start key, test suite")]
-    public void Real_ads_need_a_network_and_start_only_with_a_key(bool onDevice, bool development, string key, Type service, string calls)
+    public void Real_ads_need_a_network_and_a_key(bool onDevice, bool development, string key, Type service, string calls)
     {
         var network = new FakeAdNetwork();
         network.Started.SetResult(true);

@@ -10,10 +10,8 @@ public sealed class MediationAdsTests : IDisposable
 
     public MediationAdsTests()
     {
-        stage = new(
-            config => config.ads = new() { appKey = "key", bannerId = "b", interstitialId = "i", rewardedId = "r", sessionGracePeriod = 0 },
-            builder => builder.Instance<IAdNetwork>(network),
-            instantAds: false);
+        var ads = new AdsConfig { appKey = "key", bannerId = "b", interstitialId = "i", rewardedId = "r", sessionGracePeriod = 0 };
+        stage = new(config => config.ads = ads, builder => builder.Instance<IAdNetwork>(network), instantAds: false);
         stage.GoToLevel(3);
     }
 

@@ -74,7 +74,8 @@ public sealed class ConsentTests
     [Fact]
     public void The_simulated_form_holds_the_boot_and_asks_again_only_after_a_reset()
     {
-        using var stage = new AppStage(config => config.ads = new() { debugConsentAsEea = true }, null, new() { IsDevelopment = true }, boot: false);
+        using var stage = new AppStage(
+            config => config.ads = new() { debugConsentAsEea = true }, options: new() { IsDevelopment = true }, boot: false);
         stage.Play(20);
         Assert.False(stage.Get<IAppState>().IsReady);
         SimulatedOverlay.Finish(false);

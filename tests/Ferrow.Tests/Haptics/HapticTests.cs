@@ -22,7 +22,8 @@ public sealed class HapticTests
     public void Each_device_plays_the_best_that_it_can(VibratorKind kind, bool amplitudes, HapticType type, Vibration expected)
     {
         var vibrator = new FakeVibrator(kind, amplitudes);
-        using var stage = new AppStage(config => config.haptics = new() { heavyAmplitude = 300 }, builder => builder.Instance<IVibrator>(vibrator));
+        using var stage = new AppStage(
+            config => config.haptics = new() { heavyAmplitude = 300 }, builder => builder.Instance<IVibrator>(vibrator));
 
         stage.Get<IHapticService>().Play(type);
 

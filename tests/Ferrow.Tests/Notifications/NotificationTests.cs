@@ -27,8 +27,12 @@ public sealed class NotificationTests : IDisposable
     [InlineData(12, 14, 12.5, 14.5)]
     [InlineData(12, 14, 23, 23)]
     [InlineData(9, 9, 9.5, 9.5)]
-    public void A_time_in_the_quiet_hours_moves_to_their_end(int from, int until, double hour, double moved) => Assert.Equal(
-        Midnight.AddHours(moved), new NotificationConfig { quietFrom = from, quietUntil = until }.OutsideQuietHours(Midnight.AddHours(hour)));
+    public void A_time_in_the_quiet_hours_moves_to_their_end(int from, int until, double hour, double moved)
+    {
+        var config = new NotificationConfig { quietFrom = from, quietUntil = until };
+
+        Assert.Equal(Midnight.AddHours(moved), config.OutsideQuietHours(Midnight.AddHours(hour)));
+    }
 
     [Fact]
     public void A_waiting_reward_is_recalled_in_three_hours_and_a_claimed_one_tomorrow()

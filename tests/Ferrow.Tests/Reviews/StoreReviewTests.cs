@@ -12,8 +12,9 @@ public sealed class StoreReviewTests
     {
         var dialog = new FakeDialog();
         using var stage = new FeatureStage(config => config.storeReview = new(), builder => builder.Instance<IReviewDialog>(dialog));
+        var wins = new[] { (0, 4, false), (0, 5, true), (13, 20, false), (1, 19, false), (0, 21, true) };
 
-        foreach (var (daysLater, level, asks) in new[] { (0, 4, false), (0, 5, true), (13, 20, false), (1, 19, false), (0, 21, true) })
+        foreach (var (daysLater, level, asks) in wins)
         {
             Clock.Skip(TimeSpan.FromDays(daysLater));
             Assert.Equal(asks, stage.Finish(stage.Get<IStoreReviewService>().TryAskAfterWin(level)));
@@ -55,7 +56,8 @@ public sealed class StoreReviewTests
 
         public void RunOnUiThread(Action action) => action();
 
-        public void Request(Action<bool> answered) => answered(failsAt == "request" ? throw new IOException("broken") : failsAt != "answer");
+        public void Request(Action<bool> answered) =>
+            answered(failsAt == "request" ? throw new IOException("broken") : failsAt != "answer");
 
         public void Launch(Action finished)
         {

@@ -118,7 +118,7 @@ public sealed partial class DailyMissionsService : Feature<DailyMissionsConfig>,
 
     List<MissionDefinition> Draw(DailyMissionsConfig config)
     {
-        var candidates = config.pool.FindAll(mission => mission.id != "" && (mission.type != MissionType.SpinWheel || wheel.IsUnlocked));
+        var candidates = config.pool.FindAll(CanBeDrawn);
         List<MissionDefinition> drawn = [];
         while (drawn.Count < config.MissionsPerDay && candidates.Count > 0)
         {
@@ -129,4 +129,6 @@ public sealed partial class DailyMissionsService : Feature<DailyMissionsConfig>,
 
         return drawn;
     }
+
+    bool CanBeDrawn(MissionDefinition mission) => mission.id != "" && (mission.type != MissionType.SpinWheel || wheel.IsUnlocked);
 }

@@ -19,7 +19,8 @@ public sealed class CoinShopService(
 
     public long FreeCoins => Config?.FreeCoins ?? 0;
 
-    public int FreeCoinsLeft => Config is { FreeCoins: > 0 } ? time.LeftToday(Config.FreeCoinsPerDay, Data.freeDate, Data.freeUsed) : 0;
+    public int FreeCoinsLeft =>
+        Config is { FreeCoins: > 0 } ? time.LeftToday(Config.FreeCoinsPerDay, Data.freeDate, Data.freeUsed) : 0;
 
     CoinShopSave Data => save.Get<CoinShopSave>(SaveKey);
 

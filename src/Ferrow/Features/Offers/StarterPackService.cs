@@ -4,7 +4,8 @@ using Ferrow.Saving;
 namespace Ferrow.Features.Offers;
 
 /// <inheritdoc cref="IStarterPackService"/>
-public sealed class StarterPackService(GameConfig config, ILevelProgress progress, ISaveService save, ITimeService time, OfferService offers)
+public sealed class StarterPackService(
+    GameConfig config, ILevelProgress progress, ISaveService save, ITimeService time, OfferService offers)
     : Feature<StarterPackConfig>(config.starterPack, progress), IStarterPackService
 {
     public const string SaveKey = "starter_pack";

@@ -16,7 +16,8 @@ public sealed class PiggyBankService : Feature<PiggyBankConfig>, IPiggyBankServi
     readonly IEconomyService economy;
     readonly OfferService offers;
 
-    public PiggyBankService(GameConfig config, ILevelProgress progress, ISaveService save, IEconomyService economy, OfferService offers)
+    public PiggyBankService(
+        GameConfig config, ILevelProgress progress, ISaveService save, IEconomyService economy, OfferService offers)
         : base(config.piggyBank, progress)
     {
         (this.save, this.economy, this.offers) = (save, economy, offers);
