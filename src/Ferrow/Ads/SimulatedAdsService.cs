@@ -44,6 +44,12 @@ public sealed class SimulatedAdsService(AdFrequencyPolicy policy, IAnalyticsServ
             SetBanner(visible: false);
     }
 
+    public override void Dispose()
+    {
+        base.Dispose();
+        SimulatedOverlay.Dismiss();
+    }
+
     protected override async Task<bool> PlayRewarded(string placement)
     {
         if (!IsInitialized || Chance.Roll(Config.simulatedFailureRate))
@@ -58,6 +64,7 @@ public sealed class SimulatedAdsService(AdFrequencyPolicy policy, IAnalyticsServ
 
     void SetBanner(bool visible)
     {
+        SimulatedOverlay.SetBanner(visible, Config.bannerPlacement, visible ? ToPixels(BannerHeightDp) : 0);
         BannerVisible = visible;
     }
 }
