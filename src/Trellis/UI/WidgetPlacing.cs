@@ -9,7 +9,7 @@ public static class WidgetPlacing
     extension<T>(T part) where T : IPlaceable
     {
         /// <summary>Covers the parent, less a margin all round.</summary>
-        public T Fill(float margin = 0) => part.Fill(margin, margin);
+        public T Fill(float margin) => part.Fill(margin, margin);
 
         public T Fill(float horizontal, float vertical) => part.Fill(horizontal, vertical, horizontal, vertical);
 
