@@ -10,14 +10,17 @@ readonly struct EventParameters(IReadOnlyDictionary<string, object>? values)
 
     public int Number(string key) => Num.Round(Float(key) ?? 0);
 
-    public string Text(string key, string fallback) => TextOf(values?.GetValueOrDefault(key)) is { Length: > 0 } text ? text : fallback;
+    public string Text(string key, string fallback) =>
+        TextOf(values?.GetValueOrDefault(key)) is { Length: > 0 } text ? text : fallback;
 
     public bool Flag(string key) => values?.GetValueOrDefault(key) is true;
 
     /// <summary>All but the event's own number, with whatever is no plain value turned to text.</summary>
     public Dictionary<string, object> CustomFields() => values?
         .Where(pair => pair is { Key: not TamselAnalytics.ValueKey, Value: not null })
-        .ToDictionary(pair => pair.Key, pair => pair.Value is bool or int or long or float or double ? pair.Value : TextOf(pair.Value)) ?? [];
+        .ToDictionary(pair => pair.Key, pair => Plain(pair.Value)) ?? [];
+
+    static object Plain(object value) => value is bool or int or long or float or double ? value : TextOf(value);
 
     static float ToFloat(object? value) => float.TryParse(TextOf(value), CultureInfo.InvariantCulture, out var number) ? number : 0;
 

@@ -9,7 +9,10 @@ static class ReportIds
     const int LongestItemId = 32;
 
     static readonly (string Prefix, string Type)[] Purchases =
-        [("seed_", "Seeds"), ("filler_", "Fillers"), ("decor_", "Decor"), ("upgrade_", "Upgrade"), ("scent_", "Scent"), ("gift_", "Gift")];
+    [
+        ("seed_", "Seeds"), ("filler_", "Fillers"), ("decor_", "Decor"),
+        ("upgrade_", "Upgrade"), ("scent_", "Scent"), ("gift_", "Gift"),
+    ];
 
     public static string Design(string name) =>
         string.Join(':', name.Split(':').Take(MostParts).Select(part => part == "" ? "_" : Clean(part, "-_.,()!?", LongestPart)));

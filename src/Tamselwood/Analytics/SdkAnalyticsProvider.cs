@@ -5,7 +5,7 @@ using static Tamselwood.Analytics.AnalyticsReport;
 
 namespace Tamselwood.Analytics;
 
-/// <summary>Passes events on to the platform's analytics service, as far as the player consents. Without one, or its keys, it stays off.</summary>
+/// <summary>Passes events on to the platform's analytics service, if it has one with keys and the player consents.</summary>
 public sealed class SdkAnalyticsProvider(IConsentService? consent = null, IAnalyticsSdk? sdk = null) : IAnalyticsProvider, IDisposable
 {
     const string Currency = "coins";
@@ -60,7 +60,9 @@ public sealed class SdkAnalyticsProvider(IConsentService? consent = null, IAnaly
             parameters.Flag("rewarded") ? AdAction.RewardReceived : AdAction.Shown,
             AdKind.RewardedVideo, AdNetwork, parameters.Text("placement", "rewarded")),
         _ => new Design(
-            ReportIds.Design(name), parameters.Float(TamselAnalytics.ValueKey) ?? parameters.Float("amount"), parameters.CustomFields()),
+            ReportIds.Design(name),
+            parameters.Float(TamselAnalytics.ValueKey) ?? parameters.Float("amount"),
+            parameters.CustomFields()),
     };
 
     static Stage Day(Status status, EventParameters parameters) =>

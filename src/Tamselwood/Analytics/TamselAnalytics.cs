@@ -3,7 +3,7 @@ using Tamselwood.Progress;
 
 namespace Tamselwood.Analytics;
 
-/// <summary>Reports what the player does, as events named <c>Area:Action:Detail</c>. Until a service is bound they are dropped.</summary>
+/// <summary>Reports what the player does, as events named <c>Area:Action:Detail</c>. Without a service they are dropped.</summary>
 public static class TamselAnalytics
 {
     public const string ShopLevelUp = "Shop:LevelUp";

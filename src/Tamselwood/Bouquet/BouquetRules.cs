@@ -12,7 +12,7 @@ public static class BouquetRules
 {
     const long LeastTipForUnknownScent = 4;
 
-    /// <summary>1 if a wish is missed; otherwise 3 for saying the wished meaning (or, without one, for mixing flowers), else 2.</summary>
+    /// <summary>1 for a missed wish; 3 for saying the wished meaning or, without one, for mixing flowers; else 2.</summary>
     public static int Hearts(BouquetData? bouquet, OrderTemplate? order, FlowerCatalog catalog)
     {
         if (bouquet is not { stems: [var first, ..] } || order is not null && !MeetsWishes(bouquet, order, catalog))

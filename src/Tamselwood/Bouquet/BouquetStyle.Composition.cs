@@ -100,7 +100,8 @@ public static partial class BouquetStyle
     /// <summary>Whether two heads overlap by more than half the smaller one's radius.</summary>
     static bool Crowd(StemData a, StemData b, FlowerCatalog catalog)
     {
-        float Radius(StemData stem) => Weight(stem) * (catalog.Flower(stem.flower)?.headSize ?? FlowerDefinition.UsualHeadSize) * 0.5f;
+        float Radius(StemData stem) =>
+            Weight(stem) * (catalog.Flower(stem.flower)?.headSize ?? FlowerDefinition.UsualHeadSize) * 0.5f;
 
         return Radius(a) + Radius(b) - Vector2.Distance(a.Head, b.Head) > MathF.Min(Radius(a), Radius(b)) / 2;
     }

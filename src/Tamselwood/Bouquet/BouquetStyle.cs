@@ -55,7 +55,7 @@ public static partial class BouquetStyle
     /// <summary>The share of the flowers' value that the stars add to the price.</summary>
     public static float Tip(int stars) => stars >= 3 ? 0.1f : stars == 2 ? 0.04f : 0;
 
-    /// <summary>The points for a colour that repeats a flower's hue, stands opposite to one, has no hue to speak of, or else.</summary>
+    /// <summary>Scores a colour by whether it repeats a flower's hue, stands opposite to one, or has none to speak of.</summary>
     public static int Harmony(Color c, List<Color> flowers, int same, int complement, int neutral, int other)
     {
         if (c.ToHsv() is { Saturation: < 0.22f } or { Value: < 0.25f })

@@ -71,7 +71,8 @@ public sealed class RecipeBook(
         if (config.catalog.Flower(main.Flower) is not { } flower)
             return "";
 
-        return Loc.Format("recipe.name", FlowerCatalog.ColorFor(flower, config.catalog.Color(main.Color)), Loc.Get(flower.nameKey)).Trim();
+        var color = FlowerCatalog.ColorFor(flower, config.catalog.Color(main.Color));
+        return Loc.Format("recipe.name", color, Loc.Get(flower.nameKey)).Trim();
     }
 
     static string Signature(StemData stem) =>

@@ -37,5 +37,6 @@ public sealed class ScentDefinition : Definition
             || Hues.Shows(mist) && 2 * stems.Count(stem => SharesHue(catalog.Color(stem.color))) >= stems.Count;
     }
 
-    bool SharesHue(FlowerColor? color) => color is not null && Hues.Shows(color.tint) && Hues.Distance(color.tint, mist) <= KindredHue;
+    bool SharesHue(FlowerColor? color) =>
+        color is not null && Hues.Shows(color.tint) && Hues.Distance(color.tint, mist) <= KindredHue;
 }

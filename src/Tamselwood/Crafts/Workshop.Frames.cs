@@ -33,7 +33,7 @@ public sealed partial class Workshop
         Data.frames.Add(frame);
         stats.Add(StatKeys.FramesMade);
         Save();
-        TamselAnalytics.Event("Workshop:Frame", $"{pieces.Count}", frame.value);
+        TamselAnalytics.Event(TamselAnalytics.WorkshopFrame, $"{pieces.Count}", frame.value);
         return Frames.Count - 1;
     }
 

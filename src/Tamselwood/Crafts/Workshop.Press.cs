@@ -91,7 +91,7 @@ public sealed partial class Workshop
         Data.pressClosed = true;
         Data.pressReady = Now + PressSeconds;
         Save();
-        TamselAnalytics.Event("Workshop:Press", $"{PressCount}");
+        TamselAnalytics.Event(TamselAnalytics.WorkshopPress, $"{PressCount}");
         return true;
     }
 
@@ -116,7 +116,7 @@ public sealed partial class Workshop
         Data.pressReady = 0;
         stats.Add(StatKeys.FlowersPressed, collected.Count);
         Save();
-        TamselAnalytics.Event("Workshop:Pressed", $"{collected.Count}");
+        TamselAnalytics.Event(TamselAnalytics.WorkshopPressed, $"{collected.Count}");
         return collected;
     }
 

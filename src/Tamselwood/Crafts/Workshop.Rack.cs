@@ -73,7 +73,7 @@ public sealed partial class Workshop
         var ready = now + DrySeconds(Catalog.Flower(key.Flower));
         Data.hooks[hook] = new BunchSave { flower = key.Flower, color = key.Color, count = count, hung = now, ready = ready };
         Save();
-        TamselAnalytics.Event("Workshop:Hang", key.Flower);
+        TamselAnalytics.Event(TamselAnalytics.WorkshopHang, key.Flower);
         return count;
     }
 
@@ -89,7 +89,7 @@ public sealed partial class Workshop
         Data.hooks[hook] = new BunchSave();
         stats.Add(StatKeys.BunchesDried);
         Save();
-        TamselAnalytics.Event("Workshop:Dried", bunch.flower);
+        TamselAnalytics.Event(TamselAnalytics.WorkshopDried, bunch.flower);
         return true;
     }
 

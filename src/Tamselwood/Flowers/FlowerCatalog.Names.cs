@@ -23,5 +23,7 @@ public sealed partial class FlowerCatalog
     };
 
     static string AgreeingKey(string key, FlowerDefinition? flower) =>
-        flower is not null && Loc.Find(flower.nameKey + Masculine) == "m" && Loc.Find(key + Masculine) is not null ? key + Masculine : key;
+        flower is not null && Loc.Find(flower.nameKey + Masculine) == "m" && Loc.Find(key + Masculine) is not null
+            ? key + Masculine
+            : key;
 }

@@ -38,7 +38,8 @@ public readonly partial struct StemLook(
         _ => FocalLook,
     };
 
-    public static StemLook Of(FlowerDefinition? flower, FlowerColor? color) => color is { IsDried: true } ? Of(flower).Dried : Of(flower);
+    public static StemLook Of(FlowerDefinition? flower, FlowerColor? color) =>
+        color is { IsDried: true } ? Of(flower).Dried : Of(flower);
 
     /// <summary>A seed for <see cref="Hash"/> that is the same in every run: FNV-1a over the two ids.</summary>
     public static uint Seed(string? flowerId, string? colorId) => Fold(Fold(Fnv.Basis, flowerId), colorId);

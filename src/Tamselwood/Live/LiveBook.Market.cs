@@ -45,7 +45,7 @@ public sealed partial class LiveBook
         Data.weekly.RemoveAll(buy => buy.week < LiveCalendar.Week);
         Data.weekly.Add(new WeeklyBuy { week = LiveCalendar.Week, key = key.ToString(), count = 1 });
         save.MarkDirty();
-        TamselAnalytics.Event("Buy:Weekly", key.ToString(), cost);
+        TamselAnalytics.Event(TamselAnalytics.BuyWeekly, key.ToString(), cost);
         Changed?.Invoke();
         return true;
     }

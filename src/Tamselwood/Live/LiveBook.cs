@@ -51,9 +51,9 @@ public sealed partial class LiveBook(
         var reward = guest is not null ? Stamp(guest) : EarnKeepsake(Festival.Get(Tagged(order, FestivalPrefix)));
         save.MarkDirty();
         if (reward.guest is not null)
-            TamselAnalytics.Event("Guest:Served", reward.guest.Id, reward.stamps);
+            TamselAnalytics.Event(TamselAnalytics.GuestServed, reward.guest.Id, reward.stamps);
         if (reward.keepsake is not null)
-            TamselAnalytics.Event("Festival:Keepsake", reward.keepsake.Id);
+            TamselAnalytics.Event(TamselAnalytics.FestivalKeepsake, reward.keepsake.Id);
         Changed?.Invoke();
         Rewarded?.Invoke(reward);
         return reward;

@@ -24,7 +24,8 @@ public sealed class TamselCloudProgress : ICloudProgressRule
         return usual with { Score = untouched ? 0 : hearts + level * LevelStep };
     }
 
-    public string Describe(CloudProgress progress) => Loc.Format("cloud.progress", progress.Level, Math.Max(1, progress.Score / LevelStep));
+    public string Describe(CloudProgress progress) =>
+        Loc.Format("cloud.progress", progress.Level, Math.Max(1, progress.Score / LevelStep));
 
     /// <summary>None for a member that holds no whole number.</summary>
     static int? Number(JToken? member, int absent) =>

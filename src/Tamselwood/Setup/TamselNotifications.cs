@@ -6,9 +6,10 @@ using Tamselwood.Orders;
 
 namespace Tamselwood.Setup;
 
-/// <summary>Adds the shop's own reminders to the framework's schedule: a ripe flower, waiting letters, and that we miss the player.</summary>
+/// <summary>Adds the shop's reminders to the framework's: a ripe flower, waiting letters, and that the player is missed.</summary>
 public sealed class TamselNotifications(
-    Garden garden, OrderBook orders, INotificationService? notifications = null, ILevelProgress? progress = null) : IStarts, IDisposable
+    Garden garden, OrderBook orders, INotificationService? notifications = null, ILevelProgress? progress = null)
+    : IStarts, IDisposable
 {
     /// <summary>The schedule is filled up to this many reminders, the framework's included.</summary>
     public const int Max = 3;
