@@ -123,7 +123,7 @@ public partial class Label : Graphic, IArranger
     /// <summary>Units of the widget's space to one of font size.</summary>
     private protected virtual float UnitsPerPoint => 1;
 
-    float WrapWidth => Wraps ? Widget.Width : float.PositiveInfinity;
+    float WrapWidth => Wraps && (Widget.HuggedAxes & Axes.Horizontal) == 0 ? Widget.Width : float.PositiveInfinity;
 
     float ShownEm => shownSize * UnitsPerPoint;
 
@@ -137,9 +137,8 @@ public partial class Label : Graphic, IArranger
 
     void IArranger.Arrange()
     {
-        var hugged = Widget.HuggedAxes;
-        if (hugged != Axes.None)
-            Widget.Hug(Measure(Text, hugged == Axes.Vertical ? WrapWidth : float.PositiveInfinity));
+        if (Widget.HuggedAxes != Axes.None)
+            Widget.Hug(Measure(Text, WrapWidth));
     }
 
     /// <summary>Where a caret before the character at that index of a one-line text stands.</summary>
@@ -165,6 +164,7 @@ public partial class Label : Graphic, IArranger
 
     List<PlacedLetter> PlaceLetters()
     {
+        Widget.LayOutNow();
         var box = Widget.Rect;
         if (placedIn == box)
             return placed;

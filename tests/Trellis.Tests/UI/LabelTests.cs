@@ -1,0 +1,82 @@
+namespace Trellis.Tests.UI;
+
+public sealed class LabelTests : CanvasStage
+{
+    [Theory]
+    [InlineData("<b>3</b><size=60%>+2</size> <color=#E8718D>roses</color>", "3+2 roses")]
+    [InlineData("I <3 you, 1 < 2 > 0 <", "I <3 you, 1 < 2 > 0 <")]
+    [InlineData("<size=big><color=red><size=-5%><>", "<size=big><color=red><size=-5%><>")]
+    [InlineData("</b></size></color>open<size=0%><b>", "open")]
+    [InlineData("·–×‘’…İ\u00a0ệ\r", "·–×‘’…İ\u00a0ệ")]
+    [InlineData(null, "")]
+    public void Tags_are_read_and_everything_else_is_text(string? text, string shown)
+    {
+        Assert.Equal(shown, Show(new Label { Text = text }).ShownText);
+        Assert.All(Drawn(), corner => Assert.True(float.IsFinite(corner.Position.Length())));
+    }
+
+    [Fact]
+    public void Unknown_characters_and_broken_surrogates_each_show_as_one_mark()
+    {
+        Show(new Label("🌷\ud83c花\udf37"));
+
+        Assert.Equal(4 * 4, Drawn().Length);
+    }
+
+    [Theory]
+    [InlineData("rose", "rose", 1)]
+    [InlineData("rose rose   rose", "rose rose", 2)]
+    [InlineData("rose\u00a0rose a", "rose\u00a0rose", 2)]
+    [InlineData("a rose\u00a0rose a", "rose\u00a0rose", 3)]
+    [InlineData("Anne-Marie", "Marie", 2)]
+    [InlineData("mmmmmmm", "mmm", 3)]
+    [InlineData("a\n\nb", "wide enough", 3)]
+    public void Lines_break_at_spaces_and_hyphens_and_only_then_inside_words(string text, string widest, int lines)
+    {
+        var label = new Label(text, 40);
+        label.Wide(label.Measure(widest).X);
+
+        Assert.Equal(lines, label.LineCount);
+        Assert.Equal(lines * 50, label.PreferredHeight, 0.01f);
+    }
+
+    [Fact]
+    public void Measures_follow_size_weight_and_kerning()
+    {
+        var label = new Label();
+        float WidthOf(string text) => label.Measure(text).X;
+
+        Assert.Equal(WidthOf("tulip") / 2, WidthOf("<size=50%>tulip"), 0.01f);
+        Assert.True(WidthOf("<b>tulip") > WidthOf("tulip"));
+        Assert.True(WidthOf("Ta") < WidthOf("T") + WidthOf("a") - 1);
+        Assert.Equal(WidthOf("H") + WidthOf("i"), WidthOf("Hi"), 0.01f);
+        Assert.Equal(WidthOf("11"), WidthOf("74"), 0.01f);
+    }
+
+    [Fact]
+    public void A_text_shrinks_to_keep_its_words_whole_and_is_cut_short_at_the_least_size()
+    {
+        var label = new Label("Chrysanthemum", 60) { MinFontSize = 20, Shortens = true }.Sized(300, 160);
+        Assert.Equal(1, label.LineCount);
+        Assert.Equal(60 * 300 / label.PreferredWidth, label.ShownFontSize, 0.2f);
+
+        label.Tall(55).Text = string.Join(' ', Enumerable.Repeat("chrysanthemum", 9));
+        Assert.Equal((20f, 2), (label.ShownFontSize, label.LineCount));
+        Assert.EndsWith("m…", label.ShownText);
+        Assert.Equal(label.Ink.Width, label.Widget.Rect.Intersect(label.Ink).Width, 0.01f);
+
+        label.Text = "Iris";
+        label.Tall(80);
+        Assert.Equal((60f, "Iris"), (label.ShownFontSize, label.ShownText));
+    }
+
+    [Fact]
+    public void World_text_of_size_one_is_a_tenth_of_a_unit_with_its_capitals_in_the_middle()
+    {
+        var sign = new WorldText("H") { Order = 54 }.Sized(1, 0.3f);
+
+        Assert.Equal(0.071f, sign.Ink.Height, 0.002f);
+        Assert.Equal(0, sign.Ink.Center.Length(), 0.002f);
+        Assert.Equal(54, sign.Node.Get<Visual>()!.Order);
+    }
+}

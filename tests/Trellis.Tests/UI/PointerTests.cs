@@ -1,0 +1,183 @@
+namespace Trellis.Tests.UI;
+
+public sealed class PointerTests : CanvasStage
+{
+    static readonly Vector2 Middle = new(960, 540);
+
+    readonly List<string> heard = [];
+
+    [Fact]
+    public void A_click_inside_one_frame_bubbles_up_and_reaches_every_listener_even_if_the_first_closes_the_screen()
+    {
+        var button = Show(new Button().Holding(new Picture().Blocking()).With(new Ear(heard)));
+        button.Clicked += () => button.Node.Active = false;
+        ClickOn(button);
+
+        Assert.False(button.Node.Active);
+        Assert.Equal(["press", "release", "click"], heard);
+    }
+
+    [Fact]
+    public void Letting_go_elsewhere_is_no_click()
+    {
+        Show(new Ear(heard));
+        Stroke(Middle, Middle + new Vector2(200, 0));
+
+        Assert.Equal(["press", "leave", "release"], heard);
+    }
+
+    [Fact]
+    public void Decoration_lets_the_pointer_through_and_a_blocker_stops_it_outside_its_hole()
+    {
+        var button = Show(new Button().Sized(400));
+        Show(new Picture().Fill().Holding(new Label("Hello")));
+        Assert.Same(button.Widget, Overlay.TopAt(Middle));
+        Assert.False(Overlay.Covers(new(10, 10)));
+
+        var cover = Show(new Ring().Fill().Blocking());
+        Assert.Same(button.Widget, Overlay.TopAt(Middle));
+        Assert.Same(cover.Widget, Overlay.TopAt(Middle + new Vector2(100, 0)));
+    }
+
+    [Theory]
+    [InlineData(true, true, false, "front")]
+    [InlineData(false, true, false, null)]
+    [InlineData(true, false, false, "behind")]
+    [InlineData(false, false, true, "front")]
+    public void Faders_decide_who_answers_whatever_their_alpha(bool interactable, bool blocks, bool ignored, string? expected)
+    {
+        Show(new Button(() => heard.Add("behind")));
+        var front = new Button(() => heard.Add("front")).With(new Fader { IgnoresParents = ignored });
+        Show(new Fader { Alpha = 0, Interactable = interactable, BlocksInput = blocks }.Holding(front));
+        Stroke(Middle);
+
+        Assert.Equal(expected, heard.SingleOrDefault());
+    }
+
+    [Fact]
+    public void A_dimmed_button_swallows_the_click()
+    {
+        Show(new Button(() => heard.Add("behind")));
+        ClickOn(Show(new Button(() => heard.Add("front")) { Interactable = false }));
+
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void An_inner_canvas_with_an_order_lies_over_later_siblings_until_its_root_is_disabled()
+    {
+        var tablet = Show(new Canvas { Order = 10 }.Blocking());
+        Show(new Button());
+        var other = World.Add(new Canvas { Order = 5 }.Blocking());
+        Assert.Same(tablet.Widget, Overlay.TopAt(Middle));
+
+        tablet.Root.Enabled = false;
+        Assert.Same(other.Widget, Overlay.TopAt(Middle));
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_a_button_scrolls_the_list_and_clicks_nothing()
+    {
+        var list = ShowList();
+        Stroke(Middle, Middle + new Vector2(0, 4));
+        Assert.Equal(["press", "release", "click"], heard);
+
+        heard.Clear();
+        Engine.Input.Press(Middle);
+        for (var y = 0; y <= 120; y += 20)
+        {
+            Engine.Input.Move(Middle + new Vector2(0, y));
+            Step(2);
+        }
+
+        Assert.Equal(100, list.Content.Offset.Y, 0.01f);
+        Engine.Input.Release(Middle + new Vector2(0, 120));
+        Play(3);
+        Assert.Equal(["press", "release"], heard);
+        Assert.InRange(list.Content.Offset.Y, 150, list.Range);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_no_further_than_the_end_and_a_list_that_shrinks_comes_back()
+    {
+        var list = ShowList();
+        Engine.Input.Move(Middle);
+        Engine.Input.TurnWheel(-100);
+        Play(1);
+        Assert.Equal(1700, list.Content.Offset.Y);
+        Assert.Equal(0, list.Fraction);
+        Assert.False(Overlay.Covers(Middle + new Vector2(0, 200)));
+
+        list.Content.DestroyChildren();
+        Play(1);
+        Assert.Equal(0, list.Content.Offset.Y);
+    }
+
+    [Fact]
+    public void A_list_can_be_sent_to_rows_that_were_only_just_added()
+    {
+        var list = ShowList();
+        list.Content.Add(new Widget().Tall(300));
+        list.Fraction = 0.25f;
+
+        Assert.Equal(1500, list.Content.Offset.Y);
+    }
+
+    [Fact]
+    public void A_button_destroyed_under_the_finger_ends_the_press_quietly()
+    {
+        var ear = Show(new Ear(heard));
+        Engine.Input.Press(Middle);
+        Step();
+        ear.Node.Destroy();
+        Engine.Input.Release(Middle + Vector2.One);
+        Step();
+
+        Assert.Equal(["press"], heard);
+    }
+
+    [Fact]
+    public void A_field_takes_what_is_typed_up_to_its_limit_and_submits_on_enter()
+    {
+        var field = Show(new TextField(new Label().Fill()) { MaxLength = 8 }.Sized(600, 80));
+        field.Changed += heard.Add;
+        field.Submitted += text => heard.Add($"{text}!");
+        field.SetQuietly("Rose");
+        Engine.Input.Type("lost");
+        Step();
+
+        Stroke(Middle + new Vector2(250, 0));
+        Assert.True(Keyboard.WantsText);
+        Engine.Input.PressKey(Key.Backspace);
+        Engine.Input.PressKey(Key.Home);
+        Engine.Input.Type("<b>🌷\ud83c\nİ xyz");
+        Engine.Input.PressKey(Key.Enter);
+        Step(5);
+
+        Assert.Equal(["Ros", "<b>İ Ros", "<b>İ Ros!"], heard);
+        Assert.False(Keyboard.WantsText);
+    }
+
+    ScrollView ShowList() =>
+        Show(new ScrollView(new Column { Stretches = true }.Holding(Enumerable.Range(0, 20).Select(_ => new Ear(heard)))).Sized(300));
+
+    sealed class Ear(List<string> heard) : Element, IPressable, IClickable
+    {
+        public void OnPress(PointerPress press) => heard.Add("press");
+
+        public void OnRelease(PointerPress press) => heard.Add("release");
+
+        public void OnLeave(PointerPress press) => heard.Add("leave");
+
+        public void OnClick(PointerPress press) => heard.Add("click");
+    }
+
+    sealed class Ring : Figure
+    {
+        protected override void Trace()
+        {
+        }
+
+        protected override bool Covers(Vector2 point) => point.Length() > 50;
+    }
+}
