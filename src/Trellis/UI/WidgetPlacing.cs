@@ -13,6 +13,7 @@ public static class WidgetPlacing
 
         public T Fill(float horizontal, float vertical) => part.Fill(horizontal, vertical, horizontal, vertical);
 
+        /// <summary>Covers the parent, less the margins that are named: <c>Fill(top: 120)</c>.</summary>
         public T Fill(float left = 0, float bottom = 0, float right = 0, float top = 0) =>
             part.Spanning(Rect.Unit, new(left, bottom, right, top));
 
