@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Economy;
 using Ferrow.Saving;
 using Tamselwood.Analytics;
@@ -81,21 +80,7 @@ public sealed partial class LaneBook(
     public int SeedOf(LaneProject? project) =>
         project?.CastId is { } cast ? config.people.CastSeed(cast) : CustomerSeed.Of(project?.person, config.people);
 
-    public string RewardText(LaneProject project)
-    {
-        List<string> parts = [];
-        if (project.coins > 0)
-            parts.Add(Loc.Format("story.reward.coins", project.coins));
-        if (project.boosters > 0)
-            parts.Add(Loc.Format("story.reward.food", project.boosters));
-        if (project is { seedCount: > 0, Seed: { IsValid: true } seed })
-        {
-            var stem = FlowerCatalog.StemName(config.catalog.Flower(seed.Flower), config.catalog.Color(seed.Color));
-            parts.Add(Loc.Format("story.reward.seeds", project.seedCount, stem));
-        }
-
-        return string.Join(", ", parts);
-    }
+    public string RewardText(LaneProject project) => project.Reward.Describe(config.catalog);
 
     public void BeginDay(int day)
     {
@@ -155,7 +140,7 @@ public sealed partial class LaneBook(
         house.revealed = true;
         if (Active == project)
             Data.active = null;
-        PayReward(project);
+        project.Reward.Give(economy, inventory, $"lane_{project.id}");
 
         // The new shop's first client may come on the day after the bloom, whenever the last client came.
         Data.lastClientDay = Math.Min(Data.lastClientDay, house.bloomDay + 1 - ClientGap);
@@ -185,16 +170,6 @@ public sealed partial class LaneBook(
         var house = new LaneHouseSave { project = project.id };
         Data.houses.Add(house);
         return house;
-    }
-
-    void PayReward(LaneProject project)
-    {
-        if (project.coins > 0)
-            economy.Add(economy.Soft, project.coins, $"lane_{project.id}");
-        if (project.boosters > 0)
-            inventory.AddPlantFood(project.boosters);
-        if (project is { seedCount: > 0, Seed.IsValid: true })
-            inventory.AddSeeds(project.Seed, project.seedCount);
     }
 
     void Save()

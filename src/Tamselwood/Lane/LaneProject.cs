@@ -1,4 +1,5 @@
 using Tamselwood.Orders;
+using Tamselwood.Stock;
 
 namespace Tamselwood.Lane;
 
@@ -42,6 +43,8 @@ public sealed class LaneProject : Definition
 
     public StemKey Seed => StemKey.Parse(seed);
 
+    public Present Reward => new(coins, boosters, Seed, seedCount);
+
     public string? CastId => person.StartsWith(CastPrefix, StringComparison.Ordinal) ? person[CastPrefix.Length..] : null;
 
     public string? NameKey => Names.Person(neighbour);
@@ -60,14 +63,7 @@ public sealed class LaneProject : Definition
 
     public string LineKey => $"lane.{id}.line";
 
-    public BouquetData? Photo => string.IsNullOrEmpty(photoForm) || photoStems is []
-        ? null
-        : new BouquetData
-        {
-            form = photoForm,
-            wrap = photoWrap,
-            stems = [.. photoStems.Select(StemKey.Parse).Select((key, slot) => new StemData { flower = key.Flower, color = key.Color, slot = slot })],
-        };
+    public BouquetData? Photo => BouquetData.Sample(photoForm, photoWrap, photoStems);
 
     /// <summary>Which piece a template is, or -1.</summary>
     public int PieceIndex(string? template) => pieces.FindIndex(piece => piece.id == template);

@@ -1,5 +1,6 @@
 using Tamselwood.Orders;
 using Tamselwood.Progress;
+using Tamselwood.Stock;
 
 namespace Tamselwood.Live;
 
@@ -76,15 +77,8 @@ public sealed partial class LiveBook
             return reward;
 
         var milestone = Milestones[NextMilestone];
-        Pay(milestone);
+        var present = new Present(milestone.Coins, milestone.PlantFood, WeeklyKeys.FirstOrDefault(), milestone.Seeds);
+        present.Give(economy, inventory, "guest_book");
         return reward with { milestone = Data.milestones++, coins = milestone.Coins };
-    }
-
-    void Pay(GuestMilestone milestone)
-    {
-        economy.Add(economy.Soft, milestone.Coins, "guest_book");
-        inventory.AddPlantFood(milestone.PlantFood);
-        if (milestone.Seeds > 0 && WeeklyKeys is [var offered, ..])
-            inventory.AddSeeds(offered, milestone.Seeds);
     }
 }

@@ -2,6 +2,7 @@ using Ferrow;
 using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.Progress;
+using Tamselwood.Stock;
 
 namespace Tamselwood.Orders;
 
@@ -30,8 +31,7 @@ public sealed partial class OrderBook
         if (!Data.letters.Remove(letter))
             return;
 
-        if (letter.tier > 0)
-            GiveTierGift(letter);
+        TierGift(letter).Give(economy, inventory, $"regular_{letter.regular}");
         save.MarkDirty();
         stats.Add(StatKeys.Letters);
     }
@@ -40,15 +40,15 @@ public sealed partial class OrderBook
         Opening(letter), StyleLine(letter), VarietyLine(letter), DriedLine(letter), ScentLine(letter), GiftLine(letter), NoteLine(letter));
 
     /// <summary>The present that comes with a letter, in words.</summary>
-    public string? LetterGift(LetterData letter) => letter.tier <= 0
-        ? null
-        : TierGift(letter) switch
-        {
-            ( > 0 and var food, > 0 and var coins, _) => Loc.Format("letter.gift.both", coins, food),
-            { Coins: > 0 and var coins } => Loc.Format("letter.gift.coins", coins),
-            { PlantFood: > 0 and var food } => Loc.Format("letter.gift.food", food),
-            { Seeds: var seeds } => SeedGiftText(config.Regular(letter.regular), seeds),
-        };
+    public string? LetterGift(LetterData letter) => TierGift(letter) switch
+    {
+        { Coins: > 0, PlantFood: > 0 } gift => Loc.Format("letter.gift.both", gift.Coins, gift.PlantFood),
+        { Coins: > 0 } gift => Loc.Format("letter.gift.coins", gift.Coins),
+        { PlantFood: > 0 } gift => Loc.Format("letter.gift.food", gift.PlantFood),
+        { SeedCount: > 0 } gift when Catalog.Flower(gift.Seed.Flower) is { } flower =>
+            Loc.Format(flower.Grown ? "letter.gift.seeds" : "letter.gift.stems", gift.SeedCount, gift.SeedName(Catalog)),
+        _ => null,
+    };
 
     /// <summary>How far the friendship with a regular has come, in words.</summary>
     public string? LetterBadge(LetterData letter) => string.IsNullOrEmpty(letter.regular)
@@ -64,8 +64,6 @@ public sealed partial class OrderBook
 
     /// <summary>The name of the flower of which the bouquet has most.</summary>
     public string MainFlower(BouquetData? bouquet) => FlowerName(MainFlowerId(bouquet));
-
-    static (int PlantFood, int Coins, int Seeds) TierGift(LetterData letter) => TierGifts[Math.Min(letter.tier, TierGifts.Count - 1)];
 
     static string Sentences(params string?[] sentences) => string.Join(' ', sentences.OfType<string>());
 
@@ -108,24 +106,10 @@ public sealed partial class OrderBook
         style = shipment.style,
     };
 
-    void GiveTierGift(LetterData letter)
+    Present TierGift(LetterData letter)
     {
-        var (plantFood, coins, seeds) = TierGift(letter);
-        if (plantFood > 0)
-            inventory.AddPlantFood(plantFood);
-        if (coins > 0)
-            economy.Add(economy.Soft, coins, $"regular_{letter.regular}");
-        if (seeds > 0 && config.Regular(letter.regular)?.FavouriteSeed is { IsValid: true } favourite)
-            inventory.AddSeeds(favourite, seeds);
-    }
-
-    string? SeedGiftText(RegularDefinition? regular, int count)
-    {
-        if (regular?.FavouriteSeed is not { } favourite || Catalog.Flower(favourite.Flower) is not { } flower)
-            return null;
-
-        var stem = FlowerCatalog.StemName(flower, Catalog.Color(favourite.Color));
-        return Loc.Format(flower.Grown ? "letter.gift.seeds" : "letter.gift.stems", count, stem);
+        var (plantFood, coins, seeds) = TierGifts[Math.Clamp(letter.tier, 0, TierGifts.Count - 1)];
+        return new Present(coins, plantFood, config.Regular(letter.regular)?.FavouriteSeed ?? default, seeds);
     }
 
     string FlowerName(string? id) => Catalog.Flower(id) is { } flower ? Loc.Get(flower.nameKey) : "";

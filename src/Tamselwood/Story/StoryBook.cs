@@ -128,7 +128,7 @@ public sealed partial class StoryBook
             return null;
 
         var finished = Current;
-        Pay(finished);
+        finished.Reward.Give(economy, inventory, $"story_{finished.Id}");
         TamselAnalytics.Chapter(finished.Index + 1, done: true);
         data.chapter++;
         data.seasonLevel = progression.Level;
@@ -143,17 +143,7 @@ public sealed partial class StoryBook
 
     public string GoalText(StoryGoal goal) => Loc.Format(goal.textKey, goal.target);
 
-    public string RewardText(StoryStep step)
-    {
-        List<string> parts = [];
-        if (step.Coins > 0)
-            parts.Add(Loc.Format("story.reward.coins", step.Coins));
-        if (step.PlantFood > 0)
-            parts.Add(Loc.Format("story.reward.food", step.PlantFood));
-        if (step.GivesSeeds)
-            parts.Add(Loc.Format("story.reward.seeds", step.SeedCount, NameOf(step.Seed)));
-        return string.Join(", ", parts);
-    }
+    public string RewardText(StoryStep step) => step.Reward.Describe(config.catalog);
 
     public string SenderName(string? sender) => Names.Of(Names.Person(sender), null);
 
@@ -168,17 +158,6 @@ public sealed partial class StoryBook
         GoalKind.Friend => progression.BestFriendTier,
         _ => stats.Get(goal.stat) - data.baseline.GetValueOrDefault(goal.stat ?? ""),
     };
-
-    string NameOf(StemKey seed) => FlowerCatalog.StemName(config.catalog.Flower(seed.Flower), config.catalog.Color(seed.Color));
-
-    void Pay(StoryStep finished)
-    {
-        economy.Add(economy.Soft, finished.Coins, $"story_{finished.Id}");
-        if (finished.PlantFood > 0)
-            inventory.AddPlantFood(finished.PlantFood);
-        if (finished.GivesSeeds)
-            inventory.AddSeeds(finished.Seed, finished.SeedCount);
-    }
 
     void Commit()
     {

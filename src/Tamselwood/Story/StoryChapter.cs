@@ -31,10 +31,5 @@ public sealed class StoryChapter : Definition
     public StemKey Seed => StemKey.Parse(seed);
 
     /// <summary>The bouquet pictured with its letters.</summary>
-    public BouquetData? Photo() => string.IsNullOrEmpty(photoForm) || photoStems.Count == 0 ? null : new()
-    {
-        form = photoForm,
-        wrap = photoWrap,
-        stems = [.. photoStems.Select(StemKey.Parse).Select((key, i) => new StemData { flower = key.Flower, color = key.Color, slot = i })],
-    };
+    public BouquetData? Photo() => BouquetData.Sample(photoForm, photoWrap, photoStems);
 }

@@ -1,3 +1,5 @@
+using Tamselwood.Stock;
+
 namespace Tamselwood.Story;
 
 /// <summary>A chapter, written or generated, with its texts in the player's language.</summary>
@@ -33,5 +35,5 @@ public sealed class StoryStep
     /// <summary>It is one of the chapters that follow the written ones without end.</summary>
     public bool IsSeason { get; init; }
 
-    public bool GivesSeeds => SeedCount > 0 && Seed.IsValid;
+    public Present Reward => new(Coins, PlantFood, Seed, SeedCount);
 }
