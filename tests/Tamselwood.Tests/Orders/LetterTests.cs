@@ -1,0 +1,95 @@
+using Tamselwood.Orders;
+
+namespace Tamselwood.Tests.Orders;
+
+public sealed class LetterTests : IDisposable
+{
+    const string Texts = """
+        customer.7,Ivy
+        flower.rose,rose
+        color.red,red
+        stem.name,{0} {1}
+        review.3.6,What a {0}!
+        letter.gift.both,{0} coins and {1} food
+        letter.gift.coins,{0} coins
+        letter.gift.food,{0} food
+        letter.gift.seeds,{0} seeds of {1}
+        """;
+
+    readonly OrderStage stage = new(texts: Texts) { Coins = 0 };
+
+    OrderBook Book => stage.Book;
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void Of_too_many_letters_the_oldest_go_but_never_one_with_a_present()
+    {
+        Book.BeginDay(1);
+        var orders = Enumerable.Range(0, 7).Select(_ => stage.Pin()).ToList();
+        orders[0].regular = "ada";
+        orders.ForEach(order => stage.Ship(order));
+
+        Book.BeginDay(2);
+
+        Assert.Equal(orders.Take(1).Concat(orders[3..]).Select(order => order.customerSeed), Book.Letters.Select(letter => letter.customerSeed));
+        Assert.Equal((1, 1), (Book.Letters[0].tier, Book.Letters[0].day));
+    }
+
+    [Theory]
+    [InlineData(0, null, 0, 0, 0)]
+    [InlineData(2, "2 food", 0, 2, 0)]
+    [InlineData(3, "3 seeds of red rose", 0, 0, 3)]
+    [InlineData(4, "150 coins", 150, 0, 0)]
+    [InlineData(9, "300 coins and 3 food", 300, 3, 0)]
+    public void A_letters_present_is_given_once(int tier, string? text, long coins, int plantFood, int seeds)
+    {
+        var letter = new LetterData { regular = "ada", tier = tier };
+        Book.Data.letters.Add(letter);
+        var before = stage.Inventory.PlantFood;
+
+        Book.ReadLetter(letter);
+        Book.ReadLetter(letter);
+
+        Assert.Equal(text, Book.LetterGift(letter));
+        Assert.Equal((coins, plantFood, seeds), (stage.Coins, stage.Inventory.PlantFood - before, stage.Inventory.Seeds(SampleShop.RedRose)));
+        Assert.Empty(Book.Letters);
+    }
+
+    [Theory]
+    [InlineData(1, 7, null, 0, "letter.1.1")]
+    [InlineData(3, 42, null, 0, "letter.3.0")]
+    [InlineData(0, -1_000_000, null, 0, "letter.1.3")]
+    [InlineData(3, 7, "ada", 0, "regular.ada.thanks")]
+    [InlineData(3, 7, "ada", 2, "regular.ada.story.2")]
+    public void A_letter_opens_by_its_writer(int hearts, int seed, string? regular, int tier, string key) =>
+        Assert.Equal(key, Book.LetterText(new() { hearts = hearts, customerSeed = seed, regular = regular, tier = tier }));
+
+    [Fact]
+    public void A_letter_mentions_all_that_was_in_the_parcel()
+    {
+        var bouquet = SampleShop.Posy("rose/dried_red");
+        bouquet.scent = "attar";
+        LetterData letter = new() { hearts = 2, customerSeed = 7, style = 3, bouquet = bouquet, gift = "chocolate", giftSuits = true, note = "love" };
+
+        Assert.Equal("letter.2.1 letter.style.ribbon letter.dried1 letter.scent0 gift.chocolate.thanks letter.note_card", Book.LetterText(letter));
+    }
+
+    [Fact]
+    public void A_review_praises_the_style_and_the_gift() => Assert.Equal(
+        "What a rose! review.style review.gift",
+        Book.ReviewText(new() { hearts = 3, customerSeed = 42, flower = "rose", style = 3, giftSuits = true }));
+
+    [Theory]
+    [InlineData("Ivy", null, "customer.7")]
+    [InlineData("Ada", "ada", "person.ada")]
+    [InlineData("Somebody", null, null)]
+    public void A_name_saved_without_its_key_gets_it_back(string name, string? regular, string? key)
+    {
+        Book.BeginDay(1);
+        var letter = new LetterData { customerName = name, regular = regular };
+
+        Assert.Equal(name, Names.Of(letter));
+        Assert.Equal(key, letter.nameKey);
+    }
+}

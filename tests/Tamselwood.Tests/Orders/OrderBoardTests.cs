@@ -1,0 +1,183 @@
+using Tamselwood.Live;
+using Tamselwood.Orders;
+
+namespace Tamselwood.Tests.Orders;
+
+public sealed class OrderBoardTests : IDisposable
+{
+    readonly OrderStage stage = new();
+
+    OrderBook Book => stage.Book;
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void Tutorial_orders_come_first_and_only_once()
+    {
+        stage.AddTemplate("first").tutorial = true;
+        stage.AddTemplate("second").tutorial = true;
+
+        Book.BeginDay(1);
+        Assert.Equal(["first", "second"], Book.Orders.Select(order => order.template));
+        Assert.All(Book.Orders, order => Assert.Matches("^[0-9a-f]{8}$", order.id));
+        Assert.Contains(Book.NewOrder(1, OrderChannel.Tablet).template, (string[])["plain", "love"]);
+    }
+
+    [Fact]
+    public void A_reloaded_day_resumes_with_only_the_bouquets_that_reached_the_packing_bench()
+    {
+        Book.BeginDay(1);
+        var ids = Book.Orders.Select(order => order.id).ToList();
+        Book.MarkPacking(Book.Orders[0]);
+        Book.MarkPacking(Book.Orders[1], SampleShop.Posy("rose/red"));
+
+        stage.Reload();
+        Book.Changed += () => Assert.Fail("The board was built again.");
+        Book.BeginDay(1);
+
+        List<OrderData> waiting = [];
+        Book.WaitingToPack(waiting);
+        Assert.Equal(ids, Book.Orders.Select(order => order.id));
+        Assert.Equal((ids[0], 1, ids[1]), (Book.FirstOpen?.id, Book.OpenCount, Assert.Single(waiting).id));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 3)]
+    [InlineData(4, 4)]
+    public void Orders_kept_overnight_count_towards_the_new_day(int kept, int onBoard)
+    {
+        stage.Shop.ordersPerDayMax = 3;
+        var yesterdays = Enumerable.Range(0, kept).Select(_ => stage.Pin()).ToList();
+        stage.Ship(stage.Pin());
+
+        Book.BeginDay(8);
+
+        Assert.Equal((onBoard, onBoard), (Book.Orders.Count, Book.OpenCount));
+        Assert.Equal(yesterdays, Book.Orders.Take(kept));
+        Assert.Empty(Book.Shipped);
+    }
+
+    [Fact]
+    public void The_board_reads_lane_event_guest_regular_and_then_the_rest()
+    {
+        stage.Level = 5;
+        stage.Shop.lane.Add(new() { id = "bakery", neighbour = "bo", pieces = [stage.AddTemplate("door"), stage.AddTemplate("sill")] });
+        stage.AddTemplate("wedding_table");
+        stage.AddTemplate("wedding_bouquet");
+        stage.AddTemplate("wedding_trail").minLevel = 6;
+        var guest = stage.AddTemplate(LiveBook.TodaysGuest.Template).id;
+        stage.Pin("plain");
+
+        Book.BeginDay(26);
+
+        Assert.Equal(["door", "sill", "wedding_bouquet", "wedding_table", guest, "love", "plain"], Book.Orders.Select(order => order.template));
+        Assert.Equal(("bakery", "person.bo"), (Book.Orders[0].lane, Book.Orders[0].nameKey));
+        Assert.Equal("wedding", Book.Orders[2].eventId);
+        Assert.Equal(LiveBook.TodaysGuest.NameKey, Book.Orders[4].nameKey);
+        Assert.Equal(("ada", 2), (Book.Orders[5].regular, stage.Shop.people.IndexOf(Book.Orders[5].customerSeed)));
+    }
+
+    [Fact]
+    public void A_show_always_brings_its_entry_and_a_regular_never_waits_twice()
+    {
+        stage.Level = 5;
+        stage.AddTemplate("show_entry_spring").minLevel = 20;
+
+        Book.BeginDay(6);
+        Book.BeginDay(7);
+
+        Assert.Equal("show_entry_spring", Book.Orders[0].template);
+        Assert.Single(Book.Orders, order => order.regular == "ada");
+        var shipment = stage.Ship(Book.Orders[0]);
+        Assert.Equal(shipment.style, shipment.rosette);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(3, 0, 1)]
+    [InlineData(8, 0, 3)]
+    [InlineData(8, 4, 1)]
+    [InlineData(5, 0, 5)]
+    [InlineData(5, 4, 3)]
+    public void Online_orders_stop_at_the_days_cap_or_a_full_board(int day, int open, int arrivals)
+    {
+        stage.Level = 3;
+        Book.BeginDay(day);
+        Book.Data.orders.Clear();
+        for (var i = 0; i < open; i++)
+            stage.Pin();
+        List<OrderData> arrived = [];
+        Book.OnlineArrived += arrived.Add;
+
+        for (var i = 0; i < 10; i++)
+            Book.AddOnline();
+
+        Assert.Equal(arrivals, arrived.Count);
+        Assert.All(arrived, order => Assert.Equal((true, day == 5 ? "rush" : null), (order.online, order.eventId)));
+    }
+
+    [Fact]
+    public void Nobody_wishes_for_what_the_player_cannot_make()
+    {
+        Book.BeginDay(1);
+        stage.Catalog.Flower("tulip")!.season = (int)Season.Winter;
+        OrderTemplate[] beyondReach =
+            [new() { minLevel = 2 }, new() { wishFlower = stage.Catalog.Flower("tulip") }, new() { wishVariety = 0 }, new() { wishDried = 1 }];
+
+        Assert.DoesNotContain(beyondReach, Book.Eligible);
+        stage.Level = 8;
+        Book.BeginDay(22);
+        Assert.Equal([true, true, false, true], beyondReach.Select(Book.Eligible));
+    }
+
+    [Fact]
+    public void A_wished_scent_matches_the_wished_flower_once_it_is_unlocked()
+    {
+        stage.Shop.scentWishChance = 1;
+        stage.Catalog.scents = [new() { id = "pine", unlockLevel = 2 }, new() { id = "attar", unlockLevel = 2, notes = ["rose"] }];
+        stage.AddTemplate("roses").wishFlower = stage.Catalog.Flower("rose");
+
+        Assert.Null(stage.Pin("roses").scent);
+        stage.Level = 2;
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("attar", stage.Pin("roses").scent));
+    }
+
+    [Fact]
+    public void Waiting_customers_share_a_name_only_when_the_names_run_out()
+    {
+        stage.Shop.customerPool = 5;
+
+        var names = Enumerable.Range(0, 6).Select(_ => stage.Pin().nameKey).ToList();
+
+        Assert.Equal(5, names.Take(5).Distinct().Count());
+        Assert.Contains(names[5], names.Take(5));
+    }
+
+    [Fact]
+    public void Only_an_open_order_can_be_taken_to_the_bench()
+    {
+        var (first, second) = (stage.Pin(), stage.Pin());
+        List<OrderData?> heard = [];
+        Book.ActiveChanged += heard.Add;
+
+        Book.Select(first);
+        Book.MarkPacking(first);
+        Book.Select(second);
+        Book.Select(first);
+
+        Assert.Equal([first, null, second], heard);
+        Assert.Same(second, Book.Active);
+    }
+
+    [Fact]
+    public void A_saved_order_of_an_unknown_template_and_event_can_still_be_shipped()
+    {
+        stage.ReloadWith(SaveKeys.Day, """{ "day": 3, "eventId": "gone", "orders": [{ "id": "a", "template": "gone", "lane": "gone" }] }""");
+        Book.BeginDay(3);
+        var order = Assert.Single(Book.Orders);
+
+        Assert.Equal(("", null, (0, 0)), (Book.Note(order, hint: true), Book.PackageOf(order), Book.RewardRange(order)));
+        Assert.True(stage.Ship(order).price > 0);
+    }
+}

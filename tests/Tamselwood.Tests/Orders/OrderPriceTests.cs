@@ -1,0 +1,153 @@
+using Tamselwood.Bouquet;
+using Tamselwood.Crafts;
+using Tamselwood.Orders;
+using Tamselwood.Packing;
+using Tamselwood.Progress;
+
+namespace Tamselwood.Tests.Orders;
+
+public sealed class OrderPriceTests : IDisposable
+{
+    const string Texts = """
+        color.red,red
+        order.love,Something {0}.
+        order.love.alt1,The usual {0}.
+        order.love.hint,For a sweetheart.
+        order.scent_wish,With {0}.
+        scent.attar,Attar
+        """;
+
+    // Without tips for hearts, a single rose's base price is its stem value.
+    readonly OrderStage stage = new(shop => (shop.tipTwoHearts, shop.tipThreeHearts) = (0, 0), Texts);
+
+    OrderBook Book => stage.Book;
+
+    public void Dispose() => stage.Dispose();
+
+    [Theory]
+    [InlineData(10, 1, null, null, 10, 0)]
+    [InlineData(10, 9, null, null, 12, 0)]
+    [InlineData(20, 1, "rush", null, 23, 3)]
+    [InlineData(15, 1, "wedding", null, 19, 4)]
+    [InlineData(10, 1, "new_year", null, 12, 2)]
+    [InlineData(14, 1, "new_year", null, 18, 4)]
+    [InlineData(10, 1, null, "fest:eid", 12, 2)]
+    public void Bonuses_round_halves_to_even(int stemValue, int day, string? eventId, string? live, long price, long eventBonus)
+    {
+        stage.Catalog.Flower("rose")!.stemValue = stemValue;
+        Book.BeginDay(day);
+        var order = stage.Pin();
+        (order.eventId, order.live) = (eventId, live);
+
+        var shipment = stage.Ship(order);
+
+        Assert.Equal((price, eventBonus, eventBonus, -1), (shipment.price, shipment.eventBonus, Book.EventCoins, shipment.rosette));
+    }
+
+    [Fact]
+    public void Each_bonus_is_taken_on_the_price_with_those_before_it()
+    {
+        stage.Catalog.Flower("rose")!.stemValue = 500;
+        var attar = stage.Catalog.Scent("attar")!;
+        (attar.cost, attar.valueBonus) = (0, 0);
+        stage.Get<Workshop>().AddFrame([], day: 0, out _);
+        Book.BeginDay(9);
+        var order = stage.Pin("love");
+        (order.scent, order.eventId) = ("attar", "wedding");
+        var bouquet = SampleShop.Posy("rose/red");
+        bouquet.scent = "attar";
+
+        var shipment = stage.Ship(order, bouquet, gift: "chocolate", note: "love");
+
+        // 500, 510 with the frame's renown, 612 with the theme, 685 with the scent, 891 with the wedding.
+        Assert.Equal((73, 206, 134, 71), (shipment.scentTip, shipment.eventBonus, shipment.giftTip, shipment.noteTip));
+        Assert.Equal((1096, 1096), (shipment.price, order.price));
+    }
+
+    [Theory]
+    [InlineData(GiftSource.Shop, 10, false, 11)]
+    [InlineData(GiftSource.Shop, 10, true, 20)]
+    [InlineData(GiftSource.Shop, 1, true, 6)]
+    [InlineData(GiftSource.Stem, 2, false, 11)]
+    [InlineData(GiftSource.AnyStem, 2, false, 9)]
+    [InlineData(GiftSource.Seed, 2, false, 7)]
+    [InlineData(GiftSource.Pressed, 2, true, 48)]
+    public void A_gift_always_pays_for_itself(GiftSource source, int cost, bool suits, long tip) =>
+        Assert.Equal(tip, Book.GiftTip(new() { source = source, cost = cost }, price: 40, suits));
+
+    [Fact]
+    public void An_order_is_booked_once_however_often_it_is_completed()
+    {
+        var order = stage.Pin("love");
+        Book.Select(order);
+        List<string> heard = [];
+        Book.Completed += (_, _) => heard.Add("completed");
+        Book.Changed += () => heard.Add("changed");
+        Book.ActiveChanged += _ => heard.Add("active");
+
+        stage.Ship(order, SampleShop.Posy("tulip/red", "rose/red", "rose/red", "tulip/red"));
+        var takings = Book.Takings;
+
+        Assert.Null(stage.Ship(order));
+        Assert.Equal(["completed", "changed", "active"], heard);
+        Assert.Equal((takings, null, 3), (Book.Takings, Book.Active, stage.Progression.Hearts));
+        Assert.Equal((1, 1), (stage.Get<TamselStats>().Get(StatKeys.Delivered), stage.Get<TamselStats>().Get(StatKeys.ThreeHearts)));
+        Assert.Equal("tulip", Assert.Single(stage.Progression.Reviews).flower);
+    }
+
+    [Fact]
+    public void The_days_stars_are_the_mean_hearts()
+    {
+        Assert.Equal(0, Book.Stars);
+        stage.Ship(stage.Pin("love"));
+        stage.Ship(stage.Pin("plain"));
+        Assert.Equal(2, Book.Stars);
+        stage.Ship(stage.Pin("love"));
+        Assert.Equal(3, Book.Stars);
+    }
+
+    [Theory]
+    [InlineData(FormContainer.Wrap, "bag", "bag")]
+    [InlineData(FormContainer.Jar, "box", "crate")]
+    [InlineData(FormContainer.Crown, "bag", "hatbox")]
+    [InlineData(FormContainer.Wreath, "hatbox_sky", "hatbox_sky")]
+    [InlineData(FormContainer.Boutonniere, null, "box")]
+    [InlineData(FormContainer.Boutonniere, "box_sage", "box_sage")]
+    public void A_form_ships_in_a_package_that_it_fits(FormContainer container, string? wished, string package)
+    {
+        var template = stage.AddTemplate("special");
+        (template.form, template.package) = (new() { container = container }, wished is null ? null : new() { id = wished });
+
+        Assert.Equal(package, Book.PackageOf(stage.Pin("special"))?.id);
+    }
+
+    [Fact]
+    public void The_reward_range_goes_by_the_wished_flower_or_else_the_mean_one()
+    {
+        stage.Shop.tipThreeHearts = 0.25f;
+        var template = stage.AddTemplate("special");
+        var order = stage.Pin("special");
+
+        Assert.Equal((32, 70), Book.RewardRange(order));
+        template.wishFlower = stage.Catalog.Flower("rose");
+        Assert.Equal((40, 88), Book.RewardRange(order));
+        template.wishVariety = 0;
+        Assert.Equal((55, 145), Book.RewardRange(order));
+    }
+
+    [Fact]
+    public void A_card_names_the_wish_and_hints_at_scent_and_recipient()
+    {
+        var order = stage.Pin("love");
+        (order.scent, order.customerSeed) = ("attar", 13);
+        const string Scent = "\n<size=82%><color=#9474C4>With attar.</color></size>";
+
+        Assert.Equal("Something red.", Book.Note(order, hint: false));
+        Assert.Equal($"Something red.{Scent}", Book.Note(order, hint: true));
+
+        (stage.Level, order.regular) = (6, "ada");
+        Assert.Equal($"The usual red.{Scent}\n<size=82%><color=#B0798C>For a sweetheart.</color></size>", Book.Note(order, hint: true));
+        order.customerSeed = 26;
+        Assert.Equal("Something red.", Book.Note(order, hint: false));
+    }
+}
