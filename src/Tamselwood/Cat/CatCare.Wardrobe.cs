@@ -39,7 +39,9 @@ public sealed partial class CatCare
     /// <summary>Buys an accessory and puts it on.</summary>
     public bool Buy(CatAccessory? accessory)
     {
-        if (accessory is null || Owns(accessory) || !Open(accessory) || !economy.TrySpend(economy.Soft, accessory.Cost, $"cat_{accessory.Id}"))
+        if (accessory is null || Owns(accessory) || !Open(accessory))
+            return false;
+        if (!economy.TrySpend(economy.Soft, accessory.Cost, $"cat_{accessory.Id}"))
             return false;
 
         Data.owned.Add(accessory.Id);

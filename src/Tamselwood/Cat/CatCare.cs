@@ -7,8 +7,9 @@ using Tamselwood.Stock;
 
 namespace Tamselwood.Cat;
 
-/// <summary>Looking after the shop cat: meals, strokes and treats, which deepen the bond, and things to wear. Its days are real ones.</summary>
-public sealed partial class CatCare(ISaveService save, IEconomyService economy, Progression progression, Inventory? inventory, TamselStats? stats)
+/// <summary>The shop cat's meals, strokes and treats, counted by the real calendar, and the bond that they deepen.</summary>
+public sealed partial class CatCare(
+    ISaveService save, IEconomyService economy, Progression progression, Inventory? inventory, TamselStats? stats)
 {
     public const int MealBond = 6;
 

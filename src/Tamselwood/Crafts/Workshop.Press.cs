@@ -45,7 +45,8 @@ public sealed partial class Workshop
         }
     }
 
-    public StemKey? PressSlot(int slot) => IsSlot(slot) && !string.IsNullOrEmpty(Data.press[slot]) ? StemKey.Parse(Data.press[slot]) : null;
+    public StemKey? PressSlot(int slot) =>
+        IsSlot(slot) && !string.IsNullOrEmpty(Data.press[slot]) ? StemKey.Parse(Data.press[slot]) : null;
 
     /// <summary>Lays a fresh stem, from the bucket or bought, in an empty slot of the open press.</summary>
     public bool PutInPress(int slot, StemKey key)

@@ -30,7 +30,8 @@ public sealed partial class LaneBook
             return [];
 
         var pinned = waiting.Count(order => order.lane == project.id && project.PieceIndex(order.template) >= 0);
-        var missing = project.pieces.Where((piece, index) => !HasPiece(project, index) && !waiting.Exists(order => order.template == piece.id));
+        var missing = project.pieces
+            .Where((piece, index) => !HasPiece(project, index) && !waiting.Exists(order => order.template == piece.id));
         return [.. missing.Take(PiecesAtOnce - pinned).Select(piece => new LaneCard(piece, project))];
     }
 

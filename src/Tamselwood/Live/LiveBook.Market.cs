@@ -29,10 +29,14 @@ public sealed partial class LiveBook
         }
     }
 
-    public int WeeklyCost(StemKey key) => config.catalog.Flower(key.Flower) is { } flower ? Num.Ceil(flower.seedCost * WeeklyPrice) : 0;
+    public int WeeklyCost(StemKey key) =>
+        config.catalog.Flower(key.Flower) is { } flower ? Num.Ceil(flower.seedCost * WeeklyPrice) : 0;
 
-    public int WeeklyLeft(StemKey key) =>
-        Math.Max(0, WeeklyStock - Data.weekly.Where(buy => buy.week == LiveCalendar.Week && buy.key == key.ToString()).Sum(buy => buy.count));
+    public int WeeklyLeft(StemKey key)
+    {
+        var bought = Data.weekly.Where(buy => buy.week == LiveCalendar.Week && buy.key == key.ToString()).Sum(buy => buy.count);
+        return Math.Max(0, WeeklyStock - bought);
+    }
 
     /// <summary>Buys one seed.</summary>
     public bool BuyWeekly(StemKey key)

@@ -54,7 +54,8 @@ public sealed class DayEvent(string id)
     /// <summary>What a flower show entry wins, by its style stars.</summary>
     public static readonly IReadOnlyList<int> ShowRosetteCoins = [50, 80, 160, 300];
 
-    public static readonly IReadOnlyList<string> WeddingOrders = ["wedding_bridesmaid", "wedding_table", "wedding_bouquet", "wedding_trail"];
+    public static readonly IReadOnlyList<string> WeddingOrders =
+        ["wedding_bridesmaid", "wedding_table", "wedding_bouquet", "wedding_trail"];
 
     /// <summary>The events that can fall on any day.</summary>
     public static readonly IReadOnlyList<DayEvent> All =
@@ -90,7 +91,8 @@ public sealed class DayEvent(string id)
         Show(ShowWinter, "show_entry_winter"),
     ];
 
-    static readonly Dictionary<string, DayEvent> ById = All.Concat(Holidays).Concat(Shows).Concat(MoreHolidays).ToDictionary(e => e.Id);
+    static readonly Dictionary<string, DayEvent> ById =
+        All.Concat(Holidays).Concat(Shows).Concat(MoreHolidays).ToDictionary(e => e.Id);
 
     public string Id { get; } = id;
 

@@ -28,7 +28,8 @@ public static class Names
     public static string Of(ReviewData? review) => Of(KeyOf(review), review?.customerName);
 
     /// <summary>The record's name key; one that is missing is found again and written into the record.</summary>
-    public static string? KeyOf(OrderData? order) => order is null ? null : Repair(ref order.nameKey, order.customerName, order.regular);
+    public static string? KeyOf(OrderData? order) =>
+        order is null ? null : Repair(ref order.nameKey, order.customerName, order.regular);
 
     /// <inheritdoc cref="KeyOf(OrderData)"/>
     public static string? KeyOf(LetterData? letter) =>
@@ -59,7 +60,8 @@ public static class Names
 
     public static void ResetStatics() => Known([]);
 
-    static string? Repair(ref string? key, string? text, string? regular) => string.IsNullOrEmpty(key) ? key = Legacy(text, regular) : key;
+    static string? Repair(ref string? key, string? text, string? regular) =>
+        string.IsNullOrEmpty(key) ? key = Legacy(text, regular) : key;
 
     static Dictionary<string, string> KeysByText()
     {

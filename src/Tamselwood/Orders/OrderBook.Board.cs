@@ -16,7 +16,8 @@ public sealed partial class OrderBook
     /// <summary>The most online orders that today brings.</summary>
     public int OnlineToday => (Day >= FirstBusyDay ? config.onlinePerDay : 1) + RushExtra;
 
-    public bool OnlineWelcome => Day >= FirstOnlineDay && Data.onlineToday < OnlineToday && OpenCount < config.onlineBoardLimit + RushExtra;
+    public bool OnlineWelcome =>
+        Day >= FirstOnlineDay && Data.onlineToday < OnlineToday && OpenCount < config.onlineBoardLimit + RushExtra;
 
     int RushExtra => Rushing ? DayEvent.RushExtra : 0;
 
@@ -122,7 +123,7 @@ public sealed partial class OrderBook
         if (Orders.Any(order => !order.done && !string.IsNullOrEmpty(order.regular)))
             return null;
 
-        var unlocked = config.regulars.Where(regular => regular.order is not null && regular.unlockLevel <= progression.Level).ToList();
+        var unlocked = config.regulars.FindAll(regular => regular.order is not null && regular.unlockLevel <= progression.Level);
         return unlocked.Find(regular => progression.FriendTier(regular.id) == 0)
             ?? (unlocked.Count > 0 && Chance.Roll(config.regularChance) ? Chance.Pick(unlocked) : null);
     }

@@ -37,7 +37,8 @@ public sealed partial class OrderBook
     }
 
     public string LetterText(LetterData letter) => Sentences(
-        Opening(letter), StyleLine(letter), VarietyLine(letter), DriedLine(letter), ScentLine(letter), GiftLine(letter), NoteLine(letter));
+        Opening(letter), StyleLine(letter), VarietyLine(letter), DriedLine(letter),
+        ScentLine(letter), GiftLine(letter), NoteLine(letter));
 
     /// <summary>The present that comes with a letter, in words.</summary>
     public string? LetterGift(LetterData letter) => TierGift(letter) switch
@@ -74,7 +75,8 @@ public sealed partial class OrderBook
     }
 
     /// <summary>The key of whichever of a line's two wordings the writer uses.</summary>
-    static string EitherKey(string line, LetterData letter, int stride) => $"{line}{CustomerSeed.Choice(letter.customerSeed, stride, 2)}";
+    static string EitherKey(string line, LetterData letter, int stride) =>
+        $"{line}{CustomerSeed.Choice(letter.customerSeed, stride, 2)}";
 
     void WriteLetters()
     {
@@ -116,7 +118,8 @@ public sealed partial class OrderBook
 
     string Opening(LetterData letter) => letter switch
     {
-        { regular: null or "" } => Loc.Format(LineKey("letter", LinesPerHearts, letter.hearts, letter.customerSeed), MainFlower(letter.bouquet)),
+        { regular: null or "" } =>
+            Loc.Format(LineKey("letter", LinesPerHearts, letter.hearts, letter.customerSeed), MainFlower(letter.bouquet)),
         { tier: <= 0 } => Loc.Get($"regular.{letter.regular}.thanks"),
         _ => Loc.Get($"regular.{letter.regular}.story.{letter.tier}"),
     };
@@ -137,8 +140,9 @@ public sealed partial class OrderBook
     static string? DriedLine(LetterData letter) =>
         Workshop.DriedIn(letter.bouquet) > 0 ? Loc.Get(EitherKey("letter.dried", letter, stride: 7)) : null;
 
-    string? ScentLine(LetterData letter) =>
-        Catalog.Scent(letter.bouquet?.scent) is { } scent ? Loc.Format(EitherKey("letter.scent", letter, stride: 3), ScentWord(scent)) : null;
+    string? ScentLine(LetterData letter) => Catalog.Scent(letter.bouquet?.scent) is { } scent
+        ? Loc.Format(EitherKey("letter.scent", letter, stride: 3), ScentWord(scent))
+        : null;
 
     string? GiftLine(LetterData letter) =>
         config.Gift(letter.gift) is { } gift ? Loc.Get(letter.giftSuits ? gift.ThanksKey : "letter.gift_other") : null;

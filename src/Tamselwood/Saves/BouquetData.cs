@@ -41,13 +41,12 @@ public sealed class BouquetData
 
     public bool Decorated => Decors.Count > 0;
 
-    /// <summary>A bouquet to picture in a letter, its <c>flower/colour</c> stems in the form's slots; none without form or stems.</summary>
-    public static BouquetData? Sample(string? form, string? wrap, List<string> stems) => string.IsNullOrEmpty(form) || stems is [] ? null : new()
+    /// <summary>A bouquet to picture in a letter, of <c>flower/colour</c> stems; none without a form or without stems.</summary>
+    public static BouquetData? Sample(string? form, string? wrap, List<string> stems)
     {
-        form = form,
-        wrap = wrap,
-        stems = [.. stems.Select(StemKey.Parse).Select((key, i) => new StemData { flower = key.Flower, color = key.Color, slot = i })],
-    };
+        var placed = stems.Select(StemKey.Parse).Select((key, i) => new StemData { flower = key.Flower, color = key.Color, slot = i });
+        return string.IsNullOrEmpty(form) || stems is [] ? null : new() { form = form, wrap = wrap, stems = [.. placed] };
+    }
 
     /// <summary>Keeps the decors on their heads after a stem was taken out; one that sat on that stem goes to the bouquet.</summary>
     public void RemapDecorHeads(int removedStem)

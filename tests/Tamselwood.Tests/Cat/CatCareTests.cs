@@ -78,7 +78,9 @@ public sealed class CatCareTests : IDisposable
         (stage.Coins, stage.Level) = (1000, 2);
 
         Care.Wear(bow);
-        Assert.Equal([false, false, true, false, true], [Care.Wears(bow), Care.Buy(bow), Care.Buy(hat), Care.Buy(hat), Care.Buy(collar)]);
+        Assert.Equal(
+            [false, false, true, false, true],
+            [Care.Wears(bow), Care.Buy(bow), Care.Buy(hat), Care.Buy(hat), Care.Buy(collar)]);
         stage.Level = 3;
         Care.Buy(bow);
         Assert.Equal(("bow", "collar_rose", 100), (Care.Wearing(CatSlot.Head), Care.Wearing(CatSlot.Neck), stage.Coins));

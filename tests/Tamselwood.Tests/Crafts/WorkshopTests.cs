@@ -66,7 +66,9 @@ public sealed class WorkshopTests : IDisposable
     public void A_stem_taken_out_of_the_press_goes_back_where_it_came_from()
     {
         stage.Inventory.AddStems(RedRose, 30);
-        Assert.Equal([true, true, false], [Workshop.PutInPress(0, Fern), Workshop.PutInPress(1, RedRose), Workshop.PutInPress(1, RedRose)]);
+        Assert.Equal(
+            [true, true, false],
+            [Workshop.PutInPress(0, Fern), Workshop.PutInPress(1, RedRose), Workshop.PutInPress(1, RedRose)]);
         stage.Inventory.AddStems(WhiteRose, 1);
 
         Assert.Equal((true, true), (Workshop.TakeFromPress(0, out var refunded), refunded));
@@ -108,7 +110,9 @@ public sealed class WorkshopTests : IDisposable
     [Fact]
     public void A_short_record_is_padded()
     {
-        stage.ReloadWith(SaveKeys.Workshop, """{ "hooks": [{ "flower": "gone", "color": "red", "count": 1 }], "press": ["rose/red"] }""");
+        stage.ReloadWith(
+            SaveKeys.Workshop,
+            """{ "hooks": [{ "flower": "gone", "color": "red", "count": 1 }], "press": ["rose/red"] }""");
 
         Assert.Equal((6, 1, 1), (Workshop.HookCount, Workshop.DryCount, Workshop.FreePressSlot));
         Assert.True(Workshop.TakeFromPress(0, out _));

@@ -87,7 +87,8 @@ public sealed class LaneBookTests : IDisposable
 
     LaneProject AddProject(string id, params string[] pieces)
     {
-        LaneProject project = new() { id = id, pieces = [.. pieces.Select(stage.AddTemplate)], clients = [stage.AddTemplate($"{id}_client")] };
+        var client = stage.AddTemplate($"{id}_client");
+        LaneProject project = new() { id = id, pieces = [.. pieces.Select(stage.AddTemplate)], clients = [client] };
         stage.Shop.lane.Add(project);
         return project;
     }

@@ -64,5 +64,6 @@ public sealed class CalendarTests
 
     static DateTime Date(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
 
-    static TestStage StageAt(string localTime) => new(new() { StartsAt = new DateTimeOffset(Date(localTime), TimeSpan.FromHours(9)) });
+    static TestStage StageAt(string localTime) =>
+        new(new() { StartsAt = new DateTimeOffset(Date(localTime), TimeSpan.FromHours(9)) });
 }

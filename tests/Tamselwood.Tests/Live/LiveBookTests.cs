@@ -49,7 +49,9 @@ public sealed class LiveBookTests
         Assert.Equal(
             [(5, 0, 200L), (15, 1, 300), (30, 2, 500), (50, 3, 800), (100, 4, 2000)],
             rewards.Where(reward => reward.milestone >= 0).Select(reward => (reward.stamps, reward.milestone, reward.coins)));
-        Assert.Equal((110, 3800, plantFood + 19, 11), (live.StampCount, stage.Coins, stage.Inventory.PlantFood, stage.Inventory.Seeds(BlushRose)));
+        Assert.Equal(
+            (110, 3800, plantFood + 19, 11),
+            (live.StampCount, stage.Coins, stage.Inventory.PlantFood, stage.Inventory.Seeds(BlushRose)));
     }
 
     [Fact]

@@ -32,7 +32,9 @@ public sealed class LetterTests : IDisposable
 
         Book.BeginDay(2);
 
-        Assert.Equal(orders.Take(1).Concat(orders[3..]).Select(order => order.customerSeed), Book.Letters.Select(letter => letter.customerSeed));
+        Assert.Equal(
+            orders.Take(1).Concat(orders[3..]).Select(order => order.customerSeed),
+            Book.Letters.Select(letter => letter.customerSeed));
         Assert.Equal((1, 1), (Book.Letters[0].tier, Book.Letters[0].day));
     }
 
@@ -52,7 +54,9 @@ public sealed class LetterTests : IDisposable
         Book.ReadLetter(letter);
 
         Assert.Equal(text, Book.LetterGift(letter));
-        Assert.Equal((coins, plantFood, seeds), (stage.Coins, stage.Inventory.PlantFood - before, stage.Inventory.Seeds(SampleShop.RedRose)));
+        Assert.Equal(
+            (coins, plantFood, seeds),
+            (stage.Coins, stage.Inventory.PlantFood - before, stage.Inventory.Seeds(SampleShop.RedRose)));
         Assert.Empty(Book.Letters);
     }
 
@@ -70,9 +74,20 @@ public sealed class LetterTests : IDisposable
     {
         var bouquet = SampleShop.Posy("rose/dried_red");
         bouquet.scent = "attar";
-        LetterData letter = new() { hearts = 2, customerSeed = 7, style = 3, bouquet = bouquet, gift = "chocolate", giftSuits = true, note = "love" };
+        LetterData letter = new()
+        {
+            hearts = 2,
+            customerSeed = 7,
+            style = 3,
+            bouquet = bouquet,
+            gift = "chocolate",
+            giftSuits = true,
+            note = "love",
+        };
 
-        Assert.Equal("letter.2.1 letter.style.ribbon letter.dried1 letter.scent0 gift.chocolate.thanks letter.note_card", Book.LetterText(letter));
+        Assert.Equal(
+            "letter.2.1 letter.style.ribbon letter.dried1 letter.scent0 gift.chocolate.thanks letter.note_card",
+            Book.LetterText(letter));
     }
 
     [Fact]

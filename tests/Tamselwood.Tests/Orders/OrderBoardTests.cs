@@ -71,7 +71,9 @@ public sealed class OrderBoardTests : IDisposable
 
         Book.BeginDay(26);
 
-        Assert.Equal(["door", "sill", "wedding_bouquet", "wedding_table", guest, "love", "plain"], Book.Orders.Select(order => order.template));
+        Assert.Equal(
+            ["door", "sill", "wedding_bouquet", "wedding_table", guest, "love", "plain"],
+            Book.Orders.Select(order => order.template));
         Assert.Equal(("bakery", "person.bo"), (Book.Orders[0].lane, Book.Orders[0].nameKey));
         Assert.Equal("wedding", Book.Orders[2].eventId);
         Assert.Equal(LiveBook.TodaysGuest.NameKey, Book.Orders[4].nameKey);
@@ -123,7 +125,12 @@ public sealed class OrderBoardTests : IDisposable
         Book.BeginDay(1);
         stage.Catalog.Flower("tulip")!.season = (int)Season.Winter;
         OrderTemplate[] beyondReach =
-            [new() { minLevel = 2 }, new() { wishFlower = stage.Catalog.Flower("tulip") }, new() { wishVariety = 0 }, new() { wishDried = 1 }];
+        [
+            new() { minLevel = 2 },
+            new() { wishFlower = stage.Catalog.Flower("tulip") },
+            new() { wishVariety = 0 },
+            new() { wishDried = 1 },
+        ];
 
         Assert.DoesNotContain(beyondReach, Book.Eligible);
         stage.Level = 8;
@@ -173,7 +180,9 @@ public sealed class OrderBoardTests : IDisposable
     [Fact]
     public void A_saved_order_of_an_unknown_template_and_event_can_still_be_shipped()
     {
-        stage.ReloadWith(SaveKeys.Day, """{ "day": 3, "eventId": "gone", "orders": [{ "id": "a", "template": "gone", "lane": "gone" }] }""");
+        stage.ReloadWith(
+            SaveKeys.Day,
+            """{ "day": 3, "eventId": "gone", "orders": [{ "id": "a", "template": "gone", "lane": "gone" }] }""");
         Book.BeginDay(3);
         var order = Assert.Single(Book.Orders);
 

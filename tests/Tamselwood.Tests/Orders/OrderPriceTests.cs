@@ -146,7 +146,9 @@ public sealed class OrderPriceTests : IDisposable
         Assert.Equal($"Something red.{Scent}", Book.Note(order, hint: true));
 
         (stage.Level, order.regular) = (6, "ada");
-        Assert.Equal($"The usual red.{Scent}\n<size=82%><color=#B0798C>For a sweetheart.</color></size>", Book.Note(order, hint: true));
+        Assert.Equal(
+            $"The usual red.{Scent}\n<size=82%><color=#B0798C>For a sweetheart.</color></size>",
+            Book.Note(order, hint: true));
         order.customerSeed = 26;
         Assert.Equal("Something red.", Book.Note(order, hint: false));
     }
