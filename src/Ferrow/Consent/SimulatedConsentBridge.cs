@@ -9,7 +9,7 @@ public sealed class SimulatedConsentBridge : IConsentBridge
     public const string NoPurposes = "00000000000";
 
     const string Question = "GDPR CONSENT\n<size=45%>Simulated consent form.\n"
-        + "The real one is set up in the ad network's privacy and messaging settings.</size>";
+        + "The real one is set up in the ad network's\nprivacy and messaging settings.</size>";
 
     static readonly Task<string?> Success = Task.FromResult<string?>(null);
 
