@@ -8,7 +8,7 @@ using Tamselwood.Stock;
 
 namespace Tamselwood.Gardening;
 
-/// <summary>The varieties that the player has bred. Each joins the catalogue as a colour, so stems and seeds need nothing special.</summary>
+/// <summary>The varieties that the player has bred. Each joins the catalogue as a colour like any other.</summary>
 public sealed partial class Varieties : IDisposable
 {
     public const string IdPrefix = FlowerColor.VarietyPrefix;

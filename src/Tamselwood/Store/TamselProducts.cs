@@ -48,6 +48,8 @@ public static class TamselProducts
         },
     ];
 
+    static float SmallestPrice => TryDollars(SmallestCoinPack.Fallback, out var dollars) ? dollars : 0;
+
     public static TamselProduct? Get(string? id) => All.FirstOrDefault(product => product.Id == id);
 
     public static bool TryDollars(string? price, out float dollars)
@@ -59,31 +61,40 @@ public static class TamselProducts
     /// <summary>How many more coins a coin pack gives than the same money would in the smallest packs.</summary>
     public static int BonusPercent(TamselProduct? product)
     {
-        if (product is not { Section: StoreSection.Coins } || !IsPriced(product, out var price) || !IsPriced(SmallestCoinPack, out var unit))
+        if (product is not { Section: StoreSection.Coins } || !IsPriced(product, out var price))
             return 0;
 
-        var expected = price * SmallestCoinPack.Coins / unit;
+        var expected = price * SmallestCoinPack.Coins / SmallestPrice;
         return Num.Round((product.Coins / expected - 1) * 100);
     }
 
     /// <summary>The dollars' worth that a product other than a coin pack gives for each dollar paid.</summary>
     public static float ValueRatio(TamselProduct? product)
     {
-        if (product is null or { Section: StoreSection.Coins } || !IsPriced(product, out var price) || !IsPriced(SmallestCoinPack, out var unit))
+        if (product is null or { Section: StoreSection.Coins } || !IsPriced(product, out var price))
             return 0;
 
-        var goods = unit * product.Coins / SmallestCoinPack.Coins + product.Boosters * BoosterWorth;
+        var goods = SmallestPrice * product.Coins / SmallestCoinPack.Coins + product.Boosters * BoosterWorth;
         return (product.PackWorth + goods + (product.RemovesAds ? NoAdsWorth : 0)) / price;
     }
 
     /// <summary>The saving against the product whose price is struck through.</summary>
     public static int DiscountPercent(TamselProduct? product) =>
-        TryDollars(product?.Fallback, out var price) && IsPriced(Get(product?.WasId), out var was) ? Num.Round((1 - price / was) * 100) : 0;
+        TryDollars(product?.Fallback, out var price) && IsPriced(Get(product?.WasId), out var was)
+            ? Num.Round((1 - price / was) * 100)
+            : 0;
 
     static bool IsPriced(TamselProduct? product, out float dollars) => TryDollars(product?.Fallback, out dollars) && dollars > 0;
 
     static TamselProduct CoinPack(string id, long coins, string price, StoreTag tag = StoreTag.None) =>
-        new(id, ProductKind.Consumable, StoreSection.Coins) { Tag = tag, Coins = coins, Fallback = price, Art = $"store_{id}", Accent = Gold };
+        new(id, ProductKind.Consumable, StoreSection.Coins)
+        {
+            Tag = tag,
+            Coins = coins,
+            Fallback = price,
+            Art = $"store_{id}",
+            Accent = Gold,
+        };
 
     static TamselProduct DecorSet(string id, string accent, StoreTag tag = StoreTag.None) =>
         new(id, ProductKind.NonConsumable, StoreSection.Sets)

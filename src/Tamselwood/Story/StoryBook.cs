@@ -22,7 +22,8 @@ public sealed partial class StoryBook
     string? stepLanguage;
 
     public StoryBook(
-        ISaveService save, TamselConfig config, TamselStats stats, Progression progression, Inventory inventory, IEconomyService economy)
+        ISaveService save, TamselConfig config, TamselStats stats, Progression progression, Inventory inventory,
+        IEconomyService economy)
     {
         (this.save, this.config, this.stats) = (save, config, stats);
         (this.progression, this.inventory, this.economy) = (progression, inventory, economy);

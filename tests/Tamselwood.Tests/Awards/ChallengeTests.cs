@@ -99,7 +99,8 @@ public sealed class ChallengeTests : IDisposable
     [Fact]
     public void A_saved_challenge_that_no_longer_exists_cannot_be_claimed()
     {
-        game.ReloadWith(RibbonBook.SaveKey, """{ "week": 66, "claimed": { "gone": 2 }, "challenges": [{ "id": "gone", "coins": 9 }] }""");
+        game.ReloadWith(
+            RibbonBook.SaveKey, """{ "week": 66, "claimed": { "gone": 2 }, "challenges": [{ "id": "gone", "coins": 9 }] }""");
         Assert.Equal((false, false, 0), (Book.Poll(), Book.Claim(Book.Week[0]), Book.Ribbons));
     }
 

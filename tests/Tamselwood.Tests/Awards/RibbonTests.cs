@@ -56,7 +56,9 @@ public sealed class RibbonTests : IDisposable
         var rewards = Enumerable.Range(0, 4).Select(_ => Book.Claim(Delivered)).ToList();
 
         Assert.Equal([null, null, owned ? null : terrazzo, null], rewards.Select(reward => reward.decor));
-        Assert.Equal((coins, 2 + 6, true, "honey"), (game.Coins, game.Inventory.PlantFood, upgrades.Owns(terrazzo), upgrades.Chosen(DecorSlot.Floor)));
+        Assert.Equal(
+            (coins, 2 + 6, true, "honey"),
+            (game.Coins, game.Inventory.PlantFood, upgrades.Owns(terrazzo), upgrades.Chosen(DecorSlot.Floor)));
     }
 
     [Fact]
@@ -107,8 +109,10 @@ public sealed class RibbonTests : IDisposable
         game.SetUpgrade(UpgradeId.Lamp, 2);
 
         Assert.Equal(
-            "level 3, kinds 2, album_colours 4, album_pages 1, upgrades 2, decor 1, hybrids 1, shows 1, regulars 1, friendship 7, varieties 1, patterns 1",
-            string.Join(", ", RibbonBook.Goals.Where(goal => Book.Progress(goal) > 0).Select(goal => $"{goal.Id} {Book.Progress(goal)}")));
+            "level 3, kinds 2, album_colours 4, album_pages 1, upgrades 2, decor 1, "
+            + "hybrids 1, shows 1, regulars 1, friendship 7, varieties 1, patterns 1",
+            string.Join(", ", RibbonBook.Goals.Where(goal => Book.Progress(goal) > 0)
+                .Select(goal => $"{goal.Id} {Book.Progress(goal)}")));
     }
 
     [Fact]

@@ -19,7 +19,9 @@ public sealed class GardenTests : IDisposable
     public void A_seed_is_sown_watered_left_to_grow_and_picked_head_by_head()
     {
         game.Inventory.AddSeeds(RedRose, 2);
-        Assert.Equal([false, false, true, false], [Garden.Plant(4, RedRose), Garden.Plant(0, WhiteRose), Garden.Plant(0, RedRose), Garden.Plant(0, RedRose)]);
+        Assert.Equal(
+            [false, false, true, false],
+            [Garden.Plant(4, RedRose), Garden.Plant(0, WhiteRose), Garden.Plant(0, RedRose), Garden.Plant(0, RedRose)]);
         Assert.Equal([true, false], [Garden.Water(0), Garden.Water(0)]);
 
         Clock.Skip(TimeSpan.FromSeconds(27));

@@ -57,7 +57,9 @@ public sealed class VarietiesTests : IDisposable
     public void Suggested_names_follow_the_roll_and_avoid_those_taken()
     {
         var first = Breed("red", "white");
-        Assert.Equal(["A9 N5", "A9 N5", "A4 N0", "A7 N10"], [first.name, .. Enumerable.Range(0, 3).Select(roll => Varieties.Suggest(first, roll))]);
+        Assert.Equal(
+            ["A9 N5", "A9 N5", "A4 N0", "A7 N10"],
+            [first.name, .. Enumerable.Range(0, 3).Select(roll => Varieties.Suggest(first, roll))]);
 
         Varieties.Rename(Breed("white", "red"), "A4 N0");
         Assert.Matches("^A(?!4 N0)", Varieties.Suggest(first, 1));
@@ -94,9 +96,13 @@ public sealed class VarietiesTests : IDisposable
         var variety = Breed("red", "white");
         var (coins, food) = (game.Coins, game.Inventory.PlantFood);
 
-        Assert.Equal([true, false, false], [Varieties.ClaimPattern(variety.pattern), Varieties.ClaimPattern(variety.pattern), Varieties.ClaimPattern(0)]);
+        Assert.Equal(
+            [true, false, false],
+            [Varieties.ClaimPattern(variety.pattern), Varieties.ClaimPattern(variety.pattern), Varieties.ClaimPattern(0)]);
         Assert.Equal((coins + 120, food + 1), (game.Coins, game.Inventory.PlantFood));
-        Assert.Equal([true, false, false], [Varieties.MarkBloomed("var_1"), Varieties.MarkBloomed("var_1"), Varieties.MarkBloomed("red")]);
+        Assert.Equal(
+            [true, false, false],
+            [Varieties.MarkBloomed("var_1"), Varieties.MarkBloomed("var_1"), Varieties.MarkBloomed("red")]);
     }
 
     [Fact]
@@ -107,7 +113,9 @@ public sealed class VarietiesTests : IDisposable
         var speckled = Breed("red", "white");
         var starlit = Breed("red", "pink");
 
-        Assert.Equal([true, true, true, false], wishes.Select(wish => Varieties.Satisfies(game.Catalog, SampleShop.Posy("rose/red", "rose/var_1"), wish)));
+        Assert.Equal(
+            [true, true, true, false],
+            wishes.Select(wish => Varieties.Satisfies(game.Catalog, SampleShop.Posy("rose/red", "rose/var_1"), wish)));
         Assert.Equal([true, false, false, false], wishes.Select(wish => Varieties.Satisfies(game.Catalog, "red", wish)));
         Assert.Equal([false, true, true, false], wishes.Select(Varieties.HasBred));
         Assert.Same(speckled, Varieties.Sample(0));
@@ -116,7 +124,8 @@ public sealed class VarietiesTests : IDisposable
         Assert.Equal([true, true, false, false], wishes.Select(Varieties.Holds));
         Assert.Same(starlit, Varieties.Sample(0));
         Assert.Equal(["", "Bred: 2", "Ombre: 2", "Any Ombre"],
-            [Varieties.WishText(-1, true, 2), Varieties.WishText(0, false, 2), Varieties.WishText(Ombre, false, 2), Varieties.WishText(Ombre, true, 2)]);
+            [Varieties.WishText(-1, true, 2), Varieties.WishText(0, false, 2),
+             Varieties.WishText(Ombre, false, 2), Varieties.WishText(Ombre, true, 2)]);
     }
 
     [Fact]

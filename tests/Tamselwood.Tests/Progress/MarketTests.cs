@@ -52,7 +52,8 @@ public sealed class MarketTests : IDisposable
     public void The_list_runs_by_level_and_teases_with_four_locked_flowers_in_season()
     {
         (Rose.season, Rose.tier) = (Summer, FlowerTier.Seasonal);
-        game.Catalog.flowers.InsertRange(0, new[] { 9, 8, 7, 6, 5 }.Select(level => new FlowerDefinition { id = $"l{level}", unlockLevel = level }));
+        game.Catalog.flowers.InsertRange(
+            0, new[] { 9, 8, 7, 6, 5 }.Select(level => new FlowerDefinition { id = $"l{level}", unlockLevel = level }));
 
         Assert.Equal(["tulip", "daisy", "l5", "l6", "l7", "l8"], Market.Flowers().Select(flower => flower.id));
         Assert.Equal([Rose], Market.Flowers(FlowerTier.Seasonal));

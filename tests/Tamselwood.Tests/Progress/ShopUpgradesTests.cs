@@ -36,7 +36,9 @@ public sealed class ShopUpgradesTests : IDisposable
         game.Reload();
 
         Assert.Equal(40_000 - 34_020, game.Coins);
-        Assert.Equal((180, 0.72f, 3, 2), (Upgrades.BucketCapacity, Upgrades.GrowthFactor, Upgrades.StemsPerHarvest, Upgrades.ShowcaseBonus));
+        Assert.Equal(
+            (180, 0.72f, 3, 2),
+            (Upgrades.BucketCapacity, Upgrades.GrowthFactor, Upgrades.StemsPerHarvest, Upgrades.ShowcaseBonus));
         Assert.Equal(3 * 0.06f, Upgrades.PriceBonus);
     }
 
@@ -56,7 +58,8 @@ public sealed class ShopUpgradesTests : IDisposable
     [Fact]
     public void Effects_are_described_in_whole_numbers() => Assert.Equal(
         ["30 40 50", "0 15 28", "2 3 4", "3 4 5", "0 6 12", "3 6 6", "30 30 30"],
-        ShopUpgrades.Upgrades.Select(upgrade => string.Join(' ', Enumerable.Range(0, 3).Select(level => Upgrades.EffectText(upgrade.Id, level)))));
+        ShopUpgrades.Upgrades.Select(upgrade =>
+            string.Join(' ', Enumerable.Range(0, 3).Select(level => Upgrades.EffectText(upgrade.Id, level)))));
 
     [Fact]
     public void Decor_is_paid_for_once_and_only_in_its_own_slot()

@@ -21,7 +21,9 @@ public sealed class TamselStoreTests : IDisposable
         Store.MarkStarterSeen();
         OnDay(26).MarkStarterSeen();
         Assert.Equal((true, 1, false), (Store.StarterOpen, Store.StarterDaysLeft, Store.HasNews));
-        Assert.Equal([TamselProducts.Starter], TamselProducts.All.Where(product => !OnDay(27).Shows(product)).Select(product => product.Id));
+        Assert.Equal(
+            [TamselProducts.Starter],
+            TamselProducts.All.Where(product => !OnDay(27).Shows(product)).Select(product => product.Id));
     }
 
     [Fact]
@@ -63,7 +65,8 @@ public sealed class TamselStoreTests : IDisposable
         Store.StartOffer(TamselStore.OfferSeconds);
         var purchase = Store.Buy(Store.OfferProduct, "offer");
         List<(long Coins, int Food, bool Written, bool Answered)> deliveries = [];
-        Store.Delivered += _ => deliveries.Add((game.Coins, game.Inventory.PlantFood, SaveFileHas("offer_tamsel"), purchase.IsCompleted));
+        Store.Delivered += _ =>
+            deliveries.Add((game.Coins, game.Inventory.PlantFood, SaveFileHas("offer_tamsel"), purchase.IsCompleted));
         game.Play(1);
         Assert.Equal(0, game.Coins);
 
@@ -79,7 +82,9 @@ public sealed class TamselStoreTests : IDisposable
     public void Coins_can_be_bought_again_and_saying_no_gives_nothing()
     {
         game.Coins = 0;
-        Assert.Equal([PurchaseResult.Success, PurchaseResult.Cancelled, PurchaseResult.Success], [Buy("coins_1"), Buy("coins_1", yes: false), Buy("coins_1")]);
+        Assert.Equal(
+            [PurchaseResult.Success, PurchaseResult.Cancelled, PurchaseResult.Success],
+            [Buy("coins_1"), Buy("coins_1", yes: false), Buy("coins_1")]);
         Assert.Equal((1600, 2, "coins_1"), (game.Coins, Store.Data.bought, Assert.Single(Store.Data.fresh)));
     }
 
