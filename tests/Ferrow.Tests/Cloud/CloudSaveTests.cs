@@ -1,0 +1,194 @@
+using System.Text;
+using Ferrow.App;
+using Ferrow.Cloud;
+using Ferrow.Levels;
+using Ferrow.Saving;
+using Ferrow.Testing;
+
+namespace Ferrow.Tests.Cloud;
+
+public sealed class CloudSaveTests : IDisposable
+{
+    readonly FakeSavedGames games = new();
+    readonly AppStage stage;
+
+    public CloudSaveTests() =>
+        stage = new(config => config.cloudSave = new(), builder => builder.Instance<ISavedGames>(games), boot: false);
+
+    ICloudSaveService Cloud => stage.Get<ICloudSaveService>();
+
+    ILevelProgress Progress => stage.Get<ILevelProgress>();
+
+    [Theory]
+    [InlineData(3, 5, null)]
+    [InlineData(7, 1, 5)]
+    public void A_new_device_starts_from_a_copy_that_comes_in_time_and_is_offered_a_late_one(float delay, int level, int? offered)
+    {
+        (games.Data, games.Delay) = (SaveAt(5), delay);
+
+        stage.Play(8);
+
+        Assert.Equal((level, offered), (Progress.CurrentLevel, Cloud.CloudAhead?.Level));
+        Assert.Equal(offered is null ? 5 : null, Cloud.TakeRestored()?.Level);
+        Assert.Null(Cloud.TakeRestored());
+    }
+
+    [Theory]
+    [InlineData("""{"sections":{"levels":{"level":1}}}""")]
+    [InlineData("""{"sections":{"levels":{"level":"nine"}}}""")]
+    [InlineData("""{"sections":{"levels":{"level":9}}} and more""")]
+    [InlineData("")]
+    public void A_copy_that_is_fresh_or_no_save_is_neither_installed_nor_offered(string copy)
+    {
+        games.Data = Encoding.UTF8.GetBytes(copy);
+
+        stage.Boot();
+
+        Assert.True(stage.Get<ISaveService>().IsFirstSession && Cloud.CloudChecked);
+        Assert.Null(Cloud.CloudAhead);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cloud_that_could_not_be_read_is_not_taken_for_an_empty_one(bool failsToOpen)
+    {
+        (games.Data, games.FailsToOpen, games.FailsToRead) = (SaveAt(9), failsToOpen, !failsToOpen);
+        stage.Boot();
+        stage.Finish(Cloud.Refresh());
+        Assert.False(Cloud.CloudChecked);
+
+        games.FailsToOpen = games.FailsToRead = false;
+        Assert.Equal(CloudTap.NotSaved, stage.Finish(Cloud.SignInOrSave()));
+        Assert.Equal(0, games.Commits);
+    }
+
+    [Fact]
+    public void A_copy_that_moved_ahead_during_the_run_is_overwritten_only_once_the_player_declines_it()
+    {
+        stage.Boot();
+        Progress.SetLevel(3);
+        games.Data = SaveAt(5);
+
+        Assert.False(stage.Finish(Cloud.UploadNow(force: true)));
+        Assert.Equal((5, 0), (Cloud.CloudAhead?.Level, games.Commits));
+
+        Cloud.KeepThisPhone();
+        Assert.Equal((3, TimeSpan.FromMinutes(12)), (Cloud.InCloud?.Level, games.Played));
+        Assert.Equal(File.ReadAllBytes(JsonSaveService.SaveFilePath), games.Data);
+
+        games.Data = SaveAt(6);
+        stage.Finish(Cloud.Refresh());
+        Assert.Equal(6, Cloud.CloudAhead?.Level);
+    }
+
+    [Fact]
+    public void Wins_and_pauses_upload_once_a_minute_and_the_button_always()
+    {
+        stage.Boot();
+        EventBus.Raise(new LevelWonEvent(1, 10, 3));
+        stage.Play(1);
+        stage.Engine.SetPaused(true);
+        stage.Engine.SetPaused(false);
+        Assert.Equal(1, games.Commits);
+
+        stage.Play(60);
+        stage.Engine.SetPaused(true);
+        Assert.Equal(CloudTap.Saved, stage.Finish(Cloud.SignInOrSave()));
+        Assert.Equal(3, games.Commits);
+    }
+
+    [Fact]
+    public void Signing_in_by_hand_finds_the_copy()
+    {
+        (games.Data, games.Admits) = (SaveAt(4), false);
+        stage.Boot();
+        Assert.Equal(CloudTap.SignInFailed, stage.Finish(Cloud.SignInOrSave()));
+
+        games.Admits = true;
+        Assert.Equal((CloudTap.SignedIn, 4), (stage.Finish(Cloud.SignInOrSave()), Cloud.CloudAhead?.Level));
+    }
+
+    [Theory]
+    [InlineData("""{"sections":{"levels":{"level":8}}}""", 8)]
+    [InlineData("""{"sections":{"levels":{"le""", 2)]
+    public void A_waiting_copy_replaces_the_save_only_if_it_is_whole(string copy, int level)
+    {
+        stage.Boot();
+        Progress.SetLevel(2);
+        var path = JsonSaveService.SaveFilePath;
+
+        stage.Restart(() => File.WriteAllText(path + ".cloud", copy));
+
+        Assert.Equal(level, Progress.CurrentLevel);
+        Assert.False(File.Exists(path + ".cloud"));
+        Assert.Contains("\"level\":2", File.ReadAllText(level == 8 ? path + ".beforecloud" : path));
+    }
+
+    [Fact]
+    public void A_platform_that_can_relaunch_is_asked_to_and_nothing_more_is_uploaded()
+    {
+        using var phone = new AppStage(config => config.cloudSave = new(), builder => builder.Instance(games).AsInterfaces());
+        var cloud = phone.Get<ICloudSaveService>();
+        games.Data = SaveAt(5);
+        phone.Finish(cloud.Refresh());
+
+        cloud.LoadFromCloud();
+        cloud.LoadFromCloud();
+
+        Assert.Equal((1, false), (games.Relaunches, AppReboot.Running));
+        Assert.False(phone.Finish(cloud.UploadNow(force: true)));
+    }
+
+    [Fact]
+    public void A_cloud_that_is_switched_off_is_unavailable()
+    {
+        stage.Config.cloudSave!.enabled = false;
+        stage.Restart();
+
+        Assert.Equal(CloudTap.Unavailable, stage.Finish(Cloud.SignInOrSave()));
+    }
+
+    public void Dispose() => stage.Dispose();
+
+    static byte[] SaveAt(int level) => Encoding.UTF8.GetBytes($$$$"""{"sections":{"levels":{"level":{{{{level}}}} }}}""");
+
+    sealed class FakeSavedGames : ISavedGames, ISavedGame, IRelauncher
+    {
+        public byte[] Data { get; set; } = [];
+
+        public float Delay { get; set; }
+
+        public bool Admits { get; set; } = true;
+
+        public bool FailsToOpen { get; set; }
+
+        public bool FailsToRead { get; set; }
+
+        public bool IsSignedIn { get; private set; }
+
+        public int Commits { get; private set; }
+
+        public int Relaunches { get; private set; }
+
+        public TimeSpan Played { get; private set; }
+
+        public Task<bool> SignIn(bool silent) => Task.FromResult(IsSignedIn = Admits);
+
+        public async Task<ISavedGame?> Open(string name)
+        {
+            await Wait.RealSeconds(Delay);
+            return FailsToOpen ? null : this;
+        }
+
+        public Task<byte[]?> Read() => Task.FromResult(FailsToRead ? null : Data);
+
+        public Task<bool> Commit(byte[] data, string description, TimeSpan played)
+        {
+            (Data, Played, Commits) = (data, played, Commits + 1);
+            return Task.FromResult(true);
+        }
+
+        public void Relaunch() => Relaunches++;
+    }
+}

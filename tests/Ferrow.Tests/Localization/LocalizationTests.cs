@@ -1,0 +1,44 @@
+using Ferrow.App;
+using Ferrow.Localization;
+using Ferrow.Testing;
+
+namespace Ferrow.Tests.Localization;
+
+public sealed class LocalizationTests() : AppStage(
+    config => config.localization = [TextSheet.Parse(Shop), TextSheet.Parse(Garden)], options: new() { Language = "de" })
+{
+    const string Shop = "key,en, DE \r\n hello ,Hello,Hallo\r\n# a remark,x\n\nbye,Bye\nprice,{0} coins,{0 Münzen\nrose,Tulip,Tulpe\n";
+    const string Garden = "key,en,de\nrose,\"Red, \"\"wild\"\"\nrose\",Rote\\nRose\nbare,,";
+
+    [Fact]
+    public void Texts_come_in_the_devices_language_and_fall_back_on_the_first()
+    {
+        Assert.Equal(["Hallo", "Bye", "Rote\nRose", ""], new[] { "hello", "bye", "rose", null }.Select(Loc.Get));
+        Assert.Equal(("Red, \"wild\"\nrose", "Hallo"), (Loc.GetIn("rose", "en"), Loc.GetIn("hello", "fr")));
+        Assert.Equal("{0 Münzen", Loc.Format("price", 3));
+        Assert.False(Get<ILocalization>().Has("# a remark"));
+    }
+
+    [Fact]
+    public void A_chosen_language_is_announced_only_if_it_differs_and_is_kept()
+    {
+        var changes = 0;
+        Loc.Changed += () => changes++;
+        Array.ForEach(["de", "fr", "en", "en"], Get<ILocalization>().SetLanguage);
+        Restart();
+
+        Assert.Equal((1, "en", "3 coins"), (changes, Get<IUserSettings>().Language, Loc.Format("price", 3)));
+    }
+
+    [Fact]
+    public void A_key_without_a_text_is_reported_unless_it_was_only_probed()
+    {
+        List<string> missed = [];
+        Loc.Missed += missed.Add;
+        string?[] answers = [Loc.Get("lost"), Loc.Format("bare", 1), Loc.Find("maybe"), Loc.Find("bye")];
+        Loc.Missed -= missed.Add;
+
+        Assert.Equal<string?>(["lost", "bare", null, "Bye"], answers.AsEnumerable());
+        Assert.Equal(["lost", "bare"], missed);
+    }
+}

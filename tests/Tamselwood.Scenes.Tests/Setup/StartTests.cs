@@ -1,0 +1,87 @@
+using Ferrow.App;
+using Ferrow.Cheats;
+using Ferrow.Cloud;
+using Ferrow.Levels;
+using Tamselwood.Scenes.Setup;
+
+namespace Tamselwood.Scenes.Tests.Setup;
+
+public sealed class StartTests : IDisposable
+{
+    readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("tamselwood-");
+
+    static Resolver Services => LifetimeScope.Root!.Resolver;
+
+    static ICloudSaveService Cloud => Services.Resolve<ICloudSaveService>();
+
+    static GameFlow? Flow => World.Find<GameLifetimeScope>()?.Resolver.Resolve<GameFlow>();
+
+    [Fact]
+    public void The_game_boots_into_its_menu_and_leaves_nothing_behind()
+    {
+        using (Launch("home"))
+        {
+            Assert.Equal(["Kept", "Game"], World.Scenes.Select(scene => scene.Name));
+            Assert.Equal("Coins", Loc.Get("currency.coin"));
+            Assert.Empty(Services.Resolve<ICheatRegistry>().Commands);
+        }
+
+        Assert.False(Loc.IsReady);
+        Assert.Equal(0, EventBus<LevelWonEvent>.SubscriberCount + EventBus<CurrencyChangedEvent>.SubscriberCount);
+    }
+
+    [Fact]
+    public void A_second_machine_picks_up_the_firsts_progress_and_the_first_then_catches_up()
+    {
+        using (var desk = Launch("desk"))
+            ReachAndUpload(desk, day: 3);
+
+        using (var laptop = Launch("laptop"))
+        {
+            Assert.Equal(3, Flow!.LevelNumber);
+            ReachAndUpload(laptop, day: 7);
+        }
+
+        using var deskAgain = Launch("desk");
+        var listeners = EventBus<LevelWonEvent>.SubscriberCount;
+        Assert.False(deskAgain.Finish(Cloud.UploadNow(force: true)));
+        Assert.Equal((3, 7), (Flow!.LevelNumber, Cloud.CloudAhead?.Level));
+
+        Cloud.LoadFromCloud();
+        deskAgain.PlayUntil(() => !AppReboot.Running && IsInMenu());
+        Assert.Equal(listeners, EventBus<LevelWonEvent>.SubscriberCount);
+        Assert.Single(World.FindAll<AppLifecycle>());
+
+        Flow.Play();
+        Assert.Equal((7, GameState.Playing), (Flow.LevelNumber, Flow.State));
+    }
+
+    [Fact]
+    public void No_key_has_two_texts() =>
+        Assert.Empty(TextFiles.Load().SelectMany(sheet => sheet.Rows).CountBy(row => row.Key).Where(key => key.Value > 1).ToArray());
+
+    [Theory]
+    [InlineData("hello,Hello", "the first line must be \"key,en\"")]
+    [InlineData("key,en\nhello,Hello, you", "\"hello\" has more cells")]
+    [InlineData("key,en\nhello", "\"hello\" has no English text")]
+    public void A_faulty_text_file_is_named_with_its_entry(string csv, string fault) =>
+        Assert.StartsWith($"assets/text/cat.csv: {fault}", Assert.Throws<AssetException>(() => TextFiles.Parse("text/cat.csv", csv)).Message);
+
+    public void Dispose() => scratch.Delete(recursive: true);
+
+    static bool IsInMenu() => Flow?.State == GameState.Menu && World.SceneNamed("Boot") is null;
+
+    static void ReachAndUpload(TestStage stage, int day)
+    {
+        Services.Resolve<ILevelProgress>().SetLevel(day);
+        Assert.True(stage.Finish(Cloud.UploadNow(force: true)));
+    }
+
+    TestStage Launch(string machine)
+    {
+        var stage = new TestStage(TamselwoodApp.Options with { DataFolder = scratch.CreateSubdirectory(machine).FullName });
+        TamselwoodApp.Start(new() { SavedGames = new FolderSavedGames(scratch.CreateSubdirectory("cloud").FullName) });
+        stage.PlayUntil(IsInMenu);
+        return stage;
+    }
+}
