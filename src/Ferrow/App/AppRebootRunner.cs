@@ -5,12 +5,23 @@ namespace Ferrow.App;
 /// <summary>Covers the screen, takes down every scene and service, boots again and uncovers it.</summary>
 public sealed class AppRebootRunner : Component
 {
+    const float FadeIn = 0.28f;
+    const float FadeOut = 0.45f;
     const int SettlingFrames = 3;
 
-    protected override void OnStart() => Run(Reboot());
+    static readonly Color Cover = Color.Hex(0xFFF7EC);
 
-    IEnumerator Reboot()
+    protected override void OnStart() => Run(Reboot(BuildCover()));
+
+    Fader BuildCover()
     {
+        var canvas = new Canvas { Order = short.MaxValue }.Holding(new Picture(Cover).Named("Cover").Fill().Blocking());
+        return Node.Add(canvas.Node.Attach(new Fader { Alpha = 0 }));
+    }
+
+    IEnumerator Reboot(Fader cover)
+    {
+        yield return Fade(cover, to: 1, FadeIn);
         Clock.Scale = 1;
         Speakers.Paused = false;
 
@@ -24,7 +35,19 @@ public sealed class AppRebootRunner : Component
         for (var i = 0; i < SettlingFrames; i++)
             yield return null;
 
+        yield return Fade(cover, to: 0, FadeOut);
         Node.Destroy();
+    }
+
+    static IEnumerator Fade(Fader cover, float to, float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Clock.UnscaledDelta)
+        {
+            cover.Alpha = Num.Mix(1 - to, to, Num.Smooth(elapsed / seconds));
+            yield return null;
+        }
+
+        cover.Alpha = to;
     }
 
     // The scenes go a frame before the root scope, so that what they change as they end is still saved.

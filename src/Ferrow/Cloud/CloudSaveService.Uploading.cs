@@ -1,3 +1,5 @@
+using Ferrow.Saving;
+
 namespace Ferrow.Cloud;
 
 public sealed partial class CloudSaveService
@@ -53,6 +55,13 @@ public sealed partial class CloudSaveService
     {
         if (paused)
             UploadNow(force: false).Forget();
+    }
+
+    // A window is closed without ever going to the background. A save that was just deleted must stay so.
+    void OnQuitting()
+    {
+        if (JsonSaveService.AnyFileExists)
+            UploadNow(force: true).Forget();
     }
 
     void OnLevelWon(LevelWonEvent win)

@@ -28,6 +28,7 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
             return;
 
         lifecycle.Paused += OnPaused;
+        lifecycle.Quitting += OnQuitting;
         EventBus.Subscribe<LevelWonEvent>(OnLevelWon);
     }
 
@@ -88,6 +89,7 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
     {
         leaving = true;
         lifecycle.Paused -= OnPaused;
+        lifecycle.Quitting -= OnQuitting;
         EventBus.Unsubscribe<LevelWonEvent>(OnLevelWon);
     }
 

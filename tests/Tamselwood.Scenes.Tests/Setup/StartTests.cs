@@ -34,12 +34,12 @@ public sealed class StartTests : IDisposable
     public void A_second_machine_picks_up_the_firsts_progress_and_the_first_then_catches_up()
     {
         using (var desk = Launch("desk"))
-            ReachAndUpload(desk, day: 3);
+            ReachAndQuit(desk, day: 3);
 
         using (var laptop = Launch("laptop"))
         {
             Assert.Equal(3, Flow!.LevelNumber);
-            ReachAndUpload(laptop, day: 7);
+            ReachAndQuit(laptop, day: 7);
         }
 
         using var deskAgain = Launch("desk");
@@ -48,6 +48,9 @@ public sealed class StartTests : IDisposable
         Assert.Equal((3, 7), (Flow!.LevelNumber, Cloud.CloudAhead?.Level));
 
         Cloud.LoadFromCloud();
+        deskAgain.Step(2);
+        Assert.Equal("Cover", Overlay.TopAt(Display.Size / 2)?.Name);
+
         deskAgain.PlayUntil(() => !AppReboot.Running && IsInMenu());
         Assert.Equal(listeners, EventBus<LevelWonEvent>.SubscriberCount);
         Assert.Single(World.FindAll<AppLifecycle>());
@@ -71,10 +74,10 @@ public sealed class StartTests : IDisposable
 
     static bool IsInMenu() => Flow?.State == GameState.Menu && World.SceneNamed("Boot") is null;
 
-    static void ReachAndUpload(TestStage stage, int day)
+    static void ReachAndQuit(TestStage stage, int day)
     {
         Services.Resolve<ILevelProgress>().SetLevel(day);
-        Assert.True(stage.Finish(Cloud.UploadNow(force: true)));
+        stage.Engine.Quit();
     }
 
     TestStage Launch(string machine)
