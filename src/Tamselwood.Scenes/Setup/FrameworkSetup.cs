@@ -1,14 +1,16 @@
 using Ferrow.Testing;
+using Tamselwood.Scenes.Sound;
 
 namespace Tamselwood.Scenes.Setup;
 
 /// <summary>How this game configures the framework.</summary>
 public static class FrameworkSetup
 {
-    public static GameConfig Build() => new()
+    public static GameConfig Build(Soundtrack soundtrack) => new()
     {
         // One level, which comes round again for every shop day.
         levels = new() { levels = [new() { name = "Shop day", template = () => new BlankLevel() }] },
+        audio = soundtrack.Framework,
         ads = new()
         {
             // A player sees only the ads that they ask for.

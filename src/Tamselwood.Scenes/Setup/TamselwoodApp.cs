@@ -1,4 +1,5 @@
 using Ferrow.App;
+using Tamselwood.Scenes.Sound;
 
 namespace Tamselwood.Scenes.Setup;
 
@@ -16,7 +17,10 @@ public static class TamselwoodApp
     /// <exception cref="AssetException">One of the game's files is missing or faulty.</exception>
     public static void Start(PlatformServices platform)
     {
-        var config = FrameworkSetup.Build();
+        var soundtrack = new Soundtrack();
+        soundtrack.Prepare();
+
+        var config = FrameworkSetup.Build(soundtrack);
         config.projectInstallers.Add(platform);
         World.Define(BootScene.Name, BootScene.Build);
         World.Define(config.gameSceneName, GameScene.Build);
