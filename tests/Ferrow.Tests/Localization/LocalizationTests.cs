@@ -31,6 +31,20 @@ public sealed class LocalizationTests() : AppStage(
     }
 
     [Fact]
+    public void A_label_follows_the_language_and_its_key()
+    {
+        var text = new LocalizedText { Key = "hello" };
+        var label = World.Add(new Label().With(text));
+        Assert.Equal("Hallo", label.Text);
+
+        Get<ILocalization>().SetLanguage("en");
+        Assert.Equal("Hello", label.Text);
+
+        text.Key = "bye";
+        Assert.Equal("Bye", label.Text);
+    }
+
+    [Fact]
     public void A_key_without_a_text_is_reported_unless_it_was_only_probed()
     {
         List<string> missed = [];
