@@ -119,7 +119,8 @@ public sealed unsafe partial class Window : IDisposable
             SDL_StopTextInput(Handle);
     }
 
-    PosixSignalRegistration CloseOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, news => isClosing = news.Cancel = true);
+    PosixSignalRegistration CloseOn(PosixSignal signal) =>
+        PosixSignalRegistration.Create(signal, news => isClosing = news.Cancel = true);
 
     void SetIcon(Pixels icon)
     {

@@ -20,7 +20,8 @@ sealed class Atlas(GL gl)
     public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, PagesAtATime, Levels, Wrap.Clamp);
 
     public static bool Takes(Texture texture) =>
-        texture is { Wrap: Wrap.Clamp, Width: <= MaxSide, Height: <= MaxSide } and not RenderTarget && texture.Width * texture.Height <= MaxArea;
+        texture is { Wrap: Wrap.Clamp, Width: <= MaxSide, Height: <= MaxSide } and not RenderTarget
+        && texture.Width * texture.Height <= MaxArea;
 
     public (Cell Cell, Rect Uv) Add(Pixels pixels)
     {
@@ -31,7 +32,8 @@ sealed class Atlas(GL gl)
         var mipmap = WithMargin(pixels, cell);
         for (var level = 0; level < Levels; level++, mipmap = Halved(mipmap))
             Sheet.Write(mipmap, cell.X >> level, cell.Y >> level, cell.Page, level);
-        return (cell, new(new Vector2(cell.X + Margin, cell.Y + Margin) / PageSide, new Vector2(pixels.Width, pixels.Height) / PageSide));
+        var corner = new Vector2(cell.X + Margin, cell.Y + Margin);
+        return (cell, new(corner / PageSide, new Vector2(pixels.Width, pixels.Height) / PageSide));
     }
 
     public void Remove(Cell cell) => packer.Return(cell);
@@ -72,9 +74,10 @@ sealed class Atlas(GL gl)
     static uint Mean(uint a, uint b, uint c, uint d)
     {
         const uint alternate = 0x00FF00FF;
-        return Pair(0) | Pair(8) << 8;
+        const uint rounding = 0x00020002;
+        return Pair(a, b, c, d) | Pair(a >> 8, b >> 8, c >> 8, d >> 8) << 8;
 
-        uint Pair(int shift) =>
-            ((a >> shift & alternate) + (b >> shift & alternate) + (c >> shift & alternate) + (d >> shift & alternate) + 0x00020002) >> 2 & alternate;
+        static uint Pair(uint a, uint b, uint c, uint d) =>
+            ((a & alternate) + (b & alternate) + (c & alternate) + (d & alternate) + rounding) >> 2 & alternate;
     }
 }

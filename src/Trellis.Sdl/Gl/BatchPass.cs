@@ -66,7 +66,8 @@ sealed unsafe class BatchPass
         {
             textures[batch.Sheet].BindForReading();
             SetBlend(batch.Blend);
-            gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, (void*)(batch.FirstIndex * sizeof(int)));
+            var offset = (void*)(batch.FirstIndex * sizeof(int));
+            gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, offset);
         }
 
         return list.Batches.Length;

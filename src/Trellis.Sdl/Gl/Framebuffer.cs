@@ -26,7 +26,8 @@ sealed class Framebuffer : IDisposable
         {
             buffers.Add(gl.GenRenderbuffer());
             gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffers[^1]);
-            gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, samples > 1 ? (uint)samples : 0, format, (uint)width, (uint)height);
+            gl.RenderbufferStorageMultisample(
+                RenderbufferTarget.Renderbuffer, samples > 1 ? (uint)samples : 0, format, (uint)width, (uint)height);
             gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, role, RenderbufferTarget.Renderbuffer, buffers[^1]);
         }
     }

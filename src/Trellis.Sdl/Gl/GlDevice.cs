@@ -54,7 +54,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
         if (Screen.Bottom > 0)
         {
             Bind(Screen);
-            Clear(Color.Black);
+            Clear(lists[0].Background ?? Color.Black);
         }
 
         DrawCalls = 0;
@@ -92,7 +92,9 @@ sealed unsafe class GlDevice : IGraphicsDevice
         var calls = DrawOn(new(StageFor(width, height, samples).Handle, width, height), list);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, surface.Framebuffer);
         gl.BlitFramebuffer(
-            0, 0, width, height, 0, surface.Bottom, width, surface.Bottom + height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+            0, 0, width, height,
+            0, surface.Bottom, width, surface.Bottom + height,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         return calls;
     }
 

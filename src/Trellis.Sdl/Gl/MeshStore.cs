@@ -78,7 +78,7 @@ sealed unsafe class MeshStore
         staging.Clear();
         foreach (var (position, color, uv, normal) in mesh.Vertices)
             staging.Add(new(position, normal, uv, Pixels.Pack(color.WithAlpha(1)), lodging.Slot));
-        gl.BufferSubData<StoredVertex>(BufferTargetARB.ArrayBuffer, (nint)lodging.FirstVertex * sizeof(StoredVertex), CollectionsMarshal.AsSpan(staging));
+        gl.BufferSubData<StoredVertex>(BufferTargetARB.ArrayBuffer, lodging.VertexOffset, CollectionsMarshal.AsSpan(staging));
         gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, lodging.IndexOffset, mesh.Indices);
         lodging.Content = (mesh, mesh.Revision);
     }
@@ -87,13 +87,18 @@ sealed unsafe class MeshStore
     {
         (capacity, used, SlotCount) = (newCapacity, 0, 0);
         lodgings.Clear();
-        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)capacity * (nuint)sizeof(StoredVertex), null, BufferUsageARB.DynamicDraw);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)capacity * IndicesPerVertex * sizeof(int), null, BufferUsageARB.DynamicDraw);
+        Reserve(BufferTargetARB.ArrayBuffer, sizeof(StoredVertex));
+        Reserve(BufferTargetARB.ElementArrayBuffer, IndicesPerVertex * sizeof(int));
+
+        void Reserve(BufferTargetARB buffer, int bytesPerVertex) =>
+            gl.BufferData(buffer, (nuint)capacity * (nuint)bytesPerVertex, null, BufferUsageARB.DynamicDraw);
     }
 
     /// <summary>One visual's share of the buffers.</summary>
     public sealed record Lodging(int Slot, int FirstVertex, int Room)
     {
+        public nint VertexOffset => (nint)FirstVertex * sizeof(StoredVertex);
+
         public nint IndexOffset => (nint)FirstVertex * IndicesPerVertex * sizeof(int);
 
         public (Mesh? Mesh, int Revision) Content { get; set; }

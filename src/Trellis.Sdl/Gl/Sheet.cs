@@ -58,8 +58,9 @@ sealed unsafe class Sheet : IDisposable
     public void Write(Pixels pixels, int x = 0, int y = 0, int page = 0, int level = 0)
     {
         Bind();
+        var (w, h) = ((uint)pixels.Width, (uint)pixels.Height);
         fixed (uint* data = pixels.Data)
-            gl.TexSubImage3D(Target, level, x, y, page, (uint)pixels.Width, (uint)pixels.Height, 1, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+            gl.TexSubImage3D(Target, level, x, y, page, w, h, 1, PixelFormat.Rgba, PixelType.UnsignedByte, data);
     }
 
     /// <summary>Makes a page the colour of the framebuffer that is bound.</summary>

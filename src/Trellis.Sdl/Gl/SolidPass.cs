@@ -119,10 +119,11 @@ sealed unsafe class SolidPass
             gl.Disable(EnableCap.CullFace);
         }
 
+        var count = (uint)indexCounts.Count;
         fixed (uint* counts = CollectionsMarshal.AsSpan(indexCounts))
         fixed (nint* offsets = CollectionsMarshal.AsSpan(indexOffsets))
         fixed (int* firsts = CollectionsMarshal.AsSpan(firstVertices))
-            gl.MultiDrawElementsBaseVertex(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, (uint)indexCounts.Count, firsts);
+            gl.MultiDrawElementsBaseVertex(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, count, firsts);
         indexCounts.Clear();
         indexOffsets.Clear();
         firstVertices.Clear();
@@ -133,7 +134,9 @@ sealed unsafe class SolidPass
     {
         public static State Of(in Solid solid) => new(
             solid.Texture?.Sheet,
-            solid.Shading.Material.TwoSided ? null : solid.Transform.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+            solid.Shading.Material.TwoSided ? null
+            : solid.Transform.GetDeterminant() < 0 ? FrontFaceDirection.Ccw
+            : FrontFaceDirection.CW);
     }
 
     /// <summary>What the vertex shader reads about one visual.</summary>

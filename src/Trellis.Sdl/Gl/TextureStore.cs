@@ -25,8 +25,9 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
         }
 
         var levels = int.Log2(Math.Max(texture.Width, texture.Height)) + 1;
-        var sheet = sheets[++lastSheet] = new(gl, texture.Width, texture.Height, pages: 1, levels, texture.Wrap) { NeedsMipmaps = true };
+        var sheet = sheets[++lastSheet] = new(gl, texture.Width, texture.Height, pages: 1, levels, texture.Wrap);
         sheet.Write(pixels);
+        sheet.NeedsMipmaps = true;
         if (filtersAlongSlants)
             sheet.FilterAlongSlants();
         tenants.Add(new(new(texture), lastSheet, default));

@@ -59,7 +59,8 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
         new(new(area.Right, area.Bottom, 0), color, new(uv.Right, uv.Bottom)));
 
     /// <summary>Adds four corners, given in order round the edge.</summary>
-    public void Quad(Texture? texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d) => Triangles(texture, [a, b, c, d], QuadIndices);
+    public void Quad(Texture? texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d) =>
+        Triangles(texture, [a, b, c, d], QuadIndices);
 
     /// <summary>Adds a triangle for every three indices into <paramref name="corners"/>.</summary>
     public void Triangles(Texture? texture, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> triangles)

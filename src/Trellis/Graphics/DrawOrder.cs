@@ -36,9 +36,10 @@ sealed class DrawOrder
             if (!camera.Draws(visual.Node) || !visual.HasPicture || visual.Bounds is var bounds && !view.Sees(bounds))
                 continue;
 
-            var own = new Rank(visual.Order, -DepthOf(bounds.Center), visual.Serial);
+            var depth = DepthOf(bounds.Center);
+            var own = new Rank(visual.Order, -depth, visual.Serial);
             if (visual is MeshVisual { Material.Blend: Blend.Opaque } solid)
-                entries.Add(new(SlabOf(solid, DepthOf(bounds.Center), list), own with { Order = 0, Nearness = -own.Nearness }, seen.Count));
+                entries.Add(new(SlabOf(solid, depth, list), new(0, depth, visual.Serial), seen.Count));
             else if (SortGroup.Around(visual.Node) is { } group)
                 entries.Add(new(new(group.Order, -DepthOf(group.Node.Position), ~group.Serial), own, seen.Count));
             else
@@ -55,16 +56,17 @@ sealed class DrawOrder
         return new(int.MinValue, MathF.Floor(depth / SlabDepth), sheet * 2 + (solid.Material.TwoSided ? 1 : 0));
     }
 
-    readonly record struct Rank(int Order, float Nearness, long Serial)
+    readonly record struct Rank(int Order, float Place, long Serial)
     {
         public int CompareTo(in Rank other) =>
             Order != other.Order ? Order.CompareTo(other.Order)
-            : Nearness != other.Nearness ? Nearness.CompareTo(other.Nearness)
+            : Place != other.Place ? Place.CompareTo(other.Place)
             : Serial.CompareTo(other.Serial);
     }
 
     readonly record struct Entry(Rank Outer, Rank Inner, int Index) : IComparable<Entry>
     {
-        public int CompareTo(Entry other) => Outer.CompareTo(other.Outer) is not 0 and var result ? result : Inner.CompareTo(other.Inner);
+        public int CompareTo(Entry other) =>
+            Outer.CompareTo(other.Outer) is not 0 and var result ? result : Inner.CompareTo(other.Inner);
     }
 }

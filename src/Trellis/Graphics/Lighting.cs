@@ -51,5 +51,6 @@ public sealed class Lighting
 /// <summary>Haze that thickens evenly between two distances from the camera.</summary>
 public readonly record struct Fog(Color Color, float Start, float End)
 {
-    public Color Over(Color surface, float distance) => Color.Mix(surface, Color.WithAlpha(surface.A), Num.Fraction(Start, End, distance));
+    public Color Over(Color surface, float distance) =>
+        Color.Mix(surface, Color.WithAlpha(surface.A), Num.Fraction(Start, End, distance));
 }

@@ -107,7 +107,9 @@ public sealed class Mesh(string name = "Mesh")
         Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
 
     internal static Vector3 Direction(Vector3 normal, in Matrix4x4 normalTransform) =>
-        Vector3.TransformNormal(normal, normalTransform) is var turned && turned.LengthSquared() > 0 ? Vector3.Normalize(turned) : default;
+        Vector3.TransformNormal(normal, normalTransform) is var turned && turned.LengthSquared() > 0
+            ? Vector3.Normalize(turned)
+            : default;
 
     void MarkChanged()
     {

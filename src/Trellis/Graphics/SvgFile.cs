@@ -25,9 +25,10 @@ public static class SvgFile
             throw new AssetException(asset, failure.Message, failure);
         }
 
-        float Length(string? text) => float.TryParse(text?.Replace("px", ""), CultureInfo.InvariantCulture, out var length) && length > 0
-            ? length
-            : throw new AssetException(asset, "the svg element needs a viewBox, or a width and a height in pixels");
+        float Length(string? text) =>
+            float.TryParse(text?.Replace("px", ""), CultureInfo.InvariantCulture, out var length) && length > 0
+                ? length
+                : throw new AssetException(asset, "the svg element needs a viewBox, or a width and a height in pixels");
     }
 
     /// <summary>Draws the file stretched over an area of a canvas.</summary>

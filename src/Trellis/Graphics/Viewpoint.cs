@@ -20,8 +20,11 @@ public readonly record struct Viewpoint(Vector3 Position, Quaternion Rotation, M
         var (m, half) = (ToClip, box.HalfSize);
         var center = Vector4.Transform(box.Center, m);
         var (x, y, z) = (m.X * half.X, m.Y * half.Y, m.Z * half.Z);
-        return Vector4.GreaterThanOrEqualAll(Sides(center) + Vector4.Abs(Sides(x)) + Vector4.Abs(Sides(y)) + Vector4.Abs(Sides(z)), default)
-            && Vector2.GreaterThanOrEqualAll(Ends(center) + Vector2.Abs(Ends(x)) + Vector2.Abs(Ends(y)) + Vector2.Abs(Ends(z)), default);
+
+        // How far inside each of the view's six planes the box's innermost corner lies.
+        var sides = Sides(center) + Vector4.Abs(Sides(x)) + Vector4.Abs(Sides(y)) + Vector4.Abs(Sides(z));
+        var ends = Ends(center) + Vector2.Abs(Ends(x)) + Vector2.Abs(Ends(y)) + Vector2.Abs(Ends(z));
+        return Vector4.GreaterThanOrEqualAll(sides, default) && Vector2.GreaterThanOrEqualAll(ends, default);
 
         static Vector4 Sides(Vector4 p) => new(p.W + p.X, p.W - p.X, p.W + p.Y, p.W - p.Y);
         static Vector2 Ends(Vector4 p) => new(p.Z, p.W - p.Z);

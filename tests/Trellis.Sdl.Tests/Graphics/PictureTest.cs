@@ -41,5 +41,6 @@ public abstract class PictureTest : IDisposable
         Assert.True(new Vector4(r, g, b, a).Length() < 0.02f, $"Expected {expected}, but saw {actual}.");
     }
 
-    protected void AssertShows(Color expected, float x = 0, float y = 0) => AssertColor(expected, Screen.Capture().Sample((x + 1) / 2, (y + 1) / 2));
+    protected void AssertShows(Color expected, float x = 0, float y = 0) =>
+        AssertColor(expected, Screen.Capture().Sample((x + 1) / 2, (y + 1) / 2));
 }

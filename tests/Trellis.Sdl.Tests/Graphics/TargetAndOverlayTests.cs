@@ -73,7 +73,8 @@ public sealed class TargetAndOverlayTests : PictureTest
         Renderer.Overlays.Add(new Overlay(0, list =>
         {
             list.PushClip(new(0, 0, 64, 40));
-            list.Transform = Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateRotationZ(MathF.PI / 4) * Matrix4x4.CreateTranslation(32, 32, 0);
+            list.Transform = Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateRotationZ(MathF.PI / 4)
+                * Matrix4x4.CreateTranslation(32, 32, 0);
             list.PushClip(new(-20, -20, 40, 40));
             list.Transform = Matrix4x4.Identity;
             list.Quad(halves, new(0, 0, 64, 64), Rect.Unit, Color.White);

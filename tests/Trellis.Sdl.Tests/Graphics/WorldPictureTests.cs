@@ -49,7 +49,8 @@ public sealed class WorldPictureTests : PictureTest
     public void Sorting_order_beats_distance_across_all_kinds_of_visual()
     {
         var sparks = new Emitter(Card(Color.White).Sprite) { Size = 1, AlphaOverLife = _ => 1 };
-        Visual[] visuals = [Card(Red), Panel(Green, Material.Flat), new LineVisual { Points = [new(-1, 0, 0), new(1, 0, 0)], Width = 1, Tint = Blue }, sparks];
+        var line = new LineVisual { Points = [new(-1, 0, 0), new(1, 0, 0)], Width = 1, Tint = Blue };
+        Visual[] visuals = [Card(Red), Panel(Green, Material.Flat), line, sparks];
         Color[] colors = [Red, Green, Blue, Color.White];
         foreach (var (i, visual) in visuals.Index())
             World.Add(visual.At(0, 0, i * 0.0005f));
