@@ -13,8 +13,8 @@ sealed class Silhouette
     const float Lowest = -0.25f;
     const float BandHeight = 0.06f;
     const float SampleStep = 0.02f;
-    const float UsualGap = 0.19f;
-    const float PullShare = 0.6f;
+    const float UsualGap = 0.21f;
+    const float LeastGap = 0.09f;
     const float MaxPull = 0.085f;
 
     readonly float[] left = [.. Enumerable.Repeat(float.PositiveInfinity, Bands)];
@@ -43,9 +43,13 @@ sealed class Silhouette
             return 0;
 
         var (before, after) = (first.Silhouette.right, second.Silhouette.left);
-        var gap = float.PositiveInfinity;
-        for (var band = 1; band < Bands - 1; band++)
-            gap = MathF.Min(gap, before[band] + MathF.Min(after[band], MathF.Min(after[band - 1], after[band + 1])));
-        return Num.Clamp((gap - UsualGap) * PullShare, 0, MaxPull);
+        var (narrowest, total, shared) = (float.PositiveInfinity, 0f, 0);
+        for (var band = 0; band < Bands; band++)
+        {
+            if (before[band] + after[band] is var gap && float.IsFinite(gap))
+                (narrowest, total, shared) = (MathF.Min(narrowest, gap), total + gap, shared + 1);
+        }
+
+        return shared == 0 ? 0 : Num.Clamp(MathF.Min(total / shared - UsualGap, narrowest - LeastGap), 0, MaxPull);
     }
 }

@@ -21,7 +21,7 @@ public sealed class Button : Element, IClickable
     }
 
     /// <summary>What all on and in the button is multiplied by while it is not interactable; white leaves it as it is.</summary>
-    public Color DisabledTint { get; set; } = new(0.88f, 0.84f, 0.86f, 0.62f);
+    public Color DisabledTint { get; set; } = new(0.86f, 0.77f, 0.82f);
 
     /// <summary>Does what a click does, whatever state the button is in.</summary>
     public void Click() => Clicked?.Invoke();

@@ -5,7 +5,7 @@ namespace Trellis.UI;
 /// <summary>A rim round the letters of a label.</summary>
 /// <param name="Width">How far it stands out, as a fraction of the font size.</param>
 /// <param name="Drop">How far it is moved down, in the same measure, which thickens it into a lip below.</param>
-public readonly record struct TextOutline(Color Color, float Width = 0.11f, float Drop = 0.03f);
+public readonly record struct TextOutline(Color Color, float Width = 0.125f, float Drop = 0.03f);
 
 public partial class Label
 {
@@ -32,7 +32,7 @@ public partial class Label
         ChooseImages(letters, PixelsPerEm(list, restingScale));
         if (Outline is { } outline)
         {
-            // The rim shows through a fading face, so it fades sooner.
+            // A rim would show through a fading face, so its opacity is squared.
             var color = outline.Color.WithAlpha(outline.Color.A * Alpha * Alpha * list.Tint.A);
             foreach (var (_, rim, index) in images)
                 DrawImage(list, rim!, letters[index], outline.Drop, color, color);

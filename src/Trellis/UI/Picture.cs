@@ -80,7 +80,7 @@ public sealed class Picture(Sprite? sprite = null) : Graphic
         }
         else
         {
-            list.PushClip(Filling == Filling.FromLeft ? area with { Width = area.Width * Filled } : area with { Height = area.Height * Filled });
+            list.PushClip(new(area.Min, area.Size * (Filling == Filling.FromLeft ? new Vector2(Filled, 1) : new(1, Filled))));
             DrawWhole(list, area);
             list.PopClip();
         }
@@ -131,8 +131,10 @@ public sealed class Picture(Sprite? sprite = null) : Graphic
     // A fan of eighths, each of which ends on a corner of the area or on the middle of an edge.
     void DrawSector(DrawList list, Rect area)
     {
-        for (var from = 0f; from < Filled; from += 0.125f)
-            list.Triangles(ShownTexture, [CornerAt(new(0.5f)), CornerAt(Rim(from)), CornerAt(Rim(MathF.Min(Filled, from + 0.125f)))], [0, 1, 2]);
+        const float eighth = 0.125f;
+        var hub = CornerAt(new(0.5f));
+        for (var from = 0f; from < Filled; from += eighth)
+            list.Quad(ShownTexture, hub, hub, CornerAt(Rim(from)), CornerAt(Rim(MathF.Min(Filled, from + eighth))));
 
         Vertex CornerAt(Vector2 fraction) => new(area.PointAt(fraction).WithZ(0), Color, ShownUv.PointAt(fraction));
 

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 
 namespace Trellis.UI;
 
@@ -82,9 +81,10 @@ public sealed class TextField : Element, IPressable
 
     protected override void OnDisable() => Blur();
 
-    // What the typeface has lies in the basic plane, so from here on one char is one character.
-    static string Typable(string text, int room) =>
-        string.Concat(text.EnumerateRunes().Where(static rune => rune.IsBmp && !Rune.IsControl(rune) && Typeface.Has(rune)).Take(room));
+    // Only whole characters that the typeface has get in, so the caret can step char by char.
+    static string Typable(string text, int room) => string.Concat(text.Where(IsTypable).Take(room));
+
+    static bool IsTypable(char character) => !char.IsSurrogate(character) && !char.IsControl(character) && Typeface.Has(new(character));
 
     void ReadKeys()
     {

@@ -28,7 +28,7 @@ public sealed class LabelTests : CanvasStage
     [InlineData("rose rose   rose", "rose rose", 2)]
     [InlineData("rose\u00a0rose a", "rose\u00a0rose", 2)]
     [InlineData("a rose\u00a0rose a", "rose\u00a0rose", 3)]
-    [InlineData("Anne-Marie", "Marie", 2)]
+    [InlineData("Ann-Marie Lee", "Marie Lee", 2)]
     [InlineData("mmmmmmm", "mmm", 3)]
     [InlineData("a\n\nb", "wide enough", 3)]
     public void Lines_break_at_spaces_and_hyphens_and_only_then_inside_words(string text, string widest, int lines)
