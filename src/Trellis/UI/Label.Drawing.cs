@@ -54,8 +54,11 @@ public partial class Label
         return (slope * Display.Size / 2).Length();
     }
 
-    static int RoundUp(float pixels, int sizesPerDoubling, int least) =>
-        Num.Round(MathF.Pow(2, MathF.Ceiling(MathF.Log2(Num.Clamp(pixels, least, MaxPixelsPerEm)) * sizesPerDoubling) / sizesPerDoubling));
+    static int RoundUp(float pixels, int sizesPerDoubling, int least)
+    {
+        var rung = MathF.Ceiling(MathF.Log2(Num.Clamp(pixels, least, MaxPixelsPerEm)) * sizesPerDoubling);
+        return Num.Round(MathF.Pow(2, rung / sizesPerDoubling));
+    }
 
     int PixelsPerEm(DrawList list, float restingScale)
     {
@@ -77,7 +80,8 @@ public partial class Label
             if (letters[i].Letter is not { Glyph: { HasInk: true } glyph } letter)
                 continue;
 
-            var (pixels, stroke) = (Num.Clamp(Num.Ceil(pixelsPerEm * letter.Scale), MinPixelsPerEm, MaxPixelsPerEm), Glyph.StrokeOf(letter.Bold));
+            var pixels = Num.Clamp(Num.Ceil(pixelsPerEm * letter.Scale), MinPixelsPerEm, MaxPixelsPerEm);
+            var stroke = Glyph.StrokeOf(letter.Bold);
             images.Add((glyph.Image(pixels, stroke), Outline is { } rim ? glyph.Image(pixels, stroke + 2 * rim.Width) : null, i));
         }
     }

@@ -19,7 +19,8 @@ public partial class Label : Graphic, IArranger
     float shownSize;
 
     /// <param name="color">White unless given.</param>
-    public Label(string text = "", float fontSize = 32, Color? color = null) => (Text, FontSize, Color) = (text, fontSize, color ?? Color.White);
+    public Label(string text = "", float fontSize = 32, Color? color = null) =>
+        (Text, FontSize, Color) = (text, fontSize, color ?? Color.White);
 
     [AllowNull]
     public string Text

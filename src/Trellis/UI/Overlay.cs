@@ -38,7 +38,8 @@ public sealed class Overlay : IOverlay
     }
 
     /// <summary>Whether a child is shown in its place among its siblings, and neither hidden nor a layer of its own.</summary>
-    internal static bool IsInLine(Node child) => child.Active && child is not Widget { Canvas: { Order: not null } or { Enabled: false } };
+    internal static bool IsInLine(Node child) =>
+        child.Active && child is not Widget { Canvas: { Order: not null } or { Enabled: false } };
 
     internal void Add(Canvas canvas) => canvases.Add(canvas);
 

@@ -45,8 +45,9 @@ public sealed class TextField : Element, IPressable
     /// <summary>Takes the keyboard, with the caret at the end.</summary>
     public void Focus()
     {
-        Keyboard.WantsText = HasFocus = true;
+        Keyboard.WantsText = caret.Node.Active = HasFocus = true;
         MoveCaret(Text.Length);
+        ShowCaret();
     }
 
     public void Blur()
@@ -84,7 +85,8 @@ public sealed class TextField : Element, IPressable
     // Only whole characters that the typeface has get in, so the caret can step char by char.
     static string Typable(string text, int room) => string.Concat(text.Where(IsTypable).Take(room));
 
-    static bool IsTypable(char character) => !char.IsSurrogate(character) && !char.IsControl(character) && Typeface.Has(new(character));
+    static bool IsTypable(char character) =>
+        !char.IsSurrogate(character) && !char.IsControl(character) && Typeface.Has(new(character));
 
     void ReadKeys()
     {
@@ -132,8 +134,8 @@ public sealed class TextField : Element, IPressable
 
     void ShowCaret()
     {
-        caret.Node.Active = HasFocus && Num.Wrap(Clock.UnscaledTime - blinkStart, BlinkSeconds) < BlinkSeconds / 2;
-        caret.Color = label.Color;
+        var isLit = Num.Wrap(Clock.UnscaledTime - blinkStart, BlinkSeconds) < BlinkSeconds / 2;
+        caret.Color = isLit ? label.Color : Color.Clear;
         caret.Sized(CaretWidth, label.ShownFontSize).At(label.CaretX(caretIndex), label.Widget.Rect.Center.Y);
     }
 }

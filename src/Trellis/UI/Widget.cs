@@ -104,7 +104,8 @@ public sealed partial class Widget(string name = "Widget") : Node(name), IPlacea
     }
 
     /// <summary>Sets the size without ending <see cref="Hugs"/>.</summary>
-    internal void Resize(Axes axes, Vector2 size) => Change(ref sizeBeyondAnchors, axes.Pick(size - AnchoredArea.Size, sizeBeyondAnchors));
+    internal void Resize(Axes axes, Vector2 size) =>
+        Change(ref sizeBeyondAnchors, axes.Pick(size - AnchoredArea.Size, sizeBeyondAnchors));
 
     private protected override void OnPositionSet() => offset = LocalPosition.XY - AnchoredArea.PointAt(pivot);
 

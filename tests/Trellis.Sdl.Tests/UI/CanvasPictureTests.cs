@@ -4,7 +4,9 @@ namespace Trellis.Sdl.Tests.UI;
 
 public sealed class CanvasPictureTests : PictureTest
 {
-    readonly Widget root = World.Add(new Canvas { ReferenceSize = new(200) }).Widget;
+    readonly Widget root;
+
+    public CanvasPictureTests() => root = World.Add(new Canvas { ReferenceSize = new(200) }).Widget;
 
     [Fact]
     public void Nested_masks_cut_their_children_and_leave_later_siblings_whole()
@@ -26,8 +28,7 @@ public sealed class CanvasPictureTests : PictureTest
     {
         World.Add(Card(Color.White, order: 999));
         var first = root.Add(new Picture(Red));
-        var sparks = root.Add(new Emitter(new(Texture.White)) { Burst = 1, Size = 50, Life = 9, Palette = [Green], AlphaOverLife = _ => 1 });
-        sparks.Play();
+        root.Add(new Emitter(new(Texture.White)) { Burst = 1, Size = 50, Palette = [Green], AlphaOverLife = _ => 1 }).Play();
         Stage.Step(2);
         AssertShows(Green);
         AssertShows(Red, 0.4f);
