@@ -1,0 +1,95 @@
+namespace Playtest.Driving;
+
+// Points are screen pixels from the bottom left.
+public partial class Driver
+{
+    const float UsualDragSeconds = 0.35f;
+
+    public void Press(Vector2 point)
+    {
+        Engine.Input.Move(point);
+        Engine.Input.Press(point);
+        DealInput();
+    }
+
+    /// <summary>Moves the pointer on a straight line, whether it is down or not.</summary>
+    public void MoveTo(Vector2 point, float seconds = UsualDragSeconds) => MoveTo(() => point, seconds);
+
+    /// <summary>Moves the pointer to something that may itself be moving.</summary>
+    public void MoveTo(Func<Vector2> point, float seconds = UsualDragSeconds)
+    {
+        var from = Pointer.Position;
+        Trace(t => Vector2.Lerp(from, point(), t), seconds);
+    }
+
+    /// <summary>Moves the pointer along a way given for 0..1.</summary>
+    public void Trace(Func<float, Vector2> way, float seconds)
+    {
+        var frames = Math.Max(1, Num.Round(seconds / FrameSeconds));
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            Engine.Input.Move(way((float)frame / frames));
+            DealInput();
+        }
+    }
+
+    public void LetGo()
+    {
+        if (!Pointer.IsDown)
+            return;
+
+        Engine.Input.Release(Pointer.Position);
+        DealInput();
+    }
+
+    public void Click(Vector2 point) => Hold(point, 2 * FrameSeconds);
+
+    public void Hold(Vector2 point, float seconds)
+    {
+        Press(point);
+        Play(seconds);
+        LetGo();
+    }
+
+    /// <param name="rest">How long the pointer stands still at the end before it lets go.</param>
+    public void Drag(Vector2 from, Vector2 to, float seconds = UsualDragSeconds, float rest = 0)
+    {
+        Press(from);
+        MoveTo(to, seconds);
+        Play(rest);
+        LetGo();
+    }
+
+    /// <summary>Turns the wheel, away from the player for a positive number.</summary>
+    public void Wheel(float notches, Vector2? at = null)
+    {
+        Engine.Input.Move(at ?? Pointer.Position);
+        Engine.Input.TurnWheel(notches);
+        DealInput();
+    }
+
+    public void PressKey(Key key)
+    {
+        Engine.Input.PressKey(key);
+        DealInput();
+    }
+
+    public void Type(string text)
+    {
+        Engine.Input.Type(text);
+        DealInput();
+    }
+
+    public void Resize(int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        Step();
+    }
+
+    void DealInput()
+    {
+        do
+            Step();
+        while (!Engine.Input.IsEmpty);
+    }
+}

@@ -1,0 +1,21 @@
+using Ferrow.App;
+using Ferrow.Saving;
+
+namespace Playtest.Driving;
+
+/// <summary>The save file, opened for changes while the game is not running.</summary>
+public sealed class PreparedSave
+{
+    readonly JsonSaveService file = new(new AppLifecycle());
+
+    /// <summary>A section's record, to change in place.</summary>
+    public T Section<T>(string key) where T : class, new() => file.Get<T>(key);
+
+    internal static void Edit(Action<PreparedSave> change)
+    {
+        var save = new PreparedSave();
+        change(save);
+        save.file.MarkDirty();
+        save.file.SaveNow();
+    }
+}

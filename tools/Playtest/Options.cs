@@ -1,0 +1,63 @@
+using Tamselwood.Scenes.Setup;
+
+namespace Playtest;
+
+/// <summary>The command line: a verb, its own words, and the options.</summary>
+sealed class Options
+{
+    static readonly string[] Known = ["--seed", "--data-dir", "--shots", "--size", "--level"];
+
+    readonly Dictionary<string, string> values = [];
+
+    public Options(string[] arguments)
+    {
+        var words = new List<string>();
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            if (!arguments[i].StartsWith("--", StringComparison.Ordinal))
+                words.Add(arguments[i]);
+            else if (!Known.Contains(arguments[i]))
+                throw new UsageException($"unknown option '{arguments[i]}'");
+            else
+                values[arguments[i]] = arguments.ElementAtOrDefault(++i) ?? throw new UsageException($"{arguments[i - 1]} needs a value");
+        }
+
+        (Verb, Words) = (words.FirstOrDefault() ?? "", [.. words.Skip(1)]);
+    }
+
+    public string Verb { get; }
+
+    /// <summary>What follows the verb.</summary>
+    public string[] Words { get; }
+
+    public int Seed => Number(values.GetValueOrDefault("--seed", "1"));
+
+    /// <summary>The player's level in the save to start from.</summary>
+    public int Level => Number(values.GetValueOrDefault("--level", "1"));
+
+    /// <summary>Where a run leaves pictures of what it saw; null for none.</summary>
+    public string? ShotsFolder => values.GetValueOrDefault("--shots");
+
+    public (int Width, int Height) Size => values.GetValueOrDefault("--size", "1600x900").Split('x') is [var width, var height]
+        ? (Number(width, least: 16), Number(height, least: 16))
+        : throw new UsageException("--size takes WIDTHxHEIGHT");
+
+    /// <summary>The first word after the verb, as a number.</summary>
+    public int Count => Number(Words.FirstOrDefault() ?? throw new UsageException($"{Verb} needs a number"), least: 1);
+
+    /// <summary>The first word after the verb, as a folder that now exists.</summary>
+    public string Folder => Directory.CreateDirectory(Words.FirstOrDefault() ?? throw new UsageException($"{Verb} needs a folder")).FullName;
+
+    /// <summary>The game's options for this run.</summary>
+    public EngineOptions ForEngine(IGraphicsDevice? graphics = null) => TamselwoodApp.Options with
+    {
+        Seed = Seed,
+        DataFolder = values.TryGetValue("--data-dir", out var folder) ? Directory.CreateDirectory(folder).FullName : null,
+        Graphics = graphics,
+    };
+
+    static int Number(string text, int least = 0) =>
+        int.TryParse(text, out var number) && number >= least ? number : throw new UsageException($"'{text}' is not a number of {least} or more");
+}
+
+sealed class UsageException(string message) : Exception(message);

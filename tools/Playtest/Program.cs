@@ -1,0 +1,34 @@
+using System.Globalization;
+using Playtest;
+using Playtest.Verbs;
+using Trellis.Sdl;
+
+const string Usage = """
+    Playtest VERB [--seed N] [--data-dir DIR] [--shots DIR]
+
+      shots DIR [NAME...]   a picture of each named view ('garden*' names many; all by default); --size WxH
+      bench [NAME...]       times the busiest views
+    """;
+
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+try
+{
+    var options = new Options(args);
+    var passed = options.Verb switch
+    {
+        "shots" => Shots.Run(options),
+        "bench" => Bench.Run(options),
+        _ => throw new UsageException(options.Verb == "" ? "name a verb" : $"unknown verb '{options.Verb}'"),
+    };
+    return passed ? 0 : 1;
+}
+catch (UsageException failure)
+{
+    Console.Error.WriteLine($"Playtest: {failure.Message}.\n\n{Usage}");
+    return 2;
+}
+catch (Exception failure) when (failure is DisplayException or AssetException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Playtest: {failure.Message}");
+    return 1;
+}
