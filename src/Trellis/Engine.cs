@@ -43,11 +43,11 @@ public sealed class Engine : IDisposable
 
     internal Clock Clock { get; }
 
-    internal World World { get; }
+    internal World World { get; private set; }
 
     internal Overlay Overlay { get; }
 
-    internal Scheduler Scheduler { get; } = new();
+    internal Scheduler Scheduler { get; private set; } = new();
 
     internal Lifecycle Lifecycle { get; } = new();
 
@@ -55,7 +55,7 @@ public sealed class Engine : IDisposable
 
     internal Speakers Speakers { get; } = new();
 
-    internal Roster<Tween> Tweens { get; } = new();
+    internal Roster<Tween> Tweens { get; private set; } = new();
 
     /// <summary>Plays one frame that took the given real time.</summary>
     public void Step(float seconds)
@@ -90,20 +90,33 @@ public sealed class Engine : IDisposable
         Dispose();
     }
 
-    /// <summary>Destroys every scene, newest first.</summary>
+    /// <summary>Ends the application as <see cref="Quit"/> does, but keeps the engine, its clock and its devices for another.</summary>
+    public void EndApplication()
+    {
+        Tell(static component => component.OnQuit());
+        CloseScenes();
+        (World, Scheduler, Tweens, WantsToQuit, Clock.Scale) = (new(), new(), new(), false, 1);
+        SynchronizationContext.SetSynchronizationContext(Scheduler);
+    }
+
     public void Dispose()
     {
         if (current != this)
             return;
 
+        CloseScenes();
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+        current = null;
+    }
+
+    // Newest first, so that a scope ends before the one that it leans on.
+    void CloseScenes()
+    {
         foreach (var scene in World.Scenes.Reverse())
         {
             scene.Destroy();
             Lifecycle.FreeDestroyed();
         }
-
-        SynchronizationContext.SetSynchronizationContext(outerContext);
-        current = null;
     }
 
     static void Tell(Action<Component> news)
