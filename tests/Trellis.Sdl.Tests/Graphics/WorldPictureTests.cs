@@ -153,6 +153,7 @@ public sealed class WorldPictureTests : PictureTest
             World.Add(new SortGroup().Holding(Panel(Red, Material.Lit).Turned(z: i), Card(Green, i), Panel(Blue, Material.Glow)));
         World.Add(new LineVisual { Points = [Vector3.Zero, Vector3.One] });
         World.Add(new Lamp());
+        Screen.DrawFrame();
         Assert.Equal(2, Screen.DrawFrame().DrawCalls);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
