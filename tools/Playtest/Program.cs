@@ -8,6 +8,7 @@ const string Usage = """
 
       shots DIR [NAME...]   a picture of each named view ('garden*' names many; all by default); --size WxH
       bench [NAME...]       times the busiest views
+      sounds DIR            a WAV of every sound
     """;
 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -18,6 +19,7 @@ try
     {
         "shots" => Shots.Run(options),
         "bench" => Bench.Run(options),
+        "sounds" => Sounds.Run(options),
         _ => throw new UsageException(options.Verb == "" ? "name a verb" : $"unknown verb '{options.Verb}'"),
     };
     return passed ? 0 : 1;
