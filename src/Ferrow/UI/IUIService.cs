@@ -1,0 +1,50 @@
+namespace Ferrow.UI;
+
+/// <summary>Owns what the game scene's canvas shows: one screen, the popups above it and the toast. It also routes the back key.</summary>
+public interface IUIService
+{
+    UIScreen? CurrentScreen { get; }
+
+    UIPopup? TopPopup { get; }
+
+    bool IsAnyPopupOpen { get; }
+
+    Widget OverlayLayer { get; }
+
+    Canvas Canvas { get; }
+
+    /// <summary>The view of exactly that class.</summary>
+    /// <exception cref="InvalidOperationException">There is none under the root.</exception>
+    T Get<T>() where T : UIView;
+
+    /// <param name="setup">Runs first, even when the screen is showing already.</param>
+    /// <param name="instant">Skips the transitions.</param>
+    T ShowScreen<T>(Action<T>? setup = null, bool instant = false) where T : UIScreen;
+
+    /// <param name="setup">Runs first, even when the popup is open already.</param>
+    T OpenPopup<T>(Action<T>? setup = null) where T : UIPopup;
+
+    /// <summary>Opens a popup, or brings it to the top.</summary>
+    void OpenPopup(UIPopup? popup);
+
+    /// <summary>Ends when the popup has gone; at once if it was not open.</summary>
+    Task Close(UIPopup? popup);
+
+    /// <summary>Closes them without a sound.</summary>
+    void CloseAllPopups(bool instant = false);
+
+    void ShowToast(string message);
+
+    /// <summary>Fits toasts between a height in screen pixels and the top. Not-a-number sends them back to their usual place.</summary>
+    void FitToastsAbove(float screenTop);
+
+    /// <summary>Swallows touches and the back key until every holder has let go.</summary>
+    void BlockInput(object? holder);
+
+    void UnblockInput(object? holder);
+
+    /// <summary>While no popup is open, handlers are asked newest first, before the screen. True uses the press up.</summary>
+    void AddBackHandler(Func<bool>? handler);
+
+    void RemoveBackHandler(Func<bool>? handler);
+}
