@@ -2,6 +2,7 @@ using Ferrow.Analytics;
 using Ferrow.App;
 using Ferrow.Cloud;
 using Tamselwood.Analytics;
+using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Orders;
 
@@ -21,6 +22,7 @@ public sealed class TamselAppInstaller : ScriptableInstaller
     static void ForgetEarlierRun()
     {
         TamselAnalytics.Use(null);
+        DayLevel.Reset();
         HapticPace.Reset();
         Names.ResetStatics();
         (FlowerCatalog.Active, FlowerCatalog.Fallback) = (null, null);

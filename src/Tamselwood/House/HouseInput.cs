@@ -1,0 +1,160 @@
+namespace Tamselwood.House;
+
+/// <summary>Turns presses on the house into taps and drags, of the things in it or of the camera, whose node it shares.</summary>
+public sealed partial class HouseInput : Component
+{
+    const float UsualDpi = 160;
+
+    public float dragThresholdInches = 0.08f;
+    public int layers = Camera.AllLayers;
+
+    bool pressed;
+    bool dragging;
+
+    /// <summary>The press began on the interface, while blocked or in a camera move; or a pinch has taken it over.</summary>
+    bool ignored;
+
+    /// <summary>The press stopped a glide, so it is no tap.</summary>
+    bool caught;
+
+    Vector2 start;
+    Vector2 last;
+    ITapTarget? tapTarget;
+
+    /// <summary>What the press drags; null is the camera.</summary>
+    IDragTarget? dragTarget;
+
+    IDragTarget? capture;
+    int blockers;
+
+    /// <summary>A tap while roaming chose a station; with whether that is open.</summary>
+    public event Action<Vector2, Station, bool>? RoamTapped;
+
+    /// <summary>The player pinched in or wheeled back at a station.</summary>
+    public event Action? LeaveRequested;
+
+    /// <summary>A tap at a station met nothing that takes taps.</summary>
+    public event Action<Vector2>? TappedNothing;
+
+    public bool Blocked => blockers > 0;
+
+    /// <summary>Whether a station is in the middle of something with the pointer.</summary>
+    public bool Capturing => capture is not null || dragging && dragTarget is not (null or IAmbientDrag);
+
+    HouseCamera HouseCamera => field ??= Node.Get<HouseCamera>()!;
+
+    float DragThreshold => dragThresholdInches * (Display.Dpi > 0 ? Display.Dpi : UsualDpi);
+
+    public static bool Accepts(IDragTarget? target, Vector2 screen) =>
+        target is IDragAt choosy ? choosy.CanDragAt(screen) : target is { CanDrag: true };
+
+    /// <summary>Offers every press at a station to the handler first. A press that it accepts is a drag from the start.</summary>
+    public void Capture(IDragTarget handler) => capture = handler;
+
+    public void Release(IDragTarget handler)
+    {
+        if (capture == handler)
+            capture = null;
+    }
+
+    /// <summary>Ignores new presses until the matching <see cref="Unblock"/>.</summary>
+    public void Block() => blockers++;
+
+    public void Unblock() => blockers = Math.Max(0, blockers - 1);
+
+    public void TapAt(Vector2 screen)
+    {
+        Press(screen);
+        Lift(screen);
+    }
+
+    protected override void OnFrame()
+    {
+        if (FollowTwoFingers())
+            return;
+
+        FollowWheel();
+        if (Pointer.IsDown && pressed)
+            Move(Pointer.Position);
+        else if (Pointer.IsDown)
+            Press(Pointer.Position);
+        else if (pressed)
+            Lift(Pointer.Position);
+    }
+
+    void Press(Vector2 point)
+    {
+        (pressed, dragging, caught) = (true, false, false);
+        (start, last, tapTarget, dragTarget) = (point, point, null, null);
+        ignored = Blocked || Overlay.Covers(point) || HouseCamera.Busy;
+        if (ignored)
+            return;
+
+        if (HouseCamera.InFocus && Accepts(capture, point))
+        {
+            dragTarget = capture;
+            BeginDrag();
+            return;
+        }
+
+        caught = !HouseCamera.InFocus && HouseCamera.IsGliding;
+        if (caught)
+            HouseCamera.Catch();
+
+        (tapTarget, var candidate) = HouseCamera.Scope is { } scope ? PickAtStation(point, scope) : PickAmbient(point);
+        if (Accepts(candidate, point))
+            dragTarget = candidate;
+    }
+
+    void BeginDrag()
+    {
+        dragging = true;
+        if (dragTarget is null)
+            HouseCamera.BeginDrag();
+        else
+            dragTarget.OnDragBegin(start);
+    }
+
+    void Move(Vector2 point)
+    {
+        if (ignored)
+            return;
+
+        if (!dragging && Vector2.Distance(start, point) > DragThreshold)
+            BeginDrag();
+
+        if (dragging && dragTarget is null)
+            HouseCamera.Drag(point.X - last.X, Clock.UnscaledDelta);
+        else if (dragging)
+            dragTarget?.OnDrag(point);
+        last = point;
+    }
+
+    void Lift(Vector2 point)
+    {
+        pressed = false;
+        if (!ignored && dragging)
+            EndDrag(point);
+        else if (!ignored && !caught)
+            Tap(point);
+        (tapTarget, dragTarget, dragging) = (null, null, false);
+    }
+
+    void EndDrag(Vector2 point)
+    {
+        if (dragTarget is null)
+            HouseCamera.EndDrag();
+        else
+            dragTarget.OnDragEnd(point);
+    }
+
+    void Tap(Vector2 point)
+    {
+        if (tapTarget is { CanTap: true })
+            tapTarget.OnTap(lastHit);
+        else if (!HouseCamera.InFocus)
+            RoamTap(point);
+        else if (tapTarget is null)
+            TappedNothing?.Invoke(point);
+    }
+}

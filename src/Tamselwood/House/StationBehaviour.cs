@@ -1,0 +1,114 @@
+using Ferrow.Audio;
+using Ferrow.Effects;
+using Ferrow.Haptics;
+using Tamselwood.Sound;
+
+namespace Tamselwood.House;
+
+/// <summary>The base of a station's logic, on the same node as its <see cref="House.Station"/>. The director enters and exits it.</summary>
+public abstract class StationBehaviour : Component
+{
+    /// <summary>The sorting order that puts an effect in front of everything in the house.</summary>
+    const int BurstOrder = 200;
+
+    const float BurstLightening = 0.45f;
+
+    public Station Station => field ??= Node.Get<Station>() ?? throw new InvalidOperationException($"{this} has no anchor.");
+
+    public StationId Id => Station.id;
+
+    /// <summary>Whether the player is at this station.</summary>
+    public bool IsCurrent { get; private set; }
+
+    /// <summary>How the station was last entered.</summary>
+    public StationEntry Entry { get; private set; }
+
+    /// <summary>The number on the station's button in the bar.</summary>
+    public virtual int Badge => 0;
+
+    /// <summary>Whether there is work here, to which the guide hand may lead.</summary>
+    public virtual bool Waiting => Badge > 0;
+
+    public virtual bool CanLeave => true;
+
+    public virtual PinPicture Pin => default;
+
+    /// <summary>Whether the station is pointing with the tutorial hand itself, so that the director must leave it alone.</summary>
+    public virtual bool OwnsHand => false;
+
+    protected HouseCamera HouseCamera { get; private set; } = null!;
+
+    protected HouseInput HouseInput { get; private set; } = null!;
+
+    protected TamselConfig Config { get; private set; } = null!;
+
+    protected FlowerCatalog Catalog => Config.catalog;
+
+    protected IAudioService Audio { get; private set; } = null!;
+
+    protected IHapticService Haptics { get; private set; } = null!;
+
+    protected TamselSounds Sounds { get; private set; } = null!;
+
+    protected IFxService Fx { get; private set; } = null!;
+
+    [Inject]
+    public void InjectStation(
+        HouseCamera houseCamera, TamselConfig config, IAudioService audio, IHapticService haptics, TamselSounds sounds, IFxService fx)
+    {
+        (HouseCamera, HouseInput) = (houseCamera, houseCamera.Input);
+        (Config, Audio, Haptics, Sounds, Fx) = (config, audio, haptics, sounds, fx);
+    }
+
+    public void Enter(StationEntry entry = default)
+    {
+        Entry = entry;
+        IsCurrent = true;
+        OnEnter();
+    }
+
+    public void Exit()
+    {
+        IsCurrent = false;
+        OnExit();
+    }
+
+    /// <summary>What the guide hand should point at here: a widget, or a thing in the house.</summary>
+    public virtual ScenePart? Guide() => null;
+
+    /// <summary>The player wants to go back. True if the station has taken that step itself, and the camera should stay.</summary>
+    public virtual bool Back() => false;
+
+    /// <summary>The player swiped sideways, +1 being towards larger x. True if the station had a use for it.</summary>
+    public virtual bool Nudge(int direction) => false;
+
+    /// <summary>Comes to every station, current or not; and again on the same day if that is restarted.</summary>
+    public virtual void OnDayStarted()
+    {
+    }
+
+    protected virtual void OnEnter()
+    {
+    }
+
+    /// <summary>Can come in the middle of a gesture, and twice in a row.</summary>
+    protected virtual void OnExit()
+    {
+    }
+
+    /// <summary>Plays an effect over the house. A tint recolours those of its emitters that pick between two colours.</summary>
+    protected Node? Burst(string id, Vector3 at, float scale = 1, Quaternion? rotation = null, Color? tint = null)
+    {
+        var effect = Fx.Play(id, at, rotation, scale);
+        foreach (var emitter in effect?.FindAll<Emitter>() ?? [])
+        {
+            emitter.Order = BurstOrder;
+            if (tint is { } color && emitter.ColorRange is var (first, second))
+                emitter.ColorRange = (color.WithAlpha(first.A), Color.Mix(color, Color.White, BurstLightening).WithAlpha(second.A));
+        }
+
+        return effect;
+    }
+
+    protected void Play(AudioCue? cue, float pitch = 1) => Audio.Play(cue, pitchScale: pitch);
+}

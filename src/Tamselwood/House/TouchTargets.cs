@@ -1,0 +1,41 @@
+namespace Tamselwood.House;
+
+/// <summary>Answers a tap on a hit box on its node or beneath it.</summary>
+public interface ITapTarget
+{
+    bool CanTap { get; }
+
+    void OnTap(Vector3 worldPoint);
+}
+
+/// <summary>Can be tapped while roaming, and from any station.</summary>
+public interface IAmbientTap : ITapTarget;
+
+/// <summary>Answers a drag that starts on a hit box on its node or beneath it. Points are screen pixels.</summary>
+public interface IDragTarget
+{
+    bool CanDrag { get; }
+
+    void OnDragBegin(Vector2 screen);
+
+    void OnDrag(Vector2 screen);
+
+    void OnDragEnd(Vector2 screen);
+}
+
+/// <summary>Decides by the point of the press whether a drag may start.</summary>
+public interface IDragAt : IDragTarget
+{
+    bool CanDragAt(Vector2 screen);
+}
+
+/// <summary>May take a second finger that joins its drag.</summary>
+public interface IMultiTouchTarget : IDragTarget
+{
+    bool WantsTwoFingers { get; }
+
+    void OnTwoFingers(Vector2 a, Vector2 b, bool began);
+}
+
+/// <summary>Can be dragged while roaming, and from any station.</summary>
+public interface IAmbientDrag : IDragTarget;
