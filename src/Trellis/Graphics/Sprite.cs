@@ -18,6 +18,9 @@ public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
     /// <summary>The margins that do not stretch when it is nine-sliced, in its pixels.</summary>
     public Border Border { get; init; }
 
+    /// <summary>The outer part of the <see cref="Border"/>, such as a shadow, which is drawn beyond a widget's rectangle.</summary>
+    public Border Overhang { get; init; }
+
     public Vector2 PivotInPixels => Pivot * Area.Size;
 
     /// <summary>The size in units.</summary>

@@ -118,8 +118,9 @@ public sealed class Picture(Sprite? sprite = null) : Graphic
     void DrawSliced(DrawList list, Rect area, Sprite sliced)
     {
         var (border, uv, pixel) = (sliced.Border, sliced.Uv, Vector2.One / sliced.Texture.Size);
-        var room = area.Size / border.Total;
+        var room = area.Size / (border.Total - sliced.Overhang.Total);
         var scale = MathF.Min(BorderScale * CanvasUnitsPerSpriteUnit / sliced.PixelsPerUnit, MathF.Min(room.X, room.Y));
+        area = Rect.Between(area.Min - sliced.Overhang.Min * scale, area.Max + sliced.Overhang.Max * scale);
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + border.Min * scale, area.Max - border.Max * scale, area.Max];
         ReadOnlySpan<Vector2> uvCuts = [uv.Min, uv.Min + border.Min * pixel, uv.Max - border.Max * pixel, uv.Max];
         Span<Vertex> corners = stackalloc Vertex[16];

@@ -1,0 +1,69 @@
+using Ferrow.UI.Widgets;
+
+namespace Tamselwood.Scenes.Kit;
+
+/// <summary>
+/// Buttons that squash and click. Their parts are <c>button.Face</c>, <c>button.Label</c> and <c>button.Icon</c>. Give the size
+/// here, since the lettering and the margins follow it.
+/// </summary>
+public static class Buttons
+{
+    /// <param name="key">The key of its text, or none if code fills the label.</param>
+    public static Button Pill(string key, Tone tone, float width = 340, float height = 96, Sprite? icon = null)
+    {
+        var content = new Row(height * 0.08f) { Stretches = true }.Named("Content");
+        if (icon is not null)
+            content.Holding(Pictures.IconOn(tone, icon, height * (Glyphs.Has(icon) ? 0.46f : 0.62f)));
+        var label = Labels.OnButton(key, tone, MathF.Max(height * 0.4f, Labels.SmallestSize)).Fitting(least: 18);
+        content.Holding(label.Growing()).Fill(height * 0.28f, height * (0.06f + Plates.LipShare), height * 0.3f, height * 0.06f);
+        return new Picture(Plates.Pill(tone)).Sized(width, height).Holding(content).Pressable().Named(key is "" ? "Pill" : key);
+    }
+
+    /// <summary>A round button, cream unless told, with a glyph or a coloured icon.</summary>
+    public static Button Round(Sprite icon, float size = 92, Tone? tone = null)
+    {
+        var colors = tone ?? Tone.Cream;
+        var mark = Pictures.IconOn(colors, icon, size * (Glyphs.Has(icon) ? 0.5f : 0.68f));
+        var face = new Picture(Plates.Disc(colors)).Sized(size).Holding(mark.CenteredOn(Align.Center, 0, size * Plates.LipShare / 2));
+        return face.Pressable().Named(icon.Name);
+    }
+
+    /// <summary>The rose cross, on the top right corner of its parent.</summary>
+    public static Button Close(float size = 84) =>
+        Round(Glyphs.Close, size, Tone.Rose).CenteredOn(Align.TopRight, -22, -22).Floating().Named("Close");
+
+    /// <summary>Words alone, for a link or a way out that should not draw the eye.</summary>
+    public static Button Link(string key, float width = 280, float height = 56, Color? color = null) =>
+        new Widget(key).Sized(width, height)
+            .Holding(Labels.Heading(key, height / 2).Tinted(color ?? Labels.SoftInk).Fitting().Fill())
+            .Pressable();
+
+    /// <summary>A tab whose face is a white capsule to tint; <see cref="ShowChosen"/> does it the usual way.</summary>
+    public static Button Tab(string key, float width = 200, float height = 64, bool chosen = false) =>
+        new Picture(Plates.Bead).Sized(width, height)
+            .Holding(Labels.Heading(key, height * 0.42f).Fitting(least: 18).Fill(14, height * 0.1f, 14))
+            .Pressable()
+            .ShowChosen(chosen);
+
+    public static Button ShowChosen(this Button tab, bool chosen)
+    {
+        (tab.Face!.Color, tab.Label.Color) = chosen ? (Tone.Rose.Face, Color.White) : (Palette.Paper, Labels.SoftInk);
+        return tab;
+    }
+
+    /// <summary>Makes any card or picture a button.</summary>
+    /// <param name="squash">Its scale while it is pressed; a large card wants one nearer to 1.</param>
+    public static Button Pressable(this IPlaceable face, float squash = 0.92f)
+    {
+        // The feedback hears of a click first, since what the click does may switch the button off.
+        face.Widget.Attach(new ButtonFeedback { pressedScale = squash });
+        return face.Widget.Attach(new Button());
+    }
+
+    /// <summary>Gives a pill the face and the lettering of another tone.</summary>
+    public static void Retone(this Button pill, Tone tone)
+    {
+        pill.Picture.Sprite = Plates.Pill(tone);
+        pill.Label.Toned(tone);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tamselwood.Scenes.Kit;
+
+/// <summary>Lists that scroll, with a slim mark of the place in them. Add the rows to <c>scroll.Content</c>.</summary>
+public static class Scrolls
+{
+    // The room at the sides is for the mark, and for the badges and shadows that overhang a row.
+    static readonly Border Padding = new(18, 12);
+
+    /// <summary>Rows from the top down, each as wide as the list.</summary>
+    public static ScrollView List(float spacing = 14) => Of(new Column(spacing) { Padding = Padding, Stretches = true });
+
+    /// <param name="columns">With 0, as many as the width holds.</param>
+    public static ScrollView Grid(int columns, float cellWidth, float cellHeight, float spacing = 14) =>
+        Of(new Grid(columns, cellWidth, cellHeight, spacing) { Padding = Padding });
+
+    /// <summary>Any content that scrolls up and down.</summary>
+    public static ScrollView Of(IPlaceable content)
+    {
+        var scroll = new ScrollView(content);
+        var thumb = Cards.Capsule(Palette.Walnut.WithAlpha(0.38f)).Fill();
+        return scroll.Holding(new ScrollMark(scroll, thumb).Dock(Align.Right, 7, inset: 3, ends: 12).Holding(thumb));
+    }
+
+    /// <summary>Keeps the thumb level with what is in view, and hides it when all is.</summary>
+    sealed class ScrollMark(ScrollView scroll, Picture thumb) : Element
+    {
+        const float ShortestShare = 0.1f;
+
+        protected override void OnLateFrame()
+        {
+            thumb.Enabled = scroll.Range > 1;
+            if (!thumb.Enabled)
+                return;
+
+            var share = MathF.Max(scroll.Widget.Height / scroll.Content.Height, ShortestShare);
+            thumb.Widget.Anchors = new(0, scroll.Fraction * (1 - share), 1, share);
+        }
+    }
+}
