@@ -1,4 +1,4 @@
-using Ferrow.Testing;
+using Tamselwood.Day;
 using Tamselwood.Scenes.Sound;
 
 namespace Tamselwood.Scenes.Setup;
@@ -9,7 +9,7 @@ public static class FrameworkSetup
     public static GameConfig Build(Soundtrack soundtrack) => new()
     {
         // One level, which comes round again for every shop day.
-        levels = new() { levels = [new() { name = "Shop day", template = () => new BlankLevel() }] },
+        levels = new() { levels = [new() { name = "Shop day", template = () => new DayLevel() }] },
         audio = soundtrack.Framework,
         ads = new()
         {

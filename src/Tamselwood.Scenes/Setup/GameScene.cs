@@ -1,5 +1,6 @@
 using Ferrow.App;
 using Ferrow.Levels;
+using Tamselwood.Scenes.House;
 
 namespace Tamselwood.Scenes.Setup;
 
@@ -9,6 +10,7 @@ static class GameScene
     public static void Build(Scene scene)
     {
         var levelRoot = scene.Add(new LevelRoot());
+        scene.Add(StationRow.Build());
 
         // Last, so that everything that it injects has been created.
         scene.Add(new GameLifetimeScope { levelRoot = levelRoot });

@@ -6,6 +6,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.Crafts;
 using Tamselwood.Gardening;
+using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Live;
 using Tamselwood.Orders;
@@ -18,14 +19,18 @@ using Tamselwood.Story;
 
 namespace Tamselwood.Setup;
 
-/// <summary>Adds the shop's configuration and its model services to the game scene's scope.</summary>
+/// <summary>Adds the shop's configuration, its model services and its scene to the game scene's scope.</summary>
 public sealed class TamselInstaller : ScriptableInstaller
 {
     public required TamselConfig config;
     public required TamselSounds sounds;
     public TamselAmbience? ambience;
 
-    public override void Install(ScopeBuilder builder) => InstallModel(builder);
+    public override void Install(ScopeBuilder builder)
+    {
+        InstallModel(builder);
+        InstallScene(builder);
+    }
 
     /// <summary>All that the game decides, which needs no scene.</summary>
     public void InstallModel(ScopeBuilder builder)
@@ -56,6 +61,20 @@ public sealed class TamselInstaller : ScriptableInstaller
 
         builder.EntryPoint<TamselNotifications>().AsSelf();
         builder.OnBuilt(StartModel);
+    }
+
+    static void InstallScene(ScopeBuilder builder)
+    {
+        if (World.Find<HouseCamera>() is not { } houseCamera)
+        {
+            Log.Error("[Tamsel] The Game scene needs the house and the HUD.");
+            return;
+        }
+
+        builder.Component(houseCamera);
+
+        // Everything in the scene, so that no part of the house can be forgotten.
+        builder.OnBuilt(services => services.InjectTree(houseCamera.Node.Scene!));
     }
 
     static void StartModel(Resolver services)

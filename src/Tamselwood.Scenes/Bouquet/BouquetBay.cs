@@ -1,0 +1,11 @@
+using Tamselwood.House;
+using Tamselwood.Scenes.House;
+
+namespace Tamselwood.Scenes.Bouquet;
+
+/// <summary>The bench at which bouquets are made.</summary>
+static class BouquetBay
+{
+    public static Station Build() =>
+        Anchors.Station(StationId.Bouquet, x: 14.4f, Anchors.Pose(lookAt: new(0, 1.35f, -0.5f), distance: 3, pitch: 8));
+}
