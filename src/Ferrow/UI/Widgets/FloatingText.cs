@@ -1,0 +1,118 @@
+using Ferrow.Audio;
+using Ferrow.Haptics;
+
+namespace Ferrow.UI.Widgets;
+
+/// <summary>The full-screen layer of floating texts, any number at once, and of the one banner of praise.</summary>
+public sealed class FloatingText : Element, IFloatingText
+{
+    const float MaxDrift = 30;
+    const float PitchPerTier = 0.06f;
+
+    static readonly string[] PraiseKeys = ["praise.good", "praise.great", "praise.awesome", "praise.perfect"];
+
+    public required Func<Label> labelTemplate;
+    public float rise = 150;
+    public float duration = 0.9f;
+    public required Widget praise;
+    public required Label praiseLabel;
+    public Picture? praiseRays;
+    public Emitter? praiseSparkles;
+    public float praiseHold = 0.6f;
+
+    /// <summary>The top and then the bottom colour of each tier's letters.</summary>
+    public Color[] tierColors =
+    [
+        new(0.8f, 1, 0.9f), new(0.15f, 0.86f, 0.58f),
+        new(0.82f, 0.95f, 1), new(0.33f, 0.6f, 0.95f),
+        new(1, 0.85f, 0.93f), new(1, 0.36f, 0.66f),
+        new(1, 0.97f, 0.72f), new(1, 0.66f, 0.1f),
+    ];
+
+    readonly Stack<Label> pool = [];
+    IAudioService audioService = null!;
+    IHapticService hapticService = null!;
+    Timeline? praiseSequence;
+    Vector2 praiseHome;
+
+    [Inject]
+    public void Construct(IAudioService audio, IHapticService haptics) => (audioService, hapticService) = (audio, haptics);
+
+    public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1)
+    {
+        if (UIFlight.FromWorld(Widget, worldPosition) is { } point)
+            Spawn(text, point, color, scale);
+    }
+
+    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1)
+    {
+        if (uiTarget.IsAlive())
+            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale);
+    }
+
+    public void Praise(PraiseTier tier)
+    {
+        var rank = Num.Clamp((int)tier, 0, PraiseKeys.Length - 1);
+        var top = TierColor(2 * rank) ?? Color.White;
+        PlayBanner(Loc.Get(PraiseKeys[rank]), top, TierColor(2 * rank + 1) ?? top, (PraiseTier)rank);
+    }
+
+    public void Praise(string text, Color top, Color bottom) => PlayBanner(text, top, bottom, PraiseTier.Great);
+
+    protected override void OnCreate() => praiseHome = praise.Inactive().Offset;
+
+    protected override void OnDisable()
+    {
+        praiseSequence?.Stop();
+        praise.Active = false;
+    }
+
+    Color? TierColor(int index) => index < tierColors.Length ? tierColors[index] : null;
+
+    void Spawn(string text, Vector2 point, Color? color, float scale)
+    {
+        if (!IsRunning)
+            return;
+
+        var label = pool.TryPop(out var idle) ? idle : Node.Add(labelTemplate());
+        var widget = label.Widget.Scaled(0);
+        (label.Text, label.Color) = (text, (color ?? Color.White).WithAlpha(1));
+        (widget.Offset, widget.Active) = (point, true);
+        widget.BringToFront();
+        new Timeline().Unscaled().LinkedTo(widget)
+            .Then(widget.ScaleTo(1.18f * scale, 0.14f))
+            .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
+            .At(0, widget.SlideTo(point + new Vector2(Chance.Between(-MaxDrift, MaxDrift), rise), duration).Eased(Ease.OutCubic))
+            .At(0.55f * duration, label.FadeTo(0, 0.45f * duration))
+            .OnEnd(() => pool.Push(label.Inactive()));
+    }
+
+    void PlayBanner(string text, Color top, Color bottom, PraiseTier tier)
+    {
+        if (!IsRunning)
+            return;
+
+        praiseSequence?.Stop();
+        praise.Scaled(0.3f).Turned(z: -14).BringToFront();
+        (praise.Offset, praise.Active) = (praiseHome, true);
+        (praiseLabel.Text, praiseLabel.Gradient, praiseLabel.Alpha) = (text, (top, bottom), 1);
+        praiseRays?.Color = top.WithAlpha(0);
+        praiseSparkles?.Clear();
+        praiseSparkles?.Play();
+        audioService.Play(audioService.Config.praise, pitchScale: 1 + PitchPerTier * (int)tier);
+        hapticService.Play(tier == PraiseTier.Perfect ? HapticType.Success : HapticType.Medium);
+        praiseSequence = BannerSequence().Unscaled().LinkedTo(praise).OnComplete(() => praise.Active = false);
+    }
+
+    Timeline BannerSequence()
+    {
+        var sequence = new Timeline()
+            .Then(praise.ScaleTo(1.12f, 0.22f).Eased(Ease.OutBackBy(2)))
+            .Alongside(praise.TurnTo(-5, 0.26f).Eased(Ease.OutBack))
+            .Then(praise.ScaleTo(1, 0.12f).Eased(Ease.InOutSine))
+            .Pause(praiseHold)
+            .Then(praise.SlideYTo(praiseHome.Y + 80, 0.26f).Eased(Ease.InCubic))
+            .Alongside(praiseLabel.FadeTo(0, 0.26f));
+        return praiseRays is null ? sequence : sequence.Alongside(praiseRays.FadeTo(0, 0.2f)).At(0, praiseRays.FadeTo(0.6f, 0.2f));
+    }
+}

@@ -1,0 +1,36 @@
+namespace Ferrow.UI.Widgets;
+
+public enum PraiseTier
+{
+    Good,
+    Great,
+    Awesome,
+    Perfect,
+}
+
+/// <summary>Short texts that pop up and drift away, and the banner of praise.</summary>
+public interface IFloatingText
+{
+    /// <param name="color">White unless given.</param>
+    void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1);
+
+    /// <inheritdoc cref="Show(string, Vector3, Color?, float)"/>
+    void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1);
+
+    void Praise(PraiseTier tier);
+
+    /// <summary>The banner with words and colours of the caller's own.</summary>
+    void Praise(string text, Color top, Color bottom);
+}
+
+/// <summary>Stands in where a scene has no floating text.</summary>
+public sealed class NoFloatingText : IFloatingText
+{
+    public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1) { }
+
+    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1) { }
+
+    public void Praise(PraiseTier tier) { }
+
+    public void Praise(string text, Color top, Color bottom) { }
+}

@@ -1,0 +1,63 @@
+namespace Ferrow.UI.Widgets;
+
+/// <summary>
+/// The one hand that shows the player a gesture, over and over, until it is hidden or given another. A call with a missing
+/// target changes nothing.
+/// </summary>
+public interface ITutorialHand
+{
+    bool IsVisible { get; }
+
+    /// <summary>Whether a pulsing ring stands in for the hand and its message. It lasts from one caller to the next.</summary>
+    bool GlowOnly { get; set; }
+
+    /// <param name="spotlight">Dims all but the target, which alone then takes the pointer.</param>
+    void Tap(Widget? target, string? message = null, bool spotlight = false);
+
+    /// <inheritdoc cref="Tap(Widget?, string?, bool)"/>
+    void Tap(Node? worldTarget, string? message = null, bool spotlight = false);
+
+    /// <inheritdoc cref="Tap(Widget?, string?, bool)"/>
+    void Tap(Vector3 worldPosition, string? message = null, bool spotlight = false);
+
+    void Swipe(Widget? from, Widget? to, string? message = null);
+
+    void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null);
+
+    /// <param name="carried">Travels with the hand; without one the drag shows as a swipe.</param>
+    void Drag(Vector3 fromWorld, Vector3 toWorld, Sprite? carried, string? message = null);
+
+    /// <inheritdoc cref="Drag(Vector3, Vector3, Sprite?, string?)"/>
+    void Drag(Vector3[]? pathWorld, Sprite? carried, string? message = null);
+
+    /// <inheritdoc cref="Drag(Vector3, Vector3, Sprite?, string?)"/>
+    void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null);
+
+    void Hide();
+}
+
+/// <summary>Stands in where a scene has no hand.</summary>
+public sealed class NoTutorialHand : ITutorialHand
+{
+    public bool IsVisible => false;
+
+    public bool GlowOnly { get; set; }
+
+    public void Tap(Widget? target, string? message = null, bool spotlight = false) { }
+
+    public void Tap(Node? worldTarget, string? message = null, bool spotlight = false) { }
+
+    public void Tap(Vector3 worldPosition, string? message = null, bool spotlight = false) { }
+
+    public void Swipe(Widget? from, Widget? to, string? message = null) { }
+
+    public void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null) { }
+
+    public void Drag(Vector3 fromWorld, Vector3 toWorld, Sprite? carried, string? message = null) { }
+
+    public void Drag(Vector3[]? pathWorld, Sprite? carried, string? message = null) { }
+
+    public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null) { }
+
+    public void Hide() { }
+}

@@ -1,0 +1,96 @@
+namespace Ferrow.UI.Widgets;
+
+/// <summary>The strip for short messages. It shows one at a time, and a few more may wait their turn.</summary>
+public sealed class Toast : Element
+{
+    public const int MaxWaiting = 4;
+
+    const float SlideDistance = 40;
+    const float SecondsLeftWhenHurried = 1.1f;
+    const float WrappedMinSize = 0.78f;
+
+    public required Label label;
+    public float visibleTime = 1.8f;
+
+    readonly Queue<string> waiting = [];
+    Vector2? home;
+    float? singleLineMin;
+    Timeline? sequence;
+    string? current;
+    Vector2 shift;
+    float scale = 1;
+    float sunk;
+
+    /// <summary>Where it was built.</summary>
+    public Vector2 Home => home ??= Widget.Offset;
+
+    /// <summary>Shows the message, or queues it and hurries the one on screen. Repeats, and any past the queue, are dropped.</summary>
+    public void Show(string message)
+    {
+        if (sequence is not { IsActive: true })
+        {
+            Present(message);
+            return;
+        }
+
+        if (message != current && !waiting.Contains(message) && waiting.Count < MaxWaiting)
+            waiting.Enqueue(message);
+
+        var hurried = sequence.Duration - SecondsLeftWhenHurried;
+        if (sequence.Elapsed < hurried)
+            sequence.JumpTo(hurried);
+    }
+
+    /// <summary>Moves this and every later message away from <see cref="Home"/>, and scales them.</summary>
+    public void Place(Vector2 offset, float size)
+    {
+        (shift, scale) = (offset, size);
+        if (current is not null)
+            Sink(sunk);
+    }
+
+    protected override void OnCreate() => Widget.EnsureFader().BlocksInput = false;
+
+    void Present(string message)
+    {
+        FitLabel(message);
+        label.Text = current = message;
+        Node.BringToFront();
+        Node.Active = true;
+
+        var group = Widget.EnsureFader();
+        group.Alpha = 0;
+        Sink(1);
+        sequence = new Timeline().Unscaled().LinkedTo(Node)
+            .Then(group.FadeTo(1, 0.2f))
+            .Alongside(Tween.Value(1, 0, 0.3f, Sink).Eased(Ease.OutBack))
+            .Pause(visibleTime)
+            .Then(group.FadeTo(0, 0.3f))
+            .OnComplete(PresentNext);
+    }
+
+    void PresentNext()
+    {
+        current = null;
+        if (waiting.TryDequeue(out var next))
+            Present(next);
+        else
+            Node.Active = false;
+    }
+
+    void Sink(float depth)
+    {
+        sunk = depth;
+        Widget.Scaled(scale).Offset = Home + shift - new Vector2(0, SlideDistance * scale * depth);
+    }
+
+    // One line is kept for as long as shrinking can manage it.
+    void FitLabel(string message)
+    {
+        if ((singleLineMin ??= label.MinFontSize) is not { } least)
+            return;
+
+        var isLong = label.Measure(message).X * least / label.FontSize > label.Widget.Width;
+        (label.Wraps, label.Shortens, label.MinFontSize) = (isLong, isLong, isLong ? least * WrappedMinSize : least);
+    }
+}

@@ -1,0 +1,198 @@
+using Ferrow.Levels;
+
+namespace Ferrow.UI.Widgets;
+
+public enum Gesture
+{
+    Tap,
+    Swipe,
+    Drag,
+}
+
+/// <summary>
+/// The full-screen layer of the teaching hand, which follows its target from frame to frame. It is built inactive, with its
+/// parts anchored at its centre; all points are measured from there.
+/// </summary>
+public sealed partial class TutorialHand : Element, ITutorialHand
+{
+    public const float DefaultHoleRadius = 150;
+
+    public Spotlight? spotlight;
+
+    /// <summary>Its pivot is the fingertip.</summary>
+    public required Picture hand;
+
+    public Picture? ripple;
+    public Picture? ghost;
+    public Widget? bubble;
+    public Label? bubbleLabel;
+
+    /// <summary>A child of the bubble that points down.</summary>
+    public Widget? bubbleTail;
+
+    public Vector2 bubblePadding = new(44, 30);
+
+    /// <summary>Where the fingertip rests while it is not pressing.</summary>
+    public Vector2 liftOffset = new(18, -24);
+
+    public Vector2 pressSquash = new(0.86f);
+    public float idleBob;
+    public float idleWobble;
+
+    /// <summary>Within this distance of the bottom edge the hand turns over, to stay on screen; 0 never turns it.</summary>
+    public float flipBelow;
+
+    IUIService? ui;
+    Fader group = null!;
+    Lesson? lesson;
+    float baseAngle;
+    Color rippleBase;
+    float spotlightAlpha;
+
+    public bool IsVisible => Node.Active;
+
+    public bool GlowOnly { get; set; }
+
+    [Inject]
+    public void Construct(IUIService uiService) => ui = uiService;
+
+    public void Tap(Widget? target, string? message = null, bool spotlight = false)
+    {
+        if (target.IsAlive())
+            Begin(new(Gesture.Tap, UIPoint(target)) { Owner = target, HoleRadius = () => UIRadius(target) }, message, spotlight);
+    }
+
+    public void Tap(Node? worldTarget, string? message = null, bool spotlight = false)
+    {
+        if (!worldTarget.IsAlive())
+            return;
+
+        var spot = new Spot(worldTarget, () => WorldToLocal(worldTarget.Position));
+        Begin(new(Gesture.Tap, spot) { HoleRadius = () => WorldRadius(worldTarget) }, message, spotlight);
+    }
+
+    public void Tap(Vector3 worldPosition, string? message = null, bool spotlight = false) =>
+        Begin(new(Gesture.Tap, WorldPoint(worldPosition)), message, spotlight);
+
+    public void Swipe(Widget? from, Widget? to, string? message = null)
+    {
+        if (from.IsAlive() && to.IsAlive())
+            Begin(new(Gesture.Swipe, UIPoint(from), UIPoint(to)) { Owner = from }, message);
+    }
+
+    public void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null) =>
+        Begin(new(Gesture.Swipe, WorldPoint(fromWorld), WorldPoint(toWorld)), message);
+
+    public void Drag(Vector3 fromWorld, Vector3 toWorld, Sprite? carried, string? message = null) =>
+        Begin(new(Carry(carried), WorldPoint(fromWorld), WorldPoint(toWorld)), message);
+
+    public void Drag(Vector3[]? pathWorld, Sprite? carried, string? message = null)
+    {
+        if (pathWorld is [var first, .., var last])
+            Begin(new(Carry(carried), WorldPoint(first), WorldPoint(last)) { Path = pathWorld }, message);
+    }
+
+    public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null)
+    {
+        if (from.IsAlive())
+            Begin(new(Carry(carried), UIPoint(from), WorldPoint(toWorld)) { Owner = from }, message);
+    }
+
+    public void Hide() => Node.Active = false;
+
+    protected override void OnCreate()
+    {
+        group = Widget.EnsureFader();
+        baseAngle = Num.Turn(0, hand.Node.LocalAngles.Z);
+        rippleBase = ripple?.Color ?? Color.White;
+        spotlightAlpha = spotlight?.Alpha ?? 0;
+    }
+
+    protected override void OnEnable() => EventBus.Subscribe<GameStateChangedEvent>(OnStateChanged);
+
+    protected override void OnDisable()
+    {
+        EventBus.Unsubscribe<GameStateChangedEvent>(OnStateChanged);
+        StopLoops();
+        lesson = null;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (lesson is null)
+            return;
+
+        if (!lesson.From.Exists || lesson.To is { Exists: false })
+            Hide();
+        else if (lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to)
+            Demonstrate(lesson, from, to);
+        else
+            (group.Alpha, group.BlocksInput) = (0, false);
+    }
+
+    void OnStateChanged(GameStateChangedEvent change)
+    {
+        if (change is { Previous: GameState.Playing, Current: not GameState.Playing })
+            Hide();
+    }
+
+    void Begin(Lesson next, string? message, bool withSpotlight = false)
+    {
+        Node.Active = true;
+        lesson = next with { UsesSpotlight = withSpotlight && spotlight is not null };
+        spotlight?.Blocking().Node.Active = withSpotlight;
+        ghost?.Node.Active = next.Gesture == Gesture.Drag;
+        SetMessage(message);
+        StartLoops(next.Gesture);
+        if (IsRunning)
+            OnLateFrame();
+    }
+
+    Gesture Carry(Sprite? carried)
+    {
+        ghost?.Sprite = carried;
+        return ghost is null || carried is null ? Gesture.Swipe : Gesture.Drag;
+    }
+
+    bool IsUnderPopup(Lesson shown) => ui?.TopPopup is { } popup && shown.Owner?.IsWithin(popup.Node) != true;
+
+    Spot UIPoint(Widget target) => new(target, () => UIFlight.LocalCenter(Widget, target));
+
+    Spot WorldPoint(Vector3 point) => new(null, () => WorldToLocal(point));
+
+    Vector2? WorldToLocal(Vector3 point) => UIFlight.FromWorld(Widget, point);
+
+    float UIRadius(Widget target)
+    {
+        var size = UIFlight.LocalSize(Widget, target);
+        return MathF.Max(size.X, size.Y) / 2 * 1.12f + 14;
+    }
+
+    float WorldRadius(Node target)
+    {
+        if (target.Find<Visual>(activeOnly: true)?.Bounds is not { } box || Camera.Main is not { } camera)
+            return DefaultHoleRadius;
+
+        var rim = box.Center + camera.Node.Right * (box.HalfSize.Length() * 0.8f);
+        return WorldToLocal(rim) - WorldToLocal(box.Center) is { } reach ? MathF.Max(60, reach.Length() * 1.3f + 16) : DefaultHoleRadius;
+    }
+
+    /// <summary>An end of a gesture. One that cannot be located is waited for, as long as its node, if it has one, is live.</summary>
+    readonly record struct Spot(Node? Node, Func<Vector2?> Locate)
+    {
+        public bool Exists => Node?.IsLive ?? true;
+    }
+
+    /// <summary>The gesture being shown, and where.</summary>
+    sealed record Lesson(Gesture Gesture, Spot From, Spot? To = null)
+    {
+        /// <summary>The widget that it is about: a popup that holds it does not hide the hand.</summary>
+        public Widget? Owner { get; init; }
+
+        public Func<float> HoleRadius { get; init; } = static () => DefaultHoleRadius;
+
+        public Vector3[]? Path { get; init; }
+
+        public bool UsesSpotlight { get; init; }
+    }
+}
