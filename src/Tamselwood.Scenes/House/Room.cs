@@ -1,0 +1,137 @@
+namespace Tamselwood.Scenes.House;
+
+/// <summary>
+/// The floor plan, in world metres. Each bay names the work tops and the patches of wall and floor that the furnishings leave
+/// free for its station's working props. A patch of wall is a rectangle in x and y at z = 0.
+/// </summary>
+public static class Room
+{
+    public const float Left = -3.4f;
+    public const float Right = 27.4f;
+    public const float Height = 3.4f;
+    public const float Depth = 4.6f;
+    public const float WorkTop = 0.85f;
+    public const float WallThickness = 0.25f;
+    public const float GlassZ = 0.125f;
+    public const float BayWidth = 4.8f;
+
+    /// <summary>The line along which the cat walks. No furniture reaches it.</summary>
+    public const float CatWalkZ = -1.15f;
+
+    /// <summary>The middle of the doorway in the left end wall.</summary>
+    public const float TerraceDoorZ = -2.6f;
+
+    const float Sill = 1;
+    const float WindowHeight = 1.6f;
+
+    /// <summary>Every pane of the shop front that the sun shines through and passers-by look into.</summary>
+    public static IReadOnlyList<Rect> Windows => [Garden.Window, Orders.Window, Workshop.Window, Shipping.Window];
+
+    static Bounds Top(float x, float width, float depth) => new(new(x, WorkTop, -0.08f - depth / 2), new(width, 0, depth));
+
+    static Bounds Ground(float left, float right) => Bounds.Between(new(left, 0, -1), new(right, 0, -0.1f));
+
+    static Rect WindowAt(float x, float width) => new(x - width / 2, Sill, width, WindowHeight);
+
+    public static class Terrace
+    {
+        public const float X = -6.6f;
+
+        /// <summary>How far the paving runs, which is beyond what the widest window shows.</summary>
+        public const float Left = -13.5f;
+
+        /// <summary>For the six planters and the can.</summary>
+        public static Bounds Table => Top(X, 2.7f, 0.9f);
+
+        /// <summary>The top of a stool, for the cat.</summary>
+        public static Vector3 Perch => new(-4.75f, 0.5f, -0.65f);
+
+        /// <summary>Blooms for butterflies to visit.</summary>
+        public static IReadOnlyList<Vector3> FlowerSpots => [new(-8.6f, 1.1f, -0.7f), new(-9.6f, 1.2f, -0.5f), new(-4.1f, 1.3f, -0.5f)];
+    }
+
+    public static class Garden
+    {
+        public const float X = 0;
+
+        public static Rect Window => WindowAt(X, 2.6f);
+
+        /// <summary>For two rows of pots and the can.</summary>
+        public static Bounds Table => Top(X, 2.8f, 0.9f);
+
+        /// <summary>The top of a stool, for the cat.</summary>
+        public static Vector3 Perch => new(-1.72f, 0.6f, -0.7f);
+    }
+
+    public static class Orders
+    {
+        public const float X = 4.8f;
+        public const float KettleX = 6.8f;
+
+        public static Rect Window => WindowAt(6.15f, 1.1f);
+
+        /// <summary>The cork of the pinboard, which hangs there already: three cards by two, with its face at z = -0.03.</summary>
+        public static Rect Pinboard => new(3.3f, 1.2f, 1.8f, 1.25f);
+
+        /// <summary>Free from x 4.1 to 5.6, for the tablet and the cat.</summary>
+        public static Bounds Desk => Top(4.6f, 2.6f, 0.75f);
+
+        public static Bounds CatCorner => Ground(2.35f, 3.25f);
+
+        /// <summary>For the prize ribbons. A plaque hangs there already, with its face at z = -0.03.</summary>
+        public static Rect RibbonWall => new(7.15f, 1.95f, 1.05f, 0.42f);
+    }
+
+    public static class Workshop
+    {
+        public const float X = 9.6f;
+
+        /// <summary>The drying rack belongs before its upper half.</summary>
+        public static Rect Window => WindowAt(X, 1.9f);
+
+        /// <summary>Free within 0.95 of its middle, for the press and the frame in the making.</summary>
+        public static Bounds Table => Top(X, 2.7f, 0.9f);
+
+        /// <summary>The top of an empty wall shelf, for the finished frames.</summary>
+        public static Bounds FrameShelf => new(new(11.4f, 1.3f, -0.11f), new(0.85f, 0, 0.22f));
+    }
+
+    public static class Bouquet
+    {
+        public const float X = 14.4f;
+
+        /// <summary>Free within 1.1 of its middle, for the mat, the shears, the book, the tablet and the cat's crate.</summary>
+        public static Bounds Table => Top(X, 2.8f, 0.9f);
+
+        /// <summary>The green board that a bouquet is seen against, which hangs there already.</summary>
+        public static Rect Backboard => new(X - 0.65f, 0.9f, 1.3f, 1.3f);
+
+        /// <summary>The top of an empty wall shelf, for the scents.</summary>
+        public static Bounds ScentShelf => new(new(15.5f, 1.3f, -0.11f), new(0.7f, 0, 0.22f));
+
+        public static Rect GalleryWall => new(16.25f, 1.45f, 1.1f, 0.85f);
+    }
+
+    public static class Packing
+    {
+        public const float X = 19.2f;
+
+        /// <summary>All free, as is the wall up to y 1.3 behind it.</summary>
+        public static Bounds Table => Top(X, 2.9f, 0.95f);
+    }
+
+    public static class Shipping
+    {
+        public const float X = 24;
+
+        public static Rect Window => WindowAt(23.6f, 2.4f);
+
+        /// <summary>The opening of the shop door, whose leaf swings inwards from its right side.</summary>
+        public static Rect Door => new(25.4f, 0, 1, 2.2f);
+
+        /// <summary>Under the window, for the five slots of the showcase.</summary>
+        public static Bounds Showcase => Top(23.15f, 1.9f, 0.55f);
+
+        public static Bounds Cart => Ground(24.15f, 25.35f);
+    }
+}

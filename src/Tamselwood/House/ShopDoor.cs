@@ -1,0 +1,116 @@
+namespace Tamselwood.House;
+
+/// <summary>The front door: a leaf on a hinge, a bell that rings when it moves, and a sign that says open or closed.</summary>
+public sealed class ShopDoor : Component
+{
+    public const float OpenAngle = -92;
+
+    const float SlowestSpeed = 0.1f;
+
+    public required Node hinge;
+    public required Node sign;
+    public required Node bell;
+    public required Label signFront;
+    public required Label signBack;
+
+    Tween? swing;
+    Tween? flip;
+    Tween? ring;
+
+    public bool IsOpen { get; private set; }
+
+    public bool SignOpen { get; private set; } = true;
+
+    /// <summary>How far the leaf stands open, in 0..1.</summary>
+    public float Openness => MathF.Min(1, MathF.Abs(Num.Turn(0, hinge.LocalAngles.Y) / OpenAngle));
+
+    /// <summary>How fast the leaf and the sign move, also in mid-swing.</summary>
+    public float Speed
+    {
+        get;
+        set
+        {
+            field = MathF.Max(value, SlowestSpeed);
+            swing?.Speed = field;
+            flip?.Speed = field;
+        }
+    } = 1;
+
+    public Tween Open()
+    {
+        IsOpen = true;
+        Ring(26, 0.8f);
+        return Swing(TurnLeaf(OpenAngle, 0.5f, Ease.OutBackBy(1.4f)));
+    }
+
+    public Tween Close()
+    {
+        IsOpen = false;
+        return Swing(new Timeline()
+            .Then(TurnLeaf(0, 0.35f, Ease.InCubic))
+            .Then(() => Ring(12, 0.5f))
+            .Then(TurnLeaf(-3, 0.07f, Ease.OutQuad))
+            .Then(TurnLeaf(0, 0.12f, Ease.OutBack)));
+    }
+
+    /// <summary>Turns the sign over. Its words change while it is seen edge-on.</summary>
+    public void SetSign(bool open, bool animate)
+    {
+        SignOpen = open;
+        flip?.Stop();
+        if (!animate)
+        {
+            sign.LocalRotation = Quaternion.Identity;
+            WriteSign();
+            return;
+        }
+
+        var yaw = sign.LocalAngles.Y;
+        flip = new Timeline()
+            .Then(sign.TurnTo(Vector3.Up * (yaw + 90), 0.16f).Eased(Ease.InQuad))
+            .Then(WriteSign)
+            .Then(sign.TurnTo(Vector3.Up * (yaw + 180), 0.32f).Eased(Ease.OutBack))
+            .Then(sign.PunchAngles(Vector3.Forward * 10, 0.6f, vibrato: 6, elasticity: 0.6f))
+            .AtSpeed(Speed).For(this);
+    }
+
+    /// <summary>Rattles the door, if it is shut and still.</summary>
+    public void Jiggle()
+    {
+        if (IsOpen || swing is { IsActive: true })
+            return;
+
+        hinge.LocalRotation = Quaternion.Identity;
+        swing = hinge.PunchAngles(Vector3.Up * -4, 0.35f, vibrato: 7, elasticity: 0.5f).For(this);
+        Ring(16, 0.6f);
+    }
+
+    public void ResetForDay()
+    {
+        Tween.StopAll(this);
+        (Speed, IsOpen) = (1, false);
+        hinge.LocalRotation = bell.LocalRotation = Quaternion.Identity;
+        SetSign(open: true, animate: false);
+    }
+
+    protected override void OnStart() => WriteSign();
+
+    protected override void OnDestroy() => Tween.StopAll(this);
+
+    Tween TurnLeaf(float yaw, float seconds, Ease ease) => hinge.TurnTo(Vector3.Up * yaw, seconds).Eased(ease);
+
+    Tween Swing(Tween motion)
+    {
+        swing?.Stop();
+        return swing = motion.AtSpeed(Speed).For(this);
+    }
+
+    void Ring(float degrees, float seconds)
+    {
+        ring?.Complete();
+        bell.LocalRotation = Quaternion.Identity;
+        ring = bell.PunchAngles(Vector3.Forward * degrees, seconds, vibrato: 7, elasticity: 0.4f).For(this);
+    }
+
+    void WriteSign() => signFront.Text = signBack.Text = Loc.Get(SignOpen ? "sign.open" : "sign.closed");
+}
