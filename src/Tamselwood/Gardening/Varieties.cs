@@ -33,7 +33,9 @@ public sealed partial class Varieties : IDisposable
         (this.save, this.economy, this.inventory, this.stats) = (save, economy, inventory, stats);
         data = save.Get<VarietiesSave>(SaveKeys.Varieties);
         Current = this;
-        FlowerCatalog.Active = Catalog = config.catalog;
+        FlowerCatalog.Active = FlowerArt.Catalog = Catalog = config.catalog;
+        FlowerArt.Use(config.petalPattern);
+        FlowerArt.Forget();
         Catalog.ForgetVarieties();
         foreach (var variety in All.Where(variety => IsVarietyId(variety.id)))
             Register(variety);

@@ -14,6 +14,9 @@ public sealed class TamselConfig
     public FlowerCatalog catalog = new();
     public List<OrderTemplate> orders = [];
 
+    /// <summary>Paints the petals of bred varieties; without it they show their base colour alone.</summary>
+    public PetalPainter? petalPattern;
+
     /// <summary>How many names the text table has for passing customers.</summary>
     public int customerPool = 52;
 

@@ -1,0 +1,71 @@
+using SkiaSharp;
+using Tamselwood.Gardening;
+
+namespace Tamselwood.Scenes.Flowers.Painting;
+
+// A variety's pattern, laid on each petal in flat colours.
+sealed partial class Easel
+{
+    void Dye(Blade blade, SKPath path)
+    {
+        var (ground, accent) = (dye.Base, dye.Accent);
+        using var fill = dye.Pattern switch
+        {
+            PetalPattern.Tipped => Glow(blade.Base, blade.Length * 0.84f, [.. Enumerable.Repeat(ground, 9), accent]),
+            PetalPattern.Ombre => Glow(Vector2.Zero, 88, accent, accent, Color.Mix(accent, ground, 0.55f), ground),
+            _ => Fill(ground),
+        };
+        canvas.DrawPath(path, fill);
+
+        var own = new Random(blade.Seed ^ dye.Seed);
+        Action<Blade, Random>? mark = dye.Pattern switch
+        {
+            PetalPattern.Picotee => (_, _) => Hem(blade, path),
+            PetalPattern.Stripes => Stripe,
+            PetalPattern.Speckles => Speckle,
+            PetalPattern.Starlight => Star,
+            _ => null,
+        };
+        Within(path, () => mark?.Invoke(blade, own));
+    }
+
+    void Hem(Blade blade, SKPath path)
+    {
+        var width = Num.Clamp(blade.HalfWidth * 0.3f, 2.2f, 6);
+        using var halo = Pen(dye.Accent.WithAlpha(0.35f), width * 1.5f);
+        using var hem = Pen(dye.Accent, width);
+        canvas.DrawPath(path, halo);
+        canvas.DrawPath(path, hem);
+    }
+
+    void Stripe(Blade blade, Random own)
+    {
+        var count = Num.Clamp(Num.Round(blade.HalfWidth / 5.5f), 1, 7);
+        for (var i = 0; i < count; i++)
+        {
+            var across = (i + 0.3f + own.NextSingle() * 0.4f) / count * 2 - 1;
+            Mark(blade.Streak(across, 0, 1.3f, blade.HalfWidth / count * (0.45f + own.NextSingle() * 0.65f)), dye.Accent);
+        }
+    }
+
+    void Speckle(Blade blade, Random own)
+    {
+        using var fill = Fill(dye.Accent);
+        for (var i = 0; i < 2 + blade.Length * blade.HalfWidth / 30; i++)
+            canvas.DrawCircle(Anywhere(blade, own), 0.8f + MathF.Pow(own.NextSingle(), 2) * 2.1f, fill);
+    }
+
+    /// <summary>A pale ray up the middle, so that the petals make a star, and a few twinkles beside it.</summary>
+    void Star(Blade blade, Random own)
+    {
+        foreach (var (width, alpha) in (ReadOnlySpan<(float, float)>)[(0.9f, 0.2f), (0.62f, 0.35f), (0.36f, 0.9f)])
+            Mark(blade.Streak(0, -0.5f, 0.92f, blade.HalfWidth * width), dye.Accent.WithAlpha(alpha));
+        for (var i = 0; i < blade.Length * blade.HalfWidth / 420; i++)
+        {
+            var (at, size) = (Anywhere(blade, own), 2.5f + own.NextSingle() * 3.5f);
+            Mark(Enumerable.Range(0, 8).Select(corner => at + Polar(corner * 45, corner % 2 == 0 ? size : size * 0.3f)), dye.Accent);
+        }
+    }
+
+    static Vector2 Anywhere(Blade blade, Random own) => blade.At(own.NextSingle() * 2 - 1, 0.15f + own.NextSingle() * 0.85f);
+}
