@@ -6,10 +6,14 @@ namespace Tamselwood.Scenes.Setup;
 /// <summary>How this game configures the framework.</summary>
 public static class FrameworkSetup
 {
+    /// <summary>Enough for a first round of seeds and some greenery.</summary>
+    const long StartCoins = 60;
+
     public static GameConfig Build(Soundtrack soundtrack) => new()
     {
         // One level, which comes round again for every shop day.
         levels = new() { levels = [new() { name = "Shop day", template = () => new DayLevel() }] },
+        softCurrency = new() { startAmount = StartCoins },
         audio = soundtrack.Framework,
         ads = new()
         {

@@ -1,4 +1,5 @@
 using Ferrow.App;
+using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Sound;
 
 namespace Tamselwood.Scenes.Setup;
@@ -21,9 +22,15 @@ public static class TamselwoodApp
         soundtrack.Prepare();
 
         var config = FrameworkSetup.Build(soundtrack);
-        config.projectInstallers.Add(platform);
+        var shop = new TamselInstaller
+        {
+            config = ShopContent.Load(config.localization),
+            sounds = soundtrack.Sounds,
+            ambience = soundtrack.Ambience,
+        };
+        config.projectInstallers.AddRange(new TamselAppInstaller(), platform);
         World.Define(BootScene.Name, BootScene.Build);
-        World.Define(config.gameSceneName, GameScene.Build);
+        World.Define(config.gameSceneName, scene => GameScene.Build(scene, shop));
         ProjectLifetimeScope.Create(config);
         World.LoadFirst();
     }

@@ -1,0 +1,24 @@
+using Tamselwood.Scenes.Flowers;
+
+namespace Tamselwood.Scenes.Content;
+
+/// <summary>The one place where the data's entries are given their pictures, each found by the entry's id.</summary>
+static class ContentPictures
+{
+    public static void Link(TamselConfig config)
+    {
+        config.petalPattern = FlowerPictures.PaintVariety;
+        config.catalog.flowers.ForEach(Link);
+        config.catalog.colors.ForEach(Link);
+    }
+
+    static void Link(FlowerDefinition flower)
+    {
+        var picture = FlowerPictures.Find(flower.id) ?? throw NoPicture("flowers", flower);
+        (flower.petals, flower.details, flower.headSize) = (picture.Petals, picture.Details, picture.HeadSize);
+    }
+
+    static void Link(FlowerColor color) => color.symbol = ColorSymbols.Find(color.id) ?? throw NoPicture("colors", color);
+
+    static AssetException NoPicture(string file, Definition entry) => new($"data/{file}.json", $"\"{entry.id}\": no picture has this id");
+}
