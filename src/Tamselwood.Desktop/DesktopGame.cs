@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ferrow.Cloud;
+using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Setup;
 using Trellis.Sdl;
 
@@ -23,7 +24,7 @@ static class DesktopGame
         };
 
         Log.Written += Print;
-        using var window = new Window(TamselwoodApp.Options.ProductName);
+        using var window = new Window(TamselwoodApp.Options.ProductName, Icons.App.Texture);
         using var engine = new Engine(TamselwoodApp.Options with
         {
             DataFolder = dataFolder,

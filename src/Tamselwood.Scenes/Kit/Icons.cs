@@ -1,5 +1,5 @@
-using Tamselwood.Flowers;
 using Tamselwood.House;
+using Tamselwood.Live;
 
 namespace Tamselwood.Scenes.Kit;
 

@@ -1,4 +1,5 @@
 using Tamselwood.Day;
+using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Sound;
 
 namespace Tamselwood.Scenes.Setup;
@@ -15,6 +16,7 @@ public static class FrameworkSetup
         levels = new() { levels = [new() { name = "Shop day", template = () => new DayLevel() }] },
         softCurrency = new() { startAmount = StartCoins },
         audio = soundtrack.Framework,
+        fx = Effects.Catalog(),
         ads = new()
         {
             // A player sees only the ads that they ask for.
