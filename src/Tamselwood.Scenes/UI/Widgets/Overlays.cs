@@ -1,0 +1,78 @@
+using Ferrow.UI.Widgets;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Sound.Effects;
+
+namespace Tamselwood.Scenes.UI.Widgets;
+
+/// <summary>What is drawn over the screens and popups. Each comes placed for a full-screen parent, and takes no clicks.</summary>
+public static class Overlays
+{
+    public static UITrails Trails() => new UITrails { Texture = Lights.Sparkle.Texture }.Fill();
+
+    public static CoinFly CoinFly()
+    {
+        var trails = Trails();
+        return new CoinFly
+        {
+            coinTemplate = () => new SpriteSheetPlayer { sheet = Spinners.Coin, randomStartFrame = true }.Sized(84).Named("Coin"),
+            trails = trails,
+            burstCue = RewardSounds.CoinBurst,
+        }.Fill().Holding(trails);
+    }
+
+    public static FloatingText FloatingText()
+    {
+        var rays = Pictures.Rays(760).With(new UIMotion { type = UIMotionType.Rotate, amount = 24 });
+        var sparkles = Confetti.Sparkles();
+        var word = Labels.Outlined(size: 136).Fitting(least: 56).Sized(1200, 200);
+        var banner = new Widget("Praise").CenteredOn(Align.Center, 0, 190).Holding(rays, sparkles, word);
+        return new FloatingText
+        {
+            labelTemplate = () => Labels.Outlined(size: 46).OnOneLine(),
+            praise = banner,
+            praiseLabel = word,
+            praiseRays = rays,
+            praiseSparkles = sparkles,
+        }.Fill().Holding(banner);
+    }
+
+    public static Toast Toast()
+    {
+        var label = Labels.Heading(size: 36).Tinted(Palette.Cream).Fitting(least: 30).Fill(92, 8);
+        var strip = Cards.Veil().Fill().Tinted(Palette.Plum.WithAlpha(0.94f));
+        return new Toast { label = label }.Sized(860, 92).Pin(Align.Top, 0, -132).Inactive().Holding(
+            strip,
+            Pictures.Icon(Glyphs.Flower, 42, Palette.Blush).CenteredOn(Align.Left, 50),
+            Pictures.Icon(Glyphs.Flower, 42, Palette.Blush).CenteredOn(Align.Right, -50),
+            label);
+    }
+
+    public static TutorialHand Hand()
+    {
+        var spotlight = new Spotlight { Color = Palette.Plum.WithAlpha(0.62f) }.Fill();
+        var ripple = new Picture(Lights.Ring, Palette.Rose).Sized(140).Named("Ripple");
+        var ghost = Pictures.Icon(null, 130).Named("Ghost");
+        var glove = new Picture(Art.Svg("tutorial/hand", scale: 2)).Sized(144, 198).Pivoted(0.35f, 0.955f).Turned(z: 22);
+        var message = Labels.Heading(size: 34).Fill(44, 30);
+        var tail = new Picture(Art.Svg("tutorial/bubble-tail", scale: 2)).Sized(64, 40);
+        var bubble = new Widget("Bubble").Holding(
+            Cards.Halo(Palette.Plum.WithAlpha(0.22f)).Fill(8, -2, 8, 14),
+            Cards.Flat(Palette.Cream, Plates.Radius).Fill(1),
+            Cards.Frame(Palette.Rose, Plates.Radius).Fill(),
+            tail,
+            message);
+        return new TutorialHand
+        {
+            spotlight = spotlight,
+            hand = glove,
+            ripple = ripple,
+            ghost = ghost,
+            bubble = bubble,
+            bubbleLabel = message,
+            bubbleTail = tail.Widget,
+            idleBob = 5,
+            idleWobble = 2.5f,
+            flipBelow = 200,
+        }.Fill().Inactive().Holding(spotlight, ripple, bubble, ghost, glove);
+    }
+}
