@@ -1,0 +1,211 @@
+using Ferrow.UI.Widgets;
+
+namespace Tamselwood.Hud;
+
+// One ghost, a floating copy of a card, serves every carry and every flight. All points are screen pixels.
+public sealed partial class CarryDrawer
+{
+    /// <summary>How much of a drag's sideways travel must point out of the tray for it to carry.</summary>
+    const float LeavingSlope = 0.75f;
+
+    /// <summary>The ghost moves, the tilt within it turns, and the art within that grows and shrinks.</summary>
+    public required Widget ghost, ghostTilt, ghostArt;
+
+    public required ItemIcon ghostIcon;
+    public Picture? ghostBack;
+
+    /// <summary>How far above the pointer the ghost rides, in canvas units.</summary>
+    public float carryLift = 110;
+
+    public float tippedAngle = -55;
+
+    /// <summary>Asked, with the value and the carry point, when a carry is let go: whether the item was taken.</summary>
+    public Func<object, Vector2, bool>? Dropped;
+
+    CarryDrawerCard? carryFrom;
+    bool tipped;
+    Vector2 finger;
+
+    public event Action<object>? Picked;
+
+    /// <summary>The carried value, and where its <see cref="CarryPoint"/> is now.</summary>
+    public event Action<object, Vector2>? DragMoved;
+
+    public object? Carrying { get; private set; }
+
+    public bool IsCarrying => Carrying is not null;
+
+    /// <summary>Where the ghost is, and so where a drop lands.</summary>
+    public Vector2 CarryPoint => ghostTilt.Position.XY;
+
+    /// <summary>Whether a drag by so much leads out of the tray, and not along it.</summary>
+    public bool Leaves(Vector2 delta)
+    {
+        var (outwards, along) = side == Side.Bottom ? (delta.Y, delta.X) : (delta.X, delta.Y);
+        return outwards > 0 && outwards >= LeavingSlope * MathF.Abs(along);
+    }
+
+    /// <summary>Carries a value's card without a finger on it, with the carry point on the given point.</summary>
+    /// <exception cref="InvalidOperationException">No card holds the value.</exception>
+    public void Carry(object value, Vector2 point)
+    {
+        var card = LastCardOf(value) ?? throw new InvalidOperationException($"No card for {value} in the drawer.");
+        if (!Equals(Carrying, value))
+            BeginCarry(card, point);
+        MoveCarry(point);
+    }
+
+    public void MoveCarry(Vector2 point)
+    {
+        if (!IsCarrying)
+            return;
+
+        PlaceGhost(finger);
+        Drag(finger + point - CarryPoint);
+    }
+
+    public void Drop(Vector2 point)
+    {
+        MoveCarry(point);
+        Release(finger);
+    }
+
+    /// <summary>Ends the carry, if there is one. A taken item shrinks away; any other flies back to its card.</summary>
+    public void CancelCarry(bool taken = false)
+    {
+        if (carryFrom is not { } card)
+            return;
+
+        card.Lift(up: false);
+        (Carrying, carryFrom) = (null, null);
+        ghostArt.Active = true;
+        StopGhost();
+        var leaving = taken || !IsOpen || !card.Node.Active ? ShrinkGhost(taken ? tippedAngle - 30 : 0) : ReturnGhost(card);
+        leaving.For(ghost).OnComplete(() => ghost.Active = false);
+    }
+
+    /// <summary>Tips the ghost over as if to pour, or rights it.</summary>
+    public void SetTipped(bool tip, bool instant = false)
+    {
+        if (tip == tipped && !instant)
+            return;
+
+        tipped = tip;
+        Tween.StopAll(ghostTilt);
+        if (instant)
+            ghostTilt.Turned(z: tip ? tippedAngle : 0);
+        else if (tip)
+            ghostTilt.TurnTo(tippedAngle, 0.15f).Eased(Ease.OutBack);
+        else
+            ghostTilt.TurnTo(0, 0.12f).Eased(Ease.OutCubic);
+    }
+
+    /// <summary>Hides or shows the ghost's picture, while the carry goes on.</summary>
+    public void GhostVisible(bool visible)
+    {
+        if (ghost.Active)
+            ghostArt.Active = visible;
+    }
+
+    /// <summary>Flies a ghost of the value's card to a point and tips it out there.</summary>
+    /// <param name="arrived">Called as it tips, or at once if no card holds the value.</param>
+    public void FlyGhost(object value, Vector2 toScreen, Action? arrived = null)
+    {
+        if (LastCardOf(value) is not { } card)
+        {
+            arrived?.Invoke();
+            return;
+        }
+
+        CancelCarry();
+        ShowGhost(card.Data);
+        var start = ghost.Offset = InGhostSpace(card.Rect.ScreenCenter);
+        var end = InGhostSpace(toScreen - (CarryPoint - ghost.Position.XY));
+        var crest = (start + end) / 2 + new Vector2(0, 160);
+        new Timeline().For(ghost)
+            .Then(GrowGhost())
+            .Alongside(Tween.Value(0, 1, 0.35f, t => ghost.Offset = UIFlight.Bezier(start, crest, end, t)).Eased(Ease.InOutCubic))
+            .Then(ghostTilt.TurnTo(tippedAngle, 0.12f).Eased(Ease.OutBack))
+            .Then(() => arrived?.Invoke())
+            .Pause(0.18f)
+            .Then(ghostArt.ScaleTo(0, 0.15f).Eased(Ease.InBack))
+            .OnComplete(() => ghost.Active = false);
+    }
+
+    internal void BeginCarry(CarryDrawerCard card, Vector2 point)
+    {
+        CancelCarry();
+        var value = card.Value;
+        (Carrying, carryFrom) = (value, card);
+        card.Lift(up: true);
+        ShowGhost(card.Data);
+        GrowGhost();
+        PlaceGhost(point);
+        Picked?.Invoke(value);
+        Drag(point);
+    }
+
+    internal void Drag(Vector2 point)
+    {
+        if (Carrying is not { } value)
+            return;
+
+        PlaceGhost(point);
+        DragMoved?.Invoke(value, CarryPoint);
+    }
+
+    internal void Release(Vector2 point)
+    {
+        if (Carrying is not { } value)
+            return;
+
+        PlaceGhost(point);
+        CancelCarry(taken: Dropped?.Invoke(value, CarryPoint) == true);
+    }
+
+    // A card that a refresh has taken off the list no longer hears the pointer come up.
+    protected override void OnLateFrame()
+    {
+        if (carryFrom is { Node.Active: false } && !Pointer.IsDown)
+            CancelCarry();
+    }
+
+    CarryDrawerCard? LastCardOf(object value) => Cards.LastOrDefault(card => Equals(card.Value, value));
+
+    Vector2 InGhostSpace(Vector2 point) => ((Widget)ghost.Parent!).FromScreen(point);
+
+    void PlaceGhost(Vector2 point) => ghost.Offset = InGhostSpace(finger = point) + new Vector2(0, carryLift);
+
+    void ShowGhost(TrayItem item)
+    {
+        StopGhost();
+        ghost.Active = ghostArt.Active = true;
+        ghost.BringToFront();
+        SetTipped(false, instant: true);
+        ghostIcon.Show(item.tinted, item.tint, item.details);
+        if (item.back.A > 0)
+            ghostBack?.Color = item.back;
+    }
+
+    void StopGhost()
+    {
+        Tween.StopAll(ghost);
+        Tween.StopAll(ghostArt);
+    }
+
+    Tween GrowGhost() => ghostArt.Scaled(0.7f).ScaleTo(1.1f, 0.12f).Eased(Ease.OutBack);
+
+    Timeline ShrinkGhost(float angle)
+    {
+        Tween.StopAll(ghostTilt);
+        return new Timeline().Then(ghostTilt.TurnTo(angle, 0.15f)).Alongside(ghostArt.ScaleTo(0, 0.15f).Eased(Ease.InBack));
+    }
+
+    Timeline ReturnGhost(CarryDrawerCard card)
+    {
+        SetTipped(false);
+        return new Timeline()
+            .Then(ghost.SlideTo(InGhostSpace(card.Rect.ScreenCenter), 0.25f).Eased(Ease.InCubic))
+            .Alongside(ghostArt.ScaleTo(0.6f, 0.25f));
+    }
+}

@@ -1,0 +1,202 @@
+namespace Tamselwood.Hud;
+
+/// <summary>
+/// A tray of cards that slides in from an edge. The player taps a card or drags it out into the scene; what that means is up to
+/// the station that has bound itself to the drawer.
+/// </summary>
+public sealed partial class CarryDrawer : Element
+{
+    const float HidingMargin = 60;
+
+    public Side side;
+    public required Widget panel, content;
+    public required Func<CarryDrawerCard> template;
+    public Label? title, empty;
+    public ScrollView? scroll;
+    public Grid? grid;
+
+    /// <summary>A button after the last card.</summary>
+    public Button? extra;
+
+    public Label? extraLabel;
+
+    readonly List<CarryDrawerCard> cards = [];
+    Vector2 shown;
+    bool hiding;
+    Tween? extraPulse;
+
+    /// <summary>The edge of the screen at which a tray sits.</summary>
+    public enum Side { Left, Bottom }
+
+    /// <summary>A usable card was tapped: its value, and the card.</summary>
+    public event Action<object, Widget>? Tapped;
+
+    public event Action? ExtraTapped;
+
+    public bool IsOpen => panel.Active && !hiding;
+
+    public int Columns => grid?.Columns ?? 1;
+
+    /// <summary>The cards of the list that was last shown.</summary>
+    public IEnumerable<CarryDrawerCard> Cards => cards.Where(static card => card.Node.Active);
+
+    /// <summary>The first usable card, while the drawer is open.</summary>
+    public Widget? FirstCard => IsOpen ? cards.Find(static card => card.Node.Active && card.Usable)?.Rect : null;
+
+    public Widget? ExtraRect => extra is { Node.Active: true } ? extra.Widget : null;
+
+    /// <summary>What the panel covers once it has slid in, in canvas units from the bottom left.</summary>
+    public Rect ShownCanvasRect
+    {
+        get
+        {
+            var canvas = panel.FindAbove<Canvas>()!.Root.Widget;
+            var box = Rect.Between(canvas.FromScreen(panel.ScreenRect.Min), canvas.FromScreen(panel.ScreenRect.Max));
+            var slide = (shown - panel.Offset) * panel.Parent!.WorldScale.X / canvas.WorldScale.X;
+            return new(box.Min - canvas.Rect.Min + slide, box.Size);
+        }
+    }
+
+    Vector2 Away => side == Side.Bottom ? new(0, -HidingMargin - panel.Height) : new(-HidingMargin - panel.Width, 0);
+
+    /// <summary>Opens the drawer, or refreshes it. A carry goes on through a refresh.</summary>
+    /// <param name="extraText">The caption of the extra button, which is hidden without one.</param>
+    /// <param name="pop">Whether the cards pop in even though the drawer is open already.</param>
+    public void Show(IReadOnlyList<TrayItem> items, string? titleText, string? emptyText = null, string? extraText = null, bool pop = false)
+    {
+        ShowCards(items, pop || !IsOpen);
+        title?.Text = titleText;
+        empty?.Text = emptyText;
+        empty?.Node.Active = items.Count == 0 && !string.IsNullOrEmpty(emptyText);
+        ShowExtra(extraText, pulses: items.Count == 0);
+        SlideIn();
+    }
+
+    public void Hide()
+    {
+        CancelCarry(taken: false);
+        if (!IsOpen)
+            return;
+
+        extraPulse?.Complete();
+        hiding = true;
+        Slide(shown + Away, 0.2f, Ease.InCubic).OnComplete(() => hiding = panel.Active = false);
+    }
+
+    /// <summary>Widens or narrows the panel to so many columns. Its left edge stays where it is.</summary>
+    public void SetColumns(int columns)
+    {
+        if (grid is null || columns <= 0 || columns == grid.Columns)
+            return;
+
+        var growth = (grid.CellSize.X + grid.Spacing.X) * (columns - grid.Columns);
+        var shift = new Vector2(growth * panel.Pivot.X, 0);
+        grid.Columns = columns;
+        panel.Width += growth;
+        panel.Offset += shift;
+        shown += shift;
+    }
+
+    public Widget? CardOf(object? value)
+    {
+        foreach (var card in cards)
+        {
+            if (card.Node.Active && Equals(card.Value, value))
+                return card.Rect;
+        }
+
+        return null;
+    }
+
+    /// <summary>Draws the eye to a value's card or, with no value, to the first usable one.</summary>
+    public void Wiggle(object? value = null)
+    {
+        var card = value is null ? FirstCard : CardOf(value);
+        card?.Throb(0.12f, 0.4f);
+        card?.Wobble(9, 0.45f, vibrato: 7);
+    }
+
+    public void WiggleExtra()
+    {
+        if (extraPulse is not { IsActive: true })
+            ExtraRect?.Throb(0.14f, 0.4f);
+    }
+
+    internal void Tap(CarryDrawerCard card)
+    {
+        card.Node.Throb(0.1f, 0.25f);
+        Tapped?.Invoke(card.Value, card.Rect);
+    }
+
+    protected override void OnCreate()
+    {
+        shown = panel.Offset;
+        BindTabs();
+        extra?.Clicked += TapExtra;
+        extra?.Node.Active = false;
+        ghost.Active = panel.Active = false;
+    }
+
+    void ShowCards(IReadOnlyList<TrayItem> items, bool pop)
+    {
+        while (cards.Count < items.Count)
+        {
+            cards.Add(content.Add(template()));
+            cards[^1].Bind(this);
+        }
+
+        for (var i = 0; i < cards.Count; i++)
+        {
+            cards[i].Node.Active = i < items.Count;
+            if (i >= items.Count)
+                continue;
+
+            cards[i].Show(items[i]);
+            if (pop && cards[i] != carryFrom)
+                cards[i].Node.PopIn(0.6f, 0.28f, delay: 0.08f + 0.035f * i);
+        }
+    }
+
+    void ShowExtra(string? text, bool pulses)
+    {
+        if (extra is null)
+            return;
+
+        extra.Node.Active = text is not null;
+        extra.Node.BringToFront();
+        extraLabel?.Text = text;
+
+        // A refresh leaves a running pulse alone: starting it afresh every second would make it jerk.
+        if (text is null || !pulses)
+            extraPulse?.Complete();
+        else if (extraPulse is not { IsActive: true })
+            extraPulse = extra.Scaled(1).Node.ScaleTo(1.06f, 0.7f).Eased(Ease.InOutSine).Forever(yoyo: true);
+    }
+
+    void TapExtra()
+    {
+        extra?.Node.Throb(0.1f, 0.25f);
+        ExtraTapped?.Invoke();
+    }
+
+    void SlideIn()
+    {
+        hiding = false;
+        if (!panel.Active)
+        {
+            (panel.Active, panel.Offset) = (true, shown + Away);
+            Slide(shown, 0.28f, Ease.OutCubic);
+            scroll?.Rewind();
+        }
+        else if (panel.Offset != shown || Tween.IsAnyOn(panel))
+        {
+            Slide(shown, 0.22f, Ease.OutCubic);
+        }
+    }
+
+    Tween Slide(Vector2 to, float seconds, Ease ease)
+    {
+        Tween.StopAll(panel);
+        return panel.SlideTo(to, seconds).Eased(ease);
+    }
+}

@@ -1,0 +1,91 @@
+namespace Tamselwood.Hud;
+
+/// <summary>A card in a <see cref="CarryDrawer"/>. A drag out of the tray carries it; any other drag scrolls the list.</summary>
+public sealed class CarryDrawerCard : Element, IClickable, IDraggable
+{
+    const float UnusableAlpha = 0.45f;
+    const float LiftedAlpha = 0.55f;
+    const float LiftHeight = 14;
+
+    public required ItemIcon icon;
+    public Picture? back, ring;
+    public Label? label, sub, badgeLabel, lockLabel;
+    public Widget? badge, fits, lockMark, lift;
+    public Fader? group;
+
+    CarryDrawer drawer = null!;
+    bool scrolling, lifted;
+
+    public TrayItem Data { get; private set; }
+
+    public object Value => Data.value;
+
+    public bool Usable => !Data.locked && (Data.enabled || Data.on);
+
+    public Widget Rect => Widget;
+
+    public void Bind(CarryDrawer owner) => drawer = owner;
+
+    public void Show(TrayItem item)
+    {
+        Data = item;
+        icon.Show(item.tinted, item.tint, item.details);
+        if (item.back.A > 0)
+            back?.Color = item.back;
+        label?.Text = item.label;
+        sub?.Text = item.sub;
+        badge?.Active = !string.IsNullOrEmpty(item.badge) && !item.locked;
+        badgeLabel?.Text = item.badge;
+        ring?.Node.Active = item.on;
+        fits?.Active = item.fits;
+        lockMark?.Active = item.locked;
+        lockLabel?.Text = item.lockText;
+        ShowOpacity();
+    }
+
+    public void Lift(bool up)
+    {
+        lifted = up;
+        ShowOpacity();
+        if (lift is null)
+            return;
+
+        Tween.StopAll(lift);
+        lift.SlideYTo(up ? LiftHeight : 0, 0.1f);
+    }
+
+    void IClickable.OnClick(PointerPress press)
+    {
+        if (Usable)
+            drawer.Tap(this);
+    }
+
+    void IDraggable.OnGrab(PointerPress press) => drawer.scroll?.OnGrab(press);
+
+    void IDraggable.OnDragBegin(PointerPress press)
+    {
+        scrolling = !Usable || !drawer.Leaves(press.Position - press.PressPosition);
+        if (scrolling)
+            drawer.scroll?.OnDragBegin(press);
+        else
+            drawer.BeginCarry(this, press.Position);
+    }
+
+    void IDraggable.OnDrag(PointerPress press)
+    {
+        if (scrolling)
+            drawer.scroll?.OnDrag(press);
+        else
+            drawer.Drag(press.Position);
+    }
+
+    void IDraggable.OnDragEnd(PointerPress press)
+    {
+        if (scrolling)
+            drawer.scroll?.OnDragEnd(press);
+        else
+            drawer.Release(press.Position);
+    }
+
+    void ShowOpacity() => group?.Alpha = lifted ? LiftedAlpha : Usable ? 1 : UnusableAlpha;
+}

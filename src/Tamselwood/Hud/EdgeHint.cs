@@ -1,0 +1,57 @@
+namespace Tamselwood.Hud;
+
+/// <summary>A face that peeks in at the right edge to say that a customer waits at the window.</summary>
+public sealed class EdgeHint : Element
+{
+    const float OffScreen = 180;
+    const float BobReach = 14;
+    const float BobSeconds = 0.6f;
+
+    public required Button button;
+    public required Picture face;
+    public required Widget arrow, body;
+
+    Vector2 home;
+
+    public event Action? Clicked;
+
+    public bool Shown { get; private set; }
+
+    public void Show(Sprite? portrait)
+    {
+        face.ShowOrHide(portrait);
+        if (Shown)
+            return;
+
+        Node.Active = Shown = true;
+        StopMoving();
+        body.Offset = home + new Vector2(OffScreen, 0);
+        body.SlideTo(home, 0.4f).Eased(Ease.OutBack).OnComplete(Bob);
+        arrow.Scaled(1).ScaleTo(1.15f, BobSeconds).Eased(Ease.InOutSine).Forever(yoyo: true);
+    }
+
+    public void Hide()
+    {
+        if (!Shown)
+            return;
+
+        Shown = false;
+        StopMoving();
+        body.SlideTo(home + new Vector2(OffScreen, 0), 0.25f).Eased(Ease.InBack).OnComplete(() => Node.Active = false);
+    }
+
+    protected override void OnCreate()
+    {
+        home = body.Offset;
+        button.Clicked += () => Clicked?.Invoke();
+        Node.Active = false;
+    }
+
+    void Bob() => body.SlideXTo(home.X - BobReach, BobSeconds).Eased(Ease.InOutSine).Forever(yoyo: true);
+
+    void StopMoving()
+    {
+        Tween.StopAll(body);
+        Tween.StopAll(arrow);
+    }
+}

@@ -1,0 +1,159 @@
+using Ferrow.UI.Widgets;
+using Tamselwood.Analytics;
+using Tamselwood.Orders;
+using Tamselwood.Progress;
+
+namespace Tamselwood.Hud;
+
+/// <summary>
+/// Decides when the tutorial hand shows a station's gesture: at once while the gesture is new, later only to an idle player,
+/// and never under the player's own finger.
+/// </summary>
+public sealed class GestureCoach : Component
+{
+    const int FreeShows = 2;
+    const float IdleDelay = 6;
+    const float PatientDelay = 12;
+
+    readonly HashSet<string> demoed = [];
+    readonly Dictionary<string, (string[] Performed, string[] Demonstrated)> flags = [];
+    ITutorialHand? hand;
+    Progression? progression;
+    OrderBook? orders;
+    Action? show;
+    bool shown, shownOnce;
+    int shownFrame = -1;
+    float lastTouch, offeredAt;
+
+    public string? Tip { get; private set; }
+
+    public bool Offering => Tip is not null;
+
+    bool Patient => orders?.Day > 1;
+
+    [Inject]
+    public void Construct(ITutorialHand? hand, Progression? progression, OrderBook? orders) =>
+        (this.hand, this.progression, this.orders) = (hand, progression, orders);
+
+    /// <summary>How often the player has performed the gesture, up to twice.</summary>
+    public int Times(string tip) => CountSet(FlagsOf(tip).Performed);
+
+    /// <summary>Whether the hand would act the gesture out, and not just glow at its target.</summary>
+    public bool Demo(string? tip) =>
+        !string.IsNullOrEmpty(tip) && Times(tip) < FreeShows && (!Patient || demoed.Contains(tip) || Demos(tip) < FreeShows);
+
+    /// <param name="show">Places the hand and starts its gesture, whenever the coach sees fit.</param>
+    public void Offer(string? tip, Action? show)
+    {
+        if (show is null || string.IsNullOrEmpty(tip))
+            return;
+
+        var isUp = shown && tip == Tip;
+        if (!isUp)
+        {
+            Clear();
+            offeredAt = Clock.UnscaledTime;
+        }
+
+        (Tip, this.show) = (tip, show);
+        if (isUp || Demo(tip))
+            Show(tip);
+        else
+            hand?.Hide();
+    }
+
+    /// <summary>The player performed the gesture.</summary>
+    public void Done(string? tip)
+    {
+        if (string.IsNullOrEmpty(tip) || progression is null)
+            return;
+
+        var times = Times(tip);
+        if (times < FreeShows)
+            progression.MarkSeen(FlagsOf(tip).Performed[times]);
+        if (times == 0)
+            TamselAnalytics.Tip(tip);
+        Withdraw(tip);
+    }
+
+    /// <summary>Takes back that tip if it is the one on offer; with none named, whichever is.</summary>
+    public void Withdraw(string? tip = null)
+    {
+        if (tip is null || tip == Tip)
+            Clear();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Pointer.WentDown)
+            MakeWayForTouch();
+        if (Tip is not { } tip)
+            return;
+
+        if (shown && hand?.IsVisible == false)
+            (shown, lastTouch) = (false, Clock.UnscaledTime);
+        if (!shown && IsDue(tip))
+            Show(tip);
+    }
+
+    void MakeWayForTouch()
+    {
+        lastTouch = Clock.UnscaledTime;
+        if (shownFrame != Clock.Frame)
+            LowerHand();
+    }
+
+    bool IsDue(string tip)
+    {
+        var demo = Demo(tip);
+        var idle = Clock.UnscaledTime - MathF.Max(lastTouch, offeredAt);
+        return demo && !shownOnce || idle >= (Patient && !demo ? PatientDelay : IdleDelay);
+    }
+
+    void Show(string tip)
+    {
+        if (show is null || hand is null)
+            return;
+
+        var demo = Demo(tip);
+        hand.GlowOnly = Patient && !demo;
+        if (demo && Patient && demoed.Add(tip))
+            progression?.MarkSeen(FlagsOf(tip).Demonstrated[Demos(tip)]);
+
+        show();
+        if (!shownOnce)
+            Log.Info($"[Tamsel] Coach: {tip} {(demo ? "demonstrated" : "glows")} ({Times(tip) + 1})");
+        (shown, shownOnce, shownFrame) = (true, true, Clock.Frame);
+    }
+
+    void LowerHand()
+    {
+        if (shown)
+            hand?.Hide();
+        shown = false;
+    }
+
+    void Clear()
+    {
+        LowerHand();
+        (Tip, show, shownOnce) = (null, null, false);
+    }
+
+    int Demos(string tip) => CountSet(FlagsOf(tip).Demonstrated);
+
+    int CountSet(string[] steps)
+    {
+        var count = FreeShows;
+        while (count > 0 && progression?.Seen(steps[count - 1]) == false)
+            count--;
+        return count;
+    }
+
+    // The names are kept because a waiting tip is looked up in every frame.
+    (string[] Performed, string[] Demonstrated) FlagsOf(string tip)
+    {
+        if (!flags.TryGetValue(tip, out var names))
+            flags[tip] = names = ([$"tip.{tip}.1", $"tip.{tip}.2"], [$"tipdemo.{tip}.1", $"tipdemo.{tip}.2"]);
+        return names;
+    }
+}

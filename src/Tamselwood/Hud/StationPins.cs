@@ -1,0 +1,173 @@
+using Tamselwood.House;
+
+namespace Tamselwood.Hud;
+
+/// <summary>The bubbles that float over the stations and show what each wants. Those out of sight wait at the sides.</summary>
+public sealed class StationPins : Element
+{
+    const float SideMargin = 60;
+    const float EdgeInset = 64;
+    const float Bottom = 170;
+    const float TopBand = 310;
+    const float EdgeBottom = 260;
+    const float Lift = 42;
+    const float EdgeScale = 0.8f;
+    const float QuietScale = 0.8f;
+    const float Spacing = 104;
+    const float ChevronReach = 56;
+    const float ScaleSpeed = 3;
+    const float BobSeconds = 1.2f;
+
+    public required Pin[] pins;
+
+    HouseCamera? houseCamera;
+    bool shown;
+    float? lastOnLeft, lastOnRight;
+
+    public event Action<StationId>? Clicked;
+
+    public void Bind(HouseCamera camera) => houseCamera = camera;
+
+    public void SetShown(bool on) => shown = on;
+
+    public void Set(StationId station, PinPicture picture)
+    {
+        if (PinOf(station) is not { } pin)
+            return;
+
+        (var old, pin.picture) = (pin.picture, picture);
+        if (!picture.show)
+            return;
+
+        pin.icon?.Show(picture.tinted, picture.tint, picture.details);
+        pin.badge?.Active = picture.count > 1;
+        pin.count?.Text = picture.count.ToString();
+        if (pin.visible && old.show && picture.count > old.count)
+            pin.bubble.Throb(0.25f, 0.35f);
+    }
+
+    /// <summary>The station's bubble, while it is to be seen.</summary>
+    public Widget? PinRect(StationId station) => PinOf(station) is { visible: true } pin ? pin.bubble : null;
+
+    protected override void OnCreate()
+    {
+        foreach (var pin in pins)
+        {
+            pin.button.Clicked += () => Clicked?.Invoke(pin.station);
+            pin.body.Active = false;
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (houseCamera?.View is not { } view)
+            return;
+
+        lastOnLeft = lastOnRight = null;
+        for (var i = 0; i < pins.Length; i++)
+        {
+            var pin = pins[i];
+            if (shown && pin.picture.show && !houseCamera.InIntro && houseCamera.Get(pin.station) is { } station)
+            {
+                Show(pin);
+                Place(pin, view.WorldToViewport(station.PinPoint));
+                Bob(pin, phase: i);
+            }
+            else
+            {
+                Hide(pin);
+            }
+        }
+    }
+
+    void Place(Pin pin, Vector3 inView)
+    {
+        var size = Vector2.Max(Widget.Size, Vector2.One);
+        var point = inView.XY * size;
+        var height = MathF.Min(point.Y + Lift, size.Y - TopBand);
+        var isOnScreen = inView.Z >= 0 && point.X > SideMargin && point.X < size.X - SideMargin;
+        pin.chevron.Active = !isOnScreen;
+        if (isOnScreen)
+            Hang(pin, new(inView.X, MathF.Max(height, Bottom) / size.Y), shift: 0);
+        else
+            PlaceAtSide(pin, onRight: inView.Z < 0 ? inView.X < 0.5f : inView.X > 0.5f, MathF.Max(height, EdgeBottom), size.Y);
+
+        pin.scale = Num.Approach(pin.scale, pin.BaseScale * (isOnScreen ? 1 : EdgeScale), ScaleSpeed * Clock.UnscaledDelta);
+        if (!Tween.IsAnyOn(pin.body))
+            pin.body.Scaled(pin.scale);
+    }
+
+    void PlaceAtSide(Pin pin, bool onRight, float height, float areaHeight)
+    {
+        ref var last = ref onRight ? ref lastOnRight : ref lastOnLeft;
+        if (last is { } taken && MathF.Abs(taken - height) < Spacing)
+            height = taken - Spacing >= EdgeBottom ? taken - Spacing : taken + Spacing;
+        last = height;
+
+        var outwards = onRight ? 1 : -1;
+        Hang(pin, new(onRight ? 1 : 0, height / areaHeight), -outwards * EdgeInset);
+        pin.chevron.Turned(z: onRight ? 0 : 180).Offset = new(outwards * ChevronReach, 0);
+    }
+
+    static void Hang(Pin pin, Vector2 anchor, float shift) =>
+        (pin.body.Anchors, pin.body.Offset) = (new(anchor, Vector2.Zero), new(shift, 0));
+
+    static void Bob(Pin pin, float phase) =>
+        pin.bubble.Offset = new(0, pin.picture.quiet ? 0 : 5 * MathF.Sin(MathF.Tau * Clock.UnscaledTime / BobSeconds + phase));
+
+    static void Show(Pin pin)
+    {
+        if (pin.visible)
+            return;
+
+        (pin.visible, pin.scale, pin.body.Active) = (true, pin.BaseScale, true);
+        Tween.StopAll(pin.body);
+        pin.body.Scaled(0).ScaleTo(pin.scale, 0.3f).Eased(Ease.OutBack);
+        pin.group?.TakingInput(true).Alpha = 1;
+    }
+
+    static void Hide(Pin pin)
+    {
+        if (pin.visible)
+            Shrink(pin.body);
+        pin.visible = false;
+        pin.group?.Interactable = pin.group.BlocksInput = false;
+    }
+
+    static void Shrink(Widget body)
+    {
+        Tween.StopAll(body);
+        body.ScaleTo(0, 0.18f).Eased(Ease.InBack).OnComplete(() => body.Active = false);
+    }
+
+    Pin? PinOf(StationId station)
+    {
+        foreach (var pin in pins)
+        {
+            if (pin.station == station)
+                return pin;
+        }
+
+        return null;
+    }
+
+    /// <summary>The parts of one station's pin, and what it shows.</summary>
+    public sealed class Pin
+    {
+        public required StationId station;
+        public required Button button;
+        public required Widget body;
+        public Fader? group;
+        public required Widget bubble;
+        public ItemIcon? icon;
+        public Widget? badge;
+        public Label? count;
+        public required Widget chevron;
+
+        internal PinPicture picture;
+        internal bool visible;
+        internal float scale;
+
+        internal float BaseScale => picture.quiet ? QuietScale : 1;
+    }
+}

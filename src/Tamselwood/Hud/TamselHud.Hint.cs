@@ -1,0 +1,130 @@
+namespace Tamselwood.Hud;
+
+// The one line of advice at the foot of the screen.
+public sealed partial class TamselHud
+{
+    const float HintFadeSpeed = 8;
+    const float LeastHintWidth = 260;
+    const float GapToButtons = 20;
+    const float VerticalSlack = 8;
+
+    /// <summary>The hint line's box, with a centre pivot. Its parent spans the canvas.</summary>
+    public required Widget hint;
+
+    public required Label hintLabel;
+
+    Phrase stationHint;
+    string? navKey;
+    Fader hintGroup = null!;
+    Rect hintHomeAnchors;
+    float hintHomeX, hintHomeWidth;
+    float hintWantX, hintWantWidth;
+
+    /// <summary>The key of the text that the line shows; null while it is hidden.</summary>
+    public string? ShownHint { get; private set; }
+
+    Widget HintSpace => (Widget)hint.Parent!;
+
+    bool IsHintCovered => picker.IsOpen;
+
+    /// <summary>Sets the station's hint, or with no key clears it. It waits behind a navigation hint.</summary>
+    public void Hint(string? key, params object?[] args)
+    {
+        stationHint = new(key, args);
+        if (navKey is null)
+            ShowHint(stationHint);
+    }
+
+    /// <summary>Sets a hint that goes before the station's, or with no key gives the line back to the station.</summary>
+    public void NavHint(string? key)
+    {
+        key = key is "" ? null : key;
+        if (key == navKey)
+            return;
+
+        navKey = key;
+        Rehint();
+    }
+
+    /// <summary>Centres the line on an x from the canvas's left edge, at most so wide; with no x it goes home.</summary>
+    public void SetHintCenter(float? x, float width = 0)
+    {
+        hint.Anchors = x is null ? hintHomeAnchors : hintHomeAnchors with { X = 0, Width = 0 };
+        hintWantX = x ?? hintHomeX;
+        hintWantWidth = x is not null && width > 0 ? MathF.Min(width, hintHomeWidth) : hintHomeWidth;
+        KeepHintClear();
+    }
+
+    /// <summary>Whether the hint lies over an action button, with the rectangles as proof.</summary>
+    public bool HintOverlapsActions(out string detail)
+    {
+        detail = "no hint";
+        if (!hint.Active)
+            return false;
+
+        var box = RestingBoxOf(hint);
+        Rect? primary = actions.PrimaryShown ? RestingBoxOf(actions.PrimaryRect) : null;
+        Rect? secondary = actions.SecondaryShown ? RestingBoxOf(actions.SecondaryRect) : null;
+        detail = $"hint {box}" + (primary is null ? "" : $" primary {primary}") + (secondary is null ? "" : $" secondary {secondary}");
+        return primary?.Overlaps(box) == true || secondary?.Overlaps(box) == true;
+    }
+
+    void SetUpHint()
+    {
+        hint.Active = false;
+        hintGroup = hint.EnsureFader().TakingInput(false);
+        hintHomeAnchors = hint.Anchors;
+        hintWantX = hintHomeX = hint.Offset.X;
+        hintWantWidth = hintHomeWidth = hint.Width;
+    }
+
+    void Rehint() => ShowHint(navKey is null ? stationHint : new(navKey));
+
+    void ShowHint(Phrase phrase)
+    {
+        var isNew = phrase.Key != ShownHint;
+        ShownHint = phrase.IsEmpty ? null : phrase.Key;
+        hint.Active = !phrase.IsEmpty;
+        if (phrase.IsEmpty)
+            return;
+
+        hintLabel.Text = phrase.Text;
+        if (isNew)
+            hint.PopIn(0.8f, 0.2f);
+    }
+
+    void FadeHint() => hintGroup.Alpha = Num.Approach(hintGroup.Alpha, IsHintCovered ? 0 : 1, HintFadeSpeed * Clock.UnscaledDelta);
+
+    void KeepHintClear()
+    {
+        var (x, width) = (hintWantX, hintWantWidth);
+        if (hint.Active && stationLayer is null or { Interactable: true } or { Alpha: > 0.01f })
+        {
+            var anchorX = HintSpace.Rect.PointAt(hint.Anchors.Min).X;
+            var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y), new(width, hint.Height));
+            span = ClearOf(actions.SecondaryRect, ClearOf(actions.PrimaryRect, span));
+            (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
+        }
+
+        if (MathF.Abs(hint.Offset.X - x) > 0.5f)
+            hint.Offset = hint.Offset.WithX(x);
+        if (MathF.Abs(hint.Width - width) > 0.5f)
+            hint.Width = width;
+    }
+
+    Rect ClearOf(Widget button, Rect span)
+    {
+        var box = RestingBoxOf(button);
+        var missesVertically = box.Top < span.Bottom - VerticalSlack || box.Bottom > span.Top + VerticalSlack;
+        if (!button.Active || missesVertically || box.Right < span.Left || box.Left > span.Right)
+            return span;
+
+        var (left, right) = box.Center.X >= span.Center.X
+            ? (span.Left, MathF.Min(span.Right, box.Left - GapToButtons))
+            : (MathF.Max(span.Left, box.Right + GapToButtons), span.Right);
+        return span with { X = left, Width = right - left };
+    }
+
+    // A button that is still popping in counts at the size that it will have.
+    Rect RestingBoxOf(Widget widget) => Rect.Around(HintSpace.FromScreen(widget.ScreenCenter), widget.Size);
+}

@@ -1,0 +1,124 @@
+using Ferrow.Audio;
+using Ferrow.UI.Widgets;
+using Tamselwood.Sound;
+
+namespace Tamselwood.Hud;
+
+/// <summary>The heads-up display: the top bar, the hint line, and the way to every other widget and overlay.</summary>
+public sealed partial class TamselHud : Element
+{
+    /// <summary>All that is shown only while the day is played.</summary>
+    public required Fader group;
+
+    /// <summary>The current station's own widgets: drawers, rails, ticket and actions.</summary>
+    public Fader? stationLayer;
+
+    public required Label levelLabel;
+    public required Widget levelFill;
+    public required Widget heartIcon;
+    public Button? levelButton, coinButton, storeButton, bucketButton;
+    public Widget? boosterChip;
+    public Label? boosterLabel;
+    public required Sprite coin;
+
+    public required StationBar stations;
+    public required StationPins pins;
+    public required BackButton back;
+    public required ShopButton shopButton;
+    public required TabletButton tabletButton;
+    public required StoryButton storyButton;
+    public EventBadge? eventBadge;
+    public required EdgeHint edgeHint;
+    public required TapEcho echo;
+    public GestureCoach? coach;
+
+    public required ActionBar actions;
+    public required PickerSheet picker;
+    public required CarryDrawer book, seedRack, packDrawer;
+    public required ToolRail tools, headTools;
+    public required WishChips wish;
+    public required HarvestCards harvest;
+
+    IAudioService audioService = null!;
+    TamselSounds sounds = null!;
+    int shownBoosters = -1;
+
+    public event Action? LevelClicked, CoinsClicked, StoreClicked, BucketClicked;
+
+    public Widget? CoinRect => coinButton?.Widget;
+
+    public Widget? StoreRect => storeButton?.Widget;
+
+    [Inject]
+    public void Construct(IAudioService audioService, TamselSounds sounds) =>
+        (this.audioService, this.sounds) = (audioService, sounds);
+
+    public void SetVisible(bool visible, bool instant = false)
+    {
+        group.TakingInput(visible);
+        if (instant)
+            group.Alpha = visible ? 1 : 0;
+        else
+            group.FadeTo(visible ? 1 : 0, 0.25f);
+
+        if (!visible)
+            PutOverlaysAway();
+    }
+
+    /// <param name="delay">Before it fades in; it always fades out at once.</param>
+    public void ShowStationLayer(bool on, float delay = 0) =>
+        stationLayer?.TakingInput(on).FadeTo(on ? 1 : 0, on ? 0.2f : 0.12f).Delayed(on ? delay : 0);
+
+    public void ShowLevel(int level, float progress, bool punch = false)
+    {
+        levelLabel.Text = $"{level}";
+        levelFill.Anchors = new(0, 0, Num.Clamp01(progress), 1);
+        if (punch)
+            heartIcon.Throb(0.35f, 0.4f, vibrato: 8);
+    }
+
+    public void ShowStorePlus(bool show) => storeButton?.Node.Active = show;
+
+    public void ShowBoosters(int count)
+    {
+        if (boosterLabel is null)
+            return;
+
+        boosterLabel.Text = $"{count}";
+        if (shownBoosters >= 0 && count != shownBoosters)
+            boosterChip?.Throb(count > shownBoosters ? 0.38f : 0.22f, 0.4f, vibrato: 8);
+        shownBoosters = count;
+    }
+
+    /// <summary>Clears the notebook button and the event badge out of the way of the order ticket, or brings them back.</summary>
+    public void SetStoryAside(bool aside)
+    {
+        Fade(storyButton.Widget);
+        Fade(eventBadge?.Widget);
+
+        void Fade(Widget? widget) => widget?.EnsureFader().TakingInput(!aside).FadeTo(aside ? 0 : 1, 0.15f);
+    }
+
+    protected override void OnCreate()
+    {
+        levelButton?.Clicked += () => LevelClicked?.Invoke();
+        coinButton?.Clicked += () => CoinsClicked?.Invoke();
+        storeButton?.Clicked += () => StoreClicked?.Invoke();
+        bucketButton?.Clicked += () => BucketClicked?.Invoke();
+        SetUpHint();
+        Loc.Changed += Rehint;
+    }
+
+    protected override void OnLateFrame()
+    {
+        FadeHint();
+        KeepHintClear();
+    }
+
+    protected override void OnDestroy() => Loc.Changed -= Rehint;
+
+    void PutOverlaysAway()
+    {
+        picker.Hide();
+    }
+}

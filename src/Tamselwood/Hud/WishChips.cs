@@ -1,0 +1,168 @@
+namespace Tamselwood.Hud;
+
+/// <summary>The customer's wish as a row of chips that turn green as the bouquet meets it, and a bubble for their remarks.</summary>
+public sealed class WishChips : Element
+{
+    public const float ChipHeight = 46;
+    public const float WordsLeft = 52;
+    public const float WordsRight = 40;
+
+    const float ChipGap = 8;
+    const float MaxWords = 300;
+
+    static readonly Color Met = new(0.55f, 0.82f, 0.62f);
+    static readonly Color Waiting = new(0.9f, 0.86f, 0.89f);
+    static readonly Color BackMet = new(0.93f, 0.98f, 0.94f);
+    static readonly Color BackWaiting = Color.White;
+    static readonly Color Ink = new(0.369f, 0.275f, 0.337f);
+    static readonly Color MetInk = new(0.27f, 0.52f, 0.36f);
+    static readonly Color GlowColor = new(1, 0.86f, 0.55f, 0);
+
+    public required Fader group;
+    public required Widget row, bubble;
+    public required IReadOnlyList<Slot> chips;
+
+    /// <summary>What stands in for a chip's icon: for a colour, for a meaning, and for anything else.</summary>
+    public required Sprite dot, heart, sprig;
+
+    public required Label bubbleLabel;
+    public Picture? glow;
+
+    int shownCount = -1;
+
+    public enum Kind { Flower, Color, Meaning, Stems, Scent, Variety }
+
+    public bool Shown => group.Alpha > 0.01f && Node.IsLive;
+
+    /// <returns>Whether a chip that was waiting has just been met.</returns>
+    public bool Show(IReadOnlyList<Chip> items)
+    {
+        var count = Math.Min(items.Count, chips.Count);
+        var isFresh = count != shownCount || group.Alpha < 0.5f;
+        var anyNewlyMet = false;
+        (Node.Active, shownCount) = (true, count);
+        for (var i = 0; i < chips.Count; i++)
+        {
+            var slot = chips[i];
+            slot.chip.Active = i < count;
+            if (i >= count)
+                continue;
+
+            if (isFresh)
+            {
+                slot.chip.PopIn(0.6f, 0.25f, delay: 0.1f + 0.05f * i);
+            }
+            else if (items[i].met && !slot.shownMet)
+            {
+                Celebrate(slot);
+                anyNewlyMet = true;
+            }
+
+            Fill(slot, items[i]);
+        }
+
+        Flow();
+        if (isFresh)
+            Fade(1, 0.2f);
+        return anyNewlyMet;
+    }
+
+    public void Hide()
+    {
+        shownCount = -1;
+        Fade(0, 0.15f);
+        Tween.StopAll(bubble);
+        bubble.Active = false;
+        Glow(false);
+    }
+
+    public void Glow(bool on)
+    {
+        if (glow is null)
+            return;
+
+        Tween.StopAll(glow);
+        (glow.Node.Active, glow.Color) = (on, GlowColor);
+        if (on)
+            glow.FadeTo(0.65f, 0.6f).Eased(Ease.InOutSine).Forever(yoyo: true);
+    }
+
+    public void Say(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return;
+
+        Tween.StopAll(bubble);
+        (bubble.Active, bubbleLabel.Text) = (true, text);
+        new Timeline().For(bubble.Scaled(0.3f))
+            .Then(bubble.ScaleTo(1, 0.28f).Eased(Ease.OutBack))
+            .Pause(2.6f)
+            .Then(bubble.ScaleTo(0, 0.18f).Eased(Ease.InBack))
+            .OnComplete(() => bubble.Active = false);
+    }
+
+    protected override void OnCreate()
+    {
+        group.Alpha = 0;
+        bubble.Active = false;
+        Glow(false);
+    }
+
+    static void Celebrate(Slot slot)
+    {
+        slot.chip.Throb(0.22f, 0.35f, vibrato: 7);
+        slot.check.Node.PopIn(0, 0.3f);
+    }
+
+    void Fill(Slot slot, Chip chip)
+    {
+        var fallback = chip.kind switch { Kind.Color => dot, Kind.Meaning => heart, _ => sprig };
+        slot.icon.Show(chip.tinted ?? fallback, chip.tint, chip.details);
+        (slot.label.Text, slot.label.Node.Active, slot.shownMet) = (chip.text, !string.IsNullOrEmpty(chip.text), chip.met);
+        (slot.label.Color, slot.check.Color, slot.back.Color) = chip.met ? (MetInk, Met, BackMet) : (Ink, Waiting, BackWaiting);
+    }
+
+    void Flow()
+    {
+        var corner = Vector2.Zero;
+        foreach (var slot in chips.Take(shownCount))
+        {
+            var width = WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight;
+            if (corner.X > 0 && corner.X + width > row.Width)
+                corner = new(0, corner.Y - ChipHeight - ChipGap);
+            slot.chip.Sized(width, ChipHeight).CenteredOn(Align.TopLeft, corner.X + width / 2, corner.Y - ChipHeight / 2);
+            corner.X += width + ChipGap;
+        }
+    }
+
+    void Fade(float alpha, float seconds)
+    {
+        Tween.StopAll(group);
+        group.FadeTo(alpha, seconds);
+    }
+
+    /// <summary>One part of a wish.</summary>
+    public record struct Chip
+    {
+        public Kind kind;
+
+        /// <summary>Without one, the kind's own sprite is shown.</summary>
+        public Sprite? tinted;
+
+        public Color tint;
+        public Sprite? details;
+        public string? text;
+        public bool met;
+    }
+
+    /// <summary>The parts of one chip.</summary>
+    public sealed class Slot
+    {
+        public required Widget chip;
+        public required ItemIcon icon;
+        public required Label label;
+        public required Picture check, back;
+
+        internal bool shownMet;
+    }
+}
