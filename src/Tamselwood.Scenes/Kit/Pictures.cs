@@ -3,9 +3,9 @@ using Tamselwood.Flowers;
 namespace Tamselwood.Scenes.Kit;
 
 /// <summary>The two layers of a flower's head. The petals take the colour, and the details lie on them as a child.</summary>
-public sealed record FlowerPicture(Picture Petals, Picture Details)
+public sealed record FlowerIcon(Picture Petals, Picture Details)
 {
-    public FlowerPicture Showing(FlowerDefinition flower, FlowerColor? color)
+    public FlowerIcon Showing(FlowerDefinition flower, FlowerColor? color)
     {
         (Petals.Sprite, Petals.Color) = (flower.petals, color?.tint ?? Color.White);
         (Details.Sprite, Details.Enabled) = (flower.details, flower.details is not null);
@@ -35,8 +35,8 @@ public static class Pictures
 
     public static Picture Rays(float size, Color? color = null) => new Picture(Lights.Rays, color ?? Palette.Butter).Sized(size);
 
-    /// <summary>An empty flower's head; place and add its <see cref="FlowerPicture.Petals"/>.</summary>
-    public static FlowerPicture Flower(float size)
+    /// <summary>An empty flower's head; place and add its <see cref="FlowerIcon.Petals"/>.</summary>
+    public static FlowerIcon Flower(float size)
     {
         var details = Icon(null, size).Fill().Named("Details");
         return new(Icon(null, size).Named("Petals").Holding(details), details);

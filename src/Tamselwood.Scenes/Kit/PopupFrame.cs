@@ -1,3 +1,5 @@
+using Ferrow.UI.Widgets;
+
 namespace Tamselwood.Scenes.Kit;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed class PopupFrame
     const float RibbonHeight = 116;
 
     static readonly Border Margins = new(52, 52, 52, 92);
+    static readonly Vector2 RoomForTrimmings = new(44, 52);
 
     /// <param name="titleKey">The key of the title, or none if code fills it.</param>
     /// <param name="height">With none, the body is a stretching column and the panel is as tall as that needs.</param>
@@ -21,7 +24,8 @@ public sealed class PopupFrame
         if (height is { } tall)
             Panel.Height = tall;
         Panel.Holding(Cards.Frame(Palette.Blush.WithAlpha(0.55f), 34).Fill(14, 24, 14, 14).Floating(), Body.Named("Body"), ribbon, Close);
-        Holder = new Widget("Holder").CenteredOn(Align.Center, 0, -20).Holding(Panel);
+        Holder = new Widget("Holder").CenteredOn(Align.Center, 0, -20).Holding(Panel)
+            .With(new FitInside { content = Panel, margin = RoomForTrimmings });
         Root = new Widget("Popup").Fill().With(new Fader()).Holding(Backdrop, Holder);
     }
 

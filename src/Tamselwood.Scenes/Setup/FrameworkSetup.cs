@@ -14,7 +14,7 @@ public static class FrameworkSetup
     {
         // One level, which comes round again for every shop day.
         levels = new() { levels = [new() { name = "Shop day", template = () => new DayLevel() }] },
-        softCurrency = new() { startAmount = StartCoins },
+        softCurrency = new() { startAmount = StartCoins, icon = Icons.Coin, spinSheet = Spinners.Coin },
         audio = soundtrack.Framework,
         fx = Effects.Catalog(),
         ads = new()

@@ -1,0 +1,172 @@
+using Ferrow.Effects;
+using Tamselwood.House;
+using Tamselwood.Scenes.Flowers;
+using Tamselwood.Scenes.Kit;
+
+namespace Playtest.Views;
+
+/// <summary>Sample sheets of the interface kit, the icons and the effects.</summary>
+static class InterfaceKitViews
+{
+    static readonly Color Wall = Color.Hex(0xF3D2C6);
+
+    static readonly (string Id, Color Tint)[] SampleFlowers =
+    [
+        ("rose", Palette.Rose), ("tulip", Palette.Butter), ("daisy", Color.White), ("peony", Palette.Blush), ("anemone", Palette.Lilac),
+        ("dahlia", Palette.Coral), ("hydrangea", Palette.Sky), ("sunflower", Palette.Gold), ("cosmos", Palette.Blush), ("lily", Palette.Cream),
+    ];
+
+    [View("kit-interface")]
+    static void Interface(Driver driver)
+    {
+        var popup = SamplePopup();
+        popup.Backdrop.Inactive();
+        Sheet(Wall).Holding(TopBar(), Drawer().Pin(Align.Left, 36, -50), popup.Root.Fill(left: 560, right: 520, top: 90), Controls());
+        driver.Step(3);
+    }
+
+    [View("kit-icons")]
+    static void IconSheet(Driver driver)
+    {
+        var icons = NamesIn("icons").Select(name => new Column().Holding(
+            Pictures.Icon(Icons.Named(name), 116), Labels.Caption(size: 17).Saying(name)));
+        var glyphs = NamesIn("glyphs").Select((name, i) =>
+            Pictures.Medallion(Glyphs.Named(name), 72, Confetti.Colors[i % Confetti.Colors.Length].Darker(0.15f)));
+        Sheet(Palette.Paper).Holding(new Column(20).Holding(
+            new Grid(14, 134, 150).Holding(icons),
+            new Grid(23, 72, 72, 9).Holding(glyphs),
+            new Row(24).Holding(FramesOf(Spinners.Coin), FramesOf(Spinners.Star))));
+        driver.Step();
+    }
+
+    [View("kit-effects")]
+    static void EffectSheet(Driver driver)
+    {
+        const int columns = 6;
+        const float pitch = 0.88f;
+        var camera = World.Add(new Camera { Background = Palette.Pine, IsOrthographic = true, HalfHeight = 1.5f }.At(0, 0, -5));
+        var captions = World.Add(new Canvas());
+        driver.Step();
+        foreach (var (i, entry) in Effects.Catalog().effects.Index())
+        {
+            var place = new Vector3((i % columns - 2.5f) * pitch, 0.95f - i / columns * 0.98f, 0);
+            var effect = World.Add(entry.template().At(place).Scaled(entry.id.EndsWith("celebrate") ? 0.25f : 1));
+            effect.Get<Emitter>()!.PlayAhead(0.3f);
+            var foot = camera.WorldToViewport(place - Vector3.Up * 0.42f).XY;
+            captions.Holding(Labels.Outlined(size: 26).Saying(entry.id).OnOneLine().Spanning(new(foot, Vector2.Zero)));
+        }
+    }
+
+    [View("kit-confetti")]
+    static void Celebration(Driver driver)
+    {
+        var popup = new PopupFrame("", width: 720);
+        popup.Title.Text = "A lovely day";
+        popup.Body.Holding(
+            new Widget().Tall(280).Holding(Pictures.Rays(420), Pictures.Icon(Icons.Gift, 200)),
+            Labels.Body().Saying("Mara left something on the counter."),
+            new Row().Holding(Pill("Open it", Tone.Gold)));
+        Emitter[] particles = [Confetti.Rain(), Confetti.Burst(), Confetti.Sparkles(), Confetti.Shine()];
+        Sheet(Wall).Holding(popup.Root).Holding(particles);
+        driver.Step(2);
+        foreach (var (emitter, seconds) in particles.Zip([2, 0.7f, 0.4f, 0.3f]))
+            emitter.PlayAhead(seconds);
+    }
+
+    static Canvas Sheet(Color background) => World.Add(new Canvas().Holding(new Picture(background).Fill()));
+
+    static IEnumerable<string> NamesIn(string folder) =>
+        Assets.In($"art/{folder}", "*.svg").Select(file => Path.GetFileNameWithoutExtension(file)).Order();
+
+    static Row FramesOf(SpriteSheet sheet) => new Row().Holding(
+        Enumerable.Range(0, sheet.FrameCount).Select(i => new Picture { Texture = sheet.texture, Uv = sheet.FrameRect(i) }.Sized(76)));
+
+    static Row TopBar() => new Row(56).Pin(Align.Top, 0, -30).Holding(
+        Counter(Icons.Heart, 320, Meters.Bar(210, 28, filled: 0.6f).Track),
+        Counter(Icons.Sunny, 230, Labels.Number().Saying("Day 6")),
+        Counter(Icons.Bucket, 230, Labels.Number().Saying("12/30")),
+        Counter(Icons.Coin, 230, Labels.Number().Saying("1,240")),
+        new Row(18).Holding(
+            Buttons.Round(Icons.Notebook).Holding(Chips.Dot()),
+            Buttons.Round(Icons.Tablet).Holding(Saying(Chips.Badge(), "3")),
+            Buttons.Round(Glyphs.Back),
+            Buttons.Round(Glyphs.Pause),
+            Buttons.Round(Glyphs.Check, tone: Tone.Green)));
+
+    static Picture Counter<T>(Sprite icon, float width, T content) where T : ScenePart, IPlaceable =>
+        Cards.Plaque(width).Holding(Pictures.Icon(icon, 92).CenteredOn(Align.Left, 24, 4), content.CenteredOn(Align.Center, 28, 3));
+
+    static Picture Drawer()
+    {
+        var grid = Scrolls.Grid(3, 146, 176, 12);
+        grid.Content.Holding(SampleFlowers.Concat(SampleFlowers).Select((flower, i) => FlowerTile(flower.Id, flower.Tint, i)));
+        var tabs = new Row(8).Holding(
+            Saying(Buttons.Tab("", 148), "Paper"), Saying(Buttons.Tab("", 148, chosen: true), "Flowers"), Saying(Buttons.Tab("", 148), "Greens"));
+        return Cards.Card().Sized(524, 860).Holding(tabs.Pin(Align.Top, 0, -24), grid.Fill(10, 20, 10, 96));
+    }
+
+    static Picture FlowerTile(string id, Color tint, int index)
+    {
+        var (head, art) = (Pictures.Flower(112), FlowerPictures.Of(id));
+        (head.Petals.Sprite, head.Petals.Color, head.Details.Sprite) = (art.Petals, tint, art.Details);
+        return Cards.Tile().Holding(
+            Cards.Frame(index == 1 ? null : Color.Clear).Fill(),
+            head.Petals.Pin(Align.Top, 0, -12),
+            Labels.Heading(size: 22).Saying(char.ToUpper(id[0]) + id[1..]).Pin(Align.Bottom, 0, 18),
+            Saying(Chips.Badge(42, Tone.Green.Face), $"{index * 3 % 7 + 1}"));
+    }
+
+    static PopupFrame SamplePopup()
+    {
+        var popup = new PopupFrame("", width: 740, spacing: 20);
+        popup.Title.Text = "Mara's new flat";
+        popup.Body.Holding(
+            Labels.Body().Saying("Something cheerful, please. The walls are bare and the kettle is still in a box."),
+            new Row(12).Holding(
+                Saying(Chips.Chip(), "7–11 stems"),
+                Saying(Chips.Chip("", Palette.Blush, Glyphs.Flower), "Mostly pink"),
+                Saying(Chips.Chip("", Palette.Sky, Icons.Scent), "Scented")),
+            Cards.Well().Lining(8).Holding(
+                Pictures.Icon(Icons.Heart, 60), Pictures.Icon(Icons.Heart, 60), Pictures.Icon(Icons.EmptyHeart, 60), new Widget().Sized(60),
+                Saying(Chips.Amount(Icons.Coin, 56), "86")),
+            Cards.Tile().Lining().Holding(
+                Pictures.Medallion(Glyphs.Trophy, 76, Tone.Lilac.Face),
+                new Column(6) { Align = Align.Left }.Growing().Holding(
+                    Labels.Heading(size: 28).Saying("Green fingers"), Meters.Bar(280, 26, Tone.Green.Face, 0.7f).Track),
+                Pill("120", Tone.Gold, 180, 72, Icons.Coin)),
+            Setting(Glyphs.Music, "Music", isOn: true),
+            Cards.Divider(),
+            Setting(Glyphs.Bell, "Reminders", isOn: false),
+            new Row(20).Holding(Pill("Later", Tone.Cream, 240), Pill("Make it", Tone.Green)));
+        return popup;
+    }
+
+    static Row Setting(Sprite glyph, string name, bool isOn) => new Row(18).Holding(
+        Pictures.Icon(glyph, 48, Palette.Walnut), Labels.Body().Saying(name).Aligned(Align.Left).Growing(), Meters.Switch(isOn).Track);
+
+    static Column Controls()
+    {
+        var refused = Pill("Sold out", Tone.Green, 220, 72);
+        refused.Interactable = false;
+        return new Column(24).Pin(Align.Right, -40, -50).Holding(
+            Labels.Outlined(size: 56).Saying("Beautiful!"),
+            Pill("Open the shop", Tone.Green, 460, 116),
+            Pill("Claim ×3", Tone.Gold, 400, icon: Icons.Ad).Holding(Saying(Chips.Tag("", Tone.Rose), "New").CenteredOn(Align.TopRight, -30)),
+            Pill("Close up", Tone.Rose, 400, icon: Glyphs.Home),
+            new Row(16).Holding(Pill("Share", Tone.Sky, 220, 72, Glyphs.Share), refused),
+            Cards.Card().Wide(460).Stacking(0, 20).Holding(
+                Labels.Heading().Saying("Good morning"), Labels.Caption().Saying("Two tulips are ready to pick.")),
+            Cards.Veil().Sized(460, 64).Holding(Labels.Body(size: 26).Saying("Off to the packing table.").Tinted(Palette.Cream)),
+            Cards.Plaque(480, 96).Holding(new Row(10).At(0, 4).Holding(
+                Enum.GetValues<StationId>().Take(5).Select(station => Pictures.Icon(Icons.Of(station), 74)))));
+    }
+
+    static Button Pill(string text, Tone tone, float width = 340, float height = 96, Sprite? icon = null) =>
+        Saying(Buttons.Pill("", tone, width, height, icon), text);
+
+    static T Saying<T>(T part, string text) where T : IPlaceable
+    {
+        part.Label.Text = text;
+        return part;
+    }
+}
