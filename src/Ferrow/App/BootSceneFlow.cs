@@ -1,13 +1,19 @@
+using Ferrow.UI.Screens;
+
 namespace Ferrow.App;
 
-/// <summary>Waits for the boot, then brings in the game scene and takes the boot scene away.</summary>
-public sealed class BootSceneFlow(IAppState app, GameConfig config) : IStartsAsync
+/// <summary>Fills the loading bar while the application boots, then brings in the game scene and takes the boot scene away.</summary>
+public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScreen loading) : IStartsAsync
 {
+    // How full the bar is when the boot is over, and when the game scene is built.
+    const float Booted = 0.5f;
+    const float Loaded = 0.95f;
+
     public async Task StartAsync(CancellationToken token)
     {
         var bootScene = World.ActiveScene;
         var startTime = Clock.RealTime;
-        await Wait.Until(() => app.IsReady, token);
+        await FillBar(0, Booted, () => app.BootProgress, until: () => app.IsReady, token);
         if (World.Load(config.gameSceneName) is not { } load)
         {
             FerrowLog.Error("Boot", $"Scene '{config.gameSceneName}' is not in the build settings.");
@@ -15,11 +21,25 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config) : IStartsAsy
         }
 
         load.MayActivate = false;
-        await Wait.Until(() => load.Progress >= SceneLoad.Built && Clock.RealTime - startTime >= config.minLoadingTime, token);
+        await FillBar(Booted, Loaded, () => load.Progress / SceneLoad.Built, until: () => load.Progress >= SceneLoad.Built, token);
+        await FillBar(Loaded, 1, () => Elapsed() / config.minLoadingTime, until: () => Elapsed() >= config.minLoadingTime, token);
+        loading.SetProgress(1);
         load.MayActivate = true;
         await Wait.Until(() => load.IsDone, token);
         if (World.SceneNamed(config.gameSceneName) is { } gameScene)
             World.ActiveScene = gameScene;
+        await loading.Hide();
         bootScene.Destroy();
+
+        float Elapsed() => (float)(Clock.RealTime - startTime);
+    }
+
+    async Task FillBar(float from, float to, Func<float> fraction, Func<bool> until, CancellationToken token)
+    {
+        while (!until())
+        {
+            loading.SetProgress(float.Lerp(from, to, fraction()));
+            await Wait.NextFrame(token);
+        }
     }
 }

@@ -1,0 +1,96 @@
+using Ferrow.Ads;
+using Ferrow.Levels;
+using Ferrow.UI.Popups;
+using Ferrow.UI.Widgets;
+
+namespace Ferrow.UI.Screens;
+
+/// <summary>The screen between levels, with the play button and a column for feature buttons on either side.</summary>
+public sealed class MenuScreen : UIScreen
+{
+    const float HandDelay = 0.5f;
+
+    public required Button playButton;
+    public Label? levelLabel;
+    public Node? difficultyBadge;
+    public Label? difficultyLabel;
+    public Button? settingsButton;
+
+    /// <summary>Shown only while there are ads to remove.</summary>
+    public Button? noAdsButton;
+
+    /// <summary>Shown and hidden in place of the no-ads button itself.</summary>
+    public Node? noAdsGroup;
+
+    public required Widget leftColumn;
+    public required Widget rightColumn;
+
+    GameFlow flow = null!;
+    IUIService ui = null!;
+    ILevelProgress progress = null!;
+    INoAdsService noAds = null!;
+    ITutorialHand tutorial = null!;
+    GameConfig config = null!;
+
+    bool IsFirstVisit => progress is { CurrentLevel: <= 1, Attempts: <= 0 };
+
+    [Inject]
+    public void Construct(
+        GameFlow gameFlow,
+        IUIService uiService,
+        ILevelProgress levelProgress,
+        INoAdsService noAdsService,
+        ITutorialHand tutorialHand,
+        GameConfig gameConfig) =>
+        (flow, ui, progress, noAds, tutorial, config) = (gameFlow, uiService, levelProgress, noAdsService, tutorialHand, gameConfig);
+
+    public override bool OnBackPressed()
+    {
+        ui.OpenPopup<ConfirmPopup>(question => question.Setup(Loc.Get("quit.title"), Loc.Get("quit.message"), Host.Quit));
+        return true;
+    }
+
+    protected override void OnInitialize()
+    {
+        playButton.Clicked += flow.Play;
+        settingsButton?.Clicked += () => ui.OpenPopup<SettingsPopup>(settings => settings.Setup(inGame: false));
+    }
+
+    protected override void OnShowing()
+    {
+        Refresh();
+        noAds.Changed += OnNoAdsChanged;
+        progress.LevelChanged += OnLevelChanged;
+        Loc.Changed += Refresh;
+    }
+
+    protected override void OnShown() => PointAtPlay().Forget();
+
+    protected override void OnHiding()
+    {
+        noAds.Changed -= OnNoAdsChanged;
+        progress.LevelChanged -= OnLevelChanged;
+        Loc.Changed -= Refresh;
+    }
+
+    void OnNoAdsChanged(bool active) => Refresh();
+
+    void OnLevelChanged(int level) => Refresh();
+
+    void Refresh()
+    {
+        levelLabel?.Text = Loc.Format("menu.level", progress.CurrentLevel);
+        DifficultyMark.Show(progress.CurrentData, difficultyBadge, difficultyLabel);
+        (noAdsGroup ?? noAdsButton?.Node)?.Active = !noAds.IsActive;
+    }
+
+    async Task PointAtPlay()
+    {
+        if (!config.pointAtPlay || !IsFirstVisit)
+            return;
+
+        await Wait.RealSeconds(HandDelay);
+        if (this.IsAlive() && IsVisible && flow.State == GameState.Menu)
+            tutorial.Tap(playButton.Widget, spotlight: false);
+    }
+}
