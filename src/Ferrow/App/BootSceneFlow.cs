@@ -31,7 +31,7 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
         await loading.Hide();
         bootScene.Destroy();
 
-        float Elapsed() => (float)(Clock.RealTime - startTime);
+        float Elapsed() => Clock.RealTime - startTime;
     }
 
     async Task FillBar(float from, float to, Func<float> fraction, Func<bool> until, CancellationToken token)

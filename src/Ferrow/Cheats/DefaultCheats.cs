@@ -9,6 +9,7 @@ using Ferrow.Levels;
 using Ferrow.Notifications;
 using Ferrow.Reviews;
 using Ferrow.Saving;
+using Ferrow.UI.Widgets;
 
 namespace Ferrow.Cheats;
 
@@ -22,6 +23,7 @@ public sealed class DefaultCheats(
     IConsentService consent,
     INoAdsService noAds,
     ISaveService save,
+    IFloatingText floatingText,
     ICameraShake shake,
     IStoreReviewService review,
     INotificationService notifications,
@@ -52,6 +54,7 @@ public sealed class DefaultCheats(
         Add("Time", "Reset time", () => time.DebugOffset = TimeSpan.Zero);
         Add("Time", "Speed x1 / x3", () => Clock.Scale = Num.Near(Clock.Scale, 1) ? 3 : 1);
 
+        Add("Juice", "Praise (random)", () => floatingText.Praise(Chance.Pick(Enum.GetValues<PraiseTier>())));
         Add("Juice", "Camera shake", () => shake.Shake(ShakeStrength.Heavy));
 
         Add("Ads", "Toggle No Ads", () => noAds.SetActive(!noAds.IsActive));

@@ -1,4 +1,5 @@
 using Ferrow.App;
+using Tamselwood.Scenes.UI.Screens;
 
 namespace Tamselwood.Scenes.Setup;
 
@@ -7,5 +8,5 @@ static class BootScene
 {
     public const string Name = "Boot";
 
-    public static void Build(Scene scene) => scene.Add(new BootLifetimeScope());
+    public static void Build(Scene scene) => scene.Add(new BootLifetimeScope { loadingScreen = scene.Add(LoadingLook.Build()) });
 }

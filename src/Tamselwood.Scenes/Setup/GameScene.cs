@@ -1,6 +1,7 @@
 using Ferrow.App;
 using Ferrow.Levels;
 using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.UI;
 
 namespace Tamselwood.Scenes.Setup;
 
@@ -11,8 +12,9 @@ static class GameScene
     {
         var levelRoot = scene.Add(new LevelRoot());
         scene.Add(StationRow.Build());
+        var uiRoot = scene.Add(GameInterface.Build());
 
         // Last, so that everything that it injects has been created.
-        scene.Add(new GameLifetimeScope { levelRoot = levelRoot, installers = [shop] });
+        scene.Add(new GameLifetimeScope { uiRoot = uiRoot, levelRoot = levelRoot, installers = [shop] });
     }
 }

@@ -1,0 +1,35 @@
+using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.UI.Widgets;
+
+namespace Tamselwood.Scenes.UI.Screens;
+
+/// <summary>The title picture: the shop from the lane at dawn, under the logo, with the bar on the cobbles.</summary>
+static class LoadingLook
+{
+    /// <summary>Above the game's canvas, which comes up behind it during the fade.</summary>
+    const int Order = 100;
+
+    static readonly Vector2 LaneSize = new(2560, 1080);
+
+    public static LoadingScreen Build()
+    {
+        var fascia = Labels.Title(size: 46).Tinted(Palette.Butter).OnOneLine().CenteredOn(Align.Center, 0, 17);
+        var lane = new Picture(Art.Svg("title/lane")).Sized(LaneSize.X, LaneSize.Y).Holding(fascia);
+        var bar = Indicators.Bar(560, 28).CenteredOn(Align.Center, 0, 2);
+        var canvas = GameInterface.NewCanvas(Order).Named("Loading UI").Holding(
+            new Picture(Palette.Paper).Fill().Blocking(),
+            lane,
+            Logo(900).Pin(Align.Top, 0, -12),
+            Cards.Plaque(596, 62).Pin(Align.Bottom, 0, 30).Holding(bar));
+        return canvas.Node.Attach(new LoadingScreen { progressBar = bar, titleLabel = fascia });
+    }
+
+    /// <summary>The game's name in its own lettering, over a garland.</summary>
+    public static Picture Logo(float width)
+    {
+        var lettering = Art.Svg("title/logo");
+        return new Picture(lettering).Sized(width, width * lettering.Texture.Height / lettering.Texture.Width).Named("Logo");
+    }
+}

@@ -1,0 +1,36 @@
+using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.UI.Widgets;
+
+namespace Tamselwood.Scenes.UI.Screens;
+
+/// <summary>The menu, over the shop at dawn. Its middle is left free for the morning card.</summary>
+static class MenuLook
+{
+    const float Edge = 24;
+    const float ColumnWidth = 150;
+    const float ColumnTop = 140;
+
+    public static MenuScreen Build()
+    {
+        var logo = LoadingLook.Logo(760).Pin(Align.Top, 0, -14).With(new UIMotion { type = UIMotionType.Float, amount = 6, period = 4.5f });
+        var play = Buttons.Pill("menu.play", Tone.Green, 540, 132).Named("PlayButton");
+        var beat = new UIMotion { amount = 0.025f, period = 1.8f }.Sized(540, 132).CenteredOn(Align.Bottom, 0, 116).Holding(play);
+        var day = GameplayLook.DayPlaque().CenteredOn(Align.Bottom, 0, 232);
+        var settings = Buttons.Round(Glyphs.Settings).Pin(Align.TopRight, -Edge, -Edge).Named("SettingsButton");
+        var coins = Indicators.Pill().Pin(Align.TopLeft, Edge + 12, -Edge - 8);
+        var (left, right) = (FeatureColumn(Align.TopLeft, Edge), FeatureColumn(Align.TopRight, -Edge));
+        return new MenuScreen
+        {
+            playButton = play,
+            levelLabel = day.Label,
+            settingsButton = settings,
+            leftColumn = left,
+            rightColumn = right,
+        }.Holding(GameInterface.SafeArea(logo, day, beat, left, right, coins, settings));
+    }
+
+    static Widget FeatureColumn(Align corner, float x) =>
+        new Column(spacing: 18) { Align = Align.Top }.Wide(ColumnWidth).Pin(corner, x, -ColumnTop).Named($"{corner} column").Widget;
+}

@@ -1,0 +1,75 @@
+using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.UI.Widgets;
+
+namespace Tamselwood.Scenes.UI.Screens;
+
+/// <summary>The screens at the end of a day.</summary>
+static class ResultLook
+{
+    const float PanelWidth = 700;
+
+    /// <summary>The takings stand to the left of the middle, and leave the right for the day's summary.</summary>
+    const float TakingsX = -290;
+
+    public static LevelCompleteScreen Complete()
+    {
+        StarView[] stars = [Star(170, x: -190, y: -18, lean: 14), Star(216, x: 0, y: 18, lean: 0), Star(170, x: 190, y: -18, lean: -14)];
+        var sky = new Widget("Stars").Tall(250).Holding(Pictures.Glow(560, Palette.Butter.WithAlpha(0.6f)).Tall(340)).Holding(stars);
+        var amount = Chips.Amount(Icons.Coin, 104);
+        var takings = Cards.Well(radius: 32).Holding(Labels.Caption("win.takings", 28), amount).Named("Takings");
+        takings.With(new Column(spacing: 2) { Padding = new(20), Align = Align.Center });
+        var multiply = AdButton("", height: 116).Named("MultiplyButton");
+        var claim = Buttons.Pill("", Tone.Green, height: 92).Named("ContinueButton");
+        var panel = Panel(sky, takings, multiply, claim).CenteredOn(Align.Center, TakingsX, -10);
+        var coins = Indicators.Pill(withPlus: false).Pin(Align.TopRight, -32, -32);
+        var (burst, rain) = (Confetti.Burst(), Confetti.Rain());
+        return new LevelCompleteScreen
+        {
+            titleLabel = panel.Label,
+            starSlots = stars,
+            flyingStar = () => Indicators.GoldStar(72),
+            confettiBurst = burst,
+            confettiRain = rain,
+            rewardGroup = takings.Node,
+            rewardLabel = amount.Label,
+            rewardIcon = amount.Icon.Widget,
+            multiplyButton = multiply,
+            multiplyLabel = multiply.Label,
+            continueButton = claim,
+            continueLabel = claim.Label,
+        }.Holding(Cards.Backdrop().Blocking(), Sunburst(), GameInterface.SafeArea(panel, coins), rain, burst);
+    }
+
+    public static LevelFailedScreen Failed()
+    {
+        var revive = AdButton("lose.revive", height: 96);
+        var retry = Buttons.Pill("lose.retry", Tone.Green, height: 108, icon: Glyphs.Restart);
+        var skip = AdButton("lose.skip", height: 96);
+        var panel = Panel(Pictures.Icon(Icons.Rainy, 210), Labels.Body("lose.message", 32), revive, retry, skip);
+        return new LevelFailedScreen { titleLabel = panel.Label, reviveButton = revive, retryButton = retry, skipButton = skip }
+            .Holding(Cards.Backdrop().Blocking(), GameInterface.SafeArea(panel));
+    }
+
+    /// <summary>A card whose first label is the title on its ribbon.</summary>
+    static Picture Panel(params IEnumerable<ScenePart> rows) => Cards.Card(radius: 48)
+        .Wide(PanelWidth)
+        .With(new Column(spacing: 22) { Padding = new(64, 56, 64, 84), Stretches = true })
+        .Holding(Cards.Frame(Palette.Blush.WithAlpha(0.55f), 34).Fill(14, 24, 14, 14).Floating())
+        .Holding(PopupFrame.Ribbon("").CenteredOn(Align.Top, 0, 4).Floating())
+        .Holding(rows);
+
+    static StarView Star(float size, float x, float y, float lean) => Indicators.Star(size).CenteredOn(Align.Center, x, y).Turned(z: lean);
+
+    static Picture Sunburst() => Pictures.Rays(1500, Palette.Butter.WithAlpha(0.4f))
+        .CenteredOn(Align.Center, TakingsX, 120)
+        .With(new UIMotion { type = UIMotionType.Rotate, amount = 6 });
+
+    static Button AdButton(string key, float height)
+    {
+        var button = Buttons.Pill(key, Tone.Gold, height: height, icon: Icons.Ad);
+        button.Icon.With(new RewardedIcon { vipSprite = Icons.Vip });
+        return button;
+    }
+}
