@@ -1,11 +1,17 @@
+using Ferrow.Cloud;
 using Ferrow.Levels;
+using Ferrow.UI;
+using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
+using Tamselwood.Day;
 
 namespace Playtest.Views;
 
 /// <summary>The screens and popups that frame a day.</summary>
 static class ScreenViews
 {
+    const float Settling = 0.8f;
+
     [View("loading")]
     static void Loading(Driver driver)
     {
@@ -18,5 +24,68 @@ static class ScreenViews
     {
         driver.Launch();
         driver.Play(1.2f);
+    }
+
+    [View("quit")]
+    static void Quit(Driver driver)
+    {
+        driver.Launch();
+        driver.PressKey(Key.Back);
+        driver.Play(Settling);
+    }
+
+    [View("settings")]
+    static void Settings(Driver driver)
+    {
+        driver.Platform = new() { SavedGames = new FolderSavedGames(Host.DataFolder) };
+        driver.Launch();
+        driver.OpenTheShop();
+        driver.OpenSettings();
+        driver.Play(Settling);
+    }
+
+    [View("language")]
+    static void Language(Driver driver)
+    {
+        driver.Launch();
+        driver.Get<IUIService>().OpenPopup<LanguagePopup>();
+        driver.Play(Settling);
+    }
+
+    [View("cloud-conflict")]
+    static void CloudConflict(Driver driver)
+    {
+        driver.LaunchBehindTheCloud(day: 3, cloudDay: 12);
+        driver.OpenSettings();
+        driver.Click(driver.Find<SettingsPopup>().cloudButton!);
+        driver.Play(Settling);
+    }
+
+    [View("cheats", Dev = true)]
+    static void Cheats(Driver driver)
+    {
+        driver.Launch();
+        driver.Click(driver.Find<DevButton>());
+        driver.Play(Settling);
+    }
+
+    [View("result", 240L, 3)]
+    [View("result-quiet", 0L, 1)]
+    static void Result(Driver driver, long takings, int stars)
+    {
+        driver.Launch();
+        driver.OpenTheShop();
+        DayLevel.Current!.CloseShop(takings, stars);
+        driver.PlayUntil(() => driver.Find<LevelCompleteScreen>().LandedStars == stars);
+        driver.Play(Settling);
+    }
+
+    [View("failed")]
+    static void Failed(Driver driver)
+    {
+        driver.Launch();
+        driver.OpenTheShop();
+        driver.Get<LevelSession>().Lose();
+        driver.Play(1 + Settling);
     }
 }

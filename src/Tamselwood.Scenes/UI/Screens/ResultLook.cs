@@ -69,7 +69,7 @@ static class ResultLook
     static Button AdButton(string key, float height)
     {
         var button = Buttons.Pill(key, Tone.Gold, height: height, icon: Icons.Ad);
-        button.Icon.With(new RewardedIcon { vipSprite = Icons.Vip });
+        button.Icon.With(new RewardedIcon { vipSprite = Icons.Crown });
         return button;
     }
 }

@@ -1,0 +1,48 @@
+using Ferrow.Cloud;
+using Ferrow.Levels;
+using Ferrow.UI.Popups;
+using Ferrow.UI.Screens;
+
+namespace Playtest.Driving;
+
+// The way through the screens that frame a day.
+public partial class Driver
+{
+    /// <summary>Clicks the menu's play button.</summary>
+    public void OpenTheShop()
+    {
+        Click(Find<MenuScreen>().playButton);
+        PlayUntil(() => State == GameState.Playing);
+    }
+
+    /// <summary>Clicks the menu's settings button, or the pause button during a day.</summary>
+    public void OpenSettings() => Click(State == GameState.Menu ? Find<MenuScreen>().settingsButton! : Find<GameplayScreen>().pauseButton!);
+
+    /// <summary>Runs a developer's command from the cheat list, and closes the list if that is still open.</summary>
+    public void Cheat(string command)
+    {
+        var cheats = Find<CheatPopup>();
+        Click(Find<DevButton>());
+        Reach(cheats.closeButton!);
+        var button = cheats.list.FindAll<Button>().Single(button => button.Node.Find<Label>()!.Text == command);
+        ScrollTo(button);
+        Click(button);
+        if (cheats.IsVisible)
+            Click(cheats.closeButton!);
+    }
+
+    /// <summary>Launches on one day, signed out of a cloud that holds a later one. Signing in will then succeed.</summary>
+    public void LaunchBehindTheCloud(int day, int cloudDay)
+    {
+        var cloud = Directory.CreateDirectory(Path.Combine(Host.DataFolder, "cloud")).FullName;
+        var unplugged = cloud + "-unplugged";
+        Platform = new() { SavedGames = new FolderSavedGames(cloud) };
+        Launch(save => Levels(save).level = cloudDay);
+        Quit();
+        Directory.Move(cloud, unplugged);
+        Launch(save => Levels(save).level = day);
+        Directory.Move(unplugged, cloud);
+
+        static LevelProgressSave Levels(PreparedSave save) => save.Section<LevelProgressSave>(LevelProgress.SaveKey);
+    }
+}
