@@ -1,3 +1,4 @@
+using Ferrow.Ads;
 using Ferrow.Audio;
 using Ferrow.UI.Widgets;
 
@@ -151,7 +152,8 @@ public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, II
 
     void HandleBack()
     {
-        if (inputBlockers.Count > 0)
+        // A dialog that stands in for the system's lies over the whole game, and keeps the key from it.
+        if (inputBlockers.Count > 0 || SimulatedOverlay.IsAsking)
             return;
 
         if (TopPopup is { } popup)

@@ -1,10 +1,11 @@
+using Ferrow.UI;
 using Ferrow.UI.Widgets;
 
 namespace Tamselwood.Scenes.Kit;
 
 /// <summary>
-/// What every popup has: a backdrop, and a cream panel with a ribbon for its title and a cross. Attach the popup to
-/// <see cref="Root"/>, and add its content to <see cref="Body"/>.
+/// What every popup has: a backdrop, and a cream panel with a ribbon for its title and a cross. Add the content to
+/// <see cref="Body"/>, and hand the popup to <see cref="Host"/>.
 /// </summary>
 public sealed class PopupFrame
 {
@@ -45,6 +46,14 @@ public sealed class PopupFrame
     public Label Title { get; }
 
     public Button Close { get; } = Buttons.Close();
+
+    /// <summary>Puts a popup in the frame: the backdrop and the cross close it, and the panel pops.</summary>
+    public T Host<T>(T popup) where T : UIPopup
+    {
+        (popup.background, popup.closeButton, popup.content) = (Backdrop, Close, Panel);
+        popup.showTransition = popup.hideTransition = UITransition.Pop;
+        return Root.Named(typeof(T).Name).Attach(popup);
+    }
 
     /// <summary>A rose ribbon with a title on it, and sprigs tucked behind its ends.</summary>
     public static Picture Ribbon(string key, float width = 620)

@@ -42,7 +42,9 @@ public sealed partial class SettingsPopup
             case CloudTap.SignInFailed:
                 UI.ShowToast(Loc.Get(CloudStores.IsICloud ? "cloud.icloud_off" : "cloud.sign_in_failed"));
                 break;
-            case CloudTap.SignedIn when cloud.CloudAhead is not null:
+
+            // A copy that is ahead holds every upload back, until the player has chosen.
+            case CloudTap.SignedIn or CloudTap.NotSaved when cloud.CloudAhead is not null:
                 UI.OpenPopup<CloudConflictPopup>();
                 break;
             case CloudTap.Saved:
