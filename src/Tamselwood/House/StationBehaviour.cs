@@ -1,6 +1,8 @@
 using Ferrow.Audio;
 using Ferrow.Effects;
 using Ferrow.Haptics;
+using Ferrow.UI.Widgets;
+using Tamselwood.Hud;
 using Tamselwood.Sound;
 
 namespace Tamselwood.House;
@@ -36,6 +38,8 @@ public abstract class StationBehaviour : Component
     /// <summary>Whether the station is pointing with the tutorial hand itself, so that the director must leave it alone.</summary>
     public virtual bool OwnsHand => false;
 
+    protected TamselHud Hud { get; private set; } = null!;
+
     protected HouseCamera HouseCamera { get; private set; } = null!;
 
     protected HouseInput HouseInput { get; private set; } = null!;
@@ -48,15 +52,24 @@ public abstract class StationBehaviour : Component
 
     protected IHapticService Haptics { get; private set; } = null!;
 
+    protected IFloatingText FloatingText { get; private set; } = null!;
+
     protected TamselSounds Sounds { get; private set; } = null!;
 
     protected IFxService Fx { get; private set; } = null!;
 
     [Inject]
     public void InjectStation(
-        HouseCamera houseCamera, TamselConfig config, IAudioService audio, IHapticService haptics, TamselSounds sounds, IFxService fx)
+        TamselHud hud,
+        HouseCamera houseCamera,
+        TamselConfig config,
+        IAudioService audio,
+        IHapticService haptics,
+        IFloatingText floatingText,
+        TamselSounds sounds,
+        IFxService fx)
     {
-        (HouseCamera, HouseInput) = (houseCamera, houseCamera.Input);
+        (Hud, HouseCamera, HouseInput, FloatingText) = (hud, houseCamera, houseCamera.Input, floatingText);
         (Config, Audio, Haptics, Sounds, Fx) = (config, audio, haptics, sounds, fx);
     }
 

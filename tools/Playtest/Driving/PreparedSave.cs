@@ -4,7 +4,7 @@ using Ferrow.Saving;
 namespace Playtest.Driving;
 
 /// <summary>The save file, opened for changes while the game is not running.</summary>
-public sealed class PreparedSave
+public sealed partial class PreparedSave
 {
     readonly JsonSaveService file = new(new AppLifecycle());
 

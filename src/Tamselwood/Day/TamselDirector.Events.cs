@@ -1,0 +1,120 @@
+using Ferrow.Haptics;
+using Tamselwood.Analytics;
+using Tamselwood.Live;
+using Tamselwood.Orders;
+using Tamselwood.Progress;
+
+namespace Tamselwood.Day;
+
+// The day's event: its announcement, the seed swap and the judges' rosettes.
+public sealed partial class TamselDirector
+{
+    /// <summary>A prime, so that swap days far apart or near land on different seeds.</summary>
+    const int SwapStride = 7919;
+
+    const int MostStars = 3;
+
+    static string RosetteName(int stars) => Loc.Get($"event.contest.rosette{Num.Clamp(stars, 1, MostStars)}");
+
+    void WireEvents()
+    {
+        orders.Completed += OnEventOrderDone;
+        hud.eventBadge?.Clicked += SayEvent;
+    }
+
+    void StartEvent()
+    {
+        if (orders.Event is not { } today)
+        {
+            hud.eventBadge?.Hide();
+            return;
+        }
+
+        hud.eventBadge?.ShowKey(today.Id, today.ShortKey);
+        TamselAnalytics.DayEvent(today.Id);
+        After(orders.Theme is null ? 2.4f : 3.2f, SayEvent);
+        if (today.Id == DayEvent.Swap)
+            IfPlayingAfter(5, GiveSwapSeeds);
+    }
+
+    void SayEvent()
+    {
+        if (!Playing || orders.Event is not { } today)
+            return;
+
+        ui.ShowToast(Headline(today.TitleKey, today.TextKey));
+        hud.eventBadge?.Pulse();
+    }
+
+    void GiveSwapSeeds()
+    {
+        if (orders.EventGiven || orders.Event?.Id != DayEvent.Swap || SwapChoices() is not [_, ..] choices)
+            return;
+
+        var (flower, color) = choices[(int)((uint)(orders.Day * SwapStride) % choices.Count)];
+        inventory.AddSeeds(new(flower.id, color.id), DayEvent.SwapSeeds);
+        orders.MarkEventGiven(flower.seedCost * DayEvent.SwapSeeds);
+        audio.Play(sounds.gift);
+        Toast("event.swap.gift", SwapGiver(), DayEvent.SwapSeeds, FlowerCatalog.StemName(flower, color));
+        hud.eventBadge?.Pulse();
+    }
+
+    /// <summary>What the player may grow but never has; failing that, all that they may grow.</summary>
+    List<(FlowerDefinition Flower, FlowerColor Color)> SwapChoices()
+    {
+        var all = config.catalog.flowers
+            .Where(flower => flower.Grown && market.Unlocked(flower))
+            .SelectMany(flower => flower.colors, (flower, color) => (Flower: flower, Color: color))
+            .ToList();
+        return all.FindAll(seed => !progression.IsDiscovered(new(seed.Flower.id, seed.Color.id))) is [_, ..] unknown ? unknown : all;
+    }
+
+    string SwapGiver() => config.regulars.FindAll(regular => progression.FriendTier(regular.id) > 0) is [_, ..] friends
+        ? friends[orders.Day % friends.Count].Name
+        : Loc.Get("event.swap.neighbour");
+
+    void OnEventOrderDone(OrderData order, ShipmentData shipment)
+    {
+        if (shipment.rosette < 0)
+            return;
+
+        var judged = DayEvent.Get(order.eventId);
+        var purse = judged?.Rosettes ?? DayEvent.RosetteCoins;
+        var coins = purse[Math.Min(shipment.rosette, purse.Count - 1)];
+        orders.CountEvent(coins);
+        stats.Add(StatKeys.Rosettes);
+        After(1.8f, () => Award(shipment, coins, judged is { FlowerShow: true } ? judged : null));
+    }
+
+    void Award(ShipmentData shipment, int coins, DayEvent? show)
+    {
+        var rosette = RosetteName(shipment.rosette);
+        economy.Add(economy.Soft, coins, show is null ? "contest_rosette" : "show_rosette");
+        FlyCoins(coins, hud.eventBadge?.Rect);
+        audio.Play(sounds.levelUp, 0.8f, 1.2f);
+        Celebrate();
+        haptics.Play(HapticType.Success);
+        hud.eventBadge?.Pulse();
+        if (show is null)
+        {
+            Toast("event.contest.won", rosette, coins);
+            return;
+        }
+
+        Toast("event.show.won", rosette, Loc.Get(show.TitleKey), coins);
+        HangPrize(show, Num.Clamp(shipment.rosette, 1, MostStars));
+    }
+
+    void HangPrize(DayEvent show, int stars)
+    {
+        progression.AddPrize(new() { show = show.Id, season = (int)Seasons.Of(orders.Day), stars = stars, day = orders.Day });
+        Toast("prize.hung");
+    }
+
+    /// <summary>Tells the story of a ribbon on the wall.</summary>
+    public void SayPrize(PrizeData prize)
+    {
+        Toast("prize.tap", Loc.Get($"event.{prize.show}"), RosetteName(prize.stars), prize.day);
+        audio.Play(sounds.pin, 0.6f, 1.15f);
+    }
+}

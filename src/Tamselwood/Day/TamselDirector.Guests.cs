@@ -1,0 +1,56 @@
+using Tamselwood.Live;
+
+namespace Tamselwood.Day;
+
+// What the real calendar brings: festivals, the guest of the day, and their stamps and keepsakes.
+public sealed partial class TamselDirector
+{
+    LiveBook live = null!;
+
+    GuestDefinition? WaitingGuest => orders.Orders
+        .Where(order => !order.done && order.day == orders.Day && order.live?.StartsWith(LiveBook.GuestPrefix) == true)
+        .Select(order => LiveBook.Guest(order.live![LiveBook.GuestPrefix.Length..]))
+        .FirstOrDefault(guest => guest is not null);
+
+    [Inject]
+    public void InjectLive(LiveBook live)
+    {
+        this.live = live;
+        live.Rewarded += OnLiveReward;
+    }
+
+    void LiveMorning()
+    {
+        if (LiveCalendar.Festival is { } festival && !live.FestivalAnnounced(festival))
+        {
+            live.MarkFestivalAnnounced(festival);
+            IfPlayingAfter(5.4f, () => ui.ShowToast(Headline(festival.TitleKey, festival.TextKey)));
+        }
+
+        if (!live.ServedToday && WaitingGuest is { } guest)
+            IfPlayingAfter(6.6f, () => Toast("guest.arrived", Loc.Get(guest.NameKey)));
+    }
+
+    void OnLiveReward(LiveBook.Reward reward)
+    {
+        if (reward.guest is { } guest)
+            After(1.4f, () => Toast("guest.stamped", Loc.Get(guest.NameKey), reward.stamps));
+        if (reward is { guest: not null, milestone: >= 0 })
+            After(2.6f, () => CheerMilestone(LiveBook.Milestones[reward.milestone], reward.coins));
+        if (reward.keepsake is { } festival)
+            After(1.8f, () => CheerKeepsake(festival, reward.coins));
+    }
+
+    void CheerMilestone(GuestMilestone milestone, long coins)
+    {
+        Toast("guest.milestone", milestone.Stamps);
+        FlyCoins(coins, hud.storyButton.Rect);
+        audio.Play(sounds.levelUp, 0.8f, 1.2f);
+    }
+
+    void CheerKeepsake(Festival festival, long coins)
+    {
+        Toast("festival.keepsake", Loc.Get(festival.TitleKey), coins);
+        FlyCoins(coins, hud.storyButton.Rect);
+    }
+}

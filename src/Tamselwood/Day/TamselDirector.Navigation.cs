@@ -1,0 +1,193 @@
+using Ferrow.Haptics;
+using Tamselwood.Crafts;
+using Tamselwood.House;
+
+namespace Tamselwood.Day;
+
+// Getting into stations and out of them.
+public sealed partial class TamselDirector
+{
+    const string RoamSeen = "nav.roam";
+    const string BackSeen = "nav.back";
+    const float BackHintSeconds = 3;
+
+    HouseCamera houseCamera = null!;
+    HouseInput houseInput = null!;
+    List<StationBehaviour> stations = [];
+    IShippingCounter? shipping;
+    StationBehaviour? current;
+    float backHintUntil;
+
+    /// <summary>Whether the day is on, and past the flight with which the very first one opens.</summary>
+    bool InShop => Playing && !houseCamera.InIntro;
+
+    bool CanRoam => InShop && !houseCamera.InFocus;
+
+    bool CanNavigate => InShop && !houseInput.Blocked;
+
+    bool Closing => shipping is { Closing: true };
+
+    [Inject]
+    public void InjectHouse(HouseCamera houseCamera) => (this.houseCamera, houseInput) = (houseCamera, houseCamera.Input);
+
+    void WireNavigation()
+    {
+        stations = World.FindAll<StationBehaviour>(activeOnly: true);
+        shipping = World.Find<IShippingCounter>();
+
+        houseCamera.StationChanged += OnStationChanged;
+        houseCamera.StationLeft += OnStationLeft;
+        houseCamera.NearestChanged += station => hud.stations.SetCurrent(station.id, announce: true);
+        houseCamera.Nudged += OnNudged;
+        houseInput.LeaveRequested += Leave;
+        houseInput.RoamTapped += OnRoamTapped;
+        ui.AddBackHandler(OnBackKey);
+
+        hud.back.Clicked += Leave;
+        hud.edgeHint.Clicked += () => Enter(StationId.Shipping);
+        hud.pins.Clicked += Enter;
+        hud.pins.Bind(houseCamera);
+        hud.stations.Clicked += Enter;
+        hud.stations.SetCurrent(houseCamera.CurrentStation?.id ?? StationId.Bouquet);
+        hud.stations.SetShown(false, instant: true);
+    }
+
+    StationBehaviour? BehaviourOf(StationId id)
+    {
+        foreach (var station in stations)
+        {
+            if (station.Id == id)
+                return station;
+        }
+
+        return null;
+    }
+
+    void Enter(StationId id)
+    {
+        if (CanNavigate)
+            houseCamera.GoTo(id);
+    }
+
+    void Leave()
+    {
+        if (!Playing || !houseCamera.InFocus || current?.Back() == true)
+            return;
+
+        if (current is { CanLeave: false })
+        {
+            hud.back.Pulse();
+            return;
+        }
+
+        houseCamera.Leave();
+        progression.MarkSeen(BackSeen);
+    }
+
+    void ExitCurrent()
+    {
+        if (current is { IsCurrent: true })
+            current.Exit();
+    }
+
+    /// <summary>True if the key has been used up.</summary>
+    bool OnBackKey()
+    {
+        if (!Playing)
+            return false;
+
+        if (!houseCamera.InFocus || houseInput.Blocked)
+            return false;
+        else if (hud.picker.IsOpen)
+            hud.picker.Hide();
+        else
+            Leave();
+        return true;
+    }
+
+    void OnStationChanged(Station station)
+    {
+        var fromRoaming = current is null;
+        ExitCurrent();
+        current = BehaviourOf(station.id);
+        hud.stations.SetCurrent(station.id);
+        hud.picker.Hide();
+        if (Playing)
+        {
+            current?.Enter(houseCamera.LastEntry);
+            audio.Play(sounds.zoomIn, fromRoaming ? 1 : 0.67f);
+        }
+
+        hud.ShowStationLayer(true, delay: MathF.Max(fromRoaming ? 0.2f : 0.35f, houseCamera.MoveTimeLeft - 0.25f));
+        ShowNav();
+    }
+
+    void OnStationLeft(Station station)
+    {
+        ExitCurrent();
+        current = null;
+        hud.picker.Hide();
+        hud.ShowStationLayer(false);
+        if (Playing)
+            audio.Play(sounds.zoomOut);
+        ShowNav();
+    }
+
+    void OnRoamTapped(Vector2 screen, Station station, bool open)
+    {
+        var name = Loc.Get(station.nameKey);
+        hud.echo.Play(houseCamera.View.ScreenToViewport(screen), station.icon, station.tint, name);
+        haptics.Play(HapticType.Selection);
+        if (open)
+        {
+            progression.MarkSeen(RoamSeen);
+            return;
+        }
+
+        audio.Play(sounds.denied);
+        ui.ShowToast(Dotted(name, Loc.Format("toast.unlocks_at", UnlockLevel(station.id))));
+    }
+
+    void OnNudged(int direction)
+    {
+        if (current?.Nudge(direction) == true)
+            return;
+
+        hud.back.Pulse();
+        if (!progression.Seen(BackSeen))
+            backHintUntil = Clock.UnscaledTime + BackHintSeconds;
+    }
+
+    void ShowNav()
+    {
+        hud.stations.SetShown(CanRoam);
+        hud.pins.SetShown(CanRoam);
+        hud.back.SetShown(InShop && houseCamera.InFocus, dimmed: current is { CanLeave: false });
+        ShowPocket(CanRoam);
+        hud.NavHint(NavHint());
+    }
+
+    string? NavHint()
+    {
+        if (CanRoam)
+            return progression.Seen(RoamSeen) ? null : "hint.roam";
+        return InShop && (GuidingBack || Clock.UnscaledTime < backHintUntil) ? "hint.roam_back" : null;
+    }
+
+    int UnlockLevel(StationId id) => id switch
+    {
+        StationId.Terrace => config.terraceUnlockLevel,
+        StationId.Workshop => Workshop.UnlockLevel,
+        _ => 0,
+    };
+
+    void LockStations()
+    {
+        foreach (var station in houseCamera.stations)
+        {
+            var open = progression.Level >= UnlockLevel(station.id);
+            houseCamera.SetLocked(station.id, !open);
+            hud.stations.SetAvailable(station.id, open);
+        }
+    }
+}

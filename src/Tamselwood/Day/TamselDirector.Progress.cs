@@ -1,0 +1,74 @@
+using Ferrow.Haptics;
+using Ferrow.UI.Widgets;
+using Tamselwood.Awards;
+using Tamselwood.House;
+
+namespace Tamselwood.Day;
+
+// A level gained, and the ribbons that have come within reach.
+public sealed partial class TamselDirector
+{
+    static readonly Color PraiseTop = new(1, 0.99f, 0.96f);
+    static readonly Color PraiseBottom = new(1, 0.8f, 0.86f);
+
+    IFloatingText floatingText = null!;
+    RibbonBook ribbons = null!;
+    bool ribbonNewsQueued;
+
+    [Inject]
+    public void InjectRibbons(RibbonBook ribbons, IFloatingText floatingText)
+    {
+        (this.ribbons, this.floatingText) = (ribbons, floatingText);
+        ribbons.News += QueueRibbonNews;
+    }
+
+    void OnLevelUp(int level)
+    {
+        LockStations();
+        floatingText.Praise(Loc.Format("praise.level", level), PraiseTop, PraiseBottom);
+        After(1.2f, hud.tabletButton.Hop);
+        audio.Play(sounds.levelUp);
+        haptics.Play(HapticType.Success);
+        Celebrate();
+        if (Loc.Find($"unlock.{level}") is { } unlocked)
+            ui.ShowToast(unlocked);
+
+        if (Playing && level == UnlockLevel(StationId.Terrace))
+            After(1.6f, () => ShowOff(StationId.Terrace));
+        if (Playing && level == UnlockLevel(StationId.Workshop))
+            After(1.6f, OpenWorkshop);
+    }
+
+    void OpenWorkshop()
+    {
+        progression.MarkSeen(WorkshopNewsSeen);
+        Toast("workshop.unlocked");
+        ShowOff(StationId.Workshop);
+    }
+
+    void ShowOff(StationId id)
+    {
+        houseCamera.GoTo(id);
+        After(0.9f, Celebrate);
+    }
+
+    void QueueRibbonNews()
+    {
+        if (ribbonNewsQueued || !ribbons.HasNews)
+            return;
+
+        ribbonNewsQueued = true;
+        After(2.4f, TellRibbonNews);
+    }
+
+    // Outside play the news stays in the book, for when play begins again.
+    void TellRibbonNews()
+    {
+        ribbonNewsQueued = false;
+        if (!Playing || !ribbons.HasNews)
+            return;
+
+        ribbons.TakeNews().ForEach(ui.ShowToast);
+        audio.Play(sounds.bloom, 0.6f, 1.25f);
+    }
+}
