@@ -18,7 +18,7 @@ public sealed class EconomyService(ISaveService save, GameConfig config) : IEcon
     /// <summary>The source of a start amount.</summary>
     public const string StartSource = "start";
 
-    const string SaveKey = "economy";
+    public const string SaveKey = "economy";
 
     public event Action<CurrencyChangedEvent>? Changed;
 

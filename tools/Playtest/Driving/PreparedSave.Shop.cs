@@ -11,6 +11,8 @@ public sealed partial class PreparedSave
 {
     public PlayerSave Player => Section<PlayerSave>(SaveKeys.Player);
 
+    public InventorySave Stock => Section<InventorySave>(SaveKeys.Inventory);
+
     /// <summary>A florist who has shipped an order and had every first-time letter, hint and prompt.</summary>
     public PreparedSave Settled(int day = 2, int level = 2)
     {
@@ -59,26 +61,35 @@ public sealed partial class PreparedSave
 
     public PreparedSave WithCoins(long coins)
     {
-        Section<WalletSave>(EconomyService.SaveKey).balances["coin"] = coins;
+        var (purse, coin) = (Section<EconomySave>(EconomyService.SaveKey), new CurrencyDefinition().id);
+        purse.balances[coin] = coins;
+        purse.started = [.. purse.started.Union([coin])];
         return this;
     }
 
     /// <summary>So many of each kind in the bucket. A kind is written "rose/pink".</summary>
-    public PreparedSave WithStems(int count, params string[] kinds) => Stocking(Section<InventorySave>(SaveKeys.Inventory).stems, count, kinds);
+    /// <remarks>Any preparation of the stock takes the place of that of a new game.</remarks>
+    public PreparedSave WithStems(int count, params string[] kinds) => Stocking(Stock.stems, count, kinds);
 
     /// <inheritdoc cref="WithStems"/>
-    public PreparedSave WithSeeds(int count, params string[] kinds) => Stocking(Section<InventorySave>(SaveKeys.Inventory).seeds, count, kinds);
+    public PreparedSave WithSeeds(int count, params string[] kinds) => Stocking(Stock.seeds, count, kinds);
 
     /// <summary>With no stems, seeds or plant food, not even those of a new game.</summary>
     public PreparedSave WithoutStock()
     {
-        var stock = Section<InventorySave>(SaveKeys.Inventory);
-        (stock.started, stock.stems, stock.seeds, stock.plantFood) = (true, [], [], 0);
+        (Stock.started, Stock.stems, Stock.seeds, Stock.plantFood) = (true, [], [], 0);
+        return this;
+    }
+
+    public PreparedSave WithPlantFood(int count)
+    {
+        (Stock.started, Stock.plantFood) = (true, count);
         return this;
     }
 
     PreparedSave Stocking(Dictionary<string, int> shelf, int count, string[] kinds)
     {
+        Stock.started = true;
         foreach (var kind in kinds)
             shelf[kind] = count;
         return this;

@@ -1,0 +1,125 @@
+using Ferrow.Ads;
+using Ferrow.Levels;
+using Ferrow.UI;
+using Ferrow.UI.Screens;
+using Tamselwood.House;
+using Tamselwood.Hud;
+
+namespace Playtest.Playing;
+
+/// <summary>A player. It may look at anything, but it acts only through the driver's hands. Each feature adds a file of moves.</summary>
+public sealed partial class Robot(Driver driver)
+{
+    /// <summary>Longer than the pause between two letters, so that the mail is over once nothing has opened for this long.</summary>
+    const float QuietSeconds = 1.3f;
+
+    /// <summary>The longest that the house stays blocked between two letters, while the camera looks across the street.</summary>
+    const float LongestScene = 15;
+
+    public HouseCamera HouseCamera => driver.Get<HouseCamera>();
+
+    public TamselHud Hud => driver.Get<TamselHud>();
+
+    /// <summary>The station at which the player stands; null while roaming.</summary>
+    public StationId? Station => HouseCamera.InFocus ? HouseCamera.CurrentStation!.id : null;
+
+    /// <summary>What puts away the foremost of the things that open by themselves; null if none is open.</summary>
+    ScenePart? WayOut => SimulatedDialogButton ?? PopupButton;
+
+    static Button? SimulatedDialogButton =>
+        SimulatedOverlay.IsAsking ? World.Find<SimulatedOverlay>()!.Node.Find<Button>() : null;
+
+    Button? PopupButton => driver.Get<IUIService>().TopPopup is { } popup ? popup.closeButton ?? popup.background : null;
+
+    /// <summary>Launches the game from a prepared save and plays into the day.</summary>
+    public static Robot InShop(Driver driver, Action<PreparedSave> prepare)
+    {
+        driver.Launch(prepare);
+        var robot = new Robot(driver);
+        robot.StartDay();
+        return robot;
+    }
+
+    /// <summary>Clicks Play, and no more.</summary>
+    public void PressPlay()
+    {
+        Dismiss();
+        driver.Click(driver.Find<MenuScreen>().playButton);
+        driver.PlayUntil(() => driver.State == GameState.Playing);
+    }
+
+    /// <summary>From the menu, through the intro and the morning's mail, until the house is the player's.</summary>
+    public void StartDay()
+    {
+        PressPlay();
+        driver.PlayUntil(() => !HouseCamera.InIntro);
+        Settle();
+    }
+
+    /// <summary>Puts away whatever is open, and whatever that leads to, until all has been quiet for a moment.</summary>
+    public void Settle()
+    {
+        var quietUntil = Clock.UnscaledTime + QuietSeconds;
+        while (Clock.UnscaledTime < quietUntil)
+        {
+            driver.PlayUntil(() => driver.State != GameState.Playing || !HouseCamera.Input.Blocked || WayOut is not null, LongestScene);
+            if (Dismiss())
+                quietUntil = Clock.UnscaledTime + QuietSeconds;
+            driver.Play(0.1f);
+        }
+    }
+
+    /// <summary>Puts away what has opened by itself. False, at no cost in time, if nothing has.</summary>
+    public bool Dismiss()
+    {
+        const int MostInARow = 30;
+        var dismissed = 0;
+        for (; WayOut is { } button; dismissed++)
+        {
+            if (dismissed == MostInARow)
+                throw new TimeoutException($"{button} puts nothing away.");
+
+            driver.PlayUntil(() => WayOut != button || Driver.CanReach(button), what: $"{button} to come within reach");
+            if (WayOut == button)
+                driver.Click(button);
+            driver.Play(0.3f);
+        }
+
+        return dismissed > 0;
+    }
+
+    /// <summary>Enters a station by its button in the bar, from wherever the player is.</summary>
+    public void GoTo(StationId id)
+    {
+        Dismiss();
+        if (Station != id)
+        {
+            GoBack();
+            driver.Click(Hud.stations.ButtonRect(id)!);
+            driver.PlayUntil(() => Station == id, 2, $"the {id} station to be entered");
+        }
+
+        WaitForCamera();
+    }
+
+    /// <summary>Clicks Back until the camera roams.</summary>
+    public void GoBack()
+    {
+        const int MostSteps = 8;
+        for (var steps = 0; HouseCamera.InFocus; steps++)
+        {
+            if (steps == MostSteps)
+                throw new TimeoutException($"The {Station} station does not let the player go.");
+
+            Dismiss();
+            driver.Click(Hud.back.Rect);
+            driver.Play(0.45f);
+        }
+
+        Dismiss();
+        WaitForCamera();
+    }
+
+    /// <summary>A press on the house counts only once the camera has stopped.</summary>
+    public void WaitForCamera() => driver.PlayUntil(() => HouseCamera is { Resting: true, InIntro: false });
+}
