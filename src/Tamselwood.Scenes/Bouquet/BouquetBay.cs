@@ -7,5 +7,5 @@ namespace Tamselwood.Scenes.Bouquet;
 static class BouquetBay
 {
     public static Station Build() =>
-        Anchors.Station(StationId.Bouquet, x: 14.4f, Anchors.Pose(lookAt: new(0, 1.35f, -0.5f), distance: 3, pitch: 8));
+        Anchors.Station(StationId.Bouquet, Room.Bouquet.X, Anchors.Pose(lookAt: new(0, 1.35f, -0.5f), distance: 3, pitch: 8));
 }

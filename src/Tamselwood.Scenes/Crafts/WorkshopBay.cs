@@ -7,5 +7,5 @@ namespace Tamselwood.Scenes.Crafts;
 static class WorkshopBay
 {
     public static Station Build() =>
-        Anchors.Station(StationId.Workshop, x: 9.6f, Anchors.Pose(lookAt: new(0, 1.5f, -0.4f), distance: 4, pitch: 6));
+        Anchors.Station(StationId.Workshop, Room.Workshop.X, Anchors.Pose(lookAt: new(0, 1.5f, -0.4f), distance: 4, pitch: 6));
 }

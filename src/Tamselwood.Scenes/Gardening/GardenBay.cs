@@ -7,5 +7,5 @@ namespace Tamselwood.Scenes.Gardening;
 static class GardenBay
 {
     public static Station Build() =>
-        Anchors.Station(StationId.Garden, x: 0, Anchors.Pose(lookAt: new(0, 1.1f, -0.55f), distance: 3.3f, pitch: 20));
+        Anchors.Station(StationId.Garden, Room.Garden.X, Anchors.Pose(lookAt: new(0, 1.1f, -0.55f), distance: 3.3f, pitch: 20));
 }

@@ -7,5 +7,5 @@ namespace Tamselwood.Scenes.Gardening;
 static class TerraceBay
 {
     public static Station Build() =>
-        Anchors.Station(StationId.Terrace, x: -6.6f, Anchors.Pose(lookAt: new(0, 1.1f, -0.55f), distance: 3.6f, pitch: 20));
+        Anchors.Station(StationId.Terrace, Room.Terrace.X, Anchors.Pose(lookAt: new(0, 1.1f, -0.55f), distance: 3.6f, pitch: 20));
 }

@@ -11,7 +11,7 @@ public static class Anchors
     static readonly Vector3 PinPlace = new(0, 2.05f, -0.5f);
 
     // Only a slab, since the nearest hit box takes a tap while roaming, and what stands under a table must stay in reach.
-    static readonly Bounds WorkTop = new(new(0, 0.82f, -0.5f), new(2.4f, 0.06f, 0.8f));
+    static readonly Bounds WorkTop = new(new(0, Room.WorkTop - 0.03f, -0.5f), new(2.4f, 0.06f, 0.8f));
 
     public static Sprite IconOf(StationId id) => Art.Svg($"stations/{NameOf(id)}");
 

@@ -7,5 +7,5 @@ namespace Tamselwood.Scenes.Orders;
 static class OrdersBay
 {
     public static Station Build() =>
-        Anchors.Station(StationId.Orders, x: 4.8f, Anchors.Pose(lookAt: new(0, 1.4f, -0.3f), distance: 3.8f, pitch: 6));
+        Anchors.Station(StationId.Orders, Room.Orders.X, Anchors.Pose(lookAt: new(-0.2f, 1.6f, -0.2f), distance: 3.9f, pitch: 6));
 }

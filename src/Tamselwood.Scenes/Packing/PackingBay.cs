@@ -7,5 +7,5 @@ namespace Tamselwood.Scenes.Packing;
 static class PackingBay
 {
     public static Station Build() =>
-        Anchors.Station(StationId.Packing, x: 19.2f, Anchors.Pose(lookAt: new(0, 0.85f, -0.5f), distance: 2.6f, pitch: 60));
+        Anchors.Station(StationId.Packing, Room.Packing.X, Anchors.Pose(lookAt: new(0, Room.WorkTop, -0.5f), distance: 2.6f, pitch: 60));
 }

@@ -7,5 +7,5 @@ namespace Tamselwood.Scenes.Shipping;
 static class ShippingBay
 {
     public static Station Build() =>
-        Anchors.Station(StationId.Shipping, x: 24, Anchors.Pose(lookAt: new(0.5f, 1.4f, -0.3f), distance: 4.8f, pitch: 5));
+        Anchors.Station(StationId.Shipping, Room.Shipping.X, Anchors.Pose(lookAt: new(0.5f, 1.4f, -0.3f), distance: 4.8f, pitch: 5));
 }

@@ -37,12 +37,10 @@ public partial class Driver
         var cloud = Directory.CreateDirectory(Path.Combine(Host.DataFolder, "cloud")).FullName;
         var unplugged = cloud + "-unplugged";
         Platform = new() { SavedGames = new FolderSavedGames(cloud) };
-        Launch(save => Levels(save).level = cloudDay);
+        Launch(save => save.OnDay(cloudDay));
         Quit();
         Directory.Move(cloud, unplugged);
-        Launch(save => Levels(save).level = day);
+        Launch(save => save.OnDay(day));
         Directory.Move(unplugged, cloud);
-
-        static LevelProgressSave Levels(PreparedSave save) => save.Section<LevelProgressSave>(LevelProgress.SaveKey);
     }
 }

@@ -1,7 +1,6 @@
 using Ferrow.Ads;
 using Ferrow.Levels;
 using Ferrow.UI;
-using Ferrow.UI.Screens;
 using Tamselwood.House;
 using Tamselwood.Hud;
 
@@ -40,18 +39,11 @@ public sealed partial class Robot(Driver driver)
         return robot;
     }
 
-    /// <summary>Clicks Play, and no more.</summary>
-    public void PressPlay()
-    {
-        Dismiss();
-        driver.Click(driver.Find<MenuScreen>().playButton);
-        driver.PlayUntil(() => driver.State == GameState.Playing);
-    }
-
     /// <summary>From the menu, through the intro and the morning's mail, until the house is the player's.</summary>
     public void StartDay()
     {
-        PressPlay();
+        Dismiss();
+        driver.OpenTheShop();
         driver.PlayUntil(() => !HouseCamera.InIntro);
         Settle();
     }
