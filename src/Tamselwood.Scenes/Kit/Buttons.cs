@@ -8,14 +8,17 @@ namespace Tamselwood.Scenes.Kit;
 /// </summary>
 public static class Buttons
 {
+    static readonly Color Faded = new(0.98f, 0.9f, 0.92f, 0.62f);
+
     /// <param name="key">The key of its text, or none if code fills the label.</param>
     public static Button Pill(string key, Tone tone, float width = 340, float height = 96, Sprite? icon = null)
     {
-        var content = new Row(height * 0.08f) { Stretches = true }.Named("Content");
-        if (icon is not null)
-            content.Holding(Pictures.IconOn(tone, icon, height * (Glyphs.Has(icon) ? 0.46f : 0.62f)));
-        var label = Labels.OnButton(key, tone, MathF.Max(height * 0.4f, Labels.SmallestSize)).Fitting(least: 18);
-        content.Holding(label.Growing()).Fill(height * 0.28f, height * (0.06f + Plates.LipShare), height * 0.3f, height * 0.06f);
+        var label = Labels.OnButton(key, tone, MathF.Max(height * 0.4f, Labels.SmallestSize));
+        var content = new Widget("Content").Fill(height * 0.28f, height * (0.06f + Plates.LipShare), height * 0.28f, height * 0.06f);
+        if (icon is null)
+            content.Holding(label.Fitting(least: 18).Fill());
+        else
+            content.Holding(SideBySide(Pictures.IconOn(tone, icon, height * (Glyphs.Has(icon) ? 0.46f : 0.62f)), label));
         return new Picture(Plates.Pill(tone)).Sized(width, height).Holding(content).Pressable().Named(key is "" ? "Pill" : key);
     }
 
@@ -57,7 +60,7 @@ public static class Buttons
     {
         // The feedback hears of a click first, since what the click does may switch the button off.
         face.Widget.Attach(new ButtonFeedback { pressedScale = squash });
-        return face.Widget.Attach(new Button());
+        return face.Widget.Attach(new Button { DisabledTint = Faded });
     }
 
     /// <summary>Gives a pill the face and the lettering of another tone.</summary>
@@ -65,5 +68,12 @@ public static class Buttons
     {
         pill.Picture.Sprite = Plates.Pill(tone);
         pill.Label.Toned(tone);
+    }
+
+    // The two stay together in the middle, and shrink together when the text is long.
+    static Row SideBySide(Picture icon, Label label)
+    {
+        var pair = new Row(icon.Widget.Width * 0.22f).Holding(icon, label.OnOneLine());
+        return pair.With(new FitInside { content = pair.Widget, margin = Vector2.Zero });
     }
 }

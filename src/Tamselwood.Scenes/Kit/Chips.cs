@@ -7,7 +7,7 @@ public static class Chips
     public static Picture Chip(string key = "", Color? color = null, Sprite? icon = null, float height = 46)
     {
         var hue = color ?? Palette.Mint;
-        var ink = hue.Darker(0.15f).Outline.Shaded(0.86f);
+        var ink = InkOn(hue);
         var chip = Strip(Cards.Capsule(hue.Lighter(0.45f)), height, icon is null ? 0.4f : 0.2f, 0.4f);
         if (icon is not null)
             chip.Holding(Glyphs.Has(icon) ? Pictures.Icon(icon, height * 0.58f, ink) : Pictures.Icon(icon, height * 0.76f));
@@ -33,6 +33,12 @@ public static class Chips
             .CenteredOn(Align.TopRight, -12, -12)
             .Floating()
             .Named("Dot");
+
+    static Color InkOn(Color wash)
+    {
+        var (hue, saturation, _) = wash.ToHsv();
+        return Color.Mix(Color.FromHsv(hue, MathF.Min(saturation * 2.6f, 0.8f), 0.52f), Palette.Ink, 0.25f);
+    }
 
     static float LetterSize(float height) => MathF.Max(height * 0.5f, Labels.SmallestSize);
 

@@ -3,10 +3,10 @@ using Tamselwood.Live;
 
 namespace Tamselwood.Scenes.Kit;
 
-/// <summary>The full-colour pictures of <c>assets/art/icons</c>, sharp up to some 200 units.</summary>
+/// <summary>The full-colour pictures of <c>assets/art/icons</c>, sharp up to some 260 units.</summary>
 public static class Icons
 {
-    const float Sharpness = 1.5f;
+    const float Sharpness = 2;
 
     public static Sprite Ad => Named("ad");
     public static Sprite App => Named("app");

@@ -59,7 +59,7 @@ public sealed class PopupFrame
     public static Picture Ribbon(string key, float width = 620)
     {
         var cloth = new Sprite(Art.SvgTexture("interface/ribbon", 2), 200) { Border = new(236, 0, 236, 0) };
-        var title = Labels.OnButton(key, Tone.Rose, 48).OnOneLine().Fitting().Fill(96, 30, 96, 8);
+        var title = Labels.OnButton(key, Tone.Rose, 48).OnOneLine().Fitting().Fill(106, 30, 106, 8);
         return new Picture(cloth).Sized(width, RibbonHeight).Holding(title).Named("Ribbon");
     }
 }

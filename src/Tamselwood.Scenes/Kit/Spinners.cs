@@ -13,7 +13,7 @@ public static class Spinners
     // Both sides look alike, so a half turn is a whole loop.
     const float TurnPerFrame = MathF.PI / Frames;
     const float ThicknessShare = 0.14f;
-    const float NarrowestFace = 0.06f;
+    const float NarrowestFace = 0.1f;
 
     public static SpriteSheet Coin { get; } = Sheet("coin", cell: 128, framesPerSecond: 24);
 
@@ -44,7 +44,7 @@ public static class Spinners
             using var paint = new SKPaint { ColorFilter = layer < depth ? metal : null };
             var area = narrowed;
             area.Offset(side * (layer - depth / 2f), 0);
-            canvas.DrawImage(face, area, new SKSamplingOptions(SKFilterMode.Linear), paint);
+            canvas.DrawImage(face, area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
         }
     }
 }

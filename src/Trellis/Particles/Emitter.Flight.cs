@@ -4,7 +4,11 @@ namespace Trellis.Particles;
 
 public sealed partial class Emitter
 {
+    const float GoldenStep = 0.618f;
+    const float StepJitter = 0.03f;
+
     readonly List<Particle> particles = [];
+    float acrossFan;
     float playTime;
     float owed;
     bool hasBurst;
@@ -96,7 +100,11 @@ public sealed partial class Emitter
     Vector3 NewDirection()
     {
         if (IsFlat)
-            return Vector2.AtAngle(90 + Chance.Between(-Cone, Cone)).WithZ(0);
+        {
+            // Stepping across the fan by the golden ratio keeps even a handful of particles from bunching.
+            acrossFan = (acrossFan + GoldenStep + Chance.Between(-StepJitter, StepJitter)) % 1;
+            return Vector2.AtAngle(90 + Num.Mix(-Cone, Cone, acrossFan)).WithZ(0);
+        }
 
         var y = Chance.Between(MathF.Cos(Cone * Num.DegToRad), 1);
         var around = Vector2.AtAngle(Chance.Between(0, 360)) * MathF.Sqrt(MathF.Max(0, 1 - y * y));

@@ -21,7 +21,8 @@ static class InterfaceKitViews
     {
         var popup = SamplePopup();
         popup.Backdrop.Inactive();
-        Sheet(Wall).Holding(TopBar(), Drawer().Pin(Align.Left, 36, -50), popup.Root.Fill(left: 560, right: 520, top: 90), Controls());
+        popup.Root.Fill(left: 560, right: 520, top: 120);
+        Sheet(Wall).Holding(TopBar(), Drawer().Pin(Align.Left, 36, -50), popup.Root, Controls());
         driver.Step(3);
     }
 
@@ -29,7 +30,7 @@ static class InterfaceKitViews
     static void IconSheet(Driver driver)
     {
         var icons = NamesIn("icons").Select(name => new Column().Holding(
-            Pictures.Icon(Icons.Named(name), 116), Labels.Caption(size: 17).Saying(name)));
+            Pictures.Icon(Icons.Named(name), 116), Labels.Caption(size: 15).Saying(name)));
         var glyphs = NamesIn("glyphs").Select((name, i) =>
             Pictures.Medallion(Glyphs.Named(name), 72, Confetti.Colors[i % Confetti.Colors.Length].Darker(0.15f)));
         Sheet(Palette.Paper).Holding(new Column(20).Holding(
@@ -39,19 +40,21 @@ static class InterfaceKitViews
         driver.Step();
     }
 
-    [View("kit-effects")]
-    static void EffectSheet(Driver driver)
+    [View("kit-effects", false)]
+    [View("kit-effects-pale", true)]
+    static void EffectSheet(Driver driver, bool onWallpaper)
     {
         const int columns = 6;
         const float pitch = 0.88f;
-        var camera = World.Add(new Camera { Background = Palette.Pine, IsOrthographic = true, HalfHeight = 1.5f }.At(0, 0, -5));
+        var background = onWallpaper ? Wall : Palette.Pine;
+        var camera = World.Add(new Camera { Background = background, IsOrthographic = true, HalfHeight = 1.5f }.At(0, 0, -5));
         var captions = World.Add(new Canvas());
         driver.Step();
         foreach (var (i, entry) in Effects.Catalog().effects.Index())
         {
             var place = new Vector3((i % columns - 2.5f) * pitch, 0.95f - i / columns * 0.98f, 0);
             var effect = World.Add(entry.template().At(place).Scaled(entry.id.EndsWith("celebrate") ? 0.25f : 1));
-            effect.Get<Emitter>()!.PlayAhead(0.3f);
+            effect.Get<Emitter>()!.PlayAhead(0.29f);
             var foot = camera.WorldToViewport(place - Vector3.Up * 0.42f).XY;
             captions.Holding(Labels.Outlined(size: 26).Saying(entry.id).OnOneLine().Spanning(new(foot, Vector2.Zero)));
         }

@@ -1,0 +1,64 @@
+using System.Reflection;
+using Ferrow.Testing;
+using Tamselwood.House;
+using Tamselwood.Live;
+using Tamselwood.Scenes.Kit;
+
+namespace Tamselwood.Scenes.Tests.Kit;
+
+public sealed class InterfaceKitTests() : AppStage(config => config.fx = Effects.Catalog())
+{
+    [Fact]
+    public void Every_icon_glyph_and_speck_has_a_picture()
+    {
+        Sprite[] sprites =
+        [
+            .. from type in new[] { typeof(Icons), typeof(Glyphs), typeof(Specks) }
+               from property in type.GetProperties(BindingFlags.Public | BindingFlags.Static)
+               select (Sprite)property.GetValue(null)!,
+            .. Enum.GetValues<StationId>().Select(Icons.Of),
+            .. Enum.GetValues<Season>().Select(Icons.Of),
+        ];
+
+        Assert.All(sprites, sprite => Assert.True(
+            Enumerable.Range(0, 256).Count(i => sprite.Texture.Sample(i % 16 / 16f, i / 16 / 16f).A > 0.5f) > 8, sprite.Name));
+    }
+
+    [Fact]
+    public void Every_effect_of_the_game_shows_and_is_over_within_four_seconds()
+    {
+        foreach (var id in typeof(TamselFx).GetFields().Select(field => (string)field.GetValue(null)!))
+        {
+            var effect = World.Add(Config.fx!.Find(id)!.template());
+            var first = effect.Get<Emitter>()!;
+            first.Play();
+            Play(0.25f);
+            Assert.All(effect.FindAll<Emitter>(), layer => Assert.True(layer.Count > 0, id));
+            PlayUntil(() => !first.IsBusy, maxSeconds: 4);
+        }
+    }
+
+    [Fact]
+    public void A_long_text_stays_on_its_pill_with_an_icon_or_without()
+    {
+        Button[] pills = [Buttons.Pill("", Tone.Gold, 260), Buttons.Pill("", Tone.Gold, 260, icon: Icons.Coin)];
+        World.Add(new Canvas().Holding(pills));
+        foreach (var pill in pills)
+            pill.Label.Text = "Take the lot, twice over";
+        Step(3);
+
+        Assert.All(pills, pill => Assert.True(pill.Widget.Contains(pill.Label.Widget.ToScreen(pill.Label.Ink.Max))));
+    }
+
+    [Fact]
+    public void A_popup_too_tall_for_the_screen_shrinks_until_its_ribbon_shows()
+    {
+        var frame = new PopupFrame("");
+        frame.Body.Holding(new Widget().Tall(1400));
+        World.Add(new Canvas().Holding(frame.Root));
+        Step(3);
+
+        Assert.InRange(frame.Title.Widget.ScreenRect.Top, Display.Size.Y * 0.9f, Display.Size.Y);
+        Assert.True(frame.Panel.ScreenRect.Bottom > 0);
+    }
+}
