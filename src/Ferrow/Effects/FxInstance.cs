@@ -4,6 +4,7 @@ namespace Ferrow.Effects;
 sealed class FxInstance(Func<Node> template, Node effect, Action<FxInstance> release) : Component
 {
     readonly List<Emitter> emitters = effect.FindAll<Emitter>();
+    readonly List<(Color, Color)?> ownColors = effect.FindAll<Emitter>().ConvertAll(static emitter => emitter.ColorRange);
     readonly Quaternion ownRotation = effect.LocalRotation;
     readonly Vector3 ownScale = effect.LocalScale;
     float releaseAt;
@@ -17,8 +18,10 @@ sealed class FxInstance(Func<Node> template, Node effect, Action<FxInstance> rel
         (Node.Position, Node.Rotation, Node.LocalScale) = (position, rotation ?? ownRotation, ownScale * scale);
         Node.Active = true;
         releaseAt = Clock.Time + maxLifetime;
-        foreach (var emitter in emitters)
+        foreach (var (emitter, colors) in emitters.Zip(ownColors))
         {
+            // Whoever played it last may have tinted it.
+            emitter.ColorRange = colors;
             emitter.Clear();
             emitter.Play();
         }

@@ -8,8 +8,6 @@ namespace Tamselwood.Scenes.Kit;
 /// </summary>
 public static class Buttons
 {
-    static readonly Color Faded = new(0.98f, 0.9f, 0.92f, 0.62f);
-
     /// <param name="key">The key of its text, or none if code fills the label.</param>
     public static Button Pill(string key, Tone tone, float width = 340, float height = 96, Sprite? icon = null)
     {
@@ -19,7 +17,10 @@ public static class Buttons
             content.Holding(label.Fitting(least: 18).Fill());
         else
             content.Holding(SideBySide(Pictures.IconOn(tone, icon, height * (Glyphs.Has(icon) ? 0.46f : 0.62f)), label));
-        return new Picture(Plates.Pill(tone)).Sized(width, height).Holding(content).Pressable().Named(key is "" ? "Pill" : key);
+        var pill = new Picture(Plates.Pill(tone)).Sized(width, height).Holding(content).Pressable();
+        if (!tone.IsPale)
+            pill.DisabledTint = Color.White;
+        return pill.With(new PillLook(pill, tone)).Named(key is "" ? "Pill" : key);
     }
 
     /// <summary>A round button, cream unless told, with a glyph or a coloured icon.</summary>
@@ -60,15 +61,11 @@ public static class Buttons
     {
         // The feedback hears of a click first, since what the click does may switch the button off.
         face.Widget.Attach(new ButtonFeedback { pressedScale = squash });
-        return face.Widget.Attach(new Button { DisabledTint = Faded });
+        return face.Widget.Attach(new Button());
     }
 
     /// <summary>Gives a pill the face and the lettering of another tone.</summary>
-    public static void Retone(this Button pill, Tone tone)
-    {
-        pill.Picture.Sprite = Plates.Pill(tone);
-        pill.Label.Toned(tone);
-    }
+    public static void Retone(this Button pill, Tone tone) => pill.Node.Get<PillLook>()!.Tone = tone;
 
     // The two stay together in the middle, and shrink together when the text is long.
     static Row SideBySide(Picture icon, Label label)

@@ -12,7 +12,7 @@ public static partial class Effects
 {
     const int SortingOrder = 200;
 
-    static readonly Color[] Golden = [Color.White, Butter.Lighter(), Butter, Gold];
+    static readonly Color[] Golden = [Color.White, Color.Hex(0xFFD95E), Tone.Gold.Face];
     static readonly Color[] Pinks = [Blush, Rose.Lighter(0.2f), Cream, Coral.Lighter()];
     static readonly Color[] Greens = [Leaf, Leaf.Lighter(), Mint];
     static readonly Color[] Blues = [Sky, Tone.Sky.Face, Sky.Lighter(0.5f)];
@@ -45,7 +45,6 @@ public static partial class Effects
     static FxCatalog.Entry Entry(string id, Func<Emitter[]> layers) =>
         new() { id = id, template = () => Stack(id, layers()), prewarm = 1 };
 
-    // The first layer holds the others, since the pool asks it alone whether the effect is over.
     static Node Stack(string id, Emitter[] layers)
     {
         foreach (var layer in layers)
@@ -55,7 +54,7 @@ public static partial class Effects
 
     static Emitter[] Splash() =>
     [
-        Ripple(0.3f, Sky.Lighter()),
+        Ripple(0.3f, Tone.Sky.Face),
         new(Specks.Drop)
         {
             Burst = 16, Cone = 32, Area = new(0.08f, 0, 0), Speed = (0.9f, 1.6f), Gravity = 4.2f, Life = (0.5f, 0.7f),
@@ -96,7 +95,7 @@ public static partial class Effects
 
     static Emitter[] Payment() => [Coins(), Twinkles(6, 0.18f)];
 
-    static Emitter[] Gift() => [Ripple(0.36f, Butter), Scatter(Specks.Star, 12, 0.26f, 0.052f, Confetti.Colors), Twinkles(6, 0.16f)];
+    static Emitter[] Gift() => [Ripple(0.36f, Gold), Scatter(Specks.Star, 12, 0.26f, 0.052f, Confetti.Colors), Twinkles(6, 0.16f)];
 
     static Emitter[] Happiness() => [Hearts(4, 0.15f), Twinkles(4, 0.22f)];
 

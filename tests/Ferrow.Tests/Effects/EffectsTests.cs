@@ -35,6 +35,17 @@ public sealed class EffectsTests : AppStage
     }
 
     [Fact]
+    public void A_tint_does_not_outlast_the_play_it_was_meant_for()
+    {
+        var tinted = Fx.Play(FxIds.Pop, Vector3.Zero)!;
+        tinted.Find<Emitter>()!.ColorRange = (Color.Black, Color.Black);
+        PlayUntil(() => !tinted.Active);
+
+        Assert.Same(tinted, Fx.Play(FxIds.Pop, Vector3.Zero));
+        Assert.Null(tinted.Find<Emitter>()!.ColorRange);
+    }
+
+    [Fact]
     public void An_endless_effect_ends_after_eight_seconds_and_a_destroyed_one_is_not_reused()
     {
         Func<Node> fountain = () => new Emitter { Loops = true, Rate = 1 }.Node;

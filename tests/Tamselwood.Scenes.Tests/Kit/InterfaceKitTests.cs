@@ -51,6 +51,30 @@ public sealed class InterfaceKitTests() : AppStage(config => config.fx = Effects
     }
 
     [Fact]
+    public void A_pill_from_a_template_squashes_and_clicks_until_it_is_switched_off()
+    {
+        var clicks = 0;
+        var pill = Buttons.Pill("", Tone.Green);
+        pill.Clicked += () => (clicks, pill.Interactable) = (clicks + 1, false);
+        World.Add(new Canvas().Holding(pill));
+        Step();
+
+        Assert.Equal([0.92f, 1], [ScaleWhilePressed(), ScaleWhilePressed()]);
+        Assert.Equal((1, Vector3.One), (clicks, pill.Node.LocalScale));
+        Assert.NotSame(Plates.Pill(Tone.Green).Texture, pill.Picture.Sprite!.Texture);
+
+        float ScaleWhilePressed()
+        {
+            Engine.Input.Press(pill.Widget.ScreenCenter);
+            Play(0.2f);
+            var scale = pill.Node.LocalScale.X;
+            Engine.Input.Release(pill.Widget.ScreenCenter);
+            Play(0.3f);
+            return MathF.Round(scale, 2);
+        }
+    }
+
+    [Fact]
     public void A_popup_too_tall_for_the_screen_shrinks_until_its_ribbon_shows()
     {
         var frame = new PopupFrame("");

@@ -15,6 +15,14 @@ public sealed class DrawingTests : CanvasStage
         Assert.Equal(cuts, Drawn().Select(corner => corner.Position.X).Distinct().Order());
     }
 
+    [Fact]
+    public void An_overhang_is_drawn_outside_the_widget_and_shrinks_with_the_corners()
+    {
+        Show(new Picture(new Sprite(Pill.Texture) { Border = new(30), Overhang = new(10) }).Sized(200, 20).Pin(Align.BottomLeft, 50, 50));
+
+        Assert.Equal([45, 60, 240, 255], Drawn().Select(corner => corner.Position.X).Distinct().Order());
+    }
+
     [Theory]
     [InlineData(Filling.FromLeft, 0, 0, 25, 100)]
     [InlineData(Filling.FromBottom, 0, 0, 100, 25)]
