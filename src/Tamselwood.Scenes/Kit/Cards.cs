@@ -22,7 +22,8 @@ public static class Cards
     public static Picture Frame(Color? color = null, float radius = 24) => Cut(Plates.Frame, color ?? Palette.Rose, radius);
 
     /// <summary>The light round a card, to lay under it.</summary>
-    public static Picture Halo(Color? color = null, float radius = Plates.Radius) => Cut(Plates.Halo, color ?? Palette.Butter, radius);
+    public static Picture Halo(Color? color = null, float radius = Plates.Radius) =>
+        Cut(Plates.Halo, color ?? Palette.Butter, radius);
 
     /// <summary>A raised cream strip with round ends, for a counter or a bar of buttons over the scene.</summary>
     public static Picture Plaque(float width, float height = 72) => new Picture(Plates.Pill(Tone.Cream)).Sized(width, height);

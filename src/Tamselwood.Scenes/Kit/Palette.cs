@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tamselwood.Scenes.Kit;
 
 /// <summary>The game's colours. There is no black and no neutral grey: what darkens goes towards plum or ink.</summary>
@@ -25,6 +27,9 @@ public static class Palette
     {
         /// <summary>The colour of the line round a fill.</summary>
         public Color Outline => Color.Mix(color, Ink.WithAlpha(color.A), 0.5f);
+
+        /// <summary>The colour as a painter takes it.</summary>
+        public SKColor Skia => (SKColor)new SKColorF(color.R, color.G, color.B, color.A);
 
         public Color Darker(float amount = 0.2f) => Color.Mix(color, Plum.WithAlpha(color.A), amount);
 

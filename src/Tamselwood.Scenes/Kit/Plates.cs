@@ -46,7 +46,8 @@ public static class Plates
         Fill(canvas, body, Color.White, radius: CardCorner));
 
     /// <summary>The line round a rounded shape, for what is chosen.</summary>
-    public static Sprite Frame { get; } = Cornered("frame", 2, static (canvas, body) => Rim(canvas, body, Color.White, 10, CardCorner));
+    public static Sprite Frame { get; } = Cornered("frame", 2, static (canvas, body) =>
+        Rim(canvas, body, Color.White, 10, CardCorner));
 
     /// <summary>A soft light that spills out round a rounded shape; tinted plum, its shadow.</summary>
     public static Sprite Halo { get; } = Cornered("halo", ShadowRoom, static (canvas, body) =>
@@ -125,14 +126,14 @@ public static class Plates
     static void Blurred(SKCanvas canvas, SKRect area, float radius, Color color, float blur)
     {
         using var softness = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
-        using var paint = new SKPaint { IsAntialias = true, ColorF = ForSkia(color), MaskFilter = softness };
+        using var paint = new SKPaint { IsAntialias = true, Color = color.Skia, MaskFilter = softness };
         canvas.DrawRoundRect(area, radius, radius, paint);
     }
 
     static void Fill(SKCanvas canvas, SKRect area, Color top, Color? bottom = null, float? radius = null)
     {
         using var shading = SKShader.CreateLinearGradient(
-            new(0, area.Top), new(0, area.Bottom), [(SKColor)ForSkia(top), (SKColor)ForSkia(bottom ?? top)], SKShaderTileMode.Clamp);
+            new(0, area.Top), new(0, area.Bottom), [top.Skia, (bottom ?? top).Skia], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shading };
         var corner = radius ?? area.Height / 2;
         canvas.DrawRoundRect(area, corner, corner, paint);
@@ -146,7 +147,5 @@ public static class Plates
     }
 
     static SKPaint Pen(Color color, float width) =>
-        new() { IsAntialias = true, ColorF = ForSkia(color), IsStroke = true, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
-
-    static SKColorF ForSkia(Color color) => new(color.R, color.G, color.B, color.A);
+        new() { IsAntialias = true, Color = color.Skia, IsStroke = true, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
 }

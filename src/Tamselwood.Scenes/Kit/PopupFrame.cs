@@ -24,7 +24,8 @@ public sealed class PopupFrame
         Panel = Cards.Card(radius: 48).Wide(width).With(new Column { Padding = Margins, Stretches = true }).Named("Panel").Widget;
         if (height is { } tall)
             Panel.Height = tall;
-        Panel.Holding(Cards.Frame(Palette.Blush.WithAlpha(0.55f), 34).Fill(14, 24, 14, 14).Floating(), Body.Named("Body"), ribbon, Close);
+        var piping = Cards.Frame(Palette.Blush.WithAlpha(0.55f), 34).Fill(14, 24, 14, 14).Floating();
+        Panel.Holding(piping, Body.Named("Body"), ribbon, Close);
         Holder = new Widget("Holder").CenteredOn(Align.Center, 0, -20).Holding(Panel)
             .With(new FitInside { content = Panel, margin = RoomForTrimmings });
         Root = new Widget("Popup").Fill().With(new Fader()).Holding(Backdrop, Holder);

@@ -27,7 +27,10 @@ public static class Spinners
             SvgFile.Draw($"art/icons/{icon}.svg", surface.Canvas, SKRect.Create(cell, cell));
             using var face = surface.Snapshot();
             for (var frame = 0; frame < Frames; frame++)
-                PaintTurned(canvas, face, SKRect.Create(frame % Columns * cell, frame / Columns * cell, cell, cell), frame * TurnPerFrame);
+            {
+                var place = SKRect.Create(frame % Columns * cell, frame / Columns * cell, cell, cell);
+                PaintTurned(canvas, face, place, frame * TurnPerFrame);
+            }
         });
         return new SpriteSheet().Setup(texture, Columns, Rows, Frames, framesPerSecond);
     }

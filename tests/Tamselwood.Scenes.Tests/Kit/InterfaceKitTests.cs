@@ -21,7 +21,7 @@ public sealed class InterfaceKitTests() : AppStage(config => config.fx = Effects
         ];
 
         Assert.All(sprites, sprite => Assert.True(
-            Enumerable.Range(0, 256).Count(i => sprite.Texture.Sample(i % 16 / 16f, i / 16 / 16f).A > 0.5f) > 8, sprite.Name));
+            Enumerable.Range(0, 256).Count(i => sprite.Texture.Pixels.Sample(i % 16 / 16f, i / 16 / 16f).A > 0.5f) > 8, sprite.Name));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class InterfaceKitTests() : AppStage(config => config.fx = Effects
     }
 
     [Fact]
-    public void A_pill_from_a_template_squashes_and_clicks_until_it_is_switched_off()
+    public void A_pill_squashes_and_answers_until_it_is_switched_off()
     {
         var clicks = 0;
         var pill = Buttons.Pill("", Tone.Green);

@@ -12,8 +12,9 @@ static class InterfaceKitViews
 
     static readonly (string Id, Color Tint)[] SampleFlowers =
     [
-        ("rose", Palette.Rose), ("tulip", Palette.Butter), ("daisy", Color.White), ("peony", Palette.Blush), ("anemone", Palette.Lilac),
-        ("dahlia", Palette.Coral), ("hydrangea", Palette.Sky), ("sunflower", Palette.Gold), ("cosmos", Palette.Blush), ("lily", Palette.Cream),
+        ("rose", Palette.Rose), ("tulip", Palette.Butter), ("daisy", Color.White), ("peony", Palette.Blush),
+        ("anemone", Palette.Lilac), ("dahlia", Palette.Coral), ("hydrangea", Palette.Sky), ("sunflower", Palette.Gold),
+        ("cosmos", Palette.Blush), ("lily", Palette.Cream),
     ];
 
     [View("kit-interface")]
@@ -104,7 +105,7 @@ static class InterfaceKitViews
         var grid = Scrolls.Grid(3, 146, 176, 12);
         grid.Content.Holding(SampleFlowers.Concat(SampleFlowers).Select((flower, i) => FlowerTile(flower.Id, flower.Tint, i)));
         var tabs = new Row(8).Holding(
-            Saying(Buttons.Tab("", 148), "Paper"), Saying(Buttons.Tab("", 148, chosen: true), "Flowers"), Saying(Buttons.Tab("", 148), "Greens"));
+            from name in (string[])["Paper", "Flowers", "Greens"] select Saying(Buttons.Tab("", 148, chosen: name is "Flowers"), name));
         return Cards.Card().Sized(524, 860).Holding(tabs.Pin(Align.Top, 0, -24), grid.Fill(10, 20, 10, 96));
     }
 
@@ -130,7 +131,8 @@ static class InterfaceKitViews
                 Saying(Chips.Chip("", Palette.Blush, Glyphs.Flower), "Mostly pink"),
                 Saying(Chips.Chip("", Palette.Sky, Icons.Scent), "Scented")),
             Cards.Well().Lining(8).Holding(
-                Pictures.Icon(Icons.Heart, 60), Pictures.Icon(Icons.Heart, 60), Pictures.Icon(Icons.EmptyHeart, 60), new Widget().Sized(60),
+                Pictures.Icon(Icons.Heart, 60), Pictures.Icon(Icons.Heart, 60), Pictures.Icon(Icons.EmptyHeart, 60),
+                new Widget().Sized(60),
                 Saying(Chips.Amount(Icons.Coin, 56), "86")),
             Cards.Tile().Lining().Holding(
                 Pictures.Medallion(Glyphs.Trophy, 76, Tone.Lilac.Face),
@@ -154,7 +156,8 @@ static class InterfaceKitViews
         return new Column(24).Pin(Align.Right, -40, -50).Holding(
             Labels.Outlined(size: 56).Saying("Beautiful!"),
             Pill("Open the shop", Tone.Green, 460, 116),
-            Pill("Claim ×3", Tone.Gold, 400, icon: Icons.Ad).Holding(Saying(Chips.Tag("", Tone.Rose), "New").CenteredOn(Align.TopRight, -30)),
+            Pill("Claim ×3", Tone.Gold, 400, icon: Icons.Ad)
+                .Holding(Saying(Chips.Tag("", Tone.Rose), "New").CenteredOn(Align.TopRight, -30)),
             Pill("Close up", Tone.Rose, 400, icon: Glyphs.Home),
             new Row(16).Holding(Pill("Share", Tone.Sky, 220, 72, Glyphs.Share), refused),
             Cards.Card().Wide(460).Stacking(0, 20).Holding(
