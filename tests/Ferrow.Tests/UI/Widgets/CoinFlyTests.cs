@@ -1,0 +1,132 @@
+using Ferrow.Economy;
+using Ferrow.Haptics;
+using Ferrow.UI.Widgets;
+
+namespace Ferrow.Tests.UI.Widgets;
+
+public sealed class CoinFlyTests : WidgetStage
+{
+    readonly IEconomyService economy;
+    readonly CurrencyPill pill;
+    readonly CoinFly fly;
+
+    public CoinFlyTests()
+    {
+        economy = Get<IEconomyService>();
+        pill = NewPill();
+        var trails = new UITrails().Fill();
+        fly = Put(new CoinFly { coinTemplate = () => new(), trails = trails }.Fill().Holding(trails));
+        fly.Construct(Felt, Felt);
+    }
+
+    string Shown => pill.amountLabel!.Text;
+
+    List<SpriteSheetPlayer> CoinsInAir => fly.Node.FindAll<SpriteSheetPlayer>(activeOnly: true);
+
+    [Theory]
+    [InlineData(1, 0, 4, "0 1")]
+    [InlineData(7, 0, 5, "0 1 2 3 4 7")]
+    [InlineData(100, 0, 12, "0 8 16 24 32 40 48 56 64 72 80 88 100")]
+    [InlineData(3, 20, 20, "0 3")]
+    public void The_pill_counts_each_coins_share_as_it_lands(long amount, int asked, int coins, string counted)
+    {
+        var flight = Grant(amount, asked);
+        Assert.Equal(coins, CoinsInAir.Count);
+
+        List<string> seen = [];
+        PlayUntil(() =>
+        {
+            seen.Add(Shown);
+            return flight.IsCompleted;
+        });
+        Assert.Equal(counted, string.Join(' ', seen.Distinct()));
+        Assert.Empty(CoinsInAir);
+    }
+
+    [Fact]
+    public void Coins_ring_ever_higher_and_are_used_again()
+    {
+        Finish(Grant(1));
+        Assert.Equal([1, 1.035f, 1.07f, 1.105f], Felt.Pitches);
+        Assert.Equal([HapticType.Light, HapticType.Light, HapticType.Medium], Felt.Haptics);
+
+        Finish(Grant(1));
+        Assert.Equal(4, fly.Node.FindAll<SpriteSheetPlayer>().Count);
+    }
+
+    [Fact]
+    public void Coins_follow_a_pill_that_moves()
+    {
+        var flight = Grant(1, coins: 1);
+        var coin = CoinsInAir[0];
+        Play(0.7f);
+        pill.Pin(Align.BottomRight);
+        Finish(flight);
+        AssertNear(pill.Widget.ScreenCenter, coin.Widget.ScreenCenter);
+    }
+
+    [Fact]
+    public void Overlapping_flights_and_a_purchase_between_settle_on_the_true_balance()
+    {
+        var first = Grant(100);
+        economy.TrySpend(economy.Soft, 30, "test");
+        Play(0.5f);
+        Assert.Equal("0", Shown);
+
+        Finish(Task.WhenAll(first, Grant(50)));
+        Assert.Equal("150", Shown);
+        Play(0.5f);
+        Assert.Equal("120", Shown);
+    }
+
+    [Fact]
+    public void A_pill_that_was_hidden_in_mid_flight_ends_on_the_balance()
+    {
+        var flight = Grant(100);
+        pill.Inactive().Node.Active = true;
+        Finish(flight);
+        Play(0.5f);
+        Assert.Equal("100", Shown);
+    }
+
+    [Fact]
+    public void A_flight_ends_when_its_canvas_is_destroyed()
+    {
+        var flight = Grant(100);
+        Play(1.5f);
+        Canvas.Node.Destroy();
+        Finish(flight, maxSeconds: 0.1f);
+    }
+
+    [Fact]
+    public void The_newest_pill_takes_the_coins_and_with_none_nothing_flies()
+    {
+        var newer = NewPill();
+        Assert.Same(newer, CurrencyPill.FindActive(economy.Soft));
+        newer.Inactive();
+        Assert.Same(pill, CurrencyPill.FindActive(economy.Soft));
+        Assert.True(Grant(0).IsCompleted);
+        Assert.True(fly.Play(new(), 5, Canvas.Widget).IsCompleted);
+        pill.Inactive();
+        Assert.True(Grant(5).IsCompleted);
+    }
+
+    [Fact]
+    public void Only_the_soft_currency_has_a_plus()
+    {
+        Assert.True(pill.addButton!.Node.Active);
+        Assert.False(NewPill(new() { id = "gem" }).addButton!.Node.Active);
+    }
+
+    CurrencyPill NewPill(CurrencyDefinition? currency = null)
+    {
+        var (label, plus) = (new Label(), new Button());
+        return Put(new CurrencyPill { currency = currency, amountLabel = label, addButton = plus }.Pin(Align.TopLeft).Holding(label, plus));
+    }
+
+    Task Grant(long amount, int coins = 0)
+    {
+        economy.Add(economy.Soft, amount, "test");
+        return fly.Play(economy.Soft, amount, Canvas.Widget, coins);
+    }
+}

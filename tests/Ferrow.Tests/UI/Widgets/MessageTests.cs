@@ -1,0 +1,87 @@
+using Ferrow.Haptics;
+using Ferrow.UI.Widgets;
+
+namespace Ferrow.Tests.UI.Widgets;
+
+public sealed class MessageTests : WidgetStage
+{
+    readonly Toast toast;
+    readonly FloatingText texts;
+
+    public MessageTests()
+    {
+        var (line, word) = (new Label(fontSize: 36) { MinFontSize = 30 }.Fill(), new Label());
+        toast = Put(new Toast { label = line }.Sized(400, 80).Pin(Align.Top, 0, -100).Holding(line).Inactive());
+        texts = Put(new FloatingText { labelTemplate = () => new(), praise = word.Widget, praiseLabel = word }.Fill().Holding(word));
+        texts.Construct(Felt, Felt);
+    }
+
+    [Fact]
+    public void Toasts_hurry_the_first_queue_four_and_drop_repeats_and_the_rest()
+    {
+        foreach (var message in "a a b b c d e f".Split())
+            toast.Show(message);
+
+        List<string> frames = [];
+        for (; toast.Node.Active; Step())
+            frames.Add(toast.label.Text);
+        Assert.Equal(
+            [("a", 1.1), ("b", 2.4), ("c", 2.4), ("d", 2.4), ("e", 2.4)],
+            frames.CountBy(text => text).Select(shown => (shown.Key, Math.Round(shown.Value * FrameSeconds, 1))));
+    }
+
+    [Fact]
+    public void A_toast_that_is_placed_as_it_slides_in_ends_at_the_new_place()
+    {
+        toast.Show("a");
+        Step(3);
+        toast.Place(new(0, 60), 0.5f);
+        Play(0.4f);
+        AssertNear(new(0, -40), toast.Widget.Offset);
+        Assert.Equal((new Vector2(0, -100), 0.5f), (toast.Home, toast.Node.LocalScale.X));
+    }
+
+    [Fact]
+    public void Only_a_toast_too_long_for_one_line_wraps()
+    {
+        toast.Show("The coin shop opens on the fourth day of trade");
+        Assert.Equal(2, toast.label.LineCount);
+        Play(2.5f);
+        toast.Show("The coin shop opens soon");
+        Assert.Equal((1, 30), (toast.label.LineCount, toast.label.MinFontSize));
+    }
+
+    [Fact]
+    public void A_text_rises_from_its_point_and_its_label_serves_again()
+    {
+        World.Add(new Camera().At(0, 0, -10));
+        texts.Show("behind", new Vector3(0, 0, -20));
+        texts.Show("+5", Vector3.Zero);
+        var label = Assert.Single(texts.Node.FindAll<Label>(activeOnly: true));
+        Play(1);
+        Assert.Equal((150, false), (label.Widget.Offset.Y, label.Node.Active));
+
+        texts.Show("+6", Canvas.Widget);
+        texts.Show("+7", Canvas.Widget);
+        Assert.Equal(["+6", "+7"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text));
+        Assert.Equal(("+6", 1), (label.Text, label.Alpha));
+    }
+
+    [Theory]
+    [InlineData(-1, "praise.good", 1, HapticType.Medium)]
+    [InlineData(2, "praise.awesome", 1.12f, HapticType.Medium)]
+    [InlineData(9, "praise.perfect", 1.18f, HapticType.Success)]
+    public void Praise_restarts_the_banner_in_the_words_and_pitch_of_its_tier(int tier, string key, float pitch, HapticType haptic)
+    {
+        texts.Praise("Level 2", Color.White, Color.White);
+        Play(1.1f);
+        texts.Praise((PraiseTier)tier);
+        Assert.Equal([1.06f, pitch], Felt.Pitches);
+        Assert.Equal([HapticType.Medium, haptic], Felt.Haptics);
+
+        Play(0.9f);
+        Assert.Equal((key, 1, Vector2.Zero), (texts.praiseLabel.Text, texts.praiseLabel.Alpha, texts.praise.Offset));
+        Play(0.4f);
+        Assert.False(texts.praise.Active);
+    }
+}

@@ -1,0 +1,150 @@
+using Ferrow.Levels;
+using Ferrow.UI.Widgets;
+
+namespace Ferrow.Tests.UI.Widgets;
+
+public sealed class TutorialHandTests : WidgetStage
+{
+    readonly TutorialHand hand;
+    readonly Widget target;
+    readonly Camera camera;
+
+    public TutorialHandTests()
+    {
+        // A metre is 100 canvas units.
+        camera = World.Add(new Camera { IsOrthographic = true, HalfHeight = 5.4f }.At(0, 0, -10));
+        target = Put(new Button().CenteredOn(Align.Center, 300, 0)).Widget;
+        var (dim, glove, ring, ghost, words) = (new Spotlight().Fill(), new Picture().Sized(200), new Picture(), new Picture(), new Label());
+        var bubble = new Widget().Holding(words.Fill(44, 30));
+        hand = Put(new TutorialHand
+        {
+            spotlight = dim,
+            hand = glove,
+            ripple = ring,
+            ghost = ghost,
+            bubble = bubble,
+            bubbleLabel = words,
+            liftOffset = default,
+            flipBelow = 200,
+        }.Fill().Inactive().Holding(dim, ring, ghost, glove, bubble));
+    }
+
+    Vector2 Fingertip => hand.hand.Widget.Offset;
+
+    [Fact]
+    public void It_follows_its_target_presses_in_every_cycle_and_goes_with_it()
+    {
+        hand.Tap(target);
+        AssertNear(new(300, 0), Fingertip);
+        Assert.False(hand.bubble!.Active);
+
+        target.Offset = new(-100, 50);
+        for (var cycle = 0; cycle < 3; cycle++)
+        {
+            Play(0.07f);
+            Assert.Equal((1, false), (hand.hand.Node.LocalScale.X, hand.ripple!.Enabled));
+            Step(12);
+            Assert.Equal((0.86f, true), (hand.hand.Node.LocalScale.X, hand.ripple.Enabled));
+            Step(57);
+        }
+
+        AssertNear(new(-100, 50), Fingertip);
+        target.Active = false;
+        Step();
+        Assert.False(hand.IsVisible);
+    }
+
+    [Fact]
+    public void Missing_targets_leave_the_lesson_running_and_the_end_of_play_ends_it()
+    {
+        hand.Tap(target);
+        hand.Tap(null);
+        hand.Swipe(target, null);
+        hand.Drag([Vector3.Zero], null);
+        EventBus.Raise(new GameStateChangedEvent(GameState.Menu, GameState.Menu));
+        Step();
+        Assert.True(hand.IsVisible);
+        AssertNear(new(300, 0), Fingertip);
+
+        EventBus.Raise(new GameStateChangedEvent(GameState.Playing, GameState.Menu));
+        Assert.False(hand.IsVisible);
+    }
+
+    [Fact]
+    public void The_spotlight_closes_in_and_lets_the_pointer_through_its_hole_alone()
+    {
+        hand.Tap(target, spotlight: true);
+        Assert.Equal(970, hand.spotlight!.Radius, 0.1f);
+        Play(0.6f);
+        Assert.Equal(70, hand.spotlight.Radius, 0.1f);
+        Assert.Same(target, Overlay.TopAt(target.ScreenCenter));
+        Assert.Same(hand.spotlight.Widget, Overlay.TopAt(target.ToScreen(new(80, 0))));
+    }
+
+    [Fact]
+    public void Out_of_view_it_waits_unseen_and_blocks_nothing()
+    {
+        hand.Tap(World.Add(new Node()), spotlight: true);
+        Play(0.6f);
+        camera.At(0, 0, 10);
+        Step();
+        Assert.Equal((true, 0), (hand.IsVisible, hand.Widget.Opacity));
+        Assert.Same(target, Overlay.TopAt(target.ScreenCenter));
+
+        camera.At(0, 0, -10);
+        Step();
+        Assert.Equal(1, hand.Widget.Opacity);
+    }
+
+    [Fact]
+    public void Half_way_a_drag_is_on_an_arc_a_swipe_on_the_line_and_a_path_at_its_middle()
+    {
+        var (left, right, seed) = (new Vector3(-2, 0, 0), new Vector3(2, 0, 0), new Sprite(Texture.White));
+        hand.Drag(left, right, seed);
+        Play(0.75f);
+        AssertNear(new(0, 40), Fingertip);
+        Assert.True(hand.ghost!.Node.Active);
+
+        hand.Drag(left, right, carried: null);
+        Play(0.75f);
+        AssertNear(new(-8, 0), Fingertip);
+        Assert.False(hand.ghost.Node.Active);
+
+        hand.Drag([left, left, new(-2, 1, 0), new(3, 1, 0)], seed);
+        Play(0.75f);
+        AssertNear(new(0, 100), Fingertip);
+    }
+
+    [Theory]
+    [InlineData(Align.BottomLeft)]
+    [InlineData(Align.BottomRight)]
+    [InlineData(Align.TopRight)]
+    [InlineData(Align.TopLeft)]
+    public void In_a_corner_the_hand_and_a_long_message_stay_on_screen_and_apart(Align corner)
+    {
+        hand.hand.Sized(120, 200).Pivoted(0.2f, 1);
+        hand.Tap(target.Pin(corner), string.Concat(Enumerable.Repeat("Water the tulips. ", 6)));
+        Play(0.25f);
+
+        var (glove, bubble) = (hand.hand.Widget.ScreenRect, hand.bubble!.ScreenRect);
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        Assert.All([glove.Min, glove.Max, bubble.Min, bubble.Max], point => Assert.True(screen.Contains(point)));
+        Assert.False(glove.Overlaps(bubble));
+        Assert.InRange(hand.bubble.Width, 600, TutorialHand.MaxBubbleWidth);
+        Assert.Equal(hand.bubbleLabel!.Widget.Height, hand.bubbleLabel.PreferredHeight, 0.1f);
+    }
+
+    [Fact]
+    public void A_glow_stands_in_for_the_hand_the_message_and_the_spotlight()
+    {
+        hand.GlowOnly = true;
+        hand.Tap(target, "Here", spotlight: true);
+        Play(0.6f);
+        Assert.Equal((false, false, true), (hand.hand.Enabled, hand.bubble!.Active, hand.ripple!.Enabled));
+        Assert.False(Overlay.Covers(Vector2.One));
+
+        hand.GlowOnly = false;
+        Step();
+        Assert.True(hand.hand.Enabled);
+    }
+}
