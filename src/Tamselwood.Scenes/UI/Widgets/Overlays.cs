@@ -38,9 +38,9 @@ public static class Overlays
 
     public static Toast Toast()
     {
-        var label = Labels.Heading(size: 36).Tinted(Palette.Cream).Fitting(least: 30).Fill(92, 8);
+        var label = Labels.Heading(size: 36).Tinted(Palette.Cream).Fitting(least: 30).Fill(92, 10);
         var strip = Cards.Veil().Fill().Tinted(Palette.Plum.WithAlpha(0.94f));
-        return new Toast { label = label }.Sized(860, 92).Pin(Align.Top, 0, -132).Inactive().Holding(
+        return new Toast { label = label }.Sized(860, 100).Pin(Align.Top, 0, -132).Inactive().Holding(
             strip,
             Pictures.Icon(Glyphs.Flower, 42, Palette.Blush).CenteredOn(Align.Left, 50),
             Pictures.Icon(Glyphs.Flower, 42, Palette.Blush).CenteredOn(Align.Right, -50),
@@ -50,7 +50,7 @@ public static class Overlays
     public static TutorialHand Hand()
     {
         var spotlight = new Spotlight { Color = Palette.Plum.WithAlpha(0.62f) }.Fill();
-        var ripple = new Picture(Lights.Ring, Palette.Rose).Sized(140).Named("Ripple");
+        var ripple = new Picture(Art.Svg("tutorial/ring", scale: 2)).Sized(150).Named("Ripple");
         var ghost = Pictures.Icon(null, 130).Named("Ghost");
         var glove = new Picture(Art.Svg("tutorial/hand", scale: 2)).Sized(144, 198).Pivoted(0.35f, 0.955f).Turned(z: 22);
         var message = Labels.Heading(size: 34).Fill(44, 30);
@@ -72,7 +72,7 @@ public static class Overlays
             bubbleTail = tail.Widget,
             idleBob = 5,
             idleWobble = 2.5f,
-            flipBelow = 200,
-        }.Fill().Inactive().Holding(spotlight, ripple, bubble, ghost, glove);
+            flipBelow = 230,
+        }.Fill().Inactive().Holding(spotlight, ripple, bubble, glove, ghost);
     }
 }

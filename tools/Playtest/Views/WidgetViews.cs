@@ -1,0 +1,40 @@
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.UI.Widgets;
+
+namespace Playtest.Views;
+
+/// <summary>The widgets on a sheet of their own, and the overlays in the running game.</summary>
+static class WidgetViews
+{
+    [View("widgets")]
+    static void Sheet(Driver driver)
+    {
+        var (pill, bar, off, badge) = (Indicators.Pill(), Indicators.Bar(520, 44, withPercentage: true), Indicators.Switch(), Indicators.Badge());
+        var stars = Enumerable.Range(0, 4).Select(_ => Indicators.Star(180)).ToArray();
+        var (toast, tapping, dragging) = (Overlays.Toast(), Overlays.Hand(), Overlays.Hand());
+        var play = Buttons.Pill("", Tone.Green).CenteredOn(Align.BottomLeft, 480, 250);
+        var gift = Buttons.Round(Icons.Gift).Holding(badge);
+        World.Add(new Camera { Background = Palette.Mint, IsOrthographic = true }.At(0, 0, -10));
+        World.Add(new Canvas().Holding(
+            new Row(48).Holding(pill, bar, Indicators.Switch(), off, gift, Indicators.AdIcon()).Pin(Align.Top, 0, -270),
+            new Row(40).Holding(stars).Pin(Align.Right, -90, 20),
+            play,
+            toast,
+            tapping,
+            dragging));
+
+        play.Label.Text = "Open the shop";
+        pill.Hold(12_480);
+        bar.SetValue(0.62f);
+        off.SetIsOn(false);
+        badge.SetVisible(true, 3);
+        toast.Show("The tulips will be ready to pick tomorrow morning, once they have had a good drink.");
+        tapping.Tap(play.Widget, "Customers are waiting. Open up whenever you are ready!");
+        dragging.Drag(new Vector3(2, -2.6f, 0), new Vector3(6, -2.6f, 0), Icons.WateringCan);
+        stars[0].SetOn(true);
+        driver.Play(0.2f);
+        stars[1].Earn();
+        stars[2].Land();
+        driver.Play(0.25f);
+    }
+}
