@@ -1,3 +1,6 @@
+using Ferrow.Economy;
+using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.UI.Widgets;
 
@@ -36,5 +39,29 @@ static class WidgetViews
         stars[1].Earn();
         stars[2].Land();
         driver.Play(0.25f);
+    }
+
+    [View("widgets-spotlight")]
+    static void Spotlight(Driver driver)
+    {
+        driver.Launch();
+        driver.Play(1);
+        driver.Get<ITutorialHand>().Tap(driver.Find<MenuScreen>().settingsButton!.Widget, "Music and sounds are in here.", spotlight: true);
+        driver.Play(1.6f);
+    }
+
+    [View("widgets-rewards")]
+    static void Rewards(Driver driver)
+    {
+        driver.Launch();
+        driver.Play(1);
+        var (economy, texts) = (driver.Get<IEconomyService>(), driver.Get<IFloatingText>());
+        var source = driver.Find<MenuScreen>().playButton.Widget;
+        economy.Add(economy.Soft, 240, "view");
+        driver.Get<CoinFly>().Play(economy.Soft, 240, source).Forget();
+        driver.Play(1);
+        texts.Praise(PraiseTier.Perfect);
+        texts.Show("+240", source, Palette.Butter, scale: 1.3f);
+        driver.Play(0.42f);
     }
 }

@@ -112,9 +112,11 @@ public sealed class CoinFlyTests : WidgetStage
     }
 
     [Fact]
-    public void Only_the_soft_currency_has_a_plus()
+    public void Only_the_soft_currency_has_a_plus_which_says_when_the_shop_is_still_locked()
     {
         Assert.True(pill.addButton!.Node.Active);
+        pill.addButton.Click();
+        Assert.Equal("feature.locked", Toast.label.Text);
         Assert.False(NewPill(new() { id = "gem" }).addButton!.Node.Active);
     }
 

@@ -5,13 +5,11 @@ namespace Ferrow.Tests.UI.Widgets;
 
 public sealed class MessageTests : WidgetStage
 {
-    readonly Toast toast;
     readonly FloatingText texts;
 
     public MessageTests()
     {
-        var (line, word) = (new Label(fontSize: 36) { MinFontSize = 30 }.Fill(), new Label());
-        toast = Put(new Toast { label = line }.Sized(400, 80).Pin(Align.Top, 0, -100).Holding(line).Inactive());
+        var word = new Label();
         texts = Put(new FloatingText { labelTemplate = () => new(), praise = word.Widget, praiseLabel = word }.Fill().Holding(word));
         texts.Construct(Felt, Felt);
     }
@@ -20,11 +18,11 @@ public sealed class MessageTests : WidgetStage
     public void Toasts_hurry_the_first_queue_four_and_drop_repeats_and_the_rest()
     {
         foreach (var message in "a a b b c d e f".Split())
-            toast.Show(message);
+            Toast.Show(message);
 
         List<string> frames = [];
-        for (; toast.Node.Active; Step())
-            frames.Add(toast.label.Text);
+        for (; Toast.Node.Active; Step())
+            frames.Add(Toast.label.Text);
         Assert.Equal(
             [("a", 1.1), ("b", 2.4), ("c", 2.4), ("d", 2.4), ("e", 2.4)],
             frames.CountBy(text => text).Select(shown => (shown.Key, Math.Round(shown.Value * FrameSeconds, 1))));
@@ -33,22 +31,22 @@ public sealed class MessageTests : WidgetStage
     [Fact]
     public void A_toast_that_is_placed_as_it_slides_in_ends_at_the_new_place()
     {
-        toast.Show("a");
+        Toast.Show("a");
         Step(3);
-        toast.Place(new(0, 60), 0.5f);
+        Toast.Place(new(0, 60), 0.5f);
         Play(0.4f);
-        AssertNear(new(0, -40), toast.Widget.Offset);
-        Assert.Equal((new Vector2(0, -100), 0.5f), (toast.Home, toast.Node.LocalScale.X));
+        AssertNear(new(0, -40), Toast.Widget.Offset);
+        Assert.Equal((new Vector2(0, -100), 0.5f), (Toast.Home, Toast.Node.LocalScale.X));
     }
 
     [Fact]
     public void Only_a_toast_too_long_for_one_line_wraps()
     {
-        toast.Show("The coin shop opens on the fourth day of trade");
-        Assert.Equal(2, toast.label.LineCount);
+        Toast.Show("The coin shop opens on the fourth day of trade");
+        Assert.Equal(2, Toast.label.LineCount);
         Play(2.5f);
-        toast.Show("The coin shop opens soon");
-        Assert.Equal((1, 30), (toast.label.LineCount, toast.label.MinFontSize));
+        Toast.Show("The coin shop opens soon");
+        Assert.Equal((1, 30), (Toast.label.LineCount, Toast.label.MinFontSize));
     }
 
     [Fact]

@@ -1,21 +1,31 @@
 using Ferrow.Audio;
 using Ferrow.Haptics;
 using Ferrow.Testing;
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
 
 namespace Ferrow.Tests.UI.Widgets;
 
 /// <summary>A canvas of 1920 by 1080 units on a smaller screen, in a paused game, with a record of sounds and haptics.</summary>
 public abstract class WidgetStage : AppStage
 {
-    protected WidgetStage() : base(config => (config.coinShop, config.ads) = (new(), new()))
+    protected WidgetStage() : base(config => (config.coinShop, config.ads) = (new() { unlockLevel = 4 }, new()))
     {
-        OpenGameScene();
         Engine.DisplaySize = (960, 540);
-        Canvas = World.Add(new Canvas());
+        Canvas = World.Keep(new Canvas());
+        var (layer, line) = (Canvas.Widget, new Label(fontSize: 36) { MinFontSize = 30 }.Fill());
+        Toast = layer.Add(new Toast { label = line }.Sized(400, 80).Pin(Align.Top, 0, -100).Holding(line).Inactive());
+        OpenGameScene(builder =>
+        {
+            builder.Instance(Canvas.Node.Attach(new UIRoot { canvas = Canvas, screenLayer = layer, popupLayer = layer, overlayLayer = layer }));
+            builder.EntryPoint<UIService>();
+        });
         Clock.Scale = 0;
     }
 
     protected Canvas Canvas { get; }
+
+    protected Toast Toast { get; }
 
     protected Senses Felt { get; } = new();
 
