@@ -12,7 +12,8 @@ static class WidgetViews
     [View("widgets")]
     static void Sheet(Driver driver)
     {
-        var (pill, bar, off, badge) = (Indicators.Pill(), Indicators.Bar(520, 44, withPercentage: true), Indicators.Switch(), Indicators.Badge());
+        var (pill, off, badge) = (Indicators.Pill(withPlus: false), Indicators.Switch(), Indicators.Badge());
+        var bar = Indicators.Bar(520, 44, withPercentage: true);
         var stars = Enumerable.Range(0, 4).Select(_ => Indicators.Star(180)).ToArray();
         var (toast, tapping, dragging) = (Overlays.Toast(), Overlays.Hand(), Overlays.Hand());
         var play = Buttons.Pill("", Tone.Green).CenteredOn(Align.BottomLeft, 480, 250);
@@ -46,7 +47,8 @@ static class WidgetViews
     {
         driver.Launch();
         driver.Play(1);
-        driver.Get<ITutorialHand>().Tap(driver.Find<MenuScreen>().settingsButton!.Widget, "Music and sounds are in here.", spotlight: true);
+        var settings = driver.Find<MenuScreen>().settingsButton!.Widget;
+        driver.Get<ITutorialHand>().Tap(settings, "Music and sounds are in here.", spotlight: true);
         driver.Play(1.6f);
     }
 
@@ -55,6 +57,7 @@ static class WidgetViews
     {
         driver.Launch();
         driver.Play(1);
+        driver.Get<ITutorialHand>().Hide();
         var (economy, texts) = (driver.Get<IEconomyService>(), driver.Get<IFloatingText>());
         var source = driver.Find<MenuScreen>().playButton.Widget;
         economy.Add(economy.Soft, 240, "view");

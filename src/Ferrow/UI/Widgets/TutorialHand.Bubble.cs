@@ -32,7 +32,8 @@ public sealed partial class TutorialHand
         var up = isAbove ? 1 : -1;
         var x = Within(anchor.X, Widget.Width / 2 - half.X - ScreenMargin);
         bubble.Offset = new(x, anchor.Y + up * distance);
-        bubbleTail?.Turned(z: isAbove ? 0 : 180).Offset = new(Within(anchor.X - x, half.X - TailMargin), -up * (half.Y + TailStandOff));
+        bubbleTail?.Offset = new(Within(anchor.X - x, half.X - TailMargin), -up * (half.Y + TailStandOff));
+        bubbleTail?.Turned(z: isAbove ? 0 : 180);
 
         static float Within(float value, float reach) => MathF.Max(-reach, MathF.Min(value, reach));
     }

@@ -174,7 +174,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
             return DefaultHoleRadius;
 
         var rim = box.Center + camera.Node.Right * (box.HalfSize.Length() * 0.8f);
-        return WorldToLocal(rim) - WorldToLocal(box.Center) is { } reach ? MathF.Max(60, reach.Length() * 1.3f + 16) : DefaultHoleRadius;
+        return WorldToLocal(rim) - WorldToLocal(box.Center) is { } reach
+            ? MathF.Max(60, reach.Length() * 1.3f + 16)
+            : DefaultHoleRadius;
     }
 
     /// <summary>An end of a gesture. One that cannot be located is waited for, as long as its node, if it has one, is live.</summary>

@@ -18,7 +18,11 @@ public static class Indicators
             .Sized(width, height)
             .Holding(Cards.Plaque(width, height).Fill(), glow, coin, amount);
         if (withPlus)
-            pill.addButton = pill.Node.Add(Buttons.Round(Glyphs.Plus, height * 0.72f, Tone.Green).Pin(Align.Right, -height * 0.13f, lip / 2));
+        {
+            var plus = Buttons.Round(Glyphs.Plus, height * 0.72f, Tone.Green);
+            pill.addButton = pill.Node.Add(plus.Pin(Align.Right, -height * 0.13f, lip / 2));
+        }
+
         return pill;
     }
 

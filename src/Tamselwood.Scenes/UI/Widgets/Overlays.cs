@@ -25,6 +25,7 @@ public static class Overlays
         var rays = Pictures.Rays(760).With(new UIMotion { type = UIMotionType.Rotate, amount = 24 });
         var sparkles = Confetti.Sparkles();
         var word = Labels.Outlined(size: 136).Fitting(least: 56).Sized(1200, 200);
+        word.Outline = new(Palette.Rose.Darker(0.6f), Width: 0.075f, Drop: 0.035f);
         var banner = new Widget("Praise").CenteredOn(Align.Center, 0, 190).Holding(rays, sparkles, word);
         return new FloatingText
         {
