@@ -38,10 +38,10 @@ public sealed partial class CarryDrawer
         Tab = TabCount == 0 ? 0 : Num.Clamp(tab, 0, TabCount - 1);
         for (var i = 0; i < TabCount; i++)
         {
-            var (button, fill, _) = tabButtons[i];
+            var fill = tabButtons[i].fill;
             fill.Color = i == Tab ? tabColors[i] : Color.Mix(TabOff, tabColors[i], 0.35f);
-            Tween.CompleteAll(button.Node);
-            button.Node.ScaleTo(i == Tab ? 1.12f : 0.92f, 0.18f).Eased(Ease.OutBack);
+            Tween.CompleteAll(fill.Node);
+            fill.Node.ScaleTo(i == Tab ? 1.12f : 0.92f, 0.18f).Eased(Ease.OutBack);
         }
 
         scroll?.Rewind();

@@ -43,20 +43,14 @@ public sealed class PickerSheet : Element
         string titleText, IReadOnlyList<PickerItem> choices, Action<object>? pick, string? emptyText = null, bool stayOpen = false)
     {
         var pops = !IsOpen || title.Text != titleText;
+        if (!IsOpen || hiding)
+            SlideUp();
         (onPick, keepOpen, title.Text) = (pick, stayOpen, titleText);
         ShowChoices(choices, pops);
         empty?.Text = emptyText;
         empty?.Node.Active = choices.Count == 0;
         if (pops)
             content.FindAbove<ScrollView>()?.Rewind();
-        if (IsOpen && !hiding)
-            return;
-
-        if (!IsOpen)
-            panel.Offset = Below;
-        (Node.Active, hiding) = (true, false);
-        Tween.StopAll(panel);
-        panel.SlideTo(shown, 0.25f).Eased(Ease.OutCubic);
     }
 
     public void Hide()
@@ -74,6 +68,15 @@ public sealed class PickerSheet : Element
         shown = panel.Offset;
         closeButton?.Clicked += Hide;
         Node.Active = false;
+    }
+
+    void SlideUp()
+    {
+        if (!IsOpen)
+            panel.Offset = Below;
+        (Node.Active, hiding) = (true, false);
+        Tween.StopAll(panel);
+        panel.SlideTo(shown, 0.25f).Eased(Ease.OutCubic);
     }
 
     void ShowChoices(IReadOnlyList<PickerItem> choices, bool pops)

@@ -1,0 +1,120 @@
+using Tamselwood.Hud;
+using Tamselwood.Scenes.Kit;
+
+namespace Tamselwood.Scenes.Hud;
+
+/// <summary>The trays at the left edge: the bench's book under the order ticket, and the racks under the notebook button.</summary>
+static class Drawers
+{
+    const float Spacing = 10;
+    const float SidePadding = 20;
+    const float TitleHeight = 54;
+    const int Tabs = 5;
+
+    static readonly Vector2 BookCell = new(168, 176);
+    static readonly Vector2 RackCell = new(150, 176);
+
+    /// <param name="ghosts">The full-screen layer in which carried cards float.</param>
+    public static CarryDrawer Book(Widget ghosts)
+    {
+        var drawer = Drawer("Book", ghosts, BookCell, columns: 3);
+        drawer.tabButtons = [.. Enumerable.Range(0, Tabs).Select(static _ => Tab())];
+        drawer.tabStrip = new Row(4).Dock(Align.Top, 66, inset: TitleHeight - 2).Holding(drawer.tabButtons.Select(static tab => tab.button)).Widget;
+        drawer.panel.Tall(548).Pin(Align.BottomLeft, HudCanvas.Margin, 136).Holding(
+            drawer.title!.Dock(Align.Top, TitleHeight - 8, inset: 8, ends: SidePadding),
+            drawer.scroll!.Fill(bottom: Plates.Lip + 6, top: TitleHeight + 68),
+            drawer.tabStrip.Inactive(),
+            drawer.empty!.Fill(36, 36, 36, 130));
+        return drawer;
+    }
+
+    /// <summary>A narrower tray without tabs, only as long as its cards need.</summary>
+    public static CarryDrawer Rack(string name, Widget ghosts)
+    {
+        var drawer = Drawer(name, ghosts, RackCell, columns: 2);
+        var (scroll, width) = (drawer.scroll!, drawer.panel.Width);
+        drawer.extra = scroll.Content.Add(ExtraCard());
+        drawer.extraLabel = drawer.extra.Label;
+        drawer.panel.With(new Column { Padding = new(0, Plates.Lip + 6, 0, 10) }).Hugging(Axes.Vertical)
+            .Pin(Align.TopLeft, HudCanvas.Margin, -272)
+            .Holding(
+                drawer.title!.Sized(width - 2 * SidePadding, TitleHeight - 8),
+                drawer.empty!.Wide(width - 3 * SidePadding),
+                scroll.Wide(width).With(new SnugScroll(scroll, Axes.Vertical, longest: 600)));
+        return drawer;
+    }
+
+    static CarryDrawer Drawer(string name, Widget ghosts, Vector2 cell, int columns)
+    {
+        var grid = new Grid(columns, cell.X, cell.Y, Spacing) { Padding = new(SidePadding, 8) };
+        var (ghostIcon, ghostBack) = (ItemIcons.Blank(112), Cards.Card(Palette.Paper, radius: 30).Sized(132, 140));
+        var art = new Widget("Art").Holding(ghostBack, ghostIcon.CenteredOn(Align.Center, 0, 4));
+        var tilt = new Widget("Tilt").Holding(art);
+        var ghost = ghosts.Add(new Widget($"{name}Ghost").Holding(tilt));
+        ghost.EnsureFader().BlocksInput = false;
+        var drawer = new CarryDrawer
+        {
+            side = CarryDrawer.Side.Left,
+            panel = Cards.Card().Wide(columns * (cell.X + Spacing) - Spacing + 2 * SidePadding).Named("Panel").Widget,
+            title = Labels.Heading(size: 30).Fitting(),
+            empty = Labels.Caption(size: 25),
+            grid = grid,
+            content = grid.Widget,
+            scroll = Scrolls.Of(grid),
+            template = Card,
+            ghost = ghost,
+            ghostTilt = tilt,
+            ghostArt = art,
+            ghostIcon = ghostIcon,
+            ghostBack = ghostBack,
+        };
+        return drawer.Fill().Holding(drawer.panel).Named(name);
+    }
+
+    static CarryDrawerCard Card()
+    {
+        var back = Cards.Tile().Fill();
+        var icon = ItemIcons.Blank(104).Pin(Align.Top, 0, -8);
+        var label = Labels.Heading(size: 22).Fitting(least: 18).Dock(Align.Bottom, 50, inset: Plates.Lip + 2, ends: 7);
+        label.LineSpacing = 0.86f;
+        var sub = Labels.Heading(size: 21).Tinted(Palette.Walnut.Darker()).OnOneLine().Fitting(least: 16).Fill(14, 0);
+        var subLine = new Widget("Sub").Dock(Align.Top, 28, inset: 90)
+            .Holding(Cards.Capsule(Color.White.WithAlpha(0.92f)).With(new TextBacking(sub, new(9, 0))), sub);
+        var ring = Cards.Frame().Fill(-2);
+        var badge = Chips.Tag("", Tone.Green, 34).Pin(Align.TopRight, -4, -4);
+        var fits = Chips.Dot(34).Holding(Pictures.Icon(Glyphs.Heart, 20)).CenteredOn(Align.TopLeft, 22, -22);
+        var lockMark = Cards.Capsule(Palette.Plum).With(new Row(4) { Padding = new(10, 0, 12, 0) }).Tall(36).Pin(Align.Top, 0, -40)
+            .Holding(Pictures.Icon(Glyphs.Lock, 22), Labels.Number(Labels.SmallestSize).Tinted(Color.White));
+        var lift = new Widget("Lift").Fill().Holding(back, ring, icon, subLine, label, badge, fits, lockMark);
+        return new CarryDrawerCard
+        {
+            icon = icon,
+            back = back,
+            label = label,
+            sub = sub,
+            badge = badge.Widget,
+            badgeLabel = badge.Label,
+            ring = ring,
+            fits = fits.Widget,
+            lockMark = lockMark.Widget,
+            lockLabel = lockMark.Label,
+            lift = lift,
+            group = lift.EnsureFader(),
+        }.Holding(lift);
+    }
+
+    static Button ExtraCard()
+    {
+        var plus = new Picture(Plates.Disc(Tone.Green)).Sized(76).Pin(Align.Top, 0, -24)
+            .Holding(Pictures.Icon(Glyphs.Plus, 38).CenteredOn(Align.Center, 0, 3));
+        var caption = Labels.Heading(size: 22).Tinted(Palette.Pine).Fitting(least: 18).Dock(Align.Bottom, 56, inset: 10, ends: 8);
+        return Cards.Well(Palette.Mint.Lighter(0.6f)).Holding(plus, caption).Pressable().Named("Extra");
+    }
+
+    static CarryDrawer.TabButton Tab()
+    {
+        var icon = ItemIcons.Blank(44).CenteredOn(Align.Center, 0, 3);
+        var fill = Cards.Tile(radius: 18).Sized(64, 60).Holding(icon);
+        return new(new Widget("Tab").Sized(68, 66).Holding(fill).Pressable(), fill, icon);
+    }
+}

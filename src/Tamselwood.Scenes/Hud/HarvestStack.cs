@@ -1,0 +1,31 @@
+using Tamselwood.Hud;
+using Tamselwood.Scenes.Kit;
+
+namespace Tamselwood.Scenes.Hud;
+
+/// <summary>The harvest cards, which stack downwards from under the bucket and the coins.</summary>
+static class HarvestStack
+{
+    const int Count = 4;
+    const float Width = 420;
+    const float Height = 96;
+
+    public static HarvestCards Build()
+    {
+        var stack = new HarvestCards { cards = [.. Enumerable.Range(0, Count).Select(static _ => Card())] };
+        return stack.Sized(Width, Height).Pin(Align.TopRight, -HudCanvas.Margin, -136).Holding(stack.cards.Select(static card => card.rect));
+    }
+
+    static HarvestCards.Card Card()
+    {
+        var icon = ItemIcons.Blank(76);
+        var disc = Pictures.Circle(74, Color.White).CenteredOn(Align.Left, 48, Plates.Lip / 2).Holding(icon);
+        var name = Labels.Heading(size: 27).Aligned(Align.Left).OnOneLine().Fitting().Fill(98, 48, 92, 12);
+        var count = Labels.Caption(size: 22).Aligned(Align.Left).OnOneLine().Fitting().Fill(98, 16, 92, 48);
+        var plus = Labels.Number(42).Tinted(Tone.Green.Lip).Fitting().Sized(80, 56).CenteredOn(Align.Right, -54, Plates.Lip / 2);
+        var fresh = Chips.Tag("harvest.new", Tone.Rose, 34).CenteredOn(Align.TopLeft, 14, -10).Turned(z: 14);
+        var rect = Cards.Card().Sized(Width, Height).Holding(disc, name, count, plus, fresh).Named("Card").Inactive().Widget;
+        var group = rect.EnsureFader().TakingInput(false);
+        return new() { rect = rect, group = group, disc = disc, icon = icon, plus = plus, name = name, count = count, fresh = fresh.Widget };
+    }
+}

@@ -1,0 +1,79 @@
+using Tamselwood.Hud;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.UI.Widgets;
+
+namespace Tamselwood.Scenes.Hud;
+
+/// <summary>Puts the HUD together, layer by layer from the back. Everything keeps to the edges, and the shop has the middle.</summary>
+public static class HudCanvas
+{
+    /// <summary>The space between a widget and the edge of the screen.</summary>
+    public const float Margin = 24;
+
+    public static TamselHud Build()
+    {
+        var (top, hint, trails) = (new TopBar(), HintLine.Build(), Overlays.Trails());
+        var (group, stationLayer, ghosts) = (Layer("Play"), Layer("Station"), Layer("Ghosts"));
+        var hud = new TamselHud
+        {
+            group = group.EnsureFader(),
+            stationLayer = stationLayer.EnsureFader(),
+            levelButton = top.Level,
+            levelLabel = top.Level.Label,
+            levelFill = top.LevelBar.Fill.Widget,
+            heartIcon = top.Level.Icon.Widget,
+            boosterChip = top.Boosters.Widget,
+            boosterLabel = top.Boosters.Label,
+            bucketButton = top.Bucket,
+            bucket = top.Bucket.Icon.Widget,
+            bucketLabel = top.Bucket.Label,
+            coinButton = top.Coins,
+            storeButton = top.Store,
+            coin = Icons.Coin,
+            hint = hint,
+            hintLabel = hint.Label,
+            stations = Navigation.Bar(),
+            pins = Navigation.Pins(),
+            back = Navigation.Back(),
+            edgeHint = Navigation.EdgeHint(),
+            echo = Navigation.Echo(),
+            shopButton = CornerButtons.Shop(),
+            tabletButton = CornerButtons.Tablet(),
+            storyButton = CornerButtons.Story(),
+            eventBadge = CornerButtons.Event(),
+            actions = BenchWidgets.Actions(),
+            tools = BenchWidgets.Tools(),
+            headTools = BenchWidgets.HeadTools(),
+            wish = WishRow.Build(),
+            book = Drawers.Book(ghosts),
+            seedRack = Drawers.Rack("SeedRack", ghosts),
+            packDrawer = Drawers.Rack("PackDrawer", ghosts),
+            picker = ChoiceSheet.Build(),
+            harvest = HarvestStack.Build(),
+            coach = new GestureCoach(),
+            trails = trails,
+            flyingStems = () => ItemIcons.Blank(),
+            photoFlyer = Flyers.Photo(),
+            parcelFlyer = Flyers.Parcel(),
+        };
+
+        var wishPlace = new Widget("WishPlace").Sized(590, 110).Pin(Align.TopLeft, Margin, -280).Holding(hud.wish);
+        stationLayer.Holding(hud.book, hud.seedRack, hud.packDrawer, wishPlace, hud.tools, hud.headTools, hud.actions);
+        group.Holding(
+            hud.pins,
+            hud.echo,
+            stationLayer,
+            Layer("Hint").Holding(hint),
+            Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.shopButton, hud.tabletButton, hud.back, hud.edgeHint),
+            hud.harvest,
+            top.Layer,
+            hud.stations,
+            Layer("Sheets").Holding(hud.picker),
+            ghosts,
+            Layer("Flights").Holding(trails, hud.photoFlyer, hud.parcelFlyer));
+        return hud.Named("Hud").With(new Canvas { Order = -1 }).With(hud.coach).Holding(group);
+    }
+
+    /// <summary>An empty sheet over the whole screen, which lets the pointer through.</summary>
+    public static Widget Layer(string name) => new Widget(name).Fill();
+}
