@@ -1,8 +1,9 @@
+using Tamselwood.Hud;
 using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Hud;
 
-/// <summary>The line of advice, level with the action buttons.</summary>
+/// <summary>The line of advice, level with the action buttons, or over the station bar while that is out.</summary>
 static class HintLine
 {
     public static Widget Build()
@@ -10,5 +11,15 @@ static class HintLine
         var words = Labels.Body(size: 30).Tinted(Palette.Cream).Fitting().Fill(28, 10);
         return new Widget("HintLine").Sized(900, 104).CenteredOn(Align.Bottom, 0, 76)
             .Holding(Cards.Veil().With(new TextBacking(words, new(28, 13))), words);
+    }
+
+    /// <summary>The hint's parent, which rises to let the bar and its name tag in.</summary>
+    public sealed class Space(StationBar bar) : Element
+    {
+        const float Rise = 186;
+        const float Speed = 1200;
+
+        protected override void OnFrame() =>
+            Widget.Offset = new(0, Num.Approach(Widget.Offset.Y, bar.Shown ? Rise : 0, Speed * Clock.UnscaledDelta));
     }
 }

@@ -1,5 +1,7 @@
+using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.UI;
 using Tamselwood.Scenes.UI.Widgets;
 
 namespace Tamselwood.Scenes.Hud;
@@ -58,22 +60,23 @@ public static class HudCanvas
         };
 
         var wishPlace = new Widget("WishPlace").Sized(590, 110).Pin(Align.TopLeft, Margin, -280).Holding(hud.wish);
-        stationLayer.Holding(hud.book, hud.seedRack, hud.packDrawer, wishPlace, hud.tools, hud.headTools, hud.actions);
+        stationLayer.Holding(hud.book, hud.seedRack, hud.packDrawer, wishPlace, hud.tools, hud.headTools, OverBanner(hud.actions));
         group.Holding(
             hud.pins,
             hud.echo,
             stationLayer,
-            Layer("Hint").Holding(hint),
-            Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.shopButton, hud.tabletButton, hud.back, hud.edgeHint),
+            OverBanner(new HintLine.Space(hud.stations).Fill().Holding(hint), hud.back, hud.tabletButton, hud.stations),
+            Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.shopButton, hud.edgeHint),
             hud.harvest,
             top.Layer,
-            hud.stations,
-            Layer("Sheets").Holding(hud.picker),
+            Layer("Sheets").Holding(OverBanner(hud.picker)),
             ghosts,
             Layer("Flights").Holding(trails, hud.photoFlyer, hud.parcelFlyer));
-        return hud.Named("Hud").With(new Canvas { Order = -1 }).With(hud.coach).Holding(group);
+        return GameInterface.NewCanvas(GameInterface.HudOrder).Named("Hud").With(hud.coach).Holding(group).Node.Attach(hud);
     }
 
     /// <summary>An empty sheet over the whole screen, which lets the pointer through.</summary>
     public static Widget Layer(string name) => new Widget(name).Fill();
+
+    static BannerInset OverBanner(params IEnumerable<ScenePart> parts) => new BannerInset().Fill().Holding(parts);
 }

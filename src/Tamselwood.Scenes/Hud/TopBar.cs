@@ -20,7 +20,7 @@ sealed class TopBar
         Bucket = Counter("Bucket", Icons.Bucket, 190).Pin(Align.TopRight, -398, Drop).Pivoted(Align.Center).Pressable(0.96f);
 
         var pill = Indicators.Pill(withPlus: false, width: 246, Height);
-        pill.amountLabel.Fill(Height, Lip, 66);
+        pill.Label.Fill(Height, Lip, 66);
         Store = Buttons.Round(Glyphs.Plus, 54, Tone.Green).CenteredOn(Align.Right, -37, Lip / 2);
         Coins = pill.Holding(Store).Pin(Align.TopRight, -134, Drop).Pivoted(Align.Center).Pressable(0.96f);
         Layer = HudCanvas.Layer("TopBar").Holding(Level, Boosters, Bucket, Coins);

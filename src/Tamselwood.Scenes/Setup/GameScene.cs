@@ -1,6 +1,7 @@
 using Ferrow.App;
 using Ferrow.Levels;
 using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.Hud;
 using Tamselwood.Scenes.UI;
 
 namespace Tamselwood.Scenes.Setup;
@@ -12,6 +13,7 @@ static class GameScene
     {
         var levelRoot = scene.Add(new LevelRoot());
         scene.Add(StationRow.Build());
+        scene.Add(HudCanvas.Build());
         var uiRoot = scene.Add(GameInterface.Build());
 
         // Last, so that everything that it injects has been created.

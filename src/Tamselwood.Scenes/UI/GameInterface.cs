@@ -9,6 +9,11 @@ namespace Tamselwood.Scenes.UI;
 /// <summary>The game scene's canvas and all that lies on it, from back to front.</summary>
 static class GameInterface
 {
+    /// <summary>The HUD lies over the screens. It and the shop's own overlays have the orders from here up to the popups'.</summary>
+    public const int HudOrder = 1;
+
+    const int PopupOrder = 20;
+
     /// <summary>The narrowest window, 4:3. Anything wider is just as high.</summary>
     static readonly Vector2 ReferenceSize = new(1440, 1080);
 
@@ -16,7 +21,8 @@ static class GameInterface
     {
         var (screens, popups, overlays) = (Screens(), Popups(), Overlay());
         var blocker = new Widget("Input blocker").Fill().Blocking();
-        var canvas = NewCanvas().Named("Game UI").Holding(screens, popups, overlays, blocker);
+        var front = new Canvas { Order = PopupOrder }.Fill().Named("Front").Holding(popups, overlays, blocker);
+        var canvas = NewCanvas().Named("Game UI").Holding(screens, front);
         return canvas.Node.Attach(
             new UIRoot { canvas = canvas, screenLayer = screens, popupLayer = popups, overlayLayer = overlays, inputBlocker = blocker });
     }
