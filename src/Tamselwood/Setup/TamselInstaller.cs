@@ -7,6 +7,7 @@ using Tamselwood.Cat;
 using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Hud;
 using Tamselwood.Lane;
 using Tamselwood.Live;
 using Tamselwood.Orders;
@@ -65,13 +66,14 @@ public sealed class TamselInstaller : ScriptableInstaller
 
     static void InstallScene(ScopeBuilder builder)
     {
-        if (World.Find<HouseCamera>() is not { } houseCamera)
+        if (World.Find<HouseCamera>() is not { } houseCamera || World.Find<TamselHud>() is not { } hud)
         {
             Log.Error("[Tamsel] The Game scene needs the house and the HUD.");
             return;
         }
 
         builder.Component(houseCamera);
+        builder.Component(hud);
 
         // Everything in the scene, so that no part of the house can be forgotten.
         builder.OnBuilt(services => services.InjectTree(houseCamera.Node.Scene!));
