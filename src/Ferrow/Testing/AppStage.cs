@@ -1,5 +1,6 @@
 using Ferrow.App;
 using Ferrow.Levels;
+using Ferrow.UI;
 using Trellis.Testing;
 
 namespace Ferrow.Testing;
@@ -32,10 +33,13 @@ public class AppStage : TestStage
 
     /// <summary>Opens a game scene that holds the framework's scope alone, and plays until the flow is in its menu.</summary>
     /// <param name="install">Adds services to the scene's scope.</param>
-    public GameFlow OpenGameScene(Action<ScopeBuilder>? install = null)
+    /// <param name="ui">The scene's interface, if the test is about that.</param>
+    public GameFlow OpenGameScene(Action<ScopeBuilder>? install = null, UIRoot? ui = null)
     {
         var scene = World.ActiveScene = World.CreateEmpty(Config.gameSceneName);
-        scene.Add(new GameLifetimeScope { levelRoot = scene.Add(new LevelRoot()), installers = [new Installer(install)] });
+        if (ui is not null)
+            scene.Add(ui);
+        scene.Add(new GameLifetimeScope { uiRoot = ui, levelRoot = scene.Add(new LevelRoot()), installers = [new Installer(install)] });
         var flow = Get<GameFlow>();
         PlayUntil(() => flow.State == GameState.Menu);
         return flow;

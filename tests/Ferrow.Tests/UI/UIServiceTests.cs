@@ -1,0 +1,137 @@
+using Ferrow.UI;
+using Ferrow.UI.Popups;
+using Ferrow.UI.Widgets;
+
+namespace Ferrow.Tests.UI;
+
+public sealed class UIServiceTests : ScreenStage
+{
+    readonly Probe probe = new();
+
+    public UIServiceTests() => Open(probe);
+
+    [Theory]
+    [InlineData(UITransition.Fade)]
+    [InlineData(UITransition.Pop)]
+    [InlineData(UITransition.SlideUp)]
+    [InlineData(UITransition.SlideDown)]
+    public void A_popup_reopened_while_it_hides_ends_up_shown_and_in_its_place_even_in_a_pause(UITransition transition)
+    {
+        Clock.Scale = 0;
+        probe.showTransition = probe.hideTransition = transition;
+        UI.OpenPopup(probe);
+        var firstShowing = probe.WaitClosed;
+        Play(0.1f);
+        Assert.False(probe.Widget.IsInteractable);
+
+        var hiding = UI.Close(probe);
+        Assert.True(firstShowing.IsCompleted);
+        Play(0.1f);
+        UI.OpenPopup(probe);
+        Play(0.4f);
+
+        Assert.True(hiding.IsCompleted);
+        Assert.False(probe.WaitClosed.IsCompleted);
+        Assert.Equal(["showing", "hiding", "showing", "shown"], probe.Heard);
+        Assert.Equal((1, true, Vector2.Zero, Vector3.One), (probe.Widget.Opacity, probe.Widget.IsInteractable, probe.Widget.Offset, probe.Node.LocalScale));
+    }
+
+    [Fact]
+    public void The_back_key_goes_to_the_top_popup_then_to_the_newest_handler_and_last_to_the_screen()
+    {
+        var heard = new List<string>();
+        var newestConsumes = true;
+        UI.AddBackHandler(() => Hear("older", false));
+        UI.AddBackHandler(() => Hear("newest", newestConsumes));
+        UI.OpenPopup(probe);
+        var settings = UI.OpenPopup<SettingsPopup>();
+        UI.OpenPopup(probe);
+
+        PressBack();
+        Assert.Same(settings, UI.TopPopup);
+        PressBack();
+        Assert.Empty(heard);
+        PressBack();
+        Assert.False(UI.IsAnyPopupOpen);
+        newestConsumes = false;
+        PressBack();
+
+        Assert.Equal(["newest", "newest", "older"], heard);
+        Assert.IsType<ConfirmPopup>(UI.TopPopup);
+
+        bool Hear(string who, bool consumes)
+        {
+            heard.Add(who);
+            return consumes;
+        }
+    }
+
+    [Fact]
+    public void Input_stays_blocked_until_every_holder_has_let_go()
+    {
+        object first = new(), second = new();
+        UI.OpenPopup(probe);
+        UI.BlockInput(first);
+        UI.BlockInput(first);
+        UI.BlockInput(second);
+        UI.UnblockInput(first);
+
+        PressBack();
+        Assert.True(probe.IsVisible);
+        Assert.Same(Get<UIRoot>().inputBlocker, Overlay.TopAt(Display.Size / 2));
+
+        UI.UnblockInput(second);
+        PressBack();
+        Assert.False(probe.IsVisible);
+        Assert.False(Overlay.Covers(Display.Size / 2));
+    }
+
+    [Fact]
+    public void A_popup_opened_by_the_closing_of_all_others_stays_within_reach_of_the_back_key()
+    {
+        probe.WhenHiding = () => UI.OpenPopup<SettingsPopup>();
+        UI.OpenPopup(probe);
+
+        UI.CloseAllPopups();
+
+        Assert.IsType<SettingsPopup>(UI.TopPopup);
+    }
+
+    [Fact]
+    public void Only_the_exact_class_finds_a_view() =>
+        Assert.StartsWith("No UIPopup under the UI root.", Assert.Throws<InvalidOperationException>(UI.Get<UIPopup>).Message);
+
+    [Theory]
+    [InlineData(200, 1)]
+    [InlineData(92, 0.8f)]
+    [InlineData(40, 0.55f)]
+    public void A_toast_is_centred_in_the_band_above_a_line_and_shrinks_to_fit(float band, float scale)
+    {
+        var toast = World.Find<Toast>()!.Widget;
+        UI.FitToastsAbove(Display.Size.Y - band * UI.Canvas.Scale);
+        UI.ShowToast("Hello");
+        Play(0.5f);
+
+        Assert.Equal(scale, toast.LocalScale.X, 0.001f);
+        Assert.Equal(band / 2, (Display.Size.Y - toast.ScreenCenter.Y) / UI.Canvas.Scale, 0.1f);
+    }
+
+    sealed class Probe : UIPopup
+    {
+        public List<string> Heard { get; } = [];
+
+        public Action? WhenHiding { get; set; }
+
+        protected override void OnShowing() => Heard.Add("showing");
+
+        protected override void OnShown() => Heard.Add("shown");
+
+        protected override void OnHiding()
+        {
+            Heard.Add("hiding");
+            WhenHiding?.Invoke();
+        }
+
+        protected override void OnHidden() => Heard.Add("hidden");
+    }
+}

@@ -1,0 +1,122 @@
+using Ferrow.App;
+using Ferrow.Cloud;
+using Ferrow.Levels;
+using Ferrow.UI;
+using Ferrow.UI.Popups;
+using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
+
+namespace Playtest.Tests.Screens;
+
+public sealed class MenuTests : Driver
+{
+    TutorialHand Hand => Find<TutorialHand>();
+
+    [Fact]
+    public void A_first_start_fills_the_bar_fades_to_day_one_and_points_at_the_play_button()
+    {
+        BeginLaunch();
+        var (loading, start) = (Find<LoadingScreen>(), Clock.RealTime);
+        Play(0.5f);
+        Assert.True(Reads("Tamselwood"));
+        Assert.InRange(loading.progressBar.Value, 0.1f, 0.99f);
+
+        PlayUntil(() => loading.Widget.Opacity < 1);
+        Assert.InRange(Clock.RealTime - start, 1.2f, 1.5f);
+        PlayUntil(() => IsLaunched);
+        Assert.True(Reads("Day 1"));
+        Assert.False(Hand.IsVisible);
+        Assert.False(Sees(Find<DevButton>()));
+
+        Play(0.3f);
+        Assert.True(Sees(Hand.hand));
+        OpenTheShop();
+        Play(0.5f);
+        Assert.False(Sees(Find<MenuScreen>()) || Sees(Hand.hand));
+    }
+
+    [Fact]
+    public void Escape_asks_before_quitting_and_only_yes_quits()
+    {
+        Launch();
+        var question = Find<ConfirmPopup>();
+        foreach (var decline in new Action[] { () => Click("No"), () => Click(new Vector2(40, 300)), () => PressKey(Key.Back) })
+        {
+            PressKey(Key.Back);
+            Play(0.6f);
+            Assert.True(Reads("Leaving already?"));
+            Assert.False(Sees(Hand.hand));
+            Click(question.messageLabel!.Widget.ScreenCenter);
+            Assert.True(question.IsVisible);
+
+            decline();
+            Assert.False(question.IsVisible || Engine.WantsToQuit);
+        }
+
+        PressKey(Key.Back);
+        Click("Yes");
+        Assert.True(Engine.WantsToQuit);
+    }
+
+    [Fact]
+    public void The_settings_show_only_what_applies_and_a_switch_is_kept()
+    {
+        Launch();
+        OpenSettings();
+        var settings = Find<SettingsPopup>();
+        Click(settings.musicToggle);
+        Assert.DoesNotContain([settings.inGameRow, settings.hapticsToggle.Node, settings.cloudRow], Sees);
+        Assert.Equal(1, Clock.Scale);
+
+        Relaunch();
+        OpenSettings();
+
+        Assert.Equal((true, false), (Get<IUserSettings>().Sound, Get<IUserSettings>().Music));
+        Assert.False(Find<SettingsPopup>().musicToggle.IsOn);
+    }
+
+    [Fact]
+    public void The_pause_menu_stops_time_and_leads_home_to_the_same_day()
+    {
+        Launch(save => save.Section<LevelProgressSave>(LevelProgress.SaveKey).level = 2);
+        OpenTheShop();
+        OpenSettings();
+        var paused = Clock.Time;
+        Play(1);
+        Assert.Equal(paused, Clock.Time);
+        PressKey(Key.Back);
+        Assert.Equal(1, Clock.Scale);
+
+        OpenSettings();
+        Click("Restart day");
+        Assert.Equal((GameState.Playing, 2, 1f), (State, Get<ILevelProgress>().Attempts, Clock.Scale));
+
+        OpenSettings();
+        Click("Menu");
+        Play(1.5f);
+        Assert.Equal((GameState.Menu, 1f), (State, Clock.Scale));
+        Assert.True(Reads("Day 2"));
+        OpenTheShop();
+    }
+
+    [Theory]
+    [InlineData("Load this one", 12)]
+    [InlineData("Keep this one", 3)]
+    public void The_player_chooses_between_this_shop_and_one_further_on_in_the_cloud(string choice, int day)
+    {
+        LaunchBehindTheCloud(day: 3, cloudDay: 12);
+        OpenSettings();
+        Click(Find<SettingsPopup>().cloudButton!);
+        var conflict = Find<CloudConflictPopup>();
+        PlayUntil(() => Get<IUIService>().TopPopup == conflict);
+        Assert.Contains("Day 12", conflict.cloudLabel!.Text);
+        Assert.Contains("Day 3", conflict.localLabel!.Text);
+
+        Click(choice);
+        Play(3);
+        PlayUntil(() => IsLaunched);
+
+        Assert.Equal(day, Get<ILevelProgress>().CurrentLevel);
+        Assert.Equal(day, Get<ICloudSaveService>().InCloud?.Level);
+    }
+}

@@ -1,0 +1,124 @@
+using Ferrow.Ads;
+using Ferrow.Economy;
+using Ferrow.Levels;
+using Ferrow.Saving;
+using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
+using Tamselwood.Day;
+using Tamselwood.Scenes.Setup;
+
+namespace Playtest.Tests.Screens;
+
+public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelopment = true })
+{
+    const long Takings = 240;
+
+    LevelCompleteScreen Result => Find<LevelCompleteScreen>();
+
+    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
+
+    [Fact]
+    public void The_takings_are_offered_after_a_moment_and_a_double_click_claims_them_once()
+    {
+        var before = CloseTheShop();
+        Assert.False(CanReach(Find<GameplayScreen>().pauseButton));
+        PlayUntil(() => Result.IsVisible);
+        Play(1.3f);
+        Assert.True(Reads("+240"));
+        Assert.False(Sees(Result.continueButton) || CanReach(Result.continueButton));
+
+        var plain = Reach(Result.continueButton);
+        Click(plain);
+        Click(plain);
+        Click(Result.multiplyButton.Widget.ScreenCenter);
+        var pill = Result.Node.Find<CurrencyPill>()!.amountLabel!;
+        Assert.Equal($"{before}", pill.Text);
+        PlayUntil(() => pill.Text == $"{before + Takings}");
+        Assert.Equal(2, Result.LandedStars);
+
+        ExpectMenuOfDay(2);
+        Assert.Equal(before + Takings, Coins);
+    }
+
+    [Fact]
+    public void A_declined_ad_frees_both_buttons_and_a_watched_one_trebles_the_takings()
+    {
+        var before = CloseTheShop();
+        Click("Claim ×3");
+        Click("SKIP (NO REWARD)");
+        Play(0.5f);
+        Assert.True(Reads("No ad was watched"));
+        Assert.True(CanReach(Result.continueButton));
+        Assert.Equal(before, Coins);
+
+        Click("Claim ×3");
+        Click("CLOSE (REWARD)");
+
+        ExpectMenuOfDay(2);
+        Assert.Equal(before + 3 * Takings, Coins);
+    }
+
+    [Fact]
+    public void A_day_won_by_a_cheat_has_nothing_to_claim_and_its_progress_outlives_a_ruined_save()
+    {
+        Launch();
+        Cheat("+1K coins");
+        var coins = Coins;
+        Assert.True(Reads("+1K coins"));
+        PlayUntil(() => Reads($"{coins:N0}"));
+        OpenTheShop();
+        Cheat("Win level");
+        Reach(Result.continueButton);
+        Assert.False(Sees(Result.multiplyButton) || Sees(Result.rewardGroup));
+        Click("Continue");
+        ExpectMenuOfDay(2);
+
+        Relaunch();
+        Assert.Equal(coins, Coins);
+        OpenTheShop();
+        Quit();
+        File.WriteAllText(JsonSaveService.SaveFilePath, "{ ruined");
+        Launch();
+
+        Assert.All(TakeErrors(), error => Assert.Contains("[Save]", error));
+        Assert.True(Reads("Day 2"));
+        Assert.Equal(coins, Coins);
+    }
+
+    [Fact]
+    public void A_lost_day_can_be_tried_again_or_skipped_but_not_revived()
+    {
+        Launch();
+        OpenTheShop();
+        Cheat("Lose level");
+        Reach(Find<LevelFailedScreen>().retryButton);
+        Assert.False(Sees(Find<LevelFailedScreen>().reviveButton));
+        Click("Try the day again");
+        PlayUntil(() => State == GameState.Playing);
+
+        Cheat("Lose level");
+        Click("Skip to tomorrow");
+        Click("CLOSE (REWARD)");
+
+        ExpectMenuOfDay(2);
+    }
+
+    /// <returns>The coins before any claim.</returns>
+    long CloseTheShop()
+    {
+        Launch();
+        OpenTheShop();
+        Reach(Find<GameplayScreen>().pauseButton!);
+        DayLevel.Current!.CloseShop(Takings, stars: 2);
+        return Coins;
+    }
+
+    void ExpectMenuOfDay(int day)
+    {
+        PlayUntil(() => State == GameState.Menu || SimulatedOverlay.IsAsking);
+        if (SimulatedOverlay.IsAsking)
+            Click("CLOSE");
+        PlayUntil(() => Sees(Find<MenuScreen>()));
+        Assert.Equal($"Day {day}", Find<MenuScreen>().levelLabel!.Text);
+    }
+}
