@@ -53,7 +53,13 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
         if (!IsAvailable)
             return CloudTap.Unavailable;
         if (IsSignedIn)
+        {
+            // The cloud may have been out of reach during the boot, and nothing is uploaded to one that was never read.
+            if (!CloudChecked)
+                await Refresh();
             return await UploadNow(force: true) ? CloudTap.Saved : CloudTap.NotSaved;
+        }
+
         if (!await Succeeds(() => store.SignIn(silent: false)))
             return CloudTap.SignInFailed;
 

@@ -16,6 +16,7 @@ public sealed class MenuTests : Driver
     public void A_first_start_fills_the_bar_fades_to_day_one_and_points_at_the_play_button()
     {
         BeginLaunch();
+        PlayUntil(() => World.Find<LoadingScreen>() is not null);
         var (loading, start) = (Find<LoadingScreen>(), Clock.RealTime);
         Play(0.5f);
         Assert.True(Reads("Tamselwood"));

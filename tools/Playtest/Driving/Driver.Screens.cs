@@ -31,7 +31,7 @@ public partial class Driver
             Click(cheats.closeButton!);
     }
 
-    /// <summary>Launches on one day, signed out of a cloud that holds a later one. Signing in will then succeed.</summary>
+    /// <summary>Launches on one day, while a cloud that holds a later one is out of reach. Then the cloud comes back.</summary>
     public void LaunchBehindTheCloud(int day, int cloudDay)
     {
         var cloud = Directory.CreateDirectory(Path.Combine(Host.DataFolder, "cloud")).FullName;
