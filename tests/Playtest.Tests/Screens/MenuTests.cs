@@ -79,7 +79,7 @@ public sealed class MenuTests : Driver
     [Fact]
     public void The_pause_menu_stops_time_and_leads_home_to_the_same_day()
     {
-        Launch(save => save.Section<LevelProgressSave>(LevelProgress.SaveKey).level = 2);
+        Launch(save => save.Settled(day: 2));
         OpenTheShop();
         OpenSettings();
         var paused = Clock.Time;

@@ -61,7 +61,7 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     [Fact]
     public void A_day_won_by_a_cheat_has_nothing_to_claim_and_its_progress_outlives_a_ruined_save()
     {
-        Launch();
+        Launch(save => save.Settled(day: 1));
         Cheat("+1K coins");
         var coins = Coins;
         Assert.True(Reads("+1K coins"));
@@ -88,7 +88,7 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     [Fact]
     public void A_lost_day_can_be_tried_again_or_skipped_but_not_revived()
     {
-        Launch();
+        Launch(save => save.Settled(day: 1));
         OpenTheShop();
         Cheat("Lose level");
         Reach(Find<LevelFailedScreen>().retryButton);
@@ -106,7 +106,7 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     /// <returns>The coins before any claim.</returns>
     long CloseTheShop()
     {
-        Launch();
+        Launch(save => save.Settled(day: 1));
         OpenTheShop();
         Reach(Find<GameplayScreen>().pauseButton!);
         DayLevel.Current!.CloseShop(Takings, stars: 2);

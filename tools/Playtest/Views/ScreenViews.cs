@@ -38,7 +38,7 @@ static class ScreenViews
     static void Settings(Driver driver)
     {
         driver.Platform = new() { SavedGames = new FolderSavedGames(Host.DataFolder) };
-        driver.Launch();
+        driver.Launch(save => save.Settled(day: 1));
         driver.OpenTheShop();
         driver.OpenSettings();
         driver.Play(Settling);
@@ -73,7 +73,7 @@ static class ScreenViews
     [View("result-quiet", 0L, 1)]
     static void Result(Driver driver, long takings, int stars)
     {
-        driver.Launch();
+        driver.Launch(save => save.Settled(day: 1));
         driver.OpenTheShop();
         DayLevel.Current!.CloseShop(takings, stars);
         driver.PlayUntil(() => driver.Find<LevelCompleteScreen>().LandedStars == stars);
@@ -83,7 +83,7 @@ static class ScreenViews
     [View("failed")]
     static void Failed(Driver driver)
     {
-        driver.Launch();
+        driver.Launch(save => save.Settled(day: 1));
         driver.OpenTheShop();
         driver.Get<LevelSession>().Lose();
         driver.Play(1 + Settling);
