@@ -1,5 +1,7 @@
 using Ferrow.App;
 using Ferrow.Levels;
+using Tamselwood.Day;
+using Tamselwood.Light;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Hud;
 using Tamselwood.Scenes.UI;
@@ -13,8 +15,10 @@ static class GameScene
     {
         var levelRoot = scene.Add(new LevelRoot());
         scene.Add(StationRow.Build());
+        scene.Add(new DayLight());
         scene.Add(HudCanvas.Build());
         var uiRoot = scene.Add(GameInterface.Build());
+        scene.Add(new TamselDirector());
 
         // Last, so that everything that it injects has been created.
         scene.Add(new GameLifetimeScope { uiRoot = uiRoot, levelRoot = levelRoot, installers = [shop] });

@@ -1,5 +1,4 @@
 using Ferrow.Levels;
-using Ferrow.UI.Screens;
 using Tamselwood.Light;
 
 namespace Tamselwood.Day;
@@ -14,8 +13,6 @@ public sealed partial class TamselDirector
     const float Evening = 20.6f;
     const float HoursPerSecond = 0.01f;
 
-    static readonly string[] UnusedControls = ["RestartButton", "ProgressBar", "DifficultyBadge"];
-
     DayLight dayLight = null!;
 
     [Inject]
@@ -23,13 +20,6 @@ public sealed partial class TamselDirector
 
     /// <summary>The shop is closing.</summary>
     public void Sundown() => dayLight.GoTo(Sunset, 2.2f);
-
-    void HideUnusedControls()
-    {
-        var screen = ui.Get<GameplayScreen>().Node;
-        foreach (var name in UnusedControls)
-            screen.FindNamed(name)?.Active = false;
-    }
 
     void OnFlowChanged(GameState previous, GameState state)
     {

@@ -78,7 +78,6 @@ public sealed partial class TamselDirector : Component
     protected override void OnStart()
     {
         hud.SetVisible(false, instant: true);
-        HideUnusedControls();
         WireNavigation();
         WireEvents();
         flow.StateChanged += OnFlowChanged;

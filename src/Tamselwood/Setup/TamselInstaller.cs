@@ -5,10 +5,12 @@ using Tamselwood.Awards;
 using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.Crafts;
+using Tamselwood.Day;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Lane;
+using Tamselwood.Light;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -52,6 +54,7 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Singleton<Workbench>();
         builder.Singleton<SimulatedPurchases>().As<IPurchases>();
         builder.Singleton<TamselStore>();
+        builder.Singleton<StorePrompts>();
         builder.Singleton<LaneBook>();
         builder.Singleton<LiveBook>();
         builder.Singleton<RibbonBook>();
@@ -66,7 +69,9 @@ public sealed class TamselInstaller : ScriptableInstaller
 
     static void InstallScene(ScopeBuilder builder)
     {
-        if (World.Find<HouseCamera>() is not { } houseCamera || World.Find<TamselHud>() is not { } hud)
+        if (World.Find<HouseCamera>() is not { } houseCamera
+            || World.Find<TamselHud>() is not { } hud
+            || World.Find<TamselDirector>() is not { } director)
         {
             Log.Error("[Tamsel] The Game scene needs the house and the HUD.");
             return;
@@ -74,6 +79,8 @@ public sealed class TamselInstaller : ScriptableInstaller
 
         builder.Component(houseCamera);
         builder.Component(hud);
+        builder.Component(director);
+        builder.Component(World.Find<DayLight>()!);
 
         // Everything in the scene, so that no part of the house can be forgotten.
         builder.OnBuilt(services => services.InjectTree(houseCamera.Node.Scene!));

@@ -1,0 +1,114 @@
+using Ferrow.UI;
+using Ferrow.UI.Popups;
+using Tamselwood.House;
+using Tamselwood.Progress;
+
+namespace Playtest.Tests.House;
+
+public sealed class RoamingTests : Driver
+{
+    Robot robot = null!;
+
+    HouseCamera View => robot.HouseCamera;
+
+    /// <summary>A spot on the far wall above a station, clear of everything that takes a click.</summary>
+    static Vector2 Over(Station station) => OnScreen(station.Node.Position + new Vector3(0.4f, 2.5f, 0));
+
+    [Fact]
+    public void Every_station_is_entered_from_the_bar_and_left_by_back_escape_or_the_wheel()
+    {
+        robot = Robot.InShop(this, save => save.Settled(level: 10));
+        Assert.Equal((null, StationId.Orders), (robot.Station, View.CurrentStation!.id));
+
+        foreach (var id in Enum.GetValues<StationId>())
+        {
+            robot.GoTo(id);
+            Assert.Equal(View.Get(id)!.Node, View.Scope);
+            Assert.False(robot.Hud.stations.Shown);
+        }
+
+        robot.GoTo(StationId.Orders);
+        PressKey(Key.Back);
+        robot.WaitForCamera();
+        Assert.Null(robot.Station);
+
+        Wheel(+1, Over(View.CurrentStation!));
+        robot.WaitForCamera();
+        Assert.Equal(StationId.Orders, robot.Station);
+
+        Wheel(-1, Display.Size / 2);
+        robot.WaitForCamera();
+        Assert.Null(robot.Station);
+
+        PressKey(Key.Back);
+        Assert.IsType<SettingsPopup>(Get<IUIService>().TopPopup);
+    }
+
+    [Fact]
+    public void A_thrown_house_comes_to_rest_at_the_last_open_station_and_a_click_enters_it()
+    {
+        robot = Robot.InShop(this, save => save.Settled());
+        Drag(Display.Size * new Vector2(0.2f, 0.7f), Display.Size * new Vector2(0.8f, 0.7f), seconds: 0.15f);
+        robot.WaitForCamera();
+        Assert.Equal(View.Get(StationId.Garden)!.X, View.X);
+
+        Click(Over(View.CurrentStation!));
+        Assert.Equal(StationId.Garden, robot.Station);
+        Assert.True(View.LastEntry.Tapped);
+    }
+
+    [Theory]
+    [InlineData(StationId.Terrace, "Terrace · Opens at level 10")]
+    [InlineData(StationId.Workshop, "Workshop · Opens at level 8")]
+    public void A_locked_station_has_no_button_and_says_when_it_opens(StationId id, string toast)
+    {
+        robot = Robot.InShop(this, save => save.Settled(level: 2));
+        Assert.False(CanReach(robot.Hud.stations.ButtonRect(id)));
+
+        var towards = Num.Side(View.Get(id)!.X - View.X);
+        var edge = Display.Size * new Vector2(0.5f + 0.44f * towards, 0.55f);
+        if (id == StationId.Terrace)
+        {
+            // It lies beyond the end of the row, and shows only at the edge of a wide window.
+            robot.GoTo(StationId.Garden);
+            robot.GoBack();
+            Resize(2100, 900);
+            edge = new(130, 500);
+        }
+
+        Click(edge);
+        PlayUntil(() => Reads(toast), 8);
+        Assert.Null(robot.Station);
+    }
+
+    [Fact]
+    public void A_beginner_who_drags_at_a_station_is_told_to_go_back_and_then_how_to_roam()
+    {
+        robot = Robot.InShop(this, save => save.PastIntro().WithoutLetters());
+        robot.GoTo(StationId.Garden);
+        Drag(Display.Size * new Vector2(0.7f, 0.8f), Display.Size * new Vector2(0.3f, 0.8f));
+        PlayUntil(() => Reads(Loc.Get("hint.roam_back")), 1);
+
+        robot.GoBack();
+        Assert.True(Reads(Loc.Get("hint.roam")));
+        Click(Over(View.CurrentStation!));
+        robot.GoBack();
+        Assert.False(Reads(Loc.Get("hint.roam")));
+    }
+
+    [Theory]
+    [InlineData(8, StationId.Workshop)]
+    [InlineData(10, StationId.Terrace)]
+    public void The_level_that_opens_a_station_takes_the_player_there(int level, StationId id)
+    {
+        robot = Robot.InShop(this, save => save.Settled(level: level - 1));
+        var progression = Get<Progression>();
+
+        progression.AddHearts(progression.HeartsNeeded);
+        PlayUntil(() => Reads($"Level {level}!"), 1);
+        PlayUntil(() => robot.Station == id, 2);
+
+        robot.GoTo(StationId.Orders);
+        robot.GoTo(id);
+    }
+}
