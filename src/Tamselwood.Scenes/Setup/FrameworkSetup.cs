@@ -8,7 +8,7 @@ namespace Tamselwood.Scenes.Setup;
 public static class FrameworkSetup
 {
     /// <summary>Enough for a first round of seeds and some greenery.</summary>
-    const long StartCoins = 60;
+    public const long StartCoins = 60;
 
     public static GameConfig Build(Soundtrack soundtrack) => new()
     {

@@ -1,0 +1,86 @@
+using Tamselwood.Bouquet;
+using Tamselwood.Gardening;
+using Tamselwood.Live;
+using Tamselwood.Orders;
+using Tamselwood.Packing;
+using Tamselwood.Progress;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Setup;
+
+namespace Tamselwood.Scenes.Tests.Content;
+
+public sealed class LoadingTests
+{
+    [Fact]
+    public void Names_colours_points_and_links_are_read_into_the_definitions()
+    {
+        using var stage = new ContentStage();
+        var (catalog, order) = (stage.Shop.catalog, stage.Shop.Order("pen_friend")!);
+
+        Assert.Same(catalog.Flower("zinnia"), order.wishFlower);
+        Assert.Equal(GiftTaste.Summer | GiftTaste.Reader, order.taste);
+        Assert.Equal(Season.Summer, order.wishFlower!.Season);
+        Assert.Equal((0, 6), (stage.Shop.Order("garden_club")!.wishVariety, stage.Shop.Order("stargazer")!.wishVariety));
+        Assert.Equal(Color.Hex(0xE8718D), catalog.Wrap("blush")!.ribbon);
+        Assert.Equal(new(0.09f, 0.125f), catalog.Form("boutonniere")!.neatCut);
+        Assert.Equal("Pink Rose", FlowerCatalog.StemName(catalog.Flower("rose"), catalog.Color("pink")));
+    }
+
+    [Theory]
+    [InlineData("orders/tutorial", "\"daisy\"", "\"daisey\"", "\"first_friend\": wishFlower: nothing has the id \"daisey\"")]
+    [InlineData("orders/tutorial", "first_sorry", "new_flat", "\"new_flat\": the id is used twice")]
+    [InlineData("orders/tutorial", "first_sorry", "unwritten", "\"unwritten\": the text \"order.unwritten\" is missing")]
+    [InlineData("orders/tutorial", "\"form\": \"round\",", "", "\"first_friend\": it needs a form and a package")]
+    [InlineData("orders/tutorial", "\"Apology\"", "\"Sorrow\"", "\"first_sorry\": wishMeaning: expected one of None, Love")]
+    [InlineData("forms", "[0, 0.09]", "[0, 0.02]", "\"boutonniere\": slot 1 lies outside the form")]
+    [InlineData("forms", "[0, 0.09]", "[0, 0.12]", "\"boutonniere\": slot 2 is too near to slot 1")]
+    [InlineData("forms", "[0, 0.186]", "[0, 0.22]", "\"crown\": slot 1 lies outside the form")]
+    [InlineData("forms", "[0, 0.42]", "[0, 0.3]", "\"wreath\": slot 1 lies outside the form")]
+    [InlineData("forms", "\"cascade\"", "\"sheaf\"", "\"sheaf\": the id is used twice")]
+    [InlineData("flowers", "\"growSeconds\"", "\"growTime\"", "\"rose\": growTime: there is no such field")]
+    [InlineData("flowers", "\"unlockLevel\": 1,", "\"unlockLevel\": 1.5,", "\"rose\": unlockLevel: expected a whole number, not 1.5")]
+    [InlineData("flowers", "[\"blush\"]", "[\"ruby\"]", "\"rose\": hybrids: breeding gives [blush]")]
+    [InlineData("wraps", "\"id\": \"kraft\",", "", "entry 2: it needs an id")]
+    [InlineData("wraps", "#E8718D", "rose", "\"blush\": ribbon: expected \"#RRGGBB\"")]
+    [InlineData("wraps", "},", "}", "line 3")]
+    [InlineData("scents", "\"peony\"", "\"pony\"", "\"rose\": notes: nothing has the id \"pony\"")]
+    [InlineData("tuning", "daisy/white", "daisy/blue", "there is no stem \"daisy/blue\"")]
+    public void A_fault_is_reported_with_its_file_and_entry(string file, string sound, string faulty, string message)
+    {
+        var name = $"data/{file}.json";
+
+        var error = Assert.Throws<AssetException>(() => ShopContent.Load(
+            TextFiles.Load(), read => read == name ? Assets.ReadText(read).Replace(sound, faulty) : Assets.ReadText(read)));
+
+        Assert.StartsWith($"assets/{name}: ", error.Message);
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void No_text_is_written_twice() =>
+        Assert.DoesNotContain(TextFiles.Load().SelectMany(sheet => sheet.Rows).CountBy(row => row.Key), key => key.Value > 1);
+
+    [Fact]
+    public void Whatever_the_rules_tables_name_has_its_data_and_its_texts()
+    {
+        using var stage = new ContentStage();
+        var catalog = stage.Shop.catalog;
+        var events = DayEvent.All.Concat(DayEvent.Holidays).Concat(DayEvent.MoreHolidays).Concat(DayEvent.Shows);
+        string[] keys =
+        [
+            .. events.SelectMany(day => (string[])[day.TitleKey, day.ShortKey, day.TextKey, day.StampKey ?? day.TitleKey]),
+            .. DayTheme.Week.SelectMany(theme => (string[])[theme.TitleKey, theme.TextKey]),
+            .. ShopUpgrades.Upgrades.SelectMany(upgrade => (string[])[upgrade.Key, $"{upgrade.Key}.effect"]),
+            .. ShopUpgrades.Decor.Select(option => option.Key),
+            .. Ribbons.Colors.Select(ribbon => $"ribbon.{ribbon.Id}"),
+            .. Ribbons.SeasonColors.Select(ribbon => $"ribbon.{ribbon.Id}"),
+            .. NoteCard.All.Select(note => note.TextKey),
+        ];
+
+        Assert.All(keys, key => Assert.NotNull(Loc.Find(key)));
+        Assert.All(DayTheme.Week.SelectMany(theme => theme.Flowers ?? []), id => Assert.NotNull(catalog.Flower(id)));
+        Assert.All(Hybrids.Table, row =>
+            Assert.True(catalog.Flower(row.Flower) is { Grown: true } flower
+                && flower.HasColor(catalog.Color(row.A)) && flower.HasColor(catalog.Color(row.B))));
+    }
+}
