@@ -60,8 +60,8 @@ public sealed class MakeabilityTests : IDisposable
         .. DayEvent.All.SelectMany(occasion => Deals(occasion, AllYear)),
         .. DayEvent.Holidays.Concat(DayEvent.MoreHolidays).SelectMany(holiday => Deals(holiday, [holiday.FallsIn])),
         .. DayEvent.Shows.SelectMany((show, season) => Deals(show, [(Season)season])),
-        .. Shop.orders.Where(order => order.id.StartsWith("guest_") || order.id.StartsWith("fest_"))
-            .Select(order => new Deal("calendar", order, FirstLiveLevel, AllYear)),
+        .. LiveBook.Guests.Select(guest => guest.Template).Concat(Festival.All.SelectMany(festival => festival.Cards))
+            .Select(id => new Deal("calendar", Template(id), FirstLiveLevel, AllYear)),
         .. Shop.regulars.Select(regular => new Deal("regular", regular.order!, regular.unlockLevel, AllYear)),
         .. Shop.lane.SelectMany(project => project.pieces, (project, order) => new Deal("piece", order, project.level, AllYear)),
         .. Shop.lane.SelectMany(project => project.clients, (project, order) => new Deal("client", order, project.level, AllYear)),

@@ -29,13 +29,12 @@ public sealed class PaceTests(ITestOutputHelper output)
         var player = new SteadyPlayer(stage);
         List<SteadyPlayer.DayReport> days = [];
         while (player.Level < LastUnlock)
-        {
             days.Add(player.PlayDay());
-            output.WriteLine(days[^1].ToString());
-        }
 
+        var waits = days.SelectMany(day => day.Unbought).CountBy(step => step).ToList();
+        output.WriteLine($"{string.Join('\n', days)}\nDays of saving up: {string.Join(", ", waits)}");
         Assert.InRange(days.First(day => day.Level >= 10).Day, 10, 20);
-        Assert.All(days, day => Assert.InRange(day.Owed, 0, 3 * day.Takings));
+        Assert.All(waits, wait => Assert.InRange(wait.Value, 0, 3));
         Assert.InRange(days.Sum(day => day.Idle), 0, days.Sum(day => day.Seconds) / 10);
     }
 

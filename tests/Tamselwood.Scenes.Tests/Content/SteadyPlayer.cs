@@ -31,8 +31,8 @@ sealed class SteadyPlayer(ContentStage stage)
     int seconds, idle;
 
     /// <param name="Seconds">How long it took, of which <paramref name="Idle"/> went in waiting for flowers.</param>
-    /// <param name="Owed">The price of the upgrades that were open at its end, and not yet bought.</param>
-    public sealed record DayReport(int Day, int Level, int Orders, int Hearts, long Takings, int Seconds, int Idle, long Owed);
+    /// <param name="Unbought">The steps of upgrades that were open at its end, but too dear.</param>
+    public sealed record DayReport(int Day, int Level, int Orders, int Hearts, long Takings, int Seconds, int Idle, string[] Unbought);
 
     public int Level => progression.Level;
 
@@ -61,7 +61,7 @@ sealed class SteadyPlayer(ContentStage stage)
 
         BuyUpgrades();
         return new(book.Day, Level, book.Shipped.Count, book.Shipped.Sum(parcel => parcel.hearts), book.Takings, seconds, idle,
-            OpenUpgrades.Sum(id => upgrades.Next(id).Cost));
+            [.. OpenUpgrades.Select(id => $"{id} {upgrades.Level(id) + 1}")]);
     }
 
     /// <summary>A bouquet that fills the form's slots, or the smallest that will do while coins are short.</summary>
