@@ -20,5 +20,6 @@ static class ContentPictures
 
     static void Link(FlowerColor color) => color.symbol = ColorSymbols.Find(color.id) ?? throw NoPicture("colors", color);
 
-    static AssetException NoPicture(string file, Definition entry) => new($"data/{file}.json", $"\"{entry.id}\": no picture has this id");
+    static AssetException NoPicture(string file, Definition entry) =>
+        new($"data/{file}.json", $"\"{entry.id}\": no picture has this id");
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tamselwood.Gardening;
 using Tamselwood.Live;
@@ -35,7 +36,8 @@ sealed class DataReader
             }
             catch (EntryFault fault)
             {
-                var name = (json as JObject)?["id"] is JValue { Value: string { Length: > 0 } id } ? $"\"{id}\"" : $"entry {entries.Count + 1}";
+                var id = (json as JObject)?["id"]?.ToString();
+                var name = string.IsNullOrEmpty(id) ? $"entry {entries.Count + 1}" : $"\"{id}\"";
                 throw new AssetException(file.Name, $"{name}: {fault.Message}");
             }
 
@@ -117,7 +119,8 @@ sealed class DataReader
 
     static string Text(JToken json) => json is JValue { Value: string text } ? text : throw Expected("a text", json);
 
-    static float Number(JToken json) => json.Type is JTokenType.Float or JTokenType.Integer ? (float)json : throw Expected("a number", json);
+    static float Number(JToken json) =>
+        json.Type is JTokenType.Float or JTokenType.Integer ? (float)json : throw Expected("a number", json);
 
     static Vector2 Point(JToken json) =>
         json is JArray { Count: 2 } pair ? new(Number(pair[0]), Number(pair[1])) : throw Expected("[x, y]", json);
@@ -127,5 +130,5 @@ sealed class DataReader
 
     static EntryFault NoneOf(string[] names, JToken found) => Expected($"one of {string.Join(", ", names)}", found);
 
-    static EntryFault Expected(string what, JToken found) => new($"expected {what}, not {found.ToString(Newtonsoft.Json.Formatting.None)}");
+    static EntryFault Expected(string what, JToken found) => new($"expected {what}, not {found.ToString(Formatting.None)}");
 }

@@ -27,7 +27,8 @@ public sealed partial class ShopContent
     {
         flower.nameKey = Text($"flower.{flower.id}");
         flower.meaningKey = Text($"flower.{flower.id}.meaning");
-        Require(flower.colors.Count > 0 && !flower.colors.Exists(color => color.hybrid), "colors: it needs some, and no hybrid among them");
+        Require(flower.colors.Count > 0, "it needs a colour");
+        Require(!flower.colors.Exists(color => color.hybrid), "colors: a bred colour belongs under hybrids");
         Require(flower.AlbumColors.Count <= MostAlbumColors, $"it has more than {MostAlbumColors} colours");
 
         var bred = Hybrids.For(flower.id);

@@ -19,7 +19,8 @@ public sealed partial class ShopContent
 
     void Finish(StoryChapter chapter)
     {
-        RequireTexts(chapter.TitleKey, chapter.LetterKey, chapter.EndKey, Names.Person(chapter.sender), Names.Person(chapter.EndSender));
+        RequireTexts(chapter.TitleKey, chapter.LetterKey, chapter.EndKey);
+        RequireTexts(Names.Person(chapter.sender), Names.Person(chapter.EndSender));
         RequireTexts([.. chapter.goals.Select(goal => goal.textKey)]);
         Require(chapter.goals.Count is > 0 and <= MostGoals, $"it needs 1 to {MostGoals} goals");
         RequireSeeds(chapter.seed, chapter.seedCount);

@@ -64,7 +64,8 @@ public sealed partial class ShopContent
     }
 
     /// <summary>The key, once it is known to have a text.</summary>
-    string Text(string? key) => key is not null && textKeys.Contains(key) ? key : throw new EntryFault($"the text \"{key}\" is missing");
+    string Text(string? key) =>
+        key is not null && textKeys.Contains(key) ? key : throw new EntryFault($"the text \"{key}\" is missing");
 
     void RequireTexts(params ReadOnlySpan<string?> keys)
     {

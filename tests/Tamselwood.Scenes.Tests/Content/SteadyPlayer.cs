@@ -9,7 +9,7 @@ namespace Tamselwood.Scenes.Tests.Content;
 
 /// <summary>
 /// Plays shop days through the model services at an unhurried pace: grows what the cards need, fills every order, sells spare stems
-/// at the window and buys upgrades. It takes no reward, prize or gift, and uses no decor, scent or showcase, so a real player earns more.
+/// at the window and buys upgrades. It claims no reward and uses no decor, scent or showcase: a real player earns more.
 /// </summary>
 sealed class SteadyPlayer(ContentStage stage)
 {
@@ -32,7 +32,11 @@ sealed class SteadyPlayer(ContentStage stage)
 
     /// <param name="Seconds">How long it took, of which <paramref name="Idle"/> went in waiting for flowers.</param>
     /// <param name="Unbought">The steps of upgrades that were open at its end, but too dear.</param>
-    public sealed record DayReport(int Day, int Level, int Orders, int Hearts, long Takings, int Seconds, int Idle, string[] Unbought);
+    public sealed record DayReport(int Day, int Level, int Orders, int Hearts, long Takings, int Seconds, int Idle, string[] Unbought)
+    {
+        public override string ToString() =>
+            $"Day {Day}: level {Level}, {Orders} orders, {Hearts} hearts, {Takings} coins, {Seconds} s ({Idle} idle)";
+    }
 
     public int Level => progression.Level;
 
@@ -51,7 +55,7 @@ sealed class SteadyPlayer(ContentStage stage)
         garden.Weather = Weather.Of(book.Day);
         while (book.OpenCount > 0)
         {
-            Assert.True(seconds < LongestDay, $"Day {book.Day} is stuck on {string.Join(", ", OpenOrders.Select(order => order.template))}.");
+            Assert.True(seconds < LongestDay, $"Day {book.Day} is stuck on {book.FirstOpen!.template}.");
             TendGarden();
             if (OpenOrders.ToList().Exists(TryFill) || IsStranded && TryMakeDo())
                 continue;
