@@ -23,6 +23,7 @@ static class ResultLook
         var multiply = AdButton("", height: 116).Named("MultiplyButton");
         var claim = Buttons.Pill("", Tone.Green, height: 92).Named("ContinueButton");
         var panel = Panel(sky, takings, multiply, claim).CenteredOn(Align.Center, TakingsX, -10);
+        panel.With(new FitInside { content = panel.Widget, margin = new(0, 84) });
         var coins = Indicators.Pill(withPlus: false).Pin(Align.TopRight, -32, -32);
         var (burst, rain) = (Confetti.Burst(), Confetti.Rain());
         return new LevelCompleteScreen
