@@ -1,6 +1,7 @@
 using Ferrow.App;
 using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Sound;
+using Tamselwood.Scenes.UI.Screens;
 
 namespace Tamselwood.Scenes.Setup;
 
@@ -18,6 +19,7 @@ public static class TamselwoodApp
     /// <exception cref="AssetException">One of the game's files is missing or faulty.</exception>
     public static void Start(PlatformServices platform)
     {
+        LoadingLook.Prepare();
         var soundtrack = new Soundtrack();
         soundtrack.Prepare();
 

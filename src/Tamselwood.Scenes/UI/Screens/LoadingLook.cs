@@ -13,10 +13,21 @@ static class LoadingLook
 
     static readonly Vector2 LaneSize = new(2560, 1080);
 
+    static Sprite Lane => Art.Svg("title/lane");
+
+    static Sprite Lettering => Art.Svg("title/logo");
+
+    /// <summary>Has the pictures painted while the game's files are read, since the very first frame needs them.</summary>
+    public static void Prepare()
+    {
+        Lane.Texture.Prepare();
+        Lettering.Texture.Prepare();
+    }
+
     public static LoadingScreen Build()
     {
         var fascia = Labels.Title(size: 46).Tinted(Palette.Butter).OnOneLine().CenteredOn(Align.Center, 0, 17);
-        var lane = new Picture(Art.Svg("title/lane")).Sized(LaneSize.X, LaneSize.Y).Holding(fascia);
+        var lane = new Picture(Lane).Sized(LaneSize.X, LaneSize.Y).Holding(fascia);
         var bar = Indicators.Bar(560, 28).CenteredOn(Align.Center, 0, 2);
         var canvas = GameInterface.NewCanvas(Order).Named("Loading UI").Holding(
             new Picture(Palette.Paper).Fill().Blocking(),
@@ -27,9 +38,6 @@ static class LoadingLook
     }
 
     /// <summary>The game's name in its own lettering, over a garland.</summary>
-    public static Picture Logo(float width)
-    {
-        var lettering = Art.Svg("title/logo");
-        return new Picture(lettering).Sized(width, width * lettering.Texture.Height / lettering.Texture.Width).Named("Logo");
-    }
+    public static Picture Logo(float width) =>
+        new Picture(Lettering).Sized(width, width * Lettering.Texture.Height / Lettering.Texture.Width).Named("Logo");
 }
