@@ -13,8 +13,6 @@ public static class Anchors
     // Only a slab, since the nearest hit box takes a tap while roaming, and what stands under a table must stay in reach.
     static readonly Bounds WorkTop = new(new(0, Room.WorkTop - 0.03f, -0.5f), new(2.4f, 0.06f, 0.8f));
 
-    public static Sprite IconOf(StationId id) => Art.Svg($"stations/{NameOf(id)}");
-
     public static Color TintOf(StationId id) => id switch
     {
         StationId.Garden => Palette.Mint,
@@ -32,8 +30,8 @@ public static class Anchors
         var station = new Station
         {
             id = id,
-            nameKey = $"station.{NameOf(id)}",
-            icon = IconOf(id),
+            nameKey = $"station.{id}".ToLowerInvariant(),
+            icon = Icons.Of(id),
             tint = TintOf(id),
             focus = new Node("Focus").At(0, FocusHeight),
             pinAnchor = new Node("Pin").At(PinPlace),
@@ -47,6 +45,4 @@ public static class Anchors
     /// <param name="pitch">How far it looks down, in degrees; never quite 90.</param>
     public static Node Pose(Vector3 lookAt, float distance, float pitch) =>
         new Node("Pose").Turned(x: pitch).At(lookAt - Quaternion.FromAngles(pitch, 0, 0) * Vector3.Forward * distance);
-
-    static string NameOf(StationId id) => id.ToString().ToLowerInvariant();
 }

@@ -80,6 +80,7 @@ public sealed partial class TamselDirector : Component
         hud.SetVisible(false, instant: true);
         WireNavigation();
         WireEvents();
+        WireStory();
         flow.StateChanged += OnFlowChanged;
         DayLevel.Started += OnDayStarted;
         inventory.Changed += ShowBucket;
