@@ -8,6 +8,9 @@ static class Leaves
 {
     static readonly Petal Pale = Petal.Pointed with { Color = Color.White, Crease = 1, Veins = 0, Depth = 0.35f, Ruffle = 0.3f };
 
+    const string Lobed = "M0 0C-6-12-30-8-34-26C-26-32-18-28-10-30C-24-36-38-42-36-58C-26-62-16-56-9-56C-18-64-24-72-20-82Q-12-82-7-78"
+        + "Q-8-92 0-100Q8-92 7-78Q12-82 20-82C24-72 18-64 9-56C16-56 26-62 36-58C38-42 24-36 10-30C18-28 26-32 34-26C30-8 6-12 0 0Z";
+
     public static void Draw(Easel easel, LeafKind kind)
     {
         switch (kind)
@@ -22,10 +25,10 @@ static class Leaves
                 Ribbed(easel, "M0 0C-34-10-42-58-12-86Q-4-93 0-100Q4-93 12-86C42-58 34-10 0 0Z", 24);
                 break;
             case LeafKind.Blade:
-                easel.Petal(Pale with { Veins = 4 }, default, -5, 99, 0.56f, 0.12f);
+                easel.Petal(Pale with { Veins = 4 }, default, -5, 99, 0.52f, 0.16f);
                 break;
             case LeafKind.Lance:
-                easel.Petal(Pale with { Veins = 2 }, default, 0, 99, 0.68f);
+                easel.Petal(Pale with { Veins = 2 }, default, 0, 99, 0.72f);
                 break;
             case LeafKind.Grass:
                 easel.Petal(Pale, default, -12, 98, 0.22f, 0.26f);
@@ -34,13 +37,13 @@ static class Leaves
                 easel.Petal(Pale with { Outline = "M-4 0C-10-30-12-80-6-95Q0-104 6-95C12-80 10-30 4 0Z", Veins = 2 }, default, -4, 99, 1, 0.08f);
                 break;
             case LeafKind.Lobed:
-                Ribbed(easel, Toothed(4, 0.6f, along => 38 * MathF.Sin(along * MathF.PI)), 20);
+                Ribbed(easel, Lobed, 20);
                 break;
             case LeafKind.Needle:
                 Feathered(easel, Pale, pairs: 5, length: 40, width: 0.26f);
                 break;
             case LeafKind.Sprig:
-                Feathered(easel, Pale, pairs: 3, length: 38, width: 0.9f);
+                Feathered(easel, Pale, pairs: 2, length: 36, width: 0.85f);
                 break;
         }
     }

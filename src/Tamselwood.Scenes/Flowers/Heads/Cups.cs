@@ -1,4 +1,5 @@
 using Tamselwood.Scenes.Flowers.Painting;
+using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Flowers.Heads;
 
@@ -7,7 +8,7 @@ static class Cups
 {
     static readonly Petal RosePetal = new("M0 0C-40-8-74-44-62-72C-54-88-30-90-16-95C-6-98-3-101 0-102C12-94 50-94 62-72C74-44 40-8 0 0Z")
     {
-        Ruffle = 2.2f,
+        Ruffle = 1.6f,
         Veins = 0,
         Depth = 1,
         Reach = 1.05f,
@@ -16,8 +17,8 @@ static class Cups
 
     public static void Rose(Easel easel)
     {
-        easel.Posed(new(0, 2), () => easel.Ring(RosePetal, 5, 99, 0.95f, turn: 8), squash: 0.96f);
-        easel.Posed(new(0, 3), () => easel.Ring(RosePetal with { Lip = 0.15f }, 5, 82, 1.05f, turn: 42), squash: 0.96f);
+        easel.Posed(new(0, 2), () => easel.Ring(RosePetal, 5, 101, 0.8f, turn: 8), squash: 0.96f);
+        easel.Posed(new(0, 3), () => easel.Ring(RosePetal with { Lip = 0.13f }, 5, 87, 0.86f, turn: 44), squash: 0.96f);
 
         var inside = RosePetal with { Ruffle = 1.2f, Reach = 1.15f };
         easel.Shape(inside, "M0 10C-30 10-52 4-57-14C-66-42-46-64-20-67C-8-73 10-70 20-62C20-30 10-10 0 10Z", new(0, 0), new(-30, -60));
@@ -43,31 +44,32 @@ static class Cups
 
     public static void Peony(Easel easel)
     {
-        var guard = Petal.Notched with { Ruffle = 3.5f, Waves = 16, Veins = 5, Depth = 0.9f, Reach = 1 };
-        easel.Ring(guard, 7, 98, 0.9f, turn: 12, loose: 1.3f);
-        easel.Posed(new(0, -2), () => easel.Ring(guard with { Ruffle = 5 }, 8, 83, 0.72f, turn: 30, loose: 2));
+        var guard = Petal.Notched with { Ruffle = 2.6f, Waves = 13, Veins = 4, Depth = 0.9f, Reach = 1 };
+        easel.Ring(guard, 6, 101, 0.85f, turn: 28, loose: 1.2f);
+        easel.Posed(new(0, -4), () => easel.Ring(guard with { Ruffle = 4 }, 7, 86, 0.76f, turn: 2, loose: 1.8f));
 
-        var frill = Petal.Fan with { Ruffle = 7, Waves = 15, Depth = 0.9f, Reach = 1, Shadow = 0.55f };
-        Easel.Spiral(34, (angle, share) =>
+        var frill = Petal.Round with { Ruffle = 6.5f, Waves = 11, Veins = 2, Depth = 0.9f, Reach = 1, Shadow = 0.6f };
+        Easel.Spiral(24, (angle, share) =>
         {
-            var foot = Easel.Polar(angle, share * 30) * new Vector2(1, 0.8f) + new Vector2(0, -6);
-            var heading = (Easel.Polar(angle, share) + new Vector2(0, -0.35f)).Angle + 90;
-            easel.Petal(frill, foot, heading + easel.About(22), 22 + share * 22, easel.Between(0.7f, 1.1f), easel.About(0.25f));
+            var foot = Easel.Polar(angle, share * 26) * new Vector2(1.1f, 0.8f) + new Vector2(0, -8);
+            var heading = (Easel.Polar(angle, share) + new Vector2(0, -0.3f)).Angle + 90;
+            easel.Petal(frill, foot, heading + easel.About(30), 22 + share * 24, easel.Between(0.6f, 1), easel.About(0.3f));
         });
-        easel.Posed(new(0, -6), () => easel.Stamens(13, 4, 12, Natural.Amber, Natural.Pollen), squash: 0.7f);
+        easel.Posed(new(0, -12), () => easel.Stamens(18, 5, 16, Natural.Amber, Natural.Pollen, 1.8f), squash: 0.7f);
+        foreach (var x in (int[])[-28, 30, -10, 13])
+            easel.Petal(frill, new(x * 0.9f, 30 - Math.Abs(x) * 0.45f), x * 0.7f, 33, 0.85f, -x / 110f);
 
-        var cupped = guard with { Ruffle = 6, Depth = 0.7f };
-        foreach (var x in (int[])[-30, 32, -12, 14])
-            easel.Petal(frill, new(x * 0.7f, 34 - Math.Abs(x) * 0.3f), x * 0.9f, 37, 0.9f, -x / 200f);
-        easel.Mirrored(() => easel.Petal(cupped, new(22, 50), 36, 58, 0.66f, -0.2f));
-        easel.Petal(cupped, new(6, 62), 16, 48, 0.95f, -0.1f);
-        easel.Petal(cupped, new(-4, 64), -24, 45, 1, 0.1f);
+        var cupped = guard with { Ruffle = 4.5f, Waves = 16, Veins = 0, Depth = 0.65f, Shadow = 0.65f };
+        easel.Shape(cupped, "M-14 52C-48 50-70 22-66-14C-58-22-50-14-46-6C-34-6-28 4-26 12C-12 18-8 36-14 52Z", new(-22, 56), new(-52, -10));
+        easel.Shape(cupped, "M14 54C50 50 72 20 66-18C58-22 50-14 48-4C36-6 28 4 27 12C12 18 8 36 14 54Z", new(22, 58), new(52, -10));
+        easel.Shape(cupped, "M6 66C-8 54-8 30 4 20C12 12 22 16 28 20C38 14 50 18 52 28C50 50 30 66 6 66Z", new(12, 70), new(30, 16));
+        easel.Shape(cupped, "M2 68C-26 70-48 52-50 30C-44 20-32 22-26 26C-16 20-4 24 0 32C14 38 16 58 2 68Z", new(-8, 72), new(-24, 22));
     }
 
     public static void Ranunculus(Easel easel)
     {
         const int whorls = 9;
-        var petal = Petal.Round with { Veins = 0, Depth = 1, Reach = 1.25f, Shadow = 0.6f, Ruffle = 1.8f, Waves = 14 };
+        var petal = Petal.Round with { Veins = 0, Depth = 1, Reach = 1.25f, Shadow = 0.6f, Ruffle = 1.2f, Waves = 12 };
         for (var i = 0; i < whorls; i++)
         {
             var (whorl, radius) = (i, 97 * MathF.Pow(1 - i / (whorls + 0.9f), 1.05f));
@@ -84,79 +86,87 @@ static class Cups
 
     public static void Camellia(Easel easel)
     {
-        var leaf = Natural.Sepal with { Color = Color.Hex(0x4F8F58), Crease = 1 };
-        easel.Petal(leaf, default, 133, 124, 1.1f);
-        easel.Petal(leaf, default, -48, 120, 1.1f);
-        var petal = new Petal("M0 0C-40-20-58-66-30-90C-18-99-6-98 0-102C6-98 18-99 30-90C58-66 40-20 0 0Z")
-        {
-            Depth = 0.95f,
-            Reach = 1.05f,
-            Crease = 0.35f,
-            Ruffle = 0.8f,
-        };
-        float[] lengths = [94, 80, 64, 49, 35, 23];
-        for (var i = 0; i < lengths.Length; i++)
-            easel.Ring(petal, i < 4 ? 7 : 5, lengths[i], i < 4 ? 0.92f : 1.15f, i * 180f / 7, loose: 0.35f);
-        easel.Ring(Petal.Round, 3, 11, 1.2f);
+        var leaf = Natural.Leaf with { Color = Color.Hex(0x5A9C60) };
+        easel.Petal(leaf, Easel.Polar(140, 40), 128, 82, 1.2f, 0.1f);
+        easel.Petal(leaf, Easel.Polar(-40, 40), -50, 80, 1.2f, 0.1f);
+        var petal = Petal.Notched with { Depth = 0.9f, Reach = 1, Ruffle = 0.8f, Veins = 5, Shadow = 0.6f };
+        easel.Ring(petal, 6, 97, 0.8f, loose: 0.5f);
+        easel.Ring(petal, 6, 79, 0.85f, turn: 30, loose: 0.5f);
+        easel.Ring(petal with { Lip = 0.1f }, 5, 58, 1, turn: 8, loose: 0.5f);
+        easel.Hollow(new(0, 5), 32);
+        easel.Bead(default, 13, Natural.Amber);
+        easel.Posed(new(0, 3), () => easel.Stamens(26, 18, 22, Natural.Ivory, Natural.Pollen, 2.1f));
+        easel.Stamens(16, 10, 15, Natural.Ivory, Natural.Pollen, 2.1f);
+        easel.Stamens(6, 3, 6, Natural.Ivory, Natural.Pollen, 2);
     }
 
     public static void Lisianthus(Easel easel)
     {
-        easel.Stalk(new(20, 0), new(60, -52), 2.5f, Natural.Sage);
-        easel.Petal(Petal.Pointed with { Crease = 1, Stain = Natural.Lime, StainReach = 0.7f }, new(58, -50), 36, 56, 0.85f, 0.1f);
-        foreach (var angle in (int[])[8, 38, 66])
-            easel.Petal(Natural.Sepal, new(58, -50), angle, 30, 0.3f);
+        easel.Stalk(new(20, 0), new(62, -52), 2.5f, Natural.Sage);
+        foreach (var (angle, bend) in (ReadOnlySpan<(float, float)>)[(22, 0.3f), (48, -0.2f)])
+            easel.Petal(Petal.Pointed with { Veins = 2, Stain = Natural.Lime, StainReach = 0.6f }, new(60, -50), angle, 54, 0.7f, bend);
+        foreach (var angle in (int[])[0, 36, 74])
+            easel.Petal(Natural.Sepal, new(60, -50), angle, 30, 0.25f);
 
-        var silk = Petal.Fan with { Ruffle = 5, Waves = 20, Veins = 5, Depth = 0.85f, Reach = 1, Lip = 0.09f };
-        easel.Posed(new(-4, 8), () => easel.Ring(silk, 5, 90, 1.25f, 10), squash: 0.92f);
-        easel.Posed(new(-4, 6), () => easel.Ring(silk, 5, 68, 1.35f, 50), squash: 0.92f);
-        easel.Posed(new(-4, 4), () =>
+        var silk = Petal.Round with { Ruffle = 3.6f, Waves = 17, Veins = 5, Depth = 0.8f, Reach = 1, Shadow = 0.65f };
+        easel.Posed(new(-6, 10), () =>
         {
-            easel.Ring(silk with { Stain = Color.Hex(0x8FAF58), StainReach = 0.55f }, 4, 46, 1.5f, 20);
-            easel.Stamens(5, 11, 14, Natural.Lime, Natural.Pollen, 3);
-            easel.Mirrored(() => easel.Bead(new(3, -1), 3.6f, Natural.Lime));
-        });
-        easel.Petal(silk with { Depth = 0.6f }, new(-2, 52), -6, 33, 2);
+            for (var i = 0; i < 5; i++)
+                easel.Petal(silk, default, i * 72 - 14, 88, 0.92f, 0.16f);
+            for (var i = 0; i < 5; i++)
+                easel.Petal(silk with { Lip = 0.11f }, new(0, -4), i * 72 + 20, 64, 1.05f, 0.24f);
+            for (var i = 0; i < 4; i++)
+                easel.Petal(silk with { Stain = Color.Hex(0x55306A), StainReach = 0.6f }, new(0, -6), i * 90, 40, 1.2f, 0.3f);
+            easel.Posed(new(0, -6), () => easel.Stamens(5, 10, 12, Natural.Lime, Natural.Pollen, 2.4f));
+            easel.Mirrored(() => easel.Bead(new(2.6f, -7), 3.2f, Natural.Lime));
+        }, squash: 0.95f);
     }
 
     public static void Tulip(Easel easel)
     {
-        var petal = Petal.Oval with { Veins = 7, Ruffle = 0.5f, Depth = 0.7f, Shadow = 0.65f };
+        var petal = Petal.Oval with { Veins = 5, Ruffle = 0.5f, Depth = 0.55f, Shadow = 0.65f };
         var inside = petal with { Depth = 1, Reach = 1.3f };
         easel.Shape(inside, "M0 70C-50 40-52-50-34-88C-10-80 20-50 20 0Z", new(0, 40), new(-32, -88), 0.15f);
         easel.Shape(inside, "M0 70C50 40 56-46 38-86C14-80-20-50-20 0Z", new(0, 40), new(36, -86), 0.15f);
         easel.Shape(petal, "M0 80C-50 50-52-52-8-90Q2-99 10-90C52-52 50 50 0 80Z", new(0, 80), new(2, -95), 0.12f);
-        var front = petal with { Crease = 0.4f, Stain = Natural.Lime.WithAlpha(0.6f), StainReach = 0.22f };
+        var front = petal with { Crease = 0.4f, Stain = Natural.Ivory.WithAlpha(0.45f), StainReach = 0.26f };
         easel.Shape(front, "M0 90C44 92 72 56 68 4C66-26 60-48 60-72Q58-80 50-76C0-50-36 40 0 90Z", new(8, 90), new(54, -78));
         easel.Shape(front, "M4 90C-44 94-72 56-68 4C-66-26-58-48-59-72Q-57-81-48-76C4-52 52 44 4 90Z", new(-6, 90), new(-50, -78));
+        easel.Gleam("M-46-44C-50-20-56 4-48 32", 9);
+        easel.Gleam("M48-46C50-30 54-14 54 2", 5);
     }
 
     public static void Magnolia(Easel easel)
     {
-        var tepal = Petal.Oval with { Crease = 0.5f, Depth = 0.75f, Ruffle = 1, Stain = Color.Hex(0xD9608F, 0.6f), StainReach = 0.62f };
-        var foot = new Vector2(0, 58);
-        easel.Petal(tepal, foot, -20, 146, 0.78f, 0.06f, 0.12f);
-        easel.Petal(tepal, foot, 17, 152, 0.78f, -0.08f, 0.08f);
-        easel.Petal(tepal, foot, -42, 122, 0.74f, -0.06f);
-        easel.Petal(tepal, foot, 44, 120, 0.74f, 0.04f);
-        easel.Posed(new(0, -14), () => easel.Stamens(22, 16, 22, Natural.Ivory, Color.Hex(0xD0607C)), squash: 0.8f);
-        easel.Bead(new(0, -26), 9, Natural.Lime, 1.8f);
-        Easel.Spiral(16, (angle, share) => easel.Bead(Easel.Polar(angle, share * 7) * new Vector2(1, 2) + new Vector2(0, -27), 1.7f, Natural.Pollen));
-        easel.Petal(tepal, foot, -68, 94, 0.8f, -0.22f);
-        easel.Petal(tepal, foot, 72, 92, 0.8f, 0.26f);
-        easel.Petal(tepal, foot, 30, 92, 0.85f, -0.14f);
-        easel.Petal(tepal, foot, -22, 86, 0.95f, 0.1f);
-        foreach (var angle in (int[])[-70, 64, 0])
-            easel.Petal(Natural.Sepal with { Color = Color.Hex(0xA48A62) }, new(0, 66), angle, 24, 1.3f);
+        var bark = Color.Hex(0x94745A);
+        easel.Stalk("M0 60C2 76-2 88 0 99M0 88C20 86 44 82 62 72", 6, bark);
+        easel.Petal(Natural.Sepal with { Color = Color.Hex(0xB9B483) }, new(60, 73), 52, 36, 1.1f, -0.15f);
+
+        var inner = new Petal("M0 0C-16-10-40-56-24-84C-16-96-6-98 0-101C6-98 16-96 24-84C40-56 16-10 0 0Z") { Depth = 0.7f, Ruffle = 1.2f };
+        var outer = inner with { Veins = 5, Depth = 0.4f, Stain = Color.Hex(0xCF4F86, 0.7f), StainReach = 0.66f, Shadow = 0.65f };
+        var foot = new Vector2(0, 66);
+        easel.Petal(inner, foot, -28, 150, 0.8f, 0.12f, 0.1f);
+        easel.Petal(inner, foot, 30, 148, 0.8f, -0.1f, 0.1f);
+        easel.Petal(inner with { Crease = 0.4f }, foot, -2, 164, 0.85f, 0.06f);
+        easel.Posed(new(2, -16), () => easel.Stamens(18, 12, 17, Natural.Ivory, Color.Hex(0xD0607C)));
+        easel.Bead(new(2, -30), 8, Natural.Lime, 2);
+        easel.Petal(outer, foot, -34, 104, 0.8f, -0.5f);
+        easel.Petal(outer, foot, 44, 92, 0.85f, 0.48f);
+        easel.Petal(outer, foot, 30, 128, 0.8f, -0.2f);
+        easel.Petal(outer, foot, -28, 122, 0.92f, 0.2f);
+        easel.Gleam("M-42-16C-44 0-38 16-30 28", 7);
+        foreach (var angle in (int[])[-60, 56])
+            easel.Petal(Natural.Sepal with { Color = bark.Lighter(0.2f) }, new(0, 72), angle, 22, 1.2f);
     }
 
     public static void Poppy(Easel easel)
     {
-        var crepe = Petal.Fan with { Ruffle = 3.5f, Waves = 24, Veins = 13, Depth = 0.6f, Shadow = 0.65f };
+        var crepe = Petal.Round with { Ruffle = 2.6f, Waves = 22, Veins = 13, Depth = 0.6f, Shadow = 0.65f };
         easel.Posed(new(0, 2), () =>
         {
-            easel.Ring(crepe, 2, 96, 1.6f, turn: 78, dusk: 0.1f);
-            easel.Ring(crepe with { Stain = Natural.Soot.WithAlpha(0.9f), StainReach = 0.42f }, 2, 90, 1.4f, turn: -12);
+            easel.Ring(crepe, 2, 96, 1.4f, turn: 78, dusk: 0.1f, loose: 0.2f);
+            easel.Ring(crepe with { Stain = Natural.Soot.WithAlpha(0.9f), StainReach = 0.46f }, 2, 88, 1.3f, turn: -12, loose: 0.2f);
+            easel.Blush(default, 30, Natural.Soot);
             easel.Stamens(34, 22, 31, Natural.Soot, Color.Hex(0xE8C872), 1.4f);
             easel.Bead(default, 14, Color.Hex(0xA9C98A));
             for (var ridge = 0; ridge < 8; ridge++)

@@ -15,4 +15,5 @@ static class Natural
     public static readonly Color Soot = Color.Hex(0x3A2A48);
 
     public static readonly Petal Sepal = Petal.Pointed with { Color = Green, Veins = 0, Crease = 0.7f, Depth = 0.45f };
+    public static readonly Petal Leaf = Sepal with { Veins = 4, Crease = 1, Ruffle = 1.2f, Waves = 40 };
 }

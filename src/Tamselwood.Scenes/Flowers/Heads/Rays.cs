@@ -27,7 +27,7 @@ static class Rays
 
     public static void Sunflower(Easel easel)
     {
-        var ray = Petal.Pointed with { Veins = 2, Crease = 0.6f, Ruffle = 2, Stain = Natural.Rust.WithAlpha(0.3f), StainReach = 0.5f };
+        var ray = Petal.Pointed with { Veins = 2, Crease = 0.6f, Ruffle = 2, Stain = Natural.Amber.WithAlpha(0.5f), StainReach = 0.6f, Depth = 0.4f };
         easel.Ring(Natural.Sepal, 13, 84, turn: 5);
         foreach (var (turn, dusk) in (ReadOnlySpan<(float, float)>)[(0, 0.2f), (10.6f, 0)])
         {
@@ -50,7 +50,7 @@ static class Rays
             Depth = 0.7f,
             Reach = 0.7f,
         };
-        easel.Ring(ray, 8, 100, 1.05f, turn: 10);
+        easel.Ring(ray, 8, 101, 0.9f, turn: 10);
         easel.Hollow(default, 42, 0.5f);
         easel.Disc(17, Natural.Amber, Natural.Pollen, 44);
     }
@@ -58,8 +58,9 @@ static class Rays
     public static void Cornflower(Easel easel)
     {
         var trumpet = new Petal("M0 0L-5-42L-31-78L-16-73L-19-94L-7-81L0-102L7-81L19-94L16-73L31-78L5-42Z") { Veins = 3, Ruffle = 1 };
-        easel.Ring(trumpet, 9, 100, 1.05f, dusk: 0.12f);
-        easel.Ring(trumpet, 9, 78, 1.1f, turn: 20, loose: 1.6f);
+        easel.Backing(default, 44);
+        easel.Ring(trumpet, 8, 101, 0.92f, dusk: 0.08f);
+        easel.Ring(trumpet, 8, 74, 1, turn: 22, loose: 1.6f);
         easel.Ring(trumpet, 7, 50, 1.1f, turn: 5, dusk: 0.1f, loose: 2);
         easel.Blush(default, 34, Color.Hex(0x6A3A9A, 0.75f));
         easel.Stamens(13, 18, 28, Natural.Soot, Color.Hex(0x55388A), 2);

@@ -7,8 +7,8 @@ static class Spikes
 {
     public static void Hyacinth(Easel easel)
     {
-        var lobe = Petal.Slim with { Veins = 0, Crease = 1, Depth = 0.65f, Shadow = 0.45f };
-        easel.Petal(Petal.Oval, new(0, 92), 0, 172, 0.68f, dusk: 0.8f);
+        var lobe = Petal.Pointed with { Veins = 0, Crease = 0.6f, Depth = 0.5f, Shadow = 0.45f };
+        easel.Posed(default, () => easel.Backing(default, 36), squash: 2.1f);
         foreach (var across in (float[])[-1, 1, -0.42f, 0.42f, 0])
         {
             var rows = across == 0 ? 5 : 6;
@@ -19,7 +19,7 @@ static class Spikes
                 var turn = easel.About(30);
                 easel.Posed(at, () =>
                 {
-                    easel.Ring(lobe, 6, 20 + down * 4, 1.55f, turn, MathF.Abs(across) * 0.14f + across * 0.06f);
+                    easel.Ring(lobe, 6, 21 + down * 4, 1.05f, turn, MathF.Abs(across) * 0.14f + across * 0.06f);
                     easel.Hollow(default, 5, 1);
                     easel.Bead(default, 1.5f, Natural.Ivory);
                 }, 90, squash: 1 - MathF.Abs(across) * 0.25f);
@@ -53,7 +53,7 @@ static class Spikes
             easel.Petal(Natural.Sepal, new(x, y + 2), angle, 8 + length * 0.15f, 1.2f);
         }
 
-        var funnel = Petal.Oval with { Depth = 0.5f, Stain = Natural.Pollen, StainReach = 0.5f };
+        var funnel = Petal.Oval with { Depth = 0.35f, Stain = Natural.Pollen, StainReach = 0.5f };
         foreach (var angle in (int[])[-42, -8, -26])
             easel.Petal(funnel, new(10, -18), angle, angle == -26 ? 70 : 78, 0.55f, (angle + 26) / 200f);
         easel.Posed(new(-48, -12), () => OpenFreesia(easel, funnel), -40, 0.92f, 0.85f);

@@ -9,22 +9,22 @@ static class Trumpets
     {
         var tepal = new Petal("M0 0C-14-14-34-46-20-72C-14-85-4-92 0-102C4-92 14-85 20-72C34-46 14-14 0 0Z")
         {
-            Crease = 0.8f,
-            Veins = 4,
-            Ruffle = 2,
+            Crease = 0.5f,
+            Veins = 3,
+            Ruffle = 1.3f,
             Waves = 22,
-            Depth = 0.45f,
+            Depth = 0.35f,
             Stain = Natural.Lime,
-            StainReach = 0.33f,
+            StainReach = 0.3f,
         };
         for (var i = 0; i < 3; i++)
-            easel.Petal(tepal with { Freckles = 6 }, default, 68 + i * 120, 101, 0.95f, 0.1f, 0.1f);
+            easel.Petal(tepal with { Freckles = 6 }, default, 68 + i * 120, 103, 0.85f, 0.12f, 0.05f);
         for (var i = 0; i < 3; i++)
-            easel.Petal(tepal with { Freckles = 16 }, default, 8 + i * 120, 99, 1.2f, -0.08f);
+            easel.Petal(tepal with { Freckles = 16 }, default, 8 + i * 120, 102, 1.08f, -0.1f);
         for (var i = 0; i < 6; i++)
         {
             var tip = Easel.Polar(i * 60 + 34 + easel.About(8), 37) + new Vector2(3, -8);
-            easel.Stalk(default, tip, 1.6f, Natural.Lime, 0.1f);
+            easel.Stalk(default, tip, 1.6f, Color.Hex(0xDDE8A4), 0.1f);
             easel.Bead(tip, 2.8f, Natural.Rust, 2.7f, i * 60 + 110);
         }
 
@@ -35,15 +35,19 @@ static class Trumpets
     public static void Amaryllis(Easel easel)
     {
         var tepal = new Petal("M0 0C-26-14-52-50-32-78C-22-91-6-94 0-102C6-94 22-91 32-78C52-50 26-14 0 0Z") { Veins = 11, Depth = 0.8f, Waves = 18 };
-        easel.Ring(tepal, 3, 101, 1.15f, dusk: 0.08f, loose: 0.4f);
-        easel.Ring(tepal with { Crease = 0.4f }, 3, 97, 1, turn: 60, loose: 0.4f);
-        easel.Hollow(default, 40);
-        var flash = Petal.Pointed with { Color = Natural.Ivory, Veins = 0, Depth = 0.2f, Stain = Natural.Green, Shadow = 0 };
-        easel.Ring(flash, 6, 46, 0.3f, loose: 0.3f);
-        easel.Blush(default, 19, Natural.Green);
+        easel.Posed(default, () =>
+        {
+            easel.Ring(tepal, 3, 103, 1, dusk: 0.08f, loose: 0.4f);
+            easel.Ring(tepal with { Lip = 0.1f }, 3, 100, 0.86f, turn: 60, loose: 0.4f);
+            easel.Hollow(default, 44);
+            for (var ray = 0; ray < 6; ray++)
+                easel.Posed(default, () => easel.Gleam("M0-6L-2-30L0-62L2-30Z", 4), ray * 60);
+        }, angle: -10);
+        easel.Blush(default, 26, Natural.Ivory.WithAlpha(0.6f));
+        easel.Blush(default, 17, Natural.Green);
         for (var i = 0; i < 6; i++)
         {
-            var tip = new Vector2(-4 + i * 8, 40 - MathF.Abs(i - 1.5f) * 5 + i % 2 * 4);
+            var tip = new Vector2(2 + i * 8, 44 - i * i * 1.1f + i % 2 * 6);
             easel.Stalk(default, tip, 1.7f, Natural.Ivory, 0.28f);
             easel.Bead(tip, 2.4f, Natural.Pollen, 1.8f, 40);
         }
@@ -51,10 +55,11 @@ static class Trumpets
 
     public static void Hibiscus(Easel easel)
     {
-        var petal = Petal.Fan with { Ruffle = 4, Waves = 22, Veins = 9, Depth = 0.5f, Stain = Color.Hex(0x8E1E40, 0.9f), StainReach = 0.4f };
+        var petal = Petal.Round with { Ruffle = 3, Waves = 22, Veins = 9, Depth = 0.5f, Stain = Color.Hex(0x8E1E40, 0.9f), StainReach = 0.4f };
         for (var i = 0; i < 5; i++)
-            easel.Petal(petal, default, i * 72 - 20, 96, 0.98f, 0.14f);
-        var tip = new Vector2(40, -50);
+            easel.Petal(petal, default, i * 72 - 20, 98, 0.84f, 0.14f);
+        easel.Blush(default, 18, Color.Hex(0x701838));
+        var tip = new Vector2(44, -56);
         easel.Stalk(default, tip, 5, Color.Hex(0xF9C4C0), 0.12f);
         for (var i = 0; i < 24; i++)
             easel.Bead(tip * easel.Between(0.6f, 0.9f) + new Vector2(2, 2) + Easel.Polar(i * 137, easel.Between(4, 10)), 2, Natural.Pollen);
@@ -70,11 +75,12 @@ static class Trumpets
     {
         var outer = new Petal("M0 0C-8-26-46-56-36-84C-28-100-8-98-4-96L0-103L4-96C8-98 28-100 36-84C46-56 8-26 0 0Z") { Veins = 5, Crease = 0.3f };
         var inner = Petal.Pointed with { Freckles = 16, Depth = 0.4f, Veins = 0 };
-        easel.Petal(Natural.Sepal, default, -112, 104, 0.5f, 0.15f);
-        easel.Petal(Natural.Sepal, default, 150, 108, 0.5f, 0.15f);
-        easel.Ring(outer, 3, 97, 1.15f, loose: 0.5f);
-        easel.Petal(inner with { Freckles = 7 }, default, 180, 92, 0.95f);
-        easel.Mirrored(() => easel.Petal(inner with { Stain = Natural.Pollen, StainReach = 0.82f }, default, 40, 100, 0.88f, 0.1f));
+        easel.Mirrored(() => easel.Petal(Natural.Sepal, default, 72, 100, 0.55f, -0.1f));
+        easel.Backing(default, 22);
+        easel.Petal(outer, default, 0, 96, 1.3f, dusk: 0.08f);
+        easel.Mirrored(() => easel.Petal(outer, default, 116, 97, 1.35f));
+        easel.Petal(inner with { Freckles = 9 }, default, 180, 98, 1.1f);
+        easel.Mirrored(() => easel.Petal(inner with { Stain = Natural.Pollen, StainReach = 0.85f }, default, 38, 100, 1.05f, 0.1f));
         easel.Blush(default, 13, Natural.Green);
         for (var i = 0; i < 6; i++)
         {
@@ -86,8 +92,8 @@ static class Trumpets
 
     public static void Calla(Easel easel)
     {
-        var spathe = Petal.Oval with { Veins = 9, Ruffle = 0.7f, Depth = 0.75f };
-        var throat = spathe with { Stain = Natural.Pollen.WithAlpha(0.35f), StainReach = 0.45f };
+        var spathe = Petal.Oval with { Veins = 7, Ruffle = 0.4f, Depth = 0.6f };
+        var throat = spathe with { Stain = Natural.Pollen.WithAlpha(0.5f), StainReach = 0.45f };
         easel.Shape(throat, "M0 50C-30 30-66 0-62-32C-56-68-14-72 12-84C24-89 32-94 40-101C38-84 66-62 66-28C64 4 26 30 0 50Z", new(0, 36), new(34, -98));
         easel.Hollow(new(6, -8), 26, 0.4f);
         easel.Stalk(new(0, 30), new(6, -40), 11, Natural.Pollen, -0.05f);

@@ -7,18 +7,18 @@ static class Wings
 {
     public static void Iris(Easel easel)
     {
-        var standard = Petal.Oval with { Ruffle = 3.5f, Waves = 24, Veins = 7, Crease = 0.5f };
-        var fall = new Petal("M0 0C-8-20-10-30-26-44C-50-68-26-96 0-101C26-96 50-68 26-44C10-30 8-20 0 0Z") { Ruffle = 3, Waves = 26, Veins = 9, Depth = 0.3f };
+        var standard = Petal.Oval with { Ruffle = 2, Waves = 20, Veins = 7, Crease = 0.5f };
+        var fall = new Petal("M0 0C-8-20-10-30-26-44C-50-68-26-96 0-101C26-96 50-68 26-44C10-30 8-20 0 0Z") { Ruffle = 1.8f, Waves = 22, Veins = 9, Depth = 0.3f };
         var signal = Petal.Pointed with { Color = Natural.Pollen, Veins = 0, Depth = 0.3f, Shadow = 0, Ruffle = 3 };
         easel.Mirrored(() => easel.Petal(standard, new(2, 2), 42, 88, 0.66f, -0.24f, 0.12f));
         easel.Petal(standard, new(0, 4), 0, 103, 0.85f);
         easel.Mirrored(() =>
         {
-            easel.Petal(fall, new(0, 2), 82, 94, 0.85f, 0.46f, 0.22f);
+            easel.Petal(fall, new(0, 2), 80, 88, 0.95f, 0.5f, 0.14f);
             easel.Petal(signal, new(12, 2), 88, 50, 0.5f, 0.28f);
             easel.Petal(standard, new(0, 4), 74, 42, 0.7f, -0.1f);
         });
-        easel.Petal(fall, new(0, -2), 180, 101, 1.15f, dusk: 0.18f);
+        easel.Petal(fall, new(0, -2), 180, 101, 1.15f, dusk: 0.1f);
         easel.Blush(new(0, 48), 20, Natural.Ivory.WithAlpha(0.6f));
         easel.Petal(signal, new(0, 12), 180, 54, 0.65f);
         easel.Petal(Petal.Notched with { Crease = 1, Ruffle = 4 }, new(0, -4), 180, 28, 0.8f);
@@ -43,16 +43,16 @@ static class Wings
         easel.Stalk("M0 60C4 20 10 0 30-30M2 40C-8 20-20 0-36-10", 3, Natural.Green);
         easel.Stalk("M4 60C40 70 80 70 84 44C86 28 66 26 66 40C66 48 76 48 76 42", 1.8f, Natural.Green);
         easel.Stalk("M10 0C-10-40-20-60-34-82C-44-96-62-86-54-76C-50-72-44-76-46-80", 1.8f, Natural.Green);
-        easel.Posed(new(32, -36), () => PeaBlossom(easel), 22, 0.86f);
-        easel.Posed(new(-44, -4), () => PeaBlossom(easel), -32, 0.86f);
-        easel.Posed(new(8, 56), () => PeaBlossom(easel), 6);
+        easel.Posed(new(34, -40), () => PeaBlossom(easel), 22, 0.82f);
+        easel.Posed(new(-44, -6), () => PeaBlossom(easel), -32, 0.8f);
+        easel.Posed(new(8, 50), () => PeaBlossom(easel), 6);
     }
 
     static void PeaBlossom(Easel easel)
     {
-        var frill = Petal.Notched with { Ruffle = 5, Waves = 20, Veins = 9, Crease = 0.4f, Depth = 0.7f, Shadow = 0.65f };
-        easel.Petal(frill, new(0, 14), 0, 74, 1.4f);
-        easel.Petal(Petal.Pointed with { Stain = Natural.Ivory, StainReach = 1.1f }, new(0, 0), 180, 36);
-        easel.Mirrored(() => easel.Petal(Petal.Oval with { Ruffle = 5, Depth = 0.35f, Shadow = 0.75f }, new(1, -16), 146, 50, 1.15f, 0.16f));
+        var frill = Petal.Round with { Ruffle = 3.4f, Waves = 17, Veins = 5, Depth = 0.9f, Shadow = 0.65f };
+        easel.Mirrored(() => easel.Petal(frill, new(-2, 8), 36, 62, 1.05f));
+        easel.Petal(Petal.Pointed with { Stain = Natural.Ivory, StainReach = 1.1f }, new(0, 0), 180, 28);
+        easel.Mirrored(() => easel.Petal(Petal.Oval with { Ruffle = 4, Depth = 0.2f, Shadow = 0.8f, Stain = Natural.Ivory.WithAlpha(0.45f), StainReach = 1 }, new(1, -14), 136, 44, 1.2f, 0.3f));
     }
 }

@@ -6,13 +6,17 @@ namespace Tamselwood.Scenes.Flowers.Painting;
 // A variety's pattern, laid on each petal in flat colours.
 sealed partial class Easel
 {
+    /// <summary>Dims the ground of a starlit petal, so that its stars show even on white.</summary>
+    static readonly Color Twilight = Color.Hex(0x5B4A9A);
+
     void Dye(Blade blade, SKPath path)
     {
         var (ground, accent) = (dye.Base, dye.Accent);
         using var fill = dye.Pattern switch
         {
-            PetalPattern.Tipped => Glow(blade.Base, blade.Length * 0.84f, [.. Enumerable.Repeat(ground, 9), accent]),
+            PetalPattern.Tipped => Dipped(blade),
             PetalPattern.Ombre => Glow(Vector2.Zero, 88, accent, accent, Color.Mix(accent, ground, 0.55f), ground),
+            PetalPattern.Starlight => Fill(Color.Mix(ground, Twilight, 0.22f)),
             _ => Fill(ground),
         };
         canvas.DrawPath(path, fill);
@@ -29,6 +33,13 @@ sealed partial class Easel
         Within(path, () => mark?.Invoke(blade, own));
     }
 
+    SKPaint Dipped(Blade blade)
+    {
+        SKColor[] colors = [Skia(dye.Base), Skia(dye.Accent)];
+        using var shader = SKShader.CreateLinearGradient(blade.At(0, 0.66f), blade.At(0, 0.86f), colors, SKShaderTileMode.Clamp);
+        return new() { IsAntialias = true, Shader = shader };
+    }
+
     void Hem(Blade blade, SKPath path)
     {
         var width = Num.Clamp(blade.HalfWidth * 0.3f, 2.2f, 6);
@@ -40,7 +51,7 @@ sealed partial class Easel
 
     void Stripe(Blade blade, Random own)
     {
-        var count = Num.Clamp(Num.Round(blade.HalfWidth / 5.5f), 1, 7);
+        var count = Num.Clamp(Num.Round(blade.HalfWidth / 7), 1, 5);
         for (var i = 0; i < count; i++)
         {
             var across = (i + 0.3f + own.NextSingle() * 0.4f) / count * 2 - 1;

@@ -63,7 +63,7 @@ sealed partial class Easel
 
     void Paint(Petal petal, Blade blade, float dusk)
     {
-        using var path = Polygon(blade.Edge);
+        using var path = Polygon(petal.Fringe > 0 ? blade.Edge : blade.Sketch);
         if (layer == Layer.Petals)
             CastShadow(path, blade, petal.Shadow);
 
@@ -77,6 +77,7 @@ sealed partial class Easel
                 break;
             case (Layer.Details, { } own):
                 Model(petal, blade, path, own, own.Shaded(0.75f).Darker(0.35f), dusk);
+                Stain(petal, blade, path);
                 break;
             case (Layer.Dye, null):
                 Dye(blade, path);
@@ -87,8 +88,8 @@ sealed partial class Easel
     void CastShadow(SKPath path, Blade blade, float strength)
     {
         var softness = Num.Clamp(blade.Length * 0.055f, 1, 3.4f);
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, softness);
-        using var shadow = Fill(Shade.Shaded(0.9f).WithAlpha(strength));
+        using var blur = blade.Length > LeastVeined ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, softness) : null;
+        using var shadow = Fill(Shade.Shaded(0.88f).WithAlpha(strength));
         (shadow.MaskFilter, shadow.BlendMode) = (blur, SKBlendMode.SrcATop);
         canvas.Save();
         canvas.Translate(-Light * softness * 0.5f);
@@ -99,14 +100,14 @@ sealed partial class Easel
     /// <summary>The petal's body: dark at the base, veined, and edged with a thin line.</summary>
     void Model(Petal petal, Blade blade, SKPath path, Color lit, Color dark, float dusk)
     {
-        using var body = Glow(blade.Base, blade.Length * petal.Reach, Tone(1), Tone(0.72f), Tone(0.36f), Tone(0.1f), Tone(0));
+        using var body = Glow(blade.Base, blade.Length * petal.Reach, Tone(1), Tone(0.66f), Tone(0.28f), Tone(0.07f), Tone(0));
         canvas.DrawPath(path, body);
-        if (blade.Length > LeastVeined)
+        if (blade.Length > LeastVeined && (petal.Veins > 0 || petal.Crease > 0))
             Within(path, () => Vein(petal, blade, dark));
         if (petal.Lip > 0)
             TurnLip(petal, blade, path, Tone(0), dark);
 
-        using var edge = Pen(Color.Mix(lit, dark, 0.8f).WithAlpha(0.8f), blade.Length > LeastVeined ? EdgeWidth : EdgeWidth * 0.75f);
+        using var edge = Pen(dark.WithAlpha(0.75f), blade.Length > LeastVeined ? EdgeWidth : EdgeWidth * 0.75f);
         canvas.DrawPath(path, edge);
 
         Color Tone(float depth) => Color.Mix(lit, dark, dusk + depth * petal.Depth * (1 - dusk));
@@ -119,8 +120,8 @@ sealed partial class Easel
         {
             var across = ((i + 0.3f + own.NextSingle() * 0.4f) / petal.Veins * 2 - 1) * 0.85f;
             var width = blade.HalfWidth / petal.Veins;
-            Mark(blade.Streak(across, 0.1f, 0.95f + own.NextSingle() * 0.2f, width * (0.5f + own.NextSingle() * 0.6f)), dark.WithAlpha(0.06f));
-            Mark(blade.Streak(across, 0.05f, 0.65f + own.NextSingle() * 0.3f, 0.7f), dark.WithAlpha(0.24f));
+            Mark(blade.Streak(across, 0.1f, 0.95f + own.NextSingle() * 0.2f, width * (0.5f + own.NextSingle() * 0.6f)), dark.WithAlpha(0.05f));
+            Mark(blade.Streak(across, 0.05f, 0.65f + own.NextSingle() * 0.3f, 0.7f), dark.WithAlpha(0.22f));
         }
 
         if (petal.Crease <= 0)
@@ -146,15 +147,11 @@ sealed partial class Easel
     /// <summary>Hides the details behind a petal, and gives it the light that a tint would otherwise swallow.</summary>
     void Gloss(Petal petal, Blade blade, SKPath path, float dusk)
     {
-        var (clear, strength) = (Sheen.WithAlpha(0), 1 - dusk);
-        using var bloom = Glow(blade.Base, blade.Length * 1.05f, clear, clear, clear, Sheen.WithAlpha(0.07f * strength), Sheen.WithAlpha(0.24f * strength));
+        var (clear, strength) = (Sheen.WithAlpha(0), (1 - dusk) * (1 + Vector2.Dot(blade.At(0, 0.8f), Light) / 190));
+        using var bloom = Glow(blade.Base, blade.Length * 1.05f, clear, clear, Sheen.WithAlpha(0.02f), Sheen.WithAlpha(0.12f * strength), Sheen.WithAlpha(0.3f * strength));
         bloom.BlendMode = SKBlendMode.Src;
         canvas.DrawPath(path, bloom);
-        if (petal.Stain is { } stain)
-        {
-            using var spread = Glow(blade.Base, blade.Length * petal.StainReach, stain, stain, stain.WithAlpha(stain.A * 0.8f), stain.WithAlpha(0));
-            canvas.DrawPath(path, spread);
-        }
+        Stain(petal, blade, path);
 
         var own = new Random(blade.Seed);
         for (var i = 0; i < petal.Freckles; i++)
@@ -163,13 +160,33 @@ sealed partial class Easel
             Mark(blade.Streak(own.NextSingle() * 1.2f - 0.6f, along, along + 0.05f + own.NextSingle() * 0.04f, 1.6f), Freckle);
         }
 
-        if (blade.Length <= LeastVeined)
+        if (blade.Length <= LeastVeined * 2 || petal.Fringe > 0)
             return;
 
         using var rim = Glow(blade.Base, blade.Length, clear, clear, Sheen.WithAlpha(0.3f * strength));
         (rim.IsStroke, rim.StrokeWidth) = (true, 1.1f);
-        using var inset = Polygon(blade.Edge.Select(point => point.Approach(blade.At(0, 0.5f), 1)));
+        var heart = blade.At(0, 0.5f);
+        using var inset = Polygon(blade.Sketch.Select(point => point.Approach(heart, 1)));
         canvas.DrawPath(inset, rim);
+    }
+
+    /// <summary>The stain at the base, which bleeds out along the veins.</summary>
+    void Stain(Petal petal, Blade blade, SKPath path)
+    {
+        if (petal.Stain is not { } stain)
+            return;
+
+        using var spread = Glow(blade.Base, blade.Length * petal.StainReach, stain, stain, stain.WithAlpha(stain.A * 0.55f), stain.WithAlpha(0));
+        canvas.DrawPath(path, spread);
+        var own = new Random(blade.Seed);
+        Within(path, () =>
+        {
+            for (var i = 0; i < petal.Veins; i++)
+            {
+                var reach = petal.StainReach * (0.95f + own.NextSingle() * 0.4f);
+                Mark(blade.Streak(((i + 0.5f) / petal.Veins * 2 - 1) * 0.8f, 0, reach, 2), stain.WithAlpha(stain.A * 0.45f));
+            }
+        });
     }
 
     void Mark(IEnumerable<Vector2> outline, Color color)

@@ -14,10 +14,10 @@ enum Layer { Petals, Details, Dye }
 sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye = default)
 {
     const float GoldenAngle = 137.508f;
-    const float EdgeWidth = 0.75f;
+    const float EdgeWidth = 0.8f;
 
     /// <summary>What white turns to in the deepest shade. It is warm, so that yellow darkens to amber and not to olive.</summary>
-    static readonly Color Shade = Color.Hex(0x94687A);
+    public static readonly Color Shade = Color.Hex(0xAC7078);
 
     readonly Random luck = new(seed);
     Matrix3x2 pose = Matrix3x2.Identity;
@@ -61,8 +61,8 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
             return;
 
         using var path = Placed(outline);
-        using var edge = Pen(Color.Mix(color, color.Outline, 0.7f), width * Zoom + EdgeWidth);
-        using var core = Pen(color, width * Zoom - EdgeWidth / 2);
+        using var edge = Pen(color.Darker(0.3f), width * Zoom + EdgeWidth);
+        using var core = Pen(color, width * Zoom - EdgeWidth / 4);
         canvas.DrawPath(path, edge);
         canvas.DrawPath(path, core);
     }
@@ -111,6 +111,29 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
         canvas.DrawCircle(Place(at), radius * Zoom, fill);
     }
 
+    /// <summary>A soft untinted streak of light along an SVG path.</summary>
+    public void Gleam(string outline, float width)
+    {
+        if (layer != Layer.Details)
+            return;
+
+        using var path = Placed(outline);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 0.45f);
+        using var pen = Pen(Sheen.WithAlpha(0.4f), width);
+        pen.MaskFilter = blur;
+        canvas.DrawPath(path, pen);
+    }
+
+    /// <summary>A dark ground that closes the gaps between the petals drawn over it.</summary>
+    public void Backing(Vector2 at, float radius)
+    {
+        if (layer != Layer.Petals)
+            return;
+
+        using var fill = Fill(Shade);
+        canvas.DrawCircle(Place(at), radius * Zoom, fill);
+    }
+
     /// <summary>A cushion of tiny florets, whose colour runs from the middle to the rim.</summary>
     public void Disc(float radius, Color middle, Color rim, int florets)
     {
@@ -156,7 +179,7 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
         IsStroke = true,
         StrokeWidth = MathF.Max(width, 0.2f),
         StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round,
+        StrokeJoin = SKStrokeJoin.Bevel,
     };
 
     /// <summary>A fill whose colours are spread evenly from a point out to a radius.</summary>
