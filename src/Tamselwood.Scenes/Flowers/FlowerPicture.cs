@@ -14,13 +14,15 @@ public sealed class FlowerPicture
     /// <summary>How far up its picture a sprig meets its stem.</summary>
     const float SprigPivot = 0.16f;
 
-    static readonly (int X, int Y)[] OutlineSteps = [(-1, -1), (1, -1), (-1, 1), (1, 1)];
-
     readonly Action<Easel> draw;
+    readonly float outlineStrength;
 
     internal FlowerPicture(string id, float headSize, Action<Easel> draw, bool standsOnBase = false)
     {
         (Id, HeadSize, this.draw) = (id, headSize, draw);
+
+        // A sprig is nearly all edge, and a full line would drown it.
+        outlineStrength = standsOnBase ? 0.4f : 1;
         Petals = SpriteOf(Layer.Petals);
         Details = SpriteOf(Layer.Details);
 
@@ -50,15 +52,24 @@ public sealed class FlowerPicture
     });
 
     /// <summary>The petals with a line round their silhouette, which keeps a small or a white head clear of its background.</summary>
-    Pixels Outlined() => Pixels.Paint(Side, Side, canvas =>
+    Pixels Outlined()
     {
-        using var petals = Paint(Layer.Petals).ToImage();
-        using var ink = new SKPaint { ColorF = new(Easel.Shade.R, Easel.Shade.G, Easel.Shade.B), BlendMode = SKBlendMode.SrcIn };
-        foreach (var (x, y) in OutlineSteps)
-            canvas.DrawImage(petals, x, y, SKSamplingOptions.Default);
-        canvas.DrawPaint(ink);
-        canvas.DrawImage(petals, 0, 0, SKSamplingOptions.Default);
-    });
+        var petals = Paint(Layer.Petals);
+        var (outlined, bare) = (petals.Data, (uint[])petals.Data.Clone());
+        for (var i = Side + 1; i < bare.Length - Side - 1; i++)
+        {
+            var own = bare[i] >> 24;
+            if (own == byte.MaxValue)
+                continue;
+
+            // Alpha is the highest byte, so the greatest neighbour is the most opaque.
+            var near = Math.Max(Math.Max(bare[i - Side - 1], bare[i - Side + 1]), Math.Max(bare[i + Side - 1], bare[i + Side + 1])) >> 24;
+            if (near > 0)
+                outlined[i] += Pixels.Pack(Easel.Shade.WithAlpha(outlineStrength * near / 255 * (255 - own) / 255));
+        }
+
+        return petals;
+    }
 
     Pixels Paint(Layer layer) => Pixels.Paint(Side, Side, canvas => Draw(canvas, layer));
 

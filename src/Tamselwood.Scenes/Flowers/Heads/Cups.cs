@@ -1,26 +1,26 @@
 using Tamselwood.Scenes.Flowers.Painting;
-using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Flowers.Heads;
 
 /// <summary>Flowers whose petals make a cup or a bowl, most of them seen from a little above.</summary>
 static class Cups
 {
-    static readonly Petal RosePetal = new("M0 0C-40-8-74-44-62-72C-54-88-30-90-16-95C-6-98-3-101 0-102C12-94 50-94 62-72C74-44 40-8 0 0Z")
+    static readonly Petal RosePetal = new("M0 0C-40-8-72-40-60-68C-50-90-24-96-10-98Q-3-100 0-102C14-96 48-96 60-68C72-40 40-8 0 0Z")
     {
         Ruffle = 1.6f,
         Veins = 0,
         Depth = 1,
         Reach = 1.05f,
-        Shadow = 0.7f,
+        Shadow = 0.85f,
     };
 
     public static void Rose(Easel easel)
     {
         easel.Posed(new(0, 2), () => easel.Ring(RosePetal, 5, 101, 0.8f, turn: 8), squash: 0.96f);
         easel.Posed(new(0, 3), () => easel.Ring(RosePetal with { Lip = 0.13f }, 5, 87, 0.86f, turn: 44), squash: 0.96f);
+        easel.Hollow(new(2, 4), 78, 0.9f);
 
-        var inside = RosePetal with { Ruffle = 1.2f, Reach = 1.15f };
+        var inside = RosePetal with { Ruffle = 1.2f, Reach = 1.45f, Shadow = 1 };
         easel.Shape(inside, "M0 10C-30 10-52 4-57-14C-66-42-46-64-20-67C-8-73 10-70 20-62C20-30 10-10 0 10Z", new(0, 0), new(-30, -60));
         easel.Shape(inside, "M0 10C-10-20-14-46-6-61C18-72 50-60 57-34C63-20 58-6 52 2C40 10 20 10 0 10Z", new(0, 0), new(38, -54));
         easel.Shape(inside, "M0 5C-20 5-40-6-44-24C-48-44-26-58 0-57C10-58 18-54 22-50C20-30 10-10 0 5Z", new(0, -14), new(-20, -54));
@@ -28,6 +28,7 @@ static class Cups
         easel.Shape(inside, "M0 0C-20 0-32-14-31-29C-29-43-12-49 4-47C20-47 32-40 31-27C28-10 16 0 0 0Z", new(0, -20), new(0, -50));
         easel.Shape(inside, "M0-10C-14-12-21-20-20-30C-16-41 12-44 20-31C20-20 14-12 0-10Z", new(0, -24), new(0, -44), 0.1f);
         easel.Shape(inside, "M0-18C-8-20-12-24-11-30C-6-37 8-37 11-30C11-24 8-20 0-18Z", new(0, -28), new(0, -40), 0.2f);
+        easel.Blush(new(0, -28), 24, Color.Hex(0x6A2438, 0.25f));
 
         var outside = RosePetal with { Ruffle = 1, Depth = 0.85f, Reach = 1 };
         easel.Shape(outside, "M0-8C-10-10-14-20-12-31C-6-26 2-26 13-24C12-14 8-8 0-8Z", new(0, -12), new(-2, -30));
@@ -69,11 +70,11 @@ static class Cups
     public static void Ranunculus(Easel easel)
     {
         const int whorls = 9;
-        var petal = Petal.Round with { Veins = 0, Depth = 1, Reach = 1.25f, Shadow = 0.6f, Ruffle = 1.2f, Waves = 12 };
+        var petal = Petal.Round with { Veins = 0, Depth = 1, Reach = 1.25f, Shadow = 0.8f, Ruffle = 1.2f, Waves = 12 };
         for (var i = 0; i < whorls; i++)
         {
-            var (whorl, radius) = (i, 97 * MathF.Pow(1 - i / (whorls + 0.9f), 1.05f));
-            easel.Posed(new(0, -i * 1.7f), () => easel.Ring(petal, whorl < 5 ? 7 : 5, radius, 1 + whorl * 0.02f, whorl * 29, loose: 0.8f), squash: 0.96f);
+            var (count, radius, turn) = (i < 5 ? 6 : 5, 98 * MathF.Pow(1 - i / (whorls + 0.9f), 1.05f), i * 29);
+            easel.Posed(new(0, -i * 1.7f), () => easel.Ring(petal, count, radius, 0.95f, turn, loose: 0.8f), squash: 0.96f);
         }
 
         easel.Posed(new(0, -14), () =>
@@ -124,12 +125,12 @@ static class Cups
 
     public static void Tulip(Easel easel)
     {
-        var petal = Petal.Oval with { Veins = 5, Ruffle = 0.5f, Depth = 0.55f, Shadow = 0.65f };
+        var petal = Petal.Oval with { Veins = 5, Ruffle = 0.5f, Depth = 0.6f, Reach = 0.65f, Shadow = 0.65f };
         var inside = petal with { Depth = 1, Reach = 1.3f };
         easel.Shape(inside, "M0 70C-50 40-52-50-34-88C-10-80 20-50 20 0Z", new(0, 40), new(-32, -88), 0.15f);
         easel.Shape(inside, "M0 70C50 40 56-46 38-86C14-80-20-50-20 0Z", new(0, 40), new(36, -86), 0.15f);
         easel.Shape(petal, "M0 80C-50 50-52-52-8-90Q2-99 10-90C52-52 50 50 0 80Z", new(0, 80), new(2, -95), 0.12f);
-        var front = petal with { Crease = 0.4f, Stain = Natural.Ivory.WithAlpha(0.45f), StainReach = 0.26f };
+        var front = petal with { Crease = 0.4f };
         easel.Shape(front, "M0 90C44 92 72 56 68 4C66-26 60-48 60-72Q58-80 50-76C0-50-36 40 0 90Z", new(8, 90), new(54, -78));
         easel.Shape(front, "M4 90C-44 94-72 56-68 4C-66-26-58-48-59-72Q-57-81-48-76C4-52 52 44 4 90Z", new(-6, 90), new(-50, -78));
         easel.Gleam("M-46-44C-50-20-56 4-48 32", 9);
@@ -139,7 +140,7 @@ static class Cups
     public static void Magnolia(Easel easel)
     {
         var bark = Color.Hex(0x94745A);
-        easel.Stalk("M0 60C2 76-2 88 0 99M0 88C20 86 44 82 62 72", 6, bark);
+        easel.Stalk("M0 60Q2 72-2 80M-2 78C18 88 44 86 62 72", 5, bark);
         easel.Petal(Natural.Sepal with { Color = Color.Hex(0xB9B483) }, new(60, 73), 52, 36, 1.1f, -0.15f);
 
         var inner = new Petal("M0 0C-16-10-40-56-24-84C-16-96-6-98 0-101C6-98 16-96 24-84C40-56 16-10 0 0Z") { Depth = 0.7f, Ruffle = 1.2f };
@@ -156,7 +157,7 @@ static class Cups
         easel.Petal(outer, foot, -28, 122, 0.92f, 0.2f);
         easel.Gleam("M-42-16C-44 0-38 16-30 28", 7);
         foreach (var angle in (int[])[-60, 56])
-            easel.Petal(Natural.Sepal with { Color = bark.Lighter(0.2f) }, new(0, 72), angle, 22, 1.2f);
+            easel.Petal(Natural.Sepal with { Color = Color.Hex(0xA9907A) }, new(0, 72), angle, 22, 1.2f);
     }
 
     public static void Poppy(Easel easel)

@@ -26,53 +26,62 @@ static class Pompons
 
     public static void Chrysanthemum(Easel easel)
     {
-        var floret = Petal.Slim with { Veins = 0, Crease = 0.3f, Depth = 0.75f, Reach = 0.9f };
-        easel.Backing(default, 62);
-        (int Count, float Reach, float Length)[] whorls = [(22, 101, 56), (20, 88, 48), (18, 73, 42), (16, 58, 35), (13, 43, 28), (10, 29, 21)];
-        foreach (var (count, reach, length) in whorls)
+        var floret = Petal.Slim with { Veins = 0, Crease = 0.3f, Depth = 0.7f, Reach = 0.9f };
+        easel.Backing(default, 58);
+        foreach (var (count, reach) in (ReadOnlySpan<(int, float)>)[(24, 100), (23, 86), (22, 72), (18, 58)])
         {
             for (var i = 0; i < count; i++)
             {
                 var angle = (i * 360f + reach * 40) / count + easel.About(4);
-                var foot = Easel.Polar(angle, reach - length) - new Vector2(0, (100 - reach) * 0.16f);
-                var curl = -MathF.Sin(angle * Num.DegToRad) * 0.42f + easel.About(0.14f);
-                easel.Petal(floret, foot, angle - curl * 30, length * easel.Between(0.84f, 0.97f), 1.05f + (100 - reach) / 200, curl);
+                var curl = -MathF.Sin(angle * Num.DegToRad) * 0.4f + easel.About(0.14f);
+                easel.Petal(floret, Easel.Polar(angle, reach * 0.4f), angle - curl * 28, reach * easel.Between(0.52f, 0.58f), 1.1f, curl);
             }
         }
 
-        for (var i = 0; i < 9; i++)
-            easel.Petal(floret, Easel.Polar(i * 40, 16) - new Vector2(0, 12), i * 40 + 170, 17, 1.6f, 0.3f);
+        // The young florets still curl in over the heart.
+        foreach (var (count, reach) in (ReadOnlySpan<(int, float)>)[(7, 17), (12, 28), (16, 39)])
+        {
+            easel.Posed(new(0, -8), () =>
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    var angle = i * 360f / count + easel.About(5);
+                    easel.Petal(floret with { Depth = 0.5f }, Easel.Polar(angle, reach), angle + 196, 15 + reach * 0.25f, 1.6f, -0.25f);
+                }
+            }, squash: 0.92f);
+        }
     }
 
     public static void Carnation(Easel easel)
     {
         var calyx = Natural.Sepal with { Color = Color.Hex(0x93BFA0), Ruffle = 0 };
-        var frill = Petal.Fan with { Fringe = 8, Ruffle = 7, Waves = 12, Veins = 4, Depth = 0.95f, Reach = 1.05f, Shadow = 0.65f };
-        easel.Backing(new(0, -6), 52);
-        foreach (var angle in (int[])[-50, 50, -20, 20])
-            easel.Petal(frill, new(0, 66), angle, 64, 0.5f, angle / 250f, 0.15f);
-        easel.Shape(calyx, "M0 100C-12 99-19 84-20 52L-10 62L0 50L10 62L20 52C19 84 12 99 0 100Z", new(0, 100), new(0, 50));
-        easel.Mirrored(() => easel.Petal(calyx, new(0, 101), 22, 20, 1.1f));
-        Easel.Spiral(30, (angle, share) =>
+        var frill = Petal.Fan with { Fringe = 10, Ruffle = 6, Waves = 12, Veins = 4, Depth = 0.85f, Reach = 1, Shadow = 0.9f };
+        easel.Shape(calyx, "M0 92C-14 91-22 76-22 40H22C22 76 14 91 0 92Z", new(0, 92), new(0, 40));
+        easel.Mirrored(() => easel.Petal(calyx, new(0, 93), 24, 20, 1.1f));
+        easel.Backing(new(0, -8), 50);
+        (int Count, float Reach, float Length, float Rise)[] tiers = [(13, 95, 56, 8), (10, 81, 50, 12), (8, 63, 43, 17), (6, 45, 35, 22), (3, 26, 26, 26)];
+        foreach (var (count, reach, length, rise) in tiers)
         {
-            var side = Easel.Polar(angle, share);
-            var heading = (side + new Vector2(0, -0.3f)).Angle + 90;
-            var length = (32 + share * 26) * (1 - MathF.Max(0, side.Y) * 0.3f);
-            var foot = side * new Vector2(42, 30) * share + new Vector2(0, -8);
-            easel.Petal(frill with { Fringe = 12 }, foot, heading + easel.About(26), length, easel.Between(0.8f, 1.15f), easel.About(0.2f));
-        });
-        foreach (var angle in (int[])[-40, 50, 0])
-            easel.Petal(frill with { Fringe = 14, Depth = 0.7f }, new(angle * 0.1f, 8), angle, 25, 1.1f);
+            easel.Posed(new(0, -rise), () =>
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    var angle = (i * 360f + reach * 33) / count + easel.About(7);
+                    var foot = Easel.Polar(angle, reach - length);
+                    easel.Petal(frill, foot, angle + easel.About(22), length * easel.Between(0.9f, 1.04f), easel.Between(1, 1.25f), easel.About(0.2f));
+                }
+            }, squash: 0.8f);
+        }
     }
 
     public static void Marigold(Easel easel)
     {
         var frill = Petal.Notched with { Ruffle = 8, Waves = 9, Veins = 1, Depth = 0.9f, Reach = 1.05f, Shadow = 0.6f };
         easel.Backing(default, 60);
-        Easel.Spiral(70, (angle, share) =>
+        Easel.Spiral(84, (angle, share) =>
         {
             var foot = Easel.Polar(angle, MathF.Sin(share * 1.25f) * 66 * share) * new Vector2(1, 0.92f) - new Vector2(0, (1 - share) * 12);
-            easel.Petal(frill, foot, angle + easel.About(32), 16 + share * 20, 1, dusk: MathF.Max(0, foot.Y / 330));
+            easel.Petal(frill, foot, angle + easel.About(20), 15 + share * 20, 1.05f, dusk: MathF.Max(0, foot.Y / 330));
         });
     }
 
@@ -82,7 +91,7 @@ static class Pompons
         easel.Petal(Natural.Leaf, new(-14, 36), -140, 80, 1.15f, 0.1f);
         var sepal = new Petal("M0 0C-30-14-66-52-36-80C-24-92-8-94 0-102C8-94 24-92 36-80C66-52 30-14 0 0Z") { Veins = 0, Crease = 0.3f, Depth = 0.4f, Shadow = 0.55f };
         easel.Backing(new(0, -4), 68);
-        Easel.Spiral(28, (angle, share) =>
+        Easel.Spiral(32, (angle, share) =>
         {
             var at = Easel.Polar(angle, MathF.Sin(share * 1.2f) * 84) * new Vector2(1, 0.92f) - new Vector2(0, 4);
             var (dusk, turn) = (Num.Clamp01(share * 0.1f + (at.X * 0.4f + at.Y) / 330 + easel.About(0.08f)), easel.About(45));

@@ -7,21 +7,21 @@ static class Spikes
 {
     public static void Hyacinth(Easel easel)
     {
-        var lobe = Petal.Pointed with { Veins = 0, Crease = 0.6f, Depth = 0.5f, Shadow = 0.45f };
-        easel.Posed(default, () => easel.Backing(default, 36), squash: 2.1f);
-        foreach (var across in (float[])[-1, 1, -0.42f, 0.42f, 0])
+        var lobe = Petal.Oval with { Veins = 0, Crease = 0.7f, Depth = 0.4f, Shadow = 0.7f };
+        easel.Posed(new(0, 6), () => easel.Backing(default, 34), squash: 2.2f);
+        (float Across, float Top, int Rows)[] columns = [(-1, -50, 5), (1, -56, 5), (-0.45f, -72, 6), (0.45f, -76, 6), (0, -58, 5)];
+        foreach (var (across, top, rows) in columns)
         {
-            var rows = across == 0 ? 5 : 6;
             for (var row = 0; row < rows; row++)
             {
-                var down = (row + (MathF.Abs(across) == 1 ? 0.35f : across == 0 ? 0.6f : 0)) / 5.3f;
-                var at = new Vector2(across * 40 * MathF.Sin(0.55f + down * 1.75f) + easel.About(3), -78 + down * 152 + easel.About(3));
-                var turn = easel.About(30);
+                var y = top + row * 29.5f;
+                var girth = MathF.Sqrt(1 - MathF.Pow((y - 14) / 104, 2));
+                var (at, turn) = (new Vector2(across * 42 * girth + easel.About(5), y + easel.About(3)), easel.About(30));
                 easel.Posed(at, () =>
                 {
-                    easel.Ring(lobe, 6, 21 + down * 4, 1.05f, turn, MathF.Abs(across) * 0.14f + across * 0.06f);
-                    easel.Hollow(default, 5, 1);
-                    easel.Bead(default, 1.5f, Natural.Ivory);
+                    easel.Ring(lobe, 6, 18 + girth * 7, 0.66f, turn, across * across * 0.14f + across * 0.06f);
+                    easel.Blush(default, 8, Natural.Ivory.WithAlpha(0.5f));
+                    easel.Bead(default, 1.8f, Natural.Pollen);
                 }, 90, squash: 1 - MathF.Abs(across) * 0.25f);
             }
         }
@@ -38,7 +38,7 @@ static class Spikes
         }
 
         ReadOnlySpan<(float X, float Y, float Scale)> blossoms =
-            [(-15, -36, 0.62f), (17, -26, 0.68f), (-25, 2, 0.8f), (27, 12, 0.84f), (0, -8, 0.8f), (-30, 48, 0.95f), (31, 56, 0.95f), (1, 32, 0.95f), (-2, 72, 1)];
+            [(-13, -38, 0.62f), (17, -28, 0.72f), (-23, -2, 0.86f), (26, 12, 0.92f), (0, -6, 0.8f), (-30, 42, 1), (31, 50, 1), (0, 30, 0.95f), (-2, 70, 1.1f)];
         foreach (var (x, y, scale) in blossoms)
             easel.Posed(new(x, y), () => Snout(easel), x * 0.9f, scale);
     }
@@ -76,6 +76,7 @@ static class Spikes
         easel.Mirrored(() => easel.Petal(lobe, new(0, 2), 118, 25, 0.9f));
         easel.Petal(lobe, new(0, 3), 180, 24);
         easel.Petal(Petal.Notched with { Depth = 0.3f, Shadow = 0.9f }, new(0, 13), 0, 19, 1.45f);
-        easel.Blush(new(0, 0), 8, Natural.Pollen.WithAlpha(0.9f));
+        easel.Stalk("M-11-2Q-5-8 0-5Q5-8 11-2", 0.6f, Natural.Rust);
+        easel.Blush(new(0, 1), 8, Natural.Pollen.WithAlpha(0.9f));
     }
 }

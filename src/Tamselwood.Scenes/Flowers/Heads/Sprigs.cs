@@ -36,7 +36,7 @@ static class Sprigs
             {
                 var at = tuft + Easel.Polar(i * 72 + tuft.X * 3, easel.Between(7, 15));
                 easel.Stalk(tuft + new Vector2(0, 12), at, 0.2f, Natural.Sage);
-                var size = easel.Between(8, 14);
+                var size = easel.Between(7, 13.5f);
                 easel.Petal(petal, at + Easel.Polar(i * 40, -size / 2), i * 40, size);
                 easel.Bead(at, 0.9f, Natural.Lime);
             }
@@ -45,16 +45,18 @@ static class Sprigs
 
     public static void ForgetMeNot(Easel easel)
     {
-        Vector2[] clusters = [new(-2, -56), new(-50, -16), new(50, -22), new(2, 10)];
+        Vector2[] clusters = [new(-2, -54), new(-50, -16), new(50, -22), new(2, 10)];
         easel.Mirrored(() => easel.Petal(Natural.Sepal, Root, 52, 62, 0.7f, 0.1f));
         foreach (var cluster in clusters)
             easel.Stalk(Root, cluster, 2.2f, Natural.Green, -cluster.X / 400);
 
+        var bud = Petal.Oval with { Color = Color.Hex(0xF0B4D4), Stain = Natural.Green, StainReach = 0.6f };
+        Curl(new(-40, -26), -34);
+        Curl(new(38, -36), 14);
+
         var petal = Petal.Round with { Veins = 0, Depth = 0.3f, Stain = Natural.Ivory, StainReach = 0.42f };
         foreach (var cluster in clusters)
         {
-            for (var i = 0; i < 3; i++)
-                easel.Bead(cluster + Easel.Polar(cluster.X + i * 16 - 16, 29), 4.4f, Color.Hex(0xF0B4D4));
             Easel.Spiral(5, (angle, share) => easel.Posed(cluster + Easel.Polar(angle + cluster.X, share < 0.4f ? 0 : 25), () =>
             {
                 easel.Ring(petal, 5, 17, 0.85f, dusk: share * 0.12f);
@@ -62,13 +64,19 @@ static class Sprigs
                 easel.Bead(default, 1.1f, Natural.Rust);
             }, angle));
         }
+
+        void Curl(Vector2 from, float angle) => easel.Posed(from, () =>
+        {
+            easel.Stalk("M0 0Q0-40 18-42", 1.4f, Natural.Green);
+            for (var i = 0; i < 3; i++)
+                easel.Petal(bud, new(5 + i * 6.5f, -34 - i * 4), -40 + i * 50, 12 - i * 2, 1.1f);
+        }, angle);
     }
 
     public static void Eucalyptus(Easel easel)
     {
-        easel.Posed(Root, () => EucalyptusShoot(easel), 40, 0.7f);
-        easel.Posed(Root, () => EucalyptusShoot(easel), -46, 0.58f);
-        easel.Posed(Root, () => EucalyptusShoot(easel), -6);
+        easel.Posed(Root, () => EucalyptusShoot(easel), 30, 0.82f);
+        easel.Posed(Root, () => EucalyptusShoot(easel), -16);
     }
 
     public static void Fern(Easel easel)
@@ -109,7 +117,10 @@ static class Sprigs
         {
             var size = 12 + 9 * MathF.Sin((160 - height) / 60f);
             foreach (var angle in (int[])[-58, 58, -27, 27, 0])
-                easel.Petal(bud, new(0, -height + (angle == 0 ? 4 : 0)), angle + easel.About(9), size * easel.Between(0.85f, 1.05f), 0.62f, dusk: easel.Between(0, 0.18f));
+            {
+                var (at, length) = (new Vector2(0, -height + (angle == 0 ? 4 : 0)), size * easel.Between(0.85f, 1.05f));
+                easel.Petal(bud, at, angle + easel.About(9), length, 0.62f, dusk: easel.Between(0, 0.18f));
+            }
         }
     }
 
@@ -119,7 +130,7 @@ static class Sprigs
         easel.Stalk("M0 0Q-2-80 8-156", 2, Color.Hex(0xBC9484));
         for (var i = 4; i >= 0; i--)
         {
-            var (at, size) = (new Vector2(i * i * 0.42f, -54 - i * 33 + i * i * 1.9f), 36 - i * 4.8f);
+            var (at, size) = (new Vector2(i * i * 0.42f, -56 - i * 33 + i * i * 1.9f), 38 - i * 5);
             easel.Petal(coin, at, -76 + i * 8 + easel.About(14), size, easel.Between(0.7f, 0.95f), dusk: easel.Between(0, 0.12f));
             easel.Petal(coin, at, 76 - i * 6 + easel.About(14), size, easel.Between(0.7f, 0.95f), dusk: easel.Between(0, 0.12f));
         }

@@ -20,7 +20,7 @@ static class Trumpets
         for (var i = 0; i < 3; i++)
             easel.Petal(tepal with { Freckles = 6 }, default, 68 + i * 120, 103, 0.85f, 0.12f, 0.05f);
         for (var i = 0; i < 3; i++)
-            easel.Petal(tepal with { Freckles = 16 }, default, 8 + i * 120, 102, 1.08f, -0.1f);
+            easel.Petal(tepal with { Freckles = 14 }, default, 8 + i * 120, 102, 1.08f, -0.1f);
         for (var i = 0; i < 6; i++)
         {
             var tip = Easel.Polar(i * 60 + 34 + easel.About(8), 37) + new Vector2(3, -8);
@@ -34,16 +34,12 @@ static class Trumpets
 
     public static void Amaryllis(Easel easel)
     {
-        var tepal = new Petal("M0 0C-26-14-52-50-32-78C-22-91-6-94 0-102C6-94 22-91 32-78C52-50 26-14 0 0Z") { Veins = 11, Depth = 0.8f, Waves = 18 };
-        easel.Posed(default, () =>
-        {
-            easel.Ring(tepal, 3, 103, 1, dusk: 0.08f, loose: 0.4f);
-            easel.Ring(tepal with { Lip = 0.1f }, 3, 100, 0.86f, turn: 60, loose: 0.4f);
-            easel.Hollow(default, 44);
-            for (var ray = 0; ray < 6; ray++)
-                easel.Posed(default, () => easel.Gleam("M0-6L-2-30L0-62L2-30Z", 4), ray * 60);
-        }, angle: -10);
-        easel.Blush(default, 26, Natural.Ivory.WithAlpha(0.6f));
+        var tepal = new Petal("M0 0C-26-14-52-50-32-78C-22-91-6-94 0-102C6-94 22-91 32-78C52-50 26-14 0 0Z") { Veins = 9, Depth = 0.8f, Waves = 18 };
+        easel.Ring(tepal, 3, 103, 1.02f, turn: -10, dusk: 0.08f, loose: 0.4f);
+        easel.Ring(tepal, 3, 101, 0.88f, turn: 50, loose: 0.4f);
+        easel.Hollow(default, 50);
+        for (var ray = 0; ray < 6; ray++)
+            easel.Posed(default, () => easel.Flash("M0 0Q-13-24 0-74Q13-24 0 0Z", Natural.Ivory), ray * 60 - 10);
         easel.Blush(default, 17, Natural.Green);
         for (var i = 0; i < 6; i++)
         {
@@ -73,21 +69,11 @@ static class Trumpets
 
     public static void Alstroemeria(Easel easel)
     {
-        var outer = new Petal("M0 0C-8-26-46-56-36-84C-28-100-8-98-4-96L0-103L4-96C8-98 28-100 36-84C46-56 8-26 0 0Z") { Veins = 5, Crease = 0.3f };
-        var inner = Petal.Pointed with { Freckles = 16, Depth = 0.4f, Veins = 0 };
-        easel.Mirrored(() => easel.Petal(Natural.Sepal, default, 72, 100, 0.55f, -0.1f));
-        easel.Backing(default, 22);
-        easel.Petal(outer, default, 0, 96, 1.3f, dusk: 0.08f);
-        easel.Mirrored(() => easel.Petal(outer, default, 116, 97, 1.35f));
-        easel.Petal(inner with { Freckles = 9 }, default, 180, 98, 1.1f);
-        easel.Mirrored(() => easel.Petal(inner with { Stain = Natural.Pollen, StainReach = 0.85f }, default, 38, 100, 1.05f, 0.1f));
-        easel.Blush(default, 13, Natural.Green);
-        for (var i = 0; i < 6; i++)
-        {
-            var tip = Easel.Polar(140 + i * 16, easel.Between(30, 42));
-            easel.Stalk(default, tip, 1.3f, Color.Hex(0xF6C8C8), (i - 2.5f) * 0.06f);
-            easel.Bead(tip, 2.3f, Color.Hex(0x8A5A4A), 1.6f);
-        }
+        easel.Petal(Natural.Sepal, default, 4, 100, 0.5f, -0.1f);
+        easel.Mirrored(() => easel.Petal(Natural.Sepal, default, 116, 104, 0.5f, 0.12f));
+        easel.Posed(new(-46, -30), () => AlstroemeriaBlossom(easel), -38, 0.55f, 0.92f);
+        easel.Posed(new(46, -36), () => AlstroemeriaBlossom(easel), 34, 0.55f, 0.92f);
+        easel.Posed(new(0, 30), () => AlstroemeriaBlossom(easel), 6, 0.7f);
     }
 
     public static void Calla(Easel easel)
@@ -99,10 +85,27 @@ static class Trumpets
         easel.Stalk(new(0, 30), new(6, -40), 11, Natural.Pollen, -0.05f);
         for (var i = 0; i < 26; i++)
             easel.Bead(new(5.5f - i * i * 0.007f - i * 0.06f + (i % 3 - 1) * 3, -41 + i * 2.1f), 0.9f, Natural.Amber);
-        var funnel = spathe with { Veins = 4, Depth = 0.5f, Stain = Natural.Green, StainReach = 0.5f, Shadow = 0.6f };
-        easel.Shape(funnel, "M-5 100C-8 70-14 46-14 28C10 14 48 10 66-28C66 12 18 44 6 100Z", new(0, 100), new(36, -6));
-        easel.Shape(funnel, "M-6 100C-14 50-60 20-62-32C-48 4-6 4 20 34C12 56 8 76 5 100Z", new(0, 100), new(-28, -10));
+        var funnel = spathe with { Veins = 4, Depth = 0.5f, Stain = Natural.Green, StainReach = 0.45f, Shadow = 0.6f };
+        easel.Shape(funnel, "M0 88C-8 70-14 46-14 28C10 14 48 10 66-28C66 12 24 40 8 82Q5 89 0 88Z", new(0, 88), new(36, -6));
+        easel.Shape(funnel, "M-8 82C-18 46-60 20-62-32C-48 4-6 4 20 34C12 56 8 70 6 84Q-2 93-8 82Z", new(0, 88), new(-28, -10));
         var lip = spathe with { Veins = 0, Depth = 0.25f };
         easel.Shape(lip, "M-62-34C-48 0-6 2 20 34C-4 20-36 26-56 8C-68-4-68-20-62-34Z", new(-30, 30), new(-40, -14));
+    }
+
+    static void AlstroemeriaBlossom(Easel easel)
+    {
+        var outer = new Petal("M0 0C-8-26-46-56-36-84C-28-100-8-98-4-96L0-102L4-96C8-98 28-100 36-84C46-56 8-26 0 0Z") { Shadow = 0.7f };
+        var inner = Petal.Pointed with { Freckles = 10, Depth = 0.4f, Veins = 0, Shadow = 0.7f };
+        easel.Backing(default, 26);
+        easel.Ring(outer, 3, 96, 1.3f, dusk: 0.05f, loose: 0.4f);
+        easel.Petal(inner with { Freckles = 4 }, default, 180, 98, 1.05f);
+        easel.Mirrored(() => easel.Petal(inner with { Stain = Natural.Pollen, StainReach = 0.9f }, default, 48, 102, 1, -0.06f));
+        easel.Blush(default, 15, Natural.Green);
+        for (var i = 0; i < 5; i++)
+        {
+            var tip = Easel.Polar(144 + i * 18, easel.Between(28, 40));
+            easel.Stalk(default, tip, 1.4f, Natural.Ivory, (i - 2) * 0.07f);
+            easel.Bead(tip, 2.8f, Natural.Rust, 1.5f);
+        }
     }
 }

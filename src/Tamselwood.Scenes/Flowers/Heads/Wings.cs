@@ -43,16 +43,19 @@ static class Wings
         easel.Stalk("M0 60C4 20 10 0 30-30M2 40C-8 20-20 0-36-10", 3, Natural.Green);
         easel.Stalk("M4 60C40 70 80 70 84 44C86 28 66 26 66 40C66 48 76 48 76 42", 1.8f, Natural.Green);
         easel.Stalk("M10 0C-10-40-20-60-34-82C-44-96-62-86-54-76C-50-72-44-76-46-80", 1.8f, Natural.Green);
-        easel.Posed(new(34, -40), () => PeaBlossom(easel), 22, 0.82f);
-        easel.Posed(new(-44, -6), () => PeaBlossom(easel), -32, 0.8f);
-        easel.Posed(new(8, 50), () => PeaBlossom(easel), 6);
+        easel.Posed(new(34, -30), () => PeaBlossom(easel), 22, 0.92f);
+        easel.Posed(new(-42, -2), () => PeaBlossom(easel), -32, 0.86f);
+        easel.Posed(new(4, 56), () => PeaBlossom(easel), 6);
     }
 
     static void PeaBlossom(Easel easel)
     {
-        var frill = Petal.Round with { Ruffle = 3.4f, Waves = 17, Veins = 5, Depth = 0.9f, Shadow = 0.65f };
-        easel.Mirrored(() => easel.Petal(frill, new(-2, 8), 36, 62, 1.05f));
-        easel.Petal(Petal.Pointed with { Stain = Natural.Ivory, StainReach = 1.1f }, new(0, 0), 180, 28);
-        easel.Mirrored(() => easel.Petal(Petal.Oval with { Ruffle = 4, Depth = 0.2f, Shadow = 0.8f, Stain = Natural.Ivory.WithAlpha(0.45f), StainReach = 1 }, new(1, -14), 136, 44, 1.2f, 0.3f));
+        var banner = Petal.Round with { Ruffle = 4.5f, Waves = 20, Veins = 9, Depth = 0.9f, Crease = 0.3f, Shadow = 0.65f };
+        var wing = banner with { Veins = 3, Depth = 0.5f, Crease = 0, Ruffle = 5, Waves = 12, Shadow = 0.85f };
+        easel.Shape(banner, "M0 16C-24 26-58 12-58-18C-58-50-24-66 0-50C24-66 58-50 58-18C58 12 24 26 0 16Z", new(0, 14), new(0, -58));
+        easel.Petal(Natural.Sepal, new(0, 34), 0, 18, 1.6f);
+        easel.Shape(wing, "M2 28C-20 38-40 22-35 0C-30-20-8-24-1-8C3 4 3 16 2 28Z", new(0, 28), new(-20, -18));
+        easel.Shape(wing, "M-1 28C20 38 40 20 34-2C28-22 6-22 1-6C-3 4-3 16-1 28Z", new(0, 28), new(20, -18));
+        easel.Mirrored(() => easel.Gleam("M-12-10Q-26-10-28 6", 5));
     }
 }

@@ -12,7 +12,7 @@ sealed partial class Easel
     static readonly Color Sheen = Color.Hex(0xFFF4EC);
     static readonly Color Freckle = Color.Hex(0x7A2E3E, 0.85f);
 
-    /// <summary>One petal from a point. It is dimmed by <paramref name="dusk"/>, and its tip is swept aside by <paramref name="bend"/>.</summary>
+    /// <summary>One petal from a point. Bend sweeps its tip aside, and dusk dims the whole of it.</summary>
     public void Petal(Petal petal, Vector2 at, float angle, float length, float width = 1, float bend = 0, float dusk = 0)
     {
         var ruffled = Ruffled(petal, default, 100);
@@ -89,7 +89,7 @@ sealed partial class Easel
     {
         var softness = Num.Clamp(blade.Length * 0.055f, 1, 3.4f);
         using var blur = blade.Length > LeastVeined ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, softness) : null;
-        using var shadow = Fill(Shade.Shaded(0.88f).WithAlpha(strength));
+        using var shadow = Fill(CastShade.WithAlpha(strength * (blur is null ? 0.4f : Num.Mix(0.55f, 0.9f, blade.Length / 60))));
         (shadow.MaskFilter, shadow.BlendMode) = (blur, SKBlendMode.SrcATop);
         canvas.Save();
         canvas.Translate(-Light * softness * 0.5f);
@@ -107,7 +107,7 @@ sealed partial class Easel
         if (petal.Lip > 0)
             TurnLip(petal, blade, path, Tone(0), dark);
 
-        using var edge = Pen(dark.WithAlpha(0.75f), blade.Length > LeastVeined ? EdgeWidth : EdgeWidth * 0.75f);
+        using var edge = Pen(dark.Shaded(0.9f).WithAlpha(0.75f), Num.Mix(0.4f, EdgeWidth, blade.Length / 50));
         canvas.DrawPath(path, edge);
 
         Color Tone(float depth) => Color.Mix(lit, dark, dusk + depth * petal.Depth * (1 - dusk));
@@ -119,8 +119,8 @@ sealed partial class Easel
         for (var i = 0; i < petal.Veins; i++)
         {
             var across = ((i + 0.3f + own.NextSingle() * 0.4f) / petal.Veins * 2 - 1) * 0.85f;
-            var width = blade.HalfWidth / petal.Veins;
-            Mark(blade.Streak(across, 0.1f, 0.95f + own.NextSingle() * 0.2f, width * (0.5f + own.NextSingle() * 0.6f)), dark.WithAlpha(0.05f));
+            var pleat = blade.HalfWidth / petal.Veins * (0.5f + own.NextSingle() * 0.6f);
+            Mark(blade.Streak(across, 0.1f, 1.05f, pleat), dark.WithAlpha(0.05f));
             Mark(blade.Streak(across, 0.05f, 0.65f + own.NextSingle() * 0.3f, 0.7f), dark.WithAlpha(0.22f));
         }
 
@@ -128,7 +128,8 @@ sealed partial class Easel
             return;
 
         var lee = Num.Side(Vector2.Dot(blade.At(0, 0) - blade.At(1, 0), Light));
-        Mark([.. Enumerable.Range(0, 9).Select(i => blade.At(0, i / 8f)), blade.At(lee * 2, 1), blade.At(lee * 2, 0)], dark.WithAlpha(petal.Crease * 0.17f));
+        var midrib = Enumerable.Range(0, 9).Select(i => blade.At(0, i / 8f));
+        Mark([.. midrib, blade.At(lee * 2, 1), blade.At(lee * 2, 0)], dark.WithAlpha(petal.Crease * 0.17f));
         Mark(blade.Streak(0, 0, 1, 1.3f), dark.WithAlpha(petal.Crease * 0.45f));
     }
 
@@ -148,7 +149,8 @@ sealed partial class Easel
     void Gloss(Petal petal, Blade blade, SKPath path, float dusk)
     {
         var (clear, strength) = (Sheen.WithAlpha(0), (1 - dusk) * (1 + Vector2.Dot(blade.At(0, 0.8f), Light) / 190));
-        using var bloom = Glow(blade.Base, blade.Length * 1.05f, clear, clear, Sheen.WithAlpha(0.02f), Sheen.WithAlpha(0.12f * strength), Sheen.WithAlpha(0.3f * strength));
+        var (faint, full) = (Sheen.WithAlpha(0.1f * strength), Sheen.WithAlpha(0.3f * strength));
+        using var bloom = Glow(blade.Base, blade.Length * MathF.Max(1.05f, petal.Reach), clear, clear, clear, faint, full);
         bloom.BlendMode = SKBlendMode.Src;
         canvas.DrawPath(path, bloom);
         Stain(petal, blade, path);
@@ -163,7 +165,7 @@ sealed partial class Easel
         if (blade.Length <= LeastVeined * 2 || petal.Fringe > 0)
             return;
 
-        using var rim = Glow(blade.Base, blade.Length, clear, clear, Sheen.WithAlpha(0.3f * strength));
+        using var rim = Glow(blade.Base, blade.Length, clear, clear, Sheen.WithAlpha(0.24f * strength));
         (rim.IsStroke, rim.StrokeWidth) = (true, 1.1f);
         var heart = blade.At(0, 0.5f);
         using var inset = Polygon(blade.Sketch.Select(point => point.Approach(heart, 1)));
@@ -176,7 +178,8 @@ sealed partial class Easel
         if (petal.Stain is not { } stain)
             return;
 
-        using var spread = Glow(blade.Base, blade.Length * petal.StainReach, stain, stain, stain.WithAlpha(stain.A * 0.55f), stain.WithAlpha(0));
+        var (thin, gone) = (stain.WithAlpha(stain.A * 0.55f), stain.WithAlpha(0));
+        using var spread = Glow(blade.Base, blade.Length * petal.StainReach, stain, stain, thin, gone);
         canvas.DrawPath(path, spread);
         var own = new Random(blade.Seed);
         Within(path, () =>

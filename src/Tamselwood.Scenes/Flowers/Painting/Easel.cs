@@ -17,7 +17,9 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
     const float EdgeWidth = 0.8f;
 
     /// <summary>What white turns to in the deepest shade. It is warm, so that yellow darkens to amber and not to olive.</summary>
-    public static readonly Color Shade = Color.Hex(0xAC7078);
+    public static readonly Color Shade = Color.Hex(0xAA7876);
+
+    static readonly Color CastShade = Color.Hex(0x82505A);
 
     readonly Random luck = new(seed);
     Matrix3x2 pose = Matrix3x2.Identity;
@@ -124,6 +126,19 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
         canvas.DrawPath(path, pen);
     }
 
+    /// <summary>An untinted marking with a soft edge, inside an SVG path.</summary>
+    public void Flash(string outline, Color color)
+    {
+        if (layer != Layer.Details)
+            return;
+
+        using var path = Placed(outline);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.4f);
+        using var fill = Fill(color.WithAlpha(0.7f));
+        fill.MaskFilter = blur;
+        canvas.DrawPath(path, fill);
+    }
+
     /// <summary>A dark ground that closes the gaps between the petals drawn over it.</summary>
     public void Backing(Vector2 at, float radius)
     {
@@ -143,7 +158,8 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
         {
             var at = Polar(angle, share * radius * 0.95f);
             var (color, dusk) = (Color.Mix(middle, rim, share * share), (at.X * 0.5f + at.Y) / radius);
-            Bead(at, radius / MathF.Sqrt(florets) * (0.8f + share * 0.3f), dusk > 0 ? color.Darker(dusk * 0.16f) : color.Lighter(-dusk * 0.2f));
+            var lit = dusk > 0 ? color.Darker(dusk * 0.16f) : color.Lighter(-dusk * 0.2f);
+            Bead(at, radius / MathF.Sqrt(florets) * (0.8f + share * 0.3f), lit);
         });
     }
 
