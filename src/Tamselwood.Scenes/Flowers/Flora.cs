@@ -2,7 +2,7 @@ using Tamselwood.Flowers;
 
 namespace Tamselwood.Scenes.Flowers;
 
-/// <summary>Flowers and leaves as decoration, for pots, buckets and garlands. Sizes are metres; angles are degrees to the right of up.</summary>
+/// <summary>Flowers and leaves for pots, buckets and garlands. Sizes are metres; angles are degrees to the right of up.</summary>
 public static class Flora
 {
     const float StemWidth = 0.01f;
@@ -55,7 +55,8 @@ public static class Flora
         for (var i = 0; i < count; i++)
         {
             var (lean, inFront) = ((i - (count - 1) / 2f) * MathF.Min(14, 70f / count), i % 2 == 1);
-            bunch.Add(Stem(flower, tint, length * (inFront ? 0.76f : 1), lean, headSize, dried).At(0, 0, (inFront ? -0.02f : 0) - 0.002f * i));
+            var stem = Stem(flower, tint, length * (inFront ? 0.76f : 1), lean, headSize, dried);
+            bunch.Add(stem.At(0, 0, (inFront ? -0.02f : 0) - 0.002f * i));
         }
 
         return bunch;

@@ -23,10 +23,10 @@ public sealed class FlowerPicture
 
         // A sprig is nearly all edge, and a full line would drown it.
         outlineStrength = standsOnBase ? 0.4f : 1;
-        Petals = SpriteOf(Layer.Petals);
-        Details = SpriteOf(Layer.Details);
+        Petals = SpriteOf("petals", Outlined);
+        Details = SpriteOf("details", () => Paint(Layer.Details));
 
-        Sprite SpriteOf(Layer layer) => new Texture(Side, Side, () => layer == Layer.Petals ? Outlined() : Paint(layer)) { Name = $"{id} {layer}" }
+        Sprite SpriteOf(string part, Func<Pixels> paint) => new Texture(Side, Side, paint) { Name = $"{id} {part}" }
             .AsSprite(headSize, new(0.5f, standsOnBase ? SprigPivot : 0.5f));
     }
 

@@ -8,6 +8,7 @@ static class Leaves
 {
     static readonly Petal Pale = Petal.Pointed with { Color = Color.White, Crease = 1, Veins = 0, Depth = 0.35f, Ruffle = 0.3f };
 
+    const string Strap = "M-4 0C-10-30-12-80-6-95Q0-104 6-95C12-80 10-30 4 0Z";
     const string Lobed = "M0 0C-6-12-30-8-34-26C-26-32-18-28-10-30C-24-36-38-42-36-58C-26-62-16-56-9-56C-18-64-24-72-20-82Q-12-82-7-78"
         + "Q-8-92 0-100Q8-92 7-78Q12-82 20-82C24-72 18-64 9-56C16-56 26-62 36-58C38-42 24-36 10-30C18-28 26-32 34-26C30-8 6-12 0 0Z";
 
@@ -34,7 +35,7 @@ static class Leaves
                 easel.Petal(Pale, default, -12, 98, 0.22f, 0.26f);
                 break;
             case LeafKind.Strap:
-                easel.Petal(Pale with { Outline = "M-4 0C-10-30-12-80-6-95Q0-104 6-95C12-80 10-30 4 0Z", Veins = 2 }, default, -4, 99, 1, 0.08f);
+                easel.Petal(Pale with { Outline = Strap, Veins = 2 }, default, -4, 99, 1, 0.08f);
                 break;
             case LeafKind.Lobed:
                 Ribbed(easel, Lobed, 20);

@@ -61,7 +61,8 @@ static class Cups
             easel.Petal(frill, new(x * 0.9f, 30 - Math.Abs(x) * 0.45f), x * 0.7f, 33, 0.85f, -x / 110f);
 
         var cupped = guard with { Ruffle = 4.5f, Waves = 16, Veins = 0, Depth = 0.65f, Shadow = 0.65f };
-        easel.Shape(cupped, "M-14 52C-48 50-70 22-66-14C-58-22-50-14-46-6C-34-6-28 4-26 12C-12 18-8 36-14 52Z", new(-22, 56), new(-52, -10));
+        easel.Shape(cupped, "M-14 52C-48 50-70 22-66-14C-58-22-50-14-46-6C-34-6-28 4-26 12C-12 18-8 36-14 52Z",
+            new(-22, 56), new(-52, -10));
         easel.Shape(cupped, "M14 54C50 50 72 20 66-18C58-22 50-14 48-4C36-6 28 4 27 12C12 18 8 36 14 54Z", new(22, 58), new(52, -10));
         easel.Shape(cupped, "M6 66C-8 54-8 30 4 20C12 12 22 16 28 20C38 14 50 18 52 28C50 50 30 66 6 66Z", new(12, 70), new(30, 16));
         easel.Shape(cupped, "M2 68C-26 70-48 52-50 30C-44 20-32 22-26 26C-16 20-4 24 0 32C14 38 16 58 2 68Z", new(-8, 72), new(-24, 22));
@@ -143,7 +144,11 @@ static class Cups
         easel.Stalk("M0 60Q2 72-2 80M-2 78C18 88 44 86 62 72", 5, bark);
         easel.Petal(Natural.Sepal with { Color = Color.Hex(0xB9B483) }, new(60, 73), 52, 36, 1.1f, -0.15f);
 
-        var inner = new Petal("M0 0C-16-10-40-56-24-84C-16-96-6-98 0-101C6-98 16-96 24-84C40-56 16-10 0 0Z") { Depth = 0.7f, Ruffle = 1.2f };
+        var inner = new Petal("M0 0C-16-10-40-56-24-84C-16-96-6-98 0-101C6-98 16-96 24-84C40-56 16-10 0 0Z")
+        {
+            Depth = 0.7f,
+            Ruffle = 1.2f,
+        };
         var outer = inner with { Veins = 5, Depth = 0.4f, Stain = Color.Hex(0xCF4F86, 0.7f), StainReach = 0.66f, Shadow = 0.65f };
         var foot = new Vector2(0, 66);
         easel.Petal(inner, foot, -28, 150, 0.8f, 0.12f, 0.1f);

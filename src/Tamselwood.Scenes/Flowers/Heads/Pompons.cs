@@ -59,7 +59,8 @@ static class Pompons
         easel.Shape(calyx, "M0 92C-14 91-22 76-22 40H22C22 76 14 91 0 92Z", new(0, 92), new(0, 40));
         easel.Mirrored(() => easel.Petal(calyx, new(0, 93), 24, 20, 1.1f));
         easel.Backing(new(0, -8), 50);
-        (int Count, float Reach, float Length, float Rise)[] tiers = [(13, 95, 56, 8), (10, 81, 50, 12), (8, 63, 43, 17), (6, 45, 35, 22), (3, 26, 26, 26)];
+        (int Count, float Reach, float Length, float Rise)[] tiers =
+            [(13, 95, 56, 8), (10, 81, 50, 12), (8, 63, 43, 17), (6, 45, 35, 22), (3, 26, 26, 26)];
         foreach (var (count, reach, length, rise) in tiers)
         {
             easel.Posed(new(0, -rise), () =>
@@ -67,8 +68,8 @@ static class Pompons
                 for (var i = 0; i < count; i++)
                 {
                     var angle = (i * 360f + reach * 33) / count + easel.About(7);
-                    var foot = Easel.Polar(angle, reach - length);
-                    easel.Petal(frill, foot, angle + easel.About(22), length * easel.Between(0.9f, 1.04f), easel.Between(1, 1.25f), easel.About(0.2f));
+                    var (foot, heading) = (Easel.Polar(angle, reach - length), angle + easel.About(22));
+                    easel.Petal(frill, foot, heading, length * easel.Between(0.9f, 1.04f), easel.Between(1, 1.25f), easel.About(0.2f));
                 }
             }, squash: 0.8f);
         }
@@ -89,7 +90,13 @@ static class Pompons
     {
         easel.Petal(Natural.Leaf, new(20, 36), 122, 88, 1.15f, 0.12f);
         easel.Petal(Natural.Leaf, new(-14, 36), -140, 80, 1.15f, 0.1f);
-        var sepal = new Petal("M0 0C-30-14-66-52-36-80C-24-92-8-94 0-102C8-94 24-92 36-80C66-52 30-14 0 0Z") { Veins = 0, Crease = 0.3f, Depth = 0.4f, Shadow = 0.55f };
+        var sepal = new Petal("M0 0C-30-14-66-52-36-80C-24-92-8-94 0-102C8-94 24-92 36-80C66-52 30-14 0 0Z")
+        {
+            Veins = 0,
+            Crease = 0.3f,
+            Depth = 0.4f,
+            Shadow = 0.55f,
+        };
         easel.Backing(new(0, -4), 68);
         Easel.Spiral(32, (angle, share) =>
         {

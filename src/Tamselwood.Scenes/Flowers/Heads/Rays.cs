@@ -27,7 +27,15 @@ static class Rays
 
     public static void Sunflower(Easel easel)
     {
-        var ray = Petal.Pointed with { Veins = 2, Crease = 0.6f, Ruffle = 2, Stain = Natural.Amber.WithAlpha(0.5f), StainReach = 0.6f, Depth = 0.4f };
+        var ray = Petal.Pointed with
+        {
+            Veins = 2,
+            Crease = 0.6f,
+            Ruffle = 2,
+            Stain = Natural.Amber.WithAlpha(0.5f),
+            StainReach = 0.6f,
+            Depth = 0.4f,
+        };
         easel.Ring(Natural.Sepal, 13, 84, turn: 5);
         foreach (var (turn, dusk) in (ReadOnlySpan<(float, float)>)[(0, 0.2f), (10.6f, 0)])
         {
@@ -73,7 +81,8 @@ static class Rays
         for (var i = 0; i < 4; i++)
             easel.Ring(ray, 15 - i * 2 + i / 2, 99 - i * 17, 0.6f + i * 0.05f, i * 13, loose: 0.7f);
         easel.Disc(17, Color.Hex(0x8A3040), Natural.Rust, 36);
+        var floret = Petal.Oval with { Color = Natural.Pollen, Depth = 0.3f };
         for (var i = 0; i < 9; i++)
-            easel.Posed(Easel.Polar(i * 40, 19), () => easel.Ring(Petal.Oval with { Color = Natural.Pollen, Depth = 0.3f }, 5, 6.5f), i * 25);
+            easel.Posed(Easel.Polar(i * 40, 19), () => easel.Ring(floret, 5, 6.5f), i * 25);
     }
 }

@@ -38,7 +38,10 @@ static class Spikes
         }
 
         ReadOnlySpan<(float X, float Y, float Scale)> blossoms =
-            [(-13, -38, 0.62f), (17, -28, 0.72f), (-23, -2, 0.86f), (26, 12, 0.92f), (0, -6, 0.8f), (-30, 42, 1), (31, 50, 1), (0, 30, 0.95f), (-2, 70, 1.1f)];
+        [
+            (-13, -38, 0.62f), (17, -28, 0.72f), (-23, -2, 0.86f), (26, 12, 0.92f), (0, -6, 0.8f),
+            (-30, 42, 1), (31, 50, 1), (0, 30, 0.95f), (-2, 70, 1.1f),
+        ];
         foreach (var (x, y, scale) in blossoms)
             easel.Posed(new(x, y), () => Snout(easel), x * 0.9f, scale);
     }
@@ -46,10 +49,12 @@ static class Spikes
     public static void Freesia(Easel easel)
     {
         easel.Stalk("M-10 70C-24 30-10-10 20-26C44-38 70-36 92-22", 3.4f, Natural.Green);
-        ReadOnlySpan<(float X, float Y, float Angle, float Length)> buds = [(91, -22, 40, 14), (80, -28, 30, 20), (66, -32, 22, 29), (49, -33, 12, 42), (30, -29, 0, 58)];
+        ReadOnlySpan<(float X, float Y, float Angle, float Length)> buds =
+            [(91, -22, 40, 14), (80, -28, 30, 20), (66, -32, 22, 29), (49, -33, 12, 42), (30, -29, 0, 58)];
         foreach (var (x, y, angle, length) in buds)
         {
-            easel.Petal(Petal.Oval with { Crease = 1, Color = length < 25 ? Natural.Lime : null, Stain = Natural.Lime }, new(x, y), angle, length, 0.75f);
+            var bud = Petal.Oval with { Crease = 1, Color = length < 25 ? Natural.Lime : null, Stain = Natural.Lime };
+            easel.Petal(bud, new(x, y), angle, length, 0.75f);
             easel.Petal(Natural.Sepal, new(x, y + 2), angle, 8 + length * 0.15f, 1.2f);
         }
 

@@ -126,7 +126,12 @@ static class Sprigs
 
     static void EucalyptusShoot(Easel easel)
     {
-        var coin = new Petal("M0 0C-30 6-58-20-54-54C-50-86-18-96 0-101C18-96 50-86 54-54C58-20 30 6 0 0Z") { Crease = 0.4f, Veins = 0, Depth = 0.3f };
+        var coin = new Petal("M0 0C-30 6-58-20-54-54C-50-86-18-96 0-101C18-96 50-86 54-54C58-20 30 6 0 0Z")
+        {
+            Crease = 0.4f,
+            Veins = 0,
+            Depth = 0.3f,
+        };
         easel.Stalk("M0 0Q-2-80 8-156", 2, Color.Hex(0xBC9484));
         for (var i = 4; i >= 0; i--)
         {

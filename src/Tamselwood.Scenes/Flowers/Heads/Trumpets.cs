@@ -34,7 +34,12 @@ static class Trumpets
 
     public static void Amaryllis(Easel easel)
     {
-        var tepal = new Petal("M0 0C-26-14-52-50-32-78C-22-91-6-94 0-102C6-94 22-91 32-78C52-50 26-14 0 0Z") { Veins = 9, Depth = 0.8f, Waves = 18 };
+        var tepal = new Petal("M0 0C-26-14-52-50-32-78C-22-91-6-94 0-102C6-94 22-91 32-78C52-50 26-14 0 0Z")
+        {
+            Veins = 9,
+            Depth = 0.8f,
+            Waves = 18,
+        };
         easel.Ring(tepal, 3, 103, 1.02f, turn: -10, dusk: 0.08f, loose: 0.4f);
         easel.Ring(tepal, 3, 101, 0.88f, turn: 50, loose: 0.4f);
         easel.Hollow(default, 50);
@@ -51,7 +56,15 @@ static class Trumpets
 
     public static void Hibiscus(Easel easel)
     {
-        var petal = Petal.Round with { Ruffle = 3, Waves = 22, Veins = 9, Depth = 0.5f, Stain = Color.Hex(0x8E1E40, 0.9f), StainReach = 0.4f };
+        var petal = Petal.Round with
+        {
+            Ruffle = 3,
+            Waves = 22,
+            Veins = 9,
+            Depth = 0.5f,
+            Stain = Color.Hex(0x8E1E40, 0.9f),
+            StainReach = 0.4f,
+        };
         for (var i = 0; i < 5; i++)
             easel.Petal(petal, default, i * 72 - 20, 98, 0.84f, 0.14f);
         easel.Blush(default, 18, Color.Hex(0x701838));
@@ -80,7 +93,8 @@ static class Trumpets
     {
         var spathe = Petal.Oval with { Veins = 7, Ruffle = 0.4f, Depth = 0.6f };
         var throat = spathe with { Stain = Natural.Pollen.WithAlpha(0.5f), StainReach = 0.45f };
-        easel.Shape(throat, "M0 50C-30 30-66 0-62-32C-56-68-14-72 12-84C24-89 32-94 40-101C38-84 66-62 66-28C64 4 26 30 0 50Z", new(0, 36), new(34, -98));
+        easel.Shape(throat, "M0 50C-30 30-66 0-62-32C-56-68-14-72 12-84C24-89 32-94 40-101C38-84 66-62 66-28C64 4 26 30 0 50Z",
+            new(0, 36), new(34, -98));
         easel.Hollow(new(6, -8), 26, 0.4f);
         easel.Stalk(new(0, 30), new(6, -40), 11, Natural.Pollen, -0.05f);
         for (var i = 0; i < 26; i++)

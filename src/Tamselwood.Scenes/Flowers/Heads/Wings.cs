@@ -8,7 +8,13 @@ static class Wings
     public static void Iris(Easel easel)
     {
         var standard = Petal.Oval with { Ruffle = 2, Waves = 20, Veins = 7, Crease = 0.5f };
-        var fall = new Petal("M0 0C-8-20-10-30-26-44C-50-68-26-96 0-101C26-96 50-68 26-44C10-30 8-20 0 0Z") { Ruffle = 1.8f, Waves = 22, Veins = 9, Depth = 0.3f };
+        var fall = new Petal("M0 0C-8-20-10-30-26-44C-50-68-26-96 0-101C26-96 50-68 26-44C10-30 8-20 0 0Z")
+        {
+            Ruffle = 1.8f,
+            Waves = 22,
+            Veins = 9,
+            Depth = 0.3f,
+        };
         var signal = Petal.Pointed with { Color = Natural.Pollen, Veins = 0, Depth = 0.3f, Shadow = 0, Ruffle = 3 };
         easel.Mirrored(() => easel.Petal(standard, new(2, 2), 42, 88, 0.66f, -0.24f, 0.12f));
         easel.Petal(standard, new(0, 4), 0, 103, 0.85f);
@@ -32,7 +38,8 @@ static class Wings
         easel.Mirrored(() => easel.Petal(sepal, default, 143, 100, 0.9f, dusk: 0.12f));
         easel.Mirrored(() => easel.Petal(Petal.Round with { Veins = 11, Depth = 0.45f, Shadow = 0.65f }, new(2, 0), 78, 96, 1.02f));
         easel.Blush(default, 34, Color.Hex(0xE060A0, 0.4f));
-        easel.Shape(lip, "M0 8C-10 16-22 26-14 38C-8 44-4 48-12 58Q-2 56 0 50Q2 56 12 58C4 48 8 44 14 38C22 26 10 16 0 8Z", new(0, 8), new(0, 56));
+        easel.Shape(lip, "M0 8C-10 16-22 26-14 38C-8 44-4 48-12 58Q-2 56 0 50Q2 56 12 58C4 48 8 44 14 38C22 26 10 16 0 8Z",
+            new(0, 8), new(0, 56));
         easel.Mirrored(() => easel.Petal(lip with { Stain = Natural.Pollen }, new(0, 18), 66, 29, 1.2f, -0.3f));
         easel.Mirrored(() => easel.Bead(new(3.4f, 17), 4, Natural.Pollen, 1.3f));
         easel.Bead(new(0, -2), 7, Natural.Ivory, 1.3f);

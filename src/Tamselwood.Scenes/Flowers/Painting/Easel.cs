@@ -49,7 +49,7 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
         Posed(default, draw, angle: 180, squash: -1);
     }
 
-    /// <summary>Visits points that fill a disc on the golden angle, from the rim inwards, with their angle and share of the radius.</summary>
+    /// <summary>Fills a disc on the golden angle from the rim inwards, giving each point's angle and share of the radius.</summary>
     public static void Spiral(int count, Action<float, float> visit)
     {
         for (var i = count - 1; i >= 0; i--)

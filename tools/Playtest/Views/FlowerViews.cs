@@ -1,0 +1,82 @@
+using Tamselwood.Flowers;
+using Tamselwood.Gardening;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Flowers;
+using Tamselwood.Scenes.Kit;
+
+namespace Playtest.Views;
+
+/// <summary>Sample sheets of the flowers, their patterns and the decorative plants.</summary>
+static class FlowerViews
+{
+    static readonly Color Red = Color.Hex(0xE8475F);
+    static readonly Color Pink = Color.Hex(0xFF9DB8);
+    static readonly Color Yellow = Color.Hex(0xFFD84F);
+    static readonly Color Purple = Color.Hex(0x9670DC);
+    static readonly Color Blue = Color.Hex(0x7FAEF2);
+
+    [View("kit-flowers")]
+    static void Heads(Driver driver)
+    {
+        var heads = Catalog().flowers.Select(flower => new Column(2).Holding(
+            Head(flower, flower.DefaultColor, 184),
+            new Row(4).Holding(flower.colors.Take(4).Select(color => Head(flower, color, 44))),
+            new Label(flower.id.Replace('_', ' '), 21, Palette.Ink)));
+        Show(driver, new Grid(9, 210, 266).Holding(heads));
+    }
+
+    [View("kit-patterns")]
+    static void Patterns(Driver driver)
+    {
+        var catalog = FlowerArt.Catalog = Catalog();
+        FlowerArt.Use(FlowerPictures.PaintVariety);
+        (string Flower, string Base, string Accent)[] crosses =
+            [("rose", "white", "red"), ("tulip", "yellow", "red"), ("cosmos", "purple", "white"), ("peony", "pink", "burgundy")];
+        string[] titles = ["Plain", .. Varieties.Patterns.Select(pattern => pattern.ToString()), "Dried"];
+        var heads =
+            from cross in crosses
+            from color in Forms(catalog.Color(cross.Base)!, cross.Accent)
+            select Head(catalog.Flower(cross.Flower)!, color, 196);
+        var leaves = Enum.GetValues<LeafKind>().Select(kind => new Picture(Foliage.Leaf(kind)) { Color = Palette.Leaf }.Sized(150));
+        Show(driver, new Column(4).Holding(
+            new Grid(titles.Length, 220, 36).Holding(titles.Select(title => new Label(title, 26, Palette.Ink))),
+            new Grid(titles.Length, 220, 200).Holding(heads.Select(head => new Column().Holding(head))),
+            new Row(20).Holding(leaves),
+            new Row(30).Holding(catalog.colors.Select(color => new Picture(color.symbol) { Color = color.tint }.Sized(60)))));
+    }
+
+    [View("kit-plants")]
+    static void Plants(Driver driver)
+    {
+        World.Add(new Camera { Background = Palette.Pine }.At(0, 0, -1.1f));
+        (string Flower, Color Tint)[] bunches =
+        [
+            ("rose", Red), ("tulip", Yellow), ("peony", Pink), ("calla", Color.White), ("lavender", Purple),
+            ("carnation", Pink), ("iris", Blue), ("gypsophila", Color.White), ("eucalyptus", Palette.Mint), ("rose", Red),
+        ];
+        foreach (var (i, (flower, tint)) in bunches.Index())
+            World.Add(Flora.Bunch(flower, tint, 4, dried: i == bunches.Length - 1).At((i % 5 - 2) * 0.43f, 0.06f - i / 5 * 0.58f));
+        driver.Step();
+    }
+
+    static FlowerCatalog Catalog() => ShopContent.Load(TextFiles.Load()).catalog;
+
+    static FlowerColor[] Forms(FlowerColor color, string accent) =>
+    [
+        color,
+        .. Varieties.Patterns.Select(pattern =>
+            FlowerColor.ForVariety(new() { id = $"var_{pattern}", accent = accent, pattern = (int)pattern }, color)),
+        FlowerColor.ForDried(color),
+    ];
+
+    static Picture Head(FlowerDefinition flower, FlowerColor? color, float size) =>
+        new Picture(FlowerArt.Petals(flower, color)) { Color = FlowerArt.Tint(flower, color) }.Sized(size)
+            .Holding(new Picture(flower.details) { Color = FlowerArt.DetailTint(color) }.Fill());
+
+    static void Show(Driver driver, Element sheet)
+    {
+        World.Add(new Camera { Background = Palette.Paper });
+        World.Add(new Canvas().Holding(sheet));
+        driver.Step();
+    }
+}
