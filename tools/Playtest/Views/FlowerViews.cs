@@ -3,6 +3,7 @@ using Tamselwood.Gardening;
 using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Flowers;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Views;
 
