@@ -34,13 +34,16 @@ public static class Flora
         {
             Points = [.. Enumerable.Range(0, StemPoints).Select(i => Along(i / (StemPoints - 1f)))],
             Width = StemWidth * look.width,
+            Material = Foliage.StalkMaterial,
             Tint = look.stem,
             Order = -2,
         });
+        var rises = look.kind is LeafKind.Blade or LeafKind.Strap;
         for (var i = 0; i < look.upper; i++)
         {
-            var leaf = Leaf(look.kind, look.leaf, length * 0.3f * look.leafSize, lean + (i % 2 == 0 ? 42 : -42));
-            stem.Add(leaf.At(Along(0.3f + 0.14f * i))).Order = -1;
+            var (size, spread, height) = rises ? (0.6f, 16, 0.08f) : (0.3f, 46, 0.3f);
+            var leaf = Leaf(look.kind, look.leaf, length * size * look.leafSize, lean + (i % 2 == 0 ? spread : -spread) * Num.Side(lean));
+            stem.Add(leaf.At(Along(height + 0.14f * i))).Order = -1;
         }
 
         return stem.Holding(Head(flower, tint, headSize, dried).At(Along(1)).Turned(z: -lean));

@@ -15,15 +15,15 @@ public sealed class FlowerPicture
     const float SprigPivot = 0.16f;
 
     readonly Action<Easel> draw;
-    readonly float outlineStrength;
+    readonly float relief;
 
     internal FlowerPicture(string id, float headSize, Action<Easel> draw, bool standsOnBase = false)
     {
         (Id, HeadSize, this.draw) = (id, headSize, draw);
 
         // A sprig is nearly all edge, and a full line would drown it.
-        outlineStrength = standsOnBase ? 0.4f : 1;
-        Petals = SpriteOf("petals", Outlined);
+        relief = standsOnBase ? 0.35f : 0.8f;
+        Petals = SpriteOf("petals", PaintPetals);
         Details = SpriteOf("details", () => Paint(Layer.Details));
 
         Sprite SpriteOf(string part, Func<Pixels> paint) => new Texture(Side, Side, paint) { Name = $"{id} {part}" }
@@ -44,32 +44,14 @@ public sealed class FlowerPicture
     /// <summary>The petals in a variety's colours and pattern.</summary>
     public Pixels Dyed(PetalDye dye) => Pixels.Paint(Side, Side, canvas =>
     {
-        using var shading = Outlined().ToImage();
+        using var shading = PaintPetals().ToImage();
         using var multiply = new SKPaint { BlendMode = SKBlendMode.Modulate };
         canvas.Clear(new SKColorF(dye.Base.R, dye.Base.G, dye.Base.B));
         Draw(canvas, Layer.Dye, dye);
         canvas.DrawImage(shading, 0, 0, SKSamplingOptions.Default, multiply);
     });
 
-    /// <summary>The petals with a line round their silhouette, which keeps a small or a white head clear of its background.</summary>
-    Pixels Outlined()
-    {
-        var petals = Paint(Layer.Petals);
-        var (outlined, bare) = (petals.Data, (uint[])petals.Data.Clone());
-        for (var i = Side + 1; i < bare.Length - Side - 1; i++)
-        {
-            var own = bare[i] >> 24;
-            if (own == byte.MaxValue)
-                continue;
-
-            // Alpha is the highest byte, so the greatest neighbour is the most opaque.
-            var near = Math.Max(Math.Max(bare[i - Side - 1], bare[i - Side + 1]), Math.Max(bare[i + Side - 1], bare[i + Side + 1])) >> 24;
-            if (near > 0)
-                outlined[i] += Pixels.Pack(Easel.Shade.WithAlpha(outlineStrength * near / 255 * (255 - own) / 255));
-        }
-
-        return petals;
-    }
+    Pixels PaintPetals() => Relief.Add(Paint(Layer.Petals), relief);
 
     Pixels Paint(Layer layer) => Pixels.Paint(Side, Side, canvas => Draw(canvas, layer));
 

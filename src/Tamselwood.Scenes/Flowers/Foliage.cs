@@ -22,6 +22,9 @@ public static class Foliage
 
     public static Material StemMaterial { get; } = Material.Flat with { Texture = StemTexture };
 
+    /// <summary>For a stem that lays the texture once: it does not repeat, so it is drawn in one batch with the sprites.</summary>
+    public static Material StalkMaterial { get; } = Material.Flat with { Texture = Texture.Computed(64, 16, StemAt) };
+
     static readonly Sprite[] LeafSprites = [.. Enum.GetValues<LeafKind>().Select(Cut)];
 
     /// <summary>A leaf one unit wide, pointing right from its pivot.</summary>
@@ -51,6 +54,6 @@ public static class Foliage
     {
         var roundness = MathF.Pow(MathF.Sin(MathF.PI * MathF.Pow(across, 1.25f)), 0.6f);
         var fibre = MathF.Sin(across * 26 + MathF.Sin(along * MathF.Tau) * 1.5f) * 0.02f;
-        return Color.White.Darker(0.5f * (1 - roundness) + 0.02f + fibre);
+        return Color.White.Darker(0.4f * (1 - roundness) + fibre);
     }
 }

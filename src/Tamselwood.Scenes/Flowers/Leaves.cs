@@ -6,7 +6,7 @@ namespace Tamselwood.Scenes.Flowers;
 /// <summary>The drawings of the leaf kinds, each 100 long and pointing up.</summary>
 static class Leaves
 {
-    static readonly Petal Pale = Petal.Pointed with { Color = Color.White, Crease = 1, Veins = 0, Depth = 0.35f, Ruffle = 0.3f };
+    static readonly Petal Pale = Petal.Pointed with { Color = Color.White, Crease = 1, Veins = 0, Depth = 0.3f, Ruffle = 0.3f };
 
     const string Strap = "M-4 0C-10-30-12-80-6-95Q0-104 6-95C12-80 10-30 4 0Z";
     const string Lobed = "M0 0C-6-12-30-8-34-26C-26-32-18-28-10-30C-24-36-38-42-36-58C-26-62-16-56-9-56C-18-64-24-72-20-82Q-12-82-7-78"

@@ -16,8 +16,8 @@ static class Cups
 
     public static void Rose(Easel easel)
     {
-        easel.Posed(new(0, 2), () => easel.Ring(RosePetal, 5, 101, 0.8f, turn: 8), squash: 0.96f);
-        easel.Posed(new(0, 3), () => easel.Ring(RosePetal with { Lip = 0.13f }, 5, 87, 0.86f, turn: 44), squash: 0.96f);
+        easel.Posed(new(0, 2), () => easel.Ring(RosePetal, 5, 101, 0.84f, turn: 4, loose: 0.3f), squash: 0.96f);
+        easel.Posed(new(0, 3), () => easel.Ring(RosePetal with { Lip = 0.13f }, 5, 89, 0.8f, turn: 40, loose: 0.4f), squash: 0.96f);
         easel.Hollow(new(2, 4), 78, 0.9f);
 
         var inside = RosePetal with { Ruffle = 1.2f, Reach = 1.45f, Shadow = 1 };

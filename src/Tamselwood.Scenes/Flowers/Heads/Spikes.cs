@@ -7,7 +7,7 @@ static class Spikes
 {
     public static void Hyacinth(Easel easel)
     {
-        var lobe = Petal.Oval with { Veins = 0, Crease = 0.7f, Depth = 0.4f, Shadow = 0.7f };
+        var lobe = Petal.Oval with { Veins = 0, Crease = 0.5f, Depth = 0.25f, Shadow = 0.55f };
         easel.Posed(new(0, 6), () => easel.Backing(default, 34), squash: 2.2f);
         (float Across, float Top, int Rows)[] columns = [(-1, -50, 5), (1, -56, 5), (-0.45f, -72, 6), (0.45f, -76, 6), (0, -58, 5)];
         foreach (var (across, top, rows) in columns)
@@ -19,7 +19,7 @@ static class Spikes
                 var (at, turn) = (new Vector2(across * 42 * girth + easel.About(5), y + easel.About(3)), easel.About(30));
                 easel.Posed(at, () =>
                 {
-                    easel.Ring(lobe, 6, 18 + girth * 7, 0.66f, turn, across * across * 0.14f + across * 0.06f);
+                    easel.Ring(lobe, 6, 18 + girth * 7, 0.66f, turn, across * across * 0.1f + across * 0.05f);
                     easel.Blush(default, 8, Natural.Ivory.WithAlpha(0.5f));
                     easel.Bead(default, 1.8f, Natural.Pollen);
                 }, 90, squash: 1 - MathF.Abs(across) * 0.25f);

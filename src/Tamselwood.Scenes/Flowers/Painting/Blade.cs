@@ -5,6 +5,9 @@ sealed record Blade(Vector2[] Edge, Vector2 Base, Vector2 Tip, float HalfWidth, 
 {
     public float Length => Vector2.Distance(Base, Tip);
 
+    /// <summary>How far the farthest point of the edge is from the base.</summary>
+    public float Span => Edge.Max(point => Vector2.Distance(Base, point));
+
     /// <summary>The edge with no more points than a petal of its size can show.</summary>
     public IEnumerable<Vector2> Sketch
     {

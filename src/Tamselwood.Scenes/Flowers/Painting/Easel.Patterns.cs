@@ -6,17 +6,17 @@ namespace Tamselwood.Scenes.Flowers.Painting;
 // A variety's pattern, laid on each petal in flat colours.
 sealed partial class Easel
 {
-    /// <summary>Dims the ground of a starlit petal, so that its stars show even on white.</summary>
-    static readonly Color Twilight = Color.Hex(0x5B4A9A);
+    /// <summary>Deepens the ground of a starlit petal, so that its stars show even on white.</summary>
+    static readonly Color Twilight = Color.Hex(0xE0CCFF);
 
     void Dye(Blade blade, SKPath path)
     {
         var (ground, accent) = (dye.Base, dye.Accent);
         using var fill = dye.Pattern switch
         {
-            PetalPattern.Tipped => Dipped(blade),
+            PetalPattern.Tipped => Glow(blade.Base, blade.Span * 0.94f, ground, ground, ground, ground, ground, accent),
             PetalPattern.Ombre => Glow(Vector2.Zero, 88, accent, accent, Color.Mix(accent, ground, 0.55f), ground),
-            PetalPattern.Starlight => Fill(Color.Mix(ground, Twilight, 0.22f)),
+            PetalPattern.Starlight => Fill(Color.Mix(ground, ground * ground * Twilight, 0.7f)),
             _ => Fill(ground),
         };
         canvas.DrawPath(path, fill);
@@ -31,13 +31,6 @@ sealed partial class Easel
             _ => null,
         };
         Within(path, () => mark?.Invoke(blade, own));
-    }
-
-    SKPaint Dipped(Blade blade)
-    {
-        SKColor[] colors = [Skia(dye.Base), Skia(dye.Accent)];
-        using var shader = SKShader.CreateLinearGradient(blade.At(0, 0.66f), blade.At(0, 0.86f), colors, SKShaderTileMode.Clamp);
-        return new() { IsAntialias = true, Shader = shader };
     }
 
     void Hem(Blade blade, SKPath path)
@@ -63,7 +56,10 @@ sealed partial class Easel
     {
         using var fill = Fill(dye.Accent);
         for (var i = 0; i < 2 + blade.Length * blade.HalfWidth / 30; i++)
-            canvas.DrawCircle(Anywhere(blade, own), 0.8f + MathF.Pow(own.NextSingle(), 2) * 2.1f, fill);
+        {
+            var at = blade.At(own.NextSingle() * 2 - 1, 0.15f + own.NextSingle() * 0.85f);
+            canvas.DrawCircle(at, 0.8f + MathF.Pow(own.NextSingle(), 2) * 2.1f, fill);
+        }
     }
 
     /// <summary>A pale ray up the middle, so that the petals make a star, and a few twinkles beside it.</summary>
@@ -71,12 +67,10 @@ sealed partial class Easel
     {
         foreach (var (width, alpha) in (ReadOnlySpan<(float, float)>)[(0.9f, 0.2f), (0.62f, 0.35f), (0.36f, 0.9f)])
             Mark(blade.Streak(0, -0.5f, 0.92f, blade.HalfWidth * width), dye.Accent.WithAlpha(alpha));
-        for (var i = 0; i < blade.Length * blade.HalfWidth / 420; i++)
+        for (var i = 0; i < blade.Length * blade.HalfWidth / 520; i++)
         {
-            var (at, size) = (Anywhere(blade, own), 2.5f + own.NextSingle() * 3.5f);
-            Mark(Enumerable.Range(0, 8).Select(corner => at + Polar(corner * 45, corner % 2 == 0 ? size : size * 0.3f)), dye.Accent);
+            var (at, size) = (blade.At(own.NextSingle() * 1.4f - 0.7f, 0.6f + own.NextSingle() * 0.3f), 3.5f + own.NextSingle() * 4);
+            Mark(Enumerable.Range(0, 8).Select(corner => at + Polar(corner * 45, corner % 2 == 0 ? size : size * 0.3f)), Color.White);
         }
     }
-
-    static Vector2 Anywhere(Blade blade, Random own) => blade.At(own.NextSingle() * 2 - 1, 0.15f + own.NextSingle() * 0.85f);
 }

@@ -76,7 +76,7 @@ sealed partial class Easel
                 Gloss(petal, blade, path, dusk);
                 break;
             case (Layer.Details, { } own):
-                Model(petal, blade, path, own, own.Shaded(0.75f).Darker(0.35f), dusk);
+                Model(petal, blade, path, own, own.Shaded(0.62f).Darker(0.2f), dusk);
                 Stain(petal, blade, path);
                 break;
             case (Layer.Dye, null):

@@ -17,9 +17,9 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
     const float EdgeWidth = 0.8f;
 
     /// <summary>What white turns to in the deepest shade. It is warm, so that yellow darkens to amber and not to olive.</summary>
-    public static readonly Color Shade = Color.Hex(0xAA7876);
+    static readonly Color Shade = Color.Hex(0xAA7876);
 
-    static readonly Color CastShade = Color.Hex(0x82505A);
+    public static readonly Color CastShade = Color.Hex(0x82505A);
 
     readonly Random luck = new(seed);
     Matrix3x2 pose = Matrix3x2.Identity;

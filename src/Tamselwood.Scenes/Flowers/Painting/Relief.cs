@@ -1,0 +1,59 @@
+namespace Tamselwood.Scenes.Flowers.Painting;
+
+/// <summary>Sets a painted head off from what lies behind it, even another of its colour: a line round it, and a soft shadow.</summary>
+static class Relief
+{
+    const int Block = 12;
+    const int ShadowDrop = 4;
+    const float ShadowStrength = 0.62f;
+
+    /// <summary>Changes the pixels in place, and hands them back.</summary>
+    public static Pixels Add(Pixels head, float strength)
+    {
+        var (bare, cover, width) = ((uint[])head.Data.Clone(), Coverage(head), head.Width);
+        for (var y = 1; y < head.Height - 1; y++)
+        {
+            for (var x = 1; x < width - 1; x++)
+            {
+                var i = y * width + x;
+                var clear = 1 - Alpha(bare[i]);
+                if (clear == 0)
+                    continue;
+
+                // Alpha is the highest byte, so the greatest neighbour is the most opaque.
+                var near = Math.Max(Math.Max(bare[i - width - 1], bare[i - width + 1]), Math.Max(bare[i + width - 1], bare[i + width + 1]));
+                var toFrame = Math.Min(Math.Min(x, width - x), Math.Min(y, head.Height - y));
+                var shadow = Blurred(cover, x, y + ShadowDrop) * ShadowStrength * Num.Clamp01((float)toFrame / Block);
+                var shade = MathF.Max(Alpha(near), shadow) * strength * clear;
+                if (shade > 0)
+                    head.Data[i] += Pixels.Pack(Easel.CastShade.WithAlpha(shade));
+            }
+        }
+
+        return head;
+    }
+
+    static float Alpha(uint pixel) => (pixel >> 24) / 255f;
+
+    /// <summary>How much of each block is covered, with a border of empty blocks.</summary>
+    static float[,] Coverage(Pixels head)
+    {
+        var cover = new float[head.Width / Block + 3, head.Height / Block + 3];
+        for (var y = 0; y < head.Height; y += 2)
+        {
+            for (var x = 0; x < head.Width; x += 2)
+                cover[x / Block + 1, y / Block + 1] += Alpha(head.Data[y * head.Width + x]) * 4 / (Block * Block);
+        }
+
+        return cover;
+    }
+
+    static float Blurred(float[,] cover, int x, int y)
+    {
+        var (column, right) = Math.DivRem(x + Block / 2, Block);
+        var (row, up) = Math.DivRem(y + Block / 2, Block);
+        var below = Num.MixFree(cover[column, row], cover[column + 1, row], (float)right / Block);
+        var above = Num.MixFree(cover[column, row + 1], cover[column + 1, row + 1], (float)right / Block);
+        return Num.MixFree(below, above, (float)up / Block);
+    }
+}
