@@ -14,7 +14,7 @@ sealed partial class Easel
         var (ground, accent) = (dye.Base, dye.Accent);
         using var fill = dye.Pattern switch
         {
-            PetalPattern.Tipped => Glow(blade.Base, blade.Span * 0.94f, ground, ground, ground, ground, ground, accent),
+            PetalPattern.Tipped => Glow(blade.Base, blade.Span * 0.87f, ground, ground, ground, ground, ground, accent),
             PetalPattern.Ombre => Glow(Vector2.Zero, 88, accent, accent, Color.Mix(accent, ground, 0.55f), ground),
             PetalPattern.Starlight => Fill(Color.Mix(ground, ground * ground * Twilight, 0.7f)),
             _ => Fill(ground),

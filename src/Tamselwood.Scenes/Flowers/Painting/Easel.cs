@@ -114,30 +114,10 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
     }
 
     /// <summary>A soft untinted streak of light along an SVG path.</summary>
-    public void Gleam(string outline, float width)
-    {
-        if (layer != Layer.Details)
-            return;
-
-        using var path = Placed(outline);
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 0.45f);
-        using var pen = Pen(Sheen.WithAlpha(0.4f), width);
-        pen.MaskFilter = blur;
-        canvas.DrawPath(path, pen);
-    }
+    public void Gleam(string outline, float width) => Airbrush(outline, Pen(Sheen.WithAlpha(0.4f), width), width * 0.45f);
 
     /// <summary>An untinted marking with a soft edge, inside an SVG path.</summary>
-    public void Flash(string outline, Color color)
-    {
-        if (layer != Layer.Details)
-            return;
-
-        using var path = Placed(outline);
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.4f);
-        using var fill = Fill(color.WithAlpha(0.7f));
-        fill.MaskFilter = blur;
-        canvas.DrawPath(path, fill);
-    }
+    public void Flash(string outline, Color color) => Airbrush(outline, Fill(color.WithAlpha(0.7f)), 1.4f);
 
     /// <summary>A dark ground that closes the gaps between the petals drawn over it.</summary>
     public void Backing(Vector2 at, float radius)
@@ -173,6 +153,16 @@ sealed partial class Easel(SKCanvas canvas, Layer layer, int seed, PetalDye dye 
             Stalk(default, tip, 0.5f, filament, About(0.08f));
             Bead(tip, size, anther, 1.4f, angle);
         }
+    }
+
+    void Airbrush(string outline, SKPaint paint, float softness)
+    {
+        using var brush = paint;
+        using var path = Placed(outline);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, softness);
+        brush.MaskFilter = blur;
+        if (layer == Layer.Details)
+            canvas.DrawPath(path, brush);
     }
 
     Vector2 Place(Vector2 point) => Vector2.Transform(point, pose);

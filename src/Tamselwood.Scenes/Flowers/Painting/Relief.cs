@@ -3,14 +3,14 @@ namespace Tamselwood.Scenes.Flowers.Painting;
 /// <summary>Sets a painted head off from what lies behind it, even another of its colour: a line round it, and a soft shadow.</summary>
 static class Relief
 {
-    const int Block = 12;
+    const int Block = 6;
     const int ShadowDrop = 4;
     const float ShadowStrength = 0.62f;
 
     /// <summary>Changes the pixels in place, and hands them back.</summary>
     public static Pixels Add(Pixels head, float strength)
     {
-        var (bare, cover, width) = ((uint[])head.Data.Clone(), Coverage(head), head.Width);
+        var (bare, cover, width) = ((uint[])head.Data.Clone(), Softened(Coverage(head)), head.Width);
         for (var y = 1; y < head.Height - 1; y++)
         {
             for (var x = 1; x < width - 1; x++)
@@ -23,7 +23,7 @@ static class Relief
                 // Alpha is the highest byte, so the greatest neighbour is the most opaque.
                 var near = Math.Max(Math.Max(bare[i - width - 1], bare[i - width + 1]), Math.Max(bare[i + width - 1], bare[i + width + 1]));
                 var toFrame = Math.Min(Math.Min(x, width - x), Math.Min(y, head.Height - y));
-                var shadow = Blurred(cover, x, y + ShadowDrop) * ShadowStrength * Num.Clamp01((float)toFrame / Block);
+                var shadow = Sample(cover, x, y + ShadowDrop) * ShadowStrength * Num.Clamp01((float)toFrame / Block / 2);
                 var shade = MathF.Max(Alpha(near), shadow) * strength * clear;
                 if (shade > 0)
                     head.Data[i] += Pixels.Pack(Easel.CastShade.WithAlpha(shade));
@@ -48,7 +48,21 @@ static class Relief
         return cover;
     }
 
-    static float Blurred(float[,] cover, int x, int y)
+    static float[,] Softened(float[,] cover)
+    {
+        var soft = new float[cover.GetLength(0), cover.GetLength(1)];
+        for (var column = 1; column < cover.GetLength(0) - 1; column++)
+        {
+            for (var row = 1; row < cover.GetLength(1) - 1; row++)
+                soft[column, row] = (Across(column, row - 1) + Across(column, row) * 2 + Across(column, row + 1)) / 4;
+        }
+
+        return soft;
+
+        float Across(int column, int row) => (cover[column - 1, row] + cover[column, row] * 2 + cover[column + 1, row]) / 4;
+    }
+
+    static float Sample(float[,] cover, int x, int y)
     {
         var (column, right) = Math.DivRem(x + Block / 2, Block);
         var (row, up) = Math.DivRem(y + Block / 2, Block);
