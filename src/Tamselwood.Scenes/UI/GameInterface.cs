@@ -27,7 +27,8 @@ static class GameInterface
             new UIRoot { canvas = canvas, screenLayer = screens, popupLayer = popups, overlayLayer = overlays, inputBlocker = blocker });
     }
 
-    public static Canvas NewCanvas(int order = 0) => new Canvas { ReferenceSize = ReferenceSize, Order = order }.With(new CanvasScalerAdapter());
+    public static Canvas NewCanvas(int order = 0) =>
+        new Canvas { ReferenceSize = ReferenceSize, Order = order }.With(new CanvasScalerAdapter());
 
     /// <summary>The part of a screen that is clear of the display's edges, with these parts in it, kept clear of the banner too.</summary>
     public static SafeArea SafeArea(params IEnumerable<ScenePart> parts) =>

@@ -41,7 +41,8 @@ public abstract class ScreenStage() : AppStage(config => config.localization.Add
         Step(2);
     }
 
-    static MenuScreen Menu() => new() { playButton = new(), levelLabel = new(), noAdsButton = new(), leftColumn = new(), rightColumn = new() };
+    static MenuScreen Menu() =>
+        new() { playButton = new(), levelLabel = new(), noAdsButton = new(), leftColumn = new(), rightColumn = new() };
 
     static GameplayScreen Gameplay()
     {

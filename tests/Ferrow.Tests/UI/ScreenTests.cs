@@ -131,6 +131,7 @@ public sealed class ScreenTests : ScreenStage
         UI.OpenPopup(cheats);
         Step();
 
-        Assert.Equal(["A", "12", "3", "B", "4"], cheats.list.Children.Select(row => string.Concat(row.FindAll<Label>().Select(label => label.Text))));
+        var rows = cheats.list.Children.Select(row => string.Concat(row.FindAll<Label>().Select(label => label.Text)));
+        Assert.Equal(["A", "12", "3", "B", "4"], rows);
     }
 }

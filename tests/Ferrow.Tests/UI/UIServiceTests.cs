@@ -33,7 +33,8 @@ public sealed class UIServiceTests : ScreenStage
         Assert.True(hiding.IsCompleted);
         Assert.False(probe.WaitClosed.IsCompleted);
         Assert.Equal(["showing", "hiding", "showing", "shown"], probe.Heard);
-        Assert.Equal((1, true, Vector2.Zero, Vector3.One), (probe.Widget.Opacity, probe.Widget.IsInteractable, probe.Widget.Offset, probe.Node.LocalScale));
+        Assert.Equal((1, true), (probe.Widget.Opacity, probe.Widget.IsInteractable));
+        Assert.Equal((Vector2.Zero, Vector3.One), (probe.Widget.Offset, probe.Node.LocalScale));
     }
 
     [Fact]

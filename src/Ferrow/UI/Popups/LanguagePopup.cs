@@ -20,7 +20,8 @@ public sealed class LanguagePopup : UIPopup
     Resolver resolver = null!;
 
     [Inject]
-    public void Construct(ILocalization localizationService, Resolver services) => (localization, resolver) = (localizationService, services);
+    public void Construct(ILocalization localizationService, Resolver services) =>
+        (localization, resolver) = (localizationService, services);
 
     protected override void OnInitialize()
     {

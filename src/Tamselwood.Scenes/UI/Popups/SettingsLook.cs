@@ -19,8 +19,8 @@ static class SettingsLook
         var haptics = SwitchRow("settings.haptics", Glyphs.Vibration, Tone.Lilac);
         var reminders = SwitchRow("settings.notifications", Glyphs.Bell, Tone.Gold);
         var languageName = Labels.Heading(size: 30).Tinted(Labels.SoftInk).OnOneLine();
-        var language = Row(Glyphs.Globe, Tone.Green, Caption("settings.language"), languageName, Pictures.Icon(Glyphs.Forward, 36, Palette.Walnut))
-            .Pressable(squash: 0.97f);
+        var chevron = Pictures.Icon(Glyphs.Forward, 36, Palette.Walnut);
+        var language = Row(Glyphs.Globe, Tone.Green, Caption("settings.language"), languageName, chevron).Pressable(squash: 0.97f);
         var cloudStatus = Labels.Body(size: 24).Aligned(Align.Left).Fitting().Tall(72).Growing();
         var cloud = Buttons.Pill("", Tone.Sky, 190, 68);
         var cloudRow = Row(Glyphs.Cloud, Tone.Sky, cloudStatus, cloud);
@@ -69,8 +69,10 @@ static class SettingsLook
             new SwitchToggle { track = track, handle = handle.Widget, onColor = Meters.SwitchOn, offColor = Meters.SwitchOff });
     }
 
-    static Picture Row(Sprite glyph, Tone tone, params IEnumerable<ScenePart> parts) =>
-        Cards.Tile().Lining(spacing: 18, sides: 20, ends: 8).Tall(RowHeight).Holding(Pictures.Medallion(glyph, 62, tone.Face)).Holding(parts);
+    static Picture Row(Sprite glyph, Tone tone, params IEnumerable<ScenePart> parts) => Cards.Tile()
+        .Lining(spacing: 18, sides: 20, ends: 8)
+        .Tall(RowHeight)
+        .Holding([Pictures.Medallion(glyph, 62, tone.Face), .. parts]);
 
     static Label Caption(string key) => Labels.Heading(key, 34).Aligned(Align.Left).Fitting().Growing();
 
