@@ -8,6 +8,9 @@ public static class Materials
     /// <summary>See-through; the vertex colours' alpha says how far.</summary>
     public static Material Glass { get; } = Material.Lit with { Blend = Blend.Alpha };
 
+    /// <summary>For a sprite that is part of the scenery, and dims with it in the evening.</summary>
+    public static Material Cutout { get; } = Material.Flat with { IsLit = true };
+
     /// <summary>What stands outside, and takes the colour of the hour.</summary>
     public static Material Street { get; } = Material.Lit with { StreetTinted = true };
 

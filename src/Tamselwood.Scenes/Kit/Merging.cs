@@ -15,6 +15,24 @@ public static class Merging
         return root;
     }
 
+    /// <summary>The opaque shapes beneath a node as one mesh, for a visual that swaps between several.</summary>
+    public static Mesh SolidMesh(this Node root)
+    {
+        var mesh = new Mesh(root.Name);
+        foreach (var shape in root.FindAll<MeshVisual>().Where(shape => shape.Material.Blend == Blend.Opaque))
+            mesh.Append(shape.Mesh!, shape.Node.WorldMatrix, shape.Tint);
+        return mesh;
+    }
+
+    /// <summary>Those sprites beneath a node that show one texture, as one mesh, in the order in which they were added.</summary>
+    public static Mesh SpriteMesh(this Node root, Texture texture)
+    {
+        var mesh = new Mesh(root.Name);
+        foreach (var visual in root.FindAll<SpriteVisual>().Where(visual => visual.Sprite?.Texture == texture))
+            mesh.Append(Mesh.Rectangle(visual.Sprite!.Rect, visual.Sprite.Uv), visual.Node.WorldMatrix, visual.Tint);
+        return mesh;
+    }
+
     static void Bake(Node parent, Matrix4x4 toRoot, Dictionary<(Material, int), Mesh> meshes)
     {
         foreach (var node in parent.Children.Where(child => child.Active && child.Components.All(IsPlainShape)).ToArray())
