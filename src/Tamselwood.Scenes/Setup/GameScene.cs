@@ -1,7 +1,6 @@
 using Ferrow.App;
 using Ferrow.Levels;
 using Tamselwood.Day;
-using Tamselwood.Light;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Hud;
 using Tamselwood.Scenes.UI;
@@ -14,8 +13,8 @@ static class GameScene
     public static void Build(Scene scene, TamselInstaller shop)
     {
         var levelRoot = scene.Add(new LevelRoot());
-        scene.Add(StationRow.Build());
-        scene.Add(new DayLight());
+        var stations = scene.Add(StationRow.Build());
+        scene.Add(ShopInterior.Build(stations.Find<Camera>()!, furnished: Renderer.CanDraw));
         scene.Add(HudCanvas.Build());
         var uiRoot = scene.Add(GameInterface.Build());
         scene.Add(new TamselDirector());
