@@ -1,0 +1,134 @@
+using Tamselwood.Hud;
+
+namespace Playtest.Tests.Hud;
+
+public class CarryDrawerTests : HudStage
+{
+    readonly List<string> heard = [];
+
+    public CarryDrawerTests()
+    {
+        Rack.Tapped += (value, _) => heard.Add($"tapped {value}");
+        Rack.Picked += value => heard.Add($"picked {value}");
+        Rack.Show(Cards(12), "Seeds");
+        Play(1);
+    }
+
+    CarryDrawer Rack => Hud.seedRack;
+
+    [Theory]
+    [InlineData(40, 0, true)]
+    [InlineData(30, 40, true)]
+    [InlineData(29, 40, false)]
+    [InlineData(-40, 0, false)]
+    public void Only_a_drag_out_of_the_tray_carries(float x, float y, bool carries) => Assert.Equal(carries, Rack.Leaves(new(x, y)));
+
+    [Fact]
+    public void A_drag_along_the_tray_scrolls_it()
+    {
+        Drag(At(2), At(2) + new Vector2(0, 150));
+        Assert.Empty(heard);
+        Assert.True(Rack.scroll!.Fraction < 0.9f);
+    }
+
+    [Fact]
+    public void Cards_that_are_locked_or_disabled_neither_tap_nor_carry()
+    {
+        Rack.Show([new() { value = 0, enabled = true, locked = true }, new() { value = 1 }, new() { value = 2, on = true }], "Seeds");
+        Play(0.2f);
+        for (var card = 0; card < 3; card++)
+        {
+            Click(At(card));
+            Drag(At(card), At(card) + new Vector2(400, 0));
+            Play(0.5f);
+        }
+
+        Assert.Equal(["tapped 2", "picked 2"], heard);
+        Assert.Same(Rack.CardOf(2), Rack.FirstCard);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_card_is_dropped_above_the_pointer_and_flies_back_unless_taken(bool taken)
+    {
+        (object, Vector2)? drop = null;
+        Rack.Dropped = (value, point) => (drop = (value, point)) is not null && taken;
+        Press(At(1));
+        MoveTo(Middle);
+        Rack.Show(Cards(12), "Seeds", pop: true);
+        LetGo();
+        Play(0.4f);
+
+        Assert.Equal((1, Middle + new Vector2(0, 110)), drop);
+        Assert.False(Rack.ghost.Active);
+        Assert.True(Vector2.Distance(taken ? drop!.Value.Item2 : At(1), Rack.CarryPoint) < 1);
+    }
+
+    [Fact]
+    public void A_carry_whose_card_leaves_the_list_ends_when_the_pointer_comes_up()
+    {
+        Press(At(1));
+        MoveTo(Middle);
+        Rack.Show(Cards(1), "Seeds");
+        LetGo();
+        Play(0.4f);
+        Assert.False(Rack.IsCarrying || Rack.ghost.Active);
+    }
+
+    [Fact]
+    public void The_program_can_carry_any_card_that_there_is()
+    {
+        Assert.Equal("No card for 99 in the drawer.", Assert.Throws<InvalidOperationException>(() => Rack.Carry(99, Middle)).Message);
+
+        Rack.Carry(3, Middle);
+        Assert.Equal((3, Middle), (Rack.Carrying, Rack.CarryPoint));
+
+        Rack.Hide();
+        Assert.False(Rack.IsCarrying);
+    }
+
+    [Fact]
+    public void A_flown_ghost_tips_out_on_its_target()
+    {
+        Vector2? arrivedAt = null;
+        Rack.FlyGhost(0, Middle, () => arrivedAt = Rack.CarryPoint);
+        Play(0.45f);
+        Assert.Null(arrivedAt);
+
+        Play(0.4f);
+        Assert.Equal(Middle, arrivedAt);
+        Assert.False(Rack.ghost.Active);
+    }
+
+    [Fact]
+    public void Showing_a_drawer_that_has_just_been_hidden_keeps_it_open()
+    {
+        Rack.Hide();
+        Rack.Show(Cards(2), "Seeds");
+        Play(1);
+        Assert.True(Rack.IsOpen && CanReach(Rack.FirstCard));
+    }
+
+    [Fact]
+    public void The_book_reports_only_a_change_of_tab_and_narrows_from_the_right()
+    {
+        var book = Hud.book;
+        Rack.Hide();
+        book.TabChanged += tab => heard.Add($"tab {tab}");
+        book.SetTabs([new(), new(), new()], selected: 9);
+        book.Show(Cards(3), "Book");
+        Assert.Equal(588, book.ShownCanvasRect.Right, tolerance: 0.1);
+
+        Play(0.5f);
+        Click(book.TabRect(2)!);
+        Click(book.TabRect(0)!);
+        book.SetColumns(2);
+        Assert.Equal(["tab 0"], heard);
+        Assert.Equal((24, 410), (Num.Round(book.ShownCanvasRect.Left), Num.Round(book.ShownCanvasRect.Right)));
+    }
+
+    static TrayItem[] Cards(int count) => [.. Enumerable.Range(0, count).Select(i => new TrayItem { value = i, enabled = true })];
+
+    Vector2 At(int value) => Rack.CardOf(value)!.ScreenCenter;
+}

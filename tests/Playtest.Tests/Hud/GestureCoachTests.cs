@@ -1,0 +1,65 @@
+using Ferrow.UI.Widgets;
+using Tamselwood.Hud;
+using Tamselwood.Orders;
+using Tamselwood.Progress;
+
+namespace Playtest.Tests.Hud;
+
+public class GestureCoachTests : Driver
+{
+    const string Tip = "test.snip";
+
+    readonly NoTutorialHand hand = new();
+    GestureCoach coach = null!;
+    int shows;
+
+    [Fact]
+    public void A_new_gesture_is_shown_at_once_and_again_after_six_idle_seconds()
+    {
+        Open(day: 1);
+        Assert.Equal((1, false), (shows, hand.GlowOnly));
+
+        Play(4);
+        Click(new Vector2(2, 2));
+        Play(5.8f);
+        Assert.Equal(1, shows);
+        Play(0.4f);
+        Assert.Equal(2, shows);
+    }
+
+    [Fact]
+    public void A_gesture_demonstrated_in_two_earlier_runs_only_glows_after_twelve()
+    {
+        Open(day: 3, $"tipdemo.{Tip}.1", $"tipdemo.{Tip}.2");
+        Play(11.8f);
+        Assert.Equal(0, shows);
+        Play(0.4f);
+        Assert.Equal((1, true), (shows, hand.GlowOnly));
+    }
+
+    [Fact]
+    public void A_run_counts_as_one_demonstration_and_two_performances_end_them()
+    {
+        Open(day: 3);
+        coach.Done(Tip);
+        Assert.False(coach.Offering);
+
+        coach.Offer(Tip, () => shows++);
+        coach.Withdraw("another");
+        Assert.Equal((2, Tip), (shows, coach.Tip));
+        Assert.True(Get<Progression>().Seen($"tipdemo.{Tip}.1"));
+        Assert.False(Get<Progression>().Seen($"tipdemo.{Tip}.2"));
+
+        coach.Done(Tip);
+        coach.Done(Tip);
+        Assert.Equal((2, false), (coach.Times(Tip), coach.Demo(Tip)));
+    }
+
+    void Open(int day, params string[] seen)
+    {
+        Robot.InShop(this, save => save.Settled(day).HavingSeen(seen));
+        coach = World.Add(new GestureCoach());
+        coach.Construct(hand, Get<Progression>(), Get<OrderBook>());
+        coach.Offer(Tip, () => shows++);
+    }
+}

@@ -1,0 +1,131 @@
+using Tamselwood.House;
+using Tamselwood.Hud;
+
+namespace Playtest.Tests.Hud;
+
+public class HudWidgetTests : HudStage
+{
+    static readonly PickerItem[] Boxes = [new() { value = "dear" }, new() { value = "plain", enabled = true }];
+
+    readonly List<object> heard = [];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pick_closes_the_sheet_unless_it_is_to_stay(bool stayOpen)
+    {
+        Hud.picker.Show("Boxes", Boxes, heard.Add, stayOpen: stayOpen);
+        Play(0.6f);
+        Click(Hud.picker.Choices.First().button.Widget.ScreenCenter);
+        Click(Hud.picker.FirstChoice!);
+        Play(0.3f);
+        Assert.Equal(["plain"], heard);
+        Assert.Equal(stayOpen, Hud.picker.IsOpen);
+    }
+
+    [Fact]
+    public void A_pick_may_lead_straight_to_another_sheet()
+    {
+        Hud.picker.Show("Boxes", Boxes, _ => Hud.picker.Show("Prices", Boxes, heard.Add));
+        Play(0.6f);
+        Click(Hud.picker.FirstChoice!);
+        Play(0.6f);
+        Click(Hud.picker.FirstChoice!);
+        Assert.Equal(["plain"], heard);
+    }
+
+    [Fact]
+    public void The_rail_runs_enabled_tools_and_stays_on_the_screen()
+    {
+        var rail = Hud.headTools;
+        rail.Show([Tool(ToolIcon.Front, enabled: true), Tool(ToolIcon.Back, enabled: false)]);
+        rail.MoveTo(Vector2.Zero);
+        Play(0.5f);
+        Assert.Equal(new Vector2(12), rail.body.ScreenRect.Min);
+
+        Click(rail.ButtonOf(ToolIcon.Front)!.ScreenCenter);
+        Click(rail.ButtonOf(ToolIcon.Back)!.ScreenCenter);
+        Assert.False(rail.Press(ToolIcon.Undo));
+        rail.Hide();
+        Assert.False(rail.Press(ToolIcon.Front));
+        Assert.Equal([ToolIcon.Front], heard);
+
+        ToolRail.Tool Tool(ToolIcon icon, bool enabled) => ToolRail.Tool.Of(icon, "tool", () => heard.Add(icon), enabled: enabled);
+    }
+
+    [Fact]
+    public void A_wish_counts_as_newly_met_once_and_only_while_the_row_is_out()
+    {
+        WishChips.Chip[] waiting = [new() { text = "Pink" }], met = [new() { text = "Pink", met = true }];
+        Hud.wish.Show(waiting);
+        Play(0.5f);
+        Assert.True(Hud.wish.Show(met));
+        Assert.False(Hud.wish.Show(met));
+
+        Hud.wish.Show(waiting);
+        Hud.wish.Hide();
+        Assert.False(Hud.wish.Show(met));
+    }
+
+    [Fact]
+    public void Wish_chips_wrap_into_rows()
+    {
+        Hud.wish.Show([new() { text = "A few roses" }, new() { text = "Pink" }, new() { text = "Something that says thank you" }]);
+        Assert.Equal([-23, -23, -77], Hud.wish.chips.Take(3).Select(slot => slot.chip.Offset.Y));
+    }
+
+    [Fact]
+    public void The_bar_names_a_station_only_when_the_player_comes_to_it()
+    {
+        var bar = Hud.stations;
+        bar.SetCurrent(StationId.Garden);
+        bar.SetCurrent(StationId.Garden, announce: true);
+        Play(0.3f);
+        Assert.False(Reads("station.garden"));
+
+        bar.SetCurrent(StationId.Packing, announce: true);
+        Play(0.3f);
+        Assert.True(Reads("station.packing"));
+        Assert.Equal(bar.ButtonRect(StationId.Packing)!.ScreenCenter.X, bar.nameTag!.ScreenCenter.X, tolerance: 1);
+    }
+
+    [Fact]
+    public void A_dimmed_back_button_still_answers()
+    {
+        Hud.back.Clicked += () => heard.Add("back");
+        Click(Hud.back.Rect.ScreenCenter);
+        Hud.back.SetShown(true, dimmed: true);
+        Play(0.4f);
+        Click(Hud.back.Rect.ScreenCenter);
+        Assert.Equal(["back"], heard);
+        Assert.Equal(0.45f, Hud.back.group.Alpha);
+    }
+
+    [Fact]
+    public void The_louder_of_two_marks_wins()
+    {
+        Hud.shopButton.SetNews(offer: true, news: true);
+        Hud.tabletButton.Show(orders: 10, quiet: true);
+        Assert.Equal((true, false), (Hud.shopButton.sale.Active, Hud.shopButton.dot.Active));
+        Assert.Equal(("9+", false), (Hud.tabletButton.count.Text, Hud.tabletButton.dot.Active));
+    }
+
+    [Theory]
+    [InlineData(0.3f, 20, 99, 1)]
+    [InlineData(0.3f, 35, 99, 0)]
+    [InlineData(0.8f, 0, 99, 3)]
+    [InlineData(2f, 0, 4, 5)]
+    public void A_hold_button_fires_for_a_tap_and_repeats_until_refused(float seconds, float slip, int refusedAt, int fires)
+    {
+        Hud.Node.Add(new HoldButton().Sized(200)).onFire = repeat =>
+        {
+            heard.Add(repeat);
+            return repeat < refusedAt;
+        };
+        Press(Middle);
+        MoveTo(Middle + new Vector2(slip, 0), 0.1f);
+        Play(seconds - 0.1f);
+        LetGo();
+        Assert.Equal(Enumerable.Range(0, fires).Cast<object>(), heard);
+    }
+}

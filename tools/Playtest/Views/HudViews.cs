@@ -1,0 +1,135 @@
+using Playtest.Playing;
+using Tamselwood.Day;
+using Tamselwood.Flowers;
+using Tamselwood.House;
+using Tamselwood.Hud;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Setup;
+
+namespace Playtest.Views;
+
+/// <summary>The HUD as the player meets it, and its widgets filled with samples of everything that they can show.</summary>
+static class HudViews
+{
+    [View("hud")]
+    static void Roaming(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(day: 6, level: 4).WithCoins(1240).WithStems(6, "rose/pink", "tulip/yellow")).GoBack();
+        driver.Play(0.5f);
+    }
+
+    [View("hud-news")]
+    static void News(Driver driver)
+    {
+        var (hud, catalog) = Sample(driver, station: null);
+        hud.eventBadge!.ShowKey("graduation_day", "event.graduation_day.short");
+        hud.storyButton.Show(met: 3, total: 3, ready: true);
+        hud.shopButton.SetNews(offer: true, news: false);
+        hud.tabletButton.SetShown(true);
+        hud.tabletButton.Show(orders: 2, quiet: false);
+        hud.stations.SetBadge(StationId.Orders, 3);
+        hud.stations.SetBadge(StationId.Garden, 12);
+        hud.pins.Set(StationId.Orders, PinPicture.Of(null, Color.White, Icons.Letter, 3));
+        hud.pins.Set(StationId.Garden, PinPicture.Of(catalog.flowers[0].petals, Palette.Rose, catalog.flowers[0].details, 2));
+        hud.pins.Set(StationId.Packing, PinPicture.Of(null, Color.White, Icons.Gift, 1));
+        hud.pins.Set(StationId.Shipping, PinPicture.Of(null, Color.White, Icons.Parcel, 1, quiet: true));
+        hud.NavHint("hint.roam");
+        driver.Play(0.8f);
+        hud.stations.Announce();
+        hud.echo.Play(new(0.68f, 0.45f), Icons.Of(StationId.Workshop), Color.White, "Workshop");
+        driver.Play(0.2f);
+    }
+
+    [View("hud-book")]
+    static void Book(Driver driver)
+    {
+        var (hud, catalog) = Sample(driver, StationId.Bouquet);
+        var cards = Cards(catalog, 14);
+        cards[0] = cards[0] with { fits = true };
+        cards[1] = cards[1] with { on = true, sub = "12 coins" };
+        cards[3] = cards[3] with { locked = true, lockText = "Level 6" };
+        hud.SetStoryAside(true);
+        hud.book.SetColumns(Display.Size.X / Display.Size.Y > 1.67f ? 3 : 2);
+        hud.book.SetTabs([Tab(Icons.Letter, Palette.Oak), Tab(Icons.Flower, Palette.Blush), Tab(Icons.Butterfly, Palette.Mint), Tab(Icons.Gift, Palette.Lilac), Tab(Icons.Scent, Palette.Sky)], 1);
+        hud.book.Show(cards, "Flowers");
+        hud.tools.Show([Tool(ToolIcon.Hand, "tool.hand") with { on = true }, Tool(ToolIcon.Untie, "tool.untie"), Tool(ToolIcon.Undo, "tool.undo") with { enabled = false }]);
+        hud.headTools.Show([Tool(ToolIcon.Front, "tool.front"), Tool(ToolIcon.Back, "tool.back"), Tool(ToolIcon.Bucket, "tool.remove")]);
+        hud.headTools.MoveTo(Display.Size * new Vector2(0.6f, 0.55f));
+        hud.wish.Show(
+        [
+            new() { kind = WishChips.Kind.Stems, tint = Palette.Leaf, text = "7-11 stems", met = true },
+            new() { kind = WishChips.Kind.Color, tint = Palette.Blush, text = "Mostly pink" },
+            new() { kind = WishChips.Kind.Meaning, tint = Palette.Rose, text = "Says thank you" },
+        ]);
+        hud.wish.Say("Oh, that is just what I had in mind!");
+        hud.actions.SetPrimary("tool.untie", null);
+        hud.actions.SetSecondary("tool.undo", null);
+        hud.Hint("hint.roam_back");
+        driver.Play(1);
+    }
+
+    [View("hud-rack")]
+    static void Rack(Driver driver)
+    {
+        var (hud, catalog) = Sample(driver, StationId.Garden);
+        hud.seedRack.Show(Cards(catalog, 3), "Seeds", extraText: "More seeds");
+        hud.edgeHint.Show(Icons.Teddy);
+        hud.Hint("hint.roam_back");
+        driver.Play(0.6f);
+        foreach (var (i, flower) in catalog.flowers.Take(3).Index())
+            hud.harvest.Show(flower, flower.DefaultColor, stems: 3 + i, inBucket: 8, first: i == 1);
+        hud.FlyToBucket(catalog.flowers[0], catalog.flowers[0].DefaultColor, Display.Size * 0.45f, stems: 3, capacity: 30);
+        driver.Press(hud.seedRack.FirstCard!.ScreenCenter);
+        driver.MoveTo(Display.Size * new Vector2(0.38f, 0.5f), 0.7f);
+    }
+
+    [View("hud-picker", 12)]
+    [View("hud-picker-short", 3)]
+    static void Picker(Driver driver, int count)
+    {
+        var (hud, catalog) = Sample(driver, StationId.Packing);
+        var choices = Cards(catalog, count).Select(static (card, i) => new PickerItem
+        {
+            tinted = card.tinted,
+            tint = card.tint,
+            details = card.details,
+            label = i == 0 ? $"{card.label}\n<size=80%><color=#D9607A>Their wish</color></size>" : card.label,
+            badge = i == 1 ? "+20%" : null,
+            enabled = i != 2,
+            value = card.value,
+        });
+        hud.picker.Show("Which one shall it be?", [.. choices], pick: null);
+        hud.packDrawer.Show([], "Gifts", "Nothing to tuck in just yet.");
+        driver.Play(0.8f);
+    }
+
+    // The director and the stations are switched off, or they would put their own content back.
+    static (TamselHud, FlowerCatalog) Sample(Driver driver, StationId? station)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 12, level: 10).WithCoins(12480).WithPlantFood(4));
+        robot.GoBack();
+        if (station is { } id)
+            robot.GoTo(id);
+        driver.Find<TamselDirector>().Enabled = false;
+        robot.HouseCamera.CurrentStation?.Node.Find<StationBehaviour>()?.Enabled = false;
+        return (robot.Hud, driver.Get<TamselConfig>().catalog);
+    }
+
+    static TrayItem[] Cards(FlowerCatalog catalog, int count) =>
+    [
+        .. catalog.flowers.Take(count).Select(static (flower, i) => new TrayItem
+        {
+            tinted = flower.petals,
+            tint = flower.DefaultColor!.tint,
+            details = flower.details,
+            label = FlowerCatalog.StemName(flower, flower.DefaultColor),
+            badge = $"x{2 + i * 5 % 13}",
+            enabled = true,
+            value = flower,
+        }),
+    ];
+
+    static BookTab Tab(Sprite icon, Color tint) => new() { details = icon, tint = tint };
+
+    static ToolRail.Tool Tool(ToolIcon icon, string key) => ToolRail.Tool.Of(icon, key, action: null);
+}
