@@ -62,7 +62,7 @@ public sealed class HarvestCards : Element
         (card.rect.Active, card.rect.Offset, card.group.Alpha) = (true, new(0, card.rect.Height / 2), 0);
         card.group.FadeTo(1, 0.15f);
         card.rect.PopIn(0.5f, 0.3f);
-        card.rect.SlideTo(PlaceOf(card, shown.Count), 0.32f).Eased(Ease.OutBack);
+        MoveToSlot(card, shown.Count, 0.32f, Ease.OutBack);
         card.icon.Node.PopIn(0.4f, 0.35f, delay: 0.08f);
         return card;
     }
@@ -72,11 +72,15 @@ public sealed class HarvestCards : Element
         var removed = shown[index].Card;
         shown.RemoveAt(index);
         for (var slot = index; slot < shown.Count; slot++)
-            shown[slot].Card.rect.SlideTo(PlaceOf(shown[slot].Card, slot), 0.25f).Eased(Ease.OutCubic);
+            MoveToSlot(shown[slot].Card, slot, 0.25f, Ease.OutCubic);
         return removed;
     }
 
-    static Vector2 PlaceOf(Card card, int slot) => new(0, -(card.rect.Height + Gap) * slot);
+    static void MoveToSlot(Card card, int slot, float seconds, Ease ease)
+    {
+        card.move?.Stop();
+        card.move = card.rect.SlideTo(new(0, -(card.rect.Height + Gap) * slot), seconds).Eased(ease);
+    }
 
     static void Punch(Card card)
     {
@@ -102,6 +106,8 @@ public sealed class HarvestCards : Element
 
         /// <summary>The mark of a first harvest.</summary>
         public Widget? fresh;
+
+        internal Tween? move;
     }
 
     sealed record Shown(Card Card, string Key)

@@ -20,9 +20,9 @@ public sealed class StationPins : Element
 
     public required Pin[] pins;
 
+    readonly List<float> takenOnLeft = [], takenOnRight = [];
     HouseCamera? houseCamera;
     bool shown;
-    float? lastOnLeft, lastOnRight;
 
     public event Action<StationId>? Clicked;
 
@@ -63,7 +63,8 @@ public sealed class StationPins : Element
         if (houseCamera?.View is not { } view)
             return;
 
-        lastOnLeft = lastOnRight = null;
+        takenOnLeft.Clear();
+        takenOnRight.Clear();
         for (var i = 0; i < pins.Length; i++)
         {
             var pin = pins[i];
@@ -99,14 +100,26 @@ public sealed class StationPins : Element
 
     void PlaceAtSide(Pin pin, bool onRight, float height, float areaHeight)
     {
-        ref var last = ref onRight ? ref lastOnRight : ref lastOnLeft;
-        if (last is { } taken && MathF.Abs(taken - height) < Spacing)
-            height = taken - Spacing >= EdgeBottom ? taken - Spacing : taken + Spacing;
-        last = height;
+        var taken = onRight ? takenOnRight : takenOnLeft;
+        var below = NextFree(taken, height, -Spacing);
+        height = below >= EdgeBottom ? below : NextFree(taken, height, Spacing);
+        taken.Add(height);
 
         var outwards = onRight ? 1 : -1;
         Hang(pin, new(onRight ? 1 : 0, height / areaHeight), -outwards * EdgeInset);
         pin.chevron.Turned(z: onRight ? 0 : 180).Offset = new(outwards * ChevronReach, 0);
+    }
+
+    static float NextFree(List<float> taken, float height, float step)
+    {
+        const float rounding = 0.01f;
+        foreach (var other in taken)
+        {
+            if (MathF.Abs(other - height) < Spacing - rounding)
+                return NextFree(taken, other + step, step);
+        }
+
+        return height;
     }
 
     static void Hang(Pin pin, Vector2 anchor, float shift) =>

@@ -57,6 +57,7 @@ public sealed class ToolRail : Element
     /// <summary>Centres the rail on a screen point, as nearly as the screen's edges allow.</summary>
     public void MoveTo(Vector2 screenPoint)
     {
+        body.LayOutNow();
         var parent = (Widget)body.Parent!;
         var reach = body.Size / 2 + new Vector2(EdgeMargin);
         body.LocalPosition = Vector2.Min(Vector2.Max(parent.FromScreen(screenPoint), parent.Rect.Min + reach), parent.Rect.Max - reach)

@@ -84,6 +84,7 @@ public class TamselHudTests : HudStage
     public void The_hint_keeps_clear_of_the_action_buttons(int width, float? center)
     {
         Resize(width, 1080);
+        Hud.stations.SetShown(false);
         Hud.Hint("water");
         Hud.SetHintCenter(center, 800);
         Hud.actions.SetPrimary("pack", null);
