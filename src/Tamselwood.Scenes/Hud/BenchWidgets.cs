@@ -10,8 +10,13 @@ static class BenchWidgets
     {
         var primary = Buttons.Pill("", Tone.Green, 320, 102).Named("Primary");
         var secondary = Buttons.Pill("", Tone.Cream, 320, 84).Named("Secondary");
-        return new ActionBar { primary = primary, primaryLabel = primary.Label, secondary = secondary, secondaryLabel = secondary.Label }
-            .With(new Column(14))
+        return new ActionBar
+        {
+            primary = primary,
+            primaryLabel = primary.Label,
+            secondary = secondary,
+            secondaryLabel = secondary.Label,
+        }.With(new Column(14))
             .Pin(Align.BottomRight, -HudCanvas.Margin, HudCanvas.Margin)
             .Holding(secondary, primary);
     }
@@ -38,6 +43,7 @@ static class BenchWidgets
     {
         var ring = new Picture(Lights.Ring, Tone.Rose.Face).Fill(-7);
         var button = Buttons.Round(Icons.Scissors, size).Holding(ring, CornerButtons.Caption().CenteredOn(Align.Bottom, 0, -4));
+        button.DisabledTint = new(0.96f, 0.93f, 0.92f);
         return new(button, button.Icon, ring, button.Label);
     }
 

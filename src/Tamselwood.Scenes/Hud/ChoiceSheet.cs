@@ -14,22 +14,30 @@ static class ChoiceSheet
     const float Skirt = 44;
 
     /// <summary>With half a tile cut off, it is plain that there are more.</summary>
-    const float MostTilesInView = 6.4f;
+    const float MostTilesInView = 5.4f;
 
     public static PickerSheet Build()
     {
         var row = new Row(Spacing) { Padding = new(8, 0) };
         var scroll = new ScrollView(row, Axes.Horizontal).Tall(TileHeight + 20);
         scroll.With(new SnugScroll(scroll, Axes.Horizontal, MostTilesInView * (TileWidth + Spacing)));
-        var title = Labels.Heading().Fitting().Sized(600, 72);
+        var title = Labels.Heading().Fitting().Sized(520, 72);
         var empty = Labels.Caption(size: 28).Fitting().Fill(48, Skirt + 30, 48, 90).Floating();
         var close = Buttons.Close(76);
+        var header = new Widget("Header").Sized(720, 72).Holding(title).Holding(Drawers.Sprigs(width: 96, inset: 0, drop: 14));
         var panel = Cards.Card(radius: 40).With(new Column { Padding = new(20, Skirt + 14, 20, 12) })
             .Tall(TileHeight + 118 + Skirt)
             .Pin(Align.Bottom, 0, -Skirt)
-            .Holding(title, scroll, empty, close);
-        return new PickerSheet { panel = panel.Widget, title = title, content = row.Widget, template = Choice, empty = empty, closeButton = close }
-            .Fill().Holding(panel);
+            .Holding(header, scroll, empty, close);
+        return new PickerSheet
+        {
+            panel = panel.Widget,
+            title = title,
+            content = row.Widget,
+            template = Choice,
+            empty = empty,
+            closeButton = close,
+        }.Fill().Holding(panel);
     }
 
     static PickerSheet.Choice Choice()
@@ -38,7 +46,10 @@ static class ChoiceSheet
         var caption = Labels.Heading(size: 26).Fitting(least: 18).Dock(Align.Bottom, 90, inset: Plates.Lip + 6, ends: 10);
         caption.LineSpacing = 0.92f;
         var badge = Chips.Tag("", Tone.Gold, 38).Pin(Align.TopRight, -4, -4);
-        var button = Cards.Tile().Sized(TileWidth, TileHeight).Holding(icon, caption, badge).Pressable(0.95f).Named("Choice");
+        var button = Cards.Tile().Sized(TileWidth, TileHeight).Named("Choice")
+            .Holding(Drawers.Saucer(128).Pin(Align.Top, 0, -16), icon, caption, badge)
+            .Pressable(0.95f);
+        button.DisabledTint = Color.White.WithAlpha(0.45f);
         return new() { button = button, icon = icon, caption = caption, badge = badge.Widget, badgeLabel = badge.Label };
     }
 }

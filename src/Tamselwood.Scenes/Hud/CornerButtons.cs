@@ -26,8 +26,15 @@ static class CornerButtons
     {
         var button = Buttons.Round(Icons.Calendar, Size, Tone.White).Holding(Caption());
         var body = new Widget("Body").Sized(Size).Holding(button);
-        return new EventBadge { button = button, disc = button.Picture, icon = button.Icon, label = button.Label, body = body, looks = Looks() }
-            .Sized(Size).CenteredOn(Align.TopLeft, FirstColumn + 146, SecondRow).Holding(body).Inactive();
+        return new EventBadge
+        {
+            button = button,
+            disc = button.Picture,
+            icon = button.Icon,
+            label = button.Label,
+            body = body,
+            looks = Looks(),
+        }.Sized(Size).CenteredOn(Align.TopLeft, FirstColumn + 146, SecondRow).Holding(body).Inactive();
     }
 
     public static ShopButton Shop()
@@ -56,7 +63,8 @@ static class CornerButtons
         var (glow, badge, dot) = (Pictures.Glow(size * 2, Palette.Cream), Chips.Badge(), Chips.Dot(32));
         var button = Buttons.Round(Icons.Tablet, size, Tone.Sky).Holding(badge, dot);
         var body = new Widget("Body").Sized(size).Holding(button);
-        var root = new Widget("Tablet").Sized(size).Pin(Align.BottomRight, -HudCanvas.Margin - 4, HudCanvas.Margin).Holding(glow, body);
+        var root = new Widget("Tablet").Sized(size).Pin(Align.BottomRight, -HudCanvas.Margin - 4, HudCanvas.Margin)
+            .Holding(glow, body);
         return root.Attach(new TabletButton
         {
             button = button,

@@ -9,6 +9,7 @@ static class Drawers
     const float Spacing = 10;
     const float SidePadding = 20;
     const float TitleHeight = 54;
+    const float TitleEnds = 82;
     const int Tabs = 5;
 
     static readonly Vector2 BookCell = new(168, 176);
@@ -19,10 +20,10 @@ static class Drawers
     {
         var drawer = Drawer("Book", ghosts, BookCell, columns: 3);
         drawer.tabButtons = [.. Enumerable.Range(0, Tabs).Select(static _ => Tab())];
-        drawer.tabStrip = new Row(4).Dock(Align.Top, 66, inset: TitleHeight - 2).Holding(drawer.tabButtons.Select(static tab => tab.button)).Widget;
+        drawer.tabStrip = new Row(6).Dock(Align.Top, 66, inset: TitleHeight - 2).Holding(drawer.tabButtons.Select(static tab => tab.button)).Widget;
         drawer.panel.Tall(548).Pin(Align.BottomLeft, HudCanvas.Margin, 136).Holding(
-            drawer.title!.Dock(Align.Top, TitleHeight - 8, inset: 8, ends: SidePadding),
-            drawer.scroll!.Fill(bottom: Plates.Lip + 6, top: TitleHeight + 68),
+            drawer.title!.Dock(Align.Top, TitleHeight - 8, inset: 8, ends: TitleEnds),
+            drawer.scroll!.Fill(bottom: Plates.Lip + 6, top: TitleHeight + 64),
             drawer.tabStrip.Inactive(),
             drawer.empty!.Fill(36, 36, 36, 130));
         return drawer;
@@ -38,17 +39,28 @@ static class Drawers
         drawer.panel.With(new Column { Padding = new(0, Plates.Lip + 6, 0, 10) }).Hugging(Axes.Vertical)
             .Pin(Align.TopLeft, HudCanvas.Margin, -272)
             .Holding(
-                drawer.title!.Sized(width - 2 * SidePadding, TitleHeight - 8),
+                drawer.title!.Sized(width - 2 * TitleEnds, TitleHeight - 8),
                 drawer.empty!.Wide(width - 3 * SidePadding),
                 scroll.Wide(width).With(new SnugScroll(scroll, Axes.Vertical, longest: 600)));
         return drawer;
     }
 
+    /// <summary>A flowering twig for each top corner of a card, to either side of its title.</summary>
+    public static Picture[] Sprigs(float width, float inset, float drop)
+    {
+        return [Sprig().Pin(Align.TopLeft, inset, -drop), Sprig().Pin(Align.TopRight, -inset, -drop).Pivoted(Align.Center).Scaled(-1, 1)];
+
+        Picture Sprig() => new Picture(Art.Svg("hud/sprig", 1.5f)).Sized(width, width / 2).Floating();
+    }
+
+    /// <summary>A darker round for an icon to stand on, without which white flowers would be lost on the tile.</summary>
+    public static Picture Saucer(float size) => Pictures.Circle(size, Palette.Walnut.WithAlpha(0.13f));
+
     static CarryDrawer Drawer(string name, Widget ghosts, Vector2 cell, int columns)
     {
-        var grid = new Grid(columns, cell.X, cell.Y, Spacing) { Padding = new(SidePadding, 8) };
+        var grid = new Grid(columns, cell.X, cell.Y, Spacing) { Padding = new(SidePadding, 8, SidePadding, 14) };
         var (ghostIcon, ghostBack) = (ItemIcons.Blank(112), Cards.Card(Palette.Paper, radius: 30).Sized(132, 140));
-        var art = new Widget("Art").Holding(ghostBack, ghostIcon.CenteredOn(Align.Center, 0, 4));
+        var art = new Widget("Art").Holding(ghostBack, Saucer(110).CenteredOn(Align.Center, 0, 4), ghostIcon.CenteredOn(Align.Center, 0, 4));
         var tilt = new Widget("Tilt").Holding(art);
         var ghost = ghosts.Add(new Widget($"{name}Ghost").Holding(tilt));
         ghost.EnsureFader().BlocksInput = false;
@@ -68,7 +80,7 @@ static class Drawers
             ghostIcon = ghostIcon,
             ghostBack = ghostBack,
         };
-        return drawer.Fill().Holding(drawer.panel).Named(name);
+        return drawer.Fill().Holding(drawer.panel.Holding(Sprigs(width: 64, inset: 16, drop: 16))).Named(name);
     }
 
     static CarryDrawerCard Card()
@@ -83,9 +95,10 @@ static class Drawers
         var ring = Cards.Frame().Fill(-2);
         var badge = Chips.Tag("", Tone.Green, 34).Pin(Align.TopRight, -4, -4);
         var fits = Chips.Dot(34).Holding(Pictures.Icon(Glyphs.Heart, 20)).CenteredOn(Align.TopLeft, 22, -22);
-        var lockMark = Cards.Capsule(Palette.Plum).With(new Row(4) { Padding = new(10, 0, 12, 0) }).Tall(36).Pin(Align.Top, 0, -40)
+        var lockMark = Cards.Capsule(Palette.Plum.Lighter(0.25f)).With(new Row(4) { Padding = new(10, 0, 12, 0) }).Tall(36).Pin(Align.Top, 0, -40)
             .Holding(Pictures.Icon(Glyphs.Lock, 22), Labels.Number(Labels.SmallestSize).Tinted(Color.White));
-        var lift = new Widget("Lift").Fill().Holding(back, ring, icon, subLine, label, badge, fits, lockMark);
+        var lift = new Widget("Lift").Fill()
+            .Holding(back, ring, Saucer(100).Pin(Align.Top, 0, -10), icon, subLine, label, badge, fits);
         return new CarryDrawerCard
         {
             icon = icon,
@@ -100,7 +113,7 @@ static class Drawers
             lockLabel = lockMark.Label,
             lift = lift,
             group = lift.EnsureFader(),
-        }.Holding(lift);
+        }.Holding(lift, lockMark);
     }
 
     static Button ExtraCard()

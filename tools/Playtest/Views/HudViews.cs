@@ -11,11 +11,13 @@ namespace Playtest.Views;
 /// <summary>The HUD as the player meets it, and its widgets filled with samples of everything that they can show.</summary>
 static class HudViews
 {
+    const float MorningNewsSeconds = 7;
+
     [View("hud")]
     static void Roaming(Driver driver)
     {
         Robot.InShop(driver, save => save.Settled(day: 6, level: 4).WithCoins(1240).WithStems(6, "rose/pink", "tulip/yellow")).GoBack();
-        driver.Play(0.5f);
+        driver.Play(MorningNewsSeconds);
     }
 
     [View("hud-news")]
@@ -50,9 +52,19 @@ static class HudViews
         cards[3] = cards[3] with { locked = true, lockText = "Level 6" };
         hud.SetStoryAside(true);
         hud.book.SetColumns(Display.Size.X / Display.Size.Y > 1.67f ? 3 : 2);
-        hud.book.SetTabs([Tab(Icons.Letter, Palette.Oak), Tab(Icons.Flower, Palette.Blush), Tab(Icons.Butterfly, Palette.Mint), Tab(Icons.Gift, Palette.Lilac), Tab(Icons.Scent, Palette.Sky)], 1);
+        hud.book.SetTabs(
+            [
+                Tab(Icons.Letter, Palette.Oak), Tab(Icons.Flower, Palette.Blush), Tab(Icons.Butterfly, Palette.Mint),
+                Tab(Icons.Gift, Palette.Lilac), Tab(Icons.Scent, Palette.Sky),
+            ],
+            selected: 1);
         hud.book.Show(cards, "Flowers");
-        hud.tools.Show([Tool(ToolIcon.Hand, "tool.hand") with { on = true }, Tool(ToolIcon.Untie, "tool.untie"), Tool(ToolIcon.Undo, "tool.undo") with { enabled = false }]);
+        hud.tools.Show(
+        [
+            Tool(ToolIcon.Hand, "tool.hand") with { on = true },
+            Tool(ToolIcon.Untie, "tool.untie"),
+            Tool(ToolIcon.Undo, "tool.undo") with { enabled = false },
+        ]);
         hud.headTools.Show([Tool(ToolIcon.Front, "tool.front"), Tool(ToolIcon.Back, "tool.back"), Tool(ToolIcon.Bucket, "tool.remove")]);
         hud.headTools.MoveTo(Display.Size * new Vector2(0.6f, 0.55f));
         hud.wish.Show(
@@ -83,6 +95,16 @@ static class HudViews
         driver.MoveTo(Display.Size * new Vector2(0.38f, 0.5f), 0.7f);
     }
 
+    [View("hud-flights")]
+    static void Flights(Driver driver)
+    {
+        var (hud, _) = Sample(driver, StationId.Packing);
+        hud.eventBadge!.ShowKey("wedding", "event.wedding.short");
+        hud.FlyPhoto(Icons.App.Texture, Display.Size * new Vector2(0.35f, 0.5f), target: null);
+        hud.FlyParcel(Icons.Parcel, Icons.Teddy, Display.Size * 0.5f, target: null);
+        driver.Play(0.6f);
+    }
+
     [View("hud-picker", 12)]
     [View("hud-picker-short", 3)]
     static void Picker(Driver driver, int count)
@@ -110,7 +132,9 @@ static class HudViews
         robot.GoBack();
         if (station is { } id)
             robot.GoTo(id);
+        driver.Play(MorningNewsSeconds);
         driver.Find<TamselDirector>().Enabled = false;
+        robot.Hud.ShowLevel(10, 0.6f);
         robot.HouseCamera.CurrentStation?.Node.Find<StationBehaviour>()?.Enabled = false;
         return (robot.Hud, driver.Get<TamselConfig>().catalog);
     }
@@ -120,9 +144,9 @@ static class HudViews
         .. catalog.flowers.Take(count).Select(static (flower, i) => new TrayItem
         {
             tinted = flower.petals,
-            tint = flower.DefaultColor!.tint,
+            tint = flower.colors[i % flower.colors.Count].tint,
             details = flower.details,
-            label = FlowerCatalog.StemName(flower, flower.DefaultColor),
+            label = FlowerCatalog.StemName(flower, flower.colors[i % flower.colors.Count]),
             badge = $"x{2 + i * 5 % 13}",
             enabled = true,
             value = flower,
