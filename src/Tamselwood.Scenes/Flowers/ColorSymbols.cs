@@ -31,8 +31,6 @@ public static class ColorSymbols
         ["ruby"] = "M-13-17H13L23-5L0 21L-23-5Z",
     };
 
-    public static IEnumerable<string> Ids => Outlines.Keys;
-
     public static Sprite? Find(string colorId) => Outlines.TryGetValue(colorId, out var outline)
         ? new(Art.Painted($"symbol {colorId}", Side, Side, canvas => Paint(canvas, outline)))
         : null;
