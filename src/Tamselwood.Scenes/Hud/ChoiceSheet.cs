@@ -24,7 +24,7 @@ static class ChoiceSheet
         var title = Labels.Heading().Fitting().Sized(520, 72);
         var empty = Labels.Caption(size: 28).Fitting().Fill(48, Skirt + 30, 48, 90).Floating();
         var close = Buttons.Close(76);
-        var header = new Widget("Header").Sized(720, 72).Holding(title).Holding(Drawers.Sprigs(width: 96, inset: 0, drop: 14));
+        var header = new Widget("Header").Sized(792, 72).Holding(title).Holding(Drawers.Sprigs(width: 96, inset: 36, drop: 14));
         var panel = Cards.Card(radius: 40).With(new Column { Padding = new(20, Skirt + 14, 20, 12) })
             .Tall(TileHeight + 118 + Skirt)
             .Pin(Align.Bottom, 0, -Skirt)

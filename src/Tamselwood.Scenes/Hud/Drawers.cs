@@ -20,7 +20,8 @@ static class Drawers
     {
         var drawer = Drawer("Book", ghosts, BookCell, columns: 3);
         drawer.tabButtons = [.. Enumerable.Range(0, Tabs).Select(static _ => Tab())];
-        drawer.tabStrip = new Row(6).Dock(Align.Top, 66, inset: TitleHeight - 2).Holding(drawer.tabButtons.Select(static tab => tab.button)).Widget;
+        drawer.tabStrip = new Row(6).Dock(Align.Top, 66, inset: TitleHeight - 2)
+            .Holding(drawer.tabButtons.Select(static tab => tab.button)).Widget;
         drawer.panel.Tall(548).Pin(Align.BottomLeft, HudCanvas.Margin, 136).Holding(
             drawer.title!.Dock(Align.Top, TitleHeight - 8, inset: 8, ends: TitleEnds),
             drawer.scroll!.Fill(bottom: Plates.Lip + 6, top: TitleHeight + 64),
@@ -48,7 +49,8 @@ static class Drawers
     /// <summary>A flowering twig for each top corner of a card, to either side of its title.</summary>
     public static Picture[] Sprigs(float width, float inset, float drop)
     {
-        return [Sprig().Pin(Align.TopLeft, inset, -drop), Sprig().Pin(Align.TopRight, -inset, -drop).Pivoted(Align.Center).Scaled(-1, 1)];
+        var mirrored = Sprig().Pin(Align.TopRight, -inset, -drop).Pivoted(Align.Center).Scaled(-1, 1);
+        return [Sprig().Pin(Align.TopLeft, inset, -drop), mirrored];
 
         Picture Sprig() => new Picture(Art.Svg("hud/sprig", 1.5f)).Sized(width, width / 2).Floating();
     }
@@ -59,8 +61,9 @@ static class Drawers
     static CarryDrawer Drawer(string name, Widget ghosts, Vector2 cell, int columns)
     {
         var grid = new Grid(columns, cell.X, cell.Y, Spacing) { Padding = new(SidePadding, 8, SidePadding, 14) };
-        var (ghostIcon, ghostBack) = (ItemIcons.Blank(112), Cards.Card(Palette.Paper, radius: 30).Sized(132, 140));
-        var art = new Widget("Art").Holding(ghostBack, Saucer(110).CenteredOn(Align.Center, 0, 4), ghostIcon.CenteredOn(Align.Center, 0, 4));
+        var ghostIcon = ItemIcons.Blank(112).CenteredOn(Align.Center, 0, 4);
+        var ghostBack = Cards.Card(Palette.Paper, radius: 30).Sized(132, 140);
+        var art = new Widget("Art").Holding(ghostBack, Saucer(110).CenteredOn(Align.Center, 0, 4), ghostIcon);
         var tilt = new Widget("Tilt").Holding(art);
         var ghost = ghosts.Add(new Widget($"{name}Ghost").Holding(tilt));
         ghost.EnsureFader().BlocksInput = false;
@@ -95,7 +98,8 @@ static class Drawers
         var ring = Cards.Frame().Fill(-2);
         var badge = Chips.Tag("", Tone.Green, 34).Pin(Align.TopRight, -4, -4);
         var fits = Chips.Dot(34).Holding(Pictures.Icon(Glyphs.Heart, 20)).CenteredOn(Align.TopLeft, 22, -22);
-        var lockMark = Cards.Capsule(Palette.Plum.Lighter(0.25f)).With(new Row(4) { Padding = new(10, 0, 12, 0) }).Tall(36).Pin(Align.Top, 0, -40)
+        var lockMark = Cards.Capsule(Palette.Plum.Lighter(0.25f)).With(new Row(4) { Padding = new(10, 0, 12, 0) })
+            .Tall(36).Pin(Align.Top, 0, -40)
             .Holding(Pictures.Icon(Glyphs.Lock, 22), Labels.Number(Labels.SmallestSize).Tinted(Color.White));
         var lift = new Widget("Lift").Fill()
             .Holding(back, ring, Saucer(100).Pin(Align.Top, 0, -10), icon, subLine, label, badge, fits);

@@ -13,7 +13,8 @@ static class HarvestStack
     public static HarvestCards Build()
     {
         var stack = new HarvestCards { cards = [.. Enumerable.Range(0, Count).Select(static _ => Card())] };
-        return stack.Sized(Width, Height).Pin(Align.TopRight, -HudCanvas.Margin, -136).Holding(stack.cards.Select(static card => card.rect));
+        return stack.Sized(Width, Height).Pin(Align.TopRight, -HudCanvas.Margin, -136)
+            .Holding(stack.cards.Select(static card => card.rect));
     }
 
     static HarvestCards.Card Card()
@@ -26,6 +27,16 @@ static class HarvestStack
         var fresh = Chips.Tag("harvest.new", Tone.Rose, 34).CenteredOn(Align.TopLeft, 14, -10).Turned(z: 14);
         var rect = Cards.Card().Sized(Width, Height).Holding(disc, name, count, plus, fresh).Named("Card").Inactive().Widget;
         var group = rect.EnsureFader().TakingInput(false);
-        return new() { rect = rect, group = group, disc = disc, icon = icon, plus = plus, name = name, count = count, fresh = fresh.Widget };
+        return new()
+        {
+            rect = rect,
+            group = group,
+            disc = disc,
+            icon = icon,
+            plus = plus,
+            name = name,
+            count = count,
+            fresh = fresh.Widget,
+        };
     }
 }

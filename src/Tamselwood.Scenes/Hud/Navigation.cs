@@ -63,7 +63,8 @@ static class Navigation
         var ring = new Picture(Lights.Ring).Sized(150);
         var card = Cards.Plaque(200).Lining(spacing: 8, sides: 22, ends: 0).Hugging(Axes.Horizontal)
             .Holding(Pictures.Icon(null, 54), Labels.Heading(size: 30).OnOneLine());
-        return new TapEcho { ring = ring, card = card.Widget, cardIcon = card.Icon, cardLabel = card.Label }.Fill().Holding(ring, card);
+        return new TapEcho { ring = ring, card = card.Widget, cardIcon = card.Icon, cardLabel = card.Label }
+            .Fill().Holding(ring, card);
     }
 
     static StationBar.Entry Entry(StationId station)

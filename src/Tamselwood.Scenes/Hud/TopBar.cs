@@ -12,7 +12,8 @@ sealed class TopBar
 
     public TopBar()
     {
-        var heart = Pictures.Icon(Icons.Heart, 108).Holding(Labels.Outlined(size: 40, rim: Tone.Rose.Lip).Fitting().Fill(22, 30, 22, 20));
+        var heart = Pictures.Icon(Icons.Heart, 108)
+            .Holding(Labels.Outlined(size: 40, rim: Tone.Rose.Lip).Fitting().Fill(22, 30, 22, 20));
         Level = Plaque("Level", 256)
             .Holding(LevelBar.Track.Pin(Align.Right, -22, Lip / 2), heart.CenteredOn(Align.Left, 26))
             .Pin(Align.TopLeft, 46, Drop).Pivoted(Align.Center).Pressable(0.96f);
@@ -20,7 +21,7 @@ sealed class TopBar
         Bucket = Counter("Bucket", Icons.Bucket, 190).Pin(Align.TopRight, -398, Drop).Pivoted(Align.Center).Pressable(0.96f);
 
         var pill = Indicators.Pill(withPlus: false, width: 246, Height);
-        pill.Label.Fill(Height, Lip, 66);
+        pill.Label.Fill(Height + 2, Lip, 68).FontSize = 34;
         Store = Buttons.Round(Glyphs.Plus, 54, Tone.Green).CenteredOn(Align.Right, -37, Lip / 2);
         Coins = pill.Holding(Store).Pin(Align.TopRight, -134, Drop).Pivoted(Align.Center).Pressable(0.96f);
         Layer = HudCanvas.Layer("TopBar").Holding(Level, Boosters, Bucket, Coins);
@@ -44,5 +45,5 @@ sealed class TopBar
 
     static Picture Counter(string name, Sprite icon, float width) => Plaque(name, width).Holding(
         Pictures.Icon(icon, 92).CenteredOn(Align.Left, 26, Lip + 2),
-        Labels.Number(36).Fitting().Fill(68, Lip, 16));
+        Labels.Number(34).Fitting().Fill(72, Lip, 16));
 }

@@ -62,7 +62,8 @@ public sealed partial class CarryDrawer : Element
     /// <summary>Opens the drawer, or refreshes it. A carry goes on through a refresh.</summary>
     /// <param name="extraText">The caption of the extra button, which is hidden without one.</param>
     /// <param name="pop">Whether the cards pop in even though the drawer is open already.</param>
-    public void Show(IReadOnlyList<TrayItem> items, string? titleText, string? emptyText = null, string? extraText = null, bool pop = false)
+    public void Show(
+        IReadOnlyList<TrayItem> items, string? titleText, string? emptyText = null, string? extraText = null, bool pop = false)
     {
         ShowCards(items, pop || !IsOpen);
         title?.Text = titleText;

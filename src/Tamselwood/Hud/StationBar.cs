@@ -60,10 +60,10 @@ public sealed class StationBar : Element
     /// <summary>Pops the current station's name up over its button.</summary>
     public void Announce()
     {
-        if (!Shown || nameTag is null || tagGroup is null || nameLabel is null || current is not { } station || EntryOf(station) is null)
+        if (!Shown || nameTag is null || tagGroup is null || current is not { } station || EntryOf(station) is null)
             return;
 
-        nameLabel.Text = Loc.Get($"station.{station}".ToLowerInvariant());
+        nameLabel?.Text = Loc.Get($"station.{station}".ToLowerInvariant());
         tagSequence?.Stop();
         tagSequence = new Timeline().LinkedTo(this)
             .Then(tagGroup.FadeTo(1, 0.15f))

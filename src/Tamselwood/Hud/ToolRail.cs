@@ -60,8 +60,7 @@ public sealed class ToolRail : Element
         body.LayOutNow();
         var parent = (Widget)body.Parent!;
         var reach = body.Size / 2 + new Vector2(EdgeMargin);
-        body.LocalPosition = Vector2.Min(Vector2.Max(parent.FromScreen(screenPoint), parent.Rect.Min + reach), parent.Rect.Max - reach)
-            .WithZ(0);
+        body.LocalPosition = Vector2.Clamp(parent.FromScreen(screenPoint), parent.Rect.Min + reach, parent.Rect.Max - reach).WithZ(0);
     }
 
     public Widget? ButtonOf(ToolIcon icon) => Find(icon)?.Widget;

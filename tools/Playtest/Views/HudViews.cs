@@ -11,16 +11,18 @@ namespace Playtest.Views;
 /// <summary>The HUD as the player meets it, and its widgets filled with samples of everything that they can show.</summary>
 static class HudViews
 {
-    const float MorningNewsSeconds = 7;
+    const float MorningNewsSeconds = 12;
 
     [View("hud")]
     static void Roaming(Driver driver)
     {
-        Robot.InShop(driver, save => save.Settled(day: 6, level: 4).WithCoins(1240).WithStems(6, "rose/pink", "tulip/yellow")).GoBack();
+        Robot.InShop(driver, save => save.Settled(day: 6, level: 4).WithCoins(1240).WithStems(6, "rose/pink", "tulip/yellow"))
+            .GoBack();
         driver.Play(MorningNewsSeconds);
     }
 
     [View("hud-news")]
+    [Benchmark("hud-news")]
     static void News(Driver driver)
     {
         var (hud, catalog) = Sample(driver, station: null);
@@ -43,6 +45,7 @@ static class HudViews
     }
 
     [View("hud-book")]
+    [Benchmark("hud-book")]
     static void Book(Driver driver)
     {
         var (hud, catalog) = Sample(driver, StationId.Bouquet);
