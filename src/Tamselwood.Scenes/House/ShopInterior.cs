@@ -23,7 +23,8 @@ public static class ShopInterior
             .Holding(Walls.Coverings(wardrobe))
             .Holding(Room.Windows.SelectMany(pane => Windows.Drapes(wardrobe, pane)))
             .Holding(Lamps.Hang(wardrobe, light))
-            .Holding(ShelfXs.SelectMany(x => wardrobe.Shaped(DecorSlot.Shelves, ShelfSets.All).Select((row, i) => row.At(x, ShelfYs[i], -0.11f))))
+            .Holding(ShelfXs.SelectMany(x =>
+                wardrobe.Shaped(DecorSlot.Shelves, ShelfSets.All).Select((row, i) => row.At(x, ShelfYs[i], -0.11f))))
             .Holding(TerraceFurnishings.Planted(wardrobe))
             .Holding(furnished ? Scenery() : [])
             .Holding(FrontDoor.Build(), light, wardrobe.Close());

@@ -46,11 +46,13 @@ public static class Furniture
         .Holding(Row(2, width - 0.22f, (_, x) => Bracket(depth * 0.8f, (wood ?? Oak).Darker(0.3f)).At(x, -0.035f)));
 
     /// <summary>Open pigeonholes, with the origin at the foot of their back.</summary>
-    public static Node Cubbies(float width, float height, float depth, Color paint, int columns, int rows) => new Node("Cubbies").Holding(
-            Board(width, height, 0.02f, paint.Darker(0.35f)).At(0, 0, -0.01f),
+    public static Node Cubbies(float width, float height, float depth, Color paint, Color back, int columns, int rows) =>
+        new Node("Cubbies").Holding(
+            Board(width, height, 0.02f, back).At(0, 0, -0.01f),
             Shadows.Behind(width + 0.25f, height + 0.25f, 0.3f).At(0, height / 2 - 0.04f))
         .Holding(Row(columns + 1, width / columns, (_, x) => Board(0.03f, height, depth - 0.01f, paint).At(x, 0, -depth / 2)))
-        .Holding(Row(rows + 1, height / rows, (_, y) => Board(width + 0.05f, 0.03f, depth, paint).At(0, height / 2 + y - 0.03f, -depth / 2)));
+        .Holding(Row(rows + 1, height / rows, (_, y) =>
+            Board(width + 0.05f, 0.03f, depth, paint).At(0, height / 2 + y - 0.03f, -depth / 2)));
 
     /// <summary>An open, slatted crate.</summary>
     public static Node Crate(float width, float height, float depth, Color? wood = null)
@@ -82,7 +84,8 @@ public static class Furniture
 
     /// <summary>Four boards round an opening, whose middle is the origin.</summary>
     public static Node Surround(float width, float height, float border, float depth, Color color) => new Node("Surround")
-        .Holding(Row(2, width + border, (_, x) => Board(border, height + border, depth - 0.004f, color).At(x, -(height + border) / 2)))
+        .Holding(Row(2, width + border, (_, x) =>
+            Board(border, height + border, depth - 0.004f, color).At(x, -(height + border) / 2)))
         .Holding(Row(2, height + border, (_, y) => Board(width + 2 * border, border, depth, color).At(0, y - border / 2)));
 
     /// <summary>An oval rag rug, plaited in rings of the given colours from the rim inwards.</summary>
@@ -102,7 +105,8 @@ public static class Furniture
     /// <summary>A curved bracket that reaches out from the wall, under its origin.</summary>
     public static MeshVisual Bracket(float size, Color color, float thickness = 0.03f) => Slab(
         thickness, color,
-        [.. new Vector2[] { new(0, 0), new(1, 0), new(1, -0.15f), new(0.55f, -0.28f), new(0.28f, -0.55f), new(0.18f, -0.9f), new(0, -0.9f) }
+        [.. new Vector2[] { new(0, 0), new(1, 0), new(1, -0.15f), new(0.55f, -0.28f),
+            new(0.28f, -0.55f), new(0.18f, -0.9f), new(0, -0.9f) }
             .Select(point => point * size)]).Turned(y: 90);
 
     static MeshVisual Top(float width, float depth, Color color) => Box(width, TopThickness, depth, color);
@@ -112,7 +116,8 @@ public static class Furniture
         var (cell, body) = (new Vector2(width - 0.06f, height - 0.02f) / new Vector2(columns, rows), new Node("Drawers"));
         body.Add(Board(width, height, depth, paint.Darker(0.1f)));
         for (var row = 0; row < rows; row++)
-            body.Holding(Row(columns, cell.X, (i, x) => Front(cell - new Vector2(0.035f), paint, i).At(x, 0.027f + row * cell.Y, -depth / 2)));
+            body.Holding(Row(columns, cell.X, (i, x) =>
+                Front(cell - new Vector2(0.035f), paint, i).At(x, 0.027f + row * cell.Y, -depth / 2)));
         return body;
     }
 
@@ -128,7 +133,8 @@ public static class Furniture
     }
 
     static MeshVisual TurnedLeg(float height, Color paint) => Lathe(
-        paint, 10, (0.018f, 0), (0.028f, 0.05f), (0.022f, 0.09f), (0.04f, height * 0.62f), (0.026f, height * 0.76f), (0.044f, height * 0.84f),
+        paint, 10, (0.018f, 0), (0.028f, 0.05f), (0.022f, 0.09f), (0.04f,
+            height * 0.62f), (0.026f, height * 0.76f), (0.044f, height * 0.84f),
         (0.03f, height * 0.9f), (0.042f, height));
 
     static Vector3[] Corners(float width, float depth) =>

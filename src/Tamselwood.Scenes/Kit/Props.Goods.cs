@@ -21,7 +21,8 @@ public static partial class Props
     /// <summary>Books laid flat, each 0.04 thick.</summary>
     public static Node BookPile(int count, int seed = 0) => new Node("Book pile").Holding(Shadows.Under(0.32f, 0.24f)).Holding(
         Enumerable.Range(0, count).Select(i =>
-            Book(0.04f, 0.22f - i * 0.015f, Pastel(i + seed)).At(0.1f - i % 2 * 0.02f, 0.02f + i * 0.04f).Turned(y: i % 3 * 6 - 6, z: 90)));
+            Book(0.04f, 0.22f - i * 0.015f, Pastel(i + seed)).At(0.1f - i % 2 * 0.02f, 0.02f + i * 0.04f)
+                .Turned(y: i % 3 * 6 - 6, z: 90)));
 
     /// <summary>A reel of ribbon or twine.</summary>
     public static Node Spool(float radius, float height, Color color) => new Node("Spool").Holding(
@@ -35,7 +36,8 @@ public static partial class Props
         Board(width + 0.012f, height * 0.24f, depth + 0.012f, paper.Lighter(0.18f)).At(0, height * 0.77f),
         Box(0.028f, height + 0.008f, depth + 0.02f, ribbon, 0.002f),
         Shadows.Under(width * 1.35f, depth * 1.5f, square: true))
-        .Holding(Row(2, 0.056f, (_, x) => Egg(0.06f, 0.034f, 0.02f, ribbon, sides: 8).At(x, height - 0.004f, -depth / 2 - 0.012f).Turned(z: x * 700)));
+        .Holding(Row(2, 0.056f, (_, x) =>
+            Egg(0.06f, 0.034f, 0.02f, ribbon, sides: 8).At(x, height - 0.004f, -depth / 2 - 0.012f).Turned(z: x * 700)));
 
     /// <summary>A plain box with an address label and tape.</summary>
     public static Node Carton(float width, float height, float depth) => new Node("Carton").Holding(
@@ -67,7 +69,8 @@ public static partial class Props
     /// <summary>A slip of paper with a few lines on it, flat against whatever is behind its origin.</summary>
     public static Node Note(float width, float height, Color color) => new Node("Note")
         .Holding(Patch(width, height, color).At(0, 0, -0.003f))
-        .Holding(Row(3, height * 0.22f, (i, y) => Patch(width * (i == 0 ? 0.45f : 0.7f), height * 0.05f, color.Outline).At(0, y, -0.005f)));
+        .Holding(Row(3, height * 0.22f, (i, y) =>
+            Patch(width * (i == 0 ? 0.45f : 0.7f), height * 0.05f, color.Outline).At(0, y, -0.005f)));
 
     /// <summary>A flat patch of colour that faces -z, round its origin.</summary>
     public static MeshVisual Patch(float width, float height, Color color) =>

@@ -18,7 +18,8 @@ public static partial class Props
         Spun(Soil, height, (0.52f, 0.91f), (0, 0.95f)));
 
     public static Node PotStack(int count, float height) =>
-        new Node("Pots").Holding(Enumerable.Range(0, count).Select(i => Pot(height, Clay.Lighter(i % 2 * 0.12f)).At(0, i * height * 0.3f).Turned(z: i * 1.5f)));
+        new Node("Pots").Holding(Enumerable.Range(0, count).Select(i =>
+            Pot(height, Clay.Lighter(i % 2 * 0.12f)).At(0, i * height * 0.3f).Turned(z: i * 1.5f)));
 
     /// <summary>A florist's tall bucket, with two bands and a label.</summary>
     public static Node Bucket(float height, Color color) => Vessel("Bucket", height, 0.3f,
@@ -27,10 +28,11 @@ public static partial class Props
         Spun(color.Darker(0.5f), height, (0.36f, 1), (0, 0.9f)),
         Spun(color.Lighter(0.35f), height, (0.28f, 0.1f), (0.295f, 0.125f), (0.285f, 0.15f)),
         Spun(color.Lighter(0.35f), height, (0.335f, 0.74f), (0.352f, 0.765f), (0.34f, 0.79f)),
-        Egg(0.3f, 0.2f, 0.06f, Cream, sides: 10).At(0, 0.47f, -0.305f));
+        Note(0.24f, 0.19f, Cream).At(0, 0.47f, -0.325f));
 
     public static Node Vase(float height, Color color) => Vessel("Vase", height, 0.25f,
-        Spun(color, height, (0.17f, 0), (0.29f, 0.14f), (0.33f, 0.34f), (0.27f, 0.56f), (0.14f, 0.74f), (0.13f, 0.88f), (0.2f, 1), (0, 0.9f)),
+        Spun(color, height, (0.17f, 0), (0.29f, 0.14f), (0.33f, 0.34f), (0.27f, 0.56f),
+            (0.14f, 0.74f), (0.13f, 0.88f), (0.2f, 1), (0, 0.9f)),
         Spun(Cream, height, (0.322f, 0.27f), (0.338f, 0.34f), (0.316f, 0.41f)));
 
     public static Node Jug(float height, Color color) => Vessel("Jug", height, 0.3f,
@@ -78,15 +80,18 @@ public static partial class Props
             .Holding(Enumerable.Range(0, bands).Select(i =>
             {
                 var (radius, y, rise) = (width * (0.4f + 0.1f * i / (bands - 1)), height * i / bands, height / bands);
-                return Lathe(i % 2 == 0 ? color : color.Darker(0.1f), 14, (radius - 0.006f, y), (radius + 0.008f, y + rise / 2), (radius, y + rise));
+                return Lathe(i % 2 == 0 ? color : color.Darker(0.1f), 14, (radius - 0.006f, y),
+                    (radius + 0.008f, y + rise / 2), (radius, y + rise));
             }));
     }
 
     /// <summary>A thing drawn one unit high, made as high as asked.</summary>
     static Node Vessel(string name, float height, float footRadius, params ScenePart[] parts) =>
-        new Node(name).Holding(new Node().Scaled(height).Holding(parts), Shadows.Under(height * footRadius * 3.6f, height * footRadius * 3.6f));
+        new Node(name).Holding(
+            new Node().Scaled(height).Holding(parts), Shadows.Under(height * footRadius * 3.6f, height * footRadius * 3.6f));
 
-    static MeshVisual Spun(Color color, float height, params (float Radius, float Y)[] profile) => Lathe(color, height < 0.22f ? 12 : 16, profile);
+    static MeshVisual Spun(Color color, float height, params (float Radius, float Y)[] profile) =>
+        Lathe(color, height < 0.22f ? 12 : 16, profile);
 
     // Drawn small and scaled up, since a tube takes more sides the thicker it is.
     static MeshVisual Handle(Color color, float from, float reach, float bottom, float top, float thickness = 0.045f) => Tube(

@@ -85,7 +85,8 @@ public sealed partial class DayLight : Component
         var lighting = Lighting.Current;
         lighting.SunDirection = Falling(32 - 64 * progress, Num.Clamp(key.elevation, 24, 52));
         (lighting.SunColor, lighting.SunIntensity) = (key.sun, key.sunIntensity);
-        (lighting.AmbientSky, lighting.AmbientEquator, lighting.AmbientGround) = (key.ambientSky, key.ambientEquator, key.ambientGround);
+        (lighting.AmbientSky, lighting.AmbientEquator, lighting.AmbientGround) =
+            (key.ambientSky, key.ambientEquator, key.ambientGround);
         lighting.Fog = new(Color.Mix(key.skyHorizon, key.skyTop, 0.25f), FogStart, FogEnd);
         (lighting.StreetTint, lighting.Night) = (key.streetTint, key.lamps);
         lighting.SunLight = key.sun * (key.shafts * PatchStrength);

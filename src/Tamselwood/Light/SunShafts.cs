@@ -77,7 +77,8 @@ public sealed class SunShafts : Component
         foreach (var (across, width, grey) in Rays)
         {
             var (start, half) = (new Vector3(pane.X + pane.Width * across, y, wallZ), Vector3.Right * (pane.Width * width / 2));
-            AddQuad(beams, new(grey, grey, grey), start - half, start + half, start + reach + half * Spread, start + reach - half * Spread);
+            AddQuad(beams, new(grey, grey, grey),
+                start - half, start + half, start + reach + half * Spread, start + reach - half * Spread);
         }
     }
 

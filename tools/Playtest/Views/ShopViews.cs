@@ -1,6 +1,7 @@
 using Playtest.Playing;
 using Tamselwood.House;
 using Tamselwood.Light;
+using Tamselwood.Scenes.House;
 
 namespace Playtest.Views;
 
@@ -8,6 +9,7 @@ namespace Playtest.Views;
 static class ShopViews
 {
     const int EveryBayOpen = 10;
+    const float UntilTheNewsIsRead = 12;
 
     [View("shop-terrace", StationId.Terrace)]
     [View("shop-garden", StationId.Garden)]
@@ -21,30 +23,41 @@ static class ShopViews
     [Benchmark("shop-bouquet", StationId.Bouquet)]
     static void Bay(Driver driver, StationId bay) => Roam(driver, bay, decorChoice: 0);
 
-    [View("shop-evening", StationId.Orders)]
-    [View("shop-evening-terrace", StationId.Terrace)]
-    [Benchmark("shop-evening", StationId.Orders)]
-    static void Evening(Driver driver, StationId bay)
+    [View("shop-noon", StationId.Workshop, 12.5f)]
+    [View("shop-evening", StationId.Bouquet, 19.8f)]
+    [View("shop-evening-terrace", StationId.Terrace, 19.8f)]
+    [Benchmark("shop-evening", StationId.Orders, 19.8f)]
+    static void AtHour(Driver driver, StationId bay, float hour)
     {
         Bay(driver, bay);
-        driver.Get<DayLight>().GoTo(19.8f, seconds: 0);
+        driver.Get<DayLight>().GoTo(hour, seconds: 0);
         driver.Step();
     }
 
     /// <summary>Between them, these show every option of every slot.</summary>
-    [View("shop-redecorated", 4)]
-    [View("shop-decor-1", 1)]
-    [View("shop-decor-2", 2)]
-    [View("shop-decor-3", 3)]
-    [View("shop-decor-5", 5)]
-    [View("shop-decor-6", 6)]
-    static void Redecorated(Driver driver, int choice) => Roam(driver, StationId.Garden, choice);
+    [View("shop-redecorated", 2)]
+    [View("shop-decor-mint", 1)]
+    [View("shop-decor-butter", 3)]
+    [View("shop-decor-sky", 4)]
+    [View("shop-decor-sakura", 5)]
+    [View("shop-decor-lavender", 6)]
+    static void Redecorated(Driver driver, int choice) => Roam(driver, StationId.Orders, choice);
+
+    /// <summary>Halfway through the wall, where the cut-away shows most.</summary>
+    [View("shop-doorway")]
+    static void Doorway(Driver driver)
+    {
+        Bay(driver, StationId.Garden);
+        var house = driver.Get<HouseCamera>();
+        house.Enabled = false;
+        house.Node.Position = house.Node.Position.WithX(Room.Left + 0.6f);
+    }
 
     static void Roam(Driver driver, StationId bay, int decorChoice)
     {
         var robot = Robot.InShop(driver, save => save.Settled(level: EveryBayOpen).WithDecor(decorChoice));
         robot.GoTo(bay);
         robot.GoBack();
-        driver.Play(4);
+        driver.Play(UntilTheNewsIsRead);
     }
 }

@@ -29,7 +29,8 @@ static class Curtains
         "butter" => (print, _) => print.Grid(3, 4, (x, y) => print.Blossom(x, y, 7, Color.White, Coral, count: 8), shift: 0.5f),
         "cream" => Lace,
         "sakura" => (print, _) => print.Grid(2, 4, (x, y) => print.Blossom(x, y, print.Between(7, 11), Cream, Rose), shift: 0.5f),
-        "lavender_dream" => (print, _) => print.Grid(3, 2, (x, y) => print.Sprig(x, y, 28, 12, Mint, Cream, 6, pairs: 4), shift: 0.5f),
+        "lavender_dream" => (print, _) =>
+            print.Grid(3, 2, (x, y) => print.Sprig(x, y, 28, 12, Mint, Cream, 6, pairs: 4), shift: 0.5f),
         _ => throw Swatches.Unknown(id),
     });
 

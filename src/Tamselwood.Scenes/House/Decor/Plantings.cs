@@ -24,7 +24,8 @@ static class Plantings
         var planting = PlantingOf(id, color);
         var (plants, picture) = (new Node(id).Holding(grow(planting)), FlowerPictures.Of(planting.Flower));
         Texture[] layers = [Foliage.LeafSheet, picture.Petals.Texture, picture.Details.Texture];
-        return new(id, shapes: [.. layers.Select(layer => new HouseDecor.Shape(plants.SpriteMesh(layer), Materials.Cutout with { Texture = layer }))]);
+        return new(id, shapes: [.. layers.Select(layer =>
+            new HouseDecor.Shape(plants.SpriteMesh(layer), Materials.Cutout with { Texture = layer }))]);
     });
 
     static Planting PlantingOf(string id, Color color) => id switch
@@ -40,8 +41,10 @@ static class Plantings
 
     static IEnumerable<ScenePart> Trough(Planting planting) =>
     [
-        .. Greenery.BushLeaves(new(TroughLength / 2 + 0.06f, 0.17f), 0.13f, planting.Leaf).Select(leaf => leaf.At(leaf.Node.LocalPosition + Vector3.Up * 0.07f)),
-        .. Furniture.Row(11, TroughLength / 11.5f, (i, x) => planting.Head(i).At(x, i % 2 == 0 ? 0.04f : 0.16f + 0.025f * Greenery.Scatter(i))),
+        .. Greenery.BushLeaves(new(TroughLength / 2 + 0.06f, 0.17f), 0.13f, planting.Leaf).Select(leaf =>
+            leaf.At(leaf.Node.LocalPosition + Vector3.Up * 0.07f)),
+        .. Furniture.Row(11, TroughLength / 11.5f, (i, x) =>
+            planting.Head(i).At(x, i % 2 == 0 ? 0.04f : 0.16f + 0.025f * Greenery.Scatter(i))),
     ];
 
     static IEnumerable<ScenePart> Climber(Planting planting)
@@ -63,7 +66,8 @@ static class Plantings
 
     sealed record Planting(string Flower, float Size, Color Tint, Color OtherTint, LeafKind Leaf)
     {
-        public Node Head(int index) => Flora.Head(Flower, index % 3 == 1 ? OtherTint : Tint, Size * (1 + 0.14f * Greenery.Scatter(index + 9)))
+        public Node Head(int index) =>
+            Flora.Head(Flower, index % 3 == 1 ? OtherTint : Tint, Size * (1 + 0.14f * Greenery.Scatter(index + 9)))
             .Turned(z: 18 * Greenery.Scatter(index + 4));
     }
 }

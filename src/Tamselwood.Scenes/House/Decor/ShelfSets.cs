@@ -33,18 +33,24 @@ static class ShelfSets
         ],
         "ceramics" =>
         [
-            [.. Row(3, 0.23f, (i, x) => Plate(0.22f, i == 1 ? Cobalt : color).At(x - 0.1f, 0, 0.05f)), Vase(0.26f, Cobalt).At(0.36f, 0)],
-            [Teapot(0.17f, color).At(-0.27f, 0), .. Row(2, 0.13f, (_, x) => Mug(0.08f, Cobalt).At(x + 0.05f, 0)), Jug(0.22f, color).At(0.33f, 0)],
+            [.. Row(3, 0.23f, (i, x) => Plate(0.22f, i == 1 ? Cobalt : color).At(x - 0.1f, 0, 0.05f)),
+                Vase(0.26f, Cobalt).At(0.36f, 0)],
+            [Teapot(0.17f, color).At(-0.27f, 0), .. Row(2, 0.13f, (_, x) => Mug(0.08f, Cobalt).At(x + 0.05f, 0)),
+                Jug(0.22f, color).At(0.33f, 0)],
         ],
         "apothecary" =>
         [
-            Row(8, 0.11f, (i, x) => Bottle(0.17f + i * 5 % 4 * 0.028f, (i % 3) switch { 0 => Amber, 1 => Pine, _ => Cobalt }).At(x, 0)),
-            [Counter(0.8f, 0.3f, Walnut, color, 3, 2, 0.45f).Scaled(0.5f).At(-0.22f, 0), Jar(0.2f, Amber, color).At(0.12f, 0), Jar(0.16f, Pine, color).At(0.32f, 0)],
+            Row(8, 0.11f, (i, x) =>
+                Bottle(0.17f + i * 5 % 4 * 0.028f, (i % 3) switch { 0 => Amber, 1 => Pine, _ => Cobalt }).At(x, 0)),
+            [Counter(0.8f, 0.3f, Walnut, color, 3, 2, 0.45f).Scaled(0.5f).At(-0.22f, 0),
+                Jar(0.2f, Amber, color).At(0.12f, 0), Jar(0.16f, Pine, color).At(0.32f, 0)],
         ],
         "cottage" =>
         [
-            [Cottage(color, Rose).At(-0.32f, 0), Cottage(Cream, Sky).Scaled(0.8f).At(-0.13f, 0), Bird(Butter).At(0.06f, 0), Teapot(0.15f, color).At(0.3f, 0)],
-            [.. Row(3, 0.14f, (i, x) => Jar(0.14f, i == 1 ? Gold : Rose, Cream).At(x - 0.22f, 0)), Plate(0.22f, color).At(0.15f, 0, 0.05f), Cactus(0.09f, color).At(0.36f, 0)],
+            [Cottage(color, Rose).At(-0.32f, 0), Cottage(Cream, Sky).Scaled(0.8f).At(-0.13f, 0),
+                Bird(Butter).At(0.06f, 0), Teapot(0.15f, color).At(0.3f, 0)],
+            [.. Row(3, 0.14f, (i, x) => Jar(0.14f, i == 1 ? Gold : Rose, Cream).At(x - 0.22f, 0)),
+                Plate(0.22f, color).At(0.15f, 0, 0.05f), Cactus(0.09f, color).At(0.36f, 0)],
         ],
         _ => throw Swatches.Unknown(id),
     };

@@ -46,7 +46,8 @@ static class Wallpapers
 
     static void Lattice(Print print, Color ground)
     {
-        print.Grid(3, 2, (x, y) => print.Path(x, y, "M0 0C0 12 16.7 13 16.7 25S0 38 0 50C0 38-16.7 37-16.7 25S0 12 0 0", ground.Lighter(0.65f), 1.1f));
+        print.Grid(3, 2, (x, y) =>
+            print.Path(x, y, "M0 0C0 12 16.7 13 16.7 25S0 38 0 50C0 38-16.7 37-16.7 25S0 12 0 0", ground.Lighter(0.65f), 1.1f));
         print.Grid(3, 4, (x, y) => print.Blossom(x, y + 25, 3.4f, Lilac, Cream, count: 4), shift: 0.5f);
     }
 
@@ -63,7 +64,8 @@ static class Wallpapers
     static void Swallows(Print print, Color ground) => print.Grid(2, 2, (x, y) =>
     {
         print.Path(x, y, "M-9 3A3.5 3.5 0 0 1-6-3A5.5 5.5 0 0 1 4-4A4 4 0 0 1 9 3Z", ground.Lighter(0.75f));
-        print.Path(x + 24, y + 2, "M0 0Q-2-5-8-5Q-4-3-3 1L-8 4L-3 3L-5 7Q2 4 4 0L6-1Q3-3 2-1Q3-6 0-9Q1-4 0 0Z", Color.Hex(0x9DB9DC), scale: 0.75f);
+        print.Path(x + 24, y + 2, "M0 0Q-2-5-8-5Q-4-3-3 1L-8 4L-3 3L-5 7Q2 4 4 0L6-1Q3-3 2-1Q3-6 0-9Q1-4 0 0Z", Color.Hex(0x9DB9DC),
+            scale: 0.75f);
         print.Dot(x + 12, y + 25, 0.9f, Cream);
         print.Dot(x + 37, y + 25, 0.9f, Cream);
     }, shift: 0.5f);

@@ -19,7 +19,8 @@ sealed class Wardrobe
     /// <summary>A visual for each of the shapes of the slot's chosen option.</summary>
     public MeshVisual[] Shaped(DecorSlot slot, HouseDecor.Variant[] variants)
     {
-        MeshVisual[] visuals = [.. variants[0].shapes!.Select(shape => new MeshVisual(shape.mesh, shape.material).Named(slot.ToString()))];
+        MeshVisual[] visuals =
+            [.. variants[0].shapes!.Select(shape => new MeshVisual(shape.mesh, shape.material).Named(slot.ToString()))];
         parts.Add(new(slot, visuals, variants));
         return visuals;
     }

@@ -17,6 +17,7 @@ static class GardenFurnishings
         SeedRack().At(-2.12f, 1.72f),
         Tools().At(-2.92f, 1.62f),
         Trimmings.Specimen("tulip", Rose, 0.36f, 0.46f, Walnut).At(-2.92f, 2.15f),
+        Trimmings.Specimen("sunflower", Gold, 0.6f, 0.75f, Oak).At(Room.Left, 1.9f, -0.85f).Turned(y: -90),
         Stool(Room.Garden.Perch.Y, Sky, Oak).At(Room.Garden.Perch.WithY(0)),
         Potted(0.44f, Cream, "hydrangea", Color.Hex(0x93B4F0), count: 5, headSize: 0.3f).At(-2.88f, 0, -0.5f),
         Trimmings.Boots(Butter).At(-2.26f, 0, -0.62f),
@@ -37,10 +38,12 @@ static class GardenFurnishings
             Bulbs().At(0.72f, 0),
             Spool(0.06f, 0.14f, Leaf).At(1.03f, 0, -0.06f)));
 
-    static Node Seedlings() => Crate(0.56f, 0.13f, 0.3f, Sky).Holding(Row(5, 0.1f, (i, x) => Tuft(LeafKind.Broad, 0.1f + i % 2 * 0.04f, count: 5).At(x, 0.11f, -0.06f)));
+    static Node Seedlings() => Crate(0.56f, 0.13f, 0.3f, Sky)
+        .Holding(Row(5, 0.1f, (i, x) => Tuft(LeafKind.Broad, 0.1f + i % 2 * 0.04f, count: 5).At(x, 0.11f, -0.06f)));
 
     static Node Bulbs() => Basket(0.32f, 0.14f).Holding(Row(4, 0.065f, (i, x) =>
-        Lathe(i % 2 == 0 ? Paper : Coral.Lighter(), 8, (0.02f, 0), (0.042f, 0.035f), (0.02f, 0.075f), (0, 0.11f)).At(x, 0.115f, i % 2 * -0.05f)));
+        Lathe(i % 2 == 0 ? Paper : Coral.Lighter(), 8, (0.02f, 0), (0.042f, 0.035f), (0.02f, 0.075f), (0, 0.11f))
+            .At(x, 0.115f, i % 2 * -0.05f)));
 
     static Node SeedRack()
     {

@@ -12,7 +12,7 @@ namespace Tamselwood.Scenes.House.Furnishings;
 /// <summary>The office and parlour: the desk under the pinboard, tea by the window, and an armchair under the clock.</summary>
 static class OrdersFurnishings
 {
-    static readonly Color Cork = Color.Hex(0xD7A878);
+    static readonly Color Cork = Color.Hex(0xE2B888);
 
     public static IEnumerable<Node> Build() =>
     [
@@ -30,9 +30,10 @@ static class OrdersFurnishings
 
     static Node Desk()
     {
-        var (size, paint) = (Room.Orders.Desk.Size, Color.Hex(0x9CC3E0));
+        var (size, paint) = (Room.Orders.Desk.Size, Color.Hex(0xA4CFEC));
         return new Node("Desk")
-            .Holding(Row(2, size.X - 0.8f, (_, x) => Counter(0.78f, size.Z - 0.02f, paint, Walnut, 1, 3, Room.WorkTop - 0.004f).At(x, 0)))
+            .Holding(Row(2, size.X - 0.8f, (_, x) =>
+                Counter(0.78f, size.Z - 0.02f, paint, Walnut, 1, 3, Room.WorkTop - 0.004f).At(x, 0)))
             .Holding(
                 Box(size.X, 0.06f, size.Z, Walnut.Lighter(0.12f)).At(0, Room.WorkTop - 0.06f),
                 Stool(0.46f, Walnut, Walnut).At(0.12f, 0, -0.2f).Holding(Egg(0.42f, 0.11f, 0.42f, Rose).At(0, 0.48f)),
@@ -51,7 +52,8 @@ static class OrdersFurnishings
             Ball(0.014f, Gold).At(0, 0.045f, -0.175f),
             Tube(0.008f, Gold, new(0.18f, 0.15f, 0), new(0.23f, 0.16f, 0), new(0.24f, 0.23f, 0)),
             Shadows.Under(0.6f, 0.5f, square: true))
-        .Holding(Enumerable.Range(0, 10).Select(i => Ball(0.016f, Cream, sides: 6).At(i % 5 * 0.06f - 0.12f, 0.125f + i / 5 * 0.048f, -0.095f)));
+        .Holding(Enumerable.Range(0, 10).Select(i =>
+            Ball(0.016f, Cream, sides: 6).At(i % 5 * 0.06f - 0.12f, 0.125f + i / 5 * 0.048f, -0.095f)));
 
     static Node Telephone() => new Node("Telephone").Holding(
             Cone(0.1f, 0.06f, 0.11f, Mint),
@@ -68,11 +70,12 @@ static class OrdersFurnishings
     static Node Pinboard()
     {
         var size = Room.Orders.Pinboard.Size;
-        return Frame(size.X, size.Y, Cream, Cork, border: 0.055f)
-            .Holding(Trimmings.Bunting(size.X + 0.1f, 10).Scaled(1, 0.62f).At(0, size.Y / 2 + 0.26f, -0.07f))
+        return Frame(size.X, size.Y, Walnut.Lighter(0.1f), Cork, border: 0.055f)
+            .Holding(Trimmings.Bunting(size.X + 0.1f, 10).Scaled(1, 0.62f).At(0, size.Y / 2 + 0.3f, -0.07f))
             .Holding(Sunflower(90).Select((point, i) => Patch(0.016f, 0.01f, i % 2 == 0 ? Cork.Darker(0.16f) : Cork.Lighter(0.25f))
                 .At(Scatter(i) * size.X * 0.48f, point.Y * size.Y * 0.48f, -0.0305f).Turned(z: i * 40)))
-            .Holding(Row(2, 0.58f, (i, x) => Note(0.12f, 0.15f, i == 0 ? Butter : Mint).At(x, i * 0.06f - 0.03f, -0.028f).Turned(z: 9 - i * 15)));
+            .Holding(Row(2, 0.58f, (i, x) =>
+                Note(0.12f, 0.15f, i == 0 ? Butter : Mint).At(x, i * 0.06f - 0.03f, -0.028f).Turned(z: 9 - i * 15)));
     }
 
     static Node TeaCupboard() => Counter(1.16f, 0.52f, Butter.Lighter(0.2f), Cream, columns: 2).Holding(
@@ -96,8 +99,14 @@ static class OrdersFurnishings
             Shadows.Under(0.3f, 0.3f))
         .Holding(Row(3, 0.06f, (i, x) => Ball(0.016f, Rose, sides: 8).At(x, 0.186f, i % 2 * -0.05f)));
 
-    static Node RibbonPlaque() => Frame(Room.Orders.RibbonWall.Width, Room.Orders.RibbonWall.Height, Gold, Lilac.Lighter(0.25f), 0.03f)
-        .Holding(Row(4, 0.25f, (_, x) => Ball(0.012f, Gold, sides: 6).At(x, 0.13f, -0.03f)));
+    static Node RibbonPlaque() => Frame(Room.Orders.RibbonWall.Width, Room.Orders.RibbonWall.Height, Gold, Lilac.Lighter(0.5f), 0.03f)
+        .Holding(Trimmings.Sign("room.prizes", 0.4f, 0.1f, Cream, Walnut, 0.7f).At(0, 0.26f, -0.03f))
+        .Holding(Row(4, 0.25f, (_, x) => FadedMark().At(x, 0.04f, -0.031f)));
+
+    /// <summary>Where the felt has kept its colour, under a rosette that once hung there.</summary>
+    static Node FadedMark() => new Node("Mark")
+        .Holding(Slab(0.001f, Lilac, "M-7 0A7 7 0 1 0 7 0A7 7 0 1 0-7 0Z", corners: 16), Ball(0.012f, Gold, sides: 6).At(0, 0.09f))
+        .Holding(Row(2, 0.06f, (_, x) => Patch(0.036f, 0.12f, Lilac.Darker(0.12f)).At(x, -0.11f).Turned(z: x * 400)));
 
     static Node WallClock() => new Node("Clock").Holding(
             Shadows.Behind(0.55f, 0.55f, square: false).At(0, -0.03f),
@@ -109,7 +118,8 @@ static class OrdersFurnishings
                 .Holding(Tube(0.005f, Gold, default, new(0, -0.26f, 0)), Disc(0.042f, 0.012f, Gold).At(0, -0.28f)).Merged()
                 .With(new DecorMotion().Setup(DecorMotion.Kind.Wag, Vector3.Forward, MathF.PI, 9)))
         .Holding(Enumerable.Range(0, 12).Select(i =>
-            Patch(i % 3 == 0 ? 0.028f : 0.012f, 0.012f, i % 3 == 0 ? Rose : Walnut).At((Vector2.AtAngle(30 * i) * 0.12f).WithZ(-0.058f)).Turned(z: 30 * i)));
+            Patch(i % 3 == 0 ? 0.028f : 0.012f, 0.012f, i % 3 == 0 ? Rose : Walnut)
+                .At((Vector2.AtAngle(30 * i) * 0.12f).WithZ(-0.058f)).Turned(z: 30 * i)));
 
     static Node Armchair()
     {
@@ -118,7 +128,8 @@ static class OrdersFurnishings
                 Box(0.7f, 0.2f, 0.6f, cloth.Darker(0.08f), 0.04f).At(0, 0.13f),
                 Box(0.7f, 0.8f, 0.22f, cloth, 0.11f).At(0, 0.25f, 0.22f).Turned(x: 6),
                 Cushion(0.54f, 0.14f, 0.52f, cloth.Lighter(0.2f)).At(0, 0.31f, -0.06f),
-                Cushion(0.32f, 0.3f, 0.11f, Cream).At(0.06f, 0.44f, 0.04f).Turned(x: 16, z: -9).Holding(Head("daisy", Butter, 0.16f).At(0, 0.15f, -0.06f)),
+                Cushion(0.32f, 0.3f, 0.11f, Cream).At(0.06f, 0.44f, 0.04f).Turned(x: 16, z: -9)
+                    .Holding(Head("daisy", Butter, 0.16f).At(0, 0.15f, -0.06f)),
                 BookPile(1, 1).At(-0.38f, 0.6f, -0.12f),
                 Shadows.Under(1.2f, 1, 0.45f))
             .Holding(Row(2, 0.7f, (_, x) => Cushion(0.17f, 0.44f, 0.62f, cloth).At(x, 0.16f)))

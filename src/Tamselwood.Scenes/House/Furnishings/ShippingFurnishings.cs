@@ -29,15 +29,15 @@ static class ShippingFurnishings
     {
         var size = Room.Shipping.Showcase.Size;
         return new Node("Showcase counter").Holding(
-                Box(size.X, 0.055f, size.Z, Cream).At(0, Room.WorkTop - 0.055f),
-                Board(size.X - 0.1f, 0.08f, size.Z - 0.08f, Pine),
-                Cubbies(size.X - 0.14f, 0.68f, size.Z - 0.06f, Pine.Lighter(0.25f), columns: 3, rows: 1).At(0, 0.11f, size.Z / 2 - 0.03f),
+                Box(size.X, 0.055f, size.Z, Oak).At(0, Room.WorkTop - 0.055f),
+                Board(size.X - 0.1f, 0.08f, size.Z - 0.08f, Oak),
+                Cubbies(size.X - 0.14f, 0.68f, size.Z - 0.06f, Cream, Butter, columns: 3, rows: 1).At(0, 0.11f, size.Z / 2 - 0.03f),
                 Shadows.Under(size.X + 0.3f, size.Z + 0.3f, 0.5f, square: true))
             .Holding(Row(3, 0.585f, (i, x) => (i switch
             {
-                0 => Potted(0.19f, Clay, "hyacinth", Blush),
-                1 => Basket(0.36f, 0.18f).Holding(Blooms("ranunculus", Butter, 0.26f, 7, 0.12f).At(0, 0.13f)),
-                _ => Potted(0.19f, Cream, "orchid", Lilac),
+                0 => Potted(0.19f, Clay, "hyacinth", Rose),
+                1 => Basket(0.36f, 0.18f).Holding(Blooms("ranunculus", Coral, 0.26f, 7, 0.12f).At(0, 0.13f)),
+                _ => Potted(0.19f, Sky, "orchid", Lilac),
             }).At(x, 0.11f, -0.1f)));
     }
 

@@ -34,7 +34,8 @@ static class TerraceFurnishings
     public static IEnumerable<ScenePart> Planted(Wardrobe wardrobe) =>
     [
         .. Troughs.Select(place => Layered(wardrobe, Plantings.Troughs).At(place)),
-        .. Row(2, 2 * PostReach, (_, x) => Layered(wardrobe, Plantings.Climbers).At(Room.Terrace.X + x, 0, -0.2f).Scaled(-Num.Side(x), 1)),
+        .. Row(2, 2 * PostReach, (_, x) =>
+            Layered(wardrobe, Plantings.Climbers).At(Room.Terrace.X + x, 0, -0.2f).Scaled(-Num.Side(x), 1)),
     ];
 
     public static IEnumerable<Node> Build() =>
@@ -43,7 +44,8 @@ static class TerraceFurnishings
         Pergola().At(Room.Terrace.X, 0),
         Fence(GardenWallEnd, Room.Left - Room.WallThickness),
         GardenWall(),
-        .. Troughs.Select(place => new Node("Trough").At(place).Holding(Box(Plantings.TroughLength, 0.18f, 0.18f, Sky.Darker(0.1f)).At(0, -0.18f, 0.04f))),
+        .. Troughs.Select(place =>
+            new Node("Trough").At(place).Holding(Box(Plantings.TroughLength, 0.18f, 0.18f, Sky.Darker(0.1f)).At(0, -0.18f, 0.04f))),
         PlantersBench().Under(Room.Terrace.Table),
         Stool(Room.Terrace.Perch.Y, Painted, Coral).At(Room.Terrace.Perch.WithY(0)),
         Barrel().At(-4.08f, 0, -0.6f),
@@ -52,6 +54,7 @@ static class TerraceFurnishings
         BirdBath().At(-10.7f, 0, -0.7f),
         Potted(0.4f, Clay, "dahlia", Rose, 5, 0.22f).At(-11.5f, 0, -0.5f),
         Trimmings.Hanging(0.72f, Trailing(0.17f, Clay, 0.4f), 1).At(-8.15f, 2.75f, -0.3f),
+        WallShelf().At(Room.Left - Room.WallThickness, 1.75f, -0.95f).Turned(y: 90),
         Birdhouse().At(-5.05f, 2.75f, -0.3f),
         Trimmings.Litter(14, 4, Blush, Leaf, Cream).At(Room.Terrace.X, 0, -1.35f),
     ];
@@ -65,7 +68,8 @@ static class TerraceFurnishings
     }
 
     static Node Pergola() => new Node("Pergola")
-        .Holding(Board(2 * PostReach + 0.9f, 0.16f, 0.1f, Painted).At(0, 2.72f), Board(2 * PostReach + 0.9f, 0.16f, 0.1f, Painted).At(0, 2.72f, -2))
+        .Holding(Board(2 * PostReach + 0.9f, 0.16f, 0.1f, Painted).At(0, 2.72f),
+            Board(2 * PostReach + 0.9f, 0.16f, 0.1f, Painted).At(0, 2.72f, -2))
         .Holding(Row(10, 0.58f, (_, x) => Board(0.06f, 0.12f, 2.9f, Painted).At(x, 2.86f, -0.95f)))
         .Holding(Row(2, 2 * PostReach, (_, x) => new Node("Post").At(x, 0).Holding(
             Box(0.14f, 2.74f, 0.14f, Painted),
@@ -75,7 +79,8 @@ static class TerraceFurnishings
     static Node Fence(float from, float to) => new Node("Fence").At((from + to) / 2, 0, 0.1f)
         .Holding(Row(2, 0.48f, (_, y) => Board(to - from, 0.06f, 0.03f, Painted.Darker(0.12f)).At(0, 0.46f + y, 0.025f)))
         .Holding(Row(Num.Floor((to - from) / 0.15f), 0.15f, (_, x) =>
-            Slab(0.02f, Painted, new Vector2(-0.05f, 0), new(0.05f, 0), new(0.05f, 0.92f), new(0, 0.99f), new(-0.05f, 0.92f)).At(x, 0)));
+            Slab(0.02f, Painted, new Vector2(-0.05f, 0), new(0.05f, 0), new(0.05f, 0.92f), new(0, 0.99f), new(-0.05f, 0.92f))
+                .At(x, 0)));
 
     static Node GardenWall()
     {
@@ -87,7 +92,8 @@ static class TerraceFurnishings
             Box(0.26f, Height + 0.15f, 0.36f, Paper).At(GardenWallEnd - 0.05f, 0, 0.11f),
             Ball(0.12f, Paper).At(GardenWallEnd - 0.05f, Height + 0.26f, 0.11f),
             Bird(Coral).At(-10.2f, Height + 0.09f).Scaled(1.3f),
-            Vine(LeafKind.Heart, 0.16f, new(-12.8f, 2.3f, -0.1f), new(-11.8f, 2.4f, -0.1f), new(-11.1f, 2.25f, -0.1f), new(-10.5f, 2.36f, -0.1f)),
+            Vine(LeafKind.Heart, 0.16f, new(-12.8f, 2.3f, -0.1f), new(-11.8f, 2.4f, -0.1f),
+                new(-11.1f, 2.25f, -0.1f), new(-10.5f, 2.36f, -0.1f)),
             Vine(LeafKind.Heart, 0.15f, new(-11.4f, 2.3f, -0.1f), new(-11.5f, 1.8f, -0.1f), new(-11.35f, 1.3f, -0.1f)));
     }
 
@@ -95,9 +101,14 @@ static class TerraceFurnishings
         new Node("Beneath").At(0, UnderShelf, -0.16f).Holding(
             PotStack(3, 0.2f).At(-0.95f, 0),
             Potted(0.14f, Clay, "marigold", Gold, 3, 0.1f).At(-0.6f, 0, -0.05f),
-            Crate(0.6f, 0.22f, 0.34f).At(0, 0).Holding(Row(5, 0.105f, (i, x) => Ball(0.055f, i % 2 == 0 ? Butter : Coral, sides: 10).At(x, 0.22f, i % 2 * -0.07f))),
+            Crate(0.6f, 0.22f, 0.34f).At(0, 0).Holding(
+                Row(5, 0.105f, (i, x) => Ball(0.055f, i % 2 == 0 ? Butter : Coral, sides: 10).At(x, 0.22f, i % 2 * -0.07f))),
             Sack(0.34f, Paper, Soil).At(0.6f, 0),
             Bucket(0.26f, Zinc).At(1, 0)));
+
+    static Node WallShelf() => Shelf(0.7f, Painted).Holding(
+        Trailing(0.18f, Sky, 0.45f).At(-0.14f, 0, -0.13f).Turned(y: -90),
+        Potted(0.15f, Clay, "marigold", Gold, headSize: 0.11f).At(0.2f, 0, -0.13f).Turned(y: -90));
 
     static Node Barrel() => new Node("Barrel").Holding(
             Lathe(Walnut.Lighter(0.15f), (0.22f, 0), (0.28f, 0.22f), (0.28f, 0.42f), (0.24f, 0.62f), (0, 0.6f)),
@@ -125,9 +136,10 @@ static class TerraceFurnishings
     static Node Birdhouse() => new Node("Birdhouse").Holding(new Node()
         .Holding(
             Tube(0.004f, Straw, default, new(0, -0.42f, 0)),
-            Slab(0.16f, Butter, new Vector2(-0.09f, -0.72f), new(0.09f, -0.72f), new(0.11f, -0.53f), new(0, -0.43f), new(-0.11f, -0.53f)),
+            Slab(0.16f, Butter, new Vector2(-0.09f, -0.72f), new(0.09f, -0.72f),
+                new(0.11f, -0.53f), new(0, -0.43f), new(-0.11f, -0.53f)),
             Disc(0.034f, 0.004f, Walnut.Darker(0.4f)).At(0, -0.57f, -0.08f),
-            Bird(Rose).At(0.02f, -0.7f, -0.12f).Scaled(0.8f))
+            Bird(Sky.Darker(0.15f)).At(0.02f, -0.7f, -0.12f).Scaled(0.8f))
         .Holding(Row(2, 0.13f, (_, x) => Board(0.2f, 0.022f, 0.2f, Pine).At(x, -0.49f).Turned(z: -Num.Side(x) * 42)))
         .Merged().With(new DecorMotion().Setup(DecorMotion.Kind.Sway, Vector3.Up, 1.1f, 2)));
 }

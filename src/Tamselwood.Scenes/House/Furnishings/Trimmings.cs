@@ -29,7 +29,8 @@ static class Trimmings
         return new Node("Bunting")
             .Holding(Tube(0.004f, Cream, [.. Enumerable.Range(-2, 5).Select(i => Along(i * width / 4))]))
             .Holding(Row(count, width / (count + 0.5f), (i, x) =>
-                Slab(0.004f, Pastel(i % 6), new Vector2(-0.07f, 0), new(0.07f, 0), new(0, -0.15f)).At(Along(x)).Turned(z: x / width * 36)));
+                Slab(0.004f, Pastel(i % 6), new Vector2(-0.07f, 0), new(0.07f, 0), new(0, -0.15f))
+                    .At(Along(x)).Turned(z: x / width * 36)));
 
         Vector3 Along(float x) => new(x, 0.6f * x * x / width - 0.15f * width, 0);
     }
@@ -58,11 +59,14 @@ static class Trimmings
     /// <summary>A rail on the wall with a row of pegs, and something on each.</summary>
     public static Node PegRail(float width, Color wood, params Node[] things) => new Node("Peg rail")
         .Holding(Board(width, 0.08f, 0.03f, wood).At(0, -0.04f, -0.015f), Shadows.Behind(width + 0.2f, 0.55f, 0.16f).At(0, -0.17f))
-        .Holding(Row(things.Length, width / things.Length, (i, x) => things[i].At(x, 0, -0.05f).Holding(Ball(0.016f, Gold, sides: 8).At(0, 0, -0.02f))));
+        .Holding(Row(things.Length, width / things.Length, (i, x) =>
+            things[i].At(x, 0, -0.05f).Holding(Ball(0.016f, Gold, sides: 8).At(0, 0, -0.02f))));
 
     /// <summary>A pot that hangs from the ceiling on three cords and stirs in the draught.</summary>
-    public static Node Hanging(float drop, Node plant, float phase) => new Node("Hanging pot").Holding(new Node().Holding(plant.At(0, -drop))
-        .Holding(Row(3, 0.1f, (i, x) => Tube(0.004f, Straw, new(0, i == 1 ? 0 : 0.62f - drop, 0), new(x, 0.14f - drop, i == 1 ? -0.1f : 0))))
+    public static Node Hanging(float drop, Node plant, float phase) =>
+        new Node("Hanging pot").Holding(new Node().Holding(plant.At(0, -drop))
+        .Holding(Row(3, 0.1f, (i, x) =>
+            Tube(0.004f, Straw, new(0, i == 1 ? 0 : 0.62f - drop, 0), new(x, 0.14f - drop, i == 1 ? -0.1f : 0))))
         .Merged().With(new DecorMotion().Setup(DecorMotion.Kind.Sway, Vector3.Up, 0.9f, 1.2f, phase)));
 
     public static Node Candle(float height, Color wax) => new Node("Candle").Holding(
@@ -74,10 +78,12 @@ static class Trimmings
     /// <summary>Shears, hanging point down from their origin.</summary>
     public static Node Scissors(Color handles) => new Node("Scissors").Holding(Row(2, 2, (_, side) => new Node().At(0, -0.09f, side * 0.004f).Turned(z: side * 14).Holding(
         Ring(0.024f, 0.012f, handles).Turned(x: 90).At(side * -0.008f, 0.065f),
-        Slab(0.004f, Zinc, new Vector2(-0.008f, 0.045f), new(0.008f, 0.045f), new(0.013f, -0.03f), new(0, -0.14f), new(-0.013f, -0.03f)))));
+        Slab(0.004f, Zinc, new Vector2(-0.008f, 0.045f), new(0.008f, 0.045f),
+            new(0.013f, -0.03f), new(0, -0.14f), new(-0.013f, -0.03f)))));
 
     /// <summary>A pair of rubber boots, toes to the right.</summary>
-    public static Node Boots(Color color) => new Node("Boots").Holding(Shadows.Under(0.5f, 0.35f)).Holding(Row(2, 0.15f, (i, x) => new Node()
+    public static Node Boots(Color color) =>
+        new Node("Boots").Holding(Shadows.Under(0.5f, 0.35f)).Holding(Row(2, 0.15f, (i, x) => new Node()
         .At(x, 0, i * -0.08f).Turned(y: 25 + i * 20).Holding(
             Cone(0.052f, 0.062f, 0.3f, color),
             Ring(0.06f, 0.018f, Cream).At(0, 0.29f),
@@ -86,7 +92,8 @@ static class Trimmings
 
     /// <summary>Petals or snippets that fell, strewn round the origin.</summary>
     public static Node Litter(int count, float width, params Color[] colors) => new Node("Litter").Holding(Enumerable.Range(0, count).Select(i =>
-        Egg(0.055f, 0.014f, 0.04f, colors[i % colors.Length], sides: 6).At(Scatter(i) * width / 2, 0.008f, Scatter(i + 40) * 0.2f).Turned(y: i * 50)));
+        Egg(0.055f, 0.014f, 0.04f, colors[i % colors.Length], sides: 6)
+            .At(Scatter(i) * width / 2, 0.008f, Scatter(i + 40) * 0.2f).Turned(y: i * 50)));
 
     /// <summary>Puts a piece of furniture under a work top.</summary>
     public static Node Under(this Node furniture, Bounds top) => furniture.At(top.Center.WithY(0));

@@ -39,11 +39,13 @@ static class WorkshopFurnishings
             Jar(0.14f, Butter).At(-0.08f, 0, 0.08f),
             Mortar().At(0.06f, 0, -0.2f)),
         new Node("Beneath").At(0, UnderShelf, -0.16f).Holding(
-            Basket(0.42f, 0.2f).At(-0.88f, 0).Holding(Row(3, 0.1f, (i, x) => Posy("lavender", Lilac.Darker(0.1f * i), 0.1f, 0.17f).At(x, 0.14f))),
+            Basket(0.42f, 0.2f).At(-0.88f, 0)
+                .Holding(Row(3, 0.1f, (i, x) => Posy("lavender", Lilac.Darker(0.1f * i), 0.1f, 0.17f).At(x, 0.14f))),
             SpareFrames().At(-0.28f, 0),
             BookPile(5, 3).At(0.22f, 0).Scaled(1.25f),
             Crate(0.56f, 0.2f, 0.32f, Cream).At(0.82f, 0)
-                .Holding(Row(4, 0.12f, (i, x) => Head(i % 2 == 0 ? "hydrangea" : "rose", Pastel(i * 3), 0.17f, dried: true).At(x, 0.23f, -0.01f * i)))));
+                .Holding(Row(4, 0.12f, (i, x) =>
+                    Head(i % 2 == 0 ? "hydrangea" : "rose", Pastel(i * 3), 0.17f, dried: true).At(x, 0.23f, -0.01f * i)))));
 
     static Node Mortar() => new Node("Mortar").Holding(
         Lathe(Cream, (0.04f, 0), (0.075f, 0.04f), (0.082f, 0.085f), (0.07f, 0.085f), (0, 0.04f)),
@@ -51,14 +53,17 @@ static class WorkshopFurnishings
         Shadows.Under(0.24f, 0.24f));
 
     static Node SpareFrames() => new Node("Spare frames").Holding(Row(3, 0.09f, (i, x) =>
-        Surround(0.24f - i * 0.04f, 0.32f - i * 0.06f, 0.03f, 0.025f, i == 1 ? Gold : Pastel(i * 3).Lighter()).At(x, 0.19f - i * 0.03f, -0.06f * i).Turned(x: 10)));
+        Surround(0.24f - i * 0.04f, 0.32f - i * 0.06f, 0.03f, 0.025f, i == 1 ? Gold : Pastel(i * 3).Lighter())
+            .At(x, 0.19f - i * 0.03f, -0.06f * i).Turned(x: 10)));
 
     static Node DriedSwag()
     {
         string[] flowers = ["rose", "marigold", "hydrangea", "ranunculus"];
         Color[] tints = [Rose, Gold, Lilac, Cream];
         return new Node("Dried swag")
-            .Holding(Row(2, 2, (_, side) => Vine(LeafKind.Lance, 0.17f, default, new(side * 0.35f, 0.01f, 0), new(side * 0.62f, -0.04f, 0))))
-            .Holding(Row(9, 0.115f, (i, x) => Head(flowers[i % 4], tints[i % 4], 0.15f - MathF.Abs(x) * 0.1f, dried: true).At(x, i % 2 * 0.04f - 0.02f, -0.02f)));
+            .Holding(Row(2, 2, (_, side) =>
+                Vine(LeafKind.Lance, 0.17f, default, new(side * 0.35f, 0.01f, 0), new(side * 0.62f, -0.04f, 0))))
+            .Holding(Row(9, 0.115f, (i, x) =>
+                Head(flowers[i % 4], tints[i % 4], 0.15f - MathF.Abs(x) * 0.1f, dried: true).At(x, i % 2 * 0.04f - 0.02f, -0.02f)));
     }
 }

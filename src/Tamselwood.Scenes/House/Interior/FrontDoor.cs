@@ -39,7 +39,8 @@ static class FrontDoor
     }
 
     static WorldText Lettering() =>
-        new WorldText("", 1, Rose.Darker(0.25f)) { Bold = true, Wraps = false, MinFontSize = 0.5f }.Sized(0.42f, 0.16f).At(0, -0.28f, -0.018f);
+        new WorldText("", 1, Rose.Darker(0.25f)) { Bold = true, Wraps = false, MinFontSize = 0.5f }
+            .Sized(0.42f, 0.16f).At(0, -0.28f, -0.018f);
 
     static Node Leaf()
     {
@@ -57,7 +58,8 @@ static class FrontDoor
     }
 
     static Node Casing() => new Node("Casing").Holding(
-        Surround(Opening.Width - 0.01f, Opening.Height + 0.1f, 0.1f, Room.WallThickness + 0.1f, Cream).At(0, Opening.Height / 2 - 0.056f, Room.GlassZ),
+        Surround(Opening.Width - 0.01f, Opening.Height + 0.1f, 0.1f, Room.WallThickness + 0.1f, Cream)
+            .At(0, Opening.Height / 2 - 0.056f, Room.GlassZ),
         Board(Opening.Width + 0.32f, 0.05f, 0.16f, Cream).At(0, Opening.Height + 0.09f),
         Tube(0.008f, Walnut, new(-0.3f, 2.36f, 0), new(-0.3f, 2.48f, -0.07f), new(-0.3f, 2.44f, -0.16f)));
 

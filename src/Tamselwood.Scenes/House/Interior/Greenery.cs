@@ -23,11 +23,13 @@ static class Greenery
 
     /// <summary>Leaves fanned out from the origin: a long, dark row behind a short, light one.</summary>
     public static MeshVisual Tuft(LeafKind kind, float length, int count = 7, float spread = 70) => Bound(
-        Fan(count, spread).Select((angle, i) => Flora.Leaf(kind, Green(i * 2 + 1).Darker(0.08f), length * (1 - MathF.Abs(angle) / 400), angle))
+        Fan(count, spread).Select((angle, i) =>
+            Flora.Leaf(kind, Green(i * 2 + 1).Darker(0.08f), length * (1 - MathF.Abs(angle) / 400), angle))
         .Concat(Fan(count - 3, spread * 0.9f).Select((angle, i) => Flora.Leaf(kind, Green(i * 2), length * 0.66f, angle))));
 
     /// <summary>A round mass of leaves about the origin.</summary>
-    public static MeshVisual Bush(float radius, float leafLength, LeafKind kind = LeafKind.Broad) => Bound(BushLeaves(new(radius), leafLength, kind));
+    public static MeshVisual Bush(float radius, float leafLength, LeafKind kind = LeafKind.Broad) =>
+        Bound(BushLeaves(new(radius), leafLength, kind));
 
     public static IEnumerable<SpriteVisual> BushLeaves(Vector2 radii, float leafLength, LeafKind kind) =>
         Sunflower(Num.Round(13 * radii.X * radii.Y / (leafLength * leafLength)) + 4).Select((point, i) => Flora
@@ -48,13 +50,14 @@ static class Greenery
         });
     }
 
-    public static MeshVisual Vine(LeafKind kind, float leafLength, params Vector3[] points) => Bound(VineLeaves(kind, leafLength, points));
+    public static MeshVisual Vine(LeafKind kind, float leafLength, params Vector3[] points) =>
+        Bound(VineLeaves(kind, leafLength, points));
 
     /// <summary>A pot whose strands hang down over its rim.</summary>
     public static Node Trailing(float height, Color pot, float drop) => Props.Pot(height, pot).Holding(
-        Bound(new[] { -1, 0.9f, -0.2f }.SelectMany((side, i) => VineLeaves(
-                LeafKind.Heart, 0.075f, new(0, height, 0), new(side * height * 0.6f, height * 0.8f, 0),
-                new(side * height * 0.8f, -drop * 0.3f, 0), new(side * height * 0.65f, -drop * (1 - 0.27f * i), 0))))
+        Bound(new[] { -1, 0.9f }.SelectMany((side, i) => VineLeaves(
+                LeafKind.Heart, 0.075f, new(side * height * 0.3f, height * 1.1f, 0), new(side * height * 0.8f, height * 0.75f, 0),
+                new(side * height * 0.85f, -drop * 0.3f, 0), new(side * height * 0.55f, -drop * (1 - 0.35f * i), 0))))
             .At(0, 0, -height * 0.6f - 0.05f),
         Tuft(LeafKind.Heart, height * 0.95f, spread: 80).At(0, height * 0.92f, -0.01f));
 
@@ -65,7 +68,7 @@ static class Greenery
     /// <summary>A plant in flower, growing from the origin.</summary>
     public static Node Blooms(string flower, Color tint, float length, int count = 5, float? headSize = null) => Lit(new Node(flower).Holding(
         Flora.Bunch(flower, tint, count, length, headSize),
-        Tuft(LeafKind.Broad, length * 0.72f, spread: 58).At(0, 0, 0.012f)));
+        Tuft(LeafKind.Serrated, length * 0.72f, spread: 56).At(0, 0, 0.012f)));
 
     public static Node Potted(float height, Color pot, string flower, Color tint, int count = 3, float? headSize = null) =>
         Props.Pot(height, pot).Holding(Blooms(flower, tint, height * 1.25f, count, headSize).At(0, height * 0.9f));
@@ -77,7 +80,8 @@ static class Greenery
     public static Node Posy(string flower, Color tint, float length = 0.17f, float headSize = 0.09f, bool dried = false) =>
         Lit(Flora.Bunch(flower, tint, 3, length, headSize, dried));
 
-    public static Node Sprig(string flower, Color tint, float length, float headSize) => Lit(Flora.Stem(flower, tint, length, 5, headSize));
+    public static Node Sprig(string flower, Color tint, float length, float headSize) =>
+        Lit(Flora.Stem(flower, tint, length, 5, headSize));
 
     public static Node Head(string flower, Color tint, float size, bool dried = false) => Lit(Flora.Head(flower, tint, size, dried));
 
@@ -86,14 +90,17 @@ static class Greenery
             Shapes.Tube(0.028f, 0.018f, Walnut, new(0, 0.3f, 0), new(0.025f, height * 0.45f, 0), new(0, height - 0.4f, 0.03f)),
             Shapes.Egg(0.58f, 0.58f, 0.06f, Pine, sides: 12).At(0, height - 0.4f, 0.03f),
             Bush(0.42f, 0.16f).At(0, height - 0.4f, -0.02f))
-        .Holding(Sunflower(7).Select(point => Shapes.Egg(0.07f, 0.082f, 0.07f, fruit, sides: 10).At(point.X * 0.3f, height - 0.4f + point.Y * 0.3f, -0.05f)));
+        .Holding(Sunflower(7).Select(point =>
+            Shapes.Egg(0.07f, 0.082f, 0.07f, fruit, sides: 10).At(point.X * 0.3f, height - 0.4f + point.Y * 0.3f, -0.05f)));
 
     /// <summary>A ring of leaves and flowers about the origin.</summary>
     public static Node Wreath(float radius, string flower, Color tint, bool dried = false) => new Node("Wreath").Holding(
             Shadows.Behind(radius * 3.2f, radius * 3.2f, 0.18f, square: false),
             Shapes.Ring(radius, 0.035f, Walnut).Turned(x: 90),
-            Vine(LeafKind.Broad, radius * 0.55f, [.. Enumerable.Range(0, 9).Select(i => (Vector2.AtAngle(45 * i) * radius).WithZ(-0.03f))]))
-        .Holding(Enumerable.Range(0, 7).Select(i => Head(flower, i % 2 == 0 ? tint : tint.Lighter(0.55f), radius * (0.58f - i % 2 * 0.14f), dried)
+            Vine(LeafKind.Broad, radius * 0.55f,
+                [.. Enumerable.Range(0, 9).Select(i => (Vector2.AtAngle(45 * i) * radius).WithZ(-0.03f))]))
+        .Holding(Enumerable.Range(0, 7).Select(i =>
+            Head(flower, i % 2 == 0 ? tint : tint.Lighter(0.55f), radius * (0.58f - i % 2 * 0.14f), dried)
             .At((Vector2.AtAngle(51 * i + 20) * radius).WithZ(-0.04f))));
 
     /// <summary>Many leaves as one visual.</summary>
@@ -107,6 +114,8 @@ static class Greenery
     {
         foreach (var sprite in plant.FindAll<SpriteVisual>())
             sprite.Material = Materials.Cutout;
+        foreach (var stem in plant.FindAll<LineVisual>())
+            stem.Material = stem.Material with { IsLit = true };
         return plant;
     }
 }

@@ -17,7 +17,7 @@ static class Walls
     /// <summary>Lamps light corners only, so a surface needs one about this often.</summary>
     const float CornerPitch = 0.4f;
 
-    static readonly Color Panelling = Color.Hex(0xA6D0B6);
+    static readonly Color Panelling = Color.Hex(0xA4D4B8);
     static readonly Color Timber = Color.Hex(0xC8935F);
     static readonly float[] BayEnds = [Room.Left, 2.4f, 7.2f, 12, 16.8f, 21.6f, Room.Right];
 
@@ -40,19 +40,22 @@ static class Walls
     /// <summary>The panelling, the beams and the ceiling.</summary>
     public static IEnumerable<ScenePart> Woodwork() =>
     [
-        .. Runs.Select(run => run.Placed().Holding(Around(run.Span(0, Dado), run.Openings).Select(Wainscot)).Holding(WallPlate(run)).Merged()),
+        .. Runs.Select(run =>
+            run.Placed().Holding(Around(run.Span(0, Dado), run.Openings).Select(Wainscot)).Holding(WallPlate(run)).Merged()),
         Ceiling().Merged(),
         OuterWall().Merged(),
     ];
 
     /// <summary>A floor that lies in x and y, to be turned flat. It darkens towards the wall.</summary>
     public static Mesh Ground(float left, float right) =>
-        Surface([new(left, -Room.Depth, right - left, Room.Depth + Room.WallThickness)], Floors.Tile, at => Color.White.Darker(0.2f * Num.Fraction(-1.1f, 0, at.Y)), step: 0.7f);
+        Surface([new(left, -Room.Depth, right - left, Room.Depth + Room.WallThickness)], Floors.Tile, at =>
+            Color.White.Darker(0.2f * Num.Fraction(-1.1f, 0, at.Y)), step: 0.7f);
 
     public static MeshVisual Brickwork(params IEnumerable<Rect> pieces) =>
         new(Surface(pieces, 1.1f, at => Color.White.Darker(0.22f * Num.Fraction(1.2f, 0, at.Y))), Floors.Brick);
 
-    static Mesh Surface(IEnumerable<Rect> pieces, float tile, Func<Vector2, Color> shade, Vector3 origin = default, float step = CornerPitch)
+    static Mesh Surface(IEnumerable<Rect> pieces, float tile, Func<Vector2, Color> shade,
+        Vector3 origin = default, float step = CornerPitch)
     {
         var mesh = new Mesh("Surface");
         foreach (var piece in pieces)
@@ -91,14 +94,15 @@ static class Walls
         var pitch = area.Width / count;
         return new Node("Wainscot").At(area.Center.X, 0).Holding(
             Row(count, pitch, (_, x) => new Node().At(x, 0).Holding(
-                new MeshVisual(Surface([new(-pitch / 2, 0, pitch, Dado)], 1, at => Panelling.Darker(0.16f * (1 - at.Y / Dado)), step: 1)),
-                Props.Patch(pitch - 0.11f, 0.6f, Panelling.Darker(0.2f)).At(0, 0.52f, -0.002f),
+                new MeshVisual(Surface([new(-pitch / 2, 0, pitch, Dado)], 1, at =>
+                    Color.Mix(Panelling, Pine, 0.3f * (1 - at.Y / Dado)), step: 1)),
+                Props.Patch(pitch - 0.11f, 0.6f, Color.Mix(Panelling, Pine, 0.4f)).At(0, 0.52f, -0.002f),
                 Board(pitch - 0.15f, 0.56f, 0.024f, Panelling.Lighter(0.16f)).At(0, 0.236f))))
-            .Holding(Board(area.Width + 0.02f, 0.13f, 0.06f, Cream), Board(area.Width + 0.02f, 0.05f, 0.08f, Cream).At(0, Dado - 0.03f));
+            .Holding(Board(area.Width + 0.02f, 0.13f, 0.06f, Cream),
+                Board(area.Width + 0.02f, 0.05f, 0.08f, Cream).At(0, Dado - 0.03f));
     }
 
-    static Node WallPlate(Run run) => new Node("Wall plate").At(run.Middle.X, BeamY)
-        .Holding(Row(4, run.Length / 4, (_, x) => Board(run.Length / 4 + 0.02f, 0.22f, 0.2f, Timber).At(x, 0)));
+    static MeshVisual WallPlate(Run run) => Board(run.Length + 0.02f, 0.22f, 0.2f, Timber).At(run.Middle.X, BeamY);
 
     static Node Ceiling() => new Node("Ceiling").At((Room.Left + Room.Right) / 2, Room.Height, -Room.Depth / 2)
         .Holding(Props.Patch(Room.Right - Room.Left, Room.Depth, Cream).Turned(x: -90))
@@ -128,6 +132,7 @@ static class Walls
 
         public Node Placed() => new Node("Wall").At(Origin).Turned(y: Yaw);
 
-        static Color Shade(Vector2 at) => Color.White.Darker(0.17f * Num.Fraction(2.3f, 3.1f, at.Y) + 0.06f * Num.Fraction(1.4f, Dado, at.Y));
+        static Color Shade(Vector2 at) =>
+            Color.White.Darker(0.17f * Num.Fraction(2.3f, 3.1f, at.Y) + 0.06f * Num.Fraction(1.4f, Dado, at.Y));
     }
 }

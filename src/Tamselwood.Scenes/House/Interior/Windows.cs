@@ -16,7 +16,8 @@ static class Windows
     static readonly Mesh WideDrape = Curtains.Drape(0.58f);
     static readonly Mesh NarrowDrape = Curtains.Drape(0.44f);
 
-    public static IEnumerable<ScenePart> Drapes(Wardrobe wardrobe, Rect pane) => Row(2, pane.Width + 2 * Curtains.Overhang, (_, x) => wardrobe
+    public static IEnumerable<ScenePart> Drapes(Wardrobe wardrobe, Rect pane) =>
+        Row(2, pane.Width + 2 * Curtains.Overhang, (_, x) => wardrobe
         .Covered(DecorSlot.Curtains, Curtains.All, IsWide(pane) ? WideDrape : NarrowDrape)
         .At(Curtains.Rod + new Vector3(pane.Center.X + x, pane.Top - 0.015f, 0)).Scaled(-Num.Side(x), 1));
 
@@ -30,16 +31,20 @@ static class Windows
                 Board(width, Bar * 1.3f, 0.05f, Cream).At(0, height / 2 - TopLights, Room.GlassZ),
                 Glints(width, height).At(0, 0, Room.GlassZ),
                 Rod(width + 2 * Curtains.Overhang + 0.12f).At(Curtains.Rod + Vector3.Up * height / 2))
-            .Holding(Row(lights - 1, width / lights, (_, x) => Board(Bar * 0.7f, TopLights, 0.04f, Cream).At(x, height / 2 - TopLights, Room.GlassZ)))
-            .Holding(Row(IsWide(pane) ? 2 : 0, width - 2 * width / lights, (_, x) => Board(Bar, height, 0.045f, Cream).At(x, -height / 2, Room.GlassZ)))
-            .Holding(Row(2, width + 2 * Curtains.Overhang - Curtains.TiedWidth, (_, x) => TieBack().At(x, height / 2 + Curtains.Rod.Y - Curtains.TieDrop)))
+            .Holding(Row(lights - 1, width / lights, (_, x) =>
+                Board(Bar * 0.7f, TopLights, 0.04f, Cream).At(x, height / 2 - TopLights, Room.GlassZ)))
+            .Holding(Row(IsWide(pane) ? 2 : 0, width - 2 * width / lights, (_, x) =>
+                Board(Bar, height, 0.045f, Cream).At(x, -height / 2, Room.GlassZ)))
+            .Holding(Row(2, width + 2 * Curtains.Overhang - Curtains.TiedWidth, (_, x) =>
+                TieBack().At(x, height / 2 + Curtains.Rod.Y - Curtains.TieDrop)))
             .Merged();
     }
 
     /// <summary>Two streaks of light across a pane, which say glass more cheaply than a tint over all of it would.</summary>
     public static Node Glints(float width, float height) => new Node("Glints").Holding(Row(2, 0.13f, (i, x) => Sheet(
         1, 1, Color.White.WithAlpha(0.13f),
-        (u, v) => new(x + width * (0.3f * v - 0.25f) + u * (i == 0 ? 0.1f : 0.035f), (v - 0.5f) * height, 0)).Wearing(Material.Flat)));
+        (u, v) => new(x + width * (0.3f * v - 0.25f) + u * (i == 0 ? 0.1f : 0.035f), (v - 0.5f) * height, 0))
+            .Wearing(Material.Flat)));
 
     static bool IsWide(Rect pane) => pane.Width > 1.5f;
 
