@@ -23,14 +23,17 @@ public static class ShopInterior
             .Holding(Walls.Coverings(wardrobe))
             .Holding(Room.Windows.SelectMany(pane => Windows.Drapes(wardrobe, pane)))
             .Holding(Lamps.Hang(wardrobe, light))
-            .Holding(ShelfXs.SelectMany(x =>
-                wardrobe.Shaped(DecorSlot.Shelves, ShelfSets.All).Select((row, i) => row.At(x, ShelfYs[i], -0.11f))))
+            .Holding(ShelfXs.SelectMany((x, pair) => Collection(wardrobe, x, pair)))
             .Holding(TerraceFurnishings.Planted(wardrobe))
             .Holding(furnished ? Scenery() : [])
             .Holding(FrontDoor.Build(), light, wardrobe.Close());
     }
 
-    /// <summary>All that is only there to be looked at. Each piece is merged by itself, so that what is out of view costs nothing.</summary>
+    // The two rows change places from one pair of shelves to the next.
+    static IEnumerable<MeshVisual> Collection(Wardrobe wardrobe, float x, int pair) =>
+        wardrobe.Shaped(DecorSlot.Shelves, ShelfSets.All).Select((row, i) => row.At(x, ShelfYs[(i + pair) % 2], -0.11f));
+
+    /// <summary>All that is only there to be looked at. Each piece is merged by itself, to be culled by itself.</summary>
     static IEnumerable<ScenePart> Scenery() =>
     [
         .. Walls.Woodwork(),

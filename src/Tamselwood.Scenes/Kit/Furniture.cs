@@ -10,7 +10,7 @@ public static class Furniture
     public const float UnderShelf = 0.2f;
 
     /// <summary>The rounding of boards and panels, which costs less than half the triangles of the usual one.</summary>
-    public const float Eased = 0.01f;
+    const float Eased = 0.01f;
 
     const float TopThickness = 0.055f;
 

@@ -67,7 +67,8 @@ static class SunAndSky
 
     static void PaintCloud(SKCanvas canvas)
     {
-        using var outline = SKPath.ParseSvgPathData("M50 146A36 36 0 0 1 62 76A48 48 0 0 1 132 52A62 62 0 0 1 246 56A44 44 0 0 1 310 84A32 32 0 1 1 334 146Z");
+        using var outline = SKPath.ParseSvgPathData(
+            "M50 146A36 36 0 0 1 62 76A48 48 0 0 1 132 52A62 62 0 0 1 246 56A44 44 0 0 1 310 84A32 32 0 1 1 334 146Z");
         using var shade = SKShader.CreateLinearGradient(new(0, 70), new(0, 150),
             [SKColors.White, new(0xF0, 0xE2, 0xF0)], SKShaderTileMode.Clamp);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2);

@@ -59,9 +59,10 @@ static class Plantings
         [
             .. Greenery.VineLeaves(planting.Leaf, 0.17f, [.. way.Skip(3).Select(point => point + new Vector3(-0.08f, 0.12f, 0))]),
             .. Greenery.VineLeaves(planting.Leaf, 0.17f, way),
-            .. Enumerable.Range(0, 34).Select(i => planting.Head(i)
-                .At(curve.At(MathF.Pow((i + 1) / 34f, 0.8f)) + new Vector3(-1, 1, 0) * (i % 2 == 0 ? 0.06f : -0.06f) * (1 + 0.5f * Greenery.Scatter(i)))),
+            .. Enumerable.Range(0, 34).Select(i => planting.Head(i).At(curve.At(MathF.Pow((i + 1) / 34f, 0.8f)) + Aside(i))),
         ];
+
+        static Vector3 Aside(int i) => new Vector3(-1, 1, 0) * (i % 2 == 0 ? 0.06f : -0.06f) * (1 + 0.5f * Greenery.Scatter(i));
     }
 
     sealed record Planting(string Flower, float Size, Color Tint, Color OtherTint, LeafKind Leaf)

@@ -12,11 +12,12 @@ static class Swatches
         [.. ShopUpgrades.Decor.Where(option => option.Slot == slot).Select(option => look(option.Id, DayLight.C(option.Hex)))];
 
     /// <summary>One tile of a pattern for each option.</summary>
-    public static HouseDecor.Variant[] Printed(DecorSlot slot, int width, int height, Func<string, Action<Print, Color>> pattern) => Of(slot, (id, color) =>
-    {
-        var paint = pattern(id);
-        return new(id, Print.Tiled($"{slot} {id}", width, height, color, print => paint(print, color)));
-    });
+    public static HouseDecor.Variant[] Printed(DecorSlot slot, int width, int height, Func<string, Action<Print, Color>> pattern) =>
+        Of(slot, (id, color) =>
+        {
+            var paint = pattern(id);
+            return new(id, Print.Tiled($"{slot} {id}", width, height, color, print => paint(print, color)));
+        });
 
     public static Exception Unknown(string id) => new ArgumentException($"The decor option '{id}' has no look.", nameof(id));
 }

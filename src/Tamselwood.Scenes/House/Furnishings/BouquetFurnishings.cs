@@ -13,7 +13,7 @@ static class BouquetFurnishings
 {
     public static IEnumerable<Node> Build() =>
     [
-        FloristsBench().Under(Room.Bouquet.Table),
+        FloristsBench(Room.Bouquet.Table.Size).Under(Room.Bouquet.Table),
         Backboard().At(Room.Bouquet.Backboard.Center.WithZ(-0.015f)),
         RibbonRack().At(13.33f, 1.75f),
         Wreath(0.15f, "ranunculus", Coral).At(13.33f, 2.52f),
@@ -27,7 +27,7 @@ static class BouquetFurnishings
         Rug(2.8f, 1, Leaf.Lighter(), Cream, Blush, Cream, Mint, Cream).At(14.4f, 0, -1.4f),
     ];
 
-    static Node FloristsBench() => Counter(Room.Bouquet.Table.Size.X, Room.Bouquet.Table.Size.Z, Blush, Oak.Lighter(0.15f), columns: 4).Holding(
+    static Node FloristsBench(Vector3 size) => Counter(size.X, size.Z, Blush, Oak.Lighter(0.15f), columns: 4).Holding(
             Spool(0.055f, 0.09f, Rose).At(-1.25f, Room.WorkTop, 0.2f),
             Spool(0.05f, 0.07f, Butter).At(-1.25f, Room.WorkTop + 0.09f, 0.2f),
             Spool(0.05f, 0.08f, Lilac).At(-1.2f, Room.WorkTop, -0.1f),

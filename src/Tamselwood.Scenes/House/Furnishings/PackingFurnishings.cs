@@ -1,4 +1,3 @@
-using Tamselwood.Flowers;
 using Tamselwood.Scenes.Kit;
 using static Tamselwood.Scenes.House.Interior.Greenery;
 using static Tamselwood.Scenes.Kit.Furniture;
@@ -13,11 +12,12 @@ static class PackingFurnishings
 {
     public static IEnumerable<Node> Build() =>
     [
-        WrappingTable().Under(Room.Packing.Table),
+        WrappingTable(Room.Packing.Table.Size).Under(Room.Packing.Table),
         Pigeonholes().At(Room.Packing.X, 1.82f),
         PaperRolls().At(Room.Packing.X - 0.38f, 1.64f, -0.09f),
         Trimmings.PegRail(0.7f, Oak, Trimmings.Scissors(Rose), Tags(), Twine()).At(20.15f, 1.66f),
         Trailing(0.17f, Sky, 0.6f).At(20.33f, 2.5f, -0.16f),
+        Trimmings.Sign("room.wrapping", 0.92f, 0.15f, Pine, Cream, 0.8f).At(19.42f, 2.61f, -0.16f),
         Calendar().At(17.62f, 2.02f),
         Trimmings.Specimen("daisy", Butter, 0.2f, 0.26f, Sky).At(17.62f, 1.56f),
         RollBasket().At(21, 0, -0.32f),
@@ -26,7 +26,7 @@ static class PackingFurnishings
         Rug(2.6f, 0.95f, Rose.Lighter(0.2f), Cream, Sky, Cream, Butter, Cream).At(19.2f, 0, -1.45f),
     ];
 
-    static Node WrappingTable() => Table(Room.Packing.Table.Size.X, Room.Packing.Table.Size.Z, Coral.Lighter(0.15f), Oak.Lighter(0.3f), drawers: 4).Holding(
+    static Node WrappingTable(Vector3 size) => Table(size.X, size.Z, Coral.Lighter(0.15f), Oak.Lighter(0.3f), drawers: 4).Holding(
         new Node("Beneath").At(0, UnderShelf, -0.18f).Holding(
                 Carton(0.46f, 0.3f, 0.34f).At(-0.95f, 0),
                 HatBox(0.34f, 0.2f, Mint, Cream).At(-0.45f, 0),

@@ -59,7 +59,8 @@ static class ShippingFurnishings
         Box(0.28f, 0.12f, 0.085f, Clay.Lighter(0.2f), 0.03f).At(0, -0.41f),
         Ball(0.014f, Gold).At(0, -0.4f, -0.045f));
 
-    static Node UmbrellaStand() => Bucket(0.42f, Sky).Holding(Row(2, 0.09f, (i, x) => new Node("Umbrella").At(x / 2, 0.1f).Turned(z: -x * 150).Holding(
-        Cone(0.015f, 0.055f, 0.58f, i == 0 ? Rose : Butter),
-        Tube(0.011f, Walnut, new(0, 0.56f, 0), new(0, 0.74f, 0), new(x * 0.8f, 0.79f, 0), new(x * 1.5f, 0.73f, 0)))));
+    static Node UmbrellaStand() => Bucket(0.42f, Sky)
+        .Holding(Row(2, 0.09f, (i, x) => new Node("Umbrella").At(x / 2, 0.1f).Turned(z: -x * 150).Holding(
+            Cone(0.015f, 0.055f, 0.58f, i == 0 ? Rose : Butter),
+            Tube(0.011f, Walnut, new(0, 0.56f, 0), new(0, 0.74f, 0), new(x * 0.8f, 0.79f, 0), new(x * 1.5f, 0.73f, 0)))));
 }

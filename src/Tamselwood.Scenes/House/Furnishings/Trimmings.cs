@@ -17,11 +17,7 @@ static class Trimmings
     const float Swag = 1.2f;
 
     /// <summary>Leaves looped along the beam, with a few flowers at each nail.</summary>
-    public static IEnumerable<Node> Garlands() => Enumerable.Range(0, 26).Select(i => new Node("Garland").At(-3.6f + i * Swag, Walls.BeamY + 0.07f, -0.13f).Holding(
-        Vine(LeafKind.Serrated, 0.135f, default, new(Swag * 0.25f, -0.1f, 0), new(Swag * 0.75f, -0.1f, 0), new(Swag, 0, 0)),
-        Head("rose", i % 2 == 0 ? Blush : Cream, 0.12f).At(Swag, -0.01f, -0.02f),
-        Head("daisy", Color.White, 0.08f).At(Swag - 0.09f, -0.06f, -0.02f),
-        Head("ranunculus", i % 2 == 0 ? Butter : Coral, 0.08f).At(Swag + 0.09f, -0.06f, -0.02f)));
+    public static IEnumerable<Node> Garlands() => Enumerable.Range(0, 26).Select(Garland);
 
     /// <summary>A string of pennants that sags between two nails, round its middle.</summary>
     public static Node Bunting(float width, int count)
@@ -44,9 +40,10 @@ static class Trimmings
     }
 
     /// <summary>A flower pressed behind glass.</summary>
-    public static Node Specimen(string flower, Color tint, float width, float height, Color frame) => Frame(width, height, frame, Cream, 0.028f).Holding(
-        Sprig(flower, tint, height * 0.55f, MathF.Min(width * 0.62f, height * 0.42f)).At(0, -height * 0.38f, -0.034f),
-        Patch(width * 0.25f, 0.012f, Oak).At(width * 0.26f, -height * 0.4f, -0.032f));
+    public static Node Specimen(string flower, Color tint, float width, float height, Color frame) =>
+        Frame(width, height, frame, Cream, 0.028f).Holding(
+            Sprig(flower, tint, height * 0.55f, MathF.Min(width * 0.62f, height * 0.42f)).At(0, -height * 0.38f, -0.034f),
+            Patch(width * 0.25f, 0.012f, Oak).At(width * 0.26f, -height * 0.4f, -0.032f));
 
     /// <summary>A board with a text on it, on the wall round its origin.</summary>
     public static Node Sign(string key, float width, float height, Color board, Color lettering, float fontSize = 0.9f)
@@ -76,7 +73,8 @@ static class Trimmings
             .With(new DecorMotion().Setup(DecorMotion.Kind.Flicker, new(0.5f, 1, 0.5f), 1, 0.7f, height)));
 
     /// <summary>Shears, hanging point down from their origin.</summary>
-    public static Node Scissors(Color handles) => new Node("Scissors").Holding(Row(2, 2, (_, side) => new Node().At(0, -0.09f, side * 0.004f).Turned(z: side * 14).Holding(
+    public static Node Scissors(Color handles) => new Node("Scissors").Holding(Row(2, 2, (_, side) => new Node()
+        .At(0, -0.09f, side * 0.004f).Turned(z: side * 14).Holding(
         Ring(0.024f, 0.012f, handles).Turned(x: 90).At(side * -0.008f, 0.065f),
         Slab(0.004f, Zinc, new Vector2(-0.008f, 0.045f), new(0.008f, 0.045f),
             new(0.013f, -0.03f), new(0, -0.14f), new(-0.013f, -0.03f)))));
@@ -91,10 +89,17 @@ static class Trimmings
             Board(0.21f, 0.022f, 0.105f, Walnut).At(0.045f, 0))));
 
     /// <summary>Petals or snippets that fell, strewn round the origin.</summary>
-    public static Node Litter(int count, float width, params Color[] colors) => new Node("Litter").Holding(Enumerable.Range(0, count).Select(i =>
+    public static Node Litter(int count, float width, params Color[] colors) => new Node("Litter")
+        .Holding(Enumerable.Range(0, count).Select(i =>
         Egg(0.055f, 0.014f, 0.04f, colors[i % colors.Length], sides: 6)
             .At(Scatter(i) * width / 2, 0.008f, Scatter(i + 40) * 0.2f).Turned(y: i * 50)));
 
     /// <summary>Puts a piece of furniture under a work top.</summary>
     public static Node Under(this Node furniture, Bounds top) => furniture.At(top.Center.WithY(0));
+
+    static Node Garland(int i) => new Node("Garland").At(-3.6f + i * Swag, Walls.BeamY + 0.07f, -0.13f).Holding(
+        Vine(LeafKind.Serrated, 0.135f, default, new(Swag * 0.25f, -0.1f, 0), new(Swag * 0.75f, -0.1f, 0), new(Swag, 0, 0)),
+        Head("rose", i % 2 == 0 ? Blush : Cream, 0.12f).At(Swag, -0.01f, -0.02f),
+        Head("daisy", Color.White, 0.08f).At(Swag - 0.09f, -0.06f, -0.02f),
+        Head("ranunculus", i % 2 == 0 ? Butter : Coral, 0.08f).At(Swag + 0.09f, -0.06f, -0.02f));
 }

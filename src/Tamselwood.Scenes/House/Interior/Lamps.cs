@@ -14,7 +14,7 @@ static class Lamps
     const float ShadeY = 2.47f;
     const float ShadeZ = -0.7f;
 
-    static readonly float[] Pendants = [-2.45f, 2.4f, 4.2f, 7.7f, 11.4f, 14.4f, 16.8f, 19.2f, 21.4f, 26.85f];
+    static readonly float[] Pendants = [-2.45f, 2.4f, 4.2f, 7.7f, 11.4f, 14.4f, 16.8f, 21.4f, 26.85f];
     static readonly Color Warm = new(1, 0.78f, 0.5f);
     static readonly Material Bulb = Material.Lit with { Emission = new(0.12f, 0.1f, 0.04f), NightGlow = new(0.6f, 0.5f, 0.25f) };
     static readonly Mesh BulbMesh = Ball(0.045f, Butter.Lighter(0.6f), sides: 10).Mesh!;
@@ -31,6 +31,7 @@ static class Lamps
             .Holding(wardrobe.Shaped(DecorSlot.Lamps, Lampshades.All))
             .Holding(new MeshVisual(BulbMesh, Bulb).At(0, -0.005f),
                 Halo(light, 0.8f, x).At(0, -0.04f, -0.25f), Shine(light).At(0, -0.7f, -0.45f))),
+        Shine(light).At(Room.Packing.X, 2, -1),
         Shine(light).At(Room.Shipping.Window.Center.X, 2, -1),
         Festoon(light),
     ];

@@ -1,3 +1,4 @@
+using Tamselwood.Flowers;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House.Decor;
 using Tamselwood.Scenes.Kit;
@@ -116,8 +117,15 @@ static class Walls
             Brickwork(Around(new(-Room.WallThickness, 0, LeftWallLength + Room.WallThickness, Room.Height), [doorway])),
             Surround(doorway.Width - 0.02f, doorway.Height + 0.1f, 0.1f, Room.WallThickness + 0.1f, Cream)
                 .At(doorway.Center.X, doorway.Center.Y - 0.06f, Room.WallThickness / 2),
-            Board(0.1f, Room.Height, Room.WallThickness + 0.1f, Timber).At(LeftWallLength, 0, Room.WallThickness / 2));
+            Pier().At(LeftWallLength, 0, Room.WallThickness / 2).Turned(y: -90));
     }
+
+    // The wall's cut end, which passes close by on the way to the terrace.
+    static Node Pier() => new Node("Pier").Holding(
+        Board(Room.WallThickness + 0.1f, Room.Height, 0.1f, Cream),
+        Brickwork(new Rect(-Room.WallThickness / 2 - 0.02f, 0, Room.WallThickness + 0.04f, Room.Height)).At(0, 0, -0.052f),
+        Greenery.Vine(LeafKind.Heart, 0.1f, new(0.08f, 0.2f, 0), new(-0.08f, 0.9f, 0), new(0.07f, 1.6f, 0), new(-0.06f, 2.5f, 0))
+            .At(0, 0, -0.07f));
 
     /// <summary>A stretch of wall, measured along its own x.</summary>
     sealed record Run(Vector3 Origin, float Yaw, float From, float To, Rect[] Openings)
