@@ -1,3 +1,5 @@
+using Tamselwood.Bouquet;
+using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.Flowers;
 
 namespace Tamselwood.Scenes.Content;
@@ -10,6 +12,7 @@ static class ContentPictures
         config.petalPattern = FlowerPictures.PaintVariety;
         config.catalog.flowers.ForEach(Link);
         config.catalog.colors.ForEach(Link);
+        config.catalog.wraps.ForEach(Link);
     }
 
     static void Link(FlowerDefinition flower)
@@ -19,6 +22,8 @@ static class ContentPictures
     }
 
     static void Link(FlowerColor color) => color.symbol = ColorSymbols.Find(color.id) ?? throw NoPicture("colors", color);
+
+    static void Link(WrapStyle wrap) => wrap.print = PaperPrints.Find(wrap.id) ?? throw NoPicture("wraps", wrap);
 
     static AssetException NoPicture(string file, Definition entry) =>
         new($"data/{file}.json", $"\"{entry.id}\": no picture has this id");

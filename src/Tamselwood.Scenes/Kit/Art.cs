@@ -15,6 +15,14 @@ public static class Art
     public static Sprite InWorld(string name, float width, Vector2? pivot = null, float scale = 1) =>
         SvgTexture(name, scale).AsSprite(width, pivot);
 
+    /// <summary>A file drawn to measure, as a sprite whose pivot is the drawing's origin.</summary>
+    /// <param name="unit">Metres for each of the file's units.</param>
+    public static Sprite Measured(string name, float unit, float scale = 1)
+    {
+        var box = SvgFile.BoxOf($"art/{name}.svg");
+        return InWorld(name, box.Width * unit, new(-box.X / box.Width, 1 + box.Y / box.Height), scale);
+    }
+
     public static Texture SvgTexture(string name, float scale = 1) => Once(name, scale, () => Texture.FromSvg($"art/{name}.svg", scale));
 
     /// <summary>A picture painted in code, with the origin at its top left. The name must say all that the painter depends on.</summary>

@@ -1,6 +1,7 @@
 using Ferrow.App;
 using Ferrow.Levels;
 using Tamselwood.Day;
+using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Hud;
 using Tamselwood.Scenes.UI;
@@ -15,6 +16,7 @@ static class GameScene
         var levelRoot = scene.Add(new LevelRoot());
         var stations = scene.Add(StationRow.Build());
         scene.Add(ShopInterior.Build(stations.Find<Camera>()!, furnished: Renderer.CanDraw));
+        scene.Add(BouquetLook.PhotoRig());
         scene.Add(HudCanvas.Build());
         var uiRoot = scene.Add(GameInterface.Build());
         scene.Add(new TamselDirector());

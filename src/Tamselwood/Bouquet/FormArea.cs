@@ -15,6 +15,7 @@ public static class FormArea
     const float CrownInside = 0.012f, CrownOutside = 0.035f;
     const float BoutReach = 0.07f, BoutBelow = 0.02f;
     const float ArchFoot = 0.2f, ArchRise = 0.22f;
+    const float MaxStretch = 0.08f, Give = 0.55f;
     const int EllipseRefinements = 4;
 
     /// <param name="loose">For a filler or greenery, which may spill further over a trough's rim.</param>
@@ -26,6 +27,23 @@ public static class FormArea
         FormContainer.Boutonniere => ClampBout(position),
         _ => Clamp(position, form?.FanAngle ?? BouquetForm.UsualFanAngle),
     };
+
+    public static Vector2 Clamp(Vector2 position, BouquetForm? form, FlowerDefinition? flower) =>
+        Clamp(position, form, loose: flower is { Grown: false });
+
+    /// <summary>Where a dragged head is drawn: outside the area it follows the pointer less and less.</summary>
+    public static Vector2 RubberBand(Vector2 position, BouquetForm? form, FlowerDefinition? flower = null)
+    {
+        var inside = Clamp(position, form, flower);
+        var beyond = position - inside;
+        return inside + beyond.Unit * MaxStretch * (1 - 1 / (beyond.Length() * Give / MaxStretch + 1));
+    }
+
+    /// <summary>How far a point lies outside the area.</summary>
+    public static float Outside(Vector2 position, BouquetForm? form, FlowerDefinition? flower = null) =>
+        Vector2.Distance(position, Clamp(position, form, flower));
+
+    public static float Outside(Vector2 position, float fan) => Vector2.Distance(position, Clamp(position, fan));
 
     /// <param name="fan">The furthest lean to either side, in degrees.</param>
     public static Vector2 Clamp(Vector2 position, float fan)

@@ -6,6 +6,7 @@ public sealed class WrapStyle : SeasonalDefinition
     public string nameKey = "";
     public Color paper = Color.White;
     public Color ribbon = Color.White;
+    public PaperPrint? print;
     public int unlockLevel = 1;
 
     /// <summary>The store pack that lists it, if any.</summary>
@@ -15,3 +16,6 @@ public sealed class WrapStyle : SeasonalDefinition
 
     public bool Open(int level, int day) => Open(level) && InSeason(day);
 }
+
+/// <summary>A paper's pattern and trimmings, which lie untinted over the tinted sheet, flaps and swatch.</summary>
+public sealed record PaperPrint(Sprite Sheet, Sprite Flap, Sprite Swatch);

@@ -11,19 +11,28 @@ public static class SvgFile
     static readonly Lock Parsing = new();
 
     /// <summary>The root's width and height, or else its view box. Only the first tag is read.</summary>
-    public static Vector2 SizeOf(string asset)
+    public static Vector2 SizeOf(string asset) => BoxOf(asset).Size;
+
+    /// <summary>The area that the file shows, in its own units, with y running down.</summary>
+    public static Rect BoxOf(string asset)
     {
         try
         {
             using var reader = XmlReader.Create(Assets.PathOf(asset), new() { DtdProcessing = DtdProcessing.Ignore });
             reader.MoveToContent();
             var box = reader["viewBox"]?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-            return new(Length(reader["width"] ?? box?.ElementAtOrDefault(2)), Length(reader["height"] ?? box?.ElementAtOrDefault(3)));
+            return new(
+                Offset(box?.ElementAtOrDefault(0)),
+                Offset(box?.ElementAtOrDefault(1)),
+                Length(reader["width"] ?? box?.ElementAtOrDefault(2)),
+                Length(reader["height"] ?? box?.ElementAtOrDefault(3)));
         }
         catch (XmlException failure)
         {
             throw new AssetException(asset, failure.Message, failure);
         }
+
+        static float Offset(string? text) => float.TryParse(text, CultureInfo.InvariantCulture, out var offset) ? offset : 0;
 
         float Length(string? text) =>
             float.TryParse(text?.Replace("px", ""), CultureInfo.InvariantCulture, out var length) && length > 0

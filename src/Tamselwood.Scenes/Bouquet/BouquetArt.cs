@@ -1,0 +1,33 @@
+using Tamselwood.Bouquet;
+using Tamselwood.Scenes.Kit;
+
+namespace Tamselwood.Scenes.Bouquet;
+
+/// <summary>The pictures of what holds a bouquet. Paper and ribbon are near white, and take their colour from a tint.</summary>
+public static class BouquetArt
+{
+    const float Millimetre = 0.001f;
+
+    public static Sprite Sheet { get; } = AsDrawn("sheet", scale: 1.25f);
+
+    public static Sprite Flap { get; } = AsDrawn("flap", scale: 1.5f);
+
+    public static Sprite Swatch { get; } = Art.Svg("bouquet/swatch");
+
+    public static Sprite Jar { get; } = AsDrawn("jar", scale: 1.5f);
+
+    public static Sprite Basket { get; } = AsDrawn("basket", scale: 1.2f);
+
+    public static Sprite BasketHandle { get; } = AsDrawn("basket_handle", scale: 1.15f);
+
+    public static Sprite Wreath { get; } = AsDrawn("wreath", scale: 1.25f);
+
+    public static Sprite Band { get; } = AsDrawn("band", scale: 1.5f);
+
+    /// <summary>In the order of <see cref="RibbonBow"/>, each with its pivot on the knot.</summary>
+    public static Sprite[] Bows { get; } =
+        [.. Ribbons.Bows.Select(bow => Art.Measured($"bouquet/bow_{bow.ToString().ToLowerInvariant()}", Millimetre, scale: 0.4f))];
+
+    /// <summary>A sprite that has the measures of its drawing once the view has scaled it.</summary>
+    static Sprite AsDrawn(string name, float scale) => Art.Measured($"bouquet/{name}", Millimetre / BouquetView.WrapScale, scale);
+}

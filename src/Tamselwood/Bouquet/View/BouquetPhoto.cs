@@ -1,0 +1,55 @@
+namespace Tamselwood.Bouquet;
+
+/// <summary>Photographs any bouquet, on a view that is hidden between pictures.</summary>
+public sealed class BouquetPhoto : Component
+{
+    public required BouquetView view;
+
+    /// <summary>An orthographic camera beside the view, which sees nothing else.</summary>
+    public required Camera lens;
+
+    /// <summary>The side of the rig's own picture, in pixels.</summary>
+    public int size = 512;
+
+    RenderTarget? picture;
+
+    /// <summary>The width of the frame in the world.</summary>
+    public float FrameSize => 2 * lens.HalfHeight;
+
+    /// <summary>Photographs into the rig's own picture, which the next call overwrites.</summary>
+    public RenderTarget Take(BouquetData? bouquet, FlowerCatalog catalog, Color backdrop)
+    {
+        picture ??= new(size, size) { Name = nameof(BouquetPhoto) };
+        TakeInto(picture, bouquet, catalog, backdrop);
+        return picture;
+    }
+
+    public void TakeInto(RenderTarget target, BouquetData? bouquet, FlowerCatalog catalog, Color backdrop)
+    {
+        view.Node.Active = true;
+        view.Show(bouquet, catalog);
+        var (place, halfHeight) = (view.Node.LocalPosition, lens.HalfHeight);
+        if (CloseUpOf(catalog.Form(bouquet?.form)) is var (middle, zoom))
+        {
+            view.At(place - Vector3.Up * (middle - lens.Node.LocalPosition.Y));
+            lens.HalfHeight *= zoom;
+        }
+
+        lens.Background = backdrop;
+        lens.Render(target);
+        lens.HalfHeight = halfHeight;
+        view.At(place).Inactive();
+    }
+
+    protected override void OnDestroy() => picture?.Destroy();
+
+    /// <summary>The height to centre on and the share of the usual frame, for the forms that are framed their own way.</summary>
+    static (float Middle, float Zoom)? CloseUpOf(BouquetForm? form) => form?.container switch
+    {
+        FormContainer.Wreath => (FormArea.WreathCentre.Y, 0.84f),
+        FormContainer.Crown => (0.19f, 0.72f),
+        FormContainer.Boutonniere => (0.075f, 0.45f),
+        FormContainer.Centerpiece => (0.26f, 1.03f),
+        _ => null,
+    };
+}

@@ -1,0 +1,95 @@
+namespace Tamselwood.Bouquet;
+
+// The jar, the basket and the wreath's ring.
+public sealed partial class BouquetView
+{
+    const float LiningScale = WrapScale * 0.62f;
+
+    /// <summary>The radius of the middle of the wreath's ring, and the share of its picture's width that this makes.</summary>
+    const float WreathBand = 0.18f, WreathBandShare = 0.36f;
+
+    public required Sprite jarFront, basketFront, basketHandle, wreathBase;
+
+    SpriteVisual Front => field ??= AddSprite(Paper, "Container", null, FrontOrder).Scaled(WrapScale);
+
+    Node Handle => field ??= AddSprite(Paper, "Handle", basketHandle, StemOrder).At(0, -0.01f, 0.005f).Node;
+
+    Node WreathRing => field ??= AddSprite(Paper, "WreathBase", wreathBase, SheetOrder).Node;
+
+    /// <summary>The picture on a container's card.</summary>
+    public Sprite ContainerIcon(FormContainer container) => container switch
+    {
+        FormContainer.Jar => jarFront,
+        FormContainer.Wreath => wreathBase,
+        _ => basketFront,
+    };
+
+    /// <summary>Lays a container, which counts as open and folded.</summary>
+    public void SetContainer(FormContainer container, bool animate)
+    {
+        Container = container;
+        Paper.Active = true;
+        openT = 1;
+        Array.Fill(folds, 1);
+        ShowPaper(sheet: container == FormContainer.Basket, flaps: false);
+        HideContainers();
+        switch (container)
+        {
+            case FormContainer.Jar:
+                SetFront(jarFront, animate);
+                break;
+            case FormContainer.Basket:
+                SetFront(basketFront, animate);
+                LineBasket(animate);
+                break;
+            case FormContainer.Wreath:
+                SetRing(animate);
+                break;
+        }
+    }
+
+    void HideContainers()
+    {
+        foreach (var part in (ReadOnlySpan<Node>)[Front.Node, Handle, WreathRing])
+        {
+            Tween.StopAll(part);
+            part.Active = false;
+        }
+    }
+
+    void SetFront(Sprite sprite, bool animate)
+    {
+        Front.Sprite = sprite;
+        Front.At(0, animate ? 0.3f : 0, -0.003f).Node.Active = true;
+        if (animate)
+            Front.Node.MoveYTo(0, 0.35f).Eased(Ease.OutBounce);
+    }
+
+    void LineBasket(bool animate)
+    {
+        Sheet.Node.Turned().Scaled(animate ? 0.1f : LiningScale, LiningScale);
+        Handle.Scaled(WrapScale, animate ? 0.05f : WrapScale).Active = true;
+        if (!animate)
+            return;
+
+        Sheet.Node.ScaleXTo(LiningScale, 0.3f).Eased(Ease.OutBack).Delayed(0.2f);
+        Handle.ScaleYTo(WrapScale, 0.35f).Eased(Ease.OutBack).Delayed(0.25f);
+    }
+
+    void SetRing(bool animate)
+    {
+        var scale = ScaleFor(wreathBase, WreathBand / WreathBandShare);
+        var place = FormArea.WreathCentre.WithZ(0.004f);
+        WreathRing.At(place).Turned().Scaled(scale).Active = true;
+        if (!animate)
+            return;
+
+        WreathRing.At(place + Vector3.Up * 0.25f).Turned(z: 90);
+        new Timeline()
+            .Then(WreathRing.MoveTo(place, 0.32f).Eased(Ease.InQuad))
+            .Alongside(WreathRing.TurnTo(0, 0.32f).Eased(Ease.OutCubic))
+            .Then(WreathRing.ScaleTo(new Vector3(1.08f, 0.9f, 1) * scale, 0.07f))
+            .Then(WreathRing.ScaleTo(scale, 0.22f).Eased(Ease.OutBack))
+            .For(WreathRing);
+    }
+}

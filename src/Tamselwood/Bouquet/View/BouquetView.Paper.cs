@@ -1,0 +1,193 @@
+namespace Tamselwood.Bouquet;
+
+// The wrapping paper: a bundle that opens into a sheet, and two flaps that fold over the stems. Side 0 is the left.
+public sealed partial class BouquetView
+{
+    /// <summary>The scale at which paper and vessels are drawn.</summary>
+    public const float WrapScale = 0.56f;
+
+    const float NothingLaid = -1;
+    const float SheetBundle = 0.18f, SheetOpen = 1.3f;
+    const float BundleHingeX = 0.045f, OpenHinge = 0.13f, HingeX = 0.2072f;
+
+    /// <summary>A flap's width factor. Below 0 it is turned out, and shows its underside.</summary>
+    const float FlapBundle = 0.3f, FlapEdgeOn = 0.01f, FlapOpen = -0.55f;
+
+    const float OpenTurn = 30, FlapShows = 0.12f, Underside = 0.86f;
+
+    public required Sprite wrapBack, paperSwatch;
+
+    /// <summary>The left flap, with its pivot on the hinge. The right one is its mirror image.</summary>
+    public required Sprite wrapFront;
+
+    readonly float[] folds = [0, 0];
+    Color paperColor = Color.White;
+    float openT = NothingLaid;
+    Tween? breath, recolouring;
+
+    public bool PaperLaid => Paper.Active;
+
+    public bool IsOpen => openT >= 1;
+
+    public float OpenAmount => MathF.Max(0, openT);
+
+    bool InPaper => Container == FormContainer.Wrap;
+
+    Node Paper => field ??= AddPart(Node, "Paper", new Node().Inactive());
+
+    PaperPiece Sheet => field ??= AddPaper("WrapBack", wrapBack, SheetOrder, depth: 0.004f);
+
+    PaperPiece[] Flaps => field ??=
+    [
+        AddPaper("FlapLeft", wrapFront, FrontOrder, depth: -0.003f),
+        AddPaper("FlapRight", wrapFront, FrontOrder + 1, depth: -0.0035f, mirrored: true),
+    ];
+
+    /// <summary>Starts a bouquet: a shut bundle of paper, or an empty stand for a form that has a container.</summary>
+    public void LayPaper(WrapStyle? wrap, FormContainer container)
+    {
+        ClearPaper();
+        Container = container;
+        Paper.Active = true;
+        ShowPaper(sheet: InPaper, flaps: InPaper);
+        HideContainers();
+        openT = 1;
+        SetPaper(wrap, animate: false);
+        SetOpen(0);
+    }
+
+    public void SetPaper(WrapStyle? wrap, bool animate)
+    {
+        recolouring?.Stop();
+        Sheet.Print.Sprite = wrap?.print?.Sheet;
+        Flaps[0].Print.Sprite = Flaps[1].Print.Sprite = wrap?.print?.Flap;
+        var color = wrap?.paper ?? Color.White;
+        if (!animate)
+        {
+            Recolour(color);
+            return;
+        }
+
+        recolouring = Tween.To(() => paperColor, Recolour, color, 0.25f).LinkedTo(this);
+        Tween.CompleteAll(Paper);
+        Paper.PunchScale(new Vector3(0.04f, -0.02f, 0), 0.25f, vibrato: 5);
+    }
+
+    public void Breathe(bool on)
+    {
+        breath?.Stop();
+        Tween.StopAll(Paper);
+        Paper.LocalScale = Vector3.One;
+        if (on)
+            breath = Tween.Value(1, 1.02f, 0.6f, scale => Paper.Scaled(scale, scale)).Eased(Ease.InOutSine).Forever(yoyo: true).LinkedTo(this);
+    }
+
+    public void SetOpen(float t)
+    {
+        if (!InPaper)
+            return;
+
+        openT = Num.Clamp01(t);
+        Array.Clear(folds);
+        var spread = Num.Smooth(openT / 0.75f);
+        Sheet.Node.Scaled(WrapScale * Num.Mix(SheetBundle, SheetOpen, spread), WrapScale).Turned(z: 6 * spread - 6);
+        var width = IsOpen ? FlapOpen : Num.Mix(FlapBundle, FlapEdgeOn, Num.Smooth((openT - 0.1f) / 0.45f));
+        for (var side = 0; side < Flaps.Length; side++)
+            PlaceFlap(side, Num.Mix(BundleHingeX, OpenHinge, spread), width, flex: 0, turn: IsOpen ? OpenTurn : 0);
+    }
+
+    public float Fold(int side) => folds[side];
+
+    public bool Folded(int side) => folds[side] >= 1;
+
+    public void SetFold(int side, float t)
+    {
+        if (!InPaper)
+            return;
+
+        folds[side] = t = Num.Clamp01(t);
+        var gathered = (Num.Smooth(folds[0] / 0.7f) + Num.Smooth(folds[1] / 0.7f)) / 2;
+        Sheet.Node.Scaled(WrapScale * Num.Mix(SheetOpen, 1, gathered), WrapScale);
+        var turn = OpenTurn * (1 - Num.Smooth(t / 0.6f));
+        PlaceFlap(side, Num.Mix(OpenHinge, HingeX, t), Num.Mix(FlapOpen, 1, t), flex: float.SinPi(t) * 0.04f, turn);
+    }
+
+    /// <summary>Where a flap is taken hold of.</summary>
+    public Vector2 FlapGrip(int side) =>
+        PaperLaid && Flaps[side].Node.Active ? ToPlane(Flaps[side].Ground.Bounds.Center) : new(Outward(side) * 0.3f, -0.02f);
+
+    public void ClearPaper()
+    {
+        Breathe(false);
+        Untie();
+        HideHint();
+        Paper.Active = false;
+        openT = NothingLaid;
+        Array.Clear(folds);
+    }
+
+    static int Outward(int side) => side == 0 ? -1 : 1;
+
+    /// <summary>Lays the container, or the paper with both flaps folded.</summary>
+    void LayClosed(WrapStyle? wrap, FormContainer container)
+    {
+        LayPaper(wrap, container);
+        if (!InPaper)
+        {
+            SetContainer(container, animate: false);
+            return;
+        }
+
+        SetOpen(1);
+        SetFold(0, 1);
+        SetFold(1, 1);
+    }
+
+    void ShowPaper(bool sheet, bool flaps)
+    {
+        Tween.StopAll(Sheet.Node);
+        Sheet.Node.Active = sheet;
+        foreach (var flap in Flaps)
+            flap.Node.Active = flaps;
+    }
+
+    void PlaceFlap(int side, float hinge, float width, float flex, float turn)
+    {
+        var flap = Flaps[side];
+        width = Num.Side(width) * MathF.Max(MathF.Abs(width), FlapEdgeOn);
+        flap.Node.At(Outward(side) * hinge, 0, flap.Node.LocalPosition.Z).Turned(z: Outward(side) * turn);
+        flap.Node.Scaled(WrapScale * width, WrapScale * (1 + flex));
+        flap.Ground.Order = flap.Print.Order = sortingBase + (width > 0 ? FrontOrder + side : BehindSheetOrder);
+        TintFlap(side);
+    }
+
+    void Recolour(Color color)
+    {
+        Sheet.Ground.Tint = paperColor = color;
+        TintFlap(0);
+        TintFlap(1);
+    }
+
+    // The flaps of the bundle melt into the opening sheet, and come out of it again as they are folded.
+    void TintFlap(int side)
+    {
+        var flap = Flaps[side];
+        var alpha = MathF.Max(1 - Num.Smooth((openT - 0.15f) / 0.4f), Num.Smooth(folds[side] / FlapShows));
+        flap.Print.Tint = Color.White.Shaded(flap.Node.LocalScale.X < 0 ? Underside : 1).WithAlpha(alpha);
+        flap.Ground.Tint = paperColor * flap.Print.Tint;
+    }
+
+    PaperPiece AddPaper(string name, Sprite sprite, int order, float depth, bool mirrored = false)
+    {
+        var ground = AddSprite(Paper, name, sprite, order).At(0, 0, depth);
+        var print = AddSprite(ground.Node, "Print", null, order);
+        ground.FlipX = print.FlipX = mirrored;
+        return new(ground, print);
+    }
+
+    /// <summary>A tinted piece of paper and the print on it.</summary>
+    sealed record PaperPiece(SpriteVisual Ground, SpriteVisual Print)
+    {
+        public Node Node => Ground.Node;
+    }
+}

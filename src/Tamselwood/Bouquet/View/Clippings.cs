@@ -1,0 +1,93 @@
+using Ferrow.Audio;
+using Tamselwood.Sound;
+
+namespace Tamselwood.Bouquet;
+
+/// <summary>The plucked leaves and the cut ends of stems, which fall to the bench's mat, lie a moment and fade.</summary>
+public sealed partial class Clippings : Component
+{
+    const float BindingHeight = 0.42f, MatThickness = 0.006f;
+    const float RestSeconds = 1.2f, FadeSeconds = 0.35f;
+    const int MostLeaves = 8, MostOffcuts = 12;
+    const int OffcutOrder = 1, LeafOrder = 6;
+
+    public required BouquetView view;
+
+    readonly List<FallingLeaf> fallingLeaves = [];
+    readonly List<Offcut> offcuts = [];
+    IAudioService audio = null!;
+    TamselSounds sounds = null!;
+
+    /// <summary>Something struck the mat, at this point of the world.</summary>
+    public event Action<Vector3>? OffcutLanded;
+
+    public float MatTop => view.Node.Parent!.Position.Y - BindingHeight + MatThickness;
+
+    [Inject]
+    public void Construct(IAudioService audio, TamselSounds sounds) => (this.audio, this.sounds) = (audio, sounds);
+
+    /// <param name="side">The way that it drifts: -1 left, 1 right.</param>
+    public void DropLeaf(PluckedLeaf leaf, float side) =>
+        Take(fallingLeaves, MostLeaves, () => new(this, Node.Add(new SpriteVisual { Order = LeafOrder }.Named("FallingLeaf")))).Drop(leaf, side);
+
+    /// <summary>Drops the length between two points of the world, looking like the stem of that index.</summary>
+    public void DropOffcut(Vector3 from, Vector3 to, int stem) =>
+        Take(offcuts, MostOffcuts, () => new(this, Node.Add(new LineVisual { InWorldSpace = true, Order = OffcutOrder }.Named("Offcut"))))
+            .Drop(from, to, stem);
+
+    protected override void OnFrame()
+    {
+        foreach (var leaf in fallingLeaves)
+            leaf.Tick(Clock.Delta);
+        foreach (var offcut in offcuts)
+            offcut.Tick(Clock.Delta);
+    }
+
+    /// <summary>A free clipping, else a new one, else the oldest. The pool is kept in the order of use.</summary>
+    static T Take<T>(List<T> pool, int limit, Func<T> make) where T : Clipping
+    {
+        var clipping = pool.Find(static each => each.IsFree) ?? (pool.Count < limit ? make() : pool[0]);
+        pool.Remove(clipping);
+        pool.Add(clipping);
+        clipping.Begin();
+        return clipping;
+    }
+
+    void Strike(Vector3 point, float volume, float pitch)
+    {
+        audio.Play(sounds.offcut, volume, pitch);
+        OffcutLanded?.Invoke(point);
+    }
+
+    abstract class Clipping(Node node)
+    {
+        float rested;
+
+        public bool IsFree => !node.Active;
+
+        protected bool Landed { get; set; }
+
+        public void Begin() => (node.Active, Landed, rested) = (true, false, 0);
+
+        public void Tick(float dt)
+        {
+            if (IsFree)
+                return;
+
+            if (!Landed)
+            {
+                Fall(dt);
+                return;
+            }
+
+            rested += dt;
+            var left = 1 - Num.Clamp01((rested - RestSeconds) / FadeSeconds);
+            Fade(left);
+            node.Active = left > 0;
+        }
+
+        protected abstract void Fall(float dt);
+
+        protected abstract void Fade(float left);
+    }
+}

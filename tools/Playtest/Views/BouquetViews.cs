@@ -1,0 +1,93 @@
+using Tamselwood.Bouquet;
+using Tamselwood.Flowers;
+using Tamselwood.Saves;
+using Tamselwood.Scenes.Bouquet;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Setup;
+
+namespace Playtest.Views;
+
+/// <summary>Sheets of finished bouquets, as the photo rig sees them.</summary>
+static class BouquetViews
+{
+    static readonly Color Board = Color.Hex(0x4F7D66);
+
+    /// <summary>One of each form, with a stem for each of its slots.</summary>
+    static readonly Sample[] Samples =
+    [
+        new("mini_hand", "kraft", RibbonBow.Knot, "tulip/red daisy/white daisy/white gypsophila/white eucalyptus/sage"),
+        new("round", "blush", RibbonBow.Classic,
+            "peony/pink rose/red ranunculus/peach gypsophila/white eucalyptus/sage cosmos/lilac rose/cream"),
+        new("jar", "cream", RibbonBow.Classic,
+            "sunflower/yellow daisy/white poppy/orange gypsophila/white fern/green eucalyptus/sage forget_me_not/blue"),
+        new("sheaf", "lavender_dream", RibbonBow.Tails,
+            "iris/purple lily/white rose/lilac anemone/purple lavender/purple lavender/purple lisianthus/white freesia/cream"),
+        new("basket", "mint", RibbonBow.Double,
+            "hydrangea/blue peony/blush rose/pink tulip/yellow tulip/pink fern/green eucalyptus/sage gypsophila/white gypsophila/white"),
+        new("armful", "harvest", RibbonBow.Double,
+            "sunflower/yellow dahlia/burgundy chrysanthemum/orange rose/cream zinnia/coral marigold/yellow ranunculus/peach " +
+            "carnation/red gypsophila/white gypsophila/white eucalyptus/sage fern/green"),
+        new("wreath", "frost", RibbonBow.Tails,
+            "rose/red anemone/white ranunculus/cream camellia/pink rose/blush daisy/white eucalyptus/sage fern/green " +
+            "gypsophila/white gypsophila/white"),
+        new("cascade", "plum", RibbonBow.Tails,
+            "lily/white peony/blush rose/pink lisianthus/cream orchid/white sweet_pea/pink gypsophila/white gypsophila/white " +
+            "fern/green eucalyptus/sage eucalyptus/sage"),
+    ];
+
+    [View("bouquets")]
+    static void Forms(Driver driver)
+    {
+        var catalog = Catalog();
+        ShowPhotos(driver, catalog, [.. Samples.Select(sample => sample.Made(catalog))]);
+    }
+
+    [View("bouquets-papers")]
+    static void Papers(Driver driver)
+    {
+        var catalog = Catalog();
+        var papers = catalog.wraps.Select((wrap, i) => Samples[i % 2] with { Wrap = wrap.id, Bow = Ribbons.Bows[i % Ribbons.Bows.Count] });
+        ShowPhotos(driver, catalog, [.. papers.Select(sample => sample.Made(catalog))]);
+    }
+
+    static FlowerCatalog Catalog() => ShopContent.Load(TextFiles.Load()).catalog;
+
+    static void ShowPhotos(Driver driver, FlowerCatalog catalog, BouquetData[] bouquets)
+    {
+        var rig = World.Add(BouquetLook.PhotoRig());
+        var columns = Num.Ceil(MathF.Sqrt(bouquets.Length * 1.5f));
+        var rows = Num.Ceil((float)bouquets.Length / columns);
+        var aspect = Display.Size.X / Display.Size.Y;
+        World.Add(new Camera { IsOrthographic = true, HalfHeight = MathF.Max(rows, columns / aspect) / 2, Background = Palette.Cream }.At(0, 0, -2));
+        foreach (var (i, bouquet) in bouquets.Index())
+        {
+            var photo = new RenderTarget(768, 768);
+            rig.TakeInto(photo, bouquet, catalog, (i % columns + i / columns) % 2 == 0 ? Board : Palette.Paper);
+            World.Add(new SpriteVisual(photo.AsSprite(0.98f)).At(i % columns - (columns - 1) / 2f, (rows - 1) / 2f - i / columns));
+        }
+
+        driver.Step();
+    }
+
+    sealed record Sample(string Form, string Wrap, RibbonBow Bow, string Stems)
+    {
+        /// <summary>As at the bench: each stem on its slot, trimmed, and with its low leaves plucked.</summary>
+        public BouquetData Made(FlowerCatalog catalog)
+        {
+            var form = catalog.Form(Form)!;
+            var stems = Stems.Split(' ').Select(StemKey.Parse).Zip(form.slots, (key, slot) => new StemData
+            {
+                flower = key.Flower,
+                color = key.Color,
+                posed = true,
+                x = slot.position.X,
+                y = slot.position.Y,
+                layer = slot.order,
+                cut = form.StemBelowBinding,
+                leaves = LeafMask.LeavesFor(catalog.Flower(key.Flower)) & ~LeafMask.LowLeaves,
+            });
+            return new() { form = Form, wrap = Wrap, bow = Bow, stems = [.. stems] };
+        }
+    }
+}
