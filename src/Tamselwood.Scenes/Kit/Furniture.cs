@@ -9,10 +9,10 @@ public static class Furniture
     /// <summary>The height of the top of a table's lower shelf.</summary>
     public const float UnderShelf = 0.2f;
 
+    public const float TopThickness = 0.055f;
+
     /// <summary>The rounding of boards and panels, which costs less than half the triangles of the usual one.</summary>
     const float Eased = 0.01f;
-
-    const float TopThickness = 0.055f;
 
     /// <summary>A table on turned legs, with drawers and a shelf beneath.</summary>
     public static Node Table(float width, float depth, Color paint, Color top, int drawers = 3, float height = 0.85f) =>
@@ -78,7 +78,7 @@ public static class Furniture
 
     /// <summary>A frame round a plain panel, on the wall round its origin. The panel's face is at z = -0.03.</summary>
     public static Node Frame(float width, float height, Color wood, Color panel, float border = 0.04f) => new Node("Frame").Holding(
-        Board(width, height, 0.03f, panel).At(0, -height / 2, -0.015f),
+        Board(width + border, height + border, 0.03f, panel).At(0, -(height + border) / 2, -0.015f),
         Surround(width, height, border, 0.05f, wood).At(0, 0, -0.025f),
         Shadows.Behind(width + 2 * border + 0.16f, height + 2 * border + 0.16f, 0.3f).At(0.01f, -0.03f));
 
@@ -95,6 +95,15 @@ public static class Furniture
         return Lathe(color, 36, (outer, 0), (outer - 0.015f, 0.0025f), (inner, 0.002f)).Scaled(width, 1, depth);
     }));
 
+    /// <summary>A work top of planks that run along x, with a grain that bears a close look.</summary>
+    public static MeshVisual Top(float width, float depth, Color color)
+    {
+        var top = Box(width, TopThickness, depth, color).Wearing(Materials.Planks);
+        foreach (ref var vertex in top.Mesh!.Edit())
+            vertex = vertex with { Uv = new(vertex.Position.X / 2.4f, (vertex.Position.Z + vertex.Position.Y) / 0.9f + 0.06f) };
+        return top;
+    }
+
     /// <summary>A box with its edges just taken off.</summary>
     public static MeshVisual Board(float width, float height, float depth, Color color) => Box(width, height, depth, color, Eased);
 
@@ -108,8 +117,6 @@ public static class Furniture
         [.. new Vector2[] { new(0, 0), new(1, 0), new(1, -0.15f), new(0.55f, -0.28f),
             new(0.28f, -0.55f), new(0.18f, -0.9f), new(0, -0.9f) }
             .Select(point => point * size)]).Turned(y: 90);
-
-    static MeshVisual Top(float width, float depth, Color color) => Box(width, TopThickness, depth, color);
 
     static Node Drawers(float width, float height, float depth, Color paint, int columns, int rows)
     {

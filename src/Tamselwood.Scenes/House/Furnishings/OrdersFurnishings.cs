@@ -33,9 +33,9 @@ static class OrdersFurnishings
         var (size, paint) = (Room.Orders.Desk.Size, Color.Hex(0xA4CFEC));
         return new Node("Desk")
             .Holding(Row(2, size.X - 0.8f, (_, x) =>
-                Counter(0.78f, size.Z - 0.02f, paint, Walnut, 1, 3, Room.WorkTop - 0.004f).At(x, 0)))
+                Counter(0.78f, size.Z - 0.04f, paint, Walnut, 1, 3, Room.WorkTop - 0.02f).At(x, 0)))
             .Holding(
-                Box(size.X, 0.06f, size.Z, Walnut.Lighter(0.12f)).At(0, Room.WorkTop - 0.06f),
+                Top(size.X, size.Z, Walnut.Lighter(0.2f)).At(0, Room.WorkTop - TopThickness),
                 Stool(0.46f, Walnut, Walnut).At(0.12f, 0, -0.2f).Holding(Egg(0.42f, 0.11f, 0.42f, Rose).At(0, 0.48f)),
                 WastePaper().At(-0.34f, 0, -0.1f),
                 Till().At(-1.03f, Room.WorkTop),

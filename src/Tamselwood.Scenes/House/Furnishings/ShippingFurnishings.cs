@@ -29,7 +29,7 @@ static class ShippingFurnishings
     {
         var size = Room.Shipping.Showcase.Size;
         return new Node("Showcase counter").Holding(
-                Box(size.X, 0.055f, size.Z, Oak).At(0, Room.WorkTop - 0.055f),
+                Top(size.X, size.Z, Oak.Lighter(0.1f)).At(0, Room.WorkTop - TopThickness),
                 Board(size.X - 0.1f, 0.08f, size.Z - 0.08f, Oak),
                 Cubbies(size.X - 0.14f, 0.68f, size.Z - 0.06f, Cream, Butter, columns: 3, rows: 1).At(0, 0.11f, size.Z / 2 - 0.03f),
                 Shadows.Under(size.X + 0.3f, size.Z + 0.3f, 0.5f, square: true))
