@@ -1,5 +1,6 @@
 using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
+using Tamselwood.Scenes.Hud.Panels;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.UI;
 using Tamselwood.Scenes.UI.Widgets;
@@ -57,10 +58,18 @@ public static class HudCanvas
             flyingStems = () => ItemIcons.Blank(),
             photoFlyer = Flyers.Photo(),
             parcelFlyer = Flyers.Parcel(),
+            ticket = TicketLook.Build(),
+            orderPanel = OrderLook.Build(),
+            parcelCard = ParcelLook.Build(),
+            story = NotebookLook.Build(),
+            letters = LetterLook.Build(),
+            morningCard = DayCardLook.Morning(),
+            daySummary = DayCardLook.Summary(),
+            cutscene = DayCardLook.Closing(),
         };
 
-        var wishPlace = new Widget("WishPlace").Sized(590, 110).Pin(Align.TopLeft, Margin, -280).Holding(hud.wish);
-        stationLayer.Holding(hud.book, hud.seedRack, hud.packDrawer, wishPlace, hud.tools, hud.headTools, OverBanner(hud.actions));
+        hud.ticket.chips!.Add(hud.wish);
+        stationLayer.Holding(hud.book, hud.seedRack, hud.packDrawer, hud.ticket, hud.tools, hud.headTools, OverBanner(hud.actions));
         group.Holding(
             hud.pins,
             hud.echo,
@@ -69,10 +78,12 @@ public static class HudCanvas
             Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.shopButton, hud.edgeHint),
             hud.harvest,
             top.Layer,
-            Layer("Sheets").Holding(OverBanner(hud.picker)),
+            Layer("Sheets").Holding(hud.parcelCard, hud.orderPanel, OverBanner(hud.picker)),
+            Layer("Reading").Holding(hud.story, hud.letters),
             ghosts,
             Layer("Flights").Holding(trails, hud.photoFlyer, hud.parcelFlyer));
-        return GameInterface.NewCanvas(GameInterface.HudOrder).Named("Hud").With(hud.coach).Holding(group).Node.Attach(hud);
+        return GameInterface.NewCanvas(GameInterface.HudOrder).Named("Hud").With(hud.coach)
+            .Holding(group, hud.morningCard, hud.daySummary, hud.cutscene).Node.Attach(hud);
     }
 
     /// <summary>An empty sheet over the whole screen, which lets the pointer through.</summary>

@@ -21,6 +21,15 @@ public static class HudMotions
 
         /// <summary>Rocks the node from side to side.</summary>
         public Tween Wobble(float degrees, float seconds, int vibrato) => node.PunchAngles(new(0, 0, degrees), seconds, vibrato);
+
+        /// <summary>Lets a button swell and shrink for as long as there is something to claim with it.</summary>
+        public void Beckon(bool on, float scale)
+        {
+            Tween.CompleteAll(node);
+            node.Scaled(1);
+            if (on)
+                node.ScaleTo(scale, 0.5f).Eased(Ease.InOutSine).Forever(yoyo: true);
+        }
     }
 
     extension(Fader group)
@@ -41,5 +50,24 @@ public static class HudMotions
     {
         /// <summary>Shows a sprite, or nothing at all: a picture without one would be a plain rectangle.</summary>
         public void ShowOrHide(Sprite? sprite) => (picture.Sprite, picture.Enabled) = (sprite, sprite is not null);
+
+        /// <inheritdoc cref="ShowOrHide(Picture, Sprite?)"/>
+        public void ShowPhoto(Texture? photo) => (picture.Texture, picture.Enabled) = (photo, photo is not null);
+    }
+
+    extension(Label label)
+    {
+        /// <summary>Shows a text, or with an empty one switches the label off, with whatever hangs on it.</summary>
+        public void ShowOrHide(string? text) => (label.Text, label.Node.Active) = (text, !string.IsNullOrEmpty(text));
+    }
+
+    extension(IReadOnlyList<Picture> marks)
+    {
+        /// <summary>Shows so many of a row of hearts or stars in their own colours, and the rest in <paramref name="off"/>.</summary>
+        public void LightUp(int count, Color off, bool shown = true)
+        {
+            for (var i = 0; i < marks.Count; i++)
+                (marks[i].Node.Active, marks[i].Color) = (shown, i < count ? Color.White : off);
+        }
     }
 }

@@ -91,18 +91,4 @@ public sealed partial class TamselHud
     }
 
     sealed record Course(Vector2 Start, Func<Vector2?>? Target, Vector2 Exit, float Bend);
-
-    /// <summary>The ribbon behind one flyer, which begins with its first point.</summary>
-    sealed class Trail(UITrails? trails, Color color, float width, float life)
-    {
-        int? id;
-
-        public void Push(Vector2 point) => trails?.Push(id ??= trails.Begin(color, color.WithAlpha(0), width, life), point);
-
-        public void End()
-        {
-            if (id is { } begun)
-                trails?.End(begun);
-        }
-    }
 }

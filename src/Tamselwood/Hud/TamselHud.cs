@@ -1,5 +1,6 @@
 using Ferrow.Audio;
 using Ferrow.UI.Widgets;
+using Tamselwood.Hud.Panels;
 using Tamselwood.Sound;
 
 namespace Tamselwood.Hud;
@@ -38,6 +39,15 @@ public sealed partial class TamselHud : Element
     public required ToolRail tools, headTools;
     public required WishChips wish;
     public required HarvestCards harvest;
+
+    public required OrderTicket ticket;
+    public required OrderPanel orderPanel;
+    public required ParcelCard parcelCard;
+    public required StoryPanel story;
+    public required LetterPanel letters;
+    public required MorningCard morningCard;
+    public required DaySummaryView daySummary;
+    public required CutsceneLayer cutscene;
 
     IAudioService audioService = null!;
     TamselSounds sounds = null!;
@@ -120,5 +130,7 @@ public sealed partial class TamselHud : Element
     void PutOverlaysAway()
     {
         picker.Hide();
+        ticket.Undock(instant: true);
+        parcelCard.Hide();
     }
 }

@@ -116,23 +116,16 @@ public sealed class WishChips : Element
 
     void Fill(Slot slot, Chip chip)
     {
-        var fallback = chip.kind switch { Kind.Color => dot, Kind.Meaning => heart, _ => sprig };
-        slot.icon.Show(chip.tinted ?? fallback, chip.tint, chip.details);
+        slot.icon.Show(chip.SpriteOr(dot, heart, sprig), chip.tint, chip.details);
         (slot.label.Text, slot.label.Node.Active, slot.shownMet) = (chip.text, !string.IsNullOrEmpty(chip.text), chip.met);
         (slot.label.Color, slot.check.Color, slot.back.Color) = chip.met ? (MetInk, Met, BackMet) : (Ink, Waiting, BackWaiting);
     }
 
     void Flow()
     {
-        var corner = Vector2.Zero;
+        var flow = new ChipFlow(row.Width, ChipHeight, ChipGap);
         foreach (var slot in chips.Take(shownCount))
-        {
-            var width = WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight;
-            if (corner.X > 0 && corner.X + width > row.Width)
-                corner = new(0, corner.Y - ChipHeight - ChipGap);
-            slot.chip.Sized(width, ChipHeight).CenteredOn(Align.TopLeft, corner.X + width / 2, corner.Y - ChipHeight / 2);
-            corner.X += width + ChipGap;
-        }
+            flow.Place(slot.chip, WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight);
     }
 
     void Fade(float alpha, float seconds)
@@ -153,6 +146,9 @@ public sealed class WishChips : Element
         public Sprite? details;
         public string? text;
         public bool met;
+
+        internal readonly Sprite SpriteOr(Sprite dot, Sprite heart, Sprite sprig) =>
+            tinted ?? kind switch { Kind.Color => dot, Kind.Meaning => heart, _ => sprig };
     }
 
     /// <summary>The parts of one chip.</summary>

@@ -1,0 +1,79 @@
+namespace Tamselwood.Hud.Panels;
+
+// What is written on the card. The note is as tall as it needs to be, and the rest moves up under it.
+public sealed partial class OrderPanel
+{
+    public const float ChipHeight = 66;
+    public const float ChipGap = 10;
+    public const float WordsLeft = 72;
+    public const float WordsRight = 24;
+    public const float MaxWords = 520;
+
+    const float LeastNoteHeight = 60;
+
+    public required Picture portrait, packageIcon;
+    public required Label nameLabel, recipient, note, about, price, packageLabel;
+    public required Widget chipRow;
+    public required IReadOnlyList<Chip> chips;
+    public required Tag online, eventTag, regular;
+
+    /// <inheritdoc cref="WishChips.dot"/>
+    public required Sprite dot, heart, sprig;
+
+    float noteTop, noteHeight;
+
+    void Fill(OrderInfo info)
+    {
+        portrait.ShowOrHide(info.portrait);
+        nameLabel.Text = info.name;
+        recipient.ShowOrHide(info.recipient);
+        online.Show(info.online);
+        eventTag.Show(info.eventTag);
+        regular.Show(info.regular);
+        WriteNote(info.note, info.about);
+        Flow(info.wish ?? []);
+        price.Text = info.priceLow < info.priceHigh ? $"{info.priceLow:N0}–{info.priceHigh:N0}" : $"{info.priceLow:N0}";
+        packageIcon.ShowOrHide(info.packageIcon);
+        packageLabel.Text = info.package;
+    }
+
+    void WriteNote(string? text, string? aboutText)
+    {
+        note.Text = text;
+        note.Tall(MathF.Max(LeastNoteHeight, MathF.Min(noteHeight, note.PreferredHeight + 6)));
+        var y = noteTop - note.Widget.Height - 14;
+        about.ShowOrHide(aboutText);
+        if (about.Node.Active)
+        {
+            about.Widget.Offset = about.Widget.Offset.WithY(y);
+            y -= about.Widget.Height + 12;
+        }
+
+        chipRow.Offset = chipRow.Offset.WithY(y - 6);
+    }
+
+    void Flow(IReadOnlyList<WishChips.Chip> wish)
+    {
+        var flow = new ChipFlow(chipRow.Width, ChipHeight, ChipGap);
+        for (var i = 0; i < chips.Count; i++)
+        {
+            var slot = chips[i];
+            slot.root.Active = i < wish.Count;
+            if (i >= wish.Count)
+                continue;
+
+            slot.icon.Show(wish[i].SpriteOr(dot, heart, sprig), wish[i].tint, wish[i].details);
+            slot.label.Text = wish[i].text;
+            flow.Place(slot.root, MathF.Min(WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight, chipRow.Width));
+        }
+    }
+
+    /// <summary>The parts of one chip of the wish.</summary>
+    public sealed record Chip(Widget root, ItemIcon icon, Label label);
+
+    /// <summary>A mark that only some orders carry.</summary>
+    public sealed record Tag(Node root, Label label)
+    {
+        internal void Show(string? text) => (root.Active, label.Text) = (!string.IsNullOrEmpty(text), text);
+    }
+}

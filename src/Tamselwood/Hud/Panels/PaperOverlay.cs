@@ -1,0 +1,47 @@
+namespace Tamselwood.Hud.Panels;
+
+/// <summary>A card that rises over the dimmed shop and fades away again, with a main button that answers once.</summary>
+public abstract class PaperOverlay : Element
+{
+    public required Fader group;
+
+    /// <summary>It rests in the middle of its parent.</summary>
+    public required Widget card;
+
+    bool fading;
+
+    /// <summary>True until it has faded all the way.</summary>
+    public bool IsOpen => Node.Active;
+
+    protected Action? OnButton { private get; set; }
+
+    public virtual void Hide()
+    {
+        (OnButton, fading) = (null, true);
+        Tween.StopAll(group);
+        group.FadeTo(0, 0.2f).OnComplete(() => Node.Active = false);
+    }
+
+    /// <returns>False if it was on show already, and so has not moved.</returns>
+    protected bool Appear()
+    {
+        if (IsOpen && !fading)
+            return false;
+
+        (Node.Active, fading) = (true, false);
+        Tween.StopAll(group);
+        group.Alpha = 0;
+        group.FadeTo(1, 0.25f);
+        Tween.CompleteAll(card);
+        card.Offset = new(0, -120);
+        card.SlideTo(Vector2.Zero, 0.45f).Eased(Ease.OutBack);
+        return true;
+    }
+
+    protected void PressButton()
+    {
+        var answer = OnButton;
+        OnButton = null;
+        answer?.Invoke();
+    }
+}
