@@ -8,13 +8,6 @@ public sealed class Flyer : Element
     /// <summary>Its parent is a ring, which shows only with a face in it.</summary>
     public Picture? face;
 
-    /// <summary>Shows the square in the middle of a photo.</summary>
-    public void Show(Texture photo)
-    {
-        picture.Texture = photo;
-        picture.Uv = Rect.Around(new(0.5f), new Vector2(MathF.Min(photo.Size.X, photo.Size.Y)) / photo.Size);
-    }
-
     public void Show(Sprite icon, Sprite? portrait)
     {
         picture.Sprite = icon;

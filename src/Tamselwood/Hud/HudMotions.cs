@@ -51,8 +51,13 @@ public static class HudMotions
         /// <summary>Shows a sprite, or nothing at all: a picture without one would be a plain rectangle.</summary>
         public void ShowOrHide(Sprite? sprite) => (picture.Sprite, picture.Enabled) = (sprite, sprite is not null);
 
-        /// <inheritdoc cref="ShowOrHide(Picture, Sprite?)"/>
-        public void ShowPhoto(Texture? photo) => (picture.Texture, picture.Enabled) = (photo, photo is not null);
+        /// <summary>Shows the square in the middle of a photo, or with none nothing at all.</summary>
+        public void ShowPhoto(Texture? photo)
+        {
+            (picture.Texture, picture.Enabled) = (photo, photo is not null);
+            if (photo is { Size: var size })
+                picture.Uv = Rect.Around(new(0.5f), new Vector2(MathF.Min(size.X, size.Y)) / size);
+        }
     }
 
     extension(Label label)
