@@ -26,6 +26,7 @@ public sealed partial class TamselDirector
         hud.SetVisible(Playing && !houseCamera.InIntro, instant: houseCamera.InIntro);
         Block(!Playing);
         LightFor(state, instant: previous == GameState.None);
+        ShowCardFor(state);
         if (state == GameState.Menu)
             WaitForOpening(instant: previous == GameState.None);
         else if (Playing)

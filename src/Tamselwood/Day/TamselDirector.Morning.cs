@@ -11,6 +11,8 @@ public sealed partial class TamselDirector
     const string IntroSeen = "intro";
     const string WorkshopNewsSeen = "news.workshop";
     const float IntroSeconds = 3.2f;
+    const float MailDelay = 1.1f;
+    const float MailDelayAfterIntro = 3.6f;
     const int NeighbourSeedCount = 3;
 
     /// <summary>A player who first hears the news on this day or later has played without what it tells of.</summary>
@@ -53,6 +55,7 @@ public sealed partial class TamselDirector
         var firstDay = beginner && orders.Day <= 1 && FirstTime(IntroSeen);
         if (firstDay)
             FlyIn();
+        After(firstDay ? MailDelayAfterIntro : MailDelay, MorningMail);
     }
 
     void FlyIn()

@@ -96,7 +96,13 @@ public sealed partial class TamselDirector
         if (!Playing)
             return false;
 
-        if (!houseCamera.InFocus || houseInput.Blocked)
+        // A letter is put away only by its own button.
+        if (LetterOpen)
+            return true;
+
+        if (NotebookOpen)
+            hud.story.Hide();
+        else if (!houseCamera.InFocus || houseInput.Blocked)
             return false;
         else if (hud.picker.IsOpen)
             hud.picker.Hide();

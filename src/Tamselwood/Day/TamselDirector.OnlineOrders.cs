@@ -12,7 +12,7 @@ public sealed partial class TamselDirector
 
     void OnlineOrders()
     {
-        if (!Playing || Closing)
+        if (!Playing || LetterOpen || Closing)
             return;
 
         nextOnline ??= Clock.Time + OnlineGapNow();

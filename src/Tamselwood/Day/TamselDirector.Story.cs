@@ -25,6 +25,7 @@ public sealed partial class TamselDirector
         var albumWaits = FlowerAlbum.ClaimableCount(config.catalog.flowers, progression) > 0;
         hud.storyButton.Node.Active = !story.LetterPending;
         hud.storyButton.Show(story.MetCount, story.Current.Goals.Count, albumWaits || story.Ready);
+        hud.story.AlbumDot(albumWaits);
     }
 
     void OnGoalMet(StoryGoal goal)

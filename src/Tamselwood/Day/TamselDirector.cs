@@ -81,6 +81,7 @@ public sealed partial class TamselDirector : Component
         WireNavigation();
         WireEvents();
         WireStory();
+        WireNotebook();
         flow.StateChanged += OnFlowChanged;
         DayLevel.Started += OnDayStarted;
         inventory.Changed += ShowBucket;

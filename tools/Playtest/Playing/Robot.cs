@@ -23,12 +23,14 @@ public sealed partial class Robot(Driver driver)
     public StationId? Station => HouseCamera.InFocus ? HouseCamera.CurrentStation!.id : null;
 
     /// <summary>What puts away the foremost of the things that open by themselves; null if none is open.</summary>
-    ScenePart? WayOut => SimulatedDialogButton ?? PopupButton;
+    ScenePart? WayOut => SimulatedDialogButton ?? PopupButton ?? PaperButton;
 
     static Button? SimulatedDialogButton =>
         SimulatedOverlay.IsAsking ? World.Find<SimulatedOverlay>()!.Node.Find<Button>() : null;
 
     Button? PopupButton => driver.Get<IUIService>().TopPopup is { } popup ? popup.closeButton ?? popup.background : null;
+
+    Button? PaperButton => Hud.letters.IsOpen ? Hud.letters.next : Hud.story.IsOpen ? Hud.story.closeButton : null;
 
     /// <summary>Launches the game from a prepared save and plays into the day.</summary>
     public static Robot InShop(Driver driver, Action<PreparedSave> prepare)
@@ -78,6 +80,13 @@ public sealed partial class Robot(Driver driver)
         }
 
         return dismissed > 0;
+    }
+
+    /// <summary>Puts away the letter that is open, and no other.</summary>
+    public void ReadLetter()
+    {
+        driver.Click(Hud.letters.next);
+        driver.Play(0.3f);
     }
 
     /// <summary>Enters a station by its button in the bar, from wherever the player is.</summary>

@@ -13,6 +13,14 @@ static class RoamingViews
         driver.Play(1.5f);
     }
 
+    [View("first-letter")]
+    static void FirstLetter(Driver driver)
+    {
+        driver.Launch();
+        driver.OpenTheShop();
+        driver.Play(4.5f);
+    }
+
     [View("roaming")]
     static void FirstRoam(Driver driver)
     {

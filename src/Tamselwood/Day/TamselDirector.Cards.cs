@@ -1,0 +1,60 @@
+using Ferrow.Levels;
+using Ferrow.UI;
+using Ferrow.UI.Screens;
+using Tamselwood.Live;
+using Tamselwood.Orders;
+
+namespace Tamselwood.Day;
+
+// The two cards that frame a day: one on the menu, one on the result screen.
+public sealed partial class TamselDirector
+{
+    string StoryLine => story.LetterPending
+        ? Loc.Get("morning.letter")
+        : Dotted(ChapterHeading(story.Current), $"{story.MetCount}/{story.Current.Goals.Count}");
+
+    static string WeatherLine(int day, DayWeather weather) => Headline(
+        Seasons.NameKey(Seasons.Of(day)),
+        $"morning.weather.{(Seasons.Snows(day, weather) ? "snowy" : weather.ToString().ToLowerInvariant())}");
+
+    Node PlaceOn<T>() where T : UIScreen => ui.Get<T>().Node.FindNamed("SafeArea") ?? ui.Get<T>().Node;
+
+    void ShowCardFor(GameState state)
+    {
+        if (state == GameState.Won)
+            ShowDayCard();
+        else
+            hud.daySummary.Hide();
+
+        if (state == GameState.Menu)
+            After(0.05f, ShowMorningCard);
+        else
+            hud.morningCard.Hide();
+    }
+
+    void ShowMorningCard()
+    {
+        if (flow.State != GameState.Menu)
+            return;
+
+        var day = levels.CurrentLevel;
+        var weather = Weather.Of(day);
+        var dayEvent = day == orders.Day ? orders.Event : DayEvent.Of(day, progression.Level, weather);
+        hud.morningCard.Snow = Seasons.Snows(day, weather);
+        hud.morningCard.Show(
+            PlaceOn<MenuScreen>(),
+            weather,
+            WeatherLine(day, weather),
+            Loc.Get(DayTheme.Of(day)?.TitleKey ?? dayEvent?.TitleKey ?? "morning.no_theme"),
+            StoryLine,
+            dayEvent is null ? null : Headline(dayEvent.TitleKey, dayEvent.TextKey),
+            hud.eventBadge?.IconOf(dayEvent?.Id),
+            hud.eventBadge?.ColorOf(dayEvent?.Id) ?? Color.White);
+    }
+
+    void ShowDayCard() => hud.daySummary.Show(
+        PlaceOn<LevelCompleteScreen>(),
+        Photograph(DayReport.Best(orders.Shipped)?.bouquet, orders.Day),
+        Loc.Get("summary.best"),
+        string.Join('\n', DayReport.Lines(orders)));
+}

@@ -1,0 +1,117 @@
+using Ferrow.Haptics;
+using Tamselwood.Lane;
+
+namespace Tamselwood.Day;
+
+// The neighbours' letters, and the looks across the street that go with them.
+public sealed partial class TamselDirector
+{
+    const float LaneGlide = 1.4f;
+    const float LaneBloomAt = 1.75f;
+    const float LaneHold = 2.6f;
+
+    LaneBook lane = null!;
+
+    ILaneScenery? LaneView => field ??= World.Find<ILaneScenery>();
+
+    [Inject]
+    public void InjectLane(LaneBook lane) => this.lane = lane;
+
+    Letter LaneLetter(LaneProject project, string textKey, Texture? picture) =>
+        new(config.people.Portrait(lane.SeedOf(project)), project.Neighbour, Loc.Get(textKey))
+        {
+            Title = Loc.Get("lane.letter_title"),
+            Picture = picture,
+            Badge = Headline("lane.title", project.TitleKey),
+            Present = Loc.Format("lane.reward", lane.RewardText(project)),
+        };
+
+    void LaneIntro(LaneProject project) => Deliver(LaneLetter(project, project.IntroKey, Photograph(project.Photo, project.house)), () =>
+    {
+        hud.letters.Hide();
+        lane.ReadIntro();
+        LaneGlance(project, then: AfterLetters);
+    });
+
+    void LaneGlance(LaneProject project, Action then)
+    {
+        if (!LookAcrossAt(project))
+        {
+            // Not at once: the letter counts as open until it has faded, and the mail would end there with the house blocked.
+            After(0.35f, then);
+            return;
+        }
+
+        After(0.7f * LaneGlide, () => Toast("lane.glance", Loc.Get(project.ShopKey)));
+        After(3.6f, () => ComeBack(0.6f, then));
+    }
+
+    void LaneReopening(LaneProject project)
+    {
+        Block(true);
+        if (!LookAcrossAt(project))
+        {
+            LaneThanks(project);
+            return;
+        }
+
+        After(LaneBloomAt, () => LaneView?.Bloom(project.house, fx, () => CheerBloom(project)));
+        After(LaneBloomAt + LaneHold, () => ComeBack(0.8f, () => LaneThanks(project)));
+    }
+
+    /// <summary>False if there is no view of the project's house.</summary>
+    bool LookAcrossAt(LaneProject project)
+    {
+        if (LaneView?.Pose(project.house) is not { } pose)
+            return false;
+
+        hud.SetVisible(false);
+        houseCamera.EnterCloseUp(pose, LaneGlide);
+        return true;
+    }
+
+    void ComeBack(float pause, Action then)
+    {
+        houseCamera.GoHome();
+        if (Playing)
+            hud.SetVisible(true);
+        After(pause, then);
+    }
+
+    void CheerBloom(LaneProject project)
+    {
+        audio.Play(sounds.wishMet);
+        audio.Play(sounds.levelUp, 0.7f, 1.2f);
+        haptics.Play(HapticType.Success);
+        Toast("lane.bloomed", Loc.Get(project.ShopKey));
+    }
+
+    void LaneThanks(LaneProject project)
+    {
+        if (LetterOpen)
+            return;
+
+        var bouquet = lane.House(project)?.pieces.LastOrDefault()?.bouquet ?? project.Photo;
+        Deliver(LaneLetter(project, project.ThanksKey, Photograph(bouquet, project.house + 1)), () =>
+        {
+            ClaimLaneHouse();
+            hud.letters.Hide();
+            After(0.9f, AfterLetters);
+        });
+    }
+
+    void ClaimLaneHouse()
+    {
+        var (revealed, started) = lane.ClaimBloom();
+        if (revealed is not null)
+        {
+            FlyCoins(revealed.coins, hud.letters.Widget);
+            Celebrate();
+            audio.Play(sounds.levelUp, 0.8f, 1.1f);
+            After(0.6f, () => Toast("lane.renown", Num.Round(lane.Renown * 100)));
+        }
+
+        if (started is not null)
+            orders.AddLaneCards();
+    }
+}

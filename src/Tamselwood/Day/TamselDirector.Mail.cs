@@ -1,0 +1,132 @@
+using Tamselwood.Hud.Panels;
+using Tamselwood.Orders;
+
+namespace Tamselwood.Day;
+
+// The morning's letters, each of which leads to the next. The house takes no input until the last is put away.
+public sealed partial class TamselDirector
+{
+    const string ThanksSeen = "dev_thanks";
+    const int DevGift = 200;
+
+    static readonly Color[] PhotoBackdrops =
+    [
+        new(0.99f, 0.89f, 0.90f),
+        new(0.90f, 0.94f, 0.88f),
+        new(0.90f, 0.93f, 0.97f),
+        new(0.99f, 0.94f, 0.84f),
+        new(0.93f, 0.90f, 0.97f),
+    ];
+
+    static BouquetData? ThanksBouquet =>
+        BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white", "gypsophila/white", "eucalyptus/sage"]);
+
+    bool LetterOpen => hud.letters.IsOpen;
+
+    bool CanDeliver => Playing && !LetterOpen;
+
+    IPhotoBooth? PhotoBooth => field ??= World.Find<IPhotoBooth>();
+
+    /// <param name="backdrop">Any number; the same one gives the same colour.</param>
+    Texture? Photograph(BouquetData? bouquet, int backdrop) =>
+        bouquet is null ? null : PhotoBooth?.Take(bouquet, config.catalog, PhotoBackdrops[(uint)backdrop % PhotoBackdrops.Length]);
+
+    void Deliver(Letter letter, Action onRead)
+    {
+        Block(true);
+        audio.Play(sounds.letter);
+        hud.letters.Show(
+            letter.Face, letter.Sender, letter.Text, letter.Hearts, letter.Picture, letter.Index, letter.Total, letter.Badge,
+            letter.Present, onRead, letter.Title);
+    }
+
+    void MorningMail()
+    {
+        if (!CanDeliver)
+            return;
+
+        if (orders.Day > 1 && !progression.Seen(ThanksSeen))
+            DevNote();
+        else if (orders.Letters.Count > 0)
+            CustomerLetter(0, orders.Letters.Count);
+        else
+            AfterLetters();
+    }
+
+    void DevNote()
+    {
+        var letter = new Letter(hud.ticket.shopGlyph, Loc.Get("letter.dev.from"), Loc.Get("letter.dev.text"))
+        {
+            Title = Loc.Get("letter.dev.title"),
+            Picture = Photograph(ThanksBouquet, 0),
+            Badge = Loc.Get("letter.dev.badge"),
+            Present = Loc.Format("letter.dev.gift", DevGift),
+        };
+        Deliver(letter, () =>
+        {
+            progression.MarkSeen(ThanksSeen);
+            economy.Add(economy.Soft, DevGift, ThanksSeen);
+            FlyCoins(DevGift, hud.letters.Widget);
+            audio.Play(sounds.levelUp, 0.8f, 1.15f);
+            hud.letters.Hide();
+            After(0.9f, MorningMail);
+        });
+    }
+
+    // Always the book's first letter, since reading one takes it out.
+    void CustomerLetter(int index, int total)
+    {
+        var written = orders.Letters[0];
+        var letter = new Letter(config.people.Portrait(written.customerSeed), Names.Of(written), orders.LetterText(written))
+        {
+            Hearts = written.hearts,
+            Picture = Photograph(written.bouquet, written.customerSeed),
+            Index = index,
+            Total = total,
+            Badge = orders.LetterBadge(written),
+            Present = orders.LetterGift(written),
+        };
+        Deliver(letter, () =>
+        {
+            orders.ReadLetter(written);
+            if (orders.Letters.Count > 0 && index + 1 < total)
+            {
+                CustomerLetter(index + 1, total);
+                return;
+            }
+
+            hud.letters.Hide();
+            After(0.35f, AfterLetters);
+        });
+    }
+
+    void AfterLetters()
+    {
+        if (!CanDeliver)
+            return;
+
+        if (lane.RevealPending is { } finished)
+            LaneReopening(finished);
+        else if (lane is { IntroPending: true, Active: { } begun })
+            LaneIntro(begun);
+        else
+            StoryLetter();
+    }
+
+    sealed record Letter(Sprite? Face, string Sender, string Text)
+    {
+        public string? Title { get; init; }
+
+        public Texture? Picture { get; init; }
+
+        public string? Badge { get; init; }
+
+        public string? Present { get; init; }
+
+        public int Hearts { get; init; } = LetterPanel.NoHearts;
+
+        public int Index { get; init; }
+
+        public int Total { get; init; } = 1;
+    }
+}
