@@ -1,3 +1,4 @@
+using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Scenes.House;
 
@@ -6,6 +7,33 @@ namespace Tamselwood.Scenes.Bouquet;
 /// <summary>The bench at which bouquets are made.</summary>
 static class BouquetBay
 {
-    public static Station Build() =>
-        Anchors.Station(StationId.Bouquet, Room.Bouquet.X, Anchors.Pose(lookAt: new(0, 1.35f, -0.5f), distance: 3, pitch: 8));
+    /// <summary>The bouquet leans back a little, and the camera, which faces it squarely, looks down on the table by as much.</summary>
+    const float Lean = 8;
+
+    const float StandZ = -0.55f;
+
+    public static Station Build()
+    {
+        var view = BouquetLook.View();
+        var binding = new HitBox(size: new(1, 1.1f, 0.02f), center: new(0, 0.09f, 0)).Named("Binding")
+            .At(0, Room.WorkTop + Clippings.BindingHeight, StandZ).Turned(x: Lean).Holding(view);
+        var bench = new BouquetStation
+        {
+            view = view,
+            clippings = new() { view = view },
+            crinkle = new() { Loops = true },
+            shears = BenchProps.Shears().At(0.5f, Room.WorkTop + 0.016f, -0.42f).Turned(x: -90, y: 205),
+            recipeBook = BenchProps.RecipeBook().At(0.72f, Room.WorkTop, -0.27f).Turned(y: 16),
+            tablet = TabletStand.Build().At(-0.7f, Room.WorkTop, -0.27f).Turned(y: -12),
+            perch = BenchProps.CatCrate().At(-0.86f, Room.WorkTop, -0.7f),
+            trimPose = new("Trim pose"),
+            showPose = new("Show pose"),
+        };
+
+        // The bench places all three poses itself, by the size of the window.
+        return Anchors.Station(StationId.Bouquet, Room.Bouquet.X, new Node("Pose"))
+            .With(bench)
+            .Holding(BenchProps.Mat().At(0, Room.WorkTop, StandZ + 0.04f), binding, bench.clippings, bench.crinkle)
+            .Holding(bench.shears, bench.recipeBook, bench.tablet, bench.perch, bench.trimPose, bench.showPose);
+    }
 }

@@ -6,7 +6,7 @@ namespace Tamselwood.Bouquet;
 /// <summary>The plucked leaves and the cut ends of stems, which fall to the bench's mat, lie a moment and fade.</summary>
 public sealed partial class Clippings : Component
 {
-    const float BindingHeight = 0.42f, MatThickness = 0.006f;
+    public const float BindingHeight = 0.42f, MatThickness = 0.006f;
     const float RestSeconds = 1.2f, FadeSeconds = 0.35f;
     const int MostLeaves = 8, MostOffcuts = 12;
     const int OffcutOrder = 1, LeafOrder = 6;

@@ -1,0 +1,150 @@
+using Tamselwood.Hud;
+using Tamselwood.Live;
+
+namespace Tamselwood.Bouquet;
+
+// The cards on each page of the tray book.
+public sealed partial class BouquetStation
+{
+    static string CostText(long coins) => Loc.Format("gift.cost.coins", coins);
+
+    static string BonusBadge(float valueBonus) => $"+{Num.Round(valueBonus * 100)}%";
+
+    static string SeasonName(Season season) => Loc.Get(Seasons.NameKey(season));
+
+    static TrayItem Card(object value, string labelKey, Sprite? art, Color? tint = null) =>
+        new() { value = value, label = Loc.Get(labelKey), tinted = art, tint = tint ?? Color.White, enabled = true };
+
+    TrayItem LockedBelow(int level, TrayItem card) => IsLocked(level)
+        ? card with { locked = true, lockText = Loc.Format("book.locked", level), enabled = false, fits = false, badge = null }
+        : card;
+
+    IEnumerable<TrayItem> PaperCards(BouquetData data)
+    {
+        if (CurrentForm is { container: not FormContainer.Wrap } form)
+            yield return ContainerCard(form);
+        if (Container is not (FormContainer.Wrap or FormContainer.Basket or FormContainer.HatBox))
+            yield break;
+
+        foreach (var wrap in Catalog.wraps.Where(wrap => wrap.InSeason(orders.Day) || wrap.id == data.wrap).OrderBy(wrap => !wrap.Seasonal))
+        {
+            yield return LockedBelow(wrap.unlockLevel, Card(wrap, wrap.nameKey, view.paperSwatch, wrap.paper) with
+            {
+                sub = wrap.Seasonal ? SeasonName(wrap.OpenSeason) : "",
+                details = wrap.print?.Swatch,
+                on = wrap.id == data.wrap,
+            });
+        }
+    }
+
+    TrayItem ContainerCard(BouquetForm form) => Card(new ContainerPick(form.container), form.nameKey, view.ContainerIcon(form.container)) with
+    {
+        sub = Loc.Get(form.IsBoutonniere ? "bout.tape_card" : "book.container"),
+        on = step != Step.Open,
+        enabled = step == Step.Open,
+    };
+
+    IEnumerable<TrayItem> FlowerCards() => HeldStems()
+        .Where(held => held.Flower.Grown)
+        .OrderBy(held => !Wished(held))
+        .ThenBy(held => held.Flower.role != BouquetRole.Focal)
+        .ThenByDescending(held => held.Count)
+        .Select(StemCard);
+
+    /// <summary>The dried fillers in the bucket, then every fresh one, which can be bought by the piece.</summary>
+    IEnumerable<TrayItem> FillerCards() =>
+    [
+        .. HeldStems().Where(held => held is { Flower.Grown: false, Color.IsDried: true }).Select(FillerCard),
+        .. from flower in Catalog.flowers
+           where !flower.Grown
+           from color in flower.colors
+           let key = new StemKey(flower.id, color.id)
+           select LockedBelow(flower.unlockLevel, FillerCard(new(key, flower, color, inventory.Stems(key)))),
+    ];
+
+    TrayItem FillerCard(StemStock stock) => StemCard(stock) with
+    {
+        sub = stock.Count > 0 ? Loc.Get("book.filler.owned") : CostText(stock.Flower.PiecePrice),
+        enabled = stock.Count > 0 || Coins >= stock.Flower.PiecePrice,
+    };
+
+    TrayItem StemCard(StemStock stock) => new()
+    {
+        value = stock.Key,
+        tinted = FlowerArt.Petals(stock.Flower, stock.Color),
+        tint = FlowerArt.Tint(stock.Flower, stock.Color),
+        details = stock.Flower.details,
+        label = FlowerCatalog.StemName(stock.Flower, stock.Color),
+        badge = stock.Count > 0 ? $"x{stock.Count}" : null,
+        fits = Wished(stock),
+        enabled = true,
+    };
+
+    IEnumerable<StemStock> HeldStems()
+    {
+        foreach (var (key, count) in inventory.AllStems())
+        {
+            if (Catalog.Flower(key.Flower) is { } flower)
+                yield return new(key, flower, Catalog.Color(key.Color), count);
+        }
+    }
+
+    bool Wished(StemStock stock) =>
+        Template?.wishFlower == stock.Flower || Template?.wishColor is { } wish && FlowerCatalog.Counts(stock.Color?.id, wish.id);
+
+    /// <param name="marked">Whether the ribbon and the bow that are on get a ring.</param>
+    IEnumerable<TrayItem> RibbonCards(BouquetData data, bool marked)
+    {
+        var own = Card(new RibbonPick(OwnRibbon), "ribbon.own", view.BowSprite(data.bow), Catalog.Wrap(data.wrap)?.ribbon) with
+        {
+            on = marked && data.ribbon is null,
+        };
+        return !DecorsOpen ? [own] :
+        [
+            own,
+            .. Ribbons.SeasonColors
+                .Where(ribbon => ribbon.Season == Seasons.Of(orders.Day) || ribbon.Id == data.ribbon)
+                .Select(ribbon => ColorCard(ribbon.Id, ribbon.Tint) with { sub = SeasonName(ribbon.Season) }),
+            .. Ribbons.Colors.Select(ribbon => ColorCard(ribbon.Id, ribbon.Tint)),
+            .. Ribbons.Bows.Select(BowCard),
+        ];
+
+        TrayItem ColorCard(string id, Color tint) =>
+            Card(new RibbonPick(id), $"ribbon.{id}", view.BowSprite(data.bow), tint) with { on = marked && data.ribbon == id };
+
+        TrayItem BowCard(RibbonBow bow) =>
+            Card(new RibbonPick(bow: bow), $"bow.{bow}".ToLowerInvariant(), view.BowSprite(bow), Ribbons.Of(data, Catalog)) with
+            {
+                on = marked && data.bow == bow,
+            };
+    }
+
+    IEnumerable<TrayItem> ScentCards(BouquetData data)
+    {
+        var (wish, current) = (orders.WishScent(order), Catalog.Scent(data.scent));
+        return Catalog.scents.Select(scent => LockedBelow(scent.unlockLevel, Card(scent, scent.NameKey, scent.bottle) with
+        {
+            sub = scent == current ? Loc.Get("scent.on") : scent == wish ? Loc.Get("scent.asked") : CostText(scent.cost),
+            badge = scent == current ? null : BonusBadge(scent.valueBonus),
+            on = scent == current,
+            fits = scent == wish,
+            enabled = Coins + (current?.cost ?? 0) >= scent.cost,
+        }));
+    }
+
+    IEnumerable<TrayItem> DecorCards(BouquetData data, DecorLayer layer) =>
+        Catalog.decors.Where(decor => decor.Layer == layer).Select(decor => DecorCard(decor, Catalog.DecorsOf(data).Contains(decor)));
+
+    TrayItem DecorCard(DecorDefinition decor, bool isOn) =>
+        LockedBelow(decor.unlockLevel, Card(decor, decor.NameKey, decor.sprite) with
+        {
+            sub = isOn ? Loc.Get("decor.on") : CostText(decor.cost),
+            badge = isOn ? null : BonusBadge(decor.valueBonus),
+            on = isOn,
+            fits = BouquetRules.Says(decor, Template),
+            enabled = Coins + SameLayerRefund(decor) >= decor.cost,
+        });
+
+    /// <summary>A kind of stem, and how many of it are in the bucket.</summary>
+    sealed record StemStock(StemKey Key, FlowerDefinition Flower, FlowerColor? Color, int Count);
+}

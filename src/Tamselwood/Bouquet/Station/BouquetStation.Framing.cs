@@ -1,0 +1,73 @@
+namespace Tamselwood.Bouquet;
+
+// Places the camera so that the bouquet stands in the part of the screen that the HUD leaves free.
+public sealed partial class BouquetStation
+{
+    const float WideCanvas = 1800;
+    const float ScreenMargin = 24;
+    const float BookGap = 26;
+    const float ToolRailWidth = 156;
+    const float AreaTop = 948;
+
+    static readonly Rect MakeFrame = new(-0.42f, -0.05f, 0.84f, 0.61f);
+    static readonly Rect TrimFrame = new(-0.32f, -0.45f, 0.64f, 0.63f);
+    static readonly Rect ShowFrame = new(-0.42f, -0.3f, 0.84f, 0.86f);
+
+    /// <summary>The close-ups for trimming and for the finished bouquet. The station moves them.</summary>
+    public required Node trimPose, showPose;
+
+    float fitWidth;
+    int fitColumns;
+
+    /// <summary>Where on the canvas the bouquet is made.</summary>
+    Rect area;
+
+    float CanvasWidth => MathF.Max(HouseCamera.View.Aspect, 0.5f) * BenchFraming.CanvasHeight;
+
+    float TicketScale => CanvasWidth >= WideCanvas ? 0.82f : 0.75f;
+
+    /// <summary>What the docked ticket and the wish chips under it cover.</summary>
+    Rect TicketCanvasRect
+    {
+        get
+        {
+            var (top, height) = (BenchFraming.CanvasHeight - 153 * TicketScale, 110 + 150 * TicketScale);
+            return new(ScreenMargin, top - height, 720 * TicketScale, height);
+        }
+    }
+
+    void KeepFitted()
+    {
+        if (MathF.Abs(CanvasWidth - fitWidth) <= 1 && Hud.book.Columns == fitColumns)
+            return;
+
+        Fit();
+        PlaceHint();
+    }
+
+    void Fit()
+    {
+        fitWidth = CanvasWidth;
+        Hud.book.SetColumns(fitWidth >= WideCanvas ? 3 : 2);
+        fitColumns = Hud.book.Columns;
+        area = FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
+        FramePose(trimPose, TrimFrame, FreeArea(bottom: 150), cover: null);
+        FramePose(showPose, ShowFrame, FreeArea(bottom: 205), TicketCanvasRect);
+    }
+
+    Rect FreeArea(float bottom)
+    {
+        var bookEdge = Hud.book.ShownCanvasRect.Right is > 100 and var laidOut ? laidOut : Hud.book.panel.Width + ScreenMargin;
+        var left = bookEdge + BookGap;
+        return new(left, bottom, fitWidth - ToolRailWidth - left, AreaTop - bottom);
+    }
+
+    /// <returns>Where on the canvas the pose shows the frame.</returns>
+    Rect FramePose(Node pose, Rect frame, Rect free, Rect? cover)
+    {
+        var placed = BenchFraming.Place(frame, free, fitWidth, cover);
+        var viewpoint = BenchFraming.Viewpoint(frame, placed, fitWidth, HouseCamera.FieldOfView(HouseCamera.View.Aspect));
+        (pose.Position, pose.Rotation) = (Binding.ToWorld(viewpoint), Binding.Rotation);
+        return placed;
+    }
+}

@@ -1,0 +1,223 @@
+using Tamselwood.House;
+using Tamselwood.Hud;
+
+namespace Tamselwood.Bouquet;
+
+// All that stands round the bouquet (camera, book, tools, hint, buttons and lesson) follows from the step and the bouquet.
+public sealed partial class BouquetStation
+{
+    const float HintMargin = 40;
+
+    /// <summary>The book was put away for a picker sheet, and comes back when that closes.</summary>
+    bool bookAside;
+
+    (string? Key, Action? Act) PrimaryAction => step switch
+    {
+        _ when Building => default,
+        Step.Idle when orders.OpenCount > 0 => ("action.to_orders", () => HouseCamera.GoTo(StationId.Orders)),
+        Step.Make when CanWrap => ("action.wrap_it", WrapIt),
+        Step.Ready => ("action.pack", SendToPacking),
+        _ => default,
+    };
+
+    (string? Key, Action? Act) SecondaryAction => step switch
+    {
+        _ when Building => default,
+        Step.Make when Stems.Count > 0 => (AskingIfSure ? "action.sure" : "action.start_over", StartOver),
+        _ => default,
+    };
+
+    ToolRail.Tool[] Tools => step switch
+    {
+        Step.Make when !IsTrimmed => [UndoTool],
+        Step.Make when cutting => [ToolRail.Tool.Of(ToolIcon.Hand, "tool.hand", () => SetShears(false), on: true), UndoTool],
+        Step.Make => [ToolRail.Tool.Of(ToolIcon.Shears, "tool.shears", () => SetShears(true), enabled: Stems.Count > 0), UndoTool],
+        Step.Close => [ToolRail.Tool.Of(ToolIcon.Untie, "tool.unfold", Unfold)],
+        Step.Ready => [ToolRail.Tool.Of(ToolIcon.Untie, "tool.untie", Unfold)],
+        _ => [],
+    };
+
+    ToolRail.Tool UndoTool => ToolRail.Tool.Of(ToolIcon.Undo, "tool.undo", Undo, enabled: history.Count > 0);
+
+    string OpenHint => Container switch
+    {
+        FormContainer.Wrap => "hint.paper_open",
+        FormContainer.Wreath => "hint.wreath_base",
+        FormContainer.Crown => "hint.crown_base",
+        _ => "hint.container",
+    };
+
+    string FirstStemHint => Container switch
+    {
+        FormContainer.Wreath => "hint.make_wreath",
+        FormContainer.Crown => "hint.make_crown",
+        FormContainer.Boutonniere => "hint.make_bout",
+        FormContainer.Centerpiece => "hint.make_trough",
+        _ => "hint.make",
+    };
+
+    string ShearsHint => AnyLowLeaf && !progression.Seen(LeavesSeen) ? "hint.shears_leaves" : "hint.shears";
+
+    string? ArrangingHint => selected >= 0 ? "hint.make_handles" : null;
+
+    string TieHint => Container switch
+    {
+        FormContainer.Wreath => "hint.tie_wreath",
+        FormContainer.Boutonniere => "hint.tie_bout",
+        FormContainer.Centerpiece => "hint.tie_trough",
+        _ => "hint.tie",
+    };
+
+    void Refresh()
+    {
+        if (!IsCurrent)
+            return;
+
+        WithdrawLesson();
+        ShowTicket();
+        if (!cutting)
+            HouseInput.Release(this);
+
+        // Set and never cleared first, so that a button that stays does not pop in again.
+        var (primary, secondary) = (PrimaryAction, SecondaryAction);
+        Hud.actions.SetPrimary(primary.Key, primary.Act);
+        Hud.actions.SetSecondary(secondary.Key, secondary.Act);
+        if (Building)
+            GuideBuilding();
+        else
+            GuideStep();
+        PlaceHint();
+    }
+
+    void GuideBuilding()
+    {
+        PutToolsAway();
+        Hud.Hint("hint.recipe_making");
+    }
+
+    void GuideStep()
+    {
+        if (step >= Step.Close || cutting)
+            HouseCamera.EnterCloseUp(cutting ? trimPose : showPose);
+        else
+            HouseCamera.ExitCloseUp();
+
+        Hud.tools.Show(Tools);
+        ShowHeadTools();
+        Action guide = step switch
+        {
+            Step.Idle => GuideIdle,
+            Step.Open => GuideOpening,
+            Step.Make => GuideMaking,
+            Step.Close => CanTie ? GuideTying : GuideFolding,
+            _ => GuideFinishing,
+        };
+        guide();
+    }
+
+    void GuideIdle()
+    {
+        Hud.book.Hide();
+        Hud.Hint(orders.OpenCount > 0 ? "hint.choose_order" : "hint.no_orders");
+    }
+
+    void GuideOpening()
+    {
+        ShowBook(PaperTab, BookSet.Flowers);
+        Hud.Hint(OpenHint);
+        if (IsPaper)
+            Coach(OpenTip, ShowOpenHand);
+        else
+            Coach(ContainerTip, ShowContainerHand);
+    }
+
+    void GuideMaking()
+    {
+        if (!BookShows(BookSet.Flowers))
+            ShowBook(FlowersTab, BookSet.Flowers);
+        else if (!Hud.book.IsOpen)
+            ShowBook(Hud.book.Tab, BookSet.Flowers);
+
+        Hud.Hint(cutting ? ShearsHint : Stems.Count == 0 ? FirstStemHint : ArrangingHint);
+        UpdateGuides();
+        OfferMakeLesson();
+    }
+
+    void GuideFolding()
+    {
+        var side = view.Folded(LeftFlap) ? RightFlap : LeftFlap;
+        Hud.book.Hide();
+        view.HintAt(view.FlapGrip(side), 0.2f);
+        Hud.Hint("hint.fold");
+        Coach(FoldTip, () => ShowFoldHand(side));
+    }
+
+    void GuideTying()
+    {
+        ShowBook(0, BookSet.Tie);
+        view.HintAt(view.Neck, IsBoutonniere ? 0.09f : 0.18f);
+        Hud.Hint(TieHint);
+        Coach(TieTip, ShowTieHand);
+    }
+
+    void GuideFinishing()
+    {
+        if (DecorsOpen)
+            ShowBook(BookShows(BookSet.Finish) ? Hud.book.Tab : 0, BookSet.Finish);
+        else
+            Hud.book.Hide();
+
+        StyleHint(Verdict.stars);
+    }
+
+    void EditHint()
+    {
+        if (IsCurrent && IsArranging && Stems.Count > 0 && !Building)
+            Hud.Hint(ArrangingHint);
+    }
+
+    void StyleHint(int stars)
+    {
+        if (step != Step.Ready || bouquet is null)
+            return;
+
+        if (stars <= 2 && BouquetStyle.Advice(bouquet, Template, Catalog, DecorsOpen, ScentsOpen) is { } advice)
+            Hud.Hint("hint.style_next", Loc.Get(advice));
+        else if (forShowcase)
+            Hud.Hint(DecorsOpen ? "hint.showcase_decor" : "hint.showcase_price", showcase.Suggest(bouquet));
+        else
+            Hud.Hint(DecorsOpen ? "hint.decor_book" : "hint.wrap_ready");
+    }
+
+    void PlaceHint()
+    {
+        if (area.Width > 0)
+            Hud.SetHintCenter(area.Center.X, area.Width - HintMargin);
+    }
+
+    /// <summary>Makes room for a picker sheet that is about to open.</summary>
+    void ShowPicker()
+    {
+        Hud.book.Hide();
+        Hud.headTools.Hide();
+        bookAside = true;
+    }
+
+    void PutToolsAway()
+    {
+        Hud.book.Hide();
+        Hud.tools.Hide();
+        Hud.headTools.Hide();
+    }
+
+    void ClearGuidance()
+    {
+        Hud.picker.Hide();
+        Hud.actions.Clear();
+        Hud.Hint(null);
+        Hud.SetHintCenter(null);
+        WithdrawLesson();
+        PutToolsAway();
+        PutTicketAway();
+    }
+}

@@ -1,0 +1,229 @@
+using Ferrow.Haptics;
+using Tamselwood.Hud;
+
+namespace Tamselwood.Bouquet;
+
+// Selecting a head, moving it, and the little rail of tools beside it.
+public sealed partial class BouquetStation
+{
+    /// <summary>How far outside a head a press still takes it.</summary>
+    const float HeadSlack = 0.02f;
+
+    const float SameSpot = 0.04f;
+    const float SecondTapSeconds = 1.5f;
+    const float LeastHeadDrag = 6;
+    const float HeadToolsGap = 74;
+
+    static readonly Color NameColor = new(0.37f, 0.27f, 0.34f);
+
+    int selected = -1, held = -1;
+
+    /// <summary>From the pointer to the head that it holds.</summary>
+    Vector2 grabOffset;
+
+    bool movedHead;
+    float lastTapTime;
+    Vector2 lastTapLocal;
+
+    bool IsArranging => step == Step.Make && !cutting;
+
+    int HeadUnder(Vector2 screen) => PlaneLocal(screen) switch
+    {
+        null => -1,
+        { } point when selected >= 0 && Vector2.Distance(point, view.HeadLocal(selected)) <= view.HeadRadius(selected) + HeadSlack => selected,
+        { } point => view.HeadAt(point, below: -1, HeadSlack),
+    };
+
+    /// <summary>Tapping one spot again and again walks down through the heads that are stacked there.</summary>
+    void SelectAt(Vector2 point)
+    {
+        var again = Clock.UnscaledTime - lastTapTime < SecondTapSeconds && Vector2.Distance(point, lastTapLocal) < SameSpot;
+        (lastTapTime, lastTapLocal) = (Clock.UnscaledTime, point);
+        var beneath = again && selected >= 0 ? view.HeadAt(point, below: selected, HeadSlack) : -1;
+        Select(beneath >= 0 ? beneath : view.HeadAt(point, below: -1, HeadSlack));
+    }
+
+    void Select(int index, bool quiet = false)
+    {
+        if (!IsStem(index))
+        {
+            Deselect();
+            return;
+        }
+
+        var isNew = selected != index;
+        selected = index;
+        EnsurePosed(index);
+        view.Select(index);
+        view.ShowHandle(index);
+        ShowHeadTools();
+        EditHint();
+        if (isNew)
+            OfferEditLesson();
+        if (isNew && !quiet)
+            NameHead(index);
+    }
+
+    void NameHead(int index)
+    {
+        Cue(Sounds.pop, HapticType.Selection, 1.2f);
+        var above = view.HeadPosition(index) + view.Node.Up * (view.HeadRadius(index) + 0.1f) + Toward * 0.05f;
+        FloatingText.Show(FlowerCatalog.StemName(FlowerOf(index), Catalog.Color(Stems[index].color)), above, NameColor, 0.8f);
+    }
+
+    void Deselect()
+    {
+        var hadOne = selected >= 0;
+        selected = -1;
+        view.Select(-1);
+        view.HideHandle();
+        Hud.headTools.Hide();
+        if (!hadOne)
+            return;
+
+        Hud.coach?.Withdraw(EditTip);
+        EditHint();
+    }
+
+    /// <summary>A stem that stands in a slot takes its drawn pose as its own before it is edited.</summary>
+    void EnsurePosed(int index)
+    {
+        if (!Stems[index].posed)
+            view.FreezePose(index, Stems[index]);
+    }
+
+    Grip? GrabHead(Vector2 screen)
+    {
+        held = HeadUnder(screen);
+        if (!IsStem(held))
+            return null;
+
+        HoldFrom(screen);
+        EnsurePosed(held);
+        view.Lift(held, up: true);
+        view.HideHandle();
+        Hud.headTools.Hide();
+        Cue(Sounds.grab, HapticType.Selection, Chance.Between(1, 1.12f));
+        return Grip.Head;
+    }
+
+    void HoldFrom(Vector2 screen) => grabOffset = view.HeadLocal(held) - PlaneLocal(screen) ?? grabOffset;
+
+    void DragHead(Vector2 screen)
+    {
+        if (!IsStem(held) || TwoFingersJustEnded(screen) || PlaneLocal(screen) + grabOffset is not { } point)
+            return;
+        if (!movedHead && Vector2.Distance(screen, pressScreen) < LeastHeadDrag)
+            return;
+
+        movedHead = true;
+        PushOnce();
+        var flower = FlowerOf(held);
+        var head = FormArea.RubberBand(point, CurrentForm, flower);
+        view.MoveHead(held, head);
+        view.ReturnBadge(GoesBack(screen, point, flower) ? head : null, held);
+    }
+
+    void DropHead(Vector2 screen)
+    {
+        var index = SetHeadDown();
+        if (!IsStem(index))
+            return;
+
+        if (!movedHead)
+            LeaveHead(index);
+        else if (PlaneLocal(screen) + grabOffset is { } point && !GoesBack(screen, point, FlowerOf(index)))
+            MoveStem(index, point);
+        else
+            TakeOut(index);
+    }
+
+    // A head that stayed where it was may still have been turned by two fingers.
+    void LeaveHead(int index)
+    {
+        if (pushedHere)
+            Changed();
+        Select(index);
+    }
+
+    void MoveStem(int index, Vector2 point)
+    {
+        var spot = FormArea.Clamp(point, CurrentForm, FlowerOf(index));
+        spot = view.GuideNear(spot, SnapReach) ?? spot;
+        (Stems[index].x, Stems[index].y) = (spot.X, spot.Y);
+        view.MoveHead(index, spot);
+        Play(Sounds.stemIn, 1.12f);
+        Changed();
+        Select(index, quiet: true);
+    }
+
+    /// <returns>The head that was held, or -1.</returns>
+    int SetHeadDown()
+    {
+        var index = held;
+        held = -1;
+        view.ReturnBadge(null, -1);
+        view.Lift(index, up: false);
+        return index;
+    }
+
+    void PutHeadBack()
+    {
+        if (SetHeadDown() is var index && IsStem(index))
+            view.MoveHead(index, Stems[index].Head);
+    }
+
+    /// <summary>Brings the selected head to the front, or sends it to the back.</summary>
+    void Layer(bool front)
+    {
+        if (!IsStem(selected))
+            return;
+
+        var stem = Stems[selected];
+        if (Stems.TrueForAll(other => other == stem || (front ? other.layer < stem.layer : other.layer > stem.layer)))
+        {
+            Play(Sounds.denied, 1.2f);
+            Hud.headTools.Nudge(front ? ToolIcon.Front : ToolIcon.Back);
+            return;
+        }
+
+        Push();
+        stem.layer = front ? int.MaxValue : int.MinValue;
+        RenumberLayers();
+        view.Hop(selected);
+        Cue(Sounds.pop, HapticType.Selection, front ? 1.2f : 0.95f);
+        Changed();
+    }
+
+    void ShowHeadTools()
+    {
+        if (selected < 0 || !IsArranging || grip == Grip.Head)
+        {
+            Hud.headTools.Hide();
+            return;
+        }
+
+        Hud.headTools.Show(
+        [
+            ToolRail.Tool.Of(ToolIcon.Front, "tool.front", () => Layer(front: true)),
+            ToolRail.Tool.Of(ToolIcon.Back, "tool.back", () => Layer(front: false)),
+            ToolRail.Tool.Of(ToolIcon.Bucket, "tool.remove", () => RemoveToBucket(selected)),
+        ]);
+        PlaceHeadTools();
+    }
+
+    /// <summary>Under the head where there is room, and otherwise over it.</summary>
+    void PlaceHeadTools()
+    {
+        if (selected < 0 || !Hud.headTools.Shown)
+            return;
+
+        var world = view.HeadPosition(selected);
+        var head = ScreenOf(world);
+        var gap = Vector2.Distance(head, ScreenOf(world + view.Node.Right * view.HeadRadius(selected))) + HeadToolsGap * PixelScale;
+        var lowest = 0.3f * HouseCamera.View.PixelSize.Y;
+        if (IsBoutonniere)
+            lowest = MathF.Max(lowest, ScreenOf(Vector2.Zero).Y + 40 * PixelScale);
+        Hud.headTools.MoveTo(head.WithY(head.Y - gap > lowest ? head.Y - gap : head.Y + gap));
+    }
+}

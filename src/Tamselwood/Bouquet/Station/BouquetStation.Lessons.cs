@@ -1,0 +1,114 @@
+using Tamselwood.Hud;
+
+namespace Tamselwood.Bouquet;
+
+// What the tutorial hand acts out at each step, whenever the coach sees fit.
+public sealed partial class BouquetStation
+{
+    const string OpenTip = "make.open", ContainerTip = "make.container";
+    const string DragTip = "make.drag", WreathTip = "make.wreath", EditTip = "make.edit";
+    const string ShearsTip = "make.shears", CutTip = "make.cut";
+    const string FoldTip = "make.fold", TieTip = "make.tie";
+    const float SecondsPerHandle = 2.1f;
+
+    /// <summary>Counts the edit lessons, so that the hand of an earlier one stops changing handles.</summary>
+    int editLesson;
+
+    string PlacingTip => IsWreath ? WreathTip : DragTip;
+
+    void Coach(string tip, Action show) => Hud.coach?.Offer(tip, show);
+
+    void WithdrawLesson()
+    {
+        Hud.coach?.Withdraw();
+        tutorial.Hide();
+        view.HintAt(null);
+    }
+
+    void Swipe(Vector2 from, Vector2 to) => tutorial.Swipe(InWorld(from), InWorld(to));
+
+    void ShowOpenHand() => Swipe(new(0, -0.04f), new(0, 0.24f));
+
+    void ShowContainerHand()
+    {
+        var target = Container switch
+        {
+            FormContainer.Wreath => FormArea.WreathCentre,
+            FormContainer.Crown => FormArea.CrownCentre,
+            _ => new(0, -0.05f),
+        };
+        if (Hud.book.CardOf(new ContainerPick(Container)) is { } card)
+            tutorial.Drag(card, InWorld(target), view.ContainerIcon(Container));
+    }
+
+    void OfferMakeLesson()
+    {
+        if (CurrentForm is not { } form)
+            return;
+
+        if (cutting)
+            Coach(CutTip, () => Swipe(new(0.28f, -form.StemBelowBinding), new(-0.28f, -form.StemBelowBinding)));
+        else if (selected >= 0)
+            OfferEditLesson();
+        else if (Stems.Count < form.SlotCount && Hud.book is { FirstCard: { } card, Tab: not PaperTab })
+            OfferPlacingLesson(card);
+        else if (NeedsTrim && Hud.tools.ButtonOf(ToolIcon.Shears) is { } button)
+            Coach(ShearsTip, () => tutorial.Tap(button));
+    }
+
+    void OfferPlacingLesson(Widget card)
+    {
+        var spot = NextSpot(null);
+        var petals = card.Get<CarryDrawerCard>()?.Value is StemKey key ? Catalog.Flower(key.Flower)?.petals : null;
+        Coach(PlacingTip, () =>
+        {
+            tutorial.Drag(card, InWorld(spot), petals, IsWreath ? Loc.Get("tip.wreath_ring") : null);
+            if (IsWreath)
+                view.HintAt(spot, 0.14f);
+        });
+    }
+
+    /// <summary>The first stem selects itself, until the player knows the handles.</summary>
+    void IntroduceEditing(float delay)
+    {
+        if (Hud.coach?.Times(EditTip) is not <= 1)
+            return;
+
+        Later(delay, () =>
+        {
+            if (IsCurrent && IsArranging && grip == Grip.None && selected < 0)
+                Select(0, quiet: true);
+        });
+    }
+
+    void OfferEditLesson()
+    {
+        if (selected >= 0 && IsArranging && view.HandleShown)
+            Coach(EditTip, () => AlternateHandles(++editLesson, HandleKind.Turn));
+    }
+
+    void AlternateHandles(int lesson, HandleKind kind)
+    {
+        ShowEditHand(kind);
+        Later(SecondsPerHandle, () =>
+        {
+            if (lesson == editLesson && selected >= 0 && grip == Grip.None && Hud.coach?.Tip == EditTip && tutorial.IsVisible)
+                AlternateHandles(lesson, kind == HandleKind.Turn ? HandleKind.Size : HandleKind.Turn);
+        });
+    }
+
+    void ShowEditHand(HandleKind kind)
+    {
+        var (head, handle) = (view.HeadLocal(selected), view.HandleLocal(selected, kind).XY);
+        view.WiggleHandles();
+        Swipe(handle, kind == HandleKind.Size ? handle + 0.07f * (handle - head).Unit + new Vector2(0, 0.03f) : head + (handle - head).Turned(40));
+    }
+
+    void ShowFoldHand(int side) => Swipe(view.FlapGrip(side), new(0.15f * view.FlapGrip(side).X, -0.06f));
+
+    void ShowTieHand()
+    {
+        if (Hud.book.FirstCard is { } card)
+            tutorial.Drag(card, InWorld(view.Neck), view.BowSprite(RibbonBow.Classic));
+    }
+}

@@ -1,0 +1,209 @@
+using Ferrow.Haptics;
+
+namespace Tamselwood.Bouquet;
+
+// A stem's way from the book into the bouquet, and back to the bucket.
+public sealed partial class BouquetStation
+{
+    /// <summary>Within this distance a head snaps to a guide.</summary>
+    const float SnapReach = 0.05f;
+
+    /// <summary>Further than this outside its form, a head that is let go returns to the bucket.</summary>
+    const float ReturnReach = 0.12f;
+
+    const float FadeReach = 0.005f;
+    const float GuidePull = 0.6f;
+
+    static readonly Color PaidColor = new(0.85f, 0.62f, 0.2f);
+
+    /// <summary>The stem of a tapped card, while it is in the air.</summary>
+    (StemKey Key, Vector2 Spot, int Run)? flying;
+
+    /// <summary>Places a stem at the next free spot.</summary>
+    public void Place(StemKey key) => PlaceAt(key, NextSpot(Catalog.Flower(key.Flower)));
+
+    void FlyStem(StemKey key)
+    {
+        if (!TakesStems || RefusesAnother())
+            return;
+
+        var spot = NextSpot(Catalog.Flower(key.Flower));
+        flying = (key, spot, made);
+        Hud.book.FlyGhost(key, ScreenOf(spot), LandFlyingStem);
+    }
+
+    // Also comes before the next card is used: the book has one ghost, and a quick second click must not lose the first.
+    void LandFlyingStem()
+    {
+        var landing = flying;
+        flying = null;
+        if (landing is var (key, spot, run) && run == made)
+            PlaceAt(key, spot);
+    }
+
+    void CarryFlower(StemKey key, Vector2 screen)
+    {
+        if (!TakesStems || CurrentForm is not { } form || Catalog.Flower(key.Flower) is not { } flower)
+            return;
+
+        if (OverBook(screen) || PlaneLocal(screen) is not { } point)
+        {
+            view.CancelCarry();
+            Hud.book.GhostVisible(true);
+            return;
+        }
+
+        var (head, outside) = (FormArea.RubberBand(point, form, flower), FormArea.Outside(point, form, flower));
+        if (!view.Carrying)
+        {
+            view.BeginCarry(flower, Catalog.Color(key.Color), form.freshCut, head);
+            Hud.book.GhostVisible(false);
+        }
+
+        if (outside < FadeReach && view.GuideNear(head, SnapReach) is { } guide)
+            head = Vector2.Lerp(head, guide, GuidePull);
+        view.MoveCarry(head, faded: outside > FadeReach, returning: outside > ReturnReach);
+    }
+
+    bool DropFlower(StemKey key, Vector2 screen)
+    {
+        var placed = view.Carrying && TakesStems && LetGoOfCarried(key, screen);
+        if (!placed)
+            view.CancelCarry();
+        return placed;
+    }
+
+    bool LetGoOfCarried(StemKey key, Vector2 screen)
+    {
+        var flower = Catalog.Flower(key.Flower);
+        if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower))
+        {
+            Play(Sounds.toBucket);
+            return false;
+        }
+
+        var spot = FormArea.Clamp(point, CurrentForm, flower);
+        var guide = view.GuideNear(spot, SnapReach);
+        if (guide is not null)
+            Play(Sounds.tick, 1.1f);
+        return PlaceAt(key, guide ?? spot);
+    }
+
+    bool GoesBack(Vector2 screen, Vector2 head, FlowerDefinition? flower) =>
+        OverBook(screen) || FormArea.Outside(head, CurrentForm, flower) > ReturnReach;
+
+    /// <summary>Whether the bouquet can take no stem now, in which case the player has been told.</summary>
+    bool RefusesAnother()
+    {
+        if (Stems.Count < Capacity)
+            return false;
+
+        Refuse("wish.react.too_many");
+        return true;
+    }
+
+    bool PlaceAt(StemKey key, Vector2 at)
+    {
+        if (!TakesStems || CurrentForm is not { } form || Catalog.Flower(key.Flower) is not { } flower || RefusesAnother())
+            return false;
+        if (Acquire(key, flower) is not { } paid)
+            return false;
+
+        OpenNow(quick: true);
+        Push();
+        var stem = NewStem(key, flower, form, IsCenterpiece ? FormArea.Clamp(at, form, flower) : at);
+        stem.paid = paid;
+        Stems.Add(stem);
+
+        var (index, carried) = (Stems.Count - 1, view.Carrying);
+        if (carried)
+            view.CommitCarry(stem);
+        else
+            view.AddPosed(stem, flower, Catalog.Color(key.Color), from: null, settle: true);
+        RenumberLayers();
+        Announce(stem, index);
+        if (paid > 0)
+            progression.Discover(key);
+        if (index == 0)
+            IntroduceEditing(carried ? 0.1f : 0.45f);
+        Hud.coach?.Done(PlacingTip);
+        Changed();
+        return true;
+    }
+
+    /// <summary>Takes a stem from the bucket, or else buys it. Gives the coins that it cost; null if it is not to be had.</summary>
+    long? Acquire(StemKey key, FlowerDefinition flower)
+    {
+        if (inventory.TakeStem(key))
+            return 0;
+        if (flower.Grown)
+            return null;
+        if (economy.TrySpend(economy.Soft, flower.PiecePrice, $"filler_{flower.id}"))
+            return flower.PiecePrice;
+
+        RefuseForCoins();
+        return null;
+    }
+
+    StemData NewStem(StemKey key, FlowerDefinition flower, BouquetForm form, Vector2 at)
+    {
+        var leaves = LeafMask.LeavesFor(flower);
+        return new()
+        {
+            flower = key.Flower,
+            color = key.Color,
+            x = at.X,
+            y = at.Y,
+            slot = -1,
+            posed = true,
+            cut = form.freshCut,
+            leaves = form.IsSpecial && leaves >= 0 ? leaves & ~LeafMask.LowLeaves : leaves,
+            layer = flower.role == BouquetRole.Greenery
+                ? Stems.Select(stem => stem.layer).Append(0).Min() - 1
+                : Stems.Select(stem => stem.layer).Append(-1).Max() + 1,
+        };
+    }
+
+    void Announce(StemData stem, int index)
+    {
+        var head = view.HeadPosition(index);
+        Cue(Sounds.stemIn, HapticType.Selection, 1 + 0.03f * Stems.Count);
+        Burst(TamselFx.Stem, head + Toward * 0.05f, 0.6f);
+        if (stem.paid > 0)
+            FloatingText.Show(Loc.Format("float.filler_paid", stem.paid), head + Toward * EffectLift, PaidColor, 0.8f);
+    }
+
+    void RenumberLayers()
+    {
+        foreach (var (layer, stem) in Stems.OrderBy(stem => stem.layer).ToList().Index())
+            stem.layer = layer;
+        view.SetRanks(Stems);
+    }
+
+    void RemoveToBucket(int index)
+    {
+        if (!IsStem(index))
+            return;
+
+        Push();
+        TakeOut(index);
+    }
+
+    void TakeOut(int index)
+    {
+        var stem = Stems[index];
+        if (selected == index)
+            Deselect();
+        else if (selected > index)
+            selected--;
+
+        var card = Hud.book.CardOf(stem.Key)?.ScreenCenter ?? HouseCamera.View.PixelSize * new Vector2(0.12f, 0.4f);
+        view.RemoveStem(index, PlaneWorld(card));
+        Stems.RemoveAt(index);
+        bouquet?.RemapDecorHeads(index);
+        inventory.GiveBack(stem, economy, FillerBack);
+        RenumberLayers();
+        Cue(Sounds.toBucket, HapticType.Light);
+        Changed();
+    }
+}

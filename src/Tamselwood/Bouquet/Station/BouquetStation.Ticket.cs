@@ -1,0 +1,71 @@
+namespace Tamselwood.Bouquet;
+
+// Who the bouquet is for: on the ticket, on the tablet, and in the customer's own words.
+public sealed partial class BouquetStation
+{
+    const float SecondsBetweenLines = 6;
+
+    string? lastLine;
+    float nextLine;
+
+    void ShowTicket()
+    {
+        var face = order is null ? null : Config.people.Portrait(order.customerSeed);
+        var (flower, color) = (Catalog.WishFlower(Template?.wishFlower, Template?.wishColor), Template?.wishColor);
+        if (InProgress)
+            tablet.ShowGlance(face, flower, color);
+        else
+            tablet.ShowFace(orders.OpenCount);
+
+        if (!InProgress || !IsCurrent)
+        {
+            PutTicketAway();
+            return;
+        }
+
+        if (!Hud.wish.Shown || step == Step.Ready)
+            WishChanged(quiet: true);
+    }
+
+    void PutTicketAway()
+    {
+        Hud.wish.Hide();
+    }
+
+    void CountOrdersOnTablet()
+    {
+        if (!InProgress)
+            tablet.ShowFace(orders.OpenCount);
+    }
+
+    void TapTabletProp()
+    {
+        if (!IsCurrent)
+        {
+            HouseCamera.GoTo(Id);
+            return;
+        }
+
+        tablet.Punch();
+        Play(Sounds.pop);
+    }
+
+    void Relabel()
+    {
+        if (!IsCurrent || step == Step.Idle)
+            return;
+
+        ShowTicket();
+        WishChanged(quiet: true);
+    }
+
+    /// <param name="force">Otherwise a line is dropped if it comes soon after the last, or repeats it.</param>
+    void Say(string key, bool force = false, params ReadOnlySpan<object?> arguments)
+    {
+        if (order is null || !force && (Clock.UnscaledTime < nextLine || key == lastLine))
+            return;
+
+        (lastLine, nextLine) = (key, Clock.UnscaledTime + SecondsBetweenLines);
+        Hud.wish.Say(arguments.IsEmpty ? Loc.Get(key) : Loc.Format(key, arguments));
+    }
+}

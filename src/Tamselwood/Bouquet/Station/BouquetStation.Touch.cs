@@ -1,0 +1,151 @@
+using Tamselwood.House;
+
+namespace Tamselwood.Bouquet;
+
+// Decides, by the step and the point of the press, which gesture a tap or a drag is.
+public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
+{
+    const float BundleTapReach = 0.22f;
+
+    /// <summary>Measured from the neck.</summary>
+    static readonly Rect NeckArea = Rect.Between(new(-0.2f, -0.17f), new(0.2f, 0.15f));
+
+    Grip grip;
+    Vector2 pressScreen;
+
+    /// <summary>The last press landed on a head or a handle.</summary>
+    bool pressedHead;
+
+    /// <summary>What the current drag holds.</summary>
+    enum Grip { None, Open, Head, Handle, Fold, Cut }
+
+    public bool CanDrag => step is Step.Open or Step.Make or Step.Close;
+
+    public bool WantsTwoFingers => grip is Grip.Head or Grip.Handle || grip == Grip.None && pressedHead && IsArranging;
+
+    public bool CanDragAt(Vector2 screen)
+    {
+        if (Building || bouquet is null)
+            return false;
+
+        pressedHead = IsArranging && (HandleAt(screen) != HandleKind.None || HeadUnder(screen) >= 0);
+        return step switch
+        {
+            Step.Open => IsPaper && OnBundle(screen),
+            Step.Make => cutting || pressedHead || OverStand(screen),
+            Step.Close => FlapUnder(screen) >= 0,
+            _ => false,
+        };
+    }
+
+    public void OnDragBegin(Vector2 screen)
+    {
+        (pressScreen, pushedHere, movedHead, twoFingers) = (screen, false, false, false);
+        grip = step switch
+        {
+            Step.Open => BeginOpenDrag(),
+            Step.Make when cutting => BeginCut(screen),
+            Step.Make => GrabHandle(screen) ?? GrabHead(screen),
+            Step.Close => BeginFold(screen),
+            _ => null,
+        } ?? Grip.None;
+    }
+
+    public void OnDrag(Vector2 screen)
+    {
+        switch (grip)
+        {
+            case Grip.Open:
+                OpenDrag(screen);
+                break;
+            case Grip.Head:
+                DragHead(screen);
+                break;
+            case Grip.Handle:
+                Turn(screen);
+                break;
+            case Grip.Fold:
+                FoldDrag(screen);
+                break;
+            case Grip.Cut when cutting:
+                CutTo(screen);
+                break;
+        }
+    }
+
+    public void OnDragEnd(Vector2 screen)
+    {
+        switch (LetGo())
+        {
+            case Grip.Open:
+                EndOpenDrag();
+                break;
+            case Grip.Head:
+                DropHead(screen);
+                break;
+            case Grip.Handle:
+                EndTurn();
+                break;
+            case Grip.Fold:
+                EndFold();
+                break;
+            case Grip.Cut:
+                EndCut(screen);
+                break;
+        }
+    }
+
+    /// <returns>What the drag held.</returns>
+    Grip LetGo()
+    {
+        var was = grip;
+        (grip, pressedHead) = (Grip.None, false);
+        return was;
+    }
+
+    /// <summary>Ends whatever the pointer is doing, and leaves the bouquet as its record has it.</summary>
+    void CancelGestures()
+    {
+        view.CancelCarry();
+        Hud.book.CancelCarry();
+        PutHeadBack();
+        switch (LetGo())
+        {
+            case Grip.Open:
+                EndOpenDrag();
+                break;
+            case Grip.Fold:
+                EndFold();
+                break;
+        }
+
+        StopCrinkle();
+    }
+
+    void TapBouquet(Vector3 world)
+    {
+        if (!InProgress || Building)
+            return;
+
+        Hud.coach?.Withdraw();
+        var point = PlaneLocalOf(world);
+        switch (step)
+        {
+            case Step.Open when IsPaper && MathF.Abs(point.X) < BundleTapReach:
+                OpenNow();
+                break;
+            case Step.Open:
+                Hud.book.Wiggle();
+                break;
+            case Step.Make when !cutting:
+                SelectAt(point);
+                break;
+            case Step.Close when FlapUnder(ScreenOf(world)) is >= 0 and var side:
+                FoldIn(side);
+                break;
+            case Step.Close when CanTie && Within(NeckArea, point - view.Neck):
+                TieWith(new RibbonPick(OwnRibbon));
+                break;
+        }
+    }
+}

@@ -1,0 +1,210 @@
+using Ferrow.Haptics;
+using Tamselwood.House;
+
+namespace Tamselwood.Bouquet;
+
+// The shears: a stroke cuts the stems and strips the low leaves that it crosses; a tap plucks one leaf, or cuts all stems.
+public sealed partial class BouquetStation
+{
+    const string LeavesSeen = "bouquet.leaves";
+    const float MinCut = 0.12f;
+
+    /// <summary>A stem that would lose no more than this is left alone.</summary>
+    const float LeastOffcut = 0.004f;
+
+    const float LongestTap = 10;
+    const float LeafReach = 0.035f;
+    const float ShearsLift = 0.04f, BladeLift = 0.03f;
+
+    /// <summary>The blade rides beside the pointer, where a finger does not hide it. In canvas units.</summary>
+    static readonly Vector2 BladeOffset = new(-21, 60);
+
+    static readonly Color TrimPraise = new(0.42f, 0.72f, 0.58f);
+
+    public required FloristShears shears;
+    public required Clippings clippings;
+
+    readonly List<(int Index, float Length)> hits = [];
+    readonly List<(int Index, int Slot)> leafHits = [];
+
+    /// <summary>The shears are in hand.</summary>
+    bool cutting;
+
+    /// <summary>A stem has been cut, or the form needs none to be.</summary>
+    bool cutDone;
+
+    Vector2 lastBlade;
+    int strokeCuts, strokePlucks;
+
+    // Each praise is given once to a bouquet.
+    int praisedNeat = -1, praisedClean = -1;
+
+    /// <summary>Whether the form is one whose stems are trimmed.</summary>
+    bool IsTrimmed => CurrentForm is { IsSpecial: false };
+
+    bool NeedsTrim => !cutDone && CurrentForm is { } form && Stems.Count >= Math.Max(form.MinStems, form.SlotCount);
+
+    bool AnyLowLeaf => Stems.Exists(stem => LeafMask.HasLowLeaves(stem.leaves));
+
+    /// <summary>Where the blade is on the screen when the pointer is at a point.</summary>
+    public Vector2 BladeScreen(Vector2 screen) => screen + BladeOffset * PixelScale;
+
+    /// <param name="quiet">Leaves the camera and the HUD to the caller.</param>
+    void SetShears(bool on, bool quiet = false)
+    {
+        if (on == cutting || on && !(step == Step.Make && IsTrimmed && Stems.Count > 0))
+            return;
+
+        cutting = on;
+        Deselect();
+        if (on)
+            TakeUpShears(CurrentForm!);
+        else
+            PutDownShears();
+        if (!quiet)
+            Refresh();
+    }
+
+    void TakeUpShears(BouquetForm form)
+    {
+        HouseInput.Capture(this);
+        view.ShowBand(form.neatCut);
+        shears.Hold(InWorld(new(0.22f, -form.StemBelowBinding), ShearsLift), view.Node.Rotation);
+        Cue(Sounds.grab, HapticType.Light, 0.9f);
+        Hud.coach?.Done(ShearsTip);
+    }
+
+    void PutDownShears()
+    {
+        HouseInput.Release(this);
+        view.HideBand();
+        shears.Rest();
+    }
+
+    Grip BeginCut(Vector2 screen)
+    {
+        (strokeCuts, strokePlucks) = (0, 0);
+        lastBlade = PlaneLocal(BladeScreen(screen)) ?? default;
+        shears.Follow(InWorld(lastBlade, BladeLift), Vector2.UnitX);
+        return Grip.Cut;
+    }
+
+    void CutTo(Vector2 screen)
+    {
+        if (PlaneLocal(BladeScreen(screen)) is not { } blade || blade == lastBlade)
+            return;
+
+        shears.Follow(InWorld(blade, BladeLift), blade - lastBlade);
+        view.CutAcross(lastBlade, blade, MinCut, hits);
+        view.LeavesAcross(lastBlade, blade, leafHits);
+        lastBlade = blade;
+        foreach (var (index, length) in hits)
+            CutStem(index, length);
+        foreach (var (index, slot) in leafHits)
+            StripLeafAt(index, slot);
+    }
+
+    void EndCut(Vector2 screen)
+    {
+        if (cutting && strokeCuts + strokePlucks == 0 && Vector2.Distance(screen, pressScreen) < LongestTap * PixelScale)
+            TapWithShears(screen);
+
+        if (strokeCuts > 0)
+        {
+            Changed();
+            PraiseNeatCut();
+        }
+        else if (strokePlucks > 0)
+        {
+            EndPlucks();
+        }
+    }
+
+    void TapWithShears(Vector2 screen)
+    {
+        if (PlaneLocal(screen) is not { } point || CurrentForm is not { } form || PluckNear(point) || PluckNear(lastBlade))
+            return;
+
+        if (MathF.Abs(point.X) < 0.32f && point.Y >= -0.08f - form.neatCut.Y && point.Y <= 0.05f - form.neatCut.X)
+            CutAll(form.StemBelowBinding);
+    }
+
+    void CutAll(float length)
+    {
+        for (var i = 0; i < Stems.Count; i++)
+        {
+            if (view.CutOf(i) > length + LeastOffcut)
+                CutStem(i, length);
+        }
+
+        shears.Snip(InWorld(new(0.26f, -length), ShearsLift), InWorld(new(-0.2f, -length), ShearsLift));
+    }
+
+    void CutStem(int index, float length)
+    {
+        PushOnce();
+        var (end, oldEnd) = view.SetCut(index, length);
+        Stems[index].cut = length;
+        EnsurePosed(index);
+        clippings.DropOffcut(end, oldEnd, index);
+        shears.Clack();
+        Play(Sounds.snip, Chance.Between(0.95f, 1.1f) * (1 + 0.02f * strokeCuts++));
+        TickCutHaptic(HapticType.Light);
+        Burst(TamselFx.Snip, end + Toward * ShearsLift, 0.5f);
+        if (CurrentForm?.IsNeatCut(length) == true)
+            Burst(TamselFx.Stem, end + Toward * 0.05f, 0.3f);
+        cutDone = true;
+        Hud.coach?.Done(CutTip);
+    }
+
+    void TickCutHaptic(HapticType type) => HapticPace.Tick(Haptics, "cut", type, 0.06f);
+
+    void PraiseNeatCut()
+    {
+        if (praisedNeat == made || Stems.Count < 2 || CurrentForm is not { } form || !Stems.TrueForAll(stem => form.IsNeatCut(stem.cut)))
+            return;
+
+        praisedNeat = made;
+        Praise("style.neat", new(0.18f, -form.StemBelowBinding), 1.1f);
+    }
+
+    void Praise(string key, Vector2 at, float pitch)
+    {
+        FloatingText.Show(Loc.Get(key), InWorld(at, TextLift), TrimPraise);
+        Play(Sounds.bloom, pitch);
+    }
+
+    bool PluckNear(Vector2 point)
+    {
+        if (view.LeafNear(point, upper: true, LeafReach) is not var (index, slot))
+            return false;
+
+        StripLeafAt(index, slot);
+        return true;
+    }
+
+    void StripLeafAt(int index, int slot)
+    {
+        if (!IsStem(index) || view.PluckLeaf(index, slot) is not { } leaf)
+            return;
+
+        PushOnce();
+        Stems[index].leaves = LeafMask.NormalizeLeaves(Stems[index].leaves) & ~LeafMask.LeafBit(slot);
+        clippings.DropLeaf(leaf, side: -Num.Side(view.HeadLocal(index).X));
+        shears.Clack();
+        Audio.Play(Sounds.stemIn, 0.45f, Chance.Between(1.55f, 1.75f) * (1 + 0.03f * strokePlucks++));
+        TickCutHaptic(HapticType.Selection);
+        Burst(TamselFx.Snip, leaf.Position + Toward * ShearsLift, 0.35f);
+    }
+
+    void EndPlucks()
+    {
+        progression.MarkSeen(LeavesSeen);
+        Changed();
+        if (AnyLowLeaf || praisedClean == made)
+            return;
+
+        praisedClean = made;
+        Praise("style.clean", new(-0.16f, -0.07f), 1.15f);
+    }
+}

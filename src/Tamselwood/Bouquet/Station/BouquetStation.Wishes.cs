@@ -1,0 +1,123 @@
+using Tamselwood.Hud;
+using Tamselwood.Live;
+
+namespace Tamselwood.Bouquet;
+
+// How the bouquet measures up: the wish chips, the estimate, the customer's remarks and the praise for style.
+public sealed partial class BouquetStation
+{
+    static readonly Color StylePraise = new(0.86f, 0.42f, 0.56f);
+
+    bool wishMet, greenAsked;
+    int lastStars;
+
+    BouquetStyle.Result Verdict => BouquetStyle.Judge(bouquet, Template, Catalog);
+
+    /// <summary>What the order would pay for the bouquet as it is, before anything that only packing adds.</summary>
+    public long Estimate(int hearts)
+    {
+        if (order is null || bouquet is null)
+            return 0;
+
+        var price = BouquetRules.Price(bouquet, Template, Catalog, hearts, Config);
+        price += Num.Round(orders.PriceBonus * price);
+        if (orders.Theme is { } theme && theme.Suits(bouquet))
+            price += Num.Round(theme.Bonus * price);
+        price += BouquetRules.ScentTip(bouquet, order.scent, price, Catalog, Config);
+        price += BouquetRules.VarietyTip(bouquet, Template, price, Catalog);
+        return price + Num.Round(LiveBook.BonusOf(order) * price);
+    }
+
+    /// <param name="quiet">Without any reaction from the customer.</param>
+    void WishChanged(bool quiet = false)
+    {
+        if (!IsCurrent || bouquet is null || step == Step.Idle)
+            return;
+
+        var check = new WishCheck(bouquet, Template, Catalog);
+        var scent = check.ScentChip(orders.WishScent(order));
+        var chips = new[]
+        {
+            check.FlowerChip,
+            check.ColorChip,
+            check.MeaningChip(withDecor: step == Step.Ready),
+            check.BredChip,
+            check.DriedChip,
+            check.StemsChip(MinStems, Capacity),
+            scent,
+        }.OfType<WishChips.Chip>().ToList();
+
+        var newlyMet = ShowChips(step != Step.Ready ? chips : scent is { } last ? [last] : []);
+        if (quiet || order is null || CheerIfAllMet(chips.TrueForAll(chip => chip.met)))
+            return;
+
+        if (step == Step.Make)
+            AskForWhatIsMissing(check, newlyMet);
+    }
+
+    /// <returns>Whether a chip has just been met.</returns>
+    bool ShowChips(List<WishChips.Chip> chips)
+    {
+        if (chips.Count > 0)
+            return Hud.wish.Show(chips);
+
+        Hud.wish.Hide();
+        return false;
+    }
+
+    /// <returns>Whether the last wish has just been met.</returns>
+    bool CheerIfAllMet(bool allMet)
+    {
+        if (allMet == wishMet)
+            return false;
+
+        wishMet = allMet;
+        Hud.wish.Glow(allMet && step != Step.Ready);
+        if (allMet)
+        {
+            Play(Sounds.wishMet);
+            Say("wish.react.met", force: true);
+        }
+
+        return allMet;
+    }
+
+    void AskForWhatIsMissing(WishCheck check, bool newlyMet)
+    {
+        var count = Stems.Count;
+        if (count < 2 && !(count == 1 && newlyMet && check.ColorChip is { met: false }))
+            return;
+
+        if (check.ColorChip is { met: false })
+            Say("wish.react.need_color", force: false, WishCheck.LowerName(Template!.wishColor!.nameKey));
+        else if (check.FlowerChip is { met: false })
+            Say("wish.react.need_flower", force: false, WishCheck.LowerName(Template!.wishFlower!.nameKey));
+        else if (check.BredChip is { met: false })
+            Say("wish.react.need_variety");
+        else if (check.DriedChip is { met: false })
+            Say("wish.react.need_dried");
+        else if (count >= 3)
+            AskForGreenOnce();
+    }
+
+    void AskForGreenOnce()
+    {
+        if (greenAsked || Stems.Exists(stem => Catalog.Flower(stem.flower) is { Grown: false }))
+            return;
+
+        greenAsked = true;
+        Say("wish.react.need_green");
+    }
+
+    void CheckStyle()
+    {
+        var before = lastStars;
+        var verdict = step == Step.Ready ? Verdict : default;
+        lastStars = verdict.stars;
+        if (verdict.stars <= before || verdict.praise is null)
+            return;
+
+        FloatingText.Show(Loc.Get(verdict.praise), InWorld(new(0, IsBoutonniere ? 0.28f : 0.46f), TextLift), StylePraise, 1.05f);
+        Play(Sounds.bloom, 1 + 0.05f * verdict.stars);
+    }
+}

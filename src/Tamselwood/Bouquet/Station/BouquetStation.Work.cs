@@ -1,0 +1,157 @@
+using Tamselwood.House;
+
+namespace Tamselwood.Bouquet;
+
+// How a bouquet comes onto the bench and leaves it, and how it outlasts a restart.
+public sealed partial class BouquetStation
+{
+    void OnActiveChanged(OrderData? active)
+    {
+        if (active is null || active == order)
+            return;
+
+        var hadStems = Stems.Count > 0;
+        TakeApart();
+        if (hadStems)
+            ui.ShowToast(Loc.Get("toast.table_returned"));
+        Begin(active);
+        Refresh();
+    }
+
+    void Begin(OrderData active)
+    {
+        made++;
+        (order, forShowcase) = (active, false);
+        if (Template?.form is { } form)
+            Lay(new BouquetData { form = form.id });
+        else
+            ClearBench();
+    }
+
+    void Lay(BouquetData data)
+    {
+        bouquet = data;
+        var paper = Catalog.Wrap(lastPaper) is { } last && IsAvailable(last) ? last : Catalog.wraps.FirstOrDefault();
+        data.wrap = paper?.id;
+        cutDone = IsWreath || IsCrown || IsCenterpiece;
+        (greenAsked, wishMet, lastLine, lastStars) = (false, false, null, 0);
+        ClearView();
+        view.LayPaper(paper, Container);
+        view.Breathe(true);
+        step = Step.Open;
+        Keep();
+    }
+
+    /// <summary>Gives back all that the bouquet holds. Its order or design stays, and starts again from the paper.</summary>
+    void TakeApart()
+    {
+        made++;
+        CancelGestures();
+        SetShears(false, quiet: true);
+        if (bouquet is not null)
+        {
+            GiveEverythingBack(bouquet);
+            (bouquet.ribbon, bouquet.bow) = (null, RibbonBow.Classic);
+        }
+
+        if (IsCurrent)
+            Hud.book.Hide();
+        if (Making && bouquet is not null)
+            Lay(bouquet);
+        else
+            ClearBench();
+        Refresh();
+    }
+
+    void GiveEverythingBack(BouquetData data)
+    {
+        GiveStemsBack(data);
+        RefundDecors(data, "decor_back");
+    }
+
+    void GiveStemsBack(BouquetData data)
+    {
+        foreach (var stem in data.stems)
+            inventory.GiveBack(stem, economy, FillerBack);
+        data.stems.Clear();
+    }
+
+    /// <summary>Lets go of the bouquet and leaves its record as it is, for whoever has taken it over.</summary>
+    void ClearBench()
+    {
+        (order, bouquet, forShowcase, step) = (null, null, false, Step.Idle);
+        workbench.Clear();
+        ClearView();
+    }
+
+    void ClearView()
+    {
+        history.Clear();
+        Deselect();
+        StopPaper();
+        view.Clear();
+    }
+
+    void SendToPacking()
+    {
+        if (step != Step.Ready || order is null || bouquet is null)
+            return;
+
+        Hud.book.Hide();
+        lastPaper = bouquet.wrap;
+        orders.MarkPacking(order, bouquet);
+        ClearBench();
+        ShowTicket();
+        HouseCamera.GoTo(StationId.Packing);
+    }
+
+    void Keep()
+    {
+        if (InProgress)
+            workbench.Keep(order?.id, forShowcase, (int)step, view.IsOpen, view.Folded(LeftFlap), view.Folded(RightFlap), bouquet);
+    }
+
+    void Restore()
+    {
+        if (workbench.Current is not { bouquet: { } keptBouquet } kept)
+            return;
+
+        var keptOrder = kept.showcase ? null : orders.Orders.LastOrDefault(candidate => candidate.id == kept.order);
+        if (kept.showcase ? !showcase.Open : keptOrder is not { done: false, packing: false })
+        {
+            GiveStemsBack(keptBouquet.Clone());
+            workbench.Clear();
+            return;
+        }
+
+        made++;
+        (order, forShowcase, bouquet, cutDone) = (keptOrder, kept.showcase, keptBouquet.Clone(), true);
+        step = (Step)Math.Clamp(kept.stage, (int)(kept.open ? Step.Make : Step.Open), (int)Step.Ready);
+        if (order is not null)
+            orders.Select(order);
+
+        Redraw(bouquet, kept);
+        Log.Info($"[Tamsel] Workbench: restored a {step} bouquet of {Stems.Count} stems for {order?.id ?? "the window"}");
+    }
+
+    // The step says how the paper lies, since the record may have been kept while that was still moving.
+    void Redraw(BouquetData data, WorkbenchSave kept)
+    {
+        ClearView();
+        view.LayPaper(Catalog.Wrap(data.wrap), Container);
+        if (!IsPaper)
+            view.SetContainer(Container, animate: false);
+        else if (step == Step.Open)
+            view.Breathe(true);
+        else
+            view.SetOpen(1);
+
+        view.Rebuild(data.stems, Catalog, CurrentForm, pop: false);
+        if (step == Step.Ready || step == Step.Close && kept.leftFolded)
+            view.SetFold(LeftFlap, 1);
+        if (step == Step.Ready || step == Step.Close && kept.rightFolded)
+            view.SetFold(RightFlap, 1);
+        if (step == Step.Ready)
+            ShowTied(data, animate: false);
+    }
+}

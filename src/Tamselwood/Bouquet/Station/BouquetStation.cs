@@ -1,0 +1,265 @@
+using Ferrow.App;
+using Ferrow.Audio;
+using Ferrow.Economy;
+using Ferrow.Haptics;
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
+using Tamselwood.House;
+using Tamselwood.Hud;
+using Tamselwood.Orders;
+using Tamselwood.Progress;
+using Tamselwood.Sales;
+using Tamselwood.Stock;
+
+namespace Tamselwood.Bouquet;
+
+/// <summary>
+/// The bench, at which an order or a free design becomes a bouquet. Every edit begins with <see cref="Push"/> and ends with
+/// <see cref="Changed"/>. Points are in the bouquet's plane, measured from the binding, unless they are called screen or world.
+/// </summary>
+public sealed partial class BouquetStation : StationBehaviour
+{
+    const string FillerBack = "filler_back";
+
+    /// <summary>Its parent is the binding point, whose hit box takes the presses on the bouquet.</summary>
+    public required BouquetView view;
+
+    public required FloristTablet tablet;
+    public required Node recipeBook;
+
+    /// <summary>The cat's crate.</summary>
+    public required Node perch;
+
+    OrderBook orders = null!;
+    Inventory inventory = null!;
+    Showcase showcase = null!;
+    Progression progression = null!;
+    ITutorialHand tutorial = null!;
+    IUIService ui = null!;
+    IEconomyService economy = null!;
+    Workbench workbench = null!;
+    IUserSettings settings = null!;
+
+    Step step;
+    OrderData? order;
+    BouquetData? bouquet;
+    bool forShowcase;
+
+    /// <summary>The paper that the next bouquet starts with.</summary>
+    string? lastPaper;
+
+    /// <summary>Counts the bouquets begun, so that a delayed step can tell that its own is gone.</summary>
+    int made;
+
+    /// <summary>The value of <see cref="made"/> while a recipe is laying itself.</summary>
+    int building = -1;
+
+    /// <summary>How far the bouquet has come. The numbers are saved.</summary>
+    public enum Step { Idle, Open, Make, Close, Ready }
+
+    public Step CurrentStep => step;
+
+    /// <summary>The live record on the bench.</summary>
+    public BouquetData? CurrentBouquet => bouquet;
+
+    public OrderData? CurrentOrder => order;
+
+    public BouquetForm? CurrentForm => Catalog.Form(bouquet?.form);
+
+    /// <summary>How many stems the bouquet may hold.</summary>
+    public int Capacity => CurrentForm is not { } form ? 0 : forShowcase ? Math.Min(form.MaxStems, Config.freeDesignMaxStems) : form.MaxStems;
+
+    public Node Binding => view.Node.Parent!;
+
+    public override int Badge => InProgress ? 1 : 0;
+
+    public override bool CanLeave => !Building;
+
+    public override bool OwnsHand => Hud.coach?.Offering == true;
+
+    public override PinPicture Pin
+    {
+        get
+        {
+            if (!InProgress)
+                return default;
+            if (FlowerOf(0) is { } first)
+                return PinOf(first, Catalog.Color(Stems[0].color));
+
+            return Template is { wishFlower: { } wished } template ? PinOf(wished, template.wishColor ?? wished.DefaultColor) : default;
+        }
+    }
+
+    bool Making => order is not null || forShowcase;
+
+    bool InProgress => Making && bouquet is not null && step != Step.Idle;
+
+    bool Building => building == made;
+
+    bool TakesStems => step is Step.Open or Step.Make;
+
+    List<StemData> Stems => bouquet?.stems ?? [];
+
+    OrderTemplate? Template => orders.Template(order);
+
+    FormContainer Container => CurrentForm?.container ?? FormContainer.Wrap;
+
+    bool IsPaper => Container == FormContainer.Wrap;
+
+    bool IsWreath => Container == FormContainer.Wreath;
+
+    bool IsCrown => Container == FormContainer.Crown;
+
+    bool IsBoutonniere => Container == FormContainer.Boutonniere;
+
+    bool IsCenterpiece => Container == FormContainer.Centerpiece;
+
+    long Coins => economy.Get(economy.Soft);
+
+    [Inject]
+    public void Construct(
+        OrderBook orders,
+        Inventory inventory,
+        Showcase showcase,
+        Progression progression,
+        ITutorialHand tutorial,
+        IUIService ui,
+        IEconomyService economy,
+        Workbench workbench,
+        IUserSettings settings)
+    {
+        (this.orders, this.inventory, this.showcase, this.progression) = (orders, inventory, showcase, progression);
+        (this.tutorial, this.ui, this.economy, this.workbench, this.settings) = (tutorial, ui, economy, workbench, settings);
+        orders.ActiveChanged += OnActiveChanged;
+    }
+
+    public override ScenePart? Guide() => step switch
+    {
+        Step.Make when !CanWrap => NeedsTrim ? Hud.tools.ButtonOf(ToolIcon.Shears) : null,
+        Step.Make or Step.Ready when Hud.actions.PrimaryShown => Hud.actions.PrimaryRect,
+        _ => null,
+    };
+
+    public override bool Back()
+    {
+        if (!cutting)
+            return false;
+
+        SetShears(false);
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        Binding.Attach(new TapRelay()).Bind(TapBouquet);
+        tablet.body.Node.Attach(new TapRelay()).Bind(TapTabletProp);
+        (crinkle.Clip, crinkle.Group) = (Sounds.crinkle, Audio.Config.sfxGroup);
+        BindBook();
+        orders.Changed += CountOrdersOnTablet;
+        Loc.Changed += Relabel;
+        ShowTicket();
+        Restore();
+    }
+
+    protected override void OnEnter()
+    {
+        if (!Making && orders.Active is { } active)
+            Begin(active);
+
+        Fit();
+        Hud.SetStoryAside(true);
+        Refresh();
+    }
+
+    protected override void OnExit()
+    {
+        CancelGestures();
+        SetShears(false, quiet: true);
+        HouseInput.Release(this);
+        Deselect();
+        ClearGuidance();
+        Hud.SetStoryAside(false);
+        Keep();
+    }
+
+    protected override void OnFrame()
+    {
+        TickCrinkle(MathF.Min(Clock.UnscaledDelta, LongestCrinkleStep));
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!IsCurrent)
+            return;
+
+        KeepFitted();
+        if (grip == Grip.None)
+            PlaceHeadTools();
+        if (bookAside && !Hud.picker.IsOpen)
+        {
+            bookAside = false;
+            Refresh();
+        }
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+            StopCrinkle();
+    }
+
+    protected override void OnDestroy()
+    {
+        orders.ActiveChanged -= OnActiveChanged;
+        orders.Changed -= CountOrdersOnTablet;
+        Loc.Changed -= Relabel;
+    }
+
+    static PinPicture PinOf(FlowerDefinition flower, FlowerColor? color) =>
+        PinPicture.Of(FlowerArt.Petals(flower, color), FlowerArt.Tint(flower, color), flower.details, count: 1);
+
+    FlowerDefinition? FlowerOf(int index) => IsStem(index) ? Catalog.Flower(Stems[index].flower) : null;
+
+    bool IsStem(int index) => index >= 0 && index < bouquet?.stems.Count;
+
+    void Changed()
+    {
+        sureUntil = 0;
+        Keep();
+        if (bookSet != BookSet.Tie && IsCurrent && Hud.book.IsOpen)
+            FillBook();
+        Refresh();
+        WishChanged();
+        CheckStyle();
+    }
+
+    /// <summary>Does something after unscaled seconds, unless the bench has gone on to another bouquet by then.</summary>
+    void Later(float seconds, Action action)
+    {
+        var run = made;
+        Tween.AfterUnscaled(seconds, () =>
+        {
+            if (made == run)
+                action();
+        }).LinkedTo(this);
+    }
+
+    void Cue(AudioCue? cue, HapticType haptic, float pitch = 1)
+    {
+        Play(cue, pitch);
+        Haptics.Play(haptic);
+    }
+
+    /// <summary>Turns the player's move down, and has the customer say why.</summary>
+    void Refuse(string reaction)
+    {
+        Cue(Sounds.denied, HapticType.Light);
+        Say(reaction, force: true);
+    }
+
+    void RefuseForCoins()
+    {
+        Play(Sounds.denied);
+        ui.ShowToast(Loc.Get("toast.not_enough_coins"));
+    }
+}

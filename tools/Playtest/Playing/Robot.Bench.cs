@@ -1,0 +1,183 @@
+using Ferrow;
+using Ferrow.Economy;
+using Tamselwood.Bouquet;
+using Tamselwood.House;
+using Tamselwood.Hud;
+using Tamselwood.Orders;
+using Tamselwood.Progress;
+using Tamselwood.Saves;
+using Tamselwood.Setup;
+using Tamselwood.Stock;
+using static Tamselwood.Bouquet.BouquetStation;
+
+namespace Playtest.Playing;
+
+// Making a bouquet. Points are in the bouquet's plane.
+public sealed partial class Robot
+{
+    public BouquetStation Bench => driver.Find<BouquetStation>();
+
+    /// <summary>The stems in the bouquet on the bench.</summary>
+    public List<StemData> BenchStems => Bench.CurrentBouquet?.stems ?? [];
+
+    /// <summary>Takes the order on the bench to ready from wherever it has got to, for as many hearts as the stock allows.</summary>
+    /// <param name="lush">With a stem for every slot, and not just the fewest that will do.</param>
+    public void MakeBouquet(bool lush = false)
+    {
+        GoTo(StationId.Bouquet);
+        if (Bench.CurrentStep == Step.Open)
+            OpenBouquet();
+        if (Bench.CurrentStep == Step.Make)
+        {
+            Arrange(lush);
+            FinishStems();
+            WrapBouquet();
+        }
+
+        if (Bench.CurrentStep == Step.Close)
+            TieBouquet();
+    }
+
+    /// <summary>The stems to use for an order, by default the one on the bench. None, if too few are to be had.</summary>
+    public BouquetData PlanBouquet(OrderData? order = null, bool lush = false)
+    {
+        var (economy, wish) = (driver.Get<IEconomyService>(), driver.Get<OrderBook>().Template(order ?? Bench.CurrentOrder));
+        var form = wish?.form ?? Bench.CurrentForm!;
+        return new StemPlan(wish, form, driver.Get<TamselConfig>().catalog, driver.Get<Inventory>(), driver.Get<Progression>().Level, economy.Get(economy.Soft))
+            .Best(lush ? form.SlotCount : form.MinStems, wish is null ? Bench.Capacity : form.MaxStems);
+    }
+
+    /// <summary>Opens the paper, or sets the container down.</summary>
+    public void OpenBouquet()
+    {
+        if (Bench.CurrentForm!.container is var container and not FormContainer.Wrap)
+            ClickBookCard(new ContainerPick(container), PaperTab);
+        else
+            ClickBench(new(0, 0.1f));
+        AwaitStep(Step.Make);
+    }
+
+    /// <summary>Fills the bouquet by the plan. One that is half made is started over, unless it would do already.</summary>
+    public void Arrange(bool lush = false)
+    {
+        if (BenchStems.Count >= Bench.MinStems)
+            return;
+
+        if (BenchStems.Count > 0)
+            StartBouquetOver();
+        foreach (var stem in PlanBouquet(lush: lush).stems)
+            AddStem(stem.Key);
+    }
+
+    /// <summary>Clicks a stem's card, and waits for the stem to land.</summary>
+    public void AddStem(StemKey key)
+    {
+        var before = BenchStems.Count;
+        ClickBookCard(key, TabOf(key));
+        driver.PlayUntil(() => BenchStems.Count > before, 2, $"{key} to land in the bouquet");
+    }
+
+    /// <summary>Drags a stem's card out of the book, and holds its head over a point.</summary>
+    public void CarryStem(StemKey key, Vector2 point) => CarryBookCard(key, TabOf(key), point);
+
+    /// <summary>Does what the form asks for between arranging and wrapping.</summary>
+    public void FinishStems()
+    {
+        if (!Bench.CurrentForm!.IsSpecial)
+            TrimStems();
+    }
+
+    public void TrimStems()
+    {
+        ClickBenchTool(ToolIcon.Shears);
+        var depth = -Bench.CurrentForm!.StemBelowBinding;
+        CutAcross(new(0.3f, depth), new(-0.3f, depth));
+        ClickBenchTool(ToolIcon.Hand);
+    }
+
+    /// <summary>Draws the blade of the shears from one point to another.</summary>
+    public void CutAcross(Vector2 from, Vector2 to)
+    {
+        var blade = Bench.BladeScreen(Vector2.Zero);
+        driver.Drag(Bench.ScreenOf(from) - blade, Bench.ScreenOf(to) - blade);
+    }
+
+    public void WrapBouquet()
+    {
+        driver.Click(Loc.Get("action.wrap_it"));
+        driver.PlayUntil(() => Bench.CurrentStep >= Step.Close, 2, "the bouquet to be wrapped");
+        WaitForCamera();
+    }
+
+    /// <summary>Folds whichever flaps are open, and ties the paper's own ribbon.</summary>
+    public void TieBouquet()
+    {
+        FoldFlap(LeftFlap);
+        FoldFlap(RightFlap);
+        ClickBench(Bench.view.Neck);
+        AwaitStep(Step.Ready);
+    }
+
+    public void FoldFlap(int side)
+    {
+        if (Bench.view.Folded(side))
+            return;
+
+        ClickBench(Bench.view.FlapGrip(side));
+        driver.Play(0.3f);
+    }
+
+    public void StartBouquetOver()
+    {
+        driver.Click(Loc.Get("action.start_over"));
+        driver.Click(Loc.Get("action.sure"));
+    }
+
+    public void SendToPacking()
+    {
+        driver.Click(Loc.Get("action.pack"));
+        driver.PlayUntil(() => Station == StationId.Packing, 2, "the way to the packing table");
+        WaitForCamera();
+    }
+
+    public void ClickBench(Vector2 point)
+    {
+        WaitForCamera();
+        driver.Click(Bench.ScreenOf(point));
+    }
+
+    public void ClickBenchTool(ToolIcon icon)
+    {
+        driver.Click(Hud.tools.ButtonOf(icon) ?? Hud.headTools.ButtonOf(icon) ?? throw new InvalidOperationException($"No {icon} tool is out."));
+        WaitForCamera();
+    }
+
+    public void ClickBookCard(object value, int tab) => driver.Click(FindBookCard(value, tab));
+
+    /// <summary>Lifts a card out of the book, and holds what it carries over a point.</summary>
+    public void CarryBookCard(object value, int tab, Vector2 point)
+    {
+        var card = driver.Reach(FindBookCard(value, tab));
+        driver.Press(card);
+        driver.MoveTo(card + new Vector2(60, 0), 0.1f);
+        driver.MoveTo(Bench.ScreenOf(point) - (Hud.book.CarryPoint - Pointer.Position));
+    }
+
+    Widget FindBookCard(object value, int tab)
+    {
+        if (Hud.book.Tab != tab)
+            driver.Click(Hud.book.TabRect(tab)!);
+
+        var card = Hud.book.CardOf(value) ?? throw new InvalidOperationException($"The book has no card for {value}.");
+        driver.ScrollTo(card);
+        return card;
+    }
+
+    int TabOf(StemKey key) => driver.Get<TamselConfig>().catalog.Flower(key.Flower)!.Grown ? FlowersTab : FillersTab;
+
+    void AwaitStep(Step step)
+    {
+        driver.PlayUntil(() => Bench.CurrentStep == step, 3, $"the bench to reach {step}");
+        driver.Play(0.3f);
+    }
+}

@@ -1,0 +1,83 @@
+using Tamselwood.Bouquet;
+using Tamselwood.House;
+using Tamselwood.Hud;
+
+namespace Playtest.Views;
+
+/// <summary>A bouquet at each step of its making.</summary>
+static class BenchViews
+{
+    [View("bench-paper")]
+    static void Paper(Driver driver)
+    {
+        AtBench(driver, day: 1, level: 1);
+        driver.Play(1);
+    }
+
+    [View("bench-making")]
+    static void Making(Driver driver)
+    {
+        var robot = AtBench(driver, day: 1, level: 1);
+        robot.OpenBouquet();
+        foreach (var stem in robot.PlanBouquet(lush: true).stems.Take(5))
+            robot.AddStem(stem.Key);
+        robot.ClickBench(robot.BenchStems[1].Head);
+        driver.Play(1.5f);
+    }
+
+    [View("bench-trim")]
+    static void Trimming(Driver driver)
+    {
+        var robot = Arranged(driver);
+        robot.ClickBenchTool(ToolIcon.Shears);
+        var blade = robot.Bench.BladeScreen(Vector2.Zero);
+        driver.Press(robot.Bench.ScreenOf(new(0.25f, -0.23f)) - blade);
+        driver.MoveTo(robot.Bench.ScreenOf(new(-0.005f, -0.225f)) - blade, 0.6f);
+        driver.Play(0.15f);
+    }
+
+    [View("bench-folding")]
+    static void Folding(Driver driver)
+    {
+        var robot = Arranged(driver);
+        robot.TrimStems();
+        robot.WrapBouquet();
+        robot.FoldFlap(BouquetStation.LeftFlap);
+        driver.Play(1);
+    }
+
+    [View("bench-ready", "new_flat", "round")]
+    [View("bench-jar", "allotment_shed", "jar")]
+    [View("bench-basket", "new_twins", "basket")]
+    [View("bench-wreath", "front_door", "wreath")]
+    static void Ready(Driver driver, string template, string form)
+    {
+        AtBench(driver, template, form).MakeBouquet(lush: true);
+        driver.Play(2);
+    }
+
+    /// <summary>Carries one head round and round in the largest bouquet.</summary>
+    [Benchmark("bench-dragging")]
+    static Action Dragging(Driver driver)
+    {
+        var robot = Arranged(driver, "cafe_opening", "armful");
+        var (bench, frame) = (robot.Bench, 0);
+        driver.Press(bench.ScreenOf(robot.BenchStems[^1].Head));
+        return () => driver.Engine.Input.Move(bench.ScreenOf(new Vector2(0, 0.26f) + 0.12f * Vector2.AtAngle(6 * frame++)));
+    }
+
+    static Robot Arranged(Driver driver, string template = "new_flat", string form = "round")
+    {
+        var robot = AtBench(driver, template, form);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        return robot;
+    }
+
+    static Robot AtBench(Driver driver, string template = "new_flat", string form = "round", int day = 3, int level = 8)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day, level).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
+        robot.GoTo(StationId.Bouquet);
+        return robot;
+    }
+}
