@@ -1,0 +1,94 @@
+using Ferrow.Haptics;
+using Ferrow.UI.Widgets;
+
+namespace Tamselwood.Packing;
+
+// Completing the order, saying what it earned, and sending the parcel on its way.
+public sealed partial class PackingStation
+{
+    const float SendOffDelay = 1.1f;
+    const float LinePitch = 0.18f;
+
+    static readonly Color HeartInk = new(0.93f, 0.33f, 0.43f);
+    static readonly Color PriceInk = new(0.85f, 0.62f, 0.15f);
+    static readonly Color TipInk = new(0.9f, 0.45f, 0.55f);
+    static readonly Color ThemeInk = new(0.55f, 0.42f, 0.62f);
+    static readonly Color NeatInk = new(0.42f, 0.66f, 0.56f);
+    static readonly Color NextInk = new(0.93f, 0.45f, 0.58f);
+
+    Vector3 CelebrationTop => Above(new(0, 0.08f), 0.12f);
+
+    void Finish(ParcelLook look)
+    {
+        if (!Working || Current is not { } order)
+            return;
+
+        CurrentStep = Step.Sending;
+        var shipment = orders.Complete(order, data!, Gift, Note, look);
+        queue.Remove(order);
+        Refresh();
+        Tween.CompleteAll(parcel);
+        parcel.ScaleTo(1.04f, 0.14f).Repeated(2, yoyo: true);
+        if (shipment is not null)
+        {
+            Celebrate(shipment);
+            ShowBonuses(shipment);
+        }
+
+        After(SendOffDelay, () => SendOff(shipment));
+    }
+
+    void Celebrate(ShipmentData shipment)
+    {
+        Play(Sounds.heart);
+        Haptics.Play(HapticType.Success);
+        Burst(TamselFx.Hearts, Above(new(0, 0.12f), 0.15f));
+        After(0.25f, () => Burst(TamselFx.Coins, Above(new(0.25f, 0.02f), 0.15f)));
+        if (shipment.hearts >= 2)
+            FloatingText.Praise(shipment.hearts > 2 ? PraiseTier.Perfect : PraiseTier.Great);
+        FloatingText.Show(Loc.Format("float.hearts", shipment.hearts), Line(0), HeartInk, 1.4f);
+        FloatingText.Show(Loc.Format("float.price", shipment.price), Line(1), PriceInk);
+        Hud.ShowLevel(progression.Level, progression.LevelProgress, punch: true);
+    }
+
+    void ShowBonuses(ShipmentData shipment)
+    {
+        var (giftKey, giftScale) = shipment.giftSuits ? ("float.gift_suits", 1.1f) : ("float.gift_tip", 0.9f);
+        if (shipment.giftTip > 0)
+            FloatAfter(0.35f, Loc.Format(giftKey, shipment.giftTip), Line(2), TipInk, giftScale);
+        if (shipment.noteTip > 0)
+            FloatAfter(0.5f, Loc.Format("float.note_tip", shipment.noteTip), Line(3), TipInk, 0.9f);
+        if (shipment.themed && orders.Theme is { } theme)
+            FloatAfter(0.6f, Loc.Format("float.theme", Loc.Get(theme.TitleKey)), Above(new(0, -0.08f), 0.3f), ThemeInk);
+        if (shipment.neat)
+            FloatAfter(0.75f, Loc.Get("float.parcel_neat"), Above(new(0.5f, -0.16f), 0.1f), NeatInk);
+    }
+
+    /// <summary>The place of a line in the column of earnings, counted from the top.</summary>
+    Vector3 Line(int number) => CelebrationTop - Vector3.Up * (number * LinePitch);
+
+    void FloatAfter(float seconds, string text, Vector3 at, Color ink, float scale = 1) =>
+        After(seconds, () => FloatingText.Show(text, at, ink, scale));
+
+    void SendOff(ShipmentData? shipment)
+    {
+        Play(Sounds.whoosh);
+        SlideOff();
+    }
+
+    void SlideOff()
+    {
+        Tween.CompleteAll(parcel);
+        new Timeline().For(parcel)
+            .Then(parcel.MoveTo(parcelRest + new Vector3(0, 0, -0.04f), 0.12f))
+            .Then(parcel.MoveTo(parcelRest + new Vector3(1.6f, 0.05f, -0.04f), 0.45f).Eased(Ease.InBack))
+            .OnComplete(AfterSendOff);
+    }
+
+    void AfterSendOff()
+    {
+        LoadNext();
+        if (IsCurrent && Working)
+            FloatingText.Show(Loc.Get("hint.pack_next"), Above(new(-0.6f, 0.02f), 0.15f), NextInk);
+    }
+}

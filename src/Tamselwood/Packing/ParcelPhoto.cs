@@ -1,0 +1,77 @@
+using Tamselwood.Bouquet;
+
+namespace Tamselwood.Packing;
+
+/// <summary>A hidden rig that packs a parcel again from its record, and pictures it from the front.</summary>
+public sealed class ParcelPhoto : Component
+{
+    /// <summary>The side of the square that is pictured, in the units of a package's shape.</summary>
+    public const float CellSize = 0.84f;
+
+    public static readonly Vector2 CellCentre = new(0.01f, 0.045f);
+
+    const float LabelScale = 1.3f;
+
+    public required Camera lens;
+
+    /// <summary>Active only while a picture is taken.</summary>
+    public required Node parcel;
+
+    public required SpriteVisual inside, front, lid, gift, note;
+    public required Node holder;
+    public required BouquetView bouquet;
+    public required Sprite noteSprite;
+    public required PackTape tape;
+    public required ParcelLabel label;
+
+    public void Take(
+        RenderTarget target,
+        PackageDefinition? package,
+        BouquetData? flowers,
+        FlowerCatalog catalog,
+        GiftDefinition? giftDefinition,
+        NoteCard? card,
+        Sprite? portrait,
+        float labelTilt,
+        string name,
+        string recipient,
+        Vector2? labelAt = null)
+    {
+        var shape = package?.Shape ?? PackageShape.Bag;
+        parcel.Active = true;
+        try
+        {
+            Pack(package, shape, flowers, catalog);
+            gift.LayGift(giftDefinition?.sprite, shape);
+            note.LayNote(card is null ? null : noteSprite, shape);
+            label.At(shape.LabelSpot(labelAt ?? shape.ZoneCentre).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(LabelScale);
+            label.Show(portrait, name, recipient);
+            label.ShowScent(catalog.Scent(flowers?.scent)?.bottle);
+            lens.Render(target);
+        }
+        finally
+        {
+            parcel.Active = false;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        parcel.Active = false;
+        (lens.IsOrthographic, lens.HalfHeight, lens.Background) = (true, CellSize / 2, Color.Clear);
+        lens.At(CellCentre.WithZ(-3));
+    }
+
+    void Pack(PackageDefinition? package, PackageShape shape, BouquetData? flowers, FlowerCatalog catalog)
+    {
+        (inside.Sprite, front.Sprite, lid.Sprite) = (package?.inside, package?.front, package?.lid);
+        lid.At(0, shape.Hinge, -0.0045f);
+        holder.Scaled(shape.ScaleFor(flowers, catalog));
+        if (flowers is null)
+            bouquet.Clear();
+        else
+            bouquet.Show(flowers, catalog);
+        tape.Setup(package?.tapeTile, shape);
+        tape.LayAll();
+    }
+}

@@ -1,0 +1,156 @@
+using Tamselwood.House;
+
+namespace Tamselwood.Packing;
+
+/// <summary>A packed parcel as it stands in the shop: a body with its picture on the front. Its origin is at its foot.</summary>
+public sealed class ParcelView : Component, ITapTarget
+{
+    static readonly Vector3 LiftedBy = new(0, 0.06f, -0.08f);
+
+    /// <summary>The id of its package.</summary>
+    public required string package;
+
+    public required MeshVisual body, decal;
+    public required HitBox hit;
+
+    /// <summary>The middle of the picture, and the height of the foot, in the units of the package's shape.</summary>
+    public Vector2 cardCentre;
+    public float foot = -0.33f;
+
+    /// <summary>From the shape's units to its size on the cart.</summary>
+    public float scale = 0.44f;
+
+    /// <summary>From front to back, on the cart.</summary>
+    public float depth = 0.11f;
+
+    (Mesh Mesh, Material Material)? plain;
+    Action<ParcelView>? tapped;
+    Tween? lift;
+    Tween? wiggle;
+
+    public ShipmentData? Shipment { get; private set; }
+    public OrderData? Order { get; private set; }
+
+    /// <summary>Its picture, if that is a texture of its own and no cell of an atlas.</summary>
+    public RenderTarget? Card { get; private set; }
+
+    public bool HasCard { get; private set; }
+
+    /// <summary>Whether it has yet to land on the cart.</summary>
+    public bool Pending { get; set; }
+
+    public bool Lifted { get; private set; }
+    public Node? Slot { get; private set; }
+
+    /// <summary>The decal's own mesh and material, whatever card it shows now.</summary>
+    public Mesh DecalMesh => plain?.Mesh ?? decal.Mesh!;
+    public Material CardMaterial => plain?.Material ?? decal.Material;
+
+    /// <summary>The middle of its front, in the world.</summary>
+    public Vector3 Face => Node.ToWorld(new(scale * cardCentre.X, (0.04f - foot) * scale, -depth / 2 - 0.01f));
+
+    public Bounds Bounds => hit.Bounds;
+    public bool Shown => body.Enabled;
+    public bool CanTap => tapped is not null && Shown;
+
+    public void OnTap(Vector3 worldPoint) => tapped?.Invoke(this);
+
+    public void Bind(Action<ParcelView> onTap, ShipmentData shipment, OrderData? order) =>
+        (tapped, Shipment, Order, Node.Name) = (onTap, shipment, order, $"Parcel_{order?.id}");
+
+    public void SetCard(RenderTarget? card) => ShowCard(card, CardMaterial, DecalMesh, hasCard: card is not null);
+
+    /// <summary>Shows a cell of an atlas: the atlas's material, on a mesh that picks the cell.</summary>
+    public void SetCard(Material material, Mesh mesh) => ShowCard(null, material, mesh, hasCard: true);
+
+    public void Show(bool shown) => (body.Enabled, decal.Enabled, hit.Enabled) = (shown, shown && HasCard, shown);
+
+    public void Place(Node slot)
+    {
+        Tween.StopAll(Node);
+        RestIn(slot, keepWorldPose: false);
+        Node.LocalScale = Vector3.One;
+        Lifted = false;
+    }
+
+    /// <summary>Takes the place and the size of the package on the packing bench, face up.</summary>
+    public void LieFlat(Vector3 packageOrigin)
+    {
+        Tween.StopAll(Node);
+        Node.MoveUnder(Node.Scene, keepWorldPose: true);
+        Node.Scaled(1 / scale).Turned(x: 90);
+        Node.Position = packageOrigin + 0.004f * Vector3.Up - Node.Rotation * new Vector3(0, -foot * scale, -depth / 2 - 0.002f) / scale;
+    }
+
+    /// <summary>Drops into its slot from above.</summary>
+    public Tween Land(float delay)
+    {
+        Tween.StopAll(Node);
+        Show(true);
+        return Node.At(0, 0.45f).Scaled(1).MoveTo(Vector3.Zero, 0.4f).Eased(Ease.OutBounce).Delayed(delay);
+    }
+
+    public Tween Squash(float amount)
+    {
+        Tween.CompleteAll(Node);
+        Node.LocalScale = Vector3.One;
+        return new Timeline().For(Node)
+            .Then(Node.ScaleTo(Vector3.One + amount * new Vector3(0.12f, -0.12f, 0.06f), 0.06f))
+            .Then(Node.ScaleTo(1, 0.18f).Eased(Ease.OutBack));
+    }
+
+    /// <summary>Comes forward out of the pile, or goes back into it.</summary>
+    public void Lift(bool up)
+    {
+        if (Lifted == up)
+            return;
+
+        Lifted = up;
+        lift?.Stop();
+        lift = new Timeline().For(Node)
+            .Then(Node.MoveTo(up ? LiftedBy : Vector3.Zero, 0.22f).Eased(up ? Ease.OutBack : Ease.OutCubic))
+            .Alongside(Node.ScaleTo(up ? 1.06f : 1, 0.22f).Eased(Ease.OutBack));
+    }
+
+    public void Wiggle(float delay, float height)
+    {
+        if (!Shown || Lifted)
+            return;
+
+        wiggle?.Complete();
+        wiggle = new Timeline().For(Node).Pause(delay)
+            .Then(Node.MoveTo(Vector3.Up * height, 0.09f)).Alongside(Node.TurnTo(3, 0.09f))
+            .Then(Node.MoveTo(Vector3.Zero, 0.14f).Eased(Ease.InQuad)).Alongside(Node.TurnTo(0, 0.14f));
+    }
+
+    /// <summary>Crouches, flies through the points of the world, and comes to rest in another holder if one is given.</summary>
+    public Timeline Hop(Vector3[] path, float seconds, float toScale, Node? landIn)
+    {
+        const float Crouch = 0.08f;
+        Tween.StopAll(Node);
+        Lifted = false;
+        Node.MoveUnder(Node.Scene, keepWorldPose: true);
+        var size = Node.LocalScale.X;
+        var hop = new Timeline().For(Node)
+            .Then(Node.ScaleTo(size * new Vector3(1.08f, 0.9f, 1.08f), Crouch))
+            .Then(Node.MoveInWorldThrough(path, seconds).Eased(Ease.InOutSine))
+            .Alongside(Node.TurnInWorldTo((landIn ?? Node).Rotation, seconds).Eased(Ease.InOutSine))
+            .At(Crouch, Node.ScaleTo(size, 0.14f).Eased(Ease.OutBack))
+            .At(Crouch + 0.55f * seconds, Node.ScaleTo(toScale, 0.45f * seconds).Eased(Ease.InQuad));
+        return landIn is null ? hop : hop.Then(() => RestIn(landIn, keepWorldPose: true));
+    }
+
+    void RestIn(Node slot, bool keepWorldPose)
+    {
+        Node.MoveUnder(Slot = slot, keepWorldPose);
+        Node.At(Vector3.Zero).Turned();
+    }
+
+    void ShowCard(RenderTarget? card, Material material, Mesh mesh, bool hasCard)
+    {
+        plain ??= (DecalMesh, CardMaterial);
+        (Card, HasCard) = (card, hasCard);
+        (decal.Texture, decal.Material, decal.Mesh) = (card, material, mesh);
+        Show(Shown);
+    }
+}
