@@ -8,7 +8,7 @@ namespace Tamselwood.Scenes.Bouquet;
 static class PaperPrints
 {
     /// <summary>In the units of the piece's drawing.</summary>
-    const float TileSize = 68;
+    const float TileSize = 72;
 
     public static PaperPrint? Find(string wrapId) => Assets.Has(TileOf(wrapId))
         ? new(

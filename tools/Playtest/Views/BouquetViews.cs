@@ -22,18 +22,19 @@ static class BouquetViews
         new("jar", "cream", RibbonBow.Classic,
             "sunflower/yellow daisy/white poppy/orange gypsophila/white fern/green eucalyptus/sage forget_me_not/blue"),
         new("sheaf", "lavender_dream", RibbonBow.Tails,
-            "iris/purple lily/white rose/lilac anemone/purple lavender/purple lavender/purple lisianthus/white freesia/cream"),
+            "iris/purple lily/white rose/lilac anemone/purple lavender/purple lavender/purple lisianthus/white freesia/cream " +
+            "eucalyptus/sage"),
         new("basket", "mint", RibbonBow.Double,
             "hydrangea/blue peony/blush rose/pink tulip/yellow tulip/pink fern/green eucalyptus/sage gypsophila/white gypsophila/white"),
         new("armful", "harvest", RibbonBow.Double,
             "sunflower/yellow dahlia/burgundy chrysanthemum/orange rose/cream zinnia/coral marigold/yellow ranunculus/peach " +
             "carnation/red gypsophila/white gypsophila/white eucalyptus/sage fern/green"),
         new("wreath", "frost", RibbonBow.Tails,
-            "rose/red anemone/white ranunculus/cream camellia/pink rose/blush daisy/white eucalyptus/sage fern/green " +
-            "gypsophila/white gypsophila/white"),
+            "rose/red anemone/white ranunculus/cream camellia/pink rose/blush daisy/white carnation/red rose/cream " +
+            "eucalyptus/sage gypsophila/white gypsophila/white"),
         new("cascade", "plum", RibbonBow.Tails,
             "lily/white peony/blush rose/pink lisianthus/cream orchid/white sweet_pea/pink gypsophila/white gypsophila/white " +
-            "fern/green eucalyptus/sage eucalyptus/sage"),
+            "fern/green cosmos/blush eucalyptus/sage"),
     ];
 
     [View("bouquets")]
@@ -49,6 +50,46 @@ static class BouquetViews
         var catalog = Catalog();
         var papers = catalog.wraps.Select((wrap, i) => Samples[i % 2] with { Wrap = wrap.id, Bow = Ribbons.Bows[i % Ribbons.Bows.Count] });
         ShowPhotos(driver, catalog, [.. papers.Select(sample => sample.Made(catalog))]);
+    }
+
+    /// <summary>A bouquet on its way from the shut bundle to the bow, with the bench's marks.</summary>
+    [View("bouquets-steps")]
+    static void Steps(Driver driver)
+    {
+        var catalog = Catalog();
+        var bouquet = Samples[1].Made(catalog);
+        var form = catalog.Form(bouquet.form)!;
+        World.Add(new Camera { IsOrthographic = true, HalfHeight = 1, Background = Board }.At(0, 0.1f, -2));
+        var views = Enumerable.Range(0, 8).Select(i => World.Add(BouquetLook.View().At((i % 4 - 1.5f) * 0.88f, 0.48f - i / 4 * 0.96f))).ToArray();
+        foreach (var (i, view) in views.Index())
+        {
+            view.LayPaper(catalog.Wrap(bouquet.wrap), form.container);
+            view.SetOpen(i < 2 ? i * 0.3f : 1);
+            view.Rebuild(bouquet.stems[..(i < 3 ? 0 : i < 5 ? 3 : bouquet.stems.Count)], catalog, form, pop: false);
+        }
+
+        views[2].ShowGuides([.. form.slots.Select(slot => slot.position)]);
+        views[3].Select(1);
+        views[3].ShowHandle(1);
+        views[3].ShowBand(form.neatCut);
+        views[4].BeginCarry(catalog.Flower("tulip")!, catalog.Color("yellow"), form.freshCut, Vector2.Zero);
+        views[4].MoveCarry(new(0.3f, 0.35f), faded: true, returning: true);
+        views[5].SetFold(0, 0.2f);
+        views[5].HintAt(views[5].FlapGrip(1), 0.2f);
+        views[6].SetFold(0, 1);
+        views[6].SetFold(1, 0.65f);
+        views[7].Show(bouquet, catalog);
+        driver.Step(30);
+    }
+
+    [View("bouquets-close")]
+    static void Close(Driver driver)
+    {
+        var catalog = Catalog();
+        World.Add(new Camera { IsOrthographic = true, HalfHeight = 0.45f, Background = Board }.At(0, 0.15f, -2));
+        World.Add(BouquetLook.View().At(-0.39f, 0)).Show(Samples[1].Made(catalog), catalog);
+        World.Add(BouquetLook.View().At(0.39f, 0)).Show(Samples[5].Made(catalog), catalog);
+        driver.Step();
     }
 
     static FlowerCatalog Catalog() => ShopContent.Load(TextFiles.Load()).catalog;

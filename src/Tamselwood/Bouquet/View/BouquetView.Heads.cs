@@ -15,6 +15,7 @@ public sealed partial class BouquetView
 
     static readonly Color ShadowTint = new(0.25f, 0.15f, 0.2f, 0.22f);
     static readonly Vector3 ShadowOffset = new(0.012f, -0.016f, 0.0008f);
+    static readonly Vector3 ContactOffset = new(0.003f, -0.0055f, 0.0008f);
 
     public int Selected { get; private set; } = None;
 
@@ -128,6 +129,7 @@ public sealed partial class BouquetView
         piece.lifted = lifted;
         piece.shadow ??= AddSprite(piece.head, "Shadow", piece.flower.petals, HeadsFrom, ShadowTint);
         piece.shadow.Enabled = lifted;
+        piece.contact.Enabled = !lifted;
         ShowOutline(piece);
     }
 
@@ -146,7 +148,9 @@ public sealed partial class BouquetView
         var scale = piece.headSize * piece.size / spriteWidth * (piece.lifted ? LiftScale : 1);
         var angle = piece.tilt + Lean(position);
         piece.head.At(position.WithZ(piece.lifted ? -0.01f : 0)).Turned(z: angle).Scaled(scale);
-        piece.shadow?.At(ShadowOffset.XY.Turned(-angle).WithZ(ShadowOffset.Z) / scale);
+        var toHead = Quaternion.Conjugate(piece.head.LocalRotation);
+        piece.shadow?.At(toHead * ShadowOffset / scale);
+        piece.contact.At(toHead * ContactOffset / scale);
 
         var wasTrailing = piece.trailing;
         piece.trailing = position.Y < Trailing && !Tucked;
@@ -180,6 +184,7 @@ public sealed partial class BouquetView
             { trailing: true } => TrailFrom + TrailStride * Math.Min(TrailIndex(piece), TrailSlots - 1),
             _ => HeadsFrom + HeadStride * Num.Clamp(piece.rank, 0, TopRank),
         };
+        piece.contact.Order = order - 1;
         piece.shadow?.Order = order - 1;
         piece.outline?.Order = order;
         piece.petals.Order = piece is { trailing: true, lifted: false } ? order : order + 1;

@@ -130,6 +130,7 @@ public sealed partial class BouquetView
             line = line,
             head = head,
             headSize = flower.headSize,
+            contact = AddSprite(head, "Contact", flower.petals, HeadsFrom, ShadowTint),
             petals = AddSprite(head, "Petals", sprite, HeadsFrom, tint),
             details = AddSprite(head, "Details", flower.details, HeadsFrom, detailTint),
             detailTint = detailTint,

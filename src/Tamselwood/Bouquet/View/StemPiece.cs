@@ -19,6 +19,9 @@ sealed class StemPiece
     public required SpriteVisual petals, details;
     public required Color detailTint;
 
+    /// <summary>The narrow shade that sets a head off from what lies just behind it.</summary>
+    public required SpriteVisual contact;
+
     /// <summary>The head's diameter at a <see cref="size"/> of 1.</summary>
     public required float headSize;
 
