@@ -8,9 +8,16 @@ public static class BouquetArt
 {
     const float Millimetre = 0.001f;
 
-    public static Sprite Sheet { get; } = AsDrawn("sheet", scale: 1.25f);
+    /// <summary>Pixels for each millimetre.</summary>
+    const float SheetDetail = 1.25f, FlapDetail = 1.5f;
 
-    public static Sprite Flap { get; } = AsDrawn("flap", scale: 1.5f);
+    public static Sprite Sheet { get; } = AsDrawn("sheet", SheetDetail);
+
+    public static Sprite SheetTrim { get; } = AsDrawn("sheet_trim", SheetDetail);
+
+    public static Sprite Flap { get; } = AsDrawn("flap", FlapDetail);
+
+    public static Sprite FlapTrim { get; } = AsDrawn("flap_trim", FlapDetail);
 
     public static Sprite Swatch { get; } = Art.Svg("bouquet/swatch");
 
@@ -27,6 +34,13 @@ public static class BouquetArt
     /// <summary>In the order of <see cref="RibbonBow"/>, each with its pivot on the knot.</summary>
     public static Sprite[] Bows { get; } =
         [.. Ribbons.Bows.Select(bow => Art.Measured($"bouquet/bow_{bow.ToString().ToLowerInvariant()}", Millimetre, scale: 0.4f))];
+
+    /// <summary>Starts painting in the background what will otherwise first be needed in mid-play.</summary>
+    public static void Prepare()
+    {
+        foreach (var sprite in (Sprite[])[Sheet, SheetTrim, Flap, FlapTrim, Jar, Basket, BasketHandle, Wreath, Band, .. Bows])
+            sprite.Texture.Prepare();
+    }
 
     /// <summary>A sprite that has the measures of its drawing once the view has scaled it.</summary>
     static Sprite AsDrawn(string name, float scale) => Art.Measured($"bouquet/{name}", Millimetre / BouquetView.WrapScale, scale);

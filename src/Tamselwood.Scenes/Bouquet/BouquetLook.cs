@@ -35,6 +35,7 @@ public static class BouquetLook
     /// <summary>It stands far under the shop, on a layer of its own.</summary>
     public static BouquetPhoto PhotoRig()
     {
+        BouquetArt.Prepare();
         var view = View(maxDrawnCut: 0.3f).Inactive();
         var lens = new Camera { Enabled = false, IsOrthographic = true, HalfHeight = 0.49f, Far = 4, Layers = 1 << PhotoLayer };
         var rig = new BouquetPhoto { view = view, lens = lens }.At(0, -50).Holding(view, lens.At(0, 0.13f, -2));

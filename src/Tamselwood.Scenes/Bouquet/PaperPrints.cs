@@ -12,8 +12,8 @@ static class PaperPrints
 
     public static PaperPrint? Find(string wrapId) => Assets.Has(TileOf(wrapId))
         ? new(
-            Printed(wrapId, "sheet", BouquetArt.Sheet, slant: 12, trim: "sheet_trim"),
-            Printed(wrapId, "flap", BouquetArt.Flap, slant: -24, trim: "flap_trim"),
+            Printed(wrapId, "sheet", BouquetArt.Sheet, slant: 12, BouquetArt.SheetTrim),
+            Printed(wrapId, "flap", BouquetArt.Flap, slant: -24, BouquetArt.FlapTrim),
             Printed(wrapId, "swatch", BouquetArt.Swatch, slant: -7))
         : null;
 
@@ -21,21 +21,25 @@ static class PaperPrints
 
     static string FileOf(string name) => $"art/bouquet/{name}.svg";
 
-    static Sprite Printed(string wrapId, string piece, Sprite plain, float slant, string? trim = null)
+    static Sprite Printed(string wrapId, string piece, Sprite plain, float slant, Sprite? trim = null)
     {
-        var area = SKRect.Create(plain.Texture.Width, plain.Texture.Height);
         var texture = Art.Painted($"{wrapId} {piece}", plain.Texture.Width, plain.Texture.Height, canvas =>
         {
-            Repeat(canvas, TileOf(wrapId), Num.Round(TileSize * area.Width / SvgFile.SizeOf(FileOf(piece)).X), slant);
+            Repeat(canvas, TileOf(wrapId), Num.Round(TileSize * plain.Texture.Width / SvgFile.SizeOf(FileOf(piece)).X), slant);
 
             // The plain piece cuts the pattern to its shape and lends it its folds.
-            using var folds = plain.Texture.Pixels.ToImage();
-            using var multiply = new SKPaint { BlendMode = SKBlendMode.Modulate };
-            canvas.DrawImage(folds, 0, 0, SKSamplingOptions.Default, multiply);
+            Lay(canvas, plain, SKBlendMode.Modulate);
             if (trim is not null)
-                SvgFile.Draw(FileOf(trim), canvas, area);
+                Lay(canvas, trim, SKBlendMode.SrcOver);
         });
         return texture.AsSprite(plain.Size.X, plain.Pivot);
+    }
+
+    static void Lay(SKCanvas canvas, Sprite sprite, SKBlendMode blend)
+    {
+        using var image = sprite.Texture.Pixels.ToImage();
+        using var paint = new SKPaint { BlendMode = blend };
+        canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
     }
 
     static void Repeat(SKCanvas canvas, string file, int side, float slant)

@@ -13,6 +13,7 @@ static class ContentPictures
         config.catalog.flowers.ForEach(Link);
         config.catalog.colors.ForEach(Link);
         config.catalog.wraps.ForEach(Link);
+        config.catalog.forms.ForEach(Link);
     }
 
     static void Link(FlowerDefinition flower)
@@ -22,6 +23,8 @@ static class ContentPictures
     }
 
     static void Link(FlowerColor color) => color.symbol = ColorSymbols.Find(color.id) ?? throw NoPicture("colors", color);
+
+    static void Link(BouquetForm form) => form.icon = FormPictures.Of(form);
 
     static void Link(WrapStyle wrap) => wrap.print = PaperPrints.Find(wrap.id) ?? throw NoPicture("wraps", wrap);
 

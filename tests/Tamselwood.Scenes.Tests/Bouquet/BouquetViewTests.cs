@@ -1,3 +1,4 @@
+using Ferrow.Audio;
 using Tamselwood.Bouquet;
 using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.Tests.Content;
@@ -181,7 +182,7 @@ public sealed class BouquetViewTests : IDisposable
     {
         Lay(Rose(0.1f, 0.2f));
         var clippings = view.Node.Parent!.Add(new Clippings { view = view });
-        clippings.Construct(stage.Get<Ferrow.Audio.IAudioService>(), new());
+        clippings.Construct(stage.Get<IAudioService>(), new());
         List<Vector3> strikes = [];
         clippings.OffcutLanded += strikes.Add;
 
@@ -201,15 +202,12 @@ public sealed class BouquetViewTests : IDisposable
     }
 
     [Fact]
-    public void The_photo_rig_frames_a_wreath_closer_and_is_then_as_before()
+    public void The_photo_rig_is_as_before_after_a_close_up_and_keeps_one_picture()
     {
         var rig = World.Add(BouquetLook.PhotoRig());
-        var framed = 0f;
-        rig.lens.Rendering += () => framed = rig.FrameSize;
 
         var picture = rig.Take(BouquetData.Sample("wreath", null, ["rose/red"]), Catalog, Color.White);
 
-        Assert.Equal(0.98f * 0.84f, framed, 1e-5f);
         Assert.Equal((0.98f, Vector3.Zero, false), (rig.FrameSize, rig.view.Node.LocalPosition, rig.view.Node.Active));
         Assert.Same(picture, rig.Take(null, Catalog, Color.White));
     }

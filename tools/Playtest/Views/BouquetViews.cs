@@ -92,6 +92,22 @@ static class BouquetViews
         driver.Step();
     }
 
+    /// <summary>What cards show of the forms, the papers and the bows.</summary>
+    [View("bouquets-cards")]
+    static void CardPictures(Driver driver)
+    {
+        var catalog = Catalog();
+        Picture[] pictures =
+        [
+            .. catalog.forms.Select(form => Pictures.Icon(form.icon, 200)),
+            .. catalog.wraps.Select(wrap => Pictures.Icon(BouquetArt.Swatch, 200, wrap.paper).Holding(new Picture(wrap.print!.Swatch).Fill())),
+            .. BouquetArt.Bows.Select(bow => Pictures.Icon(bow, 200, Palette.Rose)),
+        ];
+        World.Add(new Camera { Background = Palette.Cream });
+        World.Add(new Canvas()).Holding(pictures.Select((picture, i) => picture.Pin(Align.TopLeft, 55 + i % 8 * 230, -60 - i / 8 * 250)));
+        driver.Step(2);
+    }
+
     static FlowerCatalog Catalog() => ShopContent.Load(TextFiles.Load()).catalog;
 
     static void ShowPhotos(Driver driver, FlowerCatalog catalog, BouquetData[] bouquets)
