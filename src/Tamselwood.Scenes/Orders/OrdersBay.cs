@@ -1,11 +1,53 @@
 using Tamselwood.House;
+using Tamselwood.Orders;
+using Tamselwood.Scenes.Bouquet;
+using Tamselwood.Scenes.Flowers;
 using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Orders;
 
-/// <summary>The desk at which orders are chosen.</summary>
+/// <summary>The desk at which orders are chosen: the cards on the pinboard, and the tablet beneath them.</summary>
 static class OrdersBay
 {
-    public static Station Build() =>
-        Anchors.Station(StationId.Orders, Room.Orders.X, Anchors.Pose(lookAt: new(-0.2f, 1.6f, -0.2f), distance: 3.9f, pitch: 6));
+    const int Columns = 3, Rows = 2;
+    const float PinPitch = 0.58f;
+
+    static Sprite CardPaper => Art.InWorld("orders/card", 1);
+
+    public static Station Build()
+    {
+        var board = new OrdersStation
+        {
+            cardSlots = [.. Enumerable.Range(0, Columns * Rows).Select(Slot)],
+            cardTemplate = Card,
+            cardSprite = CardPaper,
+            market = TabletStand.Build().Scaled(1.35f).At(0.5f, Room.WorkTop, -0.5f),
+        };
+        return Anchors.Station(StationId.Orders, Room.Orders.X, Anchors.Pose(lookAt: new(-0.4f, 1.62f, -0.1f), distance: 3.8f, pitch: 4))
+            .With(board).Holding(board.cardSlots).Holding(board.market);
+    }
+
+    static Node Slot(int index)
+    {
+        var place = new Vector2(index % Columns - (Columns - 1) / 2f, (Rows - 1) / 2f - index / Columns) * PinPitch;
+        return new Node("Card slot").At((Room.Orders.Pinboard.Center + place).WithZ(-0.05f) - Vector3.Right * Room.Orders.X);
+    }
+
+    static OrderCardView Card()
+    {
+        var card = new OrderCardView
+        {
+            paper = new(CardPaper) { Order = 50 },
+            portrait = new SpriteVisual { Order = 53 }.At(-0.3f, 0.25f, -0.012f),
+            title = Lettering(1.4f).Aligned(Align.Left).Sized(0.58f, 0.26f).At(0.15f, 0.25f, -0.01f),
+            scribbles = new MeshVisual(new("OrderCardScribbles"), Material.Flat) { Order = 54 }.At(0, 0, -0.01f),
+            stamp = Lettering(1.3f).Fitting(0.65f).Sized(0.4f, 0.17f).At(-0.2f, -0.35f, -0.01f).Turned(z: -8),
+            wish = FlowerHeads.Blank(0.26f, order: 52).At(0.3f, -0.32f, -0.012f),
+        };
+        return card.Named("OrderCard").With(new HitBox(new Vector3(1, 1, 0.05f)))
+            .Holding(card.paper, card.portrait, card.title, card.scribbles, card.stamp, card.wish);
+    }
+
+    static WorldText Lettering(float size) => new("", size, Palette.Ink) { Bold = true, Wraps = false, Order = 54 };
 }

@@ -1,0 +1,30 @@
+using Tamselwood.Scenes.Flowers;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Shipping;
+
+namespace Tamselwood.Scenes.Shipping;
+
+/// <summary>The look of a speech bubble, which starts hidden.</summary>
+public static class SpeechClouds
+{
+    const int Order = 180;
+    const float AskWidth = 0.9f, LineWidth = 1.25f;
+
+    public static WindowBubble Bubble()
+    {
+        var ask = Art.InWorld("shipping/cloud_ask", AskWidth);
+        var bubble = new WindowBubble
+        {
+            askCloud = ask,
+            lineCloud = Art.InWorld("shipping/cloud_line", LineWidth),
+            sideCloud = Art.InWorld("shipping/cloud_side", LineWidth),
+            background = new(ask) { Order = Order },
+            flower = FlowerHeads.Blank(0.26f, Order + 1).At(-0.15f, 0.07f),
+            count = Lettering(1.7f).OnOneLine().Sized(0.3f, 0.24f).At(0.15f, 0.07f),
+            line = Lettering(0.95f).Sized(0.98f, 0.38f).At(0, 0.1f),
+        };
+        return bubble.Holding(bubble.background, bubble.flower, bubble.count, bubble.line).Inactive();
+    }
+
+    static WorldText Lettering(float size) => new("", size, Palette.Ink) { Bold = true, MinFontSize = size / 2, Order = Order + 3 };
+}

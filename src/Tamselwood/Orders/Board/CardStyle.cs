@@ -1,0 +1,42 @@
+using Tamselwood.Live;
+
+namespace Tamselwood.Orders;
+
+/// <summary>The paper and the stamp that tell what kind of order a card is.</summary>
+public readonly record struct CardStyle(Color Paper, string? StampKey = null, Color StampInk = default)
+{
+    static readonly Color ActivePaper = new(1, 0.93f, 0.8f);
+    static readonly Color Blue = new(0.36f, 0.55f, 0.78f);
+
+    public static CardStyle Of(OrderData order, OrderTemplate? template, bool active)
+    {
+        var style = OfKind(order, template);
+        return active ? style with { Paper = ActivePaper } : style;
+    }
+
+    static CardStyle OfKind(OrderData order, OrderTemplate? template) => order switch
+    {
+        { lane.Length: > 0 } => new(new(0.96f, 0.93f, 1), "card.lane", new(0.55f, 0.4f, 0.78f)),
+        { IsGuests: true } => new(new(1, 0.96f, 0.86f), "card.guest", new(0.82f, 0.6f, 0.16f)),
+        { ForFestival: { } festival } =>
+            new(new(1, 0.95f, 0.92f), festival.StampKey, Color.TryParse(festival.Color, out var ink) ? ink : Blue),
+        _ when DayEvent.StampOf(order.eventId) is { } stamp => new(new(1, 0.94f, 0.95f), stamp, new(0.88f, 0.42f, 0.55f)),
+        _ when template?.wishVariety >= 0 => new(new(0.92f, 0.98f, 0.95f), "card.collector", new(0.22f, 0.6f, 0.54f)),
+        _ when template?.wishDried > 0 => new(new(0.98f, 0.93f, 0.84f), "card.dried", new(0.62f, 0.44f, 0.26f)),
+        { online: true } => new(new(0.92f, 0.96f, 1), "card.online", Blue),
+        _ => new(Color.White),
+    };
+}
+
+/// <summary>What an order's tie to the calendar says.</summary>
+static class CalendarOrders
+{
+    extension(OrderData order)
+    {
+        public bool IsGuests => order.live?.StartsWith(LiveBook.GuestPrefix, StringComparison.Ordinal) == true;
+
+        public Festival? ForFestival => order.live?.StartsWith(LiveBook.FestivalPrefix, StringComparison.Ordinal) == true
+            ? Festival.Get(order.live[LiveBook.FestivalPrefix.Length..])
+            : null;
+    }
+}

@@ -1,0 +1,123 @@
+using Tamselwood.Gardening;
+using Tamselwood.House;
+
+namespace Tamselwood.Orders;
+
+/// <summary>An order's card on the pinboard. Its own space is the paper, one unit wide.</summary>
+public sealed partial class OrderCardView : Component, ITapTarget
+{
+    /// <summary>Its width on the board.</summary>
+    public const float Size = 0.5f;
+
+    const float PortraitWidth = 0.26f;
+    const int Vibrato = 6;
+
+    public required SpriteVisual paper, portrait;
+    public required Label title, stamp;
+    public required MeshVisual scribbles;
+    public required FlowerHead wish;
+
+    int? scribbleSeed;
+    float restTilt;
+
+    public OrderData? Order { get; private set; }
+
+    /// <summary>Whether it is hidden, because the order panel stands for it.</summary>
+    public bool Lifted { get; private set; }
+
+    public float Tilt => Num.Turn(0, Node.LocalAngles.Z);
+
+    public bool CanTap => Order is { done: false };
+
+    public void OnTap(Vector3 worldPoint) => Node.FindAbove<OrdersStation>()?.TapCard(Order!);
+
+    public void Show(OrderData order, string name, OrderTemplate? template, FlowerCatalog catalog, bool active, Sprite? face)
+    {
+        (Order, title.Text, portrait.Sprite) = (order, name, face);
+        FitName();
+        portrait.Scaled(PortraitWidth / (face?.Size.X ?? 1));
+        Write(unchecked((int)Varieties.Hash(order.id) + order.customerSeed * 31));
+        ShowWish(template, catalog);
+
+        var style = CardStyle.Of(order, template, active);
+        (paper.Tint, stamp.Color, stamp.Text) = (style.Paper, style.StampInk, style.StampKey is { } key ? Loc.Get(key) : "");
+
+        restTilt = (Math.Abs(order.customerSeed % 7) - 3) * 1.5f;
+        ComeToRest();
+        if (!Lifted)
+            Node.PunchScale(0.05f * Size, 0.3f, Vibrato);
+    }
+
+    public void SetLifted(bool on)
+    {
+        if (Lifted == on)
+            return;
+
+        Lifted = on;
+        foreach (var visual in Node.FindAll<Visual>())
+            visual.Enabled = !on;
+        if (on)
+            ComeToRest();
+    }
+
+    public void PinBack()
+    {
+        ComeToRest();
+        Node.Scaled(1.12f * Size).ScaleTo(Size, 0.22f).Eased(Ease.OutBackBy(2.2f));
+        Shake(5, 0.3f);
+    }
+
+    public void Unpin()
+    {
+        ComeToRest();
+        new Timeline().For(Node)
+            .Then(Node.ScaleTo(1.18f * Size, 0.14f).Eased(Ease.OutBack))
+            .Alongside(Shake(10, 0.28f))
+            .Then(Node.ScaleTo(Size, 0.14f));
+    }
+
+    /// <summary>Jumps onto its pin from a point in the world.</summary>
+    public void Arrive(Vector3 from)
+    {
+        ComeToRest();
+        Node.Scaled(0.3f * Size).Position = from;
+        new Timeline().For(Node)
+            .Then(Node.JumpTo(Vector3.Zero, 0.35f, 0.6f).Eased(Ease.OutQuad))
+            .Alongside(Node.ScaleTo(Size, 0.6f).Eased(Ease.OutBack))
+            .Then(Shake(6, 0.35f));
+    }
+
+    /// <summary>The square that it would cover on the screen if it hung straight.</summary>
+    public Rect ScreenRect(Camera camera)
+    {
+        var side = Vector2.Distance(Seen(-0.5f), Seen(0.5f));
+        return Rect.Around(Seen(0), new(side));
+
+        Vector2 Seen(float x) => camera.WorldToScreen(Node.ToWorld(Vector3.Right * x)).XY;
+    }
+
+    /// <summary>An animation that is cut short must not leave its size or its place to the next one.</summary>
+    void ComeToRest()
+    {
+        Tween.StopAll(Node);
+        Node.At(Vector3.Zero).Turned(z: restTilt).Scaled(Size);
+    }
+
+    Tween Shake(float degrees, float seconds) => Node.PunchAngles(Vector3.Forward * degrees, seconds, Vibrato);
+
+    void Write(int seed)
+    {
+        if (scribbleSeed != seed)
+            new Handwriting(seed).Scribble(scribbles.Mesh!);
+        scribbleSeed = seed;
+    }
+
+    void ShowWish(OrderTemplate? template, FlowerCatalog catalog)
+    {
+        var flower = template?.wishFlower ?? (template?.wishColor is null ? null : catalog.Flower("daisy"));
+        if (flower is null && template is { wishVariety: >= 0 } && Varieties.Current?.Sample(template.wishVariety) is { } sample)
+            wish.Show(catalog.Flower(sample.flower), catalog.Color(sample.id));
+        else
+            wish.Show(flower, template?.wishColor);
+    }
+}

@@ -1,0 +1,130 @@
+namespace Tamselwood.Shipping;
+
+/// <summary>The speech cloud over a person, which asks for a flower or says a line.</summary>
+public sealed class WindowBubble : Component
+{
+    const float ReferenceHeight = 1080;
+    const float NearestDepth = 0.05f;
+
+    /// <summary>The tails' tips, in pixels from the lower left of a cloud that is <see cref="CloudPixels"/> wide.</summary>
+    static readonly Vector2 DownTip = new(228, 60), SideTip = new(500, 150);
+
+    const float CloudPixels = 512;
+
+    public required SpriteVisual background;
+    public required FlowerHead flower;
+    public required Label count, line;
+    public required Sprite askCloud, lineCloud, sideCloud;
+
+    Node? follow;
+    (Node? Bone, Vector3 Offset)? aside;
+    (Vector2 Size, Vector3 Position)? lineBox;
+    Tween? hideLater;
+
+    /// <summary>From the speaker to the bubble.</summary>
+    public Vector3 Offset { get; set; } = new(0, 2.3f, -0.15f);
+
+    /// <summary>Its scale when it is fully open.</summary>
+    public float Size { get; set; } = 1;
+
+    /// <summary>The least height at which it opens, in pixels of a screen 1080 high, so that a far speaker can be read.</summary>
+    public float MinScreenHeight { get; set; }
+
+    public Vector3 Mouth => (aside?.Bone ?? follow ?? Node).Position + (aside?.Offset ?? default);
+
+    public Vector3 TailTip
+    {
+        get
+        {
+            var cloud = background.Sprite!.Rect;
+            return background.Node.ToWorld((cloud.Min + (ShowsSideCloud ? SideTip : DownTip) * cloud.Width / CloudPixels).WithZ(0));
+        }
+    }
+
+    bool ShowsSideCloud => background.Sprite == sideCloud;
+
+    public void Ask(Node speaker, FlowerDefinition? wanted, FlowerColor? color, int amount) => Ask(speaker, wanted, color, $"x{amount}");
+
+    /// <summary>Stays until it is hidden or replaced.</summary>
+    public void Ask(Node speaker, FlowerDefinition? wanted, FlowerColor? color, string text)
+    {
+        Open(speaker, askCloud);
+        flower.Show(wanted, color);
+        count.Text = text;
+    }
+
+    public void Say(Node speaker, string text, float seconds)
+    {
+        Open(speaker, aside is null ? lineCloud : sideCloud);
+        var (size, position) = lineBox ??= (line.Widget.Size, line.Node.LocalPosition);
+        var (share, shift) = ShowsSideCloud ? (0.8f, 0.06f) : (1, 0);
+        line.Sized(size.X * share, size.Y).At(position - Vector3.Right * size.X * shift).Text = text;
+        hideLater = Tween.AfterUnscaled(seconds, Hide).For(this);
+    }
+
+    public void Hide()
+    {
+        Follow(null);
+        Node.ScaleTo(0, 0.15f).Eased(Ease.InBack).OnComplete(() => Node.Active = false);
+    }
+
+    /// <summary>From now on lines are said from the side, with the tail at a mouth: so far from a bone, or from the speaker.</summary>
+    public void TailTo(Node? mouthBone, Vector3 mouthOffset) => aside = (mouthBone, mouthOffset);
+
+    public void TailDown() => aside = null;
+
+    /// <summary>Its height as it stands, in pixels of a screen 1080 high; 0 if it is not before the camera.</summary>
+    public float ScreenHeight(Camera? view) => HeightSeen(view, background.Node.WorldScale.Y);
+
+    protected override void OnLateFrame() => Place();
+
+    void Open(Node speaker, Sprite cloud)
+    {
+        Follow(speaker);
+        var asks = cloud == askCloud;
+        (background.Sprite, flower.Node.Active, count.Node.Active, line.Node.Active, Node.Active) = (cloud, asks, asks, !asks, true);
+        Place();
+        var size = Size * Fit();
+        Node.Scaled(0.4f * size).ScaleTo(size, 0.3f).Eased(Ease.OutBack);
+    }
+
+    void Follow(Node? speaker)
+    {
+        hideLater?.Stop();
+        Tween.StopAll(Node);
+        follow = speaker;
+    }
+
+    void Place()
+    {
+        if (!follow.IsAlive())
+            return;
+
+        var bob = Vector3.Up * (MathF.Sin(Clock.Time * 2.4f) * 0.03f);
+        var target = Node.Position = follow.Position + Offset;
+        Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 : bob;
+    }
+
+    /// <summary>Where the line of sight to the mouth crosses the plane through a point, if the tail is to be aimed there.</summary>
+    Vector3? MouthSeenAtDepthOf(Vector3 point)
+    {
+        if (aside is null || !ShowsSideCloud || Camera.Main?.Node is not { } eye)
+            return null;
+
+        var sight = (Mouth - eye.Position).Unit;
+        var distance = Vector3.Dot(point - eye.Position, eye.Forward) / Vector3.Dot(sight, eye.Forward);
+        return distance > 0 && float.IsFinite(distance) ? eye.Position + sight * distance : null;
+    }
+
+    float Fit() => HeightSeen(Camera.Main, Size * background.Node.LocalScale.Y) is > 0 and var height && height < MinScreenHeight
+        ? MinScreenHeight / MathF.Max(height, 1)
+        : 1;
+
+    float HeightSeen(Camera? view, float scale)
+    {
+        if (view is null || Vector3.Dot(Node.Position - view.Node.Position, view.Node.Forward) is not (> NearestDepth and var depth))
+            return 0;
+
+        return scale * background.Sprite!.Size.Y / (2 * depth * MathF.Tan(view.FieldOfView / 2 * Num.DegToRad)) * ReferenceHeight;
+    }
+}

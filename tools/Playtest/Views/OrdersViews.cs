@@ -1,0 +1,21 @@
+using Tamselwood.House;
+
+namespace Playtest.Views;
+
+/// <summary>The pinboard.</summary>
+static class OrdersViews
+{
+    [View("orders-board")]
+    static void Board(Driver driver) => AtTheBoard(driver);
+
+    [View("orders-reading")]
+    static void Reading(Driver driver) => AtTheBoard(driver).ReadOrder();
+
+    static Robot AtTheBoard(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 11, level: 9));
+        robot.GoTo(StationId.Orders);
+        driver.Play(0.5f);
+        return robot;
+    }
+}
