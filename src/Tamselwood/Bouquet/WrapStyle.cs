@@ -18,4 +18,12 @@ public sealed class WrapStyle : SeasonalDefinition
 }
 
 /// <summary>A paper's pattern and trimmings, which lie untinted over the tinted sheet, flaps and swatch.</summary>
-public sealed record PaperPrint(Sprite Sheet, Sprite Flap, Sprite Swatch);
+public sealed record PaperPrint(Sprite Sheet, Sprite Flap, Sprite Swatch)
+{
+    /// <summary>Starts painting in the background, so that choosing the paper does not stall a frame.</summary>
+    public void Prepare()
+    {
+        Sheet.Texture.Prepare();
+        Flap.Texture.Prepare();
+    }
+}

@@ -28,6 +28,8 @@ public sealed partial class BouquetStation
 
         foreach (var wrap in Catalog.wraps.Where(wrap => wrap.InSeason(orders.Day) || wrap.id == data.wrap).OrderBy(wrap => !wrap.Seasonal))
         {
+            if (!IsLocked(wrap.unlockLevel))
+                wrap.print?.Prepare();
             yield return LockedBelow(wrap.unlockLevel, Card(wrap, wrap.nameKey, view.paperSwatch, wrap.paper) with
             {
                 sub = wrap.Seasonal ? SeasonName(wrap.OpenSeason) : "",
