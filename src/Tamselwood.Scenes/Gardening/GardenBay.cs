@@ -1,11 +1,19 @@
 using Tamselwood.House;
 using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Gardening;
 
-/// <summary>The pots at the garden window.</summary>
+/// <summary>The pots at the garden window: four on the table, and four more on a step behind them.</summary>
 static class GardenBay
 {
-    public static Station Build() =>
-        Anchors.Station(StationId.Garden, Room.Garden.X, Anchors.Pose(lookAt: new(0, 1.1f, -0.55f), distance: 3.3f, pitch: 20));
+    // Left of the middle, since the seed rack covers that side of the screen.
+    static Node Narrow => Anchors.Pose(lookAt: new(-0.24f, 1.22f, -0.6f), distance: 3.3f, pitch: 22);
+
+    static Node Wide => Anchors.Pose(lookAt: new(-0.27f, 1.45f, -0.55f), distance: 3.55f, pitch: 22);
+
+    public static Station Build() => PottingBench.Equip(
+        Anchors.Station(StationId.Garden, Room.Garden.X, Narrow),
+        Wide,
+        new(FirstPot: 0, Count: 4, FrontX: -0.88f, BackX: -0.66f, StepPaint: Palette.Cream, CanPaint: Color.Hex(0x7FBFE0)));
 }

@@ -1,0 +1,205 @@
+using Ferrow.Haptics;
+
+namespace Tamselwood.Gardening;
+
+// The three ways to ask for a ripe flower: pull it up, sweep across it, or tap it. Distances are pixels of a screen 1080 high.
+public sealed partial class GardenStation
+{
+    /// <summary>The upward travel that pulls out a whole plant, and one head.</summary>
+    const float PullPixels = 170, HeadPullPixels = 120;
+
+    const float ReferenceHeight = 1080;
+    const float DeadZone = 10;
+
+    /// <summary>How much more sideways than upright a drag must go to be a sweep.</summary>
+    const float SweepSlope = 1.5f;
+
+    const int WholePlant = -1;
+
+    /// <summary>For each pot, one bit for each head that this gesture has set about, and for each that is on its way out.</summary>
+    readonly Dictionary<PotView, int> swept = [], picking = [];
+
+    PotView? pulling;
+    PullMode pullMode;
+    int pullHead = WholePlant;
+    Vector2 pullFrom, sweepLast;
+
+    /// <summary>The most that this pull has reached, so that each stage of strain is heard once.</summary>
+    float peakTension;
+
+    bool sweepDenied;
+
+    enum PullMode { Undecided, Pull, Sweep, Denied }
+
+    int RipeHeads => pots.Where(pot => IsFree(pot, PotState.Ready)).Sum(static pot => pot.HeadsOn);
+
+    float RefPixels => ReferenceHeight / MathF.Max(1, ViewCamera.PixelSize.Y);
+
+    public bool CanPull(PotView pot) => HouseCamera.InFocus && IsCurrent && IsFree(pot, PotState.Ready);
+
+    public void PotDragBegin(PotView pot, Vector2 screen)
+    {
+        PullReset();
+        (pulling, pullFrom, sweepLast) = (pot, screen, screen);
+        if (!garden.HasRoom(pot.index))
+        {
+            pullMode = PullMode.Denied;
+            Deny(pot);
+            return;
+        }
+
+        pullHead = LastHead(pot) ? WholePlant : pot.NearestHead(ViewCamera, screen);
+        Stretch(pot, pullHead, 0.04f);
+        Haptics.Play(HapticType.Selection);
+        Coach?.Withdraw();
+    }
+
+    public void PotDragMove(Vector2 screen)
+    {
+        if (pulling is not { } pot)
+            return;
+
+        var travel = (screen - pullFrom) * RefPixels;
+        if (pullMode == PullMode.Undecided && travel.Length() >= DeadZone)
+            Decide(pot, travel);
+
+        if (pullMode == PullMode.Pull)
+            Pull(pot, travel);
+        else if (pullMode == PullMode.Sweep)
+            Sweep(screen);
+    }
+
+    public void PotDragEnd()
+    {
+        PullReset();
+        offerKey = null;
+    }
+
+    static void Stretch(PotView pot, int head, float amount, float lean = 0)
+    {
+        if (head == WholePlant)
+            pot.Stretch(amount, lean);
+        else
+            pot.StretchHead(head, amount, lean);
+    }
+
+    static void LetGo(PotView pot, int head)
+    {
+        if (head != WholePlant)
+            pot.SpringBackHead(head);
+        else if (!pot.Busy)
+            pot.SpringBack();
+    }
+
+    bool LastHead(PotView pot) => garden.HeadsLeft(pot.index) < 2;
+
+    void PullReset()
+    {
+        if (pulling is not null && pullMode is PullMode.Undecided or PullMode.Pull)
+            LetGo(pulling, pullHead);
+        (pulling, pullHead, pullMode, peakTension, sweepDenied) = (null, WholePlant, PullMode.Undecided, 0, false);
+        swept.Clear();
+    }
+
+    void Decide(PotView pot, Vector2 travel)
+    {
+        pullMode = RipeHeads >= 2 && MathF.Abs(travel.X) > SweepSlope * MathF.Abs(travel.Y) ? PullMode.Sweep : PullMode.Pull;
+        if (pullMode == PullMode.Pull)
+            return;
+
+        LetGo(pot, pullHead);
+        if (pot.NearestHead(ViewCamera, pullFrom) is >= 0 and var head)
+            AutoPick(pot, head);
+    }
+
+    void Pull(PotView pot, Vector2 travel)
+    {
+        var whole = pullHead == WholePlant;
+        var tension = MathF.Max(travel.Y, 0) / (whole ? PullPixels : HeadPullPixels);
+        Stretch(pot, pullHead, tension, lean: travel.X / 200);
+        if (Passes(0.5f))
+            Strain(whole ? 0.9f : 1.2f);
+        if (Passes(0.8f))
+            Strain(whole ? 1.15f : 1.4f);
+        if (whole && Passes(0.6f))
+            Burst(TamselFx.Soil, pot.Soil, 0.35f);
+        peakTension = MathF.Max(peakTension, tension);
+        if (tension < 1)
+            return;
+
+        pulling = null;
+        Pick(pot, pullHead);
+
+        bool Passes(float mark) => peakTension < mark && tension >= mark;
+    }
+
+    void Strain(float pitch)
+    {
+        Play(Sounds.strain, pitch);
+        Haptics.Play(HapticType.Selection);
+    }
+
+    void Sweep(Vector2 screen)
+    {
+        var (left, right) = (MathF.Min(sweepLast.X, screen.X), MathF.Max(sweepLast.X, screen.X));
+        sweepLast = screen;
+        foreach (var pot in pots)
+        {
+            var margin = 0.45f * pot.HeadScreenSize(ViewCamera);
+            var plant = pot.PlantScreenRect(ViewCamera).Grown(margin);
+            if (!IsFree(pot, PotState.Ready) || screen.Y < plant.Bottom || screen.Y > plant.Top)
+                continue;
+
+            for (var head = 0; head < pot.HeadCount; head++)
+                if (pot.OnPlant(head) && OnScreen(pot.HeadPoint(head)).X is var x && x >= left - margin && x <= right + margin)
+                    AutoPick(pot, head);
+        }
+    }
+
+    void Tap(PotView pot, Vector2 screen)
+    {
+        if (!garden.HasRoom(pot.index))
+        {
+            Deny(pot);
+            return;
+        }
+
+        var head = pot.NearestHead(ViewCamera, screen, excluded: picking.GetValueOrDefault(pot));
+        if (head < 0)
+            return;
+
+        Strain(1.25f);
+        AutoPick(pot, head);
+        swept.Clear();
+    }
+
+    /// <summary>Draws a head out as a hand would, after those of its pot that the same gesture has set about.</summary>
+    void AutoPick(PotView pot, int head)
+    {
+        var (bit, earlier) = (1 << head, swept.GetValueOrDefault(pot));
+        if ((earlier & bit) != 0)
+            return;
+
+        swept[pot] = earlier | bit;
+        if (!garden.HasRoom(pot.index))
+        {
+            if (!sweepDenied)
+                Deny(pot);
+            sweepDenied = true;
+            return;
+        }
+
+        picking[pot] = picking.GetValueOrDefault(pot) | bit;
+        var part = LastHead(pot) || pot.HeadsOn < 2 ? WholePlant : head;
+        Tween.Value(0, 1, part == WholePlant ? 0.15f : 0.12f, amount => Stretch(pot, part, amount))
+            .Eased(Ease.InQuad).Delayed(0.07f * int.PopCount(earlier)).LinkedTo(pot)
+            .OnComplete(() =>
+            {
+                picking[pot] &= ~bit;
+                if (IsCurrent && StateOf(pot) == PotState.Ready)
+                    Pick(pot, head);
+                else
+                    LetGo(pot, part);
+            });
+    }
+}

@@ -1,0 +1,141 @@
+using Tamselwood.House;
+using Tamselwood.Hud;
+
+namespace Tamselwood.Gardening;
+
+// What the garden tells the director and the player about the work that waits in it.
+public sealed partial class GardenStation
+{
+    const string TipPrefix = "garden.";
+    const string PickTip = "garden.pick";
+    const string WaterTip = "garden.water";
+    const string SeedTip = "garden.seed";
+
+    /// <summary>The coach's offer in force. One that differs in anything is offered anew.</summary>
+    Lesson? offerKey;
+
+    public override int Badge => Count(PotState.Ready) + Count(PotState.Thirsty);
+
+    public override bool Waiting => Badge > 0 || FirstDayWork is not null;
+
+    public override bool OwnsHand => Coach is { Offering: true };
+
+    public override PinPicture Pin
+    {
+        get
+        {
+            if (First(PotState.Ready) is { } ripe && garden.Flower(ripe.index) is { } flower)
+            {
+                var (petals, tint) = FlowerArt.Head(flower, garden.Color(ripe.index));
+                return PinPicture.Of(petals, tint, flower.details, Count(PotState.Ready));
+            }
+
+            if (Count(PotState.Thirsty) is > 0 and var thirsty)
+                return PinPicture.Of(art.drop, Color.White, null, thirsty);
+            if (FirstDayWork is not { } pot)
+                return default;
+
+            return StateOf(pot) == PotState.Empty
+                ? PinPicture.Of(art.seedPacket, Color.White, null, 1)
+                : PinPicture.Of(art.budPetals, garden.Color(pot.index)?.tint ?? Color.White, art.budDetails, 1);
+        }
+    }
+
+    GestureCoach? Coach => Hud.coach;
+
+    /// <summary>Whether the player has neither picked a flower nor finished an order.</summary>
+    bool IsNewToGardening => !harvested && progression.OrdersDone == 0;
+
+    /// <summary>The pot that a new player should sow or, failing that, feed.</summary>
+    PotView? FirstDayWork => IsNewToGardening ? (SeedsInHand ? First(PotState.Empty) : null) ?? Feedable : null;
+
+    PotView? Feedable => inventory.PlantFood > 0 ? First(PotState.Growing) : null;
+
+    bool InMidGesture => Rack.IsCarrying || can.Held || pulling is not null || autoWater is not null || HouseCamera.Busy;
+
+    public override ScenePart? Guide()
+    {
+        if (harvested)
+            return null;
+
+        return Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing
+            ? Hud.actions.SecondaryRect
+            : Feedable;
+    }
+
+    int Count(PotState state)
+    {
+        var count = 0;
+        foreach (var pot in pots)
+            count += StateOf(pot) == state ? 1 : 0;
+        return count;
+    }
+
+    PotView? First(PotState state, bool free = false)
+    {
+        foreach (var pot in pots)
+            if (StateOf(pot) == state && !(free && pot.Busy))
+                return pot;
+        return null;
+    }
+
+    void UpdateHint()
+    {
+        if (!IsCurrent)
+            return;
+
+        Hud.Hint(Count(PotState.Ready) switch
+        {
+            > 1 => "hint.harvest_sweep",
+            1 => "hint.harvest",
+            _ when Count(PotState.Thirsty) > 0 => "hint.water",
+            _ when Count(PotState.Empty) == 0 => "hint.growing",
+            _ => SeedsInHand ? "hint.seed_drag" : "hint.no_seeds",
+        });
+    }
+
+    void UpdateCoach()
+    {
+        if (Coach is not { } coach)
+            return;
+
+        if (HouseInput.Blocked)
+            Offer(coach, null);
+        else if (coach.Tip?.StartsWith(TipPrefix, StringComparison.Ordinal) != false && !InMidGesture)
+            Offer(coach, NextLesson());
+    }
+
+    Lesson? NextLesson()
+    {
+        if (First(PotState.Ready, free: true) is { } ripe && garden.HasRoom(ripe.index))
+            return new(PickTip, ripe, ripe.NearestHead(ViewCamera, OnScreen(ripe.HeadsPoint + Vector3.Up * 0.3f)));
+        if (First(PotState.Thirsty) is { } thirsty && can.AtHome)
+            return new(WaterTip, thirsty);
+
+        // After a first harvest the order board comes next, not another sowing.
+        var isOrderDue = harvested && progression.OrdersDone == 0;
+        return (chosen ?? First(PotState.Empty)) is { } empty && Rack.FirstCard is not null && !isOrderDue ? new(SeedTip, empty) : null;
+    }
+
+    void Offer(GestureCoach coach, Lesson? lesson)
+    {
+        if (lesson is null && offerKey is not null)
+            coach.Withdraw();
+        else if (lesson is { } next && (next != offerKey || coach.Tip != next.Tip))
+            coach.Offer(next.Tip, Demonstration(next));
+        offerKey = lesson;
+    }
+
+    Action Demonstration(Lesson lesson)
+    {
+        var (pot, head) = (lesson.Pot, lesson.Head);
+        return lesson.Tip switch
+        {
+            PickTip => () => tutorial.Swipe(pot.HeadPoint(head), pot.HeadPoint(head) + Vector3.Up * (0.25f * pot.Scale)),
+            WaterTip => () => tutorial.Drag(can.grip.Position, pot.PourPoint, carried: null),
+            _ => () => tutorial.Drag(Rack.FirstCard, pot.Soil, art.seedPacket),
+        };
+    }
+
+    readonly record struct Lesson(string Tip, PotView Pot, int Head = -1);
+}

@@ -1,0 +1,238 @@
+using System.Collections;
+using Ferrow.Haptics;
+
+namespace Tamselwood.Gardening;
+
+// The can is carried by hand, or goes from pot to pot by itself. Either way, pouring on a thirsty pot fills it.
+public sealed partial class GardenStation
+{
+    const float FillSeconds = 0.9f;
+
+    /// <summary>How high the can rides above a row's rims.</summary>
+    const float CarryClearance = 0.2f;
+
+    /// <summary>A factor on the distance of a pot that needs no water, so that a thirsty one beside it wins.</summary>
+    const float SatedWeight = 1.4f;
+
+    /// <summary>The can is carried no farther back than this z, or it would vanish through the wall.</summary>
+    const float CarryLimitZ = -0.2f;
+
+    const float PourTickSeconds = 0.25f;
+    const float LongestAutoPour = 1.5f;
+
+    /// <summary>How full each thirsty pot is, by its index. It is kept from one pour to the next.</summary>
+    readonly Dictionary<int, float> wet = [];
+
+    float carryY, carryLevel, liftFrom, liftAt, nextPourTick;
+
+    /// <summary>The finger, and from there to the can, as fractions of the view: the window may change its size in mid-carry.</summary>
+    Vector2 canViewport, grabViewport;
+
+    PotView? pourTarget;
+    Routine? autoWater;
+
+    public bool CanUseCan => HouseCamera.InFocus && IsCurrent && autoWater is null;
+
+    float CarryHeight => pots.Where(pot => StateOf(pot) != PotState.Locked).Select(RowHeight)
+        .DefaultIfEmpty(can.Node.Position.Y + CarryClearance).Max();
+
+    public void TapCan()
+    {
+        var thirsty = pots.Where(pot => StateOf(pot) == PotState.Thirsty).OrderBy(static pot => pot.Node.Position.X).ToArray();
+        if (thirsty.Length > 0)
+        {
+            autoWater = Run(AutoWater(thirsty));
+            return;
+        }
+
+        can.Shake();
+        Play(Sounds.canClink, 1.1f);
+    }
+
+    public void CanDragBegin(Vector2 finger)
+    {
+        can.Grab();
+        carryLevel = carryY = CarryHeight;
+        grabViewport = ViewCamera.ScreenToViewport(OnScreen(can.Node.Position) - finger);
+        canViewport = ViewCamera.ScreenToViewport(finger);
+        (liftFrom, liftAt, pourTarget) = (can.Node.Position.Y, Clock.Time, null);
+        Play(Sounds.canClink);
+        Haptics.Play(HapticType.Selection);
+        Coach?.Withdraw();
+    }
+
+    public void CanDragMove(Vector2 finger)
+    {
+        canViewport = ViewCamera.ScreenToViewport(finger);
+        CarryCan();
+    }
+
+    public void CanDragEnd()
+    {
+        if (autoWater is not null)
+            return;
+
+        SendCanHome();
+        offerKey = null;
+    }
+
+    public void CanLanded() => Play(Sounds.canClink, 0.9f);
+
+    static float RowHeight(PotView pot) => pot.Soil.Y + 0.02f * pot.Scale + CarryClearance;
+
+    static float SoilDistanceAt(PotView pot, Ray ray, float height) =>
+        ray.OnPlane(Vector3.Up * height, Vector3.Up) is { } point ? pot.SoilDistance(point) : float.MaxValue;
+
+    void SendCanHome()
+    {
+        can.LetGo();
+        pourTarget = null;
+        can.GoHome(ClearHop(can.Node.Position, can.Home, least: 0.15f, jump: true));
+    }
+
+    void WaterUpdate()
+    {
+        CarryCan();
+        if (pourTarget is not { } pot || !can.Pouring || StateOf(pot) != PotState.Thirsty)
+            return;
+
+        var level = wet[pot.index] = wet.GetValueOrDefault(pot.index) + Clock.Delta / FillSeconds;
+        pot.SetWet(level);
+        if (Clock.Time >= nextPourTick)
+        {
+            nextPourTick = Clock.Time + PourTickSeconds;
+            Haptics.Play(HapticType.Selection);
+        }
+
+        if (level >= 1)
+            Watered(pot);
+    }
+
+    void Watered(PotView pot)
+    {
+        if (!garden.Water(pot.index))
+            return;
+
+        Play(Sounds.watered);
+        Burst(TamselFx.Water, pot.Soil);
+        Haptics.Play(HapticType.Success);
+        pot.SproutPop();
+        Coach?.Done(WaterTip);
+        if (IsNewToGardening)
+            OfferFeed(pot);
+        offerKey = null;
+    }
+
+    void CarryCan()
+    {
+        if (!can.Held || autoWater is not null)
+            return;
+
+        var (canScreen, roseOffset) = ((canViewport + grabViewport) * ViewCamera.PixelSize, can.RoseOffset);
+        var pot = PourTargetAt(canScreen, OnScreen(LevelPoint(canScreen, carryLevel) + roseOffset), roseOffset.Y);
+        EaseCarryLevel(pot);
+
+        var at = LevelPoint(canScreen, carryLevel);
+        if (pot is not null)
+            at = Vector3.Lerp(at, pot.Soil - roseOffset, 0.5f);
+        AimAt(pot);
+        can.MoveTo(at.WithY(Num.Mix(liftFrom, carryLevel, Ease.OutQuad.At((Clock.Time - liftAt) / 0.15f))), pot?.Soil);
+    }
+
+    void EaseCarryLevel(PotView? pot)
+    {
+        var cruise = MathF.Max(carryY, GlassRide);
+        var target = pot is null ? cruise : RowHeight(pot);
+        var risesOverGlass = cruise > carryY && target > carryLevel;
+        carryLevel = Num.Approach(carryLevel, target, (risesOverGlass ? 3.5f : 1.6f) * Clock.Delta);
+    }
+
+    /// <summary>Tips the can over a pot, or with none rights it.</summary>
+    void AimAt(PotView? pot)
+    {
+        if (pot != pourTarget)
+            (pourTarget, nextPourTick) = (pot, Clock.Time + PourTickSeconds);
+        if (pot is null)
+            can.Straighten();
+        else
+            can.Tip(pot.Soil, pot.SoilRadius);
+    }
+
+    /// <summary>Where the can is at that height, if it is to show at a screen point.</summary>
+    Vector3 LevelPoint(Vector2 screen, float height) =>
+        ViewCamera.RayThrough(screen).OnPlane(Vector3.Up * height, Vector3.Up) is { Z: < CarryLimitZ } point
+            ? point
+            : HouseInput.OnPlaneZ(screen, CarryLimitZ).WithY(height);
+
+    /// <summary>The pot under the can's body or its rose.</summary>
+    PotView? PourTargetAt(Vector2 canScreen, Vector2 roseScreen, float roseHeight)
+    {
+        var (canRay, roseRay) = (ViewCamera.RayThrough(canScreen), ViewCamera.RayThrough(roseScreen));
+        var (nearest, least) = ((PotView?)null, float.MaxValue);
+        foreach (var pot in pots)
+        {
+            if (StateOf(pot) == PotState.Locked || UnderCloche(pot))
+                continue;
+
+            var distance = MathF.Min(SoilDistanceAt(pot, canRay, RowHeight(pot)), SoilDistanceAt(pot, roseRay, RowHeight(pot) + roseHeight));
+            var weight = StateOf(pot) == PotState.Thirsty ? 1 : SatedWeight;
+            if (Weighed(distance, held: pot == pourTarget) * weight is { } weighed && weighed < least)
+                (nearest, least) = (pot, weighed);
+        }
+
+        return nearest;
+    }
+
+    void WaterOne(PotView pot)
+    {
+        if (can.Held || autoWater is not null)
+            return;
+
+        Coach?.Withdraw();
+        autoWater = Run(AutoWater([pot]));
+    }
+
+    void StopAutoWater()
+    {
+        autoWater?.Stop();
+        autoWater = null;
+    }
+
+    IEnumerator AutoWater(PotView[] thirsty)
+    {
+        can.Grab();
+        Play(Sounds.canClink);
+        foreach (var pot in thirsty.Where(pot => StateOf(pot) == PotState.Thirsty))
+        {
+            yield return HopTo(pot);
+            AimAt(pot);
+            for (var waited = 0f; waited < LongestAutoPour && StateOf(pot) == PotState.Thirsty; waited += Clock.Delta)
+            {
+                can.MoveTo(PouringPlace(pot), pot.Soil);
+                yield return null;
+            }
+
+            AimAt(null);
+            yield return 0.15f;
+        }
+
+        autoWater = null;
+        SendCanHome();
+    }
+
+    /// <summary>Where the can has its rose over a pot. It shifts as the can turns and tips.</summary>
+    Vector3 PouringPlace(PotView pot) => pot.PourPoint - can.RoseOffset;
+
+    IEnumerator HopTo(PotView pot)
+    {
+        var from = can.Node.Position;
+        var arc = ClearHop(from, PouringPlace(pot), least: 0.06f, jump: false);
+        var seconds = arc > 0.15f ? 0.45f : 0.3f;
+        for (var t = 0f; t < 1; t += Clock.Delta / seconds)
+        {
+            var way = Num.Smooth(t);
+            can.MoveTo(Vector3.Lerp(from, PouringPlace(pot), way) + Vector3.Up * (MathF.Sin(MathF.PI * way) * arc), pot.Soil);
+            yield return null;
+        }
+    }
+}

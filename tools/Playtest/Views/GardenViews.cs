@@ -1,0 +1,85 @@
+using Tamselwood.House;
+using Tamselwood.Progress;
+
+namespace Playtest.Views;
+
+/// <summary>The pots in the house and on the terrace.</summary>
+static class GardenViews
+{
+    [View("garden-new")]
+    static void New(Driver driver)
+    {
+        Robot.InShop(driver, save => save.PastIntro().WithoutLetters());
+        driver.Play(2.4f);
+    }
+
+    [View("garden-sowing")]
+    static void Sowing(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled().WithThirsty("daisy/white", 0).WithThirsty("rose/pink", 1));
+        robot.CarrySeed(2, new("tulip", "yellow"));
+        driver.Play(0.3f);
+    }
+
+    [View("garden-watering")]
+    static void Watering(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled()
+            .WithGrowing("rose/pink", 0.8f, 0).WithGrowing("daisy/white", 0.1f, 1).WithThirsty("tulip/yellow", 2, 3));
+        robot.CarryCan(2);
+        driver.Play(0.55f);
+    }
+
+    [View("garden-ripe")]
+    static void Ripe(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled()
+            .WithRipe("rose/pink", 0).WithRipe("tulip/yellow", 1).WithRipe("daisy/white", 2).WithRipe("rose/red", 3));
+        robot.PullHead(2, 130);
+        driver.Play(1.3f);
+    }
+
+    [View("garden-uprooting")]
+    static void Uprooting(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled().WithRipe("rose/pink", 1).WithRipe("tulip/yellow", 2));
+        robot.PullHead(1, 130);
+        driver.Play(0.6f);
+        var head = Driver.OnScreen(Robot.Pot(1).HeadsPoint);
+        driver.Press(head);
+        driver.MoveTo(head + new Vector2(0.02f, 0.15f) * Display.Size.Y);
+    }
+
+    [View("garden-two-rows")]
+    static void TwoRows(Driver driver)
+    {
+        Robot.InShop(driver, FullHouse).GoTo(StationId.Garden);
+        driver.Play(1);
+    }
+
+    [View("garden-from-afar")]
+    static void FromAfar(Driver driver)
+    {
+        var robot = Robot.InShop(driver, FullHouse);
+        robot.GoTo(StationId.Garden);
+        robot.GoBack();
+        driver.Play(1);
+    }
+
+    [View("terrace-cloches")]
+    static void Cloches(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 18).WithUpgrade(UpgradeId.Planters).WithUpgrade(UpgradeId.Greenhouse)
+            .WithRipe("sunflower/yellow", 8).WithThirsty("tulip/pink", 9).WithRipe("peony/pink", 10)
+            .WithGrowing("rose/red", 0.85f, 11).WithGrowing("daisy/white", 0.5f, 12).WithGrowing("tulip/yellow", 0.1f, 13));
+        robot.GoTo(StationId.Terrace);
+        driver.Play(1);
+    }
+
+    [Benchmark("garden")]
+    static void AtRest(Driver driver) => TwoRows(driver);
+
+    static void FullHouse(PreparedSave save) => save.Settled(level: 6).WithUpgrade(UpgradeId.Soil)
+        .WithRipe("rose/red", 0).WithGrowing("tulip/pink", 0.8f, 1).WithRipe("daisy/white", 2).WithThirsty("rose/pink", 3)
+        .WithRipe("tulip/yellow", 4).WithGrowing("rose/white", 0.5f, 5).WithRipe("rose/pink", 7);
+}
