@@ -15,6 +15,7 @@ public sealed partial class ShopContent
         RequireTexts(regular.NameKey, $"regular.{regular.id}.thanks");
         Require(regular.order is not null, "it needs an order");
         RequireStem(regular.favouriteSeed);
+        RequirePerson(regular.person);
     }
 
     void Finish(StoryChapter chapter)
@@ -23,6 +24,8 @@ public sealed partial class ShopContent
         RequireTexts(Names.Person(chapter.sender), Names.Person(chapter.EndSender));
         RequireTexts([.. chapter.goals.Select(goal => goal.textKey)]);
         Require(chapter.goals.Count is > 0 and <= MostGoals, $"it needs 1 to {MostGoals} goals");
+        RequireCast(chapter.sender);
+        RequireCast(chapter.EndSender);
         RequireSeeds(chapter.seed, chapter.seedCount);
         RequirePhoto(chapter.photoForm, chapter.photoWrap, chapter.photoStems);
     }
@@ -31,9 +34,17 @@ public sealed partial class ShopContent
     {
         RequireTexts(project.NameKey, project.TitleKey, project.ShopKey, project.IntroKey, project.ThanksKey, project.LineKey);
         Require(project.pieces.Count > 0 && project.spots.Count == project.pieces.Count, "it needs pieces, and a spot for each");
+        if (project.CastId is { } member)
+            RequireCast(member);
+        else
+            RequirePerson(project.person);
         RequireSeeds(project.seed, project.seedCount);
         RequirePhoto(project.photoForm, project.photoWrap, project.photoStems);
     }
+
+    void RequirePerson(string? name) => Require(config.people.IndexOfPrefab(name) >= 0, $"person: nobody has the figure \"{name}\"");
+
+    void RequireCast(string? id) => Require(config.people.CastPrefab(id) is not null, $"nobody in the cast has the id \"{id}\"");
 
     void RequireSeeds(string? seed, int count)
     {

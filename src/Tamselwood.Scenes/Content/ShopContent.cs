@@ -3,6 +3,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
+using Tamselwood.Scenes.Street.People;
 using Tamselwood.Story;
 
 namespace Tamselwood.Scenes.Content;
@@ -10,7 +11,7 @@ namespace Tamselwood.Scenes.Content;
 /// <summary>Makes the shop's configuration from the files in <c>assets/data</c>, and checks each entry as it is read.</summary>
 public sealed partial class ShopContent
 {
-    readonly TamselConfig config = new();
+    readonly TamselConfig config = new() { people = Figures.Catalog() };
     readonly DataReader reader = new();
     readonly HashSet<string> textKeys;
     readonly Func<string, string> readText;

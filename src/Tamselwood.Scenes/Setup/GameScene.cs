@@ -1,9 +1,11 @@
 using Ferrow.App;
 using Ferrow.Levels;
 using Tamselwood.Day;
+using Tamselwood.Light;
 using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Hud;
+using Tamselwood.Scenes.Street;
 using Tamselwood.Scenes.UI;
 
 namespace Tamselwood.Scenes.Setup;
@@ -17,6 +19,7 @@ static class GameScene
         var stations = scene.Add(StationRow.Build());
         scene.Add(ShopInterior.Build(stations.Find<Camera>()!, furnished: Renderer.CanDraw));
         scene.Add(BouquetLook.PhotoRig());
+        scene.Find<DayLight>()!.street = scene.Add(StreetFolk.Build());
         scene.Add(HudCanvas.Build());
         var uiRoot = scene.Add(GameInterface.Build());
         scene.Add(new TamselDirector());

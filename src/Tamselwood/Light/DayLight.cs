@@ -1,4 +1,5 @@
 using Tamselwood.House;
+using Tamselwood.Street;
 
 namespace Tamselwood.Light;
 
@@ -16,6 +17,7 @@ public sealed partial class DayLight : Component
     public Camera? view;
     public SunShafts? shafts;
     public SkyBackdrop? sky;
+    public StreetLife? street;
     public List<Lamp> lamps = [];
     public float lampIntensity = 2.2f;
 
@@ -62,6 +64,8 @@ public sealed partial class DayLight : Component
         view?.Background = key.skyHorizon;
         sky?.Apply(key.skyTop, key.skyHorizon, CloudColor(key));
         shafts?.Apply(ShaftDirection(key, progress), key.sun * (key.shafts * ShaftStrength));
+        street?.Hour = at;
+        street?.Busyness = key.street;
     }
 
     protected override void OnEnable()

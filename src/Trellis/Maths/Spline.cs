@@ -20,6 +20,14 @@ public sealed class Spline(Vector3[] points)
         return points[^1];
     }
 
+    /// <summary>The point at a fraction of the way, all stretches taking equal shares.</summary>
+    public Vector3 ByPoints(float t)
+    {
+        var place = Num.Clamp01(t) * (points.Length - 1);
+        var stretch = Math.Min((int)place, points.Length - 2);
+        return Along(stretch, place - stretch);
+    }
+
     Vector3 Along(int i, float t)
     {
         var (a, b, c, d) = (points[Math.Max(i - 1, 0)], points[i], points[i + 1], points[Math.Min(i + 2, points.Length - 1)]);

@@ -1,0 +1,62 @@
+using SkiaSharp;
+using Tamselwood.Scenes.Kit;
+
+namespace Tamselwood.Scenes.Street.People;
+
+/// <summary>A round picture of somebody's head and shoulders, painted from the same shapes as their figure.</summary>
+static class Portrait
+{
+    const int Size = 256;
+    const int Fineness = 3;
+    const int FacePixels = 384;
+    const float Rim = 7;
+
+    /// <summary>What the picture shows of the figure, in metres.</summary>
+    static readonly Rect Framing = Rect.Around(new(0, 1.31f), new(0.98f));
+
+    static readonly Matrix4x4 BodyPose = Matrix4x4.CreateRotationY(0.14f);
+
+    static readonly Matrix4x4 HeadPose = Matrix4x4.CreateFromQuaternion(Quaternion.FromAngles(2, -7, 3))
+        * Matrix4x4.CreateTranslation(0, Head.Y, 0);
+
+    public static Sprite Of(Look look) => new(Art.Painted($"portrait {look.Name}", Size, Size, canvas => Paint(canvas, look)));
+
+    static void Paint(SKCanvas canvas, Look look)
+    {
+        const float Middle = Size / 2f;
+        const float Radius = Middle - 2;
+        using var sitter = Sitting(look).ToImage();
+        using var glow = SKShader.CreateLinearGradient(
+            default, new(0, Size), [look.Backdrop.Lighter(0.55f).Skia, look.Backdrop.Lighter(0.1f).Skia], SKShaderTileMode.Clamp);
+        using var picture = sitter.ToShader(
+            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateScale(0.5f, 0.5f));
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var layer in (SKShader[])[glow, picture])
+        {
+            paint.Shader = layer;
+            canvas.DrawCircle(Middle, Middle, Radius - 1, paint);
+        }
+
+        using var rim = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = Rim, Color = look.Backdrop.Darker(0.16f).Skia };
+        canvas.DrawCircle(Middle, Middle, Radius - Rim / 2, rim);
+    }
+
+    static Pixels Sitting(Look look)
+    {
+        var (clothes, features, easel) = (new Sculpture(Fineness), new Sculpture(Fineness), new Easel(2 * Size, Framing));
+        var body = new Body(clothes, look);
+        body.Trunk();
+        foreach (var side in (int[])[-1, 1])
+        {
+            clothes.Frame = Matrix4x4.CreateRotationZ(0.3f * side) * Matrix4x4.CreateTranslation(Body.Shoulder(look) * new Vector3(side, 1, 1));
+            body.UpperArm();
+        }
+
+        new Head(features, look).Model();
+        var face = Pixels.Paint(FacePixels, FacePixels, canvas => new Face(canvas, look, Mood.Calm).Paint(FacePixels));
+        clothes.Pieces.ForEach(piece => easel.Lay(piece, BodyPose));
+        easel.Lay(Head.Skull(Fineness), HeadPose, face);
+        features.Pieces.ForEach(piece => easel.Lay(piece, HeadPose));
+        return easel.Inked();
+    }
+}

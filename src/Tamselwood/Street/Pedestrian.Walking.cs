@@ -1,0 +1,130 @@
+namespace Tamselwood.Street;
+
+// Following the route, and slowing for what lies on it.
+public sealed partial class Pedestrian
+{
+    const float TurnRate = 300;
+    const float Accel = 2.2f;
+    const float Brake = 3;
+    const float PointReach = 0.35f;
+    const float KerbNotice = 2.4f;
+    const float KerbReach = 0.3f;
+    const float TalkingDistance = 1.15f;
+    const float AlmostStill = 0.15f;
+
+    bool OnLastLeg => next == route.Count - 1;
+
+    static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Num.RadToDeg;
+
+    /// <summary>The speed from which a walker comes gently to rest within a distance.</summary>
+    static float SpeedToStopIn(float distance) => MathF.Sqrt(4.2f * MathF.Max(distance, 0));
+
+    Vector3 WayTo(Vector3 point) => (point - Node.Position).WithY(0);
+
+    void Move(float dt)
+    {
+        var target = route[next] + Vector3.Forward * shift;
+        var distance = WayTo(target).Length();
+        var nearsSpot = mode == Mode.Approach && OnLastLeg;
+        var wanted = nearsSpot ? MathF.Min(pace, SpeedToStopIn(distance)) : pace;
+        if (StopsAtWindow(target, ref wanted))
+            return;
+
+        Crossing |= next == kerb && distance < KerbNotice;
+        var heldAtKerb = next == kerb && street?.CanCross(this) == false;
+        if (heldAtKerb && distance < KerbReach)
+        {
+            Steer(route[next + 1], 0, dt, turnOnly: true);
+            return;
+        }
+
+        if (heldAtKerb)
+            wanted = MathF.Min(wanted, SpeedToStopIn(distance - 0.05f));
+        if (StopsForPartner(ref wanted))
+            return;
+
+        Steer(target, wanted, dt);
+        if (nearsSpot && (distance < 0.06f || distance < 0.25f && speed < 0.08f))
+            Arrive();
+        else if (!nearsSpot && !heldAtKerb && distance <= PointReach)
+            PassPoint();
+    }
+
+    bool StopsAtWindow(Vector3 target, ref float wanted)
+    {
+        if (lookX is not { } stop)
+            return false;
+
+        var ahead = (stop - Node.Position.X) * Num.Side(target.X - Node.Position.X);
+        if (ahead < -0.3f)
+        {
+            lookX = null;
+            return false;
+        }
+
+        wanted = MathF.Min(wanted, SpeedToStopIn(ahead));
+        if (ahead >= 0.08f || speed >= AlmostStill)
+            return false;
+
+        lookX = null;
+        StandFor(3.4f, FaceShop, Chance.Roll(0.6f) ? Gesture.Wave : null, 0.15f, street?.Remark(this));
+        return true;
+    }
+
+    bool StopsForPartner(ref float wanted)
+    {
+        if (partner is null)
+            return false;
+
+        var way = WayTo(partner.Node.Position);
+        if (!partner.Node.IsLive || partner.partner != this || way.Length() > 4)
+        {
+            partner = null;
+            return false;
+        }
+
+        wanted = MathF.Min(wanted, SpeedToStopIn(way.Length() - TalkingDistance));
+        if (way.Length() >= 1.3f || speed >= AlmostStill)
+            return false;
+
+        StandFor(2.9f, YawOf(way), Gesture.Wave, emoteDelay, pendingLine);
+        return true;
+    }
+
+    void Arrive()
+    {
+        (mode, faceYaw, pendingEmote, emoteDelay) = (Mode.Waiting, FaceShop, Chance.Roll(0.5f) ? Gesture.Wave : null, 0.1f);
+        arrived?.Invoke(this);
+    }
+
+    void PassPoint()
+    {
+        if (next == kerb + 1)
+            Crossing = false;
+        if (OnLastLeg)
+            GoHome();
+        else
+            next++;
+    }
+
+    void Steer(Vector3 target, float wanted, float dt, bool turnOnly = false)
+    {
+        if (WayTo(target) is var way && way.Length() > 0.01f)
+        {
+            var turn = MathF.Abs(Num.Turn(yaw, YawOf(way)));
+            wanted *= 1 - 0.7f * Num.Fraction(35, 120, turn);
+            if (!turnOnly || turn > 2)
+                yaw = Num.ApproachAngle(yaw, YawOf(way), TurnRate * dt);
+        }
+
+        Stride(wanted, dt);
+    }
+
+    void Stride(float wanted, float dt)
+    {
+        speed = Num.Approach(speed, wanted, (wanted > speed ? Accel : Brake) * dt);
+        Place(Node.Position + Heading * (speed * dt));
+    }
+
+    void Place(Vector3 position) => (Node.Position, Node.Rotation) = (position, Quaternion.FromAngles(0, yaw, 0));
+}

@@ -1,0 +1,170 @@
+namespace Tamselwood.Street;
+
+/// <summary>Someone in the street: a passer-by on a stroll, or a visitor who waits at the shop until released.</summary>
+public sealed partial class Pedestrian : Component
+{
+    /// <summary>The walking speed at which the walk plays at its own pace.</summary>
+    public const float WalkClipSpeed = 1.05f;
+
+    /// <summary>The heading of someone who looks at the shop window; 0 faces away from it.</summary>
+    public const float FaceShop = 180;
+
+    const int NoKerb = -1;
+    const float SidestepSeconds = 2.4f;
+    const float SidestepSpeed = 0.7f;
+
+    public required Puppet puppet;
+
+    readonly List<Vector3> route = [];
+    StreetLife? street;
+    Action<Pedestrian>? done;
+    Action<Pedestrian>? arrived;
+    Pedestrian? partner;
+    Mode mode;
+    int next;
+    int kerb = NoKerb;
+    float pace;
+    float speed;
+    float yaw;
+    float shift;
+    float shiftTarget;
+    float shiftTime;
+    float? lookX;
+    float exitX;
+    float laneZ;
+
+    public enum Mode
+    {
+        Walking,
+
+        /// <summary>A visitor on the way to the spot.</summary>
+        Approach,
+
+        /// <summary>A stop that ends by itself.</summary>
+        Standing,
+
+        /// <summary>A visitor at the spot.</summary>
+        Waiting,
+
+        /// <summary>A released visitor's last pause.</summary>
+        Leaving,
+    }
+
+    /// <summary>The index in the people catalogue; -1 for someone who is not in it.</summary>
+    public int Look { get; set; } = -1;
+
+    public bool IsVisitor { get; private set; }
+
+    /// <summary>From nearing the kerb until reaching the other one.</summary>
+    public bool Crossing { get; private set; }
+
+    /// <summary>The time of the last meeting.</summary>
+    public float MetAt { get; set; } = -100;
+
+    /// <summary>Makes time run faster for someone in a hurry.</summary>
+    public float PaceScale { get; set; } = 1;
+
+    /// <summary>Whether they are out in the street.</summary>
+    public bool Busy => done is not null;
+
+    public bool Waiting => mode == Mode.Waiting;
+
+    public Vector3 Heading => new(MathF.Sin(yaw * Num.DegToRad), 0, MathF.Cos(yaw * Num.DegToRad));
+
+    /// <summary>Whether they are strolling along with time for a greeting.</summary>
+    public bool Free => Busy && mode == Mode.Walking && !IsVisitor && partner is null && !Crossing && speed > 0.7f * pace;
+
+    /// <param name="stopX">Where to stop and look into the window.</param>
+    /// <param name="kerbIndex">The point at which to wait for the traffic; -1 for none.</param>
+    public void Stroll(StreetLife street, ReadOnlySpan<Vector3> points, float pace, float? stopX, int kerbIndex, Action<Pedestrian> done)
+    {
+        SetOut(street, points, pace, done);
+        (kerb, lookX, mode) = (kerbIndex, stopX, Mode.Walking);
+    }
+
+    public void Visit(
+        StreetLife? street, Vector3 from, Vector3 spot, float exitX, float pace, Action<Pedestrian>? arrived, Action<Pedestrian>? done)
+    {
+        var turnIn = from.WithX(spot.X + 1.5f * Num.Side(from.X - spot.X));
+        SetOut(street, [from, turnIn, spot], pace, done ?? (static _ => { }));
+        (this.arrived, this.exitX, IsVisitor, mode) = (arrived, exitX, true, Mode.Approach);
+    }
+
+    /// <summary>Sends a visitor away: at once if still on the way, otherwise after a cheer or a wave.</summary>
+    public void Release(bool happy)
+    {
+        if (mode == Mode.Approach)
+        {
+            arrived = null;
+            WalkOff();
+        }
+        else if (mode == Mode.Waiting)
+        {
+            (mode, pendingEmote, standTime) = (Mode.Leaving, null, Carrying ? 0.4f : happy ? 2.6f : 1.5f);
+            if (!Carrying)
+                Emote(happy ? Gesture.Cheer : Gesture.Wave);
+        }
+    }
+
+    /// <summary>Stops for the other one when they have come together, to wave and say a line.</summary>
+    public void Meet(Pedestrian other, string line, float delay) =>
+        (partner, pendingLine, emoteDelay, MetAt) = (other, line, delay, Clock.Time);
+
+    public void Sidestep(float offset) => (shiftTarget, shiftTime) = (offset, SidestepSeconds);
+
+    protected override void OnFrame()
+    {
+        EaseGrip();
+        if (!Busy)
+            return;
+
+        var dt = Clock.Delta * PaceScale;
+        if ((shiftTime -= dt) <= 0)
+            shiftTarget = 0;
+        shift = Num.Approach(shift, shiftTarget, SidestepSpeed * dt);
+
+        if (mode is Mode.Walking or Mode.Approach)
+            Move(dt);
+        else
+            Stand(dt);
+        Animate();
+        BobLoad();
+    }
+
+    void SetOut(StreetLife? street, ReadOnlySpan<Vector3> points, float pace, Action<Pedestrian> done)
+    {
+        (this.street, this.done, this.pace, speed) = (street, done, pace, pace);
+        Follow(points);
+        (kerb, lookX, laneZ) = (NoKerb, null, points[0].Z);
+        (arrived, partner, pendingEmote, pendingLine) = (null, null, null, null);
+        (emoting, IsVisitor, Crossing) = (false, false, false);
+        (standTime, shift, shiftTarget, shiftTime) = (0, 0, 0, 0);
+        yaw = YawOf(points[1] - points[0]);
+        Place(points[0]);
+        Node.Active = true;
+        puppet.Play(Gesture.Walk, Chance.Value());
+        puppet.Speed = pace / WalkClipSpeed;
+    }
+
+    void Follow(ReadOnlySpan<Vector3> points)
+    {
+        route.Clear();
+        route.AddRange(points);
+        next = 1;
+    }
+
+    void WalkOff()
+    {
+        var here = Node.Position;
+        Follow([here, new(here.X + 1.3f * Num.Side(exitX - here.X), 0, laneZ), new(exitX, 0, laneZ)]);
+        mode = Mode.Walking;
+    }
+
+    void GoHome()
+    {
+        var report = done;
+        (done, arrived, partner, Crossing) = (null, null, null, false);
+        Node.Active = false;
+        report?.Invoke(this);
+    }
+}

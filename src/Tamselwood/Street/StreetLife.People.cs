@@ -1,0 +1,108 @@
+namespace Tamselwood.Street;
+
+// Who goes out, and which way they walk.
+public sealed partial class StreetLife
+{
+    /// <summary>How many more figures are kept than are ever out at once, so that the same faces do not come straight back.</summary>
+    const int SparePeople = 6;
+
+    const int KerbPoint = 2;
+
+    /// <summary>Brings somebody to a spot at the shop, to wait there until released. Null when the street has no people.</summary>
+    /// <param name="left">Called once they have walked off the street.</param>
+    /// <param name="near">How far from the spot they start; 0 for the nearer end of the pavement.</param>
+    public Pedestrian? Visit(Vector3 spot, int look, Action<Pedestrian>? arrived, Action<Pedestrian>? left, float near = 0)
+    {
+        if (people.Count == 0)
+            return null;
+
+        look = Math.Abs(look % people.Count);
+        var visitor = pool.FindLast(person => person.Look == look && IsIdle(person)) ?? Make(look);
+        walking++;
+        Dress(visitor, plain: false);
+        var (lane, pace) = (Within(walkLanes), Chance.Between(1.05f, 1.25f));
+        var fromHighEnd = MathF.Abs(spot.X - walkSpan.Y) < MathF.Abs(spot.X - walkSpan.X);
+        var (entry, exit) = fromHighEnd ? (walkSpan.Y, walkSpan.X) : (walkSpan.X, walkSpan.Y);
+        var startX = near > 0 ? spot.X + (fromHighEnd ? near : -near) : entry;
+        visitor.Visit(this, new(startX, 0, lane), spot, exit, pace, arrived, person =>
+        {
+            CountHome(person);
+            left?.Invoke(person);
+        });
+        return visitor;
+    }
+
+    static bool IsIdle(Pedestrian person) => !person.Busy && !person.Node.Active;
+
+    /// <summary>Those who keep to the far pavement go without a shadow.</summary>
+    static void Dress(Pedestrian person, bool plain) => person.Node.FindNamed("Shadow")?.Active = !plain;
+
+    /// <param name="midway">Starts somewhere along the pavement, not at its end.</param>
+    void Spawn(bool midway)
+    {
+        if (people.Count == 0 || Take() is not { } person)
+            return;
+
+        var (direction, far) = (Chance.Roll(0.5f) ? 1 : -1, Chance.Roll(0.45f));
+        var (span, lane) = far ? (farSpan, Within(farLanes)) : (walkSpan, Within(walkLanes));
+        var startX = midway
+            ? Chance.Between(MathF.Max(walkSpan.X, farSpan.X) + 2, MathF.Min(walkSpan.Y, farSpan.Y) - 2)
+            : EndOf(span, -direction);
+        var start = new Vector3(startX, 0, lane);
+        var crosses = !midway && Chance.Roll(0.25f) && direction * (zebraX - startX) > 3;
+        Vector3[] route = crosses ? RouteAcross(start, direction, far) : [start, start.WithX(EndOf(span, direction))];
+        var stop = far ? null : WindowStop(startX, crosses ? zebraX - 1.5f * direction : route[^1].X, direction);
+
+        walking++;
+        Dress(person, plain: far && !crosses);
+        person.Stroll(this, route, Chance.Between(0.9f, 1.25f), stop, crosses ? KerbPoint : -1, CountHome);
+    }
+
+    static float EndOf(Vector2 span, int direction) => direction > 0 ? span.Y : span.X;
+
+    Vector3[] RouteAcross(Vector3 start, int direction, bool fromFar)
+    {
+        var (nearLane, farLane, nearKerb, farKerb) = (Within(walkLanes), Within(farLanes), kerbs.X - 0.2f, kerbs.Y + 0.15f);
+        var (lane, kerb, otherKerb, otherLane) = fromFar ? (start.Z, farKerb, nearKerb, nearLane) : (nearLane, nearKerb, farKerb, farLane);
+        return
+        [
+            start, AtZebra(-0.7f, lane), AtZebra(-0.15f, kerb), AtZebra(0.15f, otherKerb), AtZebra(0.7f, otherLane),
+            new(EndOf(fromFar ? walkSpan : farSpan, direction), 0, otherLane),
+        ];
+
+        Vector3 AtZebra(float past, float z) => new(zebraX + past * direction, 0, z);
+    }
+
+    float? WindowStop(float startX, float endX, int direction)
+    {
+        if (windowStops.Count == 0 || !Chance.Roll(0.4f))
+            return null;
+
+        var stop = Chance.Pick(windowStops) + Chance.Between(-0.6f, 0.6f);
+        return direction * (stop - startX) > 1 && direction * (endX - stop) > 0 ? stop : null;
+    }
+
+    /// <summary>Somebody for a stroll, whose double is not out already.</summary>
+    Pedestrian? Take()
+    {
+        var idle = pool.FindAll(person => IsIdle(person) && !pool.Exists(other => other.Busy && other.Look == person.Look));
+        var isFull = pool.Count >= maxPeople + SparePeople;
+        if (idle.Count > 0 && (isFull || Chance.Roll(0.6f)))
+            return Chance.Pick(idle);
+        if (isFull)
+            return null;
+
+        int[] newLooks = [.. Enumerable.Range(0, people.Count).Except(pool.Select(person => person.Look))];
+        return newLooks.Length > 0 ? Make(Chance.Pick(newLooks)) : idle.FirstOrDefault();
+    }
+
+    Pedestrian Make(int look)
+    {
+        var person = Node.Add(people[look]().Inactive());
+        person.Look = look;
+        pool.Add(person);
+        return person;
+    }
+
+    void CountHome(Pedestrian person) => walking = Math.Max(0, walking - 1);
+}

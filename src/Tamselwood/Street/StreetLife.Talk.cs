@@ -1,0 +1,131 @@
+namespace Tamselwood.Street;
+
+// Greetings and remarks, and the bubbles that show them.
+public sealed partial class StreetLife
+{
+    const float GreetingGap = 30;
+
+    /// <summary>How long two who have passed without a word are left alone.</summary>
+    const float PassingGap = 8;
+
+    const float SidestepWidth = 0.3f;
+    const float HeadHeight = 1.6f;
+    const float BubbleHeight = 2.1f;
+    const float BubbleGap = 0.6f;
+
+    /// <summary>The part of the screen in which a bubble has room.</summary>
+    static readonly Rect BubbleArea = Rect.Between(new(0.04f, 0.05f), new(0.96f, 0.92f));
+
+    /// <summary>The panes of the shop front, in the world's x and y.</summary>
+    public IReadOnlyList<Rect> glass = [];
+
+    public Vector2 frontSpan = new(-3.4f, 27.4f);
+    public float frontTop = 3.4f;
+    public float glassZ = 0.125f;
+
+    Camera? view;
+    float lastBubble = -10;
+
+    /// <summary>Somebody's line has been shown in a bubble.</summary>
+    public event Action<Pedestrian, string>? Spoke;
+
+    public int Greetings { get; private set; }
+
+    public int Remarks { get; private set; }
+
+    public int Bubbles { get; private set; }
+
+    /// <summary>One of the first so many texts under a key.</summary>
+    public static string Line(string key, int count) => Loc.Get($"{key}.{Chance.Int(0, count)}");
+
+    /// <summary>What somebody says at the window; half the time, nothing.</summary>
+    public string? RemarkLine() =>
+        !Chance.Roll(0.5f) ? null
+        : Hour < 10.5f && Chance.Roll(0.4f) ? Line("street.morning", 2)
+        : Hour > 18 && Chance.Roll(0.5f) ? Line("street.evening", 2)
+        : Line("street.shop", 8);
+
+    public string? Remark(Pedestrian speaker)
+    {
+        var line = RemarkLine();
+        if (line is not null)
+            Remarks++;
+        return line;
+    }
+
+    /// <summary>Shows a line over its speaker, if the player can see them and the street is not full of talk.</summary>
+    public void Say(Pedestrian speaker, string? line)
+    {
+        if (string.IsNullOrEmpty(line) || !IsInSight(speaker.Node.Position) || Clock.Time - lastBubble < BubbleGap)
+            return;
+
+        lastBubble = Clock.Time;
+        Bubbles++;
+        Spoke?.Invoke(speaker, line);
+    }
+
+    /// <summary>Whether a line of sight gets past the shop front: through a pane, over the top or round an end.</summary>
+    public bool SeenThroughGlass(Vector3 eye, Vector3 target)
+    {
+        if (glass.Count == 0 || target.Z <= glassZ || eye.Z >= glassZ)
+            return true;
+
+        var end = Num.Clamp(eye.X, frontSpan.X, frontSpan.Y);
+        if (end != eye.X)
+            return target.X < end == eye.X < end || Num.Mix(eye.Z, target.Z, Num.Fraction(eye.X, target.X, end)) >= glassZ;
+
+        var point = Vector3.Lerp(eye, target, Num.Fraction(eye.Z, target.Z, glassZ)).XY;
+        return point.X < frontSpan.X || point.X > frontSpan.Y || point.Y > frontTop || glass.Any(pane => pane.Contains(point));
+    }
+
+    bool IsInSight(Vector3 feet)
+    {
+        view = view.IsAlive() ? view : Camera.Main;
+        if (house is { StreetVisible: false } || view is null)
+            return false;
+
+        var onScreen = view.WorldToViewport(feet + Vector3.Up * BubbleHeight);
+        return onScreen.Z > 0 && BubbleArea.Contains(onScreen.XY) && SeenThroughGlass(view.Node.Position, feet + Vector3.Up * HeadHeight);
+    }
+
+    void CheckMeetings()
+    {
+        for (var i = 0; i < pool.Count; i++)
+        {
+            for (var j = i + 1; j < pool.Count && pool[i].Free; j++)
+            {
+                if (pool[j].Free && AreAboutToMeet(pool[i], pool[j]))
+                    Meet(pool[i], pool[j]);
+            }
+        }
+    }
+
+    bool AreAboutToMeet(Pedestrian first, Pedestrian second)
+    {
+        var (here, there) = (first.Node.Position, second.Node.Position);
+        return here.Z > roadZ == there.Z > roadZ && MathF.Abs(there.Z - here.Z) <= 0.9f
+            && first.Heading.X * second.Heading.X < 0
+            && (there.X - here.X) * Num.Side(first.Heading.X) is >= 1.5f and <= 3.6f;
+    }
+
+    void Meet(Pedestrian first, Pedestrian second)
+    {
+        if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
+        {
+            // The last hello is a good morning.
+            first.Meet(second, Line("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f);
+            second.Meet(first, Line("street.reply", 4), delay: 0.75f);
+            Greetings++;
+            return;
+        }
+
+        var passedAt = Clock.Time - (GreetingGap - PassingGap);
+        (first.MetAt, second.MetAt) = (MathF.Max(first.MetAt, passedAt), MathF.Max(second.MetAt, passedAt));
+        var apart = first.Node.Position.Z - second.Node.Position.Z;
+        if (MathF.Abs(apart) < 2 * SidestepWidth)
+        {
+            first.Sidestep(SidestepWidth * Num.Side(apart));
+            second.Sidestep(-SidestepWidth * Num.Side(apart));
+        }
+    }
+}
