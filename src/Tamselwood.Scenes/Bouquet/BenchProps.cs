@@ -16,7 +16,7 @@ static class BenchProps
 
     /// <summary>A cutting mat, ruled in squares.</summary>
     public static Node Mat() => new Node("Mat")
-        .Holding(Board(MatWidth, Clippings.MatThickness - 0.001f, MatDepth, Mint.Darker(0.12f)))
+        .Holding(Board(MatWidth, Clippings.MatThickness - 0.001f, MatDepth, Color.Mix(Mint, Leaf, 0.3f)))
         .Holding(Row(11, MatGrid, (_, x) => Rule(0.004f, MatDepth - 0.12f).At(x, 0)))
         .Holding(Row(6, MatGrid, (_, z) => Rule(MatWidth - 0.1f, 0.005f).At(0, 0, z)))
         .Merged();

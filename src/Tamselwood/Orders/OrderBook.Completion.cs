@@ -41,6 +41,15 @@ public sealed partial class OrderBook
     public long GiftTip(GiftDefinition gift, long price, bool suits) =>
         suits ? Math.Max(Share(config.giftSuitTip, price), 2 * GiftWorth(gift)) : GiftWorth(gift) + 1;
 
+    /// <summary>What an order would pay for a bouquet, before the tips for a gift or a note and the bonus of the day's event.</summary>
+    public long Estimate(OrderData order, BouquetData bouquet)
+    {
+        var shipment = Assess(order, bouquet, gift: null, note: null, look: new());
+        Price(shipment, order, bouquet, gift: null, note: null);
+        var price = shipment.price - shipment.eventBonus;
+        return price + Share(LiveBook.BonusOf(order), price);
+    }
+
     /// <summary>Prices a packed order and books it as shipped. An order that is done already gives none.</summary>
     public ShipmentData? Complete(OrderData? order, BouquetData bouquet, GiftDefinition? gift, NoteCard? note, ParcelLook look)
     {

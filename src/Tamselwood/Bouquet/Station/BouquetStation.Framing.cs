@@ -53,6 +53,7 @@ public sealed partial class BouquetStation
         area = FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
         FramePose(trimPose, TrimFrame, FreeArea(bottom: 150), cover: null);
         FramePose(showPose, ShowFrame, FreeArea(bottom: 205), TicketCanvasRect);
+        Hud.ticket.DockAt(side: true, TicketScale, ScreenMargin);
     }
 
     Rect FreeArea(float bottom)

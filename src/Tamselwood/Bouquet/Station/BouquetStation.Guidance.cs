@@ -219,5 +219,6 @@ public sealed partial class BouquetStation
         WithdrawLesson();
         PutToolsAway();
         PutTicketAway();
+        Hud.ticket.DockAt(side: false, 1, ScreenMargin);
     }
 }

@@ -1,9 +1,12 @@
+using Tamselwood.Orders;
+
 namespace Tamselwood.Bouquet;
 
 // Who the bouquet is for: on the ticket, on the tablet, and in the customer's own words.
 public sealed partial class BouquetStation
 {
     const float SecondsBetweenLines = 6;
+    const float LongestTicketDelay = 0.6f;
 
     string? lastLine;
     float nextLine;
@@ -23,12 +26,18 @@ public sealed partial class BouquetStation
             return;
         }
 
+        var (name, note) = order is null
+            ? (Loc.Get("tablet.showcase.name"), Loc.Get(IsLocked(Config.designUnlockLevel) ? "tablet.showcase.note" : "tablet.design.note"))
+            : (Names.Of(order), orders.Note(order, hint: false));
+        Hud.ticket.Dock(MathF.Min(0.8f * HouseCamera.MoveTimeLeft, LongestTicketDelay));
+        Hud.ticket.Show(face, name, note, flower, color, online: order?.online == true, regular: !string.IsNullOrEmpty(order?.regular));
         if (!Hud.wish.Shown || step == Step.Ready)
             WishChanged(quiet: true);
     }
 
     void PutTicketAway()
     {
+        Hud.ticket.Undock(instant: false);
         Hud.wish.Hide();
     }
 
@@ -67,5 +76,6 @@ public sealed partial class BouquetStation
 
         (lastLine, nextLine) = (key, Clock.UnscaledTime + SecondsBetweenLines);
         Hud.wish.Say(arguments.IsEmpty ? Loc.Get(key) : Loc.Format(key, arguments));
+        Hud.ticket.Nod();
     }
 }

@@ -1,5 +1,4 @@
 using Tamselwood.Hud;
-using Tamselwood.Live;
 
 namespace Tamselwood.Bouquet;
 
@@ -12,21 +11,6 @@ public sealed partial class BouquetStation
     int lastStars;
 
     BouquetStyle.Result Verdict => BouquetStyle.Judge(bouquet, Template, Catalog);
-
-    /// <summary>What the order would pay for the bouquet as it is, before anything that only packing adds.</summary>
-    public long Estimate(int hearts)
-    {
-        if (order is null || bouquet is null)
-            return 0;
-
-        var price = BouquetRules.Price(bouquet, Template, Catalog, hearts, Config);
-        price += Num.Round(orders.PriceBonus * price);
-        if (orders.Theme is { } theme && theme.Suits(bouquet))
-            price += Num.Round(theme.Bonus * price);
-        price += BouquetRules.ScentTip(bouquet, order.scent, price, Catalog, Config);
-        price += BouquetRules.VarietyTip(bouquet, Template, price, Catalog);
-        return price + Num.Round(LiveBook.BonusOf(order) * price);
-    }
 
     /// <param name="quiet">Without any reaction from the customer.</param>
     void WishChanged(bool quiet = false)
@@ -48,11 +32,24 @@ public sealed partial class BouquetStation
         }.OfType<WishChips.Chip>().ToList();
 
         var newlyMet = ShowChips(step != Step.Ready ? chips : scent is { } last ? [last] : []);
+        ShowEstimate(bouquet);
         if (quiet || order is null || CheerIfAllMet(chips.TrueForAll(chip => chip.met)))
             return;
 
         if (step == Step.Make)
             AskForWhatIsMissing(check, newlyMet);
+    }
+
+    void ShowEstimate(BouquetData data)
+    {
+        var ready = step == Step.Ready;
+        if (order is null)
+            Hud.ticket.ShowEstimate(-1, showcase.Suggest(data), withStars: ready);
+        else if (data.stems.Count > 0)
+            Hud.ticket.ShowEstimate(BouquetRules.Hearts(data, Template, Catalog), orders.Estimate(order, data), withStars: ready);
+        else
+            Hud.ticket.HideEstimate();
+        Hud.ticket.ShowStyle(ready ? Verdict.stars : -1);
     }
 
     /// <returns>Whether a chip has just been met.</returns>

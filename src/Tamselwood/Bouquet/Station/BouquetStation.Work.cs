@@ -16,6 +16,7 @@ public sealed partial class BouquetStation
             ui.ShowToast(Loc.Get("toast.table_returned"));
         Begin(active);
         Refresh();
+        WishChanged(quiet: true);
     }
 
     void Begin(OrderData active)
@@ -55,7 +56,11 @@ public sealed partial class BouquetStation
         }
 
         if (IsCurrent)
+        {
             Hud.book.Hide();
+            Hud.wish.Hide();
+        }
+
         if (Making && bouquet is not null)
             Lay(bouquet);
         else
@@ -90,6 +95,7 @@ public sealed partial class BouquetStation
         Deselect();
         StopPaper();
         view.Clear();
+        shadow.Active = bouquet is not null;
     }
 
     void SendToPacking()

@@ -27,6 +27,9 @@ public sealed partial class BouquetStation : StationBehaviour
     public required FloristTablet tablet;
     public required Node recipeBook;
 
+    /// <summary>Lies on the mat while there is a bouquet over it.</summary>
+    public required Node shadow;
+
     /// <summary>The cat's crate.</summary>
     public required Node perch;
 
@@ -169,6 +172,7 @@ public sealed partial class BouquetStation : StationBehaviour
         Fit();
         Hud.SetStoryAside(true);
         Refresh();
+        WishChanged(quiet: true);
     }
 
     protected override void OnExit()

@@ -1,0 +1,123 @@
+using Ferrow;
+using Ferrow.Economy;
+using Tamselwood.Bouquet;
+using Tamselwood.Hud;
+using Tamselwood.Setup;
+using static Tamselwood.Bouquet.BouquetStation;
+
+namespace Playtest.Tests.Bouquet;
+
+public sealed class EditingTests : BenchDriver
+{
+    [Fact]
+    public void Each_edit_is_one_step_of_undo_which_gives_back_exactly_the_stems_and_coins()
+    {
+        BeginWith(Rose, Daisy);
+        Action[] edits =
+        [
+            () => Robot.AddStem(Eucalyptus),
+            () => Robot.ClickBookCard(Get<TamselConfig>().catalog.Wrap("kraft")!, PaperTab),
+            () => DragOnBench(Stems[1].Head, new(-0.22f, 0.2f)),
+            () => DragHandle(HandleKind.Turn, new(-0.03f, 0.08f)),
+            () => DragHandle(HandleKind.Size, new(-0.05f, 0)),
+            () => Robot.ClickBenchTool(ToolIcon.Back),
+            () => Robot.ClickBenchTool(ToolIcon.Bucket),
+            () => Robot.TrimStems(),
+            () => Drag(Bench.ScreenOf(Stems[0].Head), Robot.Hud.book.panel.ScreenCenter),
+            () => Robot.StartBouquetOver(),
+        ];
+        var before = new Stack<string>();
+        foreach (var edit in edits)
+        {
+            before.Push(Goods);
+            edit();
+            Play(0.5f);
+            Assert.NotEqual(before.Peek(), Goods);
+        }
+
+        Assert.Equal((0, 3, 3, 100), (Stems.Count, Held(Rose), Held(Daisy), Coins));
+        foreach (var goods in before)
+        {
+            Robot.ClickBenchTool(ToolIcon.Undo);
+            Assert.Equal((goods, Stems.Count), (Goods, Bench.view.StemCount));
+        }
+    }
+
+    [Fact]
+    public void The_handles_turn_a_head_up_to_sixty_degrees_and_size_it_in_steps()
+    {
+        BeginWith(Rose);
+        DragHandle(HandleKind.Turn, new(-0.12f, 0.12f));
+        Assert.Equal((60, 1), (Stems[0].tilt, Stems[0].size));
+        DragHandle(HandleKind.Size, new(-0.1f, 0));
+        Assert.Equal((60, 1.25f), (Stems[0].tilt, Stems[0].size));
+    }
+
+    [Fact]
+    public void A_second_click_reaches_the_head_beneath()
+    {
+        BeginWith(Rose, Daisy);
+        Robot.ClickBench(new(0.35f, 0.5f));
+        DragOnBench(Stems[1].Head, Stems[0].Head + new Vector2(0.01f, 0));
+        Robot.ClickBench(Stems[0].Head);
+        Assert.Equal(1, Bench.view.Selected);
+        Robot.ClickBench(Stems[0].Head);
+        Assert.Equal(0, Bench.view.Selected);
+    }
+
+    [Fact]
+    public void Undo_leaves_out_the_bought_stems_that_the_purse_cannot_pay_for_again()
+    {
+        BeginWith(Rose, Eucalyptus, Eucalyptus);
+        Robot.StartBouquetOver();
+        Get<IEconomyService>().TrySpend(Get<IEconomyService>().Soft, 95, "test");
+        Robot.ClickBenchTool(ToolIcon.Undo);
+        Assert.Equal((Rose, 2, 5), (Assert.Single(Stems).Key, Held(Rose), Coins));
+    }
+
+    [Fact]
+    public void Starting_over_asks_again_after_two_seconds()
+    {
+        BeginWith(Rose);
+        Click(Loc.Get("action.start_over"));
+        Assert.True(Shows("action.sure"));
+        Play(2.2f);
+        Click(Loc.Get("action.start_over"));
+        Assert.Single(Stems);
+    }
+
+    [Fact]
+    public void A_stroke_strips_the_low_leaves_and_cuts_where_it_crosses()
+    {
+        BeginWith(Rose, Rose);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Assert.True(Shows("hint.shears_leaves"));
+        foreach (var depth in new[] { -0.05f, -0.07f, -0.09f })
+            Robot.CutAcross(new(0.2f, depth), new(-0.2f, depth));
+        Assert.All(Stems, stem => Assert.Equal((false, 0.36f), (LeafMask.HasLowLeaves(stem.leaves), stem.cut)));
+        Assert.True(Shows("style.clean"));
+
+        Robot.CutAcross(new(0.2f, -0.3f), new(-0.2f, -0.3f));
+        Assert.All(Stems, stem => Assert.Equal(0.3f, stem.cut, 0.002f));
+        Assert.False(Shows("style.neat"));
+    }
+
+    [Fact]
+    public void Leaving_with_a_head_in_hand_puts_it_back()
+    {
+        BeginWith(Rose);
+        var before = Goods;
+        Press(Bench.ScreenOf(Stems[0].Head));
+        MoveTo(Bench.ScreenOf(new(0.2f, 0.2f)));
+        Robot.HouseCamera.Leave();
+        LetGo();
+        Play(0.5f);
+        Assert.Equal((before, Stems[0].Head, false), (Goods, Bench.view.HeadLocal(0), Bench.view.IsLifted(0)));
+    }
+
+    void DragHandle(HandleKind kind, Vector2 by)
+    {
+        var handle = Bench.view.HandleLocal(Bench.view.Selected, kind).XY;
+        DragOnBench(handle, handle + by);
+    }
+}

@@ -1,0 +1,186 @@
+using Ferrow.UI.Widgets;
+using Tamselwood.Bouquet;
+using Tamselwood.House;
+using Tamselwood.Hud;
+using Tamselwood.Orders;
+using Tamselwood.Saves;
+using static Tamselwood.Bouquet.BouquetStation;
+using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
+
+namespace Playtest.Tests.Bouquet;
+
+public sealed class MakingTests : BenchDriver
+{
+    [Fact]
+    public void The_first_bouquet_goes_from_a_shut_bundle_to_the_packing_table()
+    {
+        Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).WithOrderOnBench("first_posy", "mini_hand"));
+        Robot.StartDay();
+        Robot.GoTo(StationId.Bouquet);
+        Play(1);
+        Assert.True(Sees(Robot.Hud.ticket) && Get<ITutorialHand>().IsVisible);
+        Assert.Equal(("make.open", PaperTab), (Robot.Hud.coach!.Tip, Robot.Hud.book.Tab));
+
+        Robot.OpenBouquet();
+        Assert.Equal((FlowersTab, 5), (Robot.Hud.book.Tab, Bench.view.Guides.Count));
+
+        Robot.AddStem(Rose);
+        Play(0.6f);
+        Assert.Equal((2, 4), (Held(Rose), Bench.view.Guides.Count));
+        Assert.True(Bench.view.HandleShown && Robot.Hud.headTools.Shown);
+
+        Robot.CarryStem(Rose, Bench.view.Guides[0] + new Vector2(0.02f, 0));
+        var guide = Bench.view.Guides[0];
+        LetGo();
+        Assert.Equal(guide, Stems[1].Head);
+
+        Robot.AddStem(Eucalyptus);
+        Play(0.3f);
+        Assert.Equal((17, 0), (Coins, Stems[2].layer));
+        Assert.True(Shows("wish.react.met"));
+        Assert.False(Shows("action.wrap_it"));
+
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Robot.ClickBench(new(0, -0.25f));
+        Play(0.2f);
+        Assert.True(Shows("style.neat"));
+        Assert.False(Shows("action.wrap_it"));
+
+        PressKey(Key.Back);
+        Assert.Equal(StationId.Bouquet, Robot.Station);
+        Robot.WrapBouquet();
+        Robot.TieBouquet();
+        var (order, bouquet) = (Bench.CurrentOrder!, Bench.CurrentBouquet!);
+        Robot.SendToPacking();
+        Assert.Equal((BenchStep.Idle, 0), (Bench.CurrentStep, Bench.view.StemCount));
+        Assert.Null(Get<Workbench>().Current);
+        Assert.True(order.packing);
+        Assert.Equal(bouquet.stems.Select(stem => stem.Key), order.packed!.stems.Select(stem => stem.Key));
+        Assert.Equal(3, order.packed.stems.Count);
+    }
+
+    [Theory]
+    [InlineData("lost_tooth", "mini_hand")]
+    [InlineData("new_flat", "round")]
+    [InlineData("allotment_shed", "jar")]
+    [InlineData("new_twins", "basket")]
+    [InlineData("front_door", "wreath")]
+    public void Each_form_is_made_for_three_hearts_and_pays_what_the_ticket_said(string template, string form)
+    {
+        Begin(template, form, day: 6, level: 8);
+        Robot.MakeBouquet();
+        Play(1);
+        var shown = Robot.Hud.ticket.Node.FindAll<Label>(activeOnly: true).ConvertAll(label => label.Text);
+
+        var shipment = Get<OrderBook>().Complete(Bench.CurrentOrder, Bench.CurrentBouquet!, gift: null, note: null, look: new())!;
+        Assert.Equal((BenchStep.Ready, 3), (Bench.CurrentStep, shipment.hearts));
+        Assert.Contains($"{shipment.price}", shown);
+    }
+
+    [Fact]
+    public void Paper_and_flaps_follow_a_drag_and_fall_back_from_a_short_one()
+    {
+        Begin();
+        var (bundle, unit) = (Bench.ScreenOf(new(0, 0)), Vector2.UnitY * Display.Size.Y / 1080);
+        Drag(bundle, bundle + 125 * unit);
+        Play(0.4f);
+        Assert.Equal((BenchStep.Open, 0), (Bench.CurrentStep, Bench.view.OpenAmount));
+        Drag(bundle, bundle + 135 * unit);
+        Assert.Equal(BenchStep.Make, Bench.CurrentStep);
+
+        Robot.Arrange();
+        Robot.WrapBouquet();
+        var (left, right) = (Bench.view.FlapGrip(LeftFlap), Bench.view.FlapGrip(RightFlap));
+        DragOnBench(left, left + new Vector2(0.14f, 0));
+        DragOnBench(right, right - new Vector2(0.16f, 0));
+        Robot.ClickBench(Bench.view.Neck);
+        Assert.Equal((BenchStep.Close, 0, 1), (Bench.CurrentStep, Bench.view.Fold(LeftFlap), Bench.view.Fold(RightFlap)));
+
+        DragOnBench(left, left + new Vector2(0.16f, 0));
+        Robot.CarryBookCard(new RibbonPick("sky"), 0, Bench.view.Neck);
+        LetGo();
+        Assert.Equal((BenchStep.Ready, "sky"), (Bench.CurrentStep, Bench.CurrentBouquet!.ribbon));
+
+        Robot.ClickBookCard(new RibbonPick(bow: RibbonBow.Tails), RibbonTab);
+        Assert.Equal(("sky", RibbonBow.Tails), (Bench.CurrentBouquet.ribbon, Bench.CurrentBouquet.bow));
+
+        Robot.ClickBenchTool(ToolIcon.Untie);
+        Assert.Equal((BenchStep.Make, false, 0), (Bench.CurrentStep, Bench.view.Tied, Bench.view.Fold(LeftFlap)));
+        Assert.True(Shows("action.wrap_it"));
+    }
+
+    [Fact]
+    public void A_full_bouquet_and_an_empty_purse_are_refused_at_no_cost()
+    {
+        Begin("lost_tooth", "mini_hand", prepare: save => save.WithCoins(4));
+        Robot.OpenBouquet();
+        Robot.AddStem(Eucalyptus);
+        Robot.ClickBookCard(Eucalyptus, FillersTab);
+        Play(1);
+        Assert.Equal((1, 1), (Stems.Count, Coins));
+
+        Array.ForEach([Rose, Rose, Daisy, Daisy], Robot.AddStem);
+        Robot.ClickBookCard(Rose, FlowersTab);
+        Play(0.5f);
+        Assert.True(Shows("wish.react.too_many"));
+        Robot.CarryStem(Rose, new(0.1f, 0.3f));
+        LetGo();
+        Play(1);
+        Assert.Equal((5, 5, 1), (Stems.Count, Bench.view.StemCount, Held(Rose)));
+    }
+
+    [Fact]
+    public void Quick_clicks_on_a_card_each_bring_a_stem_to_a_spot_of_its_own()
+    {
+        BeginWith();
+        var card = Reach(Robot.Hud.book.CardOf(Rose)!);
+        Click(card);
+        Click(card);
+        Play(1);
+        Assert.Equal((2, 1), (Stems.DistinctBy(stem => stem.Head).Count(), Held(Rose)));
+    }
+
+    [Theory]
+    [InlineData(0.11f, 1)]
+    [InlineData(0.13f, 0)]
+    public void A_stem_let_go_just_outside_the_form_is_drawn_in_and_one_further_out_goes_back(float beyond, int placed)
+    {
+        BeginWith();
+        Robot.CarryStem(Rose, new(0, 0.42f + beyond));
+        LetGo();
+        Play(0.5f);
+        Assert.Equal((placed, placed, 3 - placed), (Stems.Count, Bench.view.StemCount, Held(Rose)));
+        Assert.All(Stems, stem => Assert.Equal(0.42f, stem.y, 0.001f));
+    }
+
+    [Fact]
+    public void Another_order_takes_the_bouquet_apart_and_shows_its_own_wishes()
+    {
+        Begin(prepare: save => save.Pin("lost_tooth"));
+        Robot.MakeBouquet(lush: true);
+        Assert.True(Coins < 100);
+
+        Get<OrderBook>().Select(Get<OrderBook>().Orders[1]);
+        Play(0.6f);
+        Assert.Equal((BenchStep.Open, "mini_hand", 0, 3, 100), (Bench.CurrentStep, Bench.CurrentForm!.id, Stems.Count, Held(Rose), Coins));
+        Assert.True(Shows("toast.table_returned") && Reads("3–5 stems"));
+        Assert.Equal("order2", Get<Workbench>().Current!.order);
+    }
+
+    [Theory]
+    [InlineData(1600, 900, 3)]
+    [InlineData(1200, 900, 2)]
+    public void The_bouquet_stands_clear_of_the_book_and_the_ticket_in_any_window(int width, int height, int columns)
+    {
+        BeginWith(Rose);
+        Resize(width, height);
+        Play(1);
+        Assert.Equal(columns, Robot.Hud.book.Columns);
+        Robot.ClickBench(new(0.3f, 0.05f));
+        for (var angle = 0; angle <= 180; angle += 10)
+        {
+            var head = Bench.ScreenOf(FormArea.Clamp(Vector2.AtAngle(angle), Bench.CurrentForm));
+            Assert.True(new Rect(default, Display.Size).Contains(head) && !Overlay.Covers(head), $"A head at {angle}° is hidden.");
+        }
+    }
+}
