@@ -28,6 +28,7 @@ static class BouquetBay
             tablet = TabletStand.Build().At(-0.7f, Room.WorkTop, -0.27f).Turned(y: -12),
             perch = BenchProps.CatCrate().At(-0.86f, Room.WorkTop, -0.7f),
             shadow = Shadows.Under(0.55f, 0.3f, 0.4f).At(0, Room.WorkTop + 2 * Clippings.MatThickness, StandZ + 0.1f).Node.Inactive(),
+            chalkSketch = new SpriteVisual(Art.InWorld("bench/chalk_posy", 0.95f, scale: 1.5f)).At(0, 1.45f, -0.04f).Node,
             trimPose = new("Trim pose"),
             showPose = new("Show pose"),
         };
@@ -35,7 +36,7 @@ static class BouquetBay
         // The bench places all three poses itself, by the size of the window.
         return Anchors.Station(StationId.Bouquet, Room.Bouquet.X, new Node("Pose"))
             .With(bench)
-            .Holding(BenchProps.Mat().At(0, Room.WorkTop, StandZ + 0.04f), bench.shadow, binding, bench.clippings, bench.crinkle)
+            .Holding(BenchProps.Mat().At(0, Room.WorkTop, StandZ + 0.04f), bench.shadow, bench.chalkSketch, binding, bench.clippings, bench.crinkle)
             .Holding(bench.shears, bench.recipeBook, bench.tablet, bench.perch, bench.trimPose, bench.showPose);
     }
 }

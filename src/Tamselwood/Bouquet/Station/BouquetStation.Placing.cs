@@ -19,9 +19,6 @@ public sealed partial class BouquetStation
     /// <summary>The stem of a tapped card, while it is in the air.</summary>
     (StemKey Key, Vector2 Spot, int Run)? flying;
 
-    /// <summary>Places a stem at the next free spot.</summary>
-    public void Place(StemKey key) => PlaceAt(key, NextSpot(Catalog.Flower(key.Flower)));
-
     void FlyStem(StemKey key)
     {
         if (!TakesStems || RefusesAnother())

@@ -108,7 +108,11 @@ public sealed partial class BouquetStation
     {
         if (cutting && strokeCuts + strokePlucks == 0 && Vector2.Distance(screen, pressScreen) < LongestTap * PixelScale)
             TapWithShears(screen);
+        EndStroke();
+    }
 
+    void EndStroke()
+    {
         if (strokeCuts > 0)
         {
             Changed();

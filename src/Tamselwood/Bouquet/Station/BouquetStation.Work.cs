@@ -95,7 +95,7 @@ public sealed partial class BouquetStation
         Deselect();
         StopPaper();
         view.Clear();
-        shadow.Active = bouquet is not null;
+        (shadow.Active, chalkSketch.Active) = (bouquet is not null, bouquet is null);
     }
 
     void SendToPacking()

@@ -30,6 +30,9 @@ public sealed partial class BouquetStation : StationBehaviour
     /// <summary>Lies on the mat while there is a bouquet over it.</summary>
     public required Node shadow;
 
+    /// <summary>On the board while the bench is empty.</summary>
+    public required Node chalkSketch;
+
     /// <summary>The cat's crate.</summary>
     public required Node perch;
 
