@@ -126,6 +126,7 @@ public sealed class WishChips : Element
         var flow = new ChipFlow(row.Width, ChipHeight, ChipGap);
         foreach (var slot in chips.Take(shownCount))
             flow.Place(slot.chip, WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight);
+        glow?.Pin(Align.TopLeft, -ChipGap, ChipGap).Sized(flow.Size.X + 2 * ChipGap, flow.Size.Y + 2 * ChipGap);
     }
 
     void Fade(float alpha, float seconds)

@@ -4,6 +4,7 @@ using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
+using Tamselwood.Setup;
 using static Tamselwood.Bouquet.BouquetStation;
 using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
 
@@ -14,9 +15,9 @@ public sealed class MakingTests : BenchDriver
     [Fact]
     public void The_first_bouquet_goes_from_a_shut_bundle_to_the_packing_table()
     {
-        Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).WithOrderOnBench("first_posy", "mini_hand"));
+        Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).Pin("first_posy"));
         Robot.StartDay();
-        Robot.GoTo(StationId.Bouquet);
+        Robot.TakeOrder();
         Play(1);
         Assert.True(Sees(Robot.Hud.ticket) && Get<ITutorialHand>().IsVisible);
         Assert.Equal(("make.open", PaperTab), (Robot.Hud.coach!.Tip, Robot.Hud.book.Tab));
@@ -160,11 +161,26 @@ public sealed class MakingTests : BenchDriver
         Robot.MakeBouquet(lush: true);
         Assert.True(Coins < 100);
 
-        Get<OrderBook>().Select(Get<OrderBook>().Orders[1]);
-        Play(0.6f);
+        Robot.TakeOrder(Get<OrderBook>().Orders[1]);
+        PlayUntil(() => Shows("toast.table_returned"));
+        Play(1);
         Assert.Equal((BenchStep.Open, "mini_hand", 0, 3, 100), (Bench.CurrentStep, Bench.CurrentForm!.id, Stems.Count, Held(Rose), Coins));
-        Assert.True(Shows("toast.table_returned") && Reads("3–5 stems"));
+        Assert.True(Reads("3–5 stems"));
         Assert.Equal("order2", Get<Workbench>().Current!.order);
+    }
+
+    [Fact]
+    public void The_shortcuts_make_a_bouquet_without_a_gesture()
+    {
+        Begin();
+        Bench.Place(Rose);
+        Bench.StripLeaf(0);
+        Bench.BeginTrim();
+        Bench.Snip();
+        Bench.Wrap(Get<TamselConfig>().catalog.Wrap("kraft")!);
+        var kept = Get<Workbench>().Current!;
+        Assert.Equal((BenchStep.Ready, "kraft", 2), ((BenchStep)kept.stage, kept.bouquet!.wrap, Held(Rose)));
+        Assert.Equal((true, false), (Bench.CurrentForm!.IsNeatCut(Stems[0].cut), LeafMask.HasLowLeaves(Stems[0].leaves)));
     }
 
     [Theory]

@@ -11,7 +11,7 @@ static class BenchViews
     static void Paper(Driver driver)
     {
         AtBench(driver, day: 1, level: 1);
-        driver.Play(1);
+        driver.Play(0.5f);
     }
 
     [View("bench-making")]
@@ -32,8 +32,8 @@ static class BenchViews
         robot.ClickBenchTool(ToolIcon.Shears);
         var blade = robot.Bench.BladeScreen(Vector2.Zero);
         driver.Press(robot.Bench.ScreenOf(new(0.25f, -0.23f)) - blade);
-        driver.MoveTo(robot.Bench.ScreenOf(new(-0.005f, -0.225f)) - blade, 0.6f);
-        driver.Play(0.15f);
+        driver.MoveTo(robot.Bench.ScreenOf(new(-0.01f, -0.225f)) - blade, 0.6f);
+        driver.Play(0.9f);
     }
 
     [View("bench-folding")]
@@ -43,7 +43,7 @@ static class BenchViews
         robot.TrimStems();
         robot.WrapBouquet();
         robot.FoldFlap(BouquetStation.LeftFlap);
-        driver.Play(1);
+        driver.Play(4);
     }
 
     [View("bench-ready", "new_flat", "round")]
@@ -53,7 +53,7 @@ static class BenchViews
     static void Ready(Driver driver, string template, string form)
     {
         AtBench(driver, template, form).MakeBouquet(lush: true);
-        driver.Play(2);
+        driver.Play(4);
     }
 
     /// <summary>Carries one head round and round in the largest bouquet.</summary>
