@@ -1,11 +1,74 @@
 using Tamselwood.House;
+using Tamselwood.Packing;
 using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.Kit;
+using static Tamselwood.Scenes.Packing.ParcelParts;
 
 namespace Tamselwood.Scenes.Packing;
 
 /// <summary>The table at which bouquets are packed.</summary>
 static class PackingBay
 {
-    public static Station Build() =>
-        Anchors.Station(StationId.Packing, Room.Packing.X, Anchors.Pose(lookAt: new(0, Room.WorkTop, -0.5f), distance: 2.6f, pitch: 60));
+    public static Station Build()
+    {
+        var packing = Packing();
+        packing.parcel.Holding(packing.glow, Layer("Lining", LiningOrder, PackingArt.Lining), packing.inside)
+            .Holding(packing.giftSlot, packing.noteSlot, packing.front, packing.lid.shade, packing.lid)
+            .Holding(packing.tape, packing.zoneGlow, packing.labelGhost);
+        packing.waiting.Holding(packing.holder.Holding(packing.bouquetShadow, packing.bouquet.With(packing.bouquetGroup)));
+        packing.spot.Holding(PackingProps.Mat(), packing.parcel, packing.waiting, packing.rollHome, packing.tape.roll!)
+            .Holding(packing.labelPad, packing.labelHome, packing.label);
+
+        var pose = Anchors.Pose(lookAt: new(0.03f, Room.WorkTop, -0.54f), distance: 2.3f, pitch: 60);
+        return Anchors.Station(StationId.Packing, Room.Packing.X, pose).With(packing).Holding(
+            packing.spot, packing.giftShelf, packing.tapeLoop, PackingProps.Sundries().At(-1.1f, Room.WorkTop, -0.5f));
+    }
+
+    static PackingStation Packing() => new()
+    {
+        spot = new Node("Spot").At(0, Room.WorkTop + PackingProps.MatDepth, -0.79f).Turned(x: 90),
+        parcel = new Node("Parcel").At(0.03f, 0.18f).Inactive(),
+        inside = Layer("Inside", InsideOrder),
+        front = Layer("Front", FrontOrder),
+        lid = Lid(),
+        glow = Light("Glow", GlowOrder, new(1, 0.82f, 0.88f)),
+        squareGlow = PackingArt.SquareGlow,
+        roundGlow = PackingArt.RoundGlow,
+        waiting = new Node("Waiting").At(-0.6f, 0.19f, -0.004f).Turned(z: 6),
+        holder = new("Holder"),
+        bouquet = ParcelParts.Bouquet(),
+        bouquetGroup = new(),
+        bouquetShadow = Layer("Shadow", 0, Lights.Glow.Texture.AsSprite(0.95f, new(0.5f, 0.4f))),
+        giftSlot = Layer("Gift", ExtraOrder),
+        noteSlot = Layer("Note", ExtraOrder),
+        noteSprite = PackingArt.Note,
+        giftShelf = PackingProps.GiftShelf().At(1.11f, Room.WorkTop, -0.42f),
+        tape = TapeWithRoll(),
+        rollHome = new Node("Roll home").At(0.69f, 0.42f, -0.01f),
+        tapeLoop = new() { Loops = true },
+        label = ParcelParts.Label().Inactive(),
+        labelHome = new Node("Label home").At(0.69f, 0.08f, -0.006f),
+        labelPad = Layer("Label pad", GlowOrder, Art.InWorld("packing/label_pad", 0.3f, scale: 1.25f)).At(0.69f, 0.08f, -0.002f).Node,
+        labelGhost = new(PackingArt.Label) { Order = ZoneOrder + 1, Tint = Color.White.WithAlpha(0.45f) },
+        zoneGlow = Light("Zone glow", ZoneOrder, Palette.Butter.Lighter()),
+    };
+
+    static SpriteVisual Light(string name, int order, Color color) =>
+        new SpriteVisual(PackingArt.SquareGlow) { Order = order, Tint = color }.Named(name);
+
+    static PackLid Lid()
+    {
+        var lid = new PackLid { outer = new(), inner = new(), shade = Layer("Shade", FrontOrder + 1, PackingArt.RoundGlow) };
+        return lid.Holding(lid.outer, lid.inner);
+    }
+
+    /// <summary>The dispenser is a snail, with the reel for its shell.</summary>
+    static PackTape TapeWithRoll()
+    {
+        var tape = Tape();
+        tape.reel = Layer("Reel", RollOrder + 1, Art.InWorld("packing/reel", 0.08f, scale: 1.5f)).At(0.01f, 0.005f);
+        tape.reel.Tint = PackTape.TapeTint(TapeStyle.Pink);
+        tape.roll = Layer("Roll", RollOrder, Art.InWorld("packing/roll", 0.176f, scale: 1.5f)).Holding(tape.reel).Node;
+        return tape;
+    }
 }

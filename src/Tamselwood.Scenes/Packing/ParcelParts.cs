@@ -1,0 +1,75 @@
+using Tamselwood.Bouquet;
+using Tamselwood.Packing;
+using Tamselwood.Scenes.Bouquet;
+using Tamselwood.Scenes.Kit;
+
+namespace Tamselwood.Scenes.Packing;
+
+/// <summary>What the parcel on the bench and the one in the photo rig are both made of, and the order in which it is drawn.</summary>
+static class ParcelParts
+{
+    public const int GlowOrder = 1, LiningOrder = 2, InsideOrder = 5, BouquetOrder = 20, ExtraOrder = 110, FrontOrder = 120;
+    public const int TapeOrder = 132, ZoneOrder = 136, LabelOrder = 140, RollOrder = 147;
+
+    const int MostStrips = 2;
+
+    public static SpriteVisual Layer(string name, int order, Sprite? sprite = null) => new SpriteVisual(sprite) { Order = order }.Named(name);
+
+    public static PackTape Tape()
+    {
+        var tape = new PackTape
+        {
+            laid = new MeshVisual(new("TapeMesh"), Material.Flat) { Order = TapeOrder }.At(0, 0, -0.003f),
+            air = new MeshVisual(new("AirMesh"), Material.Flat) { Order = TapeOrder + 1, Tint = Color.White.WithAlpha(0.55f) }.At(0, 0, -0.0035f),
+            tabs = Ends("tape_tab"),
+            caps = Ends("tape_cap"),
+            sheen = Layer("Sheen", TapeOrder + 2, Lights.Glow),
+        };
+        return tape.Holding([tape.laid, tape.air, .. tape.tabs, .. tape.caps, tape.sheen]);
+
+        static SpriteVisual[] Ends(string art) =>
+            [.. Enumerable.Range(0, MostStrips).Select(_ => Layer(art, TapeOrder, Art.InWorld($"packing/{art}", 1, new(0, 0.5f))))];
+    }
+
+    public static ParcelLabel Label()
+    {
+        var label = new ParcelLabel
+        {
+            shadow = Layer("Shadow", LabelOrder - 1, PackingArt.Label),
+            paper = Layer("Paper", LabelOrder, PackingArt.Label),
+            portrait = Layer("Portrait", LabelOrder + 1).At(-0.062f, 0.018f),
+            sticker = Layer("Scent", LabelOrder + 2),
+            nameText = Writing(0.3f, Palette.Ink, bold: true).Sized(0.12f, 0.07f).At(0.044f, 0.024f),
+            lineText = Writing(0.21f, Palette.Walnut.Darker(0.3f), bold: false).Sized(0.212f, 0.04f).At(0, -0.043f),
+        };
+        return label.Holding(label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.lineText);
+
+        static WorldText Writing(float size, Color ink, bool bold) =>
+            new("", size, ink) { Order = LabelOrder + 1, Bold = bold, MinFontSize = size / 2, Align = Align.Center };
+    }
+
+    /// <summary>It stands far under the shop, where its lens sees nothing else.</summary>
+    public static ParcelPhoto PhotoRig()
+    {
+        var rig = new ParcelPhoto
+        {
+            lens = new() { Enabled = false, Far = 4 },
+            parcel = new Node("Parcel").Inactive(),
+            inside = Layer("Inside", InsideOrder),
+            front = Layer("Front", FrontOrder),
+            lid = Layer("Lid", PackLid.OuterOrder),
+            gift = Layer("Gift", ExtraOrder),
+            note = Layer("Note", ExtraOrder),
+            holder = new Node("Holder").With(new SortGroup { Order = BouquetOrder }),
+            bouquet = Bouquet(),
+            noteSprite = PackingArt.Note,
+            tape = Tape(),
+            label = Label(),
+        };
+        rig.parcel.Holding(rig.inside, rig.holder.Holding(rig.bouquet), rig.gift, rig.note, rig.front, rig.lid, rig.tape, rig.label);
+        return rig.At(0, -60).Holding(rig.lens, rig.parcel);
+    }
+
+    /// <summary>Stems that were left long are drawn short enough to stay in the package.</summary>
+    public static BouquetView Bouquet() => BouquetLook.View(maxDrawnCut: 0.3f);
+}
