@@ -1,6 +1,8 @@
 using Tamselwood.Bouquet;
+using Tamselwood.Packing;
 using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.Flowers;
+using Tamselwood.Scenes.Packing;
 
 namespace Tamselwood.Scenes.Content;
 
@@ -13,6 +15,8 @@ static class ContentPictures
         config.catalog.flowers.ForEach(Link);
         config.catalog.colors.ForEach(Link);
         config.catalog.wraps.ForEach(Link);
+        config.catalog.packages.ForEach(Link);
+        config.gifts.ForEach(Link);
         config.catalog.forms.ForEach(Link);
     }
 
@@ -27,6 +31,11 @@ static class ContentPictures
     static void Link(BouquetForm form) => form.icon = FormPictures.Of(form);
 
     static void Link(WrapStyle wrap) => wrap.print = PaperPrints.Find(wrap.id) ?? throw NoPicture("wraps", wrap);
+
+    static void Link(PackageDefinition package) =>
+        PackingArt.Dress(package, PackageLook.Find(package.id) ?? throw NoPicture("packages", package));
+
+    static void Link(GiftDefinition gift) => gift.sprite = PackingArt.Gift(gift.id) ?? throw NoPicture("gifts", gift);
 
     static AssetException NoPicture(string file, Definition entry) =>
         new($"data/{file}.json", $"\"{entry.id}\": no picture has this id");

@@ -6,6 +6,7 @@ using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Hud;
 using Tamselwood.Scenes.Street;
+using Tamselwood.Scenes.Packing;
 using Tamselwood.Scenes.UI;
 
 namespace Tamselwood.Scenes.Setup;
@@ -20,6 +21,7 @@ static class GameScene
         scene.Add(ShopInterior.Build(stations.Find<Camera>()!, furnished: Renderer.CanDraw));
         scene.Add(BouquetLook.PhotoRig());
         scene.Find<DayLight>()!.street = scene.Add(StreetFolk.Build());
+        scene.Add(ParcelParts.PhotoRig());
         scene.Add(HudCanvas.Build());
         var uiRoot = scene.Add(GameInterface.Build());
         scene.Add(new TamselDirector());

@@ -13,6 +13,7 @@ using Tamselwood.Lane;
 using Tamselwood.Light;
 using Tamselwood.Live;
 using Tamselwood.Orders;
+using Tamselwood.Packing;
 using Tamselwood.Progress;
 using Tamselwood.Sales;
 using Tamselwood.Sound;
@@ -81,6 +82,7 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Component(hud);
         builder.Component(director);
         builder.Component(World.Find<DayLight>()!);
+        builder.Component(World.Find<PackingStation>()!);
 
         // Everything in the scene, so that no part of the house can be forgotten.
         builder.OnBuilt(services => services.InjectTree(houseCamera.Node.Scene!));

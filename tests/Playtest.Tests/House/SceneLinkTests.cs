@@ -24,6 +24,9 @@ public sealed class SceneLinkTests : Driver
         // Only the bench's book has tabs, only the other drawers an extra button, and only the flying parcel a face.
         "CarryDrawer.tabStrip", "CarryDrawer.tabButtons", "CarryDrawer.extra", "CarryDrawer.extraLabel", "Flyer.face",
 
+        // The tape of a pictured parcel is laid without a roll.
+        "PackTape.roll", "PackTape.reel",
+
         // A decor option brings only what it changes.
         "Variant.shapes", "Variant.material", "Shape.material", "Part.original",
     ];

@@ -1,0 +1,105 @@
+using Tamselwood.House;
+using Tamselwood.Packing;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Packing;
+using Tamselwood.Setup;
+using Step = Tamselwood.Packing.PackingStation.Step;
+
+namespace Playtest.Views;
+
+/// <summary>The packing bench at each of its steps, and all that it can pack in.</summary>
+static class PackingViews
+{
+    [View("packing-insert", "box", "round")]
+    [View("packing-insert-bag", "bag", "round")]
+    [View("packing-insert-crate", "crate", "jar")]
+    static void Insert(Driver driver, string package, string form)
+    {
+        AtTheBench(driver, package, form);
+        driver.Play(0.6f);
+    }
+
+    [View("packing-picker")]
+    static void PackagePicker(Driver driver)
+    {
+        driver.Click(AtTheBench(driver, "bag").Hud.actions.SecondaryRect);
+        driver.Play(0.6f);
+    }
+
+    [View("packing-extras")]
+    static void Extras(Driver driver)
+    {
+        var robot = AtTheBench(driver, "box_sage");
+        robot.InsertBouquet();
+        robot.AddExtra(NoteCard.All[0]);
+        driver.Click(robot.ExtraCard(driver.Get<TamselConfig>().Gift("tea")!));
+        driver.Play(1);
+    }
+
+    [View("packing-tape", "hatbox_sky", "round")]
+    [View("packing-tape-crate", "crate", "jar")]
+    static void Tape(Driver driver, string package, string form)
+    {
+        var robot = AtTheBench(driver, package, form);
+        robot.InsertBouquet();
+        robot.PullTape(0.65f);
+        driver.Play(0.4f);
+    }
+
+    [View("packing-label")]
+    static void Label(Driver driver) => Taped(driver, "bag").HoldLabel(new(0.2f, -0.1f));
+
+    [View("packing-done")]
+    static void Done(Driver driver)
+    {
+        Taped(driver, "box_blossom").StickLabel();
+        driver.Play(1.15f);
+    }
+
+    /// <summary>Every package as a finished parcel, over its icon; and below them, the gifts.</summary>
+    [View("packages")]
+    static void Packages(Driver driver)
+    {
+        driver.Launch();
+        var config = driver.Get<TamselConfig>();
+        var shelf = World.Add(new Node("Parcels").At(0, 100));
+        for (var i = 0; i < config.catalog.packages.Count; i++)
+        {
+            var (package, place) = (config.catalog.packages[i], new Vector3((i % 6 - 2.5f) * 0.36f, 0.2f - i / 6 * 0.48f, 0));
+            shelf.Add(Parcel(driver, package, i).At(place).Turned(y: 16));
+            shelf.Add(new SpriteVisual(package.icon!.Texture.AsSprite(0.11f)).At(place - Vector3.Up * 0.06f));
+        }
+
+        shelf.Holding(Furniture.Row(config.gifts.Count, 0.15f, (i, x) => new SpriteVisual(config.gifts[i].sprite!.Texture.AsSprite(0.14f)).At(x, -0.5f)));
+        shelf.Add(new Camera { IsOrthographic = true, HalfHeight = 0.62f, Far = 4, Background = Palette.Pine }.At(0, 0.28f, -2).Turned(x: 8));
+        World.FindAll<Canvas>().ForEach(canvas => canvas.Node.Active = false);
+        driver.Play(0.1f);
+    }
+
+    static ParcelView Parcel(Driver driver, PackageDefinition package, int number)
+    {
+        var (config, card, view) = (driver.Get<TamselConfig>(), new RenderTarget(320, 320), ParcelModels.Build(package.id));
+        var flowers = PreparedSave.FinishedBouquet(package.Shape.Wooden ? "jar" : "round");
+        driver.Find<ParcelPhoto>().Take(
+            card, package, flowers, config.catalog, config.gifts[number], NoteCard.All[0], config.people.Portrait(number),
+            labelTilt: number % 5 - 2, Loc.Get($"customer.{number}"), Loc.Get(package.nameKey));
+        view.SetCard(card);
+        return view;
+    }
+
+    static Robot Taped(Driver driver, string package)
+    {
+        var robot = AtTheBench(driver, package);
+        robot.InsertBouquet();
+        robot.TapeParcel();
+        return robot;
+    }
+
+    static Robot AtTheBench(Driver driver, string package, string form = "round")
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 13).WithCoins(240).WithOrderAtPacking(form: form, package: package));
+        robot.GoTo(StationId.Packing);
+        robot.WaitForPacking(Step.Insert);
+        return robot;
+    }
+}
