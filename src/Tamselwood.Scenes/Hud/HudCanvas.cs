@@ -13,7 +13,7 @@ public static class HudCanvas
     /// <summary>The space between a widget and the edge of the screen.</summary>
     public const float Margin = 24;
 
-    public static TamselHud Build()
+    public static TamselHud Build(TamselConfig config)
     {
         var (top, hint, trails) = (new TopBar(), HintLine.Build(), Overlays.Trails());
         var (group, stationLayer, ghosts) = (Layer("Play"), Layer("Station"), Layer("Ghosts"));
@@ -61,7 +61,7 @@ public static class HudCanvas
             ticket = TicketLook.Build(),
             orderPanel = OrderLook.Build(),
             parcelCard = ParcelLook.Build(),
-            story = NotebookLook.Build(),
+            story = NotebookLook.Build(config),
             letters = LetterLook.Build(),
             morningCard = DayCardLook.Morning(),
             daySummary = DayCardLook.Summary(),

@@ -30,6 +30,11 @@ public static class Stationery
 
     public static Picture Pin() => Drawing("pin").CenteredOn(Align.Top, 0, -10);
 
+    /// <summary>A tag on a string, whose <c>Label</c> names a present.</summary>
+    public static Picture GiftTag() => Drawing("gift_tag").Holding(
+        Pictures.Icon(Icons.Gift, 88).CenteredOn(Align.Left, 122, 4),
+        Labels.Heading(size: 27).Fitting().Fill(172, 26, 26, 18));
+
     /// <summary>A dotted line across its parent, to be placed like any other widget.</summary>
     public static Picture Dots(float width, Color? color = null) =>
         new Picture(color ?? Cards.Sand.Darker(0.08f)) { Texture = Art.SvgTexture("stationery/dots", 2), Uv = new(0, 0, width / 1280, 1) }

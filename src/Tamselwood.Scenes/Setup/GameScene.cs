@@ -22,7 +22,7 @@ static class GameScene
         scene.Add(BouquetLook.PhotoRig());
         scene.Find<DayLight>()!.street = scene.Add(StreetFolk.Build());
         scene.Add(ParcelParts.PhotoRig());
-        scene.Add(HudCanvas.Build());
+        scene.Add(HudCanvas.Build(shop.config));
         var uiRoot = scene.Add(GameInterface.Build());
         scene.Add(new TamselDirector());
 

@@ -14,7 +14,7 @@ public abstract class HudStage : Driver
     {
         Ferrow.Loc.ResetStatics();
         Resize(1920, 1080);
-        Hud = World.Add(HudCanvas.Build());
+        Hud = World.Add(HudCanvas.Build(new()));
         Step();
     }
 

@@ -8,7 +8,7 @@ static class HelpLook
 {
     const float TextWidth = NotebookLook.TextWidth;
 
-    public static HelpView Build()
+    public static HelpView Build(TamselConfig config)
     {
         Picture[] layers = [.. Enumerable.Range(0, HelpView.MaxLayers).Select(static _ => new Picture { KeepsAspect = true })];
         var padlock = Pictures.Icon(Icons.Lock, 170);
@@ -42,7 +42,7 @@ static class HelpLook
             previous = previous,
             next = next,
             pageLabel = pageLabel,
-            pages = HelpBook.Pages(),
+            pages = HelpBook.Pages(config),
         }.Fill().Holding(left, right).Inactive();
     }
 

@@ -9,32 +9,29 @@ static class LetterLook
     const float TextWidth = 750;
     const float TextLeft = 84;
     const float TextTop = -226;
-    const float TextSize = 35;
-    const float LinePitch = 51;
-    const int Lines = 8;
+    const float TextHeight = 420;
 
     public static LetterPanel Build()
     {
         var heading = Labels.Title(size: 52).Aligned(Align.Left).OnOneLine().Fitting().Sized(500, 70).Pin(Align.TopLeft, TextLeft, -66);
         var badge = Chips.Chip(color: Palette.Blush, icon: Glyphs.Flower, height: 48).Pin(Align.TopLeft, TextLeft - 4, -146);
         var stamp = Stationery.Stamp(176, Palette.Sky).CenteredOn(Align.TopRight, -128, -116).Turned(z: -5);
-        var message = Labels.Body(size: TextSize).Aligned(Align.TopLeft).Fitting()
-            .Sized(TextWidth, Lines * LinePitch).Pin(Align.TopLeft, TextLeft, TextTop);
-        message.LineSpacing = LinePitch / (TextSize * 1.25f);
+        var message = Labels.Body(size: 42).Aligned(Align.TopLeft).Fitting().Fill();
+        var text = new Ruling(message).Sized(TextWidth, TextHeight).Pin(Align.TopLeft, TextLeft, TextTop);
+        message.LineSpacing = 1.12f;
         var from = Labels.Heading(size: 36).Tinted(Stationery.RedInk).Aligned(Align.Right).OnOneLine().Fitting()
             .Sized(620, 56).Pin(Align.BottomRight, -150, 104);
         var counter = Labels.Caption(size: 28).Emboldened().Sized(100, 44).Pin(Align.BottomLeft, 60, 44);
         var next = Buttons.Pill("", Tone.Green, 360).CenteredOn(Align.Bottom, 0, 8);
         var sheet = Stationery.Sheet().Sized(900, 820).CenteredOn(Align.Center, 196, 16)
             .Holding(Stationery.Drawing("airmail").Fill(0, Plates.Lip / 2))
-            .Holding(Enumerable.Range(1, Lines).Select(Rule))
             .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -272, -100).Turned(z: 8))
-            .Holding(message, from, counter, next, Stationery.Posy("rose", Palette.Blush).CenteredOn(Align.BottomRight, -36, 44));
+            .Holding(text, from, counter, next, Stationery.Posy("rose", Palette.Blush).CenteredOn(Align.BottomRight, -36, 44));
 
         var (polaroid, photo) = Stationery.Polaroid(380, foot: 96);
         var hearts = Stationery.Marks(Icons.Heart, 68, Align.Bottom, 0, 50);
         polaroid.CenteredOn(Align.Center, -424, 120).Holding(hearts).Holding(Stationery.Tape(Palette.Mint, -4).CenteredOn(Align.Top));
-        var gift = GiftTag();
+        var gift = Stationery.GiftTag().CenteredOn(Align.Center, -440, -300).Turned(z: -5);
         var envelope = Stationery.Drawing("envelope").CenteredOn(Align.Center, -400, -130).Turned(z: 11);
         var card = new Widget("Card").Sized(1300, 880).Holding(envelope, sheet, polaroid, gift);
         var root = HudCanvas.Layer("Letter").Inactive().Holding(Cards.Backdrop().Blocking(), card);
@@ -58,11 +55,4 @@ static class LetterLook
             nextLabel = next.Label,
         });
     }
-
-    static Picture Rule(int line) =>
-        Cards.Capsule(Palette.Sky.WithAlpha(0.5f)).Sized(TextWidth, 2.5f).Pin(Align.TopLeft, TextLeft, TextTop - line * LinePitch + 7);
-
-    static Picture GiftTag() => Stationery.Drawing("gift_tag").CenteredOn(Align.Center, -440, -300).Turned(z: -5).Holding(
-        Pictures.Icon(Icons.Gift, 88).CenteredOn(Align.Left, 122, 4),
-        Labels.Heading(size: 27).Fitting().Fill(172, 26, 26, 18));
 }

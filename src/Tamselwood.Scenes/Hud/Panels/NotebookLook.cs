@@ -15,15 +15,13 @@ static class NotebookLook
     const float PageHeight = 790;
     const float RowPitch = 126;
 
-    public static StoryPanel Build()
+    public static StoryPanel Build(TamselConfig config)
     {
         var chapter = Labels.Heading(size: 30).Tinted(Stationery.RedInk).Sized(TextWidth, 44).Pin(Align.Top, 0, -36);
         var title = Labels.Title(size: 50).Fitting().Sized(TextWidth, 124).Pin(Align.Top, 0, -76);
         var cameo = Stationery.Cameo(310, Palette.Mint).CenteredOn(Align.Center, 0, 26);
         var from = Labels.Heading(size: 30).Fitting().Sized(TextWidth, 48).CenteredOn(Align.Center, 0, -172);
-        var reward = Stationery.Drawing("gift_tag").CenteredOn(Align.Bottom, 0, 110).Turned(z: -2).Holding(
-            Pictures.Icon(Icons.Gift, 88).CenteredOn(Align.Left, 122, 4),
-            Labels.Heading(size: 27).Fitting().Fill(172, 26, 26, 18));
+        var reward = Stationery.GiftTag().CenteredOn(Align.Bottom, 0, 110).Turned(z: -2);
         var posy = Stationery.Posy("ranunculus", Palette.Coral).CenteredOn(Align.Center, 136, -76).Turned(z: -80).Scaled(0.8f);
 
         Goal[] goals = [.. Enumerable.Range(0, StoryPanel.MaxGoals).Select(static row => new Goal(row))];
@@ -33,7 +31,7 @@ static class NotebookLook
             Page(-1).Holding(chapter, title, cameo, posy, from, reward),
             Page(1).Holding(Heading("story.goals"), button).Holding(goals.Select(static goal => goal.Row)));
 
-        var (album, help, close) = (AlbumLook.Build(), HelpLook.Build(), Buttons.Close());
+        var (album, help, close) = (AlbumLook.Build(), HelpLook.Build(config), Buttons.Close());
         var storyTab = Tab("story.tab.story", Icons.Letter, place: 0);
         var albumTab = Tab("story.tab.album", Icons.Flower, place: 1);
         var helpTab = Tab("story.tab.help", Icons.Lantern, place: 2);
