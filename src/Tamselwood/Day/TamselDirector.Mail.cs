@@ -1,3 +1,4 @@
+using Tamselwood.Bouquet;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Orders;
 
@@ -25,7 +26,7 @@ public sealed partial class TamselDirector
 
     bool CanDeliver => Playing && !LetterOpen;
 
-    IPhotoBooth? PhotoBooth => field ??= World.Find<IPhotoBooth>();
+    BouquetPhoto? PhotoBooth => field ??= World.Find<BouquetPhoto>();
 
     /// <param name="backdrop">Any number; the same one gives the same colour.</param>
     Texture? Photograph(BouquetData? bouquet, int backdrop) =>

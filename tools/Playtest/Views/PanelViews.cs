@@ -1,0 +1,161 @@
+using Playtest.Playing;
+using Tamselwood.Bouquet;
+using Tamselwood.Day;
+using Tamselwood.House;
+using Tamselwood.Orders;
+using Tamselwood.Progress;
+using Tamselwood.Saves;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Setup;
+using Tamselwood.Story;
+
+namespace Playtest.Views;
+
+/// <summary>All that the player reads: orders, letters, the notebook, and the cards before and after a day.</summary>
+static class PanelViews
+{
+    const float Settling = 1.5f;
+    const float MorningNewsSeconds = 12;
+
+    static BouquetData Bouquet => BouquetData.Sample(
+        "round", "blush", ["peony/pink", "rose/red", "rose/pink", "cosmos/lilac", "daisy/white", "tulip/yellow", "gypsophila/white", "eucalyptus/sage"])!;
+
+    [View("order-panel")]
+    static void Order(Driver driver)
+    {
+        var robot = InQuietShop(driver, save => save.Pin("regular_hobday").regular = "hobday");
+        robot.ReadOrder();
+        driver.Play(Settling);
+    }
+
+    [View("letter", false)]
+    [View("letter-long", true)]
+    static void Letter(Driver driver, bool chatty)
+    {
+        LetterData letter = new() { nameKey = "customer.3", customerSeed = 3, hearts = 3, bouquet = Bouquet, style = 3 };
+        if (chatty)
+            (letter.regular, letter.tier, letter.gift, letter.note, letter.hearts) = ("gus", 5, "tea", "thanks", 2);
+        driver.Launch(save => save.Settled(day: 2, level: 1).WithLetters(letter, new() { nameKey = "customer.4", hearts = 1 }));
+        driver.OpenTheShop();
+        driver.PlayUntil(() => new Robot(driver).Hud.letters.IsOpen);
+        driver.Play(Settling);
+    }
+
+    [View("notebook")]
+    static void Notebook(Driver driver)
+    {
+        var robot = InQuietShop(driver);
+        foreach (var (i, goal) in driver.Get<StoryBook>().Current.Goals.Index())
+            driver.Get<TamselStats>().Add(goal.stat, goal.target / (i + 1));
+        driver.Play(MorningNewsSeconds);
+        robot.OpenNotebook();
+    }
+
+    [View("album", false)]
+    [View("album-sheet", true)]
+    static void Album(Driver driver, bool atSheet)
+    {
+        var robot = InQuietShop(driver, save => save.HavingFound(
+            "rose/pink", "rose/red", "rose/white", "tulip/yellow", "tulip/red", "daisy/white", "carnation/red", "cosmos/lilac",
+            "gypsophila/white", "eucalyptus/sage", "sunflower/yellow", "lavender/purple"));
+        robot.OpenNotebook(robot.Notebook.albumTab);
+        if (atSheet)
+            robot.LookUpFlower(2);
+        driver.Play(Settling);
+    }
+
+    [View("help", "water")]
+    [View("help-locked", "press")]
+    static void Help(Driver driver, string page)
+    {
+        var robot = InQuietShop(driver);
+        robot.OpenNotebook(robot.Notebook.helpTab);
+        while (robot.Notebook.help.Current != page)
+            driver.Click(robot.Notebook.help.next);
+        driver.Play(Settling);
+    }
+
+    [View("help-plates")]
+    static void HelpPlates(Driver driver)
+    {
+        driver.Launch();
+        var plates = new Robot(driver).Notebook.help.pages.Select(static page => new Widget().Holding(new Widget().Scaled(0.46f).Holding(
+            page.layers.Select(static layer => Pictures.Icon(layer.sprite, 0, layer.color.A > 0 ? layer.color : null)
+                .Sized(layer.size.X, layer.size.Y).CenteredOn(Align.Center, layer.position.X, layer.position.Y).Turned(z: layer.rotation)))));
+        World.Add(new Canvas { Order = 100, ReferenceSize = new(1920, 1080) })
+            .Holding(new Picture(Palette.Cream).Fill(), new Grid(8, 238, 212).Holding(plates));
+        driver.Play(0.1f);
+    }
+
+    [View("morning", 1, 1)]
+    [View("morning-event", 6, 6)]
+    static void Morning(Driver driver, int day, int level)
+    {
+        driver.Launch(save => save.Settled(day, level));
+        new Robot(driver).Settle();
+        driver.Play(Settling);
+    }
+
+    [View("summary")]
+    static void Summary(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(day: 1));
+        var orders = driver.Get<OrderBook>();
+        foreach (var order in orders.Orders.ToList())
+            orders.Complete(order, Bouquet, gift: null, note: null, new());
+        driver.Play(MorningNewsSeconds);
+        DayLevel.Current!.CloseShop(orders.Takings, orders.Stars);
+        driver.Play(5);
+    }
+
+    [View("parcel-card")]
+    static void Parcel(Driver driver)
+    {
+        var (robot, config) = (InQuietShop(driver), driver.Get<TamselConfig>());
+        robot.GoTo(StationId.Shipping);
+        robot.Hud.parcelCard.Show(
+            new()
+            {
+                portrait = config.people.Portrait(3),
+                name = "Mrs Achterberg",
+                recipient = "For her sister",
+                hearts = 2,
+                price = 1240,
+                style = 2,
+                package = "Hatbox",
+                inside = "Pink Peony, Red Rose, Pink Rose, Lilac Cosmos, White Daisy",
+                gift = "Teddy",
+                giftIcon = Icons.Teddy,
+                giftTip = 12,
+                note = "Thinking of you",
+                online = true,
+                regular = true,
+                themed = true,
+                scent = "Vanilla",
+                scentAsked = true,
+            },
+            driver.Find<BouquetPhoto>().Take(Bouquet, config.catalog, Palette.Cream));
+        driver.Play(Settling);
+    }
+
+    [View("takings")]
+    static void Takings(Driver driver)
+    {
+        var hud = InQuietShop(driver).Hud;
+        hud.SetVisible(false);
+        hud.cutscene.Show(1240);
+        hud.cutscene.ticker.Add(86, Display.Size * new Vector2(0.7f, 0.3f));
+        driver.Play(0.42f);
+    }
+
+    static Robot InQuietShop(Driver driver, Action<PreparedSave>? prepare = null)
+    {
+        var robot = Robot.InShop(driver, save =>
+        {
+            save.Settled(day: 3, level: 5);
+            prepare?.Invoke(save);
+        });
+        driver.Play(MorningNewsSeconds);
+        return robot;
+    }
+}
