@@ -2,6 +2,7 @@ using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Scenes.Hud.Panels;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Tablet;
 using Tamselwood.Scenes.UI;
 using Tamselwood.Scenes.UI.Widgets;
 
@@ -58,6 +59,7 @@ public static class HudCanvas
             flyingStems = () => ItemIcons.Blank(),
             photoFlyer = Flyers.Photo(),
             parcelFlyer = Flyers.Parcel(),
+            tablet = TabletLook.Build(),
             ticket = TicketLook.Build(),
             orderPanel = OrderLook.Build(),
             parcelCard = ParcelLook.Build(),
@@ -83,7 +85,7 @@ public static class HudCanvas
             ghosts,
             Layer("Flights").Holding(trails, hud.photoFlyer, hud.parcelFlyer));
         return GameInterface.NewCanvas(GameInterface.HudOrder).Named("Hud").With(hud.coach)
-            .Holding(group, hud.morningCard, hud.daySummary, hud.cutscene).Node.Attach(hud);
+            .Holding(group, hud.morningCard, hud.daySummary, hud.cutscene, hud.tablet).Node.Attach(hud);
     }
 
     /// <summary>An empty sheet over the whole screen, which lets the pointer through.</summary>

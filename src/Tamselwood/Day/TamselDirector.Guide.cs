@@ -47,7 +47,7 @@ public sealed partial class TamselDirector
     void EdgeHints()
     {
         var workingElsewhere = Playing && houseCamera.InFocus && current?.Id != StationId.Shipping;
-        var edgeIsFree = !LetterOpen && !hud.tools.Shown && !hud.headTools.Shown;
+        var edgeIsFree = !LetterOpen && !TabletOpen && !hud.tools.Shown && !hud.headTools.Shown;
         if (shipping is { CustomerWaiting: true } && workingElsewhere && edgeIsFree)
             hud.edgeHint.Show(config.people.Portrait(shipping.CustomerSeed));
         else
@@ -56,7 +56,7 @@ public sealed partial class TamselDirector
 
     void Guide()
     {
-        var wanted = InShop && orders.Day <= 1 && !LetterOpen && !NotebookOpen && !Closing;
+        var wanted = InShop && orders.Day <= 1 && !LetterOpen && !NotebookOpen && !TabletOpen && !Closing;
         if (wanted && current is { OwnsHand: true })
             guideTarget = null;
         else

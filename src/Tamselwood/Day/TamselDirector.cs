@@ -82,6 +82,7 @@ public sealed partial class TamselDirector : Component
         WireEvents();
         WireStory();
         WireNotebook();
+        WireTablet();
         flow.StateChanged += OnFlowChanged;
         DayLevel.Started += OnDayStarted;
         inventory.Changed += ShowBucket;

@@ -25,7 +25,7 @@ public sealed partial class TamselHud
 
     Widget HintSpace => (Widget)hint.Parent!;
 
-    bool IsHintCovered => picker.IsOpen;
+    bool IsHintCovered => picker.IsOpen || tablet.IsOpen;
 
     /// <summary>Sets the station's hint, or with no key clears it. It waits behind a navigation hint.</summary>
     public void Hint(string? key, params object?[] args)

@@ -2,6 +2,7 @@ using Ferrow.Audio;
 using Ferrow.UI.Widgets;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Sound;
+using Tamselwood.Tablet;
 
 namespace Tamselwood.Hud;
 
@@ -40,6 +41,7 @@ public sealed partial class TamselHud : Element
     public required WishChips wish;
     public required HarvestCards harvest;
 
+    public required TabletPanel tablet;
     public required OrderTicket ticket;
     public required OrderPanel orderPanel;
     public required ParcelCard parcelCard;
@@ -130,6 +132,8 @@ public sealed partial class TamselHud : Element
     void PutOverlaysAway()
     {
         picker.Hide();
+        if (tablet.IsOpen)
+            tablet.Close();
         ticket.Undock(instant: true);
         parcelCard.Hide();
     }

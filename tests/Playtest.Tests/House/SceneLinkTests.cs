@@ -13,6 +13,7 @@ public sealed class SceneLinkTests : Driver
         // Empty means the usual: the click, the pill's own icon, the picture on the same widget, a screen that moves as a whole.
         "ButtonFeedback.sound", "CurrencyPill.flyTarget", "SpriteSheetPlayer.image",
         "MenuScreen.content", "GameplayScreen.content", "LevelCompleteScreen.content", "LevelFailedScreen.content",
+        "TabletPanel.content",
 
         // A shop day has no difficulty and no progress bar, and is restarted from the pause menu.
         "MenuScreen.difficultyBadge", "MenuScreen.difficultyLabel", "GameplayScreen.difficultyBadge", "GameplayScreen.difficultyLabel",
