@@ -11,14 +11,14 @@ public static class Cars
     const float Width = 1.5f;
     const float BeltY = 0.92f;
 
-    static readonly Color Glass = Color.Hex(0xC4E4F2);
+    static readonly Color Glass = Color.Hex(0x86B4DC);
     static readonly Material Lamplight = Materials.Street with { NightGlow = new(0.75f, 0.6f, 0.3f) };
     static readonly int[] Sides = [-1, 1];
     static readonly Lazy<Mesh> Axle = Once(Wheels);
     static readonly Lazy<Mesh> Lamps = Once(LampGlasses);
 
     public static IReadOnlyList<Func<Node>> Models { get; } =
-        [Model(() => Saloon(Coral, Cream)), Model(() => Tourer(Sky)), Model(() => Van(Mint)), Model(() => Lorry(Butter))];
+        [Model(() => Saloon(Coral, Cream)), Model(() => Tourer(Lilac)), Model(() => Van(Mint)), Model(() => Lorry(Butter))];
 
     static Lazy<Mesh> Once(Func<IEnumerable<ScenePart>> parts) => new(() => new Node("Car").Holding(parts()).SolidMesh());
 
@@ -46,10 +46,10 @@ public static class Cars
     static IEnumerable<ScenePart> Van(Color paint) =>
     [
         .. Chassis(paint),
-        .. Cabin(paint, 0.45f, 1.15f, 0.78f, panes: 1),
+        .. Cabin(paint, 0.58f, 1.1f, 0.78f, panes: 1),
         Shapes.Box(1.8f, 1.15f, Width - 0.04f, Cream, 0.2f).At(-0.68f, BeltY - 0.2f),
         Shapes.Box(1.3f, 0.1f, Width, Rose, 0.01f).At(-0.68f, BeltY + 0.1f),
-        .. Sides.Select(side => Shapes.Egg(0.8f, 0.42f, 0.06f, Gold, 12).At(-0.68f, BeltY + 0.52f, side * (Width / 2 - 0.02f))),
+        Shapes.Slab(Width, Rose, "M0-20C-44 8-20 34 0 13C20 34 44 8 0-20Z", corners: 20).At(-0.68f, BeltY + 0.52f),
         Shapes.Egg(1.1f, 0.42f, 0.5f, Oak, 12).At(-0.68f, BeltY + 1.08f),
         .. Enumerable.Range(-1, 3).Select(i => Shapes.Egg(0.09f, 0.2f, 0.4f, Paper, 8).At(-0.68f + 0.24f * i, BeltY + 1.19f).Turned(y: 20)),
     ];
@@ -78,23 +78,27 @@ public static class Cars
     static IEnumerable<ScenePart> Cabin(Color paint, float x, float length, float height, int panes)
     {
         var pitch = (length - 0.36f) / panes;
-        ScenePart[] parts =
+        return
         [
             Shapes.Box(length, height + 0.3f, Width - 0.16f, paint, 0.26f).At(x, BeltY - 0.3f),
             Shapes.Box(length + 0.03f, height - 0.32f, Width - 0.6f, Glass, 0.045f).At(x, BeltY + 0.08f),
+            .. Enumerable.Range(0, panes).Select(i => Pane(pitch - 0.09f, height - 0.3f).At(x + pitch * (i - (panes - 1) / 2f), BeltY + 0.07f)),
         ];
-        return parts.Concat(Enumerable.Range(0, panes).Select(i =>
-            Shapes.Box(pitch - 0.09f, height - 0.3f, Width - 0.12f, Glass, 0.045f).At(x + pitch * (i - (panes - 1) / 2f), BeltY + 0.07f)));
     }
+
+    /// <summary>A window on each side, with a glint across it.</summary>
+    static Node Pane(float length, float height) => new Node().Holding(
+        Shapes.Box(length, height, Width - 0.12f, Glass, 0.045f),
+        Shapes.Slab(Width - 0.11f, Glass.Lighter(0.55f), new(-0.16f, 0.06f), new(-0.06f, 0.06f), new(0.1f, height - 0.06f), new(0, height - 0.06f)));
 
     static IEnumerable<ScenePart> LampGlasses() => Sides.SelectMany(side => new[]
     {
-        Shapes.Ball(0.13f, Cream, 8).At(1.5f, 0.72f, 0.52f * side),
+        Shapes.Ball(0.15f, Butter.Lighter(0.6f), 10).At(1.53f, 0.76f, 0.54f * side),
         Shapes.Ball(0.08f, Rose, 8).At(-1.53f, 0.7f, 0.56f * side),
     });
 
     static IEnumerable<ScenePart> Wheels() => Sides.Select(side => new Node().At(0, 0, 0.62f * side).Turned(x: 90 * side).Holding(
-        Shapes.Lathe(Ink, 14, (WheelRadius, 0), (WheelRadius, 0.17f), (0.26f, 0.23f), (0, 0.23f)),
+        Shapes.Lathe(Ink.Lighter(0.12f), 16, (0, 0), (WheelRadius, 0), (WheelRadius, 0.17f), (0.26f, 0.23f), (0, 0.23f)),
         Shapes.Lathe(Cream, 10, (0.18f, 0.22f), (0.14f, 0.26f), (0, 0.27f)),
-        Shapes.Box(0.26f, 0.02f, 0.05f, Oak, 0.005f).At(0, 0.26f)));
+        Shapes.Ball(0.04f, Oak, 6).At(0.1f, 0.25f)));
 }

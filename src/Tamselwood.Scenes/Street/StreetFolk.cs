@@ -1,5 +1,6 @@
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Shipping;
 using Tamselwood.Scenes.Street.People;
 using Tamselwood.Street;
 
@@ -17,6 +18,7 @@ static class StreetFolk
             cars = [.. Cars.Models],
             shadowMesh = shadow.Mesh,
             shadowMaterial = shadow.Material,
+            bubble = SpeechClouds.Bubble,
             glass = Room.Windows,
 
             // The shipping window is left to the customers.

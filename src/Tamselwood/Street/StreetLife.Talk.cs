@@ -1,8 +1,12 @@
+using Tamselwood.Shipping;
+
 namespace Tamselwood.Street;
 
 // Greetings and remarks, and the bubbles that show them.
 public sealed partial class StreetLife
 {
+    public const float MinBubblePixels = 44;
+
     const float GreetingGap = 30;
 
     /// <summary>How long two who have passed without a word are left alone.</summary>
@@ -12,9 +16,13 @@ public sealed partial class StreetLife
     const float HeadHeight = 1.6f;
     const float BubbleHeight = 2.1f;
     const float BubbleGap = 0.6f;
+    const float BubbleSeconds = 2.6f;
+    const int MostBubbles = 3;
 
     /// <summary>The part of the screen in which a bubble has room.</summary>
     static readonly Rect BubbleArea = Rect.Between(new(0.04f, 0.05f), new(0.96f, 0.92f));
+
+    public Func<WindowBubble>? bubble;
 
     /// <summary>The panes of the shop front, in the world's x and y.</summary>
     public IReadOnlyList<Rect> glass = [];
@@ -23,6 +31,7 @@ public sealed partial class StreetLife
     public float frontTop = 3.4f;
     public float glassZ = 0.125f;
 
+    readonly List<WindowBubble> bubbles = [];
     Camera? view;
     float lastBubble = -10;
 
@@ -59,7 +68,12 @@ public sealed partial class StreetLife
         if (string.IsNullOrEmpty(line) || !IsInSight(speaker.Node.Position) || Clock.Time - lastBubble < BubbleGap)
             return;
 
+        if (FreeBubble() is not { } cloud)
+            return;
+
         lastBubble = Clock.Time;
+        cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
+        cloud.Say(speaker.Node, line, BubbleSeconds);
         Bubbles++;
         Spoke?.Invoke(speaker, line);
     }
@@ -76,6 +90,18 @@ public sealed partial class StreetLife
 
         var point = Vector3.Lerp(eye, target, Num.Fraction(eye.Z, target.Z, glassZ)).XY;
         return point.X < frontSpan.X || point.X > frontSpan.Y || point.Y > frontTop || glass.Any(pane => pane.Contains(point));
+    }
+
+    WindowBubble? FreeBubble()
+    {
+        if (bubbles.Find(static cloud => !cloud.Node.Active) is { } hidden)
+            return hidden;
+        if (bubble is null || bubbles.Count == MostBubbles)
+            return null;
+
+        bubbles.Add(Node.Add(bubble()));
+        bubbles[^1].MinScreenHeight = MinBubblePixels;
+        return bubbles[^1];
     }
 
     bool IsInSight(Vector3 feet)

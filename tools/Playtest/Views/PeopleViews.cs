@@ -1,3 +1,5 @@
+using Playtest.Playing;
+using Tamselwood.House;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Street;
 using Tamselwood.Scenes.Street.People;
@@ -63,6 +65,20 @@ static class PeopleViews
         foreach (var (i, name) in ((string[])["bird-up", "bird-down", "butterfly-open", "butterfly-closed"]).Index())
             World.Add(new SpriteVisual(Art.InWorld($"critters/{name}", 0.9f)).At(4.6f, 2 - 1.3f * i));
         driver.Step();
+    }
+
+    /// <summary>The shop at the moment that somebody in the street has spoken.</summary>
+    [View("passers-by", StationId.Garden)]
+    [View("passers-by-terrace", StationId.Terrace)]
+    static void Talk(Driver driver, StationId bay)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 10));
+        robot.GoTo(bay);
+        robot.GoBack();
+        var street = World.Find<StreetLife>()!;
+        var heard = street.Bubbles;
+        driver.PlayUntil(() => street.Bubbles > heard, maxSeconds: 900);
+        driver.Play(0.5f);
     }
 
     static IEnumerable<PeopleCatalog.Person> Everyone() => Figures.Catalog() is var all ? all.cast.Concat(all.people) : [];

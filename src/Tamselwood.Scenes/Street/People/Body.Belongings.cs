@@ -57,9 +57,9 @@ sealed partial class Body
                 clay.Ball(Rose, new(0, 0.345f, 0.04f), 0.02f);
                 break;
             case Belonging.Teapot:
-                clay.Egg(color, new(0, 0, 0.16f), new(0.105f, 0.09f, 0.105f));
-                clay.Taper(color, 0.03f, 0.015f, new(0, -0.02f, 0.24f), new(0, 0.02f, 0.3f), new(0, 0.07f, 0.33f));
-                clay.Ball(Cream, new(0, 0.1f, 0.16f), 0.026f);
+                clay.Egg(color, new(-0.14f, 0, 0.05f), new(0.105f, 0.09f, 0.105f));
+                clay.Taper(color, 0.03f, 0.015f, new(-0.22f, -0.02f, 0.05f), new(-0.28f, 0.02f, 0.05f), new(-0.31f, 0.07f, 0.05f));
+                clay.Ball(Cream, new(-0.14f, 0.1f, 0.05f), 0.026f);
                 break;
             case Belonging.Honey:
                 clay.Block(color, new(0, 0.12f, 0.03f), new(0.075f, 0.08f, 0.075f));
@@ -83,9 +83,10 @@ sealed partial class Body
                     clay.Egg(Leaf, new(0.04f * i, 0.26f, 0.05f), new(0.025f, 0.085f, 0.02f), new(0, 0, -24 * i));
                 break;
             case Belonging.Duck:
-                clay.Egg(color, new(0, 0.11f, 0.03f), new(0.075f, 0.06f, 0.1f));
-                clay.Ball(color, new(0, 0.2f, 0.09f), 0.052f);
-                clay.Egg(Coral, new(0, 0.19f, 0.15f), new(0.028f, 0.014f, 0.029f));
+                clay.Egg(color, new(0, 0.11f, 0.03f), new(0.105f, 0.065f, 0.075f));
+                clay.Ball(color, new(-0.06f, 0.205f, 0.05f), 0.056f);
+                clay.Ball(Ink, new(-0.075f, 0.22f, 0.098f), 0.01f);
+                clay.Egg(Coral, new(-0.125f, 0.195f, 0.06f), new(0.036f, 0.015f, 0.028f));
                 break;
             case Belonging.Watch:
                 clay.Tube(color, 0.007f, default, new(0, -0.16f, 0.02f));

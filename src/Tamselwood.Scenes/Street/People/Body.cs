@@ -41,7 +41,6 @@ sealed partial class Body(Sculpture clay, Look look)
     public void Trunk()
     {
         clay.Skin(Sleeve, 16, 8, (u, v) => On(360 * u, Num.Mix(Hem, Nape, 1 - MathF.Pow(1 - v, 1.6f))));
-        clay.Egg(HasStockings ? Main : look.Clothes.Legs, new(0, Seat + 0.02f, 0), new Vector3(0.19f, 0.07f, 0.16f) * look.Girth);
         Garment();
         Neck();
         Worn();
@@ -61,15 +60,11 @@ sealed partial class Body(Sculpture clay, Look look)
             clay.Ring(IsSleeveless ? Second : Second.Lighter(0.1f), new(0, 0.055f - ArmBone, 0), 0.042f, 0.017f);
     }
 
-    public void Hand()
-    {
-        clay.Ball(look.Skin, default, 0.059f);
-        clay.Ball(look.Skin, new(0, 0.015f, 0.05f), 0.025f);
-    }
+    public void Hand() => clay.Ball(look.Skin, default, 0.063f);
 
-    public void Thigh() => Leg(0.068f, 0.085f);
+    public void Thigh() => Leg(0.072f, 0.092f);
 
-    public void Shin() => Leg(0.062f, 0.068f);
+    public void Shin() => Leg(0.064f, 0.072f);
 
     public void Shoe()
     {
@@ -86,10 +81,11 @@ sealed partial class Body(Sculpture clay, Look look)
     /// <summary>A point on the clothes, in degrees round from the front.</summary>
     Vector3 On(float around, float y, float lift = 0)
     {
-        var flare = Kind switch { Outfit.Dress => 0.32f, Outfit.Coat or Outfit.Apron => 0.15f, _ => 0.03f };
+        var flare = Kind switch { Outfit.Dress => 0.32f, Outfit.Coat or Outfit.Apron => 0.15f, _ => 0.05f };
+        var tuck = Hem == Seat ? 0.045f * MathF.Pow(Num.Fraction(Waist, Seat, y), 2) : 0;
         var slope = Num.Fraction(Chest, Nape, y);
         var radius = 0.2f * look.Girth * MathF.Sqrt(1.02f - MathF.Pow(slope, 2.6f)) + flare * MathF.Max(0, Chest - 0.06f - y);
-        return Sculpture.Globe(around, 0) * new Vector3(1, 0, Flatness) * (radius + lift) + Vector3.Up * (y + lift * slope);
+        return Sculpture.Globe(around, 0) * new Vector3(1, 0, Flatness) * (radius - tuck + lift) + Vector3.Up * (y + lift * slope);
     }
 
     /// <summary>Cloth laid on the front, from one height to another, so many degrees to each side.</summary>

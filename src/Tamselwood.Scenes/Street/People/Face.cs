@@ -56,8 +56,8 @@ sealed class Face(SKCanvas canvas, Look look, Mood mood)
         Oval(10.3f - side, 0.7f, 1.1f, 1.15f, Color.White);
         if (look.Shows(Features.Sleepy))
         {
-            Fill("M6-3H15V1.2H6Z", look.Skin);
-            Line("M7 1.2H14", Dark, 1);
+            Fill("M6-3H15V2.2Q10.5-.8 6 .8Z", look.Skin);
+            Line("M7 .5Q10.6-.4 14.2 1.8", Dark, 1);
             Line("M8 7.3q2.5 1.1 5 0", look.Skin.Darker(0.3f), 0.6f);
         }
         else if (look.Shows(Features.Lashes))
@@ -70,7 +70,7 @@ sealed class Face(SKCanvas canvas, Look look, Mood mood)
     {
         var arch = mood == Mood.Glad ? "M7.4-5.2Q10.6-7.2 13.8-5"
             : look.Shows(Features.Frown) ? "M6.4-2.8Q10-4 14.4-5"
-            : look.Shows(Features.Shy) ? "M7-6Q10.6-5.8 13.8-3.6"
+            : look.Shows(Features.Shy | Features.Sleepy) ? "M7-6Q10.6-5.8 13.8-3.6"
             : "M7.4-4.6Q10.6-6.2 13.8-4.4";
         Line(arch, look.Hair.Darker(0.3f), look.Shows(Features.Lashes) ? 0.9f : look.Shows(Features.Frown) ? 2.2f : 1.5f);
     }

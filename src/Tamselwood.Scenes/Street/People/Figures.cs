@@ -10,7 +10,7 @@ public static class Figures
     const float NeckY = 1.08f;
 
     static readonly Dictionary<(Look, string Part), Mesh> Meshes = [];
-    static readonly Lazy<Mesh> Skull = new(() => Head.Skull(fineness: 1));
+    static readonly Lazy<Mesh> Skull = new(() => Head.Skull(fineness: 1, lift: 0.9f));
 
     /// <summary>Everybody's name and portrait.</summary>
     public static PeopleCatalog Catalog() => new()

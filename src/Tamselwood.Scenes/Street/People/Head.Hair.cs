@@ -29,10 +29,10 @@ sealed partial class Head
                 TiedHair();
                 break;
             case Hairdo.Curls:
-                Curls(radius: 0.085f, swell: 1.02f, count: 30);
+                Curls(radius: 0.085f, swell: 1.02f);
                 break;
             case Hairdo.Cloud:
-                Curls(radius: 0.108f, swell: 1.14f, count: 28);
+                Curls(radius: 0.108f, swell: 1.14f);
                 break;
         }
     }
@@ -46,15 +46,15 @@ sealed partial class Head
         }
         else if (look.Hairdo == Hairdo.Quiff)
         {
-            Lock(look.Hair, -4, 46, new(44, 17), -12, swell: 1.1f, thickness: 0.24f);
+            Lock(look.Hair, -2, 42, new(52, 21), -10, swell: 1.08f, thickness: 0.26f);
             clay.Taper(look.Hair, 0.06f, 0.015f, On(-5, 50, 1.1f), On(14, 54, 1.34f), On(42, 52, 1.44f));
         }
         else
         {
             foreach (var around in (int[])[-44, 40, -20, 16, -2])
                 Lock(look.Hair, around, IsHatted ? 29 : 38 - Math.Abs(around) / 7f, new(IsHatted ? 13 : 19, 12), 62 + around / 2f);
-            foreach (var around in IsHatted ? [] : (int[])[-70, 20, 110])
-                clay.Taper(look.Hair, 0.05f, 0.012f, On(around, 84), On(around, 78, 1.2f), On(around, 66, 1.32f));
+            foreach (var up in IsHatted ? [] : (int[])[58, 80, 102])
+                clay.Taper(look.Hair, 0.08f, 0.014f, On(80, up + 16, 0.88f), On(80, up + 4, 1.1f), On(80, up - 14, 1.27f));
         }
     }
 
@@ -111,14 +111,13 @@ sealed partial class Head
         clay.Egg(Palette.Rose, new(side * 0.27f, -0.33f, 0.1f), new(0.048f, 0.02f, 0.048f));
     }
 
-    /// <summary>A row of curls round the face, and more on the golden angle behind it.</summary>
-    void Curls(float radius, float swell, int count)
+    /// <summary>A row of curls round the face, and tiers of them behind it.</summary>
+    void Curls(float radius, float swell)
     {
         Shell(look.Hair, 36, -8, -46, swell + 0.06f);
-        for (var i = 0; i < count; i++)
+        foreach (var (up, from, step) in ((int, int, int)[])[(-24, 112, 34), (10, 120, 40), (42, 105, 50), (72, 60, 120)])
         {
-            var (around, up) = (Num.Turn(0, i * 137.5f), MathF.Asin(1 - 1.6f * (i + 0.5f) / count) * Num.RadToDeg);
-            if ((MathF.Abs(around) > 100 || up > 52) && !(IsHatted && up > 20))
+            for (var around = from; around <= 360 - from && !(IsHatted && up > 20); around += step)
                 clay.Ball(look.Hair, On(around, up, swell), radius);
         }
 

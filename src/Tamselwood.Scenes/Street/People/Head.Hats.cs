@@ -79,8 +79,8 @@ sealed partial class Head
                     clay.Egg(Palette.Clay, new(0.07f * side - 0.08f, 0.24f, 0.13f), new(0.05f, 0.09f, 0.04f), new(0, 0, -45 * side));
                 break;
             case Hat.Folded:
-                clay.Block(Palette.Cream, new(0, 0.16f, 0.07f), new(0.17f, 0.075f, 0.11f), new(12, 0, 0));
-                clay.Block(color, new(0, 0.16f, 0.08f), new(0.172f, 0.018f, 0.115f), new(12, 0, 0));
+                clay.Lathe(Palette.Cream, new(0, 0.09f, 0.03f), (0.19f, 0), (0.199f, 0.11f), (0.17f, 0.135f), (0, 0.15f));
+                clay.Ring(color, new(0, 0.16f, 0.03f), 0.192f, 0.016f);
                 break;
         }
     }
@@ -103,8 +103,9 @@ sealed partial class Head
                 Flower(color, On(48, 32, 1.36f), 0.045f);
                 break;
             case Hat.Tiara:
-                for (var i = -2; i <= 2; i++)
-                    clay.Egg(color, On(24 * i, 57, 1.22f), new(0.027f, 0.058f - 0.012f * Math.Abs(i), 0.02f));
+                clay.Tube(color, 0.016f, On(-75, 48, 1.1f), On(-35, 49, 1.17f), On(0, 50, 1.17f), On(35, 49, 1.17f), On(75, 48, 1.1f));
+                for (var i = -1; i <= 1; i++)
+                    Flower(i == 0 ? Palette.Blush : Palette.Cream, On(36 * i, 49, 1.27f), i == 0 ? 0.029f : 0.02f);
                 break;
             case Hat.Headphones:
                 clay.Ring(Palette.Cream, new(0, 0.01f, 0.02f), 0.305f, 0.022f, new(90, 0, 0));

@@ -12,7 +12,8 @@ sealed partial class Head(Sculpture clay, Look look)
     static readonly int[] Sides = [-1, 1];
 
     /// <summary>The bare ball that wears the <see cref="Face"/>.</summary>
-    public static Mesh Skull(int fineness)
+    /// <param name="lift">Tips the normals up, which keeps the cheeks and the chin out of the shade.</param>
+    public static Mesh Skull(int fineness, float lift)
     {
         var clay = new Sculpture(fineness);
         clay.Lump(Color.White, 18, point => point * Radii);
@@ -20,7 +21,11 @@ sealed partial class Head(Sculpture clay, Look look)
         {
             // The back of the head takes the plain skin at the picture's rim.
             var place = vertex.Position.Z >= 0 ? vertex.Position.XY : vertex.Position.XY.Unit * Radii.XY;
-            vertex = vertex with { Uv = new Vector2(0.5f) + place / Face.Span * new Vector2(-1, 1) };
+            vertex = vertex with
+            {
+                Uv = new Vector2(0.5f) + place / Face.Span * new Vector2(-1, 1),
+                Normal = (vertex.Normal + Vector3.Up * lift).Unit,
+            };
         }
 
         return clay.Pieces[0];

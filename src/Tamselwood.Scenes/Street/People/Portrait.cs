@@ -12,7 +12,7 @@ static class Portrait
     const float Rim = 7;
 
     /// <summary>What the picture shows of the figure, in metres.</summary>
-    static readonly Rect Framing = Rect.Around(new(0, 1.31f), new(0.98f));
+    static readonly Rect Framing = Rect.Around(new(0, 1.32f), new(0.94f));
 
     static readonly Matrix4x4 BodyPose = Matrix4x4.CreateRotationY(0.14f);
 
@@ -55,7 +55,7 @@ static class Portrait
         new Head(features, look).Model();
         var face = Pixels.Paint(FacePixels, FacePixels, canvas => new Face(canvas, look, Mood.Calm).Paint(FacePixels));
         clothes.Pieces.ForEach(piece => easel.Lay(piece, BodyPose));
-        easel.Lay(Head.Skull(Fineness), HeadPose, face);
+        easel.Lay(Head.Skull(Fineness, lift: 0.15f), HeadPose, face);
         features.Pieces.ForEach(piece => easel.Lay(piece, HeadPose));
         return easel.Inked();
     }

@@ -1,0 +1,97 @@
+using Tamselwood.Street;
+
+namespace Tamselwood.Scenes.Tests.Street;
+
+public sealed class PedestrianTests : StreetStage
+{
+    static readonly Vector3 Spot = new(23.6f, 0, 0.7f);
+
+    [Theory]
+    [InlineData(true, Gesture.Cheer)]
+    [InlineData(false, Gesture.Wave)]
+    public void A_visitor_waits_at_the_spot_until_released_and_then_walks_off(bool happy, Gesture farewell)
+    {
+        var (arrivals, departures) = (0, 0);
+        var visitor = Street.Visit(Spot, -3, _ => arrivals++, _ => departures++)!;
+        Assert.Equal((3, Street.walkSpan.Y), (visitor.Look, visitor.Node.Position.X));
+
+        Play(40);
+        Assert.Equal((true, 1, Gesture.Idle), (visitor.Waiting, arrivals, visitor.puppet.Playing));
+        Assert.InRange(Vector3.Distance(visitor.Node.Position, Spot), 0, 0.25f);
+        Assert.Equal(-1, visitor.Heading.Z, 0.01f);
+
+        visitor.Release(happy);
+        Play(1);
+        Assert.Equal(farewell, visitor.puppet.Playing);
+        Play(60);
+        Assert.Equal((false, false, 1), (visitor.Busy, visitor.Node.Active, departures));
+        Assert.Equal(Street.walkSpan.X, visitor.Node.Position.X, 0.4f);
+        Assert.Same(visitor, Street.Visit(Spot, 3, null, null));
+    }
+
+    [Fact]
+    public void A_visitor_released_on_the_way_never_arrives()
+    {
+        var visitor = Street.Visit(Spot, 0, _ => Assert.Fail("arrived"), null, near: 3)!;
+        Play(1);
+        visitor.Release(happy: true);
+        PlayUntil(() => !visitor.Busy, 60);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_load_is_carried_by_its_grips_and_stays_where_it_is_dropped(float hurry)
+    {
+        var (left, right) = (new Node().At(-0.25f, 0.05f), new Node().At(0.25f, 0.05f));
+        var (crate, porter) = (new Node().Holding(left, right), Street.Visit(Spot, 0, null, null)!);
+        porter.PaceScale = hurry;
+        porter.Carry(crate, left, right);
+        Play(1);
+        Assert.InRange(Vector3.Distance(porter.puppet.leftArm.end.Position, left.Position), 0, 0.03f);
+        Assert.InRange(Vector3.Distance(porter.puppet.rightArm.end.Position, right.Position), 0, 0.03f);
+
+        PlayUntil(() => porter.Waiting, 12 / hurry);
+        var place = crate.Position;
+        porter.Drop(Street.Node);
+        Play(0.5f);
+        Assert.False(porter.Carrying);
+        Assert.InRange(Vector3.Distance(place, crate.Position), 0, 0.001f);
+        Assert.True(Vector3.Distance(porter.puppet.rightArm.end.Position, right.Position) > 0.1f);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(-0.5f, false)]
+    public void A_stroller_stops_only_at_a_window_that_lies_ahead(float stopX, bool stops)
+    {
+        var walker = Walker([new(0, 2), new(6, 2)], stopX);
+        Play(6);
+        Assert.Equal(stops, walker.Busy);
+        if (stops)
+            Assert.True(MathF.Abs(walker.Node.Position.X - stopX) < 0.1f && walker.Heading.Z < -0.99f);
+        PlayUntil(() => !walker.Busy, 6);
+    }
+
+    [Fact]
+    public void Two_who_meet_stop_to_wave_and_then_walk_on()
+    {
+        var (first, second) = (Walker([new(0, 2), new(9, 2)]), Walker([new(3.5f, 1.6f), new(-6, 1.6f)]));
+        first.Meet(second, "Hello", 0.05f);
+        second.Meet(first, "Hello, you", 0.75f);
+        PlayUntil(() => first.puppet.Playing == Gesture.Wave && second.puppet.Playing == Gesture.Wave, 4);
+        Assert.InRange(Vector3.Distance(first.Node.Position, second.Node.Position), 0.8f, 1.3f);
+        PlayUntil(() => !first.Busy && !second.Busy, 15);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1.1f)]
+    [InlineData(0.7f, 0.7f)]
+    public void Two_who_would_brush_past_each_other_make_room(float apart, float whenPassing)
+    {
+        var (first, second) = (Walker([new(0, 2), new(2.4f, 2)]), Walker([new(3.5f, 2 - apart), new(1.1f, 2 - apart)]));
+        first.MetAt = Clock.Time;
+        PlayUntil(() => first.Node.Position.X > second.Node.Position.X, 4);
+        Assert.Equal(whenPassing, first.Node.Position.Z - second.Node.Position.Z, 0.22f);
+    }
+}

@@ -1,0 +1,101 @@
+using Tamselwood.Scenes.Street;
+
+namespace Tamselwood.Scenes.Tests.Street;
+
+public sealed class StreetLifeTests : StreetStage
+{
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(0.5f, 4)]
+    [InlineData(0.0625f, 0)]
+    public void The_street_fills_up_to_its_busyness_and_nobody_meets_their_double(float busyness, int crowd)
+    {
+        (Street.maxPeople, Street.Busyness) = (8, busyness);
+        var most = 0;
+        for (var second = 0; second < 200; second++)
+        {
+            Play(1);
+            most = Math.Max(most, Street.People.Count(person => person.Busy));
+        }
+
+        Assert.Equal(crowd, most);
+        Assert.InRange(Street.People.Count, crowd, 14);
+        Assert.Distinct(Street.People.Select(person => person.Look));
+    }
+
+    [Fact]
+    public void In_ten_busy_minutes_people_greet_remark_and_cross_and_no_car_touches_one()
+    {
+        (Street.maxPeople, Street.cars, Street.carGap, Street.windowStops) = (12, [.. Cars.Models], new(2, 4), [0, 6]);
+        var crossed = false;
+        for (var tenth = 0; tenth < 6000; tenth++)
+        {
+            Play(0.1f);
+            foreach (var place in Street.People.Where(person => person.Busy).Select(person => person.Node.Position))
+            {
+                crossed |= MathF.Abs(place.Z - Street.roadZ) < 0.5f;
+                Assert.DoesNotContain(
+                    Street.Cars, car => car.Node.Active && MathF.Abs(car.X - place.X) < 1.8f && MathF.Abs(car.Lane - place.Z) < 0.9f);
+            }
+        }
+
+        Assert.True(crossed && Street.Greetings > 0 && Street.Remarks > 0);
+    }
+
+    [Fact]
+    public void A_walker_waits_at_the_kerb_for_as_long_as_a_car_is_in_the_way()
+    {
+        var (car, _) = TwoCars();
+        car.Drive(Street, 12, 38, 4.7f, 0, cruise: 0.4f);
+        var walker = Walker([new(12.4f, 1.5f), new(12.4f, 3.17f), new(12.6f, 8.1f), new(20, 9)], kerb: 1);
+        Play(7);
+        Assert.InRange(walker.Node.Position.Z, 2.8f, 3.3f);
+        Assert.True(Street.ZebraBusy);
+        PlayUntil(() => !Street.ZebraBusy, 8);
+        Assert.True(walker.Node.Position.Z > 7.7f);
+    }
+
+    [Fact]
+    public void Cars_queue_before_the_zebra_while_somebody_crosses()
+    {
+        var (first, second) = TwoCars();
+        Walker([new(12.4f, 2), new(12.4f, 3.17f), new(12.6f, 20), new(20, 20)], kerb: 1);
+        first.Drive(Street, -2, 38, 4.7f, 0, cruise: 5);
+        second.Drive(Street, -12, 38, 4.7f, 0, cruise: 6.5f);
+        Play(12);
+        Assert.Equal(9.1f, first.X, 0.1f);
+        Assert.Equal(1.5f, Street.GapAhead(second), 0.1f);
+        PlayUntil(() => !first.Node.Active && !second.Node.Active);
+    }
+
+    [Fact]
+    public void Bubbles_are_spaced_out_and_at_most_three_show()
+    {
+        World.Add(new Camera().At(0, 1.6f, -6));
+        var (speaker, heard) = (Walker([new(0, 2), new(0, 30)]), new List<string>());
+        Street.Spoke += (_, line) => heard.Add(line);
+        foreach (var (line, pause) in new[] { ("a", 0.5f), ("too soon", 0.2f), ("b", 0.7f), ("c", 0.7f), ("too many", 1), ("d", 0) })
+        {
+            Street.Say(speaker, line);
+            Play(pause);
+        }
+
+        Play(3);
+        Street.Say(Walker([new(40, 2), new(50, 2)]), "out of sight");
+        Assert.Equal(["a", "b", "c", "d"], heard);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1.6f, true)]
+    [InlineData(0, 4, 1.6f, false)]
+    [InlineData(0, 0, 7, true)]
+    [InlineData(-3, -5, 1.6f, true)]
+    [InlineData(-6, -8, 1.6f, true)]
+    [InlineData(-6, -3, 1.6f, true)]
+    [InlineData(-6, 4, 1.6f, false)]
+    public void The_shop_front_hides_all_but_what_is_seen_through_it_over_it_or_round_it(float eyeX, float x, float y, bool seen)
+    {
+        Street.glass = [new(-1, 1, 2, 1.6f)];
+        Assert.Equal(seen, Street.SeenThroughGlass(new(eyeX, 1.6f, -5), new(x, y, 2)));
+    }
+}
