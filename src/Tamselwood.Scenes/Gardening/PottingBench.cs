@@ -30,7 +30,7 @@ static class PottingBench
             .. PotRow(plan.FirstPot + plan.Count, plan.Count, new(plan.BackX, Room.WorkTop + StepHeight, BackZ), BackOrder),
         ];
         return anchor.With(new GardenStation { pots = pots, art = art, can = can, wideView = wideView })
-            .Holding(wideView, can, Step(plan))
+            .Holding(wideView, can, Step(plan), Trowel(plan.CanPaint).At(plan.FrontX - 0.36f, Room.WorkTop, -0.62f))
             .Holding(pots);
     }
 
@@ -42,7 +42,7 @@ static class PottingBench
         var width = plan.Count * Pitch + 0.06f;
         var step = new Node("Step").At(plan.BackX + (plan.Count - 1) * Pitch / 2, Room.WorkTop, BackZ).Holding(
                 Board(width, Plank, StepDepth, Oak.Lighter(0.22f)).At(0, StepHeight - Plank),
-                Board(width - 0.08f, StepHeight - Plank, 0.02f, plan.StepPaint.Darker(0.25f)).At(0, 0, 0.1f),
+                Board(width - 0.08f, StepHeight - Plank, 0.02f, plan.StepPaint.Darker(0.12f)).At(0, 0, 0.1f),
                 Shadows.Under(width * 1.1f, StepDepth * 1.3f, square: true))
             .Holding(Row(2, width - 0.09f, (_, x) => Board(Plank, StepHeight - Plank, StepDepth - 0.04f, plan.StepPaint).At(x, 0)))
             .Holding(Row(Num.Floor((width - 0.12f) / 0.1f), 0.1f, (_, x) => Scallop(plan.StepPaint).At(x, StepHeight - Plank, 0.02f - StepDepth / 2)))
@@ -50,6 +50,15 @@ static class PottingBench
             .Merged();
         return step.With(new HitBox(new(width, Plank, StepDepth), Vector3.Up * (StepHeight - Plank / 2)));
     }
+
+    /// <summary>Put down beside a little spilt soil.</summary>
+    static Node Trowel(Color handle) => new Node("Trowel").Turned(y: -28).Holding(
+            Shapes.Tube(0.016f, handle, new(0, 0.018f, -0.17f), new(0, 0.02f, -0.06f)),
+            Shapes.Tube(0.006f, Props.Zinc, new(0, 0.02f, -0.06f), new(0, 0.012f, 0)),
+            Shapes.Slab(0.008f, Props.Zinc, "M-1-1H1L4.5 2Q5 10 0 16Q-5 10-4.5 2Z").Turned(x: 90).At(0, 0.008f),
+            Shapes.Egg(0.09f, 0.03f, 0.08f, Props.Soil.Lighter(0.12f), sides: 10).At(0.01f, 0.008f, 0.13f),
+            Shadows.Under(0.16f, 0.46f, 0.25f))
+        .Merged();
 
     static MeshVisual Scallop(Color paint) => Shapes.Slab(0.012f, paint, "M-5 0H5V-2.5Q5-6.5 0-6.5Q-5-6.5-5-2.5Z", corners: 16);
 

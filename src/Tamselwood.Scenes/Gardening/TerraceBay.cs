@@ -15,5 +15,5 @@ static class TerraceBay
     public static Station Build() => PottingBench.Equip(
         Anchors.Station(StationId.Terrace, Room.Terrace.X, Narrow),
         Wide,
-        new(Garden.TerraceFirst, Count: 3, FrontX: -0.44f, BackX: -0.66f, StepPaint: Palette.Pine.Lighter(0.25f), CanPaint: Palette.Butter));
+        new(Garden.TerraceFirst, Count: 3, FrontX: -0.44f, BackX: -0.66f, StepPaint: Palette.Mint, CanPaint: Palette.Butter));
 }

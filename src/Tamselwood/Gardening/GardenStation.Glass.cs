@@ -72,7 +72,7 @@ public sealed partial class GardenStation
 
     /// <summary>Whether a bell may come down: in plain view, on a pot that stands still, with the can out of its way.</summary>
     bool ClocheClear(PotView pot, Cloche cloche) =>
-        !HouseInput.Blocked && !pot.Busy && pot.Node.LocalScale.X >= 0.98f * baseScales[pot].X
+        !IsCovered && !pot.Busy && pot.Node.LocalScale.X >= 0.98f * baseScales[pot].X
         && MathF.Min(Across(can.Node.Position, pot.Soil), Across(can.rose.Position, pot.Soil)) > cloche.Radius + CanReach;
 
     void ClocheLanded(Cloche cloche)

@@ -99,7 +99,7 @@ public sealed partial class GardenStation
         if (Coach is not { } coach)
             return;
 
-        if (HouseInput.Blocked)
+        if (IsCovered)
             Offer(coach, null);
         else if (coach.Tip?.StartsWith(TipPrefix, StringComparison.Ordinal) != false && !InMidGesture)
             Offer(coach, NextLesson());

@@ -38,6 +38,9 @@ public sealed partial class GardenStation : StationBehaviour
 
     public Camera ViewCamera => HouseCamera.View;
 
+    /// <summary>Whether something lies over the house, so that what the garden has to show must wait.</summary>
+    bool IsCovered => HouseInput.Blocked || Hud.letters.IsOpen || Hud.story.IsOpen;
+
     /// <summary>Whether the player holds any seeds.</summary>
     bool SeedsInHand { get; set; }
 
@@ -125,7 +128,7 @@ public sealed partial class GardenStation : StationBehaviour
 
     protected override void OnFrame()
     {
-        if (popPending && !HouseInput.Blocked)
+        if (popPending && !IsCovered)
             PopSecondRow();
         foreach (var pot in pots)
             pot.SetDetail(IsCurrent ? PotView.NearDetail : PotView.DistantDetail);

@@ -1,0 +1,73 @@
+using Ferrow.Economy;
+using Tamselwood.Flowers;
+using Tamselwood.Gardening;
+using Tamselwood.Saves;
+
+namespace Playtest.Tests.Gardening;
+
+public sealed class BreedingTests : GardenStage
+{
+    Varieties Varieties => Get<Varieties>();
+
+    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
+
+    [Fact]
+    public void Two_hybrids_in_a_row_are_each_named_and_reach_the_rack()
+    {
+        Begin(save => save.WithRipe("rose/red", 0).WithRipe("rose/white", 1).WithRipe("tulip/yellow", 2).WithRipe("tulip/red", 3), level: 3);
+        Garden.ForceHybrid = true;
+        Garden.HybridFound += (_, _, _) => Garden.ForceHybrid = true;
+        UprootTogether(0, 2);
+
+        WaitToRead("toast.hybrid", NameOf("rose", "blush"));
+        WaitToRead("toast.hybrid", NameOf("tulip", "sunset"));
+        Assert.NotNull(Hud.seedRack.CardOf(new StemKey("rose", "blush")));
+    }
+
+    [Fact]
+    public void Two_new_varieties_in_a_row_each_earn_their_patterns_reward()
+    {
+        Begin(save => save.WithRipe("tulip/pink", 0, 3).WithRipe("tulip/white", 1).WithRipe("tulip/purple", 2).WithCoins(0), level: 6);
+        Garden.ForceVariety = true;
+        Garden.VarietyFound += (_, _, _, _, _) => Garden.ForceVariety = true;
+        UprootTogether(0, 3);
+        WaitToRead("float.variety_new");
+        Assert.Equal(0, Coins);
+
+        Play(1.4f);
+        Player.Settle();
+        Assert.Equal(2, Varieties.All.DistinctBy(variety => variety.pattern).Count());
+        Assert.Equal((240, 2), (Coins, Stock.PlantFood));
+    }
+
+    [Fact]
+    public void A_known_varietys_seed_is_toasted_even_when_the_plant_also_keeps_one()
+    {
+        Begin(save =>
+        {
+            var bred = new VarietyData { id = "var_1", flower = "tulip", baseColor = "pink", accent = "white", pattern = 1, name = "Dawn" };
+            save.Section<VarietiesSave>(SaveKeys.Varieties).list.Add(bred);
+            save.WithRipe("tulip/var_1", 0).WithRipe("tulip/white", 1);
+        }, level: 6);
+        Garden.ForceVariety = Garden.ForceKeep = true;
+        Player.PullHead(0, 125);
+        WaitToRead("float.variety_bloomed", NameOf("tulip", "var_1"));
+
+        Player.PullHead(0, 175);
+        WaitToRead("float.seed_kept");
+        WaitToRead("toast.variety_seed", NameOf("tulip", "var_1"));
+        Assert.Equal(2, Stock.Seeds(new("tulip", "var_1")));
+    }
+
+    string NameOf(string flower, string color) => FlowerCatalog.StemName(Varieties.Catalog.Flower(flower), Varieties.Catalog.Color(color));
+
+    /// <summary>Picks the pots' last heads within a few frames of each other.</summary>
+    void UprootTogether(params int[] pots)
+    {
+        foreach (var pot in pots)
+            Player.PullHead(pot, 125);
+        Play(0.5f);
+        foreach (var pot in pots)
+            Click(OnScreen(Robot.Pot(pot).HeadsPoint));
+    }
+}

@@ -1,0 +1,67 @@
+using Ferrow.UI.Widgets;
+using Tamselwood.Gardening;
+using Tamselwood.House;
+using static Tamselwood.Gardening.PotState;
+
+namespace Playtest.Tests.Gardening;
+
+public sealed class FirstMorningTests : GardenStage
+{
+    [Fact]
+    public void A_new_player_is_led_from_a_seed_to_two_stems()
+    {
+        Launch();
+        Player.StartDay();
+        Assert.Equal(StationId.Garden, Player.Station);
+        Assert.Equal([Empty, Empty, Empty, Empty, Locked, Locked, Locked, Locked], States(0, 1, 2, 3, 4, 5, 6, 7));
+        AssertLedTo("hint.seed_drag", "garden.seed");
+
+        Player.CarrySeed(1, Tulip);
+        Play(0.3f);
+        Assert.Equal(Empty, Garden.State(1));
+        Play(0.2f);
+        Assert.Equal((Thirsty, 1), (Garden.State(1), Stock.Seeds(Tulip)));
+        LetGo();
+        AssertLedTo("hint.water", "garden.water");
+
+        Player.Water(1);
+        Assert.Equal(Growing, Garden.State(1));
+        Assert.Matches(@"^\d+s$", Robot.Pot(1).TimerText);
+
+        Click(Hud.actions.secondary);
+        Play(0.3f);
+        Assert.Equal((1, false), (Stock.PlantFood, Robot.Pot(1).ShowsHeads));
+        Play(1.1f);
+        Assert.Equal((true, 2), (Robot.Pot(1).ShowsHeads, Robot.Pot(1).HeadsOn));
+        AssertLedTo("hint.harvest", "garden.pick");
+
+        var stems = Stock.StemCount;
+        Player.PullHead(1, 125);
+        WaitToRead("album.new_here");
+        PlayUntil(() => Hud.harvest.TextOf("tulip/yellow") is not null, 3);
+        Player.PullHead(1, 175);
+        Assert.Equal((Empty, stems + 2), (Garden.State(1), Stock.StemCount));
+
+        Play(2);
+        Assert.Equal($"{stems + 2}/30", Hud.BucketText);
+        Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Offering || Robot.GardenStationOf(1).Waiting);
+    }
+
+    [Theory]
+    [InlineData(-5, "0s")]
+    [InlineData(59, "59s")]
+    [InlineData(60, "1:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3720, "1h 2m")]
+    public void A_count_down_is_as_short_as_it_can_be(long seconds, string text)
+    {
+        Launch();
+        Assert.Equal(text, PotView.TimeLeft(seconds));
+    }
+
+    void AssertLedTo(string hint, string tip)
+    {
+        Play(0.6f);
+        Assert.Equal((hint, tip, true), (Hud.ShownHint, Hud.coach!.Tip, Get<ITutorialHand>().IsVisible));
+    }
+}

@@ -1,0 +1,108 @@
+using Tamselwood.Progress;
+using Tamselwood.Saves;
+using static Tamselwood.Gardening.PotState;
+
+namespace Playtest.Tests.Gardening;
+
+public sealed class HarvestTests : GardenStage
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2880, 2160)]
+    public void A_head_takes_a_pull_of_120_and_the_last_one_170_on_any_screen(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.WithRipe("rose/red", 1));
+        foreach (var (pixels, stems) in new[] { (-200, 0), (115, 0), (125, 1), (165, 1), (175, 2) })
+        {
+            Player.PullHead(1, pixels);
+            Play(0.8f);
+            Assert.Equal((pixels, stems), (pixels, Stock.Stems(Rose)));
+        }
+
+        Assert.Equal(Empty, Garden.State(1));
+    }
+
+    [Fact]
+    public void A_sweep_picks_the_pots_that_it_crosses_and_not_the_other_row()
+    {
+        Begin(save => save.WithRipe("rose/red", 0, 1, 2, 3).WithRipe("daisy/white", 4, 5), level: 5);
+        Player.SweepHeads(0, 2);
+        Play(1);
+        Assert.Equal([Empty, Empty, Empty, Ready, Ready, Ready], States(0, 1, 2, 3, 4, 5));
+        Assert.Equal((6, 6), (Stock.Stems(Rose), Stock.StemCount));
+    }
+
+    [Fact]
+    public void Two_quick_clicks_on_one_head_pick_two()
+    {
+        Begin(save => save.WithRipe("rose/red", 0).WithUpgrade(UpgradeId.Soil));
+        var head = OnScreen(Robot.Pot(0).HeadPoint(0));
+        Click(head);
+        Click(head);
+        Play(1);
+        Assert.Equal((2, 1), (Stock.Stems(Rose), Robot.Pot(0).HeadsOn));
+    }
+
+    [Fact]
+    public void What_does_not_fit_in_the_bucket_stays_on_the_plant()
+    {
+        Begin(save => save.WithStems(27, "daisy/white").WithRipe("rose/red", 0, 1, 2));
+        Player.SweepHeads(0, 2);
+        WaitToRead("toast.bucket_full");
+        Player.PullHead(2, 200);
+        Click(OnScreen(Robot.Pot(2).HeadsPoint));
+        Play(1);
+        Assert.Equal(3, Stock.Stems(Rose));
+        Assert.Equal((Empty, 1, 2), (Garden.State(0), Robot.Pot(1).HeadsOn, Robot.Pot(2).HeadsOn));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void No_stem_is_lost_by_leaving_or_quitting_so_many_frames_into_a_pick(int frames)
+    {
+        Begin(save => save.WithRipe("rose/red", 0, 1));
+        Click(OnScreen(Robot.Pot(0).HeadPoint(0)));
+        Step(frames);
+        PressKey(Key.Back);
+        Play(2);
+        Assert.Equal(4, Stock.Stems(Rose) + Robot.Pot(0).HeadsOn + Robot.Pot(1).HeadsOn);
+
+        Player.SweepHeads(1, 1);
+        Step(frames);
+        Relaunch();
+        Assert.Equal(4, Stock.Stems(Rose) + Garden.Pots().Where(pot => Garden.State(pot) == Ready).Sum(Garden.HeadsLeft));
+    }
+
+    [Fact]
+    public void The_robot_grows_a_list_of_stems_and_says_when_the_seeds_fall_short()
+    {
+        Begin(save => save.WithGrowing("rose/red", 0, 0).WithRipe("rose/pink", 1));
+        StemKey[] order = [.. Enumerable.Repeat(Daisy, 5), .. Enumerable.Repeat(Tulip, 3), Rose];
+        Assert.True(Player.Grow(order));
+        Assert.All(order.CountBy(stem => stem), kind => Assert.InRange(Stock.Stems(kind.Key), kind.Value, kind.Value + 1));
+        Assert.Equal(1, Stock.Seeds(Tulip));
+        Assert.False(Player.Grow(Enumerable.Repeat(Rose, 3)));
+    }
+
+    [Theory]
+    [InlineData(1200, 900)]
+    [InlineData(2100, 900)]
+    public void Every_pot_can_be_sown_watered_and_picked_by_hand(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.WithSeeds(28, "daisy/white").WithUpgrade(UpgradeId.Planters).WithUpgrade(UpgradeId.Bucket, 4), level: 12);
+        foreach (var pot in Garden.Pots())
+        {
+            Player.Sow(pot, Daisy);
+            Player.Water(pot);
+        }
+
+        Clock.Skip(TimeSpan.FromHours(1));
+        Player.TendGarden();
+        Assert.Equal(8 * 2 + 6 * 3, Stock.Stems(Daisy));
+        Assert.All(Garden.Pots(), pot => Assert.Equal(Growing, Garden.State(pot)));
+    }
+}

@@ -1,0 +1,95 @@
+using Tamselwood.Gardening;
+using static Tamselwood.Gardening.PotState;
+
+namespace Playtest.Tests.Gardening;
+
+public sealed class WateringTests : GardenStage
+{
+    [Fact]
+    public void A_pour_that_was_broken_off_needs_only_the_rest()
+    {
+        Begin(save => save.WithThirsty("daisy/white", 3));
+        Player.CarryCan(3);
+        Play(0.45f);
+        LetGo();
+        PlayUntil(() => Can.AtHome, 1);
+        Assert.Equal((Thirsty, Can.Home), (Garden.State(3), Can.Node.Position));
+
+        Player.CarryCan(3);
+        Play(0.45f);
+        Assert.Equal(Growing, Garden.State(3));
+    }
+
+    [Fact]
+    public void A_clicked_pot_is_watered_alone_and_a_clicked_can_waters_the_rest_from_left_to_right()
+    {
+        Begin(save => save.WithThirsty("daisy/white", 0, 1, 2, 4), level: 5);
+        ClickPot(2);
+        PlayUntil(() => Can.AtHome, 3);
+        Assert.Equal([Thirsty, Thirsty, Growing, Thirsty], States(0, 1, 2, 4));
+
+        var order = new List<int>();
+        Garden.PotChanged += order.Add;
+        Player.WaterAll(0);
+        Assert.Equal([0, 4, 1], order);
+    }
+
+    [Fact]
+    public void Leaving_sends_the_can_home_and_it_works_again_afterwards()
+    {
+        Begin(save => save.WithThirsty("daisy/white", 0, 1));
+        Click(Can);
+        PlayUntil(() => Garden.State(0) == Growing, 3);
+        Player.GoBack();
+        Play(2);
+        Assert.Equal((Thirsty, true), (Garden.State(1), Can.AtHome));
+
+        Player.Water(1);
+        Assert.Equal(Growing, Garden.State(1));
+    }
+
+    [Fact]
+    public void The_can_stays_indoors_however_high_it_is_dragged()
+    {
+        Begin();
+        Press(Reach(Can));
+        MoveTo(Display.Size * new Vector2(0.6f, 0.88f));
+        Assert.True(Can.Held);
+        Assert.InRange(Can.Node.Position.Z, -1, -0.1f);
+    }
+
+    [Fact]
+    public void A_watered_pot_ripens_while_the_game_is_closed()
+    {
+        Begin(save => save.WithThirsty("rose/red", 0));
+        Player.Water(0);
+        Relaunch(away: TimeSpan.FromHours(1));
+        Player.StartDay();
+        Player.Harvest(0);
+        Assert.Equal(2, Stock.Stems(Rose));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_growing_pot_offers_plant_food_only_if_there_is_some_and_while_it_grows(int food)
+    {
+        Begin(save => save.WithGrowing("rose/red", 0.5f, 0).WithPlantFood(food));
+        ClickPot(0);
+        Assert.Equal(food > 0, Hud.actions.SecondaryShown);
+
+        Player.WaitForBloom();
+        Assert.False(Hud.actions.SecondaryShown);
+    }
+
+    [Fact]
+    public void The_spring_comes_to_rest_even_in_the_longest_frames()
+    {
+        var tension = new Tension();
+        tension.Set(1);
+        tension.LetGo();
+        for (var frame = 0; frame < 8; frame++)
+            tension.Advance(Clock.MaxStep);
+        Assert.True(tension.AtRest);
+    }
+}
