@@ -43,5 +43,6 @@ static class Cans
         new Node().Turned(y: 180).Holding(Daisy().At(0, 0.092f, -0.097f))).Merged();
 
     static Node Daisy() => new Node("Daisy").Holding(Egg(0.026f, 0.026f, 0.016f, Coral, sides: 8).At(0, 0, -0.002f)).Holding(
-        Enumerable.Range(0, 7).Select(i => new Node().Turned(z: 360f * i / 7).Holding(Egg(0.02f, 0.034f, 0.012f, Color.White, sides: 8).At(0, 0.026f, 0.001f))));
+        Enumerable.Range(0, 7).Select(i => new Node().Turned(z: 360f * i / 7)
+            .Holding(Egg(0.02f, 0.034f, 0.012f, Color.White, sides: 8).At(0, 0.026f, 0.001f))));
 }

@@ -8,7 +8,7 @@ namespace Tamselwood.Scenes.Gardening;
 static class GardenBay
 {
     // Left of the middle, since the seed rack covers that side of the screen.
-    static Node Narrow => Anchors.Pose(lookAt: new(-0.24f, 1.22f, -0.6f), distance: 3.3f, pitch: 22);
+    static Node Narrow => Anchors.Pose(lookAt: new(-0.32f, 1.22f, -0.6f), distance: 3.3f, pitch: 22);
 
     static Node Wide => Anchors.Pose(lookAt: new(-0.27f, 1.45f, -0.55f), distance: 3.55f, pitch: 22);
 

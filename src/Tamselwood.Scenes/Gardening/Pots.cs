@@ -33,10 +33,11 @@ static class Pots
     static Node Vessel(Color body, Color collar, Color saucer, params ScenePart[] trim) => new Node("Pot").Holding(
             Lathe(saucer, Sides, (0.11f, 0), (0.132f, 0.024f), (0.128f, 0.031f), (0.1f, 0.024f)),
             Lathe(body, Sides, (0.096f, 0.02f), (0.112f, 0.1f), (0.134f, 0.2f)),
-            Lathe(collar, Sides, (0.13f, 0.192f), (0.149f, 0.197f), (0.155f, 0.21f), (0.157f, 0.25f), (0.151f, 0.26f), (0.139f, 0.26f), (0.128f, 0.244f)),
+            Lathe(collar, Sides,
+                (0.13f, 0.192f), (0.149f, 0.197f), (0.155f, 0.21f), (0.157f, 0.25f), (0.151f, 0.26f), (0.139f, 0.26f), (0.128f, 0.244f)),
             Lathe(Props.Soil.Darker(0.4f), Sides, (0.131f, 0.243f), (0, 0.243f)),
             Shadows.Under(0.44f, 0.44f))
-        .Holding(Around(14, 0.155f, _ => Egg(0.006f, 0.015f, 0.015f, Color.White, sides: 6).At(0, 0.228f)))
+        .Holding(Around(14, 0.155f, () => Egg(0.006f, 0.015f, 0.015f, Color.White, sides: 6).At(0, 0.228f)))
         .Holding(trim)
         .Merged();
 
@@ -45,11 +46,11 @@ static class Pots
             Lathe(glaze, Sides, (0.108f, 0.008f), (0.104f, 0.014f), (0, 0.014f)),
             Ring(0.07f, 0.008f, Cream).At(0, 0.013f),
             Shadows.Under(0.38f, 0.38f, 0.2f))
-        .Holding(Around(16, 0.134f, _ => Egg(0.05f, 0.014f, 0.052f, Cream, sides: 8).At(0, 0.004f)))
+        .Holding(Around(16, 0.134f, () => Egg(0.05f, 0.014f, 0.052f, Cream, sides: 8).At(0, 0.004f)))
         .Merged();
 
-    static IEnumerable<ScenePart> Around(int count, float radius, Func<int, ScenePart> make) =>
-        Enumerable.Range(0, count).Select(i => new Node().Turned(y: 360f * i / count).Holding(new Node().At(radius, 0).Holding(make(i))));
+    static IEnumerable<ScenePart> Around(int count, float radius, Func<ScenePart> make) =>
+        Enumerable.Range(0, count).Select(i => new Node().Turned(y: 360f * i / count).Holding(new Node().At(radius, 0).Holding(make())));
 
     static Cloche Glass()
     {
@@ -76,6 +77,7 @@ static class Pots
         var edge = MathF.Pow(1 - MathF.Abs(Vector3.Dot(normal, toEye)), 2.5f);
         var streak = point is { Z: < 0, Y: > 0.07f and < 0.39f } ? Num.Smooth(1 - MathF.Abs(normal.X + 0.58f) / 0.16f) : 0;
         var foot = point.Y < 0.02f ? 0.6f : 0;
-        return Color.Mix(Color.Hex(0xCDEFF0), Color.White, streak + edge).WithAlpha(Num.Clamp01(0.11f + 0.75f * edge + 0.7f * streak + foot));
+        return Color.Mix(Color.Hex(0xCDEFF0), Color.White, streak + edge)
+            .WithAlpha(Num.Clamp01(0.11f + 0.75f * edge + 0.7f * streak + foot));
     }
 }

@@ -45,18 +45,17 @@ static class PottingBench
                 Board(width - 0.08f, StepHeight - Plank, 0.02f, plan.StepPaint.Darker(0.12f)).At(0, 0, 0.1f),
                 Shadows.Under(width * 1.1f, StepDepth * 1.3f, square: true))
             .Holding(Row(2, width - 0.09f, (_, x) => Board(Plank, StepHeight - Plank, StepDepth - 0.04f, plan.StepPaint).At(x, 0)))
-            .Holding(Row(Num.Floor((width - 0.12f) / 0.1f), 0.1f, (_, x) => Scallop(plan.StepPaint).At(x, StepHeight - Plank, 0.02f - StepDepth / 2)))
+            .Holding(Row(Num.Floor((width - 0.12f) / 0.1f), 0.1f, (_, x) =>
+                Scallop(plan.StepPaint).At(x, StepHeight - Plank, 0.02f - StepDepth / 2)))
             .Holding(Row(plan.Count, Pitch, (i, x) => Stored(plan.FirstPot + i).At(x, 0, -0.1f)))
             .Merged();
         return step.With(new HitBox(new(width, Plank, StepDepth), Vector3.Up * (StepHeight - Plank / 2)));
     }
 
-    /// <summary>Put down beside a little spilt soil.</summary>
-    static Node Trowel(Color handle) => new Node("Trowel").Turned(y: -28).Holding(
+    static Node Trowel(Color handle) => new Node("Trowel").Turned(y: -40).Holding(
             Shapes.Tube(0.016f, handle, new(0, 0.018f, -0.17f), new(0, 0.02f, -0.06f)),
             Shapes.Tube(0.006f, Props.Zinc, new(0, 0.02f, -0.06f), new(0, 0.012f, 0)),
             Shapes.Slab(0.008f, Props.Zinc, "M-1-1H1L4.5 2Q5 10 0 16Q-5 10-4.5 2Z").Turned(x: 90).At(0, 0.008f),
-            Shapes.Egg(0.09f, 0.03f, 0.08f, Props.Soil.Lighter(0.12f), sides: 10).At(0.01f, 0.008f, 0.13f),
             Shadows.Under(0.16f, 0.46f, 0.25f))
         .Merged();
 

@@ -17,6 +17,8 @@ public sealed partial class GardenStation
     /// <summary>Mixed into a flower's colour, so that a text in it can be read.</summary>
     static readonly Color NoticeInk = new(0.55f, 0.35f, 0.5f);
 
+    readonly Queue<(VarietyData Variety, Vector3 At)> unnamed = [];
+    IVarietyNaming? naming;
     Varieties varieties = null!;
     IEconomyService economy = null!;
     CoinFly coinFly = null!;
@@ -83,7 +85,21 @@ public sealed partial class GardenStation
                 ui.ShowToast(said);
         });
         if (isNew)
-            After(NamingDelay, () => Named(variety));
+            After(NamingDelay, () => unnamed.Enqueue((variety, at)));
+    }
+
+    // One at a time, since opening the dialog again would drop the variety that it shows, and its reward.
+    void NameNextVariety()
+    {
+        naming ??= World.Find<IVarietyNaming>();
+        if (naming is { IsOpen: true })
+            return;
+
+        var (variety, at) = unnamed.Dequeue();
+        if (naming is null)
+            Named(variety);
+        else
+            naming.Open(variety, rename: false, OnScreen(at), (named, _) => Named(named));
     }
 
     void Celebrate(Vector3 at, float pitch, float size)

@@ -94,8 +94,8 @@ public sealed partial class GardenStation
         foreach (var row in pots.GroupBy(static pot => pot.sortBase))
         {
             var name = $"RoamSoils_{row.Key}";
-            var visual = Node.Add(new MeshVisual(new Mesh(name), art.spriteMesh) { Texture = art.soilTop.Texture, Order = row.Key }.Named(name));
-            visual.Node.Position = Vector3.Zero;
+            var visual = new MeshVisual(new Mesh(name), art.spriteMesh) { Texture = art.soilTop.Texture, Order = row.Key };
+            Node.Add(visual.Named(name)).Node.Position = Vector3.Zero;
             roamSoils.Add((visual, [.. row]));
         }
     }

@@ -174,7 +174,8 @@ public sealed partial class GardenStation
             if (StateOf(pot) == PotState.Locked || UnderCloche(pot))
                 continue;
 
-            var distance = MathF.Min(SoilDistanceAt(pot, canRay, RowHeight(pot)), SoilDistanceAt(pot, roseRay, RowHeight(pot) + roseHeight));
+            var height = RowHeight(pot);
+            var distance = MathF.Min(SoilDistanceAt(pot, canRay, height), SoilDistanceAt(pot, roseRay, height + roseHeight));
             var weight = StateOf(pot) == PotState.Thirsty ? 1 : SatedWeight;
             if (Weighed(distance, held: pot == pourTarget) * weight is { } weighed && weighed < least)
                 (nearest, least) = (pot, weighed);

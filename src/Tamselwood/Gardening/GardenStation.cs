@@ -39,7 +39,7 @@ public sealed partial class GardenStation : StationBehaviour
     public Camera ViewCamera => HouseCamera.View;
 
     /// <summary>Whether something lies over the house, so that what the garden has to show must wait.</summary>
-    bool IsCovered => HouseInput.Blocked || Hud.letters.IsOpen || Hud.story.IsOpen;
+    bool IsCovered => HouseInput.Blocked || Hud.letters.IsOpen || Hud.story.IsOpen || naming is { IsOpen: true };
 
     /// <summary>Whether the player holds any seeds.</summary>
     bool SeedsInHand { get; set; }
@@ -136,6 +136,8 @@ public sealed partial class GardenStation : StationBehaviour
             ShowRoamSoils(afar: !IsCurrent);
         if (IsCurrent)
             Work();
+        if (unnamed.Count > 0)
+            NameNextVariety();
 
         // Growing raises no event, so only this shows a plant ripen.
         if (IsDue(ref nextTick, TickSeconds))

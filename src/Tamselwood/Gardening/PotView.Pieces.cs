@@ -79,7 +79,8 @@ public sealed partial class PotView
         (growTrack.Tint, growTrack.Node.LocalScale) = (new(1, 0.97f, 0.92f, 0.95f), BarScale(0.222f, 0.07f));
         growFill = Piece(Node, "GrowFill", art.bar, BarFill);
         SetBar(0, GrowGreen, animated: false);
-        timer = new WorldText("", 0.5f, TimerInk) { MinFontSize = 0.12f, Wraps = false, Bold = true, Align = Align.Center, Order = sortBase + BarText };
+        timer = new WorldText("", 0.5f, TimerInk) { MinFontSize = 0.12f, Wraps = false, Bold = true, Align = Align.Center };
+        timer.Order = sortBase + BarText;
         Node.Add(timer.Sized(0.194f, BarHeight).Named("GrowTime").Inactive()).At(ChipAt + new Vector3(0, 0.001f, -0.004f));
     }
 

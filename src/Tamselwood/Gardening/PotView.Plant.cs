@@ -40,8 +40,8 @@ public sealed partial class PotView
     /// <summary>After a moment the harvested plant is lifted out, roots and all, and fades. Returns what it stands on.</summary>
     public Node PopOut(float holdSeconds)
     {
-        var pulled = pull.Amount;
-        pull.Set(pulled, pull.Lean);
+        var rise = new Vector3(0, 0.24f + 0.04f * pull.Amount, -0.05f);
+        pull.Set(pull.Amount, pull.Lean);
         Hold(holdSeconds + 0.5f);
         (roots.Enabled, roots.Tint) = (true, Color.White);
         var fading = stage.FindAll<SpriteVisual>().FindAll(static piece => piece.Enabled);
@@ -53,7 +53,7 @@ public sealed partial class PotView
                 pull.Set(0);
                 (popping, roots.Enabled, roots.Tint) = (true, true, Color.White);
             })
-            .Alongside(Tween.From(() => stage.LocalPosition, (from, t) => stage.At(from + t * new Vector3(0, 0.24f + 0.04f * pulled, -0.05f)), 0.35f))
+            .Alongside(Tween.From(() => stage.LocalPosition, (from, t) => stage.At(from + t * rise), 0.35f))
             .Alongside(Tween.Value(0, 360, 0.35f, angle => popSpin = angle))
             .Alongside(stage.ScaleTo(new Vector3(1.05f, 1.12f, 1), 0.12f))
             .At(holdSeconds + 0.2f, Tween.Value(1, 0, 0.18f, FadeHeads));

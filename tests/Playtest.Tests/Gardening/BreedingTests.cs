@@ -14,7 +14,9 @@ public sealed class BreedingTests : GardenStage
     [Fact]
     public void Two_hybrids_in_a_row_are_each_named_and_reach_the_rack()
     {
-        Begin(save => save.WithRipe("rose/red", 0).WithRipe("rose/white", 1).WithRipe("tulip/yellow", 2).WithRipe("tulip/red", 3), level: 3);
+        Begin(
+            save => save.WithRipe("rose/red", 0).WithRipe("rose/white", 1).WithRipe("tulip/yellow", 2).WithRipe("tulip/red", 3),
+            level: 3);
         Garden.ForceHybrid = true;
         Garden.HybridFound += (_, _, _) => Garden.ForceHybrid = true;
         UprootTogether(0, 2);
@@ -25,19 +27,25 @@ public sealed class BreedingTests : GardenStage
     }
 
     [Fact]
-    public void Two_new_varieties_in_a_row_each_earn_their_patterns_reward()
+    public void Two_new_varieties_in_a_row_are_named_in_turn_and_each_earns_its_reward()
     {
         Begin(save => save.WithRipe("tulip/pink", 0, 3).WithRipe("tulip/white", 1).WithRipe("tulip/purple", 2).WithCoins(0), level: 6);
+        var dialog = World.Add(new NamingDialog());
         Garden.ForceVariety = true;
         Garden.VarietyFound += (_, _, _, _, _) => Garden.ForceVariety = true;
         UprootTogether(0, 3);
         WaitToRead("float.variety_new");
-        Assert.Equal(0, Coins);
+        Assert.False(dialog.IsOpen);
 
-        Play(1.4f);
-        Player.Settle();
-        Assert.Equal(2, Varieties.All.DistinctBy(variety => variety.pattern).Count());
-        Assert.Equal((240, 2), (Coins, Stock.PlantFood));
+        Play(2);
+        foreach (var (earlier, variety) in Varieties.All.Index())
+        {
+            Assert.Equal((variety, 120L * earlier), (dialog.Shown, Coins));
+            dialog.Confirm();
+            Step();
+        }
+
+        Assert.Equal((240, 2, false), (Coins, Stock.PlantFood, dialog.IsOpen));
     }
 
     [Fact]
@@ -69,5 +77,23 @@ public sealed class BreedingTests : GardenStage
         Play(0.5f);
         foreach (var pot in pots)
             Click(OnScreen(Robot.Pot(pot).HeadsPoint));
+    }
+
+    sealed class NamingDialog : Component, IVarietyNaming
+    {
+        Action<VarietyData, bool>? onClosed;
+
+        public VarietyData? Shown { get; private set; }
+
+        public bool IsOpen => Shown is not null;
+
+        public void Open(VarietyData variety, bool rename, Vector2? from, Action<VarietyData, bool>? closed) =>
+            (Shown, onClosed) = (variety, closed);
+
+        public void Confirm()
+        {
+            onClosed?.Invoke(Shown!, true);
+            Shown = null;
+        }
     }
 }

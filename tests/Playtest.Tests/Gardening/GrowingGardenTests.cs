@@ -65,7 +65,8 @@ public sealed class GrowingGardenTests : GardenStage
     public void A_bell_waits_for_the_can_and_the_can_goes_home_over_the_others()
     {
         Begin(
-            save => save.WithUpgrade(UpgradeId.Planters).WithUpgrade(UpgradeId.Greenhouse).WithThirsty("rose/red", 11).WithGrowing("rose/red", 0, 13),
+            save => save.WithUpgrade(UpgradeId.Planters).WithUpgrade(UpgradeId.Greenhouse)
+                .WithThirsty("rose/red", 11).WithGrowing("rose/red", 0, 13),
             level: 15, atPot: 8);
         Assert.Equal([Away, Away, Over], Bells);
         Player.CarryCan(11);

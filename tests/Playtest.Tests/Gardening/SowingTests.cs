@@ -61,8 +61,10 @@ public sealed class SowingTests : GardenStage
         Assert.Equal([Empty, Empty, Empty, Empty], States(0, 1, 2, 3));
         Assert.Equal(3, Stock.Seeds(Tulip));
 
+        // With the pointer still down, since letting go would sow.
         Player.CarrySeed(0, Tulip);
-        Relaunch();
+        Engine.EndApplication();
+        Launch();
         Assert.Equal((Empty, 3), (Garden.State(0), Stock.Seeds(Tulip)));
     }
 

@@ -12,6 +12,10 @@ public sealed partial class Robot
     /// <summary>The seeds in the box, one entry for each.</summary>
     IEnumerable<StemKey> SeedsHeld => driver.Get<Inventory>().AllSeeds().SelectMany(seeds => Enumerable.Repeat(seeds.Key, seeds.Count));
 
+    /// <summary>One of each kind, then a second of each, and so on.</summary>
+    IEnumerable<StemKey> SeedsByTurns =>
+        SeedsHeld.GroupBy(seed => seed).SelectMany(kind => kind.Index()).OrderBy(seed => seed.Index).Select(seed => seed.Item);
+
     public static GardenStation GardenStationOf(int pot) => World.FindAll<GardenStation>().Single(station => station.View(pot) is not null);
 
     public static PotView Pot(int pot) => GardenStationOf(pot).View(pot)!;
@@ -23,7 +27,7 @@ public sealed partial class Robot
         foreach (var pot in PotsThatAre(PotState.Ready))
             Harvest(pot);
 
-        var seeds = new Queue<StemKey>(sow ?? SeedsHeld.GroupBy(seed => seed).SelectMany(kind => kind.Index()).OrderBy(seed => seed.Index).Select(seed => seed.Item));
+        var seeds = new Queue<StemKey>(sow ?? SeedsByTurns);
         foreach (var pot in PotsThatAre(PotState.Empty))
             if (seeds.TryDequeue(out var seed) && SeedsHeld.Contains(seed))
                 Sow(pot, seed);
@@ -152,7 +156,9 @@ public sealed partial class Robot
     List<int> PotsThatAre(PotState state) => [.. Garden.Pots().Where(pot => Garden.State(pot) == state)];
 
     int HeadsComing(int pot, StemKey kind) =>
-        Garden.State(pot) > PotState.Empty && new StemKey(Garden.Pot(pot).flower, Garden.Pot(pot).color) == kind ? Garden.HeadsLeft(pot) : 0;
+        Garden.State(pot) > PotState.Empty && new StemKey(Garden.Pot(pot).flower, Garden.Pot(pot).color) == kind
+            ? Garden.HeadsLeft(pot)
+            : 0;
 
     /// <summary>As many of the seeds in the box as it takes for so many more stems, beside those that are coming up.</summary>
     IEnumerable<StemKey> SeedsFor(StemKey kind, int stems) => SeedsHeld.Where(seed => seed == kind)

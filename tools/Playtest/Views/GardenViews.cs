@@ -10,7 +10,7 @@ static class GardenViews
     static void New(Driver driver)
     {
         Robot.InShop(driver, save => save.PastIntro().WithoutLetters());
-        driver.Play(2.4f);
+        driver.Play(1.65f);
     }
 
     [View("garden-sowing")]
@@ -51,6 +51,7 @@ static class GardenViews
     }
 
     [View("garden-two-rows")]
+    [Benchmark("garden")]
     static void TwoRows(Driver driver)
     {
         Robot.InShop(driver, FullHouse).GoTo(StationId.Garden);
@@ -75,9 +76,6 @@ static class GardenViews
         robot.GoTo(StationId.Terrace);
         driver.Play(1);
     }
-
-    [Benchmark("garden")]
-    static void AtRest(Driver driver) => TwoRows(driver);
 
     static void FullHouse(PreparedSave save) => save.Settled(level: 6).WithUpgrade(UpgradeId.Soil)
         .WithRipe("rose/red", 0).WithGrowing("tulip/pink", 0.8f, 1).WithRipe("daisy/white", 2).WithThirsty("rose/pink", 3)
