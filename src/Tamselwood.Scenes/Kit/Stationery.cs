@@ -1,3 +1,4 @@
+using Tamselwood.House;
 using Tamselwood.Scenes.Flowers;
 
 namespace Tamselwood.Scenes.Kit;
@@ -57,8 +58,9 @@ public static class Stationery
         var edge = MathF.Round(photoSide * 0.05f);
         var photo = new Picture { Enabled = false }.Fill().Named("Photo");
         var blank = new Picture(Palette.Blush.Lighter(0.55f)).Sized(photoSide).Pin(Align.Top, 0, -edge)
-            .Holding(Pictures.Icon(Icons.Of(Tamselwood.House.StationId.Bouquet), photoSide * 0.62f), photo);
-        return new(Cards.Card(Color.White, radius: 12).Sized(photoSide + 2 * edge, edge + photoSide + foot).Holding(blank).Named("Polaroid"), photo);
+            .Holding(Pictures.Icon(Icons.Of(StationId.Bouquet), photoSide * 0.62f), photo);
+        var frame = Cards.Card(Color.White, radius: 12).Sized(photoSide + 2 * edge, edge + photoSide + foot).Named("Polaroid");
+        return new(frame.Holding(blank), photo);
     }
 
     /// <summary>A flower's head, lying on the paper.</summary>
@@ -77,7 +79,16 @@ public static class Stationery
         Bloom("cosmos", Palette.Butter, 66).CenteredOn(Align.Center, 26, 50),
         Bloom(flower, tint, 108));
 
-    /// <summary>Three hearts or stars in a row, centred on a point measured from the parent's <paramref name="place"/>.</summary>
-    public static Picture[] Marks(Sprite mark, float size, Align place, float x, float y) =>
-        [.. Enumerable.Range(-1, 3).Select(i => Pictures.Icon(mark, size).CenteredOn(place, x + i * size * 1.02f, y))];
+    /// <summary>Three in a row, centred on a point measured from the parent's <paramref name="place"/>.</summary>
+    public static Picture[] Hearts(float size, Align place, float x, float y) => Marks(Icons.Heart, Icons.EmptyHeart, size, place, x, y);
+
+    /// <inheritdoc cref="Hearts"/>
+    public static Picture[] Stars(float size, Align place, float x, float y) => Marks(Icons.Star, Icons.EmptyStar, size, place, x, y);
+
+    static Picture[] Marks(Sprite full, Sprite hollow, float size, Align place, float x, float y) =>
+    [
+        .. Enumerable.Range(-1, 3)
+            .Select(i => Pictures.Icon(full, size).CenteredOn(place, x + i * size * 1.02f, y))
+            .Select(mark => mark.With(new HollowWhenFaded(mark, hollow))),
+    ];
 }

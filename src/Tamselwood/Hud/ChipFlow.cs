@@ -8,6 +8,9 @@ sealed class ChipFlow(float rowWidth, float height, float gap)
     /// <summary>The room that the chips take up so far.</summary>
     public Vector2 Size { get; private set; }
 
+    /// <summary>How far down the rows reach.</summary>
+    public float Depth => height - corner.Y;
+
     public void Place(Widget chip, float width)
     {
         if (corner.X > 0 && corner.X + width > rowWidth)

@@ -1,3 +1,4 @@
+using Ferrow;
 using Playtest.Playing;
 using Tamselwood.Day;
 using Tamselwood.Flowers;
@@ -54,6 +55,11 @@ static class HudViews
         cards[1] = cards[1] with { on = true, sub = "12 coins" };
         cards[3] = cards[3] with { locked = true, lockText = "Level 6" };
         hud.SetStoryAside(true);
+        hud.ticket.Dock();
+        hud.ticket.DockAt(side: true, Display.Size.X / Display.Size.Y > 1.67f ? 0.82f : 0.75f, left: 24);
+        hud.ticket.Show(null, "Mrs Achterberg", Loc.Get("order.first_friend"), null, null, online: true, regular: true);
+        hud.ticket.ShowEstimate(2, 1240);
+        hud.ticket.ShowStyle(1);
         hud.book.SetColumns(Display.Size.X / Display.Size.Y > 1.67f ? 3 : 2);
         hud.book.SetTabs(
             [

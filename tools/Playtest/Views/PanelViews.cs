@@ -23,7 +23,7 @@ static class PanelViews
     [View("order-panel")]
     static void Order(Driver driver)
     {
-        var robot = InQuietShop(driver, save => save.Pin("regular_hobday").regular = "hobday");
+        var robot = InQuietShop(driver, save => save.Pin("proposal").online = true);
         robot.ReadOrder();
         driver.Play(Settling);
     }
@@ -87,7 +87,7 @@ static class PanelViews
         driver.Play(0.1f);
     }
 
-    [View("morning", 1, 1)]
+    [View("morning", 3, 2)]
     [View("morning-event", 6, 6)]
     static void Morning(Driver driver, int day, int level)
     {

@@ -43,7 +43,7 @@ static class DayCardLook
     {
         var (polaroid, photo) = Stationery.Polaroid(340, foot: 30);
         polaroid.Turned(z: -4).Holding(
-            Stationery.Tape(Palette.Mint, 38, 130).CenteredOn(Align.TopLeft, 12, -12),
+            Stationery.Tape(Palette.Mint, -40, 130).CenteredOn(Align.BottomLeft, 14, 22),
             Pictures.Icon(Icons.Rosette, 130).CenteredOn(Align.BottomRight, -6, 52).Turned(z: 10));
         var caption = Labels.Heading(size: 38).Tinted(Stationery.RedInk).Fitting().Sized(460, 54);
         var lines = Labels.Body(size: 27).Wide(460);
@@ -61,7 +61,7 @@ static class DayCardLook
     }
 
     /// <summary>A line with an icon before it, which goes when the line does.</summary>
-    static Label Entry(Sprite icon) => Labels.Body(size: 29).Aligned(Align.Left).Fitting().Sized(436, 66)
+    static Label Entry(Sprite icon) => Labels.Body(size: 28).Aligned(Align.Left).Fitting().Sized(436, 70)
         .Holding(Pictures.Icon(icon, 54).CenteredOn(Align.Left, -38));
 
     static TakingsTicker Ticker()

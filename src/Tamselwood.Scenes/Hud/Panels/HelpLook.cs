@@ -21,8 +21,7 @@ static class HelpLook
 
         var sectionTitle = Labels.Heading(size: 26).Tinted(Stationery.RedInk).Sized(TextWidth, 40).Pin(Align.Top, 0, -34);
         var title = NotebookLook.Heading().Pin(Align.Top, 0, -74);
-        var body = Labels.Body(size: 30).Aligned(Align.TopLeft).Fitting().Sized(TextWidth, 500).Pin(Align.Top, 0, -168);
-        body.LineSpacing = 1.06f;
+        var body = Labels.Body(size: 33).Aligned(Align.TopLeft).Fitting().Sized(TextWidth, 500).Pin(Align.Top, 0, -168);
         var locked = Labels.Caption(size: 32).Wide(TextWidth);
         var right = NotebookLook.Page(1).Holding(sectionTitle, title, body, locked);
         var (previous, pageLabel, next) = NotebookLook.Turners(right);

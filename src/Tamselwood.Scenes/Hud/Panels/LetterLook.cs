@@ -13,7 +13,7 @@ static class LetterLook
 
     public static LetterPanel Build()
     {
-        var heading = Labels.Title(size: 52).Aligned(Align.Left).OnOneLine().Fitting().Sized(500, 70).Pin(Align.TopLeft, TextLeft, -66);
+        var heading = Labels.Title(size: 48).Aligned(Align.Left).OnOneLine().Fitting().Sized(500, 70).Pin(Align.TopLeft, TextLeft, -66);
         var badge = Chips.Chip(color: Palette.Blush, icon: Glyphs.Flower, height: 48).Pin(Align.TopLeft, TextLeft - 4, -146);
         var stamp = Stationery.Stamp(176, Palette.Sky).CenteredOn(Align.TopRight, -128, -116).Turned(z: -5);
         var message = Labels.Body(size: 42).Aligned(Align.TopLeft).Fitting().Fill();
@@ -25,11 +25,11 @@ static class LetterLook
         var next = Buttons.Pill("", Tone.Green, 360).CenteredOn(Align.Bottom, 0, 8);
         var sheet = Stationery.Sheet().Sized(900, 820).CenteredOn(Align.Center, 196, 16)
             .Holding(Stationery.Drawing("airmail").Fill(0, Plates.Lip / 2))
-            .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -272, -100).Turned(z: 8))
+            .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -262, -96).Turned(z: 8))
             .Holding(text, from, counter, next, Stationery.Posy("rose", Palette.Blush).CenteredOn(Align.BottomRight, -36, 44));
 
         var (polaroid, photo) = Stationery.Polaroid(380, foot: 96);
-        var hearts = Stationery.Marks(Icons.Heart, 68, Align.Bottom, 0, 50);
+        var hearts = Stationery.Hearts(68, Align.Bottom, 0, 50);
         polaroid.CenteredOn(Align.Center, -424, 120).Holding(hearts).Holding(Stationery.Tape(Palette.Mint, -4).CenteredOn(Align.Top));
         var gift = Stationery.GiftTag().CenteredOn(Align.Center, -440, -300).Turned(z: -5);
         var envelope = Stationery.Drawing("envelope").CenteredOn(Align.Center, -400, -130).Turned(z: 11);

@@ -18,7 +18,7 @@ static class NotebookLook
     public static StoryPanel Build(TamselConfig config)
     {
         var chapter = Labels.Heading(size: 30).Tinted(Stationery.RedInk).Sized(TextWidth, 44).Pin(Align.Top, 0, -36);
-        var title = Labels.Title(size: 50).Fitting().Sized(TextWidth, 124).Pin(Align.Top, 0, -76);
+        var title = Labels.Title(size: 46).Fitting().Sized(TextWidth, 124).Pin(Align.Top, 0, -76);
         var cameo = Stationery.Cameo(310, Palette.Mint).CenteredOn(Align.Center, 0, 26);
         var from = Labels.Heading(size: 30).Fitting().Sized(TextWidth, 48).CenteredOn(Align.Center, 0, -172);
         var reward = Stationery.GiftTag().CenteredOn(Align.Bottom, 0, 110).Turned(z: -2);
@@ -34,7 +34,7 @@ static class NotebookLook
         var (album, help, close) = (AlbumLook.Build(), HelpLook.Build(config), Buttons.Close());
         var storyTab = Tab("story.tab.story", Icons.Letter, place: 0);
         var albumTab = Tab("story.tab.album", Icons.Flower, place: 1);
-        var helpTab = Tab("story.tab.help", Icons.Lantern, place: 2);
+        var helpTab = Tab("story.tab.help", Icons.WateringCan, place: 2);
         var albumDot = albumTab.Node.Add(Chips.Dot(32).Inactive());
         var book = Stationery.Drawing("notebook").CenteredOn(Align.Center, 0, -34).Blocking().Holding(storyPage, album, help, close);
         var card = new Widget("Card").Sized(1340, 940).Holding(storyTab, albumTab, helpTab, book);
@@ -77,9 +77,9 @@ static class NotebookLook
 
     /// <summary>The arrows at the foot of a page, with the page's number between them.</summary>
     public static (Button Previous, Label Number, Button Next) Turners(Widget page) => (
-        page.Add(Buttons.Round(Glyphs.Back, 80, Tone.Green).CenteredOn(Align.Bottom, -130, 66)),
+        page.Add(Buttons.Round(Glyphs.Back, 80).CenteredOn(Align.Bottom, -130, 66)),
         page.Add(Labels.Number(32).Sized(150, 50).CenteredOn(Align.Bottom, 0, 68)),
-        page.Add(Buttons.Round(Glyphs.Forward, 80, Tone.Green).CenteredOn(Align.Bottom, 130, 66)));
+        page.Add(Buttons.Round(Glyphs.Forward, 80).CenteredOn(Align.Bottom, 130, 66)));
 
     static Button Tab(string key, Sprite icon, int place) => Cards.Tile(Color.White).Sized(250, 116).Pin(Align.TopLeft, 56 + place * 262, 4)
         .Holding(Pictures.Icon(icon, 58).CenteredOn(Align.TopLeft, 52, -42), Labels.Heading(key, 34).Fitting().Fill(86, 42, 16, 10))
@@ -96,10 +96,10 @@ static class NotebookLook
 
         public Picture Tick { get; } = Pictures.Icon(Glyphs.Check, 40);
 
-        public Label Text { get; } = Labels.Body(size: 30).Aligned(Align.BottomLeft).Fitting().Fill(76, 46, 0, 2);
+        public Label Text { get; } = Labels.Body(size: 33).Aligned(Align.BottomLeft).Fitting().Fill(76, 46, 0, 2);
 
-        public BarParts Bar { get; } = Meters.Bar(310, 24, Tone.Green.Face);
+        public BarParts Bar { get; } = Meters.Bar(330, 24, Tone.Green.Face);
 
-        public Label Count { get; } = Labels.Number(26).Aligned(Align.Right).Fitting().Sized(128, 36).Pin(Align.BottomRight, 0, 10);
+        public Label Count { get; } = Labels.Number(26).Aligned(Align.Right).Fitting().Sized(108, 36).Pin(Align.BottomRight, 0, 10);
     }
 }

@@ -19,7 +19,7 @@ static class OrderLook
         var who = new Column { Align = Align.Left }.Tall(120).Pin(Align.TopLeft, 268, -42).Holding(name, recipient);
         var (online, eventTag, regular) = (Tag(Tone.Sky), Tag(Tone.Gold), Tag(Tone.Rose));
         var tags = new Row(10).Pin(Align.TopLeft, 268, -168).Holding(online.root, eventTag.root, regular.root);
-        var note = Labels.Body(size: 36).Aligned(Align.TopLeft).Fitting().Sized(Inner, 150).Pin(Align.Top, 0, -246);
+        var note = Labels.Body(size: 40).Aligned(Align.TopLeft).Fitting().Sized(Inner, 156).Pin(Align.Top, 0, -246);
         var about = Labels.Caption(size: 26).Aligned(Align.Left).Fitting().Sized(Inner, 62).Pin(Align.Top);
         OrderPanel.Chip[] chips = [.. Enumerable.Range(0, ChipSlots).Select(static _ => Chip())];
         var chipRow = new Widget("Chips").Sized(Inner, 220).Pin(Align.Top).Holding(chips.Select(static chip => chip.root));
@@ -51,6 +51,7 @@ static class OrderLook
             about = about,
             chipRow = chipRow,
             chips = chips,
+            footHeight = 216,
             online = online,
             eventTag = eventTag,
             regular = regular,

@@ -17,8 +17,8 @@ static class ParcelLook
 
         var (polaroid, photo) = Stationery.Polaroid(210, foot: 24);
         polaroid.Pin(Align.Left).Pivoted(Align.Center).Turned(z: 3).Holding(Stationery.Tape(Palette.Blush, -6, 110).CenteredOn(Align.Top));
-        var hearts = Stationery.Marks(Icons.Heart, 66, Align.Right, -128, 76);
-        var stars = Stationery.Marks(Icons.Star, 50, Align.Right, -128, 8);
+        var hearts = Stationery.Hearts(66, Align.Right, -128, 76);
+        var stars = Stationery.Stars(50, Align.Right, -128, 8);
         var price = Chips.Amount(Icons.Coin, 60).CenteredOn(Align.Right, -128, -68);
 
         var package = Line(Labels.Heading(size: 28)).Tall(36);

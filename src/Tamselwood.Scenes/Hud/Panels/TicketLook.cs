@@ -23,8 +23,8 @@ static class TicketLook
         var wish = ItemIcons.Blank(84);
         var wishRing = Pictures.Circle(116, Palette.Paper).CenteredOn(Align.Right, -82, -4).Holding(wish);
 
-        var hearts = Stationery.Marks(Icons.Heart, 44, Align.Left, 84, 2);
-        var stars = Stationery.Marks(Icons.Star, 40, Align.Left, 228, 3);
+        var hearts = Stationery.Hearts(44, Align.Left, 84, 2);
+        var stars = Stationery.Stars(40, Align.Left, 228, 3);
         var price = Chips.Amount(Icons.Coin, 40);
         var priceBox = new Widget("Price").Sized(146, 46).CenteredOn(Align.Right, -80, 3).Holding(price);
         var estimate = Cards.Tile().Sized(452, 62).CenteredOn(Align.TopRight, -244, 24).Holding(hearts).Holding(stars).Holding(priceBox);

@@ -1,6 +1,6 @@
 namespace Tamselwood.Hud.Panels;
 
-// What is written on the card. The note is as tall as it needs to be, and the rest moves up under it.
+// What is written on the card. The note is as tall as it needs to be, the rest moves up under it, and so does the foot.
 public sealed partial class OrderPanel
 {
     public const float ChipHeight = 66;
@@ -19,6 +19,9 @@ public sealed partial class OrderPanel
 
     /// <inheritdoc cref="WishChips.dot"/>
     public required Sprite dot, heart, sprig;
+
+    /// <summary>The room under the chips, for the package, the price and the buttons.</summary>
+    public float footHeight;
 
     float noteTop, noteHeight;
 
@@ -66,6 +69,8 @@ public sealed partial class OrderPanel
             slot.label.Text = wish[i].text;
             flow.Place(slot.root, MathF.Min(WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight, chipRow.Width));
         }
+
+        card.Height = flow.Depth - chipRow.Offset.Y + footHeight;
     }
 
     /// <summary>The parts of one chip of the wish.</summary>

@@ -1,0 +1,108 @@
+using Ferrow.Economy;
+using Tamselwood.Hud.Panels;
+using Tamselwood.Progress;
+using Tamselwood.Setup;
+using Tamselwood.Stock;
+using Tamselwood.Story;
+
+namespace Playtest.Tests.Hud;
+
+public sealed class NotebookTests : Driver
+{
+    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
+
+    [Fact]
+    public void A_flower_found_in_every_colour_pays_once_and_one_never_found_is_a_silhouette()
+    {
+        var robot = Robot.InShop(this, save => save.Settled(level: 1).HavingFound("eucalyptus/sage"));
+        var (album, flowers) = (robot.Notebook.album, Get<TamselConfig>().catalog.flowers);
+        var found = flowers.FindIndex(flower => flower.id == "eucalyptus");
+        var (coins, food) = FlowerAlbum.Reward(flowers[found]);
+        var expected = (Coins + coins, Get<Inventory>().PlantFood + food);
+
+        robot.OpenNotebook(robot.Notebook.albumTab);
+        Assert.True(Sees(robot.Notebook.albumDot));
+        robot.LookUpFlower(found);
+        Click(album.claim);
+        album.claim.Click();
+        Assert.Equal(expected, (Coins, Get<Inventory>().PlantFood));
+        Assert.True(Reads(Loc.Get("album.claimed")));
+        Assert.False(Sees(robot.Notebook.albumDot));
+
+        Click(album.back);
+        Click(album.next);
+        robot.LookUpFlower(11);
+        Assert.Equal(("?", AlbumView.Unknown), (album.detailName.Text, album.detailIcon.petals.Color));
+        Assert.True(Reads(Loc.Format("album.locked", flowers[23].unlockLevel)));
+
+        Click(robot.Notebook.closeButton!);
+        Play(0.3f);
+        robot.OpenNotebook();
+        Assert.Equal(StoryPanel.StoryPage, robot.Notebook.Page);
+        Click(robot.Notebook.albumTab);
+        Assert.Equal(("2/3", false), (album.pageLabel.Text, Sees(album.detail)));
+    }
+
+    [Fact]
+    public void The_help_book_wraps_round_and_keeps_later_pages_shut()
+    {
+        var robot = Robot.InShop(this, save => save.Settled(level: 1));
+        var help = robot.Notebook.help;
+        robot.OpenNotebook(robot.Notebook.helpTab);
+        Click(help.previous);
+        Assert.Equal($"{help.PageCount}/{help.PageCount}", help.pageLabel.Text);
+        Click(help.next);
+        Assert.Equal(help.pages[0].id, help.Current);
+
+        Click(Loc.Get("help.section.workshop"));
+        Assert.True(help.CurrentLocked && Sees(help.padlock) && Reads(Loc.Format("help.locked", 8)));
+        Assert.Equal("", help.body.Text);
+        Assert.Equal((true, false), (Get<Progression>().Seen("help.day"), Get<Progression>().Seen("help.dry")));
+
+        help.ShowPage("water");
+        help.ShowPage("no such page");
+        Assert.Equal("water", help.Current);
+    }
+
+    [Fact]
+    public void Every_help_page_and_every_flower_can_be_read_in_full()
+    {
+        var robot = Robot.InShop(this, save => save.Settled(day: 1, level: 18));
+        var (help, flowers) = (robot.Notebook.help, Get<TamselConfig>().catalog.flowers);
+        robot.OpenNotebook(robot.Notebook.helpTab);
+        foreach (var page in help.pages)
+        {
+            Assert.Equal(page.id, help.Current);
+            Assert.InRange(page.layers.Count, 2, HelpView.MaxLayers);
+            AssertLegible(help.body, least: 27);
+            AssertLegible(help.title, least: 27);
+            Click(help.next);
+        }
+
+        Assert.All(flowers, flower => Assert.InRange(flower.AlbumColors.Count, 1, AlbumView.MaxColors));
+        Assert.All(flowers, flower => AssertLegible(robot.Notebook.album.detailMeaning, 27, Loc.Get(flower.meaningKey)));
+    }
+
+    [Fact]
+    public void The_longest_letters_fit_their_paper()
+    {
+        Launch();
+        var (letters, story, config) = (new Robot(this).Hud.letters, Get<StoryBook>(), Get<TamselConfig>());
+        var chapters = Enumerable.Range(0, config.chapters.Count + 6).Select(story.Build).ToList();
+        string[] remarks = ["style.decor0", "variety1", "dried1", "scent1", "gift_other", "note_card"];
+        var chattiest = string.Join(' ', remarks.Select(remark => Loc.Get($"letter.{remark}")).Prepend(Loc.Get("regular.gus.story.5")));
+        var texts = chapters.SelectMany(step => new[] { step.Letter, step.End })
+            .Concat(config.lane.SelectMany(house => new[] { Loc.Get($"lane.{house.id}.intro"), Loc.Get($"lane.{house.id}.thanks") }));
+
+        Assert.All(texts, text => AssertLegible(letters.message, 34, text));
+        AssertLegible(letters.message, 26, chattiest);
+        Assert.All(chapters, step => AssertLegible(letters.giftLabel, 21, Loc.Format("story.reward", story.RewardText(step))));
+        Assert.All(chapters, step => Assert.InRange(step.Goals.Count, 1, StoryPanel.MaxGoals));
+    }
+
+    static void AssertLegible(Label label, float least, string? text = null)
+    {
+        label.Text = text ?? label.Text;
+        Assert.True(label.ShownFontSize >= least && !label.ShownText.EndsWith('…'), $"At {label.ShownFontSize}: {label.ShownText}");
+    }
+}
