@@ -17,7 +17,8 @@ static class LetterLook
         var badge = Chips.Chip(color: Palette.Blush, icon: Glyphs.Flower, height: 48).Pin(Align.TopLeft, TextLeft - 4, -146);
         var stamp = Stationery.Stamp(176, Palette.Sky).CenteredOn(Align.TopRight, -128, -116).Turned(z: -5);
         var message = Labels.Body(size: 42).Aligned(Align.TopLeft).Fitting().Fill();
-        var text = new Ruling(message).Sized(TextWidth, TextHeight).Pin(Align.TopLeft, TextLeft, TextTop);
+        var text = new Widget("Text").Sized(TextWidth, TextHeight).Pin(Align.TopLeft, TextLeft, TextTop)
+            .Holding(new Ruling(message).Fill(), message);
         message.LineSpacing = 1.12f;
         var from = Labels.Heading(size: 36).Tinted(Stationery.RedInk).Aligned(Align.Right).OnOneLine().Fitting()
             .Sized(620, 56).Pin(Align.BottomRight, -150, 104);

@@ -34,7 +34,7 @@ static class NotebookLook
         var (album, help, close) = (AlbumLook.Build(), HelpLook.Build(config), Buttons.Close());
         var storyTab = Tab("story.tab.story", Icons.Letter, place: 0);
         var albumTab = Tab("story.tab.album", Icons.Flower, place: 1);
-        var helpTab = Tab("story.tab.help", Icons.WateringCan, place: 2);
+        var helpTab = Tab("story.tab.help", Glyphs.Help, place: 2);
         var albumDot = albumTab.Node.Add(Chips.Dot(32).Inactive());
         var book = Stationery.Drawing("notebook").CenteredOn(Align.Center, 0, -34).Blocking().Holding(storyPage, album, help, close);
         var card = new Widget("Card").Sized(1340, 940).Holding(storyTab, albumTab, helpTab, book);
@@ -82,7 +82,8 @@ static class NotebookLook
         page.Add(Buttons.Round(Glyphs.Forward, 80).CenteredOn(Align.Bottom, 130, 66)));
 
     static Button Tab(string key, Sprite icon, int place) => Cards.Tile(Color.White).Sized(250, 116).Pin(Align.TopLeft, 56 + place * 262, 4)
-        .Holding(Pictures.Icon(icon, 58).CenteredOn(Align.TopLeft, 52, -42), Labels.Heading(key, 34).Fitting().Fill(86, 42, 16, 10))
+        .Holding(Pictures.IconOn(Tone.Cream, icon, 58).CenteredOn(Align.TopLeft, 52, -42))
+        .Holding(Labels.Heading(key, 34).Fitting().Fill(86, 42, 16, 10))
         .Pivoted(Align.Bottom).Pressable(0.96f).Named(key);
 
     sealed class Goal

@@ -14,7 +14,7 @@ sealed class Ruling(Label label) : Element
     readonly Picture[] rules = [.. Enumerable.Range(0, MostLines).Select(static _ => new Picture(Palette.Sky.WithAlpha(0.5f)))];
     float ruledFor;
 
-    protected override void OnCreate() => Widget.Holding(rules).Holding(label);
+    protected override void OnCreate() => Widget.Holding(rules);
 
     protected override void OnLateFrame()
     {
