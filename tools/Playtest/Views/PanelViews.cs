@@ -18,7 +18,9 @@ static class PanelViews
     const float MorningNewsSeconds = 12;
 
     static BouquetData Bouquet => BouquetData.Sample(
-        "round", "blush", ["peony/pink", "rose/red", "rose/pink", "cosmos/lilac", "daisy/white", "tulip/yellow", "gypsophila/white", "eucalyptus/sage"])!;
+        "round",
+        "blush",
+        ["peony/pink", "rose/red", "rose/pink", "cosmos/lilac", "daisy/white", "tulip/yellow", "gypsophila/white"])!;
 
     [View("order-panel")]
     static void Order(Driver driver)
@@ -81,7 +83,8 @@ static class PanelViews
         driver.Launch();
         var plates = new Robot(driver).Notebook.help.pages.Select(static page => new Widget().Holding(new Widget().Scaled(0.46f).Holding(
             page.layers.Select(static layer => Pictures.Icon(layer.sprite, 0, layer.color.A > 0 ? layer.color : null)
-                .Sized(layer.size.X, layer.size.Y).CenteredOn(Align.Center, layer.position.X, layer.position.Y).Turned(z: layer.rotation)))));
+                .Sized(layer.size.X, layer.size.Y).Turned(z: layer.rotation)
+                .CenteredOn(Align.Center, layer.position.X, layer.position.Y)))));
         World.Add(new Canvas { Order = 100, ReferenceSize = new(1920, 1080) })
             .Holding(new Picture(Palette.Cream).Fill(), new Grid(8, 238, 212).Holding(plates));
         driver.Play(0.1f);

@@ -15,15 +15,18 @@ static class AlbumLook
     public static AlbumView Build()
     {
         Specimen[] specimens = [.. Enumerable.Range(0, AlbumView.CardsPerPage).Select(static slot => new Specimen(slot))];
-        var summary = Labels.Heading(size: 28).Tinted(Stationery.RedInk).Fitting().Sized(NotebookLook.TextWidth, 50).CenteredOn(Align.Bottom, 0, 68);
+        var summary = Labels.Heading(size: 28).Tinted(Stationery.RedInk).Fitting()
+            .Sized(NotebookLook.TextWidth, 50).CenteredOn(Align.Bottom, 0, 68);
         var left = NotebookLook.Page(-1).Holding(NotebookLook.Heading("album.title"), summary);
-        var right = NotebookLook.Page(1).Holding(Labels.Caption("album.hint", 25).Fitting().Sized(NotebookLook.TextWidth, 70).Pin(Align.Top, 0, -28));
+        var right = NotebookLook.Page(1)
+            .Holding(Labels.Caption("album.hint", 25).Fitting().Sized(NotebookLook.TextWidth, 70).Pin(Align.Top, 0, -28));
         var (previous, pageLabel, next) = NotebookLook.Turners(right);
         left.Holding(specimens[..CardsPerSide].Select(static specimen => specimen.Card));
         right.Holding(specimens[CardsPerSide..].Select(static specimen => specimen.Card));
 
         var icon = ItemIcons.Blank(340);
-        var mount = Cards.Flat(Palette.Mint.Lighter(0.45f), radius: 10).Sized(420).CenteredOn(Align.TopLeft, 270, -274).Turned(z: 2).Holding(
+        var mount = Cards.Flat(Palette.Mint.Lighter(0.45f), radius: 10).Sized(420);
+        mount.CenteredOn(Align.TopLeft, 270, -274).Turned(z: 2).Holding(
             Pictures.Rays(420, Color.White.WithAlpha(0.7f)),
             icon,
             Stationery.Tape(Palette.Blush, 40, 140).CenteredOn(Align.TopLeft, 14, -14),
@@ -36,8 +39,8 @@ static class AlbumLook
         var reward = Written(Labels.Heading(size: 28).Tinted(Stationery.RedInk), top: 540, height: 76);
         var claim = Buttons.Pill("", Tone.Gold, 440).CenteredOn(Align.BottomRight, -380, 88);
         var back = Buttons.Pill("album.back", Tone.Cream, 280, icon: Glyphs.Back).CenteredOn(Align.BottomLeft, 270, 88);
-        var detail = Stationery.Sheet().Sized(1240, 790).CenteredOn(Align.Center, 0, 4).Named("Sheet").Holding(
-            mount, facts, name, meaning, Written(Stationery.Dots(620), 272, 8), swatches, Written(Stationery.Dots(620), 518, 8), reward, claim, back);
+        var detail = Stationery.Sheet().Sized(1240, 790).CenteredOn(Align.Center, 0, 4).Named("Sheet")
+            .Holding(mount, facts, name, meaning, Divider(top: 272), swatches, Divider(top: 518), reward, claim, back);
 
         return new AlbumView
         {
@@ -67,7 +70,7 @@ static class AlbumLook
     static Label Written(Label label, float top, float height) =>
         label.Aligned(Align.Left).Fitting().Sized(620, height).Pin(Align.TopLeft, 550, -top);
 
-    static Picture Written(Picture line, float top, float height) => line.Tall(height).Pin(Align.TopLeft, 550, -top);
+    static Picture Divider(float top) => Stationery.Dots(620).Pin(Align.TopLeft, 550, -top);
 
     static Row Swatch() => new Row(14) { Align = Align.Left }.Holding(
         Pictures.Circle(50, Color.White).Holding(new Picture(Lights.Ring, Palette.Plum.WithAlpha(0.22f)).Fill()),

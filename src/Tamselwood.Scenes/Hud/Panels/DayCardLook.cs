@@ -14,7 +14,8 @@ static class DayCardLook
         var stamp = Stationery.Stamp(196, Palette.Sky, pictureShare: 0.68f).CenteredOn(Align.Left, 124, 6).Turned(z: 4);
         var weather = Labels.Title(size: 48).Aligned(Align.Left).OnOneLine().Fitting().Sized(500, 70);
         var (theme, story) = (Entry(Icons.Calendar), Entry(Icons.Notebook));
-        var lines = new Column(4) { Align = Align.Right }.CenteredOn(Align.Right, -288, 8).Holding(weather, Stationery.Dots(500), theme, story);
+        var lines = new Column(4) { Align = Align.Right }.CenteredOn(Align.Right, -288, 8)
+            .Holding(weather, Stationery.Dots(500), theme, story);
 
         var ribbon = Cards.Card(Color.White, radius: 30).Sized(760, 100).CenteredOn(Align.Bottom, 0, -48).Holding(
             Pictures.Medallion(null, 76, Palette.Cream).CenteredOn(Align.Left, 54, 3),
@@ -73,7 +74,14 @@ static class DayCardLook
         panel.Widget.BlocksPointer = false;
         var trails = Overlays.Trails();
         Widget[] flyers = [.. Enumerable.Range(0, FlyingCoins).Select(static _ => Pictures.Icon(Icons.Coin, 72).Inactive().Widget)];
-        return new TakingsTicker { panel = panel.Widget, coin = coin.Widget, amount = amount, caption = caption, flyers = flyers, trails = trails }
-            .Fill().Holding(panel, trails).Holding(flyers);
+        return new TakingsTicker
+        {
+            panel = panel.Widget,
+            coin = coin.Widget,
+            amount = amount,
+            caption = caption,
+            flyers = flyers,
+            trails = trails,
+        }.Fill().Holding(panel, trails).Holding(flyers);
     }
 }

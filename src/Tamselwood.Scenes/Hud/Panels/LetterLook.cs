@@ -26,7 +26,7 @@ static class LetterLook
         var next = Buttons.Pill("", Tone.Green, 360).CenteredOn(Align.Bottom, 0, 8);
         var sheet = Stationery.Sheet().Sized(900, 820).CenteredOn(Align.Center, 196, 16)
             .Holding(Stationery.Drawing("airmail").Fill(0, Plates.Lip / 2))
-            .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -262, -96).Turned(z: 8))
+            .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -274, -92).Turned(z: 8))
             .Holding(text, from, counter, next, Stationery.Posy("rose", Palette.Blush).CenteredOn(Align.BottomRight, -36, 44));
 
         var (polaroid, photo) = Stationery.Polaroid(380, foot: 96);

@@ -72,7 +72,8 @@ static class NotebookLook
     public static Widget Page(int side) => new Widget("Page").Sized(600, PageHeight).CenteredOn(Align.Center, side * PageCenter, 6);
 
     /// <summary>The line at the head of a page, underlined with dots.</summary>
-    public static Label Heading(string key = "") => Labels.Heading(key, 38).OnOneLine().Fitting().Sized(TextWidth, 60).Pin(Align.Top, 0, -28)
+    public static Label Heading(string key = "") => Labels.Heading(key, 38).OnOneLine().Fitting()
+        .Sized(TextWidth, 60).Pin(Align.Top, 0, -28)
         .Holding(Stationery.Dots(TextWidth).Pin(Align.Bottom, 0, -12));
 
     /// <summary>The arrows at the foot of a page, with the page's number between them.</summary>

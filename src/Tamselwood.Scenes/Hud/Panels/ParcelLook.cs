@@ -33,8 +33,9 @@ static class ParcelLook
             package, inside, gift.root, note.root, scent.root, online.root, regular.root, theme.root);
 
         var close = Buttons.Close(72);
-        var card = Cards.Card(Stationery.Kraft, radius: 24).Stacking(padding: 14).Wide(Width).Pin(Align.TopRight, -HudCanvas.Margin - 8, -128)
-            .Holding(Cards.Flat(Stationery.Notepaper, radius: 14).With(new Column { Padding = new(24, 16), Stretches = true }).Holding(content), close);
+        var sticker = Cards.Flat(Stationery.Notepaper, radius: 14).With(new Column { Padding = new(24, 16), Stretches = true });
+        var card = Cards.Card(Stationery.Kraft, radius: 24).Stacking(padding: 14).Wide(Width)
+            .Pin(Align.TopRight, -HudCanvas.Margin - 8, -128).Holding(sticker.Holding(content), close);
         var root = HudCanvas.Layer("ParcelCard").Inactive().Holding(card);
         return root.Attach(new ParcelCard
         {

@@ -44,7 +44,8 @@ public sealed partial class AlbumView : Element
 
     [Inject]
     public void Construct(
-        TamselConfig config, Progression progression, IEconomyService economy, Inventory inventory, IAudioService audio, TamselSounds sounds)
+        TamselConfig config, Progression progression, IEconomyService economy, Inventory inventory,
+        IAudioService audio, TamselSounds sounds)
     {
         (this.config, this.progression, this.economy) = (config, progression, economy);
         (this.inventory, this.audio, this.sounds) = (inventory, audio, sounds);
