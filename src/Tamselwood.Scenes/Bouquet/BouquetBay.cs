@@ -28,7 +28,7 @@ static class BouquetBay
             tablet = TabletStand.Build().At(-0.7f, Room.WorkTop, -0.27f).Turned(y: -12),
             perch = BenchProps.CatCrate().At(-0.86f, Room.WorkTop, -0.7f),
             shadow = Shadows.Under(0.55f, 0.3f, 0.4f).At(0, Room.WorkTop + 2 * Clippings.MatThickness, StandZ + 0.1f).Node.Inactive(),
-            chalkSketch = new SpriteVisual(Art.InWorld("bench/chalk_posy", 0.95f, scale: 1.5f)).At(0, 1.45f, -0.04f).Node,
+            chalkSketch = new SpriteVisual(Art.InWorld("bench/chalk_posy", 0.95f, scale: 1.5f)).At(0, 1.45f, -0.05f).Node,
             trimPose = new("Trim pose"),
             showPose = new("Show pose"),
         };
