@@ -1,10 +1,16 @@
 using Tamselwood.House;
+using Tamselwood.Packing;
 
 namespace Tamselwood.Bouquet;
 
 // How a bouquet comes onto the bench and leaves it, and how it outlasts a restart.
 public sealed partial class BouquetStation
 {
+    PackingStation packing = null!;
+
+    [Inject]
+    public void InjectPacking(PackingStation packing) => this.packing = packing;
+
     void OnActiveChanged(OrderData? active)
     {
         if (active is null || active == order)
@@ -105,7 +111,7 @@ public sealed partial class BouquetStation
 
         Hud.book.Hide();
         lastPaper = bouquet.wrap;
-        orders.MarkPacking(order, bouquet);
+        packing.Receive(order, bouquet);
         ClearBench();
         ShowTicket();
         HouseCamera.GoTo(StationId.Packing);
