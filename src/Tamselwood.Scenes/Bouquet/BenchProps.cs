@@ -29,7 +29,8 @@ static class BenchProps
     }
 
     /// <summary>Propped up with its cover showing.</summary>
-    public static Node RecipeBook() => new HitBox(size: new(0.22f, 0.28f, 0.1f), center: new(0, 0.14f, 0)).Named("Recipe book").Node.Holding(
+    public static Node RecipeBook() => new Node("Recipe book").Holding(
+        new HitBox(size: new(0.22f, 0.28f, 0.1f), center: new(0, 0.14f, 0)),
         Shadows.Under(0.34f, 0.24f),
         Board(0.23f, 0.016f, 0.11f, Walnut),
         Board(0.23f, 0.03f, 0.012f, Walnut).At(0, 0, -0.052f),

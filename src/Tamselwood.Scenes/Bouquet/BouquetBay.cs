@@ -36,7 +36,8 @@ static class BouquetBay
         // The bench places all three poses itself, by the size of the window.
         return Anchors.Station(StationId.Bouquet, Room.Bouquet.X, new Node("Pose"))
             .With(bench)
-            .Holding(BenchProps.Mat().At(0, Room.WorkTop, StandZ + 0.04f), bench.shadow, bench.chalkSketch, binding, bench.clippings, bench.crinkle)
+            .Holding(BenchProps.Mat().At(0, Room.WorkTop, StandZ + 0.04f), bench.shadow, bench.chalkSketch)
+            .Holding(binding, bench.clippings, bench.crinkle)
             .Holding(bench.shears, bench.recipeBook, bench.tablet, bench.perch, bench.trimPose, bench.showPose);
     }
 }

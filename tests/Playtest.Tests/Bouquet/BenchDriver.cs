@@ -32,7 +32,8 @@ public abstract class BenchDriver : Driver
 
     protected bool Shows(string key) => Reads(Loc.Get(key));
 
-    protected void Begin(string template = "new_flat", string form = "round", int day = 3, int level = 2, Action<PreparedSave>? prepare = null)
+    protected void Begin(
+        string template = "new_flat", string form = "round", int day = 3, int level = 2, Action<PreparedSave>? prepare = null)
     {
         Launch(save =>
         {

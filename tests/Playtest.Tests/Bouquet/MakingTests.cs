@@ -51,13 +51,12 @@ public sealed class MakingTests : BenchDriver
         Assert.Equal(StationId.Bouquet, Robot.Station);
         Robot.WrapBouquet();
         Robot.TieBouquet();
-        var (order, bouquet) = (Bench.CurrentOrder!, Bench.CurrentBouquet!);
+        var order = Bench.CurrentOrder!;
         Robot.SendToPacking();
         Assert.Equal((BenchStep.Idle, 0), (Bench.CurrentStep, Bench.view.StemCount));
         Assert.Null(Get<Workbench>().Current);
         Assert.True(order.packing);
-        Assert.Equal(bouquet.stems.Select(stem => stem.Key), order.packed!.stems.Select(stem => stem.Key));
-        Assert.Equal(3, order.packed.stems.Count);
+        Assert.Equal([Rose, Rose, Eucalyptus], order.packed!.stems.Select(stem => stem.Key));
     }
 
     [Theory]
@@ -73,8 +72,10 @@ public sealed class MakingTests : BenchDriver
         Play(1);
         var shown = Robot.Hud.ticket.Node.FindAll<Label>(activeOnly: true).ConvertAll(label => label.Text);
 
-        var shipment = Get<OrderBook>().Complete(Bench.CurrentOrder, Bench.CurrentBouquet!, gift: null, note: null, look: new())!;
-        Assert.Equal((BenchStep.Ready, 3), (Bench.CurrentStep, shipment.hearts));
+        Robot.SendToPacking();
+        Robot.Pack();
+        var shipment = Assert.Single(Get<OrderBook>().Shipped);
+        Assert.Equal(3, shipment.hearts);
         Assert.Contains($"{shipment.price}", shown);
     }
 
@@ -167,6 +168,14 @@ public sealed class MakingTests : BenchDriver
         Assert.Equal((BenchStep.Open, "mini_hand", 0, 3, 100), (Bench.CurrentStep, Bench.CurrentForm!.id, Stems.Count, Held(Rose), Coins));
         Assert.True(Reads("3–5 stems"));
         Assert.Equal("order2", Get<Workbench>().Current!.order);
+    }
+
+    [Fact]
+    public void The_ticket_opens_the_tablet()
+    {
+        Begin();
+        Click(Robot.Hud.ticket.button);
+        Assert.True(Robot.Hud.tablet.IsOpen);
     }
 
     [Fact]

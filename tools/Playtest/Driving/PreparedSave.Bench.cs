@@ -12,7 +12,14 @@ public sealed partial class PreparedSave
         var board = Section<DaySave>(SaveKeys.Day);
         board.day = Section<LevelProgressSave>(LevelProgress.SaveKey).level;
         var number = board.orders.Count + 1;
-        board.orders.Add(new() { id = $"order{number}", template = template, day = board.day, customerSeed = number, nameKey = $"customer.{number}" });
+        board.orders.Add(new()
+        {
+            id = $"order{number}",
+            template = template,
+            day = board.day,
+            customerSeed = number,
+            nameKey = $"customer.{number}",
+        });
         return board.orders[^1];
     }
 
@@ -20,11 +27,13 @@ public sealed partial class PreparedSave
     public PreparedSave WithOrderOnBench(string template, string form)
     {
         var bench = Section<WorkbenchSave>(SaveKeys.Workbench);
-        (bench.order, bench.stage, bench.bouquet) = (Pin(template).id, (int)BouquetStation.Step.Open, new() { form = form, wrap = "blush" });
+        (bench.order, bench.stage) = (Pin(template).id, (int)BouquetStation.Step.Open);
+        bench.bouquet = new() { form = form, wrap = "blush" };
         return this;
     }
 
     /// <summary>A bucket from which most everyday orders can be made.</summary>
     public PreparedSave WithFlowersOfAllKinds() => WithStems(
-        3, "rose/pink", "rose/red", "peony/pink", "tulip/pink", "tulip/yellow", "daisy/white", "cosmos/pink", "sunflower/yellow", "anemone/purple");
+        3, "rose/pink", "rose/red", "peony/pink", "tulip/pink", "tulip/yellow",
+        "daisy/white", "cosmos/pink", "sunflower/yellow", "anemone/purple");
 }

@@ -43,7 +43,8 @@ public sealed partial class Robot
     {
         var (economy, wish) = (driver.Get<IEconomyService>(), driver.Get<OrderBook>().Template(order ?? Bench.CurrentOrder));
         var form = wish?.form ?? Bench.CurrentForm!;
-        return new StemPlan(wish, form, driver.Get<TamselConfig>().catalog, driver.Get<Inventory>(), driver.Get<Progression>().Level, economy.Get(economy.Soft))
+        var (catalog, level) = (driver.Get<TamselConfig>().catalog, driver.Get<Progression>().Level);
+        return new StemPlan(wish, form, catalog, driver.Get<Inventory>(), level, economy.Get(economy.Soft))
             .Best(lush ? form.SlotCount : form.MinStems, wish is null ? Bench.Capacity : form.MaxStems);
     }
 
@@ -148,7 +149,8 @@ public sealed partial class Robot
 
     public void ClickBenchTool(ToolIcon icon)
     {
-        driver.Click(Hud.tools.ButtonOf(icon) ?? Hud.headTools.ButtonOf(icon) ?? throw new InvalidOperationException($"No {icon} tool is out."));
+        var button = Hud.tools.ButtonOf(icon) ?? Hud.headTools.ButtonOf(icon);
+        driver.Click(button ?? throw new InvalidOperationException($"No {icon} tool is out."));
         WaitForCamera();
     }
 

@@ -45,7 +45,8 @@ public sealed class StemPlan(OrderTemplate? wish, BouquetForm form, FlowerCatalo
     float Merit(List<StemData> stems, int count)
     {
         var flowers = stems.ConvertAll(stem => catalog.Flower(stem.flower)!);
-        var inTheirRole = flowers.CountBy(flower => flower.role).Sum(role => Math.Min(role.Value, form.slots.Count(slot => slot.role == role.Key)));
+        var inTheirRole = flowers.CountBy(flower => flower.role)
+            .Sum(role => Math.Min(role.Value, form.slots.Count(slot => slot.role == role.Key)));
         var mix = flowers.Distinct().Count();
         return 100 * WishesMet(stems, flowers, count) + (mix > 1 ? 20 : 0) + 3 * inTheirRole + mix - 0.1f * stems.Sum(stem => stem.paid);
     }

@@ -76,7 +76,8 @@ static class BenchViews
 
     static Robot AtBench(Driver driver, string template = "new_flat", string form = "round", int day = 3, int level = 8)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(day, level).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
+        var robot = Robot.InShop(driver, save =>
+            save.Settled(day, level).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
         robot.GoTo(StationId.Bouquet);
         return robot;
     }

@@ -88,7 +88,8 @@ public sealed partial class BouquetStation
             FlowerTab("book.tab.fillers", new(0.55f, 0.79f, 0.6f), FirstOfRole(BouquetRole.Greenery)),
         ],
         BookSet.Tie => [RibbonBookTab(RibbonBow.Classic)],
-        _ => [.. TabLayers.Select(LayerTab), RibbonBookTab(bouquet?.bow ?? default), .. ScentsOpen ? [ScentBookTab()] : Array.Empty<BookTab>()],
+        _ when ScentsOpen => [.. TabLayers.Select(LayerTab), RibbonBookTab(bouquet!.bow), ScentBookTab()],
+        _ => [.. TabLayers.Select(LayerTab), RibbonBookTab(bouquet!.bow)],
     };
 
     BookTab FlowerTab(string label, Color tint, (FlowerDefinition? Flower, FlowerColor? Color) kind)
@@ -123,7 +124,8 @@ public sealed partial class BouquetStation
 
     BookTab RibbonBookTab(RibbonBow bow) => Tab("tray.ribbon", new(0.94f, 0.49f, 0.58f), view.BowSprite(bow), Ribbons.Of(bouquet, Catalog));
 
-    BookTab ScentBookTab() => Tab("tray.scent", new(0.72f, 0.62f, 0.92f), Catalog.scents.Find(scent => !IsLocked(scent.unlockLevel))?.bottle);
+    BookTab ScentBookTab() =>
+        Tab("tray.scent", new(0.72f, 0.62f, 0.92f), Catalog.scents.Find(scent => !IsLocked(scent.unlockLevel))?.bottle);
 
     void BookTurned()
     {

@@ -39,7 +39,7 @@ public sealed partial class BouquetStation
         }
     }
 
-    TrayItem ContainerCard(BouquetForm form) => Card(new ContainerPick(form.container), form.nameKey, view.ContainerIcon(form.container)) with
+    TrayItem ContainerCard(BouquetForm form) => Card(new ContainerPick(Container), form.nameKey, view.ContainerIcon(Container)) with
     {
         sub = Loc.Get(form.IsBoutonniere ? "bout.tape_card" : "book.container"),
         on = step != Step.Open,

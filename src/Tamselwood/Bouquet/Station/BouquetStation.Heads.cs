@@ -27,12 +27,15 @@ public sealed partial class BouquetStation
 
     bool IsArranging => step == Step.Make && !cutting;
 
-    int HeadUnder(Vector2 screen) => PlaneLocal(screen) switch
+    /// <summary>The selected head takes a press even where others lie over it.</summary>
+    int HeadUnder(Vector2 screen)
     {
-        null => -1,
-        { } point when selected >= 0 && Vector2.Distance(point, view.HeadLocal(selected)) <= view.HeadRadius(selected) + HeadSlack => selected,
-        { } point => view.HeadAt(point, below: -1, HeadSlack),
-    };
+        if (PlaneLocal(screen) is not { } point)
+            return -1;
+
+        var onSelected = selected >= 0 && Vector2.Distance(point, view.HeadLocal(selected)) <= view.HeadRadius(selected) + HeadSlack;
+        return onSelected ? selected : view.HeadAt(point, below: -1, HeadSlack);
+    }
 
     /// <summary>Tapping one spot again and again walks down through the heads that are stacked there.</summary>
     void SelectAt(Vector2 point)

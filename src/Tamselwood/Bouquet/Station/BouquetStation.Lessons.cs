@@ -100,8 +100,9 @@ public sealed partial class BouquetStation
     void ShowEditHand(HandleKind kind)
     {
         var (head, handle) = (view.HeadLocal(selected), view.HandleLocal(selected, kind).XY);
+        var lever = handle - head;
         view.WiggleHandles();
-        Swipe(handle, kind == HandleKind.Size ? handle + 0.07f * (handle - head).Unit + new Vector2(0, 0.03f) : head + (handle - head).Turned(40));
+        Swipe(handle, kind == HandleKind.Size ? handle + 0.07f * lever.Unit + new Vector2(0, 0.03f) : head + lever.Turned(40));
     }
 
     void ShowFoldHand(int side) => Swipe(view.FlapGrip(side), new(0.15f * view.FlapGrip(side).X, -0.06f));

@@ -1,4 +1,5 @@
 using Tamselwood.Orders;
+using Tamselwood.Tablet;
 
 namespace Tamselwood.Bouquet;
 
@@ -57,7 +58,10 @@ public sealed partial class BouquetStation
 
         tablet.Punch();
         Play(Sounds.pop);
+        Hud.tablet.OpenAt(TabletAppId.Orders, tablet.Node.Position, order);
     }
+
+    void TapTicket() => Hud.tablet.Open(TabletAppId.Orders, Hud.ticket.card, order);
 
     void Relabel()
     {

@@ -73,7 +73,8 @@ public sealed partial class BouquetStation : StationBehaviour
     public BouquetForm? CurrentForm => Catalog.Form(bouquet?.form);
 
     /// <summary>How many stems the bouquet may hold.</summary>
-    public int Capacity => CurrentForm is not { } form ? 0 : forShowcase ? Math.Min(form.MaxStems, Config.freeDesignMaxStems) : form.MaxStems;
+    public int Capacity =>
+        CurrentForm is not { } form ? 0 : forShowcase ? Math.Min(form.MaxStems, Config.freeDesignMaxStems) : form.MaxStems;
 
     public Node Binding => view.Node.Parent!;
 
@@ -161,6 +162,7 @@ public sealed partial class BouquetStation : StationBehaviour
         tablet.body.Node.Attach(new TapRelay()).Bind(TapTabletProp);
         (crinkle.Clip, crinkle.Group) = (Sounds.crinkle, Audio.Config.sfxGroup);
         BindBook();
+        Hud.ticket.Clicked += TapTicket;
         orders.Changed += CountOrdersOnTablet;
         Loc.Changed += Relabel;
         ShowTicket();

@@ -75,8 +75,11 @@ public sealed class FloristShears : Component
 
     protected override void OnFrame()
     {
-        if (following)
-            Node.Rotation = Quaternion.Slerp(Node.Rotation, facing * Quaternion.FromAngles(0, 0, roll), 1 - MathF.Exp(-TurnRate * Clock.UnscaledDelta));
+        if (!following)
+            return;
+
+        var wanted = facing * Quaternion.FromAngles(0, 0, roll);
+        Node.Rotation = Quaternion.Slerp(Node.Rotation, wanted, 1 - MathF.Exp(-TurnRate * Clock.UnscaledDelta));
     }
 
     protected override void OnDisable() => Kill();
