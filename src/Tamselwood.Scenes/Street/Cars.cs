@@ -51,7 +51,8 @@ public static class Cars
         Shapes.Box(1.3f, 0.1f, Width, Rose, 0.01f).At(-0.68f, BeltY + 0.1f),
         Shapes.Slab(Width, Rose, "M0-20C-44 8-20 34 0 13C20 34 44 8 0-20Z", corners: 20).At(-0.68f, BeltY + 0.52f),
         Shapes.Egg(1.1f, 0.42f, 0.5f, Oak, 12).At(-0.68f, BeltY + 1.08f),
-        .. Enumerable.Range(-1, 3).Select(i => Shapes.Egg(0.09f, 0.2f, 0.4f, Paper, 8).At(-0.68f + 0.24f * i, BeltY + 1.19f).Turned(y: 20)),
+        .. Enumerable.Range(-1, 3).Select(i =>
+            Shapes.Egg(0.09f, 0.2f, 0.4f, Paper, 8).At(-0.68f + 0.24f * i, BeltY + 1.19f).Turned(y: 20)),
     ];
 
     /// <summary>A grower's, with young trees in the back.</summary>
@@ -82,14 +83,17 @@ public static class Cars
         [
             Shapes.Box(length, height + 0.3f, Width - 0.16f, paint, 0.26f).At(x, BeltY - 0.3f),
             Shapes.Box(length + 0.03f, height - 0.32f, Width - 0.6f, Glass, 0.045f).At(x, BeltY + 0.08f),
-            .. Enumerable.Range(0, panes).Select(i => Pane(pitch - 0.09f, height - 0.3f).At(x + pitch * (i - (panes - 1) / 2f), BeltY + 0.07f)),
+            .. Enumerable.Range(0, panes).Select(i =>
+                Pane(pitch - 0.09f, height - 0.3f).At(x + pitch * (i - (panes - 1) / 2f), BeltY + 0.07f)),
         ];
     }
 
     /// <summary>A window on each side, with a glint across it.</summary>
     static Node Pane(float length, float height) => new Node().Holding(
         Shapes.Box(length, height, Width - 0.12f, Glass, 0.045f),
-        Shapes.Slab(Width - 0.11f, Glass.Lighter(0.55f), new(-0.16f, 0.06f), new(-0.06f, 0.06f), new(0.1f, height - 0.06f), new(0, height - 0.06f)));
+        Shapes.Slab(
+            Width - 0.11f, Glass.Lighter(0.55f),
+            new(-0.16f, 0.06f), new(-0.06f, 0.06f), new(0.1f, height - 0.06f), new(0, height - 0.06f)));
 
     static IEnumerable<ScenePart> LampGlasses() => Sides.SelectMany(side => new[]
     {

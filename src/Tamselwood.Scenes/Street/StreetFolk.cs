@@ -2,6 +2,7 @@ using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Shipping;
 using Tamselwood.Scenes.Street.People;
+using Tamselwood.Shipping;
 using Tamselwood.Street;
 
 namespace Tamselwood.Scenes.Street;
@@ -18,12 +19,20 @@ static class StreetFolk
             cars = [.. Cars.Models],
             shadowMesh = shadow.Mesh,
             shadowMaterial = shadow.Material,
-            bubble = SpeechClouds.Bubble,
+            bubble = Bubble,
             glass = Room.Windows,
 
             // The shipping window is left to the customers.
             windowStops = [Room.Garden.Window.Center.X, Room.Orders.Window.Center.X, Room.Workshop.Window.Center.X],
         }.Holding(Critters());
+    }
+
+    /// <summary>Drawn in front, or the window's bars would cut through the words.</summary>
+    static WindowBubble Bubble()
+    {
+        var bubble = SpeechClouds.Bubble();
+        bubble.Node.FindAll<Visual>().ForEach(part => part.InFront = true);
+        return bubble;
     }
 
     static Critters Critters() => new()

@@ -75,7 +75,9 @@ public sealed class Puppet : Component
         Step(rightLeg, shown.RightLeg);
         Move(leftArm, shown.LeftHand, side: -1, grip.Left);
         Move(rightArm, shown.RightHand, side: 1, grip.Right);
-        face.Texture = Playing is Gesture.Wave or Gesture.Cheer ? gladFace : age % BlinkGap > BlinkGap - BlinkSeconds ? blinkingFace : calmFace;
+        face.Texture = Playing is Gesture.Wave or Gesture.Cheer ? gladFace
+            : age % BlinkGap > BlinkGap - BlinkSeconds ? blinkingFace
+            : calmFace;
     }
 
     static void Step(Limb leg, Vector2 angles)
@@ -107,7 +109,7 @@ public sealed class Puppet : Component
         age += dt;
 
         // Nobody walks past a flower shop without looking at it.
-        var interest = Playing == Gesture.Walk ? 0.75f + 0.25f * MathF.Sin(age * 0.9f) : 0;
+        var interest = Playing == Gesture.Walk ? 0.8f + 0.2f * MathF.Sin(age * 0.9f) : 0.6f;
         glance = Num.Mix(glance, -Node.Right.Z * GlanceDegrees * interest, 5 * dt);
     }
 

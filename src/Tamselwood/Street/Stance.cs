@@ -67,9 +67,11 @@ public readonly record struct Stance(
         static Vector3 Arm(float swing) => new(0.11f, -0.37f + 0.04f * swing * swing + 0.025f * swing, 0.03f + 0.17f * swing);
 
         // The knee bends most just after the foot has left the ground.
-        static Vector2 Leg(float t) => MathF.Max(0, Swing(t + 0.3f)) is var lift
-            ? new(28 * Swing(t) + 16 * lift, 3 + 58 * lift * lift)
-            : default;
+        static Vector2 Leg(float t)
+        {
+            var lift = MathF.Max(0, Swing(t + 0.3f));
+            return new(28 * Swing(t) + 16 * lift, 3 + 58 * lift * lift);
+        }
     }
 
     static Stance Waving(float t, bool handFull)

@@ -63,7 +63,8 @@ public sealed partial class StreetLife
     Vector3[] RouteAcross(Vector3 start, int direction, bool fromFar)
     {
         var (nearLane, farLane, nearKerb, farKerb) = (Within(walkLanes), Within(farLanes), kerbs.X - 0.2f, kerbs.Y + 0.15f);
-        var (lane, kerb, otherKerb, otherLane) = fromFar ? (start.Z, farKerb, nearKerb, nearLane) : (nearLane, nearKerb, farKerb, farLane);
+        var (lane, kerb, otherKerb, otherLane) =
+            fromFar ? (start.Z, farKerb, nearKerb, nearLane) : (nearLane, nearKerb, farKerb, farLane);
         return
         [
             start, AtZebra(-0.7f, lane), AtZebra(-0.15f, kerb), AtZebra(0.15f, otherKerb), AtZebra(0.7f, otherLane),

@@ -67,7 +67,6 @@ public sealed partial class StreetLife
     {
         if (string.IsNullOrEmpty(line) || !IsInSight(speaker.Node.Position) || Clock.Time - lastBubble < BubbleGap)
             return;
-
         if (FreeBubble() is not { } cloud)
             return;
 
@@ -111,7 +110,8 @@ public sealed partial class StreetLife
             return false;
 
         var onScreen = view.WorldToViewport(feet + Vector3.Up * BubbleHeight);
-        return onScreen.Z > 0 && BubbleArea.Contains(onScreen.XY) && SeenThroughGlass(view.Node.Position, feet + Vector3.Up * HeadHeight);
+        return onScreen.Z > 0 && BubbleArea.Contains(onScreen.XY)
+            && SeenThroughGlass(view.Node.Position, feet + Vector3.Up * HeadHeight);
     }
 
     void CheckMeetings()

@@ -83,6 +83,17 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
         clipPlanes.Clear();
     }
 
+    /// <summary>Slides the vertices from an index on along their lines of sight to a depth, which moves nothing on the screen.</summary>
+    internal void BringForward(int firstVertex, float depth)
+    {
+        var (eye, forward) = (View.Position, View.Forward);
+        foreach (ref var vertex in CollectionsMarshal.AsSpan(vertices)[firstVertex..])
+        {
+            var sight = vertex.Position - eye;
+            vertex = vertex with { Position = eye + sight * (depth / MathF.Max(depth, Vector3.Dot(sight, forward))) };
+        }
+    }
+
     internal TexturePlace PlaceOf(Texture texture)
     {
         if (device is null)

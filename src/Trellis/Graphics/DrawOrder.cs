@@ -20,7 +20,10 @@ sealed class DrawOrder
             var visual = seen[entry.Index];
             list.ResetState();
             (list.Transform, list.Tint) = (visual.Node.WorldMatrix, visual.Tint);
+            var firstVertex = list.Vertices.Length;
             Log.Guard((visual, list), static job => job.visual.Draw(job.list));
+            if (visual.InFront && !camera.IsOrthographic)
+                list.BringForward(firstVertex, depth: 4 * camera.Near);
         }
 
         seen.Clear();

@@ -8,6 +8,9 @@ public abstract class Visual : Component
     /// <summary>Among blended things, a higher order is drawn over a lower one; within one order, near over far.</summary>
     public int Order { get; set; }
 
+    /// <summary>Keeps solid things from hiding a blended one, such as a speech bubble, from a perspective camera.</summary>
+    public bool InFront { get; set; }
+
     /// <summary>Multiplies all of its colours.</summary>
     public Color Tint { get; set; } = Color.White;
 

@@ -32,6 +32,8 @@ public sealed class LoadingTests
     [InlineData("orders/tutorial", "first_sorry", "unwritten", "\"unwritten\": the text \"order.unwritten\" is missing")]
     [InlineData("orders/tutorial", "\"form\": \"round\",", "", "\"first_friend\": it needs a form and a package")]
     [InlineData("orders/tutorial", "\"Apology\"", "\"Sorrow\"", "\"first_sorry\": wishMeaning: expected one of None, Love")]
+    [InlineData("regulars", "Person_201", "Person_2", "person: nobody has the figure \"Person_2\"")]
+    [InlineData("lane", "cast:vorla", "cast:vera", "nobody in the cast has the id \"vera\"")]
     [InlineData("forms", "[0, 0.09]", "[0, 0.02]", "\"boutonniere\": slot 1 lies outside the form")]
     [InlineData("forms", "[0, 0.09]", "[0, 0.115]", "\"boutonniere\": slot 2 is too near to slot 1")]
     [InlineData("forms", "[0, 0.186]", "[0, 0.22]", "\"crown\": slot 1 lies outside the form")]

@@ -15,13 +15,13 @@ static class PeopleViews
     [View("kit-people")]
     static void Everybody(Driver driver)
     {
-        var camera = Studio(halfHeight: 4.3f);
+        var camera = Studio(halfHeight: 4.6f);
         var canvas = World.Add(new Canvas());
         foreach (var (i, person) in Everyone().Index())
         {
-            var place = new Vector3((i % PerRow - 4.3f) * 1.5f, 2.25f - i / PerRow * 2.12f, 0);
+            var place = new Vector3((i % PerRow - 4.3f) * 1.6f, 2.4f - i / PerRow * 2.26f, 0);
             World.Add(Figures.Build(person.prefab!).At(place).Turned(y: 195));
-            var beside = (camera.WorldToViewport(place + new Vector3(-0.66f, 0.4f, 0)).XY - new Vector2(0.5f)) * new Vector2(1920, 1080);
+            var beside = (camera.WorldToViewport(place + new Vector3(-0.72f, 0.4f, 0)).XY - new Vector2(0.5f)) * new Vector2(1920, 1080);
             canvas.Node.Add(new Picture(person.portrait).Sized(100).At(beside.X, beside.Y));
         }
 
@@ -41,15 +41,15 @@ static class PeopleViews
     static void Gestures(Driver driver)
     {
         const int Moments = 12;
-        Studio(halfHeight: 4);
+        Studio(halfHeight: 4.2f);
         for (var i = 0; i < Moments; i++)
         {
-            var x = (i - 5.5f) * 1.15f;
+            var x = (i - 5.5f) * 1.22f;
             Posed("Person_55", Gesture.Walk, (float)i / Moments).At(x, 2.15f).Turned(y: 90);
-            Posed("vorla", Gesture.Wave, (float)i / Moments).At(x, 0.25f).Turned(y: 180);
-            Posed("Person_203", Gesture.Cheer, (float)i / Moments).At(x, -1.65f).Turned(y: 170);
+            Posed("vorla", Gesture.Wave, (float)i / Moments).At(x, 0.15f).Turned(y: 180);
+            Posed("Person_203", Gesture.Cheer, (float)i / Moments).At(x, -1.8f).Turned(y: 170);
             var (left, right) = (new Node().At(-0.27f, 0.08f), new Node().At(0.27f, 0.08f));
-            Posed("courier", i < Moments / 2 ? Gesture.Walk : Gesture.Idle, i / 6f).At(x, -3.75f).Turned(y: 90 + 30 * i)
+            Posed("courier", i < Moments / 2 ? Gesture.Walk : Gesture.Idle, i / 6f).At(x, -3.95f).Turned(y: 90 + 30 * i)
                 .Carry(new Node().Holding(Shapes.Box(0.48f, 0.2f, 0.26f, Palette.Oak).At(0, -0.04f, 0.05f), left, right), left, right);
         }
 
@@ -70,6 +70,7 @@ static class PeopleViews
     /// <summary>The shop at the moment that somebody in the street has spoken.</summary>
     [View("passers-by", StationId.Garden)]
     [View("passers-by-terrace", StationId.Terrace)]
+    [Benchmark("passers-by", StationId.Terrace)]
     static void Talk(Driver driver, StationId bay)
     {
         var robot = Robot.InShop(driver, save => save.Settled(level: 10));
@@ -81,7 +82,11 @@ static class PeopleViews
         driver.Play(0.5f);
     }
 
-    static IEnumerable<PeopleCatalog.Person> Everyone() => Figures.Catalog() is var all ? all.cast.Concat(all.people) : [];
+    static IEnumerable<PeopleCatalog.Person> Everyone()
+    {
+        var catalog = Figures.Catalog();
+        return catalog.cast.Concat(catalog.people);
+    }
 
     static Pedestrian Posed(string name, Gesture gesture, float progress)
     {
@@ -91,6 +96,6 @@ static class PeopleViews
         return person;
     }
 
-    static Camera Studio(float halfHeight) =>
-        World.Add(new Camera { Background = Palette.Paper, IsOrthographic = true, HalfHeight = halfHeight }.At(0, 1, -10).Turned(x: 5.7f));
+    static Camera Studio(float halfHeight) => World.Add(
+        new Camera { Background = Palette.Paper, IsOrthographic = true, HalfHeight = halfHeight }.At(0, 1, -10).Turned(x: 5.7f));
 }

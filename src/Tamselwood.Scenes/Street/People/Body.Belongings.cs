@@ -74,7 +74,8 @@ sealed partial class Body
                 clay.Egg(Walnut, new(0, 0.095f, 0.09f), new(0.057f, 0.008f, 0.057f));
                 break;
             case Belonging.Vase:
-                clay.Lathe(color, new(0, 0.04f, 0.03f), (0, 0), (0.06f, 0.005f), (0.1f, 0.1f), (0.045f, 0.2f), (0.062f, 0.25f), (0, 0.23f));
+                clay.Lathe(color, new(0, 0.04f, 0.03f),
+                    (0, 0), (0.06f, 0.005f), (0.1f, 0.1f), (0.045f, 0.2f), (0.062f, 0.25f), (0, 0.23f));
                 clay.Ring(Cream, new(0, 0.14f, 0.03f), 0.095f, 0.012f);
                 break;
             case Belonging.Carrot:
@@ -167,8 +168,9 @@ sealed partial class Body
         clay.Egg(sling, On(5, 0.76f, 0.07f), new(0.14f, 0.15f, 0.11f));
         clay.Ball(look.Skin.Lighter(0.12f), head, 0.088f);
         clay.Egg(Cream, head + new Vector3(0, 0.04f, -0.012f), new(0.092f, 0.065f, 0.09f));
+        clay.Egg(Sky, head + new Vector3(0, -0.04f, 0.08f), new(0.024f, 0.017f, 0.012f));
         foreach (var side in Sides)
-            clay.Ball(Ink, head + new Vector3(0.032f * side, -0.015f, 0.077f), 0.01f);
+            clay.Ball(Ink, head + new Vector3(0.038f * side, -0.008f, 0.074f), 0.011f);
     }
 
     void Basket(Color filling, float lump)

@@ -89,9 +89,12 @@ sealed partial class Body(Sculpture clay, Look look)
     }
 
     /// <summary>Cloth laid on the front, from one height to another, so many degrees to each side.</summary>
-    void Panel(Color color, (float Y, float Width) bottom, (float Y, float Width) top, float lift = 0.009f, float middle = 0) =>
-        clay.Skin(color, Math.Max(2, Num.Ceil(MathF.Max(bottom.Width, top.Width) / 11.25f)), Num.Ceil((top.Y - bottom.Y) / 0.06f), (u, v) =>
+    void Panel(Color color, (float Y, float Width) bottom, (float Y, float Width) top, float lift = 0.009f, float middle = 0)
+    {
+        var columns = Math.Max(2, Num.Ceil(MathF.Max(bottom.Width, top.Width) / 11.25f));
+        clay.Skin(color, columns, Num.Ceil((top.Y - bottom.Y) / 0.06f), (u, v) =>
             On(middle + (2 * u - 1) * Num.Mix(bottom.Width, top.Width, v), Num.Mix(bottom.Y, top.Y, v), lift));
+    }
 
     void Band(Color color, float bottom, float top, float lift = 0.009f) => Panel(color, (bottom, 180), (top, 180), lift);
 

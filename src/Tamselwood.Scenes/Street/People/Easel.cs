@@ -9,14 +9,15 @@ namespace Tamselwood.Scenes.Street.People;
 /// <param name="framing">The part of the x-y plane that the picture shows.</param>
 sealed class Easel(int size, Rect framing)
 {
-    const int LineWidth = 4;
     const int ShadowDrop = 11;
 
     /// <summary>Surfaces whose depths differ by more than this overlap; nearer ones meet.</summary>
     const float Overlap = 0.03f;
 
     static readonly Vector3 Light = new Vector3(0.35f, 0.6f, 0.72f).Unit;
-    static readonly (int X, int Y)[] Around = [(LineWidth, 0), (-LineWidth, 0), (0, LineWidth), (0, -LineWidth), (3, 3), (-3, 3), (3, -3), (-3, -3)];
+
+    /// <summary>A circle of pixels, whose radius is the width of an outline.</summary>
+    static readonly (int X, int Y)[] Around = [(4, 0), (-4, 0), (0, 4), (0, -4), (3, 3), (-3, 3), (3, -3), (-3, -3)];
 
     readonly Pixels picture = new(size, size);
     readonly (int Piece, float Depth)[] nearest = new (int, float)[size * size];
@@ -51,7 +52,8 @@ sealed class Easel(int size, Rect framing)
                     continue;
 
                 var above = At(x - ShadowDrop / 3, y + ShadowDrop);
-                var color = picture[x, y].Darker(above.Piece > 0 && above.Piece != here.Piece && above.Depth > here.Depth + 0.008f ? 0.11f : 0);
+                var isShaded = above.Piece > 0 && above.Piece != here.Piece && above.Depth > here.Depth + 0.008f;
+                var color = picture[x, y].Darker(isShaded ? 0.11f : 0);
                 picture[x, y] = Color.Mix(color, color.Outline, LineAt(x, y));
             }
         }

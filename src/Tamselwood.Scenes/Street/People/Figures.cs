@@ -9,6 +9,9 @@ public static class Figures
     const int FacePixels = 160;
     const float NeckY = 1.08f;
 
+    /// <summary>Figures stand a little taller than they are modelled, so that faces clear what stands in the windows.</summary>
+    const float Stature = 1.08f;
+
     static readonly Dictionary<(Look, string Part), Mesh> Meshes = [];
     static readonly Lazy<Mesh> Skull = new(() => Head.Skull(fineness: 1, lift: 0.9f));
 
@@ -16,14 +19,15 @@ public static class Figures
     public static PeopleCatalog Catalog() => new()
     {
         people = [.. Looks.Townsfolk.Select(look => new PeopleCatalog.Person { prefab = look.Name, portrait = Portrait.Of(look) })],
-        cast = [.. Looks.Cast.Select(look => new PeopleCatalog.Member { id = look.Name, prefab = look.Name, portrait = Portrait.Of(look) })],
+        cast =
+            [.. Looks.Cast.Select(look => new PeopleCatalog.Member { id = look.Name, prefab = look.Name, portrait = Portrait.Of(look) })],
     };
 
     /// <summary>The figure that the catalogue calls so, standing on its origin and facing +z.</summary>
     public static Pedestrian Build(string name)
     {
         var look = Looks.Townsfolk.Concat(Looks.Cast).First(look => look.Name == name);
-        var puppet = Jointed(look).Scaled(look.Height);
+        var puppet = Jointed(look).Scaled(Stature * look.Height);
         return new Pedestrian { puppet = puppet }.Named(name).Holding(puppet, Shadows.Under(0.85f * look.Girth, 0.85f));
     }
 

@@ -86,7 +86,7 @@ sealed partial class Head
         if (look.Hairdo == Hairdo.Ponytail)
         {
             SweptFringe();
-            clay.Taper(look.Hair, 0.095f, 0.035f, On(145, 34, 1.3f), new(-0.27f, 0, -0.3f), new(-0.25f, -0.24f, -0.24f));
+            clay.Taper(look.Hair, 0.095f, 0.035f, On(132, 34, 1.3f), new(-0.34f, 0, -0.25f), new(-0.3f, -0.25f, -0.17f));
             return;
         }
 
@@ -124,8 +124,9 @@ sealed partial class Head
         for (var angle = -6; angle <= 186; angle += 24)
         {
             var place = Vector2.AtAngle(angle) * new Vector2(0.96f, 0.8f);
+            var outwards = (place.WithZ(0.62f * place.Y + 0.02f) + Vector3.Up * 0.1f).Unit;
             if (!IsHatted || place.Y < 0.45f)
-                clay.Ball(look.Hair, (place.WithZ(0.62f * place.Y + 0.02f) + Vector3.Up * 0.1f).Unit * Radii * swell * 1.03f, radius * 0.94f);
+                clay.Ball(look.Hair, outwards * Radii * swell * 1.03f, radius * 0.94f);
         }
     }
 }

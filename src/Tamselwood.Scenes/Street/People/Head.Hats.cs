@@ -129,7 +129,9 @@ sealed partial class Head
 
     void Brimmed(Color color, Color band, float brim, float droop, float height)
     {
-        clay.Lathe(color, default, (0.22f, 0), (brim - 0.03f, -droop - 0.012f), (brim, -droop), (brim - 0.04f, 0.015f - droop), (0.24f, 0.03f));
+        clay.Lathe(
+            color, default,
+            (0.22f, 0), (brim - 0.03f, -droop - 0.012f), (brim, -droop), (brim - 0.04f, 0.015f - droop), (0.24f, 0.03f));
         Dome(color, height);
         HatBand(band);
     }

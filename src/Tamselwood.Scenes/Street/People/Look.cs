@@ -43,7 +43,7 @@ enum Features
 /// <summary>All that sets one person apart. Both the figure and the portrait are made from it.</summary>
 sealed record Look(string Name, Color Skin, Hairdo Hairdo, Color Hair, Features Features)
 {
-    /// <summary>1 is 1.6 m without a hat.</summary>
+    /// <summary>1 for an ordinary grown-up.</summary>
     public float Height { get; init; } = 1;
 
     public float Girth { get; init; } = 1;

@@ -6,7 +6,7 @@ namespace Tamselwood.Scenes.Street.People;
 /// <summary>Everybody in Tamselwood.</summary>
 static class Looks
 {
-    static readonly Color Fair = Color.Hex(0xFFE2CF);
+    static readonly Color Fair = Color.Hex(0xFFDCC6);
     static readonly Color Peach = Color.Hex(0xFBCFB2);
     static readonly Color Sand = Color.Hex(0xEFBE94);
     static readonly Color Tan = Color.Hex(0xDDA274);
@@ -93,7 +93,8 @@ static class Looks
         // The kite maker.
         new("Person_30", Sand, Hairdo.Tousled, Raven, Grin)
         {
-            Clothes = (Outfit.Jumper, Coral, Cream, Teal), Neck = (Neckwear.Scarf, Butter), Has = (Belonging.Kite, Cherry), Backdrop = Sky,
+            Clothes = (Outfit.Jumper, Coral, Cream, Teal), Neck = (Neckwear.Scarf, Butter),
+            Has = (Belonging.Kite, Cherry), Backdrop = Sky,
         },
 
         // The busker.
@@ -168,7 +169,8 @@ static class Looks
         // Pim.
         new("Person_203", Fair, Hairdo.Tousled, Ginger, Freckles | Grin)
         {
-            Height = 0.78f, Girth = 0.92f, Clothes = (Outfit.Stripes, Cream, Cherry, Denim), Has = (Belonging.Rucksack, Gold), Backdrop = Sky,
+            Height = 0.78f, Girth = 0.92f, Clothes = (Outfit.Stripes, Cream, Cherry, Denim),
+            Has = (Belonging.Rucksack, Gold), Backdrop = Sky,
         },
 
         // Odalys, the understudy.
@@ -238,7 +240,8 @@ static class Looks
         // Bettany of the bakery.
         new("Person_301", Peach, Hairdo.Buns, Flaxen, Lashes | Grin)
         {
-            Girth = 1.2f, Hat = (Hat.Band, Cherry), Clothes = (Outfit.Apron, Cream, Coral, Walnut), Has = (Belonging.Loaf, Oak), Backdrop = Sky,
+            Girth = 1.2f, Hat = (Hat.Band, Cherry), Clothes = (Outfit.Apron, Cream, Coral, Walnut),
+            Has = (Belonging.Loaf, Oak), Backdrop = Sky,
         },
 
         // Ambrose of the bookshop.
@@ -258,7 +261,8 @@ static class Looks
         // Florian of the music shop.
         new("Person_304", Sand, Hairdo.Cloud, Chestnut, Grin)
         {
-            Girth = 0.92f, Clothes = (Outfit.Waistcoat, Violet, Cream, Plum), Neck = (Neckwear.BowTie, Gold), Has = (Belonging.Horn, Gold),
+            Girth = 0.92f, Clothes = (Outfit.Waistcoat, Violet, Cream, Plum), Neck = (Neckwear.BowTie, Gold),
+            Has = (Belonging.Horn, Gold),
         },
 
         // Gianna of the ice-cream parlour.

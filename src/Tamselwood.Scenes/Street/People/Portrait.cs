@@ -29,7 +29,8 @@ static class Portrait
         using var glow = SKShader.CreateLinearGradient(
             default, new(0, Size), [look.Backdrop.Lighter(0.55f).Skia, look.Backdrop.Lighter(0.1f).Skia], SKShaderTileMode.Clamp);
         using var picture = sitter.ToShader(
-            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateScale(0.5f, 0.5f));
+            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
+            new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateScale(0.5f, 0.5f));
         using var paint = new SKPaint { IsAntialias = true };
         foreach (var layer in (SKShader[])[glow, picture])
         {
@@ -48,7 +49,8 @@ static class Portrait
         body.Trunk();
         foreach (var side in (int[])[-1, 1])
         {
-            clothes.Frame = Matrix4x4.CreateRotationZ(0.3f * side) * Matrix4x4.CreateTranslation(Body.Shoulder(look) * new Vector3(side, 1, 1));
+            clothes.Frame = Matrix4x4.CreateRotationZ(0.3f * side)
+                * Matrix4x4.CreateTranslation(Body.Shoulder(look) * new Vector3(side, 1, 1));
             body.UpperArm();
         }
 
