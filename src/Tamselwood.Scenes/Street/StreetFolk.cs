@@ -12,6 +12,10 @@ static class StreetFolk
 {
     public static StreetLife Build()
     {
+        // A board of cards shows several portraits at once, which would stall its first frame.
+        foreach (var look in Looks.Cast.Concat(Looks.Townsfolk))
+            Portrait.Of(look).Texture.Prepare();
+
         var shadow = Shadows.Under(1.25f, 1.35f, strength: 0.5f, square: true);
         return new StreetLife
         {
