@@ -15,9 +15,10 @@ sealed class BagDrawing(Stationer pen, PackageShape shape, PackageLook look) : P
 
     public override void Inside()
     {
-        Pen.Paper(Pen.Card(Outer, Rounding), Look.Paper.Darker(0.1f));
+        var lining = Look.Trim.Lighter(0.75f);
+        Pen.Paper(Pen.Card(Outer, Rounding), lining);
         var gussets = Pen.Cut($"M{Outer.Left + 58} {Outer.Top}V{Outer.Bottom}M{Outer.Right - 58} {Outer.Top}V{Outer.Bottom}");
-        Pen.Line(gussets, Look.Paper.Darker(0.2f), 3);
+        Pen.Line(gussets, lining.Darker(0.1f), 3);
     }
 
     public override void Front()
@@ -30,7 +31,7 @@ sealed class BagDrawing(Stationer pen, PackageShape shape, PackageLook look) : P
         Pen.Within(outline, () => Pen.Shadow(paper, drop: 7, strength: 0.3f));
         Pen.Paper(Pen.Without(outline, pane), Look.Paper);
         Pen.Paper(pocket, Look.Paper, Look.MotifFile, pitch: 70);
-        Pen.Line(Pen.Cut($"M{Outer.Left + 14} {Outer.Bottom + 14}H{Outer.Right - 14}"), Look.Trim, 4, dash: 11);
+        Pen.Paper(Pen.Card(Outer with { Height = 20 }, 8), Look.Trim);
     }
 
     public override void Lid()

@@ -26,7 +26,7 @@ sealed class BoxDrawing(Stationer pen, PackageShape shape, PackageLook look) : P
                 Pen.Line(Pen.Cut($"M{from.X} {from.Y + 35}L{to.X} {to.Y + 35}"), Tissue.Darker(0.09f), 3);
             }
 
-            Pen.Shadow(Pen.Without(Pen.Card(Outer.Grown(60), 0), tissue), drop: 12, strength: 0.3f);
+            Pen.Shadow(Pen.Without(Pen.Card(Outer.Grown(60), 0), tissue), drop: 12, strength: 0.25f);
         });
     }
 
@@ -42,6 +42,7 @@ sealed class BoxDrawing(Stationer pen, PackageShape shape, PackageLook look) : P
         Pen.Film(Pane);
         Pen.Within(Pane, () => Pen.Shadow(Pen.Without(Outline, Pane), drop: 10));
         Pen.Paper(Pen.Without(Outline, Pane), Look.Paper, Look.MotifFile);
+        MarkSeams(Pen.Without(Outline, Pane));
         Pen.Paper(Pen.Without(Outline, Pen.Card(Outer.Grown(-14), rounding - 10)), Look.Trim);
         Pen.Paper(Pen.Without(frame, Pane), Look.Trim);
         Pen.Line(Pen.Card(Window.Grown(6.5f), windowRounding + 6.5f), Color.White.WithAlpha(0.75f), 2.5f, dash: 8);

@@ -13,10 +13,10 @@ sealed class CrateDrawing(Stationer pen, PackageShape shape, PackageLook look) :
         const int Boards = 5;
         for (var i = 0; i < Boards; i++)
             Board(new(Outer.Left + i * Outer.Width / Boards, Outer.Y, Outer.Width / Boards, Outer.Height), shade: 0.36f + i % 2 * 0.05f);
-        for (var i = 0; i < 110; i++)
+        for (var i = 0; i < 220; i++)
         {
-            var (x, y, lean) = (i * 53 % 420 - 210, Outer.Y + 30 + i * 29 % 100, i * 37 % 90 - 45);
-            Pen.Line(Pen.Cut($"M{x} {y}q{lean / 4} 34 {lean} 42"), i % 3 == 0 ? Palette.Gold : Props.Straw.Lighter(i % 2 * 0.3f), 5);
+            var (x, y, lean) = (i * 53 % 401 - 200, Outer.Y + 60 + i * 29 % 67, i * 37 % 113 - 56);
+            Pen.Line(Pen.Cut($"M{x} {y}q{lean / 3} 30 {lean} {i % 23}"), i % 3 == 0 ? Palette.Gold : Props.Straw.Lighter(i % 2 * 0.3f), 5);
         }
     }
 
@@ -30,6 +30,7 @@ sealed class CrateDrawing(Stationer pen, PackageShape shape, PackageLook look) :
     {
         Pen.Film(Pen.Card(Window, 0));
         Frame(Window, footBoards: 2);
+        MarkSeams(Pen.Card(Outer, Rounding));
         Pen.Stamp(Look.MotifFile, new(-36, Window.Top + 22), 44, turn: 90);
         Pen.Stamp(Look.MotifFile, new(36, Window.Top + 22), 44, turn: -90);
         Pen.Fill(Pen.Card(Rect.Around(new(0, Window.Top + 22), new(14)), 7), Look.Trim);

@@ -32,6 +32,13 @@ abstract class PackageDrawing(Stationer pen, PackageShape shape, PackageLook loo
     /// <summary>The lid's other face, in the same place.</summary>
     public abstract void LidInner();
 
+    /// <summary>Dots out the way that the tape must go, wherever that lies on the lid itself.</summary>
+    protected void MarkSeams(SKPath lid) => Pen.Within(lid, () =>
+    {
+        foreach (var strip in shape.Strips)
+            Pen.Line(Pen.Through(strip), Look.Paper.Outline.WithAlpha(0.55f), 3.5f, dash: 12);
+    });
+
     /// <summary>The wall below the outline, and the shadow of the whole.</summary>
     protected void Wall(SKPath outline, float rounding)
     {

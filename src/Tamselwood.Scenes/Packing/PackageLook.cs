@@ -11,7 +11,7 @@ sealed record PackageLook(Color Paper, Color Trim, string Motif)
         ["box"] = new(Blush, Rose, "heart"),
         ["hatbox"] = new(Color.Hex(0xEE93A6), Cream, "dot"),
         ["crate"] = new(Color.Hex(0xE3B781), Walnut, "stencil"),
-        ["bag_mint"] = new(Mint, Pine, "dot"),
+        ["bag_mint"] = new(Mint, Color.Hex(0x4FAE88), "dot"),
         ["box_sage"] = new(Color.Hex(0xA8C49A), Pine, "sprig"),
         ["box_lilac"] = new(Color.Hex(0xD5C6EF), Color.Hex(0x9279C9), "lavender"),
         ["hatbox_sky"] = new(Sky, Butter, "cloud"),

@@ -14,6 +14,13 @@ static class PackingArt
     public static Sprite SquareGlow => Blot("square glow", rounding: 40);
     public static Sprite RoundGlow => Blot("round glow", rounding: 500);
 
+    public static Sprite ZoneGlow => Stationer.Sprite("label zone", Rect.Around(default, new(0.42f, 0.2f)), default, 700, pen =>
+    {
+        var zone = pen.Card(Rect.Around(default, new(384, 164)), 22);
+        pen.Fill(zone, Palette.Butter.WithAlpha(0.5f), blur: 7);
+        pen.Line(zone, Color.White, 5, dash: 12);
+    });
+
     /// <summary>The floor of a box as its window shows it. It is small enough to lie hidden in every package.</summary>
     public static Sprite Lining => Stationer.Sprite("lining", new(-0.21f, -0.08f, 0.42f, 0.4f), default, 100, pen =>
         pen.Fill(pen.Card(new(-210, -80, 420, 400), 50), PackageDrawing.Tissue));
@@ -60,8 +67,9 @@ static class PackingArt
         var tint = PackTape.TapeTint(style);
         var white = Color.White.WithAlpha(0.8f);
 
-        // Clear tape crosses the window, and must not hide the flowers.
-        pen.Fill(pen.Card(new(-8, 0, 80, 64), 0), style == TapeStyle.Clear ? tint.WithAlpha(0.3f) : tint.WithAlpha(0.9f * tint.A));
+        // A box's tape crosses its window, and must not hide the flowers.
+        var cover = style switch { TapeStyle.Clear => 0.35f, TapeStyle.Spring or TapeStyle.Winter => 0.55f, _ => 0.92f };
+        pen.Fill(pen.Card(new(-8, 0, 80, 64), 0), tint.WithAlpha(cover * tint.A));
         pen.Line(pen.Cut($"M-8 1H72M-8 63H72"), style == TapeStyle.Clear ? white : tint.Darker(0.2f), 3);
         if (style is TapeStyle.Pink or TapeStyle.Spring or TapeStyle.Winter)
             pen.Line(pen.Cut($"M16 20h.1M48 44h.1"), white, 13);

@@ -19,9 +19,9 @@ static class PackingBay
         packing.spot.Holding(PackingProps.Mat(), packing.parcel, packing.waiting, packing.rollHome, packing.tape.roll!)
             .Holding(packing.labelPad, packing.labelHome, packing.label);
 
-        var pose = Anchors.Pose(lookAt: new(0.03f, Room.WorkTop, -0.54f), distance: 2.3f, pitch: 60);
+        var pose = Anchors.Pose(lookAt: new(0.03f, Room.WorkTop, -0.54f), distance: 2.36f, pitch: 60);
         return Anchors.Station(StationId.Packing, Room.Packing.X, pose).With(packing).Holding(
-            packing.spot, packing.giftShelf, packing.tapeLoop, PackingProps.Sundries().At(-1.1f, Room.WorkTop, -0.5f));
+            packing.spot, packing.giftShelf, packing.tapeLoop, PackingProps.Sundries().At(-1.02f, Room.WorkTop, -0.5f));
     }
 
     static PackingStation Packing() => new()
@@ -31,10 +31,10 @@ static class PackingBay
         inside = Layer("Inside", InsideOrder),
         front = Layer("Front", FrontOrder),
         lid = Lid(),
-        glow = Light("Glow", GlowOrder, new(1, 0.82f, 0.88f)),
+        glow = new() { Order = GlowOrder, Tint = new(1, 0.82f, 0.88f) },
         squareGlow = PackingArt.SquareGlow,
         roundGlow = PackingArt.RoundGlow,
-        waiting = new Node("Waiting").At(-0.6f, 0.19f, -0.004f).Turned(z: 6),
+        waiting = new Node("Waiting").At(-0.58f, 0.19f, -0.004f).Turned(z: 6),
         holder = new("Holder"),
         bouquet = ParcelParts.Bouquet(),
         bouquetGroup = new(),
@@ -42,7 +42,7 @@ static class PackingBay
         giftSlot = Layer("Gift", ExtraOrder),
         noteSlot = Layer("Note", ExtraOrder),
         noteSprite = PackingArt.Note,
-        giftShelf = PackingProps.GiftShelf().At(1.11f, Room.WorkTop, -0.42f),
+        giftShelf = PackingProps.GiftShelf().At(1.04f, Room.WorkTop, -0.4f),
         tape = TapeWithRoll(),
         rollHome = new Node("Roll home").At(0.69f, 0.42f, -0.01f),
         tapeLoop = new() { Loops = true },
@@ -50,15 +50,12 @@ static class PackingBay
         labelHome = new Node("Label home").At(0.69f, 0.08f, -0.006f),
         labelPad = Layer("Label pad", GlowOrder, Art.InWorld("packing/label_pad", 0.3f, scale: 1.25f)).At(0.69f, 0.08f, -0.002f).Node,
         labelGhost = new(PackingArt.Label) { Order = ZoneOrder + 1, Tint = Color.White.WithAlpha(0.45f) },
-        zoneGlow = Light("Zone glow", ZoneOrder, Palette.Butter.Lighter()),
+        zoneGlow = Layer("Zone glow", ZoneOrder, PackingArt.ZoneGlow),
     };
-
-    static SpriteVisual Light(string name, int order, Color color) =>
-        new SpriteVisual(PackingArt.SquareGlow) { Order = order, Tint = color }.Named(name);
 
     static PackLid Lid()
     {
-        var lid = new PackLid { outer = new(), inner = new(), shade = Layer("Shade", FrontOrder + 1, PackingArt.RoundGlow) };
+        var lid = new PackLid { outer = new(), inner = new(), shade = Layer("Shade", FrontOrder + 1) };
         return lid.Holding(lid.outer, lid.inner);
     }
 

@@ -13,7 +13,7 @@ static class PackingProps
     static readonly Color MatColor = Color.Hex(0x57899A);
 
     /// <summary>In the bench's plane. Its foot is the line on which the bench tips up.</summary>
-    static readonly Rect MatArea = new(-0.92f, -0.215f, 1.86f, 0.9f);
+    static readonly Rect MatArea = new(-0.88f, -0.215f, 1.77f, 0.9f);
 
     /// <summary>A cutting mat on a board, which makes an easel when it is stood up.</summary>
     public static Node Mat()
@@ -33,9 +33,10 @@ static class PackingProps
         shelf.Add(Shadows.Under(0.38f, 0.62f, square: true));
         for (var step = 0; step < gifts.Length / 2; step++)
         {
-            var (height, z) = (0.03f + 0.045f * step, 0.16f * (step - 1));
-            shelf.Holding(Box(0.26f, height, 0.16f, Cream, 0.01f).At(0, 0, z), Box(0.27f, height + 0.012f, 0.012f, Rose, 0.005f).At(0, 0, z - 0.08f));
-            shelf.Holding(Furniture.Row(2, 0.115f, (i, x) => Present(gifts[2 * step + i]).At(x, height, z - 0.045f)));
+            var (height, z) = (0.025f + 0.035f * step, 0.16f * (step - 1));
+            shelf.Add(Box(0.24f, height, 0.16f, Cream, 0.01f).At(0, 0, z));
+            shelf.Add(Box(0.25f, height + 0.012f, 0.012f, Rose, 0.005f).At(0, 0, z - 0.08f));
+            shelf.Holding(Furniture.Row(2, 0.108f, (i, x) => Present(gifts[2 * step + i]).At(x, height, z - 0.045f)));
         }
 
         return shelf;
@@ -49,8 +50,10 @@ static class PackingProps
         Shadows.Under(0.17f, 0.17f).At(0, 0, -0.06f),
         Ball(0.052f, Props.Straw).At(0, 0.05f, -0.06f),
         Tube(0.004f, Props.Straw, new(0, 0.004f, -0.08f), new(0.08f, 0.004f, -0.13f), new(0.02f, 0.004f, -0.18f), new(0.1f, 0.004f, -0.22f)))
-        .Holding(Furniture.Row(3, 16, (i, turn) => Props.Note(0.13f, 0.1f, Props.Pastel(i).Lighter(0.5f)).Turned(90, turn).At(0.04f, 0.006f * (i + 1), -0.32f)))
-        .Holding(Furniture.Row(4, 40, (_, turn) => Ring(0.05f, 0.008f, Props.Straw.Darker(0.12f)).Turned(25, 0, turn).At(0, 0.05f, -0.06f)))
+        .Holding(Furniture.Row(3, 16, (i, turn) =>
+            Props.Note(0.13f, 0.1f, Props.Pastel(i).Lighter(0.5f)).Turned(90, turn).At(0.04f, 0.006f * (i + 1), -0.32f)))
+        .Holding(Furniture.Row(4, 40, (_, turn) =>
+            Ring(0.05f, 0.008f, Props.Straw.Darker(0.12f)).Turned(25, 0, turn).At(0, 0.05f, -0.06f)))
         .Merged();
 
     static SpriteVisual Present(string id) =>

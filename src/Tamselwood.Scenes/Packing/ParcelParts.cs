@@ -40,7 +40,7 @@ static class ParcelParts
             portrait = Layer("Portrait", LabelOrder + 1).At(-0.062f, 0.018f),
             sticker = Layer("Scent", LabelOrder + 2),
             nameText = Writing(0.3f, Palette.Ink, bold: true).Sized(0.12f, 0.07f).At(0.044f, 0.024f),
-            lineText = Writing(0.21f, Palette.Walnut.Darker(0.3f), bold: false).Sized(0.212f, 0.04f).At(0, -0.043f),
+            lineText = Writing(0.21f, Palette.Walnut.Darker(0.3f), bold: false).Sized(0.2f, 0.042f).At(0, -0.043f),
         };
         return label.Holding(label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.lineText);
 

@@ -30,6 +30,10 @@ sealed class Stationer(SKCanvas canvas) : IDisposable
 
     public SKPath Cut(FormattableString svgPath) => Keep(SKPath.ParseSvgPathData(FormattableString.Invariant(svgPath)));
 
+    /// <summary>A line through points that are given in metres.</summary>
+    public SKPath Through(IEnumerable<Vector2> points) =>
+        Cut($"M{string.Join(' ', points.Select(point => FormattableString.Invariant($"{point.X * Millimetres} {point.Y * Millimetres}")))}");
+
     /// <summary>A rectangle with rounded corners; with enough rounding, a circle.</summary>
     public SKPath Card(Rect area, float rounding)
     {

@@ -66,8 +66,9 @@ public sealed partial class PackingStation
     void PlaceGlow()
     {
         var size = Shape.Round ? new(2 * Shape.Radius) : Shape.Outer.Size;
-        glow.Sprite = Shape.Round ? roundGlow : squareGlow;
-        Cover(glow, new(Shape.Middle.X, Shape.Middle.Y - Shape.Wall / 2, 0.001f), size + new Vector2(0.12f, Shape.Round ? 0.12f : 0.12f + Shape.Wall));
+        glow.Sprite = lid.shade.Sprite = Shape.Round ? roundGlow : squareGlow;
+        var wall = new Vector2(0, Shape.Wall);
+        Cover(glow, (Shape.Middle - wall / 2).WithZ(0.001f), size + new Vector2(0.12f) + (Shape.Round ? default : wall));
         Cover(lid.shade, Shape.Middle.WithZ(-0.0042f), 0.95f * size);
     }
 

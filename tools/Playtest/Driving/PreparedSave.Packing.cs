@@ -6,9 +6,11 @@ namespace Playtest.Driving;
 
 public sealed partial class PreparedSave
 {
-    /// <summary>A full bouquet in a form, wrapped and tied.</summary>
-    public static BouquetData FinishedBouquet(string form = "round") => BouquetData.Sample(form, "kraft",
-        ["rose/pink", "daisy/white", "tulip/yellow", "rose/red", "tulip/pink", "daisy/white", "rose/pink"])!;
+    static readonly string[] MixedStems = ["rose/pink", "daisy/white", "tulip/yellow", "rose/red", "tulip/pink", "daisy/white"];
+
+    /// <summary>A mixed bouquet in a form, wrapped and tied.</summary>
+    public static BouquetData FinishedBouquet(string form = "round", int stems = 7, string wrap = "kraft") =>
+        BouquetData.Sample(form, wrap, [.. Enumerable.Range(0, stems).Select(i => MixedStems[i % MixedStems.Length])])!;
 
     /// <summary>An order whose bouquet waits at the packing station. Set the day first.</summary>
     /// <param name="package">The florist's pick, in place of the package that the template asks for.</param>

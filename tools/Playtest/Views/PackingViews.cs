@@ -10,6 +10,9 @@ namespace Playtest.Views;
 /// <summary>The packing bench at each of its steps, and all that it can pack in.</summary>
 static class PackingViews
 {
+    static readonly string[] FormsShown =
+        ["mini_hand", "round", "jar", "wreath", "sheaf", "armful", "boutonniere", "crown", "cascade", "armful", "basket", "basket"];
+
     [View("packing-insert", "box", "round")]
     [View("packing-insert-bag", "bag", "round")]
     [View("packing-insert-crate", "crate", "jar")]
@@ -53,14 +56,14 @@ static class PackingViews
     static void Done(Driver driver)
     {
         Taped(driver, "box_blossom").StickLabel();
-        driver.Play(1.15f);
+        driver.Play(0.65f);
     }
 
     /// <summary>Every package as a finished parcel, over its icon; and below them, the gifts.</summary>
     [View("packages")]
     static void Packages(Driver driver)
     {
-        driver.Launch();
+        Robot.InShop(driver, save => save.Settled());
         var config = driver.Get<TamselConfig>();
         var shelf = World.Add(new Node("Parcels").At(0, 100));
         for (var i = 0; i < config.catalog.packages.Count; i++)
@@ -70,8 +73,10 @@ static class PackingViews
             shelf.Add(new SpriteVisual(package.icon!.Texture.AsSprite(0.11f)).At(place - Vector3.Up * 0.06f));
         }
 
-        shelf.Holding(Furniture.Row(config.gifts.Count, 0.15f, (i, x) => new SpriteVisual(config.gifts[i].sprite!.Texture.AsSprite(0.14f)).At(x, -0.5f)));
-        shelf.Add(new Camera { IsOrthographic = true, HalfHeight = 0.62f, Far = 4, Background = Palette.Pine }.At(0, 0.28f, -2).Turned(x: 8));
+        shelf.Holding(Furniture.Row(config.gifts.Count, 0.15f, (i, x) =>
+            new SpriteVisual(config.gifts[i].sprite!.Texture.AsSprite(0.14f)).At(x, -0.5f)));
+        shelf.Add(new Camera { IsOrthographic = true, HalfHeight = 0.62f, Far = 4, Background = Color.Hex(0x57899A) }
+            .At(0, 0.28f, -2).Turned(x: 8));
         World.FindAll<Canvas>().ForEach(canvas => canvas.Node.Active = false);
         driver.Play(0.1f);
     }
@@ -79,7 +84,8 @@ static class PackingViews
     static ParcelView Parcel(Driver driver, PackageDefinition package, int number)
     {
         var (config, card, view) = (driver.Get<TamselConfig>(), new RenderTarget(320, 320), ParcelModels.Build(package.id));
-        var flowers = PreparedSave.FinishedBouquet(package.Shape.Wooden ? "jar" : "round");
+        var form = config.catalog.Form(FormsShown[number])!;
+        var flowers = PreparedSave.FinishedBouquet(form.id, form.SlotCount, config.catalog.wraps[number].id);
         driver.Find<ParcelPhoto>().Take(
             card, package, flowers, config.catalog, config.gifts[number], NoteCard.All[0], config.people.Portrait(number),
             labelTilt: number % 5 - 2, Loc.Get($"customer.{number}"), Loc.Get(package.nameKey));

@@ -1,0 +1,88 @@
+using Tamselwood.Packing;
+
+namespace Playtest.Tests.Packing;
+
+public sealed class PackingExtrasTests : PackingStage
+{
+    object[] Offered => [.. Robot.Hud.packDrawer.Cards.Select(card => card.Value)];
+
+    [Theory]
+    [InlineData(5, false, false)]
+    [InlineData(6, true, false)]
+    [InlineData(13, true, true)]
+    public void The_drawer_is_out_between_the_insert_and_the_tape_with_what_the_level_has_opened(int level, bool gifts, bool notes)
+    {
+        Begin(level);
+        Assert.False(Robot.Hud.packDrawer.IsOpen);
+
+        Robot.InsertBouquet();
+        Assert.Equal((gifts, gifts, notes), (Robot.Hud.packDrawer.IsOpen, Offered.Contains(Gift("tea")), Offered.Contains(NoteCard.All[0])));
+        Assert.Equal(level >= 8, Offered.Contains(Gift("bookmark")));
+        Assert.DoesNotContain(Gift("lemonade"), Offered);
+
+        Robot.PullTape(0.3f);
+        Assert.False(Robot.Hud.packDrawer.IsOpen);
+    }
+
+    [Fact]
+    public void A_dragged_gift_lifts_the_lid_and_is_paid_only_if_it_is_dropped_in()
+    {
+        Begin();
+        Robot.InsertBouquet();
+        Assert.Equal([Gift("tea"), Gift("candle"), Gift("painted_egg")], Offered[..3]);
+
+        CarryOverThePackage(Gift("tea"));
+        Assert.True(Bench.lid.Open);
+        MoveTo(Robot.OnParcel(new(0.7f, 0)));
+        LetGo();
+        Play(1);
+        Assert.Equal((true, null, 100), (Bench.lid.Shut, Bench.Gift, Coins));
+
+        CarryOverThePackage(Gift("tea"));
+        LetGo();
+        Robot.AddExtra(Gift("candle"));
+        Assert.Equal((Gift("tea"), 93), (Bench.Gift, Coins));
+
+        Robot.Pack();
+        Assert.True(Orders.Shipped[0] is { giftSuits: true, giftTip: > 0 });
+    }
+
+    [Fact]
+    public void A_gift_beyond_the_purse_stays_out_and_a_note_is_swapped_for_nothing()
+    {
+        Begin(coins: 3);
+        Robot.InsertBouquet();
+        Robot.AddExtra(Gift("tea"));
+        Robot.AddExtra(NoteCard.All[0]);
+        Robot.AddExtra(NoteCard.All[1]);
+        Robot.AddExtra(NoteCard.All[1]);
+
+        Assert.Equal((null, "love", 3), (Bench.Current!.packGift, Bench.Current.packNote, Coins));
+    }
+
+    [Fact]
+    public void The_gift_shelf_says_why_it_has_nothing_to_give()
+    {
+        Begin();
+        Robot.InsertBouquet();
+        Robot.AddExtra(Gift("tea"));
+        AssertShelfSays("toast.gift_one");
+
+        Robot.TapeParcel();
+        AssertShelfSays("toast.gift_taped");
+    }
+
+    void AssertShelfSays(string key)
+    {
+        Click(Bench.giftShelf);
+        PlayUntil(() => Reads(Loc.Get(key)), 5);
+    }
+
+    void CarryOverThePackage(object extra)
+    {
+        Press(Reach(Robot.ExtraCard(extra)));
+        MoveTo(Pointer.Position + new Vector2(200, 0));
+        MoveTo(Robot.OnParcel(new(0, -0.1f)));
+        Play(0.4f);
+    }
+}

@@ -1,0 +1,180 @@
+using Tamselwood.Packing;
+using PackStep = Tamselwood.Packing.PackingStation.Step;
+
+namespace Playtest.Tests.Packing;
+
+public sealed class PackingTests : PackingStage
+{
+    [Theory]
+    [InlineData("bag", "round", 1)]
+    [InlineData("box", "round", 2)]
+    [InlineData("hatbox", "round", 1)]
+    [InlineData("crate", "jar", 2)]
+    public void Each_shape_is_packed_by_real_strokes_with_a_new_press_for_each_strip(string package, string form, int strips)
+    {
+        Begin(form: form, package: package);
+        Assert.Equal(package == "crate", Bench.spot.Forward.Z > 0.9f);
+
+        Robot.InsertBouquet();
+        Assert.True(Bench.lid.Shut);
+        for (var strip = 1; strip <= strips; strip++)
+        {
+            Robot.PullTape();
+            MoveTo(Robot.OnParcel(Bench.Shape.Middle));
+            Assert.Equal((strip, false), (Bench.tape.Done, Bench.tape.Begun));
+            LetGo();
+        }
+
+        Robot.StickLabel();
+        PlayUntil(() => Orders.Shipped.Count > 0);
+        var shipment = Assert.Single(Orders.Shipped);
+        Assert.Equal((package, true, 0), (shipment.package, shipment.neat, Bench.Badge));
+        Play(0.2f);
+        Assert.True(Reads($"{shipment.price} coins"));
+        Assert.False(Bench.CanLeave);
+
+        Play(3);
+        Assert.Equal(PackStep.Empty, Bench.CurrentStep);
+        Assert.Equal(-1, Bench.spot.Forward.Y, 0.001f);
+    }
+
+    [Fact]
+    public void Three_clicks_pack_a_neat_parcel_and_the_next_order_follows()
+    {
+        Begin(save => save.Settled(level: 3).WithOrderAtPacking(package: "box").WithOrderAtPacking("lost_tooth", "mini_hand"));
+        Assert.Equal(2, Bench.Pin.count);
+
+        Robot.PackByClicks();
+
+        Assert.True(Assert.Single(Orders.Shipped).neat);
+        Assert.Equal(("lost_tooth", "bag", 1), (Bench.Current!.template, Bench.Package!.id, Bench.Badge));
+        Assert.False(Bench.tape.Started);
+
+        // The next parcel is still arriving.
+        Click(Robot.OnParcel(Bench.Shape.Middle));
+        Assert.Equal(PackStep.Insert, Bench.CurrentStep);
+
+        Robot.Pack();
+        Assert.Equal(Orders.Orders.Sum(order => order.price), Orders.Takings);
+        Assert.Equal(2, Orders.Shipped.Count);
+    }
+
+    [Fact]
+    public void What_is_let_go_beside_the_package_goes_back_and_a_short_pull_can_be_taken_up_again()
+    {
+        Begin();
+        var beside = Robot.OnParcel(new(-0.7f, 0.3f));
+        Drag(OnScreen(Bench.holder.Position), beside);
+        Play(0.4f);
+        Assert.Equal((PackStep.Insert, Bench.waiting.Position), (Bench.CurrentStep, Bench.holder.Position));
+
+        Robot.InsertBouquet();
+        Robot.PullTape(0.6f);
+        LetGo();
+        Assert.Equal(0.6f, Bench.tape.Fraction, 0.02f);
+        Drag(OnScreen(Bench.tape.roll!), Robot.OnParcel(new(-0.35f, 0.29f)));
+
+        Robot.StickLabel(at: new(-0.7f, 0));
+        Play(1);
+        Assert.Equal(Bench.labelHome.Position, Bench.label.Node.Position);
+        Assert.Empty(Orders.Shipped);
+
+        Robot.StickLabel(at: new(0.2f, 0.2f));
+        Robot.WaitForSendOff();
+        var shipment = Orders.Shipped[0];
+        Assert.Equal((PackageShape.Bag.LabelSpot(Vector2.One), false), (new Vector2(shipment.labelX, shipment.labelY), shipment.neat));
+    }
+
+    [Fact]
+    public void Crooked_tape_is_not_neat()
+    {
+        Begin();
+        Robot.InsertBouquet();
+        Drag(OnScreen(Bench.tape.roll!), Robot.OnParcel(new(-0.4f, 0.1f)));
+        Robot.Pack();
+
+        Assert.False(Orders.Shipped[0].neat);
+    }
+
+    [Fact]
+    public void Leaving_in_mid_gesture_keeps_the_parcel_at_its_step()
+    {
+        Begin(package: "box");
+        Robot.InsertBouquet();
+        Robot.TapeParcel();
+        Robot.HoldLabel();
+        PressKey(Key.Back);
+        LetGo();
+        Play(1);
+        Assert.Equal((null, Bench.labelHome.Position), (Robot.Station, Bench.label.Node.Position));
+        Assert.Empty(Orders.Shipped);
+
+        Robot.Pack();
+        Assert.Single(Orders.Shipped);
+    }
+
+    [Fact]
+    public void A_restart_finds_the_order_at_the_insert_step_with_its_package_and_extras_paid_once()
+    {
+        Begin();
+        Robot.PickPackage("box_sage");
+        Robot.InsertBouquet();
+        Robot.AddExtra(Gift("tea"));
+        Robot.AddExtra(NoteCard.Get("thanks")!);
+        Robot.TapeParcel();
+
+        Relaunch();
+        Robot.StartDay();
+        Assert.Equal((PackStep.Insert, "box_sage"), (Bench.CurrentStep, Bench.Package!.id));
+        Assert.Equal((Gift("tea").sprite, Bench.noteSprite), (Bench.giftSlot.Sprite, Bench.noteSlot.Sprite));
+
+        Robot.Pack();
+        Assert.Equal(("tea", "thanks", 93), (Orders.Shipped[0].gift, Orders.Shipped[0].note, Coins));
+
+        Relaunch();
+        Robot.StartDay();
+        Assert.Equal((0, 1), (Bench.Badge, Orders.Shipped.Count));
+    }
+
+    [Fact]
+    public void Picking_the_wished_package_again_stores_no_pick()
+    {
+        Begin(package: "hatbox");
+        Robot.PickPackage("bag");
+
+        Assert.Equal(("bag", null), (Bench.Package!.id, Bench.Current!.packPackage));
+    }
+
+    [Fact]
+    public void A_day_that_starts_again_drops_what_was_under_way()
+    {
+        Begin();
+        Robot.InsertBouquet();
+        Click(OnScreen(Bench.tape.roll!));
+        Play(0.2f);
+
+        Bench.OnDayStarted();
+        Play(2);
+
+        Assert.Equal((PackStep.Insert, false, true), (Bench.CurrentStep, Bench.tape.Started, Bench.lid.Open));
+    }
+
+    [Fact]
+    public void Sealing_and_advancing_finish_a_parcel_once()
+    {
+        Begin(save => save.Settled().WithOrderAtPacking().WithOrderAtPacking());
+        Bench.Seal();
+        Bench.Seal();
+        Robot.WaitForSendOff();
+        Assert.True(Assert.Single(Orders.Shipped).neat);
+
+        foreach (var step in (PackStep[])[PackStep.Insert, PackStep.Tape, PackStep.Label])
+        {
+            Robot.WaitForPacking(step);
+            Bench.Advance();
+        }
+
+        Robot.WaitForSendOff();
+        Assert.Equal(2, Orders.Shipped.Count);
+    }
+}
