@@ -11,12 +11,14 @@ sealed class CrateDrawing(Stationer pen, PackageShape shape, PackageLook look) :
     public override void Inside()
     {
         const int Boards = 5;
+        var pitch = Outer.Width / Boards;
         for (var i = 0; i < Boards; i++)
-            Board(new(Outer.Left + i * Outer.Width / Boards, Outer.Y, Outer.Width / Boards, Outer.Height), shade: 0.36f + i % 2 * 0.05f);
+            Board(Outer with { X = Outer.Left + i * pitch, Width = pitch }, shade: 0.36f + i % 2 * 0.05f);
         for (var i = 0; i < 220; i++)
         {
             var (x, y, lean) = (i * 53 % 401 - 200, Outer.Y + 60 + i * 29 % 67, i * 37 % 113 - 56);
-            Pen.Line(Pen.Cut($"M{x} {y}q{lean / 3} 30 {lean} {i % 23}"), i % 3 == 0 ? Palette.Gold : Props.Straw.Lighter(i % 2 * 0.3f), 5);
+            var straw = i % 3 == 0 ? Palette.Gold : Props.Straw.Lighter(i % 2 * 0.3f);
+            Pen.Line(Pen.Cut($"M{x} {y}q{lean / 3} 30 {lean} {i % 23}"), straw, 5);
         }
     }
 

@@ -21,7 +21,8 @@ static class PackingProps
         const float Thickness = 0.012f;
         var face = MatArea.Grown(-0.016f);
         return new Node("Mat").Holding(
-            Box(MatArea.Width, MatArea.Height, Thickness, Walnut.Lighter(0.15f)).At(MatArea.Center.X, MatArea.Y, MatDepth - Thickness / 2),
+            Box(MatArea.Width, MatArea.Height, Thickness, Walnut.Lighter(0.15f))
+                .At(MatArea.Center.X, MatArea.Y, MatDepth - Thickness / 2),
             Panel(face.Width, face.Height, Ruled(face.Size).Texture).At(face.Center.WithZ(MatDepth - Thickness - 0.002f)));
     }
 
@@ -49,7 +50,8 @@ static class PackingProps
         Props.Spool(0.038f, 0.06f, Butter).At(0.06f, 0, 0.12f),
         Shadows.Under(0.17f, 0.17f).At(0, 0, -0.06f),
         Ball(0.052f, Props.Straw).At(0, 0.05f, -0.06f),
-        Tube(0.004f, Props.Straw, new(0, 0.004f, -0.08f), new(0.08f, 0.004f, -0.13f), new(0.02f, 0.004f, -0.18f), new(0.1f, 0.004f, -0.22f)))
+        Tube(0.004f, Props.Straw, new(0, 0.004f, -0.08f),
+            new(0.08f, 0.004f, -0.13f), new(0.02f, 0.004f, -0.18f), new(0.1f, 0.004f, -0.22f)))
         .Holding(Furniture.Row(3, 16, (i, turn) =>
             Props.Note(0.13f, 0.1f, Props.Pastel(i).Lighter(0.5f)).Turned(90, turn).At(0.04f, 0.006f * (i + 1), -0.32f)))
         .Holding(Furniture.Row(4, 40, (_, turn) =>
@@ -57,7 +59,8 @@ static class PackingProps
         .Merged();
 
     static SpriteVisual Present(string id) =>
-        new SpriteVisual(PackingArt.Gift(id)!.Texture.AsSprite(0.115f, new(0.5f, 0.04f))) { Material = Materials.Cutout }.Turned(x: 42);
+        new SpriteVisual(PackingArt.Gift(id)!.Texture.AsSprite(0.115f, new(0.5f, 0.04f)))
+            { Material = Materials.Cutout }.Turned(x: 42);
 
     static Sprite Ruled(Vector2 size) => Stationer.Sprite("packing mat", new(default, size), default, 750, pen =>
     {

@@ -56,13 +56,15 @@ public static class ParcelModels
     }
 
     static MeshVisual Handle(Color color) =>
-        Shapes.Tube(0.012f, color, new(-0.09f, 0, 0), new(-0.07f, 0.09f, 0), new(0, 0.125f, 0), new(0.07f, 0.09f, 0), new(0.09f, 0, 0));
+        Shapes.Tube(0.012f, color,
+            new(-0.09f, 0, 0), new(-0.07f, 0.09f, 0), new(0, 0.125f, 0), new(0.07f, 0.09f, 0), new(0.09f, 0, 0));
 
     static Node Crate(float width, float height, Color wood)
     {
         const int Slats = 4;
         var pitch = height / Slats;
         return new Node().Holding(Shapes.Box(width - 0.03f, height - 0.02f, ModelDepth - 0.03f, wood.Darker(0.5f)))
-            .Holding(Enumerable.Range(0, Slats).Select(i => Furniture.Board(width, 0.88f * pitch, ModelDepth, wood).At(0, (i + i * 0.04f) * pitch)));
+            .Holding(Enumerable.Range(0, Slats).Select(i =>
+                Furniture.Board(width, 0.88f * pitch, ModelDepth, wood).At(0, (i + i * 0.04f) * pitch)));
     }
 }

@@ -13,14 +13,16 @@ static class ParcelParts
 
     const int MostStrips = 2;
 
-    public static SpriteVisual Layer(string name, int order, Sprite? sprite = null) => new SpriteVisual(sprite) { Order = order }.Named(name);
+    public static SpriteVisual Layer(string name, int order, Sprite? sprite = null) =>
+        new SpriteVisual(sprite) { Order = order }.Named(name);
 
     public static PackTape Tape()
     {
         var tape = new PackTape
         {
             laid = new MeshVisual(new("TapeMesh"), Material.Flat) { Order = TapeOrder }.At(0, 0, -0.003f),
-            air = new MeshVisual(new("AirMesh"), Material.Flat) { Order = TapeOrder + 1, Tint = Color.White.WithAlpha(0.55f) }.At(0, 0, -0.0035f),
+            air = new MeshVisual(new("AirMesh"), Material.Flat) { Order = TapeOrder + 1, Tint = Color.White.WithAlpha(0.55f) }
+                .At(0, 0, -0.0035f),
             tabs = Ends("tape_tab"),
             caps = Ends("tape_cap"),
             sheen = Layer("Sheen", TapeOrder + 2, Lights.Glow),

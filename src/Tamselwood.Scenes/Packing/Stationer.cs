@@ -3,7 +3,7 @@ using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Packing;
 
-/// <summary>Paints things of paper and card, on a canvas that counts in millimetres with y up. It frees the outlines that it cuts.</summary>
+/// <summary>Paints things of paper and card, on a canvas that counts in millimetres with y up.</summary>
 sealed class Stationer(SKCanvas canvas) : IDisposable
 {
     const float Millimetres = 1000;
@@ -31,8 +31,11 @@ sealed class Stationer(SKCanvas canvas) : IDisposable
     public SKPath Cut(FormattableString svgPath) => Keep(SKPath.ParseSvgPathData(FormattableString.Invariant(svgPath)));
 
     /// <summary>A line through points that are given in metres.</summary>
-    public SKPath Through(IEnumerable<Vector2> points) =>
-        Cut($"M{string.Join(' ', points.Select(point => FormattableString.Invariant($"{point.X * Millimetres} {point.Y * Millimetres}")))}");
+    public SKPath Through(IEnumerable<Vector2> points)
+    {
+        var pairs = points.Select(point => FormattableString.Invariant($"{point.X * Millimetres} {point.Y * Millimetres}"));
+        return Cut($"M{string.Join(' ', pairs)}");
+    }
 
     /// <summary>A rectangle with rounded corners; with enough rounding, a circle.</summary>
     public SKPath Card(Rect area, float rounding)
@@ -65,7 +68,8 @@ sealed class Stationer(SKCanvas canvas) : IDisposable
     public void Paper(SKPath piece, Color color, string? motif = null, float pitch = 78)
     {
         var (top, foot) = (new SKPoint(0, piece.Bounds.Bottom), new SKPoint(0, piece.Bounds.Top));
-        using var shader = SKShader.CreateLinearGradient(top, foot, [color.Lighter(0.2f).Skia, color.Darker(0.04f).Skia], SKShaderTileMode.Clamp);
+        SKColor[] tones = [color.Lighter(0.2f).Skia, color.Darker(0.04f).Skia];
+        using var shader = SKShader.CreateLinearGradient(top, foot, tones, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.DrawPath(piece, paint);
         if (motif is not null)
@@ -83,8 +87,8 @@ sealed class Stationer(SKCanvas canvas) : IDisposable
     public void Line(SKPath line, Color color, float width, float dash = 0)
     {
         using var dashes = dash > 0 ? SKPathEffect.CreateDash([dash, dash], 0) : null;
-        using var paint = new SKPaint { IsAntialias = true, IsStroke = true, Color = color.Skia, StrokeWidth = width, PathEffect = dashes };
-        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
+        using var paint = new SKPaint { IsAntialias = true, IsStroke = true, Color = color.Skia, StrokeWidth = width };
+        (paint.StrokeCap, paint.StrokeJoin, paint.PathEffect) = (SKStrokeCap.Round, SKStrokeJoin.Round, dashes);
         canvas.DrawPath(line, paint);
     }
 

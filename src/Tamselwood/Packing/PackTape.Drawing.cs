@@ -9,7 +9,7 @@ public sealed partial class PackTape
     /// <summary>The tape that is laid, and the fainter band from its end to the roll.</summary>
     public required MeshVisual laid, air;
 
-    /// <summary>For each strip: the tab at its start, drawn for tape that runs left, and the cap at its end, for tape that runs right.</summary>
+    /// <summary>For each strip, its folded start and its torn end. Both are drawn to the right of their pivot.</summary>
     public required SpriteVisual[] tabs, caps;
 
     public SpriteVisual? sheen;

@@ -1,6 +1,6 @@
 namespace Tamselwood.Packing;
 
-/// <summary>The tape on a parcel, laid strip by strip behind the roll. All points are in its own plane, which is the parcel's.</summary>
+/// <summary>The tape on a parcel, laid strip by strip behind the roll. All points are in the parcel's plane.</summary>
 public sealed partial class PackTape : Component
 {
     /// <summary>How far the roll floats in front of the tape.</summary>

@@ -9,8 +9,8 @@ public sealed class PackageChoice(BouquetData? bouquet, FlowerCatalog catalog, i
     readonly BouquetForm? form = catalog.Form(bouquet?.form);
 
     /// <summary>The packages on offer, in the order in which they open.</summary>
-    public IEnumerable<PackageDefinition> Offered =>
-        catalog.packages.Where(Choosable).OrderBy(package => package.unlockLevel).ThenBy(package => package.id, StringComparer.Ordinal);
+    public IEnumerable<PackageDefinition> Offered => catalog.packages.Where(Choosable)
+        .OrderBy(package => package.unlockLevel).ThenBy(package => package.id, StringComparer.Ordinal);
 
     public bool IsOpen => !InJar && Offered.Count() > 1;
 

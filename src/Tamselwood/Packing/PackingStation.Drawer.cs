@@ -107,7 +107,8 @@ public sealed partial class PackingStation
         Hud.coach?.Withdraw(NoteTip);
     }
 
-    bool Offered(GiftDefinition gift) => gift == Gift || gift.InSeason(orders.Day) && (gift.source != GiftSource.Pressed || workshop.Open);
+    bool Offered(GiftDefinition gift) =>
+        gift == Gift || gift.InSeason(orders.Day) && (gift.source != GiftSource.Pressed || workshop.Open);
 
     TrayItem Row(GiftDefinition gift) => new()
     {

@@ -83,7 +83,8 @@ public sealed partial class PackingStation
     void ShowLabel(OrderData order)
     {
         label.At(LabelRest).Turned().Scaled(1);
-        label.Show(Config.people.Portrait(order.customerSeed), Names.Of(order), Template is { } wish ? Loc.Get(wish.recipientKey) : "");
+        var recipient = Template is { } wish ? Loc.Get(wish.recipientKey) : "";
+        label.Show(Config.people.Portrait(order.customerSeed), Names.Of(order), recipient);
         label.ShowScent(Catalog.Scent(data?.scent)?.bottle);
     }
 

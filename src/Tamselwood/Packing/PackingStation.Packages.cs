@@ -30,7 +30,8 @@ public sealed partial class PackingStation
             return;
 
         Play(Sounds.pop);
-        Hud.picker.Show(Loc.Get("picker.package"), [.. Choice.Offered.Select(Row)], picked => ChoosePackage((PackageDefinition)picked));
+        Hud.picker.Show(
+            Loc.Get("picker.package"), [.. Choice.Offered.Select(Row)], picked => ChoosePackage((PackageDefinition)picked));
     }
 
     PickerItem Row(PackageDefinition package)

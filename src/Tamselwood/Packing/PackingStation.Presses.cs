@@ -37,7 +37,8 @@ public sealed partial class PackingStation
         var accepted = CurrentStep switch
         {
             Step.Insert => OnBouquet(point) || Shape.Contains(InParcel(point), 0.02f),
-            Step.Tape => CanTape && (NearRoll(screen) || Near(screen, SeamWorld(start: true)) || Near(screen, SeamWorld(start: false))),
+            Step.Tape => CanTape
+                && (NearRoll(screen) || Near(screen, SeamWorld(start: true)) || Near(screen, SeamWorld(start: false))),
             Step.Label => OnLabel(point),
             _ => false,
         };
@@ -177,7 +178,8 @@ public sealed partial class PackingStation
     bool Near(Vector2 screen, Vector3 world) =>
         HouseCamera.View.WorldToScreen(world) is { Z: > 0 } seen && Vector2.Distance(seen.XY, screen) <= HandlePixels * Px;
 
-    bool OnBouquet(Vector2 point) => BouquetOutline.Grown(Margin / MathF.Max(holder.LocalScale.X, 0.1f)).Contains(InFrameOf(holder, point));
+    bool OnBouquet(Vector2 point) =>
+        BouquetOutline.Grown(Margin / MathF.Max(holder.LocalScale.X, 0.1f)).Contains(InFrameOf(holder, point));
 
     bool OnLabel(Vector2 point) => Rect.Around(default, PackageShape.LabelSize).Grown(Margin).Contains(InFrameOf(label.Node, point));
 }

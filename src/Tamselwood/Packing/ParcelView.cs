@@ -79,7 +79,8 @@ public sealed class ParcelView : Component, ITapTarget
         Tween.StopAll(Node);
         Node.MoveUnder(Node.Scene, keepWorldPose: true);
         Node.Scaled(1 / scale).Turned(x: 90);
-        Node.Position = packageOrigin + 0.004f * Vector3.Up - Node.Rotation * new Vector3(0, -foot * scale, -depth / 2 - 0.002f) / scale;
+        var originOnFace = new Vector3(0, -foot * scale, -depth / 2 - 0.002f);
+        Node.Position = packageOrigin + 0.004f * Vector3.Up - Node.Rotation * originOnFace / scale;
     }
 
     /// <summary>Drops into its slot from above.</summary>

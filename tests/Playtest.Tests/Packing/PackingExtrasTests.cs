@@ -16,7 +16,8 @@ public sealed class PackingExtrasTests : PackingStage
         Assert.False(Robot.Hud.packDrawer.IsOpen);
 
         Robot.InsertBouquet();
-        Assert.Equal((gifts, gifts, notes), (Robot.Hud.packDrawer.IsOpen, Offered.Contains(Gift("tea")), Offered.Contains(NoteCard.All[0])));
+        Assert.Equal((gifts, gifts, notes),
+            (Robot.Hud.packDrawer.IsOpen, Offered.Contains(Gift("tea")), Offered.Contains(NoteCard.All[0])));
         Assert.Equal(level >= 8, Offered.Contains(Gift("bookmark")));
         Assert.DoesNotContain(Gift("lemonade"), Offered);
 

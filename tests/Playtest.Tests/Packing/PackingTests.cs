@@ -1,3 +1,4 @@
+using Tamselwood.Orders;
 using Tamselwood.Packing;
 using PackStep = Tamselwood.Packing.PackingStation.Step;
 
@@ -36,6 +37,22 @@ public sealed class PackingTests : PackingStage
         Play(3);
         Assert.Equal(PackStep.Empty, Bench.CurrentStep);
         Assert.Equal(-1, Bench.spot.Forward.Y, 0.001f);
+    }
+
+    [Fact]
+    public void A_bouquet_from_the_bench_takes_no_press_until_it_has_arrived()
+    {
+        Robot.InShop(this, save => save.Settled().WithFlowersOfAllKinds());
+        var order = Robot.TakeOrder();
+        Robot.MakeBouquet();
+        Robot.SendToPacking();
+
+        Click(Robot.OnParcel(Bench.Shape.Middle));
+        Assert.Equal((order, PackStep.Insert), (Bench.Current, Bench.CurrentStep));
+        Assert.True(Reads(Names.Of(order)));
+
+        Robot.Pack();
+        Assert.Equal((true, 3), (order.done, order.hearts));
     }
 
     [Fact]

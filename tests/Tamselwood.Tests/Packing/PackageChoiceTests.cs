@@ -8,12 +8,13 @@ public sealed class PackageChoiceTests
 {
     readonly FlowerCatalog catalog = new()
     {
-        forms = [.. Enum.GetValues<FormContainer>().Select(container => new BouquetForm { id = $"{container}", container = container })],
+        forms = [.. Enum.GetValues<FormContainer>().Select(kind => new BouquetForm { id = $"{kind}", container = kind })],
         packages =
         [
-            new() { id = "box", unlockLevel = 2 }, new() { id = "bag_mint", unlockLevel = 2 }, new() { id = "bag" }, new() { id = "crate" },
-            new() { id = "hatbox", unlockLevel = 6 }, new() { id = "hatbox_sky", unlockLevel = 3 }, new() { id = "box_sage", unlockLevel = 4 },
-            new() { id = "box_frost", unlockLevel = 3, season = (int)Season.Winter },
+            new() { id = "box", unlockLevel = 2 }, new() { id = "bag_mint", unlockLevel = 2 },
+            new() { id = "bag" }, new() { id = "crate" },
+            new() { id = "hatbox", unlockLevel = 6 }, new() { id = "hatbox_sky", unlockLevel = 3 },
+            new() { id = "box_sage", unlockLevel = 4 }, new() { id = "box_frost", unlockLevel = 3, season = (int)Season.Winter },
         ],
     };
 
@@ -29,8 +30,10 @@ public sealed class PackageChoiceTests
     [InlineData(FormContainer.Crown, "box", "bag", "hatbox")]
     [InlineData(FormContainer.Boutonniere, "box_sage", "box", "box_sage")]
     [InlineData(FormContainer.Boutonniere, "bag_mint", "bag", "box")]
-    public void The_form_comes_first_then_the_florists_pick_then_the_wish(FormContainer form, string? picked, string wished, string expected) =>
-        Assert.Equal(expected, Choice(form).PackageFor(new() { packPackage = picked }, new() { package = catalog.Package(wished) })!.id);
+    public void The_form_comes_first_then_the_florists_pick_then_the_wish(
+        FormContainer form, string? picked, string wished, string expected) =>
+        Assert.Equal(expected,
+            Choice(form).PackageFor(new() { packPackage = picked }, new() { package = catalog.Package(wished) })!.id);
 
     [Theory]
     [InlineData(FormContainer.Wrap, 1, "bag bag_mint box hatbox_sky box_sage", true)]

@@ -118,7 +118,8 @@ public sealed partial class Robot
     {
         Dismiss();
         driver.PlayUntil(
-            () => Packing.CurrentStep == step && Packing.Ready && (step != Step.Tape || Packing.CanTape), what: $"the {step} step of packing");
+            () => Packing.CurrentStep == step && Packing.Ready && (step != Step.Tape || Packing.CanTape),
+                what: $"the {step} step of packing");
     }
 
     /// <summary>Where a point of the package's shape shows on the screen.</summary>

@@ -81,6 +81,13 @@ static class PackingViews
         driver.Play(0.1f);
     }
 
+    [Benchmark("packing")]
+    static Action WithTheDrawerOut(Driver driver)
+    {
+        AtTheBench(driver, "box").InsertBouquet();
+        return () => { };
+    }
+
     static ParcelView Parcel(Driver driver, PackageDefinition package, int number)
     {
         var (config, card, view) = (driver.Get<TamselConfig>(), new RenderTarget(320, 320), ParcelModels.Build(package.id));
@@ -103,7 +110,8 @@ static class PackingViews
 
     static Robot AtTheBench(Driver driver, string package, string form = "round")
     {
-        var robot = Robot.InShop(driver, save => save.Settled(level: 13).WithCoins(240).WithOrderAtPacking(form: form, package: package));
+        var robot = Robot.InShop(driver, save =>
+            save.Settled(level: 13).WithCoins(240).WithOrderAtPacking(form: form, package: package));
         robot.GoTo(StationId.Packing);
         robot.WaitForPacking(Step.Insert);
         return robot;
