@@ -60,7 +60,7 @@ static class PackingProps
 
     static SpriteVisual Present(string id) =>
         new SpriteVisual(PackingArt.Gift(id)!.Texture.AsSprite(0.115f, new(0.5f, 0.04f)))
-            { Material = Materials.Cutout }.Turned(x: 42);
+        { Material = Materials.Cutout }.Turned(x: 42);
 
     static Sprite Ruled(Vector2 size) => Stationer.Sprite("packing mat", new(default, size), default, 750, pen =>
     {
