@@ -1,11 +1,55 @@
 using Tamselwood.House;
+using Tamselwood.Scenes.Flowers;
 using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Packing;
+using Tamselwood.Scenes.Street.People;
+using Tamselwood.Shipping;
 
 namespace Tamselwood.Scenes.Shipping;
 
 /// <summary>The counter by the door, where parcels leave and the shop is closed.</summary>
 static class ShippingBay
 {
-    public static Station Build() =>
-        Anchors.Station(StationId.Shipping, Room.Shipping.X, Anchors.Pose(lookAt: new(0.5f, 1.4f, -0.3f), distance: 4.8f, pitch: 5));
+    static readonly Vector3 Origin = Vector3.Right * Room.Shipping.X;
+
+    public static Station Build()
+    {
+        var (door, cartPlace) = (Room.Shipping.Door.Center.WithZ(0) - Origin, Room.Shipping.Cart.Center - Origin);
+        var (cart, crate) = (new ParcelCart(), new CourierCrate());
+        var shop = new ShippingStation
+        {
+            parcelIcon = Icons.Parcel,
+            parcelTemplate = ParcelModels.Build,
+            cartHit = cart.Hit.At(cartPlace),
+            cartSlots = cart.Slots,
+            cartTag = cart.Count,
+            overflow = new Node("Overflow").At(cartPlace + new Vector3(0, 0.5f, 0.2f)),
+            pilePose = Anchors.Pose(lookAt: cartPlace + new Vector3(0.3f, 0.9f, -0.1f), distance: 2.7f, pitch: 10),
+
+            dispatchPose = Anchors.Pose(lookAt: new(1.35f, 1.15f, -0.2f), distance: 4.7f, pitch: 5),
+            doorHit = new HitBox(Room.Shipping.Door.Size.WithZ(0.1f)).Named("Door").At(door),
+            doorPath = [new Node("Before the door").At(door.X - 0.25f, 1.2f, -0.45f), new Node("In the door").At(door.X - 0.1f, 1.1f, 0)],
+            courierSpot = new Node("Courier's spot").At(door.X, 0, 0.55f),
+            courierTemplate = () => Figures.Build("courier"),
+            bubbleTemplate = SpeechClouds.Bubble,
+            crate = crate.Root,
+            gripLeft = crate.LeftGrip,
+            gripRight = crate.RightGrip,
+            crateSlots = crate.Slots,
+
+            windowSpot = new Node("Window spot").At(-0.45f, 0, 0.85f),
+            bubble = SpeechClouds.Bubble(),
+            stemTemplate = () => FlowerHeads.Blank(0.17f, order: 400),
+            display = ShowcaseStands.Build().At(Room.Shipping.Showcase.Center - Origin),
+        };
+
+        // Indoors, so that neither the curtains nor the glazing bars cross it.
+        shop.bubble.Offset = new(0.2f, 1.92f, -1.15f);
+        return Anchors.Station(StationId.Shipping, Room.Shipping.X, Anchors.Pose(lookAt: new(0.25f, 1.2f, -0.3f), distance: 5.3f, pitch: 7))
+            .With(shop)
+            .Holding(shop.cartHit, shop.overflow, shop.pilePose, shop.dispatchPose, shop.doorHit, shop.courierSpot, shop.crate)
+            .Holding(shop.windowSpot, shop.bubble, shop.display)
+            .Holding(shop.doorPath);
+    }
 }

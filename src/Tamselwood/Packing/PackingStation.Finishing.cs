@@ -73,7 +73,10 @@ public sealed partial class PackingStation
     void SendOff(ShipmentData? shipment)
     {
         Play(Sounds.whoosh);
-        SlideOff();
+        if (shipment is not null && shipping?.Dispatch(shipment, parcel.Position) == true)
+            After(0.3f, AfterSendOff);
+        else
+            SlideOff();
     }
 
     void SlideOff()

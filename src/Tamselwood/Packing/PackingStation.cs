@@ -3,10 +3,10 @@ using Ferrow.Economy;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Crafts;
-using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
+using Tamselwood.Shipping;
 using Tamselwood.Stock;
 
 namespace Tamselwood.Packing;
@@ -29,7 +29,7 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
     readonly List<OrderData> queue = [];
     OrderBook orders = null!;
     Progression progression = null!;
-    IShippingCounter? shipping;
+    ShippingStation? shipping;
     ITutorialHand tutorial = null!;
     IUIService ui = null!;
     IUserSettings settings = null!;
@@ -76,7 +76,7 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
     public void Construct(OrderBook orders, Progression progression, ITutorialHand tutorial, IUIService ui, IUserSettings settings)
     {
         (this.orders, this.progression, this.tutorial, this.ui, this.settings) = (orders, progression, tutorial, ui, settings);
-        shipping = World.Find<IShippingCounter>();
+        shipping = World.Find<ShippingStation>();
         giftShelf.Attach(new TapRelay()).Bind(TapShelf);
         parcelRest = parcel.LocalPosition;
         RememberFlat();

@@ -31,6 +31,10 @@ public sealed class Showcase
 
     ShowcaseSave Data => field ??= save.Get<ShowcaseSave>(SaveKeys.Showcase);
 
+    /// <summary>The key of the word for asking so many times the suggested price.</summary>
+    public static string PriceKey(float factor) =>
+        Num.Near(factor, 1) ? "price.suggested" : factor < 1 ? "price.low" : factor < 1.3f ? "price.high" : "price.very_high";
+
     /// <summary>A fair asking price.</summary>
     public long Suggest(BouquetData bouquet)
     {

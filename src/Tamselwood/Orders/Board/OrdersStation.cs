@@ -2,6 +2,7 @@ using Ferrow.Haptics;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Lane;
+using Tamselwood.Tablet;
 
 namespace Tamselwood.Orders;
 
@@ -41,7 +42,7 @@ public sealed partial class OrdersStation : StationBehaviour
     public OrderCardView? CardOf(OrderData? order) => cards.Find(card => card.IsRunning && card.Order == order);
 
     public override ScenePart? Guide() =>
-        Hud.picker.IsOpen ? null
+        Hud.picker.IsOpen || Hud.tablet.IsOpen ? null
         : Reading is null ? cards.Find(static card => card.IsRunning)
         : Hud.orderPanel.IsOpen ? Hud.orderPanel.MakeRect : null;
 
@@ -74,6 +75,8 @@ public sealed partial class OrdersStation : StationBehaviour
         orders.OnlineArrived += OnOnline;
         orders.ActiveChanged += _ => Rebuild();
         market.body.Node.Attach(new TapRelay()).Bind(TapMarket);
+        Hud.tablet.Opened += _ => Tween.AfterUnscaled(0.1f, ShowMarket).For(this);
+        Hud.tablet.Closed += ShowMarket;
         Hud.orderPanel.MakePressed += MakeRead;
         Hud.orderPanel.BackPressed += PutBack;
         Rebuild();
@@ -86,7 +89,13 @@ public sealed partial class OrdersStation : StationBehaviour
         Loc.Changed -= Rebuild;
     }
 
-    protected override void OnEnter() => Hud.Hint(orders.OpenCount > 0 ? "hint.pick_order" : "hint.no_orders");
+    protected override void OnEnter()
+    {
+        Hud.Hint(orders.OpenCount > 0 ? "hint.pick_order" : "hint.no_orders");
+        Hud.actions.SetSecondary(
+            orders.OpenCount > cardSlots.Length ? "action.all_orders" : null,
+            () => Hud.tablet.Open(TabletAppId.Orders, Hud.actions.SecondaryRect));
+    }
 
     protected override void OnExit()
     {
@@ -189,7 +198,7 @@ public sealed partial class OrdersStation : StationBehaviour
         Hud.orderPanel.HideNow();
     }
 
-    void ShowMarket() => market.ShowFace(0);
+    void ShowMarket() => market.ShowFace(Hud.tablet.UnseenOrders);
 
     void TapMarket()
     {
@@ -201,6 +210,7 @@ public sealed partial class OrdersStation : StationBehaviour
 
         market.Punch();
         Play(Sounds.pop);
+        Hud.tablet.OpenAt(Hud.tablet.UnseenOrders > 0 ? TabletAppId.Orders : TabletAppId.Seeds, TabletPoint);
     }
 
     void OnOnline(OrderData order)

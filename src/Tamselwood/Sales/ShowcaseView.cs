@@ -1,0 +1,70 @@
+using Tamselwood.Bouquet;
+
+namespace Tamselwood.Sales;
+
+/// <summary>The showcase in the window: a photo of each bouquet on sale, in its vase and behind its price.</summary>
+public sealed class ShowcaseView : Component
+{
+    const int Resolution = 384;
+
+    public required IReadOnlyList<Stand> stands;
+
+    BouquetPhoto Lens => field ??= World.Find<BouquetPhoto>()!;
+
+    public int Slots => stands.Count;
+
+    /// <summary>What is tapped for a slot.</summary>
+    public Node Slot(int index) => stands[index].hit.Node;
+
+    public void SetCapacity(int capacity)
+    {
+        foreach (var (i, stand) in stands.Index())
+        {
+            if (i < capacity && !stand.vase.Active)
+                stand.vase.Scaled(0).ScaleTo(1, 0.45f).Eased(Ease.OutBack);
+            stand.vase.Active = i < capacity;
+        }
+    }
+
+    public void Show(IReadOnlyList<ShowcaseItem> items, FlowerCatalog catalog)
+    {
+        foreach (var (i, stand) in stands.Index())
+        {
+            Tween.CompleteAll(stand.photo.Node);
+            stand.photo.Node.Active = stand.tag.Active = stand.hit.Enabled = i < items.Count;
+            if (i >= items.Count)
+                continue;
+
+            stand.photo.Texture ??= new RenderTarget(Resolution, Resolution) { Name = $"Showcase_{i}", Samples = 2 };
+            Lens.TakeInto((RenderTarget)stand.photo.Texture, items[i].bouquet, catalog, Color.Clear);
+            stand.price.Text = $"{items[i].price}";
+        }
+    }
+
+    /// <summary>Drops a new bouquet into its vase.</summary>
+    public void Arrive(int index)
+    {
+        if (stands.ElementAtOrDefault(index)?.photo.Node is not { } photo)
+            return;
+
+        var place = photo.LocalPosition;
+        photo.At(place + Vector3.Up * 0.5f).MoveTo(place, 0.5f).Eased(Ease.OutBounce);
+    }
+
+    public void Point(int index)
+    {
+        if (stands.ElementAtOrDefault(index)?.photo.Node is not { } photo)
+            return;
+
+        Tween.CompleteAll(photo);
+        photo.PunchScale(0.12f, 0.5f, vibrato: 6);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var stand in stands)
+            stand.photo.Texture?.Destroy();
+    }
+
+    public sealed record Stand(HitBox hit, Node vase, MeshVisual photo, Node tag, Label price);
+}

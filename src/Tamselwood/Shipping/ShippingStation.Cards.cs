@@ -1,0 +1,121 @@
+using Tamselwood.Bouquet;
+using Tamselwood.Hud.Panels;
+using Tamselwood.Orders;
+using Tamselwood.Packing;
+
+namespace Tamselwood.Shipping;
+
+// The picture that a parcel wears on the cart, and what its card says of it.
+public sealed partial class ShippingStation
+{
+    const int CardPixels = 320;
+    const int InsidePixels = 384;
+    const int FlowersListed = 3;
+
+    static readonly Color PhotoBackdrop = new(1, 0.97f, 0.93f);
+
+    /// <summary>Painted one to a frame, since each is a whole photograph.</summary>
+    readonly List<ParcelView> toPaint = [];
+
+    readonly Stack<RenderTarget> cardPool = [];
+    readonly List<RenderTarget> allCards = [];
+
+    ParcelPhoto parcelPhoto = null!;
+    BouquetPhoto bouquetPhoto = null!;
+    RenderTarget? inside;
+
+    public ParcelInfo Info(ParcelView view)
+    {
+        var (shipment, order) = (view.Shipment!, view.Order);
+        var (gift, scent) = (Config.Gift(shipment.gift), Catalog.Scent(shipment.bouquet?.scent));
+        return new()
+        {
+            portrait = FaceOf(order),
+            name = Names.Of(order),
+            recipient = RecipientOf(order),
+            hearts = shipment.hearts,
+            price = shipment.price,
+            style = shipment.style,
+            package = TextOf(Catalog.Package(view.package)?.nameKey) ?? "",
+            inside = Loc.Format("parcel.inside", Inside(shipment.bouquet)),
+            gift = TextOf(gift?.NameKey),
+            giftIcon = gift?.sprite,
+            giftTip = shipment.giftTip,
+            note = TextOf(NoteCard.Get(shipment.note)?.TextKey),
+            online = order is { online: true },
+            regular = !string.IsNullOrEmpty(order?.regular),
+            themed = shipment.themed,
+            scent = TextOf(scent?.NameKey),
+            scentIcon = scent?.bottle,
+            scentAsked = scent is not null && order?.scent == scent.id,
+        };
+    }
+
+    static string? TextOf(string? key) => string.IsNullOrEmpty(key) ? null : Loc.Get(key);
+
+    string RecipientOf(OrderData? order) => TextOf(orders.Template(order)?.recipientKey) ?? "";
+
+    string Inside(BouquetData? bouquet)
+    {
+        var kinds = (bouquet?.stems ?? []).Where(stem => stem.flower != "").CountBy(stem => stem.flower)
+            .OrderByDescending(kind => kind.Value)
+            .Select(kind => $"{kind.Value} {TextOf(Catalog.Flower(kind.Key)?.nameKey) ?? kind.Key}").ToList();
+        return string.Join(", ", kinds.Take(FlowersListed)) + (kinds.Count > FlowersListed ? " …" : "");
+    }
+
+    /// <summary>The bouquet inside, in a texture that the next call overwrites.</summary>
+    Texture? Picture(ParcelView view)
+    {
+        if (view.Shipment!.bouquet is not { } bouquet)
+            return null;
+
+        bouquetPhoto.TakeInto(inside ??= new(InsidePixels, InsidePixels) { Name = "ParcelInside" }, bouquet, Catalog, PhotoBackdrop);
+        return inside;
+    }
+
+    void FindPhotoRigs() => (parcelPhoto, bouquetPhoto) = (World.Find<ParcelPhoto>()!, World.Find<BouquetPhoto>()!);
+
+    void PaintAll()
+    {
+        while (toPaint.Count > 0)
+            RenderCard(toPaint[0]);
+    }
+
+    void RenderCard(ParcelView view)
+    {
+        toPaint.Remove(view);
+        var (shipment, card) = (view.Shipment!, view.Card ?? RentCard());
+        parcelPhoto.Take(
+            card,
+            Catalog.Package(view.package),
+            shipment.bouquet,
+            Catalog,
+            Config.Gift(shipment.gift),
+            NoteCard.Get(shipment.note),
+            FaceOf(view.Order),
+            shipment.labelTilt,
+            Names.Of(view.Order),
+            RecipientOf(view.Order),
+            labelAt: shipment is { labelX: 0, labelY: 0 } ? null : new(shipment.labelX, shipment.labelY));
+        view.SetCard(card);
+    }
+
+    RenderTarget RentCard()
+    {
+        if (!cardPool.TryPop(out var card))
+            allCards.Add(card = new(CardPixels, CardPixels) { Name = "ParcelCard" });
+        return card;
+    }
+
+    void ReturnCard(RenderTarget? card)
+    {
+        if (card is not null)
+            cardPool.Push(card);
+    }
+
+    void DestroyCards()
+    {
+        allCards.ForEach(card => card.Destroy());
+        inside?.Destroy();
+    }
+}

@@ -1,0 +1,145 @@
+using Tamselwood.Day;
+using Tamselwood.House;
+using Tamselwood.Packing;
+
+namespace Tamselwood.Shipping;
+
+// The day's parcels, and their places on the cart.
+public sealed partial class ShippingStation
+{
+    const float LookEvery = 0.15f;
+
+    static readonly Rect WellInView = Rect.Unit.Grown(-0.04f);
+
+    /// <summary>In the order in which they fill.</summary>
+    public required Node[] cartSlots;
+
+    /// <summary>Where the parcels for which there is no slot wait, hidden.</summary>
+    public required Node overflow;
+
+    /// <summary>Its parent is wobbled.</summary>
+    public required Label cartTag;
+
+    /// <summary>On the cart's own node, so that any other hit box of the cart answers with it.</summary>
+    public required HitBox cartHit;
+
+    /// <summary>Makes a parcel for a package's id.</summary>
+    public required Func<string, ParcelView> parcelTemplate;
+
+    readonly List<ParcelView> parcels = [];
+    float nextLook;
+
+    /// <summary>In the order in which they reached the cart.</summary>
+    public IReadOnlyList<ParcelView> Views => parcels;
+
+    bool CartOnScreen =>
+        DayLevel.Current is not null && HouseCamera.MoveProgress >= 0.75f
+        && HouseCamera.View.WorldToViewport(cartHit.Bounds.Center) is { Z: > 0 } seen && WellInView.Contains(seen.XY);
+
+    bool OnCart(ParcelView view) => cartSlots.Contains(view.Slot);
+
+    void StartCart()
+    {
+        FindPhotoRigs();
+        packing = World.Find<PackingStation>();
+        orders.Completed += OnCompleted;
+        cartHit.Node.Attach(new TapRelay()).Bind(() => OpenPile());
+        Hud.parcelCard.Closed += OnCardClosed;
+        ShowTag();
+    }
+
+    void UpdateCart()
+    {
+        if (toPaint.Count > 0)
+            RenderCard(toPaint[0]);
+        if (Closing)
+            return;
+
+        if (PileOpen && !LooksAtPile)
+            ClosePile(leaveCloseUp: false);
+        if (Flying || Clock.UnscaledTime < nextLook)
+            return;
+
+        nextLook = Clock.UnscaledTime + LookEvery;
+        if (parcels.Exists(static view => view.Pending) && CartOnScreen)
+            LandPending();
+    }
+
+    void RebuildCart()
+    {
+        ClosePile(leaveCloseUp: false);
+        flight?.Stop();
+        (Flying, flownToday) = (false, Parcels > 0);
+        foreach (var view in parcels)
+        {
+            ReturnCard(view.Card);
+            view.Node.Destroy();
+        }
+
+        parcels.Clear();
+        toPaint.Clear();
+        foreach (var shipment in orders.Shipped)
+        {
+            var view = Spawn(shipment, orders.Orders.LastOrDefault(order => order.id == shipment.order));
+            view.Show(OnCart(view));
+        }
+
+        ShowTag();
+    }
+
+    void OnCompleted(OrderData order, ShipmentData shipment)
+    {
+        var view = Spawn(shipment, order);
+        view.Pending = true;
+        view.Show(false);
+        ShowTag();
+        if (!PileOpen)
+            ShowActions();
+    }
+
+    ParcelView Spawn(ShipmentData shipment, OrderData? order)
+    {
+        var view = parcelTemplate(shipment.package is { Length: > 0 } chosen ? chosen : orders.Template(order)?.package?.id ?? "bag");
+        view.Place(cartSlots.ElementAtOrDefault(parcels.Count) ?? overflow);
+        view.Bind(TapParcel, shipment, order);
+        view.SetCard(null);
+        parcels.Add(view);
+        toPaint.Add(view);
+        return view;
+    }
+
+    /// <param name="quick">Puts them in place without the drop.</param>
+    void LandPending(bool quick = false)
+    {
+        var dropped = 0;
+        foreach (var view in parcels.FindAll(static view => view.Pending))
+        {
+            view.Pending = false;
+            view.Show(OnCart(view));
+            if (view.Shown && !quick)
+                Drop(view, 0.1f * dropped++);
+        }
+
+        if (dropped == 0)
+            ShowTag();
+    }
+
+    void Drop(ParcelView view, float delay) => view.Land(delay).OnComplete(() =>
+    {
+        view.Squash(0.7f);
+        Play(Sounds.parcelThump, Chance.Between(0.95f, 0.99f));
+        ShowTag(wobble: true);
+    });
+
+    void ShowTag(int? count = null, bool wobble = false)
+    {
+        count ??= parcels.Count(view => !view.Pending && (OnCart(view) || view.Slot == overflow));
+        cartTag.Text = count > cartSlots.Length ? $"{cartSlots.Length}<size=60%>+{count - cartSlots.Length}</size>" : $"{count}";
+        if (!wobble)
+            return;
+
+        var tag = cartTag.Node.Parent!;
+        Tween.CompleteAll(tag);
+        tag.PunchAngles(Vector3.Forward * 14, 0.45f, vibrato: 6, elasticity: 0.5f);
+    }
+}

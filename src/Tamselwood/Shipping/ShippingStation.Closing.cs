@@ -1,0 +1,160 @@
+using Tamselwood.Analytics;
+using Tamselwood.Day;
+using Tamselwood.House;
+using Tamselwood.Progress;
+
+namespace Tamselwood.Shipping;
+
+public enum ClosePhase { None, Calling, Door, Parade, Leaving, Done }
+
+// The scene that ends the day, which one tap hurries and a second skips.
+public sealed partial class ShippingStation
+{
+    const float Hurried = 2.5f;
+
+    public required Node dispatchPose;
+
+    /// <summary>Over the door, which belongs to the room and so could not be tapped from this station.</summary>
+    public required HitBox doorHit;
+
+    /// <summary>Every step and motion of the scene, to be sped up or stopped together.</summary>
+    readonly List<Tween> moves = [];
+
+    Tween? watchdog;
+    float hurry = 1;
+
+    /// <summary>From the moment that the shop is closed until the next day starts.</summary>
+    public bool Closing => Phase != ClosePhase.None;
+
+    public ClosePhase Phase { get; private set; }
+
+    /// <summary>The whole scene is played on the first days, and after that on every fifth.</summary>
+    public bool FullScene => orders.Day <= 3 || orders.Day % 5 == 0;
+
+    public ShopDoor Door { get; private set; } = null!;
+
+    /// <summary>Whether the scene is running, and holds the house's input.</summary>
+    bool InScene => Phase is not (ClosePhase.None or ClosePhase.Done);
+
+    void StartClosing()
+    {
+        (Door, crateHome) = (World.Find<ShopDoor>()!, crate.Parent!);
+        crate.Active = false;
+        Hud.cutscene.Tapped += OnSceneTapped;
+        doorHit.Node.Attach(new TapRelay()).Bind(RattleDoor);
+    }
+
+    void RattleDoor()
+    {
+        if (Closing)
+            return;
+
+        Door.Jiggle();
+        Play(Sounds.bell, 1.2f);
+    }
+
+    void CloseShop()
+    {
+        if (Closing || DayLevel.Current is null)
+            return;
+
+        Phase = parcels.Count == 0 ? ClosePhase.Leaving : CourierComes ? ClosePhase.Calling : ClosePhase.Door;
+        var hadCustomer = Customer is not null;
+        SendCustomerAway(happy: false);
+        ClosePile(leaveCloseUp: false);
+        flight?.Complete();
+        SetTheStage();
+        watchdog = After(parcels.Count * 0.35f + (FullScene ? 10 : 6), End);
+        if (Phase == ClosePhase.Leaving)
+            Later(1.6f, End);
+        else if (Phase == ClosePhase.Calling)
+            Later(hadCustomer && FullScene ? 1.2f : 0, CallCourier);
+        else
+            Later(0.6f, LoadWithoutCourier);
+    }
+
+    void SetTheStage()
+    {
+        HouseInput.Block();
+        ClearActions();
+        Hud.SetVisible(false);
+        Hud.cutscene.Show(0);
+        Play(Sounds.bell);
+        director.Sundown();
+        LookThrough(dispatchPose);
+        PaintAll();
+        LandPending(quick: true);
+        Later(0.3f, () =>
+        {
+            Door.SetSign(open: false, animate: true);
+            Play(Sounds.signFlip);
+        });
+    }
+
+    /// <summary>A step of the scene, which is dropped if the scene has ended by then.</summary>
+    void Later(float seconds, Action step) => Stage(After(seconds, () =>
+    {
+        if (InScene)
+            step();
+    }));
+
+    void Stage(Tween move) => moves.Add(move.AtSpeed(hurry));
+
+    void SwingDoorOpen()
+    {
+        Stage(Door.Open());
+        Play(Sounds.doorOpen);
+        Audio.Play(Sounds.bell, volumeScale: 0.6f, pitchScale: 1.15f);
+    }
+
+    void OnSceneTapped()
+    {
+        if (!InScene)
+            return;
+
+        if (hurry == Hurried)
+        {
+            End();
+            return;
+        }
+
+        Door.Speed = hurry = Hurried;
+        Courier?.PaceScale = hurry;
+        moves.ForEach(move => move.Speed = hurry);
+    }
+
+    void End()
+    {
+        if (!InScene)
+            return;
+
+        Phase = ClosePhase.Done;
+        var (takings, ticker) = (orders.Takings, Hud.cutscene.ticker);
+        if (ticker.Total != takings)
+            ticker.Add(takings - ticker.Total);
+        ticker.Settle();
+        watchdog?.Stop();
+        HouseInput.Unblock();
+        Hud.cutscene.Hide();
+        stats.Add(StatKeys.Days);
+        TamselAnalytics.Day(orders.Day, Parcels, takings);
+        DayLevel.Current?.CloseShop(takings, Math.Max(1, orders.Stars));
+    }
+
+    void ResetClosing()
+    {
+        StopClosing();
+        Door.ResetForDay();
+        SendCourierHome();
+    }
+
+    void StopClosing()
+    {
+        moves.ForEach(move => move.Stop());
+        moves.Clear();
+        Tween.StopAll(this);
+        if (InScene)
+            HouseInput.Unblock();
+        (Phase, hurry, Loaded) = (ClosePhase.None, 1, 0);
+    }
+}

@@ -1,0 +1,106 @@
+using Ferrow.Haptics;
+using Tamselwood.House;
+using Tamselwood.Orders;
+using Tamselwood.Packing;
+
+namespace Tamselwood.Shipping;
+
+// A parcel's way from the packing bench to the cart.
+public sealed partial class ShippingStation
+{
+    static readonly Vector3 FlightArc = new(0, 1, -0.5f);
+
+    PackingStation? packing;
+    Tween? flight;
+    bool flownToday;
+
+    /// <summary>Whether a parcel is in the air between the bench and the cart.</summary>
+    public bool Flying { get; private set; }
+
+    /// <summary>Announces a parcel that leaves the bench. True if it is taken over there; otherwise the bench slides it away.</summary>
+    public bool Dispatch(ShipmentData shipment, Vector3 from)
+    {
+        if (Closing || parcels.Find(view => view.Shipment == shipment) is not { } view)
+            return false;
+
+        var isFirst = !flownToday && packing?.Badge is null or 0;
+        flownToday = true;
+        if (toPaint.Contains(view))
+            RenderCard(view);
+
+        if (isFirst && view.HasCard && OnCart(view))
+        {
+            Fly(view, from);
+            return true;
+        }
+
+        Hud.FlyParcel(parcelIcon, FaceOf(view.Order), HouseCamera.View.WorldToScreen(from).XY, PinScreen);
+        return false;
+    }
+
+    Vector2? PinScreen() => HouseCamera.InFocus ? null : Hud.pins.PinRect(Id)?.ScreenCenter;
+
+    void Fly(ParcelView view, Vector3 from)
+    {
+        (Flying, view.Pending) = (true, false);
+        view.LieFlat(from);
+        view.Show(true);
+        Burst(TamselFx.Puff, from + Vector3.Up * 0.06f, 0.7f);
+
+        var size = view.Node.LocalScale.X;
+        flight?.Stop();
+        flight = view.Node.ScaleTo(size * new Vector3(1.08f, 1.08f, 0.9f), 0.08f).For(this).OnComplete(() => Launch(view, size));
+    }
+
+    void Launch(ParcelView view, float size)
+    {
+        HouseCamera.GoTo(Id);
+        var (parcel, slot, eye) = (view.Node, view.Slot!, HouseCamera.Node);
+        var (start, turn, eyeStart) = (parcel.Position, parcel.Rotation, eye.Position.X);
+        var control = (start + slot.Position) / 2 + FlightArc;
+        flight = Tween.Value(0, 1, Num.Clamp(0.8f * HouseCamera.MoveTimeLeft, 0.55f, 1.2f), Move)
+            .Eased(Ease.InOutCubic).For(this).OnComplete(() => TouchDown(view));
+
+        // Never behind the camera, which would leave it out of the picture.
+        void Move(float own)
+        {
+            var progress = MathF.Max(own, Num.Fraction(eyeStart, Station.workPose.Position.X, eye.Position.X));
+            parcel.Position = Bezier(start, control, slot.Position, progress);
+            parcel.Rotation = Quaternion.Slerp(turn, slot.Rotation, Num.Smooth(Num.Clamp01(1.25f * progress)));
+            parcel.Scaled(Num.Mix(size, slot.WorldScale.X, Num.Smooth(progress)));
+            if (progress >= 0.999f && own < 1)
+                flight!.Complete();
+        }
+    }
+
+    void TouchDown(ParcelView view)
+    {
+        Flying = false;
+        view.Place(view.Slot!);
+        view.Squash(1);
+        Play(Sounds.parcelThump);
+        Haptics.Play(HapticType.Light);
+        Burst(TamselFx.Puff, view.Node.Position + Vector3.Up * 0.04f, 0.6f);
+        ShowTag(wobble: true);
+        if (progression.OrdersDone == 1 && !Closing)
+            After(0.4f, () => ShowFirstParcel(view));
+    }
+
+    void ShowFirstParcel(ParcelView view)
+    {
+        if (Closing || !IsCurrent)
+            return;
+
+        OpenPile();
+        After(0.45f, () =>
+        {
+            if (!PileOpen)
+                return;
+
+            view.Lift(true);
+            Burst(TamselFx.Stick, view.Face, 1.2f);
+            Play(Sounds.bloom, 1.1f);
+            Hud.Hint("hint.first_parcel", Names.Of(view.Order));
+        });
+    }
+}

@@ -1,0 +1,170 @@
+using Ferrow.Economy;
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
+using Tamselwood.Day;
+using Tamselwood.House;
+using Tamselwood.Orders;
+using Tamselwood.Progress;
+using Tamselwood.Sales;
+using Tamselwood.Stock;
+using Tamselwood.Street;
+
+namespace Tamselwood.Shipping;
+
+/// <summary>The front of the shop: the parcel cart, the window and its showcase, and the door at which the day ends.</summary>
+public sealed partial class ShippingStation : StationBehaviour, IShippingCounter
+{
+    const string ServeTip = "window.serve";
+    const string SeenParcelCard = "pile.card";
+
+    static readonly Color MoneyInk = new(0.95f, 0.72f, 0.2f);
+    static readonly Color KindInk = new(0.9f, 0.45f, 0.55f);
+
+    public required Sprite parcelIcon;
+
+    OrderBook orders = null!;
+    Inventory inventory = null!;
+    Progression progression = null!;
+    IEconomyService economy = null!;
+    IUIService ui = null!;
+    Showcase showcase = null!;
+    TamselStats stats = null!;
+    TamselDirector director = null!;
+    CoinFly coinFly = null!;
+    ITutorialHand tutorial = null!;
+    StreetLife? street;
+
+    /// <summary>The day's shipments, whether or not they have landed on the cart.</summary>
+    public int Parcels => orders.Shipped.Count;
+
+    public override int Badge => CustomerWaiting ? 1 : 0;
+
+    public override bool CanLeave => !Closing;
+
+    public override bool OwnsHand => Hud.coach?.Tip == ServeTip;
+
+    public override PinPicture Pin =>
+        CustomerWaiting ? PinPicture.Of(Config.people.Portrait(CustomerSeed), Color.White, null, 1)
+        : Parcels > 0 && !Closing ? PinPicture.Of(parcelIcon, Color.White, null, Parcels, quiet: true)
+        : default;
+
+    string? IdleHint =>
+        PileOpen ? progression.Seen(SeenParcelCard) ? null : "hint.pile"
+        : Parcels == 0 ? "hint.no_parcels"
+        : orders.Day < 2 ? "hint.close_shop"
+        : null;
+
+    [Inject]
+    public void Construct(
+        OrderBook orders,
+        Inventory inventory,
+        Progression progression,
+        IEconomyService economy,
+        IUIService ui,
+        Showcase showcase,
+        TamselStats stats,
+        TamselDirector director,
+        CoinFly coinFly,
+        ITutorialHand tutorial)
+    {
+        (this.orders, this.inventory, this.progression, this.economy, this.ui) = (orders, inventory, progression, economy, ui);
+        (this.showcase, this.stats, this.director, this.coinFly, this.tutorial) = (showcase, stats, director, coinFly, tutorial);
+    }
+
+    public override ScenePart? Guide() =>
+        Parcels > 0 && !CustomerWaiting && !Closing && Hud.actions.PrimaryShown ? Hud.actions.PrimaryRect : null;
+
+    public override bool Back()
+    {
+        if (!PileOpen || Closing)
+            return false;
+
+        ClosePile();
+        return true;
+    }
+
+    public override void OnDayStarted()
+    {
+        ScheduleFirstCustomer();
+        ResetClosing();
+        RebuildCart();
+    }
+
+    protected override void OnStart()
+    {
+        street = World.Find<StreetLife>();
+        ScheduleFirstCustomer();
+        StartShowcase();
+        StartCart();
+        StartClosing();
+    }
+
+    protected override void OnFrame()
+    {
+        UpdateCart();
+        UpdateClosing();
+        UpdateWindow();
+    }
+
+    protected override void OnDestroy()
+    {
+        showcase?.Changed -= ShowDisplay;
+        orders?.Completed -= OnCompleted;
+        DestroyCards();
+        StopClosing();
+    }
+
+    protected override void OnEnter()
+    {
+        ShowActions();
+        EnterCart();
+    }
+
+    protected override void OnExit()
+    {
+        ClosePile(leaveCloseUp: false);
+        Hud.coach?.Withdraw(ServeTip);
+        Hud.picker.Hide();
+        ClearActions();
+    }
+
+    void ShowActions()
+    {
+        if (!IsCurrent || Closing)
+            return;
+
+        Hud.actions.Clear();
+        if (!CustomerWaiting)
+            IdleActions();
+        else if (deal == Deal.None)
+            CustomerActions();
+        else
+            BuyerActions();
+    }
+
+    void IdleActions()
+    {
+        Hud.coach?.Withdraw(ServeTip);
+        if (Picked is not null)
+            return;
+
+        Hud.Hint(IdleHint, Parcels);
+        Hud.actions.SetPrimary("action.close_shop", CloseShop);
+    }
+
+    void ClearActions()
+    {
+        Hud.actions.Clear();
+        Hud.Hint(null);
+    }
+
+    Tween After(float seconds, Action call) => Tween.AfterUnscaled(seconds, call).For(this);
+
+    /// <summary>Null for a point behind the camera.</summary>
+    Vector2? OnScreen(Vector3 point) => HouseCamera.View.WorldToScreen(point) is { Z: > 0 } screen ? screen.XY : null;
+
+    Sprite? FaceOf(OrderData? order) => order is null ? null : Config.people.Portrait(order.customerSeed);
+
+    static Vector3 Bezier(Vector3 from, Vector3 control, Vector3 to, float t) =>
+        Vector3.Lerp(Vector3.Lerp(from, control, t), Vector3.Lerp(control, to, t), t);
+}

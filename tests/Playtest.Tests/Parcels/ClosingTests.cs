@@ -1,0 +1,111 @@
+using Ferrow.Levels;
+using Ferrow.UI.Screens;
+using Tamselwood.Day;
+using Tamselwood.House;
+using Tamselwood.Shipping;
+
+namespace Playtest.Tests.Parcels;
+
+public sealed class ClosingTests : ShippingStage
+{
+    [Fact]
+    public void The_courier_takes_the_parcels_the_takings_are_paid_on_claiming_and_the_morning_brings_letters()
+    {
+        Open(save => save.Settled().WithCoins(10).WithParcels(60, 70, 80, 90).Pin("new_flat"));
+        var stillOpen = Orders.FirstOpen!.id;
+
+        Player.StartClosing();
+        PlayUntil(() => Shop.Phase == ClosePhase.Leaving, 15);
+        Assert.True(Shop.Door is { IsOpen: true, SignOpen: false });
+        Assert.Equal((4, 300, "0"), (Shop.Loaded, Player.Hud.cutscene.ticker.Total, Shop.cartTag.Text));
+        Assert.All(Shop.Views, parcel => Assert.True(parcel.Node.IsWithin(Shop.crate)));
+        Assert.Equal(Loc.Get("courier.love"), Shop.CourierBubble!.line.Text);
+
+        PlayUntil(() => State == GameState.Won, 3);
+        Play(3);
+        Assert.Equal(10, Coins);
+        Click(Find<LevelCompleteScreen>().continueButton);
+        PlayUntil(() => Orders.Day == 3 || State == GameState.Menu, 10);
+        if (State == GameState.Menu)
+            OpenTheShop();
+
+        Assert.Equal(310, Coins);
+        Assert.Equal(4, Orders.Letters.Count);
+        Assert.Contains(Orders.Orders, order => order.id == stillOpen);
+        Assert.True(Shop is { Closing: false, Views: [], Door: { IsOpen: false, SignOpen: true }, Courier.IsRunning: false });
+    }
+
+    [Theory]
+    [InlineData(2, 0, 7.5f, 10.5f)]
+    [InlineData(2, 1, 3, 5.5f)]
+    [InlineData(2, 2, 0, 1.5f)]
+    [InlineData(4, 0, 4, 6.6f)]
+    public void A_click_hurries_the_scene_a_second_skips_it_and_the_takings_are_whole(int day, int clicks, float least, float most)
+    {
+        Open(save => save.Settled(day).WithParcels(60, 70));
+        Player.StartClosing();
+        var start = Clock.UnscaledTime;
+
+        for (var i = 0; i < clicks; i++)
+        {
+            Play(0.3f);
+            Click(Display.Size / 2);
+        }
+
+        PlayUntil(() => Shop.Phase == ClosePhase.Done, 15);
+        Assert.InRange(Clock.UnscaledTime - start, least, most);
+        Assert.Equal((130, 130), (DayLevel.Current!.Reward, Player.Hud.cutscene.ticker.Total));
+        Play(5);
+        Assert.Equal((GameState.Won, ClosePhase.Done), (State, Shop.Phase));
+    }
+
+    [Fact]
+    public void Without_parcels_no_courier_comes()
+    {
+        Open(save => save.Settled());
+
+        Player.CloseShop();
+
+        Assert.Equal((null, 0, false), (Shop.Courier, DayLevel.Current!.Reward, Shop.Door.SignOpen));
+    }
+
+    [Fact]
+    public void Without_a_courier_the_parcels_leave_by_themselves()
+    {
+        Open(save => save.Settled().WithParcels(60, 70));
+        Shop.courierTemplate = null;
+
+        Player.StartClosing();
+        PlayUntil(() => Shop.Phase == ClosePhase.Leaving);
+
+        Assert.Equal(130, Player.Hud.cutscene.ticker.Total);
+        Assert.All(Shop.Views, parcel => Assert.False(parcel.Shown));
+        PlayUntil(() => State == GameState.Won, 3);
+    }
+
+    [Fact]
+    public void The_couriers_words_can_be_read_after_a_window_customer_has_come_and_gone()
+    {
+        Open(save => save.Settled(level: 4).WithParcels(60));
+        Player.WaitForCustomer();
+        Player.ServeWindow();
+        PlayUntil(() => !Shop.bubble.Node.Active);
+
+        Player.StartClosing();
+        PlayUntil(() => Shop.Phase == ClosePhase.Parade, 15);
+
+        Assert.InRange(Shop.CourierBubble!.ScreenHeight(Camera.Main), 200, 600);
+    }
+
+    [Fact]
+    public void A_click_on_the_door_rattles_it()
+    {
+        Open(save => save.Settled());
+        Player.GoTo(StationId.Shipping);
+
+        Click(OnScreen(Shop.doorHit));
+        Play(0.05f);
+
+        Assert.True(Shop.Door is { Openness: > 0, IsOpen: false });
+    }
+}

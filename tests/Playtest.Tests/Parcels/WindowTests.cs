@@ -1,0 +1,157 @@
+using Tamselwood.Progress;
+using Tamselwood.Sales;
+using Tamselwood.Setup;
+using Tamselwood.Shipping;
+using Tamselwood.Stock;
+
+namespace Playtest.Tests.Parcels;
+
+public sealed class WindowTests : ShippingStage
+{
+    Inventory Stock => Get<Inventory>();
+
+    Showcase Showcase => Get<Showcase>();
+
+    TamselConfig Config => Get<TamselConfig>();
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void From_level_four_a_customer_sets_out_25_seconds_into_the_day(int level, bool comes)
+    {
+        Open(save => save.Settled(level: level));
+
+        Play(20);
+        Assert.Null(Shop.Customer);
+        Play(6);
+        Assert.Equal(comes, Shop.Customer is not null);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1.3f)]
+    public void Serving_takes_the_stems_and_pays_at_once(float tipChance, float withTip)
+    {
+        Open(save => save.Settled(level: 4).WithCoins(0).WithStems(9, "rose/pink"));
+        Config.windowTipChance = tipChance;
+        WaitFor(() => Shop.HasWish);
+        Assert.False(Reads("Close the shop"));
+        var asked = int.Parse(Shop.bubble.count.Text[1..]);
+
+        Click("Serve");
+        var price = Num.Round(asked * Config.catalog.Flower("rose")!.stemValue * 1.3f);
+        Assert.Equal((9 - asked, Num.Round(price * withTip)), (Stock.StemCount, Coins));
+
+        Play(1.5f);
+        Assert.Equal((Loc.Get("window.thanks"), 1, 0), (Shop.bubble.line.Text, Get<Progression>().Hearts, Orders.Takings));
+        Assert.True(Reads("Close the shop"));
+    }
+
+    [Fact]
+    public void A_wish_that_the_bucket_cannot_meet_is_not_served_and_can_be_declined()
+    {
+        Open(save => save.Settled(level: 4).WithCoins(5).WithoutStock());
+        Player.WaitForCustomer();
+
+        Click("Serve");
+        Play(2);
+        Assert.Equal((true, 5, "hint.window_missing"), (Shop.CustomerWaiting, Coins, Player.Hud.ShownHint));
+
+        Click("Not today");
+        Assert.Equal((false, Loc.Get("window.declined")), (Shop.CustomerWaiting, Shop.bubble.line.Text));
+    }
+
+    [Fact]
+    public void A_haggling_buyer_cannot_be_declined_but_leaves_after_150_seconds()
+    {
+        WaitForBuyer(storyChance: 0, price: 150);
+        Assert.True(Reads("Sell for") && Reads("Ask for") && !Reads("Not today"));
+
+        Play(148);
+        Assert.True(Shop.CustomerWaiting);
+        Play(2);
+        Assert.Equal((false, 1), (Shop.CustomerWaiting, Showcase.Items.Count));
+    }
+
+    [Theory]
+    [InlineData(0, 95, 112, 1)]
+    [InlineData(1, 58, 72, 3)]
+    public void An_offer_that_is_taken_pays_at_once_and_a_kindness_earns_more_hearts(float storyChance, int least, int most, int hearts)
+    {
+        WaitForBuyer(storyChance, price: 150);
+        var (offer, before) = (long.Parse(Shop.bubble.count.Text[..^1]), Coins);
+
+        Click($"Sell for {offer}");
+
+        Assert.InRange(offer, least, most);
+        Assert.Equal((before + offer, hearts, 0), (Coins, Get<Progression>().Hearts, Showcase.Items.Count));
+    }
+
+    [Fact]
+    public void A_counter_far_above_the_bouquets_worth_loses_the_buyer()
+    {
+        WaitForBuyer(storyChance: 0, price: 200);
+
+        Player.SellFromShowcase();
+
+        Assert.Equal((1, Loc.Get("window.tomorrow")), (Showcase.Items.Count, Shop.bubble.line.Text));
+    }
+
+    [Fact]
+    public void A_bouquet_is_repriced_and_then_taken_back_into_the_bucket_if_there_is_room()
+    {
+        Open(save => save.Settled(level: 7).WithShowcase(100, 100, 100).WithStems(22, "rose/pink"));
+
+        Player.OpenShowcaseSlot(1);
+        Player.PickShowcasePrice(145);
+        Assert.Equal("145", Shop.display.stands[1].price.Text);
+
+        for (var i = 0; i < 2; i++)
+        {
+            Player.OpenShowcaseSlot(0);
+            Player.PickShowcasePrice(ShippingStation.TakeBack);
+        }
+
+        Assert.Equal((27, 145), (Stock.StemCount, Assert.Single(Showcase.Items).price));
+        PlayUntil(() => Reads("The bucket is full"));
+    }
+
+    [Fact]
+    public void A_sheet_left_open_while_its_bouquet_is_sold_does_not_touch_the_next_one()
+    {
+        Open(save => save.Settled(level: 7).WithShowcase(100, 85, 85));
+        Player.OpenShowcaseSlot(0);
+
+        Showcase.Take(0);
+        Player.PickShowcasePrice(145);
+
+        Assert.Equal(85, Assert.Single(Showcase.Items).price);
+    }
+
+    [Fact]
+    public void A_bargain_sells_by_itself_while_the_florist_is_elsewhere()
+    {
+        Open(save => save.Settled(level: 7).WithCoins(0).WithShowcase(100, 80));
+        Config.windowPatience = 1;
+
+        PlayUntil(() => Showcase.Items.Count == 0, 1500);
+        Play(0.5f);
+
+        Assert.Equal(80, Coins);
+        Assert.True(Reads("has sold for 80"));
+    }
+
+    void WaitForBuyer(float storyChance, long price)
+    {
+        Open(save => save.Settled(level: 7).WithShowcase(100, price));
+        Config.storyChance = storyChance;
+        WaitFor(() => Shop.Dealing);
+    }
+
+    /// <summary>Turns customers away until the right one stands at the window.</summary>
+    void WaitFor(Func<bool> isTheOne)
+    {
+        for (Player.WaitForCustomer(); !isTheOne(); Player.WaitForCustomer())
+            Click("Not today");
+    }
+}

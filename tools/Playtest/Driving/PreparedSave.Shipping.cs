@@ -1,0 +1,57 @@
+using Tamselwood.Saves;
+
+namespace Playtest.Driving;
+
+public sealed partial class PreparedSave
+{
+    static readonly string[] ShippedPackages = ["bag", "box", "hatbox", "crate"];
+    static readonly string[] ShownForms = ["round", "mini_hand", "armful", "sheaf", "cascade"];
+    static readonly string[] ShownWraps = ["kraft", "blush"];
+
+    static readonly string[][] ShownFlowers =
+    [
+        ["peony/pink", "rose/pink", "daisy/white"],
+        ["tulip/yellow", "tulip/pink"],
+        ["sunflower/yellow", "anemone/purple", "daisy/white"],
+        ["rose/red", "cosmos/pink"],
+    ];
+
+    /// <summary>A parcel on the cart for each price. Set the day first.</summary>
+    public PreparedSave WithParcels(params long[] prices)
+    {
+        foreach (var (i, price) in prices.Index())
+        {
+            var order = Pin("new_flat");
+            (order.done, order.price, order.hearts) = (true, price, 3);
+            Section<DaySave>(SaveKeys.Day).shipped.Add(new()
+            {
+                order = order.id,
+                price = price,
+                hearts = order.hearts,
+                style = 2,
+                bouquet = NumberedBouquet(i),
+                package = ShippedPackages[i % ShippedPackages.Length],
+            });
+        }
+
+        return this;
+    }
+
+    /// <summary>A bouquet in the showcase for each asking price, all of the same worth.</summary>
+    public PreparedSave WithShowcase(long suggested, params long[] prices)
+    {
+        Section<ShowcaseSave>(SaveKeys.Showcase).items =
+            [.. prices.Select((price, i) => new ShowcaseItem { bouquet = NumberedBouquet(i), price = price, suggested = suggested })];
+        return this;
+    }
+
+    static BouquetData NumberedBouquet(int number)
+    {
+        const int Stems = 5;
+        var kinds = ShownFlowers[number % ShownFlowers.Length];
+        return BouquetData.Sample(
+            ShownForms[number % ShownForms.Length],
+            ShownWraps[number % ShownWraps.Length],
+            [.. Enumerable.Range(0, Stems).Select(i => kinds[i % kinds.Length])])!;
+    }
+}

@@ -1,0 +1,126 @@
+using Ferrow.Levels;
+using Tamselwood.House;
+using Tamselwood.Packing;
+using Tamselwood.Shipping;
+
+namespace Playtest.Playing;
+
+public sealed partial class Robot
+{
+    /// <summary>The longest gap between two customers, with the walk off of one and the walk up of the next.</summary>
+    const float LongestWaitAtWindow = 150;
+
+    public ShippingStation Shipping => driver.Find<ShippingStation>();
+
+    /// <summary>Clicks the cart, for a close look at its parcels.</summary>
+    public void OpenPile()
+    {
+        GoTo(StationId.Shipping);
+        if (!Shipping.PileOpen)
+            driver.Click(Driver.OnScreen(Shipping.cartHit.Bounds.Center + Vector3.Up * 0.15f));
+        driver.PlayUntil(() => Shipping.PileOpen, 1, "the pile to open");
+        WaitForCamera();
+    }
+
+    public void PickParcel(ParcelView parcel)
+    {
+        OpenPile();
+        driver.Click(Driver.OnScreen(parcel.Face));
+        driver.PlayUntil(() => Shipping.Picked == parcel, 1, "the parcel's card");
+        driver.Play(0.5f);
+    }
+
+    /// <summary>Stands at the shipping station until somebody at the window wants an answer.</summary>
+    public void WaitForCustomer()
+    {
+        GoTo(StationId.Shipping);
+        driver.PlayUntil(() => Shipping.CustomerWaiting, LongestWaitAtWindow, "a customer at the window");
+        Dismiss();
+        driver.Play(0.5f);
+    }
+
+    /// <summary>Answers whoever waits: sells if the bucket or the showcase can, and declines otherwise. False if nobody waits.</summary>
+    public bool ServeWindow()
+    {
+        if (!Shipping.CustomerWaiting)
+            return false;
+
+        GoTo(StationId.Shipping);
+        LeavePile();
+        if (Shipping.CustomerWaiting)
+            Answer(Shipping.Dealing || Shipping.HasWish ? Hud.actions.primary : Hud.actions.secondary);
+        return true;
+    }
+
+    /// <summary>Asks a haggling buyer for more if that can be done, and otherwise takes the offer.</summary>
+    public void SellFromShowcase()
+    {
+        GoTo(StationId.Shipping);
+        var canCounter = Hud.ShownHint == "hint.showcase_offer" && Hud.actions.SecondaryShown;
+        Answer(canCounter ? Hud.actions.secondary : Hud.actions.primary);
+    }
+
+    /// <summary>Clicks a bouquet in the showcase, which opens its sheet of prices.</summary>
+    public void OpenShowcaseSlot(int slot)
+    {
+        GoTo(StationId.Shipping);
+        driver.Click(Driver.OnScreen(Shipping.display.Slot(slot).Position + Vector3.Up * 0.25f));
+        driver.Play(0.5f);
+    }
+
+    /// <summary>Picks a price, or <see cref="ShippingStation.TakeBack"/>, on the open sheet.</summary>
+    public void PickShowcasePrice(long price)
+    {
+        driver.Click(Hud.picker.Choices.First(choice => price.Equals(choice.Item.value)).button);
+        driver.Play(0.5f);
+    }
+
+    /// <summary>Sees to anyone at the window and presses the close button, which starts the courier's scene.</summary>
+    public void StartClosing()
+    {
+        const int MostTries = 5;
+        for (var tries = 0; !Shipping.Closing; tries++)
+        {
+            if (tries == MostTries)
+                throw new TimeoutException("The shop does not close.");
+
+            GoTo(StationId.Shipping);
+            LeavePile();
+            if (!ServeWindow())
+                driver.Click(Hud.actions.primary);
+        }
+    }
+
+    /// <summary>Closes the shop and watches the scene, or skips it, until the day is won.</summary>
+    public void CloseShop(bool skip = false)
+    {
+        StartClosing();
+        for (var taps = 0; skip && taps < 2; taps++)
+        {
+            driver.Play(0.3f);
+            driver.Click(Display.Size / 2);
+        }
+
+        driver.PlayUntil(() => driver.State == GameState.Won, 30, "the day to end");
+    }
+
+    /// <summary>Also waits out the look at the first parcel ever, which opens the pile by itself.</summary>
+    void LeavePile()
+    {
+        driver.PlayUntil(() => !Shipping.Flying);
+        driver.Play(0.5f);
+        Dismiss();
+        if (!Shipping.PileOpen)
+            return;
+
+        driver.Click(Hud.back.Rect);
+        WaitForCamera();
+    }
+
+    void Answer(Button button)
+    {
+        driver.Click(button);
+        driver.PlayUntil(() => !Shipping.CustomerWaiting, 3, "the customer to leave");
+        Settle();
+    }
+}

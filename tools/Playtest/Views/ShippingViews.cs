@@ -1,0 +1,50 @@
+using Tamselwood.House;
+using Tamselwood.Shipping;
+
+namespace Playtest.Views;
+
+/// <summary>The front of the shop: the cart, the window and the door.</summary>
+static class ShippingViews
+{
+    [View("shipping-cart")]
+    static void Cart(Driver driver) => WithParcels(driver).GoTo(StationId.Shipping);
+
+    [View("shipping-pile")]
+    static void Pile(Driver driver)
+    {
+        var robot = WithParcels(driver);
+        robot.PickParcel(robot.Shipping.Views[1]);
+    }
+
+    [View("window-customer")]
+    static void Customer(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForCustomer();
+
+    [View("showcase")]
+    static void Haggling(Driver driver)
+    {
+        var robot = WithShowcase(driver);
+        for (robot.WaitForCustomer(); !robot.Shipping.Dealing; robot.WaitForCustomer())
+            robot.ServeWindow();
+    }
+
+    [View("showcase-prices")]
+    static void Repricing(Driver driver) => WithShowcase(driver).OpenShowcaseSlot(1);
+
+    [View("courier")]
+    static void Courier(Driver driver)
+    {
+        var robot = WithParcels(driver);
+        robot.StartClosing();
+        driver.PlayUntil(() => robot.Shipping is { Phase: ClosePhase.Parade, Loaded: 2 });
+        driver.Play(0.08f);
+    }
+
+    [Benchmark("shipping")]
+    static void AtRest(Driver driver) => Cart(driver);
+
+    static Robot WithParcels(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(day: 3, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+
+    static Robot WithShowcase(Driver driver) => Robot.InShop(driver, save => save.Settled(level: 7).WithShowcase(100, 145, 120, 145));
+}
