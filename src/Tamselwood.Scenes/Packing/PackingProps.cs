@@ -67,7 +67,10 @@ static class PackingProps
         const float Square = 50;
         var area = Stationer.InMillimetres(new(default, size));
         var (grid, chalk) = (area.Grown(-34), Cream.WithAlpha(0.12f));
-        pen.Paper(pen.Card(area.Grown(8), 0), MatColor);
+        var sheet = pen.Card(area.Grown(8), 0);
+        pen.Paper(sheet, MatColor);
+        Garlands(pen, grid);
+        pen.Fill(sheet, MatColor.Lighter(0.04f).WithAlpha(0.72f));
         for (var x = grid.Left + 5; x < grid.Right; x += Square)
             pen.Line(pen.Cut($"M{x} {grid.Bottom}V{grid.Top}"), chalk, 2);
         for (var y = grid.Bottom; y < grid.Top; y += Square)
@@ -76,4 +79,19 @@ static class PackingProps
             pen.Line(pen.Cut($"M{x} {grid.Bottom}v-11M{x} {grid.Top}v11"), Cream.WithAlpha(0.4f), 1.5f);
         pen.Line(pen.Card(grid, 4), Cream.WithAlpha(0.5f), 3);
     });
+
+    /// <summary>A wreath where the package goes, and a sprig in each corner.</summary>
+    static void Garlands(Stationer pen, Rect area)
+    {
+        const string Sprig = "art/packing/motifs/sprig.svg", Daisy = "art/packing/motifs/daisy.svg";
+        var middle = area.Center + new Vector2(25, 0);
+        pen.Stamp(Daisy, middle, 190);
+        for (var angle = 0; angle < 360; angle += 30)
+            pen.Stamp(angle % 90 == 0 ? Daisy : Sprig, middle + Vector2.AtAngle(angle) * 185, angle % 90 == 0 ? 76 : 104, angle);
+        for (var angle = 45; angle < 360; angle += 90)
+        {
+            var way = Vector2.AtAngle(angle);
+            pen.Stamp(Sprig, area.Center + area.Grown(-62).Size / 2 * new Vector2(Num.Side(way.X), Num.Side(way.Y)), 120, angle + 90);
+        }
+    }
 }
