@@ -67,6 +67,7 @@ public static class Room
     {
         public const float X = 4.8f;
         public const float KettleX = 6.8f;
+        public const float ClockX = 7.45f;
 
         public static Rect Window => WindowAt(6.15f, 1.1f);
 

@@ -5,6 +5,7 @@ using Tamselwood.Light;
 using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Hud;
+using Tamselwood.Scenes.Sound;
 using Tamselwood.Scenes.Street;
 using Tamselwood.Scenes.Packing;
 using Tamselwood.Scenes.UI;
@@ -21,6 +22,8 @@ static class GameScene
         scene.Add(ShopInterior.Build(stations.Find<Camera>()!, furnished: Renderer.CanDraw));
         scene.Add(BouquetLook.PhotoRig());
         scene.Find<DayLight>()!.street = scene.Add(StreetFolk.Build());
+        scene.Add(StreetScenery.Build(scene.Find<DayLight>()!, furnished: Renderer.CanDraw));
+        scene.Add(Soundscape.Build(scene));
         scene.Add(ParcelParts.PhotoRig());
         scene.Add(HudCanvas.Build(shop.config));
         var uiRoot = scene.Add(GameInterface.Build());

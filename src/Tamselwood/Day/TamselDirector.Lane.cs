@@ -11,11 +11,10 @@ public sealed partial class TamselDirector
     const float LaneHold = 2.6f;
 
     LaneBook lane = null!;
-
-    ILaneScenery? LaneView => field ??= World.Find<ILaneScenery>();
+    LaneView laneView = null!;
 
     [Inject]
-    public void InjectLane(LaneBook lane) => this.lane = lane;
+    public void InjectLane(LaneBook lane, LaneView laneView) => (this.lane, this.laneView) = (lane, laneView);
 
     Letter LaneLetter(LaneProject project, string textKey, Texture? picture) =>
         new(config.people.Portrait(lane.SeedOf(project)), project.Neighbour, Loc.Get(textKey))
@@ -55,14 +54,14 @@ public sealed partial class TamselDirector
             return;
         }
 
-        After(LaneBloomAt, () => LaneView?.Bloom(project.house, fx, () => CheerBloom(project)));
+        After(LaneBloomAt, () => laneView.Bloom(project.house, fx, () => CheerBloom(project)));
         After(LaneBloomAt + LaneHold, () => ComeBack(0.8f, () => LaneThanks(project)));
     }
 
     /// <summary>False if there is no view of the project's house.</summary>
     bool LookAcrossAt(LaneProject project)
     {
-        if (LaneView?.Pose(project.house) is not { } pose)
+        if (laneView.Pose(project.house) is not { } pose)
             return false;
 
         hud.SetVisible(false);

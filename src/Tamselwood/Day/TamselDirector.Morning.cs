@@ -21,9 +21,14 @@ public sealed partial class TamselDirector
     static readonly StemKey NeighbourSeed = new("daisy", "white");
 
     Garden garden = null!;
+    SeasonView seasonView = null!;
+    WeatherView weatherView = null!;
 
     [Inject]
     public void InjectGarden(Garden garden) => this.garden = garden;
+
+    [Inject]
+    public void InjectSkies(SeasonView seasonView, WeatherView weatherView) => (this.seasonView, this.weatherView) = (seasonView, weatherView);
 
     void OnDayStarted(DayLevel day)
     {
@@ -77,9 +82,12 @@ public sealed partial class TamselDirector
     void SetWeather(int day)
     {
         var weather = garden.Weather = Weather.Of(day);
+        var snows = Seasons.Snows(day, weather);
+        weatherView.SetRain(weather == DayWeather.Rainy && !snows ? 1 : 0);
+        seasonView.Set(Seasons.Of(day), snows);
         dayLight.SetOvercast(weather switch
         {
-            DayWeather.Rainy => Seasons.Snows(day, weather) ? 0.6f : 1,
+            DayWeather.Rainy => snows ? 0.6f : 1,
             DayWeather.Cloudy => 0.45f,
             _ => 0,
         });

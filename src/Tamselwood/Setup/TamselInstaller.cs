@@ -82,6 +82,10 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Component(hud);
         builder.Component(director);
         builder.Component(World.Find<DayLight>()!);
+        builder.Component(World.Find<LaneView>()!);
+        builder.Component(World.Find<SeasonView>()!);
+        builder.Component(World.Find<WeatherView>()!);
+        builder.Component(World.Find<ShopAmbience>()!);
         builder.Component(World.Find<PackingStation>()!);
 
         // Everything in the scene, so that no part of the house can be forgotten.

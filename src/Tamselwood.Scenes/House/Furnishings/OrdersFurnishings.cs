@@ -20,7 +20,7 @@ static class OrdersFurnishings
         Pinboard().At(Room.Orders.Pinboard.Center.WithZ(0)),
         TeaCupboard().At(6.6f, 0, -0.36f),
         RibbonPlaque().At(Room.Orders.RibbonWall.Center.WithZ(0)),
-        WallClock().At(7.45f, 1.58f),
+        WallClock().At(Room.Orders.ClockX, 1.58f),
         Trimmings.Picture("lane", 0.36f, Gold).At(7.97f, 1.55f),
         Armchair().At(7.7f, 0, -0.55f).Turned(y: 14),
         Trimmings.Picture("cat", 0.2f, Rose).At(2.8f, 1.16f),

@@ -1,0 +1,128 @@
+using Ferrow.Localization;
+using Tamselwood.Lane;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Street;
+using static Tamselwood.Scenes.Kit.Furniture;
+using static Tamselwood.Scenes.Kit.Palette;
+using static Tamselwood.Scenes.Kit.Shapes;
+
+namespace Tamselwood.Scenes.Lane;
+
+/// <summary>Builds the neighbours' houses: painted fronts, with only what juts out from them modelled.</summary>
+static class LaneHouses
+{
+    const float Centimetre = 0.01f;
+    const float Depth = 2.4f;
+
+    /// <summary>Over the cars' roofs, and beyond the near pavement's walkers.</summary>
+    static readonly Vector3 Eye = new(0, 2.35f, -8.9f);
+
+    /// <summary>In the order of <see cref="LaneSpot"/>.</summary>
+    static readonly Vector3[] Spots =
+        [new(-0.6f, 1.28f, -0.4f), new(1.43f, 1.3f, -0.4f), new(1.45f, 3.52f, -0.45f), new(0.6f, 0.55f, -0.9f), new(-1.7f, 1.05f, -0.5f)];
+
+    public static LaneView Build(bool furnished)
+    {
+        var lane = new Node("Lane");
+        LaneView.House[] houses = [.. Trades.All.Select((trade, index) => House(lane, trade, index, furnished))];
+        var photos = new MeshVisual(new Mesh("LanePhotos"), Outdoors.Cutout) { Order = Outdoors.Order + 1 };
+        var glowing = new MeshVisual(new Mesh("LanePhotos"), Outdoors.Cutout with { NightGlow = new(0.55f, 0.48f, 0.25f) }) { Order = photos.Order };
+        return new LaneView { houses = houses, photos = photos, glowingPhotos = glowing }.Holding(lane, photos, glowing);
+    }
+
+    /// <summary>A band along a house's skyline, from one side to the other: its coping, or the snow on that.</summary>
+    public static MeshVisual Coping(Trade trade, float thickness, Color color)
+    {
+        var half = new Facade(trade).Skyline.Select(point => point * Centimetre).ToArray();
+        half[0] += (half[0] - half[1]).Unit * 0.1f;
+        Vector2[] line = [.. half, .. half.Reverse().Skip(1).Select(point => point with { X = -point.X })];
+        return Slab(0.4f, color,
+            [.. line.Select(point => point + new Vector2(point.X * 0.02f, thickness)), .. line.Reverse().Select(point => point with { X = point.X * 0.98f })]);
+    }
+
+    static LaneView.House House(Node lane, Trade trade, int index, bool furnished)
+    {
+        var (centre, facade) = (new Vector3(trade.X, 0, Outdoors.HouseFronts), new Facade(trade));
+        var sign = new WorldText("", 2.7f, Cream) { Bold = true, MinFontSize = 1.5f, Order = Outdoors.Order };
+        var house = new LaneView.House
+        {
+            index = index,
+            centre = centre,
+            eye = centre + Eye,
+            spots = [.. Spots.Select(spot => centre + spot)],
+            sign = sign.Sized(3.5f, 0.42f).At(0, Facade.SignY * Centimetre, -0.03f).With(new LocalizedText($"lane.{trade.Id}.trade") { label = sign }),
+            underWay = Deferred.Hidden("Under way", () => Scaffold(trade, facade)),
+            bloom = Deferred.Hidden("Bloom", () => Bloom(trade, facade)),
+        };
+        lane.Add(new Node(trade.Id).At(centre).Holding(sign, house.underWay, house.bloom).Holding(furnished ? [Building(trade, facade)] : []));
+        return house;
+    }
+
+    static Node Building(Trade trade, Facade facade)
+    {
+        var (front, half) = (facade.Shut, facade.Skyline.Prepend(new(Facade.HalfWidth, 0)).Select(point => point * Centimetre).ToArray());
+        var body = Slab(Depth, Color.White, [.. half, .. half.Reverse().Skip(1).Select(point => point with { X = -point.X })]);
+        foreach (ref var vertex in body.Mesh!.Edit())
+        {
+            vertex = vertex.Normal.Z < 0
+                ? vertex with { Uv = UvOf(front, vertex.Position.XY), Color = Color.Mix(vertex.Color, Color.White, 0.7f) }
+                : vertex with { Uv = new(0.01f, 0.3f), Color = vertex.Color.Darker(0.18f) };
+        }
+
+        return new Node("Building").Holding(
+                body.Wearing(Outdoors.Painted with { Texture = front.Texture }).At(0, 0, Depth / 2),
+                Coping(trade, 0.1f, trade.Roofline is Roofline.Steps or Roofline.Bell ? Cream : trade.Paint),
+                Board(4.62f, 0.07f, 0.3f, Cream).At(0, 2.75f),
+                Board(4.9f, 0.07f, 0.3f, Cream).At(0, trade.Roofline == Roofline.Eaves ? 3.98f : -0.02f),
+                Board(1.2f, 0.08f, 0.7f, Paper).At(Facade.DoorX * Centimetre, 0),
+                Board(0.4f, 0.9f, 0.4f, Clay.Lighter()).At(-1.5f, 4.1f, 0.8f),
+                Board(0.5f, 0.08f, 0.5f, Cream).At(-1.5f, 5, 0.8f))
+            .Holding(Facade.Upstairs.Select(pane => Lamplit(front, pane)))
+            .AllWearing(Materials.Street).Merged();
+    }
+
+    static Vector2 UvOf(Sprite painting, Vector2 point) => (point - new Vector2(painting.Rect.X, painting.Rect.Y)) / painting.Rect.Size;
+
+    /// <summary>The part of a painting that is a window, to light up at dusk.</summary>
+    static MeshVisual Lamplit(Sprite painting, Rect pane)
+    {
+        var area = new Rect(pane.X * Centimetre, pane.Y * Centimetre, pane.Width * Centimetre, pane.Height * Centimetre);
+        var (corner, size) = (UvOf(painting, new(area.X, area.Y)), area.Size / painting.Rect.Size);
+        return new MeshVisual(Mesh.Rectangle(area, new(corner.X, corner.Y, size.X, size.Y)), Outdoors.Lamplit with { Texture = painting.Texture })
+            .At(0, 0, -0.02f);
+    }
+
+    static Node Scaffold(Trade trade, Facade facade)
+    {
+        // The house will bloom in mid-play, so its paintings are made while it waits.
+        facade.OpenWindow.Texture.Prepare();
+        facade.Flowers.Texture.Prepare();
+        return new Node("Scaffold")
+            .Holding(Row(2, 4.5f, (_, x) => Board(0.07f, 4.15f, 0.07f, Oak).At(x, 0, -0.3f)))
+            .Holding(Board(4.9f, 0.07f, 0.3f, Oak).At(0, 2.84f, -0.22f), Board(4.8f, 0.05f, 0.05f, Oak).At(0, 3.95f, -0.3f))
+            .Holding(DustSheet(2.75f, 1.95f).At(-0.7f, 0.28f, -0.14f), DustSheet(1.3f, 0.95f).At(-1.5f, 3, -0.3f))
+            .Holding(new Node("Ladder").At(2.15f, 0, -0.8f).Turned(x: 8, z: 3)
+                .Holding(Row(2, 0.36f, (_, x) => Board(0.045f, 3.2f, 0.045f, Walnut).At(x, 0)))
+                .Holding(Row(9, 0.33f, (_, y) => Board(0.36f, 0.035f, 0.035f, Oak).At(0, 1.6f + y))))
+            .Holding(PaintTin(trade.Paint).At(0.75f, 2.91f, -0.25f), PaintTin(trade.Accent).At(-2, 0, -0.6f), PaintTin(trade.Paint).At(-1.7f, 0, -0.7f))
+            .AllWearing(Materials.Street).Merged();
+    }
+
+    static MeshVisual DustSheet(float width, float height) => Sheet(36, 3, Cream, (u, v) =>
+        new((u - 0.5f) * width, v * height - 0.07f * MathF.Abs(MathF.Sin(u * 3 * MathF.PI)), 0.06f * (1.2f - v) * MathF.Sin(u * width * 14)))
+        .Recolored((point, color) => color.Darker(0.06f + point.Z));
+
+    static Node PaintTin(Color paint) => new Node("Paint tin").Holding(
+        Lathe(Props.Zinc, 10, (0.11f, 0), (0.11f, 0.24f), (0, 0.24f)), Lathe(paint, 10, (0.115f, 0.06f), (0.115f, 0.18f)));
+
+    static Node Bloom(Trade trade, Facade facade) => new Node("Dressing")
+        .Holding(Lamplit(facade.OpenWindow, Facade.ShopWindow))
+        .Holding(Row(15, 0.28f, (i, x) => AwningStripe(0.28f, i % 2 == 0 ? Color.Mix(trade.Accent, trade.Paint, 0.25f) : Cream).At(x, 2.28f)))
+        .Merged()
+        .Holding(Outdoors.Standing(facade.Flowers).At(0, 0, -0.24f));
+
+    static Node AwningStripe(float width, Color color) => new Node("Stripe").Holding(
+            Sheet(1, 1, color.Lighter(0.2f), (u, v) => new((u - 0.5f) * width, 0.2f * (v - 1), 0.62f * (v - 1))),
+            Sheet(6, 1, color, (u, v) => new((u - 0.5f) * width, -0.2f - (1 - v) * (0.05f + 0.16f * MathF.Sqrt(u * (1 - u))), -0.62f)))
+        .AllWearing(Outdoors.Painted);
+}

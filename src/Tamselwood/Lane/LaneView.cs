@@ -1,0 +1,125 @@
+using Ferrow.Effects;
+
+namespace Tamselwood.Lane;
+
+/// <summary>Shows the lane's houses as the lane book has them: under way or in bloom, and hung with the player's bouquets.</summary>
+public sealed partial class LaneView : Component
+{
+    const float EyeHeight = 1.65f;
+    const float EyeDistance = 8;
+    const float LookHeight = 2.55f;
+    const float BloomDelay = 0.3f;
+
+    public required House[] houses;
+
+    readonly Dictionary<int, Node> poses = [];
+    LaneBook? lane;
+    TamselConfig config = null!;
+    bool dirty = true;
+
+    public IReadOnlyList<House> Houses => houses;
+
+    [Inject]
+    public void Construct(LaneBook lane, TamselConfig config)
+    {
+        (this.lane, this.config) = (lane, config);
+        lane.Changed += MarkDirty;
+        Loc.Changed += MarkDirty;
+    }
+
+    public void MarkDirty() => dirty = true;
+
+    /// <summary>Where the camera stands to look at a house, if there is such a house.</summary>
+    public Node? Pose(int index)
+    {
+        if (poses.TryGetValue(index, out var pose) || HouseAt(index) is not { } house)
+            return pose;
+
+        var eye = house.eye != default ? house.eye : new(house.centre.X, EyeHeight, house.centre.Z - EyeDistance);
+        pose = poses[index] = Node.Add(new Node($"LanePose_{index}"));
+        pose.Position = eye;
+        pose.LookAt(house.centre.WithY(LookHeight));
+        return pose;
+    }
+
+    /// <summary>The cover drops, and the house springs into flower.</summary>
+    public void Bloom(int index, IFxService? fx, Action done)
+    {
+        if (HouseAt(index) is not { } house)
+        {
+            done();
+            return;
+        }
+
+        var (cover, bloom) = (house.underWay, house.bloom);
+        Tween.StopAll(cover);
+        cover.ScaleYTo(0.02f, 0.35f).Eased(Ease.InBack).OnComplete(() => cover.Inactive().Scaled(1));
+        Tween.AfterUnscaled(BloomDelay, () =>
+        {
+            bloom.Active = true;
+            Tween.StopAll(bloom);
+            bloom.Scaled(1, 0.6f).ScaleTo(1, 0.7f).Eased(Ease.OutElasticBy(amplitude: 1.1f, period: 0.45f));
+            fx?.Play(TamselFx.Celebrate, house.centre + new Vector3(0, 3.2f, -0.6f), scale: 1.8f);
+            fx?.Play(TamselFx.Bloom, house.centre + new Vector3(0, 2.4f, -0.4f), scale: 1.6f);
+            done();
+        }).LinkedTo(this);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (lane is null)
+            return;
+
+        if (dirty)
+            Refresh(lane);
+        TakeNext();
+    }
+
+    protected override void OnDestroy()
+    {
+        lane?.Changed -= MarkDirty;
+        Loc.Changed -= MarkDirty;
+        atlas?.Destroy();
+        shot?.Destroy();
+    }
+
+    House? HouseAt(int index) => Array.Find(houses, house => house.index == index);
+
+    void Refresh(LaneBook book)
+    {
+        dirty = false;
+        shown.Clear();
+        foreach (var house in houses)
+            house.underWay.Active = house.bloom.Active = false;
+        foreach (var project in book.Projects)
+        {
+            if (HouseAt(project.house) is not { } house || book.House(project) is not { } record)
+                continue;
+
+            (house.underWay.Active, house.bloom.Active) = (!record.revealed, record.revealed);
+            house.sign.Text = Loc.Get(project.ShopKey);
+            HangPhotos(house, project, record);
+        }
+
+        RebuildMeshes();
+    }
+
+    /// <summary>One house front. Its positions are in the world.</summary>
+    public sealed class House
+    {
+        /// <summary>The number by which lane projects name it.</summary>
+        public required int index;
+
+        /// <summary>The middle of the front, at the ground.</summary>
+        public required Vector3 centre;
+        public required Node underWay;
+        public required Node bloom;
+
+        /// <summary>A place for each <see cref="LaneSpot"/>.</summary>
+        public required Vector3[] spots;
+
+        /// <summary>Where the close-up is taken from; zero for straight across the street.</summary>
+        public Vector3 eye;
+        public required Label sign;
+    }
+}
