@@ -6,6 +6,7 @@ namespace Tamselwood.Scenes.Shipping;
 sealed class CourierCrate
 {
     const float Width = 0.46f, Height = 0.14f, Depth = 0.26f;
+    const float LoadScale = 0.5f;
 
     static readonly Mesh Slats = Furniture.Crate(Width, Height, Depth).SolidMesh();
 
@@ -19,5 +20,6 @@ sealed class CourierCrate
     public Node RightGrip { get; } = new Node("Right grip").At(Width / 2, 0);
 
     /// <summary>Turned round, so that the parcels face the shop when the courier does.</summary>
-    public Node[] Slots { get; } = [.. Furniture.Row(3, 0.13f, (_, x) => new Node("Slot").At(x, 0.04f, 0.08f).Turned(y: 180)).Cast<Node>()];
+    public Node[] Slots { get; } =
+        [.. Furniture.Row(3, 0.135f, (_, x) => new Node("Slot").At(x, 0.04f, 0.1f).Turned(y: 180).Scaled(LoadScale)).Cast<Node>()];
 }

@@ -16,7 +16,7 @@ sealed class ParcelCart
     const float WheelRadius = 0.21f;
 
     static readonly Color Paint = Color.Hex(0x86BFE0);
-    static readonly Vector3 Hook = new(0.38f, 1.58f, 0.24f);
+    static readonly Vector3 Hook = new(-0.38f, 1.58f, 0.24f);
     static readonly Mesh BodyMesh = Body().SolidMesh();
     static readonly Mesh TagMesh = Tag().SolidMesh();
 
@@ -45,7 +45,7 @@ sealed class ParcelCart
             Box(Width - 0.02f, UpperStep - LowerStep, 0.27f, Paint.Darker(0.12f)).At(0, LowerStep - 0.02f, 0.16f),
             Board(Width + 0.03f, 0.03f, 0.31f, Oak.Lighter(0.15f)).At(0, UpperStep - 0.03f, 0.15f),
             Board(Width, 0.035f, 0.03f, Paint).At(0, 1.14f, 0.29f),
-            Tube(0.012f, Walnut, new(Width / 2 - 0.02f, 1.1f, 0.29f), new(0.55f, 1.52f, 0.28f), new(0.47f, 1.64f, 0.26f), Hook),
+            Tube(0.012f, Walnut, new(-0.54f, 1.1f, 0.29f), new(-0.55f, 1.52f, 0.28f), new(-0.47f, 1.64f, 0.26f), Hook),
             Heart().At(0, 0.385f, -0.315f))
         .Holding(Row(9, 0.135f, (_, x) => Box(0.075f, 0.36f, 0.022f, Cream, 0.011f).At(x, UpperStep, 0.305f)))
         .Holding(Row(2, 0.26f, (_, x) => Egg(0.1f, 0.04f, 0.008f, Cream).At(x, 0.38f, -0.312f).Turned(z: x * 150)))

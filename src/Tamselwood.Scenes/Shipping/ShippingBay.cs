@@ -27,9 +27,9 @@ static class ShippingBay
             overflow = new Node("Overflow").At(cartPlace + new Vector3(0, 0.5f, 0.2f)),
             pilePose = Anchors.Pose(lookAt: cartPlace + new Vector3(0.3f, 0.9f, -0.1f), distance: 2.7f, pitch: 10),
 
-            dispatchPose = Anchors.Pose(lookAt: new(1.35f, 1.15f, -0.2f), distance: 4.7f, pitch: 5),
+            dispatchPose = Anchors.Pose(lookAt: new(1.1f, 1.25f, -0.2f), distance: 5.3f, pitch: 5),
             doorHit = new HitBox(Room.Shipping.Door.Size.WithZ(0.1f)).Named("Door").At(door),
-            doorPath = [new Node("Before the door").At(door.X - 0.25f, 1.2f, -0.45f), new Node("In the door").At(door.X - 0.1f, 1.1f, 0)],
+            doorPath = [new Node("Indoors").At(door.X - 0.25f, 1.2f, -0.45f), new Node("Doorway").At(door.X - 0.1f, 1.1f)],
             courierSpot = new Node("Courier's spot").At(door.X, 0, 0.55f),
             courierTemplate = () => Figures.Build("courier"),
             bubbleTemplate = SpeechClouds.Bubble,
@@ -45,9 +45,9 @@ static class ShippingBay
         };
 
         // Indoors, so that neither the curtains nor the glazing bars cross it.
-        shop.bubble.Offset = new(0.2f, 1.92f, -1.15f);
-        return Anchors.Station(StationId.Shipping, Room.Shipping.X, Anchors.Pose(lookAt: new(0.25f, 1.2f, -0.3f), distance: 5.3f, pitch: 7))
-            .With(shop)
+        shop.bubble.Offset = new(0.2f, 1.98f, -1.15f);
+        var workPose = Anchors.Pose(lookAt: new(0.25f, 1.2f, -0.3f), distance: 5.3f, pitch: 7);
+        return Anchors.Station(StationId.Shipping, Room.Shipping.X, workPose).With(shop)
             .Holding(shop.cartHit, shop.overflow, shop.pilePose, shop.dispatchPose, shop.doorHit, shop.courierSpot, shop.crate)
             .Holding(shop.windowSpot, shop.bubble, shop.display)
             .Holding(shop.doorPath);

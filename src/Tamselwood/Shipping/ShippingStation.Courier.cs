@@ -56,9 +56,9 @@ public sealed partial class ShippingStation
         crate.Active = true;
 
         var spot = courierSpot.Position;
+        var from = new Vector3(FullScene ? CourierFrom : spot.X - 1.7f, 0, CourierLane);
         Courier.PaceScale = hurry;
-        Courier.Visit(
-            street!, new(FullScene ? CourierFrom : spot.X - 1.7f, 0, CourierLane), spot, spot.X - 14, CourierPace, CourierArrived, _ => { });
+        Courier.Visit(street!, from, spot, spot.X - 14, CourierPace, CourierArrived, _ => { });
         Courier.Carry(crate, gripLeft, gripRight);
         if (!FullScene)
         {
@@ -180,8 +180,9 @@ public sealed partial class ShippingStation
     void HopAway(ParcelView view, int index)
     {
         var drop = courierSpot.Position + new Vector3(0, 0.15f, 0.4f);
+        Vector3[] path = [view.Node.Position + TakeOff, doorPath[0].Position, doorPath[1].Position, drop];
         view.Show(true);
-        Stage(view.Hop([view.Node.Position + TakeOff, doorPath[0].Position, doorPath[1].Position, drop], HopSeconds, 0.01f, null).OnComplete(() =>
+        Stage(view.Hop(path, HopSeconds, 0.01f, null).OnComplete(() =>
         {
             view.Show(false);
             if (InScene)

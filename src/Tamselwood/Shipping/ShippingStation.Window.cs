@@ -78,7 +78,8 @@ public sealed partial class ShippingStation
             return (key, Chance.Roll(SingleStemShare) ? 1 : Math.Min(Chance.Int(2, 4), count));
         }
 
-        var growable = Catalog.flowers.FindAll(flower => flower.Grown && flower.unlockLevel <= progression.Level && flower.InSeason(orders.Day));
+        var growable = Catalog.flowers.FindAll(flower =>
+            flower.Grown && flower.unlockLevel <= progression.Level && flower.InSeason(orders.Day));
         return growable.Count > 0 ? (new(Chance.Pick(growable).id, null), 1) : null;
     }
 

@@ -35,6 +35,27 @@ public sealed class ClosingTests : ShippingStage
         Assert.True(Shop is { Closing: false, Views: [], Door: { IsOpen: false, SignOpen: true }, Courier.IsRunning: false });
     }
 
+    [Fact]
+    public void A_new_florist_gets_through_the_first_day()
+    {
+        Open(_ => { });
+        while (Orders.OpenCount > 0)
+        {
+            Player.TakeOrder();
+            Player.MakeBouquet();
+            Player.SendToPacking();
+            Player.GoTo(StationId.Packing);
+            Player.Pack();
+            Play(2);
+            Player.Settle();
+        }
+
+        Player.CloseShop();
+
+        Assert.Equal((2, 2), (Shop.Loaded, Orders.Orders.Count));
+        Assert.Equal(Orders.Orders.Sum(order => order.price), DayLevel.Current!.Reward);
+    }
+
     [Theory]
     [InlineData(2, 0, 7.5f, 10.5f)]
     [InlineData(2, 1, 3, 5.5f)]

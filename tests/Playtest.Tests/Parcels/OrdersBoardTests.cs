@@ -55,6 +55,20 @@ public sealed class OrdersBoardTests : Driver
         Assert.Equal(OrderCardView.Size, card.Node.LocalScale.X, 0.001f);
     }
 
+    [Fact]
+    public void The_tablet_on_the_desk_counts_unseen_online_orders_and_opens_at_a_click()
+    {
+        var robot = Robot.InShop(this, save => save.Settled());
+        robot.GoTo(StationId.Orders);
+        Orders.AddOnline();
+        Assert.Equal("1", robot.Board.market.bubbleCount.Text);
+
+        Click(OnScreen(robot.Board.market.body.Bounds.Center));
+        Play(1);
+
+        Assert.True(robot.Hud.tablet.IsOpen);
+    }
+
     [Theory]
     [InlineData("guest:postman", "bakery", null, "Guest")]
     [InlineData(null, null, DayEvent.Wedding, "Wedding")]

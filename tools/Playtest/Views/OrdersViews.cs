@@ -5,6 +5,8 @@ namespace Playtest.Views;
 /// <summary>The pinboard.</summary>
 static class OrdersViews
 {
+    const float MorningNewsSeconds = 12;
+
     [View("orders-board")]
     static void Board(Driver driver) => AtTheBoard(driver);
 
@@ -15,7 +17,7 @@ static class OrdersViews
     {
         var robot = Robot.InShop(driver, save => save.Settled(day: 11, level: 9));
         robot.GoTo(StationId.Orders);
-        driver.Play(0.5f);
+        driver.Play(MorningNewsSeconds);
         return robot;
     }
 }

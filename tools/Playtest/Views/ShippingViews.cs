@@ -16,6 +16,17 @@ static class ShippingViews
         robot.PickParcel(robot.Shipping.Views[1]);
     }
 
+    [View("shipping-flight")]
+    static void Flight(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled().WithOrderAtPacking());
+        robot.GoTo(StationId.Packing);
+        robot.InsertBouquet();
+        robot.TapeParcel();
+        robot.StickLabel();
+        driver.PlayUntil(() => robot.Shipping.Flying && robot.Shipping.Views[0].Node.Position.X > 22);
+    }
+
     [View("window-customer")]
     static void Customer(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForCustomer();
@@ -36,15 +47,16 @@ static class ShippingViews
     {
         var robot = WithParcels(driver);
         robot.StartClosing();
-        driver.PlayUntil(() => robot.Shipping is { Phase: ClosePhase.Parade, Loaded: 2 });
-        driver.Play(0.08f);
+        driver.PlayUntil(() => robot.Shipping is { Phase: ClosePhase.Parade, Loaded: 3 });
+        driver.Play(0.2f);
     }
 
     [Benchmark("shipping")]
     static void AtRest(Driver driver) => Cart(driver);
 
     static Robot WithParcels(Driver driver) =>
-        Robot.InShop(driver, save => save.Settled(day: 3, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+        Robot.InShop(driver, save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
 
-    static Robot WithShowcase(Driver driver) => Robot.InShop(driver, save => save.Settled(level: 7).WithShowcase(100, 145, 120, 145));
+    static Robot WithShowcase(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(level: 7).WithShowcase(100, 145, 120, 145).WithParcels(64, 118, 92));
 }
