@@ -21,6 +21,9 @@ static class AppPage
     /// <summary>The colour of a row or a card on the sheet.</summary>
     public static readonly Color RowColor = Color.Hex(0xFFFCF9);
 
+    /// <summary>Rims white letters on a face of any tint.</summary>
+    public static readonly TextOutline ActionRim = new(Palette.Plum.Lighter(0.25f), 0.075f);
+
     /// <summary>Makes a page of these parts, from back to front.</summary>
     public static T Framing<T>(this T page, params IEnumerable<ScenePart> parts) where T : TabletPage =>
         page.Fill().Holding(parts).Inactive();
@@ -40,8 +43,16 @@ static class AppPage
         var pill = Buttons.Pill(key, Tone.White, width, height, icon);
         pill.Picture.Color = TabletPage.Rose;
         pill.DisabledTint = Color.White;
-        (pill.Label.Color, pill.Label.Outline) = (Color.White, new(Palette.Plum.WithAlpha(0.55f), 0.075f));
+        (pill.Label.Color, pill.Label.Outline) = (Color.White, ActionRim);
         return pill;
+    }
+
+    /// <summary>More lettering for an <see cref="Action"/>.</summary>
+    public static Label ActionLabel(float size)
+    {
+        var label = Labels.Number(size).Tinted(Color.White);
+        label.Outline = ActionRim;
+        return label;
     }
 
     /// <summary>What stands in place of an empty list: a line under a picture, some 300 high.</summary>

@@ -82,6 +82,11 @@ static class TabletLook
 
     static TabletPage[] Pages() =>
     [
+        OrdersAppLook.Build(),
+        SeedsAppLook.Build(),
+        BucketAppLook.Build(),
+        UpgradesAppLook.Build(),
+        ShopAppLook.Build(),
     ];
 
     static TabletTab Tab(TabletAppId app, int index)

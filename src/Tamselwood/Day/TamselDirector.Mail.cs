@@ -10,15 +10,6 @@ public sealed partial class TamselDirector
     const string ThanksSeen = "dev_thanks";
     const int DevGift = 200;
 
-    static readonly Color[] PhotoBackdrops =
-    [
-        new(0.99f, 0.89f, 0.90f),
-        new(0.90f, 0.94f, 0.88f),
-        new(0.90f, 0.93f, 0.97f),
-        new(0.99f, 0.94f, 0.84f),
-        new(0.93f, 0.90f, 0.97f),
-    ];
-
     static BouquetData? ThanksBouquet =>
         BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white", "gypsophila/white", "eucalyptus/sage"]);
 
@@ -30,7 +21,7 @@ public sealed partial class TamselDirector
 
     /// <param name="backdrop">Any number; the same one gives the same colour.</param>
     Texture? Photograph(BouquetData? bouquet, int backdrop) =>
-        bouquet is null ? null : PhotoBooth?.Take(bouquet, config.catalog, PhotoBackdrops[(uint)backdrop % PhotoBackdrops.Length]);
+        bouquet is null ? null : PhotoBooth?.Take(bouquet, config.catalog, BouquetPhoto.BackdropFor(backdrop));
 
     void Deliver(Letter letter, Action onRead)
     {

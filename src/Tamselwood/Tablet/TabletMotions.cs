@@ -46,6 +46,20 @@ public static class TabletMotions
         }
     }
 
+    /// <summary>Scrolls until a row stands a little below the top, as far as the list allows.</summary>
+    public static void Reveal(this ScrollView scroll, Widget row, float delay)
+    {
+        const float headroom = 70;
+        Tween.StopAll(scroll);
+        Tween.AfterUnscaled(delay, () =>
+        {
+            scroll.Widget.LayOutNow();
+            var depth = scroll.Content.Rect.Top - (row.LocalPosition.Y + row.Rect.Top);
+            if (scroll.Range > 0)
+                scroll.ScrollTo(Num.Clamp01(1 - (depth - headroom) / scroll.Range), 0.25f).Eased(Ease.OutCubic).Unscaled();
+        }).For(scroll);
+    }
+
     /// <summary>Fills a row of stars up to a rating.</summary>
     public static void FillTo(this IReadOnlyList<Picture> stars, float rating)
     {

@@ -20,6 +20,10 @@ public abstract class TabletPage : Element
     /// <summary>The text in capitals. Turkish keeps the dot on its i.</summary>
     public static string Upper(string text) => (Loc.Language == "tr" ? text.Replace('i', 'İ').Replace('ı', 'I') : text).ToUpperInvariant();
 
+    public static string StemTitle(FlowerDefinition flower, FlowerColor? color) => Cap(FlowerCatalog.StemName(flower, color));
+
+    public static string RoleName(FlowerDefinition flower) => Loc.Get($"tablet.role.{flower.role}".ToLowerInvariant());
+
     /// <summary>May be called again, with another focus, while the page is shown.</summary>
     public virtual void Show(object? focus) => Node.Active = true;
 

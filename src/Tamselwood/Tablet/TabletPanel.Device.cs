@@ -66,22 +66,24 @@ public sealed partial class TabletPanel
             .Alongside(device.TurnTo(-5, CloseSeconds).Eased(Ease.InCubic));
     }
 
-    // A small picture, halved twice and stretched over the screen, is blur enough.
+    // A small picture, halved twice and doubled twice, is blur enough.
     void Snapshot()
     {
         var (width, height) = (Math.Max(64, (int)Display.Size.X / 4), Math.Max(36, (int)Display.Size.Y / 4));
-        if (frost is null || (frost.Width, frost.Height) != (width / 4, height / 4))
+        if (frost is null || (frost.Width, frost.Height) != (width, height))
         {
             frost?.Destroy();
-            frost = new(width / 4, height / 4) { Name = "TabletFrost", Samples = 1 };
+            frost = new(width, height) { Name = "TabletFrost", Samples = 1 };
         }
 
-        RenderTarget sharp = new(width, height) { Samples = 1 }, halved = new(width / 2, height / 2) { Samples = 1 };
-        houseCamera.View.Render(sharp);
-        halved.CopyFrom(sharp);
-        frost.CopyFrom(halved);
-        sharp.Destroy();
-        halved.Destroy();
+        RenderTarget half = new(width / 2, height / 2) { Samples = 1 }, quarter = new(width / 4, height / 4) { Samples = 1 };
+        houseCamera.View.Render(frost);
+        half.CopyFrom(frost);
+        quarter.CopyFrom(half);
+        half.CopyFrom(quarter);
+        frost.CopyFrom(half);
+        half.Destroy();
+        quarter.Destroy();
         backdrop.Texture = frost;
     }
 

@@ -3,6 +3,15 @@ namespace Tamselwood.Bouquet;
 /// <summary>Photographs any bouquet, on a view that is hidden between pictures.</summary>
 public sealed class BouquetPhoto : Component
 {
+    static readonly Color[] Backdrops =
+    [
+        new(0.99f, 0.89f, 0.90f),
+        new(0.90f, 0.94f, 0.88f),
+        new(0.90f, 0.93f, 0.97f),
+        new(0.99f, 0.94f, 0.84f),
+        new(0.93f, 0.90f, 0.97f),
+    ];
+
     public required BouquetView view;
 
     /// <summary>An orthographic camera beside the view, which sees nothing else.</summary>
@@ -15,6 +24,9 @@ public sealed class BouquetPhoto : Component
 
     /// <summary>The width of the frame in the world.</summary>
     public float FrameSize => 2 * lens.HalfHeight;
+
+    /// <summary>One of the pastel backdrops, by any number.</summary>
+    public static Color BackdropFor(int seed) => Backdrops[unchecked((uint)seed) % Backdrops.Length];
 
     /// <summary>Photographs into the rig's own picture, which the next call overwrites.</summary>
     public RenderTarget Take(BouquetData? bouquet, FlowerCatalog catalog, Color backdrop)
