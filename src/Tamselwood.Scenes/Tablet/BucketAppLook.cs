@@ -41,7 +41,8 @@ static class BucketAppLook
     static BucketCard Card()
     {
         var icon = ItemIcons.Blank(128);
-        var disc = Pictures.Circle(156, Color.White).CenteredOn(Align.Top, 0, -92).Holding(icon);
+        var disc = Pictures.Circle(156, Color.White).CenteredOn(Align.Top, 0, -92)
+            .Holding(new Picture(Lights.Ring, Palette.Walnut.WithAlpha(0.1f)).Fill(), icon);
         var name = Labels.Heading(size: 25).Fitting(least: 18).Sized(200, 46).Pin(Align.Bottom, 0, 42);
         var role = Labels.Caption(size: 21).Fitting(least: 18).Sized(200, 28).Pin(Align.Bottom, 0, 18);
         var count = Chips.Tag("", Tone.Sky, 46).Pin(Align.TopRight, -10, -10);

@@ -12,7 +12,7 @@ static class ConfirmLook
         var preview = new Widget("Preview").Sized(400, 280).CenteredOn(Align.Top, 0, -178)
             .Holding(back, outdoor, middle, floor, shelf, lamp, front);
         var title = Labels.Title(size: 44).Fitting().Sized(600, 58).Pin(Align.Top, 0, -328);
-        var line = Labels.Body(size: 27).Tinted(Labels.SoftInk).Fitting().Sized(600, 72).Pin(Align.Top, 0, -386);
+        var line = Labels.Body(size: 24).Tinted(Labels.SoftInk).Fitting().Sized(620, 68).Pin(Align.Top, 0, -386);
         var price = Chips.Amount(Icons.Coin, 56).CenteredOn(Align.Bottom, 0, 170);
         var cancel = Buttons.Pill("tablet.confirm.cancel", Tone.Cream, 240, 84).Pin(Align.BottomLeft, 44, 42).Pivoted(Align.Center);
         var buy = AppPage.Action("", 332, 84).Pin(Align.BottomRight, -44, 42).Pivoted(Align.Center);

@@ -65,7 +65,7 @@ static class OrdersAppLook
         var wishRing = Pictures.Circle(116, Palette.Paper).CenteredOn(Align.TopRight, -292, Midline).Holding(wish);
 
         var action = AppPage.Action("", 196, 76).CenteredOn(Align.TopRight, -120, Midline);
-        var (hearts, price) = (Stationery.Marks(Icons.Heart, 48, Align.Center, 0, 28), Chips.Amount(Icons.Coin, 44));
+        var (hearts, price) = (Stationery.Hearts(48, Align.Center, 0, 28), Chips.Amount(Icons.Coin, 44));
         var sent = new Widget("Sent").CenteredOn(Align.TopRight, -120, Midline).Holding(hearts).Holding(price.CenteredOn(Align.Center, 0, -30));
 
         var outline = Cards.Frame().Fill();

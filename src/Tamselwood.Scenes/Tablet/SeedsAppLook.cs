@@ -9,6 +9,9 @@ namespace Tamselwood.Scenes.Tablet;
 /// <summary>The Seeds app: filters over a grid of cards, and the sheet that a card opens.</summary>
 static class SeedsAppLook
 {
+    /// <summary>Keeps the paper of a white flower apart from its card.</summary>
+    static readonly Color Rim = Palette.Walnut.WithAlpha(0.13f);
+
     static readonly string[] Filters = ["all", "basic", "medium", "rare", "seasonal", "album"];
 
     public static SeedsPage Build()
@@ -78,7 +81,7 @@ static class SeedsAppLook
         var flower = ItemIcons.Blank(132);
         var padlock = Pictures.Icon(Icons.Lock, 84);
         var paper = Cards.Flat(Color.White, 18).Dock(Align.Top, 156, inset: 8, ends: 8)
-            .Holding(Pictures.Glow(190, Color.White.WithAlpha(0.6f)), flower);
+            .Holding(Cards.Frame(Rim, 18).Fill(), Pictures.Glow(190, Color.White.WithAlpha(0.6f)), flower);
         var title = Labels.Heading(size: 26).OnOneLine().Fitting().Dock(Align.Top, 36, inset: 166, ends: 8);
         var ribbon = Chips.Tag("", Tone.Rose, 32).Pin(Align.TopLeft, -4, -2).Turned(z: 4);
         ribbon.Label.Outline = AppPage.ActionRim;

@@ -78,7 +78,7 @@ static class ShopAppLook
         var cameo = Stationery.Cameo(92, Palette.Mint).CenteredOn(Align.TopLeft, 58, -56);
         var regular = Pictures.Icon(Icons.Heart, 34).CenteredOn(Align.BottomRight, -14, 16).Turned(z: -10);
         var customer = Labels.Heading(size: 27).Aligned(Align.Left).OnOneLine().Fitting().Sized(250, 38).Pin(Align.TopLeft, 116, -12);
-        var hearts = Stationery.Marks(Icons.Heart, 32, Align.TopLeft, 420, -32);
+        var hearts = Stationery.Hearts(32, Align.TopLeft, 420, -32);
         var day = Labels.Caption(size: 21).CenteredOn(Align.TopLeft, 58, -124);
         var quote = Labels.Body(size: 23).Aligned(Align.TopLeft).Fitting(least: 18).Fill(116, 14, 158, 54);
         quote.LineSpacing = 0.94f;

@@ -2,6 +2,7 @@ using Ferrow;
 using Ferrow.Haptics;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Tablet;
 
 namespace Tamselwood.Gardening;
 
@@ -51,12 +52,14 @@ public sealed partial class GardenStation
             Rack.Tapped += OnRackTapped;
             Rack.Picked += OnRackPicked;
             Rack.Dropped += OnRackDropped;
+            Rack.ExtraTapped += OnRackExtra;
         }
         else
         {
             Rack.Tapped -= OnRackTapped;
             Rack.Picked -= OnRackPicked;
             Rack.Dropped -= OnRackDropped;
+            Rack.ExtraTapped -= OnRackExtra;
         }
     }
 
@@ -116,6 +119,21 @@ public sealed partial class GardenStation
         chosen?.Ring(on: false);
         (chosen, offerKey) = (pot, null);
         pot.Ring(on: true);
+    }
+
+    void OnRackExtra() => Hud.tablet.Open(
+        TabletAppId.Seeds,
+        Rack.ExtraRect,
+        chosen is not null && garden.State(chosen.index) == PotState.Empty ? new SeedFocus(chosen.index) : null,
+        BackFromMarket);
+
+    void BackFromMarket()
+    {
+        if (!IsCurrent)
+            return;
+
+        UpdateRack();
+        UpdateHint();
     }
 
     void OnRackPicked(object value)

@@ -7,6 +7,7 @@ using Tamselwood.Analytics;
 using Tamselwood.House;
 using Tamselwood.Progress;
 using Tamselwood.Stock;
+using Tamselwood.Tablet;
 
 namespace Tamselwood.Gardening;
 
@@ -39,7 +40,7 @@ public sealed partial class GardenStation : StationBehaviour
     public Camera ViewCamera => HouseCamera.View;
 
     /// <summary>Whether something lies over the house, so that what the garden has to show must wait.</summary>
-    bool IsCovered => HouseInput.Blocked || Hud.letters.IsOpen || Hud.story.IsOpen || naming is { IsOpen: true };
+    bool IsCovered => HouseInput.Blocked || Hud.letters.IsOpen || Hud.story.IsOpen || Hud.tablet.IsOpen || naming is { IsOpen: true };
 
     /// <summary>Whether the player holds any seeds.</summary>
     bool SeedsInHand { get; set; }
@@ -232,6 +233,13 @@ public sealed partial class GardenStation : StationBehaviour
     void TapLocked(PotView pot)
     {
         Punch(pot, 0.04f);
+        if (garden.WaitsForUpgrade(pot.index))
+        {
+            Play(Sounds.pop);
+            Hud.tablet.OpenAt(TabletAppId.Upgrades, pot.Top, UpgradeId.Planters);
+            return;
+        }
+
         Play(Sounds.denied);
         ui.ShowToast(Loc.Format("toast.unlocks_at", garden.UnlockLevel(pot.index)));
     }

@@ -71,6 +71,7 @@ public sealed partial class TabletPanel
         Current = app;
         title.Text = Loc.Get(app.TitleKey);
         homeButton.Node.Active = !toHome;
+        confirm.Hide(instant: true);
 
         if (old is not null && old != page)
             Dismiss(old, slides);

@@ -1,0 +1,62 @@
+using Tamselwood.House;
+using Tamselwood.Orders;
+using Tamselwood.Tablet;
+
+namespace Playtest.Tests.Tablet;
+
+public sealed class OrdersPageTests : TabletStage
+{
+    OrderBook Orders => Get<OrderBook>();
+
+    [Fact]
+    public void Make_takes_the_order_to_the_bench_whose_ticket_leads_back_to_its_row()
+    {
+        var page = Open<OrdersPage>(save => save.MidGame());
+        var order = Orders.Orders[2];
+
+        ScrollTo(page.RowOf(order)!.action);
+        Robot.ClickOnTablet(page.RowOf(order)!.action);
+        Robot.WaitForCamera();
+        Assert.Equal((false, StationId.Bouquet, order), (Tablet.IsOpen, Robot.Station, Orders.Active));
+
+        Robot.Dismiss();
+        Robot.ClickOnTablet(Robot.Hud.ticket.card);
+        var row = Assert.Single(page.Rows.Shown, row => row.Expanded);
+        Assert.Equal((order, "Continue"), (row.Order, row.actionLabel.Text));
+        Assert.True(Sees(row.details) && page.scroll.Widget.Contains(OnScreen(row.details)));
+    }
+
+    [Fact]
+    public void Pack_and_the_parcels_lead_to_their_stations()
+    {
+        var page = Open<OrdersPage>(save => save.MidGame());
+        var pack = page.RowOf(Orders.Orders.Single(order => order.packing))!.action;
+
+        ScrollTo(pack);
+        Robot.ClickOnTablet(pack);
+        Assert.Equal(StationId.Packing, Robot.Station);
+
+        Robot.WaitForCamera();
+        Robot.OpenApp(TabletAppId.Orders);
+        Robot.ClickOnTablet(page.parcels);
+        Assert.Equal(StationId.Shipping, Robot.Station);
+    }
+
+    [Fact]
+    public void One_row_is_open_at_a_time_and_stays_so_when_an_order_arrives()
+    {
+        var page = Open<OrdersPage>(save => save.MidGame());
+        var (first, second) = (Orders.Orders[0], Orders.Orders[1]);
+
+        Robot.ClickOnTablet(page.RowOf(first)!.note);
+        Robot.ClickOnTablet(page.RowOf(second)!.note);
+        var arrived = Orders.AddOnline()!;
+        Play(2);
+
+        Assert.Equal([second], page.Rows.Shown.Where(row => row.Widget.Height == OrderRow.OpenHeight).Select(row => row.Order));
+        Assert.Equal((OrderRow.Height, 0), (page.RowOf(arrived)!.Widget.Height, Tablet.UnseenOrders));
+        Assert.Equal(
+            [false, false, false, false, true, true],
+            page.Rows.Shown.OrderByDescending(row => OnScreen(row).Y).Select(row => row.Order.packing || row.Order.done));
+    }
+}

@@ -1,0 +1,123 @@
+using Tamselwood.Orders;
+using Tamselwood.Progress;
+using Tamselwood.Tablet;
+
+namespace Playtest.Tests.Tablet;
+
+public sealed class TabletPanelTests : TabletStage
+{
+    [Fact]
+    public void The_counters_open_their_apps_and_the_shop_is_drawn_again_afterwards()
+    {
+        Begin(save => save.PastIntro());
+        var (hud, layers) = (Robot.Hud, Camera.Main!.Layers);
+        Assert.False(hud.tabletButton.Shown);
+
+        foreach (var (button, app) in new[]
+        {
+            (hud.coinButton!, TabletAppId.Seeds), (hud.levelButton!, TabletAppId.Shop), (hud.bucketButton!, TabletAppId.Bucket),
+        })
+        {
+            Robot.ClickOnTablet(button);
+            Assert.Equal([app], Tablet.pages.Where(page => page.Node.IsLive).Select(page => page.App));
+            Assert.Equal(0, Camera.Main.Layers);
+
+            Escape();
+            Assert.False(Tablet.Node.Active);
+            Assert.Equal(layers, Camera.Main.Layers);
+        }
+    }
+
+    [Theory]
+    [InlineData(1200, 900)]
+    [InlineData(2100, 900)]
+    public void Every_page_opens_from_the_home_screen_and_from_its_tab(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.MidGame());
+        foreach (var page in Tablet.pages)
+        {
+            Robot.OpenApp(page.App);
+            Assert.Equal([page], Tablet.pages.Where(Sees));
+        }
+
+        foreach (var tab in Tablet.tabs)
+        {
+            Robot.ClickOnTablet(tab.button);
+            Assert.Equal(tab.app, Tablet.Current);
+            Assert.Equal(Tablet.pages.Where(page => page.App == tab.app), Tablet.pages.Where(Sees));
+        }
+
+        Assert.True(Tablet.closeButton!.Widget.ScreenRect.Right <= width);
+    }
+
+    [Fact]
+    public void A_page_that_is_chosen_again_on_its_way_out_stays()
+    {
+        var bucket = Open<BucketPage>(save => save.Settled());
+
+        Click(Tablet.tabs.First(tab => tab.app == TabletAppId.Seeds).button);
+        Robot.ClickOnTablet(Tablet.tabs.First(tab => tab.app == TabletAppId.Bucket).button);
+
+        Assert.Equal([bucket], Tablet.pages.Where(Sees));
+        Assert.True(CanReach(bucket.bigger));
+    }
+
+    [Theory]
+    [InlineData(TabletAppId.Album)]
+    [InlineData(TabletAppId.Notebook)]
+    [InlineData(TabletAppId.Help)]
+    public void An_app_without_a_page_closes_the_tablet_and_opens_the_notebook(TabletAppId app)
+    {
+        Begin(save => save.Settled());
+
+        Robot.OpenApp(app);
+
+        Assert.False(Tablet.IsOpen);
+        Assert.True(Robot.Hud.story.IsOpen);
+        Assert.Equal(app == TabletAppId.Album, Sees(Robot.Hud.story.album));
+        Assert.Equal(app == TabletAppId.Help, Sees(Robot.Hud.story.help));
+    }
+
+    [Fact]
+    public void An_online_order_is_counted_until_it_has_been_seen_and_is_new_for_one_visit()
+    {
+        Begin(save => save.MidGame());
+        var order = Get<OrderBook>().AddOnline()!;
+        Play(0.5f);
+        Assert.Equal("1", Robot.Hud.tabletButton.count.Text);
+
+        Robot.ClickOnTablet(Robot.Hud.tabletButton.button);
+        var page = Find<OrdersPage>();
+        Assert.Equal((TabletAppId.Orders, 0), (Tablet.Current, Tablet.UnseenOrders));
+        Assert.Equal([order], page.Rows.Shown.Where(row => row.newChip.Active).Select(row => row.Order));
+
+        Robot.CloseTablet();
+        Robot.ClickOnTablet(Robot.Hud.tabletButton.button);
+        Assert.Equal(TabletAppId.Home, Tablet.Current);
+        Robot.OpenApp(TabletAppId.Orders);
+        Assert.False(page.RowOf(order)!.newChip.Active);
+    }
+
+    [Fact]
+    public void A_dot_goes_once_its_app_has_been_looked_at()
+    {
+        Begin(save => save.MidGame());
+        Robot.OpenApp(TabletAppId.Home);
+        foreach (var icon in Tablet.icons.Where(icon => icon.app is TabletAppId.Upgrades or TabletAppId.Shop))
+        {
+            Assert.True(icon.dot.Active);
+            Robot.OpenApp(icon.app);
+            Play(0.5f);
+            Assert.False(icon.dot.Active);
+        }
+
+        Assert.Equal(0, Get<Progression>().UnreadReviews);
+    }
+
+    [Theory]
+    [InlineData(4.25f, "4.2")]
+    [InlineData(4.75f, "4.8")]
+    [InlineData(5, "5.0")]
+    public void A_rating_has_one_decimal(float rating, string text) => Assert.Equal(text, TabletPanel.FormatRating(rating));
+}

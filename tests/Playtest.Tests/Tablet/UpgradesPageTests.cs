@@ -1,0 +1,97 @@
+using Playtest.Playing;
+using Tamselwood.Gardening;
+using Tamselwood.House;
+using Tamselwood.Progress;
+using Tamselwood.Stock;
+using Tamselwood.Tablet;
+
+namespace Playtest.Tests.Tablet;
+
+public sealed class UpgradesPageTests : TabletStage
+{
+    int Capacity => Get<Inventory>().BucketCapacity;
+
+    [Fact]
+    public void The_bucket_grows_for_its_price_and_stays_so()
+    {
+        Begin(save => save.Settled().WithCoins(200));
+
+        Assert.True(Robot.BuyUpgrade(UpgradeId.Bucket));
+        Assert.Equal((40, 80), (Capacity, Coins));
+        Assert.EndsWith("/40", Robot.Hud.BucketText);
+
+        Relaunch();
+        Assert.Equal((40, 80), (Capacity, Coins));
+    }
+
+    [Fact]
+    public void A_double_click_on_buy_pays_once()
+    {
+        var page = Open<UpgradesPage>(save => save.Settled(level: 5).WithCoins(2000));
+        Robot.ClickOnTablet(page.RowOf(UpgradeId.Bucket).buy);
+        var buy = Reach(Tablet.confirm.buy);
+
+        Click(buy);
+        Click(buy);
+
+        Assert.Equal((40, 1880), (Capacity, Coins));
+    }
+
+    [Fact]
+    public void No_way_out_of_the_question_buys_anything()
+    {
+        var page = Open<UpgradesPage>(save => save.Settled().WithCoins(200));
+        Action[] waysOut =
+        [
+            () => Click(Tablet.confirm.cancel),
+            () => Click(OnScreen(Tablet.tabs[3].button)),
+            Escape,
+            () => Click(Tablet.homeButton),
+            Robot.CloseTablet,
+        ];
+
+        foreach (var leave in waysOut)
+        {
+            Robot.OpenApp(TabletAppId.Upgrades);
+            Robot.ClickOnTablet(page.RowOf(UpgradeId.Bucket).buy);
+            Assert.True(Tablet.confirm.IsOpen);
+            leave();
+            Play(0.5f);
+            Assert.Equal((false, 30, 200), (Tablet.confirm.IsOpen, Capacity, Coins));
+        }
+    }
+
+    [Fact]
+    public void What_is_locked_or_too_dear_is_refused_with_the_reason()
+    {
+        var page = Open<UpgradesPage>(save => save.Settled().WithCoins(119));
+
+        Robot.ClickOnTablet(page.RowOf(UpgradeId.Lamp).buy);
+        Assert.False(Tablet.confirm.IsOpen);
+        Assert.True(Reads("Opens at level 3"));
+
+        Robot.ClickOnTablet(page.RowOf(UpgradeId.Bucket).buy);
+        Robot.ConfirmPurchase();
+        PlayUntil(() => Reads("Not enough coins."));
+        Assert.Equal((30, 119), (Capacity, Coins));
+    }
+
+    [Fact]
+    public void A_waiting_planter_leads_to_its_upgrade_which_brings_the_greenhouse_into_the_list()
+    {
+        Begin(save => save.Settled(level: 12).WithCoins(3000));
+        Robot.GoTo(StationId.Terrace);
+        Robot.Settle();
+        var page = Find<UpgradesPage>();
+
+        Click(OnScreen(Robot.Pot(Garden.PlantersFirst).Soil));
+        Play(1.2f);
+        Assert.False(page.RowOf(UpgradeId.Greenhouse).Node.Active);
+        Robot.ClickOnTablet(page.RowOf(UpgradeId.Planters).buy);
+        Robot.ConfirmPurchase();
+
+        Assert.True(Robot.Garden.IsUnlocked(Garden.PlantersFirst));
+        Assert.True(page.RowOf(UpgradeId.Greenhouse).Node.Active);
+        Assert.False(page.RowOf(UpgradeId.Planters).buy.Interactable);
+    }
+}
