@@ -84,7 +84,7 @@ public sealed class UpgradesPageTests : TabletStage
         Robot.Settle();
         var page = Find<UpgradesPage>();
 
-        Click(OnScreen(Robot.Pot(Garden.PlantersFirst).Soil));
+        Click(OnScreen(Robot.Pot(Garden.PlantersFirst).Node.Position + Vector3.Up * 0.04f));
         Play(1.2f);
         Assert.False(page.RowOf(UpgradeId.Greenhouse).Node.Active);
         Robot.ClickOnTablet(page.RowOf(UpgradeId.Planters).buy);

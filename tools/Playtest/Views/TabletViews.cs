@@ -1,3 +1,4 @@
+using Tamselwood.House;
 using Tamselwood.Progress;
 using Tamselwood.Tablet;
 
@@ -61,6 +62,32 @@ static class TabletViews
 
     [View("tablet-shop")]
     static void Shop(Driver driver) => Open(driver, TabletAppId.Shop);
+
+    [View("tablet-seeds-pot")]
+    static void SeedsForAPot(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled().WithoutStock().WithCoins(13));
+        robot.GoTo(StationId.Garden);
+        driver.Click(Driver.OnScreen(Robot.Pot(3).Soil));
+        robot.ClickOnTablet(robot.Hud.seedRack.extra!);
+        robot.BuySeeds(new("rose", "red"));
+        driver.Click(driver.Find<SeedsPage>().CardOf("rose")!.priceTag);
+        driver.Play(0.35f);
+    }
+
+    [View("tablet-upgrades-late")]
+    static void LateUpgrades(Driver driver)
+    {
+        var robot = Open(driver, TabletAppId.Upgrades, save => save.AtLevel(14).WithUpgrade(UpgradeId.Planters));
+        driver.Wheel(-20, Display.Size / 2);
+        driver.Play(0.6f);
+        robot.ClickOnTablet(driver.Find<UpgradesPage>().RowOf(UpgradeId.Shelf).buy);
+        driver.Click(robot.Tablet.confirm.buy);
+        driver.Play(0.2f);
+    }
+
+    [View("tablet-shop-new")]
+    static void NewShop(Driver driver) => Robot.InShop(driver, save => save.Settled(level: 1)).OpenApp(TabletAppId.Shop);
 
     [Benchmark("tablet-seeds")]
     static void SeedsAtRest(Driver driver) => Open(driver, TabletAppId.Seeds);
