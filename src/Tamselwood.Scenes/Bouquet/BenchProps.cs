@@ -45,6 +45,13 @@ static class BenchProps
             Props.Patch(0.066f, 0.007f, Butter).At(0.012f, 0.045f, -0.02f),
             Slab(0.002f, Mint, "M0 0H1.8V4L0.9 3.2L0 4Z").At(0.05f, 0.235f))).Merged();
 
+    /// <summary>A footed stand of turned wood, with a doily on it.</summary>
+    public static Node Stand(float radius, float height) => new Node("Stand").Holding(
+        Lathe(Walnut, Flowing((0.62f * radius, 0), (0.56f * radius, 0.014f), (0.032f, 0.3f * height), (0.024f, 0.45f * height),
+            (0.04f, 0.6f * height), (0.026f, 0.72f * height), (0.5f * radius, height - 0.02f))),
+        Cylinder(radius, 0.02f, Oak).At(0, height - 0.022f),
+        Cylinder(0.9f * radius, 0.002f, Cream).At(0, height - 0.002f)).Merged();
+
     /// <summary>A low crate with a cushion in it.</summary>
     public static Node CatCrate() => new Node("Cat's crate")
         .Holding(Crate(0.4f, 0.1f, 0.3f), Props.Cushion(0.36f, 0.09f, 0.26f, Lilac).At(0, 0.02f))

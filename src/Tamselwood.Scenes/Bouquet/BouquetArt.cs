@@ -35,6 +35,9 @@ public static class BouquetArt
     public static Sprite[] Bows { get; } =
         [.. Ribbons.Bows.Select(bow => Art.Measured($"bouquet/bow_{bow.ToString().ToLowerInvariant()}", Millimetre, scale: 0.4f))];
 
+    /// <summary>Its pivot is the point by which it is fastened.</summary>
+    public static Sprite? Decor(string id) => Assets.Has($"art/trinkets/{id}.svg") ? Art.Measured($"trinkets/{id}", Millimetre) : null;
+
     /// <summary>Starts painting in the background what will otherwise first be needed in mid-play.</summary>
     public static void Prepare()
     {

@@ -29,6 +29,9 @@ static class BouquetBay
             perch = BenchProps.CatCrate().At(-0.86f, Room.WorkTop, -0.7f),
             shadow = Shadows.Under(0.55f, 0.3f, 0.4f).At(0, Room.WorkTop + 2 * Clippings.MatThickness, StandZ + 0.1f).Node.Inactive(),
             chalkSketch = new SpriteVisual(Art.InWorld("bench/chalk_posy", 0.95f, scale: 1.5f)).At(0, 1.45f, -0.05f).Node,
+            stands = new() { [FormContainer.Jar] = StandUnder(0.304f, radius: 0.165f), [FormContainer.Basket] = StandUnder(0.21f, radius: 0.21f) },
+            scentShelf = ScentBottles.Shelf().At(Room.Bouquet.ScentShelf.Center - Vector3.Right * Room.Bouquet.X),
+            scentPip = Art.Svg("scents/pip"),
             trimPose = new("Trim pose"),
             showPose = new("Show pose"),
         };
@@ -37,7 +40,16 @@ static class BouquetBay
         return Anchors.Station(StationId.Bouquet, Room.Bouquet.X, new Node("Pose"))
             .With(bench)
             .Holding(BenchProps.Mat().At(0, Room.WorkTop, StandZ + 0.04f), bench.shadow, bench.chalkSketch)
+            .Holding(bench.stands.Values)
+            .Holding(bench.scentShelf)
             .Holding(binding, bench.clippings, bench.crinkle)
             .Holding(bench.shears, bench.recipeBook, bench.tablet, bench.perch, bench.trimPose, bench.showPose);
+    }
+
+    /// <param name="drop">How far the container's foot is below the binding.</param>
+    static Node StandUnder(float drop, float radius)
+    {
+        var foot = Quaternion.FromAngles(Lean, 0, 0) * new Vector3(0, -drop, 0);
+        return BenchProps.Stand(radius, Clippings.BindingHeight + foot.Y).At(0, Room.WorkTop, StandZ + foot.Z).Inactive();
     }
 }

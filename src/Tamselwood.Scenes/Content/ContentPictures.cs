@@ -18,6 +18,8 @@ static class ContentPictures
         config.catalog.packages.ForEach(Link);
         config.gifts.ForEach(Link);
         config.catalog.forms.ForEach(Link);
+        config.catalog.decors.ForEach(Link);
+        config.catalog.scents.ForEach(Link);
     }
 
     static void Link(FlowerDefinition flower)
@@ -29,6 +31,14 @@ static class ContentPictures
     static void Link(FlowerColor color) => color.symbol = ColorSymbols.Find(color.id) ?? throw NoPicture("colors", color);
 
     static void Link(BouquetForm form) => form.icon = FormPictures.Of(form);
+
+    static void Link(DecorDefinition decor) => decor.sprite = BouquetArt.Decor(decor.id) ?? throw NoPicture("decors", decor);
+
+    static void Link(ScentDefinition scent)
+    {
+        if (!ScentBottles.Dress(scent))
+            throw NoPicture("scents", scent);
+    }
 
     static void Link(WrapStyle wrap) => wrap.print = PaperPrints.Find(wrap.id) ?? throw NoPicture("wraps", wrap);
 

@@ -32,6 +32,12 @@ public sealed partial class PreparedSave
         return this;
     }
 
+    public PreparedSave WithRecipes(params BouquetData[] recipes)
+    {
+        Section<RecipeSave>(SaveKeys.Recipes).recipes.AddRange(recipes);
+        return this;
+    }
+
     /// <summary>A bucket from which most everyday orders can be made.</summary>
     public PreparedSave WithFlowersOfAllKinds() => WithStems(
         3, "rose/pink", "rose/red", "peony/pink", "tulip/pink", "tulip/yellow",

@@ -71,7 +71,7 @@ public sealed partial class Robot
     /// <summary>Picks a price, or <see cref="ShippingStation.TakeBack"/>, on the open sheet.</summary>
     public void PickShowcasePrice(long price)
     {
-        driver.Click(Hud.picker.Choices.First(choice => price.Equals(choice.Item.value)).button);
+        PickOnSheet(price);
         driver.Play(0.5f);
     }
 

@@ -1,6 +1,7 @@
 using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Saves;
 
 namespace Playtest.Views;
 
@@ -56,6 +57,57 @@ static class BenchViews
         driver.Play(4);
     }
 
+    [View("bench-decor")]
+    static void Decorated(Driver driver)
+    {
+        var robot = AtBench(driver, level: 14);
+        robot.MakeBouquet(lush: true);
+        Array.ForEach(["lace", "pearls", "butterfly"], robot.Decorate);
+        robot.SaveRecipe();
+        driver.Play(3);
+    }
+
+    [View("bench-scent")]
+    static void Spraying(Driver driver)
+    {
+        var robot = AtBench(driver, level: 14);
+        robot.MakeBouquet(lush: true);
+        driver.Play(2);
+        robot.ClickScent("lavender");
+        robot.Puff(4);
+        driver.Play(0.1f);
+    }
+
+    [View("bench-recipes")]
+    static void Recipes(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(3, 14).WithCoins(240).WithFlowersOfAllKinds().WithRecipes(
+            BouquetData.Sample("round", "mint", ["peony/pink", "peony/pink", "daisy/white"])!,
+            BouquetData.Sample("jar", "cream", ["sunflower/yellow", "sunflower/yellow", "fern/green"])!,
+            BouquetData.Sample("sheaf", "plum", ["iris/purple", "iris/purple", "lily/white"])!));
+        robot.BeginDesign("round");
+        driver.Click(robot.Hud.actions.primary);
+        driver.Play(1);
+    }
+
+    [View("bench-designs")]
+    static void DesignForms(Driver driver)
+    {
+        driver.Click(AtIdleBench(driver).Hud.actions.secondary);
+        driver.Play(1);
+    }
+
+    [View("bench-prices")]
+    static void DesignPrices(Driver driver)
+    {
+        var robot = AtIdleBench(driver);
+        robot.BeginDesign("basket");
+        robot.MakeBouquet(lush: true);
+        driver.Play(2);
+        driver.Click(robot.Hud.actions.primary);
+        driver.Play(1);
+    }
+
     /// <summary>Carries one head round and round in the largest bouquet.</summary>
     [Benchmark("bench-dragging")]
     static Action Dragging(Driver driver)
@@ -71,6 +123,13 @@ static class BenchViews
         var robot = AtBench(driver, template, form);
         robot.OpenBouquet();
         robot.Arrange(lush: true);
+        return robot;
+    }
+
+    static Robot AtIdleBench(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(3, 14).WithCoins(240).WithFlowersOfAllKinds());
+        robot.GoTo(StationId.Bouquet);
         return robot;
     }
 

@@ -37,11 +37,41 @@ static class BouquetViews
             "fern/green cosmos/blush eucalyptus/sage"),
     ];
 
+    static readonly Dictionary<string, string[]> Trimmings = new()
+    {
+        ["mini_hand"] = ["ladybird", "tag"],
+        ["round"] = ["butterfly", "pearls"],
+        ["jar"] = ["bee"],
+        ["sheaf"] = ["dewdrops"],
+        ["armful"] = ["wheat"],
+        ["wreath"] = ["robin", "fairy_lights", "bell"],
+        ["cascade"] = ["locket"],
+    };
+
     [View("bouquets")]
     static void Forms(Driver driver)
     {
         var catalog = Catalog();
-        ShowPhotos(driver, catalog, [.. Samples.Select(sample => sample.Made(catalog))]);
+        ShowPhotos(driver, catalog, [.. Samples.Select(sample => sample.Made(catalog, Trimmings.GetValueOrDefault(sample.Form, [])))]);
+    }
+
+    /// <summary>Every decor at least once, three to a bouquet.</summary>
+    [View("bouquets-decor")]
+    static void Decors(Driver driver)
+    {
+        var catalog = Catalog();
+        var layers = catalog.decors.GroupBy(decor => decor.Layer, decor => decor.id).Select(layer => layer.ToArray()).ToList();
+        ShowPhotos(driver, catalog, [.. Enumerable.Range(0, layers.Max(ids => ids.Length))
+            .Select(i => Samples[i % 2].Made(catalog, [.. layers.Select(ids => ids[i % ids.Length])]))]);
+    }
+
+    /// <summary>What cards show of the decor and the scents.</summary>
+    [View("bouquets-trinkets")]
+    static void Trinkets(Driver driver)
+    {
+        var catalog = Catalog();
+        ShowCards(driver, catalog.decors.Select(decor => decor.sprite).Concat(catalog.scents.Select(scent => scent.bottle))
+            .Select(sprite => Pictures.Icon(sprite, 200)));
     }
 
     [View("bouquets-papers")]
@@ -103,6 +133,11 @@ static class BouquetViews
             .. catalog.wraps.Select(wrap => Pictures.Icon(BouquetArt.Swatch, 200, wrap.paper).Holding(new Picture(wrap.print!.Swatch).Fill())),
             .. BouquetArt.Bows.Select(bow => Pictures.Icon(bow, 200, Palette.Rose)),
         ];
+        ShowCards(driver, pictures);
+    }
+
+    static void ShowCards(Driver driver, IEnumerable<Picture> pictures)
+    {
         World.Add(new Camera { Background = Palette.Cream });
         World.Add(new Canvas()).Holding(pictures.Select((picture, i) => picture.Pin(Align.TopLeft, 55 + i % 8 * 230, -60 - i / 8 * 250)));
         driver.Step(2);
@@ -130,7 +165,7 @@ static class BouquetViews
     sealed record Sample(string Form, string Wrap, RibbonBow Bow, string Stems)
     {
         /// <summary>As at the bench: each stem on its slot, trimmed, and with its low leaves plucked.</summary>
-        public BouquetData Made(FlowerCatalog catalog)
+        public BouquetData Made(FlowerCatalog catalog, params string[] decors)
         {
             var form = catalog.Form(Form)!;
             var stems = Stems.Split(' ').Select(StemKey.Parse).Zip(form.slots, (key, slot) => new StemData
@@ -144,7 +179,7 @@ static class BouquetViews
                 cut = form.StemBelowBinding,
                 leaves = LeafMask.LeavesFor(catalog.Flower(key.Flower)) & ~LeafMask.LowLeaves,
             });
-            return new() { form = Form, wrap = Wrap, bow = Bow, stems = [.. stems] };
+            return new() { form = Form, wrap = Wrap, bow = Bow, stems = [.. stems], decors = [.. decors.Select(id => new DecorData { id = id })] };
         }
     }
 }

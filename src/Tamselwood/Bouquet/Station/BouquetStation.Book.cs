@@ -129,6 +129,8 @@ public sealed partial class BouquetStation
 
     void BookTurned()
     {
+        if ((bookSet, Hud.book.Tab) is not (BookSet.Finish, ScentTab))
+            CancelSpray(quiet: false);
         FillBook(pop: true);
     }
 
@@ -155,12 +157,16 @@ public sealed partial class BouquetStation
     {
         if (value is StemKey key)
             CarryFlower(key, screen);
+        else if (value is DecorDefinition decor)
+            PreviewAt(decor, screen);
     }
 
     /// <returns>Whether the card was used.</returns>
     bool BookDropped(object value, Vector2 screen) => value switch
     {
         StemKey key => DropFlower(key, screen),
+        DecorDefinition decor => DropDecor(decor, screen),
+        ScentDefinition scent => OverBouquet(screen) && TakeScent(scent),
         _ => OverStand(screen) && UseCard(value),
     };
 
@@ -176,6 +182,10 @@ public sealed partial class BouquetStation
                 return true;
             case RibbonPick pick:
                 return UseRibbon(pick);
+            case DecorDefinition decor:
+                return Decorate(decor, DecorData.OnBouquet, dropped: false);
+            case ScentDefinition scent:
+                return TakeScent(scent);
             default:
                 return false;
         }

@@ -126,11 +126,14 @@ public sealed partial class BouquetStation
         var (wish, current) = (orders.WishScent(order), Catalog.Scent(data.scent));
         return Catalog.scents.Select(scent => LockedBelow(scent.unlockLevel, Card(scent, scent.NameKey, scent.bottle) with
         {
-            sub = scent == current ? Loc.Get("scent.on") : scent == wish ? Loc.Get("scent.asked") : CostText(scent.cost),
+            sub = scent == current ? Loc.Get("scent.on")
+                : scent == spraying ? Loc.Get("scent.in_hand")
+                : scent == wish ? Loc.Get("scent.asked")
+                : CostText(scent.cost),
             badge = scent == current ? null : BonusBadge(scent.valueBonus),
-            on = scent == current,
+            on = scent == current || scent == spraying,
             fits = scent == wish,
-            enabled = Coins + (current?.cost ?? 0) >= scent.cost,
+            enabled = CanAfford(scent),
         }));
     }
 
@@ -144,7 +147,7 @@ public sealed partial class BouquetStation
             badge = isOn ? null : BonusBadge(decor.valueBonus),
             on = isOn,
             fits = BouquetRules.Says(decor, Template),
-            enabled = Coins + SameLayerRefund(decor) >= decor.cost,
+            enabled = CanAfford(decor),
         });
 
     /// <summary>A kind of stem, and how many of it are in the bucket.</summary>

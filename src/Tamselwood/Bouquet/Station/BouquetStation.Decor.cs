@@ -1,22 +1,135 @@
+using Ferrow.Haptics;
+using Tamselwood.Analytics;
+
 namespace Tamselwood.Bouquet;
 
-// The decor on a finished bouquet.
+// The decor on a finished bouquet: paid for when it goes on, and refunded when it comes off.
 public sealed partial class BouquetStation
 {
+    const string DecorTip = "design.decor";
+    const float DecorReach = 0.07f;
+
+    static readonly Rect BouquetArea = Rect.Between(new(-0.4f, -0.3f), new(0.4f, 0.6f));
+
+    /// <summary>Whether a card held there could go on the finished bouquet.</summary>
+    bool OverBouquet(Vector2 screen) => step == Step.Ready && !OverBook(screen) && Within(BouquetArea, PlaneLocal(screen));
+
+    int HeadFor(DecorDefinition decor, Vector2 screen) =>
+        decor.ByHead && PlaneWorld(screen) is { } world ? view.NearestHead(world, out _) : DecorData.OnBouquet;
+
+    void PreviewAt(DecorDefinition decor, Vector2 screen)
+    {
+        var over = OverBouquet(screen);
+        Hud.book.GhostVisible(!over);
+        if (over)
+            view.Preview(decor, HeadFor(decor, screen));
+        else
+            view.ClearPreview();
+    }
+
+    bool DropDecor(DecorDefinition decor, Vector2 screen)
+    {
+        view.ClearPreview();
+        return OverBouquet(screen) && Decorate(decor, HeadFor(decor, screen), dropped: true);
+    }
+
+    /// <param name="dropped">A decor that is on already then moves to that head; otherwise it comes off.</param>
+    bool Decorate(DecorDefinition? decor, int head, bool dropped)
+    {
+        if (step != Step.Ready || bouquet is null || decor is null || IsLocked(decor.unlockLevel))
+            return false;
+        if (bouquet.Decors.Find(data => data.id == decor.id) is not { } worn)
+            return BuyDecor(bouquet, decor, head);
+
+        if (!dropped)
+        {
+            TakeOff(decor.id);
+        }
+        else if (decor.ByHead && worn.head != head)
+        {
+            worn.head = head;
+            view.SetDecors(bouquet.Decors, Catalog, animate: decor.id);
+            Play(Sounds.pop);
+            Changed();
+        }
+
+        return true;
+    }
+
+    bool BuyDecor(BouquetData data, DecorDefinition decor, int head)
+    {
+        if (!CanAfford(decor))
+        {
+            RefuseForCoins();
+            return false;
+        }
+
+        if (DisplacedBy(decor) is { } displaced)
+            TakeOff(displaced.id, quiet: true);
+        economy.TrySpend(economy.Soft, decor.cost, $"decor_{decor.id}");
+        TamselAnalytics.Decoration(decor.id, decor.cost);
+        data.Decors.Add(new() { id = decor.id, head = head });
+        view.AddDecor(decor, head, animate: true);
+        Cue(Sounds.gift, HapticType.Light, Chance.Between(0.96f, 1.06f));
+        Burst(TamselFx.Gift, InWorld(IsStem(head) ? view.HeadLocal(head) : new(0, 0.25f), EffectLift), 0.8f);
+        Hud.coach?.Done(DecorTip);
+        Changed();
+        return true;
+    }
+
+    /// <param name="quiet">For a caller that goes on to change the bouquet.</param>
+    void TakeOff(string? id, bool quiet = false)
+    {
+        if (bouquet?.Decors.Find(data => data.id == id) is not { } worn)
+            return;
+
+        bouquet.Decors.Remove(worn);
+        Refund(Catalog.Decor(id)?.cost ?? 0, $"decor_back_{id}");
+        view.RemoveDecor(worn.id);
+        if (quiet)
+            return;
+
+        Cue(Sounds.paper, HapticType.Selection, 1.15f);
+        Changed();
+    }
+
+    DecorDefinition? DisplacedBy(DecorDefinition decor) =>
+        bouquet is null ? null : Catalog.DecorsOf(bouquet).FirstOrDefault(other => other != decor && other.Layer == decor.Layer);
+
     /// <summary>What putting a decor on would refund, for the one that it displaces.</summary>
-    long SameLayerRefund(DecorDefinition decor) =>
-        bouquet is null ? 0 : Catalog.DecorsOf(bouquet).FirstOrDefault(other => other != decor && other.Layer == decor.Layer)?.cost ?? 0;
+    long SameLayerRefund(DecorDefinition decor) => DisplacedBy(decor)?.cost ?? 0;
+
+    bool CanAfford(DecorDefinition decor) => Coins + SameLayerRefund(decor) >= decor.cost;
 
     /// <summary>Takes every decor and the scent off a bouquet, and pays them back.</summary>
     void RefundDecors(BouquetData data, string reason)
     {
-        foreach (var cost in Catalog.DecorsOf(data).Select(decor => decor.cost).Append(Catalog.Scent(data.scent)?.cost ?? 0))
-        {
-            if (cost > 0)
-                economy.Add(economy.Soft, cost, reason);
-        }
-
+        foreach (var decor in Catalog.DecorsOf(data))
+            Refund(decor.cost, reason);
+        Refund(Catalog.Scent(data.scent)?.cost ?? 0, reason);
         data.Decors.Clear();
         data.scent = null;
+    }
+
+    void Refund(long cost, string reason)
+    {
+        if (cost > 0)
+            economy.Add(economy.Soft, cost, reason);
+    }
+
+    void OfferDecorLesson()
+    {
+        if (bouquet is not { Decorated: false } || !BookShows(BookSet.Finish) || Hud.book.Tab >= RibbonTab || Hud.coach?.Demo(DecorTip) != true)
+            return;
+
+        var layer = TabLayers[Hud.book.Tab];
+        if (Catalog.decors.Find(decor => decor.Layer == layer && !IsLocked(decor.unlockLevel) && CanAfford(decor)) is not { } first)
+            return;
+
+        Coach(DecorTip, () =>
+        {
+            if (Hud.book.CardOf(first) is { } card)
+                tutorial.Drag(card, InWorld(new(0.06f, 0.3f)), first.sprite);
+        });
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class BouquetStation
         _ when Building => default,
         Step.Idle when orders.OpenCount > 0 => ("action.to_orders", () => HouseCamera.GoTo(StationId.Orders)),
         Step.Make when CanWrap => ("action.wrap_it", WrapIt),
+        _ when OffersRecipes => ("action.recipes", OpenRecipes),
+        Step.Ready when forShowcase => ("action.to_showcase", OfferPrices),
         Step.Ready => ("action.pack", SendToPacking),
         _ => default,
     };
@@ -24,6 +26,9 @@ public sealed partial class BouquetStation
     {
         _ when Building => default,
         Step.Make when Stems.Count > 0 => (AskingIfSure ? "action.sure" : "action.start_over", StartOver),
+        Step.Idle when CanDesign => (DesignOpen ? "action.free_design" : "action.showcase_bouquet", OfferForms),
+        Step.Open or Step.Make when forShowcase => ("action.cancel", CancelShowcase),
+        Step.Ready when CanSaveRecipe => ("action.save_recipe", SaveRecipe),
         _ => default,
     };
 
@@ -167,7 +172,15 @@ public sealed partial class BouquetStation
         else
             Hud.book.Hide();
 
+        if (spraying is not null)
+        {
+            SprayHint();
+            return;
+        }
+
         StyleHint(Verdict.stars);
+        OfferDecorLesson();
+        OfferRecipeLesson();
     }
 
     void EditHint()
@@ -195,12 +208,12 @@ public sealed partial class BouquetStation
             Hud.SetHintCenter(area.Center.X, area.Width - HintMargin);
     }
 
-    /// <summary>Makes room for a picker sheet that is about to open.</summary>
-    void ShowPicker()
+    void ShowPicker<T>(string title, IEnumerable<PickerItem> choices, Action<T> pick)
     {
         Hud.book.Hide();
         Hud.headTools.Hide();
         bookAside = true;
+        Hud.picker.Show(title, [.. choices], value => pick((T)value));
     }
 
     void PutToolsAway()

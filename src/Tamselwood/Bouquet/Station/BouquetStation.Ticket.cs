@@ -28,7 +28,7 @@ public sealed partial class BouquetStation
         }
 
         var (name, note) = order is null
-            ? (Loc.Get("tablet.showcase.name"), Loc.Get(IsLocked(Config.designUnlockLevel) ? "tablet.showcase.note" : "tablet.design.note"))
+            ? (Loc.Get("tablet.showcase.name"), Loc.Get(DesignOpen ? "tablet.design.note" : "tablet.showcase.note"))
             : (Names.Of(order), orders.Note(order, hint: false));
         Hud.ticket.Dock(MathF.Min(0.8f * HouseCamera.MoveTimeLeft, LongestTicketDelay));
         Hud.ticket.Show(face, name, note, flower, color, online: order?.online == true, regular: !string.IsNullOrEmpty(order?.regular));

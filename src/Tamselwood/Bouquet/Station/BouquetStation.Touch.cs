@@ -106,6 +106,8 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
     /// <summary>Ends whatever the pointer is doing, and leaves the bouquet as its record has it.</summary>
     void CancelGestures()
     {
+        CancelSpray(quiet: true);
+        view.ClearPreview();
         view.CancelCarry();
         Hud.book.CancelCarry();
         PutHeadBack();
@@ -145,6 +147,12 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
                 break;
             case Step.Close when CanTie && Within(NeckArea, point - view.Neck):
                 TieWith(new RibbonPick(OwnRibbon));
+                break;
+            case Step.Ready when spraying is not null:
+                TapWithScent(spraying, point);
+                break;
+            case Step.Ready:
+                TakeOff(view.DecorAt(point, DecorReach));
                 break;
         }
     }

@@ -141,8 +141,10 @@ public sealed partial class BouquetStation
                 CutStem(i, length);
         }
 
-        shears.Snip(InWorld(new(0.26f, -length), ShearsLift), InWorld(new(-0.2f, -length), ShearsLift));
+        SnipAcross(length);
     }
+
+    void SnipAcross(float length) => shears.Snip(InWorld(new(0.26f, -length), ShearsLift), InWorld(new(-0.2f, -length), ShearsLift));
 
     void CutStem(int index, float length)
     {

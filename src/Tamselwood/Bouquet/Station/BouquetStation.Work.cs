@@ -102,6 +102,8 @@ public sealed partial class BouquetStation
         StopPaper();
         view.Clear();
         (shadow.Active, chalkSketch.Active) = (bouquet is not null, bouquet is null);
+        foreach (var (container, stand) in stands)
+            stand.Active = container == Container;
     }
 
     void SendToPacking()
@@ -109,12 +111,18 @@ public sealed partial class BouquetStation
         if (step != Step.Ready || order is null || bouquet is null)
             return;
 
-        Hud.book.Hide();
-        lastPaper = bouquet.wrap;
         packing.Receive(order, bouquet);
+        HandOverTo(StationId.Packing);
+    }
+
+    /// <summary>Follows the finished bouquet to the station that has taken it.</summary>
+    void HandOverTo(StationId station)
+    {
+        Hud.book.Hide();
+        lastPaper = bouquet?.wrap;
         ClearBench();
         ShowTicket();
-        HouseCamera.GoTo(StationId.Packing);
+        HouseCamera.GoTo(station);
     }
 
     void Keep()

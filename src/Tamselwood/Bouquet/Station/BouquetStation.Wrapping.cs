@@ -135,6 +135,7 @@ public sealed partial class BouquetStation
     void ShowTied(BouquetData data, bool animate)
     {
         view.Tie(Ribbons.Of(data, Catalog), data.bow, animate);
+        view.SetDecors(data.Decors, Catalog);
     }
 
     /// <returns>Whether the ribbon was taken.</returns>
@@ -165,6 +166,7 @@ public sealed partial class BouquetStation
         if (step < Step.Close)
             return;
 
+        CancelSpray(quiet: true);
         if (step == Step.Ready)
             Untie();
         if (IsPaper)
@@ -183,5 +185,6 @@ public sealed partial class BouquetStation
     void Untie()
     {
         view.Untie();
+        view.HideDecors(true);
     }
 }

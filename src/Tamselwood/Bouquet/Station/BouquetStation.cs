@@ -30,6 +30,9 @@ public sealed partial class BouquetStation : StationBehaviour
     /// <summary>Lies on the mat while there is a bouquet over it.</summary>
     public required Node shadow;
 
+    /// <summary>What the containers that would not reach the mat stand on.</summary>
+    public required Dictionary<FormContainer, Node> stands;
+
     /// <summary>On the board while the bench is empty.</summary>
     public required Node chalkSketch;
 
@@ -143,6 +146,7 @@ public sealed partial class BouquetStation : StationBehaviour
     public override ScenePart? Guide() => step switch
     {
         Step.Make when !CanWrap => NeedsTrim ? Hud.tools.ButtonOf(ToolIcon.Shears) : null,
+        Step.Ready when spraying is not null => null,
         Step.Make or Step.Ready when Hud.actions.PrimaryShown => Hud.actions.PrimaryRect,
         _ => null,
     };
@@ -160,6 +164,7 @@ public sealed partial class BouquetStation : StationBehaviour
     {
         Binding.Attach(new TapRelay()).Bind(TapBouquet);
         tablet.body.Node.Attach(new TapRelay()).Bind(TapTabletProp);
+        recipeBook.Attach(new TapRelay()).Bind(TapRecipeBook);
         (crinkle.Clip, crinkle.Group) = (Sounds.crinkle, Audio.Config.sfxGroup);
         BindBook();
         Hud.ticket.Clicked += TapTicket;
@@ -167,6 +172,7 @@ public sealed partial class BouquetStation : StationBehaviour
         Loc.Changed += Relabel;
         ShowTicket();
         Restore();
+        BindScents();
     }
 
     protected override void OnEnter()
@@ -221,6 +227,7 @@ public sealed partial class BouquetStation : StationBehaviour
     {
         orders.ActiveChanged -= OnActiveChanged;
         orders.Changed -= CountOrdersOnTablet;
+        progression.LevelUp -= OnLevelUp;
         Loc.Changed -= Relabel;
     }
 

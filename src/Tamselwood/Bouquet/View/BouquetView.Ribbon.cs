@@ -75,7 +75,7 @@ public sealed partial class BouquetView
         Tied = tied;
         Tween.StopAll(Bow.Node);
         Tween.StopAll(Band.Node);
-        Bow.Node.Active = tied;
+        ShowBow();
         Band.Node.Active = tied && HasBand;
         pieces.ForEach(Bend);
     }

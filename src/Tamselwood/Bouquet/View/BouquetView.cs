@@ -24,11 +24,13 @@ public sealed partial class BouquetView : Component
         Container = form.container;
         Rebuild(data.stems, catalog, form, pop: false);
         var wrap = catalog.Wrap(data.wrap);
-        if (wrap is null && !form.IsSpecial)
-            return;
+        if (wrap is not null || form.IsSpecial)
+        {
+            LayClosed(wrap, form.container);
+            Tie(Ribbons.Of(data, catalog), data.bow, animate: false);
+        }
 
-        LayClosed(wrap, form.container);
-        Tie(Ribbons.Of(data, catalog), data.bow, animate: false);
+        SetDecors(data.Decors, catalog);
     }
 
     public void Clear()
@@ -37,11 +39,15 @@ public sealed partial class BouquetView : Component
         CancelCarry();
         DiscardPieces();
         ClearPaper();
+        ClearDecor();
     }
 
     public Vector3 ToWorld(Vector2 point) => Node.ToWorld(point.WithZ(0));
 
     public Vector2 ToPlane(Vector3 world) => Node.ToLocal(world).XY;
+
+    /// <summary>A point of the bouquet in the plane of the view's parent, which differs when the view is enlarged.</summary>
+    public Vector2 ToBinding(Vector2 point) => Node.Parent?.ToLocal(ToWorld(point)).XY ?? point;
 
     protected override void OnDisable() => Tween.CompleteAll(Node);
 

@@ -1,0 +1,83 @@
+using Ferrow.Haptics;
+using Tamselwood.House;
+using Tamselwood.Hud;
+using Tamselwood.Sales;
+
+namespace Tamselwood.Bouquet;
+
+// A bouquet of the player's own design, from picking its form to pricing it for the showcase.
+public sealed partial class BouquetStation
+{
+    const string QuietInk = "#9A8C98";
+
+    /// <summary>It changes only the wording.</summary>
+    bool DesignOpen => !IsLocked(Config.designUnlockLevel);
+
+    bool CanDesign => !Making && showcase.Open && showcase.HasRoom;
+
+    bool DesignReady => forShowcase && step == Step.Ready;
+
+    static PickerItem Choice(object value, Sprite? picture, string label, string detail) => new()
+    {
+        value = value,
+        tinted = picture,
+        tint = Color.White,
+        label = $"{label}\n<size=78%><color={QuietInk}>{detail}</color></size>",
+        enabled = true,
+    };
+
+    void OfferForms()
+    {
+        if (!CanDesign)
+            return;
+
+        var forms =
+            from form in Catalog.forms
+            where !form.IsSpecial && !IsLocked(form.unlockLevel)
+            let stems = Loc.Format("picker.stems_range", form.MinStems, Math.Min(form.MaxStems, Config.freeDesignMaxStems))
+            select Choice(form, form.icon, Loc.Get(form.nameKey), stems);
+        Play(Sounds.pop);
+        ShowPicker<BouquetForm>(Loc.Get(DesignOpen ? "picker.design_form" : "picker.showcase_form"), forms, BeginShowcase);
+    }
+
+    void BeginShowcase(BouquetForm form)
+    {
+        if (Making)
+            return;
+
+        made++;
+        forShowcase = true;
+        Lay(new BouquetData { form = form.id });
+        Refresh();
+    }
+
+    void CancelShowcase()
+    {
+        TakeApart();
+        ClearBench();
+        Refresh();
+    }
+
+    void OfferPrices()
+    {
+        if (!DesignReady || bouquet is null)
+            return;
+
+        var suggested = showcase.Suggest(bouquet);
+        var prices =
+            from factor in Config.showcasePrices
+            let price = Math.Max(1, (long)MathF.Round(suggested * factor))
+            select Choice(price, Hud.coin, CostText(price), Loc.Get(Showcase.PriceKey(factor)));
+        ShowPicker<long>(Loc.Format("picker.showcase_price", suggested), prices, ToShowcase);
+    }
+
+    void ToShowcase(long price)
+    {
+        if (!DesignReady || bouquet is null || !showcase.HasRoom)
+            return;
+
+        showcase.Add(bouquet, price);
+        Cue(Sounds.ribbon, HapticType.Success);
+        HandOverTo(StationId.Shipping);
+    }
+}

@@ -1,0 +1,156 @@
+namespace Tamselwood.Bouquet;
+
+// The decor on a tied bouquet, and the faint copy that shows where a carried one would go.
+public sealed partial class BouquetView
+{
+    const int SprigOrder = 3, PickOrder = 5, PerchOrder = 59, TagOrder = 64;
+    const float PreviewAlpha = 0.55f, DecorStagger = 0.06f;
+
+    readonly List<DecorPiece> decorPieces = [];
+    readonly List<SpriteVisual> previewPieces = [];
+    (DecorDefinition? Decor, int Head) previewed;
+    bool decorsHidden;
+
+    /// <summary>Whether a decor takes the place of the ribbon's own bow.</summary>
+    public bool DecorBowOn => decorPieces.Exists(static piece => piece.Decor.place == DecorPlace.Bow);
+
+    float DecorScale => Container == FormContainer.Boutonniere ? 0.5f : 1;
+
+    Vector2 TopHead => pieces.Select(piece => piece.Position).Prepend(new(0, 0.3f)).MaxBy(head => head.Y);
+
+    Vector2 AverageHead =>
+        pieces.Count == 0 ? new(0, 0.25f) : pieces.Aggregate(Vector2.Zero, (sum, piece) => sum + piece.Position) / pieces.Count;
+
+    /// <param name="animate">The id of the one decor that makes an entrance.</param>
+    public void SetDecors(IEnumerable<DecorData> decors, FlowerCatalog catalog, string? animate = null)
+    {
+        ClearDecor();
+        foreach (var data in decors)
+        {
+            if (catalog.Decor(data.id) is { } decor)
+                AddDecor(decor, data.head, data.id == animate);
+        }
+    }
+
+    public void AddDecor(DecorDefinition decor, int head, bool animate)
+    {
+        foreach (var (i, visual) in Place(decor, head, alpha: 1).Index())
+        {
+            decorPieces.Add(new(decor, visual));
+            DecorMotion.Idle(visual.Node, decor.motion, i, delay: animate ? DecorStagger * i + 0.35f : 0);
+            if (animate)
+                Arrive(visual.Node, decor.place, DecorStagger * i);
+        }
+
+        HideDecors(decorsHidden);
+    }
+
+    public void RemoveDecor(string id)
+    {
+        foreach (var node in decorPieces.Where(piece => piece.Decor.id == id).Select(piece => piece.Visual.Node))
+        {
+            Tween.StopAll(node);
+            new Timeline()
+                .Then(node.ScaleTo(node.LocalScale * 1.25f, 0.08f))
+                .Then(node.ScaleTo(0, 0.18f).Eased(Ease.InBack))
+                .OnComplete(node.Destroy)
+                .For(node);
+        }
+
+        decorPieces.RemoveAll(piece => piece.Decor.id == id);
+        ShowBow();
+    }
+
+    public void HideDecors(bool hide)
+    {
+        decorsHidden = hide;
+        decorPieces.ForEach(piece => piece.Visual.Enabled = !hide);
+        ShowBow();
+    }
+
+    public void Preview(DecorDefinition decor, int head)
+    {
+        if (previewed == (decor, head))
+            return;
+
+        ClearPreview();
+        previewed = (decor, head);
+        previewPieces.AddRange(Place(decor, head, PreviewAlpha));
+    }
+
+    public void ClearPreview()
+    {
+        previewPieces.ForEach(static visual => visual.Node.Destroy());
+        previewPieces.Clear();
+        previewed = default;
+    }
+
+    /// <summary>The id of the nearest decor within reach of a point.</summary>
+    public string? DecorAt(Vector2 point, float reach)
+    {
+        return decorPieces.Where(piece => !decorsHidden && Distance(piece) < reach).MinBy(Distance)?.Decor.id;
+
+        float Distance(DecorPiece piece) => Vector2.Distance(point, ToPlane(piece.Visual.Bounds.Center));
+    }
+
+    static void Arrive(Node node, DecorPlace place, float delay)
+    {
+        Spring(node, from: 0, 0.38f).Delayed(delay);
+        if (place is not (DecorPlace.Perch or DecorPlace.Tag))
+            return;
+
+        var seat = node.LocalPosition;
+        node.At(seat + new Vector3(0.02f, 0.08f, 0)).MoveTo(seat, 0.4f).Eased(Ease.OutBounce);
+    }
+
+    void ClearDecor()
+    {
+        decorPieces.ForEach(static piece => piece.Visual.Node.Destroy());
+        decorPieces.Clear();
+        ClearPreview();
+        HideDecors(false);
+    }
+
+    void ShowBow() => Bow.Node.Active = Tied && (decorsHidden || !DecorBowOn);
+
+    List<SpriteVisual> Place(DecorDefinition decor, int head, float alpha) => decor.sprite is not { } sprite ? [] :
+    [
+        .. SeatsOf(decor.place, Piece(head)?.Position ?? TopHead).Select(seat =>
+        {
+            var visual = AddSprite(Node, $"Decor_{decor.id}", sprite, seat.Order, Color.White.WithAlpha(alpha));
+            visual.FlipX = seat.Mirrored;
+            return visual.At((seat.From + seat.Offset * DecorScale).WithZ(seat.Z)).Turned(z: seat.Turn)
+                .Scaled(ScaleFor(sprite, decor.size * DecorScale * seat.Scale));
+        }),
+    ];
+
+    IEnumerable<Seat> SeatsOf(DecorPlace place, Vector2 head) => place switch
+    {
+        DecorPlace.Perch => [new(head, new(0.05f, 0.035f), -0.01f * DecorScale, Turn: -12, PerchOrder)],
+        DecorPlace.Pick => [PickSeat(head, inwards: head.X > 0 ? -1 : 1)],
+        DecorPlace.Scatter => Enumerable.Range(0, Math.Clamp(2 * pieces.Count, 4, 12)).Select(SparkleSeat),
+        DecorPlace.Collar => [new(AverageHead, new(0, -0.02f), 0.003f, Turn: 0, SheetOrder)],
+        DecorPlace.Bow => [new(Knot, default, -0.007f, Turn: 0, BowOrder)],
+        DecorPlace.Tag => [new(Knot, new(0.075f, -0.03f), -0.008f, Turn: 8, TagOrder)],
+        _ =>
+        [
+            new(Knot, new(-0.03f, 0.04f), 0.002f, Turn: 34, SprigOrder),
+            new(Knot, new(0.03f, 0.05f), 0.002f, Turn: -30, SprigOrder, Mirrored: true),
+        ],
+    };
+
+    static Seat PickSeat(Vector2 head, int inwards) => new(head, new(0.09f * inwards, -0.11f), 0.002f, Turn: -9 * inwards, PickOrder);
+
+    Seat SparkleSeat(int i)
+    {
+        var (lap, head) = Math.DivRem(i, Math.Max(1, pieces.Count));
+        var (sin, cos) = MathF.SinCos(2.4f * i + 2.1f * lap);
+        var centre = Piece(head)?.Position ?? AverageHead;
+        return new(centre, new(0.055f * cos, 0.05f * sin), -0.012f, Turn: 37 * i, PerchOrder, Scale: 0.8f + 0.15f * (i % 3));
+    }
+
+    sealed record DecorPiece(DecorDefinition Decor, SpriteVisual Visual);
+
+    /// <summary>Where one sprite of a decor sits. The offset shrinks with the decor on a small piece.</summary>
+    readonly record struct Seat(Vector2 From, Vector2 Offset, float Z, float Turn, int Order, float Scale = 1, bool Mirrored = false);
+}

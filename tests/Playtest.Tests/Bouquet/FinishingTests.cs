@@ -1,0 +1,159 @@
+using Ferrow.Economy;
+using Tamselwood.Bouquet;
+using Tamselwood.Flowers;
+using Tamselwood.Gardening;
+using Tamselwood.House;
+using Tamselwood.Hud;
+using Tamselwood.Orders;
+using Tamselwood.Saves;
+using Tamselwood.Setup;
+
+namespace Playtest.Tests.Bouquet;
+
+public sealed class FinishingTests : BenchDriver
+{
+    string Decors => string.Join(' ', Bench.CurrentBouquet!.Decors.Select(decor => $"{decor.id}@{decor.head}"));
+
+    string? Scent => Bench.CurrentBouquet!.scent;
+
+    [Fact]
+    public void A_decor_is_paid_for_once_and_refunded_however_it_comes_off()
+    {
+        Ready(coins: 6);
+        Robot.Decorate("butterfly");
+        Assert.Equal(("butterfly@-1", 2), (Decors, Coins));
+
+        Robot.Decorate("bee");
+        Robot.Decorate("pearls");
+        Assert.Equal(("bee@-1", 0), (Decors, Coins));
+
+        Robot.Decorate("bee");
+        Robot.Decorate("pearls");
+        Play(1.5f);
+        Assert.Equal(("pearls@-1", 1), (Decors, Coins));
+        Assert.Equal((0, 2 * Stems.Count), (Drawn("bee").Count, Drawn("pearls").Count));
+
+        Click(OnScreen(Drawn("pearls")[0]));
+        Assert.Equal(("", 6), (Decors, Coins));
+    }
+
+    [Fact]
+    public void A_carried_decor_shows_where_it_would_go_and_moves_between_heads_for_nothing()
+    {
+        Ready();
+        Robot.CarryDecor("butterfly", Stems[1].Head);
+        Assert.InRange(Drawn("butterfly").Single().Tint.A, 0.1f, 0.9f);
+        MoveTo(Bench.ScreenOf(new(0.6f, 0.2f)));
+        LetGo();
+        Play(0.5f);
+        Assert.Equal(("", 50, 0), (Decors, Coins, Drawn("butterfly").Count));
+
+        foreach (var head in (int[])[1, 1, 2])
+        {
+            Robot.CarryDecor("butterfly", Stems[head].Head);
+            LetGo();
+            Play(0.6f);
+            Assert.Equal(($"butterfly@{head}", 46), (Decors, Coins));
+            Assert.InRange(Vector2.Distance(Drawn("butterfly").Single().Node.LocalPosition.XY, Stems[head].Head), 0.05f, 0.07f);
+        }
+    }
+
+    [Fact]
+    public void Decor_and_scent_outlast_untying_and_a_restart_and_starting_over_refunds_them()
+    {
+        Ready();
+        Robot.Decorate("bell");
+        Robot.SprayScent("rose");
+        Robot.ClickBenchTool(ToolIcon.Untie);
+        Assert.Empty(Drawn("bell"));
+
+        Robot.MakeBouquet();
+        var goods = Goods;
+        Restart();
+        Assert.Equal((goods, 37), (Goods, Coins));
+        Assert.Single(Drawn("bell"));
+        Assert.DoesNotContain(Bench.view.Node.FindAll<SpriteVisual>(activeOnly: true), sprite => sprite.Node.Name == "Bow");
+
+        var bought = Stems.Sum(stem => stem.paid);
+        Robot.ClickBenchTool(ToolIcon.Untie);
+        Robot.StartBouquetOver();
+        Assert.Equal(("", null, 50 + bought), (Decors, Scent, Coins));
+    }
+
+    [Fact]
+    public void A_scent_is_paid_for_only_when_the_last_puff_has_settled()
+    {
+        Ready(coins: 6);
+        Robot.ClickScent("rose");
+        Assert.Equal(["lavender", "citrus", "rain"], Bench.scentShelf.Standing);
+        Robot.Puff(5);
+        Click(Bench.ScreenOf(new(0, 0.3f)));
+        Click(Bench.ScreenOf(new(0, 0.3f)));
+        Play(1);
+        Assert.True(Reads("(6/7)"));
+
+        Robot.Puff(1);
+        Assert.Equal((null, 6), (Scent, Coins));
+        Play(1);
+        Assert.Equal(("rose", 2, 4), (Scent, Coins, Bench.scentShelf.Standing.Count()));
+
+        Robot.SprayScent("rain");
+        Assert.Equal(0, Coins);
+        Robot.ClickScent("rain");
+        Assert.Equal((null, 6), (Scent, Coins));
+    }
+
+    [Fact]
+    public void A_bottle_that_is_put_back_or_cannot_be_paid_for_costs_nothing()
+    {
+        Ready();
+        Action[] waysOut =
+        [
+            () => Robot.ClickBench(new(0.46f, 0.3f)),
+            () => Click(Robot.Hud.book.TabRect(0)!),
+            () => PressKey(Key.Back),
+            () => LeaveCoins(3),
+        ];
+        foreach (var wayOut in waysOut)
+        {
+            Robot.GoTo(StationId.Bouquet);
+            Robot.ClickScent("rose");
+            Robot.Puff(7);
+            wayOut();
+            Play(1.5f);
+            Assert.Equal((null, false, 4), (Scent, Bench.Spray.Shown, Bench.scentShelf.Standing.Count()));
+            Assert.Equal(wayOut == waysOut[^1] ? 3 : 50, Coins);
+        }
+    }
+
+    [Theory]
+    [InlineData("garden_club", "jar", PetalPattern.Starlight)]
+    [InlineData("china_painter", "round", PetalPattern.Picotee)]
+    [InlineData("stargazer", "sheaf", PetalPattern.Starlight)]
+    public void The_robot_meets_a_wish_for_a_variety_and_a_scent(string template, string form, PetalPattern pattern)
+    {
+        Begin(template, form, level: 12, prepare: save =>
+        {
+            save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "citrus";
+            save.Section<VarietiesSave>(SaveKeys.Varieties).list.Add(
+                new() { id = "var_1", flower = "tulip", baseColor = "pink", accent = "white", pattern = (int)pattern, named = true });
+            save.WithStems(1, "tulip/var_1");
+        });
+        Robot.MakeBouquet();
+        Assert.Contains(Stems, stem => stem.color == "var_1");
+        var wish = Get<OrderBook>().Template(Bench.CurrentOrder);
+        Assert.Equal(("citrus", 3), (Scent, BouquetRules.Hearts(Bench.CurrentBouquet!, wish, Get<TamselConfig>().catalog)));
+    }
+
+    List<SpriteVisual> Drawn(string decor) =>
+        [.. Bench.view.Node.FindAll<SpriteVisual>(activeOnly: true).Where(sprite => sprite.Enabled && sprite.Node.Name == $"Decor_{decor}")];
+
+    void Ready(long coins = 50)
+    {
+        Begin(level: 9);
+        Robot.MakeBouquet();
+        LeaveCoins(coins);
+    }
+
+    void LeaveCoins(long coins) => Get<IEconomyService>().TrySpend(Get<IEconomyService>().Soft, Coins - coins, "test");
+}

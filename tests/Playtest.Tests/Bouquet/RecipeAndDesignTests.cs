@@ -1,0 +1,124 @@
+using Ferrow;
+using Tamselwood.Bouquet;
+using Tamselwood.House;
+using Tamselwood.Sales;
+using Tamselwood.Saves;
+using static Tamselwood.Bouquet.BouquetStation;
+
+namespace Playtest.Tests.Bouquet;
+
+public sealed class RecipeAndDesignTests : BenchDriver
+{
+    IReadOnlyList<BouquetData> Recipes => Get<RecipeBook>().Recipes;
+
+    [Theory]
+    [InlineData("new_flat", "round")]
+    [InlineData("allotment_shed", "jar")]
+    [InlineData("front_door", "wreath")]
+    public void A_saved_recipe_makes_the_same_bouquet_for_the_same_stems_and_coins(string template, string form)
+    {
+        Begin(template, form, level: 16);
+        Robot.MakeBouquet();
+        Robot.Decorate("pearls");
+        Robot.SprayScent("rose");
+        Robot.ClickBookCard(new RibbonPick(bow: RibbonBow.Double), RibbonTab);
+        Robot.SaveRecipe();
+        Assert.False(Robot.Hud.actions.SecondaryShown);
+
+        var (goods, recipe) = (Goods, Recipes.Single());
+        Quit();
+        Begin(template, form, level: 16, prepare: save => save.WithRecipes(recipe));
+        Robot.UseRecipe(Recipes[0]);
+        Assert.Equal(goods, Goods);
+    }
+
+    [Fact]
+    public void Quitting_while_a_recipe_lays_itself_loses_no_stem()
+    {
+        Begin(level: 8, prepare: save => save.WithRecipes(Posy("round")));
+        Robot.PickRecipe(Recipes[0]);
+        Play(0.7f);
+        PressKey(Key.Back);
+        Assert.Equal(StationId.Bouquet, Robot.Station);
+
+        var coins = Coins;
+        Restart();
+        Assert.Equal((BouquetStation.Step.Make, 6, 0, coins), (Bench.CurrentStep, Stems.Count, Held(Rose), Coins));
+        Robot.MakeBouquet();
+        Assert.Equal(BouquetStation.Step.Ready, Bench.CurrentStep);
+    }
+
+    [Fact]
+    public void The_book_offers_an_order_the_recipes_of_its_form_and_greys_those_that_lack_stems()
+    {
+        Begin(level: 8, prepare: save => save.WithRecipes(Posy("jar"), Posy("round"), Posy("round", "lily/white")));
+        Click(Bench.recipeBook);
+        Play(0.5f);
+        Assert.Equal([true, false], Robot.Hud.picker.Choices.Select(choice => choice.Item.enabled));
+        Assert.True(Shows("recipe.missing"));
+    }
+
+    [Fact]
+    public void A_recipe_keeps_the_decor_that_an_emptied_bouquet_still_has()
+    {
+        var recipe = Posy("round");
+        recipe.Decors.Add(new() { id = "tag" });
+        Begin(level: 8, prepare: save =>
+            save.WithRecipes(recipe).Section<WorkbenchSave>(SaveKeys.Workbench).bouquet!.Decors.Add(new() { id = "tag" }));
+        Robot.UseRecipe(Recipes[0]);
+        Assert.Single(Bench.CurrentBouquet!.Decors);
+    }
+
+    [Fact]
+    public void A_design_is_made_priced_and_put_in_the_showcase()
+    {
+        Idle(level: 7);
+        Click(Bench.recipeBook);
+        Play(0.5f);
+        Assert.True(Reads(Loc.Format("toast.unlocks_at", 8)));
+
+        var goods = (Coins, Held(Rose));
+        Robot.BeginDesign("round");
+        Robot.OpenBouquet();
+        Array.ForEach([Rose, Eucalyptus], Robot.AddStem);
+        Robot.StartBouquetOver();
+        Click(Loc.Get("action.cancel"));
+        Assert.Equal((BouquetStation.Step.Idle, goods), (Bench.CurrentStep, (Coins, Held(Rose))));
+
+        Robot.BeginDesign("round");
+        Robot.MakeBouquet();
+        Restart();
+        var (count, suggested) = (Stems.Count, Get<Showcase>().Suggest(Bench.CurrentBouquet!));
+        Robot.SendToShowcase(choice: 3);
+        var item = Get<Showcase>().Items.Single();
+        Assert.Equal((count, (long)MathF.Round(1.45f * suggested)), (item.bouquet!.stems.Count, item.price));
+        Assert.Null(Get<Workbench>().Current?.bouquet);
+
+        while (Robot.MakeShowcaseDesign())
+            Assert.Equal(StationId.Shipping, Robot.Station);
+        Robot.GoTo(StationId.Bouquet);
+        Assert.Equal((false, false), (Get<Showcase>().HasRoom, Robot.Hud.actions.SecondaryShown));
+    }
+
+    [Fact]
+    public void A_design_takes_the_form_of_any_plain_recipe()
+    {
+        Idle(level: 20, Posy("wreath"), Posy("round"));
+        Robot.BeginDesign("jar");
+        Robot.OpenBouquet();
+        Robot.UseRecipe(Recipes[1]);
+        Assert.Single(Robot.Hud.picker.Choices);
+        Assert.Equal(("round", FormContainer.Wrap, 6), (Bench.CurrentBouquet!.form, Bench.view.Container, Bench.view.StemCount));
+        Assert.DoesNotContain(Bench.stands.Values, stand => stand.Active);
+    }
+
+    static BouquetData Posy(string form, string star = "rose/pink") =>
+        BouquetData.Sample(form, "mint", [star, star, star, "daisy/white", "eucalyptus/sage", "gypsophila/white"])!;
+
+    void Idle(int level, params BouquetData[] recipes)
+    {
+        Launch(save => save.Settled(day: 3, level).WithCoins(100).WithFlowersOfAllKinds().WithRecipes(recipes));
+        Robot.StartDay();
+        Robot.GoTo(StationId.Bouquet);
+    }
+}
