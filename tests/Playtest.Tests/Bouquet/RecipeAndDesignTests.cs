@@ -74,8 +74,7 @@ public sealed class RecipeAndDesignTests : BenchDriver
     {
         Idle(level: 7);
         Click(Bench.recipeBook);
-        Play(0.5f);
-        Assert.True(Reads(Loc.Format("toast.unlocks_at", 8)));
+        PlayUntil(() => Reads(Loc.Format("toast.unlocks_at", 8)));
 
         var goods = (Coins, Held(Rose));
         Robot.BeginDesign("round");
