@@ -90,7 +90,7 @@ sealed class Facade(Trade trade)
 
         b.Shade(0, EavesY, Width, 26);
         for (var row = 0; row < 6; row++)
-            b.Row(21, 24, i => b.Box(Color.Mix(Tiles, trade.Paint, 0.3f + 0.12f * Scatter(i + row * 9)), row % 2 * 12, EavesY - 4 + row * 13, 24, 30, 10));
+            b.Row(21, 24, i => b.Box(Tiles.Lighter(0.14f + 0.12f * Scatter(i + row * 9)), row % 2 * 12, EavesY - 4 + row * 13, 24, 30, 10));
     }
 
     void SashWindow(Brush b, Vector2 size)
@@ -152,8 +152,8 @@ sealed class Facade(Trade trade)
     {
         var (width, height) = (ShopWindow.Width, ShopWindow.Height);
         b.Box(Cream, 0, -6, width + 12, height + 12, 3);
-        b.Patch(isOpen ? Color.Hex(0xFFF0C8) : Color.Hex(0xC4C6E2), 0, 0, width, height);
-        b.Row(10, 25, _ => b.Patch(Color.White.WithAlpha(0.25f), 0, 0, 11, height));
+        b.Patch(isOpen ? Color.Mix(Color.Hex(0xFFE3A8), trade.Paint, 0.25f) : Color.Hex(0xC4C6E2), 0, 0, width, height);
+        b.Row(10, 25, _ => b.Patch(Color.White.WithAlpha(0.16f), 0, 0, 11, height));
         trade.Display(b);
         if (!isOpen)
         {

@@ -12,21 +12,23 @@ namespace Tamselwood.Scenes.Lane;
 static class LaneHouses
 {
     const float Centimetre = 0.01f;
-    const float Depth = 2.4f;
+    const float Depth = 0.9f;
 
     /// <summary>Over the cars' roofs, and beyond the near pavement's walkers.</summary>
-    static readonly Vector3 Eye = new(0, 2.35f, -8.9f);
+    static readonly Vector3 Eye = new(0, 2.45f, -10.3f);
 
     /// <summary>In the order of <see cref="LaneSpot"/>.</summary>
     static readonly Vector3[] Spots =
         [new(-0.6f, 1.28f, -0.4f), new(1.43f, 1.3f, -0.4f), new(1.45f, 3.52f, -0.45f), new(0.6f, 0.55f, -0.9f), new(-1.7f, 1.05f, -0.5f)];
 
+    static readonly Material ShopLight = Material.Unlit with { NightGlow = new(0.04f, 0, -0.14f) };
+
     public static LaneView Build(bool furnished)
     {
         var lane = new Node("Lane");
         LaneView.House[] houses = [.. Trades.All.Select((trade, index) => House(lane, trade, index, furnished))];
-        var photos = new MeshVisual(new Mesh("LanePhotos"), Outdoors.Cutout) { Order = Outdoors.Order + 1 };
-        var glowing = new MeshVisual(new Mesh("LanePhotos"), Outdoors.Cutout with { NightGlow = new(0.55f, 0.48f, 0.25f) }) { Order = photos.Order };
+        var photos = new MeshVisual(new Mesh("LanePhotos"), Outdoors.Cutout) { Order = Outdoors.PhotoOrder };
+        var glowing = new MeshVisual(new Mesh("LanePhotos"), Outdoors.Cutout with { NightGlow = new(0.42f, 0.36f, 0.15f) }) { Order = photos.Order };
         return new LaneView { houses = houses, photos = photos, glowingPhotos = glowing }.Holding(lane, photos, glowing);
     }
 
@@ -36,7 +38,7 @@ static class LaneHouses
         var half = new Facade(trade).Skyline.Select(point => point * Centimetre).ToArray();
         half[0] += (half[0] - half[1]).Unit * 0.1f;
         Vector2[] line = [.. half, .. half.Reverse().Skip(1).Select(point => point with { X = -point.X })];
-        return Slab(0.4f, color,
+        return Slab(0.3f, color,
             [.. line.Select(point => point + new Vector2(point.X * 0.02f, thickness)), .. line.Reverse().Select(point => point with { X = point.X * 0.98f })]);
     }
 
@@ -71,24 +73,24 @@ static class LaneHouses
 
         return new Node("Building").Holding(
                 body.Wearing(Outdoors.Painted with { Texture = front.Texture }).At(0, 0, Depth / 2),
-                Coping(trade, 0.1f, trade.Roofline is Roofline.Steps or Roofline.Bell ? Cream : trade.Paint),
+                Coping(trade, 0.1f, trade.Roofline == Roofline.Gable ? trade.Paint : Cream),
                 Board(4.62f, 0.07f, 0.3f, Cream).At(0, 2.75f),
-                Board(4.9f, 0.07f, 0.3f, Cream).At(0, trade.Roofline == Roofline.Eaves ? 3.98f : -0.02f),
                 Board(1.2f, 0.08f, 0.7f, Paper).At(Facade.DoorX * Centimetre, 0),
-                Board(0.4f, 0.9f, 0.4f, Clay.Lighter()).At(-1.5f, 4.1f, 0.8f),
-                Board(0.5f, 0.08f, 0.5f, Cream).At(-1.5f, 5, 0.8f))
-            .Holding(Facade.Upstairs.Select(pane => Lamplit(front, pane)))
-            .AllWearing(Materials.Street).Merged();
+                Board(0.4f, 0.9f, 0.4f, Clay.Lighter()).At(-1.5f, 4.1f, 0.6f),
+                Board(0.5f, 0.08f, 0.5f, Cream).At(-1.5f, 5, 0.6f))
+            .Holding(trade.Roofline == Roofline.Eaves ? [Board(4.9f, 0.07f, 0.3f, Cream).At(0, 3.98f)] : [])
+            .Holding(Facade.Upstairs.Select(pane => Pane(front, pane, Outdoors.Lamplit)))
+            .Merged();
     }
 
     static Vector2 UvOf(Sprite painting, Vector2 point) => (point - new Vector2(painting.Rect.X, painting.Rect.Y)) / painting.Rect.Size;
 
     /// <summary>The part of a painting that is a window, to light up at dusk.</summary>
-    static MeshVisual Lamplit(Sprite painting, Rect pane)
+    static MeshVisual Pane(Sprite painting, Rect pane, Material light)
     {
         var area = new Rect(pane.X * Centimetre, pane.Y * Centimetre, pane.Width * Centimetre, pane.Height * Centimetre);
         var (corner, size) = (UvOf(painting, new(area.X, area.Y)), area.Size / painting.Rect.Size);
-        return new MeshVisual(Mesh.Rectangle(area, new(corner.X, corner.Y, size.X, size.Y)), Outdoors.Lamplit with { Texture = painting.Texture })
+        return new MeshVisual(Mesh.Rectangle(area, new(corner.X, corner.Y, size.X, size.Y)), light with { Texture = painting.Texture })
             .At(0, 0, -0.02f);
     }
 
@@ -105,18 +107,18 @@ static class LaneHouses
                 .Holding(Row(2, 0.36f, (_, x) => Board(0.045f, 3.2f, 0.045f, Walnut).At(x, 0)))
                 .Holding(Row(9, 0.33f, (_, y) => Board(0.36f, 0.035f, 0.035f, Oak).At(0, 1.6f + y))))
             .Holding(PaintTin(trade.Paint).At(0.75f, 2.91f, -0.25f), PaintTin(trade.Accent).At(-2, 0, -0.6f), PaintTin(trade.Paint).At(-1.7f, 0, -0.7f))
-            .AllWearing(Materials.Street).Merged();
+            .Merged();
     }
 
-    static MeshVisual DustSheet(float width, float height) => Sheet(36, 3, Cream, (u, v) =>
+    static MeshVisual DustSheet(float width, float height) => Sheet(36, 3, Color.Hex(0xB9CDEB), (u, v) =>
         new((u - 0.5f) * width, v * height - 0.07f * MathF.Abs(MathF.Sin(u * 3 * MathF.PI)), 0.06f * (1.2f - v) * MathF.Sin(u * width * 14)))
-        .Recolored((point, color) => color.Darker(0.06f + point.Z));
+        .Recolored((point, color) => color.Darker(0.05f + 1.4f * point.Z).Lighter(0.12f * point.Y)).Wearing(Outdoors.Painted);
 
     static Node PaintTin(Color paint) => new Node("Paint tin").Holding(
         Lathe(Props.Zinc, 10, (0.11f, 0), (0.11f, 0.24f), (0, 0.24f)), Lathe(paint, 10, (0.115f, 0.06f), (0.115f, 0.18f)));
 
     static Node Bloom(Trade trade, Facade facade) => new Node("Dressing")
-        .Holding(Lamplit(facade.OpenWindow, Facade.ShopWindow))
+        .Holding(Pane(facade.OpenWindow, Facade.ShopWindow, ShopLight))
         .Holding(Row(15, 0.28f, (i, x) => AwningStripe(0.28f, i % 2 == 0 ? Color.Mix(trade.Accent, trade.Paint, 0.25f) : Cream).At(x, 2.28f)))
         .Merged()
         .Holding(Outdoors.Standing(facade.Flowers).At(0, 0, -0.24f));

@@ -11,17 +11,20 @@ static class Outdoors
     public const float FarKerb = 7.95f;
     public const float RoadTop = -0.11f;
     public const float ZebraX = 12.5f;
-    public const float HouseFronts = 11.6f;
+    public const float HouseFronts = 13;
     public const float HousePitch = 6;
 
-    /// <summary>Behind the shop's shadows and plants, and before the clouds.</summary>
-    public const int Order = Shadows.Order - 1;
+    /// <summary>Over the shadows on the pavement, and under the shop's plants.</summary>
+    public const int Order = Shadows.Order + 1;
+
+    /// <summary>The player's bouquets hang over the houses' own flowers.</summary>
+    public const int PhotoOrder = Order + 1;
 
     /// <summary>For a painting that has its light and shade in it, and takes only the colour of the hour.</summary>
     public static Material Painted { get; } = Material.Unlit with { StreetTinted = true };
 
     /// <summary>For a painted window with a lamp behind it.</summary>
-    public static Material Lamplit { get; } = Painted with { NightGlow = new(0.78f, 0.56f, 0.08f) };
+    public static Material Lamplit { get; } = Painted with { NightGlow = new(0.6f, 0.42f, -0.08f) };
 
     public static Material Cutout { get; } = Material.Flat with { StreetTinted = true };
 

@@ -16,7 +16,8 @@ static class Roadway
     const float LampZ = FarKerb + 0.4f;
     const float LanternY = 2.75f;
 
-    static readonly float[] LampXs = [-11.1f, -0.95f, 11.1f, 23.1f, 35.1f];
+    static readonly Color Amber = new(1, 0.65f, 0.35f, 0.4f);
+    static readonly float[] LampXs = [-11.45f, -0.55f, 11.45f, 23.45f, 35.45f];
 
     static readonly Texture Stones = Texture.Computed(128, 128, (u, v) =>
     {
@@ -35,6 +36,7 @@ static class Roadway
             .Holding(Board(Right - Left, -RoadTop, Kerb, Cream).At((Left + Right) / 2, RoadTop, FarKerb + Kerb / 2))
             .Holding(Row(6, 0.74f, (_, z) => Board(2.4f, 0.01f, 0.4f, Cream).At(ZebraX, RoadTop, (NearKerb + FarKerb) / 2 + z)))
             .AllWearing(Painted).Merged(),
+        Haze.Build(),
         .. Gaps.Select(x => Standing(Gate).At(x, 0, HouseFronts + 0.1f)),
         .. LampXs.Select(x => StreetLamp(light).At(x, 0, LampZ)),
     ];
@@ -55,7 +57,7 @@ static class Roadway
     static Node StreetLamp(DayLight light)
     {
         const int Sides = 6;
-        var halo = new SpriteVisual(Lights.Glow.Texture.AsSprite(2)) { Material = Material.Glow, Tint = Gold.WithAlpha(0.6f) };
+        var halo = new SpriteVisual(Lights.Glow.Texture.AsSprite(1.7f)) { Material = Material.Glow, Tint = Amber };
         light.nightGlows.Add(halo.At(0, LanternY + 0.15f, -0.25f).Inactive().Node);
         return new Node("Street lamp").Holding(
                 Lathe(Pine, 8, (0.13f, 0), (0.11f, 0.12f), (0.07f, 0.2f), (0.065f, 0.7f), (0.085f, 0.75f), (0.04f, 0.85f),
@@ -64,6 +66,6 @@ static class Roadway
                 Lathe(Butter.Lighter(0.6f), Sides, (0.09f, 0), (0.17f, 0.32f)).Wearing(Lamplit).At(0, LanternY),
                 Lathe(Pine, Sides, (0, 0), (0.23f, 0), (0.06f, 0.15f), (0.025f, 0.18f), (0, 0.3f)).At(0, LanternY + 0.32f),
                 Shadows.Under(0.6f, 0.6f))
-            .AllWearing(Materials.Street).Merged().Holding(halo);
+            .Merged().Holding(halo);
     }
 }

@@ -12,6 +12,8 @@ public sealed partial class LaneView
     const float UsualFrameSize = 0.98f;
     const float SamePlace = 0.1f;
 
+    static readonly Texture Blank = new(new Pixels(1, 1));
+
     public required MeshVisual photos;
 
     /// <summary>For the photos that a window lights up at night.</summary>
@@ -70,13 +72,21 @@ public sealed partial class LaneView
 
         var cell = Array.IndexOf(cellKeys, null);
         if (cell < 0)
-            cell = Array.FindIndex(cellKeys, held => !shown.Exists(photo => photo.Key == held));
+            cell = TakeOverCell();
         if (cell < 0)
             return false;
 
         cellKeys[cell] = key;
         queue.Enqueue((key, cell, bouquet));
         return true;
+    }
+
+    int TakeOverCell()
+    {
+        var cell = Array.FindIndex(cellKeys, held => !shown.Exists(photo => photo.Key == held));
+        if (cell >= 0)
+            Atlas.CopyFrom(Blank, CellArea(cell, CellPixels));
+        return cell;
     }
 
     void TakeNext()

@@ -1,0 +1,90 @@
+using Ferrow.Economy;
+using Tamselwood.Lane;
+using Tamselwood.Orders;
+using Tamselwood.Saves;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Setup;
+
+namespace Playtest.Tests.Street;
+
+public sealed class LaneTests : Driver
+{
+    readonly List<LaneProject> projects = ShopContent.Load(TextFiles.Load()).lane;
+
+    LaneView View => Find<LaneView>();
+
+    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
+
+    [Fact]
+    public void A_project_goes_from_its_letter_to_its_reveal_with_the_player_s_bouquets_on_the_house()
+    {
+        var (robot, bakery) = (new Robot(this), projects[0]);
+        Launch(save => save.Settled(level: bakery.level).WithCoins(2000).WithFlowersOfAllKinds().WithStems(9, "daisy/white", "tulip/yellow"));
+        var house = View.Houses[bakery.house];
+        OpenTheShop();
+        PlayUntil(() => robot.Hud.letters.IsOpen && Reads(bakery.Neighbour));
+        robot.ReadLetter();
+        PlayUntil(() => Vector3.Distance(robot.HouseCamera.View.Node.Position, house.eye) < 0.1f, 3);
+        Assert.Equal((true, false, "The Warm Loaf"), (house.underWay.Active, house.bloom.Active, house.sign.Text));
+        robot.Settle();
+        Assert.Equal(2, Get<OrderBook>().Orders.TakeWhile(order => order.lane == bakery.id).Count());
+
+        for (var delivered = 1; delivered <= bakery.pieces.Count; delivered++)
+        {
+            if (OpenCardOf(bakery) is null)
+                StartNextDay(robot);
+            robot.TakeOrder(OpenCardOf(bakery));
+            robot.MakeBouquet();
+            robot.Pack();
+            Assert.Equal(delivered, View.Shown.Count);
+        }
+
+        Assert.Equal(bakery.spots.Select(spot => house.spots[(int)spot]), View.Shown.Select(photo => photo.At));
+        Relaunch(prepare: save => save.WithoutLetters());
+        house = View.Houses[bakery.house];
+        OpenTheShop();
+        PlayUntil(() => house.bloom.Active);
+        Assert.Same(View.Pose(bakery.house), robot.HouseCamera.CloseUpPose);
+        PlayUntil(() => robot.Hud.letters.IsOpen && Reads(bakery.Neighbour));
+        var before = Coins;
+        robot.ReadLetter();
+        Assert.Equal(bakery.coins, Coins - before);
+        Assert.Equal((false, true, Vector3.One), (house.underWay.Active, house.bloom.Active, house.bloom.LocalScale));
+    }
+
+    [Fact]
+    public void The_whole_lane_fits_the_atlas_and_each_new_client_s_bouquet_takes_the_window()
+    {
+        Launch(save => save.Settled().WithLaneInBloom(projects));
+        var (bakery, count) = (projects[0], projects.Sum(project => project.pieces.Count));
+        var window = View.Houses[bakery.house].spots[(int)LaneSpot.Window];
+        for (var day = 1; day <= 6; day++)
+        {
+            Get<LaneBook>().House(bakery)!.latest = new() { template = "client", day = day, bouquet = bakery.Photo };
+            View.MarkDirty();
+            Step();
+
+            Assert.Equal($"bakery:latest:client:{day}", View.Shown.Single(photo => photo.At == window).Key);
+            Assert.Equal(count, View.Shown.Count);
+        }
+    }
+
+    [Fact]
+    public void A_house_that_the_lane_lacks_has_no_pose_and_blooms_at_once()
+    {
+        Launch();
+        var done = false;
+        View.Bloom(99, fx: null, () => done = true);
+
+        Assert.True(done);
+        Assert.Null(View.Pose(99));
+    }
+
+    OrderData? OpenCardOf(LaneProject project) => Get<OrderBook>().Orders.FirstOrDefault(order => order.lane == project.id && !order.done);
+
+    void StartNextDay(Robot robot)
+    {
+        Relaunch(prepare: save => save.OnDay(save.Section<DaySave>(SaveKeys.Day).day + 1));
+        robot.StartDay();
+    }
+}

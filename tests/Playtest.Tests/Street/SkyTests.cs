@@ -1,0 +1,64 @@
+using Ferrow.App;
+using Tamselwood.Live;
+
+namespace Playtest.Tests.Street;
+
+public sealed class SkyTests : Driver
+{
+    [Theory]
+    [InlineData(1, Season.Spring, false, 7)]
+    [InlineData(5, Season.Spring, true, 7)]
+    [InlineData(8, Season.Summer, false, 4)]
+    [InlineData(16, Season.Autumn, false, 6)]
+    [InlineData(22, Season.Winter, false, 160)]
+    public void The_day_brings_its_season_and_its_weather(int day, Season season, bool rains, float driftRate)
+    {
+        Robot.InShop(this, save => save.Settled(day));
+        Play(3);
+        var (seasons, weather) = (Get<SeasonView>(), Get<WeatherView>());
+
+        Node[][] sets = [seasons.spring, seasons.summer, seasons.autumn, seasons.winter];
+        Assert.Equal(season, (Season)sets.Index().Single(set => set.Item[0].Active).Index);
+        Assert.Equal(driftRate, seasons.drift.Rate);
+        Assert.True(seasons.drift.Count > 4 * driftRate);
+        Assert.Equal((rains, rains), (weather.rain.Count > 0, weather.hush.IsPlaying));
+    }
+
+    [Fact]
+    public void Rain_comes_and_goes_in_three_seconds_and_is_silent_with_the_sound_off()
+    {
+        Robot.InShop(this, save => save.Settled());
+        var weather = Get<WeatherView>();
+        weather.SetRain(7);
+        Play(1.5f);
+        Assert.Equal(0.5f, weather.Amount, 0.02f);
+        Play(1.6f);
+        Assert.Equal((900, 0.35f), (weather.rain.Rate, weather.hush.Volume));
+
+        Get<IUserSettings>().Sound = false;
+        Step();
+        Assert.Equal((true, 0), (weather.hush.IsPlaying, weather.hush.Volume));
+
+        weather.SetRain(0);
+        Play(3.1f);
+        Assert.Equal((false, 0), (weather.hush.IsPlaying, weather.rain.Rate));
+    }
+
+    [Fact]
+    public void A_festival_s_dressing_goes_up_and_comes_down_with_the_calendar()
+    {
+        Launch();
+        var view = Find<FestivalView>();
+        foreach (var festival in Festival.All)
+        {
+            Clock.Skip(festival.NextStart(LiveCalendar.Today)!.Value.AddDays(festival.Days - 1) - LiveCalendar.Today);
+            Play(5.1f);
+            Assert.Equal(LiveCalendar.Festival!.Id, view.dressings.Single(dressing => dressing.Active).Name);
+        }
+
+        Clock.Skip(TimeSpan.FromDays(1));
+        Play(5.1f);
+        Assert.Null(view.Showing);
+        Assert.DoesNotContain(view.dressings, dressing => dressing.Active);
+    }
+}
