@@ -26,7 +26,10 @@ sealed class Facade(Trade trade)
     public Vector2[] Skyline => trade.Roofline switch
     {
         Roofline.Gable => [new(HalfWidth, EavesY), new(0, 498)],
-        Roofline.Steps => [new(HalfWidth, 412), new(165, 412), new(165, 438), new(105, 438), new(105, 464), new(50, 464), new(50, 490), new(0, 490)],
+        Roofline.Steps =>
+        [
+            new(HalfWidth, 412), new(165, 412), new(165, 438), new(105, 438), new(105, 464), new(50, 464), new(50, 490), new(0, 490),
+        ],
         Roofline.Bell => [new(HalfWidth, EavesY), new(165, 409), new(120, 422), new(92, 446), new(70, 472), new(38, 488), new(0, 493)],
         _ => [new(HalfWidth, EavesY), new(190, 474), new(0, 474)],
     };
@@ -90,7 +93,10 @@ sealed class Facade(Trade trade)
 
         b.Shade(0, EavesY, Width, 26);
         for (var row = 0; row < 6; row++)
-            b.Row(21, 24, i => b.Box(Tiles.Lighter(0.14f + 0.12f * Scatter(i + row * 9)), row % 2 * 12, EavesY - 4 + row * 13, 24, 30, 10));
+        {
+            var (x, y) = (row % 2 * 12, EavesY - 4 + row * 13);
+            b.Row(21, 24, i => b.Box(Tiles.Lighter(0.14f + 0.12f * Scatter(i + row * 9)), x, y, 24, 30, 10));
+        }
     }
 
     void SashWindow(Brush b, Vector2 size)

@@ -13,13 +13,17 @@ static class LaneHouses
 {
     const float Centimetre = 0.01f;
     const float Depth = 0.9f;
+    const float Overhang = 10;
 
     /// <summary>Over the cars' roofs, and beyond the near pavement's walkers.</summary>
     static readonly Vector3 Eye = new(0, 2.45f, -10.3f);
 
     /// <summary>In the order of <see cref="LaneSpot"/>.</summary>
     static readonly Vector3[] Spots =
-        [new(-0.6f, 1.28f, -0.4f), new(1.43f, 1.3f, -0.4f), new(1.45f, 3.52f, -0.45f), new(0.6f, 0.55f, -0.9f), new(-1.7f, 1.05f, -0.5f)];
+    [
+        new(-0.6f, 1.28f, -0.4f), new(1.43f, 1.3f, -0.4f), new(1.45f, 3.52f, -0.45f),
+        new(0.6f, 0.55f, -0.9f), new(-1.7f, 1.05f, -0.5f),
+    ];
 
     static readonly Material ShopLight = Material.Unlit with { NightGlow = new(0.04f, 0, -0.14f) };
 
@@ -27,20 +31,28 @@ static class LaneHouses
     {
         var lane = new Node("Lane");
         LaneView.House[] houses = [.. Trades.All.Select((trade, index) => House(lane, trade, index, furnished))];
-        var photos = new MeshVisual(new Mesh("LanePhotos"), Outdoors.Cutout) { Order = Outdoors.PhotoOrder };
-        var glowing = new MeshVisual(new Mesh("LanePhotos"), Outdoors.Cutout with { NightGlow = new(0.42f, 0.36f, 0.15f) }) { Order = photos.Order };
+        var (photos, glowing) = (Photos(Outdoors.Cutout), Photos(Outdoors.Cutout with { NightGlow = new(0.42f, 0.36f, 0.15f) }));
         return new LaneView { houses = houses, photos = photos, glowingPhotos = glowing }.Holding(lane, photos, glowing);
+
+        static MeshVisual Photos(Material material) => new(new Mesh("LanePhotos"), material) { Order = Outdoors.PhotoOrder };
     }
 
     /// <summary>A band along a house's skyline, from one side to the other: its coping, or the snow on that.</summary>
     public static MeshVisual Coping(Trade trade, float thickness, Color color)
     {
-        var half = new Facade(trade).Skyline.Select(point => point * Centimetre).ToArray();
-        half[0] += (half[0] - half[1]).Unit * 0.1f;
-        Vector2[] line = [.. half, .. half.Reverse().Skip(1).Select(point => point with { X = -point.X })];
+        var half = new Facade(trade).Skyline;
+        half[0] += (half[0] - half[1]).Unit * Overhang;
+        var line = Mirrored(half);
         return Slab(0.3f, color,
-            [.. line.Select(point => point + new Vector2(point.X * 0.02f, thickness)), .. line.Reverse().Select(point => point with { X = point.X * 0.98f })]);
+        [
+            .. line.Select(point => point + new Vector2(point.X * 0.02f, thickness)),
+            .. line.Reverse().Select(point => point with { X = point.X * 0.98f }),
+        ]);
     }
+
+    /// <summary>A whole outline in metres, from its right half in centimetres.</summary>
+    static Vector2[] Mirrored(Vector2[] half) =>
+        [.. half.Concat(half.Reverse().Skip(1).Select(point => point with { X = -point.X })).Select(point => point * Centimetre)];
 
     static LaneView.House House(Node lane, Trade trade, int index, bool furnished)
     {
@@ -52,18 +64,20 @@ static class LaneHouses
             centre = centre,
             eye = centre + Eye,
             spots = [.. Spots.Select(spot => centre + spot)],
-            sign = sign.Sized(3.5f, 0.42f).At(0, Facade.SignY * Centimetre, -0.03f).With(new LocalizedText($"lane.{trade.Id}.trade") { label = sign }),
+            sign = sign.Sized(3.5f, 0.42f).At(0, Facade.SignY * Centimetre, -0.03f)
+                .With(new LocalizedText($"lane.{trade.Id}.trade") { label = sign }),
             underWay = Deferred.Hidden("Under way", () => Scaffold(trade, facade)),
             bloom = Deferred.Hidden("Bloom", () => Bloom(trade, facade)),
         };
-        lane.Add(new Node(trade.Id).At(centre).Holding(sign, house.underWay, house.bloom).Holding(furnished ? [Building(trade, facade)] : []));
+        lane.Add(new Node(trade.Id).At(centre).Holding(sign, house.underWay, house.bloom)
+            .Holding(furnished ? [Building(trade, facade)] : []));
         return house;
     }
 
     static Node Building(Trade trade, Facade facade)
     {
-        var (front, half) = (facade.Shut, facade.Skyline.Prepend(new(Facade.HalfWidth, 0)).Select(point => point * Centimetre).ToArray());
-        var body = Slab(Depth, Color.White, [.. half, .. half.Reverse().Skip(1).Select(point => point with { X = -point.X })]);
+        var front = facade.Shut;
+        var body = Slab(Depth, Color.White, Mirrored([new(Facade.HalfWidth, 0), .. facade.Skyline]));
         foreach (ref var vertex in body.Mesh!.Edit())
         {
             vertex = vertex.Normal.Z < 0
@@ -106,12 +120,14 @@ static class LaneHouses
             .Holding(new Node("Ladder").At(2.15f, 0, -0.8f).Turned(x: 8, z: 3)
                 .Holding(Row(2, 0.36f, (_, x) => Board(0.045f, 3.2f, 0.045f, Walnut).At(x, 0)))
                 .Holding(Row(9, 0.33f, (_, y) => Board(0.36f, 0.035f, 0.035f, Oak).At(0, 1.6f + y))))
-            .Holding(PaintTin(trade.Paint).At(0.75f, 2.91f, -0.25f), PaintTin(trade.Accent).At(-2, 0, -0.6f), PaintTin(trade.Paint).At(-1.7f, 0, -0.7f))
+            .Holding(PaintTin(trade.Paint).At(0.75f, 2.91f, -0.25f), PaintTin(trade.Accent).At(-2, 0, -0.6f))
+            .Holding(PaintTin(trade.Paint).At(-1.7f, 0, -0.7f))
             .Merged();
     }
 
     static MeshVisual DustSheet(float width, float height) => Sheet(36, 3, Color.Hex(0xB9CDEB), (u, v) =>
-        new((u - 0.5f) * width, v * height - 0.07f * MathF.Abs(MathF.Sin(u * 3 * MathF.PI)), 0.06f * (1.2f - v) * MathF.Sin(u * width * 14)))
+        new((u - 0.5f) * width, v * height - 0.07f * MathF.Abs(MathF.Sin(u * 3 * MathF.PI)),
+            0.06f * (1.2f - v) * MathF.Sin(u * width * 14)))
         .Recolored((point, color) => color.Darker(0.05f + 1.4f * point.Z).Lighter(0.12f * point.Y)).Wearing(Outdoors.Painted);
 
     static Node PaintTin(Color paint) => new Node("Paint tin").Holding(
@@ -119,7 +135,8 @@ static class LaneHouses
 
     static Node Bloom(Trade trade, Facade facade) => new Node("Dressing")
         .Holding(Pane(facade.OpenWindow, Facade.ShopWindow, ShopLight))
-        .Holding(Row(15, 0.28f, (i, x) => AwningStripe(0.28f, i % 2 == 0 ? Color.Mix(trade.Accent, trade.Paint, 0.25f) : Cream).At(x, 2.28f)))
+        .Holding(Row(15, 0.28f, (i, x) =>
+            AwningStripe(0.28f, i % 2 == 0 ? Color.Mix(trade.Accent, trade.Paint, 0.25f) : Cream).At(x, 2.28f)))
         .Merged()
         .Holding(Outdoors.Standing(facade.Flowers).At(0, 0, -0.24f));
 

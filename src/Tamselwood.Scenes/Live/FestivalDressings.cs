@@ -16,15 +16,14 @@ static class FestivalDressings
     static readonly Color Amber = Color.Hex(0xF08A3C);
     static readonly Color Blue = Color.Hex(0x5B8FD9);
 
-    static readonly Material Shining = Outdoors.Cutout with { NightGlow = new(0.6f, 0.52f, 0.3f) };
-
     /// <summary>Each is about 40 cm across, round the origin.</summary>
     static readonly Dictionary<string, Action<Brush>[]> Ornaments = new()
     {
         ["lunar_new_year"] = [b => PaperLantern(b, Red), LuckyKnot],
         ["eid"] = [Crescent, b => GlassLantern(b, Teal), b => Star(b, Cream), b => GlassLantern(b, Lilac)],
         ["valentines_week"] = [b => Heart(b, Rose), b => Heart(b, Cream), b => Heart(b, Red), b => Heart(b, Blush)],
-        ["mothers_week"] = [b => b.Flower(Rose.Lighter(0.2f), 0, 2, 40), b => Bow(b, Lilac), b => b.Flower(Cream, 0, 2, 40), b => Bow(b, Mint)],
+        ["mothers_week"] =
+            [b => b.Flower(Rose.Lighter(0.2f), 0, 2, 40), b => Bow(b, Lilac), b => b.Flower(Cream, 0, 2, 40), b => Bow(b, Mint)],
         ["midsummer"] = [Sun, b => Pennant(b, Sky), FlowerCrown, b => Pennant(b, Coral)],
         ["mid_autumn"] = [b => PaperLantern(b, Amber), MoonRabbit, b => PaperLantern(b, Butter)],
         ["winter_lights"] = [b => Star(b, Butter), b => Bauble(b, Blue), Snowflake, b => Bauble(b, Rose)],
@@ -46,9 +45,9 @@ static class FestivalDressings
         }))];
         return new Node("Dressing")
             .Holding(Outdoors.Gaps.SkipLast(1).Select(x =>
-                Garland(ornaments, Outdoors.HousePitch, 0.85f).At(x + Outdoors.HousePitch / 2, 3.75f, Outdoors.HouseFronts - 0.9f)))
-            .Holding(Room.Windows.Select(pane => Garland(ornaments, pane.Width, 0.4f).At(pane.Center.X, pane.Top - 0.1f, 0.03f)))
-            .Holding(Garland(ornaments, 4.8f, 0.45f).At(Room.Terrace.X, 2.45f, 0.1f));
+                Garland(ornaments, Outdoors.HousePitch, 0.85f).At(x + Outdoors.HousePitch / 2, 4.55f, Outdoors.HouseFronts - 0.9f)))
+            .Holding(Room.Windows.Select(pane => Garland(ornaments, pane.Width, 0.46f).At(pane.Center.X, pane.Top - 0.03f, -0.06f)))
+            .Holding(Garland(ornaments, 4.8f, 0.55f).At(Room.Terrace.X, 2.42f, 0.1f));
     }
 
     /// <summary>A cord that sags between two nails, round its middle, and the ornaments that swing from it.</summary>
@@ -58,7 +57,7 @@ static class FestivalDressings
         return new Node("Garland")
             .Holding(Shapes.Tube(0.012f * scale, Gold, Along(-width / 2), Along(0), Along(width / 2)).Wearing(Outdoors.Painted))
             .Holding(Furniture.Row(count, width / count, (i, x) =>
-                new SpriteVisual(ornaments[i % ornaments.Length]) { Material = Shining }.At(Along(x)).Scaled(scale)
+                new SpriteVisual(ornaments[i % ornaments.Length]).At(Along(x)).Scaled(scale)
                     .With(new DecorMotion().Setup(DecorMotion.Kind.Sway, Vector3.Up, 1.2f, 3, i))));
 
         Vector3 Along(float x) => new(x, 0.2f * x * x / width - 0.05f * width, 0);
@@ -113,7 +112,7 @@ static class FestivalDressings
         for (var ray = 0; ray < 12; ray++)
             b.Leaf(Gold, 0, 0, 23, 30 * ray);
         b.Oval(Butter, 0, 0, 26);
-        b.Line(Walnut, 1.3f, "M-7 2q2 3 4 0M3 2q2 3 4 0M-4-4q4 4 8 0");
+        b.Line(Walnut, 1.3f, "M-7 2q2 3 4 0M3 2q2 3 4 0M-4-4q4-4 8 0");
     }
 
     static void Pennant(Brush b, Color cloth)

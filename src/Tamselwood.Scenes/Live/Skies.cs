@@ -14,9 +14,21 @@ static class Skies
     static readonly Color Snow = Color.Hex(0xF6F8FF);
     static readonly Color Water = Color.Hex(0xEAF4FF);
 
+    /// <summary>Beyond the last house at either end.</summary>
+    static readonly float[] Hedges = [-22.2f, -20, 44, 46.2f];
+
     public static SeasonView Seasons()
     {
-        var drift = new Emitter { Material = Cutout, Loops = true, InWorldSpace = true, Area = new(11, 1.6f, 3), Life = 8, Sway = 0.18f, Angle = (0, 360) };
+        var drift = new Emitter
+        {
+            Material = Cutout,
+            Loops = true,
+            InWorldSpace = true,
+            Area = new(11, 1.6f, 3),
+            Life = 8,
+            Sway = 0.18f,
+            Angle = (0, 360),
+        };
         var view = new SeasonView
         {
             spring = [Scenery(Season.Spring)],
@@ -31,7 +43,7 @@ static class Skies
 
     public static WeatherView Weather()
     {
-        var rain = new Emitter(Lights.Spark)
+        var rain = new Emitter(Lights.Circle)
         {
             Material = Cutout,
             Loops = true,
@@ -40,9 +52,9 @@ static class Skies
             Cone = 0,
             Speed = (7, 9),
             Life = 0.55f,
-            Size = (0.012f, 0.02f),
+            Size = (0.011f, 0.018f),
             Streak = 0.04f,
-            Palette = [Water.WithAlpha(0.8f)],
+            Palette = [Water.WithAlpha(0.9f), Sky.Darker(0.2f).WithAlpha(0.7f)],
             AlphaOverLife = static _ => 1,
         };
         var drops = new Emitter(Specks.Drop)
@@ -69,14 +81,15 @@ static class Skies
             Standing(Trees.In(season)).At(x, 0, HouseFronts - 0.75f).Scaled(i % 2 == 0 ? 0.95f : -0.9f, 1 + 0.04f * Scatter(i)),
             Standing(Trees.Shrubs(season)).At(x, 0, HouseFronts + 0.8f),
         ]))
+        .Holding(Hedges.Select(x => Standing(Trees.Shrubs(season)).At(x, 0, HouseFronts + 0.4f)))
         .Holding(Hills(season))
         .Holding(season == Season.Winter ? SnowCover() : Fallen(season)));
 
     static MeshVisual Hills(Season season)
     {
         Color[] colors = [Mint, Leaf.Lighter(), Color.Mix(Butter, Leaf, 0.3f), Snow];
-        return Shapes.Sheet(60, 1, colors[(int)season], (u, v) => new(Num.Mix(Left - 10, Right + 10, u), v * (3.2f + 0.6f * MathF.Sin(u * 50)) - 0.5f, 20))
-            .Wearing(Painted);
+        return Shapes.Sheet(60, 1, colors[(int)season], (u, v) =>
+            new(Num.Mix(Left - 10, Right + 10, u), v * (2.5f + 0.5f * MathF.Sin(u * 50)), HouseFronts + 1 + 6 * v)).Wearing(Painted);
     }
 
     static IEnumerable<ScenePart> SnowCover() =>

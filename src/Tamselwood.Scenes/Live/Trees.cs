@@ -12,7 +12,10 @@ static class Trees
 
     /// <summary>The masses of a crown, from the back to the front: their middles and their radii.</summary>
     static readonly Vector3[] Boughs =
-        [new(0, 345, 52), new(-52, 318, 48), new(54, 322, 46), new(-76, 266, 42), new(78, 270, 42), new(-26, 272, 46), new(30, 284, 44)];
+    [
+        new(0, 345, 52), new(-52, 318, 48), new(54, 322, 46),
+        new(-76, 266, 42), new(78, 270, 42), new(-26, 272, 46), new(30, 284, 44),
+    ];
 
     public static Sprite In(Season season) => Brush.Picture($"tree in {season}", new(-135, 0, 270, 412), 1.5f, b =>
     {
@@ -68,12 +71,16 @@ static class Trees
     {
         b.Dot(colorOf(0).Darker(0.16f), mass.X, mass.Y - 3, 2 * mass.Z);
         Strew(mass, 110, (i, x, y) =>
-            b.Leaf(colorOf(i).Darker(0.13f * Num.Fraction(mass.Y + 10, mass.Y - mass.Z, y)), x, y, 17, (new Vector2(x, y) - mass.XY).Angle - 90 + 50 * Scatter(i)));
+        {
+            var (shade, outwards) = (Num.Fraction(mass.Y + 10, mass.Y - mass.Z, y), (new Vector2(x, y) - mass.XY).Angle - 90);
+            b.Leaf(colorOf(i).Darker(0.13f * shade), x, y, 17, outwards + 50 * Scatter(i));
+        });
     }
 
     static void SnowyTwigs(Brush b)
     {
-        b.Line(Snow, 6, "M-14 207Q-30 228-62 256Q-84 270-96 292M18 214Q38 238 66 258Q86 272 95 297M-8 308Q-20 326-26 356M8 318Q22 334 26 362");
+        b.Line(Snow, 6, "M-14 207Q-30 228-62 256Q-84 270-96 292M18 214Q38 238 66 258Q86 272 95 297"
+            + "M-8 308Q-20 326-26 356M8 318Q22 334 26 362");
         foreach (var bough in Boughs)
             Strew(bough, 4, (_, x, y) => b.Dot(Snow, x, y, 6));
         b.Oval(Walnut.Lighter(0.2f), 58, 268, 20, 17);

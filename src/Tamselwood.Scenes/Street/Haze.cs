@@ -2,7 +2,7 @@ using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Street;
 
-/// <summary>A pale veil over the far side of the street, so that the shop stands out from it. It lifts as the camera goes outside.</summary>
+/// <summary>A pale veil over the far side of the street, to set the shop off. It lifts as the camera goes outside.</summary>
 sealed class Haze(MeshVisual veil) : Component
 {
     const float Strength = 0.22f;

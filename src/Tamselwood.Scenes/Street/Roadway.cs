@@ -24,7 +24,8 @@ static class Roadway
         var row = Num.Floor(v * 4);
         var along = (u * 4 + row % 2 * 0.5f) % 4;
         var edge = MathF.Pow(MathF.Abs(along % 1 * 2 - 1), 8) + MathF.Pow(MathF.Abs(v * 4 % 1 * 2 - 1), 8);
-        return Color.White.Darker(0.04f + 0.04f * Greenery.Scatter(Num.Floor(along) + 5 * row) + 0.16f * Num.Smooth(edge * 1.6f - 0.3f));
+        return Color.White.Darker(
+            0.04f + 0.04f * Greenery.Scatter(Num.Floor(along) + 5 * row) + 0.16f * Num.Smooth(edge * 1.6f - 0.3f));
     }, Wrap.Repeat);
 
     public static IEnumerable<ScenePart> Build(DayLight light) =>

@@ -28,7 +28,8 @@ public sealed partial class TamselDirector
     public void InjectGarden(Garden garden) => this.garden = garden;
 
     [Inject]
-    public void InjectSkies(SeasonView seasonView, WeatherView weatherView) => (this.seasonView, this.weatherView) = (seasonView, weatherView);
+    public void InjectSkies(SeasonView seasonView, WeatherView weatherView) =>
+        (this.seasonView, this.weatherView) = (seasonView, weatherView);
 
     void OnDayStarted(DayLevel day)
     {

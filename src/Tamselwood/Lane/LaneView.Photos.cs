@@ -56,7 +56,9 @@ public sealed partial class LaneView
         shown.Add(new(key, at, spotFactor * SideOf(bouquet), Glow: spot is LaneSpot.Window or LaneSpot.Upstairs or LaneSpot.Sill));
     }
 
-    float SideOf(BouquetData bouquet) => LifeSize * (Lens?.FrameSize ?? UsualFrameSize) * config.catalog.Form(bouquet.form)?.container switch
+    float SideOf(BouquetData bouquet) => LifeSize * (Lens?.FrameSize ?? UsualFrameSize) * FormFactor(bouquet);
+
+    float FormFactor(BouquetData bouquet) => config.catalog.Form(bouquet.form)?.container switch
     {
         FormContainer.Wreath => 0.84f,
         FormContainer.Crown or FormContainer.Boutonniere => 0.72f,

@@ -69,7 +69,8 @@ public sealed class SeasonView : Component
             Season.Spring => new(7, (0.05f, 0.09f), new(1, 0.82f, 0.88f), new(1, 0.95f, 0.97f), (-0.45f, -0.25f), 2.5f),
             Season.Summer => new(4, (0.025f, 0.045f), new(1, 0.95f, 0.7f, 0.8f), new(1, 1, 0.9f, 0.8f), (-0.08f, 0.05f), 0),
             Season.Autumn => new(6, (0.07f, 0.12f), new(0.95f, 0.62f, 0.25f), new(0.85f, 0.38f, 0.22f), (-0.6f, -0.35f), 3.5f),
-            _ => new(snowing ? 160 : 14, (0.03f, snowing ? 0.07f : 0.055f), new(1, 1, 1, 0.95f), new(0.93f, 0.96f, 1, 0.9f), (-0.75f, -0.45f), 0.5f),
+            _ => new(snowing ? 160 : 14, (0.03f, snowing ? 0.07f : 0.055f),
+                new(1, 1, 1, 0.95f), new(0.93f, 0.96f, 1, 0.9f), (-0.75f, -0.45f), 0.5f),
         };
     }
 }

@@ -16,7 +16,8 @@ public sealed partial class ShopAmbience
     const float WindLevel = 0.12f;
     const float RainOpenLevel = 0.25f;
 
-    static readonly Vector2[] BirdCurve = [new(6, 0.6f), new(7, 1), new(10, 0.7f), new(13, 0.45f), new(17, 0.55f), new(19, 0.3f), new(19.8f, 0)];
+    static readonly Vector2[] BirdCurve =
+        [new(6, 0.6f), new(7, 1), new(10, 0.7f), new(13, 0.45f), new(17, 0.55f), new(19, 0.3f), new(19.8f, 0)];
     static readonly Vector2[] CricketCurve = [new(19.2f, 0), new(20, 0.6f), new(20.6f, 1)];
 
     Layer[] beds = [];
@@ -52,7 +53,8 @@ public sealed partial class ShopAmbience
         beds =
         [
             Bed("Room", "room", asset.room, () => RoomLevel * (1 - 0.75f * Terrace), outside: false),
-            Bed("Clock", "clock", asset.clock, () => ClockLevel * Inside * Num.Fraction(5, 1.5f, MathF.Abs(Ear.X - clockX)), outside: false),
+            Bed("Clock", "clock", asset.clock, () =>
+                ClockLevel * Inside * Num.Fraction(5, 1.5f, MathF.Abs(Ear.X - clockX)), outside: false),
             Bed("StreetGlass", "glass", asset.streetGlass, () => StreetLevel * StationFactor * (1 - 0.4f * Rain) * Inside * Busy),
             Bed("StreetOpen", "open", asset.streetOpen, () => OpenLevel * (1 - 0.3f * Rain) * (Terrace + 0.8f * ThroughDoor) * Busy),
             Bed("Birds", "birds", asset.birds, () => BirdsWanted),

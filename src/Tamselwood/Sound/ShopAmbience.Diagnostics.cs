@@ -6,7 +6,7 @@ public sealed partial class ShopAmbience
 {
     static readonly string[] FaderNames = ["Music", "Sfx", "Outside", "Room"];
 
-    /// <summary>The volume of "room", "clock", "glass", "open", "birds", "crickets", "wind", "rain", or the louder of the "cars".</summary>
+    /// <summary>The volume of "room", "clock", "glass", "open", "birds", "crickets", "wind", "rain", or the "cars".</summary>
     public float Volume(string name) => name == "cars" && ready
         ? cars.Max(car => car.Source.Volume)
         : Array.Find(beds, bed => bed.Id == name)?.Source.Volume ?? 0;

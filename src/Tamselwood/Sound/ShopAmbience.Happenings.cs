@@ -132,7 +132,8 @@ public sealed partial class ShopAmbience
     void ListenForFlock()
     {
         nextBirds = FlockLookGap;
-        if (critters.NearestBird(Ear.X) is not var (position, flock) || flock == heardFlock || MathF.Abs(position.X - Ear.X) > FlockRange)
+        if (critters.NearestBird(Ear.X) is not var (position, flock)
+            || flock == heardFlock || MathF.Abs(position.X - Ear.X) > FlockRange)
             return;
 
         heardFlock = flock;
@@ -142,7 +143,8 @@ public sealed partial class ShopAmbience
         if (asset.Find("sparrow") is { } sparrow)
         {
             for (int i = 0, chirps = Chance.Int(2, 4); i < chirps; i++)
-                Schedule(0.18f + 0.24f * i + Chance.Between(0, 0.1f), new(sparrow.Pick(), ChirpLevel, pan, Chance.Between(0.95f, 1.12f)));
+                Schedule(0.18f + 0.24f * i + Chance.Between(0, 0.1f),
+                    new(sparrow.Pick(), ChirpLevel, pan, Chance.Between(0.95f, 1.12f)));
         }
 
         BirdPassed?.Invoke(position);
@@ -176,8 +178,10 @@ public sealed partial class ShopAmbience
         if (sound.Volume <= 0 || sound.Clip is null || !SoundOn)
             return;
 
-        var voice = sound.Inside ? shopVoice : Array.Find(laneVoices, lane => !lane.IsPlaying) ?? laneVoices.MaxBy(lane => lane.Elapsed)!;
-        (voice.Clip, voice.Volume, voice.Pan, voice.Pitch) = (sound.Clip, VolumeOf(sound.Volume, !sound.Inside), sound.Pan, sound.Pitch);
+        var voice = sound.Inside ? shopVoice
+            : Array.Find(laneVoices, lane => !lane.IsPlaying) ?? laneVoices.MaxBy(lane => lane.Elapsed)!;
+        (voice.Clip, voice.Volume, voice.Pan, voice.Pitch) =
+            (sound.Clip, VolumeOf(sound.Volume, !sound.Inside), sound.Pan, sound.Pitch);
         voice.Play();
     }
 

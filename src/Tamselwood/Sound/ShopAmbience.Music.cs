@@ -64,7 +64,8 @@ public sealed partial class ShopAmbience
         if (state != GameState.Playing)
             songsPlayed.Clear();
         eveningDelay?.Stop();
-        eveningDelay = state == GameState.Won && asset.eveningSong is not null ? Tween.AfterUnscaled(EveningDelay, PlayEveningSong) : null;
+        eveningDelay = state == GameState.Won && asset.eveningSong is not null
+            ? Tween.AfterUnscaled(EveningDelay, PlayEveningSong) : null;
     }
 
     void PlayEveningSong() => audio.PlayMusic(asset.eveningSong);

@@ -141,7 +141,8 @@ public sealed partial class ShopAmbience : Component
 
     static void StartAnywhere(Voice voice) => voice.Play(from: Chance.Between(0, voice.Clip!.Length));
 
-    Voice AddVoice(string name, MixGroup? group, bool loops) => Node.Add(new Voice { Group = group, Loops = loops, Volume = 0 }.Named(name));
+    Voice AddVoice(string name, MixGroup? group, bool loops) =>
+        Node.Add(new Voice { Group = group, Loops = loops, Volume = 0 }.Named(name));
 
     float VolumeOf(float level, bool outside) => SoundOn ? level * Gain * (outside ? duck : 1) : 0;
 

@@ -69,7 +69,8 @@ public sealed class AmbienceTests : Driver
         Assert.Equal((true, 1.4f), (Ambience.MusicResting, Ambience.Gain));
         PlayUntil(() => !Ambience.MusicResting, 32);
         Assert.Equal(2, Ambience.SongsPlayed.Distinct().Count());
-        Assert.DoesNotContain(Get<TamselAmbience>().songs, song => song.id == Ambience.Song && (song.rainy || song.seasonOnly && song.season > 0));
+        Assert.DoesNotContain(Get<TamselAmbience>().songs,
+            song => song.id == Ambience.Song && (song.rainy || song.seasonOnly && song.season > 0));
     }
 
     [Fact]
@@ -77,6 +78,7 @@ public sealed class AmbienceTests : Driver
     {
         var robot = Robot.InShop(this, save => save.Settled());
         Assert.Equal(("roam", false), (Ambience.Snapshot.ToLowerInvariant(), Ambience.Heard("bell_noon")));
+        Play(1);
         Get<DayLight>().GoTo(12.1f, seconds: 1);
         PlayUntil(() => Ambience.Heard("bell_noon"), 2);
         robot.GoTo(StationId.Bouquet);

@@ -19,7 +19,8 @@ public sealed class LaneTests : Driver
     public void A_project_goes_from_its_letter_to_its_reveal_with_the_player_s_bouquets_on_the_house()
     {
         var (robot, bakery) = (new Robot(this), projects[0]);
-        Launch(save => save.Settled(level: bakery.level).WithCoins(2000).WithFlowersOfAllKinds().WithStems(9, "daisy/white", "tulip/yellow"));
+        Launch(save => save.Settled(level: bakery.level).WithCoins(2000)
+            .WithFlowersOfAllKinds().WithStems(9, "daisy/white", "tulip/yellow"));
         var house = View.Houses[bakery.house];
         OpenTheShop();
         PlayUntil(() => robot.Hud.letters.IsOpen && Reads(bakery.Neighbour));
@@ -35,6 +36,7 @@ public sealed class LaneTests : Driver
                 StartNextDay(robot);
             robot.TakeOrder(OpenCardOf(bakery));
             robot.MakeBouquet();
+            robot.SendToPacking();
             robot.Pack();
             Assert.Equal(delivered, View.Shown.Count);
         }
@@ -80,7 +82,8 @@ public sealed class LaneTests : Driver
         Assert.Null(View.Pose(99));
     }
 
-    OrderData? OpenCardOf(LaneProject project) => Get<OrderBook>().Orders.FirstOrDefault(order => order.lane == project.id && !order.done);
+    OrderData? OpenCardOf(LaneProject project) =>
+        Get<OrderBook>().Orders.FirstOrDefault(order => order.lane == project.id && !order.done);
 
     void StartNextDay(Robot robot)
     {

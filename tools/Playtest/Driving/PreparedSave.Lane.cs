@@ -31,6 +31,7 @@ public sealed partial class PreparedSave
     {
         project = project.id,
         bloomed = delivered == project.pieces.Count,
-        pieces = [.. project.pieces.Take(delivered).Select(piece => new LanePieceSave { template = piece.id, day = 1, bouquet = project.Photo })],
+        pieces = [.. project.pieces.Take(delivered).Select(piece =>
+            new LanePieceSave { template = piece.id, day = 1, bouquet = project.Photo })],
     };
 }
