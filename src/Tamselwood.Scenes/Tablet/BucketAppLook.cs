@@ -47,6 +47,7 @@ static class BucketAppLook
         var role = Labels.Caption(size: 21).Fitting(least: 18).Sized(200, 28).Pin(Align.Bottom, 0, 18);
         var count = Chips.Tag("", Tone.Sky, 46).Pin(Align.TopRight, -10, -10);
         var lift = Cards.Tile(AppPage.RowColor).Fill().Holding(disc, name, role, count);
-        return new BucketCard { lift = lift.Widget, disc = disc, icon = icon, label = name, role = role, count = count.Label }.Holding(lift);
+        return new BucketCard { lift = lift.Widget, disc = disc, icon = icon, label = name, role = role, count = count.Label }
+            .Holding(lift);
     }
 }

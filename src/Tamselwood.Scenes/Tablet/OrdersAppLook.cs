@@ -66,7 +66,8 @@ static class OrdersAppLook
 
         var action = AppPage.Action("", 196, 76).CenteredOn(Align.TopRight, -120, Midline);
         var (hearts, price) = (Stationery.Hearts(48, Align.Center, 0, 28), Chips.Amount(Icons.Coin, 44));
-        var sent = new Widget("Sent").CenteredOn(Align.TopRight, -120, Midline).Holding(hearts).Holding(price.CenteredOn(Align.Center, 0, -30));
+        var sent = new Widget("Sent").CenteredOn(Align.TopRight, -120, Midline)
+            .Holding(hearts).Holding(price.CenteredOn(Align.Center, 0, -30));
 
         var outline = Cards.Frame().Fill();
         var card = Cards.Tile(AppPage.RowColor).Tall(OrderRow.Height).Masked().Holding(

@@ -137,9 +137,10 @@ static class SeedsAppLook
 
     static Button Packets(int count, out Label price)
     {
-        var pill = Buttons.Pill("", count == 1 ? Tone.Green : Tone.Gold, 280, 84, Icons.Coin);
+        var tone = count == 1 ? Tone.Green : Tone.Gold;
+        var pill = Buttons.Pill("", tone, 280, 84, Icons.Coin);
         price = pill.Label;
-        price.Node.Parent!.Add(Labels.OnButton($"tablet.seeds.buy_{count}", count == 1 ? Tone.Green : Tone.Gold, 28).OnOneLine()).Node.SendToBack();
+        price.Node.Parent!.Add(Labels.OnButton($"tablet.seeds.buy_{count}", tone, 28).OnOneLine()).Node.SendToBack();
         return pill;
     }
 }

@@ -95,6 +95,8 @@ static class ShopAppLook
             polaroid = polaroid.CenteredOn(Align.Right, -82, 4).Turned(z: -4).Node,
             photo = photo,
             ring = ring,
-        }.Tall(178).Holding(Cards.Tile(AppPage.RowColor).Fill(), cameo.Holding(regular), customer, day, quote, ring, polaroid).Holding(hearts);
+        }.Tall(178)
+            .Holding(Cards.Tile(AppPage.RowColor).Fill(), cameo.Holding(regular), customer, day, quote, ring, polaroid)
+            .Holding(hearts);
     }
 }

@@ -7,7 +7,8 @@ namespace Tamselwood.Tablet;
 /// <param name="LockText">Why it cannot be bought; null if it can.</param>
 /// <param name="Undiscovered">Says which colours sparkle, if any may.</param>
 public sealed record SeedOffer(
-    FlowerDefinition Flower, FlowerColor? Color, long Cost, bool IsNew, bool UnderGlass, string? LockText, Predicate<FlowerColor>? Undiscovered)
+    FlowerDefinition Flower, FlowerColor? Color, long Cost, bool IsNew, bool UnderGlass, string? LockText,
+    Predicate<FlowerColor>? Undiscovered)
 {
     public bool Locked => LockText is not null;
 }

@@ -18,7 +18,8 @@ public abstract class TabletPage : Element
     public static string Cap(string? text) => string.IsNullOrEmpty(text) ? "" : Upper(text[..1]) + text[1..];
 
     /// <summary>The text in capitals. Turkish keeps the dot on its i.</summary>
-    public static string Upper(string text) => (Loc.Language == "tr" ? text.Replace('i', 'İ').Replace('ı', 'I') : text).ToUpperInvariant();
+    public static string Upper(string text) =>
+        (Loc.Language == "tr" ? text.Replace('i', 'İ').Replace('ı', 'I') : text).ToUpperInvariant();
 
     public static string StemTitle(FlowerDefinition flower, FlowerColor? color) => Cap(FlowerCatalog.StemName(flower, color));
 

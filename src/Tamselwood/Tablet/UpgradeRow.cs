@@ -7,7 +7,8 @@ namespace Tamselwood.Tablet;
 /// <param name="Needs">The player's level at which the next one may be bought.</param>
 /// <param name="Now">What it does now, if anything.</param>
 /// <param name="Next">What the next level does; null when there is none.</param>
-public sealed record UpgradeStanding(Upgrade Upgrade, int Level, int Price, int Needs, bool Open, bool Affordable, string? Now, string? Next)
+public sealed record UpgradeStanding(
+    Upgrade Upgrade, int Level, int Price, int Needs, bool Open, bool Affordable, string? Now, string? Next)
 {
     public bool Maxed => Next is null;
 }
@@ -40,7 +41,8 @@ public sealed class UpgradeRow : Element
         {
             { Maxed: true } => standing.Now,
             { Now: null } => $"<b>{standing.Next}</b>",
-            _ => Loc.Format("tablet.upgrades.next", $"<color=#{TabletPage.Muted.ToHex()}>{standing.Now}</color>", $"<b>{standing.Next}</b>"),
+            _ => Loc.Format(
+                "tablet.upgrades.next", $"<color=#{TabletPage.Muted.ToHex()}>{standing.Now}</color>", $"<b>{standing.Next}</b>"),
         };
 
         buy.Interactable = !standing.Maxed;

@@ -28,6 +28,21 @@ public sealed class TabletPanelTests : TabletStage
         }
     }
 
+    [Fact]
+    public void The_tablet_button_comes_when_the_player_roams_after_the_first_order()
+    {
+        Begin(save => save.PastIntro().WithOrderAtPacking());
+        Assert.False(Robot.Hud.tabletButton.Shown);
+
+        Robot.Pack();
+        Robot.Settle();
+        Robot.GoBack();
+        PlayUntil(() => Reads("Here is your tablet"), 20);
+        Robot.ClickOnTablet(Robot.Hud.tabletButton.button);
+
+        Assert.Equal((true, TabletAppId.Home), (Tablet.IsOpen, Tablet.Current));
+    }
+
     [Theory]
     [InlineData(1200, 900)]
     [InlineData(2100, 900)]
