@@ -29,6 +29,34 @@ public static class BouquetArt
 
     public static Sprite Wreath { get; } = AsDrawn("wreath", scale: 1.25f);
 
+    public static Sprite Crown { get; } = LifeSize("crown");
+
+    public static Sprite Streamer { get; } = LifeSize("streamer");
+
+    public static Sprite Pin { get; } = LifeSize("pin", scale: 3);
+
+    public static Sprite TapedStems { get; } = LifeSize("taped_stems");
+
+    public static Sprite Trough { get; } = LifeSize("trough");
+
+    public static Sprite TroughRibbon { get; } = LifeSize("trough_ribbon");
+
+    public static Sprite Foam { get; } = LifeSize("foam");
+
+    public static Sprite Brick { get; } = LifeSize("brick");
+
+    public static Sprite Bowl { get; } = LifeSize("bowl");
+
+    public static Sprite Water { get; } = LifeSize("bowl_water");
+
+    public static Sprite Surface { get; } = LifeSize("bowl_surface");
+
+    public static Sprite Riser { get; } = LifeSize("riser", scale: 1.2f);
+
+    public static Texture CrownTape { get; } = Tile("crown_tape");
+
+    public static Texture FloralTape { get; } = Tile("floral_tape");
+
     public static Sprite Band { get; } = AsDrawn("band", scale: 1.5f);
 
     /// <summary>In the order of <see cref="RibbonBow"/>, each with its pivot on the knot.</summary>
@@ -41,9 +69,13 @@ public static class BouquetArt
     /// <summary>Starts painting in the background what will otherwise first be needed in mid-play.</summary>
     public static void Prepare()
     {
-        foreach (var sprite in (Sprite[])[Sheet, SheetTrim, Flap, FlapTrim, Jar, Basket, BasketHandle, Wreath, Band, .. Bows])
+        foreach (var sprite in (Sprite[])[Sheet, SheetTrim, Flap, FlapTrim, Jar, Basket, BasketHandle, Wreath, Crown, Trough, Riser, Band, .. Bows])
             sprite.Texture.Prepare();
     }
+
+    static Texture Tile(string name) => Texture.FromSvg($"art/bouquet/{name}.svg", scale: 2, Wrap.Repeat);
+
+    static Sprite LifeSize(string name, float scale = 1.5f) => Art.Measured($"bouquet/{name}", Millimetre, scale);
 
     /// <summary>A sprite that has the measures of its drawing once the view has scaled it.</summary>
     static Sprite AsDrawn(string name, float scale) => Art.Measured($"bouquet/{name}", Millimetre / BouquetView.WrapScale, scale);

@@ -29,7 +29,12 @@ static class BouquetBay
             perch = BenchProps.CatCrate().At(-0.86f, Room.WorkTop, -0.7f),
             shadow = Shadows.Under(0.55f, 0.3f, 0.4f).At(0, Room.WorkTop + 2 * Clippings.MatThickness, StandZ + 0.1f).Node.Inactive(),
             chalkSketch = new SpriteVisual(Art.InWorld("bench/chalk_posy", 0.95f, scale: 1.5f)).At(0, 1.45f, -0.05f).Node,
-            stands = new() { [FormContainer.Jar] = StandUnder(0.304f, radius: 0.165f), [FormContainer.Basket] = StandUnder(0.21f, radius: 0.21f) },
+            stands = new()
+            {
+                [FormContainer.Jar] = StandUnder(0.304f, radius: 0.165f),
+                [FormContainer.Basket] = StandUnder(0.21f, radius: 0.21f),
+                [FormContainer.Centerpiece] = Riser(),
+            },
             scentShelf = ScentBottles.Shelf().At(Room.Bouquet.ScentShelf.Center - Vector3.Right * Room.Bouquet.X),
             scentPip = Art.Svg("scents/pip"),
             trimPose = new("Trim pose"),
@@ -45,6 +50,10 @@ static class BouquetBay
             .Holding(binding, bench.clippings, bench.crinkle)
             .Holding(bench.shears, bench.recipeBook, bench.tablet, bench.perch, bench.trimPose, bench.showPose);
     }
+
+    /// <summary>A picture just behind the bouquet's plane, so that the trough, the brick and the bowl can all stand on it.</summary>
+    static Node Riser() => new SpriteVisual(BouquetArt.Riser) { Order = -2 }
+        .At(0, Room.WorkTop + Clippings.BindingHeight, StandZ + 0.006f).Turned(x: Lean).Inactive().Node;
 
     /// <param name="drop">How far the container's foot is below the binding.</param>
     static Node StandUnder(float drop, float radius)

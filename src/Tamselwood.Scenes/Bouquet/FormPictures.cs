@@ -25,6 +25,9 @@ static class FormPictures
         FormContainer.Jar => ([], [Held(BouquetArt.Jar) with { Place = new(0, 0.08f) }]),
         FormContainer.Basket => ([Held(BouquetArt.BasketHandle)], [Held(BouquetArt.Basket)]),
         FormContainer.Wreath => ([Held(BouquetArt.Wreath) with { Place = FormArea.WreathCentre }], []),
+        FormContainer.Crown => ([new(BouquetArt.Crown, FormArea.CrownCentre, Scale: 1, Color.White)], []),
+        FormContainer.Boutonniere => ([new(BouquetArt.TapedStems, Vector2.Zero, Scale: 1, Color.White)], []),
+        FormContainer.Centerpiece => ([new(BouquetArt.Trough, new(0, 0.04f), Scale: 1, Color.White)], []),
         _ => ([], []),
     };
 

@@ -65,6 +65,9 @@ public sealed class MakingTests : BenchDriver
     [InlineData("allotment_shed", "jar")]
     [InlineData("new_twins", "basket")]
     [InlineData("front_door", "wreath")]
+    [InlineData("birthday_queen", "crown")]
+    [InlineData("school_dance", "boutonniere")]
+    [InlineData("in_laws", "centerpiece")]
     public void Each_form_is_made_for_three_hearts_and_pays_what_the_ticket_said(string template, string form)
     {
         Begin(template, form, day: 6, level: 8);

@@ -52,7 +52,9 @@ public sealed partial class Robot
     /// <summary>Opens the paper, or sets the container down.</summary>
     public void OpenBouquet()
     {
-        if (Bench.CurrentForm!.container is var container and not FormContainer.Wrap)
+        if (Bench.CurrentForm!.IsCenterpiece)
+            SoakFoam();
+        else if (Bench.CurrentForm.container is var container and not FormContainer.Wrap)
             ClickBookCard(new ContainerPick(container), PaperTab);
         else
             ClickBench(new(0, 0.1f));
@@ -62,7 +64,7 @@ public sealed partial class Robot
     /// <summary>Fills the bouquet by the plan. One that is half made is started over, unless it would do already.</summary>
     public void Arrange(bool lush = false)
     {
-        if (BenchStems.Count >= Bench.MinStems)
+        if (BenchStems.Count >= Bench.MinStems && !LacksHeart)
             return;
 
         if (BenchStems.Count > 0)
@@ -85,7 +87,11 @@ public sealed partial class Robot
     /// <summary>Does what the form asks for between arranging and wrapping.</summary>
     public void FinishStems()
     {
-        if (!Bench.CurrentForm!.IsSpecial)
+        if (Bench.CurrentForm!.IsCrown)
+            BindCrown();
+        else if (Bench.CurrentForm.IsBoutonniere)
+            TapeAndPin();
+        else if (!Bench.CurrentForm.IsSpecial)
             TrimStems();
     }
 
@@ -108,6 +114,7 @@ public sealed partial class Robot
     {
         driver.Click(Loc.Get("action.wrap_it"));
         driver.PlayUntil(() => Bench.CurrentStep >= Step.Close, 2, "the bouquet to be wrapped");
+        driver.Play(0.4f);
         WaitForCamera();
     }
 

@@ -31,7 +31,7 @@ public sealed class StemPlan(OrderTemplate? wish, BouquetForm form, FlowerCatalo
             .SelectMany(flower => flower.colors.Select(color => new StemKey(flower.id, color.id)));
         foreach (var key in bucket.AllStems().Select(held => held.Key).Union(forSale))
         {
-            if (catalog.Flower(key.Flower) is not { } flower)
+            if (catalog.Flower(key.Flower) is not { } flower || form.IsBoutonniere && flower.Grown != (chosen.Count == 0))
                 continue;
 
             if (chosen.Count(stem => stem.Key == key) < bucket.Stems(key))

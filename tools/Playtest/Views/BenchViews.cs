@@ -51,6 +51,9 @@ static class BenchViews
     [View("bench-jar", "allotment_shed", "jar")]
     [View("bench-basket", "new_twins", "basket")]
     [View("bench-wreath", "front_door", "wreath")]
+    [View("bench-crown", "birthday_queen", "crown")]
+    [View("bench-boutonniere", "school_dance", "boutonniere")]
+    [View("bench-centerpiece", "in_laws", "centerpiece")]
     static void Ready(Driver driver, string template, string form)
     {
         AtBench(driver, template, form).MakeBouquet(lush: true);
@@ -106,6 +109,35 @@ static class BenchViews
         driver.Play(2);
         driver.Click(robot.Hud.actions.primary);
         driver.Play(1);
+    }
+
+    [View("bench-crown-winding")]
+    static void Winding(Driver driver)
+    {
+        var robot = AtBench(driver, "birthday_queen", "crown");
+        robot.OpenBouquet();
+        robot.Arrange();
+        robot.WindCrown(turns: 0.4f);
+        driver.Play(1.5f);
+    }
+
+    [View("bench-boutonniere-taping")]
+    static void Taping(Driver driver)
+    {
+        var robot = AtBench(driver, "school_dance", "boutonniere");
+        robot.Arrange(lush: true);
+        robot.DragOnBench(TapePath.Sweep.Take(6), 0.1f);
+        driver.Play(1.5f);
+    }
+
+    [View("bench-centerpiece-dry")]
+    static void DryFoam(Driver driver) => AtBench(driver, "in_laws", "centerpiece").SetTrough();
+
+    [View("bench-centerpiece-soaking")]
+    static void Soaking(Driver driver)
+    {
+        AtBench(driver, "in_laws", "centerpiece").SoakFoam();
+        driver.Play(1.05f);
     }
 
     /// <summary>Carries one head round and round in the largest bouquet.</summary>

@@ -35,6 +35,13 @@ static class BouquetViews
         new("cascade", "plum", RibbonBow.Tails,
             "lily/white peony/blush rose/pink lisianthus/cream orchid/white sweet_pea/pink gypsophila/white gypsophila/white " +
             "fern/green cosmos/blush eucalyptus/sage"),
+        new("crown", "blush", RibbonBow.Classic,
+            "rose/pink daisy/white daisy/white ranunculus/peach ranunculus/cream gypsophila/white gypsophila/white " +
+            "cosmos/lilac cosmos/blush eucalyptus/sage"),
+        new("boutonniere", "cream", RibbonBow.Classic, "rose/red eucalyptus/sage gypsophila/white"),
+        new("centerpiece", "plum", RibbonBow.Double,
+            "peony/blush rose/pink rose/cream anemone/purple lisianthus/white ranunculus/peach cosmos/lilac lavender/purple " +
+            "gypsophila/white eucalyptus/sage fern/green"),
     ];
 
     static readonly Dictionary<string, string[]> Trimmings = new()

@@ -63,7 +63,7 @@ public sealed partial class BouquetStation
 
     string ShearsHint => AnyLowLeaf && !progression.Seen(LeavesSeen) ? "hint.shears_leaves" : "hint.shears";
 
-    string? ArrangingHint => selected >= 0 ? "hint.make_handles" : null;
+    string? ArrangingHint => selected >= 0 ? "hint.make_handles" : CrownReady ? "hint.crown_wind" : IsBoutonniere ? BoutHint : null;
 
     string TieHint => Container switch
     {
@@ -78,6 +78,7 @@ public sealed partial class BouquetStation
         if (!IsCurrent)
             return;
 
+        BoutRefresh();
         WithdrawLesson();
         ShowTicket();
         if (!cutting)
@@ -112,7 +113,7 @@ public sealed partial class BouquetStation
         Action guide = step switch
         {
             Step.Idle => GuideIdle,
-            Step.Open => GuideOpening,
+            Step.Open => TroughDown ? GuideSoaking : GuideOpening,
             Step.Make => GuideMaking,
             Step.Close => CanTie ? GuideTying : GuideFolding,
             _ => GuideFinishing,
@@ -145,7 +146,10 @@ public sealed partial class BouquetStation
 
         Hud.Hint(cutting ? ShearsHint : Stems.Count == 0 ? FirstStemHint : ArrangingHint);
         UpdateGuides();
+        RefreshCrown();
         OfferMakeLesson();
+        if (IsBoutonniere)
+            BoutGlow();
     }
 
     void GuideFolding()

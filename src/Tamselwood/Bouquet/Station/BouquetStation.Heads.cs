@@ -18,7 +18,7 @@ public sealed partial class BouquetStation
 
     int selected = -1, held = -1;
 
-    /// <summary>From the pointer to the head that it holds.</summary>
+    /// <summary>From the pointer to the head, the pin or the brick that it holds.</summary>
     Vector2 grabOffset;
 
     bool movedHead;
@@ -153,8 +153,13 @@ public sealed partial class BouquetStation
     {
         var spot = FormArea.Clamp(point, CurrentForm, FlowerOf(index));
         spot = view.GuideNear(spot, SnapReach) ?? spot;
+        if (IsBoutonniere)
+            spot = BoutSpot(Stems[index], spot);
+
+        var droppedAt = view.HeadLocal(index);
         (Stems[index].x, Stems[index].y) = (spot.X, spot.Y);
         view.MoveHead(index, spot);
+        view.PushIn(index, droppedAt);
         Play(Sounds.stemIn, 1.12f);
         Changed();
         Select(index, quiet: true);

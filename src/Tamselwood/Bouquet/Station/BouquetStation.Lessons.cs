@@ -25,6 +25,14 @@ public sealed partial class BouquetStation
         view.HintAt(null);
     }
 
+    /// <summary>Takes the handles, the glow and the tip out of the way of a gesture that is beginning.</summary>
+    void ClearForHand()
+    {
+        Deselect();
+        view.HintAt(null);
+        Hud.coach?.Withdraw();
+    }
+
     void Swipe(Vector2 from, Vector2 to) => tutorial.Swipe(InWorld(from), InWorld(to));
 
     void ShowOpenHand() => Swipe(new(0, -0.04f), new(0, 0.24f));
@@ -35,6 +43,7 @@ public sealed partial class BouquetStation
         {
             FormContainer.Wreath => FormArea.WreathCentre,
             FormContainer.Crown => FormArea.CrownCentre,
+            FormContainer.Centerpiece => BouquetView.TroughMiddle,
             _ => new(0, -0.05f),
         };
         if (Hud.book.CardOf(new ContainerPick(Container)) is { } card)
@@ -43,13 +52,15 @@ public sealed partial class BouquetStation
 
     void OfferMakeLesson()
     {
-        if (CurrentForm is not { } form)
+        if (CurrentForm is not { } form || IsBoutonniere && OfferBoutLesson())
             return;
 
         if (cutting)
             Coach(CutTip, () => Swipe(new(0.28f, -form.StemBelowBinding), new(-0.28f, -form.StemBelowBinding)));
         else if (selected >= 0)
             OfferEditLesson();
+        else if (CrownReady && !CrownWinding)
+            Coach(CrownWindTip, ShowCrownWindHand);
         else if (Stems.Count < form.SlotCount && Hud.book is { FirstCard: { } card, Tab: not PaperTab })
             OfferPlacingLesson(card);
         else if (NeedsTrim && Hud.tools.ButtonOf(ToolIcon.Shears) is { } button)

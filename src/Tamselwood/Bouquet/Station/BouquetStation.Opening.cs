@@ -103,6 +103,12 @@ public sealed partial class BouquetStation
         if (step != Step.Open)
             return;
 
+        if (container == FormContainer.Centerpiece)
+        {
+            SetTrough();
+            return;
+        }
+
         view.Breathe(false);
         view.SetContainer(container, animate: true);
         Cue(container == FormContainer.Jar ? Sounds.clink : Sounds.creak, HapticType.Medium);

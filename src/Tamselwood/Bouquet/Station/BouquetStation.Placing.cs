@@ -43,7 +43,7 @@ public sealed partial class BouquetStation
         if (!TakesStems || CurrentForm is not { } form || Catalog.Flower(key.Flower) is not { } flower)
             return;
 
-        if (OverBook(screen) || PlaneLocal(screen) is not { } point)
+        if (FoamDry || OverBook(screen) || PlaneLocal(screen) is not { } point)
         {
             view.CancelCarry();
             Hud.book.GhostVisible(true);
@@ -64,6 +64,9 @@ public sealed partial class BouquetStation
 
     bool DropFlower(StemKey key, Vector2 screen)
     {
+        if (FoamDry && OverStand(screen))
+            SoakFirst();
+
         var placed = view.Carrying && TakesStems && LetGoOfCarried(key, screen);
         if (!placed)
             view.CancelCarry();
@@ -83,7 +86,7 @@ public sealed partial class BouquetStation
         var guide = view.GuideNear(spot, SnapReach);
         if (guide is not null)
             Play(Sounds.tick, 1.1f);
-        return PlaceAt(key, guide ?? spot);
+        return PlaceAt(key, guide ?? spot, dropFrom: FormArea.RubberBand(point, CurrentForm, flower));
     }
 
     bool GoesBack(Vector2 screen, Vector2 head, FlowerDefinition? flower) =>
@@ -92,24 +95,28 @@ public sealed partial class BouquetStation
     /// <summary>Whether the bouquet can take no stem now, in which case the player has been told.</summary>
     bool RefusesAnother()
     {
-        if (Stems.Count < Capacity)
+        if (FoamDry)
+            SoakFirst();
+        else if (Stems.Count >= Capacity)
+            Refuse("wish.react.too_many");
+        else
             return false;
-
-        Refuse("wish.react.too_many");
         return true;
     }
 
-    bool PlaceAt(StemKey key, Vector2 at)
+    bool PlaceAt(StemKey key, Vector2 at, Vector2? dropFrom = null)
     {
         if (!TakesStems || CurrentForm is not { } form || Catalog.Flower(key.Flower) is not { } flower || RefusesAnother())
             return false;
-        if (Acquire(key, flower) is not { } paid)
+        if (IsBoutonniere && !BoutTakes(flower) || Acquire(key, flower) is not { } paid)
             return false;
 
         OpenNow(quick: true);
         Push();
         var stem = NewStem(key, flower, form, IsCenterpiece ? FormArea.Clamp(at, form, flower) : at);
         stem.paid = paid;
+        if (IsBoutonniere)
+            BoutPose(stem);
         Stems.Add(stem);
 
         var (index, carried) = (Stems.Count - 1, view.Carrying);
@@ -119,6 +126,7 @@ public sealed partial class BouquetStation
             view.AddPosed(stem, flower, Catalog.Color(key.Color), from: null, settle: true);
         RenumberLayers();
         Announce(stem, index);
+        view.PushIn(index, dropFrom);
         if (paid > 0)
             progression.Discover(key);
         if (index == 0)

@@ -196,6 +196,15 @@ public sealed partial class BouquetStation
             Play(Sounds.snip);
             Later(0.65f, shears.Rest);
         }
+        else if (IsCrown)
+        {
+            view.WindCrownTape(0.38f);
+            Play(Sounds.ribbon, 1.12f);
+        }
+        else if (IsBoutonniere)
+        {
+            BoutRecipe();
+        }
     }
 
     void CloseByRecipe(BouquetData recipe)

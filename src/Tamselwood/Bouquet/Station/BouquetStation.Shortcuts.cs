@@ -41,6 +41,7 @@ public sealed partial class BouquetStation
         {
             SetShears(false, quiet: true);
             SwapPaper(style);
+            BindCrown();
             Deselect();
             view.HideGuides();
             (cutDone, step) = (true, Step.Close);

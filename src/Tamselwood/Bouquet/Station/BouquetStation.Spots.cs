@@ -38,6 +38,8 @@ public sealed partial class BouquetStation
     Vector2 OpenSpot(FlowerDefinition? flower) => Container switch
     {
         FormContainer.Wreath => OpenRingSpot(),
+        FormContainer.Crown => OpenCrownSpot(),
+        FormContainer.Centerpiece => OpenTroughSpot(flower),
         _ => FanSpots.MaxBy(spot => Clearance(spot) + 0.05f * spot.Y - 0.03f * MathF.Abs(spot.X)),
     };
 

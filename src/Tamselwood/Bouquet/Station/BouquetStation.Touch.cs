@@ -17,7 +17,7 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
     bool pressedHead;
 
     /// <summary>What the current drag holds.</summary>
-    enum Grip { None, Open, Head, Handle, Fold, Cut }
+    enum Grip { None, Open, Head, Handle, Fold, Cut, Wind, Tape, Pin, Brick }
 
     public bool CanDrag => step is Step.Open or Step.Make or Step.Close;
 
@@ -31,7 +31,7 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
         pressedHead = IsArranging && (HandleAt(screen) != HandleKind.None || HeadUnder(screen) >= 0);
         return step switch
         {
-            Step.Open => IsPaper && OnBundle(screen),
+            Step.Open => IsPaper ? OnBundle(screen) : OnBrick(screen),
             Step.Make => cutting || pressedHead || OverStand(screen),
             Step.Close => FlapUnder(screen) >= 0,
             _ => false,
@@ -43,9 +43,9 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
         (pressScreen, pushedHere, movedHead, twoFingers) = (screen, false, false, false);
         grip = step switch
         {
-            Step.Open => BeginOpenDrag(),
+            Step.Open => IsCenterpiece ? BeginBrickDrag(screen) : BeginOpenDrag(),
             Step.Make when cutting => BeginCut(screen),
-            Step.Make => GrabHandle(screen) ?? GrabHead(screen),
+            Step.Make => GrabHandle(screen) ?? BeginCrownWind(screen) ?? BoutGrab(screen) ?? GrabHead(screen),
             Step.Close => BeginFold(screen),
             _ => null,
         } ?? Grip.None;
@@ -70,6 +70,18 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
             case Grip.Cut when cutting:
                 CutTo(screen);
                 break;
+            case Grip.Wind:
+                CrownWindTo(screen);
+                break;
+            case Grip.Tape:
+                DragTape(screen);
+                break;
+            case Grip.Pin:
+                DragPin(screen);
+                break;
+            case Grip.Brick:
+                BrickDrag(screen);
+                break;
         }
     }
 
@@ -91,6 +103,18 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
                 break;
             case Grip.Cut:
                 EndCut(screen);
+                break;
+            case Grip.Wind:
+                EndCrownWind();
+                break;
+            case Grip.Tape:
+                EndTapeDrag();
+                break;
+            case Grip.Pin:
+                DropPin();
+                break;
+            case Grip.Brick:
+                EndBrickDrag();
                 break;
         }
     }
@@ -119,6 +143,12 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
             case Grip.Fold:
                 EndFold();
                 break;
+            case Grip.Pin:
+                view.ReturnBoutPin();
+                break;
+            case Grip.Brick:
+                EndBrickDrag();
+                break;
         }
 
         StopCrinkle();
@@ -136,11 +166,15 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
             case Step.Open when IsPaper && MathF.Abs(point.X) < BundleTapReach:
                 OpenNow();
                 break;
+            case Step.Open when TroughDown:
+                TapTrough(point);
+                break;
             case Step.Open:
                 Hud.book.Wiggle();
                 break;
             case Step.Make when !cutting:
-                SelectAt(point);
+                if (!TapCrown(point) && !BoutTap(point))
+                    SelectAt(point);
                 break;
             case Step.Close when FlapUnder(ScreenOf(world)) is >= 0 and var side:
                 FoldIn(side);

@@ -46,6 +46,7 @@ public sealed partial class BouquetStation
         view.LayPaper(paper, Container);
         view.Breathe(true);
         step = Step.Open;
+        BoutLay();
         Keep();
     }
 
@@ -159,14 +160,16 @@ public sealed partial class BouquetStation
     {
         ClearView();
         view.LayPaper(Catalog.Wrap(data.wrap), Container);
-        if (!IsPaper)
-            view.SetContainer(Container, animate: false);
-        else if (step == Step.Open)
+        if (step == Step.Open)
             view.Breathe(true);
-        else
+        else if (IsPaper)
             view.SetOpen(1);
+        else
+            view.SetContainer(Container, animate: false);
 
         view.Rebuild(data.stems, Catalog, CurrentForm, pop: false);
+        RefreshCrown();
+        BoutLay();
         if (step == Step.Ready || step == Step.Close && kept.leftFolded)
             view.SetFold(LeftFlap, 1);
         if (step == Step.Ready || step == Step.Close && kept.rightFolded)

@@ -23,9 +23,11 @@ public sealed partial class BouquetStation
 
     public int MinStems => CurrentForm?.MinStems ?? 1;
 
-    /// <summary>Only on the first day must the stems have been trimmed.</summary>
     public bool CanWrap =>
-        IsArranging && view.IsOpen && Stems.Count >= MinStems && Stems.Count <= Capacity && (cutDone || orders.Day > 1 || forShowcase);
+        IsArranging && view.IsOpen && Stems.Count >= MinStems && Stems.Count <= Capacity && StemsDone;
+
+    /// <summary>Only on the first day must the stems have been trimmed.</summary>
+    bool StemsDone => IsCrown ? CrownBound : IsBoutonniere ? BoutDone : cutDone || orders.Day > 1 || forShowcase;
 
     bool CanTie => !IsPaper || view.Folded(LeftFlap) && view.Folded(RightFlap);
 
@@ -48,6 +50,12 @@ public sealed partial class BouquetStation
         view.HideGuides();
         step = Step.Close;
         Play(Sounds.paper, 0.9f);
+        if (IsCrown)
+        {
+            TieWith();
+            return;
+        }
+
         Keep();
         Refresh();
     }

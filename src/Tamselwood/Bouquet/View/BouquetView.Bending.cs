@@ -74,6 +74,14 @@ public sealed partial class BouquetView
     static float Taper(float along) =>
         along < 0.45f ? Num.Mix(1, 0.9f, along / 0.45f) : Num.Mix(0.9f, 0.64f, Num.Fraction(0.45f, 1, along));
 
+    static float LengthOf(LineVisual line)
+    {
+        var length = 0f;
+        for (var i = 1; i < line.Points.Count; i++)
+            length += Vector3.Distance(line.Points[i - 1], line.Points[i]);
+        return length;
+    }
+
     float RepeatsAlong(float length) => MathF.Max(length / stemTile, 1);
 
     float DrawnCut(StemPiece piece)
@@ -90,16 +98,15 @@ public sealed partial class BouquetView
     /// <summary>Redraws a stem and its leaves for where its head is now.</summary>
     void Bend(StemPiece piece)
     {
-        if (Container == FormContainer.Wreath)
+        Action<StemPiece> shape = Container switch
         {
-            Tuck(piece);
-            Trace(piece, cut: 0);
-        }
-        else
-        {
-            Arch(piece);
-            Trace(piece, DrawnCut(piece));
-        }
+            FormContainer.Wreath => Tuck,
+            FormContainer.Crown => TuckCrown,
+            FormContainer.Centerpiece => Plunge,
+            _ => Arch,
+        };
+        shape(piece);
+        Trace(piece, Tucked || InTrough ? 0 : DrawnCut(piece));
     }
 
     /// <summary>Curves a stem from the binding to its head, with a sway of its own.</summary>
@@ -144,10 +151,7 @@ public sealed partial class BouquetView
         foreach (var point in piece.curve)
             points.Add(point.WithZ(StemDepth));
 
-        var length = 0f;
-        for (var i = 1; i < points.Count; i++)
-            length += Vector3.Distance(points[i - 1], points[i]);
-        piece.line.TextureRepeat = RepeatsAlong(length);
+        piece.line.TextureRepeat = RepeatsAlong(LengthOf(piece.line));
         PlaceLeaves(piece, cut);
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class BouquetView
     {
         FormContainer.Jar => jarFront,
         FormContainer.Wreath => wreathBase,
+        FormContainer.Crown => crownBase,
+        FormContainer.Boutonniere => boutIcon,
+        FormContainer.Centerpiece => troughFront,
         _ => basketFront,
     };
 
@@ -45,16 +48,20 @@ public sealed partial class BouquetView
             case FormContainer.Wreath:
                 SetRing(animate);
                 break;
+            case FormContainer.Crown:
+                SetCrown(animate);
+                break;
+            case FormContainer.Centerpiece:
+                SetSoakedTrough(animate);
+                break;
         }
     }
 
     void HideContainers()
     {
-        foreach (var part in (ReadOnlySpan<Node>)[Front.Node, Handle, WreathRing])
-        {
-            Tween.StopAll(part);
-            part.Active = false;
-        }
+        PutAway(Front.Node, Handle, WreathRing);
+        HideCrownParts();
+        HideTroughParts();
     }
 
     void SetFront(Sprite sprite, bool animate)
@@ -79,17 +86,30 @@ public sealed partial class BouquetView
     void SetRing(bool animate)
     {
         var scale = ScaleFor(wreathBase, WreathBand / WreathBandShare);
-        var place = FormArea.WreathCentre.WithZ(0.004f);
-        WreathRing.At(place).Turned().Scaled(scale).Active = true;
-        if (!animate)
-            return;
+        WreathRing.At(FormArea.WreathCentre.WithZ(0.004f)).Turned().Scaled(scale).Active = true;
+        if (animate)
+            DropIn(WreathRing, height: 0.25f, turn: 90, squash: new(1.08f, 0.9f, 1));
+    }
 
-        WreathRing.At(place + Vector3.Up * 0.25f).Turned(z: 90);
+    /// <summary>Lets a part fall into its present pose.</summary>
+    static void DropIn(Node part, float height, float turn, Vector3 squash)
+    {
+        var (place, scale) = (part.LocalPosition, part.LocalScale);
+        part.At(place + Vector3.Up * height).Turned(z: turn);
         new Timeline()
-            .Then(WreathRing.MoveTo(place, 0.32f).Eased(Ease.InQuad))
-            .Alongside(WreathRing.TurnTo(0, 0.32f).Eased(Ease.OutCubic))
-            .Then(WreathRing.ScaleTo(new Vector3(1.08f, 0.9f, 1) * scale, 0.07f))
-            .Then(WreathRing.ScaleTo(scale, 0.22f).Eased(Ease.OutBack))
-            .For(WreathRing);
+            .Then(part.MoveTo(place, 0.3f).Eased(Ease.InQuad))
+            .Alongside(part.TurnTo(0, 0.3f).Eased(Ease.OutCubic))
+            .Then(part.ScaleTo(squash * scale, 0.07f))
+            .Then(part.ScaleTo(scale, 0.24f).Eased(Ease.OutBack))
+            .For(part);
+    }
+
+    static void PutAway(params ReadOnlySpan<Node> parts)
+    {
+        foreach (var part in parts)
+        {
+            Tween.StopAll(part);
+            part.Active = false;
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class BouquetView
     /// <summary>Whether a decor takes the place of the ribbon's own bow.</summary>
     public bool DecorBowOn => decorPieces.Exists(static piece => piece.Decor.place == DecorPlace.Bow);
 
-    float DecorScale => Container == FormContainer.Boutonniere ? 0.5f : 1;
+    float DecorScale => Container == FormContainer.Boutonniere ? BoutDecorShare : 1;
 
     Vector2 TopHead => pieces.Select(piece => piece.Position).Prepend(new(0, 0.3f)).MaxBy(head => head.Y);
 

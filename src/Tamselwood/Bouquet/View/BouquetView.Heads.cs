@@ -146,7 +146,7 @@ public sealed partial class BouquetView
     {
         var spriteWidth = piece.flower.petals?.Size.X ?? 0.5f;
         var scale = piece.headSize * piece.size / spriteWidth * (piece.lifted ? LiftScale : 1);
-        var angle = piece.tilt + Lean(position);
+        var angle = piece.tilt + Lean(piece.flower, position);
         piece.head.At(position.WithZ(piece.lifted ? -0.01f : 0)).Turned(z: angle).Scaled(scale);
         var toHead = Quaternion.Conjugate(piece.head.LocalRotation);
         piece.shadow?.At(toHead * ShadowOffset / scale);
@@ -161,9 +161,11 @@ public sealed partial class BouquetView
     }
 
     /// <summary>The angle at which a head stands in a place, before the player turns it.</summary>
-    float Lean(Vector2 position) => Container switch
+    float Lean(FlowerDefinition flower, Vector2 position) => Container switch
     {
         FormContainer.Wreath => WreathLean((position - FormArea.WreathCentre).Unit),
+        FormContainer.Crown => CrownRing.CrownLean(position),
+        FormContainer.Centerpiece => TroughLean(flower, position),
         _ => -40 * position.X,
     };
 

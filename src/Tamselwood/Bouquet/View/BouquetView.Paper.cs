@@ -50,7 +50,6 @@ public sealed partial class BouquetView
         Container = container;
         Paper.Active = true;
         ShowPaper(sheet: InPaper, flaps: InPaper);
-        HideContainers();
         openT = 1;
         SetPaper(wrap, animate: false);
         SetOpen(0);
@@ -121,6 +120,7 @@ public sealed partial class BouquetView
         Breathe(false);
         Untie();
         HideHint();
+        HideContainers();
         Paper.Active = false;
         openT = NothingLaid;
         Array.Clear(folds);

@@ -15,17 +15,18 @@ public sealed partial class BouquetView
     public bool Tied { get; private set; }
 
     /// <summary>Where the ribbon goes round.</summary>
-    public Vector2 Neck => Container switch
-    {
-        FormContainer.Wreath => WreathKnot,
-        _ => new(0, -0.03f),
-    };
+    public Vector2 Neck => OwnKnot ?? new(0, -0.03f);
 
     /// <summary>Where bows and finishing touches sit.</summary>
-    public Vector2 Knot => Container switch
+    public Vector2 Knot => OwnKnot ?? new(0, -0.02f);
+
+    Vector2? OwnKnot => Container switch
     {
         FormContainer.Wreath => WreathKnot,
-        _ => new(0, -0.02f),
+        FormContainer.Crown => CrownRing.CrownKnot,
+        FormContainer.Boutonniere => BoutKnot,
+        FormContainer.Centerpiece => TroughKnot,
+        _ => null,
     };
 
     (Vector2 Place, float Scale) BowPose => Container switch
@@ -33,6 +34,9 @@ public sealed partial class BouquetView
         FormContainer.Jar => (new(0.07f, -0.035f), BowScale * 0.8f),
         FormContainer.Basket => (new(-0.15f, 0.06f), BowScale),
         FormContainer.Wreath => (Knot, BowScale * 0.9f),
+        FormContainer.Crown => (Knot, BowScale * CrownBowScale),
+        FormContainer.Boutonniere => (Knot, BowScale * BoutBowShare),
+        FormContainer.Centerpiece => (Knot, BowScale * TroughBowScale),
         _ => (Knot, BowScale),
     };
 
@@ -40,7 +44,7 @@ public sealed partial class BouquetView
 
     SpriteVisual Bow => field ??= AddSprite(Node, "Bow", null, BowOrder).Inactive();
 
-    SpriteVisual Band => field ??= AddSprite(Node, "RibbonBand", ribbonBand, BandOrder).At(0, -0.026f, -0.005f).Inactive();
+    SpriteVisual Band => field ??= AddSprite(Node, "RibbonBand", ribbonBand, BandOrder).Inactive();
 
     public Sprite BowSprite(RibbonBow style) => bows.ElementAtOrDefault((int)style) ?? bows[(int)RibbonBow.Classic];
 
@@ -49,7 +53,9 @@ public sealed partial class BouquetView
         SetTied(true);
         SetRibbon(color, style, animate: false);
         Bow.At(BowPose.Place.WithZ(-0.006f)).Turned().Scaled(BowPose.Scale);
-        Band.Scaled(ScaleFor(ribbonBand, BandWidth));
+        DressBand();
+        if (Crowned)
+            TieCrown(animate);
         HideHint();
         if (animate)
             PullTight();
@@ -59,7 +65,7 @@ public sealed partial class BouquetView
     public void SetRibbon(Color color, RibbonBow style, bool animate)
     {
         Bow.Sprite = BowSprite(style);
-        Bow.Tint = Band.Tint = color;
+        Bow.Tint = Band.Tint = Streamers[0].Tint = Streamers[1].Tint = color;
         if (!animate)
             return;
 
@@ -76,8 +82,18 @@ public sealed partial class BouquetView
         Tween.StopAll(Bow.Node);
         Tween.StopAll(Band.Node);
         ShowBow();
+        HideCrownStreamers();
         Band.Node.Active = tied && HasBand;
         pieces.ForEach(Bend);
+    }
+
+    void DressBand()
+    {
+        (Band.Sprite, Band.Order) = InTrough ? (troughRibbon, sortingBase + TroughRibbonOrder) : (ribbonBand, sortingBase + BandOrder);
+        if (InTrough)
+            Band.At(TroughKnot.WithZ(-0.004f)).Scaled(1);
+        else
+            Band.At(0, -0.026f, -0.005f).Scaled(ScaleFor(ribbonBand, BandWidth));
     }
 
     void PullTight()

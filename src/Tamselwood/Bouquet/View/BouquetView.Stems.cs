@@ -129,7 +129,7 @@ public sealed partial class BouquetView
             seed = seed,
             line = line,
             head = head,
-            headSize = flower.headSize,
+            headSize = flower.headSize * HeadShare,
             contact = AddSprite(head, "Contact", flower.petals, HeadsFrom, ShadowTint),
             petals = AddSprite(head, "Petals", sprite, HeadsFrom, tint),
             details = AddSprite(head, "Details", flower.details, HeadsFrom, detailTint),

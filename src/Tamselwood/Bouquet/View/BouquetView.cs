@@ -7,7 +7,8 @@ namespace Tamselwood.Bouquet;
 public sealed partial class BouquetView : Component
 {
     const int BehindSheetOrder = -1, SheetOrder = 0, StemOrder = 1, NeatBandOrder = 3, GuideOrder = 4, LeafOrder = 5;
-    const int HeadsFrom = 10, FrontOrder = 60, BandOrder = 62, BowOrder = 63, TrailFrom = 65, LiftedOrder = 76, MarksOrder = 79;
+    const int HeadsFrom = 10, FrontOrder = 60, BandOrder = 62, BowOrder = 63, TrailFrom = 65, LiftedOrder = 76;
+    const int CarriedOrder = 78, MarksOrder = 79;
 
     /// <summary>Added to every drawing order, to set apart the views that overlap.</summary>
     public int sortingBase;
@@ -31,6 +32,7 @@ public sealed partial class BouquetView : Component
         }
 
         SetDecors(data.Decors, catalog);
+        ShowBoutonniereDone();
     }
 
     public void Clear()
@@ -40,6 +42,7 @@ public sealed partial class BouquetView : Component
         DiscardPieces();
         ClearPaper();
         ClearDecor();
+        ClearBoutonniere();
     }
 
     public Vector3 ToWorld(Vector2 point) => Node.ToWorld(point.WithZ(0));

@@ -21,6 +21,8 @@ readonly record struct Segment(Vector2 From, Vector2 To)
         return along is >= 0 and <= 1 && alongOther is >= 0 and <= 1 ? From + Run * along : null;
     }
 
-    public float DistanceTo(Vector2 point) =>
-        Vector2.Distance(point, From + Run.Unit * Num.Clamp(Vector2.Dot(point - From, Run.Unit), 0, Run.Length()));
+    /// <summary>How far from its start it comes nearest to a point.</summary>
+    public float Along(Vector2 point) => Num.Clamp(Vector2.Dot(point - From, Run.Unit), 0, Run.Length());
+
+    public float DistanceTo(Vector2 point) => Vector2.Distance(point, From + Run.Unit * Along(point));
 }
