@@ -53,6 +53,8 @@ public static class BouquetArt
 
     public static Sprite Riser { get; } = LifeSize("riser", scale: 1.2f);
 
+    public static Sprite Cushion { get; } = LifeSize("cushion", scale: 1.2f);
+
     public static Texture CrownTape { get; } = Tile("crown_tape");
 
     public static Texture FloralTape { get; } = Tile("floral_tape");
@@ -69,7 +71,7 @@ public static class BouquetArt
     /// <summary>Starts painting in the background what will otherwise first be needed in mid-play.</summary>
     public static void Prepare()
     {
-        foreach (var sprite in (Sprite[])[Sheet, SheetTrim, Flap, FlapTrim, Jar, Basket, BasketHandle, Wreath, Crown, Trough, Riser, Band, .. Bows])
+        foreach (var sprite in (Sprite[])[Sheet, SheetTrim, Flap, FlapTrim, Jar, Basket, BasketHandle, Wreath, Crown, Trough, Riser, Cushion, Band, .. Bows])
             sprite.Texture.Prepare();
     }
 

@@ -33,7 +33,8 @@ static class BouquetBay
             {
                 [FormContainer.Jar] = StandUnder(0.304f, radius: 0.165f),
                 [FormContainer.Basket] = StandUnder(0.21f, radius: 0.21f),
-                [FormContainer.Centerpiece] = Riser(),
+                [FormContainer.Crown] = DrawnStand(BouquetArt.Cushion),
+                [FormContainer.Centerpiece] = DrawnStand(BouquetArt.Riser),
             },
             scentShelf = ScentBottles.Shelf().At(Room.Bouquet.ScentShelf.Center - Vector3.Right * Room.Bouquet.X),
             scentPip = Art.Svg("scents/pip"),
@@ -51,8 +52,8 @@ static class BouquetBay
             .Holding(bench.shears, bench.recipeBook, bench.tablet, bench.perch, bench.trimPose, bench.showPose);
     }
 
-    /// <summary>A picture just behind the bouquet's plane, so that the trough, the brick and the bowl can all stand on it.</summary>
-    static Node Riser() => new SpriteVisual(BouquetArt.Riser) { Order = -2 }
+    /// <summary>A picture just behind the bouquet's plane, for a piece that is itself drawn as if seen from above.</summary>
+    static Node DrawnStand(Sprite picture) => new SpriteVisual(picture) { Order = -2 }
         .At(0, Room.WorkTop + Clippings.BindingHeight, StandZ + 0.006f).Turned(x: Lean).Inactive().Node;
 
     /// <param name="drop">How far the container's foot is below the binding.</param>

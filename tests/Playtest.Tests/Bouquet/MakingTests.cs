@@ -66,8 +66,8 @@ public sealed class MakingTests : BenchDriver
     [InlineData("new_twins", "basket")]
     [InlineData("front_door", "wreath")]
     [InlineData("birthday_queen", "crown")]
-    [InlineData("school_dance", "boutonniere")]
-    [InlineData("in_laws", "centerpiece")]
+    [InlineData("tea_dance", "boutonniere")]
+    [InlineData("golden_wedding", "centerpiece")]
     public void Each_form_is_made_for_three_hearts_and_pays_what_the_ticket_said(string template, string form)
     {
         Begin(template, form, day: 6, level: 8);

@@ -55,6 +55,7 @@ public sealed class SpecialFormTests : BenchDriver
         Begin(template, form, day: 6, level: 10, save => save.Pin(template));
         Robot.MakeBouquet();
         Robot.SaveRecipe();
+        Play(0.8f);
         var byHand = Scene with { Goods = "" };
 
         Robot.TakeOrder(Get<OrderBook>().Orders[1]);

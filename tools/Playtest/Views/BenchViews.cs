@@ -52,8 +52,8 @@ static class BenchViews
     [View("bench-basket", "new_twins", "basket")]
     [View("bench-wreath", "front_door", "wreath")]
     [View("bench-crown", "birthday_queen", "crown")]
-    [View("bench-boutonniere", "school_dance", "boutonniere")]
-    [View("bench-centerpiece", "in_laws", "centerpiece")]
+    [View("bench-boutonniere", "tea_dance", "boutonniere")]
+    [View("bench-centerpiece", "golden_wedding", "centerpiece")]
     static void Ready(Driver driver, string template, string form)
     {
         AtBench(driver, template, form).MakeBouquet(lush: true);
@@ -124,19 +124,19 @@ static class BenchViews
     [View("bench-boutonniere-taping")]
     static void Taping(Driver driver)
     {
-        var robot = AtBench(driver, "school_dance", "boutonniere");
+        var robot = AtBench(driver, "tea_dance", "boutonniere");
         robot.Arrange(lush: true);
         robot.DragOnBench(TapePath.Sweep.Take(6), 0.1f);
         driver.Play(1.5f);
     }
 
     [View("bench-centerpiece-dry")]
-    static void DryFoam(Driver driver) => AtBench(driver, "in_laws", "centerpiece").SetTrough();
+    static void DryFoam(Driver driver) => AtBench(driver, "golden_wedding", "centerpiece").SetTrough();
 
     [View("bench-centerpiece-soaking")]
     static void Soaking(Driver driver)
     {
-        AtBench(driver, "in_laws", "centerpiece").SoakFoam();
+        AtBench(driver, "golden_wedding", "centerpiece").SoakFoam();
         driver.Play(1.05f);
     }
 

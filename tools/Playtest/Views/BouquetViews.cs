@@ -155,7 +155,7 @@ static class BouquetViews
     static void ShowPhotos(Driver driver, FlowerCatalog catalog, BouquetData[] bouquets)
     {
         var rig = World.Add(BouquetLook.PhotoRig());
-        var columns = Num.Ceil(MathF.Sqrt(bouquets.Length * 1.5f));
+        var columns = Num.Ceil(MathF.Sqrt(bouquets.Length * 1.4f));
         var rows = Num.Ceil((float)bouquets.Length / columns);
         var aspect = Display.Size.X / Display.Size.Y;
         World.Add(new Camera { IsOrthographic = true, HalfHeight = MathF.Max(rows, columns / aspect) / 2, Background = Palette.Cream }.At(0, 0, -2));

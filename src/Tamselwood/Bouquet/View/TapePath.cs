@@ -55,10 +55,11 @@ public static class TapePath
             mesh.AddQuad(Edge(from, 0), Edge(from, 1), Edge(to, 1), Edge(to, 0));
         }
 
+        // The ends are upright, so that the passes line up along the sides of the bundle.
         int Edge(float along, float across)
         {
             var middle = Corner(pass) + direction * along;
-            var point = middle + direction.Perpendicular * (across - 0.5f) * BoutTapeWidth;
+            var point = middle + Vector2.UnitY * (across - 0.5f) * BoutTapeWidth / direction.X;
             return mesh.Add(new(point.WithZ(0), BoutShade(back: pass % 2 == 1, middle.X), new((start + along) / tileLength, across)));
         }
     }
