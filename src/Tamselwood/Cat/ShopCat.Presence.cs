@@ -1,0 +1,152 @@
+using Ferrow.Audio;
+using Tamselwood.House;
+
+namespace Tamselwood.Cat;
+
+// What the cat looks at, and what is seen and heard of it.
+public sealed partial class ShopCat
+{
+    public const string AccessoryPrefix = "Acc_";
+
+    const float Hearing = 7;
+    const float LettersASecond = 0.6f;
+    const int OverWorldOrder = 200;
+
+    static readonly Vector3 CourierAtTheDoor = new(25.9f, 1.1f, 0.4f);
+
+    /// <summary>Balls that together enclose the cat.</summary>
+    static readonly (CatBone Bone, float Radius, float Lift)[] Outline =
+    [
+        (CatBone.Head, 0.11f, 0.04f), (CatBone.EarL, 0.04f, 0.06f), (CatBone.EarR, 0.04f, 0.06f),
+        (CatBone.Chest, 0.09f, 0), (CatBone.Hips, 0.095f, 0), (CatBone.Tail2, 0.025f, 0), (CatBone.Tail4, 0.03f, 0),
+        (CatBone.PawFL, 0.035f, -0.01f), (CatBone.PawFR, 0.035f, -0.01f), (CatBone.PawBL, 0.035f, -0.01f), (CatBone.PawBR, 0.035f, -0.01f),
+    ];
+
+    float lookUntil, purrLevel, purrTarget, snoreLevel;
+    bool customerSeen, courierSeen;
+
+    public bool OnScreen => Visible(rig.Bone(CatBone.Chest).Position) || Visible(Head);
+
+    public Vector3 Head => rig.Bone(CatBone.Head).Position;
+
+    /// <summary>How well the cat is heard, from 0 to 1.</summary>
+    float Near => OnScreen ? 1 : Num.Clamp01(1 - MathF.Abs(Node.Position.X - Viewer.X) / Hearing);
+
+    Vector3 Viewer => houseCamera.View.Node.Position;
+
+    [Inject]
+    public void InjectAudio(IAudioService audio) => voice.Group = loop.Group = audio.Config.sfxGroup;
+
+    public Rect ScreenRect(Camera camera)
+    {
+        var (min, max, scale) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), Node.WorldScale);
+        var (right, up) = (camera.Node.Right, camera.Node.Up);
+        foreach (var (bone, radius, lift) in Outline)
+        {
+            var center = rig.Bone(bone).Position + Vector3.Up * (lift * scale.Y);
+            foreach (var side in (ReadOnlySpan<Vector3>)[right, -right, up, -up])
+            {
+                var point = camera.WorldToScreen(center + side * (radius * scale.X)).XY;
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+
+        return Rect.Between(min, max);
+    }
+
+    bool Visible(Vector3 point) => houseCamera.View.WorldToViewport(point) is { X: > -0.02f and < 1.02f, Y: > -0.02f and < 1.02f, Z: > 0.1f };
+
+    void Look(Vector3 point, float seconds) => (rig.LookAt, lookUntil) = (point, Clock.Time + seconds);
+
+    void LookAround() => Look(
+        Chance.Value() switch
+        {
+            < 0.3f => Viewer,
+            < 0.55f when At is { HasLookOut: true } => At.lookOut,
+            _ => Head + Quaternion.FromAngles(0, Chance.Between(-70, 70), 0) * Node.Forward * 2 + Vector3.Up * Chance.Between(-0.2f, 0.5f),
+        },
+        Chance.Between(1.6f, 3));
+
+    void Watch()
+    {
+        if (Clock.Time < lookUntil || Petting || Eating)
+            return;
+
+        var watchesTheHand = houseCamera.InFocus && PlayerIsBusy && !Asleep && !Moving && Pointer.IsDown && OnScreen;
+        rig.LookAt = watchesTheHand ? houseCamera.Input.OnPlaneZ(Pointer.Position, MathF.Min(Node.Position.Z, -0.6f)) : null;
+        if (Asleep || At?.station != StationId.Shipping)
+            return;
+
+        if (shipping.CustomerWaiting && !customerSeen && At.HasLookOut)
+            NoticeAt(At.lookOut, 2.5f);
+        if (shipping.Closing && !courierSeen)
+            NoticeAt(CourierAtTheDoor, 4);
+        (customerSeen, courierSeen) = (shipping.CustomerWaiting, shipping.Closing);
+    }
+
+    void Say(AudioCue? cue, float volume = 1, float pitch = 1)
+    {
+        if (cue is null || !settings.Sound || cue.volume * volume * Near is not (> 0.001f and var loudness))
+            return;
+
+        voice.Pitch = cue.PickPitch() * pitch;
+        voice.PlayOnce(cue.PickClip(), loudness);
+    }
+
+    void Sounds(float dt)
+    {
+        const float Silent = 0.001f;
+        voice.Pan = loop.Pan = Num.Clamp((Node.Position.X - Viewer.X) / 3.2f, -0.7f, 0.7f);
+        purrLevel = Num.Approach(purrLevel, purrTarget, dt / (purrTarget > purrLevel ? 0.3f : 0.8f));
+        snoreLevel = Num.Approach(snoreLevel, Asleep && !Moving && OnScreen ? 0.18f : 0, 0.3f * dt);
+
+        var purrs = purrLevel > Silent || purrTarget > 0;
+        var clip = purrs ? sounds.purrLoop : snoreLevel > Silent ? sounds.catSnore : null;
+        if (clip is null || !settings.Sound)
+        {
+            if (loop.IsPlaying)
+                loop.Stop();
+            return;
+        }
+
+        loop.Volume = (purrs ? purrLevel : snoreLevel) * Near;
+        if (loop.Clip != clip || !loop.IsPlaying)
+        {
+            loop.Clip = clip;
+            loop.Play(Chance.Between(0, 0.8f * clip.Length));
+        }
+
+        if (purrLevel > 0.01f)
+            HushTheShop();
+    }
+
+    void HushTheShop() => ambience.Duck(0.7f, 0.4f);
+
+    void Shadow()
+    {
+        var size = Num.Mix(1, 0.6f, 2.2f * (Node.Position.Y - groundY));
+        shadow.Position = Node.Position.WithY(groundY + 0.006f);
+        shadow.LocalScale = new Vector3(0.3f, 1, Asleep || loafing ? 0.42f : 0.34f) * (size / Node.WorldScale.X);
+        shadow.Active = At?.kind != CatPerch.Kind.Box;
+    }
+
+    void Dress()
+    {
+        foreach (var accessory in CatCare.Accessories)
+            Node.FindNamed(AccessoryPrefix + accessory.Id)!.Active = care.Wears(accessory);
+    }
+
+    void Sparkle(CatBone bone, float lift, float scale) => Show(TamselFx.Stick, rig.Bone(bone).Position + Vector3.Up * lift, scale);
+
+    /// <summary>One puff of hearts, which is larger for more than one.</summary>
+    void Hearts(int count) => Show(TamselFx.Happy, Head + Vector3.Up * 0.12f + Chance.InBall() * 0.05f, count > 1 ? 0.5f : 0.35f);
+
+    void Shower()
+    {
+        Show(TamselFx.Kindness, Head + Vector3.Up * 0.16f, 0.8f);
+        Hearts(3);
+    }
+
+    void Show(string effect, Vector3 point, float scale) =>
+        fx.Play(effect, point, scale: scale)?.FindAll<Emitter>().ForEach(emitter => emitter.Order = OverWorldOrder);
+}

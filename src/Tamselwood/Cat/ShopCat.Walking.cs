@@ -1,0 +1,249 @@
+using System.Collections;
+using Ferrow.Levels;
+
+namespace Tamselwood.Cat;
+
+// From one perch to another: down its steps, along the floor, and up the next.
+public sealed partial class ShopCat
+{
+    const float Trot = 0.9f;
+    const float TurningTrot = 0.35f * Trot;
+    const float TurnSpeed = 300;
+    const float LaneZ = -1.15f;
+    const float BellGap = 0.56f;
+
+    /// <summary>A rise or a drop of more than this is hopped.</summary>
+    const float HighestStep = 0.03f;
+
+    /// <summary>The x of the terrace door, and the z of the way through it.</summary>
+    public Vector2 terraceDoor = new(-3.4f, -2.6f);
+
+    readonly Queue<Move> path = [];
+    CatPerch? going;
+    Routine? hop;
+    float setOff, groundY, stepClock;
+
+    public bool Moving { get; private set; }
+
+    public bool Hopping { get; private set; }
+
+    public void GoTo(CatPerch? perch)
+    {
+        if (perch is null || perch == At)
+            return;
+
+        StopRoutine();
+        WakeUp(look: false);
+        PlanWayTo(perch);
+        (going, setOff, At, Moving) = (perch, Clock.Time, null, true);
+        rig.Set(CatPose.Stand);
+        SkipHidden();
+    }
+
+    void SnapTo(CatPerch perch, bool asleep = false)
+    {
+        StopHop();
+        Asleep = rig.Asleep = asleep;
+        TakeSeat(perch);
+        Node.Rotation = Quaternion.FromAngles(0, perch.Yaw, 0);
+        rig.Snap(RestPose);
+    }
+
+    void TakeSeat(CatPerch perch)
+    {
+        path.Clear();
+        (At, going, Moving, rig.Walking, rig.TailSide) = (perch, null, false, 0, perch.tailSide);
+        StandOn(perch.Seat);
+    }
+
+    void StopHop()
+    {
+        hop?.Stop();
+        Hopping = false;
+    }
+
+    void StandOn(Vector3 point) => (Node.Position, groundY) = (point, point.Y);
+
+    void PlanWayTo(CatPerch perch)
+    {
+        var here = Node.Position;
+        Vector3[] down = At is not null ? [.. Enumerable.Reverse(At.steps)]
+            : here.Y > 0.05f ? [new(here.X, 0, MathF.Min(here.Z - 0.3f, LaneZ))]
+            : [];
+        var across = Floor(down.Length > 0 ? down[^1] : here.WithY(0), perch.Foot);
+
+        path.Clear();
+        foreach (var point in down.Concat(across).Concat(perch.steps.Skip(1)).Append(perch.Seat))
+        {
+            if (Vector3.DistanceSquared(here, point) < 1e-6f)
+                continue;
+
+            path.Enqueue(new(point, MathF.Abs(point.Y - here.Y) > HighestStep));
+            here = point;
+        }
+    }
+
+    /// <summary>The way between two points of the floor, which keeps clear of the furniture and goes through the door.</summary>
+    Vector3[] Floor(Vector3 from, Vector3 to)
+    {
+        var lane = MathF.Min(MathF.Min(from.Z, to.Z), LaneZ);
+        Vector3 inside = new(terraceDoor.X + 0.4f, 0, terraceDoor.Y), outside = new(terraceDoor.X - 0.4f, 0, terraceDoor.Y);
+        return (from.X < terraceDoor.X, to.X < terraceDoor.X) switch
+        {
+            (true, false) => [outside, inside, to],
+            (false, true) => [new(from.X, 0, lane), inside, outside, to],
+            _ => [.. OntoLane(from), .. OntoLane(to), to],
+        };
+
+        Vector3[] OntoLane(Vector3 point) => MathF.Abs(point.Z - lane) > 0.05f ? [new(point.X, 0, lane)] : [];
+    }
+
+    void KeepGoing()
+    {
+        var wanted = flow.State == GameState.Playing && !Hopping ? Wanted() : null;
+        if (wanted is not null && wanted != going && Clock.Time - setOff > 1 && going?.kind != CatPerch.Kind.Bowl)
+            GoTo(wanted);
+        else if (!Hopping)
+            Travel(Clock.Delta);
+    }
+
+    void Travel(float dt)
+    {
+        if (path.Count == 0)
+        {
+            Arrive();
+            return;
+        }
+
+        SkipHidden();
+        var move = path.Peek();
+        var way = (move.To - Node.Position).WithY(0);
+        if (move.Hop)
+        {
+            rig.Walking = 0;
+            if (way.Length() <= 0.08f || Face(way, dt, tolerance: 20))
+                hop = Run(Hop(path.Dequeue().To));
+        }
+        else if (way.Length() >= 0.01f)
+        {
+            Walk(way, dt);
+        }
+        else
+        {
+            path.Dequeue();
+        }
+    }
+
+    void Walk(Vector3 way, float dt)
+    {
+        rig.Walking = Face(way, dt, tolerance: 60) ? Trot : TurningTrot;
+        StandOn(Node.Position + way.Limited(rig.Walking * dt));
+        stepClock += dt;
+        if (stepClock <= BellGap)
+            return;
+
+        stepClock = 0;
+        Say(sounds.catBell, 0.35f, Chance.Between(0.95f, 1.08f));
+    }
+
+    /// <summary>Turns a frame's worth; true once it faces that way closely enough.</summary>
+    bool Face(Vector3 direction, float dt, float tolerance)
+    {
+        var wanted = Quaternion.Facing(direction);
+        Node.Rotation = Node.Rotation.Approach(wanted, TurnSpeed * dt);
+        return Node.Rotation.AngleTo(wanted) <= tolerance;
+    }
+
+    IEnumerator Hop(Vector3 to)
+    {
+        Hopping = true;
+        rig.Set(CatPose.Crouch, snappy: true);
+        yield return 0.12f;
+
+        var from = Node.Position;
+        var apex = MathF.Max(from.Y, to.Y) + 0.14f;
+        rig.Set(CatPose.Air, snappy: true);
+        yield return Fade(Fly, 0, 1, 0.3f + 0.1f * MathF.Abs(to.Y - from.Y) + 0.08f * (to - from).WithY(0).Length());
+
+        StandOn(to);
+        rig.Squash(1);
+        Say(sounds.catLand, 0.8f, Chance.Between(0.92f, 1.08f));
+        Say(sounds.catBell, 0.4f, Chance.Between(0.95f, 1.1f));
+        rig.Set(RestFor(path.Count == 0 ? going : null), snappy: true);
+        yield return 0.12f;
+        Hopping = false;
+
+        void Fly(float share)
+        {
+            var (below, fall) = (Vector3.Lerp(from, to, share), (2 * share - 1) * (2 * share - 1));
+            (Node.Position, groundY) = (below.WithY(Num.Mix(apex, share < 0.5f ? from.Y : to.Y, fall)), below.Y);
+        }
+    }
+
+    /// <summary>Leaves out the part of the way that nobody would see, but never the last move.</summary>
+    void SkipHidden()
+    {
+        if (OnScreen)
+            return;
+
+        var point = Node.Position;
+        while (path.Count > 1)
+        {
+            if (ComesIntoView(point, path.Peek()) is { } justBefore)
+            {
+                point = justBefore;
+                break;
+            }
+
+            point = path.Dequeue().To;
+        }
+
+        if (Vector3.DistanceSquared(point, Node.Position) < 1e-10f)
+            return;
+
+        StandOn(point);
+        if ((path.Peek().To - point).WithY(0) is var way && way.Length() > 0.01f)
+            Node.Rotation = Quaternion.Facing(way);
+    }
+
+    /// <summary>The place on a move from which it must be shown; null if none of it is in view.</summary>
+    Vector3? ComesIntoView(Vector3 from, Move move)
+    {
+        const float SampleGap = 0.2f;
+        if (move.Hop)
+            return Visible(move.To) || Visible((from + move.To) / 2 + Vector3.Up * 0.2f) ? from : null;
+
+        var samples = Num.Ceil(Vector3.Distance(from, move.To) / SampleGap);
+        for (var i = 1f; i <= samples; i++)
+        {
+            if (Visible(Vector3.Lerp(from, move.To, i / samples) + Vector3.Up * 0.15f))
+                return Vector3.Lerp(from, move.To, MathF.Max(i - 2, 0) / samples);
+        }
+
+        return null;
+    }
+
+    void Arrive()
+    {
+        var perch = going!;
+        TakeSeat(perch);
+        loafing = IsForLying(perch);
+        Perform(Settle(perch));
+    }
+
+    IEnumerator Settle(CatPerch perch)
+    {
+        while (!Face(perch.Node.Forward, Clock.Delta, tolerance: 1) || Vector3.Distance(Node.Position, perch.Seat) > 0.001f)
+        {
+            Node.Position = Node.Position.Approach(perch.Seat, TurningTrot * Clock.Delta);
+            yield return null;
+        }
+
+        Rest();
+        Quiet();
+        if (OnScreen)
+            Look(Viewer, 1.2f);
+    }
+
+    readonly record struct Move(Vector3 To, bool Hop);
+}
