@@ -36,7 +36,7 @@ public sealed class LoadingTests
     [InlineData("lane", "cast:vorla", "cast:vera", "nobody in the cast has the id \"vera\"")]
     [InlineData("forms", "[0, 0.09]", "[0, 0.02]", "\"boutonniere\": slot 1 lies outside the form")]
     [InlineData("forms", "[0, 0.09]", "[0, 0.115]", "\"boutonniere\": slot 2 is too near to slot 1")]
-    [InlineData("forms", "[0, 0.186]", "[0, 0.22]", "\"crown\": slot 1 lies outside the form")]
+    [InlineData("forms", "[-0.028, 0.186]", "[0, 0.22]", "\"crown\": slot 1 lies outside the form")]
     [InlineData("forms", "[0, 0.415]", "[0, 0.3]", "\"wreath\": slot 1 lies outside the form")]
     [InlineData("forms", "\"cascade\"", "\"sheaf\"", "\"sheaf\": the id is used twice")]
     [InlineData("flowers", "\"growSeconds\"", "\"growTime\"", "\"rose\": growTime: there is no such field")]
