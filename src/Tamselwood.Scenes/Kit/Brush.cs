@@ -7,6 +7,9 @@ sealed class Brush(SKCanvas canvas)
 {
     const float OutlineWidth = 1.3f;
 
+    /// <summary>In square centimetres. A gradient paints slowly, so anything larger is filled flat.</summary>
+    const float LargestShaded = 6000;
+
     /// <summary>A painting of an area, as a sprite of its true size whose pivot is the painting's origin.</summary>
     public static Sprite Picture(string name, Rect area, float pixelsPerCentimetre, Action<Brush> paint) => Art
         .Painted(name, Num.Round(area.Width * pixelsPerCentimetre), Num.Round(area.Height * pixelsPerCentimetre), canvas =>
@@ -137,8 +140,12 @@ sealed class Brush(SKCanvas canvas)
     void Solid(Color color, SKPath outline)
     {
         using var path = outline;
-        using var fade = Fade(color.Darker(0.07f), path.Bounds.Top, color.Lighter(0.14f), path.Bounds.Bottom);
-        using var fill = new SKPaint { Shader = fade, IsAntialias = true };
+        var bounds = path.Bounds;
+        var isSmall = bounds.Width * bounds.Height < LargestShaded;
+        using var fade = isSmall ? Fade(color.Darker(0.07f), bounds.Top, color.Lighter(0.14f), bounds.Bottom) : null;
+
+        // The outline covers the fill's edge, which therefore needs no smoothing.
+        using var fill = new SKPaint { Color = color.Skia, Shader = fade };
         using var edge = Stroke(color.Darker(0.36f), OutlineWidth);
         canvas.DrawPath(path, fill);
         canvas.DrawPath(path, edge);

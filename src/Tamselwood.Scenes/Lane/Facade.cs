@@ -70,7 +70,7 @@ sealed class Facade(Trade trade)
             if (trade.Walling == Walling.Boards)
                 b.Patch(joint, 0, y * 1.5f, Width, 1.6f);
             else if (trade.Walling == Walling.Brick)
-                b.Row(16, 32, i => b.Patch(trade.Wall.Darker(0.07f + 0.05f * Scatter(i + 17 * row)), row % 2 * 16, y, 29.5f, 10.8f, 2));
+                b.Row(16, 32, i => b.Patch(trade.Wall.Darker(0.07f + 0.05f * Scatter(i + 17 * row)), row % 2 * 16, y, 29.5f, 10.8f));
             else
                 b.Patch(joint.WithAlpha(0.5f), Scatter(row) * 220, y, 22, 8, 3);
         }
