@@ -115,7 +115,8 @@ static class Skies
             foreach (var (i, point) in Sunflower(130).Index())
                 b.Leaf(colors[i % colors.Length], point.X * 130 + 10 * Scatter(i), point.Y * 100, 18, i * 71);
         });
-        return Gaps.Select(x => Standing(litter).At(x, 0.01f, HouseFronts - 1.4f).Turned(x: 90));
+        return Gaps.Select(x =>
+            new SpriteVisual(litter) { Material = Cutout, Order = Shadows.Order }.At(x, 0.01f, HouseFronts - 1.4f).Turned(x: 90));
     }
 
     static Sprite Snowman => Brush.Picture("snowman", new(-55, 0, 110, 140), 1.6f, b =>
