@@ -19,7 +19,7 @@ public sealed class WindowTests : ShippingStage
     [InlineData(4, true)]
     public void From_level_four_a_customer_sets_out_25_seconds_into_the_day(int level, bool comes)
     {
-        Open(save => save.Settled(level: level));
+        Open(save => save.Settled(level: level).WithLaneProject(PreparedSave.LaneProjects[0], delivered: 0));
 
         Play(20);
         Assert.Null(Shop.Customer);

@@ -2,14 +2,12 @@ using Ferrow.Economy;
 using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
-using Tamselwood.Scenes.Content;
-using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Street;
 
 public sealed class LaneTests : Driver
 {
-    readonly List<LaneProject> projects = ShopContent.Load(TextFiles.Load()).lane;
+    readonly List<LaneProject> projects = PreparedSave.LaneProjects;
 
     LaneView View => Find<LaneView>();
 

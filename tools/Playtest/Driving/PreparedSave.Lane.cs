@@ -1,10 +1,14 @@
 using Tamselwood.Lane;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Driving;
 
 public sealed partial class PreparedSave
 {
+    public static List<LaneProject> LaneProjects => ShopContent.Load(TextFiles.Load()).lane;
+
     public LaneSave Lane => Section<LaneSave>(SaveKeys.Lane);
 
     /// <summary>A neighbour's project is under way, with its letter read and so many of its bouquets delivered.</summary>

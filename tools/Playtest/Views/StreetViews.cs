@@ -3,8 +3,6 @@ using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Light;
 using Tamselwood.Live;
-using Tamselwood.Scenes.Content;
-using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Views;
 
@@ -15,7 +13,7 @@ static class StreetViews
     const int Neighbours = 10;
     const float UntilTheNewsIsRead = 12;
 
-    static List<LaneProject> Projects => ShopContent.Load(TextFiles.Load()).lane;
+    static List<LaneProject> Projects => PreparedSave.LaneProjects;
 
     [View("street", StationId.Garden, 2, 3)]
     [View("spring", StationId.Terrace, 2, 0)]
