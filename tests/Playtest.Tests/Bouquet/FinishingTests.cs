@@ -59,6 +59,16 @@ public sealed class FinishingTests : BenchDriver
     }
 
     [Fact]
+    public void A_clicked_decor_perches_on_a_head_however_low_the_flowers_are()
+    {
+        Begin("school_dance", "boutonniere", level: 16);
+        Robot.MakeBouquet();
+        Robot.Decorate("ladybird");
+        Play(1);
+        Assert.InRange(Vector2.Distance(Drawn("ladybird").Single().Node.LocalPosition.XY, Stems.MaxBy(stem => stem.y)!.Head), 0.02f, 0.04f);
+    }
+
+    [Fact]
     public void Decor_and_scent_outlast_untying_and_a_restart_and_starting_over_refunds_them()
     {
         Ready();

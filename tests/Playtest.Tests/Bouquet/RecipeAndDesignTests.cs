@@ -70,6 +70,18 @@ public sealed class RecipeAndDesignTests : BenchDriver
     }
 
     [Fact]
+    public void A_recipe_takes_over_from_foam_that_is_still_soaking()
+    {
+        Begin("in_laws", "centerpiece", level: 16, prepare: save => save.WithRecipes(Posy("centerpiece")));
+        Robot.SetTrough();
+        Robot.ClickBench(Bench.view.BrickCentre);
+        Assert.True(Bench.view.Soaking);
+        Robot.UseRecipe(Recipes[0]);
+        Play(3);
+        Assert.Equal((BouquetStation.Step.Ready, false), (Bench.CurrentStep, Bench.view.Soaking));
+    }
+
+    [Fact]
     public void A_design_is_made_priced_and_put_in_the_showcase()
     {
         Idle(level: 7);

@@ -53,6 +53,9 @@ static class BouquetViews
         ["armful"] = ["wheat"],
         ["wreath"] = ["robin", "fairy_lights", "bell"],
         ["cascade"] = ["locket"],
+        ["crown"] = ["butterfly"],
+        ["boutonniere"] = ["dewdrops", "ladybird"],
+        ["centerpiece"] = ["star_pick", "gold_dust"],
     };
 
     [View("bouquets")]

@@ -11,6 +11,9 @@ public sealed partial class BouquetStation
 
     static readonly Rect BouquetArea = Rect.Between(new(-0.4f, -0.3f), new(0.4f, 0.6f));
 
+    /// <summary>In the background, so that the book does not stall when it turns to them.</summary>
+    void PaintDecorAhead() => Catalog.decors.ForEach(decor => decor.sprite?.Texture.Prepare());
+
     /// <summary>Whether a card held there could go on the finished bouquet.</summary>
     bool OverBouquet(Vector2 screen) => step == Step.Ready && !OverBook(screen) && Within(BouquetArea, PlaneLocal(screen));
 

@@ -173,6 +173,7 @@ public sealed partial class BouquetStation : StationBehaviour
         ShowTicket();
         Restore();
         BindScents();
+        PaintDecorAhead();
     }
 
     protected override void OnEnter()

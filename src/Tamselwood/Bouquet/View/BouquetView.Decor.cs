@@ -16,7 +16,7 @@ public sealed partial class BouquetView
 
     float DecorScale => Container == FormContainer.Boutonniere ? BoutDecorShare : 1;
 
-    Vector2 TopHead => pieces.Select(piece => piece.Position).Prepend(new(0, 0.3f)).MaxBy(head => head.Y);
+    Vector2 TopHead => pieces.Select(piece => piece.Position).DefaultIfEmpty(new(0, 0.3f)).MaxBy(head => head.Y);
 
     Vector2 AverageHead =>
         pieces.Count == 0 ? new(0, 0.25f) : pieces.Aggregate(Vector2.Zero, (sum, piece) => sum + piece.Position) / pieces.Count;
