@@ -119,6 +119,7 @@ public sealed partial class BouquetStation
     /// <summary>Follows the finished bouquet to the station that has taken it.</summary>
     void HandOverTo(StationId station)
     {
+        CancelSpray(quiet: true);
         Hud.book.Hide();
         lastPaper = bouquet?.wrap;
         ClearBench();
