@@ -24,6 +24,10 @@ public sealed partial class PackageShape
         return scale;
     }
 
+    /// <summary>How far a bouquet is lowered, in its own units: a trough has nothing under its binding, and would hang in the air.</summary>
+    public float SinkFor(FormContainer container, float scale) =>
+        container == FormContainer.Centerpiece ? BouquetView.TroughBottom - Window.Bottom / scale : 0;
+
     /// <summary>Whether every head lies inside the round outline at that scale.</summary>
     public bool InCircle(BouquetData bouquet, BouquetForm? form, FlowerCatalog catalog, float scale) =>
         bouquet.stems.TrueForAll(stem => !HeadOf(stem, form, catalog, out var at, out var reach)

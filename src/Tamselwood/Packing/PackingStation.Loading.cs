@@ -75,6 +75,7 @@ public sealed partial class PackingStation
     {
         bouquet.Show(data!, Catalog);
         bouquetScale = Shape.ScaleFor(data, Catalog);
+        bouquet.Node.LocalPosition = bouquet.Node.LocalPosition.WithY(-Shape.SinkFor(bouquet.Container, bouquetScale));
         holder.At(Vector3.Zero).Turned().Scaled(bouquetScale);
         PlaceWaiting();
         LayBouquetDown();

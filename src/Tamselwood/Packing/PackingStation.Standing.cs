@@ -55,10 +55,10 @@ public sealed partial class PackingStation
         (Standing ? new(upright, Quaternion.Identity) : flatWaiting).Move(waiting, seconds: 0);
     }
 
-    /// <summary>The lowest drawn point of the bouquet, in its own frame.</summary>
+    /// <summary>The lowest drawn point of the bouquet, in its holder's frame.</summary>
     float BouquetFoot() => bouquet.Node.FindAll<SpriteVisual>(activeOnly: true)
         .Where(part => part is { Enabled: true, Sprite: not null, Node.Name: not ("Shadow" or "Outline") })
-        .SelectMany(part => Corners(part.Sprite!.Rect).Select(corner => bouquet.Node.ToLocal(part.Node.ToWorld(corner.WithZ(0))).Y))
+        .SelectMany(part => Corners(part.Sprite!.Rect).Select(corner => holder.ToLocal(part.Node.ToWorld(corner.WithZ(0))).Y))
         .Append(0)
         .Min();
 

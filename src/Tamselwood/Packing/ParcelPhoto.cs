@@ -71,6 +71,7 @@ public sealed class ParcelPhoto : Component
             bouquet.Clear();
         else
             bouquet.Show(flowers, catalog);
+        bouquet.Node.LocalPosition = bouquet.Node.LocalPosition.WithY(-shape.SinkFor(bouquet.Container, holder.LocalScale.Y));
         tape.Setup(package?.tapeTile, shape);
         tape.LayAll();
     }

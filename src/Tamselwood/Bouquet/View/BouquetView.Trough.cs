@@ -3,8 +3,10 @@ namespace Tamselwood.Bouquet;
 // The centerpiece: its trough, the bed of foam in it, and the stems that stand in the foam.
 public sealed partial class BouquetView
 {
+    public const float TroughBottom = 0.04f;
+
     const int FoamOrder = 2, TroughOrder = 3, TroughRibbonOrder = 4;
-    const float TroughBottom = 0.04f, TroughRim = 0.16f, FoamTop = 0.191f;
+    const float TroughRim = 0.16f, FoamTop = 0.191f;
 
     /// <summary>The height at which stems enter the foam, and how far from the middle they may.</summary>
     const float FoamLine = 0.178f, FoamReach = 0.265f;
