@@ -2,6 +2,7 @@ using Ferrow.Cheats;
 using Ferrow.Effects;
 using Ferrow.Levels;
 using Ferrow.UI;
+using Ferrow.UI.Extras;
 using Ferrow.UI.Widgets;
 
 namespace Ferrow.App;
@@ -44,5 +45,6 @@ public sealed class GameLifetimeScope : LifetimeScope
             builder.Instance(confetti);
         builder.EntryPoint<UIService>().AsSelf();
         builder.EntryPoint<GameFlowPresenter>();
+        builder.EntryPoint<FeaturePresenter>().AsSelf();
     }
 }

@@ -10,7 +10,7 @@ public static class FrameworkSetup
     /// <summary>Enough for a first round of seeds and some greenery.</summary>
     public const long StartCoins = 60;
 
-    public static GameConfig Build(Soundtrack soundtrack) => new()
+    public static GameConfig Build(Soundtrack soundtrack) => new GameConfig
     {
         // One level, which comes round again for every shop day.
         levels = new() { levels = [new() { name = "Shop day", template = () => new DayLevel() }] },
@@ -28,5 +28,5 @@ public static class FrameworkSetup
         storeReview = new(),
         cloudSave = new(),
         localization = TextFiles.Load(),
-    };
+    }.WithFeatures();
 }

@@ -1,5 +1,6 @@
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
+using Tamselwood.Scenes.UI.Extras;
 using Tamselwood.Scenes.UI.Popups;
 using Tamselwood.Scenes.UI.Screens;
 using Tamselwood.Scenes.UI.Widgets;
@@ -19,7 +20,8 @@ static class GameInterface
 
     public static UIRoot Build()
     {
-        var (screens, popups, overlays) = (Screens(), Popups(), Overlay());
+        var popups = Popups();
+        var (screens, overlays) = (Screens(popups), Overlay());
         var blocker = new Widget("Input blocker").Fill().Blocking();
         var front = new Canvas { Order = PopupOrder }.Fill().Named("Front").Holding(popups, overlays, blocker);
         var canvas = NewCanvas().Named("Game UI").Holding(screens, front);
@@ -34,13 +36,23 @@ static class GameInterface
     public static SafeArea SafeArea(params IEnumerable<ScenePart> parts) =>
         new SafeArea().Fill().Named("SafeArea").Holding(new BannerInset().Fill().Holding(parts));
 
-    static Widget Screens() => new Widget("Screens").Fill().Holding(
-        MenuLook.Build(),
+    static Widget Screens(Widget popups) => new Widget("Screens").Fill().Holding(
+        MenuLook.Build(popups),
         GameplayLook.Build(),
         ResultLook.Complete(),
         ResultLook.Failed());
 
     static Widget Popups() => new Widget("Popups").Fill().Holding(
+        DailyLook.Reward(),
+        DailyLook.Missions(),
+        WheelLook.Build(),
+        SavingsLook.Chest(),
+        SavingsLook.PiggyBank(),
+        ShopsLook.Skins(),
+        ShopsLook.Coins(),
+        OffersLook.StarterPack(),
+        OffersLook.Vip(),
+        OffersLook.NoAds(),
         SettingsLook.Build(),
         QuestionLook.Confirm(),
         QuestionLook.Language(),

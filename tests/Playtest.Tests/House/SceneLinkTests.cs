@@ -19,11 +19,14 @@ public sealed class SceneLinkTests : Driver
         "MenuScreen.difficultyBadge", "MenuScreen.difficultyLabel", "GameplayScreen.difficultyBadge", "GameplayScreen.difficultyLabel",
         "GameplayScreen.progressBar", "GameplayScreen.progressStars", "GameplayScreen.restartButton",
 
-        // The menu sells nothing but coins, and the result screen not even those.
-        "MenuScreen.noAdsButton", "MenuScreen.noAdsGroup", "CurrencyPill.addButton",
+        // The no-ads button hides by itself, and only the menu's coins lead to more.
+        "MenuScreen.noAdsGroup", "CurrencyPill.addButton",
 
         // Only the bench's book has tabs, only the other drawers an extra button, and only the flying parcel a face.
         "CarryDrawer.tabStrip", "CarryDrawer.tabButtons", "CarryDrawer.extra", "CarryDrawer.extraLabel", "Flyer.face",
+
+        // The bars of the chest and the piggy bank show a count in place of a percentage.
+        "ProgressBar.label",
 
         // The tape of a pictured parcel is laid without a roll.
         "PackTape.roll", "PackTape.reel",

@@ -1,5 +1,7 @@
 using Ferrow.Cloud;
 using Ferrow.Levels;
+using Ferrow.UI;
+using Ferrow.UI.Extras;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 
@@ -8,9 +10,21 @@ namespace Playtest.Driving;
 // The way through the screens that frame a day.
 public partial class Driver
 {
+    /// <summary>Waits for whatever the menu opens by itself, and closes every popup.</summary>
+    public void ClearTheMenu()
+    {
+        PlayUntil(() => !Get<FeaturePresenter>().IsDeciding);
+        while (Get<IUIService>().TopPopup is { } popup)
+        {
+            PressKey(Key.Back);
+            PlayUntil(() => !popup.Node.Active, what: $"{popup} to close");
+        }
+    }
+
     /// <summary>Clicks the menu's play button.</summary>
     public void OpenTheShop()
     {
+        ClearTheMenu();
         Click(Find<MenuScreen>().playButton);
         PlayUntil(() => State == GameState.Playing);
     }
@@ -40,7 +54,7 @@ public partial class Driver
         Launch(save => save.OnDay(cloudDay));
         Quit();
         Directory.Move(cloud, unplugged);
-        Launch(save => save.OnDay(day));
+        Launch(save => save.OnDay(day).WithQuietMenu());
         Directory.Move(unplugged, cloud);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class PreparedSave
     public PreparedSave Settled(int day = 2, int level = 2)
     {
         Player.ordersDone = Math.Max(1, Player.ordersDone);
-        return OnDay(day).AtLevel(level).PastIntro().WithoutLetters().WithoutPrompts()
+        return OnDay(day).AtLevel(level).PastIntro().WithoutLetters().WithoutPrompts().WithQuietMenu()
             .HavingSeen("nav.roam", "nav.back", "tablet.intro", "news.2026_11", "news.2026_12", "news.workshop");
     }
 

@@ -1,6 +1,7 @@
 using Ferrow.Ads;
 using Ferrow.Levels;
 using Ferrow.UI;
+using Ferrow.UI.Extras;
 using Tamselwood.House;
 using Tamselwood.Hud;
 
@@ -28,7 +29,11 @@ public sealed partial class Robot(Driver driver)
     static Button? SimulatedDialogButton =>
         SimulatedOverlay.IsAsking ? World.Find<SimulatedOverlay>()!.Node.Find<Button>() : null;
 
-    Button? PopupButton => driver.Get<IUIService>().TopPopup is { } popup ? popup.closeButton ?? popup.background : null;
+    Button? PopupButton => driver.Get<IUIService>().TopPopup switch
+    {
+        ChestPopup chest => chest.actionButton,
+        var popup => popup?.closeButton ?? popup?.background,
+    };
 
     Button? PaperButton => Hud.letters.IsOpen ? Hud.letters.next : Hud.story.IsOpen ? Hud.story.closeButton : null;
 

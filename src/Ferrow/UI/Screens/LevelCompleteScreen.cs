@@ -1,7 +1,9 @@
 using Ferrow.Audio;
 using Ferrow.Economy;
+using Ferrow.Features.Chest;
 using Ferrow.Haptics;
 using Ferrow.Levels;
+using Ferrow.UI.Extras;
 using Ferrow.UI.Widgets;
 
 namespace Ferrow.UI.Screens;
@@ -22,12 +24,14 @@ public sealed partial class LevelCompleteScreen : UIScreen
     public Label? multiplyLabel;
     public required Button continueButton;
     public Label? continueLabel;
+    public ChestProgressView? chestProgress;
 
     GameFlow flow = null!;
     IEconomyService economy = null!;
     IUIService ui = null!;
     CoinFly coinFly = null!;
     GameConfig config = null!;
+    IProgressChestService chest = null!;
     IAudioService audioService = null!;
     IHapticService haptics = null!;
     Tween? continueTween;
@@ -40,11 +44,12 @@ public sealed partial class LevelCompleteScreen : UIScreen
         IUIService uiService,
         CoinFly coinFlyEffect,
         GameConfig gameConfig,
+        IProgressChestService progressChest,
         IAudioService audio,
         IHapticService hapticService)
     {
         (flow, economy, ui, coinFly) = (gameFlow, economyService, uiService, coinFlyEffect);
-        (config, audioService, haptics) = (gameConfig, audio, hapticService);
+        (config, chest, audioService, haptics) = (gameConfig, progressChest, audio, hapticService);
     }
 
     protected override void OnInitialize()
@@ -64,6 +69,7 @@ public sealed partial class LevelCompleteScreen : UIScreen
         multiplyLabel?.Text = Loc.Format("win.claim_x", flow.RewardedMultiplier);
         continueLabel?.Text = Loc.Get(hasReward ? "win.no_thanks" : "win.continue");
         continueTween = continueButton.FadeInAfter(hasReward ? config.noThanksDelay : 0);
+        ShowChestProgress();
         StartStars();
     }
 
@@ -71,6 +77,14 @@ public sealed partial class LevelCompleteScreen : UIScreen
     {
         continueTween?.Stop();
         StopStars();
+    }
+
+    void ShowChestProgress()
+    {
+        if (chest.IsUnlocked)
+            chestProgress?.Show(Math.Max(0, chest.Progress - 1), chest.Progress, chest.Required, chest.IsReady);
+        else
+            chestProgress?.Hide();
     }
 
     async Task Claim(bool multiplied)
@@ -87,6 +101,8 @@ public sealed partial class LevelCompleteScreen : UIScreen
         }
 
         await FlyAndClaim();
+        if (chest.IsReady && this.IsAlive())
+            await ui.OpenPopup<ChestPopup>().WaitClosed;
         await flow.NextLevel();
     }
 

@@ -1,5 +1,6 @@
 using Ferrow.Ads;
 using Ferrow.Levels;
+using Ferrow.UI.Extras;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Widgets;
 
@@ -54,6 +55,7 @@ public sealed class MenuScreen : UIScreen
     {
         playButton.Clicked += flow.Play;
         settingsButton?.Clicked += () => ui.OpenPopup<SettingsPopup>(settings => settings.Setup(inGame: false));
+        noAdsButton?.Clicked += () => ui.OpenPopup<NoAdsPopup>();
     }
 
     protected override void OnShowing()

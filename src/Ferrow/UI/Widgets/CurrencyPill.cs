@@ -1,5 +1,6 @@
 using Ferrow.Economy;
 using Ferrow.Features.Offers;
+using Ferrow.UI.Extras;
 
 namespace Ferrow.UI.Widgets;
 
@@ -133,7 +134,9 @@ public sealed class CurrencyPill : Element
 
     void OfferCoins()
     {
-        if (!coinShop.IsUnlocked)
+        if (coinShop.IsUnlocked)
+            ui.TryOpen<CoinShopPopup>();
+        else
             ui.ShowToast(Loc.Format("feature.locked", coinShop.UnlockLevel));
     }
 }

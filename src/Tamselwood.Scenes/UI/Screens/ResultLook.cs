@@ -1,6 +1,7 @@
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.UI.Extras;
 using Tamselwood.Scenes.UI.Widgets;
 
 namespace Tamselwood.Scenes.UI.Screens;
@@ -20,9 +21,10 @@ static class ResultLook
         var amount = Chips.Amount(Icons.Coin, 104);
         var takings = Cards.Well(radius: 32).Holding(Labels.Caption("win.takings", 28), amount).Named("Takings");
         takings.With(new Column(spacing: 2) { Padding = new(20), Align = Align.Center });
-        var multiply = AdButton("", height: 116).Named("MultiplyButton");
+        var multiply = Indicators.AdButton("", height: 116).Named("MultiplyButton");
         var claim = Buttons.Pill("", Tone.Green, height: 92).Named("ContinueButton");
-        var panel = Panel(sky, takings, multiply, claim).CenteredOn(Align.Center, TakingsX, -10);
+        var chest = SavingsLook.ChestProgress();
+        var panel = Panel(sky, takings, chest, multiply, claim).CenteredOn(Align.Center, TakingsX, -10);
         panel.With(new FitInside { content = panel.Widget, margin = new(0, 84) });
         var coins = Indicators.Pill(withPlus: false).Pin(Align.TopRight, -32, -32);
         var (burst, rain) = (Confetti.Burst(), Confetti.Rain());
@@ -40,14 +42,15 @@ static class ResultLook
             multiplyLabel = multiply.Label,
             continueButton = claim,
             continueLabel = claim.Label,
+            chestProgress = chest,
         }.Holding(Cards.Backdrop().Blocking(), Sunburst(), GameInterface.SafeArea(panel, coins), rain, burst);
     }
 
     public static LevelFailedScreen Failed()
     {
-        var revive = AdButton("lose.revive", height: 96);
+        var revive = Indicators.AdButton("lose.revive", height: 96);
         var retry = Buttons.Pill("lose.retry", Tone.Green, height: 108, icon: Glyphs.Restart);
-        var skip = AdButton("lose.skip", height: 96);
+        var skip = Indicators.AdButton("lose.skip", height: 96);
         var panel = Panel(Pictures.Icon(Icons.Rainy, 210), Labels.Body("lose.message", 32), revive, retry, skip);
         return new LevelFailedScreen { titleLabel = panel.Label, reviveButton = revive, retryButton = retry, skipButton = skip }
             .Holding(Cards.Backdrop().Blocking(), GameInterface.SafeArea(panel));
@@ -66,11 +69,4 @@ static class ResultLook
     static Picture Sunburst() => Pictures.Rays(1500, Palette.Butter.WithAlpha(0.4f))
         .CenteredOn(Align.Center, TakingsX, 120)
         .With(new UIMotion { type = UIMotionType.Rotate, amount = 6 });
-
-    static Button AdButton(string key, float height)
-    {
-        var button = Buttons.Pill(key, Tone.Gold, height: height, icon: Icons.Ad);
-        button.Icon.With(new RewardedIcon { vipSprite = Icons.Crown });
-        return button;
-    }
 }

@@ -72,6 +72,14 @@ public static class Indicators
         return dot.Node.Attach(new Badge { countLabel = dot.Label });
     }
 
+    /// <summary>A gold pill for a reward that costs an ad.</summary>
+    public static Button AdButton(string key, float height, float width = 340)
+    {
+        var button = Buttons.Pill(key, Tone.Gold, width, height, Icons.Ad);
+        button.Icon.With(new RewardedIcon { vipSprite = Icons.Crown });
+        return button;
+    }
+
     /// <summary>The mark of a reward that costs an ad.</summary>
     public static Picture AdIcon(float size = 60) => Pictures.Icon(Icons.Ad, size).With(new RewardedIcon { vipSprite = Icons.Crown });
 }

@@ -1,0 +1,76 @@
+using Ferrow.UI;
+using Ferrow.UI.Extras;
+using Ferrow.UI.Screens;
+using Playtest.Playing;
+using Tamselwood.Day;
+
+namespace Playtest.Views;
+
+/// <summary>The menu with all its extras open, and the popup of each.</summary>
+static class ExtrasViews
+{
+    [View("menu-full", Dev = true)]
+    static void Menu(Driver driver)
+    {
+        driver.Launch(save => save.WithExtrasWaiting());
+        driver.ClearTheMenu();
+        driver.Play(1);
+    }
+
+    [View("extras-daily")]
+    static void Daily(Driver driver) => Open<DailyRewardPopup>(driver);
+
+    [View("extras-missions")]
+    static void Missions(Driver driver) => Open<DailyMissionsPopup>(driver);
+
+    [View("extras-wheel")]
+    static void Wheel(Driver driver) => Open<SpinWheelPopup>(driver);
+
+    [View("extras-chest")]
+    static void Chest(Driver driver) => Open<ChestPopup>(driver);
+
+    [View("extras-chest-open")]
+    static void OpenChest(Driver driver)
+    {
+        var chest = Open<ChestPopup>(driver);
+        driver.Click(chest.actionButton);
+        driver.Reach(chest.actionButton);
+    }
+
+    [View("extras-chest-progress")]
+    static void ChestProgress(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(day: 3).WithChestAt(2));
+        DayLevel.Current!.CloseShop(640, stars: 3);
+        driver.Play(5);
+    }
+
+    [View("extras-piggy")]
+    static void PiggyBank(Driver driver) => Open<PiggyBankPopup>(driver);
+
+    [View("extras-skins")]
+    static void Skins(Driver driver) => Open<ShopPopup>(driver);
+
+    [View("extras-coins")]
+    static void Coins(Driver driver) => Open<CoinShopPopup>(driver);
+
+    [View("extras-starter")]
+    static void StarterPack(Driver driver) => Open<StarterPackPopup>(driver);
+
+    [View("extras-vip")]
+    static void Vip(Driver driver) => Open<VipPopup>(driver);
+
+    [View("extras-no-ads", Dev = true)]
+    static void NoAds(Driver driver)
+    {
+        Menu(driver);
+        driver.Click(driver.Find<MenuScreen>().noAdsButton!);
+        driver.Reach(driver.Find<NoAdsPopup>().takeButton);
+    }
+
+    static T Open<T>(Driver driver) where T : UIPopup
+    {
+        driver.Launch(save => save.WithExtrasWaiting());
+        return new Robot(driver).OpenExtra<T>();
+    }
+}
