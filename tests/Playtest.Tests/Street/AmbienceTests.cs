@@ -52,7 +52,10 @@ public sealed class AmbienceTests : Driver
         Assert.Equal(1, passes);
 
         PlayUntil(() => Hears("cars") && (Ambience.CarClip(0) ?? Ambience.CarClip(1)) == Get<TamselAmbience>().carHum, 60);
-        PlayUntil(() => Ambience is { Voices: > 0, LastSweetener: not null }, 240);
+        PlayUntil(() => Ambience.LastSweetener is not null, 240);
+
+        // Only those who happen to speak in front of a window are heard, which can take many minutes.
+        PlayUntil(() => Ambience.Voices > 0, 1800);
     }
 
     [Fact]
