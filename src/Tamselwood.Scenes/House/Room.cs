@@ -92,9 +92,6 @@ public static class Room
 
         /// <summary>Free within 0.95 of its middle, for the press and the frame in the making.</summary>
         public static Bounds Table => Top(X, 2.7f, 0.9f);
-
-        /// <summary>The top of an empty wall shelf, for the finished frames.</summary>
-        public static Bounds FrameShelf => new(new(11.4f, 1.3f, -0.11f), new(0.85f, 0, 0.22f));
     }
 
     public static class Bouquet

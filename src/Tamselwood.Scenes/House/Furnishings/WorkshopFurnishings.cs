@@ -14,7 +14,8 @@ static class WorkshopFurnishings
     public static IEnumerable<Node> Build() =>
     [
         Workbench().Under(Room.Workshop.Table),
-        Shelf(Room.Workshop.FrameShelf.Size.X, Walnut).At(Room.Workshop.FrameShelf.Center.WithZ(0)),
+        Shelf(0.85f, Walnut).At(11.4f, 1.3f)
+            .Holding(Row(4, 0.19f, (i, x) => Jar(0.17f - i % 2 * 0.04f, Pastel(i + 1)).At(x, 0, -0.11f))),
         Counter(0.86f, 0.44f, Lilac, Walnut, columns: 3, rows: 4, height: 0.8f).At(11.46f, 0, -0.3f).Holding(
             BookPile(3, 2).At(-0.2f, 0.8f).Holding(Trimmings.Candle(0.1f, Cream).At(0, 0.12f)),
             Bottle(0.22f, Pine).At(0.08f, 0.8f),

@@ -1,0 +1,117 @@
+using Ferrow;
+using Tamselwood.Bouquet;
+using Tamselwood.Crafts;
+using Tamselwood.Flowers;
+using Tamselwood.House;
+using Tamselwood.Orders;
+
+namespace Playtest.Tests.Crafts;
+
+public sealed class DryingTests : WorkshopStage
+{
+    [Fact]
+    public void A_bunch_dries_through_a_restart_and_comes_down_as_dried_stems()
+    {
+        Begin();
+        WaitToRead("workshop.welcome");
+        Assert.Equal(("workshop.hint.hang", "workshop.hang"), (Player.Hud.ShownHint, Player.Hud.coach!.Tip));
+
+        Player.Hang(Rose, 2);
+        var fresh = Petals();
+        Assert.Equal((2, 3), (Stock.Stems(Rose), Crafts.hooks[2].FindAll<FlowerHead>().Count));
+        Assert.Matches(@"^\d+:\d\d$", Tag());
+
+        Restart((int)Workshop.Left(2));
+        Assert.Equal(Loc.Get("workshop.tag.dry"), Tag());
+        Assert.True(Petals().ToHsv().Saturation < fresh.ToHsv().Saturation - 0.05f);
+        Assert.Equal((1, true, 1), (Crafts.Badge, Crafts.Pin.show, Crafts.Pin.count));
+
+        Click(Crafts.hooks[2]);
+        Play(1.5f);
+        Assert.Equal((3, null, false), (Stock.Stems(DriedRose), Crafts.Bunches[2].Shown, Crafts.Pin.show));
+        Assert.Equal("9/30", Player.Hud.BucketText);
+        Assert.Null(Player.Hud.seedRack.CardOf(DriedRose));
+
+        string Tag() => Crafts.hooks[2].Find<WorldText>()!.Text;
+        Color Petals() => Crafts.hooks[2].Find<FlowerHead>()!.petals.Tint;
+    }
+
+    [Theory]
+    [InlineData(1, 0.11f, 0, 0)]
+    [InlineData(1, 0.145f, 0, 3)]
+    [InlineData(1, 0.19f, 3, 3)]
+    [InlineData(0.5f, 0.3f, 0, 0)]
+    public void Only_a_dry_bunch_pulled_far_enough_comes_down(float dryness, float metres, int whileHeld, int letGo)
+    {
+        Begin(save => save.WithBunch("rose/red", dryness));
+        Player.PullBunch(0, metres);
+        Assert.Equal(whileHeld, Stock.Stems(DriedRose));
+        LetGo();
+        Assert.Equal(letGo, Stock.Stems(DriedRose));
+    }
+
+    [Fact]
+    public void Taking_all_down_leaves_what_is_damp_and_what_does_not_fit()
+    {
+        Begin(save => save.WithStems(18, "daisy/white")
+            .WithBunch("rose/red").WithBunch("rose/red", 0.2f).WithBunch("rose/red").WithBunch("rose/red"));
+        Click(Loc.Get("action.take_dry"));
+        WaitToRead("toast.bucket_full");
+
+        Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(Workshop.Free));
+        Assert.Equal(6, Stock.Stems(DriedRose));
+    }
+
+    [Fact]
+    public void A_filler_is_bought_for_the_last_hook_and_a_card_dropped_elsewhere_costs_nothing()
+    {
+        Begin(save => Enumerable.Repeat("rose/red", 5).ToList().ForEach(kind => save.WithBunch(kind, 0)));
+        Player.DropCraftCard(Eucalyptus, Crafts.HangPoint(1));
+        Play(0.5f);
+        Assert.Equal((100, 5), (Coins, Workshop.Hanging));
+
+        Click(Player.FindCraftCard(Eucalyptus));
+        Play(1.2f);
+        Assert.Equal((100 - Workshop.BunchCost(Eucalyptus), 6), (Coins, Workshop.Hanging));
+        Assert.Equal((false, "workshop.hint.drying"), (Player.Hud.seedRack.IsOpen, Player.Hud.ShownHint));
+    }
+
+    [Theory]
+    [InlineData("lighthouse", "jar", 3)]
+    [InlineData("plant_killer", "mini_hand", 2)]
+    public void The_robot_fills_an_order_for_dried_stems(string template, string form, int wished)
+    {
+        Begin(save => save.WithFlowersOfAllKinds().WithOrderOnBench(template, form));
+        Assert.True(Player.Dry(wished));
+        Player.MakeBouquet();
+
+        var (bouquet, wish) = (Player.Bench.CurrentBouquet, Get<OrderBook>().Template(Player.Bench.CurrentOrder));
+        Assert.InRange(Workshop.DriedIn(bouquet), wished, Workshop.BunchSize);
+        Assert.Equal(3, BouquetRules.Hearts(bouquet, wish, Workshop.Catalog));
+    }
+
+    [Fact]
+    public void The_robot_says_when_there_is_too_little_to_dry()
+    {
+        Begin(save => save.WithCoins(0));
+        Assert.False(Player.Dry(10));
+        Assert.Equal(9, Player.DriedStems);
+    }
+
+    [Theory]
+    [InlineData(1200, 900)]
+    [InlineData(2100, 900)]
+    public void The_robot_keeps_all_three_crafts_going(int width, int height)
+    {
+        Resize(width, height);
+        Begin();
+        for (var round = 0; round < 3; round++)
+        {
+            Player.TendWorkshop();
+            Player.GoTo(StationId.Garden);
+            Wait(1500);
+        }
+
+        Assert.Equal((3, 2, true), (Player.DriedStems, Workshop.Frames.Count, Workshop.PressReady));
+    }
+}

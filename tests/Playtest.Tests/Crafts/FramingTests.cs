@@ -1,0 +1,98 @@
+using Ferrow;
+using Tamselwood.Crafts;
+using Tamselwood.House;
+using CraftView = Tamselwood.Crafts.WorkshopStation.View;
+
+namespace Playtest.Tests.Crafts;
+
+public sealed class FramingTests : WorkshopStage
+{
+    IEnumerable<(float, float)> Places => Crafts.Draft.Select(piece => (MathF.Round(piece.x, 2), MathF.Round(piece.y, 2)));
+
+    [Fact]
+    public void Pieces_are_laid_turned_and_moved_and_the_frame_goes_to_the_shelf()
+    {
+        Begin(save => save.WithPressed(2, "rose/red").WithPressed(1, "daisy/white"));
+        Click(Loc.Get("action.make_frame"));
+        Player.LayPiece(Rose);
+        Assert.False(Player.Hud.actions.PrimaryShown);
+        Player.LayPiece(Daisy);
+        Assert.Equal([(0, 0.25f), (-0.45f, -0.15f)], Places);
+
+        var turn = Crafts.Draft[0].turn;
+        Click(OnMount(0, 0.25f));
+        Drag(OnMount(-0.45f, -0.15f), OnMount(1.1f, -0.5f));
+        Assert.Equal(turn + 30, Crafts.Draft[0].turn);
+        Assert.Equal([(0, 0.25f), (0.85f, -0.5f)], Places);
+        Assert.Null(Player.Hud.seedRack.CardOf(new PressedPick(Daisy)));
+
+        Click(Loc.Get("action.frame_it"));
+        Assert.False(Crafts.standing[0].Node.Active);
+        WaitToRead("frame.renown", 2);
+        Assert.Equal((CraftView.Rack, 2, 0), (Crafts.CurrentView, Crafts.standing[0].Count, Crafts.making.Count));
+        Assert.Equal((1, 0), (Workshop.Pressed(Rose), Workshop.Pressed(Daisy)));
+
+        Player.WaitForCamera();
+        Click(Crafts.standing[0]);
+        WaitToRead("frame.need");
+    }
+
+    [Fact]
+    public void A_card_or_a_piece_let_go_beside_the_mount_stays_in_stock()
+    {
+        Begin(save => save.WithPressed(3, "rose/red"));
+        Player.GoToCraft(CraftView.Frame);
+        foreach (var x in (float[])[1.4f, 1.3f, -0.5f])
+            Player.DropCraftCard(new PressedPick(Rose), Crafts.making.WorldAt(new(x, 0)));
+        Assert.Equal([(0.85f, 0), (-0.5f, 0)], Places);
+
+        Drag(OnMount(0.85f, 0), OnMount(1.5f, 0));
+        Assert.Equal([(-0.5f, 0)], Places);
+        Assert.Equal((1, 2), (Crafts.making.Count, Crafts.Unlaid(Rose)));
+    }
+
+    [Fact]
+    public void Leaving_or_quitting_at_the_easel_loses_no_piece()
+    {
+        Begin(save => save.WithPressed(3, "rose/red"));
+        Player.LayPiece(Rose);
+        Click(Player.FindCraftCard(new PressedPick(Rose)));
+        PressKey(Key.Back);
+        Play(1);
+        Assert.Equal((3, 0), (Crafts.Unlaid(Rose), Crafts.making.Count));
+
+        Player.LayPiece(Rose);
+        Player.LayPiece(Rose);
+        Restart();
+        Assert.Equal(3, Workshop.Pressed(Rose));
+
+        Player.LayPiece(Rose);
+        Player.LayPiece(Rose);
+        Click(Loc.Get("action.frame_it"));
+        Restart();
+        Assert.Equal((1, 2), (Workshop.Pressed(Rose), Crafts.standing[0].Count));
+    }
+
+    [Fact]
+    public void A_fourth_frame_sells_the_oldest_and_holds_the_player_until_it_has_landed()
+    {
+        Begin(save => save.WithPressed(8, "rose/red")
+            .WithFrame("rose/red", "daisy/white", value: 77).WithFrame("rose/red", "rose/pink").WithFrame("rose/red", "rose/red"));
+        for (var i = 0; i < Workshop.FramePieces; i++)
+            Player.LayPiece(Rose);
+        Play(0.5f);
+        Assert.False(Player.Hud.seedRack.IsOpen);
+
+        Click(Loc.Get("action.frame_it"));
+        PressKey(Key.Back);
+        Play(0.4f);
+        PressKey(Key.Back);
+        Assert.Equal((StationId.Workshop, CraftView.Rack), (Player.Station, Crafts.CurrentView));
+
+        WaitToRead("frame.sold", 77);
+        Assert.True(Reads(Loc.Format("frame.renown", 6)));
+        Assert.Equal((177, 1), (Coins, Workshop.PressedCount));
+    }
+
+    Vector2 OnMount(float x, float y) => OnScreen(Crafts.making.WorldAt(new(x, y)));
+}

@@ -1,0 +1,113 @@
+using Ferrow;
+using Tamselwood.Crafts;
+using Tamselwood.Flowers;
+using Tamselwood.House;
+using CraftView = Tamselwood.Crafts.WorkshopStation.View;
+
+namespace Playtest.Tests.Crafts;
+
+public sealed class PressingTests : WorkshopStage
+{
+    int HeadsOnBed => Crafts.slots.Count(slot => slot.Find<FlowerHead>() is not null);
+
+    [Fact]
+    public void Flowers_are_laid_screwed_down_and_lifted_out_ten_minutes_later()
+    {
+        Begin();
+        Player.LayInPress(Rose);
+        Player.DropCraftCard(Daisy, Crafts.slots[3].Position);
+        Assert.Equal((Rose, Daisy, "2/4"), (Workshop.PressSlot(0), Workshop.PressSlot(3), Crafts.PressLabel));
+
+        Player.ShutPress();
+        Twist(0, 90);
+        Assert.Equal(0, Crafts.NextNut);
+        LetGo();
+        Twist(1, 270);
+        Assert.Equal(2, Crafts.NextNut);
+        LetGo();
+        Click(Crafts.nuts[1]);
+        Click(Crafts.nuts[2]);
+        Assert.False(Workshop.PressClosed);
+        Click(Crafts.nuts[3]);
+        Assert.InRange(Workshop.PressLeft, 599, 600);
+
+        Restart(300);
+        Player.GoToCraft(CraftView.Press);
+        Click(Crafts.pressLid);
+        Assert.Equal((true, false), (Workshop.PressClosed, Crafts.PressGlows));
+        Wait(300);
+        Assert.Equal((true, Loc.Get("press.tag.ready"), 1), (Crafts.PressGlows, Crafts.PressLabel, Crafts.Pin.count));
+
+        Click(Loc.Get("action.open_press"));
+        Play(1.2f);
+        Assert.Equal((2, false), (HeadsOnBed, Crafts.CanLeave));
+        Play(2);
+        Assert.Equal((0, 1, 1), (HeadsOnBed, Workshop.Pressed(Rose), Workshop.Pressed(Daisy)));
+    }
+
+    [Fact]
+    public void A_click_takes_a_stem_back_and_refunds_a_bought_one()
+    {
+        Begin();
+        Player.LayInPress(Rose);
+        Player.LayInPress(Eucalyptus);
+        Assert.Equal((4, 100 - Workshop.PieceCost(Eucalyptus)), (Stock.Stems(Rose), Coins));
+
+        Click(Crafts.slots[0]);
+        Click(Crafts.slots[1]);
+        Assert.Equal((5, 100, 0), (Stock.Stems(Rose), Coins, HeadsOnBed));
+    }
+
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(1.2f, false)]
+    [InlineData(1.2f, true)]
+    public void A_press_left_before_its_last_nut_stands_open_with_its_stems(float seconds, bool quit)
+    {
+        Begin();
+        Player.LayInPress(Rose);
+        Click(Loc.Get("action.press"));
+        Play(seconds);
+        if (quit)
+            Restart();
+        else
+            PressKey(Key.Back);
+        Play(1.5f);
+
+        Assert.Equal((StationId.Workshop, CraftView.Rack, 1), (Player.Station, Crafts.CurrentView, HeadsOnBed));
+        Assert.Equal(Crafts.lidOpen.Position.Y, Crafts.pressLid.Position.Y, 0.001f);
+        Assert.DoesNotContain(Crafts.nuts, nut => nut.Active);
+    }
+
+    [Fact]
+    public void A_card_still_in_the_air_is_not_laid_under_the_closing_lid()
+    {
+        Begin();
+        Player.LayInPress(Rose);
+        Click(Player.FindCraftCard(Daisy));
+        Player.ShutPress();
+        Assert.Equal((4, 1), (Stock.Stems(Daisy), Workshop.PressCount));
+    }
+
+    [Fact]
+    public void A_click_on_the_press_from_afar_leads_to_it_and_quitting_while_it_opens_loses_nothing()
+    {
+        Begin(save => save.WithPressReady("rose/red", "rose/red", "daisy/white"));
+        Player.GoBack();
+        Click(Crafts.pressLid);
+        Play(1.5f);
+        Assert.Equal(CraftView.Press, Crafts.CurrentView);
+
+        Click(Crafts.pressLid);
+        Play(0.5f);
+        Restart();
+        Assert.Equal((2, 1, 0), (Workshop.Pressed(Rose), Workshop.Pressed(Daisy), Workshop.PressCount));
+    }
+
+    void Twist(int nut, float degrees)
+    {
+        var (middle, radius) = (OnScreen(Crafts.nuts[nut].Position), 0.035f * Display.Size.Y);
+        Press(middle + Vector2.UnitX * radius);
+        Trace(t => middle + Vector2.AtAngle(-degrees * t) * radius, 0.5f);
+    }
+}
