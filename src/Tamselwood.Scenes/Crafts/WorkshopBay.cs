@@ -44,7 +44,7 @@ static class WorkshopBay
             sprite = Material.Flat,
             tag = Art.InWorld("workshop/tag", 0.11f),
             knot = Art.InWorld("workshop/knot", 0.05f),
-            glint = Lights.Glow,
+            glint = Lights.Spark,
         },
         hooks = [.. Row(Workshop.Hooks, HookPitch, Hook).Select(hook => hook.Node)],
         pressLid = Scenery("Lid", Lid).With(Block(PressWidth, LidThickness / 2, PressWidth)),

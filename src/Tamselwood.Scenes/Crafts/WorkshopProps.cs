@@ -24,7 +24,7 @@ static class WorkshopProps
 
     public static readonly Vector2 FrameSize = new(0.25f, 0.3f);
 
-    static readonly Color Linen = Color.Hex(0xDDE6E4);
+    static readonly Color Linen = Sky.Lighter(0.25f);
     static readonly Color Beech = Oak.Lighter(0.3f);
     static readonly Color PressPaint = Lilac.Darker(0.14f);
     static readonly Color MountCard = Color.Hex(0x4F6F6C);
@@ -35,7 +35,8 @@ static class WorkshopProps
 
     /// <summary>A rail of hooks between two posts, with a cloth behind it against which the bunches stand out from the street.</summary>
     public static Node Rack() => new Node("Rack")
-        .Holding(Board(RackWidth + 0.12f, 0.07f, 0.04f, Beech).At(0, HookHeight + 0.02f), Cloth())
+        .Holding(Board(RackWidth + 0.12f, 0.07f, 0.04f, Beech).At(0, HookHeight + 0.02f))
+        .Holding(Cloth(Linen, 0.58f).At(0, HookHeight + 0.03f, 0.02f), Cloth(Cream, 0.605f).At(0, HookHeight + 0.03f, 0.026f))
         .Holding(Row(2, RackWidth, (_, x) => Post().At(x, 0)))
         .Holding(Row(Workshop.Hooks, HookPitch, (i, x) => Hook(Pastel(i)).At(x, HookHeight)));
 
@@ -103,11 +104,12 @@ static class WorkshopProps
         Disc(0.02f, 0.012f, knob).At(0, 0.055f, -0.02f),
         Tube(0.005f, Gold, new(0, 0.055f, -0.035f), new(0.012f, 0.02f, -0.05f), new(0, -0.004f, -0.06f), new(-0.016f, 0.016f, -0.065f)));
 
-    static MeshVisual Cloth() => Sheet(96, 12, Linen, (u, v) =>
+    /// <summary>A cloth that hangs from the rail in folds, and ends in scallops.</summary>
+    static MeshVisual Cloth(Color color, float drop) => Sheet(96, 1, color, (u, v) =>
     {
-        var scallop = 0.035f * MathF.Abs(MathF.Sin(u * MathF.PI * 12));
-        return new((u - 0.5f) * RackWidth, HookHeight + 0.03f - (1 - v) * (0.6f + scallop), 0.02f + FoldDepth * MathF.Cos(u * MathF.Tau * 12));
-    }).Recolored((at, _) => (at.Y < HookHeight - 0.545f ? Lilac : Linen).Darker(0.06f * Num.Fraction(-FoldDepth, FoldDepth, at.Z - 0.02f)));
+        var folds = u * MathF.PI * 12;
+        return new((u - 0.5f) * RackWidth, (v - 1) * (drop + 0.035f * MathF.Abs(MathF.Sin(folds))), FoldDepth * MathF.Cos(2 * folds));
+    }).Recolored((at, _) => color.Darker(0.07f * Num.Fraction(-FoldDepth, FoldDepth, at.Z)));
 
     /// <summary>A head and some leaves, left lying on the bench.</summary>
     static Node Offcuts(string flower, Color tint) => new Node("Offcuts").Holding(new Node("Flat").At(0, 0.002f).Turned(x: 90).Holding(
