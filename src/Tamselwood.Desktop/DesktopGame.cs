@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ferrow.Cloud;
+using Tamselwood.Photos;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Setup;
 using Trellis.Sdl;
@@ -14,6 +15,9 @@ static class DesktopGame
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         TamselwoodApp.Options.ProductName);
 
+    static string PicturesFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+
     /// <summary>Plays until the window is closed.</summary>
     public static void Run(LaunchOptions options)
     {
@@ -21,6 +25,7 @@ static class DesktopGame
         var platform = new PlatformServices
         {
             SavedGames = options.CloudFolder is { } cloud ? new FolderSavedGames(Usable(cloud, "cloud folder")) : null,
+            PhotoShare = options.DataFolder is null ? new FolderPhotoShare(PicturesFolder) : null,
         };
 
         Log.Written += Print;

@@ -1,4 +1,5 @@
 using Tamselwood.Hud;
+using Tamselwood.Photos;
 using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Hud;
@@ -8,10 +9,10 @@ static class Flyers
 {
     public static Flyer Photo()
     {
-        var photo = new Picture().Fill(16, 56, 16, 16).Named("Photo");
-        var print = Cards.Card(Color.White, radius: 10).Fill();
+        var photo = new Picture().Fill(6, 6 + Plates.Lip, 6, 6).Named("Photo");
+        var print = Cards.Card(Gallery.CardColor, radius: 10).Fill();
         print.Widget.BlocksPointer = false;
-        return new Flyer { picture = photo }.Sized(292, 332).Holding(print, photo).Named("PhotoFlyer").Inactive();
+        return new Flyer { picture = photo }.Sized(292, 340 + Plates.Lip).Holding(print, photo).Named("PhotoFlyer").Inactive();
     }
 
     public static Flyer Parcel()

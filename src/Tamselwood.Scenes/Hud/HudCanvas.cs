@@ -2,6 +2,7 @@ using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Scenes.Hud.Panels;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Photos;
 using Tamselwood.Scenes.Tablet;
 using Tamselwood.Scenes.UI;
 using Tamselwood.Scenes.UI.Widgets;
@@ -65,6 +66,8 @@ public static class HudCanvas
             parcelCard = ParcelLook.Build(),
             story = NotebookLook.Build(config),
             letters = LetterLook.Build(),
+            gallery = AlbumPages.Build(),
+            photoMode = AlbumPages.CameraButton(),
             morningCard = DayCardLook.Morning(),
             daySummary = DayCardLook.Summary(),
             cutscene = DayCardLook.Closing(),
@@ -77,13 +80,13 @@ public static class HudCanvas
             hud.echo,
             stationLayer,
             OverBanner(new HintLine.Space(hud.stations).Fill().Holding(hint), hud.back, hud.tabletButton, hud.stations),
-            Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.shopButton, hud.edgeHint),
+            Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.photoMode, hud.shopButton, hud.edgeHint),
             hud.harvest,
             top.Layer,
             Layer("Sheets").Holding(hud.parcelCard, hud.orderPanel, OverBanner(hud.picker)),
-            Layer("Reading").Holding(hud.story, hud.letters),
+            Layer("Reading").Holding(hud.story, hud.gallery, hud.letters),
             ghosts,
-            Layer("Flights").Holding(trails, hud.photoFlyer, hud.parcelFlyer));
+            Layer("Flights").Holding(hud.photoMode.flash, trails, hud.photoFlyer, hud.parcelFlyer));
         return GameInterface.NewCanvas(GameInterface.HudOrder).Named("Hud").With(hud.coach)
             .Holding(group, hud.morningCard, hud.daySummary, hud.cutscene, hud.tablet).Node.Attach(hud);
     }

@@ -5,9 +5,10 @@ using Tamselwood.Light;
 using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Hud;
+using Tamselwood.Scenes.Packing;
+using Tamselwood.Scenes.Photos;
 using Tamselwood.Scenes.Sound;
 using Tamselwood.Scenes.Street;
-using Tamselwood.Scenes.Packing;
 using Tamselwood.Scenes.UI;
 
 namespace Tamselwood.Scenes.Setup;
@@ -20,6 +21,8 @@ static class GameScene
         var levelRoot = scene.Add(new LevelRoot());
         var stations = scene.Add(StationRow.Build());
         scene.Add(ShopInterior.Build(stations.Find<Camera>()!, furnished: Renderer.CanDraw));
+        scene.Add(PhotoWall.Build());
+        scene.Add(PrizeWall.Build());
         scene.Add(BouquetLook.PhotoRig());
         scene.Find<DayLight>()!.street = scene.Add(StreetFolk.Build());
         scene.Add(StreetScenery.Build(scene.Find<DayLight>()!, furnished: Renderer.CanDraw));

@@ -5,6 +5,7 @@ using Ferrow.Consent;
 using Ferrow.Haptics;
 using Ferrow.Notifications;
 using Ferrow.Reviews;
+using Tamselwood.Photos;
 
 namespace Tamselwood.Scenes.Setup;
 
@@ -27,6 +28,8 @@ public sealed class PlatformServices : ScriptableInstaller
 
     public IVibrator? Vibrator { get; init; }
 
+    public IPhotoShare? PhotoShare { get; init; }
+
     public override void Install(ScopeBuilder builder)
     {
         Offer(SavedGames);
@@ -37,6 +40,7 @@ public sealed class PlatformServices : ScriptableInstaller
         Offer(Notifications);
         Offer(ReviewDialog);
         Offer(Vibrator);
+        Offer(PhotoShare);
 
         void Offer<T>(T? service) where T : class
         {

@@ -1,7 +1,9 @@
 using Ferrow.Haptics;
 using Tamselwood.Analytics;
+using Tamselwood.Awards;
 using Tamselwood.Live;
 using Tamselwood.Orders;
+using Tamselwood.Photos;
 using Tamselwood.Progress;
 
 namespace Tamselwood.Day;
@@ -14,12 +16,20 @@ public sealed partial class TamselDirector
 
     const int MostStars = 3;
 
+    Gallery gallery = null!;
+    PrizeRibbons prizes = null!;
+
+    [Inject]
+    public void InjectEvents(Gallery gallery, PrizeRibbons prizes) => (this.gallery, this.prizes) = (gallery, prizes);
+
     static string RosetteName(int stars) => Loc.Get($"event.contest.rosette{Num.Clamp(stars, 1, MostStars)}");
 
     void WireEvents()
     {
         orders.Completed += OnEventOrderDone;
         hud.eventBadge?.Clicked += SayEvent;
+        prizes.Show(progression.Prizes);
+        prizes.Tapped += SayPrize;
     }
 
     void StartEvent()
@@ -95,6 +105,7 @@ public sealed partial class TamselDirector
         Celebrate();
         haptics.Play(HapticType.Success);
         hud.eventBadge?.Pulse();
+        gallery.Add(PhotoBooth, shipment.bouquet, config.catalog, rosette, orders.Day, shipment.price);
         if (show is null)
         {
             Toast("event.contest.won", rosette, coins);
@@ -108,11 +119,12 @@ public sealed partial class TamselDirector
     void HangPrize(DayEvent show, int stars)
     {
         progression.AddPrize(new() { show = show.Id, season = (int)Seasons.Of(orders.Day), stars = stars, day = orders.Day });
+        prizes.Show(progression.Prizes, newest: true);
         Toast("prize.hung");
     }
 
     /// <summary>Tells the story of a ribbon on the wall.</summary>
-    public void SayPrize(PrizeData prize)
+    void SayPrize(PrizeData prize)
     {
         Toast("prize.tap", Loc.Get($"event.{prize.show}"), RosetteName(prize.stars), prize.day);
         audio.Play(sounds.pin, 0.6f, 1.15f);

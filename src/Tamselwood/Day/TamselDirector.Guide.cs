@@ -56,7 +56,7 @@ public sealed partial class TamselDirector
 
     void Guide()
     {
-        var wanted = InShop && orders.Day <= 1 && !LetterOpen && !NotebookOpen && !TabletOpen && !Closing;
+        var wanted = InShop && orders.Day <= 1 && !LetterOpen && !NotebookOpen && !TabletOpen && !hud.gallery.IsOpen && !Closing;
         if (wanted && current is { OwnsHand: true })
             guideTarget = null;
         else

@@ -100,7 +100,9 @@ public sealed partial class TamselDirector
         if (LetterOpen)
             return true;
 
-        if (NotebookOpen)
+        if (hud.gallery.IsOpen)
+            hud.gallery.Hide();
+        else if (NotebookOpen)
             hud.story.Hide();
         else if (!houseCamera.InFocus || houseInput.Blocked)
             return false;

@@ -1,5 +1,6 @@
 using Tamselwood.Analytics;
 using Tamselwood.Cat;
+using Tamselwood.Photos;
 using Tamselwood.Tablet;
 
 namespace Tamselwood.Day;
@@ -47,6 +48,9 @@ public sealed partial class TamselDirector
     {
         switch (app)
         {
+            case TabletAppId.Photos:
+                World.Find<GalleryBoard>()?.OpenAlbum();
+                break;
             case TabletAppId.Album:
                 OpenStory();
                 hud.story.Tab(showAlbum: true);

@@ -40,7 +40,8 @@ public sealed partial class GardenStation : StationBehaviour
     public Camera ViewCamera => HouseCamera.View;
 
     /// <summary>Whether something lies over the house, so that what the garden has to show must wait.</summary>
-    bool IsCovered => HouseInput.Blocked || Hud.letters.IsOpen || Hud.story.IsOpen || Hud.tablet.IsOpen || naming is { IsOpen: true };
+    bool IsCovered =>
+        HouseInput.Blocked || Hud.letters.IsOpen || Hud.story.IsOpen || Hud.gallery.IsOpen || Hud.tablet.IsOpen || naming is { IsOpen: true };
 
     /// <summary>Whether the player holds any seeds.</summary>
     bool SeedsInHand { get; set; }

@@ -29,7 +29,7 @@ public sealed partial class TamselHud
         }
 
         photoTween?.Complete();
-        photoFlyer.picture.ShowPhoto(photo);
+        photoFlyer.picture.Texture = photo;
         var flyer = Launch(photoFlyer.Widget.Scaled(0), angle: -5);
         var course = new Course(flyer.Offset = InFlightSpace(from), target, BeyondEdge(edgeSide, margin: 60, rise: 0.2f), Bend: 160);
         var trail = new Trail(trails, PhotoTrail, width: 70, life: 0.18f);

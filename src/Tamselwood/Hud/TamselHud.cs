@@ -1,6 +1,7 @@
 using Ferrow.Audio;
 using Ferrow.UI.Widgets;
 using Tamselwood.Hud.Panels;
+using Tamselwood.Photos;
 using Tamselwood.Sound;
 using Tamselwood.Tablet;
 
@@ -47,6 +48,8 @@ public sealed partial class TamselHud : Element
     public required ParcelCard parcelCard;
     public required StoryPanel story;
     public required LetterPanel letters;
+    public required GalleryPanel gallery;
+    public required PhotoMode photoMode;
     public required MorningCard morningCard;
     public required DaySummaryView daySummary;
     public required CutsceneLayer cutscene;
@@ -136,5 +139,7 @@ public sealed partial class TamselHud : Element
             tablet.Close();
         ticket.Undock(instant: true);
         parcelCard.Hide();
+        if (gallery.IsOpen)
+            gallery.Hide();
     }
 }

@@ -5,6 +5,7 @@ using Tamselwood.Analytics;
 using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Photos;
 
 namespace Tamselwood.Setup;
 
@@ -16,6 +17,9 @@ public sealed class TamselAppInstaller : ScriptableInstaller
         ForgetEarlierRun();
         builder.Singleton<SdkAnalyticsProvider>().As<IAnalyticsProvider>();
         builder.Singleton<TamselCloudProgress>().As<ICloudProgressRule>();
+
+        // Unless the machine offers a better place.
+        builder.Instance<IPhotoShare>(new FolderPhotoShare(Path.Combine(Host.DataFolder, "Pictures")));
     }
 
     /// <summary>The game can start afresh within one process.</summary>

@@ -14,6 +14,7 @@ using Tamselwood.Light;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
+using Tamselwood.Photos;
 using Tamselwood.Progress;
 using Tamselwood.Sales;
 using Tamselwood.Sound;
@@ -63,6 +64,7 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Singleton<Workshop>();
         builder.Singleton<OrderBook>();
         builder.Singleton<Showcase>();
+        builder.Singleton<Gallery>();
 
         builder.EntryPoint<TamselNotifications>().AsSelf();
         builder.OnBuilt(StartModel);
@@ -87,6 +89,8 @@ public sealed class TamselInstaller : ScriptableInstaller
         builder.Component(World.Find<WeatherView>()!);
         builder.Component(World.Find<ShopAmbience>()!);
         builder.Component(World.Find<PackingStation>()!);
+        builder.Component(World.Find<GalleryBoard>()!);
+        builder.Component(World.Find<PrizeRibbons>()!);
 
         // Everything in the scene, so that no part of the house can be forgotten.
         builder.OnBuilt(services => services.InjectTree(houseCamera.Node.Scene!));

@@ -1,6 +1,7 @@
 using Ferrow;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
+using Tamselwood.Photos;
 using Tamselwood.Sales;
 using Tamselwood.Saves;
 using static Tamselwood.Bouquet.BouquetStation;
@@ -104,6 +105,7 @@ public sealed class RecipeAndDesignTests : BenchDriver
         var item = Get<Showcase>().Items.Single();
         Assert.Equal((count, (long)MathF.Round(1.45f * suggested)), (item.bouquet!.stems.Count, item.price));
         Assert.Null(Get<Workbench>().Current?.bouquet);
+        Assert.Equal(item.price, Assert.Single(Get<Gallery>().Photos).price);
 
         while (Robot.MakeShowcaseDesign())
             Assert.Equal(StationId.Shipping, Robot.Station);

@@ -1,12 +1,14 @@
 using Ferrow.Economy;
 using Ferrow.Levels;
 using Ferrow.UI.Screens;
+using Tamselwood.Awards;
 using Tamselwood.Day;
 using Tamselwood.Gardening;
 using Tamselwood.Hud;
 using Tamselwood.Light;
 using Tamselwood.Live;
 using Tamselwood.Orders;
+using Tamselwood.Photos;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Stock;
@@ -111,7 +113,8 @@ public sealed class ShopDayTests : Driver
         Play(2);
 
         Assert.Equal((Orders.Event!.Rosettes ?? DayEvent.RosetteCoins)[rosette], Coins - before);
-        Assert.Equal(ribbons, Get<Progression>().Prizes.Count);
+        Assert.Equal((ribbons, ribbons), (Get<Progression>().Prizes.Count, Get<PrizeRibbons>().Count));
+        Assert.Single(Get<Gallery>().Photos);
     }
 
     static int FirstDay(Func<int, bool> suits) => Enumerable.Range(2, 300).First(suits);

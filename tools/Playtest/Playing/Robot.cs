@@ -35,7 +35,7 @@ public sealed partial class Robot(Driver driver)
         var popup => popup?.closeButton ?? popup?.background,
     };
 
-    Button? PaperButton => Hud.letters.IsOpen ? Hud.letters.next : Hud.story.IsOpen ? Hud.story.closeButton : null;
+    Button? PaperButton => Hud.letters.IsOpen ? Hud.letters.next : Hud.story.IsOpen ? Hud.story.closeButton : GalleryButton;
 
     /// <summary>Launches the game from a prepared save and plays into the day.</summary>
     public static Robot InShop(Driver driver, Action<PreparedSave> prepare)

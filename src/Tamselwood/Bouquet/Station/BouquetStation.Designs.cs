@@ -1,6 +1,7 @@
 using Ferrow.Haptics;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Photos;
 using Tamselwood.Sales;
 
 namespace Tamselwood.Bouquet;
@@ -10,12 +11,17 @@ public sealed partial class BouquetStation
 {
     const string QuietInk = "#9A8C98";
 
+    Gallery gallery = null!;
+
     /// <summary>It changes only the wording.</summary>
     bool DesignOpen => !IsLocked(Config.designUnlockLevel);
 
     bool CanDesign => !Making && showcase.Open && showcase.HasRoom;
 
     bool DesignReady => forShowcase && step == Step.Ready;
+
+    [Inject]
+    public void InjectGallery(Gallery gallery) => this.gallery = gallery;
 
     static PickerItem Choice(object value, Sprite? picture, string label, string detail) => new()
     {
@@ -76,6 +82,7 @@ public sealed partial class BouquetStation
         if (!DesignReady || bouquet is null || !showcase.HasRoom)
             return;
 
+        gallery.Add(World.Find<BouquetPhoto>(), bouquet, Catalog, recipes.Name(bouquet), orders.Day, price);
         showcase.Add(bouquet, price);
         Cue(Sounds.ribbon, HapticType.Success);
         HandOverTo(StationId.Shipping);

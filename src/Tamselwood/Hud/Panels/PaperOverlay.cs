@@ -15,6 +15,9 @@ public abstract class PaperOverlay : Element
 
     protected Action? OnButton { private get; set; }
 
+    /// <summary>How far the card rises as it appears, and for how long.</summary>
+    protected virtual (float Distance, float Seconds) Rise => (120, 0.45f);
+
     public virtual void Hide()
     {
         (OnButton, fading) = (null, true);
@@ -33,8 +36,8 @@ public abstract class PaperOverlay : Element
         group.Alpha = 0;
         group.FadeTo(1, 0.25f);
         Tween.CompleteAll(card);
-        card.Offset = new(0, -120);
-        card.SlideTo(Vector2.Zero, 0.45f).Eased(Ease.OutBack);
+        card.Offset = new(0, -Rise.Distance);
+        card.SlideTo(Vector2.Zero, Rise.Seconds).Eased(Ease.OutBack);
         return true;
     }
 

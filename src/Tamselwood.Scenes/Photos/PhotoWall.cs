@@ -1,0 +1,55 @@
+using Tamselwood.Photos;
+using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.House.Furnishings;
+using Tamselwood.Scenes.Kit;
+using static Tamselwood.Scenes.House.Interior.Greenery;
+using static Tamselwood.Scenes.Kit.Palette;
+
+namespace Tamselwood.Scenes.Photos;
+
+/// <summary>The gallery board beside the bench: six places for photos on a felt board, and a felt rabbit on its corner.</summary>
+static class PhotoWall
+{
+    const float CardHeight = 0.27f;
+    const float CardWidth = CardHeight * Gallery.CardWidth / Gallery.CardHeight;
+    const float Border = 0.04f;
+    const float Depth = 0.06f;
+
+    static readonly Color Felt = Color.Hex(0x9CC3DC);
+    static readonly Color[] Tapes = [Blush, Butter, Mint, Lilac, Coral, Butter];
+    static readonly float[] Tilts = [3, -2, 2.5f, -3, 1.5f, -2];
+
+    public static GalleryBoard Build()
+    {
+        var wall = Room.Bouquet.GalleryWall;
+        PhotoSlot[] slots = [.. Enumerable.Range(0, Tapes.Length).Select(Slot)];
+        var simbet = new SpriteVisual(Art.InWorld("gallery/simbet", 0.15f, new(0.5f, 1), scale: 2)) { Material = Materials.Cutout }
+            .At(wall.Width / 2 - Border / 2, -0.24f, -Depth - 0.01f).Node;
+        var face = Deferred.Hidden("Face", () => Board(wall.Size - new Vector2(2 * Border))).Holding(slots).Holding(simbet);
+        return new GalleryBoard { face = face, slots = slots, simbet = simbet, area = new(wall.Center.WithZ(0), wall.Size.WithZ(Depth)) }
+            .At(wall.Center.WithZ(0)).Holding(face, new HitBox(size: new(wall.Width + 0.12f, wall.Height + 0.06f, 2 * Depth)));
+    }
+
+    static Node Board(Vector2 size) => Furniture.Frame(size.X, size.Y, Cream, Felt, Border)
+        .Holding(Furniture.Row(12, size.X / 12, (_, x) => Props.Patch(0.04f, size.Y, Felt.Lighter(0.14f)).At(x, 0, -0.0305f)))
+        .Holding(Trimmings.Sign("gallery.board", 0.5f, 0.11f, Cream, Walnut, 0.75f).At(0, size.Y / 2 + 0.085f, -0.035f))
+        .Holding(Furniture.Row(2, 2, (_, side) => Corner(side).At(side * size.X / 2, size.Y / 2 + 0.03f, -0.07f)))
+        .Merged();
+
+    static Node Corner(float side) => new Node("Corner").Holding(
+        Vine(LeafKind.Serrated, 0.085f, new(side * -0.17f, 0.01f, 0), new(0, 0, 0), new(side * 0.03f, -0.17f, 0)),
+        Head("daisy", Color.White, 0.075f).At(side * -0.07f, 0.02f, -0.015f),
+        Head("rose", side < 0 ? Blush : Butter, 0.11f).At(0, 0, -0.02f));
+
+    static PhotoSlot Slot(int index)
+    {
+        var card = new MeshVisual(Mesh.Rectangle(Rect.Around(default, Vector2.One))).At(0, -CardHeight / 2).Scaled(CardWidth, CardHeight)
+            .Holding(Shadows.Behind(1.25f, 1.22f, 0.45f).At(0.03f, -0.04f, 0.008f)).Inactive();
+        var tape = new SpriteVisual(Art.InWorld("stationery/tape", 0.12f, scale: 1.5f)) { Tint = Tapes[index], Material = Materials.Cutout }
+            .At(0, 0, -0.004f).Turned(z: -2 * Tilts[index]).Node.Inactive();
+        var blank = new SpriteVisual(Art.InWorld("gallery/blank", CardWidth, new(0.5f, 1), scale: 2)) { Material = Materials.Cutout }
+            .At(0, 0.01f).Node.Inactive();
+        return new PhotoSlot { card = card, tape = tape, placeholder = blank }
+            .At((index % 3 - 1) * 0.305f, 0.315f - index / 3 * 0.355f, -0.042f).Turned(z: Tilts[index]).Holding(card, tape, blank);
+    }
+}

@@ -1,0 +1,186 @@
+using Ferrow.Saving;
+using Tamselwood.Bouquet;
+
+namespace Tamselwood.Photos;
+
+/// <summary>The player's photos: a framed picture file for each, an entry in the save, and the pictures decoded so far.</summary>
+public sealed class Gallery(ISaveService save) : IDisposable
+{
+    public const int Keep = 30;
+    public const int PhotoSize = 512;
+    public const int Margin = 24;
+
+    /// <summary>The wide border under the picture.</summary>
+    public const int Chin = 120;
+
+    public const int CardWidth = PhotoSize + 2 * Margin;
+    public const int CardHeight = PhotoSize + Margin + Chin;
+
+    const int IdLength = 12;
+    const int BackdropStride = 7;
+
+    public static readonly Color CardColor = Color.Hex(0xFFFCF5);
+
+    readonly Dictionary<string, Texture> loaded = [];
+
+    public event Action? Changed;
+
+    public event Action<GalleryEntry>? Added;
+
+    public static string Folder => Path.Combine(Host.DataFolder, "gallery");
+
+    public GallerySave Data => field ??= Cleaned(save.Get<GallerySave>(SaveKeys.Gallery));
+
+    /// <summary>Oldest first.</summary>
+    public IReadOnlyList<GalleryEntry> Photos => Data.photos;
+
+    /// <inheritdoc cref="GallerySave.revealed"/>
+    public string? Revealed => Data.revealed;
+
+    public static string PathOf(GalleryEntry entry) => Path.Combine(Folder, $"{entry.id}.png");
+
+    public void MarkRevealed(string id)
+    {
+        if (id == Revealed)
+            return;
+
+        Data.revealed = id;
+        save.MarkDirty();
+    }
+
+    /// <summary>Photos take a board's slots in turn, so each keeps its own for as long as it hangs.</summary>
+    /// <param name="newestIndex">Places before the newest photo; -1 is the next one to come.</param>
+    public int SlotOf(int newestIndex, int slots) => Num.Wrap(Data.added - 1 - newestIndex, slots);
+
+    /// <summary>Photographs a bouquet. Null if there is nothing to photograph, or the photo cannot be stored.</summary>
+    public GalleryEntry? Add(BouquetPhoto? lens, BouquetData? bouquet, FlowerCatalog catalog, string name, int day, long price)
+    {
+        if (lens is null || bouquet is null)
+            return null;
+
+        var shot = new RenderTarget(PhotoSize, PhotoSize);
+        lens.TakeInto(shot, bouquet, catalog, BouquetPhoto.BackdropFor(bouquet.stems.Count * BackdropStride));
+        return Frame(shot, name, day, price);
+    }
+
+    /// <summary>Keeps the square in the middle of a capture, which stays the caller's.</summary>
+    public GalleryEntry? AddSnapshot(Texture? screen, string name, int day)
+    {
+        if (screen is null)
+            return null;
+
+        var (pixels, size) = (screen.Pixels, screen.Size);
+        var square = Rect.Around(new(0.5f), new Vector2(MathF.Min(size.X, size.Y)) / size);
+        var shot = Texture.Computed(PhotoSize, PhotoSize, (u, v) => pixels.Sample(square.X + square.Width * u, square.Y + square.Height * v));
+        return Frame(shot, name, day, price: 0);
+    }
+
+    /// <summary>Mounts a square shot on its card and stores it. The shot is destroyed.</summary>
+    public GalleryEntry? Frame(Texture shot, string name, int day, long price)
+    {
+        var photos = Data.photos;
+        var card = Mounted(shot.Pixels);
+        shot.Destroy();
+        var entry = new GalleryEntry { id = Guid.NewGuid().ToString("N")[..IdLength], name = name, day = day, price = price };
+        if (!Write(entry, card))
+            return null;
+
+        loaded[entry.id] = new(card);
+        photos.Add(entry);
+        Data.added++;
+        while (photos.Count > Keep)
+            Forget(photos[0]);
+
+        save.MarkDirty();
+        Changed?.Invoke();
+        Added?.Invoke(entry);
+        return entry;
+    }
+
+    /// <summary>The framed picture; null if its file is missing or damaged.</summary>
+    public Texture? Load(GalleryEntry? entry)
+    {
+        if (entry is null)
+            return null;
+        if (loaded.TryGetValue(entry.id, out var known) && known.IsAlive())
+            return known;
+        return Read(entry) is { } picture ? loaded[entry.id] = picture : null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in loaded.Values)
+            picture.Destroy();
+    }
+
+    static Pixels Mounted(Pixels shot)
+    {
+        var card = new Pixels(CardWidth, CardHeight);
+        Array.Fill(card.Data, Pixels.Pack(CardColor));
+        for (var y = 0; y < PhotoSize; y++)
+            shot.Row(y).CopyTo(card.Row(Chin + y)[Margin..]);
+        return card;
+    }
+
+    static bool Write(GalleryEntry entry, Pixels card)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllBytes(PathOf(entry), card.ToPng(opaque: true));
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"[Tamsel] Gallery: the photo could not be saved ({failure.Message}).");
+            return false;
+        }
+    }
+
+    static Texture? Read(GalleryEntry entry)
+    {
+        try
+        {
+            return Texture.FromPng(File.ReadAllBytes(PathOf(entry)));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // An id becomes a path that is read and deleted, and a save can come from anywhere.
+    static bool IsOnFile(GalleryEntry? entry) =>
+        entry is { id.Length: IdLength } && entry.id.All(char.IsAsciiHexDigitLower) && File.Exists(PathOf(entry));
+
+    void Forget(GalleryEntry entry)
+    {
+        Data.photos.Remove(entry);
+        if (loaded.Remove(entry.id, out var picture))
+            picture.Destroy();
+
+        try
+        {
+            File.Delete(PathOf(entry));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A file that stays behind costs a little room and nothing else.
+        }
+    }
+
+    GallerySave Cleaned(GallerySave record)
+    {
+        var photos = record.photos ??= [];
+        if (photos.RemoveAll(entry => !IsOnFile(entry)) > 0)
+        {
+            if (record.revealed is not null && !photos.Exists(entry => entry.id == record.revealed))
+                record.revealed = photos.LastOrDefault()?.id;
+            save.MarkDirty();
+        }
+
+        if (record.added < photos.Count)
+            (record.added, record.revealed) = (photos.Count, photos.LastOrDefault()?.id);
+        return record;
+    }
+}

@@ -1,0 +1,179 @@
+using Ferrow;
+using Tamselwood.Awards;
+using Tamselwood.House;
+using Tamselwood.Photos;
+using Tamselwood.Saves;
+
+namespace Playtest.Tests.Photos;
+
+public sealed class GalleryTests : Driver
+{
+    readonly Robot robot;
+
+    public GalleryTests() => robot = Robot.InShop(this, save => save.Settled().WithPrizes(1, 2, 3, 0, 5, 2));
+
+    Gallery Gallery => Get<Gallery>();
+
+    GalleryPanel Panel => robot.Hud.gallery;
+
+    PhotoSlot[] Slots => robot.GalleryBoard.slots;
+
+    static string Pictures => Path.Combine(Host.DataFolder, "Pictures");
+
+    [Fact]
+    public void A_snapshot_is_pinned_once_the_board_is_seen_survives_a_restart_and_opens_with_a_click()
+    {
+        Click(robot.Hud.photoMode.button);
+        Click(robot.Hud.photoMode.button);
+        AwaitText("photo.saved");
+        var photo = Assert.Single(Gallery.Photos);
+        var file = Pixels.FromPng(File.ReadAllBytes(Gallery.PathOf(photo)))!;
+        Assert.Equal((560, 656, null), (file.Width, file.Height, Gallery.Revealed));
+
+        robot.LookAtGalleryBoard();
+        Assert.Equal((photo, true, false), (Slots[0].Showing, Slots[1].placeholder.Active, Slots[2].placeholder.Active));
+
+        Relaunch();
+        robot.StartDay();
+        Assert.False(robot.GalleryBoard.face.Active);
+        robot.LookAtGalleryBoard();
+        var rest = Slots[0].card.Node.LocalPosition;
+        Click(Slots[0].card);
+        AwaitText("photo.name");
+        Assert.Equal(photo.id, Panel.Shown!.id);
+
+        Play(0.5f);
+        Assert.NotEqual(rest, Slots[0].card.Node.LocalPosition);
+        PressKey(Key.Back);
+        Play(0.6f);
+        Assert.Equal((false, rest), (Panel.IsOpen, Slots[0].card.Node.LocalPosition));
+    }
+
+    [Fact]
+    public void A_bare_board_answers_on_its_empty_cards_its_rabbit_and_its_felt()
+    {
+        robot.LookAtGalleryBoard();
+        Assert.Equal([true, true, false, false, false, false], Slots.Select(slot => slot.placeholder.Active));
+
+        Click(OnScreen(Slots[1].Node.Position - Vector3.Up * 0.12f));
+        AwaitText("gallery.board_empty");
+        Click(OnScreen(robot.GalleryBoard.simbet.Position - Vector3.Up * 0.09f));
+        AwaitText("gallery.simbet");
+        Click(Slots[3]);
+        AwaitText("gallery.empty");
+        Assert.False(Panel.IsOpen);
+    }
+
+    [Fact]
+    public void The_album_pages_from_the_newest_and_each_share_leaves_a_copy_or_says_that_it_failed()
+    {
+        var photos = Store(13);
+        Assert.True(robot.OpenGallery());
+        Assert.Same(Gallery.Load(photos[^1]), Panel.thumbImages[0].Texture);
+        Assert.False(Panel.prev.Node.Active);
+        Click(Panel.next);
+        Click(Panel.next);
+        Assert.Equal(("3/3", false, 1), (Panel.page.Text, Panel.next.Node.Active, Panel.thumbs.Count(thumb => thumb.Node.Active)));
+
+        Click(Panel.thumbs[0]);
+        Assert.Equal(Loc.Format("gallery.info", 1, 120), Panel.detailInfo.Text);
+        Click(Panel.share);
+        Click(Panel.share);
+        var original = File.ReadAllBytes(Gallery.PathOf(photos[0]));
+        Assert.Equal([original, original], Directory.GetFiles(Pictures).Select(File.ReadAllBytes));
+
+        File.Delete(Gallery.PathOf(photos[0]));
+        Click(Panel.share);
+        AwaitText("toast.share_failed");
+        robot.Dismiss();
+        Assert.False(Panel.IsOpen);
+    }
+
+    [Fact]
+    public void The_thirty_first_photo_pushes_the_oldest_out_and_the_newest_six_take_the_slots_in_turn()
+    {
+        var photos = Store(31);
+        Assert.Equal(photos[1..], Gallery.Photos);
+        Assert.Equal(photos[1..].Select(Gallery.PathOf).Order(), Directory.GetFiles(Gallery.Folder).Order());
+
+        robot.LookAtGalleryBoard();
+        Assert.Equal([photos[30], .. photos[25..30]], Slots.Select(slot => slot.Showing));
+    }
+
+    [Fact]
+    public void Missing_files_and_ids_that_lead_out_of_the_folder_are_dropped_and_a_damaged_file_leaves_a_gap()
+    {
+        var photos = Store(3);
+        var outsider = Path.Combine(Host.DataFolder, "treasured.png");
+        File.Copy(Gallery.PathOf(photos[0]), outsider);
+        File.Delete(Gallery.PathOf(photos[0]));
+        File.WriteAllBytes(Gallery.PathOf(photos[1]), File.ReadAllBytes(outsider)[..100]);
+
+        Relaunch(prepare: save => save.Section<GallerySave>(SaveKeys.Gallery).photos.InsertRange(0, [new() { id = "../treasured" }, null!]));
+        robot.StartDay();
+        robot.LookAtGalleryBoard();
+
+        Assert.Equal([photos[1].id, photos[2].id], Gallery.Photos.Select(photo => photo.id));
+        Assert.Equal([photos[2].id], Slots.Select(slot => slot.Showing?.id).OfType<string>());
+        Assert.True(File.Exists(outsider));
+        robot.OpenGallery();
+        Click(Panel.thumbs[1]);
+        Assert.Equal((photos[1].id, false), (Panel.Shown!.id, Panel.detailImage.Enabled));
+    }
+
+    [Fact]
+    public void A_photo_that_cannot_be_written_is_reported_and_not_counted()
+    {
+        File.WriteAllText(Gallery.Folder, "in the way");
+        robot.TakePhoto();
+
+        AwaitText("toast.share_failed");
+        Assert.Equal((0, 0), (Gallery.Photos.Count, Gallery.Data.added));
+    }
+
+    [Fact]
+    public void A_snapshot_keeps_the_middle_square_above_a_wide_border()
+    {
+        var screen = Texture.Computed(400, 200, (u, _) => u is > 0.24f and < 0.76f ? Color.Hex(0xFF0000) : Color.Black);
+        var card = Gallery.Load(Gallery.AddSnapshot(screen, "", 1))!.Pixels;
+
+        var (red, paper) = (Pixels.Pack(Color.Hex(0xFF0000)), Pixels.Pack(Gallery.CardColor));
+        Assert.Equal([paper, red, red, paper], [card.Row(119)[24], card.Row(120)[24], card.Row(631)[535], card.Row(631)[536]]);
+    }
+
+    [Fact]
+    public void The_latest_four_prizes_hang_and_a_tapped_one_swings_and_tells_its_story()
+    {
+        var wall = Get<PrizeRibbons>();
+        Assert.Equal(["prize_2_3", "prize_3_1", "prize_0_3", "prize_1_2"], wall.ribbons.Select(ribbon => ribbon.Sprite!.Name));
+
+        robot.RoamTo(StationId.Orders, 7);
+        Click(OnScreen(wall.ribbons[3].Bounds.Center));
+        Play(0.15f);
+        Assert.NotEqual(Quaternion.Identity, wall.ribbons[3].Node.LocalRotation);
+        AwaitText("event.show_summer");
+        Play(4);
+        Assert.Equal(Quaternion.Identity, wall.ribbons[3].Node.LocalRotation);
+    }
+
+    [Fact]
+    public void A_new_rosette_waits_to_swing_until_it_is_seen()
+    {
+        var wall = Get<PrizeRibbons>();
+        robot.GoTo(StationId.Shipping);
+        wall.Show([new() { stars = 2 }], newest: true);
+        Play(2);
+        Assert.True(wall.Waiting);
+
+        robot.RoamTo(StationId.Orders, 7);
+        PlayUntil(() => !wall.Waiting, 1);
+    }
+
+    void AwaitText(string key) => PlayUntil(() => Reads(Loc.Get(key)), 15, key);
+
+    GalleryEntry[] Store(int count) =>
+    [
+        .. Enumerable.Range(1, count)
+            .Select(day => Gallery.Frame(new(new Pixels(Gallery.PhotoSize, Gallery.PhotoSize)), $"Posy {day}", day, price: 120)!),
+    ];
+}
