@@ -24,7 +24,7 @@ static class AlbumPages
         var title = Labels.Title(size: 50).OnOneLine().Fitting().Sized(560, 76).Pin(Align.Top, 0, -20)
             .Holding(Stationery.Dots(560, Palette.Oak).Pin(Align.Bottom, 0, -6));
         var empty = Labels.Body("gallery.empty", 36).Sized(700, 200);
-        var number = Labels.Number(32).Sized(150, 50).CenteredOn(Align.Bottom, 0, 44);
+        var number = Labels.Number(32).Sized(150, 50).CenteredOn(Align.TopRight, -160, -62);
         var previous = Buttons.Round(Glyphs.Back, 96).CenteredOn(Align.Left, -18);
         var next = Buttons.Round(Glyphs.Forward, 96).CenteredOn(Align.Right, 18);
         var close = Buttons.Close();
@@ -63,7 +63,7 @@ static class AlbumPages
     static PolaroidParts Thumbnail(Color tape, int slot)
     {
         var print = Print(0.49f);
-        print.Frame.CenteredOn(Align.Center, (slot % Columns - 1) * 326, 158 - slot / Columns * 362)
+        print.Frame.CenteredOn(Align.Center, (slot % Columns - 1) * 326, 140 - slot / Columns * 372)
             .Holding(Stationery.Tape(tape, slot % 2 == 0 ? 5 : -4, 130).CenteredOn(Align.Top));
         return print;
     }

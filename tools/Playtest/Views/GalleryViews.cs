@@ -27,7 +27,11 @@ static class GalleryViews
     }
 
     [View("gallery-board-empty")]
-    static void EmptyBoard(Driver driver) => Robot.InShop(driver, save => save.MidGame()).LookAtGalleryBoard();
+    static void EmptyBoard(Driver driver)
+    {
+        Robot.InShop(driver, save => save.MidGame()).LookAtGalleryBoard();
+        driver.Play(6);
+    }
 
     [View("gallery-photo")]
     static void OnePhoto(Driver driver)
@@ -49,8 +53,11 @@ static class GalleryViews
     }
 
     [View("prize-wall")]
-    static void Prizes(Driver driver) =>
+    static void Prizes(Driver driver)
+    {
         Robot.InShop(driver, save => save.MidGame().WithPrizes(1, 3, 2, 3)).RoamTo(StationId.Orders, 7);
+        driver.Play(6);
+    }
 
     /// <summary>A shop with seven bouquets in its gallery, and one picture of the room.</summary>
     static Robot WithPhotos(Driver driver)
