@@ -54,7 +54,7 @@ static class BenchProps
 
     /// <summary>A low crate with a cushion in it.</summary>
     public static Node CatCrate() => new Node("Cat's crate")
-        .Holding(Crate(0.4f, 0.1f, 0.3f), Props.Cushion(0.36f, 0.09f, 0.26f, Lilac).At(0, 0.02f))
+        .Holding(Crate(0.48f, 0.13f, 0.38f), Props.Cushion(0.44f, 0.1f, 0.34f, Lilac).At(0, 0.03f))
         .Merged();
 
     static MeshVisual Rule(float width, float depth) => Box(width, Clippings.MatThickness, depth, Mint.Lighter(0.35f), rounding: 0.0001f);

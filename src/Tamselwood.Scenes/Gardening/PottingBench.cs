@@ -13,7 +13,7 @@ static class PottingBench
     const float Pitch = 0.44f;
     const float FrontZ = -0.74f;
     const float BackZ = -0.3f;
-    const float StepHeight = 0.38f;
+    public const float StepHeight = 0.38f;
     const float StepDepth = 0.4f;
     const float Plank = 0.04f;
     const int FrontOrder = 130;

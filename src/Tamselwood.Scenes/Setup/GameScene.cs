@@ -3,6 +3,7 @@ using Ferrow.Levels;
 using Tamselwood.Day;
 using Tamselwood.Light;
 using Tamselwood.Scenes.Bouquet;
+using Tamselwood.Scenes.Cat;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Hud;
 using Tamselwood.Scenes.Packing;
@@ -28,6 +29,7 @@ static class GameScene
         scene.Add(StreetScenery.Build(scene.Find<DayLight>()!, furnished: Renderer.CanDraw));
         scene.Add(Soundscape.Build(scene));
         scene.Add(ParcelParts.PhotoRig());
+        scene.Add(CatHaunts.Build(scene));
         scene.Add(HudCanvas.Build(shop.config));
         var uiRoot = scene.Add(GameInterface.Build());
         scene.Add(new TamselDirector());

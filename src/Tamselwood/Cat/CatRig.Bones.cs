@@ -9,6 +9,7 @@ public sealed partial class CatRig
     const float Unseen = 0.001f;
 
     const float LidShowsBelow = 0.3f;
+    const float EyeShowsAbove = 0.05f;
 
     static readonly Vector3 BodyPivot = new(0, 0.12f, 0);
 
@@ -32,6 +33,7 @@ public sealed partial class CatRig
     {
         euler.CopyTo(scratch);
         AddLife(dt);
+        KeepFaceInSight();
         for (var bone = Root; bone <= Tail4; bone++)
         {
             if (bone is < EyeL or > CatBone.Mouth)
@@ -39,10 +41,27 @@ public sealed partial class CatRig
         }
 
         PlaceBody(dt);
+        PlaceHead();
         PlaceLegs(dt);
         ShowEyes(dt);
         var chatter = Clock.Time < chatterUntil ? 0.35f + 0.35f * MathF.Abs(MathF.Sin(Clock.Time * 6 * MathF.Tau)) : Unseen;
         Bone(CatBone.Mouth).LocalScale = new(MathF.Max(MathF.Max(now.mouth, Mouth), chatter));
+    }
+
+    /// <summary>A head as large as this one would go forehead first into the bowl if it bowed all the way.</summary>
+    void KeepFaceInSight()
+    {
+        const float FreeBow = 22, HeldBack = 0.8f;
+        var bow = scratch[Hips].X + scratch[Spine].X + scratch[Neck].X + scratch[Head].X;
+        scratch[Head].X -= HeldBack * MathF.Max(0, bow - FreeBow);
+    }
+
+    /// <summary>On its back, the cat rests its head on the ground and not in it.</summary>
+    void PlaceHead()
+    {
+        const float Pillow = 0.085f;
+        Bone(Head).LocalPosition = bindPosition[(int)Head];
+        Bone(Head).Position += Node.Up * (Pillow * Node.WorldScale.Y * Num.Fraction(70, 158, MathF.Abs(scratch[Root].Z)));
     }
 
     void PlaceBody(float dt)
@@ -75,7 +94,23 @@ public sealed partial class CatRig
             leg.LocalScale = new(1, MathF.Max(bone < LegBL ? reach.X : reach.Y, 0.3f), 1);
             paw.Position = leg.ToWorld(pawOffset[(int)PawOf(bone)]);
             paw.Rotation = leg.Rotation * Quaternion.FromAngles(scratch[PawOf(bone)]);
+            KeepOnGround(leg, paw);
         }
+    }
+
+    /// <summary>Lifts a paw that has gone through the ground, and aims its leg after it. In a box, the ground is lower.</summary>
+    void KeepOnGround(Node leg, Node paw)
+    {
+        const float PawHeight = 0.018f;
+        var (ground, place) = (PawHeight - MathF.Max(0, now.drop - CatPose.Loaf.drop), Node.ToLocal(paw.Position));
+        if (place.Y >= ground)
+            return;
+
+        var before = paw.Position - leg.Position;
+        paw.Position = Node.ToWorld(place.WithY(ground));
+        var after = paw.Position - leg.Position;
+        leg.Rotation = Quaternion.Between(before, after) * leg.Rotation;
+        leg.LocalScale *= new Vector3(1, after.Length() / before.Length(), 1);
     }
 
     void ShowEyes(float dt)
@@ -95,7 +130,7 @@ public sealed partial class CatRig
 
     void ShowEye(CatBone eye, CatBone lid, float open, bool smiling)
     {
-        Bone(eye).LocalScale = new(1, MathF.Max(open, Unseen), 1);
+        Bone(eye).LocalScale = open > EyeShowsAbove ? new(1, open, 1) : new(Unseen);
         Bone(lid).LocalScale = new(MathF.Max(1 - open / LidShowsBelow, Unseen));
         Bone(lid).LocalRotation = bindRotation[(int)lid] * Quaternion.FromAngles(0, 0, smiling ? 180 : 0);
     }

@@ -1,3 +1,5 @@
+using Tamselwood.Cat;
+
 namespace Tamselwood.Gardening;
 
 // The second row's coming, the camera's place, and the soils as they are seen from the rest of the house.
@@ -5,6 +7,9 @@ public sealed partial class GardenStation
 {
     /// <summary>The work pose once a pot of the second row is open.</summary>
     public required Node wideView;
+
+    /// <summary>Where the cat may sit before the second row is opened, and after.</summary>
+    public CatPerch? narrowPerch, widePerch;
 
     readonly Dictionary<PotView, Vector3> baseScales = [];
     readonly List<(MeshVisual Visual, PotView[] Pots)> roamSoils = [];

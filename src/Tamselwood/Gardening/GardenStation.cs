@@ -130,6 +130,8 @@ public sealed partial class GardenStation : StationBehaviour
 
     protected override void OnFrame()
     {
+        narrowPerch?.Blocked = wide;
+        widePerch?.Blocked = !wide;
         if (popPending && !IsCovered)
             PopSecondRow();
         foreach (var pot in pots)

@@ -4,6 +4,7 @@ using Ferrow.Economy;
 using Ferrow.Haptics;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
+using Tamselwood.Cat;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
@@ -38,6 +39,9 @@ public sealed partial class BouquetStation : StationBehaviour
 
     /// <summary>The cat's crate.</summary>
     public required Node perch;
+
+    /// <summary>The cat's place on <see cref="perch"/>, which it leaves while a bouquet is in the making.</summary>
+    public CatPerch? crate;
 
     OrderBook orders = null!;
     Inventory inventory = null!;
@@ -201,6 +205,7 @@ public sealed partial class BouquetStation : StationBehaviour
     protected override void OnFrame()
     {
         TickCrinkle(MathF.Min(Clock.UnscaledDelta, LongestCrinkleStep));
+        crate?.Blocked = IsCurrent && CanDrag;
     }
 
     protected override void OnLateFrame()

@@ -1,0 +1,111 @@
+using Tamselwood.Bouquet;
+using Tamselwood.Cat;
+using Tamselwood.Gardening;
+using Tamselwood.House;
+using Tamselwood.Scenes.Gardening;
+using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Shipping;
+using Tamselwood.Sound;
+using Tamselwood.Street;
+using static Tamselwood.Cat.CatPerch;
+
+namespace Tamselwood.Scenes.Cat;
+
+/// <summary>Moves the cat into the shop: itself, its corner, and a place at each station where it is seen but not in the way.</summary>
+static class CatHaunts
+{
+    const float CatScale = 1.2f;
+    const float Top = Room.WorkTop;
+
+    /// <summary>Far enough from the tables for a leap to clear their edges.</summary>
+    const float TakeOffZ = -1.5f;
+
+    static readonly Vector3 WindowSeat = new(21.95f, 1.3f, -0.2f);
+
+    /// <param name="scene">With the stations, the street and the ambience in it.</param>
+    public static Node Build(Scene scene)
+    {
+        var (corner, bench) = (FeedingCorner.Build(), scene.Find<BouquetStation>()!);
+        var garden = scene.Find<HouseCamera>()!.Get(StationId.Garden)!.Node.Find<GardenStation>()!;
+        CatPerch[] perches =
+        [
+            bench.crate = Crate(bench.perch.Position),
+            OnTable(StationId.Bouquet, Kind.Loaf, Room.Bouquet.X + 0.98f, z: -0.74f, yaw: 235),
+            garden.narrowPerch = GardenStep(),
+            garden.widePerch = OnTable(StationId.Garden, Kind.Sit, Room.Garden.X + 1.24f, z: -0.8f, yaw: 215),
+            OnTable(StationId.Terrace, Kind.Loaf, Room.Terrace.X + 1.15f, z: -0.76f, yaw: 230),
+            Bed(),
+            OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.5f, yaw: 160),
+            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 1.12f, z: -0.78f, yaw: 230),
+            OnTable(StationId.Packing, Kind.Loaf, Room.Packing.X + 1.15f, z: -0.85f, yaw: 240),
+            WindowShelf(),
+        ];
+        return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), Animal(scene, [.. perches, corner.perch]));
+    }
+
+    static ShopCat Animal(Scene scene, CatPerch[] perches)
+    {
+        var cat = new ShopCat
+        {
+            perches = perches,
+            rig = CatModel.Build(),
+            hit = new(size: new(0.28f, 0.4f, 0.42f), center: new(0, 0.19f, 0.02f)),
+            voice = new(),
+            loop = new() { Loops = true },
+            shadow = Shadows.Under(1.25f, 1.4f, 0.45f).Node,
+            zzz = SleepLetters(),
+            ambience = scene.Find<ShopAmbience>()!,
+            street = scene.Find<StreetLife>()!,
+            bouquet = scene.Find<BouquetStation>()!,
+            shipping = scene.Find<ShippingStation>()!,
+            terraceDoor = new(Room.Left, Room.TerraceDoorZ),
+        };
+        cat.rig.Bone(CatBone.Head).Add(cat.zzz.At(0, 0.18f));
+        return cat.Scaled(CatScale).Holding(cat.rig, cat.hit, cat.voice, cat.loop, cat.shadow);
+    }
+
+    static Emitter SleepLetters() => new(Art.Svg("cat/sleep"))
+    {
+        Loops = true, PlaysOnEnable = true, InWorldSpace = true, Order = 200,
+        Life = 2.6f, Rise = 0.09f, Sway = 0.03f, Size = 0.075f, Angle = (-15, 15), SizeOverLife = Specks.Swell,
+    };
+
+    static CatPerch Perch(StationId station, Kind kind, Vector3 seat, float yaw, params Vector3[] steps) =>
+        new CatPerch { station = station, kind = kind, steps = steps, tailSide = yaw > 180 ? 1 : -1 }
+            .Named($"{station} {kind}").At(seat).Turned(y: yaw);
+
+    static CatPerch OnTable(StationId station, Kind kind, float x, float z, float yaw) =>
+        Perch(station, kind, new(x, Top, z), yaw, new Vector3(x, 0, TakeOffZ));
+
+    static CatPerch Crate(Vector3 crate) =>
+        Perch(StationId.Bouquet, Kind.Box, crate + Vector3.Up * 0.17f, yaw: 125, new Vector3(crate.X, 0, TakeOffZ));
+
+    /// <summary>The end of the step on which the second row of pots will stand.</summary>
+    static CatPerch GardenStep()
+    {
+        var seat = new Vector3(Room.Garden.X + 0.66f, Top + PottingBench.StepHeight, -0.3f);
+        var perch = Perch(StationId.Garden, Kind.Loaf, seat, yaw: 230, new(1.24f, 0, TakeOffZ), new(1.24f, Top, -0.8f), new(1.24f, Top, -0.3f));
+        perch.lookOut = new(0, 1.6f, 3);
+        return perch;
+    }
+
+    static CatPerch Bed()
+    {
+        var seat = FeedingCorner.BedSeat;
+        var perch = Perch(StationId.Orders, Kind.Bed, seat, yaw: 130, new(seat.X + 0.3f, 0, Room.CatWalkZ), new(seat.X + 0.3f, 0, -0.8f));
+        perch.hours = (13, 14.5f);
+        return perch;
+    }
+
+    static CatPerch WindowShelf()
+    {
+        var perch = Perch(StationId.Shipping, Kind.Watch, WindowSeat, yaw: 145, new(22.3f, 0, -1.25f), new(22.3f, Top, -0.52f));
+        perch.lookOut = Room.Shipping.Window.Center.WithZ(0.85f);
+        return perch;
+    }
+
+    static Node Shelf() => new Node("Cat's shelf").At(WindowSeat.X, WindowSeat.Y - 0.03f).Holding(
+        Furniture.Shelf(0.52f, depth: 0.4f),
+        Props.Cushion(0.46f, 0.04f, 0.35f, Palette.Sky).At(0, 0, WindowSeat.Z)).Merged();
+}

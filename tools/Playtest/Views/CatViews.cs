@@ -1,0 +1,126 @@
+using Tamselwood.Cat;
+using Tamselwood.House;
+using Tamselwood.Scenes.Cat;
+using Tamselwood.Scenes.Kit;
+
+namespace Playtest.Views;
+
+/// <summary>The cat: sample sheets of its poses and clothes, and its life in the shop.</summary>
+static class CatViews
+{
+    [View("cat-poses")]
+    static void Poses(Driver driver)
+    {
+        CatPose[] poses =
+        [
+            CatPose.Stand, CatPose.Sit, CatPose.Loaf, CatPose.Sleep, CatPose.Stretch, CatPose.Crouch, CatPose.Air, CatPose.Low,
+            CatPose.Groom, CatPose.Eat, CatPose.Belly, CatPose.LieStretch, CatPose.Sit, CatPose.Sit with { mouth = 1, eyes = 0.3f }, CatPose.Sleep,
+        ];
+        var cats = Sheet(columns: 5, rows: 3, yaw: 230);
+        cats[^3].Turned(y: 180).Happy = true;
+        cats[^2].Turned(y: 190);
+        cats[^1].Turned(y: 200).OneEye = 1;
+        foreach (var (cat, pose) in cats.Zip(poses))
+            cat.Snap(pose);
+        driver.Step();
+    }
+
+    [View("cat-accessories")]
+    static void Accessories(Driver driver)
+    {
+        foreach (var (cat, accessory) in Sheet(columns: 4, rows: 3, yaw: 195).Zip(CatCare.Accessories))
+        {
+            cat.Node.FindNamed(ShopCat.AccessoryPrefix + accessory.Id)!.Active = true;
+            cat.Snap(CatPose.Sit);
+        }
+
+        driver.Step();
+    }
+
+    /// <summary>Two rows of a stride, and one of a hop. Each cat is stopped a little later than the one before it.</summary>
+    [View("cat-walk")]
+    static void Walk(Driver driver)
+    {
+        var cats = Sheet(columns: 5, rows: 3, yaw: 100);
+        foreach (var cat in cats[..10])
+            cat.Walking = 0.9f;
+        driver.Play(1);
+        foreach (var cat in cats[..10])
+        {
+            driver.Play(0.028f);
+            cat.Enabled = false;
+        }
+
+        CatPose[] hop = [CatPose.Crouch, CatPose.Air, CatPose.Air, CatPose.Stand, CatPose.Sit];
+        foreach (var (i, pose) in hop.Index())
+        {
+            foreach (var cat in cats[(10 + i)..])
+                cat.Set(pose, snappy: true);
+            driver.Play(0.14f);
+            cats[10 + i].Enabled = false;
+        }
+    }
+
+    [View("cat-meal", 2.6f)]
+    [View("cat-thanks", 6.2f)]
+    static void Meal(Driver driver, float seconds)
+    {
+        Robot.InShop(driver, save => save.Settled()).ClickBowl();
+        driver.Play(seconds);
+    }
+
+    [View("cat-fish", "fish", 1.3f)]
+    [View("cat-cream", "cream", 1.3f)]
+    [View("cat-catnip", "catnip", 4.4f)]
+    static void Treat(Driver driver, string id, float seconds)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled().WithTreats(id));
+        robot.CatCorner.Give(CatCare.Treat(id), showCamera: true);
+        driver.Play(seconds);
+    }
+
+    [View("cat-at-terrace", StationId.Terrace)]
+    [View("cat-at-garden", StationId.Garden)]
+    [View("cat-at-orders", StationId.Orders)]
+    [View("cat-at-workshop", StationId.Workshop)]
+    [View("cat-at-bouquet", StationId.Bouquet)]
+    [View("cat-at-packing", StationId.Packing)]
+    [View("cat-at-shipping", StationId.Shipping)]
+    static void AtStation(Driver driver, StationId id) => Visit(driver, id, save => save.Settled(level: 10));
+
+    [View("cat-at-wide-garden")]
+    static void InWideGarden(Driver driver) => Visit(driver, StationId.Garden, save => save.MidGame());
+
+    [View("cat-at-bouquet-making")]
+    static void AtBusyBench(Driver driver) =>
+        Visit(driver, StationId.Bouquet, save => save.Settled(level: 10).WithOrderOnBench("new_flat", "round"));
+
+    [View("cat-asleep")]
+    static void Asleep(Driver driver)
+    {
+        var robot = Visit(driver, StationId.Bouquet, save => save.Settled());
+        robot.GoBack();
+        robot.Cat.Sleep();
+        driver.Play(4);
+    }
+
+    static Robot Visit(Driver driver, StationId id, Action<PreparedSave> prepare)
+    {
+        var robot = Robot.InShop(driver, prepare);
+        robot.GoTo(id);
+        robot.WaitForCat();
+        return robot;
+    }
+
+    static CatRig[] Sheet(int columns, int rows, float yaw)
+    {
+        const float Pitch = 0.52f;
+        World.Add(new Camera { Background = Palette.Sky.Lighter(0.4f), IsOrthographic = true, HalfHeight = rows * Pitch * 0.53f }
+            .At(0, 1.24f, -10).Turned(x: 5.7f));
+        return
+        [
+            .. Enumerable.Range(0, columns * rows).Select(i => World.Add(CatModel.Build().Holding(Shadows.Under(0.4f, 0.5f))
+                .At((i % columns - (columns - 1) / 2f) * Pitch * 5.3f / columns, ((rows - 1) / 2f - i / columns) * Pitch).Turned(y: yaw))),
+        ];
+    }
+}
