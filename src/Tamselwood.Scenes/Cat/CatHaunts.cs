@@ -21,7 +21,7 @@ static class CatHaunts
     /// <summary>Far enough from the tables for a leap to clear their edges.</summary>
     const float TakeOffZ = -1.5f;
 
-    static readonly Vector3 WindowSeat = new(21.95f, 1.3f, -0.2f);
+    static readonly Vector3 WindowSeat = new(21.95f, 1.15f, -0.2f);
 
     /// <param name="scene">With the stations, the street and the ambience in it.</param>
     public static Node Build(Scene scene)
@@ -33,12 +33,12 @@ static class CatHaunts
             bench.crate = Crate(bench.perch.Position),
             OnTable(StationId.Bouquet, Kind.Loaf, Room.Bouquet.X + 0.98f, z: -0.74f, yaw: 235),
             garden.narrowPerch = GardenStep(),
-            garden.widePerch = OnTable(StationId.Garden, Kind.Sit, Room.Garden.X + 1.24f, z: -0.8f, yaw: 215),
-            OnTable(StationId.Terrace, Kind.Loaf, Room.Terrace.X + 1.15f, z: -0.76f, yaw: 230),
+            garden.widePerch = BehindTheCan(StationId.Garden, Room.Garden.X + 1.22f),
+            BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.16f),
             Bed(),
             OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.5f, yaw: 160),
             OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 1.12f, z: -0.78f, yaw: 230),
-            OnTable(StationId.Packing, Kind.Loaf, Room.Packing.X + 1.15f, z: -0.85f, yaw: 240),
+            OnTable(StationId.Packing, Kind.Loaf, Room.Packing.X + 1.03f, z: -0.91f, yaw: 245),
             WindowShelf(),
         ];
         return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), Animal(scene, [.. perches, corner.perch]));
@@ -67,8 +67,16 @@ static class CatHaunts
 
     static Emitter SleepLetters() => new(Art.Svg("cat/sleep"))
     {
-        Loops = true, PlaysOnEnable = true, InWorldSpace = true, Order = 200,
-        Life = 2.6f, Rise = 0.09f, Sway = 0.03f, Size = 0.075f, Angle = (-15, 15), SizeOverLife = Specks.Swell,
+        Loops = true,
+        PlaysOnEnable = true,
+        InWorldSpace = true,
+        Order = 200,
+        Life = 2.6f,
+        Rise = 0.09f,
+        Sway = 0.03f,
+        Size = 0.075f,
+        Angle = (-15, 15),
+        SizeOverLife = Specks.Swell,
     };
 
     static CatPerch Perch(StationId station, Kind kind, Vector3 seat, float yaw, params Vector3[] steps) =>
@@ -78,14 +86,17 @@ static class CatHaunts
     static CatPerch OnTable(StationId station, Kind kind, float x, float z, float yaw) =>
         Perch(station, kind, new(x, Top, z), yaw, new Vector3(x, 0, TakeOffZ));
 
+    static CatPerch BehindTheCan(StationId station, float x) =>
+        Perch(station, Kind.Sit, new(x, Top, -0.3f), yaw: 205, new(x + 0.1f, 0, TakeOffZ), new(x + 0.1f, Top, -0.82f));
+
     static CatPerch Crate(Vector3 crate) =>
-        Perch(StationId.Bouquet, Kind.Box, crate + Vector3.Up * 0.17f, yaw: 125, new Vector3(crate.X, 0, TakeOffZ));
+        Perch(StationId.Bouquet, Kind.Box, crate + Vector3.Up * 0.17f, yaw: 148, new Vector3(crate.X, 0, TakeOffZ));
 
     /// <summary>The end of the step on which the second row of pots will stand.</summary>
     static CatPerch GardenStep()
     {
         var seat = new Vector3(Room.Garden.X + 0.66f, Top + PottingBench.StepHeight, -0.3f);
-        var perch = Perch(StationId.Garden, Kind.Loaf, seat, yaw: 230, new(1.24f, 0, TakeOffZ), new(1.24f, Top, -0.8f), new(1.24f, Top, -0.3f));
+        var perch = Perch(StationId.Garden, Kind.Loaf, seat, yaw: 230, new(1.32f, 0, TakeOffZ), new(1.32f, Top, -0.82f), new(1.24f, Top, -0.3f));
         perch.lookOut = new(0, 1.6f, 3);
         return perch;
     }

@@ -10,6 +10,9 @@ public sealed class SceneLinkTests : Driver
     /// <summary>Links that are left empty on purpose, as "Type.field".</summary>
     static readonly string[] LeftEmpty =
     [
+        // On the terrace, the cat has one place however many rows there are.
+        "GardenStation.narrowPerch", "GardenStation.widePerch",
+
         // Empty means the usual: the click, the pill's own icon, the picture on the same widget, a screen that moves as a whole.
         "ButtonFeedback.sound", "CurrencyPill.flyTarget", "SpriteSheetPlayer.image",
         "MenuScreen.content", "GameplayScreen.content", "LevelCompleteScreen.content", "LevelFailedScreen.content",

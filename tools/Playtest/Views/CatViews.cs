@@ -80,13 +80,15 @@ static class CatViews
     }
 
     [View("cat-at-terrace", StationId.Terrace)]
-    [View("cat-at-garden", StationId.Garden)]
     [View("cat-at-orders", StationId.Orders)]
     [View("cat-at-workshop", StationId.Workshop)]
     [View("cat-at-bouquet", StationId.Bouquet)]
     [View("cat-at-packing", StationId.Packing)]
     [View("cat-at-shipping", StationId.Shipping)]
     static void AtStation(Driver driver, StationId id) => Visit(driver, id, save => save.Settled(level: 10));
+
+    [View("cat-at-garden")]
+    static void InGarden(Driver driver) => Visit(driver, StationId.Garden, save => save.Settled().WithRipe("rose/pink", 0, 1, 2, 3));
 
     [View("cat-at-wide-garden")]
     static void InWideGarden(Driver driver) => Visit(driver, StationId.Garden, save => save.MidGame());
