@@ -28,6 +28,16 @@ public sealed class MealTests : CatStage
     }
 
     [Fact]
+    public void The_cat_comes_to_its_meal_from_the_far_end_of_the_shop()
+    {
+        Begin();
+        robot.GoTo(StationId.Shipping);
+        robot.WaitForCat();
+        robot.FeedCat();
+        Assert.Equal((1, true), (cat.Meals, Care.FedToday));
+    }
+
+    [Fact]
     public void The_time_out_of_one_serving_leaves_the_next_alone()
     {
         Begin(save => save.WithTreats("catnip", "fish"));

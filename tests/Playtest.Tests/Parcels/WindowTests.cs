@@ -28,9 +28,9 @@ public sealed class WindowTests : ShippingStage
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 1.3f)]
-    public void Serving_takes_the_stems_and_pays_at_once(float tipChance, float withTip)
+    [InlineData(0, 0)]
+    [InlineData(1, 0.3f)]
+    public void Serving_takes_the_stems_and_pays_at_once(float tipChance, float tipShare)
     {
         Open(save => save.Settled(level: 4).WithCoins(0).WithStems(9, "rose/pink"));
         Config.windowTipChance = tipChance;
@@ -40,7 +40,7 @@ public sealed class WindowTests : ShippingStage
 
         Click("Serve");
         var price = Num.Round(asked * Config.catalog.Flower("rose")!.stemValue * 1.3f);
-        Assert.Equal((9 - asked, Num.Round(price * withTip)), (Stock.StemCount, Coins));
+        Assert.Equal((9 - asked, price + Num.Round(price * tipShare)), (Stock.StemCount, Coins));
 
         Play(1.5f);
         Assert.Equal((Loc.Get("window.thanks"), 1, 0), (Shop.bubble.line.Text, Get<Progression>().Hearts, Orders.Takings));

@@ -106,6 +106,9 @@ static class CatViews
         driver.Play(4);
     }
 
+    [Benchmark("cat")]
+    static void OnTheDesk(Driver driver) => Visit(driver, StationId.Orders, save => save.Settled());
+
     static Robot Visit(Driver driver, StationId id, Action<PreparedSave> prepare)
     {
         var robot = Robot.InShop(driver, prepare);
