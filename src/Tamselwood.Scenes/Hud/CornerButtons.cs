@@ -1,6 +1,9 @@
 using Tamselwood.Hud;
 using Tamselwood.Live;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Tablet;
+using Tamselwood.Store;
+using Tamselwood.Tablet.Storefront;
 
 namespace Tamselwood.Scenes.Hud;
 
@@ -55,6 +58,15 @@ static class CornerButtons
             sale = sale.Widget,
             dot = dot.Widget,
         });
+    }
+
+    public static OfferBubble Offer()
+    {
+        var button = Buttons.Round(StoreAppLook.ArtOf(TamselProducts.Offer), Size, Tone.Rose).Holding(Caption());
+        button.Icon.Sized(Size);
+        var body = new Widget("Body").Sized(Size).Holding(button);
+        var root = new Widget("Offer").Sized(Size).CenteredOn(Align.TopRight, -FirstColumn - 132, SecondRow).Holding(body);
+        return root.Attach(new OfferBubble { button = button, group = root.EnsureFader(), body = body, time = button.Label });
     }
 
     public static TabletButton Tablet()

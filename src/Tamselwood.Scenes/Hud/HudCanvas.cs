@@ -61,6 +61,9 @@ public static class HudCanvas
             photoFlyer = Flyers.Photo(),
             parcelFlyer = Flyers.Parcel(),
             tablet = TabletLook.Build(),
+            variety = NamingLook.Build(),
+            offerPopup = OfferLook.Popup(),
+            offerBubble = CornerButtons.Offer(),
             ticket = TicketLook.Build(),
             orderPanel = OrderLook.Build(),
             parcelCard = ParcelLook.Build(),
@@ -80,7 +83,7 @@ public static class HudCanvas
             hud.echo,
             stationLayer,
             OverBanner(new HintLine.Space(hud.stations).Fill().Holding(hint), hud.back, hud.tabletButton, hud.stations),
-            Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.photoMode, hud.shopButton, hud.edgeHint),
+            Layer("Corners").Holding(hud.storyButton, hud.eventBadge, hud.photoMode, hud.shopButton, hud.offerBubble, hud.edgeHint),
             hud.harvest,
             top.Layer,
             Layer("Sheets").Holding(hud.parcelCard, hud.orderPanel, OverBanner(hud.picker)),
@@ -88,7 +91,8 @@ public static class HudCanvas
             ghosts,
             Layer("Flights").Holding(hud.photoMode.flash, trails, hud.photoFlyer, hud.parcelFlyer));
         return GameInterface.NewCanvas(GameInterface.HudOrder).Named("Hud").With(hud.coach)
-            .Holding(group, hud.morningCard, hud.daySummary, hud.cutscene, hud.tablet).Node.Attach(hud);
+            .Holding(group, hud.morningCard, hud.daySummary, hud.cutscene, hud.offerPopup, hud.tablet, hud.variety)
+            .Node.Attach(hud);
     }
 
     /// <summary>An empty sheet over the whole screen, which lets the pointer through.</summary>

@@ -55,6 +55,25 @@ static class AppPage
         return label;
     }
 
+    /// <summary>A strip that the page tints, as wide as the white words on it.</summary>
+    public static Picture Pill(float height, Sprite? icon = null)
+    {
+        var pill = new Picture(Plates.Bead, TabletPage.Rose).With(new Row(8) { Padding = new(height * 0.4f, 0) }).Tall(height);
+        if (icon is not null)
+            pill.Holding(Pictures.Icon(icon, height * 0.72f));
+        return pill.Holding(ActionLabel(MathF.Max(height * 0.52f, Labels.SmallestSize)));
+    }
+
+    /// <summary>One line of text from the left, which shrinks to fit.</summary>
+    public static Label Line(float size, float width) => Labels.Body(size: size).Aligned(Align.Left).Fitting().Sized(width, size * 1.36f);
+
+    /// <summary>Discs for the page to tint, and the tick that lies on each.</summary>
+    public static (Picture[] Pips, Picture[] Ticks) Pips(int count, float size)
+    {
+        Picture[] ticks = [.. Enumerable.Range(0, count).Select(_ => Pictures.Icon(Glyphs.Check, size * 0.6f))];
+        return ([.. ticks.Select(tick => Pictures.Circle(size, Color.White).Holding(tick))], ticks);
+    }
+
     /// <summary>What stands in place of an empty list: a line under a picture, some 300 high.</summary>
     public static Label Nothing(string key, Sprite icon) =>
         Labels.Body(key, 32).Tinted(Labels.SoftInk).Aligned(Align.Bottom).Sized(900, 300)

@@ -10,7 +10,7 @@ static class ConfirmLook
     {
         var (back, outdoor, middle, floor, shelf, lamp, front) = (Layer(), Layer(), Layer(), Layer(), Layer(), Layer(), Layer());
         var preview = new Widget("Preview").Sized(400, 280).CenteredOn(Align.Top, 0, -178)
-            .Holding(back, outdoor, middle, floor, shelf, lamp, front);
+            .Holding(back, outdoor, floor, middle, shelf, lamp, front);
         var title = Labels.Title(size: 44).Fitting().Sized(600, 58).Pin(Align.Top, 0, -328);
         var line = Labels.Body(size: 24).Tinted(Labels.SoftInk).Fitting().Sized(620, 68).Pin(Align.Top, 0, -386);
         var price = Chips.Amount(Icons.Coin, 56).CenteredOn(Align.Bottom, 0, 170);

@@ -87,6 +87,13 @@ static class TabletLook
         BucketAppLook.Build(),
         UpgradesAppLook.Build(),
         ShopAppLook.Build(),
+        DecorAppLook.Build(),
+        StoreAppLook.Build(),
+        LaneAppLook.Build(),
+        CalendarAppLook.Build(),
+        VarietiesAppLook.Build(),
+        RibbonsAppLook.Build(),
+        CatAppLook.Build(),
     ];
 
     static TabletTab Tab(TabletAppId app, int index)

@@ -93,6 +93,12 @@ public sealed partial class TamselDirector
     /// <summary>True if the key has been used up.</summary>
     bool OnBackKey()
     {
+        if (hud.offerPopup.IsOpen)
+        {
+            hud.offerPopup.Hide();
+            return true;
+        }
+
         if (!Playing)
             return false;
 

@@ -83,6 +83,7 @@ public sealed partial class TamselDirector : Component
         WireStory();
         WireNotebook();
         WireTablet();
+        WireOffers();
         flow.StateChanged += OnFlowChanged;
         DayLevel.Started += OnDayStarted;
         inventory.Changed += ShowBucket;

@@ -18,7 +18,7 @@ public sealed partial class FlowerCatalog
     {
         null => "",
         { DriedOf: { } fresh } => Loc.Format(AgreeingKey("color.dried", flower), ColorFor(flower, fresh)),
-        { Variety: { } variety } => $"‘{variety.name}’",
+        { Variety: { } variety } => variety.QuotedName,
         _ => Loc.Get(AgreeingKey(color.nameKey, flower)),
     };
 

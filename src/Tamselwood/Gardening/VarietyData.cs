@@ -22,6 +22,9 @@ public sealed class VarietyData
     public int grown;
 
     public PetalPattern Pattern => (PetalPattern)pattern;
+
+    /// <summary>The name as labels show it.</summary>
+    public string QuotedName => $"‘{Label.Literal(name)}’";
 }
 
 /// <summary>The bred varieties, oldest first.</summary>

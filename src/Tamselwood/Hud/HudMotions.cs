@@ -32,6 +32,14 @@ public static class HudMotions
         }
     }
 
+    extension(Widget bar)
+    {
+        /// <summary>Stretches a bar's fill over so much of its track.</summary>
+        public void ShowShare(float share) => bar.Anchors = new(0, 0, Num.Clamp01(share), 1);
+
+        public void ShowShare(int part, int whole) => bar.ShowShare((float)part / Math.Max(1, whole));
+    }
+
     extension(Fader group)
     {
         /// <summary>Stops a running fade, and lets the group take the pointer or lets the pointer through.</summary>

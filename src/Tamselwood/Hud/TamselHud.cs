@@ -4,6 +4,8 @@ using Tamselwood.Hud.Panels;
 using Tamselwood.Photos;
 using Tamselwood.Sound;
 using Tamselwood.Tablet;
+using Tamselwood.Tablet.Apps;
+using Tamselwood.Tablet.Storefront;
 
 namespace Tamselwood.Hud;
 
@@ -43,6 +45,9 @@ public sealed partial class TamselHud : Element
     public required HarvestCards harvest;
 
     public required TabletPanel tablet;
+    public required VarietyPanel variety;
+    public required OfferPopup offerPopup;
+    public required OfferBubble offerBubble;
     public required OrderTicket ticket;
     public required OrderPanel orderPanel;
     public required ParcelCard parcelCard;
@@ -87,7 +92,7 @@ public sealed partial class TamselHud : Element
     public void ShowLevel(int level, float progress, bool punch = false)
     {
         levelLabel.Text = $"{level}";
-        levelFill.Anchors = new(0, 0, Num.Clamp01(progress), 1);
+        levelFill.ShowShare(progress);
         if (punch)
             heartIcon.Throb(0.35f, 0.4f, vibrato: 8);
     }

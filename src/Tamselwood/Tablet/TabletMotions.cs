@@ -26,12 +26,12 @@ public static class TabletMotions
         public bool IsUp => sheet.Node.Active && sheet.BlocksInput;
 
         /// <summary>Fades a sheet in over its siblings.</summary>
-        public void Raise()
+        public void Raise(float seconds = 0.15f)
         {
             Tween.StopAll(sheet);
             sheet.Node.BringToFront();
             (sheet.Node.Active, sheet.Interactable, sheet.BlocksInput, sheet.Alpha) = (true, true, true, 0);
-            sheet.FadeTo(1, 0.15f).Unscaled();
+            sheet.FadeTo(1, seconds).Unscaled();
         }
 
         /// <summary>Lets the pointer through a sheet at once, and switches it off when it has faded.</summary>

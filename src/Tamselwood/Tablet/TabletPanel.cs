@@ -2,6 +2,7 @@ using Ferrow.Audio;
 using Ferrow.Haptics;
 using Ferrow.UI;
 using Tamselwood.House;
+using Tamselwood.Hud;
 using Tamselwood.Light;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -113,6 +114,10 @@ public sealed partial class TabletPanel : UIPopup
 
     public override bool OnBackPressed()
     {
+        // The naming dialog lies over the tablet, but the key comes to a popup first.
+        if (Node.FindAbove<TamselHud>()!.variety.Back())
+            return true;
+
         if (confirm.IsOpen)
             confirm.Hide();
         else if (PageOf(Current)?.Back() != true)

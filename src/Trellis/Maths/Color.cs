@@ -28,6 +28,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
+    public static Color ParseOr(string? text, Color fallback) => TryParse(text, out var color) ? color : fallback;
+
     /// <summary>The colour of a hue, a saturation and a value, each in 0..1.</summary>
     public static Color FromHsv(float hue, float saturation, float value)
     {

@@ -128,6 +128,9 @@ public partial class Label : Graphic, IArranger
 
     float ShownEm => shownSize * UnitsPerPoint;
 
+    /// <summary>Keeps what a player typed from being read as tags, with an invisible joiner after each opening bracket.</summary>
+    public static string Literal(string text) => text.Replace("<", "<\u2060");
+
     /// <summary>The size that any text would take in this label's style, wrapped at a width.</summary>
     public Vector2 Measure(string text, float maxWidth = float.PositiveInfinity)
     {

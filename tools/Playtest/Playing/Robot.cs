@@ -24,7 +24,7 @@ public sealed partial class Robot(Driver driver)
     public StationId? Station => HouseCamera.InFocus ? HouseCamera.CurrentStation!.id : null;
 
     /// <summary>What puts away the foremost of the things that open by themselves; null if none is open.</summary>
-    ScenePart? WayOut => SimulatedDialogButton ?? PopupButton ?? PaperButton;
+    ScenePart? WayOut => SimulatedDialogButton ?? NamingButton ?? PopupButton ?? OfferButton ?? PaperButton;
 
     static Button? SimulatedDialogButton =>
         SimulatedOverlay.IsAsking ? World.Find<SimulatedOverlay>()!.Node.Find<Button>() : null;

@@ -19,7 +19,7 @@ public readonly record struct CardStyle(Color Paper, string? StampKey = null, Co
         { lane.Length: > 0 } => new(new(0.96f, 0.93f, 1), "card.lane", new(0.55f, 0.4f, 0.78f)),
         { IsGuests: true } => new(new(1, 0.96f, 0.86f), "card.guest", new(0.82f, 0.6f, 0.16f)),
         { ForFestival: { } festival } =>
-            new(new(1, 0.95f, 0.92f), festival.StampKey, Color.TryParse(festival.Color, out var ink) ? ink : Blue),
+            new(new(1, 0.95f, 0.92f), festival.StampKey, Color.ParseOr(festival.Color, Blue)),
         _ when DayEvent.StampOf(order.eventId) is { } stamp => new(new(1, 0.94f, 0.95f), stamp, new(0.88f, 0.42f, 0.55f)),
         _ when template?.wishVariety >= 0 => new(new(0.92f, 0.98f, 0.95f), "card.collector", new(0.22f, 0.6f, 0.54f)),
         _ when template?.wishDried > 0 => new(new(0.98f, 0.93f, 0.84f), "card.dried", new(0.62f, 0.44f, 0.26f)),

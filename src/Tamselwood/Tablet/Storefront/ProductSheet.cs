@@ -1,0 +1,102 @@
+using Ferrow.UI;
+using Tamselwood.Hud;
+using Tamselwood.Store;
+
+namespace Tamselwood.Tablet.Storefront;
+
+/// <summary>A card that presents a product: its picture before a turning sunburst, what it holds, and the button that buys it.</summary>
+public abstract class ProductSheet : Element
+{
+    const float BurstDegreesPerSecond = -12;
+
+    static readonly Color Sage = new(0.612f, 0.788f, 0.718f);
+
+    public required Fader group;
+    public required Widget card;
+    public required Picture burst, art, buyBackground;
+    public required Label title, pitch, buyLabel;
+    public required StoreLine[] lines;
+    public required Button buy, notNow, close, dim;
+
+    IUIService ui = null!;
+
+    public bool IsOpen => group.IsUp;
+
+    public TamselProduct? Product { get; private set; }
+
+    /// <summary>Whether it shows the product as the player's own.</summary>
+    public bool Delivered { get; private set; }
+
+    /// <summary>What the buy button does now.</summary>
+    protected Action? OnBuy { get; set; }
+
+    protected abstract float CloseSeconds { get; }
+
+    [Inject]
+    public void Construct(IUIService ui) => this.ui = ui;
+
+    public bool Shows(TamselProduct product) => IsOpen && Product == product;
+
+    public void SetPrice(string price) => (buyLabel.Text, buyBackground.Color, buy.Interactable) = (price, TabletPage.Rose, true);
+
+    public void Busy() => (buyLabel.Text, buy.Interactable) = ("· · ·", false);
+
+    /// <summary>Answers a purchase that did not go through. A sheet that has moved on to another product stays as it is.</summary>
+    public void ShowUnsold(TamselProduct product, PurchaseResult result, string price)
+    {
+        if (result != PurchaseResult.Cancelled)
+            ui.ShowToast(Loc.Get(result == PurchaseResult.Pending ? "store.pending" : "store.failed"));
+        if (!Shows(product))
+            return;
+
+        if (result == PurchaseResult.Pending)
+            Hide();
+        else
+            SetPrice(price);
+    }
+
+    public void Hide(bool instant = false)
+    {
+        if (!(instant ? Node.Active : IsOpen))
+            return;
+
+        OnBuy = null;
+        Tween.StopAll(card);
+        group.Lower(instant ? 0 : CloseSeconds);
+        if (!instant)
+            card.ScaleTo(0.91f, CloseSeconds).Unscaled();
+    }
+
+    protected override void OnCreate()
+    {
+        buy.Clicked += () => OnBuy?.Invoke();
+        foreach (var wayOut in (Button[])[notNow, close, dim])
+            wayOut.Clicked += () => Hide();
+    }
+
+    protected override void OnFrame() => burst.Turned(z: BurstDegreesPerSecond * Clock.UnscaledTime);
+
+    protected void Present(TamselProduct product, Sprite? picture, string price, IReadOnlyList<ContentsLine> contents, Action buyIt)
+    {
+        (Product, Delivered, OnBuy) = (product, false, buyIt);
+        burst.Color = Color.ParseOr(product.Accent, Color.White).WithAlpha(0.6f);
+        art.ShowOrHide(picture);
+        (title.Text, pitch.Text) = (Loc.Get(product.TitleKey), Loc.Get(product.PitchKey));
+        foreach (var (index, line) in lines.Index())
+            line.root.Active = index < contents.Count;
+        foreach (var (line, content) in lines.Zip(contents))
+            line.Show(content);
+        SetPrice(price);
+
+        group.Raise();
+        card.PopIn(0.81f, 0.32f).Unscaled();
+        art.Node.PopIn(0.5f, 0.45f, delay: 0.08f).Unscaled();
+    }
+
+    protected void MarkDelivered(string label, Action? next)
+    {
+        (Delivered, OnBuy) = (true, next);
+        (buyLabel.Text, buyBackground.Color) = (label, Sage);
+        art.Node.Throb(0.16f, 0.5f).Unscaled();
+    }
+}

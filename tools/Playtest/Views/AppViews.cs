@@ -1,0 +1,109 @@
+using Tamselwood.Awards;
+using Tamselwood.Cat;
+using Tamselwood.Day;
+using Tamselwood.Gardening;
+using Tamselwood.Live;
+using Tamselwood.Progress;
+using Tamselwood.Saves;
+using Tamselwood.Store;
+using Tamselwood.Tablet;
+using Tamselwood.Tablet.Apps;
+
+namespace Playtest.Views;
+
+/// <summary>The tablet's collections and its store, the naming dialog and the offers.</summary>
+static class AppViews
+{
+    [View("tablet-calendar")]
+    static void Calendar(Driver driver) =>
+        TabletViews.Open(driver, TabletAppId.Calendar, save => save.WithGuestBook([0, 1, 1, 3, 4, 4, 4, 7, 9, 12], keepsakes: 3));
+
+    [View("tablet-cat")]
+    static void Cat(Driver driver) => TabletViews.Open(driver, TabletAppId.Cat, save =>
+    {
+        var cat = save.Section<CatSave>(SaveKeys.Cat);
+        (cat.bond, cat.bondRewarded, cat.fedDay, cat.streak) = (78, 3, LiveCalendar.Day - 1, 4);
+        (cat.treats, cat.owned, cat.head) = (["fish:2"], [.. CatCare.Accessories.Take(3).Select(accessory => accessory.Id)], "bow");
+    });
+
+    [View("tablet-lane")]
+    static void Lane(Driver driver) => TabletViews.Open(driver, TabletAppId.Lane, save =>
+    {
+        var lane = save.Section<LaneSave>(SaveKeys.Lane);
+        (lane.active, lane.introRead) = ("tearoom", true);
+        lane.houses =
+        [
+            new() { project = "bakery", bloomed = true, revealed = true, pieces = [new(), new(), new()] },
+            new() { project = "tearoom", pieces = [new()] },
+        ];
+    });
+
+    [View("tablet-decor")]
+    static void Decor(Driver driver) => TabletViews.Open(driver, TabletAppId.Decor);
+
+    [View("tablet-decor-floor")]
+    static void Floors(Driver driver) => TabletViews.Open(driver, TabletAppId.Decor).ChooseDecor(DecorSlot.Floor, "checker");
+
+    [View("tablet-ribbons")]
+    static void Ribbons(Driver driver) => TabletViews.Open(driver, TabletAppId.Ribbons, save =>
+        save.Section<RibbonsSave>(RibbonBook.SaveKey).claimed = new() { ["delivered"] = 1, ["level"] = 1, ["days"] = 1 });
+
+    [View("tablet-ribbons-week")]
+    static void Week(Driver driver)
+    {
+        var robot = TabletViews.Open(driver, TabletAppId.Ribbons, save => save.WithChallenges(10, 10, 4));
+        robot.ClickOnTablet(robot.OpenPage<RibbonsPage>().challenges[0].claim);
+        driver.Play(3);
+    }
+
+    [View("tablet-store")]
+    static void Store(Driver driver) => TabletViews.Open(driver, TabletAppId.Store);
+
+    [View("tablet-store-coins")]
+    static void Coins(Driver driver)
+    {
+        TabletViews.Open(driver, TabletAppId.Store);
+        driver.Wheel(-20, Display.Size / 2);
+        driver.Play(1);
+    }
+
+    [View("tablet-store-sheet")]
+    static void Sheet(Driver driver) => TabletViews.Open(driver, TabletAppId.Store).OpenProduct(TamselProducts.Sakura);
+
+    [View("tablet-varieties")]
+    static void Varieties(Driver driver) => OpenVarieties(driver);
+
+    [View("naming")]
+    static void Naming(Driver driver)
+    {
+        var robot = OpenVarieties(driver);
+        robot.ClickOnTablet(robot.OpenPage<VarietiesPage>().cards.Shown.First().rename);
+    }
+
+    [View("offer")]
+    static void Offer(Driver driver) => Prompt(driver, director => director.ShowOffer());
+
+    [View("offer-no-ads")]
+    static void NoAds(Driver driver) => Prompt(driver, director => director.ShowNoAdsPromo());
+
+    [View("offer-bubble")]
+    static void Bubble(Driver driver)
+    {
+        Robot.InShop(driver, save => save.MidGame().WithOfferDue());
+        driver.Play(8);
+    }
+
+    static Robot OpenVarieties(Driver driver) => TabletViews.Open(driver, TabletAppId.Varieties, save => save
+        .WithVariety("Sunday Waltz", "tulip/yellow", "red", PetalPattern.Stripes)
+        .WithVariety("Misty Comet", "anemone/purple", "white", PetalPattern.Starlight)
+        .WithVariety("Honey Teacup", "rose/yellow", "red", PetalPattern.Tipped)
+        .WithVariety("Morning Petticoat", "cosmos/white", "pink", PetalPattern.Picotee));
+
+    static void Prompt(Driver driver, Action<TamselDirector> show)
+    {
+        Robot.InShop(driver, save => save.MidGame().WithOfferDue());
+        driver.Play(8);
+        show(driver.Find<TamselDirector>());
+        driver.Play(1);
+    }
+}
