@@ -5,7 +5,7 @@ namespace Playtest;
 /// <summary>The command line: a verb, its own words, and the options.</summary>
 sealed class Options
 {
-    static readonly string[] Known = ["--seed", "--data-dir", "--shots", "--size", "--level"];
+    static readonly string[] Known = ["--seed", "--data-dir", "--shots", "--size", "--level", "--language"];
 
     readonly Dictionary<string, string> values = [];
 
@@ -52,6 +52,7 @@ sealed class Options
     public EngineOptions ForEngine(IGraphicsDevice? graphics = null) => TamselwoodApp.Options with
     {
         Seed = Seed,
+        Language = values.GetValueOrDefault("--language", "en"),
         DataFolder = values.TryGetValue("--data-dir", out var folder) ? Directory.CreateDirectory(folder).FullName : null,
         Graphics = graphics,
     };

@@ -4,7 +4,7 @@ using Playtest.Verbs;
 using Trellis.Sdl;
 
 const string Usage = """
-    Playtest VERB [--seed N] [--data-dir DIR] [--shots DIR]
+    Playtest VERB [--seed N] [--data-dir DIR] [--shots DIR] [--language CODE]
 
       shots DIR [NAME...]   a picture of each named view ('garden*' names many; all by default); --size WxH
       bench [NAME...]       times the busiest views

@@ -5,7 +5,7 @@ namespace Tamselwood.Scenes.Setup;
 /// <summary>The game's texts: a sheet for each feature in <c>assets/text</c>, all with the same header.</summary>
 public static class TextFiles
 {
-    static readonly string[] Languages = [LocalizationService.DefaultLanguage];
+    static readonly string[] Languages = [LocalizationService.DefaultLanguage, "fr"];
 
     /// <exception cref="AssetException">A file is faulty.</exception>
     public static List<TextSheet> Load() => [.. Assets.In("text", "*.csv").Select(name => Parse(name, Assets.ReadText(name)))];

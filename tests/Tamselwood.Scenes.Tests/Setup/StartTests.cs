@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ferrow.App;
 using Ferrow.Cheats;
 using Ferrow.Cloud;
@@ -63,10 +64,21 @@ public sealed class StartTests : IDisposable
     public void No_key_has_two_texts() =>
         Assert.Empty(TextFiles.Load().SelectMany(sheet => sheet.Rows).CountBy(row => row.Key).Where(key => key.Value > 1).ToArray());
 
+    [Fact]
+    public void Every_text_is_translated_and_takes_the_same_arguments_in_both_languages()
+    {
+        var rows = TextFiles.Load().SelectMany(sheet => sheet.Rows);
+        var faulty = rows.Where(row => row.Texts is not [var english, { Length: > 0 } french] || Arguments(english) != Arguments(french));
+
+        Assert.Empty(faulty.Select(row => row.Key).ToArray());
+
+        static string Arguments(string text) => string.Concat(Regex.Matches(text, @"\{\d\}").Select(match => match.Value).Order());
+    }
+
     [Theory]
-    [InlineData("hello,Hello", "the first line must be \"key,en\"")]
-    [InlineData("key,en\nhello,Hello, you", "\"hello\" has more cells")]
-    [InlineData("key,en\nhello", "\"hello\" has no English text")]
+    [InlineData("hello,Hello", "the first line must be \"key,en,fr\"")]
+    [InlineData("key,en,fr\nhello,Hello, you,Bonjour", "\"hello\" has more cells")]
+    [InlineData("key,en,fr\nhello", "\"hello\" has no English text")]
     public void A_faulty_text_file_is_named_with_its_entry(string csv, string fault) =>
         Assert.StartsWith($"assets/text/cat.csv: {fault}", Assert.Throws<AssetException>(() => TextFiles.Parse("text/cat.csv", csv)).Message);
 
