@@ -7,6 +7,7 @@ const string Usage = """
     Playtest VERB [--seed N] [--data-dir DIR] [--shots DIR] [--language CODE]
 
       shots DIR [NAME...]   a picture of each named view ('garden*' names many; all by default); --size WxH
+      days N                plays N shop days from a new game
       bench [NAME...]       times the busiest views
       sounds DIR            a WAV of every sound
     """;
@@ -18,6 +19,7 @@ try
     var passed = options.Verb switch
     {
         "shots" => Shots.Run(options),
+        "days" => Days.Run(options),
         "bench" => Bench.Run(options),
         "sounds" => Sounds.Run(options),
         _ => throw new UsageException(options.Verb == "" ? "name a verb" : $"unknown verb '{options.Verb}'"),

@@ -2,6 +2,7 @@ using Ferrow;
 using Ferrow.Economy;
 using Ferrow.Haptics;
 using Ferrow.UI.Widgets;
+using Tamselwood.Tablet.Apps;
 
 namespace Tamselwood.Gardening;
 
@@ -18,7 +19,7 @@ public sealed partial class GardenStation
     static readonly Color NoticeInk = new(0.55f, 0.35f, 0.5f);
 
     readonly Queue<(VarietyData Variety, Vector3 At)> unnamed = [];
-    IVarietyNaming? naming;
+    VarietyPanel? naming;
     Varieties varieties = null!;
     IEconomyService economy = null!;
     CoinFly coinFly = null!;
@@ -91,7 +92,7 @@ public sealed partial class GardenStation
     // One at a time, since opening the dialog again would drop the variety that it shows, and its reward.
     void NameNextVariety()
     {
-        naming ??= World.Find<IVarietyNaming>();
+        naming ??= World.Find<VarietyPanel>();
         if (naming is { IsOpen: true })
             return;
 

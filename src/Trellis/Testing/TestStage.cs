@@ -34,8 +34,14 @@ public class TestStage : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The real time after which a step fails, so that a script that goes round in circles comes to an end.</summary>
+    public float Deadline { get; set; } = float.PositiveInfinity;
+
     public void Step(int frames = 1)
     {
+        if (Clock.RealTime > Deadline)
+            throw new TimeoutException("The deadline has passed.");
+
         for (var i = 0; i < frames; i++)
             Engine.Step(FrameSeconds);
     }

@@ -30,7 +30,7 @@ public sealed class BreedingTests : GardenStage
     public void Two_new_varieties_in_a_row_are_named_in_turn_and_each_earns_its_reward()
     {
         Begin(save => save.WithRipe("tulip/pink", 0, 3).WithRipe("tulip/white", 1).WithRipe("tulip/purple", 2).WithCoins(0), level: 6);
-        var dialog = World.Add(new NamingDialog());
+        var dialog = Hud.variety;
         Garden.ForceVariety = true;
         Garden.VarietyFound += (_, _, _, _, _) => Garden.ForceVariety = true;
         UprootTogether(0, 3);
@@ -40,9 +40,11 @@ public sealed class BreedingTests : GardenStage
         Play(2);
         foreach (var (earlier, variety) in Varieties.All.Index())
         {
-            Assert.Equal((variety, 120L * earlier), (dialog.Shown, Coins));
-            dialog.Confirm();
-            Step();
+            PlayUntil(() => dialog.IsOpen);
+            Assert.Equal(120L * earlier, Coins);
+            Player.NameVariety($"Dawn {earlier}");
+            Play(1);
+            Assert.Equal($"Dawn {earlier}", variety.name);
         }
 
         Assert.Equal((240, 2, false), (Coins, Stock.PlantFood, dialog.IsOpen));
@@ -77,23 +79,5 @@ public sealed class BreedingTests : GardenStage
         Play(0.5f);
         foreach (var pot in pots)
             Click(OnScreen(Robot.Pot(pot).HeadsPoint));
-    }
-
-    sealed class NamingDialog : Component, IVarietyNaming
-    {
-        Action<VarietyData, bool>? onClosed;
-
-        public VarietyData? Shown { get; private set; }
-
-        public bool IsOpen => Shown is not null;
-
-        public void Open(VarietyData variety, bool rename, Vector2? from, Action<VarietyData, bool>? closed) =>
-            (Shown, onClosed) = (variety, closed);
-
-        public void Confirm()
-        {
-            onClosed?.Invoke(Shown!, true);
-            Shown = null;
-        }
     }
 }

@@ -46,6 +46,10 @@ public sealed partial class Robot
     {
         ClickScent(id);
         Puff(driver.Get<TamselConfig>().ScentSprays);
+
+        // A small bouquet is missed now and then.
+        for (var spare = 0; spare < 3 && Bench.CurrentBouquet!.scent != id; spare++)
+            Puff(1);
         driver.PlayUntil(() => Bench.CurrentBouquet!.scent == id, 2, $"the {id} scent to settle");
     }
 

@@ -46,8 +46,9 @@ public sealed partial class Robot
             return 0;
 
         var before = stock.Seeds(kind);
-        driver.ScrollTo(card.priceTag);
+        driver.ScrollTo(card.dots[dot].button);
         driver.Click(card.dots[dot].button);
+        driver.ScrollTo(card.priceTag);
         for (var i = 0; i < packets && market.CanAfford(card.Flower, 1); i++)
             driver.Click(card.priceTag);
         return stock.Seeds(kind) - before;

@@ -8,7 +8,7 @@ using Tamselwood.Sound;
 namespace Tamselwood.Tablet.Apps;
 
 /// <summary>The dialog in which a variety gets its name, typed or rolled with the dice.</summary>
-public sealed class VarietyPanel : Element, IVarietyNaming
+public sealed class VarietyPanel : Element
 {
     const float CloseSeconds = 0.16f;
     const float BurstDegreesPerSecond = -14;
