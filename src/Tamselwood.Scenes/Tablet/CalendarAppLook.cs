@@ -37,7 +37,7 @@ static class CalendarAppLook
         var market = Section("calendar.market", AppPage.RowWidth - GuestWidth - 12, TodayHeight, page.marketTurns)
             .Holding(Shelf(12, page.offers.Select(offer => offer.root)));
         var book = Section("calendar.book", AppPage.RowWidth, 164, page.bookCount, bar.Track, page.bookNext)
-            .Holding(Shelf(4, page.stamps.Select(stamp => stamp.frame)));
+            .Holding(Shelf(4, page.stamps.Select(Spot)));
         var keepsakes = Section("calendar.keepsakes", AppPage.RowWidth, 184, Labels.Caption("calendar.keepsakes_hint").OnOneLine())
             .Holding(Shelf(8, page.keepsakes.Select(keepsake => keepsake.medallion)));
         return page.Framing(
@@ -62,6 +62,9 @@ static class CalendarAppLook
             Pictures.Glow(150, Color.White).CenteredOn(Align.TopLeft, 76, -60), icon, left, name, buy);
         return new(root.Widget, icon, name, buy, buy.Label, left);
     }
+
+    /// <summary>A stamp floats, so it needs a place of its own to stand in a row.</summary>
+    static Widget Spot(CalendarPage.Stamp stamp) => new Widget().Sized(75, 86).Holding(stamp.frame.Pin(Align.Center));
 
     static CalendarPage.Stamp Stamp()
     {

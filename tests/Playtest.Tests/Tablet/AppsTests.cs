@@ -1,0 +1,106 @@
+using Ferrow;
+using Tamselwood.Awards;
+using Tamselwood.Cat;
+using Tamselwood.Gardening;
+using Tamselwood.Progress;
+using Tamselwood.Stock;
+using Tamselwood.Tablet.Apps;
+
+namespace Playtest.Tests.Tablet;
+
+public sealed class AppsTests : TabletStage
+{
+    [Fact]
+    public void A_wallpaper_is_paid_for_once_and_one_that_is_too_dear_costs_nothing()
+    {
+        Begin(save => save.Settled(day: 2, level: 12).WithCoins(200));
+        var (upgrades, mint) = (Get<ShopUpgrades>(), ShopUpgrades.Decor.First(option => option.Id == "mint"));
+
+        Robot.ChooseDecor(DecorSlot.Wallpaper, "mint");
+        Assert.Equal((true, 200 - mint.Cost), (upgrades.Owns(mint), Coins));
+
+        Robot.ChooseDecor(DecorSlot.Wallpaper, "blush");
+        Robot.ChooseDecor(DecorSlot.Wallpaper, "mint");
+        ClickCard(Robot.OpenPage<DecorPage>(), "sky");
+        Assert.Equal(200 - mint.Cost, Coins);
+
+        void ClickCard(DecorPage page, string id) =>
+            Robot.ClickOnTablet(page.CardOf(ShopUpgrades.Decor.First(option => option.Id == id)).button);
+    }
+
+    [Fact]
+    public void A_challenge_that_is_clicked_twice_pays_once()
+    {
+        var page = Open<RibbonsPage>(save => save.Settled(day: 2).WithCoins(0).WithChallenges(10, 0, 0));
+        var claim = Reach(page.challenges[0].claim);
+
+        Click(claim);
+        Click(claim);
+        Play(3);
+
+        Assert.Equal((300, false), (Coins, Get<RibbonBook>().WeekWaiting));
+    }
+
+    [Fact]
+    public void A_treat_is_bought_and_served_and_a_collar_is_bought_and_worn()
+    {
+        var page = Open<CatPage>(save => save.Settled(day: 2, level: 2).WithCoins(300));
+        var (care, fish, collar) = (Get<CatCare>(), CatCare.Treats[0], CatCare.Accessories[0]);
+
+        Robot.ClickOnTablet(page.items[0].button);
+        Robot.ClickOnTablet(page.treats[0].buy);
+        Assert.Equal(300 - fish.Cost - collar.Cost, Coins);
+        Assert.Equal(Loc.Get("cat.take_off"), page.items[0].label.Text);
+
+        Robot.ClickOnTablet(page.treats[0].give);
+        PlayUntil(() => care.Bond >= fish.Bond);
+        Assert.False(Tablet.IsOpen);
+    }
+
+    [Fact]
+    public void The_seed_market_sells_until_it_is_sold_out()
+    {
+        var page = Open<CalendarPage>(save => save.MidGame());
+        var (offer, seeds) = (page.offers[0], SeedCount());
+
+        var buy = Reach(offer.buy);
+        for (var i = 0; i < 5; i++)
+            Hold(buy, 0.3f);
+
+        Assert.Equal((seeds + 2, Loc.Get("calendar.market_sold")), (SeedCount(), offer.left.Text));
+        Assert.Equal(page.stamps.Length, page.stamps.DistinctBy(stamp => stamp.frame.Widget.ScreenCenter).Count());
+
+        int SeedCount() => Get<Inventory>().AllSeeds().Sum(kind => kind.Count);
+    }
+
+    [Theory]
+    [InlineData("<b>Dawn", "<b>Dawn")]
+    [InlineData("Dawn 🌷", "Dawn")]
+    [InlineData("   ", null)]
+    public void Any_typed_name_is_safe_to_show_and_to_save(string typed, string? kept)
+    {
+        Rename();
+        Robot.NameVariety(typed);
+        Relaunch();
+
+        var name = Assert.Single(Get<Varieties>().All).name;
+        Assert.False(string.IsNullOrWhiteSpace(name));
+        Assert.Equal(kept ?? name, name);
+    }
+
+    [Fact]
+    public void Escape_closes_the_naming_dialog_before_the_tablet()
+    {
+        Rename();
+
+        Escape();
+
+        Assert.Equal((false, true), (Robot.Hud.variety.IsOpen, Tablet.IsOpen));
+    }
+
+    void Rename()
+    {
+        var page = Open<VarietiesPage>(save => save.Settled(day: 2, level: 6).WithVariety("Wren", "rose/red", "white", PetalPattern.Tipped));
+        Robot.ClickOnTablet(page.cards.Shown.First().rename);
+    }
+}
