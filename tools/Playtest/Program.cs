@@ -8,6 +8,8 @@ const string Usage = """
 
       shots DIR [NAME...]   a picture of each named view ('garden*' names many; all by default); --size WxH
       days N                plays N shop days from a new game
+      monkey FRAMES         random clicks, drags, keys and resizes, then a day's work; --level L
+      crash N               N times: abandons the game in mid-play, and restarts it from its files; --level L
       bench [NAME...]       times the busiest views
       sounds DIR            a WAV of every sound
     """;
@@ -20,6 +22,8 @@ try
     {
         "shots" => Shots.Run(options),
         "days" => Days.Run(options),
+        "monkey" => MonkeyRun.Run(options),
+        "crash" => Crashes.Run(options),
         "bench" => Bench.Run(options),
         "sounds" => Sounds.Run(options),
         _ => throw new UsageException(options.Verb == "" ? "name a verb" : $"unknown verb '{options.Verb}'"),

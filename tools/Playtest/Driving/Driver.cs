@@ -54,6 +54,17 @@ public partial class Driver : TestStage
         Engine.EndApplication();
     }
 
+    /// <summary>Ends the game as a power cut would: nothing that it writes on its way out reaches the data folder.</summary>
+    public void Abandon()
+    {
+        var files = Directory.GetFiles(Host.DataFolder).ToDictionary(path => path, File.ReadAllBytes);
+        Quit();
+        foreach (var path in Directory.GetFiles(Host.DataFolder))
+            File.Delete(path);
+        foreach (var (path, content) in files)
+            File.WriteAllBytes(path, content);
+    }
+
     /// <summary>Quits and launches again.</summary>
     /// <param name="away">How long the player stays away.</param>
     /// <param name="prepare">Changes the save in between.</param>

@@ -1,6 +1,7 @@
 using Ferrow;
 using Ferrow.Levels;
 using Ferrow.UI.Screens;
+using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.House;
 using Tamselwood.Orders;
@@ -27,6 +28,9 @@ public sealed partial class Robot
 
     long Coins => driver.Get<Market>().Coins;
 
+    bool IsRoaming => driver.State == GameState.Playing && WayOut is null && Station is null && !HouseCamera.Input.Blocked
+        && Driver.CanReach(Hud.stations.ButtonRect(StationId.Orders));
+
     /// <summary>From one morning's menu to the next.</summary>
     public void PlayDay()
     {
@@ -34,7 +38,13 @@ public sealed partial class Robot
         StartDay();
         if (driver.Get<CatCare>().Waiting)
             FeedCat();
+        FinishDay();
+    }
 
+    /// <summary>From any point of an open day at which the house is the player's, to the next morning's menu.</summary>
+    public void FinishDay()
+    {
+        FinishWorkInHand();
         var tried = new HashSet<OrderData>();
         while (Orders.Orders.FirstOrDefault(order => !order.done && tried.Add(order)) is { } order)
             Fill(order);
@@ -55,6 +65,54 @@ public sealed partial class Robot
         }
     }
 
+    /// <summary>Backs out of whatever is open or under way, until a day is on and the player roams the house.</summary>
+    public void Recover()
+    {
+        const int MostSteps = 60;
+        driver.LetGo();
+        for (var steps = 0; !IsRoaming; steps++)
+        {
+            if (steps == MostSteps)
+                throw new TimeoutException($"There is no way back to the house from {driver.State}, at {Station}.");
+
+            driver.Play(1);
+            if (Dismiss() || IsRoaming)
+                continue;
+
+            if (driver.State == GameState.Menu)
+                StartDay();
+            else if (driver.State == GameState.Playing)
+                driver.PressKey(Key.Back);
+            else if (driver.Find<LevelCompleteScreen>().continueButton is var claim && Driver.CanReach(claim))
+                driver.Click(claim);
+        }
+
+        Settle();
+    }
+
+    void FinishWorkInHand()
+    {
+        while (Orders.Orders.Any(order => order is { packing: true, done: false }))
+            PackAndSend();
+        if (driver.Get<Workbench>().Current is null && Bench.CurrentStep == BouquetStation.Step.Idle)
+            return;
+
+        GoTo(StationId.Bouquet);
+        if (Bench.CurrentOrder is { } order)
+        {
+            Fill(order);
+        }
+        else if (driver.Reads(Loc.Get("action.cancel")))
+        {
+            driver.Click(Loc.Get("action.cancel"));
+        }
+        else if (Bench.CurrentStep != BouquetStation.Step.Idle)
+        {
+            MakeBouquet();
+            SendToShowcase();
+        }
+    }
+
     /// <summary>An order for which no stems are to be had stays on the board.</summary>
     void Fill(OrderData order)
     {
@@ -63,11 +121,17 @@ public sealed partial class Robot
             return;
 
         var bucket = driver.Get<Inventory>();
-        TakeOrder(order);
+        if (Bench.CurrentOrder != order)
+            TakeOrder(order);
         MakeBouquet(lush: bucket.StemCount > bucket.BucketCapacity / 3);
         AddFinishingTouches();
         SendToPacking();
         AddGift();
+        PackAndSend();
+    }
+
+    void PackAndSend()
+    {
         Pack();
         driver.Play(2);
         Settle();

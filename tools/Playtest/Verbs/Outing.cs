@@ -1,0 +1,72 @@
+using Playtest.Playing;
+using Trellis.Sdl;
+
+namespace Playtest.Verbs;
+
+/// <summary>One long run of the game: its driver and its robot, and the tally of what went wrong.</summary>
+sealed class Outing : IDisposable
+{
+    /// <summary>Game seconds after which a day counts as stuck.</summary>
+    const float LongestDay = 3600;
+
+    readonly Options options;
+    readonly Offscreen? screen;
+
+    public Outing(Options options)
+    {
+        this.options = options;
+        screen = options.ShotsFolder is null ? null : new Offscreen();
+        Driver = new Driver(options.ForEngine(screen?.Graphics));
+        Robot = new Robot(Driver);
+    }
+
+    public Driver Driver { get; }
+
+    public Robot Robot { get; }
+
+    public int Errors { get; private set; }
+
+    public int Stuck { get; private set; }
+
+    public bool Passed => Errors + Stuck == 0;
+
+    /// <summary>Starts a new game, or above level 1 a shop that has been going for a while.</summary>
+    public void Launch() => Driver.Launch(options.Level > 1 ? save => save.MidGame().Settled(day: 12, options.Level) : null);
+
+    /// <summary>Plays a script, and reports the errors that it met and whether it got stuck.</summary>
+    public void Attempt(Action script)
+    {
+        try
+        {
+            script();
+        }
+        catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"Stuck at frame {Clock.Frame}: {failure}");
+            Picture("stuck");
+            Stuck++;
+        }
+
+        var errors = Driver.TakeErrors();
+        Errors += errors.Length;
+        foreach (var error in errors.Distinct())
+            Console.Error.WriteLine(error);
+    }
+
+    public void WithinADay(Action work)
+    {
+        Driver.Deadline = Clock.RealTime + LongestDay;
+        work();
+        Driver.Deadline = float.PositiveInfinity;
+    }
+
+    /// <summary>Saves what is on the screen, if pictures were asked for.</summary>
+    public void Picture(string name) =>
+        screen?.SavePng(Path.Combine(Directory.CreateDirectory(options.ShotsFolder!).FullName, $"{name}.png"));
+
+    public void Dispose()
+    {
+        Driver.Dispose();
+        screen?.Dispose();
+    }
+}
