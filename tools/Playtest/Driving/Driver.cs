@@ -58,6 +58,7 @@ public partial class Driver : TestStage
     public void Abandon()
     {
         var files = Directory.GetFiles(Host.DataFolder).ToDictionary(path => path, File.ReadAllBytes);
+        DealInput();
         Quit();
         foreach (var path in Directory.GetFiles(Host.DataFolder))
             File.Delete(path);

@@ -98,11 +98,16 @@ public sealed partial class Robot(Driver driver)
     public void GoTo(StationId id)
     {
         Dismiss();
-        if (Station != id)
+
+        // An offer may pop up in the very moment of the click.
+        while (Station != id)
         {
             GoBack();
-            driver.Click(Hud.stations.ButtonRect(id)!);
-            driver.PlayUntil(() => Station == id, 2, $"the {id} station to be entered");
+            var button = Hud.stations.ButtonRect(id)!;
+            driver.PlayUntil(() => Driver.CanReach(button) || WayOut is not null);
+            if (WayOut is null)
+                driver.Click(Driver.OnScreen(button));
+            driver.PlayUntil(() => Station == id || WayOut is not null, 2, $"the {id} station to be entered");
         }
 
         WaitForCamera();
