@@ -19,7 +19,7 @@ public sealed partial class TamselDirector
     bool Calm => (CanRoam || flow.State == GameState.Menu)
         && houseCamera is { InIntro: false, Busy: false }
         && !ui.IsAnyPopupOpen
-        && !(hud.offerPopup.IsOpen || TabletOpen || LetterOpen || NotebookOpen || hud.variety.IsOpen);
+        && !(hud.offerPopup.IsOpen || TabletOpen || LetterOpen || NotebookOpen || hud.gallery.IsOpen || hud.variety.IsOpen);
 
     Func<float> OfferSecondsLeft => field ??= () => store.OfferSecondsLeft;
 

@@ -134,7 +134,7 @@ public sealed partial class OrderBook
             .Where(stem => Varieties.IsVarietyId(stem.color))
             .Select(stem => Catalog.Color(stem.color)?.Variety)
             .FirstOrDefault(found => found is not null);
-        return variety is null ? null : Loc.Format(EitherKey("letter.variety", letter, stride: 5), variety.name);
+        return variety is null ? null : Loc.Format(EitherKey("letter.variety", letter, stride: 5), Label.Literal(variety.name));
     }
 
     static string? DriedLine(LetterData letter) =>

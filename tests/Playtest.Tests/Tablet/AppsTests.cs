@@ -42,6 +42,30 @@ public sealed class AppsTests : TabletStage
     }
 
     [Fact]
+    public void Claiming_all_that_waits_pays_the_challenges_their_bonus_and_the_ribbons()
+    {
+        Begin(save => save.MidGame().WithChallenges(10, 10, 10));
+        var book = Get<RibbonBook>();
+        var tiers = RibbonBook.Goals.SelectMany(goal => Enumerable.Range(0, book.Reached(goal)).Select(tier => book.RewardOf(goal, tier)));
+        var (before, week) = (Coins, 3 * 300 + book.WeekBonusCoins);
+
+        Robot.ClaimRibbons();
+
+        Assert.True(book.Ribbons > 5);
+        Assert.Equal(before + week + tiers.Sum(reward => reward.coins), Coins);
+    }
+
+    [Fact]
+    public void Feeding_closes_the_tablet_and_fills_the_bowl()
+    {
+        var page = Open<CatPage>(save => save.Settled());
+
+        Robot.ClickOnTablet(page.feed);
+
+        Assert.Equal((true, false), (Get<CatCare>().FedToday, Tablet.IsOpen));
+    }
+
+    [Fact]
     public void A_treat_is_bought_and_served_and_a_collar_is_bought_and_worn()
     {
         var page = Open<CatPage>(save => save.Settled(day: 2, level: 2).WithCoins(300));
@@ -81,6 +105,7 @@ public sealed class AppsTests : TabletStage
     {
         Rename();
         Robot.NameVariety(typed);
+        Assert.Equal($"‘{kept ?? "Wren"}’", Find<VarietyCard>().title.ShownText);
         Relaunch();
 
         var name = Assert.Single(Get<Varieties>().All).name;

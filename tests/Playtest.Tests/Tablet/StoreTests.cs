@@ -1,7 +1,9 @@
 using Ferrow;
 using Ferrow.Ads;
 using Tamselwood.Hud;
+using Tamselwood.Progress;
 using Tamselwood.Store;
+using Tamselwood.Tablet;
 
 namespace Playtest.Tests.Tablet;
 
@@ -40,6 +42,55 @@ public sealed class StoreTests : TabletStage
         Answer(yes);
 
         Assert.Equal((yes, yes ? TamselProducts.Get(TamselProducts.Offer)!.Coins : 0), (popup.Delivered, Coins));
+    }
+
+    [Fact]
+    public void A_late_answer_leaves_the_price_of_the_next_product_alone()
+    {
+        Begin(save => save.Settled());
+        var sheet = Robot.OpenProduct(Pocketful);
+        Click(sheet.buy);
+
+        // The simulated store keeps the pointer from the game while it asks, which a phone's need not.
+        Tablet.Select(TabletAppId.Store, TamselProducts.Get("coins_4"));
+        Answer(yes: false);
+
+        Assert.Equal("$9.99", sheet.buyLabel.Text);
+    }
+
+    [Fact]
+    public void A_set_dresses_the_shop_and_is_not_sold_twice()
+    {
+        Begin(save => save.Settled().WithCoins(0));
+        var sheet = Robot.OpenProduct(TamselProducts.Sakura);
+        Robot.Purchase(sheet);
+        Robot.ClickOnTablet(sheet.buy);
+        Assert.Equal(("sakura", false), (Get<ShopUpgrades>().Chosen(DecorSlot.Curtains), Tablet.IsOpen));
+
+        Robot.WaitForCamera();
+        Robot.Purchase(Robot.OpenProduct(TamselProducts.Sakura), answer: "OK");
+        PlayUntil(() => Reads(Loc.Get("store.failed")));
+        Assert.Equal((2000, "$2.99"), (Coins, sheet.buyLabel.Text));
+    }
+
+    [Fact]
+    public void An_offer_that_is_put_off_counts_down_in_a_bubble_until_it_is_gone()
+    {
+        Begin(save => save.Settled(day: 3).WithOfferDue());
+        var (popup, bubble) = (Robot.Hud.offerPopup, Robot.Hud.offerBubble);
+        Play(3);
+        Robot.Dismiss();
+        PlayUntil(() => bubble.Shown);
+        Assert.StartsWith("9:5", bubble.time.Text);
+
+        Click(bubble.button);
+        Assert.True(popup.IsOpen);
+        Escape();
+        Assert.Equal((false, true), (popup.IsOpen, bubble.Shown));
+
+        Clock.Skip(TimeSpan.FromMinutes(10));
+        PlayUntil(() => Reads(Loc.Get("offer.gone")));
+        Assert.False(bubble.Shown);
     }
 
     void Answer(bool yes)

@@ -89,8 +89,10 @@ static class AppViews
     [View("offer-bubble")]
     static void Bubble(Driver driver)
     {
-        Robot.InShop(driver, save => save.MidGame().WithOfferDue());
+        var robot = Robot.InShop(driver, save => save.MidGame().WithOfferDue());
         driver.Play(8);
+        robot.Dismiss();
+        driver.Play(1);
     }
 
     static Robot OpenVarieties(Driver driver) => TabletViews.Open(driver, TabletAppId.Varieties, save => save
