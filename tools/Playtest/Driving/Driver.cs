@@ -57,10 +57,10 @@ public partial class Driver : TestStage
     /// <summary>Ends the game as a power cut would: nothing that it writes on its way out reaches the data folder.</summary>
     public void Abandon()
     {
-        var files = Directory.GetFiles(Host.DataFolder).ToDictionary(path => path, File.ReadAllBytes);
+        var files = DataFiles().ToDictionary(path => path, File.ReadAllBytes);
         DealInput();
         Quit();
-        foreach (var path in Directory.GetFiles(Host.DataFolder))
+        foreach (var path in DataFiles())
             File.Delete(path);
         foreach (var (path, content) in files)
             File.WriteAllBytes(path, content);
@@ -81,6 +81,8 @@ public partial class Driver : TestStage
         Loc.Missed -= ReportMissing;
         base.Dispose();
     }
+
+    static string[] DataFiles() => Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories);
 
     static LifetimeScope? Scope() => World.ActiveScene.Children.Select(node => node.Get<LifetimeScope>()).LastOrDefault(scope => scope is not null);
 

@@ -8,8 +8,18 @@ public sealed class Monkey(Driver driver, int seed)
 
     readonly Random luck = new(seed);
 
+    /// <summary>Plays for at least so many frames, and says how many it took.</summary>
+    public int Romp(int frames)
+    {
+        var start = Clock.Frame;
+        driver.LetGo();
+        while (Clock.Frame - start < frames)
+            Act();
+        return Clock.Frame - start;
+    }
+
     /// <summary>Does one thing. If that quits the game, it starts it again.</summary>
-    public void Act()
+    void Act()
     {
         switch (luck.Next(100))
         {
@@ -19,11 +29,11 @@ public sealed class Monkey(Driver driver, int seed)
             case < 55:
                 DoubleClick(Target());
                 break;
-            case < 78:
+            case < 74:
                 driver.Drag(Target(), Target(), Seconds(0.5f), rest: Seconds(0.4f));
                 break;
             case < 81:
-                DragAndEscape();
+                InterruptDrag();
                 break;
             case < 84:
                 driver.Hold(Target(), Seconds(1.2f));
@@ -41,8 +51,7 @@ public sealed class Monkey(Driver driver, int seed)
                 driver.Type(OneOf(Words));
                 break;
             default:
-                var (width, height) = OneOf(WindowSizes);
-                driver.Resize(width, height);
+                Resize();
                 break;
         }
 
@@ -57,13 +66,29 @@ public sealed class Monkey(Driver driver, int seed)
         driver.Click(point);
     }
 
-    void DragAndEscape()
+    void InterruptDrag()
     {
         driver.Press(Target());
         driver.MoveTo(Anywhere(), Seconds(0.3f));
-        driver.PressKey(Key.Back);
-        driver.MoveTo(Anywhere(), Seconds(0.3f));
+        OneOf<Action>([() => driver.PressKey(Key.Back), () => driver.Wheel(luck.Next(-3, 4)), Resize, LookAway])();
+        driver.MoveTo(Target(), Seconds(0.3f));
         driver.LetGo();
+    }
+
+    void Resize()
+    {
+        var (width, height) = OneOf(WindowSizes);
+        driver.Resize(width, height);
+    }
+
+    /// <summary>Puts the window away for up to ten minutes.</summary>
+    void LookAway()
+    {
+        driver.Engine.SetFocused(false);
+        driver.Engine.SetPaused(true);
+        Clock.Skip(TimeSpan.FromSeconds(Seconds(600)));
+        driver.Engine.SetPaused(false);
+        driver.Engine.SetFocused(true);
     }
 
     /// <summary>Mostly something that answers to the pointer, and otherwise anywhere.</summary>

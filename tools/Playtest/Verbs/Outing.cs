@@ -60,6 +60,24 @@ sealed class Outing : IDisposable
         Driver.Deadline = float.PositiveInfinity;
     }
 
+    /// <summary>Has the robot take up whatever it finds, and stops it after a time, in the middle of whatever it is doing.</summary>
+    public void WorkFor(float seconds)
+    {
+        Driver.Deadline = Clock.RealTime + seconds;
+        try
+        {
+            while (true)
+            {
+                Robot.Recover();
+                Robot.FinishDay();
+            }
+        }
+        catch (TimeoutException) when (Clock.RealTime > Driver.Deadline)
+        {
+            Driver.Deadline = float.PositiveInfinity;
+        }
+    }
+
     /// <summary>Saves what is on the screen, if pictures were asked for.</summary>
     public void Picture(string name) =>
         screen?.SavePng(Path.Combine(Directory.CreateDirectory(options.ShotsFolder!).FullName, $"{name}.png"));
