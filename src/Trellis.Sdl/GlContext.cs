@@ -12,6 +12,7 @@ sealed unsafe class GlContext : IDisposable
     /// <exception cref="DisplayException">There is no display, or no OpenGL 3.3.</exception>
     public GlContext(string title, int width, int height, SDL_WindowFlags flags, bool offscreen)
     {
+        NativeHeap.ReturnLargeBlocks();
         StartVideo(offscreen);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);

@@ -25,6 +25,7 @@ public sealed unsafe class SoundOutput : IDisposable
     /// <summary>Null where there is no device: the application then runs silent.</summary>
     public static SoundOutput? Open()
     {
+        AlsaChatter.Silence();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return Missing();
 

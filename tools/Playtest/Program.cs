@@ -10,7 +10,7 @@ const string Usage = """
       days N                plays N shop days from a new game
       monkey FRAMES         random clicks, drags, keys and resizes, then a day's work; --level L
       crash N               N times: abandons the game in mid-play, and restarts it from its files; --level L
-      bench [NAME...]       times the busiest views
+      bench [NAME...]       times the busiest views, and ('openings') the first frames of each station
       sounds DIR            a WAV of every sound
     """;
 

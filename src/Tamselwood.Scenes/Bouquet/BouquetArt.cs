@@ -72,7 +72,7 @@ public static class BouquetArt
     public static void Prepare()
     {
         foreach (var sprite in (Sprite[])[Sheet, SheetTrim, Flap, FlapTrim, Jar, Basket, BasketHandle, Wreath, Crown, Trough, Riser, Cushion, Band, .. Bows])
-            sprite.Texture.Prepare();
+            sprite.Texture.PrepareAtLeisure();
     }
 
     static Texture Tile(string name) => Texture.FromSvg($"art/bouquet/{name}.svg", scale: 2, Wrap.Repeat);

@@ -111,8 +111,8 @@ static class LaneHouses
     static Node Scaffold(Trade trade, Facade facade)
     {
         // The house will bloom in mid-play, so its paintings are made while it waits.
-        facade.OpenWindow.Texture.Prepare();
-        facade.Flowers.Texture.Prepare();
+        facade.OpenWindow.Texture.PrepareAtLeisure();
+        facade.Flowers.Texture.PrepareAtLeisure();
         return new Node("Scaffold")
             .Holding(Row(2, 4.5f, (_, x) => Board(0.07f, 4.15f, 0.07f, Oak).At(x, 0, -0.3f)))
             .Holding(Board(4.9f, 0.07f, 0.3f, Oak).At(0, 2.84f, -0.22f), Board(4.8f, 0.05f, 0.05f, Oak).At(0, 3.95f, -0.3f))

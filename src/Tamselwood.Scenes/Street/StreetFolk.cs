@@ -14,7 +14,7 @@ static class StreetFolk
     {
         // A board of cards shows several portraits at once, which would stall its first frame.
         foreach (var look in Looks.Cast.Concat(Looks.Townsfolk))
-            Portrait.Of(look).Texture.Prepare();
+            Portrait.Of(look).Texture.PrepareAtLeisure();
 
         var shadow = Shadows.Under(1.25f, 1.35f, strength: 0.5f, square: true);
         return new StreetLife

@@ -22,6 +22,6 @@ public sealed class GardenArt
     {
         Sprite[] later = [soilDry, soilWet, ring, dimple, sprout, youngPlant, marker, roots, budPetals, budDetails, seed, drop, chipDrop];
         foreach (var sprite in later)
-            sprite.Texture.Prepare();
+            sprite.Texture.PrepareAtLeisure();
     }
 }

@@ -12,8 +12,10 @@ sealed class Atlas(GL gl)
     const int Grain = 1 << (Levels - 1);
     const int Margin = Grain / 2;
     const int MaxSide = 1024;
-    const int MaxArea = 640 * 640;
     const int PagesAtATime = 2;
+
+    // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
+    const int MaxArea = 400 * 400;
 
     readonly ShelfPacker packer = new(PageSide);
 

@@ -15,6 +15,8 @@ public enum Wrap
 /// </summary>
 public class Texture : IMortal
 {
+    static Task backlog = Task.CompletedTask;
+
     readonly Func<Pixels> paint;
     readonly Lock painting = new();
     Pixels? pixels;
@@ -103,6 +105,16 @@ public class Texture : IMortal
 
         isForeseen = true;
         ThreadPool.QueueUserWorkItem(static texture => texture.PaintAhead(), this, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Like <see cref="Prepare"/>, for a picture that is not due yet: these are painted one at a time, which leaves the other
+    /// cores to what is about to be shown.
+    /// </summary>
+    public void PrepareAtLeisure()
+    {
+        if (!isForeseen && Renderer.CanDraw)
+            backlog = backlog.ContinueWith(_ => PaintAhead(), TaskScheduler.Default);
     }
 
     /// <summary>Frees the picture. Whatever still holds it draws nothing.</summary>

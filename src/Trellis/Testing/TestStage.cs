@@ -29,6 +29,12 @@ public class TestStage : IDisposable
         Log.Written += Hear;
     }
 
+    /// <summary>Raised before each frame that the stage steps.</summary>
+    public event Action? Stepping;
+
+    /// <summary>Raised after each frame that the stage steps.</summary>
+    public event Action? Stepped;
+
     /// <summary>The moment at which a stage starts unless told otherwise.</summary>
     public static DateTimeOffset OrdinaryMorning => new(2027, 4, 14, 9, 0, 0, TimeSpan.Zero);
 
@@ -43,7 +49,11 @@ public class TestStage : IDisposable
             throw new TimeoutException("The deadline has passed.");
 
         for (var i = 0; i < frames; i++)
+        {
+            Stepping?.Invoke();
             Engine.Step(FrameSeconds);
+            Stepped?.Invoke();
+        }
     }
 
     public void Play(float seconds) => Step(Num.Ceil(seconds / FrameSeconds - 0.001f));

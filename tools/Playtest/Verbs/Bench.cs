@@ -8,6 +8,7 @@ namespace Playtest.Verbs;
 /// <summary>Times the busiest views: a row for each, then the worst of each figure.</summary>
 static class Bench
 {
+    const string Openings = "openings";
     const int WarmUpFrames = 240;
     const int LogicFrames = 1000;
     const int DrawnFrames = 60;
@@ -16,14 +17,16 @@ static class Bench
 
     public static bool Run(Options options)
     {
-        var views = View.Named<BenchmarkAttribute>(options.Words);
+        var views = options.Words is [Openings] ? [] : View.Named<BenchmarkAttribute>([.. options.Words.Except([Openings])]);
         using var screen = new Offscreen();
         screen.SmoothsEdges = !screen.IsSoftware;
         var (start, floor) = MeasureStart(screen, options);
+        var opening = options.Words.Length == 0 || options.Words.Contains(Openings) ? MeasureOpenings(screen, options) : (double?)null;
         var rows = views.Select(view => Measure(view, screen, options)).ToArray();
-        var worst = new Figures(rows.Max(row => row.LogicMs), rows.Max(row => row.Bytes), rows.Max(row => row.Draws), rows.Max(row => row.FrameMs));
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
-        Console.WriteLine($"{worst} floor_ms={floor.TotalMilliseconds:0.00} start_ms={start.TotalMilliseconds:0} rss_mb={peak}");
+        var worst = rows.Length == 0 ? "" : $"{Worst(rows)} ";
+        var open = opening is null ? "" : $"open_ms={opening:0} ";
+        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} start_ms={start.TotalMilliseconds:0} rss_mb={peak}");
         return true;
     }
 
@@ -44,8 +47,19 @@ static class Bench
         return (DateTime.Now - Process.GetCurrentProcess().StartTime, screen.MeasureFloor());
     }
 
+    static double MeasureOpenings(Offscreen screen, Options options)
+    {
+        using var driver = new Driver(options.ForEngine(screen.Graphics)) { Engine = { DisplaySize = Size } };
+        return FirstOpenings.Measure(driver, screen);
+    }
+
+    static Figures Worst(Figures[] rows) =>
+        new(rows.Max(row => row.LogicMs), rows.Max(row => row.Bytes), rows.Max(row => row.Draws), rows.Max(row => row.FrameMs));
+
     static Figures Measure(View view, Offscreen screen, Options options)
     {
+        // The game before this one is garbage by now, and a player's process never holds two.
+        GC.Collect();
         using var driver = view.NewDriver(options.ForEngine(screen.Graphics), Size);
         var act = view.Stage(driver) as Action;
         screen.DrawFrame();
