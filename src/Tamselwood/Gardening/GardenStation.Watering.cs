@@ -181,7 +181,20 @@ public sealed partial class GardenStation
                 (nearest, least) = (pot, weighed);
         }
 
-        return nearest;
+        return nearest ?? ThirstyPotBehind(canRay);
+    }
+
+    /// <summary>Seen from so low, a can that is set right on a pot would otherwise count as well in front of it.</summary>
+    PotView? ThirstyPotBehind(Ray canRay)
+    {
+        foreach (var pot in pots)
+        {
+            var distance = SoilDistanceAt(pot, canRay, pot.Soil.Y);
+            if (StateOf(pot) == PotState.Thirsty && !UnderCloche(pot) && Weighed(distance, held: pot == pourTarget) is not null)
+                return pot;
+        }
+
+        return null;
     }
 
     void WaterOne(PotView pot)

@@ -8,6 +8,18 @@ namespace Playtest.Tests.Gardening;
 public sealed class FirstMorningTests : GardenStage
 {
     [Fact]
+    public void A_can_that_is_set_right_on_a_thirsty_pot_waters_it()
+    {
+        Robot.InShop(this, save => save.Settled().WithThirsty("tulip/yellow", 0)).GoTo(StationId.Garden);
+        var can = Robot.GardenStationOf(0).can;
+        var grip = Reach(can);
+
+        Drag(grip, OnScreen(Robot.Pot(0).Soil) + grip - OnScreen(can.Node.Position), rest: 1.6f);
+
+        Assert.Equal(Growing, Get<Garden>().State(0));
+    }
+
+    [Fact]
     public void A_new_player_is_led_from_a_seed_to_two_stems()
     {
         Launch();
