@@ -7,8 +7,8 @@ static class NativeHeap
 {
     const int MappingThreshold = -3;
     const int TrimmingThreshold = -1;
-    const int LargeBlock = 512 << 10;
-    const int SpareAtTop = 2 << 20;
+    const int LargeBlock = 1 << 20;
+    const int SpareAtTop = 16 << 20;
 
     /// <summary>Has large blocks go back to the system when they are freed. Left alone, glibc keeps them for each thread.</summary>
     public static void ReturnLargeBlocks()

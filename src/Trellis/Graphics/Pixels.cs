@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -81,6 +82,24 @@ public sealed class Pixels(int width, int height)
 
     /// <summary>A copy that can be drawn into another painting.</summary>
     public SKImage ToImage() => ToImage(Format);
+
+    /// <summary>The picture that <see cref="Fold"/> made these bytes of.</summary>
+    internal static Pixels Unfold(byte[] folded, int width, int height)
+    {
+        var pixels = new Pixels(width, height);
+        using var stream = new DeflateStream(new MemoryStream(folded), CompressionMode.Decompress);
+        stream.ReadExactly(MemoryMarshal.AsBytes(pixels.Data.AsSpan()));
+        return pixels;
+    }
+
+    /// <summary>The pixels, quickly compressed without loss.</summary>
+    internal byte[] Fold()
+    {
+        var folded = new MemoryStream();
+        using (var stream = new DeflateStream(folded, CompressionLevel.Fastest))
+            stream.Write(MemoryMarshal.AsBytes(Data.AsSpan()));
+        return folded.ToArray();
+    }
 
     static Color Unpack(uint p) => new Color(p & 255, p >> 8 & 255, p >> 16 & 255, p >> 24) * (1 / 255f);
 

@@ -15,11 +15,15 @@ public enum Wrap
 /// </summary>
 public class Texture : IMortal
 {
+    const int AreaWorthFolding = 256 * 256;
+
     static Task backlog = Task.CompletedTask;
 
     readonly Func<Pixels> paint;
     readonly Lock painting = new();
     Pixels? pixels;
+    byte[]? folded;
+    bool wasHandedOver;
     bool keepsPixels;
     bool isForeseen;
 
@@ -61,6 +65,8 @@ public class Texture : IMortal
 
     /// <summary>Where a device last put this texture.</summary>
     internal (IGraphicsDevice? Device, TexturePlace Place) Home { get; set; }
+
+    bool IsWaiting => !wasHandedOver && !keepsPixels && !IsDestroyed;
 
     /// <summary>A texture painted on a clear canvas whose origin is the top left.</summary>
     public static Texture Painted(int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
@@ -105,6 +111,8 @@ public class Texture : IMortal
 
         isForeseen = true;
         ThreadPool.QueueUserWorkItem(static texture => texture.PaintAhead(), this, preferLocal: false);
+        if (Width * Height >= AreaWorthFolding)
+            AtLeisure(PaintAndFold);
     }
 
     /// <summary>
@@ -114,14 +122,14 @@ public class Texture : IMortal
     public void PrepareAtLeisure()
     {
         if (!isForeseen && Renderer.CanDraw)
-            backlog = backlog.ContinueWith(_ => PaintAhead(), TaskScheduler.Default);
+            AtLeisure(PaintAndFold);
     }
 
     /// <summary>Frees the picture. Whatever still holds it draws nothing.</summary>
     public void Destroy()
     {
         IsDestroyed = true;
-        pixels = null;
+        (pixels, folded) = (null, null);
     }
 
     public override string ToString() => $"{Name} ({Width} x {Height})";
@@ -129,7 +137,7 @@ public class Texture : IMortal
     /// <summary>The pixels, for a device that keeps its own copy. A painter that fails is logged and leaves them clear.</summary>
     public Pixels HandOver()
     {
-        isForeseen = true;
+        isForeseen = wasHandedOver = true;
         try
         {
             return PaintOnce();
@@ -146,17 +154,38 @@ public class Texture : IMortal
         }
     }
 
+    static void AtLeisure(Action job) => backlog = backlog.ContinueWith(_ => job(), TaskScheduler.Default);
+
     Pixels PaintOnce()
     {
         lock (painting)
-            return pixels ??= paint();
+        {
+            var picture = pixels ??= folded is { } bytes ? Pixels.Unfold(bytes, Width, Height) : paint();
+            folded = null;
+            return picture;
+        }
+    }
+
+    // Much that is painted ahead waits for hours before it is shown, so it waits compressed.
+    void PaintAndFold()
+    {
+        PaintAhead();
+        if (pixels is not { } waiting || !IsWaiting)
+            return;
+
+        var bytes = waiting.Fold();
+        lock (painting)
+        {
+            if (IsWaiting)
+                (pixels, folded) = (null, bytes);
+        }
     }
 
     void PaintAhead()
     {
         try
         {
-            if (Home.Device is null && !IsDestroyed)
+            if (IsWaiting && folded is null)
                 PaintOnce();
         }
         catch (Exception)
