@@ -12,6 +12,7 @@ sealed class Atlas(GL gl)
     const int Grain = 1 << (Levels - 1);
     const int Margin = Grain / 2;
     const int MaxSide = 1024;
+    const int FirstPages = 5;
     const int PagesAtATime = 2;
 
     // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
@@ -19,7 +20,7 @@ sealed class Atlas(GL gl)
 
     readonly ShelfPacker packer = new(PageSide);
 
-    public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, PagesAtATime, Levels, Wrap.Clamp);
+    public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, FirstPages, Levels, Wrap.Clamp);
 
     public static bool Takes(Texture texture) =>
         texture is { Wrap: Wrap.Clamp, Width: <= MaxSide, Height: <= MaxSide } and not RenderTarget

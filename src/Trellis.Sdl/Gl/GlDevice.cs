@@ -61,7 +61,10 @@ sealed unsafe class GlDevice : IGraphicsDevice
         foreach (var list in lists)
             DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null);
         if (++draws % DrawsBetweenSweeps == 0)
+        {
             textures.Sweep();
+            ManagedHeap.CloseLargeHoles();
+        }
     }
 
     public Pixels Read(RenderTarget target, TexturePlace place) => Read(SurfaceOf(place, target));

@@ -136,14 +136,34 @@ public sealed class WorldPictureTests : PictureTest
     [Fact]
     public void Textures_keep_their_colours_when_shrunk_and_when_the_atlas_grows()
     {
-        var cards = Enumerable.Range(0, 40).Select(i => i % 2 == 0 ? Red : Green)
-            .Select(color => World.Add(new SpriteVisual(new(Texture.Computed(600, 600, (_, _) => color), 600)).Scaled(0.25f)))
+        var cards = Enumerable.Range(0, 100).Select(i => i % 2 == 0 ? Red : Green)
+            .Select(color => World.Add(new SpriteVisual(new(Texture.Computed(400, 400, (_, _) => color), 400)).Scaled(0.25f)))
             .ToList();
         cards[0].At(-0.5f, 0);
 
         Assert.Equal(1, Screen.DrawFrame().DrawCalls);
         AssertColor(Red, Screen.Capture()[19, 35]);
         AssertShows(Green);
+    }
+
+    [Fact]
+    public void A_picture_painted_long_ahead_is_shown_intact_and_not_painted_again()
+    {
+        var paintings = 0;
+        var early = Texture.Painted(300, 300, canvas =>
+        {
+            paintings++;
+            canvas.DrawRect(0, 0, 150, 150, new() { Color = SKColors.Red });
+        });
+        using var nextInLine = new ManualResetEventSlim();
+        early.PrepareAtLeisure();
+        Texture.Painted(1, 1, _ => nextInLine.Set()).PrepareAtLeisure();
+        Assert.True(nextInLine.Wait(TimeSpan.FromSeconds(30)));
+
+        World.Add(new SpriteVisual(new(early, 300) { Pivot = Vector2.Zero }));
+        AssertShows(Red, 0.25f, 0.75f);
+        AssertShows(Color.Black, 0.25f, 0.25f);
+        Assert.Equal(1, paintings);
     }
 
     [Fact]
