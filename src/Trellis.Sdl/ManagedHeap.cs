@@ -3,7 +3,7 @@ namespace Trellis.Sdl;
 /// <summary>The collector's heap, which a burst of painting or synthesis leaves full of large holes.</summary>
 static class ManagedHeap
 {
-    const long HolesWorthAPause = 64 << 20;
+    const long HolesWorthAPause = 48 << 20;
 
     static int collectionsSeen;
 

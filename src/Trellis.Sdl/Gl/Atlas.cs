@@ -18,13 +18,16 @@ sealed class Atlas(GL gl)
     // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
     const int MaxArea = 400 * 400;
 
+    // Large squares are foliage and the like, which is drawn between other sprites and would break their batch each time.
+    const int MaxSquareArea = 640 * 640;
+
     readonly ShelfPacker packer = new(PageSide);
 
     public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, FirstPages, Levels, Wrap.Clamp);
 
     public static bool Takes(Texture texture) =>
         texture is { Wrap: Wrap.Clamp, Width: <= MaxSide, Height: <= MaxSide } and not RenderTarget
-        && texture.Width * texture.Height <= MaxArea;
+        && texture.Width * texture.Height <= (texture.Width == texture.Height ? MaxSquareArea : MaxArea);
 
     public (Cell Cell, Rect Uv) Add(Pixels pixels)
     {

@@ -13,7 +13,7 @@ static class FirstOpenings
     /// <summary>Prints a row for each opening, and returns the worst in milliseconds.</summary>
     public static double Measure(Driver driver, Offscreen screen)
     {
-        var robot = Robot.InShop(driver, save => save.MidGame().WithBusyBoard());
+        var robot = Robot.InShop(driver, save => save.Settled(level: 10).WithBusyBoard());
         var (frame, longest, worst) = (new Stopwatch(), 0.0, 0.0);
         driver.Stepping += frame.Restart;
         driver.Stepped += () =>
