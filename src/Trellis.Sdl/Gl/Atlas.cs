@@ -12,7 +12,9 @@ sealed class Atlas(GL gl)
     const int Grain = 1 << (Levels - 1);
     const int Margin = Grain / 2;
     const int MaxSide = 1024;
-    const int FirstPages = 5;
+
+    // Growing stalls a software renderer for half a second, so there is room for a long game from the start.
+    const int FirstPages = 7;
     const int PagesAtATime = 2;
 
     // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.

@@ -136,7 +136,7 @@ public sealed class WorldPictureTests : PictureTest
     [Fact]
     public void Textures_keep_their_colours_when_shrunk_and_when_the_atlas_grows()
     {
-        var cards = Enumerable.Range(0, 100).Select(i => i % 2 == 0 ? Red : Green)
+        var cards = Enumerable.Range(0, 120).Select(i => i % 2 == 0 ? Red : Green)
             .Select(color => World.Add(new SpriteVisual(new(Texture.Computed(400, 400, (_, _) => color), 400)).Scaled(0.25f)))
             .ToList();
         cards[0].At(-0.5f, 0);
