@@ -37,6 +37,7 @@ public sealed partial class Robot
         if (Bench.CurrentStep == Step.Close)
             TieBouquet();
         SprayWishedScent();
+        Used.Forms.Add(Bench.CurrentForm!.id);
     }
 
     /// <summary>The stems to use for an order, by default the one on the bench. None, if too few are to be had.</summary>

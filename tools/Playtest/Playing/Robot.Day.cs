@@ -4,6 +4,7 @@ using Ferrow.UI.Screens;
 using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.House;
+using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Progress;
@@ -126,6 +127,7 @@ public sealed partial class Robot
         MakeBouquet(lush: bucket.StemCount > bucket.BucketCapacity / 3);
         AddFinishingTouches();
         SendToPacking();
+        TryNewPackage();
         AddGift();
         PackAndSend();
     }
@@ -169,10 +171,11 @@ public sealed partial class Robot
 
     void DoChores()
     {
+        Used.Seasons.Add(Seasons.Of(Orders.Day));
         if (Level >= Shop.showcaseUnlockLevel)
         {
             GoTo(StationId.Bouquet);
-            MakeShowcaseDesign();
+            MakeShowcaseDesign(FormToTry);
             Settle();
         }
 
@@ -183,6 +186,7 @@ public sealed partial class Robot
         ClaimRibbons();
         CloseTablet();
         ClaimChapter();
+        Potter();
     }
 
     void BuyUpgrades()

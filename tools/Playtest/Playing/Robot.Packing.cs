@@ -16,6 +16,7 @@ public sealed partial class Robot
             InsertBouquet();
         if (Packing.CurrentStep is Step.Close or Step.Tape)
             TapeParcel();
+        Used.Packages.Add(Packing.Package!.id);
         StickLabel();
         WaitForSendOff();
     }

@@ -20,6 +20,7 @@ public sealed partial class Robot
             ClickOnTablet(Hud.tabletButton.Shown ? Hud.tabletButton.button : Hud.bucketButton!);
         }
 
+        Used.Apps.Add(app);
         if (Tablet.Current == app)
             return;
         if (Tablet.Current != TabletAppId.Home)

@@ -110,6 +110,7 @@ public sealed partial class Robot(Driver driver)
             driver.PlayUntil(() => Station == id || WayOut is not null, 2, $"the {id} station to be entered");
         }
 
+        Used.Stations.Add(id);
         WaitForCamera();
     }
 

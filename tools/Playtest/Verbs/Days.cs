@@ -1,6 +1,9 @@
 using System.Diagnostics;
+using Playtest.Playing;
+using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
+using Tamselwood.Setup;
 using Tamselwood.Story;
 
 namespace Playtest.Verbs;
@@ -23,10 +26,20 @@ static class Days
             }
         });
 
+        ReportCoverage(driver, run.Robot);
         Console.WriteLine(
             $"days={played} level={driver.Get<Progression>().Level} orders={driver.Get<TamselStats>().Get(StatKeys.Delivered)} "
             + $"errors={run.Errors} stuck={run.Stuck} speed={Clock.RealTime / watch.Elapsed.TotalSeconds:0}");
         return run.Passed;
+    }
+
+    static void ReportCoverage(Driver driver, Robot robot)
+    {
+        var config = driver.Get<TamselConfig>();
+        foreach (var line in robot.Used.Describe(config.catalog))
+            Console.WriteLine(line);
+        Console.WriteLine($"chapters: {Math.Min(driver.Get<StoryBook>().Current.Index, config.chapters.Count)} of {config.chapters.Count}");
+        Console.WriteLine($"lane houses: {driver.Get<LaneBook>().OpenCount} of {config.lane.Count}");
     }
 
     static void Report(Driver driver, int day)
@@ -36,6 +49,8 @@ static class Days
             $"day {day}: level {driver.Get<Progression>().Level}, {driver.Get<Market>().Coins} coins, "
             + $"hearts {string.Concat(orders.Shipped.Select(parcel => parcel.hearts))}, {orders.OpenCount} left, "
             + $"chapter {driver.Get<StoryBook>().Current.Index + 1}, {stats.Get(StatKeys.LaneHouses)} houses in bloom, "
-            + $"{World.FindAll<Component>().Count} components, {Tween.Count} tweens");
+            + $"{World.Scenes.Sum(NodesIn)} nodes, {Tween.Count} tweens");
     }
+
+    static int NodesIn(Node tree) => 1 + tree.Children.Sum(NodesIn);
 }
