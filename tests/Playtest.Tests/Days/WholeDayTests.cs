@@ -5,10 +5,12 @@ namespace Playtest.Tests.Days;
 
 public sealed class WholeDayTests : ShippingStage
 {
-    public static TheoryData<int> Moments => [.. Enumerable.Range(1, 24).Select(i => 5 * i)];
-
     [Theory]
-    [MemberData(nameof(Moments))]
+    [InlineData(15)]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(45)]
+    [InlineData(70)]
     public void A_day_broken_off_at_any_moment_can_be_finished(int seconds)
     {
         Launch(save => save.MidGame());

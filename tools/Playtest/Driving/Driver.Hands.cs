@@ -35,6 +35,9 @@ public partial class Driver
 
     public void LetGo()
     {
+        // A script that was broken off may have left a press on its way.
+        if (!Engine.Input.IsEmpty)
+            DealInput();
         if (!Pointer.IsDown)
             return;
 

@@ -25,7 +25,7 @@ public sealed partial class Robot
     public void TendGarden(IEnumerable<StemKey>? sow = null)
     {
         foreach (var pot in PotsThatAre(PotState.Ready))
-            Harvest(pot);
+            Reap(pot);
 
         var seeds = new Queue<StemKey>(sow ?? SeedsByTurns);
         foreach (var pot in PotsThatAre(PotState.Empty))
@@ -52,7 +52,7 @@ public sealed partial class Robot
 
             // What is wanted comes first, in case the bucket fills.
             foreach (var pot in comingUp.Where(pot => Garden.State(pot) == PotState.Ready))
-                Harvest(pot);
+                Reap(pot);
             if (toSow.Count > 0 || PotsThatAre(PotState.Thirsty).Count > 0)
                 TendGarden(toSow);
             if (wanted.Any(kind => stock.Stems(kind.Key) < kind.Value))
@@ -145,6 +145,19 @@ public sealed partial class Robot
     {
         var from = Driver.OnScreen(GoToPot(leftPot).HeadPoint(0));
         driver.Drag(from, from.WithX(Driver.OnScreen(Pot(rightPot).HeadsPoint + Vector3.Right * 0.17f).X), 0.3f);
+    }
+
+    /// <summary>Harvests a pot, and stays to name a new variety: its dialog opens a moment after the last head.</summary>
+    void Reap(int pot)
+    {
+        var varieties = driver.Get<Varieties>();
+        var known = varieties.All.Count;
+        Harvest(pot);
+        if (varieties.All.Count == known)
+            return;
+
+        driver.PlayUntil(() => Hud.variety.IsOpen, 5, "the new variety to ask for its name");
+        Dismiss();
     }
 
     PotView GoToPot(int pot)
