@@ -1,20 +1,24 @@
 namespace Trellis.Sdl;
 
-/// <summary>The collector's heap, which a burst of painting or synthesis leaves full of large holes.</summary>
+/// <summary>The collector's heap, which a burst of painting or synthesis leaves full of large garbage.</summary>
 static class ManagedHeap
 {
-    const long HolesWorthAPause = 48 << 20;
+    const long BurstBytes = 128 << 20;
+    const long LullBytes = 256 << 10;
 
-    static int collectionsSeen;
+    static long allocatedAtLastLook;
+    static long allocatedAtLastTidying;
 
-    /// <summary>Gives the holes back to the system if they have grown large, at the price of a frame or two.</summary>
-    public static void CloseLargeHoles()
+    /// <summary>Gives a burst's memory back to the system once it is over, at the price of a frame or two. Call it now and then.</summary>
+    public static void TidyAfterBurst()
     {
-        if (collectionsSeen == GC.CollectionCount(GC.MaxGeneration))
-            return;
-
-        if (GC.GetGCMemoryInfo().FragmentedBytes > HolesWorthAPause)
+        var allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - allocatedAtLastLook < LullBytes && allocated - allocatedAtLastTidying > BurstBytes)
+        {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        collectionsSeen = GC.CollectionCount(GC.MaxGeneration);
+            allocatedAtLastTidying = allocated;
+        }
+
+        allocatedAtLastLook = allocated;
     }
 }

@@ -63,7 +63,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
         if (++draws % DrawsBetweenSweeps == 0)
         {
             textures.Sweep();
-            ManagedHeap.CloseLargeHoles();
+            ManagedHeap.TidyAfterBurst();
         }
     }
 
