@@ -93,15 +93,15 @@ public sealed partial class ShopCat
 
     static bool IsForLying(CatPerch perch) => perch.kind is Kind.Loaf or Kind.Bed;
 
-    bool IsLowView(CatPerch? perch) => perch?.station == StationId.Bouquet && houseCamera is { InFocus: true, InCloseUp: true };
+    bool LowView(CatPerch? perch) => perch?.station == StationId.Bouquet && houseCamera is { InFocus: true, InCloseUp: true };
 
     CatPose RestFor(CatPerch? perch) => perch?.kind switch
     {
         null => CatPose.Stand,
-        Kind.Box when IsLowView(perch) => CatPose.Hidden,
+        Kind.Box when LowView(perch) => CatPose.Hidden,
         Kind.Box => Asleep ? CatPose.Box with { neck = CatPose.Box.neck + 10, ears = -8, eyes = 0 } : CatPose.Box,
         _ when Asleep => CatPose.Sleep,
-        _ when IsLowView(perch) => CatPose.Low,
+        _ when LowView(perch) => CatPose.Low,
         var kind => kind == Kind.Bed || loafing ? CatPose.Loaf : CatPose.Sit,
     };
 

@@ -187,7 +187,7 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     /// <summary>Keeps out of the picture while the bench is seen from close by.</summary>
     void KeepLow()
     {
-        var low = !Moving && !Petting && !Hopping && !Eating && IsLowView(At);
+        var low = !Moving && !Petting && !Hopping && !Eating && LowView(At);
         if (low == lying)
             return;
 
@@ -208,9 +208,12 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
 
     void StopRoutine()
     {
+        if (idling && Occupied)
+            rig.Mood = CatRig.UsualMood;
+
         routine?.Stop();
         (routine, idling) = (null, false);
-        (rig.Mouth, rig.SlowBlink, rig.TailUp) = (0, 0, 0);
+        (rig.Mouth, rig.SlowBlink, rig.TailUp, rig.EarsBack) = (0, 0, 0, 0);
         EndBounce();
         if (answering)
             EndAnswer();

@@ -2,6 +2,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Progress;
 using Tamselwood.Scenes.House;
 
 namespace Playtest.Tests.Cat;
@@ -49,6 +50,26 @@ public sealed class FollowingTests : CatStage
         cat.Place(bench.crate, asleep: true);
         robot.GoTo(StationId.Bouquet);
         PlayUntil(() => cat.At is { kind: CatPerch.Kind.Loaf, station: StationId.Bouquet }, 8);
+    }
+
+    [Fact]
+    public void A_flinch_that_is_cut_short_does_not_leave_the_ears_flat()
+    {
+        Begin();
+        robot.GoTo(StationId.Garden);
+        robot.WaitForCat();
+        cat.Place(cat.At, asleep: false);
+        PlayUntil(Flinches, 15, "the cat to flinch");
+
+        cat.Sleep();
+        Assert.Equal(0, cat.rig.EarsBack);
+
+        // It heeds nothing for some seconds after whatever it last noticed.
+        bool Flinches()
+        {
+            Get<TamselStats>().Add(StatKeys.Watered);
+            return cat.rig.EarsBack > 0;
+        }
     }
 
     [Fact]
