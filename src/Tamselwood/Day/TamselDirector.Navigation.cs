@@ -1,6 +1,7 @@
 using Ferrow.Haptics;
 using Tamselwood.Crafts;
 using Tamselwood.House;
+using Tamselwood.Shipping;
 
 namespace Tamselwood.Day;
 
@@ -14,7 +15,7 @@ public sealed partial class TamselDirector
     HouseCamera houseCamera = null!;
     HouseInput houseInput = null!;
     List<StationBehaviour> stations = [];
-    IShippingCounter? shipping;
+    ShippingStation? shipping;
     StationBehaviour? current;
     float backHintUntil;
 
@@ -33,7 +34,7 @@ public sealed partial class TamselDirector
     void WireNavigation()
     {
         stations = World.FindAll<StationBehaviour>(activeOnly: true);
-        shipping = World.Find<IShippingCounter>();
+        shipping = World.Find<ShippingStation>();
 
         houseCamera.StationChanged += OnStationChanged;
         houseCamera.StationLeft += OnStationLeft;

@@ -70,7 +70,7 @@ public sealed partial class ShippingStation
         else if (Phase == ClosePhase.Calling)
             Later(hadCustomer && FullScene ? 1.2f : 0, CallCourier);
         else
-            Later(0.6f, LoadWithoutCourier);
+            Later(0.6f, NoCourier);
     }
 
     void SetTheStage()

@@ -161,7 +161,7 @@ public sealed partial class ShippingStation
         Later(2, End);
     }
 
-    void LoadWithoutCourier()
+    void NoCourier()
     {
         const float Lead = 0.5f, Gap = 0.2f;
         SwingDoorOpen();

@@ -83,10 +83,10 @@ public sealed partial class ShippingStation
         Burst(TamselFx.Puff, view.Node.Position + Vector3.Up * 0.04f, 0.6f);
         ShowTag(wobble: true);
         if (progression.OrdersDone == 1 && !Closing)
-            After(0.4f, () => ShowFirstParcel(view));
+            After(0.4f, () => FirstParcel(view));
     }
 
-    void ShowFirstParcel(ParcelView view)
+    void FirstParcel(ParcelView view)
     {
         if (Closing || !IsCurrent)
             return;

@@ -12,7 +12,7 @@ using Tamselwood.Street;
 namespace Tamselwood.Shipping;
 
 /// <summary>The front of the shop: the parcel cart, the window and its showcase, and the door at which the day ends.</summary>
-public sealed partial class ShippingStation : StationBehaviour, IShippingCounter
+public sealed partial class ShippingStation : StationBehaviour
 {
     const string ServeTip = "window.serve";
     const string SeenParcelCard = "pile.card";

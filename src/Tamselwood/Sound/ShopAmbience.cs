@@ -6,6 +6,7 @@ using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Light;
 using Tamselwood.Live;
+using Tamselwood.Shipping;
 using Tamselwood.Street;
 
 namespace Tamselwood.Sound;
@@ -41,7 +42,7 @@ public sealed partial class ShopAmbience : Component
     HouseCamera houseCamera = null!;
     DayLight dayLight = null!;
     TamselHud hud = null!;
-    IShippingCounter? shipping;
+    ShippingStation? shipping;
     MixSnapshot? snapshot;
     bool ready;
     float master;
@@ -90,7 +91,7 @@ public sealed partial class ShopAmbience : Component
         if (asset?.room is null)
             return;
 
-        shipping = World.Find<IShippingCounter>();
+        shipping = World.Find<ShippingStation>();
         CreateBeds();
         CreateCarVoices();
         CreateOneShots();

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Tamselwood.Day;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
+using Tamselwood.Shipping;
 
 namespace Tamselwood.Tablet;
 
@@ -24,7 +24,7 @@ public sealed partial class TabletPanel
     /// <summary>The parcels that wait on the cart.</summary>
     public int Parcels => Shipping?.Parcels ?? 0;
 
-    IShippingCounter? Shipping => field ??= World.Find<IShippingCounter>();
+    ShippingStation? Shipping => field ??= World.Find<ShippingStation>();
 
     /// <summary>A rating to one decimal.</summary>
     public static string FormatRating(float rating)
