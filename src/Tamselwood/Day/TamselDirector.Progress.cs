@@ -22,6 +22,8 @@ public sealed partial class TamselDirector
         ribbons.News += QueueRibbonNews;
     }
 
+    void ShowLevel() => hud.ShowLevel(progression.Level, progression.LevelProgress);
+
     void OnLevelUp(int level)
     {
         LockStations();

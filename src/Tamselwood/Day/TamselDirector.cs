@@ -87,10 +87,11 @@ public sealed partial class TamselDirector : Component
         flow.StateChanged += OnFlowChanged;
         DayLevel.Started += OnDayStarted;
         inventory.Changed += ShowBucket;
+        progression.Changed += ShowLevel;
         progression.LevelUp += OnLevelUp;
 
         inventory.SetBucketCapacity(upgrades.BucketCapacity);
-        hud.ShowLevel(progression.Level, progression.LevelProgress);
+        ShowLevel();
         ShowBucket();
         LockStations();
         OnFlowChanged(GameState.None, flow.State);

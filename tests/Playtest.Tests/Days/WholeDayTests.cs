@@ -1,5 +1,8 @@
 using Ferrow.Levels;
 using Playtest.Tests.Parcels;
+using Tamselwood.Progress;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Days;
 
@@ -24,6 +27,18 @@ public sealed class WholeDayTests : ShippingStage
         Assert.Equal((GameState.Menu, 12), (State, Orders.Day));
         Assert.DoesNotContain(Orders.Orders, order => order is { packing: true, done: false });
         Assert.True(Orders.Shipped.Count >= 5);
+    }
+
+    [Fact]
+    public void A_level_gained_at_the_window_shows_at_once()
+    {
+        Open(save => save.Settled(level: 4).WithFlowersOfAllKinds().Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(4) - 1);
+
+        Player.WaitForCustomer();
+        Player.ServeWindow();
+        PlayUntil(() => Get<Progression>().Level == 5, 5);
+
+        Assert.Equal("5", Player.Hud.levelLabel.Text);
     }
 
     [Theory]

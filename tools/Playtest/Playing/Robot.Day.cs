@@ -48,7 +48,7 @@ public sealed partial class Robot
         FinishWorkInHand();
         var tried = new HashSet<OrderData>();
         while (Orders.Orders.FirstOrDefault(order => !order.done && tried.Add(order)) is { } order)
-            Fill(order);
+            FillDespiteUnveiling(order);
 
         DoChores();
         CloseShop(skip: Orders.Day % 3 != 1);
@@ -111,6 +111,21 @@ public sealed partial class Robot
         {
             MakeBouquet();
             SendToShowcase();
+        }
+    }
+
+    /// <summary>A showcase sale may raise the level at any moment, and the camera then leaves for a station that has opened.</summary>
+    void FillDespiteUnveiling(OrderData order)
+    {
+        var levelBefore = Level;
+        try
+        {
+            Fill(order);
+        }
+        catch (TimeoutException) when (Level > levelBefore && Station is { } here && !Used.Stations.Contains(here))
+        {
+            Recover();
+            FinishWorkInHand();
         }
     }
 
