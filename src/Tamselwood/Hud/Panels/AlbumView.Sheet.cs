@@ -67,9 +67,12 @@ public sealed partial class AlbumView
             return;
 
         (colorDots[row].Color, colorNames[row].Text) = IsFound(flower, color)
-            ? (color.tint, Loc.Get(color.nameKey))
+            ? (color.tint, Capitalised(Loc.Get(color.nameKey)))
             : (MissingColor, flower.HybridColors.Contains(color) ? Loc.Get("album.hybrid") : "?");
     }
+
+    /// <summary>Some languages keep colours in lower case, to follow a flower's name; here they stand alone.</summary>
+    static string Capitalised(string name) => name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..];
 
     void ClaimReward()
     {
