@@ -64,7 +64,7 @@ public class TestStage : IDisposable
         for (var end = Clock.RealTime + maxSeconds; !condition(); Step())
         {
             if (Clock.RealTime > end)
-                throw new TimeoutException(string.Join('\n', [$"Waited {maxSeconds} s in vain for {what}.", .. TakeErrors()]));
+                throw new TimeoutException(string.Join('\n', [$"Waited {maxSeconds} s in vain for {what}.", .. errors]));
         }
     }
 
