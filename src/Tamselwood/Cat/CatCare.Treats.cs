@@ -38,7 +38,7 @@ public sealed partial class CatCare
             return false;
 
         AddToJar(treat, count);
-        TamselAnalytics.Event($"Buy:CatTreat:{treat.Id}");
+        TamselAnalytics.Event(TamselAnalytics.BuyCatTreat, treat.Id);
         Save();
         return true;
     }
@@ -56,7 +56,7 @@ public sealed partial class CatCare
             AddBond(treat.Bond);
         else
             Save();
-        TamselAnalytics.Event($"Cat:Treat:{treat.Id}");
+        TamselAnalytics.Event(TamselAnalytics.CatTreat, treat.Id);
         return true;
     }
 

@@ -45,7 +45,7 @@ public sealed partial class CatCare
             return false;
 
         Data.owned.Add(accessory.Id);
-        TamselAnalytics.Event($"Buy:CatAccessory:{accessory.Id}");
+        TamselAnalytics.Event(TamselAnalytics.BuyCatAccessory, accessory.Id);
         Wear(accessory);
         return true;
     }

@@ -75,7 +75,7 @@ public sealed partial class CatCare(
         Data.fedDay = LiveCalendar.Day;
         stats?.Add(StatKeys.CatMeals);
         AddBond(MealBond + Math.Min(MaxStreakBond, (Data.streak - 1) * StreakBond));
-        TamselAnalytics.Event($"Cat:Fed:{Data.streak}");
+        TamselAnalytics.Event(TamselAnalytics.CatFed, $"{Data.streak}");
         return true;
     }
 
@@ -107,7 +107,7 @@ public sealed partial class CatCare(
         var (coins, plantFood) = LevelReward(level);
         economy.Add(economy.Soft, coins, "cat_love");
         inventory?.AddPlantFood(plantFood);
-        TamselAnalytics.Event($"Cat:Love:{level}");
+        TamselAnalytics.Event(TamselAnalytics.CatLove, $"{level}");
         LevelUp?.Invoke(level, coins, plantFood);
     }
 

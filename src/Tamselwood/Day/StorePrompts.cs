@@ -19,7 +19,7 @@ public sealed class StorePrompts : IDisposable
     readonly TamselStore store;
     bool offerWanted;
     bool noAdsWanted;
-    float calmAt;
+    float offerCalmAt;
 
     public StorePrompts(TamselStore store, Progression progression)
     {
@@ -37,8 +37,8 @@ public sealed class StorePrompts : IDisposable
         if (!offerWanted && !noAdsWanted)
             return StorePrompt.None;
         if (!calm)
-            calmAt = Clock.UnscaledTime + CalmSeconds;
-        if (Clock.UnscaledTime < calmAt)
+            offerCalmAt = Clock.UnscaledTime + CalmSeconds;
+        if (Clock.UnscaledTime < offerCalmAt)
             return StorePrompt.None;
 
         if (noAdsWanted)
@@ -62,7 +62,7 @@ public sealed class StorePrompts : IDisposable
     {
         // The wait starts afresh, or an offer would come before the morning's letters have had time to.
         if (!offerWanted && store.CanStartOffer)
-            (offerWanted, calmAt) = (true, Clock.UnscaledTime + CalmSeconds);
+            (offerWanted, offerCalmAt) = (true, Clock.UnscaledTime + CalmSeconds);
     }
 
     void OnFlowChanged(GameStateChangedEvent change)

@@ -40,7 +40,7 @@ public sealed partial class TamselDirector
         if (orders.Day > 1 && !progression.Seen(ThanksSeen))
             DevNote();
         else if (orders.Letters.Count > 0)
-            CustomerLetter(0, orders.Letters.Count);
+            ShowLetter(0, orders.Letters.Count);
         else
             AfterLetters();
     }
@@ -66,7 +66,7 @@ public sealed partial class TamselDirector
     }
 
     // Always the book's first letter, since reading one takes it out.
-    void CustomerLetter(int index, int total)
+    void ShowLetter(int index, int total)
     {
         var written = orders.Letters[0];
         var letter = new Letter(config.people.Portrait(written.customerSeed), Names.Of(written), orders.LetterText(written))
@@ -83,7 +83,7 @@ public sealed partial class TamselDirector
             orders.ReadLetter(written);
             if (orders.Letters.Count > 0 && index + 1 < total)
             {
-                CustomerLetter(index + 1, total);
+                ShowLetter(index + 1, total);
                 return;
             }
 

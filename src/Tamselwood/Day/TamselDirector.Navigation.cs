@@ -17,7 +17,7 @@ public sealed partial class TamselDirector
     List<StationBehaviour> stations = [];
     ShippingStation? shipping;
     StationBehaviour? current;
-    float backHintUntil;
+    float roamBackHint;
 
     /// <summary>Whether the day is on, and past the flight with which the very first one opens.</summary>
     bool InShop => Playing && !houseCamera.InIntro;
@@ -170,7 +170,7 @@ public sealed partial class TamselDirector
 
         hud.back.Pulse();
         if (!progression.Seen(BackSeen))
-            backHintUntil = Clock.UnscaledTime + BackHintSeconds;
+            roamBackHint = Clock.UnscaledTime + BackHintSeconds;
     }
 
     void ShowNav()
@@ -186,7 +186,7 @@ public sealed partial class TamselDirector
     {
         if (CanRoam)
             return progression.Seen(RoamSeen) ? null : "hint.roam";
-        return InShop && (GuidingBack || Clock.UnscaledTime < backHintUntil) ? "hint.roam_back" : null;
+        return InShop && (GuidingBack || Clock.UnscaledTime < roamBackHint) ? "hint.roam_back" : null;
     }
 
     int UnlockLevel(StationId id) => id switch
@@ -196,7 +196,7 @@ public sealed partial class TamselDirector
         _ => 0,
     };
 
-    void LockStations()
+    void LockTerrace()
     {
         foreach (var station in houseCamera.stations)
         {

@@ -26,7 +26,7 @@ public sealed partial class TamselDirector
 
     void OnLevelUp(int level)
     {
-        LockStations();
+        LockTerrace();
         floatingText.Praise(Loc.Format("praise.level", level), PraiseTop, PraiseBottom);
         After(1.2f, hud.tabletButton.Hop);
         audio.Play(sounds.levelUp);

@@ -39,7 +39,7 @@ public sealed partial class TamselDirector : Component
     IHapticService haptics = null!;
     IFxService fx = null!;
     CoinFly coinFly = null!;
-    float nextTick;
+    float nextBadges;
     bool inputBlocked;
 
     bool Playing => flow.State == GameState.Playing;
@@ -93,17 +93,17 @@ public sealed partial class TamselDirector : Component
         inventory.SetBucketCapacity(upgrades.BucketCapacity);
         ShowLevel();
         ShowBucket();
-        LockStations();
+        LockTerrace();
         OnFlowChanged(GameState.None, flow.State);
     }
 
     protected override void OnFrame()
     {
         OnlineOrders();
-        if (Clock.UnscaledTime < nextTick)
+        if (Clock.UnscaledTime < nextBadges)
             return;
 
-        nextTick = Clock.UnscaledTime + TickSeconds;
+        nextBadges = Clock.UnscaledTime + TickSeconds;
         StationBadges();
         EdgeHints();
         Guide();

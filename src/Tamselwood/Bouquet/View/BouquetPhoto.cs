@@ -3,7 +3,7 @@ namespace Tamselwood.Bouquet;
 /// <summary>Photographs any bouquet, on a view that is hidden between pictures.</summary>
 public sealed class BouquetPhoto : Component
 {
-    static readonly Color[] Backdrops =
+    static readonly Color[] PhotoBackdrops =
     [
         new(0.99f, 0.89f, 0.90f),
         new(0.90f, 0.94f, 0.88f),
@@ -26,7 +26,7 @@ public sealed class BouquetPhoto : Component
     public float FrameSize => 2 * lens.HalfHeight;
 
     /// <summary>One of the pastel backdrops, by any number.</summary>
-    public static Color BackdropFor(int seed) => Backdrops[unchecked((uint)seed) % Backdrops.Length];
+    public static Color BackdropFor(int seed) => PhotoBackdrops[unchecked((uint)seed) % PhotoBackdrops.Length];
 
     /// <summary>Photographs into the rig's own picture, which the next call overwrites.</summary>
     public RenderTarget Take(BouquetData? bouquet, FlowerCatalog catalog, Color backdrop)
