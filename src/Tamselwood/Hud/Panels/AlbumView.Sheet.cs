@@ -1,4 +1,5 @@
 using Tamselwood.Progress;
+using Tamselwood.Tablet;
 
 namespace Tamselwood.Hud.Panels;
 
@@ -67,12 +68,9 @@ public sealed partial class AlbumView
             return;
 
         (colorDots[row].Color, colorNames[row].Text) = IsFound(flower, color)
-            ? (color.tint, Capitalised(Loc.Get(color.nameKey)))
+            ? (color.tint, TabletPage.Cap(Loc.Get(color.nameKey)))
             : (MissingColor, flower.HybridColors.Contains(color) ? Loc.Get("album.hybrid") : "?");
     }
-
-    /// <summary>Some languages keep colours in lower case, to follow a flower's name; here they stand alone.</summary>
-    static string Capitalised(string name) => name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..];
 
     void ClaimReward()
     {
