@@ -84,13 +84,13 @@ public abstract class AdsService : IAdsService, IBootTask, IDisposable
     {
         if (earned)
             EventBus.Raise(new RewardedAdWatchedEvent(placement));
-        analytics.Track("ad_rewarded", ("placement", placement), ("rewarded", earned));
+        analytics.Track(AnalyticsEvents.RewardedShown, ("placement", placement), ("rewarded", earned));
     }
 
     protected void CountInterstitial(string placement)
     {
         Policy.NotifyInterstitialShown();
-        analytics.Track("ad_interstitial", ("placement", placement));
+        analytics.Track(AnalyticsEvents.InterstitialShown, ("placement", placement));
     }
 
     void OnNoAdsChanged(bool removed)

@@ -1,6 +1,7 @@
 using Ferrow.Ads;
 using Ferrow.Features.Piggy;
 using Ferrow.Levels;
+using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Extras;
 using Ferrow.UI.Popups;
@@ -92,6 +93,19 @@ public sealed class MenuExtrasTests : ExtrasStage
         Relaunch();
         Assert.Equal(0, Get<IAdsService>().BannerHeightPixels);
         Assert.False(Sees(Find<MenuScreen>().noAdsButton));
+    }
+
+    [Fact]
+    public void The_coin_packs_ribbons_follow_a_change_of_language()
+    {
+        Launch(save => save.WithExtrasWaiting());
+        ClearTheMenu();
+        Get<ILocalization>().SetLanguage("fr");
+
+        Click(Plus);
+        Play(0.5f);
+
+        Assert.True(Reads("Une poignée"));
     }
 
     [Fact]

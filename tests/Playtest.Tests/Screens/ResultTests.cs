@@ -41,6 +41,26 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     }
 
     [Fact]
+    public void A_star_flies_into_its_slot_and_arrives_at_its_size()
+    {
+        CloseTheShop();
+        var atRest = Result.Node.FindAll<SpriteSheetPlayer>();
+        PlayUntil(() => Result.Node.FindAll<SpriteSheetPlayer>().Count > atRest.Count);
+        var flying = Result.Node.FindAll<SpriteSheetPlayer>().Except(atRest).Single().Widget;
+
+        var last = flying.ScreenRect;
+        while (flying.IsAlive())
+        {
+            last = flying.ScreenRect;
+            Step();
+        }
+
+        var slot = Result.starSlots[0].Widget.ScreenRect;
+        Assert.InRange(Vector2.Distance(last.Center, slot.Center), 0, slot.Width / 2);
+        Assert.InRange(last.Width, 0.7f * slot.Width, 1.3f * slot.Width);
+    }
+
+    [Fact]
     public void A_declined_ad_frees_both_buttons_and_a_watched_one_trebles_the_takings()
     {
         var before = CloseTheShop();

@@ -1,4 +1,5 @@
 using Ferrow.Features.Offers;
+using Ferrow.Localization;
 
 namespace Ferrow.UI.Extras;
 
@@ -43,7 +44,7 @@ public sealed class CoinPackView : Element
         SetNote("");
         amountLabel.Text = NumberFormat.Currency(coins);
         ribbon.Active = pack is { Badge: not PackBadge.None };
-        ribbonLabel.Text = Loc.Get(pack is { Badge: PackBadge.BestValue } ? "coinshop.best_value" : "coinshop.popular");
+        ribbonLabel.With(new LocalizedText(pack is { Badge: PackBadge.BestValue } ? "coinshop.best_value" : "coinshop.popular"));
         adIcon.Active = pack is null;
     }
 

@@ -64,12 +64,14 @@ public sealed class ShopPopup : UIPopup
             Buy(skin);
         else if (skin.unlock == SkinUnlock.RewardedAds)
             await WatchAdFor(skin);
-        else if (!IsVipSkin(skin) || !UI.TryOpen<VipPopup>())
+        else if (!IsVipSkin(skin) || !TryOpenVip())
             UI.ShowToast(Loc.Get("shop.special"));
 
         if (this.IsAlive())
             RefreshAll();
     }
+
+    bool TryOpenVip() => UI.TryOpen<VipPopup>();
 
     void Wear(SkinDefinition skin)
     {

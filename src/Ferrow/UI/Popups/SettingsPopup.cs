@@ -137,14 +137,8 @@ public sealed partial class SettingsPopup : UIPopup
 
     void OpenLanguages()
     {
-        try
-        {
-            UI.OpenPopup<LanguagePopup>();
-        }
-        catch (InvalidOperationException)
-        {
+        if (!UI.TryOpen<LanguagePopup>())
             StepToNextLanguage();
-        }
     }
 
     void StepToNextLanguage()

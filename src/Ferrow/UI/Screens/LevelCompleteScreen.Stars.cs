@@ -82,7 +82,7 @@ public sealed partial class LevelCompleteScreen
         }
 
         var (from, fromSize) = hud.StarRect(index) is { } mark
-            ? (UIFlight.LocalCenter(mark, Widget), UIFlight.LocalWidth(mark, Widget))
+            ? (UIFlight.LocalCenter(Widget, mark), UIFlight.LocalWidth(Widget, mark))
             : (new Vector2(0, Widget.Height / 2 - StartBelowTop), StartSize);
         hud.ReleaseStar(index);
 
@@ -94,10 +94,10 @@ public sealed partial class LevelCompleteScreen
 
         void Fly(float t)
         {
-            var to = UIFlight.LocalCenter(gold, Widget);
+            var to = UIFlight.LocalCenter(Widget, gold);
             var pull = UIFlight.Pull(t);
             star.Widget.Offset = UIFlight.Bezier(from, UIFlight.Control(from, to, bend), to, pull);
-            star.Widget.Size = new(float.Lerp(fromSize, UIFlight.LocalWidth(gold, Widget), 1 - (1 - t) * (1 - t)));
+            star.Widget.Size = new(float.Lerp(fromSize, UIFlight.LocalWidth(Widget, gold), 1 - (1 - t) * (1 - t)));
             star.Node.LocalRotation = Quaternion.Slerp(Quaternion.Identity, Quaternion.Inverse(Node.Rotation) * gold.Rotation, pull);
             star.ShowFrame((int)MathF.Round(pull * starSpins * star.FrameCount));
         }
