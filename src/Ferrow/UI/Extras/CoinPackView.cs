@@ -44,7 +44,8 @@ public sealed class CoinPackView : Element
         SetNote("");
         amountLabel.Text = NumberFormat.Currency(coins);
         ribbon.Active = pack is { Badge: not PackBadge.None };
-        ribbonLabel.With(new LocalizedText(pack is { Badge: PackBadge.BestValue } ? "coinshop.best_value" : "coinshop.popular"));
+        var ribbonKey = pack is { Badge: PackBadge.BestValue } ? "coinshop.best_value" : "coinshop.popular";
+        ribbonLabel.With(new LocalizedText(ribbonKey) { label = ribbonLabel });
         adIcon.Active = pack is null;
     }
 
