@@ -1,6 +1,7 @@
 using Ferrow;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
+using Tamselwood.Hud;
 using Tamselwood.Photos;
 using Tamselwood.Sales;
 using Tamselwood.Saves;
@@ -68,6 +69,38 @@ public sealed class RecipeAndDesignTests : BenchDriver
             save.WithRecipes(recipe).Section<WorkbenchSave>(SaveKeys.Workbench).bouquet!.Decors.Add(new() { id = "tag" }));
         Robot.UseRecipe(Recipes[0]);
         Assert.Single(Bench.CurrentBouquet!.Decors);
+    }
+
+    [Fact]
+    public void The_shears_rise_to_snip_a_recipe_and_lie_down_again()
+    {
+        Begin(level: 8, prepare: save => save.WithRecipes(Posy("round")));
+        var shears = Bench.shears.Node;
+        var (place, scale) = (shears.Position, shears.LocalScale.X);
+        Robot.PickRecipe(Recipes[0]);
+        PlayUntil(() => shears.Position != place);
+        Assert.Equal(1.7f * scale, shears.LocalScale.X, 0.001f);
+        Assert.True(Vector3.Dot(shears.Forward, Bench.view.Node.Forward) < -0.99f, "The shears must face the player.");
+
+        Play(1.5f);
+        Assert.True(Vector3.Distance(place, shears.Position) < 0.001f);
+        Assert.Equal(scale, shears.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
+    public void A_recipe_takes_the_shears_out_of_the_hand()
+    {
+        Begin(level: 8, prepare: save => save.WithRecipes(Posy("round")));
+        Robot.OpenBouquet();
+        Robot.AddStem(Rose);
+        Click(Robot.Hud.tools.ButtonOf(ToolIcon.Shears)!);
+        Robot.StartBouquetOver();
+        Robot.UseRecipe(Recipes[0]);
+        Play(1.5f);
+        Assert.True(Vector3.Distance(Bench.showPose.Position, Get<HouseCamera>().View.Node.Position) < 0.05f, "The bouquet must be in view.");
+
+        Robot.SprayScent("rose");
+        Assert.Equal("rose", Bench.CurrentBouquet!.scent);
     }
 
     [Fact]

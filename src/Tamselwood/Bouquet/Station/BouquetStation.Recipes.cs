@@ -106,6 +106,7 @@ public sealed partial class BouquetStation
         }
 
         CancelGestures();
+        SetShears(false, quiet: true);
         Deselect();
         history.Clear();
         view.HideGuides();
@@ -194,7 +195,6 @@ public sealed partial class BouquetStation
         {
             SnipAcross(form.StemBelowBinding);
             Play(Sounds.snip);
-            Later(0.65f, shears.Rest);
         }
         else if (IsCrown)
         {

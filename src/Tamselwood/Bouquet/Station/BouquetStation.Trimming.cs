@@ -144,7 +144,8 @@ public sealed partial class BouquetStation
         SnipAcross(length);
     }
 
-    void SnipAcross(float length) => shears.Snip(InWorld(new(0.26f, -length), ShearsLift), InWorld(new(-0.2f, -length), ShearsLift));
+    void SnipAcross(float length) =>
+        shears.Snip(InWorld(new(0.26f, -length), ShearsLift), InWorld(new(-0.2f, -length), ShearsLift), view.Node.Rotation);
 
     void CutStem(int index, float length)
     {

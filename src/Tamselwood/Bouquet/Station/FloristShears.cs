@@ -21,7 +21,7 @@ public sealed class FloristShears : Component
     /// <summary>Flies into the hand, at a point in front of a bouquet with that rotation.</summary>
     public void Hold(Vector3 at, Quaternion bouquet)
     {
-        (held, roll, facing) = (true, 0, Quaternion.Facing(bouquet * -Vector3.Forward, bouquet * Vector3.Up));
+        (held, roll, facing) = (true, 0, Facing(bouquet));
         Move(Fly(at, facing, HeldScale * restScale, 0.3f, Ease.OutCubic).Alongside(Open(openAngle, 0.25f)));
     }
 
@@ -52,23 +52,27 @@ public sealed class FloristShears : Component
         clack = new Timeline().Then(Open(0, 0.05f).Eased(Ease.InQuad)).Then(Open(openAngle, 0.08f).Eased(Ease.OutQuad)).LinkedTo(this);
     }
 
-    /// <summary>Cuts across all the stems in one go, and comes back to where it started.</summary>
-    public void Snip(Vector3 from, Vector3 to)
+    /// <summary>Cuts across all the stems in one go, and comes back: into the hand if held, and otherwise to the bench.</summary>
+    public void Snip(Vector3 from, Vector3 to, Quaternion bouquet)
     {
+        if (!held)
+            (Node.Rotation, Node.LocalScale) = (Facing(bouquet), HeldScale * restScale);
         Node.Position = from;
         SetOpen(openAngle);
-        Move(new Timeline()
+
+        var snip = new Timeline()
             .Then(Node.MoveInWorldTo(to, 0.16f).Eased(Ease.OutQuad))
             .Alongside(Open(0, 0.12f).Eased(Ease.InQuad))
-            .Pause(0.2f)
-            .Then(Node.MoveInWorldTo(from, 0.25f).Eased(Ease.InOutCubic))
-            .Alongside(Open(openAngle, 0.15f)));
+            .Pause(0.2f);
+        Move(held
+            ? snip.Then(Node.MoveInWorldTo(from, 0.25f).Eased(Ease.InOutCubic)).Alongside(Open(openAngle, 0.15f))
+            : snip.Then(FlyHome(0.45f)));
     }
 
     public void Rest()
     {
         held = false;
-        Move(Fly(restPosition, restRotation, restScale, 0.35f, Ease.InOutCubic).Alongside(Open(0, 0.25f)));
+        Move(FlyHome(0.35f).Alongside(Open(0, 0.25f)));
     }
 
     protected override void OnCreate() => (restPosition, restRotation, restScale) = (Node.Position, Node.Rotation, Node.LocalScale);
@@ -83,6 +87,10 @@ public sealed class FloristShears : Component
     }
 
     protected override void OnDisable() => Kill();
+
+    static Quaternion Facing(Quaternion bouquet) => Quaternion.Facing(bouquet * -Vector3.Forward, bouquet * Vector3.Up);
+
+    Timeline FlyHome(float seconds) => Fly(restPosition, restRotation, restScale, seconds, Ease.InOutCubic);
 
     Timeline Fly(Vector3 to, Quaternion rotation, Vector3 scale, float seconds, Ease ease) => new Timeline()
         .Then(Node.MoveInWorldTo(to, seconds).Eased(ease))
