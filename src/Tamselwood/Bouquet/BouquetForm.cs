@@ -60,5 +60,6 @@ public sealed class BouquetForm : Definition
     /// <summary>A piece with a craft of its own, which shows no paper and is not offered as a free design.</summary>
     public bool IsSpecial => IsWreath || IsCrown || IsBoutonniere || IsCenterpiece;
 
-    public bool IsNeatCut(float length) => length > 0 && length >= neatCut.X - CutTolerance && length <= neatCut.Y + CutTolerance;
+    /// <summary>Whether a stem of this length is neatly cut.</summary>
+    public bool InBand(float length) => length > 0 && length >= neatCut.X - CutTolerance && length <= neatCut.Y + CutTolerance;
 }

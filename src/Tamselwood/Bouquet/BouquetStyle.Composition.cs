@@ -49,7 +49,7 @@ public static partial class BouquetStyle
     }
 
     internal static bool IsNeatlyCut(BouquetData bouquet, BouquetForm? form) =>
-        form is not null && bouquet.stems.TrueForAll(stem => form.IsNeatCut(stem.cut));
+        form is not null && bouquet.stems.TrueForAll(stem => form.InBand(stem.cut));
 
     /// <summary>By how far the heads' centre of weight lies from the binding's axis.</summary>
     static int BalancePoints(List<StemData> stems)

@@ -51,5 +51,5 @@ public static class CrownRing
     /// <summary>So many angles, evenly all the way round from the right end.</summary>
     public static IEnumerable<float> Around(int count) => Enumerable.Range(0, count).Select(i => CrownTurn * i / count);
 
-    static Vector2 Nearest(Vector2 point) => NearestOnEllipse(point - CrownCentre, CrownRadii.X, CrownRadii.Y);
+    static Vector2 Nearest(Vector2 point) => NearestOnEllipse(point - CrownCentre, CrownA, CrownB);
 }

@@ -7,12 +7,14 @@ public static class FormArea
     public static readonly Vector2 CrownCentre = new(0, 0.25f);
 
     /// <summary>The half axes of the ellipse as which a crown's ring is seen.</summary>
-    public static readonly Vector2 CrownRadii = new(0.23f, 0.0644f);
+    public const float CrownA = 0.23f, CrownB = 0.0644f;
+
+    public static readonly Vector2 CrownRadii = new(CrownA, CrownB);
 
     const float Negligible = 1e-4f;
-    const float FanNear = 0.1f, FanFar = 0.42f, FanHalfWidth = 0.34f;
-    const float RingInner = 0.12f, RingOuter = 0.24f;
-    const float CrownInside = 0.012f, CrownOutside = 0.035f;
+    const float FanInner = 0.1f, FanOuter = 0.42f, FanSide = 0.34f;
+    const float WreathInner = 0.12f, WreathOuter = 0.24f;
+    const float CrownInner = -0.012f, CrownOuter = 0.035f;
     const float BoutReach = 0.07f, BoutBelow = 0.02f;
     const float ArchFoot = 0.2f, ArchRise = 0.22f;
     const float MaxStretch = 0.08f, Give = 0.55f;
@@ -50,15 +52,15 @@ public static class FormArea
     {
         var limit = float.DegreesToRadians(fan);
         var lean = position.Length() < Negligible ? 0 : Math.Clamp(MathF.Atan2(position.X, position.Y), -limit, limit);
-        var radius = Math.Clamp(position.Length(), FanNear, FanFar);
-        return new(Math.Clamp(radius * MathF.Sin(lean), -FanHalfWidth, FanHalfWidth), radius * MathF.Cos(lean));
+        var radius = Math.Clamp(position.Length(), FanInner, FanOuter);
+        return new(Math.Clamp(radius * MathF.Sin(lean), -FanSide, FanSide), radius * MathF.Cos(lean));
     }
 
     public static Vector2 ClampRing(Vector2 position)
     {
         var offset = position - WreathCentre;
         var distance = offset.Length();
-        return WreathCentre + (distance < Negligible ? Vector2.UnitY : offset / distance) * Math.Clamp(distance, RingInner, RingOuter);
+        return WreathCentre + (distance < Negligible ? Vector2.UnitY : offset / distance) * Math.Clamp(distance, WreathInner, WreathOuter);
     }
 
     public static Vector2 ClampTrough(Vector2 position, bool loose)
@@ -79,10 +81,10 @@ public static class FormArea
 
     public static Vector2 ClampCrown(Vector2 position)
     {
-        var onRing = NearestOnEllipse(position - CrownCentre, CrownRadii.X, CrownRadii.Y);
+        var onRing = NearestOnEllipse(position - CrownCentre, CrownA, CrownB);
         var normal = CrownNormal(onRing);
         var offset = Vector2.Dot(position - CrownCentre - onRing, normal);
-        return CrownCentre + onRing + normal * Math.Clamp(offset, -CrownInside, CrownOutside);
+        return CrownCentre + onRing + normal * Math.Clamp(offset, CrownInner, CrownOuter);
     }
 
     /// <summary>The outward direction at a point of the crown's ring, given from its centre.</summary>

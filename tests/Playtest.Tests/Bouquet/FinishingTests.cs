@@ -131,7 +131,7 @@ public sealed class FinishingTests : BenchDriver
             Robot.Puff(7);
             wayOut();
             Play(1.5f);
-            Assert.Equal((null, false, 4), (Scent, Bench.Spray.Shown, Bench.scentShelf.Standing.Count()));
+            Assert.Equal((null, false, 4), (Scent, Bench.SprayInHand.Shown, Bench.scentShelf.Standing.Count()));
             Assert.Equal(wayOut == waysOut[^1] ? 3 : 50, Coins);
         }
     }

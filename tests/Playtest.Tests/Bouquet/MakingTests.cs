@@ -192,7 +192,7 @@ public sealed class MakingTests : BenchDriver
         Bench.Wrap(Get<TamselConfig>().catalog.Wrap("kraft")!);
         var kept = Get<Workbench>().Current!;
         Assert.Equal((BenchStep.Ready, "kraft", 2), ((BenchStep)kept.stage, kept.bouquet!.wrap, Held(Rose)));
-        Assert.Equal((true, false), (Bench.CurrentForm!.IsNeatCut(Stems[0].cut), LeafMask.HasLowLeaves(Stems[0].leaves)));
+        Assert.Equal((true, false), (Bench.CurrentForm!.InBand(Stems[0].cut), LeafMask.HasLowLeaves(Stems[0].leaves)));
     }
 
     [Theory]

@@ -136,15 +136,15 @@ public sealed class SpecialFormTests : BenchDriver
         Arranged("school_dance", "boutonniere");
         var (untaped, pinAtRest) = (Goods, View.BoutPinAt);
         Robot.ClickBench(pinAtRest);
-        Robot.DragOnBench(TapePath.Sweep.Take(4), 0.1f);
+        Robot.DragOnBench(TapePath.BoutTapeDemo.Take(4), 0.1f);
         Assert.Equal(3 / 7f, View.BoutTapeFraction, 0.05f);
         Assert.False(View.BoutPinIn);
 
         Undo();
         Assert.Equal((untaped, 0), (Goods, View.BoutTapeFraction));
 
-        Robot.DragOnBench(TapePath.Sweep.Take(4), 0.1f);
-        Robot.DragOnBench([.. TapePath.Sweep.Skip(3), new(0.05f, -0.1f)], 0.1f);
+        Robot.DragOnBench(TapePath.BoutTapeDemo.Take(4), 0.1f);
+        Robot.DragOnBench([.. TapePath.BoutTapeDemo.Skip(3), new(0.05f, -0.1f)], 0.1f);
         Assert.All(Stems, stem => Assert.Equal(BouquetView.BoutTapeCut, stem.cut));
 
         DragOnBench(pinAtRest, new(0.2f, 0.1f));

@@ -126,7 +126,7 @@ static class BenchViews
     {
         var robot = AtBench(driver, "tea_dance", "boutonniere");
         robot.Arrange(lush: true);
-        robot.DragOnBench(TapePath.Sweep.Take(6), 0.1f);
+        robot.DragOnBench(TapePath.BoutTapeDemo.Take(6), 0.1f);
         driver.Play(1.5f);
     }
 

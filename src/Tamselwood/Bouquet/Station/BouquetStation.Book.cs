@@ -68,12 +68,12 @@ public sealed partial class BouquetStation
 
         var (title, cards) = (bookSet, Hud.book.Tab) switch
         {
-            (BookSet.Flowers, PaperTab) => ("book.tab.paper", PaperCards(bouquet)),
-            (BookSet.Flowers, FlowersTab) => ("book.tab.flowers", FlowerCards()),
-            (BookSet.Flowers, _) => ("book.tab.fillers", FillerCards()),
-            (BookSet.Finish, < RibbonTab and var tab) => (LayerKey(TabLayers[tab]), DecorCards(bouquet, TabLayers[tab])),
-            (BookSet.Finish, ScentTab) when ScentsOpen => ("tray.scent", ScentCards(bouquet)),
-            _ => ("tray.ribbon", RibbonCards(bouquet, marked: bookSet == BookSet.Finish)),
+            (BookSet.Flowers, PaperTab) => ("book.tab.paper", FillPapers(bouquet)),
+            (BookSet.Flowers, FlowersTab) => ("book.tab.flowers", FillFlowers()),
+            (BookSet.Flowers, _) => ("book.tab.fillers", FillFillers()),
+            (BookSet.Finish, < RibbonTab and var tab) => (LayerKey(TabLayers[tab]), FillDecors(bouquet, TabLayers[tab])),
+            (BookSet.Finish, ScentTab) when ScentsOpen => ("tray.scent", FillScents(bouquet)),
+            _ => ("tray.ribbon", FillRibbons(bouquet, marked: bookSet == BookSet.Finish)),
         };
         var whenEmpty = (bookSet, Hud.book.Tab) is (BookSet.Flowers, FlowersTab) ? Loc.Get("book.empty.flowers") : null;
         Hud.book.Show([.. cards], Loc.Get(title), whenEmpty, pop: pop);

@@ -81,13 +81,13 @@ public sealed partial class BouquetStation
         if (stem.leaves >= 0)
             stem.leaves &= ~(LeafMask.LeafUpper2 | LeafMask.LeafUpper3);
 
-        var spot = BoutSpot(stem, stem.Head);
+        var spot = BoutSpotFor(stem, stem.Head);
         var layers = Stems.Select(other => other.layer).DefaultIfEmpty();
         (stem.x, stem.y, stem.layer) = (spot.X, spot.Y, BoutIsHeart(stem) ? layers.Max() + 1 : layers.Min() - 1);
     }
 
     /// <summary>The heart keeps to the centre; backing is pushed out from behind it, upwards rather than down.</summary>
-    Vector2 BoutSpot(StemData stem, Vector2 wanted)
+    Vector2 BoutSpotFor(StemData stem, Vector2 wanted)
     {
         var spot = FormArea.ClampBout(wanted);
         if (BoutIsHeart(stem))
@@ -130,7 +130,7 @@ public sealed partial class BouquetStation
         return true;
     }
 
-    void ShowTapeHand() => tutorial.Drag([.. TapePath.Sweep.Select(view.ToWorld)], carried: null, Loc.Get("tip.bout_tape"));
+    void ShowTapeHand() => tutorial.Drag([.. TapePath.BoutTapeDemo.Select(view.ToWorld)], carried: null, Loc.Get("tip.bout_tape"));
 
     void ShowPinHand() => tutorial.Drag(InWorld(view.BoutPinAt), InWorld(BouquetView.BoutPinHead), view.boutPinSprite, Loc.Get("tip.bout_pin"));
 }

@@ -3,7 +3,7 @@ using Tamselwood.Live;
 
 namespace Tamselwood.Bouquet;
 
-// The cards on each page of the tray book.
+// The cards that fill each page of the tray book.
 public sealed partial class BouquetStation
 {
     static string CostText(long coins) => Loc.Format("gift.cost.coins", coins);
@@ -19,7 +19,7 @@ public sealed partial class BouquetStation
         ? card with { locked = true, lockText = Loc.Format("book.locked", level), enabled = false, fits = false, badge = null }
         : card;
 
-    IEnumerable<TrayItem> PaperCards(BouquetData data)
+    IEnumerable<TrayItem> FillPapers(BouquetData data)
     {
         if (CurrentForm is { container: not FormContainer.Wrap } form)
             yield return ContainerCard(form);
@@ -46,7 +46,7 @@ public sealed partial class BouquetStation
         enabled = step == Step.Open,
     };
 
-    IEnumerable<TrayItem> FlowerCards() => HeldStems()
+    IEnumerable<TrayItem> FillFlowers() => HeldStems()
         .Where(held => held.Flower.Grown)
         .OrderBy(held => !Wished(held))
         .ThenBy(held => held.Flower.role != BouquetRole.Focal)
@@ -54,7 +54,7 @@ public sealed partial class BouquetStation
         .Select(StemCard);
 
     /// <summary>The dried fillers in the bucket, then every fresh one, which can be bought by the piece.</summary>
-    IEnumerable<TrayItem> FillerCards() =>
+    IEnumerable<TrayItem> FillFillers() =>
     [
         .. HeldStems().Where(held => held is { Flower.Grown: false, Color.IsDried: true }).Select(FillerCard),
         .. from flower in Catalog.flowers
@@ -95,7 +95,7 @@ public sealed partial class BouquetStation
         Template?.wishFlower == stock.Flower || Template?.wishColor is { } wish && FlowerCatalog.Counts(stock.Color?.id, wish.id);
 
     /// <param name="marked">Whether the ribbon and the bow that are on get a ring.</param>
-    IEnumerable<TrayItem> RibbonCards(BouquetData data, bool marked)
+    IEnumerable<TrayItem> FillRibbons(BouquetData data, bool marked)
     {
         var own = Card(new RibbonPick(OwnRibbon), "ribbon.own", view.BowSprite(data.bow), Catalog.Wrap(data.wrap)?.ribbon) with
         {
@@ -121,7 +121,7 @@ public sealed partial class BouquetStation
             };
     }
 
-    IEnumerable<TrayItem> ScentCards(BouquetData data)
+    IEnumerable<TrayItem> FillScents(BouquetData data)
     {
         var (wish, current) = (orders.WishScent(order), Catalog.Scent(data.scent));
         return Catalog.scents.Select(scent => LockedBelow(scent.unlockLevel, Card(scent, scent.NameKey, scent.bottle) with
@@ -137,7 +137,7 @@ public sealed partial class BouquetStation
         }));
     }
 
-    IEnumerable<TrayItem> DecorCards(BouquetData data, DecorLayer layer) =>
+    IEnumerable<TrayItem> FillDecors(BouquetData data, DecorLayer layer) =>
         Catalog.decors.Where(decor => decor.Layer == layer).Select(decor => DecorCard(decor, Catalog.DecorsOf(data).Contains(decor)));
 
     TrayItem DecorCard(DecorDefinition decor, bool isOn) =>

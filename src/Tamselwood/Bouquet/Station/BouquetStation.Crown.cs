@@ -35,7 +35,7 @@ public sealed partial class BouquetStation
 
     Tween? crownAuto;
 
-    bool CrownBound => CurrentForm is { } form && Stems.Count > 0 && Stems.TrueForAll(stem => form.IsNeatCut(stem.cut));
+    bool CrownBound => bouquet is { stems.Count: > 0 } && BouquetStyle.IsNeatlyCut(bouquet, CurrentForm);
 
     bool CrownReady => IsCrown && step == Step.Make && !Building && Stems.Count >= MinStems && Stems.Count <= Capacity && !CrownBound;
 
@@ -94,7 +94,7 @@ public sealed partial class BouquetStation
             return;
 
         Hud.Hint("hint.crown_wind");
-        Coach(CrownWindTip, ShowCrownWindHand);
+        OfferCrownWindLesson();
     }
 
     bool TapCrown(Vector2 point)
@@ -155,6 +155,8 @@ public sealed partial class BouquetStation
         else if (view.CrownTapeFull)
             view.UnwindCrownTape();
     }
+
+    void OfferCrownWindLesson() => Coach(CrownWindTip, ShowCrownWindHand);
 
     void ShowCrownWindHand()
     {

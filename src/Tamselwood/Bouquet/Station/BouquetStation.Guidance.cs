@@ -108,8 +108,7 @@ public sealed partial class BouquetStation
         else
             HouseCamera.ExitCloseUp();
 
-        Hud.tools.Show(Tools);
-        ShowHeadTools();
+        ShowTools();
         Action guide = step switch
         {
             Step.Idle => GuideIdle,
@@ -119,6 +118,12 @@ public sealed partial class BouquetStation
             _ => GuideFinishing,
         };
         guide();
+    }
+
+    void ShowTools()
+    {
+        Hud.tools.Show(Tools);
+        ShowHeadTools();
     }
 
     void GuideIdle()

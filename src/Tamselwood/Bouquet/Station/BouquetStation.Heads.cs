@@ -154,7 +154,7 @@ public sealed partial class BouquetStation
         var spot = FormArea.Clamp(point, CurrentForm, FlowerOf(index));
         spot = view.GuideNear(spot, SnapReach) ?? spot;
         if (IsBoutonniere)
-            spot = BoutSpot(Stems[index], spot);
+            spot = BoutSpotFor(Stems[index], spot);
 
         var droppedAt = view.HeadLocal(index);
         (Stems[index].x, Stems[index].y) = (spot.X, spot.Y);

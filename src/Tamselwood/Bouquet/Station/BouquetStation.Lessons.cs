@@ -60,7 +60,7 @@ public sealed partial class BouquetStation
         else if (selected >= 0)
             OfferEditLesson();
         else if (CrownReady && !CrownWinding)
-            Coach(CrownWindTip, ShowCrownWindHand);
+            OfferCrownWindLesson();
         else if (Stems.Count < form.SlotCount && Hud.book is { FirstCard: { } card, Tab: not PaperTab })
             OfferPlacingLesson(card);
         else if (NeedsTrim && Hud.tools.ButtonOf(ToolIcon.Shears) is { } button)

@@ -210,8 +210,8 @@ public sealed partial class BouquetStation
     void CloseByRecipe(BouquetData recipe)
     {
         step = Step.Close;
-        FoldIn(LeftFlap);
-        Later(0.15f, () => FoldIn(RightFlap));
+        FoldTo(LeftFlap);
+        Later(0.15f, () => FoldTo(RightFlap));
         Later(IsPaper ? 0.45f : 0.1f, () => FinishByRecipe(recipe));
     }
 

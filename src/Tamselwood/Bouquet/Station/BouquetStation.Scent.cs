@@ -30,7 +30,7 @@ public sealed partial class BouquetStation
     /// <summary>Counts the bottles taken up, so that a puff of one that was put back counts for no other.</summary>
     int bottlesTaken;
 
-    public ScentSpray Spray => field ??= ScentSpray.Create(Binding, scentPip, Config.ScentSprays);
+    public ScentSpray SprayInHand => field ??= ScentSpray.Create(Binding, scentPip, Config.ScentSprays);
 
     ScentDefinition? WornScent => Catalog.Scent(bouquet?.scent);
 
@@ -67,14 +67,16 @@ public sealed partial class BouquetStation
     {
         (spraying, puffs, lastSpot) = (scent, 0, null);
         bottlesTaken++;
-        Spray.Show(scent, RestSpot);
+        SprayInHand.Show(scent, RestSpot);
         scentShelf.InHand(scent.id);
         Play(Sounds.grab, 1.1f);
         Cue(Sounds.clink, HapticType.Selection, 1.3f);
         SprayHint();
         FillBook();
-        Coach(SprayTip, () => tutorial.Tap(InWorld(new(0.04f, 0.27f))));
+        Coach(SprayTip, ShowSprayHand);
     }
+
+    void ShowSprayHand() => tutorial.Tap(InWorld(new(0.04f, 0.27f)));
 
     void SprayHint()
     {
@@ -95,7 +97,7 @@ public sealed partial class BouquetStation
         if ((target - lastSpot)?.Length() < 0.03f)
             target += 0.04f * Vector2.AtAngle(Chance.Between(0f, 360f));
         (lastSpot, lastPuff) = (target, Clock.UnscaledTime);
-        Spray.Aim(view.ToBinding(target), 0.1f);
+        SprayInHand.Aim(view.ToBinding(target), 0.1f);
         Hud.coach?.Done(SprayTip);
 
         var count = ++puffs;
@@ -117,10 +119,10 @@ public sealed partial class BouquetStation
 
     void Puff(ScentDefinition scent, Vector2 target, int count)
     {
-        var nozzle = Spray.NozzleWorld + Toward * 0.01f;
+        var nozzle = SprayInHand.NozzleWorld + Toward * 0.01f;
         var way = Vector3.Normalize(InWorld(target, 0.04f) - nozzle);
-        Spray.Squeeze();
-        Spray.Fill(count);
+        SprayInHand.Squeeze();
+        SprayInHand.Fill(count);
         Burst(TamselFx.Mist, nozzle, rotation: Quaternion.Facing(Vector3.Cross(way, view.Node.Rotation * Vector3.Up), way), tint: scent.mist);
         Cue(Sounds.spray, HapticType.Light, Chance.Between(0.92f, 1.1f));
         SprayHint();
@@ -137,7 +139,7 @@ public sealed partial class BouquetStation
         }
 
         (spraying, puffs) = (null, 0);
-        Spray.Ripple();
+        SprayInHand.Ripple();
         Tween.AfterUnscaled(0.5f, () =>
         {
             if (spraying is null)
@@ -217,7 +219,7 @@ public sealed partial class BouquetStation
 
     void PutBottleBack(bool instant)
     {
-        Spray.Hide(instant);
+        SprayInHand.Hide(instant);
         scentShelf.InHand(null);
     }
 }

@@ -47,8 +47,8 @@ public sealed partial class BouquetStation
             (cutDone, step) = (true, Step.Close);
         }
 
-        FoldIn(LeftFlap);
-        FoldIn(RightFlap);
+        FoldTo(LeftFlap);
+        FoldTo(RightFlap);
         TieWith(new RibbonPick(OwnRibbon));
     }
 }

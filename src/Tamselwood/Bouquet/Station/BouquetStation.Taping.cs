@@ -28,7 +28,9 @@ public sealed partial class BouquetStation
 
     static bool IsCutShort(StemData stem) => stem.cut is > 0 and <= LongestTapedCut;
 
-    bool TakesTapeAt(Vector2 point) => !BoutTaped && Stems.Count > 0 && Within(BoutBundle, point);
+    static bool OnBoutBundle(Vector2 point) => Within(BoutBundle, point);
+
+    bool TakesTapeAt(Vector2 point) => !BoutTaped && Stems.Count > 0 && OnBoutBundle(point);
 
     /// <summary>Brings the tape and the pin in step with the stems.</summary>
     void BoutShow()
@@ -64,7 +66,7 @@ public sealed partial class BouquetStation
         if (!TakesTapeAt(point))
             return null;
 
-        BeginTape();
+        BoutTapeBegun();
         view.PullBoutTape(point);
         return Grip.Tape;
     }
@@ -79,7 +81,7 @@ public sealed partial class BouquetStation
             WindBoutNow();
         else if (!BoutTaped && onPin)
             AskForTapeFirst();
-        else if (BoutTaped && !boutPinned && (onPin || Within(BoutBundle, point)))
+        else if (BoutTaped && !boutPinned && (onPin || OnBoutBundle(point)))
             PushBoutPin();
         else
             return false;
@@ -93,7 +95,7 @@ public sealed partial class BouquetStation
     }
 
     /// <summary>One snapshot serves a tape, however many drags it takes.</summary>
-    void BeginTape()
+    void BoutTapeBegun()
     {
         ClearForHand();
         StartCrinkle();
@@ -125,7 +127,7 @@ public sealed partial class BouquetStation
 
     void WindBoutNow()
     {
-        BeginTape();
+        BoutTapeBegun();
         boutWind = view.WindBoutTape(0.55f, share => Rustle(share * RustlePerTape)).OnComplete(FinishBoutTape).OnEnd(StopCrinkle);
     }
 

@@ -177,7 +177,7 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
                     SelectAt(point);
                 break;
             case Step.Close when FlapUnder(ScreenOf(world)) is >= 0 and var side:
-                FoldIn(side);
+                FoldTo(side);
                 break;
             case Step.Close when CanTie && Within(NeckArea, point - view.Neck):
                 TieWith(new RibbonPick(OwnRibbon));

@@ -9,9 +9,6 @@ public sealed partial class BouquetStation
     const string LeavesSeen = "bouquet.leaves";
     const float MinCut = 0.12f;
 
-    /// <summary>A stem that would lose no more than this is left alone.</summary>
-    const float LeastOffcut = 0.004f;
-
     const float LongestTap = 10;
     const float LeafReach = 0.035f;
     const float ShearsLift = 0.04f, BladeLift = 0.03f;
@@ -137,7 +134,7 @@ public sealed partial class BouquetStation
     {
         for (var i = 0; i < Stems.Count; i++)
         {
-            if (view.CutOf(i) > length + LeastOffcut)
+            if (view.CutOf(i) > length + BouquetView.LeastOffcut)
                 CutStem(i, length);
         }
 
@@ -158,7 +155,7 @@ public sealed partial class BouquetStation
         Play(Sounds.snip, Chance.Between(0.95f, 1.1f) * (1 + 0.02f * strokeCuts++));
         TickCutHaptic(HapticType.Light);
         Burst(TamselFx.Snip, end + Toward * ShearsLift, 0.5f);
-        if (CurrentForm?.IsNeatCut(length) == true)
+        if (CurrentForm?.InBand(length) == true)
             Burst(TamselFx.Stem, end + Toward * 0.05f, 0.3f);
         cutDone = true;
         Hud.coach?.Done(CutTip);
@@ -168,11 +165,11 @@ public sealed partial class BouquetStation
 
     void PraiseNeatCut()
     {
-        if (praisedNeat == made || Stems.Count < 2 || CurrentForm is not { } form || !Stems.TrueForAll(stem => form.IsNeatCut(stem.cut)))
+        if (praisedNeat == made || bouquet is not { stems.Count: >= 2 } || !BouquetStyle.IsNeatlyCut(bouquet, CurrentForm))
             return;
 
         praisedNeat = made;
-        Praise("style.neat", new(0.18f, -form.StemBelowBinding), 1.1f);
+        Praise("style.neat", new(0.18f, -CurrentForm!.StemBelowBinding), 1.1f);
     }
 
     void Praise(string key, Vector2 at, float pitch)

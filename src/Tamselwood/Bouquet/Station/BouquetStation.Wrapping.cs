@@ -99,12 +99,12 @@ public sealed partial class BouquetStation
     {
         StopCrinkle();
         if (view.Fold(folding) >= FoldedEnough)
-            FoldIn(folding);
+            FoldTo(folding);
         else
             SwingFlap(folding, 0, UnfoldSeconds, Ease.OutCubic).OnComplete(Refresh);
     }
 
-    void FoldIn(int side)
+    void FoldTo(int side)
     {
         if (step != Step.Close || !IsPaper)
             return;

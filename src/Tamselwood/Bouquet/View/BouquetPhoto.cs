@@ -3,6 +3,11 @@ namespace Tamselwood.Bouquet;
 /// <summary>Photographs any bouquet, on a view that is hidden between pictures.</summary>
 public sealed class BouquetPhoto : Component
 {
+    const float WreathPhotoZoom = 0.84f;
+    const float CrownPhotoMiddle = 0.19f, CrownPhotoZoom = 0.72f;
+    const float BoutPhotoMiddle = 0.075f, BoutPhotoZoom = 0.45f;
+    const float TroughPhotoMiddle = 0.26f, TroughPhotoZoom = 1.03f;
+
     static readonly Color[] PhotoBackdrops =
     [
         new(0.99f, 0.89f, 0.90f),
@@ -58,10 +63,10 @@ public sealed class BouquetPhoto : Component
     /// <summary>The height to centre on and the share of the usual frame, for the forms that are framed their own way.</summary>
     static (float Middle, float Zoom)? CloseUpOf(BouquetForm? form) => form?.container switch
     {
-        FormContainer.Wreath => (FormArea.WreathCentre.Y, 0.84f),
-        FormContainer.Crown => (0.19f, 0.72f),
-        FormContainer.Boutonniere => (0.075f, 0.45f),
-        FormContainer.Centerpiece => (0.26f, 1.03f),
+        FormContainer.Wreath => (FormArea.WreathCentre.Y, WreathPhotoZoom),
+        FormContainer.Crown => (CrownPhotoMiddle, CrownPhotoZoom),
+        FormContainer.Boutonniere => (BoutPhotoMiddle, BoutPhotoZoom),
+        FormContainer.Centerpiece => (TroughPhotoMiddle, TroughPhotoZoom),
         _ => null,
     };
 }

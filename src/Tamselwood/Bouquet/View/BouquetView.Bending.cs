@@ -3,6 +3,9 @@ namespace Tamselwood.Bouquet;
 // The lines of the stems, and cutting them.
 public sealed partial class BouquetView
 {
+    /// <summary>A stem that would lose no more than this is left alone.</summary>
+    public const float LeastOffcut = 0.004f;
+
     const int LowerPoints = 4;
     const float StemDepth = 0.002f;
     const float TuckLength = 0.085f;
@@ -13,7 +16,7 @@ public sealed partial class BouquetView
     /// <summary>The blade cannot reach this close under the binding.</summary>
     const float BindingClearance = 0.02f;
 
-    const float CutSlack = 0.015f, LeastOffcut = 0.004f;
+    const float CutSlack = 0.015f;
 
     /// <summary>The length of stem for each repeat of its texture.</summary>
     public float stemTile = 0.11f;

@@ -47,7 +47,11 @@ public sealed partial class BouquetView
 
     public bool BoutPinIn => boutPinState == BoutPinState.In;
 
+    bool Boutonniered => Container == FormContainer.Boutonniere;
+
     static Vector2 BoutPinShaft => BoutPinTip - BoutPinHead;
+
+    static Vector2 BoutPinDirection => BoutPinShaft.Unit;
 
     MeshVisual BoutTape => field ??= AddPart(
         Node, "BoutTape", new MeshVisual(boutTapeMesh, stemMaterial) { Texture = boutTapeTile, Order = sortingBase + BoutTapeOrder }).At(0, 0, -0.001f);
@@ -58,13 +62,13 @@ public sealed partial class BouquetView
     public float PullBoutTape(Vector2 hand)
     {
         boutTapeTween?.Stop();
-        return DrawBoutTape(TapePath.Pulled(boutTapeLaid, hand));
+        return BoutDrawTape(TapePath.BoutProject(boutTapeLaid, hand));
     }
 
     public void SetBoutTape(float fraction)
     {
         boutTapeTween?.Stop();
-        DrawBoutTape(Num.Clamp01(fraction) * TapePath.Length);
+        BoutDrawTape(Num.Clamp01(fraction) * TapePath.Length);
     }
 
     /// <param name="moved">Gets the share of the whole that each step lays.</param>
@@ -73,7 +77,7 @@ public sealed partial class BouquetView
         boutTapeTween?.Stop();
         return boutTapeTween = Tween.Value(boutTapeLaid, TapePath.Length, seconds, laid =>
         {
-            var share = DrawBoutTape(laid);
+            var share = BoutDrawTape(laid);
             moved?.Invoke(share);
         }).Eased(Ease.InOutSine).LinkedTo(this);
     }
@@ -125,18 +129,18 @@ public sealed partial class BouquetView
         if (!animate)
             return;
 
-        var poised = BoutPinHead - BoutPinShaft.Unit * 0.05f;
+        var poised = BoutPinHead - BoutPinDirection * 0.05f;
         boutPinTween = new Timeline()
             .Then(GlideBoutPin(from, poised, 0.18f, lift, arc: 0.02f))
             .Then(LowerBoutPin)
             .Then(GlideBoutPin(poised, BoutPinHead, 0.11f).Eased(Ease.InCubic))
             .Then(() => pushed?.Invoke())
-            .Then(BoutPin.Node.PunchPosition((BoutPinShaft.Unit * 0.004f).WithZ(0), 0.14f, vibrato: 6))
+            .Then(BoutPin.Node.PunchPosition((BoutPinDirection * 0.004f).WithZ(0), 0.14f, vibrato: 6))
             .LinkedTo(this);
     }
 
     /// <returns>The share of the whole tape that was added.</returns>
-    float DrawBoutTape(float laid)
+    float BoutDrawTape(float laid)
     {
         var before = BoutTapeFraction;
         boutTapeLaid = laid;
@@ -174,7 +178,7 @@ public sealed partial class BouquetView
 
     void ShowBoutonniereDone()
     {
-        if (Container != FormContainer.Boutonniere || pieces is [] || pieces.Exists(piece => piece.cutLength > LongestTapedCut))
+        if (!Boutonniered || pieces is [] || pieces.Exists(piece => piece.cutLength > LongestTapedCut))
             return;
 
         SetBoutTape(1);

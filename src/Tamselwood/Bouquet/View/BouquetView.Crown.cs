@@ -87,7 +87,7 @@ public sealed partial class BouquetView
 
     void SetCrown(bool animate)
     {
-        var scale = ScaleFor(crownBase, FormArea.CrownRadii.X / CrownBandShare);
+        var scale = ScaleFor(crownBase, FormArea.CrownA / CrownBandShare);
         CrownBase.At(FormArea.CrownCentre.WithZ(0.004f)).Turned().Scaled(scale).Active = true;
         if (animate)
             DropIn(CrownBase, height: 0.22f, turn: -12, squash: new(1.07f, 0.86f, 1));
@@ -114,6 +114,11 @@ public sealed partial class BouquetView
     void TieCrown(bool animate)
     {
         CompleteCrownTape();
+        ShowCrownStreamers(animate);
+    }
+
+    void ShowCrownStreamers(bool animate)
+    {
         HangStreamer(Streamers[0].Node, side: -1, delay: 0, swaySeconds: 1.7f, animate);
         HangStreamer(Streamers[1].Node, side: 1, delay: 0.08f, swaySeconds: 1.45f, animate);
     }
@@ -133,6 +138,8 @@ public sealed partial class BouquetView
     void HideCrownParts()
     {
         PutAway(CrownBase);
-        SetCrownTape(CrownKnotAngle, direction: 1, laid: 0);
+        ClearCrownTape();
     }
+
+    void ClearCrownTape() => SetCrownTape(CrownKnotAngle, direction: 1, laid: 0);
 }

@@ -14,7 +14,7 @@ public sealed partial class BouquetView
     /// <summary>Whether a decor takes the place of the ribbon's own bow.</summary>
     public bool DecorBowOn => decorPieces.Exists(static piece => piece.Decor.place == DecorPlace.Bow);
 
-    float DecorScale => Container == FormContainer.Boutonniere ? BoutDecorShare : 1;
+    float BoutDecorScale => Boutonniered ? BoutDecorShare : 1;
 
     Vector2 TopHead => pieces.Select(piece => piece.Position).DefaultIfEmpty(new(0, 0.3f)).MaxBy(head => head.Y);
 
@@ -119,14 +119,14 @@ public sealed partial class BouquetView
         {
             var visual = AddSprite(Node, $"Decor_{decor.id}", sprite, seat.Order, Color.White.WithAlpha(alpha));
             visual.FlipX = seat.Mirrored;
-            return visual.At((seat.From + seat.Offset * DecorScale).WithZ(seat.Z)).Turned(z: seat.Turn)
-                .Scaled(ScaleFor(sprite, decor.size * DecorScale * seat.Scale));
+            return visual.At((seat.From + seat.Offset * BoutDecorScale).WithZ(seat.Z)).Turned(z: seat.Turn)
+                .Scaled(ScaleFor(sprite, decor.size * BoutDecorScale * seat.Scale));
         }),
     ];
 
     IEnumerable<Seat> SeatsOf(DecorPlace place, Vector2 head) => place switch
     {
-        DecorPlace.Perch => [new(head, new(0.05f, 0.035f), -0.01f * DecorScale, Turn: -12, PerchOrder)],
+        DecorPlace.Perch => [new(head, new(0.05f, 0.035f), -0.01f * BoutDecorScale, Turn: -12, PerchOrder)],
         DecorPlace.Pick => [PickSeat(head, inwards: head.X > 0 ? -1 : 1)],
         DecorPlace.Scatter => Enumerable.Range(0, Math.Clamp(2 * pieces.Count, 4, 12)).Select(SparkleSeat),
         DecorPlace.Collar => [new(AverageHead, new(0, -0.02f), 0.003f, Turn: 0, SheetOrder)],

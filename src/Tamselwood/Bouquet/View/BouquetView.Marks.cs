@@ -32,7 +32,7 @@ public sealed partial class BouquetView
     SpriteVisual Hint => field ??= AddSprite(Node, "Hint", glow, MarksOrder, HintTint).Inactive();
 
     /// <summary>Handles keep their size in the world when the whole view is enlarged.</summary>
-    float Zoom => MathF.Max(0.01f, MathF.Abs(Node.LocalScale.X));
+    float ViewScaleNow => MathF.Max(0.01f, MathF.Abs(Node.LocalScale.X));
 
     public void ShowGuides(IReadOnlyList<Vector2> points)
     {
@@ -86,7 +86,7 @@ public sealed partial class BouquetView
 
     public Vector3 HandleLocal(int index, HandleKind kind)
     {
-        var reach = 0.92f * HeadRadius(index) + KnobGap / Zoom;
+        var reach = 0.92f * HeadRadius(index) + KnobGap / ViewScaleNow;
         return (HeadLocal(index) + new Vector2(kind == HandleKind.Size ? -reach : reach, 0.01f)).WithZ(MarkDepth);
     }
 
@@ -153,7 +153,7 @@ public sealed partial class BouquetView
     void ShowKnob(SpriteVisual knob, Vector3 place)
     {
         if (!knob.Node.Active)
-            PopUp(knob, KnobSize / Zoom, from: 0.4f, 0.22f);
+            PopUp(knob, KnobSize / ViewScaleNow, from: 0.4f, 0.22f);
         knob.At(place).Node.Active = true;
     }
 

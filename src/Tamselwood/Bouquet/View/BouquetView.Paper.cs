@@ -63,11 +63,11 @@ public sealed partial class BouquetView
         var color = wrap?.paper ?? Color.White;
         if (!animate)
         {
-            Recolour(color);
+            ApplyTints(color);
             return;
         }
 
-        recolouring = Tween.To(() => paperColor, Recolour, color, 0.25f).LinkedTo(this);
+        recolouring = Tween.To(() => paperColor, ApplyTints, color, 0.25f).LinkedTo(this);
         Tween.CompleteAll(Paper);
         Paper.PunchScale(new Vector3(0.04f, -0.02f, 0), 0.25f, vibrato: 5);
     }
@@ -161,7 +161,7 @@ public sealed partial class BouquetView
         TintFlap(side);
     }
 
-    void Recolour(Color color)
+    void ApplyTints(Color color)
     {
         Sheet.Ground.Tint = paperColor = color;
         TintFlap(0);

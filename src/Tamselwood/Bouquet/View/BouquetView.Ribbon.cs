@@ -4,6 +4,7 @@ namespace Tamselwood.Bouquet;
 public sealed partial class BouquetView
 {
     const float BowScale = 0.24f, BandWidth = 0.13f;
+    const float JarBowScale = 0.8f, WreathBowScale = 0.9f;
 
     static readonly Vector2 WreathKnot = new(0, 0.04f);
 
@@ -31,9 +32,9 @@ public sealed partial class BouquetView
 
     (Vector2 Place, float Scale) BowPose => Container switch
     {
-        FormContainer.Jar => (new(0.07f, -0.035f), BowScale * 0.8f),
+        FormContainer.Jar => (new(0.07f, -0.035f), BowScale * JarBowScale),
         FormContainer.Basket => (new(-0.15f, 0.06f), BowScale),
-        FormContainer.Wreath => (Knot, BowScale * 0.9f),
+        FormContainer.Wreath => (Knot, BowScale * WreathBowScale),
         FormContainer.Crown => (Knot, BowScale * CrownBowScale),
         FormContainer.Boutonniere => (Knot, BowScale * BoutBowShare),
         FormContainer.Centerpiece => (Knot, BowScale * TroughBowScale),

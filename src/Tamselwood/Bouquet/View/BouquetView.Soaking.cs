@@ -6,7 +6,7 @@ public enum SoakBeat { Plop, Glug, Hop, Landed }
 // The dry brick of foam, the bowl of water, and the brick's way through the one into the trough. Its place is that of its foot.
 public sealed partial class BouquetView
 {
-    const int WaterOrder = 6, BrickOrder = 7, SurfaceOrder = 8, BowlOrder = 9, BubbleCount = 7;
+    const int WaterOrder = 6, BrickOrder = 7, SurfaceOrder = 8, BowlOrder = 9, BubbleOrder = 9, BubbleCount = 7;
     const float BrickMiddle = 0.048f, BrickDepth = -0.006f, HeldBrickDepth = -0.012f;
 
     static readonly Vector2 BrickRest = new(-0.215f, -0.022f), BowlRim = new(0.215f, 0.06f);
@@ -37,7 +37,7 @@ public sealed partial class BouquetView
     Node[] BowlParts => field ??= [AddBowlPart("SoakWater", soakWater, WaterOrder), Surface, AddBowlPart("SoakBowl", soakBowl, BowlOrder)];
 
     SpriteVisual[] Bubbles => field ??=
-        [.. Enumerable.Range(0, BubbleCount).Select(_ => AddSprite(Paper, "Bubble", soakBubble, BowlOrder).Inactive())];
+        [.. Enumerable.Range(0, BubbleCount).Select(_ => AddSprite(Paper, "Bubble", soakBubble, BubbleOrder).Inactive())];
 
     public static bool NearBowl(Vector2 point) => MathF.Abs(point.X - BowlRim.X) < 0.14f && point.Y - BowlRim.Y is > -0.11f and < 0.06f;
 

@@ -78,7 +78,9 @@ public sealed partial class BouquetView
     StemPiece? Piece(int index) => index >= 0 && index < pieces.Count ? pieces[index] : null;
 
     static BouquetSlot? SlotOf(StemData stem, BouquetForm? form) =>
-        stem.slot < 0 ? new() { position = stem.Head, order = OrderAt(stem.y) } : form?.slots.ElementAtOrDefault(stem.slot);
+        stem.slot < 0 ? FreeSlot(stem.Head) : form?.slots.ElementAtOrDefault(stem.slot);
+
+    static BouquetSlot FreeSlot(Vector2 head) => new() { position = head, order = OrderAt(head.Y) };
 
     void AddSlotted(StemData stem, FlowerDefinition flower, FlowerColor? color, BouquetSlot slot, bool instant)
     {

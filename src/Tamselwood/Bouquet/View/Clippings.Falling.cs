@@ -5,7 +5,7 @@ public sealed partial class Clippings
     /// <summary>Flutters down at a steady speed, and turns flat as it lands.</summary>
     sealed class FallingLeaf(Clippings owner, SpriteVisual sprite) : Clipping(sprite.Node)
     {
-        const float FallSeconds = 0.8f, FlattensFrom = 0.44f, Clearance = 0.003f;
+        const float LeafFall = 0.8f, FlattensFrom = 0.44f, Clearance = 0.003f;
 
         Vector3 velocity;
         Quaternion turn, flat;
@@ -19,7 +19,7 @@ public sealed partial class Clippings
             (turn, age, phase) = (leaf.Rotation, 0, Chance.Between(0, MathF.Tau));
 
             var height = MathF.Max(leaf.Position.Y - owner.MatTop, 0.1f);
-            velocity = view.Right * side * 0.18f - view.Forward * 0.08f - Vector3.Up * height / FallSeconds;
+            velocity = view.Right * side * 0.18f - view.Forward * 0.08f - Vector3.Up * height / LeafFall;
             var heading = node.Right.WithY(0);
             flat = Quaternion.Facing(-Vector3.Up, heading.Length() < 0.01f ? view.Right : heading) * Roll(Chance.Between(-40, 40));
         }
@@ -29,7 +29,7 @@ public sealed partial class Clippings
             var node = sprite.Node;
             age += dt;
             velocity = (velocity * (1 - Num.Clamp01(3 * dt))).WithY(velocity.Y);
-            var flatness = Num.Fraction(FlattensFrom, FallSeconds, age);
+            var flatness = Num.Fraction(FlattensFrom, LeafFall, age);
             node.Rotation = Quaternion.Slerp(turn * Roll(32 * MathF.Sin(9 * age + phase)), flat, flatness * flatness);
             node.Position += (owner.view.Node.Right * 0.22f * MathF.Sin(11 * age + phase) + velocity) * dt;
 

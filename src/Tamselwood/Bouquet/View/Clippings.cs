@@ -7,7 +7,10 @@ namespace Tamselwood.Bouquet;
 public sealed partial class Clippings : Component
 {
     public const float BindingHeight = 0.42f, MatThickness = 0.006f;
-    const float RestSeconds = 1.2f, FadeSeconds = 0.35f;
+
+    /// <summary>The seconds for which a clipping lies, and then fades.</summary>
+    const float OffcutRest = 1.2f, OffcutFade = 0.35f;
+
     const int MostLeaves = 8, MostOffcuts = 12;
     const int OffcutOrder = 1, LeafOrder = 6;
 
@@ -81,7 +84,7 @@ public sealed partial class Clippings : Component
             }
 
             rested += dt;
-            var left = 1 - Num.Clamp01((rested - RestSeconds) / FadeSeconds);
+            var left = 1 - Num.Clamp01((rested - OffcutRest) / OffcutFade);
             Fade(left);
             node.Active = left > 0;
         }

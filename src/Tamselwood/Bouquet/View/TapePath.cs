@@ -16,10 +16,11 @@ public static class TapePath
     public static float Length => BoutTapePasses * PassLength;
 
     /// <summary>The points through which a hand sweeps to wind all of it.</summary>
-    public static IEnumerable<Vector2> Sweep => Enumerable.Range(0, BoutTapePasses + 1).Select(i => Corner(i) * new Vector2(BoutWiden, 1));
+    public static IEnumerable<Vector2> BoutTapeDemo =>
+        Enumerable.Range(0, BoutTapePasses + 1).Select(i => Corner(i) * new Vector2(BoutWiden, 1));
 
     /// <summary>How much tape lies once the hand has come to a point. It only grows, and by a little at a time.</summary>
-    public static float Pulled(float laid, Vector2 hand)
+    public static float BoutProject(float laid, Vector2 hand)
     {
         var point = hand with { X = hand.X / BoutWiden };
         var (reached, nearest) = (laid, float.MaxValue);
@@ -38,14 +39,14 @@ public static class TapePath
     public static void Weave(Mesh mesh, float laid, float tileAspect)
     {
         for (var pass = 1; pass < BoutTapePasses; pass += 2)
-            WeavePass(mesh, pass, laid, tileAspect * BoutTapeWidth);
+            BoutRun(mesh, pass, laid, tileAspect * BoutTapeWidth);
         for (var pass = 0; pass < BoutTapePasses; pass += 2)
-            WeavePass(mesh, pass, laid, tileAspect * BoutTapeWidth);
+            BoutRun(mesh, pass, laid, tileAspect * BoutTapeWidth);
     }
 
     static Vector2 Corner(int i) => new(i % 2 == 0 ? -BoutTapeHalf : BoutTapeHalf, -Num.Mix(BoutTapeTop, BoutTapeEnd, (float)i / BoutTapePasses));
 
-    static void WeavePass(Mesh mesh, int pass, float laid, float tileLength)
+    static void BoutRun(Mesh mesh, int pass, float laid, float tileLength)
     {
         var (start, direction) = (pass * PassLength, (Corner(pass + 1) - Corner(pass)).Unit);
         var (length, piece) = (MathF.Min(laid - start, PassLength), PassLength / PiecesPerPass);
