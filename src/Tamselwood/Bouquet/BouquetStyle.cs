@@ -73,7 +73,9 @@ public static partial class BouquetStyle
         if (bouquet is not { stems.Count: > 0 })
             return null;
 
-        return RibbonPoints(bouquet, catalog) < RibbonComplements ? "style.tip.ribbon"
+        // Flowers with no hue to speak of leave no ribbon that could echo them, so they are not told to find one.
+        var ribbonCanDoBetter = RibbonPoints(bouquet, catalog) < RibbonComplements && Tints(bouquet, catalog).Exists(Hues.Shows);
+        return ribbonCanDoBetter ? "style.tip.ribbon"
             : decorations && !catalog.DecorsOf(bouquet).Any() ? "style.tip.decor"
             : scents && string.IsNullOrEmpty(bouquet.scent) ? "style.tip.scent"
             : FlowerCount(bouquet) < ManyFlowers ? "style.tip.variety"

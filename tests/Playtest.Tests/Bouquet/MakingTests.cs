@@ -59,6 +59,30 @@ public sealed class MakingTests : BenchDriver
         Assert.Equal([Rose, Rose, Eucalyptus], order.packed!.stems.Select(stem => stem.Key));
     }
 
+    [Fact]
+    public void A_beginner_is_shown_what_comes_next_after_letting_go_of_a_head_and_after_the_cut()
+    {
+        Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).Pin("first_posy"));
+        Robot.StartDay();
+        Robot.TakeOrder();
+        Robot.OpenBouquet();
+        Robot.AddStem(Rose);
+        Robot.AddStem(Rose);
+        Play(1);
+        Assert.Equal("make.edit", Robot.Hud.coach!.Tip);
+
+        Robot.ClickBench(new(0.3f, -0.1f));
+        Play(0.5f);
+        Assert.Equal("make.drag", Robot.Hud.coach.Tip);
+
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Robot.ClickBench(new(0, -0.25f));
+        Play(1);
+        Assert.Null(Robot.Hud.coach.Tip);
+        Assert.Same(Robot.Hud.tools.ButtonOf(ToolIcon.Hand), Bench.Guide());
+        Assert.True(Get<ITutorialHand>().IsVisible);
+    }
+
     [Theory]
     [InlineData("lost_tooth", "mini_hand")]
     [InlineData("new_flat", "round")]

@@ -134,6 +134,16 @@ public sealed class BouquetStyleTests
     }
 
     [Theory]
+    [InlineData("daisy/white", "decor")]
+    [InlineData("daisy/white rose/red", "ribbon")]
+    public void Only_a_bouquet_with_a_hue_is_told_to_change_its_ribbon(string stems, string tip)
+    {
+        var bouquet = Posy(stems.Split(' '));
+        bouquet.ribbon = "butter";
+        Assert.Equal($"style.tip.{tip}", BouquetStyle.Advice(bouquet, null, catalog, decorations: true, scents: true));
+    }
+
+    [Theory]
     [InlineData("holly", "scarlet", "B8323F")]
     [InlineData("", "scarlet", "FF0000")]
     [InlineData("lost", "lost", "FFFFFF")]

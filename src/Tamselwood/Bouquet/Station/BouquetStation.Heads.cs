@@ -50,7 +50,11 @@ public sealed partial class BouquetStation
     {
         if (!IsStem(index))
         {
+            var hadOne = selected >= 0;
             Deselect();
+            // A tap beside the heads lets go of the edit lesson; the next thing to learn takes its place.
+            if (hadOne && IsArranging)
+                OfferMakeLesson();
             return;
         }
 

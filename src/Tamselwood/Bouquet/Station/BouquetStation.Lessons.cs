@@ -56,7 +56,11 @@ public sealed partial class BouquetStation
             return;
 
         if (cutting)
-            Coach(CutTip, () => Swipe(new(0.28f, -form.StemBelowBinding), new(-0.28f, -form.StemBelowBinding)));
+        {
+            // Once the stems are cut the lesson stops asking for a cut, and the guide turns to putting the shears down.
+            if (!cutDone)
+                Coach(CutTip, () => Swipe(new(0.28f, -form.StemBelowBinding), new(-0.28f, -form.StemBelowBinding)));
+        }
         else if (selected >= 0)
             OfferEditLesson();
         else if (CrownReady && !CrownWinding)
