@@ -16,6 +16,9 @@ public sealed partial class GardenStation
 
     const int WholePlant = -1;
 
+    /// <summary>The phases of a drag on a pot.</summary>
+    public const int DragBegins = 0, DragMoves = 1, DragEnds = 2;
+
     /// <summary>For each pot, one bit for each head that this gesture has set about, and for each that is on its way out.</summary>
     readonly Dictionary<PotView, int> swept = [], picking = [];
 
@@ -37,7 +40,25 @@ public sealed partial class GardenStation
 
     public bool CanPull(PotView pot) => HouseCamera.InFocus && IsCurrent && IsFree(pot, PotState.Ready);
 
-    public void PotDragBegin(PotView pot, Vector2 screen)
+    /// <summary>A drag on a ripe pot, as its view passes it on.</summary>
+    /// <param name="phase">0 as the drag begins, 1 as it moves, and 2 as it ends.</param>
+    public void PotDrag(PotView pot, Vector2 screen, int phase)
+    {
+        switch (phase)
+        {
+            case DragBegins:
+                PotDragBegin(pot, screen);
+                break;
+            case DragMoves:
+                PotDragMove(screen);
+                break;
+            default:
+                PotDragEnd();
+                break;
+        }
+    }
+
+    void PotDragBegin(PotView pot, Vector2 screen)
     {
         PullReset();
         (pulling, pullFrom, sweepLast) = (pot, screen, screen);
@@ -54,7 +75,7 @@ public sealed partial class GardenStation
         Coach?.Withdraw();
     }
 
-    public void PotDragMove(Vector2 screen)
+    void PotDragMove(Vector2 screen)
     {
         if (pulling is not { } pot)
             return;
@@ -69,7 +90,7 @@ public sealed partial class GardenStation
             Sweep(screen);
     }
 
-    public void PotDragEnd()
+    void PotDragEnd()
     {
         PullReset();
         offerKey = null;

@@ -33,11 +33,17 @@ public sealed partial class GardenStation
 
     public bool CanUseCan => HouseCamera.InFocus && IsCurrent && autoWater is null;
 
+    /// <summary>How high the can's jump home must go to pass over every bell on its way.</summary>
+    float HomeHop => ClearHop(can.Node.Position, can.Home, least: 0.15f, jump: true);
+
     float CarryHeight => pots.Where(pot => StateOf(pot) != PotState.Locked).Select(RowHeight)
         .DefaultIfEmpty(can.Node.Position.Y + CarryClearance).Max();
 
     public void TapCan()
     {
+        if (autoWater is not null)
+            return;
+
         var thirsty = pots.Where(pot => StateOf(pot) == PotState.Thirsty).OrderBy(static pot => pot.Node.Position.X).ToArray();
         if (thirsty.Length > 0)
         {
@@ -87,7 +93,7 @@ public sealed partial class GardenStation
     {
         can.LetGo();
         pourTarget = null;
-        can.GoHome(ClearHop(can.Node.Position, can.Home, least: 0.15f, jump: true));
+        can.GoHome(HomeHop);
     }
 
     void WaterUpdate()
@@ -110,6 +116,7 @@ public sealed partial class GardenStation
 
     void Watered(PotView pot)
     {
+        pot.SetWet(1);
         if (!garden.Water(pot.index))
             return;
 
