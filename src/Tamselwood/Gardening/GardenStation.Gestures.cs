@@ -27,8 +27,8 @@ public sealed partial class GardenStation
     int pullHead = WholePlant;
     Vector2 pullFrom, sweepLast;
 
-    /// <summary>The most that this pull has reached, so that each stage of strain is heard once.</summary>
-    float peakTension;
+    /// <summary>Each stage of a pull's strain, and the soil's crumbling, is heard and seen once.</summary>
+    bool strained50, strained80, crumbled;
 
     bool sweepDenied;
 
@@ -118,7 +118,8 @@ public sealed partial class GardenStation
     {
         if (pulling is not null && pullMode is PullMode.Undecided or PullMode.Pull)
             LetGo(pulling, pullHead);
-        (pulling, pullHead, pullMode, peakTension, sweepDenied) = (null, WholePlant, PullMode.Undecided, 0, false);
+        (pulling, pullHead, pullMode) = (null, WholePlant, PullMode.Undecided);
+        (strained50, strained80, crumbled, sweepDenied) = (false, false, false, false);
         swept.Clear();
     }
 
@@ -138,20 +139,24 @@ public sealed partial class GardenStation
         var whole = pullHead == WholePlant;
         var tension = MathF.Max(travel.Y, 0) / (whole ? PullPixels : HeadPullPixels);
         Stretch(pot, pullHead, tension, lean: travel.X / 200);
-        if (Passes(0.5f))
+        if (Reaches(0.5f, ref strained50))
             Strain(whole ? 0.9f : 1.2f);
-        if (Passes(0.8f))
+        if (Reaches(0.8f, ref strained80))
             Strain(whole ? 1.15f : 1.4f);
-        if (whole && Passes(0.6f))
+        if (whole && Reaches(0.6f, ref crumbled))
             Burst(TamselFx.Soil, pot.Soil, 0.35f);
-        peakTension = MathF.Max(peakTension, tension);
         if (tension < 1)
             return;
 
         pulling = null;
         Pick(pot, pullHead);
 
-        bool Passes(float mark) => peakTension < mark && tension >= mark;
+        bool Reaches(float mark, ref bool reached)
+        {
+            var first = !reached && tension >= mark;
+            reached |= first;
+            return first;
+        }
     }
 
     void Strain(float pitch)

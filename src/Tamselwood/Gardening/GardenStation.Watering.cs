@@ -31,7 +31,9 @@ public sealed partial class GardenStation
     PotView? pourTarget;
     Routine? autoWater;
 
-    public bool CanUseCan => HouseCamera.InFocus && IsCurrent && autoWater is null;
+    bool AutoWatering => autoWater is not null;
+
+    public bool CanUseCan => HouseCamera.InFocus && IsCurrent && !AutoWatering;
 
     /// <summary>How high the can's jump home must go to pass over every bell on its way.</summary>
     float HomeHop => ClearHop(can.Node.Position, can.Home, least: 0.15f, jump: true);
@@ -41,7 +43,7 @@ public sealed partial class GardenStation
 
     public void TapCan()
     {
-        if (autoWater is not null)
+        if (AutoWatering)
             return;
 
         var thirsty = pots.Where(pot => StateOf(pot) == PotState.Thirsty).OrderBy(static pot => pot.Node.Position.X).ToArray();
@@ -75,7 +77,7 @@ public sealed partial class GardenStation
 
     public void CanDragEnd()
     {
-        if (autoWater is not null)
+        if (AutoWatering)
             return;
 
         SendCanHome();
@@ -132,7 +134,7 @@ public sealed partial class GardenStation
 
     void CarryCan()
     {
-        if (!can.Held || autoWater is not null)
+        if (!can.Held || AutoWatering)
             return;
 
         var (canScreen, roseOffset) = ((canViewport + grabViewport) * ViewCamera.PixelSize, can.RoseOffset);
@@ -206,7 +208,7 @@ public sealed partial class GardenStation
 
     void WaterOne(PotView pot)
     {
-        if (can.Held || autoWater is not null)
+        if (can.Held || AutoWatering)
             return;
 
         Coach?.Withdraw();
