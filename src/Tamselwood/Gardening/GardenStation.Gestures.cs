@@ -16,6 +16,9 @@ public sealed partial class GardenStation
 
     const int WholePlant = -1;
 
+    /// <summary>The phases of a drag on a pot.</summary>
+    public const int DragBegins = 0, DragMoves = 1, DragEnds = 2;
+
     /// <summary>For each pot, one bit for each head that this gesture has set about, and for each that is on its way out.</summary>
     readonly Dictionary<PotView, int> swept = [], picking = [];
 
@@ -24,8 +27,8 @@ public sealed partial class GardenStation
     int pullHead = WholePlant;
     Vector2 pullFrom, sweepLast;
 
-    /// <summary>The most that this pull has reached, so that each stage of strain is heard once.</summary>
-    float peakTension;
+    /// <summary>Each stage of a pull's strain, and the soil's crumbling, is heard and seen once.</summary>
+    bool strained50, strained80, crumbled;
 
     bool sweepDenied;
 
@@ -37,7 +40,25 @@ public sealed partial class GardenStation
 
     public bool CanPull(PotView pot) => HouseCamera.InFocus && IsCurrent && IsFree(pot, PotState.Ready);
 
-    public void PotDragBegin(PotView pot, Vector2 screen)
+    /// <summary>A drag on a ripe pot, as its view passes it on.</summary>
+    /// <param name="phase">0 as the drag begins, 1 as it moves, and 2 as it ends.</param>
+    public void PotDrag(PotView pot, Vector2 screen, int phase)
+    {
+        switch (phase)
+        {
+            case DragBegins:
+                PotDragBegin(pot, screen);
+                break;
+            case DragMoves:
+                PotDragMove(screen);
+                break;
+            default:
+                PotDragEnd();
+                break;
+        }
+    }
+
+    void PotDragBegin(PotView pot, Vector2 screen)
     {
         PullReset();
         (pulling, pullFrom, sweepLast) = (pot, screen, screen);
@@ -54,7 +75,7 @@ public sealed partial class GardenStation
         Coach?.Withdraw();
     }
 
-    public void PotDragMove(Vector2 screen)
+    void PotDragMove(Vector2 screen)
     {
         if (pulling is not { } pot)
             return;
@@ -69,7 +90,7 @@ public sealed partial class GardenStation
             Sweep(screen);
     }
 
-    public void PotDragEnd()
+    void PotDragEnd()
     {
         PullReset();
         offerKey = null;
@@ -97,7 +118,8 @@ public sealed partial class GardenStation
     {
         if (pulling is not null && pullMode is PullMode.Undecided or PullMode.Pull)
             LetGo(pulling, pullHead);
-        (pulling, pullHead, pullMode, peakTension, sweepDenied) = (null, WholePlant, PullMode.Undecided, 0, false);
+        (pulling, pullHead, pullMode) = (null, WholePlant, PullMode.Undecided);
+        (strained50, strained80, crumbled, sweepDenied) = (false, false, false, false);
         swept.Clear();
     }
 
@@ -117,20 +139,24 @@ public sealed partial class GardenStation
         var whole = pullHead == WholePlant;
         var tension = MathF.Max(travel.Y, 0) / (whole ? PullPixels : HeadPullPixels);
         Stretch(pot, pullHead, tension, lean: travel.X / 200);
-        if (Passes(0.5f))
+        if (Reaches(0.5f, ref strained50))
             Strain(whole ? 0.9f : 1.2f);
-        if (Passes(0.8f))
+        if (Reaches(0.8f, ref strained80))
             Strain(whole ? 1.15f : 1.4f);
-        if (whole && Passes(0.6f))
+        if (whole && Reaches(0.6f, ref crumbled))
             Burst(TamselFx.Soil, pot.Soil, 0.35f);
-        peakTension = MathF.Max(peakTension, tension);
         if (tension < 1)
             return;
 
         pulling = null;
         Pick(pot, pullHead);
 
-        bool Passes(float mark) => peakTension < mark && tension >= mark;
+        bool Reaches(float mark, ref bool reached)
+        {
+            var first = !reached && tension >= mark;
+            reached |= first;
+            return first;
+        }
     }
 
     void Strain(float pitch)

@@ -51,7 +51,7 @@ public sealed partial class GardenStation
 
     PotView? Feedable => inventory.PlantFood > 0 ? First(PotState.Growing) : null;
 
-    bool InMidGesture => Rack.IsCarrying || can.Held || pulling is not null || autoWater is not null || HouseCamera.Busy;
+    bool InMidGesture => Rack.IsCarrying || can.Held || pulling is not null || AutoWatering || HouseCamera.Busy;
 
     public override ScenePart? Guide()
     {

@@ -37,6 +37,9 @@ public sealed partial class GardenStation
 
     CarryDrawer Rack => Hud.seedRack;
 
+    /// <summary>Whether some pot here waits for a seed, so that the rack is worth showing.</summary>
+    bool EmptyInView => First(PotState.Empty, free: true) is not null;
+
     static Vector3 SeedStart(PotView pot) => pot.Soil + Vector3.Up * (SeedFall * pot.Scale);
 
     static Vector3 Scatter(PotView pot, float x, float z) => new Vector3(Chance.Between(-x, x), 0, Chance.Between(-z, z)) * pot.Scale;
@@ -68,7 +71,7 @@ public sealed partial class GardenStation
     void UpdateRack()
     {
         rackDirty = false;
-        if (First(PotState.Empty, free: true) is not null)
+        if (EmptyInView)
             ShowRack();
         else if (Rack is { IsOpen: true, IsCarrying: false })
             Rack.Hide();
@@ -287,9 +290,11 @@ public sealed partial class GardenStation
             After(i * interval, () => FallSeed(pot, SeedStart(pot) + Scatter(pot, x, z)));
     }
 
+    SpriteVisual NewSeed() => Node.Add(new SpriteVisual(art.seed).Named("Seed"));
+
     void FallSeed(PotView pot, Vector3 start)
     {
-        var seed = seedPool.TryPop(out var idle) ? idle : Node.Add(new SpriteVisual(art.seed).Named("Seed"));
+        var seed = seedPool.TryPop(out var idle) ? idle : NewSeed();
         var landing = start - Vector3.Up * (SeedFall * pot.Scale) + Scatter(pot, 0.012f, 0.012f);
         (seed.Enabled, seed.Order, seed.Node.Position) = (true, pot.sortBase + PotView.FallingLayer, start);
         seed.Scaled(0.026f * pot.Scale / art.seed.Size.X).Turned(z: Chance.Between(-40, 40));

@@ -111,6 +111,9 @@ public sealed partial class GardenStation
         foreach (var (visual, row) in roamSoils)
         {
             visual.Enabled = afar;
+            if (!afar)
+                continue;
+
             visual.Mesh!.Clear();
             foreach (var pot in row)
             {

@@ -31,13 +31,21 @@ public sealed partial class GardenStation
     PotView? pourTarget;
     Routine? autoWater;
 
-    public bool CanUseCan => HouseCamera.InFocus && IsCurrent && autoWater is null;
+    bool AutoWatering => autoWater is not null;
+
+    public bool CanUseCan => HouseCamera.InFocus && IsCurrent && !AutoWatering;
+
+    /// <summary>How high the can's jump home must go to pass over every bell on its way.</summary>
+    float HomeHop => ClearHop(can.Node.Position, can.Home, least: 0.15f, jump: true);
 
     float CarryHeight => pots.Where(pot => StateOf(pot) != PotState.Locked).Select(RowHeight)
         .DefaultIfEmpty(can.Node.Position.Y + CarryClearance).Max();
 
     public void TapCan()
     {
+        if (AutoWatering)
+            return;
+
         var thirsty = pots.Where(pot => StateOf(pot) == PotState.Thirsty).OrderBy(static pot => pot.Node.Position.X).ToArray();
         if (thirsty.Length > 0)
         {
@@ -69,7 +77,7 @@ public sealed partial class GardenStation
 
     public void CanDragEnd()
     {
-        if (autoWater is not null)
+        if (AutoWatering)
             return;
 
         SendCanHome();
@@ -87,7 +95,7 @@ public sealed partial class GardenStation
     {
         can.LetGo();
         pourTarget = null;
-        can.GoHome(ClearHop(can.Node.Position, can.Home, least: 0.15f, jump: true));
+        can.GoHome(HomeHop);
     }
 
     void WaterUpdate()
@@ -110,6 +118,7 @@ public sealed partial class GardenStation
 
     void Watered(PotView pot)
     {
+        pot.SetWet(1);
         if (!garden.Water(pot.index))
             return;
 
@@ -125,7 +134,7 @@ public sealed partial class GardenStation
 
     void CarryCan()
     {
-        if (!can.Held || autoWater is not null)
+        if (!can.Held || AutoWatering)
             return;
 
         var (canScreen, roseOffset) = ((canViewport + grabViewport) * ViewCamera.PixelSize, can.RoseOffset);
@@ -199,7 +208,7 @@ public sealed partial class GardenStation
 
     void WaterOne(PotView pot)
     {
-        if (can.Held || autoWater is not null)
+        if (can.Held || AutoWatering)
             return;
 
         Coach?.Withdraw();

@@ -106,11 +106,11 @@ public sealed partial class PotView : Component, ITapTarget, IDragTarget
 
     public void OnTap(Vector3 worldPoint) => station?.TapPot(this, worldPoint);
 
-    public void OnDragBegin(Vector2 screen) => station?.PotDragBegin(this, screen);
+    public void OnDragBegin(Vector2 screen) => station?.PotDrag(this, screen, GardenStation.DragBegins);
 
-    public void OnDrag(Vector2 screen) => station?.PotDragMove(screen);
+    public void OnDrag(Vector2 screen) => station?.PotDrag(this, screen, GardenStation.DragMoves);
 
-    public void OnDragEnd(Vector2 screen) => station?.PotDragEnd();
+    public void OnDragEnd(Vector2 screen) => station?.PotDrag(this, screen, GardenStation.DragEnds);
 
     protected override void OnFrame()
     {

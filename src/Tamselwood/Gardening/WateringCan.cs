@@ -49,6 +49,12 @@ public sealed partial class WateringCan : Component, ITapTarget, IDragTarget
 
     float LeftYaw => homeRotation.Angles.Y;
 
+    /// <summary>The lean that the can swings to: tipped while it pours, else upright.</summary>
+    float TargetTilt => Pouring ? pourAngle : 0;
+
+    /// <summary>The heading that the can turns to, with its spout towards the pot that it faces.</summary>
+    float TargetYaw => LeftYaw + (turned ? TurnAbout : 0);
+
     public void Bind(GardenStation station, Func<bool> isSoundOn) => (owner, soundOn) = (station, isSoundOn);
 
     public void Grab()
@@ -135,11 +141,11 @@ public sealed partial class WateringCan : Component, ITapTarget, IDragTarget
         var drag = Held ? Num.Clamp(-12 * (Node.Position.X - lastHeld.X) / dt, -10, 10) : 0;
         lastHeld = Node.Position;
         roll = Num.Damp(roll, drag, ref rollV, 0.12f, dt);
-        tilt = Num.Damp(tilt, Pouring ? pourAngle : 0, ref tiltV, 0.08f, dt);
+        tilt = Num.Damp(tilt, TargetTilt, ref tiltV, 0.08f, dt);
         if (AtHome)
             return;
 
-        yaw = Num.DampAngle(yaw, LeftYaw + (turned ? TurnAbout : 0), ref yawV, 0.12f, dt);
+        yaw = Num.DampAngle(yaw, TargetYaw, ref yawV, 0.12f, dt);
         Node.Rotation = Quaternion.FromAngles(0, yaw, tilt + roll);
     }
 

@@ -59,6 +59,33 @@ public sealed class FirstMorningTests : GardenStage
         Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Offering || Robot.GardenStationOf(1).Waiting);
     }
 
+    /// <summary>The pots 0 to 3, each Ripe, Thirsty, Growing or Empty, and whether the player holds seeds.</summary>
+    [Theory]
+    [InlineData("RRTE", true, "hint.harvest_sweep")]
+    [InlineData("TRTE", true, "hint.harvest")]
+    [InlineData("GTEE", true, "hint.water")]
+    [InlineData("GGGG", false, "hint.growing")]
+    [InlineData("GEEE", true, "hint.seed_drag")]
+    [InlineData("GEEE", false, "hint.no_seeds")]
+    public void The_hint_names_the_most_urgent_work(string pots, bool seeds, string hint)
+    {
+        Begin(save =>
+        {
+            if (!seeds)
+                save.WithoutStock();
+            foreach (var (pot, state) in pots.Index())
+                _ = state switch
+                {
+                    'R' => save.WithRipe("tulip/yellow", pot),
+                    'T' => save.WithThirsty("tulip/yellow", pot),
+                    'G' => save.WithGrowing("tulip/yellow", 0.3f, pot),
+                    _ => save,
+                };
+        });
+
+        Assert.Equal(hint, Hud.ShownHint);
+    }
+
     [Theory]
     [InlineData(-5, "0s")]
     [InlineData(59, "59s")]
