@@ -55,7 +55,8 @@ public sealed partial class RibbonsPage
 
     void ClaimBonus()
     {
-        if (Answer(ribbons.ClaimBonus(), bonusClaim, ribbons.WeekBonusCoins, bonusLift))
+        var coins = ribbons.WeekBonusCoins;
+        if (Answer(ribbons.ClaimBonus(), bonusClaim, coins, bonusLift))
             audio.Play(sounds.levelUp, 0.7f, 1.15f);
     }
 
