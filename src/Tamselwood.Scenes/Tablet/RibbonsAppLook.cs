@@ -9,7 +9,6 @@ namespace Tamselwood.Scenes.Tablet;
 static class RibbonsAppLook
 {
     const float HeaderRoom = 140;
-    const float CardHeight = 172;
     const float TextLeft = 134;
 
     static readonly Dictionary<string, Sprite> Emblems = RibbonBook.Goals.Select(goal => goal.Icon)
@@ -19,7 +18,7 @@ static class RibbonsAppLook
 
     public static RibbonsPage Build()
     {
-        var (bar, scroll) = (Meters.Bar(500, 24, Palette.Gold), Scrolls.Grid(2, 560, CardHeight));
+        var (bar, scroll) = (Meters.Bar(500, 24, Palette.Gold), Scrolls.Grid(2, 560, RibbonsPage.CardHeight));
         var (week, bonus) = (new Column(10).Pin(Align.Top, 0, -HeaderRoom), WeekRow(Palette.Lilac.Lighter(0.6f)));
         var page = new RibbonsPage
         {
@@ -29,6 +28,7 @@ static class RibbonsAppLook
             weekView = View("ribbons.tab.week", week),
             ribbonsView = View("ribbons.tab.ribbons", scroll.UnderHeader(HeaderRoom)),
             scroll = scroll,
+            grid = scroll.Content.Node.Get<Grid>()!,
             cards = new(scroll.Content, Card),
             daysLeft = Labels.Heading(size: 24).Tinted(Labels.SoftInk).OnOneLine(),
             challenges = [.. Enumerable.Range(0, RibbonBook.WeeklyCount).Select(_ => Challenge())],

@@ -41,7 +41,7 @@ public sealed class OrderRow : Element
         portrait.ShowOrHide(lines.Face);
         (onlineStamp.Active, regularBadge.Active, newChip.Active) = (order.online, !string.IsNullOrEmpty(order.regular), isNew);
         (customer.Text, sub.Text, note.Text, details.Text) = (Names.Of(order), lines.Sub, lines.Note, lines.Details);
-        wishRing.Active = lines.Flower is not null;
+        wishRing.Active = lines.Flower is not null || lines.Color is not null;
         wish.Show(lines.Flower, lines.Color ?? lines.Flower?.DefaultColor);
 
         (action.Node.Active, sent.Active) = (!order.done, order.done);

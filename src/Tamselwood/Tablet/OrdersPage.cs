@@ -152,17 +152,30 @@ public sealed class OrdersPage : TabletPage
 
     void Act(OrderRow row)
     {
-        if (row.Order.packing)
-            LeaveFor(StationId.Packing);
+        if (row.Order is not { done: false } order)
+            return;
+
+        if (order.packing)
+            Pack(order);
         else
-            Make(row.Order);
+            Make(order);
     }
 
-    void Make(OrderData order) => Panel.CloseThen(() =>
+    /// <summary>Leaves for the bench to make an order that is still open.</summary>
+    public void Make(OrderData order)
     {
-        orders.Select(order);
-        houseCamera.GoTo(StationId.Bouquet);
-    });
+        if (order.done || order.packing || !orders.Orders.Contains(order))
+            return;
+
+        Panel.CloseThen(() =>
+        {
+            orders.Select(order);
+            houseCamera.GoTo(StationId.Bouquet);
+        });
+    }
+
+    /// <summary>Leaves for the packing bench, which keeps its own track of what it packs.</summary>
+    public void Pack(OrderData order) => LeaveFor(StationId.Packing);
 
     void LeaveFor(StationId station) => Panel.CloseThen(() => houseCamera.GoTo(station));
 

@@ -6,11 +6,15 @@ public static class TabletMotions
     extension(Widget widget)
     {
         /// <summary>Says no, from side to side.</summary>
-        public void Refuse()
+        /// <param name="randomness">How far, in degrees, each swing may stray from the last.</param>
+        public void Refuse(float strength = 12, float randomness = 0)
         {
             Tween.CompleteAll(widget);
-            widget.ShakeOffset(new(12, 0), 0.3f, vibrato: 18, randomness: 0).Unscaled();
+            widget.ShakeOffset(new(strength, 0), 0.3f, vibrato: 18, randomness).Unscaled();
         }
+
+        /// <summary>A softer, looser no, for a claim or an offer that cannot be had.</summary>
+        public void Decline() => widget.Refuse(strength: 10, randomness: 90);
 
         /// <summary>Gives under a purchase: wider and lower, then back.</summary>
         public void Squash(float amount = 0.12f)

@@ -82,6 +82,23 @@ public sealed class AppsTests : TabletStage
     }
 
     [Fact]
+    public void What_the_cat_page_has_switched_off_does_nothing_even_when_forced()
+    {
+        var page = Open<CatPage>(save => save.Settled(day: 2, level: 2).WithCoins(5000));
+        var (care, crown) = (Get<CatCare>(), CatCare.Accessories.Count - 1);
+        care.Feed();
+        Play(0.5f);
+
+        page.feed.Click();
+        page.treats[0].give.Click();
+        page.items[crown].button.Click();
+        Play(1);
+
+        Assert.Equal((true, 5000L, false), (Tablet.IsOpen, Coins, care.Owns(CatCare.Accessories[crown])));
+        Assert.False(Reads(Loc.Get("toast.not_enough_coins")) || Reads(Loc.Get("cat.busy")));
+    }
+
+    [Fact]
     public void The_seed_market_sells_until_it_is_sold_out()
     {
         var page = Open<CalendarPage>(save => save.MidGame());

@@ -52,7 +52,11 @@ public sealed class CalendarPage : TabletPage
     protected override void OnCreate()
     {
         foreach (var (slot, offer) in offers.Index())
-            offer.buy.Clicked += () => Buy(offer, keys[slot]);
+            offer.buy.Clicked += () =>
+            {
+                if (slot < keys.Count)
+                    Buy(offer, keys[slot]);
+            };
     }
 
     static string NextFestivalLine()
@@ -158,7 +162,7 @@ public sealed class CalendarPage : TabletPage
             return;
         }
 
-        offer.root.Refuse();
+        offer.root.Decline();
         audio.Play(sounds.denied);
         haptics.Play(HapticType.Warning);
 

@@ -45,11 +45,19 @@ public sealed class CatPage : TabletPage
 
     protected override void OnCreate()
     {
-        feed.Clicked += () => Serve(corner => corner.Feed(showCamera: true));
+        feed.Clicked += () =>
+        {
+            if (!care.FedToday)
+                Serve(corner => corner.Feed(showCamera: true));
+        };
         foreach (var (row, treat) in treats.Zip(CatCare.Treats))
         {
             row.buy.Clicked += () => BuyTreat(row, treat);
-            row.give.Clicked += () => Serve(corner => corner.Give(treat, showCamera: true));
+            row.give.Clicked += () =>
+            {
+                if (care.InJar(treat.Id) > 0)
+                    Serve(corner => corner.Give(treat, showCamera: true));
+            };
         }
 
         foreach (var (item, accessory) in items.Zip(CatCare.Accessories))
@@ -124,17 +132,22 @@ public sealed class CatPage : TabletPage
         {
             care.Wear(accessory);
             Answer(item.card, sounds.tick);
+            return;
         }
-        else if (care.Buy(accessory))
-        {
-            haptics.Play(HapticType.Success);
-            Answer(item.card, sounds.coin);
-            ui.ShowToast(Loc.Get("cat.new_look"));
-        }
-        else
+
+        // Until the player's level reaches it, it is not for sale.
+        if (!care.Open(accessory))
+            return;
+
+        if (!care.Buy(accessory))
         {
             ui.ShowToast(Loc.Get("toast.not_enough_coins"));
+            return;
         }
+
+        haptics.Play(HapticType.Success);
+        Answer(item.card, sounds.coin);
+        ui.ShowToast(Loc.Get("cat.new_look"));
     }
 
     void Answer(ScenePart part, AudioCue? cue)

@@ -44,7 +44,7 @@ public sealed class DecorPage : TabletPage
         (this.ui, this.audio, this.sounds, this.haptics, this.houseCamera) = (ui, audio, sounds, haptics, houseCamera);
     }
 
-    public Tab TabOf(DecorSlot slot) => tabs.First(tab => tab.slot == slot);
+    public Tab TabOf(DecorSlot slot) => tabs.FirstOrDefault(tab => tab.slot == slot) ?? tabs[0];
 
     public DecorCard CardOf(DecorOption option) => cards.First(card => card.Option == option);
 
@@ -189,6 +189,10 @@ public sealed class DecorPage : TabletPage
     /// <summary>Takes the camera to where a slot's decor shows best.</summary>
     void See(DecorSlot slot)
     {
+        // The wallpaper is all round the player already.
+        if (slot == DecorSlot.Wallpaper)
+            return;
+
         var bench = houseCamera.Get(StationId.Bouquet)?.X;
         var spot = slot switch
         {

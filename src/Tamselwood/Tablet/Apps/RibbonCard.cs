@@ -11,6 +11,8 @@ public sealed class RibbonCard : Element
     static readonly Color[] TierColors = [new(0.851f, 0.604f, 0.424f), new(0.682f, 0.722f, 0.776f), new(0.949f, 0.765f, 0.357f)];
     static readonly Color PipEmpty = new(0.937f, 0.906f, 0.941f);
     static readonly Color Finished = new(1, 0.984f, 0.941f);
+    static readonly Color RewardReady = TabletPage.Rose;
+    static readonly Color RewardLater = TabletPage.Muted;
 
     public required Widget lift;
     public required Fader fade;
@@ -47,7 +49,7 @@ public sealed class RibbonCard : Element
         (claim.Node.Active, complete.Active) = (canClaim, isComplete);
         background.Color = canClaim ? Waiting : isComplete ? Finished : Color.White;
         reward.ShowOrHide(isLocked || isComplete ? "" : NextReward(book));
-        reward.Color = canClaim ? TabletPage.Rose : TabletPage.Muted;
+        reward.Color = canClaim ? RewardReady : RewardLater;
         ShowProgress(book.Progress(Goal), book.NextTarget(Goal), isComplete);
         ShowTiers(book.Claimed(Goal), book.Reached(Goal));
     }

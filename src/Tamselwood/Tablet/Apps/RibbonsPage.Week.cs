@@ -8,6 +8,7 @@ namespace Tamselwood.Tablet.Apps;
 public sealed partial class RibbonsPage
 {
     static readonly Color ChallengeDone = new(0.937f, 0.973f, 0.953f);
+    static readonly Color ChallengeReady = RibbonCard.Waiting;
     static readonly Color BarDone = new(0.45f, 0.75f, 0.6f);
 
     public required Label daysLeft, bonusText, bonusState;
@@ -44,7 +45,7 @@ public sealed partial class RibbonsPage
         view.bar.Color = drawn.claimed ? BarDone : Rose;
         view.reward.ShowOrHide(drawn.claimed ? "" : RibbonCard.RewardText(drawn.coins, drawn.boosters));
         (view.claim.Node.Active, view.done.Active) = (canClaim, drawn.claimed);
-        view.background.Color = drawn.claimed ? ChallengeDone : canClaim ? RibbonCard.Waiting : Color.White;
+        view.background.Color = drawn.claimed ? ChallengeDone : canClaim ? ChallengeReady : Color.White;
     }
 
     void ClaimChallenge(int index)
@@ -55,7 +56,8 @@ public sealed partial class RibbonsPage
 
     void ClaimBonus()
     {
-        if (Answer(ribbons.ClaimBonus(), bonusClaim, ribbons.WeekBonusCoins, bonusLift))
+        var coins = ribbons.WeekBonusCoins;
+        if (Answer(ribbons.ClaimBonus(), bonusClaim, coins, bonusLift))
             audio.Play(sounds.levelUp, 0.7f, 1.15f);
     }
 

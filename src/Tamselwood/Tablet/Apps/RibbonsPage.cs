@@ -12,10 +12,19 @@ namespace Tamselwood.Tablet.Apps;
 /// <summary>The player's title, over either the week's challenges or the collection of ribbons.</summary>
 public sealed partial class RibbonsPage : TabletPage
 {
+    public const float CardHeight = 172;
+
+    /// <summary>A list at least this wide takes its ribbons two abreast.</summary>
+    const float TwoColumnWidth = 1000;
+
     public required Label rank, nextRank;
     public required Widget rankBar;
     public required View weekView, ribbonsView;
     public required ScrollView scroll;
+
+    /// <summary>Lays out the cards in the scroll.</summary>
+    public required Grid grid;
+
     public required Pool<RibbonCard> cards;
 
     RibbonBook ribbons = null!;
@@ -120,11 +129,24 @@ public sealed partial class RibbonsPage : TabletPage
 
     void ShowRibbons()
     {
+        FitGrid();
         foreach (var (card, goal) in cards.Take(order.Count).Zip(order))
         {
             card.Bind(goal, ribbons, ClaimGoal);
             card.icon.Show(goal.Icon, goal.Tint, ribbons.Locked(goal), config.catalog);
         }
+    }
+
+    /// <summary>Two columns on a wide list, one on a narrow one, each card as wide as its column allows.</summary>
+    void FitGrid()
+    {
+        var width = grid.Widget.Width > 1 ? grid.Widget.Width : scroll.Widget.Width;
+        if (width <= 1)
+            return;
+
+        var columns = width >= TwoColumnWidth ? 2 : 1;
+        var cell = MathF.Floor((width - grid.Padding.Total.X - grid.Spacing.X * (columns - 1)) / columns);
+        (grid.Columns, grid.CellSize) = (columns, new(cell, CardHeight));
     }
 
     void ClaimGoal(RibbonCard card)
@@ -145,7 +167,7 @@ public sealed partial class RibbonsPage : TabletPage
         haptics.Play(paid ? HapticType.Success : HapticType.Warning);
         if (!paid)
         {
-            lift.Refuse();
+            lift.Decline();
             audio.Play(sounds.denied);
             return false;
         }

@@ -18,7 +18,7 @@ public sealed class OfferPopup : ProductSheet
 
     public Kind Showing { get; private set; }
 
-    protected override float CloseSeconds => 0.14f;
+    protected override SheetMotion Motion => new(0.18f, 0.8f, 0.34f, CloseSeconds: 0.14f, CloseScale: 0.9f);
 
     /// <param name="discount">In per cent. Like the old price and the countdown, it shows only on an offer.</param>
     public void Show(

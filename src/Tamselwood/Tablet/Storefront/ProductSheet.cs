@@ -30,7 +30,8 @@ public abstract class ProductSheet : Element
     /// <summary>What the buy button does now.</summary>
     protected Action? OnBuy { get; set; }
 
-    protected abstract float CloseSeconds { get; }
+    /// <summary>How the card comes and goes.</summary>
+    protected abstract SheetMotion Motion { get; }
 
     [Inject]
     public void Construct(IUIService ui) => this.ui = ui;
@@ -62,9 +63,9 @@ public abstract class ProductSheet : Element
 
         OnBuy = null;
         Tween.StopAll(card);
-        group.Lower(instant ? 0 : CloseSeconds);
+        group.Lower(instant ? 0 : Motion.CloseSeconds);
         if (!instant)
-            card.ScaleTo(0.91f, CloseSeconds).Unscaled();
+            card.ScaleTo(Motion.CloseScale, Motion.CloseSeconds).Unscaled();
     }
 
     protected override void OnCreate()
@@ -88,8 +89,8 @@ public abstract class ProductSheet : Element
             line.Show(content);
         SetPrice(price);
 
-        group.Raise();
-        card.PopIn(0.81f, 0.32f).Unscaled();
+        group.Raise(Motion.FadeInSeconds);
+        card.PopIn(Motion.CardFrom, Motion.CardSeconds).Unscaled();
         art.Node.PopIn(0.5f, 0.45f, delay: 0.08f).Unscaled();
     }
 
@@ -100,3 +101,6 @@ public abstract class ProductSheet : Element
         art.Node.Throb(0.16f, 0.5f).Unscaled();
     }
 }
+
+/// <summary>How a product's card comes in, from a smaller size, and how it shrinks as it goes.</summary>
+public readonly record struct SheetMotion(float FadeInSeconds, float CardFrom, float CardSeconds, float CloseSeconds, float CloseScale);

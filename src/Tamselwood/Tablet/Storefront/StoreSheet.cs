@@ -8,7 +8,7 @@ public sealed class StoreSheet : ProductSheet
 {
     public required Node done;
 
-    protected override float CloseSeconds => 0.12f;
+    protected override SheetMotion Motion => new(0.15f, 0.82f, 0.3f, CloseSeconds: 0.12f, CloseScale: 0.92f);
 
     public void Show(TamselProduct product, Sprite? picture, string price, IReadOnlyList<ContentsLine> contents, Action buyIt)
     {
