@@ -20,9 +20,9 @@ public sealed partial class BunchView
     {
         phase = Chance.Between(0, 10);
         var (tint, stem, dried) = (FlowerArt.Tint(flower, color), StemLook.Of(flower, color), Dried(color));
-        petalTint = new(tint, FlowerColor.Dry(tint));
-        detailTint = new(FlowerArt.DetailTint(color), FlowerArt.DetailTint(dried));
-        stemTint = new(stem.stem.A > 0 ? stem.stem : UsualStem, StemLook.Of(flower, dried).stem);
+        (freshTint, driedTint) = (tint, FlowerColor.Dry(tint));
+        (freshDetail, driedDetail) = (FlowerArt.DetailTint(color), FlowerArt.DetailTint(dried));
+        (freshStem, driedStem) = (stem.stem.A > 0 ? stem.stem : UsualStem, StemLook.Of(flower, dried).stem);
 
         AddLine(default, Tie, 0.0045f, 0.0045f);
         AddLine(Tie, new(0.03f, -0.153f, -0.03f), 0.003f, 0.003f);

@@ -20,11 +20,12 @@ public sealed partial class BunchView(WorkshopLook look) : Component
     Node? swing;
     SpriteVisual? tagSprite;
     WorldText? tagText;
-    Fading petalTint, detailTint, stemTint;
+    Color freshTint, driedTint, freshDetail, driedDetail, freshStem, driedStem;
     float dryShown, angle, velocity, pull, phase;
+    string? shownKey;
 
     /// <summary>The flower, colour and count of the bunch; null while the hook is empty.</summary>
-    public string? Shown { get; private set; }
+    public string? Shown => shownKey;
 
     public Vector3 Middle => Below(0.245f);
 
@@ -42,7 +43,7 @@ public sealed partial class BunchView(WorkshopLook look) : Component
             return;
 
         Clear();
-        Shown = key;
+        shownKey = key;
         if (flower is not null && color is not null)
             Build(flower, color, count, sortBase);
     }
@@ -52,7 +53,7 @@ public sealed partial class BunchView(WorkshopLook look) : Component
         swing?.Destroy();
         heads.Clear();
         lines.Clear();
-        (Shown, swing, tagSprite, tagText) = (null, null, null, null);
+        (shownKey, swing, tagSprite, tagText) = (null, null, null, null);
         velocity = pull = angle = 0;
     }
 
@@ -65,10 +66,11 @@ public sealed partial class BunchView(WorkshopLook look) : Component
 
         dryShown = t;
         var faded = MathF.Pow(t, 0.8f);
+        var stem = Color.Mix(freshStem, driedStem, faded);
         foreach (var head in heads)
-            (head.petals.Tint, head.details.Tint) = (petalTint.At(faded), detailTint.At(faded));
+            (head.petals.Tint, head.details.Tint) = (Color.Mix(freshTint, driedTint, faded), Color.Mix(freshDetail, driedDetail, faded));
         foreach (ref var corner in lines.Edit()[firstStemCorner..])
-            corner = corner with { Color = stemTint.At(faded) };
+            corner = corner with { Color = stem };
     }
 
     public void SetTag(string text, bool dry)
@@ -97,9 +99,4 @@ public sealed partial class BunchView(WorkshopLook look) : Component
     }
 
     Vector3 Below(float metres) => swing?.ToWorld(new(0, -metres, 0)) ?? Node.Position;
-
-    readonly record struct Fading(Color Fresh, Color Dry)
-    {
-        public Color At(float t) => Color.Mix(Fresh, Dry, t);
-    }
 }

@@ -6,6 +6,9 @@ namespace Tamselwood.Crafts;
 // The drawer, which offers stems to hang or to press, and pressed pieces to frame.
 public sealed partial class WorkshopStation
 {
+    /// <summary>The cards handed to the drawer at its last filling, kept for the next.</summary>
+    readonly List<TrayItem> drawerItems = [];
+
     bool drawerBound, drawerDirty;
     float drawerAfter;
 
@@ -55,42 +58,55 @@ public sealed partial class WorkshopStation
             return;
 
         drawerDirty = false;
+        drawerItems.Clear();
         if (CurrentView == View.Rack && workshop.FreeHook >= 0)
-            ShowStems("workshop.drawer.dry", workshop.BunchCost);
+            ShowStems("workshop.drawer.dry", bunch: true);
         else if (CurrentView == View.Press && PressTakesStems)
-            ShowStems("workshop.drawer.press", workshop.PieceCost);
+            ShowStems("workshop.drawer.press", bunch: false);
         else if (MountTakesPieces)
-            Drawer.Show([.. PressedCards()], Loc.Get("workshop.drawer.pressed"), Loc.Get("workshop.drawer.no_pressed"));
+            Drawer.Show(FillPressed(), Loc.Get("workshop.drawer.pressed"), Loc.Get("workshop.drawer.no_pressed"));
         else
             Drawer.Hide();
     }
 
-    void ShowStems(string title, Func<StemKey, int> price) =>
-        Drawer.Show([.. HeldCards(), .. CardsForSale(price)], Loc.Get(title), Loc.Get("workshop.drawer.no_stems"));
+    void ShowStems(string title, bool bunch) => Drawer.Show(FillStems(bunch), Loc.Get(title), Loc.Get("workshop.drawer.no_stems"));
 
-    IEnumerable<TrayItem> HeldCards()
+    /// <summary>The stems in the bucket, most first, then those that can be bought: by the bunch for the rack, singly for the press.</summary>
+    List<TrayItem> FillStems(bool bunch)
     {
         foreach (var (key, count) in inventory.AllStems().OrderByDescending(held => held.Count))
+        {
             if (count > 0 && !FlowerColor.IsDriedId(key.Color) && Catalog.Flower(key.Flower) is { } flower)
-                yield return Item(flower, Catalog.Color(key.Color), key) with { badge = $"x{count}" };
+                drawerItems.Add(Item(flower, Catalog.Color(key.Color), key) with { badge = $"x{count}" });
+        }
+
+        var coins = economy.Get(economy.Soft);
+        foreach (var flower in Catalog.flowers)
+        {
+            foreach (var color in flower.colors)
+            {
+                var key = new StemKey(flower.id, color.id);
+                if (!workshop.Bought(key))
+                    continue;
+
+                var price = bunch ? workshop.BunchCost(key) : workshop.PieceCost(key);
+                drawerItems.Add(Item(flower, color, key) with { sub = Loc.Format("gift.cost.coins", price), enabled = coins >= price });
+            }
+        }
+
+        return drawerItems;
     }
 
-    IEnumerable<TrayItem> CardsForSale(Func<StemKey, int> price) =>
-        from flower in Catalog.flowers
-        from color in flower.colors
-        let key = new StemKey(flower.id, color.id)
-        where workshop.Bought(key)
-        select Item(flower, color, key) with
-        {
-            sub = Loc.Format("gift.cost.coins", price(key)),
-            enabled = economy.Get(economy.Soft) >= price(key),
-        };
-
-    IEnumerable<TrayItem> PressedCards()
+    /// <summary>The pressed pieces in stock that are not on the mount yet.</summary>
+    List<TrayItem> FillPressed()
     {
         foreach (var (key, _) in workshop.AllPressed())
+        {
             if (Unlaid(key) is > 0 and var count && Catalog.Flower(key.Flower) is { } flower)
-                yield return Item(flower, Catalog.Color(key.Color), new PressedPick(key)) with { badge = $"x{count}" };
+                drawerItems.Add(Item(flower, Catalog.Color(key.Color), new PressedPick(key)) with { badge = $"x{count}" });
+        }
+
+        return drawerItems;
     }
 
     void OnDrawerPicked(object value)

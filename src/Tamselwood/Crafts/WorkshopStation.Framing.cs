@@ -25,7 +25,11 @@ public sealed partial class WorkshopStation
     public required FrameView making;
 
     readonly List<PressedPiece> draft = [];
-    (Vector3 Position, Quaternion Rotation, Vector3 Scale) makingHome;
+
+    /// <summary>Where the frame on the table rests between two frames, and how large it is there.</summary>
+    Vector3 makingHome, makingScale;
+
+    Quaternion makingHomeRotation;
 
     /// <summary>Whether a finished frame is on its way to the shelf.</summary>
     bool framing;
@@ -57,7 +61,7 @@ public sealed partial class WorkshopStation
         foreach (var frame in standing)
             frame.Bind(look, FrameSort);
         making.Bind(look, MakingSort);
-        makingHome = (making.Node.Position, making.Node.Rotation, making.Node.LocalScale);
+        (makingHome, makingHomeRotation, makingScale) = (making.Node.Position, making.Node.Rotation, making.Node.LocalScale);
     }
 
     void RefreshFrames()
@@ -206,12 +210,12 @@ public sealed partial class WorkshopStation
         RefreshFrames();
         making.Clear();
         making.Glazed(on: false);
-        (making.Node.Position, making.Node.Rotation, making.Node.LocalScale) = makingHome;
+        (making.Node.Position, making.Node.Rotation, making.Node.LocalScale) = (makingHome, makingHomeRotation, makingScale);
 
         var renown = Loc.Format("frame.renown", Num.Round(workshop.Renown * 100));
         ui.ShowToast(soldFor > 0 ? $"{Loc.Format("frame.sold", soldFor)}\n{renown}" : renown);
         FloatingText.Show(Loc.Get("frame.done"), target.Position + Vector3.Up * 0.25f, new(0.86f, 0.42f, 0.56f), 0.95f);
-        if (CurrentView == View.Frame)
+        if (IsCurrent && CurrentView == View.Frame)
             ToRack();
     }
 }

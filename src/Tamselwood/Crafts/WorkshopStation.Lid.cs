@@ -81,7 +81,8 @@ public sealed partial class WorkshopStation
         foreach (var (i, nut) in nuts.Index())
         {
             var raised = nutHome[i] + Vector3.Up * NutRaise;
-            nut.At(raised).Active = true;
+            nutDown[i] = false;
+            nut.At(raised).Scaled(0).Active = true;
             nut.ScaleTo(1, 0.25f).Eased(Ease.OutBack).Delayed(0.06f * i);
             nut.MoveYTo(raised.Y + 0.01f, 0.45f).Eased(Ease.InOutSine).Delayed(0.3f + 0.11f * i).Forever(yoyo: true);
         }
@@ -132,8 +133,8 @@ public sealed partial class WorkshopStation
     {
         (nutDown[nut], nutDragging) = (true, -1);
         Tween.StopAll(nuts[nut]);
-        nuts[nut].Scaled(1).MoveTo(nutHome[nut], 0.3f);
-        nuts[nut].TurnBy(Vector3.Up * NutSpin, 0.3f);
+        nuts[nut].Scaled(1).MoveTo(nutHome[nut], 0.3f).Eased(Ease.OutQuad);
+        nuts[nut].TurnBy(Vector3.Up * NutSpin, 0.3f).Eased(Ease.OutQuad);
         Play(Sounds.creak, 1.1f + 0.05f * nut);
         Play(Sounds.tick, 1.4f);
         Haptics.Play(HapticType.Light);

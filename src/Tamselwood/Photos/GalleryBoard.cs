@@ -64,6 +64,15 @@ public sealed partial class GalleryBoard : Component
         gallery.Added += OnAdded;
     }
 
+    protected override void OnDestroy()
+    {
+        if (gallery is null)
+            return;
+
+        gallery.Changed -= Refresh;
+        gallery.Added -= OnAdded;
+    }
+
     protected override void OnFrame()
     {
         if (!face.Active && MathF.Abs(houseCamera.Node.Position.X - area.Center.X) < WakeDistance)

@@ -47,10 +47,13 @@ public sealed class PhotoMode : Element
         haptics.Play(HapticType.Medium);
         Flash();
 
-        // The gallery board announces a photo that has been stored.
-        if (gallery.AddSnapshot(capture, Loc.Get("photo.name"), orders.Day) is null)
-            ui.ShowToast(Loc.Get("toast.share_failed"));
+        // Where there is a board, it announces a stored photo itself as the photo reaches it.
+        var stored = gallery.AddSnapshot(capture, Loc.Get("photo.name"), orders.Day);
         capture.Destroy();
+        if (stored is null)
+            ui.ShowToast(Loc.Get("toast.share_failed"));
+        else if (World.Find<GalleryBoard>() is null)
+            ui.ShowToast(Loc.Get("photo.saved"));
     }
 
     /// <summary>Draws the eye to the button.</summary>

@@ -132,6 +132,17 @@ public sealed class GalleryTests : Driver
     }
 
     [Fact]
+    public void Without_a_board_the_camera_itself_says_that_the_photo_was_kept()
+    {
+        robot.GalleryBoard.Node.Destroy();
+        Play(0.1f);
+        robot.TakePhoto();
+
+        AwaitText("photo.saved");
+        Assert.Single(Gallery.Photos);
+    }
+
+    [Fact]
     public void A_snapshot_keeps_the_middle_square_above_a_wide_border()
     {
         var screen = Texture.Computed(400, 200, (u, _) => u is > 0.24f and < 0.76f ? Color.Hex(0xFF0000) : Color.Black);
