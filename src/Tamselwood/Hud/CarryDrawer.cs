@@ -52,7 +52,7 @@ public sealed partial class CarryDrawer : Element
         {
             var canvas = panel.FindAbove<Canvas>()!.Root.Widget;
             var box = Rect.Between(canvas.FromScreen(panel.ScreenRect.Min), canvas.FromScreen(panel.ScreenRect.Max));
-            var slide = (shown - panel.Offset) * panel.Parent!.WorldScale.X / canvas.WorldScale.X;
+            var slide = (shown - panel.Offset) * panel.Parent!.WorldScale.X / MathF.Max(canvas.WorldScale.X, 0.00001f);
             return new(box.Min - canvas.Rect.Min + slide, box.Size);
         }
     }

@@ -45,7 +45,14 @@ public sealed class StationBar : Element
             HideName();
     }
 
-    public void SetAvailable(StationId station, bool available) => EntryOf(station)?.slot?.Active = available;
+    public void SetAvailable(StationId station, bool available)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].station == station)
+                entries[i].slot?.Active = available;
+        }
+    }
 
     public void SetCurrent(StationId station, bool announce = false)
     {
@@ -57,32 +64,28 @@ public sealed class StationBar : Element
             Announce();
     }
 
-    /// <summary>Pops the current station's name up over its button.</summary>
+    /// <summary>Pops the current station's name up over its button, while the bar is shown.</summary>
     public void Announce()
     {
-        if (!Shown || nameTag is null || tagGroup is null || current is not { } station || EntryOf(station) is null)
-            return;
-
-        nameLabel?.Text = Loc.Get($"station.{station}".ToLowerInvariant());
-        tagSequence?.Stop();
-        tagSequence = new Timeline().LinkedTo(this)
-            .Then(tagGroup.FadeTo(1, 0.15f))
-            .Alongside(nameTag.Scaled(0.8f).ScaleTo(1, 0.15f).Eased(Ease.OutBack))
-            .Pause(1.4f)
-            .Then(tagGroup.FadeTo(0, 0.3f));
+        if (Shown && current is { } station)
+            ShowName(station);
     }
 
     public Widget? ButtonRect(StationId station) => EntryOf(station)?.button.Widget;
 
     public void SetBadge(StationId station, int count)
     {
-        if (EntryOf(station) is not { badge: { } badge } entry)
-            return;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (entry.station != station || entry.badge is not { } badge)
+                continue;
 
-        if (count > 0 && !badge.Active)
-            badge.PopIn(0, 0.3f);
-        badge.Active = count > 0;
-        entry.badgeLabel?.Text = count.ToString();
+            if (count > 0 && !badge.Active)
+                badge.PopIn(0, 0.3f);
+            badge.Active = count > 0;
+            entry.badgeLabel?.Text = count.ToString();
+        }
     }
 
     protected override void OnCreate()
@@ -103,6 +106,20 @@ public sealed class StationBar : Element
     {
         if (tagGroup?.Alpha > 0 && current is { } station && ButtonRect(station) is { } button)
             nameTag?.Position = nameTag.Position.WithX(button.WorldCenter.X);
+    }
+
+    void ShowName(StationId station)
+    {
+        if (nameTag is null || tagGroup is null || nameLabel is null || EntryOf(station) is null)
+            return;
+
+        nameLabel.Text = Loc.Get($"station.{station}".ToLowerInvariant());
+        tagSequence?.Stop();
+        tagSequence = new Timeline().LinkedTo(this)
+            .Then(tagGroup.FadeTo(1, 0.15f))
+            .Alongside(nameTag.Scaled(0.8f).ScaleTo(1, 0.15f).Eased(Ease.OutBack))
+            .Pause(1.4f)
+            .Then(tagGroup.FadeTo(0, 0.3f));
     }
 
     static void Mark(Entry entry, bool isCurrent)

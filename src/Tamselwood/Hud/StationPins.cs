@@ -39,7 +39,9 @@ public sealed class StationPins : Element
         if (!picture.show)
             return;
 
-        pin.icon?.Show(picture.tinted, picture.tint, picture.details);
+        // A picture that was not shown was never drawn either.
+        if (!old.show || picture.tinted != old.tinted || picture.details != old.details || picture.tint != old.tint)
+            pin.icon?.Show(picture.tinted, picture.tint, picture.details);
         pin.badge?.Active = picture.count > 1;
         pin.count?.Text = picture.count.ToString();
         if (pin.visible && old.show && picture.count > old.count)

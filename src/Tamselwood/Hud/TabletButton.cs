@@ -41,8 +41,13 @@ public sealed class TabletButton : Element
         group.TakingInput(shown);
         Tween.CompleteAll(body);
         if (!shown)
+        {
             group.FadeTo(0, 0.12f);
-        else if (intro)
+            return;
+        }
+
+        body.Scaled(1);
+        if (intro)
             MakeEntrance();
         else
             group.FadeTo(1, 0.15f).Eased(Ease.OutCubic).Delayed(0.1f);

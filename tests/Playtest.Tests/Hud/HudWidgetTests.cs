@@ -1,5 +1,6 @@
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Scenes.Kit;
 
 namespace Playtest.Tests.Hud;
 
@@ -99,6 +100,33 @@ public class HudWidgetTests : HudStage
         Click(Hud.back.Rect.ScreenCenter);
         Assert.Equal(["back"], heard);
         Assert.Equal(0.45f, Hud.back.group.Alpha);
+    }
+
+    [Fact]
+    public void An_action_pops_when_it_comes_back_and_not_when_it_is_only_relabelled()
+    {
+        var actions = Hud.actions;
+        actions.SetPrimary("action.pack", () => heard.Add("pack"), 1);
+        Play(0.4f);
+        actions.SetPrimary("action.pack", () => heard.Add("pack again"), 2);
+        Assert.Equal(1, actions.PrimaryRect.LocalScale.X);
+
+        actions.SetPrimary(null, () => heard.Add("hidden"));
+        actions.SetPrimary("action.pack", () => heard.Add("back"));
+        Assert.True(actions.PrimaryRect.LocalScale.X < 1);
+        Play(0.4f);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["back"], heard);
+    }
+
+    [Fact]
+    public void A_pin_draws_the_picture_that_it_was_given_while_it_was_hidden()
+    {
+        var (pin, gift) = (Hud.pins.pins[0], Icons.Gift);
+        var picture = PinPicture.Of(null, Color.White, gift, 2);
+        Hud.pins.Set(pin.station, picture with { show = false });
+        Hud.pins.Set(pin.station, picture);
+        Assert.Equal((gift, true), (pin.icon!.details.Sprite, pin.badge!.Active));
     }
 
     [Fact]

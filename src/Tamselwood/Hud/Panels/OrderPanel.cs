@@ -120,5 +120,6 @@ public sealed partial class OrderPanel : Element
 
     Vector2 PlaceOf(Rect screenBox) => Space.FromScreen(screenBox.Center) - Space.Rect.Center;
 
-    float ScaleOf(Rect screenBox) => MathF.Max(0.05f, screenBox.Width / Space.WorldScale.X / card.Width);
+    float ScaleOf(Rect screenBox) =>
+        MathF.Max(0.05f, screenBox.Width / (Space.WorldScale.X is > 0 and var pixels ? pixels : 1) / card.Width);
 }

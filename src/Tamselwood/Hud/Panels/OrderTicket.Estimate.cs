@@ -37,8 +37,9 @@ public sealed partial class OrderTicket
         stars.LightUp(count, StarOff, shown: count >= 0);
         for (var i = shownStars; i >= 0 && i < Math.Min(count, stars.Count); i++)
         {
-            stars[i].Node.PopIn(0, 0.35f, delay: (i - shownStars) * 0.08f);
-            stars[i].Node.Wobble(30, 0.5f, vibrato: 6);
+            var delay = (i - shownStars) * 0.08f;
+            stars[i].Node.PopIn(0, 0.35f, delay);
+            stars[i].Node.Wobble(30, 0.5f, vibrato: 6).Delayed(delay);
         }
 
         shownStars = count;
