@@ -40,7 +40,7 @@ public sealed partial class WorkshopStation
         {
             Drawer.Tapped += OnDrawerTapped;
             Drawer.Picked += OnDrawerPicked;
-            Drawer.Dropped += OnDrawerDropped;
+            Drawer.Dropped = OnDrawerDropped;
         }
         else
         {

@@ -54,7 +54,7 @@ public sealed partial class GardenStation
         {
             Rack.Tapped += OnRackTapped;
             Rack.Picked += OnRackPicked;
-            Rack.Dropped += OnRackDropped;
+            Rack.Dropped = OnRackDropped;
             Rack.ExtraTapped += OnRackExtra;
         }
         else
