@@ -21,12 +21,16 @@ public sealed class TabletPanelTests : TabletStage
             Robot.ClickOnTablet(button);
             Assert.Equal([app], Tablet.pages.Where(page => page.Node.IsLive).Select(page => page.App));
             Assert.Equal(0, Camera.Main.Layers);
+            Assert.Equal(FrostSize, Tablet.backdrop.Texture is { } frost ? (frost.Width, frost.Height) : default);
 
             Escape();
             Assert.False(Tablet.Node.Active);
             Assert.Equal(layers, Camera.Main.Layers);
         }
     }
+
+    // The shop is drawn at a quarter of the screen's size and shown at a sixteenth.
+    static (int, int) FrostSize => (Math.Max(64, (int)Display.Size.X / 4) / 4, Math.Max(36, (int)Display.Size.Y / 4) / 4);
 
     [Fact]
     public void The_tablet_button_comes_when_the_player_roams_after_the_first_order()
