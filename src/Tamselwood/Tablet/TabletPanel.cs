@@ -183,6 +183,7 @@ public sealed partial class TabletPanel : UIPopup
     protected override void OnDestroy()
     {
         DrawTheShopAgain();
+        orders?.OnlineArrived -= NoteUnseen;
         frost?.Destroy();
         base.OnDestroy();
     }
