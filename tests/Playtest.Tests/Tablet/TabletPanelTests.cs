@@ -82,6 +82,24 @@ public sealed class TabletPanelTests : TabletStage
         Assert.True(CanReach(bucket.bigger));
     }
 
+    [Fact]
+    public void A_tablet_opened_again_on_its_way_out_tells_both_callers_once_it_has_gone()
+    {
+        Begin(save => save.Settled());
+        List<string> told = [];
+
+        Tablet.Open(TabletAppId.Seeds, closed: () => told.Add("first"));
+        Play(0.5f);
+        PressKey(Key.Back);
+        Play(0.1f);
+        Tablet.Open(TabletAppId.Bucket, closed: () => told.Add("second"));
+        Play(0.5f);
+        Assert.Empty(told);
+
+        Escape();
+        Assert.Equal(["first", "second"], told);
+    }
+
     [Theory]
     [InlineData(TabletAppId.Album)]
     [InlineData(TabletAppId.Notebook)]
