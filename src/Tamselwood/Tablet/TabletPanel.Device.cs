@@ -25,7 +25,7 @@ public sealed partial class TabletPanel
 
     Widget? source;
     Vector3? sourceWorld;
-    int? shopLayers;
+    int? cullingMask;
     RenderTarget? frost;
 
     Widget Stage => (Widget)device.Parent!;
@@ -46,6 +46,7 @@ public sealed partial class TabletPanel
 
     void FlyIn()
     {
+        Tween.StopAll(device);
         device.Scaled(PocketScale).Turned(z: -6).Offset = SourcePoint;
         new Timeline().For(device).Unscaled()
             .Then(device.SlideTo(Vector2.Zero, OpenSeconds).Eased(Ease.OutQuint))
@@ -66,33 +67,45 @@ public sealed partial class TabletPanel
             .Alongside(device.TurnTo(-5, CloseSeconds).Eased(Ease.InCubic));
     }
 
-    // A small picture, halved twice and doubled twice, is blur enough.
+    // The shop at a quarter of the screen's size, halved twice: the filtering on the way down and back up is the blur.
     void Snapshot()
     {
         var (width, height) = (Math.Max(64, (int)Display.Size.X / 4), Math.Max(36, (int)Display.Size.Y / 4));
-        if (frost is null || (frost.Width, frost.Height) != (width, height))
+        if (frost is null || (frost.Width, frost.Height) != (width / 4, height / 4))
         {
             frost?.Destroy();
-            frost = new(width, height) { Name = "TabletFrost", Samples = 1 };
+            frost = new(width / 4, height / 4) { Name = "TabletFrost", Samples = 1 };
         }
 
-        RenderTarget half = new(width / 2, height / 2) { Samples = 1 }, quarter = new(width / 4, height / 4) { Samples = 1 };
-        houseCamera.View.Render(frost);
-        half.CopyFrom(frost);
-        quarter.CopyFrom(half);
-        half.CopyFrom(quarter);
+        RenderTarget shot = new(width, height) { Samples = 1 }, half = new(width / 2, height / 2) { Samples = 1 };
+        houseCamera.View.Render(shot);
+        half.CopyFrom(shot);
         frost.CopyFrom(half);
+        shot.Destroy();
         half.Destroy();
-        quarter.Destroy();
         backdrop.Texture = frost;
     }
 
-    void StopDrawingTheShop() => (shopLayers, houseCamera.View.Layers) = (houseCamera.View.Layers, 0);
+    /// <summary>Where the top of the device is when it rests, on the screen.</summary>
+    float DeviceTop
+    {
+        get
+        {
+            var (offset, scale, turn) = (device.Offset, device.Node.LocalScale, device.Node.LocalRotation);
+            device.Scaled(1).Turned().Offset = Vector2.Zero;
+            var top = device.ScreenRect.Top;
+            (device.Offset, device.Node.LocalScale, device.Node.LocalRotation) = (offset, scale, turn);
+            return top;
+        }
+    }
+
+    // While the tablet covers it, the frosted picture stands in for the shop.
+    void StopDrawingTheShop() => (cullingMask, houseCamera.View.Layers) = (houseCamera.View.Layers, 0);
 
     void DrawTheShopAgain()
     {
-        if (shopLayers is { } layers)
+        if (cullingMask is { } layers)
             houseCamera.View.Layers = layers;
-        shopLayers = null;
+        cullingMask = null;
     }
 }

@@ -141,8 +141,7 @@ public sealed partial class TabletPanel : UIPopup
         Opened?.Invoke(pendingApp);
         Snapshot();
         FitHeight();
-        RestDevice();
-        UI.FitToastsAbove(device.ScreenRect.Top);
+        UI.FitToastsAbove(DeviceTop);
         ShowApp(pendingApp, pendingFocus, instant: true);
         RefreshStatus();
         FlyIn();
@@ -184,6 +183,7 @@ public sealed partial class TabletPanel : UIPopup
     protected override void OnDestroy()
     {
         DrawTheShopAgain();
+        orders?.OnlineArrived -= NoteUnseen;
         frost?.Destroy();
         base.OnDestroy();
     }

@@ -21,6 +21,7 @@ public sealed class UpgradeRow : Element
     const float SparkleReach = 70;
     const float SparkleSeconds = 0.45f;
 
+    static readonly Color PipOn = TabletPage.Rose;
     static readonly Color PipOff = new(0.98f, 0.87f, 0.89f);
 
     public required Picture disc, art, buyBackground;
@@ -31,12 +32,15 @@ public sealed class UpgradeRow : Element
 
     public UpgradeStanding Standing { get; private set; } = null!;
 
+    /// <summary>Its buy button was pressed, whether or not the upgrade can be had.</summary>
+    public event Action<UpgradeRow>? BuyPressed;
+
     public void Bind(UpgradeStanding standing)
     {
         Standing = standing;
         title.Text = Loc.Get(standing.Upgrade.Key);
         for (var i = 0; i < pips.Length; i++)
-            (pips[i].Node.Active, pips[i].Color) = (i < standing.Upgrade.Max, i < standing.Level ? TabletPage.Rose : PipOff);
+            (pips[i].Node.Active, pips[i].Color) = (i < standing.Upgrade.Max, i < standing.Level ? PipOn : PipOff);
         effect.Text = standing switch
         {
             { Maxed: true } => standing.Now,
@@ -84,6 +88,8 @@ public sealed class UpgradeRow : Element
     }
 
     public void Shake() => buy.Widget.Refuse();
+
+    protected override void OnCreate() => buy.Clicked += () => BuyPressed?.Invoke(this);
 
     static void Throw(Picture sparkle, Widget from, float radians)
     {

@@ -60,7 +60,7 @@ public sealed class UpgradesPage : TabletPage
     protected override void OnCreate()
     {
         foreach (var row in rows)
-            row.buy.Clicked += () => Ask(row);
+            row.BuyPressed += Ask;
     }
 
     void Refresh()

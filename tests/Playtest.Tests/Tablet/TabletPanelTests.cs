@@ -21,12 +21,16 @@ public sealed class TabletPanelTests : TabletStage
             Robot.ClickOnTablet(button);
             Assert.Equal([app], Tablet.pages.Where(page => page.Node.IsLive).Select(page => page.App));
             Assert.Equal(0, Camera.Main.Layers);
+            Assert.Equal(FrostSize, Tablet.backdrop.Texture is { } frost ? (frost.Width, frost.Height) : default);
 
             Escape();
             Assert.False(Tablet.Node.Active);
             Assert.Equal(layers, Camera.Main.Layers);
         }
     }
+
+    // The shop is drawn at a quarter of the screen's size and shown at a sixteenth.
+    static (int, int) FrostSize => (Math.Max(64, (int)Display.Size.X / 4) / 4, Math.Max(36, (int)Display.Size.Y / 4) / 4);
 
     [Fact]
     public void The_tablet_button_comes_when_the_player_roams_after_the_first_order()
@@ -76,6 +80,24 @@ public sealed class TabletPanelTests : TabletStage
 
         Assert.Equal([bucket], Tablet.pages.Where(Sees));
         Assert.True(CanReach(bucket.bigger));
+    }
+
+    [Fact]
+    public void A_tablet_opened_again_on_its_way_out_tells_both_callers_once_it_has_gone()
+    {
+        Begin(save => save.Settled());
+        List<string> told = [];
+
+        Tablet.Open(TabletAppId.Seeds, closed: () => told.Add("first"));
+        Play(0.5f);
+        PressKey(Key.Back);
+        Play(0.1f);
+        Tablet.Open(TabletAppId.Bucket, closed: () => told.Add("second"));
+        Play(0.5f);
+        Assert.Empty(told);
+
+        Escape();
+        Assert.Equal(["first", "second"], told);
     }
 
     [Theory]

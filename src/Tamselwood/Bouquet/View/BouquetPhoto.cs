@@ -8,7 +8,7 @@ public sealed class BouquetPhoto : Component
     const float BoutPhotoMiddle = 0.075f, BoutPhotoZoom = 0.45f;
     const float TroughPhotoMiddle = 0.26f, TroughPhotoZoom = 1.03f;
 
-    static readonly Color[] PhotoBackdrops =
+    static readonly Color[] Backdrops =
     [
         new(0.99f, 0.89f, 0.90f),
         new(0.90f, 0.94f, 0.88f),
@@ -31,7 +31,7 @@ public sealed class BouquetPhoto : Component
     public float FrameSize => 2 * lens.HalfHeight;
 
     /// <summary>One of the pastel backdrops, by any number.</summary>
-    public static Color BackdropFor(int seed) => PhotoBackdrops[unchecked((uint)seed) % PhotoBackdrops.Length];
+    public static Color BackdropFor(int seed) => Backdrops[unchecked((uint)seed) % Backdrops.Length];
 
     /// <summary>Photographs into the rig's own picture, which the next call overwrites.</summary>
     public RenderTarget Take(BouquetData? bouquet, FlowerCatalog catalog, Color backdrop)

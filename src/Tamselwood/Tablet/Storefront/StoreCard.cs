@@ -22,9 +22,6 @@ public sealed class StoreCard(TamselProduct product) : Element
     /// <summary>How much more a product gives than its price would buy in the smallest coin pack; null if that is little.</summary>
     public static string? ValueWords(TamselProduct product)
     {
-        if (TamselProducts.BonusPercent(product) is > 0 and var moreCoins)
-            return Loc.Format("store.more", moreCoins);
-
         var ratio = TamselProducts.ValueRatio(product);
         var percent = Num.Round((ratio - 1) * 100);
         return ratio >= 2 ? Loc.Format("store.value_x", Num.Floor(ratio))
@@ -43,7 +40,9 @@ public sealed class StoreCard(TamselProduct product) : Element
             : Loc.Get(product.LineKey);
 
         ShowTag(inForce ? StoreTag.None : product.Tag);
-        var words = inForce ? null : ValueWords(product);
+        var words = inForce ? null
+            : TamselProducts.BonusPercent(product) is > 0 and var moreCoins ? Loc.Format("store.more", moreCoins)
+            : ValueWords(product);
         (bonus.Active, bonusLabel.Text) = (words is not null, words ?? "");
         (timer.Active, timerLabel.Text) = (daysLeft > 0, daysLeft == 1 ? Loc.Get("store.last_day") : Loc.Format("store.days_left", daysLeft));
         (priceBackground.Node.Active, price.Text, owned.Active) = (!inForce, priceText, inForce);

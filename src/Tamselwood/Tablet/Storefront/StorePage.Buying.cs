@@ -68,8 +68,10 @@ public sealed partial class StorePage
             ui.ShowToast(Loc.Format("store.arrived", Loc.Get(product.TitleKey)));
     }
 
-    void OfferNext(TamselProduct product) =>
-        sheet.ShowDelivered(Loc.Get(product.Section == StoreSection.Sets ? "store.dress" : "store.lovely"), () => Next(product));
+    /// <summary>The words on the button once the product is the player's: a set can be put up at once.</summary>
+    public static string NextKey(TamselProduct product) => product.Section == StoreSection.Sets ? "store.dress" : "store.lovely";
+
+    void OfferNext(TamselProduct product) => sheet.ShowDelivered(Loc.Get(NextKey(product)), () => Next(product));
 
     /// <summary>A set is hung up at once, and the player is taken to see it.</summary>
     void Next(TamselProduct product)

@@ -127,8 +127,11 @@ public sealed partial class StorePage : TabletPage
 
         foreach (var option in DecorOf(pack))
         {
+            if (!Color.TryParse(option.Hex, out var tint))
+                continue;
+
             var (icon, key) = option.Slot == DecorSlot.Wallpaper ? (wall, "store.line.wallpaper") : (curtain, "store.line.curtains");
-            yield return new(icon, Color.ParseOr(option.Hex, Color.White), Loc.Get(key));
+            yield return new(icon, tint, Loc.Get(key));
         }
     }
 }
