@@ -63,7 +63,7 @@ public sealed class TamselStore : IDisposable
     /// <summary>The price to strike through, or an empty text.</summary>
     public string WasPrice(TamselProduct? product) => Price(TamselProducts.Get(product?.WasId));
 
-    /// <summary>The player already has what the product does: it is sold once and has been bought, or it removes ads and they are off.</summary>
+    /// <summary>The player has what it gives: it is sold once and was bought, or it removes ads and they are off.</summary>
     public bool InForce(TamselProduct? product) => product switch
     {
         null => false,

@@ -82,6 +82,17 @@ public sealed class StoreTests : TabletStage
     }
 
     [Fact]
+    public void A_bought_starter_pack_stops_counting_its_days()
+    {
+        Begin(save => save.Settled(day: 2).WithCoins(0));
+        var card = Find<StorePage>().CardOf(TamselProducts.Get(TamselProducts.Starter)!)!;
+        Robot.Purchase(Robot.OpenProduct(TamselProducts.Starter));
+
+        Assert.Equal((true, false, false), (card.owned.Node.IsLive, card.timer.Node.IsLive, card.priceBackground.Node.IsLive));
+        Assert.Equal(3000, Coins);
+    }
+
+    [Fact]
     public void An_offer_that_is_put_off_counts_down_in_a_bubble_until_it_is_gone()
     {
         Begin(save => save.Settled(day: 3).WithOfferDue());

@@ -95,8 +95,8 @@ public sealed partial class StorePage : TabletPage
         {
             // A starter pack that has been bought no longer counts down.
             var inForce = store.InForce(card.Product);
-            var daysLeft = card.Product.Section == StoreSection.Starter && store.StarterOpen && !inForce ? store.StarterDaysLeft : 0;
-            card.Bind(store.Price(card.Product), inForce, daysLeft);
+            var countsDown = card.Product.Section == StoreSection.Starter && store.StarterOpen && !inForce;
+            card.Bind(store.Price(card.Product), inForce, countsDown ? store.StarterDaysLeft : 0);
         }
     }
 
