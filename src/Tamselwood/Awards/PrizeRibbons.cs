@@ -5,6 +5,9 @@ namespace Tamselwood.Awards;
 /// <summary>The wall of the latest flower-show rosettes. One swings when it is first seen, and when it is tapped.</summary>
 public sealed class PrizeRibbons : Component, IAmbientTap
 {
+    /// <summary>The most rosettes that hang at once, whatever the wall has room for.</summary>
+    public const int Slots = 4;
+
     public const int Columns = 4;
     public const int Rows = 3;
 
@@ -40,7 +43,7 @@ public sealed class PrizeRibbons : Component, IAmbientTap
     /// <param name="newest">Whether the last of them has just been won.</param>
     public void Show(IReadOnlyList<PrizeData> prizes, bool newest = false)
     {
-        shown = [.. prizes.TakeLast(ribbons.Length)];
+        shown = [.. prizes.TakeLast(Math.Min(ribbons.Length, Slots))];
         foreach (var (place, ribbon) in ribbons.Index())
         {
             if (Shown(place) is { } prize)

@@ -10,6 +10,8 @@ public sealed class PhotoSlot : Component
     const float LongestStep = 0.05f;
     const float LiftDepth = 0.04f;
 
+    static readonly Vector3[] Corners = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)];
+
     /// <summary>A unit square, scaled to the shape of a photo.</summary>
     public required MeshVisual card;
 
@@ -19,7 +21,7 @@ public sealed class PhotoSlot : Component
     public required Node placeholder;
 
     Quaternion rest;
-    Vector3 home, cardHome, cardScale, tapeScale;
+    Vector3 home, cardHome, photoScale, tapeScale;
     float swing, swingSpeed;
 
     /// <summary>The photo that hangs here, if one does.</summary>
@@ -49,27 +51,28 @@ public sealed class PhotoSlot : Component
         {
             Show(entry, picture);
             Raise(Drop);
-            (card.Node.LocalPosition, card.Node.LocalScale, tape.LocalScale) = (cardHome, cardScale, tapeScale * 1.25f);
+            (card.Node.LocalPosition, card.Node.LocalScale, tape.LocalScale) = (cardHome, photoScale, tapeScale * 1.25f);
             (swing, swingSpeed) = (SwingFrom, 0);
             tape.ScaleTo(tapeScale, 0.12f).Eased(Ease.OutQuad).Delayed(0.3f);
             pinned();
         }
     }
 
-    public void Lift() => MoveCard(cardHome - Vector3.Forward * LiftDepth, cardScale * 1.08f, 0.12f);
+    public void Lift() => MoveCard(cardHome - Vector3.Forward * LiftDepth, photoScale * 1.08f, 0.12f);
 
-    public void Settle() => MoveCard(cardHome, cardScale, 0.2f);
+    public void Settle() => MoveCard(cardHome, photoScale, 0.2f);
 
+    /// <summary>The smallest rectangle on the screen round the card's four corners, however it hangs.</summary>
     public Rect ScreenRect(Camera view)
     {
-        var box = card.Bounds;
-        return Rect.Between(view.WorldToScreen(box.Min).XY, view.WorldToScreen(box.Max).XY);
+        Vector2[] corners = [.. Corners.Select(corner => view.WorldToScreen(card.Node.ToWorld(corner)).XY)];
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     protected override void OnCreate()
     {
         (rest, home) = (Node.LocalRotation, Node.LocalPosition);
-        (cardHome, cardScale, tapeScale) = (card.Node.LocalPosition, card.Node.LocalScale, tape.LocalScale);
+        (cardHome, photoScale, tapeScale) = (card.Node.LocalPosition, card.Node.LocalScale, tape.LocalScale);
     }
 
     protected override void OnFrame()

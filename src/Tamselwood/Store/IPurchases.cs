@@ -18,6 +18,9 @@ public interface IPurchases
     /// <summary>The price in the player's currency, where the platform knows it.</summary>
     string? LocalPrice(TamselProduct product);
 
+    /// <summary>Whether a product that is sold only once has been bought already.</summary>
+    bool Owns(TamselProduct product);
+
     /// <summary>On success, <see cref="Delivered"/> is raised before the answer.</summary>
     /// <param name="source">Where in the game the purchase was started.</param>
     Task<PurchaseResult> Buy(TamselProduct product, string source);

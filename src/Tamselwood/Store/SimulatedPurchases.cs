@@ -23,9 +23,11 @@ public sealed class SimulatedPurchases(ISaveService save, IEconomyService econom
 
     public string? LocalPrice(TamselProduct product) => null;
 
+    public bool Owns(TamselProduct product) => Owned.Contains(product.StoreId);
+
     public async Task<PurchaseResult> Buy(TamselProduct product, string source)
     {
-        if (Owned.Contains(product.StoreId))
+        if (Owns(product))
         {
             await SimulatedOverlay.Show(Notice(product, "You already own this."), "OK", cancel: null);
             return PurchaseResult.Failed;

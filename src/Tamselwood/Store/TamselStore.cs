@@ -63,6 +63,14 @@ public sealed class TamselStore : IDisposable
     /// <summary>The price to strike through, or an empty text.</summary>
     public string WasPrice(TamselProduct? product) => Price(TamselProducts.Get(product?.WasId));
 
+    /// <summary>The player has what it gives: it is sold once and was bought, or it removes ads and they are off.</summary>
+    public bool InForce(TamselProduct? product) => product switch
+    {
+        null => false,
+        { RemovesAds: true } when noAds.IsActive => true,
+        _ => product.Kind == ProductKind.NonConsumable && purchases.Owns(product),
+    };
+
     public bool Shows(TamselProduct? product) => product is not null && (product.Section != StoreSection.Starter || StarterOpen);
 
     public void MarkStarterSeen()

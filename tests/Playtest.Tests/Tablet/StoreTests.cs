@@ -4,6 +4,7 @@ using Tamselwood.Hud;
 using Tamselwood.Progress;
 using Tamselwood.Store;
 using Tamselwood.Tablet;
+using Tamselwood.Tablet.Storefront;
 
 namespace Playtest.Tests.Tablet;
 
@@ -59,7 +60,7 @@ public sealed class StoreTests : TabletStage
     }
 
     [Fact]
-    public void A_set_dresses_the_shop_and_is_not_sold_twice()
+    public void A_bought_set_shows_as_the_players_own_and_dresses_the_shop_again_instead_of_being_sold_twice()
     {
         Begin(save => save.Settled().WithCoins(0));
         var sheet = Robot.OpenProduct(TamselProducts.Sakura);
@@ -68,9 +69,27 @@ public sealed class StoreTests : TabletStage
         Assert.Equal(("sakura", false), (Get<ShopUpgrades>().Chosen(DecorSlot.Curtains), Tablet.IsOpen));
 
         Robot.WaitForCamera();
-        Robot.Purchase(Robot.OpenProduct(TamselProducts.Sakura), answer: "OK");
-        PlayUntil(() => Reads(Loc.Get("store.failed")));
-        Assert.Equal((2000, "$2.99"), (Coins, sheet.buyLabel.Text));
+        Robot.ChooseDecor(DecorSlot.Curtains, "cream");
+        sheet = Robot.OpenProduct(TamselProducts.Sakura);
+        var card = Find<StorePage>().CardOf(TamselProducts.Get(TamselProducts.Sakura)!)!;
+        Assert.Equal((true, false), (card.owned.Node.IsLive, card.priceBackground.Node.IsLive));
+        Assert.Equal((true, Loc.Get("store.dress")), (sheet.Delivered, sheet.buyLabel.Text));
+
+        Robot.ClickOnTablet(sheet.buy);
+        Play(0.5f);
+        Assert.False(SimulatedOverlay.IsAsking);
+        Assert.Equal(("sakura", 2000), (Get<ShopUpgrades>().Chosen(DecorSlot.Curtains), Coins));
+    }
+
+    [Fact]
+    public void A_bought_starter_pack_stops_counting_its_days()
+    {
+        Begin(save => save.Settled(day: 2).WithCoins(0));
+        var card = Find<StorePage>().CardOf(TamselProducts.Get(TamselProducts.Starter)!)!;
+        Robot.Purchase(Robot.OpenProduct(TamselProducts.Starter));
+
+        Assert.Equal((true, false, false), (card.owned.Node.IsLive, card.timer.Node.IsLive, card.priceBackground.Node.IsLive));
+        Assert.Equal(3000, Coins);
     }
 
     [Fact]

@@ -86,6 +86,22 @@ public sealed class TamselStoreTests : IDisposable
             [PurchaseResult.Success, PurchaseResult.Cancelled, PurchaseResult.Success],
             [Buy("coins_1"), Buy("coins_1", yes: false), Buy("coins_1")]);
         Assert.Equal((1600, 2, "coins_1"), (game.Coins, Store.Data.bought, Assert.Single(Store.Data.fresh)));
+        Assert.False(Store.InForce(TamselProducts.Get("coins_1")));
+    }
+
+    [Theory]
+    [InlineData(TamselProducts.Sakura)]
+    [InlineData(TamselProducts.Starter)]
+    [InlineData(TamselProducts.NoAds)]
+    public void A_product_sold_once_is_in_force_after_it_is_bought_and_survives_a_restart(string id)
+    {
+        var product = TamselProducts.Get(id);
+        Assert.False(Store.InForce(product));
+
+        Assert.Equal(PurchaseResult.Success, Buy(id));
+        game.Reload();
+
+        Assert.Equal((true, false), (Store.InForce(product), Store.InForce(TamselProducts.Get(TamselProducts.Lavender))));
     }
 
     [Fact]

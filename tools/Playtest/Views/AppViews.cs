@@ -70,6 +70,10 @@ static class AppViews
     [View("tablet-store-sheet")]
     static void Sheet(Driver driver) => TabletViews.Open(driver, TabletAppId.Store).OpenProduct(TamselProducts.Sakura);
 
+    [View("tablet-store-owned")]
+    static void Owned(Driver driver) => TabletViews.Open(driver, TabletAppId.Store, save =>
+        save.Section<PurchasesSave>(SimulatedPurchases.SaveKey).owned = [TamselProducts.Get(TamselProducts.Sakura)!.StoreId]);
+
     [View("tablet-varieties")]
     static void Varieties(Driver driver) => OpenVarieties(driver);
 

@@ -1,4 +1,3 @@
-using Ferrow.Ads;
 using Ferrow.Audio;
 using Ferrow.Haptics;
 using Ferrow.UI;
@@ -28,7 +27,6 @@ public sealed partial class StorePage : TabletPage
     TamselStore store = null!;
     TamselConfig config = null!;
     ShopUpgrades upgrades = null!;
-    INoAdsService noAds = null!;
     IUIService ui = null!;
     IAudioService audio = null!;
     TamselSounds sounds = null!;
@@ -40,10 +38,10 @@ public sealed partial class StorePage : TabletPage
 
     [Inject]
     public void Construct(
-        TamselStore store, TamselConfig config, ShopUpgrades upgrades, INoAdsService noAds, IUIService ui, IAudioService audio,
-        TamselSounds sounds, IHapticService haptics, HouseCamera houseCamera)
+        TamselStore store, TamselConfig config, ShopUpgrades upgrades, IUIService ui, IAudioService audio, TamselSounds sounds,
+        IHapticService haptics, HouseCamera houseCamera)
     {
-        (this.store, this.config, this.upgrades, this.noAds) = (store, config, upgrades, noAds);
+        (this.store, this.config, this.upgrades) = (store, config, upgrades);
         (this.ui, this.audio, this.sounds, this.haptics, this.houseCamera) = (ui, audio, sounds, haptics, houseCamera);
         store.Delivered += OnDelivered;
     }
@@ -90,15 +88,15 @@ public sealed partial class StorePage : TabletPage
 
     static IEnumerable<DecorOption> DecorOf(string? pack) => ShopUpgrades.Decor.Where(option => option.Pack == pack);
 
-    bool InForce(TamselProduct product) => product.RemovesAds && noAds.IsActive;
-
     void Refresh()
     {
         starterSection.Active = store.StarterOpen;
         foreach (var card in cards)
         {
-            var daysLeft = card.Product.Section == StoreSection.Starter && store.StarterOpen ? store.StarterDaysLeft : 0;
-            card.Bind(store.Price(card.Product), InForce(card.Product), daysLeft);
+            // A starter pack that has been bought no longer counts down.
+            var inForce = store.InForce(card.Product);
+            var countsDown = card.Product.Section == StoreSection.Starter && store.StarterOpen && !inForce;
+            card.Bind(store.Price(card.Product), inForce, countsDown ? store.StarterDaysLeft : 0);
         }
     }
 
@@ -110,7 +108,7 @@ public sealed partial class StorePage : TabletPage
         haptics.Play(HapticType.Selection);
         TamselAnalytics.Store(TamselAnalytics.StoreProduct, product.Id);
         sheet.Show(product, card?.art.Sprite, store.Price(product), Contents(product), () => Buy(product).Forget());
-        if (InForce(product))
+        if (store.InForce(product))
             OfferNext(product);
     }
 
