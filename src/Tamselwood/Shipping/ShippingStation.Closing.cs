@@ -1,3 +1,4 @@
+using Ferrow.Levels;
 using Tamselwood.Analytics;
 using Tamselwood.Day;
 using Tamselwood.House;
@@ -41,6 +42,7 @@ public sealed partial class ShippingStation
         (Door, crateHome) = (World.Find<ShopDoor>()!, crate.Parent!);
         crate.Active = false;
         Hud.cutscene.Tapped += OnSceneTapped;
+        EventBus.Subscribe<GameStateChangedEvent>(OnFlowChanged);
         doorHit.Node.Attach(new TapRelay()).Bind(RattleDoor);
     }
 
@@ -153,8 +155,20 @@ public sealed partial class ShippingStation
         moves.ForEach(move => move.Stop());
         moves.Clear();
         Tween.StopAll(this);
+        watchdog?.Stop();
         if (InScene)
+        {
             HouseInput.Unblock();
+            Hud.cutscene.Hide();
+        }
+
         (Phase, hurry, Loaded) = (ClosePhase.None, 1, 0);
+    }
+
+    /// <summary>A day left for the menu in mid-scene takes the scene, and the cover that holds every tap, along with it.</summary>
+    void OnFlowChanged(GameStateChangedEvent change)
+    {
+        if (change.Current == GameState.Menu && InScene)
+            ResetClosing();
     }
 }

@@ -111,6 +111,7 @@ public sealed partial class ShippingStation : StationBehaviour
         showcase?.Changed -= ShowDisplay;
         orders?.Completed -= OnCompleted;
         DestroyCards();
+        EventBus.Unsubscribe<GameStateChangedEvent>(OnFlowChanged);
         StopClosing();
     }
 
