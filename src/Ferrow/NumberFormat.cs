@@ -49,6 +49,14 @@ public static class NumberFormat
     /// <summary>In full, with the thousands marked: "12,480".</summary>
     public static string Whole(long value, string? language = null) => value.ToString("N0", CultureOf(language));
 
+    /// <summary>A price in dollars, as a store in that language would write it: "$4.99", or "4,99 $".</summary>
+    public static string Dollars(double amount, string? language = null)
+    {
+        var culture = CultureOf(language);
+        var figure = amount.ToString("0.00", culture);
+        return culture == French ? $"{figure}\u00A0$" : $"${figure}";
+    }
+
     /// <summary>A number with a fraction, by a pattern such as "0.#".</summary>
     public static string Decimal(double value, string pattern, string? language = null) => value.ToString(pattern, CultureOf(language));
 

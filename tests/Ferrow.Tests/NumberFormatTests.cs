@@ -25,6 +25,12 @@ public sealed class NumberFormatTests
         Assert.Equal((asCurrency, brief), (NumberFormat.Currency(amount, language), NumberFormat.Short(amount, language)));
 
     [Theory]
+    [InlineData("en", 4.99, "$4.99", "2.5")]
+    [InlineData("fr", 4.99, "4,99\u00A0$", "2,5")]
+    public void Prices_and_fractions_take_the_marks_of_the_language(string language, double dollars, string price, string half) =>
+        Assert.Equal((price, half), (NumberFormat.Dollars(dollars, language), NumberFormat.Decimal(2.5, "0.#", language)));
+
+    [Theory]
     [InlineData(-5, "0:00")]
     [InlineData(0.2, "0:01")]
     [InlineData(3599, "59:59")]
