@@ -16,6 +16,21 @@ public sealed class NumberFormatTests
         Assert.Equal((brief, asCurrency), (NumberFormat.Short(amount), NumberFormat.Currency(amount)));
 
     [Theory]
+    [InlineData("en", 1250, "1,250", "1.25K")]
+    [InlineData("fr", 1250, "1\u00A0250", "1,25K")]
+    [InlineData("fr", -99_999, "-99\u00A0999", "-99,9K")]
+    [InlineData("fr", 150_000, "150K", "150K")]
+    [InlineData("de", 1250, "1,250", "1.25K")]
+    public void Amounts_take_the_marks_of_the_language(string language, long amount, string asCurrency, string brief) =>
+        Assert.Equal((asCurrency, brief), (NumberFormat.Currency(amount, language), NumberFormat.Short(amount, language)));
+
+    [Theory]
+    [InlineData("en", 4.99, "$4.99", "2.5")]
+    [InlineData("fr", 4.99, "4,99\u00A0$", "2,5")]
+    public void Prices_and_fractions_take_the_marks_of_the_language(string language, double dollars, string price, string half) =>
+        Assert.Equal((price, half), (NumberFormat.Dollars(dollars, language), NumberFormat.Decimal(2.5, "0.#", language)));
+
+    [Theory]
     [InlineData(-5, "0:00")]
     [InlineData(0.2, "0:01")]
     [InlineData(3599, "59:59")]

@@ -24,7 +24,7 @@ public sealed class SimulatedAdsService(AdFrequencyPolicy policy, IAnalyticsServ
             return false;
 
         // With no cancel button, a no means that another dialog was in the way.
-        if (!await SimulatedOverlay.Show($"INTERSTITIAL\n<size=60%>{placement}</size>", "CLOSE", cancel: null, ButtonDelay))
+        if (!await SimulatedOverlay.Show(Loc.Format("sim.ad.interstitial", placement), Loc.Get("sim.ad.close"), cancel: null, ButtonDelay))
             return false;
 
         CountInterstitial(placement);
@@ -56,7 +56,7 @@ public sealed class SimulatedAdsService(AdFrequencyPolicy policy, IAnalyticsServ
             return false;
 
         var earned = await SimulatedOverlay.Show(
-            $"REWARDED AD\n<size=60%>{placement}</size>", "CLOSE (REWARD)", "SKIP (NO REWARD)", ButtonDelay);
+            Loc.Format("sim.ad.rewarded", placement), Loc.Get("sim.ad.reward"), Loc.Get("sim.ad.skip"), ButtonDelay);
         Policy.NotifyRewardedShown();
         ReportRewarded(placement, earned);
         return earned;

@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using SkiaSharp;
 
 namespace Ferrow.Ads;
@@ -40,11 +41,17 @@ public sealed partial class SimulatedOverlay
         panel = new Picture(PanelColor).Named("Panel").Fill().Blocking().Inactive()
             .Holding(title.Named("Title").Fill(bottom: 300), buttons).Widget;
         banner = new Picture(BannerColor).Named("Banner").Blocking().Inactive()
-            .Holding(new Label("BANNER (SIMULATED)", 34, BannerInk) { MinFontSize = 12 }.Fill()).Widget;
+            .Holding(BannerLabel().Fill()).Widget;
 
         Vector2 reference = Display.Width > Display.Height ? new(1920, 1080) : new(1080, 1920);
         canvas = Node.Attach(new Canvas { Order = SortingOrder, ReferenceSize = reference, Match = 0.5f });
         this.Named(Name).Holding(banner, panel).Node.SetLayerOfTree(UILayer);
+    }
+
+    static Label BannerLabel()
+    {
+        var label = new Label("", 34, BannerInk) { MinFontSize = 12 };
+        return label.With(new LocalizedText("sim.ad.banner") { label = label });
     }
 
     static Label ButtonLabel(Color button) => new("", 40) { Bold = true, Outline = new(button.Shaded(LipShade)) };

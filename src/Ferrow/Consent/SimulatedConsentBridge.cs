@@ -8,9 +8,6 @@ public sealed class SimulatedConsentBridge : IConsentBridge
     public const string AllPurposes = "11111111111";
     public const string NoPurposes = "00000000000";
 
-    const string Question = "GDPR CONSENT\n<size=45%>Simulated consent form.\n"
-        + "The real one is set up in the ad network's\nprivacy and messaging settings.</size>";
-
     static readonly Task<string?> Success = Task.FromResult<string?>(null);
 
     bool eea;
@@ -44,7 +41,7 @@ public sealed class SimulatedConsentBridge : IConsentBridge
 
     static async Task<string?> Ask()
     {
-        var consented = await SimulatedOverlay.Show(Question, "CONSENT", "DO NOT CONSENT");
+        var consented = await SimulatedOverlay.Show(Loc.Get("sim.consent.text"), Loc.Get("sim.consent.yes"), Loc.Get("sim.consent.no"));
         Host.Preferences.Set(IConsentBridge.PurposeConsentsKey, consented ? AllPurposes : NoPurposes);
         return null;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ferrow.App;
 
 namespace Ferrow.Localization;
@@ -59,7 +58,7 @@ public sealed class LocalizationService : ILocalization, IBootTask, IDisposable
         var text = Get(key);
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, arguments);
+            return string.Format(NumberFormat.CultureOf(Language), text, arguments);
         }
         catch (FormatException)
         {

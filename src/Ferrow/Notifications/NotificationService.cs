@@ -104,7 +104,7 @@ public sealed partial class NotificationService(
 
         if (pendingTestSeconds > 0)
         {
-            var test = new LocalNotification(Loc.Get("notif.daily_title"), "Test notification", now);
+            var test = new LocalNotification(Loc.Get("notif.daily_title"), Loc.Get("sim.notifications.test"), now);
             platform.Schedule(test, TimeSpan.FromSeconds(pendingTestSeconds), schedule.Count);
             pendingTestSeconds = 0;
         }

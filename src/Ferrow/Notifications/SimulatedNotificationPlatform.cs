@@ -7,7 +7,6 @@ public sealed class SimulatedNotificationPlatform : INotificationPlatform
 {
     public const string PermissionKey = "Ferrow.Notifications.SimulatedPermission";
 
-    const string Question = "ALLOW NOTIFICATIONS?\n<size=45%>Simulated system prompt.\nA phone asks the player once.</size>";
 
     public bool PermissionGranted => Host.Preferences.GetInt(PermissionKey) == 1;
 
@@ -15,7 +14,8 @@ public sealed class SimulatedNotificationPlatform : INotificationPlatform
     {
         if (!Host.Preferences.Has(PermissionKey))
         {
-            var allowed = await SimulatedOverlay.Show(Question, "ALLOW", "DON'T ALLOW");
+            var allowed = await SimulatedOverlay.Show(
+                Loc.Get("sim.notifications.text"), Loc.Get("sim.notifications.yes"), Loc.Get("sim.notifications.no"));
             Host.Preferences.Set(PermissionKey, allowed ? 1 : 0);
         }
 

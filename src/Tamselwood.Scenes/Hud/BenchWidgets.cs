@@ -6,10 +6,15 @@ namespace Tamselwood.Scenes.Hud;
 /// <summary>The buttons that a station works with: its two actions, and the bench's tool rails.</summary>
 static class BenchWidgets
 {
+    const float ActionWidth = 320;
+
+    /// <summary>What the action buttons keep of the screen's lower right corner, with a gap to what lies beside them.</summary>
+    public const float ActionsRoom = HudCanvas.Margin + ActionWidth + 12;
+
     public static ActionBar Actions()
     {
-        var primary = Buttons.Pill("", Tone.Green, 320, 102).Named("Primary");
-        var secondary = Buttons.Pill("", Tone.Cream, 320, 84).Named("Secondary");
+        var primary = Buttons.Pill("", Tone.Green, ActionWidth, 102).Named("Primary");
+        var secondary = Buttons.Pill("", Tone.Cream, ActionWidth, 84).Named("Secondary");
         return new ActionBar
         {
             primary = primary,

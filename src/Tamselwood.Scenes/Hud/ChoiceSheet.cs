@@ -16,11 +16,18 @@ static class ChoiceSheet
     /// <summary>With half a tile cut off, it is plain that there are more.</summary>
     const float MostTilesInView = 5.4f;
 
+    /// <summary>The card's padding on either side of the row.</summary>
+    const float Sides = 40;
+
+    /// <summary>How far the close button reaches past the card.</summary>
+    const float Overhang = 18;
+
     public static PickerSheet Build()
     {
         var row = new Row(Spacing) { Padding = new(8, 0) };
         var scroll = new ScrollView(row, Axes.Horizontal).Tall(TileHeight + 20);
-        scroll.With(new SnugScroll(scroll, Axes.Horizontal, MostTilesInView * (TileWidth + Spacing)));
+        FootLane? lane = null;
+        scroll.With(new SnugScroll(scroll, Axes.Horizontal, MostTilesInView * (TileWidth + Spacing), () => lane!.Room - Sides));
         var title = Labels.Heading().Fitting().Sized(520, 72);
         var empty = Labels.Caption(size: 28).Fitting().Fill(48, Skirt + 30, 48, 90).Floating();
         var close = Buttons.Close(76);
@@ -29,6 +36,7 @@ static class ChoiceSheet
             .Tall(TileHeight + 118 + Skirt)
             .Pin(Align.Bottom, 0, -Skirt)
             .Holding(header, scroll, empty, close);
+        lane = new FootLane(panel.Widget, Navigation.BackRoom, BenchWidgets.ActionsRoom, Overhang).Fill();
         return new PickerSheet
         {
             panel = panel.Widget,
@@ -37,7 +45,7 @@ static class ChoiceSheet
             template = Choice,
             empty = empty,
             closeButton = close,
-        }.Fill().Holding(panel);
+        }.Fill().Holding(lane.Holding(panel));
     }
 
     static PickerSheet.Choice Choice()

@@ -39,10 +39,16 @@ static class Navigation
         return pins.Fill().Holding(pins.pins.Select(static pin => pin.body));
     }
 
+    const float BackSize = 100;
+
+    /// <summary>What the back button keeps of the screen's lower left corner, with a gap to what lies beside it.</summary>
+    public const float BackRoom = HudCanvas.Margin + 2 + BackSize + 12;
+
     public static BackButton Back()
     {
-        var button = Buttons.Round(Glyphs.Back, 100);
-        var body = new Widget("Body").Sized(100).CenteredOn(Align.BottomLeft, HudCanvas.Margin + 52, 74).Holding(button);
+        var button = Buttons.Round(Glyphs.Back, BackSize);
+        var body = new Widget("Body").Sized(BackSize).CenteredOn(Align.BottomLeft, HudCanvas.Margin + 2 + BackSize / 2, 74)
+            .Holding(button);
         var root = HudCanvas.Layer("Back").Holding(body);
         return root.Attach(new BackButton { button = button, group = root.EnsureFader(), body = body });
     }

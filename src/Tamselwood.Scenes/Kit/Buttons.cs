@@ -14,7 +14,7 @@ public static class Buttons
         var label = Labels.OnButton(key, tone, MathF.Max(height * 0.4f, Labels.SmallestSize));
         var content = new Widget("Content").Fill(height * 0.28f, height * (0.06f + Plates.LipShare), height * 0.28f, height * 0.06f);
         if (icon is null)
-            content.Holding(label.Fitting(least: 18).Fill());
+            content.Holding(label.OnOneLine().Fitting().Fill());
         else
             content.Holding(SideBySide(Pictures.IconOn(tone, icon, height * (Glyphs.Has(icon) ? 0.46f : 0.62f)), label));
         var pill = new Picture(Plates.Pill(tone)).Sized(width, height).Holding(content).Pressable();

@@ -33,8 +33,8 @@ public static class Stationery
 
     /// <summary>A tag on a string, whose <c>Label</c> names a present.</summary>
     public static Picture GiftTag() => Drawing("gift_tag").Holding(
-        Pictures.Icon(Icons.Gift, 88).CenteredOn(Align.Left, 122, 4),
-        Labels.Heading(size: 27).Fitting().Fill(172, 26, 26, 18));
+        Pictures.Icon(Icons.Gift, 92).CenteredOn(Align.Left, 124, 6),
+        Labels.Heading(size: 27).Fitting().Fill(178, 30, 30, 22));
 
     /// <summary>A dotted line across its parent, to be placed like any other widget.</summary>
     public static Picture Dots(float width, Color? color = null) =>

@@ -9,9 +9,14 @@ namespace Tamselwood.Day;
 // The two cards that frame a day: one on the menu, one on the result screen.
 public sealed partial class TamselDirector
 {
+    // The chapter's title has a line of its own, where it is not broken.
     string StoryLine => story.LetterPending
         ? Loc.Get("morning.letter")
-        : Dotted(ChapterHeading(story.Current), $"{story.MetCount}/{story.Current.Goals.Count}");
+        : story.Current.IsSeason
+            ? Dotted(story.Current.Title, StoryCount)
+            : $"{Dotted(ChapterNumber(story.Current), StoryCount)}\n{story.Current.Title}";
+
+    string StoryCount => $"{story.MetCount}/{story.Current.Goals.Count}";
 
     static string WeatherLine(int day, DayWeather weather) => Headline(
         Seasons.NameKey(Seasons.Of(day)),

@@ -21,7 +21,9 @@ public sealed class SimulatedPurchases(ISaveService save, IEconomyService econom
 
     List<string> Owned => save.Get<PurchasesSave>(SaveKey).owned;
 
-    public string? LocalPrice(TamselProduct product) => null;
+    /// <summary>The price in the player's language, as a store would give it.</summary>
+    public string? LocalPrice(TamselProduct product) =>
+        TamselProducts.TryDollars(product.Fallback, out var dollars) ? NumberFormat.Dollars(dollars) : null;
 
     public bool Owns(TamselProduct product) => Owned.Contains(product.StoreId);
 
@@ -29,11 +31,11 @@ public sealed class SimulatedPurchases(ISaveService save, IEconomyService econom
     {
         if (Owns(product))
         {
-            await SimulatedOverlay.Show(Notice(product, "You already own this."), "OK", cancel: null);
+            await SimulatedOverlay.Show(Notice(product, "sim.store.owned"), Loc.Get("sim.store.ok"), cancel: null);
             return PurchaseResult.Failed;
         }
 
-        if (!await SimulatedOverlay.Show(Notice(product, "No money is charged."), "BUY", "CANCEL"))
+        if (!await SimulatedOverlay.Show(Notice(product, "sim.store.free"), Loc.Get("sim.store.buy"), Loc.Get("sim.store.cancel")))
             return PurchaseResult.Cancelled;
 
         Log.Info($"[Tamsel] Simulated purchase of {product.StoreId} from {source}.");
@@ -44,8 +46,8 @@ public sealed class SimulatedPurchases(ISaveService save, IEconomyService econom
         return PurchaseResult.Success;
     }
 
-    static string Notice(TamselProduct product, string line) =>
-        $"SIMULATED STORE\n<size=60%>{Loc.Get(product.TitleKey)}, {product.Fallback}\n{line}</size>";
+    string Notice(TamselProduct product, string lineKey) =>
+        Loc.Format("sim.store.text", Loc.Get(product.TitleKey), LocalPrice(product) ?? product.Fallback, Loc.Get(lineKey));
 
     void Record(TamselProduct product)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -29,7 +28,7 @@ public sealed partial class TabletPanel
     /// <summary>A rating to one decimal.</summary>
     public static string FormatRating(float rating)
     {
-        var text = (MathF.Round(rating * 10) / 10).ToString("0.0", CultureInfo.InvariantCulture);
+        var text = NumberFormat.Decimal(MathF.Round(rating * 10) / 10, "0.0");
         return Loc.Language == "tr" ? text.Replace('.', ',') : text;
     }
 

@@ -16,8 +16,8 @@ public sealed class SimulatedAdsTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     [Theory]
-    [InlineData("CLOSE (REWARD)", true)]
-    [InlineData("SKIP (NO REWARD)", false)]
+    [InlineData("sim.ad.reward", true)]
+    [InlineData("sim.ad.skip", false)]
     public void A_rewarded_ad_must_be_sat_through_even_in_a_pause(string button, bool earned)
     {
         var watched = stage.Record<RewardedAdWatchedEvent>();
@@ -44,7 +44,7 @@ public sealed class SimulatedAdsTests : IDisposable
         stage.Play(1.3f);
         Assert.Single(World.KeptScene.Find<SimulatedOverlay>()!.Node.FindAll<Button>(activeOnly: true));
         Click(Display.Size / 2);
-        Click(Shown("CLOSE")!.Widget.ScreenCenter);
+        Click(Shown("sim.ad.close")!.Widget.ScreenCenter);
         Click(Display.Size / 2);
 
         Assert.Equal((true, 1, false), (stage.Finish(show), clicks, InterstitialsAllowed));
@@ -86,12 +86,12 @@ public sealed class SimulatedAdsTests : IDisposable
         Ads.ShowBanner();
         stage.Engine.DisplaySize = (1000, 600);
         stage.Step(2);
-        var strip = Shown("BANNER (SIMULATED)")!.Widget.ScreenRect;
+        var strip = Shown("sim.ad.banner")!.Widget.ScreenRect;
         Assert.Equal((bottom, 1000, 100), (Num.Round(strip.Min.Y), Num.Round(strip.Width), Num.Round(strip.Height)));
 
         stage.Get<INoAdsService>().SetActive(true);
         Assert.Equal([100, 0], heights);
-        Assert.Null(Shown("BANNER (SIMULATED)"));
+        Assert.Null(Shown("sim.ad.banner"));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class SimulatedAdsTests : IDisposable
         stage.Restart();
 
         Assert.False(SimulatedOverlay.IsAsking || Speakers.Paused);
-        Assert.Null(Shown("BANNER (SIMULATED)"));
+        Assert.Null(Shown("sim.ad.banner"));
     }
 
     static Label? Shown(string text) => World.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == text);

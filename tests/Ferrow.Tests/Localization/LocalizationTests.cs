@@ -56,3 +56,19 @@ public sealed class LocalizationTests() : AppStage(
         Assert.Equal(["lost", "bare"], missed);
     }
 }
+
+public sealed class NumberMarksTests() : AppStage(
+    config => config.localization = [TextSheet.Parse("key,en,fr\nopen,Open {0} h for {1:N0},Ouvert {0} h pour {1:N0}")],
+    options: new() { Language = "fr" })
+{
+    [Fact]
+    public void Numbers_in_a_text_take_the_marks_of_its_language()
+    {
+        Get<ILocalization>().SetLanguage("fr");
+        Assert.Equal("Ouvert 2,5 h pour 12\u00A0480", Loc.Format("open", 2.5f, 12480));
+        Assert.Equal("12\u00A0480", NumberFormat.Currency(12480));
+
+        Get<ILocalization>().SetLanguage("en");
+        Assert.Equal("Open 2.5 h for 12,480", Loc.Format("open", 2.5f, 12480));
+    }
+}

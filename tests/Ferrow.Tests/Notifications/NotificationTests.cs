@@ -74,7 +74,7 @@ public sealed class NotificationTests : IDisposable
         Notifications.SendTest(2);
         stage.Engine.SetPaused(true);
         Assert.Equal(4, centre.Scheduled.Count);
-        Assert.Equal(("Test notification", Clock.LocalNow.AddSeconds(5)), (centre.Scheduled[3].Text, centre.Scheduled[3].FireTime));
+        Assert.Equal(("sim.notifications.test", Clock.LocalNow.AddSeconds(5)), (centre.Scheduled[3].Text, centre.Scheduled[3].FireTime));
 
         stage.Engine.SetPaused(false);
         Assert.Empty(centre.Scheduled);

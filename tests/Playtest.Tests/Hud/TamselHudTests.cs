@@ -98,6 +98,29 @@ public class TamselHudTests : HudStage
     }
 
     [Theory]
+    [InlineData(1440, 3)]
+    [InlineData(1440, 9)]
+    [InlineData(1920, 3)]
+    [InlineData(1920, 9)]
+    public void The_picker_keeps_clear_of_the_buttons_in_the_lower_corners(int width, int choices)
+    {
+        Resize(width, 1080);
+        Hud.back.SetShown(true);
+        Hud.actions.SetPrimary("pack", null);
+        Hud.actions.SetSecondary("undo", null);
+        Hud.picker.Show("Boxes", [.. Enumerable.Range(0, choices).Select(i => new PickerItem { value = i, label = "Box", enabled = true })], null);
+        Play(0.5f);
+
+        var sheet = Including(Hud.picker.closeButton!.Widget.ScreenRect, Hud.picker.panel.ScreenRect);
+        foreach (var button in new[] { Hud.back.button.Widget, Hud.actions.PrimaryRect, Hud.actions.SecondaryRect })
+            Assert.False(sheet.Overlaps(button.ScreenRect), $"the picker {sheet} covers {button.Name} {button.ScreenRect}");
+        if (width == 1920)
+            Assert.Equal(width / 2f, Hud.picker.panel.ScreenCenter.X, tolerance: 1);
+
+        static Rect Including(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+    }
+
+    [Theory]
     [InlineData(1440, 2)]
     [InlineData(1920, 3)]
     [InlineData(2520, 3)]

@@ -13,7 +13,7 @@ static class LetterLook
 
     public static LetterPanel Build()
     {
-        var heading = Labels.Title(size: 48).Aligned(Align.Left).OnOneLine().Fitting().Sized(500, 70).Pin(Align.TopLeft, TextLeft, -66);
+        var heading = Labels.Title(size: 48).Aligned(Align.Left).OnOneLine().Fitting().Sized(430, 70).Pin(Align.TopLeft, TextLeft, -66);
         var badge = Chips.Chip(color: Palette.Blush, icon: Glyphs.Flower, height: 48).Pin(Align.TopLeft, TextLeft - 4, -146);
         var stamp = Stationery.Stamp(176, Palette.Sky).CenteredOn(Align.TopRight, -128, -116).Turned(z: -5);
         var message = Labels.Body(size: 42).Aligned(Align.TopLeft).Fitting().Fill();
@@ -26,7 +26,7 @@ static class LetterLook
         var next = Buttons.Pill("", Tone.Green, 360).CenteredOn(Align.Bottom, 0, 8);
         var sheet = Stationery.Sheet().Sized(900, 820).CenteredOn(Align.Center, 196, 16)
             .Holding(Stationery.Drawing("airmail").Fill(0, Plates.Lip / 2))
-            .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -274, -92).Turned(z: 8))
+            .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -250, -92).Turned(z: 8))
             .Holding(text, from, counter, next, Stationery.Posy("rose", Palette.Blush).CenteredOn(Align.BottomRight, -36, 44));
 
         var (polaroid, photo) = Stationery.Polaroid(380, foot: 96);

@@ -20,8 +20,8 @@ static class NotebookLook
         var chapter = Labels.Heading(size: 30).Tinted(Stationery.RedInk).Sized(TextWidth, 44).Pin(Align.Top, 0, -36);
         var title = Labels.Title(size: 46).Fitting().Sized(TextWidth, 124).Pin(Align.Top, 0, -76);
         var cameo = Stationery.Cameo(310, Palette.Mint).CenteredOn(Align.Center, 0, 26);
-        var from = Labels.Heading(size: 30).Fitting().Sized(TextWidth, 48).CenteredOn(Align.Center, 0, -172);
-        var reward = Stationery.GiftTag().CenteredOn(Align.Bottom, 0, 110).Turned(z: -2);
+        var from = Labels.Heading(size: 30).Fitting().Sized(TextWidth, 48).CenteredOn(Align.Center, 0, -166);
+        var reward = Stationery.GiftTag().CenteredOn(Align.Bottom, 0, 104).Turned(z: -2);
         var posy = Stationery.Posy("ranunculus", Palette.Coral).CenteredOn(Align.Center, 136, -76).Turned(z: -80).Scaled(0.8f);
 
         Goal[] goals = [.. Enumerable.Range(0, StoryPanel.MaxGoals).Select(static row => new Goal(row))];

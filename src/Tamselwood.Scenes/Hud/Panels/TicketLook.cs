@@ -18,7 +18,8 @@ static class TicketLook
         var regular = Pictures.Icon(Icons.Heart, 48).CenteredOn(Align.BottomLeft, 120, 32).Turned(z: -10);
         var customer = Labels.Heading(size: 30).Tinted(Stationery.RedInk).Aligned(Align.Left).OnOneLine().Fitting()
             .Sized(404, 40).Pin(Align.TopLeft, 150, -8);
-        var note = Labels.Body(size: 26).Aligned(Align.TopLeft).Fitting().Sized(404, 92).Pin(Align.TopLeft, 150, -48);
+        // Docked beside the bench, the ticket is shown at four fifths of its size: the note keeps to a size that can still be read.
+        var note = Labels.Body(size: 26).Aligned(Align.TopLeft).Fitting(least: 26).Sized(404, 100).Pin(Align.TopLeft, 150, -44);
         note.LineSpacing = 0.94f;
         var wish = ItemIcons.Blank(84);
         var wishRing = Pictures.Circle(116, Palette.Paper).CenteredOn(Align.Right, -82, -4).Holding(wish);

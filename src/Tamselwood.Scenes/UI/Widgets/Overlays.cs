@@ -41,7 +41,9 @@ public static class Overlays
     {
         var label = Labels.Heading(size: 36).Tinted(Palette.Cream).Fitting(least: 30).Fill(92, 10);
         var strip = Cards.Veil().Fill().Tinted(Palette.Plum.WithAlpha(0.94f));
-        return new Toast { label = label }.Sized(860, 100).Pin(Align.Top, 0, -132).Inactive().Holding(
+
+        // Low enough to miss the second row of corner buttons, and the ticket and the wish chips at the bench.
+        return new Toast { label = label }.Sized(860, 100).Pin(Align.Top, 0, -284).Inactive().Holding(
             strip,
             Pictures.Icon(Glyphs.Flower, 42, Palette.Blush).CenteredOn(Align.Left, 50),
             Pictures.Icon(Glyphs.Flower, 42, Palette.Blush).CenteredOn(Align.Right, -50),

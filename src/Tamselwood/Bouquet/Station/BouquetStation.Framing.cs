@@ -9,6 +9,9 @@ public sealed partial class BouquetStation
     const float ToolRailWidth = 156;
     const float AreaTop = 948;
 
+    /// <summary>The docked ticket's scale, at which its note is still 21 units high.</summary>
+    const float TicketScale = 0.82f;
+
     static readonly Rect MakeFrame = new(-0.42f, -0.05f, 0.84f, 0.61f);
     static readonly Rect TrimFrame = new(-0.32f, -0.45f, 0.64f, 0.63f);
     static readonly Rect ShowFrame = new(-0.42f, -0.3f, 0.84f, 0.86f);
@@ -23,8 +26,6 @@ public sealed partial class BouquetStation
     Rect area;
 
     float CanvasWidth => MathF.Max(HouseCamera.View.Aspect, 0.5f) * BenchFraming.CanvasHeight;
-
-    float TicketScale => CanvasWidth >= WideCanvas ? 0.82f : 0.75f;
 
     /// <summary>What the docked ticket and the wish chips under it cover.</summary>
     Rect TicketCanvasRect

@@ -30,7 +30,7 @@ public sealed partial class AlbumView
     static string GrowTime(FlowerDefinition flower)
     {
         var minutes = Math.Max(1, Num.Round(flower.growSeconds / 60f));
-        return minutes < 60 ? Loc.Format("album.minutes", minutes) : Loc.Format("album.hours", $"{minutes / 60f:0.#}");
+        return minutes < 60 ? Loc.Format("album.minutes", minutes) : Loc.Format("album.hours", NumberFormat.Decimal(minutes / 60f, "0.#"));
     }
 
     void OpenSheet(FlowerDefinition? flower)

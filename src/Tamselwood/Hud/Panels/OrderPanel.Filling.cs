@@ -35,7 +35,9 @@ public sealed partial class OrderPanel
         regular.Show(info.regular);
         WriteNote(info.note, info.about);
         Flow(info.wish ?? []);
-        price.Text = info.priceLow < info.priceHigh ? $"{info.priceLow:N0}–{info.priceHigh:N0}" : $"{info.priceLow:N0}";
+        price.Text = info.priceLow < info.priceHigh
+            ? $"{NumberFormat.Whole(info.priceLow)}–{NumberFormat.Whole(info.priceHigh)}"
+            : NumberFormat.Whole(info.priceLow);
         packageIcon.ShowOrHide(info.packageIcon);
         packageLabel.Text = info.package;
     }

@@ -94,7 +94,7 @@ public sealed class ParcelCard : Element
         portrait.ShowOrHide(info.portrait);
         photo.ShowPhoto(picture);
         (nameLabel.Text, recipient.Text, package.Text, inside.Text) = (info.name, info.recipient, info.package, info.inside);
-        price.Text = $"{info.price:N0}";
+        price.Text = NumberFormat.Whole(info.price);
         hearts.LightUp(info.hearts, Off);
         stars.LightUp(info.style, Off, shown: info.style > 0);
         gift.Show(info.gift is null ? null : Loc.Format("parcel.gift", info.gift, info.giftTip), info.giftIcon);

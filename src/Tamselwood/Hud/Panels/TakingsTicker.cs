@@ -77,7 +77,7 @@ public sealed class TakingsTicker : Element
 
     protected override void OnCreate() => home = panel.Offset;
 
-    void Write(long value) => (Shown, amount.Text) = (value, $"{value:N0}");
+    void Write(long value) => (Shown, amount.Text) = (value, NumberFormat.Whole(value));
 
     void Fly(Widget flyer, Vector2 source, int number)
     {
