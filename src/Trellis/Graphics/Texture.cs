@@ -158,9 +158,10 @@ public class Texture : IMortal
 
     Pixels PaintOnce()
     {
+        using var wait = Tally.Painting.HoldUp();
         lock (painting)
         {
-            var picture = pixels ??= folded is { } bytes ? Pixels.Unfold(bytes, Width, Height) : paint();
+            var picture = pixels ??= folded is { } bytes ? Pixels.Unfold(bytes, Width, Height) : Tally.Painting.Do(paint, () => new(Width, Height));
             folded = null;
             return picture;
         }
