@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Trellis.Graphics;
@@ -17,7 +18,7 @@ public class Texture : IMortal
 {
     const int AreaWorthFolding = 256 * 256;
 
-    static Task backlog = Task.CompletedTask;
+    static readonly Lazy<BlockingCollection<Action>> Leisure = new(() => Workers.Line("Painter at leisure"));
 
     readonly Func<Pixels> paint;
     readonly Lock painting = new();
@@ -110,7 +111,7 @@ public class Texture : IMortal
             return;
 
         isForeseen = true;
-        ThreadPool.QueueUserWorkItem(static texture => texture.PaintAhead(), this, preferLocal: false);
+        Workers.Soon(PaintAhead);
         if (Width * Height >= AreaWorthFolding)
             AtLeisure(PaintAndFold);
     }
@@ -154,7 +155,7 @@ public class Texture : IMortal
         }
     }
 
-    static void AtLeisure(Action job) => backlog = backlog.ContinueWith(_ => job(), TaskScheduler.Default);
+    static void AtLeisure(Action job) => Leisure.Value.Add(job);
 
     Pixels PaintOnce()
     {
