@@ -24,6 +24,7 @@ public class Texture : IMortal
     readonly Lock painting = new();
     Pixels? pixels;
     byte[]? folded;
+    object? readied;
     bool wasHandedOver;
     bool keepsPixels;
     bool isForeseen;
@@ -69,6 +70,8 @@ public class Texture : IMortal
 
     bool IsWaiting => !wasHandedOver && !keepsPixels && !IsDestroyed;
 
+    bool IsWorthFolding => Width * Height >= AreaWorthFolding;
+
     /// <summary>A texture painted on a clear canvas whose origin is the top left.</summary>
     public static Texture Painted(int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
         new(width, height, () => Pixels.Paint(width, height, paint), wrap);
@@ -111,8 +114,9 @@ public class Texture : IMortal
             return;
 
         isForeseen = true;
-        Workers.Soon(PaintAhead);
-        if (Width * Height >= AreaWorthFolding)
+        var device = Renderer.Current.Device;
+        Workers.Soon(() => PaintAhead(device));
+        if (IsWorthFolding)
             AtLeisure(PaintAndFold);
     }
 
@@ -130,28 +134,38 @@ public class Texture : IMortal
     public void Destroy()
     {
         IsDestroyed = true;
-        (pixels, folded) = (null, null);
+        (pixels, folded, readied) = (null, null, null);
     }
 
     public override string ToString() => $"{Name} ({Width} x {Height})";
 
-    /// <summary>The pixels, for a device that keeps its own copy. A painter that fails is logged and leaves them clear.</summary>
-    public Pixels HandOver()
+    /// <summary>
+    /// The pixels, for a device that keeps its own copy, or else what <see cref="IGraphicsDevice.Ready"/> made of them ahead.
+    /// A painter that fails is logged and leaves the pixels clear.
+    /// </summary>
+    public object HandOver()
     {
         isForeseen = wasHandedOver = true;
         try
         {
+            using var wait = Tally.Painting.HoldUp();
+            lock (painting)
+            {
+                if (readied is { } ready && !keepsPixels)
+                    return ready;
+            }
+
             return PaintOnce();
         }
         catch (Exception failure)
         {
             Log.Error($"{this} could not be painted: {failure}");
-            return new(Width, Height);
+            return new Pixels(Width, Height);
         }
         finally
         {
             if (!keepsPixels)
-                pixels = null;
+                (pixels, readied) = (null, null);
         }
     }
 
@@ -179,16 +193,27 @@ public class Texture : IMortal
         lock (painting)
         {
             if (IsWaiting)
-                (pixels, folded) = (null, bytes);
+                (pixels, folded, readied) = (null, bytes, null);
         }
     }
 
-    void PaintAhead()
+    void PaintAhead(IGraphicsDevice? device = null)
     {
         try
         {
-            if (IsWaiting && folded is null)
-                PaintOnce();
+            if (!IsWaiting || folded is not null)
+                return;
+
+            var picture = PaintOnce();
+            if (device?.Ready(this, picture) is not { } ready)
+                return;
+
+            // What waits long is folded from the pixels, so those are kept; the rest waits in the form that the device takes.
+            lock (painting)
+            {
+                if (IsWaiting && pixels == picture)
+                    (readied, pixels) = (ready, IsWorthFolding ? picture : null);
+            }
         }
         catch (Exception)
         {
