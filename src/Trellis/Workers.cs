@@ -14,6 +14,11 @@ static class Workers
     const int DueNiceness = 5;
     const int LeisureNiceness = 12;
 
+    // Painting leaves large garbage, which the collector would otherwise let pile up for as long as a burst of it lasts.
+    const long GarbageBetweenCollections = 96 << 20;
+
+    static long allocatedSinceCollection;
+
     static readonly BlockingCollection<Action> Due = Start("Painter", DueNiceness, Math.Max(1, Environment.ProcessorCount - 1));
 
     /// <summary>Has a job done as soon as a thread is free.</summary>
@@ -34,7 +39,16 @@ static class Workers
     {
         LowerPriority(niceness);
         foreach (var job in jobs.GetConsumingEnumerable())
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             job();
+            if (Interlocked.Add(ref allocatedSinceCollection, GC.GetAllocatedBytesForCurrentThread() - before) < GarbageBetweenCollections)
+                continue;
+
+            // In the background: the game's thread is stopped only for moments.
+            Interlocked.Exchange(ref allocatedSinceCollection, 0);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
     }
 
     // The runtime does not pass a thread's priority on to Linux, where each thread has a niceness of its own.

@@ -18,7 +18,9 @@ public class Texture : IMortal
 {
     const int AreaWorthFolding = 256 * 256;
 
+    static readonly TimeSpan FoldingDelay = TimeSpan.FromSeconds(2);
     static readonly Lazy<BlockingCollection<Action>> Leisure = new(() => Workers.Line("Painter at leisure"));
+    static readonly Lazy<BlockingCollection<Action>> Folding = new(() => Workers.Line("Folder"));
 
     readonly Func<Pixels> paint;
     readonly Lock painting = new();
@@ -115,9 +117,12 @@ public class Texture : IMortal
 
         isForeseen = true;
         var device = Renderer.Current.Device;
-        Workers.Soon(() => PaintAhead(device));
-        if (IsWorthFolding)
-            AtLeisure(PaintAndFold);
+        Workers.Soon(() =>
+        {
+            PaintAhead(device);
+            if (IsWorthFolding)
+                FoldSoon();
+        });
     }
 
     /// <summary>
@@ -186,6 +191,23 @@ public class Texture : IMortal
     void PaintAndFold()
     {
         PaintAhead();
+        Fold();
+    }
+
+    // What is still not shown a while after it was painted is likely to wait a good deal longer.
+    void FoldSoon()
+    {
+        var due = DateTime.UtcNow + FoldingDelay;
+        Folding.Value.Add(() =>
+        {
+            if (due - DateTime.UtcNow is { Ticks: > 0 } wait)
+                Thread.Sleep(wait);
+            Fold();
+        });
+    }
+
+    void Fold()
+    {
         if (pixels is not { } waiting || !IsWaiting)
             return;
 
@@ -204,15 +226,15 @@ public class Texture : IMortal
             if (!IsWaiting || folded is not null)
                 return;
 
+            // A large picture may wait long, folded, and is readied only when it is placed; a small one waits readied.
             var picture = PaintOnce();
-            if (device?.Ready(this, picture) is not { } ready)
+            if (IsWorthFolding || device?.Ready(this, picture) is not { } ready)
                 return;
 
-            // What waits long is folded from the pixels, so those are kept; the rest waits in the form that the device takes.
             lock (painting)
             {
                 if (IsWaiting && pixels == picture)
-                    (readied, pixels) = (ready, IsWorthFolding ? picture : null);
+                    (readied, pixels) = (ready, null);
             }
         }
         catch (Exception)
