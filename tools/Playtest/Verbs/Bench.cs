@@ -28,15 +28,14 @@ static class Bench
             case [OneLaunch or OneBareLaunch]:
                 Tally.SkipsWork = options.Words[0] == OneBareLaunch;
                 using (var alone = new Offscreen())
-                    Console.WriteLine(MeasureStart(alone, options));
+                    Console.WriteLine(MeasureStart(alone, options).Start);
                 return true;
         }
 
         var views = options.Words is [Openings] ? [] : View.Named<BenchmarkAttribute>([.. options.Words.Except([Openings])]);
         using var screen = new Offscreen();
         screen.SmoothsEdges = !screen.IsSoftware;
-        var start = MeasureStart(screen, options);
-        var floor = screen.MeasureFloor();
+        var (start, floor) = MeasureStart(screen, options);
         var opening = options.Words.Length == 0 || options.Words.Contains(Openings) ? MeasureOpenings(screen, options) : (double?)null;
         var rows = views.Select(view => Measure(view, screen, options)).ToArray();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
@@ -78,7 +77,7 @@ static class Bench
     }
 
     /// <summary>Launches as a window would: every frame is drawn, the clock follows the real one, and the sound is mixed.</summary>
-    static StartFigures MeasureStart(Offscreen screen, Options options)
+    static (StartFigures Start, TimeSpan Floor) MeasureStart(Offscreen screen, Options options)
     {
         using var driver = new Driver(options.ForEngine(screen.Graphics)) { Engine = { DisplaySize = Size } };
         using var sound = new DeafOutput();
@@ -93,12 +92,13 @@ static class Bench
         }
 
         using var process = Process.GetCurrentProcess();
-        return new(
+        var start = new StartFigures(
             (DateTime.Now - process.StartTime).TotalMilliseconds,
             Tally.Painting.HeldUp.TotalMilliseconds,
             Tally.Painting.Busy.TotalMilliseconds,
             Tally.Synthesis.Busy.TotalMilliseconds,
             process.WorkingSet64 >> 20);
+        return (start, screen.MeasureFloor());
     }
 
     static double MeasureOpenings(Offscreen screen, Options options)
