@@ -14,6 +14,7 @@ public sealed class Engine : IDisposable
     {
         current?.Dispose();
         current = this;
+        Tally.ClaimMainThread();
         SynchronizationContext.SetSynchronizationContext(Scheduler);
         Chance.Seed(options.Seed ?? Random.Shared.Next());
         Host = new Host(options);

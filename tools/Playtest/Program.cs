@@ -11,6 +11,7 @@ const string Usage = """
       monkey FRAMES         random clicks, drags, keys and resizes, then a day's work; --level L
       crash N               N times: abandons the game in mid-play, and restarts it from its files; --level L
       bench [NAME...]       times the busiest views, and ('openings') the first frames of each station
+      bench start           starts the game in fresh processes, with and without painting and synthesis
       sounds DIR            a WAV of every sound
     """;
 

@@ -31,27 +31,37 @@ sealed class Atlas(GL gl)
         texture is { Wrap: Wrap.Clamp, Width: <= MaxSide, Height: <= MaxSide } and not RenderTarget
         && texture.Width * texture.Height <= (texture.Width == texture.Height ? MaxSquareArea : MaxArea);
 
-    public (Cell Cell, Rect Uv) Add(Pixels pixels)
+    /// <summary>What a picture's cell holds at each level, from the full size down. Any thread may call it.</summary>
+    public static Pixels[] Mipmaps(Pixels pixels)
     {
-        var cell = packer.Take(Padded(pixels.Width), Padded(pixels.Height));
+        var levels = new Pixels[Levels];
+        levels[0] = WithMargin(pixels);
+        for (var level = 1; level < Levels; level++)
+            levels[level] = levels[level - 1].Halved();
+        return levels;
+    }
+
+    /// <param name="mipmaps">What <see cref="Mipmaps"/> made of the picture.</param>
+    public (Cell Cell, Rect Uv) Add(int width, int height, Pixels[] mipmaps)
+    {
+        var cell = packer.Take(Padded(width), Padded(height));
         if (cell.Page >= Sheet.Pages)
             Sheet = Sheet.Grown(Sheet.Pages + PagesAtATime);
 
-        var mipmap = WithMargin(pixels, cell);
-        for (var level = 0; level < Levels; level++, mipmap = Halved(mipmap))
-            Sheet.Write(mipmap, cell.X >> level, cell.Y >> level, cell.Page, level);
+        for (var level = 0; level < Levels; level++)
+            Sheet.Write(mipmaps[level], cell.X >> level, cell.Y >> level, cell.Page, level);
         var corner = new Vector2(cell.X + Margin, cell.Y + Margin);
-        return (cell, new(corner / PageSide, new Vector2(pixels.Width, pixels.Height) / PageSide));
+        return (cell, new(corner / PageSide, new Vector2(width, height) / PageSide));
     }
 
     public void Remove(Cell cell) => packer.Return(cell);
 
     static int Padded(int side) => (side + 2 * Margin + Grain - 1) / Grain * Grain;
 
-    static Pixels WithMargin(Pixels pixels, Cell cell)
+    static Pixels WithMargin(Pixels pixels)
     {
-        var padded = new Pixels(cell.Width, cell.Height);
-        for (var y = 0; y < cell.Height; y++)
+        var padded = new Pixels(Padded(pixels.Width), Padded(pixels.Height));
+        for (var y = 0; y < padded.Height; y++)
         {
             var from = pixels.Row(Num.Clamp(y - Margin, 0, pixels.Height - 1));
             var to = padded.Row(y);
@@ -61,31 +71,5 @@ sealed class Atlas(GL gl)
         }
 
         return padded;
-    }
-
-    static Pixels Halved(Pixels pixels)
-    {
-        var half = new Pixels(pixels.Width / 2, pixels.Height / 2);
-        for (var y = 0; y < half.Height; y++)
-        {
-            var lower = pixels.Row(2 * y);
-            var upper = pixels.Row(2 * y + 1);
-            var to = half.Row(y);
-            for (var x = 0; x < to.Length; x++)
-                to[x] = Mean(lower[2 * x], lower[2 * x + 1], upper[2 * x], upper[2 * x + 1]);
-        }
-
-        return half;
-    }
-
-    // Two channels at a time, each with an empty byte above it to carry into.
-    static uint Mean(uint a, uint b, uint c, uint d)
-    {
-        const uint alternate = 0x00FF00FF;
-        const uint rounding = 0x00020002;
-        return Pair(a, b, c, d) | Pair(a >> 8, b >> 8, c >> 8, d >> 8) << 8;
-
-        static uint Pair(uint a, uint b, uint c, uint d) =>
-            ((a & alternate) + (b & alternate) + (c & alternate) + (d & alternate) + rounding) >> 2 & alternate;
     }
 }

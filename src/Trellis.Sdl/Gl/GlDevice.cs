@@ -43,6 +43,8 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
     public TexturePlace Place(Texture texture) => textures.Place(texture);
 
+    public object? Ready(Texture texture, Pixels pixels) => TextureStore.Ready(texture, pixels);
+
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
         Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null);

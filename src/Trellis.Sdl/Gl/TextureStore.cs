@@ -14,20 +14,37 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
 
     public Sheet this[uint sheet] => sheet == AtlasSheet ? atlas.Sheet : sheets[sheet];
 
+    /// <summary>Makes a painted picture's mipmaps. Any thread may call it.</summary>
+    public static Pixels[]? Ready(Texture texture, Pixels pixels)
+    {
+        if (Atlas.Takes(texture))
+            return Atlas.Mipmaps(pixels);
+        if (texture is RenderTarget)
+            return null;
+
+        var levels = new Pixels[LevelsOf(texture)];
+        levels[0] = pixels;
+        for (var level = 1; level < levels.Length; level++)
+            levels[level] = levels[level - 1].Halved();
+        return levels;
+    }
+
     public TexturePlace Place(Texture texture)
     {
-        var pixels = texture.HandOver();
+        var handed = texture.HandOver();
+        var mipmaps = handed as Pixels[];
+        var pixels = mipmaps?[0] ?? (Pixels)handed;
         if (Atlas.Takes(texture))
         {
-            var (cell, uv) = atlas.Add(pixels);
+            var (cell, uv) = atlas.Add(texture.Width, texture.Height, mipmaps ?? Atlas.Mipmaps(pixels));
             tenants.Add(new(new(texture), AtlasSheet, cell));
             return new(AtlasSheet, cell.Page, uv);
         }
 
-        var levels = int.Log2(Math.Max(texture.Width, texture.Height)) + 1;
-        var sheet = sheets[++lastSheet] = new(gl, texture.Width, texture.Height, pages: 1, levels, texture.Wrap);
-        sheet.Write(pixels);
-        sheet.NeedsMipmaps = true;
+        var sheet = sheets[++lastSheet] = new(gl, texture.Width, texture.Height, pages: 1, LevelsOf(texture), texture.Wrap);
+        foreach (var (level, mipmap) in (mipmaps ?? [pixels]).Index())
+            sheet.Write(mipmap, level: level);
+        sheet.NeedsMipmaps = mipmaps is null;
         if (filtersAlongSlants)
             sheet.FilterAlongSlants();
         tenants.Add(new(new(texture), lastSheet, default));
@@ -50,6 +67,8 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
             tenants.RemoveAt(i);
         }
     }
+
+    static int LevelsOf(Texture texture) => int.Log2(Math.Max(texture.Width, texture.Height)) + 1;
 
     readonly record struct Tenant(WeakReference<Texture> Owner, uint Sheet, Cell Cell);
 }

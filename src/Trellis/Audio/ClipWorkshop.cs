@@ -6,8 +6,9 @@ namespace Trellis.Audio;
 sealed class ClipWorkshop
 {
     readonly HashSet<SoundClip> rushed = [];
+    static readonly Lazy<BlockingCollection<Action>> Backlog = new(() => Workers.Line("Synthesizer"));
+
     readonly ConcurrentQueue<Exception> failures = [];
-    Task backlog = Task.CompletedTask;
 
     public void Order(SoundClip clip, bool urgent)
     {
@@ -27,9 +28,9 @@ sealed class ClipWorkshop
             Log.Error(failure);
     }
 
-    void Queue(SoundClip clip) => backlog = backlog.ContinueWith(_ => Make(clip), TaskScheduler.Default);
+    void Queue(SoundClip clip) => Backlog.Value.Add(() => Make(clip));
 
-    void Rush(SoundClip clip) => Task.Run(() => Make(clip));
+    void Rush(SoundClip clip) => Workers.Soon(() => Make(clip));
 
     void Make(SoundClip clip)
     {

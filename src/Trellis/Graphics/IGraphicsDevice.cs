@@ -6,6 +6,12 @@ public interface IGraphicsDevice
     /// <summary>Takes a texture in, once. The device frees it when it is destroyed or forgotten.</summary>
     TexturePlace Place(Texture texture);
 
+    /// <summary>
+    /// Does ahead, on a painter's thread, what the device would otherwise do to a picture when it is placed, such as making its
+    /// smaller sizes. <see cref="Texture.HandOver"/> then gives the result in place of the pixels. Null when there is nothing to do.
+    /// </summary>
+    object? Ready(Texture texture, Pixels pixels) => null;
+
     /// <summary>Draws lists one over the other, on the screen.</summary>
     void Draw(ReadOnlySpan<DrawList> lists);
 

@@ -72,6 +72,29 @@ public sealed class Pixels(int width, int height)
         int Within(int index, int count) => wrap == Wrap.Repeat ? Num.Wrap(index, count) : Num.Clamp(index, 0, count - 1);
     }
 
+    /// <summary>
+    /// The next smaller size of a mipmap: half as wide and high, each pixel the mean of the four that it covers. An odd last row
+    /// or column is left out, and a side of one pixel stays one.
+    /// </summary>
+    public Pixels Halved()
+    {
+        var half = new Pixels(Math.Max(1, width / 2), Math.Max(1, height / 2));
+        var (lastX, lastY) = (width - 1, height - 1);
+        for (var y = 0; y < half.Height; y++)
+        {
+            var lower = Row(Math.Min(2 * y, lastY));
+            var upper = Row(Math.Min(2 * y + 1, lastY));
+            var to = half.Row(y);
+            for (var x = 0; x < to.Length; x++)
+            {
+                var (left, right) = (Math.Min(2 * x, lastX), Math.Min(2 * x + 1, lastX));
+                to[x] = Mean(lower[left], lower[right], upper[left], upper[right]);
+            }
+        }
+
+        return half;
+    }
+
     /// <param name="opaque">Writes three channels, without alpha.</param>
     public byte[] ToPng(bool opaque = false)
     {
@@ -99,6 +122,17 @@ public sealed class Pixels(int width, int height)
         using (var stream = new DeflateStream(folded, CompressionLevel.Fastest))
             stream.Write(MemoryMarshal.AsBytes(Data.AsSpan()));
         return folded.ToArray();
+    }
+
+    // Two channels at a time, each with an empty byte above it to carry into.
+    static uint Mean(uint a, uint b, uint c, uint d)
+    {
+        const uint alternate = 0x00FF00FF;
+        const uint rounding = 0x00020002;
+        return Pair(a, b, c, d) | Pair(a >> 8, b >> 8, c >> 8, d >> 8) << 8;
+
+        static uint Pair(uint a, uint b, uint c, uint d) =>
+            ((a & alternate) + (b & alternate) + (c & alternate) + (d & alternate) + rounding) >> 2 & alternate;
     }
 
     static Color Unpack(uint p) => new Color(p & 255, p >> 8 & 255, p >> 16 & 255, p >> 24) * (1 / 255f);

@@ -20,6 +20,8 @@ public sealed class Renderer
     /// <summary>False in a headless run, where nothing is painted and targets stay clear.</summary>
     public static bool CanDraw => Current.device is not null;
 
+    internal IGraphicsDevice? Device => device;
+
     /// <summary>What is drawn over the world. An overlay adds itself when it is enabled, and removes itself again.</summary>
     public static ICollection<IOverlay> Overlays => Current.overlays;
 

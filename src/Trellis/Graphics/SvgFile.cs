@@ -8,8 +8,6 @@ namespace Trellis.Graphics;
 /// <summary>Measures and draws the SVG files of the <see cref="Assets"/>.</summary>
 public static class SvgFile
 {
-    static readonly Lock Parsing = new();
-
     /// <summary>The root's width and height, or else its view box. Only the first tag is read.</summary>
     public static Vector2 SizeOf(string asset) => BoxOf(asset).Size;
 
@@ -56,8 +54,7 @@ public static class SvgFile
     {
         try
         {
-            lock (Parsing)
-                return svg.Load(Assets.PathOf(asset)) ?? throw new AssetException(asset, "it holds no drawing");
+            return svg.Load(Assets.PathOf(asset)) ?? throw new AssetException(asset, "it holds no drawing");
         }
         catch (XmlException failure)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Trellis.Graphics;
@@ -17,12 +18,15 @@ public class Texture : IMortal
 {
     const int AreaWorthFolding = 256 * 256;
 
-    static Task backlog = Task.CompletedTask;
+    static readonly TimeSpan FoldingDelay = TimeSpan.FromSeconds(2);
+    static readonly Lazy<BlockingCollection<Action>> Leisure = new(() => Workers.Line("Painter at leisure"));
+    static readonly Lazy<BlockingCollection<Action>> Folding = new(() => Workers.Line("Folder"));
 
     readonly Func<Pixels> paint;
     readonly Lock painting = new();
     Pixels? pixels;
     byte[]? folded;
+    object? readied;
     bool wasHandedOver;
     bool keepsPixels;
     bool isForeseen;
@@ -68,6 +72,8 @@ public class Texture : IMortal
 
     bool IsWaiting => !wasHandedOver && !keepsPixels && !IsDestroyed;
 
+    bool IsWorthFolding => Width * Height >= AreaWorthFolding;
+
     /// <summary>A texture painted on a clear canvas whose origin is the top left.</summary>
     public static Texture Painted(int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
         new(width, height, () => Pixels.Paint(width, height, paint), wrap);
@@ -110,9 +116,13 @@ public class Texture : IMortal
             return;
 
         isForeseen = true;
-        ThreadPool.QueueUserWorkItem(static texture => texture.PaintAhead(), this, preferLocal: false);
-        if (Width * Height >= AreaWorthFolding)
-            AtLeisure(PaintAndFold);
+        var device = Renderer.Current.Device;
+        Workers.Soon(() =>
+        {
+            PaintAhead(device);
+            if (IsWorthFolding)
+                FoldSoon();
+        });
     }
 
     /// <summary>
@@ -129,38 +139,49 @@ public class Texture : IMortal
     public void Destroy()
     {
         IsDestroyed = true;
-        (pixels, folded) = (null, null);
+        (pixels, folded, readied) = (null, null, null);
     }
 
     public override string ToString() => $"{Name} ({Width} x {Height})";
 
-    /// <summary>The pixels, for a device that keeps its own copy. A painter that fails is logged and leaves them clear.</summary>
-    public Pixels HandOver()
+    /// <summary>
+    /// The pixels, for a device that keeps its own copy, or else what <see cref="IGraphicsDevice.Ready"/> made of them ahead.
+    /// A painter that fails is logged and leaves the pixels clear.
+    /// </summary>
+    public object HandOver()
     {
         isForeseen = wasHandedOver = true;
         try
         {
+            using var wait = Tally.Painting.HoldUp();
+            lock (painting)
+            {
+                if (readied is { } ready && !keepsPixels)
+                    return ready;
+            }
+
             return PaintOnce();
         }
         catch (Exception failure)
         {
             Log.Error($"{this} could not be painted: {failure}");
-            return new(Width, Height);
+            return new Pixels(Width, Height);
         }
         finally
         {
             if (!keepsPixels)
-                pixels = null;
+                (pixels, readied) = (null, null);
         }
     }
 
-    static void AtLeisure(Action job) => backlog = backlog.ContinueWith(_ => job(), TaskScheduler.Default);
+    static void AtLeisure(Action job) => Leisure.Value.Add(job);
 
     Pixels PaintOnce()
     {
+        using var wait = Tally.Painting.HoldUp();
         lock (painting)
         {
-            var picture = pixels ??= folded is { } bytes ? Pixels.Unfold(bytes, Width, Height) : paint();
+            var picture = pixels ??= folded is { } bytes ? Pixels.Unfold(bytes, Width, Height) : Tally.Painting.Do(paint, () => new(Width, Height));
             folded = null;
             return picture;
         }
@@ -170,6 +191,23 @@ public class Texture : IMortal
     void PaintAndFold()
     {
         PaintAhead();
+        Fold();
+    }
+
+    // What is still not shown a while after it was painted is likely to wait a good deal longer.
+    void FoldSoon()
+    {
+        var due = DateTime.UtcNow + FoldingDelay;
+        Folding.Value.Add(() =>
+        {
+            if (due - DateTime.UtcNow is { Ticks: > 0 } wait)
+                Thread.Sleep(wait);
+            Fold();
+        });
+    }
+
+    void Fold()
+    {
         if (pixels is not { } waiting || !IsWaiting)
             return;
 
@@ -177,16 +215,27 @@ public class Texture : IMortal
         lock (painting)
         {
             if (IsWaiting)
-                (pixels, folded) = (null, bytes);
+                (pixels, folded, readied) = (null, bytes, null);
         }
     }
 
-    void PaintAhead()
+    void PaintAhead(IGraphicsDevice? device = null)
     {
         try
         {
-            if (IsWaiting && folded is null)
-                PaintOnce();
+            if (!IsWaiting || folded is not null)
+                return;
+
+            // A large picture may wait long, folded, and is readied only when it is placed; a small one waits readied.
+            var picture = PaintOnce();
+            if (IsWorthFolding || device?.Ready(this, picture) is not { } ready)
+                return;
+
+            lock (painting)
+            {
+                if (IsWaiting && pixels == picture)
+                    (readied, pixels) = (ready, null);
+            }
         }
         catch (Exception)
         {

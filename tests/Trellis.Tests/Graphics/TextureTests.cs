@@ -46,6 +46,24 @@ public sealed class TextureTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, 2, 2, 1)]
+    [InlineData(5, 3, 2, 1)]
+    [InlineData(1, 4, 1, 2)]
+    [InlineData(1, 1, 1, 1)]
+    public void A_halved_picture_averages_the_pixels_that_it_covers(int width, int height, int halfWidth, int halfHeight)
+    {
+        // Black and white columns by turns, fully opaque, in odd ones white.
+        var pixels = Texture.Computed(width, height, (u, _) => (int)(u * width) % 2 == 1 ? Color.White : Color.Black).Pixels;
+
+        var half = pixels.Halved();
+
+        Assert.Equal((halfWidth, halfHeight), (half.Width, half.Height));
+        var grey = width == 1 ? 0 : 0.5f;
+        Assert.All(Enumerable.Range(0, halfWidth * halfHeight), i => Assert.Equal(grey, half[i % halfWidth, i / halfWidth].R, 0.01f));
+        Assert.All(Enumerable.Range(0, halfWidth * halfHeight), i => Assert.Equal(1, half[i % halfWidth, i / halfWidth].A, 0.01f));
+    }
+
+    [Theory]
     [InlineData("viewBox='10 10 20 10'")]
     [InlineData("width='20px' height='10' viewBox='10 10 20 10'")]
     public void An_svg_fills_its_texture(string size)

@@ -9,6 +9,10 @@ namespace Playtest.Verbs;
 static class Bench
 {
     const string Openings = "openings";
+    const string StartOnly = "start";
+    const string OneLaunch = "launch";
+    const string OneBareLaunch = "launch-bare";
+    const int Launches = 3;
     const int WarmUpFrames = 240;
     const int LogicFrames = 1000;
     const int DrawnFrames = 60;
@@ -17,6 +21,17 @@ static class Bench
 
     public static bool Run(Options options)
     {
+        switch (options.Words)
+        {
+            case [StartOnly]:
+                return CompareStarts();
+            case [OneLaunch or OneBareLaunch]:
+                Tally.SkipsWork = options.Words[0] == OneBareLaunch;
+                using (var alone = new Offscreen())
+                    Console.WriteLine(MeasureStart(alone, options).Start);
+                return true;
+        }
+
         var views = options.Words is [Openings] ? [] : View.Named<BenchmarkAttribute>([.. options.Words.Except([Openings])]);
         using var screen = new Offscreen();
         screen.SmoothsEdges = !screen.IsSoftware;
@@ -26,14 +41,46 @@ static class Bench
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
         var worst = rows.Length == 0 ? "" : $"{Worst(rows)} ";
         var open = opening is null ? "" : $"open_ms={opening:0} ";
-        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} start_ms={start.TotalMilliseconds:0} rss_mb={peak}");
+        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {start} rss_mb={peak}");
         return true;
     }
 
-    /// <summary>Launches as a window would: every frame is drawn, and the clock follows the real one.</summary>
-    static (TimeSpan Start, TimeSpan Floor) MeasureStart(Offscreen screen, Options options)
+    /// <summary>
+    /// Starts the game in fresh processes, in turns as it is and with no painting or synthesis, and prints the medians: the
+    /// difference is what painting and synthesis add to the start.
+    /// </summary>
+    static bool CompareStarts()
+    {
+        var (full, bare) = (new List<StartFigures>(), new List<StartFigures>());
+        for (var i = 0; i < Launches; i++)
+        {
+            full.Add(LaunchAlone(OneLaunch));
+            bare.Add(LaunchAlone(OneBareLaunch));
+        }
+
+        var (withArt, without) = (Median(full, start => start.Ms), Median(bare, start => start.Ms));
+        Console.WriteLine(
+            $"start_ms={withArt:0} bare_start_ms={without:0} art_ms={withArt - without:0} " +
+            $"paint_ms={Median(full, start => start.PaintMs):0} menu_rss_mb={Median(full, start => start.RssMb):0}");
+        return true;
+
+        static double Median(List<StartFigures> starts, Func<StartFigures, double> figure) => Percentile(starts.Select(figure), 0.5);
+    }
+
+    static StartFigures LaunchAlone(string word)
+    {
+        using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, ["bench", word]) { RedirectStandardOutput = true })!;
+        var row = child.StandardOutput.ReadToEnd().Trim();
+        child.WaitForExit();
+        Console.WriteLine($"{word,-20} {row}");
+        return child.ExitCode == 0 ? StartFigures.Parse(row) : throw new InvalidOperationException($"A launch failed: {row}");
+    }
+
+    /// <summary>Launches as a window would: every frame is drawn, the clock follows the real one, and the sound is mixed.</summary>
+    static (StartFigures Start, TimeSpan Floor) MeasureStart(Offscreen screen, Options options)
     {
         using var driver = new Driver(options.ForEngine(screen.Graphics)) { Engine = { DisplaySize = Size } };
+        using var sound = new DeafOutput();
         driver.BeginLaunch();
         for (var frame = Stopwatch.StartNew(); !driver.IsLaunched; screen.DrawFrame())
         {
@@ -44,12 +91,20 @@ static class Bench
                 throw new TimeoutException("The game did not reach its menu.");
         }
 
-        return (DateTime.Now - Process.GetCurrentProcess().StartTime, screen.MeasureFloor());
+        using var process = Process.GetCurrentProcess();
+        var start = new StartFigures(
+            (DateTime.Now - process.StartTime).TotalMilliseconds,
+            Tally.Painting.HeldUp.TotalMilliseconds,
+            Tally.Painting.Busy.TotalMilliseconds,
+            Tally.Synthesis.Busy.TotalMilliseconds,
+            process.WorkingSet64 >> 20);
+        return (start, screen.MeasureFloor());
     }
 
     static double MeasureOpenings(Offscreen screen, Options options)
     {
         using var driver = new Driver(options.ForEngine(screen.Graphics)) { Engine = { DisplaySize = Size } };
+        using var sound = new DeafOutput();
         return FirstOpenings.Measure(driver, screen);
     }
 
@@ -61,6 +116,7 @@ static class Bench
         // The game before this one is garbage by now, and a player's process never holds two.
         GC.Collect();
         using var driver = view.NewDriver(options.ForEngine(screen.Graphics), Size);
+        using var sound = new DeafOutput();
         var act = view.Stage(driver) as Action;
         screen.DrawFrame();
         WarmUp(RunLogic);
@@ -113,6 +169,23 @@ static class Bench
     {
         double[] sorted = [.. samples.Order()];
         return sorted[(int)(share * (sorted.Length - 1))];
+    }
+
+    /// <param name="Ms">From the start of the process to the first frame of the menu.</param>
+    /// <param name="PaintMs">How long painting held up the main thread, by itself or while it waited for another.</param>
+    /// <param name="PaintCpuMs">What all painting took, on all threads.</param>
+    /// <param name="SynthCpuMs">What all synthesis took, on all threads.</param>
+    /// <param name="RssMb">Resident memory at the menu.</param>
+    readonly record struct StartFigures(double Ms, double PaintMs, double PaintCpuMs, double SynthCpuMs, long RssMb)
+    {
+        public static StartFigures Parse(string row)
+        {
+            var figures = row.Split(' ').Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => double.Parse(pair[1]));
+            return new(figures["start_ms"], figures["paint_ms"], figures["paint_cpu_ms"], figures["synth_cpu_ms"], (long)figures["menu_rss_mb"]);
+        }
+
+        public override string ToString() =>
+            $"start_ms={Ms:0} paint_ms={PaintMs:0} paint_cpu_ms={PaintCpuMs:0} synth_cpu_ms={SynthCpuMs:0} menu_rss_mb={RssMb}";
     }
 
     readonly record struct Figures(double LogicMs, long Bytes, int Draws, double FrameMs)
