@@ -33,6 +33,7 @@ public sealed partial class TamselDirector
 
     void OnDayStarted(DayLevel day)
     {
+        HandOverLeftovers();
         orders.BeginDay(levels.CurrentLevel);
         nextOnline = null;
         hud.ShowStorePlus(orders.Day > 1);
