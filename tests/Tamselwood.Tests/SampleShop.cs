@@ -25,7 +25,10 @@ public static class SampleShop
         {
             catalog = catalog,
             orders = [plain, love],
-            people = new() { people = [.. Enumerable.Range(0, 7).Select(i => new PeopleCatalog.Person { prefab = $"person{i}" })] },
+            people = new()
+            {
+                people = [.. Enumerable.Range(0, 7).Select(i => new PeopleCatalog.Person { prefab = $"person{i}", feminine = i % 3 == 0 })],
+            },
             gifts = [new() { id = "chocolate", cost = 5, suits = GiftTaste.Sweet | GiftTaste.Romantic }],
             regulars = [new() { id = "ada", person = "person2", order = love, favouriteSeed = "rose/red" }],
         };

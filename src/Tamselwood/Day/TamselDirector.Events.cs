@@ -16,6 +16,9 @@ public sealed partial class TamselDirector
 
     const int MostStars = 3;
 
+    /// <summary>The pause in which the judges look at a parcel before they announce its rosette.</summary>
+    const float AwardDelay = 1.8f;
+
     Gallery gallery = null!;
     PrizeRibbons prizes = null!;
 
@@ -88,24 +91,27 @@ public sealed partial class TamselDirector
         if (shipment.rosette < 0)
             return;
 
-        var judged = DayEvent.Get(order.eventId);
-        var purse = judged?.Rosettes ?? DayEvent.RosetteCoins;
-        var coins = purse[Math.Min(shipment.rosette, purse.Count - 1)];
-        orders.CountEvent(coins);
+        orders.CountEvent(Purse(DayEvent.Get(order.eventId), shipment.rosette));
         stats.Add(StatKeys.Rosettes);
-        After(1.8f, () => Award(shipment, coins, judged is { FlowerShow: true } ? judged : null));
+        After(AwardDelay, () => Award(shipment));
     }
 
-    void Award(ShipmentData shipment, int coins, DayEvent? show)
+    static int Purse(DayEvent? judged, int rosette)
     {
-        var rosette = RosetteName(shipment.rosette);
-        economy.Add(economy.Soft, coins, show is null ? "contest_rosette" : "show_rosette");
+        var purse = judged?.Rosettes ?? DayEvent.RosetteCoins;
+        return purse[Math.Min(rosette, purse.Count - 1)];
+    }
+
+    void Award(ShipmentData shipment)
+    {
+        if (HandOver(shipment) is not var (rosette, coins, show))
+            return;
+
         FlyCoins(coins, hud.eventBadge?.Rect);
         audio.Play(sounds.levelUp, 0.8f, 1.2f);
         Celebrate();
         haptics.Play(HapticType.Success);
         hud.eventBadge?.Pulse();
-        gallery.Add(PhotoBooth, shipment.bouquet, config.catalog, rosette, orders.Day, shipment.price);
         if (show is null)
         {
             Toast("event.contest.won", rosette, coins);
@@ -113,14 +119,41 @@ public sealed partial class TamselDirector
         }
 
         Toast("event.show.won", rosette, Loc.Get(show.TitleKey), coins);
-        HangPrize(show, Num.Clamp(shipment.rosette, 1, MostStars));
-    }
-
-    void HangPrize(DayEvent show, int stars)
-    {
-        progression.AddPrize(new() { show = show.Id, season = (int)Seasons.Of(orders.Day), stars = stars, day = orders.Day });
         prizes.Show(progression.Prizes, newest: true);
         Toast("prize.hung");
+    }
+
+    /// <summary>
+    /// Gives what a judged parcel has won, once: the purse, the photo and at a flower show the prize. The parcel carries the award
+    /// in the save until then, so that a game that stops before the judges' announcement hands it over when it starts again.
+    /// </summary>
+    (string Rosette, int Coins, DayEvent? Show)? HandOver(ShipmentData shipment)
+    {
+        if (orders.TakeAward(shipment) is not { } eventId)
+            return null;
+
+        var judged = DayEvent.Get(eventId);
+        var (coins, rosette) = (Purse(judged, shipment.rosette), RosetteName(shipment.rosette));
+        var show = judged is { FlowerShow: true } ? judged : null;
+        economy.Add(economy.Soft, coins, show is null ? "contest_rosette" : "show_rosette");
+        gallery.Add(PhotoBooth, shipment.bouquet, config.catalog, rosette, orders.Day, shipment.price);
+        if (show is not null)
+        {
+            var stars = Num.Clamp(shipment.rosette, 1, MostStars);
+            progression.AddPrize(new() { show = show.Id, season = (int)Seasons.Of(orders.Day), stars = stars, day = orders.Day });
+        }
+
+        return (rosette, coins, show);
+    }
+
+    /// <summary>Hands over, quietly, the awards that the last game won but stopped before announcing. The page must not turn first.</summary>
+    void HandOverLeftovers()
+    {
+        var prizesBefore = progression.Prizes.Count;
+        foreach (var shipment in orders.AwardsDue.ToList())
+            HandOver(shipment);
+        if (progression.Prizes.Count > prizesBefore)
+            prizes.Show(progression.Prizes, newest: true);
     }
 
     /// <summary>Tells the story of a ribbon on the wall.</summary>

@@ -17,6 +17,9 @@ public sealed partial class TamselDirector
 
     bool CanDeliver => Playing && !LetterOpen;
 
+    /// <summary>The player holds something, or is dragging the view: a letter that came now would make them drop it.</summary>
+    bool HandsFull => Pointer.IsDown || houseInput.Capturing;
+
     BouquetPhoto? PhotoBooth => field ??= World.Find<BouquetPhoto>();
 
     /// <param name="backdrop">Any number; the same one gives the same colour.</param>

@@ -33,6 +33,7 @@ public sealed partial class TamselDirector
 
     void OnDayStarted(DayLevel day)
     {
+        HandOverLeftovers();
         orders.BeginDay(levels.CurrentLevel);
         nextOnline = null;
         hud.ShowStorePlus(orders.Day > 1);
@@ -61,7 +62,7 @@ public sealed partial class TamselDirector
         var firstDay = beginner && orders.Day <= 1 && FirstTime(IntroSeen);
         if (firstDay)
             FlyIn();
-        After(firstDay ? MailDelayAfterIntro : MailDelay, MorningMail);
+        After(firstDay ? MailDelayAfterIntro : MailDelay, () => Unhurried(() => HandsFull, MorningMail));
     }
 
     void FlyIn()

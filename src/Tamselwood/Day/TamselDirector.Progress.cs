@@ -36,10 +36,19 @@ public sealed partial class TamselDirector
             ui.ShowToast(unlocked);
 
         if (Playing && level == UnlockLevel(StationId.Terrace))
-            After(1.6f, () => ShowOff(StationId.Terrace));
+            AfterTheWorkInHand(() => ShowOff(StationId.Terrace));
         if (Playing && level == UnlockLevel(StationId.Workshop))
-            After(1.6f, OpenWorkshop);
+            AfterTheWorkInHand(OpenWorkshop);
     }
+
+    /// <summary>A level can come from a sale elsewhere while the player is in the middle of something; the camera waits for them.</summary>
+    void AfterTheWorkInHand(Action call) => After(1.6f, () => Unhurried(() => Playing && MidStep, () =>
+    {
+        if (Playing)
+            call();
+    }));
+
+    bool MidStep => HandsFull || houseInput.Blocked || houseCamera.Busy || current is { IsCurrent: true, MidWork: true };
 
     void OpenWorkshop()
     {

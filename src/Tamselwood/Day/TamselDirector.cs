@@ -1,3 +1,4 @@
+using System.Collections;
 using Ferrow.Audio;
 using Ferrow.Economy;
 using Ferrow.Effects;
@@ -152,6 +153,16 @@ public sealed partial class TamselDirector : Component
         if (Playing)
             call();
     });
+
+    /// <summary>Calls back at once, or in the first frame in which the player is no longer busy.</summary>
+    void Unhurried(Func<bool> busy, Action call) => Run(Awaiting(busy, call));
+
+    static IEnumerator Awaiting(Func<bool> busy, Action call)
+    {
+        while (busy())
+            yield return null;
+        call();
+    }
 
     void Toast(string key, params ReadOnlySpan<object?> arguments) => ui.ShowToast(Loc.Format(key, arguments));
 

@@ -33,6 +33,9 @@ public abstract class StationBehaviour : Component
 
     public virtual bool CanLeave => true;
 
+    /// <summary>Whether the player is partway through a piece of work here, from which nothing should take them unasked.</summary>
+    public virtual bool MidWork => !CanLeave;
+
     public virtual PinPicture Pin => default;
 
     /// <summary>Whether the station is pointing with the tutorial hand itself, so that the director must leave it alone.</summary>

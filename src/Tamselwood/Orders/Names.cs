@@ -16,6 +16,9 @@ public static class Names
 
     public static string Customer(int number) => $"{CustomerPrefix}{number}";
 
+    /// <summary>Passing customers' names take turns: a woman's at each even number, a man's at each odd one.</summary>
+    public static bool IsFeminine(int number) => number % 2 == 0;
+
     public static string? Person(string? id) => string.IsNullOrEmpty(id) ? null : PersonPrefix + id;
 
     /// <summary>The key's text, or else the text that was kept with it.</summary>

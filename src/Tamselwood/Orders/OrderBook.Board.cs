@@ -152,7 +152,7 @@ public sealed partial class OrderBook
     OrderData LiveOrder(LiveCard card)
     {
         var seed = card.Seed != 0 ? card.Seed : CustomerSeed.Any();
-        var order = Draft(Day, OrderChannel.Tablet, card.Template, seed, card.NameKey ?? FreshName());
+        var order = Draft(Day, OrderChannel.Tablet, card.Template, seed, card.NameKey ?? FreshName(seed));
         order.live = card.Tag;
         return order;
     }

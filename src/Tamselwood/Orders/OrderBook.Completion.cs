@@ -104,7 +104,7 @@ public sealed partial class OrderBook
             neat = look.neat,
         };
         if (DayEvent.Get(order.eventId) is { Judged: true })
-            shipment.rosette = style;
+            (shipment.rosette, shipment.awardDue) = (style, order.eventId);
         return shipment;
     }
 

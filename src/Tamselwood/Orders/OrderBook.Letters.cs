@@ -114,7 +114,8 @@ public sealed partial class OrderBook
         return new Present(coins, plantFood, config.Regular(letter.regular)?.FavouriteSeed ?? default, seeds);
     }
 
-    string FlowerName(string? id) => Catalog.Flower(id) is { } flower ? Loc.Get(flower.nameKey) : "";
+    /// <summary>A flower's name as it reads inside a sentence: in lower case, as a common noun is, in either language.</summary>
+    string FlowerName(string? id) => Catalog.Flower(id) is { } flower ? Loc.Get(flower.nameKey).ToLowerInvariant() : "";
 
     string Opening(LetterData letter) => letter switch
     {

@@ -7,8 +7,12 @@ public sealed partial class OrderBook
 {
     /// <summary>Makes a passing customer's order, without putting it on the board.</summary>
     /// <param name="template">Left out, one is picked.</param>
-    public OrderData NewOrder(int day, OrderChannel channel, OrderTemplate? template = null) =>
-        Draft(day, channel, template ?? PickTemplate(), CustomerSeed.Any(), FreshName());
+    public OrderData NewOrder(int day, OrderChannel channel, OrderTemplate? template = null)
+    {
+        template ??= PickTemplate();
+        var seed = CustomerSeed.Any();
+        return Draft(day, channel, template, seed, FreshName(seed));
+    }
 
     /// <summary>Whether the template can come up by chance today: the player must be able to meet its wishes.</summary>
     public bool Eligible(OrderTemplate? template) =>
@@ -38,15 +42,22 @@ public sealed partial class OrderBook
         return Orders.Any(order => order.id == id) ? FreshId() : id;
     }
 
-    /// <summary>A name that no waiting customer has, while there is one left.</summary>
-    string? FreshName()
+    /// <summary>A name that suits the figure of the seed and that no waiting customer has, while there is one left.</summary>
+    string? FreshName(int seed)
     {
-        var all = CustomerKeys();
+        var feminine = config.people is { Count: > 0 } people ? people.Get(seed).feminine : (bool?)null;
+        var all = CustomerKeys(feminine) is [_, ..] fitting ? fitting : CustomerKeys();
         var free = all.Except(Orders.Where(order => !order.done).Select(Names.KeyOf)).ToList();
         return all is [] ? null : free is [] ? Chance.Pick(all) : Chance.Pick(free);
     }
 
-    List<string> CustomerKeys() => [.. Enumerable.Range(0, Math.Max(0, config.customerPool)).Select(Names.Customer)];
+    /// <param name="feminine">Only women's names, or only men's; left out, all.</param>
+    List<string> CustomerKeys(bool? feminine = null) =>
+    [
+        .. Enumerable.Range(0, Math.Max(0, config.customerPool))
+            .Where(number => feminine is not { } kind || Names.IsFeminine(number) == kind)
+            .Select(Names.Customer),
+    ];
 
     /// <summary>Each tutorial order once, in turn; after them a draw by weight.</summary>
     OrderTemplate? PickTemplate()

@@ -160,6 +160,18 @@ public sealed partial class OrderBook
         stats.Add(StatKeys.EventRewards);
     }
 
+    /// <summary>Today's judged parcels whose awards have not been handed over yet.</summary>
+    public IEnumerable<ShipmentData> AwardsDue => Data.shipped.Where(static shipment => shipment.awardDue is not null);
+
+    /// <summary>Books a judged parcel's award as handed over, and gives the event that judged it; none if it was handed over before.</summary>
+    public string? TakeAward(ShipmentData shipment)
+    {
+        var due = shipment.awardDue;
+        shipment.awardDue = null;
+        save.MarkDirty();
+        return due;
+    }
+
     public void MarkEventGiven(long coins)
     {
         Data.eventGiven = true;

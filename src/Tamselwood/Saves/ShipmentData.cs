@@ -36,4 +36,7 @@ public sealed class ShipmentData
 
     /// <summary>The style stars on a day that awards rosettes; otherwise -1.</summary>
     public int rosette = -1;
+
+    /// <summary>The judged event whose purse, photo and prize this parcel has won and not yet been handed; none once they are.</summary>
+    public string? awardDue;
 }

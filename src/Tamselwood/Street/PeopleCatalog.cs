@@ -46,6 +46,9 @@ public sealed class PeopleCatalog
         public string? prefab;
 
         public Sprite? portrait;
+
+        /// <summary>Whether a passing customer of this figure goes by one of the women's names.</summary>
+        public bool feminine;
     }
 
     /// <summary>A named character of the story.</summary>

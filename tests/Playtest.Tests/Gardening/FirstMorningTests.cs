@@ -59,6 +59,23 @@ public sealed class FirstMorningTests : GardenStage
         Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Offering || Robot.GardenStationOf(1).Waiting);
     }
 
+    [Fact]
+    public void The_first_letter_waits_for_a_seed_that_is_being_carried_to_its_pot()
+    {
+        Launch();
+        OpenTheShop();
+        PlayUntil(() => !Player.HouseCamera.InIntro);
+        var seeds = Stock.Seeds(Tulip);
+
+        Player.CarrySeed(1, Tulip, dawdle: 1.5f);
+        Play(0.5f);
+        Assert.False(Hud.letters.IsOpen);
+        LetGo();
+
+        PlayUntil(() => Hud.letters.IsOpen, 3);
+        Assert.Equal((Thirsty, seeds - 1), (Garden.State(1), Stock.Seeds(Tulip)));
+    }
+
     /// <summary>The pots 0 to 3, each Ripe, Thirsty, Growing or Empty, and whether the player holds seeds.</summary>
     [Theory]
     [InlineData("RRTE", true, "hint.harvest_sweep")]

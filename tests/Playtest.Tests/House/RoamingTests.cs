@@ -111,4 +111,28 @@ public sealed class RoamingTests : Driver
         robot.GoTo(StationId.Orders);
         robot.GoTo(id);
     }
+
+    [Fact]
+    public void A_level_that_opens_a_station_lets_the_player_finish_the_parcel_in_hand_first()
+    {
+        robot = Robot.InShop(this, save => save.Settled(level: 7).WithOrderAtPacking());
+        robot.GoTo(StationId.Packing);
+        robot.InsertBouquet();
+        var progression = Get<Progression>();
+
+        robot.PullTape(0.5f);
+        progression.AddHearts(progression.HeartsNeeded);
+        PlayUntil(() => Reads("Level 8!"), 1);
+        Play(2.5f);
+        Assert.Equal(StationId.Packing, robot.Station);
+
+        LetGo();
+        robot.TapeParcel();
+        Play(2.5f);
+        Assert.Equal(StationId.Packing, robot.Station);
+
+        robot.StickLabel();
+        robot.WaitForSendOff();
+        PlayUntil(() => robot.Station == StationId.Workshop, 3);
+    }
 }

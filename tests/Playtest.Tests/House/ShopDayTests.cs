@@ -1,5 +1,6 @@
 using Ferrow.Economy;
 using Ferrow.Levels;
+using Ferrow.Saving;
 using Ferrow.UI.Screens;
 using Tamselwood.Awards;
 using Tamselwood.Day;
@@ -111,8 +112,44 @@ public sealed class ShopDayTests : Driver
         var before = Coins;
 
         Play(2);
+        Relaunch();
+        new Robot(this).StartDay();
 
         Assert.Equal((Orders.Event!.Rosettes ?? DayEvent.RosetteCoins)[rosette], Coins - before);
+        Assert.Equal((ribbons, ribbons), (Get<Progression>().Prizes.Count, Get<PrizeRibbons>().Count));
+        Assert.Single(Get<Gallery>().Photos);
+    }
+
+    [Theory]
+    [InlineData(DayEvent.Contest, 0, false)]
+    [InlineData(DayEvent.ShowSpring, 1, false)]
+    [InlineData(DayEvent.ShowSpring, 1, true)]
+    public void A_judged_entry_keeps_its_winnings_when_the_game_stops_before_they_are_announced(
+        string eventId, int ribbons, bool cut)
+    {
+        var robot = OnEventDay(eventId);
+        var entry = Orders.Orders.First(order => order.eventId == eventId);
+        var bouquet = BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white"])!;
+        var rosette = Orders.Complete(entry, bouquet, gift: null, note: null, new())!.rosette;
+        var purse = (Orders.Event!.Rosettes ?? DayEvent.RosetteCoins)[rosette];
+        var before = Coins;
+        Play(0.5f);
+
+        if (cut)
+        {
+            Get<ISaveService>().SaveNow();
+            Abandon();
+            Launch();
+        }
+        else
+        {
+            Relaunch();
+        }
+
+        robot.StartDay();
+        Play(4);
+
+        Assert.Equal(purse, Coins - before);
         Assert.Equal((ribbons, ribbons), (Get<Progression>().Prizes.Count, Get<PrizeRibbons>().Count));
         Assert.Single(Get<Gallery>().Photos);
     }

@@ -65,6 +65,8 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     {
         var before = CloseTheShop();
         Click("Claim ×3");
+        PlayUntil(() => SimulatedOverlay.IsAsking);
+        Assert.True(Reads("To multiply the day's takings") && !Reads(AdPlacements.DoubleReward));
         Click("SKIP (NO REWARD)");
         Play(0.5f);
         Assert.True(Reads("No ad was watched"));
@@ -118,6 +120,8 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
 
         Cheat("Lose level");
         Click("Skip to tomorrow");
+        PlayUntil(() => SimulatedOverlay.IsAsking);
+        Assert.True(Reads("To skip to tomorrow") && !Reads(AdPlacements.SkipLevel));
         Click("CLOSE (REWARD)");
 
         ExpectMenuOfDay(2);
@@ -137,7 +141,11 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     {
         PlayUntil(() => State == GameState.Menu || SimulatedOverlay.IsAsking);
         if (SimulatedOverlay.IsAsking)
+        {
+            Assert.False(Reads(AdPlacements.LevelComplete));
             Click("CLOSE");
+        }
+
         PlayUntil(() => Sees(Find<MenuScreen>()));
         Assert.Equal($"Day {day}", Find<MenuScreen>().levelLabel!.Text);
     }

@@ -1,3 +1,4 @@
+using Ferrow.Ads;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
 using Tamselwood.Live;
@@ -77,6 +78,7 @@ public sealed class LoadingTests
             .. Ribbons.Colors.Select(ribbon => $"ribbon.{ribbon.Id}"),
             .. Ribbons.SeasonColors.Select(ribbon => $"ribbon.{ribbon.Id}"),
             .. NoteCard.All.Select(note => note.TextKey),
+            .. typeof(AdPlacements).GetFields().Select(field => SimulatedAdsService.PlacementKey((string)field.GetValue(null)!)),
         ];
 
         Assert.All(keys, key => Assert.NotNull(Loc.Find(key)));

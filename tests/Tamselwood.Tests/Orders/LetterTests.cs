@@ -6,10 +6,11 @@ public sealed class LetterTests : IDisposable
 {
     const string Texts = """
         customer.7,Ivy
-        flower.rose,rose
+        flower.rose,Rose
         color.red,red
         stem.name,{0} {1}
         review.3.6,What a {0}!
+        letter.3.2,The {0} said it all.
         letter.gift.both,{0} coins and {1} food
         letter.gift.coins,{0} coins
         letter.gift.food,{0} food
@@ -41,7 +42,7 @@ public sealed class LetterTests : IDisposable
     [Theory]
     [InlineData(0, null, 0, 0, 0)]
     [InlineData(2, "2 food", 0, 2, 0)]
-    [InlineData(3, "3 seeds of red rose", 0, 0, 3)]
+    [InlineData(3, "3 seeds of red Rose", 0, 0, 3)]
     [InlineData(4, "150 coins", 150, 0, 0)]
     [InlineData(9, "300 coins and 3 food", 300, 3, 0)]
     public void A_letters_present_is_given_once(int tier, string? text, long coins, int plantFood, int seeds)
@@ -68,6 +69,11 @@ public sealed class LetterTests : IDisposable
     [InlineData(3, 7, "ada", 2, "regular.ada.story.2")]
     public void A_letter_opens_by_its_writer(int hearts, int seed, string? regular, int tier, string key) =>
         Assert.Equal(key, Book.LetterText(new() { hearts = hearts, customerSeed = seed, regular = regular, tier = tier }));
+
+    [Fact]
+    public void A_letter_names_the_flower_in_lower_case_as_any_other_word() => Assert.Equal(
+        "The rose said it all.",
+        Book.LetterText(new() { hearts = 3, customerSeed = 14, bouquet = SampleShop.Posy("rose/red", "rose/red") }));
 
     [Fact]
     public void A_letter_mentions_all_that_was_in_the_parcel()

@@ -151,14 +151,20 @@ public sealed class OrderBoardTests : IDisposable
     }
 
     [Fact]
-    public void Waiting_customers_share_a_name_only_when_the_names_run_out()
+    public void Waiting_customers_go_by_names_that_fit_their_figures_and_share_one_only_when_those_run_out()
     {
-        stage.Shop.customerPool = 5;
+        stage.Shop.customerPool = 6;
+        string[] women = ["customer.0", "customer.2", "customer.4"], men = ["customer.1", "customer.3", "customer.5"];
 
-        var names = Enumerable.Range(0, 6).Select(_ => stage.Pin().nameKey).ToList();
+        var orders = Enumerable.Range(0, 16).Select(_ => stage.Pin()).ToList();
 
-        Assert.Equal(5, names.Take(5).Distinct().Count());
-        Assert.Contains(names[5], names.Take(5));
+        foreach (var kind in orders.GroupBy(order => stage.Shop.people.Get(order.customerSeed).feminine))
+        {
+            var names = kind.Select(order => order.nameKey).ToList();
+            Assert.All(names, name => Assert.Contains(name, kind.Key ? women : men));
+            Assert.Equal(3, names.Take(3).Distinct().Count());
+            Assert.Contains(names[3], names.Take(3));
+        }
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class RecordTests
     [InlineData(typeof(OrderData), "id template channel customerSeed nameKey customerName regular day packing done hearts price online "
         + "packed packGift packNote packPackage scent eventId lane live")]
     [InlineData(typeof(ShipmentData), "themed order price hearts bouquet friendTier gift giftSuits giftTip note noteSuits noteTip style "
-        + "package labelX labelY labelTilt neat scentTip varietyTip eventBonus rosette")]
+        + "package labelX labelY labelTilt neat scentTip varietyTip eventBonus rosette awardDue")]
     [InlineData(typeof(LetterData), "nameKey customerName customerSeed template hearts day bouquet regular tier gift giftSuits note style")]
     [InlineData(typeof(ReviewData), "nameKey customerName customerSeed template regular flower hearts style day giftSuits noteSuits "
         + "themed read bouquet")]
@@ -55,7 +55,7 @@ public sealed class RecordTests
     {
         var shipment = Read<ShipmentData>("""{ "bouquet": { "stems": [{}], "decors": [{}] }, "strange": 1 }""");
 
-        Assert.True(shipment is { rosette: -1, bouquet: { stems: [{ cut: -1, size: 1, leaves: -1 }], Decors: [{ head: -1 }] } });
+        Assert.True(shipment is { rosette: -1, awardDue: null, bouquet: { stems: [{ cut: -1, size: 1, leaves: -1 }], Decors: [{ head: -1 }] } });
         Assert.True(Read<CatSave>("{}") is { fedDay: int.MinValue, treatDay: int.MinValue });
     }
 

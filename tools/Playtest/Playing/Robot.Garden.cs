@@ -79,7 +79,8 @@ public sealed partial class Robot
     }
 
     /// <summary>Brings a seed's card over a pot, and keeps holding it.</summary>
-    public void CarrySeed(int pot, StemKey seed)
+    /// <param name="dawdle">The seconds for which the card is held just off the rack on the way.</param>
+    public void CarrySeed(int pot, StemKey seed, float dawdle = 0)
     {
         var (view, rack) = (GoToPot(pot), Hud.seedRack);
         driver.PlayUntil(() => !view.Busy && rack.IsOpen && rack.CardOf(seed) is not null, 3, $"a card for {seed} on the seed rack");
@@ -88,6 +89,8 @@ public sealed partial class Robot
         var outside = card + new Vector2(0.04f * Display.Size.X, 0);
         driver.Press(card);
         driver.MoveTo(outside, 0.05f);
+        if (dawdle > 0)
+            driver.MoveTo(outside, dawdle);
         driver.MoveTo(Driver.OnScreen(view.Soil + Vector3.Up * 0.12f) - (rack.CarryPoint - outside), 0.2f);
     }
 

@@ -80,6 +80,15 @@ static class ScreenViews
         driver.Play(Settling);
     }
 
+    /// <summary>The dialog that stands in for a rewarded ad, over the day's result.</summary>
+    [View("rewarded-ad")]
+    static void RewardedAd(Driver driver)
+    {
+        Result(driver, 240, 3);
+        driver.Click(driver.Find<LevelCompleteScreen>().multiplyButton);
+        driver.Play(1.5f);
+    }
+
     [View("failed")]
     static void Failed(Driver driver)
     {

@@ -18,9 +18,18 @@ public static class Figures
     /// <summary>Everybody's name and portrait.</summary>
     public static PeopleCatalog Catalog() => new()
     {
-        people = [.. Looks.Townsfolk.Select(look => new PeopleCatalog.Person { prefab = look.Name, portrait = Portrait.Of(look) })],
+        people =
+        [
+            .. Looks.Townsfolk.Select(look =>
+                new PeopleCatalog.Person { prefab = look.Name, portrait = Portrait.Of(look), feminine = look.Feminine }),
+        ],
         cast =
-            [.. Looks.Cast.Select(look => new PeopleCatalog.Member { id = look.Name, prefab = look.Name, portrait = Portrait.Of(look) })],
+        [
+            .. Looks.Cast.Select(look => new PeopleCatalog.Member
+            {
+                id = look.Name, prefab = look.Name, portrait = Portrait.Of(look), feminine = look.Feminine,
+            }),
+        ],
     };
 
     /// <summary>The figure that the catalogue calls so, standing on its origin and facing +z.</summary>

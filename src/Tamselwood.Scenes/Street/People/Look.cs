@@ -62,5 +62,8 @@ sealed record Look(string Name, Color Skin, Hairdo Hairdo, Color Hair, Features 
 
     public bool HandFull => Has.Kind >= Belonging.Basket;
 
+    /// <summary>The town's women, and its girls, are drawn with lashes; nobody else is.</summary>
+    public bool Feminine => Shows(Features.Lashes);
+
     public bool Shows(Features feature) => (Features & feature) != 0;
 }
