@@ -38,6 +38,9 @@ public interface IUIService
     /// <summary>Fits toasts between a height in screen pixels and the top. Not-a-number sends them back to their usual place.</summary>
     void FitToastsAbove(float screenTop);
 
+    /// <summary>Hangs toasts just under a height in screen pixels, clear of what stands above it. Not-a-number sends them back.</summary>
+    void FitToastsBelow(float screenBottom);
+
     /// <summary>Swallows touches and the back key until every holder has let go.</summary>
     void BlockInput(object? holder);
 

@@ -124,6 +124,22 @@ public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, II
         toast.Place(new(0, (strip.Pivot.Y - 0.5f) * strip.Height * scale - band / 2 - toast.Home.Y), scale);
     }
 
+    public void FitToastsBelow(float screenBottom)
+    {
+        if (float.IsNaN(screenBottom))
+        {
+            toast?.Place(Vector2.Zero, 1);
+            return;
+        }
+
+        if (toast is not { Widget: { Parent: Widget parent } strip })
+            return;
+
+        var below = parent.Rect.Max.Y - parent.FromScreen(new(Display.Size.X / 2, screenBottom)).Y;
+        var centre = below + ToastClearance + strip.Height / 2;
+        toast.Place(new(0, (strip.Pivot.Y - 0.5f) * strip.Height - centre - toast.Home.Y), 1);
+    }
+
     public void BlockInput(object? holder)
     {
         if (holder is not null && inputBlockers.Add(holder))

@@ -117,6 +117,23 @@ public sealed class UIServiceTests : ScreenStage
         Assert.Equal(band / 2, (Display.Size.Y - toast.ScreenCenter.Y) / UI.Canvas.Scale, 0.1f);
     }
 
+    [Fact]
+    public void A_toast_can_hang_under_a_line_and_go_home_again()
+    {
+        var toast = World.Find<Toast>()!.Widget;
+        UI.ShowToast("Hello");
+        Play(0.5f);
+        var home = toast.ScreenCenter;
+
+        UI.FitToastsBelow(Display.Size.Y - 300 * UI.Canvas.Scale);
+        Play(0.1f);
+        Assert.Equal(300 + 12 + toast.Height / 2, (Display.Size.Y - toast.ScreenCenter.Y) / UI.Canvas.Scale, 0.1f);
+
+        UI.FitToastsBelow(float.NaN);
+        Play(0.1f);
+        Assert.Equal(home, toast.ScreenCenter);
+    }
+
     sealed class Probe : UIPopup
     {
         public List<string> Heard { get; } = [];

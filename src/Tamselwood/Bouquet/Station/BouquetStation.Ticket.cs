@@ -31,6 +31,7 @@ public sealed partial class BouquetStation
             ? (Loc.Get("tablet.showcase.name"), Loc.Get(DesignOpen ? "tablet.design.note" : "tablet.showcase.note"))
             : (Names.Of(order), orders.Note(order, hint: false));
         Hud.ticket.Dock(MathF.Min(0.8f * HouseCamera.MoveTimeLeft, LongestTicketDelay));
+        KeepToastsOffTicket();
         Hud.ticket.Show(face, name, note, flower, color, online: order?.online == true, regular: !string.IsNullOrEmpty(order?.regular));
         if (!Hud.wish.Shown || step == Step.Ready)
             WishChanged(quiet: true);
@@ -40,6 +41,15 @@ public sealed partial class BouquetStation
     {
         Hud.ticket.Undock(instant: false);
         Hud.wish.Hide();
+        if (!Hud.tablet.IsOpen)
+            ui.FitToastsBelow(float.NaN);
+    }
+
+    /// <summary>News of the day hangs under the docked ticket and its wishes, where it hides neither; the tablet places its own.</summary>
+    void KeepToastsOffTicket()
+    {
+        if (!Hud.tablet.IsOpen)
+            ui.FitToastsBelow(TicketCanvasRect.Y * Display.Size.Y / BenchFraming.CanvasHeight);
     }
 
     void CountOrdersOnTablet()
