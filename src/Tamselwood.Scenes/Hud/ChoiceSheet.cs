@@ -22,7 +22,9 @@ static class ChoiceSheet
     /// <summary>How far the close button reaches past the card.</summary>
     const float Overhang = 18;
 
-    public static PickerSheet Build()
+    /// <param name="back">The button in the lower left corner.</param>
+    /// <param name="actions">The buttons in the lower right corner.</param>
+    public static PickerSheet Build(BackButton back, ActionBar actions)
     {
         var row = new Row(Spacing) { Padding = new(8, 0) };
         var scroll = new ScrollView(row, Axes.Horizontal).Tall(TileHeight + 20);
@@ -36,7 +38,11 @@ static class ChoiceSheet
             .Tall(TileHeight + 118 + Skirt)
             .Pin(Align.Bottom, 0, -Skirt)
             .Holding(header, scroll, empty, close);
-        lane = new FootLane(panel.Widget, Navigation.BackRoom, BenchWidgets.ActionsRoom, Overhang).Fill();
+        lane = new FootLane(panel.Widget, Navigation.BackRoom, BenchWidgets.ActionsRoom, Overhang)
+        {
+            leftInUse = () => back.Shown,
+            rightInUse = () => actions.PrimaryShown || actions.SecondaryShown,
+        }.Fill();
         return new PickerSheet
         {
             panel = panel.Widget,
@@ -51,7 +57,7 @@ static class ChoiceSheet
     static PickerSheet.Choice Choice()
     {
         var icon = ItemIcons.Blank(132).Pin(Align.Top, 0, -14);
-        var caption = Labels.Heading(size: 26).Fitting(least: 18).Dock(Align.Bottom, 90, inset: Plates.Lip + 6, ends: 10);
+        var caption = Labels.Heading(size: 28).Fitting(least: 18).Dock(Align.Bottom, 90, inset: Plates.Lip + 6, ends: 10);
         caption.LineSpacing = 0.92f;
         var badge = Chips.Tag("", Tone.Gold, 38).Pin(Align.TopRight, -4, -4);
         var button = Cards.Tile().Sized(TileWidth, TileHeight).Named("Choice")

@@ -19,6 +19,7 @@ public static class HudCanvas
     {
         var (top, hint, trails) = (new TopBar(), HintLine.Build(), Overlays.Trails());
         var (group, stationLayer, ghosts) = (Layer("Play"), Layer("Station"), Layer("Ghosts"));
+        var (back, actions) = (Navigation.Back(), BenchWidgets.Actions());
         var hud = new TamselHud
         {
             group = group.EnsureFader(),
@@ -39,21 +40,21 @@ public static class HudCanvas
             hintLabel = hint.Label,
             stations = Navigation.Bar(),
             pins = Navigation.Pins(),
-            back = Navigation.Back(),
+            back = back,
             edgeHint = Navigation.EdgeHint(),
             echo = Navigation.Echo(),
             shopButton = CornerButtons.Shop(),
             tabletButton = CornerButtons.Tablet(),
             storyButton = CornerButtons.Story(),
             eventBadge = CornerButtons.Event(),
-            actions = BenchWidgets.Actions(),
+            actions = actions,
             tools = BenchWidgets.Tools(),
             headTools = BenchWidgets.HeadTools(),
             wish = WishRow.Build(),
             book = Drawers.Book(ghosts),
             seedRack = Drawers.Rack("SeedRack", ghosts),
             packDrawer = Drawers.Rack("PackDrawer", ghosts),
-            picker = ChoiceSheet.Build(),
+            picker = ChoiceSheet.Build(back, actions),
             harvest = HarvestStack.Build(),
             coach = new GestureCoach(),
             trails = trails,

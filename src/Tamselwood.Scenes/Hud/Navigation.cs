@@ -98,7 +98,8 @@ static class Navigation
 
     static StationPins.Pin Pin(StationId station)
     {
-        var (icon, badge) = (ItemIcons.Blank(72), Chips.Badge(42).CenteredOn(Align.TopRight, -10, -10).Inactive());
+        // Big enough that its count is still 21 units high on a pin that shrinks at the edge of the screen.
+        var (icon, badge) = (ItemIcons.Blank(72), Chips.Badge(50).CenteredOn(Align.TopRight, -10, -10).Inactive());
         var button = new Widget("Button").Sized(104)
             .Holding(new Picture(Art.Svg("hud/pin", 1.5f)).Sized(144).CenteredOn(Align.Center, 0, -8), icon, badge)
             .Pressable();

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ferrow.Localization;
 
 namespace Tamselwood.Scenes.Setup;
@@ -6,6 +7,12 @@ namespace Tamselwood.Scenes.Setup;
 public static class TextFiles
 {
     static readonly string[] Languages = [LocalizationService.DefaultLanguage, "fr"];
+
+    /// <summary>
+    /// French keeps a space before ! ? : ; » and after «, which must be a no-break one (U+00A0) in the table itself, or the
+    /// mark can start a line of its own.
+    /// </summary>
+    static readonly Regex BreakableFrenchSpace = new(@"[ \t](?<mark>[!?:;»])|(?<mark>«)[ \t]", RegexOptions.Compiled);
 
     /// <exception cref="AssetException">A file is faulty.</exception>
     public static List<TextSheet> Load() => [.. Assets.In("text", "*.csv").Select(name => Parse(name, Assets.ReadText(name)))];
@@ -20,6 +27,9 @@ public static class TextFiles
             throw new AssetException(fileName, $"\"{split.Key}\" has more cells than there are languages; a text with a comma needs quotes");
         if (sheet.Rows.FirstOrDefault(row => row.Texts is [] or ["", ..]) is { } bare)
             throw new AssetException(fileName, $"\"{bare.Key}\" has no English text");
+        var french = Array.IndexOf(Languages, "fr");
+        if (sheet.Rows.FirstOrDefault(row => BreakableFrenchSpace.IsMatch(row.Texts.ElementAtOrDefault(french) ?? "")) is { } loose)
+            throw new AssetException(fileName, $"\"{loose.Key}\" has a plain space by ! ? : ; « or » in French, where it needs a no-break one");
         return sheet;
     }
 }

@@ -30,7 +30,7 @@ static class AppIcons
     {
         var (badge, dot) = (Chips.Badge(38).Inactive(), Chips.Dot(26).Inactive());
         var lift = Pictures.Circle(66, Look(app).Color).CenteredOn(Align.Center, 0, 15).Holding(Pictures.Icon(Of(app), 62), badge, dot);
-        var label = Labels.Body(app.TitleKey, Labels.SmallestSize).Fitting(least: 18).Sized(TabSize.X, 28).Pin(Align.Bottom, 0, 6);
+        var label = Labels.Body(app.TitleKey, Labels.SmallestSize).Fitting().Sized(TabSize.X + 16, 28).Pin(Align.Bottom, 0, 6);
         return new()
         {
             app = app,

@@ -43,8 +43,8 @@ static class BucketAppLook
         var icon = ItemIcons.Blank(128);
         var disc = Pictures.Circle(156, Color.White).CenteredOn(Align.Top, 0, -92)
             .Holding(new Picture(Lights.Ring, Palette.Walnut.WithAlpha(0.1f)).Fill(), icon);
-        var name = Labels.Heading(size: 25).Fitting(least: 18).Sized(200, 46).Pin(Align.Bottom, 0, 42);
-        var role = Labels.Caption(size: 21).Fitting(least: 18).Sized(200, 28).Pin(Align.Bottom, 0, 18);
+        var name = Labels.Heading(size: 25).Fitting().Sized(212, 46).Pin(Align.Bottom, 0, 42);
+        var role = Labels.Caption(size: 21).Fitting().Sized(212, 28).Pin(Align.Bottom, 0, 18);
         var count = Chips.Tag("", Tone.Sky, 46).Pin(Align.TopRight, -10, -10);
         var lift = Cards.Tile(AppPage.RowColor).Fill().Holding(disc, name, role, count);
         return new BucketCard { lift = lift.Widget, disc = disc, icon = icon, label = name, role = role, count = count.Label }

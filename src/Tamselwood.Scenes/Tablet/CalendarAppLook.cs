@@ -76,7 +76,8 @@ static class CalendarAppLook
     static CalendarPage.Keepsake Keepsake(Festival festival)
     {
         var emblem = Pictures.Icon(EmblemOf(festival), 58).CenteredOn(Align.Top, 0, -28);
-        var label = Labels.Heading(size: Labels.SmallestSize).Fitting(least: 18).Dock(Align.Bottom, 50, inset: 6, ends: 4);
+        var label = Labels.Heading(size: Labels.SmallestSize).Fitting().Dock(Align.Bottom, 50, inset: 6, ends: 4);
+        label.LineSpacing = 0.9f;
         return new(Cards.Tile(TabletPage.Lock).Sized(149, 112).Holding(emblem, label), emblem, label);
     }
 

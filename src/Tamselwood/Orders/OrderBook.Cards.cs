@@ -78,7 +78,7 @@ public sealed partial class OrderBook
             Num.Round(high * VarietyRewardFactor + factor * (stem * VarietyStemPremium * form.MaxStems)));
     }
 
-    static string SmallPrint(string line, string ink) => $"\n<size=82%><color={ink}>{line}</color></size>";
+    static string SmallPrint(string line, string ink) => $"\n<size=85%><color={ink}>{line}</color></size>";
 
     static string ScentWord(ScentDefinition scent) => TextCase.Lower(Loc.Get(scent.NameKey));
 

@@ -121,6 +121,23 @@ public class TamselHudTests : HudStage
     }
 
     [Theory]
+    [InlineData(1440)]
+    [InlineData(1920)]
+    public void With_the_lower_corners_empty_a_long_picker_stands_in_the_middle(int width)
+    {
+        Resize(width, 1080);
+        Hud.back.SetShown(false);
+        Hud.actions.Clear();
+        Hud.picker.Show("Boxes", [.. Enumerable.Range(0, 9).Select(i => new PickerItem { value = i, label = "Box", enabled = true })], null);
+        Play(0.5f);
+        Assert.Equal(width / 2f, Hud.picker.panel.ScreenCenter.X, tolerance: 1);
+
+        Hud.back.SetShown(true);
+        Play(0.5f);
+        Assert.True(Hud.picker.panel.ScreenRect.Left > Hud.back.button.Widget.ScreenRect.Right, "the picker covers the back button");
+    }
+
+    [Theory]
     [InlineData(1440, 2)]
     [InlineData(1920, 3)]
     [InlineData(2520, 3)]

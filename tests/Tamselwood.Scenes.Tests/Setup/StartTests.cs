@@ -79,8 +79,19 @@ public sealed class StartTests : IDisposable
     [InlineData("hello,Hello", "the first line must be \"key,en,fr\"")]
     [InlineData("key,en,fr\nhello,Hello, you,Bonjour", "\"hello\" has more cells")]
     [InlineData("key,en,fr\nhello", "\"hello\" has no English text")]
+    [InlineData("key,en,fr\nhello,Hello!,Bonjour !", "\"hello\" has a plain space by ! ? : ; « or » in French")]
+    [InlineData("key,en,fr\nok,Fine,Bon\u00A0!\nwhy,Why?,Pourquoi ?", "\"why\" has a plain space")]
+    [InlineData("key,en,fr\nsays,Says:,Il dit : oui", "\"says\" has a plain space")]
+    [InlineData("key,en,fr\nquote,\"Hi\",« Salut\u00A0»", "\"quote\" has a plain space")]
     public void A_faulty_text_file_is_named_with_its_entry(string csv, string fault) =>
         Assert.StartsWith($"assets/text/cat.csv: {fault}", Assert.Throws<AssetException>(() => TextFiles.Parse("text/cat.csv", csv)).Message);
+
+    [Fact]
+    public void French_marks_may_stand_after_a_no_break_space_or_against_a_word_or_a_line_feed()
+    {
+        var sheet = TextFiles.Parse("text/cat.csv", "key,en,fr\nhi,Hi!,«\u00A0Salut\u00A0»\u00A0!\nat,At 9:30,À 9:30\nodd,Odd,Bizarre\\n!");
+        Assert.Equal(3, sheet.Rows.Count);
+    }
 
     public void Dispose() => scratch.Delete(recursive: true);
 

@@ -140,14 +140,14 @@ public sealed class OrderPriceTests : IDisposable
     {
         var order = stage.Pin("love");
         (order.scent, order.customerSeed) = ("attar", 13);
-        const string Scent = "\n<size=82%><color=#9474C4>With attar.</color></size>";
+        const string Scent = "\n<size=85%><color=#9474C4>With attar.</color></size>";
 
         Assert.Equal("Something red.", Book.Note(order, hint: false));
         Assert.Equal($"Something red.{Scent}", Book.Note(order, hint: true));
 
         (stage.Level, order.regular) = (6, "ada");
         Assert.Equal(
-            $"The usual red.{Scent}\n<size=82%><color=#B0798C>For a sweetheart.</color></size>",
+            $"The usual red.{Scent}\n<size=85%><color=#B0798C>For a sweetheart.</color></size>",
             Book.Note(order, hint: true));
         order.customerSeed = 26;
         Assert.Equal("Something red.", Book.Note(order, hint: false));

@@ -1,5 +1,6 @@
 using Ferrow;
 using Playtest.Playing;
+using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.Flowers;
 using Tamselwood.House;
@@ -41,7 +42,7 @@ static class HudViews
         hud.NavHint("hint.roam");
         driver.Play(0.8f);
         hud.stations.Announce();
-        hud.echo.Play(new(0.68f, 0.45f), Icons.Of(StationId.Workshop), Color.White, "Workshop");
+        hud.echo.Play(new(0.68f, 0.45f), Icons.Of(StationId.Workshop), Color.White, Loc.Get("station.workshop"));
         driver.Play(0.2f);
     }
 
@@ -52,12 +53,12 @@ static class HudViews
         var (hud, catalog) = Sample(driver, StationId.Bouquet);
         var cards = Cards(catalog, 14);
         cards[0] = cards[0] with { fits = true };
-        cards[1] = cards[1] with { on = true, sub = "12 coins" };
-        cards[3] = cards[3] with { locked = true, lockText = "Level 6" };
+        cards[1] = cards[1] with { on = true, sub = Loc.Format("gift.cost.coins", 12) };
+        cards[3] = cards[3] with { locked = true, lockText = Loc.Format("book.locked", 6) };
         hud.SetStoryAside(true);
         hud.ticket.Dock();
-        hud.ticket.DockAt(side: true, Display.Size.X / Display.Size.Y > 1.67f ? 0.82f : 0.75f, left: 24);
-        hud.ticket.Show(null, "Mrs Achterberg", Loc.Get("order.first_friend"), null, null, online: true, regular: true);
+        hud.ticket.DockAt(side: true, 0.82f, left: 24);
+        hud.ticket.Show(null, Loc.Get("person.achterberg"), Loc.Get("order.first_friend"), null, null, online: true, regular: true);
         hud.ticket.ShowEstimate(2, 1240);
         hud.ticket.ShowStyle(1);
         hud.book.SetColumns(Display.Size.X / Display.Size.Y > 1.67f ? 3 : 2);
@@ -67,7 +68,7 @@ static class HudViews
                 Tab(Icons.Gift, Palette.Lilac), Tab(Icons.Scent, Palette.Sky),
             ],
             selected: 1);
-        hud.book.Show(cards, "Flowers");
+        hud.book.Show(cards, Loc.Get("book.tab.flowers"));
         hud.tools.Show(
         [
             Tool(ToolIcon.Hand, "tool.hand") with { on = true },
@@ -78,11 +79,11 @@ static class HudViews
         hud.headTools.MoveTo(Display.Size * new Vector2(0.6f, 0.55f));
         hud.wish.Show(
         [
-            new() { kind = WishChips.Kind.Stems, tint = Palette.Leaf, text = "7-11 stems", met = true },
-            new() { kind = WishChips.Kind.Color, tint = Palette.Blush, text = "Mostly pink" },
-            new() { kind = WishChips.Kind.Meaning, tint = Palette.Rose, text = "Says thank you" },
+            new() { kind = WishChips.Kind.Stems, tint = Palette.Leaf, text = Loc.Format("wish.check.stems", 7, 11, 9), met = true },
+            new() { kind = WishChips.Kind.Color, tint = Palette.Blush, text = Loc.Format("wish.check.color", WishCheck.LowerName("color.pink"), 3, 9) },
+            new() { kind = WishChips.Kind.Meaning, tint = Palette.Rose, text = Loc.Format("wish.check.meaning", WishCheck.MeaningName(Meaning.Gratitude)) },
         ]);
-        hud.wish.Say("Oh, that is just what I had in mind!");
+        hud.wish.Say(Loc.Get("wish.react.met"));
         hud.actions.SetPrimary("tool.untie", null);
         hud.actions.SetSecondary("tool.undo", null);
         hud.Hint("hint.roam_back");
@@ -93,7 +94,7 @@ static class HudViews
     static void Rack(Driver driver)
     {
         var (hud, catalog) = Sample(driver, StationId.Garden);
-        hud.seedRack.Show(Cards(catalog, 3), "Seeds", extraText: "More seeds");
+        hud.seedRack.Show(Cards(catalog, 3), Loc.Get("picker.seeds"), extraText: Loc.Get("rack.more"));
         hud.edgeHint.Show(Icons.Teddy);
         hud.Hint("hint.roam_back");
         driver.Play(0.6f);
@@ -124,13 +125,13 @@ static class HudViews
             tinted = card.tinted,
             tint = card.tint,
             details = card.details,
-            label = i == 0 ? $"{card.label}\n<size=80%><color=#D9607A>Their wish</color></size>" : card.label,
+            label = i == 0 ? $"{card.label}\n<size=80%><color=#D9607A>{Loc.Get("package.wished")}</color></size>" : card.label,
             badge = i == 1 ? "+20%" : null,
             enabled = i != 2,
             value = card.value,
         });
-        hud.picker.Show("Which one shall it be?", [.. choices], pick: null);
-        hud.packDrawer.Show([], "Gifts", "Nothing to tuck in just yet.");
+        hud.picker.Show(Loc.Get("picker.seeds"), [.. choices], pick: null);
+        hud.packDrawer.Show([], Loc.Get("workshop.drawer.pressed"), Loc.Get("workshop.drawer.no_pressed"));
         driver.Play(0.8f);
     }
 

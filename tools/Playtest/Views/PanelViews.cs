@@ -1,6 +1,7 @@
 using Playtest.Playing;
 using Tamselwood.Bouquet;
 using Tamselwood.Day;
+using Tamselwood.Flowers;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -120,21 +121,21 @@ static class PanelViews
             new()
             {
                 portrait = config.people.Portrait(3),
-                name = "Mrs Achterberg",
-                recipient = "For her sister",
+                name = Loc.Get("person.achterberg"),
+                recipient = Loc.Get("order.regular_achterberg.for"),
                 hearts = 2,
                 price = 1240,
                 style = 2,
-                package = "Hatbox",
-                inside = "Pink Peony, Red Rose, Pink Rose, Lilac Cosmos, White Daisy",
-                gift = "Teddy",
+                package = Loc.Get("package.hatbox"),
+                inside = string.Join(", ", Stems(config.catalog, "peony/pink", "rose/red", "rose/pink", "cosmos/lilac", "daisy/white")),
+                gift = Loc.Get("gift.teddy"),
                 giftIcon = Icons.Teddy,
                 giftTip = 12,
-                note = "Thinking of you",
+                note = Loc.Get("note.thinking"),
                 online = true,
                 regular = true,
                 themed = true,
-                scent = "Vanilla",
+                scent = Loc.Get("scent.vanilla"),
                 scentAsked = true,
             },
             driver.Find<BouquetPhoto>().Take(Bouquet, config.catalog, Palette.Cream));
@@ -150,6 +151,9 @@ static class PanelViews
         hud.cutscene.ticker.Add(86, Display.Size * new Vector2(0.7f, 0.3f));
         driver.Play(0.42f);
     }
+
+    static IEnumerable<string> Stems(FlowerCatalog catalog, params string[] stems) =>
+        stems.Select(stem => stem.Split('/')).Select(parts => FlowerCatalog.StemName(catalog.Flower(parts[0]), catalog.Color(parts[1])));
 
     static Robot InQuietShop(Driver driver, Action<PreparedSave>? prepare = null)
     {

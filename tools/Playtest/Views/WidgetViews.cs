@@ -48,7 +48,7 @@ static class WidgetViews
         driver.Launch();
         driver.Play(1);
         var settings = driver.Find<MenuScreen>().settingsButton!.Widget;
-        driver.Get<ITutorialHand>().Tap(settings, "Music and sounds are in here.", spotlight: true);
+        driver.Get<ITutorialHand>().Tap(settings, Loc.Get("settings.title"), spotlight: true);
         driver.Play(1.6f);
     }
 

@@ -41,5 +41,5 @@ static class MenuLook
     public static CurrencyPill Purse(bool withPlus) => Indicators.Pill(withPlus).Pin(Align.TopLeft, Edge + 12, -Edge - 8);
 
     static Widget FeatureColumn(Align corner, float x) =>
-        new Column(spacing: 18) { Align = Align.Top }.Wide(ColumnWidth).Pin(corner, x, -ColumnTop).Named($"{corner} column").Widget;
+        new Column(spacing: 30) { Align = Align.Top }.Wide(ColumnWidth).Pin(corner, x, -ColumnTop).Named($"{corner} column").Widget;
 }
