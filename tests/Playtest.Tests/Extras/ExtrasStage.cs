@@ -1,6 +1,5 @@
 using Ferrow.Economy;
 using Ferrow.UI;
-using Playtest.Playing;
 using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Extras;

@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Levels;
 using Tamselwood.Scenes.Setup;
 using Trellis.Testing;
