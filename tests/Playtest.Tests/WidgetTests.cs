@@ -2,7 +2,6 @@ using Ferrow.UI;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
-using Playtest.Driving;
 
 namespace Playtest.Tests;
 

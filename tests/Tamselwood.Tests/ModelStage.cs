@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Economy;
 using Ferrow.Localization;
 using Ferrow.Saving;

@@ -1,5 +1,3 @@
-using Tamselwood.Flowers;
-
 namespace Tamselwood.Scenes.Flowers;
 
 /// <summary>Flowers and leaves for pots, buckets and garlands. Sizes are metres; angles are degrees to the right of up.</summary>

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Tamselwood.Flowers;
 using Tamselwood.Scenes.Flowers.Painting;
 using Tamselwood.Scenes.Kit;
 

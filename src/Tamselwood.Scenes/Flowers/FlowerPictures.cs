@@ -1,4 +1,3 @@
-using Tamselwood.Flowers;
 using Tamselwood.Scenes.Flowers.Heads;
 
 namespace Tamselwood.Scenes.Flowers;

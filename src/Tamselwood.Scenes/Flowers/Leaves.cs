@@ -1,4 +1,3 @@
-using Tamselwood.Flowers;
 using Tamselwood.Scenes.Flowers.Painting;
 
 namespace Tamselwood.Scenes.Flowers;

@@ -1,7 +1,6 @@
 using Tamselwood.Live;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Lane;
-using Tamselwood.Scenes.Street;
 using static Tamselwood.Scenes.House.Interior.Greenery;
 using static Tamselwood.Scenes.Kit.Palette;
 using static Tamselwood.Scenes.Street.Outdoors;

@@ -1,5 +1,3 @@
-using Ferrow;
-
 namespace Tamselwood.Awards;
 
 public sealed partial class RibbonBook

@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Economy;
 using Ferrow.Saving;
 using Tamselwood.Progress;

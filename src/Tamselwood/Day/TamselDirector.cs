@@ -8,7 +8,6 @@ using Ferrow.Levels;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Analytics;
-using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
 using Tamselwood.Progress;

@@ -1,5 +1,3 @@
-using Ferrow;
-
 namespace Tamselwood.Flowers;
 
 // What stems and their colours are called.

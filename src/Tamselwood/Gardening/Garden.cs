@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Saving;
 using Tamselwood.Analytics;
 using Tamselwood.Live;

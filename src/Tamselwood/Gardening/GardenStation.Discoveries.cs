@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Economy;
 using Ferrow.Haptics;
 using Ferrow.UI.Widgets;

@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Audio;
 using Tamselwood.Progress;
 

@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Haptics;
 
 namespace Tamselwood.Gardening;

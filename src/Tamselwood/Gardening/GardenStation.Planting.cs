@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Haptics;
 using Tamselwood.House;
 using Tamselwood.Hud;

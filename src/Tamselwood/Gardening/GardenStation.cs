@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.App;
 using Ferrow.Haptics;
 using Ferrow.UI;

@@ -1,5 +1,3 @@
-using Ferrow;
-
 namespace Tamselwood.Gardening;
 
 // The chip, the bar and the count-down on the pot's front, and what shows at which level of detail.

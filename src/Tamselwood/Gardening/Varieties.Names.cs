@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Analytics;
 
 namespace Tamselwood.Gardening;

@@ -1,5 +1,3 @@
-using Ferrow;
-
 namespace Tamselwood.Gardening;
 
 // An order's wish is a number: below 0 for no variety, 0 for any, and above that a petal pattern.

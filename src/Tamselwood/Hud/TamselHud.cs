@@ -1,5 +1,4 @@
 using Ferrow.Audio;
-using Ferrow.UI.Widgets;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Photos;
 using Tamselwood.Sound;

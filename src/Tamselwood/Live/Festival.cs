@@ -52,8 +52,6 @@ public sealed class Festival(string id, string color, Func<int, DateTime?> start
 
     public static Festival? Get(string? id) => All.FirstOrDefault(festival => festival.Id == id);
 
-    public static string? StampOf(string? id) => Get(id)?.StampKey;
-
     public static Festival? On(DateTime date) => All.FirstOrDefault(festival => festival.Covers(date));
 
     public static List<Festival> AllOn(DateTime date) => [.. All.Where(festival => festival.Covers(date))];

@@ -1,5 +1,3 @@
-using Ferrow;
-
 namespace Tamselwood.Orders;
 
 /// <summary>Customers' names, kept by their text key so that they follow the player's language.</summary>

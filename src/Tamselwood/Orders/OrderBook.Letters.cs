@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.Progress;

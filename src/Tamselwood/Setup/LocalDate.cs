@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ferrow;
 
 namespace Tamselwood.Setup;
 

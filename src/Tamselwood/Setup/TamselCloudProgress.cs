@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Cloud;
 using Newtonsoft.Json.Linq;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Ferrow;
 
 namespace Tamselwood.Setup;
 

@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Economy;
 
 namespace Tamselwood.Stock;

@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Ads;
 using Ferrow.Economy;
 using Ferrow.Saving;

@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Progress;
 
 namespace Tamselwood.Story;

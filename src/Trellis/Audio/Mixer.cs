@@ -3,8 +3,6 @@ namespace Trellis.Audio;
 /// <summary>Groups of voices whose levels move together from one snapshot to another.</summary>
 public sealed class Mixer(params MixGroup[] groups)
 {
-    public IReadOnlyList<MixGroup> Groups => groups;
-
     public MixGroup? Find(string name) => Array.Find(groups, group => group.Name == name);
 
     /// <summary>Moves every group to its level in the snapshot, in unscaled seconds.</summary>

@@ -21,8 +21,6 @@ public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
     /// <summary>The outer part of the <see cref="Border"/>, such as a shadow, which is drawn beyond a widget's rectangle.</summary>
     public Border Overhang { get; init; }
 
-    public Vector2 PivotInPixels => Pivot * Area.Size;
-
     /// <summary>The size in units.</summary>
     public Vector2 Size => Area.Size / pixelsPerUnit;
 

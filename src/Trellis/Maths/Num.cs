@@ -62,8 +62,6 @@ public static class Num
         return turn > 180 ? turn - 360 : turn;
     }
 
-    public static float MixAngle(float from, float to, float t) => from + Turn(from, to) * Clamp01(t);
-
     public static float ApproachAngle(float angle, float target, float maxStep) =>
         Approach(angle, angle + Turn(angle, target), maxStep);
 

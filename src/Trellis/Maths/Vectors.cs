@@ -64,11 +64,5 @@ public static class Vectors
 
         /// <summary>The unsigned angle to another direction, in degrees.</summary>
         public float AngleTo(Vector3 other) => MathF.Acos(Num.Clamp(Vector3.Dot(v.Unit, other.Unit), -1, 1)) * Num.RadToDeg;
-
-        /// <inheritdoc cref="Num.Damp"/>
-        public Vector3 Damp(Vector3 target, ref Vector3 velocity, float seconds, float dt) => new(
-            Num.Damp(v.X, target.X, ref velocity.X, seconds, dt),
-            Num.Damp(v.Y, target.Y, ref velocity.Y, seconds, dt),
-            Num.Damp(v.Z, target.Z, ref velocity.Z, seconds, dt));
     }
 }

@@ -73,10 +73,6 @@ public static class NodeTweens
             Tween.Punch(() => node.LocalAngles, angles => node.LocalAngles = angles, kick, seconds, vibrato, elasticity).For(node);
 
         /// <inheritdoc cref="Tween.Shake"/>
-        public Tween ShakePosition(Vector3 strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-            Tween.Shake(() => node.LocalPosition, at => node.LocalPosition = at, strength, seconds, vibrato, randomness, fadeOut).For(node);
-
-        /// <inheritdoc cref="Tween.Shake"/>
         public Tween ShakeAngles(Vector3 strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
             Tween.Shake(() => node.LocalAngles, angles => node.LocalAngles = angles, strength, seconds, vibrato, randomness, fadeOut).For(node);
     }

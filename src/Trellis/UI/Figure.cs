@@ -41,8 +41,6 @@ public abstract class Figure : Graphic
         return corners.Count - 1;
     }
 
-    protected void AddTriangle(int a, int b, int c) => triangles.AddRange(a, b, c);
-
     /// <summary>Joins four corners, given in order round the edge.</summary>
     protected void AddQuad(int a, int b, int c, int d) => triangles.AddRange(a, b, c, a, c, d);
 

@@ -87,9 +87,6 @@ public sealed partial class Widget(string name = "Widget") : Node(name), IPlacea
 
     Rect AnchoredArea => Parent is Widget { Rect: var frame } ? new(frame.PointAt(anchors.Min), frame.Size * anchors.Size) : default;
 
-    /// <summary>A corner, the middle of an edge or the centre, in the world.</summary>
-    public Vector3 WorldPoint(Align place) => ToWorld(Rect.PointAt(place.Fraction).WithZ(0));
-
     public Vector2 ToScreen(Vector2 localPoint) => ToWorld(localPoint.WithZ(0)).XY;
 
     public Vector2 FromScreen(Vector2 screenPoint) => ToLocal(screenPoint.WithZ(0)).XY;

@@ -47,12 +47,6 @@ public static class WidgetTweens
             Tween.To(() => graphic.Color, now => graphic.Color = now, to, seconds).For(graphic);
     }
 
-    extension(Picture picture)
-    {
-        public Tween FillTo(float amount, float seconds) =>
-            Tween.To(() => picture.Filled, now => picture.Filled = now, amount, seconds).For(picture);
-    }
-
     extension(ScrollView view)
     {
         /// <inheritdoc cref="ScrollView.Fraction"/>

@@ -1,5 +1,3 @@
-using Ferrow;
-using Ferrow.Economy;
 using Ferrow.Saving;
 using Newtonsoft.Json.Linq;
 using Tamselwood.Bouquet;
@@ -21,8 +19,6 @@ public abstract class BenchDriver : Driver
     protected BouquetStation Bench => Robot.Bench;
 
     protected List<StemData> Stems => Robot.BenchStems;
-
-    protected long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     /// <summary>The bouquet, the bucket and the purse, to be compared with how they were.</summary>
     protected string Goods => $"{JToken.FromObject(Bench.CurrentBouquet!, SaveFormat.Serializer)} "

@@ -1,6 +1,5 @@
 using Ferrow.Economy;
 using Tamselwood.Bouquet;
-using Tamselwood.Flowers;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;

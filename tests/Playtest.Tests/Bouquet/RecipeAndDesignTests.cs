@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;

@@ -1,4 +1,3 @@
-using Playtest.Playing;
 using Tamselwood.Cat;
 
 namespace Playtest.Tests.Cat;

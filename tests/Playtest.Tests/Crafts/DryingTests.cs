@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
 using Tamselwood.Flowers;

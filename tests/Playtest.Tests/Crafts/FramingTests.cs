@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Crafts;
 using Tamselwood.House;
 using CraftView = Tamselwood.Crafts.WorkshopStation.View;

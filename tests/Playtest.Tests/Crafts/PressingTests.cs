@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Crafts;
 using Tamselwood.Flowers;
 using Tamselwood.House;

@@ -1,5 +1,3 @@
-using Ferrow;
-using Ferrow.Economy;
 using Tamselwood.Crafts;
 using Tamselwood.House;
 using Tamselwood.Saves;
@@ -20,8 +18,6 @@ public abstract class WorkshopStage : Driver
     protected WorkshopStation Crafts => Player.Crafts;
 
     protected Inventory Stock => Get<Inventory>();
-
-    protected long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     protected void Begin(Action<PreparedSave>? prepare = null)
     {

@@ -1,6 +1,4 @@
-using Ferrow.Economy;
 using Ferrow.UI;
-using Playtest.Playing;
 using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Extras;
@@ -11,8 +9,6 @@ public abstract class ExtrasStage() : Driver(TamselwoodApp.Options with { IsDeve
     protected const long Purse = 1000;
 
     protected Robot Robot => new(this);
-
-    protected long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     protected UIPopup? TopPopup => Get<IUIService>().TopPopup;
 

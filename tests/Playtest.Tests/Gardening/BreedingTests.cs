@@ -1,4 +1,3 @@
-using Ferrow.Economy;
 using Tamselwood.Flowers;
 using Tamselwood.Gardening;
 using Tamselwood.Saves;
@@ -8,8 +7,6 @@ namespace Playtest.Tests.Gardening;
 public sealed class BreedingTests : GardenStage
 {
     Varieties Varieties => Get<Varieties>();
-
-    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     [Fact]
     public void Two_hybrids_in_a_row_are_each_named_and_reach_the_rack()

@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Gardening;
 using Tamselwood.Hud;
 using Tamselwood.Saves;

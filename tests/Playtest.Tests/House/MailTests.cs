@@ -1,4 +1,3 @@
-using Ferrow.Economy;
 using Ferrow.Levels;
 using Ferrow.UI;
 using Ferrow.UI.Screens;
@@ -17,8 +16,6 @@ public sealed class MailTests : Driver
     readonly Robot robot;
 
     public MailTests() => robot = new(this);
-
-    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     StoryBook Story => Get<StoryBook>();
 

@@ -1,4 +1,3 @@
-using Ferrow.Economy;
 using Ferrow.Levels;
 using Ferrow.Saving;
 using Ferrow.UI.Screens;
@@ -21,8 +20,6 @@ public sealed class ShopDayTests : Driver
     static readonly StemKey Daisy = new("daisy", "white");
 
     OrderBook Orders => Get<OrderBook>();
-
-    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     [Fact]
     public void The_light_goes_from_dawn_through_the_day_to_evening_and_the_takings_are_the_reward()

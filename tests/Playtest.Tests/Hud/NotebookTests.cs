@@ -1,4 +1,3 @@
-using Ferrow.Economy;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Progress;
 using Tamselwood.Setup;
@@ -9,8 +8,6 @@ namespace Playtest.Tests.Hud;
 
 public sealed class NotebookTests : Driver
 {
-    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
-
     [Fact]
     public void A_flower_found_in_every_colour_pays_once_and_one_never_found_is_a_silhouette()
     {

@@ -1,4 +1,3 @@
-using Ferrow.Economy;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
@@ -14,8 +13,6 @@ public abstract class PackingStage : Driver
     protected PackingStation Bench => Robot.Packing;
 
     protected OrderBook Orders => Get<OrderBook>();
-
-    protected long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     protected GiftDefinition Gift(string id) => Get<TamselConfig>().Gift(id)!;
 

@@ -1,4 +1,3 @@
-using Ferrow.Economy;
 using Tamselwood.Orders;
 using Tamselwood.Shipping;
 
@@ -12,8 +11,6 @@ public abstract class ShippingStage : Driver
     protected ShippingStation Shop => Player.Shipping;
 
     protected OrderBook Orders => Get<OrderBook>();
-
-    protected long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     protected void Open(Action<PreparedSave> prepare)
     {

@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Awards;
 using Tamselwood.House;
 using Tamselwood.Photos;

@@ -1,5 +1,4 @@
 using Ferrow.Ads;
-using Ferrow.Economy;
 using Ferrow.Levels;
 using Ferrow.Saving;
 using Ferrow.UI.Screens;
@@ -14,8 +13,6 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     const long Takings = 240;
 
     LevelCompleteScreen Result => Find<LevelCompleteScreen>();
-
-    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     [Fact]
     public void The_takings_are_offered_after_a_moment_and_a_double_click_claims_them_once()

@@ -1,4 +1,3 @@
-using Ferrow.Economy;
 using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
@@ -10,8 +9,6 @@ public sealed class LaneTests : Driver
     readonly List<LaneProject> projects = PreparedSave.LaneProjects;
 
     LaneView View => Find<LaneView>();
-
-    long Coins => Get<IEconomyService>().Get(Get<IEconomyService>().Soft);
 
     [Fact]
     public void A_project_goes_from_its_letter_to_its_reveal_with_the_player_s_bouquets_on_the_house()

@@ -1,4 +1,3 @@
-using Ferrow;
 using Tamselwood.Awards;
 using Tamselwood.Cat;
 using Tamselwood.Gardening;

@@ -1,4 +1,3 @@
-using Playtest.Playing;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Progress;

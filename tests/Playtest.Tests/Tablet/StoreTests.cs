@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Ads;
 using Tamselwood.Hud;
 using Tamselwood.Progress;

@@ -1,5 +1,3 @@
-using Playtest.Playing;
-using Tamselwood.Progress;
 using Tamselwood.Tablet;
 
 namespace Playtest.Tests.Tablet;
@@ -10,8 +8,6 @@ public abstract class TabletStage : Driver
     protected Robot Robot { get; private set; } = null!;
 
     protected TabletPanel Tablet => Robot.Tablet;
-
-    protected long Coins => Get<Market>().Coins;
 
     protected void Begin(Action<PreparedSave> prepare) => Robot = Robot.InShop(this, prepare);
 

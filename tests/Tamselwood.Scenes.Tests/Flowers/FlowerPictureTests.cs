@@ -1,4 +1,3 @@
-using Tamselwood.Flowers;
 using Tamselwood.Gardening;
 using Tamselwood.Scenes.Flowers;
 

@@ -1,5 +1,4 @@
 using Tamselwood.Street;
-using Trellis.Testing;
 
 namespace Tamselwood.Scenes.Tests.Street;
 

@@ -1,6 +1,5 @@
 using Tamselwood.Live;
 using Tamselwood.Scenes.Street.People;
-using Trellis.Testing;
 
 namespace Tamselwood.Scenes.Tests.Street;
 

@@ -2,7 +2,6 @@ using Tamselwood.Scenes.Shipping;
 using Tamselwood.Scenes.Street;
 using Tamselwood.Scenes.Street.People;
 using Tamselwood.Street;
-using Trellis.Testing;
 
 namespace Tamselwood.Scenes.Tests.Street;
 

@@ -1,5 +1,4 @@
 using Tamselwood.House;
-using Trellis.Testing;
 
 namespace Tamselwood.Tests.House;
 

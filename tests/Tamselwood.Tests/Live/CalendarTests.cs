@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tamselwood.Live;
-using Trellis.Testing;
 
 namespace Tamselwood.Tests.Live;
 

@@ -1,4 +1,4 @@
-using Ferrow;
+using Ferrow.Economy;
 using Ferrow.Levels;
 using Tamselwood.Scenes.Setup;
 using Trellis.Testing;
@@ -30,6 +30,16 @@ public partial class Driver : TestStage
 
     /// <inheritdoc cref="Get"/>
     public T? TryGet<T>() where T : class => (Scope() ?? LifetimeScope.Root)?.Resolver.TryResolve<T>();
+
+    /// <summary>The player's coins.</summary>
+    public long Coins
+    {
+        get
+        {
+            var purse = Get<IEconomyService>();
+            return purse.Get(purse.Soft);
+        }
+    }
 
     /// <summary>The first such component in the game, active or not.</summary>
     public T Find<T>() where T : class => World.Find<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");

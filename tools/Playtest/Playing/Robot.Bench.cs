@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Economy;
 using Tamselwood.Bouquet;
 using Tamselwood.House;

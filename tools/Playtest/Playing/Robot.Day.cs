@@ -1,4 +1,3 @@
-using Ferrow;
 using Ferrow.Levels;
 using Ferrow.UI.Screens;
 using Tamselwood.Bouquet;

@@ -1,6 +1,4 @@
-using Ferrow;
 using Ferrow.Economy;
-using Tamselwood.Bouquet;
 using Tamselwood.Flowers;
 using Tamselwood.House;
 using Tamselwood.Progress;

@@ -1,5 +1,3 @@
-using Ferrow;
-using Ferrow.Economy;
 using Tamselwood.Crafts;
 using Tamselwood.Flowers;
 using Tamselwood.House;
@@ -191,7 +189,7 @@ public sealed partial class Robot
     }
 
     bool CanGet(StemKey stem, Func<StemKey, int> price) =>
-        Workshop.CanDry(stem) && (!Workshop.Bought(stem) || driver.Get<IEconomyService>() is var purse && purse.Get(purse.Soft) >= price(stem));
+        Workshop.CanDry(stem) && (!Workshop.Bought(stem) || driver.Coins >= price(stem));
 
     /// <summary>The cheapest filler, so that no order goes short of a flower; failing that, what the bucket holds most of.</summary>
     StemKey? SpareStem(Func<StemKey, int> price) => Workshop.Catalog.flowers.Where(flower => !flower.Grown)

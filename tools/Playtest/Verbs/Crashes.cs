@@ -1,4 +1,3 @@
-using Playtest.Playing;
 using Tamselwood.House;
 
 namespace Playtest.Verbs;

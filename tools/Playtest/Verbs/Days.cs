@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Playtest.Playing;
 using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Progress;

@@ -1,5 +1,3 @@
-using Playtest.Playing;
-
 namespace Playtest.Verbs;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Playtest.Playing;
 using Trellis.Sdl;
 
 namespace Playtest.Verbs;

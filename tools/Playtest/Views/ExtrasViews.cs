@@ -1,7 +1,6 @@
 using Ferrow.UI;
 using Ferrow.UI.Extras;
 using Ferrow.UI.Screens;
-using Playtest.Playing;
 using Tamselwood.Day;
 
 namespace Playtest.Views;

@@ -1,4 +1,3 @@
-using Ferrow;
 using Playtest.Playing;
 using Tamselwood.Bouquet;
 using Tamselwood.Day;

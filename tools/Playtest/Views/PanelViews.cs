@@ -1,4 +1,3 @@
-using Playtest.Playing;
 using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.Flowers;

@@ -1,4 +1,3 @@
-using Playtest.Playing;
 using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Light;

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Tamselwood.Flowers;
 using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Flowers.Painting;

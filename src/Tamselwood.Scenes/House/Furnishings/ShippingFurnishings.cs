@@ -1,4 +1,3 @@
-using Tamselwood.Flowers;
 using Tamselwood.Scenes.Kit;
 using static Tamselwood.Scenes.House.Interior.Greenery;
 using static Tamselwood.Scenes.Kit.Furniture;

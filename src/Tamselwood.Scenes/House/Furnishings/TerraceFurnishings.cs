@@ -1,4 +1,3 @@
-using Tamselwood.Flowers;
 using Tamselwood.House;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House.Decor;

@@ -1,5 +1,4 @@
 using Ferrow.Localization;
-using Tamselwood.Flowers;
 using Tamselwood.House;
 using Tamselwood.Scenes.House.Interior;
 using Tamselwood.Scenes.Kit;

@@ -1,4 +1,3 @@
-using Tamselwood.Flowers;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House.Decor;
 using Tamselwood.Scenes.Kit;

@@ -1,7 +1,6 @@
 using Ferrow.UI.Popups;
 using Ferrow.UI.Widgets;
 using Tamselwood.Scenes.Kit;
-using Tamselwood.Scenes.UI.Widgets;
 
 namespace Tamselwood.Scenes.UI.Popups;
 

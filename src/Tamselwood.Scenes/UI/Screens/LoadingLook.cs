@@ -1,5 +1,4 @@
 using Ferrow.UI.Screens;
-using Ferrow.UI.Widgets;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.UI.Widgets;
 
