@@ -169,6 +169,28 @@ public sealed class MakingTests : BenchDriver
         Assert.Equal((2, 1), (Stems.DistinctBy(stem => stem.Head).Count(), Held(Rose)));
     }
 
+    [Fact]
+    public void A_card_clicked_again_and_again_keeps_its_place_and_its_flower_as_the_counts_change()
+    {
+        var tulip = new StemKey("tulip", "pink");
+        Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).WithStems(5, "rose/pink").WithStems(3, "tulip/pink").Pin("first_posy"));
+        Robot.StartDay();
+        Robot.TakeOrder();
+        Robot.OpenBouquet();
+        var before = Robot.Hud.book.Cards.Select(card => card.Value).ToList();
+        Assert.Equal([Rose, tulip], before);
+
+        var first = Reach(Robot.Hud.book.CardOf(Rose)!);
+        for (var i = 0; i < 4; i++)
+        {
+            Click(first);
+            Play(0.5f);
+        }
+
+        Assert.Equal((1, 3), (Held(Rose), Held(tulip)));
+        Assert.Equal(before, Robot.Hud.book.Cards.Select(card => card.Value));
+    }
+
     [Theory]
     [InlineData(0.11f, 1)]
     [InlineData(0.13f, 0)]

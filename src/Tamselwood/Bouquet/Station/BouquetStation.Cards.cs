@@ -6,6 +6,11 @@ namespace Tamselwood.Bouquet;
 // The cards that fill each page of the tray book.
 public sealed partial class BouquetStation
 {
+    /// <summary>The order in which the flowers page first showed each kind, and the bouquet that it was for.</summary>
+    List<StemKey> flowerPlaces = [];
+
+    BouquetData? flowerPlacesOf;
+
     static string CostText(long coins) => Loc.Format("gift.cost.coins", coins);
 
     static string BonusBadge(float valueBonus) => $"+{Num.Round(valueBonus * 100)}%";
@@ -46,12 +51,26 @@ public sealed partial class BouquetStation
         enabled = step == Step.Open,
     };
 
-    IEnumerable<TrayItem> FillFlowers() => HeldStems()
+    IEnumerable<TrayItem> FillFlowers() => InPlace(HeldStems()
         .Where(held => held.Flower.Grown)
         .OrderBy(held => !Wished(held))
         .ThenBy(held => held.Flower.role != BouquetRole.Focal)
-        .ThenByDescending(held => held.Count)
+        .ThenByDescending(held => held.Count))
         .Select(StemCard);
+
+    /// <summary>
+    /// Each kind keeps the place that it first had for this bouquet, so that a card clicked again and again goes on bringing the same
+    /// flower while the counts change under it; a kind that comes later takes the next place.
+    /// </summary>
+    IEnumerable<StemStock> InPlace(IEnumerable<StemStock> ranked)
+    {
+        if (!ReferenceEquals(flowerPlacesOf, bouquet))
+            (flowerPlacesOf, flowerPlaces) = (bouquet, []);
+
+        var held = ranked.ToList();
+        flowerPlaces.AddRange(held.Select(stock => stock.Key).Where(key => !flowerPlaces.Contains(key)));
+        return held.OrderBy(stock => flowerPlaces.IndexOf(stock.Key));
+    }
 
     /// <summary>The dried fillers in the bucket, then every fresh one, which can be bought by the piece.</summary>
     IEnumerable<TrayItem> FillFillers() =>
