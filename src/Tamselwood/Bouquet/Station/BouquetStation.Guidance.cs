@@ -61,7 +61,10 @@ public sealed partial class BouquetStation
         _ => "hint.make",
     };
 
-    string ShearsHint => AnyLowLeaf && !progression.Seen(LeavesSeen) ? "hint.shears_leaves" : "hint.shears";
+    // Once the stems are cut and the low leaves gone, the hint stops asking for a cut and says how to go on.
+    string ShearsHint => cutDone && !AnyLowLeaf ? "hint.shears_done"
+        : AnyLowLeaf && !progression.Seen(LeavesSeen) ? "hint.shears_leaves"
+        : "hint.shears";
 
     string? ArrangingHint => selected >= 0 ? "hint.make_handles" : CrownReady ? "hint.crown_wind" : IsBoutonniere ? BoutHint : null;
 
