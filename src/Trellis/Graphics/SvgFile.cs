@@ -81,16 +81,12 @@ public static class SvgFile
                 return [Parse(asset, document)];
 
             var read = new SKSvg[parts.Length];
-            Parallel.For(0, parts.Length, part => read[part] = Parse(asset, parts[part]));
+            Workers.Together(parts.Length, part => read[part] = Parse(asset, parts[part]));
             return read;
         }
         catch (XmlException failure)
         {
             throw new AssetException(asset, failure.Message, failure);
-        }
-        catch (AggregateException failure) when (failure.InnerException is AssetException fault)
-        {
-            throw fault;
         }
     }
 
