@@ -93,7 +93,7 @@ public static class SvgFile
     /// <summary>
     /// The document cut into files that each hold everything but the drawing's own shapes, and a run of those shapes in order.
     /// Null if the drawing is small, or if its shapes cannot be drawn apart: when one is named, and could be used by another,
-    /// or when a group round them acts as a whole.
+    /// when a group round them acts as a whole, or when a style sheet may pick them by their places.
     /// </summary>
     public static XDocument[]? Split(XDocument document, int parts = Parts)
     {
@@ -112,8 +112,15 @@ public static class SvgFile
             return null;
 
         // Runs of about equal work, which a shape's uses of others multiply.
-        var named = root.Descendants().Where(element => element.Attribute("id") is not null).ToDictionary(element => element.Attribute("id")!.Value);
-        var weights = shapes.Select(shape => Weight(shape, 0)).ToArray();
+        var named = new Dictionary<string, XElement>();
+        foreach (var element in root.Descendants())
+        {
+            if (element.Attribute("id")?.Value is { } id)
+                named.TryAdd(id, element);
+        }
+
+        var known = new Dictionary<XElement, int>();
+        var weights = shapes.Select(Weight).ToArray();
         var (share, runs, run, load) = (weights.Sum() / parts, new List<XElement[]>(), new List<XElement>(), 0);
         foreach (var (shape, weight) in shapes.Zip(weights))
         {
@@ -124,9 +131,16 @@ public static class SvgFile
 
         return [.. runs.Append([.. run]).Select(shapes => new XDocument(Rebuild(0, shapes)))];
 
-        int Weight(XElement element, int depth) =>
-            depth > 16 ? 1 : 1 + element.Elements().Sum(child => Weight(child, depth + 1)) +
-            (Reference(element) is { } used && named.TryGetValue(used, out var target) ? Weight(target, depth + 1) : 0);
+        // What is used is weighed once; a use of what holds it counts for little.
+        int Weight(XElement element)
+        {
+            if (known.TryGetValue(element, out var weight))
+                return weight;
+
+            known[element] = 1;
+            weight = 1 + element.Elements().Sum(Weight) + (Reference(element) is { } used && named.TryGetValue(used, out var target) ? Weight(target) : 0);
+            return known[element] = weight;
+        }
 
         XElement Rebuild(int depth, XElement[] run)
         {
