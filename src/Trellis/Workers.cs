@@ -24,6 +24,43 @@ static class Workers
     /// <summary>Has a job done as soon as a thread is free.</summary>
     public static void Soon(Action job) => Due.Add(job);
 
+    /// <summary>
+    /// Does the parts of a job side by side, on this thread and on any of the workers that are free, and returns when all are
+    /// done. The first failure is thrown once the other parts are over.
+    /// </summary>
+    public static void Together(int parts, Action<int> part)
+    {
+        var (next, left) = (-1, new CountdownEvent(parts));
+        Exception? failure = null;
+        for (var helper = 1; helper < parts; helper++)
+            Soon(TakeParts);
+        TakeParts();
+        left.Wait();
+        left.Dispose();
+        if (failure is not null)
+            throw failure;
+
+        // A helper that comes late finds nothing left to take.
+        void TakeParts()
+        {
+            for (var index = Interlocked.Increment(ref next); index < parts; index = Interlocked.Increment(ref next))
+            {
+                try
+                {
+                    part(index);
+                }
+                catch (Exception fault)
+                {
+                    Interlocked.CompareExchange(ref failure, fault, null);
+                }
+                finally
+                {
+                    left.Signal();
+                }
+            }
+        }
+    }
+
     /// <summary>A queue whose jobs are done one after another, in order, on a thread of its own.</summary>
     public static BlockingCollection<Action> Line(string name) => Start(name, LeisureNiceness, threads: 1);
 
