@@ -151,6 +151,21 @@ public sealed class MakingTests : BenchDriver
     }
 
     [Fact]
+    public void A_paper_opened_in_the_middle_of_its_drag_stays_open_when_the_drag_falls_back()
+    {
+        Begin();
+        var (bundle, unit) = (Bench.ScreenOf(new(0, 0)), Vector2.UnitY * Display.Size.Y / 1080);
+        Press(bundle);
+        MoveTo(bundle + 60 * unit);
+        Bench.Place(Rose);
+        MoveTo(bundle);
+        LetGo();
+        Play(0.5f);
+
+        Assert.Equal((BenchStep.Make, 1f), (Bench.CurrentStep, Bench.view.OpenAmount));
+    }
+
+    [Fact]
     public void A_full_bouquet_and_an_empty_purse_are_refused_at_no_cost()
     {
         Begin("lost_tooth", "mini_hand", prepare: save => save.WithCoins(4));

@@ -39,6 +39,10 @@ public sealed partial class BouquetStation
 
     void OpenDrag(Vector2 screen)
     {
+        // Once something else has opened the paper, the drag that began at the bundle has nothing left to move.
+        if (step != Step.Open)
+            return;
+
         var amount = Num.Clamp01(openFrom + (screen.Y - pressScreen.Y) / (OpeningStroke * PixelScale));
         Rustle(MathF.Abs(amount - view.OpenAmount));
         view.SetOpen(amount);
@@ -47,6 +51,9 @@ public sealed partial class BouquetStation
     void EndOpenDrag()
     {
         StopCrinkle();
+        if (step != Step.Open)
+            return;
+
         if (view.OpenAmount >= OpenEnough)
             OpenNow();
         else
