@@ -59,6 +59,9 @@ public sealed partial class TamselDirector
 
     void WaitForOpening(bool instant)
     {
+        // A letter that came as the day was left stays unread, and comes again with the next morning's mail.
+        if (LetterOpen)
+            hud.letters.Hide();
         SetWeather(levels.CurrentLevel);
         ExitCurrent();
         current = null;

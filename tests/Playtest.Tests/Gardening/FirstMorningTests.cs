@@ -76,6 +76,23 @@ public sealed class FirstMorningTests : GardenStage
         Assert.Equal((Thirsty, seeds - 1), (Garden.State(1), Stock.Seeds(Tulip)));
     }
 
+    [Fact]
+    public void A_letter_left_open_for_the_menu_is_there_to_put_away_when_the_shop_opens_again()
+    {
+        Launch();
+        OpenTheShop();
+        PlayUntil(() => !Player.HouseCamera.InIntro);
+        PressKey(Key.Back);
+        PlayUntil(() => Hud.letters.IsOpen, 10);
+        Get<Ferrow.Levels.GameFlow>().GoHome();
+        Play(1);
+        Assert.False(Hud.letters.IsOpen);
+
+        OpenTheShop();
+        PlayUntil(() => Hud.letters.IsOpen && CanReach(Hud.letters.next), 10);
+        Click(Hud.letters.next);
+    }
+
     /// <summary>The pots 0 to 3, each Ripe, Thirsty, Growing or Empty, and whether the player holds seeds.</summary>
     [Theory]
     [InlineData("RRTE", true, "hint.harvest_sweep")]
