@@ -85,9 +85,10 @@ public sealed partial class TamselDirector
         Toast("lane.bloomed", Loc.Get(project.ShopKey));
     }
 
+    // Not delivered once the day has been left: the house is still to be claimed, and its thanks come with the next morning's mail.
     void LaneThanks(LaneProject project)
     {
-        if (LetterOpen)
+        if (!CanDeliver)
             return;
 
         var bouquet = lane.House(project)?.pieces.LastOrDefault()?.bouquet ?? project.Photo;

@@ -101,7 +101,7 @@ public sealed partial class TamselDirector
 
     void ClosingLetter(StoryStep done)
     {
-        if (LetterOpen)
+        if (!CanDeliver)
             return;
 
         Deliver(ChapterLetter(done, done.EndSender, done.End, done.Index + 2), () =>
