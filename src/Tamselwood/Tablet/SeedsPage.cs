@@ -67,6 +67,7 @@ public sealed partial class SeedsPage : TabletPage
     {
         (this.market, this.inventory, this.progression, this.economy) = (market, inventory, progression, economy);
         (this.ui, this.audio, this.sounds, this.haptics) = (ui, audio, sounds, haptics);
+        PaintHeadsAhead();
     }
 
     public SeedCard? CardOf(string flower) => Cards.Shown.FirstOrDefault(card => card.Flower.id == flower);
@@ -107,6 +108,16 @@ public sealed partial class SeedsPage : TabletPage
     protected override void OnEnable() => economy.Changed += RecolorTags;
 
     protected override void OnDisable() => economy.Changed -= RecolorTags;
+
+    // The first opening of the market would otherwise wait for the heads of flowers that nothing else has shown yet.
+    void PaintHeadsAhead()
+    {
+        foreach (var flower in market.Flowers())
+        {
+            flower.petals?.Texture.PrepareAtLeisure();
+            flower.details?.Texture.PrepareAtLeisure();
+        }
+    }
 
     SeedCard NewCard()
     {

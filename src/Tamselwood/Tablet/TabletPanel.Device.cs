@@ -27,6 +27,7 @@ public sealed partial class TabletPanel
     Vector3? sourceWorld;
     int? cullingMask;
     RenderTarget? frost;
+    int snapshotFrame = -1;
 
     Widget Stage => (Widget)device.Parent!;
 
@@ -65,6 +66,25 @@ public sealed partial class TabletPanel
             .Then(device.SlideTo(SourcePoint, CloseSeconds).Eased(Ease.InCubic))
             .Alongside(device.ScaleTo(PocketScale, CloseSeconds).Eased(Ease.InCubic))
             .Alongside(device.TurnTo(-5, CloseSeconds).Eased(Ease.InCubic));
+    }
+
+    // The frame that opens the tablet has enough to do. The frost waits for the next one, and until then the tablet, still
+    // all but clear as it fades in, lies over the shop itself.
+    void SnapshotNextFrame()
+    {
+        snapshotFrame = Clock.Frame + 1;
+        backdrop.Color = Color.Clear;
+    }
+
+    /// <param name="evenNow">Takes it this frame if it is still to come, before the shop stops being drawn.</param>
+    void SnapshotWhenDue(bool evenNow = false)
+    {
+        if (snapshotFrame < 0 || (Clock.Frame < snapshotFrame && !evenNow))
+            return;
+
+        snapshotFrame = -1;
+        backdrop.Color = Color.White;
+        Snapshot();
     }
 
     // The shop at a quarter of the screen's size, halved twice: the filtering on the way down and back up is the blur.

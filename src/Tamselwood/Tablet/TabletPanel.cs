@@ -139,7 +139,7 @@ public sealed partial class TabletPanel : UIPopup
     protected override void OnShowing()
     {
         Opened?.Invoke(pendingApp);
-        Snapshot();
+        SnapshotNextFrame();
         FitHeight();
         UI.FitToastsAbove(DeviceTop);
         ShowApp(pendingApp, pendingFocus, instant: true);
@@ -149,7 +149,11 @@ public sealed partial class TabletPanel : UIPopup
         haptics.Play(HapticType.Light);
     }
 
-    protected override void OnShown() => StopDrawingTheShop();
+    protected override void OnShown()
+    {
+        SnapshotWhenDue(evenNow: true);
+        StopDrawingTheShop();
+    }
 
     protected override void OnHiding()
     {
@@ -178,6 +182,7 @@ public sealed partial class TabletPanel : UIPopup
 
         FitHeight();
         KeepTime();
+        SnapshotWhenDue();
     }
 
     protected override void OnDestroy()

@@ -22,6 +22,7 @@ public sealed class TabletPanelTests : TabletStage
             Assert.Equal([app], Tablet.pages.Where(page => page.Node.IsLive).Select(page => page.App));
             Assert.Equal(0, Camera.Main.Layers);
             Assert.Equal(FrostSize, Tablet.backdrop.Texture is { } frost ? (frost.Width, frost.Height) : default);
+            Assert.Equal(Color.White, Tablet.backdrop.Color);
 
             Escape();
             Assert.False(Tablet.Node.Active);
