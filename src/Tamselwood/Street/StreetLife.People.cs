@@ -28,8 +28,19 @@ public sealed partial class StreetLife
         {
             CountHome(person);
             left?.Invoke(person);
+            LetGoIfSpare(person);
         });
         return visitor;
+    }
+
+    // A visitor whose double was out is made afresh, and is not kept once home if that leaves the street more than it keeps.
+    void LetGoIfSpare(Pedestrian person)
+    {
+        if (pool.Count <= maxPeople + SparePeople || !IsIdle(person))
+            return;
+
+        pool.Remove(person);
+        person.Node.Destroy();
     }
 
     static bool IsIdle(Pedestrian person) => !person.Busy && !person.Node.Active;

@@ -24,6 +24,20 @@ public sealed class StreetLifeTests : StreetStage
     }
 
     [Fact]
+    public void Figures_made_for_visitors_whose_double_was_out_are_let_go_once_home()
+    {
+        // Each comes while the others are still out, so that each is a figure of its own.
+        var visitors = Enumerable.Range(0, 12)
+            .Select(_ => Street.Visit(new(0, 0, 1.5f), look: 3, person => person.Release(happy: true), null)!)
+            .ToList();
+        Assert.Equal(12, Street.People.Count);
+
+        PlayUntil(() => visitors.TrueForAll(visitor => !visitor.Busy), 120);
+        Assert.Equal(6, Street.People.Count);
+        Assert.NotNull(Street.Visit(new(0, 0, 1.5f), look: 3, null, null));
+    }
+
+    [Fact]
     public void In_ten_busy_minutes_people_greet_remark_and_cross_and_no_car_touches_one()
     {
         (Street.maxPeople, Street.cars, Street.carGap, Street.windowStops) = (12, [.. Cars.Models], new(2, 4), [0, 6]);
