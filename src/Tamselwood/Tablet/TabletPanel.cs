@@ -64,6 +64,7 @@ public sealed partial class TabletPanel : UIPopup
         (this.houseCamera, this.daylight, this.orders, this.progression) = (houseCamera, daylight, orders, progression);
         (this.audio, this.sounds, this.haptics) = (audio, sounds, haptics);
         orders.OnlineArrived += NoteUnseen;
+        Picture.PaintAheadAtLeisure(device.Node);
     }
 
     /// <summary>Flies out of a widget.</summary>

@@ -62,6 +62,16 @@ public sealed class Picture(Sprite? sprite = null) : Graphic
 
     Texture? ShownTexture => Sprite?.Texture ?? Texture;
 
+    /// <summary>
+    /// Starts painting, one at a time in the background, the pictures of a tree that is built but not shown yet, so that the
+    /// frame that first shows it need not wait for them.
+    /// </summary>
+    public static void PaintAheadAtLeisure(Node tree)
+    {
+        foreach (var picture in tree.FindAll<Picture>())
+            picture.ShownTexture?.PrepareAtLeisure();
+    }
+
     Rect ShownUv => Sprite?.Uv ?? Uv;
 
     internal override void Draw(DrawList list, float restingScale)

@@ -24,6 +24,29 @@ public sealed class CanvasPictureTests : PictureTest
     }
 
     [Fact]
+    public void A_hidden_tree_is_painted_ahead_and_shows_without_being_painted_again()
+    {
+        var paintings = 0;
+        var texture = Texture.Painted(64, 64, canvas =>
+        {
+            Interlocked.Increment(ref paintings);
+            canvas.Clear(SkiaSharp.SKColors.Red);
+        });
+        var hidden = root.Add(new Widget().Fill().Holding(new Picture { Texture = texture }.Fill()).Inactive());
+        Picture.PaintAheadAtLeisure(hidden.Node);
+
+        // The leisurely painters take their jobs in turn, so this one comes after the tree's.
+        using var nextInLine = new ManualResetEventSlim();
+        Texture.Painted(1, 1, _ => nextInLine.Set()).PrepareAtLeisure();
+        Assert.True(nextInLine.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, paintings);
+
+        hidden.Node.Active = true;
+        AssertShows(Red);
+        Assert.Equal(1, paintings);
+    }
+
+    [Fact]
     public void Siblings_and_particles_draw_in_order_unless_a_canvas_has_its_own()
     {
         World.Add(Card(Color.White, order: 999));

@@ -48,8 +48,38 @@ static class Days
             $"day {day}: level {driver.Get<Progression>().Level}, {driver.Get<Market>().Coins} coins, "
             + $"hearts {string.Concat(orders.Shipped.Select(parcel => parcel.hearts))}, {orders.OpenCount} left, "
             + $"chapter {driver.Get<StoryBook>().Current.Index + 1}, {stats.Get(StatKeys.LaneHouses)} houses in bloom, "
-            + $"{World.Scenes.Sum(NodesIn)} nodes, {Tween.Count} tweens");
+            + $"{World.Scenes.Sum(NodesIn)} nodes, {Tween.Count} tweens, {TexturesIn(World.Scenes)} textures");
     }
 
     static int NodesIn(Node tree) => 1 + tree.Children.Sum(NodesIn);
+
+    /// <summary>The textures that the trees draw with, shown or not; a headless run paints none of them.</summary>
+    static int TexturesIn(IEnumerable<Node> trees)
+    {
+        var textures = new HashSet<Texture>();
+        foreach (var tree in trees)
+            Gather(tree);
+        return textures.Count;
+
+        void Gather(Node node)
+        {
+            foreach (var component in node.Components)
+            {
+                if (TextureOf(component) is { IsDestroyed: false } texture)
+                    textures.Add(texture);
+            }
+
+            foreach (var child in node.Children)
+                Gather(child);
+        }
+    }
+
+    static Texture? TextureOf(Component component) => component switch
+    {
+        Picture picture => picture.Sprite?.Texture ?? picture.Texture,
+        SpriteVisual sprite => sprite.Sprite?.Texture,
+        MeshVisual mesh => mesh.Texture ?? mesh.Material.Texture,
+        Emitter emitter => emitter.Sprite?.Texture,
+        _ => null,
+    };
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Tamselwood.House;
 using Tamselwood.Tablet;
 using Trellis.Sdl;
@@ -10,16 +11,29 @@ static class FirstOpenings
 {
     const int SettlingFrames = 60;
 
-    /// <summary>Prints a row for each opening, and returns the worst in milliseconds.</summary>
+    /// <summary>
+    /// Prints a row for each opening, with what its longest frame spent on stepping, on drawing, waiting for pictures and
+    /// compiling code, and returns the worst in milliseconds.
+    /// </summary>
     public static double Measure(Driver driver, Offscreen screen)
     {
         var robot = Robot.InShop(driver, save => save.Settled(level: 10).WithBusyBoard());
-        var (frame, longest, worst) = (new Stopwatch(), 0.0, 0.0);
-        driver.Stepping += frame.Restart;
+        var (frame, longest, worst, began, why) = (new Stopwatch(), 0.0, 0.0, default(FrameStart), "");
+        driver.Stepping += () =>
+        {
+            began = FrameStart.Now;
+            frame.Restart();
+        };
         driver.Stepped += () =>
         {
+            var step = frame.Elapsed.TotalMilliseconds;
             screen.DrawFrame();
-            longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+            if (frame.Elapsed.TotalMilliseconds <= longest)
+                return;
+
+            longest = frame.Elapsed.TotalMilliseconds;
+            var (painting, compiling) = began.Since();
+            why = $"step_ms={step:0} draw_ms={longest - step:0} paint_wait_ms={painting:0} jit_ms={compiling:0}";
         };
         driver.Step(SettlingFrames);
 
@@ -34,8 +48,16 @@ static class FirstOpenings
         {
             longest = 0;
             open();
-            Console.WriteLine($"{$"open-{name.ToLowerInvariant()}",-20} open_ms={longest:0}");
+            Console.WriteLine($"{$"open-{name.ToLowerInvariant()}",-20} open_ms={longest:0} {why}");
             worst = Math.Max(worst, longest);
         }
+    }
+
+    readonly record struct FrameStart(TimeSpan Painting, TimeSpan Compiling)
+    {
+        public static FrameStart Now => new(Tally.Painting.HeldUp, JitInfo.GetCompilationTime(currentThread: true));
+
+        public (double Painting, double Compiling) Since() =>
+            ((Tally.Painting.HeldUp - Painting).TotalMilliseconds, (JitInfo.GetCompilationTime(currentThread: true) - Compiling).TotalMilliseconds);
     }
 }
