@@ -34,6 +34,9 @@ public sealed partial class TamselDirector
     void WireNavigation()
     {
         stations = World.FindAll<StationBehaviour>(activeOnly: true);
+
+        // What entering a station or taking out the tablet first runs is compiled while the player is still elsewhere.
+        CodeAhead.Compile([.. stations.Select(station => station.GetType()), hud.tablet.GetType()]);
         shipping = World.Find<ShippingStation>();
 
         houseCamera.StationChanged += OnStationChanged;
