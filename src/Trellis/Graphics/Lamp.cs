@@ -17,14 +17,21 @@ public sealed class Lamp : Component
     /// <summary>The light right beside the lamp.</summary>
     public Color Light => Color * (Intensity * 0.25f);
 
-    internal Color LightAt(Vector3 position, Vector3 normal)
-    {
-        var toLamp = Node.Position - position;
-        var nearness = MathF.Max(0, 1 - toLamp.Length() / Range);
-        return Light * (nearness * nearness * (0.6f + 0.4f * Vector3.Dot(normal, toLamp.Unit)));
-    }
+    /// <summary>Where it is and what it gives, as they are now.</summary>
+    internal LampGlow Glow => new(Node.Position, Range, Light);
 
     protected override void OnEnable() => Lighting.Current.Lamps.Add(this);
 
     protected override void OnDisable() => Lighting.Current.Lamps.Remove(this);
+}
+
+/// <summary>A lamp as it shines at one moment, which saves asking it again for every point that it lights.</summary>
+readonly record struct LampGlow(Vector3 Position, float Range, Color Light)
+{
+    public Color At(Vector3 position, Vector3 normal)
+    {
+        var toLamp = Position - position;
+        var nearness = MathF.Max(0, 1 - toLamp.Length() / Range);
+        return Light * (nearness * nearness * (0.6f + 0.4f * Vector3.Dot(normal, toLamp.Unit)));
+    }
 }

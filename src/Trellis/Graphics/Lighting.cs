@@ -3,6 +3,9 @@ namespace Trellis.Graphics;
 /// <summary>The light that all lit surfaces share. The defaults are a soft, sunny day.</summary>
 public sealed class Lighting
 {
+    // Leaves rounding no say in whether a lamp that just reaches is counted.
+    const float ReachMargin = 1.01f;
+
     public static Lighting Current => Renderer.Current.Lighting;
 
     /// <summary>The direction in which the sunlight travels.</summary>
@@ -37,14 +40,30 @@ public sealed class Lighting
     /// <summary>The lamps that are on.</summary>
     public List<Lamp> Lamps { get; } = [];
 
-    /// <summary>The light that falls on a surface. The sun wraps a little way round, which keeps shapes soft.</summary>
-    public Color LightAt(Vector3 position, Vector3 normal)
+    /// <summary>
+    /// The light that falls on a surface, from the lamps that reach it, listed by <see cref="FindLampsReaching"/>. The sun wraps a
+    /// little way round, which keeps shapes soft.
+    /// </summary>
+    internal Color LightAt(Vector3 position, Vector3 normal, ReadOnlySpan<LampGlow> reaching)
     {
         var light = Color.Mix(AmbientEquator, normal.Y > 0 ? AmbientSky : AmbientGround, MathF.Abs(normal.Y))
             + SunColor * (SunIntensity * Num.Smooth(Num.Fraction(-0.05f, 0.75f, -Vector3.Dot(normal, SunDirection))));
-        foreach (var lamp in Lamps)
-            light += lamp.LightAt(position, normal);
+        foreach (ref readonly var lamp in reaching)
+            light += lamp.At(position, normal);
         return light.WithAlpha(1);
+    }
+
+    /// <summary>Lists the lamps whose light may reach into a box. Those beyond it add nothing there.</summary>
+    internal void FindLampsReaching(in Bounds box, List<LampGlow> reaching)
+    {
+        reaching.Clear();
+        foreach (var lamp in Lamps)
+        {
+            var glow = lamp.Glow;
+            var outside = Vector3.Max(Vector3.Abs(glow.Position - box.Center) - box.HalfSize, Vector3.Zero);
+            if (outside.Length() < glow.Range * ReachMargin)
+                reaching.Add(glow);
+        }
     }
 }
 

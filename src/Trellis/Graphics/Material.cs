@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Trellis.Graphics;
 
 /// <summary>How a surface meets what lies behind it. All but <see cref="Opaque"/> are drawn by sorting order.</summary>
@@ -69,13 +71,22 @@ public sealed record Material
 /// <summary>A material as one visual wears it in one frame.</summary>
 public readonly record struct Shading(Material Material, Color Tint, Color Emission)
 {
+    static readonly List<LampGlow> Reaching = [];
+
     /// <summary>The colour of a point in the world, before its texture. The device does the same for opaque meshes.</summary>
     public Color At(Color color, Vector3 position, Vector3 normal, Vector3 eye)
+    {
+        Lighting.Current.FindLampsReaching(new(position, Vector3.Zero), Reaching);
+        return At(color, position, normal, eye, CollectionsMarshal.AsSpan(Reaching));
+    }
+
+    /// <summary>As the other, with a list of the lamps that reach the point: none that is left out may.</summary>
+    internal Color At(Color color, Vector3 position, Vector3 normal, Vector3 eye, ReadOnlySpan<LampGlow> reaching)
     {
         var lighting = Lighting.Current;
         color *= Tint;
         if (Material.IsLit)
-            color *= lighting.LightAt(position, Material.TwoSided && Vector3.Dot(normal, eye - position) < 0 ? -normal : normal);
+            color *= lighting.LightAt(position, Material.TwoSided && Vector3.Dot(normal, eye - position) < 0 ? -normal : normal, reaching);
         color += Emission;
         return Material.Fogged && lighting.Fog is { } fog ? fog.Over(color, Vector3.Distance(eye, position)) : color;
     }

@@ -7,6 +7,7 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
 {
     static readonly List<Vertex> Shaded = [];
     static readonly List<int> Facing = [];
+    static readonly List<LampGlow> Reaching = [];
 
     public Mesh? Mesh { get; set; } = mesh;
 
@@ -50,12 +51,14 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     {
         var (transform, eye, isLit) = (list.Transform, list.View.Position, shading.Material.IsLit);
         var normals = isLit ? Mesh.NormalTransform(transform) : default;
+        Lighting.Current.FindLampsReaching(mesh.Bounds.Transformed(transform), Reaching);
+        var reaching = CollectionsMarshal.AsSpan(Reaching);
         Shaded.Clear();
         foreach (ref readonly var vertex in mesh.Vertices)
         {
             var position = Vector3.Transform(vertex.Position, transform);
             var normal = isLit ? Mesh.Direction(vertex.Normal, normals) : default;
-            Shaded.Add(new(position, shading.At(vertex.Color, position, normal, eye), vertex.Uv));
+            Shaded.Add(new(position, shading.At(vertex.Color, position, normal, eye, reaching), vertex.Uv));
         }
 
         return CollectionsMarshal.AsSpan(Shaded);

@@ -109,6 +109,22 @@ public sealed class WorldPictureTests : PictureTest
     }
 
     [Fact]
+    public void A_lamp_lights_the_part_of_a_long_blended_mesh_that_it_reaches()
+    {
+        // The mesh's middle lies far beyond the lamp's range; its near end, in view, does not.
+        var panel = World.Add(Panel(new(0.4f, 0.4f, 0.4f), Material.Lit));
+        panel.Mesh!.Append(panel.Mesh.Copy(), Matrix4x4.CreateTranslation(30, 0, 0));
+        World.Add(new Lamp { Intensity = 3, Range = 3 }.At(0, 0.3f, -1));
+        World.Add(new Lamp { Intensity = 3, Range = 3 }.At(-20, 0, -1));
+        var opaque = Screen.Capture()[32, 32];
+
+        panel.Material = Material.Lit with { Blend = Blend.Alpha };
+        AssertColor(opaque, Screen.Capture()[32, 32]);
+        Lighting.Current.Lamps.Clear();
+        Assert.True(Screen.Capture()[32, 32].G < opaque.G - 0.05f, $"The near lamp should light the mesh, which shows {opaque}.");
+    }
+
+    [Fact]
     public void A_mesh_shows_its_changes_and_its_own_texture()
     {
         var panel = World.Add(Panel(Color.White, Material.Unlit with { Texture = Card(Red).Sprite!.Texture }));
