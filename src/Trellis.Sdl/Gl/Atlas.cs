@@ -3,7 +3,8 @@ using Silk.NET.OpenGL;
 namespace Trellis.Sdl.Gl;
 
 /// <summary>The one sheet that all small textures share, so that sprites and glyphs in any order make one batch.</summary>
-sealed class Atlas(GL gl)
+/// <param name="copiesImages">Whether the driver copies between textures directly, as growing does.</param>
+sealed class Atlas(GL gl, bool copiesImages)
 {
     const int PageSide = 2048;
     const int Levels = 5;
@@ -13,10 +14,6 @@ sealed class Atlas(GL gl)
     const int Margin = Grain / 2;
     const int MaxSide = 1024;
 
-    // Growing stalls a software renderer for half a second, so there is room for a long game from the start.
-    const int FirstPages = 7;
-    const int PagesAtATime = 2;
-
     // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
     const int MaxArea = 400 * 400;
 
@@ -25,7 +22,8 @@ sealed class Atlas(GL gl)
 
     readonly ShelfPacker packer = new(PageSide);
 
-    public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, FirstPages, Levels, Wrap.Clamp);
+    /// <summary>As many pages as the cells on it need: each new page is one more.</summary>
+    public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, pages: 1, Levels, Wrap.Clamp);
 
     public static bool Takes(Texture texture) =>
         texture is { Wrap: Wrap.Clamp, Width: <= MaxSide, Height: <= MaxSide } and not RenderTarget
@@ -46,7 +44,7 @@ sealed class Atlas(GL gl)
     {
         var cell = packer.Take(Padded(width), Padded(height));
         if (cell.Page >= Sheet.Pages)
-            Sheet = Sheet.Grown(Sheet.Pages + PagesAtATime);
+            Sheet = Sheet.Grown(cell.Page + 1, copiesImages);
 
         for (var level = 0; level < Levels; level++)
             Sheet.Write(mipmaps[level], cell.X >> level, cell.Y >> level, cell.Page, level);

@@ -68,16 +68,27 @@ sealed unsafe class Sheet : IDisposable
         gl.FramebufferTextureLayer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, handle, level, page);
 
     /// <summary>A sheet with more pages and the same content, in place of this one.</summary>
-    public Sheet Grown(int pages)
+    /// <param name="copiesImages">Whether the driver copies between textures directly, which is much the faster way.</param>
+    public Sheet Grown(int pages, bool copiesImages)
     {
         var grown = new Sheet(gl, width, height, pages, levels, Wrap.Clamp);
-        using var source = new Framebuffer(gl);
+        using var source = copiesImages ? null : new Framebuffer(gl);
         for (var level = 0; level < levels; level++)
         {
+            var (w, h) = SizeAt(level);
+            if (copiesImages)
+            {
+                gl.CopyImageSubData(
+                    handle, CopyImageSubDataTarget.Texture2DArray, level, 0, 0, 0,
+                    grown.handle, CopyImageSubDataTarget.Texture2DArray, level, 0, 0, 0, w, h, (uint)Pages);
+                continue;
+            }
+
+            grown.Bind();
             for (var page = 0; page < Pages; page++)
             {
                 Attach(page, level);
-                gl.CopyTexSubImage3D(Target, level, 0, 0, page, 0, 0, SizeAt(level).Width, SizeAt(level).Height);
+                gl.CopyTexSubImage3D(Target, level, 0, 0, page, 0, 0, w, h);
             }
         }
 

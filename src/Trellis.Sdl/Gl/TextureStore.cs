@@ -3,11 +3,11 @@ using Silk.NET.OpenGL;
 namespace Trellis.Sdl.Gl;
 
 /// <summary>The device's copies of textures: in the atlas where they fit, otherwise on sheets of their own.</summary>
-sealed class TextureStore(GL gl, bool filtersAlongSlants)
+sealed class TextureStore(GL gl, bool filtersAlongSlants, bool copiesImages)
 {
     const uint AtlasSheet = 1;
 
-    readonly Atlas atlas = new(gl);
+    readonly Atlas atlas = new(gl, copiesImages);
     readonly Dictionary<uint, Sheet> sheets = [];
     readonly List<Tenant> tenants = [];
     uint lastSheet = AtlasSheet;
