@@ -25,10 +25,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
         this.gl = gl;
         var renderer = gl.GetStringS(StringName.Renderer);
         IsSoftware = Array.Exists(["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"], renderer.Contains);
-        textures = new(
-            gl,
-            filtersAlongSlants: !IsSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic"),
-            copiesImages: gl.IsExtensionPresent("ARB_copy_image"));
+        textures = new(gl, filtersAlongSlants: !IsSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic"));
         (solids, batches, targetBuffer) = (new(gl, textures), new(gl, textures), new(gl));
         gl.DepthFunc(DepthFunction.Lequal);
     }
