@@ -1,6 +1,6 @@
 namespace Trellis.Sdl;
 
-/// <summary>The collector's heap, which a burst of painting or synthesis leaves full of large garbage.</summary>
+/// <summary>The collector's heap, which a burst of painting or synthesis leaves full of large garbage, as it does the C library's.</summary>
 static class ManagedHeap
 {
     const long BurstBytes = 128 << 20;
@@ -16,6 +16,7 @@ static class ManagedHeap
         if (allocated - allocatedAtLastLook < LullBytes && allocated - allocatedAtLastTidying > BurstBytes)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
             allocatedAtLastTidying = allocated;
         }
 

@@ -7,20 +7,36 @@ static class NativeHeap
 {
     const int MappingThreshold = -3;
     const int TrimmingThreshold = -1;
+    const int MostArenas = -8;
     const int LargeBlock = 1 << 20;
     const int SpareAtTop = 16 << 20;
 
-    /// <summary>Has large blocks go back to the system when they are freed. Left alone, glibc keeps them for each thread.</summary>
-    public static void ReturnLargeBlocks()
+    // Left alone, glibc gives each thread that paints a heap of its own, and each keeps the holes that its pictures leave.
+    const int Arenas = 2;
+
+    static readonly unsafe delegate* unmanaged<nuint, int> TrimAll = (delegate* unmanaged<nuint, int>)Find("malloc_trim");
+
+    /// <summary>Has large blocks go back to the system when they are freed, and few heaps share the rest.</summary>
+    public static unsafe void ReturnLargeBlocks()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var address))
+        if (Find("mallopt") is not (not 0 and var address))
             return;
 
-        unsafe
-        {
-            var setOption = (delegate* unmanaged<int, int, int>)address;
-            setOption(MappingThreshold, LargeBlock);
-            setOption(TrimmingThreshold, SpareAtTop);
-        }
+        var setOption = (delegate* unmanaged<int, int, int>)address;
+        setOption(MappingThreshold, LargeBlock);
+        setOption(TrimmingThreshold, SpareAtTop);
+        setOption(MostArenas, Arenas);
     }
+
+    /// <summary>Gives back the pages that freed blocks leave empty in the middle of the heaps, after a burst of painting.</summary>
+    public static unsafe void Trim()
+    {
+        if (TrimAll is not null)
+            TrimAll(0);
+    }
+
+    static nint Find(string function) =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out var address)
+            ? address
+            : 0;
 }
