@@ -76,13 +76,16 @@ static class Bench
         return child.ExitCode == 0 ? StartFigures.Parse(row) : throw new InvalidOperationException($"A launch failed: {row}");
     }
 
-    /// <summary>Launches as a window would: every frame is drawn, the clock follows the real one, and the sound is mixed.</summary>
+    /// <summary>
+    /// Launches as a window would, to the first frame in which the menu can be used: every frame is drawn, the clock follows
+    /// the real one, and the sound is mixed.
+    /// </summary>
     static (StartFigures Start, TimeSpan Floor) MeasureStart(Offscreen screen, Options options)
     {
         using var driver = new Driver(options.ForEngine(screen.Graphics)) { Engine = { DisplaySize = Size } };
         using var sound = new DeafOutput();
         driver.BeginLaunch();
-        for (var frame = Stopwatch.StartNew(); !driver.IsLaunched; screen.DrawFrame())
+        for (var frame = Stopwatch.StartNew(); !driver.CanPlay; screen.DrawFrame())
         {
             var seconds = (float)frame.Elapsed.TotalSeconds;
             frame.Restart();
@@ -171,7 +174,7 @@ static class Bench
         return sorted[(int)(share * (sorted.Length - 1))];
     }
 
-    /// <param name="Ms">From the start of the process to the first frame of the menu.</param>
+    /// <param name="Ms">From the start of the process to the first frame of the menu in which Play can be clicked.</param>
     /// <param name="PaintMs">How long painting held up the main thread, by itself or while it waited for another.</param>
     /// <param name="PaintCpuMs">What all painting took, on all threads.</param>
     /// <param name="SynthCpuMs">What all synthesis took, on all threads.</param>
