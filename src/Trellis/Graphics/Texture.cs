@@ -174,10 +174,14 @@ public class Texture : IMortal
         }
     }
 
-    /// <summary>Paints those of the pictures that are not painted yet side by side, and readies them for the device.</summary>
+    /// <summary>
+    /// Paints those of the pictures that are not painted yet side by side, and readies them for the device. The largest go
+    /// first, so that none is left to the end to be painted alone.
+    /// </summary>
     internal static void PaintTogether(List<Texture> textures, IGraphicsDevice device)
     {
-        Texture[] due = [.. textures.Where(texture => texture is not RenderTarget && texture.IsWaiting).Distinct()];
+        Texture[] due = [.. textures.Where(texture => texture is not RenderTarget && texture.IsWaiting).Distinct()
+            .OrderByDescending(texture => texture.Width * texture.Height)];
         if (due.Length > 0)
             Workers.Together(due.Length, part => due[part].PaintForNow(device));
     }
