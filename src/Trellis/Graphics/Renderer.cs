@@ -60,7 +60,7 @@ public sealed class Renderer
             heldBack ??= [];
     }
 
-    /// <summary>Has the pictures that were asked for while painting was held back painted ahead, in the order of asking.</summary>
+    /// <summary>Has the pictures that were asked for while painting was held back painted ahead, in the order asked.</summary>
     public void ResumePainting()
     {
         var held = heldBack;

@@ -26,7 +26,7 @@ public partial class Driver : TestStage
     /// <summary>Whether the game is up and its boot scene gone.</summary>
     public bool IsLaunched => State != GameState.None && World.SceneNamed("Boot") is null;
 
-    /// <summary>Whether the menu is up and a click on its Play button would get through, which it can before the loading screen has faded.</summary>
+    /// <summary>Whether the menu is up and a click on Play gets through, as it can while the loading screen fades.</summary>
     public bool CanPlay => State == GameState.Menu && CanReach(World.Find<MenuScreen>()?.playButton);
 
     /// <summary>A service of the game scene, or of the root before that is up.</summary>
