@@ -9,7 +9,26 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
     const float Booted = 0.5f;
     const float Loaded = 0.95f;
 
+    /// <summary>
+    /// The game scene asks for far more pictures than the menu shows: until the loading screen has gone, those that a frame
+    /// shows are painted first, and the others after.
+    /// </summary>
     public async Task StartAsync(CancellationToken token)
+    {
+        Renderer.Current.HoldBackPainting();
+        try
+        {
+            await Run(token);
+        }
+        finally
+        {
+            // A game that closes during its start needs no more pictures.
+            if (!token.IsCancellationRequested)
+                Renderer.Current.ResumePainting();
+        }
+    }
+
+    async Task Run(CancellationToken token)
     {
         var bootScene = World.ActiveScene;
         var startTime = Clock.RealTime;

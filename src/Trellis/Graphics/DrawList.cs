@@ -33,6 +33,9 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
 
     public bool IsEmpty => batches.Count == 0 && solids.Count == 0;
 
+    /// <summary>While set, the list only gathers here the pictures that the device has yet to place, and places none.</summary>
+    internal List<Texture>? Unplaced { get; set; }
+
     public ReadOnlySpan<BatchVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
@@ -98,9 +101,13 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
     {
         if (device is null)
             return new(0, 0, Rect.Unit);
-        if (texture.Home.Device != device)
-            texture.Home = (device, device.Place(texture));
-        return texture.Home.Place;
+        if (texture.Home.Device == device)
+            return texture.Home.Place;
+        if (Unplaced is not { } unplaced)
+            return (texture.Home = (device, device.Place(texture))).Place;
+
+        unplaced.Add(texture);
+        return new(0, 0, Rect.Unit);
     }
 
     static Span<T> Extend<T>(List<T> list, int count)

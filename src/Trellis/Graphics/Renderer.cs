@@ -9,6 +9,8 @@ public sealed class Renderer
     readonly DrawOrder order = new();
     readonly List<IOverlay> overlays = [];
     readonly List<IOverlay> sortedOverlays = [];
+    readonly List<Texture> unplaced = [];
+    List<(Texture Texture, bool AtLeisure)>? heldBack;
 
     internal Renderer(IGraphicsDevice? device) => (this.device, frame, picture) = (device, [new(device), new(device)], new(device));
 
@@ -48,6 +50,30 @@ public sealed class Renderer
         return capture;
     }
 
+    /// <summary>
+    /// From now until <see cref="ResumePainting"/>, pictures asked for ahead wait, and each frame has those that it shows painted
+    /// first, side by side. It gives the cores to what is on the screen while a scene of many pictures comes up behind it.
+    /// </summary>
+    public void HoldBackPainting()
+    {
+        if (device is not null)
+            heldBack ??= [];
+    }
+
+    /// <summary>Has the pictures that were asked for while painting was held back painted ahead, in the order asked.</summary>
+    public void ResumePainting()
+    {
+        var held = heldBack;
+        heldBack = null;
+        foreach (var (texture, atLeisure) in held ?? [])
+        {
+            if (atLeisure)
+                texture.PrepareAtLeisure();
+            else
+                texture.Prepare();
+        }
+    }
+
     /// <summary>Builds and submits the screen's picture. Stepping the engine draws nothing by itself.</summary>
     public void DrawFrame()
     {
@@ -56,6 +82,41 @@ public sealed class Renderer
     }
 
     public void BuildFrame()
+    {
+        if (heldBack is not null)
+            PaintWhatIsShown();
+        Gather();
+    }
+
+    public void SubmitFrame() => device?.Draw(frame);
+
+    /// <summary>Keeps a picture that is asked for ahead until painting resumes, if it is held back.</summary>
+    internal bool HoldsBack(Texture texture, bool atLeisure)
+    {
+        heldBack?.Add((texture, atLeisure));
+        return heldBack is not null;
+    }
+
+    // The frame is gathered once only to learn what it shows; the device places each picture one after another as it is drawn.
+    void PaintWhatIsShown()
+    {
+        foreach (var list in frame)
+            list.Unplaced = unplaced;
+        try
+        {
+            Gather();
+        }
+        finally
+        {
+            foreach (var list in frame)
+                list.Unplaced = null;
+        }
+
+        Texture.PaintTogether(unplaced, device!);
+        unplaced.Clear();
+    }
+
+    void Gather()
     {
         Log.Guard(Gathering);
         var screen = Viewpoint.Flat(Display.Size);
@@ -76,8 +137,6 @@ public sealed class Renderer
             Log.Guard((overlay, OverlayList), static job => job.overlay.Draw(job.OverlayList));
         }
     }
-
-    public void SubmitFrame() => device?.Draw(frame);
 
     internal bool Sees(Visual visual) => MainCamera is { } camera && camera.Draws(visual.Node) && camera.Sees(visual.Bounds);
 

@@ -112,7 +112,7 @@ public class Texture : IMortal
     /// <summary>Starts painting in the background, so that the first frame to show it need not wait. Headless, it does nothing.</summary>
     public void Prepare()
     {
-        if (isForeseen || !Renderer.CanDraw)
+        if (isForeseen || !Renderer.CanDraw || Renderer.Current.HoldsBack(this, atLeisure: false))
             return;
 
         isForeseen = true;
@@ -131,7 +131,7 @@ public class Texture : IMortal
     /// </summary>
     public void PrepareAtLeisure()
     {
-        if (!isForeseen && Renderer.CanDraw)
+        if (!isForeseen && Renderer.CanDraw && !Renderer.Current.HoldsBack(this, atLeisure: true))
             AtLeisure(PaintAndFold);
     }
 
@@ -172,6 +172,18 @@ public class Texture : IMortal
             if (!keepsPixels)
                 (pixels, readied) = (null, null);
         }
+    }
+
+    /// <summary>
+    /// Paints those of the pictures that are not painted yet side by side, and readies them for the device. The largest go
+    /// first, so that none is left to the end to be painted alone.
+    /// </summary>
+    internal static void PaintTogether(List<Texture> textures, IGraphicsDevice device)
+    {
+        Texture[] due = [.. textures.Where(texture => texture is not RenderTarget && texture.IsWaiting).Distinct()
+            .OrderByDescending(texture => texture.Width * texture.Height)];
+        if (due.Length > 0)
+            Workers.Together(due.Length, part => due[part].PaintForNow(device));
     }
 
     static void AtLeisure(Action job) => Leisure.Value.Add(job);
@@ -216,6 +228,30 @@ public class Texture : IMortal
         {
             if (IsWaiting)
                 (pixels, folded, readied) = (null, bytes, null);
+        }
+    }
+
+    // Unlike painting ahead, this readies even a large picture, since it is placed at once.
+    void PaintForNow(IGraphicsDevice device)
+    {
+        try
+        {
+            if (readied is not null)
+                return;
+
+            var picture = PaintOnce();
+            if (device.Ready(this, picture) is not { } ready)
+                return;
+
+            lock (painting)
+            {
+                if (IsWaiting && pixels == picture)
+                    (readied, pixels) = (ready, null);
+            }
+        }
+        catch (Exception)
+        {
+            // The main thread paints it again when it places it, and reports the failure there.
         }
     }
 

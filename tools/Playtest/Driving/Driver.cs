@@ -1,5 +1,6 @@
 using Ferrow.Economy;
 using Ferrow.Levels;
+using Ferrow.UI.Screens;
 using Tamselwood.Scenes.Setup;
 using Trellis.Testing;
 
@@ -24,6 +25,9 @@ public partial class Driver : TestStage
 
     /// <summary>Whether the game is up and its boot scene gone.</summary>
     public bool IsLaunched => State != GameState.None && World.SceneNamed("Boot") is null;
+
+    /// <summary>Whether the menu is up and a click on Play gets through, as it can while the loading screen fades.</summary>
+    public bool CanPlay => State == GameState.Menu && CanReach(World.Find<MenuScreen>()?.playButton);
 
     /// <summary>A service of the game scene, or of the root before that is up.</summary>
     public T Get<T>() where T : class => TryGet<T>() ?? throw new InvalidOperationException($"The game has no {typeof(T).Name} now.");

@@ -18,6 +18,7 @@ static class Bench
     const int DrawnFrames = 60;
 
     static readonly (int, int) Size = (1280, 720);
+    static readonly TimeSpan QuietTime = TimeSpan.FromSeconds(1);
 
     public static bool Run(Options options)
     {
@@ -61,7 +62,8 @@ static class Bench
         var (withArt, without) = (Median(full, start => start.Ms), Median(bare, start => start.Ms));
         Console.WriteLine(
             $"start_ms={withArt:0} bare_start_ms={without:0} art_ms={withArt - without:0} " +
-            $"paint_ms={Median(full, start => start.PaintMs):0} menu_rss_mb={Median(full, start => start.RssMb):0}");
+            $"paint_ms={Median(full, start => start.PaintMs):0} menu_rss_mb={Median(full, start => start.RssMb):0} " +
+            $"later_paint_ms={Median(full, start => start.LaterPaintMs):0}");
         return true;
 
         static double Median(List<StartFigures> starts, Func<StartFigures, double> figure) => Percentile(starts.Select(figure), 0.5);
@@ -76,29 +78,51 @@ static class Bench
         return child.ExitCode == 0 ? StartFigures.Parse(row) : throw new InvalidOperationException($"A launch failed: {row}");
     }
 
-    /// <summary>Launches as a window would: every frame is drawn, the clock follows the real one, and the sound is mixed.</summary>
+    /// <summary>
+    /// Launches as a window would, to the first frame in which the menu can be used: every frame is drawn, the clock follows
+    /// the real one, and the sound is mixed. It then plays on, as a player who reads the menu would, until the pictures that the
+    /// menu does not show are painted.
+    /// </summary>
     static (StartFigures Start, TimeSpan Floor) MeasureStart(Offscreen screen, Options options)
     {
         using var driver = new Driver(options.ForEngine(screen.Graphics)) { Engine = { DisplaySize = Size } };
         using var sound = new DeafOutput();
         driver.BeginLaunch();
-        for (var frame = Stopwatch.StartNew(); !driver.IsLaunched; screen.DrawFrame())
-        {
-            var seconds = (float)frame.Elapsed.TotalSeconds;
-            frame.Restart();
-            driver.Engine.Step(seconds);
-            if (Clock.RealTime > 60)
-                throw new TimeoutException("The game did not reach its menu.");
-        }
+        var frame = Stopwatch.StartNew();
+        PlayUntil(() => driver.CanPlay, "reach its menu");
 
         using var process = Process.GetCurrentProcess();
-        var start = new StartFigures(
+        var atMenu = new StartFigures(
             (DateTime.Now - process.StartTime).TotalMilliseconds,
             Tally.Painting.HeldUp.TotalMilliseconds,
             Tally.Painting.Busy.TotalMilliseconds,
             Tally.Synthesis.Busy.TotalMilliseconds,
-            process.WorkingSet64 >> 20);
+            process.WorkingSet64 >> 20,
+            0);
+        var (menu, quiet, paintedAhead) = (Stopwatch.StartNew(), Stopwatch.StartNew(), 0);
+        PlayUntil(IsQuiet, "finish painting");
+        var start = atMenu with { LaterPaintMs = (menu.Elapsed - QuietTime).TotalMilliseconds };
         return (start, screen.MeasureFloor());
+
+        void PlayUntil(Func<bool> done, string what)
+        {
+            for (; !done(); screen.DrawFrame())
+            {
+                var seconds = (float)frame.Elapsed.TotalSeconds;
+                frame.Restart();
+                driver.Engine.Step(seconds);
+                if (Clock.RealTime > 60)
+                    throw new TimeoutException($"The game did not {what}.");
+            }
+        }
+
+        // What the menu does not show is painted once the loading screen has gone.
+        bool IsQuiet()
+        {
+            if (Tally.Painting.Jobs != paintedAhead || !driver.IsLaunched)
+                (paintedAhead, quiet) = (Tally.Painting.Jobs, Stopwatch.StartNew());
+            return quiet.Elapsed >= QuietTime;
+        }
     }
 
     static double MeasureOpenings(Offscreen screen, Options options)
@@ -171,21 +195,29 @@ static class Bench
         return sorted[(int)(share * (sorted.Length - 1))];
     }
 
-    /// <param name="Ms">From the start of the process to the first frame of the menu.</param>
+    /// <param name="Ms">From the start of the process to the first frame of the menu in which Play can be clicked.</param>
     /// <param name="PaintMs">How long painting held up the main thread, by itself or while it waited for another.</param>
     /// <param name="PaintCpuMs">What all painting took, on all threads.</param>
     /// <param name="SynthCpuMs">What all synthesis took, on all threads.</param>
     /// <param name="RssMb">Resident memory at the menu.</param>
-    readonly record struct StartFigures(double Ms, double PaintMs, double PaintCpuMs, double SynthCpuMs, long RssMb)
+    /// <param name="LaterPaintMs">From the menu until the pictures that it does not show are painted.</param>
+    readonly record struct StartFigures(double Ms, double PaintMs, double PaintCpuMs, double SynthCpuMs, long RssMb, double LaterPaintMs)
     {
         public static StartFigures Parse(string row)
         {
             var figures = row.Split(' ').Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => double.Parse(pair[1]));
-            return new(figures["start_ms"], figures["paint_ms"], figures["paint_cpu_ms"], figures["synth_cpu_ms"], (long)figures["menu_rss_mb"]);
+            return new(
+                figures["start_ms"],
+                figures["paint_ms"],
+                figures["paint_cpu_ms"],
+                figures["synth_cpu_ms"],
+                (long)figures["menu_rss_mb"],
+                figures["later_paint_ms"]);
         }
 
         public override string ToString() =>
-            $"start_ms={Ms:0} paint_ms={PaintMs:0} paint_cpu_ms={PaintCpuMs:0} synth_cpu_ms={SynthCpuMs:0} menu_rss_mb={RssMb}";
+            $"start_ms={Ms:0} paint_ms={PaintMs:0} paint_cpu_ms={PaintCpuMs:0} synth_cpu_ms={SynthCpuMs:0} menu_rss_mb={RssMb} " +
+            $"later_paint_ms={LaterPaintMs:0}";
     }
 
     readonly record struct Figures(double LogicMs, long Bytes, int Draws, double FrameMs)
