@@ -2,10 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Trellis.Sdl.Gl;
 
-/// <summary>
-/// The pages that all small textures share, so that sprites and glyphs in any order make one batch. A page is a sheet of its
-/// own, made when the first cell on it is taken, so that growing copies nothing.
-/// </summary>
+/// <summary>The one sheet that all small textures share, so that sprites and glyphs in any order make one batch.</summary>
 sealed class Atlas(GL gl)
 {
     const int PageSide = 2048;
@@ -16,19 +13,19 @@ sealed class Atlas(GL gl)
     const int Margin = Grain / 2;
     const int MaxSide = 1024;
 
-    // The pages that a vertex can name: a batch keeps a bit for each.
-    const int MaxPages = 64;
+    // Growing stalls a software renderer for half a second, so there is room for a long game from the start.
+    const int FirstPages = 7;
+    const int PagesAtATime = 2;
 
-    // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks.
+    // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
     const int MaxArea = 400 * 400;
 
     // Large squares are foliage and the like, which is drawn between other sprites and would break their batch each time.
     const int MaxSquareArea = 640 * 640;
 
     readonly ShelfPacker packer = new(PageSide);
-    readonly List<Sheet> pages = [];
 
-    public IReadOnlyList<Sheet> Pages => pages;
+    public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, FirstPages, Levels, Wrap.Clamp);
 
     public static bool Takes(Texture texture) =>
         texture is { Wrap: Wrap.Clamp, Width: <= MaxSide, Height: <= MaxSide } and not RenderTarget
@@ -48,13 +45,11 @@ sealed class Atlas(GL gl)
     public (Cell Cell, Rect Uv) Add(int width, int height, Pixels[] mipmaps)
     {
         var cell = packer.Take(Padded(width), Padded(height));
-        if (cell.Page >= MaxPages)
-            throw new InvalidOperationException($"The atlas has no room for a picture of {width} x {height} beyond its {MaxPages} pages.");
+        if (cell.Page >= Sheet.Pages)
+            Sheet = Sheet.Grown(Sheet.Pages + PagesAtATime);
 
-        while (cell.Page >= pages.Count)
-            pages.Add(new(gl, PageSide, PageSide, Levels, Wrap.Clamp));
         for (var level = 0; level < Levels; level++)
-            pages[cell.Page].Write(mipmaps[level], cell.X >> level, cell.Y >> level, level);
+            Sheet.Write(mipmaps[level], cell.X >> level, cell.Y >> level, cell.Page, level);
         var corner = new Vector2(cell.X + Margin, cell.Y + Margin);
         return (cell, new(corner / PageSide, new Vector2(width, height) / PageSide));
     }

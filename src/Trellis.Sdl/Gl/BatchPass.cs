@@ -23,12 +23,8 @@ sealed unsafe class BatchPass
         }
         """;
 
-    // A batch that reads several pages has a sheet bound for each, and every pixel reads them all: a shader may choose
-    // among samplers only by a constant. They share the gradients, so that a block of pixels that straddles two sprites
-    // still picks the same mipmap as it would from one sheet.
     const string FragmentShader = """
-        uniform sampler2DArray sheets[PAGES];
-        uniform float pages[PAGES];
+        uniform sampler2DArray sheet;
         in vec2 uv;
         flat in float page;
         in vec4 tint;
@@ -36,36 +32,19 @@ sealed unsafe class BatchPass
 
         void main()
         {
-        #if PAGES == 1
-            vec4 texel = texture(sheets[0], vec3(uv, 0));
-        #else
-            vec2 across = dFdx(uv), up = dFdy(uv);
-            vec4 texel = textureGrad(sheets[0], vec3(uv, 0), across, up);
-            CHOICES
-        #endif
-            result = texel * tint;
+            result = texture(sheet, vec3(uv, page)) * tint;
         }
         """;
 
     readonly GL gl;
     readonly TextureStore textures;
-    readonly ShaderProgram[] programs = new ShaderProgram[Batch.MostPages];
-    readonly float[] pageNumbers = new float[Batch.MostPages];
+    readonly ShaderProgram program;
     readonly VertexArray stream;
 
     public BatchPass(GL gl, TextureStore textures)
     {
         (this.gl, this.textures) = (gl, textures);
-        for (var count = 1; count <= Batch.MostPages; count++)
-        {
-            var choices = string.Concat(Enumerable.Range(1, count - 1).Select(i =>
-                $"if (page == pages[{i}]) texel = textureGrad(sheets[{i}], vec3(uv, 0), across, up);\n"));
-            var program = programs[count - 1] = new(gl, VertexShader, FragmentShader.Replace("CHOICES", choices), $"#define PAGES {count}");
-            program.Use();
-            for (var unit = 0; unit < count; unit++)
-                program.Set($"sheets[{unit}]", unit);
-        }
-
+        program = new(gl, VertexShader, FragmentShader);
         stream = new(gl, Field.Floats(3), Field.Floats(3), Field.Color);
     }
 
@@ -75,12 +54,8 @@ sealed unsafe class BatchPass
         if (list.Batches.IsEmpty)
             return 0;
 
-        foreach (var program in programs)
-        {
-            program.Use();
-            program.SetView(list.View);
-        }
-
+        program.Use();
+        program.SetView(list.View);
         stream.Bind();
         gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
         gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
@@ -89,32 +64,13 @@ sealed unsafe class BatchPass
         gl.Enable(EnableCap.Blend);
         foreach (var batch in list.Batches)
         {
-            var count = Bind(batch);
-            var program = programs[count - 1];
-            program.Use();
-            program.Set("pages", pageNumbers.AsSpan(0, count));
+            textures[batch.Sheet].BindForReading();
             SetBlend(batch.Blend);
             var offset = (void*)(batch.FirstIndex * sizeof(int));
             gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, offset);
         }
 
-        gl.ActiveTexture(TextureUnit.Texture0);
         return list.Batches.Length;
-    }
-
-    /// <summary>Binds the batch's pages to units from the first on, and returns how many there are.</summary>
-    int Bind(in Batch batch)
-    {
-        var count = 0;
-        for (var pages = batch.Pages; pages != 0; pages &= pages - 1)
-        {
-            var page = BitOperations.TrailingZeroCount(pages);
-            gl.ActiveTexture(TextureUnit.Texture0 + count);
-            textures[batch.Sheet, page].BindForReading();
-            pageNumbers[count++] = page;
-        }
-
-        return count;
     }
 
     void SetBlend(Blend blend)

@@ -37,12 +37,6 @@ sealed unsafe class ShaderProgram
 
     public void Set(string name, Color value) => gl.Uniform3(Find(name), value.R, value.G, value.B);
 
-    public void Set(string name, ReadOnlySpan<float> values)
-    {
-        fixed (float* first = values)
-            gl.Uniform1(Find(name), (uint)values.Length, first);
-    }
-
     public void Set(string name, ReadOnlySpan<Vector4> values)
     {
         fixed (Vector4* first = values)

@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Trellis.Sdl.Gl;
 
-/// <summary>A mipmapped texture, held as an array of one layer so that one shader reads every sheet alike.</summary>
+/// <summary>A mipmapped array texture. A texture on its own is a sheet of one page, so that one shader reads them all.</summary>
 sealed unsafe class Sheet : IDisposable
 {
     // Leans towards the larger of two mipmaps, which keeps shrunken art and small text crisp.
@@ -11,16 +11,19 @@ sealed unsafe class Sheet : IDisposable
 
     readonly GL gl;
     readonly uint handle;
+    readonly int width;
+    readonly int height;
+    readonly int levels;
 
-    public Sheet(GL gl, int width, int height, int levels, Wrap wrap)
+    public Sheet(GL gl, int width, int height, int pages, int levels, Wrap wrap)
     {
-        this.gl = gl;
+        (this.gl, this.width, this.height, this.levels, Pages) = (gl, width, height, levels, pages);
         handle = gl.GenTexture();
         Bind();
         for (var level = 0; level < levels; level++)
         {
-            var (w, h) = ((uint)Math.Max(1, width >> level), (uint)Math.Max(1, height >> level));
-            gl.TexImage3D(Target, level, InternalFormat.Rgba8, w, h, 1, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            var (w, h) = SizeAt(level);
+            gl.TexImage3D(Target, level, InternalFormat.Rgba8, w, h, (uint)pages, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         }
 
         var edge = (int)(wrap == Wrap.Repeat ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge);
@@ -31,6 +34,8 @@ sealed unsafe class Sheet : IDisposable
         gl.TexParameter(Target, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
         gl.TexParameter(Target, TextureParameterName.TextureLodBias, Sharpening);
     }
+
+    public int Pages { get; }
 
     /// <summary>Set after the full-size picture changed; the smaller ones are then made anew before they are read.</summary>
     public bool NeedsMipmaps { get; set; }
@@ -50,19 +55,39 @@ sealed unsafe class Sheet : IDisposable
         gl.TexParameter(Target, TextureParameterName.TextureMaxAnisotropy, 8f);
     }
 
-    public void Write(Pixels pixels, int x = 0, int y = 0, int level = 0)
+    public void Write(Pixels pixels, int x = 0, int y = 0, int page = 0, int level = 0)
     {
         Bind();
         var (w, h) = ((uint)pixels.Width, (uint)pixels.Height);
         fixed (uint* data = pixels.Data)
-            gl.TexSubImage3D(Target, level, x, y, 0, w, h, 1, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+            gl.TexSubImage3D(Target, level, x, y, page, w, h, 1, PixelFormat.Rgba, PixelType.UnsignedByte, data);
     }
 
-    /// <summary>Makes the sheet the colour of the framebuffer that is bound.</summary>
-    public void Attach() =>
-        gl.FramebufferTextureLayer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, handle, 0, 0);
+    /// <summary>Makes a page the colour of the framebuffer that is bound.</summary>
+    public void Attach(int page = 0, int level = 0) =>
+        gl.FramebufferTextureLayer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, handle, level, page);
+
+    /// <summary>A sheet with more pages and the same content, in place of this one.</summary>
+    public Sheet Grown(int pages)
+    {
+        var grown = new Sheet(gl, width, height, pages, levels, Wrap.Clamp);
+        using var source = new Framebuffer(gl);
+        for (var level = 0; level < levels; level++)
+        {
+            for (var page = 0; page < Pages; page++)
+            {
+                Attach(page, level);
+                gl.CopyTexSubImage3D(Target, level, 0, 0, page, 0, 0, SizeAt(level).Width, SizeAt(level).Height);
+            }
+        }
+
+        Dispose();
+        return grown;
+    }
 
     public void Dispose() => gl.DeleteTexture(handle);
+
+    (uint Width, uint Height) SizeAt(int level) => ((uint)Math.Max(1, width >> level), (uint)Math.Max(1, height >> level));
 
     void Bind() => gl.BindTexture(Target, handle);
 }

@@ -108,7 +108,7 @@ sealed unsafe class SolidPass
     {
         (state.Sheet is null ? plain : textured).Use();
         if (state.Sheet is { } sheet)
-            textures[sheet, state.Page].BindForReading();
+            textures[sheet].BindForReading();
         if (state.Front is { } front)
         {
             gl.Enable(EnableCap.CullFace);
@@ -130,18 +130,17 @@ sealed unsafe class SolidPass
     }
 
     /// <summary>What the meshes of one draw call have in common.</summary>
-    readonly record struct State(uint? Sheet, int Page, FrontFaceDirection? Front)
+    readonly record struct State(uint? Sheet, FrontFaceDirection? Front)
     {
         public static State Of(in Solid solid) => new(
             solid.Texture?.Sheet,
-            solid.Texture?.Page ?? 0,
             solid.Shading.Material.TwoSided ? null
             : solid.Transform.GetDeterminant() < 0 ? FrontFaceDirection.Ccw
             : FrontFaceDirection.CW);
     }
 
     /// <summary>What the vertex shader reads about one visual.</summary>
-    readonly record struct Slot(Vector4 X, Vector4 Y, Vector4 Z, Color TintAndLitSides, Color EmissionAndFog, Rect Uv)
+    readonly record struct Slot(Vector4 X, Vector4 Y, Vector4 Z, Color TintAndLitSides, Color EmissionAndFog, Rect Uv, Vector4 Page)
     {
         public static Slot Of(in Solid solid)
         {
@@ -153,7 +152,8 @@ sealed unsafe class SolidPass
                 rows.Z,
                 tint.WithAlpha(!material.IsLit ? 0 : material.TwoSided ? 2 : 1),
                 emission.WithAlpha(material.Fogged ? 1 : 0),
-                solid.Texture?.Uv ?? default);
+                solid.Texture?.Uv ?? default,
+                new(solid.Texture?.Page ?? 0));
         }
     }
 }

@@ -23,6 +23,7 @@ static class SolidShaders
         #ifdef TEXTURED
         out vec3 glow;
         out vec2 uv;
+        flat out float page;
         #endif
 
         vec3 lightAt(vec3 p, vec3 n)
@@ -57,6 +58,7 @@ static class SolidShaders
             vec4 area = texelFetch(slots, first + 5);
             glow = mix(emission.rgb, fogColor, fog);
             uv = area.xy + coordinates * area.zw;
+            page = texelFetch(slots, first + 6).x;
         #else
             shade += mix(emission.rgb, fogColor, fog);
         #endif
@@ -70,13 +72,14 @@ static class SolidShaders
         uniform sampler2DArray sheet;
         in vec3 glow;
         in vec2 uv;
+        flat in float page;
         #endif
 
         void main()
         {
         #ifdef TEXTURED
             // Where the texture is clear, the surface's own colour shows.
-            vec4 texel = texture(sheet, vec3(uv, 0));
+            vec4 texel = texture(sheet, vec3(uv, page));
             result = vec4((texel.rgb + (1 - texel.a)) * shade + glow, 1);
         #else
             result = vec4(shade, 1);

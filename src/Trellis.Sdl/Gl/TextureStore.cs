@@ -12,7 +12,7 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     readonly List<Tenant> tenants = [];
     uint lastSheet = AtlasSheet;
 
-    public Sheet this[uint sheet, int page = 0] => sheet == AtlasSheet ? atlas.Pages[page] : sheets[sheet];
+    public Sheet this[uint sheet] => sheet == AtlasSheet ? atlas.Sheet : sheets[sheet];
 
     /// <summary>Makes a painted picture's mipmaps. Any thread may call it.</summary>
     public static Pixels[]? Ready(Texture texture, Pixels pixels)
@@ -41,7 +41,7 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
             return new(AtlasSheet, cell.Page, uv);
         }
 
-        var sheet = sheets[++lastSheet] = new(gl, texture.Width, texture.Height, LevelsOf(texture), texture.Wrap);
+        var sheet = sheets[++lastSheet] = new(gl, texture.Width, texture.Height, pages: 1, LevelsOf(texture), texture.Wrap);
         foreach (var (level, mipmap) in (mipmaps ?? [pixels]).Index())
             sheet.Write(mipmap, level: level);
         sheet.NeedsMipmaps = mipmaps is null;

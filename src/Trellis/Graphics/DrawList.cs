@@ -136,12 +136,11 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
 
     void ExtendBatch(int firstIndex)
     {
-        var (blend, count, page) = (Blend == Blend.Additive ? Blend.Alpha : Blend, indices.Count - firstIndex, 1UL << place.Page);
-        if (batches is [.., var last] && last.Sheet == place.Sheet && last.Blend == blend
-            && ulong.PopCount(last.Pages | page) <= Batch.MostPages)
-            batches[^1] = last with { IndexCount = last.IndexCount + count, Pages = last.Pages | page };
+        var (blend, count) = (Blend == Blend.Additive ? Blend.Alpha : Blend, indices.Count - firstIndex);
+        if (batches is [.., var last] && last.Sheet == place.Sheet && last.Blend == blend)
+            batches[^1] = last with { IndexCount = last.IndexCount + count };
         else if (count > 0)
-            batches.Add(new(place.Sheet, blend, firstIndex, count, page));
+            batches.Add(new(place.Sheet, blend, firstIndex, count));
     }
 }
 
@@ -149,9 +148,4 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
 public readonly record struct BatchVertex(Vector3 Position, Vector3 Uv, uint Color);
 
 /// <summary>A run of triangles that one draw call can take.</summary>
-/// <param name="Pages">The pages of the sheet that it reads, one bit for each.</param>
-public readonly record struct Batch(uint Sheet, Blend Blend, int FirstIndex, int IndexCount, ulong Pages)
-{
-    /// <summary>How many pages one draw call reads at most. Each costs a read of every pixel, so a few are cheaper than a new call.</summary>
-    public const int MostPages = 4;
-}
+public readonly record struct Batch(uint Sheet, Blend Blend, int FirstIndex, int IndexCount);

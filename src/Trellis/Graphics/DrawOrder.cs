@@ -55,8 +55,8 @@ sealed class DrawOrder
 
     static Rank SlabOf(MeshVisual solid, float depth, DrawList list)
     {
-        var (sheet, page) = solid.ShownTexture is { } texture && list.PlaceOf(texture) is var place ? (place.Sheet, place.Page) : (0u, 0);
-        return new(int.MinValue, MathF.Floor(depth / SlabDepth), ((long)sheet << 7 | (uint)page) * 2 + (solid.Material.TwoSided ? 1 : 0));
+        var sheet = solid.ShownTexture is { } texture ? list.PlaceOf(texture).Sheet : 0;
+        return new(int.MinValue, MathF.Floor(depth / SlabDepth), sheet * 2 + (solid.Material.TwoSided ? 1 : 0));
     }
 
     readonly record struct Rank(int Order, float Place, long Serial)
