@@ -3,7 +3,7 @@ namespace Trellis.Sdl;
 /// <summary>The collector's heap, which a burst of painting or synthesis leaves full of large garbage, as it does the C library's.</summary>
 static class ManagedHeap
 {
-    const long BurstBytes = 128 << 20;
+    const long BurstBytes = 32 << 20;
     const long LullBytes = 256 << 10;
 
     static long allocatedAtLastLook;
@@ -14,12 +14,16 @@ static class ManagedHeap
     {
         var allocated = GC.GetTotalAllocatedBytes();
         if (allocated - allocatedAtLastLook < LullBytes && allocated - allocatedAtLastTidying > BurstBytes)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            NativeHeap.Trim();
-            allocatedAtLastTidying = allocated;
-        }
+            Tidy();
 
         allocatedAtLastLook = allocated;
+    }
+
+    /// <summary>Gives back at once what the bursts so far left, whether or not one is still going on.</summary>
+    public static void Tidy()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        allocatedAtLastTidying = GC.GetTotalAllocatedBytes();
     }
 }

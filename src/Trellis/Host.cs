@@ -47,6 +47,12 @@ public sealed class Host
 
     public static void OpenAddress(string address) => Current.options.OpenAddress?.Invoke(address);
 
+    /// <summary>
+    /// Gives the garbage of a burst of work, such as a boot, back to the system now, at the price of a frame: call it while
+    /// something still covers the screen.
+    /// </summary>
+    public static void TidyMemory() => Renderer.Current.Device?.Tidy();
+
     /// <summary>Asks for the application to end after this frame.</summary>
     public static void Quit() => Engine.Current.WantsToQuit = true;
 }

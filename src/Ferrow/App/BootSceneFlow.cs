@@ -47,6 +47,9 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
         await Wait.Until(() => load.IsDone, token);
         if (World.SceneNamed(config.gameSceneName) is { } gameScene)
             World.ActiveScene = gameScene;
+
+        // The boot leaves the most garbage that the game ever holds, and the loading screen hides the frame that it takes.
+        Host.TidyMemory();
         await loading.Hide();
         bootScene.Destroy();
 

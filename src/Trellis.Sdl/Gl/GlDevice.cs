@@ -69,6 +69,8 @@ sealed unsafe class GlDevice : IGraphicsDevice
         }
     }
 
+    public void Tidy() => ManagedHeap.Tidy();
+
     public Pixels Read(RenderTarget target, TexturePlace place) => Read(SurfaceOf(place, target));
 
     public Pixels Read(Surface surface)

@@ -18,6 +18,11 @@ public interface IGraphicsDevice
     void Draw(DrawList list, RenderTarget target, TexturePlace place);
 
     Pixels Read(RenderTarget target, TexturePlace place);
+
+    /// <summary>Gives the memory that a burst of work left behind back to the system, at the price of a frame.</summary>
+    void Tidy()
+    {
+    }
 }
 
 /// <summary>Where a device keeps a texture. Textures on the same sheet are drawn together, whatever their page.</summary>
