@@ -23,7 +23,7 @@ sealed class Atlas(GL gl)
     // Large squares are foliage and the like, which is drawn between other sprites and would break their batch each time.
     const int MaxSquareArea = 640 * 640;
 
-    readonly ShelfPacker packer = new(PageSide);
+    readonly CellPacker packer = new(PageSide);
 
     public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, FirstPages, Levels, Wrap.Clamp);
 
