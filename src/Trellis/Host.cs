@@ -53,6 +53,9 @@ public sealed class Host
     /// </summary>
     public static void TidyMemory() => Renderer.Current.Device?.Tidy();
 
+    /// <inheritdoc cref="IGraphicsDevice.WarmUp"/>
+    public static void WarmUpGraphics() => Renderer.Current.Device?.WarmUp();
+
     /// <summary>Asks for the application to end after this frame.</summary>
     public static void Quit() => Engine.Current.WantsToQuit = true;
 }

@@ -53,6 +53,9 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
         await loading.Hide();
         bootScene.Destroy();
 
+        // The player reads the menu now; the game will be drawn without a stall when it comes.
+        Host.WarmUpGraphics();
+
         float Elapsed() => Clock.RealTime - startTime;
     }
 

@@ -10,6 +10,9 @@ sealed unsafe class GlDevice : IGraphicsDevice
     const int DrawsBetweenSweeps = 60;
     const int MaxStages = 8;
 
+    // A tiny sheet takes other code than the targets' larger sizes do: a sheet of this side warms what they take.
+    const int WarmUpSide = 320;
+
     readonly GL gl;
     readonly TextureStore textures;
     readonly SolidPass solids;
@@ -19,6 +22,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
     // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples.
     readonly Dictionary<(int Width, int Height, int Samples), Framebuffer> stages = [];
     int draws;
+    int? warmUpAt;
 
     public GlDevice(GL gl)
     {
@@ -67,9 +71,15 @@ sealed unsafe class GlDevice : IGraphicsDevice
             textures.Sweep();
             ManagedHeap.TidyAfterBurst();
         }
+
+        if (draws == warmUpAt)
+            MakeMipmapsOnce();
     }
 
     public void Tidy() => ManagedHeap.Tidy();
+
+    /// <summary>Does, thirty frames later and away from the housekeeping, what would otherwise stall the first target shown.</summary>
+    public void WarmUp() => warmUpAt ??= draws + DrawsBetweenSweeps / 2;
 
     public Pixels Read(RenderTarget target, TexturePlace place) => Read(SurfaceOf(place, target));
 
@@ -128,6 +138,13 @@ sealed unsafe class GlDevice : IGraphicsDevice
         gl.DepthMask(true);
         gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    // A software renderer compiles the code that makes a target's smaller sizes the first time, which takes a tenth of a second.
+    void MakeMipmapsOnce()
+    {
+        using var sheet = new Sheet(gl, WarmUpSide, WarmUpSide, pages: 1, int.Log2(WarmUpSide) + 1, Wrap.Clamp) { NeedsMipmaps = true };
+        sheet.BindForReading();
     }
 
     Framebuffer StageFor(int width, int height, int samples)

@@ -41,10 +41,13 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
             return new(AtlasSheet, cell.Page, uv);
         }
 
+        // A picture that was not readied ahead is readied here: having the device make the smaller sizes costs a software
+        // renderer more, and the first time for each kind of size it stalls the frame for a tenth of a second.
+        var levels = mipmaps ?? Ready(texture, pixels);
         var sheet = sheets[++lastSheet] = new(gl, texture.Width, texture.Height, pages: 1, LevelsOf(texture), texture.Wrap);
-        foreach (var (level, mipmap) in (mipmaps ?? [pixels]).Index())
+        foreach (var (level, mipmap) in (levels ?? [pixels]).Index())
             sheet.Write(mipmap, level: level);
-        sheet.NeedsMipmaps = mipmaps is null;
+        sheet.NeedsMipmaps = levels is null;
         if (filtersAlongSlants)
             sheet.FilterAlongSlants();
         tenants.Add(new(new(texture), lastSheet, default));

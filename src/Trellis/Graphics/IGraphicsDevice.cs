@@ -23,6 +23,14 @@ public interface IGraphicsDevice
     void Tidy()
     {
     }
+
+    /// <summary>
+    /// Does soon, once, what the device would otherwise do the first time that it meets some kind of drawing, such as compiling
+    /// code for it: call it when the player is not watching anything move.
+    /// </summary>
+    void WarmUp()
+    {
+    }
 }
 
 /// <summary>Where a device keeps a texture. Textures on the same sheet are drawn together, whatever their page.</summary>

@@ -163,6 +163,17 @@ public sealed class WorldPictureTests : PictureTest
     }
 
     [Fact]
+    public void A_picture_on_a_sheet_of_its_own_keeps_its_colours_when_shrunk()
+    {
+        var halves = Texture.Computed(1000, 250, (u, _) => u < 0.5f ? Red : Green);
+        World.Add(new SpriteVisual(new(halves, 1000)));
+
+        var shown = Screen.Capture();
+        AssertColor(Red, shown[20, 32]);
+        AssertColor(Green, shown[44, 32]);
+    }
+
+    [Fact]
     public void A_picture_painted_long_ahead_is_shown_intact_and_not_painted_again()
     {
         var paintings = 0;
