@@ -106,11 +106,11 @@ public sealed class VoiceTests : TestStage
     public void Only_a_long_clip_lets_go_of_its_samples_once_nothing_plays_it_and_is_made_again_for_its_next_play(
         float length, int makings)
     {
-        var made = 0;
+        var (made, tone) = (0, Tone(200, 0.5f).Synthesize());
         var clip = new SoundClip("Song", length, () =>
         {
             made++;
-            return Tone(200, 0.5f).Synthesize();
+            return tone;
         });
         var (first, second) = (World.Add(new Voice { Clip = clip }), World.Add(new Voice { Clip = clip }));
         Speakers.Connect();
