@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Tamselwood.Scenes.Kit;
 
-/// <summary>The game's pictures. Each is made once for the whole process, and painted only when it is first drawn.</summary>
+/// <summary>
+/// The game's pictures. Each is made once for the whole process, or again after it was destroyed, and painted only when it is
+/// first drawn.
+/// </summary>
 public static class Art
 {
     static readonly Dictionary<(string Name, float Scale), Texture> Textures = [];
@@ -35,7 +38,7 @@ public static class Art
 
     static Texture Once(string name, float scale, Func<Texture> make)
     {
-        if (!Textures.TryGetValue((name, scale), out var texture))
+        if (!Textures.TryGetValue((name, scale), out var texture) || texture.IsDestroyed)
             (Textures[(name, scale)] = texture = make()).Name = name;
         return texture;
     }

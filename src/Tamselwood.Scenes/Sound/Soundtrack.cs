@@ -8,9 +8,6 @@ namespace Tamselwood.Scenes.Sound;
 /// <summary>All the sound of one running game: the framework's, the shop's and the street's, on one mixer.</summary>
 public sealed partial class Soundtrack
 {
-    /// <summary>Longer clips are songs, which take much memory and are made only when their turn comes.</summary>
-    const float LongestPreparedSeconds = 30;
-
     readonly MixGroup music = new("Music");
     readonly MixGroup sfx = new("Sfx");
 
@@ -29,11 +26,14 @@ public sealed partial class Soundtrack
     /// <summary>Every clip, once.</summary>
     public IEnumerable<SoundClip> Clips => ClipsIn(new object[] { Framework, Sounds, Ambience }).Distinct();
 
-    /// <summary>Has the first music and every short sound made in the background, in the order in which they are needed.</summary>
+    /// <summary>
+    /// Has the first music and every short sound made in the background, in the order in which they are needed. The other long
+    /// clips are songs, which take much memory and are made only when their turn comes.
+    /// </summary>
     public void Prepare()
     {
         Themes.Morning.Prepare();
-        foreach (var clip in Clips.Where(clip => clip.Length <= LongestPreparedSeconds))
+        foreach (var clip in Clips.Where(clip => !clip.IsLong))
             clip.Prepare();
         Themes.Waltz.Prepare();
     }

@@ -19,8 +19,9 @@ sealed unsafe class GlDevice : IGraphicsDevice
     readonly BatchPass batches;
     readonly Framebuffer targetBuffer;
 
-    // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples.
-    readonly Dictionary<(int Width, int Height, int Samples), Framebuffer> stages = [];
+    // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, with the
+    // frame that last used it. Each is as large as a few dozen pictures, so one that goes unused for a while is let go.
+    readonly Dictionary<(int Width, int Height, int Samples), (Framebuffer Buffer, int LastUse)> stages = [];
     int draws;
     int? warmUpAt;
 
@@ -69,6 +70,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
         if (++draws % DrawsBetweenSweeps == 0)
         {
             textures.Sweep();
+            SweepStages();
             ManagedHeap.TidyAfterBurst();
         }
 
@@ -149,17 +151,32 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
     Framebuffer StageFor(int width, int height, int samples)
     {
-        if (stages.TryGetValue((width, height, samples), out var stage))
-            return stage;
-
-        // Dragging a window's corner would otherwise leave one behind for every size that it passed.
-        if (stages.Count == MaxStages)
+        if (!stages.TryGetValue((width, height, samples), out var stage))
         {
-            foreach (var old in stages.Values)
-                old.Dispose();
-            stages.Clear();
+            // Dragging a window's corner would otherwise make one for every size that it passed before the next sweep.
+            if (stages.Count == MaxStages)
+            {
+                foreach (var old in stages.Values)
+                    old.Buffer.Dispose();
+                stages.Clear();
+            }
+
+            stage.Buffer = new(gl, width, height, samples);
         }
 
-        return stages[(width, height, samples)] = new(gl, width, height, samples);
+        stages[(width, height, samples)] = (stage.Buffer, draws);
+        return stage.Buffer;
+    }
+
+    void SweepStages()
+    {
+        foreach (var (size, stage) in stages)
+        {
+            if (draws - stage.LastUse >= DrawsBetweenSweeps)
+            {
+                stage.Buffer.Dispose();
+                stages.Remove(size);
+            }
+        }
     }
 }

@@ -6,15 +6,16 @@ namespace Trellis.Sdl.Gl;
 
 /// <summary>
 /// One pair of buffers with a copy of each opaque visual's mesh. Every vertex names its visual's slot, so that one draw call
-/// can take any number of visuals. When the buffers are full they are emptied, and whatever is still drawn moves in again.
+/// can take any number of visuals. When the buffers are full they are emptied, and whatever is still drawn moves in again, into
+/// buffers with room for twice as much.
 /// </summary>
 sealed unsafe class MeshStore
 {
     /// <summary>As many as the smallest texture buffer of OpenGL 3.3 can describe.</summary>
     public const int MaxSlots = 8192;
 
-    const int FirstCapacity = 1 << 19;
-    const int AmpleCapacity = 1 << 21;
+    // Twice the vertices of the busiest scene. The buffers take their whole size in memory at once, and keep it.
+    const int FirstCapacity = 1 << 17;
     const int IndicesPerVertex = 6;
 
     readonly GL gl;
@@ -43,7 +44,7 @@ sealed unsafe class MeshStore
         var needed = 0;
         foreach (ref readonly var solid in solids)
             needed += RoomFor(solid.Mesh);
-        Empty(Math.Max(2 * needed, Math.Min(2 * capacity, AmpleCapacity)));
+        Empty(Math.Max(FirstCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)(2 * needed))));
         TryLodge(solids, places);
     }
 

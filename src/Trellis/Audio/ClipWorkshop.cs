@@ -28,6 +28,13 @@ sealed class ClipWorkshop
             Log.Error(failure);
     }
 
+    /// <summary>Lets go of a long clip's samples once nothing plays it, so that it is made again, rushed if need be.</summary>
+    public void PlayedOut(SoundClip clip)
+    {
+        clip.PlayedOut();
+        rushed.Remove(clip);
+    }
+
     void Queue(SoundClip clip) => Backlog.Value.Add(() => Make(clip));
 
     void Rush(SoundClip clip) => Workers.Soon(() => Make(clip));

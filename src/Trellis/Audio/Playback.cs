@@ -11,6 +11,8 @@ sealed class Playback
 
     public Voice Voice { get; private set; } = null!;
 
+    public SoundClip Clip => clip;
+
     public Channel Channel { get; } = new();
 
     public double Time { get; private set; }

@@ -1,18 +1,27 @@
 namespace Trellis.Audio;
 
 /// <summary>A sound that knows its length at once, and makes its samples only when there is a device to hear them.</summary>
-/// <param name="synthesize">Runs once, on any thread.</param>
+/// <param name="synthesize">Runs on any thread, once, or again for a long clip that was played out.</param>
 public sealed class SoundClip(string name, float length, Func<Waveform> synthesize)
 {
-    readonly Lazy<Waveform> waveform = new(() => Tally.Synthesis.Do(synthesize, () => Silent(length)));
+    /// <summary>
+    /// A clip longer than this, a song mostly, lets go of its samples, which take megabytes, once nothing plays it; they are made
+    /// again when it is next played.
+    /// </summary>
+    public const float LongSeconds = 30;
+
+    readonly Lock making = new();
+    volatile Waveform? waveform;
 
     public string Name => name;
 
     /// <summary>Seconds, at a pitch of 1.</summary>
     public float Length => length;
 
+    public bool IsLong => length > LongSeconds;
+
     /// <summary>The samples if they are made already.</summary>
-    internal Waveform? Ready => waveform.IsValueCreated ? waveform.Value : null;
+    internal Waveform? Ready => waveform;
 
     /// <summary>A clip with nothing to hear, for where only its length matters.</summary>
     public static SoundClip Silence(string name, float length) => new(name, length, () => Silent(length));
@@ -24,7 +33,15 @@ public sealed class SoundClip(string name, float length, Func<Waveform> synthesi
     public Waveform Synthesize()
     {
         using var wait = Tally.Synthesis.HoldUp();
-        return waveform.Value;
+        lock (making)
+            return waveform ??= Tally.Synthesis.Do(synthesize, () => Silent(length));
+    }
+
+    /// <summary>Lets go of a long clip's samples. Only call it once nothing plays the clip.</summary>
+    internal void PlayedOut()
+    {
+        if (IsLong)
+            waveform = null;
     }
 
     public override string ToString() => name;

@@ -112,7 +112,21 @@ public sealed class Speakers
 
     void Recycle(int index)
     {
-        spare.Push(playbacks[index]);
+        var playback = playbacks[index];
+        spare.Push(playback);
         playbacks.RemoveAt(index);
+        if (workshop is not null && playback.Clip.IsLong && !IsPlaying(playback.Clip))
+            workshop.PlayedOut(playback.Clip);
+    }
+
+    bool IsPlaying(SoundClip clip)
+    {
+        foreach (var playback in playbacks)
+        {
+            if (playback.Clip == clip)
+                return true;
+        }
+
+        return false;
     }
 }

@@ -25,12 +25,21 @@ public sealed class Pixels(int width, int height)
     /// <summary>Paints on a clear canvas whose origin is the top left, as drawings are written.</summary>
     public static Pixels Paint(int width, int height, Action<SKCanvas> paint)
     {
+        // The canvas draws straight into the array, rather than into a bitmap of its own that is then copied.
         var pixels = new Pixels(width, height);
-        using var bitmap = new SKBitmap(pixels.Format);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        paint(canvas);
-        pixels.FlipRows(MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()), pixels.Data);
+        var pinned = GCHandle.Alloc(pixels.Data, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(pixels.Format, pinned.AddrOfPinnedObject(), width * sizeof(uint));
+            surface.Canvas.Clear();
+            paint(surface.Canvas);
+        }
+        finally
+        {
+            pinned.Free();
+        }
+
+        pixels.FlipRowsInPlace();
         return pixels;
     }
 
@@ -144,6 +153,17 @@ public sealed class Pixels(int width, int height)
         var topFirst = new uint[Data.Length];
         FlipRows(Data, topFirst);
         return SKImage.FromPixelCopy(format, MemoryMarshal.AsBytes(topFirst.AsSpan()));
+    }
+
+    void FlipRowsInPlace()
+    {
+        for (var (y, other) = (0, height - 1); y < other; y++, other--)
+        {
+            var row = Row(y);
+            var across = Row(other);
+            for (var x = 0; x < width; x++)
+                (row[x], across[x]) = (across[x], row[x]);
+        }
     }
 
     void FlipRows(ReadOnlySpan<uint> from, Span<uint> to)

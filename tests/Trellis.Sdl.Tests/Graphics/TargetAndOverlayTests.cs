@@ -22,6 +22,23 @@ public sealed class TargetAndOverlayTests : PictureTest
     }
 
     [Fact]
+    public void A_target_is_smoothed_again_after_frames_that_left_its_stage_unused()
+    {
+        var target = new RenderTarget(32, 32) { Samples = 4 };
+        var panel = World.Add(Panel(Green));
+        panel.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        Camera.Render(target);
+        for (var frame = 0; frame < 150; frame++)
+            Screen.DrawFrame();
+
+        panel.Tint = Red;
+        Camera.Render(target);
+        var pixels = target.Pixels;
+        AssertColor(Red, pixels[16, 16]);
+        Assert.Contains(Enumerable.Range(0, 32), x => pixels[x, 8].R is > 0.1f and < 0.9f);
+    }
+
+    [Fact]
     public void A_camera_renders_its_own_layers_as_they_are_this_instant()
     {
         var target = new RenderTarget(16, 16);

@@ -136,13 +136,21 @@ public sealed class WorldPictureTests : PictureTest
         AssertShows(Color.Black);
     }
 
-    [Fact]
-    public void Meshes_survive_the_emptying_of_a_full_store()
+    /// <summary>The store fills up with many small meshes or a few large ones, which outgrow its first size.</summary>
+    [Theory]
+    [InlineData(3000, 1)]
+    [InlineData(2, 12000)]
+    public void Meshes_survive_the_emptying_of_a_full_store(int visuals, int panelsEach)
     {
+        var panels = new Mesh();
+        for (var i = 0; i < panelsEach; i++)
+            panels.Append(Mesh.Rectangle(new(-0.5f, -0.5f, 1, 1)), Matrix4x4.Identity);
+
         World.Add(Panel(Red).At(-0.5f, 0));
         for (var round = 0; round < 3; round++)
         {
-            var crowd = World.Add(new Node().Holding(Enumerable.Range(0, 3000).Select(_ => Panel(Green).At(0.5f, 0).Scaled(0.2f))));
+            var crowd = World.Add(new Node().Holding(Enumerable.Range(0, visuals)
+                .Select(_ => new MeshVisual(panels, Material.Unlit) { Tint = Green }.At(0.5f, 0).Scaled(0.2f))));
             AssertShows(Red, x: -0.5f);
             AssertShows(Green, x: 0.5f);
             crowd.Destroy();

@@ -100,6 +100,36 @@ public sealed class VoiceTests : TestStage
         Assert.Equal(0.5f, Listen(0.2f).Max(frame => frame.X), 0.01f);
     }
 
+    [Theory]
+    [InlineData(SoundClip.LongSeconds + 1, 2)]
+    [InlineData(SoundClip.LongSeconds, 1)]
+    public void Only_a_long_clip_lets_go_of_its_samples_once_nothing_plays_it_and_is_made_again_for_its_next_play(
+        float length, int makings)
+    {
+        var (made, tone) = (0, Tone(200, 0.5f).Synthesize());
+        var clip = new SoundClip("Song", length, () =>
+        {
+            made++;
+            return tone;
+        });
+        var (first, second) = (World.Add(new Voice { Clip = clip }), World.Add(new Voice { Clip = clip }));
+        Speakers.Connect();
+
+        first.Play();
+        second.Play();
+        clip.Synthesize();
+        first.Stop();
+        Assert.Equal(0.5f, Listen(0.2f).Max(frame => frame.X), 0.01f);
+
+        second.Stop();
+        Listen(0.1f);
+        first.Play();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref made) == makings, TimeSpan.FromSeconds(10)));
+        Listen(0.1f);
+        Assert.Equal(0.5f, Listen(0.2f).Max(frame => frame.X), 0.01f);
+        Assert.Equal(makings, made);
+    }
+
     [Fact]
     public void A_blend_that_is_interrupted_goes_on_from_where_it_stood()
     {

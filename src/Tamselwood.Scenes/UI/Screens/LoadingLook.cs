@@ -33,10 +33,17 @@ static class LoadingLook
             lane,
             Logo(900).Pin(Align.Top, 0, -12),
             Cards.Plaque(596, 62).Pin(Align.Bottom, 0, 30).Holding(bar));
+        canvas.Node.Attach(new LaneRelease());
         return canvas.Node.Attach(new LoadingScreen { progressBar = bar, titleLabel = fascia });
     }
 
     /// <summary>The game's name in its own lettering, over a garland.</summary>
     public static Picture Logo(float width) =>
         new Picture(Lettering).Sized(width, width * Lettering.Texture.Height / Lettering.Texture.Width).Named("Logo");
+
+    /// <summary>Frees the lane with the boot scene: it is the largest of the pictures, and nothing shows it after the start.</summary>
+    sealed class LaneRelease : Component
+    {
+        protected override void OnDestroy() => Lane.Texture.Destroy();
+    }
 }
