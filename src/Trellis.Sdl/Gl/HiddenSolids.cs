@@ -4,11 +4,11 @@ using Silk.NET.OpenGL;
 namespace Trellis.Sdl.Gl;
 
 /// <summary>
-/// Leaves out the screen's heavy meshes that were wholly hidden in the frame before. After the opaque meshes are drawn, the box
-/// round each heavy one is tested against the depth: every frame for one that is hidden, now and then for one that is seen.
-/// A mesh is left out only while the view, its place and its shape are as they were at its test, and its test has an answer
-/// ready, so what stands still is drawn exactly as it would be; only something moving away from in front of it can uncover
-/// it a frame late.
+/// Leaves out the screen's heavy meshes that were wholly hidden in the frame before. After the opaque meshes are drawn, a box
+/// a little larger than each heavy one is tested against the depth: every frame for one that is hidden, now and then for one
+/// that is seen. A mesh is left out only while the view and its shape are as they were at its test, it lies within the box
+/// tested, and the answer is ready. So what stands still is drawn exactly as it would be; only something that moves away
+/// from in front of a hidden mesh can uncover it a frame late.
 /// </summary>
 sealed unsafe class HiddenSolids
 {
@@ -42,7 +42,8 @@ sealed unsafe class HiddenSolids
         """;
 
     // The cube from -1 to 1, as twelve triangles.
-    static readonly Vector3[] Corners = [.. Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, i >> 1 & 1, i >> 2 & 1) * 2 - Vector3.One)];
+    static readonly Vector3[] Corners =
+        [.. Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, i >> 1 & 1, i >> 2 & 1) * 2 - Vector3.One)];
 
     static readonly uint[] Faces =
     [
@@ -95,7 +96,8 @@ sealed unsafe class HiddenSolids
 
         // The box tested is a little larger, so that a mesh that only stirs can stay left out.
         var half = bounds.HalfSize;
-        var tested = BoxOf(bounds.Center, half * (1 + Slack) + new Vector3(Slack * MathF.Max(half.X, MathF.Max(half.Y, half.Z))), solid.Transform);
+        var margin = new Vector3(Slack * MathF.Max(half.X, MathF.Max(half.Y, half.Z)));
+        var tested = BoxOf(bounds.Center, half * (1 + Slack) + margin, solid.Transform);
         if ((wasHidden || (frame + watch.Turn) % SeenTestPeriod == 0) && IsBeyondNearPlane(tested, view)
             && Matrix4x4.Invert(tested, out var toTested))
         {
@@ -106,7 +108,7 @@ sealed unsafe class HiddenSolids
         return wasHidden;
     }
 
-    /// <summary>Tests the boxes chosen in this frame against the depth of the opaque meshes, and returns the draw calls.</summary>
+    /// <summary>Tests the boxes chosen in this frame against the depth of the opaque meshes; returns the draw calls.</summary>
     public int Test(in Viewpoint view)
     {
         if (tests.Count == 0)
@@ -181,7 +183,7 @@ sealed unsafe class HiddenSolids
 
         public int Turn { get; } = made++;
 
-        /// <summary>Its place among the tests of the frame in which it was last drawn, or -1 if it was not tested then.</summary>
+        /// <summary>Its place among the tests of the frame in which it was last in view, or -1 if it had none.</summary>
         public int Test { get; set; } = -1;
 
         public long Frame { get; set; } = -1;

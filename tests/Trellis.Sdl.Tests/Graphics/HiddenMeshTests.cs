@@ -58,7 +58,7 @@ public sealed class HiddenMeshTests : PictureTest
         for (var row = 0; row <= Cells; row++)
         {
             for (var column = 0; column <= Cells; column++)
-                mesh.Add(new(new Vector3(column, row, 0) / Cells - new Vector3(0.5f, 0.5f, 0), Color.White, Normal: -Vector3.Forward));
+                mesh.Add(new(new Vector3(column, row, 0) / Cells - new Vector3(0.5f, 0.5f, 0), Color.White));
         }
 
         for (var row = 0; row < Cells; row++)
