@@ -52,7 +52,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
-        Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null);
+        Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null, onScreen: false);
         textures[place.Sheet].NeedsMipmaps = true;
     }
 
@@ -66,7 +66,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
         DrawCalls = 0;
         foreach (var list in lists)
-            DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null);
+            DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null, list.HasDepth);
         if (++draws % DrawsBetweenSweeps == 0)
         {
             textures.Sweep();
@@ -102,13 +102,13 @@ sealed unsafe class GlDevice : IGraphicsDevice
         return surface;
     }
 
-    int Draw(DrawList list, Surface surface, int? stageSamples)
+    int Draw(DrawList list, Surface surface, int? stageSamples, bool onScreen)
     {
         if (stageSamples is not { } samples)
-            return DrawOn(surface, list);
+            return DrawOn(surface, list, onScreen);
 
         var (width, height) = (surface.Width, surface.Height);
-        var calls = DrawOn(new(StageFor(width, height, samples).Handle, width, height), list);
+        var calls = DrawOn(new(StageFor(width, height, samples).Handle, width, height), list, onScreen);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, surface.Framebuffer);
         gl.BlitFramebuffer(
             0, 0, width, height,
@@ -117,7 +117,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
         return calls;
     }
 
-    int DrawOn(Surface surface, DrawList list)
+    int DrawOn(Surface surface, DrawList list, bool onScreen)
     {
         Bind(surface);
         if (list.Background is { } background)
@@ -126,7 +126,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
             gl.Enable(EnableCap.DepthTest);
         else
             gl.Disable(EnableCap.DepthTest);
-        return solids.Draw(list) + batches.Draw(list);
+        return solids.Draw(list, onScreen) + batches.Draw(list);
     }
 
     void Bind(Surface surface)

@@ -31,6 +31,12 @@ sealed unsafe class ShaderProgram
         gl.UniformMatrix4(Find("toClip"), 1, false, (float*)&toClip);
     }
 
+    public void Set(string name, in Matrix4x4 value)
+    {
+        fixed (Matrix4x4* matrix = &value)
+            gl.UniformMatrix4(Find(name), 1, false, (float*)matrix);
+    }
+
     public void Set(string name, int value) => gl.Uniform1(Find(name), value);
 
     public void Set(string name, Vector3 value) => gl.Uniform3(Find(name), value.X, value.Y, value.Z);

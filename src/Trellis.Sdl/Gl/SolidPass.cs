@@ -11,6 +11,7 @@ sealed unsafe class SolidPass
     readonly GL gl;
     readonly TextureStore textures;
     readonly MeshStore meshes;
+    readonly HiddenSolids hidden;
     readonly ShaderProgram plain;
     readonly ShaderProgram textured;
     readonly uint slotBuffer;
@@ -22,7 +23,7 @@ sealed unsafe class SolidPass
 
     public SolidPass(GL gl, TextureStore textures)
     {
-        (this.gl, this.textures, meshes) = (gl, textures, new(gl));
+        (this.gl, this.textures, meshes, hidden) = (gl, textures, new(gl), new(gl));
         var defines = $"#define MAX_LAMPS {Lamp.MaxLit}\n#define SLOT_TEXELS {sizeof(Slot) / sizeof(Vector4)}\n";
         plain = new(gl, SolidShaders.Vertex, SolidShaders.Fragment, defines);
         textured = new(gl, SolidShaders.Vertex, SolidShaders.Fragment, defines + "#define TEXTURED");
@@ -36,8 +37,8 @@ sealed unsafe class SolidPass
         gl.ActiveTexture(TextureUnit.Texture0);
     }
 
-    /// <summary>Returns the number of draw calls.</summary>
-    public int Draw(DrawList list)
+    /// <summary>Returns the number of draw calls. On the screen, the heavy meshes that are hidden are left out.</summary>
+    public int Draw(DrawList list, bool onScreen)
     {
         if (list.Solids.IsEmpty)
             return 0;
@@ -51,21 +52,27 @@ sealed unsafe class SolidPass
         Light(textured, list.View);
         gl.Disable(EnableCap.Blend);
 
+        if (onScreen)
+            hidden.Begin(list.View);
         var calls = 0;
         for (var i = 0; i < solids.Length; i++)
         {
-            indexCounts.Add((uint)solids[i].Mesh.Indices.Length);
-            indexOffsets.Add(places[i].IndexOffset);
-            firstVertices.Add(places[i].FirstVertex);
+            if (!onScreen || !hidden.Skips(solids[i], list.View))
+            {
+                indexCounts.Add((uint)solids[i].Mesh.Indices.Length);
+                indexOffsets.Add(places[i].IndexOffset);
+                firstVertices.Add(places[i].FirstVertex);
+            }
+
             var state = State.Of(solids[i]);
-            if (i + 1 < solids.Length && State.Of(solids[i + 1]) == state)
+            if (i + 1 < solids.Length && State.Of(solids[i + 1]) == state || indexCounts.Count == 0)
                 continue;
 
             DrawRun(state);
             calls++;
         }
 
-        return calls;
+        return calls + (onScreen ? hidden.Test(list.View) : 0);
     }
 
     static void Light(ShaderProgram program, in Viewpoint view)

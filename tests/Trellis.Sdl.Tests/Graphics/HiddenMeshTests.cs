@@ -1,0 +1,75 @@
+namespace Trellis.Sdl.Tests.Graphics;
+
+/// <summary>A heavy mesh hidden behind a panel is left out of still frames, and never missed when something moves.</summary>
+public sealed class HiddenMeshTests : PictureTest
+{
+    const int StillFrames = 20;
+
+    [Fact]
+    public void A_hidden_mesh_shows_in_the_first_frame_after_it_moves_out()
+    {
+        World.Add(Panel(Green).At(0, 0.5f).Scaled(2, 1.5f, 1));
+        var heavy = World.Add(HeavyPanel(Red).At(0, 0.5f, 1));
+        DrawStill();
+        AssertShows(Green, 0, 0.5f);
+
+        heavy.At(0, -0.6f, 1);
+        AssertShows(Red, 0, -0.6f);
+    }
+
+    [Fact]
+    public void A_hidden_mesh_shows_in_the_first_frame_after_the_view_moves()
+    {
+        (Camera.IsOrthographic, Camera.FieldOfView) = (false, 60);
+        World.Add(Panel(Green));
+        World.Add(HeavyPanel(Red).At(0, 0, 3));
+        DrawStill();
+        AssertShows(Green);
+
+        // From two metres to the right, the mesh shows past the panel's left edge.
+        Camera.At(2, 0, -5);
+        AssertShows(Red, -0.433f);
+    }
+
+    [Fact]
+    public void A_mesh_uncovered_by_what_hid_it_shows_a_frame_later_at_most()
+    {
+        var cover = World.Add(Panel(Green).Scaled(2, 2, 1));
+        World.Add(HeavyPanel(Red).At(0, 0, 1));
+        DrawStill();
+        AssertShows(Green);
+
+        cover.Enabled = false;
+        Screen.DrawFrame();
+        AssertShows(Red);
+    }
+
+    void DrawStill()
+    {
+        for (var i = 0; i < StillFrames; i++)
+            Screen.DrawFrame();
+    }
+
+    // A square of 512 triangles, enough to be worth testing for.
+    static MeshVisual HeavyPanel(Color color)
+    {
+        const int Cells = 16;
+        var mesh = new Mesh();
+        for (var row = 0; row <= Cells; row++)
+        {
+            for (var column = 0; column <= Cells; column++)
+                mesh.Add(new(new Vector3(column, row, 0) / Cells - new Vector3(0.5f, 0.5f, 0), Color.White));
+        }
+
+        for (var row = 0; row < Cells; row++)
+        {
+            for (var column = 0; column < Cells; column++)
+            {
+                var corner = row * (Cells + 1) + column;
+                mesh.AddQuad(corner, corner + Cells + 1, corner + Cells + 2, corner + 1);
+            }
+        }
+
+        return new(mesh, Material.Unlit) { Tint = color };
+    }
+}
