@@ -35,12 +35,16 @@ public sealed class ScopeBuilder
     }
 
     /// <summary>A component on a new node of its own, which outlives scene loads and goes with the scope.</summary>
+    /// <remarks>
+    /// What destroys the node holds the node alone: a release callback would hold the request that first asked for the
+    /// component, and with it the scope of whatever scene asked, long after that scene has gone.
+    /// </remarks>
     public Registration KeptComponent<T>(string nodeName) where T : Component, new() =>
         Add<T>((container, services) => container
             .Register((Resolver resolver) => World.Keep(resolver.Inject(new T().Named(nodeName))))
             .As(services)
             .SingleInstance()
-            .OnRelease(component => component.Node.Destroy()));
+            .OnActivated(made => made.Context.Resolve<ILifetimeScope>().Disposer.AddInstanceForDisposal(new NodeEnd(made.Instance.Node))));
 
     /// <summary>A singleton made with the scope and driven by it (see <see cref="IStarts"/> and its kin), under its interfaces.</summary>
     public Registration EntryPoint<T>() where T : class
@@ -82,5 +86,10 @@ public sealed class ScopeBuilder
     {
         registrations.Add(new Registration(typeof(T), register));
         return registrations[^1];
+    }
+
+    sealed class NodeEnd(Node node) : IDisposable
+    {
+        public void Dispose() => node.Destroy();
     }
 }

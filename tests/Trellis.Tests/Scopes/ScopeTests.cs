@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Trellis.Tests.Scopes;
 
 public sealed class ScopeTests : TestStage
@@ -55,6 +57,38 @@ public sealed class ScopeTests : TestStage
         root.Node.Destroy();
         Step();
         Assert.False(pot.IsAlive());
+    }
+
+    [Fact]
+    public void A_kept_component_first_asked_for_by_a_scene_does_not_keep_that_scene()
+    {
+        var root = World.Keep(new Scope(builder =>
+        {
+            builder.Instance(diary);
+            builder.KeptComponent<Pot>("[Pot]");
+        }));
+        var scene = AskFromScene();
+        Step();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(scene.TryGetTarget(out _));
+
+        root.Node.Destroy();
+        Step();
+        Assert.Null(World.Find<Pot>());
+
+        // Apart, so that nothing on this frame's stack still holds the scene.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference<Jar> AskFromScene()
+        {
+            var jar = new Jar();
+            var scope = World.Add(new Scope(builder => builder.Instance(jar)));
+            scope.Resolver.Resolve<Pot>();
+            scope.Node.Destroy();
+            return new(jar);
+        }
     }
 
     sealed class Scope(Action<ScopeBuilder> configure) : LifetimeScope
