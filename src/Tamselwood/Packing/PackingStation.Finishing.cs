@@ -9,6 +9,9 @@ public sealed partial class PackingStation
     const float SendOffDelay = 1.1f;
     const float LinePitch = 0.18f;
 
+    // The hearts are written larger than the lines below them, and need that much more room.
+    const float HeadingRoom = 0.05f;
+
     static readonly Color HeartInk = new(0.93f, 0.33f, 0.43f);
     static readonly Color PriceInk = new(0.85f, 0.62f, 0.15f);
     static readonly Color TipInk = new(0.9f, 0.45f, 0.55f);
@@ -65,7 +68,7 @@ public sealed partial class PackingStation
     }
 
     /// <summary>The place of a line in the column of earnings, counted from the top.</summary>
-    Vector3 Line(int number) => CelebrationTop - Vector3.Up * (number * LinePitch);
+    Vector3 Line(int number) => CelebrationTop - Vector3.Up * (number * LinePitch + (number > 0 ? HeadingRoom : 0));
 
     void FloatAfter(float seconds, string text, Vector3 at, Color ink, float scale = 1) =>
         After(seconds, () => FloatingText.Show(text, at, ink, scale));
