@@ -105,6 +105,28 @@ public class Texture : IMortal
         }
     }
 
+    /// <summary>
+    /// The picture, for reading once, as to draw it into another. Unlike <see cref="Pixels"/> it is not kept: what is not waiting
+    /// for the device is painted again.
+    /// </summary>
+    public virtual Pixels Glance()
+    {
+        using var wait = Tally.Painting.HoldUp();
+        lock (painting)
+        {
+            var (scale, (width, height)) = (PixelScale, PixelSize);
+            if (paint is null || paintedScale == scale)
+            {
+                if (pixels is { } waiting)
+                    return waiting;
+                if (folded is { } bytes)
+                    return Pixels.Unfold(bytes, width, height);
+            }
+
+            return paint is null ? new(width, height) : Tally.Painting.Do(() => PaintAt(scale), () => new(width, height));
+        }
+    }
+
     /// <summary>Where a device last put this texture.</summary>
     internal (IGraphicsDevice? Device, TexturePlace Place) Home { get; set; }
 
@@ -138,6 +160,9 @@ public class Texture : IMortal
 
         (ArtScale, isArtScaleFixed) = (fit, true);
     }
+
+    /// <summary>Leaves the scale to be fixed again by the next screen, as at the start of a process.</summary>
+    internal static void ForgetArtScale() => (ArtScale, isArtScaleFixed) = (1, false);
 
     /// <summary>A texture whose every pixel is worked out from its centre (u, v), in 0..1 from the bottom left.</summary>
     public static Texture Computed(int width, int height, Func<float, float, Color> colorAt, Wrap wrap = Wrap.Clamp)
