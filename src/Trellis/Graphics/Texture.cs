@@ -298,7 +298,7 @@ public class Texture : IMortal
     Pixels PaintAt(float scale)
     {
         var picture = paint!(scale);
-        var (width, height) = PixelSize;
+        var (width, height) = (PixelsAt(Width, scale), PixelsAt(Height, scale));
         if ((picture.Width, picture.Height) != (width, height))
             throw new InvalidOperationException($"{this} was painted {picture.Width} x {picture.Height}, not {width} x {height}.");
         return picture;
@@ -313,7 +313,9 @@ public class Texture : IMortal
         }
 
         // Given pixels are all there is of the picture, so they stay, folded, for a device that asks again.
-        if (pixels is { } given && folded is null)
+        if (folded is not null)
+            pixels = null;
+        else if (pixels is { } given)
             Folding.Value.Add(() => FoldGiven(given));
         readied = null;
     }

@@ -53,11 +53,12 @@ public sealed class TextureTests : IDisposable
 
         Assert.Same(given, texture.HandOver());
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
-        var again = texture.Pixels;
+        var again = (Pixels)texture.HandOver();
 
         Assert.NotSame(given, again);
         Assert.Equal((30, 20), (again.Width, again.Height));
         Assert.Equal(given.Data, again.Data);
+        Assert.Equal(given.Data, texture.Pixels.Data);
     }
 
     [Theory]
