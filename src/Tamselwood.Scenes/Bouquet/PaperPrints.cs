@@ -30,18 +30,20 @@ static class PaperPrints
 
             // The plain piece cuts the pattern to its shape and lends it its folds. It is drawn afresh rather than read from its
             // picture, which would then have to be kept.
-            var area = SKRect.Create(width, height);
-            using (var modulate = new SKPaint { BlendMode = SKBlendMode.Modulate })
-            {
-                canvas.SaveLayer(modulate);
-                SvgFile.Draw(FileOf(piece), canvas, area);
-                canvas.Restore();
-            }
-
+            Lay(canvas, FileOf(piece), width, height, SKBlendMode.Modulate);
             if (trim is not null)
-                SvgFile.Draw(FileOf(trim), canvas, area);
+                Lay(canvas, FileOf(trim), width, height, SKBlendMode.SrcOver);
         });
         return texture.AsSprite(plain.Size.X, plain.Pivot);
+    }
+
+    // Each drawing is laid whole, as a picture of it would be.
+    static void Lay(SKCanvas canvas, string file, int width, int height, SKBlendMode blend)
+    {
+        using var paint = new SKPaint { BlendMode = blend };
+        canvas.SaveLayer(paint);
+        SvgFile.Draw(file, canvas, SKRect.Create(width, height));
+        canvas.Restore();
     }
 
     static void Repeat(SKCanvas canvas, string file, int side, float slant)
