@@ -33,7 +33,7 @@ public sealed unsafe partial class Window : IDisposable
         SDL_SetWindowMinimumSize(Handle, MinWidth, MinHeight);
         SDL_SetWindowAspectRatio(Handle, MinAspect, MaxAspect);
         if (icon is not null)
-            SetIcon(icon.Pixels);
+            SetIcon(icon.Glance());
         signals = [CloseOn(PosixSignal.SIGTERM), CloseOn(PosixSignal.SIGINT)];
     }
 

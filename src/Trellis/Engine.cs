@@ -33,7 +33,18 @@ public sealed class Engine : IDisposable
     public InputQueue Input { get; } = new();
 
     /// <summary>The size of the <see cref="Display"/>, which the window keeps up to date.</summary>
-    public (int Width, int Height) DisplaySize { get; set; } = (1600, 900);
+    public (int Width, int Height) DisplaySize
+    {
+        get;
+        set
+        {
+            field = value;
+
+            // Where nothing is painted, art keeps its full size.
+            if (Renderer.Device is not null)
+                Texture.FitArtTo(value.Height);
+        }
+    } = (1600, 900);
 
     /// <inheritdoc cref="Display.Dpi"/>
     public float Dpi { get; set; }

@@ -54,7 +54,7 @@ static class FormPictures
         canvas.Translate(-frame.MidX, -frame.MidY);
         foreach (var layer in layers)
         {
-            using var image = layer.Sprite.Texture.Pixels.ToImage();
+            using var image = layer.Sprite.Texture.Glance().ToImage();
             using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(layer.Tint.Skia, SKBlendMode.Modulate) };
             canvas.DrawImage(image, layer.Area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
         }

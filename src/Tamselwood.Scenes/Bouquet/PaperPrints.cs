@@ -12,8 +12,8 @@ static class PaperPrints
 
     public static PaperPrint? Find(string wrapId) => Assets.Has(TileOf(wrapId))
         ? new(
-            Printed(wrapId, "sheet", BouquetArt.Sheet, slant: 12, BouquetArt.SheetTrim),
-            Printed(wrapId, "flap", BouquetArt.Flap, slant: -24, BouquetArt.FlapTrim),
+            Printed(wrapId, "sheet", BouquetArt.Sheet, slant: 12, trim: "sheet_trim"),
+            Printed(wrapId, "flap", BouquetArt.Flap, slant: -24, trim: "flap_trim"),
             Printed(wrapId, "swatch", BouquetArt.Swatch, slant: -7))
         : null;
 
@@ -21,25 +21,29 @@ static class PaperPrints
 
     static string FileOf(string name) => $"art/bouquet/{name}.svg";
 
-    static Sprite Printed(string wrapId, string piece, Sprite plain, float slant, Sprite? trim = null)
+    static Sprite Printed(string wrapId, string piece, Sprite plain, float slant, string? trim = null)
     {
-        var texture = Art.Painted($"{wrapId} {piece}", plain.Texture.Width, plain.Texture.Height, canvas =>
+        var (width, height) = (plain.Texture.Width, plain.Texture.Height);
+        var texture = Art.Painted($"{wrapId} {piece}", width, height, canvas =>
         {
-            Repeat(canvas, TileOf(wrapId), Num.Round(TileSize * plain.Texture.Width / SvgFile.SizeOf(FileOf(piece)).X), slant);
+            Repeat(canvas, TileOf(wrapId), Num.Round(TileSize * width / SvgFile.SizeOf(FileOf(piece)).X), slant);
 
-            // The plain piece cuts the pattern to its shape and lends it its folds.
-            Lay(canvas, plain, SKBlendMode.Modulate);
+            // The plain piece cuts the pattern to its shape and lends it its folds. It is drawn afresh rather than read from its
+            // picture, which would then have to be kept.
+            Lay(canvas, FileOf(piece), width, height, SKBlendMode.Modulate);
             if (trim is not null)
-                Lay(canvas, trim, SKBlendMode.SrcOver);
+                Lay(canvas, FileOf(trim), width, height, SKBlendMode.SrcOver);
         });
         return texture.AsSprite(plain.Size.X, plain.Pivot);
     }
 
-    static void Lay(SKCanvas canvas, Sprite sprite, SKBlendMode blend)
+    // Each drawing is laid whole, as a picture of it would be.
+    static void Lay(SKCanvas canvas, string file, int width, int height, SKBlendMode blend)
     {
-        using var image = sprite.Texture.Pixels.ToImage();
         using var paint = new SKPaint { BlendMode = blend };
-        canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
+        canvas.SaveLayer(paint);
+        SvgFile.Draw(file, canvas, SKRect.Create(width, height));
+        canvas.Restore();
     }
 
     static void Repeat(SKCanvas canvas, string file, int side, float slant)

@@ -23,9 +23,9 @@ public sealed class FlowerPicture
         // A sprig is nearly all edge, and a full line would drown it.
         relief = standsOnBase ? 0.35f : 0.8f;
         Petals = SpriteOf("petals", PaintPetals);
-        Details = SpriteOf("details", () => Paint(Layer.Details));
+        Details = SpriteOf("details", scale => Paint(Layer.Details, scale));
 
-        Sprite SpriteOf(string part, Func<Pixels> paint) => new Texture(Side, Side, paint) { Name = $"{id} {part}" }
+        Sprite SpriteOf(string part, Func<float, Pixels> paint) => new Texture(Side, Side, paint) { Name = $"{id} {part}" }
             .AsSprite(headSize, new(0.5f, standsOnBase ? SprigPivot : 0.5f));
     }
 
@@ -40,19 +40,19 @@ public sealed class FlowerPicture
     /// <summary>Centre, stalks and highlights, drawn untinted over the petals.</summary>
     public Sprite Details { get; }
 
-    /// <summary>The petals in a variety's colours and pattern.</summary>
-    public Pixels Dyed(PetalDye dye) => Pixels.Paint(Side, Side, canvas =>
+    /// <summary>The petals in a variety's colours and pattern, at a scale of their sprite's pixels.</summary>
+    public Pixels Dyed(PetalDye dye, float scale = 1) => Pixels.Paint(Side, Side, scale, canvas =>
     {
-        using var shading = PaintPetals().ToImage();
+        using var shading = PaintPetals(scale).ToImage();
         using var multiply = new SKPaint { BlendMode = SKBlendMode.Modulate };
         canvas.Clear(new SKColorF(dye.Base.R, dye.Base.G, dye.Base.B));
         Draw(canvas, Layer.Dye, dye);
-        canvas.DrawImage(shading, 0, 0, SKSamplingOptions.Default, multiply);
+        canvas.DrawImage(shading, SKRect.Create(Side, Side), SKSamplingOptions.Default, multiply);
     });
 
-    Pixels PaintPetals() => Relief.Add(Paint(Layer.Petals), relief);
+    Pixels PaintPetals(float scale) => Relief.Add(Paint(Layer.Petals, scale), relief, scale);
 
-    Pixels Paint(Layer layer) => Pixels.Paint(Side, Side, canvas => Draw(canvas, layer));
+    Pixels Paint(Layer layer, float scale) => Pixels.Paint(Side, Side, scale, canvas => Draw(canvas, layer));
 
     void Draw(SKCanvas canvas, Layer layer, PetalDye dye = default)
     {

@@ -50,5 +50,5 @@ public static class FlowerPictures
     public static FlowerPicture Of(string id) => Find(id) ?? throw new ArgumentException($"No flower is called '{id}'.", nameof(id));
 
     /// <summary>The game's <see cref="PetalPainter"/>.</summary>
-    public static Pixels PaintVariety(FlowerDefinition flower, PetalDye dye) => Of(flower.id).Dyed(dye);
+    public static Pixels PaintVariety(FlowerDefinition flower, PetalDye dye, float scale) => Of(flower.id).Dyed(dye, scale);
 }

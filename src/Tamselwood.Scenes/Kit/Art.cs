@@ -28,9 +28,12 @@ public static class Art
 
     public static Texture SvgTexture(string name, float scale = 1) => Once(name, scale, () => Texture.FromSvg($"art/{name}.svg", scale));
 
-    /// <summary>A picture painted in code, with the origin at its top left. The name must say all that the painter depends on.</summary>
+    /// <summary>
+    /// A picture painted in code, with the origin at its top left, in units of the given size at the <see cref="Texture.ArtScale"/>.
+    /// The name must say all that the painter depends on.
+    /// </summary>
     public static Texture Painted(string name, int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
-        Once(name, 1, () => Texture.Painted(width, height, paint, wrap));
+        Once(name, 1, () => Texture.Art(width, height, paint, wrap));
 
     /// <summary>The whole texture as a sprite so many metres wide.</summary>
     public static Sprite AsSprite(this Texture texture, float width, Vector2? pivot = null) =>

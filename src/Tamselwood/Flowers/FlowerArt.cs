@@ -5,8 +5,10 @@ namespace Tamselwood.Flowers;
 /// <summary>What a variety's petals are painted with. The seed only varies the pattern.</summary>
 public readonly record struct PetalDye(Color Base, Color Accent, PetalPattern Pattern, int Seed);
 
-/// <summary>Paints a flower's petals in a variety's colours, at the size of its petal sprite. It runs on any thread.</summary>
-public delegate Pixels PetalPainter(FlowerDefinition flower, PetalDye dye);
+/// <summary>
+/// Paints a flower's petals in a variety's colours, at a scale of the size of its petal sprite, as art is. It runs on any thread.
+/// </summary>
+public delegate Pixels PetalPainter(FlowerDefinition flower, PetalDye dye, float scale);
 
 /// <summary>The petal picture and the tint with which a flower's head is drawn: fresh, dried or as a bred variety.</summary>
 public static class FlowerArt
@@ -88,7 +90,7 @@ public static class FlowerArt
         var accent = AccentOf(variety, Catalog?.Color(variety.accent));
         var dye = new PetalDye(color.tint, accent, variety.Pattern, (int)(Varieties.Hash(variety.id) % PatternSeeds));
         var (width, height) = (Math.Max(1, Num.Round(petals.Area.Width)), Math.Max(1, Num.Round(petals.Area.Height)));
-        var texture = new Texture(width, height, () => paint(flower, dye)) { Name = $"Variety_{flower.id}_{color.id}" };
+        var texture = new Texture(width, height, scale => paint(flower, dye, scale)) { Name = $"Variety_{flower.id}_{color.id}" };
         return new(texture, petals.PixelsPerUnit) { Pivot = petals.Pivot };
     }
 }

@@ -13,7 +13,8 @@ sealed class Atlas(GL gl)
     const int Margin = Grain / 2;
     const int MaxSide = 1024;
 
-    // Growing stalls a software renderer for half a second, so there is room for a long game from the start.
+    // Growing stalls a software renderer for half a second, so there is room for a long game from the start: this many pages
+    // of art at its full size, fewer where it is painted smaller.
     const int FirstPages = 7;
     const int PagesAtATime = 2;
 
@@ -25,7 +26,13 @@ sealed class Atlas(GL gl)
 
     readonly CellPacker packer = new(PageSide);
 
-    public Sheet Sheet { get; private set; } = new(gl, PageSide, PageSide, FirstPages, Levels, Wrap.Clamp);
+    Sheet? sheet;
+
+    /// <summary>Made with the first picture, when the art's scale is known.</summary>
+    public Sheet Sheet => sheet ??= new(gl, PageSide, PageSide, FirstPagesAt(Texture.ArtScale), Levels, Wrap.Clamp);
+
+    /// <summary>The pages made at the start for art at a scale, which covers a side's pixels at a scale of one.</summary>
+    public static int FirstPagesAt(float scale) => Math.Clamp((int)MathF.Ceiling(FirstPages * scale * scale), 1, FirstPages);
 
     public static bool Takes(Texture texture) =>
         texture is { Wrap: Wrap.Clamp, Width: <= MaxSide, Height: <= MaxSide } and not RenderTarget
@@ -42,11 +49,12 @@ sealed class Atlas(GL gl)
     }
 
     /// <param name="mipmaps">What <see cref="Mipmaps"/> made of the picture.</param>
+    /// <param name="width">The picture's own pixels, which may be fewer than its texture's size.</param>
     public (Cell Cell, Rect Uv) Add(int width, int height, Pixels[] mipmaps)
     {
         var cell = packer.Take(Padded(width), Padded(height));
         if (cell.Page >= Sheet.Pages)
-            Sheet = Sheet.Grown(Sheet.Pages + PagesAtATime);
+            sheet = Sheet.Grown(Sheet.Pages + PagesAtATime);
 
         for (var level = 0; level < Levels; level++)
             Sheet.Write(mipmaps[level], cell.X >> level, cell.Y >> level, cell.Page, level);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
 namespace Trellis.Sdl.Gl;
@@ -10,6 +11,9 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     readonly Atlas atlas = new(gl);
     readonly Dictionary<uint, Sheet> sheets = [];
     readonly List<Tenant> tenants = [];
+
+    // Where each texture is, for when it is placed again.
+    readonly ConditionalWeakTable<Texture, StrongBox<Tenant>> homes = [];
     uint lastSheet = AtlasSheet;
 
     public Sheet this[uint sheet] => sheet == AtlasSheet ? atlas.Sheet : sheets[sheet];
@@ -22,7 +26,7 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
         if (texture is RenderTarget)
             return null;
 
-        var levels = new Pixels[LevelsOf(texture)];
+        var levels = new Pixels[LevelsOf(pixels)];
         levels[0] = pixels;
         for (var level = 1; level < levels.Length; level++)
             levels[level] = levels[level - 1].Halved();
@@ -31,27 +35,13 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
 
     public TexturePlace Place(Texture texture)
     {
-        var handed = texture.HandOver();
-        var mipmaps = handed as Pixels[];
-        var pixels = mipmaps?[0] ?? (Pixels)handed;
-        if (Atlas.Takes(texture))
-        {
-            var (cell, uv) = atlas.Add(texture.Width, texture.Height, mipmaps ?? Atlas.Mipmaps(pixels));
-            tenants.Add(new(new(texture), AtlasSheet, cell));
-            return new(AtlasSheet, cell.Page, uv);
-        }
+        if (homes.TryGetValue(texture, out var earlier) && tenants.Remove(earlier.Value))
+            Free(earlier.Value);
 
-        // A picture that was not readied ahead is readied here: having the device make the smaller sizes costs a software
-        // renderer more, and the first time for each kind of size it stalls the frame for a tenth of a second.
-        var levels = mipmaps ?? Ready(texture, pixels);
-        var sheet = sheets[++lastSheet] = new(gl, texture.Width, texture.Height, pages: 1, LevelsOf(texture), texture.Wrap);
-        foreach (var (level, mipmap) in (levels ?? [pixels]).Index())
-            sheet.Write(mipmap, level: level);
-        sheet.NeedsMipmaps = levels is null;
-        if (filtersAlongSlants)
-            sheet.FilterAlongSlants();
-        tenants.Add(new(new(texture), lastSheet, default));
-        return new(lastSheet, 0, Rect.Unit);
+        var place = PlaceAnew(texture, out var tenant);
+        tenants.Add(tenant);
+        homes.AddOrUpdate(texture, new(tenant));
+        return place;
     }
 
     /// <summary>Frees the room of textures that were destroyed or that nobody holds any more.</summary>
@@ -59,19 +49,49 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     {
         for (var i = tenants.Count - 1; i >= 0; i--)
         {
-            var (owner, sheet, cell) = tenants[i];
-            if (owner.TryGetTarget(out var texture) && !texture.IsDestroyed)
+            if (tenants[i].Owner.TryGetTarget(out var texture) && !texture.IsDestroyed)
                 continue;
 
-            if (sheets.Remove(sheet, out var own))
-                own.Dispose();
-            else
-                atlas.Remove(cell);
+            Free(tenants[i]);
             tenants.RemoveAt(i);
         }
     }
 
-    static int LevelsOf(Texture texture) => int.Log2(Math.Max(texture.Width, texture.Height)) + 1;
+    static int LevelsOf(Pixels pixels) => int.Log2(Math.Max(pixels.Width, pixels.Height)) + 1;
+
+    TexturePlace PlaceAnew(Texture texture, out Tenant tenant)
+    {
+        var handed = texture.HandOver();
+        var mipmaps = handed as Pixels[];
+        var pixels = mipmaps?[0] ?? (Pixels)handed;
+        var (width, height) = texture.PixelSize;
+        if (Atlas.Takes(texture))
+        {
+            var (cell, uv) = atlas.Add(width, height, mipmaps ?? Atlas.Mipmaps(pixels));
+            tenant = new(new(texture), AtlasSheet, cell);
+            return new(AtlasSheet, cell.Page, uv);
+        }
+
+        // A picture that was not readied ahead is readied here: having the device make the smaller sizes costs a software
+        // renderer more, and the first time for each kind of size it stalls the frame for a tenth of a second.
+        var levels = mipmaps ?? Ready(texture, pixels);
+        var sheet = sheets[++lastSheet] = new(gl, pixels.Width, pixels.Height, pages: 1, LevelsOf(pixels), texture.Wrap);
+        foreach (var (level, mipmap) in (levels ?? [pixels]).Index())
+            sheet.Write(mipmap, level: level);
+        sheet.NeedsMipmaps = levels is null;
+        if (filtersAlongSlants)
+            sheet.FilterAlongSlants();
+        tenant = new(new(texture), lastSheet, default);
+        return new(lastSheet, 0, Rect.Unit);
+    }
+
+    void Free(Tenant tenant)
+    {
+        if (sheets.Remove(tenant.Sheet, out var own))
+            own.Dispose();
+        else
+            atlas.Remove(tenant.Cell);
+    }
 
     readonly record struct Tenant(WeakReference<Texture> Owner, uint Sheet, Cell Cell);
 }

@@ -101,13 +101,15 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
     {
         if (device is null)
             return new(0, 0, Rect.Unit);
-        if (texture.Home.Device == device)
+        var isHome = texture.Home.Device == device;
+        if (isHome && !texture.IsOutgrown)
             return texture.Home.Place;
         if (Unplaced is not { } unplaced)
             return (texture.Home = (device, device.Place(texture))).Place;
 
+        // Art that was painted for a lower screen is shown as it was until it is painted again.
         unplaced.Add(texture);
-        return new(0, 0, Rect.Unit);
+        return isHome ? texture.Home.Place : new(0, 0, Rect.Unit);
     }
 
     static Span<T> Extend<T>(List<T> list, int count)

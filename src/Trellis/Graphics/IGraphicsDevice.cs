@@ -3,7 +3,10 @@ namespace Trellis.Graphics;
 /// <summary>What turns draw lists into pixels. An engine without one runs headless.</summary>
 public interface IGraphicsDevice
 {
-    /// <summary>Takes a texture in, once. The device frees it when it is destroyed or forgotten.</summary>
+    /// <summary>
+    /// Takes a texture in, at its <see cref="Texture.PixelSize"/>. Taken again, as art is after the screen grew, it lets go of the
+    /// copy that it had. The device frees it when it is destroyed or forgotten.
+    /// </summary>
     TexturePlace Place(Texture texture);
 
     /// <summary>

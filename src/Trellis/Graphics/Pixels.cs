@@ -43,6 +43,20 @@ public sealed class Pixels(int width, int height)
         return pixels;
     }
 
+    /// <summary>
+    /// Paints a drawing of so many units at a scale: the pixels are <see cref="Texture.PixelsAt"/> that scale of each side, and the
+    /// canvas is scaled to fill them, so that the painter works in units as at full size.
+    /// </summary>
+    public static Pixels Paint(int width, int height, float scale, Action<SKCanvas> paint)
+    {
+        var (across, up) = (Texture.PixelsAt(width, scale), Texture.PixelsAt(height, scale));
+        return Paint(across, up, canvas =>
+        {
+            canvas.Scale((float)across / width, (float)up / height);
+            paint(canvas);
+        });
+    }
+
     /// <summary>Null when the bytes are no whole picture.</summary>
     public static Pixels? FromPng(ReadOnlySpan<byte> png)
     {

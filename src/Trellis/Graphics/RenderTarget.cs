@@ -9,6 +9,8 @@ public sealed class RenderTarget(int width, int height) : Texture(width, height,
     /// <summary>Reads the picture back, afresh on every call.</summary>
     public override Pixels Pixels => Renderer.Current.Read(this);
 
+    public override Pixels Glance() => Pixels;
+
     /// <summary>Replaces an area (all of it by default) with another texture, filtered to fit.</summary>
     public void CopyFrom(Texture source, Rect? area = null) => Renderer.Current.Copy(source, this, area ?? new(0, 0, Width, Height));
 

@@ -12,6 +12,9 @@ public sealed class Renderer
     readonly List<Texture> unplaced = [];
     List<(Texture Texture, bool AtLeisure)>? heldBack;
 
+    // After the screen grew past what the art was painted for, what the next frame shows is painted again side by side.
+    float artScale = Texture.ArtScale;
+
     internal Renderer(IGraphicsDevice? device) => (this.device, frame, picture) = (device, [new(device), new(device)], new(device));
 
     /// <summary>Raised before any picture is gathered, for whatever must be brought up to date first.</summary>
@@ -83,8 +86,9 @@ public sealed class Renderer
 
     public void BuildFrame()
     {
-        if (heldBack is not null)
+        if (heldBack is not null || (artScale < Texture.ArtScale && device is not null))
             PaintWhatIsShown();
+        artScale = Texture.ArtScale;
         Gather();
     }
 

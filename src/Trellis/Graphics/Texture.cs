@@ -16,31 +16,63 @@ public enum Wrap
 /// </summary>
 public class Texture : IMortal
 {
+    /// <summary>The height of the screen that art is drawn for: on a lower one its pictures are painted smaller.</summary>
+    public const int ArtHeight = 1080;
+
     const int AreaWorthFolding = 256 * 256;
+
+    // Art is not painted below half its size, and its scale moves in steps, so that dragging a window's corner does not have
+    // everything painted again at each pixel.
+    const float LeastArtScale = 0.5f;
+    const int ArtSteps = 12;
 
     static readonly TimeSpan FoldingDelay = TimeSpan.FromSeconds(2);
     static readonly Lazy<BlockingCollection<Action>> Leisure = new(() => Workers.Line("Painter at leisure"));
     static readonly Lazy<BlockingCollection<Action>> Folding = new(() => Workers.Line("Folder"));
 
-    readonly Func<Pixels> paint;
+    static bool isArtScaleFixed;
+
+    // Null for a texture made of given pixels, which then has only them, folded once the device has its own copy.
+    readonly Func<float, Pixels>? paint;
+    readonly bool isArt;
     readonly Lock painting = new();
     Pixels? pixels;
     byte[]? folded;
     object? readied;
+    float paintedScale;
+    float handedScale;
     bool wasHandedOver;
     bool keepsPixels;
     bool isForeseen;
 
-    public Texture(int width, int height, Func<Pixels> paint, Wrap wrap = Wrap.Clamp)
+    /// <summary>A picture painted at its full size, whatever the screen.</summary>
+    public Texture(int width, int height, Func<Pixels> paint, Wrap wrap = Wrap.Clamp) : this(width, height, _ => paint(), wrap, isArt: false)
+    {
+    }
+
+    /// <summary>
+    /// Art, which is painted at <see cref="ArtScale"/>: the painter is given the scale, and paints <see cref="PixelsAt"/> that
+    /// scale of each side. It may be asked again after a screen grows.
+    /// </summary>
+    public Texture(int width, int height, Func<float, Pixels> paint, Wrap wrap = Wrap.Clamp) : this(width, height, paint, wrap, isArt: true)
+    {
+    }
+
+    public Texture(Pixels pixels, Wrap wrap = Wrap.Clamp) : this(pixels.Width, pixels.Height, null, wrap, isArt: false) =>
+        (this.pixels, paintedScale) = (pixels, 1);
+
+    Texture(int width, int height, Func<float, Pixels>? paint, Wrap wrap, bool isArt)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        (Width, Height, this.paint, Wrap) = (width, height, paint, wrap);
+        (Width, Height, this.paint, Wrap, this.isArt) = (width, height, paint, wrap, isArt);
     }
 
-    public Texture(Pixels pixels, Wrap wrap = Wrap.Clamp) : this(pixels.Width, pixels.Height, () => pixels, wrap)
-    {
-    }
+    /// <summary>
+    /// Pixels painted for each of art's own, from the screen's height: never more than one, where the art was drawn for a
+    /// screen as high as <see cref="ArtHeight"/>. It is fixed by the first screen, and only rises after.
+    /// </summary>
+    public static float ArtScale { get; private set; } = 1;
 
     /// <summary>What is drawn where no texture is given.</summary>
     public static Texture White { get; } = Computed(4, 4, static (_, _) => Color.White);
@@ -52,6 +84,12 @@ public class Texture : IMortal
     public int Height { get; }
 
     public Vector2 Size => new(Width, Height);
+
+    /// <summary>The size of the picture that is painted now, in its own pixels.</summary>
+    public (int Width, int Height) PixelSize => (PixelsAt(Width, PixelScale), PixelsAt(Height, PixelScale));
+
+    /// <summary>Pixels painted for each of the texture's own: <see cref="ArtScale"/> for art, or else one.</summary>
+    public float PixelScale => isArt ? ArtScale : 1;
 
     public Wrap Wrap { get; }
 
@@ -67,16 +105,64 @@ public class Texture : IMortal
         }
     }
 
+    /// <summary>
+    /// The picture, for reading once, as to draw it into another. Unlike <see cref="Pixels"/> it is not kept: what is not waiting
+    /// for the device is painted again.
+    /// </summary>
+    public virtual Pixels Glance()
+    {
+        using var wait = Tally.Painting.HoldUp();
+        lock (painting)
+        {
+            var (scale, (width, height)) = (PixelScale, PixelSize);
+            if (paint is null || paintedScale == scale)
+            {
+                if (pixels is { } waiting)
+                    return waiting;
+                if (folded is { } bytes)
+                    return Pixels.Unfold(bytes, width, height);
+            }
+
+            return paint is null ? new(width, height) : Tally.Painting.Do(() => PaintAt(scale), () => new(width, height));
+        }
+    }
+
     /// <summary>Where a device last put this texture.</summary>
     internal (IGraphicsDevice? Device, TexturePlace Place) Home { get; set; }
 
-    bool IsWaiting => !wasHandedOver && !keepsPixels && !IsDestroyed;
+    /// <summary>Whether the device's copy was painted for a lower screen than the art's scale is now.</summary>
+    internal bool IsOutgrown => wasHandedOver && isArt && handedScale < ArtScale && !IsDestroyed;
+
+    bool IsWaiting => (!wasHandedOver || IsOutgrown) && !keepsPixels && !IsDestroyed;
 
     bool IsWorthFolding => Width * Height >= AreaWorthFolding;
 
-    /// <summary>A texture painted on a clear canvas whose origin is the top left.</summary>
+    /// <summary>A texture painted at its full size on a clear canvas whose origin is the top left.</summary>
     public static Texture Painted(int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
         new(width, height, () => Pixels.Paint(width, height, paint), wrap);
+
+    /// <summary>Art painted on a clear canvas whose origin is the top left, in the texture's own units at any scale.</summary>
+    public static Texture Art(int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
+        new(width, height, scale => Pixels.Paint(width, height, scale, paint), wrap);
+
+    /// <summary>How many pixels a side of so many of a texture's own is painted with at a scale: at least one.</summary>
+    public static int PixelsAt(int side, float scale) => Math.Max(1, (int)MathF.Round(side * scale));
+
+    /// <summary>
+    /// Fits <see cref="ArtScale"/> to a screen so many pixels high. The first screen sets it; a higher one later raises it, and the
+    /// art that the device holds is then painted again as it is next drawn.
+    /// </summary>
+    public static void FitArtTo(int screenHeight)
+    {
+        var fit = Math.Clamp(MathF.Ceiling((float)screenHeight / ArtHeight * ArtSteps - 0.01f) / ArtSteps, LeastArtScale, 1);
+        if (isArtScaleFixed && fit <= ArtScale)
+            return;
+
+        (ArtScale, isArtScaleFixed) = (fit, true);
+    }
+
+    /// <summary>Leaves the scale to be fixed again by the next screen, as at the start of a process.</summary>
+    internal static void ForgetArtScale() => (ArtScale, isArtScaleFixed) = (1, false);
 
     /// <summary>A texture whose every pixel is worked out from its centre (u, v), in 0..1 from the bottom left.</summary>
     public static Texture Computed(int width, int height, Func<float, float, Color> colorAt, Wrap wrap = Wrap.Clamp)
@@ -101,7 +187,7 @@ public class Texture : IMortal
     {
         var size = SvgFile.SizeOf(asset) * scale;
         var (width, height) = (Math.Max(1, Num.Round(size.X)), Math.Max(1, Num.Round(size.Y)));
-        var texture = Painted(width, height, canvas => SvgFile.Draw(asset, canvas, SKRect.Create(width, height)), wrap);
+        var texture = Art(width, height, canvas => SvgFile.Draw(asset, canvas, SKRect.Create(width, height)), wrap);
         texture.Name = asset;
         return texture;
     }
@@ -145,18 +231,19 @@ public class Texture : IMortal
     public override string ToString() => $"{Name} ({Width} x {Height})";
 
     /// <summary>
-    /// The pixels, for a device that keeps its own copy, or else what <see cref="IGraphicsDevice.Ready"/> made of them ahead.
-    /// A painter that fails is logged and leaves the pixels clear.
+    /// The pixels, for a device that keeps its own copy, or else what <see cref="IGraphicsDevice.Ready"/> made of them ahead;
+    /// either is of <see cref="PixelSize"/>. A painter that fails is logged and leaves the pixels clear.
     /// </summary>
     public object HandOver()
     {
         isForeseen = wasHandedOver = true;
+        handedScale = PixelScale;
         try
         {
             using var wait = Tally.Painting.HoldUp();
             lock (painting)
             {
-                if (readied is { } ready && !keepsPixels)
+                if (readied is { } ready && !keepsPixels && paintedScale == handedScale)
                     return ready;
             }
 
@@ -165,12 +252,12 @@ public class Texture : IMortal
         catch (Exception failure)
         {
             Log.Error($"{this} could not be painted: {failure}");
-            return new Pixels(Width, Height);
+            return new Pixels(PixelSize.Width, PixelSize.Height);
         }
         finally
         {
             if (!keepsPixels)
-                (pixels, readied) = (null, null);
+                LetGo();
         }
     }
 
@@ -188,14 +275,58 @@ public class Texture : IMortal
 
     static void AtLeisure(Action job) => Leisure.Value.Add(job);
 
+    // What was painted for a lower screen is painted again. Given pixels, which cannot be, wait folded once they are handed over.
     Pixels PaintOnce()
     {
         using var wait = Tally.Painting.HoldUp();
         lock (painting)
         {
-            var picture = pixels ??= folded is { } bytes ? Pixels.Unfold(bytes, Width, Height) : Tally.Painting.Do(paint, () => new(Width, Height));
-            folded = null;
-            return picture;
+            var scale = PixelScale;
+            if (paint is not null && paintedScale != scale)
+                (pixels, folded, readied) = (null, null, null);
+
+            var (width, height) = PixelSize;
+            if (pixels is null && folded is { } bytes)
+                pixels = Pixels.Unfold(bytes, width, height);
+            else if (pixels is null)
+                pixels = paint is null ? new(width, height) : Tally.Painting.Do(() => PaintAt(scale), () => new(width, height));
+            (folded, paintedScale) = (paint is null ? folded : null, scale);
+            return pixels;
+        }
+    }
+
+    Pixels PaintAt(float scale)
+    {
+        var picture = paint!(scale);
+        var (width, height) = (PixelsAt(Width, scale), PixelsAt(Height, scale));
+        if ((picture.Width, picture.Height) != (width, height))
+            throw new InvalidOperationException($"{this} was painted {picture.Width} x {picture.Height}, not {width} x {height}.");
+        return picture;
+    }
+
+    void LetGo()
+    {
+        if (paint is not null)
+        {
+            (pixels, readied) = (null, null);
+            return;
+        }
+
+        // Given pixels are all there is of the picture, so they stay, folded, for a device that asks again.
+        if (folded is not null)
+            pixels = null;
+        else if (pixels is { } given)
+            Folding.Value.Add(() => FoldGiven(given));
+        readied = null;
+    }
+
+    void FoldGiven(Pixels given)
+    {
+        var bytes = given.Fold();
+        lock (painting)
+        {
+            if (!keepsPixels && !IsDestroyed && pixels == given)
+                (pixels, folded) = (null, bytes);
         }
     }
 
@@ -236,7 +367,7 @@ public class Texture : IMortal
     {
         try
         {
-            if (readied is not null)
+            if (readied is not null && paintedScale == PixelScale)
                 return;
 
             var picture = PaintOnce();

@@ -17,6 +17,9 @@ public class TestStage : IDisposable
     public TestStage(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+
+        // Each stage's screen sets the art's scale afresh, as the first screen of a process does.
+        Texture.ForgetArtScale();
         if (options.DataFolder is null)
             scratchFolder = Directory.CreateTempSubdirectory("trellis-");
 

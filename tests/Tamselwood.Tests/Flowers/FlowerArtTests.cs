@@ -12,7 +12,7 @@ public sealed class FlowerArtTests : IDisposable
     {
         FlowerArt.Forget();
         FlowerArt.Catalog = new() { colors = [red, new() { id = "blue", tint = new(0, 0, 1) }] };
-        FlowerArt.Use((_, dye) =>
+        FlowerArt.Use((_, dye, _) =>
         {
             lastDye = dye;
             return new(8, 6);

@@ -45,6 +45,22 @@ public sealed class TextureTests : IDisposable
         Assert.Null(Texture.FromPng([]));
     }
 
+    [Fact]
+    public void Given_pixels_wait_folded_once_a_device_has_them_and_come_back_whole()
+    {
+        var given = Texture.Computed(30, 20, (u, v) => new(u, v, 1)).Pixels;
+        var texture = new Texture(given);
+
+        Assert.Same(given, texture.HandOver());
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        var again = (Pixels)texture.HandOver();
+
+        Assert.NotSame(given, again);
+        Assert.Equal((30, 20), (again.Width, again.Height));
+        Assert.Equal(given.Data, again.Data);
+        Assert.Equal(given.Data, texture.Pixels.Data);
+    }
+
     [Theory]
     [InlineData(4, 2, 2, 1)]
     [InlineData(5, 3, 2, 1)]

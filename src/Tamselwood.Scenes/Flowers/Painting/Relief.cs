@@ -8,8 +8,10 @@ static class Relief
     const float ShadowStrength = 0.62f;
 
     /// <summary>Changes the pixels in place, and hands them back.</summary>
-    public static Pixels Add(Pixels head, float strength)
+    /// <param name="scale">The head's pixels for each of those it is drawn with at full size.</param>
+    public static Pixels Add(Pixels head, float strength, float scale = 1)
     {
+        var drop = Math.Max(1, Num.Round(ShadowDrop * scale));
         var (bare, cover, width) = ((uint[])head.Data.Clone(), Softened(Coverage(head)), head.Width);
         for (var y = 1; y < head.Height - 1; y++)
         {
@@ -23,7 +25,7 @@ static class Relief
                 // Alpha is the highest byte, so the greatest neighbour is the most opaque.
                 var near = Math.Max(Math.Max(bare[i - width - 1], bare[i - width + 1]), Math.Max(bare[i + width - 1], bare[i + width + 1]));
                 var toFrame = Math.Min(Math.Min(x, width - x), Math.Min(y, head.Height - y));
-                var shadow = Sample(cover, x, y + ShadowDrop) * ShadowStrength * Num.Clamp01((float)toFrame / Block / 2);
+                var shadow = Sample(cover, x, y + drop) * ShadowStrength * Num.Clamp01((float)toFrame / Block / 2);
                 var shade = MathF.Max(Alpha(near), shadow) * strength * clear;
                 if (shade > 0)
                     head.Data[i] += Pixels.Pack(Easel.CastShade.WithAlpha(shade));
