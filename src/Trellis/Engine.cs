@@ -106,6 +106,7 @@ public sealed class Engine : IDisposable
             return;
 
         CloseScenes();
+        Speakers.Close();
         SynchronizationContext.SetSynchronizationContext(outerContext);
         current = null;
     }

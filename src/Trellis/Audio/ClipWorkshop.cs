@@ -2,16 +2,29 @@ using System.Collections.Concurrent;
 
 namespace Trellis.Audio;
 
-/// <summary>Makes clips' samples in the background: those asked for ahead one after another, those needed now at once.</summary>
+/// <summary>
+/// Makes clips' samples in the background: those asked for ahead one after another, those needed now at once. It lets go of a
+/// long clip's samples when nothing plays it, and when it has been made, ahead or for a voice now paused, but not heard for a
+/// while.
+/// </summary>
 sealed class ClipWorkshop
 {
+    const float SecondsBetweenSweeps = 1;
+
     readonly HashSet<SoundClip> rushed = [];
     static readonly Lazy<BlockingCollection<Action>> Backlog = new(() => Workers.Line("Synthesizer"));
 
     readonly ConcurrentQueue<Exception> failures = [];
 
+    /// <summary>When each long clip was last asked for or heard, in seconds of sound.</summary>
+    readonly Dictionary<SoundClip, double> heardAt = [];
+    readonly List<SoundClip> unheard = [];
+    double now, nextSweep;
+
     public void Order(SoundClip clip, bool urgent)
     {
+        if (clip.IsLong)
+            heardAt[clip] = now;
         if (clip.Ready is not null)
             return;
 
@@ -19,6 +32,32 @@ sealed class ClipWorkshop
             Queue(clip);
         else if (rushed.Add(clip))
             Rush(clip);
+    }
+
+    /// <summary>Notes that a clip sounds in this frame; one that was let go while it was paused is made again.</summary>
+    public void Hear(SoundClip clip)
+    {
+        if (clip.IsLong)
+            Order(clip, urgent: true);
+    }
+
+    /// <summary>Moves time on, and lets go of the long clips that have not been heard for a while.</summary>
+    public void Advance(float seconds)
+    {
+        now += seconds;
+        if (now < nextSweep)
+            return;
+
+        nextSweep = now + SecondsBetweenSweeps;
+        foreach (var (clip, heard) in heardAt)
+        {
+            if (now - heard > SoundClip.UnheardSeconds && clip.Ready is not null)
+                unheard.Add(clip);
+        }
+
+        foreach (var clip in unheard)
+            PlayedOut(clip);
+        unheard.Clear();
     }
 
     /// <summary>Logs what went wrong, on the thread that the log belongs to.</summary>
@@ -33,6 +72,14 @@ sealed class ClipWorkshop
     {
         clip.PlayedOut();
         rushed.Remove(clip);
+    }
+
+    /// <summary>Lets go of every long clip, once the engine that played them has ended.</summary>
+    public void PlayedOutAll()
+    {
+        foreach (var clip in heardAt.Keys)
+            PlayedOut(clip);
+        heardAt.Clear();
     }
 
     void Queue(SoundClip clip) => Backlog.Value.Add(() => Make(clip));

@@ -82,6 +82,7 @@ public sealed class Speakers
 
         foreach (var playback in playbacks)
             playback.Advance(seconds);
+        workshop?.Advance(seconds);
     }
 
     /// <summary>Hands what the frame changed to the device, all at once.</summary>
@@ -95,7 +96,7 @@ public sealed class Speakers
             {
                 var playback = playbacks[i];
                 if (workshop is not null)
-                    playback.Steer(paused);
+                    Steer(playback, workshop);
 
                 if (playback.IsOver && (workshop is null || playback.Channel.IsDone))
                     Recycle(i);
@@ -105,10 +106,20 @@ public sealed class Speakers
         }
     }
 
+    /// <summary>Lets go of every long clip's samples, once the engine has ended and nothing is heard any more.</summary>
+    internal void Close() => workshop?.PlayedOutAll();
+
     static float Limit(float sample) =>
         MathF.Abs(sample) <= Knee
             ? sample
             : MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh((MathF.Abs(sample) - Knee) / (1 - Knee)), sample);
+
+    void Steer(Playback playback, ClipWorkshop workshop)
+    {
+        playback.Steer(paused);
+        if (!playback.IsOver && !playback.Channel.IsHeld)
+            workshop.Hear(playback.Clip);
+    }
 
     void Recycle(int index)
     {
