@@ -106,7 +106,6 @@ public sealed class Engine : IDisposable
             return;
 
         CloseScenes();
-        Speakers.Close();
         SynchronizationContext.SetSynchronizationContext(outerContext);
         current = null;
     }

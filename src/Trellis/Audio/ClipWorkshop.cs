@@ -16,15 +16,20 @@ sealed class ClipWorkshop
 
     readonly ConcurrentQueue<Exception> failures = [];
 
-    /// <summary>When each long clip was last asked for or heard, in seconds of sound.</summary>
-    readonly Dictionary<SoundClip, double> heardAt = [];
+    /// <summary>
+    /// When each long clip was last asked for or heard, in seconds of sound. A clip outlives the engine that made it, and so does
+    /// this: the engine that comes next lets go of what the one before left made, once it goes unheard.
+    /// </summary>
+    static readonly Dictionary<SoundClip, double> HeardAt = [];
+    static double now;
+
     readonly List<SoundClip> unheard = [];
-    double now, nextSweep;
+    double nextSweep;
 
     public void Order(SoundClip clip, bool urgent)
     {
         if (clip.IsLong)
-            heardAt[clip] = now;
+            HeardAt[clip] = now;
         if (clip.Ready is not null)
             return;
 
@@ -49,7 +54,7 @@ sealed class ClipWorkshop
             return;
 
         nextSweep = now + SecondsBetweenSweeps;
-        foreach (var (clip, heard) in heardAt)
+        foreach (var (clip, heard) in HeardAt)
         {
             if (now - heard > SoundClip.UnheardSeconds && clip.Ready is not null)
                 unheard.Add(clip);
@@ -72,14 +77,6 @@ sealed class ClipWorkshop
     {
         clip.PlayedOut();
         rushed.Remove(clip);
-    }
-
-    /// <summary>Lets go of every long clip, once the engine that played them has ended.</summary>
-    public void PlayedOutAll()
-    {
-        foreach (var clip in heardAt.Keys)
-            PlayedOut(clip);
-        heardAt.Clear();
     }
 
     void Queue(SoundClip clip) => Backlog.Value.Add(() => Make(clip));

@@ -106,9 +106,6 @@ public sealed class Speakers
         }
     }
 
-    /// <summary>Lets go of every long clip's samples, once the engine has ended and nothing is heard any more.</summary>
-    internal void Close() => workshop?.PlayedOutAll();
-
     static float Limit(float sample) =>
         MathF.Abs(sample) <= Knee
             ? sample

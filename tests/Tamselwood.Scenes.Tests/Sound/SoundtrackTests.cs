@@ -57,14 +57,12 @@ public sealed class SoundtrackTests
     public void A_long_sound_that_was_let_go_comes_out_alike_when_it_is_made_again()
     {
         var clips = soundtrack.Clips.Where(clip => clip.IsLong).ToArray();
-        Dictionary<SoundClip, Waveform> first;
-        using (new TestStage())
-        {
-            Speakers.Connect();
-            foreach (var clip in clips)
-                clip.Prepare();
-            first = Synthesized(clips).ToDictionary();
-        }
+        using var stage = new TestStage();
+        Speakers.Connect();
+        foreach (var clip in clips)
+            clip.Prepare();
+        var first = Synthesized(clips).ToDictionary();
+        stage.Play(SoundClip.UnheardSeconds + 2);
 
         Assert.Contains(clips, clip => clip == soundtrack.Ambience.birds);
         foreach (var (clip, wave) in Synthesized(clips))

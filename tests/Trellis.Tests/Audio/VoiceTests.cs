@@ -165,7 +165,7 @@ public sealed class VoiceTests : TestStage
     }
 
     [Fact]
-    public void An_engine_that_ends_lets_go_of_the_long_clips_that_it_made_but_keeps_the_short_ones()
+    public void The_next_engine_lets_go_of_the_long_clips_that_an_ended_one_left_made_but_keeps_the_short_ones()
     {
         var (song, songMade) = Counted(SoundClip.LongSeconds + 1);
         var (click, clickMade) = Counted(SoundClip.LongSeconds);
@@ -178,6 +178,8 @@ public sealed class VoiceTests : TestStage
         Engine.Dispose();
 
         using var next = new TestStage();
+        Speakers.Connect();
+        next.Play(SoundClip.UnheardSeconds + 2);
         song.Synthesize();
         click.Synthesize();
         Assert.Equal((2, 1), (songMade.Value, clickMade.Value));
