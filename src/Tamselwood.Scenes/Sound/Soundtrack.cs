@@ -26,14 +26,17 @@ public sealed partial class Soundtrack
     /// <summary>Every clip, once.</summary>
     public IEnumerable<SoundClip> Clips => ClipsIn(new object[] { Framework, Sounds, Ambience }).Distinct();
 
+    /// <summary>The songs are the clips longer than this.</summary>
+    const float SongSeconds = 30;
+
     /// <summary>
-    /// Has the first music and every short sound made in the background, in the order in which they are needed. The other long
-    /// clips are songs, which take much memory and are made only when their turn comes.
+    /// Has the first music and every sound but the songs made in the background, in the order in which they are needed. The other
+    /// songs take much memory and are made only when their turn comes; the engine lets go of what goes unheard.
     /// </summary>
     public void Prepare()
     {
         Themes.Morning.Prepare();
-        foreach (var clip in Clips.Where(clip => !clip.IsLong))
+        foreach (var clip in Clips.Where(clip => clip.Length <= SongSeconds))
             clip.Prepare();
         Themes.Waltz.Prepare();
     }

@@ -5,10 +5,13 @@ namespace Trellis.Audio;
 public sealed class SoundClip(string name, float length, Func<Waveform> synthesize)
 {
     /// <summary>
-    /// A clip longer than this, a song mostly, lets go of its samples, which take megabytes, once nothing plays it; they are made
-    /// again when it is next played.
+    /// A clip longer than this, a song, a bed or a bell, lets go of its samples, a megabyte or more, once nothing plays it or it
+    /// has gone unheard for a while; they are made again when it is next heard. The short ones are kept.
     /// </summary>
-    public const float LongSeconds = 30;
+    public const float LongSeconds = 4.5f;
+
+    /// <summary>How long a long clip's samples are kept unheard, so that a pause or a late first play costs nothing.</summary>
+    public const float UnheardSeconds = 30;
 
     readonly Lock making = new();
     volatile Waveform? waveform;

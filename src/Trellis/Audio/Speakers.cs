@@ -82,6 +82,7 @@ public sealed class Speakers
 
         foreach (var playback in playbacks)
             playback.Advance(seconds);
+        workshop?.Advance(seconds);
     }
 
     /// <summary>Hands what the frame changed to the device, all at once.</summary>
@@ -95,7 +96,7 @@ public sealed class Speakers
             {
                 var playback = playbacks[i];
                 if (workshop is not null)
-                    playback.Steer(paused);
+                    Steer(playback, workshop);
 
                 if (playback.IsOver && (workshop is null || playback.Channel.IsDone))
                     Recycle(i);
@@ -109,6 +110,13 @@ public sealed class Speakers
         MathF.Abs(sample) <= Knee
             ? sample
             : MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh((MathF.Abs(sample) - Knee) / (1 - Knee)), sample);
+
+    void Steer(Playback playback, ClipWorkshop workshop)
+    {
+        playback.Steer(paused);
+        if (!playback.IsOver && !playback.Channel.IsHeld)
+            workshop.Hear(playback.Clip);
+    }
 
     void Recycle(int index)
     {

@@ -53,6 +53,26 @@ public sealed class SoundtrackTests
         }
     }
 
+    [Fact]
+    public void A_long_sound_that_was_let_go_comes_out_alike_when_it_is_made_again()
+    {
+        var clips = soundtrack.Clips.Where(clip => clip.IsLong).ToArray();
+        using var stage = new TestStage();
+        Speakers.Connect();
+        foreach (var clip in clips)
+            clip.Prepare();
+        var first = Synthesized(clips).ToDictionary();
+        stage.Play(SoundClip.UnheardSeconds + 2);
+
+        Assert.Contains(clips, clip => clip == soundtrack.Ambience.birds);
+        foreach (var (clip, wave) in Synthesized(clips))
+        {
+            Assert.NotSame(first[clip], wave);
+            Assert.True(
+                Enumerable.Range(0, wave.Frames).All(frame => wave[frame] == first[clip][frame]), $"{clip} came out otherwise.");
+        }
+    }
+
     static (SoundClip, Waveform)[] Synthesized(IEnumerable<SoundClip> clips) =>
         [.. clips.AsParallel().Select(clip => (clip, clip.Synthesize()))];
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Trellis.Tests.Audio;
@@ -131,6 +132,60 @@ public sealed class VoiceTests : TestStage
     }
 
     [Fact]
+    public void A_long_clip_that_goes_unheard_lets_go_and_comes_back_where_it_was_without_a_click()
+    {
+        var (clip, made) = Counted(SoundClip.LongSeconds + 1);
+        Speakers.Connect();
+        clip.Prepare();
+        Assert.True(SpinWait.SpinUntil(() => made.Value == 1, TimeSpan.FromSeconds(10)));
+
+        // Made ahead, and not played for a while.
+        Play(SoundClip.UnheardSeconds + 2);
+        var voice = World.Add(new Voice { Clip = clip, Loops = true });
+        voice.Play();
+        Assert.True(SpinWait.SpinUntil(() => made.Value == 2, TimeSpan.FromSeconds(10)));
+        List<Vector2> heard = [.. Listen(0.3f)];
+
+        // Paused, briefly and then for long.
+        voice.Pause();
+        heard.AddRange(Listen(1));
+        voice.Resume();
+        heard.AddRange(Listen(0.3f));
+        Assert.Equal(2, made.Value);
+        voice.Pause();
+        heard.AddRange(Listen(0.1f));
+        Play(SoundClip.UnheardSeconds + 2);
+        voice.Resume();
+        heard.AddRange(Listen(0.3f));
+        Assert.True(SpinWait.SpinUntil(() => made.Value == 3, TimeSpan.FromSeconds(10)));
+        heard.AddRange(Listen(0.3f));
+
+        Assert.Equal(0.5f, heard.TakeLast(Speakers.Rate / 10).Max(frame => frame.X), 0.01f);
+        Assert.InRange(heard.Zip(heard.Skip(1)).Max(pair => MathF.Abs(pair.First.X - pair.Second.X)), 0.01f, 0.02f);
+    }
+
+    [Fact]
+    public void The_next_engine_lets_go_of_the_long_clips_that_an_ended_one_left_made_but_keeps_the_short_ones()
+    {
+        var (song, songMade) = Counted(SoundClip.LongSeconds + 1);
+        var (click, clickMade) = Counted(SoundClip.LongSeconds);
+        Speakers.Connect();
+        World.Add(new Voice { Clip = song, Loops = true }).Play();
+        click.Prepare();
+        song.Synthesize();
+        click.Synthesize();
+        Listen(0.1f);
+        Engine.Dispose();
+
+        using var next = new TestStage();
+        Speakers.Connect();
+        next.Play(SoundClip.UnheardSeconds + 2);
+        song.Synthesize();
+        click.Synthesize();
+        Assert.Equal((2, 1), (songMade.Value, clickMade.Value));
+    }
+
+    [Fact]
     public void A_blend_that_is_interrupted_goes_on_from_where_it_stood()
     {
         var group = new MixGroup("Outside");
@@ -143,6 +198,17 @@ public sealed class VoiceTests : TestStage
         Assert.Equal(-2, group.Decibels, 0.01f);
         Play(1);
         Assert.Equal(0, group.Decibels);
+    }
+
+    /// <summary>A tone that counts how often it is made.</summary>
+    static (SoundClip Clip, StrongBox<int> Made) Counted(float length)
+    {
+        var (made, tone) = (new StrongBox<int>(), Tone(200, 0.5f).Synthesize());
+        return (new SoundClip("Counted", length, () =>
+        {
+            Interlocked.Increment(ref made.Value);
+            return tone;
+        }), made);
     }
 
     static SoundClip Tone(int hertz, float level)
