@@ -15,7 +15,7 @@ public sealed partial class DrawList
     /// How many pixels of the picture one unit spans, at the nearest that a box can come to the eye once a transform has
     /// placed it; infinite where the box reaches the eye.
     /// </summary>
-    public float PixelsPerUnit(in Bounds box, in Matrix4x4 transform)
+    internal float PixelsPerUnit(in Bounds box, in Matrix4x4 transform)
     {
         var m = View.ToClip;
         var scale = MathF.Max(transform.X.AsVector3().Length(), MathF.Max(transform.Y.AsVector3().Length(), transform.Z.AsVector3().Length()));

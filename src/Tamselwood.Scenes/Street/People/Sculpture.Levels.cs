@@ -69,7 +69,7 @@ sealed partial class Sculpture
         }
 
         var chart = coat is null || !coarsens ? null : new Chart(fine);
-        var texture = chart?.Painted(fine, coat!);
+        var texture = chart?.Painted(fine, [.. mesh.Vertices.ToArray().Select(vertex => vertex.Color)]);
         var (levels, finer) = (new List<MeshLevel>(), fine);
         var triangles = mesh.Indices.Length;
         foreach (var texels in coarsens ? Tolerances : [])
@@ -250,27 +250,35 @@ sealed partial class Sculpture
             }
         }
 
-        /// <summary>The coat on the fine sculpture's facets, each texel the colour that they show at its middle.</summary>
-        public Texture Painted(Sculpture fine, Func<Vector3, Color, Color> coat) => new(Width, Height, () =>
+        /// <summary>
+        /// The coat on the fine sculpture's facets, from the colours of their vertices, one surface after another: each texel is
+        /// the colour that they show at its middle.
+        /// </summary>
+        public Texture Painted(Sculpture fine, Color[] colors)
         {
-            var pixels = new Pixels(Width, Height);
-            foreach (var (surface, piece, patch) in fine.surfaces.Zip(fine.Pieces, patches))
+            var surfaces = fine.surfaces.ToArray();
+            return new(Width, Height, () =>
             {
-                var colors = piece.Vertices.ToArray().Select(vertex => coat(vertex.Position, surface.Color)).ToArray();
-                for (var y = patch.Y - Padding; y < patch.Y + patch.Height + Padding; y++)
+                var (pixels, first) = (new Pixels(Width, Height), 0);
+                foreach (var (surface, patch) in surfaces.Zip(patches))
                 {
-                    for (var x = patch.X - Padding; x < patch.X + patch.Width + Padding; x++)
+                    for (var y = patch.Y - Padding; y < patch.Y + patch.Height + Padding; y++)
                     {
-                        var (u, v) = (Num.Clamp01((x - patch.X + 0.5f) / patch.Width), Num.Clamp01((y - patch.Y + 0.5f) / patch.Height));
-                        var (a, b, c) = surface.Corners(u, v);
-                        pixels[x, y] = colors[a.Index] * a.Weight + colors[b.Index] * b.Weight + colors[c.Index] * c.Weight;
+                        for (var x = patch.X - Padding; x < patch.X + patch.Width + Padding; x++)
+                        {
+                            var (u, v) = (Num.Clamp01((x - patch.X + 0.5f) / patch.Width), Num.Clamp01((y - patch.Y + 0.5f) / patch.Height));
+                            var (a, b, c) = surface.Corners(u, v);
+                            pixels[x, y] = colors[first + a.Index] * a.Weight + colors[first + b.Index] * b.Weight + colors[first + c.Index] * c.Weight;
+                        }
                     }
-                }
-            }
 
-            return pixels;
-        })
-        { Name = "Coat" };
+                    first += (surface.Columns + 1) * (surface.Rows + 1);
+                }
+
+                return pixels;
+            })
+            { Name = "Coat" };
+        }
 
         // The longest row and the longest column of the grid, in texels, and the largest texel that they make.
         static (int Width, int Height, float Texel) Measure(Surface surface, Mesh piece)
