@@ -78,7 +78,7 @@ public static partial class CatModel
         clay.Egg(Palette.Ink, new(0, 0.001f, 0.004f), new(0.0135f, 0.0165f, 0.0062f));
         clay.Egg(Color.White, new(0.006f, 0.009f, 0.009f), new(0.0062f, 0.0066f, 0.002f));
         clay.Egg(Color.White, new(-0.006f, -0.007f, 0.009f), new(0.003f, 0.003f, 0.002f));
-    }, fineness: 3).Wearing(Material.Unlit);
+    }, fineness: 3, keepsFacets: true).Wearing(Material.Unlit);
 
     /// <summary>A sleeper's curve, which smiles when it is turned upside down.</summary>
     static MeshVisual Lid() => Sculpt(clay => clay.Tube(Palette.Ink, 0.0036f,

@@ -11,8 +11,9 @@ sealed partial class Sculpture
     // Texels around each surface's patch, so that filtering, down to an eighth of the size, never blends two surfaces.
     const int Padding = 8;
 
-    // A thin surface, such as a whisker, may stray by no more than this share of its thickness, or it would fade.
-    const float ShareOfThickness = 0.25f;
+    // A thin surface, such as a whisker or a collar, may stray by no more than this share of its thickness, or it would look
+    // thinner: a tenth of a tube's radius.
+    const float ShareOfThickness = 0.05f;
 
     // How far the coarser levels may lie from the fine model, in texels: each level may stray twice as far as the one before.
     static readonly int[] Tolerances = [1, 2, 4, 8];
@@ -81,7 +82,8 @@ sealed partial class Sculpture
                 continue;
 
             chart?.Lay(coarse, joined);
-            levels.Add(new(joined, coarse.departure + (chart?.Error ?? 0), texture));
+            // A level is taken to stray as far as it may, so that it never stands in where a finer one would have had to.
+            levels.Add(new(joined, MathF.Max(coarse.departure, coarse.tolerance) + (chart?.Error ?? 0), texture));
             (triangles, finer) = (joined.Indices.Length, coarse);
         }
 
@@ -98,8 +100,7 @@ sealed partial class Sculpture
             return (columns, rows, 0);
 
         var (fine, vertices) = (finest.surfaces[surfaces.Count], finest.Pieces[surfaces.Count].Vertices.ToArray());
-        var size = finest.Pieces[surfaces.Count].Bounds.Size;
-        var allowed = MathF.Min(tolerance, ShareOfThickness * MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        var allowed = MathF.Min(tolerance, ShareOfThickness * Thickness(fine, vertices));
         var start = finer.surfaces[surfaces.Count];
         var (furthest, columnsDone, rowsDone) = (start.Departure, false, false);
         (columns, rows) = (start.Columns, start.Rows);
@@ -126,6 +127,28 @@ sealed partial class Sculpture
         return (columns, rows, furthest);
 
         static int Fewer(int count, int least) => Math.Max(Math.Min(count, least), count - Math.Max(1, count / 4));
+    }
+
+    /// <summary>
+    /// How thick a surface is: the lesser of how far its rows reach and how far its columns reach. A ball's reach is its width
+    /// both ways; a tube's rows go round it, and its columns run its length.
+    /// </summary>
+    static float Thickness(Surface grid, Vertex[] vertices)
+    {
+        var (rows, columns) = (0f, 0f);
+        for (var row = 0; row <= grid.Rows; row++)
+        {
+            for (var column = 1; column <= grid.Columns; column++)
+            {
+                rows = MathF.Max(rows, Distance(column, row, 0, row));
+                columns = MathF.Max(columns, Distance(column, row, column, 0));
+            }
+        }
+
+        return MathF.Min(rows, columns);
+
+        float Distance(int column, int row, int otherColumn, int otherRow) =>
+            Vector3.Distance(vertices[grid.IndexOf(column, row)].Position, vertices[grid.IndexOf(otherColumn, otherRow)].Position);
     }
 
     /// <summary>
