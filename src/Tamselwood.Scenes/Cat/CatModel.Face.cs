@@ -33,7 +33,7 @@ public static partial class CatModel
         return SkullCenter + ball * new Vector3(0.104f * cheeks, 0.088f, 0.092f);
     }
 
-    static MeshVisual Skull() => Sculpt(clay => clay.Lump(Ginger, 44, Shaped)).Recolored((point, _) =>
+    static MeshVisual Skull() => Sculpt(clay => clay.Lump(Ginger, 44, Shaped), coat: (point, _) =>
     {
         var (p, aside) = (point - SkullCenter, MathF.Abs(point.X));
         var brow = Patch(MathF.Cos(aside * 235) - 1.25f + 21 * (p.Y - 0.02f - 0.35f * aside), 0.6f) * Patch(0.04f - aside, 0.008f);
@@ -69,7 +69,7 @@ public static partial class CatModel
 
         static Vector3 Pointed(Vector3 p, float width, float height, float depth) =>
             new Vector3(p.X * width, 0, p.Z * depth) * (1 - 0.58f * MathF.Max(0, p.Y)) + Vector3.Up * (p.Y * (p.Y > 0 ? height : 0.015f));
-    }).Recolored((p, color) => color == Ginger ? Coat(Patch(p.Y - 0.062f, 0.025f), 0) : color);
+    }, coat: (p, color) => color == Ginger ? Coat(Patch(p.Y - 0.062f, 0.025f), 0) : color);
 
     static MeshVisual Eye() => Sculpt(clay =>
     {
@@ -78,7 +78,7 @@ public static partial class CatModel
         clay.Egg(Palette.Ink, new(0, 0.001f, 0.004f), new(0.0135f, 0.0165f, 0.0062f));
         clay.Egg(Color.White, new(0.006f, 0.009f, 0.009f), new(0.0062f, 0.0066f, 0.002f));
         clay.Egg(Color.White, new(-0.006f, -0.007f, 0.009f), new(0.003f, 0.003f, 0.002f));
-    }, fineness: 3).Wearing(Material.Unlit);
+    }, fineness: 3, keepsFacets: true).Wearing(Material.Unlit);
 
     /// <summary>A sleeper's curve, which smiles when it is turned upside down.</summary>
     static MeshVisual Lid() => Sculpt(clay => clay.Tube(Palette.Ink, 0.0036f,

@@ -2,6 +2,7 @@ using Tamselwood.Cat;
 using Tamselwood.Scenes.Kit;
 using static Tamselwood.Cat.CatBone;
 using static Tamselwood.Scenes.Cat.Modelling;
+using Sculpture = Tamselwood.Scenes.Street.People.Sculpture;
 
 namespace Tamselwood.Scenes.Cat;
 
@@ -54,13 +55,14 @@ public static partial class CatModel
 
     static Color Coat(float stripe, float white) => Color.Mix(Color.Mix(Ginger, Tabby, stripe), White, white);
 
-    static MeshVisual Torso() => Sculpt(clay => clay.Skin(Ginger, 16, 28, (u, v) =>
+    static MeshVisual Torso() => Sculpt(
+        clay => clay.Skin(Ginger, 16, 28, (u, v) =>
         {
             var (around, along) = (Vector2.AtAngle(360 * u), Vector2.AtAngle(180 * v - 90));
             var girth = MathF.Pow(MathF.Abs(along.X), 0.72f) * (1 - 0.07f * along.Y);
             return new(0.088f * girth * around.X, -0.08f * girth * around.Y, 0.148f * along.Y);
-        }))
-        .Recolored((p, _) => Coat(
+        }),
+        coat: (p, _) => Coat(
             stripe: Patch(MathF.Cos((p.Z + 0.012f) * 125) - 0.95f + 9 * (p.Y + 0.012f), 0.5f) * Patch(0.07f - p.Z, 0.02f),
             white: Patch(0.052f - MathF.Abs(p.X), 0.014f) * Patch(MathF.Max(-0.045f - p.Y, p.Z - 0.1f - 0.6f * p.Y), 0.016f)));
 
@@ -68,8 +70,7 @@ public static partial class CatModel
         {
             clay.Egg(Ginger, new(0, 0.006f, 0.016f), new(0.068f, 0.058f, 0.067f));
             clay.Ring(Palette.Pine.Lighter(0.2f), CatWardrobe.Collar, 0.069f, 0.006f, CatWardrobe.CollarTilt);
-        }, fineness: 4)
-        .Recolored((p, color) => color == Ginger ? Coat(0, Patch(p.Z - 0.052f, 0.012f)) : color);
+        }, fineness: 4, coat: (p, color) => color == Ginger ? Coat(0, Patch(p.Z - 0.052f, 0.012f)) : color);
 
     static MeshVisual LittleBell() => Sculpt(clay =>
     {
@@ -77,14 +78,14 @@ public static partial class CatModel
         clay.Egg(Palette.Walnut, new(0, -0.018f, 0.011f), new(0.0025f, 0.006f, 0.003f));
     });
 
-    static MeshVisual FrontLeg() => Socked(Sculpt(clay =>
-        clay.Lathe(Ginger, default, (0, -0.1f), (0.021f, -0.092f), (0.024f, -0.06f), (0.029f, -0.025f), (0.031f, 0.005f), (0, 0.03f)), 3));
+    static MeshVisual FrontLeg() =>
+        Socked(clay => clay.Lathe(Ginger, default, (0, -0.1f), (0.021f, -0.092f), (0.024f, -0.06f), (0.029f, -0.025f), (0.031f, 0.005f), (0, 0.03f)));
 
-    static MeshVisual BackLeg() => Socked(Sculpt(clay =>
-        clay.Lathe(Ginger, default, (0, -0.1f), (0.021f, -0.092f), (0.027f, -0.06f), (0.043f, -0.025f), (0.041f, 0.015f), (0, 0.045f)), 3));
+    static MeshVisual BackLeg() =>
+        Socked(clay => clay.Lathe(Ginger, default, (0, -0.1f), (0.021f, -0.092f), (0.027f, -0.06f), (0.043f, -0.025f), (0.041f, 0.015f), (0, 0.045f)));
 
-    static MeshVisual Socked(MeshVisual leg) =>
-        leg.Recolored((p, _) => Coat(0.8f * Patch(0.006f - MathF.Abs(p.Y + 0.043f), 0.008f), Patch(-0.072f - p.Y, 0.012f)));
+    static MeshVisual Socked(Action<Sculpture> leg) =>
+        Sculpt(leg, 3, (p, _) => Coat(0.8f * Patch(0.006f - MathF.Abs(p.Y + 0.043f), 0.008f), Patch(-0.072f - p.Y, 0.012f)));
 
     static MeshVisual Paw() => Sculpt(clay =>
     {
@@ -100,8 +101,8 @@ public static partial class CatModel
     static MeshVisual Tail(int index)
     {
         var (start, end) = (0.02f + 0.0012f * index, 0.0212f + 0.0012f * index);
-        return Sculpt(clay => clay.Taper(Ginger, start, end, default, new(0, 0, -TailSegment / 2), new(0, 0, -TailSegment)), 4)
-            .Recolored((p, _) => index == Tail4 - Tail0
+        return Sculpt(clay => clay.Taper(Ginger, start, end, default, new(0, 0, -TailSegment / 2), new(0, 0, -TailSegment)), 4, (p, _) =>
+            index == Tail4 - Tail0
                 ? Coat(0, Patch(-0.022f - p.Z, 0.012f))
                 : Coat(Patch(0.011f - MathF.Abs(p.Z + TailSegment / 2), 0.008f), 0));
     }

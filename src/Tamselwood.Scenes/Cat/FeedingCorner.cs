@@ -75,7 +75,7 @@ static class FeedingCorner
             var place = Vector2.AtAngle(137.5f * i) * (0.076f * MathF.Sqrt(share));
             clay.Egg(Color.Mix(Walnut, Oak, i % 3 / 2.5f), new(place.X, 0.046f - 0.034f * share, place.Y), new(0.015f, 0.011f, 0.012f), new(0, 70 * i, 0));
         }
-    }, fineness: 1).Named("Kibble").Node;
+    }, fineness: 1, keepsFacets: true).Named("Kibble").Node;
 
     static Node Fish() => new Node("Fish").Holding(new Node().At(0, 0.038f).Turned(x: 35, z: -8).Holding(
         Egg(0.13f, 0.062f, 0.03f, Sky.Darker(0.1f)).At(-0.012f, 0),
@@ -98,5 +98,5 @@ static class FeedingCorner
 
         for (var i = 0; i < 4; i++)
             clay.Ball(Lilac, new(i % 2 * 0.008f, 0.06f + 0.012f * i, 0), 0.012f - 0.002f * i);
-    }).Named("Catnip").Node;
+    }, keepsFacets: true).Named("Catnip").Node;
 }

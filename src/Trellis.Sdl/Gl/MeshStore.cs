@@ -35,7 +35,7 @@ sealed unsafe class MeshStore
     public int SlotCount { get; private set; }
 
     /// <summary>Binds the buffers, brings the solids' copies up to date, and lists where each lies.</summary>
-    public void Lodge(ReadOnlySpan<Solid> solids, List<Lodging> places)
+    public void Lodge(ReadOnlySpan<Solid> solids, List<Place> places)
     {
         buffers.Bind();
         if (TryLodge(solids, places))
@@ -51,37 +51,48 @@ sealed unsafe class MeshStore
     // Room is counted in vertices, each of which brings room for its share of indices.
     static int RoomFor(Mesh mesh) => Math.Max(mesh.Vertices.Length, mesh.Indices.Length / IndicesPerVertex + 1);
 
-    bool TryLodge(ReadOnlySpan<Solid> solids, List<Lodging> places)
+    // Each level of a visual's mesh keeps its own room, so that moving between them writes nothing.
+    bool TryLodge(ReadOnlySpan<Solid> solids, List<Place> places)
     {
         places.Clear();
         foreach (ref readonly var solid in solids)
         {
-            var room = RoomFor(solid.Mesh);
-            if (!lodgings.TryGetValue(solid.Visual, out var lodging) || lodging.Room < room)
+            if (!lodgings.TryGetValue(solid.Visual, out var lodging))
             {
-                if (used + room > capacity || SlotCount == MaxSlots)
+                if (SlotCount == MaxSlots)
                     return false;
 
-                lodgings.AddOrUpdate(solid.Visual, lodging = new(SlotCount++, used, room));
+                lodgings.Add(solid.Visual, lodging = new(SlotCount++));
+            }
+
+            var (room, levels) = (RoomFor(solid.Mesh), lodging.Levels);
+            while (levels.Count <= solid.Level)
+                levels.Add(null);
+            if (levels[solid.Level] is not { } share || share.Room < room)
+            {
+                if (used + room > capacity)
+                    return false;
+
+                levels[solid.Level] = share = new(used, room);
                 used += room;
             }
 
-            if (lodging.Content != (solid.Mesh, solid.Mesh.Revision))
-                Write(solid.Mesh, lodging);
-            places.Add(lodging);
+            if (share.Content != (solid.Mesh, solid.Mesh.Revision))
+                Write(solid.Mesh, lodging.Slot, share);
+            places.Add(new(lodging.Slot, share.FirstVertex));
         }
 
         return true;
     }
 
-    void Write(Mesh mesh, Lodging lodging)
+    void Write(Mesh mesh, int slot, Share share)
     {
         staging.Clear();
         foreach (var (position, color, uv, normal) in mesh.Vertices)
-            staging.Add(new(position, normal, uv, Pixels.Pack(color.WithAlpha(1)), lodging.Slot));
-        gl.BufferSubData<StoredVertex>(BufferTargetARB.ArrayBuffer, lodging.VertexOffset, CollectionsMarshal.AsSpan(staging));
-        gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, lodging.IndexOffset, mesh.Indices);
-        lodging.Content = (mesh, mesh.Revision);
+            staging.Add(new(position, normal, uv, Pixels.Pack(color.WithAlpha(1)), slot));
+        gl.BufferSubData<StoredVertex>(BufferTargetARB.ArrayBuffer, (nint)share.FirstVertex * sizeof(StoredVertex), CollectionsMarshal.AsSpan(staging));
+        gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, new Place(slot, share.FirstVertex).IndexOffset, mesh.Indices);
+        share.Content = (mesh, mesh.Revision);
     }
 
     void Empty(int newCapacity)
@@ -95,12 +106,25 @@ sealed unsafe class MeshStore
             gl.BufferData(buffer, (nuint)capacity * (nuint)bytesPerVertex, null, BufferUsageARB.DynamicDraw);
     }
 
-    /// <summary>One visual's share of the buffers.</summary>
-    public sealed record Lodging(int Slot, int FirstVertex, int Room)
+    /// <summary>Where one solid lies in the buffers.</summary>
+    public readonly record struct Place(int Slot, int FirstVertex)
     {
-        public nint VertexOffset => (nint)FirstVertex * sizeof(StoredVertex);
-
         public nint IndexOffset => (nint)FirstVertex * IndicesPerVertex * sizeof(int);
+    }
+
+    /// <summary>One visual's slot, and its share of the buffers for each level of its mesh.</summary>
+    sealed class Lodging(int slot)
+    {
+        public int Slot => slot;
+
+        public List<Share?> Levels { get; } = [];
+    }
+
+    sealed class Share(int firstVertex, int room)
+    {
+        public int FirstVertex => firstVertex;
+
+        public int Room => room;
 
         public (Mesh? Mesh, int Revision) Content { get; set; }
     }

@@ -16,7 +16,7 @@ sealed unsafe class SolidPass
     readonly ShaderProgram textured;
     readonly uint slotBuffer;
     readonly Slot[] slots = new Slot[MeshStore.MaxSlots];
-    readonly List<MeshStore.Lodging> places = [];
+    readonly List<MeshStore.Place> places = [];
     readonly List<uint> indexCounts = [];
     readonly List<nint> indexOffsets = [];
     readonly List<int> firstVertices = [];

@@ -17,6 +17,9 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
 
     public Viewpoint View { get; private set; }
 
+    /// <summary>How many pixels high the picture is; infinite where it is not known, which draws every mesh at its finest.</summary>
+    public float PixelHeight { get; private set; } = float.PositiveInfinity;
+
     /// <summary>From the space of what is added next to the world, or in an overlay to screen pixels.</summary>
     public Matrix4x4 Transform { get; set; } = Matrix4x4.Identity;
 
@@ -43,9 +46,9 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
 
     /// <summary>Empties the list for a new pass.</summary>
-    public void Begin(in Viewpoint view)
+    public void Begin(in Viewpoint view, float pixelHeight = float.PositiveInfinity)
     {
-        (View, Background, HasDepth) = (view, null, false);
+        (View, PixelHeight, Background, HasDepth) = (view, pixelHeight, null, false);
         vertices.Clear();
         indices.Clear();
         batches.Clear();

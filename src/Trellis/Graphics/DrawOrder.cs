@@ -55,7 +55,7 @@ sealed class DrawOrder
 
     static Rank SlabOf(MeshVisual solid, float depth, DrawList list)
     {
-        var sheet = solid.ShownTexture is { } texture ? list.PlaceOf(texture).Sheet : 0;
+        var sheet = solid.Shown(solid.LevelIn(list, solid.Node.WorldMatrix)).Texture is { } texture ? list.PlaceOf(texture).Sheet : 0;
         return new(int.MinValue, MathF.Floor(depth / SlabDepth), sheet * 2 + (solid.Material.TwoSided ? 1 : 0));
     }
 

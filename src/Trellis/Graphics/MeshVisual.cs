@@ -2,9 +2,15 @@ using System.Runtime.InteropServices;
 
 namespace Trellis.Graphics;
 
-/// <summary>A mesh in a material. Opaque ones cost little each, so a figure may be made of many rigid parts.</summary>
+/// <summary>
+/// A mesh in a material. Opaque ones cost little each, so a figure may be made of many rigid parts. A mesh modelled for the
+/// close-up can have coarser stand-ins, which are drawn in its place wherever the difference would not show.
+/// </summary>
 public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : Visual
 {
+    /// <summary>How far, in pixels of the picture, a coarser level may lie from the mesh and still be drawn in its place.</summary>
+    public const float UnseenError = 1;
+
     static readonly List<Vertex> Shaded = [];
     static readonly List<int> Facing = [];
     static readonly List<LampGlow> Reaching = [];
@@ -19,6 +25,9 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     /// <summary>Light of its own, on top of the material's.</summary>
     public Color Emission { get; set; }
 
+    /// <summary>Stand-ins for the mesh, from the least coarse to the most, each with an error larger than the one before.</summary>
+    public IReadOnlyList<MeshLevel> Coarser { get; set; } = [];
+
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 
     internal Texture? ShownTexture => Texture ?? Material.Texture;
@@ -26,25 +35,49 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     protected internal override bool HasPicture =>
         Mesh is { Indices.Length: > 0 } && ShownTexture is not { IsDestroyed: true } && (Tint.A > 0 || Material.Blend == Blend.Opaque);
 
+    /// <summary>
+    /// The coarsest level whose error would span no more than <see cref="UnseenError"/> in a list's picture, with the mesh
+    /// placed by a transform; -1 for the mesh itself.
+    /// </summary>
+    public int LevelIn(DrawList list, in Matrix4x4 transform)
+    {
+        if (Coarser.Count == 0 || Mesh is null)
+            return -1;
+
+        var pixelsPerUnit = list.PixelsPerUnit(Mesh.Bounds, transform);
+        var level = -1;
+        while (level + 1 < Coarser.Count && Coarser[level + 1].Error * pixelsPerUnit <= UnseenError)
+            level++;
+        return level;
+    }
+
+    /// <summary>What a level shows: the visual's own mesh and texture at -1, or a coarser level's.</summary>
+    internal (Mesh Mesh, Texture? Texture) Shown(int level) =>
+        level < 0 ? (Mesh!, ShownTexture) : (Coarser[level].Mesh, Coarser[level].Texture ?? ShownTexture);
+
     protected internal override void Draw(DrawList list)
     {
         var shading = Material.Resolve(list.Tint, Emission);
+        var level = LevelIn(list, list.Transform);
+        var (mesh, texture) = Shown(level);
         if (Material.Blend == Blend.Opaque)
         {
-            list.Add(new(this, Mesh!, list.Transform, shading, ShownTexture is { } texture ? list.PlaceOf(texture) : null));
+            list.Add(new(this, mesh, list.Transform, shading, texture is not null ? list.PlaceOf(texture) : null, level + 1));
             return;
         }
 
-        var corners = ShadeInWorld(Mesh!, list, shading);
-        var triangles = Material.TwoSided ? Mesh!.Indices : FrontFaces(Mesh!, list);
+        var corners = ShadeInWorld(mesh, list, shading);
+        var triangles = Material.TwoSided ? mesh.Indices : FrontFaces(mesh, list);
         (list.Transform, list.Tint, list.Blend) = (Matrix4x4.Identity, Color.White, Material.Blend);
-        list.Triangles(ShownTexture, corners, triangles);
+        list.Triangles(texture, corners, triangles);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         ShownTexture?.Prepare();
+        foreach (var level in Coarser)
+            level.Texture?.Prepare();
     }
 
     static ReadOnlySpan<Vertex> ShadeInWorld(Mesh mesh, DrawList list, in Shading shading)
@@ -85,3 +118,10 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         }
     }
 }
+
+/// <summary>A coarser stand-in for a visual's mesh.</summary>
+/// <param name="Error">
+/// The furthest that its surface, or an edge in its colours, lies from where the full mesh has it, in the mesh's units.
+/// </param>
+/// <param name="Texture">Shown in place of the visual's own, if any; it may paint what the full mesh has in vertex colours.</param>
+public sealed record MeshLevel(Mesh Mesh, float Error, Texture? Texture = null);

@@ -126,15 +126,15 @@ public sealed class Renderer
         var screen = Viewpoint.Flat(Display.Size);
         if (MainCamera is { } camera)
         {
-            Gather(camera, camera.Aspect, WorldList);
+            Gather(camera, camera.PixelSize, WorldList);
         }
         else
         {
-            WorldList.Begin(screen);
+            WorldList.Begin(screen, Display.Size.Y);
             WorldList.Background = Color.Black;
         }
 
-        OverlayList.Begin(screen);
+        OverlayList.Begin(screen, Display.Size.Y);
         foreach (var overlay in SortOverlays())
         {
             OverlayList.ResetState();
@@ -150,7 +150,7 @@ public sealed class Renderer
             return;
 
         Log.Guard(Gathering);
-        Gather(camera, target.Size.X / target.Size.Y, picture);
+        Gather(camera, target.Size, picture);
         device.Draw(picture, target, picture.PlaceOf(target));
     }
 
@@ -159,7 +159,7 @@ public sealed class Renderer
         if (device is null || target.IsDestroyed)
             return;
 
-        picture.Begin(Viewpoint.Flat(target.Size));
+        picture.Begin(Viewpoint.Flat(target.Size), target.Size.Y);
         picture.Blend = Blend.Opaque;
         picture.Quad(source, area, Rect.Unit, Color.White);
         device.Draw(picture, target, picture.PlaceOf(target));
@@ -168,10 +168,10 @@ public sealed class Renderer
     internal Pixels Read(RenderTarget target) =>
         device is not null && !target.IsDestroyed ? device.Read(target, picture.PlaceOf(target)) : new(target.Width, target.Height);
 
-    void Gather(Camera camera, float aspect, DrawList list)
+    void Gather(Camera camera, Vector2 pixels, DrawList list)
     {
         camera.RaiseRendering();
-        list.Begin(camera.ViewAt(aspect));
+        list.Begin(camera.ViewAt(pixels.X / pixels.Y), pixels.Y);
         (list.Background, list.HasDepth) = (camera.Background, true);
         order.Draw(Visuals, camera, list);
         camera.RaiseRendered();

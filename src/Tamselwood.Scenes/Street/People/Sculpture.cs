@@ -7,8 +7,10 @@ namespace Tamselwood.Scenes.Street.People;
 /// had coarse for the street or fine for a portrait.
 /// </summary>
 /// <param name="fineness">Multiplies the number of facets along each side of a shape.</param>
-sealed class Sculpture(int fineness)
+public sealed partial class Sculpture(int fineness)
 {
+    readonly List<Surface> surfaces = [];
+
     public List<Mesh> Pieces { get; } = [];
 
     /// <summary>Moves the pieces that are added from now on.</summary>
@@ -25,8 +27,8 @@ sealed class Sculpture(int fineness)
     public void Skin(Color color, int columns, int rows, Func<float, float, Vector3> pointAt)
     {
         const float Nudge = 0.01f;
-        var mesh = new Mesh();
-        (columns, rows) = (columns * fineness, rows * fineness);
+        var (mesh, frame) = (new Mesh(), Frame);
+        (columns, rows, var departure) = Facets(columns * fineness, rows * fineness, At);
         mesh.AddGrid(columns + 1, rows + 1, (column, row) =>
         {
             var (u, v) = ((float)column / columns, (float)row / rows);
@@ -36,8 +38,9 @@ sealed class Sculpture(int fineness)
             return new(At(u, v), color, Normal: Vector3.Cross(along.Unit, across.Unit).Unit);
         });
         Pieces.Add(mesh);
+        surfaces.Add(new(color, columns, rows, departure));
 
-        Vector3 At(float u, float v) => Vector3.Transform(pointAt(u, v), Frame);
+        Vector3 At(float u, float v) => Vector3.Transform(pointAt(u, v), frame);
     }
 
     /// <summary>A ball, reshaped point by point.</summary>
