@@ -87,6 +87,10 @@ sealed unsafe class MeshStore
 
     void Write(Mesh mesh, int slot, Share share)
     {
+        // A mesh seen here for the first time is most likely finished; one that changes keeps its room from then on.
+        if (share.Content.Mesh != mesh)
+            mesh.TrimExcess();
+
         staging.Clear();
         foreach (var (position, color, uv, normal) in mesh.Vertices)
             staging.Add(new(position, normal, uv, Pixels.Pack(color.WithAlpha(1)), slot));

@@ -95,6 +95,13 @@ public sealed class Mesh(string name = "Mesh")
         return copy;
     }
 
+    /// <summary>Lets go of the room that the lists keep for growth, once the mesh is likely to stay as it is.</summary>
+    public void TrimExcess()
+    {
+        vertices.TrimExcess();
+        indices.TrimExcess();
+    }
+
     public void Clear()
     {
         vertices.Clear();

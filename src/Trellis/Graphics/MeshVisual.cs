@@ -76,8 +76,12 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     {
         base.OnEnable();
         ShownTexture?.Prepare();
+        Mesh?.TrimExcess();
         foreach (var level in Coarser)
+        {
             level.Texture?.Prepare();
+            level.Mesh.TrimExcess();
+        }
     }
 
     static ReadOnlySpan<Vertex> ShadeInWorld(Mesh mesh, DrawList list, in Shading shading)
