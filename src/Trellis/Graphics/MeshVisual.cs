@@ -25,8 +25,20 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     /// <summary>Light of its own, on top of the material's.</summary>
     public Color Emission { get; set; }
 
+    Lazy<IReadOnlyList<MeshLevel>>? coarserAhead;
+    IReadOnlyList<MeshLevel> coarser = [];
+
     /// <summary>Stand-ins for the mesh, from the least coarse to the most, each with an error larger than the one before.</summary>
-    public IReadOnlyList<MeshLevel> Coarser { get; set; } = [];
+    public IReadOnlyList<MeshLevel> Coarser
+    {
+        get
+        {
+            if (coarserAhead is not null)
+                TakeCoarser();
+            return coarser;
+        }
+        set => (coarser, coarserAhead) = (value, null);
+    }
 
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 
@@ -49,6 +61,30 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         while (level + 1 < Coarser.Count && Coarser[level + 1].Error * pixelsPerUnit <= UnseenError)
             level++;
         return level;
+    }
+
+    /// <summary>
+    /// Has the stand-ins made on a painter's thread, so that a scene of many such meshes comes up without waiting for them.
+    /// Whoever first asks for <see cref="Coarser"/> waits for them, or makes them itself if no thread has begun; headless, that
+    /// is the only way they are made.
+    /// </summary>
+    public void MakeCoarserAhead(Func<IReadOnlyList<MeshLevel>> make)
+    {
+        var ahead = coarserAhead = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        if (!Renderer.CanDraw)
+            return;
+
+        Workers.Soon(() =>
+        {
+            try
+            {
+                _ = ahead.Value;
+            }
+            catch (Exception)
+            {
+                // Thrown again to whoever asks for them.
+            }
+        });
     }
 
     /// <summary>What a level shows: the visual's own mesh and texture at -1, or a coarser level's.</summary>
@@ -76,7 +112,21 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     {
         base.OnEnable();
         ShownTexture?.Prepare();
-        foreach (var level in Coarser)
+        if (coarserAhead is null)
+            PrepareCoarser();
+    }
+
+    void TakeCoarser()
+    {
+        coarser = coarserAhead!.Value;
+        coarserAhead = null;
+        if (IsRunning)
+            PrepareCoarser();
+    }
+
+    void PrepareCoarser()
+    {
+        foreach (var level in coarser)
             level.Texture?.Prepare();
     }
 

@@ -69,25 +69,35 @@ sealed partial class Sculpture
                 vertex = vertex with { Color = coat(vertex.Position, vertex.Color) };
         }
 
-        var chart = coat is null || !coarsens ? null : new Chart(fine);
+        var visual = new MeshVisual(mesh);
+        if (!coarsens)
+            return visual;
+
+        var chart = coat is null ? null : new Chart(fine);
         var texture = chart?.Painted(fine, [.. mesh.Vertices.ToArray().Select(vertex => vertex.Color)]);
-        var (levels, finer) = (new List<MeshLevel>(), fine);
         var triangles = mesh.Indices.Length;
-        foreach (var texels in coarsens ? Tolerances : [])
+
+        // Each level is a sculpture made again, which takes longer than the fine one: the scene need not wait for them.
+        visual.MakeCoarserAhead(() =>
         {
-            var coarse = new Sculpture(fine, finer, texels * Texel);
-            model(coarse);
-            var joined = coarse.Joined();
-            if (joined.Indices.Length >= triangles)
-                continue;
+            var (levels, finer, fewest) = (new List<MeshLevel>(), fine, triangles);
+            foreach (var texels in Tolerances)
+            {
+                var coarse = new Sculpture(fine, finer, texels * Texel);
+                model(coarse);
+                var joined = coarse.Joined();
+                if (joined.Indices.Length >= fewest)
+                    continue;
 
-            chart?.Lay(coarse, joined);
-            // A level is taken to stray as far as it may, so that it never stands in where a finer one would have had to.
-            levels.Add(new(joined, MathF.Max(coarse.departure, coarse.tolerance) + (chart?.Error ?? 0), texture));
-            (triangles, finer) = (joined.Indices.Length, coarse);
-        }
+                chart?.Lay(coarse, joined);
+                // A level is taken to stray as far as it may, so that it never stands in where a finer one would have had to.
+                levels.Add(new(joined, MathF.Max(coarse.departure, coarse.tolerance) + (chart?.Error ?? 0), texture));
+                (fewest, finer) = (joined.Indices.Length, coarse);
+            }
 
-        return new(mesh) { Coarser = levels };
+            return levels;
+        });
+        return visual;
     }
 
     /// <summary>
