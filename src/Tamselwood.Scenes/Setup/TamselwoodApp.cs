@@ -24,16 +24,19 @@ public static class TamselwoodApp
         soundtrack.Prepare();
 
         var config = FrameworkSetup.Build(soundtrack);
+
+        // The shop's files are read while the framework's services are set up, which needs none of them.
+        var content = ShopContent.LoadAhead(config.localization);
+        config.projectInstallers.AddRange(new TamselAppInstaller(), platform);
+        ProjectLifetimeScope.Create(config);
         var shop = new TamselInstaller
         {
-            config = ShopContent.Load(config.localization),
+            config = ShopContent.Finish(content),
             sounds = soundtrack.Sounds,
             ambience = soundtrack.Ambience,
         };
-        config.projectInstallers.AddRange(new TamselAppInstaller(), platform);
         World.Define(BootScene.Name, BootScene.Build);
         World.Define(config.gameSceneName, scene => GameScene.Build(scene, shop));
-        ProjectLifetimeScope.Create(config);
         World.LoadFirst();
     }
 }
