@@ -15,7 +15,25 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     static readonly List<int> Facing = [];
     static readonly List<LampGlow> Reaching = [];
 
-    public Mesh? Mesh { get; set; } = mesh;
+    Lazy<(Mesh Mesh, IReadOnlyList<MeshLevel> Coarser)>? ahead;
+    Mesh? mesh = mesh;
+    IReadOnlyList<MeshLevel> coarser = [];
+
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (ahead is not null)
+                TakeAhead();
+            return mesh;
+        }
+        set
+        {
+            if (ahead is not null)
+                TakeAhead();
+            mesh = value;
+        }
+    }
 
     public Material Material { get; set; } = material ?? Material.Lit;
 
@@ -25,19 +43,21 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     /// <summary>Light of its own, on top of the material's.</summary>
     public Color Emission { get; set; }
 
-    Lazy<IReadOnlyList<MeshLevel>>? coarserAhead;
-    IReadOnlyList<MeshLevel> coarser = [];
-
     /// <summary>Stand-ins for the mesh, from the least coarse to the most, each with an error larger than the one before.</summary>
     public IReadOnlyList<MeshLevel> Coarser
     {
         get
         {
-            if (coarserAhead is not null)
-                TakeCoarser();
+            if (ahead is not null)
+                TakeAhead();
             return coarser;
         }
-        set => (coarser, coarserAhead) = (value, null);
+        set
+        {
+            if (ahead is not null)
+                TakeAhead();
+            coarser = value;
+        }
     }
 
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
@@ -64,13 +84,13 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     }
 
     /// <summary>
-    /// Has the stand-ins made on a painter's thread, so that a scene of many such meshes comes up without waiting for them.
-    /// Whoever first asks for <see cref="Coarser"/> waits for them, or makes them itself if no thread has begun; headless, that
-    /// is the only way they are made.
+    /// Has the mesh and its stand-ins made on a painter's thread, so that a scene of many modelled parts comes up without
+    /// waiting for them. Whoever first asks for either waits for them, or makes them itself if no thread has begun; headless,
+    /// that is the only way they are made.
     /// </summary>
-    public void MakeCoarserAhead(Func<IReadOnlyList<MeshLevel>> make)
+    public void MakeAhead(Func<(Mesh Mesh, IReadOnlyList<MeshLevel> Coarser)> make)
     {
-        var ahead = coarserAhead = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        var made = ahead = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
         if (!Renderer.CanDraw)
             return;
 
@@ -78,7 +98,7 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         {
             try
             {
-                _ = ahead.Value;
+                _ = made.Value;
             }
             catch (Exception)
             {
@@ -112,14 +132,14 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     {
         base.OnEnable();
         ShownTexture?.Prepare();
-        if (coarserAhead is null)
+        if (ahead is null)
             PrepareCoarser();
     }
 
-    void TakeCoarser()
+    void TakeAhead()
     {
-        coarser = coarserAhead!.Value;
-        coarserAhead = null;
+        (mesh, coarser) = ahead!.Value;
+        ahead = null;
         if (IsRunning)
             PrepareCoarser();
     }

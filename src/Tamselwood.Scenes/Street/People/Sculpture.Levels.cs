@@ -60,44 +60,43 @@ sealed partial class Sculpture
     /// </summary>
     public static MeshVisual Modelled(Action<Sculpture> model, int fineness, Func<Vector3, Color, Color>? coat = null, bool coarsens = true)
     {
-        var fine = new Sculpture(fineness);
-        model(fine);
-        var mesh = fine.Joined();
-        if (coat is not null)
+        // A scene holds many models, and each level is a model made again: the scene need not wait for them.
+        var visual = new MeshVisual();
+        visual.MakeAhead(() =>
         {
-            foreach (ref var vertex in mesh.Edit())
-                vertex = vertex with { Color = coat(vertex.Position, vertex.Color) };
-        }
-
-        var visual = new MeshVisual(mesh);
-        if (!coarsens)
-            return visual;
-
-        var chart = coat is null ? null : new Chart(fine);
-        var texture = chart?.Painted(fine, [.. mesh.Vertices.ToArray().Select(vertex => vertex.Color)]);
-        var triangles = mesh.Indices.Length;
-
-        // Each level is a sculpture made again, which takes longer than the fine one: the scene need not wait for them.
-        visual.MakeCoarserAhead(() =>
-        {
-            var (levels, finer, fewest) = (new List<MeshLevel>(), fine, triangles);
-            foreach (var texels in Tolerances)
+            var fine = new Sculpture(fineness);
+            model(fine);
+            var mesh = fine.Joined();
+            if (coat is not null)
             {
-                var coarse = new Sculpture(fine, finer, texels * Texel);
-                model(coarse);
-                var joined = coarse.Joined();
-                if (joined.Indices.Length >= fewest)
-                    continue;
-
-                chart?.Lay(coarse, joined);
-                // A level is taken to stray as far as it may, so that it never stands in where a finer one would have had to.
-                levels.Add(new(joined, MathF.Max(coarse.departure, coarse.tolerance) + (chart?.Error ?? 0), texture));
-                (fewest, finer) = (joined.Indices.Length, coarse);
+                foreach (ref var vertex in mesh.Edit())
+                    vertex = vertex with { Color = coat(vertex.Position, vertex.Color) };
             }
 
-            return levels;
+            return (mesh, coarsens ? Levels(model, fine, mesh, coat is null ? null : new Chart(fine)) : []);
         });
         return visual;
+    }
+
+    static List<MeshLevel> Levels(Action<Sculpture> model, Sculpture fine, Mesh mesh, Chart? chart)
+    {
+        var texture = chart?.Painted(fine, [.. mesh.Vertices.ToArray().Select(vertex => vertex.Color)]);
+        var (levels, finer, triangles) = (new List<MeshLevel>(), fine, mesh.Indices.Length);
+        foreach (var texels in Tolerances)
+        {
+            var coarse = new Sculpture(fine, finer, texels * Texel);
+            model(coarse);
+            var joined = coarse.Joined();
+            if (joined.Indices.Length >= triangles)
+                continue;
+
+            chart?.Lay(coarse, joined);
+            // A level is taken to stray as far as it may, so that it never stands in where a finer one would have had to.
+            levels.Add(new(joined, MathF.Max(coarse.departure, coarse.tolerance) + (chart?.Error ?? 0), texture));
+            (triangles, finer) = (joined.Indices.Length, coarse);
+        }
+
+        return levels;
     }
 
     /// <summary>
