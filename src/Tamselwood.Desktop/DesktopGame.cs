@@ -29,6 +29,7 @@ static class DesktopGame
         };
 
         Log.Written += Print;
+        TamselwoodApp.ReadAhead();
         using var window = new Window(TamselwoodApp.Options.ProductName, Icons.App.Texture);
         using var engine = new Engine(TamselwoodApp.Options with
         {

@@ -27,9 +27,23 @@ public sealed partial class ShopContent
     /// <param name="texts">The table in which every entry must have its texts.</param>
     /// <param name="readText">Gives a file's text in place of <see cref="Assets.ReadText"/>.</param>
     /// <exception cref="AssetException">A file is missing or faulty.</exception>
-    public static TamselConfig Load(IEnumerable<TextSheet> texts, Func<string, string>? readText = null)
+    public static TamselConfig Load(IEnumerable<TextSheet> texts, Func<string, string>? readText = null) =>
+        Linked(new ShopContent(texts, readText ?? Assets.ReadText).Read());
+
+    /// <summary>Starts reading and checking the files on another thread; <see cref="Finish"/> then completes the load.</summary>
+    public static Task<TamselConfig> LoadAhead(IEnumerable<TextSheet> texts)
     {
-        var config = new ShopContent(texts, readText ?? Assets.ReadText).Read();
+        var content = new ShopContent(texts, Assets.ReadText);
+        return Task.Run(content.Read);
+    }
+
+    /// <summary>Waits for the files, and gives their entries their pictures.</summary>
+    /// <exception cref="AssetException">A file is missing or faulty.</exception>
+    public static TamselConfig Finish(Task<TamselConfig> loading) => Linked(loading.GetAwaiter().GetResult());
+
+    // Pictures are made on the main thread only.
+    static TamselConfig Linked(TamselConfig config)
+    {
         ContentPictures.Link(config);
         return config;
     }

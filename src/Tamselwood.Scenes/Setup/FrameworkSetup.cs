@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Tamselwood.Day;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Sound;
@@ -10,7 +11,8 @@ public static class FrameworkSetup
     /// <summary>Enough for a first round of seeds and some greenery.</summary>
     public const long StartCoins = 60;
 
-    public static GameConfig Build(Soundtrack soundtrack) => new GameConfig
+    /// <param name="texts">The game's texts, as <see cref="TextFiles.Load"/> reads them.</param>
+    public static GameConfig Build(Soundtrack soundtrack, List<TextSheet> texts) => new GameConfig
     {
         // One level, which comes round again for every shop day.
         levels = new() { levels = [new() { name = "Shop day", template = () => new DayLevel() }] },
@@ -27,6 +29,6 @@ public static class FrameworkSetup
         notifications = new(),
         storeReview = new(),
         cloudSave = new(),
-        localization = TextFiles.Load(),
+        localization = texts,
     }.WithFeatures();
 }

@@ -1,4 +1,5 @@
 using Ferrow.App;
+using Ferrow.Localization;
 using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Sound;
 using Tamselwood.Scenes.UI.Screens;
@@ -15,6 +16,14 @@ public static class TamselwoodApp
         Version = typeof(TamselwoodApp).Assembly.GetName().Version!.ToString(3),
     };
 
+    static Task<List<TextSheet>>? textsAhead;
+
+    /// <summary>
+    /// Starts reading the game's texts on another thread, for a platform to call before it opens its display, which takes a
+    /// while. The next <see cref="Start"/> takes them.
+    /// </summary>
+    public static void ReadAhead() => textsAhead ??= Task.Run(TextFiles.Load);
+
     /// <summary>Sets the game up on the current engine. The frames that follow take it through the boot to its menu.</summary>
     /// <exception cref="AssetException">One of the game's files is missing or faulty.</exception>
     public static void Start(PlatformServices platform)
@@ -23,17 +32,27 @@ public static class TamselwoodApp
         var soundtrack = new Soundtrack();
         soundtrack.Prepare();
 
-        var config = FrameworkSetup.Build(soundtrack);
+        var config = FrameworkSetup.Build(soundtrack, TakeTexts());
+
+        // The shop's files are read while the framework's services are set up, which needs none of them.
+        var content = ShopContent.LoadAhead(config.localization);
+        config.projectInstallers.AddRange(new TamselAppInstaller(), platform);
+        ProjectLifetimeScope.Create(config);
         var shop = new TamselInstaller
         {
-            config = ShopContent.Load(config.localization),
+            config = ShopContent.Finish(content),
             sounds = soundtrack.Sounds,
             ambience = soundtrack.Ambience,
         };
-        config.projectInstallers.AddRange(new TamselAppInstaller(), platform);
         World.Define(BootScene.Name, BootScene.Build);
         World.Define(config.gameSceneName, scene => GameScene.Build(scene, shop));
-        ProjectLifetimeScope.Create(config);
         World.LoadFirst();
+    }
+
+    static List<TextSheet> TakeTexts()
+    {
+        var ahead = textsAhead;
+        textsAhead = null;
+        return ahead?.GetAwaiter().GetResult() ?? TextFiles.Load();
     }
 }

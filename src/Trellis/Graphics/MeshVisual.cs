@@ -15,7 +15,25 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     static readonly List<int> Facing = [];
     static readonly List<LampGlow> Reaching = [];
 
-    public Mesh? Mesh { get; set; } = mesh;
+    Lazy<(Mesh Mesh, IReadOnlyList<MeshLevel> Coarser)>? ahead;
+    Mesh? mesh = mesh;
+    IReadOnlyList<MeshLevel> coarser = [];
+
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (ahead is not null)
+                TakeAhead();
+            return mesh;
+        }
+        set
+        {
+            if (ahead is not null)
+                TakeAhead();
+            mesh = value;
+        }
+    }
 
     public Material Material { get; set; } = material ?? Material.Lit;
 
@@ -26,7 +44,21 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     public Color Emission { get; set; }
 
     /// <summary>Stand-ins for the mesh, from the least coarse to the most, each with an error larger than the one before.</summary>
-    public IReadOnlyList<MeshLevel> Coarser { get; set; } = [];
+    public IReadOnlyList<MeshLevel> Coarser
+    {
+        get
+        {
+            if (ahead is not null)
+                TakeAhead();
+            return coarser;
+        }
+        set
+        {
+            if (ahead is not null)
+                TakeAhead();
+            coarser = value;
+        }
+    }
 
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 
@@ -49,6 +81,30 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         while (level + 1 < Coarser.Count && Coarser[level + 1].Error * pixelsPerUnit <= UnseenError)
             level++;
         return level;
+    }
+
+    /// <summary>
+    /// Has the mesh and its stand-ins made on a painter's thread, so that a scene of many modelled parts comes up without
+    /// waiting for them. Whoever first asks for either waits for them, or makes them itself if no thread has begun; headless,
+    /// that is the only way they are made.
+    /// </summary>
+    public void MakeAhead(Func<(Mesh Mesh, IReadOnlyList<MeshLevel> Coarser)> make)
+    {
+        var made = ahead = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        if (!Renderer.CanDraw)
+            return;
+
+        Workers.Soon(() =>
+        {
+            try
+            {
+                _ = made.Value;
+            }
+            catch (Exception)
+            {
+                // Thrown again to whoever asks for them.
+            }
+        });
     }
 
     /// <summary>What a level shows: the visual's own mesh and texture at -1, or a coarser level's.</summary>
@@ -76,8 +132,22 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     {
         base.OnEnable();
         ShownTexture?.Prepare();
-        Mesh?.TrimExcess();
-        foreach (var level in Coarser)
+        if (ahead is null)
+            PrepareMeshes();
+    }
+
+    void TakeAhead()
+    {
+        (mesh, coarser) = ahead!.Value;
+        ahead = null;
+        if (IsRunning)
+            PrepareMeshes();
+    }
+
+    void PrepareMeshes()
+    {
+        mesh?.TrimExcess();
+        foreach (var level in coarser)
         {
             level.Texture?.Prepare();
             level.Mesh.TrimExcess();

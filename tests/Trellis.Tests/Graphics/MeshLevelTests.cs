@@ -62,6 +62,27 @@ public sealed class MeshLevelTests : IDisposable
         Assert.Equal(-1, visual.LevelIn(new DrawList(), Matrix4x4.Identity));
     }
 
+    [Fact]
+    public void A_mesh_made_ahead_is_made_once_when_first_asked_for_and_a_failure_reaches_whoever_asks()
+    {
+        World.Add(new Camera { IsOrthographic = true, HalfHeight = 1 }.At(0, 0, -5));
+        var (made, ahead, failing) = (0, new MeshVisual(), new MeshVisual());
+        ahead.MakeAhead(() =>
+        {
+            made++;
+            return (Full, [new(Fine, 0.01f), new(Coarse, 0.04f)]);
+        });
+        failing.MakeAhead(() => throw new InvalidOperationException("no clay"));
+        World.Add(ahead);
+
+        Assert.Equal(0, made);
+        Assert.Equal(nameof(Fine), Drawn());
+        Assert.Equal(nameof(Fine), Drawn());
+        Assert.Equal(1, made);
+        Assert.Equal(2, ahead.Coarser.Count);
+        Assert.Equal("no clay", Assert.Throws<InvalidOperationException>(() => failing.Mesh).Message);
+    }
+
     string Drawn()
     {
         stage.Engine.Renderer.DrawFrame();

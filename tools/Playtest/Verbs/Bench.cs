@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Playtest.Views;
+using Tamselwood.Scenes.Setup;
 using Trellis.Sdl;
 using Trellis.Testing;
 
@@ -28,12 +29,16 @@ static class Bench
                 return CompareStarts();
             case [OneLaunch or OneBareLaunch]:
                 Tally.SkipsWork = options.Words[0] == OneBareLaunch;
+
+                // The texts are read while the display opens, as they are in the window.
+                TamselwoodApp.ReadAhead();
                 using (var alone = new Offscreen())
                     Console.WriteLine(MeasureStart(alone, options).Start);
                 return true;
         }
 
         var views = options.Words is [Openings] ? [] : View.Named<BenchmarkAttribute>([.. options.Words.Except([Openings])]);
+        TamselwoodApp.ReadAhead();
         using var screen = new Offscreen();
         screen.SmoothsEdges = !screen.IsSoftware;
         var (start, floor) = MeasureStart(screen, options);

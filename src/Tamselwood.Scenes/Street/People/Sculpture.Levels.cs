@@ -60,20 +60,29 @@ sealed partial class Sculpture
     /// </summary>
     public static MeshVisual Modelled(Action<Sculpture> model, int fineness, Func<Vector3, Color, Color>? coat = null, bool coarsens = true)
     {
-        var fine = new Sculpture(fineness);
-        model(fine);
-        var mesh = fine.Joined();
-        if (coat is not null)
+        // A scene holds many models, and each level is a model made again: the scene need not wait for them.
+        var visual = new MeshVisual();
+        visual.MakeAhead(() =>
         {
-            foreach (ref var vertex in mesh.Edit())
-                vertex = vertex with { Color = coat(vertex.Position, vertex.Color) };
-        }
+            var fine = new Sculpture(fineness);
+            model(fine);
+            var mesh = fine.Joined();
+            if (coat is not null)
+            {
+                foreach (ref var vertex in mesh.Edit())
+                    vertex = vertex with { Color = coat(vertex.Position, vertex.Color) };
+            }
 
-        var chart = coat is null || !coarsens ? null : new Chart(fine);
+            return (mesh, coarsens ? Levels(model, fine, mesh, coat is null ? null : new Chart(fine)) : []);
+        });
+        return visual;
+    }
+
+    static List<MeshLevel> Levels(Action<Sculpture> model, Sculpture fine, Mesh mesh, Chart? chart)
+    {
         var texture = chart?.Painted(fine, [.. mesh.Vertices.ToArray().Select(vertex => vertex.Color)]);
-        var (levels, finer) = (new List<MeshLevel>(), fine);
-        var triangles = mesh.Indices.Length;
-        foreach (var texels in coarsens ? Tolerances : [])
+        var (levels, finer, triangles) = (new List<MeshLevel>(), fine, mesh.Indices.Length);
+        foreach (var texels in Tolerances)
         {
             var coarse = new Sculpture(fine, finer, texels * Texel);
             model(coarse);
@@ -87,7 +96,7 @@ sealed partial class Sculpture
             (triangles, finer) = (joined.Indices.Length, coarse);
         }
 
-        return new(mesh) { Coarser = levels };
+        return levels;
     }
 
     /// <summary>
