@@ -28,15 +28,14 @@ public sealed partial class Soundtrack
 
     /// <summary>
     /// Has the menu's music and every short sound made in the background, the music first. The long ones, songs, beds and
-    /// bells, take much memory and are let go of once unheard for a while, so they are made when first played: each fades in, or
-    /// comes when the day is well under way.
+    /// bells, take much memory and are let go of once unheard for a while, so they are made when first played, as they would be
+    /// after a while at the menu anyway: a song or a bed fades in, and a bell rings at its hour.
     /// </summary>
     public void Prepare()
     {
         Themes.Morning.Prepare();
         foreach (var clip in Clips.Where(clip => !clip.IsLong))
             clip.Prepare();
-        Themes.Waltz.Prepare();
     }
 
     static IEnumerable<SoundClip> ClipsIn(object? holder) => holder switch
