@@ -61,8 +61,12 @@ static class Workers
         }
     }
 
-    /// <summary>A queue whose jobs are done one after another, in order, on a thread of its own.</summary>
-    public static BlockingCollection<Action> Line(string name) => Start(name, LeisureNiceness, threads: 1);
+    /// <summary>
+    /// A queue whose jobs are done one after another, in order, on a thread of its own: at leisure, or as promptly as the
+    /// workers' jobs if they are due.
+    /// </summary>
+    public static BlockingCollection<Action> Line(string name, bool due = false) =>
+        Start(name, due ? DueNiceness : LeisureNiceness, threads: 1);
 
     static BlockingCollection<Action> Start(string name, int niceness, int threads)
     {

@@ -26,19 +26,16 @@ public sealed partial class Soundtrack
     /// <summary>Every clip, once.</summary>
     public IEnumerable<SoundClip> Clips => ClipsIn(new object[] { Framework, Sounds, Ambience }).Distinct();
 
-    /// <summary>The songs are the clips longer than this.</summary>
-    const float SongSeconds = 30;
-
     /// <summary>
-    /// Has the first music and every sound but the songs made in the background, in the order in which they are needed. The other
-    /// songs take much memory and are made only when their turn comes; the engine lets go of what goes unheard.
+    /// Has the menu's music and every short sound made in the background, the music first. The long ones, songs, beds and
+    /// bells, take much memory and are let go of once unheard for a while, so they are made when first played, as they would be
+    /// after a while at the menu anyway: a song or a bed fades in, and a bell rings at its hour.
     /// </summary>
     public void Prepare()
     {
         Themes.Morning.Prepare();
-        foreach (var clip in Clips.Where(clip => clip.Length <= SongSeconds))
+        foreach (var clip in Clips.Where(clip => !clip.IsLong))
             clip.Prepare();
-        Themes.Waltz.Prepare();
     }
 
     static IEnumerable<SoundClip> ClipsIn(object? holder) => holder switch

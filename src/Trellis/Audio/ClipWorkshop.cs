@@ -3,9 +3,9 @@ using System.Collections.Concurrent;
 namespace Trellis.Audio;
 
 /// <summary>
-/// Makes clips' samples in the background: those asked for ahead one after another, those needed now at once. It lets go of a
-/// long clip's samples when nothing plays it, and when it has been made, ahead or for a voice now paused, but not heard for a
-/// while.
+/// Makes clips' samples in the background: those asked for ahead one after another, those needed now at once, the long ones
+/// among them one at a time, since each holds tens of megabytes while it is made and fades in anyway. It lets go of a long
+/// clip's samples when nothing plays it, and when it has been made, ahead or for a voice now paused, but not heard for a while.
 /// </summary>
 sealed class ClipWorkshop
 {
@@ -13,6 +13,7 @@ sealed class ClipWorkshop
 
     readonly HashSet<SoundClip> rushed = [];
     static readonly Lazy<BlockingCollection<Action>> Backlog = new(() => Workers.Line("Synthesizer"));
+    static readonly Lazy<BlockingCollection<Action>> LongRushes = new(() => Workers.Line("Synthesizer, due", due: true));
 
     readonly ConcurrentQueue<Exception> failures = [];
 
@@ -81,7 +82,13 @@ sealed class ClipWorkshop
 
     void Queue(SoundClip clip) => Backlog.Value.Add(() => Make(clip));
 
-    void Rush(SoundClip clip) => Workers.Soon(() => Make(clip));
+    void Rush(SoundClip clip)
+    {
+        if (clip.IsLong)
+            LongRushes.Value.Add(() => Make(clip));
+        else
+            Workers.Soon(() => Make(clip));
+    }
 
     void Make(SoundClip clip)
     {

@@ -13,8 +13,11 @@ readonly record struct Metre(int Beats, float Tempo, float Swing = 0)
     }
 }
 
-/// <summary>Plays tunes and accompaniments over a song's chords, a little unevenly, as people do.</summary>
-sealed class Band(Take take, Metre metre, string chords)
+/// <summary>
+/// Plays tunes and accompaniments over a song's chords, a little unevenly, as people do. A band without a take only rehearses:
+/// it counts how often each note is played, so that the band that records keeps a note only until its last playing.
+/// </summary>
+sealed class Band(Take? take, Metre metre, string chords)
 {
     const float Loudness = -20;
     const float Looseness = 0.007f;
@@ -23,12 +26,15 @@ sealed class Band(Take take, Metre metre, string chords)
     readonly int barCount = Notation.Bars(chords).Length;
     readonly (float Start, Chord Chord)[] changes = [.. Notation.Read(chords).Select(mark => (mark.Start, new Chord(mark.Symbol)))];
     readonly Dictionary<(Instrument, int Key, int Centiseconds), Signal> played = [];
+    Dictionary<(Instrument, int Key, int Centiseconds), int> playings = [];
 
     /// <summary>A song as a seamless loop, as long as its chords.</summary>
     public static SoundClip Song(Metre metre, string chords, Action<Band> arrange, [CallerMemberName] string name = "") =>
         Studio.Loop(metre.Seconds(Notation.Bars(chords).Length), Loudness, take =>
         {
-            arrange(new Band(take, metre, chords));
+            var rehearsal = new Band(null, metre, chords);
+            arrange(rehearsal);
+            arrange(new Band(take, metre, chords) { playings = rehearsal.playings });
             take.InRoom(wet: 0.2f, rings: 1.8f);
         }, name);
 
@@ -78,6 +84,13 @@ sealed class Band(Take take, Metre metre, string chords)
     {
         var time = metre.Seconds(mark.Start);
         var held = metre.Seconds(mark.Start + mark.Length) - time;
+        if (take is null)
+        {
+            foreach (var key in keys)
+                playings[Which(instrument, key, held)] = playings.GetValueOrDefault(Which(instrument, key, held)) + 1;
+            return;
+        }
+
         time += Dice.Between(-Looseness, Looseness);
         foreach (var (place, key) in keys.Index())
             take.Lay(time + place * StrumSeconds, Note(instrument, key, held), Dice.About(level * Stress(mark.Start), 0.1f), pan);
@@ -87,11 +100,16 @@ sealed class Band(Take take, Metre metre, string chords)
 
     static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) < 0.01f;
 
+    static (Instrument, int, int) Which(Instrument instrument, int key, float held) => (instrument, key, Num.Round(held * 100));
+
+    /// <summary>The note, made at its first playing and let go of at its last.</summary>
     Signal Note(Instrument instrument, int key, float held)
     {
-        var which = (instrument, key, Num.Round(held * 100));
+        var which = Which(instrument, key, held);
         if (!played.TryGetValue(which, out var signal))
             played[which] = signal = instrument(Notation.Hertz(key), held).Levelled();
+        if (--playings[which] == 0)
+            played.Remove(which);
         return signal;
     }
 }

@@ -16,39 +16,39 @@ static class Instruments
         var twins = overtones.Take(4).Select(tone => new Overtone(tone.Ratio * 1.0013f, tone.Level * 0.6f, tone.Lasts * 0.35f));
         // Low notes that overlap would growl, so only the high ones get the pedal.
         var pedal = hertz > 180 ? 0.3f : 0;
-        return Ring(hertz, Sustain(hertz, 5), [.. overtones, .. twins]).Damped(held + pedal, 0.2f + pedal).Faded(0.005f, 0)
+        return DampedRing(hertz, Sustain(hertz, 5), held + pedal, 0.2f + pedal, [.. overtones, .. twins]).Faded(0.005f, 0)
             .With(Hiss(0.05f).Below(400).Struck(), 0.06f);
     }
 
     public static Signal Guitar(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 2.6f), Strung(hertz, mellowAbove: 2000, struckAt: 0.21f))
-            .Damped(held + 0.05f, 0.2f).Faded(0.002f, 0);
+        DampedRing(hertz, Sustain(hertz, 2.6f), held + 0.05f, 0.2f, Strung(hertz, mellowAbove: 2000, struckAt: 0.21f))
+            .Faded(0.002f, 0);
 
     public static Signal Harp(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 2.8f), Strung(hertz, mellowAbove: 1800, struckAt: 0.4f))
-            .Damped(held + 0.6f, 0.6f).Faded(0.003f, 0);
+        DampedRing(hertz, Sustain(hertz, 2.8f), held + 0.6f, 0.6f, Strung(hertz, mellowAbove: 1800, struckAt: 0.4f))
+            .Faded(0.003f, 0);
 
     public static Signal Bass(float hertz, float held) =>
-        Ring(hertz, 2.8f, Strung(hertz, mellowAbove: 600, struckAt: 0.19f)).Damped(held * 0.9f, 0.15f).Faded(0.008f, 0);
+        DampedRing(hertz, 2.8f, held * 0.9f, 0.15f, Strung(hertz, mellowAbove: 600, struckAt: 0.19f)).Faded(0.008f, 0);
 
     public static Signal MusicBox(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 3.6f), (1, 1, 1), (1.002f, 0.25f, 0.8f), (2, 0.12f, 0.5f), (3, 0.04f, 0.3f), (6.27f, 0.16f, 0.08f))
-            .Damped(held + 0.6f, 0.7f);
+        DampedRing(hertz, Sustain(hertz, 3.6f), held + 0.6f, 0.7f,
+            (1, 1, 1), (1.002f, 0.25f, 0.8f), (2, 0.12f, 0.5f), (3, 0.04f, 0.3f), (6.27f, 0.16f, 0.08f));
 
     public static Signal Celesta(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 2.8f), (1, 1, 1), (2, 0.2f, 0.5f), (2.76f, 0.08f, 0.12f), (4, 0.1f, 0.25f))
-            .Damped(held + 0.4f, 0.5f).Faded(0.002f, 0);
+        DampedRing(hertz, Sustain(hertz, 2.8f), held + 0.4f, 0.5f, (1, 1, 1), (2, 0.2f, 0.5f), (2.76f, 0.08f, 0.12f), (4, 0.1f, 0.25f))
+            .Faded(0.002f, 0);
 
     public static Signal Marimba(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 1.1f), (1, 1, 1), (3.99f, 0.35f, 0.25f), (9.9f, 0.07f, 0.08f)).Damped(held + 0.3f, 0.3f)
+        DampedRing(hertz, Sustain(hertz, 1.1f), held + 0.3f, 0.3f, (1, 1, 1), (3.99f, 0.35f, 0.25f), (9.9f, 0.07f, 0.08f))
             .Faded(0.0015f, 0);
 
     public static Signal Kalimba(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 1.8f), (1, 1, 1), (2, 0.1f, 0.4f), (5.9f, 0.25f, 0.09f)).Damped(held + 0.4f, 0.4f)
+        DampedRing(hertz, Sustain(hertz, 1.8f), held + 0.4f, 0.4f, (1, 1, 1), (2, 0.1f, 0.4f), (5.9f, 0.25f, 0.09f))
             .With(Hiss(0.02f).Around(700).Struck(), 0.15f);
 
     public static Signal Vibraphone(float hertz, float held) =>
-        Ring(hertz, Sustain(hertz, 5), (1, 1, 1), (4, 0.22f, 0.25f), (10, 0.03f, 0.06f)).Damped(held + 0.15f, 0.35f)
+        DampedRing(hertz, Sustain(hertz, 5), held + 0.15f, 0.35f, (1, 1, 1), (4, 0.22f, 0.25f), (10, 0.03f, 0.06f))
             .Trembling(4.6f, 0.3f).Faded(0.002f, 0);
 
     public static Signal Flute(float hertz, float held) =>

@@ -18,9 +18,11 @@ sealed partial class Signal
     {
         var dry = Samples;
         var sum = new float[dry.Length];
+        var wet = new float[dry.Length];
         foreach (var (hertz, level) in resonances)
         {
-            Samples = [.. dry];
+            dry.CopyTo(wet, 0);
+            Samples = wet;
             Around(hertz, sharpness);
             for (var i = 0; i < sum.Length; i++)
                 sum[i] += Samples[i] * level;

@@ -14,6 +14,9 @@ sealed partial class Signal(float seconds)
 
     public static int Count(float seconds) => (int)Math.Round((double)seconds * Rate);
 
+    /// <summary>Silence, that many samples long.</summary>
+    public static Signal Blank(int count) => new(0) { Samples = new float[count] };
+
     /// <summary>Scales it so that its highest sample is 1.</summary>
     public Signal Levelled()
     {
@@ -29,8 +32,13 @@ sealed partial class Signal(float seconds)
     public Signal With(Signal other, float level = 1, float at = 0)
     {
         var start = Count(at);
-        var mixed = new float[Math.Max(Samples.Length, start + other.Samples.Length)];
-        Levelled().Samples.CopyTo(mixed, 0);
+        var mixed = Levelled().Samples;
+        if (start + other.Samples.Length > mixed.Length)
+        {
+            mixed = new float[start + other.Samples.Length];
+            Samples.CopyTo(mixed, 0);
+        }
+
         foreach (var sample in other.Levelled().Samples)
             mixed[start++] += sample * level;
         Samples = mixed;
@@ -46,13 +54,16 @@ sealed partial class Signal(float seconds)
     /// <summary>Starts at once and dies away, like something struck.</summary>
     public Signal Struck() => Scaled(time => MathF.Exp(-5.5f * time / Seconds)).Faded(0.001f, Seconds / 5);
 
-    public Signal Faded(float rise, float fall)
+    public Signal Faded(float rise, float fall) => Faded(rise, fall, Samples.Length);
+
+    /// <summary>Fades it as though it went on for that many samples, of which it keeps only the first.</summary>
+    public Signal Faded(float rise, float fall, int length)
     {
         var (rising, falling) = (Count(rise), Count(fall));
         for (var i = 0; i < Math.Min(rising, Samples.Length); i++)
             Samples[i] *= Num.Smooth((float)i / rising);
-        for (var i = 0; i < Math.Min(falling, Samples.Length); i++)
-            Samples[^(i + 1)] *= Num.Smooth((float)i / falling);
+        for (var i = Math.Max(0, length - Samples.Length); i < Math.Min(falling, length); i++)
+            Samples[length - 1 - i] *= Num.Smooth((float)i / falling);
         return this;
     }
 

@@ -63,16 +63,31 @@ static class Sources
         Tone(seconds, hertz, [.. Enumerable.Range(1, 24).Select(harmonic => 1f / harmonic)], vibrato);
 
     /// <summary>A struck or plucked body that takes so many seconds to fall by 60 dB.</summary>
-    public static Signal Ring(float hertz, float seconds, params ReadOnlySpan<Overtone> overtones)
+    public static Signal Ring(float hertz, float seconds, params ReadOnlySpan<Overtone> overtones) =>
+        Ring(hertz, seconds, Signal.Count(seconds), overtones);
+
+    /// <summary>
+    /// A ring that a damper or a hand stops after a while, as <see cref="Signal.Damped"/> would, but made only as far as it is
+    /// heard: a note held briefly on a long-ringing string costs no more than it sounds.
+    /// </summary>
+    public static Signal DampedRing(float hertz, float seconds, float after, float over, params ReadOnlySpan<Overtone> overtones)
     {
-        var signal = new Signal(seconds);
+        var stopsAt = Signal.Count(after + over);
+        return stopsAt >= Signal.Count(seconds) ? Ring(hertz, seconds, overtones) : Ring(hertz, seconds, stopsAt, overtones).Faded(0, over);
+    }
+
+    /// <summary>The first samples, so many, of a ring as long as it lasts.</summary>
+    static Signal Ring(float hertz, float seconds, int kept, ReadOnlySpan<Overtone> overtones)
+    {
+        var length = Signal.Count(seconds);
+        var signal = Signal.Blank(Math.Min(kept, length));
         foreach (var (ratio, level, lasts) in overtones)
         {
             if (hertz * ratio < HighestHertz)
                 AddDyingSine(signal.Samples, hertz * ratio, level, seconds * lasts);
         }
 
-        return signal.Faded(0.0006f, seconds / 10);
+        return signal.Faded(0.0006f, seconds / 10, length);
     }
 
     /// <summary>That many sounds, one after another.</summary>
