@@ -3,7 +3,10 @@ using Silk.NET.OpenGL;
 
 namespace Trellis.Sdl.Gl;
 
-/// <summary>Draws a list's opaque meshes, with one call for each run that shares a sheet and a side to cull.</summary>
+/// <summary>
+/// Draws a list's opaque meshes, with one call for each run that shares a sheet and a side to cull. Of a large mesh, only the
+/// pieces that may lie in view are drawn.
+/// </summary>
 sealed unsafe class SolidPass
 {
     const int SlotsUnit = 1;
@@ -20,6 +23,7 @@ sealed unsafe class SolidPass
     readonly List<uint> indexCounts = [];
     readonly List<nint> indexOffsets = [];
     readonly List<int> firstVertices = [];
+    readonly List<IndexRun> runs = [];
 
     public SolidPass(GL gl, TextureStore textures)
     {
@@ -59,9 +63,13 @@ sealed unsafe class SolidPass
         {
             if (!onScreen || !hidden.Skips(solids[i], list.View))
             {
-                indexCounts.Add((uint)solids[i].Mesh.Indices.Length);
-                indexOffsets.Add(places[i].IndexOffset);
-                firstVertices.Add(places[i].FirstVertex);
+                MeshPieces.InView(solids[i].Mesh, solids[i].Transform, list.View, runs);
+                foreach (var run in runs)
+                {
+                    indexCounts.Add((uint)run.Count);
+                    indexOffsets.Add(places[i].IndexOffset + run.First * sizeof(int));
+                    firstVertices.Add(places[i].FirstVertex);
+                }
             }
 
             var state = State.Of(solids[i]);
