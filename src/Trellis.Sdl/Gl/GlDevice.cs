@@ -46,6 +46,8 @@ sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>The draw calls of the last frame on the screen.</summary>
     public int DrawCalls { get; private set; }
 
+    internal TextureStore Textures => textures;
+
     public TexturePlace Place(Texture texture) => textures.Place(texture);
 
     public object? Ready(Texture texture, Pixels pixels) => TextureStore.Ready(texture, pixels);

@@ -15,6 +15,10 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     // Where each texture is, for when it is placed again.
     readonly ConditionalWeakTable<Texture, StrongBox<Tenant>> homes = [];
     uint lastSheet = AtlasSheet;
+    bool placedSinceSweep;
+
+    /// <summary>The pages that the atlas has room for now.</summary>
+    internal int AtlasPages => atlas.Sheet.Pages;
 
     public Sheet this[uint sheet] => sheet == AtlasSheet ? atlas.Sheet : sheets[sheet];
 
@@ -38,13 +42,17 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
         if (homes.TryGetValue(texture, out var earlier) && tenants.Remove(earlier.Value))
             Free(earlier.Value);
 
+        placedSinceSweep = true;
         var place = PlaceAnew(texture, out var tenant);
         tenants.Add(tenant);
         homes.AddOrUpdate(texture, new(tenant));
         return place;
     }
 
-    /// <summary>Frees the room of textures that were destroyed or that nobody holds any more.</summary>
+    /// <summary>
+    /// Frees the room of textures that were destroyed or that nobody holds any more. Once what is shown has settled, the atlas
+    /// grows if it is running out of room: at a moment when a station opens, growing would make a long frame longer.
+    /// </summary>
     public void Sweep()
     {
         for (var i = tenants.Count - 1; i >= 0; i--)
@@ -55,6 +63,10 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
             Free(tenants[i]);
             tenants.RemoveAt(i);
         }
+
+        if (!placedSinceSweep)
+            atlas.MakeRoomAhead();
+        placedSinceSweep = false;
     }
 
     static int LevelsOf(Pixels pixels) => int.Log2(Math.Max(pixels.Width, pixels.Height)) + 1;
