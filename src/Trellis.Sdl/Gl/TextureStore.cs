@@ -20,6 +20,9 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     /// <summary>The pages that the atlas has room for now.</summary>
     internal int AtlasPages => atlas.Sheet.Pages;
 
+    /// <summary>The textures that have sheets of their own.</summary>
+    internal int OwnSheets => sheets.Count;
+
     public Sheet this[uint sheet] => sheet == AtlasSheet ? atlas.Sheet : sheets[sheet];
 
     /// <summary>Makes a painted picture's mipmaps. Any thread may call it.</summary>
@@ -50,24 +53,36 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     }
 
     /// <summary>
-    /// Frees the room of textures that were destroyed or that nobody holds any more. Once what is shown has settled, the atlas
-    /// grows if it is running out of room: at a moment when a station opens, growing would make a long frame longer.
+    /// Frees the room of textures that were destroyed or that nobody holds any more, and lets go of sheets that were not drawn
+    /// from for so many sweeps in a row. Once what is shown has settled, the atlas grows if it is running out of room: at a
+    /// moment when a station opens, growing would make a long frame longer.
     /// </summary>
-    public void Sweep()
+    public void Sweep(IGraphicsDevice device, int letGoAfter)
     {
         for (var i = tenants.Count - 1; i >= 0; i--)
         {
-            if (tenants[i].Owner.TryGetTarget(out var texture) && !texture.IsDestroyed)
+            var tenant = tenants[i];
+            var isLive = tenant.Owner.TryGetTarget(out var texture) && !texture!.IsDestroyed;
+            if (isLive && !IsIdle(tenant, texture!, letGoAfter))
                 continue;
 
-            Free(tenants[i]);
+            Free(tenant);
             tenants.RemoveAt(i);
+            if (isLive)
+            {
+                homes.Remove(texture!);
+                texture!.LetGoBy(device);
+            }
         }
 
         if (!placedSinceSweep)
             atlas.MakeRoomAhead();
         placedSinceSweep = false;
     }
+
+    // A target's picture is only on the device, so it stays. Pictures in the atlas cost no room of their own.
+    bool IsIdle(Tenant tenant, Texture texture, int letGoAfter) =>
+        texture is not RenderTarget && sheets.TryGetValue(tenant.Sheet, out var own) && own.TimesUnread() >= letGoAfter;
 
     static int LevelsOf(Pixels pixels) => int.Log2(Math.Max(pixels.Width, pixels.Height)) + 1;
 

@@ -221,6 +221,21 @@ public class Texture : IMortal
             AtLeisure(PaintAndFold);
     }
 
+    /// <summary>
+    /// Told by a device that it let go of its copy, as it does of a picture that has not been shown for a while. A picture with
+    /// a painter is painted again at leisure and waits folded, given pixels wait folded as they are, and the device takes the
+    /// picture in again when it is next drawn.
+    /// </summary>
+    public void LetGoBy(IGraphicsDevice device)
+    {
+        if (Home.Device != device || IsDestroyed)
+            return;
+
+        Home = default;
+        (wasHandedOver, isForeseen) = (false, false);
+        PrepareAtLeisure();
+    }
+
     /// <summary>Frees the picture. Whatever still holds it draws nothing.</summary>
     public void Destroy()
     {
