@@ -14,10 +14,10 @@ sealed class Atlas(GL gl)
     const int MaxSide = 1024;
 
     // Each page is as large as a few dozen pictures, and a software renderer keeps every one in memory whether it is used or
-    // not, so the atlas starts with room for the menu and the first minutes of play: this many pages of art at its full size,
-    // fewer where it is painted smaller. Growing stalls such a renderer for a tenth of a second, so it grows a page at a time
-    // ahead of need, while nothing new is being shown, and only a picture that finds no room at all makes it grow at once.
-    const int FirstPages = 4;
+    // not, so the atlas starts with room for the menu and for each station's first opening: this many pages of art at its full
+    // size, fewer where it is painted smaller. Growing stalls such a renderer for a tenth of a second, so it grows a page at a
+    // time ahead of need, while nothing new is being shown, and only a picture that finds no room at all makes it grow at once.
+    const int FirstPages = 6;
     const float RoomAhead = 0.5f;
 
     // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
