@@ -9,8 +9,8 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
     const int DrawsBetweenSweeps = 60;
 
-    // Half a minute at sixty frames a second. A picture's own sheet is as large as a few dozen in the atlas, and one that is not
-    // drawn for so long, as of a station that is closed, is let go and placed again when it is next drawn.
+    // Half a minute at sixty frames a second. A picture that is not drawn for so long, as of a station that is closed, is let go
+    // and placed again when it is next drawn.
     const int SweepsBeforeLettingGo = 30;
     const int MaxStages = 8;
 

@@ -14,8 +14,6 @@ sealed unsafe class Sheet : IDisposable
     readonly int width;
     readonly int height;
     readonly int levels;
-    bool wasRead;
-    int timesUnread;
 
     public Sheet(GL gl, int width, int height, int pages, int levels, Wrap wrap)
     {
@@ -51,19 +49,10 @@ sealed unsafe class Sheet : IDisposable
 
     public void BindForReading()
     {
-        wasRead = true;
         Bind();
         if (NeedsMipmaps)
             gl.GenerateMipmap(Target);
         NeedsMipmaps = false;
-    }
-
-    /// <summary>How many times in a row, counting this one, nothing was drawn from the sheet since it was last asked.</summary>
-    public int TimesUnread()
-    {
-        timesUnread = wasRead ? 0 : timesUnread + 1;
-        wasRead = false;
-        return timesUnread;
     }
 
     /// <summary>Keeps the texture sharp where it is seen at a slant, as a floor is.</summary>

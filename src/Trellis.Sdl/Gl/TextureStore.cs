@@ -13,15 +13,15 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     readonly List<Tenant> tenants = [];
 
     // Where each texture is, for when it is placed again.
-    readonly ConditionalWeakTable<Texture, StrongBox<Tenant>> homes = [];
+    readonly ConditionalWeakTable<Texture, Tenant> homes = [];
     uint lastSheet = AtlasSheet;
     bool placedSinceSweep;
 
     /// <summary>The pages that the atlas has room for now.</summary>
     internal int AtlasPages => atlas.Sheet.Pages;
 
-    /// <summary>The textures that have sheets of their own.</summary>
-    internal int OwnSheets => sheets.Count;
+    /// <summary>Whether the texture has a place on the device now.</summary>
+    internal bool Holds(Texture texture) => homes.TryGetValue(texture, out _);
 
     public Sheet this[uint sheet] => sheet == AtlasSheet ? atlas.Sheet : sheets[sheet];
 
@@ -42,20 +42,21 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
 
     public TexturePlace Place(Texture texture)
     {
-        if (homes.TryGetValue(texture, out var earlier) && tenants.Remove(earlier.Value))
-            Free(earlier.Value);
+        if (homes.TryGetValue(texture, out var earlier) && tenants.Remove(earlier))
+            Free(earlier);
 
         placedSinceSweep = true;
         var place = PlaceAnew(texture, out var tenant);
         tenants.Add(tenant);
-        homes.AddOrUpdate(texture, new(tenant));
+        homes.AddOrUpdate(texture, tenant);
         return place;
     }
 
     /// <summary>
-    /// Frees the room of textures that were destroyed or that nobody holds any more, and lets go of sheets that were not drawn
-    /// from for so many sweeps in a row. Once what is shown has settled, the atlas grows if it is running out of room: at a
-    /// moment when a station opens, growing would make a long frame longer.
+    /// Frees the room of textures that were destroyed or that nobody holds any more, and lets go of those that were not drawn
+    /// for so many sweeps in a row: an own sheet is as large as a few dozen pictures, and the atlas need not grow for pictures
+    /// that are no longer shown. Once what is shown has settled, the atlas grows if it is running out of room: at a moment
+    /// when a station opens, growing would make a long frame longer.
     /// </summary>
     public void Sweep(IGraphicsDevice device, int letGoAfter)
     {
@@ -80,9 +81,9 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
         placedSinceSweep = false;
     }
 
-    // A target's picture is only on the device, so it stays. Pictures in the atlas cost no room of their own.
-    bool IsIdle(Tenant tenant, Texture texture, int letGoAfter) =>
-        texture is not RenderTarget && sheets.TryGetValue(tenant.Sheet, out var own) && own.TimesUnread() >= letGoAfter;
+    // A target's picture is only on the device, so it stays.
+    static bool IsIdle(Tenant tenant, Texture texture, int letGoAfter) =>
+        texture is not RenderTarget && (tenant.SweepsUnseen = texture.WasDrawnSinceAsked() ? 0 : tenant.SweepsUnseen + 1) >= letGoAfter;
 
     static int LevelsOf(Pixels pixels) => int.Log2(Math.Max(pixels.Width, pixels.Height)) + 1;
 
@@ -120,5 +121,14 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
             atlas.Remove(tenant.Cell);
     }
 
-    readonly record struct Tenant(WeakReference<Texture> Owner, uint Sheet, Cell Cell);
+    sealed class Tenant(WeakReference<Texture> owner, uint sheet, Cell cell)
+    {
+        public WeakReference<Texture> Owner { get; } = owner;
+
+        public uint Sheet { get; } = sheet;
+
+        public Cell Cell { get; } = cell;
+
+        public int SweepsUnseen { get; set; }
+    }
 }
