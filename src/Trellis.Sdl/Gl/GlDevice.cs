@@ -8,10 +8,6 @@ sealed unsafe class GlDevice : IGraphicsDevice
     public const int SmoothSamples = 4;
 
     const int DrawsBetweenSweeps = 60;
-
-    // Half a minute at sixty frames a second. A picture that is not drawn for so long, as of a station that is closed, is let go
-    // and placed again when it is next drawn.
-    const int SweepsBeforeLettingGo = 30;
     const int MaxStages = 8;
 
     // A tiny sheet takes other code than the targets' larger sizes do: a sheet of this side warms what they take.
@@ -75,7 +71,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
             DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null, list.HasDepth);
         if (++draws % DrawsBetweenSweeps == 0)
         {
-            textures.Sweep(this, SweepsBeforeLettingGo);
+            textures.Sweep(this);
             SweepStages();
             ManagedHeap.TidyAfterBurst();
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
@@ -16,6 +17,12 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     readonly ConditionalWeakTable<Texture, Tenant> homes = [];
     uint lastSheet = AtlasSheet;
     bool placedSinceSweep;
+
+    /// <summary>
+    /// How long a picture goes undrawn, as those of a station that is closed do, before the device lets go of it. An own sheet
+    /// is as large as a few dozen pictures, and the atlas need not grow for pictures that are no longer shown.
+    /// </summary>
+    internal TimeSpan LetGoAfter { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>The pages that the atlas has room for now.</summary>
     internal int AtlasPages => atlas.Sheet.Pages;
@@ -54,17 +61,17 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
 
     /// <summary>
     /// Frees the room of textures that were destroyed or that nobody holds any more, and lets go of those that were not drawn
-    /// for so many sweeps in a row: an own sheet is as large as a few dozen pictures, and the atlas need not grow for pictures
-    /// that are no longer shown. Once what is shown has settled, the atlas grows if it is running out of room: at a moment
-    /// when a station opens, growing would make a long frame longer.
+    /// for a while. Once what is shown has settled, the atlas grows if it is running out of room: at a moment when a station
+    /// opens, growing would make a long frame longer.
     /// </summary>
-    public void Sweep(IGraphicsDevice device, int letGoAfter)
+    public void Sweep(IGraphicsDevice device)
     {
+        var now = Stopwatch.GetTimestamp();
         for (var i = tenants.Count - 1; i >= 0; i--)
         {
             var tenant = tenants[i];
             var isLive = tenant.Owner.TryGetTarget(out var texture) && !texture!.IsDestroyed;
-            if (isLive && !IsIdle(tenant, texture!, letGoAfter))
+            if (isLive && !IsIdle(tenant, texture!, now))
                 continue;
 
             Free(tenant);
@@ -82,8 +89,12 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     }
 
     // A target's picture is only on the device, so it stays.
-    static bool IsIdle(Tenant tenant, Texture texture, int letGoAfter) =>
-        texture is not RenderTarget && (tenant.SweepsUnseen = texture.WasDrawnSinceAsked() ? 0 : tenant.SweepsUnseen + 1) >= letGoAfter;
+    bool IsIdle(Tenant tenant, Texture texture, long now)
+    {
+        if (texture.WasDrawnSinceAsked())
+            tenant.SeenAt = now;
+        return texture is not RenderTarget && Stopwatch.GetElapsedTime(tenant.SeenAt, now) >= LetGoAfter;
+    }
 
     static int LevelsOf(Pixels pixels) => int.Log2(Math.Max(pixels.Width, pixels.Height)) + 1;
 
@@ -129,6 +140,6 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
 
         public Cell Cell { get; } = cell;
 
-        public int SweepsUnseen { get; set; }
+        public long SeenAt { get; set; } = Stopwatch.GetTimestamp();
     }
 }

@@ -9,9 +9,6 @@ public sealed class DeviceMemoryTests : PictureTest
     // A frame in which the device sweeps, and the one after the next, by which it has looked at the atlas's room twice.
     const int TwoSweeps = 121;
 
-    // Half a minute at sixty frames a second, and a sweep more.
-    const int LettingGo = 31 * 60;
-
     TextureStore Textures => ((GlDevice)Screen.Graphics).Textures;
 
     [Theory]
@@ -61,7 +58,8 @@ public sealed class DeviceMemoryTests : PictureTest
         Assert.Equal(2, paintings);
 
         shown.Active = false;
-        for (var frame = 0; frame < LettingGo; frame++)
+        Textures.LetGoAfter = TimeSpan.FromMilliseconds(1);
+        for (var frame = 0; frame < TwoSweeps; frame++)
             Screen.DrawFrame();
         Assert.Equal((false, false, true), (Textures.Holds(halves), Textures.Holds(small), Textures.Holds(target)));
 
