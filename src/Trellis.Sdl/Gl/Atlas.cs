@@ -13,10 +13,12 @@ sealed class Atlas(GL gl)
     const int Margin = Grain / 2;
     const int MaxSide = 1024;
 
-    // Growing stalls a software renderer for half a second, so there is room for a long game from the start: this many pages
-    // of art at its full size, fewer where it is painted smaller.
-    const int FirstPages = 7;
-    const int PagesAtATime = 2;
+    // Each page is as large as a few dozen pictures, and a software renderer keeps every one in memory whether it is used or
+    // not, so the atlas starts with room for the menu and for each station's first opening: this many pages of art at its full
+    // size, fewer where it is painted smaller. Growing stalls such a renderer for a tenth of a second, so it grows a page at a
+    // time ahead of need, while nothing new is being shown, and only a picture that finds no room at all makes it grow at once.
+    const int FirstPages = 6;
+    const float RoomAhead = 0.5f;
 
     // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
     const int MaxArea = 400 * 400;
@@ -27,6 +29,7 @@ sealed class Atlas(GL gl)
     readonly CellPacker packer = new(PageSide);
 
     Sheet? sheet;
+    long takenArea;
 
     /// <summary>Made with the first picture, when the art's scale is known.</summary>
     public Sheet Sheet => sheet ??= new(gl, PageSide, PageSide, FirstPagesAt(Texture.ArtScale), Levels, Wrap.Clamp);
@@ -54,7 +57,8 @@ sealed class Atlas(GL gl)
     {
         var cell = packer.Take(Padded(width), Padded(height));
         if (cell.Page >= Sheet.Pages)
-            sheet = Sheet.Grown(Sheet.Pages + PagesAtATime);
+            sheet = Sheet.Grown(cell.Page + 1);
+        takenArea += cell.Width * cell.Height;
 
         for (var level = 0; level < Levels; level++)
             Sheet.Write(mipmaps[level], cell.X >> level, cell.Y >> level, cell.Page, level);
@@ -62,7 +66,19 @@ sealed class Atlas(GL gl)
         return (cell, new(corner / PageSide, new Vector2(width, height) / PageSide));
     }
 
-    public void Remove(Cell cell) => packer.Return(cell);
+    public void Remove(Cell cell)
+    {
+        packer.Return(cell);
+        takenArea -= cell.Width * cell.Height;
+    }
+
+    /// <summary>Adds a page when less than half of one is left free, so that pictures shown later need not wait for it.</summary>
+    public void MakeRoomAhead()
+    {
+        const long pageArea = PageSide * PageSide;
+        if (sheet is not null && takenArea > (sheet.Pages - RoomAhead) * pageArea)
+            sheet = sheet.Grown(sheet.Pages + 1);
+    }
 
     static int Padded(int side) => (side + 2 * Margin + Grain - 1) / Grain * Grain;
 

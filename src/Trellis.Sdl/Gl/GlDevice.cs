@@ -46,6 +46,8 @@ sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>The draw calls of the last frame on the screen.</summary>
     public int DrawCalls { get; private set; }
 
+    internal TextureStore Textures => textures;
+
     public TexturePlace Place(Texture texture) => textures.Place(texture);
 
     public object? Ready(Texture texture, Pixels pixels) => TextureStore.Ready(texture, pixels);
@@ -69,7 +71,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
             DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null, list.HasDepth);
         if (++draws % DrawsBetweenSweeps == 0)
         {
-            textures.Sweep();
+            textures.Sweep(this);
             SweepStages();
             ManagedHeap.TidyAfterBurst();
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
@@ -13,8 +14,21 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     readonly List<Tenant> tenants = [];
 
     // Where each texture is, for when it is placed again.
-    readonly ConditionalWeakTable<Texture, StrongBox<Tenant>> homes = [];
+    readonly ConditionalWeakTable<Texture, Tenant> homes = [];
     uint lastSheet = AtlasSheet;
+    bool placedSinceSweep;
+
+    /// <summary>
+    /// How long a picture goes undrawn, as those of a station that is closed do, before the device lets go of it. An own sheet
+    /// is as large as a few dozen pictures, and the atlas need not grow for pictures that are no longer shown.
+    /// </summary>
+    internal TimeSpan LetGoAfter { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The pages that the atlas has room for now.</summary>
+    internal int AtlasPages => atlas.Sheet.Pages;
+
+    /// <summary>Whether the texture has a place on the device now.</summary>
+    internal bool Holds(Texture texture) => homes.TryGetValue(texture, out _);
 
     public Sheet this[uint sheet] => sheet == AtlasSheet ? atlas.Sheet : sheets[sheet];
 
@@ -35,26 +49,51 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
 
     public TexturePlace Place(Texture texture)
     {
-        if (homes.TryGetValue(texture, out var earlier) && tenants.Remove(earlier.Value))
-            Free(earlier.Value);
+        if (homes.TryGetValue(texture, out var earlier) && tenants.Remove(earlier))
+            Free(earlier);
 
+        placedSinceSweep = true;
         var place = PlaceAnew(texture, out var tenant);
         tenants.Add(tenant);
-        homes.AddOrUpdate(texture, new(tenant));
+        homes.AddOrUpdate(texture, tenant);
         return place;
     }
 
-    /// <summary>Frees the room of textures that were destroyed or that nobody holds any more.</summary>
-    public void Sweep()
+    /// <summary>
+    /// Frees the room of textures that were destroyed or that nobody holds any more, and lets go of those that were not drawn
+    /// for a while. Once what is shown has settled, the atlas grows if it is running out of room: at a moment when a station
+    /// opens, growing would make a long frame longer.
+    /// </summary>
+    public void Sweep(IGraphicsDevice device)
     {
+        var now = Stopwatch.GetTimestamp();
         for (var i = tenants.Count - 1; i >= 0; i--)
         {
-            if (tenants[i].Owner.TryGetTarget(out var texture) && !texture.IsDestroyed)
+            var tenant = tenants[i];
+            var isLive = tenant.Owner.TryGetTarget(out var texture) && !texture!.IsDestroyed;
+            if (isLive && !IsIdle(tenant, texture!, now))
                 continue;
 
-            Free(tenants[i]);
+            Free(tenant);
             tenants.RemoveAt(i);
+            if (isLive)
+            {
+                homes.Remove(texture!);
+                texture!.LetGoBy(device);
+            }
         }
+
+        if (!placedSinceSweep)
+            atlas.MakeRoomAhead();
+        placedSinceSweep = false;
+    }
+
+    // A target's picture is only on the device, so it stays.
+    bool IsIdle(Tenant tenant, Texture texture, long now)
+    {
+        if (texture.WasDrawnSinceAsked())
+            tenant.SeenAt = now;
+        return texture is not RenderTarget && Stopwatch.GetElapsedTime(tenant.SeenAt, now) >= LetGoAfter;
     }
 
     static int LevelsOf(Pixels pixels) => int.Log2(Math.Max(pixels.Width, pixels.Height)) + 1;
@@ -93,5 +132,14 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
             atlas.Remove(tenant.Cell);
     }
 
-    readonly record struct Tenant(WeakReference<Texture> Owner, uint Sheet, Cell Cell);
+    sealed class Tenant(WeakReference<Texture> owner, uint sheet, Cell cell)
+    {
+        public WeakReference<Texture> Owner { get; } = owner;
+
+        public uint Sheet { get; } = sheet;
+
+        public Cell Cell { get; } = cell;
+
+        public long SeenAt { get; set; } = Stopwatch.GetTimestamp();
+    }
 }

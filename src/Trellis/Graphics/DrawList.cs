@@ -104,6 +104,7 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
     {
         if (device is null)
             return new(0, 0, Rect.Unit);
+        texture.MarkDrawn();
         var isHome = texture.Home.Device == device;
         if (isHome && !texture.IsOutgrown)
             return texture.Home.Place;

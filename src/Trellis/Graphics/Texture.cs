@@ -44,6 +44,7 @@ public class Texture : IMortal
     bool wasHandedOver;
     bool keepsPixels;
     bool isForeseen;
+    bool isDrawn;
 
     /// <summary>A picture painted at its full size, whatever the screen.</summary>
     public Texture(int width, int height, Func<Pixels> paint, Wrap wrap = Wrap.Clamp) : this(width, height, _ => paint(), wrap, isArt: false)
@@ -129,6 +130,8 @@ public class Texture : IMortal
 
     /// <summary>Where a device last put this texture.</summary>
     internal (IGraphicsDevice? Device, TexturePlace Place) Home { get; set; }
+
+    internal void MarkDrawn() => isDrawn = true;
 
     /// <summary>Whether the device's copy was painted for a lower screen than the art's scale is now.</summary>
     internal bool IsOutgrown => wasHandedOver && isArt && handedScale < ArtScale && !IsDestroyed;
@@ -219,6 +222,29 @@ public class Texture : IMortal
     {
         if (!isForeseen && Renderer.CanDraw && !Renderer.Current.HoldsBack(this, atLeisure: true))
             AtLeisure(PaintAndFold);
+    }
+
+    /// <summary>Whether anything drew the texture since a device last asked. Asking forgets it.</summary>
+    public bool WasDrawnSinceAsked()
+    {
+        var was = isDrawn;
+        isDrawn = false;
+        return was;
+    }
+
+    /// <summary>
+    /// Told by a device that it let go of its copy, as it does of a picture that has not been shown for a while. A picture with
+    /// a painter is painted again at leisure and waits folded, given pixels wait folded as they are, and the device takes the
+    /// picture in again when it is next drawn.
+    /// </summary>
+    public void LetGoBy(IGraphicsDevice device)
+    {
+        if (Home.Device != device || IsDestroyed)
+            return;
+
+        Home = default;
+        (wasHandedOver, isForeseen) = (false, false);
+        PrepareAtLeisure();
     }
 
     /// <summary>Frees the picture. Whatever still holds it draws nothing.</summary>

@@ -1,0 +1,81 @@
+using SkiaSharp;
+using Trellis.Sdl.Gl;
+
+namespace Trellis.Sdl.Tests.Graphics;
+
+/// <summary>What the device keeps of pictures, which a software renderer holds in the process's own memory.</summary>
+public sealed class DeviceMemoryTests : PictureTest
+{
+    // A frame in which the device sweeps, and the one after the next, by which it has looked at the atlas's room twice.
+    const int TwoSweeps = 121;
+
+    TextureStore Textures => ((GlDevice)Screen.Graphics).Textures;
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(6, true)]
+    public void The_atlas_takes_a_page_more_once_what_is_shown_has_settled_and_less_than_half_a_page_is_free(int cardsShort, bool grows)
+    {
+        // With its margin each card takes a sixteenth of a page: so many short of filling the pages that the atlas starts with.
+        var first = Atlas.FirstPagesAt(Texture.ArtScale);
+        var shown = World.Add(new Node().Holding(Enumerable.Range(0, first * 16 - cardsShort)
+            .Select(i => new SpriteVisual(new(Texture.Computed(496, 496, (_, _) => i == 0 ? Red : Green), 496)).Scaled(0.25f))));
+        shown.Children[0].At(-0.5f, 0);
+        Screen.DrawFrame();
+        Assert.Equal(first, Textures.AtlasPages);
+
+        for (var frame = 0; frame < TwoSweeps; frame++)
+            Screen.DrawFrame();
+
+        Assert.Equal(grows ? first + 1 : first, Textures.AtlasPages);
+        AssertColor(Red, Screen.Capture()[19, 35]);
+        AssertShows(Green);
+    }
+
+    [Fact]
+    public void Pictures_not_drawn_for_a_while_are_let_go_and_placed_again_alike_while_a_target_s_stays()
+    {
+        // One with a sheet of its own and one in the atlas cover the top half of the screen, and a target the bottom half.
+        var paintings = 0;
+        var halves = Texture.Painted(1000, 500, canvas =>
+        {
+            Interlocked.Increment(ref paintings);
+            canvas.Clear(SKColors.Lime);
+            canvas.DrawRect(0, 0, 500, 500, new() { Color = SKColors.Red });
+        });
+        var small = Texture.Painted(50, 50, canvas =>
+        {
+            Interlocked.Increment(ref paintings);
+            canvas.Clear(SKColors.Blue);
+        });
+        var target = new RenderTarget(1000, 500);
+        target.CopyFrom(Texture.Computed(4, 4, (_, _) => Blue));
+        var shown = World.Add(new Node().Holding(
+            new SpriteVisual(new(halves, 1000)).At(0, 0.5f),
+            new SpriteVisual(new(small, 100)).At(0.75f, 0.75f).Scaled(0.25f),
+            new SpriteVisual(new(target, 1000)).At(0, -0.5f)));
+        var before = Screen.Capture();
+        Assert.Equal(2, paintings);
+
+        shown.Active = false;
+        Textures.LetGoAfter = TimeSpan.FromMilliseconds(1);
+        for (var frame = 0; frame < TwoSweeps; frame++)
+            Screen.DrawFrame();
+        Assert.Equal((false, false, true), (Textures.Holds(halves), Textures.Holds(small), Textures.Holds(target)));
+
+        // They wait painted again and folded, behind what is painted at leisure.
+        using var nextInLine = new ManualResetEventSlim();
+        Texture.Painted(1, 1, _ => nextInLine.Set()).PrepareAtLeisure();
+        Assert.True(nextInLine.Wait(TimeSpan.FromSeconds(30)));
+        shown.Active = true;
+        var after = Screen.Capture();
+
+        Assert.Equal((true, true, true), (Textures.Holds(halves), Textures.Holds(small), Textures.Holds(target)));
+        Assert.Equal(4, paintings);
+        Assert.Equal(before.Data, after.Data);
+        AssertColor(Red, after.Sample(0.375f, 0.75f));
+        AssertColor(Green, after.Sample(0.625f, 0.75f));
+        AssertColor(Blue, after.Sample(0.875f, 0.875f));
+        AssertColor(Blue, after.Sample(0.5f, 0.25f));
+    }
+}
