@@ -164,7 +164,7 @@ static class Bench
             (long)Percentile(bytes, 0.5),
             drawn.Max(frame => frame.Cost.DrawCalls),
             Percentile(drawn.Select(frame => (frame.Step + frame.Cost.Building + frame.Cost.Drawing).TotalMilliseconds), 0.5));
-        Console.WriteLine($"{view.Name,-20} {figures}");
+        Console.WriteLine($"{view.Name,-20} {figures} rss_mb={Environment.WorkingSet >> 20}");
         return figures;
 
         TimeSpan Step()
