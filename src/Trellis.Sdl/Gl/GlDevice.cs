@@ -20,8 +20,9 @@ sealed unsafe class GlDevice : IGraphicsDevice
     readonly Framebuffer targetBuffer;
 
     // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, with the
-    // frame that last used it. Each is as large as a few dozen pictures, so one that goes unused for a while is let go.
-    readonly Dictionary<(int Width, int Height, int Samples), (Framebuffer Buffer, int LastUse)> stages = [];
+    // frames that first and last used it. Each is as large as a few dozen pictures, so one that goes unused for a while is let
+    // go, and one that served a single frame, as a photo's does, goes as soon as the next frame has passed without it.
+    readonly Dictionary<(int Width, int Height, int Samples), (Framebuffer Buffer, int FirstUse, int LastUse)> stages = [];
     int draws;
     int? warmUpAt;
 
@@ -48,6 +49,9 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
     internal TextureStore Textures => textures;
 
+    /// <summary>The stages that the device holds now.</summary>
+    internal IReadOnlyCollection<(int Width, int Height, int Samples)> Stages => stages.Keys;
+
     public TexturePlace Place(Texture texture) => textures.Place(texture);
 
     public object? Ready(Texture texture, Pixels pixels) => TextureStore.Ready(texture, pixels);
@@ -69,7 +73,8 @@ sealed unsafe class GlDevice : IGraphicsDevice
         DrawCalls = 0;
         foreach (var list in lists)
             DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null, list.HasDepth);
-        if (++draws % DrawsBetweenSweeps == 0)
+        LetGoOfOneOffStages(++draws);
+        if (draws % DrawsBetweenSweeps == 0)
         {
             textures.Sweep(this);
             SweepStages();
@@ -163,11 +168,23 @@ sealed unsafe class GlDevice : IGraphicsDevice
                 stages.Clear();
             }
 
-            stage.Buffer = new(gl, width, height, samples);
+            stage = (new(gl, width, height, samples), draws, draws);
         }
 
-        stages[(width, height, samples)] = (stage.Buffer, draws);
+        stages[(width, height, samples)] = stage with { LastUse = draws };
         return stage.Buffer;
+    }
+
+    void LetGoOfOneOffStages(int frame)
+    {
+        foreach (var (size, stage) in stages)
+        {
+            if (stage.FirstUse == stage.LastUse && frame - stage.LastUse > 1)
+            {
+                stage.Buffer.Dispose();
+                stages.Remove(size);
+            }
+        }
     }
 
     void SweepStages()
