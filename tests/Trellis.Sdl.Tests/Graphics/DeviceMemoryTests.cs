@@ -118,4 +118,21 @@ public sealed class DeviceMemoryTests : PictureTest
         Assert.Equal([(64, 64, samples)], Device.Stages.Where(stage => stage.Width == 64));
         AssertColor(Green, capture.Pixels[32, 32]);
     }
+
+    [Fact]
+    public void A_destroyed_picture_s_own_sheet_is_freed_when_the_next_is_made_while_the_one_that_lives_stays()
+    {
+        World.Add(Panel(Green));
+        var (kept, taken) = (new RenderTarget(300, 300), new RenderTarget(300, 300));
+        Camera.Render(kept);
+        Camera.Render(taken);
+        taken.Destroy();
+
+        var next = new RenderTarget(300, 300);
+        Camera.Render(next);
+
+        Assert.Equal((true, false, true), (Textures.Holds(kept), Textures.Holds(taken), Textures.Holds(next)));
+        AssertColor(Green, kept.Pixels[150, 150]);
+        AssertColor(Green, next.Pixels[150, 150]);
+    }
 }
