@@ -7,6 +7,9 @@ sealed unsafe class GlDevice : IGraphicsDevice
 {
     public const int SmoothSamples = 4;
 
+    // The samples of a stage that has a depth buffer and no colour.
+    const int DepthAlone = 0;
+
     const int DrawsBetweenSweeps = 60;
     const int MaxStages = 8;
 
@@ -58,8 +61,22 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
-        Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null, onScreen: false);
-        textures[place.Sheet].NeedsMipmaps = true;
+        var sheet = textures[place.Sheet];
+        if (list.HasDepth && target.Samples <= 1)
+        {
+            // A single sample needs no colour of the stage's own: the pass is drawn on the target, beside the stage's depth.
+            var stage = StageFor(target.Width, target.Height, DepthAlone).Handle;
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, stage);
+            sheet.Attach();
+            DrawOn(new(stage, target.Width, target.Height), list, onScreen: false);
+            gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, 0, 0);
+        }
+        else
+        {
+            Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null, onScreen: false);
+        }
+
+        sheet.NeedsMipmaps = true;
     }
 
     public void Draw(ReadOnlySpan<DrawList> lists)
@@ -168,7 +185,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
                 stages.Clear();
             }
 
-            stage = (new(gl, width, height, samples), draws, draws);
+            stage = (new(gl, width, height, samples, hasColour: samples != DepthAlone), draws, draws);
         }
 
         stages[(width, height, samples)] = stage with { LastUse = draws };

@@ -109,8 +109,9 @@ public sealed class DeviceMemoryTests : PictureTest
         AssertColor(Green, first[12, 12]);
     }
 
+    // A single sample is drawn straight on the target, beside a stage of depth alone.
     [Theory]
-    [InlineData(false, 1)]
+    [InlineData(false, 0)]
     [InlineData(true, GlDevice.SmoothSamples)]
     public void The_world_is_captured_with_the_screen_s_own_smoothing(bool smooths, int samples)
     {
