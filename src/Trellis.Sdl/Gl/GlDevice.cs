@@ -22,9 +22,10 @@ sealed unsafe class GlDevice : IGraphicsDevice
     readonly BatchPass batches;
     readonly Framebuffer targetBuffer;
 
-    // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, with the
-    // frames that first and last used it. Each is as large as a few dozen pictures, so one that goes unused for a while is let
-    // go, and one that served a single frame, as a photo's does, goes as soon as the next frame has passed without it.
+    // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, or for a
+    // single-sampled target the depth beside which the pass is drawn on it, with the frames that first and last used it. Each
+    // is as large as a few dozen pictures, so one that goes unused for a while is let go, and one that served a single frame,
+    // as a photo's does, goes as soon as the next frame has passed without it.
     readonly Dictionary<(int Width, int Height, int Samples), (Framebuffer Buffer, int FirstUse, int LastUse)> stages = [];
     int draws;
     int? warmUpAt;
