@@ -5,21 +5,20 @@ namespace Trellis.Sdl.Gl;
 /// <summary>The one sheet that all small textures share, so that sprites and glyphs in any order make one batch.</summary>
 sealed class Atlas(GL gl)
 {
-    const int PageSide = 1024;
+    const int PageSide = 2048;
     const int Levels = 5;
 
     // A cell is whole texels even in the smallest mipmap, and its margin is half of one: filtering never meets a neighbour.
     const int Grain = 1 << (Levels - 1);
     const int Margin = Grain / 2;
-    const int MaxSide = PageSide - 2 * Margin;
+    const int MaxSide = 1024;
 
-    // A software renderer keeps every page in memory whether it is used or not, so pages are small, to be had close to what is
-    // used, and the atlas starts with room for the menu and for each station's first opening: this many pages of art at its
-    // full size, fewer where it is painted smaller. Growing makes the pages anew, and stalls such a renderer for a twentieth of
-    // a second and more, in proportion to all the pages, so it grows a page at a time ahead of need, while nothing new is being
-    // shown, and only a picture that finds no room at all makes it grow at once.
-    const int FirstPages = 24;
-    const float RoomAhead = 1;
+    // Each page is as large as a few dozen pictures, and a software renderer keeps every one in memory whether it is used or
+    // not, so the atlas starts with room for the menu and for each station's first opening: this many pages of art at its full
+    // size, fewer where it is painted smaller. Growing stalls such a renderer for a tenth of a second, so it grows a page at a
+    // time ahead of need, while nothing new is being shown, and only a picture that finds no room at all makes it grow at once.
+    const int FirstPages = 6;
+    const float RoomAhead = 0.5f;
 
     // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
     const int MaxArea = 400 * 400;
@@ -73,7 +72,7 @@ sealed class Atlas(GL gl)
         takenArea -= cell.Width * cell.Height;
     }
 
-    /// <summary>Adds a page when less than one is left free, so that pictures shown later need not wait for it.</summary>
+    /// <summary>Adds a page when less than half of one is left free, so that pictures shown later need not wait for it.</summary>
     public void MakeRoomAhead()
     {
         const long pageArea = PageSide * PageSide;

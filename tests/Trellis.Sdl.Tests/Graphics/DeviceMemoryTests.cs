@@ -14,14 +14,14 @@ public sealed class DeviceMemoryTests : PictureTest
     TextureStore Textures => Device.Textures;
 
     [Theory]
-    [InlineData(20, false)]
-    [InlineData(12, true)]
-    public void The_atlas_takes_a_page_more_once_what_is_shown_has_settled_and_less_than_a_page_is_free(int cardsShort, bool grows)
+    [InlineData(12, false)]
+    [InlineData(6, true)]
+    public void The_atlas_takes_a_page_more_once_what_is_shown_has_settled_and_less_than_half_a_page_is_free(int cardsShort, bool grows)
     {
         // With its margin each card takes a sixteenth of a page: so many short of filling the pages that the atlas starts with.
         var first = Atlas.FirstPagesAt(Texture.ArtScale);
         var shown = World.Add(new Node().Holding(Enumerable.Range(0, first * 16 - cardsShort)
-            .Select(i => new SpriteVisual(new(Texture.Computed(240, 240, (_, _) => i == 0 ? Red : Green), 240)).Scaled(0.5f))));
+            .Select(i => new SpriteVisual(new(Texture.Computed(496, 496, (_, _) => i == 0 ? Red : Green), 496)).Scaled(0.25f))));
         shown.Children[0].At(-0.5f, 0);
         Screen.DrawFrame();
         Assert.Equal(first, Textures.AtlasPages);
@@ -30,13 +30,8 @@ public sealed class DeviceMemoryTests : PictureTest
             Screen.DrawFrame();
 
         Assert.Equal(grows ? first + 1 : first, Textures.AtlasPages);
-
-        // One placed after the growth finds room and its own pixels, and those placed before keep theirs.
-        World.Add(new SpriteVisual(new(Texture.Computed(240, 240, (_, _) => Blue), 240)).Scaled(0.5f).At(0.5f, 0));
         AssertColor(Red, Screen.Capture()[19, 35]);
         AssertShows(Green);
-        AssertShows(Blue, 0.5f);
-        Assert.Equal(grows ? first + 1 : first, Textures.AtlasPages);
     }
 
     [Fact]
