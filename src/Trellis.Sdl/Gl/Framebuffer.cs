@@ -16,10 +16,11 @@ sealed class Framebuffer : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Handle);
     }
 
-    /// <summary>One with colour and depth.</summary>
-    public Framebuffer(GL gl, int width, int height, int samples) : this(gl)
+    /// <summary>One with depth, and colour unless a texture is to be attached for it.</summary>
+    public Framebuffer(GL gl, int width, int height, int samples, bool hasColour = true) : this(gl)
     {
-        Add(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8);
+        if (hasColour)
+            Add(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8);
         Add(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24);
 
         void Add(FramebufferAttachment role, InternalFormat format)

@@ -7,6 +7,9 @@ sealed unsafe class GlDevice : IGraphicsDevice
 {
     public const int SmoothSamples = 4;
 
+    // The samples of a stage that has a depth buffer and no colour.
+    const int DepthAlone = 0;
+
     const int DrawsBetweenSweeps = 60;
     const int MaxStages = 8;
 
@@ -19,9 +22,11 @@ sealed unsafe class GlDevice : IGraphicsDevice
     readonly BatchPass batches;
     readonly Framebuffer targetBuffer;
 
-    // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, with the
-    // frame that last used it. Each is as large as a few dozen pictures, so one that goes unused for a while is let go.
-    readonly Dictionary<(int Width, int Height, int Samples), (Framebuffer Buffer, int LastUse)> stages = [];
+    // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, or for a
+    // single-sampled target the depth beside which the pass is drawn on it, with the frames that first and last used it. Each
+    // is as large as a few dozen pictures, so one that goes unused for a while is let go, and one that served a single frame,
+    // as a photo's does, goes as soon as the next frame has passed without it.
+    readonly Dictionary<(int Width, int Height, int Samples), (Framebuffer Buffer, int FirstUse, int LastUse)> stages = [];
     int draws;
     int? warmUpAt;
 
@@ -48,14 +53,31 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
     internal TextureStore Textures => textures;
 
+    /// <summary>The stages that the device holds now.</summary>
+    internal IReadOnlyCollection<(int Width, int Height, int Samples)> Stages => stages.Keys;
+
     public TexturePlace Place(Texture texture) => textures.Place(texture);
 
     public object? Ready(Texture texture, Pixels pixels) => TextureStore.Ready(texture, pixels);
 
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
-        Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null, onScreen: false);
-        textures[place.Sheet].NeedsMipmaps = true;
+        var sheet = textures[place.Sheet];
+        if (list.HasDepth && target.Samples <= 1)
+        {
+            // A single sample needs no colour of the stage's own: the pass is drawn on the target, beside the stage's depth.
+            var stage = StageFor(target.Width, target.Height, DepthAlone).Handle;
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, stage);
+            sheet.Attach();
+            DrawOn(new(stage, target.Width, target.Height), list, onScreen: false);
+            gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, 0, 0);
+        }
+        else
+        {
+            Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null, onScreen: false);
+        }
+
+        sheet.NeedsMipmaps = true;
     }
 
     public void Draw(ReadOnlySpan<DrawList> lists)
@@ -69,7 +91,8 @@ sealed unsafe class GlDevice : IGraphicsDevice
         DrawCalls = 0;
         foreach (var list in lists)
             DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null, list.HasDepth);
-        if (++draws % DrawsBetweenSweeps == 0)
+        LetGoOfOneOffStages(++draws);
+        if (draws % DrawsBetweenSweeps == 0)
         {
             textures.Sweep(this);
             SweepStages();
@@ -163,11 +186,23 @@ sealed unsafe class GlDevice : IGraphicsDevice
                 stages.Clear();
             }
 
-            stage.Buffer = new(gl, width, height, samples);
+            stage = (new(gl, width, height, samples, hasColour: samples != DepthAlone), draws, draws);
         }
 
-        stages[(width, height, samples)] = (stage.Buffer, draws);
+        stages[(width, height, samples)] = stage with { LastUse = draws };
         return stage.Buffer;
+    }
+
+    void LetGoOfOneOffStages(int frame)
+    {
+        foreach (var (size, stage) in stages)
+        {
+            if (stage.FirstUse == stage.LastUse && frame - stage.LastUse > 1)
+            {
+                stage.Buffer.Dispose();
+                stages.Remove(size);
+            }
+        }
     }
 
     void SweepStages()

@@ -13,6 +13,9 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     readonly Dictionary<uint, Sheet> sheets = [];
     readonly List<Tenant> tenants = [];
 
+    // Those of the tenants that have sheets of their own, each as large as a few dozen small pictures.
+    readonly List<Tenant> loners = [];
+
     // Where each texture is, for when it is placed again.
     readonly ConditionalWeakTable<Texture, Tenant> homes = [];
     uint lastSheet = AtlasSheet;
@@ -111,6 +114,9 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
             return new(AtlasSheet, cell.Page, uv);
         }
 
+        // Pictures made one after another within a frame, as photos are, need not all wait for the sweep to be freed.
+        FreeDestroyedLoners();
+
         // A picture that was not readied ahead is readied here: having the device make the smaller sizes costs a software
         // renderer more, and the first time for each kind of size it stalls the frame for a tenth of a second.
         var levels = mipmaps ?? Ready(texture, pixels);
@@ -121,15 +127,37 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
         if (filtersAlongSlants)
             sheet.FilterAlongSlants();
         tenant = new(new(texture), lastSheet, default);
+        loners.Add(tenant);
         return new(lastSheet, 0, Rect.Unit);
+    }
+
+    void FreeDestroyedLoners()
+    {
+        for (var i = loners.Count - 1; i >= 0; i--)
+        {
+            var tenant = loners[i];
+            var isAlive = tenant.Owner.TryGetTarget(out var texture);
+            if (isAlive && !texture!.IsDestroyed)
+                continue;
+
+            tenants.Remove(tenant);
+            Free(tenant);
+            if (isAlive)
+                homes.Remove(texture!);
+        }
     }
 
     void Free(Tenant tenant)
     {
         if (sheets.Remove(tenant.Sheet, out var own))
+        {
             own.Dispose();
+            loners.Remove(tenant);
+        }
         else
+        {
             atlas.Remove(tenant.Cell);
+        }
     }
 
     sealed class Tenant(WeakReference<Texture> owner, uint sheet, Cell cell)

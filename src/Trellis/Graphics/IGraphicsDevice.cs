@@ -15,6 +15,9 @@ public interface IGraphicsDevice
     /// </summary>
     object? Ready(Texture texture, Pixels pixels) => null;
 
+    /// <summary>Samples for each pixel of the screen's world; more than one smooths its edges.</summary>
+    int ScreenSamples => 1;
+
     /// <summary>Draws lists one over the other, on the screen.</summary>
     void Draw(ReadOnlySpan<DrawList> lists);
 

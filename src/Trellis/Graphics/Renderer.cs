@@ -46,7 +46,9 @@ public sealed class Renderer
     /// <summary>A picture of the screen as it is now, without the overlays.</summary>
     public static Texture CaptureWorld()
     {
-        var target = new RenderTarget(Num.Round(Display.Size.X), Num.Round(Display.Size.Y));
+        // Smoothed as the screen is: no more, for a smoother picture would take a stage of its own as large as the screen.
+        var samples = Current.device?.ScreenSamples ?? 1;
+        var target = new RenderTarget(Num.Round(Display.Size.X), Num.Round(Display.Size.Y)) { Samples = samples };
         Camera.Main?.Render(target);
         var capture = target.Snapshot();
         target.Destroy();

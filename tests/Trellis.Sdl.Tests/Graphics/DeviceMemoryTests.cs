@@ -9,7 +9,9 @@ public sealed class DeviceMemoryTests : PictureTest
     // A frame in which the device sweeps, and the one after the next, by which it has looked at the atlas's room twice.
     const int TwoSweeps = 121;
 
-    TextureStore Textures => ((GlDevice)Screen.Graphics).Textures;
+    GlDevice Device => (GlDevice)Screen.Graphics;
+
+    TextureStore Textures => Device.Textures;
 
     [Theory]
     [InlineData(12, false)]
@@ -77,5 +79,61 @@ public sealed class DeviceMemoryTests : PictureTest
         AssertColor(Green, after.Sample(0.625f, 0.75f));
         AssertColor(Blue, after.Sample(0.875f, 0.875f));
         AssertColor(Blue, after.Sample(0.5f, 0.25f));
+    }
+
+    [Fact]
+    public void A_stage_drawn_on_in_one_frame_only_goes_after_the_next_while_one_drawn_on_every_frame_stays()
+    {
+        var (photo, everyFrame) = (new RenderTarget(24, 24) { Samples = 4 }, new RenderTarget(40, 40) { Samples = 2 });
+        World.Add(Panel(Green));
+        Screen.DrawFrame();
+        Camera.Render(photo);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Camera.Render(everyFrame);
+            Screen.DrawFrame();
+            Assert.Equal(frame == 0, Device.Stages.Contains((24, 24, 4)));
+            Assert.Contains((40, 40, 2), Device.Stages);
+        }
+
+        // Made again when it is next needed, it draws as the first did.
+        var first = photo.Pixels;
+        Camera.Render(photo);
+        Assert.Contains((24, 24, 4), Device.Stages);
+        Assert.Equal(first.Data, photo.Pixels.Data);
+        AssertColor(Green, first[12, 12]);
+    }
+
+    // A single sample is drawn straight on the target, beside a stage of depth alone.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, GlDevice.SmoothSamples)]
+    public void The_world_is_captured_with_the_screen_s_own_smoothing(bool smooths, int samples)
+    {
+        Screen.SmoothsEdges = smooths;
+        World.Add(Panel(Green));
+        Screen.DrawFrame();
+
+        var capture = Renderer.CaptureWorld();
+
+        Assert.Equal([(64, 64, samples)], Device.Stages.Where(stage => stage.Width == 64));
+        AssertColor(Green, capture.Pixels[32, 32]);
+    }
+
+    [Fact]
+    public void A_destroyed_picture_s_own_sheet_is_freed_when_the_next_is_made_while_the_one_that_lives_stays()
+    {
+        World.Add(Panel(Green));
+        var (kept, taken) = (new RenderTarget(300, 300), new RenderTarget(300, 300));
+        Camera.Render(kept);
+        Camera.Render(taken);
+        taken.Destroy();
+
+        var next = new RenderTarget(300, 300);
+        Camera.Render(next);
+
+        Assert.Equal((true, false, true), (Textures.Holds(kept), Textures.Holds(taken), Textures.Holds(next)));
+        AssertColor(Green, kept.Pixels[150, 150]);
+        AssertColor(Green, next.Pixels[150, 150]);
     }
 }

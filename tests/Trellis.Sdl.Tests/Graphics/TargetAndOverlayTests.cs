@@ -21,6 +21,19 @@ public sealed class TargetAndOverlayTests : PictureTest
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_target_s_meshes_hide_those_behind_them(int samples)
+    {
+        var target = new RenderTarget(32, 32) { Samples = samples };
+        World.Add(Panel(Red));
+        World.Add(Panel(Blue).At(0, 0, 1));
+        Camera.Render(target);
+
+        AssertColor(Red, target.Pixels[16, 16]);
+    }
+
     [Fact]
     public void A_target_is_smoothed_again_after_frames_that_left_its_stage_unused()
     {
