@@ -27,6 +27,9 @@ sealed class Options
 
     public string Verb { get; }
 
+    /// <summary>The options as they were given, for a run of another verb in a process of its own.</summary>
+    public IEnumerable<string> Given => values.SelectMany(pair => new[] { pair.Key, pair.Value });
+
     /// <summary>What follows the verb.</summary>
     public string[] Words { get; }
 

@@ -13,6 +13,7 @@ static class Bench
     const string StartOnly = "start";
     const string OneLaunch = "launch";
     const string OneBareLaunch = "launch-bare";
+    const string OneView = "view";
     const int Launches = 3;
     const int WarmUpFrames = 240;
     const int LogicFrames = 1000;
@@ -35,20 +36,35 @@ static class Bench
                 using (var alone = new Offscreen())
                     Console.WriteLine(MeasureStart(alone, options).Start);
                 return true;
+            case [OneView, var name]:
+                MeasureAlone(View.Named<BenchmarkAttribute>([name]).Single(), options);
+                return true;
         }
 
         var views = options.Words is [Openings] ? [] : View.Named<BenchmarkAttribute>([.. options.Words.Except([Openings])]);
-        TamselwoodApp.ReadAhead();
-        using var screen = new Offscreen();
-        screen.SmoothsEdges = !screen.IsSoftware;
-        var (start, floor) = MeasureStart(screen, options);
-        var opening = options.Words.Length == 0 || options.Words.Contains(Openings) ? MeasureOpenings(screen, options) : (double?)null;
-        var rows = views.Select(view => Measure(view, screen, options)).ToArray();
-        var peak = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
+        var opens = options.Words.Length == 0 || options.Words.Contains(Openings);
+        var (start, floor, opening) = MeasureStartAndOpenings(options, opens);
+        var rows = views.Select(view => MeasureInChild(view, options)).ToArray();
         var worst = rows.Length == 0 ? "" : $"{Worst(rows)} ";
         var open = opening is null ? "" : $"open_ms={opening:0} ";
+        var peak = rows.Select(row => row.RssMb).Append(Process.GetCurrentProcess().PeakWorkingSet64 >> 20).Max();
         Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {start} rss_mb={peak}");
         return true;
+    }
+
+    static (StartFigures Start, TimeSpan Floor, double? Opening) MeasureStartAndOpenings(Options options, bool opens)
+    {
+        TamselwoodApp.ReadAhead();
+        using var screen = NewScreen();
+        var (start, floor) = MeasureStart(screen, options);
+        return (start, floor, opens ? MeasureOpenings(screen, options) : null);
+    }
+
+    static Offscreen NewScreen()
+    {
+        var screen = new Offscreen();
+        screen.SmoothsEdges = !screen.IsSoftware;
+        return screen;
     }
 
     /// <summary>
@@ -76,11 +92,43 @@ static class Bench
 
     static StartFigures LaunchAlone(string word)
     {
-        using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, ["bench", word]) { RedirectStandardOutput = true })!;
-        var row = child.StandardOutput.ReadToEnd().Trim();
-        child.WaitForExit();
+        var row = RunAlone([word], []);
         Console.WriteLine($"{word,-20} {row}");
-        return child.ExitCode == 0 ? StartFigures.Parse(row) : throw new InvalidOperationException($"A launch failed: {row}");
+        return StartFigures.Parse(row);
+    }
+
+    /// <summary>
+    /// Runs a view in a process of its own, which starts the game as a player's does: one process never holds two games, and
+    /// what a game leaves in the device and the heaps would otherwise weigh on the views after it.
+    /// </summary>
+    static Figures MeasureInChild(View view, Options options)
+    {
+        var row = RunAlone([OneView, view.Name], options.Given);
+        Console.WriteLine($"{view.Name,-20} {row}");
+        return Figures.Parse(row);
+    }
+
+    /// <summary>The last line that another run of this verb printed, in a fresh process.</summary>
+    static string RunAlone(string[] words, IEnumerable<string> given)
+    {
+        // Run through the host, the program is its first argument.
+        var program = Environment.ProcessPath!;
+        string[] head = Path.GetFileNameWithoutExtension(program) == "dotnet" ? [typeof(Bench).Assembly.Location, "bench"] : ["bench"];
+        using var child = Process.Start(new ProcessStartInfo(program, [.. head, .. words, .. given]) { RedirectStandardOutput = true })!;
+        var output = child.StandardOutput.ReadToEnd().Trim();
+        child.WaitForExit();
+        var row = output.Split('\n').LastOrDefault() ?? "";
+        return child.ExitCode == 0 ? row : throw new InvalidOperationException($"A run of 'bench {string.Join(' ', words)}' failed: {output}");
+    }
+
+    /// <summary>Starts the game, then measures one view in it, and prints its figures with the process's peak.</summary>
+    static void MeasureAlone(View view, Options options)
+    {
+        TamselwoodApp.ReadAhead();
+        using var screen = NewScreen();
+        MeasureStart(screen, options);
+        var figures = Measure(view, screen, options);
+        Console.WriteLine((figures with { RssMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20 }).Row);
     }
 
     /// <summary>
@@ -137,13 +185,15 @@ static class Bench
         return FirstOpenings.Measure(driver, screen);
     }
 
-    static Figures Worst(Figures[] rows) =>
-        new(rows.Max(row => row.LogicMs), rows.Max(row => row.Bytes), rows.Max(row => row.Draws), rows.Max(row => row.FrameMs));
+    static Figures Worst(Figures[] rows) => new(
+        rows.Max(row => row.LogicMs),
+        rows.Max(row => row.Bytes),
+        rows.Max(row => row.Draws),
+        rows.Max(row => row.FrameMs),
+        rows.Max(row => row.RssMb));
 
     static Figures Measure(View view, Offscreen screen, Options options)
     {
-        // The game before this one is garbage by now, and a player's process never holds two.
-        GC.Collect();
         using var driver = view.NewDriver(options.ForEngine(screen.Graphics), Size);
         using var sound = new DeafOutput();
         var act = view.Stage(driver) as Action;
@@ -159,13 +209,12 @@ static class Bench
         }
 
         var drawn = Enumerable.Range(0, DrawnFrames).Select(_ => (Step: Step(), Cost: screen.DrawFrame())).ToArray();
-        var figures = new Figures(
+        return new(
             Percentile(logic, 0.99),
             (long)Percentile(bytes, 0.5),
             drawn.Max(frame => frame.Cost.DrawCalls),
-            Percentile(drawn.Select(frame => (frame.Step + frame.Cost.Building + frame.Cost.Drawing).TotalMilliseconds), 0.5));
-        Console.WriteLine($"{view.Name,-20} {figures} rss_mb={Environment.WorkingSet >> 20}");
-        return figures;
+            Percentile(drawn.Select(frame => (frame.Step + frame.Cost.Building + frame.Cost.Drawing).TotalMilliseconds), 0.5),
+            RssMb: 0);
 
         TimeSpan Step()
         {
@@ -210,7 +259,7 @@ static class Bench
     {
         public static StartFigures Parse(string row)
         {
-            var figures = row.Split(' ').Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => double.Parse(pair[1]));
+            var figures = Pairs(row);
             return new(
                 figures["start_ms"],
                 figures["paint_ms"],
@@ -225,8 +274,20 @@ static class Bench
             $"later_paint_ms={LaterPaintMs:0}";
     }
 
-    readonly record struct Figures(double LogicMs, long Bytes, int Draws, double FrameMs)
+    /// <param name="RssMb">The peak resident memory of the process that ran the view.</param>
+    readonly record struct Figures(double LogicMs, long Bytes, int Draws, double FrameMs, long RssMb)
     {
+        public static Figures Parse(string row)
+        {
+            var figures = Pairs(row);
+            return new(figures["logic_p99_ms"], (long)figures["alloc_bytes"], (int)figures["draws"], figures["frame_ms"], (long)figures["rss_mb"]);
+        }
+
+        public string Row => $"{this} rss_mb={RssMb}";
+
         public override string ToString() => $"logic_p99_ms={LogicMs:0.00} alloc_bytes={Bytes} draws={Draws} frame_ms={FrameMs:0.00}";
     }
+
+    static Dictionary<string, double> Pairs(string row) =>
+        row.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => double.Parse(pair[1]));
 }
