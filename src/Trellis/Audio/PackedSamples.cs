@@ -120,7 +120,7 @@ static class PackedSamples
         }
 
         var best = 0;
-        for (var order = 1; order <= MostOrder; order++)
+        for (var order = 1; order <= Math.Min(MostOrder, side.Length); order++)
         {
             // The first samples of an order are written whole.
             if (sums[order] + order * 16L < sums[best] + best * 16L)

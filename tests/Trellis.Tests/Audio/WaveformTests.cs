@@ -15,6 +15,7 @@ public sealed class WaveformTests
         { Frames(2500, t => (MathF.Sin(t * 0.05f), MathF.Sin(t * 0.05f))) },
         { Frames(3000, t => (Noise(t), Noise(t + 7919))) },
         { Frames(1025, t => t == 700 ? (1, -1) : (0, 0)) },
+        { Frames(1026, t => (Noise(t), -Noise(t))) },
         { Frames(2049, t => (MathF.Sin(t * 0.3f) * 0.2f, -MathF.Sin(t * 0.3f) * 0.2f)) },
     };
 
