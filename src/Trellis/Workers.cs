@@ -17,33 +17,12 @@ static class Workers
     // Painting leaves large garbage, which the collector would otherwise let pile up for as long as a burst of it lasts.
     const long GarbageBetweenCollections = 96 << 20;
 
-    // A moment in which the process allocates less than this is a lull.
-    const long LullBytes = 4 << 20;
-    static readonly TimeSpan LullMoment = TimeSpan.FromMilliseconds(200);
-
     static long allocatedSinceCollection;
 
     static readonly BlockingCollection<Action> Due = Start("Painter", DueNiceness, Math.Max(1, Environment.ProcessorCount - 1));
 
     /// <summary>Has a job done as soon as a thread is free.</summary>
     public static void Soon(Action job) => Due.Add(job);
-
-    /// <summary>
-    /// Waits, at most for that long, for a moment in which the process allocates little: a scene or a station that opens
-    /// builds its parts and has its pictures painted first.
-    /// </summary>
-    public static void AwaitLull(TimeSpan longest)
-    {
-        var (until, before) = (DateTime.UtcNow + longest, GC.GetTotalAllocatedBytes());
-        while (DateTime.UtcNow < until)
-        {
-            Thread.Sleep(LullMoment);
-            var now = GC.GetTotalAllocatedBytes();
-            if (now - before < LullBytes)
-                return;
-            before = now;
-        }
-    }
 
     /// <summary>
     /// Does the parts of a job side by side, on this thread and on any of the workers that are free, and returns when all are

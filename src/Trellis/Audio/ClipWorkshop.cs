@@ -11,10 +11,6 @@ sealed class ClipWorkshop
 {
     const float SecondsBetweenSweeps = 1;
 
-    // A long clip waits for the burst of a scene or a station that opens to be over, as that is when a song is wanted: the
-    // two together would take more memory than either ever does alone.
-    static readonly TimeSpan LongestWaitForLull = TimeSpan.FromSeconds(4);
-
     readonly HashSet<SoundClip> rushed = [];
     static readonly Lazy<BlockingCollection<Action>> Backlog = new(() => Workers.Line("Synthesizer"));
     static readonly Lazy<BlockingCollection<Action>> LongRushes = new(() => Workers.Line("Synthesizer, due", due: true));
@@ -89,13 +85,7 @@ sealed class ClipWorkshop
     void Rush(SoundClip clip)
     {
         if (clip.IsLong)
-        {
-            LongRushes.Value.Add(() =>
-            {
-                Workers.AwaitLull(LongestWaitForLull);
-                Make(clip);
-            });
-        }
+            LongRushes.Value.Add(() => Make(clip));
         else
             Workers.Soon(() => Make(clip));
     }
