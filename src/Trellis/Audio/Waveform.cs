@@ -140,9 +140,31 @@ public sealed class Waveform
                     block.Unpack(wave, index);
             }
 
-            var (samples, stride) = (block.Samples, wave.stride);
-            return new Vector2(samples[within * stride], samples[within * stride + stride - 1]) / FullScale;
+            return At(block.Samples, within, wave.stride);
         }
+
+        /// <summary>
+        /// The frame before, this one and the two after, as a curve through them needs. Beyond the ends lies silence, or in a loop
+        /// the frames from the other end.
+        /// </summary>
+        public (Vector2 Before, Vector2 At, Vector2 Next, Vector2 AfterNext) Around(Waveform wave, int frame, bool loops)
+        {
+            // Nearly always all four lie in the block that was read last.
+            var (index, within) = Math.DivRem(frame, BlockFrames);
+            if (within >= 1 && within + 2 < BlockFrames && (uint)(frame + 2) < (uint)wave.Frames && blocks[last].Holds(wave, index))
+            {
+                var (samples, stride) = (blocks[last].Samples, wave.stride);
+                return (At(samples, within - 1, stride), At(samples, within, stride), At(samples, within + 1, stride), At(samples, within + 2, stride));
+            }
+
+            return (Beside(frame - 1), Read(wave, frame), Beside(frame + 1), Beside(frame + 2));
+
+            Vector2 Beside(int other) =>
+                (uint)other < wave.Frames ? Read(wave, other) : loops ? Read(wave, Num.Wrap(other, wave.Frames)) : Vector2.Zero;
+        }
+
+        static Vector2 At(short[] samples, int within, int stride) =>
+            new Vector2(samples[within * stride], samples[within * stride + stride - 1]) / FullScale;
 
         sealed class Unpacked
         {
