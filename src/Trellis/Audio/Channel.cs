@@ -7,6 +7,7 @@ sealed class Channel
     const float RampShare = 1 / (RampSeconds * Speakers.Rate);
     const float Inaudible = 1e-4f;
 
+    readonly Waveform.Reader reader = new();
     SoundClip clip = null!;
     float startsFrom;
     double cursor;
@@ -92,10 +93,7 @@ sealed class Channel
     {
         var index = (int)cursor;
         var t = (float)(cursor - index);
-        var (a, b, c, d) = (Frame(wave, index - 1), wave[index], Frame(wave, index + 1), Frame(wave, index + 2));
+        var (a, b, c, d) = reader.Around(wave, index, Loops);
         return b + 0.5f * t * (c - a + t * (2 * a - 5 * b + 4 * c - d + t * (3 * (b - c) + d - a)));
     }
-
-    Vector2 Frame(Waveform wave, int index) =>
-        (uint)index < wave.Frames ? wave[index] : Loops ? wave[Num.Wrap(index, wave.Frames)] : Vector2.Zero;
 }

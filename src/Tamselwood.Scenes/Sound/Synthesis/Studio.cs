@@ -38,7 +38,7 @@ static class Studio
         new(name, seconds, () =>
         {
             Dice.Seed(name);
-            var take = new Take(seconds, loops);
+            using var take = new Take(seconds, loops);
             recipe(take);
             return take.Master(loudness);
         });

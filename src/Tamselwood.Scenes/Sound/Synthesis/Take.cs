@@ -4,9 +4,10 @@ namespace Tamselwood.Scenes.Sound.Synthesis;
 
 /// <summary>
 /// A stereo recording of fixed length that signals are laid into. In a loop, whatever runs past the end comes in again at the
-/// start, so there is no seam.
+/// start, so there is no seam. A song's take is tens of megabytes that are needed only while it is made, so it is kept apart
+/// from the collector's heap, and given back the moment that it is mastered.
 /// </summary>
-sealed class Take(float seconds, bool loops)
+sealed unsafe class Take(float seconds, bool loops) : IDisposable
 {
     const float Ceiling = 0.89f;
     const float BedOverlap = 0.4f;
@@ -14,7 +15,10 @@ sealed class Take(float seconds, bool loops)
     /// <summary>The stretch over which the ear sums up a short sound.</summary>
     const float EarSeconds = 0.08f;
 
-    readonly Vector2[] frames = new Vector2[Signal.Count(seconds)];
+    readonly int length = Signal.Count(seconds);
+    Vector2* memory = (Vector2*)NativeMemory.AllocZeroed((nuint)Signal.Count(seconds), (nuint)sizeof(Vector2));
+
+    Span<Vector2> Frames => new(memory, length);
 
     /// <summary>Lays a signal in with its peak at that level.</summary>
     public Take At(float time, Signal signal, float level = 1, float pan = 0) => Lay(time, signal.Levelled(), level, pan);
@@ -23,12 +27,13 @@ sealed class Take(float seconds, bool loops)
     public Take Lay(float time, Signal signal, float level, float pan)
     {
         var gain = new Vector2(MathF.Sqrt(1 - pan), MathF.Sqrt(1 + pan)) * level;
-        var index = loops ? Num.Wrap(Signal.Count(time), frames.Length) : Math.Max(0, Signal.Count(time));
+        var frames = Frames;
+        var index = loops ? Num.Wrap(Signal.Count(time), length) : Math.Max(0, Signal.Count(time));
         foreach (var sample in signal.Samples)
         {
-            if (index >= frames.Length && !loops)
+            if (index >= length && !loops)
                 break;
-            if (index == frames.Length)
+            if (index == length)
                 index = 0;
             frames[index++] += gain * sample;
         }
@@ -62,11 +67,11 @@ sealed class Take(float seconds, bool loops)
         var room = new Reverb(rings);
         if (loops)
         {
-            foreach (var frame in frames.AsSpan(Math.Max(0, frames.Length - Signal.Count(rings * 1.5f))))
+            foreach (var frame in Frames[Math.Max(0, length - Signal.Count(rings * 1.5f))..])
                 room.Answer(frame);
         }
 
-        foreach (ref var frame in frames.AsSpan())
+        foreach (ref var frame in Frames)
             frame += room.Answer(frame) * wet;
         return this;
     }
@@ -77,7 +82,7 @@ sealed class Take(float seconds, bool loops)
         if (!loops)
             FadeOut(Signal.Count(MathF.Min(seconds / 5, 0.5f)));
 
-        var samples = MemoryMarshal.Cast<Vector2, float>(frames.AsSpan());
+        var samples = MemoryMarshal.Cast<Vector2, float>(Frames);
         var peak = 0f;
         foreach (var sample in samples)
             peak = MathF.Max(peak, MathF.Abs(sample));
@@ -88,11 +93,18 @@ sealed class Take(float seconds, bool loops)
         return new Waveform(samples, channels: 2, Signal.Rate);
     }
 
+    public void Dispose()
+    {
+        NativeMemory.Free(memory);
+        memory = null;
+    }
+
     float EvenPowerFade(float time) =>
         MathF.Sin(MathF.PI / 2 * Num.Clamp01(MathF.Min(time, seconds + BedOverlap - time) / BedOverlap));
 
     void FadeOut(int count)
     {
+        var frames = Frames;
         for (var i = 0; i < count; i++)
             frames[^(i + 1)] *= Num.Smooth((float)i / count);
     }
@@ -102,7 +114,7 @@ sealed class Take(float seconds, bool loops)
     {
         Vector2 rumble = default, body = default;
         double total = 0, recent = 0, highest = 0;
-        foreach (var frame in frames)
+        foreach (var frame in Frames)
         {
             rumble += (frame - rumble) * 0.02f;
             body += (frame - body) * 0.25f;
@@ -112,6 +124,6 @@ sealed class Take(float seconds, bool loops)
             highest = Math.Max(highest, recent);
         }
 
-        return (float)Math.Sqrt(loops ? total / frames.Length : highest);
+        return (float)Math.Sqrt(loops ? total / length : highest);
     }
 }
