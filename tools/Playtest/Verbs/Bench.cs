@@ -48,7 +48,8 @@ static class Bench
         var worst = rows.Length == 0 ? "" : $"{Worst(rows)} ";
         var open = opening is null ? "" : $"open_ms={opening:0} ";
         var peak = rows.Select(row => row.RssMb).Append(Process.GetCurrentProcess().PeakWorkingSet64 >> 20).Max();
-        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {start} rss_mb={peak}");
+        var ratio = rows.Length == 0 ? "" : $"frame_to_floor={rows.Max(row => row.FrameMs / row.FloorMs):0.00} ";
+        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak}");
         return true;
     }
 
@@ -121,7 +122,10 @@ static class Bench
         return child.ExitCode == 0 ? row : throw new InvalidOperationException($"A run of 'bench {string.Join(' ', words)}' failed: {output}");
     }
 
-    /// <summary>Starts the game, then measures one view in it, and prints its figures with the process's peak.</summary>
+    /// <summary>
+    /// Starts the game, then measures one view in it, and prints its figures with the process's peak. The floor is measured
+    /// there too, just after the view's frames, so that they are weighed against a floor of the same moment.
+    /// </summary>
     static void MeasureAlone(View view, Options options)
     {
         TamselwoodApp.ReadAhead();
@@ -190,7 +194,8 @@ static class Bench
         rows.Max(row => row.Bytes),
         rows.Max(row => row.Draws),
         rows.Max(row => row.FrameMs),
-        rows.Max(row => row.RssMb));
+        rows.Max(row => row.RssMb),
+        rows.Min(row => row.FloorMs));
 
     static Figures Measure(View view, Offscreen screen, Options options)
     {
@@ -214,7 +219,8 @@ static class Bench
             (long)Percentile(bytes, 0.5),
             drawn.Max(frame => frame.Cost.DrawCalls),
             Percentile(drawn.Select(frame => (frame.Step + frame.Cost.Building + frame.Cost.Drawing).TotalMilliseconds), 0.5),
-            RssMb: 0);
+            RssMb: 0,
+            screen.MeasureFloor().TotalMilliseconds);
 
         TimeSpan Step()
         {
@@ -275,15 +281,22 @@ static class Bench
     }
 
     /// <param name="RssMb">The peak resident memory of the process that ran the view.</param>
-    readonly record struct Figures(double LogicMs, long Bytes, int Draws, double FrameMs, long RssMb)
+    /// <param name="FloorMs">What a frame of nothing but fill took in that process, just after the view.</param>
+    readonly record struct Figures(double LogicMs, long Bytes, int Draws, double FrameMs, long RssMb, double FloorMs)
     {
         public static Figures Parse(string row)
         {
             var figures = Pairs(row);
-            return new(figures["logic_p99_ms"], (long)figures["alloc_bytes"], (int)figures["draws"], figures["frame_ms"], (long)figures["rss_mb"]);
+            return new(
+                figures["logic_p99_ms"],
+                (long)figures["alloc_bytes"],
+                (int)figures["draws"],
+                figures["frame_ms"],
+                (long)figures["rss_mb"],
+                figures["floor_ms"]);
         }
 
-        public string Row => $"{this} rss_mb={RssMb}";
+        public string Row => $"{this} rss_mb={RssMb} floor_ms={FloorMs:0.00}";
 
         public override string ToString() => $"logic_p99_ms={LogicMs:0.00} alloc_bytes={Bytes} draws={Draws} frame_ms={FrameMs:0.00}";
     }
