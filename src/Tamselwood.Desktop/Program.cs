@@ -1,6 +1,7 @@
 using Tamselwood.Desktop;
 using Trellis.Sdl;
 
+NativeHeap.ReturnLargeBlocks();
 try
 {
     var options = LaunchOptions.Parse(args);

@@ -15,6 +15,7 @@ const string Usage = """
       sounds DIR            a WAV of every sound
     """;
 
+NativeHeap.ReturnLargeBlocks();
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 try
 {
