@@ -400,15 +400,21 @@ public class Texture : IMortal
             if (device.Ready(this, picture) is not { } ready)
                 return;
 
-            lock (painting)
-            {
-                if (IsWaiting && pixels == picture)
-                    (readied, pixels) = (ready, null);
-            }
+            Keep(ready, picture);
         }
         catch (Exception)
         {
             // The main thread paints it again when it places it, and reports the failure there.
+        }
+    }
+
+    // Given pixels are all there is of the picture, so they stay beside what was readied of them, to be folded once handed over.
+    void Keep(object ready, Pixels picture)
+    {
+        lock (painting)
+        {
+            if (IsWaiting && pixels == picture)
+                (readied, pixels) = (ready, paint is null ? picture : null);
         }
     }
 
@@ -424,11 +430,7 @@ public class Texture : IMortal
             if (IsWorthFolding || device?.Ready(this, picture) is not { } ready)
                 return;
 
-            lock (painting)
-            {
-                if (IsWaiting && pixels == picture)
-                    (readied, pixels) = (ready, null);
-            }
+            Keep(ready, picture);
         }
         catch (Exception)
         {

@@ -82,6 +82,29 @@ public sealed class DeviceMemoryTests : PictureTest
     }
 
     [Fact]
+    public void Given_pixels_let_go_by_the_device_are_placed_again_whole()
+    {
+        // Large enough for a sheet of its own, and small enough for the atlas.
+        Texture[] given = [new(Texture.Computed(600, 300, (u, _) => u < 0.5f ? Red : Green).Pixels), new(Texture.Computed(40, 40, (_, _) => Blue).Pixels)];
+        var shown = World.Add(new Node().Holding(
+            new SpriteVisual(new(given[0], 600)).At(0, 0.5f),
+            new SpriteVisual(new(given[1], 40)).At(0, -0.5f).Scaled(0.5f)));
+        var before = Screen.Capture();
+
+        shown.Active = false;
+        Textures.LetGoAfter = TimeSpan.FromMilliseconds(1);
+        for (var frame = 0; frame < TwoSweeps; frame++)
+            Screen.DrawFrame();
+        Assert.Equal([false, false], given.Select(Textures.Holds));
+        shown.Active = true;
+        var after = Screen.Capture();
+
+        Assert.Equal(before.Data, after.Data);
+        AssertColor(Red, after.Sample(0.375f, 0.75f));
+        AssertColor(Blue, after.Sample(0.5f, 0.25f));
+    }
+
+    [Fact]
     public void A_stage_drawn_on_in_one_frame_only_goes_after_the_next_while_one_drawn_on_every_frame_stays()
     {
         var (photo, everyFrame) = (new RenderTarget(24, 24) { Samples = 4 }, new RenderTarget(40, 40) { Samples = 2 });
