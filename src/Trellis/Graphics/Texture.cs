@@ -140,6 +140,9 @@ public class Texture : IMortal
 
     bool IsWorthFolding => Width * Height >= AreaWorthFolding;
 
+    // Readied for the device at the scale that it will ask for: a painter that comes late must not paint it again.
+    bool IsReadied => readied is not null && paintedScale == PixelScale;
+
     /// <summary>A texture painted at its full size on a clear canvas whose origin is the top left.</summary>
     public static Texture Painted(int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
         new(width, height, () => Pixels.Paint(width, height, paint), wrap);
@@ -393,11 +396,7 @@ public class Texture : IMortal
     {
         try
         {
-            if (readied is not null && paintedScale == PixelScale)
-                return;
-
-            var picture = PaintOnce();
-            if (device.Ready(this, picture) is not { } ready)
+            if (Unreadied(ahead: false) is not { } picture || device.Ready(this, picture) is not { } ready)
                 return;
 
             Keep(ready, picture);
@@ -406,6 +405,13 @@ public class Texture : IMortal
         {
             // The main thread paints it again when it places it, and reports the failure there.
         }
+    }
+
+    // The pixels, unless another painter readied them meanwhile, or, painting ahead, they no longer wait or wait folded.
+    Pixels? Unreadied(bool ahead)
+    {
+        lock (painting)
+            return IsReadied || ahead && (!IsWaiting || folded is not null) ? null : PaintOnce();
     }
 
     // Given pixels are all there is of the picture, so they stay beside what was readied of them, to be folded once handed over.
@@ -422,12 +428,8 @@ public class Texture : IMortal
     {
         try
         {
-            if (!IsWaiting || folded is not null)
-                return;
-
             // A large picture may wait long, folded, and is readied only when it is placed; a small one waits readied.
-            var picture = PaintOnce();
-            if (IsWorthFolding || device?.Ready(this, picture) is not { } ready)
+            if (Unreadied(ahead: true) is not { } picture || IsWorthFolding || device?.Ready(this, picture) is not { } ready)
                 return;
 
             Keep(ready, picture);
