@@ -2,7 +2,10 @@ using Silk.NET.OpenGL;
 
 namespace Trellis.Sdl.Gl;
 
-/// <summary>The one sheet that all small textures share, so that sprites and glyphs in any order make one batch.</summary>
+/// <summary>
+/// The sheets that all small textures share, so that sprites and glyphs in any order make few batches: the first, of several
+/// pages, and after it a sheet for each page that the pictures shown at once need beyond those.
+/// </summary>
 sealed class Atlas(GL gl)
 {
     const int PageSide = 2048;
@@ -14,13 +17,12 @@ sealed class Atlas(GL gl)
     const int MaxSide = 1024;
 
     // Each page is as large as a few dozen pictures, and a software renderer keeps every one in memory whether it is used or
-    // not, so the atlas starts with room for the menu and for each station's first opening: this many pages of art at its full
-    // size, fewer where it is painted smaller. Growing stalls such a renderer for a tenth of a second, so it grows a page at a
-    // time ahead of need, while nothing new is being shown, and only a picture that finds no room at all makes it grow at once.
-    const int FirstPages = 6;
-    const float RoomAhead = 0.5f;
+    // not, so the first sheet has room for what the menu or a room of the shop shows: this many pages of art at its full size,
+    // fewer where it is painted smaller. A page more is a sheet of its own, made when a picture finds no room. Making one copies
+    // nothing, so it need not be made ahead of need, and it goes again once nothing is left on it.
+    const int FirstPages = 4;
 
-    // Larger pictures are few, and cheaper on sheets of their own: the atlas never shrinks, and exists twice while it grows.
+    // Larger pictures are few, and cheaper on sheets of their own: a page is as large as a few dozen small ones.
     const int MaxArea = 400 * 400;
 
     // Large squares are foliage and the like, which is drawn between other sprites and would break their batch each time.
@@ -28,13 +30,22 @@ sealed class Atlas(GL gl)
 
     readonly CellPacker packer = new(PageSide);
 
-    Sheet? sheet;
-    long takenArea;
+    // The cells on each page, and the sheets of the pages after the first sheet's, which are null while a page is empty.
+    readonly List<int> cellsOnPage = [];
+    readonly List<Sheet?> later = [];
+
+    Sheet? first;
 
     /// <summary>Made with the first picture, when the art's scale is known.</summary>
-    public Sheet Sheet => sheet ??= new(gl, PageSide, PageSide, FirstPagesAt(Texture.ArtScale), Levels, Wrap.Clamp);
+    public Sheet First => first ??= new(gl, PageSide, PageSide, FirstPagesAt(Texture.ArtScale), Levels, Wrap.Clamp);
 
-    /// <summary>The pages made at the start for art at a scale, which covers a side's pixels at a scale of one.</summary>
+    /// <summary>The sheets that hold a page now, one of them the first.</summary>
+    public int Sheets => 1 + later.Count(sheet => sheet is not null);
+
+    /// <summary>The pages that there is room for now.</summary>
+    public int Pages => First.Pages + Sheets - 1;
+
+    /// <summary>The pages that the first sheet has for art at a scale, which covers a side's pixels at a scale of one.</summary>
     public static int FirstPagesAt(float scale) => Math.Clamp((int)MathF.Ceiling(FirstPages * scale * scale), 1, FirstPages);
 
     public static bool Takes(Texture texture) =>
@@ -51,17 +62,30 @@ sealed class Atlas(GL gl)
         return levels;
     }
 
+    /// <summary>The sheet that holds a page, and the page's place on it: the sheets after the first have one page each.</summary>
+    public (int Sheet, int Page) Find(int page) => page < First.Pages ? (0, page) : (page - First.Pages + 1, 0);
+
+    /// <summary>A sheet that <see cref="Find"/> named.</summary>
+    public Sheet this[int sheet] => sheet == 0 ? First : later[sheet - 1] ?? throw new ArgumentOutOfRangeException(nameof(sheet));
+
     /// <param name="mipmaps">What <see cref="Mipmaps"/> made of the picture.</param>
     /// <param name="width">The picture's own pixels, which may be fewer than its texture's size.</param>
     public (Cell Cell, Rect Uv) Add(int width, int height, Pixels[] mipmaps)
     {
         var cell = packer.Take(Padded(width), Padded(height));
-        if (cell.Page >= Sheet.Pages)
-            sheet = Sheet.Grown(cell.Page + 1);
-        takenArea += cell.Width * cell.Height;
+        var (sheet, page) = Find(cell.Page);
+        while (cellsOnPage.Count <= cell.Page)
+            cellsOnPage.Add(0);
+        cellsOnPage[cell.Page]++;
+        if (sheet > 0)
+        {
+            while (later.Count < sheet)
+                later.Add(null);
+            later[sheet - 1] ??= new(gl, PageSide, PageSide, pages: 1, Levels, Wrap.Clamp);
+        }
 
         for (var level = 0; level < Levels; level++)
-            Sheet.Write(mipmaps[level], cell.X >> level, cell.Y >> level, cell.Page, level);
+            this[sheet].Write(mipmaps[level], cell.X >> level, cell.Y >> level, page, level);
         var corner = new Vector2(cell.X + Margin, cell.Y + Margin);
         return (cell, new(corner / PageSide, new Vector2(width, height) / PageSide));
     }
@@ -69,15 +93,13 @@ sealed class Atlas(GL gl)
     public void Remove(Cell cell)
     {
         packer.Return(cell);
-        takenArea -= cell.Width * cell.Height;
-    }
+        var (sheet, _) = Find(cell.Page);
+        if (--cellsOnPage[cell.Page] > 0 || sheet == 0)
+            return;
 
-    /// <summary>Adds a page when less than half of one is left free, so that pictures shown later need not wait for it.</summary>
-    public void MakeRoomAhead()
-    {
-        const long pageArea = PageSide * PageSide;
-        if (sheet is not null && takenArea > (sheet.Pages - RoomAhead) * pageArea)
-            sheet = sheet.Grown(sheet.Pages + 1);
+        packer.Empty(cell.Page);
+        later[sheet - 1]!.Dispose();
+        later[sheet - 1] = null;
     }
 
     static int Padded(int side) => (side + 2 * Margin + Grain - 1) / Grain * Grain;

@@ -50,6 +50,9 @@ sealed class CellPacker(int pageSide)
             rooms.Add(cell);
     }
 
+    /// <summary>Makes the whole of a page free again, once none of its cells is in use.</summary>
+    public void Empty(int page) => free[page] = [new(page, 0, 0, pageSide, pageSide)];
+
     // The shorter of the two sides left over decides, then the longer.
     static Cell? BestFit(List<Cell> rooms, int width, int height)
     {

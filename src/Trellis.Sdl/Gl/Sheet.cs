@@ -13,11 +13,10 @@ sealed unsafe class Sheet : IDisposable
     readonly uint handle;
     readonly int width;
     readonly int height;
-    readonly int levels;
 
     public Sheet(GL gl, int width, int height, int pages, int levels, Wrap wrap)
     {
-        (this.gl, this.width, this.height, this.levels, Pages) = (gl, width, height, levels, pages);
+        (this.gl, this.width, this.height, Pages) = (gl, width, height, pages);
         handle = gl.GenTexture();
         Bind();
         if (Supports(gl, "GL_ARB_texture_storage"))
@@ -74,40 +73,9 @@ sealed unsafe class Sheet : IDisposable
     public void Attach(int page = 0, int level = 0) =>
         gl.FramebufferTextureLayer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, handle, level, page);
 
-    /// <summary>A sheet with more pages and the same content, in place of this one.</summary>
-    public Sheet Grown(int pages)
-    {
-        var grown = new Sheet(gl, width, height, pages, levels, Wrap.Clamp);
-        if (Supports(gl, "GL_ARB_copy_image"))
-        {
-            for (var level = 0; level < levels; level++)
-            {
-                var (w, h) = SizeAt(level);
-                gl.CopyImageSubData(handle, CopyImageSubDataTarget.Texture2DArray, level, 0, 0, 0,
-                    grown.handle, CopyImageSubDataTarget.Texture2DArray, level, 0, 0, 0, w, h, (uint)Pages);
-            }
-        }
-        else
-        {
-            using var source = new Framebuffer(gl);
-            for (var level = 0; level < levels; level++)
-            {
-                for (var page = 0; page < Pages; page++)
-                {
-                    Attach(page, level);
-                    gl.CopyTexSubImage3D(Target, level, 0, 0, page, 0, 0, SizeAt(level).Width, SizeAt(level).Height);
-                }
-            }
-        }
-
-        Dispose();
-        return grown;
-    }
-
     public void Dispose() => gl.DeleteTexture(handle);
 
-    // Storage made in one go takes half the time of storage made level by level, which a software renderer clears each time,
-    // and a copy from texture to texture is several times quicker than one through a framebuffer.
+    // Storage made in one go takes half the time of storage made level by level, which a software renderer clears each time.
     static bool Supports(GL gl, string extension) => gl.IsExtensionPresent(extension);
 
     (uint Width, uint Height) SizeAt(int level) => ((uint)Math.Max(1, width >> level), (uint)Math.Max(1, height >> level));

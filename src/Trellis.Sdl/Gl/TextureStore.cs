@@ -7,7 +7,9 @@ namespace Trellis.Sdl.Gl;
 /// <summary>The device's copies of textures: in the atlas where they fit, otherwise on sheets of their own.</summary>
 sealed class TextureStore(GL gl, bool filtersAlongSlants)
 {
-    const uint AtlasSheet = 1;
+    // The atlas's sheets are numbered from one, and those of pictures on their own after them.
+    const uint FirstAtlasSheet = 1;
+    const uint FirstOwnSheet = 1 << 16;
 
     readonly Atlas atlas = new(gl);
     readonly Dictionary<uint, Sheet> sheets = [];
@@ -18,8 +20,7 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
 
     // Where each texture is, for when it is placed again.
     readonly ConditionalWeakTable<Texture, Tenant> homes = [];
-    uint lastSheet = AtlasSheet;
-    bool placedSinceSweep;
+    uint lastSheet = FirstOwnSheet;
 
     /// <summary>
     /// How long a picture goes undrawn, as those of a station that is closed do, before the device lets go of it. An own sheet
@@ -28,12 +29,15 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
     internal TimeSpan LetGoAfter { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>The pages that the atlas has room for now.</summary>
-    internal int AtlasPages => atlas.Sheet.Pages;
+    internal int AtlasPages => atlas.Pages;
+
+    /// <summary>The sheets that the atlas's pages are on now.</summary>
+    internal int AtlasSheets => atlas.Sheets;
 
     /// <summary>Whether the texture has a place on the device now.</summary>
     internal bool Holds(Texture texture) => homes.TryGetValue(texture, out _);
 
-    public Sheet this[uint sheet] => sheet == AtlasSheet ? atlas.Sheet : sheets[sheet];
+    public Sheet this[uint sheet] => sheet < FirstOwnSheet ? atlas[(int)(sheet - FirstAtlasSheet)] : sheets[sheet];
 
     /// <summary>Makes a painted picture's mipmaps. Any thread may call it.</summary>
     public static Pixels[]? Ready(Texture texture, Pixels pixels)
@@ -55,7 +59,6 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
         if (homes.TryGetValue(texture, out var earlier) && tenants.Remove(earlier))
             Free(earlier);
 
-        placedSinceSweep = true;
         var place = PlaceAnew(texture, out var tenant);
         tenants.Add(tenant);
         homes.AddOrUpdate(texture, tenant);
@@ -64,8 +67,7 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
 
     /// <summary>
     /// Frees the room of textures that were destroyed or that nobody holds any more, and lets go of those that were not drawn
-    /// for a while. Once what is shown has settled, the atlas grows if it is running out of room: at a moment when a station
-    /// opens, growing would make a long frame longer.
+    /// for a while.
     /// </summary>
     public void Sweep(IGraphicsDevice device)
     {
@@ -85,10 +87,6 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
                 texture!.LetGoBy(device);
             }
         }
-
-        if (!placedSinceSweep)
-            atlas.MakeRoomAhead();
-        placedSinceSweep = false;
     }
 
     // A target's picture is only on the device, so it stays.
@@ -110,8 +108,9 @@ sealed class TextureStore(GL gl, bool filtersAlongSlants)
         if (Atlas.Takes(texture))
         {
             var (cell, uv) = atlas.Add(width, height, mipmaps ?? Atlas.Mipmaps(pixels));
-            tenant = new(new(texture), AtlasSheet, cell);
-            return new(AtlasSheet, cell.Page, uv);
+            var (atlasSheet, page) = atlas.Find(cell.Page);
+            tenant = new(new(texture), FirstAtlasSheet + (uint)atlasSheet, cell);
+            return new(tenant.Sheet, page, uv);
         }
 
         // Pictures made one after another within a frame, as photos are, need not all wait for the sweep to be freed.

@@ -6,32 +6,42 @@ namespace Trellis.Sdl.Tests.Graphics;
 /// <summary>What the device keeps of pictures, which a software renderer holds in the process's own memory.</summary>
 public sealed class DeviceMemoryTests : PictureTest
 {
-    // A frame in which the device sweeps, and the one after the next, by which it has looked at the atlas's room twice.
+    // A frame in which the device sweeps, and the one after the next.
     const int TwoSweeps = 121;
 
     GlDevice Device => (GlDevice)Screen.Graphics;
 
     TextureStore Textures => Device.Textures;
 
-    [Theory]
-    [InlineData(12, false)]
-    [InlineData(6, true)]
-    public void The_atlas_takes_a_page_more_once_what_is_shown_has_settled_and_less_than_half_a_page_is_free(int cardsShort, bool grows)
+    [Fact]
+    public void A_picture_that_finds_no_room_takes_a_page_of_its_own_which_goes_once_nothing_is_left_on_it()
     {
-        // With its margin each card takes a sixteenth of a page: so many short of filling the pages that the atlas starts with.
+        // With its margin each card takes a sixteenth of a page: the last is one too many for the atlas's first sheet.
         var first = Atlas.FirstPagesAt(Texture.ArtScale);
-        var shown = World.Add(new Node().Holding(Enumerable.Range(0, first * 16 - cardsShort)
-            .Select(i => new SpriteVisual(new(Texture.Computed(496, 496, (_, _) => i == 0 ? Red : Green), 496)).Scaled(0.25f))));
-        shown.Children[0].At(-0.5f, 0);
+        var textures = Enumerable.Range(0, first * 16 + 1)
+            .Select(i => Texture.Computed(496, 496, (_, _) => i == first * 16 ? Red : i == 0 ? Blue : Green)).ToArray();
+        var shown = World.Add(new Node().Holding(textures.Select(texture => new SpriteVisual(new(texture, 496)).Scaled(0.25f))));
+        shown.Children[0].At(0.5f, 0);
+        shown.Children[^1].At(-0.5f, 0);
         Screen.DrawFrame();
-        Assert.Equal(first, Textures.AtlasPages);
+        Assert.Equal(first + 1, Textures.AtlasPages);
+        AssertShows(Red, -0.5f);
+        AssertShows(Blue, 0.5f);
+        AssertShows(Green);
 
+        textures[^1].Destroy();
         for (var frame = 0; frame < TwoSweeps; frame++)
             Screen.DrawFrame();
+        Assert.Equal(first, Textures.AtlasPages);
+        AssertShows(Blue, 0.5f);
 
-        Assert.Equal(grows ? first + 1 : first, Textures.AtlasPages);
-        AssertColor(Red, Screen.Capture()[19, 35]);
-        AssertShows(Green);
+        // A picture shown later takes the page anew, whole.
+        var later = Texture.Computed(496, 496, (_, _) => Red);
+        World.Add(new SpriteVisual(new(later, 496)).Scaled(0.25f).At(-0.5f, 0));
+        Screen.DrawFrame();
+        Assert.Equal(first + 1, Textures.AtlasPages);
+        AssertShows(Red, -0.5f);
+        AssertShows(Blue, 0.5f);
     }
 
     [Fact]

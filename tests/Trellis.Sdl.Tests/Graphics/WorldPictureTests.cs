@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Trellis.Sdl.Gl;
 
 namespace Trellis.Sdl.Tests.Graphics;
 
@@ -158,14 +159,17 @@ public sealed class WorldPictureTests : PictureTest
     }
 
     [Fact]
-    public void Textures_keep_their_colours_when_shrunk_and_when_the_atlas_grows()
+    public void Textures_keep_their_colours_when_shrunk_and_when_the_atlas_takes_more_pages()
     {
+        // Eight pages of cards, drawn in the order in which they were placed: a call for each of the atlas's sheets.
         var cards = Enumerable.Range(0, 120).Select(i => i % 2 == 0 ? Red : Green)
             .Select(color => World.Add(new SpriteVisual(new(Texture.Computed(400, 400, (_, _) => color), 400)).Scaled(0.25f)))
             .ToList();
         cards[0].At(-0.5f, 0);
 
-        Assert.Equal(1, Screen.DrawFrame().DrawCalls);
+        var calls = Screen.DrawFrame().DrawCalls;
+        Assert.Equal(((GlDevice)Screen.Graphics).Textures.AtlasSheets, calls);
+        Assert.InRange(calls, 2, 8);
         AssertColor(Red, Screen.Capture()[19, 35]);
         AssertShows(Green);
     }
