@@ -116,6 +116,13 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
         return isHome ? texture.Home.Place : new(0, 0, Rect.Unit);
     }
 
+    /// <summary>Has a picture that is about to be drawn readied for the device, so that placing it holds up no frame.</summary>
+    internal void Foresee(Texture texture)
+    {
+        if (device is not null && Unplaced is null)
+            texture.ReadySoon(device);
+    }
+
     static Span<T> Extend<T>(List<T> list, int count)
     {
         CollectionsMarshal.SetCount(list, list.Count + count);

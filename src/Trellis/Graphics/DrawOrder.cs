@@ -8,12 +8,16 @@ sealed class DrawOrder
     // Opaque meshes go near before far in slabs this deep; within a slab, those that can share a draw call stay together.
     const float SlabDepth = 2;
 
+    // What lies this many times as wide and high as the view, about its middle, has its pictures readied as it comes near.
+    const float LookAhead = 1.5f;
+
     readonly List<Visual> seen = [];
     readonly List<Entry> entries = [];
 
-    public void Draw(Roster<Visual> visuals, Camera camera, DrawList list)
+    /// <param name="foresees">Whether what is about to come into view has its pictures readied, as for the screen's camera.</param>
+    public void Draw(Roster<Visual> visuals, Camera camera, DrawList list, bool foresees = false)
     {
-        Gather(visuals, camera, list);
+        Gather(visuals, camera, list, foresees);
         CollectionsMarshal.AsSpan(entries).Sort();
         foreach (var entry in entries)
         {
@@ -30,14 +34,22 @@ sealed class DrawOrder
         entries.Clear();
     }
 
-    void Gather(Roster<Visual> visuals, Camera camera, DrawList list)
+    void Gather(Roster<Visual> visuals, Camera camera, DrawList list, bool foresees)
     {
         var view = list.View;
-        var forward = view.Forward;
+        var (forward, near) = (view.Forward, view.Widened(LookAhead));
         foreach (var visual in visuals)
         {
-            if (!camera.Draws(visual.Node) || !visual.HasPicture || visual.Bounds is var bounds && !view.Sees(bounds))
+            if (!camera.Draws(visual.Node) || !visual.HasPicture)
                 continue;
+
+            var bounds = visual.Bounds;
+            if (!view.Sees(bounds))
+            {
+                if (foresees && near.Sees(bounds))
+                    visual.Foresee(list);
+                continue;
+            }
 
             var depth = DepthOf(bounds.Center);
             var own = new Rank(visual.Order, -depth, visual.Serial);

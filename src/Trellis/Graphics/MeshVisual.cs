@@ -128,6 +128,12 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         list.Triangles(texture, corners, triangles);
     }
 
+    internal override void Foresee(DrawList list)
+    {
+        if (Shown(LevelIn(list, Node.WorldMatrix)).Texture is { } texture)
+            list.Foresee(texture);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

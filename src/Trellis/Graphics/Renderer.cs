@@ -128,7 +128,7 @@ public sealed class Renderer
         var screen = Viewpoint.Flat(Display.Size);
         if (MainCamera is { } camera)
         {
-            Gather(camera, camera.PixelSize, WorldList);
+            Gather(camera, camera.PixelSize, WorldList, foresees: true);
         }
         else
         {
@@ -170,12 +170,12 @@ public sealed class Renderer
     internal Pixels Read(RenderTarget target) =>
         device is not null && !target.IsDestroyed ? device.Read(target, picture.PlaceOf(target)) : new(target.Width, target.Height);
 
-    void Gather(Camera camera, Vector2 pixels, DrawList list)
+    void Gather(Camera camera, Vector2 pixels, DrawList list, bool foresees = false)
     {
         camera.RaiseRendering();
         list.Begin(camera.ViewAt(pixels.X / pixels.Y), pixels.Y);
         (list.Background, list.HasDepth) = (camera.Background, true);
-        order.Draw(Visuals, camera, list);
+        order.Draw(Visuals, camera, list, foresees);
         camera.RaiseRendered();
     }
 

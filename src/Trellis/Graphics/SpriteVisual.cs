@@ -34,6 +34,8 @@ public sealed class SpriteVisual(Sprite? sprite = null) : Visual
         list.Quad(Sprite!.Texture, Rect, Sprite.Uv, Color.White);
     }
 
+    internal override void Foresee(DrawList list) => list.Foresee(Sprite!.Texture);
+
     protected override void OnEnable()
     {
         base.OnEnable();

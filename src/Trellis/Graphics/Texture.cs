@@ -27,6 +27,7 @@ public class Texture : IMortal
     const int ArtSteps = 12;
 
     static readonly TimeSpan FoldingDelay = TimeSpan.FromSeconds(2);
+
     static readonly Lazy<BlockingCollection<Action>> Leisure = new(() => Workers.Line("Painter at leisure"));
     static readonly Lazy<BlockingCollection<Action>> Folding = new(() => Workers.Line("Folder"));
 
@@ -38,12 +39,13 @@ public class Texture : IMortal
     readonly Lock painting = new();
     Pixels? pixels;
     byte[]? folded;
-    object? readied;
+    (object Made, Pixels From)? readied;
     float paintedScale;
     float handedScale;
     bool wasHandedOver;
     bool keepsPixels;
     bool isForeseen;
+    bool isAboutToShow;
     bool isDrawn;
 
     /// <summary>A picture painted at its full size, whatever the screen.</summary>
@@ -128,6 +130,12 @@ public class Texture : IMortal
         }
     }
 
+    /// <summary>
+    /// How long a large picture readied for a view that then turned away waits before it is folded again: as long as a device
+    /// keeps one that is not drawn.
+    /// </summary>
+    internal static TimeSpan ForeseenWait { get; set; } = TimeSpan.FromSeconds(30);
+
     /// <summary>Where a device last put this texture.</summary>
     internal (IGraphicsDevice? Device, TexturePlace Place) Home { get; set; }
 
@@ -138,10 +146,12 @@ public class Texture : IMortal
 
     bool IsWaiting => (!wasHandedOver || IsOutgrown) && !keepsPixels && !IsDestroyed;
 
+    internal bool IsFolded => folded is not null;
+
     bool IsWorthFolding => Width * Height >= AreaWorthFolding;
 
-    // Readied for the device at the scale that it will ask for: a painter that comes late must not paint it again.
-    bool IsReadied => readied is not null && paintedScale == PixelScale;
+    /// <summary>Readied for the device at the scale that it will ask for: a painter that comes late must not paint it again.</summary>
+    internal bool IsReadied => readied is not null && paintedScale == PixelScale;
 
     /// <summary>A texture painted at its full size on a clear canvas whose origin is the top left.</summary>
     public static Texture Painted(int width, int height, Action<SKCanvas> paint, Wrap wrap = Wrap.Clamp) =>
@@ -246,7 +256,7 @@ public class Texture : IMortal
             return;
 
         Home = default;
-        (wasHandedOver, isForeseen) = (false, false);
+        (wasHandedOver, isForeseen, isAboutToShow) = (false, false, false);
         PrepareAtLeisure();
     }
 
@@ -269,11 +279,12 @@ public class Texture : IMortal
         handedScale = PixelScale;
         try
         {
+            isAboutToShow = false;
             using var wait = Tally.Painting.HoldUp();
             lock (painting)
             {
                 if (readied is { } ready && !keepsPixels && paintedScale == handedScale)
-                    return ready;
+                    return ready.Made;
             }
 
             return PaintOnce();
@@ -300,6 +311,20 @@ public class Texture : IMortal
             .OrderByDescending(texture => texture.Width * texture.Height)];
         if (due.Length > 0)
             Workers.Together(due.Length, part => due[part].PaintForNow(device));
+    }
+
+    /// <summary>
+    /// Readies the picture on a painter's thread for a device that is about to place it, as one coming into view: even a large
+    /// one, which otherwise waits folded until then. A large one that is still not placed a while later is folded again, and
+    /// may then be readied anew.
+    /// </summary>
+    internal void ReadySoon(IGraphicsDevice device)
+    {
+        if (isAboutToShow || !IsWaiting || IsReadied || this is RenderTarget)
+            return;
+
+        isAboutToShow = true;
+        ReadyAhead(device);
     }
 
     static void AtLeisure(Action job) => Leisure.Value.Add(job);
@@ -367,6 +392,22 @@ public class Texture : IMortal
     }
 
     // What is still not shown a while after it was painted is likely to wait a good deal longer.
+    void FoldReadied()
+    {
+        Pixels? waiting;
+        lock (painting)
+            waiting = IsWaiting ? readied?.From ?? pixels : null;
+        if (waiting is null)
+            return;
+
+        var bytes = waiting.Fold();
+        lock (painting)
+        {
+            if (IsWaiting && (readied?.From ?? pixels) == waiting)
+                (pixels, folded, readied, isAboutToShow) = (null, bytes, null, false);
+        }
+    }
+
     void FoldSoon()
     {
         var due = DateTime.UtcNow + FoldingDelay;
@@ -390,6 +431,14 @@ public class Texture : IMortal
                 (pixels, folded, readied) = (null, bytes, null);
         }
     }
+
+    // Apart from the checks above, which would otherwise make room for what the job holds each time they are passed.
+    void ReadyAhead(IGraphicsDevice device) => Workers.Soon(() =>
+    {
+        PaintForNow(device);
+        if (IsWorthFolding)
+            Task.Delay(ForeseenWait).ContinueWith(_ => Folding.Value.Add(FoldReadied), TaskScheduler.Default);
+    });
 
     // Unlike painting ahead, this readies even a large picture, since it is placed at once.
     void PaintForNow(IGraphicsDevice device)
@@ -420,7 +469,7 @@ public class Texture : IMortal
         lock (painting)
         {
             if (IsWaiting && pixels == picture)
-                (readied, pixels) = (ready, paint is null ? picture : null);
+                (readied, pixels) = ((ready, picture), paint is null ? picture : null);
         }
     }
 

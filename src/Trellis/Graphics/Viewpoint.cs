@@ -14,6 +14,9 @@ public readonly record struct Viewpoint(Vector3 Position, Quaternion Rotation, M
     public static Viewpoint Flat(Vector2 size) =>
         new(Vector3.Zero, Quaternion.Identity, new(2 / size.X, 0, 0, 0, 0, 2 / size.Y, 0, 0, 0, 0, 0, 0, -1, -1, 0.5f, 1));
 
+    /// <summary>The view of a lens that takes in so many times as much across and up, from the same point.</summary>
+    public Viewpoint Widened(float factor) => this with { ToClip = ToClip * Matrix4x4.CreateScale(1 / factor, 1 / factor, 1) };
+
     /// <summary>Whether some of a box may lie in view.</summary>
     public bool Sees(in Bounds box)
     {

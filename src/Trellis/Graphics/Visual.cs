@@ -32,6 +32,11 @@ public abstract class Visual : Component
     /// <summary>Adds its triangles. The list's transform is already the node's, and its tint this visual's.</summary>
     protected internal abstract void Draw(DrawList list);
 
+    /// <summary>Has what it would draw in a list readied, as it is about to come into view there.</summary>
+    internal virtual void Foresee(DrawList list)
+    {
+    }
+
     protected override void OnEnable() => Renderer.Current.Visuals.Add(this);
 
     protected override void OnDisable() => Renderer.Current.Visuals.Remove(this);

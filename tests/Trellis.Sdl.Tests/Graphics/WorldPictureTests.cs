@@ -206,10 +206,43 @@ public sealed class WorldPictureTests : PictureTest
     }
 
     [Fact]
-    public void A_crowd_at_rest_takes_two_draw_calls_and_allocates_nothing()
+    public void A_picture_about_to_come_into_view_is_readied_ahead_and_folded_again_if_it_stays_out_of_it()
+    {
+        var paintings = 0;
+        var beside = Texture.Painted(300, 300, canvas =>
+        {
+            Interlocked.Increment(ref paintings);
+            canvas.Clear(SKColors.Red);
+        });
+        var far = Texture.Painted(300, 300, canvas => canvas.Clear(SKColors.Green));
+        World.Add(new SpriteVisual(new(beside, 300)).At(1.75f, 0));
+        World.Add(new SpriteVisual(new(far, 300)).At(4, 0));
+        var wait = Texture.ForeseenWait;
+        Texture.ForeseenWait = TimeSpan.FromMilliseconds(100);
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() => Screen.DrawFrame() is var _ && beside.IsReadied, TimeSpan.FromSeconds(20)));
+            Assert.False(far.IsReadied);
+            Assert.True(SpinWait.SpinUntil(() => beside.IsFolded && !beside.IsReadied, TimeSpan.FromSeconds(20)));
+
+            // Still beside the view, it is readied anew, and it shows as it was painted the once.
+            Assert.True(SpinWait.SpinUntil(() => Screen.DrawFrame() is var _ && beside.IsReadied, TimeSpan.FromSeconds(20)));
+            Camera.At(1.75f, 0, -5);
+            AssertShows(Red, 0);
+            Assert.Equal(1, paintings);
+        }
+        finally
+        {
+            Texture.ForeseenWait = wait;
+        }
+    }
+
+    [Fact]
+    public void A_crowd_at_rest_takes_two_draw_calls_and_allocates_nothing_even_beside_the_view()
     {
         for (var i = 0; i < 100; i++)
             World.Add(new SortGroup().Holding(Panel(Red, Material.Lit).Turned(z: i), Card(Green, i), Panel(Blue, Material.Glow)));
+        World.Add(Card(Green).At(1.75f, 0));
         World.Add(new LineVisual { Points = [Vector3.Zero, Vector3.One] });
         World.Add(new Lamp());
         Screen.DrawFrame();
