@@ -2,6 +2,8 @@ using Ferrow.Haptics;
 using Tamselwood.Crafts;
 using Tamselwood.House;
 using Tamselwood.Shipping;
+using Tamselwood.Sound;
+using Tamselwood.Street;
 
 namespace Tamselwood.Day;
 
@@ -35,8 +37,9 @@ public sealed partial class TamselDirector
     {
         stations = World.FindAll<StationBehaviour>(activeOnly: true);
 
-        // What entering a station or taking out the tablet first runs is compiled while the player is still elsewhere.
-        CodeAhead.Compile([.. stations.Select(station => station.GetType()), hud.tablet.GetType()]);
+        // What entering a station, taking out the tablet, or the street and its sounds first run is compiled while the player is
+        // still elsewhere.
+        CodeAhead.Compile([.. stations.Select(station => station.GetType()), hud.tablet.GetType(), typeof(StreetLife), typeof(ShopAmbience)]);
         shipping = World.Find<ShippingStation>();
 
         houseCamera.StationChanged += OnStationChanged;

@@ -17,6 +17,8 @@ public sealed partial class ShippingStation
     /// <summary>Without a colour, any will do.</summary>
     StemKey wish;
 
+    // The bucket's stems as a wish is picked, kept for the next.
+    readonly List<(StemKey Key, int Count)> held = [];
     int wishCount;
     float nextCustomer;
     float waited;
@@ -71,7 +73,9 @@ public sealed partial class ShippingStation
 
     (StemKey Key, int Count)? PickWish()
     {
-        var held = inventory.AllStems().ToList();
+        held.Clear();
+        foreach (var stem in inventory.AllStems())
+            held.Add(stem);
         if (held.Count > 0 && Chance.Roll(FromBucketShare))
         {
             var (key, count) = Chance.Pick(held);

@@ -22,7 +22,7 @@ public sealed partial class ShopAmbience
 
     /// <summary>When each sweetener and bell was last heard.</summary>
     readonly Dictionary<string, float> played = [];
-    readonly List<(float At, OneShot Sound)> queue = [];
+    readonly List<Scheduled> queue = [];
     Voice[] laneVoices = [];
     Voice shopVoice = null!;
     float nextSweet, nextBirds, swallowsUntil;
@@ -171,7 +171,7 @@ public sealed partial class ShopAmbience
         Voices++;
     }
 
-    void Schedule(float delay, OneShot sound) => queue.Add((Clock.UnscaledTime + delay, sound));
+    void Schedule(float delay, OneShot sound) => queue.Add(new(Clock.UnscaledTime + delay, sound));
 
     void Play(OneShot sound)
     {
@@ -186,4 +186,8 @@ public sealed partial class ShopAmbience
     }
 
     readonly record struct OneShot(SoundClip? Clip, float Volume, float Pan, float Pitch = 1, bool Inside = false);
+
+    // A class rather than a tuple, so that the queue runs the code that every list of classes shares: the first flock heard need
+    // not wait for a list of its own kind to be compiled.
+    sealed record Scheduled(float At, OneShot Sound);
 }

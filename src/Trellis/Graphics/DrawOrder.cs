@@ -8,11 +8,14 @@ sealed class DrawOrder
     // Opaque meshes go near before far in slabs this deep; within a slab, those that can share a draw call stay together.
     const float SlabDepth = 2;
 
-    // What lies this many times as wide and high as the view, about its middle, has its pictures readied as it comes near.
+    // While the view moves, what lies within this many times its width and height, about its middle, has its pictures readied.
     const float LookAhead = 1.5f;
 
     readonly List<Visual> seen = [];
     readonly List<Entry> entries = [];
+
+    // Where the view that foresees looked from in the frame before: what lies beside a view that stands still stays out of it.
+    Matrix4x4? lastSight;
 
     /// <param name="foresees">Whether what is about to come into view has its pictures readied, as for the screen's camera.</param>
     public void Draw(Roster<Visual> visuals, Camera camera, DrawList list, bool foresees = false)
@@ -38,6 +41,8 @@ sealed class DrawOrder
     {
         var view = list.View;
         var (forward, near) = (view.Forward, view.Widened(LookAhead));
+        if (foresees)
+            (foresees, lastSight) = (lastSight is { } last && view.ToClip != last, view.ToClip);
         foreach (var visual in visuals)
         {
             if (!camera.Draws(visual.Node) || !visual.HasPicture)

@@ -29,7 +29,7 @@ sealed class Glyph(Rune character, SKPath outline, float advance)
 
     public float Advance(bool bold) => bold ? advance + BoldTracking : advance;
 
-    /// <summary>A white picture, which is painted when it is first drawn.</summary>
+    /// <summary>A white picture, which painters begin at once: the letters of a new line are painted side by side.</summary>
     public GlyphImage Image(int pixelsPerEm, float stroke)
     {
         if (!images.TryGetValue((pixelsPerEm, stroke), out var image))
@@ -51,6 +51,7 @@ sealed class Glyph(Rune character, SKPath outline, float advance)
             canvas.Scale(pixelsPerEm / Typeface.UnitsPerEm);
             Paint(canvas, stroke);
         });
+        texture.Prepare();
         return new(texture, new(new Vector2(left, bottom) / pixelsPerEm, texture.Size / pixelsPerEm));
     }
 

@@ -206,7 +206,7 @@ public sealed class WorldPictureTests : PictureTest
     }
 
     [Fact]
-    public void A_picture_about_to_come_into_view_is_readied_ahead_and_folded_again_if_it_stays_out_of_it()
+    public void While_the_view_pans_a_picture_about_to_come_into_it_is_readied_ahead_and_folded_again_if_it_stays_out()
     {
         var paintings = 0;
         var beside = Texture.Painted(300, 300, canvas =>
@@ -221,12 +221,15 @@ public sealed class WorldPictureTests : PictureTest
         Texture.ForeseenWait = TimeSpan.FromMilliseconds(100);
         try
         {
-            Assert.True(SpinWait.SpinUntil(() => Screen.DrawFrame() is var _ && beside.IsReadied, TimeSpan.FromSeconds(20)));
+            // Beside a view that stands still, nothing is readied.
+            AssertStaysUnreadied();
+            Assert.True(SpinWait.SpinUntil(() => Pan() && beside.IsReadied, TimeSpan.FromSeconds(20)));
             Assert.False(far.IsReadied);
             Assert.True(SpinWait.SpinUntil(() => beside.IsFolded && !beside.IsReadied, TimeSpan.FromSeconds(20)));
+            AssertStaysUnreadied();
 
-            // Still beside the view, it is readied anew, and it shows as it was painted the once.
-            Assert.True(SpinWait.SpinUntil(() => Screen.DrawFrame() is var _ && beside.IsReadied, TimeSpan.FromSeconds(20)));
+            // As the view pans again it is readied anew, and it shows as it was painted the once.
+            Assert.True(SpinWait.SpinUntil(() => Pan() && beside.IsReadied, TimeSpan.FromSeconds(20)));
             Camera.At(1.75f, 0, -5);
             AssertShows(Red, 0);
             Assert.Equal(1, paintings);
@@ -235,10 +238,18 @@ public sealed class WorldPictureTests : PictureTest
         {
             Texture.ForeseenWait = wait;
         }
+
+        void AssertStaysUnreadied()
+        {
+            for (var frame = 0; frame < 5; frame++)
+                Screen.DrawFrame();
+            Thread.Sleep(200);
+            Assert.False(beside.IsReadied);
+        }
     }
 
     [Fact]
-    public void A_crowd_at_rest_takes_two_draw_calls_and_allocates_nothing_even_beside_the_view()
+    public void A_crowd_at_rest_takes_two_draw_calls_and_allocates_nothing_even_as_the_view_pans_past_one_beside_it()
     {
         for (var i = 0; i < 100; i++)
             World.Add(new SortGroup().Holding(Panel(Red, Material.Lit).Turned(z: i), Card(Green, i), Panel(Blue, Material.Glow)));
@@ -248,8 +259,17 @@ public sealed class WorldPictureTests : PictureTest
         Screen.DrawFrame();
         Assert.Equal(2, Screen.DrawFrame().DrawCalls);
 
+        Pan();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Screen.DrawFrame();
+        Pan();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Draws a frame with the camera a little to the right of where it was.</summary>
+    bool Pan()
+    {
+        Camera.At(Camera.Node.Position + new Vector3(0.001f, 0, 0));
+        Screen.DrawFrame();
+        return true;
     }
 }
