@@ -52,11 +52,18 @@ sealed class Options
     public string Folder => Directory.CreateDirectory(Words.FirstOrDefault() ?? throw new UsageException($"{Verb} needs a folder")).FullName;
 
     /// <summary>The game's options for this run.</summary>
-    public EngineOptions ForEngine(IGraphicsDevice? graphics = null) => TamselwoodApp.Options with
+    /// <param name="graphics">The device it draws with, if any.</param>
+    /// <param name="game">
+    /// Names one of several games in the run, each of which starts new: it keeps its files in a folder of that name within the
+    /// given data folder, rather than finding the last game's there.
+    /// </param>
+    public EngineOptions ForEngine(IGraphicsDevice? graphics = null, string? game = null) => TamselwoodApp.Options with
     {
         Seed = Seed,
         Language = values.GetValueOrDefault("--language", "en"),
-        DataFolder = values.TryGetValue("--data-dir", out var folder) ? Directory.CreateDirectory(folder).FullName : null,
+        DataFolder = values.TryGetValue("--data-dir", out var folder)
+            ? Directory.CreateDirectory(game is null ? folder : Path.Combine(folder, game)).FullName
+            : null,
         Graphics = graphics,
     };
 

@@ -142,7 +142,7 @@ static class Bench
     /// </summary>
     static (StartFigures Start, TimeSpan Floor) MeasureStart(Offscreen screen, Options options)
     {
-        using var driver = new Driver(options.ForEngine(screen.Graphics)) { Engine = { DisplaySize = Size } };
+        using var driver = new Driver(options.ForEngine(screen.Graphics, "start")) { Engine = { DisplaySize = Size } };
         using var sound = new DeafOutput();
         driver.BeginLaunch();
         var frame = Stopwatch.StartNew();
@@ -184,7 +184,7 @@ static class Bench
 
     static double MeasureOpenings(Offscreen screen, Options options)
     {
-        using var driver = new Driver(options.ForEngine(screen.Graphics)) { Engine = { DisplaySize = Size } };
+        using var driver = new Driver(options.ForEngine(screen.Graphics, Openings)) { Engine = { DisplaySize = Size } };
         using var sound = new DeafOutput();
         return FirstOpenings.Measure(driver, screen);
     }
@@ -199,7 +199,7 @@ static class Bench
 
     static Figures Measure(View view, Offscreen screen, Options options)
     {
-        using var driver = view.NewDriver(options.ForEngine(screen.Graphics), Size);
+        using var driver = view.NewDriver(options.ForEngine(screen.Graphics, view.Name), Size);
         using var sound = new DeafOutput();
         var act = view.Stage(driver) as Action;
         screen.DrawFrame();

@@ -17,7 +17,7 @@ static class Shots
 
     static bool Take(View view, string path, Offscreen screen, Options options)
     {
-        using var driver = view.NewDriver(options.ForEngine(screen.Graphics), options.Size);
+        using var driver = view.NewDriver(options.ForEngine(screen.Graphics, view.Name), options.Size);
         Log.Guard(() => view.Stage(driver));
         screen.SavePng(path);
 
