@@ -39,7 +39,8 @@ public sealed partial class BouquetStation
     /// <summary>Whether the form is one whose stems are trimmed.</summary>
     bool IsTrimmed => CurrentForm is { IsSpecial: false };
 
-    bool NeedsTrim => !cutDone && CurrentForm is { } form && Stems.Count >= Math.Max(form.MinStems, form.SlotCount);
+    /// <summary>The bouquet has the stems that its order asks for, and waits only for the shears.</summary>
+    bool NeedsTrim => !cutDone && IsTrimmed && Stems.Count >= MinStems;
 
     bool AnyLowLeaf => Stems.Exists(stem => LeafMask.HasLowLeaves(stem.leaves));
 
