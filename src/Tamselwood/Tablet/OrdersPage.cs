@@ -4,7 +4,7 @@ using Tamselwood.Orders;
 
 namespace Tamselwood.Tablet;
 
-/// <summary>The day's orders: open, being packed, and packed onto the cart. Each leads to the station where it goes next.</summary>
+/// <summary>The day's orders: open, being packed, and on the cart. Each leads to the station where it goes next.</summary>
 public sealed class OrdersPage : TabletPage
 {
     const float ListTop = 72;

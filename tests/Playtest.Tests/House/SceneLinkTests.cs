@@ -20,7 +20,8 @@ public sealed class SceneLinkTests : Driver
 
         // A shop day has no difficulty and no progress bar, and is never restarted.
         "MenuScreen.difficultyBadge", "MenuScreen.difficultyLabel", "GameplayScreen.difficultyBadge", "GameplayScreen.difficultyLabel",
-        "GameplayScreen.progressBar", "GameplayScreen.progressStars", "GameplayScreen.restartButton", "SettingsPopup.restartButton",
+        "GameplayScreen.progressBar", "GameplayScreen.progressStars", "GameplayScreen.restartButton",
+        "SettingsPopup.restartButton",
 
         // The no-ads button hides by itself, and only the menu's coins lead to more.
         "MenuScreen.noAdsGroup", "CurrencyPill.addButton",

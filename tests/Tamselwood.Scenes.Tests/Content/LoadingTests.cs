@@ -95,7 +95,8 @@ public sealed class LoadingTests
 
     /// <summary>The keys of each wording that a customer may choose, by hearts.</summary>
     static IEnumerable<string> LinesOf(string kind, IReadOnlyList<int> linesPerHearts) =>
-        Tiers(linesPerHearts).SelectMany(hearts => Enumerable.Range(0, linesPerHearts[hearts]).Select(line => $"{kind}.{hearts}.{line}"));
+        Tiers(linesPerHearts).SelectMany(hearts =>
+            Enumerable.Range(0, linesPerHearts[hearts]).Select(line => $"{kind}.{hearts}.{line}"));
 
     /// <summary>The key of the first wording past those that are counted, which none chooses.</summary>
     static IEnumerable<string> LinesPast(string kind, IReadOnlyList<int> linesPerHearts) =>

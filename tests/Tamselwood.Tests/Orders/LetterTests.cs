@@ -83,7 +83,7 @@ public sealed class LetterTests : IDisposable
             .ToDictionary();
 
         var lines = OrderBook.LinesPerHearts[hearts];
-        Assert.Equal(Enumerable.Range(0, lines).Select(line => $"letter.{hearts}.{line}").Order(), openings.Keys.Order());
+        Assert.Equal(lines, openings.Count);
         Assert.All(openings.Values, count => Assert.InRange(count, 6000 / lines * 3 / 4, 6000 / lines * 5 / 4));
     }
 

@@ -61,8 +61,8 @@ public sealed partial class BouquetStation
         _ => "hint.make",
     };
 
-    // Once a stem is cut the hint stops asking for a cut and says how to go on, with a word for the low leaves to a beginner.
-    string ShearsHint => (cutDone, AnyLowLeaf && !progression.Seen(LeavesSeen)) switch
+    // Once the stems are cut the hint stops asking for a cut and says how to go on, with a word for the low leaves to a beginner.
+    string ShearsHint => (StemsCut, AnyLowLeaf && !progression.Seen(LeavesSeen)) switch
     {
         (true, true) => "hint.shears_done_leaves",
         (true, false) => "hint.shears_done",

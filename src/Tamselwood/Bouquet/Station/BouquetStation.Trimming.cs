@@ -42,6 +42,10 @@ public sealed partial class BouquetStation
     /// <summary>The bouquet has the stems that its order asks for, and waits only for the shears.</summary>
     bool NeedsTrim => !cutDone && IsTrimmed && Stems.Count >= MinStems;
 
+    /// <summary>No stem is as long as when it came from the bucket; unlike <see cref="cutDone"/>, which kept work has at once.</summary>
+    bool StemsCut => CurrentForm is { } form
+        && Stems.TrueForAll(stem => stem.cut > 0 && stem.cut < form.freshCut - BouquetView.LeastOffcut);
+
     bool AnyLowLeaf => Stems.Exists(stem => LeafMask.HasLowLeaves(stem.leaves));
 
     /// <summary>Where the blade is on the screen when the pointer is at a point.</summary>
