@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tamselwood.Awards;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
+using Tamselwood.Live;
 using Tamselwood.Saves;
 using static Playtest.Tests.Days.SaveDamage;
 
@@ -31,6 +32,11 @@ public sealed class DamagedSaveTests : Driver
         NullIn(RibbonBook.SaveKey, "challenges"),
         NullIn(SaveKeys.Live, "stamps"),
         NullIn(SaveKeys.Live, "keepsakes"),
+        NullIn(SaveKeys.Live, "weekly"),
+        NullIn(SaveKeys.Player, "prizes"),
+        NullIn(SaveKeys.Showcase, "items"),
+        NullIn(SaveKeys.Recipes, "recipes"),
+        NullIn(SaveKeys.Workshop, "frames[0].pieces"),
         OutOfRange(SaveKeys.Live, "milestones", -3, readAs: 0),
         new("a jar count below 0", sections => At(sections, SaveKeys.Cat, "treats[0]").Replace("fish:-2"),
             sections => At(sections, SaveKeys.Cat, "treats[0]").Remove()),
@@ -50,7 +56,9 @@ public sealed class DamagedSaveTests : Driver
         save.MidGame().WithLetters(letter)
             .WithRipe("rose/red", 2, 3).WithVariety("Little Wren", "rose/red", "white", PetalPattern.Tipped)
             .WithBunch("rose/red", 0.5f).WithTreats("fish", "cream").WithLaneProject(PreparedSave.LaneProjects[0], delivered: 1)
-            .WithChallenges(2, 3, 4).WithGuestBook([0, 1, 2, 3, 4, 5], keepsakes: 1);
+            .WithChallenges(2, 3, 4).WithGuestBook([0, 1, 2, 3, 4, 5], keepsakes: 1).WithPrizes(2, 3).WithShowcase(90, 95, 120)
+            .WithRecipes(PreparedSave.FinishedBouquet()).WithFrame("rose/red", "daisy/white");
+        save.Section<LiveSave>(SaveKeys.Live).weekly = [new() { week = LiveCalendar.Week, key = "rose/coral", count = 1 }];
         save.Section<DaySave>(SaveKeys.Day).shipped[0].bouquet!.decors = [new() { id = "butterfly", head = 2 }];
         save.Section<WorkshopSave>(SaveKeys.Workshop).pressPaid = [0, 12, 0, 0];
     }
