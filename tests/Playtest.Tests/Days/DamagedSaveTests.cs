@@ -59,7 +59,9 @@ public sealed class DamagedSaveTests : Driver
             .WithChallenges(2, 3, 4).WithGuestBook([0, 1, 2, 3, 4, 5], keepsakes: 1).WithPrizes(2, 3).WithShowcase(90, 95, 120)
             .WithRecipes(PreparedSave.FinishedBouquet()).WithFrame("rose/red", "daisy/white");
         save.Section<LiveSave>(SaveKeys.Live).weekly = [new() { week = LiveCalendar.Week, key = "rose/coral", count = 1 }];
-        save.Section<DaySave>(SaveKeys.Day).shipped[0].bouquet!.decors = [new() { id = "butterfly", head = 2 }];
+        var day = save.Section<DaySave>(SaveKeys.Day);
+        day.orders.RemoveAll(order => order is { done: false, packing: false, online: false });
+        day.shipped[0].bouquet!.decors = [new() { id = "butterfly", head = 2 }];
         save.Section<WorkshopSave>(SaveKeys.Workshop).pressPaid = [0, 12, 0, 0];
     }
 
