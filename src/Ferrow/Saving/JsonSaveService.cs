@@ -9,7 +9,7 @@ namespace Ferrow.Saving;
 /// </summary>
 public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisposable
 {
-    const string Tag = "Save";
+    internal const string Tag = "Save";
     const string FileName = "save.json";
     const float MinSecondsBetweenWrites = 0.5f;
 

@@ -12,16 +12,15 @@ public static class SaveRange
     /// </summary>
     public const int Most = 1_000_000;
 
-    const string Tag = "Save";
-
-    /// <param name="section">The section's key and the field's name, for the warning.</param>
+    /// <param name="section">The section's key, for the warning.</param>
+    /// <param name="field">What the number is within the section, for the warning.</param>
     public static void Clamp(ref int value, int min, int max, string section, string field)
     {
         if (value >= min && value <= max)
             return;
 
         var within = Math.Clamp(value, min, max);
-        FerrowLog.Warn(Tag, $"Section '{section}' held {value} for {field}, which is read as {within}.");
+        FerrowLog.Warn(JsonSaveService.Tag, $"Section '{section}' held {value} for {field}, which is read as {within}.");
         value = within;
     }
 

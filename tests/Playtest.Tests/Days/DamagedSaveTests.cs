@@ -5,6 +5,7 @@ using Tamselwood.Awards;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
 using Tamselwood.Live;
+using Tamselwood.Photos;
 using Tamselwood.Saves;
 using static Playtest.Tests.Days.SaveDamage;
 
@@ -38,7 +39,7 @@ public sealed class DamagedSaveTests : Driver
         NullIn(SaveKeys.Recipes, "recipes"),
         NullIn(SaveKeys.Workshop, "frames[0].pieces"),
         OutOfRange(SaveKeys.Live, "milestones", -3, readAs: 0),
-        new("a jar count below 0", sections => At(sections, SaveKeys.Cat, "treats[0]").Replace("fish:-2"),
+        new($"a jar count of -2 in {SaveKeys.Cat} treats", sections => At(sections, SaveKeys.Cat, "treats[0]").Replace("fish:-2"),
             sections => At(sections, SaveKeys.Cat, "treats[0]").Remove()),
         OutOfRange(SaveKeys.Inventory, "stems['rose/pink']", int.MaxValue, readAs: SaveRange.Most),
         OutOfRange(SaveKeys.Inventory, "seeds['rose/red']", int.MaxValue, readAs: SaveRange.Most),
@@ -99,7 +100,7 @@ public sealed class DamagedSaveTests : Driver
         Launch();
 
         // The menu has all but these in hand.
-        _ = (Get<RecipeBook>().Data, Get<Tamselwood.Photos.Gallery>().Data);
+        _ = (Get<RecipeBook>().Data, Get<Gallery>().Data);
         Get<ISaveService>().Commit();
         return SectionsInFile();
     }
