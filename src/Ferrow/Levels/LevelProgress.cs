@@ -42,7 +42,7 @@ public sealed class LevelProgress(ISaveService save, GameConfig config) : ILevel
         }
     }
 
-    LevelProgressSave Data => field ??= save.Get<LevelProgressSave>(SaveKey);
+    LevelProgressSave Data => field ??= Ranged(save.Get<LevelProgressSave>(SaveKey));
 
     public Task BootAsync(CancellationToken token)
     {
@@ -79,5 +79,11 @@ public sealed class LevelProgress(ISaveService save, GameConfig config) : ILevel
         save.MarkDirty();
         save.SaveNow();
         LevelChanged?.Invoke(Data.level);
+    }
+
+    static LevelProgressSave Ranged(LevelProgressSave data)
+    {
+        SaveRange.Clamp(ref data.level, 1, SaveRange.Most, SaveKey, nameof(data.level));
+        return data;
     }
 }

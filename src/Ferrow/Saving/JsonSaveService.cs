@@ -9,7 +9,7 @@ namespace Ferrow.Saving;
 /// </summary>
 public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisposable
 {
-    const string Tag = "Save";
+    internal const string Tag = "Save";
     const string FileName = "save.json";
     const float MinSecondsBetweenWrites = 0.5f;
 
@@ -158,7 +158,14 @@ public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisp
     {
         try
         {
-            return sections[key]?.ToObject<T>(SaveFormat.Serializer);
+            if (sections[key] is not { } section)
+                return null;
+
+            var dropped = new List<string>();
+            var readable = SaveFormat.WithoutEmptyEntries(section, typeof(T), dropped);
+            if (dropped.Count > 0)
+                FerrowLog.Warn(Tag, $"Section '{key}' had empty entries, which are left out: {string.Join(", ", dropped)}.");
+            return readable.ToObject<T>(SaveFormat.Serializer);
         }
         catch (Exception failure)
         {

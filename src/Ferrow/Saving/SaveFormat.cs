@@ -35,6 +35,21 @@ public static class SaveFormat
         return envelope[SectionsMember] as JObject;
     }
 
+    /// <summary>
+    /// The section as a record of the given type can take it: a null entry of a list or a map would become an empty record or
+    /// fail the whole section, so such entries are left out, and their paths within the section added to <paramref name="dropped"/>.
+    /// </summary>
+    /// <returns>The section itself when it holds no such entry, otherwise a copy without them.</returns>
+    internal static JToken WithoutEmptyEntries(JToken section, Type record, List<string> dropped)
+    {
+        if (section is not JContainer container || !container.Descendants().Any(token => token.Type == JTokenType.Null))
+            return section;
+
+        var copy = section.DeepClone();
+        LeaveOutEmptyEntries(copy, record, dropped);
+        return copy;
+    }
+
     internal static byte[] Envelope(JObject sections, DateTime savedAtUtc)
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture);
@@ -48,6 +63,43 @@ public static class SaveFormat
         sections.WriteTo(writer);
         writer.WriteEndObject();
         return Encoding.UTF8.GetBytes(text.ToString());
+    }
+
+    /// <summary>Follows the JSON down the members that the type reads, as the serializer would.</summary>
+    static void LeaveOutEmptyEntries(JToken json, Type type, List<string> dropped)
+    {
+        switch (Serializer.ContractResolver.ResolveContract(type), json)
+        {
+            case (JsonArrayContract list, JArray entries):
+                foreach (var entry in entries.ToList())
+                    LeaveOutOrFollow(entry, entry, list.CollectionItemType, dropped);
+                break;
+            case (JsonDictionaryContract map, JObject entries):
+                foreach (var entry in entries.Properties().ToList())
+                    LeaveOutOrFollow(entry, entry.Value, map.DictionaryValueType, dropped);
+                break;
+            case (JsonObjectContract record, JObject members):
+                foreach (var member in members.Properties())
+                {
+                    if (record.Properties.GetClosestMatchProperty(member.Name)?.PropertyType is { } memberType)
+                        LeaveOutEmptyEntries(member.Value, memberType, dropped);
+                }
+
+                break;
+        }
+    }
+
+    static void LeaveOutOrFollow(JToken entry, JToken value, Type? valueType, List<string> dropped)
+    {
+        if (value.Type == JTokenType.Null)
+        {
+            dropped.Add(entry.Path);
+            entry.Remove();
+        }
+        else if (valueType is not null)
+        {
+            LeaveOutEmptyEntries(value, valueType, dropped);
+        }
     }
 
     sealed class FieldsOnly : DefaultContractResolver

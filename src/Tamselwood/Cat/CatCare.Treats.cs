@@ -1,3 +1,4 @@
+using Ferrow.Saving;
 using Tamselwood.Analytics;
 using Tamselwood.Progress;
 
@@ -24,8 +25,7 @@ public sealed partial class CatCare
     {
         foreach (var entry in Data.treats)
         {
-            var colon = entry.LastIndexOf(':');
-            if (colon > 0 && entry.AsSpan(0, colon).SequenceEqual(id) && int.TryParse(entry.AsSpan(colon + 1), out var count))
+            if (Read(entry, out var colon, out var count) && entry.AsSpan(0, colon).SequenceEqual(id))
                 return count;
         }
 
@@ -58,6 +58,34 @@ public sealed partial class CatCare
             Save();
         TamselAnalytics.Event(TamselAnalytics.CatTreat, treat.Id);
         return true;
+    }
+
+    /// <summary>An entry's count and where its id ends; false for an entry that is not of the form <c>id:count</c>.</summary>
+    static bool Read(string entry, out int colon, out int count)
+    {
+        colon = entry.LastIndexOf(':');
+        count = 0;
+        return colon > 0 && int.TryParse(entry.AsSpan(colon + 1), out count);
+    }
+
+    /// <summary>A count that the jar cannot hold is read as the nearest that it can; an entry left with none goes.</summary>
+    static CatSave Ranged(CatSave data)
+    {
+        for (var i = data.treats.Count - 1; i >= 0; i--)
+        {
+            var entry = data.treats[i];
+            if (!Read(entry, out var colon, out var count) || count is >= 0 and <= SaveRange.Most)
+                continue;
+
+            var id = entry[..colon];
+            SaveRange.Clamp(ref count, 0, SaveRange.Most, SaveKeys.Cat, $"{nameof(data.treats)} of {id}");
+            if (count > 0)
+                data.treats[i] = $"{id}:{count}";
+            else
+                data.treats.RemoveAt(i);
+        }
+
+        return data;
     }
 
     void AddToJar(CatTreat treat, int change)

@@ -61,7 +61,7 @@ public sealed partial class CatCare(
         _ => 1,
     };
 
-    CatSave Data => field ??= save.Get<CatSave>(SaveKeys.Cat);
+    CatSave Data => field ??= Ranged(save.Get<CatSave>(SaveKeys.Cat));
 
     public static (int Coins, int PlantFood) LevelReward(int level) => (60 + 40 * level, level % 3 == 0 ? 2 : 1);
 

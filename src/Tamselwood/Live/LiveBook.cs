@@ -24,7 +24,7 @@ public sealed partial class LiveBook(
     /// <summary>A live order was delivered, whether or not it earned anything.</summary>
     public event Action<Reward>? Rewarded;
 
-    public LiveSave Data => field ??= save.Get<LiveSave>(SaveKeys.Live);
+    public LiveSave Data => field ??= Ranged(save.Get<LiveSave>(SaveKeys.Live));
 
     /// <summary>The share that a festival adds to an order's price.</summary>
     public static float BonusOf(OrderData? order) =>
@@ -62,6 +62,12 @@ public sealed partial class LiveBook(
     /// <summary>The id in the order's live tag, if the tag has the prefix.</summary>
     static string? Tagged(OrderData? order, string prefix) =>
         order?.live is { } tag && tag.StartsWith(prefix, StringComparison.Ordinal) ? tag[prefix.Length..] : null;
+
+    static LiveSave Ranged(LiveSave data)
+    {
+        SaveRange.Clamp(ref data.milestones, 0, Milestones.Count, SaveKeys.Live, nameof(data.milestones));
+        return data;
+    }
 
     /// <summary>What a delivery earned.</summary>
     public record struct Reward()

@@ -57,7 +57,7 @@ public sealed class Progression(ISaveService save, TamselConfig config)
 
     public int UnreadReviews => Data.reviews.Count(review => !review.read);
 
-    PlayerSave Data => field ??= save.Get<PlayerSave>(SaveKeys.Player);
+    PlayerSave Data => field ??= Ranged(save.Get<PlayerSave>(SaveKeys.Player));
 
     /// <summary>Counts one sale, and raises the level as far as its hearts reach.</summary>
     public void AddHearts(int hearts)
@@ -181,5 +181,11 @@ public sealed class Progression(ISaveService save, TamselConfig config)
     {
         save.MarkDirty();
         Changed?.Invoke();
+    }
+
+    static PlayerSave Ranged(PlayerSave data)
+    {
+        SaveRange.Clamp(ref data.level, 1, SaveRange.Most, SaveKeys.Player, nameof(data.level));
+        return data;
     }
 }

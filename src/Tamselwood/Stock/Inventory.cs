@@ -100,6 +100,8 @@ public sealed class Inventory(ISaveService save, TamselConfig config)
     InventorySave Load()
     {
         var stock = save.Get<InventorySave>(SaveKeys.Inventory);
+        SaveRange.Clamp(stock.stems, 0, SaveRange.Most, SaveKeys.Inventory, nameof(stock.stems));
+        SaveRange.Clamp(stock.seeds, 0, SaveRange.Most, SaveKeys.Inventory, nameof(stock.seeds));
         if (!stock.started)
             GiveStartStock(stock);
         SettleSeeds(stock);

@@ -1,4 +1,5 @@
 using Ferrow.Levels;
+using Ferrow.Saving;
 using Ferrow.Testing;
 
 namespace Ferrow.Tests.Levels;
@@ -75,6 +76,21 @@ public sealed class LevelTests : AppStage
         var config = new GameConfig { levelRewardStep = 5, levelRewardMax = 40 };
 
         Assert.Equal([25, 25, 30, 40, 40], new[] { -3, 1, 2, 4, int.MaxValue }.Select(config.GetLevelReward));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, SaveRange.Most)]
+    [InlineData(-4, 1)]
+    [InlineData(7, 7)]
+    public void A_saved_level_number_is_read_within_its_range_and_a_win_moves_on_from_there(int saved, int read)
+    {
+        Restart(() => File.WriteAllText(JsonSaveService.SaveFilePath, $$"""{"sections":{"levels":{"level":{{saved}}} } }"""));
+        var progress = Get<ILevelProgress>();
+        Assert.Equal(read, progress.CurrentLevel);
+
+        progress.CompleteCurrent();
+
+        Assert.Equal(read + 1, progress.CurrentLevel);
     }
 
     LevelSession Begin()

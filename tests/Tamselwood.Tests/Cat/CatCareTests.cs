@@ -1,3 +1,4 @@
+using Ferrow.Saving;
 using Tamselwood.Cat;
 
 namespace Tamselwood.Tests.Cat;
@@ -69,6 +70,17 @@ public sealed class CatCareTests : IDisposable
         Assert.Equal(2, Care.TreatsInJar);
         Care.GiveTreat(Fish);
         Assert.Equal([":4", "cream", "tuna:9", "fish:1"], stage.Save.Get<CatSave>(SaveKeys.Cat).treats);
+    }
+
+    [Fact]
+    public void A_jar_count_out_of_range_is_read_at_its_nearest_end_and_a_negative_one_holds_nothing()
+    {
+        stage.ReloadWith(SaveKeys.Cat, """{ "treats": ["fish:-3", "fish:2", "cream:2147483647"] }""");
+        stage.Coins = 40;
+
+        Assert.Equal((2, SaveRange.Most), (Care.InJar("fish"), Care.InJar("cream")));
+        Assert.True(Care.BuyTreat(CatCare.Treat("cream"), 1));
+        Assert.Equal(["fish:2", $"cream:{SaveRange.Most + 1}"], stage.Save.Get<CatSave>(SaveKeys.Cat).treats);
     }
 
     [Fact]

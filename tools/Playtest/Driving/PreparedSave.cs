@@ -11,7 +11,8 @@ public sealed partial class PreparedSave
     /// <summary>A section's record, to change in place.</summary>
     public T Section<T>(string key) where T : class, new() => file.Get<T>(key);
 
-    internal static void Edit(Action<PreparedSave> change)
+    /// <summary>Writes the save that the change makes of the one in the data folder, for the next launch.</summary>
+    public static void Edit(Action<PreparedSave> change)
     {
         var save = new PreparedSave();
         change(save);

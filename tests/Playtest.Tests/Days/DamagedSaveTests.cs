@@ -1,0 +1,107 @@
+using Ferrow.Levels;
+using Ferrow.Saving;
+using Newtonsoft.Json.Linq;
+using Tamselwood.Awards;
+using Tamselwood.Bouquet;
+using Tamselwood.Gardening;
+using Tamselwood.Live;
+using Tamselwood.Photos;
+using Tamselwood.Saves;
+using static Playtest.Tests.Days.SaveDamage;
+
+namespace Playtest.Tests.Days;
+
+/// <summary>A mid-game save with one small damage loads, keeps all but the damaged element, and a day can be played from it.</summary>
+public sealed class DamagedSaveTests : Driver
+{
+    /// <summary>One row for each kind of damage. A row's name is its test's name.</summary>
+    public static readonly IReadOnlyList<SaveDamage> Kinds =
+    [
+        NullIn(SaveKeys.Day, "orders"),
+        NullIn(SaveKeys.Day, "shipped"),
+        NullIn(SaveKeys.Day, "letters"),
+        NullIn(SaveKeys.Day, "shipped[0].bouquet.stems"),
+        NullIn(SaveKeys.Day, "shipped[0].bouquet.decors"),
+        NullIn(SaveKeys.Player, "reviews"),
+        NullIn(SaveKeys.Garden, "pots"),
+        NullIn(SaveKeys.Varieties, "list"),
+        NullIn(SaveKeys.Workshop, "hooks"),
+        NullIn(SaveKeys.Workshop, "pressPaid"),
+        NullIn(SaveKeys.Cat, "treats"),
+        NullIn(SaveKeys.Lane, "houses"),
+        NullIn(SaveKeys.Lane, "houses[0].pieces"),
+        NullIn(RibbonBook.SaveKey, "challenges"),
+        NullIn(SaveKeys.Live, "stamps"),
+        NullIn(SaveKeys.Live, "keepsakes"),
+        NullIn(SaveKeys.Live, "weekly"),
+        NullIn(SaveKeys.Player, "prizes"),
+        NullIn(SaveKeys.Showcase, "items"),
+        NullIn(SaveKeys.Recipes, "recipes"),
+        NullIn(SaveKeys.Workshop, "frames[0].pieces"),
+        OutOfRange(SaveKeys.Live, "milestones", -3, readAs: 0),
+        new($"a jar count of -2 in {SaveKeys.Cat} treats", sections => At(sections, SaveKeys.Cat, "treats[0]").Replace("fish:-2"),
+            sections => At(sections, SaveKeys.Cat, "treats[0]").Remove()),
+        OutOfRange(SaveKeys.Inventory, "stems['rose/pink']", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Inventory, "seeds['rose/red']", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Player, "level", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(LevelProgress.SaveKey, "level", int.MaxValue, readAs: SaveRange.Most,
+            afterwards: driver => Assert.Equal(SaveRange.Most + 1, driver.Get<ILevelProgress>().CurrentLevel)),
+    ];
+
+    public static TheoryData<string> Names => [.. Kinds.Select(kind => kind.Name)];
+
+    /// <summary>A shop in its second week, with something in every list that a damage may reach.</summary>
+    internal static void MidGame(PreparedSave save)
+    {
+        var letter = new LetterData { nameKey = "customer.4", template = "new_flat", hearts = 3, bouquet = PreparedSave.FinishedBouquet() };
+        save.MidGame().WithLetters(letter)
+            .WithRipe("rose/red", 2, 3).WithVariety("Little Wren", "rose/red", "white", PetalPattern.Tipped)
+            .WithBunch("rose/red", 0.5f).WithTreats("fish", "cream").WithLaneProject(PreparedSave.LaneProjects[0], delivered: 1)
+            .WithChallenges(2, 3, 4).WithGuestBook([0, 1, 2, 3, 4, 5], keepsakes: 1).WithPrizes(2, 3).WithShowcase(90, 95, 120)
+            .WithRecipes(PreparedSave.FinishedBouquet()).WithFrame("rose/red", "daisy/white");
+        save.Section<LiveSave>(SaveKeys.Live).weekly = [new() { week = LiveCalendar.Week, key = "rose/coral", count = 1 }];
+        var day = save.Section<DaySave>(SaveKeys.Day);
+        day.orders.RemoveAll(order => order is { done: false, packing: false, online: false });
+        day.shipped[0].bouquet!.decors = [new() { id = "butterfly", head = 2 }];
+        save.Section<WorkshopSave>(SaveKeys.Workshop).pressPaid = [0, 12, 0, 0];
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_damaged_save_loads_keeps_all_but_the_damage_and_plays_a_day(string name)
+    {
+        var damage = Kinds.Single(kind => kind.Name == name);
+        PreparedSave.Edit(MidGame);
+        var prepared = SectionsInFile();
+
+        var mended = (JObject)prepared.DeepClone();
+        damage.Mended?.Invoke(mended);
+        var expected = LoadedFrom(mended);
+        Quit();
+
+        var damaged = (JObject)prepared.DeepClone();
+        damage.Damage(damaged);
+        Assert.Equal(expected.ToString(), LoadedFrom(damaged).ToString());
+
+        Deadline = Clock.RealTime + 3600;
+        new Robot(this).PlayDay();
+        damage.Afterwards?.Invoke(this);
+    }
+
+    static JObject SectionsInFile() => (JObject)JObject.Parse(File.ReadAllText(JsonSaveService.SaveFilePath))["sections"]!;
+
+    /// <summary>Starts the game from these sections alone, and gives the sections that it holds once every owner has its record.</summary>
+    JObject LoadedFrom(JObject sections)
+    {
+        foreach (var path in Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories))
+            File.Delete(path);
+        File.WriteAllText(JsonSaveService.SaveFilePath, new JObject { ["version"] = 1, ["sections"] = sections }.ToString());
+        Chance.Seed(1);
+        Launch();
+
+        // The menu has all but these in hand.
+        _ = (Get<RecipeBook>().Data, Get<Gallery>().Data);
+        Get<ISaveService>().Commit();
+        return SectionsInFile();
+    }
+}

@@ -1,0 +1,34 @@
+using Newtonsoft.Json.Linq;
+
+namespace Playtest.Tests.Days;
+
+/// <summary>
+/// One small damage to a save's sections, such as a cut copy or a hand edit leaves, and the undamaged sections that the game
+/// must make of it instead: the same save without the damaged element, or with the damaged number at the end of its range.
+/// </summary>
+/// <param name="Damage">Changes the sections, which hold the save of <see cref="DamagedSaveTests.MidGame"/>.</param>
+/// <param name="Mended">Changes them into what the game is to read instead; by default, they stay as they were.</param>
+/// <param name="Afterwards">What must hold once the day has been played.</param>
+public sealed record SaveDamage(string Name, Action<JObject> Damage, Action<JObject>? Mended = null, Action<Driver>? Afterwards = null)
+{
+    /// <summary>A null in a list, before its second entry, or as its only one.</summary>
+    /// <param name="list">The list's path within the section.</param>
+    public static SaveDamage NullIn(string section, string list) => new($"a null in {section} {list}", sections =>
+    {
+        var entries = (JArray)At(sections, section, list);
+        entries.Insert(Math.Min(1, entries.Count), JValue.CreateNull());
+    });
+
+    /// <summary>A number that its owner does not allow, which is to be read as the end of the range nearest to it.</summary>
+    /// <param name="path">The number's path within the section.</param>
+    public static SaveDamage OutOfRange(string section, string path, long value, long readAs, Action<Driver>? afterwards = null) => new(
+        $"{value} for {section} {path}",
+        sections => At(sections, section, path).Replace(value),
+        sections => At(sections, section, path).Replace(readAs),
+        afterwards);
+
+    public static JToken At(JObject sections, string section, string path) =>
+        sections[section]?.SelectToken(path) ?? throw new InvalidOperationException($"The save has no {path} in {section}.");
+
+    public override string ToString() => Name;
+}
