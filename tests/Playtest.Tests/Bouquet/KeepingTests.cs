@@ -39,11 +39,19 @@ public sealed class KeepingTests : BenchDriver
         Assert.Equal(BenchStep.Ready, Bench.CurrentStep);
     }
 
-    [Fact]
-    public void A_bouquet_whose_order_is_gone_is_given_back()
+    [Theory]
+    [InlineData("order")]
+    [InlineData("form")]
+    public void A_bouquet_whose_order_or_form_is_gone_is_given_back(string gone)
     {
         BeginWith(Rose, Eucalyptus);
-        Restart(save => save.Section<DaySave>(SaveKeys.Day).orders[0].id = "another");
+        Restart(save =>
+        {
+            if (gone == "order")
+                save.Section<DaySave>(SaveKeys.Day).orders[0].id = "another";
+            else
+                save.Section<WorkbenchSave>(SaveKeys.Workbench).bouquet!.form = "nonesuch";
+        });
         Assert.Equal((BenchStep.Idle, 3, 100), (Bench.CurrentStep, Held(Rose), Coins));
         Assert.Null(Get<Workbench>().Current);
         Assert.True(Shows("hint.choose_order") && Shows("action.to_orders"));

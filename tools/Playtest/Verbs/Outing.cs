@@ -25,6 +25,11 @@ sealed class Outing : IDisposable
 
     public int Errors { get; private set; }
 
+    /// <summary>Which logged errors the run expects: they are counted apart, and neither shown nor failing it.</summary>
+    public Func<string, bool> Expects { get; init; } = _ => false;
+
+    public int ExpectedErrors { get; private set; }
+
     public int Stuck { get; private set; }
 
     public bool Passed => Errors + Stuck == 0;
@@ -41,16 +46,21 @@ sealed class Outing : IDisposable
         }
         catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"Stuck at frame {Clock.Frame}: {failure}");
+            // A wait that timed out tells the errors logged on the way as well, and those follow below.
+            Console.Error.WriteLine($"Stuck at frame {Clock.Frame}: {failure.GetType()}: {failure.Message.Split('\n')[0]}\n{failure.StackTrace}");
             Picture("stuck");
             Stuck++;
         }
 
-        var errors = Driver.TakeErrors();
-        Errors += errors.Length;
-        foreach (var error in errors.Distinct())
-            Console.Error.WriteLine(error);
+        var errors = Driver.TakeErrors().ToLookup(Expects);
+        ExpectedErrors += errors[true].Count();
+        Errors += errors[false].Count();
+        foreach (var alike in errors[false].GroupBy(Gist))
+            Console.Error.WriteLine(alike.Skip(1).Any() ? $"{alike.First()}\n(and {alike.Count() - 1} more like it)" : alike.First());
     }
+
+    /// <summary>An error's message and where it was thrown, which is the same each time that one fault is met again.</summary>
+    static string Gist(string error) => string.Join('\n', error.Split('\n').Take(3));
 
     public void WithinADay(Action work)
     {
@@ -74,6 +84,27 @@ sealed class Outing : IDisposable
         catch (TimeoutException) when (Clock.RealTime > Driver.Deadline)
         {
             Driver.Deadline = float.PositiveInfinity;
+        }
+    }
+
+    /// <summary>Has the robot take up whatever it finds, and stops it as soon as something comes true, or at the end of a day's time.</summary>
+    public void WorkUntil(Func<bool> done)
+    {
+        Driver.Stepped += StopIfDone;
+        try
+        {
+            WorkFor(LongestDay);
+        }
+        finally
+        {
+            Driver.Stepped -= StopIfDone;
+        }
+
+        // The next step then runs out of time.
+        void StopIfDone()
+        {
+            if (done())
+                Driver.Deadline = float.NegativeInfinity;
         }
     }
 

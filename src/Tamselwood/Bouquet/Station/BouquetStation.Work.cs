@@ -138,8 +138,10 @@ public sealed partial class BouquetStation
         if (workbench.Current is not { bouquet: { } keptBouquet } kept)
             return;
 
+        // Work of a form that no longer exists, which only a damaged save holds, cannot go on either: it has nothing to lie in.
         var keptOrder = kept.showcase ? null : orders.Orders.LastOrDefault(candidate => candidate.id == kept.order);
-        if (kept.showcase ? !showcase.Open : keptOrder is not { done: false, packing: false })
+        var goesOn = kept.showcase ? showcase.Open : keptOrder is { done: false, packing: false };
+        if (!goesOn || Catalog.Form(keptBouquet.form) is null)
         {
             GiveStemsBack(keptBouquet.Clone());
             workbench.Clear();
