@@ -5,7 +5,8 @@ namespace Playtest.Verbs;
 
 /// <summary>
 /// Damages the save of a game played some days, in one small way at a time, lays it over the backup too, and has the robot play
-/// a day from it. A section that the reader has to start fresh is allowed; any other logged error is not.
+/// a day from it. A section that the reader has to start fresh is allowed; any other logged error is not. With a data folder,
+/// the files of each case that failed are kept in it, for the game to be started from them.
 /// </summary>
 static class Damages
 {
@@ -13,44 +14,49 @@ static class Damages
     const int DaysOfAShop = 2;
     const int ShopLevel = 14;
 
-    /// <summary>Enough stems on the bench that a source keeps work in hand when it is left.</summary>
+    /// <summary>Enough stems on the bench that a game keeps work in hand when it is left.</summary>
     const int StemsInHand = 3;
+
+    enum Outcome
+    {
+        Played,
+        Dropped,
+        Threw,
+        Stuck,
+    }
 
     public static bool Run(Options options)
     {
-        var (wanted, luck, threw, stuck) = (options.Count, new Random(options.Seed), 0, 0);
-        using var run = new Outing(options) { Expects = IsDroppedSection };
-        var sources = new[] { Play(run, "new game", DaysOfANewGame), Play(run, "shop", DaysOfAShop, ShopLevel) };
-        if (!run.Passed)
-        {
-            Console.WriteLine($"cases=0 threw={run.Errors} stuck={run.Stuck} dropped={run.ExpectedErrors}");
-            return false;
-        }
-
-        for (var number = 1; number <= wanted; number++)
+        var (wanted, luck, tally) = (options.Count, new Random(options.Seed), new Dictionary<Outcome, int>());
+        using var run = new Outing(options, Path.Combine("damage", "play")) { Expects = IsDroppedSection };
+        Source[] sources = [Play(run, "new game", DaysOfANewGame), Play(run, "shop", DaysOfAShop, ShopLevel)];
+        var ready = run.Passed;
+        for (var number = 1; number <= wanted && ready; number++)
         {
             var source = sources[luck.Next(sources.Length)];
-            var (text, damage) = SaveDamage.Draw(source.Save, luck);
-            var (errors, stuckBefore, dropped) = (run.Errors, run.Stuck, run.ExpectedErrors);
-            source.Lay(text);
-            run.Attempt(() => PlayADay(run));
-            run.Attempt(run.Driver.Quit);
+            var (save, damage) = SaveDamage.Draw(source.Save, luck);
+            var outcome = Play(run, source, save);
+            tally[outcome] = tally.GetValueOrDefault(outcome) + 1;
 
-            var outcome = run.Stuck > stuckBefore ? "stuck" : run.Errors > errors ? "threw" : run.ExpectedErrors > dropped ? "dropped" : "played";
-            var line = $"case {number} {outcome}: {source.Name}, {damage}";
+            var line = $"case {number} {outcome.ToString().ToLowerInvariant()}: {source.Name}, {damage}";
             Console.WriteLine(line);
-            if (outcome is "stuck" or "threw")
+            if (outcome is Outcome.Threw or Outcome.Stuck)
+            {
                 Console.Error.WriteLine(line);
-            (threw, stuck) = (threw + (outcome == "threw" ? 1 : 0), stuck + (outcome == "stuck" ? 1 : 0));
+                if (options.DataFolder is { } folder)
+                    source.Keep(save, Path.Combine(folder, "damage", $"case-{number}"));
+            }
         }
 
-        Console.WriteLine($"cases={wanted} threw={threw} stuck={stuck} dropped={run.ExpectedErrors}");
-        return threw + stuck == 0;
+        var (threw, stuck) = (tally.GetValueOrDefault(Outcome.Threw), tally.GetValueOrDefault(Outcome.Stuck));
+        Console.WriteLine($"cases={tally.Values.Sum()} threw={threw} stuck={stuck} dropped={run.ExpectedErrors}");
+        return ready && threw + stuck == 0;
     }
 
     /// <summary>What the save reader logs, as the design allows, for a section that it cannot read.</summary>
     static bool IsDroppedSection(string error) =>
-        error.Contains("could not be read as", StringComparison.Ordinal) && error.Contains("starting it fresh", StringComparison.Ordinal);
+        error.Contains("could not be read as", StringComparison.Ordinal)
+        && error.Contains("starting it fresh", StringComparison.Ordinal);
 
     /// <summary>
     /// Plays some days from a new game, or from a shop at a level, and leaves in the middle of the next, with a bouquet in hand.
@@ -66,25 +72,36 @@ static class Damages
                 run.WithinADay(run.Robot.PlayDay);
             run.WorkUntil(() => driver.TryGet<Workbench>()?.Current?.bouquet?.stems.Count >= StemsInHand);
         });
+        run.Attempt(driver.Quit);
 
-        driver.Quit();
         return new(name);
     }
 
-    /// <summary>From the menu, through whatever the damage left, to the end of the day and the next morning's menu.</summary>
-    static void PlayADay(Outing run)
+    /// <summary>From the menu, through whatever the damage led to, to the end of the day and the next morning's menu.</summary>
+    static Outcome Play(Outing run, Source source, string save)
     {
-        try
+        var (errors, stuck, dropped) = (run.Errors, run.Stuck, run.ExpectedErrors);
+        source.Lay(save);
+        run.Attempt(() =>
         {
-            run.Driver.Launch();
-            run.WithinADay(run.Robot.Recover);
-            run.WithinADay(run.Robot.FinishDay);
-        }
-        catch (Exception failure) when (failure is not (TimeoutException or InvalidOperationException))
-        {
-            // The robot reads the game's records to decide, and met one that the game had let in as it was.
-            Log.Error($"The robot met {failure}");
-        }
+            try
+            {
+                run.Driver.Launch();
+                run.WithinADay(run.Robot.Recover);
+                run.WithinADay(run.Robot.FinishDay);
+            }
+            catch (Exception failure) when (failure is not (TimeoutException or InvalidOperationException))
+            {
+                // The robot decides by the game's records, and met one that the game let in as the file had it.
+                Log.Error($"The robot met {failure}");
+            }
+        });
+        run.Attempt(run.Driver.Quit);
+
+        return run.Stuck > stuck ? Outcome.Stuck
+            : run.Errors > errors ? Outcome.Threw
+            : run.ExpectedErrors > dropped ? Outcome.Dropped
+            : Outcome.Played;
     }
 
     /// <summary>A game's files, as it left them: every case starts from them again.</summary>
@@ -97,7 +114,7 @@ static class Damages
             Name = name;
             files = Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories)
                 .ToDictionary(path => Path.GetRelativePath(Host.DataFolder, path), File.ReadAllBytes);
-            Save = File.ReadAllText(JsonSaveService.SaveFilePath);
+            Save = File.Exists(JsonSaveService.SaveFilePath) ? File.ReadAllText(JsonSaveService.SaveFilePath) : "";
         }
 
         public string Name { get; }
@@ -105,26 +122,33 @@ static class Damages
         /// <summary>The text of the save file.</summary>
         public string Save { get; }
 
-        /// <summary>Empties the data folder.</summary>
+        /// <summary>Empties the game's data folder.</summary>
         public static void Clear()
         {
             foreach (var path in Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories))
                 File.Delete(path);
         }
 
-        /// <summary>Lays the files in the data folder again, with a save in place of both the save file and its backup.</summary>
+        /// <summary>Lays the files in the game's data folder again, with a save in place of the save file and its backup.</summary>
         public void Lay(string save)
         {
             Clear();
+            Keep(save, Host.DataFolder);
+        }
+
+        /// <summary>Writes the files to a folder, with a save in place of both the save file and its backup.</summary>
+        public void Keep(string save, string folder)
+        {
             foreach (var (path, content) in files)
             {
-                var full = Path.Combine(Host.DataFolder, path);
+                var full = Path.Combine(folder, path);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
                 File.WriteAllBytes(full, content);
             }
 
-            File.WriteAllText(JsonSaveService.SaveFilePath, save);
-            File.WriteAllText(JsonSaveService.BackupPath, save);
+            var saved = Path.Combine(folder, Path.GetFileName(JsonSaveService.SaveFilePath));
+            File.WriteAllText(saved, save);
+            File.WriteAllText(Path.Combine(folder, Path.GetFileName(JsonSaveService.BackupPath)), save);
         }
     }
 }

@@ -11,11 +11,13 @@ sealed class Outing : IDisposable
     readonly Options options;
     readonly Offscreen? screen;
 
-    public Outing(Options options)
+    /// <param name="options">The run's options.</param>
+    /// <param name="game">Names a folder of the given data folder that the game keeps its files in; by default they lie there.</param>
+    public Outing(Options options, string? game = null)
     {
         this.options = options;
         screen = options.ShotsFolder is null ? null : new Offscreen();
-        Driver = new Driver(options.ForEngine(screen?.Graphics));
+        Driver = new Driver(options.ForEngine(screen?.Graphics, game));
         Robot = new Robot(Driver);
     }
 
@@ -47,7 +49,8 @@ sealed class Outing : IDisposable
         catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
         {
             // A wait that timed out tells the errors logged on the way as well, and those follow below.
-            Console.Error.WriteLine($"Stuck at frame {Clock.Frame}: {failure.GetType()}: {failure.Message.Split('\n')[0]}\n{failure.StackTrace}");
+            var message = failure.Message.Split('\n')[0];
+            Console.Error.WriteLine($"Stuck at frame {Clock.Frame}: {failure.GetType()}: {message}\n{failure.StackTrace}");
             Picture("stuck");
             Stuck++;
         }
@@ -87,7 +90,7 @@ sealed class Outing : IDisposable
         }
     }
 
-    /// <summary>Has the robot take up whatever it finds, and stops it as soon as something comes true, or at the end of a day's time.</summary>
+    /// <summary>Has the robot take up whatever it finds, and stops it as soon as something comes true, or after a day's time.</summary>
     public void WorkUntil(Func<bool> done)
     {
         Driver.Stepped += StopIfDone;

@@ -7,7 +7,7 @@ namespace Playtest.Verbs;
 /// One small harm done to a save, of the kinds that a cut copy, a fault of the disk or an edit by hand leaves: told as the
 /// section, the path within it and what stood there, so that it can be done again by hand.
 /// </summary>
-sealed record SaveDamage(SaveDamage.Kind What, string Section, string Path, string Was, string Now)
+public sealed record SaveDamage(SaveDamage.Kind What, string Section, string Path, string Was, string Now)
 {
     const string UnknownId = "nonesuch";
     const int LongestShown = 60;
@@ -128,10 +128,13 @@ sealed record SaveDamage(SaveDamage.Kind What, string Section, string Path, stri
         return Pick([.. wild.Where(value => value != held)], luck);
     }
 
+    /// <summary>A text, a number, a flag, a record or a list in place of another; a whole number is no other type than a real.</summary>
     static JToken OfAnotherType(JToken token, Random luck)
     {
         JToken[] others = [new JValue("text"), new JValue(7), new JValue(true), new JObject(), new JArray()];
-        return Pick([.. others.Where(other => other.Type != token.Type && !(other.Type == JTokenType.Integer && token.Type == JTokenType.Float))], luck);
+        return Pick([.. others.Where(other => other.Type != token.Type && !IsWhole(other, token))], luck);
+
+        static bool IsWhole(JToken number, JToken real) => (number.Type, real.Type) is (JTokenType.Integer, JTokenType.Float);
     }
 
     /// <summary>An id that nothing names; in a stem's key, of the flower or the colour alone.</summary>
