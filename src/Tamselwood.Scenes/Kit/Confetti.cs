@@ -1,3 +1,5 @@
+using Ferrow.UI.Widgets;
+
 namespace Tamselwood.Scenes.Kit;
 
 /// <summary>Particles for the interface, in canvas units and real time. Each is on a widget at the centre of its parent.</summary>
@@ -9,10 +11,19 @@ public static class Confetti
 
     /// <summary>A fountain of paper, petals and streamers.</summary>
     /// <param name="cone">How far it spreads to either side of straight up, in degrees.</param>
-    public static Emitter Burst(float cone = 62) => OnWidget(Thrown(Specks.Paper, 60, (24, 38), cone)).Holding(
-        OnWidget(Thrown(Specks.Petal, 34, (34, 52), cone)),
-        OnWidget(Thrown(Specks.Blossom, 12, (38, 56), cone)),
-        OnWidget(Thrown(Specks.Streamer, 14, (48, 70), cone)));
+    /// <param name="reach">A factor on how fast, and so how far, it throws.</param>
+    public static Emitter Burst(float cone = 62, float reach = 1) =>
+        OnWidget(Thrown(Specks.Paper, 60, (24, 38), cone, reach)).Holding(
+            OnWidget(Thrown(Specks.Petal, 34, (34, 52), cone, reach)),
+            OnWidget(Thrown(Specks.Blossom, 12, (38, 56), cone, reach)),
+            OnWidget(Thrown(Specks.Streamer, 14, (48, 70), cone, reach)));
+
+    /// <summary>Two fountains, from the lower corners of a parent that fills the screen, that lean towards its middle.</summary>
+    public static ConfettiCannons Cannons()
+    {
+        Emitter[] sides = [Cannon(Align.BottomLeft, 1), Cannon(Align.BottomRight, -1)];
+        return new ConfettiCannons { systems = sides }.Fill().Named("Cannons").Holding(sides);
+    }
 
     /// <summary>A few seconds' fall of paper and petals, from above the top of its parent.</summary>
     public static Emitter Rain()
@@ -53,11 +64,20 @@ public static class Confetti
         Palette = [Palette.Butter, Palette.Gold, Palette.Cream],
     });
 
-    static Emitter Thrown(Sprite sprite, int count, Spread size, float cone) => new(sprite)
+    /// <param name="inwards">1 where the middle lies to the right, -1 where it lies to the left.</param>
+    static Emitter Cannon(Align corner, float inwards)
+    {
+        const float Lean = 30, Cone = 16, Reach = 1.5f;
+        var cannon = Burst(Cone, Reach);
+        ((Widget)cannon.Node).CenteredOn(corner, 40 * inwards, 20).Turned(z: -Lean * inwards);
+        return cannon;
+    }
+
+    static Emitter Thrown(Sprite sprite, int count, Spread size, float cone, float reach) => new(sprite)
     {
         Burst = count,
         Cone = cone,
-        Speed = (700, 2300),
+        Speed = (700 * reach, 2300 * reach),
         Drag = 2.4f,
         Gravity = 720,
         Sway = 14,

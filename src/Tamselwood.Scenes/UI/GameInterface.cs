@@ -1,5 +1,6 @@
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
+using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.UI.Extras;
 using Tamselwood.Scenes.UI.Popups;
 using Tamselwood.Scenes.UI.Screens;
@@ -24,7 +25,8 @@ static class GameInterface
         var (screens, overlays) = (Screens(popups), Overlay());
         var blocker = new Widget("Input blocker").Fill().Blocking();
         var front = new Canvas { Order = PopupOrder }.Fill().Named("Front").Holding(popups, overlays, blocker);
-        var canvas = NewCanvas().Named("Game UI").Holding(screens, front);
+        // A won day's confetti flies in the shop, under the screens, so that the result comes to lie over it.
+        var canvas = NewCanvas().Named("Game UI").Holding(Confetti.Cannons(), screens, front);
         return canvas.Node.Attach(
             new UIRoot { canvas = canvas, screenLayer = screens, popupLayer = popups, overlayLayer = overlays, inputBlocker = blocker });
     }

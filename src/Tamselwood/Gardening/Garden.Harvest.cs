@@ -8,7 +8,8 @@ public sealed partial class Garden
     public const int MaxHeads = 5;
 
     /// <summary>How many heads the pot's plant carries; the open air adds one.</summary>
-    public int Yield(int pot) => Math.Min(MaxHeads, upgrades.StemsPerHarvest + (pot >= TerraceFirst ? 1 : 0));
+    public int Yield(int pot) =>
+        IsUnknown(pot) ? 1 : Math.Min(MaxHeads, upgrades.StemsPerHarvest + (pot >= TerraceFirst ? 1 : 0));
 
     /// <summary>One bit for each head that is gone.</summary>
     public int PickedHeads(int pot) => Pot(pot).picked & ((1 << Yield(pot)) - 1);
@@ -23,15 +24,15 @@ public sealed partial class Garden
         return first < Yield(pot) ? first : 0;
     }
 
-    /// <summary>Whether a stem from this pot would fit in the bucket.</summary>
-    public bool HasRoom(int pot) => inventory.BucketSpace > 0;
+    /// <summary>Whether a stem from this pot would fit in the bucket. A plant that gives none always has room.</summary>
+    public bool HasRoom(int pot) => inventory.BucketSpace > 0 || IsUnknown(pot);
 
     public int Harvest(int pot) => Harvest(pot, FirstHead(pot));
 
     /// <summary>Picks one head into the bucket and gives the stems added. The last head may leave seeds behind.</summary>
     public int Harvest(int pot, int head)
     {
-        if (State(pot) != PotState.Ready)
+        if (State(pot) != PotState.Ready || IsUnknown(pot))
             return 0;
 
         var key = new StemKey(Pot(pot).flower, Pot(pot).color);
@@ -45,6 +46,17 @@ public sealed partial class Garden
         else
             PickLastHead(pot, key);
         return added;
+    }
+
+    /// <summary>Pulls out a plant of an unknown flower, and leaves the pot to sow again. It gives and rolls nothing.</summary>
+    public bool Uproot(int pot)
+    {
+        if (State(pot) != PotState.Ready || !IsUnknown(pot))
+            return false;
+
+        Reset(pot);
+        Commit(pot);
+        return true;
     }
 
     void PickHead(int pot, int head)

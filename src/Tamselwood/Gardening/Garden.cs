@@ -46,9 +46,16 @@ public sealed partial class Garden(
     public PotState State(int pot) => !IsUnlocked(pot) ? PotState.Locked : Pot(pot) switch
     {
         { IsEmpty: true } => PotState.Empty,
+        _ when IsUnknown(pot) => PotState.Ready,
         { watered: false } => PotState.Thirsty,
         var plant => Now < plant.readyAt ? PotState.Growing : PotState.Ready,
     };
+
+    /// <summary>
+    /// Whether the pot's plant names a flower that the catalogue lacks, as a damaged save may. It cannot grow, so it counts as
+    /// ripe with a single head, and is pulled out like any other plant; but it gives nothing (<see cref="Uproot"/>).
+    /// </summary>
+    public bool IsUnknown(int pot) => !Pot(pot).IsEmpty && Flower(pot) is null;
 
     /// <summary>How far the plant has grown, from 0 to 1.</summary>
     public float Progress(int pot) => Pot(pot) is { IsEmpty: false, watered: true } plant

@@ -17,7 +17,8 @@ public sealed partial class GardenStation
     /// <summary>Mixed into a flower's colour, so that a text in it can be read.</summary>
     static readonly Color NoticeInk = new(0.55f, 0.35f, 0.5f);
 
-    readonly Queue<(VarietyData Variety, Vector3 At)> unnamed = [];
+    /// <summary>New varieties to be named, and where each was found; none for one that an earlier game left unnamed.</summary>
+    readonly Queue<(VarietyData Variety, Vector3? At)> unnamed = [];
     VarietyPanel? naming;
     Varieties varieties = null!;
     IEconomyService economy = null!;
@@ -88,7 +89,18 @@ public sealed partial class GardenStation
             After(NamingDelay, () => unnamed.Enqueue((variety, at)));
     }
 
-    // One at a time, since opening the dialog again would drop the variety that it shows, and its reward.
+    /// <summary>Asks again for the names that an earlier game was asking for as it ended.</summary>
+    void AskLeftNames()
+    {
+        foreach (var variety in varieties.LeftUnnamed)
+        {
+            if (!unnamed.Any(queued => queued.Variety == variety))
+                unnamed.Enqueue((variety, null));
+        }
+    }
+
+    // One at a time, since opening the dialog again would drop the variety that it shows, and its reward. The other station may
+    // have named one of those queued here.
     void NameNextVariety()
     {
         naming ??= World.Find<VarietyPanel>();
@@ -96,10 +108,13 @@ public sealed partial class GardenStation
             return;
 
         var (variety, at) = unnamed.Dequeue();
+        if (!varieties.AwaitsName(variety))
+            return;
+
         if (naming is null)
             Named(variety);
         else
-            naming.Open(variety, rename: false, OnScreen(at), (named, _) => Named(named));
+            naming.Open(variety, rename: false, at is { } point ? OnScreen(point) : null, (named, _) => Named(named));
     }
 
     void Celebrate(Vector3 at, float pitch, float size)
@@ -113,7 +128,7 @@ public sealed partial class GardenStation
     /// <summary>A new variety has its name. The first of each pattern earns a reward.</summary>
     void Named(VarietyData variety)
     {
-        if (!varieties.ClaimPattern(variety.pattern))
+        if (!varieties.Welcome(variety))
         {
             ui.ShowToast(Loc.Format("toast.variety_named", NameOf(new(variety.flower, variety.id))));
             return;

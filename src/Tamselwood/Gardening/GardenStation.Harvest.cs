@@ -29,25 +29,50 @@ public sealed partial class GardenStation
     /// <summary>The last head comes with the whole plant.</summary>
     void Pop(PotView pot)
     {
-        const float Windup = 0.06f;
         var heads = pot.HeadsPoint;
         var aboveSoil = heads - pot.Soil;
 
         // Held first, or the pot would show as empty at once.
         pot.Hold(0.7f);
+        if (garden.IsUnknown(pot.index))
+        {
+            Uproot(pot);
+            return;
+        }
+
         if (Reap(pot, garden.FirstHead(pot.index)) is not { } crop)
             return;
 
+        var stage = PullOut(pot, heads);
+        After(0.24f, () => FlyToBucket(pot, crop, stage.Position + aboveSoil.WithZ(0), newsDelay: 0.35f));
+    }
+
+    /// <summary>A plant whose flower is unknown comes out with nothing to take, and leaves its pot to sow again.</summary>
+    void Uproot(PotView pot)
+    {
+        if (!garden.Uproot(pot.index))
+            return;
+
+        PullOut(pot, flowers: null);
+        offerKey = null;
+    }
+
+    /// <summary>Lifts the plant out of the soil, and gives what carries it.</summary>
+    /// <param name="flowers">Where its flowers were, for their burst.</param>
+    Node PullOut(PotView pot, Vector3? flowers)
+    {
+        const float Windup = 0.06f;
         var stage = pot.PopOut(Windup);
         After(Windup, () =>
         {
             Play(Sounds.uproot, Chance.Between(0.94f, 1.06f));
             Haptics.Play(HapticType.Medium);
             Burst(TamselFx.Soil, pot.Soil, 0.8f);
-            Burst(TamselFx.Harvest, heads);
+            if (flowers is { } point)
+                Burst(TamselFx.Harvest, point);
         });
-        After(0.24f, () => FlyToBucket(pot, crop, stage.Position + aboveSoil.WithZ(0), newsDelay: 0.35f));
         RefreshRackIn(0.9f);
+        return stage;
     }
 
     /// <summary>Takes a head into the stock, or refuses.</summary>

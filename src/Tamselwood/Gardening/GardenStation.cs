@@ -149,6 +149,7 @@ public sealed partial class GardenStation : StationBehaviour
 
     protected override void OnEnter()
     {
+        AskLeftNames();
         BindRack(on: true);
         (rackDirty, offerKey) = (true, null);
         UpdateHint();

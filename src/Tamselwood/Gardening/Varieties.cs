@@ -28,10 +28,14 @@ public sealed partial class Varieties : IDisposable
     readonly TamselStats stats;
     readonly VarietiesSave data;
 
+    /// <summary>What an earlier game left waiting for a name, as this one began.</summary>
+    readonly HashSet<string> leftWaiting;
+
     public Varieties(ISaveService save, IEconomyService economy, TamselConfig config, Inventory inventory, TamselStats stats)
     {
         (this.save, this.economy, this.inventory, this.stats) = (save, economy, inventory, stats);
         data = save.Get<VarietiesSave>(SaveKeys.Varieties);
+        leftWaiting = [.. data.waiting];
         Current = this;
         FlowerCatalog.Active = FlowerArt.Catalog = Catalog = config.catalog;
         FlowerArt.Use(config.petalPattern);
@@ -118,6 +122,24 @@ public sealed partial class Varieties : IDisposable
         return variety;
     }
 
+    /// <summary>
+    /// The new varieties that an earlier game bred but stopped before their naming was done, oldest first. Those of this game
+    /// are named as they are bred.
+    /// </summary>
+    public IEnumerable<VarietyData> LeftUnnamed => data.list.Where(variety => leftWaiting.Contains(variety.id) && AwaitsName(variety));
+
+    /// <summary>Whether a new variety has yet to be through its naming.</summary>
+    public bool AwaitsName(VarietyData variety) => data.waiting.Contains(variety.id);
+
+    /// <summary>A new variety's naming is done: it waits no more, and if it is the first of its pattern, that is paid for.</summary>
+    /// <returns>Whether it was paid for. Both are kept in the save together, so that the pay comes once, however the game ends.</returns>
+    public bool Welcome(VarietyData variety)
+    {
+        if (data.waiting.Remove(variety.id))
+            save.MarkDirty();
+        return ClaimPattern(variety.pattern);
+    }
+
     public bool Rewarded(int pattern) => data.rewarded.Contains(pattern);
 
     /// <summary>Pays for the first variety of a pattern, once.</summary>
@@ -175,6 +197,7 @@ public sealed partial class Varieties : IDisposable
         };
         variety.name = Suggest(variety, roll: 0);
         data.list.Add(variety);
+        data.waiting.Add(variety.id);
         Register(variety);
         stats.Add(StatKeys.Varieties);
         TamselAnalytics.Event(TamselAnalytics.GardenVariety, $"{flower.id}:{variety.Pattern}");

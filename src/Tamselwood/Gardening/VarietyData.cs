@@ -37,4 +37,7 @@ public sealed class VarietiesSave
 
     /// <summary>The patterns whose first find has been paid for.</summary>
     public List<int> rewarded = [];
+
+    /// <summary>The ids of the new varieties that have not yet been through the naming that pays for a pattern's first find.</summary>
+    public List<string> waiting = [];
 }

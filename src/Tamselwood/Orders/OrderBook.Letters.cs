@@ -16,7 +16,7 @@ public sealed partial class OrderBook
         [(0, 0, 0), (1, 0, 0), (2, 0, 0), (0, 0, 3), (0, 150, 0), (3, 300, 0)];
 
     /// <summary>How many ways there are to open a letter, by hearts.</summary>
-    public static readonly IReadOnlyList<int> LinesPerHearts = [0, 4, 4, 6];
+    public static readonly IReadOnlyList<int> LinesPerHearts = [0, 6, 6, 12];
 
     /// <summary>How many ways there are to word a review, by hearts.</summary>
     public static readonly IReadOnlyList<int> LinesPerReview = [0, 4, 6, 8];

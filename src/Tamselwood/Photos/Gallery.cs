@@ -52,15 +52,16 @@ public sealed class Gallery(ISaveService save) : IDisposable
     /// <param name="newestIndex">Places before the newest photo; -1 is the next one to come.</param>
     public int SlotOf(int newestIndex, int slots) => Num.Wrap(Data.added - 1 - newestIndex, slots);
 
-    /// <summary>Photographs a bouquet. Null if there is nothing to photograph, or the photo cannot be stored.</summary>
+    /// <summary>Photographs a bouquet. Null if there is nothing to photograph, or the photo cannot be made or stored.</summary>
     public GalleryEntry? Add(BouquetPhoto? lens, BouquetData? bouquet, FlowerCatalog catalog, string name, int day, long price)
     {
         if (lens is null || bouquet is null)
             return null;
 
         var shot = new RenderTarget(PhotoSize, PhotoSize);
-        lens.TakeInto(shot, bouquet, catalog, BouquetPhoto.BackdropFor(bouquet.stems.Count * BackdropStride));
-        return Frame(shot, name, day, price);
+        return Frame(shot, Develop, name, day, price);
+
+        void Develop() => lens.TakeInto(shot, bouquet, catalog, BouquetPhoto.BackdropFor(bouquet.stems.Count * BackdropStride));
     }
 
     /// <summary>Keeps the square in the middle of a capture, which stays the caller's.</summary>
@@ -69,33 +70,17 @@ public sealed class Gallery(ISaveService save) : IDisposable
         if (screen is null)
             return null;
 
-        var (pixels, size) = (screen.Pixels, screen.Size);
-        var square = Rect.Around(new(0.5f), new Vector2(MathF.Min(size.X, size.Y)) / size);
-        var shot = Texture.Computed(PhotoSize, PhotoSize, (u, v) => pixels.Sample(square.X + square.Width * u, square.Y + square.Height * v));
-        return Frame(shot, name, day, price: 0);
+        // The capture is read only as its photo is stored, so that one that cannot be read fails as any other step does.
+        var square = Rect.Around(new(0.5f), new Vector2(MathF.Min(screen.Size.X, screen.Size.Y)) / screen.Size);
+        Pixels? capture = null;
+        var shot = Texture.Computed(PhotoSize, PhotoSize, Cropped);
+        return Frame(shot, () => capture = screen.Pixels, name, day, price: 0);
+
+        Color Cropped(float u, float v) => capture!.Sample(square.X + square.Width * u, square.Y + square.Height * v);
     }
 
     /// <summary>Mounts a square shot on its card and stores it. The shot is destroyed.</summary>
-    public GalleryEntry? Frame(Texture shot, string name, int day, long price)
-    {
-        var photos = Data.photos;
-        var card = Mounted(shot.Pixels);
-        shot.Destroy();
-        var entry = new GalleryEntry { id = Guid.NewGuid().ToString("N")[..IdLength], name = name, day = day, price = price };
-        if (!Write(entry, card))
-            return null;
-
-        loaded[entry.id] = new(card);
-        photos.Add(entry);
-        Data.added++;
-        while (photos.Count > Keep)
-            Forget(photos[0]);
-
-        save.MarkDirty();
-        Changed?.Invoke();
-        Added?.Invoke(entry);
-        return entry;
-    }
+    public GalleryEntry? Frame(Texture shot, string name, int day, long price) => Frame(shot, develop: null, name, day, price);
 
     /// <summary>The framed picture; null if its file is missing or damaged.</summary>
     public Texture? Load(GalleryEntry? entry)
@@ -122,19 +107,40 @@ public sealed class Gallery(ISaveService save) : IDisposable
         return card;
     }
 
-    static bool Write(GalleryEntry entry, Pixels card)
+    /// <param name="develop">Puts the picture into the shot, as the first of the steps that may fail.</param>
+    GalleryEntry? Frame(Texture shot, Action? develop, string name, int day, long price)
     {
+        var entry = new GalleryEntry { id = Guid.NewGuid().ToString("N")[..IdLength], name = name, day = day, price = price };
+        Pixels card;
         try
         {
+            develop?.Invoke();
+            card = Mounted(shot.Pixels);
             Directory.CreateDirectory(Folder);
             File.WriteAllBytes(PathOf(entry), card.ToPng(opaque: true));
-            return true;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure)
         {
+            // Whatever the cause, what the photo was of goes on without it: a prize or a sale is never undone by its picture.
             Log.Warn($"[Tamsel] Gallery: the photo could not be saved ({failure.Message}).");
-            return false;
+            return null;
         }
+        finally
+        {
+            shot.Destroy();
+        }
+
+        var photos = Data.photos;
+        loaded[entry.id] = new(card);
+        photos.Add(entry);
+        Data.added++;
+        while (photos.Count > Keep)
+            Forget(photos[0]);
+
+        save.MarkDirty();
+        Changed?.Invoke();
+        Added?.Invoke(entry);
+        return entry;
     }
 
     static Texture? Read(GalleryEntry entry)

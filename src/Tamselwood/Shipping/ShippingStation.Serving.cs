@@ -70,6 +70,9 @@ public sealed partial class ShippingStation
         stems.ForEach(stem => inventory.TakeStem(stem));
         var (price, tips) = (Round(stems.Sum(ValueOf) * Config.windowPriceFactor), Chance.Roll(Config.windowTipChance));
         var pay = Earn(tips ? price + Round(price * TipShare) : price, "window_order");
+        progression.AddHearts(1);
+        stats.Add(StatKeys.WindowServed);
+        TamselAnalytics.Window(null, pay);
 
         serving = true;
         HandOver(stems, () => Paid(pay, tips));
@@ -132,9 +135,6 @@ public sealed partial class ShippingStation
     void Paid(long pay, bool tipped)
     {
         serving = false;
-        progression.AddHearts(1);
-        stats.Add(StatKeys.WindowServed);
-        TamselAnalytics.Window(null, pay);
         if (Customer is null)
             return;
 

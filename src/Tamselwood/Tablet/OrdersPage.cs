@@ -1,9 +1,10 @@
+using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Orders;
 
 namespace Tamselwood.Tablet;
 
-/// <summary>The day's orders: open, being packed and sent. Each leads to the station where it goes next.</summary>
+/// <summary>The day's orders: open, being packed, and on the cart. Each leads to the station where it goes next.</summary>
 public sealed class OrdersPage : TabletPage
 {
     const float ListTop = 72;
@@ -121,7 +122,7 @@ public sealed class OrdersPage : TabletPage
         var (flower, color) = (config.catalog.WishFlower(template?.wishFlower, template?.wishColor), template?.wishColor);
         var wish = color is not null ? Cap(Loc.Get(color.nameKey)) : flower is not null ? Loc.Get(flower.nameKey) : null;
         var sub = Joined(
-            template?.form is { } form ? Loc.Format("tablet.orders.form", Loc.Get(form.nameKey), form.SlotCount) : null,
+            template?.form is { } form ? FormLine(order, form) : null,
             order.day > 0 && order.day < orders.Day ? TabletPanel.DayLine(order.day) : null);
         var details = Joined(
             Loc.Find(template?.recipientKey),
@@ -129,6 +130,14 @@ public sealed class OrdersPage : TabletPage
             Loc.Format(order.online ? "tablet.orders.came_online" : "tablet.orders.came", Math.Max(1, order.day)));
         return new(config.people.Portrait(order.customerSeed), sub, orders.Note(order, hint: true), details, flower, color);
     }
+
+    /// <summary>The stems that the order asks for; once it is made, those that its bouquet holds.</summary>
+    string FormLine(OrderData order, BouquetForm form) => MadeBouquet(order) is { } bouquet
+        ? Loc.Format("tablet.orders.form", Loc.Get(form.nameKey), bouquet.stems.Count)
+        : Loc.Format("tablet.orders.form_range", Loc.Get(form.nameKey), form.MinStems, form.MaxStems);
+
+    BouquetData? MadeBouquet(OrderData order) =>
+        order.packed ?? (order.done ? orders.Shipped.FirstOrDefault(shipment => shipment.order == order.id)?.bouquet : null);
 
     static string Joined(params string?[] parts) => string.Join(Between, parts.OfType<string>());
 

@@ -81,12 +81,12 @@ public sealed class MakingTests : BenchDriver
         Assert.Null(Robot.Hud.coach.Tip);
         Assert.Same(Robot.Hud.tools.ButtonOf(ToolIcon.Hand), Bench.Guide());
         Assert.True(Get<ITutorialHand>().IsVisible);
+        Assert.True(Shows("hint.shears_done_leaves"));
 
         for (var i = 0; i < Stems.Count; i++)
         {
             for (var tries = 0; tries < 4 && Bench.view.HasLowLeaf(i); tries++)
             {
-                Assert.False(Shows("hint.shears_done"));
                 Click(OnScreen(Bench.view.LowLeafWorld(i)));
                 Play(0.3f);
             }

@@ -60,6 +60,17 @@ public sealed class RecipeAndDesignTests : BenchDriver
     }
 
     [Fact]
+    public void A_recipe_without_stems_is_left_out_of_the_book()
+    {
+        var bare = Posy("round");
+        bare.stems.Clear();
+        Begin(level: 8, prepare: save => save.WithRecipes(bare, Posy("round")));
+        Click(Bench.recipeBook);
+        Play(0.5f);
+        Assert.Same(Recipes[1], Assert.Single(Robot.Hud.picker.Choices).Item.value);
+    }
+
+    [Fact]
     public void A_recipe_keeps_the_decor_that_an_emptied_bouquet_still_has()
     {
         var recipe = Posy("round");

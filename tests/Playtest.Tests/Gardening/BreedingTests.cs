@@ -1,5 +1,7 @@
+using Ferrow.Saving;
 using Tamselwood.Flowers;
 using Tamselwood.Gardening;
+using Tamselwood.House;
 using Tamselwood.Saves;
 
 namespace Playtest.Tests.Gardening;
@@ -45,6 +47,59 @@ public sealed class BreedingTests : GardenStage
         }
 
         Assert.Equal((240, 2, false), (Coins, Stock.PlantFood, dialog.IsOpen));
+    }
+
+    public enum Stop
+    {
+        BeforeTheNamingOpens,
+        WhileItIsOpen,
+        AsItClosesUnsaved,
+        OnceItClosed,
+    }
+
+    [Theory]
+    [InlineData(Stop.BeforeTheNamingOpens, StationId.Garden)]
+    [InlineData(Stop.WhileItIsOpen, StationId.Terrace)]
+    [InlineData(Stop.AsItClosesUnsaved, StationId.Garden)]
+    [InlineData(Stop.OnceItClosed, StationId.Terrace)]
+    public void A_game_that_stops_about_a_new_varietys_naming_asks_again_in_the_garden_and_pays_for_its_pattern_once(
+        Stop stop, StationId back)
+    {
+        Begin(save => save.WithRipe("tulip/pink", 0).WithRipe("tulip/white", 1).WithCoins(0), level: 10);
+        Garden.ForceVariety = true;
+        UprootTogether(0);
+        WaitToRead("float.variety_new");
+        if (stop != Stop.BeforeTheNamingOpens)
+            PlayUntil(() => Hud.variety.IsOpen, 2, "the naming");
+        Get<ISaveService>().SaveNow();
+        if (stop == Stop.AsItClosesUnsaved)
+            Click(Hud.variety.confirm);
+        else if (stop == Stop.OnceItClosed)
+        {
+            Player.NameVariety("Dawn");
+            Play(1);
+        }
+
+        Assert.Equal((stop >= Stop.AsItClosesUnsaved ? 120 : 0, stop == Stop.WhileItIsOpen), (Coins, Hud.variety.IsOpen));
+
+        Abandon();
+        Launch();
+        Player.StartDay();
+        Assert.False(Hud.variety.IsOpen);
+        Player.GoTo(back);
+        Play(1);
+        Assert.Equal(stop != Stop.OnceItClosed, Hud.variety.IsOpen);
+        if (Hud.variety.IsOpen)
+        {
+            Assert.Equal(0, Coins);
+            Player.NameVariety("Dawn");
+        }
+
+        Relaunch();
+        Player.StartDay();
+        Player.GoTo(StationId.Garden);
+        Play(1);
+        Assert.Equal((120, 1, false, "Dawn"), (Coins, Stock.PlantFood, Hud.variety.IsOpen, Varieties.All.Single().name));
     }
 
     [Fact]

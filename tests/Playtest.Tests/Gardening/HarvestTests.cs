@@ -77,6 +77,23 @@ public sealed class HarvestTests : GardenStage
     }
 
     [Fact]
+    public void A_plant_of_a_flower_that_is_gone_comes_out_for_nothing_and_leaves_a_pot_to_sow_again()
+    {
+        Begin(save => save.WithThirsty("edelweiss/white", 0).WithGrowing("edelweiss/white", 0.5f, 1).WithRipe("rose/red", 2)
+            .WithStems(30, "daisy/white"));
+        var before = (Plant(2), Stock.StemCount, Stock.Seeds(Daisy), Get<TamselStats>().Get(StatKeys.Harvested));
+        ClickPot(0);
+        Player.PullHead(1, 200);
+        Play(1.5f);
+        Assert.Equal([Empty, Empty, Ready], States(0, 1, 2));
+        Assert.Equal(before, (Plant(2), Stock.StemCount, Stock.Seeds(Daisy), Get<TamselStats>().Get(StatKeys.Harvested)));
+
+        Player.Sow(0, Daisy);
+        Player.Water(0);
+        Assert.Equal(Growing, Garden.State(0));
+    }
+
+    [Fact]
     public void The_robot_grows_a_list_of_stems_and_says_when_the_seeds_fall_short()
     {
         Begin(save => save.WithGrowing("rose/red", 0, 0).WithRipe("rose/pink", 1));
@@ -104,5 +121,12 @@ public sealed class HarvestTests : GardenStage
         Player.TendGarden();
         Assert.Equal(8 * 2 + 6 * 3, Stock.Stems(Daisy));
         Assert.All(Garden.Pots(), pot => Assert.Equal(Growing, Garden.State(pot)));
+    }
+
+    /// <summary>All that the pot's record holds.</summary>
+    (string?, string?, bool, long, long, int) Plant(int pot)
+    {
+        var plant = Garden.Pot(pot);
+        return (plant.flower, plant.color, plant.watered, plant.wateredAt, plant.readyAt, plant.picked);
     }
 }

@@ -18,9 +18,10 @@ public sealed class SceneLinkTests : Driver
         "MenuScreen.content", "GameplayScreen.content", "LevelCompleteScreen.content", "LevelFailedScreen.content",
         "TabletPanel.content",
 
-        // A shop day has no difficulty and no progress bar, and is restarted from the pause menu.
+        // A shop day has no difficulty and no progress bar, and is never restarted.
         "MenuScreen.difficultyBadge", "MenuScreen.difficultyLabel", "GameplayScreen.difficultyBadge", "GameplayScreen.difficultyLabel",
         "GameplayScreen.progressBar", "GameplayScreen.progressStars", "GameplayScreen.restartButton",
+        "SettingsPopup.restartButton",
 
         // The no-ads button hides by itself, and only the menu's coins lead to more.
         "MenuScreen.noAdsGroup", "CurrencyPill.addButton",

@@ -2,6 +2,7 @@ using Ferrow.Levels;
 using Ferrow.Saving;
 using Ferrow.UI.Screens;
 using Tamselwood.Awards;
+using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.Gardening;
 using Tamselwood.Hud;
@@ -149,6 +150,25 @@ public sealed class ShopDayTests : Driver
         Assert.Equal(purse, Coins - before);
         Assert.Equal((ribbons, ribbons), (Get<Progression>().Prizes.Count, Get<PrizeRibbons>().Count));
         Assert.Single(Get<Gallery>().Photos);
+    }
+
+    [Fact]
+    public void A_flower_show_entry_that_cannot_be_photographed_still_wins_its_purse_and_its_ribbon_once()
+    {
+        OnEventDay(DayEvent.ShowSpring);
+        Find<BouquetPhoto>().view.bows = []; // the photo rig can tie no ribbon
+        var entry = Orders.Orders.First(order => order.eventId == DayEvent.ShowSpring);
+        var bouquet = BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white"])!;
+        var rosette = Orders.Complete(entry, bouquet, gift: null, note: null, new())!.rosette;
+        var (purse, before) = ((Orders.Event!.Rosettes ?? DayEvent.RosetteCoins)[rosette], Coins);
+
+        Play(4);
+        Relaunch();
+        new Robot(this).StartDay();
+        Play(4);
+
+        Assert.Equal((purse, 1, 1), (Coins - before, Get<Progression>().Prizes.Count, Get<PrizeRibbons>().Count));
+        Assert.Empty(Get<Gallery>().Photos);
     }
 
     static int FirstDay(Func<int, bool> suits) => Enumerable.Range(2, 300).First(suits);

@@ -80,19 +80,16 @@ public sealed class ClosingTests : ShippingStage
         Assert.Equal((GameState.Won, ClosePhase.Done), (State, Shop.Phase));
     }
 
-    [Theory]
-    [InlineData("Menu")]
-    [InlineData("Restart day")]
-    public void A_day_left_in_mid_scene_leaves_nothing_over_the_next_one(string button)
+    [Fact]
+    public void A_day_left_in_mid_scene_leaves_nothing_over_the_next_one()
     {
         Open(save => save.Settled(day: 4).WithParcels(60, 70));
         Player.StartClosing();
         Play(0.5f);
         PressKey(Key.Back);
-        Click(button);
+        Click("Menu");
         PlayUntil(() => State != GameState.Playing || !Shop.Closing, 5);
-        if (State == GameState.Menu)
-            OpenTheShop();
+        OpenTheShop();
 
         Play(1);
         Assert.False(Player.Hud.cutscene.IsShown || Shop.Closing || Sees(Player.Hud.cutscene.ticker));

@@ -47,6 +47,32 @@ public sealed class WindowTests : ShippingStage
         Assert.True(Reads("Close the shop"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sales_heart_and_count_are_kept_with_its_coins_even_by_a_game_that_stops_as_the_stems_fly(bool stops)
+    {
+        Open(save => save.Settled(level: 4).WithCoins(0).WithStems(9, "rose/pink"));
+        WaitFor(() => Shop.HasWish);
+        Click("Serve");
+        var (coins, stems) = (Coins, Stock.StemCount);
+
+        Play(0.5f);
+        Assert.True(Shop.CustomerWaiting);
+        if (stops)
+        {
+            Abandon();
+            Launch();
+        }
+        else
+        {
+            Play(1.5f);
+        }
+
+        var hearts = Get<Progression>().Hearts;
+        Assert.Equal((coins, stems, 1, 1), (Coins, Stock.StemCount, hearts, Get<TamselStats>().Get(StatKeys.WindowServed)));
+    }
+
     [Fact]
     public void A_wish_that_the_bucket_cannot_meet_is_not_served_and_can_be_declined()
     {

@@ -1,7 +1,9 @@
 using Tamselwood.Awards;
+using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Photos;
 using Tamselwood.Saves;
+using Tamselwood.Setup;
 
 namespace Playtest.Tests.Photos;
 
@@ -128,6 +130,21 @@ public sealed class GalleryTests : Driver
 
         AwaitText("toast.share_failed");
         Assert.Equal((0, 0), (Gallery.Photos.Count, Gallery.Data.added));
+    }
+
+    [Fact]
+    public void A_photo_that_cannot_be_made_is_not_counted_and_leaves_the_photo_rig_hidden()
+    {
+        var (rig, changes) = (Find<BouquetPhoto>(), 0);
+        Gallery.Changed += () => changes++;
+        rig.view.bows = []; // it can tie no ribbon
+        var unreadable = Texture.Computed(400, 200, (_, _) => throw new InvalidOperationException("The capture is torn."));
+        var bouquet = BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink"]);
+
+        Assert.Null(Gallery.Add(rig, bouquet, Get<TamselConfig>().catalog, "Posy", 1, 120));
+        Assert.Null(Gallery.AddSnapshot(unreadable, "", 1));
+        Assert.Equal((0, 0, 0, false), (Gallery.Photos.Count, Gallery.Data.added, changes, rig.view.Node.Active));
+        Assert.Empty(Directory.Exists(Gallery.Folder) ? Directory.GetFiles(Gallery.Folder) : []);
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class MenuTests : Driver
     }
 
     [Fact]
-    public void The_pause_menu_stops_time_and_leads_home_to_the_same_day()
+    public void The_pause_menu_stops_time_and_leads_home_to_the_same_day_and_nowhere_else()
     {
         Launch(save => save.Settled(day: 2));
         OpenTheShop();
@@ -89,10 +89,8 @@ public sealed class MenuTests : Driver
         Assert.Equal(1, Clock.Scale);
 
         OpenSettings();
-        Click("Restart day");
-        Assert.Equal((GameState.Playing, 2, 1f), (State, Get<ILevelProgress>().Attempts, Clock.Scale));
-
-        OpenSettings();
+        var settings = Find<SettingsPopup>();
+        Assert.Equal([settings.homeButton!], settings.inGameRow!.FindAll<Button>(activeOnly: true));
         Click("Menu");
         Play(1.5f);
         Assert.Equal((GameState.Menu, 1f), (State, Clock.Scale));

@@ -38,6 +38,22 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     }
 
     [Fact]
+    public void A_won_day_fires_the_shops_confetti_at_once_and_it_dies_down_while_the_result_shows()
+    {
+        Launch(save => save.Settled(day: 1));
+        OpenTheShop();
+        var cannons = Get<ConfettiCannons>();
+        Play(1);
+        Assert.False(cannons.IsPlaying);
+
+        DayLevel.Current!.CloseShop(Takings, stars: 2);
+        Play(0.1f);
+        Assert.True(cannons.IsPlaying);
+        PlayUntil(() => Result.LandedStars == 2 && Sees(Result.continueButton));
+        PlayUntil(() => !cannons.IsPlaying, 3);
+    }
+
+    [Fact]
     public void A_star_flies_into_its_slot_and_arrives_at_its_size()
     {
         CloseTheShop();

@@ -43,6 +43,24 @@ public sealed class OrdersPageTests : TabletStage
     }
 
     [Fact]
+    public void A_row_gives_the_stems_that_its_order_asks_for_and_once_made_those_that_its_bouquet_holds()
+    {
+        var page = Open<OrdersPage>(save => save.MidGame());
+        var kinds = new HashSet<string>();
+        foreach (var order in Orders.Orders.Where(order => Orders.Template(order)?.form is not null))
+        {
+            var form = Orders.Template(order)!.form!;
+            var made = order.packed ?? Orders.Shipped.FirstOrDefault(shipment => shipment.order == order.id)?.bouquet;
+            var stems = made is null ? $"{form.MinStems}–{form.MaxStems} stems" : $"{made.stems.Count} stems";
+            Assert.Equal($"{Loc.Get(form.nameKey)}, {stems}", page.RowOf(order)!.sub.Text.Split(" · ")[0]);
+            kinds.Add(order.done ? "done" : order.packing ? "packing" : "open");
+        }
+
+        Assert.Equal(3, kinds.Count);
+        Assert.Equal("On the cart", page.sentHeader.Find<Label>()!.Text);
+    }
+
+    [Fact]
     public void One_row_is_open_at_a_time_and_stays_so_when_an_order_arrives()
     {
         var page = Open<OrdersPage>(save => save.MidGame());

@@ -79,12 +79,28 @@ public sealed class LoadingTests
             .. Ribbons.SeasonColors.Select(ribbon => $"ribbon.{ribbon.Id}"),
             .. NoteCard.All.Select(note => note.TextKey),
             .. typeof(AdPlacements).GetFields().Select(field => SimulatedAdsService.PlacementKey((string)field.GetValue(null)!)),
+            .. LinesOf("letter", OrderBook.LinesPerHearts),
+            .. LinesOf("review", OrderBook.LinesPerReview),
         ];
 
         Assert.All(keys, key => Assert.NotNull(Loc.Find(key)));
+        Assert.All(
+            [.. LinesPast("letter", OrderBook.LinesPerHearts), .. LinesPast("review", OrderBook.LinesPerReview)],
+            key => Assert.Null(Loc.Find(key)));
         Assert.All(DayTheme.Week.SelectMany(theme => theme.Flowers ?? []), id => Assert.NotNull(catalog.Flower(id)));
         Assert.All(Hybrids.Table, row =>
             Assert.True(catalog.Flower(row.Flower) is { Grown: true } flower
                 && flower.HasColor(catalog.Color(row.A)) && flower.HasColor(catalog.Color(row.B))));
     }
+
+    /// <summary>The keys of each wording that a customer may choose, by hearts.</summary>
+    static IEnumerable<string> LinesOf(string kind, IReadOnlyList<int> linesPerHearts) =>
+        Tiers(linesPerHearts).SelectMany(hearts =>
+            Enumerable.Range(0, linesPerHearts[hearts]).Select(line => $"{kind}.{hearts}.{line}"));
+
+    /// <summary>The key of the first wording past those that are counted, which none chooses.</summary>
+    static IEnumerable<string> LinesPast(string kind, IReadOnlyList<int> linesPerHearts) =>
+        Tiers(linesPerHearts).Select(hearts => $"{kind}.{hearts}.{linesPerHearts[hearts]}");
+
+    static IEnumerable<int> Tiers(IReadOnlyList<int> linesPerHearts) => Enumerable.Range(1, linesPerHearts.Count - 1);
 }

@@ -100,6 +100,27 @@ public sealed class GardenTests : IDisposable
         Assert.Equal((PotState.Ready, 1, false), (Garden.State(0), Garden.FirstHead(0), Garden.HasRoom(0)));
     }
 
+    [Fact]
+    public void A_plant_of_an_unknown_flower_is_ripe_at_once_and_uproots_for_nothing()
+    {
+        (game.Level, Garden.Weather) = (10, DayWeather.Rainy);
+        Ripen(0, "red");
+        Ripen(1, "red");
+        (Garden.Pot(1).flower, Garden.Pot(8).flower, Garden.Pot(8).color) = ("edelweiss", "edelweiss", "white");
+        game.Inventory.AddStems(Fern, game.Inventory.BucketSpace);
+
+        Assert.Equal(0, Garden.WaterByRain());
+        Assert.Equal([PotState.Ready, PotState.Ready], [Garden.State(1), Garden.State(8)]);
+        Assert.Equal((1, 1, true, 0), (Garden.Yield(8), Garden.HeadsLeft(8), Garden.HasRoom(8), Garden.Harvest(8)));
+        Assert.Equal([false, true, false], [Garden.Uproot(0), Garden.Uproot(8), Garden.Uproot(8)]);
+
+        Garden.Uproot(1);
+        Assert.Equal([PotState.Ready, PotState.Empty, PotState.Empty], [Garden.State(0), Garden.State(1), Garden.State(8)]);
+        Assert.Equal((game.Inventory.BucketCapacity, 0), (game.Inventory.Stems(Fern), game.Get<TamselStats>().Get("harvested")));
+        game.Inventory.AddSeeds(RedRose, 1);
+        Assert.True(Garden.Plant(8, RedRose));
+    }
+
     [Theory]
     [InlineData(0, 0, 1, 0, 0.0592902f)]
     [InlineData(1, 0, 0, 0, 0.2108027f)]
@@ -182,7 +203,7 @@ public sealed class GardenTests : IDisposable
     public void A_short_save_with_an_unknown_flower_loads_and_plays()
     {
         game.ReloadWith(SaveKeys.Garden, """{ "pots": [{ "flower": "triffid", "color": "red" }] }""");
-        Assert.Equal((false, PotState.Thirsty, true), (Garden.Water(0), Garden.State(0), Garden.Pot(13).IsEmpty));
+        Assert.Equal((false, PotState.Ready, true), (Garden.Water(0), Garden.State(0), Garden.Pot(13).IsEmpty));
     }
 
     void Sow(params int[] pots)

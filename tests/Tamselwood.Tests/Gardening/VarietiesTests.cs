@@ -106,6 +106,34 @@ public sealed class VarietiesTests : IDisposable
     }
 
     [Fact]
+    public void A_variety_left_unnamed_is_asked_for_again_after_a_restart_and_its_pattern_is_paid_for_once()
+    {
+        Breed("red", "white");
+        Breed("red", "pink");
+        Assert.Empty(Varieties.LeftUnnamed);
+
+        game.Reload();
+        var coins = game.Coins;
+        Assert.Equal(["var_1", "var_2"], Varieties.LeftUnnamed.Select(variety => variety.id));
+        Assert.Equal([true, false], [Varieties.Welcome(Varieties.All[0]), Varieties.Welcome(Varieties.All[0])]);
+        Assert.Equal(["var_2"], Varieties.LeftUnnamed.Select(variety => variety.id));
+
+        game.Reload();
+        Assert.Equal(coins + 120, game.Coins);
+        Assert.Equal(["var_2"], Varieties.LeftUnnamed.Select(variety => variety.id));
+    }
+
+    [Fact]
+    public void A_save_from_before_varieties_waited_for_names_asks_for_none()
+    {
+        Breed("red", "white");
+        game.Reload(sections => sections[SaveKeys.Varieties]!["waiting"]!.Parent!.Remove());
+
+        Assert.Empty(Varieties.LeftUnnamed);
+        Assert.Equal(("var_1", false), (Assert.Single(Varieties.All).id, Varieties.AwaitsName(Varieties.All[0])));
+    }
+
+    [Fact]
     public void Wishes_are_met_by_any_variety_or_by_its_pattern()
     {
         const int Speckles = (int)PetalPattern.Speckles, Ombre = (int)PetalPattern.Ombre;

@@ -63,12 +63,29 @@ public sealed class LetterTests : IDisposable
 
     [Theory]
     [InlineData(1, 7, null, 0, "letter.1.1")]
-    [InlineData(3, 42, null, 0, "letter.3.0")]
+    [InlineData(3, 42, null, 0, "letter.3.6")]
     [InlineData(0, -1_000_000, null, 0, "letter.1.3")]
     [InlineData(3, 7, "ada", 0, "regular.ada.thanks")]
     [InlineData(3, 7, "ada", 2, "regular.ada.story.2")]
     public void A_letter_opens_by_its_writer(int hearts, int seed, string? regular, int tier, string key) =>
         Assert.Equal(key, Book.LetterText(new() { hearts = hearts, customerSeed = seed, regular = regular, tier = tier }));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Letters_from_many_customers_open_in_every_way_of_their_tier_and_about_as_often(int hearts)
+    {
+        var dice = new Random(hearts);
+        var openings = Enumerable.Range(0, 6000)
+            .Select(_ => Book.LetterText(new() { hearts = hearts, customerSeed = dice.Next(1, int.MaxValue) }))
+            .CountBy(key => key)
+            .ToDictionary();
+
+        var lines = OrderBook.LinesPerHearts[hearts];
+        Assert.Equal(lines, openings.Count);
+        Assert.All(openings.Values, count => Assert.InRange(count, 6000 / lines * 3 / 4, 6000 / lines * 5 / 4));
+    }
 
     [Fact]
     public void A_letter_names_the_flower_in_lower_case_as_any_other_word() => Assert.Equal(

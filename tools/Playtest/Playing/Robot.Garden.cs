@@ -121,7 +121,7 @@ public sealed partial class Robot
         driver.PlayUntil(() => can.AtHome, what: "the can to come home");
     }
 
-    /// <summary>Clicks a ripe pot's heads, for as long as the bucket has room.</summary>
+    /// <summary>Clicks a ripe pot's heads while the bucket has room. A plant of an unknown flower comes out whole.</summary>
     public void Harvest(int pot)
     {
         for (var clicks = 0; Garden.State(pot) == PotState.Ready && Garden.HasRoom(pot); clicks++)
@@ -130,7 +130,7 @@ public sealed partial class Robot
                 throw new TimeoutException($"Pot {pot} does not give up its flowers.");
 
             var view = GoToPot(pot);
-            driver.PlayUntil(() => view is { CanDrag: true, ShowsHeads: true }, 3, $"pot {pot} to show its flowers");
+            driver.PlayUntil(() => view.CanDrag && (view.ShowsHeads || Garden.IsUnknown(pot)), 3, $"pot {pot} to be picked");
             driver.Click(Driver.OnScreen(view.HeadPoint(Garden.FirstHead(pot))));
             driver.Play(0.25f);
         }

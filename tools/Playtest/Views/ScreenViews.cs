@@ -4,6 +4,7 @@ using Ferrow.UI;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Tamselwood.Day;
+using Tamselwood.House;
 
 namespace Playtest.Views;
 
@@ -78,6 +79,18 @@ static class ScreenViews
         DayLevel.Current!.CloseShop(takings, stars);
         driver.PlayUntil(() => driver.Find<LevelCompleteScreen>().LandedStars == stars);
         driver.Play(Settling);
+    }
+
+    /// <summary>A day won at the counter, so many seconds on: the shop's confetti, and then the result that comes over it.</summary>
+    [View("won", 0.6f)]
+    [View("won-result", 1.4f)]
+    static void Won(Driver driver, float seconds)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 1));
+        robot.GoTo(StationId.Shipping);
+        driver.Play(1);
+        DayLevel.Current!.CloseShop(takings: 240, stars: 3);
+        driver.Play(seconds);
     }
 
     /// <summary>The dialog that stands in for a rewarded ad, over the day's result.</summary>

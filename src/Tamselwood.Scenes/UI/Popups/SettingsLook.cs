@@ -4,7 +4,10 @@ using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.UI.Popups;
 
-/// <summary>The settings: a column of rows, which closes up over those that are hidden.</summary>
+/// <summary>
+/// The settings: a column of rows, which closes up over those that are hidden. As the pause menu it offers no restart: a shop
+/// day is not played again from its start, and starting it over would keep all that was sold and bought.
+/// </summary>
 static class SettingsLook
 {
     const float PanelWidth = 800;
@@ -24,8 +27,7 @@ static class SettingsLook
         var cloud = Buttons.Pill("", Tone.Sky, 190, 68);
         var cloudRow = Row(Glyphs.Cloud, Tone.Sky, cloudStatus, cloud);
         var home = Buttons.Pill("settings.home", Tone.Rose, height: 92, icon: Glyphs.Home).Growing();
-        var restart = Buttons.Pill("settings.restart", Tone.Cream, height: 92, icon: Glyphs.Restart).Growing();
-        var inGame = new Row(spacing: 20) { Padding = new(0, 4, 0, 12) }.Holding(home, restart).Named("In game");
+        var inGame = new Row(spacing: 20) { Padding = new(0, 4, 0, 12) }.Holding(home).Named("In game");
         var (choices, privacy, terms) = (Link("settings.privacy_options"), Link("settings.privacy"), Link("settings.terms"));
         var version = Labels.Caption(size: 22);
         frame.Body.Holding(
@@ -56,7 +58,6 @@ static class SettingsLook
             versionLabel = version,
             inGameRow = inGame.Node,
             homeButton = home,
-            restartButton = restart,
         });
     }
 

@@ -61,10 +61,14 @@ public sealed partial class BouquetStation
         _ => "hint.make",
     };
 
-    // Once the stems are cut and the low leaves gone, the hint stops asking for a cut and says how to go on.
-    string ShearsHint => cutDone && !AnyLowLeaf ? "hint.shears_done"
-        : AnyLowLeaf && !progression.Seen(LeavesSeen) ? "hint.shears_leaves"
-        : "hint.shears";
+    // Once the stems are cut the hint stops asking for a cut and says how to go on, with a word for the low leaves to a beginner.
+    string ShearsHint => (StemsCut, AnyLowLeaf && !progression.Seen(LeavesSeen)) switch
+    {
+        (true, true) => "hint.shears_done_leaves",
+        (true, false) => "hint.shears_done",
+        (false, true) => "hint.shears_leaves",
+        (false, false) => "hint.shears",
+    };
 
     string? ArrangingHint => selected >= 0 ? "hint.make_handles" : CrownReady ? "hint.crown_wind" : IsBoutonniere ? BoutHint : null;
 

@@ -50,6 +50,7 @@ public sealed partial class BouquetStation
             tutorial.Drag(card, InWorld(target), view.ContainerIcon(Container));
     }
 
+    // Once the bouquet has the stems that its order asks for, the lesson turns to the shears, or leaves the hand to the guide.
     void OfferMakeLesson()
     {
         if (CurrentForm is not { } form || IsBoutonniere && OfferBoutLesson())
@@ -65,10 +66,10 @@ public sealed partial class BouquetStation
             OfferEditLesson();
         else if (CrownReady && !CrownWinding)
             OfferCrownWindLesson();
-        else if (Stems.Count < form.SlotCount && Hud.book is { FirstCard: { } card, Tab: not PaperTab })
-            OfferPlacingLesson(card);
         else if (NeedsTrim && Hud.tools.ButtonOf(ToolIcon.Shears) is { } button)
             Coach(ShearsTip, () => tutorial.Tap(button));
+        else if (Stems.Count < MinStems && Hud.book is { FirstCard: { } card, Tab: not PaperTab })
+            OfferPlacingLesson(card);
     }
 
     void OfferPlacingLesson(Widget card)

@@ -20,9 +20,12 @@ public sealed partial class BouquetStation
 
     bool CanSaveRecipe => step == Step.Ready && recipes.Open && bouquet is not null && !recipes.Has(bouquet);
 
-    /// <summary>An order takes the recipes of its form; a design may turn into any plain form.</summary>
-    IEnumerable<BouquetData> RecipesHere => recipes.Recipes.Where(recipe =>
-        recipes.Open && (recipe.form == bouquet?.form || forShowcase && Catalog.Form(recipe.form) is { IsSpecial: false }));
+    /// <summary>
+    /// An order takes the recipes of its form; a design may turn into any plain form. A recipe without stems, which only a
+    /// damaged save holds, makes nothing and is passed over.
+    /// </summary>
+    IEnumerable<BouquetData> RecipesHere => recipes.Recipes.Where(recipe => recipes.Open && recipe.stems.Count > 0
+        && (recipe.form == bouquet?.form || forShowcase && Catalog.Form(recipe.form) is { IsSpecial: false }));
 
     [Inject]
     public void InjectRecipes(RecipeBook recipes) => this.recipes = recipes;

@@ -39,7 +39,12 @@ public sealed partial class BouquetStation
     /// <summary>Whether the form is one whose stems are trimmed.</summary>
     bool IsTrimmed => CurrentForm is { IsSpecial: false };
 
-    bool NeedsTrim => !cutDone && CurrentForm is { } form && Stems.Count >= Math.Max(form.MinStems, form.SlotCount);
+    /// <summary>The bouquet has the stems that its order asks for, and waits only for the shears.</summary>
+    bool NeedsTrim => !cutDone && IsTrimmed && Stems.Count >= MinStems;
+
+    /// <summary>No stem is as long as when it came from the bucket; unlike <see cref="cutDone"/>, which kept work has at once.</summary>
+    bool StemsCut => CurrentForm is { } form
+        && Stems.TrueForAll(stem => stem.cut > 0 && stem.cut < form.freshCut - BouquetView.LeastOffcut);
 
     bool AnyLowLeaf => Stems.Exists(stem => LeafMask.HasLowLeaves(stem.leaves));
 

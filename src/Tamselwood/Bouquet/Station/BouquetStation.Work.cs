@@ -77,15 +77,10 @@ public sealed partial class BouquetStation
 
     void GiveEverythingBack(BouquetData data)
     {
-        GiveStemsBack(data);
-        RefundDecors(data, "decor_back");
-    }
-
-    void GiveStemsBack(BouquetData data)
-    {
         foreach (var stem in data.stems)
             inventory.GiveBack(stem, economy, FillerBack);
         data.stems.Clear();
+        RefundDecors(data, "decor_back");
     }
 
     /// <summary>Lets go of the bouquet and leaves its record as it is, for whoever has taken it over.</summary>
@@ -138,24 +133,58 @@ public sealed partial class BouquetStation
         if (workbench.Current is not { bouquet: { } keptBouquet } kept)
             return;
 
+        var data = keptBouquet.Clone();
+        var leftOut = LeaveOutUndrawable(data);
+
         // Work of a form that no longer exists, which only a damaged save holds, cannot go on either: it has nothing to lie in.
         var keptOrder = kept.showcase ? null : orders.Orders.LastOrDefault(candidate => candidate.id == kept.order);
         var goesOn = kept.showcase ? showcase.Open : keptOrder is { done: false, packing: false };
         if (!goesOn || Catalog.Form(keptBouquet.form) is null)
         {
-            GiveStemsBack(keptBouquet.Clone());
+            GiveEverythingBack(data);
             workbench.Clear();
             return;
         }
 
         made++;
-        (order, forShowcase, bouquet, cutDone) = (keptOrder, kept.showcase, keptBouquet.Clone(), true);
+        (order, forShowcase, bouquet, cutDone) = (keptOrder, kept.showcase, data, true);
         step = (Step)Math.Clamp(kept.stage, (int)(kept.open ? Step.Make : Step.Open), (int)Step.Ready);
         if (order is not null)
             orders.Select(order);
 
         Redraw(bouquet, kept);
+
+        // What was left out has been settled, and must not be settled again at the next start.
+        if (leftOut > 0)
+            Keep();
         Log.Info($"[Tamsel] Workbench: restored a {step} bouquet of {Stems.Count} stems for {order?.id ?? "the window"}");
+    }
+
+    /// <summary>
+    /// Takes out the stems that the view cannot draw, of a flower or a slot that no longer exists, so that each drawn head is the
+    /// stem of the same place in the record. A stem of a known flower goes back the way that it came; one of an unknown flower is
+    /// refunded if it was bought, and is otherwise lost with its flower. Gives how many were taken out.
+    /// </summary>
+    int LeaveOutUndrawable(BouquetData data)
+    {
+        var form = Catalog.Form(data.form);
+        var leftOut = 0;
+        for (var i = data.stems.Count - 1; i >= 0; i--)
+        {
+            var stem = data.stems[i];
+            if (BouquetView.Draws(stem, Catalog, form))
+                continue;
+
+            if (Catalog.Flower(stem.flower) is not null || stem.paid > 0)
+                inventory.GiveBack(stem, economy, FillerBack);
+            data.stems.RemoveAt(i);
+            data.RemapDecorHeads(i);
+            leftOut++;
+        }
+
+        if (leftOut > 0)
+            Log.Warn($"[Tamsel] Workbench: left out {leftOut} kept stems of a flower or a slot that no longer exists");
+        return leftOut;
     }
 
     // The step says how the paper lies, since the record may have been kept while that was still moving.

@@ -43,19 +43,26 @@ public sealed class BouquetPhoto : Component
 
     public void TakeInto(RenderTarget target, BouquetData? bouquet, FlowerCatalog catalog, Color backdrop)
     {
-        view.Node.Active = true;
-        view.Show(bouquet, catalog);
         var (place, halfHeight) = (view.Node.LocalPosition, lens.HalfHeight);
-        if (CloseUpOf(catalog.Form(bouquet?.form)) is var (middle, zoom))
+        try
         {
-            view.At(place - Vector3.Up * (middle - lens.Node.LocalPosition.Y));
-            lens.HalfHeight *= zoom;
-        }
+            view.Node.Active = true;
+            view.Show(bouquet, catalog);
+            if (CloseUpOf(catalog.Form(bouquet?.form)) is var (middle, zoom))
+            {
+                view.At(place - Vector3.Up * (middle - lens.Node.LocalPosition.Y));
+                lens.HalfHeight *= zoom;
+            }
 
-        lens.Background = backdrop;
-        lens.Render(target);
-        lens.HalfHeight = halfHeight;
-        view.At(place).Inactive();
+            lens.Background = backdrop;
+            lens.Render(target);
+        }
+        finally
+        {
+            // A picture that fails leaves the rig as hidden and as framed as one that works.
+            lens.HalfHeight = halfHeight;
+            view.At(place).Inactive();
+        }
     }
 
     protected override void OnDestroy() => picture?.Destroy();

@@ -26,6 +26,10 @@ public sealed partial class BouquetView
             pieces.ForEach(piece => Spring(piece.head, from: 0.85f, 0.15f));
     }
 
+    /// <summary>Whether <see cref="AddStem"/> draws the stem: not if its flower is unknown or its form lacks its slot.</summary>
+    public static bool Draws(StemData stem, FlowerCatalog catalog, BouquetForm? form) =>
+        catalog.Flower(stem.flower) is not null && (stem.posed || SlotOf(stem, form) is not null);
+
     /// <summary>Adds a stem of the record. An unknown flower, or a slot that the form lacks, draws nothing.</summary>
     public void AddStem(StemData stem, FlowerCatalog catalog, BouquetForm? form, bool instant)
     {

@@ -1,0 +1,98 @@
+using Ferrow.UI.Widgets;
+using Tamselwood.House;
+using Tamselwood.Hud;
+using static Tamselwood.Bouquet.BouquetStation;
+using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
+
+namespace Playtest.Tests.Bouquet;
+
+/// <summary>A new game's first order, made by a player who knows nothing but what the bench shows.</summary>
+public sealed class FirstOrderTests : BenchDriver
+{
+    /// <summary>How long the player looks before acting, and how often in that time the bench must point on.</summary>
+    const int Glances = 3;
+
+    TutorialHand Hand => Find<TutorialHand>();
+
+    [Fact]
+    public void From_the_board_to_the_packing_table_the_bench_always_points_on()
+    {
+        Launch();
+        Robot.StartDay();
+        var order = Robot.TakeOrder();
+        LookAround("taking the order");
+
+        var (bundle, unit) = (Bench.ScreenOf(new(0, 0)), Vector2.UnitY * Display.Size.Y / 1080);
+        Drag(bundle, bundle + 135 * unit);
+        Assert.Equal(BenchStep.Make, Bench.CurrentStep);
+        LookAround("opening the paper");
+
+        foreach (var stem in Robot.PlanBouquet().stems)
+        {
+            Robot.AddStem(stem.Key);
+            LookAround($"adding {stem.Key}");
+        }
+
+        Robot.ClickBench(new(0.3f, -0.1f));
+        LookAround("letting go of the flower");
+        AssertHandOn(Robot.Hud.tools.ButtonOf(ToolIcon.Shears), "a bouquet that meets its order");
+
+        FollowTheHand();
+        Assert.True(Shows("hint.shears") || Shows("hint.shears_leaves"));
+        LookAround("taking up the shears");
+
+        var depth = -Bench.CurrentForm!.StemBelowBinding;
+        Robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
+        Assert.DoesNotContain(Robot.Hud.ShownHint, (string?[])["hint.shears", "hint.shears_leaves"]);
+        LookAround("the cut");
+        AssertHandOn(Robot.Hud.tools.ButtonOf(ToolIcon.Hand), "cut stems");
+
+        FollowTheHand();
+        LookAround("putting the shears down");
+        AssertHandOn(Robot.Hud.actions.PrimaryRect, "a bouquet that can be wrapped");
+        Assert.True(Shows("action.wrap_it"));
+
+        FollowTheHand();
+        Assert.Equal(BenchStep.Close, Bench.CurrentStep);
+        LookAround("wrapping it");
+        foreach (var side in (int[])[LeftFlap, RightFlap])
+        {
+            Robot.FoldFlap(side);
+            LookAround($"folding flap {side}");
+        }
+
+        Click(Robot.Hud.book.FirstCard!);
+        Play(0.5f);
+        Assert.Equal(BenchStep.Ready, Bench.CurrentStep);
+        LookAround("tying the ribbon");
+        AssertHandOn(Robot.Hud.actions.PrimaryRect, "a finished bouquet");
+
+        FollowTheHand();
+        Assert.Equal((StationId.Packing, true), (Robot.Station, order.packing));
+    }
+
+    /// <summary>Waits as a player who reads the screen would, and fails if neither the hand nor a hint says what to do.</summary>
+    void LookAround(string after)
+    {
+        Robot.WaitForCamera();
+        for (var glance = 0; glance < Glances; glance++)
+        {
+            Play(1);
+            var hinted = Robot.Hud.ShownHint is not null && Sees(Robot.Hud.hint);
+            Assert.True(Sees(Hand.hand) || hinted, $"After {after}, at {Bench.CurrentStep}, no hand points and no hint shows.");
+        }
+    }
+
+    void AssertHandOn(Widget? target, string what)
+    {
+        Assert.NotNull(target);
+        Assert.True(Sees(Hand.hand), $"No hand points on from {what}.");
+        Assert.True(target.ScreenRect.Contains(OnScreen(Hand.ripple!)), $"The hand points beside {target} at {what}.");
+    }
+
+    void FollowTheHand()
+    {
+        Click(OnScreen(Hand.ripple!));
+        Play(1);
+    }
+}
