@@ -34,7 +34,7 @@ static class Damages
         for (var number = 1; number <= wanted && ready; number++)
         {
             var source = sources[luck.Next(sources.Length)];
-            var (save, damage) = SaveDamage.Draw(source.Save, luck);
+            var (save, damage) = SaveHarm.Draw(source.Save, luck);
             var outcome = Play(run, source, save);
             tally[outcome] = tally.GetValueOrDefault(outcome) + 1;
 

@@ -4,7 +4,7 @@ using Playtest.Verbs;
 
 namespace Playtest.Tests;
 
-public sealed class SaveDamageTests
+public sealed class SaveHarmTests
 {
     const string SavedAt = "2027-04-16T09:00:00.0000000Z";
 
@@ -20,11 +20,11 @@ public sealed class SaveDamageTests
     [Fact]
     public void Each_damage_is_done_again_by_the_same_luck_and_lies_where_its_line_says()
     {
-        var kinds = new HashSet<SaveDamage.Kind>();
+        var kinds = new HashSet<SaveHarm.Kind>();
         for (var seed = 0; seed < 300; seed++)
         {
-            var (text, damage) = SaveDamage.Draw(Save, new Random(seed));
-            Assert.Equal((text, damage), SaveDamage.Draw(Save, new Random(seed)));
+            var (text, damage) = SaveHarm.Draw(Save, new Random(seed));
+            Assert.Equal((text, damage), SaveHarm.Draw(Save, new Random(seed)));
             Assert.NotEqual(Parsed(Save).ToString(Formatting.None), text);
             Assert.Equal(SavedAt, (string)Parsed(text)["savedAt"]!);
 
@@ -32,10 +32,10 @@ public sealed class SaveDamageTests
             var there = section is null || damage.Path == "" ? section : section.SelectToken(damage.Path);
             switch (damage.What)
             {
-                case SaveDamage.Kind.MissingSection or SaveDamage.Kind.MissingField:
+                case SaveHarm.Kind.MissingSection or SaveHarm.Kind.MissingField:
                     Assert.Null(there);
                     break;
-                case SaveDamage.Kind.UnknownId when there is null:
+                case SaveHarm.Kind.UnknownId when there is null:
                     Assert.NotNull(section!.SelectToken(damage.Path.Replace(damage.Was, damage.Now, StringComparison.Ordinal)));
                     break;
                 default:
@@ -46,7 +46,7 @@ public sealed class SaveDamageTests
             kinds.Add(damage.What);
         }
 
-        Assert.Equal(Enum.GetValues<SaveDamage.Kind>(), kinds.Order());
+        Assert.Equal(Enum.GetValues<SaveHarm.Kind>(), kinds.Order());
     }
 
     /// <summary>The file as it reads, its dates as the texts that they are.</summary>

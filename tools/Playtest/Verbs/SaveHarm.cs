@@ -7,7 +7,7 @@ namespace Playtest.Verbs;
 /// One small harm done to a save, of the kinds that a cut copy, a fault of the disk or an edit by hand leaves: told as the
 /// section, the path within it and what stood there, so that it can be done again by hand.
 /// </summary>
-public sealed record SaveDamage(SaveDamage.Kind What, string Section, string Path, string Was, string Now)
+public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, string Was, string Now)
 {
     const string UnknownId = "nonesuch";
     const int LongestShown = 60;
@@ -39,7 +39,7 @@ public sealed record SaveDamage(SaveDamage.Kind What, string Section, string Pat
         $"{Name(What)} in {Section}{(Path == "" ? "" : $" at {Path}")}: {Was} -> {Now}";
 
     /// <summary>Does one damage, of a kind and at a place chosen by luck, to a copy of a save file's text.</summary>
-    public static (string Text, SaveDamage Damage) Draw(string saveText, Random luck)
+    public static (string Text, SaveHarm Damage) Draw(string saveText, Random luck)
     {
         var envelope = JsonConvert.DeserializeObject<JObject>(saveText, Reading)!;
         var sections = (JObject)envelope["sections"]!;
@@ -48,7 +48,7 @@ public sealed record SaveDamage(SaveDamage.Kind What, string Section, string Pat
         return (envelope.ToString(Formatting.None), damage);
     }
 
-    static SaveDamage RemoveSection(JObject sections, Random luck)
+    static SaveHarm RemoveSection(JObject sections, Random luck)
     {
         var section = Pick(sections.Properties().ToList(), luck);
         section.Remove();
@@ -56,7 +56,7 @@ public sealed record SaveDamage(SaveDamage.Kind What, string Section, string Pat
     }
 
     /// <summary>Picks a section that has something of the kind to harm, and then one such thing within it.</summary>
-    static SaveDamage HarmWithin(JObject sections, Kind kind, Random luck)
+    static SaveHarm HarmWithin(JObject sections, Kind kind, Random luck)
     {
         var (section, harms) = Pick([.. sections.Properties().Select(section => (section, harms: Harms(section.Value, kind)))
             .Where(choice => choice.harms.Count > 0)], luck);
