@@ -38,6 +38,9 @@ sealed class Options
     /// <summary>The player's level in the save to start from.</summary>
     public int Level => Number(values.GetValueOrDefault("--level", "1"));
 
+    /// <summary>The folder given for the game's files; null if none was, and each game keeps them in a scratch folder of its own.</summary>
+    public string? DataFolder => values.GetValueOrDefault("--data-dir");
+
     /// <summary>Where a run leaves pictures of what it saw; null for none.</summary>
     public string? ShotsFolder => values.GetValueOrDefault("--shots");
 

@@ -10,6 +10,7 @@ const string Usage = """
       days N                plays N shop days from a new game
       monkey FRAMES         random clicks, drags, keys and resizes, then a day's work; --level L
       crash N               N times: abandons the game in mid-play, and restarts it from its files; --level L
+      damage N              N times: damages a save in one small way, and plays a day from it
       bench [NAME...]       times the busiest views, and ('openings') the first frames of each station
       bench start           starts the game in fresh processes, with and without painting and synthesis
       sounds DIR            a WAV of every sound
@@ -26,6 +27,7 @@ try
         "days" => Days.Run(options),
         "monkey" => MonkeyRun.Run(options),
         "crash" => Crashes.Run(options),
+        "damage" => Damages.Run(options),
         "bench" => Bench.Run(options),
         "sounds" => Sounds.Run(options),
         _ => throw new UsageException(options.Verb == "" ? "name a verb" : $"unknown verb '{options.Verb}'"),

@@ -14,7 +14,7 @@ public sealed partial class Workshop(
 
     public event Action? Changed;
 
-    public WorkshopSave Data => field ??= Padded(save.Get<WorkshopSave>(SaveKeys.Workshop));
+    public WorkshopSave Data => field ??= LeaveOutUnknown(Padded(save.Get<WorkshopSave>(SaveKeys.Workshop)));
 
     public FlowerCatalog Catalog => config.catalog;
 
@@ -48,5 +48,41 @@ public sealed partial class Workshop(
         while (data.pressPaid.Count < data.press.Count)
             data.pressPaid.Add(0);
         return data;
+    }
+
+    /// <summary>
+    /// Empties the press slots and the stock of pressed pieces of a flower that the catalogue lacks, which only a damaged save
+    /// holds: the drawer can neither show nor lay them, so they would be counted towards a frame or a gift that they cannot make.
+    /// A stem bought for the press is refunded; any other is lost with its flower.
+    /// </summary>
+    WorkshopSave LeaveOutUnknown(WorkshopSave data)
+    {
+        var leftOut = 0;
+        for (var slot = 0; slot < data.press.Count; slot++)
+        {
+            if (string.IsNullOrEmpty(data.press[slot]) || Knows(data.press[slot]))
+                continue;
+
+            if (data.pressPaid[slot] > 0)
+                economy.Add(economy.Soft, data.pressPaid[slot], "press_back");
+            (data.press[slot], data.pressPaid[slot]) = ("", 0);
+            leftOut++;
+        }
+
+        foreach (var kind in data.pressed.Keys.Where(kind => !Knows(kind)).ToList())
+        {
+            data.pressed.Remove(kind);
+            leftOut++;
+        }
+
+        if (leftOut > 0)
+        {
+            Log.Warn($"[Tamsel] Workshop: left out {leftOut} pressed stems of a flower that no longer exists");
+            save.MarkDirty();
+        }
+
+        return data;
+
+        bool Knows(string stem) => Catalog.Flower(StemKey.Parse(stem).Flower) is not null;
     }
 }

@@ -54,6 +54,7 @@ public sealed class KeepingTests : BenchDriver
     [InlineData("order done")]
     [InlineData("order gone")]
     [InlineData("showcase closed")]
+    [InlineData("form gone")]
     public void Work_that_cannot_go_on_gives_back_its_decor_and_scent_as_well_as_its_stems(string why)
     {
         var design = why == "showcase closed";
@@ -73,6 +74,8 @@ public sealed class KeepingTests : BenchDriver
                 save.AtLevel(6);
             else if (why == "order done")
                 save.Section<DaySave>(SaveKeys.Day).orders[0].done = true;
+            else if (why == "form gone")
+                save.Section<WorkbenchSave>(SaveKeys.Workbench).bouquet!.form = "nonesuch";
             else
                 save.Section<DaySave>(SaveKeys.Day).orders[0].id = "another";
         });

@@ -117,4 +117,17 @@ public sealed class WorkshopTests : IDisposable
         Assert.Equal((6, 1, 1), (Workshop.HookCount, Workshop.DryCount, Workshop.FreePressSlot));
         Assert.True(Workshop.TakeFromPress(0, out _));
     }
+
+    [Fact]
+    public void Pressed_stems_of_a_flower_that_is_gone_are_left_out_and_a_bought_one_refunded()
+    {
+        stage.ReloadWith(SaveKeys.Workshop, """
+            { "press": ["gone/red", "rose/red", "gone", ""], "pressPaid": [6, 0, 0, 0],
+              "pressed": { "gone/red": 2, "daisy/white": 3, "nonesuch": 1 } }
+            """);
+
+        Assert.Equal((1, 0, 16), (Workshop.PressCount, Workshop.FreePressSlot, stage.Coins));
+        Assert.Equal([(new StemKey("daisy", "white"), 3)], Workshop.AllPressed());
+        Assert.Equal(3, Workshop.PressedCount);
+    }
 }

@@ -128,10 +128,16 @@ public sealed partial class Robot
         }
     }
 
-    /// <summary>An order for which no stems are to be had stays on the board.</summary>
+    /// <summary>
+    /// An order for which no stems are to be had stays on the board, as does one whose wish the shop no longer knows, which only
+    /// a damaged save holds: the bench lays nothing out for it.
+    /// </summary>
     void Fill(OrderData order)
     {
-        StockUpFor(Orders.Template(order)!);
+        if (Orders.Template(order) is not { } wish)
+            return;
+
+        StockUpFor(wish);
         if (PlanBouquet(order).stems.Count == 0)
             return;
 

@@ -11,11 +11,13 @@ sealed class Outing : IDisposable
     readonly Options options;
     readonly Offscreen? screen;
 
-    public Outing(Options options)
+    /// <param name="options">The run's options.</param>
+    /// <param name="game">Names a folder of the given data folder that the game keeps its files in; by default they lie there.</param>
+    public Outing(Options options, string? game = null)
     {
         this.options = options;
         screen = options.ShotsFolder is null ? null : new Offscreen();
-        Driver = new Driver(options.ForEngine(screen?.Graphics));
+        Driver = new Driver(options.ForEngine(screen?.Graphics, game));
         Robot = new Robot(Driver);
     }
 
@@ -24,6 +26,11 @@ sealed class Outing : IDisposable
     public Robot Robot { get; }
 
     public int Errors { get; private set; }
+
+    /// <summary>Which logged errors the run expects: they are counted apart, and neither shown nor failing it.</summary>
+    public Func<string, bool> Expects { get; init; } = _ => false;
+
+    public int ExpectedErrors { get; private set; }
 
     public int Stuck { get; private set; }
 
@@ -41,16 +48,22 @@ sealed class Outing : IDisposable
         }
         catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"Stuck at frame {Clock.Frame}: {failure}");
+            // A wait that timed out tells the errors logged on the way as well, and those follow below.
+            var message = failure.Message.Split('\n')[0];
+            Console.Error.WriteLine($"Stuck at frame {Clock.Frame}: {failure.GetType()}: {message}\n{failure.StackTrace}");
             Picture("stuck");
             Stuck++;
         }
 
-        var errors = Driver.TakeErrors();
-        Errors += errors.Length;
-        foreach (var error in errors.Distinct())
-            Console.Error.WriteLine(error);
+        var errors = Driver.TakeErrors().ToLookup(Expects);
+        ExpectedErrors += errors[true].Count();
+        Errors += errors[false].Count();
+        foreach (var alike in errors[false].GroupBy(Gist))
+            Console.Error.WriteLine(alike.Skip(1).Any() ? $"{alike.First()}\n(and {alike.Count() - 1} more like it)" : alike.First());
     }
+
+    /// <summary>An error's message and where it was thrown, which is the same each time that one fault is met again.</summary>
+    static string Gist(string error) => string.Join('\n', error.Split('\n').Take(3));
 
     public void WithinADay(Action work)
     {
@@ -74,6 +87,27 @@ sealed class Outing : IDisposable
         catch (TimeoutException) when (Clock.RealTime > Driver.Deadline)
         {
             Driver.Deadline = float.PositiveInfinity;
+        }
+    }
+
+    /// <summary>Has the robot take up whatever it finds, and stops it as soon as something comes true, or after a day's time.</summary>
+    public void WorkUntil(Func<bool> done)
+    {
+        Driver.Stepped += StopIfDone;
+        try
+        {
+            WorkFor(LongestDay);
+        }
+        finally
+        {
+            Driver.Stepped -= StopIfDone;
+        }
+
+        // The next step then runs out of time.
+        void StopIfDone()
+        {
+            if (done())
+                Driver.Deadline = float.NegativeInfinity;
         }
     }
 

@@ -135,8 +135,11 @@ public sealed partial class BouquetStation
 
         var data = keptBouquet.Clone();
         var leftOut = LeaveOutUndrawable(data);
+
+        // Work of a form that no longer exists, which only a damaged save holds, cannot go on either: it has nothing to lie in.
         var keptOrder = kept.showcase ? null : orders.Orders.LastOrDefault(candidate => candidate.id == kept.order);
-        if (kept.showcase ? !showcase.Open : keptOrder is not { done: false, packing: false })
+        var goesOn = kept.showcase ? showcase.Open : keptOrder is { done: false, packing: false };
+        if (!goesOn || Catalog.Form(keptBouquet.form) is null)
         {
             GiveEverythingBack(data);
             workbench.Clear();

@@ -1,0 +1,55 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Playtest.Verbs;
+
+namespace Playtest.Tests;
+
+public sealed class SaveHarmTests
+{
+    const string SavedAt = "2027-04-16T09:00:00.0000000Z";
+
+    const string Save = """
+        {"version":1,"savedAt":"2027-04-16T09:00:00.0000000Z","sections":{
+          "tamsel.inventory":{"stems":{"rose/pink":3,"daisy/white":1},"plantFood":2,"started":true},
+          "tamsel.day":{"day":4,"orders":[{"id":"a1","template":"new_flat","price":88},{"id":"b2","template":"lost_tooth"}]},
+          "tamsel.garden":{"pots":[{"flower":"rose","readyAt":1807000000000,"picked":0},{"watered":false}]},
+          "daily_reward":{"streak":2,"lastClaim":"2027-04-16"},
+          "tamsel.workbench":{"bouquet":{"form":"round","stems":[{"flower":"rose","color":"pink","x":0.25}]}}}}
+        """;
+
+    [Fact]
+    public void Each_damage_is_done_again_by_the_same_luck_and_lies_where_its_line_says()
+    {
+        var kinds = new HashSet<SaveHarm.Kind>();
+        for (var seed = 0; seed < 300; seed++)
+        {
+            var (text, damage) = SaveHarm.Draw(Save, new Random(seed));
+            Assert.Equal((text, damage), SaveHarm.Draw(Save, new Random(seed)));
+            Assert.NotEqual(Parsed(Save).ToString(Formatting.None), text);
+            Assert.Equal(SavedAt, (string)Parsed(text)["savedAt"]!);
+
+            var section = Parsed(text)["sections"]![damage.Section];
+            var there = section is null || damage.Path == "" ? section : section.SelectToken(damage.Path);
+            switch (damage.What)
+            {
+                case SaveHarm.Kind.MissingSection or SaveHarm.Kind.MissingField:
+                    Assert.Null(there);
+                    break;
+                case SaveHarm.Kind.UnknownId when there is null:
+                    Assert.NotNull(section!.SelectToken(damage.Path.Replace(damage.Was, damage.Now, StringComparison.Ordinal)));
+                    break;
+                default:
+                    Assert.Equal(damage.Now, there!.ToString(Formatting.None));
+                    break;
+            }
+
+            kinds.Add(damage.What);
+        }
+
+        Assert.Equal(Enum.GetValues<SaveHarm.Kind>(), kinds.Order());
+    }
+
+    /// <summary>The file as it reads, its dates as the texts that they are.</summary>
+    static JObject Parsed(string text) =>
+        JsonConvert.DeserializeObject<JObject>(text, new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })!;
+}
