@@ -47,6 +47,17 @@ static class BenchViews
         driver.Play(4);
     }
 
+    [View("bench-ribbons")]
+    static void Ribbons(Driver driver)
+    {
+        var robot = Arranged(driver);
+        robot.TrimStems();
+        robot.WrapBouquet();
+        robot.FoldFlap(BouquetStation.LeftFlap);
+        robot.FoldFlap(BouquetStation.RightFlap);
+        driver.Play(3.5f);
+    }
+
     [View("bench-ready", "new_flat", "round")]
     [View("bench-jar", "allotment_shed", "jar")]
     [View("bench-basket", "new_twins", "basket")]
