@@ -10,10 +10,7 @@ public class StationPinsTests : Driver
     [Fact]
     public void Pins_out_of_sight_stack_at_the_side_and_lead_to_their_station()
     {
-        var robot = Robot.InShop(this, save => save.Settled());
-        robot.GoTo(StationId.Orders);
-        robot.GoBack();
-        Find<TamselDirector>().Enabled = false;
+        var robot = RoamingByTheBoard(static save => save.Settled(), pinsLeftAlone: true);
         var pins = robot.Hud.pins;
         StationId[] farRight = [StationId.Bouquet, StationId.Packing, StationId.Shipping];
         foreach (var station in farRight)
@@ -33,9 +30,7 @@ public class StationPinsTests : Driver
     [Fact]
     public void The_pin_of_the_orders_floats_beside_the_board_and_hides_no_card()
     {
-        var robot = Robot.InShop(this, save => save.Settled(level: 10));
-        robot.GoTo(StationId.Orders);
-        robot.GoBack();
+        var robot = RoamingByTheBoard(static save => save.Settled(level: 10), pinsLeftAlone: false);
         Play(1);
 
         var pin = robot.Hud.pins.PinRect(StationId.Orders)!.ScreenRect;
@@ -47,10 +42,7 @@ public class StationPinsTests : Driver
     [Fact]
     public void Pins_at_the_sides_keep_their_counts_clear_of_the_corner_buttons()
     {
-        var robot = Robot.InShop(this, save => save.Settled());
-        robot.GoTo(StationId.Orders);
-        robot.GoBack();
-        Find<TamselDirector>().Enabled = false;
+        var robot = RoamingByTheBoard(static save => save.Settled(), pinsLeftAlone: true);
         var (hud, pins) = (robot.Hud, robot.Hud.pins);
         StationId[] aside = [StationId.Garden, StationId.Packing, StationId.Shipping];
         foreach (var station in aside)
@@ -65,5 +57,15 @@ public class StationPinsTests : Driver
             var count = pins.pins.Single(other => other.station == station).badge!.ScreenRect;
             Assert.DoesNotContain(corners, corner => corner.ScreenRect.Overlaps(count));
         }
+    }
+
+    /// <param name="pinsLeftAlone">Whether the director stops, and leaves the pins to the test.</param>
+    Robot RoamingByTheBoard(Action<PreparedSave> prepare, bool pinsLeftAlone)
+    {
+        var robot = Robot.InShop(this, prepare);
+        robot.GoTo(StationId.Orders);
+        robot.GoBack();
+        Find<TamselDirector>().Enabled = !pinsLeftAlone;
+        return robot;
     }
 }
