@@ -41,6 +41,15 @@ public interface IUIService
     /// <summary>Hangs toasts just under a height in screen pixels, clear of what stands above it. Not-a-number sends them back.</summary>
     void FitToastsBelow(float screenBottom);
 
+    /// <summary>
+    /// Fits toasts above a height in screen pixels, as <see cref="FitToastsAbove"/> does, for as long as something that covers the
+    /// screen below it is open. The places fitted meanwhile wait until it lets go.
+    /// </summary>
+    void HoldToastsAbove(object holder, float screenTop);
+
+    /// <summary>Puts toasts back where they were last fitted, unless another holder has taken them since.</summary>
+    void ReleaseToasts(object holder);
+
     /// <summary>Swallows touches and the back key until every holder has let go.</summary>
     void BlockInput(object? holder);
 

@@ -16,6 +16,12 @@ public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, II
     readonly List<Func<bool>> backHandlers = [];
     Toast? toast;
 
+    /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
+    (float Line, bool Above) fitted = (float.NaN, true);
+
+    /// <summary>What holds toasts in a place of its own for now, or null.</summary>
+    object? toastHolder;
+
     public UIScreen? CurrentScreen { get; private set; }
 
     public UIPopup? TopPopup => popups is [.., var top] ? top : null;
@@ -109,6 +115,38 @@ public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, II
 
     public void FitToastsAbove(float screenTop)
     {
+        fitted = (screenTop, Above: true);
+        if (toastHolder is null)
+            PlaceToastsAbove(screenTop);
+    }
+
+    public void FitToastsBelow(float screenBottom)
+    {
+        fitted = (screenBottom, Above: false);
+        if (toastHolder is null)
+            PlaceToastsBelow(screenBottom);
+    }
+
+    public void HoldToastsAbove(object holder, float screenTop)
+    {
+        toastHolder = holder;
+        PlaceToastsAbove(screenTop);
+    }
+
+    public void ReleaseToasts(object holder)
+    {
+        if (toastHolder != holder)
+            return;
+
+        toastHolder = null;
+        if (fitted.Above)
+            PlaceToastsAbove(fitted.Line);
+        else
+            PlaceToastsBelow(fitted.Line);
+    }
+
+    void PlaceToastsAbove(float screenTop)
+    {
         if (float.IsNaN(screenTop))
         {
             toast?.Place(Vector2.Zero, 1);
@@ -124,7 +162,7 @@ public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, II
         toast.Place(new(0, (strip.Pivot.Y - 0.5f) * strip.Height * scale - band / 2 - toast.Home.Y), scale);
     }
 
-    public void FitToastsBelow(float screenBottom)
+    void PlaceToastsBelow(float screenBottom)
     {
         if (float.IsNaN(screenBottom))
         {

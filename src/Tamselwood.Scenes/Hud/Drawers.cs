@@ -86,23 +86,30 @@ static class Drawers
         return drawer.Fill().Holding(drawer.panel.Holding(Sprigs(width: 64, inset: 16, drop: 16))).Named(name);
     }
 
+    /// <summary>
+    /// A card: its art at the top, and beneath it the words, a note (a price, a season) over the name. The words never reach the art,
+    /// so that neither a long name nor the lock laid over the art can hide them.
+    /// </summary>
     static CarryDrawerCard Card()
     {
+        const float artSize = 92, artTop = 6, subHeight = 24, wordsHeight = 68;
         var back = Cards.Tile().Fill();
-        var icon = ItemIcons.Blank(104).Pin(Align.Top, 0, -8);
-        var label = Labels.Heading(size: 22).Fitting(least: 18).Dock(Align.Bottom, 50, inset: Plates.Lip + 2, ends: 7);
+        var icon = ItemIcons.Blank(artSize).Pin(Align.Top, 0, -artTop);
+        var label = Labels.Heading(size: 22).Fitting(least: 18).Growing();
         label.LineSpacing = 0.86f;
-        var sub = Labels.Heading(size: 21).Tinted(Palette.Walnut.Darker()).OnOneLine().Fitting(least: 16).Fill(14, 0);
-        var subLine = new Widget("Sub").Dock(Align.Top, 28, inset: 90)
+        var sub = Labels.Heading(size: 19).Tinted(Palette.Walnut.Darker()).OnOneLine().Fitting(least: 16).Fill(14, 0);
+        var subLine = new Widget("Sub").Tall(subHeight).With(new FoldsWhenEmpty(sub, subHeight))
             .Holding(Cards.Capsule(Color.White.WithAlpha(0.92f)).With(new TextBacking(sub, new(9, 0))), sub);
+        var words = new Widget("Words").With(new Column { Stretches = true })
+            .Dock(Align.Bottom, wordsHeight, inset: Plates.Lip + 2, ends: 6).Holding(subLine, label);
         var ring = Cards.Frame().Fill(-2);
         var badge = Chips.Tag("", Tone.Green, 34).Pin(Align.TopRight, -4, -4);
         var fits = Chips.Dot(34).Holding(Pictures.Icon(Glyphs.Heart, 20)).CenteredOn(Align.TopLeft, 22, -22);
         var lockMark = Cards.Capsule(Palette.Plum.Lighter(0.25f)).With(new Row(4) { Padding = new(10, 0, 12, 0) })
-            .Tall(36).Pin(Align.Top, 0, -40)
+            .Tall(36).CenteredOn(Align.Top, 0, -artTop - artSize / 2)
             .Holding(Pictures.Icon(Glyphs.Lock, 22), Labels.Number(Labels.SmallestSize).Tinted(Color.White));
         var lift = new Widget("Lift").Fill()
-            .Holding(back, ring, Saucer(100).Pin(Align.Top, 0, -10), icon, subLine, label, badge, fits);
+            .Holding(back, ring, Saucer(artSize - 4).CenteredOn(Align.Top, 0, -artTop - artSize / 2), icon, words, badge, fits);
         return new CarryDrawerCard
         {
             icon = icon,

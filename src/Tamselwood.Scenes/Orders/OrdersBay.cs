@@ -13,6 +13,9 @@ static class OrdersBay
     const int Columns = 3, Rows = 2;
     const float PinPitch = 0.58f;
 
+    /// <summary>How far beside the board the station's own pin floats, so that it hides no card when the board is seen from afar.</summary>
+    const float PinClear = 0.3f;
+
     static Sprite CardPaper => Art.InWorld("orders/card", 1);
 
     public static Station Build()
@@ -24,8 +27,11 @@ static class OrdersBay
             cardSprite = CardPaper,
             market = TabletStand.Build().Scaled(1.35f).At(0.5f, Room.WorkTop, -0.5f),
         };
-        return Anchors.Station(StationId.Orders, Room.Orders.X, Anchors.Pose(lookAt: new(-0.4f, 1.62f, -0.1f), distance: 3.8f, pitch: 4))
-            .With(board).Holding(board.cardSlots).Holding(board.market);
+        var pose = Anchors.Pose(lookAt: new(-0.4f, 1.72f, -0.1f), distance: 3.8f, pitch: 4);
+        var station = Anchors.Station(StationId.Orders, Room.Orders.X, pose);
+        var pin = station.pinAnchor!;
+        pin.LocalPosition = pin.LocalPosition with { X = Room.Orders.Pinboard.Right + PinClear - Room.Orders.X };
+        return station.With(board).Holding(board.cardSlots).Holding(board.market);
     }
 
     static Node Slot(int index)

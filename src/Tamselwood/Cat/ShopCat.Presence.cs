@@ -12,6 +12,13 @@ public sealed partial class ShopCat
     const float LettersASecond = 0.6f;
     const int OverWorldOrder = 200;
 
+    /// <summary>The sleep letters have their full size when seen from this far or further, as from across the shop.</summary>
+    const float LettersSeenFrom = 5;
+
+    /// <summary>Seen from this near, they have shrunk to the least.</summary>
+    const float LettersShrinkTo = 1;
+    const float SmallestLetters = 0.25f;
+
     static readonly Vector3 CourierAtTheDoor = new(25.9f, 1.1f, 0.4f);
 
     /// <summary>Balls that together enclose the cat.</summary>
@@ -24,6 +31,9 @@ public sealed partial class ShopCat
 
     float lookUntil, purrLevel, purrTarget, snoreLevel;
     bool customerSeen, courierSeen;
+
+    /// <summary>Where the sleep letters rise from, over the head, at their full size.</summary>
+    Vector3? lettersFrom;
 
     public bool OnScreen => Visible(rig.Bone(CatBone.Chest).Position) || Visible(Head);
 
@@ -52,6 +62,21 @@ public sealed partial class ShopCat
         }
 
         return Rect.Between(min, max);
+    }
+
+    /// <summary>
+    /// Seen from nearer than across the shop, the sleep letters are smaller, start lower and rise less far, so that they keep close to
+    /// the cat's head rather than drift over what is drawn above it. They never start within the head.
+    /// </summary>
+    void KeepLettersInScale()
+    {
+        lettersFrom ??= zzz.Node.LocalPosition;
+        var near = (Vector3.Distance(Head, Viewer) - LettersShrinkTo) / (LettersSeenFrom - LettersShrinkTo);
+        var scale = Num.Clamp(near, SmallestLetters, 1);
+        var (_, radius, lift) = Outline[0];
+        var crown = Vector3.Normalize(lettersFrom.Value) * (radius + lift);
+        zzz.Node.LocalPosition = Vector3.Lerp(crown, lettersFrom.Value, scale);
+        zzz.Node.LocalScale = new(scale);
     }
 
     bool Visible(Vector3 point) => houseCamera.View.WorldToViewport(point) is { X: > -0.02f and < 1.02f, Y: > -0.02f and < 1.02f, Z: > 0.1f };

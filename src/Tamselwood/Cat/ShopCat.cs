@@ -115,6 +115,7 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         Sounds(Clock.Delta);
         Shadow();
         zzz.Rate = Asleep && !Moving && flow.State != GameState.None ? LettersASecond : 0;
+        KeepLettersInScale();
     }
 
     protected override void OnDisable() => CancelMeal();

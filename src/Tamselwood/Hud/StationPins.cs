@@ -9,6 +9,9 @@ public sealed class StationPins : Element
     const float EdgeInset = 64;
     const float Bottom = 170;
     const float TopBand = 310;
+
+    /// <summary>The band at the top that pins at the sides never enter, which keeps their counts off the corner buttons' captions.</summary>
+    const float EdgeTopBand = 332;
     const float EdgeBottom = 260;
     const float Lift = 42;
     const float EdgeScale = 0.8f;
@@ -93,7 +96,7 @@ public sealed class StationPins : Element
         if (isOnScreen)
             Hang(pin, new(inView.X, MathF.Max(height, Bottom) / size.Y), shift: 0);
         else
-            PlaceAtSide(pin, onRight: inView.Z < 0 ? inView.X < 0.5f : inView.X > 0.5f, MathF.Max(height, EdgeBottom), size.Y);
+            PlaceAtSide(pin, onRight: inView.Z < 0 ? inView.X < 0.5f : inView.X > 0.5f, height, size.Y);
 
         pin.scale = Num.Approach(pin.scale, pin.BaseScale * (isOnScreen ? 1 : EdgeScale), ScaleSpeed * Clock.UnscaledDelta);
         if (!Tween.IsAnyOn(pin.body))
@@ -102,6 +105,7 @@ public sealed class StationPins : Element
 
     void PlaceAtSide(Pin pin, bool onRight, float height, float areaHeight)
     {
+        height = Num.Clamp(height, EdgeBottom, areaHeight - EdgeTopBand);
         var taken = onRight ? takenOnRight : takenOnLeft;
         var below = NextFree(taken, height, -Spacing);
         height = below >= EdgeBottom ? below : NextFree(taken, height, Spacing);

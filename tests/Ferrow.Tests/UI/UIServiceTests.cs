@@ -134,6 +134,28 @@ public sealed class UIServiceTests : ScreenStage
         Assert.Equal(home, toast.ScreenCenter);
     }
 
+    [Fact]
+    public void A_holder_keeps_toasts_above_its_line_and_then_gives_them_back_to_where_they_were_fitted_meanwhile()
+    {
+        var (toast, holder, other) = (World.Find<Toast>()!.Widget, new object(), new object());
+        UI.ShowToast("Hello");
+        Play(0.5f);
+        UI.FitToastsBelow(Display.Size.Y - 300 * UI.Canvas.Scale);
+        Play(0.1f);
+        var below = toast.ScreenCenter;
+
+        UI.HoldToastsAbove(holder, Display.Size.Y - 80 * UI.Canvas.Scale);
+        UI.FitToastsBelow(float.NaN);
+        UI.ReleaseToasts(other);
+        Play(0.1f);
+        Assert.Equal(40, (Display.Size.Y - toast.ScreenCenter.Y) / UI.Canvas.Scale, 0.1f);
+
+        UI.FitToastsBelow(Display.Size.Y - 300 * UI.Canvas.Scale);
+        UI.ReleaseToasts(holder);
+        Play(0.1f);
+        Assert.Equal(below, toast.ScreenCenter);
+    }
+
     sealed class Probe : UIPopup
     {
         public List<string> Heard { get; } = [];

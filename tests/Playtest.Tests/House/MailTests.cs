@@ -1,6 +1,7 @@
 using Ferrow.Levels;
 using Ferrow.UI;
 using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
 using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Lane;
@@ -35,6 +36,10 @@ public sealed class MailTests : Driver
         Assert.Equal(StationId.Garden, robot.Station);
 
         PlayUntil(() => robot.Hud.letters.IsOpen, 0.5f);
+        Play(0.5f);
+        var welcome = Find<Toast>().Widget;
+        Assert.True(Sees(welcome) && Reads(Loc.Get("intro.welcome")));
+        Assert.True(welcome.ScreenRect.Bottom >= robot.Hud.letters.card.ScreenRect.Top, "The welcome lies over the letter.");
         PressKey(Key.Back);
         Wheel(-1, new(40, 400));
         Play(1);

@@ -1,6 +1,8 @@
 using Ferrow.UI;
 using Ferrow.UI.Popups;
+using Ferrow.UI.Widgets;
 using Tamselwood.House;
+using Tamselwood.Orders;
 using Tamselwood.Progress;
 
 namespace Playtest.Tests.House;
@@ -134,5 +136,24 @@ public sealed class RoamingTests : Driver
         robot.StickLabel();
         robot.WaitForSendOff();
         PlayUntil(() => robot.Station == StationId.Workshop, 3);
+    }
+
+    [Fact]
+    public void At_the_board_a_toast_hangs_above_the_names_on_the_cards()
+    {
+        robot = Robot.InShop(this, save => save.Settled(level: 10));
+        robot.GoTo(StationId.Orders);
+        Get<IUIService>().ShowToast("Maren of the Lighthouse is in town today and has left an order.");
+        Play(0.5f);
+
+        var toast = Find<Toast>().Widget.ScreenRect;
+        var board = Find<OrdersStation>();
+        var titles = Get<OrderBook>().Orders.Select(board.CardOf).OfType<OrderCardView>().Select(static card => card.title).ToList();
+        Assert.True(titles.Count >= 3, "The board has no first row.");
+        foreach (var title in titles)
+        {
+            var top = Driver.OnScreen(title.Widget.ToWorld(title.Ink.Max.WithZ(0)));
+            Assert.True(top.Y < toast.Bottom || top.X < toast.Left || top.X > toast.Right, $"The toast hides {title.Text}.");
+        }
     }
 }

@@ -128,6 +128,29 @@ public class CarryDrawerTests : HudStage
         Assert.Equal((24, 410), (Num.Round(book.ShownCanvasRect.Left), Num.Round(book.ShownCanvasRect.Right)));
     }
 
+    [Theory]
+    [InlineData(true, "Apple Blossom", "Spring", true)]
+    [InlineData(true, "Clotted Cream", "", false)]
+    [InlineData(false, "White Baby's Breath", "3 coins", false)]
+    [InlineData(false, "Gypsophile blanche", "9 pièces", true)]
+    public void A_card_keeps_its_words_whole_and_below_its_art_and_its_lock(bool inBook, string name, string note, bool locked)
+    {
+        var drawer = inBook ? Hud.book : Rack;
+        drawer.Show([new() { value = 0, label = name, sub = note, locked = locked, lockText = "Level 2" }], "Cards");
+        Play(1);
+
+        var card = drawer.Cards.First();
+        var above = MathF.Min(card.icon.Widget.ScreenRect.Bottom, locked ? card.lockMark!.ScreenRect.Bottom : float.MaxValue);
+        foreach (var words in (Label[])[card.label!, card.sub!])
+        {
+            var ink = words.Ink;
+            Assert.Equal(words.Text, words.ShownText);
+            Assert.True(words.Text is "" || words.Widget.ToScreen(ink.Max).Y <= above, $"'{words.Text}' reaches the art");
+            var inside = card.Rect.ScreenRect.Contains(words.Widget.ToScreen(ink.Min));
+            Assert.True(words.Text is "" || inside, $"'{words.Text}' leaves its card");
+        }
+    }
+
     static TrayItem[] Cards(int count) => [.. Enumerable.Range(0, count).Select(i => new TrayItem { value = i, enabled = true })];
 
     Vector2 At(int value) => Rack.CardOf(value)!.ScreenCenter;

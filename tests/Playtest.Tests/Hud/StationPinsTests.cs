@@ -1,5 +1,6 @@
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Orders;
 using Tamselwood.Scenes.Kit;
 
 namespace Playtest.Tests.Hud;
@@ -9,10 +10,7 @@ public class StationPinsTests : Driver
     [Fact]
     public void Pins_out_of_sight_stack_at_the_side_and_lead_to_their_station()
     {
-        var robot = Robot.InShop(this, save => save.Settled());
-        robot.GoTo(StationId.Orders);
-        robot.GoBack();
-        Find<TamselDirector>().Enabled = false;
+        var robot = RoamingByTheBoard(static save => save.Settled(), pinsLeftAlone: true);
         var pins = robot.Hud.pins;
         StationId[] farRight = [StationId.Bouquet, StationId.Packing, StationId.Shipping];
         foreach (var station in farRight)
@@ -27,5 +25,47 @@ public class StationPinsTests : Driver
 
         Click(pins.PinRect(StationId.Packing)!);
         PlayUntil(() => robot.Station == StationId.Packing, 2);
+    }
+
+    [Fact]
+    public void The_pin_of_the_orders_floats_beside_the_board_and_hides_no_card()
+    {
+        var robot = RoamingByTheBoard(static save => save.Settled(level: 10), pinsLeftAlone: false);
+        Play(1);
+
+        var pin = robot.Hud.pins.PinRect(StationId.Orders)!.ScreenRect;
+        var cards = Get<OrderBook>().Orders.Select(Find<OrdersStation>().CardOf).OfType<OrderCardView>().ToList();
+        Assert.True(cards.Count >= 3, "The board has no third column.");
+        Assert.DoesNotContain(cards, card => card.ScreenRect(robot.HouseCamera.View).Overlaps(pin));
+    }
+
+    [Fact]
+    public void Pins_at_the_sides_keep_their_counts_clear_of_the_corner_buttons()
+    {
+        var robot = RoamingByTheBoard(static save => save.Settled(), pinsLeftAlone: true);
+        var (hud, pins) = (robot.Hud, robot.Hud.pins);
+        StationId[] aside = [StationId.Garden, StationId.Packing, StationId.Shipping];
+        foreach (var station in aside)
+            pins.Set(station, PinPicture.Of(null, Color.White, Icons.Gift, 7));
+        Play(0.6f);
+
+        Widget[] corners = [(Widget)hud.storyButton.label.Widget.Parent!, hud.storyButton.Rect, hud.shopButton.Rect];
+        foreach (var station in aside)
+        {
+            var pin = pins.PinRect(station)!.ScreenRect;
+            Assert.True(pin.Left < Display.Size.X * 0.1f || pin.Right > Display.Size.X * 0.9f, $"{station} is not at a side");
+            var count = pins.pins.Single(other => other.station == station).badge!.ScreenRect;
+            Assert.DoesNotContain(corners, corner => corner.ScreenRect.Overlaps(count));
+        }
+    }
+
+    /// <param name="pinsLeftAlone">Whether the director stops, and leaves the pins to the test.</param>
+    Robot RoamingByTheBoard(Action<PreparedSave> prepare, bool pinsLeftAlone)
+    {
+        var robot = Robot.InShop(this, prepare);
+        robot.GoTo(StationId.Orders);
+        robot.GoBack();
+        Find<TamselDirector>().Enabled = !pinsLeftAlone;
+        return robot;
     }
 }

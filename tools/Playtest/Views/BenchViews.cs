@@ -37,14 +37,18 @@ static class BenchViews
         driver.Play(0.9f);
     }
 
-    [View("bench-folding")]
-    static void Folding(Driver driver)
+    /// <summary>One flap folded in, or both, when the book opens at the ribbons.</summary>
+    [View("bench-folding", false, 4f)]
+    [View("bench-ribbons", true, 3.5f)]
+    static void Folding(Driver driver, bool both, float seconds)
     {
         var robot = Arranged(driver);
         robot.TrimStems();
         robot.WrapBouquet();
         robot.FoldFlap(BouquetStation.LeftFlap);
-        driver.Play(4);
+        if (both)
+            robot.FoldFlap(BouquetStation.RightFlap);
+        driver.Play(seconds);
     }
 
     [View("bench-ready", "new_flat", "round")]

@@ -106,6 +106,17 @@ static class CatViews
         driver.Play(4);
     }
 
+    /// <summary>Asleep on the table beside the bench's tools, while a bouquet is tied.</summary>
+    [View("cat-asleep-at-bench")]
+    static void AsleepAtBench(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 10).WithOrderOnBench("new_flat", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.MakeBouquet(lush: true);
+        robot.Cat.Place(robot.Cat.perches.First(perch => perch is { station: StationId.Bouquet, kind: CatPerch.Kind.Loaf }), asleep: true);
+        driver.Play(4);
+    }
+
     [Benchmark("cat")]
     static void OnTheDesk(Driver driver) => Visit(driver, StationId.Orders, save => save.Settled());
 

@@ -34,10 +34,15 @@ static class InterfaceKitViews
             Pictures.Icon(Icons.Named(name), 116), Labels.Caption(size: 15).Saying(name)));
         var glyphs = NamesIn("glyphs").Select((name, i) =>
             Pictures.Medallion(Glyphs.Named(name), 72, Confetti.Colors[i % Confetti.Colors.Length].Darker(0.15f)));
-        Sheet(Palette.Paper).Holding(new Column(20).Holding(
+        var sheet = new Column(20).Holding(
             new Grid(14, 134, 150).Holding(icons),
             new Grid(23, 72, 72, 9).Holding(glyphs),
-            new Row(24).Holding(FramesOf(Spinners.Coin), FramesOf(Spinners.Star))));
+            new Row(24).Holding(FramesOf(Spinners.Coin), FramesOf(Spinners.Star)));
+        var page = Sheet(Palette.Paper).Holding(sheet).Widget;
+        page.LayOutNow();
+        const float margin = 0.95f;
+        var room = page.Size * margin / sheet.Widget.Size;
+        sheet.Widget.Scaled(MathF.Min(1, MathF.Min(room.X, room.Y)));
         driver.Step();
     }
 
