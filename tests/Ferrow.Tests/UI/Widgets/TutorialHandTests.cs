@@ -164,6 +164,19 @@ public sealed class TutorialHandTests : WidgetStage
     }
 
     [Fact]
+    public void What_a_drag_carries_keeps_clear_of_its_message()
+    {
+        var ghost = hand.ghost!.Sized(130);
+        hand.Drag(new Vector3(-2, -2, 0), new Vector3(2, -2, 0), new Sprite(Texture.White), "Into the water with it.");
+        for (var frame = 0; frame < 130; frame++)
+        {
+            Step();
+            var (carried, words) = (ghost.Widget.ScreenRect, hand.bubble!.ScreenRect);
+            Assert.False(ghost.Alpha > 0 && carried.Overlaps(words), $"The carried picture covers the message at {carried}.");
+        }
+    }
+
+    [Fact]
     public void A_glow_stands_in_for_the_hand_the_message_and_the_spotlight()
     {
         hand.GlowOnly = true;
