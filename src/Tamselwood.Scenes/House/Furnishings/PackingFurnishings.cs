@@ -105,6 +105,6 @@ static class PackingFurnishings
     static Node ParcelPile() => new Node("Parcels").Holding(
         Carton(0.66f, 0.42f, 0.5f),
         Parcel(0.5f, 0.28f, 0.4f, Lilac, Cream).At(0.02f, 0.42f).Turned(y: 12),
-        HatBox(0.3f, 0.18f, Butter, Rose).At(0.3f, 0, -0.42f),
+        Parcel(0.18f, 0.13f, 0.18f, Mint, Coral).At(0.27f, 0, -0.36f).Turned(y: -18),
         Parcel(0.28f, 0.2f, 0.22f, Blush, Pine).At(-0.36f, 0, -0.38f).Turned(y: -15));
 }
