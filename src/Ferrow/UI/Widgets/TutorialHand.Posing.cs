@@ -41,7 +41,7 @@ public sealed partial class TutorialHand
         var taps = shown.Gesture == Gesture.Tap;
         TurnFromEdges(point);
         var stance = Standing();
-        var touch = shown.Rim is { } rim ? Touch(rim, stance) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
+        var touch = shown.Rim is { } rim ? Touch(rim, stance, taps) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0);
         PoseGhost(point + touch);
         PoseRipple(point + touch, taps);
@@ -109,13 +109,13 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim, so that the finger
-    /// rests just outside it and presses just within.
+    /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim. A tap rests just
+    /// outside it and presses just within; a drag, which holds its press, takes the target by the rim itself.
     /// </summary>
-    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance)
+    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, bool taps)
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
-        return rim(reach) - stance.Lift / 2;
+        return rim(reach) - (taps ? stance.Lift / 2 : Vector2.Zero);
     }
 
     void PoseHand(Vector2 point, Stance stance, float bob)
