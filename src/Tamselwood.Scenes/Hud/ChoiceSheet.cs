@@ -40,7 +40,8 @@ static class ChoiceSheet
         var title = Labels.Heading().Fitting().Sized(520, Header);
         var empty = Labels.Caption(size: 28).Fitting().Fill(48, Below + 30, 48, Header + 18).Floating();
         var close = Buttons.Close(76);
-        var header = new Widget("Header").Sized(792, Header).Holding(title).Holding(Drawers.Sprigs(width: 96, inset: 36, drop: 14));
+        var header = new Widget("Header").Sized(792, Header).Holding(title)
+            .Holding(Drawers.Sprigs(width: 96, inset: 36, drop: 14));
         var panel = Cards.Card(radius: 40).With(new Column { Padding = new(20, Below, 20, Above) })
             .Tall(Above + Header + RowHeight + Below)
             .Pin(Align.Bottom, 0, Lift)

@@ -28,8 +28,8 @@ public sealed class FollowingTests : CatStage
 
             // Seen whole or not at all, never cut by the edge of the picture; but the crate at the bench lies in a corner of it.
             var seen = cat.ScreenRect(robot.HouseCamera.View);
-            if (id != StationId.Bouquet)
-                Assert.True(screen.Contains(seen.Min) && screen.Contains(seen.Max) || !screen.Overlaps(seen), $"The edge cuts the cat at {id}.");
+            var (whole, none) = (screen.Contains(seen.Min) && screen.Contains(seen.Max), !screen.Overlaps(seen));
+            Assert.True(id == StationId.Bouquet || whole || none, $"The edge of the picture cuts the cat at {id}.");
 
             // The packing table fills its view from edge to edge, so the cat lies on the parcels beside it, seen from the room.
             if (id == StationId.Packing)

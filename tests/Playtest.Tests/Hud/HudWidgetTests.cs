@@ -33,7 +33,7 @@ public class HudWidgetTests : HudStage
 
         Play(0.6f);
         var (sheet, screen) = (panel.ScreenRect, new Rect(Vector2.Zero, Display.Size));
-        Assert.True(sheet.Y > 0 && screen.Contains(sheet.Min) && screen.Contains(sheet.Max), $"The sheet runs off the screen: {sheet}.");
+        Assert.True(sheet.Y > 0 && screen.Contains(sheet.Min) && screen.Contains(sheet.Max), $"The sheet runs off, at {sheet}.");
     }
 
     [Fact]

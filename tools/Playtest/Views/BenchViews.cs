@@ -37,7 +37,7 @@ static class BenchViews
         driver.Play(2.5f);
     }
 
-    /// <summary>On the first day, the hand points the way on from a full bouquet: to the shears, and then on to wrapping it.</summary>
+    /// <summary>On the first day, the hand points the way on from a full bouquet: to the shears, and on to wrapping it.</summary>
     [View("bench-first-full", false)]
     [View("bench-first-trimmed", true)]
     static void FirstFull(Driver driver, bool trimmed)

@@ -105,7 +105,8 @@ public sealed partial class TutorialHand
         var (upright, facing) = (1 - 2 * flip, 1 - 2 * lean);
         var mirrors = flipSide < 0;
         var angle = (mirrors ? baseAngle * upright : baseAngle + 180 * flip) + CornerTurn * corner * flip * flipSide;
-        return new(angle * facing, new(facing, mirrors ? upright : 1), liftOffset * new Vector2((mirrors ? 1 : upright) * facing, upright));
+        var lift = liftOffset * new Vector2((mirrors ? 1 : upright) * facing, upright);
+        return new(angle * facing, new(facing, mirrors ? upright : 1), lift);
     }
 
     /// <summary>

@@ -59,7 +59,12 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     public void Tap(Widget? target, string? message = null, bool spotlight = false)
     {
         if (target.IsAlive())
-            Begin(new(Gesture.Tap, UIPoint(target)) { Owner = target, HoleRadius = () => UIRadius(target), Rim = UIRim(target) }, message, spotlight);
+        {
+            Begin(
+                new(Gesture.Tap, UIPoint(target)) { Owner = target, HoleRadius = () => UIRadius(target), Rim = UIRim(target) },
+                message,
+                spotlight);
+        }
     }
 
     public void Tap(Node? worldTarget, string? message = null, bool spotlight = false)

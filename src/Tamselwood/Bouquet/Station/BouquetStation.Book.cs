@@ -36,12 +36,14 @@ public sealed partial class BouquetStation
     /// <summary>A form in a container other than paper finds only that container there, and the tab is named for it.</summary>
     string FirstTabKey => Container switch
     {
-        FormContainer.Wrap or FormContainer.Basket or FormContainer.HatBox => "book.tab.paper",
+        _ when IsPaperTab => "book.tab.paper",
         FormContainer.Wreath or FormContainer.Crown => "book.tab.ring",
         FormContainer.Boutonniere => "book.tab.tape",
         FormContainer.Centerpiece => "book.tab.trough",
         _ => "book.tab.container",
     };
+
+    bool IsPaperTab => Container is FormContainer.Wrap or FormContainer.Basket or FormContainer.HatBox;
 
     void BindBook()
     {
@@ -96,7 +98,8 @@ public sealed partial class BouquetStation
     {
         BookSet.Flowers =>
         [
-            FirstTabKey == "book.tab.paper" ? Tab(FirstTabKey, Kraft, view.paperSwatch, PaperTint) : Tab(FirstTabKey, Kraft, view.ContainerIcon(Container)),
+            IsPaperTab ? Tab(FirstTabKey, Kraft, view.paperSwatch, PaperTint)
+                : Tab(FirstTabKey, Kraft, view.ContainerIcon(Container)),
             FlowerTab("book.tab.flowers", new(0.95f, 0.55f, 0.62f), StarOfTheBucket()),
             FlowerTab("book.tab.fillers", new(0.55f, 0.79f, 0.6f), FirstOfRole(BouquetRole.Greenery)),
         ],
