@@ -17,6 +17,9 @@ public sealed class RecipeBook(
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<BouquetData> Recipes => Data.recipes;
 
+    /// <summary>The recipes that make something: all but those without stems, which only a damaged save holds.</summary>
+    public IEnumerable<BouquetData> Usable => Recipes.Where(recipe => recipe.stems.Count > 0);
+
     public bool Open => progression.Level >= config.designUnlockLevel;
 
     /// <summary>A text that is the same for two bouquets of one design, whatever their scent, cuts and order of stems.</summary>

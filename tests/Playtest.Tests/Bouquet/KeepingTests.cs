@@ -84,6 +84,22 @@ public sealed class KeepingTests : BenchDriver
     }
 
     [Fact]
+    public void Tied_work_that_has_lost_every_stem_gives_back_the_rest_and_the_bench_starts_afresh()
+    {
+        Begin(level: 9);
+        Robot.MakeBouquet();
+        // The stems are lost with their flower, but those that were bought come back as coins.
+        var (bucket, coins) = (Bucket, Coins + Stems.Sum(stem => Math.Max(0, stem.paid)));
+        Robot.Decorate("bell");
+        Robot.SprayScent("rose");
+
+        Restart(save => save.Section<WorkbenchSave>(SaveKeys.Workbench).bouquet!.stems.ForEach(stem => stem.flower = "edelweiss"));
+        Assert.Equal((BenchStep.Idle, bucket, coins), (Bench.CurrentStep, Bucket, Coins));
+        Assert.Null(Get<Workbench>().Current);
+        Assert.True(Shows("hint.choose_order"));
+    }
+
+    [Fact]
     public void Kept_stems_of_a_flower_or_a_slot_that_is_gone_are_left_off_so_that_each_head_edits_its_own_stem()
     {
         BeginWith(Rose, Daisy, Eucalyptus, Rose, Daisy);
@@ -111,7 +127,9 @@ public sealed class KeepingTests : BenchDriver
     string Flowers => string.Join(' ', Stems.Select(stem => stem.flower));
 
     /// <summary>The bucket and the purse.</summary>
-    string Stock => $"{Coins} coins, {string.Join(' ', Get<Inventory>().AllStems().Select(held => held.ToString()).Order())}";
+    string Stock => $"{Coins} coins, {Bucket}";
+
+    string Bucket => string.Join(' ', Get<Inventory>().AllStems().Select(held => held.ToString()).Order());
 
     /// <summary>A design on a bench that no order waits for.</summary>
     void BeginDesign()

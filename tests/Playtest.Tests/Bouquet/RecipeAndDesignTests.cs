@@ -1,9 +1,11 @@
+using System.Text.RegularExpressions;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Photos;
 using Tamselwood.Sales;
 using Tamselwood.Saves;
+using Tamselwood.Setup;
 using static Tamselwood.Bouquet.BouquetStation;
 
 namespace Playtest.Tests.Bouquet;
@@ -68,6 +70,28 @@ public sealed class RecipeAndDesignTests : BenchDriver
         Click(Bench.recipeBook);
         Play(0.5f);
         Assert.Same(Recipes[1], Assert.Single(Robot.Hud.picker.Choices).Item.value);
+    }
+
+    [Fact]
+    public void The_book_counts_no_recipe_without_stems()
+    {
+        var bare = Posy("round");
+        bare.stems.Clear();
+        Begin(level: 8, prepare: save => save.WithRecipes(bare, Posy("jar")));
+        Click(Bench.recipeBook);
+        PlayUntil(() => Reads(Loc.Format("toast.recipes_count", 1)), 2, "the book to count one recipe");
+    }
+
+    [Fact]
+    public void A_recipe_of_one_stem_says_so()
+    {
+        Begin(level: 8, prepare: save => save.WithRecipes(BouquetData.Sample("round", "mint", ["rose/pink"])!, Posy("round")));
+        Click(Bench.recipeBook);
+        Play(0.5f);
+        var form = Loc.Get(Get<TamselConfig>().catalog.Form("round")!.nameKey);
+        Assert.Equal(
+            [Loc.Format("recipe.detail_one", 1, form), Loc.Format("recipe.detail", 6, form)],
+            Robot.Hud.picker.Choices.Select(choice => Regex.Match(choice.Item.label ?? "", ">([^<>]*)</color>").Groups[1].Value));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tamselwood.Awards;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
+using Tamselwood.House;
 using Tamselwood.Live;
 using Tamselwood.Photos;
 using Tamselwood.Saves;
@@ -14,6 +15,9 @@ namespace Playtest.Tests.Days;
 /// <summary>A mid-game save with one small damage loads, keeps all but the damaged element, and a day can be played from it.</summary>
 public sealed class DamagedSaveTests : Driver
 {
+    /// <summary>The middle stem of the bouquet half made on the bench.</summary>
+    const string KeptStem = "bouquet.stems[1]";
+
     /// <summary>One row for each kind of damage. A row's name is its test's name.</summary>
     public static readonly IReadOnlyList<SaveDamage> Kinds =
     [
@@ -46,6 +50,9 @@ public sealed class DamagedSaveTests : Driver
         OutOfRange(SaveKeys.Player, "level", int.MaxValue, readAs: SaveRange.Most),
         OutOfRange(LevelProgress.SaveKey, "level", int.MaxValue, readAs: SaveRange.Most,
             afterwards: driver => Assert.Equal(SaveRange.Most + 1, driver.Get<ILevelProgress>().CurrentLevel)),
+        UnknownIn(SaveKeys.Workbench, KeptStem, WithoutKeptStem, DrawsTheStemsThatItKeeps),
+        UnknownIn(SaveKeys.Garden, "pots[1]", first: UprootsTheUnknownPlant),
+        new($"a recipe with no stems in {SaveKeys.Recipes}", BareRecipe, BareRecipe, PassesOverTheBareRecipe),
     ];
 
     public static TheoryData<string> Names => [.. Kinds.Select(kind => kind.Name)];
@@ -55,15 +62,21 @@ public sealed class DamagedSaveTests : Driver
     {
         var letter = new LetterData { nameKey = "customer.4", template = "new_flat", hearts = 3, bouquet = PreparedSave.FinishedBouquet() };
         save.MidGame().WithLetters(letter)
-            .WithRipe("rose/red", 2, 3).WithVariety("Little Wren", "rose/red", "white", PetalPattern.Tipped)
+            .WithThirsty("daisy/white", 1).WithRipe("rose/red", 2, 3).WithVariety("Little Wren", "rose/red", "white", PetalPattern.Tipped)
             .WithBunch("rose/red", 0.5f).WithTreats("fish", "cream").WithLaneProject(PreparedSave.LaneProjects[0], delivered: 1)
             .WithChallenges(2, 3, 4).WithGuestBook([0, 1, 2, 3, 4, 5], keepsakes: 1).WithPrizes(2, 3).WithShowcase(90, 95, 120)
-            .WithRecipes(PreparedSave.FinishedBouquet()).WithFrame("rose/red", "daisy/white");
+            .WithRecipes(PreparedSave.FinishedBouquet("mini_hand", stems: 3)).WithFrame("rose/red", "daisy/white");
         save.Section<LiveSave>(SaveKeys.Live).weekly = [new() { week = LiveCalendar.Week, key = "rose/coral", count = 1 }];
         var day = save.Section<DaySave>(SaveKeys.Day);
         day.orders.RemoveAll(order => order is { done: false, packing: false, online: false });
         day.shipped[0].bouquet!.decors = [new() { id = "butterfly", head = 2 }];
         save.Section<WorkshopSave>(SaveKeys.Workshop).pressPaid = [0, 12, 0, 0];
+
+        // Half made for the online order, in the form of the recipe.
+        var bench = save.Section<WorkbenchSave>(SaveKeys.Workbench);
+        var online = day.orders.Single(order => order.online);
+        (bench.order, bench.stage, bench.open) = (online.id, (int)BouquetStation.Step.Make, true);
+        bench.bouquet = PreparedSave.FinishedBouquet("mini_hand", stems: 3);
     }
 
     [Theory]
@@ -84,8 +97,40 @@ public sealed class DamagedSaveTests : Driver
         Assert.Equal(expected.ToString(), LoadedFrom(damaged).ToString());
 
         Deadline = Clock.RealTime + 3600;
-        new Robot(this).PlayDay();
+        new Robot(this).PlayDay(() => damage.First?.Invoke(this));
         damage.Afterwards?.Invoke(this);
+    }
+
+    static void WithoutKeptStem(JObject sections) => At(sections, SaveKeys.Workbench, KeptStem).Remove();
+
+    /// <summary>A recipe that the book keeps as it stands.</summary>
+    static void BareRecipe(JObject sections) => At(sections, SaveKeys.Recipes, "recipes[0].stems").Replace(new JArray());
+
+    /// <summary>Each head on the bench is a stem of the record, and each stem has its head.</summary>
+    static void DrawsTheStemsThatItKeeps(Driver driver)
+    {
+        var robot = new Robot(driver);
+        robot.GoTo(StationId.Bouquet);
+        Assert.Equal((2, 2), (robot.Bench.view.StemCount, robot.BenchStems.Count));
+    }
+
+    /// <summary>The thirsty plant of a flower that is gone comes out, though no can would make it grow.</summary>
+    static void UprootsTheUnknownPlant(Driver driver)
+    {
+        var robot = new Robot(driver);
+        robot.Harvest(1);
+        Assert.Equal(PotState.Empty, robot.Garden.State(1));
+    }
+
+    /// <summary>On a bare bench of its form, the book has nothing to offer.</summary>
+    static void PassesOverTheBareRecipe(Driver driver)
+    {
+        var robot = new Robot(driver);
+        robot.GoTo(StationId.Bouquet);
+        robot.StartBouquetOver();
+        driver.Click(robot.Bench.recipeBook);
+        driver.PlayUntil(() => driver.Reads(Loc.Get("toast.recipes_empty")), 2, "the book to say that it holds nothing");
+        Assert.False(driver.Reads(Loc.Get("action.recipes")));
     }
 
     static JObject SectionsInFile() => (JObject)JObject.Parse(File.ReadAllText(JsonSaveService.SaveFilePath))["sections"]!;

@@ -4,13 +4,23 @@ namespace Playtest.Tests.Days;
 
 /// <summary>
 /// One small damage to a save's sections, such as a cut copy or a hand edit leaves, and the undamaged sections that the game
-/// must make of it instead: the same save without the damaged element, or with the damaged number at the end of its range.
+/// must make of it instead: the same save without the damaged element, or with the damaged number at the end of its range, or
+/// the damaged save as it stands where the game can play around the damage.
 /// </summary>
 /// <param name="Damage">Changes the sections, which hold the save of <see cref="DamagedSaveTests.MidGame"/>.</param>
 /// <param name="Mended">Changes them into what the game is to read instead; by default, they stay as they were.</param>
+/// <param name="First">What the player does, and what must hold, as soon as the shop is open.</param>
 /// <param name="Afterwards">What must hold once the day has been played.</param>
-public sealed record SaveDamage(string Name, Action<JObject> Damage, Action<JObject>? Mended = null, Action<Driver>? Afterwards = null)
+public sealed record SaveDamage(
+    string Name,
+    Action<JObject> Damage,
+    Action<JObject>? Mended = null,
+    Action<Driver>? First = null,
+    Action<Driver>? Afterwards = null)
 {
+    /// <summary>A flower that the catalogue does not have.</summary>
+    const string UnknownFlower = "edelweiss";
+
     /// <summary>A null in a list, before its second entry, or as its only one.</summary>
     /// <param name="list">The list's path within the section.</param>
     public static SaveDamage NullIn(string section, string list) => new($"a null in {section} {list}", sections =>
@@ -25,7 +35,17 @@ public sealed record SaveDamage(string Name, Action<JObject> Damage, Action<JObj
         $"{value} for {section} {path}",
         sections => At(sections, section, path).Replace(value),
         sections => At(sections, section, path).Replace(readAs),
-        afterwards);
+        Afterwards: afterwards);
+
+    /// <summary>A flower that the catalogue does not have, in place of the one that a record names.</summary>
+    /// <param name="record">The path within the section of a record with a flower.</param>
+    /// <param name="mended">By default, the record is read as it stands.</param>
+    public static SaveDamage UnknownIn(
+        string section, string record, Action<JObject>? mended = null, Action<Driver>? first = null)
+    {
+        Action<JObject> damage = sections => At(sections, section, $"{record}.flower").Replace(UnknownFlower);
+        return new($"an unknown flower in {section} {record}", damage, mended ?? damage, first);
+    }
 
     public static JToken At(JObject sections, string section, string path) =>
         sections[section]?.SelectToken(path) ?? throw new InvalidOperationException($"The save has no {path} in {section}.");

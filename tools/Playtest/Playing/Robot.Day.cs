@@ -32,10 +32,15 @@ public sealed partial class Robot
         && Driver.CanReach(Hud.stations.ButtonRect(StationId.Orders));
 
     /// <summary>From one morning's menu to the next.</summary>
-    public void PlayDay()
+    public void PlayDay() => PlayDay(first: () => { });
+
+    /// <param name="first">What to do as soon as the shop is open, before the day's work.</param>
+    /// <inheritdoc cref="PlayDay()"/>
+    public void PlayDay(Action first)
     {
         CollectExtras();
         StartDay();
+        first();
         if (driver.Get<CatCare>().Waiting)
             FeedCat();
         FinishDay();

@@ -20,12 +20,9 @@ public sealed partial class BouquetStation
 
     bool CanSaveRecipe => step == Step.Ready && recipes.Open && bouquet is not null && !recipes.Has(bouquet);
 
-    /// <summary>
-    /// An order takes the recipes of its form; a design may turn into any plain form. A recipe without stems, which only a
-    /// damaged save holds, makes nothing and is passed over.
-    /// </summary>
-    IEnumerable<BouquetData> RecipesHere => recipes.Recipes.Where(recipe => recipes.Open && recipe.stems.Count > 0
-        && (recipe.form == bouquet?.form || forShowcase && Catalog.Form(recipe.form) is { IsSpecial: false }));
+    /// <summary>An order takes the recipes of its form; a design may turn into any plain form.</summary>
+    IEnumerable<BouquetData> RecipesHere => recipes.Usable.Where(recipe =>
+        recipes.Open && (recipe.form == bouquet?.form || forShowcase && Catalog.Form(recipe.form) is { IsSpecial: false }));
 
     [Inject]
     public void InjectRecipes(RecipeBook recipes) => this.recipes = recipes;
@@ -47,7 +44,7 @@ public sealed partial class BouquetStation
         }
         else
         {
-            var count = recipes.Recipes.Count;
+            var count = recipes.Usable.Count();
             ui.ShowToast(count == 0 ? Loc.Get("toast.recipes_empty") : Loc.Format("toast.recipes_count", count));
         }
     }
@@ -87,7 +84,9 @@ public sealed partial class BouquetStation
         var (flower, color) = (Catalog.Flower(face.flower), Catalog.Color(face.color));
         var canMake = recipes.CanMake(recipe);
         var formName = Catalog.Form(recipe.form) is { } form ? Loc.Get(form.nameKey) : "";
-        var detail = canMake ? Loc.Format("recipe.detail", recipe.stems.Count, formName) : Loc.Get("recipe.missing");
+        var stems = recipe.stems.Count;
+        var detailKey = stems == 1 ? "recipe.detail_one" : "recipe.detail";
+        var detail = canMake ? Loc.Format(detailKey, stems, formName) : Loc.Get("recipe.missing");
         return new()
         {
             value = recipe,
@@ -95,7 +94,7 @@ public sealed partial class BouquetStation
             tint = FlowerArt.Tint(flower, color),
             details = flower?.details,
             label = $"{recipes.Name(recipe)}\n<size=76%><color={(canMake ? QuietInk : WarningInk)}>{detail}</color></size>",
-            badge = $"{recipe.stems.Count}",
+            badge = $"{stems}",
             enabled = canMake,
         };
     }

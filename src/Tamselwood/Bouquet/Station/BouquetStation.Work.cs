@@ -136,10 +136,11 @@ public sealed partial class BouquetStation
         var data = keptBouquet.Clone();
         var leftOut = LeaveOutUndrawable(data);
 
-        // Work of a form that no longer exists, which only a damaged save holds, cannot go on either: it has nothing to lie in.
+        // Work of a form that no longer exists, or whose every stem was left out, which only a damaged save holds, cannot go on
+        // either: it has nothing to lie in, or it would come back wrapped and tied round nothing. The bench starts afresh.
         var keptOrder = kept.showcase ? null : orders.Orders.LastOrDefault(candidate => candidate.id == kept.order);
         var goesOn = kept.showcase ? showcase.Open : keptOrder is { done: false, packing: false };
-        if (!goesOn || Catalog.Form(keptBouquet.form) is null)
+        if (!goesOn || Catalog.Form(keptBouquet.form) is null || leftOut > 0 && data.stems.Count == 0)
         {
             GiveEverythingBack(data);
             workbench.Clear();
