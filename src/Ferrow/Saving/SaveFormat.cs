@@ -71,12 +71,10 @@ public static class SaveFormat
         switch (Serializer.ContractResolver.ResolveContract(type), json)
         {
             case (JsonArrayContract list, JArray entries):
-                foreach (var entry in entries.ToList())
-                    LeaveOutOrFollow(entry, entry, list.CollectionItemType, dropped);
+                LeaveOutOrFollow(entries.Children(), entry => entry, list.CollectionItemType, dropped);
                 break;
             case (JsonDictionaryContract map, JObject entries):
-                foreach (var entry in entries.Properties().ToList())
-                    LeaveOutOrFollow(entry, entry.Value, map.DictionaryValueType, dropped);
+                LeaveOutOrFollow(entries.Properties(), entry => entry.Value, map.DictionaryValueType, dropped);
                 break;
             case (JsonObjectContract record, JObject members):
                 foreach (var member in members.Properties())
@@ -89,17 +87,26 @@ public static class SaveFormat
         }
     }
 
-    static void LeaveOutOrFollow(JToken entry, JToken value, Type? valueType, List<string> dropped)
+    /// <summary>The empty entries go once all are seen, so that each path named is where its entry stood in the file.</summary>
+    static void LeaveOutOrFollow<T>(IEnumerable<T> entries, Func<T, JToken> valueOf, Type? valueType, List<string> dropped)
+        where T : JToken
     {
-        if (value.Type == JTokenType.Null)
+        var empty = new List<T>();
+        foreach (var entry in entries)
         {
-            dropped.Add(entry.Path);
-            entry.Remove();
+            var value = valueOf(entry);
+            if (value.Type == JTokenType.Null)
+            {
+                dropped.Add(entry.Path);
+                empty.Add(entry);
+            }
+            else if (valueType is not null)
+            {
+                LeaveOutEmptyEntries(value, valueType, dropped);
+            }
         }
-        else if (valueType is not null)
-        {
-            LeaveOutEmptyEntries(value, valueType, dropped);
-        }
+
+        empty.ForEach(entry => entry.Remove());
     }
 
     sealed class FieldsOnly : DefaultContractResolver

@@ -37,8 +37,8 @@ static class CatHaunts
             BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.16f),
             Bed(),
             OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.5f, yaw: 160),
-            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 1.12f, z: -0.78f, yaw: 230),
-            OnTable(StationId.Packing, Kind.Loaf, Room.Packing.X + 1.03f, z: -0.91f, yaw: 245),
+            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 1.0f, z: -0.55f, yaw: 230),
+            Perch(StationId.Packing, Kind.Loaf, Room.Packing.Perch, yaw: 200, Room.Packing.Perch with { Y = 0, Z = TakeOffZ }),
             WindowShelf(),
         ];
         return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), Animal(scene, [.. perches, corner.perch]));

@@ -116,6 +116,9 @@ public static class Room
 
         /// <summary>All free, as is the wall up to y 1.3 behind it.</summary>
         public static Bounds Table => Top(X, 2.9f, 0.95f);
+
+        /// <summary>The top of the parcels beside the table, for the cat: clear of the packing, which fills its view.</summary>
+        public static Vector3 Perch => new(21.62f, 0.7f, -0.5f);
     }
 
     public static class Shipping

@@ -3,15 +3,22 @@ using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Hud;
 
-/// <summary>The picker: a row of tiles on a sheet that is as wide as they are, and scrolls sideways when there are many.</summary>
+/// <summary>
+/// The picker: a row of tiles on a card that is as wide as they are, and scrolls sideways when there are many. The card stands
+/// whole on the screen, a little above its lower edge, as the buttons beside it do.
+/// </summary>
 static class ChoiceSheet
 {
     const float TileWidth = 196;
     const float TileHeight = 250;
+    const float RowHeight = TileHeight + 20;
     const float Spacing = 14;
 
-    /// <summary>How far the sheet reaches below the screen, which hides its lower corners.</summary>
-    const float Skirt = 44;
+    /// <summary>How far the card stands above the bottom of the screen.</summary>
+    const float Lift = 28;
+
+    /// <summary>The card's padding below the row, above it, and round the title.</summary>
+    const float Below = 20, Above = 12, Header = 72;
 
     /// <summary>With half a tile cut off, it is plain that there are more.</summary>
     const float MostTilesInView = 5.4f;
@@ -27,16 +34,17 @@ static class ChoiceSheet
     public static PickerSheet Build(BackButton back, ActionBar actions)
     {
         var row = new Row(Spacing) { Padding = new(8, 0) };
-        var scroll = new ScrollView(row, Axes.Horizontal).Tall(TileHeight + 20);
+        var scroll = new ScrollView(row, Axes.Horizontal).Tall(RowHeight);
         FootLane? lane = null;
         scroll.With(new SnugScroll(scroll, Axes.Horizontal, MostTilesInView * (TileWidth + Spacing), () => lane!.Room - Sides));
-        var title = Labels.Heading().Fitting().Sized(520, 72);
-        var empty = Labels.Caption(size: 28).Fitting().Fill(48, Skirt + 30, 48, 90).Floating();
+        var title = Labels.Heading().Fitting().Sized(520, Header);
+        var empty = Labels.Caption(size: 28).Fitting().Fill(48, Below + 30, 48, Header + 18).Floating();
         var close = Buttons.Close(76);
-        var header = new Widget("Header").Sized(792, 72).Holding(title).Holding(Drawers.Sprigs(width: 96, inset: 36, drop: 14));
-        var panel = Cards.Card(radius: 40).With(new Column { Padding = new(20, Skirt + 14, 20, 12) })
-            .Tall(TileHeight + 118 + Skirt)
-            .Pin(Align.Bottom, 0, -Skirt)
+        var header = new Widget("Header").Sized(792, Header).Holding(title)
+            .Holding(Drawers.Sprigs(width: 96, inset: 36, drop: 14));
+        var panel = Cards.Card(radius: 40).With(new Column { Padding = new(20, Below, 20, Above) })
+            .Tall(Above + Header + RowHeight + Below)
+            .Pin(Align.Bottom, 0, Lift)
             .Holding(header, scroll, empty, close);
         lane = new FootLane(panel.Widget, Navigation.BackRoom, BenchWidgets.ActionsRoom, Overhang)
         {

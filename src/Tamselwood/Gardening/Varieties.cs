@@ -135,7 +135,7 @@ public sealed partial class Varieties : IDisposable
     /// <returns>Whether it was paid for. Both are kept in the save together, so that the pay comes once, however the game ends.</returns>
     public bool Welcome(VarietyData variety)
     {
-        if (data.waiting.Remove(variety.id))
+        if (data.waiting.RemoveAll(id => id == variety.id) > 0)
             save.MarkDirty();
         return ClaimPattern(variety.pattern);
     }

@@ -35,7 +35,8 @@ public sealed class PickerSheet : Element
     public Widget? FirstChoice =>
         IsOpen ? items.Find(static item => item.button is { Node.Active: true, Interactable: true })?.button.Widget : null;
 
-    Vector2 Below => shown - new Vector2(0, panel.Height);
+    /// <summary>Out of sight below the screen: a sheet that stands above the bottom edge goes down by as much again.</summary>
+    Vector2 Below => shown - new Vector2(0, panel.Height + MathF.Max(0, shown.Y));
 
     /// <param name="pick">Gets the value of the choice that is tapped.</param>
     /// <param name="stayOpen">Whether the sheet stays up after a pick.</param>

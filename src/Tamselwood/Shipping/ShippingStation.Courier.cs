@@ -15,6 +15,8 @@ public sealed partial class ShippingStation
     const float DoorOpensWithin = 1.1f;
     const int BusyDayParcels = 8;
 
+    static readonly Vector3 PriceOverCourier = new(0.3f, 1.8f, -0.2f);
+
     static readonly Vector3 TakeOff = new(0, 0.35f, -0.1f);
 
     /// <summary>Without one, the parcels leave by themselves.</summary>
@@ -142,7 +144,7 @@ public sealed partial class ShippingStation
         Haptics.Play(HapticType.Light);
 
         var price = view.Shipment!.price;
-        FloatingText.Show(Loc.Format("float.price", price), Courier!.Node.Position + new Vector3(0.3f, 2.05f, -0.2f), MoneyInk, 0.8f);
+        FloatingText.Show(Loc.Format("float.price", price), Courier!.Node.Position + PriceOverCourier, MoneyInk, 0.8f);
         Hud.cutscene.ticker.Add(price, OnScreen(crate.Position + Vector3.Up * 0.2f));
     }
 

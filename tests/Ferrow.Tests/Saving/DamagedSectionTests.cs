@@ -16,14 +16,15 @@ public sealed class DamagedSectionTests() : AppStage(options: new() { IsDevelopm
     public void Null_entries_of_lists_and_maps_are_left_out_with_one_warning_and_the_rest_is_kept()
     {
         const string ledger = """
-            {"lines":[{"what":"a","marks":[1,null,2]},null,{"what":"b"}],"paid":[null,5],"counts":{"x":null,"y/z":2},
-            "first":{"marks":[null]},"shelves":[[null,"c"]],"page":null,"unknown":[null]}
+            {"lines":[{"what":"a","marks":[1,null,2]},null,{"what":"b","marks":[null]}],"paid":[null,null,5],
+            "counts":{"x":null,"y/z":2},"first":{"marks":[null]},"shelves":[[null,"c"]],"page":null,"unknown":[null]}
             """;
 
         var read = ReadWhileListening(ledger);
 
         Assert.Equal(["a", "b"], read.lines.Select(line => line.what));
         Assert.Equal([1, 2], read.lines[0].marks);
+        Assert.Empty(read.lines[1].marks);
         Assert.Equal([5], read.paid);
         Assert.Equal(new Dictionary<string, int> { ["y/z"] = 2 }, read.counts);
         Assert.Empty(read.first!.marks);
@@ -31,7 +32,7 @@ public sealed class DamagedSectionTests() : AppStage(options: new() { IsDevelopm
         Assert.Equal(3, read.page);
         Assert.Equal(
             "<b>[Save]</b> Section 'ledger' had empty entries, which are left out: "
-            + "lines[0].marks[1], lines[1], paid[0], counts.x, first.marks[0], shelves[0][0].",
+            + "lines[0].marks[1], lines[1], lines[2].marks[0], paid[0], paid[1], counts.x, first.marks[0], shelves[0][0].",
             Assert.Single(warnings));
         Assert.Empty(TakeErrors());
     }

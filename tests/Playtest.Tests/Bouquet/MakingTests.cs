@@ -150,6 +150,35 @@ public sealed class MakingTests : BenchDriver
         Assert.True(Shows("action.wrap_it"));
     }
 
+    [Theory]
+    [InlineData("new_twins", "basket", "book.tab.paper")]
+    [InlineData("front_door", "wreath", "book.tab.ring")]
+    [InlineData("tea_dance", "boutonniere", "book.tab.tape")]
+    [InlineData("golden_wedding", "centerpiece", "book.tab.trough")]
+    [InlineData("allotment_shed", "jar", "book.tab.container")]
+    public void The_book_names_its_first_tab_for_what_a_form_holds(string template, string form, string tab)
+    {
+        Begin(template, form, day: 6, level: 8);
+        Click(Robot.Hud.book.TabRect(PaperTab)!);
+        Assert.True(Shows(tab));
+        Assert.Equal(tab == "book.tab.paper", Shows("book.tab.paper"));
+    }
+
+    [Fact]
+    public void A_jar_is_closed_with_a_ribbon_and_nothing_is_unfolded()
+    {
+        Begin("allotment_shed", "jar", day: 6, level: 8);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Assert.True(Shows("action.add_ribbon") && !Shows("action.wrap_it"));
+
+        Robot.WrapBouquet();
+        Assert.True(Shows("tool.rearrange") && !Shows("tool.unfold"));
+        Robot.ClickBenchTool(ToolIcon.Undo);
+        Assert.Equal(BenchStep.Make, Bench.CurrentStep);
+        Assert.True(Shows("action.add_ribbon"));
+    }
+
     [Fact]
     public void A_paper_opened_in_the_middle_of_its_drag_stays_open_when_the_drag_falls_back()
     {

@@ -150,7 +150,7 @@ public sealed class SpecialFormTests : BenchDriver
         DragOnBench(pinAtRest, new(0.2f, 0.1f));
         Assert.Equal((pinAtRest, false), (View.BoutPinAt, Bench.CanWrap));
         DragOnBench(pinAtRest, new(0.09f, 0));
-        Assert.True(View.BoutPinIn && Shows("action.wrap_it"));
+        Assert.True(View.BoutPinIn && Shows("action.add_ribbon"));
 
         Undo();
         Assert.Equal((untaped, 0, pinAtRest, false), (Goods, View.BoutTapeFraction, View.BoutPinAt, Bench.CanWrap));

@@ -9,18 +9,32 @@ namespace Playtest.Tests.Cat;
 
 public sealed class FollowingTests : CatStage
 {
-    [Fact]
-    public void The_cat_follows_to_every_station_and_is_out_of_reach_only_where_the_player_works()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void The_cat_follows_to_every_station_and_is_out_of_reach_only_where_the_player_works(int width, int height)
     {
         Begin();
+        Resize(width, height);
+        var screen = new Rect(Vector2.Zero, new(width, height));
         foreach (var id in Enum.GetValues<StationId>().Where(id => id != StationId.Orders).Append(StationId.Orders))
         {
             robot.GoTo(id);
             Assert.False(cat.Moving);
             PlayUntil(() => cat.Moving, 11, $"the cat to set off for {id}");
             robot.WaitForCat();
-            Assert.Equal((id, true), (cat.At!.station, cat.OnScreen));
+            Assert.Equal(id, cat.At!.station);
             Assert.Equal(id is not (StationId.Bouquet or StationId.Packing), cat.CanTap);
+
+            // Seen whole or not at all, never cut by the edge of the picture; but the crate at the bench lies in a corner of it.
+            var seen = cat.ScreenRect(robot.HouseCamera.View);
+            var (whole, none) = (screen.Contains(seen.Min) && screen.Contains(seen.Max), !screen.Overlaps(seen));
+            Assert.True(id == StationId.Bouquet || whole || none, $"The edge of the picture cuts the cat at {id}.");
+
+            // The packing table fills its view from edge to edge, so the cat lies on the parcels beside it, seen from the room.
+            if (id == StationId.Packing)
+                robot.GoBack();
+            Assert.True(cat.OnScreen, $"The cat is out of sight at {id}.");
         }
     }
 

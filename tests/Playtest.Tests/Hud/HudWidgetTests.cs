@@ -25,6 +25,18 @@ public class HudWidgetTests : HudStage
     }
 
     [Fact]
+    public void The_sheet_rises_from_out_of_sight_and_stands_whole_on_the_screen()
+    {
+        Hud.picker.Show("Boxes", Boxes, heard.Add);
+        var panel = Hud.picker.panel;
+        Assert.True(panel.Offset.Y + panel.Height <= 0, $"The sheet starts in sight, at {panel.Offset}.");
+
+        Play(0.6f);
+        var (sheet, screen) = (panel.ScreenRect, new Rect(Vector2.Zero, Display.Size));
+        Assert.True(sheet.Y > 0 && screen.Contains(sheet.Min) && screen.Contains(sheet.Max), $"The sheet runs off, at {sheet}.");
+    }
+
+    [Fact]
     public void A_pick_may_lead_straight_to_another_sheet()
     {
         Hud.picker.Show("Boxes", Boxes, _ => Hud.picker.Show("Prices", Boxes, heard.Add));

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Tamselwood.Gardening;
 using Tamselwood.Progress;
 
@@ -121,6 +122,18 @@ public sealed class VarietiesTests : IDisposable
         game.Reload();
         Assert.Equal(coins + 120, game.Coins);
         Assert.Equal(["var_2"], Varieties.LeftUnnamed.Select(variety => variety.id));
+    }
+
+    [Fact]
+    public void A_name_that_a_damaged_save_waits_for_twice_is_asked_for_once()
+    {
+        Breed("red", "white");
+        game.Reload(sections => sections[SaveKeys.Varieties]!["waiting"] = new JArray("var_1", "nonesuch", "var_1"));
+        Assert.Equal(["var_1"], Varieties.LeftUnnamed.Select(variety => variety.id));
+
+        Varieties.Welcome(Varieties.All[0]);
+        game.Reload();
+        Assert.Empty(Varieties.LeftUnnamed);
     }
 
     [Fact]

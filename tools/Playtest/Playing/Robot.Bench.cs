@@ -112,7 +112,7 @@ public sealed partial class Robot
 
     public void WrapBouquet()
     {
-        driver.Click(Loc.Get("action.wrap_it"));
+        driver.Click(Hud.actions.PrimaryRect);
         driver.PlayUntil(() => Bench.CurrentStep >= Step.Close, 2, "the bouquet to be wrapped");
         driver.Play(0.4f);
         WaitForCamera();

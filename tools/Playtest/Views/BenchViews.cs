@@ -2,6 +2,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Saves;
+using Step = Tamselwood.Bouquet.BouquetStation.Step;
 
 namespace Playtest.Views;
 
@@ -23,6 +24,29 @@ static class BenchViews
         foreach (var stem in robot.PlanBouquet(lush: true).stems.Take(5))
             robot.AddStem(stem.Key);
         robot.ClickBench(robot.BenchStems[1].Head);
+        driver.Play(1.5f);
+    }
+
+    /// <summary>The first stem picks itself, and the hand shows what its knobs do.</summary>
+    [View("bench-first-stem")]
+    static void FirstStem(Driver driver)
+    {
+        var robot = AtBench(driver, day: 1, level: 1);
+        robot.OpenBouquet();
+        robot.AddStem(robot.PlanBouquet().stems[0].Key);
+        driver.Play(2.5f);
+    }
+
+    /// <summary>On the first day, the hand points the way on from a full bouquet: to the shears, and on to wrapping it.</summary>
+    [View("bench-first-full", false)]
+    [View("bench-first-trimmed", true)]
+    static void FirstFull(Driver driver, bool trimmed)
+    {
+        var robot = AtBench(driver, day: 1, level: 1);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        if (trimmed)
+            robot.TrimStems();
         driver.Play(1.5f);
     }
 
@@ -62,6 +86,24 @@ static class BenchViews
     {
         AtBench(driver, template, form).MakeBouquet(lush: true);
         driver.Play(4);
+    }
+
+    /// <summary>A jar at each step before its ribbon: there is no paper to choose, open or fold.</summary>
+    [View("bench-jar-open", Step.Open)]
+    [View("bench-jar-arranged", Step.Make)]
+    [View("bench-jar-tying", Step.Close)]
+    static void InAJar(Driver driver, Step step)
+    {
+        var robot = AtBench(driver, "allotment_shed", "jar");
+        if (step >= Step.Make)
+        {
+            robot.OpenBouquet();
+            robot.Arrange(lush: true);
+        }
+
+        if (step >= Step.Close)
+            robot.WrapBouquet();
+        driver.Play(1);
     }
 
     [View("bench-decor")]

@@ -117,6 +117,13 @@ static class CatViews
         driver.Play(4);
     }
 
+    [View("cat-asleep-at-packing")]
+    static void AsleepAtPacking(Driver driver)
+    {
+        Visit(driver, StationId.Packing, save => save.Settled()).Cat.Sleep();
+        driver.Play(4);
+    }
+
     [Benchmark("cat")]
     static void OnTheDesk(Driver driver) => Visit(driver, StationId.Orders, save => save.Settled());
 

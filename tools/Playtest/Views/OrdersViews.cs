@@ -13,6 +13,14 @@ static class OrdersViews
     [View("orders-reading")]
     static void Reading(Driver driver) => AtTheBoard(driver).ReadOrder();
 
+    /// <summary>On the first day the hand points the way: here at the button that takes the order.</summary>
+    [View("orders-first-order")]
+    static void FirstOrder(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(day: 1, level: 1)).ReadOrder();
+        driver.Play(1);
+    }
+
     static Robot AtTheBoard(Driver driver)
     {
         var robot = Robot.InShop(driver, save => save.Settled(day: 11, level: 9));

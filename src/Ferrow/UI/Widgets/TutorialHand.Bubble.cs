@@ -28,7 +28,11 @@ public sealed partial class TutorialHand
         var half = bubble.Size / 2;
         var isAbove = anchor.Y < Widget.Height / 8;
         var handIsBetween = !isAbove || flip > 0.5f;
-        var distance = (handIsBetween ? hand.Widget.Height + 30 : 50) + clearance + half.Y;
+
+        // What a drag carries rides above the fingertip, as high as the top of its arc: the bubble keeps above that too.
+        var ghostIsBetween = !handIsBetween && ghost is { Node.Active: true };
+        var between = handIsBetween ? hand.Widget.Height + 30 : ghostIsBetween ? DragArc + ghost!.Widget.Height : 50;
+        var distance = between + clearance + half.Y;
         var up = isAbove ? 1 : -1;
         var x = Within(anchor.X, Widget.Width / 2 - half.X - ScreenMargin);
         bubble.Offset = new(x, anchor.Y + up * distance);

@@ -8,6 +8,7 @@ public sealed partial class TutorialHand
     const float DragArc = 80;
     const float UnfocusedWidening = 900;
     const float PlainClearance = 70;
+    const float CornerTurn = 36;
 
     static readonly Color GlowColor = new(1, 0.97f, 0.86f);
 
@@ -18,6 +19,9 @@ public sealed partial class TutorialHand
 
     /// <summary>How far the hand is mirrored, at the right edge.</summary>
     float lean;
+
+    /// <summary>How far a turned-over hand lies down on its side, in a lower corner.</summary>
+    float corner;
 
     static float Wave(float hertz) => MathF.Sin(MathF.Tau * hertz * Clock.UnscaledTime);
 
@@ -36,12 +40,14 @@ public sealed partial class TutorialHand
         var point = HandPoint(shown, from, to);
         var taps = shown.Gesture == Gesture.Tap;
         TurnFromEdges(point);
-        PoseHand(point, bob: taps ? Wave(BobHertz) : 0);
-        PoseGhost(point);
-        PoseRipple(point, taps);
+        var stance = Standing();
+        var touch = shown.Rim is { } rim ? Touch(rim, stance, taps) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
+        PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0);
+        PoseGhost(point + touch);
+        PoseRipple(point + touch, taps);
         if (shown.UsesSpotlight)
             AimSpotlight(point, radius);
-        PlaceBubble((from + to) / 2, shown.UsesSpotlight ? radius : PlainClearance);
+        PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance);
     }
 
     Vector2 HandPoint(Lesson shown, Vector2 from, Vector2 to) => shown switch
@@ -81,27 +87,45 @@ public sealed partial class TutorialHand
         var half = Widget.Size / 2;
         var isLow = flipBelow > 0 && point.Y < flipBelow - half.Y;
         var isFarRight = flipBelow > 0 && !isLow && point.X > half.X - 0.6f * flipBelow;
+        var isInCorner = isLow && MathF.Abs(point.X) > half.X - flipBelow;
         if (flip <= 0)
             flipSide = Num.Side(point.X);
 
         var step = TurnsPerSecond * Clock.UnscaledDelta;
         flip = Num.Approach(flip, isLow ? 1 : 0, step);
         lean = Num.Approach(lean, isFarRight ? 1 : 0, step);
+        corner = Num.Approach(corner, isInCorner ? 1 : 0, step);
     }
 
     // Low on the left the hand is mirrored top to bottom, and low on the right it is turned right round: either way it reaches
-    // in from the middle of the screen.
-    void PoseHand(Vector2 point, float bob)
+    // in from the middle of the screen. In a lower corner it lies down further, to reach in from the side, since what stands
+    // above a corner button is most often another.
+    Stance Standing()
     {
         var (upright, facing) = (1 - 2 * flip, 1 - 2 * lean);
         var mirrors = flipSide < 0;
-        var angle = mirrors ? baseAngle * upright : baseAngle + 180 * flip;
+        var angle = (mirrors ? baseAngle * upright : baseAngle + 180 * flip) + CornerTurn * corner * flip * flipSide;
         var lift = liftOffset * new Vector2((mirrors ? 1 : upright) * facing, upright);
-        var idle = bob * (1 - Num.Clamp01(press));
-        var squash = Vector2.Lerp(Vector2.One, pressSquash, press);
+        return new(angle * facing, new(facing, mirrors ? upright : 1), lift);
+    }
 
-        hand.Widget.Offset = point + lift * (1 - press) + new Vector2(0, idle * idleBob);
-        hand.Turned(z: angle * facing + idle * idleWobble).Scaled(facing * squash.X, (mirrors ? upright : 1) * squash.Y);
+    /// <summary>
+    /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim. A tap rests just
+    /// outside it and presses just within; a drag, which holds its press, takes the target by the rim itself.
+    /// </summary>
+    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, bool taps)
+    {
+        var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
+        return rim(reach) - (taps ? stance.Lift / 2 : Vector2.Zero);
+    }
+
+    void PoseHand(Vector2 point, Stance stance, float bob)
+    {
+        var idle = bob * (1 - Num.Clamp01(press));
+        var scale = stance.Mirror * Vector2.Lerp(Vector2.One, pressSquash, press);
+
+        hand.Widget.Offset = point + stance.Lift * (1 - press) + new Vector2(0, idle * idleBob);
+        hand.Turned(z: stance.Angle + idle * idleWobble).Scaled(scale.X, scale.Y);
         hand.Alpha = handAlpha;
     }
 
@@ -145,4 +169,9 @@ public sealed partial class TutorialHand
         ripple.Scaled(diameter / MathF.Max(ripple.Widget.Width, 1) * Num.Mix(0.94f, 1.06f, pulse)).Widget.Offset = point;
         ripple.Color = Color.Mix(rippleBase, GlowColor, 0.8f).WithAlpha(Num.Mix(0.55f, 1, pulse));
     }
+
+    /// <param name="Angle">Its turn, in degrees.</param>
+    /// <param name="Mirror">Its scale before a press squashes it: -1 on an axis that it is mirrored in.</param>
+    /// <param name="Lift">Where the fingertip rests from the point that it presses.</param>
+    readonly record struct Stance(float Angle, Vector2 Mirror, Vector2 Lift);
 }

@@ -59,7 +59,12 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     public void Tap(Widget? target, string? message = null, bool spotlight = false)
     {
         if (target.IsAlive())
-            Begin(new(Gesture.Tap, UIPoint(target)) { Owner = target, HoleRadius = () => UIRadius(target) }, message, spotlight);
+        {
+            Begin(
+                new(Gesture.Tap, UIPoint(target)) { Owner = target, HoleRadius = () => UIRadius(target), Rim = UIRim(target) },
+                message,
+                spotlight);
+        }
     }
 
     public void Tap(Node? worldTarget, string? message = null, bool spotlight = false)
@@ -77,7 +82,7 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     public void Swipe(Widget? from, Widget? to, string? message = null)
     {
         if (from.IsAlive() && to.IsAlive())
-            Begin(new(Gesture.Swipe, UIPoint(from), UIPoint(to)) { Owner = from }, message);
+            Begin(new(Gesture.Swipe, UIPoint(from), UIPoint(to)) { Owner = from, Rim = UIRim(from) }, message);
     }
 
     public void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null) =>
@@ -95,7 +100,7 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null)
     {
         if (from.IsAlive())
-            Begin(new(Carry(carried), UIPoint(from), WorldPoint(toWorld)) { Owner = from }, message);
+            Begin(new(Carry(carried), UIPoint(from), WorldPoint(toWorld)) { Owner = from, Rim = UIRim(from) }, message);
     }
 
     public void Hide() => Node.Active = false;
@@ -168,6 +173,16 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         return MathF.Max(size.X, size.Y) / 2 * 1.12f + 14;
     }
 
+    /// <summary>Where a line from the widget's middle, along a direction, leaves its box; measured from the middle.</summary>
+    Func<Vector2, Vector2> UIRim(Widget target) => direction =>
+    {
+        var half = UIFlight.LocalSize(Widget, target) / 2;
+        var reach = MathF.Min(Across(half.X, direction.X), Across(half.Y, direction.Y));
+        return float.IsFinite(reach) ? direction * reach : Vector2.Zero;
+
+        static float Across(float half, float along) => along == 0 ? float.PositiveInfinity : half / MathF.Abs(along);
+    };
+
     float WorldRadius(Node target)
     {
         if (target.Find<Visual>(activeOnly: true)?.Bounds is not { } box || Camera.Main is not { } camera)
@@ -192,6 +207,12 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         public Widget? Owner { get; init; }
 
         public Func<float> HoleRadius { get; init; } = static () => DefaultHoleRadius;
+
+        /// <summary>
+        /// Where the fingertip meets the target, from its middle, for a hand that reaches in along a direction; so that the hand
+        /// hides no word of it. Without one the fingertip meets the middle.
+        /// </summary>
+        public Func<Vector2, Vector2>? Rim { get; init; }
 
         public Vector3[]? Path { get; init; }
 

@@ -21,7 +21,7 @@ static class PackingFurnishings
         Calendar().At(17.62f, 2.02f),
         Trimmings.Specimen("daisy", Butter, 0.2f, 0.26f, Sky).At(17.62f, 1.56f),
         RollBasket().At(21, 0, -0.32f),
-        ParcelPile().At(21.62f, 0, -0.5f),
+        ParcelPile().At(Room.Packing.Perch.WithY(0)),
         Trimmings.Litter(9, 2, Rose, Paper, Sky).At(19.4f, 0, -1.3f),
         Rug(2.6f, 0.95f, Rose.Lighter(0.2f), Cream, Sky, Cream, Butter, Cream).At(19.2f, 0, -1.45f),
     ];
@@ -101,10 +101,10 @@ static class PackingFurnishings
         .Holding(Row(5, 0.06f, (i, x) =>
             Roll(0.042f, 0.95f + 0.13f * Scatter(i), Pastel(i)).At(x * 0.6f, 0.08f, i % 2 * 0.1f - 0.05f).Turned(z: -x * 50)));
 
+    /// <summary>Flat on top, where the cat lies.</summary>
     static Node ParcelPile() => new Node("Parcels").Holding(
         Carton(0.66f, 0.42f, 0.5f),
         Parcel(0.5f, 0.28f, 0.4f, Lilac, Cream).At(0.02f, 0.42f).Turned(y: 12),
-        HatBox(0.34f, 0.2f, Butter, Rose).At(-0.02f, 0.7f),
-        Parcel(0.18f, 0.13f, 0.18f, Mint, Coral).At(0, 0.9f).Turned(y: -18),
+        Parcel(0.18f, 0.13f, 0.18f, Mint, Coral).At(0.27f, 0, -0.36f).Turned(y: -18),
         Parcel(0.28f, 0.2f, 0.22f, Blush, Pine).At(-0.36f, 0, -0.38f).Turned(y: -15));
 }

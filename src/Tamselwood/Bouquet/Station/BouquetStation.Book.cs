@@ -15,6 +15,9 @@ public sealed partial class BouquetStation
 
     BookSet bookSet;
 
+    /// <summary>The label of the first tab of the flowers set as it was last laid out.</summary>
+    string? firstTabShown;
+
     enum BookSet { Flowers, Tie, Finish }
 
     bool ScentsOpen => Catalog.scents.Exists(scent => !IsLocked(scent.unlockLevel));
@@ -30,6 +33,18 @@ public sealed partial class BouquetStation
 
     bool BookShows(BookSet set) => bookSet == set && Hud.book.TabCount > 0;
 
+    /// <summary>A form in a container other than paper finds only that container there, and the tab is named for it.</summary>
+    string FirstTabKey => Container switch
+    {
+        _ when IsPaperTab => "book.tab.paper",
+        FormContainer.Wreath or FormContainer.Crown => "book.tab.ring",
+        FormContainer.Boutonniere => "book.tab.tape",
+        FormContainer.Centerpiece => "book.tab.trough",
+        _ => "book.tab.container",
+    };
+
+    bool IsPaperTab => Container is FormContainer.Wrap or FormContainer.Basket or FormContainer.HatBox;
+
     void BindBook()
     {
         Hud.book.TabChanged += _ => BookTurned();
@@ -41,7 +56,7 @@ public sealed partial class BouquetStation
 
     void ShowBook(int tab, BookSet set)
     {
-        if (BookShows(set) && Hud.book.IsOpen)
+        if (BookShows(set) && Hud.book.IsOpen && (set != BookSet.Flowers || firstTabShown == FirstTabKey))
         {
             if (Hud.book.Tab != tab)
                 Hud.book.SelectTab(tab);
@@ -49,7 +64,7 @@ public sealed partial class BouquetStation
             return;
         }
 
-        bookSet = set;
+        (bookSet, firstTabShown) = (set, FirstTabKey);
         Hud.book.SetTabs([.. TabsOf(set)], tab);
         FillBook(pop: true);
     }
@@ -68,7 +83,7 @@ public sealed partial class BouquetStation
 
         var (title, cards) = (bookSet, Hud.book.Tab) switch
         {
-            (BookSet.Flowers, PaperTab) => ("book.tab.paper", FillPapers(bouquet)),
+            (BookSet.Flowers, PaperTab) => (FirstTabKey, FillPapers(bouquet)),
             (BookSet.Flowers, FlowersTab) => ("book.tab.flowers", FillFlowers()),
             (BookSet.Flowers, _) => ("book.tab.fillers", FillFillers()),
             (BookSet.Finish, < RibbonTab and var tab) => (LayerKey(TabLayers[tab]), FillDecors(bouquet, TabLayers[tab])),
@@ -83,7 +98,8 @@ public sealed partial class BouquetStation
     {
         BookSet.Flowers =>
         [
-            Tab("book.tab.paper", Kraft, view.paperSwatch, PaperTint),
+            IsPaperTab ? Tab(FirstTabKey, Kraft, view.paperSwatch, PaperTint)
+                : Tab(FirstTabKey, Kraft, view.ContainerIcon(Container)),
             FlowerTab("book.tab.flowers", new(0.95f, 0.55f, 0.62f), StarOfTheBucket()),
             FlowerTab("book.tab.fillers", new(0.55f, 0.79f, 0.6f), FirstOfRole(BouquetRole.Greenery)),
         ],

@@ -15,7 +15,7 @@ public sealed partial class BouquetStation
     {
         _ when Building => default,
         Step.Idle when orders.OpenCount > 0 => ("action.to_orders", () => HouseCamera.GoTo(StationId.Orders)),
-        Step.Make when CanWrap => ("action.wrap_it", WrapIt),
+        Step.Make when CanWrap => (IsPaper ? "action.wrap_it" : "action.add_ribbon", WrapIt),
         _ when OffersRecipes => ("action.recipes", OpenRecipes),
         Step.Ready when forShowcase => ("action.to_showcase", OfferPrices),
         Step.Ready => ("action.pack", SendToPacking),
@@ -37,7 +37,10 @@ public sealed partial class BouquetStation
         Step.Make when !IsTrimmed => [UndoTool],
         Step.Make when cutting => [ToolRail.Tool.Of(ToolIcon.Hand, "tool.hand", () => SetShears(false), on: true), UndoTool],
         Step.Make => [ToolRail.Tool.Of(ToolIcon.Shears, "tool.shears", () => SetShears(true), enabled: Stems.Count > 0), UndoTool],
-        Step.Close => [ToolRail.Tool.Of(ToolIcon.Untie, "tool.unfold", Unfold)],
+        Step.Close when IsPaper => [ToolRail.Tool.Of(ToolIcon.Untie, "tool.unfold", Unfold)],
+
+        // There is nothing to unfold in a container: the way back is to the flowers.
+        Step.Close => [ToolRail.Tool.Of(ToolIcon.Undo, "tool.rearrange", Unfold)],
         Step.Ready => [ToolRail.Tool.Of(ToolIcon.Untie, "tool.untie", Unfold)],
         _ => [],
     };

@@ -11,6 +11,8 @@ public sealed partial class BouquetStation
     const string FoldTip = "make.fold", TieTip = "make.tie";
     const float SecondsPerHandle = 2.1f;
 
+    static readonly Vector2 KnobGrip = new(0.6f, -0.8f);
+
     /// <summary>Counts the edit lessons, so that the hand of an earlier one stops changing handles.</summary>
     int editLesson;
 
@@ -113,12 +115,15 @@ public sealed partial class BouquetStation
         });
     }
 
+    // The finger takes the knob by its rim on the side that the hand reaches in from, below and to the right, and so leaves the
+    // knob in sight while it moves it.
     void ShowEditHand(HandleKind kind)
     {
         var (head, handle) = (view.HeadLocal(selected), view.HandleLocal(selected, kind).XY);
-        var lever = handle - head;
+        var (lever, grip) = (handle - head, view.KnobRadius * KnobGrip);
         view.WiggleHandles();
-        Swipe(handle, kind == HandleKind.Size ? handle + 0.07f * lever.Unit + new Vector2(0, 0.03f) : head + lever.Turned(40));
+        var moved = kind == HandleKind.Size ? handle + 0.07f * lever.Unit + new Vector2(0, 0.03f) : head + lever.Turned(40);
+        Swipe(handle + grip, moved + grip);
     }
 
     void ShowFoldHand(int side) => Swipe(view.FlapGrip(side), new(0.15f * view.FlapGrip(side).X, -0.06f));

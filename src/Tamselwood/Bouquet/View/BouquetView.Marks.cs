@@ -92,6 +92,9 @@ public sealed partial class BouquetView
 
     public Vector3 HandleWorld(int index, HandleKind kind) => Node.ToWorld(HandleLocal(index, kind));
 
+    /// <summary>How far a knob's rim lies from its middle, in the view's plane.</summary>
+    public float KnobRadius => KnobSize / 2 / ViewScaleNow;
+
     public void ShowHandle(int index)
     {
         if (Piece(index) is null)

@@ -134,6 +134,48 @@ public sealed class TutorialHandTests : WidgetStage
         Assert.Equal(hand.bubbleLabel!.Widget.Height, hand.bubbleLabel.PreferredHeight, 0.1f);
     }
 
+    [Theory]
+    [InlineData(Align.Center, 0, 0)]
+    [InlineData(Align.Bottom, 300, 90)]
+    [InlineData(Align.BottomRight, -190, 60)]
+    [InlineData(Align.BottomLeft, 190, 60)]
+    [InlineData(Align.Right, -190, 0)]
+    public void It_presses_a_button_at_its_rim_and_leaves_its_words_in_sight(Align place, float x, float y)
+    {
+        hand.hand.Sized(144, 198).Pivoted(0.35f, 0.955f);
+        hand.liftOffset = new(18, -24);
+        var button = Put(new Button().Sized(320, 90).CenteredOn(place, x, y)).Widget;
+        hand.Tap(button);
+        Play(0.3f);
+
+        var (middle, half, pressed) = (UIFlight.LocalCenter(hand.Widget, button), new Vector2(160, 45), false);
+        for (var frame = 0; frame < 80; frame++)
+        {
+            Step();
+            var (tip, palm) = (Abs(Fingertip - middle), Abs(UIFlight.LocalCenter(hand.Widget, hand.hand.Widget) - middle));
+            Assert.False(tip.X < half.X / 2 && tip.Y < half.Y / 2, $"The finger is on the words, at {tip}.");
+            Assert.False(palm.X < half.X && palm.Y < half.Y, $"The hand lies over the button, at {palm}.");
+            pressed |= tip.X < half.X && tip.Y < half.Y;
+        }
+
+        Assert.True(pressed);
+
+        static Vector2 Abs(Vector2 v) => Vector2.Abs(v);
+    }
+
+    [Fact]
+    public void What_a_drag_carries_keeps_clear_of_its_message()
+    {
+        var ghost = hand.ghost!.Sized(130);
+        hand.Drag(new Vector3(-2, -2, 0), new Vector3(2, -2, 0), new Sprite(Texture.White), "Into the water with it.");
+        for (var frame = 0; frame < 130; frame++)
+        {
+            Step();
+            var (carried, words) = (ghost.Widget.ScreenRect, hand.bubble!.ScreenRect);
+            Assert.False(ghost.Alpha > 0 && carried.Overlaps(words), $"The carried picture covers the message at {carried}.");
+        }
+    }
+
     [Fact]
     public void A_glow_stands_in_for_the_hand_the_message_and_the_spotlight()
     {
