@@ -111,12 +111,14 @@ public sealed partial class TutorialHand
 
     /// <summary>
     /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim. A tap rests just
-    /// outside it and presses just within; a drag, which holds its press, takes the target by the rim itself.
+    /// outside it and presses just within; a drag, which holds its press, takes the target by the rim itself. In a lower corner
+    /// the finger meets the rim at the side, level with the target's middle, and so points at it and not at what stands above.
     /// </summary>
     Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, bool taps)
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
-        return rim(reach) - (taps ? stance.Lift / 2 : Vector2.Zero);
+        var side = new Vector2(Num.Side(reach.X), 0);
+        return rim(Vector2.Lerp(reach, side, corner).Unit) - (taps ? stance.Lift / 2 : Vector2.Zero);
     }
 
     void PoseHand(Vector2 point, Stance stance, float bob)
