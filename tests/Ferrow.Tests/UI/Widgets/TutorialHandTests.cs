@@ -149,6 +149,9 @@ public sealed class TutorialHandTests : WidgetStage
         Play(0.3f);
 
         var (middle, half, pressed) = (UIFlight.LocalCenter(hand.Widget, button), new Vector2(160, 45), false);
+
+        // A button shrinks a little as it is pressed, and clicks only if it is let go of within itself.
+        var squashed = 0.92f * half;
         for (var frame = 0; frame < 80; frame++)
         {
             Step();
@@ -158,7 +161,7 @@ public sealed class TutorialHandTests : WidgetStage
 
             // In a corner another button most often stands above: the finger keeps level with this one.
             Assert.False(fromTheSide && tip.Y >= half.Y, $"The finger points above or below the button, at {tip}.");
-            pressed |= tip.X < half.X && tip.Y < half.Y;
+            pressed |= tip.X < squashed.X && tip.Y < squashed.Y;
         }
 
         Assert.True(pressed);
