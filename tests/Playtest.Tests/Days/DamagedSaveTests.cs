@@ -1,11 +1,16 @@
+using Ferrow.Features.Offers;
+using Ferrow.Features.Wheel;
 using Ferrow.Levels;
+using Ferrow.Reviews;
 using Ferrow.Saving;
 using Newtonsoft.Json.Linq;
 using Tamselwood.Awards;
 using Tamselwood.Bouquet;
+using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.Live;
 using Tamselwood.Photos;
+using Tamselwood.Progress;
 using Tamselwood.Saves;
 using static Playtest.Tests.Days.SaveDamage;
 
@@ -46,6 +51,22 @@ public sealed class DamagedSaveTests : Driver
         OutOfRange(SaveKeys.Player, "level", int.MaxValue, readAs: SaveRange.Most),
         OutOfRange(LevelProgress.SaveKey, "level", int.MaxValue, readAs: SaveRange.Most,
             afterwards: driver => Assert.Equal(SaveRange.Most + 1, driver.Get<ILevelProgress>().CurrentLevel)),
+        OutOfRange(SaveKeys.Player, "hearts", -1000, readAs: 0),
+        OutOfRange(SaveKeys.Inventory, "plantFood", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Inventory, "bucketCapacity", int.MaxValue, readAs: ShopUpgrades.BucketSizes[^1]),
+        OutOfRange(SaveKeys.Cat, "bond", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Cat, "bondRewarded", -3, readAs: 0),
+        OutOfRange(SaveKeys.Workshop, "hooks[0].count", int.MaxValue, readAs: Workshop.BunchSize),
+        OutOfRange(SaveKeys.Workshop, "pressed['daisy/white']", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Workshop, "hooks[0].hung", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Workshop, "hooks[0].ready", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Workshop, "pressReady", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Garden, "pots[2].wateredAt", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Garden, "pots[2].readyAt", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Store, "offerEnds", long.MinValue, readAs: 0),
+        OutOfRange(SpinWheelService.SaveKey, "lastFreeSpinTicks", long.MinValue, readAs: 0),
+        OutOfRange(StarterPackService.SaveKey, "offerStartTicks", long.MinValue, readAs: 0),
+        OutOfRange(StoreReviewService.SaveKey, "lastAskTicks", long.MinValue, readAs: 0),
     ];
 
     public static TheoryData<string> Names => [.. Kinds.Select(kind => kind.Name)];
@@ -58,12 +79,15 @@ public sealed class DamagedSaveTests : Driver
             .WithRipe("rose/red", 2, 3).WithVariety("Little Wren", "rose/red", "white", PetalPattern.Tipped)
             .WithBunch("rose/red", 0.5f).WithTreats("fish", "cream").WithLaneProject(PreparedSave.LaneProjects[0], delivered: 1)
             .WithChallenges(2, 3, 4).WithGuestBook([0, 1, 2, 3, 4, 5], keepsakes: 1).WithPrizes(2, 3).WithShowcase(90, 95, 120)
-            .WithRecipes(PreparedSave.FinishedBouquet()).WithFrame("rose/red", "daisy/white");
+            .WithRecipes(PreparedSave.FinishedBouquet()).WithFrame("rose/red", "daisy/white").WithPressed(2, "daisy/white");
         save.Section<LiveSave>(SaveKeys.Live).weekly = [new() { week = LiveCalendar.Week, key = "rose/coral", count = 1 }];
         var day = save.Section<DaySave>(SaveKeys.Day);
         day.orders.RemoveAll(order => order is { done: false, packing: false, online: false });
         day.shipped[0].bouquet!.decors = [new() { id = "butterfly", head = 2 }];
         save.Section<WorkshopSave>(SaveKeys.Workshop).pressPaid = [0, 12, 0, 0];
+        var longAgo = Clock.UtcNow.AddDays(-20).Ticks;
+        save.Section<SpinWheelSave>(SpinWheelService.SaveKey).lastFreeSpinTicks = longAgo;
+        save.Section<StoreReviewSave>(StoreReviewService.SaveKey).lastAskTicks = longAgo;
     }
 
     [Theory]
@@ -100,7 +124,7 @@ public sealed class DamagedSaveTests : Driver
         Launch();
 
         // The menu has all but these in hand.
-        _ = (Get<RecipeBook>().Data, Get<Gallery>().Data);
+        _ = (Get<RecipeBook>().Data, Get<Gallery>().Data, Get<IStoreReviewService>().ShouldAskAfterWin(1));
         Get<ISaveService>().Commit();
         return SectionsInFile();
     }
