@@ -67,7 +67,12 @@ public sealed class DamagedSaveTests : Driver
         OutOfRange(SpinWheelService.SaveKey, "lastFreeSpinTicks", long.MinValue, readAs: 0),
         OutOfRange(StarterPackService.SaveKey, "offerStartTicks", long.MinValue, readAs: 0),
         OutOfRange(StoreReviewService.SaveKey, "lastAskTicks", long.MinValue, readAs: 0),
+        new($"a filler of an unknown colour in {SaveKeys.Inventory} stems", UnknownFiller, UnknownFiller),
     ];
+
+    /// <summary>The bench has no card for it, and the bucket keeps it. With little else in the bucket, a filler is wanted.</summary>
+    static void UnknownFiller(JObject sections) => At(sections, SaveKeys.Inventory, "stems").Replace(
+        new JObject { ["daisy/white"] = 2, ["gypsophila/nonesuch"] = 2, ["freesia/yellow"] = 1, ["hyacinth/purple"] = 2 });
 
     public static TheoryData<string> Names => [.. Kinds.Select(kind => kind.Name)];
 
