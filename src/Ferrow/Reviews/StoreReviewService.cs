@@ -8,7 +8,7 @@ public sealed class StoreReviewService(GameConfig game, ISaveService save, ITime
 {
     public const string SaveKey = "store_review";
 
-    StoreReviewSave Data => save.Get<StoreReviewSave>(SaveKey);
+    StoreReviewSave Data => field ??= Ranged(save.Get<StoreReviewSave>(SaveKey));
 
     public bool ShouldAskAfterWin(int level) => DueThreshold(level) is not null;
 
@@ -33,6 +33,12 @@ public sealed class StoreReviewService(GameConfig game, ISaveService save, ITime
 
         var due = config.afterLevels.FindAll(threshold => threshold > 0 && threshold <= level && !Data.asked.Contains(threshold));
         return due.Count > 0 ? due.Min() : null;
+    }
+
+    StoreReviewSave Ranged(StoreReviewSave data)
+    {
+        SaveRange.ClampMoment(ref data.lastAskTicks, time.UtcNow, TimeSpan.Zero, SaveKey, nameof(data.lastAskTicks));
+        return data;
     }
 
     bool AskedWithin(int days) => Data.lastAskTicks > 0 && TimeSpan.FromTicks(time.UtcNow.Ticks - Data.lastAskTicks).TotalDays < days;

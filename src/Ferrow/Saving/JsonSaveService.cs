@@ -53,7 +53,7 @@ public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisp
     {
         EnsureLoaded();
         if (!live.TryGetValue(key, out var record))
-            live[key] = record = ReadSection<T>(key) ?? new T();
+            live[key] = record = SaveFormat.Read<T>(sections, key) ?? new T();
         return record as T
             ?? throw new InvalidOperationException($"Save section '{key}' is a {record.GetType().Name}, not a {typeof(T).Name}.");
     }
@@ -152,26 +152,6 @@ public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisp
         IsFirstSession = !AnyFileExists;
         sections = TryRead(SaveFilePath) ?? TryRead(BackupPath) ?? [];
         IsLoaded = true;
-    }
-
-    T? ReadSection<T>(string key) where T : class
-    {
-        try
-        {
-            if (sections[key] is not { } section)
-                return null;
-
-            var dropped = new List<string>();
-            var readable = SaveFormat.WithoutEmptyEntries(section, typeof(T), dropped);
-            if (dropped.Count > 0)
-                FerrowLog.Warn(Tag, $"Section '{key}' had empty entries, which are left out: {string.Join(", ", dropped)}.");
-            return readable.ToObject<T>(SaveFormat.Serializer);
-        }
-        catch (Exception failure)
-        {
-            FerrowLog.Error(Tag, $"Section '{key}' could not be read as {typeof(T).Name}, starting it fresh. {failure.Message}");
-            return null;
-        }
     }
 
     void OnAppPaused(bool paused)

@@ -36,11 +36,41 @@ public static class SaveFormat
     }
 
     /// <summary>
+    /// A section's record, read as the game reads it: null entries of its lists and maps are left out with a warning, and a
+    /// section that still cannot be read is logged and left for its owner to start afresh.
+    /// </summary>
+    /// <returns>None when the sections hold no such section, or it cannot be read.</returns>
+    public static T? Read<T>(JObject sections, string key) where T : class
+    {
+        try
+        {
+            if (sections[key] is not { } section)
+                return null;
+
+            var dropped = new List<string>();
+            var readable = WithoutEmptyEntries(section, typeof(T), dropped);
+            if (dropped.Count > 0)
+            {
+                var paths = string.Join(", ", dropped);
+                FerrowLog.Warn(JsonSaveService.Tag, $"Section '{key}' had empty entries, which are left out: {paths}.");
+            }
+
+            return readable.ToObject<T>(Serializer);
+        }
+        catch (Exception failure)
+        {
+            var (record, why) = (typeof(T).Name, failure.Message);
+            FerrowLog.Error(JsonSaveService.Tag, $"Section '{key}' could not be read as {record}, starting it fresh. {why}");
+            return null;
+        }
+    }
+
+    /// <summary>
     /// The section as a record of the given type can take it: a null entry of a list or a map would become an empty record or
     /// fail the whole section, so such entries are left out, and their paths within the section added to <paramref name="dropped"/>.
     /// </summary>
     /// <returns>The section itself when it holds no such entry, otherwise a copy without them.</returns>
-    internal static JToken WithoutEmptyEntries(JToken section, Type record, List<string> dropped)
+    static JToken WithoutEmptyEntries(JToken section, Type record, List<string> dropped)
     {
         if (section is not JContainer container || !container.Descendants().Any(token => token.Type == JTokenType.Null))
             return section;

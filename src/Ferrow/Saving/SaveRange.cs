@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ferrow.Saving;
 
 /// <summary>
@@ -14,12 +16,12 @@ public static class SaveRange
 
     /// <param name="section">The section's key, for the warning.</param>
     /// <param name="field">What the number is within the section, for the warning.</param>
-    public static void Clamp(ref int value, int min, int max, string section, string field)
+    public static void Clamp<T>(ref T value, T min, T max, string section, string field) where T : INumber<T>
     {
         if (value >= min && value <= max)
             return;
 
-        var within = Math.Clamp(value, min, max);
+        var within = T.Clamp(value, min, max);
         FerrowLog.Warn(JsonSaveService.Tag, $"Section '{section}' held {value} for {field}, which is read as {within}.");
         value = within;
     }
@@ -33,5 +35,32 @@ public static class SaveRange
             Clamp(ref within, min, max, section, $"{field}.{key}");
             counts[key] = within;
         }
+    }
+
+    /// <summary>
+    /// How far ahead of the latest that its owner writes a saved moment may still lie: a device clock that was put back by up
+    /// to this much leaves it there, and its wait is that much longer, as it would be. A moment further ahead comes from no
+    /// clock: it would hold its wait for ever, or run past the end of the calendar once a wait or the clock is added to it.
+    /// </summary>
+    public static readonly TimeSpan ClockSlack = TimeSpan.FromHours(1);
+
+    /// <summary>
+    /// Brings a saved moment in Unix seconds into the span from 0, which stands for never or long ago, to the latest that its
+    /// owner could have written, and the <see cref="ClockSlack"/> beyond that.
+    /// </summary>
+    /// <param name="now">The clock, in Unix seconds.</param>
+    /// <param name="ahead">How far ahead of the clock the owner writes it: 0 for the moment that a wait starts, the wait's
+    /// length, at most, for the moment that it ends.</param>
+    public static void ClampMoment(ref long seconds, long now, long ahead, string section, string field) =>
+        ClampMoment(ref seconds, now, ahead, (long)ClockSlack.TotalSeconds, section, field);
+
+    /// <summary>Brings a moment in UTC ticks into its span, as the moment in seconds is.</summary>
+    public static void ClampMoment(ref long ticks, DateTime now, TimeSpan ahead, string section, string field) =>
+        ClampMoment(ref ticks, now.Ticks, ahead.Ticks, ClockSlack.Ticks, section, field);
+
+    static void ClampMoment(ref long moment, long now, long ahead, long slack, string section, string field)
+    {
+        var beyond = Math.Max(0, ahead) + slack;
+        Clamp(ref moment, 0, beyond > long.MaxValue - now ? long.MaxValue : now + beyond, section, field);
     }
 }

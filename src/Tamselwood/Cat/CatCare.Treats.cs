@@ -69,7 +69,7 @@ public sealed partial class CatCare
     }
 
     /// <summary>A count that the jar cannot hold is read as the nearest that it can; an entry left with none goes.</summary>
-    static CatSave Ranged(CatSave data)
+    static CatSave RangedJar(CatSave data)
     {
         for (var i = data.treats.Count - 1; i >= 0; i--)
         {

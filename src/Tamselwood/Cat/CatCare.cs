@@ -65,6 +65,16 @@ public sealed partial class CatCare(
 
     public static (int Coins, int PlantFood) LevelReward(int level) => (60 + 40 * level, level % 3 == 0 ? 2 : 1);
 
+    /// <summary>
+    /// Bond points past counting, and rewarded levels that do not exist, are read at their nearest ends, as the jar's counts are.
+    /// </summary>
+    static CatSave Ranged(CatSave data)
+    {
+        SaveRange.Clamp(ref data.bond, 0, SaveRange.Most, SaveKeys.Cat, nameof(data.bond));
+        SaveRange.Clamp(ref data.bondRewarded, 0, BondLevels.Count, SaveKeys.Cat, nameof(data.bondRewarded));
+        return RangedJar(data);
+    }
+
     /// <summary>Serves the day's one meal.</summary>
     public bool Feed()
     {

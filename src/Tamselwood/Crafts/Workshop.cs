@@ -14,7 +14,7 @@ public sealed partial class Workshop(
 
     public event Action? Changed;
 
-    public WorkshopSave Data => field ??= LeaveOutUnknown(Padded(save.Get<WorkshopSave>(SaveKeys.Workshop)));
+    public WorkshopSave Data => field ??= LeaveOutUnknown(Ranged(Padded(save.Get<WorkshopSave>(SaveKeys.Workshop))));
 
     public FlowerCatalog Catalog => config.catalog;
 
@@ -47,6 +47,23 @@ public sealed partial class Workshop(
             data.press.Add("");
         while (data.pressPaid.Count < data.press.Count)
             data.pressPaid.Add(0);
+        return data;
+    }
+
+    /// <summary>Brings the bunches and their times, the press's time and the pressed stock into their ranges.</summary>
+    WorkshopSave Ranged(WorkshopSave data)
+    {
+        var now = Now;
+        foreach (var (hook, bunch) in data.hooks.Index().Where(hook => !string.IsNullOrEmpty(hook.Item.flower)))
+        {
+            var field = $"{nameof(data.hooks)}[{hook}]";
+            SaveRange.Clamp(ref bunch.count, 1, BunchSize, SaveKeys.Workshop, $"{field}.{nameof(bunch.count)}");
+            SaveRange.ClampMoment(ref bunch.hung, now, 0, SaveKeys.Workshop, $"{field}.{nameof(bunch.hung)}");
+            SaveRange.ClampMoment(ref bunch.ready, now, MaxDrySeconds, SaveKeys.Workshop, $"{field}.{nameof(bunch.ready)}");
+        }
+
+        SaveRange.ClampMoment(ref data.pressReady, now, PressSeconds, SaveKeys.Workshop, nameof(data.pressReady));
+        SaveRange.Clamp(data.pressed, 0, SaveRange.Most, SaveKeys.Workshop, nameof(data.pressed));
         return data;
     }
 

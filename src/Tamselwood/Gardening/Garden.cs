@@ -145,6 +145,15 @@ public sealed partial class Garden(
         var record = save.Get<GardenSave>(SaveKeys.Garden);
         while (record.pots.Count < PotCount)
             record.pots.Add(new PotSave());
+
+        // No pot waits longer than the slowest flower, whatever the spot, the glass, the lamp and the weather.
+        var (now, slowest) = (Now, config.catalog.flowers.Select(flower => (long)flower.growSeconds).DefaultIfEmpty().Max());
+        foreach (var (pot, plant) in record.pots.Index())
+        {
+            SaveRange.ClampMoment(ref plant.wateredAt, now, 0, SaveKeys.Garden, $"pots[{pot}].{nameof(plant.wateredAt)}");
+            SaveRange.ClampMoment(ref plant.readyAt, now, slowest, SaveKeys.Garden, $"pots[{pot}].{nameof(plant.readyAt)}");
+        }
+
         return record;
     }
 

@@ -183,9 +183,12 @@ public sealed class Progression(ISaveService save, TamselConfig config)
         Changed?.Invoke();
     }
 
-    static PlayerSave Ranged(PlayerSave data)
+    /// <summary>The hearts towards the next level are always fewer than it needs.</summary>
+    PlayerSave Ranged(PlayerSave data)
     {
         SaveRange.Clamp(ref data.level, 1, SaveRange.Most, SaveKeys.Player, nameof(data.level));
+        var most = Math.Max(1, config.HeartsForLevel(data.level)) - 1;
+        SaveRange.Clamp(ref data.hearts, 0, most, SaveKeys.Player, nameof(data.hearts));
         return data;
     }
 }

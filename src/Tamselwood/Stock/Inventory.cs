@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ferrow.Economy;
 using Ferrow.Saving;
+using Tamselwood.Progress;
 
 namespace Tamselwood.Stock;
 
@@ -102,6 +103,9 @@ public sealed class Inventory(ISaveService save, TamselConfig config)
         var stock = save.Get<InventorySave>(SaveKeys.Inventory);
         SaveRange.Clamp(stock.stems, 0, SaveRange.Most, SaveKeys.Inventory, nameof(stock.stems));
         SaveRange.Clamp(stock.seeds, 0, SaveRange.Most, SaveKeys.Inventory, nameof(stock.seeds));
+        SaveRange.Clamp(ref stock.plantFood, 0, SaveRange.Most, SaveKeys.Inventory, nameof(stock.plantFood));
+        var (smallest, largest) = (ShopUpgrades.BucketSizes[0], ShopUpgrades.BucketSizes[^1]);
+        SaveRange.Clamp(ref stock.bucketCapacity, smallest, largest, SaveKeys.Inventory, nameof(stock.bucketCapacity));
         if (!stock.started)
             GiveStartStock(stock);
         SettleSeeds(stock);

@@ -25,6 +25,8 @@ public sealed class TamselStore : IDisposable
     {
         (this.purchases, this.noAds, this.save, this.inventory, this.orders) = (purchases, noAds, save, inventory, orders);
         Data = save.Get<StoreSave>(SaveKeys.Store);
+        var offer = TimeSpan.FromSeconds(OfferSeconds);
+        SaveRange.ClampMoment(ref Data.offerEnds, Now(), offer, SaveKeys.Store, nameof(Data.offerEnds));
         purchases.Delivered += OnDelivered;
         Collect();
     }

@@ -2,6 +2,7 @@ using Ferrow.Ads;
 using Ferrow.Features.Daily;
 using Ferrow.Features.Wheel;
 using Ferrow.Notifications;
+using Ferrow.Saving;
 using Ferrow.Tests.Features;
 
 namespace Ferrow.Tests.Notifications;
@@ -51,6 +52,17 @@ public sealed class NotificationTests : IDisposable
     {
         stage.Config.spinWheel!.freeSpinHours = freeSpinHours;
         stage.Get<ISpinWheelService>().SpinFree();
+
+        Assert.Equal(hours, HoursOfSchedule(builtAt: 10));
+    }
+
+    [Theory]
+    [InlineData(long.MinValue, new double[] { 13, 82, 178 })]
+    [InlineData(long.MaxValue, new double[] { 13, 35, 82, 178 })]
+    public void A_free_spin_saved_at_a_moment_that_no_clock_gives_is_read_as_never_or_as_an_hour_ahead(long ticks, double[] hours)
+    {
+        var wheel = $$"""{"{{SpinWheelService.SaveKey}}":{"lastFreeSpinTicks":{{ticks}} } }""";
+        stage.Restart(() => File.WriteAllText(JsonSaveService.SaveFilePath, $$"""{"sections":{{wheel}} }"""));
 
         Assert.Equal(hours, HoursOfSchedule(builtAt: 10));
     }

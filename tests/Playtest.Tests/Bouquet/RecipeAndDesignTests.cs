@@ -72,6 +72,19 @@ public sealed class RecipeAndDesignTests : BenchDriver
         Assert.Same(Recipes[1], Assert.Single(Robot.Hud.picker.Choices).Item.value);
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(int.MaxValue)]
+    public void A_recipe_stem_of_a_slot_that_the_form_lacks_is_left_out_of_the_bouquet(int slot)
+    {
+        var recipe = BouquetData.Sample("round", "mint", ["rose/pink", "rose/pink", "rose/pink", "daisy/white", "eucalyptus/sage", "gypsophila/white"])!;
+        (recipe.stems[1].slot, recipe.stems[1].posed) = (slot, false);
+        Begin(level: 8, prepare: save => save.WithRecipes(recipe));
+        Robot.UseRecipe(Recipes[0]);
+        Assert.Equal(5, Stems.Count);
+        Assert.Equal(Stems.Count, Bench.view.StemCount);
+    }
+
     [Fact]
     public void The_book_counts_no_recipe_without_stems()
     {

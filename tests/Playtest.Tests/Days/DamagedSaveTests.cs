@@ -1,12 +1,17 @@
+using Ferrow.Features.Offers;
+using Ferrow.Features.Wheel;
 using Ferrow.Levels;
+using Ferrow.Reviews;
 using Ferrow.Saving;
 using Newtonsoft.Json.Linq;
 using Tamselwood.Awards;
 using Tamselwood.Bouquet;
+using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Live;
 using Tamselwood.Photos;
+using Tamselwood.Progress;
 using Tamselwood.Saves;
 using static Playtest.Tests.Days.SaveDamage;
 
@@ -53,7 +58,28 @@ public sealed class DamagedSaveTests : Driver
         UnknownIn(SaveKeys.Workbench, KeptStem, WithoutKeptStem, DrawsTheStemsThatItKeeps),
         UnknownIn(SaveKeys.Garden, "pots[1]", first: UprootsTheUnknownPlant),
         new($"a recipe with no stems in {SaveKeys.Recipes}", BareRecipe, BareRecipe, PassesOverTheBareRecipe),
+        OutOfRange(SaveKeys.Player, "hearts", -1000, readAs: 0),
+        OutOfRange(SaveKeys.Inventory, "plantFood", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Inventory, "bucketCapacity", int.MaxValue, readAs: ShopUpgrades.BucketSizes[^1]),
+        OutOfRange(SaveKeys.Cat, "bond", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Cat, "bondRewarded", -3, readAs: 0),
+        OutOfRange(SaveKeys.Workshop, "hooks[0].count", int.MaxValue, readAs: Workshop.BunchSize),
+        OutOfRange(SaveKeys.Workshop, "pressed['daisy/white']", int.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Workshop, "hooks[0].hung", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Workshop, "hooks[0].ready", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Workshop, "pressReady", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Garden, "pots[2].wateredAt", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Garden, "pots[2].readyAt", long.MinValue, readAs: 0),
+        OutOfRange(SaveKeys.Store, "offerEnds", long.MinValue, readAs: 0),
+        OutOfRange(SpinWheelService.SaveKey, "lastFreeSpinTicks", long.MinValue, readAs: 0),
+        OutOfRange(StarterPackService.SaveKey, "offerStartTicks", long.MinValue, readAs: 0),
+        OutOfRange(StoreReviewService.SaveKey, "lastAskTicks", long.MinValue, readAs: 0),
+        new($"a filler of an unknown colour in {SaveKeys.Inventory} stems", UnknownFiller, UnknownFiller),
     ];
+
+    /// <summary>The bench has no card for it, and the bucket keeps it. With little else in the bucket, a filler is wanted.</summary>
+    static void UnknownFiller(JObject sections) => At(sections, SaveKeys.Inventory, "stems").Replace(
+        new JObject { ["daisy/white"] = 2, ["gypsophila/nonesuch"] = 2, ["freesia/yellow"] = 1, ["hyacinth/purple"] = 2 });
 
     public static TheoryData<string> Names => [.. Kinds.Select(kind => kind.Name)];
 
@@ -65,7 +91,7 @@ public sealed class DamagedSaveTests : Driver
             .WithThirsty("daisy/white", 1).WithRipe("rose/red", 2, 3).WithVariety("Little Wren", "rose/red", "white", PetalPattern.Tipped)
             .WithBunch("rose/red", 0.5f).WithTreats("fish", "cream").WithLaneProject(PreparedSave.LaneProjects[0], delivered: 1)
             .WithChallenges(2, 3, 4).WithGuestBook([0, 1, 2, 3, 4, 5], keepsakes: 1).WithPrizes(2, 3).WithShowcase(90, 95, 120)
-            .WithRecipes(PreparedSave.FinishedBouquet("mini_hand", stems: 3)).WithFrame("rose/red", "daisy/white");
+            .WithRecipes(PreparedSave.FinishedBouquet("mini_hand", stems: 3)).WithFrame("rose/red", "daisy/white").WithPressed(2, "daisy/white");
         save.Section<LiveSave>(SaveKeys.Live).weekly = [new() { week = LiveCalendar.Week, key = "rose/coral", count = 1 }];
         var day = save.Section<DaySave>(SaveKeys.Day);
         day.orders.RemoveAll(order => order is { done: false, packing: false, online: false });
@@ -77,6 +103,10 @@ public sealed class DamagedSaveTests : Driver
         var online = day.orders.Single(order => order.online);
         (bench.order, bench.stage, bench.open) = (online.id, (int)BouquetStation.Step.Make, true);
         bench.bouquet = PreparedSave.FinishedBouquet("mini_hand", stems: 3);
+
+        var longAgo = Clock.UtcNow.AddDays(-20).Ticks;
+        save.Section<SpinWheelSave>(SpinWheelService.SaveKey).lastFreeSpinTicks = longAgo;
+        save.Section<StoreReviewSave>(StoreReviewService.SaveKey).lastAskTicks = longAgo;
     }
 
     [Theory]
@@ -145,7 +175,7 @@ public sealed class DamagedSaveTests : Driver
         Launch();
 
         // The menu has all but these in hand.
-        _ = (Get<RecipeBook>().Data, Get<Gallery>().Data);
+        _ = (Get<RecipeBook>().Data, Get<Gallery>().Data, Get<IStoreReviewService>().ShouldAskAfterWin(1));
         Get<ISaveService>().Commit();
         return SectionsInFile();
     }

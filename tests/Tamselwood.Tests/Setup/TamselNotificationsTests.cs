@@ -1,5 +1,6 @@
 using Ferrow.Levels;
 using Ferrow.Notifications;
+using Ferrow.Saving;
 using Tamselwood.Gardening;
 using static Tamselwood.Tests.SampleShop;
 
@@ -21,6 +22,16 @@ public sealed class TamselNotificationsTests() : ModelStage(texts: "notify.ripe.
         Assert.Equal(
             announced ? [("Ripe: flower.rose", Midnight.AddSeconds(seconds + 30))] : [],
             Schedule(Midnight).SkipLast(1).Select(reminder => (reminder.Text, reminder.FireTime)));
+    }
+
+    [Fact]
+    public void A_flower_saved_to_ripen_past_the_end_of_the_calendar_is_announced_an_hour_after_the_slowest_would_be()
+    {
+        Grow(0, RedRose, 60);
+        Reload(sections => sections[SaveKeys.Garden]!["pots"]![0]!["readyAt"] = long.MaxValue);
+
+        var slowest = Catalog.flowers.Max(flower => flower.growSeconds) + SaveRange.ClockSlack.TotalSeconds;
+        Assert.Equal(Midnight.AddSeconds(slowest + 30), Schedule(Midnight)[0].FireTime);
     }
 
     [Theory]

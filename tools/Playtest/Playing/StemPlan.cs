@@ -31,7 +31,8 @@ public sealed class StemPlan(OrderTemplate? wish, BouquetForm form, FlowerCatalo
             .SelectMany(flower => flower.colors.Select(color => new StemKey(flower.id, color.id)));
         foreach (var key in bucket.AllStems().Select(held => held.Key).Union(forSale))
         {
-            if (catalog.Flower(key.Flower) is not { } flower || form.IsBoutonniere && flower.Grown != (chosen.Count == 0))
+            if (catalog.Flower(key.Flower) is not { } flower || !Offered(flower, key)
+                || form.IsBoutonniere && flower.Grown != (chosen.Count == 0))
                 continue;
 
             if (chosen.Count(stem => stem.Key == key) < bucket.Stems(key))
@@ -40,6 +41,13 @@ public sealed class StemPlan(OrderTemplate? wish, BouquetForm form, FlowerCatalo
                 yield return new() { flower = key.Flower, color = key.Color, paid = flower.PiecePrice };
         }
     }
+
+    /// <summary>
+    /// Whether the bench lays out a card for the stem: a grown flower's in any colour, a filler's only in one of its own colours
+    /// or dried. The bucket of a damaged save may hold a filler of a colour that is neither.
+    /// </summary>
+    bool Offered(FlowerDefinition flower, StemKey key) =>
+        flower.Grown || flower.colors.Exists(color => color.id == key.Color) || catalog.Color(key.Color) is { IsDried: true };
 
     /// <summary>The wishes come first; then a mix of flowers, each in a slot of its own role; then thrift.</summary>
     float Merit(List<StemData> stems, int count)

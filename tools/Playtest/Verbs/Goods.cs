@@ -10,7 +10,7 @@ namespace Playtest.Verbs;
 sealed class Goods
 {
     readonly SortedDictionary<string, long> counts = [];
-    readonly JToken sections = JObject.Parse(File.ReadAllText(JsonSaveService.SaveFilePath))["sections"]!;
+    readonly JObject sections = (JObject)JObject.Parse(File.ReadAllText(JsonSaveService.SaveFilePath))["sections"]!;
 
     Goods()
     {
@@ -80,5 +80,6 @@ sealed class Goods
 
     void Add(string kind, long count) => counts[kind] = counts.GetValueOrDefault(kind) + count;
 
-    T Section<T>(string key) where T : new() => sections[key] is { } json ? json.ToObject<T>(SaveFormat.Serializer)! : new();
+    /// <summary>The section as the game reads it, so that the goods are those that the game would find.</summary>
+    T Section<T>(string key) where T : class, new() => SaveFormat.Read<T>(sections, key) ?? new();
 }

@@ -23,7 +23,7 @@ public sealed class StarterPackService(
 
     public bool OpenAutomatically => Config is { openAutomatically: true };
 
-    StarterPackSave Data => save.Get<StarterPackSave>(SaveKey);
+    StarterPackSave Data => field ??= Ranged(save.Get<StarterPackSave>(SaveKey));
 
     OfferProduct? Offer => offers.Find(Config?.productId);
 
@@ -48,4 +48,10 @@ public sealed class StarterPackService(
     }
 
     protected override bool ComputeNotification() => false;
+
+    StarterPackSave Ranged(StarterPackSave data)
+    {
+        SaveRange.ClampMoment(ref data.offerStartTicks, time.UtcNow, TimeSpan.Zero, SaveKey, nameof(data.offerStartTicks));
+        return data;
+    }
 }

@@ -29,7 +29,7 @@ public sealed class SpinWheelService(
 
     public int AdSpinsLeft => time.LeftToday(wheel.AdSpinsPerDay, Data.adSpinDate, Data.adSpinsUsed);
 
-    SpinWheelSave Data => save.Get<SpinWheelSave>(SaveKey);
+    SpinWheelSave Data => field ??= Ranged(save.Get<SpinWheelSave>(SaveKey));
 
     public int SpinFree()
     {
@@ -62,6 +62,12 @@ public sealed class SpinWheelService(
     }
 
     protected override bool ComputeNotification() => HasFreeSpin;
+
+    SpinWheelSave Ranged(SpinWheelSave data)
+    {
+        SaveRange.ClampMoment(ref data.lastFreeSpinTicks, time.UtcNow, TimeSpan.Zero, SaveKey, nameof(data.lastFreeSpinTicks));
+        return data;
+    }
 
     int Decide(bool free)
     {

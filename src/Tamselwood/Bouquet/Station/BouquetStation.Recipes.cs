@@ -158,7 +158,9 @@ public sealed partial class BouquetStation
         var cuts = new List<float>();
         foreach (var stem in recipe.stems.Select(stem => stem.Copy()))
         {
-            if (Catalog.Flower(stem.flower) is not { } flower || Acquire(stem.Key, flower) is not { } paid)
+            // A stem that the view cannot draw, which only a damaged save holds, is left where it is.
+            if (!BouquetView.Draws(stem, Catalog, form) || Catalog.Flower(stem.flower) is not { } flower
+                || Acquire(stem.Key, flower) is not { } paid)
                 continue;
 
             var index = Stems.Count;
