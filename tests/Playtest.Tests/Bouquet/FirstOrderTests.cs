@@ -71,6 +71,48 @@ public sealed class FirstOrderTests : BenchDriver
         Assert.Equal((StationId.Packing, true), (Robot.Station, order.packing));
     }
 
+    [Fact]
+    public void Shears_taken_up_over_stems_still_uncut_ask_for_the_cut_and_point_to_the_hand_only_once_all_are_cut()
+    {
+        Launch();
+        Robot.StartDay();
+        Robot.TakeOrder();
+        Robot.OpenBouquet();
+        foreach (var stem in Robot.PlanBouquet().stems)
+            Robot.AddStem(stem.Key);
+        Robot.ClickBench(new(0.3f, -0.1f));
+        Play(1);
+
+        // Kept work comes back as one that may be wrapped at once, but its stems are as long as ever.
+        Restart();
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Play(1);
+        AssertAsksForTheCut("the shears taken up over a kept bouquet");
+
+        var depth = -Bench.CurrentForm!.StemBelowBinding;
+        var crossings = Enumerable.Range(0, Stems.Count)
+            .Select(i => Bench.view.Node.ToLocal(Bench.view.StemEnd(i)))
+            .Select(end => end.X * depth / end.Y)
+            .Order()
+            .ToList();
+        Robot.CutAcross(new(crossings[0] - 0.05f, depth), new((crossings[0] + crossings[1]) / 2, depth));
+        Play(1);
+        Assert.Single(Stems, stem => stem.cut < Bench.CurrentForm.freshCut);
+        AssertAsksForTheCut("one stem cut of several");
+
+        Robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
+        Play(1);
+        Assert.True(Shows("hint.shears_done") || Shows("hint.shears_done_leaves"));
+        AssertHandOn(Robot.Hud.tools.ButtonOf(ToolIcon.Hand), "every stem cut");
+    }
+
+    void AssertAsksForTheCut(string after)
+    {
+        Assert.True(Shows("hint.shears") || Shows("hint.shears_leaves"), $"After {after} the hint does not ask for the cut.");
+        Assert.NotSame(Robot.Hud.tools.ButtonOf(ToolIcon.Hand), Bench.Guide());
+        Assert.Equal(("make.cut", true), (Robot.Hud.coach!.Tip, Sees(Hand.hand)));
+    }
+
     /// <summary>Waits as a player who reads the screen would, and fails if neither the hand nor a hint says what to do.</summary>
     void LookAround(string after)
     {

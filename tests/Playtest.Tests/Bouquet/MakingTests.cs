@@ -3,6 +3,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
+using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Setup;
 using static Tamselwood.Bouquet.BouquetStation;
@@ -165,11 +166,19 @@ public sealed class MakingTests : BenchDriver
     }
 
     [Fact]
-    public void A_jar_is_closed_with_a_ribbon_and_nothing_is_unfolded()
+    public void A_jar_is_closed_with_a_ribbon_as_the_shears_and_the_button_say_and_nothing_is_unfolded()
     {
         Begin("allotment_shed", "jar", day: 6, level: 8);
+        Get<Progression>().MarkSeen("bouquet.leaves");
         Robot.OpenBouquet();
         Robot.Arrange(lush: true);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        var depth = -Bench.CurrentForm!.StemBelowBinding;
+        Robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
+        Play(0.5f);
+        Assert.True(Shows("hint.shears_done_ribbon") && !Shows("hint.shears_done"));
+
+        Robot.ClickBenchTool(ToolIcon.Hand);
         Assert.True(Shows("action.add_ribbon") && !Shows("action.wrap_it"));
 
         Robot.WrapBouquet();

@@ -10,6 +10,9 @@ public sealed partial class TutorialHand
     const float PlainClearance = 70;
     const float CornerTurn = 36;
 
+    /// <summary>How far out toward its rim a tap presses its target, from the middle.</summary>
+    const float TapDepth = 0.88f;
+
     static readonly Color GlowColor = new(1, 0.97f, 0.86f);
 
     /// <summary>How far the hand has turned over, at the bottom edge.</summary>
@@ -111,12 +114,15 @@ public sealed partial class TutorialHand
 
     /// <summary>
     /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim. A tap rests just
-    /// outside it and presses just within; a drag, which holds its press, takes the target by the rim itself.
+    /// outside it and presses well within, where a button that shrinks as it is pressed still has it; a drag, which holds its
+    /// press, takes the target by the rim itself. In a lower corner the finger meets the rim at the side, level with the target's
+    /// middle, and so points at it and not at what stands above.
     /// </summary>
     Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, bool taps)
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
-        return rim(reach) - (taps ? stance.Lift / 2 : Vector2.Zero);
+        var edge = rim(Vector2.Lerp(reach, new(Num.Side(reach.X), 0), corner).Unit);
+        return taps ? TapDepth * edge - stance.Lift / 2 : edge;
     }
 
     void PoseHand(Vector2 point, Stance stance, float bob)

@@ -68,7 +68,7 @@ public sealed partial class BouquetStation
     string ShearsHint => (StemsCut, AnyLowLeaf && !progression.Seen(LeavesSeen)) switch
     {
         (true, true) => "hint.shears_done_leaves",
-        (true, false) => "hint.shears_done",
+        (true, false) => IsPaper ? "hint.shears_done" : "hint.shears_done_ribbon",
         (false, true) => "hint.shears_leaves",
         (false, false) => "hint.shears",
     };

@@ -61,7 +61,7 @@ public sealed partial class BouquetStation
         if (cutting)
         {
             // Once the stems are cut the lesson stops asking for a cut, and the guide turns to putting the shears down.
-            if (!cutDone)
+            if (!StemsCut)
                 Coach(CutTip, () => Swipe(new(0.28f, -form.StemBelowBinding), new(-0.28f, -form.StemBelowBinding)));
         }
         else if (selected >= 0)

@@ -149,7 +149,7 @@ public sealed partial class BouquetStation : StationBehaviour
 
     public override ScenePart? Guide() => step switch
     {
-        Step.Make when cutting => cutDone ? Hud.tools.ButtonOf(ToolIcon.Hand) : null,
+        Step.Make when cutting => StemsCut ? Hud.tools.ButtonOf(ToolIcon.Hand) : null,
         Step.Make when !CanWrap => NeedsTrim ? Hud.tools.ButtonOf(ToolIcon.Shears) : null,
         Step.Ready when spraying is not null => null,
         Step.Make or Step.Ready when Hud.actions.PrimaryShown => Hud.actions.PrimaryRect,

@@ -135,12 +135,12 @@ public sealed class TutorialHandTests : WidgetStage
     }
 
     [Theory]
-    [InlineData(Align.Center, 0, 0)]
-    [InlineData(Align.Bottom, 300, 90)]
-    [InlineData(Align.BottomRight, -190, 60)]
-    [InlineData(Align.BottomLeft, 190, 60)]
-    [InlineData(Align.Right, -190, 0)]
-    public void It_presses_a_button_at_its_rim_and_leaves_its_words_in_sight(Align place, float x, float y)
+    [InlineData(Align.Center, 0, 0, false)]
+    [InlineData(Align.Bottom, 300, 90, false)]
+    [InlineData(Align.BottomRight, -190, 60, true)]
+    [InlineData(Align.BottomLeft, 190, 60, true)]
+    [InlineData(Align.Right, -190, 0, false)]
+    public void It_presses_a_button_at_its_rim_and_leaves_its_words_in_sight(Align place, float x, float y, bool fromTheSide)
     {
         hand.hand.Sized(144, 198).Pivoted(0.35f, 0.955f);
         hand.liftOffset = new(18, -24);
@@ -149,13 +149,19 @@ public sealed class TutorialHandTests : WidgetStage
         Play(0.3f);
 
         var (middle, half, pressed) = (UIFlight.LocalCenter(hand.Widget, button), new Vector2(160, 45), false);
+
+        // A button shrinks a little as it is pressed, and clicks only if it is let go of within itself.
+        var squashed = 0.92f * half;
         for (var frame = 0; frame < 80; frame++)
         {
             Step();
             var (tip, palm) = (Abs(Fingertip - middle), Abs(UIFlight.LocalCenter(hand.Widget, hand.hand.Widget) - middle));
             Assert.False(tip.X < half.X / 2 && tip.Y < half.Y / 2, $"The finger is on the words, at {tip}.");
             Assert.False(palm.X < half.X && palm.Y < half.Y, $"The hand lies over the button, at {palm}.");
-            pressed |= tip.X < half.X && tip.Y < half.Y;
+
+            // In a corner another button most often stands above: the finger keeps level with this one.
+            Assert.False(fromTheSide && tip.Y >= half.Y, $"The finger points above or below the button, at {tip}.");
+            pressed |= tip.X < squashed.X && tip.Y < squashed.Y;
         }
 
         Assert.True(pressed);
