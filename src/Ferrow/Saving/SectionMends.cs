@@ -218,7 +218,10 @@ sealed class SectionMends
         [typeof(ulong)] = (ulong.MinValue, ulong.MaxValue),
     };
 
-    /// <summary>Of records that a field marked <see cref="SaveIdAttribute"/> tells apart, the first entry of each id is kept.</summary>
+    /// <summary>
+    /// Of records that a field marked <see cref="SaveIdAttribute"/> tells apart, the first entry of each id is kept. One without an
+    /// id names none, and is kept.
+    /// </summary>
     static Func<JToken, bool>? Repeats(Type? entryType)
     {
         if (entryType is null || Ids.GetOrAdd(entryType, IdOf) is not { } keyed)
@@ -229,7 +232,8 @@ sealed class SectionMends
         return entry => entry is JObject members
             && members.Properties().FirstOrDefault(member => record.Properties.GetClosestMatchProperty(member.Name) == id) is
             { Value: JValue { Value: { } value } }
-            && !seen.Add(Convert.ToString(value, CultureInfo.InvariantCulture)!);
+            && Convert.ToString(value, CultureInfo.InvariantCulture) is { Length: > 0 } held
+            && !seen.Add(held);
     }
 
     static readonly ConcurrentDictionary<Type, (JsonObjectContract, JsonProperty)?> Ids = new();
