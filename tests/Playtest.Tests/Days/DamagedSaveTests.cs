@@ -81,6 +81,7 @@ public sealed class DamagedSaveTests : Driver
         WrongKind(SaveKeys.Player, "reviews[0].hearts", "lots"),
         OutOfRange(SaveKeys.Inventory, "stems['rose/pink']", 3_000_000_000, readAs: SaveRange.Most),
         WrongKind(SaveKeys.Inventory, "started", "yes", mended: _ => { }),
+        WrongKind(EconomyService.SaveKey, "started", "coin", mended: _ => { }),
         WrongKind(SaveKeys.Day, "orders[1]", new JArray()),
         WrongKind(SaveKeys.Workbench, $"{KeptStem}.size", "big"),
         new($"1e20 for {EconomyService.SaveKey} balances.coin", sections => At(sections, EconomyService.SaveKey, Coin).Replace(1e20),
