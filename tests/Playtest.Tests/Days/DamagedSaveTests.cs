@@ -82,6 +82,8 @@ public sealed class DamagedSaveTests : Driver
         OutOfRange(SaveKeys.Inventory, "stems['rose/pink']", 3_000_000_000, readAs: SaveRange.Most),
         WrongKind(SaveKeys.Inventory, "started", "yes", mended: _ => { }),
         WrongKind(EconomyService.SaveKey, "started", "coin", mended: _ => { }),
+        new($"[] for {SaveKeys.Story} started, in a chapter begun some deliveries ago",
+            sections => ChapterBegunEarlier(sections, new JArray()), sections => ChapterBegunEarlier(sections, true)),
         WrongKind(SaveKeys.Day, "orders[1]", new JArray()),
         WrongKind(SaveKeys.Workbench, $"{KeptStem}.size", "big"),
         new($"1e20 for {EconomyService.SaveKey} balances.coin", sections => At(sections, EconomyService.SaveKey, Coin).Replace(1e20),
@@ -91,6 +93,13 @@ public sealed class DamagedSaveTests : Driver
         Repeated(RibbonBook.SaveKey, "challenges[0]"),
         new($"two varieties of one id in {SaveKeys.Varieties} list", TwoOfOneId, OneWaiting, NamesTheVarietyThatWaits),
     ];
+
+    /// <summary>The chapter began before the last six deliveries, which count towards its goals.</summary>
+    static void ChapterBegunEarlier(JObject sections, JToken started)
+    {
+        var story = (JObject)sections[SaveKeys.Story]!;
+        (story["started"], story["baseline"]) = (started, new JObject { [StatKeys.Delivered] = 40 });
+    }
 
     /// <summary>The soft currency's balance.</summary>
     static string Coin => $"balances.{new CurrencyDefinition().id}";
