@@ -139,8 +139,8 @@ public sealed class DamagedSaveTests : Driver
         var coins = driver.Coins;
         robot.NameVariety("Wren");
 
-        var varieties = driver.Get<Varieties>();
-        Assert.Equal((coins + Varieties.PatternCoins, "Wren"), (driver.Coins, Assert.Single(varieties.All, variety => variety.id == WaitingId).name));
+        var (varieties, paid) = (driver.Get<Varieties>(), coins + Varieties.PatternCoins);
+        Assert.Equal((paid, "Wren"), (driver.Coins, Assert.Single(varieties.All, variety => variety.id == WaitingId).name));
         Assert.Empty(varieties.LeftUnnamed);
     }
 

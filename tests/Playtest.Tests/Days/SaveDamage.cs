@@ -54,7 +54,11 @@ public sealed record SaveDamage(
     public static SaveDamage WrongKind(string section, string path, JToken value, Action<JObject>? mended = null) => new(
         $"{value.ToString(Formatting.None)} for {section} {path}",
         sections => At(sections, section, path).Replace(value),
-        mended ?? (sections => (At(sections, section, path) is { Parent: JProperty member } ? member : At(sections, section, path)).Remove()));
+        mended ?? (sections =>
+        {
+            var at = At(sections, section, path);
+            (at.Parent as JProperty ?? at).Remove();
+        }));
 
     /// <summary>A second entry with the id of one in a list, changed as given, which is to be left out.</summary>
     /// <param name="entry">The path within the section of the entry that is copied.</param>
