@@ -1,6 +1,6 @@
 namespace Ferrow;
 
-/// <summary>Tagged lines in the engine's log. Only errors are written outside development.</summary>
+/// <summary>Tagged lines in the engine's log. Outside development, only errors and notices are written.</summary>
 public static class FerrowLog
 {
 #if FERROW_LOG
@@ -20,6 +20,9 @@ public static class FerrowLog
         if (IsVerbose)
             Log.Warn(Line(tag, message));
     }
+
+    /// <summary>A warning that every build writes: something that a player may be asked about, such as a save that was mended.</summary>
+    public static void Notice(string tag, string message) => Log.Warn(Line(tag, message));
 
     public static void Error(string tag, string message) => Log.Error(Line(tag, message));
 

@@ -62,7 +62,10 @@ public sealed class EconomyService(ISaveService save, GameConfig config) : IEcon
 
         Data.started.Add(currency.id);
         save.MarkDirty();
-        Add(currency, currency.startAmount, StartSource);
+
+        // A balance shows that it was given, though a damaged save may have lost the record of that.
+        if (!Data.balances.ContainsKey(currency.id))
+            Add(currency, currency.startAmount, StartSource);
     }
 
     void Apply(CurrencyDefinition currency, long delta, string reason)

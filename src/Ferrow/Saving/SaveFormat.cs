@@ -14,7 +14,7 @@ public static class SaveFormat
     const string SectionsMember = "sections";
 
     /// <summary>Stored members replace a record's defaults whole; absent and null ones leave them be.</summary>
-    public static JsonSerializer Serializer { get; } = new()
+    static readonly JsonSerializerSettings Settings = new()
     {
         ContractResolver = new FieldsOnly(),
         ObjectCreationHandling = ObjectCreationHandling.Replace,
@@ -23,6 +23,9 @@ public static class SaveFormat
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
     };
+
+    /// <inheritdoc cref="Settings"/>
+    public static JsonSerializer Serializer { get; } = JsonSerializer.Create(Settings);
 
     /// <summary>The sections of the envelope that the text starts with; null if it has none.</summary>
     /// <exception cref="JsonException">It starts with no JSON object, or more follows where that is not allowed.</exception>
@@ -36,8 +39,9 @@ public static class SaveFormat
     }
 
     /// <summary>
-    /// A section's record, read as the game reads it: null entries of its lists and maps are left out with a warning, and a
-    /// section that still cannot be read is logged and left for its owner to start afresh.
+    /// A section's record, read as the game reads it: what the record cannot hold (a null entry, a value of the wrong kind, a number
+    /// beyond its type, a second entry of an id) costs that value alone, with one line in the log for the section. A section that is
+    /// not of its record's kind at all, or still cannot be read, is logged and left for its owner to start afresh.
     /// </summary>
     /// <returns>None when the sections hold no such section, or it cannot be read.</returns>
     public static T? Read<T>(JObject sections, string key) where T : class
@@ -46,16 +50,25 @@ public static class SaveFormat
         {
             if (sections[key] is not { } section)
                 return null;
+            if (KindOf(typeof(T)) is { } kind && section.Type != kind)
+                throw new JsonSerializationException($"It holds {section.Type} where {kind} belongs.");
 
-            var dropped = new List<string>();
-            var readable = WithoutEmptyEntries(section, typeof(T), dropped);
-            if (dropped.Count > 0)
+            var (readable, mends) = (section.DeepClone(), new SectionMends());
+            mends.Mend(readable, typeof(T));
+            var reading = JsonSerializer.Create(Settings);
+            reading.Error += (_, failure) =>
             {
-                var paths = string.Join(", ", dropped);
-                FerrowLog.Warn(JsonSaveService.Tag, $"Section '{key}' had empty entries, which are left out: {paths}.");
-            }
-
-            return readable.ToObject<T>(Serializer);
+                // What the mends did not foresee is passed over too, at its path as read. The section itself is not: it starts afresh.
+                if (failure.ErrorContext.Path is { Length: > 0 } path && !failure.ErrorContext.Handled)
+                {
+                    mends.PassedOver(path);
+                    failure.ErrorContext.Handled = true;
+                }
+            };
+            var record = readable.ToObject<T>(reading);
+            if (mends.Any)
+                FerrowLog.Notice(JsonSaveService.Tag, mends.Line(key));
+            return record;
         }
         catch (Exception failure)
         {
@@ -65,20 +78,13 @@ public static class SaveFormat
         }
     }
 
-    /// <summary>
-    /// The section as a record of the given type can take it: a null entry of a list or a map would become an empty record or
-    /// fail the whole section, so such entries are left out, and their paths within the section added to <paramref name="dropped"/>.
-    /// </summary>
-    /// <returns>The section itself when it holds no such entry, otherwise a copy without them.</returns>
-    static JToken WithoutEmptyEntries(JToken section, Type record, List<string> dropped)
+    /// <summary>What a section must be for a record of the type to be read from it.</summary>
+    static JTokenType? KindOf(Type record) => Serializer.ContractResolver.ResolveContract(record) switch
     {
-        if (section is not JContainer container || !container.Descendants().Any(token => token.Type == JTokenType.Null))
-            return section;
-
-        var copy = section.DeepClone();
-        LeaveOutEmptyEntries(copy, record, dropped);
-        return copy;
-    }
+        JsonArrayContract => JTokenType.Array,
+        JsonObjectContract or JsonDictionaryContract => JTokenType.Object,
+        _ => null,
+    };
 
     internal static byte[] Envelope(JObject sections, DateTime savedAtUtc)
     {
@@ -93,50 +99,6 @@ public static class SaveFormat
         sections.WriteTo(writer);
         writer.WriteEndObject();
         return Encoding.UTF8.GetBytes(text.ToString());
-    }
-
-    /// <summary>Follows the JSON down the members that the type reads, as the serializer would.</summary>
-    static void LeaveOutEmptyEntries(JToken json, Type type, List<string> dropped)
-    {
-        switch (Serializer.ContractResolver.ResolveContract(type), json)
-        {
-            case (JsonArrayContract list, JArray entries):
-                LeaveOutOrFollow(entries.Children(), entry => entry, list.CollectionItemType, dropped);
-                break;
-            case (JsonDictionaryContract map, JObject entries):
-                LeaveOutOrFollow(entries.Properties(), entry => entry.Value, map.DictionaryValueType, dropped);
-                break;
-            case (JsonObjectContract record, JObject members):
-                foreach (var member in members.Properties())
-                {
-                    if (record.Properties.GetClosestMatchProperty(member.Name)?.PropertyType is { } memberType)
-                        LeaveOutEmptyEntries(member.Value, memberType, dropped);
-                }
-
-                break;
-        }
-    }
-
-    /// <summary>The empty entries go once all are seen, so that each path named is where its entry stood in the file.</summary>
-    static void LeaveOutOrFollow<T>(IEnumerable<T> entries, Func<T, JToken> valueOf, Type? valueType, List<string> dropped)
-        where T : JToken
-    {
-        var empty = new List<T>();
-        foreach (var entry in entries)
-        {
-            var value = valueOf(entry);
-            if (value.Type == JTokenType.Null)
-            {
-                dropped.Add(entry.Path);
-                empty.Add(entry);
-            }
-            else if (valueType is not null)
-            {
-                LeaveOutEmptyEntries(value, valueType, dropped);
-            }
-        }
-
-        empty.ForEach(entry => entry.Remove());
     }
 
     sealed class FieldsOnly : DefaultContractResolver

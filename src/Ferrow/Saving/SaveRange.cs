@@ -22,7 +22,7 @@ public static class SaveRange
             return;
 
         var within = T.Clamp(value, min, max);
-        FerrowLog.Warn(JsonSaveService.Tag, $"Section '{section}' held {value} for {field}, which is read as {within}.");
+        FerrowLog.Notice(JsonSaveService.Tag, $"Section '{section}' held {value} for {field}, which is read as {within}.");
         value = within;
     }
 

@@ -1,3 +1,5 @@
+using Ferrow.Saving;
+
 namespace Tamselwood.Awards;
 
 /// <summary>The ribbons claimed and announced, as tiers by goal id, and the week's challenges.</summary>
@@ -19,6 +21,7 @@ public sealed class RibbonsSave
 /// <summary>A challenge as it was drawn; levelling up during the week does not change it.</summary>
 public sealed class ChallengeSave
 {
+    [SaveId]
     public string id = "";
     public int target;
     public int coins;

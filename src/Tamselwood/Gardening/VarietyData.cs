@@ -1,8 +1,11 @@
+using Ferrow.Saving;
+
 namespace Tamselwood.Gardening;
 
 /// <summary>A colour of one flower that the player has bred from two others.</summary>
 public sealed class VarietyData
 {
+    [SaveId]
     public string id = "";
     public string flower = "";
     public string baseColor = "";

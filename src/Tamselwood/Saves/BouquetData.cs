@@ -1,3 +1,5 @@
+using Ferrow.Saving;
+
 namespace Tamselwood.Saves;
 
 public enum RibbonBow
@@ -86,6 +88,7 @@ public sealed class DecorData
     /// <summary>The <see cref="head"/> of a decor that sits on no stem.</summary>
     public const int OnBouquet = -1;
 
+    [SaveId]
     public string id = "";
 
     /// <summary>The index of the stem whose head carries it.</summary>

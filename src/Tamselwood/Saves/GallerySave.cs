@@ -1,3 +1,5 @@
+using Ferrow.Saving;
+
 namespace Tamselwood.Saves;
 
 /// <summary>The photos that are kept, oldest first.</summary>
@@ -15,6 +17,7 @@ public sealed class GallerySave
 /// <summary>A photo in the gallery. Its file is named after its id.</summary>
 public sealed class GalleryEntry
 {
+    [SaveId]
     public string id = "";
     public string? name;
     public int day;

@@ -1,3 +1,5 @@
+using Ferrow.Saving;
+
 namespace Tamselwood.Saves;
 
 /// <summary>The neighbours' houses along the lane.</summary>
@@ -18,6 +20,7 @@ public sealed class LaneSave
 /// <summary>A house that has received a project.</summary>
 public sealed class LaneHouseSave
 {
+    [SaveId]
     public string project = "";
     public List<LanePieceSave> pieces = [];
 

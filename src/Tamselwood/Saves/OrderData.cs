@@ -1,3 +1,5 @@
+using Ferrow.Saving;
+
 namespace Tamselwood.Saves;
 
 /// <summary>How an order came in.</summary>
@@ -11,6 +13,7 @@ public enum OrderChannel
 /// <summary>One order on the board.</summary>
 public sealed class OrderData
 {
+    [SaveId]
     public string id = "";
     public string template = "";
     public OrderChannel channel;

@@ -1,3 +1,5 @@
+using Ferrow.Saving;
+
 namespace Tamselwood.Saves;
 
 /// <summary>A completed parcel, and how it was priced.</summary>
@@ -6,6 +8,8 @@ public sealed class ShipmentData
     /// <summary>The bouquet suited the day's theme.</summary>
     public bool themed;
 
+    /// <summary>The id of the order, which has this one shipment.</summary>
+    [SaveId]
     public string order = "";
 
     /// <summary>The whole price, with every tip and bonus.</summary>

@@ -106,6 +106,9 @@ public sealed class Inventory(ISaveService save, TamselConfig config)
         SaveRange.Clamp(ref stock.plantFood, 0, SaveRange.Most, SaveKeys.Inventory, nameof(stock.plantFood));
         var (smallest, largest) = (ShopUpgrades.BucketSizes[0], ShopUpgrades.BucketSizes[^1]);
         SaveRange.Clamp(ref stock.bucketCapacity, smallest, largest, SaveKeys.Inventory, nameof(stock.bucketCapacity));
+
+        // Stock shows that the start stock was given, though a damaged save may have lost the record of that.
+        stock.started |= stock.stems.Count + stock.seeds.Count + stock.plantFood > 0;
         if (!stock.started)
             GiveStartStock(stock);
         SettleSeeds(stock);

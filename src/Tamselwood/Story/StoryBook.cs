@@ -27,6 +27,9 @@ public sealed partial class StoryBook
         (this.save, this.config, this.stats) = (save, config, stats);
         (this.progression, this.inventory, this.economy) = (progression, inventory, economy);
         data = save.Get<StorySave>(SaveKeys.Story);
+
+        // The chapter's baseline shows that it began, though a damaged save may have lost the record of that.
+        data.started |= data.baseline.Count > 0;
         if (!data.started)
         {
             (data.started, data.baseline) = (true, Snapshot());

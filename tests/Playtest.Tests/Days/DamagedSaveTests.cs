@@ -1,3 +1,4 @@
+using Ferrow.Economy;
 using Ferrow.Features.Offers;
 using Ferrow.Features.Wheel;
 using Ferrow.Levels;
@@ -75,7 +76,73 @@ public sealed class DamagedSaveTests : Driver
         OutOfRange(StarterPackService.SaveKey, "offerStartTicks", long.MinValue, readAs: 0),
         OutOfRange(StoreReviewService.SaveKey, "lastAskTicks", long.MinValue, readAs: 0),
         new($"a filler of an unknown colour in {SaveKeys.Inventory} stems", UnknownFiller, UnknownFiller),
+        WrongKind(SaveKeys.Player, "reviews[0]", "text"),
+        WrongKind(SaveKeys.Player, "reviews[0].bouquet.stems[0].flower", new JObject()),
+        WrongKind(SaveKeys.Player, "reviews[0].hearts", "lots"),
+        OutOfRange(SaveKeys.Inventory, "stems['rose/pink']", 3_000_000_000, readAs: SaveRange.Most),
+        WrongKind(SaveKeys.Inventory, "started", "yes", mended: _ => { }),
+        WrongKind(EconomyService.SaveKey, "started", "coin", mended: _ => { }),
+        new($"[] for {SaveKeys.Story} started, in a chapter begun some deliveries ago",
+            sections => ChapterBegunEarlier(sections, new JArray()), sections => ChapterBegunEarlier(sections, true)),
+        WrongKind(SaveKeys.Day, "orders[1]", new JArray()),
+        WrongKind(SaveKeys.Workbench, $"{KeptStem}.size", "big"),
+        new($"1e20 for {EconomyService.SaveKey} balances.coin", sections => At(sections, EconomyService.SaveKey, Coin).Replace(1e20),
+            sections => At(sections, EconomyService.SaveKey, Coin).Replace(long.MaxValue)),
+        WrongKind(LevelProgress.SaveKey, "level", "seven"),
+        Repeated(SaveKeys.Lane, "houses[0]", house => (house["bloomed"], house["revealed"]) = (true, false)),
+        Repeated(RibbonBook.SaveKey, "challenges[0]"),
+        new($"two varieties of one id in {SaveKeys.Varieties} list", TwoOfOneId, OneWaiting, NamesTheVarietyThatWaits),
     ];
+
+    /// <summary>The chapter began before the last six deliveries, which count towards its goals.</summary>
+    static void ChapterBegunEarlier(JObject sections, JToken started)
+    {
+        var story = (JObject)sections[SaveKeys.Story]!;
+        (story["started"], story["baseline"]) = (started, new JObject { [StatKeys.Delivered] = 40 });
+    }
+
+    /// <summary>The soft currency's balance.</summary>
+    static string Coin => $"balances.{new CurrencyDefinition().id}";
+
+    const string WaitingId = "var_2";
+
+    /// <summary>A new variety whose naming the last game did not see through, as it is written in the file.</summary>
+    static JObject Waiting(string accent) => new()
+    {
+        ["id"] = WaitingId,
+        ["flower"] = "rose",
+        ["baseColor"] = "red",
+        ["accent"] = accent,
+        ["pattern"] = (int)PetalPattern.Speckles,
+        ["name"] = "Dawn",
+        ["bredOn"] = "2027-04-12",
+    };
+
+    static void OneWaiting(JObject sections)
+    {
+        ((JArray)At(sections, SaveKeys.Varieties, "list")).Add(Waiting("pink"));
+        At(sections, SaveKeys.Varieties, "waiting").Replace(new JArray(WaitingId));
+    }
+
+    static void TwoOfOneId(JObject sections)
+    {
+        OneWaiting(sections);
+        ((JArray)At(sections, SaveKeys.Varieties, "list")).Add(Waiting("white"));
+    }
+
+    /// <summary>The garden asks for the name that the last game left waiting, and pays for the pattern as it is given.</summary>
+    static void NamesTheVarietyThatWaits(Driver driver)
+    {
+        var robot = new Robot(driver);
+        robot.GoTo(StationId.Garden);
+        driver.PlayUntil(() => robot.Hud.variety.IsOpen, 5, "the naming of the variety that waits");
+        var coins = driver.Coins;
+        robot.NameVariety("Wren");
+
+        var (varieties, paid) = (driver.Get<Varieties>(), coins + Varieties.PatternCoins);
+        Assert.Equal((paid, "Wren"), (driver.Coins, Assert.Single(varieties.All, variety => variety.id == WaitingId).name));
+        Assert.Empty(varieties.LeftUnnamed);
+    }
 
     /// <summary>The bench has no card for it, and the bucket keeps it. With little else in the bucket, a filler is wanted.</summary>
     static void UnknownFiller(JObject sections) => At(sections, SaveKeys.Inventory, "stems").Replace(

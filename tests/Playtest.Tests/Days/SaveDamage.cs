@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Playtest.Tests.Days;
@@ -46,6 +47,30 @@ public sealed record SaveDamage(
         Action<JObject> damage = sections => At(sections, section, $"{record}.flower").Replace(UnknownFlower);
         return new($"an unknown flower in {section} {record}", damage, mended ?? damage, first);
     }
+
+    /// <summary>A value of another kind in place of a member or an entry, which is to be read as though it were not there.</summary>
+    /// <param name="path">The value's path within the section.</param>
+    /// <param name="mended">By default, the member or the entry is left out.</param>
+    public static SaveDamage WrongKind(string section, string path, JToken value, Action<JObject>? mended = null) => new(
+        $"{value.ToString(Formatting.None)} for {section} {path}",
+        sections => At(sections, section, path).Replace(value),
+        mended ?? (sections =>
+        {
+            var at = At(sections, section, path);
+            (at.Parent as JProperty ?? at).Remove();
+        }));
+
+    /// <summary>A second entry with the id of one in a list, changed as given, which is to be left out.</summary>
+    /// <param name="entry">The path within the section of the entry that is copied.</param>
+    public static SaveDamage Repeated(string section, string entry, Action<JObject>? change = null) => new(
+        $"a copy of {section} {entry}",
+        sections =>
+        {
+            var original = At(sections, section, entry);
+            var copy = (JObject)original.DeepClone();
+            change?.Invoke(copy);
+            ((JArray)original.Parent!).Add(copy);
+        });
 
     public static JToken At(JObject sections, string section, string path) =>
         sections[section]?.SelectToken(path) ?? throw new InvalidOperationException($"The save has no {path} in {section}.");

@@ -1,3 +1,5 @@
+using Ferrow.Saving;
+
 namespace Ferrow.Features.Missions;
 
 /// <summary>The missions drawn for one local day.</summary>
@@ -11,6 +13,7 @@ public sealed class DailyMissionsSave
 /// <summary>How far one mission has come.</summary>
 public sealed class MissionSaveEntry
 {
+    [SaveId]
     public string id = "";
     public int progress;
     public bool claimed;
