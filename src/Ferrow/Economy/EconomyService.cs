@@ -20,13 +20,21 @@ public sealed class EconomyService(ISaveService save, GameConfig config) : IEcon
 
     public const string SaveKey = "economy";
 
+    /// <summary>
+    /// The most that a saved balance is read as. A day's sales bring some thousands of coins and a coin pack a few thousand
+    /// more, so a trillion lies far beyond what years of play could gather; a balance above it only a damaged or edited save
+    /// holds. It stays far enough below the 64-bit limit that no payment runs a balance over, and the pills still write it
+    /// short ("1T").
+    /// </summary>
+    public const long MostBalance = 1_000_000_000_000;
+
     public event Action<CurrencyChangedEvent>? Changed;
 
     public int BootOrder => 200;
 
     public CurrencyDefinition Soft => config.softCurrency;
 
-    EconomySave Data => field ??= save.Get<EconomySave>(SaveKey);
+    EconomySave Data => field ??= Ranged(save.Get<EconomySave>(SaveKey));
 
     public Task BootAsync(CancellationToken token)
     {
@@ -68,9 +76,17 @@ public sealed class EconomyService(ISaveService save, GameConfig config) : IEcon
             Add(currency, currency.startAmount, StartSource);
     }
 
+    static EconomySave Ranged(EconomySave data)
+    {
+        SaveRange.Clamp(data.balances, 0, MostBalance, SaveKey, nameof(data.balances));
+        return data;
+    }
+
+    /// <summary>A balance never falls below nothing, and stops at the limit of its type rather than running over it.</summary>
     void Apply(CurrencyDefinition currency, long delta, string reason)
     {
-        var balance = Data.balances[currency.id] = Math.Max(0, Get(currency) + delta);
+        var held = Get(currency);
+        var balance = Data.balances[currency.id] = delta > long.MaxValue - held ? long.MaxValue : Math.Max(0, held + delta);
         save.MarkDirty();
         var change = new CurrencyChangedEvent(currency, balance, delta, reason);
         Changed?.Invoke(change);

@@ -21,13 +21,21 @@ public static class SaveRange
         if (value >= min && value <= max)
             return;
 
-        var within = T.Clamp(value, min, max);
-        FerrowLog.Notice(JsonSaveService.Tag, $"Section '{section}' held {value} for {field}, which is read as {within}.");
-        value = within;
+        ReadAs(ref value, T.Clamp(value, min, max), section, field);
     }
 
-    /// <summary>Clamps every count of a map, such as stock by kind.</summary>
-    public static void Clamp(Dictionary<string, int> counts, int min, int max, string section, string field)
+    /// <summary>
+    /// Reads a value that no play could have written, such as an id that names nothing or a mask beyond its bits, as the one
+    /// that stands in for it, with a warning.
+    /// </summary>
+    public static void ReadAs<T>(ref T value, T instead, string section, string field)
+    {
+        FerrowLog.Notice(JsonSaveService.Tag, $"Section '{section}' held {value} for {field}, which is read as {instead}.");
+        value = instead;
+    }
+
+    /// <summary>Clamps every number of a map, such as stock by kind.</summary>
+    public static void Clamp<T>(Dictionary<string, T> counts, T min, T max, string section, string field) where T : INumber<T>
     {
         foreach (var (key, count) in counts.Where(entry => entry.Value < min || entry.Value > max).ToList())
         {

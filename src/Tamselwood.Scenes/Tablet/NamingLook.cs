@@ -23,6 +23,7 @@ static class NamingLook
             title = ribbon.Label,
             flowerLine = Labels.Heading().OnOneLine(),
             pattern = pattern.Label,
+            patternChip = pattern.Widget,
             field = new TextField(Labels.Heading(size: 42).Fill(24, 8)).Fill(),
             dice = Buttons.Round(Glyphs.Dice, 96, Tone.Lilac),
             confirm = confirm,

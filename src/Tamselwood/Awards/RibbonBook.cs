@@ -144,7 +144,7 @@ public sealed partial class RibbonBook
     RibbonsSave Open()
     {
         // Some goals count from the record itself, so it has to be in place before they are asked.
-        data = save.Get<RibbonsSave>(SaveKey);
+        data = Ranged(save.Get<RibbonsSave>(SaveKey));
         if (data.started)
             return data;
 
@@ -152,6 +152,24 @@ public sealed partial class RibbonBook
         foreach (var goal in Goals)
             data.announced[goal.Id] = Reached(goal);
         save.MarkDirty();
+        return data;
+    }
+
+    /// <summary>A challenge asks for one at least, so that none is done as it is drawn, and pays no more than any draw.</summary>
+    static RibbonsSave Ranged(RibbonsSave data)
+    {
+        foreach (var (index, drawn) in data.challenges.Index())
+        {
+            var field = $"{nameof(data.challenges)}[{index}]";
+            SaveRange.Clamp(ref drawn.target, 1, int.MaxValue, SaveKey, $"{field}.{nameof(drawn.target)}");
+            if (Challenge(drawn.id) is not { } challenge)
+                continue;
+
+            var most = CoinsAt(challenge.Coins, SaveRange.Most);
+            SaveRange.Clamp(ref drawn.coins, 0, most, SaveKey, $"{field}.{nameof(drawn.coins)}");
+            SaveRange.Clamp(ref drawn.boosters, 0, challenge.Boosters, SaveKey, $"{field}.{nameof(drawn.boosters)}");
+        }
+
         return data;
     }
 

@@ -3,9 +3,9 @@ using Ferrow.Saving;
 namespace Tamselwood.Bouquet;
 
 /// <summary>Keeps the unfinished bouquet in the save, so that it outlasts leaving the bench and closing the game.</summary>
-public sealed class Workbench(ISaveService save)
+public sealed class Workbench(ISaveService save, TamselConfig config)
 {
-    public WorkbenchSave Data => field ??= save.Get<WorkbenchSave>(SaveKeys.Workbench);
+    public WorkbenchSave Data => field ??= Ranged(save.Get<WorkbenchSave>(SaveKeys.Workbench));
 
     /// <summary>The kept work, if there is any.</summary>
     public WorkbenchSave? Current => Data.bouquet is null ? null : Data;
@@ -16,6 +16,12 @@ public sealed class Workbench(ISaveService save)
         (Data.open, Data.leftFolded, Data.rightFolded) = (open, leftFolded, rightFolded);
         Data.bouquet = bouquet?.Clone();
         save.MarkDirty();
+    }
+
+    WorkbenchSave Ranged(WorkbenchSave data)
+    {
+        config.catalog.ReadPaidWithin(data.bouquet, SaveKeys.Workbench, nameof(data.bouquet));
+        return data;
     }
 
     public void Clear()

@@ -62,19 +62,49 @@ public sealed partial class Workshop(
             SaveRange.ClampMoment(ref bunch.ready, now, MaxDrySeconds, SaveKeys.Workshop, $"{field}.{nameof(bunch.ready)}");
         }
 
+        // A refund gives back at most what the stem cost; one of an unknown flower, at most what the dearest costs.
+        for (var slot = 0; slot < data.press.Count; slot++)
+        {
+            if (!string.IsNullOrEmpty(data.press[slot]))
+            {
+                var paid = data.pressPaid[slot];
+                SaveRange.Clamp(ref paid, 0, PriceOf(data.press[slot]), SaveKeys.Workshop, $"{nameof(data.pressPaid)}[{slot}]");
+                data.pressPaid[slot] = paid;
+            }
+        }
+
+        // A frame sells for what its pieces are worth, as it did when it was made.
+        foreach (var (index, frame) in data.frames.Index())
+        {
+            var field = $"{nameof(data.frames)}[{index}].{nameof(frame.value)}";
+            SaveRange.Clamp(ref frame.value, 0, FrameValue(frame.pieces), SaveKeys.Workshop, field);
+        }
+
         SaveRange.ClampMoment(ref data.pressReady, now, PressSeconds, SaveKeys.Workshop, nameof(data.pressReady));
         SaveRange.Clamp(data.pressed, 0, SaveRange.Most, SaveKeys.Workshop, nameof(data.pressed));
         return data;
     }
 
+    int PriceOf(string stem) => Catalog.PiecePrice(StemKey.Parse(stem).Flower);
+
     /// <summary>
-    /// Empties the press slots and the stock of pressed pieces of a flower that the catalogue lacks, which only a damaged save
-    /// holds: the drawer can neither show nor lay them, so they would be counted towards a frame or a gift that they cannot make.
-    /// A stem bought for the press is refunded; any other is lost with its flower.
+    /// Empties the hooks, the press slots and the stock of pressed pieces of a flower that the catalogue lacks, which only a
+    /// damaged save holds: the drawer can neither show nor lay them, so they would be counted towards a frame or a gift that
+    /// they cannot make, and a bunch could never be taken down. A stem bought for the press is refunded; any other is lost
+    /// with its flower, as is a bunch, whose hook keeps no price.
     /// </summary>
     WorkshopSave LeaveOutUnknown(WorkshopSave data)
     {
         var leftOut = 0;
+        for (var hook = 0; hook < data.hooks.Count; hook++)
+        {
+            if (string.IsNullOrEmpty(data.hooks[hook].flower) || Catalog.Flower(data.hooks[hook].flower) is not null)
+                continue;
+
+            leftOut += data.hooks[hook].count;
+            data.hooks[hook] = new BunchSave();
+        }
+
         for (var slot = 0; slot < data.press.Count; slot++)
         {
             if (string.IsNullOrEmpty(data.press[slot]) || Knows(data.press[slot]))
@@ -94,7 +124,7 @@ public sealed partial class Workshop(
 
         if (leftOut > 0)
         {
-            Log.Warn($"[Tamsel] Workshop: left out {leftOut} pressed stems of a flower that no longer exists");
+            Log.Warn($"[Tamsel] Workshop: left out {leftOut} drying or pressed stems of a flower that no longer exists");
             save.MarkDirty();
         }
 

@@ -1,3 +1,4 @@
+using Ferrow.Saving;
 using Tamselwood.Bouquet;
 using Tamselwood.Packing;
 
@@ -39,6 +40,21 @@ public sealed partial class FlowerCatalog
         if (made is not null)
             ColorById[id] = made;
         return made;
+    }
+
+    /// <summary>
+    /// What a stem of the flower costs bought outright, and so the most that its refund may give back; for a flower that is not
+    /// listed, what the dearest costs.
+    /// </summary>
+    public int PiecePrice(string? flower) =>
+        Flower(flower)?.PiecePrice ?? flowers.Select(known => known.PiecePrice).DefaultIfEmpty().Max();
+
+    /// <summary>Reads what each stem of a kept bouquet was paid as at most its price, which taking it apart refunds.</summary>
+    /// <param name="field">Where the bouquet is within the section, for the warning.</param>
+    public void ReadPaidWithin(BouquetData? bouquet, string section, string field)
+    {
+        foreach (var (i, stem) in bouquet?.stems.Index() ?? [])
+            SaveRange.Clamp(ref stem.paid, 0, PiecePrice(stem.flower), section, $"{field}.stems[{i}].{nameof(stem.paid)}");
     }
 
     public BouquetForm? Form(string? id) => forms.ById(id);

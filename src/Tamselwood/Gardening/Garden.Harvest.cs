@@ -8,8 +8,7 @@ public sealed partial class Garden
     public const int MaxHeads = 5;
 
     /// <summary>How many heads the pot's plant carries; the open air adds one.</summary>
-    public int Yield(int pot) =>
-        IsUnknown(pot) ? 1 : Math.Min(MaxHeads, upgrades.StemsPerHarvest + (pot >= TerraceFirst ? 1 : 0));
+    public int Yield(int pot) => YieldOf(pot, Pot(pot));
 
     /// <summary>One bit for each head that is gone.</summary>
     public int PickedHeads(int pot) => Pot(pot).picked & ((1 << Yield(pot)) - 1);
@@ -58,6 +57,10 @@ public sealed partial class Garden
         Commit(pot);
         return true;
     }
+
+    int YieldOf(int pot, PotSave plant) => !plant.IsEmpty && config.catalog.Flower(plant.flower) is null
+        ? 1
+        : Math.Min(MaxHeads, upgrades.StemsPerHarvest + (pot >= TerraceFirst ? 1 : 0));
 
     void PickHead(int pot, int head)
     {

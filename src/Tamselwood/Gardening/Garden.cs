@@ -152,9 +152,29 @@ public sealed partial class Garden(
         {
             SaveRange.ClampMoment(ref plant.wateredAt, now, 0, SaveKeys.Garden, $"pots[{pot}].{nameof(plant.wateredAt)}");
             SaveRange.ClampMoment(ref plant.readyAt, now, slowest, SaveKeys.Garden, $"pots[{pot}].{nameof(plant.readyAt)}");
+            if (!plant.IsEmpty)
+                Mend(pot, plant);
         }
 
         return record;
+    }
+
+    /// <summary>
+    /// A plant of a colour that no catalogue or variety knows grows its flower's first, since its stems would have no card;
+    /// and its picked heads are read among those that it carries. It keeps one at least, since the last empties the pot.
+    /// </summary>
+    void Mend(int pot, PotSave plant)
+    {
+        if (config.catalog.Flower(plant.flower)?.DefaultColor is { } first && config.catalog.Color(plant.color) is null)
+            SaveRange.ReadAs(ref plant.color, first.id, SaveKeys.Garden, $"pots[{pot}].{nameof(plant.color)}");
+
+        var heads = (1 << YieldOf(pot, plant)) - 1;
+        var picked = plant.picked & heads;
+        if (picked != plant.picked || picked == heads)
+        {
+            var within = picked == heads ? 0 : picked;
+            SaveRange.ReadAs(ref plant.picked, within, SaveKeys.Garden, $"pots[{pot}].{nameof(plant.picked)}");
+        }
     }
 
     void Reset(int pot, string? flower = null, string? color = null)

@@ -22,8 +22,8 @@ public sealed partial class Varieties
         ( < 0, _) => "",
         (AnyPattern, true) => Loc.Get("order.panel.variety"),
         (AnyPattern, false) => Loc.Format("wish.check.variety", have),
-        (_, true) => Loc.Format("order.panel.pattern", PatternName(wish)),
-        (_, false) => Loc.Format("wish.check.pattern", PatternName(wish), have),
+        (_, true) => Loc.Format("order.panel.pattern", PatternName((PetalPattern)wish)),
+        (_, false) => Loc.Format("wish.check.pattern", PatternName((PetalPattern)wish), have),
     };
 
     public int CountOf(PetalPattern pattern) => All.Count(variety => variety.Pattern == pattern);
@@ -47,8 +47,6 @@ public sealed partial class Varieties
     }
 
     static bool Matches(VarietyData variety, int wish) => wish <= AnyPattern || variety.pattern == wish;
-
-    static string PatternName(int wish) => Loc.Get(PatternKey((PetalPattern)wish));
 
     IEnumerable<VarietyData> Matching(int wish) => All.Where(variety => Matches(variety, wish));
 }

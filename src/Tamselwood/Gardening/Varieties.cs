@@ -34,7 +34,7 @@ public sealed partial class Varieties : IDisposable
     public Varieties(ISaveService save, IEconomyService economy, TamselConfig config, Inventory inventory, TamselStats stats)
     {
         (this.save, this.economy, this.inventory, this.stats) = (save, economy, inventory, stats);
-        data = save.Get<VarietiesSave>(SaveKeys.Varieties);
+        data = Mended(save.Get<VarietiesSave>(SaveKeys.Varieties));
         leftWaiting = [.. data.waiting];
         Current = this;
         FlowerCatalog.Active = FlowerArt.Catalog = Catalog = config.catalog;
@@ -65,6 +65,9 @@ public sealed partial class Varieties : IDisposable
 
     /// <summary>The text key of a pattern's name.</summary>
     public static string PatternKey(PetalPattern pattern) => $"variety.pattern.{pattern}".ToLowerInvariant();
+
+    /// <summary>A pattern's name; none for <see cref="PetalPattern.None"/>, which only a damaged save gives a variety.</summary>
+    public static string PatternName(PetalPattern pattern) => pattern == PetalPattern.None ? "" : Loc.Get(PatternKey(pattern));
 
     /// <summary>The pairs of a flower's colours take the patterns in turn, from a start that its id fixes.</summary>
     public static PetalPattern PatternFor(FlowerDefinition? flower, string? a, string? b)
@@ -179,6 +182,27 @@ public sealed partial class Varieties : IDisposable
     {
         if (Current == this)
             (Current, FlowerCatalog.Active, FlowerCatalog.Fallback) = (null, null, null);
+    }
+
+    /// <summary>A pattern that no variety wears is read as none, and only a variety that is kept can wait for its name.</summary>
+    static VarietiesSave Mended(VarietiesSave data)
+    {
+        foreach (var (index, variety) in data.list.Index().Where(entry => !Enum.IsDefined(entry.Item.Pattern)))
+        {
+            var field = $"{nameof(data.list)}[{index}].{nameof(variety.pattern)}";
+            SaveRange.ReadAs(ref variety.pattern, (int)PetalPattern.None, SaveKeys.Varieties, field);
+        }
+
+        var kept = data.list.Select(variety => variety.id).ToHashSet();
+        var unknown = data.waiting.Where(id => !kept.Contains(id)).ToList();
+        if (unknown.Count > 0)
+        {
+            var ids = string.Join(", ", unknown);
+            Log.Warn($"Section '{SaveKeys.Varieties}' waited for the names of {ids}, which no variety has: they are left out.");
+            data.waiting.RemoveAll(unknown.Contains);
+        }
+
+        return data;
     }
 
     static List<(string A, string B)> ColorPairs(FlowerDefinition flower) =>

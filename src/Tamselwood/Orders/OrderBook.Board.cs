@@ -24,9 +24,6 @@ public sealed partial class OrderBook
     /// <summary>Builds the day's board, or resumes the day if it was built before.</summary>
     public void BeginDay(int day)
     {
-        // A bouquet that was on its way to the packing bench when the game stopped has to be sent again.
-        foreach (var order in Data.orders.Where(order => order is { done: false, packed: null }))
-            order.packing = false;
         if (day == Day && Orders.Count > 0)
             return;
 

@@ -58,7 +58,7 @@ public sealed partial class OrderBook
 
     public event Action<OrderData>? OnlineArrived;
 
-    public DaySave Data => field ??= save.Get<DaySave>(SaveKeys.Day);
+    public DaySave Data => field ??= Mended(save.Get<DaySave>(SaveKeys.Day));
 
     public int Day => Data.day;
 
@@ -179,6 +179,28 @@ public sealed partial class OrderBook
     }
 
     static bool IsOpen(OrderData order) => !order.done && !order.packing;
+
+    /// <summary>
+    /// A bouquet that was on its way to the packing bench when the game stopped, or an order that a damaged save marks as at
+    /// packing with no bouquet there, is held by no bench: its order goes back on the board, to be made or sent again. A parcel
+    /// is read with the hearts and the price that a sale can give, since the day's takings and stars are summed from them.
+    /// </summary>
+    static DaySave Mended(DaySave data)
+    {
+        foreach (var (index, order) in data.orders.Index().Where(static entry => LostOnTheWay(entry.Item)))
+            SaveRange.ReadAs(ref order.packing, false, SaveKeys.Day, $"{nameof(data.orders)}[{index}].{nameof(order.packing)}");
+
+        foreach (var (index, shipment) in data.shipped.Index())
+        {
+            var field = $"{nameof(data.shipped)}[{index}]";
+            SaveRange.Clamp(ref shipment.hearts, 0, MaxHearts, SaveKeys.Day, $"{field}.{nameof(shipment.hearts)}");
+            SaveRange.Clamp(ref shipment.price, 0, SaveRange.Most, SaveKeys.Day, $"{field}.{nameof(shipment.price)}");
+        }
+
+        return data;
+
+        static bool LostOnTheWay(OrderData order) => order is { done: false, packing: true, packed: null };
+    }
 
     void Save()
     {

@@ -189,6 +189,8 @@ public sealed class Progression(ISaveService save, TamselConfig config)
         SaveRange.Clamp(ref data.level, 1, SaveRange.Most, SaveKeys.Player, nameof(data.level));
         var most = Math.Max(1, config.HeartsForLevel(data.level)) - 1;
         SaveRange.Clamp(ref data.hearts, 0, most, SaveKeys.Player, nameof(data.hearts));
+        SaveRange.Clamp(ref data.totalHearts, 0, SaveRange.Most, SaveKeys.Player, nameof(data.totalHearts));
+        SaveRange.Clamp(ref data.ordersDone, 0, SaveRange.Most, SaveKeys.Player, nameof(data.ordersDone));
         return data;
     }
 }

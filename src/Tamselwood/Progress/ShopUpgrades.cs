@@ -57,12 +57,12 @@ public sealed partial class ShopUpgrades(
     /// <summary>The share that the cards add to an order's price.</summary>
     public float PriceBonus => Level(UpgradeId.Cards) * CardsBonus;
 
-    UpgradeSave Data => field ??= save.Get<UpgradeSave>(SaveKeys.Upgrades);
+    UpgradeSave Data => field ??= Ranged(save.Get<UpgradeSave>(SaveKeys.Upgrades));
 
     public static Upgrade Get(UpgradeId id) => Upgrades[(int)id];
 
     /// <summary>How many of its steps have been bought.</summary>
-    public int Level(UpgradeId id) => Math.Max(0, Data.levels.GetValueOrDefault(Enum.GetName(id)!));
+    public int Level(UpgradeId id) => Data.levels.GetValueOrDefault(Enum.GetName(id)!);
 
     public bool Maxed(UpgradeId id) => Level(id) >= Get(id).Max;
 
@@ -101,6 +101,22 @@ public sealed partial class ShopUpgrades(
         UpgradeId.Planters => PotsPerTerraceRow * (level > 0 ? 2 : 1),
         _ => GlassPercentFaster,
     });
+
+    /// <summary>Each upgrade is read from none of its steps bought to all of them.</summary>
+    static UpgradeSave Ranged(UpgradeSave data)
+    {
+        foreach (var upgrade in Upgrades)
+        {
+            var name = Enum.GetName(upgrade.Id)!;
+            if (!data.levels.TryGetValue(name, out var level))
+                continue;
+
+            SaveRange.Clamp(ref level, 0, upgrade.Max, SaveKeys.Upgrades, $"{nameof(data.levels)}.{name}");
+            data.levels[name] = level;
+        }
+
+        return data;
+    }
 
     static T AtLevel<T>(IReadOnlyList<T> table, int level) => table[Num.Clamp(level, 0, table.Count - 1)];
 

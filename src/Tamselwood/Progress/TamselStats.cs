@@ -16,7 +16,7 @@ public sealed class TamselStats(ISaveService save)
     /// <summary>A key and the amount just added.</summary>
     public event Action<string, int>? Counted;
 
-    StatsSave Data => field ??= save.Get<StatsSave>(SaveKeys.Stats);
+    StatsSave Data => field ??= Ranged(save.Get<StatsSave>(SaveKeys.Stats));
 
     public int Get(string? key) => key is null ? 0 : Data.counts.GetValueOrDefault(key);
 
@@ -29,5 +29,12 @@ public sealed class TamselStats(ISaveService save)
         save.MarkDirty();
         Changed?.Invoke(key, total);
         Counted?.Invoke(key, amount);
+    }
+
+    /// <summary>A total far beyond any play would run over as it grows.</summary>
+    static StatsSave Ranged(StatsSave data)
+    {
+        SaveRange.Clamp(data.counts, 0, SaveRange.Most, SaveKeys.Stats, nameof(data.counts));
+        return data;
     }
 }

@@ -29,7 +29,20 @@ public sealed class Showcase
 
     public bool HasRoom => Items.Count < Capacity;
 
-    ShowcaseSave Data => field ??= save.Get<ShowcaseSave>(SaveKeys.Showcase);
+    ShowcaseSave Data => field ??= Ranged(save.Get<ShowcaseSave>(SaveKeys.Showcase));
+
+    ShowcaseSave Ranged(ShowcaseSave data)
+    {
+        foreach (var (slot, item) in data.items.Index())
+        {
+            var field = $"{nameof(data.items)}[{slot}]";
+            config.catalog.ReadPaidWithin(item.bouquet, SaveKeys.Showcase, $"{field}.{nameof(item.bouquet)}");
+            SaveRange.Clamp(ref item.price, 1, SaveRange.Most, SaveKeys.Showcase, $"{field}.{nameof(item.price)}");
+            SaveRange.Clamp(ref item.suggested, 1, SaveRange.Most, SaveKeys.Showcase, $"{field}.{nameof(item.suggested)}");
+        }
+
+        return data;
+    }
 
     /// <summary>The key of the word for asking so many times the suggested price.</summary>
     public static string PriceKey(float factor) =>

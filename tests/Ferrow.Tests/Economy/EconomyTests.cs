@@ -30,4 +30,15 @@ public sealed class EconomyTests() : AppStage(config => config.currencies = [con
 
         Assert.Equal([new(Economy.Soft, 70, -30, "seeds")], changes);
     }
+
+    [Fact]
+    public void A_balance_stops_at_the_limit_of_its_type_and_a_spend_still_takes_from_it()
+    {
+        Economy.Add(Economy.Soft, long.MaxValue - 150, "jackpot");
+        Economy.Add(Economy.Soft, 200, "sale");
+        Assert.Equal(long.MaxValue, Economy.Get(Economy.Soft));
+
+        Assert.True(Economy.TrySpend(Economy.Soft, 30, "seeds"));
+        Assert.Equal(long.MaxValue - 30, Economy.Get(Economy.Soft));
+    }
 }

@@ -1,6 +1,8 @@
 using Ferrow.Features.Chest;
 using Ferrow.Features.Piggy;
 using Ferrow.Features.Rewards;
+using Ferrow.Saving;
+using Newtonsoft.Json.Linq;
 
 namespace Ferrow.Tests.Features;
 
@@ -72,5 +74,22 @@ public sealed class ChestAndPiggyBankTests
         stage.Win();
         bank.Add(long.MaxValue);
         Assert.Equal((3000, true), (bank.Coins, bank.ShouldOpenWhenFull));
+    }
+
+    [Fact]
+    public async Task A_saved_hoard_beyond_the_bank_breaks_for_a_full_bank()
+    {
+        using var stage = new FeatureStage();
+        stage.Get<IPiggyBankService>().Add(100);
+        stage.Restart(() =>
+        {
+            var file = JObject.Parse(File.ReadAllText(JsonSaveService.SaveFilePath));
+            file["sections"]![PiggyBankService.SaveKey]!["coins"] = long.MaxValue;
+            File.WriteAllText(JsonSaveService.SaveFilePath, file.ToString());
+        });
+
+        var (bank, coins) = (stage.Get<IPiggyBankService>(), stage.Coins);
+        Assert.True(await bank.Break());
+        Assert.Equal(3000, stage.Coins - coins);
     }
 }

@@ -11,9 +11,11 @@ using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Live;
+using Tamselwood.Orders;
 using Tamselwood.Photos;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
+using Tamselwood.Stock;
 using static Playtest.Tests.Days.SaveDamage;
 
 namespace Playtest.Tests.Days;
@@ -92,6 +94,44 @@ public sealed class DamagedSaveTests : Driver
         Repeated(SaveKeys.Lane, "houses[0]", house => (house["bloomed"], house["revealed"]) = (true, false)),
         Repeated(RibbonBook.SaveKey, "challenges[0]"),
         new($"two varieties of one id in {SaveKeys.Varieties} list", TwoOfOneId, OneWaiting, NamesTheVarietyThatWaits),
+
+        // What would stay stuck for good, or pay what no play gives, is read as play could have left it.
+        PickedBeyondTheHeads(-1),
+        PickedBeyondTheHeads(int.MaxValue),
+        UnknownIn(SaveKeys.Workshop, "hooks[0]", sections => At(sections, SaveKeys.Workshop, "hooks[0]").Replace(new JObject()),
+            HangsABunchOnTheFirstHook),
+        new($"an order at packing with no bouquet there in {SaveKeys.Day} orders",
+            sections => At(sections, SaveKeys.Day, $"{OnlineOrder}.packing").Replace(true), First: BenchHoldsTheOnlineOrder),
+        new($"an order at packing with no bouquet anywhere in {SaveKeys.Day} orders", sections =>
+        {
+            OffTheBench(sections);
+            At(sections, SaveKeys.Day, $"{OnlineOrder}.packing").Replace(true);
+        }, OffTheBench, BoardShowsTheOnlineOrder),
+        new($"a pot of an unknown colour in {SaveKeys.Garden} {RipePot}",
+            sections => At(sections, SaveKeys.Garden, $"{RipePot}.color").Replace("nonesuch"),
+            sections => At(sections, SaveKeys.Garden, $"{RipePot}.color").Replace("pink"), HarvestsItsFirstColour),
+        new($"a waiting variety of pattern 99 in {SaveKeys.Varieties}", sections => WaitingVariety(sections, 99),
+            sections => WaitingVariety(sections, (int)PetalPattern.None), NamesTheVarietyInWords),
+        new($"a waiting id that names no variety in {SaveKeys.Varieties}",
+            sections => At(sections, SaveKeys.Varieties, "waiting").Replace(new JArray("variety:99"))),
+        OutOfRange(EconomyService.SaveKey, "balances.coin", long.MaxValue - 3, readAs: EconomyService.MostBalance,
+            afterwards: driver => Assert.True(driver.Coins > EconomyService.MostBalance)),
+        OutOfRange(SaveKeys.Workbench, $"{KeptStem}.paid", int.MaxValue, readAs: DaisyPrice)
+            with { First = RefundsTheDaisyAtItsPrice },
+        new($"2147483647 for {SaveKeys.Workshop} pressPaid[1]", sections => InThePress(sections, int.MaxValue),
+            sections => InThePress(sections, GypsophilaPrice), TakesTheBoughtStemBackForItsPrice),
+        new($"0 for {RibbonBook.SaveKey} challenges[0].target, with nothing done", sections => Undone(sections, target: 0),
+            sections => Undone(sections, target: 1), NothingToClaim),
+        OutOfRange(SaveKeys.Upgrades, "levels.Bucket", int.MaxValue, readAs: ShopUpgrades.Get(UpgradeId.Bucket).Max)
+            with { First = CountsTheStepsBought },
+        OutOfRange(SaveKeys.Showcase, "items[0].bouquet.stems[2].paid", int.MaxValue, readAs: DaisyPrice),
+        OutOfRange(SaveKeys.Showcase, "items[0].price", long.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Workshop, "frames[0].value", int.MaxValue, readAs: RoseAndDaisiesFrame),
+        OutOfRange(SaveKeys.Day, "shipped[0].price", long.MaxValue, readAs: SaveRange.Most),
+        OutOfRange(SaveKeys.Day, "shipped[0].hearts", int.MaxValue, readAs: 3),
+        OutOfRange(SaveKeys.Stats, $"counts.{StatKeys.Delivered}", int.MaxValue, readAs: SaveRange.Most,
+            afterwards: CountsOnFromTheTop),
+        OutOfRange(SaveKeys.Player, "totalHearts", int.MaxValue, readAs: SaveRange.Most),
     ];
 
     /// <summary>The chapter began before the last six deliveries, which count towards its goals.</summary>
@@ -142,6 +182,128 @@ public sealed class DamagedSaveTests : Driver
         var (varieties, paid) = (driver.Get<Varieties>(), coins + Varieties.PatternCoins);
         Assert.Equal((paid, "Wren"), (driver.Coins, Assert.Single(varieties.All, variety => variety.id == WaitingId).name));
         Assert.Empty(varieties.LeftUnnamed);
+    }
+
+
+    /// <summary>What the save's frame fetches: 20 for the frame, and twice a stem's worth for each piece.</summary>
+    const long RoseAndDaisiesFrame = 20 + 2 * 14 + 6 * 2 * 9;
+
+    /// <summary>A ripe rose.</summary>
+    const string RipePot = "pots[2]";
+
+    const string OnlineOrder = "orders[?(@.online == true)]";
+
+    /// <summary>What a daisy and a gypsophila cost bought outright.</summary>
+    const long DaisyPrice = 5, GypsophilaPrice = 3;
+
+    static SaveDamage PickedBeyondTheHeads(int picked) => new(
+        $"{picked} for {SaveKeys.Garden} {RipePot}.picked",
+        sections => At(sections, SaveKeys.Garden, $"{RipePot}.picked").Replace(picked),
+        sections => At(sections, SaveKeys.Garden, $"{RipePot}.picked").Replace(0),
+        driver =>
+        {
+            new Robot(driver).Harvest(2);
+            Assert.Equal(PotState.Empty, driver.Get<Garden>().State(2));
+        });
+
+    /// <summary>Taking the kept bouquet apart gives back the bought daisy's price and the other stems.</summary>
+    static void RefundsTheDaisyAtItsPrice(Driver driver)
+    {
+        var robot = new Robot(driver);
+        robot.GoTo(StationId.Bouquet);
+        var coins = driver.Coins;
+        robot.StartBouquetOver();
+        driver.PlayUntil(() => robot.BenchStems.Count == 0, 2, "the bouquet to come apart");
+        Assert.Equal(coins + DaisyPrice, driver.Coins);
+    }
+
+    static void TakesTheBoughtStemBackForItsPrice(Driver driver)
+    {
+        var robot = new Robot(driver);
+        robot.GoToCraft(WorkshopStation.View.Press);
+        var coins = driver.Coins;
+        driver.Click(Driver.OnScreen(robot.Crafts.slots[1].Position));
+        driver.PlayUntil(() => robot.Workshop.PressCount == 0, 1, "the stem to come out of the press");
+        Assert.Equal(coins + GypsophilaPrice, driver.Coins);
+    }
+
+    /// <summary>The first challenge, ten parcels, as it was drawn: none of them sent yet.</summary>
+    static void Undone(JObject sections, int target)
+    {
+        At(sections, RibbonBook.SaveKey, "challenges[0].target").Replace(target);
+        var delivered = At(sections, SaveKeys.Stats, $"counts.{StatKeys.Delivered}");
+        At(sections, RibbonBook.SaveKey, "challenges[0].start").Replace(delivered);
+    }
+
+    static void NothingToClaim(Driver driver)
+    {
+        var ribbons = driver.Get<RibbonBook>();
+        Assert.False(ribbons.CanClaim(ribbons.Week[0]));
+    }
+
+    /// <summary>The day's parcels are counted on from the top of the range, and the count does not run over.</summary>
+    static void CountsOnFromTheTop(Driver driver) =>
+        Assert.InRange(driver.Get<TamselStats>().Get(StatKeys.Delivered), SaveRange.Most, SaveRange.Most + 50);
+
+
+    /// <summary>The ribbon for upgrades counts every bucket step, and the lamp, the soil and the two cards.</summary>
+    static void CountsTheStepsBought(Driver driver) =>
+        Assert.Equal(ShopUpgrades.Get(UpgradeId.Bucket).Max + 4, driver.Get<RibbonBook>().Progress(RibbonBook.Goal("upgrades")!));
+
+    static void HangsABunchOnTheFirstHook(Driver driver)
+    {
+        var robot = new Robot(driver);
+        robot.Hang(new("daisy", "white"), hook: 0);
+        Assert.Equal("daisy", robot.Workshop.Bunch(0)?.flower);
+    }
+
+    /// <summary>The stems come with a card to show them, and none is of the colour that nothing knows.</summary>
+    static void HarvestsItsFirstColour(Driver driver)
+    {
+        var inventory = driver.Get<Inventory>();
+        var pink = inventory.Stems(new("rose", "pink"));
+        new Robot(driver).Harvest(2);
+        Assert.True(inventory.Stems(new("rose", "pink")) > pink);
+        Assert.Equal(0, inventory.Stems(new("rose", "nonesuch")));
+    }
+
+    /// <summary>The variety of the save, bred but not yet named.</summary>
+    static void WaitingVariety(JObject sections, int pattern)
+    {
+        At(sections, SaveKeys.Varieties, "list[0].pattern").Replace(pattern);
+        At(sections, SaveKeys.Varieties, "waiting").Replace(new JArray(At(sections, SaveKeys.Varieties, "list[0].id")));
+    }
+
+    static void InThePress(JObject sections, long paid)
+    {
+        At(sections, SaveKeys.Workshop, "press").Replace(new JArray("", "gypsophila/white", "", ""));
+        At(sections, SaveKeys.Workshop, "pressPaid[1]").Replace(paid);
+    }
+
+    static void OffTheBench(JObject sections) => At(sections, SaveKeys.Workbench, "").Replace(new JObject());
+
+    /// <summary>The online order is back on the bench, where it was being made.</summary>
+    static void BenchHoldsTheOnlineOrder(Driver driver)
+    {
+        var online = driver.Get<OrderBook>().Orders.Single(order => order.online);
+        Assert.False(online.packing);
+        Assert.Same(online, driver.Get<OrderBook>().Active);
+    }
+
+    static void BoardShowsTheOnlineOrder(Driver driver) =>
+        new Robot(driver).TakeOrder(driver.Get<OrderBook>().Orders.Single(order => order.online));
+
+    /// <summary>The garden asks for the name again, with no text missing, and the variety joins the collection unpaid.</summary>
+    static void NamesTheVarietyInWords(Driver driver)
+    {
+        var robot = new Robot(driver);
+        robot.GoTo(StationId.Garden);
+        driver.PlayUntil(() => robot.Hud.variety.IsOpen, 5, "the naming to open");
+        Assert.False(driver.Reads("variety.pattern"));
+        var coins = driver.Coins;
+        robot.NameVariety("Wren");
+        Assert.Empty(driver.Get<Varieties>().LeftUnnamed);
+        Assert.Equal(coins, driver.Coins);
     }
 
     /// <summary>The bench has no card for it, and the bucket keeps it. With little else in the bucket, a filler is wanted.</summary>

@@ -112,7 +112,7 @@ public sealed class WorkshopTests : IDisposable
     {
         stage.ReloadWith(
             SaveKeys.Workshop,
-            """{ "hooks": [{ "flower": "gone", "color": "red", "count": 1 }], "press": ["rose/red"] }""");
+            """{ "hooks": [{ "flower": "rose", "color": "red", "count": 1 }], "press": ["rose/red"] }""");
 
         Assert.Equal((6, 1, 1), (Workshop.HookCount, Workshop.DryCount, Workshop.FreePressSlot));
         Assert.True(Workshop.TakeFromPress(0, out _));

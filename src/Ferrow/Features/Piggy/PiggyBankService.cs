@@ -44,7 +44,17 @@ public sealed class PiggyBankService : Feature<PiggyBankConfig>, IPiggyBankServi
 
     public bool ShouldOpenWhenFull => IsUnlocked && IsFull && !Data.fullSeen && Config is { openWhenFull: true };
 
-    PiggyBankSave Data => save.Get<PiggyBankSave>(SaveKey);
+    /// <summary>A bank never holds more than it takes, so a damaged save's hoard breaks for a full bank's coins.</summary>
+    PiggyBankSave Data
+    {
+        get
+        {
+            var data = save.Get<PiggyBankSave>(SaveKey);
+            if (Config is not null)
+                SaveRange.Clamp(ref data.coins, 0, Capacity, SaveKey, nameof(data.coins));
+            return data;
+        }
+    }
 
     public Task BootAsync(CancellationToken token) => Task.CompletedTask;
 

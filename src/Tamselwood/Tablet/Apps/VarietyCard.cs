@@ -28,7 +28,9 @@ public sealed class VarietyCard : Element
         var (seeds, stems) = varieties.Holding(variety);
         pedigree.Show(variety, varieties.Catalog);
         title.Text = variety.QuotedName;
-        kind.Text = $"{TabletPage.Cap(flowerName)} · {Loc.Get(Varieties.PatternKey(variety.Pattern))}";
+        kind.Text = Varieties.PatternName(variety.Pattern) is { Length: > 0 } pattern
+            ? $"{TabletPage.Cap(flowerName)} · {pattern}"
+            : TabletPage.Cap(flowerName);
         holding.Text = Loc.Format("variety.page.holding", seeds, stems);
         bred.Text = BredText(variety);
     }

@@ -14,7 +14,7 @@ public sealed class VarietyPanel : Element
     const float BurstDegreesPerSecond = -14;
 
     public required Fader group;
-    public required Widget card, burst;
+    public required Widget card, burst, patternChip;
     public required VarietyPedigree pedigree;
     public required Label title, flowerLine, pattern, confirmLabel;
     public required TextField field;
@@ -44,7 +44,8 @@ public sealed class VarietyPanel : Element
         pedigree.Show(variety, varieties.Catalog);
         title.Text = Loc.Get(rename ? "variety.rename_title" : "variety.new_title");
         flowerLine.Text = TabletPage.Cap(FlowerCatalog.StemName(varieties.Catalog.Flower(variety.flower), null));
-        pattern.Text = Loc.Get(Varieties.PatternKey(variety.Pattern));
+        pattern.Text = Varieties.PatternName(variety.Pattern);
+        patternChip.Node.Active = pattern.Text.Length > 0;
         confirmLabel.Text = Loc.Get(rename ? "variety.save" : "variety.name_it");
 
         group.Raise(0.2f);
