@@ -7,8 +7,9 @@ using Tamselwood.Saves;
 namespace Playtest.Verbs;
 
 /// <summary>
-/// One small harm done to a save, of the kinds that a cut copy, a fault of the disk or an edit by hand leaves: told as the
-/// section, the path within it and what stood there, so that it can be done again by hand.
+/// One small harm done to a save, of the kinds that a cut copy, a fault of the disk or an edit by hand leaves, or a state that
+/// a game left in the middle of something leaves: told as the section, the path within it and what stood there, so that it can
+/// be done again by hand.
 /// </summary>
 public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, string Was, string Now)
 {
@@ -48,7 +49,7 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
 
     static readonly JToken[] BeyondLongs = [1e20, -1e20];
 
-    /// <summary>A pot's mask of picked heads with every bit set, with all but the sign, and with a head beyond the most a pot has.</summary>
+    /// <summary>Masks of picked heads that no pot makes: every bit, every bit but the sign, and a head past the most that a pot grows.</summary>
     static readonly int[] WildMasks = [-1, int.MaxValue, 1 << Garden.MaxHeads];
 
     const string PickedMask = "picked";
