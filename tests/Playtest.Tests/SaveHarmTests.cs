@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Playtest.Verbs;
+using Tamselwood.Gardening;
 
 namespace Playtest.Tests;
 
@@ -11,6 +12,8 @@ public sealed class SaveHarmTests
     const string Save = """
         {"version":1,"savedAt":"2027-04-16T09:00:00.0000000Z","sections":{
           "tamsel.inventory":{"stems":{"rose/pink":3,"daisy/white":1},"plantFood":2,"started":true},
+          "tamsel.lane":{"houses":[{"project":"bakery","bloomed":false,"revealed":true}]},
+          "tamsel.recipes":{"recipes":[{"form":"round","stems":[]}]},
           "tamsel.day":{"day":4,"orders":[{"id":"a1","template":"new_flat","price":88},{"id":"b2","template":"lost_tooth"}]},
           "tamsel.garden":{"pots":[{"flower":"rose","readyAt":1807000000000,"picked":0},{"watered":false}]},
           "daily_reward":{"streak":2,"lastClaim":"2027-04-16"},
@@ -35,11 +38,34 @@ public sealed class SaveHarmTests
                 case SaveHarm.Kind.MissingSection or SaveHarm.Kind.MissingField:
                     Assert.Null(there);
                     break;
+                case SaveHarm.Kind.CopiedEntry:
+                    var (copy, original) = ((JObject)there!, (JObject)section!.SelectToken(damage.Was)!);
+                    var turned = original.Properties().Where(member => !JToken.DeepEquals(member.Value, copy[member.Name])).ToList();
+                    Assert.True(turned is [] or [{ Value.Type: JTokenType.Boolean }], $"{damage} changes {turned.Count} members");
+                    Assert.Equal(turned is [var flag] ? $"a copy with {flag.Name}: {Shown(copy[flag.Name]!)}" : "a copy", damage.Now);
+                    var list = damage.Path[..damage.Path.LastIndexOf('[')];
+                    Assert.Equal(Parsed(Save)["sections"]![damage.Section]!.SelectToken(list)!.Count() + 1, section.SelectToken(list)!.Count());
+                    break;
                 case SaveHarm.Kind.UnknownId when there is null:
                     Assert.NotNull(section!.SelectToken(damage.Path.Replace(damage.Was, damage.Now, StringComparison.Ordinal)));
                     break;
                 default:
-                    Assert.Equal(damage.Now, there!.ToString(Formatting.None));
+                    Assert.Equal(damage.Now, Shown(there!));
+                    break;
+            }
+
+            switch (damage.What)
+            {
+                case SaveHarm.Kind.BeyondType:
+                    Assert.True((double)there! is < int.MinValue or > int.MaxValue, $"{damage} fits in 32 bits");
+                    break;
+                case SaveHarm.Kind.MaskOutOfRange:
+                    Assert.NotNull(there!.Parent!.Parent!["flower"]);
+                    Assert.DoesNotContain((int)there, Enumerable.Range(0, 1 << Garden.MaxHeads));
+                    break;
+                case SaveHarm.Kind.VarietyWaiting:
+                    var waiting = Assert.Single(there!);
+                    Assert.Contains(section!["list"]!, variety => JToken.DeepEquals(variety["id"], waiting));
                     break;
             }
 
@@ -48,6 +74,8 @@ public sealed class SaveHarmTests
 
         Assert.Equal(Enum.GetValues<SaveHarm.Kind>(), kinds.Order());
     }
+
+    static string Shown(JToken token) => token.ToString(Formatting.None);
 
     /// <summary>The file as it reads, its dates as the texts that they are.</summary>
     static JObject Parsed(string text) =>

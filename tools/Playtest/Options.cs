@@ -1,4 +1,5 @@
 using Tamselwood.Scenes.Setup;
+using Trellis.Testing;
 
 namespace Playtest;
 
@@ -58,11 +59,13 @@ sealed class Options
     /// <param name="graphics">The device it draws with, if any.</param>
     /// <param name="game">
     /// Names one of several games in the run, each of which starts new: it keeps its files in a folder of that name within the
-    /// given data folder, rather than finding the last game's there.
+    /// given data folder, rather than finding the last game's there, and its clock starts at the usual morning, whatever an
+    /// earlier run left in that folder. Without one, the clock catches up with the save that the game plays on from.
     /// </param>
     public EngineOptions ForEngine(IGraphicsDevice? graphics = null, string? game = null) => TamselwoodApp.Options with
     {
         Seed = Seed,
+        StartsAt = game is null ? null : TestStage.OrdinaryMorning,
         Language = values.GetValueOrDefault("--language", "en"),
         DataFolder = values.TryGetValue("--data-dir", out var folder)
             ? Directory.CreateDirectory(game is null ? folder : Path.Combine(folder, game)).FullName

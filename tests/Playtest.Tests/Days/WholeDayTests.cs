@@ -1,6 +1,8 @@
 using Ferrow.Levels;
 using Playtest.Tests.Parcels;
+using Tamselwood.Gardening;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
 using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Setup;
 
@@ -27,6 +29,29 @@ public sealed class WholeDayTests : ShippingStage
         Assert.Equal((GameState.Menu, 12), (State, Orders.Day));
         Assert.DoesNotContain(Orders.Orders, order => order is { packing: true, done: false });
         Assert.True(Orders.Shipped.Count >= 5);
+    }
+
+    [Fact]
+    public void A_day_is_played_from_a_save_left_while_a_new_variety_waited_for_its_name()
+    {
+        Launch(save =>
+        {
+            save.MidGame().WithVariety("Little Wren", "rose/red", "white", PetalPattern.Tipped);
+            var varieties = save.Section<VarietiesSave>(SaveKeys.Varieties);
+            varieties.waiting.Add(varieties.list.Single().id);
+        });
+        var asked = false;
+        Stepped += NoteAsking;
+        Deadline = Clock.RealTime + 3600;
+
+        Player.PlayDay();
+
+        Stepped -= NoteAsking;
+        var varieties = Get<Varieties>();
+        Assert.Equal((GameState.Menu, true), (State, asked));
+        Assert.DoesNotContain(varieties.All, varieties.AwaitsName);
+
+        void NoteAsking() => asked |= Player.Hud.variety.IsOpen;
     }
 
     [Fact]

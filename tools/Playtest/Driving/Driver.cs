@@ -1,6 +1,10 @@
+using System.Globalization;
 using Ferrow.Economy;
 using Ferrow.Levels;
+using Ferrow.Saving;
 using Ferrow.UI.Screens;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tamselwood.Scenes.Setup;
 using Trellis.Testing;
 
@@ -14,8 +18,16 @@ public partial class Driver : TestStage
 {
     readonly HashSet<string> missingTexts = [];
 
-    /// <param name="options">By default those of <see cref="TamselwoodApp"/>, with no graphics.</param>
-    public Driver(EngineOptions? options = null) : base(options ?? TamselwoodApp.Options) => Loc.Missed += ReportMissing;
+    /// <param name="options">
+    /// By default those of <see cref="TamselwoodApp"/>, with no graphics. Unless they give the date, the clock starts at the
+    /// stage's usual morning, or later if the data folder holds a save written later.
+    /// </param>
+    public Driver(EngineOptions? options = null) : base(options ?? TamselwoodApp.Options)
+    {
+        Loc.Missed += ReportMissing;
+        if (options?.StartsAt is null)
+            CatchUpWithTheSave();
+    }
 
     /// <summary>What the machine offers the game at its next launch.</summary>
     public PlatformServices Platform { get; set; } = new();
@@ -94,6 +106,34 @@ public partial class Driver : TestStage
     {
         Loc.Missed -= ReportMissing;
         base.Dispose();
+    }
+
+    /// <summary>
+    /// Moves the clock on to the moment at which the save in the data folder was last written, if that lies ahead, as a
+    /// player's clock would have moved on: a game that an earlier run left is then read as it was left, none of its times
+    /// lying ahead of the clock.
+    /// </summary>
+    static void CatchUpWithTheSave()
+    {
+        if (new[] { JsonSaveService.SaveFilePath, JsonSaveService.BackupPath }.Max(SavedAt) is { } saved && saved > Clock.Now)
+            Clock.Skip(saved - Clock.Now);
+    }
+
+    /// <summary>When a save file says that it was written; null if there is none, or it does not say.</summary>
+    static DateTimeOffset? SavedAt(string path)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(File.OpenText(path)) { DateParseHandling = DateParseHandling.None };
+            return JObject.Load(reader)["savedAt"] is JValue { Type: JTokenType.String, Value: string text }
+                && DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var saved)
+                    ? saved
+                    : null;
+        }
+        catch (Exception failure) when (failure is IOException or JsonException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     static string[] DataFiles() => Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories);

@@ -163,9 +163,27 @@ public sealed partial class Robot
         Dismiss();
     }
 
+    /// <summary>
+    /// Entering the garden or the terrace asks again, one at a time, for each name that an earlier game left waiting: the name
+    /// suggested for each is kept.
+    /// </summary>
+    void AnswerLeftNames()
+    {
+        var varieties = driver.Get<Varieties>();
+        for (var asked = 0; varieties.LeftUnnamed.Any(); asked++)
+        {
+            if (asked == varieties.All.Count)
+                throw new TimeoutException("A variety left unnamed is asked for its name again and again.");
+
+            driver.PlayUntil(() => Hud.variety.IsOpen || !varieties.LeftUnnamed.Any(), 5, "a variety left unnamed to ask for its name");
+            Dismiss();
+        }
+    }
+
     PotView GoToPot(int pot)
     {
         GoTo(GardenStationOf(pot).Id);
+        AnswerLeftNames();
         return Pot(pot);
     }
 

@@ -59,7 +59,8 @@ static class Damages
         && error.Contains("starting it fresh", StringComparison.Ordinal);
 
     /// <summary>
-    /// Plays some days from a new game, or from a shop at a level, and leaves in the middle of the next, with a bouquet in hand.
+    /// Plays some days from a new game, or from a shop at a level, and leaves in the middle of the next, with a bouquet in hand
+    /// and the garden's pots sown.
     /// </summary>
     static Source Play(Outing run, string name, int days, int level = 1)
     {
@@ -71,6 +72,11 @@ static class Damages
             for (var day = 0; day < days; day++, Clock.Skip(TimeSpan.FromDays(1)))
                 run.WithinADay(run.Robot.PlayDay);
             run.WorkUntil(() => driver.TryGet<Workbench>()?.Current?.bouquet?.stems.Count >= StemsInHand);
+            run.WithinADay(() =>
+            {
+                run.Robot.Recover();
+                run.Robot.TendGarden();
+            });
         });
         run.Attempt(driver.Quit);
 

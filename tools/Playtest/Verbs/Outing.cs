@@ -65,11 +65,18 @@ sealed class Outing : IDisposable
     /// <summary>An error's message and where it was thrown, which is the same each time that one fault is met again.</summary>
     static string Gist(string error) => string.Join('\n', error.Split('\n').Take(3));
 
+    /// <summary>Has the robot work, and stops it if it takes longer than a day. A day that took too long leaves no deadline behind.</summary>
     public void WithinADay(Action work)
     {
         Driver.Deadline = Clock.RealTime + LongestDay;
-        work();
-        Driver.Deadline = float.PositiveInfinity;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            Driver.Deadline = float.PositiveInfinity;
+        }
     }
 
     /// <summary>Has the robot take up whatever it finds, and stops it after a time, in the middle of whatever it is doing.</summary>
@@ -85,6 +92,10 @@ sealed class Outing : IDisposable
             }
         }
         catch (TimeoutException) when (Clock.RealTime > Driver.Deadline)
+        {
+            // Its time is up, in the middle of whatever it was doing.
+        }
+        finally
         {
             Driver.Deadline = float.PositiveInfinity;
         }

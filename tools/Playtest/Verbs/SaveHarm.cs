@@ -1,17 +1,22 @@
+using Ferrow.Saving;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tamselwood.Gardening;
+using Tamselwood.Saves;
 
 namespace Playtest.Verbs;
 
 /// <summary>
-/// One small harm done to a save, of the kinds that a cut copy, a fault of the disk or an edit by hand leaves: told as the
-/// section, the path within it and what stood there, so that it can be done again by hand.
+/// One small harm done to a save, of the kinds that a cut copy, a fault of the disk or an edit by hand leaves, or a state that
+/// a game left in the middle of something leaves: told as the section, the path within it and what stood there, so that it can
+/// be done again by hand.
 /// </summary>
 public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, string Was, string Now)
 {
     const string UnknownId = "nonesuch";
     const int LongestShown = 60;
     const string Absent = "(none)";
+    const string ACopy = "a copy";
 
     public enum Kind
     {
@@ -21,6 +26,10 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
         UnknownId,
         MissingField,
         MissingSection,
+        BeyondType,
+        CopiedEntry,
+        MaskOutOfRange,
+        VarietyWaiting,
     }
 
     static readonly Kind[] Kinds = Enum.GetValues<Kind>();
@@ -35,6 +44,25 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
 
     static readonly double[] WildReals = [-1e9, 1e9];
 
+    /// <summary>Whole numbers that a 32-bit field cannot hold, and those that a 64-bit one cannot either.</summary>
+    static readonly JToken[] BeyondInts = [3_000_000_000, -3_000_000_000, 1e20, -1e20];
+
+    static readonly JToken[] BeyondLongs = [1e20, -1e20];
+
+    /// <summary>Masks of picked heads that no pot makes: every bit, every bit but the sign, and a head past the most that a pot grows.</summary>
+    static readonly int[] WildMasks = [-1, int.MaxValue, 1 << Garden.MaxHeads];
+
+    const string PickedMask = "picked";
+
+    /// <summary>The members by which the records of a list are told apart, each record standing for one thing.</summary>
+    static readonly string[] Keys = ["id", "project", "key"];
+
+    /// <summary>A bouquet's decors carry the id of their kind, and a bouquet may wear one kind twice.</summary>
+    const string Decors = "decors";
+
+    /// <summary>The lists of designs, which are told apart by all that they hold.</summary>
+    static readonly (string Section, string List)[] Designs = [(SaveKeys.Recipes, "recipes"), (SaveKeys.Showcase, "items")];
+
     public override string ToString() =>
         $"{Name(What)} in {Section}{(Path == "" ? "" : $" at {Path}")}: {Was} -> {Now}";
 
@@ -44,7 +72,12 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
         var envelope = JsonConvert.DeserializeObject<JObject>(saveText, Reading)!;
         var sections = (JObject)envelope["sections"]!;
         var kind = Kinds[luck.Next(Kinds.Length)];
-        var damage = kind == Kind.MissingSection ? RemoveSection(sections, luck) : HarmWithin(sections, kind, luck);
+        var damage = kind switch
+        {
+            Kind.MissingSection => RemoveSection(sections, luck),
+            Kind.VarietyWaiting => LeaveVarietyWaiting(sections, (string?)envelope["savedAt"], luck),
+            _ => HarmWithin(sections, kind, luck),
+        };
         return (envelope.ToString(Formatting.None), damage);
     }
 
@@ -55,22 +88,83 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
         return new(Kind.MissingSection, section.Name, "", Shown(section.Value), Absent);
     }
 
-    /// <summary>Picks a section that has something of the kind to harm, and then one such thing within it.</summary>
+    /// <summary>
+    /// A save left while a new variety waited for its name, as one is between its breeding and its naming: one that was bred
+    /// is waiting again, or a new one is.
+    /// </summary>
+    static SaveHarm LeaveVarietyWaiting(JObject sections, string? savedAt, Random luck)
+    {
+        if (sections[SaveKeys.Varieties] is not JObject section)
+            sections[SaveKeys.Varieties] = section = [];
+        if (section["list"] is not JArray list)
+            section["list"] = list = [];
+        if (section["waiting"] is not JArray waiting)
+            section["waiting"] = waiting = [];
+
+        var was = Shown(waiting);
+        var named = IdsIn(list).Except(waiting.Values<string>()).ToList();
+        waiting.Add(named.Count > 0 ? Pick(named, luck) : NewVariety(section, list, savedAt, luck));
+        return new(Kind.VarietyWaiting, SaveKeys.Varieties, "waiting", was, Shown(waiting));
+    }
+
+    /// <summary>Adds the record of a variety as the garden breeds one, and gives its id.</summary>
+    static string NewVariety(JObject section, JArray list, string? savedAt, Random luck)
+    {
+        var next = section["next"] is JValue { Type: JTokenType.Integer } number ? (int)number : 1;
+        var taken = IdsIn(list).ToHashSet();
+        while (taken.Contains(Varieties.IdPrefix + next))
+            next++;
+
+        var variety = new VarietyData
+        {
+            id = Varieties.IdPrefix + next,
+            flower = "rose",
+            baseColor = "red",
+            accent = "white",
+            pattern = (int)Pick(Varieties.Patterns, luck),
+            name = "Wren",
+            bredOn = savedAt?.Split('T')[0],
+        };
+        list.Add(JObject.FromObject(variety, SaveFormat.Serializer));
+        section["next"] = next + 1;
+        return variety.id;
+    }
+
+    static IEnumerable<string> IdsIn(JArray varieties) => varieties.Children<JObject>().Select(variety => (string?)variety["id"]).OfType<string>();
+
+    /// <summary>
+    /// Picks a section that has something of the kind to harm, and then one such thing within it. Where the save has nothing of
+    /// the kind, a type is changed instead, which anything can take.
+    /// </summary>
     static SaveHarm HarmWithin(JObject sections, Kind kind, Random luck)
     {
-        var (section, harms) = Pick([.. sections.Properties().Select(section => (section, harms: Harms(section.Value, kind)))
-            .Where(choice => choice.harms.Count > 0)], luck);
+        var choices = sections.Properties().Select(section => (section, harms: Harms(section.Value, kind)))
+            .Where(choice => choice.harms.Count > 0).ToList();
+        if (choices.Count == 0)
+            return HarmWithin(sections, Kind.WrongType, luck);
+
+        var (section, harms) = Pick(choices, luck);
         var (at, harm) = Pick(harms, luck);
-        var path = at.Path[section.Value.Path.Length..].TrimStart('.');
-        var was = at is JProperty field ? kind == Kind.UnknownId ? field.Name : Shown(field.Value) : Shown(at);
-        return new(kind, section.Name, path, was, harm(luck));
+        var path = Within(section, at);
+        var was = (kind, at) switch
+        {
+            (Kind.CopiedEntry, _) => path,
+            (Kind.UnknownId, JProperty entry) => entry.Name,
+            (_, JProperty field) => Shown(field.Value),
+            _ => Shown(at),
+        };
+        var done = harm(luck);
+        return new(kind, section.Name, done.Moved is { } moved ? Within(section, moved) : path, was, done.Now);
     }
+
+    /// <summary>A token's path from its section.</summary>
+    static string Within(JProperty section, JToken token) => token.Path[section.Value.Path.Length..].TrimStart('.');
 
     /// <summary>
     /// Each thing in a section that a damage of the kind could fall on, with the change that it makes there, which tells what
     /// stands there after it.
     /// </summary>
-    static List<(JToken At, Func<Random, string> Do)> Harms(JToken section, Kind kind)
+    static List<(JToken At, Func<Random, Done> Do)> Harms(JToken section, Kind kind)
     {
         var all = section is JContainer container ? container.DescendantsAndSelf().ToList() : [section];
         return kind switch
@@ -92,29 +186,73 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
                                           where entry.Name.Contains('/', StringComparison.Ordinal)
                                           select ((JToken)entry, Rename(entry)))],
             Kind.MissingField => [.. all.OfType<JProperty>().Select(field => ((JToken)field, Remove(field)))],
+            Kind.BeyondType => [.. from value in all.OfType<JValue>()
+                                   where value.Type == JTokenType.Integer
+                                   select ((JToken)value, Put(value, Beyond))],
+            Kind.CopiedEntry => [.. from list in all.OfType<JArray>()
+                                    where IsKeyed(list)
+                                    from entry in list.Children<JObject>()
+                                    select ((JToken)entry, Copy(entry))],
+            Kind.MaskOutOfRange => [.. from mask in all.OfType<JProperty>()
+                                       where mask is { Name: PickedMask, Value.Type: JTokenType.Integer } && IsPlanted(mask.Parent)
+                                       select (mask.Value, Put(mask.Value, WildMask))],
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
+
+        static bool IsPlanted(JContainer? pot) => pot?["flower"] is JValue { Value: string { Length: > 0 } };
     }
 
-    static Func<Random, string> Put(JToken at, Func<JToken, Random, JToken> make) => luck =>
+    /// <summary>
+    /// Whether a list holds records that each stand for one thing: each of them carries one of the <see cref="Keys"/>, or the
+    /// list is one of designs.
+    /// </summary>
+    static bool IsKeyed(JArray list)
+    {
+        if (list.Count == 0 || list.Any(entry => entry is not JObject) || list.Parent is not JProperty { Name: var name and not Decors } member)
+            return false;
+
+        return Keys.Any(key => list.All(entry => entry[key] is JValue { Type: JTokenType.String }))
+            || member.Parent?.Parent is JProperty { Name: var section } && Designs.Contains((section, name));
+    }
+
+    static Func<Random, Done> Put(JToken at, Func<JToken, Random, JToken> make) => luck =>
     {
         var made = make(at, luck);
         at.Replace(made);
-        return Shown(made);
+        return new(Shown(made));
     };
 
     /// <summary>Gives a map's entry a key that names nothing, as a stem's kind that the catalogue lacks.</summary>
-    static Func<Random, string> Rename(JProperty entry) => luck =>
+    static Func<Random, Done> Rename(JProperty entry) => luck =>
     {
         var renamed = new JProperty(Unknown(entry.Name, luck), entry.Value);
         entry.Replace(renamed);
-        return renamed.Name;
+        return new(renamed.Name);
     };
 
-    static Func<Random, string> Remove(JProperty field) => _ =>
+    static Func<Random, Done> Remove(JProperty field) => _ =>
     {
         field.Remove();
-        return Absent;
+        return new(Absent);
+    };
+
+    /// <summary>
+    /// Lays a copy of a record beside it, or at the end of its list, as a cut copy of the file or an edit can leave one; now and
+    /// then with one of its flags turned over, so that the two say different things of one thing. Told as where the copy lies,
+    /// where it was copied from, and the flag.
+    /// </summary>
+    static Func<Random, Done> Copy(JObject entry) => luck =>
+    {
+        var copy = (JObject)entry.DeepClone();
+        var flags = copy.Properties().Where(member => member.Value.Type == JTokenType.Boolean).ToList();
+        var turned = flags.Count > 0 && luck.Next(2) == 0 ? Pick(flags, luck) : null;
+        turned?.Value = !(bool)turned.Value;
+
+        if (luck.Next(2) == 0)
+            entry.AddAfterSelf(copy);
+        else
+            ((JArray)entry.Parent!).Add(copy);
+        return new(turned is null ? ACopy : $"{ACopy} with {turned.Name}: {Shown(turned.Value)}", Moved: copy);
     };
 
     /// <summary>A number far beyond what the field means, and not the one that it held.</summary>
@@ -127,6 +265,13 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
         var wild = held is < int.MinValue or > int.MaxValue ? WildLongs : WildWholes;
         return Pick([.. wild.Where(value => value != held)], luck);
     }
+
+    /// <summary>A whole number that the field's type cannot hold: beyond 32 bits, or beyond 64 for one that already passes 32.</summary>
+    static JToken Beyond(JToken number, Random luck) =>
+        Pick((long)number is < int.MinValue or > int.MaxValue ? BeyondLongs : BeyondInts, luck).DeepClone();
+
+    /// <summary>A mask of picked heads that no pot's heads make, and not the one that it held.</summary>
+    static JToken WildMask(JToken mask, Random luck) => Pick([.. WildMasks.Where(wild => wild != (long)mask)], luck);
 
     /// <summary>A text, a number, a flag, a record or a list in place of another; a whole number is no other type than a real.</summary>
     static JToken OfAnotherType(JToken token, Random luck)
@@ -142,6 +287,9 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
         ? luck.Next(2) == 0 ? $"{UnknownId}/{color}" : $"{flower}/{UnknownId}"
         : UnknownId;
 
+    /// <summary>What a harm did: what stands where it was done, and the token it made elsewhere, if it lies elsewhere.</summary>
+    readonly record struct Done(string Now, JToken? Moved = null);
+
     static string Shown(JToken token)
     {
         var text = token.ToString(Formatting.None);
@@ -155,7 +303,11 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
         Kind.WrongType => "a wrong type",
         Kind.UnknownId => "an unknown id",
         Kind.MissingField => "a missing field",
-        _ => "a missing section",
+        Kind.MissingSection => "a missing section",
+        Kind.BeyondType => "a number beyond its type",
+        Kind.CopiedEntry => "a copy of an entry",
+        Kind.MaskOutOfRange => "a bit mask out of range",
+        _ => "a variety left waiting",
     };
 
     static T Pick<T>(IReadOnlyList<T> choices, Random luck) => choices[luck.Next(choices.Count)];

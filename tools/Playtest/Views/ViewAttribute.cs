@@ -50,7 +50,7 @@ sealed record View(ViewAttribute Label, MethodInfo Method)
     public Driver NewDriver(EngineOptions options, (int Width, int Height) size) => new(options with
     {
         IsDevelopment = Label.Dev,
-        StartsAt = Label.Date is null ? null : DateTimeOffset.Parse($"{Label.Date}T09:00Z"),
+        StartsAt = Label.Date is null ? options.StartsAt : DateTimeOffset.Parse($"{Label.Date}T09:00Z"),
     })
     {
         Engine = { DisplaySize = size },
