@@ -27,7 +27,7 @@ static class BouquetBay
             // Far enough out that the trimming close-up leaves it off the screen, behind none of the tool rail.
             recipeBook = BenchProps.RecipeBook().At(0.86f, Room.WorkTop, -0.27f).Turned(y: 16),
             tablet = TabletStand.Build().At(-0.7f, Room.WorkTop, -0.27f).Turned(y: -12),
-            perch = BenchProps.CatCrate().At(-0.86f, Room.WorkTop, -0.7f),
+            perch = BenchProps.CatCrate().At(-0.78f, Room.WorkTop, -0.36f),
             shadow = Shadows.Under(0.55f, 0.3f, 0.4f).At(0, Room.WorkTop + 2 * Clippings.MatThickness, StandZ + 0.1f).Node.Inactive(),
             chalkSketch = new SpriteVisual(Art.InWorld("bench/chalk_posy", 0.95f, scale: 1.5f)).At(0, 1.45f, -0.05f).Node,
             stands = new()

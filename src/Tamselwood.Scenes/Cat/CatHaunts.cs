@@ -31,7 +31,7 @@ static class CatHaunts
         CatPerch[] perches =
         [
             bench.crate = Crate(bench.perch.Position),
-            OnTable(StationId.Bouquet, Kind.Loaf, Room.Bouquet.X + 0.98f, z: -0.74f, yaw: 235),
+            OnTable(StationId.Bouquet, Kind.Loaf, Room.Bouquet.X + 0.97f, z: -0.42f, yaw: 235),
             garden.narrowPerch = GardenStep(),
             garden.widePerch = BehindTheCan(StationId.Garden, Room.Garden.X + 1.22f),
             BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.16f),

@@ -8,6 +8,9 @@ namespace Tamselwood.Scenes.Kit;
 /// </summary>
 public static class Buttons
 {
+    const float TabSide = 14;
+    const float DotGap = 4;
+
     /// <param name="key">The key of its text, or none if code fills the label.</param>
     public static Button Pill(string key, Tone tone, float width = 340, float height = 96, Sprite? icon = null)
     {
@@ -43,11 +46,19 @@ public static class Buttons
             .Pressable();
 
     /// <summary>A tab whose face is a white capsule to tint; <see cref="ShowChosen"/> does it the usual way.</summary>
-    public static Button Tab(string key, float width = 200, float height = 64, bool chosen = false) =>
-        new Picture(Plates.Bead).Sized(width, height)
-            .Holding(Labels.Heading(key, height * 0.42f).Fitting(least: 18).Fill(14, height * 0.1f, 14))
+    /// <param name="dot">The size of a dot on its top right corner, named "Dot"; none for 0.</param>
+    public static Button Tab(string key, float width = 200, float height = 64, bool chosen = false, float dot = 0)
+    {
+        // Its words keep clear of the dot on both sides, so that they stay in the middle, and shrink to the room left.
+        var side = dot > 0 ? MathF.Max(TabSide, Chips.DotReach(dot) + DotGap) : TabSide;
+        var tab = new Picture(Plates.Bead).Sized(width, height)
+            .Holding(Labels.Heading(key, height * 0.42f).Fitting(least: 18).OnOneLine().Fill(side, height * 0.1f, side))
             .Pressable()
             .ShowChosen(chosen);
+        if (dot > 0)
+            tab.Node.Add(Chips.Dot(dot));
+        return tab;
+    }
 
     public static Button ShowChosen(this Button tab, bool chosen)
     {

@@ -3,6 +3,9 @@ namespace Tamselwood.Scenes.Kit;
 /// <summary>Small marks that are as wide as what they say. Their parts are <c>chip.Label</c> and <c>chip.Icon</c>.</summary>
 public static class Chips
 {
+    /// <summary>How far in from its parent's top right corner a dot's middle lies.</summary>
+    const float DotInset = 12;
+
     /// <summary>A word on a pale wash of the colour, mint unless told.</summary>
     public static Picture Chip(string key = "", Color? color = null, Sprite? icon = null, float height = 46)
     {
@@ -26,11 +29,14 @@ public static class Chips
     public static Picture Badge(float size = 46, Color? color = null) =>
         Dot(size, color).Holding(Labels.Number(size * 0.54f).Tinted(Color.White).Fitting(least: 14).Fill(size * 0.1f)).Named("Badge");
 
+    /// <summary>How far in from its parent's right edge a dot of that size reaches.</summary>
+    public static float DotReach(float size) => DotInset + size / 2;
+
     /// <summary>A badge with nothing on it.</summary>
     public static Picture Dot(float size = 30, Color? color = null) =>
         Pictures.Circle(size, color ?? Tone.Rose.Face)
             .Holding(new Picture(Lights.Ring, Palette.Cream).Fill(-size * 0.05f))
-            .CenteredOn(Align.TopRight, -12, -12)
+            .CenteredOn(Align.TopRight, -DotInset, -DotInset)
             .Floating()
             .Named("Dot");
 

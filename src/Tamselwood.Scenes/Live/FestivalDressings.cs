@@ -16,6 +16,9 @@ static class FestivalDressings
     static readonly Color Amber = Color.Hex(0xF08A3C);
     static readonly Color Blue = Color.Hex(0x5B8FD9);
 
+    /// <summary>High enough that, from the terrace, what hangs from it passes above the shop signs across the street.</summary>
+    const float TerraceGarlandHeight = 2.62f;
+
     /// <summary>Each is about 40 cm across, round the origin.</summary>
     static readonly Dictionary<string, Action<Brush>[]> Ornaments = new()
     {
@@ -47,7 +50,7 @@ static class FestivalDressings
             .Holding(Outdoors.Gaps.SkipLast(1).Select(x =>
                 Garland(ornaments, Outdoors.HousePitch, 0.85f).At(x + Outdoors.HousePitch / 2, 4.55f, Outdoors.HouseFronts - 0.9f)))
             .Holding(Room.Windows.Select(pane => Garland(ornaments, pane.Width, 0.46f).At(pane.Center.X, pane.Top - 0.03f, -0.06f)))
-            .Holding(Garland(ornaments, 4.8f, 0.55f).At(Room.Terrace.X, 2.42f, 0.1f));
+            .Holding(Garland(ornaments, 4.8f, 0.55f).At(Room.Terrace.X, TerraceGarlandHeight, 0.1f));
     }
 
     /// <summary>A cord that sags between two nails, round its middle, and the ornaments that swing from it.</summary>

@@ -60,8 +60,8 @@ static class RibbonsAppLook
 
     static RibbonsPage.View View(string key, ScenePart root)
     {
-        var (tab, dot) = (Buttons.Tab(key, 204), Chips.Dot(28));
-        return new(root.Node, tab.Holding(dot), tab.Picture, tab.Label, dot.Node);
+        var tab = Buttons.Tab(key, 220, dot: 28);
+        return new(root.Node, tab, tab.Picture, tab.Label, tab.Node.FindNamed("Dot")!);
     }
 
     static Picture WeekRow(Color color) => Cards.Tile(color).Sized(AppPage.RowWidth, 129);

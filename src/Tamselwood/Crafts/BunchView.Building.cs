@@ -12,9 +12,16 @@ public sealed partial class BunchView
 
     const int KnotLayer = 9, TagLayer = 10;
 
+    /// <summary>Wide enough that its time reads, at the rack, at no less than the smallest size of the interface's text.</summary>
+    const float TagWidth = 0.15f;
+
+    /// <summary>How far the tag's eyelet lies to the left of its middle, as a share of its width.</summary>
+    const float EyeletInset = 0.38f;
+
     static readonly Color Twine = new(0.66f, 0.5f, 0.33f);
     static readonly Color UsualStem = new(0.43f, 0.64f, 0.34f);
     static readonly Vector3 Tie = new(0, -TieDrop, 0);
+    static readonly Vector3 Eyelet = new(0.03f, -0.153f, -0.03f);
 
     void Build(FlowerDefinition flower, FlowerColor color, int count, int sortBase)
     {
@@ -25,7 +32,7 @@ public sealed partial class BunchView
         (freshStem, driedStem) = (stem.stem.A > 0 ? stem.stem : UsualStem, StemLook.Of(flower, dried).stem);
 
         AddLine(default, Tie, 0.0045f, 0.0045f);
-        AddLine(Tie, new(0.03f, -0.153f, -0.03f), 0.003f, 0.003f);
+        AddLine(Tie, Eyelet, 0.003f, 0.003f);
         firstStemCorner = lines.Vertices.Length;
         for (var i = 0; i < count; i++)
         {
@@ -67,7 +74,8 @@ public sealed partial class BunchView
     {
         var size = look.tag.Size;
         tagText = new WorldText("", 2.5f) { MinFontSize = 0.1f, Bold = true, Wraps = false, Order = order + 1 }
-            .Named("Time").Sized(0.66f * size.X, 0.36f * size.Y).At(0.07f * size.X, -0.02f * size.Y, -0.001f);
-        return tagSprite = look.Picture(look.tag, 0.11f, order).Named("Tag").At(0.075f, -0.155f, -0.03f).Turned(z: -6).Holding(tagText);
+            .Named("Time").Sized(0.72f * size.X, 0.52f * size.Y).At(0.075f * size.X, -0.01f * size.Y, -0.001f);
+        return tagSprite = look.Picture(look.tag, TagWidth, order).Named("Tag")
+            .At(Eyelet + new Vector3(EyeletInset * TagWidth, -0.002f, 0)).Turned(z: -6).Holding(tagText);
     }
 }

@@ -99,7 +99,7 @@ public sealed partial class GardenStation
         Hud.FlyToBucket(crop.Flower, crop.Color, OnScreen(from), crop.Stems, inventory.BucketCapacity, crop.Size, () => ShowHarvest(crop));
         Play(Sounds.harvest, Chance.Between(0.95f, 1.1f));
         if (crop.First)
-            After(newsDelay, () => FloatingText.Show(Loc.Get("album.new_here"), pot.Top + Vector3.Up * 0.2f, NewsTint, 0.95f));
+            After(newsDelay, () => FloatingText.Show(Loc.Get("album.new_here"), pot.Top, NewsTint, 0.95f));
     }
 
     void ShowHarvest(Crop crop)

@@ -3,11 +3,14 @@ using Tamselwood.Crafts;
 using Tamselwood.Flowers;
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Scenes.Kit;
 
 namespace Playtest.Tests.Crafts;
 
 public sealed class DryingTests : WorkshopStage
 {
+    const float CanvasHeight = 1080;
+
     [Fact]
     public void A_bunch_dries_through_a_restart_and_comes_down_as_dried_stems()
     {
@@ -95,6 +98,27 @@ public sealed class DryingTests : WorkshopStage
         Begin(save => save.WithCoins(0));
         Assert.False(Player.Dry(10));
         Assert.Equal(9, Player.DriedStems);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_tags_on_the_rack_read_at_no_less_than_the_smallest_size_of_text(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.WithBunch("rose/red").WithBunch("lavender/purple", 0.7f).WithBunch("eucalyptus/sage", 0.1f));
+        Play(1);
+
+        var tags = Crafts.hooks.Select(static hook => hook.Find<WorldText>()).OfType<WorldText>().ToList();
+        Assert.Equal(3, tags.Count);
+        Assert.All(tags, tag => Assert.True(SizeOnCanvas(tag) >= Labels.SmallestSize, $"\"{tag.Text}\" is {SizeOnCanvas(tag):0.#} high."));
+
+        static float SizeOnCanvas(WorldText text)
+        {
+            var em = text.ShownFontSize * 0.1f;
+            var (foot, head) = (OnScreen(text.Widget.ToWorld(default)), OnScreen(text.Widget.ToWorld(new(0, em, 0))));
+            return Vector2.Distance(foot, head) * CanvasHeight / Display.Size.Y;
+        }
     }
 
     [Theory]

@@ -138,6 +138,17 @@ public class PanelTests : HudStage
     }
 
     [Fact]
+    public void A_letter_with_a_present_keeps_its_page_count_clear_of_the_gift_tag()
+    {
+        Hud.letters.Show(null, "Mara", "Thanks", 2, null, 0, 2, "Friendship 1 of 5", "Enclosed: 300 coins and 3 plant food", null);
+        Play(1.5f);
+
+        var (counter, tag) = (Hud.letters.counter, Hud.letters.gift.ScreenRect);
+        Assert.Equal("1/2", counter.Text);
+        Assert.False(tag.Overlaps(counter.Widget.ScreenRect), $"{tag} lies over {counter.Widget.ScreenRect}");
+    }
+
+    [Fact]
     public void A_letter_that_comes_while_the_last_one_fades_is_not_lost()
     {
         Hud.letters.Show(null, "Mara", "First", 3, null, 0, 1, null, null, null);

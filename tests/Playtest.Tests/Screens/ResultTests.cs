@@ -54,6 +54,20 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     }
 
     [Fact]
+    public void The_results_confetti_flies_behind_every_word_of_the_card_the_coins_and_the_days_summary()
+    {
+        CloseTheShop();
+        PlayUntil(() => Result.LandedStars == 2 && Reads("Best of the day"));
+        Play(1);
+        var painted = Result.Node.FindAll<Component>(activeOnly: true);
+        var words = painted.FindIndex(part => part is Label { Text.Length: > 0 });
+        var paper = Result.confettiBurst!.Node.FindAll<Emitter>().Concat(Result.confettiRain!.Node.FindAll<Emitter>()).ToList();
+
+        Assert.Contains(paper, emitter => emitter.IsBusy);
+        Assert.All(paper, emitter => Assert.InRange(painted.IndexOf(emitter), 0, words - 1));
+    }
+
+    [Fact]
     public void A_star_flies_into_its_slot_and_arrives_at_its_size()
     {
         CloseTheShop();

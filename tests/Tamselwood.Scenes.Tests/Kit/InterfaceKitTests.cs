@@ -50,6 +50,23 @@ public sealed class InterfaceKitTests() : AppStage(config => config.fx = Effects
         Assert.All(pills, pill => Assert.True(pill.Widget.Contains(pill.Label.Widget.ToScreen(pill.Label.Ink.Max))));
     }
 
+    [Theory]
+    [InlineData("Cette semaine")]
+    [InlineData("Rubans")]
+    [InlineData("This week's ribbons")]
+    public void A_tabs_words_keep_clear_of_the_dot_on_its_corner_however_long(string text)
+    {
+        var tab = Buttons.Tab("", 204, dot: 28);
+        World.Add(new Canvas().Holding(tab));
+        tab.Label.Text = text;
+        Step(3);
+
+        var (label, dot) = (tab.Label, ((Widget)tab.Node.FindNamed("Dot")!).ScreenRect);
+        var ink = Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
+        Assert.True(ink.Width > 0 && !ink.Overlaps(dot), $"{ink} meets {dot}");
+        Assert.Equal(tab.Widget.ScreenRect.Center.X, ink.Center.X, tolerance: 2f);
+    }
+
     [Fact]
     public void A_pill_squashes_and_answers_until_it_is_switched_off()
     {

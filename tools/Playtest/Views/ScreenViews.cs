@@ -81,9 +81,10 @@ static class ScreenViews
         driver.Play(Settling);
     }
 
-    /// <summary>A day won at the counter, so many seconds on: the shop's confetti, and then the result that comes over it.</summary>
+    /// <summary>A day won at the counter, so many seconds on: the shop's confetti, the result that comes over it, and its own paper in full flight.</summary>
     [View("won", 0.6f)]
     [View("won-result", 1.4f)]
+    [View("won-result-confetti", 3.5f)]
     static void Won(Driver driver, float seconds)
     {
         var robot = Robot.InShop(driver, save => save.Settled(day: 1));

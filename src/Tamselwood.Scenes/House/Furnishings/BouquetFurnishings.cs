@@ -19,7 +19,8 @@ static class BouquetFurnishings
         Shelf(Room.Bouquet.ScentShelf.Size.X).At(Room.Bouquet.ScentShelf.Center.WithZ(0)),
         VaseShelf().At(15.6f, 2),
         FlowerSteps().At(12.45f, 0),
-        Trimmings.Sign("room.fresh", 0.62f, 0.5f, Pine.Darker(0.25f), Cream, 1.05f).At(12.45f, 2.2f).Turned(z: 2)
+        // Low enough, and far enough in, that the shop button in the corner leaves it whole from the workshop.
+        Trimmings.Sign("room.fresh", 0.62f, 0.5f, Pine.Darker(0.25f), Cream, 1.05f).At(12.36f, 1.98f).Turned(z: 2)
             .Holding(Head("daisy", Color.White, 0.15f).At(0.3f, 0.24f, -0.06f), Head("rose", Blush, 0.13f).At(-0.3f, -0.24f, -0.06f)),
         FlowerBench().At(16.75f, 0),
         Trimmings.Litter(16, 2.4f, Rose, Leaf, Blush, Cream).At(14.4f, 0, -1.2f),

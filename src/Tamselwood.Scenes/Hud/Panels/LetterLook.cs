@@ -22,7 +22,8 @@ static class LetterLook
         message.LineSpacing = 1.12f;
         var from = Labels.Heading(size: 36).Tinted(Stationery.RedInk).Aligned(Align.Right).OnOneLine().Fitting()
             .Sized(620, 56).Pin(Align.BottomRight, -150, 104);
-        var counter = Labels.Caption(size: 28).Emboldened().Sized(100, 44).Pin(Align.BottomLeft, 60, 44);
+        // Clear of the gift tag, which reaches onto the paper's lower left corner, and of the button beside it.
+        var counter = Labels.Caption(size: 28).Emboldened().Sized(100, 44).Pin(Align.BottomLeft, 146, 44);
         var next = Buttons.Pill("", Tone.Green, 360).CenteredOn(Align.Bottom, 0, 8);
         var sheet = Stationery.Sheet().Sized(900, 820).CenteredOn(Align.Center, 196, 16)
             .Holding(Stationery.Drawing("airmail").Fill(0, Plates.Lip / 2))

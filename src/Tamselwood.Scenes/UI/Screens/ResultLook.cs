@@ -14,6 +14,7 @@ static class ResultLook
     /// <summary>The takings stand to the left of the middle, and leave the right for the day's summary.</summary>
     const float TakingsX = -290;
 
+    /// <summary>The paper flies behind the card, the coins and the day's summary, so that it never hides their words.</summary>
     public static LevelCompleteScreen Complete()
     {
         StarView[] stars = [Star(170, x: -190, y: -18, lean: 14), Star(216, x: 0, y: 18, lean: 0), Star(170, x: 190, y: -18, lean: -14)];
@@ -43,7 +44,7 @@ static class ResultLook
             continueButton = claim,
             continueLabel = claim.Label,
             chestProgress = chest,
-        }.Holding(Cards.Backdrop().Blocking(), Sunburst(), GameInterface.SafeArea(panel, coins), rain, burst);
+        }.Holding(Cards.Backdrop().Blocking(), Sunburst(), rain, burst, GameInterface.SafeArea(panel, coins));
     }
 
     public static LevelFailedScreen Failed()
