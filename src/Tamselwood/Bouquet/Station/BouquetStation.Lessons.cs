@@ -77,10 +77,11 @@ public sealed partial class BouquetStation
     void OfferPlacingLesson(Widget card)
     {
         var spot = NextSpot(null);
-        var petals = card.Get<CarryDrawerCard>()?.Value is StemKey key ? Catalog.Flower(key.Flower)?.petals : null;
+        var shown = card.Get<CarryDrawerCard>()?.Data;
+        var petals = shown?.value is StemKey ? shown.Value.tinted : null;
         Coach(PlacingTip, () =>
         {
-            tutorial.Drag(card, InWorld(spot), petals, IsWreath ? Loc.Get("tip.wreath_ring") : null);
+            tutorial.Drag(card, InWorld(spot), petals, IsWreath ? Loc.Get("tip.wreath_ring") : null, shown?.tint);
             if (IsWreath)
                 view.HintAt(spot, 0.14f);
         });
