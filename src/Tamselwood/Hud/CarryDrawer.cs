@@ -33,6 +33,9 @@ public sealed partial class CarryDrawer : Element
 
     public event Action? ExtraTapped;
 
+    /// <summary>A card that cannot be used was tapped, or dragged out of the tray: its value. The card has shaken its head.</summary>
+    public event Action<object>? Refused;
+
     public bool IsOpen => panel.Active && !hiding;
 
     public int Columns => grid?.Columns ?? 1;
@@ -115,6 +118,13 @@ public sealed partial class CarryDrawer : Element
         var card = value is null ? FirstCard : CardOf(value);
         card?.Throb(0.12f, 0.4f);
         card?.Wobble(9, 0.45f, vibrato: 7);
+    }
+
+    internal void Refuse(CarryDrawerCard card)
+    {
+        Tween.CompleteAll(card.Node);
+        card.Node.Wobble(9, 0.45f, vibrato: 7);
+        Refused?.Invoke(card.Value);
     }
 
     public void WiggleExtra()

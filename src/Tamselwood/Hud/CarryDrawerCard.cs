@@ -63,13 +63,18 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
     {
         if (Usable)
             drawer.Tap(this);
+        else
+            drawer.Refuse(this);
     }
 
     void IDraggable.OnGrab(PointerPress press) => drawer.scroll?.OnGrab(press);
 
     void IDraggable.OnDragBegin(PointerPress press)
     {
-        scrolling = !Usable || !drawer.Leaves(press.Position - press.PressPosition);
+        var leaves = drawer.Leaves(press.Position - press.PressPosition);
+        scrolling = !Usable || !leaves;
+        if (!Usable && leaves)
+            drawer.Refuse(this);
         if (scrolling)
             drawer.scroll?.OnDragBegin(press);
         else
