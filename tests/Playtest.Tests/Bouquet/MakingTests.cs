@@ -14,6 +14,26 @@ namespace Playtest.Tests.Bouquet;
 public sealed class MakingTests : BenchDriver
 {
     [Fact]
+    public void The_book_s_cards_keep_their_places_when_the_last_stem_of_a_kind_is_used()
+    {
+        Begin(prepare: save => save.WithStems(1, "rose/pink"));
+        Robot.OpenBouquet();
+        var book = Robot.Hud.book;
+        var order = book.Cards.Select(card => card.Value).ToList();
+        var next = order[order.IndexOf(Rose) + 1];
+        var nextAt = book.CardOf(next)!.ScreenCenter;
+
+        Robot.AddStem(Rose);
+        Play(0.6f);
+        Assert.Equal(order, book.Cards.Select(card => card.Value));
+        Assert.False(book.Cards.First(card => card.Value.Equals(Rose)).Usable);
+
+        Click(nextAt);
+        PlayUntil(() => Stems.Count == 2, 2);
+        Assert.Equal(next, Stems[1].Key);
+    }
+
+    [Fact]
     public void The_first_bouquet_goes_from_a_shut_bundle_to_the_packing_table()
     {
         Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).Pin("first_posy"));
