@@ -114,6 +114,24 @@ public sealed class FirstOrderTests : BenchDriver
     }
 
     /// <summary>Waits as a player who reads the screen would, and fails if neither the hand nor a hint says what to do.</summary>
+    [Fact]
+    public void Short_of_the_stems_that_the_order_asks_for_with_no_head_in_hand_the_bench_points_on_at_once()
+    {
+        Begin(day: 1, level: 1);
+        Robot.OpenBouquet();
+        Robot.AddStem(Rose);
+        Robot.AddStem(Daisy);
+        Play(1);
+
+        // A click beside the heads lets go of the one in hand.
+        Click(Bench.ScreenOf(new(0.3f, 0.08f)));
+        Play(0.5f);
+        Assert.Equal((2, false), (Stems.Count, Bench.view.Selected >= 0));
+        Assert.True(Stems.Count < Bench.MinStems);
+        Assert.True(Sees(Hand.hand) || Sees(Hand.ripple), "Nothing points on to another stem.");
+        Assert.True(Robot.Hud.ShownHint is not null && Sees(Robot.Hud.hint), "No hint says to add another stem.");
+    }
+
     void LookAround(string after)
     {
         Robot.WaitForCamera();
