@@ -132,6 +132,27 @@ public sealed class FirstOrderTests : BenchDriver
         Assert.True(Robot.Hud.ShownHint is not null && Sees(Robot.Hud.hint), "No hint says to add another stem.");
     }
 
+    [Theory]
+    [InlineData(LeftFlap)]
+    [InlineData(RightFlap)]
+    public void A_flap_folds_in_when_it_is_dragged_from_the_paper_s_edge(int side)
+    {
+        Begin(day: 1, level: 1);
+        Robot.OpenBouquet();
+        Robot.Arrange();
+        Robot.TrimStems();
+        Robot.WrapBouquet();
+
+        // High on the paper's wing beside the flowers, near its edge and far from the glowing spot low on the flap.
+        var (grip, inward) = (Bench.view.FlapGrip(side), new Vector2(side == LeftFlap ? 1 : -1, 0));
+        var edge = new Vector2(-0.3f * inward.X, 0.25f);
+        Assert.True(Vector2.Distance(edge, grip) > 0.2f, $"The paper's edge at {edge} is near the glowing spot at {grip}.");
+
+        DragOnBench(edge, edge + 0.3f * inward);
+        Play(0.5f);
+        Assert.True(Bench.view.Folded(side), "The flap dragged by its edge did not fold in.");
+    }
+
     void LookAround(string after)
     {
         Robot.WaitForCamera();
