@@ -10,7 +10,7 @@ public sealed class LessonHandTests : Driver
 {
     TutorialHand Hand => Find<TutorialHand>();
 
-    public static TheoryData<string> Lessons => ["sowing", "placing", "hanging"];
+    public static TheoryData<string> Lessons => ["sowing", "placing", "decor", "hanging"];
 
     [Theory]
     [MemberData(nameof(Lessons))]
@@ -50,6 +50,12 @@ public sealed class LessonHandTests : Driver
                 robot.GoTo(StationId.Bouquet);
                 robot.OpenBouquet();
                 return robot.Hud.book;
+            case "decor":
+                var florist = Robot.InShop(this, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds()
+                    .WithOrderOnBench("new_flat", "round"));
+                florist.GoTo(StationId.Bouquet);
+                florist.MakeBouquet(lush: true);
+                return florist.Hud.book;
             default:
                 Robot.InShop(this, save => save.Settled(day: 9, level: 9).WithStems(4, "rose/red", "daisy/white"))
                     .GoTo(StationId.Workshop);

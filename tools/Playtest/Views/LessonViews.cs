@@ -24,6 +24,16 @@ static class LessonViews
         AtTheCard(driver);
     }
 
+    [View("lesson-decor")]
+    static void Decor(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds()
+            .WithOrderOnBench("new_flat", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.MakeBouquet(lush: true);
+        AtTheCard(driver);
+    }
+
     [View("lesson-hanging")]
     static void Hanging(Driver driver)
     {
