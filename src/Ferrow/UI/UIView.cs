@@ -23,7 +23,10 @@ public abstract partial class UIView : Element
 
     Widget Content => content ?? Widget;
 
-    /// <summary>Ends with the transition, or when that is cut off. Until then the view swallows clicks without answering.</summary>
+    /// <summary>
+    /// Ends with the transition, or when that is cut off. Until then, or until it is <see cref="AnswersFrom"/> of the way in, the
+    /// view swallows clicks without answering.
+    /// </summary>
     public Task Show(bool instant = false)
     {
         Initialize();
@@ -37,7 +40,7 @@ public abstract partial class UIView : Element
         FrameworkShowing();
         OnShowing();
         if (!instant && showTransition != UITransition.None)
-            return Play(Entrance(), FinishShowing);
+            return Play(Entrance().At(AnswersFrom * showDuration, () => Group.Interactable = true), FinishShowing);
 
         ResetContent();
         Group.Alpha = 1;
@@ -110,6 +113,9 @@ public abstract partial class UIView : Element
     private protected virtual void FrameworkInitialize()
     {
     }
+
+    /// <summary>How far into its entrance, from 0 to 1, the view begins to answer clicks.</summary>
+    private protected virtual float AnswersFrom => 1;
 
     private protected virtual void FrameworkShowing()
     {

@@ -9,6 +9,8 @@ static class AlbumPages
 {
     const int Columns = 3;
 
+    static readonly Vector2 CardSize = new(1220, 950);
+
     static readonly Color[] Tapes = [Palette.Mint, Palette.Blush, Palette.Sky, Palette.Lilac, Palette.Butter, Palette.Coral];
 
     public static PhotoMode CameraButton()
@@ -33,7 +35,7 @@ static class AlbumPages
             .Holding(Stationery.Posy("ranunculus", Palette.Coral).CenteredOn(Align.BottomRight, -14, 22).Scaled(0.8f))
             .Holding(prints.Select(print => print.Frame))
             .Holding(title, empty, number, previous, next);
-        var card = Cards.Card(Palette.Lilac).Sized(1220, 950).Holding(page, close).Widget;
+        var card = Cards.Card(Palette.Lilac).Sized(CardSize.X, CardSize.Y).Holding(page, close).Widget;
 
         var sheet = new Sheet();
         var flyer = new Picture().Named("Flyer").Inactive();
@@ -50,6 +52,7 @@ static class AlbumPages
             prev = previous,
             next = next,
             close = close,
+            detailClose = sheet.Close,
             detail = sheet.Root,
             detailImage = sheet.Large.Photo,
             detailName = sheet.Name,
@@ -84,6 +87,9 @@ static class AlbumPages
         /// <summary>How far the dimming reaches past the screen, since the sheet starts small.</summary>
         const float Overhang = 400;
 
+        /// <summary>How far the album's cross stands in from its card's corner.</summary>
+        const float Corner = 22;
+
         public Sheet() => Root = HudCanvas.Layer("Sheet").Inactive().Holding(
             Cards.Backdrop().Fill(-Overhang).Blocking(),
             Large.Frame.CenteredOn(Align.Center, 0, 62).Turned(z: -1.5f).Holding(
@@ -91,7 +97,8 @@ static class AlbumPages
                 Info.Sized(580, 42).CenteredOn(Align.Bottom, 0, 52),
                 Stationery.Tape(Palette.Blush, 3, 220).CenteredOn(Align.Top)),
             Back.CenteredOn(Align.Center, -180, -416),
-            Share.CenteredOn(Align.Center, 180, -416));
+            Share.CenteredOn(Align.Center, 180, -416),
+            Close.CenteredOn(Align.Center, CardSize.X / 2 - Corner, CardSize.Y / 2 - Corner));
 
         public Widget Root { get; }
 
@@ -104,5 +111,8 @@ static class AlbumPages
         public Button Back { get; } = Buttons.Pill("gallery.back", Tone.Cream, 320, icon: Glyphs.Back);
 
         public Button Share { get; } = Buttons.Pill("gallery.share", Tone.Green, 320, icon: Glyphs.Share);
+
+        /// <summary>Over the album's own cross, which the sheet covers, and like it closes the album.</summary>
+        public Button Close { get; } = Buttons.Close();
     }
 }

@@ -8,8 +8,14 @@ public sealed partial class TamselDirector
 {
     ITutorialHand tutorial = null!;
 
+    /// <summary>About as long as the toast that brings the tablet in is read for.</summary>
+    const float TabletIntroSeconds = 3;
+
     /// <summary>What the hand points at, while it is the director's.</summary>
     Node? guideTarget;
+
+    /// <summary>Until when the hand points at the tablet that has just come, as its toast says.</summary>
+    float tabletIntroUntil;
 
     bool GuidingBack => guideTarget == hud.back.Rect;
 
@@ -65,6 +71,9 @@ public sealed partial class TamselDirector
 
     Node? GuideTarget()
     {
+        if (Clock.UnscaledTime < tabletIntroUntil && !houseCamera.InFocus)
+            return hud.tabletButton.Rect;
+
         var next = NextStationId;
         if (!houseCamera.InFocus)
             return next is { } id ? hud.pins.PinRect(id) ?? hud.stations.ButtonRect(id) : null;

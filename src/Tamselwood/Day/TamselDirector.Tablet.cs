@@ -89,5 +89,6 @@ public sealed partial class TamselDirector
 
         audio.Play(sounds.bloom, 0.8f, 1.1f);
         Toast("tablet.intro");
+        tabletIntroUntil = Clock.UnscaledTime + TabletIntroSeconds;
     }
 }

@@ -3,6 +3,8 @@ namespace Tamselwood.Hud;
 /// <summary>The two buttons that a station labels and binds to whatever can be done next.</summary>
 public sealed class ActionBar : Element
 {
+    const float UnusableAlpha = 0.5f;
+
     public required Button primary, secondary;
     public required Label primaryLabel, secondaryLabel;
 
@@ -17,6 +19,16 @@ public sealed class ActionBar : Element
 
     public bool SecondaryShown => secondary.Node.Active;
 
+    /// <summary>
+    /// Whether the primary button looks usable; until it is next set, it does. A faded one still takes a click, so that its
+    /// station can say why it is refused (<see cref="RefusePrimary"/>).
+    /// </summary>
+    public bool PrimaryUsable
+    {
+        get => primary.Widget.EnsureFader().Alpha >= 1;
+        set => primary.Widget.EnsureFader().Alpha = value ? 1 : UnusableAlpha;
+    }
+
     /// <summary>Shows the button with the key's text; with no key, hides it.</summary>
     public void SetPrimary(string? key, Action? action, params object?[] args)
     {
@@ -29,6 +41,13 @@ public sealed class ActionBar : Element
     {
         onSecondary = action;
         Set(secondary, ref secondaryText, new(key, args));
+    }
+
+    /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
+    public void RefusePrimary()
+    {
+        Tween.CompleteAll(primary.Node);
+        primary.Node.Wobble(12, 0.45f, vibrato: 7);
     }
 
     public void Clear()
@@ -50,6 +69,7 @@ public sealed class ActionBar : Element
     void Set(Button button, ref Phrase shown, Phrase wanted)
     {
         button.Node.Active = !wanted.IsEmpty;
+        button.Widget.EnsureFader().Alpha = 1;
         if (!wanted.IsEmpty && wanted.Key != shown.Key)
             button.Node.PopIn(0.6f, 0.25f);
         shown = wanted;

@@ -33,6 +33,9 @@ public sealed partial class CarryDrawer : Element
 
     public event Action? ExtraTapped;
 
+    /// <summary>A card that cannot be used was tapped, or dragged out of the tray: its value. The card has shaken its head.</summary>
+    public event Action<object>? Refused;
+
     public bool IsOpen => panel.Active && !hiding;
 
     public int Columns => grid?.Columns ?? 1;
@@ -61,10 +64,17 @@ public sealed partial class CarryDrawer : Element
 
     /// <summary>Opens the drawer, or refreshes it. A carry goes on through a refresh.</summary>
     /// <param name="extraText">The caption of the extra button, which is hidden without one.</param>
-    /// <param name="pop">Whether the cards pop in even though the drawer is open already.</param>
+    /// <param name="pop">Whether the cards pop in even though the drawer is open already; they are laid out afresh then too.</param>
+    /// <remarks>
+    /// While the drawer stays open on one list (the same title), each card keeps its place, so that the grid never shifts under
+    /// the pointer: an item that has left the list keeps its card, unusable and without its badge, and a new one comes last. The
+    /// list is laid out as given when the drawer next opens or pops.
+    /// </remarks>
     public void Show(
         IReadOnlyList<TrayItem> items, string? titleText, string? emptyText = null, string? extraText = null, bool pop = false)
     {
+        var fresh = pop || !IsOpen || title is not null && title.Text != (titleText ?? "");
+        items = fresh ? items : InPlace(items);
         ShowCards(items, pop || !IsOpen);
         title?.Text = titleText;
         empty?.Text = emptyText;
@@ -117,6 +127,13 @@ public sealed partial class CarryDrawer : Element
         card?.Wobble(9, 0.45f, vibrato: 7);
     }
 
+    internal void Refuse(CarryDrawerCard card)
+    {
+        Tween.CompleteAll(card.Node);
+        card.Node.Wobble(9, 0.45f, vibrato: 7);
+        Refused?.Invoke(card.Value);
+    }
+
     public void WiggleExtra()
     {
         if (extraPulse is not { IsActive: true })
@@ -156,6 +173,15 @@ public sealed partial class CarryDrawer : Element
             if (pop && cards[i] != carryFrom)
                 cards[i].Node.PopIn(0.6f, 0.28f, delay: 0.08f + 0.035f * i);
         }
+    }
+
+    List<TrayItem> InPlace(IReadOnlyList<TrayItem> items)
+    {
+        var placed = Cards.Select(card => items.FirstOrDefault(item => Equals(item.value, card.Value)) is { value: not null } kept
+            ? kept
+            : card.Data with { enabled = false, on = false, fits = false, badge = null }).ToList();
+        placed.AddRange(items.Where(item => !placed.Exists(shown => Equals(shown.value, item.value))));
+        return placed;
     }
 
     void ShowExtra(string? text, bool pulses)

@@ -1,7 +1,9 @@
+using Ferrow.UI.Widgets;
+
 namespace Tamselwood.Hud;
 
 /// <summary>A card in a <see cref="CarryDrawer"/>. A drag out of the tray carries it; any other drag scrolls the list.</summary>
-public sealed class CarryDrawerCard : Element, IClickable, IDraggable
+public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
 {
     const float UnusableAlpha = 0.45f;
     const float LiftedAlpha = 0.55f;
@@ -23,6 +25,9 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable
     public bool Usable => !Data.locked && (Data.enabled || Data.on);
 
     public Widget Rect => Widget;
+
+    /// <summary>A card is taken by its picture, above its words.</summary>
+    public Widget Grip => icon.Widget;
 
     public void Bind(CarryDrawer owner) => drawer = owner;
 
@@ -58,13 +63,18 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable
     {
         if (Usable)
             drawer.Tap(this);
+        else
+            drawer.Refuse(this);
     }
 
     void IDraggable.OnGrab(PointerPress press) => drawer.scroll?.OnGrab(press);
 
     void IDraggable.OnDragBegin(PointerPress press)
     {
-        scrolling = !Usable || !drawer.Leaves(press.Position - press.PressPosition);
+        var leaves = drawer.Leaves(press.Position - press.PressPosition);
+        scrolling = !Usable || !leaves;
+        if (!Usable && leaves)
+            drawer.Refuse(this);
         if (scrolling)
             drawer.scroll?.OnDragBegin(press);
         else

@@ -43,7 +43,8 @@ public sealed class GestureCoach : Component
         !string.IsNullOrEmpty(tip) && Times(tip) < FreeShows && (!Patient || demoed.Contains(tip) || Demos(tip) < FreeShows);
 
     /// <param name="show">Places the hand and starts its gesture, whenever the coach sees fit.</param>
-    public void Offer(string? tip, Action? show)
+    /// <param name="atOnce">Shows it as soon as it is offered, as a new gesture would be, for a player who cannot go on without it.</param>
+    public void Offer(string? tip, Action? show, bool atOnce = false)
     {
         if (show is null || string.IsNullOrEmpty(tip))
             return;
@@ -56,7 +57,7 @@ public sealed class GestureCoach : Component
         }
 
         (Tip, this.show) = (tip, show);
-        if (isUp || Demo(tip))
+        if (isUp || atOnce || Demo(tip))
             Show(tip);
         else
             hand?.Hide();

@@ -61,6 +61,7 @@ public sealed partial class PackingStation
         if (on)
         {
             Drawer.Tapped += OnExtraTapped;
+            Drawer.Refused += OnExtraRefused;
             Drawer.Picked += OnExtraPicked;
             Drawer.DragMoved += OnExtraMoved;
             Drawer.Dropped = OnExtraDropped;
@@ -68,6 +69,7 @@ public sealed partial class PackingStation
         else
         {
             Drawer.Tapped -= OnExtraTapped;
+            Drawer.Refused -= OnExtraRefused;
             Drawer.Picked -= OnExtraPicked;
             Drawer.DragMoved -= OnExtraMoved;
             Drawer.Dropped -= OnExtraDropped;
@@ -120,6 +122,7 @@ public sealed partial class PackingStation
         on = gift == Gift,
         fits = Template is { } wish && gift.SuitsAny(wish.taste),
         enabled = Gift is null && giftCosts.CanAfford(gift),
+        locked = gift != Gift && (Gift is not null || !giftCosts.CanAfford(gift)),
         value = gift,
     };
 

@@ -51,6 +51,17 @@ public sealed partial class PackingStation
         return false;
     }
 
+    /// <summary>A gift that is locked says why: one is in already, or what it takes is not at hand.</summary>
+    void OnExtraRefused(object extra)
+    {
+        if (extra is not GiftDefinition gift)
+            return;
+
+        Play(Sounds.denied);
+        Haptics.Play(HapticType.Light);
+        ui.ShowToast(Gift is not null ? Loc.Get("toast.gift_one") : Loc.Format("toast.gift_short", GiftCosts.CostText(gift)));
+    }
+
     void OnExtraTapped(object extra, Widget card)
     {
         if (!ExtrasAllowed)

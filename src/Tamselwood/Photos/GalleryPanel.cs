@@ -24,6 +24,9 @@ public sealed class GalleryPanel : PaperOverlay
     public required Label detailName, detailInfo;
     public required Button share, back;
 
+    /// <summary>The sheet's own cross, where the album's stands, which closes the album too.</summary>
+    public Button? detailClose;
+
     /// <summary>The photo on its way from the board to the sheet.</summary>
     public required Picture flyer;
 
@@ -80,6 +83,7 @@ public sealed class GalleryPanel : PaperOverlay
         prev.Clicked += () => TurnTo(pageIndex - 1);
         next.Clicked += () => TurnTo(pageIndex + 1);
         close.Clicked += Hide;
+        detailClose?.Clicked += Hide;
         back.Clicked += CloseSheet;
         share.Clicked += Share;
     }

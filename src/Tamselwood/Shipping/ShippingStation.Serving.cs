@@ -41,6 +41,7 @@ public sealed partial class ShippingStation
 
         Hud.Hint(HasWish ? "hint.window_request" : "hint.window_missing", WishText);
         Hud.actions.SetPrimary("action.serve", Serve);
+        Hud.actions.PrimaryUsable = HasWish;
         Hud.actions.SetSecondary("action.decline", Decline);
         if (HasWish)
             Hud.coach?.Offer(ServeTip, () => tutorial.Tap(Hud.actions.PrimaryRect));
@@ -62,6 +63,8 @@ public sealed partial class ShippingStation
             Play(Sounds.denied);
             Haptics.Play(HapticType.Light);
             Hud.Hint("hint.window_missing", WishText);
+            Hud.actions.PrimaryUsable = false;
+            Hud.actions.RefusePrimary();
             return;
         }
 

@@ -114,6 +114,45 @@ public sealed class FirstOrderTests : BenchDriver
     }
 
     /// <summary>Waits as a player who reads the screen would, and fails if neither the hand nor a hint says what to do.</summary>
+    [Fact]
+    public void Short_of_the_stems_that_the_order_asks_for_with_no_head_in_hand_the_bench_points_on_at_once()
+    {
+        Begin(day: 1, level: 1);
+        Robot.OpenBouquet();
+        Robot.AddStem(Rose);
+        Robot.AddStem(Daisy);
+        Play(1);
+
+        // A click beside the heads lets go of the one in hand.
+        Click(Bench.ScreenOf(new(0.3f, 0.08f)));
+        Play(0.5f);
+        Assert.Equal((2, false), (Stems.Count, Bench.view.Selected >= 0));
+        Assert.True(Stems.Count < Bench.MinStems);
+        Assert.True(Sees(Hand.hand) || Sees(Hand.ripple), "Nothing points on to another stem.");
+        Assert.True(Robot.Hud.ShownHint is not null && Sees(Robot.Hud.hint), "No hint says to add another stem.");
+    }
+
+    [Theory]
+    [InlineData(LeftFlap)]
+    [InlineData(RightFlap)]
+    public void A_flap_folds_in_when_it_is_dragged_from_the_paper_s_edge(int side)
+    {
+        Begin(day: 1, level: 1);
+        Robot.OpenBouquet();
+        Robot.Arrange();
+        Robot.TrimStems();
+        Robot.WrapBouquet();
+
+        // High on the paper's wing beside the flowers, near its edge and far from the glowing spot low on the flap.
+        var (grip, inward) = (Bench.view.FlapGrip(side), new Vector2(side == LeftFlap ? 1 : -1, 0));
+        var edge = new Vector2(-0.3f * inward.X, 0.25f);
+        Assert.True(Vector2.Distance(edge, grip) > 0.2f, $"The paper's edge at {edge} is near the glowing spot at {grip}.");
+
+        DragOnBench(edge, edge + 0.3f * inward);
+        Play(0.5f);
+        Assert.True(Bench.view.Folded(side), "The flap dragged by its edge did not fold in.");
+    }
+
     void LookAround(string after)
     {
         Robot.WaitForCamera();

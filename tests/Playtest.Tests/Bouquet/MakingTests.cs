@@ -13,6 +13,51 @@ namespace Playtest.Tests.Bouquet;
 
 public sealed class MakingTests : BenchDriver
 {
+    [Theory]
+    [InlineData("new_flat", "round")]
+    [InlineData("allotment_shed", "jar")]
+    public void Flowers_clicked_one_after_another_each_take_a_ring_of_their_own_and_its_ring_goes(string template, string form)
+    {
+        Resize(1280, 720);
+        Begin(template, form, day: 1, level: 1);
+        Robot.OpenBouquet();
+        var rings = Bench.view.Guides.ToList();
+
+        // The second click comes while the first flower is still in the air.
+        Robot.ClickBookCard(Rose, FlowersTab);
+        Play(0.1f);
+        Robot.ClickBookCard(Rose, FlowersTab);
+        Play(1.5f);
+        Robot.ClickBookCard(Daisy, FlowersTab);
+        Play(1.5f);
+
+        var heads = Enumerable.Range(0, Stems.Count).Select(Bench.view.HeadLocal).ToList();
+        Assert.Equal(3, heads.Count);
+        Assert.All(heads, head => Assert.Contains(rings, ring => Vector2.Distance(ring, head) < 0.01f));
+        Assert.Equal(3, heads.Distinct().Count());
+        Assert.DoesNotContain(Bench.view.Guides, ring => heads.Any(head => Vector2.Distance(ring, head) < 0.06f));
+    }
+
+    [Fact]
+    public void The_book_s_cards_keep_their_places_when_the_last_stem_of_a_kind_is_used()
+    {
+        Begin(prepare: save => save.WithStems(1, "rose/pink"));
+        Robot.OpenBouquet();
+        var book = Robot.Hud.book;
+        var order = book.Cards.Select(card => card.Value).ToList();
+        var next = order[order.IndexOf(Rose) + 1];
+        var nextAt = book.CardOf(next)!.ScreenCenter;
+
+        Robot.AddStem(Rose);
+        Play(0.6f);
+        Assert.Equal(order, book.Cards.Select(card => card.Value));
+        Assert.False(book.Cards.First(card => card.Value.Equals(Rose)).Usable);
+
+        Click(nextAt);
+        PlayUntil(() => Stems.Count == 2, 2);
+        Assert.Equal(next, Stems[1].Key);
+    }
+
     [Fact]
     public void The_first_bouquet_goes_from_a_shut_bundle_to_the_packing_table()
     {

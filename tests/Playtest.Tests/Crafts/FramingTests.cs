@@ -23,7 +23,8 @@ public sealed class FramingTests : WorkshopStage
         Drag(OnMount(-0.45f, -0.15f), OnMount(1.1f, -0.5f));
         Assert.Equal(turn + 30, Crafts.Draft[0].turn);
         Assert.Equal([(0, 0.25f), (0.85f, -0.5f)], Places);
-        Assert.Null(Player.Hud.seedRack.CardOf(new PressedPick(Daisy)));
+        // The used-up kind's card stays in its place, faded, until the drawer is next opened.
+        Assert.DoesNotContain(Player.Hud.seedRack.Cards, card => card.Usable && card.Value.Equals(new PressedPick(Daisy)));
 
         Click(Loc.Get("action.frame_it"));
         Assert.False(Crafts.standing[0].Node.Active);

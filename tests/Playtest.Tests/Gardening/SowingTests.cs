@@ -22,6 +22,31 @@ public sealed class SowingTests : GardenStage
     }
 
     [Fact]
+    public void The_cards_keep_their_places_while_the_rack_is_open_even_when_a_packet_runs_out()
+    {
+        Begin(save => save.WithSeeds(1, "daisy/white").WithSeeds(2, "rose/red"));
+        var rack = Hud.seedRack;
+        PlayUntil(() => rack.IsOpen);
+        var order = rack.Cards.Select(card => card.Value).ToList();
+        var next = order[order.IndexOf(Daisy) + 1];
+        var nextAt = rack.CardOf(next)!.ScreenCenter;
+
+        Player.CarrySeed(0, Daisy);
+        Play(0.6f);
+        LetGo();
+        Play(0.6f);
+        Assert.Equal(0, Stock.Seeds(Daisy));
+        Assert.Equal(order, rack.Cards.Select(card => card.Value));
+        Assert.False(rack.Cards.First(card => card.Value.Equals(Daisy)).Usable);
+
+        // The card under the pointer is still the one that was there.
+        Press(nextAt);
+        MoveTo(nextAt + new Vector2(0.05f * Display.Size.X, 0), 0.1f);
+        Assert.Equal(next, rack.Carrying);
+        LetGo();
+    }
+
+    [Fact]
     public void A_clicked_card_goes_to_the_chosen_pot_or_else_to_the_middle()
     {
         Begin();

@@ -44,6 +44,17 @@ public sealed class GuidanceTests : Driver
     }
 
     [Fact]
+    public void When_the_tablet_first_comes_the_hand_points_at_it_as_its_words_are_shown()
+    {
+        Robot.InShop(this, save => save.Settled(day: 1, level: 1).WithParcels(40).Player.seen.Remove("tablet.intro"));
+        var tablet = Get<Tamselwood.Hud.TamselHud>().tabletButton;
+        PlayUntil(() => Reads(Loc.Get("tablet.intro")), 10);
+        PlayUntil(() => Hand.IsVisible, 2);
+        Play(0.5f);
+        Assert.True(tablet.Rect.ScreenRect.Contains(OnScreen(Hand.ripple!)), "The hand points away from the tablet that its words are of.");
+    }
+
+    [Fact]
     public void A_customer_at_the_window_shows_at_the_edge_of_another_station_and_a_click_goes_there()
     {
         var robot = Robot.InShop(this, save => save.Settled(level: 4).WithStems(3, "rose/pink"));

@@ -73,6 +73,25 @@ public sealed class PackingExtrasTests : PackingStage
         AssertShelfSays("toast.gift_taped");
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(100, true)]
+    public void A_gift_that_cannot_go_in_wears_a_padlock_and_says_why_when_it_is_dragged(int coins, bool oneIsIn)
+    {
+        Begin(coins: coins);
+        Robot.InsertBouquet();
+        if (oneIsIn)
+            Robot.AddExtra(Gift("tea"));
+        var candle = Robot.Hud.packDrawer.Cards.First(card => card.Value == Gift("candle"));
+        Assert.True(candle.lockMark!.Active, "The candle that cannot go in has no padlock.");
+
+        CarryOverThePackage(Gift("candle"));
+        LetGo();
+        var why = oneIsIn ? Loc.Get("toast.gift_one") : Loc.Format("toast.gift_short", GiftCosts.CostText(Gift("candle")));
+        PlayUntil(() => Reads(why), 3, why);
+        Assert.Equal((oneIsIn ? Gift("tea") : null, oneIsIn ? coins - 7 : coins), (Bench.Gift, Coins));
+    }
+
     void AssertShelfSays(string key)
     {
         Click(Bench.giftShelf);

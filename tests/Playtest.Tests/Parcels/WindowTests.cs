@@ -78,8 +78,16 @@ public sealed class WindowTests : ShippingStage
     {
         Open(save => save.Settled(level: 4).WithCoins(5).WithoutStock());
         Player.WaitForCustomer();
+        var serve = Player.Hud.actions.primary;
+        Assert.True(Player.Hud.actions.PrimaryShown);
+        Assert.True(serve.Widget.Opacity < 0.6f, "Serve looks as if it could be used.");
 
+        // A click is refused where it can be seen: the button shakes its head.
         Click("Serve");
+        var turns = new List<float>();
+        for (var frame = 0; frame < 20; frame++, Step())
+            turns.Add(MathF.Abs(Num.Turn(0, serve.Node.LocalAngles.Z)));
+        Assert.True(turns.Max() > 3, "The refused Serve button did not move.");
         Play(2);
         Assert.Equal((true, 5, "hint.window_missing"), (Shop.CustomerWaiting, Coins, Player.Hud.ShownHint));
 

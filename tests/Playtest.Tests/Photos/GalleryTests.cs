@@ -91,6 +91,20 @@ public sealed class GalleryTests : Driver
     }
 
     [Fact]
+    public void The_corner_cross_closes_a_photo_that_is_shown_large()
+    {
+        Store(2);
+        Assert.True(robot.OpenGallery());
+        Click(Panel.thumbs[0]);
+        Play(0.5f);
+        Assert.True(Panel.detail.Active);
+
+        Click(Panel.close.Widget.ScreenCenter);
+        Play(0.6f);
+        Assert.Equal((false, null), (Panel.IsOpen, Panel.Shown));
+    }
+
+    [Fact]
     public void The_thirty_first_photo_pushes_the_oldest_out_and_the_newest_six_take_the_slots_in_turn()
     {
         var photos = Store(31);

@@ -1,10 +1,14 @@
+using Playtest.Playing;
 using Ferrow.App;
 using Ferrow.Cloud;
 using Ferrow.Levels;
 using Ferrow.UI;
+using Ferrow.UI.Extras;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
+
+using Tamselwood.Day;
 
 namespace Playtest.Tests.Screens;
 
@@ -34,6 +38,27 @@ public sealed class MenuTests : Driver
         OpenTheShop();
         Play(0.5f);
         Assert.False(Sees(Find<MenuScreen>()) || Sees(Hand.hand));
+    }
+
+    [Fact]
+    public void A_click_on_the_daily_gift_while_the_next_morning_comes_in_opens_it()
+    {
+        Launch(save => save.Settled(day: 12, level: 9).WithDailyStreak(3, daysAgo: 1));
+        var robot = new Robot(this);
+        robot.Dismiss();
+        OpenTheShop();
+        DayLevel.Current!.CloseShop(100, stars: 1);
+        var result = Find<LevelCompleteScreen>();
+        PlayUntil(() => CanReach(result.continueButton));
+        Play(3);
+        Click(result.continueButton);
+
+        // The menu is half faded in, with the day's card on its way, when the player goes for the gift.
+        var (menu, gift) = (Find<MenuScreen>(), Find<DailyRewardPopup>());
+        PlayUntil(() => menu.Node.Active && menu.Widget.Opacity > 0.4f, 20);
+        Assert.True(menu.Widget.Opacity < 1);
+        Click(World.FindAll<FeatureButton>().Single(button => button.popup == gift).button.Widget.ScreenCenter);
+        PlayUntil(() => gift.Node.Active, 2, "the daily gift to open");
     }
 
     [Fact]

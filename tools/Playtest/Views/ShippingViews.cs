@@ -31,6 +31,14 @@ static class ShippingViews
     static void Customer(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForCustomer();
 
+    /// <summary>A customer asks for what the bucket lacks: Serve fades, and shakes when it is clicked.</summary>
+    [View("window-too-few")]
+    static void TooFew(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(level: 4).WithoutStock().WithParcels(64, 80)).WaitForCustomer();
+        driver.Play(1);
+    }
+
     [View("showcase")]
     static void Haggling(Driver driver)
     {

@@ -30,8 +30,10 @@ public interface ITutorialHand
     /// <inheritdoc cref="Drag(Vector3, Vector3, Sprite?, string?)"/>
     void Drag(Vector3[]? pathWorld, Sprite? carried, string? message = null);
 
-    /// <inheritdoc cref="Drag(Vector3, Vector3, Sprite?, string?)"/>
-    void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null);
+    /// <summary>A drag out of a widget; one that is an <see cref="IDragGrip"/> is taken by its grip.</summary>
+    /// <param name="carried">Travels with the hand; without one the drag shows as a swipe.</param>
+    /// <param name="tint">The colour that the carried picture is drawn in, as the widget shows it.</param>
+    void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null, Color? tint = null);
 
     void Hide();
 }
@@ -57,7 +59,7 @@ public sealed class NoTutorialHand : ITutorialHand
 
     public void Drag(Vector3[]? pathWorld, Sprite? carried, string? message = null) { }
 
-    public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null) { }
+    public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null, Color? tint = null) { }
 
     public void Hide() { }
 }

@@ -13,6 +13,9 @@ public sealed partial class TutorialHand
     /// <summary>How far out toward its rim a tap presses its target, from the middle.</summary>
     const float TapDepth = 0.88f;
 
+    /// <summary>How much of its grip a carried picture covers, at most, before it is lifted.</summary>
+    const float GripFill = 0.9f;
+
     static readonly Color GlowColor = new(1, 0.97f, 0.86f);
 
     /// <summary>How far the hand has turned over, at the bottom edge.</summary>
@@ -44,9 +47,9 @@ public sealed partial class TutorialHand
         var taps = shown.Gesture == Gesture.Tap;
         TurnFromEdges(point);
         var stance = Standing();
-        var touch = shown.Rim is { } rim ? Touch(rim, stance, taps) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
+        var touch = shown.Rim is { } rim ? Touch(rim, stance, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0);
-        PoseGhost(point + touch);
+        PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
         PoseRipple(point + touch, taps);
         if (shown.UsesSpotlight)
             AimSpotlight(point, radius);
@@ -116,12 +119,14 @@ public sealed partial class TutorialHand
     /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim. A tap rests just
     /// outside it and presses well within, where a button that shrinks as it is pressed still has it; a drag, which holds its
     /// press, takes the target by the rim itself. In a lower corner the finger meets the rim at the side, level with the target's
-    /// middle, and so points at it and not at what stands above.
+    /// middle, and so points at it and not at what stands above. A grip is taken by its upper corner on the hand's side, so that
+    /// the hand, which reaches down and away from there, leaves what lies beneath the grip (a card's name) in sight.
     /// </summary>
-    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, bool taps)
+    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, bool taps, bool grips)
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
-        var edge = rim(Vector2.Lerp(reach, new(Num.Side(reach.X), 0), corner).Unit);
+        var side = Num.Side(reach.X);
+        var edge = rim(grips ? new Vector2(side, 1).Unit : Vector2.Lerp(reach, new(side, 0), corner).Unit);
         return taps ? TapDepth * edge - stance.Lift / 2 : edge;
     }
 
@@ -135,13 +140,22 @@ public sealed partial class TutorialHand
         hand.Alpha = handAlpha;
     }
 
-    void PoseGhost(Vector2 point)
+    // It rides above the fingertip. Taken from a grip, it starts laid over that alone, no larger than it, and is lifted as it goes.
+    void PoseGhost(Vector2 point, Box? grip)
     {
         if (ghost is not { Node.Active: true })
             return;
 
-        ghost.Widget.Offset = point + new Vector2(0, ghost.Widget.Height / 2 + 10);
-        ghost.Scaled(ghostScale).Alpha = ghostAlpha;
+        var (riding, scale) = (point + new Vector2(0, ghost.Widget.Height / 2 + 10), 1f);
+        if (grip is var (middle, size))
+        {
+            var fit = GripFill * MathF.Min(size.X / MathF.Max(ghost.Widget.Width, 1), size.Y / MathF.Max(ghost.Widget.Height, 1));
+            var lifted = Num.Clamp01(travel);
+            (riding, scale) = (Vector2.Lerp(middle, riding, lifted), Num.Mix(MathF.Min(fit, 1), 1, lifted));
+        }
+
+        ghost.Widget.Offset = riding;
+        ghost.Scaled(ghostScale * scale).Alpha = ghostAlpha;
     }
 
     void PoseRipple(Vector2 point, bool taps)
@@ -180,4 +194,6 @@ public sealed partial class TutorialHand
     /// <param name="Mirror">Its scale before a press squashes it: -1 on an axis that it is mirrored in.</param>
     /// <param name="Lift">Where the fingertip rests from the point that it presses.</param>
     readonly record struct Stance(float Angle, Vector2 Mirror, Vector2 Lift);
+
+    readonly record struct Box(Vector2 Middle, Vector2 Size);
 }

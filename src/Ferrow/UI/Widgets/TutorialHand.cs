@@ -97,10 +97,14 @@ public sealed partial class TutorialHand : Element, ITutorialHand
             Begin(new(Carry(carried), WorldPoint(first), WorldPoint(last)) { Path = pathWorld }, message);
     }
 
-    public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null)
+    public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null, Color? tint = null)
     {
-        if (from.IsAlive())
-            Begin(new(Carry(carried), UIPoint(from), WorldPoint(toWorld)) { Owner = from, Rim = UIRim(from) }, message);
+        if (!from.IsAlive())
+            return;
+
+        var grip = from.Get<IDragGrip>()?.Grip ?? from;
+        var lesson = new Lesson(Carry(carried, tint), UIPoint(grip), WorldPoint(toWorld)) { Owner = from, Rim = UIRim(grip), Grip = grip };
+        Begin(lesson, message);
     }
 
     public void Hide() => Node.Active = false;
@@ -153,9 +157,10 @@ public sealed partial class TutorialHand : Element, ITutorialHand
             OnLateFrame();
     }
 
-    Gesture Carry(Sprite? carried)
+    Gesture Carry(Sprite? carried, Color? tint = null)
     {
         ghost?.Sprite = carried;
+        ghost?.Color = tint ?? Color.White;
         return ghost is null || carried is null ? Gesture.Swipe : Gesture.Drag;
     }
 
@@ -215,6 +220,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         public Func<Vector2, Vector2>? Rim { get; init; }
 
         public Vector3[]? Path { get; init; }
+
+        /// <summary>What a drag from a widget takes: the carried picture starts laid over it, and the finger holds it by its side.</summary>
+        public Widget? Grip { get; init; }
 
         public bool UsesSpotlight { get; init; }
     }

@@ -73,7 +73,11 @@ public sealed partial class BouquetStation
         (false, false) => "hint.shears",
     };
 
-    string? ArrangingHint => selected >= 0 ? "hint.make_handles" : CrownReady ? "hint.crown_wind" : IsBoutonniere ? BoutHint : null;
+    string? ArrangingHint => selected >= 0 ? "hint.make_handles"
+        : CrownReady ? "hint.crown_wind"
+        : IsBoutonniere ? BoutHint
+        : Stems.Count < MinStems ? FirstStemHint
+        : null;
 
     string TieHint => Container switch
     {

@@ -18,7 +18,7 @@ public sealed partial class BouquetStation
 
     string PlacingTip => IsWreath ? WreathTip : DragTip;
 
-    void Coach(string tip, Action show) => Hud.coach?.Offer(tip, show);
+    void Coach(string tip, Action show, bool atOnce = false) => Hud.coach?.Offer(tip, show, atOnce);
 
     void WithdrawLesson()
     {
@@ -77,13 +77,15 @@ public sealed partial class BouquetStation
     void OfferPlacingLesson(Widget card)
     {
         var spot = NextSpot(null);
-        var petals = card.Get<CarryDrawerCard>()?.Value is StemKey key ? Catalog.Flower(key.Flower)?.petals : null;
+        var shown = card.Get<CarryDrawerCard>()?.Data;
+        var petals = shown?.value is StemKey ? shown.Value.tinted : null;
+        // Short of the stems that the order asks for, the bouquet has no other way on: the hand comes at once.
         Coach(PlacingTip, () =>
         {
-            tutorial.Drag(card, InWorld(spot), petals, IsWreath ? Loc.Get("tip.wreath_ring") : null);
+            tutorial.Drag(card, InWorld(spot), petals, IsWreath ? Loc.Get("tip.wreath_ring") : null, shown?.tint);
             if (IsWreath)
                 view.HintAt(spot, 0.14f);
-        });
+        }, atOnce: true);
     }
 
     /// <summary>The first stem selects itself, until the player knows the handles.</summary>

@@ -60,16 +60,20 @@ public sealed partial class BouquetStation
         Refresh();
     }
 
-    /// <summary>The nearer of the open flaps that are within reach, or -1.</summary>
+    /// <summary>The open flap under the point, anywhere from its fold to its edge, or else the nearer within reach; or -1.</summary>
     int FlapUnder(Vector2 screen)
     {
         if (step != Step.Close || !IsPaper || PlaneLocal(screen) is not { } point)
             return -1;
 
-        var (left, right) = (DistanceTo(LeftFlap), DistanceTo(RightFlap));
-        return MathF.Min(left, right) >= FlapReach ? -1 : right < left ? RightFlap : LeftFlap;
+        var (left, right) = (Takes(LeftFlap), Takes(RightFlap));
+        if (left != right)
+            return left ? LeftFlap : RightFlap;
+        return !left ? -1 : DistanceTo(RightFlap) < DistanceTo(LeftFlap) ? RightFlap : LeftFlap;
 
-        float DistanceTo(int side) => view.Folded(side) ? float.MaxValue : Vector2.Distance(point, view.FlapGrip(side));
+        bool Takes(int side) => !view.Folded(side) && (view.OnFlap(side, point) || DistanceTo(side) < FlapReach);
+
+        float DistanceTo(int side) => Vector2.Distance(point, view.FlapGrip(side));
     }
 
     Grip? BeginFold(Vector2 screen)

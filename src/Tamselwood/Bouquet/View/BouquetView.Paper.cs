@@ -13,6 +13,9 @@ public sealed partial class BouquetView
     /// <summary>A flap's width factor. Below 0 it is turned out, and shows its underside.</summary>
     const float FlapBundle = 0.3f, FlapEdgeOn = 0.01f, FlapOpen = -0.55f;
 
+    /// <summary>How far out from the middle the paper's wing begins, beside the stems; from there out to its edge it folds its flap.</summary>
+    const float WingFrom = 0.08f;
+
     const float OpenTurn = 30, FlapShows = 0.12f, Underside = 0.86f;
 
     public required Sprite wrapBack, paperSwatch;
@@ -114,6 +117,20 @@ public sealed partial class BouquetView
     /// <summary>Where a flap is taken hold of.</summary>
     public Vector2 FlapGrip(int side) =>
         PaperLaid && Flaps[side].Node.Active ? ToPlane(Flaps[side].Ground.Bounds.Center) : new(Outward(side) * 0.3f, -0.02f);
+
+    /// <summary>
+    /// Whether a point of the plane lies on an open flap of the paper, or on the paper's wing on that side, out to its edge: the
+    /// paper that the flap folds in.
+    /// </summary>
+    public bool OnFlap(int side, Vector2 point) =>
+        PaperLaid && Flaps[side].Node.Active && (On(Flaps[side].Ground, point) || Outward(side) * point.X > WingFrom && On(Sheet.Ground, point));
+
+    bool On(SpriteVisual piece, Vector2 point)
+    {
+        var (local, box) = (piece.Node.ToLocal(ToWorld(point)), piece.LocalBounds);
+        var reach = box.Size / 2;
+        return MathF.Abs(local.X - box.Center.X) <= reach.X && MathF.Abs(local.Y - box.Center.Y) <= reach.Y;
+    }
 
     public void ClearPaper()
     {

@@ -1,0 +1,52 @@
+using Playtest.Playing;
+using Ferrow.UI.Widgets;
+using Tamselwood.House;
+
+namespace Playtest.Views;
+
+/// <summary>Each lesson that drags something out of a drawer, caught as the hand takes the first card.</summary>
+static class LessonViews
+{
+    [View("lesson-sowing")]
+    static void Sowing(Driver driver)
+    {
+        Robot.InShop(driver, save => save.PastIntro().WithoutLetters());
+        AtTheCard(driver);
+    }
+
+    [View("lesson-placing")]
+    static void Placing(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 1, level: 1).WithCoins(240).WithFlowersOfAllKinds()
+            .WithOrderOnBench("new_flat", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        AtTheCard(driver);
+    }
+
+    [View("lesson-decor")]
+    static void Decor(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds()
+            .WithOrderOnBench("new_flat", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.MakeBouquet(lush: true);
+        AtTheCard(driver);
+    }
+
+    [View("lesson-hanging")]
+    static void Hanging(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(day: 9, level: 9).WithCoins(320).WithStems(4, "rose/red", "daisy/white"))
+            .GoTo(StationId.Workshop);
+        AtTheCard(driver);
+    }
+
+    /// <summary>Plays on until the hand has taken hold of the card, just before it sets off.</summary>
+    static void AtTheCard(Driver driver)
+    {
+        var hand = driver.Find<TutorialHand>();
+        driver.PlayUntil(() => hand.IsVisible && hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+        driver.PlayUntil(() => hand.ghost!.Node.Active ? hand.ghost.Alpha > 0.8f : hand.hand.Node.LocalScale.Y < 0.87f, maxSeconds: 3);
+    }
+}
