@@ -1,4 +1,5 @@
 using Ferrow.Audio;
+using Ferrow.UI;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Photos;
 using Tamselwood.Sound;
@@ -72,6 +73,13 @@ public sealed partial class TamselHud : Element
     public void Construct(IAudioService audioService, TamselSounds sounds) =>
         (this.audioService, this.sounds) = (audioService, sounds);
 
+    [Inject]
+    public void KeepToastsClear(IUIService ui)
+    {
+        foreach (var part in WordsAndButtons())
+            ui.KeepToastsOff(part);
+    }
+
     public void SetVisible(bool visible, bool instant = false)
     {
         group.TakingInput(visible);
@@ -116,6 +124,19 @@ public sealed partial class TamselHud : Element
         Fade(eventBadge?.Widget);
 
         void Fade(Widget? widget) => widget?.EnsureFader().TakingInput(!aside).FadeTo(aside ? 0 : 1, 0.15f);
+    }
+
+    /// <summary>What a toast must leave readable: the counters, the corner buttons, the hint line and what the bench lays out.</summary>
+    IEnumerable<Widget> WordsAndButtons()
+    {
+        Widget?[] parts =
+        [
+            levelButton?.Widget, boosterChip, bucketButton?.Widget, coinButton?.Widget, photoMode.button.Widget,
+            storyButton.Rect, eventBadge?.Rect, shopButton.Rect, tabletButton.Rect, offerBubble.body, back.Rect,
+            hint, stations.body, actions.PrimaryRect, actions.SecondaryRect, tools.body, headTools.body,
+            ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel,
+        ];
+        return parts.OfType<Widget>();
     }
 
     protected override void OnCreate()
