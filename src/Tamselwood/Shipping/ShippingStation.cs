@@ -97,6 +97,7 @@ public sealed partial class ShippingStation : StationBehaviour
         StartShowcase();
         StartCart();
         StartClosing();
+        Hud.pins.KeepClearOf(StationId.Shipping, () => bubble.ScreenRect(Camera.Main));
     }
 
     protected override void OnFrame()

@@ -73,6 +73,26 @@ public sealed class WindowBubble : Component
 
     public void TailDown() => aside = null;
 
+    /// <summary>Whether it is open, or opening, over somebody.</summary>
+    public bool IsOpen => Node.IsLive && follow.IsAlive();
+
+    /// <summary>The upright box of screen pixels round the cloud as it stands; empty while it is shut or behind the camera.</summary>
+    public Rect ScreenRect(Camera? view)
+    {
+        if (!IsOpen || view is null || background.Sprite is not { } sprite || ScreenHeight(view) <= 0)
+            return default;
+
+        var cloud = sprite.Rect;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[cloud.Min, cloud.Max, new(cloud.X, cloud.Top), new(cloud.Right, cloud.Y)])
+        {
+            var seen = view.WorldToScreen(background.Node.ToWorld(corner.WithZ(0))).XY;
+            (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+        }
+
+        return Rect.Between(low, high);
+    }
+
     /// <summary>Its height as it stands, in pixels of a screen 1080 high; 0 if it is not before the camera.</summary>
     public float ScreenHeight(Camera? view) => HeightSeen(view, background.Node.WorldScale.Y);
 

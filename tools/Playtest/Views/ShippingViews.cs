@@ -31,6 +31,16 @@ static class ShippingViews
     static void Customer(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForCustomer();
 
+    /// <summary>A customer at the window, seen from the house, where the station's pin shows who calls.</summary>
+    [View("window-caller")]
+    static void Caller(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
+        robot.WaitForCustomer();
+        robot.GoBack();
+        driver.Play(1);
+    }
+
     [View("showcase")]
     static void Haggling(Driver driver)
     {
