@@ -98,6 +98,10 @@ public sealed partial class ShippingStation : StationBehaviour
         StartCart();
         StartClosing();
         Hud.pins.KeepClearOf(StationId.Shipping, () => bubble.ScreenRect(Camera.Main));
+        street?.KeepClearOf(() => bubble.ScreenRect(Camera.Main));
+        street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
+        street?.KeepClearOf(CartSignOnScreen);
+        ui.KeepToastsOff(bubble, () => bubble.ScreenRect(Camera.Main));
     }
 
     protected override void OnFrame()
