@@ -1,5 +1,6 @@
 using Ferrow.Audio;
 using Ferrow.UI;
+using Ferrow.UI.Widgets;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Photos;
 using Tamselwood.Sound;
@@ -74,10 +75,11 @@ public sealed partial class TamselHud : Element
         (this.audioService, this.sounds) = (audioService, sounds);
 
     [Inject]
-    public void KeepToastsClear(IUIService ui)
+    public void KeepWordsClear(IUIService ui, ITutorialHand hand)
     {
         foreach (var part in WordsAndButtons())
             ui.KeepToastsOff(part);
+        hand.KeepClearOf(() => hint is { IsLive: true, Opacity: > 0.5f } ? hint.ScreenRect : default);
     }
 
     public void SetVisible(bool visible, bool instant = false)

@@ -34,6 +34,9 @@ public interface ITutorialHand
     void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null);
 
     void Hide();
+
+    /// <summary>Keeps the hand's picture off what a function gives, in screen pixels, wherever another side leaves it clear.</summary>
+    void KeepClearOf(Func<Rect> screenArea);
 }
 
 /// <summary>Stands in where a scene has no hand.</summary>
@@ -58,6 +61,8 @@ public sealed class NoTutorialHand : ITutorialHand
     public void Drag(Vector3[]? pathWorld, Sprite? carried, string? message = null) { }
 
     public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null) { }
+
+    public void KeepClearOf(Func<Rect> screenArea) { }
 
     public void Hide() { }
 }

@@ -93,6 +93,7 @@ public sealed partial class TutorialHand
         var isInCorner = isLow && MathF.Abs(point.X) > half.X - flipBelow;
         if (flip <= 0)
             flipSide = Num.Side(point.X);
+        (isLow, isFarRight, isInCorner) = ClearSide(point, isLow, isFarRight, isInCorner);
 
         var step = TurnsPerSecond * Clock.UnscaledDelta;
         flip = Num.Approach(flip, isLow ? 1 : 0, step);
@@ -103,7 +104,9 @@ public sealed partial class TutorialHand
     // Low on the left the hand is mirrored top to bottom, and low on the right it is turned right round: either way it reaches
     // in from the middle of the screen. In a lower corner it lies down further, to reach in from the side, since what stands
     // above a corner button is most often another.
-    Stance Standing()
+    Stance Standing() => Standing(flip, lean, corner);
+
+    Stance Standing(float flip, float lean, float corner)
     {
         var (upright, facing) = (1 - 2 * flip, 1 - 2 * lean);
         var mirrors = flipSide < 0;
