@@ -63,6 +63,7 @@ public sealed partial class TamselHud : Element
     IAudioService audioService = null!;
     TamselSounds sounds = null!;
     int shownBoosters = -1;
+    ITutorialHand? guide;
 
     public event Action? LevelClicked, CoinsClicked, StoreClicked, BucketClicked;
 
@@ -80,6 +81,7 @@ public sealed partial class TamselHud : Element
         foreach (var part in WordsAndButtons())
             ui.KeepToastsOff(part);
         hand.KeepClearOf(() => hint is { IsLive: true, Opacity: > 0.5f } ? hint.ScreenRect : default);
+        guide = hand;
     }
 
     public void SetVisible(bool visible, bool instant = false)

@@ -5,6 +5,13 @@ public sealed partial class TutorialHand
 {
     readonly List<Func<Rect>> keptClear = [];
 
+    /// <summary>Where the hand rests while it taps, in the layer's units; empty while it shows no tap.</summary>
+    Rect tapBox;
+
+    public Rect RestingScreenRect => Node.IsLive && tapBox is { Width: > 0 } && group.Alpha > 0
+        ? Rect.Between(Widget.ToScreen(tapBox.Min), Widget.ToScreen(tapBox.Max))
+        : default;
+
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 
     /// <summary>

@@ -30,6 +30,7 @@ public sealed partial class TutorialHand
 
     void Demonstrate(Lesson shown, Vector2 from, Vector2 to)
     {
+        tapBox = default;
         var isSeen = !IsUnderPopup(shown);
         (group.Alpha, group.BlocksInput) = (isSeen ? 1 : 0, isSeen && shown.UsesSpotlight && !GlowOnly);
         hand.Enabled = !GlowOnly;
@@ -46,6 +47,7 @@ public sealed partial class TutorialHand
         var stance = Standing();
         var touch = shown.Rim is { } rim ? Touch(rim, stance, taps) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0);
+        tapBox = taps ? GloveBox(point + touch, flip > 0.5f, lean > 0.5f, corner > 0.5f) : default;
         PoseGhost(point + touch);
         PoseRipple(point + touch, taps);
         if (shown.UsesSpotlight)
