@@ -109,6 +109,8 @@ public sealed partial class ShippingStation : StationBehaviour
         UpdateCart();
         UpdateClosing();
         UpdateWindow();
+        if (IsCurrent && !Hud.picker.IsOpen)
+            HouseCamera.Lower(0);
     }
 
     protected override void OnDestroy()
@@ -131,6 +133,7 @@ public sealed partial class ShippingStation : StationBehaviour
         ClosePile(leaveCloseUp: false);
         Hud.coach?.Withdraw(ServeTip);
         Hud.picker.Hide();
+        HouseCamera.Lower(0);
         ClearActions();
     }
 
