@@ -71,9 +71,6 @@ public sealed class Toast : Element
             Present(next);
     }
 
-    /// <summary>Moves this and every later message away from <see cref="Home"/>, and scales them.</summary>
-    public void Place(Vector2 offset, float size) => Place((offset, size));
-
     protected override void OnCreate() => Widget.EnsureFader().BlocksInput = false;
 
     void Present(string message)
