@@ -1,5 +1,6 @@
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
+using Tamselwood.House;
 using Tamselwood.Hud;
 
 namespace Playtest.Tests.Hud;
@@ -37,6 +38,27 @@ public sealed class ToastRoomTests : Driver
         Click(Hud.letters.next);
         PlayUntil(() => Sees(Toast) && Toast.label.Text == Loc.Get("intro.welcome"), 5);
         AssertToastCoversNone(TopBar);
+    }
+
+    /// <summary>The day's theme comes as the bench is laid out for a jar, with the ticket, its wishes and the tray book.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void At_the_bench_the_days_toast_covers_neither_the_ticket_its_wishes_the_book_nor_the_top_bar(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save =>
+            save.Settled(3, 8).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        var seen = false;
+        for (var look = 0; look < 20; look++)
+        {
+            Play(0.15f);
+            seen |= Sees(Toast);
+            AssertToastCoversNone([Hud.ticket.card, Hud.ticket.chips!, Hud.wish.row, Hud.book.panel, Hud.hint, .. TopBar]);
+        }
+
+        Assert.True(seen, "no toast came up at the bench");
     }
 
     void AssertToastCoversNone(IEnumerable<Widget> kept)
