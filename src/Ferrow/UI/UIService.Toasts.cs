@@ -44,8 +44,14 @@ public sealed partial class UIService
     void FindToast()
     {
         toast = root.Node.Find<Toast>();
-        if (root.Node.Find<TutorialHand>()?.bubble is { } said)
-            KeepToastsOff(said);
+        if (root.Node.Find<TutorialHand>() is not { } hand)
+            return;
+
+        foreach (var said in (ReadOnlySpan<Widget?>)[hand.bubble, hand.bubbleTail])
+        {
+            if (said is not null)
+                KeepToastsOff(said);
+        }
     }
 
     /// <summary>Follows what moves or opens beneath a toast on the screen, and what waits for room.</summary>
