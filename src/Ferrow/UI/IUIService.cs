@@ -42,13 +42,15 @@ public interface IUIService
     void FitToastsBelow(float screenBottom);
 
     /// <summary>
-    /// Fits toasts above a height in screen pixels, as <see cref="FitToastsAbove"/> does, for as long as something that covers the
-    /// screen below it is open. The places fitted meanwhile wait until it lets go.
+    /// Keeps toasts off a widget for as long as it lives, at the times that it is shown. A toast whose place would cover it moves to
+    /// the nearest place that covers nothing kept clear, smaller if it must; while there is none, messages wait.
     /// </summary>
-    void HoldToastsAbove(object holder, float screenTop);
+    void KeepToastsOff(Widget widget);
 
-    /// <summary>Puts toasts back where they were last fitted, unless another holder has taken them since.</summary>
-    void ReleaseToasts(object holder);
+    /// <summary>Keeps toasts off what a function gives, in screen pixels, until the owner lets them over; an empty rectangle is nothing.</summary>
+    void KeepToastsOff(object owner, Func<Rect> screenArea);
+
+    void LetToastsOver(object owner);
 
     /// <summary>Swallows touches and the back key until every holder has let go.</summary>
     void BlockInput(object? holder);

@@ -5,23 +5,12 @@ using Ferrow.UI.Widgets;
 namespace Ferrow.UI;
 
 /// <inheritdoc/>
-public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, IInitializes, ITicks
+public sealed partial class UIService(UIRoot root, IAudioService audio) : IUIService, IInitializes, ITicks
 {
-    const float ToastClearance = 12;
-    const float SmallestToast = 0.55f;
-
     readonly Dictionary<Type, UIView> views = [];
     readonly List<UIPopup> popups = [];
     readonly HashSet<object> inputBlockers = new(ReferenceEqualityComparer.Instance);
     readonly List<Func<bool>> backHandlers = [];
-    Toast? toast;
-
-    /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
-    (float Line, bool Above) fitted = (float.NaN, true);
-
-    /// <summary>What holds toasts in a place of its own for now, or null.</summary>
-    object? toastHolder;
-
     public UIScreen? CurrentScreen { get; private set; }
 
     public UIPopup? TopPopup => popups is [.., var top] ? top : null;
@@ -40,7 +29,7 @@ public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, II
                 Log.Guard(view, static view => view.Initialize());
         }
 
-        toast = root.Node.Find<Toast>();
+        FindToast();
         RefreshBlocker();
     }
 
@@ -48,6 +37,7 @@ public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, II
     {
         if (Keyboard.WasPressed(Key.Back))
             HandleBack();
+        KeepToastInRoom();
     }
 
     public T Get<T>() where T : UIView => views.GetValueOrDefault(typeof(T)) as T
@@ -109,73 +99,6 @@ public sealed class UIService(UIRoot root, IAudioService audio) : IUIService, II
             if (!popups.Contains(popup))
                 popup.Hide(instant).Forget();
         }
-    }
-
-    public void ShowToast(string message) => toast?.Show(message);
-
-    public void FitToastsAbove(float screenTop)
-    {
-        fitted = (screenTop, Above: true);
-        if (toastHolder is null)
-            PlaceToastsAbove(screenTop);
-    }
-
-    public void FitToastsBelow(float screenBottom)
-    {
-        fitted = (screenBottom, Above: false);
-        if (toastHolder is null)
-            PlaceToastsBelow(screenBottom);
-    }
-
-    public void HoldToastsAbove(object holder, float screenTop)
-    {
-        toastHolder = holder;
-        PlaceToastsAbove(screenTop);
-    }
-
-    public void ReleaseToasts(object holder)
-    {
-        if (toastHolder != holder)
-            return;
-
-        toastHolder = null;
-        if (fitted.Above)
-            PlaceToastsAbove(fitted.Line);
-        else
-            PlaceToastsBelow(fitted.Line);
-    }
-
-    void PlaceToastsAbove(float screenTop)
-    {
-        if (float.IsNaN(screenTop))
-        {
-            toast?.Place(Vector2.Zero, 1);
-            return;
-        }
-
-        if (toast is not { Widget: { Parent: Widget parent } strip })
-            return;
-
-        var bandBottom = parent.FromScreen(new(Display.Size.X / 2, screenTop)).Y;
-        var band = MathF.Max(0, parent.Rect.Max.Y - bandBottom);
-        var scale = Num.Clamp((band - ToastClearance) / MathF.Max(strip.Height, 1), SmallestToast, 1);
-        toast.Place(new(0, (strip.Pivot.Y - 0.5f) * strip.Height * scale - band / 2 - toast.Home.Y), scale);
-    }
-
-    void PlaceToastsBelow(float screenBottom)
-    {
-        if (float.IsNaN(screenBottom))
-        {
-            toast?.Place(Vector2.Zero, 1);
-            return;
-        }
-
-        if (toast is not { Widget: { Parent: Widget parent } strip })
-            return;
-
-        var below = parent.Rect.Max.Y - parent.FromScreen(new(Display.Size.X / 2, screenBottom)).Y;
-        var centre = below + ToastClearance + strip.Height / 2;
-        toast.Place(new(0, (strip.Pivot.Y - 0.5f) * strip.Height - centre - toast.Home.Y), 1);
     }
 
     public void BlockInput(object? holder)

@@ -97,6 +97,7 @@ public sealed partial class GardenStation : StationBehaviour
         {
             pot.Bind(this, art);
             baseScales[pot] = pot.Node.LocalScale;
+            tutorial.KeepClearOf(() => IsCurrent ? pot.TimerScreenRect(Camera.Main) : default);
         }
 
         can.Bind(this, () => settings.Sound);

@@ -24,6 +24,23 @@ public sealed partial class PotView
     /// <summary>What the count-down says; null while it is hidden.</summary>
     public string? TimerText => timer.Node.Active ? timer.Text : null;
 
+    /// <summary>The upright box of screen pixels round the bar with the count-down; empty while no count-down shows.</summary>
+    public Rect TimerScreenRect(Camera? view)
+    {
+        if (!timer.Node.IsLive || view is null || growTrack.Sprite is not { } bar || view.WorldToViewport(timer.Node.Position) is not { Z: > 0 })
+            return default;
+
+        var shape = bar.Rect;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[shape.Min, shape.Max, new(shape.X, shape.Top), new(shape.Right, shape.Y)])
+        {
+            var seen = view.WorldToScreen(growTrack.Node.ToWorld(corner.WithZ(0))).XY;
+            (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+        }
+
+        return Rect.Between(low, high);
+    }
+
     bool Twinkles => detail >= NearDetail && State == PotState.Ready;
 
     /// <summary>A count-down in as few characters as will do.</summary>

@@ -15,6 +15,7 @@ public sealed partial class HouseCamera
     const float IntroWidening = 1.6f;
     const float UsualFocusHeight = 1.3f;
     const float WideScreen = 16f / 9;
+    const float LoweringSeconds = 0.25f;
 
     Pose from;
     Pose shown;
@@ -25,6 +26,9 @@ public sealed partial class HouseCamera
 
     /// <summary>Whether the blend is a fly-over along the row, which a finger may take over.</summary>
     bool flight;
+
+    /// <summary>How far below its work pose the camera stands, to lift what is worked on above a sheet.</summary>
+    float lowered;
 
     int retargetFrame = -1;
     int instantFrame = -1;
@@ -59,6 +63,17 @@ public sealed partial class HouseCamera
     {
         if (index >= 0 && index < Count)
             (bumpT, bumpDirection) = (0, Num.Side(stations[index].X - X));
+    }
+
+    /// <summary>Glides the work pose down by so many metres, which lifts what it shows up the screen; 0 takes it back.</summary>
+    public void Lower(float metres)
+    {
+        if (lowered == metres)
+            return;
+
+        lowered = metres;
+        if (InFocus)
+            Retarget(LoweringSeconds, Ease.OutCubic);
     }
 
     /// <summary>Flies in from a place of its own to wherever the camera then is.</summary>
@@ -112,7 +127,7 @@ public sealed partial class HouseCamera
     {
         var fov = FieldOfView(View.Aspect);
         if (InFocus && (CloseUpPose ?? stations[Current].workPose) is { } pose)
-            return new(pose.Position + pose.Right * nudge, pose.Rotation, fov);
+            return new(pose.Position + pose.Right * nudge - Vector3.Up * lowered, pose.Rotation, fov);
 
         var focus = CurrentStation?.Focus.Position ?? Vector3.Up * UsualFocusHeight;
         var bump = Bumping ? MathF.Sin(bumpT * MathF.PI / BumpTime) * bumpDirection * BumpDistance : 0;

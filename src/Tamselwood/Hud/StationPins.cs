@@ -21,6 +21,9 @@ public sealed class StationPins : Element
     const float ScaleSpeed = 3;
     const float BobSeconds = 1.2f;
 
+    /// <summary>Between a pin and what it keeps clear of.</summary>
+    const float ClearGap = 12;
+
     public required Pin[] pins;
 
     readonly List<float> takenOnLeft = [], takenOnRight = [];
@@ -50,6 +53,12 @@ public sealed class StationPins : Element
         if (pin.visible && old.show && picture.count > old.count)
             pin.bubble.Throb(0.25f, 0.35f);
     }
+
+    /// <summary>
+    /// Keeps the station's pin beside what a function gives, in screen pixels, while it shows: the station's own bubble, which
+    /// says as much and must stay readable. An empty rectangle is nothing.
+    /// </summary>
+    public void KeepClearOf(StationId station, Func<Rect> screenArea) => PinOf(station)?.keepsClearOf = screenArea;
 
     /// <summary>The station's bubble, while it is to be seen.</summary>
     public Widget? PinRect(StationId station) => PinOf(station) is { visible: true } pin ? pin.bubble : null;
@@ -94,7 +103,7 @@ public sealed class StationPins : Element
         var isOnScreen = inView.Z >= 0 && point.X > SideMargin && point.X < size.X - SideMargin;
         pin.chevron.Active = !isOnScreen;
         if (isOnScreen)
-            Hang(pin, new(inView.X, MathF.Max(height, Bottom) / size.Y), shift: 0);
+            Hang(pin, new(inView.X, MathF.Max(height, Bottom) / size.Y), shift: ShiftClear(pin));
         else
             PlaceAtSide(pin, onRight: inView.Z < 0 ? inView.X < 0.5f : inView.X > 0.5f, height, size.Y);
 
@@ -114,6 +123,26 @@ public sealed class StationPins : Element
         var outwards = onRight ? 1 : -1;
         Hang(pin, new(onRight ? 1 : 0, height / areaHeight), -outwards * EdgeInset);
         pin.chevron.Turned(z: onRight ? 0 : 180).Offset = new(outwards * ChevronReach, 0);
+    }
+
+    /// <summary>How far across a pin on the screen must hang to miss what it keeps clear of: to the right, or else to the left.</summary>
+    float ShiftClear(Pin pin)
+    {
+        var before = pin.shift;
+        pin.shift = 0;
+        if (pin.keepsClearOf?.Invoke() is not { Width: > 0, Height: > 0 } seen || !pin.visible)
+            return 0;
+
+        var (area, box) = (Own(seen).Grown(ClearGap), Own(pin.bubble.ScreenRect));
+        box = box with { X = box.X - before };
+        if (!box.Overlaps(area))
+            return 0;
+
+        var right = area.Right - box.X;
+        pin.shift = box.Right + right <= Widget.Rect.Right - SideMargin ? right : area.X - box.Right;
+        return pin.shift;
+
+        Rect Own(Rect screen) => Rect.Between(Widget.FromScreen(screen.Min), Widget.FromScreen(screen.Max));
     }
 
     static float NextFree(List<float> taken, float height, float step)
@@ -186,6 +215,8 @@ public sealed class StationPins : Element
         internal PinPicture picture;
         internal bool visible;
         internal float scale;
+        internal float shift;
+        internal Func<Rect>? keepsClearOf;
 
         internal float BaseScale => picture.quiet ? QuietScale : 1;
     }

@@ -103,6 +103,8 @@ public sealed partial class TamselHud
             var anchorX = HintSpace.Rect.PointAt(hint.Anchors.Min).X;
             var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y), new(width, hint.Height));
             span = ClearOf(actions.SecondaryRect, ClearOf(actions.PrimaryRect, span));
+            if (guide?.RestingScreenRect is { Width: > 0 } hand)
+                span = ClearOf(Rect.Between(HintSpace.FromScreen(hand.Min), HintSpace.FromScreen(hand.Max)), span);
             (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
         }
 
@@ -112,11 +114,13 @@ public sealed partial class TamselHud
             hint.Width = width;
     }
 
-    Rect ClearOf(Widget button, Rect span)
+    Rect ClearOf(Widget button, Rect span) => button.Active ? ClearOf(RestingBoxOf(button), span) : span;
+
+    /// <summary>The part of the line's span on the side of a box away from its middle, where the box lies across the line.</summary>
+    static Rect ClearOf(Rect box, Rect span)
     {
-        var box = RestingBoxOf(button);
         var missesVertically = box.Top < span.Bottom - VerticalSlack || box.Bottom > span.Top + VerticalSlack;
-        if (!button.Active || missesVertically || box.Right < span.Left || box.Left > span.Right)
+        if (missesVertically || box.Right < span.Left || box.Left > span.Right)
             return span;
 
         var (left, right) = box.Center.X >= span.Center.X

@@ -1,4 +1,6 @@
 using Ferrow.Audio;
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Photos;
 using Tamselwood.Sound;
@@ -61,6 +63,7 @@ public sealed partial class TamselHud : Element
     IAudioService audioService = null!;
     TamselSounds sounds = null!;
     int shownBoosters = -1;
+    ITutorialHand? guide;
 
     public event Action? LevelClicked, CoinsClicked, StoreClicked, BucketClicked;
 
@@ -71,6 +74,15 @@ public sealed partial class TamselHud : Element
     [Inject]
     public void Construct(IAudioService audioService, TamselSounds sounds) =>
         (this.audioService, this.sounds) = (audioService, sounds);
+
+    [Inject]
+    public void KeepWordsClear(IUIService ui, ITutorialHand hand)
+    {
+        foreach (var part in WordsAndButtons())
+            ui.KeepToastsOff(part);
+        hand.KeepClearOf(() => hint is { IsLive: true, Opacity: > 0.5f } ? hint.ScreenRect : default);
+        guide = hand;
+    }
 
     public void SetVisible(bool visible, bool instant = false)
     {
@@ -116,6 +128,19 @@ public sealed partial class TamselHud : Element
         Fade(eventBadge?.Widget);
 
         void Fade(Widget? widget) => widget?.EnsureFader().TakingInput(!aside).FadeTo(aside ? 0 : 1, 0.15f);
+    }
+
+    /// <summary>What a toast must leave readable: the counters, the corner buttons, the hint line and what the bench lays out.</summary>
+    IEnumerable<Widget> WordsAndButtons()
+    {
+        Widget?[] parts =
+        [
+            levelButton?.Widget, boosterChip, bucketButton?.Widget, coinButton?.Widget, photoMode.button.Widget,
+            storyButton.Rect, eventBadge?.Rect, shopButton.Rect, tabletButton.Rect, offerBubble.body, back.Rect,
+            hint, stations.body, actions.PrimaryRect, actions.SecondaryRect, tools.body, headTools.body,
+            ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel,
+        ];
+        return parts.OfType<Widget>();
     }
 
     protected override void OnCreate()

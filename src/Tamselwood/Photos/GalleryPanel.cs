@@ -40,6 +40,8 @@ public sealed class GalleryPanel : PaperOverlay
 
     protected override (float Distance, float Seconds) Rise => (100, 0.4f);
 
+    protected override bool KeepsToastsOff => false;
+
     int Pages => Math.Max(1, (newestFirst.Count + thumbs.Length - 1) / thumbs.Length);
 
     /// <param name="photos">Oldest first.</param>

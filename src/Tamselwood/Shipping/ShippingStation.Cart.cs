@@ -26,6 +26,9 @@ public sealed partial class ShippingStation
     /// <summary>Makes a parcel for a package's id.</summary>
     public required Func<string, ParcelView> parcelTemplate;
 
+    /// <summary>Half the board that carries the cart's count, across and up.</summary>
+    static readonly Vector2 CartSignHalf = new(0.14f, 0.13f);
+
     readonly List<ParcelView> parcels = [];
     float nextLook;
 
@@ -35,6 +38,18 @@ public sealed partial class ShippingStation
     bool CartOnScreen =>
         DayLevel.Current is not null && HouseCamera.MoveProgress >= 0.75f
         && HouseCamera.View.WorldToViewport(cartHit.Bounds.Center) is { Z: > 0 } seen && WellInView.Contains(seen.XY);
+
+    /// <summary>The upright box of screen pixels round the board with the cart's count; empty while it is behind the camera.</summary>
+    Rect CartSignOnScreen()
+    {
+        if (Camera.Main is not { } view || view.WorldToViewport(cartTag.Node.Position) is not { Z: > 0 })
+            return default;
+
+        var middle = cartTag.Node.Position;
+        return Rect.Between(
+            view.WorldToScreen(middle - CartSignHalf.WithZ(0)).XY,
+            view.WorldToScreen(middle + CartSignHalf.WithZ(0)).XY);
+    }
 
     bool OnCart(ParcelView view) => cartSlots.Contains(view.Slot);
 

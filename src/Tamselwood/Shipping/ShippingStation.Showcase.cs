@@ -11,6 +11,9 @@ public sealed partial class ShippingStation
     /// <summary>The value of the one choice on the sheet that is no price.</summary>
     public const long TakeBack = -1;
 
+    /// <summary>How far the camera goes down while a price is chosen, so that the showcase's tags stand above the sheet.</summary>
+    const float PricingDrop = 0.08f;
+
     static readonly Color StemsInk = new(0.4f, 0.65f, 0.45f);
 
     public required ShowcaseView display;
@@ -49,6 +52,7 @@ public sealed partial class ShippingStation
 
         display.Point(slot);
         Play(Sounds.pop);
+        HouseCamera.Lower(PricingDrop);
         Hud.picker.Show(
             Loc.Format("picker.showcase_edit", item.price),
             [.. Config.showcasePrices.Select(factor => PriceChoice(item, factor)), TakeBackChoice(item)],

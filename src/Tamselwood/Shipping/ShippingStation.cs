@@ -97,6 +97,11 @@ public sealed partial class ShippingStation : StationBehaviour
         StartShowcase();
         StartCart();
         StartClosing();
+        Hud.pins.KeepClearOf(StationId.Shipping, () => bubble.ScreenRect(Camera.Main));
+        street?.KeepClearOf(() => bubble.ScreenRect(Camera.Main));
+        street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
+        street?.KeepClearOf(CartSignOnScreen);
+        ui.KeepToastsOff(bubble, () => bubble.ScreenRect(Camera.Main));
     }
 
     protected override void OnFrame()
@@ -104,6 +109,8 @@ public sealed partial class ShippingStation : StationBehaviour
         UpdateCart();
         UpdateClosing();
         UpdateWindow();
+        if (IsCurrent && !Hud.picker.IsOpen)
+            HouseCamera.Lower(0);
     }
 
     protected override void OnDestroy()
@@ -126,6 +133,7 @@ public sealed partial class ShippingStation : StationBehaviour
         ClosePile(leaveCloseUp: false);
         Hud.coach?.Withdraw(ServeTip);
         Hud.picker.Hide();
+        HouseCamera.Lower(0);
         ClearActions();
     }
 

@@ -20,6 +20,7 @@ public sealed class WindowBubble : Component
     (Node? Bone, Vector3 Offset)? aside;
     (Vector2 Size, Vector3 Position)? lineBox;
     Tween? hideLater;
+    float openScale = 1;
 
     /// <summary>From the speaker to the bubble.</summary>
     public Vector3 Offset { get; set; } = new(0, 2.3f, -0.15f);
@@ -62,6 +63,13 @@ public sealed class WindowBubble : Component
         hideLater = Tween.AfterUnscaled(seconds, Hide).For(this);
     }
 
+    /// <summary>Closes it at once, as though it had never opened.</summary>
+    public void Shut()
+    {
+        Follow(null);
+        Node.Active = false;
+    }
+
     public void Hide()
     {
         Follow(null);
@@ -72,6 +80,33 @@ public sealed class WindowBubble : Component
     public void TailTo(Node? mouthBone, Vector3 mouthOffset) => aside = (mouthBone, mouthOffset);
 
     public void TailDown() => aside = null;
+
+    /// <summary>Whether it is open, or opening, over somebody.</summary>
+    public bool IsOpen => Node.IsLive && follow.IsAlive();
+
+    /// <summary>Whom it is open over.</summary>
+    public Node? Speaker => IsOpen ? follow : null;
+
+    /// <summary>
+    /// The upright box of screen pixels round the cloud at the size that it opens to, wherever it is in its growing; empty while it
+    /// is shut or behind the camera.
+    /// </summary>
+    public Rect ScreenRect(Camera? view)
+    {
+        if (!IsOpen || view is null || background.Sprite is not { } sprite || ScreenHeight(view) <= 0 || Node.LocalScale.X <= 0)
+            return default;
+
+        var (cloud, grown) = (sprite.Rect, openScale / Node.LocalScale.X);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[cloud.Min, cloud.Max, new(cloud.X, cloud.Top), new(cloud.Right, cloud.Y)])
+        {
+            var point = Node.Position + (background.Node.ToWorld(corner.WithZ(0)) - Node.Position) * grown;
+            var seen = view.WorldToScreen(point).XY;
+            (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+        }
+
+        return Rect.Between(low, high);
+    }
 
     /// <summary>Its height as it stands, in pixels of a screen 1080 high; 0 if it is not before the camera.</summary>
     public float ScreenHeight(Camera? view) => HeightSeen(view, background.Node.WorldScale.Y);
@@ -84,7 +119,7 @@ public sealed class WindowBubble : Component
         var asks = cloud == askCloud;
         (background.Sprite, flower.Node.Active, count.Node.Active, line.Node.Active, Node.Active) = (cloud, asks, asks, !asks, true);
         Place();
-        var size = Size * Fit();
+        var size = openScale = Size * Fit();
         Node.Scaled(0.4f * size).ScaleTo(size, 0.3f).Eased(Ease.OutBack);
     }
 

@@ -9,7 +9,7 @@ public sealed partial class Pedestrian
     const float PointReach = 0.35f;
     const float KerbNotice = 2.4f;
     const float KerbReach = 0.3f;
-    const float TalkingDistance = 1.15f;
+    const float TalkingDistance = 1.4f;
     const float AlmostStill = 0.15f;
 
     bool OnLastLeg => next == route.Count - 1;
@@ -83,8 +83,11 @@ public sealed partial class Pedestrian
             return false;
         }
 
-        wanted = MathF.Min(wanted, SpeedToStopIn(way.Length() - TalkingDistance));
-        if (way.Length() >= 1.3f || speed >= AlmostStill)
+        // The gap that counts is the one across the street, as the shop sees it: two who stood a pace apart in depth alone would
+        // be drawn into each other.
+        var across = MathF.Abs(way.X);
+        wanted = MathF.Min(wanted, SpeedToStopIn(across - TalkingDistance));
+        if (across >= TalkingDistance + 0.15f || speed >= AlmostStill)
             return false;
 
         StandFor(2.9f, YawOf(way), Gesture.Wave, emoteDelay, pendingLine);

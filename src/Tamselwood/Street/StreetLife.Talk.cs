@@ -19,6 +19,9 @@ public sealed partial class StreetLife
     const float BubbleSeconds = 2.6f;
     const int MostBubbles = 3;
 
+    /// <summary>How long a line waits for a bubble in the way to close.</summary>
+    const float LongestWaitToSpeak = 3;
+
     /// <summary>The part of the screen in which a bubble has room.</summary>
     static readonly Rect BubbleArea = Rect.Between(new(0.04f, 0.05f), new(0.96f, 0.92f));
 
@@ -32,6 +35,8 @@ public sealed partial class StreetLife
     public float glassZ = 0.125f;
 
     readonly List<WindowBubble> bubbles = [];
+    readonly List<(Pedestrian Speaker, string Line, float Until)> waitingLines = [];
+    readonly List<Func<Rect>> keptClear = [];
     Camera? view;
     float lastBubble = -10;
 
@@ -62,19 +67,93 @@ public sealed partial class StreetLife
         return line;
     }
 
-    /// <summary>Shows a line over its speaker, if the player can see them and the street is not full of talk.</summary>
+    /// <summary>
+    /// Shows a line over its speaker, if the player can see them and the street is not full of talk. A line whose bubble would
+    /// cover another, or a sign that is kept clear, waits a little for room.
+    /// </summary>
     public void Say(Pedestrian speaker, string? line)
     {
-        if (string.IsNullOrEmpty(line) || !IsInSight(speaker.Node.Position) || Clock.Time - lastBubble < BubbleGap)
-            return;
-        if (FreeBubble() is not { } cloud)
-            return;
+        if (!string.IsNullOrEmpty(line) && TrySay(speaker, line) == Said.InTheWay)
+            waitingLines.Add((speaker, line, Clock.Time + LongestWaitToSpeak));
+    }
 
-        lastBubble = Clock.Time;
+    /// <summary>Keeps passers-by's bubbles off what a function gives, in screen pixels; an empty rectangle is nothing.</summary>
+    public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
+
+    /// <summary>Says the lines that waited and now have room, and shuts a bubble that a walk has carried over another or a sign.</summary>
+    void KeepTalkApart()
+    {
+        for (var i = waitingLines.Count - 1; i >= 0; i--)
+        {
+            var (speaker, line, until) = waitingLines[i];
+            if (Clock.Time > until || !speaker.Busy || TrySay(speaker, line) != Said.InTheWay)
+                waitingLines.RemoveAt(i);
+        }
+
+        view = view.IsAlive() ? view : Camera.Main;
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            if (bubbles[i].IsOpen && InTheWay(bubbles[i], from: i + 1))
+                bubbles[i].Hide();
+        }
+    }
+
+    Said TrySay(Pedestrian speaker, string line)
+    {
+        if (!IsInSight(speaker.Node.Position) || Clock.Time - lastBubble < BubbleGap || FreeBubble() is not { } cloud)
+            return Said.Nothing;
+
+        // Somebody's next line takes the place of their last.
+        foreach (var said in bubbles)
+        {
+            if (said != cloud && said.Speaker == speaker.Node)
+                said.Hide();
+        }
+
         cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
         cloud.Say(speaker.Node, line, BubbleSeconds);
+        if (InTheWay(cloud, from: 0))
+        {
+            cloud.Shut();
+            return Said.InTheWay;
+        }
+
+        // The newest is kept last, so that of two that a walk brings together it is the older that goes.
+        bubbles.Remove(cloud);
+        bubbles.Add(cloud);
+        lastBubble = Clock.Time;
         Bubbles++;
         Spoke?.Invoke(speaker, line);
+        return Said.Aloud;
+    }
+
+    /// <summary>Whether a bubble covers a sign that is kept clear, or another open one from a place in the list on.</summary>
+    bool InTheWay(WindowBubble cloud, int from)
+    {
+        var box = cloud.ScreenRect(view);
+        if (box is not { Width: > 0, Height: > 0 })
+            return false;
+
+        foreach (var area in keptClear)
+        {
+            if (area() is { Width: > 0, Height: > 0 } kept && kept.Overlaps(box))
+                return true;
+        }
+
+        for (var i = from; i < bubbles.Count; i++)
+        {
+            if (bubbles[i] != cloud && bubbles[i].IsOpen && bubbles[i].ScreenRect(view).Overlaps(box))
+                return true;
+        }
+
+        return false;
+    }
+
+    enum Said
+    {
+        Nothing,
+        Aloud,
+        InTheWay,
     }
 
     /// <summary>Whether a line of sight gets past the shop front: through a pane, over the top or round an end.</summary>

@@ -76,6 +76,8 @@ public sealed partial class StreetLife : Component
             nextSocial = MeetingCheckSeconds;
             CheckMeetings();
         }
+
+        KeepTalkApart();
     }
 
     static float Within(Vector2 span) => Chance.Between(span.X, span.Y);

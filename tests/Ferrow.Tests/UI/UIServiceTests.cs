@@ -126,34 +126,40 @@ public sealed class UIServiceTests : ScreenStage
         var home = toast.ScreenCenter;
 
         UI.FitToastsBelow(Display.Size.Y - 300 * UI.Canvas.Scale);
-        Play(0.1f);
+        Play(0.6f);
         Assert.Equal(300 + 12 + toast.Height / 2, (Display.Size.Y - toast.ScreenCenter.Y) / UI.Canvas.Scale, 0.1f);
 
         UI.FitToastsBelow(float.NaN);
-        Play(0.1f);
+        Play(0.6f);
         Assert.Equal(home, toast.ScreenCenter);
     }
 
     [Fact]
-    public void A_holder_keeps_toasts_above_its_line_and_then_gives_them_back_to_where_they_were_fitted_meanwhile()
+    public void A_toast_stands_clear_of_what_is_kept_clear_waits_while_nothing_is_free_and_then_goes_home()
     {
-        var (toast, holder, other) = (World.Find<Toast>()!.Widget, new object(), new object());
+        var (toast, card, cover) = (World.Find<Toast>()!, new object(), new object());
         UI.ShowToast("Hello");
         Play(0.5f);
-        UI.FitToastsBelow(Display.Size.Y - 300 * UI.Canvas.Scale);
-        Play(0.1f);
-        var below = toast.ScreenCenter;
+        var home = toast.Widget.ScreenRect;
 
-        UI.HoldToastsAbove(holder, Display.Size.Y - 80 * UI.Canvas.Scale);
-        UI.FitToastsBelow(float.NaN);
-        UI.ReleaseToasts(other);
-        Play(0.1f);
-        Assert.Equal(40, (Display.Size.Y - toast.ScreenCenter.Y) / UI.Canvas.Scale, 0.1f);
+        var kept = Rect.Around(home.Center + new Vector2(home.Width / 3, 0), home.Size);
+        UI.KeepToastsOff(card, () => kept);
+        Play(0.6f);
+        Assert.False(toast.Widget.ScreenRect.Overlaps(kept), $"{toast.Widget.ScreenRect} covers {kept}");
+        Assert.True(new Rect(default, Display.Size).Grown(-1).Contains(toast.Widget.ScreenRect.Min));
 
-        UI.FitToastsBelow(Display.Size.Y - 300 * UI.Canvas.Scale);
-        UI.ReleaseToasts(holder);
+        UI.KeepToastsOff(cover, () => new(default, Display.Size));
         Play(0.1f);
-        Assert.Equal(below, toast.ScreenCenter);
+        UI.ShowToast("Later");
+        Play(3);
+        Assert.False(toast.Node.Active);
+
+        UI.LetToastsOver(cover);
+        UI.LetToastsOver(card);
+        Play(0.5f);
+        Assert.Equal(("Hello", home.Center), (toast.label.Text, toast.Widget.ScreenRect.Center));
+        Play(2);
+        Assert.Equal("Later", toast.label.Text);
     }
 
     sealed class Probe : UIPopup

@@ -59,6 +59,29 @@ public sealed class MakingTests : BenchDriver
     }
 
     [Fact]
+    public void The_handles_of_a_head_that_is_being_edited_go_to_the_next_flower_added_and_not_over_it()
+    {
+        Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).Pin("first_posy"));
+        Robot.StartDay();
+        Robot.TakeOrder();
+        Robot.OpenBouquet();
+        Robot.AddStem(Rose);
+        Play(0.6f);
+        Assert.True(Bench.view.HandleShown && Robot.Hud.headTools.Shown);
+
+        Assert.Equal(0, Bench.view.Selected);
+
+        foreach (var added in new[] { 1, 2 })
+        {
+            Robot.AddStem(added == 1 ? Rose : Eucalyptus);
+            Play(0.6f);
+            Assert.Equal(added + 1, Stems.Count);
+            Assert.True(Bench.view.HandleShown && Robot.Hud.headTools.Shown);
+            Assert.Equal(added, Bench.view.Selected);
+        }
+    }
+
+    [Fact]
     public void The_first_bouquet_goes_from_a_shut_bundle_to_the_packing_table()
     {
         Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).Pin("first_posy"));

@@ -38,8 +38,7 @@ public sealed class MailTests : Driver
         PlayUntil(() => robot.Hud.letters.IsOpen, 0.5f);
         Play(0.5f);
         var welcome = Find<Toast>().Widget;
-        Assert.True(Sees(welcome) && Reads(Loc.Get("intro.welcome")));
-        Assert.True(welcome.ScreenRect.Bottom >= robot.Hud.letters.card.ScreenRect.Top, "The welcome lies over the letter.");
+        Assert.False(Sees(welcome) && welcome.ScreenRect.Overlaps(robot.Hud.letters.card.ScreenRect), "The welcome lies over the letter.");
         PressKey(Key.Back);
         Wheel(-1, new(40, 400));
         Play(1);
@@ -49,6 +48,7 @@ public sealed class MailTests : Driver
         PlayUntil(() => robot.Hud.story.IsOpen && Reads(Story.GoalText(Story.Current.Goals[0])), 2);
         PressKey(Key.Back);
         PlayUntil(() => !robot.Hud.story.IsOpen, 1);
+        PlayUntil(() => Sees(welcome) && Reads(Loc.Get("intro.welcome")), 2);
 
         robot.GoTo(StationId.Orders);
         Relaunch();

@@ -150,6 +150,34 @@ public sealed class WindowTests : ShippingStage
         PlayUntil(() => Reads("The bucket is full"));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_sheet_of_prices_leaves_every_price_tag_of_the_showcase_in_sight(int width, int height)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(level: 7).WithShowcase(100, 145, 120, 145).WithParcels(64, 118, 92));
+        Player.OpenShowcaseSlot(1);
+        Play(0.5f);
+
+        var sheet = Player.Hud.picker.panel.ScreenRect;
+        foreach (var stand in Shop.display.stands.Where(stand => stand.tag.IsLive))
+        {
+            var tag = TagOnScreen(stand.price.Widget);
+            Assert.False(tag.Overlaps(sheet), $"the sheet {sheet} covers the price tag {tag}");
+        }
+
+        Player.Hud.picker.Hide();
+        Play(0.5f);
+        Assert.Equal(0, Vector3.Distance(Shop.Station.workPose.Position, Player.HouseCamera.Node.Position), 0.01f);
+    }
+
+    static Rect TagOnScreen(Widget price)
+    {
+        var (low, high) = (OnScreen(price.ToWorld(price.Rect.Min.WithZ(0))), OnScreen(price.ToWorld(price.Rect.Max.WithZ(0))));
+        return Rect.Between(low, high);
+    }
+
     [Fact]
     public void A_sheet_left_open_while_its_bouquet_is_sold_does_not_touch_the_next_one()
     {

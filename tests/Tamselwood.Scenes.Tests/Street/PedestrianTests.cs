@@ -80,7 +80,7 @@ public sealed class PedestrianTests : StreetStage
         first.Meet(second, "Hello", 0.05f);
         second.Meet(first, "Hello, you", 0.75f);
         PlayUntil(() => first.puppet.Playing == Gesture.Wave && second.puppet.Playing == Gesture.Wave, 4);
-        Assert.InRange(Vector3.Distance(first.Node.Position, second.Node.Position), 0.8f, 1.3f);
+        Assert.InRange(MathF.Abs(first.Node.Position.X - second.Node.Position.X), 1.2f, 1.6f);
         PlayUntil(() => !first.Busy && !second.Busy, 15);
     }
 

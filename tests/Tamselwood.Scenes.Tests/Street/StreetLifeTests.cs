@@ -86,17 +86,48 @@ public sealed class StreetLifeTests : StreetStage
     public void Bubbles_are_spaced_out_and_at_most_three_show()
     {
         World.Add(new Camera().At(0, 1.6f, -6));
-        var (speaker, heard) = (Walker([new(0, 2), new(0, 30)]), new List<string>());
+        var speakers = new[] { -2.6f, 0, 2.6f, 0 }.Select(x => Walker([new(x, 2), new(x, 30)])).ToArray();
+        var heard = new List<string>();
         Street.Spoke += (_, line) => heard.Add(line);
-        foreach (var (line, pause) in new[] { ("a", 0.5f), ("too soon", 0.2f), ("b", 0.7f), ("c", 0.7f), ("too many", 1), ("d", 0) })
+        foreach (var (line, speaker, pause) in new[] { ("a", 0, 0.5f), ("too soon", 1, 0.2f), ("b", 1, 0.7f), ("c", 2, 0.7f), ("too many", 3, 2) })
         {
-            Street.Say(speaker, line);
+            Street.Say(speakers[speaker], line);
             Play(pause);
         }
 
+        Street.Say(speakers[0], "d");
         Play(3);
         Street.Say(Walker([new(40, 2), new(50, 2)]), "out of sight");
         Assert.Equal(["a", "b", "c", "d"], heard);
+    }
+
+    [Fact]
+    public void A_line_whose_bubble_would_cover_another_or_a_sign_waits_for_room_and_a_speakers_next_line_takes_the_place_of_the_last()
+    {
+        World.Add(new Camera().At(0, 1.6f, -6));
+        var (first, second) = (Walker([new(0, 2), new(0, 30)]), Walker([new(0.8f, 2.4f), new(0.8f, 30)]));
+        var heard = new List<string>();
+        Street.Spoke += (_, line) => heard.Add(line);
+
+        Street.Say(first, "hello");
+        Play(0.75f);
+        Street.Say(second, "hello to you");
+        Play(0.5f);
+        Assert.Equal(["hello"], heard);
+        PlayUntil(() => heard.Count == 2, 4);
+        Assert.Equal("hello to you", heard[^1]);
+
+        Play(0.7f);
+        Street.Say(second, "and goodbye");
+        Play(0.1f);
+        Assert.Equal("and goodbye", heard[^1]);
+
+        var sign = new Rect(default, Display.Size);
+        Street.KeepClearOf(() => sign);
+        Play(3);
+        Street.Say(first, "behind the sign");
+        Play(4);
+        Assert.Equal("and goodbye", heard[^1]);
     }
 
     [Theory]

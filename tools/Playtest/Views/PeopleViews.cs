@@ -81,6 +81,19 @@ static class PeopleViews
         driver.Play(0.5f);
     }
 
+    /// <summary>Two passers-by who have met in sight of the shop's window, a moment after the first spoke, as the other answers.</summary>
+    [View("passers-by-talking")]
+    static void Greeting(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 10));
+        robot.GoTo(StationId.Garden);
+        robot.GoBack();
+        var street = World.Find<StreetLife>()!;
+        var (met, heard) = (street.Greetings, street.Bubbles);
+        driver.PlayUntil(() => street.Greetings > met && street.Bubbles > heard, maxSeconds: 1800);
+        driver.Play(1.2f);
+    }
+
     static IEnumerable<PeopleCatalog.Person> Everyone()
     {
         var catalog = Figures.Catalog();

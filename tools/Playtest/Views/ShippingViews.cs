@@ -39,6 +39,16 @@ static class ShippingViews
         driver.Play(1);
     }
 
+    /// <summary>A customer at the window, seen from the house, where the station's pin shows who calls.</summary>
+    [View("window-caller")]
+    static void Caller(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
+        robot.WaitForCustomer();
+        robot.GoBack();
+        driver.Play(1);
+    }
+
     [View("showcase")]
     static void Haggling(Driver driver)
     {

@@ -28,8 +28,15 @@ public sealed class GameplayScreen : UIScreen
     IHapticService haptics = null!;
 
     [Inject]
-    public void Construct(GameFlow gameFlow, IUIService uiService, IAudioService audio, IHapticService hapticService) =>
+    public void Construct(GameFlow gameFlow, IUIService uiService, IAudioService audio, IHapticService hapticService)
+    {
         (flow, ui, audioService, haptics) = (gameFlow, uiService, audio, hapticService);
+        foreach (var part in new[] { levelLabel?.Node.Parent as Widget ?? levelLabel?.Widget, pauseButton?.Widget })
+        {
+            if (part is not null)
+                ui.KeepToastsOff(part);
+        }
+    }
 
     /// <summary>Where a star's flight to the result screen starts; null if that mark is not on show.</summary>
     public Widget? StarRect(int index) =>

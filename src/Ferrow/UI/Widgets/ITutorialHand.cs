@@ -36,6 +36,12 @@ public interface ITutorialHand
     void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null, Color? tint = null);
 
     void Hide();
+
+    /// <summary>Keeps the hand's picture off what a function gives, in screen pixels, wherever another side leaves it clear.</summary>
+    void KeepClearOf(Func<Rect> screenArea);
+
+    /// <summary>The upright box of screen pixels round the hand as it rests between taps; empty while it shows no tap.</summary>
+    Rect RestingScreenRect { get; }
 }
 
 /// <summary>Stands in where a scene has no hand.</summary>
@@ -60,6 +66,10 @@ public sealed class NoTutorialHand : ITutorialHand
     public void Drag(Vector3[]? pathWorld, Sprite? carried, string? message = null) { }
 
     public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null, Color? tint = null) { }
+
+    public void KeepClearOf(Func<Rect> screenArea) { }
+
+    public Rect RestingScreenRect => default;
 
     public void Hide() { }
 }

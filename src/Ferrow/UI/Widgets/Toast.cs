@@ -1,6 +1,9 @@
 namespace Ferrow.UI.Widgets;
 
-/// <summary>The strip for short messages. It shows one at a time, and a few more may wait their turn.</summary>
+/// <summary>
+/// The strip for short messages. It shows one at a time, and a few more may wait their turn; while it has no room on the
+/// screen they all wait.
+/// </summary>
 public sealed class Toast : Element
 {
     public const int MaxWaiting = 4;
@@ -8,6 +11,7 @@ public sealed class Toast : Element
     const float SlideDistance = 40;
     const float SecondsLeftWhenHurried = 1.1f;
     const float WrappedMinSize = 0.78f;
+    const float GlideRate = 14;
 
     public required Label label;
     public float visibleTime = 1.8f;
@@ -20,14 +24,18 @@ public sealed class Toast : Element
     Vector2 shift;
     float scale = 1;
     float sunk;
+    bool hasRoom = true;
 
     /// <summary>Where it was built.</summary>
     public Vector2 Home => home ??= Widget.Offset;
 
+    /// <summary>Whether a message is on the screen, or waits for room or for its turn.</summary>
+    public bool IsBusy => current is not null || waiting.Count > 0;
+
     /// <summary>Shows the message, or queues it and hurries the one on screen. Repeats, and any past the queue, are dropped.</summary>
     public void Show(string message)
     {
-        if (sequence is not { IsActive: true })
+        if (sequence is not { IsActive: true } && hasRoom && waiting.Count == 0)
         {
             Present(message);
             return;
@@ -36,17 +44,31 @@ public sealed class Toast : Element
         if (message != current && !waiting.Contains(message) && waiting.Count < MaxWaiting)
             waiting.Enqueue(message);
 
-        var hurried = sequence.Duration - SecondsLeftWhenHurried;
-        if (sequence.Elapsed < hurried)
+        if (sequence is { IsActive: true } && sequence.Duration - SecondsLeftWhenHurried is var hurried && sequence.Elapsed < hurried)
             sequence.JumpTo(hurried);
     }
 
-    /// <summary>Moves this and every later message away from <see cref="Home"/>, and scales them.</summary>
-    public void Place(Vector2 offset, float size)
+    /// <summary>
+    /// Moves this and every later message away from <see cref="Home"/>, and scales them: at once, or for a message on the
+    /// screen gliding there. Null is no room: a message on the screen goes back to the head of the queue, and all wait.
+    /// </summary>
+    public void Place((Vector2 Offset, float Size)? place, bool glide = false)
     {
-        (shift, scale) = (offset, size);
+        hasRoom = place is not null;
+        if (place is null)
+        {
+            Withdraw();
+            return;
+        }
+
+        var (offset, size) = place.Value;
+
+        var share = glide && current is not null && Vector2.Distance(shift, offset) > 1 ? 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta) : 1;
+        (shift, scale) = (Vector2.Lerp(shift, offset, share), share == 1 ? size : Num.Mix(scale, size, share));
         if (current is not null)
             Sink(sunk);
+        else if (waiting.TryDequeue(out var next))
+            Present(next);
     }
 
     protected override void OnCreate() => Widget.EnsureFader().BlocksInput = false;
@@ -76,6 +98,22 @@ public sealed class Toast : Element
             Present(next);
         else
             Node.Active = false;
+    }
+
+    void Withdraw()
+    {
+        if (current is null)
+            return;
+
+        sequence?.Stop();
+        sequence = null;
+        var queued = waiting.ToArray();
+        waiting.Clear();
+        waiting.Enqueue(current);
+        foreach (var message in queued.Take(MaxWaiting - 1))
+            waiting.Enqueue(message);
+        current = null;
+        Node.Active = false;
     }
 
     void Sink(float depth)

@@ -33,6 +33,7 @@ public sealed partial class TutorialHand
 
     void Demonstrate(Lesson shown, Vector2 from, Vector2 to)
     {
+        tapBox = default;
         var isSeen = !IsUnderPopup(shown);
         (group.Alpha, group.BlocksInput) = (isSeen ? 1 : 0, isSeen && shown.UsesSpotlight && !GlowOnly);
         hand.Enabled = !GlowOnly;
@@ -49,6 +50,7 @@ public sealed partial class TutorialHand
         var stance = Standing();
         var touch = shown.Rim is { } rim ? Touch(rim, stance, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0);
+        tapBox = taps ? GloveBox(point + touch, flip > 0.5f, lean > 0.5f, corner > 0.5f) : default;
         PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
         PoseRipple(point + touch, taps);
         if (shown.UsesSpotlight)
@@ -96,6 +98,7 @@ public sealed partial class TutorialHand
         var isInCorner = isLow && MathF.Abs(point.X) > half.X - flipBelow;
         if (flip <= 0)
             flipSide = Num.Side(point.X);
+        (isLow, isFarRight, isInCorner) = ClearSide(point, isLow, isFarRight, isInCorner);
 
         var step = TurnsPerSecond * Clock.UnscaledDelta;
         flip = Num.Approach(flip, isLow ? 1 : 0, step);
@@ -106,7 +109,9 @@ public sealed partial class TutorialHand
     // Low on the left the hand is mirrored top to bottom, and low on the right it is turned right round: either way it reaches
     // in from the middle of the screen. In a lower corner it lies down further, to reach in from the side, since what stands
     // above a corner button is most often another.
-    Stance Standing()
+    Stance Standing() => Standing(flip, lean, corner);
+
+    Stance Standing(float flip, float lean, float corner)
     {
         var (upright, facing) = (1 - 2 * flip, 1 - 2 * lean);
         var mirrors = flipSide < 0;

@@ -96,8 +96,8 @@ public sealed partial class BouquetStation
 
         Later(delay, () =>
         {
-            if (IsCurrent && IsArranging && grip == Grip.None && selected < 0)
-                Select(0, quiet: true);
+            if (IsCurrent && IsArranging && grip == Grip.None && selected < 0 && Stems.Count > 0)
+                Select(Stems.Count - 1, quiet: true);
         });
     }
 

@@ -111,6 +111,7 @@ public sealed partial class BouquetStation
         if (IsBoutonniere && !BoutTakes(flower) || Acquire(key, flower) is not { } paid)
             return false;
 
+        var editing = selected >= 0;
         OpenNow(quick: true);
         Push();
         var stem = NewStem(key, flower, form, IsCenterpiece ? FormArea.Clamp(at, form, flower) : at);
@@ -131,6 +132,10 @@ public sealed partial class BouquetStation
             progression.Discover(key);
         if (index == 0)
             IntroduceEditing(carried ? 0.1f : 0.45f);
+
+        // The handles of a head that was being edited would stand over the new one: they go with the newest.
+        if (editing)
+            Select(index, quiet: true);
         Hud.coach?.Done(PlacingTip);
         Changed();
         return true;

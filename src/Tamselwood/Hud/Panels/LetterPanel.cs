@@ -1,5 +1,3 @@
-using Ferrow.UI;
-
 namespace Tamselwood.Hud.Panels;
 
 /// <summary>Where every letter is read. It must start inactive, since no mail comes while it is open.</summary>
@@ -19,24 +17,6 @@ public sealed class LetterPanel : PaperOverlay
     public required Button next;
     public Label? heading;
 
-    IUIService? ui;
-
-    /// <summary>Where the top of the card is on the screen once it has risen into place.</summary>
-    float CardTop
-    {
-        get
-        {
-            var offset = card.Offset;
-            card.Offset = Vector2.Zero;
-            var top = card.ScreenRect.Top;
-            card.Offset = offset;
-            return top;
-        }
-    }
-
-    [Inject]
-    public void Construct(IUIService ui) => this.ui = ui;
-
     /// <param name="index">The letter's place, from 0, among the <paramref name="total"/> that are read in a row.</param>
     /// <param name="read">Called once, when the button is pressed. The panel stays open until it is hidden.</param>
     /// <param name="title">Null for the usual one.</param>
@@ -53,9 +33,7 @@ public sealed class LetterPanel : PaperOverlay
         Action? read,
         string? title = null)
     {
-        if (Appear())
-            ui?.HoldToastsAbove(this, CardTop);
-        else
+        if (!Appear())
             TurnPage();
 
         OnButton = read;
@@ -69,13 +47,6 @@ public sealed class LetterPanel : PaperOverlay
         if (gift.Active)
             gift.PopIn(0, 0.35f, delay: 0.6f);
         ShowPolaroid(picture, heartCount);
-    }
-
-    /// <summary>Fades away, and lets toasts go back to where the screen beneath wants them.</summary>
-    public override void Hide()
-    {
-        ui?.ReleaseToasts(this);
-        base.Hide();
     }
 
     protected override void OnCreate() => next.Clicked += PressButton;

@@ -1,3 +1,5 @@
+using Ferrow.UI;
+
 namespace Tamselwood.Hud.Panels;
 
 /// <summary>A card that rises over the dimmed shop and fades away again, with a main button that answers once.</summary>
@@ -17,6 +19,16 @@ public abstract class PaperOverlay : Element
 
     /// <summary>How far the card rises as it appears, and for how long.</summary>
     protected virtual (float Distance, float Seconds) Rise => (120, 0.45f);
+
+    /// <summary>Whether a toast that would cover the card waits until it is put away; false for a card that speaks in toasts itself.</summary>
+    protected virtual bool KeepsToastsOff => true;
+
+    [Inject]
+    public void KeepToastsOffCard(IUIService ui)
+    {
+        if (KeepsToastsOff)
+            ui.KeepToastsOff(card);
+    }
 
     public virtual void Hide()
     {

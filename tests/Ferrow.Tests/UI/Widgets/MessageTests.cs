@@ -29,14 +29,16 @@ public sealed class MessageTests : WidgetStage
     }
 
     [Fact]
-    public void A_toast_that_is_placed_as_it_slides_in_ends_at_the_new_place()
+    public void A_toast_that_is_fitted_under_a_line_as_it_slides_in_ends_there()
     {
         Toast.Show("a");
         Step(3);
-        Toast.Place(new(0, 60), 0.5f);
-        Play(0.4f);
-        AssertNear(new(0, -40), Toast.Widget.Offset);
-        Assert.Equal((new Vector2(0, -100), 0.5f), (Toast.Home, Toast.Node.LocalScale.X));
+        Get<Ferrow.UI.IUIService>().FitToastsBelow(Display.Size.Y - 200 * Canvas.Scale);
+        Play(0.6f);
+
+        // Its top edge stands the clearance under the line.
+        AssertNear(new(0, -212), Toast.Widget.Offset);
+        Assert.Equal((new Vector2(0, -100), 1f), (Toast.Home, Toast.Node.LocalScale.X));
     }
 
     [Fact]

@@ -1,0 +1,190 @@
+using Ferrow.UI.Widgets;
+
+namespace Ferrow.UI;
+
+// Where the toast stands: where the screen's layout asks for it, or else the nearest place that covers nothing kept clear.
+public sealed partial class UIService
+{
+    const float ToastClearance = 12;
+    const float SmallestToast = 0.55f;
+    const float ScaleStep = 0.05f;
+    const float RowStep = 4;
+    const float LeastVisibleOpacity = 0.5f;
+
+    readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
+    readonly List<Rect> blocked = [], blockedBefore = [];
+    Toast? toast;
+
+    /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
+    ((Vector2, float) Wanted, (Vector2, float)? Found)? lastPlace;
+
+    /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
+    (float Line, bool Above) fitted = (float.NaN, true);
+
+    public void ShowToast(string message)
+    {
+        if (toast is null)
+            return;
+
+        toast.Place(ToastPlace());
+        toast.Show(message);
+    }
+
+    public void FitToastsAbove(float screenTop) => fitted = (screenTop, Above: true);
+
+    public void FitToastsBelow(float screenBottom) => fitted = (screenBottom, Above: false);
+
+    public void KeepToastsOff(Widget widget) =>
+        KeepToastsOff(widget, () => widget is { IsLive: true, Opacity: >= LeastVisibleOpacity } ? widget.ScreenRect : default);
+
+    public void KeepToastsOff(object owner, Func<Rect> screenArea) => keptClear.Add((owner, screenArea));
+
+    public void LetToastsOver(object owner) => keptClear.RemoveAll(kept => kept.Owner == owner);
+
+    void FindToast()
+    {
+        toast = root.Node.Find<Toast>();
+        if (root.Node.Find<TutorialHand>() is not { } hand)
+            return;
+
+        foreach (var said in (ReadOnlySpan<Widget?>)[hand.bubble, hand.bubbleTail])
+        {
+            if (said is not null)
+                KeepToastsOff(said);
+        }
+    }
+
+    /// <summary>Follows what moves or opens beneath a toast on the screen, and what waits for room.</summary>
+    void KeepToastInRoom()
+    {
+        if (toast is { IsBusy: true })
+            toast.Place(ToastPlace(), glide: true);
+    }
+
+    /// <summary>An offset from the toast's home and a scale; null where no place covers nothing that is kept clear.</summary>
+    (Vector2 Offset, float Scale)? ToastPlace()
+    {
+        if (toast is not { Widget: { Parent: Widget parent } strip })
+            return (Vector2.Zero, 1);
+
+        var wanted = float.IsNaN(fitted.Line) ? (Vector2.Zero, 1)
+            : fitted.Above ? FittedAbove(parent, strip, fitted.Line)
+            : FittedBelow(parent, strip, fitted.Line);
+        FindBlocked(parent);
+        if (blocked.Count == 0)
+            return wanted;
+        if (lastPlace is { } last && last.Wanted == wanted && blocked.SequenceEqual(blockedBefore))
+            return last.Found;
+
+        blockedBefore.Clear();
+        blockedBefore.AddRange(blocked);
+        var found = Search(parent, strip, wanted);
+        lastPlace = (wanted, found);
+        return found;
+    }
+
+    (Vector2, float)? Search(Widget parent, Widget strip, (Vector2, float) wanted)
+    {
+
+        // The rectangle that a place gives is its pivot, moved, around the strip's own rectangle, scaled.
+        var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
+        var screen = parent.Rect.Grown(-ToastClearance);
+        var goal = pivot + wanted.Item1 + strip.Rect.Center * wanted.Item2;
+        for (var scale = wanted.Item2; scale >= SmallestToast - 0.001f; scale -= ScaleStep)
+        {
+            if (NearestRoom(screen, strip.Rect.Size * scale, goal) is { } centre)
+                return (centre - pivot - strip.Rect.Center * scale, scale);
+        }
+
+        return null;
+    }
+
+    (Vector2, float) FittedAbove(Widget parent, Widget strip, float screenTop)
+    {
+        var bandBottom = parent.FromScreen(new(Display.Size.X / 2, screenTop)).Y;
+        var band = MathF.Max(0, parent.Rect.Max.Y - bandBottom);
+        var scale = Num.Clamp((band - ToastClearance) / MathF.Max(strip.Height, 1), SmallestToast, 1);
+        return (new(0, (strip.Pivot.Y - 0.5f) * strip.Height * scale - band / 2 - toast!.Home.Y), scale);
+    }
+
+    (Vector2, float) FittedBelow(Widget parent, Widget strip, float screenBottom)
+    {
+        var below = parent.Rect.Max.Y - parent.FromScreen(new(Display.Size.X / 2, screenBottom)).Y;
+        var centre = below + ToastClearance + strip.Height / 2;
+        return (new(0, (strip.Pivot.Y - 0.5f) * strip.Height - centre - toast!.Home.Y), 1);
+    }
+
+    /// <summary>What is kept clear on the screen now, in the toast's parent's units, with the clearance around it.</summary>
+    void FindBlocked(Widget parent)
+    {
+        blocked.Clear();
+        keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
+        foreach (var (_, area) in keptClear)
+        {
+            if (area() is { Width: > 0, Height: > 0 } seen)
+                blocked.Add(Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(ToastClearance));
+        }
+    }
+
+    /// <summary>The middle of the free place of a size, within the screen, that lies nearest a point; null if there is none.</summary>
+    Vector2? NearestRoom(Rect screen, Vector2 size, Vector2 goal)
+    {
+        var (half, best, bestCost) = (size / 2, (Vector2?)null, float.MaxValue);
+        var (lowest, highest) = (screen.Y + half.Y, screen.Top - half.Y);
+        if (lowest > highest)
+            return null;
+
+        for (var step = 0; ; step++)
+        {
+            var rise = step / 2 * RowStep * (step % 2 == 0 ? 1 : -1);
+            var y = goal.Y + rise;
+            if (MathF.Abs(rise) >= bestCost || (step > 1 && y > highest + RowStep && goal.Y - rise < lowest - RowStep))
+                return best;
+            if (y < lowest || y > highest)
+                continue;
+
+            if (FreeAcross(screen, half, new(goal.X, y)) is { } x && MathF.Abs(rise) + MathF.Abs(x - goal.X) < bestCost)
+                (best, bestCost) = (new Vector2(x, y), MathF.Abs(rise) + MathF.Abs(x - goal.X));
+        }
+    }
+
+    /// <summary>The free place nearest a point along its row, as a middle; null if the row has none.</summary>
+    float? FreeAcross(Rect screen, Vector2 half, Vector2 goal)
+    {
+        var (left, right) = (screen.X + half.X, screen.Right - half.X);
+        if (left > right)
+            return null;
+
+        var (best, bestShift) = ((float?)null, float.MaxValue);
+        Consider(Num.Clamp(goal.X, left, right));
+        foreach (var box in blocked)
+        {
+            if (box.Top > goal.Y - half.Y && box.Y < goal.Y + half.Y)
+            {
+                Consider(box.X - half.X);
+                Consider(box.Right + half.X);
+            }
+        }
+
+        return best;
+
+        void Consider(float x)
+        {
+            if (x < left || x > right || MathF.Abs(x - goal.X) >= bestShift)
+                return;
+
+            var place = Rect.Around(new(x, goal.Y), 2 * half);
+            foreach (var box in blocked)
+            {
+                if (Overlapping(box, place))
+                    return;
+            }
+
+            (best, bestShift) = (x, MathF.Abs(x - goal.X));
+        }
+    }
+
+    // Edges that meet leave room, so that a place found beside a box counts as clear of it.
+    static bool Overlapping(Rect a, Rect b) =>
+        a.Right > b.X + 0.01f && a.X < b.Right - 0.01f && a.Top > b.Y + 0.01f && a.Y < b.Top - 0.01f;
+}

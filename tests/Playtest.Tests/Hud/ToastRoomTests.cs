@@ -1,0 +1,73 @@
+using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
+using Tamselwood.House;
+using Tamselwood.Hud;
+
+namespace Playtest.Tests.Hud;
+
+public sealed class ToastRoomTests : Driver
+{
+    Toast Toast => Find<Toast>();
+
+    TamselHud Hud => Find<TamselHud>();
+
+    /// <summary>The counters along the top, and the day and pause beside them.</summary>
+    IEnumerable<Widget> TopBar =>
+        new[]
+        {
+            Hud.levelButton?.Widget, Hud.boosterChip, Hud.bucketButton?.Widget, Hud.coinButton?.Widget,
+            Find<GameplayScreen>().levelLabel!.Node.Parent as Widget, Find<GameplayScreen>().pauseButton!.Widget,
+        }.OfType<Widget>();
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_first_letter_is_read_with_no_toast_over_it_or_the_top_bar_and_the_welcome_shows_once_it_is_put_away(int width, int height)
+    {
+        Resize(width, height);
+        Launch();
+        OpenTheShop();
+        PlayUntil(() => Hud.letters.IsOpen, 15);
+
+        for (var look = 0; look < 30; look++)
+        {
+            Play(0.15f);
+            AssertToastCoversNone([Hud.letters.card, .. TopBar]);
+        }
+
+        Click(Hud.letters.next);
+        PlayUntil(() => Sees(Toast) && Toast.label.Text == Loc.Get("intro.welcome"), 5);
+        AssertToastCoversNone(TopBar);
+    }
+
+    /// <summary>The day's theme comes as the bench is laid out for a jar, with the ticket, its wishes and the tray book.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void At_the_bench_the_days_toast_covers_neither_the_ticket_its_wishes_the_book_nor_the_top_bar(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save =>
+            save.Settled(3, 8).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        var seen = false;
+        for (var look = 0; look < 20; look++)
+        {
+            Play(0.15f);
+            seen |= Sees(Toast);
+            AssertToastCoversNone([Hud.ticket.card, Hud.ticket.chips!, Hud.wish.row, Hud.book.panel, Hud.hint, .. TopBar]);
+        }
+
+        Assert.True(seen, "no toast came up at the bench");
+    }
+
+    void AssertToastCoversNone(IEnumerable<Widget> kept)
+    {
+        if (!Sees(Toast))
+            return;
+
+        var strip = Toast.Widget.ScreenRect;
+        foreach (var widget in kept.Where(Sees))
+            Assert.False(strip.Overlaps(widget.ScreenRect), $"the toast {strip} covers {widget.Name} {widget.ScreenRect}");
+    }
+}
