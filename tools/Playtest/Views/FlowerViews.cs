@@ -19,21 +19,27 @@ static class FlowerViews
     [View("kit-flowers")]
     static void Heads(Driver driver)
     {
+        Sheets.BindTexts();
         var heads = Catalog().flowers.Select(flower => new Column(2).Holding(
             Head(flower, flower.DefaultColor, 184),
             new Row(4).Holding(flower.colors.Take(4).Select(color => Head(flower, color, 44))),
-            new Label(flower.id.Replace('_', ' '), 21, Palette.Ink)));
+            new Label(Loc.Get($"flower.{flower.id}"), 21, Palette.Ink)));
         Show(driver, new Grid(9, 210, 266).Holding(heads));
     }
 
     [View("kit-patterns")]
     static void Patterns(Driver driver)
     {
+        Sheets.BindTexts();
         var catalog = FlowerArt.Catalog = Catalog();
         FlowerArt.Use(FlowerPictures.PaintVariety);
         (string Flower, string Base, string Accent)[] crosses =
             [("rose", "white", "red"), ("tulip", "yellow", "red"), ("cosmos", "purple", "white"), ("peony", "pink", "burgundy")];
-        string[] titles = ["Plain", .. Varieties.Patterns.Select(pattern => pattern.ToString()), "Dried"];
+        string[] titles =
+        [
+            Loc.Get("sample.plain"), .. Varieties.Patterns.Select(pattern => Loc.Get($"variety.pattern.{pattern.ToString().ToLowerInvariant()}")),
+            Loc.Get("card.dried"),
+        ];
         var heads =
             from cross in crosses
             from color in Forms(catalog.Color(cross.Base)!, cross.Accent)
