@@ -5,6 +5,9 @@ namespace Playtest.Tests;
 /// <summary>The check of the texts on a staged screen, 1280 by 720: each rule finds its fault, and passes what is meant.</summary>
 public sealed class TextCheckTests : Driver
 {
+    // Clear on its left half and white on its right, in pixels given, which a run without a screen has as well.
+    static readonly Sprite HalfClear = new(new Texture(HalfClearPixels()));
+
     static readonly Dictionary<string, (Action<Canvas> Stage, string[] Findings)> Cases = new()
     {
         ["apart"] = (canvas => canvas.Holding(Text("Roses", -200, 0), Text("Tulips", 200, 0)), []),
@@ -12,6 +15,12 @@ public sealed class TextCheckTests : Driver
         ["under a picture drawn after"] = (
             canvas => canvas.Holding(Text("Roses", 0, 0), new Picture(Color.White).Named("hand").Sized(60).CenteredOn(Align.Center, 20)),
             ["overlap: \"Roses\" under hand"]),
+        ["under a picture's clear half"] = (
+            canvas => canvas.Holding(Text("Roses"), new Picture(HalfClear).Named("half").Sized(400, 100).CenteredOn(Align.Center, 190)), []),
+        ["under a picture's solid half"] = (
+            canvas => canvas.Holding(Text("Roses"), new Picture(HalfClear).Named("half").Sized(400, 100).CenteredOn(Align.Center, -190)),
+            ["overlap: \"Roses\" under half"]),
+        ["wholly under a page"] = (canvas => canvas.Holding(Text("Roses"), new Picture(Color.White).Named("page").Sized(400, 200)), []),
         ["on its own button"] = (canvas => canvas.Holding(new Picture(Color.White).Named("button").Sized(300, 100).Holding(Text("Roses"))), []),
         ["under a faded picture"] = (canvas =>
         {
@@ -61,6 +70,14 @@ public sealed class TextCheckTests : Driver
         Assert.Throws<FormatException>(() => Allowances.Parse("staged | cut | Roses |"));
         Assert.Throws<FormatException>(() => Allowances.Parse("staged | crooked | Roses | a kind that is not checked"));
         Assert.NotNull(Allowances.Load());
+    }
+
+    static Pixels HalfClearPixels()
+    {
+        var pixels = new Pixels(8, 8);
+        for (var i = 0; i < 64; i++)
+            pixels[i % 8, i / 8] = i % 8 < 4 ? Color.Clear : Color.White;
+        return pixels;
     }
 
     static Label Text(string words, float x = 0, float y = 0, float size = 32) => new Label(words, size).CenteredOn(Align.Center, x, y);
