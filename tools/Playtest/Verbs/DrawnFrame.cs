@@ -35,21 +35,25 @@ public sealed class DrawnFrame
     }
 
     // A text in the room may stand behind a wall or a shelf, which the depth buffer hides: what of it shows is what the room's
-    // picture loses when the texts are taken out of it.
+    // picture loses when the texts are taken out of it. The room's interface is left out of both pictures, so that what it
+    // covers still counts as shown, for the check to find under it.
     static IEnumerable<DrawnPiece> InSight(List<DrawnPiece> pieces)
     {
-        var labels = pieces.Select(piece => piece.Source).OfType<Label>().Where(label => label.Enabled).Distinct().ToList();
-        if (labels.Count == 0 || PictureOfRoom() is not { } with)
+        var graphics = pieces.Select(piece => piece.Source).OfType<Graphic>().Where(graphic => graphic.Enabled).Distinct().ToList();
+        var labels = graphics.OfType<Label>().ToList<Graphic>();
+        var others = graphics.Except(labels).ToList();
+        if (labels.Count == 0 || !Renderer.CanDraw || Camera.Main is null)
             return pieces;
 
-        var without = PictureWithout(labels);
+        var with = PictureWithout(others);
+        var without = PictureWithout(graphics);
         var seen = pieces.Select(piece => piece.Source is Label ? Seen(piece, with, without) : piece).ToList();
 
         // Where two texts lie one on the other, as on the two faces of a sign, each is told apart by a picture without it alone.
         for (var i = 0; i < seen.Count; i++)
         {
             if (seen[i] is { Source: Label label } piece && seen.Any(other => other != piece && other.Source is Label && Meet(piece, other)))
-                seen[i] = Seen(pieces[i], with, PictureWithout([label]));
+                seen[i] = Seen(pieces[i], with, PictureWithout([.. others, label]));
         }
 
         return seen.Where(piece => piece.Triangles.Length > 0);
@@ -61,26 +65,23 @@ public sealed class DrawnFrame
     static bool Meet(DrawnPiece one, DrawnPiece other) =>
         one.Triangles.Any(a => other.Triangles.Any(b => a.Box.Intersect(b.Box) is { Width: > 1, Height: > 1 }));
 
-    static Pixels PictureWithout(List<Label> labels)
+    static Pixels PictureWithout(List<Graphic> graphics)
     {
-        labels.ForEach(label => label.Enabled = false);
+        graphics.ForEach(graphic => graphic.Enabled = false);
         try
         {
-            return PictureOfRoom()!;
+            return PictureOfRoom();
         }
         finally
         {
-            labels.ForEach(label => label.Enabled = true);
+            graphics.ForEach(graphic => graphic.Enabled = true);
         }
     }
 
-    static Pixels? PictureOfRoom()
+    static Pixels PictureOfRoom()
     {
-        if (!Renderer.CanDraw || Camera.Main is not { } camera)
-            return null;
-
         var target = new RenderTarget(Num.Round(Display.Size.X), Num.Round(Display.Size.Y)) { Samples = 1 };
-        camera.Render(target);
+        Camera.Main!.Render(target);
         var pixels = target.Pixels;
         target.Destroy();
         return pixels;
