@@ -60,7 +60,8 @@ static class FlowerViews
     [View("kit-plants")]
     static void Plants(Driver driver)
     {
-        World.Add(new Camera { Background = Palette.Pine }.At(0, 0, -1.1f));
+        // A screen narrower than 16:9 sees the bunches from further back, so that the outer ones are not cut.
+        World.Add(new Camera { Background = Palette.Pine }.At(0, 0, -1.1f * Sheets.Narrowing));
         (string Flower, Color Tint)[] bunches =
         [
             ("rose", Red), ("tulip", Yellow), ("peony", Pink), ("calla", Color.White), ("lavender", Purple),
