@@ -7,8 +7,10 @@ namespace Playtest;
 sealed class Options
 {
     static readonly string[] Known = ["--seed", "--data-dir", "--shots", "--size", "--level", "--language"];
+    static readonly string[] Switches = ["--check"];
 
     readonly Dictionary<string, string> values = [];
+    readonly HashSet<string> switches = [];
 
     public Options(string[] arguments)
     {
@@ -17,6 +19,8 @@ sealed class Options
         {
             if (!arguments[i].StartsWith("--", StringComparison.Ordinal))
                 words.Add(arguments[i]);
+            else if (Switches.Contains(arguments[i]))
+                switches.Add(arguments[i]);
             else if (!Known.Contains(arguments[i]))
                 throw new UsageException($"unknown option '{arguments[i]}'");
             else
@@ -29,10 +33,16 @@ sealed class Options
     public string Verb { get; }
 
     /// <summary>The options as they were given, for a run of another verb in a process of its own.</summary>
-    public IEnumerable<string> Given => values.SelectMany(pair => new[] { pair.Key, pair.Value });
+    public IEnumerable<string> Given => values.SelectMany(pair => new[] { pair.Key, pair.Value }).Concat(switches);
 
     /// <summary>What follows the verb.</summary>
     public string[] Words { get; }
+
+    /// <summary>Whether <c>shots</c> reads each view's texts for faults as it draws it.</summary>
+    public bool Checks => switches.Contains("--check");
+
+    /// <summary>The language that the game speaks.</summary>
+    public string Language => values.GetValueOrDefault("--language", "en");
 
     public int Seed => Number(values.GetValueOrDefault("--seed", "1"));
 
@@ -66,7 +76,7 @@ sealed class Options
     {
         Seed = Seed,
         StartsAt = game is null ? null : TestStage.OrdinaryMorning,
-        Language = values.GetValueOrDefault("--language", "en"),
+        Language = Language,
         DataFolder = values.TryGetValue("--data-dir", out var folder)
             ? Directory.CreateDirectory(game is null ? folder : Path.Combine(folder, game)).FullName
             : null,

@@ -6,7 +6,8 @@ using Trellis.Sdl;
 const string Usage = """
     Playtest VERB [--seed N] [--data-dir DIR] [--shots DIR] [--language CODE]
 
-      shots DIR [NAME...]   a picture of each named view ('garden*' names many; all by default); --size WxH
+      shots DIR [NAME...]   a picture of each named view ('garden*' names many; all by default); --size WxH;
+                            --check reads each one's texts for overlaps, cuts, small and untranslated text
       days N                plays N shop days from a new game
       monkey FRAMES         random clicks, drags, keys and resizes, then a day's work; --level L
       crash N               N times: abandons the game in mid-play, and restarts it from its files; --level L

@@ -36,6 +36,12 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
 
     public bool IsEmpty => batches.Count == 0 && solids.Count == 0;
 
+    /// <summary>
+    /// While set, each graphic, emitter and visual that adds triangles is noted here with the run of indices that it added, in
+    /// the order drawn, for a tool that reads what the frame shows. A visual that holds widgets comes after theirs.
+    /// </summary>
+    public List<DrawnPart>? Parts { get; set; }
+
     /// <summary>While set, the list only gathers here the pictures that the device has yet to place, and places none.</summary>
     internal List<Texture>? Unplaced { get; set; }
 
@@ -81,6 +87,13 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
         else
             AddClipped(corners, triangles);
         ExtendBatch(firstIndex);
+    }
+
+    /// <summary>Notes in <see cref="Parts"/> what a source added since the index count was <paramref name="firstIndex"/>.</summary>
+    internal void Note(Component source, int firstIndex)
+    {
+        if (Parts is { } parts && indices.Count > firstIndex)
+            parts.Add(new(source, firstIndex, indices.Count - firstIndex));
     }
 
     internal void ResetState()
@@ -156,6 +169,9 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
             batches.Add(new(place.Sheet, blend, firstIndex, count));
     }
 }
+
+/// <summary>What one source added to a draw list: a run of its indices, three to a triangle.</summary>
+public readonly record struct DrawnPart(Component Source, int FirstIndex, int IndexCount);
 
 /// <summary>A vertex as the device takes it: placed, with its page as a third texture coordinate, and premultiplied.</summary>
 public readonly record struct BatchVertex(Vector3 Position, Vector3 Uv, uint Color);

@@ -27,8 +27,9 @@ sealed class DrawOrder
             var visual = seen[entry.Index];
             list.ResetState();
             (list.Transform, list.Tint) = (visual.Node.WorldMatrix, visual.Tint);
-            var firstVertex = list.Vertices.Length;
+            var (firstVertex, firstIndex) = (list.Vertices.Length, list.Indices.Length);
             Log.Guard((visual, list), static job => job.visual.Draw(job.list));
+            list.Note(visual, firstIndex);
             if (visual.InFront && !camera.IsOrthographic)
                 list.BringForward(firstVertex, depth: 4 * camera.Near);
         }

@@ -47,7 +47,9 @@ readonly struct WidgetPainter(DrawList list, float restingScale)
         if (widget.Graphic is { Enabled: true, Alpha: > 0 } graphic && !IsHidden(graphic, window))
         {
             (list.Transform, list.Tint) = (node.WorldMatrix, tint);
+            var first = list.Indices.Length;
             graphic.Draw(list, restingScale);
+            list.Note(graphic, first);
         }
 
         PaintParticles(node, widget.Emitter, tint);
@@ -59,7 +61,9 @@ readonly struct WidgetPainter(DrawList list, float restingScale)
             return;
 
         (list.Transform, list.Tint) = (node.WorldMatrix, tint);
+        var first = list.Indices.Length;
         emitter.DrawEmbedded(list);
+        list.Note(emitter, first);
     }
 
     static bool IsHidden(Graphic graphic, Rect? window) =>

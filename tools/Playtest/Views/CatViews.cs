@@ -135,10 +135,11 @@ static class CatViews
         return robot;
     }
 
+    /// <summary>The cats in rows, seen from the side. A screen narrower than 16:9 sees more above and below, so that no cat is cut.</summary>
     static CatRig[] Sheet(int columns, int rows, float yaw)
     {
         const float Pitch = 0.52f;
-        World.Add(new Camera { Background = Palette.Sky.Lighter(0.4f), IsOrthographic = true, HalfHeight = rows * Pitch * 0.53f }
+        World.Add(new Camera { Background = Palette.Sky.Lighter(0.4f), IsOrthographic = true, HalfHeight = rows * Pitch * 0.53f * Sheets.Narrowing }
             .At(0, 1.24f, -10).Turned(x: 5.7f));
         return
         [

@@ -12,28 +12,29 @@ static class WidgetViews
     [View("widgets")]
     static void Sheet(Driver driver)
     {
+        Sheets.BindTexts();
         var (pill, off, badge) = (Indicators.Pill(withPlus: false), Indicators.Switch(), Indicators.Badge());
-        var bar = Indicators.Bar(520, 44, withPercentage: true);
-        var stars = Enumerable.Range(0, 4).Select(_ => Indicators.Star(180)).ToArray();
+        var bar = Indicators.Bar(Sheets.AreNarrow ? 360 : 520, 44, withPercentage: true);
+        var stars = Enumerable.Range(0, 4).Select(_ => Indicators.Star(Sheets.AreNarrow ? 140 : 180)).ToArray();
         var (toast, tapping, dragging) = (Overlays.Toast(), Overlays.Hand(), Overlays.Hand());
         var play = Buttons.Pill("", Tone.Green).CenteredOn(Align.BottomLeft, 480, 250);
         var gift = Buttons.Round(Icons.Gift).Holding(badge);
         World.Add(new Camera { Background = Palette.Mint, IsOrthographic = true }.At(0, 0, -10));
         World.Add(new Canvas().Holding(
-            new Row(48).Holding(pill, bar, Indicators.Switch(), off, gift, Indicators.AdIcon()).Pin(Align.Top, 0, -270),
-            new Row(40).Holding(stars).Pin(Align.Right, -90, 20),
+            new Row(Sheets.AreNarrow ? 28 : 48).Holding(pill, bar, Indicators.Switch(), off, gift, Indicators.AdIcon()).Pin(Align.Top, 0, -270),
+            new Row(40).Holding(stars).Pin(Align.Right, -90, Sheets.AreNarrow ? 60 : 20),
             play,
             toast,
             tapping,
             dragging));
 
-        play.Label.Text = "Open the shop";
+        play.Label.Text = Loc.Get("menu.play");
         pill.Hold(12_480);
         bar.SetValue(0.62f);
         off.SetIsOn(false);
         badge.SetVisible(true, 3);
-        toast.Show("The tulips will be ready to pick tomorrow morning, once they have had a good drink.");
-        tapping.Tap(play.Widget, "Customers are waiting. Open up whenever you are ready!");
+        toast.Show(Loc.Get("sample.toast"));
+        tapping.Tap(play.Widget, Loc.Get("sample.waiting"));
         dragging.Drag(new Vector3(2, -2.6f, 0), new Vector3(6, -2.6f, 0), Icons.WateringCan);
         stars[0].SetOn(true);
         driver.Play(0.2f);

@@ -1,0 +1,93 @@
+using Playtest.Verbs;
+
+namespace Playtest.Tests;
+
+/// <summary>The check of the texts on a staged screen, 1280 by 720: each rule finds its fault, and passes what is meant.</summary>
+public sealed class TextCheckTests : Driver
+{
+    // Clear on its left half and white on its right, in pixels given, which a run without a screen has as well.
+    static readonly Sprite HalfClear = new(new Texture(HalfClearPixels()));
+
+    static readonly Dictionary<string, (Action<Canvas> Stage, string[] Findings)> Cases = new()
+    {
+        ["apart"] = (canvas => canvas.Holding(Text("Roses", -200, 0), Text("Tulips", 200, 0)), []),
+        ["overlapping"] = (canvas => canvas.Holding(Text("Roses", 0, 0), Text("Tulips", 30, 10)), ["overlap: \"Roses\" under \"Tulips\""]),
+        ["under a picture drawn after"] = (
+            canvas => canvas.Holding(Text("Roses", 0, 0), new Picture(Color.White).Named("hand").Sized(60).CenteredOn(Align.Center, 20)),
+            ["overlap: \"Roses\" under hand"]),
+        ["under a picture's clear half"] = (
+            canvas => canvas.Holding(Text("Roses"), new Picture(HalfClear).Named("half").Sized(400, 100).CenteredOn(Align.Center, 190)), []),
+        ["under a picture's solid half"] = (
+            canvas => canvas.Holding(Text("Roses"), new Picture(HalfClear).Named("half").Sized(400, 100).CenteredOn(Align.Center, -190)),
+            ["overlap: \"Roses\" under half"]),
+        ["wholly under a page"] = (canvas => canvas.Holding(Text("Roses"), new Picture(Color.White).Named("page").Sized(400, 200)), []),
+        ["on its own button"] = (canvas => canvas.Holding(new Picture(Color.White).Named("button").Sized(300, 100).Holding(Text("Roses"))), []),
+        ["under a faded picture"] = (canvas =>
+        {
+            var faded = new Picture(Color.White).Sized(200);
+            faded.Widget.EnsureFader().Alpha = 0.2f;
+            canvas.Holding(Text("Roses"), faded);
+        }, []),
+        ["behind a popup's veil"] = (canvas => canvas.Holding(
+            Text("Roses", -100, 0),
+            new Picture(Color.Black.WithAlpha(0.5f)).Named("veil").Fill(),
+            new Picture(Color.White).Named("panel").Sized(200),
+            Text("Tulips", 0, 60)), []),
+        ["masked away"] = (canvas => canvas.Holding(
+            Text("Roses", 0, -40),
+            new Widget().Sized(400, 60).CenteredOn(Align.Center, 0, 40).Masked().Holding(Text("Tulips", 0, -80))), []),
+        ["cut by the edge"] = (canvas => canvas.Holding(Text("Roses").CenteredOn(Align.Right)), ["cut: \"Roses\" by the right edge"]),
+        ["small"] = (canvas => canvas.Holding(Text("Roses", size: 16), Text("Tulips", 0, 100, size: 21)), ["small: \"Roses\" 16 high"]),
+        ["empty"] = (canvas => canvas.Holding(Text("  ", 0, 0), Text("Tulips", 0, 0, size: 21).Named("ghost").Inactive(), Text("Roses")), []),
+    };
+
+    public static TheoryData<string> Names => [.. Cases.Keys];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_rule_finds_its_fault_and_no_other(string name)
+    {
+        var (stage, expected) = Cases[name];
+        Assert.Equal(expected, Check(stage));
+    }
+
+    [Fact]
+    public void In_French_a_text_of_the_English_table_is_found_and_one_alike_in_both_is_not()
+    {
+        var french = Translations.For("fr")!;
+        Assert.Equal(
+            ["untranslated: \"Day 3\" in fr"],
+            Check(canvas => canvas.Holding(Text("Day 3", 0, 200), Text("Jour 3", 0, 100), Text("3", 0, 0), Text("Cleo", 0, -100)), french));
+        Assert.True(french.IsEnglish("Mara left something on the counter."));
+        Assert.False(french.IsEnglish("Mara a laissé quelque chose sur le comptoir."));
+    }
+
+    [Fact]
+    public void What_the_list_allows_is_not_found_and_each_line_must_give_its_reason()
+    {
+        var allowed = Allowances.Parse("# a comment\nstaged | cut | Ros* | it slides in from the right\n");
+        Assert.Empty(Check(canvas => canvas.Holding(Text("Roses").CenteredOn(Align.Right)), allowed: allowed));
+        Assert.Throws<FormatException>(() => Allowances.Parse("staged | cut | Roses |"));
+        Assert.Throws<FormatException>(() => Allowances.Parse("staged | crooked | Roses | a kind that is not checked"));
+        Assert.NotNull(Allowances.Load());
+    }
+
+    static Pixels HalfClearPixels()
+    {
+        var pixels = new Pixels(8, 8);
+        for (var i = 0; i < 64; i++)
+            pixels[i % 8, i / 8] = i % 8 < 4 ? Color.Clear : Color.White;
+        return pixels;
+    }
+
+    static Label Text(string words, float x = 0, float y = 0, float size = 32) => new Label(words, size).CenteredOn(Align.Center, x, y);
+
+    string[] Check(Action<Canvas> stage, Translations? translations = null, Allowances? allowed = null)
+    {
+        Engine.DisplaySize = (1280, 720);
+        var canvas = World.Add(new Canvas());
+        stage(canvas);
+        Step();
+        return [.. new TextCheck(translations, allowed).Examine("staged", DrawnFrame.Gather()).Select(finding => $"{finding.Kind}: \"{finding.Text}\" {finding.Detail}")];
+    }
+}
