@@ -15,7 +15,7 @@ public sealed partial class BouquetStation
     {
         _ when Building => default,
         Step.Idle when orders.OpenCount > 0 => ("action.to_orders", () => HouseCamera.GoTo(StationId.Orders)),
-        Step.Make when CanWrap => (IsPaper ? "action.wrap_it" : "action.add_ribbon", WrapIt),
+        Step.Make when CanWrap => (IsPaper ? "action.wrap_it" : IsCrown ? "action.tie_crown" : "action.add_ribbon", WrapIt),
         _ when OffersRecipes => ("action.recipes", OpenRecipes),
         Step.Ready when forShowcase => ("action.to_showcase", OfferPrices),
         Step.Ready => ("action.pack", SendToPacking),
