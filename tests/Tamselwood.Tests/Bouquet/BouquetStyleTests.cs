@@ -144,6 +144,17 @@ public sealed class BouquetStyleTests
     }
 
     [Theory]
+    [InlineData("FFFFFF", "decor")]
+    [InlineData("FFFFFF FF00FF", "ribbon")]
+    public void A_ribbon_is_asked_for_only_if_one_on_offer_would_do_better(string offered, string tip)
+    {
+        var bouquet = Posy("daisy/white", "daisy/white", "fern/green");
+        bouquet.ribbon = "white";
+        var ribbons = offered.Split(' ').Select(hex => Color.Hex(Convert.ToUInt32(hex, 16)));
+        Assert.Equal($"style.tip.{tip}", BouquetStyle.Advice(bouquet, null, catalog, decorations: true, scents: true, ribbons));
+    }
+
+    [Theory]
     [InlineData("holly", "scarlet", "B8323F")]
     [InlineData("", "scarlet", "FF0000")]
     [InlineData("lost", "lost", "FFFFFF")]

@@ -213,7 +213,7 @@ public sealed partial class BouquetStation
         if (step != Step.Ready || bouquet is null)
             return;
 
-        if (stars <= 2 && BouquetStyle.Advice(bouquet, Template, Catalog, DecorsOpen, ScentsOpen) is { } advice)
+        if (stars <= 2 && BouquetStyle.Advice(bouquet, Template, Catalog, DecorsOpen, ScentsOpen, RibbonsOnOffer(bouquet)) is { } advice)
             Hud.Hint("hint.style_next", Loc.Get(advice));
         else if (forShowcase)
             Hud.Hint(DecorsOpen ? "hint.showcase_decor" : "hint.showcase_price", showcase.Suggest(bouquet));
