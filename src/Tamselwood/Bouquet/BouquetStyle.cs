@@ -83,7 +83,9 @@ public static partial class BouquetStyle
             : decorations && !catalog.DecorsOf(bouquet).Any() ? "style.tip.decor"
             : scents && string.IsNullOrEmpty(bouquet.scent) ? "style.tip.scent"
             : FlowerCount(bouquet) < ManyFlowers ? "style.tip.variety"
-            : !HasGreen(bouquet, catalog) ? "style.tip.green"
+            : !HasGreen(bouquet, catalog) ? catalog.Form(bouquet.form) is { } full && bouquet.stems.Count >= full.MaxStems
+                ? "style.tip.green_swap"
+                : "style.tip.green"
             : catalog.Form(bouquet.form) is { } form && IsPosed(bouquet) && !IsNeatlyCut(bouquet, form) ? "style.tip.cut"
             : HasLowLeaves(bouquet) ? "style.tip.leaves"
             : PaperPoints(bouquet, catalog) < PaperComplements ? "style.tip.paper"
