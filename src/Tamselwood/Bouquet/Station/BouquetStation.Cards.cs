@@ -155,7 +155,7 @@ public sealed partial class BouquetStation
         {
             sub = scent == current ? Loc.Get("scent.on")
                 : scent == spraying ? Loc.Get("scent.in_hand")
-                : scent == wish ? Loc.Get("scent.asked")
+                : scent == wish ? $"{Loc.Get("scent.asked")} · {CostText(scent.cost)}"
                 : CostText(scent.cost),
             badge = scent == current ? null : BonusBadge(scent.valueBonus),
             on = scent == current || scent == spraying,
