@@ -45,6 +45,7 @@ public sealed class LaneTests : Driver
         PlayUntil(() => house.bloom.Active);
         Assert.Same(View.Pose(bakery.house), robot.HouseCamera.CloseUpPose);
         PlayUntil(() => robot.Hud.letters.IsOpen && Reads(bakery.Neighbour));
+        Assert.True(Reads(Loc.Format("lane.reward_paid", Get<LaneBook>().RewardText(bakery))));
         var before = Coins;
         robot.ReadLetter();
         Assert.Equal(bakery.coins, Coins - before);
