@@ -77,9 +77,9 @@ public sealed partial class BouquetStation
     /// Everything that the bench shows is laid out again in the new language. The guidance leaves an open page of the book as it
     /// is, so that page is filled again too. Behind a picker sheet, the guidance is laid out again as the sheet is put away.
     /// </summary>
-    void Relabel()
+    protected override void Relabel()
     {
-        if (!IsCurrent || step == Step.Idle)
+        if (step == Step.Idle)
             return;
 
         if (bookAside)
