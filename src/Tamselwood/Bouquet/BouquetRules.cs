@@ -10,6 +10,8 @@ namespace Tamselwood.Bouquet;
 /// </summary>
 public static class BouquetRules
 {
+    public const int MostHearts = 3;
+
     const long LeastTipForUnknownScent = 4;
 
     /// <summary>1 for a missed wish; 3 for saying the wished meaning or, without one, for mixing flowers; else 2.</summary>
@@ -21,7 +23,7 @@ public static class BouquetRules
         var delights = order is { wishMeaning: not Meaning.None }
             ? SaysMeaning(bouquet, order, catalog)
             : bouquet.stems.Exists(stem => stem.flower != first.flower);
-        return delights ? 3 : 2;
+        return delights ? MostHearts : 2;
     }
 
     /// <summary>Whether the decor carries a meaning that the order wishes for.</summary>

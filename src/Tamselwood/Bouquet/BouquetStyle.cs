@@ -68,18 +68,24 @@ public static partial class BouquetStyle
     }
 
     /// <summary>The text key of the next thing that would improve the bouquet, among what the player has unlocked.</summary>
-    public static string? Advice(BouquetData? bouquet, OrderTemplate? order, FlowerCatalog catalog, bool decorations, bool scents)
+    /// <param name="ribbons">The ribbon colours on offer; by default every colour that there is.</param>
+    public static string? Advice(
+        BouquetData? bouquet, OrderTemplate? order, FlowerCatalog catalog, bool decorations, bool scents, IEnumerable<Color>? ribbons = null)
     {
         if (bouquet is not { stems.Count: > 0 })
             return null;
 
-        // Flowers with no hue to speak of leave no ribbon that could echo them, so they are not told to find one.
-        var ribbonCanDoBetter = RibbonPoints(bouquet, catalog) < RibbonComplements && Tints(bouquet, catalog).Exists(Hues.Shows);
+        // Only a ribbon that is on offer and would do better is asked for: flowers with no hue to speak of leave none.
+        var (tints, tied) = (Tints(bouquet, catalog), RibbonPoints(bouquet, catalog));
+        var ribbonCanDoBetter = tied < RibbonComplements && tints.Exists(Hues.Shows)
+            && (ribbons ?? Ribbons.Colors.Select(ribbon => ribbon.Tint)).Any(tint => RibbonPoints(tint, tints) > tied);
         return ribbonCanDoBetter ? "style.tip.ribbon"
             : decorations && !catalog.DecorsOf(bouquet).Any() ? "style.tip.decor"
             : scents && string.IsNullOrEmpty(bouquet.scent) ? "style.tip.scent"
             : FlowerCount(bouquet) < ManyFlowers ? "style.tip.variety"
-            : !HasGreen(bouquet, catalog) ? "style.tip.green"
+            : !HasGreen(bouquet, catalog) ? catalog.Form(bouquet.form) is { } full && bouquet.stems.Count >= full.MaxStems
+                ? "style.tip.green_swap"
+                : "style.tip.green"
             : catalog.Form(bouquet.form) is { } form && IsPosed(bouquet) && !IsNeatlyCut(bouquet, form) ? "style.tip.cut"
             : HasLowLeaves(bouquet) ? "style.tip.leaves"
             : PaperPoints(bouquet, catalog) < PaperComplements ? "style.tip.paper"
@@ -87,8 +93,10 @@ public static partial class BouquetStyle
             : null;
     }
 
-    static int RibbonPoints(BouquetData bouquet, FlowerCatalog catalog) =>
-        Harmony(Ribbons.Of(bouquet, catalog), Tints(bouquet, catalog), RibbonRepeatsHue, RibbonComplements, neutral: 13, other: 6);
+    static int RibbonPoints(BouquetData bouquet, FlowerCatalog catalog) => RibbonPoints(Ribbons.Of(bouquet, catalog), Tints(bouquet, catalog));
+
+    static int RibbonPoints(Color ribbon, List<Color> flowers) =>
+        Harmony(ribbon, flowers, RibbonRepeatsHue, RibbonComplements, neutral: 13, other: 6);
 
     /// <summary>None for a paper that the catalogue does not know.</summary>
     static int? PaperPoints(BouquetData bouquet, FlowerCatalog catalog) =>

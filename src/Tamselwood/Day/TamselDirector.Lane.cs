@@ -16,13 +16,14 @@ public sealed partial class TamselDirector
     [Inject]
     public void InjectLane(LaneBook lane, LaneView laneView) => (this.lane, this.laneView) = (lane, laneView);
 
-    Letter LaneLetter(LaneProject project, string textKey, Texture? picture) =>
+    /// <param name="paying">Whether the letter comes with the house's reward, which it then says it is; else it is the promise.</param>
+    Letter LaneLetter(LaneProject project, string textKey, Texture? picture, bool paying = false) =>
         new(config.people.Portrait(lane.SeedOf(project)), project.Neighbour, Loc.Get(textKey))
         {
             Title = Loc.Get("lane.letter_title"),
             Picture = picture,
             Badge = Headline("lane.title", project.TitleKey),
-            Present = Loc.Format("lane.reward", lane.RewardText(project)),
+            Present = Loc.Format(paying ? "lane.reward_paid" : "lane.reward", lane.RewardText(project)),
         };
 
     void LaneIntro(LaneProject project) => Deliver(LaneLetter(project, project.IntroKey, Photograph(project.Photo, project.house)), () =>
@@ -92,7 +93,7 @@ public sealed partial class TamselDirector
             return;
 
         var bouquet = lane.House(project)?.pieces.LastOrDefault()?.bouquet ?? project.Photo;
-        Deliver(LaneLetter(project, project.ThanksKey, Photograph(bouquet, project.house + 1)), () =>
+        Deliver(LaneLetter(project, project.ThanksKey, Photograph(bouquet, project.house + 1), paying: true), () =>
         {
             ClaimLaneHouse();
             hud.letters.Hide();

@@ -93,9 +93,24 @@ public sealed class ShopDoor : Component
         SetSign(open: true, animate: false);
     }
 
-    protected override void OnStart() => WriteSign();
+    protected override void OnStart()
+    {
+        WriteSign();
+        Loc.Changed += Relabel;
+    }
 
-    protected override void OnDestroy() => Tween.StopAll(this);
+    protected override void OnDestroy()
+    {
+        Loc.Changed -= Relabel;
+        Tween.StopAll(this);
+    }
+
+    /// <summary>A sign in mid-turn gets its words at the quarter turn.</summary>
+    void Relabel()
+    {
+        if (flip is not { IsActive: true })
+            WriteSign();
+    }
 
     Tween TurnLeaf(float yaw, float seconds, Ease ease) => hinge.TurnTo(Vector3.Up * yaw, seconds).Eased(ease);
 

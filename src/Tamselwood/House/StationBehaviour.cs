@@ -79,12 +79,15 @@ public abstract class StationBehaviour : Component
     public void Enter(StationEntry entry = default)
     {
         Entry = entry;
+        if (!IsCurrent)
+            Loc.Changed += LanguageChanged;
         IsCurrent = true;
         OnEnter();
     }
 
     public void Exit()
     {
+        Loc.Changed -= LanguageChanged;
         IsCurrent = false;
         OnExit();
     }
@@ -104,6 +107,11 @@ public abstract class StationBehaviour : Component
     }
 
     protected virtual void OnEnter()
+    {
+    }
+
+    /// <summary>The player picked another language while here: whatever the station shows is laid out again in it.</summary>
+    protected virtual void Relabel()
     {
     }
 
@@ -127,4 +135,10 @@ public abstract class StationBehaviour : Component
     }
 
     protected void Play(AudioCue? cue, float pitch = 1) => Audio.Play(cue, pitchScale: pitch);
+
+    void LanguageChanged()
+    {
+        if (IsRunning && IsCurrent)
+            Relabel();
+    }
 }

@@ -34,17 +34,20 @@ public sealed partial class LaneView
     static Rect CellArea(int cell, float side, float inset = 0) =>
         new((cell % AtlasSide + inset) * side, (cell / AtlasSide + inset) * side, (1 - 2 * inset) * side, (1 - 2 * inset) * side);
 
-    // A place holds one photo, so the latest client's bouquet, which is hung first, keeps the window.
+    // A place holds one photo, so the latest client's bouquet, which is hung first, keeps the window. A bouquet packed today is
+    // still on the cart, and reaches its house only with the courier.
     void HangPhotos(House house, LaneProject project, LaneHouseSave record)
     {
-        if (record is { revealed: true, latest: { bouquet: { } newest } latest })
+        if (record is { revealed: true, latest: { bouquet: { } newest } latest } && !OnTheCart(latest.day))
             Hang(house, LaneSpot.Window, $"{project.id}:latest:{latest.template}:{latest.day}", newest);
         foreach (var piece in record.pieces)
         {
-            if (project.PieceIndex(piece.template) is >= 0 and var index && piece.bouquet is { } bouquet)
+            if (project.PieceIndex(piece.template) is >= 0 and var index && piece.bouquet is { } bouquet && !OnTheCart(piece.day))
                 Hang(house, project.SpotOf(index), $"{project.id}:{piece.template}", bouquet);
         }
     }
+
+    bool OnTheCart(int packedOn) => Today > 0 && packedOn >= Today;
 
     void Hang(House house, LaneSpot spot, string key, BouquetData bouquet)
     {

@@ -1,4 +1,5 @@
 using Ferrow.Effects;
+using Tamselwood.Orders;
 
 namespace Tamselwood.Lane;
 
@@ -14,15 +15,19 @@ public sealed partial class LaneView : Component
 
     readonly Dictionary<int, Node> poses = [];
     LaneBook? lane;
+    OrderBook? orders;
     TamselConfig config = null!;
     bool dirty = true;
+
+    /// <summary>The day for which the photos were hung: one packed today waits on the cart until the courier has it.</summary>
+    int hungOn;
 
     public IReadOnlyList<House> Houses => houses;
 
     [Inject]
-    public void Construct(LaneBook lane, TamselConfig config)
+    public void Construct(LaneBook lane, OrderBook orders, TamselConfig config)
     {
-        (this.lane, this.config) = (lane, config);
+        (this.lane, this.orders, this.config) = (lane, orders, config);
         lane.Changed += MarkDirty;
         Loc.Changed += MarkDirty;
     }
@@ -70,7 +75,7 @@ public sealed partial class LaneView : Component
         if (lane is null)
             return;
 
-        if (dirty)
+        if (dirty || hungOn != Today)
             Refresh(lane);
         TakeNext();
     }
@@ -83,11 +88,13 @@ public sealed partial class LaneView : Component
         shot?.Destroy();
     }
 
+    int Today => orders?.Day ?? 0;
+
     House? HouseAt(int index) => Array.Find(houses, house => house.index == index);
 
     void Refresh(LaneBook book)
     {
-        dirty = false;
+        (dirty, hungOn) = (false, Today);
         shown.Clear();
         foreach (var house in houses)
             house.underWay.Active = house.bloom.Active = false;

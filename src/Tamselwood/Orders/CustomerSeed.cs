@@ -12,7 +12,10 @@ public static class CustomerSeed
 
     /// <summary>One of the seeds that denote a given person; anybody's when the catalogue has no such person.</summary>
     public static int Of(string? person, PeopleCatalog people) =>
-        people.IndexOfPrefab(person) is >= 0 and var index ? index + people.Count * Chance.Int(1, SeedsPerPerson + 1) : Any();
+        people.IndexOfPrefab(person) is >= 0 and var index ? OfIndex(index, people) : Any();
+
+    /// <summary>One of the seeds that denote the anonymous person at that index of the catalogue.</summary>
+    public static int OfIndex(int index, PeopleCatalog people) => index + people.Count * Chance.Int(1, SeedsPerPerson + 1);
 
     /// <summary>Which of several wordings a customer always uses. Choices with different strides vary apart.</summary>
     public static int Choice(int seed, int stride, int count) => (int)(unchecked((uint)seed) / (uint)stride % (uint)count);

@@ -8,7 +8,7 @@ namespace Tamselwood.Orders;
 // Scoring, pricing and booking a packed order.
 public sealed partial class OrderBook
 {
-    const int MaxHearts = 3;
+    const int MaxHearts = BouquetRules.MostHearts;
     const int UnnamedStemWorth = 5;
     const int AnyStemWorth = 4;
     const int SeedWorth = 3;

@@ -1,3 +1,4 @@
+using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.Progress;
@@ -10,6 +11,8 @@ public sealed partial class OrderBook
 {
     public const int MaxLetters = 5;
     const int PraisedStyle = 3;
+    const int OpeningStride = 7;
+    const string VaseLine = "letter.3.3";
 
     /// <summary>What a regular sends on reaching each tier of friendship.</summary>
     public static readonly IReadOnlyList<(int PlantFood, int Coins, int Seeds)> TierGifts =
@@ -35,9 +38,12 @@ public sealed partial class OrderBook
         stats.Add(StatKeys.Letters);
     }
 
+    /// <summary>
+    /// The opening, then a line for each thing in the parcel worth a word. A letter written since the lines were chosen at its
+    /// writing says those that it was given; an older one says the first wording of each.
+    /// </summary>
     public string LetterText(LetterData letter) => Sentences(
-        Opening(letter), StyleLine(letter), VarietyLine(letter), DriedLine(letter),
-        ScentLine(letter), GiftLine(letter), NoteLine(letter));
+        [Opening(letter), .. Asides(letter).Select(aside => Said(aside, letter) is { } key ? Loc.Format(key, aside.Argument) : null)]);
 
     /// <summary>The present that comes with a letter, in words.</summary>
     public string? LetterGift(LetterData letter) => TierGift(letter) switch
@@ -70,19 +76,29 @@ public sealed partial class OrderBook
     static string LineKey(string kind, IReadOnlyList<int> linesPerHearts, int hearts, int seed)
     {
         hearts = Math.Clamp(hearts, 1, MaxHearts);
-        return $"{kind}.{hearts}.{CustomerSeed.Choice(seed, stride: 7, linesPerHearts[hearts])}";
+        return $"{kind}.{hearts}.{CustomerSeed.Choice(seed, OpeningStride, linesPerHearts[hearts])}";
     }
 
-    /// <summary>The key of whichever of a line's two wordings the writer uses.</summary>
-    static string EitherKey(string line, LetterData letter, int stride) =>
-        $"{line}{CustomerSeed.Choice(letter.customerSeed, stride, 2)}";
+    /// <summary>A line's two wordings, the one that the writer likes best first.</summary>
+    static string[] EitherKeys(string line, LetterData letter, int stride) =>
+        CustomerSeed.Choice(letter.customerSeed, stride, 2) == 0 ? [$"{line}0", $"{line}1"] : [$"{line}1", $"{line}0"];
+
+    static string? Said(Aside aside, LetterData letter) =>
+        letter.lines is null ? aside.Keys.FirstOrDefault() : aside.Keys.FirstOrDefault(letter.lines.Contains);
 
     void WriteLetters()
     {
+        // No two letters of one morning share a line: each writer takes the first of their wordings that is still unsaid.
+        var said = new HashSet<string>();
         foreach (var shipment in Shipped)
         {
-            if (shipment.bouquet is not null && Data.orders.Find(order => order.id == shipment.order) is { } order)
-                Data.letters.Add(LetterOf(order, shipment));
+            if (shipment.bouquet is null || Data.orders.Find(order => order.id == shipment.order) is not { } order)
+                continue;
+
+            var letter = LetterOf(order, shipment);
+            letter.opening = string.IsNullOrEmpty(letter.regular) ? FirstUnsaid(Openings(letter), said) : null;
+            letter.lines = [.. Asides(letter).Select(aside => FirstUnsaid(aside.Keys, said)).OfType<string>()];
+            Data.letters.Add(letter);
         }
 
         // A letter that marks a new tier of friendship carries a present and a story that never come again.
@@ -116,36 +132,57 @@ public sealed partial class OrderBook
     /// <summary>A flower's name as it reads inside a sentence: in lower case, as a common noun is, in either language.</summary>
     string FlowerName(string? id) => Catalog.Flower(id) is { } flower ? Loc.Get(flower.nameKey).ToLowerInvariant() : "";
 
+    static string? FirstUnsaid(IEnumerable<string> keys, HashSet<string> said) => keys.FirstOrDefault(said.Add);
+
     string Opening(LetterData letter) => letter switch
     {
-        { regular: null or "" } =>
-            Loc.Format(LineKey("letter", LinesPerHearts, letter.hearts, letter.customerSeed), MainFlower(letter.bouquet)),
+        { regular: null or "" } => Loc.Format(letter.opening ?? Openings(letter).First(), MainFlower(letter.bouquet)),
         { tier: <= 0 } => Loc.Get($"regular.{letter.regular}.thanks"),
         _ => Loc.Get($"regular.{letter.regular}.story.{letter.tier}"),
     };
 
-    static string? StyleLine(LetterData letter) => letter is { style: >= PraisedStyle, bouquet: { } bouquet }
-        ? Loc.Get(bouquet.Decorated ? EitherKey("letter.style.decor", letter, stride: 1) : "letter.style.ribbon")
-        : null;
-
-    string? VarietyLine(LetterData letter)
+    /// <summary>The openings of a letter's tier that suit its bouquet, from the one that its writer likes best.</summary>
+    IEnumerable<string> Openings(LetterData letter)
     {
+        var tier = Math.Clamp(letter.hearts, 1, MaxHearts);
+        var lines = LinesPerHearts[tier];
+        var liked = CustomerSeed.Choice(letter.customerSeed, OpeningStride, lines);
+        return Enumerable.Range(0, lines)
+            .Select(step => $"letter.{tier}.{(liked + step) % lines}")
+            .Where(key => Suits(key, letter.bouquet))
+            .DefaultIfEmpty($"letter.{tier}.{liked}");
+    }
+
+    /// <summary>A line about a vase is only for flowers that came in paper, to be put in one.</summary>
+    bool Suits(string openingKey, BouquetData? bouquet) =>
+        openingKey != VaseLine || bouquet is null || Catalog.Form(bouquet.form) is not { container: not FormContainer.Wrap };
+
+    /// <summary>What there is to say of the parcel besides the opening, in the order in which it is said.</summary>
+    IEnumerable<Aside> Asides(LetterData letter)
+    {
+        if (letter is { style: >= PraisedStyle, bouquet: { } bouquet })
+        {
+            // "The little extras" are for more than one.
+            yield return new(bouquet.Decors.Count > 1 ? EitherKeys("letter.style.decor", letter, stride: 1)
+                : bouquet.Decorated ? ["letter.style.decor1"] : ["letter.style.ribbon"]);
+        }
+
         var variety = letter.bouquet?.stems
             .Where(stem => Varieties.IsVarietyId(stem.color))
             .Select(stem => Catalog.Color(stem.color)?.Variety)
             .FirstOrDefault(found => found is not null);
-        return variety is null ? null : Loc.Format(EitherKey("letter.variety", letter, stride: 5), Label.Literal(variety.name));
+        if (variety is not null)
+            yield return new(EitherKeys("letter.variety", letter, stride: 5), Label.Literal(variety.name));
+        if (Workshop.DriedIn(letter.bouquet) > 0)
+            yield return new(EitherKeys("letter.dried", letter, stride: 7));
+        if (Catalog.Scent(letter.bouquet?.scent) is { } scent)
+            yield return new(EitherKeys("letter.scent", letter, stride: 3), ScentWord(scent));
+        if (config.Gift(letter.gift) is { } gift)
+            yield return new([letter.giftSuits ? gift.ThanksKey : "letter.gift_other"]);
+        if (!string.IsNullOrEmpty(letter.note))
+            yield return new(["letter.note_card"]);
     }
 
-    static string? DriedLine(LetterData letter) =>
-        Workshop.DriedIn(letter.bouquet) > 0 ? Loc.Get(EitherKey("letter.dried", letter, stride: 7)) : null;
-
-    string? ScentLine(LetterData letter) => Catalog.Scent(letter.bouquet?.scent) is { } scent
-        ? Loc.Format(EitherKey("letter.scent", letter, stride: 3), ScentWord(scent))
-        : null;
-
-    string? GiftLine(LetterData letter) =>
-        config.Gift(letter.gift) is { } gift ? Loc.Get(letter.giftSuits ? gift.ThanksKey : "letter.gift_other") : null;
-
-    static string? NoteLine(LetterData letter) => string.IsNullOrEmpty(letter.note) ? null : Loc.Get("letter.note_card");
+    /// <summary>A line that a letter may say, in the wordings that its writer would use, and what goes into it.</summary>
+    readonly record struct Aside(string[] Keys, object? Argument = null);
 }

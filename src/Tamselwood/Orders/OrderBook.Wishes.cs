@@ -1,4 +1,6 @@
+using System.Globalization;
 using Tamselwood.Bouquet;
+using Tamselwood.Street;
 
 namespace Tamselwood.Orders;
 
@@ -10,8 +12,38 @@ public sealed partial class OrderBook
     public OrderData NewOrder(int day, OrderChannel channel, OrderTemplate? template = null)
     {
         template ??= PickTemplate();
-        var seed = CustomerSeed.Any();
-        return Draft(day, channel, template, seed, FreshName(seed));
+        if (config.people is not { Count: > 0 } people)
+        {
+            var anybody = CustomerSeed.Any();
+            return Draft(day, channel, template, anybody, FreshName(anybody));
+        }
+
+        var name = FreshFace(people);
+        return Draft(day, channel, template, CustomerSeed.OfIndex(FaceOf(name, people), people), name);
+    }
+
+    /// <summary>
+    /// A passing customer's name, which always comes with the same face. It is one that neither waits on the board nor wrote this
+    /// morning's letters, and whose face is not already waiting, while there is such a name; then one that is merely free.
+    /// </summary>
+    string? FreshFace(PeopleCatalog people)
+    {
+        var all = CustomerKeys();
+        var waiting = Orders.Where(order => !order.done).ToList();
+        var taken = waiting.Select(Names.KeyOf).Concat(Letters.Select(Names.KeyOf)).ToHashSet();
+        var faces = waiting.Select(order => people.IndexOf(order.customerSeed)).ToHashSet();
+        var free = all.Where(name => !taken.Contains(name)).ToList();
+        var unseen = free.Where(name => !faces.Contains(FaceOf(name, people))).ToList();
+        return unseen is [_, ..] ? Chance.Pick(unseen) : free is [_, ..] ? Chance.Pick(free) : all is [_, ..] ? Chance.Pick(all) : null;
+    }
+
+    /// <summary>The index of the face that goes with a passing customer's name: the same every time, and of a figure that suits it.</summary>
+    static int FaceOf(string? name, PeopleCatalog people)
+    {
+        var number = name is not null && name.StartsWith(Names.CustomerPrefix, StringComparison.Ordinal)
+            && int.TryParse(name[Names.CustomerPrefix.Length..], CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        var suited = Enumerable.Range(0, people.Count).Where(index => people.people[index].feminine == Names.IsFeminine(number)).ToList();
+        return suited is [_, ..] ? suited[number / 2 % suited.Count] : number % people.Count;
     }
 
     /// <summary>Whether the template can come up by chance today: the player must be able to meet its wishes.</summary>

@@ -41,10 +41,11 @@ public sealed partial class PackingStation
     {
         var key = CurrentStep switch
         {
-            Step.Empty => shipping?.Parcels > 0 ? "hint.packing_done" : "hint.packing_empty",
+            Step.Empty when shipping?.Parcels is not > 0 => "hint.packing_empty",
+            Step.Empty => orders.OpenCount > 0 ? "hint.packing_more" : "hint.packing_done",
             Step.Tape => "hint.pack_tape",
             Step.Label => "hint.pack_label",
-            Step.Sending => "hint.packing_done",
+            Step.Sending => "hint.pack_sent",
             _ => null,
         };
         if (CurrentStep == Step.Insert)

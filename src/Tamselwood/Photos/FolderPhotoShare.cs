@@ -3,6 +3,8 @@ namespace Tamselwood.Photos;
 /// <summary>Shares a photo by leaving a copy in a folder, under its title and the first free number.</summary>
 public sealed class FolderPhotoShare(string folder) : IPhotoShare
 {
+    public string Place => Path.GetFullPath(folder);
+
     public bool Share(string path, string text, string title)
     {
         try

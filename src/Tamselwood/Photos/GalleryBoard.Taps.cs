@@ -110,6 +110,11 @@ public sealed partial class GalleryBoard : IAmbientTap
     {
         haptics.Play(HapticType.Light);
         var shared = photoShare.Share(Gallery.PathOf(entry), Loc.Get("gallery.share_text"), Loc.Get("gallery.share_title"));
-        Toast(shared ? "gallery.shared" : "toast.share_failed");
+        if (!shared)
+            Toast("toast.share_failed");
+        else if (photoShare.Place is { } place)
+            ui.ShowToast(Loc.Format("gallery.shared_in", Label.Literal(place)));
+        else
+            Toast("gallery.shared");
     }
 }

@@ -19,4 +19,10 @@ public sealed class LetterData
     public bool giftSuits;
     public string? note;
     public int style;
+
+    /// <summary>The key of the opening, chosen as it was written; none for a regular's, or in an older letter.</summary>
+    public string? opening;
+
+    /// <summary>The keys of the lines after the opening, chosen as it was written; none in an older letter.</summary>
+    public List<string>? lines;
 }

@@ -59,7 +59,7 @@ public sealed partial class ShippingStation
     {
         var kinds = (bouquet?.stems ?? []).Where(stem => stem.flower != "").CountBy(stem => stem.flower)
             .OrderByDescending(kind => kind.Value)
-            .Select(kind => $"{kind.Value} {TextOf(Catalog.Flower(kind.Key)?.nameKey) ?? kind.Key}").ToList();
+            .Select(kind => FlowerCatalog.Counted(kind.Value, Catalog.Flower(kind.Key), kind.Key)).ToList();
         return string.Join(", ", kinds.Take(FlowersListed)) + (kinds.Count > FlowersListed ? " …" : "");
     }
 

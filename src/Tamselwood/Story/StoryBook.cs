@@ -144,7 +144,19 @@ public sealed partial class StoryBook
 
     public Dictionary<string, int> Snapshot() => AllStats.ToDictionary(key => key, stats.Get);
 
-    public string GoalText(StoryGoal goal) => Loc.Format(goal.textKey, goal.target);
+    /// <summary>A goal that needs what has not opened yet says from which level it can be met.</summary>
+    public string GoalText(StoryGoal goal) => OpensAt(goal) is var level && level > progression.Level
+        ? Loc.Format("goal.from_level", Loc.Format(goal.textKey, goal.target), level)
+        : Loc.Format(goal.textKey, goal.target);
+
+    int OpensAt(StoryGoal goal) => goal.stat switch
+    {
+        StatKeys.WindowServed => config.windowUnlockLevel,
+        StatKeys.Gifts => config.giftUnlockLevel,
+        StatKeys.ShowcaseSold => config.showcaseUnlockLevel,
+        StatKeys.Recipes => config.designUnlockLevel,
+        _ => 0,
+    };
 
     public string RewardText(StoryStep step) => step.Reward.Describe(config.catalog);
 

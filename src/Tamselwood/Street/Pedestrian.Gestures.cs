@@ -14,6 +14,7 @@ public sealed partial class Pedestrian
     float standTime;
     float faceYaw;
     Gesture? pendingEmote;
+    /// <summary>The key of the line to say, which is looked up only as it is said: the language may change in between.</summary>
     string? pendingLine;
     float emoteDelay;
     bool emoting;
@@ -26,7 +27,7 @@ public sealed partial class Pedestrian
 
     public bool Carrying => carried.IsAlive();
 
-    /// <summary>Stops and turns; the emote and the line come a delay after the turn.</summary>
+    /// <summary>Stops and turns; the emote and the line, given by its key, come a delay after the turn.</summary>
     public void StandFor(float seconds, float facing, Gesture? emote, float delay, string? line) =>
         (mode, standTime, faceYaw, pendingEmote, emoteDelay, pendingLine) = (Mode.Standing, seconds, facing, emote, delay, line);
 
@@ -72,7 +73,7 @@ public sealed partial class Pedestrian
     {
         if (pendingEmote is { } emote)
             Emote(emote);
-        street?.Say(this, pendingLine);
+        street?.Say(this, pendingLine is null ? null : Loc.Get(pendingLine));
         (pendingEmote, pendingLine) = (null, null);
     }
 

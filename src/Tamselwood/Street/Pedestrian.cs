@@ -106,9 +106,9 @@ public sealed partial class Pedestrian : Component
         }
     }
 
-    /// <summary>Stops for the other one when they have come together, to wave and say a line.</summary>
-    public void Meet(Pedestrian other, string line, float delay) =>
-        (partner, pendingLine, emoteDelay, MetAt) = (other, line, delay, Clock.Time);
+    /// <summary>Stops for the other one when they have come together, to wave and say the line of a key.</summary>
+    public void Meet(Pedestrian other, string lineKey, float delay) =>
+        (partner, pendingLine, emoteDelay, MetAt) = (other, lineKey, delay, Clock.Time);
 
     public void Sidestep(float offset) => (shiftTarget, shiftTime) = (offset, SidestepSeconds);
 

@@ -50,21 +50,25 @@ public sealed partial class StreetLife
     public int Bubbles { get; private set; }
 
     /// <summary>One of the first so many texts under a key.</summary>
-    public static string Line(string key, int count) => Loc.Get($"{key}.{Chance.Int(0, count)}");
+    public static string Line(string key, int count) => Loc.Get(LineKey(key, count));
 
-    /// <summary>What somebody says at the window; half the time, nothing.</summary>
-    public string? RemarkLine() =>
+    /// <summary>The key of one of the first so many texts under a key.</summary>
+    public static string LineKey(string key, int count) => $"{key}.{Chance.Int(0, count)}";
+
+    /// <summary>The key of what somebody says at the window; half the time, nothing.</summary>
+    public string? RemarkKey() =>
         !Chance.Roll(0.5f) ? null
-        : Hour < 10.5f && Chance.Roll(0.4f) ? Line("street.morning", 2)
-        : Hour > 18 && Chance.Roll(0.5f) ? Line("street.evening", 2)
-        : Line("street.shop", 8);
+        : Hour < 10.5f && Chance.Roll(0.4f) ? LineKey("street.morning", 2)
+        : Hour > 18 && Chance.Roll(0.5f) ? LineKey("street.evening", 2)
+        : LineKey("street.shop", 8);
 
+    /// <returns>The key of the line, which is looked up as it is said, in the language of that moment.</returns>
     public string? Remark(Pedestrian speaker)
     {
-        var line = RemarkLine();
-        if (line is not null)
+        var key = RemarkKey();
+        if (key is not null)
             Remarks++;
-        return line;
+        return key;
     }
 
     /// <summary>
@@ -218,8 +222,8 @@ public sealed partial class StreetLife
         if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
             // The last hello is a good morning.
-            first.Meet(second, Line("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f);
-            second.Meet(first, Line("street.reply", 4), delay: 0.75f);
+            first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f);
+            second.Meet(first, LineKey("street.reply", 4), delay: 0.75f);
             Greetings++;
             return;
         }

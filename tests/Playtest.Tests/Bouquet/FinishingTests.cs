@@ -154,6 +154,22 @@ public sealed class FinishingTests : BenchDriver
         Assert.Equal(("citrus", 3), (Scent, BouquetRules.Hearts(Bench.CurrentBouquet!, wish, Get<TamselConfig>().catalog)));
     }
 
+    [Fact]
+    public void The_wished_scents_card_shows_its_price_beside_the_wish()
+    {
+        Begin(level: 12, prepare: save => save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "citrus");
+        Robot.OpenBouquet();
+        Robot.Arrange();
+        Robot.FinishStems();
+        Robot.WrapBouquet();
+        Robot.TieBouquet();
+        Click(Robot.Hud.book.TabRect(BouquetStation.ScentTab)!);
+        Play(0.5f);
+
+        var citrus = Get<TamselConfig>().catalog.Scent("citrus")!;
+        Assert.True(Reads($"{Loc.Get("scent.asked")} · {Loc.Format("gift.cost.coins", citrus.cost)}"));
+    }
+
     List<SpriteVisual> Drawn(string decor) =>
         [.. Bench.view.Node.FindAll<SpriteVisual>(activeOnly: true).Where(sprite => sprite.Enabled && sprite.Node.Name == $"Decor_{decor}")];
 

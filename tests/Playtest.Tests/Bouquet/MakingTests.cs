@@ -257,6 +257,23 @@ public sealed class MakingTests : BenchDriver
     }
 
     [Fact]
+    public void A_customer_whose_wishes_are_met_by_one_kind_of_flower_says_what_the_last_heart_needs()
+    {
+        Begin("allotment_shed", "jar", prepare: save => save.WithStems(6, "cosmos/pink"));
+        Robot.OpenBouquet();
+        for (var i = 0; i < 4; i++)
+            Robot.AddStem(new("cosmos", "pink"));
+        Play(0.6f);
+        var orders = Get<OrderBook>();
+        Assert.Equal(2, BouquetRules.Hearts(Bench.CurrentBouquet, orders.Template(orders.Active), Get<TamselConfig>().catalog));
+        Assert.True(Shows("wish.react.met_one_kind") && !Shows("wish.react.met"));
+
+        Robot.AddStem(Daisy);
+        Play(0.6f);
+        Assert.True(Shows("wish.react.met"));
+    }
+
+    [Fact]
     public void A_paper_opened_in_the_middle_of_its_drag_stays_open_when_the_drag_falls_back()
     {
         Begin();

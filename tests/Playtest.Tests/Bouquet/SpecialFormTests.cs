@@ -83,8 +83,11 @@ public sealed class SpecialFormTests : BenchDriver
 
         Wind(-1.5f, -2.5f, -3.5f, -4.5f, -5);
         Assert.True(View.CrownTapeFull && Shows("float.crown_bound"));
+
+        // The one click ties the bow and streamers on, and says so.
+        Assert.True(Shows("action.tie_crown") && !Shows("action.add_ribbon"));
         Robot.WrapBouquet();
-        Assert.Equal(BenchStep.Ready, Bench.CurrentStep);
+        Assert.Equal((BenchStep.Ready, true), (Bench.CurrentStep, View.CrownStreamersShown));
 
         void Wind(params float[] angles) => Robot.DragOnBench(angles.Select(angle => CrownPoint(angle, 0.125f)), 0.2f);
     }

@@ -49,6 +49,20 @@ public sealed class MenuExtrasTests : ExtrasStage
     }
 
     [Fact]
+    public void A_chest_lifted_too_soon_gives_nothing_celebrates_nothing_and_says_how_long_to_wait()
+    {
+        Launch(save => save.WithExtrasWaiting().WithChestAt(2));
+        var (chest, before) = (Robot.OpenExtra<ChestPopup>(), Coins);
+        Click(chest.actionButton);
+        Reach(chest.actionButton);
+
+        Assert.True(Reads(Loc.Format("chest.too_soon", 3)));
+        Assert.Equal((before, false), (Coins, chest.rays!.Active));
+        Click("OK");
+        PlayUntil(() => !chest.IsVisible);
+    }
+
+    [Fact]
     public void The_chest_fills_from_the_first_day_and_opens_after_the_fifth()
     {
         Launch(save => save.Settled(day: 1));

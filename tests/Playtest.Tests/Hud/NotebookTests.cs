@@ -41,6 +41,18 @@ public sealed class NotebookTests : Driver
     }
 
     [Fact]
+    public void A_flowers_sheet_names_what_it_says_in_the_words_of_the_wishes()
+    {
+        var robot = Robot.InShop(this, save => save.Settled(level: 3).HavingFound("tulip/yellow"));
+        var tulip = Get<TamselConfig>().catalog.flowers.FindIndex(flower => flower.id == "tulip");
+        robot.OpenNotebook(robot.Notebook.albumTab);
+        robot.LookUpFlower(tulip);
+
+        var says = Loc.Format("wish.check.meaning", $"{Loc.Get("meaning.apology")}, {Loc.Get("meaning.hope")}");
+        Assert.Contains(says, robot.Notebook.album.detailMeaning.Text);
+    }
+
+    [Fact]
     public void The_help_book_wraps_round_and_keeps_later_pages_shut()
     {
         var robot = Robot.InShop(this, save => save.Settled(level: 1));

@@ -1,3 +1,5 @@
+using Tamselwood.Saves;
+using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using PackStep = Tamselwood.Packing.PackingStation.Step;
@@ -74,6 +76,33 @@ public sealed class PackingTests : PackingStage
         Robot.Pack();
         Assert.Equal(Orders.Orders.Sum(order => order.price), Orders.Takings);
         Assert.Equal(2, Orders.Shipped.Count);
+    }
+
+    [Fact]
+    public void The_hint_says_that_the_parcel_goes_to_the_cart_and_that_orders_still_wait()
+    {
+        Begin(save =>
+        {
+            save.Settled(level: 3).WithOrderAtPacking();
+            var board = save.Section<DaySave>(SaveKeys.Day);
+            board.orders.Add(new() { id = "open", template = "lost_tooth", day = board.day, customerSeed = 9, nameKey = Names.Customer(9) });
+        });
+        Click(OnScreen(Bench.holder.Position));
+        Robot.WaitForPacking(PackStep.Tape);
+        Click(OnScreen(Bench.tape.roll!));
+        Robot.WaitForPacking(PackStep.Label);
+        Click(OnScreen(Bench.label));
+        var hints = new List<string?>();
+        PlayUntil(() =>
+        {
+            hints.Add(Robot.Hud.ShownHint);
+            return Bench.CurrentStep == PackStep.Empty;
+        }, 20);
+        Assert.Equal(["hint.pack_label", "hint.pack_sent", null], hints.Distinct());
+
+        Robot.GoTo(StationId.Packing);
+        Play(1);
+        Assert.Equal("hint.packing_more", Robot.Hud.ShownHint);
     }
 
     [Fact]

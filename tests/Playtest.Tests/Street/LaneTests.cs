@@ -32,27 +32,34 @@ public sealed class LaneTests : Driver
             robot.TakeOrder(OpenCardOf(bakery));
             robot.MakeBouquet();
             robot.SendToPacking();
+            var hung = View.Shown.Count;
             robot.Pack();
-            Assert.Equal(delivered, View.Shown.Count);
+
+            // A bouquet on the cart has not reached its house: it hangs there from the next day.
+            Assert.Equal(hung, View.Shown.Count);
         }
 
-        Assert.Equal(bakery.spots.Select(spot => house.spots[(int)spot]), View.Shown.Select(photo => photo.At));
         Relaunch(prepare: save => save.WithoutLetters());
         house = View.Houses[bakery.house];
         OpenTheShop();
         PlayUntil(() => house.bloom.Active);
         Assert.Same(View.Pose(bakery.house), robot.HouseCamera.CloseUpPose);
         PlayUntil(() => robot.Hud.letters.IsOpen && Reads(bakery.Neighbour));
+        Assert.True(Reads(Loc.Format("lane.reward_paid", Get<LaneBook>().RewardText(bakery))));
         var before = Coins;
         robot.ReadLetter();
         Assert.Equal(bakery.coins, Coins - before);
         Assert.Equal((false, true, Vector3.One), (house.underWay.Active, house.bloom.Active, house.bloom.LocalScale));
+
+        StartNextDay(robot);
+        house = View.Houses[bakery.house];
+        Assert.Equal(bakery.spots.Select(spot => house.spots[(int)spot]), View.Shown.Select(photo => photo.At));
     }
 
     [Fact]
     public void The_whole_lane_fits_the_atlas_and_each_new_client_s_bouquet_takes_the_window()
     {
-        Launch(save => save.Settled().WithLaneInBloom(projects));
+        Launch(save => save.Settled(day: 9).WithLaneInBloom(projects));
         var (bakery, count) = (projects[0], projects.Sum(project => project.pieces.Count));
         var window = View.Houses[bakery.house].spots[(int)LaneSpot.Window];
         for (var day = 1; day <= 6; day++)

@@ -144,6 +144,28 @@ public sealed class BouquetStyleTests
     }
 
     [Theory]
+    [InlineData(6, "green")]
+    [InlineData(7, "green_swap")]
+    public void Greenery_is_asked_for_in_place_of_a_flower_once_the_form_is_full(int stems, string tip)
+    {
+        string[] kinds = ["rose/red", "tulip/yellow", "daisy/white"];
+        var bouquet = Posy([.. Enumerable.Range(0, stems).Select(i => kinds[i % kinds.Length])]);
+        (bouquet.ribbon, bouquet.decor, bouquet.scent) = ("white", "tag", "attar");
+        Assert.Equal($"style.tip.{tip}", BouquetStyle.Advice(bouquet, null, catalog, decorations: true, scents: true, [Color.White]));
+    }
+
+    [Theory]
+    [InlineData("FFFFFF", "decor")]
+    [InlineData("FFFFFF FF00FF", "ribbon")]
+    public void A_ribbon_is_asked_for_only_if_one_on_offer_would_do_better(string offered, string tip)
+    {
+        var bouquet = Posy("daisy/white", "daisy/white", "fern/green");
+        bouquet.ribbon = "white";
+        var ribbons = offered.Split(' ').Select(hex => Color.Hex(Convert.ToUInt32(hex, 16)));
+        Assert.Equal($"style.tip.{tip}", BouquetStyle.Advice(bouquet, null, catalog, decorations: true, scents: true, ribbons));
+    }
+
+    [Theory]
     [InlineData("holly", "scarlet", "B8323F")]
     [InlineData("", "scarlet", "FF0000")]
     [InlineData("lost", "lost", "FFFFFF")]

@@ -9,12 +9,21 @@ public sealed class FlowerCatalogTests() : ModelStage(texts: Texts)
         flower.rose,rose
         flower.tulip,tulipan
         flower.tulip.m,m
+        flower.tulip.plural,tulipanes
         color.red,roja
         color.red.m,rojo
         color.pink,rosa
         color.dried,{0} seca
         color.dried.m,{0} seco
         """;
+
+    [Fact]
+    public void More_than_one_of_a_flower_takes_its_plural_where_it_has_one() => Assert.Equal(
+        ["1 tulipan", "5 tulipanes", "5 rose", "2 lost"],
+        [
+            FlowerCatalog.Counted(1, Catalog.Flower("tulip"), "tulip"), FlowerCatalog.Counted(5, Catalog.Flower("tulip"), "tulip"),
+            FlowerCatalog.Counted(5, Catalog.Flower("rose"), "rose"), FlowerCatalog.Counted(2, null, "lost"),
+        ]);
 
     [Fact]
     public void A_colour_dries_once_and_is_worth_more_for_it()

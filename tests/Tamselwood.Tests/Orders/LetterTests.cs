@@ -114,6 +114,31 @@ public sealed class LetterTests : IDisposable
     }
 
     [Fact]
+    public void A_mornings_letters_share_no_line_and_say_only_what_their_bouquets_had()
+    {
+        Book.BeginDay(1);
+        foreach (var form in (string[])["wreath", "posy", "posy", "boutonniere", "posy"])
+        {
+            var bouquet = SampleShop.Posy("rose/dried_red");
+            (bouquet.form, bouquet.scent) = (form, "attar");
+            bouquet.Decors.Add(new() { id = "butterfly", head = DecorData.OnBouquet });
+            var shipment = stage.Ship(stage.Pin(), bouquet, gift: "chocolate", note: "love");
+            (shipment.hearts, shipment.style) = (3, 3);
+        }
+
+        Book.BeginDay(2);
+
+        var lines = Book.Letters.SelectMany(letter => letter.lines!.Append(letter.opening!)).ToList();
+        Assert.Equal(lines.Distinct(), lines);
+        Assert.Equal(5, Book.Letters.Count);
+        Assert.Contains("letter.style.decor1", lines);
+        Assert.DoesNotContain("letter.style.decor0", lines);
+        Assert.All(
+            Book.Letters.Where(letter => letter.bouquet!.form != "posy"),
+            letter => Assert.DoesNotContain("letter.3.3", Book.LetterText(letter)));
+    }
+
+    [Fact]
     public void A_review_praises_the_style_and_the_gift() => Assert.Equal(
         "What a rose! review.style review.gift",
         Book.ReviewText(new() { hearts = 3, customerSeed = 42, flower = "rose", style = 3, giftSuits = true }));

@@ -168,6 +168,24 @@ public sealed class OrderBoardTests : IDisposable
     }
 
     [Fact]
+    public void A_mornings_customers_each_have_a_face_of_their_own_a_name_keeps_its_face_and_yesterdays_write_instead()
+    {
+        Book.BeginDay(1);
+        var morning = Enumerable.Range(0, 5).Select(_ => stage.Pin()).ToList();
+        var people = stage.Shop.people;
+        Assert.Equal(5, morning.Select(order => people.IndexOf(order.customerSeed)).Distinct().Count());
+
+        morning.ForEach(order => stage.Ship(order));
+        Book.BeginDay(2);
+        var next = Enumerable.Range(0, 5).Select(_ => stage.Pin()).ToList();
+        Assert.DoesNotContain(next, order => Book.Letters.Any(letter => letter.nameKey == order.nameKey));
+
+        var faces = morning.Concat(next).Concat(Enumerable.Range(0, 30).Select(_ => stage.Pin()))
+            .GroupBy(order => order.nameKey, order => people.IndexOf(order.customerSeed));
+        Assert.All(faces, face => Assert.Single(face.Distinct()));
+    }
+
+    [Fact]
     public void Only_an_open_order_can_be_taken_to_the_bench()
     {
         var (first, second) = (stage.Pin(), stage.Pin());

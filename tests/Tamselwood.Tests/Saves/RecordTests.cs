@@ -38,7 +38,7 @@ public sealed class RecordTests
         + "packed packGift packNote packPackage scent eventId lane live")]
     [InlineData(typeof(ShipmentData), "themed order price hearts bouquet friendTier gift giftSuits giftTip note noteSuits noteTip style "
         + "package labelX labelY labelTilt neat scentTip varietyTip eventBonus rosette awardDue")]
-    [InlineData(typeof(LetterData), "nameKey customerName customerSeed template hearts day bouquet regular tier gift giftSuits note style")]
+    [InlineData(typeof(LetterData), "nameKey customerName customerSeed template hearts day bouquet regular tier gift giftSuits note style opening lines")]
     [InlineData(typeof(ReviewData), "nameKey customerName customerSeed template regular flower hearts style day giftSuits noteSuits "
         + "themed read bouquet")]
     public void A_record_keeps_its_keys_in_the_file(Type record, string keys)

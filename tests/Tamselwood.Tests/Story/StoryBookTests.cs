@@ -13,6 +13,9 @@ public sealed class StoryBookTests : IDisposable
         color.red,red
         flower.rose,rose
         person.nine,Nine
+        goal.window,Serve {0}
+        goal.harvested,Pick {0}
+        goal.from_level,"{0}, from level {1}"
         """;
 
     readonly ModelStage game = new(shop => shop.chapters = [Opening()], Texts);
@@ -22,6 +25,15 @@ public sealed class StoryBookTests : IDisposable
     TamselStats Stats => game.Get<TamselStats>();
 
     public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_goal_that_needs_what_is_not_open_yet_says_from_which_level()
+    {
+        Assert.Equal(
+            ["Serve 2, from level 4", "Pick 20"],
+            new[] { StoryGoal.Of(StatKeys.WindowServed, 2, "goal.window"), StoryGoal.Of(StatKeys.Harvested, 20, "goal.harvested") }
+                .Select(Story.GoalText));
+    }
 
     [Fact]
     public void Work_counts_from_the_start_but_is_announced_only_after_the_letter_and_once()

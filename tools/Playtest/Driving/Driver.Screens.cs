@@ -32,6 +32,18 @@ public partial class Driver
     /// <summary>Clicks the menu's settings button, or the pause button during a day.</summary>
     public void OpenSettings() => Click(State == GameState.Menu ? Find<MenuScreen>().settingsButton! : Find<GameplayScreen>().pauseButton!);
 
+    /// <summary>Picks a language in the settings, as a player does, and closes the settings again.</summary>
+    public void PickLanguage(string code)
+    {
+        OpenSettings();
+        Click(Find<SettingsPopup>().languageButton!);
+        var languages = Find<LanguagePopup>();
+        Click(languages.grid.FindNamed($"Language_{code}")!.Get<Button>()!);
+        PlayUntil(() => !languages.IsVisible, what: "the languages to close");
+        PressKey(Key.Back);
+        PlayUntil(() => Get<IUIService>().TopPopup is null, what: "the settings to close");
+    }
+
     /// <summary>Runs a developer's command from the cheat list, and closes the list if that is still open.</summary>
     public void Cheat(string command)
     {

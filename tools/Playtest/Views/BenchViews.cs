@@ -116,6 +116,19 @@ static class BenchViews
         driver.Play(3);
     }
 
+    /// <summary>A bouquet made in another language, and the player's own picked at the decorated bench: all is in their own.</summary>
+    [View("bench-language-switch")]
+    static void LanguageSwitched(Driver driver)
+    {
+        var robot = AtBench(driver, level: 14);
+        var own = Loc.Language;
+        driver.PickLanguage(own == "fr" ? "en" : "fr");
+        robot.MakeBouquet(lush: true);
+        driver.Play(2);
+        driver.PickLanguage(own);
+        driver.Play(1);
+    }
+
     [View("bench-scent")]
     static void Spraying(Driver driver)
     {

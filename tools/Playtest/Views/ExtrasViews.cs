@@ -36,6 +36,15 @@ static class ExtrasViews
         driver.Reach(chest.actionButton);
     }
 
+    [View("extras-chest-too-soon")]
+    static void ChestTooSoon(Driver driver)
+    {
+        driver.Launch(save => save.WithExtrasWaiting().WithChestAt(2));
+        var chest = new Robot(driver).OpenExtra<ChestPopup>();
+        driver.Click(chest.actionButton);
+        driver.Reach(chest.actionButton);
+    }
+
     [View("extras-chest-progress")]
     static void ChestProgress(Driver driver)
     {

@@ -17,6 +17,10 @@ public sealed class ChestPopup : UIPopup
     public Node? rewardGroup;
     public Picture? rewardIcon;
     public Label? rewardLabel;
+
+    /// <summary>The words under the chest, which say how long there is to wait if it is lifted too soon.</summary>
+    public Label? note;
+
     public required Button actionButton;
     public Label? actionLabel;
 
@@ -40,6 +44,7 @@ public sealed class ChestPopup : UIPopup
         SetWorking(false);
         SetOpened(false);
         rewardGroup?.Active = false;
+        note?.Text = Loc.Get("chest.text");
         actionLabel?.Text = Loc.Get("chest.open");
         StillChest().ScaleTo(1.06f, 0.6f).Eased(Ease.InOutSine).Forever(yoyo: true).Unscaled();
     }
@@ -63,7 +68,9 @@ public sealed class ChestPopup : UIPopup
         if (!this.IsAlive())
             return;
 
-        if (Open() is { } prize)
+        if (!chestService.IsReady)
+            SayTooSoon();
+        else if (Open() is { } prize)
             await Reveal(prize);
         if (opened)
             actionLabel?.Text = Loc.Get("common.ok");
@@ -90,6 +97,14 @@ public sealed class ChestPopup : UIPopup
         rewardLabel?.Text = rewards.LabelOf(prize);
         await rewardGroup.Scaled(0).ScaleTo(1, 0.3f).Eased(Ease.OutBack).Unscaled().AsTask();
         await coinFly.FlyReward(prize, rewards, rewardIcon?.Widget);
+    }
+
+    /// <summary>A chest looked into before its day holds nothing to celebrate, and says how long there is to wait.</summary>
+    void SayTooSoon()
+    {
+        opened = true;
+        var days = chestService.Required - chestService.Progress;
+        note?.Text = days > 1 ? Loc.Format("chest.too_soon", days) : Loc.Get("chest.too_soon_one");
     }
 
     Widget StillChest()

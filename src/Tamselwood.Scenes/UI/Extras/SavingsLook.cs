@@ -16,7 +16,8 @@ static class SavingsLook
         var prize = Chips.Amount(Icons.Coin, 92);
         var plaque = Cards.Plaque(340, 124).CenteredOn(Align.Top, 0, -84).Holding(prize.CenteredOn(Align.Center, 0, 5));
         var action = Buttons.Pill("", Tone.Gold, height: 108);
-        frame.Body.Holding(ExtrasKit.Alcove(520, Palette.Lilac).Holding(rays, chest, plaque), Labels.Body("chest.text"), action);
+        var note = Labels.Body("chest.text");
+        frame.Body.Holding(ExtrasKit.Alcove(520, Palette.Lilac).Holding(rays, chest, plaque), note, action);
         return frame.Host(new ChestPopup
         {
             chest = chest.Widget,
@@ -27,6 +28,7 @@ static class SavingsLook
             rewardGroup = plaque.Node,
             rewardIcon = prize.Icon,
             rewardLabel = prize.Label,
+            note = note,
             actionButton = action,
             actionLabel = action.Label,
         });

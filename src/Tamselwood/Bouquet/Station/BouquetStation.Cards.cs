@@ -113,6 +113,16 @@ public sealed partial class BouquetStation
     bool Wished(StemStock stock) =>
         Template?.wishFlower == stock.Flower || Template?.wishColor is { } wish && FlowerCatalog.Counts(stock.Color?.id, wish.id);
 
+    /// <summary>The colours of the ribbon cards: the paper's own, and once decor opens the season's and the rest.</summary>
+    IEnumerable<Color> RibbonsOnOffer(BouquetData data) =>
+    [
+        Catalog.Wrap(data.wrap)?.ribbon ?? Color.White,
+        .. DecorsOpen ? SeasonRibbons(data).Select(ribbon => ribbon.Tint).Concat(Ribbons.Colors.Select(ribbon => ribbon.Tint)) : [],
+    ];
+
+    IEnumerable<(string Id, Color Tint, Season Season)> SeasonRibbons(BouquetData data) =>
+        Ribbons.SeasonColors.Where(ribbon => ribbon.Season == Seasons.Of(orders.Day) || ribbon.Id == data.ribbon);
+
     /// <param name="marked">Whether the ribbon and the bow that are on get a ring.</param>
     IEnumerable<TrayItem> FillRibbons(BouquetData data, bool marked)
     {
@@ -123,9 +133,7 @@ public sealed partial class BouquetStation
         return !DecorsOpen ? [own] :
         [
             own,
-            .. Ribbons.SeasonColors
-                .Where(ribbon => ribbon.Season == Seasons.Of(orders.Day) || ribbon.Id == data.ribbon)
-                .Select(ribbon => ColorCard(ribbon.Id, ribbon.Tint) with { sub = SeasonName(ribbon.Season) }),
+            .. SeasonRibbons(data).Select(ribbon => ColorCard(ribbon.Id, ribbon.Tint) with { sub = SeasonName(ribbon.Season) }),
             .. Ribbons.Colors.Select(ribbon => ColorCard(ribbon.Id, ribbon.Tint)),
             .. Ribbons.Bows.Select(BowCard),
         ];
@@ -147,7 +155,7 @@ public sealed partial class BouquetStation
         {
             sub = scent == current ? Loc.Get("scent.on")
                 : scent == spraying ? Loc.Get("scent.in_hand")
-                : scent == wish ? Loc.Get("scent.asked")
+                : scent == wish ? $"{Loc.Get("scent.asked")} · {CostText(scent.cost)}"
                 : CostText(scent.cost),
             badge = scent == current ? null : BonusBadge(scent.valueBonus),
             on = scent == current || scent == spraying,

@@ -15,7 +15,7 @@ public sealed partial class BouquetStation
     {
         _ when Building => default,
         Step.Idle when orders.OpenCount > 0 => ("action.to_orders", () => HouseCamera.GoTo(StationId.Orders)),
-        Step.Make when CanWrap => (IsPaper ? "action.wrap_it" : "action.add_ribbon", WrapIt),
+        Step.Make when CanWrap => (IsPaper ? "action.wrap_it" : IsCrown ? "action.tie_crown" : "action.add_ribbon", WrapIt),
         _ when OffersRecipes => ("action.recipes", OpenRecipes),
         Step.Ready when forShowcase => ("action.to_showcase", OfferPrices),
         Step.Ready => ("action.pack", SendToPacking),
@@ -217,7 +217,7 @@ public sealed partial class BouquetStation
         if (step != Step.Ready || bouquet is null)
             return;
 
-        if (stars <= 2 && BouquetStyle.Advice(bouquet, Template, Catalog, DecorsOpen, ScentsOpen) is { } advice)
+        if (stars <= 2 && BouquetStyle.Advice(bouquet, Template, Catalog, DecorsOpen, ScentsOpen, RibbonsOnOffer(bouquet)) is { } advice)
             Hud.Hint("hint.style_next", Loc.Get(advice));
         else if (forShowcase)
             Hud.Hint(DecorsOpen ? "hint.showcase_decor" : "hint.showcase_price", showcase.Suggest(bouquet));

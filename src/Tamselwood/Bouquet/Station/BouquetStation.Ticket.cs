@@ -73,12 +73,26 @@ public sealed partial class BouquetStation
 
     void TapTicket() => Hud.tablet.Open(TabletAppId.Orders, Hud.ticket.card, order);
 
-    void Relabel()
+    /// <summary>
+    /// Everything that the bench shows is laid out again in the new language. The guidance leaves an open page of the book as it
+    /// is, so that page is filled again too. Behind a picker sheet, the guidance is laid out again as the sheet is put away.
+    /// </summary>
+    protected override void Relabel()
     {
-        if (!IsCurrent || step == Step.Idle)
+        if (step == Step.Idle)
             return;
 
-        ShowTicket();
+        if (bookAside)
+        {
+            ShowTicket();
+        }
+        else
+        {
+            Refresh();
+            if (Hud.book.IsOpen)
+                FillBook();
+        }
+
         WishChanged(quiet: true);
     }
 

@@ -10,6 +10,9 @@ public sealed partial class BouquetStation
     bool wishMet, greenAsked;
     int lastStars;
 
+    /// <summary>The hearts that the bouquet had when the customer last said that it was as wished.</summary>
+    int cheeredHearts;
+
     BouquetStyle.Result Verdict => BouquetStyle.Judge(bouquet, Template, Catalog);
 
     /// <param name="quiet">Without any reaction from the customer.</param>
@@ -33,7 +36,7 @@ public sealed partial class BouquetStation
 
         var newlyMet = ShowChips(step != Step.Ready ? chips : scent is { } last ? [last] : []);
         ShowEstimate(bouquet);
-        if (quiet || order is null || CheerIfAllMet(chips.TrueForAll(chip => chip.met)))
+        if (quiet || order is null || CheerIfAllMet(chips.TrueForAll(chip => chip.met), BouquetRules.Hearts(bouquet, Template, Catalog)))
             return;
 
         if (step == Step.Make)
@@ -62,21 +65,27 @@ public sealed partial class BouquetStation
         return false;
     }
 
-    /// <returns>Whether the last wish has just been met.</returns>
-    bool CheerIfAllMet(bool allMet)
+    /// <summary>
+    /// The customer says so once every wish is met; while the bouquet earns less than every heart, they say what the last one needs,
+    /// and they are delighted once it has that too.
+    /// </summary>
+    /// <returns>Whether the customer has just said so.</returns>
+    bool CheerIfAllMet(bool allMet, int hearts)
     {
-        if (allMet == wishMet)
+        if (allMet == wishMet && !(allMet && hearts > cheeredHearts && hearts >= BouquetRules.MostHearts))
             return false;
 
+        var newlyMet = allMet != wishMet;
         wishMet = allMet;
         Hud.wish.Glow(allMet && step != Step.Ready);
-        if (allMet)
-        {
-            Play(Sounds.wishMet);
-            Say("wish.react.met", force: true);
-        }
+        if (!allMet)
+            return false;
 
-        return allMet;
+        if (newlyMet)
+            Play(Sounds.wishMet);
+        cheeredHearts = hearts;
+        Say(hearts >= BouquetRules.MostHearts ? "wish.react.met" : "wish.react.met_one_kind", force: true);
+        return true;
     }
 
     void AskForWhatIsMissing(WishCheck check, bool newlyMet)
@@ -93,7 +102,7 @@ public sealed partial class BouquetStation
             Say("wish.react.need_variety");
         else if (check.DriedChip is { met: false })
             Say("wish.react.need_dried");
-        else if (count >= 3)
+        else if (count >= 3 && count < Capacity)
             AskForGreenOnce();
     }
 

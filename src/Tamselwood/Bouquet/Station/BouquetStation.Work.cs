@@ -41,7 +41,7 @@ public sealed partial class BouquetStation
         var paper = Catalog.Wrap(lastPaper) is { } last && IsAvailable(last) ? last : Catalog.wraps.FirstOrDefault();
         data.wrap = paper?.id;
         cutDone = IsWreath || IsCrown || IsCenterpiece;
-        (greenAsked, wishMet, lastLine, lastStars) = (false, false, null, 0);
+        (greenAsked, wishMet, lastLine, lastStars, cheeredHearts) = (false, false, null, 0, 0);
         ClearView();
         view.LayPaper(paper, Container);
         view.Breathe(true);

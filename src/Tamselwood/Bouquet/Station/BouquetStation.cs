@@ -174,7 +174,6 @@ public sealed partial class BouquetStation : StationBehaviour
         BindBook();
         Hud.ticket.Clicked += TapTicket;
         orders.Changed += CountOrdersOnTablet;
-        Loc.Changed += Relabel;
         ShowTicket();
         Restore();
         BindScents();
@@ -235,7 +234,6 @@ public sealed partial class BouquetStation : StationBehaviour
         orders.ActiveChanged -= OnActiveChanged;
         orders.Changed -= CountOrdersOnTablet;
         progression.LevelUp -= OnLevelUp;
-        Loc.Changed -= Relabel;
     }
 
     static PinPicture PinOf(FlowerDefinition flower, FlowerColor? color) =>

@@ -63,6 +63,10 @@ public sealed class WishCheck(BouquetData bouquet, OrderTemplate? template, Flow
     public static string MeaningName(Meaning meaning) =>
         meaning == default ? "" : Loc.Get($"meaning.{(Meaning)((int)meaning & -(int)meaning)}".ToLowerInvariant());
 
+    /// <summary>The names of all the meanings that are set, in the words that the wishes use.</summary>
+    public static string MeaningNames(Meaning meanings) => string.Join(", ",
+        Enum.GetValues<Meaning>().Where(meaning => meaning != default && meanings.HasFlag(meaning)).Select(MeaningName));
+
     /// <summary>It shows a variety that would do, once the player has bred one.</summary>
     public static Chip VarietyChip(int wish, string text, bool met)
     {

@@ -1,3 +1,4 @@
+using Tamselwood.Bouquet;
 using Tamselwood.Progress;
 using Tamselwood.Tablet;
 
@@ -48,7 +49,7 @@ public sealed partial class AlbumView
     {
         Portray(flower, detailIcon, detailName);
         detailMeaning.Text = FlowerAlbum.ColorsFound(flower, progression) > 0
-            ? Loc.Get(flower.meaningKey)
+            ? Sayings(flower)
             : Loc.Format(IsLocked(flower) ? "album.locked" : "album.not_grown", flower.unlockLevel);
         detailFacts.Text = Loc.Format("album.facts", Loc.Get($"album.loves.{flower.loves}".ToLowerInvariant()), GrowTime(flower));
         for (var row = 0; row < colorDots.Count; row++)
@@ -60,6 +61,11 @@ public sealed partial class AlbumView
         claimLabel.Text = Loc.Get(progression.AlbumClaimed(flower.id) ? "album.claimed" : claimable ? "story.claim" : "album.find_all");
         claim.Node.Beckon(claimable, scale: 1.06f);
     }
+
+    /// <summary>What the flower is like, and what it says in the words that a wish for it would use.</summary>
+    static string Sayings(FlowerDefinition flower) => flower.meanings == default
+        ? Loc.Get(flower.meaningKey)
+        : $"{Loc.Get(flower.meaningKey)}\n{Loc.Format("wish.check.meaning", WishCheck.MeaningNames(flower.meanings))}";
 
     void ShowColor(int row, FlowerDefinition flower, FlowerColor? color)
     {

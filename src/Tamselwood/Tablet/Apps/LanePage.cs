@@ -59,7 +59,8 @@ public sealed class LanePage : TabletPage
         var progress = $"{Loc.Format("lane.page.progress", delivered, pieces)} · {reward}";
         var (state, stateText, note) = lane.House(project) switch
         {
-            null => (LaneCard.State.Locked, Loc.Format("lane.page.locked", project.level), reward),
+            null when project.level > progression.Level => (LaneCard.State.Locked, Loc.Format("lane.page.locked", project.level), reward),
+            null => (LaneCard.State.Locked, Loc.Get("lane.page.queued"), reward),
             { revealed: true } => (LaneCard.State.Bloomed, Loc.Get("lane.page.bloomed"), Loc.Get("lane.page.client")),
             { bloomed: true } => (LaneCard.State.Reopening, Loc.Get("lane.page.waiting"), progress),
             _ => (LaneCard.State.UnderWay, Loc.Get("lane.page.under_way"), progress),
