@@ -93,6 +93,8 @@ public sealed class DamagedSaveTests : Driver
         WrongKind(LevelProgress.SaveKey, "level", "seven"),
         Repeated(SaveKeys.Lane, "houses[0]", house => (house["bloomed"], house["revealed"]) = (true, false)),
         Repeated(RibbonBook.SaveKey, "challenges[0]"),
+        Repeated(SaveKeys.Lane, "houses[0].pieces[0]"),
+        Repeated(SaveKeys.Recipes, "recipes[0]"),
         new($"two varieties of one id in {SaveKeys.Varieties} list", TwoOfOneId, OneWaiting, NamesTheVarietyThatWaits),
 
         // What would stay stuck for good, or pay what no play gives, is read as play could have left it.
