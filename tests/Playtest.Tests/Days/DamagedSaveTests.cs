@@ -95,6 +95,11 @@ public sealed class DamagedSaveTests : Driver
         Repeated(RibbonBook.SaveKey, "challenges[0]"),
         Repeated(SaveKeys.Lane, "houses[0].pieces[0]"),
         Repeated(SaveKeys.Recipes, "recipes[0]"),
+        new($"\"yes\" for {RibbonBook.SaveKey} started, with ribbons yet to be told", sections =>
+        {
+            NothingTold(sections);
+            At(sections, RibbonBook.SaveKey, "started").Replace("yes");
+        }, NothingTold, TellsOfARibbonReached),
         new($"two varieties of one id in {SaveKeys.Varieties} list", TwoOfOneId, OneWaiting, NamesTheVarietyThatWaits),
 
         // What would stay stuck for good, or pay what no play gives, is read as play could have left it.
@@ -141,6 +146,22 @@ public sealed class DamagedSaveTests : Driver
     {
         var story = (JObject)sections[SaveKeys.Story]!;
         (story["started"], story["baseline"]) = (started, new JObject { [StatKeys.Delivered] = 40 });
+    }
+
+    /// <summary>The book has begun, and no ribbon has been told of yet, though the shop has reached some.</summary>
+    static void NothingTold(JObject sections)
+    {
+        var ribbons = (JObject)sections[RibbonBook.SaveKey]!;
+        ribbons["started"] = true;
+        ribbons["announced"] = new JObject(RibbonBook.Goals.Select(goal => new JProperty(goal.Id, 0)));
+    }
+
+    static void TellsOfARibbonReached(Driver driver)
+    {
+        var ribbons = driver.Get<RibbonBook>();
+        var goal = RibbonBook.Goals.First(goal => ribbons.Reached(goal) > 0);
+        var told = Loc.Format("ribbons.toast", Loc.Get(goal.NameKey), Loc.Get(RibbonBook.TierKey(ribbons.Reached(goal) - 1)));
+        driver.PlayUntil(() => driver.Reads(told), 5, "the news of a ribbon reached");
     }
 
     /// <summary>The soft currency's balance.</summary>
