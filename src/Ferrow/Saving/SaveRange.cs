@@ -34,6 +34,11 @@ public static class SaveRange
         value = instead;
     }
 
+    /// <summary>Tells that entries which no play could have written are left out of a record, as its owner takes it up.</summary>
+    /// <param name="entries">Each entry, by its place within the section as it was read.</param>
+    public static void LeftOut(string section, string why, IEnumerable<string> entries) =>
+        FerrowLog.Notice(JsonSaveService.Tag, $"Section '{section}' held {why}, which are left out: {string.Join(", ", entries)}.");
+
     /// <summary>Clamps every number of a map, such as stock by kind.</summary>
     public static void Clamp<T>(Dictionary<string, T> counts, T min, T max, string section, string field) where T : INumber<T>
     {

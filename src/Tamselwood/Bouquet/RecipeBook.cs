@@ -12,7 +12,7 @@ public sealed class RecipeBook(
     /// <summary>Heads that fall in the same cell of a grid this fine count as standing in the same place.</summary>
     const float CellsPerUnit = 20;
 
-    public RecipeSave Data => field ??= save.Get<RecipeSave>(SaveKeys.Recipes);
+    public RecipeSave Data => field ??= Distinct(save.Get<RecipeSave>(SaveKeys.Recipes));
 
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<BouquetData> Recipes => Data.recipes;
@@ -28,6 +28,19 @@ public sealed class RecipeBook(
         var decors = string.Join('+', bouquet.Decors.Select(decor => decor.id).Order(StringComparer.Ordinal));
         var stems = string.Join(',', bouquet.stems.Select(Signature).Order(StringComparer.Ordinal));
         return $"{bouquet.form}|{bouquet.wrap}|{bouquet.ribbon}|{bouquet.bow}|{decors}|{stems}";
+    }
+
+    /// <summary>The book keeps a design once, so a later recipe of one that it already has, which only a damaged save holds, goes.</summary>
+    static RecipeSave Distinct(RecipeSave data)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var again = data.recipes.Index().Where(entry => !seen.Add(Signature(entry.Item))).Select(entry => entry.Index).ToList();
+        if (again.Count == 0)
+            return data;
+
+        SaveRange.LeftOut(SaveKeys.Recipes, "designs that it already had", again.Select(index => $"{nameof(data.recipes)}[{index}]"));
+        again.AsEnumerable().Reverse().ToList().ForEach(data.recipes.RemoveAt);
+        return data;
     }
 
     /// <summary>How many stems of each kind it takes, in the order in which the kinds first appear.</summary>

@@ -60,6 +60,11 @@ public sealed partial class Workshop(
             SaveRange.Clamp(ref bunch.count, 1, BunchSize, SaveKeys.Workshop, $"{field}.{nameof(bunch.count)}");
             SaveRange.ClampMoment(ref bunch.hung, now, 0, SaveKeys.Workshop, $"{field}.{nameof(bunch.hung)}");
             SaveRange.ClampMoment(ref bunch.ready, now, MaxDrySeconds, SaveKeys.Workshop, $"{field}.{nameof(bunch.ready)}");
+
+            // A bunch hangs fresh stems of a colour that is known, or it would show nothing and dry into stems that no card shows.
+            if (Catalog.Flower(bunch.flower)?.DefaultColor is { } first
+                && (FlowerColor.IsDriedId(bunch.color) || Catalog.Color(bunch.color) is null))
+                SaveRange.ReadAs(ref bunch.color, first.id, SaveKeys.Workshop, $"{field}.{nameof(bunch.color)}");
         }
 
         // A refund gives back at most what the stem cost; one of an unknown flower, at most what the dearest costs.

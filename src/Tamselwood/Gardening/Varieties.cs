@@ -197,8 +197,7 @@ public sealed partial class Varieties : IDisposable
         var unknown = data.waiting.Where(id => !kept.Contains(id)).ToList();
         if (unknown.Count > 0)
         {
-            var ids = string.Join(", ", unknown);
-            Log.Warn($"Section '{SaveKeys.Varieties}' waited for the names of {ids}, which no variety has: they are left out.");
+            SaveRange.LeftOut(SaveKeys.Varieties, "waiting ids that no variety has", unknown);
             data.waiting.RemoveAll(unknown.Contains);
         }
 

@@ -38,6 +38,8 @@ public sealed class LaneHouseSave
 /// <summary>A piece delivered to a house.</summary>
 public sealed class LanePieceSave
 {
+    /// <summary>The piece of the project, which a house receives once.</summary>
+    [SaveId]
     public string template = "";
     public int day;
     public BouquetData? bouquet;

@@ -1,8 +1,10 @@
 using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
 using Tamselwood.Flowers;
+using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Saves;
 using Tamselwood.Scenes.Kit;
 
 namespace Playtest.Tests.Crafts;
@@ -98,6 +100,22 @@ public sealed class DryingTests : WorkshopStage
         Begin(save => save.WithCoins(0));
         Assert.False(Player.Dry(10));
         Assert.Equal(9, Player.DriedStems);
+    }
+
+    [Fact]
+    public void A_bunch_of_a_bred_colour_dries_in_that_colour()
+    {
+        var bred = "";
+        Begin(save =>
+        {
+            save.WithVariety("Little Wren", "rose/red", "white", PetalPattern.Tipped);
+            bred = save.Section<VarietiesSave>(SaveKeys.Varieties).list[^1].id;
+            save.WithBunch($"rose/{bred}");
+        });
+        Play(1);
+
+        Assert.Equal(bred, Workshop.Bunch(0)?.color);
+        Assert.NotEmpty(Crafts.hooks[0].FindAll<FlowerHead>());
     }
 
     [Theory]

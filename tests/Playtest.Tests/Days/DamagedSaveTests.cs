@@ -93,6 +93,13 @@ public sealed class DamagedSaveTests : Driver
         WrongKind(LevelProgress.SaveKey, "level", "seven"),
         Repeated(SaveKeys.Lane, "houses[0]", house => (house["bloomed"], house["revealed"]) = (true, false)),
         Repeated(RibbonBook.SaveKey, "challenges[0]"),
+        Repeated(SaveKeys.Lane, "houses[0].pieces[0]"),
+        Repeated(SaveKeys.Recipes, "recipes[0]"),
+        new($"\"yes\" for {RibbonBook.SaveKey} started, with ribbons yet to be told", sections =>
+        {
+            NothingTold(sections);
+            At(sections, RibbonBook.SaveKey, "started").Replace("yes");
+        }, NothingTold, TellsOfARibbonReached),
         new($"two varieties of one id in {SaveKeys.Varieties} list", TwoOfOneId, OneWaiting, NamesTheVarietyThatWaits),
 
         // What would stay stuck for good, or pay what no play gives, is read as play could have left it.
@@ -110,6 +117,9 @@ public sealed class DamagedSaveTests : Driver
         new($"a pot of an unknown colour in {SaveKeys.Garden} {RipePot}",
             sections => At(sections, SaveKeys.Garden, $"{RipePot}.color").Replace("nonesuch"),
             sections => At(sections, SaveKeys.Garden, $"{RipePot}.color").Replace("pink"), HarvestsItsFirstColour),
+        new($"a drying bunch of an unknown colour in {SaveKeys.Workshop} hooks[0]",
+            sections => At(sections, SaveKeys.Workshop, "hooks[0].color").Replace("nonesuch"),
+            sections => At(sections, SaveKeys.Workshop, "hooks[0].color").Replace("pink")),
         new($"a waiting variety of pattern 99 in {SaveKeys.Varieties}", sections => WaitingVariety(sections, 99),
             sections => WaitingVariety(sections, (int)PetalPattern.None), NamesTheVarietyInWords),
         new($"a waiting id that names no variety in {SaveKeys.Varieties}",
@@ -139,6 +149,22 @@ public sealed class DamagedSaveTests : Driver
     {
         var story = (JObject)sections[SaveKeys.Story]!;
         (story["started"], story["baseline"]) = (started, new JObject { [StatKeys.Delivered] = 40 });
+    }
+
+    /// <summary>The book has begun, and no ribbon has been told of yet, though the shop has reached some.</summary>
+    static void NothingTold(JObject sections)
+    {
+        var ribbons = (JObject)sections[RibbonBook.SaveKey]!;
+        ribbons["started"] = true;
+        ribbons["announced"] = new JObject(RibbonBook.Goals.Select(goal => new JProperty(goal.Id, 0)));
+    }
+
+    static void TellsOfARibbonReached(Driver driver)
+    {
+        var ribbons = driver.Get<RibbonBook>();
+        var goal = RibbonBook.Goals.First(goal => ribbons.Reached(goal) > 0);
+        var told = Loc.Format("ribbons.toast", Loc.Get(goal.NameKey), Loc.Get(RibbonBook.TierKey(ribbons.Reached(goal) - 1)));
+        driver.PlayUntil(() => driver.Reads(told), 5, "the news of a ribbon reached");
     }
 
     /// <summary>The soft currency's balance.</summary>
