@@ -14,7 +14,6 @@ static class ShippingFurnishings
     [
         ShowcaseCounter().Under(Room.Shipping.Showcase),
         Trimmings.Bunting(2, 11).At(Room.Shipping.Window.Center.X, Room.Shipping.Window.Top + 0.08f, -0.06f),
-        Trimmings.Sign("room.mind_the_cat", 0.86f, 0.2f, Cream, Pine).At(Room.Shipping.Door.Center.X + 0.2f, 2.58f),
         Doormat().At(Room.Shipping.Door.Center.X, 0, -0.5f),
         Trimmings.PegRail(0.7f, Walnut, Apron(), Satchel()).At(26.95f, 1.72f),
         Trimmings.Picture("map", 0.5f, Walnut).At(26.95f, 2.12f),

@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Tamselwood.House;
 using Tamselwood.Scenes.Kit;
 using static Tamselwood.Scenes.Kit.Furniture;
@@ -6,7 +7,7 @@ using static Tamselwood.Scenes.Kit.Shapes;
 
 namespace Tamselwood.Scenes.House.Interior;
 
-/// <summary>The shop door: glazed above and panelled below, with its bell and its sign.</summary>
+/// <summary>The shop door: glazed above and panelled below, with its bell, its sign, and a word about the cat at the cat's height.</summary>
 static class FrontDoor
 {
     const float Stile = 0.13f;
@@ -34,8 +35,17 @@ static class FrontDoor
             signBack = back,
         };
         door.sign.Holding(new Node("Front").Holding(front), new Node("Back").Turned(y: 180).Holding(back));
-        door.hinge.Add(new MeshVisual(LeafMesh).Named("Leaf").At(-Opening.Width / 2, 0).Holding(door.sign));
+        door.hinge.Add(new MeshVisual(LeafMesh).Named("Leaf").At(-Opening.Width / 2, 0).Holding(door.sign, CatPlate().At(0, 0.47f, -0.04f)));
         return door.At(Opening.Center.X, 0).Holding(new MeshVisual(CasingMesh).Named("Casing"), door.hinge, door.bell);
+    }
+
+    // Low on the panels, where the HUD's pills and the toasts never reach at any shape of screen, and where the cat is.
+    static Node CatPlate()
+    {
+        const float width = 0.72f, height = 0.19f, size = 1;
+        var text = new WorldText("", size, Pine) { Bold = true, MinFontSize = size / 2 };
+        return Frame(width, height, Oak, Cream, 0.03f).Named("Cat plate").Holding(
+            text.Sized(width - 0.06f, height - 0.02f).At(0, 0, -0.034f).With(new LocalizedText("room.mind_the_cat") { label = text }));
     }
 
     static WorldText Lettering() =>
