@@ -12,13 +12,13 @@ static class Drawers
     const float TitleEnds = 82;
     const int Tabs = 5;
 
-    static readonly Vector2 BookCell = new(168, 176);
-    static readonly Vector2 RackCell = new(150, 176);
+    // Wide enough for the longest word of a name, and tall enough for two lines of it under a note, all at the reading floor.
+    static readonly Vector2 Cell = new(180, 188);
 
     /// <param name="ghosts">The full-screen layer in which carried cards float.</param>
     public static CarryDrawer Book(Widget ghosts)
     {
-        var drawer = Drawer("Book", ghosts, BookCell, columns: 3);
+        var drawer = Drawer("Book", ghosts, columns: 3);
         drawer.tabButtons = [.. Enumerable.Range(0, Tabs).Select(static _ => Tab())];
         drawer.tabStrip = new Row(6).Dock(Align.Top, 66, inset: TitleHeight - 2)
             .Holding(drawer.tabButtons.Select(static tab => tab.button)).Widget;
@@ -30,10 +30,10 @@ static class Drawers
         return drawer;
     }
 
-    /// <summary>A narrower tray without tabs, only as long as its cards need.</summary>
+    /// <summary>A tray without tabs, two cards wide and only as long as its cards need.</summary>
     public static CarryDrawer Rack(string name, Widget ghosts)
     {
-        var drawer = Drawer(name, ghosts, RackCell, columns: 2);
+        var drawer = Drawer(name, ghosts, columns: 2);
         var (scroll, width) = (drawer.scroll!, drawer.panel.Width);
         drawer.extra = scroll.Content.Add(ExtraCard());
         drawer.extraLabel = drawer.extra.Label;
@@ -58,9 +58,9 @@ static class Drawers
     /// <summary>A darker round for an icon to stand on, without which white flowers would be lost on the tile.</summary>
     public static Picture Saucer(float size) => Pictures.Circle(size, Palette.Walnut.WithAlpha(0.13f));
 
-    static CarryDrawer Drawer(string name, Widget ghosts, Vector2 cell, int columns)
+    static CarryDrawer Drawer(string name, Widget ghosts, int columns)
     {
-        var grid = new Grid(columns, cell.X, cell.Y, Spacing) { Padding = new(SidePadding, 8, SidePadding, 14) };
+        var grid = new Grid(columns, Cell.X, Cell.Y, Spacing) { Padding = new(SidePadding, 8, SidePadding, 14) };
         var ghostIcon = ItemIcons.Blank(112).CenteredOn(Align.Center, 0, 4);
         var ghostBack = Cards.Card(Palette.Paper, radius: 30).Sized(132, 140);
         var art = new Widget("Art").Holding(ghostBack, Saucer(110).CenteredOn(Align.Center, 0, 4), ghostIcon);
@@ -70,7 +70,7 @@ static class Drawers
         var drawer = new CarryDrawer
         {
             side = CarryDrawer.Side.Left,
-            panel = Cards.Card().Wide(columns * (cell.X + Spacing) - Spacing + 2 * SidePadding).Named("Panel").Widget,
+            panel = Cards.Card().Wide(columns * (Cell.X + Spacing) - Spacing + 2 * SidePadding).Named("Panel").Widget,
             title = Labels.Heading(size: 30).Fitting(),
             empty = Labels.Caption(size: 25),
             grid = grid,
@@ -88,20 +88,21 @@ static class Drawers
 
     /// <summary>
     /// A card: its art at the top, and beneath it the words, a note (a price, a season) over the name. The words never reach the art,
-    /// so that neither a long name nor the lock laid over the art can hide them.
+    /// so that neither a long name nor the lock laid over the art can hide them. A name has room for two lines under a note of one,
+    /// and a short name for one under a note of two.
     /// </summary>
     static CarryDrawerCard Card()
     {
-        const float artSize = 92, artTop = 6, subHeight = 24, wordsHeight = 68;
+        const float artSize = 92, artTop = 6, wordsHeight = 80, notePadding = 7;
         var back = Cards.Tile().Fill();
         var icon = ItemIcons.Blank(artSize).Pin(Align.Top, 0, -artTop);
-        var label = Labels.Heading(size: 22).Fitting(least: 18).Growing();
+        var label = Labels.Heading(size: 22).Fitting().Growing();
         label.LineSpacing = 0.86f;
-        var sub = Labels.Heading(size: 19).Tinted(Palette.Walnut.Darker()).OnOneLine().Fitting(least: 16).Fill(14, 0);
-        var subLine = new Widget("Sub").Tall(subHeight).With(new FoldsWhenEmpty(sub, subHeight))
-            .Holding(Cards.Capsule(Color.White.WithAlpha(0.92f)).With(new TextBacking(sub, new(9, 0))), sub);
+        var sub = Labels.Heading(size: Labels.SmallestSize).Tinted(Palette.Walnut.Darker()).Fitting().Fill(notePadding, 0);
+        var subLine = new Widget("Sub").With(new FoldsWhenEmpty(sub))
+            .Holding(Cards.Capsule(Color.White.WithAlpha(0.92f)).With(new TextBacking(sub, new(notePadding, 0))), sub);
         var words = new Widget("Words").With(new Column { Stretches = true })
-            .Dock(Align.Bottom, wordsHeight, inset: Plates.Lip + 2, ends: 6).Holding(subLine, label);
+            .Dock(Align.Bottom, wordsHeight, inset: Plates.Lip + 2, ends: 0).Holding(subLine, label);
         var ring = Cards.Frame().Fill(-2);
         var badge = Chips.Tag("", Tone.Green, 34).Pin(Align.TopRight, -4, -4);
         var fits = Chips.Dot(34).Holding(Pictures.Icon(Glyphs.Heart, 20)).CenteredOn(Align.TopLeft, 22, -22);
@@ -131,7 +132,7 @@ static class Drawers
     {
         var plus = new Picture(Plates.Disc(Tone.Green)).Sized(76).Pin(Align.Top, 0, -24)
             .Holding(Pictures.Icon(Glyphs.Plus, 38).CenteredOn(Align.Center, 0, 3));
-        var caption = Labels.Heading(size: 22).Tinted(Palette.Pine).Fitting(least: 18).Dock(Align.Bottom, 56, inset: 10, ends: 8);
+        var caption = Labels.Heading(size: 22).Tinted(Palette.Pine).Fitting().Dock(Align.Bottom, 56, inset: 10, ends: 8);
         return Cards.Well(Palette.Mint.Lighter(0.6f)).Holding(plus, caption).Pressable().Named("Extra");
     }
 

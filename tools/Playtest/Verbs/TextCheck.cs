@@ -14,7 +14,8 @@ public sealed record Finding(string View, string Kind, string Text, string Detai
 /// Reads a drawn frame for texts that a player cannot read as meant: a text whose letters lie over another's or under a picture
 /// of the interface drawn after it, a text cut by the screen's edge, one smaller on the screen than the reading floor, and, in a
 /// run in another language, one still in English. A text counts where it is at least half opaque; what a mask cut away does not
-/// count, nor do the panel or the button that a text is laid on.
+/// count, nor do the panel or the button that a text is laid on. A text that a tween is growing or shrinking is not yet at the
+/// size at which it is read, and is not measured against the floor.
 /// </summary>
 public sealed class TextCheck(Translations? translations = null, Allowances? allowed = null)
 {
@@ -56,7 +57,7 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
         {
             if (text.Letters.Any(letter => !Within(letter, screen)))
                 findings.Add(new(view, Cut, text.Words, $"by the {Edges(text, screen)}"));
-            if (text.CanvasSize < Labels.SmallestSize - 0.5f)
+            if (text.CanvasSize < Labels.SmallestSize - 0.5f && !IsScaling(text.Node))
                 findings.Add(new(view, Small, text.Words, $"{text.CanvasSize:0.#} high"));
             if (translations?.IsEnglish(text.Label.Text) == true)
                 findings.Add(new(view, Untranslated, text.Words, $"in {translations.Language}"));
@@ -163,6 +164,18 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
     bool Hides(DrawnPiece piece, Rect letter) =>
         piece.Triangles.Any(triangle => triangle.Alpha >= HidingOpacity && triangle.Box.Contains(letter.Center))
         && Shows(piece, Rect.Around(letter.Center, Vector2.One), HidingOpacity);
+
+    // A text on something that a tween is sizing, as a card that pops in, is caught on its way to the size at which it reads.
+    static bool IsScaling(Node node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.LocalScale != Vector3.One && Tween.IsAnyOn(at))
+                return true;
+        }
+
+        return false;
+    }
 
     static float EmOnScreen(Label label, in Viewpoint view)
     {
