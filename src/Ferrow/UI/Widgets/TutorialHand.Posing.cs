@@ -27,6 +27,9 @@ public sealed partial class TutorialHand
 
     static readonly Vector2 GripLift = new(-22, 4);
 
+    /// <summary>How far out toward its rim the finger takes a grip, from the middle.</summary>
+    const float GripDepth = 0.6f;
+
     /// <summary>
     /// How far toward the hand's side, in widths of its grip, a carried picture starts: off the grip's far corner, where a card
     /// wears its badge.
@@ -158,7 +161,7 @@ public sealed partial class TutorialHand
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
         var side = Num.Side(reach.X);
-        var edge = rim(grips ? GripReach : Vector2.Lerp(reach, new(side, 0), corner).Unit);
+        var edge = grips ? GripDepth * rim(GripReach) : rim(Vector2.Lerp(reach, new(side, 0), corner).Unit);
         return taps ? TapDepth * edge - stance.Lift / 2 : edge;
     }
 
