@@ -14,7 +14,7 @@ public sealed class LessonHandTests : Driver
 
     [Theory]
     [MemberData(nameof(Lessons))]
-    public void A_drag_from_a_card_starts_on_that_card_and_what_it_carries_covers_that_card_alone_and_not_its_name(string lesson)
+    public void A_drag_from_a_card_starts_on_that_card_and_neither_the_hand_nor_what_it_carries_hides_a_word_of_the_drawer(string lesson)
     {
         var drawer = Begin(lesson);
         PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
@@ -26,11 +26,23 @@ public sealed class LessonHandTests : Driver
         var (tip, box) = (Hand.hand.Widget.Offset, Box(card.Widget));
         Assert.True(box.Contains(tip), $"The finger is at {tip}, off its card at {box}.");
         if (!carries)
+        {
+            foreach (var (words, ink) in Words(drawer))
+                Assert.False(Overlaps(Quad(Hand.hand.Widget), ink), $"The glove lies over \"{words}\".");
             return;
+        }
 
         var (picture, name) = (Box(ghost.Widget), Box(card.label!.Widget));
         Assert.True(box.Contains(picture.Min) && box.Contains(picture.Max), $"The carried picture at {picture} leaves its card at {box}.");
         Assert.False(picture.Overlaps(name), $"The carried picture at {picture} covers the card's name at {name}.");
+
+        // Neither the glove nor what it carries lies over a word of the drawer: this card's or its neighbours'.
+        var glove = Quad(Hand.hand.Widget);
+        foreach (var (words, ink) in Words(drawer))
+        {
+            Assert.False(Overlaps(glove, ink), $"The glove lies over \"{words}\".");
+            Assert.False(Overlaps(Quad(ghost.Widget), ink), $"The carried picture lies over \"{words}\".");
+        }
 
         // A flower is carried in its colour, as its card shows it.
         if (lesson == "placing")
@@ -61,6 +73,42 @@ public sealed class LessonHandTests : Driver
                     .GoTo(StationId.Workshop);
                 return Get<TamselHud>().seedRack;
         }
+    }
+
+    /// <summary>The screen box round the letters of each word that the drawer's cards show.</summary>
+    static IEnumerable<(string Words, Vector2[] Ink)> Words(CarryDrawer drawer) =>
+        from card in drawer.Cards
+        from label in (Label?[])[card.label, card.sub, card.badgeLabel]
+        where label is { Node.IsLive: true } && label.Ink is { Width: > 0 }
+        select (label.ShownText, Quad(label.Widget, label.Ink));
+
+    /// <summary>The corners of a widget's box, or of a part of it, on the screen, in order round it.</summary>
+    static Vector2[] Quad(Widget widget, Rect? part = null)
+    {
+        var box = part ?? widget.Rect;
+        return [widget.ToScreen(box.Min), widget.ToScreen(new(box.Right, box.Y)), widget.ToScreen(box.Max), widget.ToScreen(new(box.X, box.Top))];
+    }
+
+    /// <summary>Whether two convex shapes share some of the screen: no edge of either parts them.</summary>
+    static bool Overlaps(Vector2[] one, Vector2[] other)
+    {
+        foreach (var shape in (Vector2[][])[one, other])
+        {
+            for (var i = 0; i < shape.Length; i++)
+            {
+                var edge = shape[(i + 1) % shape.Length] - shape[i];
+                var across = new Vector2(-edge.Y, edge.X);
+                var (low, high) = Span(one, across);
+                var (otherLow, otherHigh) = Span(other, across);
+                if (high <= otherLow || otherHigh <= low)
+                    return false;
+            }
+        }
+
+        return true;
+
+        static (float, float) Span(Vector2[] shape, Vector2 axis) =>
+            (shape.Min(point => Vector2.Dot(point, axis)), shape.Max(point => Vector2.Dot(point, axis)));
     }
 
     /// <summary>A widget's box in the hand's layer, where the hand's parts are placed.</summary>

@@ -62,7 +62,7 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
             if (translations?.IsEnglish(text.Label.Text) == true)
                 findings.Add(new(view, Untranslated, text.Words, $"in {translations.Language}"));
             var covers = Enumerable.Range(text.Index + 1, text.Veil - text.Index - 1)
-                .Where(i => pieces[i].Source is not Label && Covers(pieces[i], text, screen))
+                .Where(i => pieces[i].Source is not Label && !IsPassing(pieces[i], text) && Covers(pieces[i], text, screen))
                 .Select(i => Describe(pieces[i]))
                 .Distinct()
                 .ToList();
@@ -79,6 +79,10 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
 
         return [.. findings.Where(finding => allowed?.Allows(finding) != true).Distinct()];
     }
+
+    // Paper or petals flying across the room pass its signs in a moment, as they pass all else in it; over the interface's words,
+    // which a player reads just then, they count.
+    bool IsPassing(DrawnPiece piece, ShownText text) => piece.Source is Emitter && pieces![text.Index].InWorld;
 
     /// <summary>A text as it reads: without its tags, on one line, and no longer than a line of a report.</summary>
     public static string Plain(string text)

@@ -16,6 +16,26 @@ public sealed partial class TutorialHand
     /// <summary>How much of its grip a carried picture covers, at most, before it is lifted.</summary>
     const float GripFill = 0.9f;
 
+    /// <summary>
+    /// The turn of a hand that takes a grip: the finger points down and to the right into it from its upper left, so that the glove
+    /// lies up and away over the drawer's edge, and not over the words beneath the grip or over the cards beside it.
+    /// </summary>
+    const float GripTurn = -140;
+
+    /// <summary>Where the fingertip meets a grip, along its rim: high on its left side, where a card has no words.</summary>
+    static readonly Vector2 GripReach = new Vector2(-1, 0.7f).Unit;
+
+    static readonly Vector2 GripLift = new(-22, 4);
+
+    /// <summary>How far out toward its rim the finger takes a grip, from the middle.</summary>
+    const float GripDepth = 0.6f;
+
+    /// <summary>
+    /// How far toward the hand's side, in widths of its grip, a carried picture starts: off the grip's far corner, where a card
+    /// wears its badge.
+    /// </summary>
+    const float GripShift = 0.35f;
+
     static readonly Color GlowColor = new(1, 0.97f, 0.86f);
 
     /// <summary>How far the hand has turned over, at the bottom edge.</summary>
@@ -47,7 +67,7 @@ public sealed partial class TutorialHand
         var point = HandPoint(shown, from, to);
         var taps = shown.Gesture == Gesture.Tap;
         TurnFromEdges(point);
-        var stance = Standing();
+        var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(travel));
         var touch = shown.Rim is { } rim ? Touch(rim, stance, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0);
         tapBox = taps ? GloveBox(point + touch, flip > 0.5f, lean > 0.5f, corner > 0.5f) : default;
@@ -121,17 +141,27 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
+    /// A hand that holds a grip lies on its side beside it, and keeps so while it carries what it took out over the drawer, where
+    /// an upright hand would hang over the words of the row; it stands up again over the second half of the way.
+    /// </summary>
+    static Stance Gripping(Stance upright, float gone)
+    {
+        var standing = Num.Clamp01(2 * gone - 1);
+        return new(Num.Mix(GripTurn, upright.Angle, standing), upright.Mirror, Vector2.Lerp(GripLift, upright.Lift, standing));
+    }
+
+    /// <summary>
     /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim. A tap rests just
     /// outside it and presses well within, where a button that shrinks as it is pressed still has it; a drag, which holds its
     /// press, takes the target by the rim itself. In a lower corner the finger meets the rim at the side, level with the target's
-    /// middle, and so points at it and not at what stands above. A grip is taken by its upper corner on the hand's side, so that
-    /// the hand, which reaches down and away from there, leaves what lies beneath the grip (a card's name) in sight.
+    /// middle, and so points at it and not at what stands above. A grip is taken high on its left side by a hand that lies up and
+    /// away from it, which leaves what lies beneath the grip (a card's name) and beside it (the next card) in sight.
     /// </summary>
     Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, bool taps, bool grips)
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
         var side = Num.Side(reach.X);
-        var edge = rim(grips ? new Vector2(side, 1).Unit : Vector2.Lerp(reach, new(side, 0), corner).Unit);
+        var edge = grips ? GripDepth * rim(GripReach) : rim(Vector2.Lerp(reach, new(side, 0), corner).Unit);
         return taps ? TapDepth * edge - stance.Lift / 2 : edge;
     }
 
@@ -145,7 +175,8 @@ public sealed partial class TutorialHand
         hand.Alpha = handAlpha;
     }
 
-    // It rides above the fingertip. Taken from a grip, it starts laid over that alone, no larger than it, and is lifted as it goes.
+    // It rides above the fingertip. Taken from a grip, it starts laid over that, no larger than it and on the hand's side of it, and
+    // is lifted as it goes.
     void PoseGhost(Vector2 point, Box? grip)
     {
         if (ghost is not { Node.Active: true })
@@ -156,7 +187,8 @@ public sealed partial class TutorialHand
         {
             var fit = GripFill * MathF.Min(size.X / MathF.Max(ghost.Widget.Width, 1), size.Y / MathF.Max(ghost.Widget.Height, 1));
             var lifted = Num.Clamp01(travel);
-            (riding, scale) = (Vector2.Lerp(middle, riding, lifted), Num.Mix(MathF.Min(fit, 1), 1, lifted));
+            var laid = middle + new Vector2(GripReach.X * GripShift * size.X, 0);
+            (riding, scale) = (Vector2.Lerp(laid, riding, lifted), Num.Mix(MathF.Min(fit, 1), 1, lifted));
         }
 
         ghost.Widget.Offset = riding;
