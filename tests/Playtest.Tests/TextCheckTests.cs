@@ -58,6 +58,18 @@ public sealed class TextCheckTests : Driver
         Assert.Equal(expected, Check(stage));
     }
 
+    /// <summary>A sign in the room reads small here; an opaque page hides it wholly or in part, with a title of its own on it.</summary>
+    [Theory]
+    [InlineData(0, new string[0])]
+    [InlineData(250, new[] { "small: \"Bakery\" 11.2 high", "overlap: \"Bakery\" under page" })]
+    public void A_sign_in_the_room_counts_where_it_shows_and_not_where_a_page_hides_it_wholly(float pageRight, string[] expected)
+    {
+        World.Add(new Camera().At(0, 0, -10));
+        World.Add(new WorldText("Bakery", 1.2f));
+        Assert.Equal(expected, Check(canvas => canvas.Holding(
+            new Picture(Color.White).Named("page").Sized(500, 300).CenteredOn(Align.Center, pageRight).Holding(Text("Spring", 0, 0, 48)))));
+    }
+
     [Fact]
     public void In_French_a_text_of_the_English_table_is_found_and_one_alike_in_both_is_not()
     {

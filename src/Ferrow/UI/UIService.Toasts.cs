@@ -114,13 +114,19 @@ public sealed partial class UIService
         return (new(0, (strip.Pivot.Y - 0.5f) * strip.Height - centre - toast!.Home.Y), 1);
     }
 
-    /// <summary>What is kept clear on the screen now, in the toast's parent's units, with the clearance around it.</summary>
+    /// <summary>
+    /// What is kept clear on the screen now, in the toast's parent's units, with the clearance around it. While a popup with a
+    /// backdrop is open, what lies beneath its veil is out of reach, and only what the popup holds is kept clear.
+    /// </summary>
     void FindBlocked(Widget parent)
     {
         blocked.Clear();
         keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
-        foreach (var (_, area) in keptClear)
+        var veiled = TopPopup is { IsVisible: true, background: not null } popup ? popup.Node : null;
+        foreach (var (owner, area) in keptClear)
         {
+            if (veiled is not null && !(owner is Widget widget && widget.Node.IsWithin(veiled)))
+                continue;
             if (area() is { Width: > 0, Height: > 0 } seen)
                 blocked.Add(Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(ToastClearance));
         }

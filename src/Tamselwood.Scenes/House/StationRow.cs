@@ -27,7 +27,16 @@ static class StationRow
         return new Node("Stations").Holding(stations).Holding(Rig(stations));
     }
 
+    // At home the menu's card lies over the window, and its columns of rewards down the sides: a little to the right of the
+    // desk, the card hides the sign across the street wholly, and the Prizes plate under the ribbons shows clear of the column.
+    const float HomeShift = 0.5f;
+
     static Camera Rig(Station[] stations) => new Camera { Background = Palette.Sky }
-        .With(new HouseCamera { stations = stations, homeIndex = Array.FindIndex(stations, station => station.id == StationId.Orders) })
+        .With(new HouseCamera
+        {
+            stations = stations,
+            homeIndex = Array.FindIndex(stations, station => station.id == StationId.Orders),
+            homeShift = HomeShift,
+        })
         .With(new HouseInput());
 }

@@ -51,7 +51,7 @@ public sealed partial class HouseCamera
     public void GoHome(bool instant = false)
     {
         if (Count > 0)
-            Roam(stations[Home].X, instant);
+            Roam(HomeX, instant);
     }
 
     /// <summary>Moves to a pose of the station's own. While roaming, it first enters the nearest open station.</summary>

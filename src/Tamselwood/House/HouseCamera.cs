@@ -22,6 +22,9 @@ public sealed partial class HouseCamera : Component
 
     public int homeIndex = 2;
 
+    /// <summary>How far to the right of the home station the camera rests there, as the menu frames the room.</summary>
+    public float homeShift;
+
     /// <summary>How far before a station's focus the roaming camera stands.</summary>
     public float distance = 6.4f;
 
@@ -91,6 +94,8 @@ public sealed partial class HouseCamera : Component
 
     int Home => Math.Max(0, Num.Clamp(homeIndex, 0, Count - 1));
 
+    float HomeX => stations[Home].X + homeShift;
+
     int FirstOpen => OutermostOpen(0, +1);
 
     int LastOpen => OutermostOpen(Count - 1, -1);
@@ -130,7 +135,7 @@ public sealed partial class HouseCamera : Component
     protected override void OnCreate()
     {
         Current = Home;
-        PlaceAt(CurrentStation?.X ?? Node.Position.X);
+        PlaceAt(Count > 0 ? HomeX : Node.Position.X);
         ApplyPose();
     }
 

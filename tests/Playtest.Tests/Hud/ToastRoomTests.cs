@@ -2,6 +2,7 @@ using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Tablet;
 
 namespace Playtest.Tests.Hud;
 
@@ -59,6 +60,27 @@ public sealed class ToastRoomTests : Driver
         }
 
         Assert.True(seen, "no toast came up at the bench");
+    }
+
+    /// <summary>A toast that comes while the tablet is open, here when a ribbon is won, leaves its status line readable.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Over_the_tablet_a_toast_covers_none_of_its_status_line(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.MidGame());
+        robot.OpenApp(TabletAppId.Ribbons);
+        var tablet = robot.Tablet;
+        var seen = false;
+        for (var look = 0; look < 20; look++)
+        {
+            Play(0.15f);
+            seen |= Sees(Toast);
+            AssertToastCoversNone([tablet.clock.Widget, tablet.day.Widget, tablet.title.Widget, tablet.storeButton.Widget, tablet.helpButton.Widget]);
+        }
+
+        Assert.True(seen, "no toast came up over the tablet");
     }
 
     void AssertToastCoversNone(IEnumerable<Widget> kept)

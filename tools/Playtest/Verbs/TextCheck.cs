@@ -123,8 +123,8 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
     }
 
     // A popup's veil dims what lies under it, and its panels hide what they will: that is no fault, and whatever of the text
-    // still shows counts as any other. A text of the interface that an opaque page over it hides wholly is out of sight; one in
-    // the room that the interface hides is not, for the room is there to be seen.
+    // still shows counts as any other. A text that opaque pictures over it hide wholly is out of sight, a sign in the room as much
+    // as a line of the interface: nothing of it lies over or under anything, nor reads too small. One that peeks out counts whole.
     ShownText Seen(ShownText text, IReadOnlyList<DrawnPiece> pieces, Rect screen)
     {
         var veil = text.Index + 1;
@@ -139,7 +139,7 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
         }
 
         var over = pieces.Take(veil).Skip(text.Index + 1).Where(IsSolid).ToList();
-        if (!pieces[text.Index].InWorld && letters.All(letter => over.Any(cover => Hides(cover, letter))))
+        if (letters.All(letter => over.Any(cover => Hides(cover, letter))))
             letters = [];
         return text with { Letters = letters, Veil = veil };
 
