@@ -50,7 +50,7 @@ static class OrdersBay
             title = Lettering(1.4f).Aligned(Align.Left).Sized(0.68f, 0.26f).At(0.13f, 0.25f, -0.01f),
             scribbles = new MeshVisual(new("OrderCardScribbles"), Material.Flat) { Order = 54 }.At(0, 0, -0.01f),
             glance = new MeshVisual(new("OrderCardGlance"), Material.Flat) { Order = 54, Enabled = false }.At(0, 0, -0.01f),
-            stamp = Lettering(1.3f).Sized(0.56f, 0.17f).At(-0.19f, -0.35f, -0.01f).Turned(z: -8),
+            stamp = Lettering(1.3f).Sized(0.62f, 0.17f).At(-0.16f, -0.35f, -0.01f).Turned(z: -8),
             wish = FlowerHeads.Blank(0.26f, order: 52).At(0.3f, -0.32f, -0.012f),
         };
         return card.Named("OrderCard").With(new HitBox(new Vector3(1, 1, 0.05f)))

@@ -13,6 +13,9 @@ public sealed partial class OrderCardView
     const float SafeWidth = 0.97f * TitleWidth;
     const float StampSize = 1.3f;
 
+    /// <summary>A name on two lines holds them close, as a name is written by hand.</summary>
+    const float TwoLineSpacing = 0.88f;
+
     /// <summary>The height of the middle of the name's row.</summary>
     const float NameRow = 0.25f;
 
@@ -49,8 +52,10 @@ public sealed partial class OrderCardView
         // A title such as "Mr" is held to the name by a space that does not break in a sentence; on a card it may.
         var breakable = title.Text.Replace(NoBreak, ' ');
         var words = breakable.Replace("-", "- ").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        title.LineSpacing = TwoLineSpacing;
         var onTwo = onOne < OneLineFloor * TitleSize && words.Length > 1 ? LargestOnTwoLines(breakable, words, onOne) : onOne;
         title.Wraps = onTwo > 1.1f * onOne;
+        title.LineSpacing = title.Wraps ? TwoLineSpacing : 1;
         if (title.Wraps)
             title.Text = breakable;
         title.Sized(TitleWidth, title.Wraps ? TitleTwoLines : TitleOneLine).FontSize = MathF.Max(LeastLettering, title.Wraps ? onTwo : onOne);
