@@ -26,6 +26,7 @@ static class OrdersBay
             cardTemplate = Card,
             cardSprite = CardPaper,
             market = TabletStand.Build().Scaled(1.35f).At(0.5f, Room.WorkTop, -0.5f),
+            readingFloor = Labels.SmallestSize,
         };
         var pose = Anchors.Pose(lookAt: new(-0.4f, 1.72f, -0.1f), distance: 3.8f, pitch: 4);
         var station = Anchors.Station(StationId.Orders, Room.Orders.X, pose);
@@ -45,15 +46,18 @@ static class OrdersBay
         var card = new OrderCardView
         {
             paper = new(CardPaper) { Order = 50 },
-            portrait = new SpriteVisual { Order = 53 }.At(-0.3f, 0.25f, -0.012f),
-            title = Lettering(1.4f).Aligned(Align.Left).Sized(0.58f, 0.26f).At(0.15f, 0.25f, -0.01f),
+            portrait = new SpriteVisual { Order = 53 }.At(-0.335f, 0.25f, -0.012f),
+            title = Lettering(1.4f).Aligned(Align.Left).Sized(0.68f, 0.26f).At(0.13f, 0.25f, -0.01f),
             scribbles = new MeshVisual(new("OrderCardScribbles"), Material.Flat) { Order = 54 }.At(0, 0, -0.01f),
-            stamp = Lettering(1.3f).Fitting(0.65f).Sized(0.4f, 0.17f).At(-0.2f, -0.35f, -0.01f).Turned(z: -8),
+            glance = new MeshVisual(new("OrderCardGlance"), Material.Flat) { Order = 54, Enabled = false }.At(0, 0, -0.01f),
+            stamp = Lettering(1.3f).Sized(0.62f, 0.17f).At(-0.16f, -0.35f, -0.01f).Turned(z: -8),
             wish = FlowerHeads.Blank(0.26f, order: 52).At(0.3f, -0.32f, -0.012f),
         };
         return card.Named("OrderCard").With(new HitBox(new Vector3(1, 1, 0.05f)))
-            .Holding(card.paper, card.portrait, card.title, card.scribbles, card.stamp, card.wish);
+            .Holding(card.paper, card.portrait, card.title, card.scribbles, card.glance, card.stamp, card.wish);
     }
 
-    static WorldText Lettering(float size) => new("", size, Palette.Ink) { Bold = true, Wraps = false, Order = 54 };
+    /// <summary>What is written on a card; what is too long for its box at the card's least size is cut short.</summary>
+    static Label Lettering(float size) =>
+        new WorldText("", size, Palette.Ink) { Bold = true, Wraps = false, Order = 54 }.Fitting(OrderCardView.LeastLettering);
 }

@@ -6,6 +6,9 @@ public static class Names
     public const string CustomerPrefix = "customer.";
     public const string PersonPrefix = "person.";
 
+    /// <summary>Added to a name's key, the key of the short form that a card writes.</summary>
+    public const string ShortSuffix = ".short";
+
     /// <summary>The languages in which an old save may hold a name.</summary>
     public static readonly IReadOnlyList<string> Written = ["tr", "en", "id", "vi", "pt", "fr", "es", "de"];
 
@@ -23,6 +26,10 @@ public static class Names
     public static string Of(string? key, string? kept) => Loc.Find(key) is { Length: > 0 } text ? text : kept ?? "";
 
     public static string Of(OrderData? order) => Of(KeyOf(order), order?.customerName);
+
+    /// <summary>The name as a card in the room writes it: the short form that the texts give a long name, or else the name.</summary>
+    public static string OnCard(OrderData? order) =>
+        KeyOf(order) is { } key && Loc.Find(key + ShortSuffix) is { Length: > 0 } text ? text : Of(order);
 
     public static string Of(LetterData? letter) => Of(KeyOf(letter), letter?.customerName);
 

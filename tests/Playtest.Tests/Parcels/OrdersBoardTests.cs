@@ -1,11 +1,14 @@
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.Kit;
 
 namespace Playtest.Tests.Parcels;
 
 public sealed class OrdersBoardTests : Driver
 {
+    const float CanvasHeight = 1080;
+
     OrderBook Orders => Get<OrderBook>();
 
     [Fact]
@@ -92,6 +95,37 @@ public sealed class OrdersBoardTests : Driver
         card.Show(new OrderData(), name, null, new(), active: false, face: null);
 
         Assert.Equal(lines, card.title.LineCount);
-        Assert.InRange(card.title.Ink.Width, 0.1f, 0.58f);
+        Assert.InRange(card.title.Ink.Width, 0.1f, 0.68f);
+    }
+
+    /// <summary>At the board every word of a card reads at the floor; from across the room the cards draw strokes for them instead.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_card_writes_its_words_where_they_read_and_draws_strokes_for_them_from_across_the_room(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        robot.GoTo(StationId.Orders);
+        Play(1);
+
+        var cards = Get<OrderBook>().Orders.Select(robot.Board.CardOf).OfType<OrderCardView>().ToList();
+        Assert.True(cards.Count >= 3 && cards.Any(static card => card.stamp.Text.Length > 0), "The board shows no stamp.");
+        foreach (var label in cards.SelectMany(static card => new[] { card.title, card.stamp }).Where(static label => label.Text.Length > 0))
+        {
+            Assert.True(label.Enabled, $"\"{label.Text}\" is not written at the board.");
+            Assert.True(SizeOnCanvas(label) >= Labels.SmallestSize, $"\"{label.Text}\" is {SizeOnCanvas(label):0.#} high at the board.");
+        }
+
+        robot.GoBack();
+        Play(1);
+        Assert.All(cards, static card => Assert.True(card is { Near: false, title.Enabled: false, stamp.Enabled: false, glance.Enabled: true }));
+
+        static float SizeOnCanvas(Label text)
+        {
+            var em = text.ShownFontSize * 0.1f;
+            var (foot, head) = (OnScreen(text.Widget.ToWorld(default)), OnScreen(text.Widget.ToWorld(new(0, em, 0))));
+            return Vector2.Distance(foot, head) * CanvasHeight / Display.Size.Y;
+        }
     }
 }

@@ -9,7 +9,8 @@ public sealed class Handwriting(int seed)
     const float Feather = 0.006f;
     const float Taper = 0.025f;
 
-    static readonly Color Ink = new(0.34f, 0.29f, 0.46f, 0.92f);
+    /// <summary>The ink of the pen in which the cards are written.</summary>
+    public static readonly Color Ink = new(0.34f, 0.29f, 0.46f, 0.92f);
 
     readonly Random dice = new(seed);
 
@@ -26,13 +27,22 @@ public sealed class Handwriting(int seed)
         }
     }
 
+    /// <summary>Adds a word seen from too far off to be read: one stroke, bolder and taller than the lines of a note.</summary>
+    public void Word(Mesh mesh, Vector2 start, float length, Color ink, float slope = 0)
+    {
+        const float Bold = 1.7f;
+        var (turn, angle) = (Between(70, 92) * Step, Between(0, 6.28f));
+        var (u, v, amplitude) = (Between(0, 6.28f), Between(0, 6.28f), Between(0.022f, 0.028f));
+        WriteStroke(mesh, start, length, new(slope, turn, angle, u, v, amplitude, Core * Bold, ink), line: 0);
+    }
+
     /// <summary>Lays a soft-edged cross-section of the stroke, and joins it to the one before.</summary>
-    static void AddRib(Mesh mesh, Vector2 point, Vector2 normal, float halfWidth, bool joined)
+    static void AddRib(Mesh mesh, Vector2 point, Vector2 normal, float halfWidth, Color ink, bool joined)
     {
         const int Corners = 4;
         var first = mesh.Vertices.Length;
         foreach (var reach in (ReadOnlySpan<float>)[-halfWidth - Feather, -halfWidth, halfWidth, halfWidth + Feather])
-            mesh.Add(new Vertex((point + normal * reach).WithZ(0), MathF.Abs(reach) > halfWidth ? Ink.WithAlpha(0) : Ink, default));
+            mesh.Add(new Vertex((point + normal * reach).WithZ(0), MathF.Abs(reach) > halfWidth ? ink.WithAlpha(0) : ink, default));
         for (var k = first; joined && k < first + Corners - 1; k++)
             mesh.AddQuad(k - Corners, k, k + 1, k + 1 - Corners);
     }
@@ -41,22 +51,31 @@ public sealed class Handwriting(int seed)
     {
         var (slope, turn, angle) = (Between(-0.025f, 0.02f), Between(70, 92) * Step, Between(0, 6.28f));
         var (u, v, amplitude) = (Between(0, 6.28f), Between(0, 6.28f), Between(0.011f, 0.017f));
+        WriteStroke(mesh, start, length, new(slope, turn, angle, u, v, amplitude, Core, Ink), line);
+    }
+
+    static void WriteStroke(Mesh mesh, Vector2 start, float length, Pen pen, int line)
+    {
+        var (angle, u, v) = (pen.Angle, pen.U, pen.V);
         var segments = Math.Max(4, Num.Ceil(length / Step));
         Vector2? previous = null;
         for (var j = 0; j <= segments; j++)
         {
             var along = length * j / segments;
-            var (x, baseline) = (start.X + along, start.Y + slope * along);
-            angle += turn * (Noise.At(u + 9 * x, 3.1f * line) * 0.5f + 0.75f);
-            var swing = amplitude * (Noise.At(v + 6 * x, 1.7f * line) * 0.6f + 0.55f);
+            var (x, baseline) = (start.X + along, start.Y + pen.Slope * along);
+            angle += pen.Turn * (Noise.At(u + 9 * x, 3.1f * line) * 0.5f + 0.75f);
+            var swing = pen.Amplitude * (Noise.At(v + 6 * x, 1.7f * line) * 0.6f + 0.55f);
             var point = new Vector2(x, baseline + swing * (MathF.Sin(angle) + 0.35f * MathF.Sin(u + 0.37f * angle)));
-            var heading = point - previous ?? new(Step, baseline + slope * Step + swing * MathF.Sin(angle + turn) - point.Y);
+            var heading = point - previous ?? new(Step, baseline + pen.Slope * Step + swing * MathF.Sin(angle + pen.Turn) - point.Y);
             var tapering = 0.55f + 0.45f * Num.Clamp01(MathF.Min(along, length - along) / Taper);
             var pressure = 0.85f + 0.3f * MathF.Max(0, -MathF.Cos(angle));
-            AddRib(mesh, point, heading.Unit.Perpendicular, Core * tapering * pressure, joined: j > 0);
+            AddRib(mesh, point, heading.Unit.Perpendicular, pen.Core * tapering * pressure, pen.Ink, joined: j > 0);
             previous = point;
         }
     }
+
+    /// <summary>How a stroke wanders: its slope, how fast and how far it swings, and how broad and dark it is.</summary>
+    readonly record struct Pen(float Slope, float Turn, float Angle, float U, float V, float Amplitude, float Core, Color Ink);
 
     float Between(float min, float max) => Num.MixFree(min, max, dice.NextSingle());
 }

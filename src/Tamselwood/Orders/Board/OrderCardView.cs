@@ -9,21 +9,31 @@ public sealed partial class OrderCardView : Component, ITapTarget
     /// <summary>Its width on the board.</summary>
     public const float Size = 0.5f;
 
-    const float PortraitWidth = 0.26f;
+    const float PortraitWidth = 0.22f;
+
+    /// <summary>A written word's em, in the card's own units, for each unit of its size.</summary>
+    const float EmPerSize = 0.1f;
     const int Vibrato = 6;
 
     public required SpriteVisual paper, portrait;
     public required Label title, stamp;
     public required MeshVisual scribbles;
+
+    /// <summary>What stands for the name and the stamp where they are too far off to be read: strokes of the pen.</summary>
+    public required MeshVisual glance;
     public required FlowerHead wish;
 
     int? scribbleSeed;
+    string? glancedAt;
     float restTilt;
 
     public OrderData? Order { get; private set; }
 
     /// <summary>Whether it is hidden, because the order panel stands for it.</summary>
     public bool Lifted { get; private set; }
+
+    /// <summary>Whether its words are written out, rather than drawn as strokes that stand for them.</summary>
+    public bool Near { get; private set; } = true;
 
     public float Tilt => Num.Turn(0, Node.LocalAngles.Z);
 
@@ -42,6 +52,7 @@ public sealed partial class OrderCardView : Component, ITapTarget
         var style = CardStyle.Of(order, template, active);
         (paper.Tint, stamp.Color, stamp.Text) = (style.Paper, style.StampInk, style.StampKey is { } key ? Loc.Get(key) : "");
 
+        Glance();
         restTilt = (Math.Abs(order.customerSeed % 7) - 3) * 1.5f;
         ComeToRest();
         if (!Lifted)
@@ -54,10 +65,32 @@ public sealed partial class OrderCardView : Component, ITapTarget
             return;
 
         Lifted = on;
-        foreach (var visual in Node.FindAll<Visual>())
-            visual.Enabled = !on;
+        ShowParts();
         if (on)
             ComeToRest();
+    }
+
+    /// <summary>
+    /// Writes its words out where the least of them reads at the floor, seen through the camera, and draws them as strokes where
+    /// they would not: the same for every card at one distance, since no word on a card is smaller than <see cref="LeastLettering"/>.
+    /// </summary>
+    public void SeenThrough(Camera camera, float floor)
+    {
+        const float CanvasHeight = 1080;
+        var em = ScreenRect(camera).Width * LeastLettering * EmPerSize * CanvasHeight / camera.PixelSize.Y;
+        if (Near == em >= floor)
+            return;
+
+        Near = !Near;
+        ShowParts();
+    }
+
+    void ShowParts()
+    {
+        foreach (var visual in Node.FindAll<Visual>())
+            visual.Enabled = !Lifted;
+        title.Enabled = stamp.Enabled = !Lifted && Near;
+        glance.Enabled = !Lifted && !Near;
     }
 
     public void PinBack()
@@ -110,6 +143,33 @@ public sealed partial class OrderCardView : Component, ITapTarget
         if (scribbleSeed != seed)
             new Handwriting(seed).Scribble(scribbles.Mesh!);
         scribbleSeed = seed;
+    }
+
+    /// <summary>A stroke for each line of the name, as long as it is written, and one in the stamp's ink.</summary>
+    void Glance()
+    {
+        var key = $"{title.Text}|{title.FontSize}|{stamp.Text}";
+        if (glancedAt == key)
+            return;
+
+        glancedAt = key;
+        var mesh = glance.Mesh!;
+        var hand = new Handwriting(key.GetHashCode(StringComparison.Ordinal));
+        mesh.Clear();
+        var (ink, lines, at) = (title.Ink, Math.Max(1, title.LineCount), title.Node.LocalPosition.XY);
+        var pitch = ink.Height / lines;
+        for (var line = 0; line < lines; line++)
+        {
+            var length = ink.Width * (line == 0 ? 1 : 0.7f);
+            hand.Word(mesh, at + new Vector2(ink.Left, ink.Top - pitch * (line + 0.5f)), length, Handwriting.Ink);
+        }
+
+        if (stamp.Text.Length > 0)
+        {
+            var (box, turn) = (stamp.Ink, stamp.Node.LocalAngles.Z);
+            var start = stamp.Node.LocalPosition.XY + new Vector2(box.Left, box.Center.Y).Turned(turn);
+            hand.Word(mesh, start, box.Width, stamp.Color, MathF.Tan(turn * Num.DegToRad));
+        }
     }
 
     void ShowWish(OrderTemplate? template, FlowerCatalog catalog)

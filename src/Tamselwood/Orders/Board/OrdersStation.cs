@@ -18,6 +18,9 @@ public sealed partial class OrdersStation : StationBehaviour
     public required Sprite cardSprite;
     public required FloristTablet market;
 
+    /// <summary>The least size on the screen, in units of a canvas 1080 high, at which a card's words are written out.</summary>
+    public required float readingFloor;
+
     readonly List<OrderCardView> cards = [];
 
     /// <summary>The ids of all orders that have hung here, so that each arrives only once.</summary>
@@ -83,6 +86,12 @@ public sealed partial class OrdersStation : StationBehaviour
         ShowMarket();
     }
 
+    protected override void OnLateFrame()
+    {
+        foreach (var card in cards)
+            card.SeenThrough(HouseCamera.View, readingFloor);
+    }
+
     protected override void OnDestroy()
     {
         orders?.Changed -= Rebuild;
@@ -128,7 +137,7 @@ public sealed partial class OrdersStation : StationBehaviour
     void Hang(OrderCardView card, OrderData order, bool mayArrive)
     {
         var face = Config.people.Portrait(order.customerSeed);
-        card.Show(order, Names.Of(order), orders.Template(order), Catalog, active: order == orders.Active, face);
+        card.Show(order, Names.OnCard(order), orders.Template(order), Catalog, active: order == orders.Active, face);
         card.SetLifted(order == Reading);
         if (pinned.Add(order.id) && order.online && mayArrive)
             card.Arrive(TabletPoint + Vector3.Up * 0.2f);

@@ -1,0 +1,63 @@
+using Ferrow.Localization;
+using Tamselwood.Orders;
+using Tamselwood.Scenes.Orders;
+using Tamselwood.Scenes.Setup;
+using Tamselwood.Scenes.Tests.Content;
+
+namespace Tamselwood.Scenes.Tests.Orders;
+
+public sealed class OrderCardTests
+{
+    /// <summary>The lower edge of the pin painted on the card, the top of the handwriting's highest stroke and the portrait's right edge.</summary>
+    const float UnderPin = 0.362f, OverScribbles = 0.09f, BesidePortrait = -0.225f;
+
+    /// <summary>
+    /// Every name that a card can be given and every stamp, in both languages: each is written whole, at no less than the card's least
+    /// size, under the pin, clear of the portrait, the handwriting and the wished flower, and inside the paper.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Every_name_and_stamp_shows_whole_at_the_least_size_or_above_in_its_place(string language)
+    {
+        using var stage = new ContentStage();
+        stage.Get<ILocalization>().SetLanguage(language);
+        var card = OrdersBay.Build().Node.Find<OrdersStation>()!.cardTemplate();
+        World.Add(card.Node);
+        stage.Step();
+
+        var keys = TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key).ToList();
+        var names = keys.Where(static key => key.StartsWith(Names.CustomerPrefix) || key.StartsWith(Names.PersonPrefix)
+            || key.StartsWith("guest.") && key.EndsWith(".name")).Select(static key => Loc.Find(key + Names.ShortSuffix) ?? Loc.Get(key));
+        var stamps = keys.Where(static key => key.StartsWith("card.")).Select(Loc.Get).ToList();
+        var faults = new List<string>();
+        foreach (var (i, name) in names.Index())
+        {
+            card.Show(new OrderData { id = "order" }, name, null, stage.Shop.catalog, false, null);
+            card.stamp.Text = stamps[i % stamps.Count];
+            stage.Step();
+            Check(card.title, BesidePortrait, 0.47f, OverScribbles, UnderPin, faults);
+        }
+
+        foreach (var stamp in stamps)
+        {
+            card.stamp.Text = stamp;
+            stage.Step();
+            Check(card.stamp, -0.47f, 0.17f, -0.47f, -0.2f, faults);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    static void Check(Label label, float left, float right, float bottom, float top, List<string> faults)
+    {
+        var at = label.Node.LocalPosition.XY;
+        var ink = Rect.Between(at + label.Ink.Min.Turned(label.Node.LocalAngles.Z), at + label.Ink.Max.Turned(label.Node.LocalAngles.Z));
+        var whole = Letters(label.ShownText) == Letters(label.Text);
+        if (label.ShownFontSize < OrderCardView.LeastLettering - 0.001f || !whole
+            || ink.Left < left || ink.Right > right || ink.Bottom < bottom || ink.Top > top)
+            faults.Add($"\"{label.Text}\" at {label.ShownFontSize:0.##} shows \"{label.ShownText}\" from {ink.Min} to {ink.Max}");
+
+        static string Letters(string text) => string.Concat(text.Where(static letter => !char.IsWhiteSpace(letter)));
+    }
+}
