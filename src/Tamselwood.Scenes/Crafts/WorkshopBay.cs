@@ -31,8 +31,10 @@ static class WorkshopBay
             .With(new WorkshopSpot(Kind.Frames)).With(Block(Workshop.FrameSpots * FramePitch, ShelfHeight + FrameSize.Y, 0.12f))
             .Holding(station.standing);
 
-        // The poses look left of their subjects, since the drawer covers that side of the screen.
-        return Anchors.Station(StationId.Workshop, Room.Workshop.X, Anchors.Pose(lookAt: new(-0.2f, 1.31f, -0.4f), distance: 3.05f, pitch: 13))
+        // The poses look left of their subjects, since the drawer covers that side of the screen. The rack's looks down steeply
+        // enough that the bakery's sign, seen over the rack through the window, lies above the screen at either shape, and not
+        // under the top bar.
+        return Anchors.Station(StationId.Workshop, Room.Workshop.X, Anchors.Pose(lookAt: new(-0.2f, 1.31f, -0.4f), distance: 3.05f, pitch: 22))
             .With(station).Holding(rack, press, easel, shelf, station.pressPose, station.framePose);
     }
 

@@ -15,6 +15,10 @@ static class LaneHouses
     const float Depth = 0.9f;
     const float Overhang = 10;
 
+    // The lettering of a sign, a tenth of a metre to one: as large as reads from the shop when a 4:3 screen sees the room from
+    // further back, and as the longest name still fits between the board's flowers.
+    const float Lettering = 2.9f;
+
     /// <summary>Over the cars' roofs, and beyond the near pavement's walkers.</summary>
     static readonly Vector3 Eye = new(0, 2.45f, -10.3f);
 
@@ -57,7 +61,7 @@ static class LaneHouses
     static LaneView.House House(Node lane, Trade trade, int index, bool furnished)
     {
         var (centre, facade) = (new Vector3(trade.X, 0, Outdoors.HouseFronts), new Facade(trade));
-        var sign = new WorldText("", 2.7f, Cream) { Bold = true, MinFontSize = 1.5f, Order = Outdoors.Order };
+        var sign = new WorldText("", Lettering, Cream) { Bold = true, MinFontSize = 1.5f, Order = Outdoors.Order };
         var house = new LaneView.House
         {
             index = index,

@@ -25,7 +25,8 @@ static class ShippingBay
             cartSlots = cart.Slots,
             cartTag = cart.Count,
             overflow = new Node("Overflow").At(cartPlace + new Vector3(0, 0.5f, 0.2f)),
-            pilePose = Anchors.Pose(lookAt: cartPlace + new Vector3(0.3f, 0.9f, -0.1f), distance: 2.7f, pitch: 10),
+            // Level enough that the signs through the window and on the door stand below the top bar at either shape.
+            pilePose = Anchors.Pose(lookAt: cartPlace + new Vector3(0.3f, 1.02f, -0.1f), distance: 2.7f, pitch: 7.5f),
 
             dispatchPose = Anchors.Pose(lookAt: new(1.1f, 1.25f, -0.2f), distance: 5.3f, pitch: 5),
             doorHit = new HitBox(Room.Shipping.Door.Size.WithZ(0.1f)).Named("Door").At(door),
@@ -46,7 +47,8 @@ static class ShippingBay
 
         // Indoors, so that neither the curtains nor the glazing bars cross it.
         shop.bubble.Offset = new(0.2f, 1.98f, -1.15f);
-        var workPose = Anchors.Pose(lookAt: new(0.25f, 1.2f, -0.3f), distance: 5.3f, pitch: 7);
+        // The shop across the street shows its sign below the toasts at the top of the screen.
+        var workPose = Anchors.Pose(lookAt: new(0.25f, 1.2f, -0.3f), distance: 5.3f, pitch: 5.5f);
         return Anchors.Station(StationId.Shipping, Room.Shipping.X, workPose).With(shop)
             .Holding(shop.cartHit, shop.overflow, shop.pilePose, shop.dispatchPose, shop.doorHit, shop.courierSpot, shop.crate)
             .Holding(shop.windowSpot, shop.bubble, shop.display)

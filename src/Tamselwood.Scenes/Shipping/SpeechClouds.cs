@@ -22,6 +22,7 @@ public static class SpeechClouds
             flower = FlowerHeads.Blank(0.26f, Order + 1).At(-0.15f, 0.07f),
             count = Lettering(1.7f).OnOneLine().Sized(0.3f, 0.24f).At(0.15f, 0.07f),
             line = Lettering(0.95f).Sized(0.98f, 0.38f).At(0, 0.1f),
+            MinLetterHeight = Labels.SmallestSize,
         };
         return bubble.Holding(bubble.background, bubble.flower, bubble.count, bubble.line).Inactive();
     }

@@ -31,6 +31,9 @@ public sealed class WindowBubble : Component
     /// <summary>The least height at which it opens, in pixels of a screen 1080 high, so that a far speaker can be read.</summary>
     public float MinScreenHeight { get; set; }
 
+    /// <summary>The least em of its words as it opens, in pixels of a screen 1080 high, so that they read at any distance.</summary>
+    public float MinLetterHeight { get; set; }
+
     public Vector3 Mouth => (aside?.Bone ?? follow ?? Node).Position + (aside?.Offset ?? default);
 
     public Vector3 TailTip
@@ -49,17 +52,18 @@ public sealed class WindowBubble : Component
     /// <summary>Stays until it is hidden or replaced.</summary>
     public void Ask(Node speaker, FlowerDefinition? wanted, FlowerColor? color, string text)
     {
-        Open(speaker, askCloud);
         flower.Show(wanted, color);
         count.Text = text;
+        Open(speaker, askCloud);
     }
 
     public void Say(Node speaker, string text, float seconds)
     {
-        Open(speaker, aside is null ? lineCloud : sideCloud);
+        // The words are laid out first, since how large the cloud opens depends on how small they are shrunk to fit.
         var (size, position) = lineBox ??= (line.Widget.Size, line.Node.LocalPosition);
-        var (share, shift) = ShowsSideCloud ? (0.8f, 0.06f) : (1, 0);
+        var (share, shift) = aside is null ? (1, 0) : (0.8f, 0.06f);
         line.Sized(size.X * share, size.Y).At(position - Vector3.Right * size.X * shift).Text = text;
+        Open(speaker, aside is null ? lineCloud : sideCloud);
         hideLater = Tween.AfterUnscaled(seconds, Hide).For(this);
     }
 
@@ -151,15 +155,24 @@ public sealed class WindowBubble : Component
         return distance > 0 && float.IsFinite(distance) ? eye.Position + sight * distance : null;
     }
 
-    float Fit() => HeightSeen(Camera.Main, Size * background.Node.LocalScale.Y) is > 0 and var height && height < MinScreenHeight
-        ? MinScreenHeight / MathF.Max(height, 1)
-        : 1;
+    /// <summary>How much larger than its size it must open for the cloud and its words to reach their least heights.</summary>
+    float Fit()
+    {
+        var words = background.Sprite == askCloud ? count : line;
+        var (cloud, em) = (HeightSeen(Camera.Main, Size * background.Node.LocalScale.Y), Seen(Camera.Main, Size * words.ShownEmSize));
+        return MathF.Max(1, MathF.Max(Growth(cloud, MinScreenHeight), Growth(em, MinLetterHeight)));
 
-    float HeightSeen(Camera? view, float scale)
+        static float Growth(float seen, float least) => seen > 0 ? least / MathF.Max(seen, 0.01f) : 1;
+    }
+
+    float HeightSeen(Camera? view, float scale) => Seen(view, scale * background.Sprite!.Size.Y);
+
+    /// <summary>A height at the bubble, in the world, as it is seen in pixels of a screen 1080 high; 0 if it is not before the camera.</summary>
+    float Seen(Camera? view, float height)
     {
         if (view is null || Vector3.Dot(Node.Position - view.Node.Position, view.Node.Forward) is not (> NearestDepth and var depth))
             return 0;
 
-        return scale * background.Sprite!.Size.Y / (2 * depth * MathF.Tan(view.FieldOfView / 2 * Num.DegToRad)) * ReferenceHeight;
+        return height / (2 * depth * MathF.Tan(view.FieldOfView / 2 * Num.DegToRad)) * ReferenceHeight;
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class Pedestrian
             return false;
 
         var ahead = (stop - Node.Position.X) * Num.Side(target.X - Node.Position.X);
-        if (ahead < -0.3f)
+        if (ahead < -0.3f || street?.MayStopAt(stop) == false)
         {
             lookX = null;
             return false;

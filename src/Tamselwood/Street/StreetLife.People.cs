@@ -8,6 +8,9 @@ public sealed partial class StreetLife
 
     const int KerbPoint = 2;
 
+    /// <summary>How far either side of a window's middle a passer-by may stop to look in.</summary>
+    const float WindowStopSpread = 0.6f;
+
     /// <summary>Brings somebody to a spot at the shop, to wait there until released. Null when the street has no people.</summary>
     /// <param name="left">Called once they have walked off the street.</param>
     /// <param name="near">How far from the spot they start; 0 for the nearer end of the pavement.</param>
@@ -90,9 +93,17 @@ public sealed partial class StreetLife
         if (windowStops.Count == 0 || !Chance.Roll(0.4f))
             return null;
 
-        var stop = Chance.Pick(windowStops) + Chance.Between(-0.6f, 0.6f);
+        var stop = Chance.Pick(windowStops) + Chance.Between(-WindowStopSpread, WindowStopSpread);
         return direction * (stop - startX) > 1 && direction * (endX - stop) > 0 ? stop : null;
     }
+
+    /// <summary>
+    /// Whether a passer-by may stop here to look in. Not at the window of the station that the player works at: its view looks
+    /// down on the table through the glass, and would show only the middle of somebody standing there, their head cut by the
+    /// screen's top edge and lost under the pills.
+    /// </summary>
+    public bool MayStopAt(float x) =>
+        house is not { InFocus: true, CurrentStation: { } station } || MathF.Abs(x - station.X) > WindowStopSpread + 0.05f;
 
     /// <summary>Somebody for a stroll, whose double is not out already.</summary>
     Pedestrian? Take()

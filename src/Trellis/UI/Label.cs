@@ -98,6 +98,9 @@ public partial class Label : Graphic, IArranger
         }
     }
 
+    /// <summary>An em after any shrinking, in units of the widget's space.</summary>
+    public float ShownEmSize => ShownFontSize * UnitsPerPoint;
+
     public int LineCount
     {
         get

@@ -1,3 +1,4 @@
+using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Shipping;
 using Tamselwood.Shipping;
 
@@ -28,12 +29,30 @@ public sealed class WindowBubbleTests : Driver
     [Fact]
     public void A_far_speakers_bubble_grows_to_the_least_height()
     {
-        bubble.MinScreenHeight = 44;
+        (bubble.MinScreenHeight, bubble.MinLetterHeight) = (44, 0);
 
         bubble.Say(speaker.At(0, 0, 60), "Hello", 2);
         Play(0.5f);
 
         Assert.Equal(44, bubble.ScreenHeight(camera), 0.5f);
+    }
+
+    /// <summary>Its words read at the reading floor however far off the speaker is, and a near speaker's keep their own size.</summary>
+    [Theory]
+    [InlineData(14, "How's the knee?")]
+    [InlineData(40, "How's the knee?")]
+    [InlineData(14, "Lovely to see you, and the little one is walking already!")]
+    public void A_far_speaker_s_words_open_at_the_reading_floor(float distance, string words)
+    {
+        bubble.Size = 1.25f;
+        bubble.Say(speaker.At(0, 0, distance), words, 2);
+        Play(0.5f);
+        var em = Vector2.Distance(OnScreen(bubble.line.Node.Position), OnScreen(bubble.line.Node.ToWorld(Vector3.Up * bubble.line.ShownEmSize)));
+        Assert.InRange(em * 1080 / Engine.DisplaySize.Height, Labels.SmallestSize - 0.01f, Labels.SmallestSize + 0.5f);
+
+        bubble.Say(speaker.At(0, 0, 4), words, 2);
+        Play(0.5f);
+        Assert.Equal(1.25f, bubble.Node.LocalScale.X, 0.001f);
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Ferrow.Localization;
+using Playtest.Verbs;
+using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
@@ -82,6 +85,42 @@ public sealed class LaneTests : Driver
 
         Assert.True(done);
         Assert.Null(View.Pose(99));
+    }
+
+    /// <summary>
+    /// From every station that looks out on the street, on a wide screen and on a 4:3 one, where the room is seen from further
+    /// back: at its table no sign across the street lies under the interface, and from the room, where the pins stand over the
+    /// street, each reads at the reading floor.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1280, 720)]
+    [InlineData("en", 1024, 768)]
+    [InlineData("fr", 1024, 768)]
+    public void The_signs_across_the_street_read_from_the_shop_at_either_shape(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 9, level: 10).WithLaneInBloom(projects.Take(4)));
+        Get<ILocalization>().SetLanguage(language);
+        var faults = new List<string>();
+        foreach (var bay in (StationId[])[StationId.Terrace, StationId.Garden, StationId.Orders, StationId.Workshop, StationId.Shipping])
+        {
+            robot.GoTo(bay);
+            Look($"at {bay}", finding => finding.Kind == TextCheck.Overlap);
+            robot.GoBack();
+            Look($"by {bay}", finding => finding.Kind == TextCheck.Small);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        void Look(string where, Func<Finding, bool> counts)
+        {
+            Play(2);
+            PlayUntil(() => robot.HouseCamera.Resting, 10);
+            var signs = View.Houses.Select(house => TextCheck.Plain(house.sign.Text)).ToHashSet();
+            faults.AddRange(new TextCheck().Examine(where, DrawnFrame.Gather())
+                .Where(finding => signs.Contains(finding.Text) && counts(finding)).Select(finding => finding.ToString()));
+        }
     }
 
     OrderData? OpenCardOf(LaneProject project) =>

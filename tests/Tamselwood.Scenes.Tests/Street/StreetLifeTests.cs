@@ -85,7 +85,8 @@ public sealed class StreetLifeTests : StreetStage
     [Fact]
     public void Bubbles_are_spaced_out_and_at_most_three_show()
     {
-        World.Add(new Camera().At(0, 1.6f, -6));
+        // As narrow as the shop's view, so that the bubbles open at their own size, and not larger for the words to read.
+        World.Add(new Camera { FieldOfView = 32 }.At(0, 1.6f, -6));
         var speakers = new[] { -2.6f, 0, 2.6f, 0 }.Select(x => Walker([new(x, 2), new(x, 30)])).ToArray();
         var heard = new List<string>();
         Street.Spoke += (_, line) => heard.Add(line);

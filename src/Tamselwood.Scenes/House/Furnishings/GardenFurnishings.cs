@@ -49,7 +49,7 @@ static class GardenFurnishings
         string[] flowers = ["daisy", "tulip", "sunflower", "poppy", "cornflower", "rose", "marigold", "cosmos", "anemone"];
         Color[] tints = [Color.White, Rose, Gold, Coral, Sky.Darker(0.1f), Blush, Gold, Rose, Lilac];
         return Frame(0.6f, 0.86f, Oak, Oak.Darker(0.2f))
-            .Holding(Trimmings.Sign("room.seeds", 0.44f, 0.14f, Pine, Cream).At(0, 0.55f, -0.02f))
+            .Holding(Trimmings.Sign("room.seeds", 0.5f, 0.15f, Pine, Cream, 0.97f).At(0, 0.55f, -0.02f))
             .Holding(Row(3, 0.28f, (row, y) => new Node().At(0, y - 0.12f, -0.05f)
                 .Holding(Board(0.6f, 0.04f, 0.06f, Oak).At(0, -0.01f))
                 .Holding(Row(3, 0.19f, (i, x) => Packet(flowers[row * 3 + i], tints[row * 3 + i], row * 3 + i).At(x, 0.01f)))));
