@@ -1,4 +1,8 @@
+using Playtest.Verbs;
+using Tamselwood.House;
+using Tamselwood.Hud;
 using Tamselwood.Tablet;
+using PackingStep = Tamselwood.Packing.PackingStation.Step;
 
 namespace Playtest.Tests;
 
@@ -34,4 +38,38 @@ public sealed class LanguageSwitchTests : Bouquet.BenchDriver
         Assert.DoesNotContain(english, Reads);
         Assert.True(Reads("Ornements") && Reads("Papillon") && Reads("Dénouer") && Reads("pièces"));
     }
+
+    /// <summary>The seed rack in the garden and on the terrace, the workshop's drawer, and the packing table's extras.</summary>
+    [Theory]
+    [InlineData(StationId.Garden)]
+    [InlineData(StationId.Terrace)]
+    [InlineData(StationId.Workshop)]
+    [InlineData(StationId.Packing)]
+    public void An_open_drawer_takes_the_new_language_at_once(StationId station)
+    {
+        var robot = Robot.InShop(this, save => save.Settled(level: 13).WithCoins(240).WithStems(3, "rose/red", "daisy/white")
+            .WithSeeds(3, "daisy/white", "tulip/yellow").WithOrderAtPacking(form: "round", package: "box_sage"));
+        robot.GoTo(station);
+        if (station == StationId.Packing)
+        {
+            robot.WaitForPacking(PackingStep.Insert);
+            robot.InsertBouquet();
+        }
+
+        Play(1.5f);
+        var drawer = new[] { robot.Hud.seedRack, robot.Hud.packDrawer }.Single(drawer => drawer.IsOpen);
+        Assert.Contains(Words(drawer), words => words.Any(char.IsLetter));
+
+        PickLanguage("fr");
+        Play(1);
+
+        var french = Translations.For("fr")!;
+        Assert.DoesNotContain(Words(drawer), french.IsEnglish);
+    }
+
+    static IEnumerable<string> Words(CarryDrawer drawer) =>
+        from label in drawer.Cards.SelectMany(card => (Label?[])[card.label, card.sub, card.badgeLabel])
+            .Append(drawer.title).Append(drawer.extraLabel).Append(drawer.empty)
+        where label is { Node.IsLive: true } && label.Text != ""
+        select label.Text;
 }

@@ -12,7 +12,7 @@ namespace Tamselwood.Scenes.Crafts;
 /// <summary>The workshop: the drying rack before the window and, beneath it, the press, the easel and the shelf of frames.</summary>
 static class WorkshopBay
 {
-    const float PressPitch = 58;
+    const float PressPitch = 66;
 
     static readonly Vector3 RackPlace = new(0, Room.WorkTop, -0.27f);
     static readonly Vector3 PressPlace = new(-0.6f, Room.WorkTop, -0.66f);
@@ -57,7 +57,7 @@ static class WorkshopBay
         pressTag = Scenery("Tag", Plaque).At(0, 0.034f, -0.232f).Turned(x: 38),
         standing = [.. Enumerable.Range(0, Workshop.FrameSpots).Select(StandingFrame)],
         making = Frame().At(0, EaselHeight).Turned(x: EaselTilt).With(new WorkshopSpot(Kind.Mount)).With(new HitBox(FrameSize.WithZ(0.03f))),
-        pressPose = Anchors.Pose(PressPlace + new Vector3(-0.03f, 0.05f, 0.02f), distance: 1.25f, PressPitch),
+        pressPose = Anchors.Pose(PressPlace + new Vector3(-0.04f, 0.1f, 0.12f), distance: 1.72f, PressPitch),
         framePose = Anchors.Pose(EaselPlace + new Vector3(-0.02f, EaselHeight - 0.01f, -0.01f), distance: 0.78f, EaselTilt),
     };
 

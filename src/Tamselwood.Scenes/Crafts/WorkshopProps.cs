@@ -60,8 +60,8 @@ static class WorkshopProps
 
     /// <summary>The little sign on which the press tells its time. It faces -z, round its origin.</summary>
     public static Node Plaque() => new Node("Plaque").Holding(
-        Box(0.15f, 0.066f, 0.012f, Walnut, 0.006f).At(0, -0.033f, 0.007f),
-        Box(0.134f, 0.05f, 0.006f, Cream, 0.003f).At(0, -0.025f, 0.001f));
+        Box(0.195f, 0.086f, 0.012f, Walnut, 0.006f).At(0, -0.043f, 0.007f),
+        Box(0.175f, 0.065f, 0.006f, Cream, 0.003f).At(0, -0.0325f, 0.001f));
 
     /// <summary>A frame round its mount, whose face is at z = 0.</summary>
     public static Node Moulding() => new Node("Moulding")

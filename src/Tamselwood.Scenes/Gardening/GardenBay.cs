@@ -7,10 +7,10 @@ namespace Tamselwood.Scenes.Gardening;
 /// <summary>The pots at the garden window: four on the table, and four more on a step behind them.</summary>
 static class GardenBay
 {
-    // Left of the middle, since the seed rack covers that side of the screen.
-    static Node Narrow => Anchors.Pose(lookAt: new(-0.32f, 1.22f, -0.6f), distance: 3.3f, pitch: 22);
+    // Left of the middle, since the seed rack covers that side of the screen, and more of it on a narrower one.
+    static Node Narrow => Anchors.Pose(lookAt: new(-0.42f, 1.22f, -0.6f), distance: 3.3f, pitch: 22);
 
-    static Node Wide => Anchors.Pose(lookAt: new(-0.27f, 1.45f, -0.55f), distance: 3.55f, pitch: 22);
+    static Node Wide => Anchors.Pose(lookAt: new(-0.37f, 1.45f, -0.55f), distance: 3.55f, pitch: 22);
 
     public static Station Build() => PottingBench.Equip(
         Anchors.Station(StationId.Garden, Room.Garden.X, Narrow),

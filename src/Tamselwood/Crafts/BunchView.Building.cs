@@ -75,6 +75,7 @@ public sealed partial class BunchView
         var size = look.tag.Size;
         tagText = new WorldText("", 2.5f) { MinFontSize = 0.1f, Bold = true, Wraps = false, Order = order + 1 }
             .Named("Time").Sized(0.72f * size.X, 0.52f * size.Y).At(0.075f * size.X, -0.01f * size.Y, -0.001f);
+        tagText.Node.Active = wordsShown;
         return tagSprite = look.Picture(look.tag, TagWidth, order).Named("Tag")
             .At(Eyelet + new Vector3(EyeletInset * TagWidth, -0.002f, 0)).Turned(z: -6).Holding(tagText);
     }

@@ -23,6 +23,7 @@ public sealed partial class BunchView(WorkshopLook look) : Component
     Color freshTint, driedTint, freshDetail, driedDetail, freshStem, driedStem;
     float dryShown, angle, velocity, pull, phase;
     string? shownKey;
+    bool wordsShown = true;
 
     /// <summary>The flower, colour and count of the bunch; null while the hook is empty.</summary>
     public string? Shown => shownKey;
@@ -71,6 +72,17 @@ public sealed partial class BunchView(WorkshopLook look) : Component
             (head.petals.Tint, head.details.Tint) = (Color.Mix(freshTint, driedTint, faded), Color.Mix(freshDetail, driedDetail, faded));
         foreach (ref var corner in lines.Edit()[firstStemCorner..])
             corner = corner with { Color = stem };
+    }
+
+    /// <summary>Whether the tag shows its words: from across the shop they would be too small to read, and the tag shows plain.</summary>
+    public bool WordsShown
+    {
+        get => wordsShown;
+        set
+        {
+            wordsShown = value;
+            tagText?.Node.Active = value;
+        }
     }
 
     public void SetTag(string text, bool dry)

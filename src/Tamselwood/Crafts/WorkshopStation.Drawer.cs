@@ -52,6 +52,13 @@ public sealed partial class WorkshopStation
 
     void MarkDrawer() => drawerDirty = true;
 
+    /// <summary>The drawer's cards and the hint line are laid out again in the new language, as the drawer is next filled.</summary>
+    protected override void Relabel()
+    {
+        MarkDrawer();
+        shownHint = null;
+    }
+
     void UpdateDrawer()
     {
         if (HouseCamera.Busy || Drawer.IsCarrying)

@@ -41,8 +41,8 @@ public sealed partial class WorkshopStation
     void PreparePress()
     {
         nutHome = [.. nuts.Select(nut => nut.LocalPosition)];
-        pressText = pressTag.Add(new WorldText("", 0.4f, WorkshopLook.Ink) { MinFontSize = 0.05f, Bold = true, Wraps = false, Order = LabelSort }
-            .Named("PressTime").Sized(0.11f, 0.04f).At(0, 0, -0.004f));
+        pressText = pressTag.Add(new WorldText("", 0.52f, WorkshopLook.Ink) { MinFontSize = 0.05f, Bold = true, Wraps = false, Order = LabelSort }
+            .Named("PressTime").Sized(0.145f, 0.052f).At(0, 0, -0.004f));
         pressGlow = Node.Add(look.Picture(look.glint, 0.5f, GlowSort).Named("PressGlow").Turned(x: 90).Inactive());
     }
 

@@ -58,6 +58,15 @@ public sealed partial class WorkshopStation
         }
     }
 
+    // The tags and the press's plaque are read at the station, as the pots' count-downs are in the garden; from further off their
+    // words would be too small to read, and they show plain.
+    void ShowTagWords(bool near)
+    {
+        foreach (var bunch in bunches)
+            bunch.WordsShown = near;
+        pressText.Node.Active = near;
+    }
+
     void TapHook(int hook)
     {
         if (workshop.IsDry(hook))

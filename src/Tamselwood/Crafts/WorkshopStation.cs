@@ -138,6 +138,7 @@ public sealed partial class WorkshopStation : StationBehaviour
 
     protected override void OnFrame()
     {
+        ShowTagWords(IsCurrent);
         if (Clock.Time >= nextTick)
         {
             nextTick = Clock.Time + TickSeconds;

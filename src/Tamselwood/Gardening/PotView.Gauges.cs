@@ -7,8 +7,9 @@ public sealed partial class PotView
     public const int NearDetail = 1;
     public const int FullDetail = 2;
 
-    const float BarWidth = 0.21f;
-    const float BarHeight = 0.058f;
+    // The count-down on the bar is read from the station, and on a 4:3 screen too it is no smaller than the interface's words.
+    const float BarWidth = 0.27f;
+    const float BarHeight = 0.075f;
     const float ChipWidth = 0.095f;
     const long NoTime = -1;
 

@@ -76,12 +76,12 @@ public sealed partial class PotView
     {
         chip = Piece(Node, "Chip", null, ChipBack);
         growTrack = Piece(Node, "GrowTrack", art.bar, BarTrack).At(ChipAt);
-        (growTrack.Tint, growTrack.Node.LocalScale) = (new(1, 0.97f, 0.92f, 0.95f), BarScale(0.222f, 0.07f));
+        (growTrack.Tint, growTrack.Node.LocalScale) = (new(1, 0.97f, 0.92f, 0.95f), BarScale(BarWidth + 0.014f, BarHeight + 0.013f));
         growFill = Piece(Node, "GrowFill", art.bar, BarFill);
         SetBar(0, GrowGreen, animated: false);
-        timer = new WorldText("", 0.5f, TimerInk) { MinFontSize = 0.12f, Wraps = false, Bold = true, Align = Align.Center };
+        timer = new WorldText("", 0.65f, TimerInk) { MinFontSize = 0.12f, Wraps = false, Bold = true, Align = Align.Center };
         timer.Order = sortBase + BarText;
-        Node.Add(timer.Sized(0.194f, BarHeight).Named("GrowTime").Inactive()).At(ChipAt + new Vector3(0, 0.001f, -0.004f));
+        Node.Add(timer.Sized(BarWidth - 0.02f, BarHeight).Named("GrowTime").Inactive()).At(ChipAt + new Vector3(0, 0.001f, -0.004f));
     }
 
     void BuildHitBoxes()

@@ -29,6 +29,8 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
     /// <summary>A card is taken by its picture, above its words.</summary>
     public Widget Grip => icon.Widget;
 
+    public Widget? Tray => drawer?.panel;
+
     public void Bind(CarryDrawer owner) => drawer = owner;
 
     public void Show(TrayItem item)

@@ -76,6 +76,13 @@ public sealed partial class PackingStation
         }
     }
 
+    /// <summary>The extras' cards and the hint line, which names the bouquet, are laid out again in the new language.</summary>
+    protected override void Relabel()
+    {
+        ShowHint();
+        ShowExtras(pop: false);
+    }
+
     void ShowExtras(bool pop)
     {
         if (!IsCurrent)

@@ -11,8 +11,6 @@ namespace Playtest.Tests.Crafts;
 
 public sealed class DryingTests : WorkshopStage
 {
-    const float CanvasHeight = 1080;
-
     [Fact]
     public void A_bunch_dries_through_a_restart_and_comes_down_as_dried_stems()
     {
@@ -121,23 +119,37 @@ public sealed class DryingTests : WorkshopStage
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void The_tags_on_the_rack_read_at_no_less_than_the_smallest_size_of_text(int width, int height)
+    public void The_tags_on_the_rack_and_the_presss_plaque_read_at_no_less_than_the_smallest_size_of_text(int width, int height)
     {
         Resize(width, height);
-        Begin(save => save.WithBunch("rose/red").WithBunch("lavender/purple", 0.7f).WithBunch("eucalyptus/sage", 0.1f));
+        Begin(save => save.WithBunch("rose/red").WithBunch("lavender/purple", 0.7f).WithBunch("eucalyptus/sage", 0.1f).WithPressReady("rose/red"));
         Play(1);
 
-        var tags = Crafts.hooks.Select(static hook => hook.Find<WorldText>()).OfType<WorldText>().ToList();
-        Assert.Equal(3, tags.Count);
+        var tags = Tags().Append(Crafts.pressTag.Find<WorldText>()!).ToList();
+        Assert.Equal(4, tags.Count);
         Assert.All(tags, tag => Assert.True(SizeOnCanvas(tag) >= Labels.SmallestSize, $"\"{tag.Text}\" is {SizeOnCanvas(tag):0.#} high."));
-
-        static float SizeOnCanvas(WorldText text)
-        {
-            var em = text.ShownFontSize * 0.1f;
-            var (foot, head) = (OnScreen(text.Widget.ToWorld(default)), OnScreen(text.Widget.ToWorld(new(0, em, 0))));
-            return Vector2.Distance(foot, head) * CanvasHeight / Display.Size.Y;
-        }
     }
+
+    [Fact]
+    public void From_across_the_shop_the_tags_show_plain_and_they_read_again_at_the_rack()
+    {
+        Begin(save => save.WithBunch("rose/red").WithBunch("lavender/purple", 0.7f).WithPressReady("rose/red"));
+        Play(1);
+        Assert.Equal([Loc.Get("workshop.tag.dry"), Loc.Get("press.tag.ready")], [Tags().First().Text, Crafts.pressTag.Find<WorldText>()!.Text]);
+
+        Player.GoBack();
+        Play(1);
+        Assert.Empty(Tags(activeOnly: true));
+        Assert.Null(Crafts.pressTag.Find<WorldText>(activeOnly: true));
+
+        Player.GoTo(StationId.Workshop);
+        Play(1);
+        Assert.Equal(2, Tags(activeOnly: true).Count());
+        Assert.NotNull(Crafts.pressTag.Find<WorldText>(activeOnly: true));
+    }
+
+    IEnumerable<WorldText> Tags(bool activeOnly = false) =>
+        Crafts.hooks.Select(hook => hook.Find<WorldText>(activeOnly)).OfType<WorldText>();
 
     [Theory]
     [InlineData(1200, 900)]

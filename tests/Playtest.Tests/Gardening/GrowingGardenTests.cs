@@ -1,5 +1,6 @@
 using Tamselwood.Gardening;
 using Tamselwood.Progress;
+using Tamselwood.Scenes.Kit;
 using static Tamselwood.Gardening.Cloche.Phase;
 
 namespace Playtest.Tests.Gardening;
@@ -59,6 +60,27 @@ public sealed class GrowingGardenTests : GardenStage
         Player.WaitForBloom();
         Play(0.8f);
         Assert.Equal([Away, Away, Away], Bells);
+    }
+
+    /// <summary>The count-downs of both rows in the house, and of the bells on the terrace, each seen from its station.</summary>
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(1280, 720, 8)]
+    [InlineData(1024, 768, 8)]
+    public void The_count_downs_read_at_no_less_than_the_smallest_size_of_text(int width, int height, int atPot)
+    {
+        Resize(width, height);
+        int[] growing = atPot == 0 ? [1, 2, 5, 6] : [9, 11, 12, 13];
+        Begin(
+            save => save.WithUpgrade(UpgradeId.Planters).WithUpgrade(UpgradeId.Greenhouse).WithGrowing("rose/red", 0.5f, growing),
+            level: atPot == 0 ? 6 : 18, atPot: atPot);
+        Play(1.5f);
+
+        var timers = growing.Select(pot => Robot.Pot(pot).Node.Find<WorldText>(activeOnly: true)).OfType<WorldText>().ToList();
+        Assert.Equal(growing.Length, timers.Count);
+        Assert.All(timers, timer => Assert.True(
+            SizeOnCanvas(timer) >= Labels.SmallestSize, $"\"{timer.Text}\" is {SizeOnCanvas(timer):0.#} high."));
     }
 
     [Fact]

@@ -8,6 +8,9 @@ namespace Playtest.Tests.Hud;
 /// <summary>The hand that shows a drag out of a drawer, as a new player first meets it.</summary>
 public sealed class LessonHandTests : Driver
 {
+    // As faint as this, the hand lets a word under it be read, as the text check has it.
+    const float SeenAlpha = 0.5f;
+
     TutorialHand Hand => Find<TutorialHand>();
 
     public static TheoryData<string> Lessons => ["sowing", "placing", "decor", "hanging"];
@@ -49,6 +52,36 @@ public sealed class LessonHandTests : Driver
             Assert.Equal(card.icon.petals.Color.WithAlpha(1), ghost.Color.WithAlpha(1));
     }
 
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void On_its_way_out_of_the_drawer_the_hand_lets_every_word_of_the_drawer_be_read(string lesson)
+    {
+        var drawer = Begin(lesson);
+        PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+        var (ghost, card) = (Hand.ghost!, Box(drawer.Cards.First(card => card.Usable).Widget));
+        var looks = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            // While the finger holds its card, the test above has it.
+            Play(1 / 60f);
+            if (card.Contains(Hand.hand.Widget.Offset))
+                continue;
+
+            var words = Words(drawer).ToList();
+            foreach (var (part, alpha) in (ReadOnlySpan<(Widget, float)>)[(Hand.hand.Widget, Hand.hand.Alpha), (ghost.Widget, ghost.Node.Active ? ghost.Alpha : 0)])
+            {
+                if (alpha * Hand.Widget.Opacity < SeenAlpha)
+                    continue;
+
+                looks++;
+                foreach (var (text, ink) in words)
+                    Assert.False(Overlaps(Quad(part), ink), $"{part.Name} lies over \"{text}\" at frame {frame}.");
+            }
+        }
+
+        Assert.True(looks > 20, "The hand was hardly seen.");
+    }
+
     CarryDrawer Begin(string lesson)
     {
         switch (lesson)
@@ -75,10 +108,9 @@ public sealed class LessonHandTests : Driver
         }
     }
 
-    /// <summary>The screen box round the letters of each word that the drawer's cards show.</summary>
+    /// <summary>The screen box round the letters of each word that the drawer shows: its title, and its cards' names, notes and counts.</summary>
     static IEnumerable<(string Words, Vector2[] Ink)> Words(CarryDrawer drawer) =>
-        from card in drawer.Cards
-        from label in (Label?[])[card.label, card.sub, card.badgeLabel]
+        from label in drawer.Cards.SelectMany(card => (Label?[])[card.label, card.sub, card.badgeLabel]).Prepend(drawer.title)
         where label is { Node.IsLive: true } && label.Ink is { Width: > 0 }
         select (label.ShownText, Quad(label.Widget, label.Ink));
 

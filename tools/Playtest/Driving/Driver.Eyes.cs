@@ -15,6 +15,14 @@ public partial class Driver
     /// <summary>Where a point of the world shows on the screen.</summary>
     public static Vector2 OnScreen(Vector3 worldPoint) => Camera.Main!.WorldToScreen(worldPoint).XY;
 
+    /// <summary>How high a text in the room stands on the screen, in the units of the interface's canvas, as the text check reads it.</summary>
+    public static float SizeOnCanvas(WorldText text)
+    {
+        var em = text.ShownFontSize * 0.1f;
+        var (foot, head) = (OnScreen(text.Widget.ToWorld(default)), OnScreen(text.Widget.ToWorld(new(0, em, 0))));
+        return Vector2.Distance(foot, head) * Texture.ArtHeight / Display.Size.Y;
+    }
+
     /// <summary>Where a widget or a thing in the world shows: for the latter, the middle of its hit box, or else its origin.</summary>
     public static Vector2 OnScreen(ScenePart part) =>
         part.Node is Widget widget ? widget.ScreenCenter : OnScreen(part.Node.Find<HitBox>(activeOnly: true)?.Bounds.Center ?? part.Node.Position);

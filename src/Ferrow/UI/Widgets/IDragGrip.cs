@@ -7,4 +7,7 @@ namespace Ferrow.UI.Widgets;
 public interface IDragGrip
 {
     Widget Grip { get; }
+
+    /// <summary>What holds it and its neighbours, such as a drawer of cards; the hand passes over it faintly on its way out.</summary>
+    Widget? Tray => null;
 }

@@ -50,9 +50,12 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>The upright box round the hand's picture at rest, in the layer's units, in the pose of a side.</summary>
-    Rect GloveBox(Vector2 point, bool low, bool farRight, bool inCorner)
+    Rect GloveBox(Vector2 point, bool low, bool farRight, bool inCorner) =>
+        GloveBox(point, Standing(low ? 1 : 0, farRight ? 1 : 0, inCorner ? 1 : 0));
+
+    /// <summary>The upright box round the hand's picture at rest, in the layer's units, in a stance.</summary>
+    Rect GloveBox(Vector2 point, Stance stance)
     {
-        var stance = Standing(low ? 1 : 0, farRight ? 1 : 0, inCorner ? 1 : 0);
         var shape = hand.Widget.Rect;
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in (ReadOnlySpan<Vector2>)[shape.Min, shape.Max, new(shape.X, shape.Top), new(shape.Right, shape.Y)])

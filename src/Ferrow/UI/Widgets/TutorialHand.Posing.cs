@@ -36,6 +36,13 @@ public sealed partial class TutorialHand
     /// </summary>
     const float GripShift = 0.35f;
 
+    /// <summary>How opaque the hand and what it carries are while they pass over a tray.</summary>
+    const float PassingAlpha = 0.3f;
+
+    /// <summary>How far into a tray the hand goes faint, and over how much of its way from a grip.</summary>
+    const float PassingEdge = 40;
+    const float PassingStart = 0.12f;
+
     static readonly Color GlowColor = new(1, 0.97f, 0.86f);
 
     /// <summary>How far the hand has turned over, at the bottom edge.</summary>
@@ -69,9 +76,11 @@ public sealed partial class TutorialHand
         TurnFromEdges(point);
         var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(travel));
         var touch = shown.Rim is { } rim ? Touch(rim, stance, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
-        PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0);
+        var carried = PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
+        var seen = Num.Mix(1, PassingAlpha, Passing(shown.Tray, GloveBox(point + touch, stance), carried));
+        PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0, seen);
+        ghost?.Alpha *= seen;
         tapBox = taps ? GloveBox(point + touch, flip > 0.5f, lean > 0.5f, corner > 0.5f) : default;
-        PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
         PoseRipple(point + touch, taps);
         if (shown.UsesSpotlight)
             AimSpotlight(point, radius);
@@ -165,22 +174,37 @@ public sealed partial class TutorialHand
         return taps ? TapDepth * edge - stance.Lift / 2 : edge;
     }
 
-    void PoseHand(Vector2 point, Stance stance, float bob)
+    /// <summary>
+    /// How far the hand has gone faint, from 0 to 1, as it carries what it took over the tray that it took it from: the words of
+    /// the cards that it passes stay readable under it, and it is whole again once clear of the tray.
+    /// </summary>
+    float Passing(Widget? tray, Rect glove, Rect? carried)
+    {
+        if (tray is not { IsLive: true } || travel <= 0)
+            return 0;
+
+        var area = Rect.Around(UIFlight.LocalCenter(Widget, tray), UIFlight.LocalSize(Widget, tray));
+        var held = carried is { } box ? Rect.Between(Vector2.Min(glove.Min, box.Min), Vector2.Max(glove.Max, box.Max)) : glove;
+        var within = MathF.Min(MathF.Min(held.Right - area.X, area.Right - held.X), MathF.Min(held.Top - area.Y, area.Top - held.Y));
+        return Num.Clamp01(within / PassingEdge) * Num.Clamp01(travel / PassingStart);
+    }
+
+    void PoseHand(Vector2 point, Stance stance, float bob, float seen)
     {
         var idle = bob * (1 - Num.Clamp01(press));
         var scale = stance.Mirror * Vector2.Lerp(Vector2.One, pressSquash, press);
 
         hand.Widget.Offset = point + stance.Lift * (1 - press) + new Vector2(0, idle * idleBob);
         hand.Turned(z: stance.Angle + idle * idleWobble).Scaled(scale.X, scale.Y);
-        hand.Alpha = handAlpha;
+        hand.Alpha = handAlpha * seen;
     }
 
     // It rides above the fingertip. Taken from a grip, it starts laid over that, no larger than it and on the hand's side of it, and
-    // is lifted as it goes.
-    void PoseGhost(Vector2 point, Box? grip)
+    // is lifted as it goes. Returns where it lies.
+    Rect? PoseGhost(Vector2 point, Box? grip)
     {
         if (ghost is not { Node.Active: true })
-            return;
+            return null;
 
         var (riding, scale) = (point + new Vector2(0, ghost.Widget.Height / 2 + 10), 1f);
         if (grip is var (middle, size))
@@ -193,6 +217,8 @@ public sealed partial class TutorialHand
 
         ghost.Widget.Offset = riding;
         ghost.Scaled(ghostScale * scale).Alpha = ghostAlpha;
+        var shown = ghost.Widget.Size * ghostScale * scale;
+        return new(riding - shown * ghost.Widget.Pivot, shown);
     }
 
     void PoseRipple(Vector2 point, bool taps)

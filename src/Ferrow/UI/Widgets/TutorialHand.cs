@@ -102,8 +102,15 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         if (!from.IsAlive())
             return;
 
-        var grip = from.Get<IDragGrip>()?.Grip ?? from;
-        var lesson = new Lesson(Carry(carried, tint), UIPoint(grip), WorldPoint(toWorld)) { Owner = from, Rim = UIRim(grip), Grip = grip };
+        var grips = from.Get<IDragGrip>();
+        var grip = grips?.Grip ?? from;
+        var lesson = new Lesson(Carry(carried, tint), UIPoint(grip), WorldPoint(toWorld))
+        {
+            Owner = from,
+            Rim = UIRim(grip),
+            Grip = grip,
+            Tray = grips?.Tray,
+        };
         Begin(lesson, message);
     }
 
@@ -223,6 +230,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
 
         /// <summary>What a drag from a widget takes: the carried picture starts laid over it, and the finger holds it by its side.</summary>
         public Widget? Grip { get; init; }
+
+        /// <summary>What holds the grip and its neighbours, whose words the hand leaves readable as it passes.</summary>
+        public Widget? Tray { get; init; }
 
         public bool UsesSpotlight { get; init; }
     }

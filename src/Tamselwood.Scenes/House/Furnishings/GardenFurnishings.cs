@@ -13,9 +13,10 @@ static class GardenFurnishings
     public static IEnumerable<Node> Build() =>
     [
         PottingTable().Under(Room.Garden.Table),
-        SeedRack().At(-2.12f, 1.72f),
-        Tools().At(-2.92f, 1.62f),
-        Trimmings.Specimen("tulip", Rose, 0.36f, 0.46f, Walnut).At(-2.92f, 2.15f),
+        // The rack keeps to the corner, out of the potting table's view, where its sign would lie under the interface.
+        SeedRack().At(-2.86f, 1.56f),
+        Tools().At(-2.06f, 1.62f),
+        Trimmings.Specimen("tulip", Rose, 0.36f, 0.46f, Walnut).At(-2.06f, 2.15f),
         Trimmings.Specimen("sunflower", Gold, 0.6f, 0.75f, Oak).At(Room.Left, 1.9f, -0.85f).Turned(y: -90),
         Stool(Room.Garden.Perch.Y, Sky, Oak).At(Room.Garden.Perch.WithY(0)),
         Potted(0.44f, Cream, "hydrangea", Color.Hex(0x93B4F0), count: 5, headSize: 0.3f).At(-2.88f, 0, -0.5f),
@@ -49,7 +50,7 @@ static class GardenFurnishings
         string[] flowers = ["daisy", "tulip", "sunflower", "poppy", "cornflower", "rose", "marigold", "cosmos", "anemone"];
         Color[] tints = [Color.White, Rose, Gold, Coral, Sky.Darker(0.1f), Blush, Gold, Rose, Lilac];
         return Frame(0.6f, 0.86f, Oak, Oak.Darker(0.2f))
-            .Holding(Trimmings.Sign("room.seeds", 0.5f, 0.15f, Pine, Cream, 0.97f).At(0, 0.55f, -0.02f))
+            .Holding(Trimmings.Sign("room.seeds", 0.5f, 0.16f, Pine, Cream, fontSize: 1).At(0, 0.55f, -0.02f))
             .Holding(Row(3, 0.28f, (row, y) => new Node().At(0, y - 0.12f, -0.05f)
                 .Holding(Board(0.6f, 0.04f, 0.06f, Oak).At(0, -0.01f))
                 .Holding(Row(3, 0.19f, (i, x) => Packet(flowers[row * 3 + i], tints[row * 3 + i], row * 3 + i).At(x, 0.01f)))));
