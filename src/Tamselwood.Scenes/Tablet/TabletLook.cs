@@ -32,7 +32,7 @@ static class TabletLook
             new Widget("Tabs").Dock(Align.Left, RailWidth).Holding(marker).Holding(tabs.Select(tab => tab.button)),
             Cards.Flat(Palette.Paper.Lighter(), AppPage.Radius).Fill(RailWidth, PageInset, PageInset).Named("Pages").Holding(pages));
         var screen = new Picture(Art.Svg("tablet/wallpaper")).Fill(Bezel, Bezel + 4, Bezel, Bezel).Holding(
-            new Widget("Layers").Fill(top: StatusHeight).Holding(home.Layer, apps, confirm.Fill(PageInset, PageInset, PageInset)),
+            new Widget("Layers").Fill(top: StatusHeight).Holding(home.Layer, apps, confirm.Fill(bottom: PageInset, right: PageInset)),
             status.Row);
 
         Widget[] ears = [Ear(Align.TopLeft, 1), Ear(Align.TopRight, -1)];

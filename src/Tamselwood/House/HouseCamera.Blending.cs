@@ -27,8 +27,8 @@ public sealed partial class HouseCamera
     /// <summary>Whether the blend is a fly-over along the row, which a finger may take over.</summary>
     bool flight;
 
-    /// <summary>How far below its work pose the camera stands, to lift what is worked on above a sheet.</summary>
-    float lowered;
+    /// <summary>How far to the right of and above its work pose the camera stands, to bring what is worked on clear of a sheet.</summary>
+    Vector2 shifted;
 
     int retargetFrame = -1;
     int instantFrame = -1;
@@ -65,13 +65,16 @@ public sealed partial class HouseCamera
             (bumpT, bumpDirection) = (0, Num.Side(stations[index].X - X));
     }
 
-    /// <summary>Glides the work pose down by so many metres, which lifts what it shows up the screen; 0 takes it back.</summary>
-    public void Lower(float metres)
+    /// <summary>
+    /// Glides the work pose so many metres along the view's right and up: going down lifts what it shows up the screen, and
+    /// going left moves it to the right. Zero takes it back.
+    /// </summary>
+    public void Shift(Vector2 metres)
     {
-        if (lowered == metres)
+        if (shifted == metres)
             return;
 
-        lowered = metres;
+        shifted = metres;
         if (InFocus)
             Retarget(LoweringSeconds, Ease.OutCubic);
     }
@@ -127,7 +130,7 @@ public sealed partial class HouseCamera
     {
         var fov = FieldOfView(View.Aspect);
         if (InFocus && (CloseUpPose ?? stations[Current].workPose) is { } pose)
-            return new(pose.Position + pose.Right * nudge - Vector3.Up * lowered, pose.Rotation, fov);
+            return new(pose.Position + pose.Right * (nudge + shifted.X) + Vector3.Up * shifted.Y, pose.Rotation, fov);
 
         var focus = CurrentStation?.Focus.Position ?? Vector3.Up * UsualFocusHeight;
         var bump = Bumping ? MathF.Sin(bumpT * MathF.PI / BumpTime) * bumpDirection * BumpDistance : 0;

@@ -11,8 +11,11 @@ public sealed partial class ShippingStation
     /// <summary>The value of the one choice on the sheet that is no price.</summary>
     public const long TakeBack = -1;
 
-    /// <summary>How far the camera goes down while a price is chosen, so that the showcase's tags stand above the sheet.</summary>
-    const float PricingDrop = 0.08f;
+    /// <summary>
+    /// Where the camera goes while a price is chosen: down, so that the showcase's tags stand above the sheet, and to the left, so
+    /// that the door's plate stands clear of the sheet's right end.
+    /// </summary>
+    static readonly Vector2 PricingShift = new(-0.38f, -0.08f);
 
     static readonly Color StemsInk = new(0.4f, 0.65f, 0.45f);
 
@@ -52,7 +55,7 @@ public sealed partial class ShippingStation
 
         display.Point(slot);
         Play(Sounds.pop);
-        HouseCamera.Lower(PricingDrop);
+        HouseCamera.Shift(PricingShift);
         Hud.picker.Show(
             Loc.Format("picker.showcase_edit", item.price),
             [.. Config.showcasePrices.Select(factor => PriceChoice(item, factor)), TakeBackChoice(item)],

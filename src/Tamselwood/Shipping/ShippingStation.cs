@@ -110,7 +110,7 @@ public sealed partial class ShippingStation : StationBehaviour
         UpdateClosing();
         UpdateWindow();
         if (IsCurrent && !Hud.picker.IsOpen)
-            HouseCamera.Lower(0);
+            HouseCamera.Shift(default);
     }
 
     protected override void OnDestroy()
@@ -133,7 +133,7 @@ public sealed partial class ShippingStation : StationBehaviour
         ClosePile(leaveCloseUp: false);
         Hud.coach?.Withdraw(ServeTip);
         Hud.picker.Hide();
-        HouseCamera.Lower(0);
+        HouseCamera.Shift(default);
         ClearActions();
     }
 

@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Tamselwood.Progress;
 using Tamselwood.Sales;
 using Tamselwood.Setup;
@@ -153,18 +154,20 @@ public sealed class WindowTests : ShippingStage
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void The_sheet_of_prices_leaves_every_price_tag_of_the_showcase_in_sight(int width, int height)
+    public void The_sheet_of_prices_leaves_every_price_tag_of_the_showcase_and_the_doors_plate_in_sight(int width, int height)
     {
         Resize(width, height);
         Open(save => save.Settled(level: 7).WithShowcase(100, 145, 120, 145).WithParcels(64, 118, 92));
         Player.OpenShowcaseSlot(1);
         Play(0.5f);
 
-        var sheet = Player.Hud.picker.panel.ScreenRect;
-        foreach (var stand in Shop.display.stands.Where(stand => stand.tag.IsLive))
+        var picker = Player.Hud.picker;
+        Rect[] sheet = [picker.panel.ScreenRect, picker.closeButton!.Widget.ScreenRect];
+        var plate = World.FindAll<LocalizedText>().Single(text => text.Key == "room.mind_the_cat").label!.Widget;
+        foreach (var tag in Shop.display.stands.Where(stand => stand.tag.IsLive).Select(stand => stand.price.Widget).Append(plate))
         {
-            var tag = TagOnScreen(stand.price.Widget);
-            Assert.False(tag.Overlaps(sheet), $"the sheet {sheet} covers the price tag {tag}");
+            var shown = TagOnScreen(tag);
+            Assert.DoesNotContain(sheet, part => part.Overlaps(shown));
         }
 
         Player.Hud.picker.Hide();

@@ -37,6 +37,21 @@ public sealed class UpgradesPageTests : TabletStage
     }
 
     [Fact]
+    public void The_question_dims_the_whole_rail_of_tabs_with_its_labels()
+    {
+        var page = Open<UpgradesPage>(save => save.Settled(level: 5).WithCoins(2000));
+        Robot.ClickOnTablet(page.RowOf(UpgradeId.Bucket).buy);
+        Play(0.5f);
+
+        var dim = Tablet.confirm.dim.Widget.ScreenRect;
+        foreach (var tab in Tablet.tabs)
+        {
+            foreach (var part in new[] { tab.button.Widget.ScreenRect, tab.label.Widget.ScreenRect })
+                Assert.True(part.Left >= dim.Left && part.Right <= dim.Right && part.Bottom >= dim.Bottom && part.Top <= dim.Top, $"{tab.app}'s {part} sticks out of the dim {dim}");
+        }
+    }
+
+    [Fact]
     public void No_way_out_of_the_question_buys_anything()
     {
         var page = Open<UpgradesPage>(save => save.Settled().WithCoins(200));
