@@ -6,7 +6,10 @@ using static Tamselwood.Scenes.Kit.Shapes;
 
 namespace Tamselwood.Scenes.Shipping;
 
-/// <summary>A barrow with two steps of parcels, and a tag on a crook that counts them.</summary>
+/// <summary>
+/// A barrow with two steps of parcels, and a tag on its front that counts them: low, below the window's sill, where nobody walking
+/// past outside nor what they say is ever seen behind it.
+/// </summary>
 sealed class ParcelCart
 {
     const int Columns = 4;
@@ -16,7 +19,8 @@ sealed class ParcelCart
     const float WheelRadius = 0.21f;
 
     static readonly Color Paint = Color.Hex(0x86BFE0);
-    static readonly Vector3 Hook = new(-0.38f, 1.58f, 0.24f);
+    // Nailed to the front under the lower step, between the wheels.
+    static readonly Vector3 Hook = new(0, LowerStep + 0.05f, -0.33f);
     static readonly Mesh BodyMesh = Body().SolidMesh();
     static readonly Mesh TagMesh = Tag().SolidMesh();
 
@@ -44,15 +48,10 @@ sealed class ParcelCart
             Board(Width + 0.05f, 0.035f, 0.67f, Oak.Lighter(0.15f)).At(0, LowerStep - 0.035f),
             Box(Width - 0.02f, UpperStep - LowerStep, 0.27f, Paint.Darker(0.12f)).At(0, LowerStep - 0.02f, 0.16f),
             Board(Width + 0.03f, 0.03f, 0.31f, Oak.Lighter(0.15f)).At(0, UpperStep - 0.03f, 0.15f),
-            Board(Width, 0.035f, 0.03f, Paint).At(0, 1.14f, 0.29f),
-            Tube(0.012f, Walnut, new(-0.54f, 1.1f, 0.29f), new(-0.55f, 1.52f, 0.28f), new(-0.47f, 1.64f, 0.26f), Hook),
-            Heart().At(0, 0.385f, -0.315f))
+            Board(Width, 0.035f, 0.03f, Paint).At(0, 1.14f, 0.29f))
         .Holding(Row(9, 0.135f, (_, x) => Box(0.075f, 0.36f, 0.022f, Cream, 0.011f).At(x, UpperStep, 0.305f)))
-        .Holding(Row(2, 0.26f, (_, x) => Egg(0.1f, 0.04f, 0.008f, Cream).At(x, 0.38f, -0.312f).Turned(z: x * 150)))
         .Holding(Row(2, 0.76f, (_, x) => Wheel().At(x, WheelRadius, -0.35f)))
         .Holding(Row(2, 0.76f, (_, x) => Wheel().At(x, WheelRadius, 0.35f)));
-
-    static MeshVisual Heart() => Slab(0.012f, Rose, "M0 5C-9-1-6-8-2.6-5.6Q-.6-5 0-3Q.6-5 2.6-5.6C6-8 9-1 0 5Z", corners: 24).Turned(z: 180);
 
     static Node Wheel() => new Node("Wheel")
         .Holding(Ring(WheelRadius - 0.02f, 0.022f, Coral).Turned(x: 90), Disc(0.045f, 0.035f, Gold).At(0, 0, 0.01f))
@@ -60,7 +59,6 @@ sealed class ParcelCart
             .Select(spoke => Tube(0.009f, Cream, -spoke, spoke)));
 
     static Node Tag() => new Node("Tag").Holding(
-        Tube(0.004f, Walnut, default, new(0, -0.1f, -0.012f)),
         Box(0.27f, 0.25f, 0.014f, Rose, 0.007f).At(0, -0.33f),
         Box(0.235f, 0.2f, 0.022f, Cream, 0.007f).At(0, -0.313f),
         Ball(0.014f, Gold).At(0, -0.097f, -0.01f));

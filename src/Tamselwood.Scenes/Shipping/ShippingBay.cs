@@ -25,8 +25,9 @@ static class ShippingBay
             cartSlots = cart.Slots,
             cartTag = cart.Count,
             overflow = new Node("Overflow").At(cartPlace + new Vector3(0, 0.5f, 0.2f)),
-            // Level enough that the signs through the window and on the door stand below the top bar at either shape.
-            pilePose = Anchors.Pose(lookAt: cartPlace + new Vector3(0.3f, 1.02f, -0.1f), distance: 2.7f, pitch: 7.5f),
+            // Level enough that the signs through the window and on the door stand below the top bar at either shape, and high
+            // enough that the tag on the cart's front lies wholly in view at 4:3 and wholly below it on a wide screen.
+            pilePose = Anchors.Pose(lookAt: cartPlace + new Vector3(0.3f, 1.2f, -0.1f), distance: 2.7f, pitch: 7.5f),
 
             dispatchPose = Anchors.Pose(lookAt: new(1.1f, 1.25f, -0.2f), distance: 5.3f, pitch: 5),
             doorHit = new HitBox(Room.Shipping.Door.Size.WithZ(0.1f)).Named("Door").At(door),

@@ -1,5 +1,6 @@
 using Ferrow.Levels;
 using Ferrow.UI.Screens;
+using Playtest.Verbs;
 using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Shipping;
@@ -78,6 +79,39 @@ public sealed class ClosingTests : ShippingStage
         Assert.Equal((130, 130), (DayLevel.Current!.Reward, Player.Hud.cutscene.ticker.Total));
         Play(5);
         Assert.Equal((GameState.Won, ClosePhase.Done), (State, Shop.Phase));
+    }
+
+    /// <summary>
+    /// All the way from where he comes into sight to where he goes out of it, and on either shape of screen, the cart's tag hides
+    /// neither the courier's face nor a word of what he says, and nothing lies over the tag's number.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_cart_s_tag_stands_clear_of_the_courier_and_his_words(int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+        Player.StartClosing();
+        var faults = new List<string>();
+        PlayUntil(() =>
+        {
+            var tag = ScreenBox(Shop.cartTag.Node.Parent!.Get<MeshVisual>()!.Bounds);
+            if (Shop.Courier is { Node.Active: true } courier && tag.Contains(OnScreen(courier.puppet.face.Bounds.Center)))
+                faults.Add($"{Shop.Phase}: the tag over his face at x {courier.Node.Position.X:0.00}");
+            faults.AddRange(new TextCheck().Examine($"{Shop.Phase}", DrawnFrame.Gather())
+                .Where(finding => finding.Kind == TextCheck.Overlap && (finding.Text == Shop.cartTag.Text || finding.Detail.Contains($"\"{Shop.cartTag.Text}\"")))
+                .Select(finding => finding.ToString()));
+            return Shop.Phase == ClosePhase.Done;
+        }, 20);
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    static Rect ScreenBox(Bounds bounds)
+    {
+        var corners = Enumerable.Range(0, 8).Select(i => OnScreen(bounds.Min + bounds.Size * new Vector3(i & 1, (i >> 1) & 1, (i >> 2) & 1))).ToList();
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     [Fact]

@@ -69,6 +69,24 @@ static class ShippingViews
         driver.Play(0.2f);
     }
 
+    /// <summary>The courier walks past the window to the door, and the cart's tag stands clear of his face.</summary>
+    [View("courier-coming")]
+    static void Coming(Driver driver)
+    {
+        var robot = WithParcels(driver);
+        robot.StartClosing();
+        driver.PlayUntil(() => robot.Shipping.Courier is { Node.Position.X: > 24.1f });
+    }
+
+    /// <summary>He says goodbye on his way off past the window, his bubble beside the cart.</summary>
+    [View("courier-leaving")]
+    static void Leaving(Driver driver)
+    {
+        var robot = WithParcels(driver);
+        robot.StartClosing();
+        driver.PlayUntil(() => robot.Shipping is { Phase: ClosePhase.Leaving, Courier.Node.Position.Z: > 1 });
+    }
+
     [Benchmark("shipping")]
     static void AtRest(Driver driver) => Cart(driver);
 
