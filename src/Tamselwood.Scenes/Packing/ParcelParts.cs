@@ -42,8 +42,8 @@ static class ParcelParts
             paper = Layer("Paper", LabelOrder, PackingArt.Label),
             portrait = Layer("Portrait", LabelOrder + 1).At(-0.074f, -0.031f),
             sticker = Layer("Scent", LabelOrder + 2),
-            nameText = new WorldText("", 0.42f, Palette.Ink) { Order = LabelOrder + 1, Bold = true, MinFontSize = 0.3f, Wraps = false }
-                .Sized(0.2f, 0.06f).At(0, 0.035f),
+            nameText = new WorldText("", 0.42f, Palette.Ink) { Order = LabelOrder + 1, Bold = true, MinFontSize = 0.2f, Wraps = false }
+                .Sized(0.22f, 0.06f).At(0, 0.035f),
             address = new MeshVisual(new("LabelAddress"), Material.Flat) { Order = LabelOrder + 1 }.At(0, 0, -0.0005f),
             addressStart = new(-0.026f, -0.018f),
             addressWidth = 0.128f,

@@ -10,6 +10,9 @@ namespace Tamselwood.Packing;
 /// </summary>
 public sealed class ParcelLabel : Component
 {
+    /// <summary>The least size of the name, at which it reads across the packing table at either shape of screen.</summary>
+    public const float LeastLettering = 0.39f;
+
     /// <summary>How much of a line of the pen a letter takes, and the gap between words, in metres.</summary>
     const float PerLetter = 0.0064f, WordGap = 0.007f;
 
