@@ -28,6 +28,7 @@ static class TabletStand
             bubbleCount = bubble.Label!,
             body = new(size: new(Width, Height, 0.08f), center: new(0, Height / 2, 0)),
             shopGlyph = Icons.Shop,
+            readingFloor = Labels.SmallestSize,
         };
         var screen = new WorldCanvas().Sized((Width - 2 * Bezel) * UnitsPerMetre, (Height - 2 * Bezel) * UnitsPerMetre)
             .Holding(Cards.Flat(Sky.Lighter(0.4f), 12).Fill(), tablet.glancePage.Inactive(), tablet.facePage);

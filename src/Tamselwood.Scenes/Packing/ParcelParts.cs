@@ -33,21 +33,24 @@ static class ParcelParts
             [.. Enumerable.Range(0, MostStrips).Select(_ => Layer(art, TapeOrder, Art.InWorld($"packing/{art}", 1, new(0, 0.5f))))];
     }
 
+    /// <summary>The name across the top, above the rule of its paper; the face and the address under it.</summary>
     public static ParcelLabel Label()
     {
         var label = new ParcelLabel
         {
             shadow = Layer("Shadow", LabelOrder - 1, PackingArt.Label),
             paper = Layer("Paper", LabelOrder, PackingArt.Label),
-            portrait = Layer("Portrait", LabelOrder + 1).At(-0.062f, 0.018f),
+            portrait = Layer("Portrait", LabelOrder + 1).At(-0.074f, -0.031f),
             sticker = Layer("Scent", LabelOrder + 2),
-            nameText = Writing(0.3f, Palette.Ink, bold: true).Sized(0.12f, 0.07f).At(0.044f, 0.024f),
-            lineText = Writing(0.21f, Palette.Walnut.Darker(0.3f), bold: false).Sized(0.2f, 0.042f).At(0, -0.043f),
+            nameText = new WorldText("", 0.42f, Palette.Ink) { Order = LabelOrder + 1, Bold = true, MinFontSize = 0.2f, Wraps = false }
+                .Sized(0.22f, 0.06f).At(0, 0.035f),
+            address = new MeshVisual(new("LabelAddress"), Material.Flat) { Order = LabelOrder + 1 }.At(0, 0, -0.0005f),
+            addressStart = new(-0.026f, -0.018f),
+            addressWidth = 0.128f,
+            addressPitch = 0.027f,
         };
-        return label.Holding(label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.lineText);
-
-        static WorldText Writing(float size, Color ink, bool bold) =>
-            new("", size, ink) { Order = LabelOrder + 1, Bold = bold, MinFontSize = size / 2, Align = Align.Center };
+        label.address.Scaled(label.penUnit);
+        return label.Holding(label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.address);
     }
 
     /// <summary>It stands far under the shop, where its lens sees nothing else.</summary>

@@ -18,6 +18,9 @@ public sealed class FloristTablet : Component
     /// <summary>Shown when there is no customer's face.</summary>
     public required Sprite shopGlyph;
 
+    /// <summary>The least size on the screen, in units of a canvas 1080 high, at which the count on the bubble is written.</summary>
+    public required float readingFloor;
+
     int? shownCount;
 
     public void ShowGlance(Sprite? face, FlowerDefinition? wishFlower, FlowerColor? wishColor)
@@ -37,6 +40,25 @@ public sealed class FloristTablet : Component
         if (shownCount < count)
             bubble.PopIn(0.2f, 0.35f);
         shownCount = count;
+    }
+
+    /// <summary>Whether the count is written on the bubble, rather than the bubble alone standing for it from too far off to read.</summary>
+    public bool CountShown => bubbleCount.Enabled;
+
+    /// <summary>Writes the count where it reads through the camera, and leaves the bubble bare where it would not.</summary>
+    public void SeenThrough(Camera camera)
+    {
+        const float CanvasHeight = 1080;
+        var node = bubbleCount.Node;
+        var foot = camera.WorldToScreen(node.ToWorld(Vector3.Zero)).XY;
+        var head = camera.WorldToScreen(node.ToWorld(Vector3.Up * bubbleCount.ShownFontSize)).XY;
+        bubbleCount.Enabled = Vector2.Distance(foot, head) * CanvasHeight / camera.PixelSize.Y >= readingFloor;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (bubble.Active && Camera.Main is { } camera)
+            SeenThrough(camera);
     }
 
     public void Punch()

@@ -85,7 +85,7 @@ public sealed partial class PackingStation
     {
         label.At(LabelRest).Turned().Scaled(1);
         var recipient = Template is { } wish ? Loc.Get(wish.recipientKey) : "";
-        label.Show(Config.people.Portrait(order.customerSeed), Names.Of(order), recipient);
+        label.Show(Config.people.Portrait(order.customerSeed), Names.OnCard(order), recipient);
         label.ShowScent(Catalog.Scent(data?.scent)?.bottle);
     }
 

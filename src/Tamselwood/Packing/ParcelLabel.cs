@@ -1,30 +1,63 @@
+using Tamselwood.Gardening;
+using Tamselwood.Orders;
+
 namespace Tamselwood.Packing;
 
-/// <summary>The address label: the customer's face and name, whom the flowers are for, and a sticker of their scent.</summary>
+/// <summary>
+/// The address label: the customer's name, their face, whom the flowers are for, and a sticker of their scent. The name is
+/// printed large enough to be read across the packing table; whom the flowers are for is written in pen under it, in a hand
+/// too small to be read there.
+/// </summary>
 public sealed class ParcelLabel : Component
 {
+    /// <summary>The least size of the name, at which it reads across the packing table at either shape of screen.</summary>
+    public const float LeastLettering = 0.39f;
+
+    /// <summary>How much of a line of the pen a letter takes, and the gap between words, in metres.</summary>
+    const float PerLetter = 0.0064f, WordGap = 0.007f;
+
+    /// <summary>The most lines in which the address is written.</summary>
+    const int AddressLines = 2;
+
+    /// <summary>How tall the scent's bottle is drawn.</summary>
+    const float StickerHeight = 0.066f;
+
     public required SpriteVisual paper, portrait, shadow, sticker;
-    public required Label nameText, lineText;
-    public float faceSize = 0.085f;
+    public required Label nameText;
+
+    /// <summary>The strokes of the address, drawn in a frame whose unit is <see cref="penUnit"/> metres.</summary>
+    public required MeshVisual address;
+
+    /// <summary>Where the address's first line starts, how far it may run, and how far apart its lines are, in metres.</summary>
+    public required Vector2 addressStart;
+    public required float addressWidth, addressPitch;
+    public float penUnit = 0.18f;
+    public float faceSize = 0.062f;
 
     /// <summary>From 0, lying flat, to 1, held up.</summary>
     float lift;
     Tween? liftTween;
+    string? written;
 
     public Sprite Paper => paper.Sprite!;
+
+    /// <summary>Whom the flowers are for, as the strokes of the address stand for it.</summary>
+    public string Line => written ?? "";
 
     public void Show(Sprite? face, string name, string line)
     {
         Tween.CompleteAll(portrait.Node);
         portrait.Scaled(faceSize / (face?.Size.X ?? 1)).Sprite = face;
-        (nameText.Text, lineText.Text) = (name, line);
+        nameText.Text = name;
+        Write(line);
         SetLift(0, instant: true);
     }
 
     public void ShowScent(Sprite? bottle)
     {
-        var corner = paper.Node.LocalPosition.XY + Paper.Rect.Max * paper.Node.LocalScale.XY;
-        sticker.At(corner.X - 0.012f, corner.Y - 0.01f, -0.002f).Turned(z: -14).Scaled(0.95f * faceSize / (bottle?.Size.Y ?? 1));
+        var (low, high) = (Paper.Rect.Min * paper.Node.LocalScale.XY, Paper.Rect.Max * paper.Node.LocalScale.XY);
+        var corner = paper.Node.LocalPosition.XY + new Vector2(high.X, low.Y);
+        sticker.At(corner.X - 0.016f, corner.Y + 0.02f, -0.002f).Turned(z: 12).Scaled(StickerHeight / (bottle?.Size.Y ?? 1));
         sticker.Sprite = bottle;
     }
 
@@ -43,6 +76,31 @@ public sealed class ParcelLabel : Component
         Tween.CompleteAll(face);
         face.PunchPosition(new(0, 0.012f, 0), 0.35f, vibrato: 6);
         face.PunchScale(0.15f * face.LocalScale.X, 0.35f, vibrato: 6);
+    }
+
+    /// <summary>A line of the pen for each word, as long as the word, wrapped where the words would be; what would not fit is left off.</summary>
+    void Write(string line)
+    {
+        if (written == line)
+            return;
+
+        written = line;
+        var mesh = address.Mesh!;
+        mesh.Clear();
+        var hand = new Handwriting(unchecked((int)Varieties.Hash(line)));
+        var (x, row, index) = (0f, 0, 0);
+        foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var length = MathF.Min(word.Length * PerLetter, addressWidth);
+            if (x > 0 && x + length > addressWidth)
+                (x, row) = (0, row + 1);
+            if (row == AddressLines)
+                break;
+
+            var start = addressStart + new Vector2(x, -row * addressPitch);
+            hand.WriteLine(mesh, index++, start / penUnit, length / penUnit);
+            x += length + WordGap;
+        }
     }
 
     void Apply(float value)

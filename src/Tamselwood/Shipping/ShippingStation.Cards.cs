@@ -94,7 +94,7 @@ public sealed partial class ShippingStation
             NoteCard.Get(shipment.note),
             FaceOf(view.Order),
             shipment.labelTilt,
-            Names.Of(view.Order),
+            Names.OnCard(view.Order),
             RecipientOf(view.Order),
             labelAt: shipment is { labelX: 0, labelY: 0 } ? null : new(shipment.labelX, shipment.labelY));
         view.SetCard(card);

@@ -47,7 +47,8 @@ public sealed class Handwriting(int seed)
             mesh.AddQuad(k - Corners, k, k + 1, k + 1 - Corners);
     }
 
-    void WriteLine(Mesh mesh, int line, Vector2 start, float length)
+    /// <summary>Adds a line of a note, the given one of its lines, in the ink of the pen.</summary>
+    public void WriteLine(Mesh mesh, int line, Vector2 start, float length)
     {
         var (slope, turn, angle) = (Between(-0.025f, 0.02f), Between(70, 92) * Step, Between(0, 6.28f));
         var (u, v, amplitude) = (Between(0, 6.28f), Between(0, 6.28f), Between(0.011f, 0.017f));
