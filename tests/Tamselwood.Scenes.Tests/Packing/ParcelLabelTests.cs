@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Scenes.Packing;
@@ -25,15 +24,13 @@ public sealed class ParcelLabelTests
     [InlineData("fr")]
     public void Every_name_reads_above_the_rule_and_every_address_is_written_beside_the_face(string language)
     {
-        using var stage = new ContentStage();
-        stage.Get<ILocalization>().SetLanguage(language);
+        using var stage = ContentStage.In(language);
         var label = ParcelParts.Label();
         World.Add(label.Node);
         stage.Step();
 
         var keys = TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key).ToList();
-        var names = keys.Where(static key => key.StartsWith(Names.CustomerPrefix) || key.StartsWith(Names.PersonPrefix)
-            || key.StartsWith("guest.") && key.EndsWith(".name")).Select(static key => Loc.Find(key + Names.ShortSuffix) ?? Loc.Get(key));
+        var names = ContentStage.NamesOnCards();
         var faults = new List<string>();
         foreach (var name in names)
         {
