@@ -75,7 +75,7 @@ public sealed class OrderCardTests
         var at = label.Node.LocalPosition.XY;
         var ink = Rect.Between(at + label.Ink.Min.Turned(label.Node.LocalAngles.Z), at + label.Ink.Max.Turned(label.Node.LocalAngles.Z));
         var whole = Letters(label.ShownText) == Letters(label.Text);
-        if (label.ShownFontSize < OrderCardView.LeastLettering - 0.001f || !whole
+        if (label.ShownFontSize < OrderCardView.TitleMin - 0.001f || !whole
             || ink.Left < left || ink.Right > right || ink.Bottom < bottom || ink.Top > top)
             faults.Add($"\"{label.Text}\" at {label.ShownFontSize:0.##} shows \"{label.ShownText}\" from {ink.Min} to {ink.Max}");
 

@@ -72,11 +72,11 @@ public sealed partial class OrderCardView : Component, ITapTarget
 
     /// <summary>
     /// Writes its words out where the least of them reads at the floor, seen through the camera, and draws them as strokes where
-    /// they would not: the same for every card at one distance, since no word on a card is smaller than <see cref="LeastLettering"/>.
+    /// they would not: the same for every card at one distance, since no word on a card is smaller than <see cref="TitleMin"/>.
     /// </summary>
     public void SeenThrough(Camera camera, float floor)
     {
-        var em = camera.SeenLength(Node.ToWorld(Vector3.Zero), Node.ToWorld(Vector3.Up * LeastLettering * EmPerSize));
+        var em = camera.SeenLength(Node.ToWorld(Vector3.Zero), Node.ToWorld(Vector3.Up * TitleMin * EmPerSize));
         if (Near == em >= floor)
             return;
 
