@@ -23,7 +23,7 @@ public sealed class WindowBubble : Component
     float openScale = 1;
 
     /// <summary>How high a speaker's chin is over their feet, and half the width of their head or hat, in metres.</summary>
-    const float ChinHeight = 1.3f, HeadHalfWidth = 0.28f;
+    const float ChinHeight = 1.1f, HeadHalfWidth = 0.28f;
 
     /// <summary>From the speaker to the bubble.</summary>
     public Vector3 Offset { get; set; } = new(0, 2.3f, -0.15f);

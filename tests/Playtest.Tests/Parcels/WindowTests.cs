@@ -51,7 +51,7 @@ public sealed class WindowTests : ShippingStage
 
     /// <summary>
     /// The plant food that a served customer leaves is told in a toast a moment after they have been paid, while their thanks
-    /// still shows over them: the toast stands clear of the bubble, at the window and from the room.
+    /// still shows over them: the toast stands clear of the bubble and of their face, at the window and from the room.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, false)]
@@ -78,10 +78,15 @@ public sealed class WindowTests : ShippingStage
 
             both++;
             Assert.False(toast.Widget.ScreenRect.Overlaps(cloud), $"the toast {toast.Widget.ScreenRect} covers the thanks {cloud}");
+            var face = FaceHeights.Select(up => OnScreen(Shop.bubble.Speaker!.Position + Vector3.Up * up)).FirstOrDefault(toast.Widget.ScreenRect.Contains);
+            Assert.True(face == default, $"the toast {toast.Widget.ScreenRect} covers the customer's face at {face}");
         }
 
         Assert.True(both > 0, "the gift's toast never showed beside the thanks");
     }
+
+    /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
+    static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
 
     /// <summary>The box of screen pixels round the bubble's cloud as it is drawn now; empty while it is shut.</summary>
     Rect CloudOnScreen()
