@@ -1,5 +1,6 @@
 using Tamselwood.Hud;
 using Tamselwood.Live;
+using Tamselwood.Orders;
 
 namespace Tamselwood.Packing;
 
@@ -76,9 +77,14 @@ public sealed partial class PackingStation
         }
     }
 
-    /// <summary>The extras' cards and the hint line, which names the bouquet, are laid out again in the new language.</summary>
+    /// <summary>
+    /// The extras' cards and the hint line, which names the bouquet, are laid out again in the new language, and the label's name
+    /// is printed as that language writes it.
+    /// </summary>
     protected override void Relabel()
     {
+        if (Current is { } order)
+            label.nameText.Text = Names.OnCard(order);
         ShowHint();
         ShowExtras(pop: false);
     }
