@@ -59,5 +59,5 @@ static class OrdersBay
 
     /// <summary>What is written on a card; what is too long for its box at the card's least size is cut short.</summary>
     static Label Lettering(float size) =>
-        new WorldText("", size, Palette.Ink) { Bold = true, Wraps = false, Order = 54 }.Fitting(OrderCardView.LeastLettering);
+        new WorldText("", size, Palette.Ink) { Bold = true, Wraps = false, Order = 54 }.Fitting(OrderCardView.TitleMin);
 }

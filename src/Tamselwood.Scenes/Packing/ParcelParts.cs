@@ -44,13 +44,16 @@ static class ParcelParts
             sticker = Layer("Scent", LabelOrder + 2),
             nameText = new WorldText("", 0.42f, Palette.Ink) { Order = LabelOrder + 1, Bold = true, MinFontSize = 0.2f, Wraps = false }
                 .Sized(0.22f, 0.06f).At(0, 0.035f),
+            lineText = new WorldText("", 0.2f, Palette.Ink) { Order = LabelOrder + 1, MinFontSize = 0.12f, Align = Align.Left }
+                .Sized(0.128f, 0.054f).At(0.038f, -0.032f),
             address = new MeshVisual(new("LabelAddress"), Material.Flat) { Order = LabelOrder + 1 }.At(0, 0, -0.0005f),
             addressStart = new(-0.026f, -0.018f),
             addressWidth = 0.128f,
             addressPitch = 0.027f,
+            readingFloor = Labels.SmallestSize,
         };
         label.address.Scaled(label.penUnit);
-        return label.Holding(label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.address);
+        return label.Holding(label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.lineText, label.address);
     }
 
     /// <summary>It stands far under the shop, where its lens sees nothing else.</summary>

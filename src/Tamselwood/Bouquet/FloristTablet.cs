@@ -48,11 +48,8 @@ public sealed class FloristTablet : Component
     /// <summary>Writes the count where it reads through the camera, and leaves the bubble bare where it would not.</summary>
     public void SeenThrough(Camera camera)
     {
-        const float CanvasHeight = 1080;
         var node = bubbleCount.Node;
-        var foot = camera.WorldToScreen(node.ToWorld(Vector3.Zero)).XY;
-        var head = camera.WorldToScreen(node.ToWorld(Vector3.Up * bubbleCount.ShownFontSize)).XY;
-        bubbleCount.Enabled = Vector2.Distance(foot, head) * CanvasHeight / camera.PixelSize.Y >= readingFloor;
+        bubbleCount.Enabled = camera.SeenLength(node.ToWorld(Vector3.Zero), node.ToWorld(Vector3.Up * bubbleCount.ShownFontSize)) >= readingFloor;
     }
 
     protected override void OnLateFrame()

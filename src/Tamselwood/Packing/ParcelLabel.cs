@@ -5,8 +5,8 @@ namespace Tamselwood.Packing;
 
 /// <summary>
 /// The address label: the customer's name, their face, whom the flowers are for, and a sticker of their scent. The name is
-/// printed large enough to be read across the packing table; whom the flowers are for is written in pen under it, in a hand
-/// too small to be read there.
+/// printed large enough to be read across the packing table; whom the flowers are for is written under it in words where they
+/// read through the camera, and where they would not, as strokes of the pen that stand for them.
 /// </summary>
 public sealed class ParcelLabel : Component
 {
@@ -23,7 +23,7 @@ public sealed class ParcelLabel : Component
     const float StickerHeight = 0.066f;
 
     public required SpriteVisual paper, portrait, shadow, sticker;
-    public required Label nameText;
+    public required Label nameText, lineText;
 
     /// <summary>The strokes of the address, drawn in a frame whose unit is <see cref="penUnit"/> metres.</summary>
     public required MeshVisual address;
@@ -34,6 +34,9 @@ public sealed class ParcelLabel : Component
     public float penUnit = 0.18f;
     public float faceSize = 0.062f;
 
+    /// <summary>The least size on the screen, in units of a canvas 1080 high, at which whom the flowers are for is written out.</summary>
+    public required float readingFloor;
+
     /// <summary>From 0, lying flat, to 1, held up.</summary>
     float lift;
     Tween? liftTween;
@@ -41,15 +44,19 @@ public sealed class ParcelLabel : Component
 
     public Sprite Paper => paper.Sprite!;
 
-    /// <summary>Whom the flowers are for, as the strokes of the address stand for it.</summary>
-    public string Line => written ?? "";
+    /// <summary>Whom the flowers are for.</summary>
+    public string Line => lineText.Text;
+
+    /// <summary>Whether whom the flowers are for is written out in words, rather than drawn as the strokes that stand for them.</summary>
+    public bool Near => lineText.Enabled;
 
     public void Show(Sprite? face, string name, string line)
     {
         Tween.CompleteAll(portrait.Node);
         portrait.Scaled(faceSize / (face?.Size.X ?? 1)).Sprite = face;
-        nameText.Text = name;
+        (nameText.Text, lineText.Text) = (name, line);
         Write(line);
+        SeenThrough(Camera.Main);
         SetLift(0, instant: true);
     }
 
@@ -76,6 +83,17 @@ public sealed class ParcelLabel : Component
         Tween.CompleteAll(face);
         face.PunchPosition(new(0, 0.012f, 0), 0.35f, vibrato: 6);
         face.PunchScale(0.15f * face.LocalScale.X, 0.35f, vibrato: 6);
+    }
+
+    protected override void OnLateFrame() => SeenThrough(Camera.Main);
+
+    /// <summary>Writes the line out where its letters read at the floor through the camera, and shows its strokes where they would not.</summary>
+    void SeenThrough(Camera? camera)
+    {
+        var node = lineText.Node;
+        var reads = camera is not null && lineText.Text.Length > 0
+            && camera.SeenLength(node.ToWorld(Vector3.Zero), node.ToWorld(Vector3.Up * lineText.ShownEmSize)) >= readingFloor;
+        (lineText.Enabled, address.Enabled) = (reads, !reads);
     }
 
     /// <summary>A line of the pen for each word, as long as the word, wrapped where the words would be; what would not fit is left off.</summary>

@@ -102,6 +102,7 @@ public sealed partial class ShippingStation : StationBehaviour
         street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
         street?.KeepClearOf(CartSignOnScreen);
         ui.KeepToastsOff(bubble, () => bubble.ScreenRect(Camera.Main));
+        ui.KeepToastsOff(bubble.Node, () => bubble.FaceRect(Camera.Main));
     }
 
     protected override void OnFrame()

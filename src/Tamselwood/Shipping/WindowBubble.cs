@@ -22,6 +22,9 @@ public sealed class WindowBubble : Component
     Tween? hideLater;
     float openScale = 1;
 
+    /// <summary>How high a speaker's chin is over their feet, and half the width of their head or hat, in metres.</summary>
+    const float ChinHeight = 1.3f, HeadHalfWidth = 0.28f;
+
     /// <summary>From the speaker to the bubble.</summary>
     public Vector3 Offset { get; set; } = new(0, 2.3f, -0.15f);
 
@@ -110,6 +113,20 @@ public sealed class WindowBubble : Component
         }
 
         return Rect.Between(low, high);
+    }
+
+    /// <summary>
+    /// The upright box of screen pixels from the tail's tip down past the speaker's face: who is speaking, which a toast should
+    /// leave in sight as much as what they say. Empty while it is shut or behind the camera.
+    /// </summary>
+    public Rect FaceRect(Camera? view)
+    {
+        if (ScreenRect(view) is not { Width: > 0 } || view is null || follow is not { } speaker)
+            return default;
+
+        var (tip, chin) = (view.WorldToScreen(TailTip).XY, view.WorldToScreen(speaker.Position + Vector3.Up * ChinHeight).XY);
+        var halfHead = Vector2.Distance(view.WorldToScreen(speaker.Position).XY, view.WorldToScreen(speaker.Position + Vector3.Right * HeadHalfWidth).XY);
+        return Rect.Between(new(MathF.Min(tip.X, chin.X) - halfHead, MathF.Min(tip.Y, chin.Y)), new(MathF.Max(tip.X, chin.X) + halfHead, MathF.Max(tip.Y, chin.Y)));
     }
 
     /// <summary>Its height as it stands, in pixels of a screen 1080 high; 0 if it is not before the camera.</summary>

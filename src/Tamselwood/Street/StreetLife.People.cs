@@ -11,6 +11,14 @@ public sealed partial class StreetLife
     /// <summary>How far either side of a window's middle a passer-by may stop to look in.</summary>
     const float WindowStopSpread = 0.6f;
 
+    /// <summary>The share of the screen's height, from the bottom, above which the top bar lies, with a little to spare.</summary>
+    const float ClearOfTopBar = 0.885f;
+
+    const float ShowAgainBelow = 0.03f;
+
+    /// <summary>How near the middle of the station that the player works at a visitor's spot must be for it to be that station's.</summary>
+    const float VisitorsOwnStation = 2.5f;
+
     /// <summary>Brings somebody to a spot at the shop, to wait there until released. Null when the street has no people.</summary>
     /// <param name="left">Called once they have walked off the street.</param>
     /// <param name="near">How far from the spot they start; 0 for the nearer end of the pavement.</param>
@@ -104,6 +112,23 @@ public sealed partial class StreetLife
     /// </summary>
     public bool MayStopAt(float x) =>
         house is not { InFocus: true, CurrentStation: { } station } || MathF.Abs(x - station.X) > WindowStopSpread + 0.05f;
+
+    /// <summary>
+    /// Whether somebody is left out of the view. A station's view looks down on its table, and its top edge and the top bar can
+    /// cut off the head of somebody in the street whose body still shows: such a one is not drawn at all while that lasts. Who
+    /// comes to the station itself is always drawn. While the view rests, somebody left out shows again only once their head
+    /// is well clear, so that a sidestep does not make them flicker.
+    /// </summary>
+    public bool LeavesOut(Pedestrian person, bool leftOut)
+    {
+        view = view.IsAlive() ? view : Camera.Main;
+        if (house is not { InFocus: true, CurrentStation: { } station } || view is null
+            || person.Spot is { } spot && MathF.Abs(spot.X - station.X) < VisitorsOwnStation)
+            return false;
+
+        var feet = view.WorldToViewport(person.Node.Position);
+        return feet is { Z: > 0, Y: < 1 } && person.HeadTopOnScreen(view) > ClearOfTopBar - (leftOut && house.Resting ? ShowAgainBelow : 0);
+    }
 
     /// <summary>Somebody for a stroll, whose double is not out already.</summary>
     Pedestrian? Take()

@@ -8,6 +8,9 @@ public sealed class Camera : Component
 {
     public const int AllLayers = ~0;
 
+    /// <summary>The height of the screen in the units by which <see cref="SeenLength"/> measures, as the interface lays out its words.</summary>
+    public const float CanvasHeight = 1080;
+
     /// <summary>Raised just before this camera's picture is gathered.</summary>
     public event Action? Rendering;
 
@@ -70,6 +73,13 @@ public sealed class Camera : Component
     }
 
     public bool Sees(Bounds box) => View.Sees(box);
+
+    /// <summary>
+    /// How long the line between two points of the world looks on the screen, in units of a screen <see cref="CanvasHeight"/>
+    /// high: the measure by which a word in the room is held against the interface's least size of lettering.
+    /// </summary>
+    public float SeenLength(Vector3 from, Vector3 to) =>
+        Vector2.Distance(WorldToScreen(from).XY, WorldToScreen(to).XY) * CanvasHeight / MathF.Max(1, PixelSize.Y);
 
     /// <summary>Draws the world as it is this instant into a target (its own, by default), whether enabled or not.</summary>
     public void Render(RenderTarget? target = null) =>

@@ -5,6 +5,7 @@ public sealed class Overlay : IOverlay
 {
     readonly List<Canvas> canvases = [];
     readonly List<Canvas> layers = [];
+    readonly List<Canvas> ordering = [];
     readonly List<PointerPress> presses = [];
 
     internal Overlay(Renderer renderer)
@@ -35,6 +36,57 @@ public sealed class Overlay : IOverlay
     {
         foreach (var canvas in SortLayers())
             new WidgetPainter(list, canvas.Scale).Paint(canvas.Widget, Color.White);
+    }
+
+    /// <summary>
+    /// Whether the screen draws a widget before another, so that where they meet the other lies over it. The room's widgets come
+    /// before all of the screen's; one that no canvas shows is drawn neither before nor after anything.
+    /// </summary>
+    public static bool DrawsBefore(Widget widget, Widget other)
+    {
+        // Asked while the layers are being drawn, as by what fades over what lies under it: they are sorted apart from those.
+        var overlay = Engine.Current.Overlay;
+        var layers = overlay.SortLayers(overlay.ordering);
+        var (layer, otherLayer) = (LayerOf(widget), LayerOf(other));
+        var (place, otherPlace) = (layer is null ? -1 : layers.IndexOf(layer), otherLayer is null ? -1 : layers.IndexOf(otherLayer));
+        if (layer is not null && place < 0 || otherLayer is not null && otherPlace < 0)
+            return false;
+        if (place != otherPlace)
+            return place < otherPlace;
+
+        return layer is not null && Precedes(widget, other);
+
+        // Parents are drawn under their children, and siblings in order.
+        static bool Precedes(Node node, Node other)
+        {
+            if (node == other || node.IsWithin(other))
+                return false;
+            if (other.IsWithin(node))
+                return true;
+
+            var (path, otherPath) = (PathTo(node), PathTo(other));
+            var shared = 0;
+            while (path[shared] == otherPath[shared])
+                shared++;
+            return path[shared].SiblingIndex < otherPath[shared].SiblingIndex;
+        }
+
+        static List<Node> PathTo(Node node)
+        {
+            var path = new List<Node>();
+            for (var at = node; at is not null; at = at.Parent)
+                path.Insert(0, at);
+            return path;
+        }
+    }
+
+    // The canvas whose layer draws a widget: the nearest above it that has an order of its own, or else the outermost.
+    static Canvas? LayerOf(Node node)
+    {
+        var canvas = node.FindAbove<Canvas>();
+        while (canvas is { Order: null, Outer: { } outer })
+            canvas = outer;
+        return canvas;
     }
 
     /// <summary>Whether a child is shown in its place among its siblings, and neither hidden nor a layer of its own.</summary>
@@ -105,7 +157,9 @@ public sealed class Overlay : IOverlay
     }
 
     // Sorted by insertion, so that of two equal orders the canvas enabled later lies on top.
-    List<Canvas> SortLayers()
+    List<Canvas> SortLayers() => SortLayers(layers);
+
+    List<Canvas> SortLayers(List<Canvas> layers)
     {
         layers.Clear();
         foreach (var canvas in canvases)

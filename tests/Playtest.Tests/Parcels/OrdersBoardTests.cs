@@ -98,7 +98,10 @@ public sealed class OrdersBoardTests : Driver
         Assert.InRange(card.title.Ink.Width, 0.1f, 0.68f);
     }
 
-    /// <summary>At the board every word of a card reads at the floor; from across the room the cards draw strokes for them instead.</summary>
+    /// <summary>
+    /// At the board every word of a card reads at the floor; from across the room the cards draw strokes for them instead. The
+    /// tablet on its stand beside them writes the count of new orders on its bubble likewise, only where it reads.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -117,9 +120,15 @@ public sealed class OrdersBoardTests : Driver
             Assert.True(SizeOnCanvas(label) >= Labels.SmallestSize, $"\"{label.Text}\" is {SizeOnCanvas(label):0.#} high at the board.");
         }
 
+        var market = robot.Board.market;
+        market.ShowFace(3);
+        Play(0.5f);
+        Assert.True(market.CountShown, "The tablet's count is not written where it reads.");
+
         robot.GoBack();
         Play(1);
         Assert.All(cards, static card => Assert.True(card is { Near: false, title.Enabled: false, stamp.Enabled: false, glance.Enabled: true }));
+        Assert.False(market.CountShown, "The tablet's count is written from across the room.");
 
         static float SizeOnCanvas(Label text)
         {

@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Ferrow.UI.Widgets;
 using Tamselwood.Progress;
 using Tamselwood.Sales;
 using Tamselwood.Setup;
@@ -46,6 +47,49 @@ public sealed class WindowTests : ShippingStage
         Play(1.5f);
         Assert.Equal((Loc.Get("window.thanks"), 1, 0), (Shop.bubble.line.Text, Get<Progression>().Hearts, Orders.Takings));
         Assert.True(Reads("Close the shop"));
+    }
+
+    /// <summary>
+    /// The plant food that a served customer leaves is told in a toast a moment after they have been paid, while their thanks
+    /// still shows over them: the toast stands clear of the bubble, at the window and from the room.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    public void The_toast_of_a_customer_s_gift_keeps_off_their_thanks(int width, int height, bool fromTheRoom)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(level: 4).WithStems(9, "rose/pink"));
+        Config.windowGiftChance = 1;
+        for (Player.WaitForCustomer(); !Shop.HasWish; Player.WaitForCustomer())
+            Player.ServeWindow();
+        Player.ServeWindow();
+        if (fromTheRoom)
+            Player.GoBack();
+
+        var (toast, both) = (Find<Toast>(), 0);
+        for (var look = 0; look < 40; look++)
+        {
+            Play(0.1f);
+            if (!Sees(toast) || toast.label.Text != Loc.Get("window.gift") || !Shop.bubble.IsOpen
+                || Shop.bubble.line.Text != Loc.Get("window.thanks") || CloudOnScreen() is not { Width: > 0 } cloud)
+                continue;
+
+            both++;
+            Assert.False(toast.Widget.ScreenRect.Overlaps(cloud), $"the toast {toast.Widget.ScreenRect} covers the thanks {cloud}");
+        }
+
+        Assert.True(both > 0, "the gift's toast never showed beside the thanks");
+    }
+
+    /// <summary>The box of screen pixels round the bubble's cloud as it is drawn now; empty while it is shut.</summary>
+    Rect CloudOnScreen()
+    {
+        var box = Shop.bubble.background.Bounds;
+        var corners = Enumerable.Range(0, 8).Select(corner =>
+            OnScreen(box.Center + box.Size / 2 * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1)));
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     [Theory]

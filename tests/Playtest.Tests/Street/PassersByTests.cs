@@ -1,4 +1,6 @@
+using Ferrow.UI.Screens;
 using Tamselwood.House;
+using Tamselwood.Hud;
 using Tamselwood.Street;
 
 namespace Playtest.Tests.Street;
@@ -31,5 +33,55 @@ public sealed class PassersByTests : Driver
         }, 15);
 
         Assert.Equal(stops, facedTheShop);
+    }
+
+    /// <summary>
+    /// The garden's and the terrace's views look down on their tables, so that the street lies along their top edge: whoever walks
+    /// past there shows whole below the top bar, or not at all. Back in the room, everybody shows again.
+    /// </summary>
+    [Theory]
+    [InlineData(StationId.Garden, 1280, 720)]
+    [InlineData(StationId.Garden, 1024, 768)]
+    [InlineData(StationId.Terrace, 1280, 720)]
+    [InlineData(StationId.Terrace, 1024, 768)]
+    public void Nobody_in_the_street_shows_without_their_head_at_the_top_of_a_station_s_view(StationId id, int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        robot.GoTo(id);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var (street, bar) = (Find<StreetLife>(), TopBarBottom());
+        var seen = 0;
+        for (var look = 0; look < 400; look++)
+        {
+            Play(0.15f);
+            foreach (var person in street.People.Where(Drawn))
+            {
+                var (feet, head) = (OnScreen(person.Node.Position).Y, HeadTop(person));
+                seen += feet < Display.Size.Y && head > 0 ? 1 : 0;
+                Assert.True(feet >= Display.Size.Y || head <= bar, $"{person.Node.Name}'s head at {head:0} px, over the top bar's foot at {bar:0}");
+            }
+        }
+
+        Assert.True(seen > 0, "nobody walked past in sight");
+        robot.GoBack();
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        Assert.All(street.People.Where(person => person.Busy), person => Assert.True(Drawn(person)));
+    }
+
+    static bool Drawn(Pedestrian person) => person.Node.IsLive && person.puppet.face is { Enabled: true, IsRunning: true };
+
+    /// <summary>The highest pixel of the head and what it wears, from the bottom of the screen.</summary>
+    static float HeadTop(Pedestrian person) => person.puppet.head.FindAll<Visual>().Max(part =>
+    {
+        var (middle, half) = (part.Bounds.Center, part.Bounds.Size / 2);
+        return Enumerable.Range(0, 8).Max(corner => OnScreen(middle + half * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1)).Y);
+    });
+
+    float TopBarBottom()
+    {
+        var hud = Find<TamselHud>();
+        var pills = new[] { hud.levelButton?.Widget, hud.coinButton?.Widget, hud.bucketButton?.Widget, Find<GameplayScreen>().levelLabel!.Node.Parent as Widget };
+        return pills.OfType<Widget>().Min(pill => pill.ScreenRect.Y);
     }
 }

@@ -1,6 +1,8 @@
 using Ferrow.Economy;
+using Ferrow.Localization;
 using Ferrow.Saving;
 using Ferrow.Testing;
+using Tamselwood.Orders;
 using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Setup;
 
@@ -16,6 +18,21 @@ public sealed class ContentStage : AppStage
     }
 
     public TamselConfig Shop { get; }
+
+    /// <summary>A new game played in a language.</summary>
+    public static ContentStage In(string language)
+    {
+        var stage = new ContentStage();
+        stage.Get<ILocalization>().SetLanguage(language);
+        return stage;
+    }
+
+    /// <summary>Every name that a customer, a regular, a neighbour or a guest can have, in the current language, as a card writes it.</summary>
+    public static IEnumerable<string> NamesOnCards() =>
+        TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key)
+            .Where(static key => key.StartsWith(Names.CustomerPrefix) || key.StartsWith(Names.PersonPrefix)
+                || key.StartsWith("guest.") && key.EndsWith(".name"))
+            .Select(static key => Loc.Find(key + Names.ShortSuffix) ?? Loc.Get(key));
 
     public IEconomyService Economy => Get<IEconomyService>();
 

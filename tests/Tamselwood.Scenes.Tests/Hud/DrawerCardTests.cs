@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Tamselwood.Bouquet;
 using Tamselwood.Hud;
 using Tamselwood.Live;
@@ -20,8 +19,7 @@ public sealed class DrawerCardTests
     [InlineData("fr")]
     public void Every_name_and_note_of_a_card_shows_whole_at_the_reading_floor_or_above(string language)
     {
-        using var stage = new ContentStage();
-        stage.Get<ILocalization>().SetLanguage(language);
+        using var stage = ContentStage.In(language);
         var ghosts = new Widget("Ghosts").Fill();
         CarryDrawer[] drawers = [Drawers.Book(ghosts), Drawers.Rack("Rack", ghosts)];
         World.Add(new Canvas().Holding(ghosts).Holding(drawers));

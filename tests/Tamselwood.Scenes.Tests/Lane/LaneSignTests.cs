@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Tamselwood.Scenes.Lane;
 using Tamselwood.Scenes.Tests.Content;
 
@@ -15,8 +14,7 @@ public sealed class LaneSignTests
     [InlineData("fr")]
     public void Every_trade_and_shop_name_fits_its_sign_at_full_size(string language)
     {
-        using var stage = new ContentStage();
-        stage.Get<ILocalization>().SetLanguage(language);
+        using var stage = ContentStage.In(language);
         var lane = World.Add(LaneHouses.Build(furnished: false));
         stage.Step();
 

@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Tamselwood.Orders;
 using Tamselwood.Scenes.Orders;
 using Tamselwood.Scenes.Setup;
@@ -20,15 +19,13 @@ public sealed class OrderCardTests
     [InlineData("fr")]
     public void Every_name_and_stamp_shows_whole_at_the_least_size_or_above_in_its_place(string language)
     {
-        using var stage = new ContentStage();
-        stage.Get<ILocalization>().SetLanguage(language);
+        using var stage = ContentStage.In(language);
         var card = OrdersBay.Build().Node.Find<OrdersStation>()!.cardTemplate();
         World.Add(card.Node);
         stage.Step();
 
         var keys = TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key).ToList();
-        var names = keys.Where(static key => key.StartsWith(Names.CustomerPrefix) || key.StartsWith(Names.PersonPrefix)
-            || key.StartsWith("guest.") && key.EndsWith(".name")).Select(static key => Loc.Find(key + Names.ShortSuffix) ?? Loc.Get(key));
+        var names = ContentStage.NamesOnCards();
         var stamps = keys.Where(static key => key.StartsWith("card.")).Select(Loc.Get).ToList();
         var faults = new List<string>();
         foreach (var (i, name) in names.Index())
@@ -49,12 +46,36 @@ public sealed class OrderCardTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// From across the room a card stands for its name and stamp by strokes of the pen: one for each line of a name and one for
+    /// a stamp, and none for what the card does not write, such as the name of a customer that a damaged save has lost.
+    /// </summary>
+    [Theory]
+    [InlineData("Ana", true, 2)]
+    [InlineData("Ana", false, 1)]
+    [InlineData("", true, 1)]
+    [InlineData("", false, 0)]
+    [InlineData("  ", false, 0)]
+    public void From_afar_a_card_strokes_only_the_words_it_writes(string name, bool online, int strokes)
+    {
+        using var stage = new ContentStage();
+        var card = OrdersBay.Build().Node.Find<OrdersStation>()!.cardTemplate();
+        World.Add(card.Node);
+        card.Show(new OrderData { id = "order", online = online }, name, null, stage.Shop.catalog, false, null);
+        stage.Step();
+
+        // A stroke is a strip of ribs of four vertices, its middle running rightwards: one that steps back left starts the next.
+        var middles = card.glance.Mesh!.Vertices.ToArray().Chunk(4).Select(static rib => (rib[1].Position.X + rib[2].Position.X) / 2).ToList();
+        var starts = middles.Count == 0 ? 0 : 1 + middles.Zip(middles.Skip(1)).Count(static pair => pair.Second < pair.First - 0.01f);
+        Assert.Equal(strokes, starts);
+    }
+
     static void Check(Label label, float left, float right, float bottom, float top, List<string> faults)
     {
         var at = label.Node.LocalPosition.XY;
         var ink = Rect.Between(at + label.Ink.Min.Turned(label.Node.LocalAngles.Z), at + label.Ink.Max.Turned(label.Node.LocalAngles.Z));
         var whole = Letters(label.ShownText) == Letters(label.Text);
-        if (label.ShownFontSize < OrderCardView.LeastLettering - 0.001f || !whole
+        if (label.ShownFontSize < OrderCardView.TitleMin - 0.001f || !whole
             || ink.Left < left || ink.Right > right || ink.Bottom < bottom || ink.Top > top)
             faults.Add($"\"{label.Text}\" at {label.ShownFontSize:0.##} shows \"{label.ShownText}\" from {ink.Min} to {ink.Max}");
 

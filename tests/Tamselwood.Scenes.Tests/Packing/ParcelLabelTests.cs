@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Scenes.Packing;
@@ -22,15 +21,13 @@ public sealed class ParcelLabelTests
     [InlineData("fr")]
     public void Every_name_reads_above_the_rule_and_every_address_is_written_beside_the_face(string language)
     {
-        using var stage = new ContentStage();
-        stage.Get<ILocalization>().SetLanguage(language);
+        using var stage = ContentStage.In(language);
         var label = ParcelParts.Label();
         World.Add(label.Node);
         stage.Step();
 
         var keys = TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key).ToList();
-        var names = keys.Where(static key => key.StartsWith(Names.CustomerPrefix) || key.StartsWith(Names.PersonPrefix)
-            || key.StartsWith("guest.") && key.EndsWith(".name")).Select(static key => Loc.Find(key + Names.ShortSuffix) ?? Loc.Get(key));
+        var names = ContentStage.NamesOnCards();
         var faults = new List<string>();
         foreach (var name in names)
         {
@@ -57,5 +54,33 @@ public sealed class ParcelLabelTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         Vector2 Placed(Vector2 point) => label.address.Node.LocalPosition.XY + point * label.penUnit;
+    }
+
+    /// <summary>
+    /// Whom the flowers are for is written out, whole and in the band beside the face, where the camera is near enough for its
+    /// letters to read at the floor; from as far off as the packing table sees it, and with no line to write, the strokes stand
+    /// in its place.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25f, "For my sister's new flat", true)]
+    [InlineData(3f, "For my sister's new flat", false)]
+    [InlineData(0.25f, "", false)]
+    public void Whom_the_flowers_are_for_is_written_out_only_where_it_reads(float distance, string line, bool reads)
+    {
+        using var stage = ContentStage.In("en");
+        var label = ParcelParts.Label();
+        World.Add(label.Node);
+        World.Add(new Camera { FieldOfView = 32 }.At(0, 0, -distance));
+        label.Show(null, "Tobin", line);
+        stage.Step();
+
+        Assert.Equal((reads, !reads), (label.Near, label.address.Enabled));
+        if (!reads)
+            return;
+
+        var (text, at) = (label.lineText, label.lineText.Node.LocalPosition.XY);
+        var ink = Rect.Between(at + text.Ink.Min, at + text.Ink.Max);
+        Assert.True(text.ShownText == text.Text && ink.Left >= BesideFace && ink.Right <= Inside && ink.Bottom >= Bottom && ink.Top <= Rule,
+            $"\"{text.ShownText}\" at {text.ShownFontSize:0.##} from {ink.Min} to {ink.Max}");
     }
 }

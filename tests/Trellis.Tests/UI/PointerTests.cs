@@ -76,6 +76,27 @@ public sealed class PointerTests : CanvasStage
     }
 
     [Fact]
+    public void Widgets_are_drawn_in_the_order_of_their_layers_and_then_of_the_tree_after_those_of_the_room()
+    {
+        var (panel, word) = (new Widget(), new Widget());
+        Show(panel.Holding(word));
+        var (later, tablet) = (Show(new Widget()), Show(new Canvas { Order = 10 }));
+        var (tabletWord, afterTablet) = (tablet.Widget.Add(new Widget()), Show(new Widget()));
+        var sign = World.Add(new WorldText("Open").Sized(1, 0.3f)).Widget;
+        var hidden = World.Add(new Canvas { Order = 20 }.Inactive()).Widget;
+        Step();
+
+        (Widget Under, Widget Over, bool Before)[] cases =
+        [
+            (panel, word, true), (word, panel, false), (word, later, true), (later, word, false), (word, word, false),
+            (afterTablet, tabletWord, true), (tabletWord, afterTablet, false), (sign, word, true), (word, sign, false),
+            (sign, sign, false), (hidden, word, false), (word, hidden, false),
+        ];
+        for (var i = 0; i < cases.Length; i++)
+            Assert.True(Overlay.DrawsBefore(cases[i].Under, cases[i].Over) == cases[i].Before, $"Case {i} is wrong.");
+    }
+
+    [Fact]
     public void A_drag_that_starts_on_a_button_scrolls_the_list_and_clicks_nothing()
     {
         var list = ShowList();

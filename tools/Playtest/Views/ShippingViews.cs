@@ -1,3 +1,4 @@
+using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Shipping;
 
@@ -47,6 +48,26 @@ static class ShippingViews
         robot.WaitForCustomer();
         robot.GoBack();
         driver.Play(1);
+    }
+
+    /// <summary>A served customer says thank you, as the toast tells of the plant food that they left on the sill.</summary>
+    [View("window-thanks")]
+    static void Thanks(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
+        var (toast, gift) = (driver.Find<Toast>(), Loc.Get("window.gift"));
+        for (var served = 0; !(Driver.Sees(toast) && toast.label.Text == gift && robot.Shipping.bubble.IsOpen); served++)
+        {
+            if (served == 40)
+                throw new InvalidOperationException("No customer left a gift.");
+
+            robot.WaitForCustomer();
+            robot.ServeWindow();
+            driver.PlayUntil(() => Driver.Sees(toast) && toast.label.Text == gift || !robot.Shipping.bubble.IsOpen, 6);
+        }
+
+        // The coins of the sale have reached the counter by then, and the thanks still shows.
+        driver.Play(0.8f);
     }
 
     [View("showcase")]

@@ -1,6 +1,8 @@
 using Ferrow.Economy;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
+using Tamselwood.House;
+using Tamselwood.Packing;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.UI.Widgets;
 
@@ -53,19 +55,22 @@ static class WidgetViews
         driver.Play(1.6f);
     }
 
+    /// <summary>
+    /// The rewards as play shows them at the packing table once a parcel is done: the praise over the table, a bonus's words
+    /// beside the parcel, and coins that fly from it to the pill.
+    /// </summary>
     [View("widgets-rewards")]
     static void Rewards(Driver driver)
     {
-        driver.Launch();
-        driver.Play(1);
-        driver.Get<ITutorialHand>().Hide();
-        var (economy, texts) = (driver.Get<IEconomyService>(), driver.Get<IFloatingText>());
-        var source = driver.Find<MenuScreen>().playButton.Widget;
+        Robot.InShop(driver, save => save.Settled(level: 10)).GoTo(StationId.Packing);
+        driver.PlayUntil(() => !driver.Find<Toast>().Node.Active);
+        var (economy, texts, packing) = (driver.Get<IEconomyService>(), driver.Get<IFloatingText>(), driver.Find<PackingStation>());
+        var parcel = packing.Above(default, lift: 0.12f);
         economy.Add(economy.Soft, 240, "view");
-        driver.Get<CoinFly>().Play(economy.Soft, 240, source).Forget();
+        driver.Get<CoinFly>().Play(economy.Soft, 240, Camera.Main!.WorldToScreen(parcel).XY).Forget();
         driver.Play(1);
         texts.Praise(PraiseTier.Perfect);
-        texts.Show("+240", source, Palette.Butter, scale: 1.3f);
+        texts.Show(Loc.Get("float.parcel_neat"), packing.Above(new(0.5f, -0.16f), 0.1f), new Color(0.42f, 0.66f, 0.56f));
         driver.Play(0.42f);
     }
 }

@@ -55,7 +55,11 @@ public sealed partial class CoinFly
                 .Pause(layer.hoverTime + delay)
                 .Then(() => startFrame = view.CurrentFrame)
                 .Then(Tween.Value(0, 1, layer.flyTime, Fly).Eased(Ease.Linear))
-                .OnUpdate(() => layer.trails?.Push(trail, rect.Offset))
+                .OnUpdate(() =>
+                {
+                    layer.trails?.Push(trail, rect.Offset);
+                    UIFlight.FadeOverWords(rect, into: flight.Pill.Widget);
+                })
                 .OnComplete(Land)
                 .OnEnd(Retire);
         }

@@ -28,7 +28,7 @@ public sealed partial class CoinFly : Element
     /// <summary>How much higher each coin rings than the one before.</summary>
     public float pitchStep = 0.035f;
 
-    /// <summary>Must share this layer's centre.</summary>
+    /// <summary>Must share this layer's centre. Its ribbons and sparks go faint over words, as the coins do.</summary>
     public UITrails? trails;
 
     public Color trailHead = new(1, 0.89f, 0.6f, 0.85f);
@@ -74,6 +74,8 @@ public sealed partial class CoinFly : Element
             new Coin(this, flight, Rent(currency), i == count - 1 ? share + remainder : share).Launch(start, stagger * i);
         return flight.Finished;
     }
+
+    protected override void OnCreate() => trails?.fadesOverWords = true;
 
     int CoinsFor(long amount) => Num.Clamp((int)Math.Min(Math.Sqrt(amount), maxCoins) + 3, MinCoins, maxCoins);
 

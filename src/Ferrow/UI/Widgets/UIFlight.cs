@@ -1,7 +1,7 @@
 namespace Ferrow.UI.Widgets;
 
 /// <summary>The geometry of curved flights. Points are measured from the centre of one widget, their space.</summary>
-public static class UIFlight
+public static partial class UIFlight
 {
     const float ControlAlong = 0.45f;
     const float LeastScale = 0.0001f;

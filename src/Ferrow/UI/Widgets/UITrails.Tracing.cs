@@ -31,7 +31,7 @@ public sealed partial class UITrails
             var color = Color.Mix(trail.Head, trail.Tail, age);
             var reach = normal * (trail.Width * (1 - age) / 2);
             var left = AddCorner(point + reach, color.WithAlpha(0), middleOfTexture);
-            var centre = AddCorner(point, color.WithAlpha(color.A * (1 - age)), middleOfTexture);
+            var centre = AddCorner(point, color.WithAlpha(color.A * (1 - age) * Seen(trail, k)), middleOfTexture);
             var right = AddCorner(point - reach, color.WithAlpha(0), middleOfTexture);
             if (k == 0)
                 continue;
@@ -41,6 +41,20 @@ public sealed partial class UITrails
         }
     }
 
+    // A stretch of ribbon is drawn between two samples, and is faint over words if either end is: so each sample is judged by
+    // the ribbon on both sides of it.
+    float Seen(Trail trail, int sample)
+    {
+        if (!fadesOverWords)
+            return 1;
+
+        var (before, after) = (trail[Math.Max(sample - 1, 0)].Point, trail[Math.Min(sample + 1, trail.Count - 1)].Point);
+        var point = trail[sample].Point;
+        return SeenOver(Rect.Between(Vector2.Min(point, Vector2.Min(before, after)), Vector2.Max(point, Vector2.Max(before, after))).Grown(trail.Width / 2));
+    }
+
+    float SeenOver(Rect local) => UIFlight.Seen(Widget, Rect.Between(Widget.ToScreen(local.Min), Widget.ToScreen(local.Max)));
+
     void TraceSpark(in Spark spark)
     {
         var lived = spark.Age / spark.Life;
@@ -49,6 +63,8 @@ public sealed partial class UITrails
         color = color.WithAlpha(color.A * (1 - lived * lived));
 
         var centre = spark.Origin + spark.Velocity * spark.Age;
+        if (fadesOverWords)
+            color = color.WithAlpha(color.A * SeenOver(Rect.Around(centre, new(spark.Size * growth * MathF.Sqrt(2)))));
         var right = Vector2.AtAngle(spark.Angle + spark.Spin * spark.Age) * (spark.Size * growth / 2);
         var up = right.Perpendicular;
         AddQuad(

@@ -14,6 +14,9 @@ public sealed partial class UITrails : Figure
 
     const float LeastLife = 0.01f;
 
+    /// <summary>Whether ribbons and sparks go faint where they pass over words drawn under them, as flying coins do.</summary>
+    public bool fadesOverWords;
+
     readonly List<Trail> trails = [];
     readonly Stack<int> free = [];
     readonly List<Spark> sparks = [];

@@ -16,6 +16,7 @@ public sealed class TakingsTicker : Element
     /// <summary>The coins, hung on the ticker's centre and used in turn.</summary>
     public IReadOnlyList<Widget> flyers = [];
 
+    /// <summary>Its ribbons and sparks go faint over words, as the coins do.</summary>
     public UITrails? trails;
 
     Vector2 home;
@@ -75,7 +76,11 @@ public sealed class TakingsTicker : Element
         panel.SlideTo(Above, 0.2f).Eased(Ease.InCubic);
     }
 
-    protected override void OnCreate() => home = panel.Offset;
+    protected override void OnCreate()
+    {
+        home = panel.Offset;
+        trails?.fadesOverWords = true;
+    }
 
     void Write(long value) => (Shown, amount.Text) = (value, NumberFormat.Whole(value));
 
@@ -91,6 +96,7 @@ public sealed class TakingsTicker : Element
             .Pause(0.06f * number)
             .Then(flyer.ScaleTo(1, 0.12f).Eased(Ease.OutBack))
             .Then(Tween.Value(0, 1, 0.42f, Move))
+            .OnUpdate(() => UIFlight.FadeOverWords(flyer, into: panel))
             .OnComplete(Land)
             .OnEnd(() =>
             {

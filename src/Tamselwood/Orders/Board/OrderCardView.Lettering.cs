@@ -2,8 +2,8 @@ namespace Tamselwood.Orders;
 
 public sealed partial class OrderCardView
 {
-    /// <summary>No word on a card is set smaller; where this size reads, every word of the card reads.</summary>
-    public const float LeastLettering = 1.16f;
+    /// <summary>The smallest size of a name, and of every word of a card: where this size reads, every word of the card reads.</summary>
+    public const float TitleMin = 1.16f;
 
     const char NoBreak = '\u00a0';
     const float TitleSize = 1.4f;
@@ -41,7 +41,7 @@ public sealed partial class OrderCardView
         var drop = Num.Clamp(NameRow + bottom - OverScribbles, 0, over);
         title.Node.LocalPosition = title.Node.LocalPosition with { Y = NameRow - drop };
         if (over > drop)
-            title.FontSize = MathF.Max(LeastLettering, title.FontSize * (UnderPin - NameRow + drop) / top);
+            title.FontSize = MathF.Max(TitleMin, title.FontSize * (UnderPin - NameRow + drop) / top);
     }
 
     void FitLines()
@@ -58,7 +58,7 @@ public sealed partial class OrderCardView
         title.LineSpacing = title.Wraps ? TwoLineSpacing : 1;
         if (title.Wraps)
             title.Text = breakable;
-        title.Sized(TitleWidth, title.Wraps ? TitleTwoLines : TitleOneLine).FontSize = MathF.Max(LeastLettering, title.Wraps ? onTwo : onOne);
+        title.Sized(TitleWidth, title.Wraps ? TitleTwoLines : TitleOneLine).FontSize = MathF.Max(TitleMin, title.Wraps ? onTwo : onOne);
     }
 
     float LargestOnTwoLines(string text, string[] words, float fitting)

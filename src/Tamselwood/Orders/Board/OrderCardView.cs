@@ -72,12 +72,11 @@ public sealed partial class OrderCardView : Component, ITapTarget
 
     /// <summary>
     /// Writes its words out where the least of them reads at the floor, seen through the camera, and draws them as strokes where
-    /// they would not: the same for every card at one distance, since no word on a card is smaller than <see cref="LeastLettering"/>.
+    /// they would not: the same for every card at one distance, since no word on a card is smaller than <see cref="TitleMin"/>.
     /// </summary>
     public void SeenThrough(Camera camera, float floor)
     {
-        const float CanvasHeight = 1080;
-        var em = ScreenRect(camera).Width * LeastLettering * EmPerSize * CanvasHeight / camera.PixelSize.Y;
+        var em = camera.SeenLength(Node.ToWorld(Vector3.Zero), Node.ToWorld(Vector3.Up * TitleMin * EmPerSize));
         if (Near == em >= floor)
             return;
 
@@ -145,7 +144,7 @@ public sealed partial class OrderCardView : Component, ITapTarget
         scribbleSeed = seed;
     }
 
-    /// <summary>A stroke for each line of the name, as long as it is written, and one in the stamp's ink.</summary>
+    /// <summary>A stroke for each line of the name, as long as it is written (none where the card has no name), and one in the stamp's ink.</summary>
     void Glance()
     {
         var key = $"{title.Text}|{title.FontSize}|{stamp.Text}";
@@ -158,7 +157,7 @@ public sealed partial class OrderCardView : Component, ITapTarget
         mesh.Clear();
         var (ink, lines, at) = (title.Ink, Math.Max(1, title.LineCount), title.Node.LocalPosition.XY);
         var pitch = ink.Height / lines;
-        for (var line = 0; line < lines; line++)
+        for (var line = 0; line < lines && !string.IsNullOrWhiteSpace(title.Text); line++)
         {
             var length = ink.Width * (line == 0 ? 1 : 0.7f);
             hand.Word(mesh, at + new Vector2(ink.Left, ink.Top - pitch * (line + 0.5f)), length, Handwriting.Ink);

@@ -80,6 +80,46 @@ public sealed class CoinFlyTests : WidgetStage
     }
 
     [Fact]
+    public void Coins_and_their_trails_go_faint_over_the_words_under_them_and_land_whole_in_the_pill()
+    {
+        var under = Put(new Label("Open the shop today", 140).Sized(1300, 260));
+        under.Node.SendToBack();
+        var over = Put(new Label("Gift", 140).Sized(300, 200).Pin(Align.TopLeft, 420, -300));
+        Step();
+        var (word, above) = (InkOnScreen(under), InkOnScreen(over));
+        var trails = fly.trails!;
+
+        var flight = Grant(100);
+        var (faint, whole) = (0, 0);
+        PlayUntil(() =>
+        {
+            foreach (var coin in CoinsInAir)
+            {
+                var box = coin.Widget.ScreenRect;
+                if (box.Intersect(word) is { Width: > 10, Height: > 10 })
+                    Assert.True(coin.Widget.Opacity <= UIFlight.OverWords, $"A coin at {box} over the words shows at {coin.Widget.Opacity}.");
+                else if (!box.Grown(MathF.Min(box.Width, box.Height) / 5).Overlaps(word))
+                    Assert.Equal(1, coin.Widget.Opacity);
+                if (box.Overlaps(word))
+                    faint++;
+                else if (box.Overlaps(above))
+                    whole++;
+            }
+
+            foreach (var corner in trails.Corners)
+            {
+                if (word.Contains(trails.Widget.ToScreen(corner.Position.XY)))
+                    Assert.True(corner.Color.A <= UIFlight.OverWords, $"The trail shows at {corner.Color.A} over the words.");
+            }
+
+            return flight.IsCompleted;
+        });
+
+        Assert.True(faint > 0 && whole > 0, $"{faint} coins were seen over the words under them and {whole} under those over them.");
+        Assert.Equal("100", Shown);
+    }
+
+    [Fact]
     public void A_pill_that_was_hidden_in_mid_flight_ends_on_the_balance()
     {
         var flight = Grant(100);
@@ -119,6 +159,8 @@ public sealed class CoinFlyTests : WidgetStage
         Assert.Equal("feature.locked", Toast.label.Text);
         Assert.False(NewPill(new() { id = "gem" }).addButton!.Node.Active);
     }
+
+    static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
 
     CurrencyPill NewPill(CurrencyDefinition? currency = null)
     {

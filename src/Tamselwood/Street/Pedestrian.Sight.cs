@@ -1,0 +1,45 @@
+namespace Tamselwood.Street;
+
+// Being left out of a view that would show a body without its head.
+public sealed partial class Pedestrian
+{
+    Visual[]? headParts;
+    Visual[] parts = [];
+
+    /// <summary>Whether the figure is left out of the view, which would cut off its head.</summary>
+    public bool OutOfView { get; private set; }
+
+    /// <summary>Where a visitor is bound; null for somebody on a stroll.</summary>
+    public Vector3? Spot => IsVisitor ? route[^1] : null;
+
+    /// <summary>The highest that the head reaches on a camera's screen, as a share of its height from the bottom.</summary>
+    public float HeadTopOnScreen(Camera view)
+    {
+        headParts ??= [.. puppet.head.FindAll<Visual>()];
+        var top = float.MinValue;
+        foreach (var part in headParts)
+        {
+            var box = part.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = box.Center + box.Size * new Vector3((corner & 1) - 0.5f, (corner >> 1 & 1) - 0.5f, (corner >> 2 & 1) - 0.5f);
+                top = MathF.Max(top, view.WorldToViewport(point).Y);
+            }
+        }
+
+        return top;
+    }
+
+    protected override void OnLateFrame()
+    {
+        var leftOut = Busy && street?.LeavesOut(this, OutOfView) == true;
+        if (leftOut == OutOfView)
+            return;
+
+        OutOfView = leftOut;
+        if (leftOut)
+            parts = [.. Node.FindAll<Visual>().Where(static part => part.Enabled)];
+        foreach (var part in parts)
+            part.Enabled = !leftOut;
+    }
+}
