@@ -38,6 +38,8 @@ public sealed class TextCheckTests : Driver
             new Widget().Sized(400, 60).CenteredOn(Align.Center, 0, 40).Masked().Holding(Text("Tulips", 0, -80))), []),
         ["cut by the edge"] = (canvas => canvas.Holding(Text("Roses").CenteredOn(Align.Right)), ["cut: \"Roses\" by the right edge"]),
         ["small"] = (canvas => canvas.Holding(Text("Roses", size: 16), Text("Tulips", 0, 100, size: 21)), ["small: \"Roses\" 16 high"]),
+        ["small in its small print"] = (canvas => canvas.Holding(Text("Roses\n<size=50%>Tulips</size>", size: 32)),
+            ["small: \"Roses Tulips\" 16 high"]),
         ["small where it is shrunk"] = (canvas => canvas.Holding(Text("Roses", size: 25).Scaled(0.64f)), ["small: \"Roses\" 16 high"]),
         ["shrunk while it grows"] = (canvas =>
         {

@@ -65,7 +65,7 @@ static class ChoiceSheet
     static PickerSheet.Choice Choice()
     {
         var icon = ItemIcons.Blank(132).Pin(Align.Top, 0, -14);
-        var caption = Labels.Heading(size: 28).Fitting(least: 18).Dock(Align.Bottom, 90, inset: Plates.Lip + 6, ends: 10);
+        var caption = Labels.Heading(size: 28).Fitting().Dock(Align.Bottom, 90, inset: Plates.Lip + 6, ends: 10);
         caption.LineSpacing = 0.92f;
         var badge = Chips.Tag("", Tone.Gold, 38).Pin(Align.TopRight, -4, -4);
         var button = Cards.Tile().Sized(TileWidth, TileHeight).Named("Choice")

@@ -33,7 +33,7 @@ static class WishRow
     static WishChips.Slot Slot()
     {
         var icon = ItemIcons.Blank(34).CenteredOn(Align.Left, 27, 1);
-        var label = Labels.Heading(size: 22).OnOneLine().Fitting(least: 18).Fill(WishChips.WordsLeft - 3, 2, WishChips.WordsRight - 1);
+        var label = Labels.Heading(size: 22).OnOneLine().Fitting().Fill(WishChips.WordsLeft - 3, 2, WishChips.WordsRight - 1);
         var check = Pictures.Circle(26, Color.White).CenteredOn(Align.Right, -22, 1).Holding(Pictures.Icon(Glyphs.Check, 16));
         var back = Cards.Card(Color.White, radius: WishChips.ChipHeight / 2).Holding(icon, label, check).Named("Chip").Inactive();
         return new() { chip = back.Widget, icon = icon, label = label, check = check, back = back };

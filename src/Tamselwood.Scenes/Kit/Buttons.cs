@@ -42,7 +42,7 @@ public static class Buttons
     /// <summary>Words alone, for a link or a way out that should not draw the eye.</summary>
     public static Button Link(string key, float width = 280, float height = 56, Color? color = null) =>
         new Widget(key).Sized(width, height)
-            .Holding(Labels.Heading(key, height / 2).Tinted(color ?? Labels.SoftInk).Fitting().Fill())
+            .Holding(Labels.Heading(key, MathF.Max(height / 2, Labels.SmallestSize)).Tinted(color ?? Labels.SoftInk).Fitting().Fill())
             .Pressable();
 
     /// <summary>A tab whose face is a white capsule to tint; <see cref="ShowChosen"/> does it the usual way.</summary>
@@ -52,7 +52,7 @@ public static class Buttons
         // Its words keep clear of the dot on both sides, so that they stay in the middle, and shrink to the room left.
         var side = dot > 0 ? MathF.Max(TabSide, Chips.DotReach(dot) + DotGap) : TabSide;
         var tab = new Picture(Plates.Bead).Sized(width, height)
-            .Holding(Labels.Heading(key, height * 0.42f).Fitting(least: 18).OnOneLine().Fill(side, height * 0.1f, side))
+            .Holding(Labels.Heading(key, MathF.Max(height * 0.42f, Labels.SmallestSize)).Fitting().OnOneLine().Fill(side, height * 0.1f, side))
             .Pressable()
             .ShowChosen(chosen);
         if (dot > 0)

@@ -56,7 +56,7 @@ static class CalendarAppLook
     {
         var icon = ItemIcons.Blank(100).CenteredOn(Align.TopLeft, 76, -60);
         var left = Labels.Caption(size: 22).Fitting().Sized(104, 60).CenteredOn(Align.TopRight, -64, -60);
-        var name = Labels.Heading(size: 24).Fitting(least: 18).Sized(240, 34).CenteredOn(Align.Center, 0, -18);
+        var name = Labels.Heading(size: 24).Fitting().Sized(240, 34).CenteredOn(Align.Center, 0, -18);
         var buy = Buttons.Pill("", Tone.Rose, 190, 58, Icons.Coin).CenteredOn(Align.Bottom, 0, 40);
         var root = Cards.Flat(Palette.Mint.Lighter(0.65f)).Sized(254, 216).Holding(
             Pictures.Glow(150, Color.White).CenteredOn(Align.TopLeft, 76, -60), icon, left, name, buy);

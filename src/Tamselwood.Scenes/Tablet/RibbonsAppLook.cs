@@ -112,7 +112,7 @@ static class RibbonsAppLook
             locked = AppPage.Line(23, 400).Emboldened().Pin(Align.Left, TextLeft, -24),
             pips = pips,
             ticks = ticks,
-            reward = AppPage.Line(21, 416).Fitting(least: 17).Pin(Align.BottomLeft, TextLeft, 16),
+            reward = AppPage.Line(21, 416).Fitting().Pin(Align.BottomLeft, TextLeft, 16),
             claim = Buttons.Pill("ribbons.claim", Tone.Gold, 120, 54).CenteredOn(Align.Right, -72, -19),
             complete = Pictures.Icon(Icons.Trophy, 72).CenteredOn(Align.Right, -60, -26).Node,
         };

@@ -120,7 +120,7 @@ static class SeedsAppLook
 
     static ColorSwatch NamedSwatch()
     {
-        var name = Labels.Caption(size: 21).Fitting(least: 16).OnOneLine().Dock(Align.Bottom, 28);
+        var name = Labels.Caption(size: 21).Fitting().OnOneLine().Dock(Align.Bottom, 28);
         var swatch = Swatch(new Widget("Swatch").Sized(96, 112).Holding(name), 60, Pictures.Icon(Icons.Check, 28), rise: 14);
         swatch.name = name;
         return swatch;

@@ -19,7 +19,7 @@ static class ShopAppLook
             reviews.Pin(Align.Left, 176, -26));
 
         var (number, level, hearts) = (Labels.Outlined(size: 38, rim: Tone.Rose.Lip), Labels.Heading(size: 30), Labels.Number(24));
-        var (bar, next) = (Meters.Bar(338, 26), Labels.Body(size: 22).Aligned(Align.Left).Fitting(least: 19));
+        var (bar, next) = (Meters.Bar(338, 26), Labels.Body(size: 22).Aligned(Align.Left).Fitting());
         var progress = Tile(180).Holding(
             Pictures.Icon(Icons.Heart, 96).CenteredOn(Align.TopLeft, 64, -56).Holding(number.CenteredOn(Align.Center, 0, 4)),
             level.Pin(Align.TopLeft, 122, -16),
@@ -63,7 +63,7 @@ static class ShopAppLook
 
     static Picture Stat(string key, Sprite icon) => Cards.Tile(AppPage.RowColor, radius: 20).Holding(
         new Row(6).CenteredOn(Align.Center, 0, 18).Holding(Pictures.Icon(icon, 46), Labels.Number(30)),
-        Labels.Caption($"tablet.shop.stat.{key}", 21).Fitting(least: 18).Dock(Align.Bottom, 30, inset: 14, ends: 4));
+        Labels.Caption($"tablet.shop.stat.{key}", 21).Fitting().Dock(Align.Bottom, 30, inset: 14, ends: 4));
 
     static ShopPage.FriendSlot Friend()
     {
@@ -80,7 +80,7 @@ static class ShopAppLook
         var customer = Labels.Heading(size: 27).Aligned(Align.Left).OnOneLine().Fitting().Sized(250, 38).Pin(Align.TopLeft, 116, -12);
         var hearts = Stationery.Hearts(32, Align.TopLeft, 420, -32);
         var day = Labels.Caption(size: 21).CenteredOn(Align.TopLeft, 58, -124);
-        var quote = Labels.Body(size: 23).Aligned(Align.TopLeft).Fitting(least: 18).Fill(116, 14, 158, 54);
+        var quote = Labels.Body(size: 23).Aligned(Align.TopLeft).Fitting().Fill(116, 14, 158, 54);
         quote.LineSpacing = 0.94f;
         var (polaroid, photo) = Stationery.Polaroid(120, foot: 26);
         var ring = Cards.Frame(Palette.Gold).Fill();

@@ -8,7 +8,8 @@ public sealed class WishChips : Element
     public const float WordsRight = 40;
 
     const float ChipGap = 8;
-    const float MaxWords = 300;
+    // As wide as a long wish's words are at the least size that they shrink to.
+    const float MaxWords = 350;
 
     static readonly Color Met = new(0.55f, 0.82f, 0.62f);
     static readonly Color Waiting = new(0.9f, 0.86f, 0.89f);

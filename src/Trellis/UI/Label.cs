@@ -98,6 +98,22 @@ public partial class Label : Graphic, IArranger
         }
     }
 
+    /// <summary>The font size of the smallest letter shown, after any shrinking and any size that a tag gives a part.</summary>
+    public float SmallestShownFontSize
+    {
+        get
+        {
+            var least = 1f;
+            foreach (var (letter, _) in PlaceLetters())
+            {
+                if (letter.Glyph.HasInk)
+                    least = MathF.Min(least, letter.Scale);
+            }
+
+            return shownSize * least;
+        }
+    }
+
     /// <summary>An em after any shrinking, in units of the widget's space.</summary>
     public float ShownEmSize => ShownFontSize * UnitsPerPoint;
 

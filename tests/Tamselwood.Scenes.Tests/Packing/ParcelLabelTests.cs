@@ -11,13 +11,10 @@ public sealed class ParcelLabelTests
     /// <summary>Within the airmail border of the paper: the band above the rule, and the one beside the face under it.</summary>
     const float Inside = 0.11f, Rule = 0.004f, Top = 0.066f, Bottom = -0.066f, BesideFace = -0.04f;
 
-    /// <summary>The longest name that the paper holds on one line at the least size; a longer one is printed smaller, to fit.</summary>
-    const int LongestRead = 10;
-
     /// <summary>
-    /// Every name that a label can be given, in both languages, is printed whole on one line above the rule, and one of no more than
-    /// ten letters at no less than reads across the packing table; every line of whom the flowers are for is written in pen beside
-    /// the face, inside the paper.
+    /// Every name that a label can be given, in both languages, is printed whole on one line above the rule at no less than reads
+    /// across the packing table, a long one by its short form; every line of whom the flowers are for is written in pen beside the
+    /// face, inside the paper.
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -38,8 +35,7 @@ public sealed class ParcelLabelTests
             stage.Step();
             var (text, at) = (label.nameText, label.nameText.Node.LocalPosition.XY);
             var ink = Rect.Between(at + text.Ink.Min, at + text.Ink.Max);
-            var small = name.Length <= LongestRead && text.ShownFontSize < ParcelLabel.LeastLettering - 0.001f;
-            if (small || text.ShownText != text.Text || text.LineCount != 1
+            if (text.ShownFontSize < ParcelLabel.LeastLettering - 0.001f || text.ShownText != text.Text || text.LineCount != 1
                 || ink.Left < -Inside || ink.Right > Inside || ink.Bottom < Rule || ink.Top > Top)
                 faults.Add($"\"{name}\" at {text.ShownFontSize:0.##} from {ink.Min} to {ink.Max}");
         }

@@ -183,7 +183,7 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
 
     static float EmOnScreen(Label label, in Viewpoint view)
     {
-        var em = label.ShownFontSize * (label is WorldText ? 0.1f : 1);
+        var em = label.SmallestShownFontSize * (label is WorldText ? 0.1f : 1);
         var matrix = label.Node.WorldMatrix;
         var (foot, head) = (Vector3.Transform(Vector3.Zero, matrix), Vector3.Transform(new Vector3(0, em, 0), matrix));
         return DrawnFrame.Project(foot, view) is { } low && DrawnFrame.Project(head, view) is { } high ? Vector2.Distance(low, high) : 0;
@@ -325,7 +325,7 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
 
     /// <param name="Index">Where its piece stands in the frame's order.</param>
     /// <param name="Letters">The screen box of each letter's ink.</param>
-    /// <param name="CanvasSize">Its em on the screen, in units of a canvas 1080 high.</param>
+    /// <param name="CanvasSize">The em of its smallest letter on the screen, in units of a canvas 1080 high.</param>
     /// <param name="Veil">Where the first veil over it stands in the frame's order, or the frame's end.</param>
     sealed record ShownText(int Index, Label Label, Rect[] Letters, float CanvasSize, string Words, int Veil = int.MaxValue)
     {

@@ -17,7 +17,6 @@ static class PackingFurnishings
         PaperRolls().At(Room.Packing.X - 0.38f, 1.64f, -0.09f),
         Trimmings.PegRail(0.7f, Oak, Trimmings.Scissors(Rose), Tags(), Twine()).At(20.15f, 1.66f),
         Trailing(0.17f, Sky, 0.6f).At(20.33f, 2.5f, -0.16f),
-        Trimmings.Sign("room.wrapping", 0.92f, 0.15f, Pine, Cream, 0.8f).At(19.42f, 2.61f, -0.16f),
         Calendar().At(17.62f, 2.02f),
         Trimmings.Specimen("daisy", Butter, 0.2f, 0.26f, Sky).At(17.62f, 1.56f),
         RollBasket().At(21, 0, -0.32f),
@@ -45,8 +44,10 @@ static class PackingFurnishings
         return Cubbies(5 * Pitch, 0.68f, 0.26f, Cream, Pine.Lighter(0.35f), columns: 5, rows: 2)
             .Holding(Row(5, Pitch, (i, x) => lower[i].At(x, 0, -0.14f)))
             .Holding(Row(5, Pitch, (i, x) => upper[i].At(x, 0.34f, -0.14f)))
-            .Holding(HatBox(0.3f, 0.17f, Sky, Cream).At(-1.02f, 0.68f, -0.15f),
-                Parcel(0.3f, 0.13f, 0.2f, Coral, Cream).At(-0.64f, 0.68f, -0.14f));
+            .Holding(HatBox(0.3f, 0.17f, Sky, Cream).At(0.3f, 0.68f, -0.15f),
+                Parcel(0.3f, 0.13f, 0.2f, Coral, Cream).At(0.68f, 0.68f, -0.14f))
+            // Nailed to the front of the top rail at its left end, where the corner buttons and the pins stay clear of its words.
+            .Holding(Trimmings.Sign("room.wrapping", 1.1f, 0.17f, Pine, Cream, 0.95f).At(-0.75f, 0.64f, -0.27f));
     }
 
     /// <summary>A month, with a day ringed that must not be forgotten.</summary>
