@@ -79,12 +79,12 @@ public sealed partial class PackingStation
 
     /// <summary>
     /// The extras' cards and the hint line, which names the bouquet, are laid out again in the new language, and the label's name
-    /// is printed as that language writes it.
+    /// and whom the flowers are for are written as that language writes them.
     /// </summary>
     protected override void Relabel()
     {
         if (Current is { } order)
-            label.nameText.Text = Names.OnCard(order);
+            label.Write(Names.OnCard(order), Recipient);
         ShowHint();
         ShowExtras(pop: false);
     }

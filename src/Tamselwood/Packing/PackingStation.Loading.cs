@@ -81,11 +81,13 @@ public sealed partial class PackingStation
         LayBouquetDown();
     }
 
+    /// <summary>Whom the flowers are for, as the label writes it.</summary>
+    string Recipient => Template is { } wish ? Loc.Get(wish.recipientKey) : "";
+
     void ShowLabel(OrderData order)
     {
         label.At(LabelRest).Turned().Scaled(1);
-        var recipient = Template is { } wish ? Loc.Get(wish.recipientKey) : "";
-        label.Show(Config.people.Portrait(order.customerSeed), Names.OnCard(order), recipient);
+        label.Show(Config.people.Portrait(order.customerSeed), Names.OnCard(order), Recipient);
         label.ShowScent(Catalog.Scent(data?.scent)?.bottle);
     }
 

@@ -54,10 +54,16 @@ public sealed class ParcelLabel : Component
     {
         Tween.CompleteAll(portrait.Node);
         portrait.Scaled(faceSize / (face?.Size.X ?? 1)).Sprite = face;
+        Write(name, line);
+        SetLift(0, instant: true);
+    }
+
+    /// <summary>Writes the name and whom the flowers are for afresh, as in another language, and leaves the label where it is.</summary>
+    public void Write(string name, string line)
+    {
         (nameText.Text, lineText.Text) = (name, line);
         Write(line);
         SeenThrough(Camera.Main);
-        SetLift(0, instant: true);
     }
 
     public void ShowScent(Sprite? bottle)

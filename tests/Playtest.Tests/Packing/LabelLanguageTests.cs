@@ -14,11 +14,14 @@ public sealed class LabelLanguageTests : PackingStage
             save.Settled(level: 13).WithOrderAtPacking();
             save.Section<DaySave>(SaveKeys.Day).orders[^1].nameKey = "guest.beekeeper.name";
         });
-        Assert.Equal("Old Mabry", Bench.label.nameText.Text);
+        var recipient = Orders.Template(Bench.Current)!.recipientKey;
+        Assert.Equal(("Old Mabry", Loc.GetIn(recipient, "en")), (Bench.label.nameText.Text, Bench.label.Line));
 
         PickLanguage("fr");
         Play(1);
 
-        Assert.Equal((StationId.Packing, "Mabry"), (Robot.Station, Bench.label.nameText.Text));
+        // Whom the flowers are for is written out in words too where it reads, so it changes with the name.
+        Assert.NotEqual(Loc.GetIn(recipient, "en"), Loc.GetIn(recipient, "fr"));
+        Assert.Equal((StationId.Packing, "Mabry", Loc.GetIn(recipient, "fr")), (Robot.Station, Bench.label.nameText.Text, Bench.label.Line));
     }
 }
