@@ -27,7 +27,7 @@ public static class Chips
 
     /// <summary>A count on a rose dot with a cream rim, on the top right corner of its parent.</summary>
     public static Picture Badge(float size = 46, Color? color = null) =>
-        Dot(size, color).Holding(Labels.Number(MathF.Max(size * 0.54f, Labels.SmallestSize)).Tinted(Color.White).Fitting().Fill(size * 0.06f)).Named("Badge");
+        Dot(size, color).Holding(Labels.Number(MathF.Max(size * 0.54f, Labels.SmallestSize)).Tinted(Color.White).Shrinking().Fill(size * 0.06f)).Named("Badge");
 
     /// <summary>How far in from its parent's right edge a dot of that size reaches.</summary>
     public static float DotReach(float size) => DotInset + size / 2;

@@ -67,6 +67,13 @@ public static class Labels
             return label;
         }
 
+        /// <summary>Shrinks a text that is too long for the label's box, but never cuts it short: a count cut short reads as another.</summary>
+        public Label Shrinking(float least = SmallestSize)
+        {
+            (label.MinFontSize, label.Shortens) = (least, false);
+            return label;
+        }
+
         /// <summary>Colours the letters for a face of that tone.</summary>
         public Label Toned(Tone tone)
         {

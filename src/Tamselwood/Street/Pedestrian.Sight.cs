@@ -1,6 +1,6 @@
 namespace Tamselwood.Street;
 
-// Being left out of a view that would show a body without its head.
+// Being left out of a view that would show a body without its head, and saying nothing while left out.
 public sealed partial class Pedestrian
 {
     Visual[]? headParts;
@@ -38,7 +38,11 @@ public sealed partial class Pedestrian
 
         OutOfView = leftOut;
         if (leftOut)
+        {
             parts = [.. Node.FindAll<Visual>().Where(static part => part.Enabled)];
+            street?.Hush(this);
+        }
+
         foreach (var part in parts)
             part.Enabled = !leftOut;
     }

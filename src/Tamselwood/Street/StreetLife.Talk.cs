@@ -102,17 +102,23 @@ public sealed partial class StreetLife
         }
     }
 
+    /// <summary>Shuts whatever somebody is saying.</summary>
+    public void Hush(Pedestrian speaker)
+    {
+        foreach (var said in bubbles)
+        {
+            if (said.Speaker == speaker.Node)
+                said.Hide();
+        }
+    }
+
     Said TrySay(Pedestrian speaker, string line)
     {
-        if (!IsInSight(speaker.Node.Position) || Clock.Time - lastBubble < BubbleGap || FreeBubble() is not { } cloud)
+        if (speaker.OutOfView || !IsInSight(speaker.Node.Position) || Clock.Time - lastBubble < BubbleGap || FreeBubble() is not { } cloud)
             return Said.Nothing;
 
         // Somebody's next line takes the place of their last.
-        foreach (var said in bubbles)
-        {
-            if (said != cloud && said.Speaker == speaker.Node)
-                said.Hide();
-        }
+        Hush(speaker);
 
         cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
         cloud.Say(speaker.Node, line, BubbleSeconds);

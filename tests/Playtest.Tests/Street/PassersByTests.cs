@@ -1,6 +1,7 @@
 using Ferrow.UI.Screens;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Shipping;
 using Tamselwood.Street;
 
 namespace Playtest.Tests.Street;
@@ -37,7 +38,8 @@ public sealed class PassersByTests : Driver
 
     /// <summary>
     /// The garden's and the terrace's views look down on their tables, so that the street lies along their top edge: whoever walks
-    /// past there shows whole below the top bar, or not at all. Back in the room, everybody shows again.
+    /// past there shows whole below the top bar, or not at all, and somebody left out says nothing. Back in the room, everybody
+    /// shows again.
     /// </summary>
     [Theory]
     [InlineData(StationId.Garden, 1280, 720)]
@@ -50,7 +52,7 @@ public sealed class PassersByTests : Driver
         var robot = Robot.InShop(this, save => save.Settled(level: 10));
         robot.GoTo(id);
         PlayUntil(() => robot.HouseCamera.Resting, 5);
-        var (street, bar) = (Find<StreetLife>(), TopBarBottom());
+        var (street, bar, window) = (Find<StreetLife>(), TopBarBottom(), Find<ShippingStation>().bubble);
         var seen = 0;
         for (var look = 0; look < 400; look++)
         {
@@ -61,6 +63,10 @@ public sealed class PassersByTests : Driver
                 seen += feet < Display.Size.Y && head > 0 ? 1 : 0;
                 Assert.True(feet >= Display.Size.Y || head <= bar, $"{person.Node.Name}'s head at {head:0} px, over the top bar's foot at {bar:0}");
             }
+
+            var unseen = World.FindAll<WindowBubble>().Except([window])
+                .FirstOrDefault(said => said.Speaker?.Get<Pedestrian>() is { } speaker && !Drawn(speaker));
+            Assert.True(unseen is null, $"{unseen?.Speaker?.Name} speaks while left out of the view");
         }
 
         Assert.True(seen > 0, "nobody walked past in sight");

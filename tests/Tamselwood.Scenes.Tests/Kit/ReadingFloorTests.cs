@@ -26,6 +26,26 @@ public sealed class ReadingFloorTests : AppStage
         Assert.True(low.Count == 0, string.Join("\n", low));
     }
 
+    /// <summary>A badge's count shows every figure, however small the badge is built: a count cut short would read as another.</summary>
+    [Theory]
+    [InlineData(26)]
+    [InlineData(34)]
+    [InlineData(42)]
+    public void A_badge_shows_every_figure_of_its_count(float size)
+    {
+        var counts = new[] { "7", "100", "99+" }.Select(count =>
+        {
+            var badge = Chips.Badge(size);
+            World.Add(new Canvas().Holding(badge));
+            var label = badge.Node.Find<Label>()!;
+            label.Text = count;
+            return label;
+        }).ToList();
+        Step();
+
+        Assert.All(counts, static label => Assert.Equal(label.Text, label.ShownText));
+    }
+
     /// <summary>What each of a page's templates makes.</summary>
     static IEnumerable<Node> MadeBy(Component page) =>
         from field in page.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
