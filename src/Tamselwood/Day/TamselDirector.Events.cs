@@ -68,7 +68,7 @@ public sealed partial class TamselDirector
         inventory.AddSeeds(new(flower.id, color.id), DayEvent.SwapSeeds);
         orders.MarkEventGiven(flower.seedCost * DayEvent.SwapSeeds);
         audio.Play(sounds.gift);
-        Toast("event.swap.gift", SwapGiver(), DayEvent.SwapSeeds, FlowerCatalog.StemName(flower, color));
+        Toast("event.swap.gift", SwapGiver(), DayEvent.SwapSeeds, FlowerCatalog.StemInSentence(flower, color));
         hud.eventBadge?.Pulse();
     }
 

@@ -74,6 +74,7 @@ public sealed partial class TamselDirector
         var written = orders.Letters[0];
         var letter = new Letter(config.people.Portrait(written.customerSeed), Names.Of(written), orders.LetterText(written))
         {
+            Title = orders.LetterTitle(written),
             Hearts = written.hearts,
             Picture = Photograph(written.bouquet, written.customerSeed),
             Index = index,

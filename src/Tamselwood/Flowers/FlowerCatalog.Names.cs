@@ -3,12 +3,18 @@ namespace Tamselwood.Flowers;
 // What stems and their colours are called.
 public sealed partial class FlowerCatalog
 {
-    /// <summary>Ends the key of a flower's gender mark, and of a colour's name as it goes with a masculine flower.</summary>
-    const string Masculine = ".m";
+    /// <summary>Ends the key of a flower's gender mark, which the languages that need one set to "m" for a masculine flower.</summary>
+    const string Masculine = Agreement.MasculineSuffix;
 
-    /// <summary>So many of a flower, as "5 Tulips"; a flower without a plural of its own keeps its name.</summary>
+    /// <summary>Holds a count to the noun that it counts, so that a line never ends between them.</summary>
+    public const char NoBreak = '\u00A0';
+
+    /// <summary>So many of a flower, as "5 tulips" in the middle of a sentence; a flower without a plural of its own keeps its name.</summary>
     public static string Counted(int count, FlowerDefinition? flower, string fallback) =>
-        $"{count} {(flower is null ? fallback : NameOf(flower, count))}";
+        $"{count}{NoBreak}{TextCase.Lower(flower is null ? fallback : NameOf(flower, count))}";
+
+    /// <summary>The flower's name for more than one, as "Tulips".</summary>
+    public static string PluralName(FlowerDefinition flower) => NameOf(flower, 2);
 
     static string NameOf(FlowerDefinition flower, int count) => (count > 1 ? Loc.Find($"{flower.nameKey}.plural") : null) ?? Loc.Get(flower.nameKey);
 
@@ -16,6 +22,13 @@ public sealed partial class FlowerCatalog
         flower is null ? ""
         : color is null ? Loc.Get(flower.nameKey)
         : Loc.Format("stem.name", ColorFor(flower, color), Loc.Get(flower.nameKey)).Trim();
+
+    /// <summary>The stem's name as it reads inside a sentence: in lower case, but for a variety's own name.</summary>
+    public static string StemInSentence(FlowerDefinition? flower, FlowerColor? color) =>
+        flower is null ? ""
+        : color is null ? TextCase.Lower(Loc.Get(flower.nameKey))
+        : Loc.Format("stem.name", color.Variety is null ? TextCase.Lower(ColorFor(flower, color)) : ColorFor(flower, color),
+            TextCase.Lower(Loc.Get(flower.nameKey))).Trim();
 
     /// <summary>The colour's name in the form that agrees with the flower's.</summary>
     public static string ColorFor(FlowerDefinition? flower, FlowerColor? color) => color switch
@@ -26,8 +39,9 @@ public sealed partial class FlowerCatalog
         _ => Loc.Get(AgreeingKey(color.nameKey, flower)),
     };
 
-    static string AgreeingKey(string key, FlowerDefinition? flower) =>
-        flower is not null && Loc.Find(flower.nameKey + Masculine) == "m" && Loc.Find(key + Masculine) is not null
-            ? key + Masculine
-            : key;
+    /// <summary>Whether the flower's name is feminine in the player's language; without a flower, it is taken to be.</summary>
+    public static bool IsFeminine(FlowerDefinition? flower) => flower is null || Loc.Find(flower.nameKey + Masculine) != "m";
+
+    /// <summary>The key of a text's form that agrees with the flower.</summary>
+    public static string AgreeingKey(string key, FlowerDefinition? flower) => Agreement.Key(key, IsFeminine(flower));
 }

@@ -1,3 +1,4 @@
+using Tamselwood.Orders;
 using Tamselwood.Progress;
 
 namespace Tamselwood.Live;
@@ -23,13 +24,19 @@ public sealed partial class LiveBook
 
     static string TodaysMark(Festival festival) => FormattableString.Invariant($"{festival.Id}_{LiveCalendar.Day}");
 
-    IEnumerable<LiveCard> FestivalCards(List<OrderData> waiting)
+    /// <summary>A card for each running festival that has none waiting: the day's own, or another whose words are fresh.</summary>
+    IEnumerable<LiveCard> FestivalCards(List<OrderData> waiting, Func<OrderTemplate, bool> fresh)
     {
         foreach (var festival in Festival.AllOn(LiveCalendar.Today))
         {
             var tag = FestivalPrefix + festival.Id;
-            var todaysCard = festival.Cards[Num.Wrap(LiveCalendar.Day, festival.Cards.Count)];
-            if (!waiting.Exists(order => order.live == tag) && config.Order(todaysCard) is { } template)
+            if (waiting.Exists(order => order.live == tag))
+                continue;
+
+            var template = Enumerable.Range(LiveCalendar.Day, festival.Cards.Count)
+                .Select(day => config.Order(festival.Cards[Num.Wrap(day, festival.Cards.Count)]))
+                .FirstOrDefault(card => card is not null && fresh(card));
+            if (template is not null)
                 yield return new LiveCard(template, tag);
         }
     }

@@ -56,11 +56,11 @@ public sealed partial class LiveBook
     /// <summary>How often the guest has been served.</summary>
     public int Times(GuestDefinition guest) => Stamps.Count(stamp => stamp.guest == guest.Id);
 
-    List<LiveCard> GuestCards(List<OrderData> waiting)
+    List<LiveCard> GuestCards(List<OrderData> waiting, Func<OrderTemplate, bool> fresh)
     {
         var guest = TodaysGuest;
         var guestWaiting = waiting.Exists(order => Tagged(order, GuestPrefix) is not null);
-        if (Data.lastGuestDay == LiveCalendar.Day || guestWaiting || config.Order(guest.Template) is not { } template)
+        if (Data.lastGuestDay == LiveCalendar.Day || guestWaiting || config.Order(guest.Template) is not { } template || !fresh(template))
             return [];
 
         Data.lastGuestDay = LiveCalendar.Day;

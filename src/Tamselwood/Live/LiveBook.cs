@@ -31,13 +31,15 @@ public sealed partial class LiveBook(
         order?.live?.StartsWith(FestivalPrefix, StringComparison.Ordinal) == true ? Festival.Bonus : 0;
 
     /// <summary>The cards that the board lacks: today's guest, who is handed out only once, then the running festivals.</summary>
-    public List<LiveCard> Cards(IReadOnlyList<OrderData> board, int shopDay)
+    /// <param name="fresh">Whether a card's words may be given now; left out, any may.</param>
+    public List<LiveCard> Cards(IReadOnlyList<OrderData> board, int shopDay, Func<OrderTemplate, bool>? fresh = null)
     {
         if (shopDay <= 1 || progression.Level <= 1)
             return [];
 
         var waiting = board.Where(order => !order.done).ToList();
-        return [.. GuestCards(waiting), .. FestivalCards(waiting)];
+        fresh ??= static _ => true;
+        return [.. GuestCards(waiting, fresh), .. FestivalCards(waiting, fresh)];
     }
 
     /// <summary>Books a completed live order: a stamp for a guest, a keepsake for a festival.</summary>

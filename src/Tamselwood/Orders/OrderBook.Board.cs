@@ -16,8 +16,10 @@ public sealed partial class OrderBook
     /// <summary>The most online orders that today brings.</summary>
     public int OnlineToday => (Day >= FirstBusyDay ? config.onlinePerDay : 1) + RushExtra;
 
+    /// <summary>Whether an online order may come just now: the board has room, and some card's words are fresh.</summary>
     public bool OnlineWelcome =>
-        Day >= FirstOnlineDay && Data.onlineToday < OnlineToday && OpenCount < config.onlineBoardLimit + RushExtra;
+        Day >= FirstOnlineDay && Data.onlineToday < OnlineToday && OpenCount < config.onlineBoardLimit + RushExtra
+        && config.orders.Exists(template => Eligible(template) && Fresh(template));
 
     int RushExtra => Rushing ? DayEvent.RushExtra : 0;
 
@@ -51,10 +53,10 @@ public sealed partial class OrderBook
     }
 
     /// <summary>Pins the lane's missing cards at the front, and says how many there were.</summary>
-    public int AddLaneCards() => AddCards(lane.Cards(Orders, Day), LaneOrder);
+    public int AddLaneCards() => AddCards(FreshLaneCards(), LaneOrder);
 
     /// <summary>Pins the missing guest and festival cards at the front, and says how many there were.</summary>
-    public int AddLiveCards() => AddCards(live.Cards(Orders, Day), LiveOrder);
+    public int AddLiveCards() => AddCards(live.Cards(Orders, Day, Fresh), LiveOrder);
 
     void TurnPage(int day)
     {
@@ -66,6 +68,7 @@ public sealed partial class OrderBook
         Data.eventCoins = 0;
         Data.eventGiven = false;
         Data.orders.RemoveAll(order => order.done);
+        ForgetRested();
     }
 
     /// <summary>Front to back: the lane's cards, the event's, the live ones, a regular, yesterday's orders, new ones.</summary>
@@ -74,12 +77,12 @@ public sealed partial class OrderBook
         var target = TargetCount();
         var eventCards = EventCards();
         lane.BeginDay(Day);
-        var laneCards = lane.Cards(Orders, Day);
-        var liveCards = live.Cards(Orders, Day);
+        var laneCards = FreshLaneCards();
+        var liveCards = live.Cards(Orders, Day, Fresh);
 
         var ordinary = Math.Max(1, target - liveCards.Count - eventCards.Count - laneCards.Count);
-        while (Orders.Count < ordinary)
-            Data.orders.Add(NewOrder(Day, OrderChannel.Tablet));
+        while (Orders.Count < ordinary && PickTemplate() is { } template)
+            Data.orders.Add(NewOrder(Day, OrderChannel.Tablet, template));
         if (PickRegular() is { } regular)
             Data.orders.Insert(0, RegularOrder(regular));
         PinInFront(liveCards, LiveOrder);
@@ -99,7 +102,8 @@ public sealed partial class OrderBook
         if (Event is not { Cards.Count: > 0 } today)
             return [];
 
-        var pool = today.Cards.Select(config.Order).OfType<OrderTemplate>().Where(card => card.minLevel <= progression.Level).ToList();
+        var pool = today.Cards.Select(config.Order).OfType<OrderTemplate>()
+            .Where(card => card.minLevel <= progression.Level && Fresh(card)).ToList();
         List<OrderTemplate> picked = [];
         while (picked.Count < today.Pins && pool.Count > 0)
         {
@@ -109,7 +113,7 @@ public sealed partial class OrderBook
             picked.Add(card);
         }
 
-        if (picked is [] && today.Judged && config.Order(today.Cards[0]) is { } entry)
+        if (picked is [] && today.Judged && config.Order(today.Cards[0]) is { } entry && Fresh(entry))
             picked.Add(entry);
         return picked;
     }
@@ -120,10 +124,15 @@ public sealed partial class OrderBook
         if (Orders.Any(order => !order.done && !string.IsNullOrEmpty(order.regular)))
             return null;
 
-        var unlocked = config.regulars.FindAll(regular => regular.order is not null && regular.unlockLevel <= progression.Level);
+        // A regular writes once a week at most without news of their own, as their thanks would say the same again.
+        var unlocked = config.regulars.FindAll(regular =>
+            regular.unlockLevel <= progression.Level && Fresh(regular.order, regular: true) && !SaidLately(ThanksKey(regular.id)));
         return unlocked.Find(regular => progression.FriendTier(regular.id) == 0)
             ?? (unlocked.Count > 0 && Chance.Roll(config.regularChance) ? Chance.Pick(unlocked) : null);
     }
+
+    /// <summary>The lane's missing cards, but for a client whose words were said lately.</summary>
+    List<LaneCard> FreshLaneCards() => lane.Cards(Orders, Day).FindAll(card => Fresh(card.Template));
 
     int AddCards<TCard>(List<TCard> cards, Func<TCard, OrderData> toOrder)
     {
@@ -141,7 +150,8 @@ public sealed partial class OrderBook
 
     OrderData RegularOrder(RegularDefinition regular)
     {
-        var order = Draft(Day, OrderChannel.Tablet, regular.order, CustomerSeed.Of(regular.person, config.people), regular.NameKey);
+        var seed = CustomerSeed.Of(regular.person, config.people);
+        var order = Draft(Day, OrderChannel.Tablet, regular.order, seed, regular.NameKey, regular: true);
         order.regular = regular.id;
         return order;
     }

@@ -14,9 +14,12 @@ public sealed partial class OrderBook
     const int VarietyRewardFloor = 15;
     const float VarietyStemPremium = 0.5f;
 
-    /// <summary>The key of the card's text. A regular does not always ask in the same words.</summary>
+    /// <summary>The key of the card's text: the wording chosen as it came in, or in an older save the customer's usual one.</summary>
     public static string NoteKey(OrderData order, OrderTemplate template)
     {
+        if (order.text is { } chosen && (chosen == template.textKey || chosen.StartsWith(template.textKey + ".alt", StringComparison.Ordinal)) && Loc.Find(chosen) is not null)
+            return chosen;
+
         var wording = string.IsNullOrEmpty(order.regular) ? 0 : CustomerSeed.Choice(order.customerSeed, stride: 13, NoteWordings);
         var other = $"{template.textKey}.alt{wording}";
         return wording > 0 && Loc.Find(other) is not null ? other : template.textKey;

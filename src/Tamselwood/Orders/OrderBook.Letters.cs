@@ -19,7 +19,7 @@ public sealed partial class OrderBook
         [(0, 0, 0), (1, 0, 0), (2, 0, 0), (0, 0, 3), (0, 150, 0), (3, 300, 0)];
 
     /// <summary>How many ways there are to open a letter, by hearts.</summary>
-    public static readonly IReadOnlyList<int> LinesPerHearts = [0, 6, 6, 12];
+    public static readonly IReadOnlyList<int> LinesPerHearts = [0, 8, 10, 36];
 
     /// <summary>How many ways there are to word a review, by hearts.</summary>
     public static readonly IReadOnlyList<int> LinesPerReview = [0, 4, 6, 8];
@@ -64,12 +64,23 @@ public sealed partial class OrderBook
     public string ReviewText(ReviewData? review) => review is null
         ? ""
         : Sentences(
-            Loc.Format(LineKey("review", LinesPerReview, review.hearts, review.customerSeed), FlowerName(review.flower)),
+            Loc.Format(LineKey("review", LinesPerReview, review.hearts, review.customerSeed), LetterFlower(review.flower)),
             review.style >= PraisedStyle ? Loc.Get("review.style") : null,
             review.giftSuits ? Loc.Get("review.gift") : null);
 
     /// <summary>The name of the flower of which the bouquet has most.</summary>
     public string MainFlower(BouquetData? bouquet) => FlowerName(MainFlowerId(bouquet));
+
+    /// <summary>
+    /// A flower's name as the letters and reviews say it: as one ("the tulip"), or where the language says so as all of them, which
+    /// in French needs no gender ("les tulipes").
+    /// </summary>
+    string LetterFlower(string? id) => Loc.Get("letter.flower_form") == "all" && Catalog.Flower(id) is { } flower
+        ? FlowerCatalog.PluralName(flower).ToLowerInvariant()
+        : FlowerName(id);
+
+    /// <summary>Whom the parcel was for, as its card said, to head the letter; none for an order without a line.</summary>
+    public string? LetterTitle(LetterData letter) => Loc.Find(config.Order(letter.template)?.recipientKey);
 
     static string Sentences(params string?[] sentences) => string.Join(' ', sentences.OfType<string>());
 
@@ -77,6 +88,14 @@ public sealed partial class OrderBook
     {
         hearts = Math.Clamp(hearts, 1, MaxHearts);
         return $"{kind}.{hearts}.{CustomerSeed.Choice(seed, OpeningStride, linesPerHearts[hearts])}";
+    }
+
+    /// <summary>The wordings of a word on the ribbon, from the one that the writer likes best.</summary>
+    static string[] RibbonLines(LetterData letter)
+    {
+        string[] lines = ["letter.style.ribbon", "letter.style.ribbon1", "letter.style.ribbon2"];
+        var liked = CustomerSeed.Choice(letter.customerSeed, stride: 11, lines.Length);
+        return [.. lines.Skip(liked), .. lines.Take(liked)];
     }
 
     /// <summary>A line's two wordings, the one that the writer likes best first.</summary>
@@ -88,22 +107,35 @@ public sealed partial class OrderBook
 
     void WriteLetters()
     {
-        // No two letters of one morning share a line: each writer takes the first of their wordings that is still unsaid.
-        var said = new HashSet<string>();
+        List<LetterData> written = [];
         foreach (var shipment in Shipped)
         {
-            if (shipment.bouquet is null || Data.orders.Find(order => order.id == shipment.order) is not { } order)
-                continue;
-
-            var letter = LetterOf(order, shipment);
-            letter.opening = string.IsNullOrEmpty(letter.regular) ? FirstUnsaid(Openings(letter), said) : null;
-            letter.lines = [.. Asides(letter).Select(aside => FirstUnsaid(aside.Keys, said)).OfType<string>()];
-            Data.letters.Add(letter);
+            if (shipment.bouquet is not null && Data.orders.Find(order => order.id == shipment.order) is { } order)
+                written.Add(LetterOf(order, shipment));
         }
 
         // A letter that marks a new tier of friendship carries a present and a story that never come again.
+        Data.letters.AddRange(written);
         while (Letters.Count > MaxLetters)
             Data.letters.Remove(Data.letters.Find(letter => letter.tier <= 0) ?? Letters[0]);
+
+        // No letter repeats a line of another of the week: each writer takes the first of their wordings that is still unsaid,
+        // and a passing customer who would only say again what another said lately does not write.
+        var said = Data.said.Where(Rests).Select(line => line.key).ToHashSet();
+        foreach (var letter in written.Where(Data.letters.Contains))
+        {
+            var regular = RegularOpening(letter);
+            letter.opening = regular is null ? FirstUnsaid(Openings(letter), said) : null;
+            if (regular is null && letter.opening is null)
+            {
+                Data.letters.Remove(letter);
+                continue;
+            }
+
+            letter.lines = [.. Asides(letter).Select(aside => FirstUnsaid(aside.Keys, said)).OfType<string>()];
+            Say(letter.opening ?? regular);
+            letter.lines.ForEach(Say);
+        }
     }
 
     LetterData LetterOf(OrderData order, ShipmentData shipment) => new()
@@ -134,12 +166,19 @@ public sealed partial class OrderBook
 
     static string? FirstUnsaid(IEnumerable<string> keys, HashSet<string> said) => keys.FirstOrDefault(said.Add);
 
-    string Opening(LetterData letter) => letter switch
+    string Opening(LetterData letter) => RegularOpening(letter) is { } regular
+        ? Loc.Get(regular)
+        : Loc.Format(letter.opening ?? Openings(letter).First(), LetterFlower(MainFlowerId(letter.bouquet)));
+
+    /// <summary>The key of a regular's opening: a thank-you, or the next part of their story; none from anyone else.</summary>
+    static string? RegularOpening(LetterData letter) => letter switch
     {
-        { regular: null or "" } => Loc.Format(letter.opening ?? Openings(letter).First(), MainFlower(letter.bouquet)),
-        { tier: <= 0 } => Loc.Get($"regular.{letter.regular}.thanks"),
-        _ => Loc.Get($"regular.{letter.regular}.story.{letter.tier}"),
+        { regular: null or "" } => null,
+        { tier: <= 0 } => ThanksKey(letter.regular),
+        _ => $"regular.{letter.regular}.story.{letter.tier}",
     };
+
+    static string ThanksKey(string regular) => $"regular.{regular}.thanks";
 
     /// <summary>The openings of a letter's tier that suit its bouquet, from the one that its writer likes best.</summary>
     IEnumerable<string> Openings(LetterData letter)
@@ -164,7 +203,7 @@ public sealed partial class OrderBook
         {
             // "The little extras" are for more than one.
             yield return new(bouquet.Decors.Count > 1 ? EitherKeys("letter.style.decor", letter, stride: 1)
-                : bouquet.Decorated ? ["letter.style.decor1"] : ["letter.style.ribbon"]);
+                : bouquet.Decorated ? ["letter.style.decor1"] : RibbonLines(letter));
         }
 
         var variety = letter.bouquet?.stems

@@ -54,17 +54,25 @@ public sealed partial class OrderBook
         && (template.wishVariety < 0 || varieties?.Holds(template.wishVariety) == true)
         && (template.wishDried <= 0 || workshop is { Open: true });
 
-    OrderData Draft(int day, OrderChannel channel, OrderTemplate? template, int seed, string? nameKey) => new()
+    /// <summary>A new order, in words that nobody said lately while there are such.</summary>
+    /// <param name="regular">A regular's card, which has more than one wording.</param>
+    OrderData Draft(int day, OrderChannel channel, OrderTemplate? template, int seed, string? nameKey, bool regular = false)
     {
-        id = FreshId(),
-        template = template?.id ?? "",
-        channel = channel,
-        customerSeed = seed,
-        nameKey = nameKey,
-        customerName = Names.Of(nameKey, null),
-        day = day,
-        scent = ScentFor(template)?.id,
-    };
+        var order = new OrderData
+        {
+            id = FreshId(),
+            template = template?.id ?? "",
+            channel = channel,
+            customerSeed = seed,
+            nameKey = nameKey,
+            customerName = Names.Of(nameKey, null),
+            day = day,
+            scent = ScentFor(template)?.id,
+            text = template is null ? null : FreshWording(template, seed, regular) ?? template.textKey,
+        };
+        Say(order.text);
+        return order;
+    }
 
     /// <summary>Eight random hexadecimal digits that no order on the board has.</summary>
     string FreshId()
@@ -100,7 +108,7 @@ public sealed partial class OrderBook
             return lesson;
         }
 
-        var eligible = config.orders.Where(Eligible).ToList();
+        var eligible = config.orders.Where(template => Eligible(template) && Fresh(template)).ToList();
         var draw = Chance.Int(0, eligible.Sum(template => template.weight));
         foreach (var template in eligible)
         {

@@ -21,4 +21,7 @@ public sealed class DaySave
 
     /// <summary>The event's own reward has been given.</summary>
     public bool eventGiven;
+
+    /// <summary>What the cards and the letters of the last week said, which nobody says again until it has rested.</summary>
+    public List<SaidData> said = [];
 }

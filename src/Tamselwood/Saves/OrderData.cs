@@ -54,4 +54,7 @@ public sealed class OrderData
 
     /// <summary>The calendar's tag: <c>guest:id</c> or <c>fest:id</c>.</summary>
     public string? live;
+
+    /// <summary>The key of the card's wording, chosen as the order came in; none in an older save.</summary>
+    public string? text;
 }

@@ -8,4 +8,9 @@ public static class TextCase
     /// <summary>Lower case, except in German, whose nouns keep their capitals.</summary>
     [return: NotNullIfNotNull(nameof(text))]
     public static string? Lower(string? text) => Loc.Language == "de" ? text : text?.ToLowerInvariant();
+
+    /// <summary>A sentence that goes on after a colon: its first letter in lower case, as it would be mid-sentence.</summary>
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? Continuing(string? text) =>
+        string.IsNullOrEmpty(text) || Loc.Language == "de" ? text : char.ToLowerInvariant(text[0]) + text[1..];
 }

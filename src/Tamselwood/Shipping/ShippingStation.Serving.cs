@@ -23,7 +23,9 @@ public sealed partial class ShippingStation
 
     FlowerColor? WishedColor => wish.Color == "" ? null : Catalog.Color(wish.Color);
 
-    string WishText => Catalog.Flower(wish.Flower) is { } flower ? $"{wishCount} {FlowerCatalog.StemName(flower, WishedColor)}" : "";
+    string WishText => Catalog.Flower(wish.Flower) is { } flower
+        ? $"{wishCount}{FlowerCatalog.NoBreak}{FlowerCatalog.StemInSentence(flower, WishedColor)}"
+        : "";
 
     /// <summary>To the nearest coin, and at least one.</summary>
     static long Round(float coins) => Math.Max(1, Num.Round(coins));
@@ -138,7 +140,7 @@ public sealed partial class ShippingStation
     void Paid(long pay, bool tipped)
     {
         serving = false;
-        if (Customer is null)
+        if (Customer is not { } customer)
             return;
 
         var money = ShowPayment(pay, TamselFx.Happy);
@@ -147,7 +149,7 @@ public sealed partial class ShippingStation
         if (Chance.Roll(Config.windowGiftChance))
         {
             inventory.AddPlantFood(1);
-            After(0.9f, () => ui.ShowToast(Loc.Get("window.gift")));
+            After(0.9f, () => ui.ShowToast(Agreement.Get("window.gift", Config.people.people.ElementAtOrDefault(customer.Look)?.feminine == true)));
         }
 
         SendCustomerAway(happy: true);

@@ -31,5 +31,7 @@ public readonly record struct Present(int Coins, int PlantFood, StemKey Seed, in
         return string.Join(", ", parts);
     }
 
-    public string SeedName(FlowerCatalog catalog) => FlowerCatalog.StemName(catalog.Flower(Seed.Flower), catalog.Color(Seed.Color));
+    /// <summary>The seeds' flower and colour, as they read inside a sentence.</summary>
+    public string SeedName(FlowerCatalog catalog) =>
+        FlowerCatalog.StemInSentence(catalog.Flower(Seed.Flower), catalog.Color(Seed.Color));
 }

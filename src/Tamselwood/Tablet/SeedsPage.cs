@@ -167,7 +167,7 @@ public sealed partial class SeedsPage : TabletPage
 
     string? WhyLocked(FlowerDefinition flower) =>
         market.Available(flower) ? null
-        : market.Unlocked(flower) && flower.Season is { } season ? Loc.Format("seed.comes_back", Loc.Get(Seasons.NameKey(season)))
+        : market.Unlocked(flower) && flower.Season is { } season ? Loc.Format("seed.comes_back", TextCase.Lower(Loc.Get(Seasons.NameKey(season))))
         : Loc.Format("tablet.seeds.level", flower.unlockLevel);
 
     FlowerColor? ColorOf(FlowerDefinition flower)

@@ -97,7 +97,7 @@ public sealed class ShopPage : TabletPage
         levelFill.Anchors = new(0, 0, Num.Clamp01(progression.LevelProgress), 1);
         levelHearts.Text = $"{progression.Hearts}/{progression.HeartsNeeded}";
         next.Text = Loc.Find($"unlock.{reached + 1}") is { } unlock
-            ? Loc.Format("tablet.shop.next", reached + 1, unlock)
+            ? Loc.Format("tablet.shop.next", reached + 1, TextCase.Continuing(unlock))
             : Loc.Get("tablet.shop.all_open");
     }
 

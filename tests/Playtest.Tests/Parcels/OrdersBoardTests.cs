@@ -92,7 +92,7 @@ public sealed class OrdersBoardTests : Driver
         Launch();
         var card = World.Add(Find<OrdersStation>().cardTemplate());
 
-        card.Show(new OrderData(), name, null, new(), active: false, face: null);
+        card.Show(new OrderData(), name, null, new(), active: false, who: new());
 
         Assert.Equal(lines, card.title.LineCount);
         Assert.InRange(card.title.Ink.Width, 0.1f, 0.68f);

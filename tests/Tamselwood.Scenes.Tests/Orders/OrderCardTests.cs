@@ -30,7 +30,7 @@ public sealed class OrderCardTests
         var faults = new List<string>();
         foreach (var (i, name) in names.Index())
         {
-            card.Show(new OrderData { id = "order" }, name, null, stage.Shop.catalog, false, null);
+            card.Show(new OrderData { id = "order" }, name, null, stage.Shop.catalog, false, new());
             card.stamp.Text = stamps[i % stamps.Count];
             stage.Step();
             Check(card.title, BesidePortrait, 0.47f, OverScribbles, UnderPin, faults);
@@ -61,7 +61,7 @@ public sealed class OrderCardTests
         using var stage = new ContentStage();
         var card = OrdersBay.Build().Node.Find<OrdersStation>()!.cardTemplate();
         World.Add(card.Node);
-        card.Show(new OrderData { id = "order", online = online }, name, null, stage.Shop.catalog, false, null);
+        card.Show(new OrderData { id = "order", online = online }, name, null, stage.Shop.catalog, false, new());
         stage.Step();
 
         // A stroke is a strip of ribs of four vertices, its middle running rightwards: one that steps back left starts the next.

@@ -19,7 +19,7 @@ public sealed class FlowerCatalogTests() : ModelStage(texts: Texts)
 
     [Fact]
     public void More_than_one_of_a_flower_takes_its_plural_where_it_has_one() => Assert.Equal(
-        ["1 tulipan", "5 tulipanes", "5 rose", "2 lost"],
+        ["1\u00A0tulipan", "5\u00A0tulipanes", "5\u00A0rose", "2\u00A0lost"],
         [
             FlowerCatalog.Counted(1, Catalog.Flower("tulip"), "tulip"), FlowerCatalog.Counted(5, Catalog.Flower("tulip"), "tulip"),
             FlowerCatalog.Counted(5, Catalog.Flower("rose"), "rose"), FlowerCatalog.Counted(2, null, "lost"),

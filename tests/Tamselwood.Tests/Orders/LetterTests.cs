@@ -42,7 +42,7 @@ public sealed class LetterTests : IDisposable
     [Theory]
     [InlineData(0, null, 0, 0, 0)]
     [InlineData(2, "2 food", 0, 2, 0)]
-    [InlineData(3, "3 seeds of red Rose", 0, 0, 3)]
+    [InlineData(3, "3 seeds of red rose", 0, 0, 3)]
     [InlineData(4, "150 coins", 150, 0, 0)]
     [InlineData(9, "300 coins and 3 food", 300, 3, 0)]
     public void A_letters_present_is_given_once(int tier, string? text, long coins, int plantFood, int seeds)
@@ -135,7 +135,7 @@ public sealed class LetterTests : IDisposable
         Assert.DoesNotContain("letter.style.decor0", lines);
         Assert.All(
             Book.Letters.Where(letter => letter.bouquet!.form != "posy"),
-            letter => Assert.DoesNotContain("letter.3.3", Book.LetterText(letter)));
+            letter => Assert.NotEqual("letter.3.3", letter.opening));
     }
 
     [Fact]

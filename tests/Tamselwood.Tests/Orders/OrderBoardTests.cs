@@ -48,6 +48,7 @@ public sealed class OrderBoardTests : IDisposable
     public void Orders_kept_overnight_count_towards_the_new_day(int kept, int onBoard)
     {
         stage.Shop.ordersPerDayMax = 3;
+        stage.AddDrawnTemplates();
         var yesterdays = Enumerable.Range(0, kept).Select(_ => stage.Pin()).ToList();
         stage.Ship(stage.Pin());
 
@@ -85,6 +86,8 @@ public sealed class OrderBoardTests : IDisposable
     {
         stage.Level = 5;
         stage.AddTemplate("show_entry_spring").minLevel = 20;
+        stage.AddDrawnTemplates();
+        stage.Shop.Order("love")!.weight = 0;
 
         Book.BeginDay(6);
         Book.BeginDay(7);
@@ -105,6 +108,7 @@ public sealed class OrderBoardTests : IDisposable
     public void Online_orders_stop_at_the_days_cap_or_a_full_board(int day, int open, int arrivals)
     {
         stage.Level = 3;
+        stage.AddDrawnTemplates();
         Book.BeginDay(day);
         Book.Data.orders.Clear();
         for (var i = 0; i < open; i++)

@@ -145,7 +145,8 @@ public sealed class OrderPriceTests : IDisposable
         Assert.Equal("Something red.", Book.Note(order, hint: false));
         Assert.Equal($"Something red.{Scent}", Book.Note(order, hint: true));
 
-        (stage.Level, order.regular) = (6, "ada");
+        // A regular's card from before its wording was kept asks in the regular's usual words.
+        (stage.Level, order.regular, order.text) = (6, "ada", null);
         Assert.Equal(
             $"The usual red.{Scent}\n<size=85%><color=#B0798C>For a sweetheart.</color></size>",
             Book.Note(order, hint: true));

@@ -17,6 +17,10 @@ public sealed class OrderStage(Action<TamselConfig>? tune = null, string texts =
         return template;
     }
 
+    /// <summary>Adds templates that are drawn by chance, so that the board never runs out of words that nobody said lately.</summary>
+    public void AddDrawnTemplates(int count = 12) =>
+        Shop.orders.AddRange(Enumerable.Range(0, count).Select(i => SampleShop.Template(Catalog, $"drawn{i}")));
+
     public OrderData Pin(string template = "plain")
     {
         var order = Book.NewOrder(Book.Day, OrderChannel.Tablet, Shop.Order(template));

@@ -218,7 +218,7 @@ public sealed partial class BouquetStation
             return;
 
         if (stars <= 2 && BouquetStyle.Advice(bouquet, Template, Catalog, DecorsOpen, ScentsOpen, RibbonsOnOffer(bouquet)) is { } advice)
-            Hud.Hint("hint.style_next", Loc.Get(advice));
+            Hud.Hint("hint.style_next", TextCase.Continuing(Loc.Get(advice)));
         else if (forShowcase)
             Hud.Hint(DecorsOpen ? "hint.showcase_decor" : "hint.showcase_price", showcase.Suggest(bouquet));
         else

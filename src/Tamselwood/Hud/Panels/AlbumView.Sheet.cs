@@ -50,7 +50,7 @@ public sealed partial class AlbumView
         Portray(flower, detailIcon, detailName);
         detailMeaning.Text = FlowerAlbum.ColorsFound(flower, progression) > 0
             ? Sayings(flower)
-            : Loc.Format(IsLocked(flower) ? "album.locked" : "album.not_grown", flower.unlockLevel);
+            : Loc.Format(IsLocked(flower) ? "album.locked" : FlowerCatalog.AgreeingKey("album.not_grown", flower), flower.unlockLevel);
         detailFacts.Text = Loc.Format("album.facts", Loc.Get($"album.loves.{flower.loves}".ToLowerInvariant()), GrowTime(flower));
         for (var row = 0; row < colorDots.Count; row++)
             ShowColor(row, flower, flower.AlbumColors.ElementAtOrDefault(row));
@@ -74,7 +74,7 @@ public sealed partial class AlbumView
             return;
 
         (colorDots[row].Color, colorNames[row].Text) = IsFound(flower, color)
-            ? (color.tint, TabletPage.Cap(Loc.Get(color.nameKey)))
+            ? (color.tint, TabletPage.Cap(FlowerCatalog.ColorFor(flower, color)))
             : (MissingColor, flower.HybridColors.Contains(color) ? Loc.Get("album.hybrid") : "?");
     }
 

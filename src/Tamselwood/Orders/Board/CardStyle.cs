@@ -8,16 +8,17 @@ public readonly record struct CardStyle(Color Paper, string? StampKey = null, Co
     static readonly Color ActivePaper = new(1, 0.93f, 0.8f);
     static readonly Color Blue = new(0.36f, 0.55f, 0.78f);
 
-    public static CardStyle Of(OrderData order, OrderTemplate? template, bool active)
+    /// <param name="feminine">Whether the customer is a woman, for a stamp that names them.</param>
+    public static CardStyle Of(OrderData order, OrderTemplate? template, bool active, bool feminine)
     {
-        var style = OfKind(order, template);
+        var style = OfKind(order, template, feminine);
         return active ? style with { Paper = ActivePaper } : style;
     }
 
-    static CardStyle OfKind(OrderData order, OrderTemplate? template) => order switch
+    static CardStyle OfKind(OrderData order, OrderTemplate? template, bool feminine) => order switch
     {
         { lane.Length: > 0 } => new(new(0.96f, 0.93f, 1), "card.lane", new(0.55f, 0.4f, 0.78f)),
-        { IsGuests: true } => new(new(1, 0.96f, 0.86f), "card.guest", new(0.82f, 0.6f, 0.16f)),
+        { IsGuests: true } => new(new(1, 0.96f, 0.86f), Agreement.Key("card.guest", feminine), new(0.82f, 0.6f, 0.16f)),
         { ForFestival: { } festival } =>
             new(new(1, 0.95f, 0.92f), festival.StampKey, Color.ParseOr(festival.Color, Blue)),
         _ when DayEvent.StampOf(order.eventId) is { } stamp => new(new(1, 0.94f, 0.95f), stamp, new(0.88f, 0.42f, 0.55f)),

@@ -1,5 +1,6 @@
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Street;
 
 namespace Tamselwood.Orders;
 
@@ -41,15 +42,17 @@ public sealed partial class OrderCardView : Component, ITapTarget
 
     public void OnTap(Vector3 worldPoint) => Node.FindAbove<OrdersStation>()?.TapCard(Order!);
 
-    public void Show(OrderData order, string name, OrderTemplate? template, FlowerCatalog catalog, bool active, Sprite? face)
+    /// <param name="who">The customer's figure: their portrait, and whether the card's stamp speaks of a woman.</param>
+    public void Show(OrderData order, string name, OrderTemplate? template, FlowerCatalog catalog, bool active, PeopleCatalog.Person who)
     {
+        var face = who.portrait;
         (Order, title.Text, portrait.Sprite) = (order, name, face);
         FitName();
         portrait.Scaled(PortraitWidth / (face?.Size.X ?? 1));
         Write(unchecked((int)Varieties.Hash(order.id) + order.customerSeed * 31));
         ShowWish(template, catalog);
 
-        var style = CardStyle.Of(order, template, active);
+        var style = CardStyle.Of(order, template, active, who.feminine);
         (paper.Tint, stamp.Color, stamp.Text) = (style.Paper, style.StampInk, style.StampKey is { } key ? Loc.Get(key) : "");
 
         Glance();

@@ -51,7 +51,7 @@ public sealed partial class OrdersStation
 
     string? Occasion(OrderData order, OrderTemplate? template)
     {
-        var tag = order.IsGuests ? Loc.Get("card.guest")
+        var tag = order.IsGuests ? Agreement.Get("card.guest", Config.people.Get(order.customerSeed).feminine)
             : lane.Project(order.lane) is { } project ? $"{Loc.Get("card.lane")} · {Loc.Get(project.ShopKey)}"
             : DayEvent.StampOf(order.eventId) is { } stamp ? Loc.Get(stamp)
             : null;

@@ -136,8 +136,7 @@ public sealed partial class OrdersStation : StationBehaviour
 
     void Hang(OrderCardView card, OrderData order, bool mayArrive)
     {
-        var face = Config.people.Portrait(order.customerSeed);
-        card.Show(order, Names.OnCard(order), orders.Template(order), Catalog, active: order == orders.Active, face);
+        card.Show(order, Names.OnCard(order), orders.Template(order), Catalog, active: order == orders.Active, Config.people.Get(order.customerSeed));
         card.SetLifted(order == Reading);
         if (pinned.Add(order.id) && order.online && mayArrive)
             card.Arrive(TabletPoint + Vector3.Up * 0.2f);

@@ -71,6 +71,8 @@ public sealed class CalendarPage : TabletPage
     Sprite? FaceOf(GuestDefinition guest) =>
         config.people.IndexOfPrefab(guest.Person) is >= 0 and var index ? config.people.Portrait(index) : null;
 
+    bool IsFeminine(GuestDefinition guest) => config.people.people.ElementAtOrDefault(config.people.IndexOfPrefab(guest.Person))?.feminine == true;
+
     void Fill()
     {
         FillToday();
@@ -82,14 +84,14 @@ public sealed class CalendarPage : TabletPage
 
     void FillToday()
     {
-        date.Text = Cap(LocalDate.Write(LiveCalendar.Today, "dddd, d MMMM"));
+        date.Text = Cap(LocalDate.Write(LiveCalendar.Today, Loc.Get("calendar.date")));
         (festival.Text, festivalPill.Color) = LiveCalendar.Festival is { } running
             ? ($"{Loc.Get(running.TitleKey)} · {Loc.Get("calendar.festival_now")}", Color.ParseOr(running.Color, Rose))
             : (NextFestivalLine(), Mauve);
 
         guestFace.ShowOrHide(FaceOf(LiveBook.TodaysGuest));
         guestName.Text = Loc.Get(LiveBook.TodaysGuest.NameKey);
-        guestState.Text = Loc.Get(live.ServedToday ? "calendar.guest_served" : "calendar.guest_waiting");
+        guestState.Text = Agreement.Get(live.ServedToday ? "calendar.guest_served" : "calendar.guest_waiting", IsFeminine(LiveBook.TodaysGuest));
     }
 
     void FillMarket()

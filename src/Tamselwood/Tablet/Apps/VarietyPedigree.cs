@@ -8,11 +8,9 @@ public sealed record VarietyPedigree(ItemIcon head, Picture parentA, Picture par
 {
     public void Show(VarietyData variety, FlowerCatalog catalog)
     {
-        var (baseColor, accent) = (catalog.Color(variety.baseColor), catalog.Color(variety.accent));
-        head.Show(catalog.Flower(variety.flower), catalog.Color(variety.id));
+        var (baseColor, accent, flower) = (catalog.Color(variety.baseColor), catalog.Color(variety.accent), catalog.Flower(variety.flower));
+        head.Show(flower, catalog.Color(variety.id));
         (parentA.Color, parentB.Color) = (baseColor?.tint ?? Color.White, FlowerArt.AccentOf(variety, accent));
-        parents.Text = Loc.Format("variety.parents", NameOf(baseColor), NameOf(accent));
+        parents.Text = Loc.Format("variety.parents", FlowerCatalog.ColorFor(flower, baseColor), FlowerCatalog.ColorFor(flower, accent));
     }
-
-    static string NameOf(FlowerColor? color) => FlowerCatalog.ColorFor(null, color);
 }

@@ -118,10 +118,10 @@ public sealed partial class StorePage : TabletPage
     IEnumerable<ContentsLine> PackContents(string pack)
     {
         foreach (var wrap in config.catalog.wraps.Where(wrap => wrap.pack == pack))
-            yield return new(paper, wrap.paper, Loc.Format("store.line.paper", Loc.Get(wrap.nameKey)));
+            yield return new(paper, wrap.paper, Loc.Format("store.line.paper", TextCase.Lower(Loc.Get(wrap.nameKey))));
 
         foreach (var ribbon in Ribbons.PackColors.Where(ribbon => ribbon.Pack == pack))
-            yield return new(bow, ribbon.Tint, Loc.Format("store.line.ribbon", Loc.Get($"ribbon.{ribbon.Id}")));
+            yield return new(bow, ribbon.Tint, Loc.Format("store.line.ribbon", TextCase.Lower(Loc.Get($"ribbon.{ribbon.Id}"))));
 
         foreach (var option in DecorOf(pack))
         {

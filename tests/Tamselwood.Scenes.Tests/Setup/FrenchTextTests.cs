@@ -1,0 +1,149 @@
+using System.Text.RegularExpressions;
+using Tamselwood.Orders;
+using Tamselwood.Scenes.Setup;
+using Tamselwood.Scenes.Tests.Content;
+using Tamselwood.Stock;
+using Tamselwood.Tablet;
+
+namespace Tamselwood.Scenes.Tests.Setup;
+
+/// <summary>French as a French reader expects it: the marks of its typography, and words that agree with whom they name.</summary>
+public sealed partial class FrenchTextTests
+{
+    /// <summary>Words that may follow a count without being what it counts, as in "{0} est en fleurs" or "4 dans le seau".</summary>
+    static readonly HashSet<string> NotCounted =
+        [.. "a à aux avec comme commence dans en est et fait pour réclamés rejoint séché séchée sur vient vous aurait".Split(' ')];
+
+    /// <summary>Each rule that a French text breaks, as "rule: the text".</summary>
+    static IEnumerable<string> Faults(string text)
+    {
+        var plain = SizeTag().Replace(text, "");
+        if (CapitalAfterColon().Match(plain) is { Success: true } colon)
+            yield return $"a capital after a colon ({colon.Value.Trim()})";
+        if (CapitalAfterCount().Match(plain) is { Success: true } count)
+            yield return $"a capital after a count ({count.Value})";
+        if (LoosePercent().IsMatch(plain))
+            yield return "% without a narrow no-break space before it";
+        foreach (Match parted in CountAndWord().Matches(plain))
+        {
+            if (!NotCounted.Contains(parted.Groups["word"].Value))
+                yield return $"a count that a line can part from its noun ({parted.Value})";
+        }
+
+        if (WeekdayComma().IsMatch(plain))
+            yield return "a comma after the weekday of a date";
+    }
+
+    [Fact]
+    public void No_french_text_breaks_a_rule_of_french_typography()
+    {
+        var faults = TextFiles.Load().SelectMany(static sheet => sheet.Rows)
+            .Where(static row => row.Texts.Count > 1)
+            .SelectMany(static row => Faults(row.Texts[1]).Select(fault => $"{row.Key}: {fault}"))
+            .ToList();
+
+        Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData("Pour une étoile de plus\u00A0: Trois sortes de fleurs.", "a capital after a colon")]
+    [InlineData("Dedans\u00A0: 5\u00A0Marguerites", "a capital after a count")]
+    [InlineData("+6 %", "% without")]
+    [InlineData("+6%", "% without")]
+    [InlineData("Encore {0} jours", "a count that a line can part")]
+    [InlineData("3–5 tiges", "a count that a line can part")]
+    [InlineData("Mercredi, 30 décembre", "a comma after the weekday")]
+    public void Each_rule_finds_what_it_is_for(string text, string fault) =>
+        Assert.Contains(Faults(text), found => found.StartsWith(fault, StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData("+6\u202F%")]
+    [InlineData("<size=45%>Un texte</size>")]
+    [InlineData("{0} est en fleurs\u00A0!")]
+    [InlineData("4 dans le seau")]
+    [InlineData("Deux cents roses pour vendredi, et j'ai oublié.")]
+    [InlineData("Encore {0}\u00A0jours, mercredi 30\u00A0décembre")]
+    public void A_sound_text_passes(string text) => Assert.Empty(Faults(text));
+
+    /// <summary>Texts that the game writes from parts, each with what it reads in French.</summary>
+    [Fact]
+    public void What_the_game_writes_from_parts_follows_the_same_rules()
+    {
+        using var stage = ContentStage.In("fr");
+        var catalog = stage.Shop.catalog;
+        var (daisy, sweetPea) = (catalog.Flower("daisy"), catalog.Flower("sweet_pea"));
+        var seeds = new Present(0, 0, StemKey.Parse("carnation/pink"), 2);
+
+        string[] written =
+        [
+            Loc.Format("parcel.inside", FlowerCatalog.Counted(5, daisy, "") + ", " + FlowerCatalog.Counted(1, catalog.Flower("gypsophila"), "")),
+            Loc.Format("hint.window_missing", $"1{FlowerCatalog.NoBreak}{FlowerCatalog.StemInSentence(sweetPea, catalog.Color("pink"))}"),
+            Loc.Format("story.reward", seeds.Describe(catalog)),
+            Loc.Format("hint.style_next", TextCase.Continuing(Loc.Get("style.tip.variety"))),
+            Loc.Format("seed.comes_back", TextCase.Lower(Loc.Get("season.spring"))),
+            TabletPage.Cap(LocalDate.Write(new DateTime(2026, 12, 30), Loc.Get("calendar.date"))),
+        ];
+
+        Assert.Equal(
+        [
+            "Dedans\u00A0: 5\u00A0marguerites, 1\u00A0gypsophile",
+            "On demande\u00A0: 1\u00A0pois de senteur rose. Pas assez dans le seau.",
+            "Récompense\u00A0: 2\u00A0graines (œillet rose)",
+            "Pour une étoile de plus\u00A0: trois sortes de fleurs, c'est plus gai.",
+            "Revient\u00A0: printemps",
+            "Mercredi 30\u00A0décembre",
+        ], written);
+        Assert.Empty(written.SelectMany(Faults));
+    }
+
+    /// <summary>Each text that names someone or something of either gender, in the form for each.</summary>
+    [Theory]
+    [InlineData("card.guest", true, "Invitée")]
+    [InlineData("card.guest", false, "Invité")]
+    [InlineData("calendar.guest_served", true, "Servie et tamponnée")]
+    [InlineData("calendar.guest_served", false, "Servi et tamponné")]
+    [InlineData("window.gift", true, "Votre cliente a laissé un flacon d'engrais sur le rebord.")]
+    [InlineData("window.gift", false, "Votre client a laissé un flacon d'engrais sur le rebord.")]
+    public void A_text_that_names_a_person_agrees_with_them(string key, bool feminine, string french)
+    {
+        using var stage = ContentStage.In("fr");
+
+        Assert.Equal(french, Agreement.Get(key, feminine));
+    }
+
+    [Theory]
+    [InlineData("cosmos", "blanc", "blanc séché", "Pas encore trouvé.")]
+    [InlineData("tulip", "blanche", "blanche séchée", "Pas encore trouvée.")]
+    [InlineData("carnation", "blanc", "blanc séché", "Pas encore trouvé.")]
+    [InlineData("daisy", "blanche", "blanche séchée", "Pas encore trouvée.")]
+    public void A_text_that_names_a_flower_agrees_with_it(string flowerId, string white, string dried, string notFound)
+    {
+        using var stage = ContentStage.In("fr");
+        var catalog = stage.Shop.catalog;
+        var flower = catalog.Flower(flowerId);
+
+        Assert.Equal(white, FlowerCatalog.ColorFor(flower, catalog.Color("white")));
+        Assert.Equal(dried, FlowerCatalog.ColorFor(flower, FlowerColor.ForDried(catalog.Color("white")!)));
+        Assert.StartsWith(notFound, Loc.Get(FlowerCatalog.AgreeingKey("album.not_grown", flower)));
+        Assert.Equal($"{white} × rose", Loc.Format("variety.parents", FlowerCatalog.ColorFor(flower, catalog.Color("white")),
+            FlowerCatalog.ColorFor(flower, catalog.Color("pink"))));
+    }
+
+    [GeneratedRegex(@"<size=[^>]*>")]
+    private static partial Regex SizeTag();
+
+    [GeneratedRegex(@"\u00A0:[ \u00A0]+(?:<[^>]+>)?[A-ZÀÂÉÈÊÎÔÛÇŒ]\w*")]
+    private static partial Regex CapitalAfterColon();
+
+    [GeneratedRegex(@"(?<![\w{])(?:\d+|\{\d\})[\u00A0 ](?:×[\u00A0 ]?)?[A-ZÀÂÉÈÊÎÔÛÇŒ]\w*")]
+    private static partial Regex CapitalAfterCount();
+
+    [GeneratedRegex(@"(?<!\u202F)%")]
+    private static partial Regex LoosePercent();
+
+    [GeneratedRegex(@"(?<![\w{}])(?:\d+|\{\d\})(?:–(?:\d+|\{\d\}))? (?<word>[a-zàâéèêîôûçœ]+)")]
+    private static partial Regex CountAndWord();
+
+    [GeneratedRegex(@"\b(?:(?:lundi|mardi|mercredi|jeudi|vendredi|samedi|dimanche),\s*(?:\d|\{\d\}|d\b)|dddd,)", RegexOptions.IgnoreCase)]
+    private static partial Regex WeekdayComma();
+}
