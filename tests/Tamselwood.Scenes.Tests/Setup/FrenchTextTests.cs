@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tamselwood.Bouquet;
 using Tamselwood.Orders;
 using Tamselwood.Scenes.Setup;
 using Tamselwood.Scenes.Tests.Content;
@@ -81,6 +82,7 @@ public sealed partial class FrenchTextTests
             Loc.Format("story.reward", seeds.Describe(catalog)),
             Loc.Format("hint.style_next", TextCase.Continuing(Loc.Get("style.tip.variety"))),
             Loc.Format("seed.comes_back", TextCase.Lower(Loc.Get("season.spring"))),
+            Loc.Format("wish.check.meaning", WishCheck.MeaningNames(daisy!.meanings)),
             TabletPage.Cap(LocalDate.Write(new DateTime(2026, 12, 30), Loc.Get("calendar.date"))),
         ];
 
@@ -91,6 +93,7 @@ public sealed partial class FrenchTextTests
             "Récompense\u00A0: 2\u00A0graines (œillet rose)",
             "Pour une étoile de plus\u00A0: trois sortes de fleurs, c'est plus gai.",
             "Revient\u00A0: printemps",
+            "Message\u00A0: amitié, joie, innocence",
             "Mercredi 30\u00A0décembre",
         ], written);
         Assert.Empty(written.SelectMany(Faults));

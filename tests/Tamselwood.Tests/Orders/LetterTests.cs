@@ -15,6 +15,7 @@ public sealed class LetterTests : IDisposable
         letter.gift.coins,{0} coins
         letter.gift.food,{0} food
         letter.gift.seeds,{0} seeds of {1}
+        order.plain.for,For the man next door
         """;
 
     readonly OrderStage stage = new(texts: Texts) { Coins = 0 };
@@ -22,6 +23,19 @@ public sealed class LetterTests : IDisposable
     OrderBook Book => stage.Book;
 
     public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void A_letter_is_headed_with_whom_its_flowers_were_for()
+    {
+        stage.Shop.Order("plain")!.recipientKey = "order.plain.for";
+        Book.BeginDay(1);
+        stage.Ship(stage.Pin());
+        stage.Ship(stage.Pin("love"));
+
+        Book.BeginDay(2);
+
+        Assert.Equal(["For the man next door", null], Book.Letters.Select(Book.LetterTitle));
+    }
 
     [Fact]
     public void Of_too_many_letters_the_oldest_go_but_never_one_with_a_present()

@@ -34,9 +34,9 @@ static class PanelViews
     [View("letter-long", true)]
     static void Letter(Driver driver, bool chatty)
     {
-        LetterData letter = new() { nameKey = "customer.3", customerSeed = 3, hearts = 3, bouquet = Bouquet, style = 3 };
+        LetterData letter = new() { nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3, bouquet = Bouquet, style = 3 };
         if (chatty)
-            (letter.regular, letter.tier, letter.gift, letter.note, letter.hearts) = ("gus", 5, "tea", "thanks", 2);
+            (letter.regular, letter.template, letter.tier, letter.gift, letter.note, letter.hearts) = ("gus", "regular_gus", 5, "tea", "thanks", 2);
         driver.Launch(save => save.Settled(day: 2, level: 1).WithLetters(letter, new() { nameKey = "customer.4", hearts = 1 }));
         driver.OpenTheShop();
         driver.PlayUntil(() => new Robot(driver).Hud.letters.IsOpen);

@@ -59,9 +59,9 @@ public sealed class WishCheck(BouquetData bouquet, OrderTemplate? template, Flow
 
     public static string? LowerName(string key) => TextCase.Lower(Loc.Get(key));
 
-    /// <summary>The name of the first of the meanings that are set.</summary>
+    /// <summary>The name of the first of the meanings that are set, as it reads in the middle of a sentence.</summary>
     public static string MeaningName(Meaning meaning) =>
-        meaning == default ? "" : Loc.Get($"meaning.{(Meaning)((int)meaning & -(int)meaning)}".ToLowerInvariant());
+        meaning == default ? "" : TextCase.Lower(Loc.Get($"meaning.{(Meaning)((int)meaning & -(int)meaning)}".ToLowerInvariant()));
 
     /// <summary>The names of all the meanings that are set, in the words that the wishes use.</summary>
     public static string MeaningNames(Meaning meanings) => string.Join(", ",
