@@ -38,6 +38,9 @@ public sealed partial class GardenStation
 
     string NameOf(StemKey key) => FlowerCatalog.StemName(Catalog.Flower(key.Flower), Catalog.Color(key.Color));
 
+    /// <summary>The stem's name where a sentence goes on after a colon.</summary>
+    string NameAfterColon(StemKey key) => FlowerCatalog.StemInSentence(Catalog.Flower(key.Flower), Catalog.Color(key.Color));
+
     /// <summary>The point between two pots that have crossed; null if the first is not one of this station's.</summary>
     Vector3? Between(int pot, int partner) => View(pot) is { } view ? (view.Top + (View(partner) ?? view).Top) / 2 : null;
 
@@ -62,7 +65,7 @@ public sealed partial class GardenStation
         if (Between(pot, partner) is not { } at)
             return;
 
-        var said = HybridSaid = Loc.Format("toast.hybrid", NameOf(seed));
+        var said = HybridSaid = Loc.Format("toast.hybrid", NameAfterColon(seed));
         After(NoticeDelay, () =>
         {
             Celebrate(at, pitch: 1.1f, size: 0.8f);
@@ -76,7 +79,7 @@ public sealed partial class GardenStation
         if (Between(pot, partner) is not { } at)
             return;
 
-        var said = VarietySaid = isNew ? Loc.Get("float.variety_new") : Loc.Format("toast.variety_seed", NameOf(seed));
+        var said = VarietySaid = isNew ? Loc.Get("float.variety_new") : Loc.Format("toast.variety_seed", NameAfterColon(seed));
         After(NoticeDelay, () =>
         {
             var tint = NoticeTint(Catalog.Color(variety.accent), 0.35f);
@@ -156,7 +159,7 @@ public sealed partial class GardenStation
             || garden.Color(pot) is not { IsVariety: true } color || !varieties.MarkBloomed(color.id))
             return;
 
-        var said = VarietySaid = Loc.Format("float.variety_bloomed", FlowerCatalog.StemName(garden.Flower(pot), color));
+        var said = VarietySaid = Loc.Format("float.variety_bloomed", FlowerCatalog.StemInSentence(garden.Flower(pot), color));
         After(0.45f, () =>
         {
             Burst(TamselFx.Bloom, view.Top, 0.7f);

@@ -121,7 +121,8 @@ public sealed class BreedingTests : GardenStage
         Assert.Equal(2, Stock.Seeds(new("tulip", "var_1")));
     }
 
-    string NameOf(string flower, string color) => FlowerCatalog.StemName(Varieties.Catalog.Flower(flower), Varieties.Catalog.Color(color));
+    /// <summary>The stem's name as a toast says it after a colon.</summary>
+    string NameOf(string flower, string color) => FlowerCatalog.StemInSentence(Varieties.Catalog.Flower(flower), Varieties.Catalog.Color(color));
 
     /// <summary>Picks the pots' last heads within a few frames of each other.</summary>
     void UprootTogether(params int[] pots)

@@ -48,7 +48,7 @@ public sealed class NotebookTests : Driver
         robot.OpenNotebook(robot.Notebook.albumTab);
         robot.LookUpFlower(tulip);
 
-        var says = Loc.Format("wish.check.meaning", $"{Loc.Get("meaning.apology")}, {Loc.Get("meaning.hope")}");
+        var says = Loc.Format("wish.check.meaning", TextCase.Lower($"{Loc.Get("meaning.apology")}, {Loc.Get("meaning.hope")}"));
         Assert.Contains(says, robot.Notebook.album.detailMeaning.Text);
     }
 

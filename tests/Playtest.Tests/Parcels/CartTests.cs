@@ -46,7 +46,7 @@ public sealed class CartTests : ShippingStage
 
         foreach (var parcel in (int[])[0, 4, 2])
             Player.PickParcel(Shop.Views[parcel]);
-        Assert.Equal(("92", "Inside: 2 Sunflowers, 2 Anemones, 1 Daisy"), (Player.Hud.parcelCard.price.Text, Player.Hud.parcelCard.inside.Text));
+        Assert.Equal(("92", "Inside: 2\u00A0sunflowers, 2\u00A0anemones, 1\u00A0daisy"), (Player.Hud.parcelCard.price.Text, Player.Hud.parcelCard.inside.Text));
         Assert.Equal([Shop.Views[2]], Shop.Views.Where(parcel => parcel.Lifted));
         Assert.False(Player.Hud.actions.PrimaryShown);
 
