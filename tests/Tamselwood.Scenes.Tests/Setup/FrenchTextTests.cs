@@ -31,6 +31,8 @@ public sealed partial class FrenchTextTests
                 yield return $"a count that a line can part from its noun ({parted.Value})";
         }
 
+        if (plain.Contains("n° ", StringComparison.Ordinal))
+            yield return "a number that a line can part from its n°";
         if (WeekdayComma().IsMatch(plain))
             yield return "a comma after the weekday of a date";
     }
@@ -54,6 +56,7 @@ public sealed partial class FrenchTextTests
     [InlineData("Encore {0} jours", "a count that a line can part")]
     [InlineData("3–5 tiges", "a count that a line can part")]
     [InlineData("Mercredi, 30 décembre", "a comma after the weekday")]
+    [InlineData("Pour la loge n° 1", "a number that a line can part from its n°")]
     public void Each_rule_finds_what_it_is_for(string text, string fault) =>
         Assert.Contains(Faults(text), found => found.StartsWith(fault, StringComparison.Ordinal));
 
