@@ -1,0 +1,98 @@
+namespace Ferrow.Saving;
+
+// Of the save file, its backup and a whole copy that a cut write left, the newest that holds a shop is read. Each of the two
+// that holds none is set aside before a write can replace it.
+public sealed partial class JsonSaveService
+{
+    readonly List<(string Path, string Stem)> toSetAside = [];
+    string? lostShop;
+
+    /// <summary>Where the save that could not be read was kept, if the game began anew for want of one. Only the first to ask is told.</summary>
+    public string? TakeUnreadable()
+    {
+        EnsureLoaded();
+        var kept = lostShop;
+        lostShop = null;
+        return kept;
+    }
+
+    void EnsureLoaded()
+    {
+        if (IsLoaded)
+            return;
+
+        IsFirstSession = !AnyFileExists;
+        Found[] files = [Look(SaveFilePath, "save"), Look(BackupPath, "save.backup"), Look(TempPath, stem: null)];
+        var read = files.Where(file => file.Content is not null).Aggregate((Found?)null, (best, file) => best is null || file.IsNewerThan(best) ? file : best);
+        sections = read?.Content!.Sections ?? [];
+        IsLoaded = true;
+
+        if (read is not null)
+        {
+            if (read.Path != SaveFilePath)
+                FerrowLog.Notice(Tag, $"Read {read.Name}, the newest of the save's files that holds a shop.");
+            if (read.Content!.Notes.Count > 0)
+                FerrowLog.Notice(Tag, $"{read.Name} was mended as it was read. {string.Join(" ", read.Content.Notes)}");
+        }
+
+        foreach (var file in files.Where(file => file is { Content: null, Failure: not null, Stem: not null }))
+        {
+            FerrowLog.Notice(Tag, $"Could not read {file.Name}: {file.Failure}");
+            toSetAside.Add((file.Path, file.Stem!));
+        }
+
+        try
+        {
+            if (SetAsideWhatCouldNotBeRead() is { } kept && read is null)
+                lostShop = kept;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Failed(failure);
+        }
+    }
+
+    /// <summary>Sets aside each file that could not be read; they must be kept before any write.</summary>
+    /// <returns>Where the first was kept; null if none was.</returns>
+    /// <exception cref="IOException">One could not be set aside.</exception>
+    string? SetAsideWhatCouldNotBeRead()
+    {
+        string? first = null;
+        while (toSetAside is [var (path, stem), ..])
+        {
+            var kept = UnreadableSaves.Keep(path, stem);
+            FerrowLog.Notice(Tag, $"Kept {Path.GetFileName(path)}, which could not be read, as {kept}");
+            first ??= kept;
+            toSetAside.RemoveAt(0);
+        }
+
+        return first;
+    }
+
+    /// <param name="stem">How a copy set aside is named; none for a file that the game may lose, as a cut write's.</param>
+    static Found Look(string path, string? stem)
+    {
+        if (!File.Exists(path))
+            return new(path, stem, null, null, default);
+
+        var time = File.GetLastWriteTimeUtc(path);
+        try
+        {
+            return new(path, stem, SaveFormat.ReadFile(File.ReadAllBytes(path), allowTrailingText: stem is not null), null, time);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return new(path, stem, null, failure.Message, time);
+        }
+    }
+
+    /// <summary>One of the save's files, as it was found.</summary>
+    sealed record Found(string Path, string? Stem, SaveFileContent? Content, string? Failure, DateTime FileTime)
+    {
+        public string Name => System.IO.Path.GetFileName(Path);
+
+        /// <summary>By when the file says that it was written, and where neither says or both say the same, by the file's time.</summary>
+        public bool IsNewerThan(Found other) =>
+            (Content?.SavedAt, other.Content?.SavedAt) is ({ } mine, { } theirs) && mine != theirs ? mine > theirs : FileTime > other.FileTime;
+    }
+}
