@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -15,15 +16,8 @@ sealed partial class SaveTokens
     /// <summary>How deep lists and records may nest, the envelope and its sections counted.</summary>
     public const int DepthLimit = 64;
 
-    readonly string text;
-    readonly List<int> lineStarts = [0];
-
-    SaveTokens(string text)
-    {
-        this.text = text;
-        for (var at = text.IndexOf('\n'); at >= 0; at = text.IndexOf('\n', at + 1))
-            lineStarts.Add(at + 1);
-    }
+    /// <summary>What the text of a number that JSON would not write starts with, once it is marked as a text.</summary>
+    const string NotJsonMark = "\0not JSON\0";
 
     /// <summary>The paths of keys that one record held twice or more.</summary>
     public List<string> Repeated { get; } = [];
@@ -38,8 +32,8 @@ sealed partial class SaveTokens
     /// <exception cref="JsonException">It starts with no object, is cut, or more follows where that is not allowed.</exception>
     public static (JObject Envelope, SaveTokens Read) Object(string text, bool allowTrailingText)
     {
-        var tokens = new SaveTokens(text);
-        using var reader = new JsonTextReader(new StringReader(text))
+        var tokens = new SaveTokens();
+        using var reader = new JsonTextReader(new StringReader(Marked(text)))
         {
             DateParseHandling = DateParseHandling.None,
             MaxDepth = null,
@@ -82,8 +76,8 @@ sealed partial class SaveTokens
                 case JsonToken.StartArray:
                     open.Push((JContainer)Place(into, ref name, new JArray()));
                     continue;
-                case JsonToken.Integer or JsonToken.Float when NumberText(reader) is var number && !IsJsonNumber(number):
-                    NotJson.Add($"{Place(into, ref name, Nothing()).Path} ({number})");
+                case JsonToken.String when reader.Value is string held && held.StartsWith(NotJsonMark, StringComparison.Ordinal):
+                    NotJson.Add($"{Place(into, ref name, Nothing()).Path} ({held[NotJsonMark.Length..]})");
                     continue;
                 case JsonToken.Undefined:
                     Place(into, ref name, JValue.CreateUndefined());
@@ -127,14 +121,59 @@ sealed partial class SaveTokens
         return value;
     }
 
-    /// <summary>The number as it stands in the text, found back from where the reader stopped after it.</summary>
-    string NumberText(JsonTextReader reader)
+    /// <summary>
+    /// The text with each number that JSON would not write, outside texts and comments, made a text that starts with
+    /// <see cref="NotJsonMark"/>: the serializer's reader would read a leading zero as octal, and stop at an octal number with
+    /// an 8 in it.
+    /// </summary>
+    static string Marked(string text)
     {
-        var end = Math.Min(lineStarts[Math.Clamp(reader.LineNumber - 1, 0, lineStarts.Count - 1)] + reader.LinePosition, text.Length);
-        var start = end;
-        while (start > 0 && IsNumberChar(text[start - 1]))
-            start--;
-        return text[start..end];
+        StringBuilder? marked = null;
+        var copied = 0;
+        for (var at = 0; at < text.Length; at++)
+        {
+            var c = text[at];
+            if (c is '"' or '\'')
+            {
+                at = EndOfText(text, at);
+            }
+            else if (c == '/' && at + 1 < text.Length && text[at + 1] is '/' or '*')
+            {
+                var end = text[at + 1] == '/' ? text.IndexOf('\n', at) : text.IndexOf("*/", at + 2, StringComparison.Ordinal);
+                at = end < 0 ? text.Length : end;
+            }
+            else if (c is '-' or (>= '0' and <= '9') && (at == 0 || !IsNumberChar(text[at - 1])))
+            {
+                var end = at;
+                while (end < text.Length && IsNumberChar(text[end]))
+                    end++;
+                var number = text[at..end];
+                if (!IsJsonNumber(number))
+                {
+                    marked ??= new(text.Length + 16);
+                    marked.Append(text, copied, at - copied).Append('"').Append(NotJsonMark).Append(number).Append('"');
+                    copied = end;
+                }
+
+                at = end - 1;
+            }
+        }
+
+        return marked is null ? text : marked.Append(text, copied, text.Length - copied).ToString();
+    }
+
+    /// <returns>Where the text that opens at the quote ends; the end of all if it does not.</returns>
+    static int EndOfText(string text, int open)
+    {
+        for (var at = open + 1; at < text.Length; at++)
+        {
+            if (text[at] == '\\')
+                at++;
+            else if (text[at] == text[open])
+                return at;
+        }
+
+        return text.Length;
     }
 
     static bool IsNumberChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '.' or '+' or '-';

@@ -169,11 +169,17 @@ sealed class SectionMends
     /// <summary>Whether a flag, a text or a number reads as a number or a flag, which is then noted.</summary>
     bool Converted(JValue value, Type type)
     {
-        if (!Converts(value, type, out var read))
+        object? read;
+        if (value.Type == JTokenType.Boolean && type != typeof(bool))
+            read = Convert.ChangeType((bool)value! ? 1 : 0, type, CultureInfo.InvariantCulture);
+        else if (!Converts(value, type, out read))
             return false;
 
         var shown = Convert.ToString(read, CultureInfo.InvariantCulture)?.ToLowerInvariant();
         converted.Add($"{value.Path} ({value.ToString(Formatting.None)} as {shown})");
+
+        // The serializer reads some types by a way of its own, which would refuse what converts here.
+        value.Value = read;
         return true;
     }
 
