@@ -104,7 +104,7 @@ public sealed class DamagedFileTests : Driver
             Assert.Single(kept, path => File.ReadAllBytes(path).AsSpan().SequenceEqual(content) && Path.GetFileName(path).Contains(".unreadable-"));
         if (expected is null)
         {
-            var told = Loc.Format("save.unreadable", kept.Single(path => Path.GetFileName(path).StartsWith("save.unreadable-")));
+            var told = Loc.Format("save.unreadable", kept.Select(Path.GetFileName).Single(name => name!.StartsWith("save.unreadable-")));
             PlayUntil(() => Reads(told), 3, "the menu to say where the shop's file was kept");
         }
 

@@ -1,4 +1,5 @@
 using Ferrow.Saving;
+using Ferrow.UI.Extras;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tamselwood.House;
@@ -21,7 +22,7 @@ public sealed class UnwritableFolderTests : Driver
             var obstacle = Directory.CreateDirectory(JsonSaveService.SaveFilePath + DurableFile.TempSuffix);
             var before = File.ReadAllText(JsonSaveService.SaveFilePath);
             robot.GoTo(StationId.Garden);
-            var told = Loc.Format("save.write_blocked", Host.DataFolder);
+            var told = Loc.Format("save.write_blocked", SaveNews.Shortened(Host.DataFolder));
             PlayUntil(() => Reads(told), 5, "the news that the shop cannot be saved");
 
             robot.TendGarden();

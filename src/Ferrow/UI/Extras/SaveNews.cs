@@ -4,8 +4,8 @@ using Ferrow.Saving;
 namespace Ferrow.UI.Extras;
 
 /// <summary>
-/// Tells the player, in a toast, that the save could not be written and why, and once it is written again; and at the menu,
-/// that the shop could not be read and where its file was kept.
+/// Tells the player, in a toast, that the save could not be written, where and why, and once it is written again; and at the
+/// menu, that the shop could not be read and the name under which its file was kept beside the save.
 /// </summary>
 public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : IStarts, IDisposable
 {
@@ -40,7 +40,7 @@ public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : 
     void OnStateChanged(GameState previous, GameState current)
     {
         if (current == GameState.Menu && save.TakeUnreadable() is { } kept)
-            TellLater(Loc.Format("save.unreadable", kept)).Forget();
+            TellLater(Loc.Format("save.unreadable", Path.GetFileName(kept))).Forget();
     }
 
     void OnWritingChanged()
@@ -48,13 +48,22 @@ public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : 
         if (save.WriteFailure is { } failure && !failingTold)
         {
             failingTold = true;
-            ui.ShowToast(Loc.Format(KeyOf(failure.Trouble), failure.Folder));
+            ui.ShowToast(Loc.Format(KeyOf(failure.Trouble), Shortened(failure.Folder)));
         }
         else if (save.WriteFailure is null && failingTold)
         {
             failingTold = false;
             ui.ShowToast(Loc.Get("save.written_again"));
         }
+    }
+
+    /// <summary>A folder in the player's home, written from there, as the toast has room for two lines.</summary>
+    public static string Shortened(string folder)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return !OperatingSystem.IsWindows() && home.Length > 1 && folder.StartsWith(home + "/", StringComparison.Ordinal)
+            ? "~" + folder[home.Length..]
+            : folder;
     }
 
     async Task TellLater(string news)
