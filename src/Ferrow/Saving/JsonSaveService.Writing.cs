@@ -4,10 +4,21 @@ namespace Ferrow.Saving;
 
 // A write that fails leaves the files as they were and the save dirty. It is tried again after a pause that doubles with each
 // failure, and the log has a line for the first failure of each kind and a count once writing works again.
+//
+// The sections are gathered on the main thread, each record as a token of its own, and nothing changes them after. A save whose
+// file is large has its text made and written to the disk on a worker, so that a big shop does not stall a frame; a small one,
+// as every test's, is written there and then, and so in the same frame whatever the machine. A write that must be done now
+// (SaveNow, a pause, the end) first waits for the one on the worker.
 public sealed partial class JsonSaveService
 {
     const float FirstPauseAfterFailure = 2;
     const float LongestPauseAfterFailure = 16;
+
+    /// <summary>The size of file from which a write that may wait goes to a worker.</summary>
+    const int LargeFile = 1 << 20;
+
+    Task<int>? writing;
+    int lastFileSize;
 
     readonly OrderedDictionary<string, int> failures = [];
     float pauseAfterFailure;
@@ -23,26 +34,65 @@ public sealed partial class JsonSaveService
     public void SaveNow()
     {
         if (IsLoaded && MayTryAgain)
-            Write();
+            Write(now: true);
     }
 
-    void Write()
+    /// <param name="now">Whether the write is done before this returns, however large the file.</param>
+    void Write(bool now)
     {
         if (!IsLoaded)
             return;
+        if (writing is { IsCompleted: false } && !now)
+            return;
 
+        FinishWriting();
         try
         {
             SetAsideWhatCouldNotBeRead();
             foreach (var (key, record) in live)
                 sections[key] = JToken.FromObject(record, SaveFormat.Serializer);
-            DurableFile.Write(SaveFilePath, SaveFormat.Envelope(sections, Clock.UtcNow), BackupPath);
-            dirty = false;
-            lastWriteTime = Clock.RealTime;
+            List<(string, JToken)> gathered = [.. sections.Properties().Select(section => (section.Name, section.Value))];
+            var savedAt = Clock.UtcNow;
+            (dirty, lastWriteTime) = (false, Clock.RealTime);
+            if (!now && lastFileSize >= LargeFile)
+            {
+                writing = Task.Run(() => WriteFile(gathered, savedAt));
+                return;
+            }
+
+            lastFileSize = WriteFile(gathered, savedAt);
             WorksAgain();
         }
         catch (Exception failure)
         {
+            dirty = true;
+            Failed(failure);
+        }
+    }
+
+    /// <returns>The size of the file.</returns>
+    static int WriteFile(IReadOnlyList<(string, JToken)> gathered, DateTime savedAt)
+    {
+        var bytes = SaveFormat.Envelope(gathered, savedAt);
+        DurableFile.Write(SaveFilePath, bytes, BackupPath);
+        return bytes.Length;
+    }
+
+    /// <summary>Waits for the write on the worker, if one is under way, and takes in how it went.</summary>
+    void FinishWriting()
+    {
+        if (writing is not { } written)
+            return;
+
+        writing = null;
+        try
+        {
+            lastFileSize = written.GetAwaiter().GetResult();
+            WorksAgain();
+        }
+        catch (Exception failure)
+        {
+            dirty = true;
             Failed(failure);
         }
     }

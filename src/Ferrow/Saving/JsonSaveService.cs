@@ -80,6 +80,7 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
     public void DeleteAll()
     {
         EnsureLoaded();
+        FinishWriting();
         live.Clear();
         sections = [];
         dirty = false;
@@ -91,8 +92,10 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
 
     public void LateTick()
     {
+        if (writing is { IsCompleted: true })
+            FinishWriting();
         if (dirty && Clock.RealTime - lastWriteTime >= MinSecondsBetweenWrites && MayTryAgain)
-            Write();
+            Write(now: false);
     }
 
     public void Dispose()
@@ -140,10 +143,12 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
             WriteBeforeLeaving();
     }
 
-    /// <summary>Whatever the interval between tries, the last chance to write is taken.</summary>
+    /// <summary>Whatever the interval between tries, the last chance to write is taken, and a write under way is waited for.</summary>
     void WriteBeforeLeaving()
     {
         if (dirty)
-            Write();
+            Write(now: true);
+        else
+            FinishWriting();
     }
 }

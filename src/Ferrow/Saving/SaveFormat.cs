@@ -129,7 +129,9 @@ public static class SaveFormat
         _ => null,
     };
 
-    internal static byte[] Envelope(JObject sections, DateTime savedAtUtc)
+    /// <summary>The file's bytes: the envelope around the sections, each as it was when they were gathered.</summary>
+    /// <remarks>It only reads the tokens, which nothing else changes once gathered, so it may run on a worker thread.</remarks>
+    internal static byte[] Envelope(IReadOnlyList<(string Key, JToken Section)> sections, DateTime savedAtUtc)
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using var writer = new JsonTextWriter(text);
@@ -139,7 +141,14 @@ public static class SaveFormat
         writer.WritePropertyName("savedAt");
         writer.WriteValue(savedAtUtc.ToString("O", CultureInfo.InvariantCulture));
         writer.WritePropertyName(SectionsMember);
-        sections.WriteTo(writer);
+        writer.WriteStartObject();
+        foreach (var (key, section) in sections)
+        {
+            writer.WritePropertyName(key);
+            section.WriteTo(writer);
+        }
+
+        writer.WriteEndObject();
         writer.WriteEndObject();
         return Encoding.UTF8.GetBytes(text.ToString());
     }

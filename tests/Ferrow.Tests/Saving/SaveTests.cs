@@ -235,6 +235,26 @@ public sealed class SaveTests : AppStage
     }
 
     [Fact]
+    public void A_large_save_is_written_on_a_worker_and_nothing_written_since_is_lost()
+    {
+        Entry.title = new string('x', 3 << 20);
+        WritePage(1);
+        var obstacle = Directory.CreateDirectory(MainPath + ".tmp");
+        TurnTo(2);
+        StepUntil(() => Save.WriteFailure is not null);
+        Assert.Contains("Write failed: ", Assert.Single(TakeErrors()));
+
+        obstacle.Delete();
+        TurnTo(3);
+        StepUntil(() => Save.WriteFailure is null);
+        TurnTo(4);
+        Play(0.6f);
+        Save.SaveNow();
+        Assert.Contains("\"page\":4,", Written);
+        Assert.False(File.Exists(MainPath + ".tmp"));
+    }
+
+    [Fact]
     public void Changes_are_gathered_for_half_a_second()
     {
         WritePage(1);
@@ -278,6 +298,13 @@ public sealed class SaveTests : AppStage
         Save.DeleteAll();
         Play(1);
         Assert.Empty(Directory.GetFiles(Host.DataFolder, "save.*"));
+    }
+
+    /// <summary>Plays frame by frame until the condition holds: a worker's write takes the machine's time, not the stage's.</summary>
+    void StepUntil(Func<bool> condition)
+    {
+        for (var end = DateTime.UtcNow.AddSeconds(20); !condition(); Step())
+            Assert.True(DateTime.UtcNow < end, "The write on the worker did not end.");
     }
 
     void TurnTo(int page)
