@@ -5,6 +5,7 @@ namespace Ferrow.Saving;
 public sealed partial class JsonSaveService
 {
     readonly List<(string Path, string Stem)> toSetAside = [];
+    bool foundNoShop;
     string? lostShop;
 
     /// <summary>Where the save that could not be read was kept, if the game began anew for want of one. Only the first to ask is told.</summary>
@@ -23,7 +24,13 @@ public sealed partial class JsonSaveService
 
         IsFirstSession = !AnyFileExists;
         Found[] files = [Look(SaveFilePath, "save"), Look(BackupPath, "save.backup"), Look(TempPath, stem: null)];
-        var read = files.Where(file => file.Content is not null).Aggregate((Found?)null, (best, file) => best is null || file.IsNewerThan(best) ? file : best);
+        Found? read = null;
+        foreach (var file in files.Where(file => file.Content is not null))
+        {
+            if (read is null || file.IsNewerThan(read))
+                read = file;
+        }
+
         sections = read?.Content!.Sections ?? [];
         IsLoaded = true;
 
@@ -41,10 +48,10 @@ public sealed partial class JsonSaveService
             toSetAside.Add((file.Path, file.Stem!));
         }
 
+        foundNoShop = read is null;
         try
         {
-            if (SetAsideWhatCouldNotBeRead() is { } kept && read is null)
-                lostShop = kept;
+            SetAsideWhatCouldNotBeRead();
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -52,21 +59,21 @@ public sealed partial class JsonSaveService
         }
     }
 
-    /// <summary>Sets aside each file that could not be read; they must be kept before any write.</summary>
-    /// <returns>Where the first was kept; null if none was.</returns>
+    /// <summary>
+    /// Sets aside each file that could not be read, as must be done before any write. Where no file held a shop, the player is
+    /// to be told, once, where the first of them was kept.
+    /// </summary>
     /// <exception cref="IOException">One could not be set aside.</exception>
-    string? SetAsideWhatCouldNotBeRead()
+    void SetAsideWhatCouldNotBeRead()
     {
-        string? first = null;
         while (toSetAside is [var (path, stem), ..])
         {
             var kept = UnreadableSaves.Keep(path, stem);
             FerrowLog.Notice(Tag, $"Kept {Path.GetFileName(path)}, which could not be read, as {kept}");
-            first ??= kept;
+            if (foundNoShop)
+                (lostShop, foundNoShop) = (kept, false);
             toSetAside.RemoveAt(0);
         }
-
-        return first;
     }
 
     /// <param name="stem">How a copy set aside is named; none for a file that the game may lose, as a cut write's.</param>
