@@ -1,5 +1,6 @@
 using Ferrow.Levels;
 using Ferrow.Saving;
+using Ferrow.UI.Screens;
 
 namespace Ferrow.UI.Extras;
 
@@ -66,8 +67,10 @@ public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : 
             : folder;
     }
 
+    /// <summary>Tells once the loading screen has gone, and the menu has settled, so that the news is not hidden as it starts.</summary>
     async Task TellLater(string news)
     {
+        await Wait.Until(() => World.Find<LoadingScreen>() is null);
         await Wait.RealSeconds(Pause);
         if (ui.Canvas.IsAlive())
             ui.ShowToast(news);
