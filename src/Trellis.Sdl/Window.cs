@@ -119,8 +119,15 @@ public sealed unsafe partial class Window : IDisposable
             SDL_StopTextInput(Handle);
     }
 
-    PosixSignalRegistration CloseOn(PosixSignal signal) =>
-        PosixSignalRegistration.Create(signal, news => isClosing = news.Cancel = true);
+    /// <summary>
+    /// The first signal closes the window as its close button does, once the frame under way is over; a second, should that
+    /// frame never end, is let through, and ends the process.
+    /// </summary>
+    PosixSignalRegistration CloseOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, news =>
+    {
+        news.Cancel = !isClosing;
+        isClosing = true;
+    });
 
     void SetIcon(Pixels icon)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Playtest.Verbs;
@@ -26,8 +27,15 @@ public sealed class SaveHarmTests
         var kinds = new HashSet<SaveHarm.Kind>();
         for (var seed = 0; seed < 300; seed++)
         {
-            var (text, damage) = SaveHarm.Draw(Save, new Random(seed));
-            Assert.Equal((text, damage), SaveHarm.Draw(Save, new Random(seed)));
+            var (text, damage, cloud) = SaveHarm.Draw(Save, new Random(seed));
+            var again = SaveHarm.Draw(Save, new Random(seed));
+            Assert.Equal((text, damage), (again.Text, again.Damage));
+            Assert.Equal(cloud ?? [], again.Cloud ?? []);
+            kinds.Add(damage.What);
+            if (LiesOutsideJson(damage, text, cloud))
+                continue;
+
+            Assert.Null(cloud);
             Assert.NotEqual(Parsed(Save).ToString(Formatting.None), text);
             Assert.Equal(SavedAt, (string)Parsed(text)["savedAt"]!);
 
@@ -68,11 +76,33 @@ public sealed class SaveHarmTests
                     Assert.Contains(section!["list"]!, variety => JToken.DeepEquals(variety["id"], waiting));
                     break;
             }
-
-            kinds.Add(damage.What);
         }
 
         Assert.Equal(Enum.GetValues<SaveHarm.Kind>(), kinds.Order());
+    }
+
+    /// <summary>Whether the damage is one that no JSON reader reads as it stands, and if so, that it is what its line says.</summary>
+    static bool LiesOutsideJson(SaveHarm damage, string text, byte[]? cloud)
+    {
+        switch (damage.What)
+        {
+            case SaveHarm.Kind.EmptyFile:
+                Assert.Equal(("{}", "{}"), (text, damage.Now));
+                return true;
+            case SaveHarm.Kind.CloudWithMark:
+                Assert.Equal(Save, text);
+                Assert.Equal([.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(Parsed(Save).ToString(Formatting.None))], cloud!);
+                return true;
+            case SaveHarm.Kind.LeadingZero:
+                Assert.Matches(@"^0[0-9]+$", damage.Now);
+                Assert.Matches($@"[:\[,]{damage.Now}[,\]}}]", text);
+                return true;
+            case SaveHarm.Kind.TooDeep:
+                Assert.Contains(new string('[', 80) + new string(']', 80), text);
+                return true;
+            default:
+                return false;
+        }
     }
 
     static string Shown(JToken token) => token.ToString(Formatting.None);

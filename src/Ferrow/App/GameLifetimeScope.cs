@@ -46,5 +46,6 @@ public sealed class GameLifetimeScope : LifetimeScope
         builder.EntryPoint<UIService>().AsSelf();
         builder.EntryPoint<GameFlowPresenter>();
         builder.EntryPoint<FeaturePresenter>().AsSelf();
+        builder.EntryPoint<SaveNews>();
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class CloudSaveService
 
     public async Task<bool> UploadNow(bool force)
     {
-        if (!IsSignedIn || !CloudChecked || uploading || CloudAhead is not null || leaving)
+        if (!IsSignedIn || !CloudChecked || uploading || CloudAhead is not null || CloudUnreadable is not null || leaving)
             return false;
         if (!force && Clock.RealTime - lastUpload < config.UploadGapSeconds)
             return false;
@@ -24,7 +24,7 @@ public sealed partial class CloudSaveService
         try
         {
             // Another device may have moved the cloud on since it was last read.
-            return await Compare(TryLoad()) && CloudAhead is null && await Upload();
+            return await Compare(TryLoad()) && CloudAhead is null && CloudUnreadable is null && await Upload();
         }
         finally
         {

@@ -16,6 +16,8 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
     readonly ICloudProgressRule rule;
     CloudProgress? declined;
     byte[]? cloudData;
+    byte[]? setAside;
+    byte[]? replaceable;
     bool leaving;
 
     public CloudSaveService(
@@ -39,6 +41,8 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
     public bool IsSignedIn => store is { IsAvailable: true, IsSignedIn: true };
 
     public CloudProgress? CloudAhead { get; private set; }
+
+    public string? CloudUnreadable { get; private set; }
 
     public CloudProgress LocalProgress => ReadLocal() is { } bytes ? Read(bytes) : default;
 
@@ -70,7 +74,7 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
 
     public void LoadFromCloud()
     {
-        if (cloudData is null || leaving)
+        if (cloudData is null || leaving || CloudUnreadable is not null)
             return;
 
         DurableFile.Write(PendingPath, cloudData);
@@ -82,9 +86,13 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
 
     public void KeepThisPhone()
     {
+        if (CloudUnreadable is "")
+            return;
+        if (CloudUnreadable is not null)
+            replaceable = cloudData;
         if (cloudData is not null)
             declined = Read(cloudData);
-        CloudAhead = null;
+        (CloudAhead, CloudUnreadable) = (null, null);
         Changed?.Invoke();
         UploadNow(force: true).Forget();
     }
@@ -134,8 +142,32 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
         CloudChecked = true;
         var cloud = Read(cloudData);
         CloudAhead = !cloud.IsFresh && !IsDeclined(cloud) && cloud.IsAheadOf(LocalProgress) ? cloud : null;
+        CloudUnreadable = CloudSaveFile.IsUnreadable(cloudData) && !Same(cloudData, replaceable) ? SetAside(cloudData!) : null;
         Changed?.Invoke();
         return true;
+    }
+
+    static bool Same(byte[]? one, byte[]? other) => one is not null && other is not null && one.AsSpan().SequenceEqual(other);
+
+    /// <summary>Keeps a copy that cannot be read beside the save, once for each such copy, before anything may replace it.</summary>
+    /// <returns>Where it is kept; empty if it could not be kept, and nothing may replace it.</returns>
+    string SetAside(byte[] copy)
+    {
+        if (CloudUnreadable is { Length: > 0 } there && Same(copy, setAside))
+            return there;
+
+        try
+        {
+            var path = UnreadableSaves.Keep(copy, "save.cloud");
+            FerrowLog.Notice(JsonSaveService.Tag, $"Kept the cloud's copy, which could not be read, as {path}");
+            setAside = copy;
+            return path;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            FerrowLog.Error(JsonSaveService.Tag, $"Could not keep the cloud's copy, which could not be read: {failure.Message}");
+            return "";
+        }
     }
 
     bool IsDeclined(CloudProgress cloud) => declined is { } refused && !cloud.IsAheadOf(refused);

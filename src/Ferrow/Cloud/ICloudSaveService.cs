@@ -22,6 +22,12 @@ public interface ICloudSaveService
     /// <summary>The cloud's progress while it is ahead of this device's. Nothing is uploaded until the player has chosen.</summary>
     CloudProgress? CloudAhead { get; }
 
+    /// <summary>
+    /// Where the cloud's copy was kept on this device, while it is one that cannot be read: nothing is uploaded over it until the
+    /// player keeps this device's save instead. Empty while it cannot be kept, when nothing replaces it.
+    /// </summary>
+    string? CloudUnreadable { get; }
+
     /// <summary>This device's progress. Asking writes the save.</summary>
     CloudProgress LocalProgress { get; }
 
@@ -45,7 +51,7 @@ public interface ICloudSaveService
     /// <summary>Restarts the application from the cloud's copy.</summary>
     void LoadFromCloud();
 
-    /// <summary>Declines the cloud's copy, and replaces it with this device's save.</summary>
+    /// <summary>Declines the cloud's copy, ahead or unreadable, and replaces it with this device's save.</summary>
     void KeepThisPhone();
 
     /// <summary>Reads the cloud again, and compares.</summary>

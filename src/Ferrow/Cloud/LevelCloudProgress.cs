@@ -1,4 +1,5 @@
 using Ferrow.Levels;
+using Ferrow.Saving;
 using Newtonsoft.Json.Linq;
 
 namespace Ferrow.Cloud;
@@ -8,8 +9,8 @@ public sealed class LevelCloudProgress : ICloudProgressRule
 {
     public CloudProgress Read(JObject? sections)
     {
-        var levels = sections?[LevelProgress.SaveKey] as JObject;
-        return new(Math.Max(1, (int?)levels?["level"] ?? 1), (long?)levels?["wins"] ?? 0);
+        var levels = sections is null ? null : SaveFormat.Peek<LevelProgressSave>(sections, LevelProgress.SaveKey);
+        return new(Math.Max(1, levels?.level ?? 1), Math.Max(0, levels?.wins ?? 0));
     }
 
     public string Describe(CloudProgress progress) => Loc.Format("menu.level", progress.Level);

@@ -9,10 +9,24 @@ public static class DurableFile
     public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
     {
         var tempPath = path + TempSuffix;
-        using (var temp = File.Create(tempPath))
+        try
         {
+            using var temp = File.Create(tempPath);
             temp.Write(content);
             temp.Flush(flushToDisk: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A half-written copy, as a full disk leaves, is no use to anyone; what stands in its way may not go.
+            try
+            {
+                File.Delete(tempPath);
+            }
+            catch (Exception) when (File.Exists(tempPath) || Directory.Exists(tempPath))
+            {
+            }
+
+            throw;
         }
 
         if (backupPath is not null && File.Exists(path))

@@ -18,7 +18,17 @@ public interface ISaveService
     /// <summary>Has the save written soon. It costs nothing, so call it after every change.</summary>
     void MarkDirty();
 
+    /// <summary>Writes the save now, unless writing fails and the pause before it is tried again is not yet over.</summary>
     void SaveNow();
+
+    /// <summary>Why the last write failed; null while writing works.</summary>
+    SaveWriteFailure? WriteFailure { get; }
+
+    /// <summary>Raised when a write first fails, and when one works again.</summary>
+    event Action? WritingChanged;
+
+    /// <summary>Where the save that could not be read was kept, if the game began anew for want of one. Only the first to ask is told.</summary>
+    string? TakeUnreadable();
 
     /// <summary>Writes a change that must not be lost at once, and again later should that write fail.</summary>
     void Commit()

@@ -5,9 +5,10 @@ namespace Ferrow.Saving;
 
 /// <summary>
 /// Keeps the save in one JSON file, with the write before it as a backup. A dirty save is written after the frame, at most
-/// twice a second, and whenever the application pauses or ends. No failure of the disk stops the game.
+/// twice a second, and whenever the application pauses or ends. No failure of the disk stops the game, and no file that the
+/// game could not read is written over before it has been set aside.
 /// </summary>
-public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisposable
+public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisposable
 {
     internal const string Tag = "Save";
     const string FileName = "save.json";
@@ -23,7 +24,7 @@ public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisp
     {
         this.lifecycle = lifecycle;
         lifecycle.Paused += OnAppPaused;
-        lifecycle.Quitting += WriteIfDirty;
+        lifecycle.Quitting += WriteBeforeLeaving;
     }
 
     public static string ActiveFileName => FileName;
@@ -34,6 +35,8 @@ public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisp
     public static string SaveFilePath => Path.Combine(Host.DataFolder, ActiveFileName);
 
     public static string BackupPath => SaveFilePath + ".bak";
+
+    static string TempPath => SaveFilePath + DurableFile.TempSuffix;
 
     public static bool AnyFileExists => File.Exists(SaveFilePath) || File.Exists(BackupPath);
 
@@ -53,7 +56,7 @@ public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisp
     {
         EnsureLoaded();
         if (!live.TryGetValue(key, out var record))
-            live[key] = record = SaveFormat.Read<T>(sections, key) ?? new T();
+            live[key] = record = SaveFormat.Read<T>(sections, SectionKey(key)) ?? new T();
         return record as T
             ?? throw new InvalidOperationException($"Save section '{key}' is a {record.GetType().Name}, not a {typeof(T).Name}.");
     }
@@ -61,74 +64,64 @@ public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisp
     public bool Has(string key)
     {
         EnsureLoaded();
-        return live.ContainsKey(key) || sections.ContainsKey(key);
+        return live.ContainsKey(key) || sections.ContainsKey(SectionKey(key));
     }
 
     public void Remove(string key)
     {
         EnsureLoaded();
         live.Remove(key);
-        sections.Remove(key);
+        sections.Remove(SectionKey(key));
         MarkDirty();
     }
 
     public void MarkDirty() => dirty = true;
 
-    public void SaveNow()
-    {
-        if (!IsLoaded)
-            return;
-
-        try
-        {
-            foreach (var (key, record) in live)
-                sections[key] = JToken.FromObject(record, SaveFormat.Serializer);
-            DurableFile.Write(SaveFilePath, SaveFormat.Envelope(sections, Clock.UtcNow), BackupPath);
-            dirty = false;
-            lastWriteTime = Clock.RealTime;
-        }
-        catch (Exception failure)
-        {
-            FerrowLog.Error(Tag, $"Write failed: {failure}");
-        }
-    }
-
     public void DeleteAll()
     {
         EnsureLoaded();
+        FinishWriting();
         live.Clear();
         sections = [];
         dirty = false;
         Delete(SaveFilePath);
-        Delete(SaveFilePath + DurableFile.TempSuffix);
+        Delete(TempPath);
         Delete(BackupPath);
         IsFirstSession = true;
     }
 
     public void LateTick()
     {
-        if (Clock.RealTime - lastWriteTime >= MinSecondsBetweenWrites)
-            WriteIfDirty();
+        if (writing is { IsCompleted: true })
+            FinishWriting();
+        if (dirty && Clock.RealTime - lastWriteTime >= MinSecondsBetweenWrites && MayTryAgain)
+            Write(now: false);
     }
 
     public void Dispose()
     {
         lifecycle.Paused -= OnAppPaused;
-        lifecycle.Quitting -= WriteIfDirty;
-        WriteIfDirty();
+        lifecycle.Quitting -= WriteBeforeLeaving;
+        WriteBeforeLeaving();
     }
 
-    static JObject? TryRead(string path)
+    /// <summary>
+    /// The key under which the sections hold a section: the key itself, or else the one key that differs from it only by case,
+    /// which is then read as the key.
+    /// </summary>
+    string SectionKey(string key)
     {
-        try
-        {
-            return File.Exists(path) ? SaveFormat.ReadSections(File.ReadAllText(path), allowTrailingText: true) ?? [] : null;
-        }
-        catch (Exception failure)
-        {
-            FerrowLog.Error(Tag, $"Could not read {Path.GetFileName(path)}: {failure.Message}");
-            return null;
-        }
+        if (sections.ContainsKey(key))
+            return key;
+
+        var alike = sections.Properties().Where(section => string.Equals(section.Name, key, StringComparison.OrdinalIgnoreCase)).ToList();
+        if (alike is not [var only])
+            return key;
+
+        var value = only.Value;
+        only.Replace(new JProperty(key, value));
+        FerrowLog.Notice(Tag, $"Section '{only.Name}' was read as '{key}'.");
+        return key;
     }
 
     static void Delete(string path)
@@ -144,25 +137,18 @@ public sealed class JsonSaveService : ISaveService, IBootTask, ITicksLate, IDisp
         }
     }
 
-    void EnsureLoaded()
-    {
-        if (IsLoaded)
-            return;
-
-        IsFirstSession = !AnyFileExists;
-        sections = TryRead(SaveFilePath) ?? TryRead(BackupPath) ?? [];
-        IsLoaded = true;
-    }
-
     void OnAppPaused(bool paused)
     {
         if (paused)
-            WriteIfDirty();
+            WriteBeforeLeaving();
     }
 
-    void WriteIfDirty()
+    /// <summary>Whatever the interval between tries, the last chance to write is taken, and a write under way is waited for.</summary>
+    void WriteBeforeLeaving()
     {
         if (dirty)
-            SaveNow();
+            Write(now: true);
+        else
+            FinishWriting();
     }
 }

@@ -19,8 +19,9 @@ sealed class SectionMends
     readonly List<string> unfit = [];
     readonly List<string> beyond = [];
     readonly List<string> repeated = [];
+    readonly List<string> converted = [];
 
-    public bool Any => empty.Count + unfit.Count + beyond.Count + repeated.Count > 0;
+    public bool Any => empty.Count + unfit.Count + beyond.Count + repeated.Count + converted.Count > 0;
 
     /// <summary>Mends the section in place, before the serializer reads it.</summary>
     public void Mend(JToken section, Type record) => Follow(section, record);
@@ -37,6 +38,7 @@ sealed class SectionMends
             (unfit, "Values of the wrong kind left out"),
             (beyond, "Numbers beyond their type read at its nearest end"),
             (repeated, "Repeated ids left out"),
+            (converted, "Values read as a number or a flag of their type"),
         };
         var told = parts.Where(part => part.Item1.Count > 0).Select(part => $" {part.Item2}: {string.Join(", ", part.Item1)}.");
         return $"Section '{key}' was mended as it was read.{string.Concat(told)}";
@@ -118,6 +120,7 @@ sealed class SectionMends
     bool Fits(JToken json, Type type) => (SaveFormat.Serializer.ContractResolver.ResolveContract(type), json) switch
     {
         (_, JValue { Type: JTokenType.Null }) => true,
+        (_, JValue stand) when SaveTokens.IsNotJson(stand) => false,
         (JsonArrayContract, JArray) or (JsonObjectContract or JsonDictionaryContract, JObject) => true,
         (JsonArrayContract or JsonObjectContract or JsonDictionaryContract, _) => false,
         (JsonPrimitiveContract, JValue value) => Fits(value, Nullable.GetUnderlyingType(type) ?? type),
@@ -132,9 +135,15 @@ sealed class SectionMends
             if (type.IsEnum)
                 return Names(value, type);
             if (WholeRanges.TryGetValue(type, out var range))
+            {
+                NoteRounding(value, range.Min, range.Max);
                 return Bring(value, range.Min, range.Max);
+            }
+
             if (type == typeof(float) && value.Type == JTokenType.Float && Math.Abs((double)value) > float.MaxValue)
                 return Bring(value, float.MinValue, float.MaxValue);
+            if (type == typeof(bool))
+                return Converted(value, type);
             if (Readily.Contains(type))
                 return true;
         }
@@ -142,19 +151,48 @@ sealed class SectionMends
         {
             return true;
         }
+        else if (type == typeof(bool) || WholeRanges.ContainsKey(type) || Readily.Contains(type))
+        {
+            return Converted(value, type);
+        }
 
-        return Converts(value, type);
+        return Converts(value, type, out _);
+    }
+
+    /// <summary>A real read into a whole type within its range loses what lies after its point.</summary>
+    void NoteRounding(JValue number, BigInteger min, BigInteger max)
+    {
+        if (number.Type == JTokenType.Float && Whole(number) is { } whole && whole >= min && whole <= max && (double)whole != (double)number)
+            converted.Add($"{number.Path} ({number.ToString(Formatting.None)} as {whole})");
+    }
+
+    /// <summary>Whether a flag, a text or a number reads as a number or a flag, which is then noted.</summary>
+    bool Converted(JValue value, Type type)
+    {
+        object? read;
+        if (value.Type == JTokenType.Boolean && type != typeof(bool))
+            read = Convert.ChangeType((bool)value! ? 1 : 0, type, CultureInfo.InvariantCulture);
+        else if (!Converts(value, type, out read))
+            return false;
+
+        var shown = Convert.ToString(read, CultureInfo.InvariantCulture)?.ToLowerInvariant();
+        converted.Add($"{value.Path} ({value.ToString(Formatting.None)} as {shown})");
+
+        // The serializer reads some types by a way of its own, which would refuse what converts here.
+        value.Value = read;
+        return true;
     }
 
     /// <summary>The types that take any number as it stands.</summary>
     static readonly HashSet<Type> Readily = [typeof(float), typeof(double), typeof(decimal), typeof(string), typeof(bool)];
 
     /// <summary>Whether the serializer reads the value as one of the type, as a text for a number: only a damaged save asks.</summary>
-    static bool Converts(JValue value, Type type)
+    static bool Converts(JValue value, Type type, out object? read)
     {
+        read = null;
         try
         {
-            value.ToObject(type, SaveFormat.Serializer);
+            read = value.ToObject(type, SaveFormat.Serializer);
             return true;
         }
         catch (Exception failure) when (failure is JsonException or FormatException or InvalidCastException or OverflowException

@@ -1,4 +1,5 @@
 using Ferrow.Cloud;
+using Ferrow.Saving;
 using Newtonsoft.Json.Linq;
 
 namespace Tamselwood.Setup;
@@ -12,21 +13,15 @@ public sealed class TamselCloudProgress : ICloudProgressRule
     public CloudProgress Read(JObject? sections)
     {
         var usual = new LevelCloudProgress().Read(sections);
-        if (sections?[SaveKeys.Player] is not JObject player
-            || Number(player[nameof(PlayerSave.level)], absent: 1) is not { } savedLevel
-            || Number(player[nameof(PlayerSave.totalHearts)], absent: 0) is not { } savedHearts)
+        if (sections is null || SaveFormat.Peek<PlayerSave>(sections, SaveKeys.Player) is not { } player)
             return usual;
 
-        var level = Math.Max(1, savedLevel);
-        var hearts = Math.Clamp(savedHearts, 0, LevelStep - 1);
+        var level = Math.Max(1, player.level);
+        var hearts = Math.Clamp(player.totalHearts, 0, LevelStep - 1);
         var untouched = hearts == 0 && level < 2 && usual.Level < 2;
         return usual with { Score = untouched ? 0 : hearts + level * LevelStep };
     }
 
     public string Describe(CloudProgress progress) =>
         Loc.Format("cloud.progress", progress.Level, Math.Max(1, progress.Score / LevelStep));
-
-    /// <summary>None for a member that holds no whole number.</summary>
-    static int? Number(JToken? member, int absent) =>
-        member is null or { Type: JTokenType.Null } ? absent : int.TryParse(member.ToString(), out var number) ? number : null;
 }

@@ -48,6 +48,46 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Null(Cloud.CloudAhead);
     }
 
+    [Fact]
+    public void A_copy_that_starts_with_a_byte_order_mark_is_read_as_the_save_file_is()
+    {
+        games.Data = [0xEF, 0xBB, 0xBF, .. SaveAt(45)];
+        stage.Boot();
+        Progress.SetLevel(3);
+
+        Assert.False(stage.Finish(Cloud.UploadNow(force: true)));
+        Assert.Equal((45, 0), (Cloud.CloudAhead?.Level, games.Commits));
+    }
+
+    /// <summary>A copy that holds no shop, whether or not this device has one: nothing replaces it until the player says so.</summary>
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("""{"sections":{"levels":{"level":9}}} and more""", true)]
+    [InlineData("""{"sections":{"levels":{"le""", false)]
+    public void A_copy_that_cannot_be_read_is_kept_and_replaced_only_once_the_player_keeps_this_one(string copy, bool localSave)
+    {
+        var bytes = Encoding.UTF8.GetBytes(copy);
+        games.Data = bytes;
+        stage.Boot();
+        if (localSave)
+            Progress.SetLevel(3);
+
+        Assert.False(stage.Finish(Cloud.UploadNow(force: true)));
+        stage.Engine.SetPaused(true);
+        stage.Engine.SetPaused(false);
+        Assert.Equal(CloudTap.NotSaved, stage.Finish(Cloud.SignInOrSave()));
+        Assert.Equal((0, bytes), (games.Commits, games.Data));
+        var kept = Cloud.CloudUnreadable!;
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+        Assert.Equal($"save.cloud.unreadable-{Clock.LocalNow:yyyy-MM-ddTHHmm}.json", Path.GetFileName(kept));
+        Assert.Null(Cloud.CloudAhead);
+
+        Cloud.KeepThisPhone();
+        stage.PlayUntil(() => games.Commits == 1, 5);
+        Assert.Equal(File.ReadAllBytes(JsonSaveService.SaveFilePath), games.Data);
+        Assert.Equal([kept], UnreadableSaves.All());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

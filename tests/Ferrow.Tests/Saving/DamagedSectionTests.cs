@@ -68,7 +68,12 @@ public sealed class DamagedSectionTests : AppStage
             "Repeated ids left out: lines[1], lines[5]." },
         { """{"lines":[null,"x",{"what":"a"},7]}""", """{"lines":[{"what":"a"}]}""",
             "Empty entries left out: lines[0]. Values of the wrong kind left out: lines[1], lines[3]." },
-        { """{"page":2.4,"title":7,"open":1,"day":"Tuesday","coins":"12"}""", """{"page":2,"title":"7","open":true,"day":2,"coins":12}""", null },
+        { """{"page":2.4,"title":7,"open":1,"day":"Tuesday","coins":"12"}""", """{"page":2,"title":"7","open":true,"day":2,"coins":12}""",
+            "Values read as a number or a flag of their type: page (2.4 as 2), open (1 as true), coins (\"12\" as 12)." },
+        { """{"page":3.7,"coins":true,"share":false,"paid":[2.5,true]}""", """{"page":4,"coins":1,"share":0,"paid":[2,1]}""",
+            "Values read as a number or a flag of their type: page (3.7 as 4), coins (true as 1), share (false as 0), paid[0] (2.5 as 2), "
+            + "paid[1] (true as 1)." },
+        { """{"page":2.0,"share":2,"title":"x","open":true}""", """{"page":2,"share":2.0,"title":"x","open":true}""", null },
     };
 
     [Theory]

@@ -11,7 +11,28 @@ public sealed class SaveTests : AppStage
 
     static string MainPath => JsonSaveService.SaveFilePath;
 
+    static string BackupPath => JsonSaveService.BackupPath;
+
     static string Written => File.ReadAllText(MainPath);
+
+    /// <summary>The longest pause between two tries while writing fails.</summary>
+    const float LongestPause = 16;
+
+    readonly List<string> warnings = [];
+
+    public SaveTests() => Log.Written += Hear;
+
+    public override void Dispose()
+    {
+        Log.Written -= Hear;
+        base.Dispose();
+    }
+
+    void Hear(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Warning)
+            warnings.Add(entry.Message);
+    }
 
     [Fact]
     public void The_file_is_one_line_of_public_fields_and_foreign_sections_pass_through()
@@ -47,16 +68,134 @@ public sealed class SaveTests : AppStage
     [InlineData("[]")]
     [InlineData("""{"version":1,"sections":{"diary":{"page":2""")]
     [InlineData("""{"version":1,"sections":{"diary":{"page":2}}""")]
+    [InlineData("{}")]
+    [InlineData("""{"version":1}""")]
+    [InlineData("""{"version":1,"sections":[]}""")]
+    [InlineData("""{"version":1,"sections":null}""")]
+    [InlineData("""{"version":1,"sections":{"diary":{"page":2}},"sections":{}}""")]
     [InlineData(null)]
-    public void A_ruined_or_missing_file_gives_way_to_the_backup(string? content)
+    public void A_ruined_or_missing_file_or_one_with_no_shop_gives_way_to_the_backup_and_is_kept(string? content)
     {
         WritePage(1);
         WritePage(2);
 
         Restart(content is null ? () => File.Delete(MainPath) : () => File.WriteAllText(MainPath, content));
 
-        Assert.Equal((1, false), (Entry.page, Save.IsFirstSession));
-        Assert.Equal(content is null ? 0 : 1, TakeErrors().Count(error => error.StartsWith("<b>[Save]</b> Could not read save.json: ")));
+        Assert.Equal((1, false, null), (Entry.page, Save.IsFirstSession, Save.TakeUnreadable()));
+        WritePage(3);
+        if (content is null)
+        {
+            Assert.Empty(UnreadableSaves.All());
+            return;
+        }
+
+        var kept = Assert.Single(UnreadableSaves.All());
+        Assert.Equal($"save.unreadable-{Clock.LocalNow:yyyy-MM-ddTHHmm}.json", Path.GetFileName(kept));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(kept));
+        Assert.Contains(warnings, line => line.StartsWith($"<b>[Save]</b> Kept save.json, which could not be read, as {kept}"));
+    }
+
+    [Fact]
+    public void With_nothing_to_read_a_new_game_starts_and_each_file_is_kept_as_it_was_before_any_write()
+    {
+        WritePage(1);
+        WritePage(2);
+        byte[] ruined = [(byte)'{', (byte)'}'], cut = [.. File.ReadAllBytes(BackupPath).AsSpan(0, 20)];
+
+        Restart(() =>
+        {
+            File.WriteAllBytes(MainPath, ruined);
+            File.WriteAllBytes(BackupPath, cut);
+        });
+        var kept = Save.TakeUnreadable();
+        WritePage(5);
+        WritePage(6);
+
+        Assert.Equal((6, null), (Entry.page, Save.TakeUnreadable()));
+        Assert.Equal(ruined, File.ReadAllBytes(kept!));
+        Assert.Equal(cut, File.ReadAllBytes(Assert.Single(UnreadableSaves.All(), other => other != kept)));
+
+        for (var again = 0; again < 6; again++)
+            Restart(() => File.WriteAllText(MainPath, $"ruined {again}"));
+        Assert.Equal(5, UnreadableSaves.All().Length);
+    }
+
+    /// <summary>Which file is read, of the save, its backup and the copy that a cut write left: main, backup, copy, and what is read.</summary>
+    [Theory]
+    [InlineData(1, 2, null, 2)]
+    [InlineData(2, 1, null, 2)]
+    [InlineData(1, null, 3, 3)]
+    [InlineData(3, null, 1, 3)]
+    [InlineData(1, 2, -3, 2)]
+    [InlineData(-1, 2, 3, 3)]
+    public void The_newest_file_that_holds_a_shop_is_read(int main, int? backup, int? copy, int read)
+    {
+        Restart(() =>
+        {
+            File.WriteAllText(MainPath, Saved(main));
+            if (backup is { } page)
+                File.WriteAllText(BackupPath, Saved(page));
+            if (copy is { } made)
+                File.WriteAllText(MainPath + ".tmp", Saved(made));
+        });
+
+        Assert.Equal(read, Entry.page);
+        Assert.Equal(main < 0 ? 1 : 0, UnreadableSaves.All().Length);
+
+        // The page is also the hour at which it was saved; a page below 0 is a file cut short.
+        static string Saved(int page)
+        {
+            var hour = Math.Abs(page);
+            var text = $$$$"""{"version":1,"savedAt":"2026-03-01T{{{{hour:00}}}}:00:00.0000000Z","sections":{"diary":{"page":{{{{hour}}}} }}}""";
+            return page < 0 ? text[..^4] : text;
+        }
+    }
+
+    [Fact]
+    public void The_newer_of_two_files_that_say_the_same_time_is_the_one_written_later()
+    {
+        Restart(() =>
+        {
+            File.WriteAllText(BackupPath, """{"sections":{"diary":{"page":7}}}""");
+            File.WriteAllText(MainPath, """{"sections":{"diary":{"page":8}}}""");
+            File.SetLastWriteTimeUtc(MainPath, File.GetLastWriteTimeUtc(BackupPath).AddMinutes(-1));
+        });
+
+        Assert.Equal(7, Entry.page);
+    }
+
+    /// <summary>A section as it stands in the file; what is read of it; and the start of what the reader passed over.</summary>
+    public static TheoryData<string, int, string, string> NotJson => new()
+    {
+        { """{"page":011,"marks":[1,02,3]}""", 0, "1,3", "sections.diary.page (011), sections.diary.marks[1] (02)." },
+        { """{"page":0x3E8,"hour":-0.5e1}""", 0, "1,2", "sections.diary.page (0x3E8)." },
+        { $$"""{"page":4,"marks":{{new string('[', 70)}}{{new string(']', 70)}}}""", 4, "", "sections.diary.marks[0][0][0][0]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotJson))]
+    public void A_number_that_json_does_not_write_or_a_list_too_deep_costs_only_itself(string diary, int page, string marks, string notJson)
+    {
+        Restart(() => File.WriteAllText(MainPath, $$$$"""{"version":1,"sections":{"diary":{{{{diary}}}},"other":{"page":6}}}"""));
+
+        Assert.Equal((page, marks, 6), (Entry.page, string.Join(',', Entry.marks), Save.Get<Diary>("other").page));
+        Assert.Contains($"Values that are not JSON, read as none: {notJson}", Assert.Single(warnings, line => line.Contains("save.json was mended")));
+        Assert.Contains(warnings, line => line.StartsWith("<b>[Save]</b> Section 'diary' was mended as it was read."));
+    }
+
+    [Fact]
+    public void A_repeated_key_keeps_its_last_value_and_a_section_in_another_case_is_read_as_its_own()
+    {
+        Restart(() => File.WriteAllText(MainPath, """{"sections":{"Diary":{"page":1,"title":"a","page":4},"other":{"page":2},"other":{"page":3}}}"""));
+
+        Assert.Equal((4, "a", 3), (Entry.page, Entry.title, Save.Get<Diary>("other").page));
+        Assert.Contains(
+            "Keys repeated in one record, each read as its last: sections.Diary.page, sections.other.",
+            Assert.Single(warnings, line => line.Contains("save.json was mended")));
+        Assert.Contains("<b>[Save]</b> Section 'Diary' was read as 'diary'.", warnings);
+        Save.SaveNow();
+        Assert.Contains("\"diary\":{\"page\":4,", Written);
+        Assert.DoesNotContain("Diary", Written);
     }
 
     [Fact]
@@ -69,18 +208,50 @@ public sealed class SaveTests : AppStage
     }
 
     [Fact]
-    public void A_failed_write_leaves_the_old_file_and_is_made_up_for()
+    public void A_failed_write_leaves_the_old_file_is_tried_again_less_and_less_often_and_is_made_up_for()
     {
         WritePage(1);
         var obstacle = Directory.CreateDirectory(MainPath + ".tmp");
+        var changes = 0;
+        Save.WritingChanged += () => changes++;
 
         WritePage(2);
+        Assert.Equal((SaveWriteTrouble.Blocked, Host.DataFolder), (Save.WriteFailure?.Trouble, Save.WriteFailure?.Folder));
+        for (var second = 0; second < 30; second++)
+        {
+            TurnTo(3 + second);
+            Play(1);
+        }
+
         Assert.Contains("\"page\":1", Written);
+        Assert.Contains("Write failed: ", Assert.Single(TakeErrors()));
+        Assert.Equal(1, changes);
+
+        obstacle.Delete();
+        Play(LongestPause);
+        Assert.Contains("\"page\":32", Written);
+        Assert.Equal((2, null), (changes, Save.WriteFailure));
+        Assert.Matches(@"Writing works again, after [4-6] failed writes: [4-6] x ", Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void A_large_save_is_written_on_a_worker_and_nothing_written_since_is_lost()
+    {
+        Entry.title = new string('x', 3 << 20);
+        WritePage(1);
+        var obstacle = Directory.CreateDirectory(MainPath + ".tmp");
+        TurnTo(2);
+        StepUntil(() => Save.WriteFailure is not null);
         Assert.Contains("Write failed: ", Assert.Single(TakeErrors()));
 
         obstacle.Delete();
+        TurnTo(3);
+        StepUntil(() => Save.WriteFailure is null);
+        TurnTo(4);
         Play(0.6f);
-        Assert.Contains("\"page\":2", Written);
+        Save.SaveNow();
+        Assert.Contains("\"page\":4,", Written);
+        Assert.False(File.Exists(MainPath + ".tmp"));
     }
 
     [Fact]
@@ -127,6 +298,13 @@ public sealed class SaveTests : AppStage
         Save.DeleteAll();
         Play(1);
         Assert.Empty(Directory.GetFiles(Host.DataFolder, "save.*"));
+    }
+
+    /// <summary>Plays frame by frame until the condition holds: a worker's write takes the machine's time, not the stage's.</summary>
+    void StepUntil(Func<bool> condition)
+    {
+        for (var end = DateTime.UtcNow.AddSeconds(20); !condition(); Step())
+            Assert.True(DateTime.UtcNow < end, "The write on the worker did not end.");
     }
 
     void TurnTo(int page)

@@ -1,3 +1,4 @@
+using Ferrow.Cloud;
 using Ferrow.Saving;
 using Tamselwood.Bouquet;
 
@@ -34,8 +35,8 @@ static class Damages
         for (var number = 1; number <= wanted && ready; number++)
         {
             var source = sources[luck.Next(sources.Length)];
-            var (save, damage) = SaveHarm.Draw(source.Save, luck);
-            var outcome = Play(run, source, save);
+            var (save, damage, cloud) = SaveHarm.Draw(source.Save, luck);
+            var outcome = Play(run, source, save, cloud);
             tally[outcome] = tally.GetValueOrDefault(outcome) + 1;
 
             var line = $"case {number} {outcome.ToString().ToLowerInvariant()}: {source.Name}, {damage}";
@@ -44,7 +45,7 @@ static class Damages
             {
                 Console.Error.WriteLine(line);
                 if (options.DataFolder is { } folder)
-                    source.Keep(save, Path.Combine(folder, "damage", $"case-{number}"));
+                    source.Keep(save, cloud, Path.Combine(folder, "damage", $"case-{number}"));
             }
         }
 
@@ -84,10 +85,12 @@ static class Damages
     }
 
     /// <summary>From the menu, through whatever the damage led to, to the end of the day and the next morning's menu.</summary>
-    static Outcome Play(Outing run, Source source, string save)
+    /// <param name="cloud">A copy of the save in the cloud, if there is one.</param>
+    static Outcome Play(Outing run, Source source, string save, byte[]? cloud)
     {
         var (errors, stuck, dropped) = (run.Errors, run.Stuck, run.ExpectedErrors);
-        source.Lay(save);
+        source.Lay(save, cloud);
+        run.Driver.Platform = cloud is null ? new() : new() { SavedGames = new FolderSavedGames(Source.CloudFolder(Host.DataFolder)) };
         run.Attempt(() =>
         {
             try
@@ -135,16 +138,25 @@ static class Damages
                 File.Delete(path);
         }
 
+        /// <summary>Where the cloud's copy is kept, in a data folder.</summary>
+        public static string CloudFolder(string data) => Path.Combine(data, "cloud");
+
         /// <summary>Lays the files in the game's data folder again, with a save in place of the save file and its backup.</summary>
-        public void Lay(string save)
+        public void Lay(string save, byte[]? cloud)
         {
             Clear();
-            Keep(save, Host.DataFolder);
+            Keep(save, cloud, Host.DataFolder);
         }
 
-        /// <summary>Writes the files to a folder, with a save in place of both the save file and its backup.</summary>
-        public void Keep(string save, string folder)
+        /// <summary>Writes the files to a folder, with a save in place of both the save file and its backup, and the cloud's copy.</summary>
+        public void Keep(string save, byte[]? cloud, string folder)
         {
+            if (cloud is not null)
+            {
+                Directory.CreateDirectory(CloudFolder(folder));
+                File.WriteAllBytes(Path.Combine(CloudFolder(folder), "save.savedgame"), cloud);
+            }
+
             foreach (var (path, content) in files)
             {
                 var full = Path.Combine(folder, path);

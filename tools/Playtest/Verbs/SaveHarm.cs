@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Ferrow.Saving;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -30,6 +32,10 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
         CopiedEntry,
         MaskOutOfRange,
         VarietyWaiting,
+        EmptyFile,
+        LeadingZero,
+        TooDeep,
+        CloudWithMark,
     }
 
     static readonly Kind[] Kinds = Enum.GetValues<Kind>();
@@ -66,20 +72,54 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
     public override string ToString() =>
         $"{Name(What)} in {Section}{(Path == "" ? "" : $" at {Path}")}: {Was} -> {Now}";
 
-    /// <summary>Does one damage, of a kind and at a place chosen by luck, to a copy of a save file's text.</summary>
-    public static (string Text, SaveHarm Damage) Draw(string saveText, Random luck)
+    /// <summary>What a value's text starts with where it is to stand in the file as it is, and not as a JSON text.</summary>
+    const string AsItIs = "@@as it is@@";
+
+    /// <summary>How deep a list is nested where it is nested too deep for any reader.</summary>
+    const int TooDeep = 80;
+
+    /// <summary>How much further along a copy in the cloud is than the save.</summary>
+    const int DaysAhead = 45;
+
+    /// <summary>
+    /// Does one damage, of a kind and at a place chosen by luck, to a copy of a save file's text; or leaves the save whole and
+    /// gives a copy of it for the cloud instead.
+    /// </summary>
+    public static (string Text, SaveHarm Damage, byte[]? Cloud) Draw(string saveText, Random luck)
     {
         var envelope = JsonConvert.DeserializeObject<JObject>(saveText, Reading)!;
         var sections = (JObject)envelope["sections"]!;
         var kind = Kinds[luck.Next(Kinds.Length)];
+        switch (kind)
+        {
+            case Kind.EmptyFile:
+                return ("{}", new(kind, "the file and its backup", "", Shown(envelope), "{}"), null);
+            case Kind.CloudWithMark:
+                return (saveText, AheadInTheCloud(envelope, out var cloud), cloud);
+        }
+
         var damage = kind switch
         {
             Kind.MissingSection => RemoveSection(sections, luck),
             Kind.VarietyWaiting => LeaveVarietyWaiting(sections, (string?)envelope["savedAt"], luck),
             _ => HarmWithin(sections, kind, luck),
         };
-        return (envelope.ToString(Formatting.None), damage);
+        return (WrittenAsItIs(envelope.ToString(Formatting.None)), damage, null);
     }
+
+    /// <summary>The save, further along by some days, as a copy in the cloud that starts with a byte-order mark.</summary>
+    static SaveHarm AheadInTheCloud(JObject envelope, out byte[] cloud)
+    {
+        var ahead = (JObject)envelope.DeepClone();
+        var level = ahead.SelectToken("sections.levels.level") as JValue;
+        var was = level?.ToString(Formatting.None) ?? Absent;
+        level?.Value = (level.Type == JTokenType.Integer ? (long)level : 1) + DaysAhead;
+        cloud = [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(ahead.ToString(Formatting.None))];
+        return new(Kind.CloudWithMark, "the cloud's copy", level is null ? "" : "levels.level", was, level?.ToString(Formatting.None) ?? Absent);
+    }
+
+    static string WrittenAsItIs(string text) =>
+        Regex.Replace(text, $"\"{Regex.Escape(AsItIs)}([^\"]*)\"", match => match.Groups[1].Value);
 
     static SaveHarm RemoveSection(JObject sections, Random luck)
     {
@@ -193,6 +233,11 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
                                     where IsKeyed(list)
                                     from entry in list.Children<JObject>()
                                     select ((JToken)entry, Copy(entry))],
+            Kind.LeadingZero => [.. from value in all.OfType<JValue>()
+                                    where value is { Type: JTokenType.Integer, Value: long and >= 0 }
+                                    select ((JToken)value, Put(value, (old, _) => new JValue($"{AsItIs}0{old}")))],
+            Kind.TooDeep => [.. from list in all.OfType<JArray>()
+                                select ((JToken)list, Put(list, (_, _) => new JValue(AsItIs + new string('[', TooDeep) + new string(']', TooDeep))))],
             Kind.MaskOutOfRange => [.. from mask in all.OfType<JProperty>()
                                        where mask is { Name: PickedMask, Value.Type: JTokenType.Integer } && IsPlanted(mask.Parent)
                                        select (mask.Value, Put(mask.Value, WildMask))],
@@ -292,7 +337,9 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
 
     static string Shown(JToken token)
     {
-        var text = token.ToString(Formatting.None);
+        var text = token is JValue { Value: string raw } && raw.StartsWith(AsItIs, StringComparison.Ordinal)
+            ? raw[AsItIs.Length..]
+            : token.ToString(Formatting.None);
         return text.Length <= LongestShown ? text : $"{text[..(LongestShown - 3)]}...";
     }
 
@@ -307,7 +354,11 @@ public sealed record SaveHarm(SaveHarm.Kind What, string Section, string Path, s
         Kind.BeyondType => "a number beyond its type",
         Kind.CopiedEntry => "a copy of an entry",
         Kind.MaskOutOfRange => "a bit mask out of range",
-        _ => "a variety left waiting",
+        Kind.VarietyWaiting => "a variety left waiting",
+        Kind.EmptyFile => "an empty object",
+        Kind.LeadingZero => "a number with a leading zero",
+        Kind.TooDeep => "a list nested too deep",
+        _ => "a copy in the cloud that starts with a byte-order mark",
     };
 
     static T Pick<T>(IReadOnlyList<T> choices, Random luck) => choices[luck.Next(choices.Count)];

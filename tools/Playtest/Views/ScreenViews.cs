@@ -1,5 +1,7 @@
 using Ferrow.Cloud;
 using Ferrow.Levels;
+using Ferrow.Saving;
+using Ferrow.UI.Extras;
 using Ferrow.UI;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
@@ -60,6 +62,48 @@ static class ScreenViews
         driver.OpenSettings();
         driver.Click(driver.Find<SettingsPopup>().cloudButton!);
         driver.Play(Settling);
+    }
+
+    /// <summary>The cloud's copy holds no shop that the game can read: it is kept on this device, and the player is asked.</summary>
+    [View("cloud-unreadable")]
+    static void CloudUnreadable(Driver driver)
+    {
+        var cloud = Directory.CreateDirectory(Path.Combine(Host.DataFolder, "cloud")).FullName;
+        File.WriteAllText(Path.Combine(cloud, "save.savedgame"), "{}");
+        driver.Platform = new() { SavedGames = new FolderSavedGames(cloud) };
+        driver.Launch(save => save.OnDay(3).WithQuietMenu());
+        driver.PlayUntil(() => driver.Get<IUIService>().TopPopup is CloudConflictPopup, 5);
+        driver.Play(Settling);
+    }
+
+    /// <summary>The menu of a new game, which tells that the shop's file could not be read and where it was kept.</summary>
+    [View("save-unreadable")]
+    static void SaveUnreadable(Driver driver)
+    {
+        File.WriteAllText(JsonSaveService.SaveFilePath, "{}");
+        driver.Launch();
+        driver.PlayUntil(() => driver.Reads(Loc.Format("save.unreadable", Path.GetFileName(UnreadableSaves.All().Single()))), 5);
+        driver.Play(0.5f);
+    }
+
+    /// <summary>In the shop, a folder stands where the save's new copy goes, and the toast says so.</summary>
+    [View("save-unwritable", false)]
+    [View("save-written-again", true)]
+    static void SaveUnwritable(Driver driver, bool again)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 1));
+        var obstacle = Directory.CreateDirectory(JsonSaveService.SaveFilePath + DurableFile.TempSuffix);
+        robot.GoTo(StationId.Garden);
+        driver.Get<ISaveService>().MarkDirty();
+        driver.PlayUntil(() => driver.Reads(Loc.Format("save.write_blocked", SaveNews.Shortened(Host.DataFolder))), 5);
+        if (again)
+        {
+            obstacle.Delete();
+            driver.PlayUntil(() => driver.Reads(Loc.Get("save.written_again")), 20);
+        }
+
+        driver.Play(0.5f);
+        driver.TakeErrors();
     }
 
     [View("cheats", Dev = true)]

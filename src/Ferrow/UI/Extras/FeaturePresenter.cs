@@ -27,7 +27,7 @@ public sealed class FeaturePresenter(
     /// <summary>Whether a popup may be about to open.</summary>
     public bool IsDeciding { get; private set; }
 
-    bool HasCloudQuestion => !cloudAskedThisSession && cloud.CloudAhead is not null;
+    bool HasCloudQuestion => !cloudAskedThisSession && (cloud.CloudAhead is not null || cloud.CloudUnreadable is { Length: > 0 });
 
     public void Start()
     {

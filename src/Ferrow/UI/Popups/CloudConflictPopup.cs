@@ -2,9 +2,13 @@ using Ferrow.Cloud;
 
 namespace Ferrow.UI.Popups;
 
-/// <summary>The cloud's copy is ahead of this device's save: the player picks which one to go on with.</summary>
+/// <summary>
+/// The cloud's copy is ahead of this device's save, and the player picks which one to go on with; or it cannot be read, and
+/// the player is asked before it is replaced.
+/// </summary>
 public sealed class CloudConflictPopup : UIPopup
 {
+    public Label? textLabel;
     public Label? cloudLabel;
     public Label? localLabel;
     public required Button loadButton;
@@ -23,9 +27,14 @@ public sealed class CloudConflictPopup : UIPopup
 
     protected override void OnShowing()
     {
-        if (cloud.CloudAhead is { } ahead)
+        var unreadable = cloud.CloudUnreadable is { Length: > 0 } kept ? kept : null;
+        textLabel?.Text = Loc.Get(unreadable is null ? "cloud.conflict_text" : "cloud.unreadable_text");
+        if (unreadable is not null)
+            cloudLabel?.Text = Loc.Format("cloud.unreadable", Path.GetFileName(unreadable));
+        else if (cloud.CloudAhead is { } ahead)
             cloudLabel?.Text = cloud.Describe(ahead);
         localLabel?.Text = cloud.Describe(cloud.LocalProgress);
+        loadButton.Node.Active = unreadable is null;
     }
 
     void Load()

@@ -43,12 +43,13 @@ static class QuestionLook
         var (inCloud, onDevice) = (ProgressLabel(), ProgressLabel());
         var load = Buttons.Pill("cloud.conflict_load", Tone.Green, height: 92);
         var keep = Buttons.Pill("cloud.conflict_keep", Tone.Cream, height: 92);
+        var text = Labels.Body("cloud.conflict_text", 32);
         frame.Body.Holding(
-            Labels.Body("cloud.conflict_text", 32),
+            text,
             new Row(spacing: 24).Holding(
                 Choice("cloud.conflict_cloud", Icons.Cloudy, inCloud, load).Tinted(Palette.Sky.Lighter(0.55f)),
                 Choice("cloud.conflict_local", Icons.Shop, onDevice, keep)));
-        return frame.Host(new CloudConflictPopup { cloudLabel = inCloud, localLabel = onDevice, loadButton = load, keepButton = keep });
+        return frame.Host(new CloudConflictPopup { textLabel = text, cloudLabel = inCloud, localLabel = onDevice, loadButton = load, keepButton = keep });
     }
 
     static Button LanguageButton() => Cards.Tile()

@@ -1,0 +1,105 @@
+namespace Ferrow.Saving;
+
+// Of the save file, its backup and a whole copy that a cut write left, the newest that holds a shop is read. Each of the two
+// that holds none is set aside before a write can replace it.
+public sealed partial class JsonSaveService
+{
+    readonly List<(string Path, string Stem)> toSetAside = [];
+    bool foundNoShop;
+    string? lostShop;
+
+    /// <summary>Where the save that could not be read was kept, if the game began anew for want of one. Only the first to ask is told.</summary>
+    public string? TakeUnreadable()
+    {
+        EnsureLoaded();
+        var kept = lostShop;
+        lostShop = null;
+        return kept;
+    }
+
+    void EnsureLoaded()
+    {
+        if (IsLoaded)
+            return;
+
+        IsFirstSession = !AnyFileExists;
+        Found[] files = [Look(SaveFilePath, "save"), Look(BackupPath, "save.backup"), Look(TempPath, stem: null)];
+        Found? read = null;
+        foreach (var file in files.Where(file => file.Content is not null))
+        {
+            if (read is null || file.IsNewerThan(read))
+                read = file;
+        }
+
+        sections = read?.Content!.Sections ?? [];
+        IsLoaded = true;
+
+        if (read is not null)
+        {
+            if (read.Path != SaveFilePath)
+                FerrowLog.Notice(Tag, $"Read {read.Name}, the newest of the save's files that holds a shop.");
+            if (read.Content!.Notes.Count > 0)
+                FerrowLog.Notice(Tag, $"{read.Name} was mended as it was read. {string.Join(" ", read.Content.Notes)}");
+        }
+
+        foreach (var file in files.Where(file => file is { Content: null, Failure: not null, Stem: not null }))
+        {
+            FerrowLog.Notice(Tag, $"Could not read {file.Name}: {file.Failure}");
+            toSetAside.Add((file.Path, file.Stem!));
+        }
+
+        foundNoShop = read is null;
+        try
+        {
+            SetAsideWhatCouldNotBeRead();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Failed(failure);
+        }
+    }
+
+    /// <summary>
+    /// Sets aside each file that could not be read, as must be done before any write. Where no file held a shop, the player is
+    /// to be told, once, where the first of them was kept.
+    /// </summary>
+    /// <exception cref="IOException">One could not be set aside.</exception>
+    void SetAsideWhatCouldNotBeRead()
+    {
+        while (toSetAside is [var (path, stem), ..])
+        {
+            var kept = UnreadableSaves.Keep(path, stem);
+            FerrowLog.Notice(Tag, $"Kept {Path.GetFileName(path)}, which could not be read, as {kept}");
+            if (foundNoShop)
+                (lostShop, foundNoShop) = (kept, false);
+            toSetAside.RemoveAt(0);
+        }
+    }
+
+    /// <param name="stem">How a copy set aside is named; none for a file that the game may lose, as a cut write's.</param>
+    static Found Look(string path, string? stem)
+    {
+        if (!File.Exists(path))
+            return new(path, stem, null, null, default);
+
+        var time = File.GetLastWriteTimeUtc(path);
+        try
+        {
+            return new(path, stem, SaveFormat.ReadFile(File.ReadAllBytes(path), allowTrailingText: stem is not null), null, time);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return new(path, stem, null, failure.Message, time);
+        }
+    }
+
+    /// <summary>One of the save's files, as it was found.</summary>
+    sealed record Found(string Path, string? Stem, SaveFileContent? Content, string? Failure, DateTime FileTime)
+    {
+        public string Name => System.IO.Path.GetFileName(Path);
+
+        /// <summary>By when the file says that it was written, and where neither says or both say the same, by the file's time.</summary>
+        public bool IsNewerThan(Found other) =>
+            (Content?.SavedAt, other.Content?.SavedAt) is ({ } mine, { } theirs) && mine != theirs ? mine > theirs : FileTime > other.FileTime;
+    }
+}

@@ -1,0 +1,78 @@
+using Ferrow.Levels;
+using Ferrow.Saving;
+using Ferrow.UI.Screens;
+
+namespace Ferrow.UI.Extras;
+
+/// <summary>
+/// Tells the player, in a toast, that the save could not be written, where and why, and once it is written again; and at the
+/// menu, that the shop could not be read and the name under which its file was kept beside the save.
+/// </summary>
+public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : IStarts, IDisposable
+{
+    /// <summary>Lets the menu settle first, as its other news does.</summary>
+    const float Pause = 0.6f;
+
+    bool failingTold;
+
+    public void Start()
+    {
+        save.WritingChanged += OnWritingChanged;
+        flow.StateChanged += OnStateChanged;
+        OnStateChanged(GameState.None, flow.State);
+        if (save.WriteFailure is not null)
+            OnWritingChanged();
+    }
+
+    public void Dispose()
+    {
+        save.WritingChanged -= OnWritingChanged;
+        flow.StateChanged -= OnStateChanged;
+    }
+
+    /// <summary>The words for a failure; the folder fills in the place.</summary>
+    public static string KeyOf(SaveWriteTrouble trouble) => trouble switch
+    {
+        SaveWriteTrouble.DiskFull => "save.write_full",
+        SaveWriteTrouble.NotAllowed => "save.write_denied",
+        _ => "save.write_blocked",
+    };
+
+    void OnStateChanged(GameState previous, GameState current)
+    {
+        if (current == GameState.Menu && save.TakeUnreadable() is { } kept)
+            TellLater(Loc.Format("save.unreadable", Path.GetFileName(kept))).Forget();
+    }
+
+    void OnWritingChanged()
+    {
+        if (save.WriteFailure is { } failure && !failingTold)
+        {
+            failingTold = true;
+            ui.ShowToast(Loc.Format(KeyOf(failure.Trouble), Shortened(failure.Folder)));
+        }
+        else if (save.WriteFailure is null && failingTold)
+        {
+            failingTold = false;
+            ui.ShowToast(Loc.Get("save.written_again"));
+        }
+    }
+
+    /// <summary>A folder in the player's home, written from there, as the toast has room for two lines.</summary>
+    public static string Shortened(string folder)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return !OperatingSystem.IsWindows() && home.Length > 1 && folder.StartsWith(home + "/", StringComparison.Ordinal)
+            ? "~" + folder[home.Length..]
+            : folder;
+    }
+
+    /// <summary>Tells once the loading screen has gone, and the menu has settled, so that the news is not hidden as it starts.</summary>
+    async Task TellLater(string news)
+    {
+        await Wait.Until(() => World.Find<LoadingScreen>() is null);
+        await Wait.RealSeconds(Pause);
+        if (ui.Canvas.IsAlive())
+            ui.ShowToast(news);
+    }
+}
