@@ -6,7 +6,7 @@ public sealed partial class TextCheck
     const float LeastContrast = 3;
 
     // Of the most that a text changes the picture, where it changes it this much its letters' ink lies.
-    const float InkShare = 0.6f;
+    const float InkShare = 0.85f;
 
     // The shop's front stands at this depth; a sign beyond it is across the street.
     const float StreetDepth = 0.2f;
@@ -29,12 +29,13 @@ public sealed partial class TextCheck
         return (Overlap, $"behind {string.Join(", ", names)}");
     }
 
-    // A disabled control dims its words to say so, and a fading text is on its way in or out.
+    // A disabled control dims its words to say so, as a group that takes no input and is dimmed does, and a fading text is on
+    // its way in or out.
     bool IsDimmedOnPurpose(ShownText text)
     {
         for (Node? at = text.Node; at is not null; at = at.Parent)
         {
-            if (at.Get<Button>() is { Interactable: false })
+            if (at.Get<Button>() is { Interactable: false } || at.Get<Fader>() is { Interactable: false, Alpha: < 1 })
                 return true;
             if (pieces![text.Index].Alpha < 0.99f && Tween.IsAnyOn(at))
                 return true;
