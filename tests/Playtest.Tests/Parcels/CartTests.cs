@@ -1,5 +1,8 @@
+using Ferrow.Localization;
+using Ferrow.Saving;
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Saves;
 
 namespace Playtest.Tests.Parcels;
 
@@ -46,7 +49,8 @@ public sealed class CartTests : ShippingStage
 
         foreach (var parcel in (int[])[0, 4, 2])
             Player.PickParcel(Shop.Views[parcel]);
-        Assert.Equal(("92", "Inside: 2 Sunflowers, 2 Anemones, 1 Daisy"), (Player.Hud.parcelCard.price.Text, Player.Hud.parcelCard.inside.Text));
+        var (price, inside) = (Player.Hud.parcelCard.price.Text, Player.Hud.parcelCard.inside.Text.Replace('\u00a0', ' '));
+        Assert.Equal(("92", "Inside: 2 Sunflowers, 2 Anemones, 1 Daisy"), (price, inside));
         Assert.Equal([Shop.Views[2]], Shop.Views.Where(parcel => parcel.Lifted));
         Assert.False(Player.Hud.actions.PrimaryShown);
 
@@ -54,6 +58,23 @@ public sealed class CartTests : ShippingStage
         Play(1);
         Assert.False(Shop.PileOpen || Player.Hud.parcelCard.IsOpen || Player.HouseCamera.InCloseUp);
         Assert.True(Reads("Close the shop"));
+    }
+
+    /// <summary>A bouquet of six kinds: the docket names every one of them, in either language, and none is cut short.</summary>
+    [Theory]
+    [InlineData("en", "Inside: 2 Roses, 1 Daisy, 1 Tulip, 1 Cosmos, 1 Peony, 1 Sunflower")]
+    [InlineData("fr", "Dedans : 2 Roses, 1 Marguerite, 1 Tulipe, 1 Cosmos, 1 Pivoine, 1 Tournesol")]
+    public void A_parcel_s_docket_names_every_kind_of_flower_inside(string language, string inside)
+    {
+        Open(save => save.Settled().WithParcels(80).Section<DaySave>(SaveKeys.Day).shipped[0].bouquet = BouquetData.Sample(
+            "armful", "kraft", ["rose/pink", "daisy/white", "tulip/yellow", "cosmos/pink", "peony/pink", "sunflower/yellow", "rose/red"]));
+        Get<ILocalization>().SetLanguage(language);
+        Player.PickParcel(Shop.Views[0]);
+
+        // A count and its flower are bound, and so are French's colon and the word before it.
+        var docket = Player.Hud.parcelCard.inside;
+        Assert.Equal((inside, false), (docket.Text.Replace('\u00a0', ' '), docket.IsShortened));
+        Assert.Matches(@"^\w+\u00a0?:( \d\u00a0\w+,?)+$", docket.Text);
     }
 
     [Fact]
