@@ -57,7 +57,7 @@ public sealed class TextCheckSightTests : IDisposable
 
     /// <summary>Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled.</summary>
     [Theory]
-    [InlineData(0.62f, true, new[] { "faint: \"Roses\" at 1.5:1" })]
+    [InlineData(0.62f, true, new[] { "faint: \"Roses\" at 1.4:1" })]
     [InlineData(0.1f, true, new string[0])]
     [InlineData(0.62f, false, new string[0])]
     public void Letters_that_stand_out_too_little_from_what_lies_behind_them_are_faint_unless_their_control_is_disabled(

@@ -13,7 +13,7 @@ static class Shots
     public static bool Run(Options options)
     {
         var (folder, views) = (options.Folder, View.Named<ViewAttribute>(options.Words[1..]));
-        var check = options.Checks ? new TextCheck(Translations.For(options.Language), Allowances.Load()) : null;
+        var (check, gate) = options.Checks ? (new TextCheck(Translations.For(options.Language), Allowances.Load()), options.Gate) : (null, []);
         var findings = new List<Finding>();
         using var screen = new Offscreen();
         var failed = views.Count(view => !Take(view, Path.Combine(folder, $"{view.Name}.png"), screen, options, check, findings));
@@ -24,7 +24,7 @@ static class Shots
         var counts = TextCheck.Kinds.ToDictionary(kind => kind, kind => findings.Count(finding => finding.Kind == kind));
         Console.WriteLine($"views={views.Length} overlaps={counts[TextCheck.Overlap]} cut={counts[TextCheck.Cut]} "
             + $"small={counts[TextCheck.Small]} faint={counts[TextCheck.Faint]} untranslated={counts[TextCheck.Untranslated]}");
-        return failed == 0 && !findings.Any(finding => options.Gate.Contains(finding.Rule));
+        return failed == 0 && !findings.Any(finding => gate.Contains(finding.Rule));
     }
 
     static bool Take(View view, string path, Offscreen screen, Options options, TextCheck? check, List<Finding> findings)

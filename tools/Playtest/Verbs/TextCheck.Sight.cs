@@ -22,12 +22,16 @@ public sealed partial class TextCheck
         if (text.Sight is not { Hidden: > 0 } sight)
             return null;
 
-        if (text.Node.Position.Z > StreetDepth && sight.By.All(thing => thing.Node.Position.Z <= StreetDepth))
+        if (text.Node.Position.Z > StreetDepth && sight.By.All(IsShopFront))
             return sight.WholeWords > 0 ? null : (Cut, "by the shop's front, with no word whole");
 
         var names = sight.By.Select(thing => Describe(thing)).Distinct().DefaultIfEmpty("the room");
         return (Overlap, $"behind {string.Join(", ", names)}");
     }
+
+    // The window's frame and bars, the curtains and the door are solid meshes of the shop; a bubble or a garland hung in the
+    // window is drawn over a sign as a passer-by is.
+    static bool IsShopFront(Component thing) => thing is MeshVisual && thing.Node.Position.Z <= StreetDepth;
 
     // A disabled control dims its words to say so, as a group that takes no input and is dimmed does, and a fading text is on
     // its way in or out.

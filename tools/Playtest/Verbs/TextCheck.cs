@@ -82,7 +82,7 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
             if (text.CanvasSize < Labels.SmallestSize - 0.5f && !IsScaling(text.Node))
                 findings.Add(new(view, Small, text.Words, $"{text.CanvasSize:0.#} high"));
             if (text.Veil >= pieces.Count && !IsDimmedOnPurpose(text) && Contrast(text, frame) is < LeastContrast and var contrast)
-                findings.Add(new(view, Faint, text.Words, $"at {contrast:0.0}:1"));
+                findings.Add(new(view, Faint, text.Words, $"at {MathF.Floor(contrast * 10) / 10:0.0}:1"));
             if (translations?.IsEnglish(text.Label.Text) == true)
                 findings.Add(new(view, Untranslated, text.Words, $"in {translations.Language}"));
             var covers = Enumerable.Range(text.Index + 1, text.Veil - text.Index - 1)
