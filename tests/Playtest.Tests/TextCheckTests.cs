@@ -37,6 +37,8 @@ public sealed class TextCheckTests : Driver
             Text("Roses", 0, -40),
             new Widget().Sized(400, 60).CenteredOn(Align.Center, 0, 40).Masked().Holding(Text("Tulips", 0, -80))), []),
         ["cut by the edge"] = (canvas => canvas.Holding(Text("Roses").CenteredOn(Align.Right)), ["cut: \"Roses\" by the right edge"]),
+        ["shortened by its own box"] = (canvas => canvas.Holding(new Label("Roses and tulips", 32) { Shortens = true, Wraps = false }
+            .Sized(120, 50).CenteredOn(Align.Center)), ["cut: \"Roses and tulips\" short, by its own box"]),
         ["small"] = (canvas => canvas.Holding(Text("Roses", size: 16), Text("Tulips", 0, 100, size: 21)), ["small: \"Roses\" 16 high"]),
         ["small in its small print"] = (canvas => canvas.Holding(Text("Roses\n<size=50%>Tulips</size>", size: 32)),
             ["small: \"Roses Tulips\" 16 high"]),

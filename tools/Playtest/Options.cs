@@ -1,4 +1,5 @@
 using Tamselwood.Scenes.Setup;
+using Playtest.Verbs;
 using Trellis.Testing;
 
 namespace Playtest;
@@ -6,7 +7,7 @@ namespace Playtest;
 /// <summary>The command line: a verb, its own words, and the options.</summary>
 sealed class Options
 {
-    static readonly string[] Known = ["--seed", "--data-dir", "--shots", "--size", "--level", "--language"];
+    static readonly string[] Known = ["--seed", "--data-dir", "--shots", "--size", "--level", "--language", "--gate"];
     static readonly string[] Switches = ["--check"];
 
     readonly Dictionary<string, string> values = [];
@@ -40,6 +41,14 @@ sealed class Options
 
     /// <summary>Whether <c>shots</c> reads each view's texts for faults as it draws it.</summary>
     public bool Checks => switches.Contains("--check");
+
+    /// <summary>
+    /// The rules of the text check whose findings fail a run, by the names of <see cref="TextCheck.Rules"/> or as the counts of
+    /// its last line name the kinds; all by default. The others are still found, printed and counted.
+    /// </summary>
+    public string[] Gate => values.TryGetValue("--gate", out var named)
+        ? [.. named.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(RuleNamed)]
+        : TextCheck.Rules;
 
     /// <summary>The language that the game speaks.</summary>
     public string Language => values.GetValueOrDefault("--language", "en");
@@ -82,6 +91,10 @@ sealed class Options
             : null,
         Graphics = graphics,
     };
+
+    // The last line counts overlaps in the plural; either form names the rule.
+    static string RuleNamed(string name) => TextCheck.Rules.FirstOrDefault(rule => name == rule || name == rule + "s")
+        ?? throw new UsageException($"--gate takes rules of the text check among {string.Join(", ", TextCheck.Rules)}, not '{name}'");
 
     static int Number(string text, int least = 0) =>
         int.TryParse(text, out var number) && number >= least ? number : throw new UsageException($"'{text}' is not a number of {least} or more");

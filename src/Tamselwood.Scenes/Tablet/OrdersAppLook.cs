@@ -57,7 +57,7 @@ static class OrdersAppLook
         var regular = Pictures.Icon(Icons.Heart, 46).CenteredOn(Align.BottomRight, -22, 26).Turned(z: -10);
         var (customer, sub) = (Labels.Heading(size: 31).OnOneLine(), Labels.Caption(size: 23).OnOneLine());
         var isNew = Chips.Tag("tablet.orders.new", Tone.Green, 36);
-        // Not shrunk, so that its small print stays readable: a closed row cuts a long note short, and opens to show the rest.
+        // Not shrunk, so that its small print stays readable: the row grows for a long note instead.
         var note = Labels.Body(size: 25).Aligned(Align.TopLeft).Fitting(least: 25).Sized(TextWidth, OrderRow.NoteHeight);
         note.LineSpacing = 0.94f;
         var details = Labels.Caption(size: 23).Aligned(Align.Left).Fitting().Sized(930, 60).Pin(Align.TopLeft, TextLeft, -176)

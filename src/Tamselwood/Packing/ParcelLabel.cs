@@ -66,6 +66,12 @@ public sealed class ParcelLabel : Component
         SeenThrough(Camera.Main);
     }
 
+    /// <summary>
+    /// Draws whom the flowers are for in strokes of the pen alone, as on the picture of a parcel that stands on the cart, where its
+    /// words would be a few pixels high from wherever the cart is seen.
+    /// </summary>
+    public void StrokeLine() => (lineText.Enabled, address.Enabled) = (false, lineText.Text.Length > 0);
+
     public void ShowScent(Sprite? bottle)
     {
         var (low, high) = (Paper.Rect.Min * paper.Node.LocalScale.XY, Paper.Rect.Max * paper.Node.LocalScale.XY);

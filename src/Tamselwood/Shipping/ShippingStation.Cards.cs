@@ -10,7 +10,6 @@ public sealed partial class ShippingStation
 {
     const int CardPixels = 320;
     const int InsidePixels = 384;
-    const int FlowersListed = 3;
 
     static readonly Color PhotoBackdrop = new(1, 0.97f, 0.93f);
 
@@ -55,13 +54,11 @@ public sealed partial class ShippingStation
 
     string RecipientOf(OrderData? order) => TextOf(orders.Template(order)?.recipientKey) ?? "";
 
-    string Inside(BouquetData? bouquet)
-    {
-        var kinds = (bouquet?.stems ?? []).Where(stem => stem.flower != "").CountBy(stem => stem.flower)
-            .OrderByDescending(kind => kind.Value)
-            .Select(kind => FlowerCatalog.Counted(kind.Value, Catalog.Flower(kind.Key), kind.Key)).ToList();
-        return string.Join(", ", kinds.Take(FlowersListed)) + (kinds.Count > FlowersListed ? " …" : "");
-    }
+    // Every kind is named, most first: the docket wraps a long list onto more lines, never between a count and its flower.
+    string Inside(BouquetData? bouquet) => string.Join(", ", (bouquet?.stems ?? []).Where(stem => stem.flower != "")
+        .CountBy(stem => stem.flower)
+        .OrderByDescending(kind => kind.Value)
+        .Select(kind => FlowerCatalog.Counted(kind.Value, Catalog.Flower(kind.Key), kind.Key)));
 
     /// <summary>The bouquet inside, in a texture that the next call overwrites.</summary>
     Texture? Picture(ParcelView view)

@@ -6,7 +6,7 @@ namespace Tamselwood.Tablet;
 /// <summary>What an order's row says beyond the order's own record.</summary>
 public sealed record OrderLines(Sprite? Face, string Sub, string Note, string Details, FlowerDefinition? Flower, FlowerColor? Color);
 
-/// <summary>One order in the list, which opens to show more.</summary>
+/// <summary>One order in the list, which opens to show more. A row is as tall as its note needs, so that every word of it shows.</summary>
 public sealed class OrderRow : Element
 {
     public const float Height = 170;
@@ -30,9 +30,16 @@ public sealed class OrderRow : Element
 
     public event Action<OrderRow>? ActionPressed, Tapped;
 
+    // How much taller than it was built the note is, closed and open, to hold every line of it; and where the details hang.
+    float grow, openGrow;
+    Vector2? detailsHome;
+
     public OrderData Order { get; private set; } = null!;
 
     public bool Expanded { get; private set; }
+
+    /// <summary>How tall the row stands closed and open, with what its note needs.</summary>
+    public (float Closed, float Open) Heights => (Height + grow, OpenHeight + openGrow);
 
     /// <param name="active">Whether it is the order on the bench.</param>
     public void Bind(OrderData order, OrderLines lines, bool active, bool isNew)
@@ -41,6 +48,8 @@ public sealed class OrderRow : Element
         portrait.ShowOrHide(lines.Face);
         (onlineStamp.Active, regularBadge.Active, newChip.Active) = (order.online, !string.IsNullOrEmpty(order.regular), isNew);
         (customer.Text, sub.Text, note.Text, details.Text) = (Names.Of(order), lines.Sub, lines.Note, lines.Details);
+        var needed = note.Measure(lines.Note, note.Widget.Width).Y;
+        (grow, openGrow) = (MathF.Max(0, needed - NoteHeight), MathF.Max(0, needed - OpenNoteHeight));
         wishRing.Active = lines.Flower is not null || lines.Color is not null;
         wish.Show(lines.Flower, lines.Color ?? lines.Flower?.DefaultColor);
 
@@ -59,19 +68,21 @@ public sealed class OrderRow : Element
     public void Expand(bool open, bool instant = false)
     {
         Expanded = open;
-        note.Widget.Height = open ? OpenNoteHeight : NoteHeight;
+        note.Widget.Height = open ? OpenNoteHeight + openGrow : NoteHeight + grow;
+        detailsHome ??= details.Widget.Offset;
+        details.Widget.Offset = detailsHome.Value - new Vector2(0, openGrow);
         Tween.StopAll(details);
         (details.Node.Active, details.Alpha) = (open, instant ? 1 : 0);
         if (open && !instant)
             details.FadeTo(1, 0.2f).Delayed(0.1f).Unscaled();
-        GrowTo(open ? OpenHeight : Height, instant ? 0 : 0.25f);
+        GrowTo(open ? Heights.Open : Heights.Closed, instant ? 0 : 0.25f);
     }
 
     /// <summary>Pushes its way into the list, and flashes.</summary>
     public void Arrive()
     {
         Widget.Height = 0;
-        GrowTo(Height, 0.3f);
+        GrowTo(Heights.Closed, 0.3f);
         Tween.StopAll(outline);
         (outline.Node.Active, outline.Alpha) = (true, 1);
         outline.FadeTo(0, 1.2f).Delayed(0.3f).Unscaled().OnComplete(() => outline.Inactive());

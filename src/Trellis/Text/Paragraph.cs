@@ -22,6 +22,9 @@ sealed class Paragraph
 
     public int LineCount => lines.Count;
 
+    /// <summary>Whether a line was cut short with an ellipsis when the lines were last laid in a box.</summary>
+    public bool IsShortened => lines.Exists(static line => line.Ellipsis is not null);
+
     public void Read(string text, bool bold, bool readsTags, float lineSpacing)
     {
         markup.Read(text, bold, readsTags, letters);

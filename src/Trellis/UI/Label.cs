@@ -126,6 +126,16 @@ public partial class Label : Graphic, IArranger
         }
     }
 
+    /// <summary>Whether the text did not fit its box and is shown cut short, with an ellipsis where words were left out.</summary>
+    public bool IsShortened
+    {
+        get
+        {
+            PlaceLetters();
+            return paragraph.IsShortened;
+        }
+    }
+
     /// <summary>The text as it is shown: without its tags, and as far as it was shortened.</summary>
     public string ShownText => string.Concat(PlaceLetters().Select(static letter => letter.Letter.Glyph.Character));
 

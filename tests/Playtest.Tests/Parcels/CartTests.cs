@@ -1,5 +1,8 @@
+using Ferrow.Localization;
+using Ferrow.Saving;
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Saves;
 
 namespace Playtest.Tests.Parcels;
 
@@ -54,6 +57,23 @@ public sealed class CartTests : ShippingStage
         Play(1);
         Assert.False(Shop.PileOpen || Player.Hud.parcelCard.IsOpen || Player.HouseCamera.InCloseUp);
         Assert.True(Reads("Close the shop"));
+    }
+
+    /// <summary>A bouquet of six kinds: the docket names every one of them, in either language, and none is cut short.</summary>
+    [Theory]
+    [InlineData("en", "Inside: 2 roses, 1 daisy, 1 tulip, 1 cosmos, 1 peony, 1 sunflower")]
+    [InlineData("fr", "Dedans : 2 roses, 1 marguerite, 1 tulipe, 1 cosmos, 1 pivoine, 1 tournesol")]
+    public void A_parcel_s_docket_names_every_kind_of_flower_inside(string language, string inside)
+    {
+        Open(save => save.Settled().WithParcels(80).Section<DaySave>(SaveKeys.Day).shipped[0].bouquet = BouquetData.Sample(
+            "armful", "kraft", ["rose/pink", "daisy/white", "tulip/yellow", "cosmos/pink", "peony/pink", "sunflower/yellow", "rose/red"]));
+        Get<ILocalization>().SetLanguage(language);
+        Player.PickParcel(Shop.Views[0]);
+
+        // A count and its flower are bound, and so are French's colon and the word before it.
+        var docket = Player.Hud.parcelCard.inside;
+        Assert.Equal((inside, false), (docket.Text.Replace('\u00a0', ' '), docket.IsShortened));
+        Assert.Matches(@"^\w+\u00a0?:( \d\u00a0\w+,?)+$", docket.Text);
     }
 
     [Fact]

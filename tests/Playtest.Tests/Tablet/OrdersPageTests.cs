@@ -71,8 +71,9 @@ public sealed class OrdersPageTests : TabletStage
         var arrived = Orders.AddOnline()!;
         Play(2);
 
-        Assert.Equal([second], page.Rows.Shown.Where(row => row.Widget.Height == OrderRow.OpenHeight).Select(row => row.Order));
-        Assert.Equal((OrderRow.Height, 0), (page.RowOf(arrived)!.Widget.Height, Tablet.UnseenOrders));
+        Assert.Equal([second], page.Rows.Shown.Where(row => row.Widget.Height == row.Heights.Open).Select(row => row.Order));
+        var newcomer = page.RowOf(arrived)!;
+        Assert.Equal((newcomer.Heights.Closed, 0), (newcomer.Widget.Height, Tablet.UnseenOrders));
         Assert.Equal(
             [false, false, false, false, true, true],
             page.Rows.Shown.OrderByDescending(row => OnScreen(row).Y).Select(row => row.Order.packing || row.Order.done));

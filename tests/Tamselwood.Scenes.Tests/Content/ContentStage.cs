@@ -34,6 +34,22 @@ public sealed class ContentStage : AppStage
                 || key.StartsWith("guest.") && key.EndsWith(".name"))
             .Select(static key => Loc.Find(key + Names.ShortSuffix) ?? Loc.Get(key));
 
+    /// <summary>Every wording of every order's note, with its wished flower or colour, and what the showcase and a design say.</summary>
+    public IEnumerable<string> Wishes()
+    {
+        var templates = Shop.orders.Concat(Shop.lane.SelectMany(static project => project.pieces.Concat(project.clients)));
+        var keys = TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key).ToHashSet();
+        foreach (var template in templates)
+        {
+            var wish = template.wishColor?.nameKey ?? template.wishFlower?.nameKey;
+            foreach (var key in keys.Where(key => key == template.textKey || key.StartsWith(template.textKey + ".alt")))
+                yield return Loc.Format(key, wish is null ? "" : Loc.Get(wish));
+        }
+
+        yield return Loc.Get("tablet.showcase.note");
+        yield return Loc.Get("tablet.design.note");
+    }
+
     public IEconomyService Economy => Get<IEconomyService>();
 
     public long Coins => Economy.Get(Economy.Soft);

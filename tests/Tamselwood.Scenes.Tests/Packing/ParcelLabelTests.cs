@@ -83,4 +83,23 @@ public sealed class ParcelLabelTests
         Assert.True(text.ShownText == text.Text && ink.Left >= BesideFace && ink.Right <= Inside && ink.Bottom >= Bottom && ink.Top <= Rule,
             $"\"{text.ShownText}\" at {text.ShownFontSize:0.##} from {ink.Min} to {ink.Max}");
     }
+
+    /// <summary>
+    /// The picture of a parcel on the cart draws whom the flowers are for in strokes of the pen, even where the camera stands as
+    /// near the rig as would let the words read there: on the cart they are a few pixels high.
+    /// </summary>
+    [Fact]
+    public void A_parcel_s_picture_draws_whom_the_flowers_are_for_in_strokes()
+    {
+        using var stage = ContentStage.In("en");
+        var rig = ParcelParts.PhotoRig();
+        World.Add(rig.Node);
+        World.Add(new Camera { FieldOfView = 32 }.At(0, 0, -0.25f));
+        stage.Step();
+
+        var picture = new RenderTarget(64, 64);
+        rig.Take(picture, null, null, stage.Shop.catalog, null, null, null, 0, "Tobin", "For my sister's new flat");
+        picture.Destroy();
+        Assert.Equal((false, true, "For my sister's new flat"), (rig.label.Near, rig.label.address.Enabled, rig.label.Line));
+    }
 }

@@ -5,14 +5,15 @@ namespace Playtest.Verbs;
 
 /// <summary>
 /// Saves a picture of each view. One that fails is still pictured, as far as it got. With <c>--check</c> it also reads each
-/// view's texts for faults, prints one line for each, and ends with their counts.
+/// view's texts for faults, prints one line for each, and ends with their counts; it fails on any finding, or, with
+/// <c>--gate</c>, on those of the rules named there only.
 /// </summary>
 static class Shots
 {
     public static bool Run(Options options)
     {
         var (folder, views) = (options.Folder, View.Named<ViewAttribute>(options.Words[1..]));
-        var check = options.Checks ? new TextCheck(Translations.For(options.Language), Allowances.Load()) : null;
+        var (check, gate) = options.Checks ? (new TextCheck(Translations.For(options.Language), Allowances.Load()), options.Gate) : (null, []);
         var findings = new List<Finding>();
         using var screen = new Offscreen();
         var failed = views.Count(view => !Take(view, Path.Combine(folder, $"{view.Name}.png"), screen, options, check, findings));
@@ -20,9 +21,10 @@ static class Shots
         if (check is null)
             return failed == 0;
 
-        var counts = TextCheck.Kinds.Select(kind => findings.Count(finding => finding.Kind == kind)).ToArray();
-        Console.WriteLine($"views={views.Length} overlaps={counts[0]} cut={counts[1]} small={counts[2]} untranslated={counts[3]}");
-        return failed == 0 && findings.Count == 0;
+        var counts = TextCheck.Kinds.ToDictionary(kind => kind, kind => findings.Count(finding => finding.Kind == kind));
+        Console.WriteLine($"views={views.Length} overlaps={counts[TextCheck.Overlap]} cut={counts[TextCheck.Cut]} "
+            + $"small={counts[TextCheck.Small]} faint={counts[TextCheck.Faint]} untranslated={counts[TextCheck.Untranslated]}");
+        return failed == 0 && !findings.Any(finding => gate.Contains(finding.Rule));
     }
 
     static bool Take(View view, string path, Offscreen screen, Options options, TextCheck? check, List<Finding> findings)
@@ -37,7 +39,7 @@ static class Shots
             Console.Error.WriteLine($"  {view.Name}: {error}");
         if (check is not null)
         {
-            var found = check.Examine(view.Name, DrawnFrame.Gather());
+            var found = check.Examine(view.Name, DrawnFrame.Gather(screen.Capture));
             found.ForEach(finding => Console.WriteLine($"  {finding}"));
             findings.AddRange(found);
         }

@@ -3,25 +3,43 @@ using Tamselwood.Scenes.Kit;
 namespace Playtest.Verbs;
 
 /// <summary>Something wrong with how a frame shows a text.</summary>
-/// <param name="Kind">One of <see cref="TextCheck.Kinds"/>.</param>
+/// <param name="Kind">One of <see cref="TextCheck.Kinds"/>, under which it is counted.</param>
 /// <param name="Detail">What covers the text, how small it is, or which way it is cut.</param>
-public sealed record Finding(string View, string Kind, string Text, string Detail)
+/// <param name="Rule">One of <see cref="TextCheck.Rules"/>: the rule that found it, which a run may gate on by itself.</param>
+public sealed record Finding(string View, string Kind, string Text, string Detail, string Rule)
 {
+    public Finding(string view, string kind, string text, string detail)
+        : this(view, kind, text, detail, kind)
+    {
+    }
+
     public override string ToString() => $"{View}: {Kind}: \"{Text}\" {Detail}";
 }
 
 /// <summary>
-/// Reads a drawn frame for texts that a player cannot read as meant: a text whose letters lie over another's or under a picture
-/// of the interface drawn after it, a text cut by the screen's edge, one smaller on the screen than the reading floor, and, in a
-/// run in another language, one still in English. A text counts where it is at least half opaque; what a mask cut away does not
-/// count, nor do the panel or the button that a text is laid on. A text that a tween is growing or shrinking is not yet at the
-/// size at which it is read, and is not measured against the floor.
+/// Reads a drawn frame for texts that a player cannot read as meant: a text whose letters lie over another's, under a picture
+/// of the interface drawn after it or behind something in the room, a text cut by the screen's edge or shortened to fit its
+/// box, one smaller on the screen than the reading floor, one whose letters stand out too little from what lies behind them,
+/// and, in a run in another language, one still in English. A text counts where it is at least half opaque; what a mask cut
+/// away does not count, nor do the panel or the button that a text is laid on. A text that a tween is growing or shrinking is
+/// not yet at the size at which it is read, and is not measured against the floor; nor is one that a tween is fading measured
+/// for its contrast, nor the words of a control that is disabled, which are dimmed to say so.
 /// </summary>
-public sealed class TextCheck(Translations? translations = null, Allowances? allowed = null)
+public sealed partial class TextCheck(Translations? translations = null, Allowances? allowed = null)
 {
-    public const string Overlap = "overlap", Cut = "cut", Small = "small", Untranslated = "untranslated";
+    public const string Overlap = "overlap", Cut = "cut", Small = "small", Faint = "faint", Untranslated = "untranslated";
 
-    public static readonly string[] Kinds = [Overlap, Cut, Small, Untranslated];
+    /// <summary>The kinds of finding, in the order in which a run counts them.</summary>
+    public static readonly string[] Kinds = [Overlap, Cut, Small, Faint, Untranslated];
+
+    /// <summary>
+    /// A text shortened by its own box is cut, and one that the room hides in part lies under what hides it; each rule is also
+    /// named by itself, for a run that gates on some rules only.
+    /// </summary>
+    public const string Shortened = "shortened", InTheRoom = "room";
+
+    /// <summary>Every rule: the kinds, each found by a rule of its name, and the rules whose findings count as one of them.</summary>
+    public static readonly string[] Rules = [.. Kinds, Shortened, InTheRoom];
 
     // A text as faint as this still reads, and a picture as opaque as this hides what it lies on.
     const float LeastOpacity = 0.5f;
@@ -57,13 +75,19 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
         {
             if (text.Letters.Any(letter => !Within(letter, screen)))
                 findings.Add(new(view, Cut, text.Words, $"by the {Edges(text, screen)}"));
+            if (text.Label.IsShortened)
+                findings.Add(new(view, Cut, text.Words, "short, by its own box", Shortened));
+            if (HiddenInTheRoom(text) is { } hidden)
+                findings.Add(new(view, hidden.Kind, text.Words, hidden.Detail, InTheRoom));
             if (text.CanvasSize < Labels.SmallestSize - 0.5f && !IsScaling(text.Node))
                 findings.Add(new(view, Small, text.Words, $"{text.CanvasSize:0.#} high"));
+            if (text.Veil >= pieces.Count && !IsDimmedOnPurpose(text) && Contrast(text, frame) is < LeastContrast and var contrast)
+                findings.Add(new(view, Faint, text.Words, $"at {MathF.Floor(contrast * 10) / 10:0.0}:1"));
             if (translations?.IsEnglish(text.Label.Text) == true)
                 findings.Add(new(view, Untranslated, text.Words, $"in {translations.Language}"));
             var covers = Enumerable.Range(text.Index + 1, text.Veil - text.Index - 1)
                 .Where(i => pieces[i].Source is not Label && !IsPassing(pieces[i], text) && Covers(pieces[i], text, screen))
-                .Select(i => Describe(pieces[i]))
+                .Select(i => Describe(pieces[i].Source))
                 .Distinct()
                 .ToList();
             if (covers.Count > 0)
@@ -118,7 +142,7 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
                    select letter,
             ];
             if (letters.Any(letter => letter.Overlaps(screen)))
-                yield return new(i, label, letters.Distinct().ToArray(), em * CanvasHeight / Display.Size.Y, Plain(label.Text));
+                yield return new(i, label, letters.Distinct().ToArray(), em * CanvasHeight / Display.Size.Y, Plain(label.Text), piece.Sight);
         }
     }
 
@@ -218,17 +242,17 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
         piece.Source is Picture { Sprite: null } && piece.Triangles.All(triangle => triangle.Alpha >= 0.99f);
 
     /// <summary>Names a covering picture by its node and the nearest named node above.</summary>
-    static string Describe(DrawnPiece piece)
+    static string Describe(Component source)
     {
         var names = new List<string>();
-        for (var node = piece.Node; node is not null && names.Count < 3 && node.Get<Canvas>() is null; node = node.Parent)
+        for (var node = source.Node; node?.Parent is not null && names.Count < 3 && node.Get<Canvas>() is null; node = node.Parent)
         {
             var name = node.Name.Split(" {")[0].Split(" Tone")[0];
             if (name is not ("Widget" or "Canvas" or "Picture" or "Row" or "Column" or "Label") && !names.Contains(name))
                 names.Add(name);
         }
 
-        return names.Count == 0 ? piece.Source.GetType().Name : string.Join(" in ", names);
+        return names.Count == 0 ? source.GetType().Name : string.Join(" in ", names);
     }
 
     bool Covers(DrawnPiece piece, ShownText text, Rect screen)
@@ -327,7 +351,8 @@ public sealed class TextCheck(Translations? translations = null, Allowances? all
     /// <param name="Letters">The screen box of each letter's ink.</param>
     /// <param name="CanvasSize">The em of its smallest letter on the screen, in units of a canvas 1080 high.</param>
     /// <param name="Veil">Where the first veil over it stands in the frame's order, or the frame's end.</param>
-    sealed record ShownText(int Index, Label Label, Rect[] Letters, float CanvasSize, string Words, int Veil = int.MaxValue)
+    /// <param name="Sight">For a text in the room, what of it the room hides.</param>
+    sealed record ShownText(int Index, Label Label, Rect[] Letters, float CanvasSize, string Words, RoomSight? Sight, int Veil = int.MaxValue)
     {
         public Rect Bounds => Letters.Aggregate((all, letter) => Rect.Between(Vector2.Min(all.Min, letter.Min), Vector2.Max(all.Max, letter.Max)));
 

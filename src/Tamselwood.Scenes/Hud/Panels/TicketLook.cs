@@ -30,7 +30,8 @@ static class TicketLook
         var priceBox = new Widget("Price").Sized(146, 46).CenteredOn(Align.Right, -80, 3).Holding(price);
         var estimate = Cards.Tile().Sized(452, 62).CenteredOn(Align.TopRight, -244, 24).Holding(hearts).Holding(stars).Holding(priceBox);
 
-        var card = Stationery.Sheet().Sized(Width, CardHeight).CenteredOn(Align.Top, 0, -CardTop - CardHeight / 2)
+        // Hung by its top, so that it grows downwards for a long note.
+        var card = Stationery.Sheet().Sized(Width, CardHeight).Pin(Align.Top, 0, -CardTop)
             .Holding(cameo, online, regular, customer, note, wishRing, estimate);
         var chips = new Widget("Chips").Sized(Width, ChipsHeight).Pin(Align.TopLeft, 0, -CardTop - CardHeight - 8);
         var root = new Widget("Ticket").Sized(Width, CardTop + CardHeight + ChipsHeight).Pin(Align.Top).Pivoted(Align.Center)

@@ -27,12 +27,12 @@ public sealed partial class BouquetStation
 
     float CanvasWidth => MathF.Max(HouseCamera.View.Aspect, 0.5f) * BenchFraming.CanvasHeight;
 
-    /// <summary>What the docked ticket and the wish chips under it cover.</summary>
+    /// <summary>What the docked ticket and the wish chips under it cover, with what the card has grown for a long note.</summary>
     Rect TicketCanvasRect
     {
         get
         {
-            var (top, height) = (BenchFraming.CanvasHeight - 153 * TicketScale, 110 + 150 * TicketScale);
+            var (top, height) = (BenchFraming.CanvasHeight - 153 * TicketScale, 110 + (150 + Hud.ticket.Growth) * TicketScale);
             return new(ScreenMargin, top - height, 720 * TicketScale, height);
         }
     }

@@ -31,8 +31,8 @@ public sealed partial class BouquetStation
             ? (Loc.Get("tablet.showcase.name"), Loc.Get(DesignOpen ? "tablet.design.note" : "tablet.showcase.note"))
             : (Names.Of(order), orders.Note(order, hint: false));
         Hud.ticket.Dock(MathF.Min(0.8f * HouseCamera.MoveTimeLeft, LongestTicketDelay));
-        KeepToastsOffTicket();
         Hud.ticket.Show(face, name, note, flower, color, online: order?.online == true, regular: !string.IsNullOrEmpty(order?.regular));
+        KeepToastsOffTicket();
         if (!Hud.wish.Shown || step == Step.Ready)
             WishChanged(quiet: true);
     }

@@ -27,9 +27,9 @@ public sealed partial class OrderTicket : Element
     /// <summary>The room for the wish chips, which goes where the ticket goes.</summary>
     public Widget? chips;
 
-    Vector2 home;
+    Vector2 home, chipsHome;
     Placing rootHome;
-    float chipsWidth;
+    float chipsWidth, cardHeight, noteHeight;
     bool wishShown;
     string? shownFor;
 
@@ -40,6 +40,9 @@ public sealed partial class OrderTicket : Element
     public bool AtSide { get; private set; }
 
     public Widget Rect => card;
+
+    /// <summary>How much taller than it was built the card has grown, to hold every line of its note.</summary>
+    public float Growth => card.Height - cardHeight;
 
     /// <summary>The box of screen pixels around the card and whatever hangs on it.</summary>
     public Rect ScreenRect => Including(chips, Including(estimate, card.ScreenRect));
@@ -104,6 +107,7 @@ public sealed partial class OrderTicket : Element
     {
         var isNew = name + text != shownFor;
         (shownFor, customer.Text, note.Text) = (name + text, name, text);
+        FitNote();
         portrait.ShowOrHide(face ?? shopGlyph);
         (onlineStamp.Active, regularBadge.Active) = (online, regular);
         ShowWish(wishFlower, wishColor);
@@ -119,6 +123,8 @@ public sealed partial class OrderTicket : Element
     protected override void OnCreate()
     {
         (home, rootHome, chipsWidth) = (card.Offset, Placing.Of(Widget), chips?.Width ?? 0);
+        (cardHeight, noteHeight, chipsHome) = (card.Height, note.Widget.Height, chips?.Offset ?? default);
+        FitNote();
         RememberEstimateLayout();
         button.Clicked += Tap;
         estimate.Active = false;
@@ -129,6 +135,18 @@ public sealed partial class OrderTicket : Element
     static Rect Including(Widget? part, Rect box) => part is { Active: true, ScreenRect: var other }
         ? Trellis.Maths.Rect.Between(Vector2.Min(box.Min, other.Min), Vector2.Max(box.Max, other.Max))
         : box;
+
+    // A note of more lines than the card was built for makes the card taller, and the chips under it move down: the note keeps
+    // to the size that still reads when the ticket is docked small, so it cannot shrink instead, nor be cut short.
+    void FitNote()
+    {
+        if (noteHeight <= 0)
+            return;
+
+        var grow = MathF.Max(0, note.Measure(note.Text, note.Widget.Width).Y - noteHeight);
+        (card.Height, note.Widget.Height) = (cardHeight + grow, noteHeight + grow);
+        chips?.Offset = chipsHome - new Vector2(0, grow);
+    }
 
     void ShowWish(FlowerDefinition? flower, FlowerColor? color)
     {

@@ -1,0 +1,83 @@
+using Playtest.Verbs;
+using Trellis.Sdl;
+
+namespace Playtest.Tests;
+
+/// <summary>
+/// The rules of the text check that read the drawn pixels, on a staged screen of 1280 by 720 with real pixels: what in the room
+/// stands in front of a text, and how much its letters stand out from what lies behind them.
+/// </summary>
+public sealed class TextCheckSightTests : IDisposable
+{
+    static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+
+    readonly Offscreen screen = new();
+    readonly TestStage stage;
+
+    public TextCheckSightTests()
+    {
+        stage = new(new() { Graphics = screen.Graphics });
+        stage.Engine.DisplaySize = (1280, 720);
+        World.Add(new Camera { Background = new(0.9f, 0.85f, 0.7f) }.At(0, 0, -10));
+    }
+
+    public void Dispose()
+    {
+        screen.Dispose();
+        stage.Dispose();
+    }
+
+    /// <summary>A sign in the shop, with a card nearer the eye at some place across it, or none.</summary>
+    [Theory]
+    [InlineData(null, new string[0])]
+    [InlineData(0.5f, new[] { "overlap: \"Bakery\" behind passer-by" })]
+    [InlineData(0f, new string[0])]
+    public void Something_in_the_room_in_front_of_a_sign_covers_it_unless_it_hides_it_wholly(float? cardX, string[] expected)
+    {
+        Sign("Bakery", depth: -1);
+        if (cardX is { } x)
+            World.Add(new SpriteVisual(Card(Color.White, wide: x == 0 ? 4f : 0.8f)).Named("passer-by").At(x, 0, -3));
+        Assert.Equal(expected, Check());
+    }
+
+    /// <summary>A sign across the street behind the bars of the shop's window, or behind somebody in the street.</summary>
+    [Theory]
+    [InlineData(new[] { 0.6f }, null, new string[0])]
+    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
+    [InlineData(new[] { 0.6f }, 0.8f, new[] { "overlap: \"The Warm Loaf\" behind bar, passer-by" })]
+    public void A_sign_across_the_street_may_be_cut_by_the_window_where_a_word_of_it_shows_whole(float[] bars, float? walkerX, string[] expected)
+    {
+        Sign("The Warm Loaf", depth: 6);
+        foreach (var x in bars)
+            World.Add(new MeshVisual(Mesh.Rectangle(new(-0.06f, -1, 0.12f, 2)), Material.Unlit) { Tint = Color.White }.Named("bar").At(x, 0, 0));
+        if (walkerX is { } at)
+            World.Add(new SpriteVisual(Card(Color.White, wide: 0.5f)).Named("passer-by").At(at, 0, 3));
+        Assert.Equal(expected, Check());
+    }
+
+    /// <summary>Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled.</summary>
+    [Theory]
+    [InlineData(0.62f, true, new[] { "faint: \"Roses\" at 1.4:1" })]
+    [InlineData(0.1f, true, new string[0])]
+    [InlineData(0.62f, false, new string[0])]
+    public void Letters_that_stand_out_too_little_from_what_lies_behind_them_are_faint_unless_their_control_is_disabled(
+        float ink, bool enabled, string[] expected)
+    {
+        var canvas = World.Add(new Canvas());
+        var panel = new Picture(ink < 0.5f ? Color.White : Grey).Sized(400, 160).Holding(
+            new Label("Roses", 64, new(ink, ink, ink)).CenteredOn(Align.Center));
+        canvas.Holding(enabled ? panel : panel.With(new Button { Interactable = false, DisabledTint = Color.White }));
+        Assert.Equal(expected, Check());
+    }
+
+    void Sign(string words, float depth) =>
+        World.Add(new WorldText(words, 4, new(0.2f, 0.3f, 0.5f)).At(0, 0, depth));
+
+    static Sprite Card(Color color, float wide) => new(Texture.Computed(16, 16, (_, _) => color), pixelsPerUnit: 16 / wide);
+
+    string[] Check()
+    {
+        stage.Step();
+        return [.. new TextCheck().Examine("staged", DrawnFrame.Gather(screen.Capture)).Select(finding => $"{finding.Kind}: \"{finding.Text}\" {finding.Detail}")];
+    }
+}

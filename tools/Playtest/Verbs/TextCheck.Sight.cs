@@ -1,0 +1,108 @@
+namespace Playtest.Verbs;
+
+public sealed partial class TextCheck
+{
+    // The least luminance ratio of letters to what lies behind them at which a text reads for most eyes.
+    const float LeastContrast = 3;
+
+    // Of the most that a text changes the picture, where it changes it this much its letters' ink lies.
+    const float InkShare = 0.85f;
+
+    // The shop's front stands at this depth; a sign beyond it is across the street.
+    const float StreetDepth = 0.2f;
+
+    /// <summary>
+    /// A text in the room that something nearer hides in part. A sign across the street, seen through the shop's window, may be
+    /// cut by the window's frame, its bars or the curtain where a word of it still shows whole; a fragment of one is not a sign.
+    /// Anything else drawn over a text in the room covers it, as a picture of the interface does. A text hidden wholly is out
+    /// of sight, and not found.
+    /// </summary>
+    static (string Kind, string Detail)? HiddenInTheRoom(ShownText text)
+    {
+        if (text.Sight is not { Hidden: > 0 } sight)
+            return null;
+
+        if (text.Node.Position.Z > StreetDepth && sight.By.All(IsShopFront))
+            return sight.WholeWords > 0 ? null : (Cut, "by the shop's front, with no word whole");
+
+        var names = sight.By.Select(thing => Describe(thing)).Distinct().DefaultIfEmpty("the room");
+        return (Overlap, $"behind {string.Join(", ", names)}");
+    }
+
+    // The window's frame and bars, the curtains and the door are solid meshes of the shop; a bubble or a garland hung in the
+    // window is drawn over a sign as a passer-by is.
+    static bool IsShopFront(Component thing) => thing is MeshVisual && thing.Node.Position.Z <= StreetDepth;
+
+    // A disabled control dims its words to say so, as a group that takes no input and is dimmed does, and a fading text is on
+    // its way in or out.
+    bool IsDimmedOnPurpose(ShownText text)
+    {
+        for (Node? at = text.Node; at is not null; at = at.Parent)
+        {
+            if (at.Get<Button>() is { Interactable: false } || at.Get<Fader>() is { Interactable: false, Alpha: < 1 })
+                return true;
+            if (pieces![text.Index].Alpha < 0.99f && Tween.IsAnyOn(at))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The luminance ratio of a text's letters to what lies behind them, from the frame as shown and as it would be without its
+    /// texts: the median over the pixels where the text changes the picture most, which are its letters' ink. A rim round the
+    /// letters stands between them and what is behind, and counts as their ground too. Null where no picture was taken, or the
+    /// text changes nothing that shows.
+    /// </summary>
+    static float? Contrast(ShownText text, DrawnFrame frame)
+    {
+        if ((frame.Shown, frame.Bare) is not ({ } shown, { } bare))
+            return null;
+
+        var rim = text.Label.Outline is { Color: { A: >= LeastOpacity } color } ? Pixels.Pack(color.WithAlpha(1)) : (uint?)null;
+        var pixels = new HashSet<int>();
+        foreach (var letter in text.Letters)
+        {
+            foreach (var (x, y) in DrawnFrame.PixelsIn(letter, shown))
+                pixels.Add(y * shown.Width + x);
+        }
+
+        var changes = pixels.Select(at => (At: at, Change: Change(shown.Data[at], bare.Data[at]))).ToList();
+        var most = changes.Select(pixel => pixel.Change).DefaultIfEmpty(0).Max();
+        if (most == 0)
+            return null;
+
+        var ink = changes.Where(pixel => pixel.Change >= InkShare * most).Select(pixel => pixel.At).ToList();
+        if (rim is { } lip && ink.Where(at => !DrawnFrame.Alike(shown.Data[at], lip)).ToList() is { Count: > 0 } faces)
+            ink = faces;
+
+        var ratios = ink.Select(at => Ratio(shown.Data[at], bare.Data[at]) is var ground && rim is { } lip
+            ? MathF.Max(ground, Ratio(shown.Data[at], lip))
+            : ground).Order().ToList();
+        return ratios[ratios.Count / 2];
+    }
+
+    static int Change(uint a, uint b)
+    {
+        var most = 0;
+        for (var shift = 0; shift < 24; shift += 8)
+            most = Math.Max(most, Math.Abs((int)(a >> shift & 0xFF) - (int)(b >> shift & 0xFF)));
+        return most;
+    }
+
+    static float Ratio(uint a, uint b)
+    {
+        var (one, other) = (Luminance(a), Luminance(b));
+        return (MathF.Max(one, other) + 0.05f) / (MathF.Min(one, other) + 0.05f);
+    }
+
+    // The relative luminance of a packed pixel's colour, as the usual measure of contrast takes it.
+    static float Luminance(uint pixel)
+    {
+        return 0.2126f * Linear(pixel & 0xFF) + 0.7152f * Linear(pixel >> 8 & 0xFF) + 0.0722f * Linear(pixel >> 16 & 0xFF);
+
+        static float Linear(uint level) => level / 255f is var channel && channel <= 0.04045f
+            ? channel / 12.92f
+            : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+    }
+}
