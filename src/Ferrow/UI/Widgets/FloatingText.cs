@@ -50,6 +50,12 @@ public sealed class FloatingText : Element, IFloatingText
             Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale);
     }
 
+    /// <summary>The screen box round each text and banner that shows now.</summary>
+    public IEnumerable<Rect> ShownScreenRects =>
+        from label in Node.FindAll<Label>(activeOnly: true)
+        where label.Node.IsLive && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0
+        select label.Widget.ScreenRect;
+
     public void Praise(PraiseTier tier)
     {
         var rank = Num.Clamp((int)tier, 0, PraiseKeys.Length - 1);
