@@ -3,6 +3,7 @@ using Ferrow.UI.Screens;
 using Playtest.Verbs;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Scenes.House;
 using Tamselwood.Shipping;
 
 namespace Playtest.Tests.Parcels;
@@ -106,6 +107,30 @@ public sealed class ClosingTests : ShippingStage
         }, 20);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    /// <summary>The courier's goodbye is seen over him only while he is seen: indoors, or through the open door, and not from behind the wall.</summary>
+    [Fact]
+    public void The_courier_s_goodbye_goes_with_him_once_he_is_out_of_the_doorway()
+    {
+        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92));
+        Player.StartClosing();
+        var (door, heard, faults) = (Room.Shipping.Door, false, new List<string>());
+        PlayUntil(() =>
+        {
+            if (Shop is { CourierBubble: { IsOpen: true } words, Courier: { } courier } && words.Speaker == courier.Node)
+            {
+                var face = courier.puppet.face.Bounds.Center;
+                heard |= Shop.Phase == ClosePhase.Leaving;
+                if (face.Z > Room.GlassZ && (face.X < door.X || face.X > door.Right))
+                    faults.Add($"{Shop.Phase}: he speaks from behind the wall at x {face.X:0.00}");
+            }
+
+            return Shop.Phase == ClosePhase.Done;
+        }, 20);
+
+        Assert.True(heard, "The courier said no goodbye.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
     }
 
     static Rect ScreenBox(Bounds bounds)
