@@ -12,6 +12,7 @@ public sealed partial class UIService
     const float LeastVisibleOpacity = 0.5f;
 
     readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
+    readonly List<(object Owner, Func<IEnumerable<Rect>> Areas)> keptAllClear = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
     Toast? toast;
 
@@ -39,11 +40,20 @@ public sealed partial class UIService
 
     public void KeepToastsOff(object owner, Func<Rect> screenArea) => keptClear.Add((owner, screenArea));
 
-    public void LetToastsOver(object owner) => keptClear.RemoveAll(kept => kept.Owner == owner);
+    public void LetToastsOver(object owner)
+    {
+        keptClear.RemoveAll(kept => kept.Owner == owner);
+        keptAllClear.RemoveAll(kept => kept.Owner == owner);
+    }
+
+    /// <summary>Keeps toasts off each of a changing number of places, in screen pixels.</summary>
+    void KeepToastsOffEach(object owner, Func<IEnumerable<Rect>> screenAreas) => keptAllClear.Add((owner, screenAreas));
 
     void FindToast()
     {
         toast = root.Node.Find<Toast>();
+        if (root.Node.Find<FloatingText>() is { } floating)
+            KeepToastsOffEach(floating, () => floating.ShownScreenRects);
         if (root.Node.Find<TutorialHand>() is not { } hand)
             return;
 
@@ -52,6 +62,8 @@ public sealed partial class UIService
             if (said is not null)
                 KeepToastsOff(said);
         }
+
+        KeepToastsOff(hand, () => hand.TargetScreenRect);
     }
 
     /// <summary>Follows what moves or opens beneath a toast on the screen, and what waits for room.</summary>
@@ -127,9 +139,23 @@ public sealed partial class UIService
         {
             if (veiled is not null && !(owner is Widget widget && widget.Node.IsWithin(veiled)))
                 continue;
-            if (area() is { Width: > 0, Height: > 0 } seen)
-                blocked.Add(Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(ToastClearance));
+            Block(parent, area());
         }
+
+        foreach (var (owner, areas) in keptAllClear)
+        {
+            if (veiled is null || owner is Widget widget && widget.Node.IsWithin(veiled))
+            {
+                foreach (var area in areas())
+                    Block(parent, area);
+            }
+        }
+    }
+
+    void Block(Widget parent, Rect seen)
+    {
+        if (seen is { Width: > 0, Height: > 0 })
+            blocked.Add(Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(ToastClearance));
     }
 
     /// <summary>The middle of the free place of a size, within the screen, that lies nearest a point; null if there is none.</summary>

@@ -36,7 +36,7 @@ static class ChoiceSheet
         var row = new Row(Spacing) { Padding = new(8, 0) };
         var scroll = new ScrollView(row, Axes.Horizontal).Tall(RowHeight);
         FootLane? lane = null;
-        scroll.With(new SnugScroll(scroll, Axes.Horizontal, MostTilesInView * (TileWidth + Spacing), () => lane!.Room - Sides));
+        scroll.With(new SnugScroll(scroll, Axes.Horizontal, MostTilesInView * (TileWidth + Spacing), () => lane!.Room - Sides, TileWidth + Spacing));
         var title = Labels.Heading().Fitting().Sized(520, Header);
         var empty = Labels.Caption(size: 28).Fitting().Fill(48, Below + 30, 48, Header + 18).Floating();
         var close = Buttons.Close(76);

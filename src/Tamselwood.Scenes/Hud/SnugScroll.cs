@@ -2,17 +2,21 @@ namespace Tamselwood.Scenes.Hud;
 
 /// <summary>
 /// Keeps a scroll view no longer than its content, so that a short list does not cover the shop with an empty card, and within
-/// the room that it is given.
+/// the room that it is given. Given the pitch of its items, a view too short for them all ends halfway across one, so that it is
+/// plain that there are more, whatever room it has.
 /// </summary>
-sealed class SnugScroll(ScrollView scroll, Axes direction, float longest, Func<float>? room = null) : Element
+sealed class SnugScroll(ScrollView scroll, Axes direction, float longest, Func<float>? room = null, float pitch = 0) : Element
 {
     protected override void OnLateFrame()
     {
         scroll.Content.LayOutNow();
         var most = room is null ? longest : MathF.Min(longest, room());
+        var length = direction == Axes.Vertical ? scroll.Content.Height : scroll.Content.Width;
+        if (length > most && pitch > 0 && MathF.Floor(most / pitch - 0.5f) is >= 1 and var whole)
+            most = (whole + 0.5f) * pitch;
         if (direction == Axes.Vertical)
-            Widget.Height = MathF.Min(scroll.Content.Height, most);
+            Widget.Height = MathF.Min(length, most);
         else
-            Widget.Width = MathF.Min(scroll.Content.Width, most);
+            Widget.Width = MathF.Min(length, most);
     }
 }

@@ -15,6 +15,9 @@ public sealed partial class WorkshopStation : StationBehaviour
     const string VisitSeen = "workshop.visit";
     const float CanvasHeight = 1080;
 
+    /// <summary>How far a bunch hangs below where it is tied, with its heads.</summary>
+    const float BunchLength = 0.45f;
+
     static readonly Color WaitingTint = new(0.55f, 0.42f, 0.3f);
     static readonly Color YieldTint = new(0.62f, 0.46f, 0.28f);
 
@@ -53,6 +56,24 @@ public sealed partial class WorkshopStation : StationBehaviour
     {
         var viewHeight = 2 * Vector3.Distance(camera.Node.Position, point) * MathF.Tan(camera.FieldOfView * Num.DegToRad / 2);
         return metres / MathF.Max(0.0001f, viewHeight / MathF.Max(1, camera.PixelSize.Y));
+    }
+
+    /// <summary>
+    /// At the rack, the hooks and the room below them where the bunches hang, whether any hangs there yet or not, and the press; close
+    /// up, the press or the frame in the making.
+    /// </summary>
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
+    [
+        camera => CurrentView == View.Rack ? RackOnScreen(camera) : default,
+        camera => CurrentView != View.Frame ? SeenOnScreen(camera, [pressLid.Parent ?? pressLid]) : default,
+        camera => CurrentView == View.Frame ? SeenOnScreen(camera, [making.Node]) : default,
+    ];
+
+    Rect RackOnScreen(Camera camera)
+    {
+        var ties = Enumerable.Range(0, hooks.Length).Select(HangPoint).Select(tie => tie - Vector3.Up * BunchLength);
+        var points = hooks.Select(hook => hook.Position).Concat(ties).ToList();
+        return points.Count == 0 ? default : camera.ScreenRect(Bounds.Between(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max)));
     }
 
     public override bool Back()

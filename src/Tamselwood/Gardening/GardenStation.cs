@@ -148,6 +148,8 @@ public sealed partial class GardenStation : StationBehaviour
             RefreshAll();
     }
 
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView => pots.Select(pot => (Func<Camera, Rect>)(camera => SeenOnScreen(camera, [pot.Node])));
+
     protected override void OnEnter()
     {
         AskLeftNames();

@@ -1,6 +1,7 @@
 using Ferrow.Audio;
 using Ferrow.Effects;
 using Ferrow.Haptics;
+using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Sound;
@@ -76,6 +77,14 @@ public abstract class StationBehaviour : Component
         (Config, Audio, Haptics, Sounds, Fx) = (config, audio, haptics, sounds, fx);
     }
 
+    /// <summary>While the player is at the station, a toast keeps off what they work on there.</summary>
+    [Inject]
+    public void KeepToastsOffTheWork(IUIService ui)
+    {
+        foreach (var piece in WorkInView)
+            ui.KeepToastsOff(this, () => IsCurrent && HouseCamera is { InFocus: true, View: var camera } ? piece(camera) : default);
+    }
+
     public void Enter(StationEntry entry = default)
     {
         Entry = entry;
@@ -90,6 +99,30 @@ public abstract class StationBehaviour : Component
         Loc.Changed -= LanguageChanged;
         IsCurrent = false;
         OnExit();
+    }
+
+    /// <summary>
+    /// What the player works on here, each piece as a camera shows it on the screen: a bouquet, the hooks, the press, the pots, a
+    /// parcel. A piece gives an empty box while it is not shown.
+    /// </summary>
+    protected virtual IEnumerable<Func<Camera, Rect>> WorkInView => [];
+
+    /// <summary>The upright box on the screen round everything drawn of some things of the world.</summary>
+    protected static Rect SeenOnScreen(Camera camera, IEnumerable<Node?> things)
+    {
+        var seen = default(Rect);
+        foreach (var thing in things)
+        {
+            if (thing is not { IsLive: true })
+                continue;
+            foreach (var visual in thing.FindAll<Visual>(activeOnly: true))
+            {
+                if (visual.Enabled && camera.ScreenRect(visual.Bounds) is { Width: > 0 } box)
+                    seen = seen.Width > 0 ? Rect.Between(Vector2.Min(seen.Min, box.Min), Vector2.Max(seen.Max, box.Max)) : box;
+            }
+        }
+
+        return seen;
     }
 
     /// <summary>What the guide hand should point at here: a widget, or a thing in the house.</summary>

@@ -1,6 +1,6 @@
 namespace Tamselwood.Hud;
 
-public enum ToolIcon { Shears, Hand, Undo, Front, Back, Bucket, Untie }
+public enum ToolIcon { Shears, Hand, Undo, Front, Back, Bucket, Untie, Unfold }
 
 /// <summary>A few round tool buttons, each with a caption, and a ring on the one in use.</summary>
 public sealed class ToolRail : Element

@@ -116,6 +116,8 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
         Resync();
     }
 
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView => [camera => SeenOnScreen(camera, [parcel])];
+
     protected override void OnEnter()
     {
         lid.SetSlant(FlatForward);

@@ -37,6 +37,9 @@ public sealed partial class ShippingStation
 
     public WindowBubble? CourierBubble { get; private set; }
 
+    /// <summary>How far to either side of his spot the courier is still seen through the open door, in metres.</summary>
+    const float InTheDoorway = 0.3f;
+
     /// <summary>The parcels that have landed in the crate.</summary>
     public int Loaded { get; private set; }
 
@@ -85,6 +88,11 @@ public sealed partial class ShippingStation
         if (Phase == ClosePhase.Calling && Courier is { IsRunning: true }
             && Vector3.Distance(Courier.Node.Position, courierSpot.Position) < DoorOpensWithin)
             OpenDoor();
+
+        // He is seen through the doorway, and his goodbye goes with him as the wall hides him.
+        if (Phase == ClosePhase.Leaving && Courier is { } courier && CourierBubble is { IsOpen: true } words && words.Speaker == courier.Node
+            && MathF.Abs(courier.Node.Position.X - courierSpot.Position.X) > InTheDoorway)
+            words.Hide();
     }
 
     void OpenDoor()

@@ -15,13 +15,22 @@ public sealed partial class ShippingStation
     /// Where the camera goes while a price is chosen: down, so that the showcase's tags stand above the sheet, and to the left, so
     /// that the door's plate stands clear of the sheet's right end.
     /// </summary>
-    static readonly Vector2 PricingShift = new(-0.38f, -0.08f);
+    /// <summary>
+    /// How the camera moves while a price is chosen, so that the door's plate shows whole beside the sheet or above it: on a wide
+    /// screen the sheet leaves room beside it, on a narrower one only above it.
+    /// </summary>
+    static readonly Vector2 WidePricingShift = new(-0.38f, -0.08f), NarrowPricingShift = new(-0.12f, -0.32f);
+
+    const float WideAspect = 1.6f;
 
     static readonly Color StemsInk = new(0.4f, 0.65f, 0.45f);
 
     public required ShowcaseView display;
 
     int? displayed;
+
+    /// <summary>Whether the price sheet is open, in place of the buttons at the foot of the screen.</summary>
+    bool pricing;
 
     static string WithSmallPrint(string text, string smallPrint) => $"{text}\n<size=78%><color=#9A8C98>{smallPrint}</color></size>";
 
@@ -55,7 +64,11 @@ public sealed partial class ShippingStation
 
         display.Point(slot);
         Play(Sounds.pop);
-        HouseCamera.Shift(PricingShift);
+        HouseCamera.Shift(HouseCamera.View.Aspect >= WideAspect ? WidePricingShift : NarrowPricingShift);
+
+        // The sheet has the foot of the screen to itself, so that every price and the way to take the bouquet back show at once.
+        pricing = true;
+        Hud.actions.Clear();
         Hud.picker.Show(
             Loc.Format("picker.showcase_edit", item.price),
             [.. Config.showcasePrices.Select(factor => PriceChoice(item, factor)), TakeBackChoice(item)],

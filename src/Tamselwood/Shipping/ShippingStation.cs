@@ -112,6 +112,11 @@ public sealed partial class ShippingStation : StationBehaviour
         UpdateWindow();
         if (IsCurrent && !Hud.picker.IsOpen)
             HouseCamera.Shift(default);
+        if (pricing && !Hud.picker.IsOpen)
+        {
+            pricing = false;
+            ShowActions();
+        }
     }
 
     protected override void OnDestroy()

@@ -74,6 +74,22 @@ public sealed class Camera : Component
 
     public bool Sees(Bounds box) => View.Sees(box);
 
+    /// <summary>The upright box of screen pixels round a box of the world; of no size where some of it lies behind the camera.</summary>
+    public Rect ScreenRect(Bounds box)
+    {
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = WorldToScreen(new(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z));
+            if (point.Z <= 0)
+                return default;
+            (least, most) = (Vector2.Min(least, point.XY), Vector2.Max(most, point.XY));
+        }
+
+        return Rect.Between(least, most);
+    }
+
     /// <summary>
     /// How long the line between two points of the world looks on the screen, in units of a screen <see cref="CanvasHeight"/>
     /// high: the measure by which a word in the room is held against the interface's least size of lettering.

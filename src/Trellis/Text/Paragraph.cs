@@ -11,6 +11,11 @@ sealed class Paragraph
     // A text given exactly its measured size must fit, whatever the rounding on the way.
     const float Tolerance = 0.002f;
 
+    /// <summary>How narrow the lines may grow, from the width given, to take a lone last word's neighbour down to it.</summary>
+    const float LeastEvenWidth = 0.5f;
+
+    const int EvenSteps = 10;
+
     readonly Markup markup = new();
     readonly List<Letter> letters = [];
     readonly List<Line> lines = [];
@@ -31,14 +36,53 @@ sealed class Paragraph
         this.lineSpacing = lineSpacing;
     }
 
-    /// <summary>Breaks at line feeds, and where a line would pass the width: after a space or a hyphen if there is one.</summary>
+    /// <summary>
+    /// Breaks at line feeds, and where a line would pass the width: after a space or a hyphen if there is one. A last word that
+    /// would stand alone on its line takes a word or more of the line before down with it, wherever the same number of lines allows.
+    /// </summary>
     public void Break(float width)
+    {
+        BreakAt(width);
+        if (!EndsAlone())
+            return;
+
+        // The narrowest width that keeps as many lines, with every word whole.
+        var (count, narrow, wide) = (lines.Count, width * LeastEvenWidth, width);
+        for (var step = 0; step < EvenSteps; step++)
+        {
+            var middle = (narrow + wide) / 2;
+            BreakAt(middle);
+            (narrow, wide) = lines.Count == count && !splitsWord ? (narrow, middle) : (middle, wide);
+        }
+
+        BreakAt(wide);
+        if (EndsAlone())
+            BreakAt(width);
+    }
+
+    void BreakAt(float width)
     {
         lines.Clear();
         splitsWord = false;
         for (var start = 0; start < letters.Count; start = lines[^1].Next)
             lines.Add(LineOf(start, EndOfLine(start, width + Tolerance)));
         Measure();
+    }
+
+    /// <summary>Whether the last line is a single word that the width, and not a line feed, put there.</summary>
+    bool EndsAlone()
+    {
+        if (lines.Count < 2 || splitsWord || letters[lines[^2].Next - 1].IsLineFeed)
+            return false;
+
+        var last = lines[^1];
+        for (var i = last.Start; i < last.End; i++)
+        {
+            if (letters[i].IsSpace)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>Whether the lines lie within a box, with every word whole.</summary>

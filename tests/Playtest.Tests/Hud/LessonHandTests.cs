@@ -11,9 +11,14 @@ public sealed class LessonHandTests : Driver
     // As faint as this, the hand lets a word under it be read, as the text check has it.
     const float SeenAlpha = 0.5f;
 
+    /// <summary>Further than this from a word on the screen, the hand is at full strength.</summary>
+    const float Near = 40;
+
     TutorialHand Hand => Find<TutorialHand>();
 
-    public static TheoryData<string> Lessons => ["sowing", "placing", "decor", "hanging"];
+    static readonly string[] LessonNames = ["sowing", "placing", "decor", "hanging"];
+
+    public static TheoryData<string> Lessons => new(LessonNames);
 
     [Theory]
     [MemberData(nameof(Lessons))]
@@ -82,6 +87,65 @@ public sealed class LessonHandTests : Driver
         Assert.True(looks > 20, "The hand was hardly seen.");
     }
 
+    public static TheoryData<string, int, int> LessonsAtBothShapes
+    {
+        get
+        {
+            var cases = new TheoryData<string, int, int>();
+            foreach (var lesson in LessonNames)
+            {
+                cases.Add(lesson, 1280, 720);
+                cases.Add(lesson, 1024, 768);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// At 4:3 the first pot stands against the seed drawer: the hand that goes there, and what it carries, are whole wherever they lie
+    /// clear of the drawer's words, over its edge and its gaps as beside it, and so where the hand shows the drop.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LessonsAtBothShapes))]
+    public void The_hand_goes_faint_only_near_the_words_of_the_drawer(string lesson, int width, int height)
+    {
+        Resize(width, height);
+        var drawer = Begin(lesson);
+        PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+        var (ghost, card) = (Hand.ghost!, Box(drawer.Cards.First(card => card.Usable).Widget));
+        var (tip, drops) = (Hand.hand.Widget.Offset, 0);
+        (float Hand, float Carried, Vector2 Tip)? pressing = null;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Play(1 / 60f);
+            var (was, carries) = (tip, ghost.Node.Active);
+            tip = Hand.hand.Widget.Offset;
+
+            // It carries while it presses, and lets go at the drop before it fades away: the last frame pressed shows the drop.
+            var pressed = MathF.Abs(Hand.hand.Node.LocalScale.Y) < 0.87f && !card.Contains(tip);
+            if (!pressed && pressing is var (hand, carried, at))
+            {
+                drops++;
+                Assert.True(hand > 0.95f, $"The hand is {hand:0.00} opaque where it shows the drop, at {at}.");
+                Assert.True(!carries || carried > 0.8f, $"What the hand carries is {carried:0.00} opaque at the drop, at {at}.");
+            }
+
+            pressing = pressed ? (Hand.hand.Alpha, ghost.Alpha, tip) : null;
+            if (!pressed || Vector2.Distance(was, tip) < 0.5f)
+                continue;
+
+            // Clear of every word by more than the way over which the hand fades in, it is at full strength.
+            var held = Bounds(Quad(Hand.hand.Widget));
+            if (carries)
+                held = Rect.Between(Vector2.Min(held.Min, Bounds(Quad(ghost.Widget)).Min), Vector2.Max(held.Max, Bounds(Quad(ghost.Widget)).Max));
+            if (!Words(drawer).Any(word => Bounds(word.Ink).Grown(Near).Overlaps(held)))
+                Assert.True(Hand.hand.Alpha > 0.95f, $"The hand is {Hand.hand.Alpha:0.00} opaque at {tip}, clear of the drawer's words, at frame {frame}.");
+        }
+
+        Assert.True(drops > 0, "The hand showed no drop.");
+    }
+
     CarryDrawer Begin(string lesson)
     {
         switch (lesson)
@@ -120,6 +184,10 @@ public sealed class LessonHandTests : Driver
         var box = part ?? widget.Rect;
         return [widget.ToScreen(box.Min), widget.ToScreen(new(box.Right, box.Y)), widget.ToScreen(box.Max), widget.ToScreen(new(box.X, box.Top))];
     }
+
+    /// <summary>The upright box round points on the screen.</summary>
+    static Rect Bounds(Vector2[] points) => Rect.Between(
+        new(points.Min(point => point.X), points.Min(point => point.Y)), new(points.Max(point => point.X), points.Max(point => point.Y)));
 
     /// <summary>Whether two convex shapes share some of the screen: no edge of either parts them.</summary>
     static bool Overlaps(Vector2[] one, Vector2[] other)

@@ -1,5 +1,8 @@
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
+using Playtest.Playing;
+using Tamselwood.Bouquet;
+using Tamselwood.Crafts;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Tablet;
@@ -81,6 +84,69 @@ public sealed class ToastRoomTests : Driver
         }
 
         Assert.True(seen, "no toast came up over the tablet");
+    }
+
+    /// <summary>
+    /// Toasts that come at the workshop's rack, and as a jar is tied at the bench, keep off the work: the hooks and the room where the
+    /// bunches hang, the press, the bouquet in its jar; and off the target that the teaching hand shows.
+    /// </summary>
+    [Theory]
+    [InlineData(StationId.Workshop, 1280, 720)]
+    [InlineData(StationId.Workshop, 1024, 768)]
+    [InlineData(StationId.Bouquet, 1280, 720)]
+    [InlineData(StationId.Bouquet, 1024, 768)]
+    public void A_toast_keeps_off_the_work_of_the_station_and_what_the_hand_shows(StationId id, int width, int height)
+    {
+        Resize(width, height);
+        Robot robot;
+        Func<IEnumerable<(string What, Rect Where)>> work;
+        if (id == StationId.Workshop)
+        {
+            robot = Robot.InShop(this, save => save.Settled(level: 10));
+            robot.GoTo(id);
+            var workshop = Find<WorkshopStation>();
+            work = () => workshop.hooks.Select((hook, i) => ($"hook {i}", Around(hook.Position, workshop.HangPoint(i) - 0.4f * Vector3.UnitY)))
+                .Append(("the press", Seen(workshop.pressLid.Parent!)));
+        }
+        else
+        {
+            robot = Robot.InShop(this, save => save.Settled(3, 8).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("allotment_shed", "jar"));
+            robot.GoTo(id);
+            robot.OpenBouquet();
+            robot.Arrange(lush: true);
+            robot.WrapBouquet();
+            var bench = Find<BouquetStation>();
+            work = () => [("the bouquet", Seen(bench.view.Node))];
+        }
+
+        // A toast that glides out of the way of what has just moved under it is looked at once it has come to rest.
+        var (hand, seen, before) = (Find<TutorialHand>(), false, default(Rect));
+        for (var look = 0; look < 60; look++)
+        {
+            Play(0.1f);
+            var (strip, was) = (Toast.Widget.ScreenRect, before);
+            before = strip;
+            if (!Sees(Toast) || Toast.Widget.Opacity < 0.5f || Vector2.Distance(strip.Center, was.Center) > 0.5f)
+                continue;
+
+            seen = true;
+            foreach (var (what, where) in work().Append(("the hand's target", hand.TargetScreenRect)))
+                Assert.False(strip.Overlaps(where), $"The toast {strip} covers {what} at {where}.");
+        }
+
+        Assert.True(seen, $"No toast came up at the {id}.");
+    }
+
+    static Rect Around(Vector3 from, Vector3 to)
+    {
+        var (one, other) = (Camera.Main!.WorldToScreen(from).XY, Camera.Main!.WorldToScreen(to).XY);
+        return Rect.Between(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
+    static Rect Seen(Node thing)
+    {
+        var boxes = thing.FindAll<Visual>(activeOnly: true).Select(visual => Camera.Main!.ScreenRect(visual.Bounds)).Where(box => box.Width > 0).ToList();
+        return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
     }
 
     void AssertToastCoversNone(IEnumerable<Widget> kept)

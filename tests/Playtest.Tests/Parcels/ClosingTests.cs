@@ -1,8 +1,10 @@
 using Ferrow.Levels;
 using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
 using Playtest.Verbs;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Scenes.House;
 using Tamselwood.Shipping;
 
 namespace Playtest.Tests.Parcels;
@@ -106,6 +108,60 @@ public sealed class ClosingTests : ShippingStage
         }, 20);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    /// <summary>The courier's goodbye is seen over him only while he is seen: indoors, or through the open door, and not from behind the wall.</summary>
+    [Fact]
+    public void The_courier_s_goodbye_goes_with_him_once_he_is_out_of_the_doorway()
+    {
+        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92));
+        Player.StartClosing();
+        var (door, heard, faults) = (Room.Shipping.Door, false, new List<string>());
+        PlayUntil(() =>
+        {
+            if (Shop is { CourierBubble: { IsOpen: true } words, Courier: { } courier } && words.Speaker == courier.Node)
+            {
+                var face = courier.puppet.face.Bounds.Center;
+                heard |= Shop.Phase == ClosePhase.Leaving;
+                if (face.Z > Room.GlassZ && (face.X < door.X || face.X > door.Right))
+                    faults.Add($"{Shop.Phase}: he speaks from behind the wall at x {face.X:0.00}");
+            }
+
+            return Shop.Phase == ClosePhase.Done;
+        }, 20);
+
+        Assert.True(heard, "The courier said no goodbye.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
+    }
+
+    /// <summary>The price of each parcel that the courier takes rises over him; a price is never written over the one before.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_prices_that_rise_over_the_courier_never_lie_over_each_other(int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+        Player.StartClosing();
+        var floating = Find<FloatingText>();
+        var (most, faults) = (0, new List<string>());
+        PlayUntil(() =>
+        {
+            var prices = floating.Node.FindAll<Label>(activeOnly: true)
+                .Where(label => label != floating.praiseLabel && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0)
+                .Select(label => (label.ShownText, Box: Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max)))).ToList();
+            most = Math.Max(most, prices.Count);
+            foreach (var (i, one) in prices.Index())
+            {
+                foreach (var other in prices.Skip(i + 1).Where(other => other.Box.Overlaps(one.Box)))
+                    faults.Add($"{Shop.Phase}: \"{other.ShownText}\" over \"{one.ShownText}\"");
+            }
+
+            return Shop.Phase == ClosePhase.Done;
+        }, 20);
+
+        Assert.True(most > 0, "No price rose over the courier.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
     }
 
     static Rect ScreenBox(Bounds bounds)

@@ -203,14 +203,19 @@ public sealed class WindowTests : ShippingStage
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void The_sheet_of_prices_leaves_every_price_tag_of_the_showcase_and_the_doors_plate_in_sight(int width, int height)
+    public void The_sheet_of_prices_shows_every_choice_and_leaves_every_price_tag_of_the_showcase_and_the_doors_plate_in_sight(int width, int height)
     {
         Resize(width, height);
         Open(save => save.Settled(level: 7).WithShowcase(100, 145, 120, 145).WithParcels(64, 118, 92));
         Player.OpenShowcaseSlot(1);
         Play(0.5f);
 
+        // Every price and the way to take the bouquet back lie whole in the sheet's strip, with no need to scroll to them.
         var picker = Player.Hud.picker;
+        var strip = picker.content.FindAbove<ScrollView>()!.Widget.ScreenRect;
+        foreach (var choice in picker.Choices.Select(choice => choice.button.Widget.ScreenRect))
+            Assert.True(strip.Contains(choice.Min + Vector2.One) && strip.Contains(choice.Max - Vector2.One), $"A choice at {choice} is cut by the strip at {strip}.");
+
         Rect[] sheet = [picker.panel.ScreenRect, picker.closeButton!.Widget.ScreenRect];
         var plate = World.FindAll<LocalizedText>().Single(text => text.Key == "room.mind_the_cat").label!.Widget;
         foreach (var tag in Shop.display.stands.Where(stand => stand.tag.IsLive).Select(stand => stand.price.Widget).Append(plate))
@@ -222,6 +227,7 @@ public sealed class WindowTests : ShippingStage
         Player.Hud.picker.Hide();
         Play(0.5f);
         Assert.Equal(0, Vector3.Distance(Shop.Station.workPose.Position, Player.HouseCamera.Node.Position), 0.01f);
+        Assert.True(Player.Hud.actions.PrimaryShown, "The buttons at the foot of the screen did not come back.");
     }
 
     static Rect TagOnScreen(Widget price)

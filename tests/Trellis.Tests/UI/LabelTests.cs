@@ -40,6 +40,20 @@ public sealed class LabelTests : CanvasStage
         Assert.Equal(lines * 50, label.PreferredHeight, 0.01f);
     }
 
+    [Theory]
+    [InlineData("Add a finishing touch, or pack it as it is.", "Add a finishing touch, or pack it as it")]
+    [InlineData("Ajoutez une touche finale, ou emballez-le tel quel.", "Ajoutez une touche finale, ou emballez-le tel")]
+    public void A_last_word_never_stands_alone_on_its_line_where_its_neighbours_can_come_down_with_it(string text, string firstLine)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        label.Wide(label.Measure(firstLine).X + 1);
+
+        // Two lines as before, and the first gave at least two words to the second.
+        var lastTwo = string.Join(' ', firstLine.Split(' ')[..^1]);
+        Assert.Equal(2, label.LineCount);
+        Assert.True(label.Ink.Width < label.Measure(lastTwo).X, $"The lines are {label.Ink.Width:0} wide, as wide as \"{lastTwo}\" or more.");
+    }
+
     [Fact]
     public void Measures_follow_size_weight_and_kerning()
     {

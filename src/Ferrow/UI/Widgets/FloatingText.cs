@@ -9,6 +9,9 @@ public sealed class FloatingText : Element, IFloatingText
     const float MaxDrift = 30;
     const float PitchPerTier = 0.06f;
 
+    /// <summary>How long a text has left to fade when another rises from where it shows.</summary>
+    const float Hurried = 0.12f;
+
     static readonly string[] PraiseKeys = ["praise.good", "praise.great", "praise.awesome", "praise.perfect"];
 
     public required Func<Label> labelTemplate;
@@ -30,6 +33,7 @@ public sealed class FloatingText : Element, IFloatingText
     ];
 
     readonly Stack<Label> pool = [];
+    readonly List<(Label Label, Timeline Flight)> shown = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     Timeline? praiseSequence;
@@ -49,6 +53,12 @@ public sealed class FloatingText : Element, IFloatingText
         if (uiTarget.IsAlive())
             Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale);
     }
+
+    /// <summary>The screen box round each text and banner that shows now.</summary>
+    public IEnumerable<Rect> ShownScreenRects =>
+        from label in Node.FindAll<Label>(activeOnly: true)
+        where label.Node.IsLive && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0
+        select label.Widget.ScreenRect;
 
     public void Praise(PraiseTier tier)
     {
@@ -79,12 +89,38 @@ public sealed class FloatingText : Element, IFloatingText
         (label.Text, label.Color) = (text, (color ?? Color.White).WithAlpha(1));
         (widget.Offset, widget.Active) = (point, true);
         widget.BringToFront();
-        new Timeline().Unscaled().LinkedTo(widget)
+        SendAwayUnder(label, point, scale);
+        var flight = new Timeline().Unscaled().LinkedTo(widget)
             .Then(widget.ScaleTo(1.18f * scale, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
             .At(0, widget.SlideTo(point + new Vector2(Chance.Between(-MaxDrift, MaxDrift), rise), duration).Eased(Ease.OutCubic))
             .At(0.55f * duration, label.FadeTo(0, 0.45f * duration))
-            .OnEnd(() => pool.Push(label.Inactive()));
+            .OnEnd(() => Done(label));
+        shown.Add((label, flight));
+    }
+
+    /// <summary>A text that rises where another still shows sends that one on its way at once: one is never written over the other.</summary>
+    void SendAwayUnder(Label label, Vector2 point, float scale)
+    {
+        // The way that it will rise, over which it would catch up with one that slows near its top.
+        var size = label.Measure(label.Text ?? "") * scale * 1.18f;
+        var box = new Rect(point - size / 2 - new Vector2(MaxDrift, 0), size + new Vector2(2 * MaxDrift, rise));
+        foreach (var (other, flight) in shown.ToArray())
+        {
+            var (middle, seen) = (other.Widget.Offset, other.Measure(other.Text ?? "") * other.Widget.LocalScale.X);
+            if (other == label || !box.Overlaps(Rect.Around(middle, seen)))
+                continue;
+
+            shown.RemoveAll(entry => entry.Label == other);
+            if (flight.Elapsed < flight.Duration - Hurried)
+                flight.JumpTo(flight.Duration - Hurried);
+        }
+    }
+
+    void Done(Label label)
+    {
+        shown.RemoveAll(entry => entry.Label == label);
+        pool.Push(label.Inactive());
     }
 
     void PlayBanner(string text, Color top, Color bottom, PraiseTier tier)

@@ -3,6 +3,9 @@ namespace Ferrow.UI.Widgets;
 // Words that the hand must not lie over: it reaches in from another side where that leaves them clear.
 public sealed partial class TutorialHand
 {
+    /// <summary>How far round its target the hand keeps toasts off, in the layer's units.</summary>
+    const float TargetReach = 80;
+
     readonly List<Func<Rect>> keptClear = [];
 
     /// <summary>Where the hand rests while it taps, in the layer's units; empty while it shows no tap.</summary>
@@ -11,6 +14,12 @@ public sealed partial class TutorialHand
     public Rect RestingScreenRect => Node.IsLive && tapBox is { Width: > 0 } && group.Alpha > 0
         ? Rect.Between(Widget.ToScreen(tapBox.Min), Widget.ToScreen(tapBox.Max))
         : default;
+
+    /// <summary>The box of screen pixels round what the hand shows the player to press or to drop on; empty while it shows nothing.</summary>
+    public Rect TargetScreenRect =>
+        Node.IsLive && group.Alpha > 0 && lesson is { } shown && (shown.To ?? shown.From).Locate() is { } point
+            ? Rect.Between(Widget.ToScreen(point - new Vector2(TargetReach)), Widget.ToScreen(point + new Vector2(TargetReach)))
+            : default;
 
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 

@@ -39,7 +39,7 @@ public sealed partial class TutorialHand
     /// <summary>How opaque the hand and what it carries are while they pass over a tray.</summary>
     const float PassingAlpha = 0.3f;
 
-    /// <summary>How far into a tray the hand goes faint, and over how much of its way from a grip.</summary>
+    /// <summary>How near the words of a tray the hand starts to go faint, and over how much of its way from a grip.</summary>
     const float PassingEdge = 40;
     const float PassingStart = 0.12f;
 
@@ -175,18 +175,29 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// How far the hand has gone faint, from 0 to 1, as it carries what it took over the tray that it took it from: the words of
-    /// the cards that it passes stay readable under it, and it is whole again once clear of the tray.
+    /// How far the hand has gone faint, from 0 to 1, as it carries what it took over the words of the tray that it took it from: the
+    /// names, notes and counts of the cards that it passes stay readable under it. Wherever it lies clear of them it is whole, over
+    /// the rest of the tray as beyond it, and so at a drop that lies beside the tray.
     /// </summary>
     float Passing(Widget? tray, Rect glove, Rect? carried)
     {
         if (tray is not { IsLive: true } || travel <= 0)
             return 0;
 
-        var area = Rect.Around(UIFlight.LocalCenter(Widget, tray), UIFlight.LocalSize(Widget, tray));
         var held = carried is { } box ? Rect.Between(Vector2.Min(glove.Min, box.Min), Vector2.Max(glove.Max, box.Max)) : glove;
-        var within = MathF.Min(MathF.Min(held.Right - area.X, area.Right - held.X), MathF.Min(held.Top - area.Y, area.Top - held.Y));
-        return Num.Clamp01(within / PassingEdge) * Num.Clamp01(travel / PassingStart);
+        var deepest = 0f;
+        foreach (var label in tray.Node.FindAll<Label>(activeOnly: true))
+        {
+            if (label is not { Node.IsLive: true, Widget.Opacity: > 0 } || label.Ink is not { Width: > 0 } ink)
+                continue;
+
+            var words = Rect.Between(Widget.FromScreen(label.Widget.ToScreen(ink.Min)), Widget.FromScreen(label.Widget.ToScreen(ink.Max)));
+            var area = words.Grown(PassingEdge);
+            var within = MathF.Min(MathF.Min(held.Right - area.X, area.Right - held.X), MathF.Min(held.Top - area.Y, area.Top - held.Y));
+            deepest = MathF.Max(deepest, within);
+        }
+
+        return Num.Clamp01(deepest / PassingEdge) * Num.Clamp01(travel / PassingStart);
     }
 
     void PoseHand(Vector2 point, Stance stance, float bob, float seen)

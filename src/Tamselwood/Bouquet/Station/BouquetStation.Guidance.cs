@@ -37,7 +37,7 @@ public sealed partial class BouquetStation
         Step.Make when !IsTrimmed => [UndoTool],
         Step.Make when cutting => [ToolRail.Tool.Of(ToolIcon.Hand, "tool.hand", () => SetShears(false), on: true), UndoTool],
         Step.Make => [ToolRail.Tool.Of(ToolIcon.Shears, "tool.shears", () => SetShears(true), enabled: Stems.Count > 0), UndoTool],
-        Step.Close when IsPaper => [ToolRail.Tool.Of(ToolIcon.Untie, "tool.unfold", Unfold)],
+        Step.Close when IsPaper => [ToolRail.Tool.Of(ToolIcon.Unfold, "tool.unfold", Unfold)],
 
         // There is nothing to unfold in a container: the way back is to the flowers.
         Step.Close => [ToolRail.Tool.Of(ToolIcon.Undo, "tool.rearrange", Unfold)],

@@ -156,6 +156,9 @@ public sealed partial class BouquetStation : StationBehaviour
         _ => null,
     };
 
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
+        [camera => bouquet is null ? default : SeenOnScreen(camera, stands.Values.Where(stand => stand.Active).Prepend(view.Node))];
+
     public override bool Back()
     {
         if (!cutting)

@@ -52,7 +52,7 @@ public sealed class MessageTests : WidgetStage
     }
 
     [Fact]
-    public void A_text_rises_from_its_point_and_its_label_serves_again()
+    public void A_text_rises_from_its_point_its_label_serves_again_and_it_sends_on_its_way_one_where_it_rises()
     {
         World.Add(new Camera().At(0, 0, -10));
         texts.Show("behind", new Vector3(0, 0, -20));
@@ -62,9 +62,14 @@ public sealed class MessageTests : WidgetStage
         Assert.Equal((150, false), (label.Widget.Offset.Y, label.Node.Active));
 
         texts.Show("+6", Canvas.Widget);
-        texts.Show("+7", Canvas.Widget);
+        texts.Show("+7", new Vector3(3, 3, 0));
         Assert.Equal(["+6", "+7"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text));
         Assert.Equal(("+6", 1), (label.Text, label.Alpha));
+
+        // One that rises where another still shows sends that one on its way, so that neither is written over the other.
+        texts.Show("+8", Canvas.Widget);
+        Play(0.2f);
+        Assert.Equal(["+7", "+8"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text).Order());
     }
 
     [Theory]
