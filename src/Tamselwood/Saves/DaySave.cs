@@ -21,4 +21,7 @@ public sealed class DaySave
 
     /// <summary>The event's own reward has been given.</summary>
     public bool eventGiven;
+
+    /// <summary>The hour that the shop's light had reached, so that a day taken up again goes on from it; 0 before it opens.</summary>
+    public float hour;
 }

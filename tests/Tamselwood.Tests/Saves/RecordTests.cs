@@ -33,9 +33,9 @@ public sealed class RecordTests
     [InlineData(typeof(FrameSave), "pieces value day")]
     [InlineData(typeof(PressedPiece), "flower color x y turn")]
     [InlineData(typeof(CatSave), "fedDay streak bond bondRewarded treatDay treatsToday treats owned head neck")]
-    [InlineData(typeof(DaySave), "day orders shipped ordersMade onlineToday letters eventId eventCount eventCoins eventGiven")]
+    [InlineData(typeof(DaySave), "day orders shipped ordersMade onlineToday letters eventId eventCount eventCoins eventGiven hour")]
     [InlineData(typeof(OrderData), "id template channel customerSeed nameKey customerName regular day packing done hearts price online "
-        + "packed packGift packNote packPackage scent eventId lane live")]
+        + "packed packGift packNote packPackage packStep packTaped packLean scent eventId lane live")]
     [InlineData(typeof(ShipmentData), "themed order price hearts bouquet friendTier gift giftSuits giftTip note noteSuits noteTip style "
         + "package labelX labelY labelTilt neat scentTip varietyTip eventBonus rosette awardDue")]
     [InlineData(typeof(LetterData), "nameKey customerName customerSeed template hearts day bouquet regular tier gift giftSuits note style opening lines")]
