@@ -21,7 +21,7 @@ public sealed class RecordTests
     [InlineData(typeof(GallerySave), "photos added revealed")]
     [InlineData(typeof(GalleryEntry), "id name day price")]
     [InlineData(typeof(RecipeSave), "recipes")]
-    [InlineData(typeof(WorkbenchSave), "order showcase stage open leftFolded rightFolded bouquet")]
+    [InlineData(typeof(WorkbenchSave), "order showcase stage open leftFolded rightFolded pinned crownLaid crownStart crownDirection bouquet")]
     [InlineData(typeof(LaneSave), "active introRead houses lastClientDay clientTurn")]
     [InlineData(typeof(LaneHouseSave), "project pieces bloomed bloomDay revealed latest")]
     [InlineData(typeof(LanePieceSave), "template day bouquet")]
