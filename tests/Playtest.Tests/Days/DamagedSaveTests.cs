@@ -144,6 +144,10 @@ public sealed class DamagedSaveTests : Driver
             afterwards: CountsOnFromTheTop),
         OutOfRange(SaveKeys.Player, "totalHearts", int.MaxValue, readAs: SaveRange.Most),
 
+        new($"a name of a million letters in {SaveKeys.Varieties} list[0].name",
+            sections => At(sections, SaveKeys.Varieties, "list[0].name").Replace(new string('M', 1 << 20)),
+            sections => At(sections, SaveKeys.Varieties, "list[0].name").Replace(new string('M', Varieties.NameLength))),
+
         // A clock put back, and a set that counts for a ribbon.
         new($"a daily gift claimed a year from now in {DailyRewardService.SaveKey}", sections => ClaimedOn(sections, 365),
             sections => ClaimedOn(sections, 0)),
