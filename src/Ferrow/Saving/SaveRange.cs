@@ -51,29 +51,21 @@ public static class SaveRange
     }
 
     /// <summary>
-    /// How far ahead of the latest that its owner writes a saved moment may still lie: a device clock that was put back by up
-    /// to this much leaves it there, and its wait is that much longer, as it would be. A moment further ahead comes from no
-    /// clock: it would hold its wait for ever, or run past the end of the calendar once a wait or the clock is added to it.
-    /// </summary>
-    public static readonly TimeSpan ClockSlack = TimeSpan.FromHours(1);
-
-    /// <summary>
     /// Brings a saved moment in Unix seconds into the span from 0, which stands for never or long ago, to the latest that its
-    /// owner could have written, and the <see cref="ClockSlack"/> beyond that.
+    /// owner could have written now. A moment further ahead was written by a clock that ran ahead of this one, or that has
+    /// since been put back: it is read as that latest, so that what waits on it waits no longer than play ever makes it wait,
+    /// and never holds its wait for ever or runs past the end of the calendar once a wait or the clock is added to it.
     /// </summary>
     /// <param name="now">The clock, in Unix seconds.</param>
     /// <param name="ahead">How far ahead of the clock the owner writes it: 0 for the moment that a wait starts, the wait's
     /// length, at most, for the moment that it ends.</param>
-    public static void ClampMoment(ref long seconds, long now, long ahead, string section, string field) =>
-        ClampMoment(ref seconds, now, ahead, (long)ClockSlack.TotalSeconds, section, field);
+    public static void ClampMoment(ref long seconds, long now, long ahead, string section, string field)
+    {
+        var beyond = Math.Max(0, ahead);
+        Clamp(ref seconds, 0, beyond > long.MaxValue - now ? long.MaxValue : now + beyond, section, field);
+    }
 
     /// <summary>Brings a moment in UTC ticks into its span, as the moment in seconds is.</summary>
     public static void ClampMoment(ref long ticks, DateTime now, TimeSpan ahead, string section, string field) =>
-        ClampMoment(ref ticks, now.Ticks, ahead.Ticks, ClockSlack.Ticks, section, field);
-
-    static void ClampMoment(ref long moment, long now, long ahead, long slack, string section, string field)
-    {
-        var beyond = Math.Max(0, ahead) + slack;
-        Clamp(ref moment, 0, beyond > long.MaxValue - now ? long.MaxValue : now + beyond, section, field);
-    }
+        ClampMoment(ref ticks, now.Ticks, ahead.Ticks, section, field);
 }

@@ -11,17 +11,25 @@ namespace Ferrow.Saving;
 /// What a section of a damaged save must lose for its record to take it, found by following the JSON down the members that the
 /// record reads, as the serializer would: each value that the record cannot hold costs that value alone. An empty entry or one of
 /// the wrong kind is left out of its list or map, and so is a second entry of an id; a member of the wrong kind keeps its record's
-/// default; a number beyond its type is read at the nearer end of its range.
+/// default; a number beyond its type is read at the nearer end of its range. A text, a list or a map longer than play ever makes
+/// one is cut to that length, so that no name or list in the file can hold up a frame, or the reading, for ever.
 /// </summary>
 sealed class SectionMends
 {
+    /// <summary>The most characters that a text of the save may hold: far more than any name, key or date that play writes.</summary>
+    public const int MostTextLength = 200;
+
+    /// <summary>The most entries that a list or a map may hold: far more than years of play gather in any of them.</summary>
+    public const int MostEntries = 10_000;
+
     readonly List<string> empty = [];
+    readonly List<string> cut = [];
     readonly List<string> unfit = [];
     readonly List<string> beyond = [];
     readonly List<string> repeated = [];
     readonly List<string> converted = [];
 
-    public bool Any => empty.Count + unfit.Count + beyond.Count + repeated.Count + converted.Count > 0;
+    public bool Any => empty.Count + unfit.Count + beyond.Count + repeated.Count + converted.Count + cut.Count > 0;
 
     /// <summary>Mends the section in place, before the serializer reads it.</summary>
     public void Mend(JToken section, Type record) => Follow(section, record);
@@ -39,6 +47,7 @@ sealed class SectionMends
             (beyond, "Numbers beyond their type read at its nearest end"),
             (repeated, "Repeated ids left out"),
             (converted, "Values read as a number or a flag of their type"),
+            (cut, "Cut to what play makes"),
         };
         var told = parts.Where(part => part.Item1.Count > 0).Select(part => $" {part.Item2}: {string.Join(", ", part.Item1)}.");
         return $"Section '{key}' was mended as it was read.{string.Concat(told)}";
@@ -50,10 +59,16 @@ sealed class SectionMends
         switch (SaveFormat.Serializer.ContractResolver.ResolveContract(type), json)
         {
             case (JsonArrayContract list, JArray entries):
+                Bound(entries, entries.Children());
                 Entries(entries.Children(), entry => entry, list.CollectionItemType, Repeats(list.CollectionItemType));
                 break;
             case (JsonDictionaryContract map, JObject entries):
+                Bound(entries, entries.Properties());
                 Entries(entries.Properties(), entry => entry.Value, map.DictionaryValueType, repeats: null);
+                break;
+            case (JsonPrimitiveContract, JValue { Value: string { Length: > MostTextLength } text } value):
+                cut.Add($"{value.Path} ({text.Length} characters)");
+                value.Value = Shortened(text);
                 break;
             case (JsonObjectContract record, JObject members):
                 foreach (var member in members.Properties().ToList())
@@ -75,6 +90,21 @@ sealed class SectionMends
         }
     }
 
+    /// <summary>Keeps the first <see cref="MostEntries"/> entries of a list or a map, and lets the others go at once.</summary>
+    void Bound<T>(JContainer container, IEnumerable<T> entries) where T : JToken
+    {
+        if (container.Count <= MostEntries)
+            return;
+
+        cut.Add($"{container.Path} ({container.Count} entries)");
+        var kept = entries.Take(MostEntries).ToList();
+        container.RemoveAll();
+        kept.ForEach(container.Add);
+    }
+
+    /// <summary>A text cut to <see cref="MostTextLength"/> characters, and not between the two halves of one.</summary>
+    static string Shortened(string text) => text[..(char.IsHighSurrogate(text[MostTextLength - 1]) ? MostTextLength - 1 : MostTextLength)];
+
     /// <summary>The entries that cannot stand go once all are seen, so that each path named is where its entry stood in the file.</summary>
     /// <param name="repeats">Whether an entry has an id that an earlier one holds.</param>
     void Entries<T>(IEnumerable<T> entries, Func<T, JToken> valueOf, Type? valueType, Func<JToken, bool>? repeats)
@@ -87,6 +117,11 @@ sealed class SectionMends
             if (value.Type == JTokenType.Null)
             {
                 empty.Add(entry.Path);
+                leftOut.Add(entry);
+            }
+            else if (entry is JProperty { Name.Length: > MostTextLength } named)
+            {
+                cut.Add($"{named.Name[..20]}... ({named.Name.Length} characters, left out)");
                 leftOut.Add(entry);
             }
             else if (valueType is null)

@@ -66,12 +66,17 @@ public sealed partial class CatCare(
     public static (int Coins, int PlantFood) LevelReward(int level) => (60 + 40 * level, level % 3 == 0 ? 2 : 1);
 
     /// <summary>
-    /// Bond points past counting, and rewarded levels that do not exist, are read at their nearest ends, as the jar's counts are.
+    /// Bond points past counting, rewarded levels that do not exist and a meal ahead of the calendar are read at their nearest
+    /// ends, as the jar's counts are.
     /// </summary>
     static CatSave Ranged(CatSave data)
     {
         SaveRange.Clamp(ref data.bond, 0, SaveRange.Most, SaveKeys.Cat, nameof(data.bond));
         SaveRange.Clamp(ref data.bondRewarded, 0, BondLevels.Count, SaveKeys.Cat, nameof(data.bondRewarded));
+
+        // A meal served on a day still to come was served by a clock that has since been put back: it is today's, and the
+        // streak goes on from it.
+        SaveRange.Clamp(ref data.fedDay, int.MinValue, LiveCalendar.Day, SaveKeys.Cat, nameof(data.fedDay));
         return RangedJar(data);
     }
 

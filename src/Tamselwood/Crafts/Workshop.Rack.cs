@@ -10,7 +10,8 @@ public sealed partial class Workshop
     public const int BunchSize = 3;
     const long UnknownDrySeconds = 300;
     const long MinDrySeconds = 120;
-    const long MaxDrySeconds = 1500;
+    /// <summary>The longest that any bunch dries.</summary>
+    public const long MaxDrySeconds = 1500;
 
     public int HookCount => Data.hooks.Count;
 

@@ -47,8 +47,9 @@ public sealed partial class TamselDirector
                 dayLight.GoTo(Dawn, instant ? 0 : 2.5f);
                 break;
             case GameState.Playing:
-                if (dayLight.Hour < Opening)
-                    dayLight.GoTo(Opening, 2);
+                // A day taken up again goes on from the hour that it had reached.
+                if (MathF.Max(Opening, orders.Hour) is var hour && dayLight.Hour < hour)
+                    dayLight.GoTo(hour, 2);
                 IfPlayingAfter(2.1f, () => dayLight.Drift(LateAfternoon, HoursPerSecond));
                 break;
             case GameState.Won:

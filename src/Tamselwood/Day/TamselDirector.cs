@@ -100,6 +100,8 @@ public sealed partial class TamselDirector : Component
     protected override void OnFrame()
     {
         OnlineOrders();
+        if (Playing)
+            orders.KeepHour(dayLight.Hour);
         if (Clock.UnscaledTime < nextBadges)
             return;
 

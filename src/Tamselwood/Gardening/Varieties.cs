@@ -193,6 +193,13 @@ public sealed partial class Varieties : IDisposable
             SaveRange.ReadAs(ref variety.pattern, (int)PetalPattern.None, SaveKeys.Varieties, field);
         }
 
+        // A name is as long as the naming lets one be typed.
+        foreach (var (index, variety) in data.list.Index().Where(entry => entry.Item.name?.Length > NameLength))
+        {
+            var field = $"{nameof(data.list)}[{index}].{nameof(variety.name)}";
+            SaveRange.ReadAs(ref variety.name, Clean(variety.name) ?? "", SaveKeys.Varieties, field);
+        }
+
         var kept = data.list.Select(variety => variety.id).ToHashSet();
         var unknown = data.waiting.Where(id => !kept.Contains(id)).ToList();
         if (unknown.Count > 0)

@@ -67,6 +67,7 @@ public sealed partial class OrderBook
         Data.eventCount = 0;
         Data.eventCoins = 0;
         Data.eventGiven = false;
+        Data.hour = 0;
         Data.orders.RemoveAll(order => order.done);
         ForgetRested();
     }

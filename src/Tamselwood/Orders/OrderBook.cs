@@ -58,6 +58,11 @@ public sealed partial class OrderBook
 
     public event Action<OrderData>? OnlineArrived;
 
+    /// <summary>How far the light moves on, in hours, before the hour that it has reached is kept again.</summary>
+    const float HourStep = 0.05f;
+
+    float markedHour;
+
     public DaySave Data => field ??= Mended(save.Get<DaySave>(SaveKeys.Day));
 
     public int Day => Data.day;
@@ -119,7 +124,8 @@ public sealed partial class OrderBook
             return;
 
         order.packing = true;
-        order.packed = bouquet ?? order.packed;
+        if (bouquet is not null && bouquet != order.packed)
+            (order.packed, order.packStep, order.packTaped, order.packLean) = (bouquet, 0, 0, 0);
         if (Active == order)
             Active = null;
         save.MarkDirty();
@@ -131,6 +137,16 @@ public sealed partial class OrderBook
     {
         order.packGift = gift;
         order.packNote = note;
+        save.MarkDirty();
+    }
+
+    /// <summary>Keeps how far the parcel has come, so that a game started again takes it up there.</summary>
+    public void SetPackingProgress(OrderData order, int step, int taped, float lean)
+    {
+        if ((order.packStep, order.packTaped, order.packLean) == (step, taped, lean))
+            return;
+
+        (order.packStep, order.packTaped, order.packLean) = (step, taped, lean);
         save.MarkDirty();
     }
 
@@ -185,8 +201,32 @@ public sealed partial class OrderBook
     /// packing with no bouquet there, is held by no bench: its order goes back on the board, to be made or sent again. A parcel
     /// is read with the hearts and the price that a sale can give, since the day's takings and stars are summed from them.
     /// </summary>
+    /// <summary>The hour that the shop's light has reached today; 0 before the shop opens.</summary>
+    public float Hour => Data.hour;
+
+    /// <summary>
+    /// Keeps the hour that the light has reached, for a day taken up again. Whatever the save next writes carries it, and it asks
+    /// for a write of its own a few minutes of the shop's clock at a time.
+    /// </summary>
+    public void KeepHour(float hour)
+    {
+        if (hour <= Data.hour)
+            return;
+
+        Data.hour = hour;
+        if (hour - markedHour < HourStep)
+            return;
+
+        markedHour = hour;
+        save.MarkDirty();
+    }
+
     static DaySave Mended(DaySave data)
     {
+        if (!float.IsFinite(data.hour))
+            SaveRange.ReadAs(ref data.hour, 0, SaveKeys.Day, nameof(data.hour));
+        SaveRange.Clamp(ref data.hour, 0, 24, SaveKeys.Day, nameof(data.hour));
+
         foreach (var (index, order) in data.orders.Index().Where(static entry => LostOnTheWay(entry.Item)))
             SaveRange.ReadAs(ref order.packing, false, SaveKeys.Day, $"{nameof(data.orders)}[{index}].{nameof(order.packing)}");
 

@@ -124,11 +124,11 @@ public sealed partial class PackTape : Component
         return run;
     }
 
-    /// <summary>Lays and tears the remaining strips at once.</summary>
-    public void LayAll(float leaning = 0)
+    /// <summary>Lays and tears the remaining strips at once, or as many as leave so many torn.</summary>
+    public void LayAll(float leaning = 0, int upTo = int.MaxValue)
     {
         Tween.StopAll(this);
-        while (Now is { } strip)
+        while (Done < upTo && Now is { } strip)
         {
             Begin();
             strip.Lean(leaning);

@@ -76,6 +76,7 @@ public sealed partial class PackingStation
             return;
 
         CurrentStep = Step.Close;
+        KeepProgress();
         Hud.coach?.Done(InsertTip);
         Take(holder, parcel);
         (hop ? HopIn() : SlideIn()).For(holder)
@@ -163,6 +164,7 @@ public sealed partial class PackingStation
             return;
 
         CurrentStep = Step.Tape;
+        KeepProgress();
         RollToSeam();
         Refresh();
     }

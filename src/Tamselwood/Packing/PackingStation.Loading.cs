@@ -26,10 +26,38 @@ public sealed partial class PackingStation
         PlaceGift(animate: false);
         PlaceNote(animate: false);
         ShowLabel(order);
-        arrivalPending = true;
+        arrivalPending = !Resume(order);
         if (IsCurrent)
             PlayArrival();
         Refresh();
+    }
+
+    /// <summary>
+    /// Takes a parcel up at the step that it had reached before the game stopped: the bouquet in, the lid shut, and the strips
+    /// of tape laid as they were. False for one whose bouquet still waits beside the package.
+    /// </summary>
+    bool Resume(OrderData order)
+    {
+        var reached = (Step)Math.Clamp(order.packStep, (int)Step.Insert, (int)Step.Label);
+        if (reached == Step.Insert)
+            return false;
+
+        Take(holder, parcel).At(BouquetRest).Turned().Scaled(bouquetScale);
+        LayBouquetDown();
+        lid.SetAngle(PackLid.ShutAngle);
+        tape.LayAll(float.IsFinite(order.packLean) ? order.packLean : 0, upTo: reached == Step.Label ? int.MaxValue : order.packTaped);
+        tapeNeat = MathF.Abs(tape.Tilt) < NeatTape;
+        CurrentStep = tape.Torn ? Step.Label : Step.Tape;
+        if (CurrentStep == Step.Tape)
+            RollToSeam();
+        return true;
+    }
+
+    /// <summary>Keeps how far the parcel has come in its order, for a game started again.</summary>
+    void KeepProgress()
+    {
+        if (Current is { } order && CurrentStep is >= Step.Insert and <= Step.Label)
+            orders.SetPackingProgress(order, (int)CurrentStep, tape.Done, tape.Tilt);
     }
 
     void Clear()

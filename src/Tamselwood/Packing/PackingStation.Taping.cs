@@ -93,6 +93,7 @@ public sealed partial class PackingStation
     {
         grab = Grab.None;
         tape.Tear();
+        KeepProgress();
         StopLoop();
         SoundTear();
         if (tape.Torn)
@@ -142,6 +143,7 @@ public sealed partial class PackingStation
         tapeNeat = MathF.Abs(tape.Tilt) < NeatTape;
         RollHome(instant: false);
         CurrentStep = Step.Label;
+        KeepProgress();
         RefusePresses(0.25f);
         After(0.25f, Refresh);
     }

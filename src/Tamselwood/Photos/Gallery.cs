@@ -98,6 +98,13 @@ public sealed class Gallery(ISaveService save) : IDisposable
             picture.Destroy();
     }
 
+    /// <summary>
+    /// The shot, if anything was drawn into it. Where nothing can draw, as in a run with no screen, a picture is left wholly
+    /// clear, and kept as it is it would hang in the gallery as a black square.
+    /// </summary>
+    static Pixels Drawn(Pixels shot) =>
+        Array.Exists(shot.Data, pixel => pixel >> 24 != 0) ? shot : throw new InvalidOperationException("nothing could draw it");
+
     static Pixels Mounted(Pixels shot)
     {
         var card = new Pixels(CardWidth, CardHeight);
@@ -115,7 +122,7 @@ public sealed class Gallery(ISaveService save) : IDisposable
         try
         {
             develop?.Invoke();
-            card = Mounted(shot.Pixels);
+            card = Mounted(Drawn(shot.Pixels));
             Directory.CreateDirectory(Folder);
             File.WriteAllBytes(PathOf(entry), card.ToPng(opaque: true));
         }

@@ -1,4 +1,5 @@
 using Ferrow.Saving;
+using Tamselwood.Gardening;
 
 namespace Tamselwood.Progress;
 
@@ -191,6 +192,31 @@ public sealed class Progression(ISaveService save, TamselConfig config)
         SaveRange.Clamp(ref data.hearts, 0, most, SaveKeys.Player, nameof(data.hearts));
         SaveRange.Clamp(ref data.totalHearts, 0, SaveRange.Most, SaveKeys.Player, nameof(data.totalHearts));
         SaveRange.Clamp(ref data.ordersDone, 0, SaveRange.Most, SaveKeys.Player, nameof(data.ordersDone));
+        data.discovered = Discoveries(data.discovered);
         return data;
+    }
+
+    /// <summary>
+    /// Each stem that a save holds as discovered, once, and only of a flower and a colour that the catalogue knows: a repeat or
+    /// a stem that nothing can grow would count towards the album's ribbon and the story's goals with nothing to show for it.
+    /// </summary>
+    List<string> Discoveries(List<string> saved)
+    {
+        var (kept, seen, leftOut) = (new List<string>(), new HashSet<string>(), new List<string>());
+        foreach (var (index, key) in saved.Index())
+        {
+            if (seen.Add(key) && Knows(StemKey.Parse(key)))
+                kept.Add(key);
+            else
+                leftOut.Add($"{nameof(PlayerSave.discovered)}[{index}] ({key})");
+        }
+
+        if (leftOut.Count > 0)
+            SaveRange.LeftOut(SaveKeys.Player, "discoveries repeated or of no known stem", leftOut);
+        return leftOut.Count > 0 ? kept : saved;
+
+        bool Knows(StemKey stem) =>
+            config.catalog.Flower(stem.Flower) is not null
+            && (Varieties.IsVarietyId(stem.Color) || config.catalog.Color(stem.Color) is { IsDried: false });
     }
 }

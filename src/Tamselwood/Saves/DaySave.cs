@@ -24,4 +24,7 @@ public sealed class DaySave
 
     /// <summary>What the cards and the letters of the last week said, which nobody says again until it has rested.</summary>
     public List<SaidData> said = [];
+
+    /// <summary>The hour that the shop's light had reached, so that a day taken up again goes on from it; 0 before it opens.</summary>
+    public float hour;
 }

@@ -44,6 +44,15 @@ public sealed class OrderData
     public string? packNote;
     public string? packPackage;
 
+    /// <summary>
+    /// How far the parcel had come at the packing bench: the step that it had reached as the bench counts them, 0 for a bouquet
+    /// that waits beside its package, and the strips of tape torn and their lean.
+    /// </summary>
+    public int packStep;
+
+    public int packTaped;
+    public float packLean;
+
     /// <summary>The scent that the customer wishes for.</summary>
     public string? scent;
 

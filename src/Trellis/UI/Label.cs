@@ -10,10 +10,17 @@ public partial class Label : Graphic, IArranger
 {
     const int ShrinkSteps = 10;
 
+    /// <summary>How many widths the label keeps its own text's size for, before it measures afresh.</summary>
+    const int MeasuredWidths = 4;
+
     static readonly Paragraph Scratch = new();
 
     readonly Paragraph paragraph = new();
     readonly List<PlacedLetter> placed = [];
+
+    // The size of its own text at each width that layout has asked about, until the text or its style changes: layout asks
+    // every frame, and a long text would be read again each time.
+    readonly Dictionary<float, Vector2> measured = [];
     bool isRead;
     Rect? placedIn;
     float shownSize;
@@ -83,10 +90,10 @@ public partial class Label : Graphic, IArranger
     } = true;
 
     /// <summary>The width of the text at <see cref="FontSize"/>, unwrapped.</summary>
-    public float PreferredWidth => Measure(Text).X;
+    public float PreferredWidth => MeasureOwn(float.PositiveInfinity).X;
 
     /// <summary>The height of the text at <see cref="FontSize"/>, in the widget's present width.</summary>
-    public float PreferredHeight => Measure(Text, WrapWidth).Y;
+    public float PreferredHeight => MeasureOwn(WrapWidth).Y;
 
     /// <summary>The font size after any shrinking.</summary>
     public float ShownFontSize
@@ -171,7 +178,16 @@ public partial class Label : Graphic, IArranger
     void IArranger.Arrange()
     {
         if (Widget.HuggedAxes != Axes.None)
-            Widget.Hug(Measure(Text, WrapWidth));
+            Widget.Hug(MeasureOwn(WrapWidth));
+    }
+
+    Vector2 MeasureOwn(float maxWidth)
+    {
+        if (measured.TryGetValue(maxWidth, out var size))
+            return size;
+        if (measured.Count >= MeasuredWidths)
+            measured.Clear();
+        return measured[maxWidth] = Measure(Text, maxWidth);
     }
 
     /// <summary>Where a caret before the character at that index of a one-line text stands.</summary>
@@ -191,7 +207,11 @@ public partial class Label : Graphic, IArranger
     void Restyle<T>(ref T setting, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(setting, value))
+        {
             (isRead, placedIn) = (false, null);
+            measured.Clear();
+        }
+
         SetForLayout(ref setting, value);
     }
 

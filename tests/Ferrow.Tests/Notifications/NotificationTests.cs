@@ -58,8 +58,8 @@ public sealed class NotificationTests : IDisposable
 
     [Theory]
     [InlineData(long.MinValue, new double[] { 13, 82, 178 })]
-    [InlineData(long.MaxValue, new double[] { 13, 35, 82, 178 })]
-    public void A_free_spin_saved_at_a_moment_that_no_clock_gives_is_read_as_never_or_as_an_hour_ahead(long ticks, double[] hours)
+    [InlineData(long.MaxValue, new double[] { 13, 34, 82, 178 })]
+    public void A_free_spin_saved_at_a_moment_that_no_clock_gives_is_read_as_never_or_as_now(long ticks, double[] hours)
     {
         var wheel = $$"""{"{{SpinWheelService.SaveKey}}":{"lastFreeSpinTicks":{{ticks}} } }""";
         stage.Restart(() => File.WriteAllText(JsonSaveService.SaveFilePath, $$"""{"sections":{{wheel}} }"""));

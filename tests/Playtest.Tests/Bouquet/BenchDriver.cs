@@ -59,7 +59,7 @@ public abstract class BenchDriver : Driver
         Play(0.5f);
     }
 
-    void ReturnToBench()
+    protected void ReturnToBench()
     {
         Robot.StartDay();
         Robot.GoTo(StationId.Bouquet);

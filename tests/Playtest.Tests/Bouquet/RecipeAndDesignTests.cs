@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
-using Tamselwood.Photos;
 using Tamselwood.Sales;
 using Tamselwood.Saves;
 using Tamselwood.Setup;
@@ -185,7 +184,6 @@ public sealed class RecipeAndDesignTests : BenchDriver
         var item = Get<Showcase>().Items.Single();
         Assert.Equal((count, (long)MathF.Round(1.45f * suggested)), (item.bouquet!.stems.Count, item.price));
         Assert.Null(Get<Workbench>().Current?.bouquet);
-        Assert.Equal(item.price, Assert.Single(Get<Gallery>().Photos).price);
 
         while (Robot.MakeShowcaseDesign())
             Assert.Equal(StationId.Shipping, Robot.Station);

@@ -1,4 +1,5 @@
 using Ferrow.Economy;
+using Ferrow.Features.Daily;
 using Ferrow.Features.Offers;
 using Ferrow.Features.Wheel;
 using Ferrow.Levels;
@@ -142,7 +143,34 @@ public sealed class DamagedSaveTests : Driver
         OutOfRange(SaveKeys.Stats, $"counts.{StatKeys.Delivered}", int.MaxValue, readAs: SaveRange.Most,
             afterwards: CountsOnFromTheTop),
         OutOfRange(SaveKeys.Player, "totalHearts", int.MaxValue, readAs: SaveRange.Most),
+
+        new($"a name of a million letters in {SaveKeys.Varieties} list[0].name",
+            sections => At(sections, SaveKeys.Varieties, "list[0].name").Replace(new string('M', 1 << 20)),
+            sections => At(sections, SaveKeys.Varieties, "list[0].name").Replace(new string('M', Varieties.NameLength))),
+
+        // A clock put back, and a set that counts for a ribbon.
+        new($"a daily gift claimed a year from now in {DailyRewardService.SaveKey}", sections => ClaimedOn(sections, 365),
+            sections => ClaimedOn(sections, 0)),
+        new($"a meal served 200 days from now in {SaveKeys.Cat}", sections => FedOn(sections, 200), sections => FedOn(sections, 0)),
+        new($"repeats and stems that nothing grows in {SaveKeys.Player} discovered", sections =>
+        {
+            var discovered = (JArray)At(sections, SaveKeys.Player, "discovered");
+            foreach (var key in new[] { discovered[0].ToString(), "edelweiss/white", "rose/nonesuch", "rose/dried_red", discovered[0].ToString() })
+                discovered.Add(key);
+        }),
     ];
+
+    static void ClaimedOn(JObject sections, int daysFromNow) => sections[DailyRewardService.SaveKey] = new JObject
+    {
+        ["streak"] = 3,
+        ["lastClaim"] = DateOnly.FromDateTime(Clock.LocalNow).AddDays(daysFromNow).ToString("O"),
+    };
+
+    static void FedOn(JObject sections, int daysFromNow)
+    {
+        At(sections, SaveKeys.Cat, "fedDay").Replace(LiveCalendar.Day + daysFromNow);
+        At(sections, SaveKeys.Cat, "streak").Replace(4);
+    }
 
     /// <summary>The chapter began before the last six deliveries, which count towards its goals.</summary>
     static void ChapterBegunEarlier(JObject sections, JToken started)

@@ -115,7 +115,6 @@ public sealed class ShopDayTests : Driver
 
         Assert.Equal((Orders.Event!.Rosettes ?? DayEvent.RosetteCoins)[rosette], Coins - before);
         Assert.Equal((ribbons, ribbons), (Get<Progression>().Prizes.Count, Get<PrizeRibbons>().Count));
-        Assert.Single(Get<Gallery>().Photos);
     }
 
     [Theory]
@@ -149,7 +148,6 @@ public sealed class ShopDayTests : Driver
 
         Assert.Equal(purse, Coins - before);
         Assert.Equal((ribbons, ribbons), (Get<Progression>().Prizes.Count, Get<PrizeRibbons>().Count));
-        Assert.Single(Get<Gallery>().Photos);
     }
 
     [Fact]

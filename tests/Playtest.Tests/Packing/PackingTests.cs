@@ -160,7 +160,7 @@ public sealed class PackingTests : PackingStage
     }
 
     [Fact]
-    public void A_restart_finds_the_order_at_the_insert_step_with_its_package_and_extras_paid_once()
+    public void A_restart_finds_the_order_at_the_step_that_it_had_reached_with_its_package_and_extras_paid_once()
     {
         Begin();
         Robot.PickPackage("box_sage");
@@ -171,7 +171,7 @@ public sealed class PackingTests : PackingStage
 
         Relaunch();
         Robot.StartDay();
-        Assert.Equal((PackStep.Insert, "box_sage"), (Bench.CurrentStep, Bench.Package!.id));
+        Assert.Equal((PackStep.Label, "box_sage"), (Bench.CurrentStep, Bench.Package!.id));
         Assert.Equal((Gift("tea").sprite, Bench.noteSprite), (Bench.giftSlot.Sprite, Bench.noteSlot.Sprite));
 
         Robot.Pack();
@@ -192,7 +192,7 @@ public sealed class PackingTests : PackingStage
     }
 
     [Fact]
-    public void A_day_that_starts_again_drops_what_was_under_way()
+    public void A_day_that_starts_again_drops_what_was_under_way_and_keeps_the_steps_done()
     {
         Begin();
         Robot.InsertBouquet();
@@ -202,7 +202,7 @@ public sealed class PackingTests : PackingStage
         Bench.OnDayStarted();
         Play(2);
 
-        Assert.Equal((PackStep.Insert, false, true), (Bench.CurrentStep, Bench.tape.Started, Bench.lid.Open));
+        Assert.Equal((PackStep.Tape, false, true), (Bench.CurrentStep, Bench.tape.Started, Bench.lid.Shut));
     }
 
     [Fact]

@@ -22,12 +22,9 @@ public sealed class GalleryTests : Driver
     static string Pictures => Path.Combine(Host.DataFolder, "Pictures");
 
     [Fact]
-    public void A_snapshot_is_pinned_once_the_board_is_seen_survives_a_restart_and_opens_with_a_click()
+    public void A_photo_is_pinned_once_the_board_is_seen_survives_a_restart_and_opens_with_a_click()
     {
-        Click(robot.Hud.photoMode.button);
-        Click(robot.Hud.photoMode.button);
-        AwaitText("photo.saved");
-        var photo = Assert.Single(Gallery.Photos);
+        var photo = Assert.Single(Store(1));
         var file = Pixels.FromPng(File.ReadAllBytes(Gallery.PathOf(photo)))!;
         Assert.Equal((560, 656, null), (file.Width, file.Height, Gallery.Revealed));
 
@@ -40,7 +37,7 @@ public sealed class GalleryTests : Driver
         robot.LookAtGalleryBoard();
         var rest = Slots[0].card.Node.LocalPosition;
         Click(Slots[0].card);
-        AwaitText("photo.name");
+        PlayUntil(() => Reads("Posy 1"), 15, "the photo's name");
         Assert.Equal(photo.id, Panel.Shown!.id);
 
         Play(0.5f);
@@ -48,6 +45,19 @@ public sealed class GalleryTests : Driver
         PressKey(Key.Back);
         Play(0.6f);
         Assert.Equal((false, rest), (Panel.IsOpen, Slots[0].card.Node.LocalPosition));
+    }
+
+    [Fact]
+    public void A_photo_that_nothing_could_draw_is_not_taken()
+    {
+        // Nothing draws in a run with no screen: the camera's capture and the photo rig's picture stay wholly clear.
+        robot.TakePhoto();
+        AwaitText("toast.share_failed");
+        var bouquet = BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink"]);
+        Assert.Null(Gallery.Add(Find<BouquetPhoto>(), bouquet, Get<TamselConfig>().catalog, "Posy", 1, 120));
+
+        Assert.Equal((0, 0), (Gallery.Photos.Count, Gallery.Data.added));
+        Assert.Empty(Directory.Exists(Gallery.Folder) ? Directory.GetFiles(Gallery.Folder) : []);
     }
 
     [Fact]
@@ -163,17 +173,6 @@ public sealed class GalleryTests : Driver
     }
 
     [Fact]
-    public void Without_a_board_the_camera_itself_says_that_the_photo_was_kept()
-    {
-        robot.GalleryBoard.Node.Destroy();
-        Play(0.1f);
-        robot.TakePhoto();
-
-        AwaitText("photo.saved");
-        Assert.Single(Gallery.Photos);
-    }
-
-    [Fact]
     public void A_snapshot_keeps_the_middle_square_above_a_wide_border()
     {
         var screen = Texture.Computed(400, 200, (u, _) => u is > 0.24f and < 0.76f ? Color.Hex(0xFF0000) : Color.Black);
@@ -216,6 +215,6 @@ public sealed class GalleryTests : Driver
     GalleryEntry[] Store(int count) =>
     [
         .. Enumerable.Range(1, count)
-            .Select(day => Gallery.Frame(new(new Pixels(Gallery.PhotoSize, Gallery.PhotoSize)), $"Posy {day}", day, price: 120)!),
+            .Select(day => Gallery.Frame(Texture.Computed(Gallery.PhotoSize, Gallery.PhotoSize, (u, v) => new(u, v, 0.5f)), $"Posy {day}", day, price: 120)!),
     ];
 }

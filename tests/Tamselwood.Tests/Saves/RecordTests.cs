@@ -21,7 +21,7 @@ public sealed class RecordTests
     [InlineData(typeof(GallerySave), "photos added revealed")]
     [InlineData(typeof(GalleryEntry), "id name day price")]
     [InlineData(typeof(RecipeSave), "recipes")]
-    [InlineData(typeof(WorkbenchSave), "order showcase stage open leftFolded rightFolded bouquet")]
+    [InlineData(typeof(WorkbenchSave), "order showcase stage open leftFolded rightFolded pinned crownLaid crownStart crownDirection bouquet")]
     [InlineData(typeof(LaneSave), "active introRead houses lastClientDay clientTurn")]
     [InlineData(typeof(LaneHouseSave), "project pieces bloomed bloomDay revealed latest")]
     [InlineData(typeof(LanePieceSave), "template day bouquet")]
@@ -33,10 +33,10 @@ public sealed class RecordTests
     [InlineData(typeof(FrameSave), "pieces value day")]
     [InlineData(typeof(PressedPiece), "flower color x y turn")]
     [InlineData(typeof(CatSave), "fedDay streak bond bondRewarded treatDay treatsToday treats owned head neck")]
-    [InlineData(typeof(DaySave), "day orders shipped ordersMade onlineToday letters eventId eventCount eventCoins eventGiven said")]
+    [InlineData(typeof(DaySave), "day orders shipped ordersMade onlineToday letters eventId eventCount eventCoins eventGiven said hour")]
     [InlineData(typeof(SaidData), "key day")]
     [InlineData(typeof(OrderData), "id template channel customerSeed nameKey customerName regular day packing done hearts price online "
-        + "packed packGift packNote packPackage scent eventId lane live text")]
+        + "packed packGift packNote packPackage packStep packTaped packLean scent eventId lane live text")]
     [InlineData(typeof(ShipmentData), "themed order price hearts bouquet friendTier gift giftSuits giftTip note noteSuits noteTip style "
         + "package labelX labelY labelTilt neat scentTip varietyTip eventBonus rosette awardDue")]
     [InlineData(typeof(LetterData), "nameKey customerName customerSeed template hearts day bouquet regular tier gift giftSuits note style opening lines")]

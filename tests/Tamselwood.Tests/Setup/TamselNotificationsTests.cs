@@ -25,13 +25,13 @@ public sealed class TamselNotificationsTests() : ModelStage(texts: "notify.ripe.
     }
 
     [Fact]
-    public void A_flower_saved_to_ripen_past_the_end_of_the_calendar_is_announced_an_hour_after_the_slowest_would_be()
+    public void A_flower_saved_to_ripen_past_the_end_of_the_calendar_ripens_when_the_slowest_would_and_too_soon_to_be_announced()
     {
         Grow(0, RedRose, 60);
         Reload(sections => sections[SaveKeys.Garden]!["pots"]![0]!["readyAt"] = long.MaxValue);
 
-        var slowest = Catalog.flowers.Max(flower => flower.growSeconds) + SaveRange.ClockSlack.TotalSeconds;
-        Assert.Equal(Midnight.AddSeconds(slowest + 30), Schedule(Midnight)[0].FireTime);
+        Assert.Equal(Catalog.flowers.Max(flower => flower.growSeconds), Get<Garden>().SecondsLeft(0));
+        Assert.DoesNotContain(Schedule(Midnight), reminder => reminder.Text.StartsWith("Ripe", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public sealed class DailyRewardService(
 
     public bool OpenAutomatically => Config is { openAutomatically: true };
 
-    DailyRewardSave Data => save.Get<DailyRewardSave>(SaveKey);
+    DailyRewardSave Data => field ??= Ranged(save.Get<DailyRewardSave>(SaveKey));
 
     int DaysSinceClaim => time.DaysSince(Data.lastClaim);
 
@@ -59,4 +59,15 @@ public sealed class DailyRewardService(
         IsUnlocked && CanClaim && await ads.ShowRewarded(AdPlacements.DailyReward) ? Claim(multiplier: 2) : null;
 
     protected override bool ComputeNotification() => CanClaim;
+
+    /// <summary>
+    /// A claim dated after today was made by a clock that has since been put back, or that ran ahead of this one: it is read as
+    /// today's, so that the next gift waits no longer than a day and the streak goes on from it.
+    /// </summary>
+    DailyRewardSave Ranged(DailyRewardSave data)
+    {
+        if (time.DaysSince(data.lastClaim) < 0)
+            SaveRange.ReadAs(ref data.lastClaim, time.Today, SaveKey, nameof(data.lastClaim));
+        return data;
+    }
 }

@@ -93,6 +93,7 @@ public sealed partial class BouquetStation
         if (!CrownReady || view.CrownTapeLaid <= 0)
             return;
 
+        Keep();
         Hud.Hint("hint.crown_wind");
         OfferCrownWindLesson();
     }
@@ -144,7 +145,7 @@ public sealed partial class BouquetStation
         Changed();
     }
 
-    /// <summary>The tape is not in the record: it follows from whether the stems are bound.</summary>
+    /// <summary>A bound crown's tape follows from its stems; the workbench keeps how far an unbound one was wound.</summary>
     void RefreshCrown()
     {
         if (!IsCrown || CrownWinding)

@@ -4,7 +4,7 @@ using static Tamselwood.Bouquet.BouquetView;
 
 namespace Tamselwood.Bouquet;
 
-// Taping a boutonniere's bundle, and pinning it. Neither is in the record: stems that are all cut short count as taped.
+// Taping a boutonniere's bundle, and pinning it. Stems that are all cut short count as taped; the workbench keeps the pin.
 public sealed partial class BouquetStation
 {
     const int NoTape = -1;
@@ -213,6 +213,7 @@ public sealed partial class BouquetStation
             boutPinned = BoutTaped;
             if (boutPinned)
                 view.PinBoutIn(animate: true, () => Play(Sounds.pin, 1.2f));
+            Keep();
         });
     }
 }

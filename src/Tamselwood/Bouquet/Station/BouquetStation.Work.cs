@@ -125,7 +125,23 @@ public sealed partial class BouquetStation
     void Keep()
     {
         if (InProgress)
-            workbench.Keep(order?.id, forShowcase, (int)step, view.IsOpen, view.Folded(LeftFlap), view.Folded(RightFlap), bouquet);
+        {
+            var wound = IsCrown && !CrownBound && view.CrownTapeLaid > 0;
+            workbench.Keep(new()
+            {
+                order = order?.id,
+                showcase = forShowcase,
+                stage = (int)step,
+                bouquet = bouquet,
+                open = view.IsOpen,
+                leftFolded = view.Folded(LeftFlap),
+                rightFolded = view.Folded(RightFlap),
+                pinned = boutPinned,
+                crownLaid = wound ? view.CrownTapeLaid : 0,
+                crownStart = wound ? view.CrownTapeStart : 0,
+                crownDirection = wound ? view.CrownTapeDirection : 1,
+            });
+        }
     }
 
     void Restore()
@@ -202,7 +218,14 @@ public sealed partial class BouquetStation
 
         view.Rebuild(data.stems, Catalog, CurrentForm, pop: false);
         RefreshCrown();
+        if (IsCrown && !CrownBound && kept.crownLaid > 0)
+            view.SetCrownTape(kept.crownStart, MathF.Sign(kept.crownDirection) is 0 ? 1 : MathF.Sign(kept.crownDirection), kept.crownLaid);
         BoutLay();
+        if (kept.pinned)
+        {
+            boutPinned = true;
+            BoutShow();
+        }
         if (step == Step.Ready || step == Step.Close && kept.leftFolded)
             view.SetFold(LeftFlap, 1);
         if (step == Step.Ready || step == Step.Close && kept.rightFolded)

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Ferrow.Saving;
+using Newtonsoft.Json.Linq;
+using Tamselwood.Gardening;
+using Tamselwood.House;
+using Tamselwood.Saves;
+
+namespace Playtest.Tests.Days;
+
+/// <summary>A save far larger than play makes: a customer's name of a million letters, and a hundred thousand varieties.</summary>
+public sealed class BigSaveTests : Driver
+{
+    const int FramesAtRest = 240;
+
+    /// <summary>The most entries that the reader keeps of a list.</summary>
+    const int SectionMendsMost = 10_000;
+
+    static readonly StationId[] Stations = [StationId.Orders, StationId.Garden, StationId.Bouquet, StationId.Packing];
+
+    /// <summary>
+    /// The slowest frame at rest of each station, measured as the bench measures a view: the step and the building of the
+    /// frame's draw lists, after a warm-up, at the 99th percentile. The slowest of them stands for the bench's slowest view.
+    /// </summary>
+    double SlowestView(Robot robot)
+    {
+        var slowest = 0.0;
+        foreach (var station in Stations)
+        {
+            robot.GoTo(station);
+            Play(1);
+            var frames = new double[FramesAtRest];
+            for (var i = 0; i < frames.Length; i++)
+            {
+                var began = Stopwatch.GetTimestamp();
+                Step();
+                Renderer.Current.BuildFrame();
+                frames[i] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            }
+
+            Array.Sort(frames);
+            slowest = Math.Max(slowest, frames[(int)(0.99 * (frames.Length - 1))]);
+        }
+
+        return slowest;
+    }
+
+    /// <summary>Writes the shop of the damaged-save table, made larger as given, and opens it.</summary>
+    Robot Open(Action<JObject> enlarge)
+    {
+        foreach (var path in Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories))
+            File.Delete(path);
+        Chance.Seed(1);
+        PreparedSave.Edit(DamagedSaveTests.MidGame);
+        var file = JObject.Parse(File.ReadAllText(JsonSaveService.SaveFilePath));
+        enlarge((JObject)file["sections"]!);
+        File.WriteAllText(JsonSaveService.SaveFilePath, file.ToString(Newtonsoft.Json.Formatting.None));
+        File.Delete(JsonSaveService.BackupPath);
+        Launch();
+        var robot = new Robot(this);
+        robot.StartDay();
+        return robot;
+    }
+
+    static void Enlarge(JObject sections)
+    {
+        var order = (JObject)sections[SaveKeys.Day]!["orders"]![0]!;
+        (order["nameKey"], order["customerName"]) = ("customer.nobody", new string('M', 1 << 20));
+        var varieties = (JArray)sections[SaveKeys.Varieties]!["list"]!;
+        var first = (JObject)varieties[0];
+        for (var i = 0; i < 100_000; i++)
+        {
+            var copy = (JObject)first.DeepClone();
+            copy["id"] = $"{Varieties.IdPrefix}{1000 + i}";
+            varieties.Add(copy);
+        }
+    }
+
+    [Fact]
+    public void A_save_with_a_name_of_a_million_letters_and_a_hundred_thousand_varieties_plays_a_day_at_the_pace_of_a_usual_one()
+    {
+        var usual = SlowestView(Open(_ => { }));
+        Quit();
+
+        var robot = Open(Enlarge);
+        var big = SlowestView(robot);
+
+        // The machine is shared, so a frame may take a little longer by chance: half as long again, and a millisecond.
+        Assert.True(big <= 1.5 * usual + 1, $"The slowest view took {big:0.00} ms a frame, against {usual:0.00} ms with the usual save.");
+        Assert.InRange(Get<Varieties>().All.Count, 1, SectionMendsMost + 1);
+
+        Deadline = Clock.RealTime + 3600;
+        robot.FinishDay();
+    }
+}
