@@ -96,6 +96,7 @@ public sealed class WishCheck(BouquetData bouquet, OrderTemplate? template, Flow
         tint = StemsTint,
         text = Loc.Format("wish.check.stems", least, most, bouquet.stems.Count),
         met = bouquet.stems.Count >= least && bouquet.stems.Count <= most,
+        need = true,
     };
 
     public Chip? ScentChip(ScentDefinition? wished) => wished is null ? null : new()
