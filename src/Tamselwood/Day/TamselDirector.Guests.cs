@@ -21,7 +21,7 @@ public sealed partial class TamselDirector
 
     void LiveMorning()
     {
-        if (LiveCalendar.Festival is { } festival && !live.FestivalAnnounced(festival))
+        if (LiveCalendar.KeptFestival(orders.Day) is { } festival && !live.FestivalAnnounced(festival))
         {
             live.MarkFestivalAnnounced(festival);
             IfPlayingAfter(5.4f, () => ui.ShowToast(Headline(festival.TitleKey, festival.TextKey)));

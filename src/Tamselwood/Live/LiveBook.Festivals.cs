@@ -23,9 +23,9 @@ public sealed partial class LiveBook
 
     static string TodaysMark(Festival festival) => FormattableString.Invariant($"{festival.Id}_{LiveCalendar.Day}");
 
-    IEnumerable<LiveCard> FestivalCards(List<OrderData> waiting)
+    IEnumerable<LiveCard> FestivalCards(List<OrderData> waiting, int shopDay)
     {
-        foreach (var festival in Festival.AllOn(LiveCalendar.Today))
+        foreach (var festival in LiveCalendar.KeptOn(shopDay))
         {
             var tag = FestivalPrefix + festival.Id;
             var todaysCard = festival.Cards[Num.Wrap(LiveCalendar.Day, festival.Cards.Count)];

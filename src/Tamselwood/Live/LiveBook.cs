@@ -37,7 +37,7 @@ public sealed partial class LiveBook(
             return [];
 
         var waiting = board.Where(order => !order.done).ToList();
-        return [.. GuestCards(waiting), .. FestivalCards(waiting)];
+        return [.. GuestCards(waiting), .. FestivalCards(waiting, shopDay)];
     }
 
     /// <summary>Books a completed live order: a stamp for a guest, a keepsake for a festival.</summary>
