@@ -66,9 +66,9 @@ public sealed partial class TabletPanel
         var sky = Weather.Of(today);
         var snows = Seasons.Snows(today, sky);
         clock.Text = widgetClock.Text = $"{minute / 60 % 24:00}:{minute % 60:00}";
-        day.Text = DayLine(today);
+        day.Text = $"{DayLine(today)} · {Loc.Get(Seasons.NameKey(Seasons.Of(today)))}";
         weather.Sprite = widgetWeather.Sprite = weatherIcons[snows ? SnowyIcon : (int)sky];
-        widgetDay.Text = $"{day.Text} · {Loc.Get(snows ? "tablet.weather.snowy" : $"tablet.weather.{sky}".ToLowerInvariant())}";
+        widgetDay.Text = $"{DayLine(today)} · {Loc.Get(snows ? "tablet.weather.snowy" : $"tablet.weather.{sky}".ToLowerInvariant())}";
     }
 
     void RefreshHome()

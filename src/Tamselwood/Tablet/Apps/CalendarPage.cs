@@ -91,10 +91,9 @@ public sealed class CalendarPage : TabletPage
 
     void FillToday()
     {
-        // The date is the player's, the season the shop's: a festival is kept at the shop in the season in which it falls.
-        var (today, season) = (LiveCalendar.Today, Seasons.Of(orders.Day));
-        var shopSeason = Loc.Format("calendar.shop_season", Loc.Get(Seasons.NameKey(season)));
-        date.Text = $"{Cap(LocalDate.Write(today, "dddd, d MMMM"))} · {shopSeason}";
+        // The date is the player's, and the season the shop's, beside its day at the top: a festival waits for its season.
+        var today = LiveCalendar.Today;
+        date.Text = Cap(LocalDate.Write(today, "dddd, d MMMM"));
         (festival.Text, festivalPill.Color) = LiveCalendar.KeptFestival(orders.Day) is { } kept
             ? ($"{Loc.Get(kept.TitleKey)} · {Loc.Get("calendar.festival_now")}", Color.ParseOr(kept.Color, Rose))
             : LiveCalendar.Festival is { } waiting && waiting.SeasonOf(today) is { } falls
