@@ -32,11 +32,11 @@ static class FestivalDressings
         ["winter_lights"] = [b => Star(b, Butter), b => Bauble(b, Blue), Snowflake, b => Bauble(b, Rose)],
     };
 
-    public static FestivalView Build()
+    public static FestivalView Build(SeasonView seasons)
     {
         string[] ids = [.. Festival.All.Select(festival => festival.Id)];
         Node[] dressings = [.. ids.Select(id => Deferred.Hidden(id, () => Dressing(id)))];
-        return new FestivalView { ids = ids, dressings = dressings }.Holding(dressings);
+        return new FestivalView { ids = ids, dressings = dressings, seasons = seasons }.Holding(dressings);
     }
 
     static Node Dressing(string id)

@@ -8,7 +8,11 @@ namespace Tamselwood.Scenes.Street;
 static class StreetScenery
 {
     /// <param name="furnished">False leaves out what is only there to be looked at, for a run in which nothing is drawn.</param>
-    public static Node Build(DayLight light, bool furnished) => new Node("Street scenery")
-        .Holding(furnished ? Roadway.Build(light) : [])
-        .Holding(LaneHouses.Build(furnished), Skies.Seasons(), Skies.Weather(), FestivalDressings.Build());
+    public static Node Build(DayLight light, bool furnished)
+    {
+        var seasons = Skies.Seasons();
+        return new Node("Street scenery")
+            .Holding(furnished ? Roadway.Build(light) : [])
+            .Holding(LaneHouses.Build(furnished), seasons, Skies.Weather(), FestivalDressings.Build(seasons));
+    }
 }

@@ -57,7 +57,7 @@ static class TabletLook
             day = status.Day,
             title = status.Title,
             weather = status.Weather,
-            weatherIcons = [Icons.Sunny, Icons.Cloudy, Icons.Rainy],
+            weatherIcons = [Icons.Sunny, Icons.Cloudy, Icons.Rainy, Icons.Snowy],
             homeButton = status.Home,
             storeButton = status.Store,
             helpButton = status.Help,

@@ -80,9 +80,12 @@ public sealed class RecipeBook(
     }
 
     /// <summary>A recipe is named after the stem that it has most of.</summary>
+    /// <summary>The stem of which the recipe holds most: it names the recipe, and its card shows it.</summary>
+    public static StemKey MainStem(BouquetData recipe) => Needs(recipe).OrderByDescending(need => need.Value).FirstOrDefault().Key;
+
     public string Name(BouquetData recipe)
     {
-        var main = Needs(recipe).OrderByDescending(need => need.Value).FirstOrDefault().Key;
+        var main = MainStem(recipe);
         if (config.catalog.Flower(main.Flower) is not { } flower)
             return "";
 

@@ -37,6 +37,9 @@ public sealed class CatCorner : Component, IAmbientTap
     ShopCat? cat;
     Routine? filling;
 
+    /// <summary>The line of the close-up that this corner put up last.</summary>
+    string? hinted;
+
     /// <summary>From the serving until the cat has finished.</summary>
     public bool Busy { get; private set; }
 
@@ -141,11 +144,21 @@ public sealed class CatCorner : Component, IAmbientTap
         Busy = food.Active = false;
         foreach (var treat in treats)
             treat.Active = false;
+
+        // The bowl is empty, so whatever came of the meal, it is no longer being served.
+        if (hinted == "cat.eating" && hud.IsAlive())
+        {
+            hud.Hint(null);
+            hinted = null;
+        }
     }
 
     void HintInCloseUp(string key)
     {
-        if (houseCamera.InCloseUp && hud.IsAlive())
-            hud.Hint(key);
+        if (!houseCamera.InCloseUp || !hud.IsAlive())
+            return;
+
+        hud.Hint(key);
+        hinted = key;
     }
 }

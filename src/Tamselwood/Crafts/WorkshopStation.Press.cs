@@ -64,6 +64,8 @@ public sealed partial class WorkshopStation
         {
             { PressReady: true } => Loc.Get("press.tag.ready"),
             { PressClosed: true } => PotView.TimeLeft(workshop.PressLeft),
+            // While the nuts are tightened, a count of the flowers would read as a count of the nuts.
+            _ when screwing => "",
             { PressCount: > 0 and var laid } => $"{laid}/{Workshop.PressSlots}",
             _ => "",
         };

@@ -93,7 +93,7 @@ public sealed partial class WorkshopStation : StationBehaviour
                 ToPress();
                 break;
             case (View.Rack, Kind.Frames or Kind.Mount):
-                ToFrame();
+                ToFrame(kind);
                 break;
             case (View.Rack, Kind.Hook):
                 TapHook(index);
@@ -210,10 +210,14 @@ public sealed partial class WorkshopStation : StationBehaviour
 
     void ToPress() => CloseIn(View.Press, pressPose);
 
-    void ToFrame()
+    void ToFrame() => ToFrame(Kind.Mount);
+
+    void ToFrame(Kind tapped)
     {
         if (workshop.PressedCount >= Workshop.FrameMinPieces)
             CloseIn(View.Frame, framePose);
+        else if (tapped == Kind.Frames && workshop.Frames.Count > 0)
+            ui.ShowToast(Loc.Format("frame.renown", Num.Round(workshop.Renown * 100)));
         else
             Toast("frame.need");
     }

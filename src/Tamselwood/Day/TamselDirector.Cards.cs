@@ -44,17 +44,20 @@ public sealed partial class TamselDirector
 
         var day = levels.CurrentLevel;
         var weather = Weather.Of(day);
-        var dayEvent = day == orders.Day ? orders.Event : DayEvent.Of(day, progression.Level, weather);
+        var festival = LiveCalendar.KeptFestival(day);
+        var dayEvent = day == orders.Day ? orders.Event : DayEvent.Of(day, progression.Level, weather, festival is not null);
+        var (titleKey, textKey) = dayEvent is not null ? (dayEvent.TitleKey, dayEvent.TextKey) : (festival?.TitleKey, festival?.TextKey);
         hud.morningCard.Snow = Seasons.Snows(day, weather);
         hud.morningCard.Show(
             PlaceOn<MenuScreen>(),
             weather,
             WeatherLine(day, weather),
-            Loc.Get(DayTheme.Of(day)?.TitleKey ?? dayEvent?.TitleKey ?? "morning.no_theme"),
+            Loc.Get(DayTheme.Of(day)?.TitleKey ?? titleKey ?? "morning.no_theme"),
             StoryLine,
-            dayEvent is null ? null : Headline(dayEvent.TitleKey, dayEvent.TextKey),
+            titleKey is null || textKey is null ? null : Headline(titleKey, textKey),
             hud.eventBadge?.IconOf(dayEvent?.Id),
-            hud.eventBadge?.ColorOf(dayEvent?.Id) ?? Color.White);
+            dayEvent is null && festival is not null ? Color.ParseOr(festival.Color, Color.White)
+                : hud.eventBadge?.ColorOf(dayEvent?.Id) ?? Color.White);
     }
 
     void ShowDayCard() => hud.daySummary.Show(

@@ -107,7 +107,7 @@ public sealed partial class TamselDirector
         if (HandOver(shipment) is not var (rosette, coins, show))
             return;
 
-        FlyCoins(coins, hud.eventBadge?.Rect);
+        FlyCoins(coins, hud.eventBadge?.Rect, "float.rosette");
         audio.Play(sounds.levelUp, 0.8f, 1.2f);
         Celebrate();
         haptics.Play(HapticType.Success);

@@ -21,7 +21,7 @@ public sealed partial class TamselDirector
 
     void LiveMorning()
     {
-        if (LiveCalendar.Festival is { } festival && !live.FestivalAnnounced(festival))
+        if (LiveCalendar.KeptFestival(orders.Day) is { } festival && !live.FestivalAnnounced(festival))
         {
             live.MarkFestivalAnnounced(festival);
             IfPlayingAfter(5.4f, () => ui.ShowToast(Headline(festival.TitleKey, festival.TextKey)));
@@ -44,13 +44,13 @@ public sealed partial class TamselDirector
     void CheerMilestone(GuestMilestone milestone, long coins)
     {
         Toast("guest.milestone", milestone.Stamps);
-        FlyCoins(coins, hud.storyButton.Rect);
+        FlyCoins(coins, hud.storyButton.Rect, "float.stamps");
         audio.Play(sounds.levelUp, 0.8f, 1.2f);
     }
 
     void CheerKeepsake(Festival festival, long coins)
     {
         Toast("festival.keepsake", Loc.Get(festival.TitleKey), coins);
-        FlyCoins(coins, hud.storyButton.Rect);
+        FlyCoins(coins, hud.storyButton.Rect, "float.keepsake");
     }
 }

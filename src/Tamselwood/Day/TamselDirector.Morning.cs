@@ -98,14 +98,20 @@ public sealed partial class TamselDirector
     void StartWeather(int day)
     {
         SetWeather(day);
-        if (Seasons.Turns(day))
-            After(3.2f, () => Toast(Seasons.ArrivedKey(Seasons.Of(day))));
-        if (garden.Weather != DayWeather.Rainy)
+        var snows = Seasons.Snows(day, garden.Weather);
+        var watered = garden.Weather == DayWeather.Rainy && !snows && garden.WaterByRain() > 0;
+
+        // The season's and the sky's news is told once a shop day, however often the shop opens on it.
+        var told = FormattableString.Invariant($"morning.told.{day}");
+        if (progression.Seen(told))
             return;
 
-        var snows = Seasons.Snows(day, garden.Weather);
-        After(4.2f, () => Toast(snows ? "weather.snowy" : "weather.rainy"));
-        if (!snows && garden.WaterByRain() > 0)
+        progression.MarkSeenInstead(told);
+        if (Seasons.Turns(day))
+            After(3.2f, () => Toast(Seasons.ArrivedKey(Seasons.Of(day))));
+        if (garden.Weather == DayWeather.Rainy)
+            After(4.2f, () => Toast(snows ? "weather.snowy" : "weather.rainy"));
+        if (watered)
             After(7, () => Toast("weather.terrace"));
     }
 

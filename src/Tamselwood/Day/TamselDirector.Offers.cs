@@ -57,10 +57,19 @@ public sealed partial class TamselDirector
 
     void WireOffers()
     {
-        hud.shopButton.Clicked += () => OpenTablet(TabletAppId.Store, hud.shopButton.Rect, "shop_button");
+        hud.shopButton.Clicked += OnShopButton;
         hud.offerBubble.Clicked += ShowOffer;
         hud.offerBubble.Expired += OfferExpired;
         store.Delivered += OnStoreDelivered;
+    }
+
+    /// <summary>A button that wears the sale tag opens the sale; otherwise the store.</summary>
+    void OnShopButton()
+    {
+        if (store.OfferRunning)
+            ShowOffer();
+        else
+            OpenTablet(TabletAppId.Store, hud.shopButton.Rect, "shop_button");
     }
 
     void TickOffers()

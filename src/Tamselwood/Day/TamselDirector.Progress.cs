@@ -10,6 +10,7 @@ public sealed partial class TamselDirector
 {
     static readonly Color PraiseTop = new(1, 0.99f, 0.96f);
     static readonly Color PraiseBottom = new(1, 0.8f, 0.86f);
+    static readonly Color PaidInk = new(0.98f, 0.8f, 0.3f);
 
     IFloatingText floatingText = null!;
     RibbonBook ribbons = null!;

@@ -175,6 +175,17 @@ public sealed partial class TamselDirector : Component
             coinFly.Play(economy.Soft, coins, from).Forget();
     }
 
+    /// <summary>
+    /// Coins with a word that rises from the purse at once, saying what they are for: the toast that tells it whole may have to
+    /// wait behind others, or be dropped when too many wait.
+    /// </summary>
+    void FlyCoins(long coins, Widget? from, string word)
+    {
+        FlyCoins(coins, from);
+        if (coins > 0 && CurrencyPill.FindActive(economy.Soft) is { } purse)
+            floatingText.Show(Loc.Format(word, coins), purse.Widget, PaidInk);
+    }
+
     static string Dotted(string first, string second) => $"{first} · {second}";
 
     static string Headline(string titleKey, string textKey) => Dotted(Loc.Get(titleKey), Loc.Get(textKey));

@@ -15,6 +15,7 @@ public sealed class WishChips : Element
     static readonly Color Waiting = new(0.9f, 0.86f, 0.89f);
     static readonly Color BackMet = new(0.93f, 0.98f, 0.94f);
     static readonly Color BackWaiting = Color.White;
+    static readonly Color BackNeed = new(0.95f, 0.94f, 0.9f);
     static readonly Color Ink = new(0.369f, 0.275f, 0.337f);
     static readonly Color MetInk = new(0.27f, 0.52f, 0.36f);
     static readonly Color GlowColor = new(1, 0.86f, 0.55f, 0);
@@ -49,17 +50,13 @@ public sealed class WishChips : Element
             if (i >= count)
                 continue;
 
-            if (isFresh)
-            {
-                slot.chip.PopIn(0.6f, 0.25f, delay: 0.1f + 0.05f * i);
-            }
-            else if (items[i].met && !slot.shownMet)
-            {
-                Celebrate(slot);
-                anyNewlyMet = true;
-            }
-
+            var newlyMet = !isFresh && items[i].met && !slot.shownMet;
             Fill(slot, items[i]);
+            if (isFresh)
+                slot.chip.PopIn(0.6f, 0.25f, delay: 0.1f + 0.05f * i);
+            else if (newlyMet)
+                Celebrate(slot);
+            anyNewlyMet |= newlyMet;
         }
 
         Flow();
@@ -112,14 +109,18 @@ public sealed class WishChips : Element
     static void Celebrate(Slot slot)
     {
         slot.chip.Throb(0.22f, 0.35f, vibrato: 7);
-        slot.check.Node.PopIn(0, 0.3f);
+        if (slot.check.Node.Active)
+            slot.check.Node.PopIn(0, 0.3f);
     }
 
     void Fill(Slot slot, Chip chip)
     {
         slot.icon.Show(chip.SpriteOr(dot, heart, sprig), chip.tint, chip.details);
         (slot.label.Text, slot.label.Node.Active, slot.shownMet) = (chip.text, !string.IsNullOrEmpty(chip.text), chip.met);
-        (slot.label.Color, slot.check.Color, slot.back.Color) = chip.met ? (MetInk, Met, BackMet) : (Ink, Waiting, BackWaiting);
+        slot.check.Node.Active = !chip.need;
+        (slot.label.Color, slot.check.Color, slot.back.Color) = chip.need ? (Ink, Waiting, BackNeed)
+            : chip.met ? (MetInk, Met, BackMet)
+            : (Ink, Waiting, BackWaiting);
     }
 
     void Flow()
@@ -148,6 +149,12 @@ public sealed class WishChips : Element
         public Sprite? details;
         public string? text;
         public bool met;
+
+        /// <summary>
+        /// What the form must hold before the bench closes it, rather than a wish: it earns or costs no heart, and shows
+        /// no tick.
+        /// </summary>
+        public bool need;
 
         internal readonly Sprite SpriteOr(Sprite dot, Sprite heart, Sprite sprig) =>
             tinted ?? kind switch { Kind.Color => dot, Kind.Meaning => heart, _ => sprig };

@@ -33,6 +33,9 @@ public sealed class Festival(string id, string color, Func<int, DateTime?> start
 
     public string Id { get; } = id;
 
+    /// <summary>The season in which the occurrence that covers the date began; the shop keeps the festival in that season.</summary>
+    public Season? SeasonOf(DateTime date) => YearOf(date) is > 0 and var year && Start(year) is { } start ? Seasons.OfDate(start) : null;
+
     /// <summary>Written <c>#RRGGBB</c>.</summary>
     public string Color { get; } = color;
 

@@ -1,6 +1,6 @@
 namespace Tamselwood.Live;
 
-/// <summary>Dresses the street for the festival that runs today on the player's calendar.</summary>
+/// <summary>Dresses the street for the festival that runs today on the player's calendar, while the shop is in its season.</summary>
 public sealed class FestivalView : Component
 {
     const float SecondsBetweenLooks = 5;
@@ -9,7 +9,10 @@ public sealed class FestivalView : Component
     public string[] ids = [];
     public Node[] dressings = [];
 
-    DateTime shownFor = DateTime.MinValue;
+    /// <summary>Where the shop's season is shown; without it, the festival is dressed for in any season.</summary>
+    public SeasonView? seasons;
+
+    (DateTime Day, Season? Season) shownFor = (DateTime.MinValue, null);
     double nextLook;
 
     /// <summary>The id of the festival that is shown.</summary>
@@ -19,17 +22,20 @@ public sealed class FestivalView : Component
 
     protected override void OnFrame()
     {
+        if (seasons?.Current != shownFor.Season)
+            Refresh();
         if (Clock.UnscaledTime < nextLook)
             return;
 
         nextLook = Clock.UnscaledTime + SecondsBetweenLooks;
-        if (LiveCalendar.Today != shownFor)
+        if (LiveCalendar.Today != shownFor.Day)
             Refresh();
     }
 
     void Refresh()
     {
-        (shownFor, Showing) = (LiveCalendar.Today, LiveCalendar.Festival?.Id);
+        var (today, season) = shownFor = (LiveCalendar.Today, seasons?.Current);
+        Showing = Festival.AllOn(today).FirstOrDefault(festival => season is null || festival.SeasonOf(today) == season)?.Id;
         for (var i = 0; i < dressings.Length; i++)
             dressings[i].Active = i < ids.Length && ids[i] == Showing;
     }

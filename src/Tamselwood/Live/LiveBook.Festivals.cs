@@ -24,10 +24,10 @@ public sealed partial class LiveBook
 
     static string TodaysMark(Festival festival) => FormattableString.Invariant($"{festival.Id}_{LiveCalendar.Day}");
 
-    /// <summary>A card for each running festival that has none waiting: the day's own, or another whose words are fresh.</summary>
-    IEnumerable<LiveCard> FestivalCards(List<OrderData> waiting, Func<OrderTemplate, bool> fresh)
+    /// <summary>A card for each festival kept at the shop today that has none waiting: the day's own, or another whose words are fresh.</summary>
+    IEnumerable<LiveCard> FestivalCards(List<OrderData> waiting, int shopDay, Func<OrderTemplate, bool> fresh)
     {
-        foreach (var festival in Festival.AllOn(LiveCalendar.Today))
+        foreach (var festival in LiveCalendar.KeptOn(shopDay))
         {
             var tag = FestivalPrefix + festival.Id;
             if (waiting.Exists(order => order.live == tag))

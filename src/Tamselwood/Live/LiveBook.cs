@@ -39,7 +39,7 @@ public sealed partial class LiveBook(
 
         var waiting = board.Where(order => !order.done).ToList();
         fresh ??= static _ => true;
-        return [.. GuestCards(waiting, fresh), .. FestivalCards(waiting, fresh)];
+        return [.. GuestCards(waiting, fresh), .. FestivalCards(waiting, shopDay, fresh)];
     }
 
     /// <summary>Books a completed live order: a stamp for a guest, a keepsake for a festival.</summary>

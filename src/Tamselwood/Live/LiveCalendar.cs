@@ -30,6 +30,16 @@ public static class LiveCalendar
     /// <summary>The festival that runs today.</summary>
     public static Festival? Festival => Festival.On(Today);
 
+    /// <summary>
+    /// The festivals that the shop keeps on a shop day: those that run today, while the shop's season is the one in which they
+    /// fall. Winter Lights waits for the shop's winter, so that no festival comes to a shop that the screen shows in another season.
+    /// </summary>
+    public static IEnumerable<Festival> KeptOn(int shopDay) =>
+        Festival.AllOn(Today).Where(festival => festival.SeasonOf(Today) == Seasons.Of(shopDay));
+
+    /// <summary>The first of <see cref="KeptOn"/>, the one that the shop names and dresses for.</summary>
+    public static Festival? KeptFestival(int shopDay) => KeptOn(shopDay).FirstOrDefault();
+
     /// <summary>The first festival to start after today.</summary>
     public static (Festival? Festival, DateTime Start) NextFestival
     {

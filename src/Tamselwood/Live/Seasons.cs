@@ -18,6 +18,9 @@ public static class Seasons
 
     public static bool Snows(int day, DayWeather weather) => weather == DayWeather.Rainy && Of(day) == Season.Winter;
 
+    /// <summary>The season of a date by the calendar: winter from December to February, spring from March, and so on.</summary>
+    public static Season OfDate(DateTime date) => (Season)((date.Month + 9) / 3 % SeasonsPerYear);
+
     public static string NameKey(Season season) => $"season.{season.ToString().ToLowerInvariant()}";
 
     public static string ArrivedKey(Season season) => $"{NameKey(season)}.arrived";

@@ -123,6 +123,8 @@ public sealed class DayEvent(string id)
 
     public bool Judged => Rosettes is not null;
 
+    public bool IsHoliday => Holidays.Contains(this) || MoreHolidays.Contains(this);
+
     public string TitleKey => $"event.{Id}";
 
     public string ShortKey => $"event.{Id}.short";
@@ -134,9 +136,13 @@ public sealed class DayEvent(string id)
     public static string? StampOf(string? id) => Get(id)?.StampKey;
 
     /// <summary>The day's event, which is the same whenever it is asked for.</summary>
-    public static DayEvent? Of(int day, int level, DayWeather weather)
+    /// <param name="festivalKept">
+    /// Whether the shop keeps a festival of the calendar that day: a holiday gives way to it, so that one festival is named at a
+    /// time, and the day goes by the other rules.
+    /// </param>
+    public static DayEvent? Of(int day, int level, DayWeather weather, bool festivalKept = false)
     {
-        if (SeasonalOf(day, level) is { } seasonal)
+        if (SeasonalOf(day, level) is { } seasonal && !(festivalKept && seasonal.IsHoliday))
             return seasonal;
         if (day < FirstDay || level < FirstLevel)
             return null;

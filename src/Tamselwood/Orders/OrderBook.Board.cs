@@ -63,7 +63,7 @@ public sealed partial class OrderBook
         Data.day = day;
         Data.shipped.Clear();
         Data.onlineToday = 0;
-        Data.eventId = DayEvent.Of(day, progression.Level, Weather.Of(day))?.Id;
+        Data.eventId = DayEvent.Of(day, progression.Level, Weather.Of(day), LiveCalendar.KeptOn(day).Any())?.Id;
         Data.eventCount = 0;
         Data.eventCoins = 0;
         Data.eventGiven = false;

@@ -1,4 +1,5 @@
 using Tamselwood.Bouquet;
+using Tamselwood.Live;
 using Tamselwood.Packing;
 
 namespace Tamselwood.Orders;
@@ -13,6 +14,7 @@ public sealed partial class OrderBook
     const float VarietyRewardFactor = 1.25f;
     const int VarietyRewardFloor = 15;
     const float VarietyStemPremium = 0.5f;
+    const int MostStyleStars = 3;
 
     /// <summary>The key of the card's text: the wording chosen as it came in, or in an older save the customer's usual one.</summary>
     public static string NoteKey(OrderData order, OrderTemplate template)
@@ -62,16 +64,22 @@ public sealed partial class OrderBook
         return needed ?? template.package;
     }
 
-    /// <summary>What the order is likely to pay. For a variety wish the high end can lie below the low one.</summary>
+    /// <summary>
+    /// What the order is likely to pay, before the tips that packing adds: from the fewest stems of a likely flower to a full
+    /// form of the dearest stem the player has found, with every heart and style star. The shop's renown and the order's event
+    /// or festival raise both ends, as they raise the pay. For a variety wish the high end can lie below the low one.
+    /// </summary>
     public (long Low, long High) RewardRange(OrderData? order)
     {
         if (Template(order) is not { form: { } form } template)
             return (0, 0);
 
         var stem = LikelyStemValue(template);
-        var factor = form.priceMultiplier * (PackageOf(order)?.priceMultiplier ?? 1);
+        var raised = (1 + PriceBonus) * (1 + (DayEvent.Get(order!.eventId)?.Bonus ?? 0)) * (1 + LiveBook.BonusOf(order));
+        var factor = form.priceMultiplier * (PackageOf(order)?.priceMultiplier ?? 1) * raised;
         var low = Math.Max(1, Num.Round(factor * (stem * form.MinStems)));
-        var high = Math.Max(low, Num.Round(factor * (stem * form.MaxStems) * (config.tipThreeHearts + 1)));
+        var best = (config.tipThreeHearts + 1) * (1 + BouquetStyle.Tip(MostStyleStars));
+        var high = Math.Max(low, Num.Round(factor * (DearestStemValue(template) * form.MaxStems) * best));
         if (template.wishVariety < 0)
             return (low, high);
 
@@ -83,6 +91,20 @@ public sealed partial class OrderBook
     static string SmallPrint(string line, string ink) => $"\n<size=85%><color={ink}>{line}</color></size>";
 
     static string ScentWord(ScentDefinition scent) => TextCase.Lower(Loc.Get(scent.NameKey));
+
+    /// <summary>The wished flower's, or any flower's that the player grows, in the dearest colour that they have found.</summary>
+    float DearestStemValue(OrderTemplate template)
+    {
+        IEnumerable<FlowerDefinition> flowers = template.wishFlower is { stemValue: > 0 } wished
+            ? [wished]
+            : Catalog.flowers.Where(flower => flower.Grown && flower.unlockLevel <= progression.Level);
+        var values = flowers.Select(flower => flower.stemValue * flower.AlbumColors
+            .Where(color => color == flower.DefaultColor || progression.IsDiscovered(new(flower.id, color.id)))
+            .Select(color => color.ValueFactor)
+            .DefaultIfEmpty(1)
+            .Max());
+        return values.DefaultIfEmpty(UnknownStemValue).Max();
+    }
 
     float LikelyStemValue(OrderTemplate template)
     {

@@ -165,6 +165,14 @@ public sealed class Progression(ISaveService save, TamselConfig config)
         save.MarkDirty();
     }
 
+    /// <summary>Marks the flag seen in place of any earlier flag that begins as it does, up to its last dot.</summary>
+    public void MarkSeenInstead(string flag)
+    {
+        var family = flag[..(flag.LastIndexOf('.') + 1)];
+        Data.seen.RemoveAll(seen => seen != flag && seen.StartsWith(family, StringComparison.Ordinal));
+        MarkSeen(flag);
+    }
+
     /// <summary>Badges ask about discoveries several times a second, so each saved key is parsed only once.</summary>
     (HashSet<StemKey> Stems, HashSet<string> Kinds) Index()
     {

@@ -11,7 +11,9 @@ public sealed partial class TabletPanel
     public required Label clock, day;
     public required Picture weather, widgetWeather;
 
-    /// <summary>In the order of <see cref="DayWeather"/>.</summary>
+    const int SnowyIcon = 3;
+
+    /// <summary>Sunny, cloudy and rainy, in the order of <see cref="DayWeather"/>, then snowy.</summary>
     public required Sprite[] weatherIcons;
 
     public required Label widgetClock, widgetDay, widgetTheme, widgetRating, widgetReviews, widgetOrders, widgetParcels;
@@ -62,10 +64,11 @@ public sealed partial class TabletPanel
     {
         var (today, minute) = shownTime = Now;
         var sky = Weather.Of(today);
+        var snows = Seasons.Snows(today, sky);
         clock.Text = widgetClock.Text = $"{minute / 60 % 24:00}:{minute % 60:00}";
-        day.Text = DayLine(today);
-        weather.Sprite = widgetWeather.Sprite = weatherIcons[(int)sky];
-        widgetDay.Text = $"{day.Text} · {Loc.Get($"tablet.weather.{sky}".ToLowerInvariant())}";
+        day.Text = $"{DayLine(today)} · {Loc.Get(Seasons.NameKey(Seasons.Of(today)))}";
+        weather.Sprite = widgetWeather.Sprite = weatherIcons[snows ? SnowyIcon : (int)sky];
+        widgetDay.Text = $"{DayLine(today)} · {Loc.Get(snows ? "tablet.weather.snowy" : $"tablet.weather.{sky}".ToLowerInvariant())}";
     }
 
     void RefreshHome()

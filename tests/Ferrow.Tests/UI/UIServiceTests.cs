@@ -162,6 +162,23 @@ public sealed class UIServiceTests : ScreenStage
         Assert.Equal("Later", toast.label.Text);
     }
 
+    // Clicking what tells the day's news, while that news shows, used to hurry it off the screen.
+    [Fact]
+    public void A_toast_asked_for_again_while_it_reads_stays_and_asked_for_as_it_fades_comes_again()
+    {
+        var toast = World.Find<Toast>()!;
+        UI.ShowToast("Hello");
+        Play(0.5f);
+        UI.ShowToast("Hello");
+        Play(1.2f);
+        Assert.Equal((true, "Hello"), (toast.Node.Active, toast.label.Text));
+
+        Play(toast.visibleTime - 1.2f);
+        UI.ShowToast("Hello");
+        Play(1);
+        Assert.Equal((true, "Hello"), (toast.Node.Active, toast.label.Text));
+    }
+
     sealed class Probe : UIPopup
     {
         public List<string> Heard { get; } = [];

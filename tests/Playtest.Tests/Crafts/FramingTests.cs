@@ -32,9 +32,13 @@ public sealed class FramingTests : WorkshopStage
         Assert.Equal((CraftView.Rack, 2, 0), (Crafts.CurrentView, Crafts.standing[0].Count, Crafts.making.Count));
         Assert.Equal((1, 0), (Workshop.Pressed(Rose), Workshop.Pressed(Daisy)));
 
+        // A finished frame, tapped with too few pieces for another, says what the frames bring.
         Player.WaitForCamera();
+        var renown = Loc.Format("frame.renown", 2);
+        PlayUntil(() => !Reads(renown), 10);
         Click(Crafts.standing[0]);
-        WaitToRead("frame.need");
+        WaitToRead("frame.renown", 2);
+        Assert.False(Reads(Loc.Get("frame.need")));
     }
 
     [Fact]

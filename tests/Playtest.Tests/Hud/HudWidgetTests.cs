@@ -81,6 +81,21 @@ public class HudWidgetTests : HudStage
     }
 
     [Fact]
+    public void The_stem_count_shows_no_tick_met_or_not_while_a_wish_does()
+    {
+        WishChips.Chip wish = new() { text = "Pink" }, stems = new() { kind = WishChips.Kind.Stems, text = "3–5 stems (2)", need = true };
+        Hud.wish.Show([wish, stems]);
+        Play(0.5f);
+        Hud.wish.Show([wish with { met = true }, stems with { met = true }]);
+        Play(0.5f);
+
+        var (wishSlot, stemsSlot) = (Hud.wish.chips[0], Hud.wish.chips[1]);
+        Assert.True(wishSlot.check.Node.Active);
+        Assert.False(stemsSlot.check.Node.Active);
+        Assert.NotEqual(wishSlot.back.Color, stemsSlot.back.Color);
+    }
+
+    [Fact]
     public void Wish_chips_wrap_into_rows()
     {
         Hud.wish.Show([new() { text = "A few roses" }, new() { text = "Pink" }, new() { text = "Something that says thank you" }]);

@@ -53,6 +53,23 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
         PlayUntil(() => !cannons.IsPlaying, 3);
     }
 
+    [Theory]
+    [InlineData(1, false, false, false)]
+    [InlineData(2, true, true, false)]
+    [InlineData(3, true, true, true)]
+    public void The_confetti_and_the_rays_are_as_much_as_the_day_earned(int stars, bool cannons, bool burst, bool rain)
+    {
+        Launch(save => save.Settled(day: 1));
+        OpenTheShop();
+        DayLevel.Current!.CloseShop(stars == 1 ? 0 : Takings, stars);
+        Play(0.1f);
+        var fired = Get<ConfettiCannons>().IsPlaying;
+        PlayUntil(() => Result.LandedStars == stars && Sees(Result.continueButton));
+
+        static bool Busy(Emitter? confetti) => confetti!.Node.FindAll<Emitter>().Exists(emitter => emitter.IsBusy);
+        Assert.Equal((cannons, burst, rain, rain), (fired, Busy(Result.confettiBurst), Busy(Result.confettiRain), Sees(Result.sunburst)));
+    }
+
     [Fact]
     public void The_results_confetti_flies_behind_every_word_of_the_card_the_coins_and_the_days_summary()
     {

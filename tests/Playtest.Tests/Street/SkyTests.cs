@@ -45,14 +45,20 @@ public sealed class SkyTests : Driver
     }
 
     [Fact]
-    public void A_festival_s_dressing_goes_up_and_comes_down_with_the_calendar()
+    public void A_festival_s_dressing_goes_up_and_comes_down_with_the_calendar_in_the_shop_s_season_for_it()
     {
         Launch();
-        var view = Find<FestivalView>();
+        var (view, seasons) = (Find<FestivalView>(), Find<SeasonView>());
         foreach (var festival in Festival.All)
         {
             Clock.Skip(festival.NextStart(LiveCalendar.Today)!.Value.AddDays(festival.Days - 1) - LiveCalendar.Today);
+            var season = LiveCalendar.Festival!.SeasonOf(LiveCalendar.Today)!.Value;
+            seasons.Set((Season)(((int)season + 1) % 4), snow: false);
             Play(5.1f);
+            Assert.DoesNotContain(view.dressings, dressing => dressing.Active);
+
+            seasons.Set(season, snow: false);
+            Play(0.1f);
             Assert.Equal(LiveCalendar.Festival!.Id, view.dressings.Single(dressing => dressing.Active).Name);
         }
 

@@ -55,4 +55,12 @@ public sealed class RecipeBookTests() : ModelStage(texts: "recipe.name,{0} {1}s\
     [InlineData("", "")]
     public void A_recipe_is_named_after_its_commonest_stem(string stems, string name) =>
         Assert.Equal(name, Book.Name(Posy(stems.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
+
+    // The card's picture is of the stem that names the recipe, not of whatever stands in the first place.
+    [Fact]
+    public void A_recipe_s_card_shows_the_stem_that_names_it()
+    {
+        var recipe = Posy("daisy/white", "iris/blue", "iris/blue");
+        Assert.Equal((new StemKey("iris", "blue"), 0), (RecipeBook.MainStem(recipe), recipe.stems.FindIndex(stem => stem.flower == "daisy")));
+    }
 }

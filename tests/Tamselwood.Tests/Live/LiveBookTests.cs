@@ -25,14 +25,16 @@ public sealed class LiveBookTests
     }
 
     [Fact]
-    public void Each_running_festival_keeps_one_order_on_the_board()
+    public void Each_running_festival_keeps_one_order_on_the_board_in_the_shop_s_season_for_it()
     {
+        const int Spring = 2, Winter = 22;
         using var stage = ShopOn(2026, 2, 14);
         var live = stage.Get<LiveBook>();
-        Assert.Equal(["fest_lunar_new_year_1", "fest_valentines_week_1"], live.Cards([], 2).Skip(1).Select(card => card.Template.id));
+        Assert.Equal(["fest_lunar_new_year_1", "fest_valentines_week_1"], live.Cards([], Winter).Skip(1).Select(card => card.Template.id));
+        Assert.DoesNotContain(live.Cards([], Spring), card => card.Template.id.StartsWith("fest_", StringComparison.Ordinal));
 
         Clock.Skip(TimeSpan.FromDays(1));
-        var cards = live.Cards([new() { live = "fest:lunar_new_year" }], 2);
+        var cards = live.Cards([new() { live = "fest:lunar_new_year" }], Winter);
         Assert.Equal(["fest_valentines_week_2"], cards.Skip(1).Select(card => card.Template.id));
     }
 

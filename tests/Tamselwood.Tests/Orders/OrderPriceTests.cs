@@ -128,11 +128,32 @@ public sealed class OrderPriceTests : IDisposable
         var template = stage.AddTemplate("special");
         var order = stage.Pin("special");
 
-        Assert.Equal((32, 70), Book.RewardRange(order));
+        Assert.Equal((32, 96), Book.RewardRange(order));
         template.wishFlower = stage.Catalog.Flower("rose");
-        Assert.Equal((40, 88), Book.RewardRange(order));
+        Assert.Equal((40, 96), Book.RewardRange(order));
         template.wishVariety = 0;
-        Assert.Equal((55, 145), Book.RewardRange(order));
+        Assert.Equal((55, 155), Book.RewardRange(order));
+    }
+
+    // A full form of the dearest stems, with the shop's renown and the day's or the festival's bonus, pays within the range.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("wedding", null)]
+    [InlineData(null, "fest:eid")]
+    public void The_reward_range_takes_in_what_raises_the_pay(string? eventId, string? live)
+    {
+        stage.Get<Workshop>().AddFrame([], day: 0, out _);
+        var form = stage.AddTemplate("special").form!;
+        var order = stage.Pin("special");
+        (order.eventId, order.live) = (eventId, live);
+        var full = new BouquetData
+        {
+            form = form.id,
+            stems = [.. Enumerable.Range(0, form.MaxStems).Select(slot => new StemData { flower = "rose", color = "red", slot = slot })],
+        };
+
+        var (low, high) = Book.RewardRange(order);
+        Assert.InRange(stage.Ship(order, full).price, low, high);
     }
 
     [Fact]

@@ -29,6 +29,9 @@ public sealed partial class LevelCompleteScreen
     public Emitter? confettiBurst;
     public Emitter? confettiRain;
 
+    /// <summary>The rays behind the stars, shown with the confetti's rain.</summary>
+    public Widget? sunburst;
+
     readonly List<Node> flyingStars = [];
 
     // Counts every showing and hiding, so that the work of one showing never touches the next.
@@ -58,6 +61,7 @@ public sealed partial class LevelCompleteScreen
         flyingStars.Clear();
         StopConfetti(confettiBurst);
         StopConfetti(confettiRain);
+        sunburst?.Active = false;
     }
 
     async Task FlyStars(int show)
@@ -119,10 +123,17 @@ public sealed partial class LevelCompleteScreen
             PlayConfetti();
     }
 
+    /// <summary>As much as the day earned: the rain and the rays for every star, a burst for more than one, and none for less.</summary>
     void PlayConfetti()
     {
-        confettiBurst?.Play();
+        var most = Math.Max(1, starSlots.Length);
+        if (starCount > 1)
+            confettiBurst?.Play();
+        if (starCount < most)
+            return;
+
         confettiRain?.Play();
+        sunburst?.Active = true;
     }
 
     static void StopConfetti(Emitter? confetti)

@@ -30,9 +30,10 @@ public sealed class ConfettiCannons : Element
 
     protected override void OnDisable() => EventBus.Unsubscribe<LevelWonEvent>(OnLevelWon);
 
+    /// <summary>A day that earned no more than a star is won, but with nothing to throw paper about.</summary>
     void OnLevelWon(LevelWonEvent won)
     {
-        if (playOnLevelWon)
+        if (playOnLevelWon && won.Stars > 1)
             Play();
     }
 }

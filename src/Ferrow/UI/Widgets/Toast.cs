@@ -12,6 +12,7 @@ public sealed class Toast : Element
     const float SecondsLeftWhenHurried = 1.1f;
     const float WrappedMinSize = 0.78f;
     const float GlideRate = 14;
+    const float FadeOutSeconds = 0.3f;
 
     public required Label label;
     public float visibleTime = 1.8f;
@@ -32,7 +33,11 @@ public sealed class Toast : Element
     /// <summary>Whether a message is on the screen, or waits for room or for its turn.</summary>
     public bool IsBusy => current is not null || waiting.Count > 0;
 
-    /// <summary>Shows the message, or queues it and hurries the one on screen. Repeats, and any past the queue, are dropped.</summary>
+    /// <summary>
+    /// Shows the message, or queues it and hurries the one on screen. A message asked for again while it reads on the screen
+    /// stays there, rather than hurrying off; asked for as it fades, it comes again. Repeats that wait, and any past the queue,
+    /// are dropped.
+    /// </summary>
     public void Show(string message)
     {
         if (sequence is not { IsActive: true } && hasRoom && waiting.Count == 0)
@@ -41,7 +46,10 @@ public sealed class Toast : Element
             return;
         }
 
-        if (message != current && !waiting.Contains(message) && waiting.Count < MaxWaiting)
+        if (message == current && sequence is { IsActive: true } shown && shown.Elapsed < shown.Duration - FadeOutSeconds)
+            return;
+
+        if (!waiting.Contains(message) && waiting.Count < MaxWaiting)
             waiting.Enqueue(message);
 
         if (sequence is { IsActive: true } && sequence.Duration - SecondsLeftWhenHurried is var hurried && sequence.Elapsed < hurried)
@@ -87,7 +95,7 @@ public sealed class Toast : Element
             .Then(group.FadeTo(1, 0.2f))
             .Alongside(Tween.Value(1, 0, 0.3f, Sink).Eased(Ease.OutBack))
             .Pause(visibleTime)
-            .Then(group.FadeTo(0, 0.3f))
+            .Then(group.FadeTo(0, FadeOutSeconds))
             .OnComplete(PresentNext);
     }
 

@@ -28,7 +28,7 @@ static class ResultLook
         var panel = Panel(sky, takings, chest, multiply, claim).CenteredOn(Align.Center, TakingsX, -10);
         panel.With(new FitInside { content = panel.Widget, margin = new(0, 84) });
         var coins = Indicators.Pill(withPlus: false).Pin(Align.TopRight, -32, -32);
-        var (burst, rain) = (Confetti.Burst(), Confetti.Rain());
+        var (burst, rain, rays) = (Confetti.Burst(), Confetti.Rain(), Sunburst());
         return new LevelCompleteScreen
         {
             titleLabel = panel.Label,
@@ -44,7 +44,8 @@ static class ResultLook
             continueButton = claim,
             continueLabel = claim.Label,
             chestProgress = chest,
-        }.Holding(Cards.Backdrop().Blocking(), Sunburst(), rain, burst, GameInterface.SafeArea(panel, coins));
+            sunburst = rays.Widget,
+        }.Holding(Cards.Backdrop().Blocking(), rays, rain, burst, GameInterface.SafeArea(panel, coins));
     }
 
     public static LevelFailedScreen Failed()

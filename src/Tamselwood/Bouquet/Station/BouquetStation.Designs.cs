@@ -40,7 +40,8 @@ public sealed partial class BouquetStation
         var forms =
             from form in Catalog.forms
             where !form.IsSpecial && !IsLocked(form.unlockLevel)
-            let stems = Loc.Format("picker.stems_range", form.MinStems, Math.Min(form.MaxStems, Config.freeDesignMaxStems))
+            let most = Math.Min(form.MaxStems, Config.freeDesignMaxStems)
+            let stems = most > form.MinStems ? Loc.Format("picker.stems_range", form.MinStems, most) : Loc.Format("picker.stems_exact", most)
             select Choice(form, form.icon, Loc.Get(form.nameKey), stems);
         Play(Sounds.pop);
         ShowPicker<BouquetForm>(Loc.Get(DesignOpen ? "picker.design_form" : "picker.showcase_form"), forms, BeginShowcase);

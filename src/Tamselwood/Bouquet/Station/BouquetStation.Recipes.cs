@@ -28,9 +28,6 @@ public sealed partial class BouquetStation
     public void InjectRecipes(RecipeBook recipes) => this.recipes = recipes;
 
     /// <summary>The stem that stands for a recipe: that of the first slot, or else the highest.</summary>
-    static StemData FaceOf(BouquetData recipe) =>
-        recipe.stems.Aggregate((face, stem) => stem.slot == 0 || stem.slot < 0 && stem.y > face.y ? stem : face);
-
     void TapRecipeBook()
     {
         if (!recipes.Open)
@@ -80,8 +77,8 @@ public sealed partial class BouquetStation
 
     PickerItem RecipeChoice(BouquetData recipe)
     {
-        var face = FaceOf(recipe);
-        var (flower, color) = (Catalog.Flower(face.flower), Catalog.Color(face.color));
+        var main = RecipeBook.MainStem(recipe);
+        var (flower, color) = (Catalog.Flower(main.Flower), Catalog.Color(main.Color));
         var canMake = recipes.CanMake(recipe);
         var formName = Catalog.Form(recipe.form) is { } form ? Loc.Get(form.nameKey) : "";
         var stems = recipe.stems.Count;

@@ -32,7 +32,10 @@ public sealed class WishCheck(BouquetData bouquet, OrderTemplate? template, Flow
                 return null;
 
             var (matching, all) = (bouquet.stems.Count(stem => FlowerCatalog.Counts(stem.color, color.id)), bouquet.stems.Count);
-            var text = Loc.Format("wish.check.color", LowerName(color.nameKey), matching, all);
+            // With nothing placed yet there is nothing to count.
+            var text = all == 0
+                ? Loc.Format("order.panel.color", LowerName(color.nameKey))
+                : Loc.Format("wish.check.color", LowerName(color.nameKey), matching, all);
             return new() { kind = Kind.Color, tint = color.tint, text = text, met = all > 0 && 2 * matching >= all };
         }
     }
@@ -94,8 +97,11 @@ public sealed class WishCheck(BouquetData bouquet, OrderTemplate? template, Flow
     {
         kind = Kind.Stems,
         tint = StemsTint,
-        text = Loc.Format("wish.check.stems", least, most, bouquet.stems.Count),
+        text = most > least
+            ? Loc.Format("wish.check.stems", least, most, bouquet.stems.Count)
+            : Loc.Format("wish.check.stems_exact", most, bouquet.stems.Count),
         met = bouquet.stems.Count >= least && bouquet.stems.Count <= most,
+        need = true,
     };
 
     public Chip? ScentChip(ScentDefinition? wished) => wished is null ? null : new()

@@ -3,6 +3,7 @@ using Ferrow.Haptics;
 using Ferrow.UI;
 using Tamselwood.Hud;
 using Tamselwood.Live;
+using Tamselwood.Orders;
 using Tamselwood.Sound;
 
 namespace Tamselwood.Tablet.Apps;
@@ -27,6 +28,7 @@ public sealed class CalendarPage : TabletPage
     public required Keepsake[] keepsakes;
 
     LiveBook live = null!;
+    OrderBook orders = null!;
     TamselConfig config = null!;
     IUIService ui = null!;
     IAudioService audio = null!;
@@ -38,8 +40,15 @@ public sealed class CalendarPage : TabletPage
 
     [Inject]
     public void Construct(
-        LiveBook live, TamselConfig config, IUIService ui, IAudioService audio, TamselSounds sounds, IHapticService haptics) =>
-        (this.live, this.config, this.ui, this.audio, this.sounds, this.haptics) = (live, config, ui, audio, sounds, haptics);
+        LiveBook live,
+        OrderBook orders,
+        TamselConfig config,
+        IUIService ui,
+        IAudioService audio,
+        TamselSounds sounds,
+        IHapticService haptics) =>
+        (this.live, this.orders, this.config, this.ui, this.audio, this.sounds, this.haptics) =
+        (live, orders, config, ui, audio, sounds, haptics);
 
     public override void Show(object? focus)
     {
@@ -84,10 +93,14 @@ public sealed class CalendarPage : TabletPage
 
     void FillToday()
     {
-        date.Text = Cap(LocalDate.Write(LiveCalendar.Today, Loc.Get("calendar.date")));
-        (festival.Text, festivalPill.Color) = LiveCalendar.Festival is { } running
-            ? ($"{Loc.Get(running.TitleKey)} · {Loc.Get("calendar.festival_now")}", Color.ParseOr(running.Color, Rose))
-            : (NextFestivalLine(), Mauve);
+        // The date is the player's, and the season the shop's, beside its day at the top: a festival waits for its season.
+        var today = LiveCalendar.Today;
+        date.Text = Cap(LocalDate.Write(today, Loc.Get("calendar.date")));
+        (festival.Text, festivalPill.Color) = LiveCalendar.KeptFestival(orders.Day) is { } kept
+            ? ($"{Loc.Get(kept.TitleKey)} · {Loc.Get("calendar.festival_now")}", Color.ParseOr(kept.Color, Rose))
+            : LiveCalendar.Festival is { } waiting && waiting.SeasonOf(today) is { } falls
+                ? (Loc.Format($"calendar.festival_waits.{falls.ToString().ToLowerInvariant()}", Loc.Get(waiting.TitleKey)), Mauve)
+                : (NextFestivalLine(), Mauve);
 
         guestFace.ShowOrHide(FaceOf(LiveBook.TodaysGuest));
         guestName.Text = Loc.Get(LiveBook.TodaysGuest.NameKey);

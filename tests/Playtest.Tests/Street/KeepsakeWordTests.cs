@@ -1,0 +1,39 @@
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
+using Tamselwood.Live;
+using Tamselwood.Progress;
+using Tamselwood.Orders;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Setup;
+
+namespace Playtest.Tests.Street;
+
+public sealed class KeepsakeWordTests : Driver
+{
+    [Fact]
+    public void A_festival_s_keepsake_that_comes_with_a_level_says_what_its_coins_are_for()
+    {
+        Clock.Skip(new DateTime(2026, 12, 30) - LiveCalendar.Today);
+        var robot = Robot.InShop(this, save =>
+        {
+            save.Settled(day: 22).WithCoins(497).WithFlowersOfAllKinds();
+            save.Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(2) - 1;
+        });
+        var card = Get<OrderBook>().Orders.Single(order => order.live == LiveBook.FestivalPrefix + "winter_lights");
+        var word = Loc.Format("float.keepsake", Festival.KeepsakeCoins);
+
+        robot.TakeOrder(card);
+        robot.MakeBouquet();
+        robot.SendToPacking();
+        var coins = Coins;
+        robot.Pack();
+        // A level brings its own news, and a busy moment fills the strip of toasts past what it keeps waiting.
+        for (var i = 0; i < Toast.MaxWaiting + 1; i++)
+            Get<IUIService>().ShowToast($"Busy {i}");
+        PlayUntil(() => Reads(word), 6);
+
+        Assert.Equal(3, Get<Progression>().Level);
+        Assert.True(Coins >= coins + Festival.KeepsakeCoins);
+
+    }
+}
