@@ -9,6 +9,9 @@ namespace Trellis.Sdl;
 /// </summary>
 public sealed class Offscreen : IDisposable
 {
+    /// <summary>In <see cref="ProfileFrame"/>, the frame drawn whole.</summary>
+    public const string Whole = "all";
+
     const int FloorLayers = 4;
 
     readonly GlContext context = new("Offscreen", 16, 16, 0, offscreen: true);
@@ -36,6 +39,52 @@ public sealed class Offscreen : IDisposable
         Renderer.Current.SubmitFrame();
         context.Gl.Finish();
         return new(building, Stopwatch.GetElapsedTime(start) - building, device.DrawCalls);
+    }
+
+    /// <summary>
+    /// Builds the engine's present state, then draws it whole, and again without each kind of step in turn, and tells what a
+    /// frame saves without each: where a frame's time goes. <paramref name="kinds"/> is handed the frame's steps in the order
+    /// drawn (see <see cref="DrawnRun"/>) and names the kind of each; the frame drawn whole is named <see cref="Whole"/>.
+    /// Each time is the median of a few draws.
+    /// </summary>
+    public Dictionary<string, TimeSpan> ProfileFrame(Func<List<DrawnRun>, string[]> kinds, int draws = 5)
+    {
+        FitScreen();
+        var renderer = Renderer.Current;
+        DrawList[] lists = [renderer.WorldList, renderer.OverlayList];
+        foreach (var list in lists)
+            list.Parts = [];
+        try
+        {
+            renderer.BuildFrame();
+            var runs = new List<DrawnRun>();
+            device.Draw(lists, run => { runs.Add(run); return true; });
+            var names = kinds(runs);
+            var whole = Median(null);
+            var costs = new Dictionary<string, TimeSpan> { [Whole] = whole };
+            foreach (var name in names.Distinct())
+                costs[name] = whole - Median(name);
+            return costs;
+
+            TimeSpan Median(string? leftOut)
+            {
+                var times = new TimeSpan[draws];
+                foreach (ref var time in times.AsSpan())
+                {
+                    var step = 0;
+                    var start = Stopwatch.GetTimestamp();
+                    device.Draw(lists, _ => names[step++] != leftOut);
+                    time = Stopwatch.GetElapsedTime(start);
+                }
+
+                return times.Order().ElementAt(draws / 2);
+            }
+        }
+        finally
+        {
+            foreach (var list in lists)
+                list.Parts = null;
+        }
     }
 
     /// <summary>Draws a frame and reads it back.</summary>
@@ -86,3 +135,24 @@ public sealed class Offscreen : IDisposable
 
 /// <summary>What a frame cost: building its draw lists, and drawing them to the last pixel.</summary>
 public readonly record struct FrameCost(TimeSpan Building, TimeSpan Drawing, int DrawCalls);
+
+/// <summary>A step of drawing a frame, in <see cref="Offscreen.ProfileFrame"/>.</summary>
+/// <param name="Pass">"screen", "world" or "overlay".</param>
+/// <param name="Source">For triangles, the part that added them; null where no part was noted.</param>
+/// <param name="List">For triangles, the list that holds them, from its index <paramref name="FirstIndex"/> on.</param>
+public readonly record struct DrawnRun(
+    string Pass,
+    DrawStep Step,
+    Component? Source = null,
+    DrawList? List = null,
+    int FirstIndex = 0,
+    int IndexCount = 0);
+
+/// <summary>A kind of step in drawing a list.</summary>
+public enum DrawStep
+{
+    Fill,
+    Meshes,
+    Triangles,
+    Resolve,
+}

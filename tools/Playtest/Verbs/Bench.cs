@@ -20,6 +20,8 @@ static class Bench
     const int DrawnFrames = 60;
 
     static readonly (int, int) Size = (1280, 720);
+    const string LoadFile = "/proc/loadavg";
+
     static readonly TimeSpan QuietTime = TimeSpan.FromSeconds(1);
 
     public static bool Run(Options options)
@@ -48,8 +50,9 @@ static class Bench
         var worst = rows.Length == 0 ? "" : $"{Worst(rows)} ";
         var open = opening is null ? "" : $"open_ms={opening:0} ";
         var peak = rows.Select(row => row.RssMb).Append(Process.GetCurrentProcess().PeakWorkingSet64 >> 20).Max();
-        var ratio = rows.Length == 0 ? "" : $"frame_to_floor={rows.Max(row => row.FrameMs / row.FloorMs):0.00} ";
-        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak}");
+        var ratio = rows.Length == 0 ? "" : rows.MaxBy(row => row.FrameMs / row.FloorMs) is var row
+            ? $"frame_to_floor={row.FrameMs / row.FloorMs:0.00} worst_view={row.Name} " : "";
+        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak} {Load}");
         return true;
     }
 
@@ -85,7 +88,7 @@ static class Bench
         Console.WriteLine(
             $"start_ms={withArt:0} bare_start_ms={without:0} art_ms={withArt - without:0} " +
             $"paint_ms={Median(full, start => start.PaintMs):0} menu_rss_mb={Median(full, start => start.RssMb):0} " +
-            $"later_paint_ms={Median(full, start => start.LaterPaintMs):0}");
+            $"later_paint_ms={Median(full, start => start.LaterPaintMs):0} {Load}");
         return true;
 
         static double Median(List<StartFigures> starts, Func<StartFigures, double> figure) => Percentile(starts.Select(figure), 0.5);
@@ -93,7 +96,7 @@ static class Bench
 
     static StartFigures LaunchAlone(string word)
     {
-        var row = RunAlone([word], []);
+        var (row, _) = RunAlone([word], []);
         Console.WriteLine($"{word,-20} {row}");
         return StartFigures.Parse(row);
     }
@@ -104,22 +107,24 @@ static class Bench
     /// </summary>
     static Figures MeasureInChild(View view, Options options)
     {
-        var row = RunAlone([OneView, view.Name], options.Given);
+        var (row, before) = RunAlone([OneView, view.Name], options.Given);
         Console.WriteLine($"{view.Name,-20} {row}");
-        return Figures.Parse(row);
+        foreach (var line in before.Where(line => line.StartsWith(' ')))
+            Console.WriteLine(line);
+        return Figures.Parse(row) with { Name = view.Name };
     }
 
-    /// <summary>The last line that another run of this verb printed, in a fresh process.</summary>
-    static string RunAlone(string[] words, IEnumerable<string> given)
+    /// <summary>The last line that another run of this verb printed, in a fresh process, and the lines before it.</summary>
+    static (string Row, string[] Before) RunAlone(string[] words, IEnumerable<string> given)
     {
         // Run through the host, the program is its first argument.
         var program = Environment.ProcessPath!;
         string[] head = Path.GetFileNameWithoutExtension(program) == "dotnet" ? [typeof(Bench).Assembly.Location, "bench"] : ["bench"];
         using var child = Process.Start(new ProcessStartInfo(program, [.. head, .. words, .. given]) { RedirectStandardOutput = true })!;
-        var output = child.StandardOutput.ReadToEnd().Trim();
+        var output = child.StandardOutput.ReadToEnd().TrimEnd();
         child.WaitForExit();
-        var row = output.Split('\n').LastOrDefault() ?? "";
-        return child.ExitCode == 0 ? row : throw new InvalidOperationException($"A run of 'bench {string.Join(' ', words)}' failed: {output}");
+        var lines = output.Split('\n');
+        return child.ExitCode == 0 ? (lines[^1], lines[..^1]) : throw new InvalidOperationException($"A run of 'bench {string.Join(' ', words)}' failed: {output}");
     }
 
     /// <summary>
@@ -214,6 +219,8 @@ static class Bench
         }
 
         var drawn = Enumerable.Range(0, DrawnFrames).Select(_ => (Step: Step(), Cost: screen.DrawFrame())).ToArray();
+        foreach (var line in FrameBreakdown.Measure(screen, () => Step()))
+            Console.WriteLine(line);
         return new(
             Percentile(logic, 0.99),
             (long)Percentile(bytes, 0.5),
@@ -248,6 +255,9 @@ static class Bench
             Thread.Sleep(8);
         }
     }
+
+    /// <summary>The machine's load over the last minute, to read beside the times: other work on it slows them.</summary>
+    static string Load => File.Exists(LoadFile) ? $"load={File.ReadAllText(LoadFile).Split(' ')[0]}" : "";
 
     static double Percentile(IEnumerable<double> samples, double share)
     {
@@ -295,6 +305,9 @@ static class Bench
                 (long)figures["rss_mb"],
                 figures["floor_ms"]);
         }
+
+        /// <summary>The view's, in the parent's list.</summary>
+        public string Name { get; init; } = "";
 
         public string Row => $"{this} rss_mb={RssMb} floor_ms={FloorMs:0.00}";
 
