@@ -29,6 +29,16 @@ public sealed class Offscreen : IDisposable
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
     public bool IsSoftware => device.IsSoftware;
 
+    /// <inheritdoc cref="GlDevice.KeepsStillWorld"/>
+    public bool KeepsStillWorld
+    {
+        get => device.KeepsStillWorld;
+        set => device.KeepsStillWorld = value;
+    }
+
+    /// <summary>How many frames have shown the world kept aside in place of drawing it.</summary>
+    public int StillFrames => device.StillFrames;
+
     /// <summary>Draws the engine's present state and waits until the last pixel is done.</summary>
     public FrameCost DrawFrame()
     {
@@ -42,10 +52,11 @@ public sealed class Offscreen : IDisposable
     }
 
     /// <summary>
-    /// Builds the engine's present state, then draws it whole, and again without each kind of step in turn, and tells what a
-    /// frame saves without each: where a frame's time goes. <paramref name="kinds"/> is handed the frame's steps in the order
-    /// drawn (see <see cref="DrawnRun"/>) and names the kind of each; the frame drawn whole is named <see cref="Whole"/>.
-    /// Each time is the median of a few draws.
+    /// Builds the engine's present state and tells where a frame of it spends its time, by kind of step. <paramref name="kinds"/>
+    /// is handed the frame's steps in the order drawn (see <see cref="DrawnRun"/>) and names the kind of each. A kind costs
+    /// what it adds to a frame of the fills and resolves alone, and for triangles, of those and the meshes, which hide what
+    /// lies behind them; the frame drawn whole is named <see cref="Whole"/>. Each time is the least of a few draws, the one
+    /// that other work on the machine held up least.
     /// </summary>
     public Dictionary<string, TimeSpan> ProfileFrame(Func<List<DrawnRun>, string[]> kinds, int draws = 5)
     {
@@ -60,24 +71,34 @@ public sealed class Offscreen : IDisposable
             var runs = new List<DrawnRun>();
             device.Draw(lists, run => { runs.Add(run); return true; });
             var names = kinds(runs);
-            var whole = Median(null);
-            var costs = new Dictionary<string, TimeSpan> { [Whole] = whole };
-            foreach (var name in names.Distinct())
-                costs[name] = whole - Median(name);
+            var ground = Least((run, _) => IsGround(run));
+            var solid = Least((run, _) => run.Step != DrawStep.Triangles);
+            var costs = new Dictionary<string, TimeSpan> { [Whole] = Least((_, _) => true) };
+            foreach (var (name, step) in names.Zip(runs, (name, run) => (name, run.Step)).DistinctBy(kind => kind.name))
+            {
+                costs[name] = step switch
+                {
+                    DrawStep.Fill or DrawStep.Resolve => ground - Least((run, named) => IsGround(run) && named != name),
+                    DrawStep.Meshes => Least((run, named) => IsGround(run) || named == name) - ground,
+                    _ => Least((run, named) => run.Step != DrawStep.Triangles || named == name) - solid,
+                };
+            }
+
             return costs;
 
-            TimeSpan Median(string? leftOut)
+            TimeSpan Least(Func<DrawnRun, string, bool> keeps)
             {
-                var times = new TimeSpan[draws];
-                foreach (ref var time in times.AsSpan())
+                var least = TimeSpan.MaxValue;
+                for (var i = 0; i < draws; i++)
                 {
+                    // The runs come in the same order in every draw of the frame.
                     var step = 0;
                     var start = Stopwatch.GetTimestamp();
-                    device.Draw(lists, _ => names[step++] != leftOut);
-                    time = Stopwatch.GetElapsedTime(start);
+                    device.Draw(lists, _ => keeps(runs[step], names[step++]));
+                    least = TimeSpan.FromTicks(Math.Min(least.Ticks, Stopwatch.GetElapsedTime(start).Ticks));
                 }
 
-                return times.Order().ElementAt(draws / 2);
+                return least;
             }
         }
         finally
@@ -120,6 +141,8 @@ public sealed class Offscreen : IDisposable
     }
 
     public void Dispose() => context.Dispose();
+
+    static bool IsGround(DrawnRun run) => run.Step is DrawStep.Fill or DrawStep.Resolve;
 
     void FitScreen()
     {
