@@ -14,6 +14,7 @@ static class Bench
     const string OneLaunch = "launch";
     const string OneBareLaunch = "launch-bare";
     const string OneView = "view";
+    const string AtRest = "rest";
     const int Launches = 3;
     const int WarmUpFrames = 240;
     const int LogicFrames = 1000;
@@ -38,6 +39,9 @@ static class Bench
                 using (var alone = new Offscreen())
                     Console.WriteLine(MeasureStart(alone, options).Start);
                 return true;
+            case [AtRest]:
+                Console.WriteLine($"{WindowAtRest.Measure()} {Load}");
+                return true;
             case [OneView, var name]:
                 MeasureAlone(View.Named<BenchmarkAttribute>([name]).Single(), options);
                 return true;
@@ -52,7 +56,8 @@ static class Bench
         var peak = rows.Select(row => row.RssMb).Append(Process.GetCurrentProcess().PeakWorkingSet64 >> 20).Max();
         var ratio = rows.Length == 0 ? "" : rows.MaxBy(row => row.FrameMs / row.FloorMs) is var row
             ? $"frame_to_floor={row.FrameMs / row.FloorMs:0.00} worst_view={row.Name} " : "";
-        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak} {Load}");
+        var rest = options.Words.Length == 0 ? $"{RestIfAble()} " : "";
+        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak} {rest}{Load}");
         return true;
     }
 
@@ -192,6 +197,20 @@ static class Bench
         using var driver = new Driver(options.ForEngine(screen.Graphics, Openings)) { Engine = { DisplaySize = Size } };
         using var sound = new DeafOutput();
         return FirstOpenings.Measure(driver, screen);
+    }
+
+    // Where there is no virtual screen or built window, the figures of the rest are left out.
+    static string RestIfAble()
+    {
+        try
+        {
+            return WindowAtRest.Measure();
+        }
+        catch (Exception failure) when (failure is UsageException or System.ComponentModel.Win32Exception)
+        {
+            Console.WriteLine($"No figures for the window at rest: {failure.Message}");
+            return "";
+        }
     }
 
     static Figures Worst(Figures[] rows) => new(
