@@ -29,16 +29,6 @@ public sealed class Offscreen : IDisposable
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
     public bool IsSoftware => device.IsSoftware;
 
-    /// <inheritdoc cref="GlDevice.KeepsStillWorld"/>
-    public bool KeepsStillWorld
-    {
-        get => device.KeepsStillWorld;
-        set => device.KeepsStillWorld = value;
-    }
-
-    /// <summary>How many frames have shown the world kept aside in place of drawing it.</summary>
-    public int StillFrames => device.StillFrames;
-
     /// <summary>Draws the engine's present state and waits until the last pixel is done.</summary>
     public FrameCost DrawFrame()
     {

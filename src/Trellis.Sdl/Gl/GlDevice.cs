@@ -21,7 +21,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     readonly SolidPass solids;
     readonly BatchPass batches;
     readonly Framebuffer targetBuffer;
-    readonly StillWorld still;
 
     // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, or for a
     // single-sampled target the depth beside which the pass is drawn on it, with the frames that first and last used it. Each
@@ -37,7 +36,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         var renderer = gl.GetStringS(StringName.Renderer);
         IsSoftware = Array.Exists(["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"], renderer.Contains);
         textures = new(gl, filtersAlongSlants: !IsSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic"));
-        (solids, batches, targetBuffer, still) = (new(gl, textures), new(gl, textures), new(gl), new(gl));
+        (solids, batches, targetBuffer) = (new(gl, textures), new(gl, textures), new(gl));
         gl.DepthFunc(DepthFunction.Lequal);
     }
 
@@ -48,23 +47,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     public Surface Screen { get; set; }
 
     public int ScreenSamples { get; set; } = 1;
-
-    /// <summary>
-    /// Whether a world that stands still is drawn once and then copied onto the screen again while it does. Off, every frame
-    /// draws it afresh.
-    /// </summary>
-    public bool KeepsStillWorld
-    {
-        get;
-        set
-        {
-            field = value;
-            still.Forget();
-        }
-    } = true;
-
-    /// <summary>How many frames have shown the world kept aside in place of drawing it.</summary>
-    public int StillFrames { get; private set; }
 
     /// <summary>The draw calls of the last frame on the screen.</summary>
     public int DrawCalls { get; private set; }
@@ -80,7 +62,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
-        Sheet.NoteDrawnOn();
         var sheet = textures[place.Sheet];
         if (list.HasDepth && target.Samples <= 1)
         {
@@ -108,17 +89,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         }
 
         DrawCalls = 0;
-        var standsStill = KeepsStillWorld && still.StandsStill(lists[0], Screen, ScreenSamples, Sheet.Changes);
-        if (still.Holds)
-        {
-            still.Show(Screen);
-            StillFrames++;
-        }
-        else
-            DrawCalls += Draw(lists[0], Screen, StageSamples(lists[0]), lists[0].HasDepth);
-        if (standsStill && !still.Holds)
-            still.Keep(Screen);
-        foreach (var list in lists[1..])
+        foreach (var list in lists)
             DrawCalls += Draw(list, Screen, StageSamples(list), list.HasDepth);
         LetGoOfOneOffStages(++draws);
         if (draws % DrawsBetweenSweeps == 0)

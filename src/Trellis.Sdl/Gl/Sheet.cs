@@ -61,15 +61,8 @@ sealed unsafe class Sheet : IDisposable
         gl.TexParameter(Target, TextureParameterName.TextureMaxAnisotropy, 8f);
     }
 
-    /// <summary>Grows with every change to the pixels of any sheet, written or drawn on.</summary>
-    public static long Changes { get; private set; }
-
-    /// <summary>Notes that a sheet was drawn on.</summary>
-    public static void NoteDrawnOn() => Changes++;
-
     public void Write(Pixels pixels, int x = 0, int y = 0, int page = 0, int level = 0)
     {
-        Changes++;
         Bind();
         var (w, h) = ((uint)pixels.Width, (uint)pixels.Height);
         fixed (uint* data = pixels.Data)

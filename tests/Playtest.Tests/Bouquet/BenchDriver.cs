@@ -12,7 +12,7 @@ public abstract class BenchDriver : Driver
 {
     protected static readonly StemKey Rose = new("rose", "pink"), Daisy = new("daisy", "white"), Eucalyptus = new("eucalyptus", "sage");
 
-    protected BenchDriver(EngineOptions? options = null) : base(options) => Robot = new(this);
+    protected BenchDriver() => Robot = new(this);
 
     protected Robot Robot { get; }
 

@@ -237,9 +237,7 @@ static class Bench
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
 
-        var still = screen.StillFrames;
         var drawn = Enumerable.Range(0, DrawnFrames).Select(_ => (Step: Step(), Cost: screen.DrawFrame())).ToArray();
-        Console.WriteLine($"  world kept aside in {screen.StillFrames - still} of {DrawnFrames} frames");
         foreach (var line in FrameBreakdown.Measure(screen, () => Step()))
             Console.WriteLine(line);
         return new(

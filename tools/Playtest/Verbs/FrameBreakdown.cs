@@ -4,8 +4,8 @@ using Trellis.UI;
 namespace Playtest.Verbs;
 
 /// <summary>
-/// Where a view's frame goes: what the frame saves when it is drawn without each pass's fill, meshes, text, particles, the
-/// parts that cover the most of the screen each, the rest of its triangles, and the resolve of a smoothed pass.
+/// Where a view's frame goes: what each pass's fill, meshes, text, particles, the parts that cover the most of the screen each,
+/// the rest of its triangles, and the resolve of a smoothed pass add to it.
 /// </summary>
 static class FrameBreakdown
 {

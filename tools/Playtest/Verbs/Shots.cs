@@ -9,8 +9,6 @@ namespace Playtest.Verbs;
 /// </summary>
 static class Shots
 {
-    const string UnlikeAfresh = "unlike afresh";
-
     public static bool Run(Options options)
     {
         var (folder, views) = (options.Folder, View.Named<ViewAttribute>(options.Words[1..]));
@@ -23,31 +21,8 @@ static class Shots
             return failed == 0;
 
         var counts = TextCheck.Kinds.Select(kind => findings.Count(finding => finding.Kind == kind)).ToArray();
-        var unlike = findings.Count(finding => finding.Kind == UnlikeAfresh);
-        Console.WriteLine(
-            $"views={views.Length} overlaps={counts[0]} cut={counts[1]} small={counts[2]} untranslated={counts[3]} " +
-            $"unlike_afresh={unlike}");
+        Console.WriteLine($"views={views.Length} overlaps={counts[0]} cut={counts[1]} small={counts[2]} untranslated={counts[3]}");
         return failed == 0 && findings.Count == 0;
-    }
-
-    /// <summary>
-    /// How the frame shown with the world kept aside, as it is while the world stands still, differs from the same frame drawn
-    /// afresh; null where they are the same. A copy is exact, so any pixel that differs counts.
-    /// </summary>
-    static string? Unlike(Offscreen screen)
-    {
-        var shown = screen.StillFrames;
-        Pixels kept = default!;
-        for (var frame = 0; frame < 3; frame++)
-            kept = screen.Capture();
-        if (screen.StillFrames == shown)
-            return "the world was never kept aside while it stood still";
-
-        screen.KeepsStillWorld = false;
-        var afresh = screen.Capture();
-        screen.KeepsStillWorld = true;
-        var differ = kept.Data.Zip(afresh.Data).Count(pair => pair.First != pair.Second);
-        return differ == 0 ? null : $"{differ} pixels differ from the frame drawn afresh";
     }
 
     static bool Take(View view, string path, Offscreen screen, Options options, TextCheck? check, List<Finding> findings)
@@ -63,8 +38,6 @@ static class Shots
         if (check is not null)
         {
             var found = check.Examine(view.Name, DrawnFrame.Gather());
-            if (Unlike(screen) is { } unlike)
-                found.Add(new(view.Name, UnlikeAfresh, "", unlike));
             found.ForEach(finding => Console.WriteLine($"  {finding}"));
             findings.AddRange(found);
         }
