@@ -54,8 +54,8 @@ static class Bench
         var worst = rows.Length == 0 ? "" : $"{Worst(rows)} ";
         var open = opening is null ? "" : $"open_ms={opening:0} ";
         var peak = rows.Select(row => row.RssMb).Append(Process.GetCurrentProcess().PeakWorkingSet64 >> 20).Max();
-        var ratio = rows.Length == 0 ? "" : rows.MaxBy(row => row.FrameMs / row.FloorMs) is var row
-            ? $"frame_to_floor={row.FrameMs / row.FloorMs:0.00} worst_view={row.Name} " : "";
+        var heaviest = rows.MaxBy(row => row.FrameMs / row.FloorMs);
+        var ratio = rows.Length == 0 ? "" : $"frame_to_floor={heaviest.FrameMs / heaviest.FloorMs:0.00} worst_view={heaviest.Name} ";
         var rest = options.Words.Length == 0 ? $"{RestIfAble()} " : "";
         Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak} {rest}{Load}");
         return true;
