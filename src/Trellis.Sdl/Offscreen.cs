@@ -9,6 +9,9 @@ namespace Trellis.Sdl;
 /// </summary>
 public sealed class Offscreen : IDisposable
 {
+    /// <summary>In <see cref="ProfileFrame"/>, the frame drawn whole.</summary>
+    public const string Whole = "all";
+
     const int FloorLayers = 4;
 
     readonly GlContext context = new("Offscreen", 16, 16, 0, offscreen: true);
@@ -36,6 +39,63 @@ public sealed class Offscreen : IDisposable
         Renderer.Current.SubmitFrame();
         context.Gl.Finish();
         return new(building, Stopwatch.GetElapsedTime(start) - building, device.DrawCalls);
+    }
+
+    /// <summary>
+    /// Builds the engine's present state and tells where a frame of it spends its time, by kind of step. <paramref name="kinds"/>
+    /// is handed the frame's steps in the order drawn (see <see cref="DrawnRun"/>) and names the kind of each. A kind costs
+    /// what it adds to a frame of the fills and resolves alone, and for triangles, of those and the meshes, which hide what
+    /// lies behind them; the frame drawn whole is named <see cref="Whole"/>. Each time is the least of a few draws, the one
+    /// that other work on the machine held up least.
+    /// </summary>
+    public Dictionary<string, TimeSpan> ProfileFrame(Func<List<DrawnRun>, string[]> kinds, int draws = 5)
+    {
+        FitScreen();
+        var renderer = Renderer.Current;
+        DrawList[] lists = [renderer.WorldList, renderer.OverlayList];
+        foreach (var list in lists)
+            list.Parts = [];
+        try
+        {
+            renderer.BuildFrame();
+            var runs = new List<DrawnRun>();
+            device.Draw(lists, run => { runs.Add(run); return true; });
+            var names = kinds(runs);
+            var ground = Least((run, _) => IsGround(run));
+            var solid = Least((run, _) => run.Step != DrawStep.Triangles);
+            var costs = new Dictionary<string, TimeSpan> { [Whole] = Least((_, _) => true) };
+            foreach (var (name, step) in names.Zip(runs, (name, run) => (name, run.Step)).DistinctBy(kind => kind.name))
+            {
+                costs[name] = step switch
+                {
+                    DrawStep.Fill or DrawStep.Resolve => ground - Least((run, named) => IsGround(run) && named != name),
+                    DrawStep.Meshes => Least((run, named) => IsGround(run) || named == name) - ground,
+                    _ => Least((run, named) => run.Step != DrawStep.Triangles || named == name) - solid,
+                };
+            }
+
+            return costs;
+
+            TimeSpan Least(Func<DrawnRun, string, bool> keeps)
+            {
+                var least = TimeSpan.MaxValue;
+                for (var i = 0; i < draws; i++)
+                {
+                    // The runs come in the same order in every draw of the frame.
+                    var step = 0;
+                    var start = Stopwatch.GetTimestamp();
+                    device.Draw(lists, _ => keeps(runs[step], names[step++]));
+                    least = TimeSpan.FromTicks(Math.Min(least.Ticks, Stopwatch.GetElapsedTime(start).Ticks));
+                }
+
+                return least;
+            }
+        }
+        finally
+        {
+            foreach (var list in lists)
+                list.Parts = null;
+        }
     }
 
     /// <summary>Draws a frame and reads it back.</summary>
@@ -72,6 +132,8 @@ public sealed class Offscreen : IDisposable
 
     public void Dispose() => context.Dispose();
 
+    static bool IsGround(DrawnRun run) => run.Step is DrawStep.Fill or DrawStep.Resolve;
+
     void FitScreen()
     {
         device.ScreenSamples = SmoothsEdges ? GlDevice.SmoothSamples : 1;
@@ -86,3 +148,24 @@ public sealed class Offscreen : IDisposable
 
 /// <summary>What a frame cost: building its draw lists, and drawing them to the last pixel.</summary>
 public readonly record struct FrameCost(TimeSpan Building, TimeSpan Drawing, int DrawCalls);
+
+/// <summary>A step of drawing a frame, in <see cref="Offscreen.ProfileFrame"/>.</summary>
+/// <param name="Pass">"screen", "world" or "overlay".</param>
+/// <param name="Source">For triangles, the part that added them; null where no part was noted.</param>
+/// <param name="List">For triangles, the list that holds them, from its index <paramref name="FirstIndex"/> on.</param>
+public readonly record struct DrawnRun(
+    string Pass,
+    DrawStep Step,
+    Component? Source = null,
+    DrawList? List = null,
+    int FirstIndex = 0,
+    int IndexCount = 0);
+
+/// <summary>A kind of step in drawing a list.</summary>
+public enum DrawStep
+{
+    Fill,
+    Meshes,
+    Triangles,
+    Resolve,
+}

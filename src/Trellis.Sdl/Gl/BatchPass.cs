@@ -51,8 +51,19 @@ sealed unsafe class BatchPass
     /// <summary>Returns the number of draw calls.</summary>
     public int Draw(DrawList list)
     {
-        if (list.Batches.IsEmpty)
+        if (!Begin(list))
             return 0;
+
+        foreach (var batch in list.Batches)
+            Draw(batch, batch.FirstIndex, batch.IndexCount);
+        return list.Batches.Length;
+    }
+
+    /// <summary>Readies the pass for a list's batches, and hands their vertices over: false where it has none.</summary>
+    public bool Begin(DrawList list)
+    {
+        if (list.Batches.IsEmpty)
+            return false;
 
         program.Use();
         program.SetView(list.View);
@@ -62,15 +73,15 @@ sealed unsafe class BatchPass
         gl.DepthMask(false);
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.Blend);
-        foreach (var batch in list.Batches)
-        {
-            textures[batch.Sheet].BindForReading();
-            SetBlend(batch.Blend);
-            var offset = (void*)(batch.FirstIndex * sizeof(int));
-            gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, offset);
-        }
+        return true;
+    }
 
-        return list.Batches.Length;
+    /// <summary>Draws a run of a batch's indices, once <see cref="Begin"/> has readied its list.</summary>
+    public void Draw(in Batch batch, int firstIndex, int indexCount)
+    {
+        textures[batch.Sheet].BindForReading();
+        SetBlend(batch.Blend);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
     }
 
     void SetBlend(Blend blend)

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Trellis.Sdl.Gl;
 
 /// <summary>Draws with OpenGL 3.3. All that it makes is freed with its context.</summary>
-sealed unsafe class GlDevice : IGraphicsDevice
+sealed unsafe partial class GlDevice : IGraphicsDevice
 {
     public const int SmoothSamples = 4;
 
@@ -90,7 +90,7 @@ sealed unsafe class GlDevice : IGraphicsDevice
 
         DrawCalls = 0;
         foreach (var list in lists)
-            DrawCalls += Draw(list, Screen, ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null, list.HasDepth);
+            DrawCalls += Draw(list, Screen, StageSamples(list), list.HasDepth);
         LetGoOfOneOffStages(++draws);
         if (draws % DrawsBetweenSweeps == 0)
         {
@@ -104,6 +104,9 @@ sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     public void Tidy() => ManagedHeap.Tidy();
+
+    // A camera's pass on the screen is smoothed on a stage of its own.
+    int? StageSamples(DrawList list) => ScreenSamples > 1 && list.HasDepth && !list.IsEmpty ? ScreenSamples : null;
 
     /// <summary>Does, thirty frames later and away from the housekeeping, what would otherwise stall the first target shown.</summary>
     public void WarmUp() => warmUpAt ??= draws + DrawsBetweenSweeps / 2;
@@ -132,17 +135,32 @@ sealed unsafe class GlDevice : IGraphicsDevice
         if (stageSamples is not { } samples)
             return DrawOn(surface, list, onScreen);
 
+        var calls = DrawOn(StageOver(surface, samples), list, onScreen);
+        Resolve(surface);
+        return calls;
+    }
+
+    Surface StageOver(Surface surface, int samples) =>
+        new(StageFor(surface.Width, surface.Height, samples).Handle, surface.Width, surface.Height);
+
+    // From the stage that is bound onto the surface.
+    void Resolve(Surface surface)
+    {
         var (width, height) = (surface.Width, surface.Height);
-        var calls = DrawOn(new(StageFor(width, height, samples).Handle, width, height), list, onScreen);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, surface.Framebuffer);
         gl.BlitFramebuffer(
             0, 0, width, height,
             0, surface.Bottom, width, surface.Bottom + height,
             ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        return calls;
     }
 
     int DrawOn(Surface surface, DrawList list, bool onScreen)
+    {
+        Begin(surface, list);
+        return solids.Draw(list, onScreen) + batches.Draw(list);
+    }
+
+    void Begin(Surface surface, DrawList list)
     {
         Bind(surface);
         if (list.Background is { } background)
@@ -151,7 +169,6 @@ sealed unsafe class GlDevice : IGraphicsDevice
             gl.Enable(EnableCap.DepthTest);
         else
             gl.Disable(EnableCap.DepthTest);
-        return solids.Draw(list, onScreen) + batches.Draw(list);
     }
 
     void Bind(Surface surface)

@@ -14,12 +14,15 @@ static class Bench
     const string OneLaunch = "launch";
     const string OneBareLaunch = "launch-bare";
     const string OneView = "view";
+    const string AtRest = "rest";
     const int Launches = 3;
     const int WarmUpFrames = 240;
     const int LogicFrames = 1000;
     const int DrawnFrames = 60;
 
     static readonly (int, int) Size = (1280, 720);
+    const string LoadFile = "/proc/loadavg";
+
     static readonly TimeSpan QuietTime = TimeSpan.FromSeconds(1);
 
     public static bool Run(Options options)
@@ -36,6 +39,9 @@ static class Bench
                 using (var alone = new Offscreen())
                     Console.WriteLine(MeasureStart(alone, options).Start);
                 return true;
+            case [AtRest]:
+                Console.WriteLine($"{WindowAtRest.Measure()} {Load}");
+                return true;
             case [OneView, var name]:
                 MeasureAlone(View.Named<BenchmarkAttribute>([name]).Single(), options);
                 return true;
@@ -48,8 +54,10 @@ static class Bench
         var worst = rows.Length == 0 ? "" : $"{Worst(rows)} ";
         var open = opening is null ? "" : $"open_ms={opening:0} ";
         var peak = rows.Select(row => row.RssMb).Append(Process.GetCurrentProcess().PeakWorkingSet64 >> 20).Max();
-        var ratio = rows.Length == 0 ? "" : $"frame_to_floor={rows.Max(row => row.FrameMs / row.FloorMs):0.00} ";
-        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak}");
+        var heaviest = rows.MaxBy(row => row.FrameMs / row.FloorMs);
+        var ratio = rows.Length == 0 ? "" : $"frame_to_floor={heaviest.FrameMs / heaviest.FloorMs:0.00} worst_view={heaviest.Name} ";
+        var rest = options.Words.Length == 0 ? $"{RestIfAble()} " : "";
+        Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak} {rest}{Load}");
         return true;
     }
 
@@ -85,7 +93,7 @@ static class Bench
         Console.WriteLine(
             $"start_ms={withArt:0} bare_start_ms={without:0} art_ms={withArt - without:0} " +
             $"paint_ms={Median(full, start => start.PaintMs):0} menu_rss_mb={Median(full, start => start.RssMb):0} " +
-            $"later_paint_ms={Median(full, start => start.LaterPaintMs):0}");
+            $"later_paint_ms={Median(full, start => start.LaterPaintMs):0} {Load}");
         return true;
 
         static double Median(List<StartFigures> starts, Func<StartFigures, double> figure) => Percentile(starts.Select(figure), 0.5);
@@ -93,7 +101,7 @@ static class Bench
 
     static StartFigures LaunchAlone(string word)
     {
-        var row = RunAlone([word], []);
+        var (row, _) = RunAlone([word], []);
         Console.WriteLine($"{word,-20} {row}");
         return StartFigures.Parse(row);
     }
@@ -104,22 +112,24 @@ static class Bench
     /// </summary>
     static Figures MeasureInChild(View view, Options options)
     {
-        var row = RunAlone([OneView, view.Name], options.Given);
+        var (row, before) = RunAlone([OneView, view.Name], options.Given);
         Console.WriteLine($"{view.Name,-20} {row}");
-        return Figures.Parse(row);
+        foreach (var line in before.Where(line => line.StartsWith(' ')))
+            Console.WriteLine(line);
+        return Figures.Parse(row) with { Name = view.Name };
     }
 
-    /// <summary>The last line that another run of this verb printed, in a fresh process.</summary>
-    static string RunAlone(string[] words, IEnumerable<string> given)
+    /// <summary>The last line that another run of this verb printed, in a fresh process, and the lines before it.</summary>
+    static (string Row, string[] Before) RunAlone(string[] words, IEnumerable<string> given)
     {
         // Run through the host, the program is its first argument.
         var program = Environment.ProcessPath!;
         string[] head = Path.GetFileNameWithoutExtension(program) == "dotnet" ? [typeof(Bench).Assembly.Location, "bench"] : ["bench"];
         using var child = Process.Start(new ProcessStartInfo(program, [.. head, .. words, .. given]) { RedirectStandardOutput = true })!;
-        var output = child.StandardOutput.ReadToEnd().Trim();
+        var output = child.StandardOutput.ReadToEnd().TrimEnd();
         child.WaitForExit();
-        var row = output.Split('\n').LastOrDefault() ?? "";
-        return child.ExitCode == 0 ? row : throw new InvalidOperationException($"A run of 'bench {string.Join(' ', words)}' failed: {output}");
+        var lines = output.Split('\n');
+        return child.ExitCode == 0 ? (lines[^1], lines[..^1]) : throw new InvalidOperationException($"A run of 'bench {string.Join(' ', words)}' failed: {output}");
     }
 
     /// <summary>
@@ -189,6 +199,20 @@ static class Bench
         return FirstOpenings.Measure(driver, screen);
     }
 
+    // Where there is no virtual screen or built window, the figures of the rest are left out.
+    static string RestIfAble()
+    {
+        try
+        {
+            return WindowAtRest.Measure();
+        }
+        catch (Exception failure) when (failure is UsageException or System.ComponentModel.Win32Exception)
+        {
+            Console.WriteLine($"No figures for the window at rest: {failure.Message}");
+            return "";
+        }
+    }
+
     static Figures Worst(Figures[] rows) => new(
         rows.Max(row => row.LogicMs),
         rows.Max(row => row.Bytes),
@@ -214,6 +238,8 @@ static class Bench
         }
 
         var drawn = Enumerable.Range(0, DrawnFrames).Select(_ => (Step: Step(), Cost: screen.DrawFrame())).ToArray();
+        foreach (var line in FrameBreakdown.Measure(screen, () => Step()))
+            Console.WriteLine(line);
         return new(
             Percentile(logic, 0.99),
             (long)Percentile(bytes, 0.5),
@@ -248,6 +274,9 @@ static class Bench
             Thread.Sleep(8);
         }
     }
+
+    /// <summary>The machine's load over the last minute, to read beside the times: other work on it slows them.</summary>
+    static string Load => File.Exists(LoadFile) ? $"load={File.ReadAllText(LoadFile).Split(' ')[0]}" : "";
 
     static double Percentile(IEnumerable<double> samples, double share)
     {
@@ -295,6 +324,9 @@ static class Bench
                 (long)figures["rss_mb"],
                 figures["floor_ms"]);
         }
+
+        /// <summary>The view's, in the parent's list.</summary>
+        public string Name { get; init; } = "";
 
         public string Row => $"{this} rss_mb={RssMb} floor_ms={FloorMs:0.00}";
 
