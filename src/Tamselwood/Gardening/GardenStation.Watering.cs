@@ -31,6 +31,9 @@ public sealed partial class GardenStation
     PotView? pourTarget;
     Routine? autoWater;
 
+    /// <summary>The pots that the can goes to by itself, in turn; a pot clicked while it is on its way joins the end.</summary>
+    readonly List<PotView> autoQueue = [];
+
     bool AutoWatering => autoWater is not null;
 
     public bool CanUseCan => HouseCamera.InFocus && IsCurrent && !AutoWatering;
@@ -49,7 +52,7 @@ public sealed partial class GardenStation
         var thirsty = pots.Where(pot => StateOf(pot) == PotState.Thirsty).OrderBy(static pot => pot.Node.Position.X).ToArray();
         if (thirsty.Length > 0)
         {
-            autoWater = Run(AutoWater(thirsty));
+            StartAutoWater(thirsty);
             return;
         }
 
@@ -208,25 +211,44 @@ public sealed partial class GardenStation
 
     void WaterOne(PotView pot)
     {
-        if (can.Held || AutoWatering)
+        if (AutoWatering)
+        {
+            if (!autoQueue.Contains(pot))
+                autoQueue.Add(pot);
+            return;
+        }
+
+        if (can.Held)
             return;
 
         Coach?.Withdraw();
-        autoWater = Run(AutoWater([pot]));
+        StartAutoWater([pot]);
+    }
+
+    void StartAutoWater(PotView[] thirsty)
+    {
+        autoQueue.Clear();
+        autoQueue.AddRange(thirsty);
+        autoWater = Run(AutoWater());
     }
 
     void StopAutoWater()
     {
         autoWater?.Stop();
         autoWater = null;
+        autoQueue.Clear();
     }
 
-    IEnumerator AutoWater(PotView[] thirsty)
+    IEnumerator AutoWater()
     {
         can.Grab();
         Play(Sounds.canClink);
-        foreach (var pot in thirsty.Where(pot => StateOf(pot) == PotState.Thirsty))
+        for (var next = 0; next < autoQueue.Count; next++)
         {
+            var pot = autoQueue[next];
+            if (StateOf(pot) != PotState.Thirsty)
+                continue;
+
             yield return HopTo(pot);
             AimAt(pot);
             for (var waited = 0f; waited < LongestAutoPour && StateOf(pot) == PotState.Thirsty; waited += Clock.Delta)
@@ -240,6 +262,7 @@ public sealed partial class GardenStation
         }
 
         autoWater = null;
+        autoQueue.Clear();
         SendCanHome();
     }
 
