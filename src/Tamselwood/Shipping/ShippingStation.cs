@@ -159,7 +159,7 @@ public sealed partial class ShippingStation : StationBehaviour
             return;
 
         Hud.Hint(IdleHint, Parcels);
-        Hud.actions.SetPrimary("action.close_shop", CloseShop);
+        Hud.actions.SetPrimary("action.close_shop", AskToClose);
     }
 
     void ClearActions()

@@ -10,6 +10,17 @@ static class ShippingViews
     [View("shipping-cart")]
     static void Cart(Driver driver) => WithParcels(driver).GoTo(StationId.Shipping);
 
+    /// <summary>The close button asks before the day ends.</summary>
+    [View("shipping-close-question")]
+    static void CloseQuestion(Driver driver)
+    {
+        var robot = WithParcels(driver);
+        robot.GoTo(StationId.Shipping);
+        driver.Play(0.6f);
+        driver.Click(robot.Hud.actions.primary);
+        driver.Play(1);
+    }
+
     [View("shipping-pile")]
     static void Pile(Driver driver)
     {
