@@ -1,6 +1,7 @@
 using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Hud;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Stock;
@@ -30,7 +31,14 @@ public sealed class DropAtPointerTests : Driver
         Assert.NotEmpty(pots);
         foreach (var pot in pots)
         {
-            Player.CarrySeed(pot, Daisy);
+            // Straight from the card to the middle of the soil, where a player with a mouse points.
+            Player.GoTo(Robot.GardenStationOf(pot).Id);
+            var rack = Get<TamselHud>().seedRack;
+            PlayUntil(() => rack.IsOpen && rack.CardOf(Daisy) is not null, 3, "the seed rack");
+            var card = Reach(rack.CardOf(Daisy)!);
+            Press(card);
+            MoveTo(card + new Vector2(0.04f * Display.Size.X, 0), 0.05f);
+            MoveTo(OnScreen(Robot.Pot(pot).Soil), 0.15f);
             LetGo();
             Play(0.6f);
             Assert.True(Garden.State(pot) == PotState.Thirsty, $"pot {pot} is {Garden.State(pot)} after a seed was let go on it");
