@@ -141,7 +141,7 @@ public sealed partial class GardenStation
             return;
 
         var (canScreen, roseOffset) = ((canViewport + grabViewport) * ViewCamera.PixelSize, can.RoseOffset);
-        var pot = PourTargetAt(canScreen, OnScreen(LevelPoint(canScreen, carryLevel) + roseOffset), roseOffset.Y);
+        var pot = PourTargetAt(canScreen, OnScreen(LevelPoint(canScreen, carryLevel) + roseOffset), roseOffset.Y, canViewport * ViewCamera.PixelSize);
         EaseCarryLevel(pot);
 
         var at = LevelPoint(canScreen, carryLevel);
@@ -176,10 +176,10 @@ public sealed partial class GardenStation
             ? point
             : HouseInput.OnPlaneZ(screen, CarryLimitZ).WithY(height);
 
-    /// <summary>The pot under the can's body or its rose.</summary>
-    PotView? PourTargetAt(Vector2 canScreen, Vector2 roseScreen, float roseHeight)
+    /// <summary>The pot under the can's body or its rose, or the pot that the pointer which holds the can is on.</summary>
+    PotView? PourTargetAt(Vector2 canScreen, Vector2 roseScreen, float roseHeight, Vector2 pointer)
     {
-        var (canRay, roseRay) = (ViewCamera.RayThrough(canScreen), ViewCamera.RayThrough(roseScreen));
+        var (canRay, roseRay, pointerRay) = (ViewCamera.RayThrough(canScreen), ViewCamera.RayThrough(roseScreen), ViewCamera.RayThrough(pointer));
         var (nearest, least) = ((PotView?)null, float.MaxValue);
         foreach (var pot in pots)
         {
@@ -187,7 +187,8 @@ public sealed partial class GardenStation
                 continue;
 
             var height = RowHeight(pot);
-            var distance = MathF.Min(SoilDistanceAt(pot, canRay, height), SoilDistanceAt(pot, roseRay, height + roseHeight));
+            var distance = MathF.Min(MathF.Min(SoilDistanceAt(pot, canRay, height), SoilDistanceAt(pot, roseRay, height + roseHeight)),
+                SoilDistanceAt(pot, pointerRay, pot.Soil.Y));
             var weight = StateOf(pot) == PotState.Thirsty ? 1 : SatedWeight;
             if (Weighed(distance, held: pot == pourTarget) * weight is { } weighed && weighed < least)
                 (nearest, least) = (pot, weighed);

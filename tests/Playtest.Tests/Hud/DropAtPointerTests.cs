@@ -53,7 +53,12 @@ public sealed class DropAtPointerTests : Driver
         var watered = new List<int>();
         foreach (var pot in new[] { 2, 0, 3, 1 })
         {
-            Player.CarryCan(pot);
+            // Grabbed where it stands, and brought with the pointer onto the soil of the pot.
+            var can = Robot.GardenStationOf(pot).can;
+            Player.GoTo(Robot.GardenStationOf(pot).Id);
+            Play(0.5f);
+            Press(Reach(can));
+            MoveTo(OnScreen(Robot.Pot(pot).Soil), 0.3f);
             PlayUntil(() => Garden.State(pot) != PotState.Thirsty, 3, $"pot {pot} to be watered");
             watered.Add(pot);
             Assert.Equal(watered.Order(), Enumerable.Range(0, 4).Where(other => Garden.State(other) != PotState.Thirsty));
