@@ -62,6 +62,25 @@ static class ShippingViews
     }
 
     /// <summary>A served customer says thank you, as the toast tells of the plant food that they left on the sill.</summary>
+    /// <summary>A customer asks for what the bucket holds, and the hint names the price before Serve.</summary>
+    [View("window-priced")]
+    static void Priced(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
+        robot.GoTo(StationId.Shipping);
+        for (var turned = 0; !(robot.Shipping.CustomerWaiting && robot.Shipping.HasWish); turned++)
+        {
+            if (turned == 40)
+                throw new InvalidOperationException("No customer asked for what the bucket holds.");
+
+            robot.WaitForCustomer();
+            if (!robot.Shipping.HasWish)
+                robot.ServeWindow();
+        }
+
+        driver.Play(1);
+    }
+
     [View("window-thanks")]
     static void Thanks(Driver driver)
     {
