@@ -11,6 +11,8 @@ static class ParcelParts
     public const int GlowOrder = 1, LiningOrder = 2, InsideOrder = 5, BouquetOrder = 20, ExtraOrder = 110, FrontOrder = 120;
     public const int TapeOrder = 132, ZoneOrder = 136, LabelOrder = 140, RollOrder = 147;
 
+    static readonly Color SeamInk = new(0.36f, 0.24f, 0.2f, 0.7f);
+
     const int MostStrips = 2;
 
     public static SpriteVisual Layer(string name, int order, Sprite? sprite = null) =>
@@ -26,8 +28,9 @@ static class ParcelParts
             tabs = Ends("tape_tab"),
             caps = Ends("tape_cap"),
             sheen = Layer("Sheen", TapeOrder + 2, Lights.Glow),
+            seam = new MeshVisual(new("SeamMesh"), Material.Flat) { Order = TapeOrder, Tint = SeamInk }.At(0, 0, -0.0025f),
         };
-        return tape.Holding([tape.laid, tape.air, .. tape.tabs, .. tape.caps, tape.sheen]);
+        return tape.Holding([tape.seam, tape.laid, tape.air, .. tape.tabs, .. tape.caps, tape.sheen]);
 
         static SpriteVisual[] Ends(string art) =>
             [.. Enumerable.Range(0, MostStrips).Select(_ => Layer(art, TapeOrder, Art.InWorld($"packing/{art}", 1, new(0, 0.5f))))];

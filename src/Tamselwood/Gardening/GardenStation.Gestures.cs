@@ -1,4 +1,5 @@
 using Ferrow.Haptics;
+using Tamselwood.House;
 
 namespace Tamselwood.Gardening;
 
@@ -90,6 +91,37 @@ public sealed partial class GardenStation
             Sweep(screen);
     }
 
+    /// <summary>A sweep may begin beside the plants too, at the height of their heads, where no pot is under the press.</summary>
+    public bool CanDragAt(Vector2 screen) =>
+        HouseCamera.InFocus && IsCurrent && RipeHeads >= 2 && pots.Any(pot => IsFree(pot, PotState.Ready) && InHeadBand(pot, screen)
+            && MathF.Abs(screen.X - pot.PlantScreenRect(ViewCamera).Center.X) <= 1.5f * pot.PlantScreenRect(ViewCamera).Width);
+
+    bool IDragTarget.CanDrag => false;
+
+    void IDragTarget.OnDragBegin(Vector2 screen)
+    {
+        PullReset();
+        (pullFrom, sweepLast) = (screen, screen);
+        Coach?.Withdraw();
+    }
+
+    void IDragTarget.OnDrag(Vector2 screen)
+    {
+        var travel = (screen - pullFrom) * RefPixels;
+        if (pullMode == PullMode.Undecided && travel.Length() >= DeadZone)
+            pullMode = MathF.Abs(travel.X) > SweepSlope * MathF.Abs(travel.Y) ? PullMode.Sweep : PullMode.Denied;
+        if (pullMode == PullMode.Sweep)
+            Sweep(screen);
+    }
+
+    void IDragTarget.OnDragEnd(Vector2 screen) => PotDragEnd();
+
+    bool InHeadBand(PotView pot, Vector2 screen)
+    {
+        var plant = pot.PlantScreenRect(ViewCamera).Grown(0.45f * pot.HeadScreenSize(ViewCamera));
+        return screen.Y >= plant.Bottom && screen.Y <= plant.Top;
+    }
+
     void PotDragEnd()
     {
         PullReset();
@@ -172,8 +204,7 @@ public sealed partial class GardenStation
         foreach (var pot in pots)
         {
             var margin = 0.45f * pot.HeadScreenSize(ViewCamera);
-            var plant = pot.PlantScreenRect(ViewCamera).Grown(margin);
-            if (!IsFree(pot, PotState.Ready) || screen.Y < plant.Bottom || screen.Y > plant.Top)
+            if (!IsFree(pot, PotState.Ready) || !InHeadBand(pot, screen))
                 continue;
 
             for (var head = 0; head < pot.HeadCount; head++)

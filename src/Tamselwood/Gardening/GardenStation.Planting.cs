@@ -184,10 +184,24 @@ public sealed partial class GardenStation
         var (ray, least) = (ViewCamera.RayThrough(screen), float.MaxValue);
         (PotView, Vector3)? nearest = null;
         foreach (var pot in pots)
-            if (IsFree(pot, PotState.Empty) && pot.SoilHit(ray, SeedFall * pot.Scale) is { } hit
-                && Weighed(pot.SoilDistance(hit), held: pot == seedTarget) is { } distance && distance < least)
+            if (IsFree(pot, PotState.Empty) && SeedHit(pot, ray) is var (hit, away)
+                && Weighed(away, held: pot == seedTarget) is { } distance && distance < least)
                 (nearest, least) = ((pot, hit), distance);
         return nearest;
+    }
+
+    /// <summary>
+    /// Where over a pot a packet at the end of this ray pours from, and how far that is from the middle of its soil in soil radii. A
+    /// packet held above the pot counts, and so does one whose ray meets the soil itself, as a mouse's does when it points at the pot.
+    /// </summary>
+    static (Vector3 Start, float Away)? SeedHit(PotView pot, Ray ray)
+    {
+        var above = pot.SoilHit(ray, SeedFall * pot.Scale);
+        var onSoil = pot.SoilHit(ray, 0);
+        var (fromAbove, fromSoil) = (above is { } a ? pot.SoilDistance(a) : float.MaxValue, onSoil is { } s ? pot.SoilDistance(s) : float.MaxValue);
+        if (above is { } high && fromAbove <= fromSoil)
+            return (high, fromAbove);
+        return onSoil is { } low ? (low + Vector3.Up * (SeedFall * pot.Scale), fromSoil) : null;
     }
 
     /// <summary>What a distance in soil radii counts for in the choice of a pot; null when it is out of reach.</summary>

@@ -31,6 +31,9 @@ public sealed partial class GardenStation
     PotView? pourTarget;
     Routine? autoWater;
 
+    /// <summary>The pots that the can goes to by itself, in turn; a pot clicked while it is on its way joins the end.</summary>
+    readonly List<PotView> autoQueue = [];
+
     bool AutoWatering => autoWater is not null;
 
     public bool CanUseCan => HouseCamera.InFocus && IsCurrent && !AutoWatering;
@@ -49,7 +52,7 @@ public sealed partial class GardenStation
         var thirsty = pots.Where(pot => StateOf(pot) == PotState.Thirsty).OrderBy(static pot => pot.Node.Position.X).ToArray();
         if (thirsty.Length > 0)
         {
-            autoWater = Run(AutoWater(thirsty));
+            StartAutoWater(thirsty);
             return;
         }
 
@@ -138,7 +141,7 @@ public sealed partial class GardenStation
             return;
 
         var (canScreen, roseOffset) = ((canViewport + grabViewport) * ViewCamera.PixelSize, can.RoseOffset);
-        var pot = PourTargetAt(canScreen, OnScreen(LevelPoint(canScreen, carryLevel) + roseOffset), roseOffset.Y);
+        var pot = PourTargetAt(canScreen, OnScreen(LevelPoint(canScreen, carryLevel) + roseOffset), roseOffset.Y, canViewport * ViewCamera.PixelSize);
         EaseCarryLevel(pot);
 
         var at = LevelPoint(canScreen, carryLevel);
@@ -173,10 +176,10 @@ public sealed partial class GardenStation
             ? point
             : HouseInput.OnPlaneZ(screen, CarryLimitZ).WithY(height);
 
-    /// <summary>The pot under the can's body or its rose.</summary>
-    PotView? PourTargetAt(Vector2 canScreen, Vector2 roseScreen, float roseHeight)
+    /// <summary>The pot under the can's body or its rose, or the pot that the pointer which holds the can is on.</summary>
+    PotView? PourTargetAt(Vector2 canScreen, Vector2 roseScreen, float roseHeight, Vector2 pointer)
     {
-        var (canRay, roseRay) = (ViewCamera.RayThrough(canScreen), ViewCamera.RayThrough(roseScreen));
+        var (canRay, roseRay, pointerRay) = (ViewCamera.RayThrough(canScreen), ViewCamera.RayThrough(roseScreen), ViewCamera.RayThrough(pointer));
         var (nearest, least) = ((PotView?)null, float.MaxValue);
         foreach (var pot in pots)
         {
@@ -184,7 +187,8 @@ public sealed partial class GardenStation
                 continue;
 
             var height = RowHeight(pot);
-            var distance = MathF.Min(SoilDistanceAt(pot, canRay, height), SoilDistanceAt(pot, roseRay, height + roseHeight));
+            var distance = MathF.Min(MathF.Min(SoilDistanceAt(pot, canRay, height), SoilDistanceAt(pot, roseRay, height + roseHeight)),
+                SoilDistanceAt(pot, pointerRay, pot.Soil.Y));
             var weight = StateOf(pot) == PotState.Thirsty ? 1 : SatedWeight;
             if (Weighed(distance, held: pot == pourTarget) * weight is { } weighed && weighed < least)
                 (nearest, least) = (pot, weighed);
@@ -208,25 +212,44 @@ public sealed partial class GardenStation
 
     void WaterOne(PotView pot)
     {
-        if (can.Held || AutoWatering)
+        if (AutoWatering)
+        {
+            if (!autoQueue.Contains(pot))
+                autoQueue.Add(pot);
+            return;
+        }
+
+        if (can.Held)
             return;
 
         Coach?.Withdraw();
-        autoWater = Run(AutoWater([pot]));
+        StartAutoWater([pot]);
+    }
+
+    void StartAutoWater(PotView[] thirsty)
+    {
+        autoQueue.Clear();
+        autoQueue.AddRange(thirsty);
+        autoWater = Run(AutoWater());
     }
 
     void StopAutoWater()
     {
         autoWater?.Stop();
         autoWater = null;
+        autoQueue.Clear();
     }
 
-    IEnumerator AutoWater(PotView[] thirsty)
+    IEnumerator AutoWater()
     {
         can.Grab();
         Play(Sounds.canClink);
-        foreach (var pot in thirsty.Where(pot => StateOf(pot) == PotState.Thirsty))
+        for (var next = 0; next < autoQueue.Count; next++)
         {
+            var pot = autoQueue[next];
+            if (StateOf(pot) != PotState.Thirsty)
+                continue;
+
             yield return HopTo(pot);
             AimAt(pot);
             for (var waited = 0f; waited < LongestAutoPour && StateOf(pot) == PotState.Thirsty; waited += Clock.Delta)
@@ -240,6 +263,7 @@ public sealed partial class GardenStation
         }
 
         autoWater = null;
+        autoQueue.Clear();
         SendCanHome();
     }
 

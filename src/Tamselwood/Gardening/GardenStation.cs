@@ -14,7 +14,7 @@ namespace Tamselwood.Gardening;
 /// Shows some of the garden's pots and turns gestures on them into sowing, watering and picking. The house and the terrace have
 /// one each, over the same <see cref="Garden"/>, so a pot's index is never its place in <see cref="pots"/>.
 /// </summary>
-public sealed partial class GardenStation : StationBehaviour
+public sealed partial class GardenStation : StationBehaviour, IDragAt
 {
     const float TickSeconds = 1;
     const float CoachSeconds = 0.25f;
@@ -153,6 +153,7 @@ public sealed partial class GardenStation : StationBehaviour
     protected override void OnEnter()
     {
         AskLeftNames();
+        HouseInput.StrayDrags = this;
         BindRack(on: true);
         (rackDirty, offerKey) = (true, null);
         UpdateHint();
@@ -163,6 +164,8 @@ public sealed partial class GardenStation : StationBehaviour
     protected override void OnExit()
     {
         BindRack(on: false);
+        if (HouseInput.StrayDrags == this)
+            HouseInput.StrayDrags = null;
         Rack.Hide();
         SeedReset();
         PullReset();

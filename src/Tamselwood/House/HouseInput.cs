@@ -57,6 +57,9 @@ public sealed partial class HouseInput : Component
             capture = null;
     }
 
+    /// <summary>Takes a drag at a station that nothing under the press would take, where it accepts the press point.</summary>
+    public IDragTarget? StrayDrags { get; set; }
+
     /// <summary>Ignores new presses until the matching <see cref="Unblock"/>.</summary>
     public void Block() => blockers++;
 
@@ -104,6 +107,8 @@ public sealed partial class HouseInput : Component
         (tapTarget, var candidate) = HouseCamera.Scope is { } scope ? PickAtStation(point, scope) : PickAmbient(point);
         if (Accepts(candidate, point))
             dragTarget = candidate;
+        else if (HouseCamera.InFocus && Accepts(StrayDrags, point))
+            dragTarget = StrayDrags;
     }
 
     void BeginDrag()

@@ -14,7 +14,7 @@ public sealed partial class CarryDrawer
     public required ItemIcon ghostIcon;
     public Picture? ghostBack;
 
-    /// <summary>How far above the pointer the ghost rides, in canvas units.</summary>
+    /// <summary>How far above a finger the ghost rides, in canvas units. Under a mouse it rides at the pointer.</summary>
     public float carryLift = 110;
 
     public float tippedAngle = -55;
@@ -174,7 +174,7 @@ public sealed partial class CarryDrawer
 
     Vector2 InGhostSpace(Vector2 point) => ((Widget)ghost.Parent!).FromScreen(point);
 
-    void PlaceGhost(Vector2 point) => ghost.Offset = InGhostSpace(finger = point) + new Vector2(0, carryLift);
+    void PlaceGhost(Vector2 point) => ghost.Offset = InGhostSpace(finger = point) + new Vector2(0, Pointer.Lift(carryLift));
 
     void ShowGhost(TrayItem item)
     {

@@ -6,6 +6,9 @@ public sealed partial class PackTape
     const float LeastAir = 0.012f;
     const float AirWidth = 0.92f;
 
+    /// <summary>The dashes of the seam that the next strip follows: their length, the gap between, and their width beside the tape's.</summary>
+    const float DashLength = 0.024f, DashGap = 0.016f, DashWidth = 0.24f;
+
     /// <summary>The tape that is laid, and the fainter band from its end to the roll.</summary>
     public required MeshVisual laid, air;
 
@@ -13,6 +16,9 @@ public sealed partial class PackTape
     public required SpriteVisual[] tabs, caps;
 
     public SpriteVisual? sheen;
+
+    /// <summary>The dashed line of the seam that the tape is still to cover.</summary>
+    public MeshVisual? seam;
 
     float width;
     float tileLength;
@@ -40,6 +46,7 @@ public sealed partial class PackTape
             AddLaid(laidMesh, strip);
         if (Now is { Begun: true } pulled)
             AddAir(airMesh, pulled.PointAt(pulled.Laid));
+        DrawSeam();
         for (var i = 0; i < tabs.Length; i++)
             ShowEnds(i < StripCount ? strips[i] : null, tabs[i], caps[i]);
     }
@@ -57,6 +64,24 @@ public sealed partial class PackTape
             Edge EdgeAt(float at) =>
                 new(strip.PointAt(at), strip.DirectionAt(at, 0.004f).Perpendicular * width, (at - tileStart) / tileLength);
         }
+    }
+
+    void DrawSeam()
+    {
+        if (seam?.Mesh is not { } mesh)
+            return;
+
+        mesh.Clear();
+        if (!SeamShown || Now is not { } strip)
+            return;
+
+        for (var from = strip.Laid + DashGap; from < strip.Length; from += DashLength + DashGap)
+        {
+            var to = MathF.Min(from + DashLength, strip.Length);
+            AddQuad(mesh, Dash(from, 0), Dash(to, 1));
+        }
+
+        Edge Dash(float at, float u) => new(strip.PointAt(at), strip.DirectionAt(at, 0.004f).Perpendicular * (DashWidth * width), u);
     }
 
     void AddAir(Mesh mesh, Vector2 laidEnd)

@@ -52,6 +52,20 @@ public sealed partial class PackTape : Component
     };
 
     /// <summary>An end of the strip that is being worked or, once all are torn, of the last.</summary>
+    /// <summary>Whether the seam that the next strip is to follow shows as a dashed line.</summary>
+    public bool SeamShown
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            Rebuild();
+        }
+    }
+
     public Vector2 StripEnd(bool atEnd) => (Now ?? strips.LastOrDefault()) is { } strip ? atEnd ? strip.Last : strip.First : default;
 
     public Vector2 PointAlong(float fraction) => Now?.PointAt(Num.Clamp01(fraction) * Length) ?? default;

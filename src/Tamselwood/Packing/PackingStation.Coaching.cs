@@ -43,7 +43,13 @@ public sealed partial class PackingStation
         {
             Step.Empty when shipping?.Parcels is not > 0 => "hint.packing_empty",
             Step.Empty => orders.OpenCount > 0 ? "hint.packing_more" : "hint.packing_done",
-            Step.Tape => "hint.pack_tape",
+            Step.Tape => Shape.Pattern switch
+            {
+                TapePattern.Cross => "hint.pack_tape_cross",
+                TapePattern.Double => "hint.pack_tape_double",
+                TapePattern.Round => "hint.pack_tape_round",
+                _ => "hint.pack_tape",
+            },
             Step.Label => "hint.pack_label",
             Step.Sending => "hint.pack_sent",
             _ => null,

@@ -24,6 +24,7 @@ public sealed partial class PackingStation
         Fade(glow, ref glowAlpha, over ? 0.85f : 0, dt);
         Fade(zoneGlow, ref zoneAlpha, grab != Grab.Label || peeling ? 0 : labelOver ? 0.9f : 0.45f, dt);
         inside.Enabled = Shape.Soft || Shape.Wooden || !lid.Shut;
+        tape.SeamShown = CanTape;
         Crackle(dt);
     }
 

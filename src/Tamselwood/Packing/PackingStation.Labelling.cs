@@ -8,7 +8,7 @@ public sealed partial class PackingStation
     /// <summary>The pull that peels the label off, and how far it gives until then.</summary>
     const float PeelReach = 0.025f, PeelGive = 0.55f;
 
-    /// <summary>How far above the pointer a peeled label rides.</summary>
+    /// <summary>How far above a finger a peeled label rides; under a mouse it rides at the pointer.</summary>
     const float LabelRide = 0.065f;
 
     const float PeeledSwell = 1.08f;
@@ -49,7 +49,7 @@ public sealed partial class PackingStation
             Peel();
         labelTarget = peeling
             ? labelBase + pull * (PeelReach * PeelGive / (PeelGive * pull.Length() + PeelReach))
-            : point + new Vector2(0, LabelRide);
+            : point + new Vector2(0, Pointer.Lift(LabelRide));
     }
 
     void Peel()

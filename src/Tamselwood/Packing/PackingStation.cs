@@ -131,6 +131,7 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
     {
         CancelGrab();
         StopLoop();
+        tape.SeamShown = false;
         HouseInput.Release(this);
         HideExtras();
         BindDrawer(false);

@@ -1,4 +1,5 @@
 using Ferrow.Levels;
+using Ferrow.UI.Popups;
 using Tamselwood.Analytics;
 using Tamselwood.Day;
 using Tamselwood.House;
@@ -53,6 +54,16 @@ public sealed partial class ShippingStation
 
         Door.Jiggle();
         Play(Sounds.bell, 1.2f);
+    }
+
+    /// <summary>Closing ends the day for good, so the button asks first.</summary>
+    void AskToClose()
+    {
+        if (Closing || DayLevel.Current is null)
+            return;
+
+        ui.OpenPopup<ConfirmPopup>(question => question.Setup(
+            Loc.Get("close.title"), Loc.Get("close.message"), CloseShop, yesText: Loc.Get("action.close_shop"), noText: Loc.Get("close.stay")));
     }
 
     void CloseShop()

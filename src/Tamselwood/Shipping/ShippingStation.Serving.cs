@@ -41,7 +41,10 @@ public sealed partial class ShippingStation
         if (serving)
             return;
 
-        Hud.Hint(HasWish ? "hint.window_request" : "hint.window_missing", WishText);
+        if (HasWish)
+            Hud.Hint("hint.window_request", WishText, Loc.Format("gift.cost.coins", AskedPrice));
+        else
+            Hud.Hint("hint.window_missing", WishText);
         Hud.actions.SetPrimary("action.serve", Serve);
         Hud.actions.PrimaryUsable = HasWish;
         Hud.actions.SetSecondary("action.decline", Decline);
@@ -73,7 +76,7 @@ public sealed partial class ShippingStation
         Hud.coach?.Done(ServeTip);
         var stems = Matching();
         stems.ForEach(stem => inventory.TakeStem(stem));
-        var (price, tips) = (Round(stems.Sum(ValueOf) * Config.windowPriceFactor), Chance.Roll(Config.windowTipChance));
+        var (price, tips) = (PriceOf(stems), Chance.Roll(Config.windowTipChance));
         var pay = Earn(tips ? price + Round(price * TipShare) : price, "window_order");
         progression.AddHearts(1);
         stats.Add(StatKeys.WindowServed);
@@ -83,6 +86,18 @@ public sealed partial class ShippingStation
         HandOver(stems, () => Paid(pay, tips));
         ClearActions();
     }
+
+    /// <summary>What the customer pays for the stems that they ask for, before any tip; shown before the player serves.</summary>
+    long AskedPrice
+    {
+        get
+        {
+            var price = PriceOf(Matching());
+            return price + FairShare(price);
+        }
+    }
+
+    long PriceOf(List<StemKey> stems) => Round(stems.Sum(ValueOf) * Config.windowPriceFactor);
 
     int ValueOf(StemKey stem) => Num.Round((Catalog.Flower(stem.Flower)?.stemValue ?? 0) * (Catalog.Color(stem.Color)?.ValueFactor ?? 1));
 
@@ -96,13 +111,13 @@ public sealed partial class ShippingStation
 
     long FairExtra(long price)
     {
-        if (!Fair)
-            return 0;
-
-        var extra = Round(price * orders.Event!.Bonus);
-        orders.CountEvent(extra);
+        var extra = FairShare(price);
+        if (extra > 0)
+            orders.CountEvent(extra);
         return extra;
     }
+
+    long FairShare(long price) => Fair ? Round(price * orders.Event!.Bonus) : 0;
 
     void HandOver(List<StemKey> stems, Action done)
     {

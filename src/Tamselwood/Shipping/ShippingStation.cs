@@ -71,8 +71,9 @@ public sealed partial class ShippingStation : StationBehaviour
         (this.showcase, this.stats, this.director, this.coinFly, this.tutorial) = (showcase, stats, director, coinFly, tutorial);
     }
 
+    // Not while the close button's question is open over it.
     public override ScenePart? Guide() =>
-        Parcels > 0 && !CustomerWaiting && !Closing && Hud.actions.PrimaryShown ? Hud.actions.PrimaryRect : null;
+        Parcels > 0 && !CustomerWaiting && !Closing && Hud.actions.PrimaryShown && !ui.IsAnyPopupOpen ? Hud.actions.PrimaryRect : null;
 
     public override bool Back()
     {
@@ -164,7 +165,7 @@ public sealed partial class ShippingStation : StationBehaviour
             return;
 
         Hud.Hint(IdleHint, Parcels);
-        Hud.actions.SetPrimary("action.close_shop", CloseShop);
+        Hud.actions.SetPrimary("action.close_shop", AskToClose);
     }
 
     void ClearActions()

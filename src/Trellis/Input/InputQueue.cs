@@ -28,6 +28,8 @@ public sealed class InputQueue
 
     internal Vector2 Position { get; private set; }
 
+    internal bool ByMouse { get; private set; } = true;
+
     internal float WheelTurn { get; private set; }
 
     internal Key? PressedKey { get; private set; }
@@ -91,7 +93,7 @@ public sealed class InputQueue
                 break;
         }
 
-        Position = touches is [var first, ..] ? first.Position : happening.Position;
+        (Position, ByMouse) = touches is [var first, ..] ? (first.Position, first.IsMouse) : (happening.Position, happening.Id == Touch.MouseId);
     }
 
     int IndexOf(int id)

@@ -11,6 +11,9 @@ public enum Key
     Right,
     Home,
     End,
+
+    /// <summary>Ctrl+A, or Cmd+A on a Mac.</summary>
+    SelectAll,
 }
 
 /// <summary>The keys and the text of this frame.</summary>

@@ -11,6 +11,15 @@ public static class Pointer
 
     public static bool WentUp => Touches is [{ Phase: TouchPhase.Ended }, ..];
 
+    /// <summary>Whether the pointer is the mouse: the first touch that is down, or else whatever moved last.</summary>
+    public static bool IsMouse => Queue.ByMouse;
+
+    /// <summary>
+    /// How far above the pointer something carried should ride: a finger would hide it, so it rides the given height above one;
+    /// a mouse hides nothing, so it is held at the pointer, and drops where the pointer is.
+    /// </summary>
+    public static float Lift(float aboveFinger) => IsMouse ? 0 : aboveFinger;
+
     /// <summary>The notches that the wheel turned in this frame; away from the player is positive.</summary>
     public static float Wheel => Queue.WheelTurn;
 

@@ -13,4 +13,7 @@ public readonly record struct Touch(int Id, TouchPhase Phase, Vector2 Position, 
     public const int MouseId = -1;
 
     public bool IsDown => Phase != TouchPhase.Ended;
+
+    /// <summary>Whether this is the mouse, which shows where it is, and not a finger, which hides what lies under it.</summary>
+    public bool IsMouse => Id == MouseId;
 }

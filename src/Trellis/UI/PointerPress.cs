@@ -21,6 +21,8 @@ public sealed class PointerPress
 
     public int Id { get; }
 
+    public bool IsMouse => Id == Touch.MouseId;
+
     public Vector2 Position { get; private set; }
 
     public Vector2 PressPosition { get; }

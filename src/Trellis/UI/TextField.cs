@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Trellis.UI;
 
-/// <summary>One line that the player types in. A press on it takes the keyboard; Enter, or a press elsewhere, lets it go.</summary>
+/// <summary>
+/// One line that the player types in. A press on it takes the keyboard; Enter, or a press elsewhere, lets it go. Select-all marks the
+/// whole text, which what is typed next replaces.
+/// </summary>
 public sealed class TextField : Element, IPressable
 {
     const float CaretWidth = 3;
@@ -10,8 +13,12 @@ public sealed class TextField : Element, IPressable
 
     readonly Label label;
     readonly Picture caret = new();
+    readonly Picture marked = new();
     int caretIndex;
     float blinkStart;
+
+    /// <summary>The whole text is selected.</summary>
+    bool allMarked;
 
     /// <param name="label">Shows the text, in its own style. It becomes a child: place it within the field as any other.</param>
     public TextField(Label label)
@@ -19,7 +26,7 @@ public sealed class TextField : Element, IPressable
         this.label = label;
         (label.Wraps, label.ReadsTags) = (false, false);
         label.MinFontSize ??= label.FontSize / 2;
-        Node.Add(label.Holding(caret.Named("Caret").Inactive()));
+        Node.Add(label.Holding(marked.Named("Selection").Inactive(), caret.Named("Caret").Inactive()));
     }
 
     public event Action<string>? Changed;
@@ -39,6 +46,12 @@ public sealed class TextField : Element, IPressable
 
     public bool HasFocus { get; private set; }
 
+    /// <summary>Whether the whole text is selected, so that typing replaces it.</summary>
+    public bool IsAllSelected => allMarked && HasFocus && Text.Length > 0;
+
+    /// <summary>The colour behind selected text.</summary>
+    public Color SelectionColor { get; set; } = new(0.55f, 0.75f, 1f, 0.45f);
+
     /// <summary>Sets the text without raising <see cref="Changed"/>.</summary>
     public void SetQuietly(string? text) => Replace(0, Text.Length, text);
 
@@ -54,11 +67,22 @@ public sealed class TextField : Element, IPressable
     {
         if (HasFocus)
             Keyboard.WantsText = caret.Node.Active = HasFocus = false;
+        Unmark();
+    }
+
+    /// <summary>Takes the keyboard and selects the whole text.</summary>
+    public void SelectAll()
+    {
+        if (!HasFocus)
+            Focus();
+        allMarked = true;
+        MoveCaret(Text.Length);
     }
 
     void IPressable.OnPress(PointerPress press)
     {
         Focus();
+        Unmark();
         var x = label.Widget.FromScreen(press.Position).X;
         MoveCaret(Enumerable.Range(0, Text.Length + 1).MinBy(index => MathF.Abs(label.CaretX(index) - x)));
     }
@@ -75,7 +99,8 @@ public sealed class TextField : Element, IPressable
             return;
 
         Keyboard.WantsText = true;
-        Edit(caretIndex, 0, Keyboard.Typed);
+        if (Keyboard.Typed != "")
+            TypeOver(Keyboard.Typed);
         ReadKeys();
         ShowCaret();
     }
@@ -90,7 +115,11 @@ public sealed class TextField : Element, IPressable
 
     void ReadKeys()
     {
-        if (Keyboard.WasPressed(Key.Backspace) && caretIndex > 0)
+        if (Keyboard.WasPressed(Key.SelectAll))
+            SelectAll();
+        else if (IsAllSelected && (Keyboard.WasPressed(Key.Backspace) || Keyboard.WasPressed(Key.Delete)))
+            TypeOver("");
+        else if (Keyboard.WasPressed(Key.Backspace) && caretIndex > 0)
             Edit(caretIndex - 1, 1, "");
         else if (Keyboard.WasPressed(Key.Delete) && caretIndex < Text.Length)
             Edit(caretIndex, 1, "");
@@ -104,7 +133,22 @@ public sealed class TextField : Element, IPressable
             MoveCaret(Text.Length);
         else if (Keyboard.WasPressed(Key.Enter))
             Submit();
+        else
+            return;
+
+        if (!Keyboard.WasPressed(Key.SelectAll))
+            allMarked = false;
     }
+
+    /// <summary>Puts text in at the caret, or in place of the selection.</summary>
+    void TypeOver(string text)
+    {
+        var (start, count) = IsAllSelected ? (0, Text.Length) : (caretIndex, 0);
+        allMarked = false;
+        Edit(start, count, text);
+    }
+
+    void Unmark() => (allMarked, marked.Node.Active) = (false, false);
 
     void Submit()
     {
@@ -134,6 +178,14 @@ public sealed class TextField : Element, IPressable
 
     void ShowCaret()
     {
+        marked.Node.Active = IsAllSelected;
+        if (IsAllSelected)
+        {
+            var (from, to) = (label.CaretX(0), label.CaretX(Text.Length));
+            marked.Color = SelectionColor;
+            marked.Sized(to - from, label.ShownFontSize * 1.2f).At((from + to) / 2, label.Widget.Rect.Center.Y);
+        }
+
         var isLit = Num.Wrap(Clock.UnscaledTime - blinkStart, BlinkSeconds) < BlinkSeconds / 2;
         caret.Color = isLit ? label.Color : Color.Clear;
         caret.Sized(CaretWidth, label.ShownFontSize).At(label.CaretX(caretIndex), label.Widget.Rect.Center.Y);

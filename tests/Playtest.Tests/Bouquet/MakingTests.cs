@@ -38,6 +38,22 @@ public sealed class MakingTests : BenchDriver
         Assert.DoesNotContain(Bench.view.Guides, ring => heads.Any(head => Vector2.Distance(ring, head) < 0.06f));
     }
 
+    [Theory]
+    [InlineData("round")]
+    [InlineData("basket")]
+    [InlineData("sheaf")]
+    public void A_click_on_the_band_with_the_shears_trims_every_stem(string form)
+    {
+        Begin(form: form, level: 9);
+        Robot.OpenBouquet();
+        Robot.Arrange();
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        var neat = Bench.CurrentForm!.neatCut;
+        Robot.ClickBench(new(0, -(neat.X + neat.Y) / 2));
+        Play(0.5f);
+        Assert.All(Stems, stem => Assert.InRange(stem.cut, neat.X, neat.Y));
+    }
+
     [Fact]
     public void The_book_s_cards_keep_their_places_when_the_last_stem_of_a_kind_is_used()
     {

@@ -159,6 +159,23 @@ public sealed class SpecialFormTests : BenchDriver
         Assert.Equal((untaped, 0, pinAtRest, false), (Goods, View.BoutTapeFraction, View.BoutPinAt, Bench.CanWrap));
     }
 
+    /// <summary>The hint says to wind the tape down the stems: a drag from the flower straight down them does so.</summary>
+    [Fact]
+    public void A_drag_from_the_flower_down_the_stems_winds_the_tape_and_leaves_the_flower_where_it_is()
+    {
+        Arranged("school_dance", "boutonniere");
+        var first = View.HeadLocal(1);
+        Robot.DragOnBench([first, first + new Vector2(0.03f, 0.01f)], 0.25f);
+        Play(0.6f);
+        Assert.NotEqual(first, View.HeadLocal(1));
+
+        var heads = Enumerable.Range(0, Stems.Count).Select(View.HeadLocal).ToList();
+        Robot.DragOnBench([View.HeadLocal(0), new(0, -0.02f), new(0, -0.05f), new(0, -0.08f), new(0, -0.11f)], 0.25f);
+        Play(0.6f);
+        Assert.Equal(heads, Enumerable.Range(0, Stems.Count).Select(View.HeadLocal));
+        Assert.True(View.BoutTapeFull, $"{View.BoutTapeFraction} of the tape is laid");
+    }
+
     [Fact]
     public void A_centerpiece_takes_stems_only_once_its_foam_is_soaked()
     {

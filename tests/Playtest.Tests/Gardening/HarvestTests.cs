@@ -33,6 +33,24 @@ public sealed class HarvestTests : GardenStage
         Assert.Equal((6, 6), (Stock.Stems(Rose), Stock.StemCount));
     }
 
+    /// <summary>A sweep of the pointer across the heads, begun beside the first pot, on it or on its heads, quickly or slowly.</summary>
+    [Theory]
+    [InlineData(-0.08f, 0.3f)]
+    [InlineData(-0.08f, 1.2f)]
+    [InlineData(-0.04f, 1.2f)]
+    [InlineData(0, 1.2f)]
+    public void A_sweep_across_the_heads_picks_them_wherever_beside_them_it_begins(float beside, float seconds)
+    {
+        Begin(save => save.WithRipe("rose/red", 0, 1, 2, 3), level: 5);
+        var (first, last) = (OnScreen(Robot.Pot(0).HeadsPoint), OnScreen(Robot.Pot(3).HeadsPoint));
+        var (from, to) = (first + new Vector2(beside * Display.Size.X, 0), last + new Vector2(0.08f * Display.Size.X, 0));
+        Press(from);
+        Trace(t => Vector2.Lerp(from, to, t), seconds);
+        LetGo();
+        Play(1);
+        Assert.Equal([Empty, Empty, Empty, Empty], States(0, 1, 2, 3));
+    }
+
     [Fact]
     public void Two_quick_clicks_on_one_head_pick_two()
     {

@@ -35,6 +35,19 @@ public sealed class WateringTests : GardenStage
     }
 
     [Fact]
+    public void A_pot_clicked_while_the_can_pours_on_another_is_watered_next()
+    {
+        Begin(save => save.WithThirsty("daisy/white", 0, 1, 3));
+        ClickPot(3);
+        PlayUntil(() => Can.Pouring, 2);
+        ClickPot(0);
+        Play(0.1f);
+        ClickPot(0);
+        PlayUntil(() => Can.AtHome, 6);
+        Assert.Equal([Growing, Thirsty, Growing], States(0, 1, 3));
+    }
+
+    [Fact]
     public void Leaving_sends_the_can_home_and_it_works_again_afterwards()
     {
         Begin(save => save.WithThirsty("daisy/white", 0, 1));

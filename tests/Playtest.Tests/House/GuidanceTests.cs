@@ -1,3 +1,4 @@
+using Ferrow.UI.Popups;
 using Ferrow.UI.Widgets;
 using Tamselwood.Awards;
 using Tamselwood.House;
@@ -35,6 +36,9 @@ public sealed class GuidanceTests : Driver
         FollowTheHand();
         Assert.Equal(StationId.Shipping, robot.Station);
         FollowTheHand();
+        Play(0.6f);
+        Assert.False(Hand.IsVisible);
+        Click(Find<ConfirmPopup>().yesButton);
         Assert.True(robot.Shipping.Closing);
         Assert.False(Hand.IsVisible);
 

@@ -48,10 +48,13 @@ public class CarryDrawerTests : HudStage
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_card_is_dropped_above_the_pointer_and_flies_back_unless_taken(bool taken)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_card_drops_at_a_mouse_and_above_a_finger_and_flies_back_unless_taken(bool taken, bool finger)
     {
+        ByFinger = finger;
         (object, Vector2)? drop = null;
         Rack.Dropped = (value, point) => (drop = (value, point)) is not null && taken;
         Press(At(1));
@@ -60,7 +63,7 @@ public class CarryDrawerTests : HudStage
         LetGo();
         Play(0.4f);
 
-        Assert.Equal((1, Middle + new Vector2(0, 110)), drop);
+        Assert.Equal((1, Middle + new Vector2(0, finger ? 110 : 0)), drop);
         Assert.False(Rack.ghost.Active);
         Assert.True(Vector2.Distance(taken ? drop!.Value.Item2 : At(1), Rack.CarryPoint) < 1);
     }

@@ -9,25 +9,30 @@ namespace Playtest.Tests.Packing;
 public sealed class PackingTests : PackingStage
 {
     [Theory]
-    [InlineData("bag", "round", 1)]
-    [InlineData("box", "round", 2)]
-    [InlineData("hatbox", "round", 1)]
-    [InlineData("crate", "jar", 2)]
-    public void Each_shape_is_packed_by_real_strokes_with_a_new_press_for_each_strip(string package, string form, int strips)
+    [InlineData("bag", "round", 1, "hint.pack_tape")]
+    [InlineData("box", "round", 2, "hint.pack_tape_cross")]
+    [InlineData("hatbox", "round", 1, "hint.pack_tape_round")]
+    [InlineData("crate", "jar", 2, "hint.pack_tape_double")]
+    public void Each_shape_is_packed_by_real_strokes_with_a_new_press_for_each_strip(string package, string form, int strips, string hint)
     {
         Begin(form: form, package: package);
         Assert.Equal(package == "crate", Bench.spot.Forward.Z > 0.9f);
+        Assert.True(Bench.tape.seam!.Mesh!.Vertices.IsEmpty);
 
         Robot.InsertBouquet();
         Assert.True(Bench.lid.Shut);
+        Assert.True(Reads(Loc.Get(hint)));
         for (var strip = 1; strip <= strips; strip++)
         {
+            Robot.WaitForPacking(PackStep.Tape);
+            Assert.False(Bench.tape.seam!.Mesh!.Vertices.IsEmpty, $"no dashed seam shows for strip {strip}");
             Robot.PullTape();
             MoveTo(Robot.OnParcel(Bench.Shape.Middle));
             Assert.Equal((strip, false), (Bench.tape.Done, Bench.tape.Begun));
             LetGo();
         }
 
+        Assert.True(Bench.tape.seam!.Mesh!.Vertices.IsEmpty);
         Robot.StickLabel();
         PlayUntil(() => Orders.Shipped.Count > 0);
         var shipment = Assert.Single(Orders.Shipped);

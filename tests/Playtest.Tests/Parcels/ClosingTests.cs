@@ -39,6 +39,21 @@ public sealed class ClosingTests : ShippingStage
     }
 
     [Fact]
+    public void The_close_button_asks_first_and_not_yet_keeps_the_shop_open()
+    {
+        Open(save => save.Settled().WithParcels(60, 70));
+        Player.GoTo(StationId.Shipping);
+        Play(0.6f);
+        Player.AnswerClosing(yes: false);
+        Play(1);
+        Assert.Equal((false, GameState.Playing, true), (Shop.Closing, State, Reads(Loc.Get("action.close_shop"))));
+
+        Player.AnswerClosing(yes: true);
+        Assert.True(Shop.Closing);
+        PlayUntil(() => State == GameState.Won, 30, "the day to end");
+    }
+
+    [Fact]
     public void A_new_florist_gets_through_the_first_day()
     {
         Open(_ => { });

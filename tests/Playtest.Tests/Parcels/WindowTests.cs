@@ -39,9 +39,10 @@ public sealed class WindowTests : ShippingStage
         WaitFor(() => Shop.HasWish);
         Assert.False(Reads("Close the shop"));
         var asked = int.Parse(Shop.bubble.count.Text[1..]);
+        var price = Num.Round(asked * Config.catalog.Flower("rose")!.stemValue * 1.3f);
+        Assert.True(Reads($". Price:\u00a0{price} coins."), string.Join(" | ", Texts));
 
         Click("Serve");
-        var price = Num.Round(asked * Config.catalog.Flower("rose")!.stemValue * 1.3f);
         Assert.Equal((9 - asked, price + Num.Round(price * tipShare)), (Stock.StemCount, Coins));
 
         Play(1.5f);

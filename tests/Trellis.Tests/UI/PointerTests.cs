@@ -179,6 +179,28 @@ public sealed class PointerTests : CanvasStage
         Assert.False(Keyboard.WantsText);
     }
 
+    [Fact]
+    public void Select_all_marks_the_whole_field_which_typing_or_a_delete_replaces_and_a_move_keeps()
+    {
+        var field = Show(new TextField(new Label().Fill()) { MaxLength = 12 }.Sized(600, 80));
+        field.SetQuietly("Rosa");
+        Stroke(Middle);
+        Engine.Input.PressKey(Key.SelectAll);
+        Step(2);
+        Assert.True(field.IsAllSelected);
+
+        Engine.Input.Type("Dawn");
+        Step(2);
+        Engine.Input.PressKey(Key.SelectAll);
+        Engine.Input.PressKey(Key.Backspace);
+        Engine.Input.Type("Dusk");
+        Engine.Input.PressKey(Key.SelectAll);
+        Engine.Input.PressKey(Key.End);
+        Engine.Input.Type("y");
+        Step(8);
+        Assert.Equal(("Dusky", false), (field.Text, field.IsAllSelected));
+    }
+
     ScrollView ShowList() =>
         Show(new ScrollView(new Column { Stretches = true }.Holding(Enumerable.Range(0, 20).Select(_ => new Ear(heard)))).Sized(300));
 

@@ -5,10 +5,15 @@ public partial class Driver
 {
     const float UsualDragSeconds = 0.35f;
 
+    /// <summary>The driver's hand is a mouse, unless it is set to touch the screen with a finger.</summary>
+    public bool ByFinger { get; set; }
+
+    int HandId => ByFinger ? 1 : Touch.MouseId;
+
     public void Press(Vector2 point)
     {
-        Engine.Input.Move(point);
-        Engine.Input.Press(point);
+        Engine.Input.Move(point, HandId);
+        Engine.Input.Press(point, HandId);
         DealInput();
     }
 
@@ -28,7 +33,7 @@ public partial class Driver
         var frames = Math.Max(1, Num.Round(seconds / FrameSeconds));
         for (var frame = 1; frame <= frames; frame++)
         {
-            Engine.Input.Move(way((float)frame / frames));
+            Engine.Input.Move(way((float)frame / frames), HandId);
             DealInput();
         }
     }
@@ -41,7 +46,7 @@ public partial class Driver
         if (!Pointer.IsDown)
             return;
 
-        Engine.Input.Release(Pointer.Position);
+        Engine.Input.Release(Pointer.Position, HandId);
         DealInput();
     }
 

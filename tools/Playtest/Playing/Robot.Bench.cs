@@ -170,7 +170,7 @@ public sealed partial class Robot
         var card = driver.Reach(FindBookCard(value, tab));
         driver.Press(card);
         driver.MoveTo(card + new Vector2(60, 0), 0.1f);
-        driver.MoveTo(Bench.ScreenOf(point) - (Hud.book.CarryPoint - Pointer.Position));
+        driver.MoveTo(Bench.ScreenOf(point));
     }
 
     Widget FindBookCard(object value, int tab)

@@ -91,7 +91,7 @@ public sealed partial class Robot
         driver.MoveTo(outside, 0.05f);
         if (dawdle > 0)
             driver.MoveTo(outside, dawdle);
-        driver.MoveTo(Driver.OnScreen(view.Soil + Vector3.Up * 0.12f) - (rack.CarryPoint - outside), 0.2f);
+        driver.MoveTo(Driver.OnScreen(view.Soil + Vector3.Up * 0.12f), 0.2f);
     }
 
     /// <summary>Carries the can over a pot until that is watered.</summary>

@@ -95,10 +95,9 @@ public sealed partial class Robot
     /// <summary>Peels the label off and holds it over a point of the parcel, by default the middle of its zone.</summary>
     public void HoldLabel(Vector2? at = null)
     {
-        const float Ride = 0.065f;
         WaitForPacking(Step.Label);
         driver.Press(Driver.OnScreen(Packing.label));
-        driver.MoveTo(OnParcel((at ?? Packing.Shape.ZoneCentre) - new Vector2(0, Ride)));
+        driver.MoveTo(OnParcel(at ?? Packing.Shape.ZoneCentre));
         driver.Play(0.5f);
     }
 

@@ -1,4 +1,5 @@
 using Ferrow.Levels;
+using Ferrow.UI.Popups;
 using Tamselwood.House;
 using Tamselwood.Packing;
 using Tamselwood.Shipping;
@@ -87,8 +88,17 @@ public sealed partial class Robot
             GoTo(StationId.Shipping);
             LeavePile();
             if (!ServeWindow())
-                driver.Click(Hud.actions.primary);
+                AnswerClosing(yes: true);
         }
+    }
+
+    /// <summary>Presses the close button, and answers its question.</summary>
+    public void AnswerClosing(bool yes)
+    {
+        driver.Click(Hud.actions.primary);
+        driver.PlayUntil(() => driver.Find<ConfirmPopup>() is { IsVisible: true } question && Driver.CanReach(question.yesButton), 2, "the question before closing");
+        var question = driver.Find<ConfirmPopup>()!;
+        driver.Click(yes ? question.yesButton : question.noButton);
     }
 
     /// <summary>Closes the shop and watches the scene, or skips it, until the day is won.</summary>

@@ -168,7 +168,7 @@ public sealed partial class Robot
         var card = driver.Reach(FindCraftCard(value));
         driver.Press(card);
         driver.MoveTo(card + new Vector2(60, 0), 0.1f);
-        driver.MoveTo(Driver.OnScreen(at) - (Hud.seedRack.CarryPoint - Pointer.Position), 0.2f);
+        driver.MoveTo(Driver.OnScreen(at), 0.2f);
         driver.LetGo();
     }
 

@@ -49,6 +49,17 @@ static class PackingViews
         driver.Play(0.4f);
     }
 
+    /// <summary>The first strip of a box's X is laid, and the dashed line of the second waits.</summary>
+    [View("packing-tape-box")]
+    static void TapeX(Driver driver)
+    {
+        var robot = AtTheBench(driver, "box", "round");
+        robot.InsertBouquet();
+        robot.PullTape();
+        driver.LetGo();
+        driver.Play(1);
+    }
+
     [View("packing-label")]
     static void Label(Driver driver) => Taped(driver, "bag").HoldLabel(new(0.2f, -0.1f));
 

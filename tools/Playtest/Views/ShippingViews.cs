@@ -10,6 +10,17 @@ static class ShippingViews
     [View("shipping-cart")]
     static void Cart(Driver driver) => WithParcels(driver).GoTo(StationId.Shipping);
 
+    /// <summary>The close button asks before the day ends.</summary>
+    [View("shipping-close-question")]
+    static void CloseQuestion(Driver driver)
+    {
+        var robot = WithParcels(driver);
+        robot.GoTo(StationId.Shipping);
+        driver.Play(0.6f);
+        driver.Click(robot.Hud.actions.primary);
+        driver.Play(1);
+    }
+
     [View("shipping-pile")]
     static void Pile(Driver driver)
     {
@@ -51,6 +62,25 @@ static class ShippingViews
     }
 
     /// <summary>A served customer says thank you, as the toast tells of the plant food that they left on the sill.</summary>
+    /// <summary>A customer asks for what the bucket holds, and the hint names the price before Serve.</summary>
+    [View("window-priced")]
+    static void Priced(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
+        robot.GoTo(StationId.Shipping);
+        for (var turned = 0; !(robot.Shipping.CustomerWaiting && robot.Shipping.HasWish); turned++)
+        {
+            if (turned == 40)
+                throw new InvalidOperationException("No customer asked for what the bucket holds.");
+
+            robot.WaitForCustomer();
+            if (!robot.Shipping.HasWish)
+                robot.ServeWindow();
+        }
+
+        driver.Play(1);
+    }
+
     [View("window-thanks")]
     static void Thanks(Driver driver)
     {

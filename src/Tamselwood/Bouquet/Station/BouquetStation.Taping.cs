@@ -11,7 +11,13 @@ public sealed partial class BouquetStation
     const float BoutPinReach = 0.04f, PinSnapReach = 0.08f;
     const float RustlePerTape = 1.6f;
 
+    /// <summary>How far down the bundle the tape ends, and how much of it a drag that passes there has surely laid.</summary>
+    const float BundleFoot = 0.1f, LaidNearlyAll = 0.9f;
+
     static readonly Rect BoutBundle = Rect.Between(new(-0.1f, -0.26f), new(0.1f, 0.012f));
+
+    /// <summary>Above the bundle, up to the top of the heads: a drag from here that goes down the stems winds the tape.</summary>
+    static readonly Rect AboveBundle = Rect.Between(new(-0.1f, 0.012f), new(0.1f, 0.17f));
     static readonly Rect PinTarget = Rect.Between(new(-0.11f, -0.16f), new(0.11f, 0.03f));
     static readonly Color PinPraise = new(0.62f, 0.5f, 0.68f);
 
@@ -31,6 +37,8 @@ public sealed partial class BouquetStation
     static bool OnBoutBundle(Vector2 point) => Within(BoutBundle, point);
 
     bool TakesTapeAt(Vector2 point) => !BoutTaped && Stems.Count > 0 && OnBoutBundle(point);
+
+    bool WindsTapeFrom(Vector2 point) => IsBoutonniere && !BoutWinding && !BoutTaped && Stems.Count > 0 && Within(AboveBundle, point);
 
     /// <summary>Brings the tape and the pin in step with the stems.</summary>
     void BoutShow()
@@ -64,11 +72,32 @@ public sealed partial class BouquetStation
         if (BoutTaped && view.BoutPinNear(point, BoutPinReach))
             return GrabPin(point);
         if (!TakesTapeAt(point))
-            return null;
+            return WindsTapeFrom(point) ? Grip.TapeOrHead : null;
 
         BoutTapeBegun();
         view.PullBoutTape(point);
         return Grip.Tape;
+    }
+
+    /// <summary>A drag from above the bundle winds the tape if it goes down the stems, and otherwise moves the head under it.</summary>
+    void TapeOrHead(Vector2 screen)
+    {
+        var way = screen - pressScreen;
+        if (way.Y < 0 && -way.Y >= MathF.Abs(way.X))
+        {
+            BoutTapeBegun();
+            grip = Grip.Tape;
+            DragTape(screen);
+        }
+        else if (GrabHead(pressScreen) is { } head)
+        {
+            grip = head;
+            DragHead(screen);
+        }
+        else
+        {
+            grip = Grip.None;
+        }
     }
 
     bool BoutTap(Vector2 point)
@@ -113,6 +142,10 @@ public sealed partial class BouquetStation
             Rustle(share * RustlePerTape);
             HapticPace.Tick(Haptics, "bout_tape", HapticType.Light, 0.12f);
         }
+
+        // A drag that runs on below the bundle lays the last of the tape, which its zigzag's last corner would keep from it.
+        if (PlaneLocal(screen) is { Y: < -BundleFoot } && view.BoutTapeFraction >= LaidNearlyAll)
+            view.SetBoutTape(1);
 
         if (view.BoutTapeFull)
             FinishBoutTape();

@@ -17,7 +17,7 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
     bool pressedHead;
 
     /// <summary>What the current drag holds.</summary>
-    enum Grip { None, Open, Head, Handle, Fold, Cut, Wind, Tape, Pin, Brick }
+    enum Grip { None, Open, Head, Handle, Fold, Cut, Wind, Tape, TapeOrHead, Pin, Brick }
 
     public bool CanDrag => step is Step.Open or Step.Make or Step.Close;
 
@@ -32,7 +32,7 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
         return step switch
         {
             Step.Open => IsPaper ? OnBundle(screen) : OnBrick(screen),
-            Step.Make => cutting || pressedHead || OverStand(screen),
+            Step.Make => cutting || pressedHead || OverStand(screen) || PlaneLocal(screen) is { } point && WindsTapeFrom(point),
             Step.Close => FlapUnder(screen) >= 0,
             _ => false,
         };
@@ -75,6 +75,9 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
                 break;
             case Grip.Tape:
                 DragTape(screen);
+                break;
+            case Grip.TapeOrHead:
+                TapeOrHead(screen);
                 break;
             case Grip.Pin:
                 DragPin(screen);

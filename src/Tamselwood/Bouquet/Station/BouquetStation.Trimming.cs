@@ -13,7 +13,7 @@ public sealed partial class BouquetStation
     const float LeafReach = 0.035f;
     const float ShearsLift = 0.04f, BladeLift = 0.03f;
 
-    /// <summary>The blade rides beside the pointer, where a finger does not hide it. In canvas units.</summary>
+    /// <summary>The blade rides beside a finger, which would hide it; under a mouse it is at the pointer. In canvas units.</summary>
     static readonly Vector2 BladeOffset = new(-21, 60);
 
     static readonly Color TrimPraise = new(0.42f, 0.72f, 0.58f);
@@ -49,7 +49,7 @@ public sealed partial class BouquetStation
     bool AnyLowLeaf => Stems.Exists(stem => LeafMask.HasLowLeaves(stem.leaves));
 
     /// <summary>Where the blade is on the screen when the pointer is at a point.</summary>
-    public Vector2 BladeScreen(Vector2 screen) => screen + BladeOffset * PixelScale;
+    public Vector2 BladeScreen(Vector2 screen) => screen + BladeOffset * Pointer.Lift(PixelScale);
 
     /// <param name="quiet">Leaves the camera and the HUD to the caller.</param>
     void SetShears(bool on, bool quiet = false)

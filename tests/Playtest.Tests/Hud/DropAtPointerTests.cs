@@ -1,0 +1,132 @@
+using Tamselwood.Crafts;
+using Tamselwood.Gardening;
+using Tamselwood.House;
+using Tamselwood.Hud;
+using Tamselwood.Progress;
+using Tamselwood.Saves;
+using Tamselwood.Stock;
+using CraftView = Tamselwood.Crafts.WorkshopStation.View;
+
+namespace Playtest.Tests.Hud;
+
+/// <summary>With a mouse, whatever is dragged from a drawer lands where the pointer is let go: the pointer drags, nothing taps.</summary>
+public sealed class DropAtPointerTests : Driver
+{
+    static readonly StemKey Daisy = new("daisy", "white"), Rose = new("rose", "pink");
+
+    public DropAtPointerTests() => Player = new(this);
+
+    Robot Player { get; }
+
+    Garden Garden => Get<Garden>();
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(Garden.TerraceFirst, 13)]
+    public void A_seed_dropped_on_a_pot_sows_that_pot(int first, int level)
+    {
+        Launch(save => save.Settled(level: level).WithoutStock().WithSeeds(Garden.PotCount, "daisy/white").WithUpgrade(UpgradeId.Planters));
+        Player.StartDay();
+        var pots = Enumerable.Range(first, first == 0 ? Garden.ShelfFirst : Garden.PotCount - first).Where(Garden.IsUnlocked).ToList();
+        Assert.NotEmpty(pots);
+        foreach (var pot in pots)
+        {
+            // Straight from the card to the middle of the soil, where a player with a mouse points.
+            Player.GoTo(Robot.GardenStationOf(pot).Id);
+            var rack = Get<TamselHud>().seedRack;
+            PlayUntil(() => rack.IsOpen && rack.CardOf(Daisy) is not null, 3, "the seed rack");
+            var card = Reach(rack.CardOf(Daisy)!);
+            Press(card);
+            MoveTo(card + new Vector2(0.04f * Display.Size.X, 0), 0.05f);
+            MoveTo(OnScreen(Robot.Pot(pot).Soil), 0.15f);
+            LetGo();
+            Play(0.6f);
+            Assert.True(Garden.State(pot) == PotState.Thirsty, $"pot {pot} is {Garden.State(pot)} after a seed was let go on it");
+        }
+    }
+
+    [Fact]
+    public void The_can_carried_onto_a_pot_waters_that_pot()
+    {
+        Launch(save => save.Settled(level: 2).WithThirsty("daisy/white", 0, 1, 2, 3));
+        Player.StartDay();
+        var watered = new List<int>();
+        foreach (var pot in new[] { 2, 0, 3, 1 })
+        {
+            // Grabbed where it stands, and brought with the pointer onto the soil of the pot.
+            var can = Robot.GardenStationOf(pot).can;
+            Player.GoTo(Robot.GardenStationOf(pot).Id);
+            Play(0.5f);
+            Press(Reach(can));
+            MoveTo(OnScreen(Robot.Pot(pot).Soil), 0.3f);
+            PlayUntil(() => Garden.State(pot) != PotState.Thirsty, 3, $"pot {pot} to be watered");
+            watered.Add(pot);
+            Assert.Equal(watered.Order(), Enumerable.Range(0, 4).Where(other => Garden.State(other) != PotState.Thirsty));
+            LetGo();
+            PlayUntil(() => Robot.GardenStationOf(pot).can.AtHome);
+        }
+    }
+
+    [Theory]
+    [InlineData("jar", false)]
+    [InlineData("jar", true)]
+    [InlineData("round", false)]
+    public void A_flower_dropped_on_a_ring_fills_that_ring_and_the_ring_goes(string form, bool lastFirst)
+    {
+        Launch(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithStems(8, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+
+        var bench = Player.Bench;
+        var rings = bench.view.Guides.ToList();
+        Assert.True(rings.Count > 2);
+        if (lastFirst)
+            rings.Reverse();
+        foreach (var (index, ring) in rings.Take(bench.Capacity).Index())
+        {
+            Player.CarryStem(index % 2 == 0 ? Rose : Daisy, ring);
+            LetGo();
+            Play(0.6f);
+            var head = Player.BenchStems[^1].Head;
+            Assert.True(Vector2.Distance(head, ring) < 0.01f, $"a head let go on ring {index} at {ring} sits at {head}");
+            Assert.DoesNotContain(ring, bench.view.Guides);
+        }
+    }
+
+    [Fact]
+    public void A_decor_dropped_on_a_head_perches_on_that_head()
+    {
+        Launch(save => save.Settled(day: 3, level: 9).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.MakeBouquet();
+        var bench = Player.Bench;
+        for (var head = Player.BenchStems.Count - 1; head >= 0; head--)
+        {
+            Player.CarryDecor("butterfly", Player.BenchStems[head].Head);
+            LetGo();
+            Play(0.6f);
+            Assert.Equal($"butterfly@{head}", string.Join(' ', bench.CurrentBouquet!.Decors.Select(decor => $"{decor.id}@{decor.head}")));
+        }
+    }
+
+    [Fact]
+    public void A_flower_dropped_on_a_hook_hangs_there()
+    {
+        Launch(save => save.Settled(level: 13).WithCoins(100).WithStems(Workshop.Hooks * Workshop.BunchSize, "rose/red"));
+        Player.StartDay();
+        Player.GoTo(StationId.Workshop);
+        var workshop = Player.Workshop;
+        for (var hook = Workshop.Hooks - 1; hook >= 0; hook--)
+        {
+            Player.GoToCraft(CraftView.Rack);
+            Player.DropCraftCard(new StemKey("rose", "red"), Player.Crafts.hooks[hook].Position);
+            Play(0.6f);
+            Assert.False(workshop.Free(hook), $"hook {hook} is free after a rose was let go on it");
+        }
+    }
+}
