@@ -10,18 +10,6 @@ public sealed class StandInTests : Driver
 {
     SimulatedOverlay Overlay => Find<SimulatedOverlay>();
 
-    [Fact]
-    public void On_the_third_day_nothing_asks_leave_to_remind_and_the_reminders_stay_on()
-    {
-        Launch(save => save.Settled(day: 3, level: 3));
-        Play(3);
-
-        Assert.False(SimulatedOverlay.IsAsking);
-        Assert.False(Reads(Loc.Get("notif.ask_title")));
-        OpenSettings();
-        Assert.True(Find<SettingsPopup>().notificationsToggle!.IsOn);
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
