@@ -1,5 +1,6 @@
 using Ferrow.Ads;
 using Ferrow.Economy;
+using Ferrow.Notifications;
 using Ferrow.UI.Popups;
 using Playtest.Playing;
 
@@ -9,6 +10,18 @@ namespace Playtest.Tests.Screens;
 public sealed class StandInTests : Driver
 {
     SimulatedOverlay Overlay => Find<SimulatedOverlay>();
+
+    [Fact]
+    public void On_the_third_day_nothing_asks_leave_to_remind_and_the_reminders_stay_on()
+    {
+        // A quiet menu but for the reminders, which have never been asked about.
+        Launch(save => save.Settled(day: 3, level: 3).Section<NotificationSave>(NotificationService.SaveKey).asked = false);
+        Play(2);
+
+        Assert.False(SimulatedOverlay.IsAsking || Reads(Loc.Get("notif.ask_title")));
+        OpenSettings();
+        Assert.True(Find<SettingsPopup>().notificationsToggle!.IsOn);
+    }
 
     [Theory]
     [InlineData(true)]
