@@ -64,7 +64,7 @@ public sealed class SimulatedAdsService(AdFrequencyPolicy policy, IAnalyticsServ
 
     /// <summary>What the player watches it for, where the placement has words for that, and that nothing real is shown.</summary>
     static string Note(string placement) =>
-        Loc.Find(PlacementKey(placement)) is { Length: > 0 } purpose ? $"{purpose}\n{Loc.Get("sim.ad.note")}" : Loc.Get("sim.ad.note");
+        Loc.Find(PlacementKey(placement)) is { Length: > 0 } purpose ? $"<b>{purpose}</b>\n{Loc.Get("sim.ad.note")}" : Loc.Get("sim.ad.note");
 
     /// <summary>The key of a placement's words for the player: "ad." and the placement.</summary>
     public static string PlacementKey(string placement) => $"ad.{placement}";

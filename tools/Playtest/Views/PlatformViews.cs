@@ -22,6 +22,15 @@ static class PlatformViews
     [View("dialog-consent")]
     static void Consent(Driver driver) => Ask(driver, () => driver.Get<IConsentBridge>().ShowPrivacyOptionsForm());
 
+    /// <summary>The break between days that only a development build shows.</summary>
+    [View("dialog-interstitial")]
+    static void Interstitial(Driver driver) => Ask(driver, () =>
+    {
+        var config = driver.Get<AdFrequencyPolicy>().Config;
+        (config.interstitialOnLevelComplete, config.firstInterstitialLevel, config.sessionGracePeriod) = (true, 1, 0);
+        return driver.Get<IAdsService>().TryShowInterstitial(AdPlacements.LevelComplete);
+    });
+
     /// <summary>The banner, which only a development build shows, from the first day on which it may.</summary>
     [View("dialog-banner")]
     static void Banner(Driver driver)
