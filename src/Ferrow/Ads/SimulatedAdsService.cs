@@ -24,7 +24,7 @@ public sealed class SimulatedAdsService(AdFrequencyPolicy policy, IAnalyticsServ
             return false;
 
         // With no cancel button, a no means that another dialog was in the way.
-        if (!await SimulatedOverlay.Show(Title("sim.ad.interstitial", placement), Loc.Get("sim.ad.close"), cancel: null, ButtonDelay))
+        if (!await SimulatedOverlay.Show(Loc.Get("sim.ad.interstitial"), Note(placement), Loc.Get("sim.ad.close"), cancel: null, ButtonDelay))
             return false;
 
         CountInterstitial(placement);
@@ -56,15 +56,15 @@ public sealed class SimulatedAdsService(AdFrequencyPolicy policy, IAnalyticsServ
             return false;
 
         var earned = await SimulatedOverlay.Show(
-            Title("sim.ad.rewarded", placement), Loc.Get("sim.ad.reward"), Loc.Get("sim.ad.skip"), ButtonDelay);
+            Loc.Get("sim.ad.rewarded"), Note(placement), Loc.Get("sim.ad.reward"), Loc.Get("sim.ad.skip"), ButtonDelay);
         Policy.NotifyRewardedShown();
         ReportRewarded(placement, earned);
         return earned;
     }
 
-    /// <summary>The kind of ad, and under it what the player watches it for; that line is left out for a placement without a text.</summary>
-    static string Title(string kindKey, string placement) =>
-        Loc.Find(PlacementKey(placement)) is { Length: > 0 } purpose ? $"{Loc.Get(kindKey)}\n<size=60%>{purpose}</size>" : Loc.Get(kindKey);
+    /// <summary>What the player watches it for, where the placement has words for that, and that nothing real is shown.</summary>
+    static string Note(string placement) =>
+        Loc.Find(PlacementKey(placement)) is { Length: > 0 } purpose ? $"<b>{purpose}</b>\n{Loc.Get("sim.ad.note")}" : Loc.Get("sim.ad.note");
 
     /// <summary>The key of a placement's words for the player: "ad." and the placement.</summary>
     public static string PlacementKey(string placement) => $"ad.{placement}";

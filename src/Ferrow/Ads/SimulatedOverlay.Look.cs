@@ -3,6 +3,7 @@ using SkiaSharp;
 
 namespace Ferrow.Ads;
 
+/// <summary>The plain look that serves where a game has given the overlay none of its own.</summary>
 public sealed partial class SimulatedOverlay
 {
     public const int SortingOrder = 32000;
@@ -23,29 +24,36 @@ public sealed partial class SimulatedOverlay
         Border = new(ButtonHeight / 2, 0, ButtonHeight / 2, 0),
     };
 
-    readonly Label title = new("", 90) { Bold = true };
-    readonly Label cancelLabel = ButtonLabel(CancelColor);
-    readonly Label confirmLabel = ButtonLabel(ConfirmColor);
-    readonly Canvas canvas;
-    readonly Widget banner;
-    readonly Widget panel;
-    readonly Widget buttons;
-    readonly Widget cancelButton;
-
-    SimulatedOverlay()
+    static SimulatedOverlay Plain()
     {
-        cancelButton = AnswerButton(cancelLabel, CancelColor, answer: false);
-        buttons = new Row(spacing: 40) { Stretches = true }.Named("Buttons")
+        var (title, message) = (new Label("", 90) { Bold = true }, new Label("", 54) { Bold = true });
+        var (cancelLabel, confirmLabel) = (ButtonLabel(CancelColor), ButtonLabel(ConfirmColor));
+        var (cancel, confirm) = (AnswerButton(cancelLabel, CancelColor), AnswerButton(confirmLabel, ConfirmColor));
+        var buttons = new Row(spacing: 40) { Stretches = true }.Named("Buttons")
             .Spanning(new(0.1f, 0.15f, 0.8f, 0)).Hugging(Axes.None).Tall(ButtonHeight)
-            .Holding(cancelButton, AnswerButton(confirmLabel, ConfirmColor, answer: true)).Widget;
-        panel = new Picture(PanelColor).Named("Panel").Fill().Blocking().Inactive()
-            .Holding(title.Named("Title").Fill(bottom: 300), buttons).Widget;
-        banner = new Picture(BannerColor).Named("Banner").Blocking().Inactive()
-            .Holding(BannerLabel().Fill()).Widget;
+            .Holding(cancel, confirm).Widget;
+        var words = new Column(spacing: 20) { Align = Align.Center }.Fill(bottom: 300).Holding(title.Named("Title"), message);
+        var dialog = new Picture(PanelColor).Named("Panel").Fill().Blocking().Holding(words, buttons).Widget;
+        var banner = new Picture(BannerColor).Named("Banner").Blocking().Holding(BannerLabel().Fill()).Widget;
 
         Vector2 reference = Display.Width > Display.Height ? new(1920, 1080) : new(1080, 1920);
-        canvas = Node.Attach(new Canvas { Order = SortingOrder, ReferenceSize = reference, Match = 0.5f });
-        this.Named(Name).Holding(banner, panel).Node.SetLayerOfTree(UILayer);
+        var canvas = new Canvas { Order = SortingOrder, ReferenceSize = reference, Match = 0.5f };
+        var overlay = new SimulatedOverlay
+        {
+            canvas = canvas,
+            dialog = dialog,
+            title = title,
+            message = message,
+            buttons = buttons,
+            confirmButton = confirm,
+            confirmLabel = confirmLabel,
+            cancelButton = cancel,
+            cancelLabel = cancelLabel,
+            banner = banner,
+        };
+        canvas.Holding(banner, dialog).Node.SetLayerOfTree(UILayer);
+        canvas.Node.Attach(overlay);
+        return overlay;
     }
 
     static Label BannerLabel()
@@ -56,8 +64,12 @@ public sealed partial class SimulatedOverlay
 
     static Label ButtonLabel(Color button) => new("", 40) { Bold = true, Outline = new(button.Shaded(LipShade)) };
 
-    static Widget AnswerButton(Label label, Color color, bool answer) =>
-        new Button(() => Finish(answer)).With(new Picture(Pill, color)).Growing().Holding(label.Fill(bottom: ButtonLip)).Widget;
+    static Button AnswerButton(Label label, Color color)
+    {
+        var button = new Button();
+        button.With(new Picture(Pill, color)).Growing().Holding(label.Fill(bottom: ButtonLip));
+        return button;
+    }
 
     /// <summary>A white pill on a darker lip, to be tinted.</summary>
     static void PaintPill(SKCanvas sheet)

@@ -1,9 +1,34 @@
 namespace Ferrow.Ads;
 
-/// <summary>What stands in for the screens that a phone lays over the game: one dialog at a time, and the banner.</summary>
+/// <summary>
+/// What stands in for the screens that a phone lays over the game: one dialog at a time, and the banner. Its parts come from
+/// <see cref="Builder"/>, which a game sets to draw them in its own look.
+/// </summary>
 public sealed partial class SimulatedOverlay : Element
 {
     public const string Name = "[Simulated Overlay]";
+
+    /// <summary>Makes the overlay and its parts, detached. Until a game sets its own, a plain look serves.</summary>
+    public static Func<SimulatedOverlay> Builder { get; set; } = Plain;
+
+    public required Canvas canvas;
+
+    /// <summary>Shown while a dialog waits; it keeps the pointer from all below.</summary>
+    public required Widget dialog;
+
+    public required Label title;
+    public required Label message;
+
+    /// <summary>Shown once the dialog's delay is over.</summary>
+    public required Widget buttons;
+
+    public required Button confirmButton;
+    public required Label confirmLabel;
+    public required Button cancelButton;
+    public required Label cancelLabel;
+
+    /// <summary>Docked to the top or the bottom edge, and as tall as the ad service asks.</summary>
+    public required Widget banner;
 
     TaskCompletionSource<bool>? pending;
     float buttonsDue;
@@ -15,10 +40,12 @@ public sealed partial class SimulatedOverlay : Element
     static SimulatedOverlay? Existing => World.KeptScene.Find<SimulatedOverlay>();
 
     /// <summary>True for the confirm button; false for the other, and at once while another dialog is up.</summary>
+    /// <param name="heading">What the dialog is, on a line of its own.</param>
+    /// <param name="text">What it says beneath.</param>
     /// <param name="cancel">Null for a dialog with one button.</param>
     /// <param name="buttonDelay">The real seconds before the buttons appear.</param>
-    public static Task<bool> Show(string text, string confirm, string? cancel, float buttonDelay = 0) =>
-        IsAsking ? Task.FromResult(false) : EnsureCanvas().Ask(text, confirm, cancel, buttonDelay);
+    public static Task<bool> Show(string heading, string text, string confirm, string? cancel, float buttonDelay = 0) =>
+        IsAsking ? Task.FromResult(false) : EnsureCanvas().Ask(heading, text, confirm, cancel, buttonDelay);
 
     /// <summary>Closes the dialog with an answer.</summary>
     public static void Finish(bool result) => Existing?.Close()?.SetResult(result);
@@ -39,16 +66,30 @@ public sealed partial class SimulatedOverlay : Element
         Existing?.Node.Destroy();
     }
 
+    protected override void OnCreate()
+    {
+        confirmButton.Clicked += () => Finish(true);
+        cancelButton.Clicked += () => Finish(false);
+    }
+
     protected override void OnFrame() => Refresh();
 
-    static SimulatedOverlay EnsureCanvas() => Existing ?? World.Keep(new SimulatedOverlay());
+    static SimulatedOverlay EnsureCanvas()
+    {
+        if (Existing is { } overlay)
+            return overlay;
 
-    Task<bool> Ask(string text, string confirm, string? cancel, float buttonDelay)
+        overlay = Builder();
+        overlay.dialog.Active = overlay.banner.Active = false;
+        return World.Keep(overlay.Named(Name));
+    }
+
+    Task<bool> Ask(string heading, string text, string confirm, string? cancel, float buttonDelay)
     {
         pending = new();
-        (title.Text, confirmLabel.Text, cancelLabel.Text) = (text, confirm, cancel);
-        cancelButton.Active = cancel is not null;
-        panel.Active = true;
+        (title.Text, message.Text, confirmLabel.Text, cancelLabel.Text) = (heading, text, confirm, cancel ?? "");
+        cancelButton.Node.Active = cancel is not null;
+        dialog.Active = true;
         buttonsDue = Clock.RealTime + buttonDelay;
         Speakers.Paused = true;
         Refresh();
@@ -61,7 +102,7 @@ public sealed partial class SimulatedOverlay : Element
             return null;
 
         pending = null;
-        panel.Active = false;
+        dialog.Active = false;
         Speakers.Paused = false;
         return answer;
     }

@@ -41,7 +41,8 @@ public sealed class SimulatedConsentBridge : IConsentBridge
 
     static async Task<string?> Ask()
     {
-        var consented = await SimulatedOverlay.Show(Loc.Get("sim.consent.text"), Loc.Get("sim.consent.yes"), Loc.Get("sim.consent.no"));
+        var consented = await SimulatedOverlay.Show(
+            Loc.Get("sim.consent.title"), Loc.Get("sim.consent.text"), Loc.Get("sim.consent.yes"), Loc.Get("sim.consent.no"));
         Host.Preferences.Set(IConsentBridge.PurposeConsentsKey, consented ? AllPurposes : NoPurposes);
         return null;
     }

@@ -1,26 +1,16 @@
-using Ferrow.Ads;
-
 namespace Ferrow.Notifications;
 
-/// <summary>For a machine that shows no reminders. It puts the permission question once, as a phone would.</summary>
+/// <summary>
+/// For a machine that shows no reminders, such as a desktop. Nothing needs the player's leave there, so nothing asks for it:
+/// whether reminders are wanted is the setting's alone.
+/// </summary>
 public sealed class SimulatedNotificationPlatform : INotificationPlatform
 {
-    public const string PermissionKey = "Ferrow.Notifications.SimulatedPermission";
+    static readonly Task<bool> Granted = Task.FromResult(true);
 
+    public bool PermissionGranted => true;
 
-    public bool PermissionGranted => Host.Preferences.GetInt(PermissionKey) == 1;
-
-    public async Task<bool> RequestPermission()
-    {
-        if (!Host.Preferences.Has(PermissionKey))
-        {
-            var allowed = await SimulatedOverlay.Show(
-                Loc.Get("sim.notifications.text"), Loc.Get("sim.notifications.yes"), Loc.Get("sim.notifications.no"));
-            Host.Preferences.Set(PermissionKey, allowed ? 1 : 0);
-        }
-
-        return PermissionGranted;
-    }
+    public Task<bool> RequestPermission() => Granted;
 
     public void Initialize(string channelName)
     {

@@ -1,7 +1,9 @@
+using Ferrow.Ads;
 using Ferrow.App;
 using Ferrow.Localization;
 using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Sound;
+using Tamselwood.Scenes.UI.Popups;
 using Tamselwood.Scenes.UI.Screens;
 
 namespace Tamselwood.Scenes.Setup;
@@ -29,6 +31,7 @@ public static class TamselwoodApp
     public static void Start(PlatformServices platform)
     {
         LoadingLook.Prepare();
+        SimulatedOverlay.Builder = StandInLook.Build;
         var soundtrack = new Soundtrack();
         soundtrack.Prepare();
 

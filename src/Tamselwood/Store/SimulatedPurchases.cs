@@ -30,11 +30,12 @@ public sealed class SimulatedPurchases(ISaveService save, IEconomyService econom
     {
         if (Owns(product))
         {
-            await SimulatedOverlay.Show(Notice(product, "sim.store.owned"), Loc.Get("sim.store.ok"), cancel: null);
+            await SimulatedOverlay.Show(Loc.Get(product.TitleKey), Notice(product, "sim.store.owned"), Loc.Get("sim.store.ok"), cancel: null);
             return PurchaseResult.Failed;
         }
 
-        if (!await SimulatedOverlay.Show(Notice(product, "sim.store.free"), Loc.Get("sim.store.buy"), Loc.Get("sim.store.cancel")))
+        if (!await SimulatedOverlay.Show(
+                Loc.Get(product.TitleKey), Notice(product, "sim.store.free"), Loc.Get("sim.store.buy"), Loc.Get("sim.store.cancel")))
             return PurchaseResult.Cancelled;
 
         Log.Info($"[Tamsel] Simulated purchase of {product.StoreId} from {source}.");
@@ -46,7 +47,7 @@ public sealed class SimulatedPurchases(ISaveService save, IEconomyService econom
     }
 
     string Notice(TamselProduct product, string lineKey) =>
-        Loc.Format("sim.store.text", Loc.Get(product.TitleKey), LocalPrice(product) ?? product.Fallback, Loc.Get(lineKey));
+        Loc.Format("sim.store.text", LocalPrice(product) ?? product.Fallback, Loc.Get(lineKey));
 
     void Record(TamselProduct product)
     {

@@ -55,7 +55,7 @@ public sealed class SimulatedAdsTests : IDisposable
     public void An_interstitial_that_another_dialog_keeps_out_does_not_count()
     {
         var shown = stage.Record<InterstitialShownEvent>();
-        SimulatedOverlay.Show("FIRST", "YES", "NO").Forget();
+        SimulatedOverlay.Show("FIRST", "", "YES", "NO").Forget();
 
         Assert.False(stage.Finish(Ads.TryShowInterstitial("level_complete")));
 

@@ -119,14 +119,15 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void The_simulated_prompt_remembers_its_answer()
+    public void Without_a_notification_centre_nothing_asks_and_the_switch_alone_decides()
     {
-        var platform = new SimulatedNotificationPlatform();
+        using var desktop = new FeatureStage(config => config.notifications = new());
+        desktop.GoToLevel(3);
+        var notifications = desktop.Get<INotificationService>();
 
-        var request = platform.RequestPermission();
-        SimulatedOverlay.Finish(true);
-
-        Assert.True(stage.Finish(request) && stage.Finish(platform.RequestPermission()) && platform.PermissionGranted);
+        Assert.False(notifications.ShouldAskPermission);
+        Assert.True(desktop.Finish(notifications.RequestPermission()) && notifications.PermissionGranted);
+        Assert.False(SimulatedOverlay.IsAsking);
     }
 
     IEnumerable<double> HoursOfSchedule(double builtAt) =>

@@ -25,7 +25,7 @@ public abstract class ExtrasStage() : Driver(TamselwoodApp.Options with { IsDeve
         Click(point);
     }
 
-    protected void WatchAd() => Click("CLOSE (REWARD)");
+    protected void WatchAd() => Click(Loc.Get("sim.ad.reward"));
 
-    protected void SkipAd() => Click("SKIP (NO REWARD)");
+    protected void SkipAd() => Click(Loc.Get("sim.ad.skip"));
 }

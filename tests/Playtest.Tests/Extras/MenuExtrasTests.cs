@@ -34,7 +34,7 @@ public sealed class MenuExtrasTests : ExtrasStage
     public void Each_visit_to_the_menu_brings_one_popup_and_none_of_them_twice()
     {
         Launch(save => save.OnDay(12).Section<PiggyBankSave>(PiggyBankService.SaveKey).coins = 600);
-        Type?[] expected = [typeof(DailyRewardPopup), typeof(StarterPackPopup), typeof(PiggyBankPopup), typeof(ConfirmPopup), null];
+        Type?[] expected = [typeof(DailyRewardPopup), typeof(StarterPackPopup), typeof(PiggyBankPopup), null];
 
         foreach (var popup in expected)
         {

@@ -111,14 +111,14 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
         Click("Claim ×3");
         PlayUntil(() => SimulatedOverlay.IsAsking);
         Assert.True(Reads("To multiply the day's takings") && !Reads(AdPlacements.DoubleReward));
-        Click("SKIP (NO REWARD)");
+        Click(Loc.Get("sim.ad.skip"));
         Play(0.5f);
         Assert.True(Reads("No ad was watched"));
         Assert.True(CanReach(Result.continueButton));
         Assert.Equal(before, Coins);
 
         Click("Claim ×3");
-        Click("CLOSE (REWARD)");
+        Click(Loc.Get("sim.ad.reward"));
 
         ExpectMenuOfDay(2);
         Assert.Equal(before + 3 * Takings, Coins);
@@ -166,7 +166,7 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
         Click("Skip to tomorrow");
         PlayUntil(() => SimulatedOverlay.IsAsking);
         Assert.True(Reads("To skip to tomorrow") && !Reads(AdPlacements.SkipLevel));
-        Click("CLOSE (REWARD)");
+        Click(Loc.Get("sim.ad.reward"));
 
         ExpectMenuOfDay(2);
     }

@@ -114,8 +114,9 @@ public sealed class StoreTests : TabletStage
     void Answer(bool yes)
     {
         PlayUntil(() => SimulatedOverlay.IsAsking);
-        var buttons = Find<SimulatedOverlay>().Node.FindAll<Button>(activeOnly: true);
-        Click(buttons.Single(button => button.Node.Find<Label>()!.Text == "BUY" == yes));
+        var overlay = Find<SimulatedOverlay>();
+        Assert.True(Reads(Loc.Get("sim.store.free")));
+        Click(yes ? overlay.confirmButton : overlay.cancelButton);
         Play(0.5f);
     }
 }

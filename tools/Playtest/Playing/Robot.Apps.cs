@@ -69,11 +69,11 @@ public sealed partial class Robot
     }
 
     /// <summary>Clicks a product's buy button, and then the simulated store's answer.</summary>
-    public void Purchase(ProductSheet sheet, string answer = "BUY")
+    public void Purchase(ProductSheet sheet, string? answer = null)
     {
         driver.Click(sheet.buy);
         driver.PlayUntil(() => SimulatedOverlay.IsAsking);
-        driver.Click(answer);
+        driver.Click(answer ?? Loc.Get("sim.store.buy"));
         driver.Play(0.5f);
     }
 

@@ -26,8 +26,10 @@ public sealed partial class Robot(Driver driver)
     /// <summary>What puts away the foremost of the things that open by themselves; null if none is open.</summary>
     ScenePart? WayOut => SimulatedDialogButton ?? NamingButton ?? PopupButton ?? OfferButton ?? PaperButton;
 
-    static Button? SimulatedDialogButton =>
-        SimulatedOverlay.IsAsking ? World.Find<SimulatedOverlay>()!.Node.Find<Button>() : null;
+    /// <summary>The answer that declines, where the dialog has one.</summary>
+    static Button? SimulatedDialogButton => SimulatedOverlay.IsAsking && World.Find<SimulatedOverlay>() is { } overlay
+        ? overlay.cancelButton.Node.Active ? overlay.cancelButton : overlay.confirmButton
+        : null;
 
     Button? PopupButton => driver.Get<IUIService>().TopPopup switch
     {

@@ -1,12 +1,11 @@
 using Ferrow.Ads;
 using Ferrow.Consent;
-using Ferrow.Notifications;
 using Tamselwood.Store;
 using Tamselwood.Tablet;
 
 namespace Playtest.Views;
 
-/// <summary>The dialogs that stand in for the phone's own: the store, an ad, the consent form and the notifications prompt.</summary>
+/// <summary>The screens that stand in for the phone's own: the store's question, an ad, the consent form and the banner.</summary>
 static class PlatformViews
 {
     [View("dialog-store")]
@@ -23,8 +22,26 @@ static class PlatformViews
     [View("dialog-consent")]
     static void Consent(Driver driver) => Ask(driver, () => driver.Get<IConsentBridge>().ShowPrivacyOptionsForm());
 
-    [View("dialog-notifications")]
-    static void Notifications(Driver driver) => Ask(driver, () => driver.Get<INotificationPlatform>().RequestPermission());
+    /// <summary>The break between days that only a development build shows.</summary>
+    [View("dialog-interstitial")]
+    static void Interstitial(Driver driver) => Ask(driver, () =>
+    {
+        var config = driver.Get<AdFrequencyPolicy>().Config;
+        (config.interstitialOnLevelComplete, config.firstInterstitialLevel, config.sessionGracePeriod) = (true, 1, 0);
+        return driver.Get<IAdsService>().TryShowInterstitial(AdPlacements.LevelComplete);
+    });
+
+    /// <summary>The banner, which only a development build shows, from the first day on which it may.</summary>
+    [View("dialog-banner")]
+    static void Banner(Driver driver)
+    {
+        driver.Launch();
+        driver.ClearTheMenu();
+        var config = driver.Get<AdFrequencyPolicy>().Config;
+        (config.bannerEnabled, config.firstBannerLevel) = (true, 1);
+        driver.Get<IAdsService>().ShowBanner();
+        driver.Play(0.5f);
+    }
 
     static void Ask(Driver driver, Func<Task> ask)
     {

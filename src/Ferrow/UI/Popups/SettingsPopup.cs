@@ -31,6 +31,9 @@ public sealed partial class SettingsPopup : UIPopup
     public Button? homeButton;
     public Button? restartButton;
 
+    /// <summary>Ends the game as closing its window does, saving first.</summary>
+    public Button? quitButton;
+
     IUserSettings settings = null!;
     ILocalization localization = null!;
     IConsentService consent = null!;
@@ -73,6 +76,7 @@ public sealed partial class SettingsPopup : UIPopup
         termsButton?.Clicked += () => Host.OpenAddress(config.termsOfUseUrl);
         homeButton?.Clicked += GoHome;
         restartButton?.Clicked += Restart;
+        quitButton?.Clicked += Host.Quit;
     }
 
     protected override void OnShowing()

@@ -27,7 +27,8 @@ static class SettingsLook
         var cloud = Buttons.Pill("", Tone.Sky, 190, 68);
         var cloudRow = Row(Glyphs.Cloud, Tone.Sky, cloudStatus, cloud);
         var home = Buttons.Pill("settings.home", Tone.Rose, height: 92, icon: Glyphs.Home).Growing();
-        var inGame = new Row(spacing: 20) { Padding = new(0, 4, 0, 12) }.Holding(home).Named("In game");
+        var quit = Buttons.Pill("settings.quit", Tone.Cream, height: 92).Growing();
+        var leaving = new Row(spacing: 20) { Padding = new(0, 4, 0, 12) }.Holding(home, quit).Named("Leaving");
         var (choices, privacy, terms) = (Link("settings.privacy_options"), Link("settings.privacy"), Link("settings.terms"));
         var version = Labels.Caption(size: 22);
         frame.Body.Holding(
@@ -37,7 +38,7 @@ static class SettingsLook
             new Column { Stretches = true }.Holding(reminders).Named("Reminders"),
             language,
             cloudRow,
-            inGame,
+            leaving,
             new Row { Align = Align.Center }.Holding(choices, privacy, terms).Named("Links"),
             version);
         return frame.Host(new SettingsPopup
@@ -56,8 +57,9 @@ static class SettingsLook
             privacyButton = privacy,
             termsButton = terms,
             versionLabel = version,
-            inGameRow = inGame.Node,
+            inGameRow = home.Node,
             homeButton = home,
+            quitButton = quit,
         });
     }
 
