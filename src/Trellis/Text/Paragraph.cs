@@ -89,7 +89,10 @@ sealed class Paragraph
     /// <summary>Whether the lines lie within a box, with every word whole.</summary>
     public bool Fits(Vector2 box) => !overflows && Size.X <= box.X + Tolerance && Size.Y <= box.Y + Tolerance;
 
-    /// <summary>Drops what lies beyond a box, and marks each cut with an ellipsis. The first line always stays.</summary>
+    /// <summary>
+    /// Drops what lies beyond a box, and marks each cut with an ellipsis, which takes the place of a full stop before it. The
+    /// first line always stays.
+    /// </summary>
     public void Shorten(Vector2 box)
     {
         var count = lines.Count;
@@ -166,7 +169,7 @@ sealed class Paragraph
     Line Shortened(Line line, float width)
     {
         var ellipsis = letters[Math.Max(line.Start, line.End - 1)] with { Glyph = Typeface.GlyphOf(new Rune('…')), Pull = 0 };
-        while (line.End > line.Start && (line.Width + ellipsis.Advance > width || letters[line.End - 1].IsSpace))
+        while (line.End > line.Start && (line.Width + ellipsis.Advance > width || letters[line.End - 1] is { IsSpace: true } or { IsDot: true }))
             line = line with { End = line.End - 1, Width = line.Width - letters[line.End - 1].Advance };
         return line with { Width = line.Width + ellipsis.Advance, Ellipsis = ellipsis };
     }

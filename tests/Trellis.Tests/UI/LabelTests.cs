@@ -97,6 +97,18 @@ public sealed class LabelTests : CanvasStage
         Assert.EndsWith("…", label.ShownText);
     }
 
+    /// <summary>A sentence whose next line is dropped ends in one ellipsis, not in its own stop and three dots more.</summary>
+    [Theory]
+    [InlineData("A little rose scent, if you have it.\nHe is six.", "A little rose scent, if you have it…")]
+    [InlineData("Wait for it...\nthere.", "Wait for it…")]
+    public void A_line_cut_after_its_stop_ends_in_a_single_ellipsis(string text, string shown)
+    {
+        var label = new Label(text, 40) { Shortens = true };
+        label.Sized(label.Measure(text).X + 60, 55);
+
+        Assert.Equal((1, shown), (label.LineCount, label.ShownText));
+    }
+
     [Fact]
     public void World_text_of_size_one_is_a_tenth_of_a_unit_with_its_capitals_in_the_middle()
     {
