@@ -8,6 +8,9 @@ public abstract class UIPopup : UIView
     public Button? background;
     public Button? closeButton;
 
+    /// <summary>The popup's title, which a toast keeps off while the popup is up, as it keeps off the close button.</summary>
+    public Widget? heading;
+
     TaskCompletionSource<bool>? closed;
 
     /// <summary>Ends as soon as this showing begins to hide.</summary>

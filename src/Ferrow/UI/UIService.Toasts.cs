@@ -134,7 +134,14 @@ public sealed partial class UIService
     {
         blocked.Clear();
         keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
-        var veiled = TopPopup is { IsVisible: true, background: not null } popup ? popup.Node : null;
+        var top = TopPopup is { IsVisible: true, background: not null } popup ? popup : null;
+        var veiled = top?.Node;
+        foreach (var own in (ReadOnlySpan<Widget?>)[top?.heading, top?.closeButton?.Widget])
+        {
+            if (own is { IsLive: true, Opacity: >= LeastVisibleOpacity })
+                Block(parent, own.ScreenRect);
+        }
+
         foreach (var (owner, area) in keptClear)
         {
             if (veiled is not null && !(owner is Widget widget && widget.Node.IsWithin(veiled)))

@@ -20,7 +20,7 @@ public sealed class PopupFrame
     {
         Body = height is null ? new Column(spacing) { Stretches = true }.Widget : new Widget().Growing();
         var ribbon = Ribbon(titleKey, MathF.Min(width - 200, 680)).CenteredOn(Align.Top, 0, 4).Floating();
-        Title = ribbon.Label;
+        (Title, Heading) = (ribbon.Label, ribbon.Widget);
         Panel = Cards.Card(radius: 48).Wide(width).With(new Column { Padding = Margins, Stretches = true }).Named("Panel").Widget;
         if (height is { } tall)
             Panel.Height = tall;
@@ -46,12 +46,15 @@ public sealed class PopupFrame
 
     public Label Title { get; }
 
+    /// <summary>The ribbon that bears the title.</summary>
+    public Widget Heading { get; }
+
     public Button Close { get; } = Buttons.Close();
 
     /// <summary>Puts a popup in the frame: the backdrop and the cross close it, and the panel pops.</summary>
     public T Host<T>(T popup) where T : UIPopup
     {
-        (popup.background, popup.closeButton, popup.content) = (Backdrop, Close, Panel);
+        (popup.background, popup.closeButton, popup.content, popup.heading) = (Backdrop, Close, Panel, Heading);
         popup.showTransition = popup.hideTransition = UITransition.Pop;
         return Root.Named(typeof(T).Name).Attach(popup);
     }

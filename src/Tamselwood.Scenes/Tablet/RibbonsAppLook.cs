@@ -106,13 +106,13 @@ static class RibbonsAppLook
             icon = Emblem().CenteredOn(Align.TopLeft, 68, -62),
             title = AppPage.Line(27, 410).Emboldened().Pin(Align.TopLeft, TextLeft, -10),
             goal = AppPage.Line(22, 414).Pin(Align.TopLeft, TextLeft, -46),
-            track = bar.Track.Pin(Align.Left, TextLeft, -14).Node,
+            track = bar.Track.Pin(Align.Left, TextLeft, -8).Node,
             bar = bar.Fill,
-            count = AppPage.Line(21, 130).Emboldened().Pin(Align.Left, TextLeft + 168, -14),
+            count = AppPage.Line(21, 130).Emboldened().Pin(Align.Left, TextLeft + 168, -8),
             locked = AppPage.Line(23, 400).Emboldened().Pin(Align.Left, TextLeft, -24),
             pips = pips,
             ticks = ticks,
-            reward = AppPage.Line(21, 416).Fitting().Pin(Align.BottomLeft, TextLeft, 16),
+            reward = RewardLine(),
             claim = Buttons.Pill("ribbons.claim", Tone.Gold, 120, 54).CenteredOn(Align.Right, -72, -19),
             complete = Pictures.Icon(Icons.Trophy, 72).CenteredOn(Align.Right, -60, -26).Node,
         };
@@ -120,5 +120,13 @@ static class RibbonsAppLook
             card.icon, new Row(4).CenteredOn(Align.BottomLeft, 68, 36).Holding(pips), card.title, card.goal, card.track, card.count,
             card.locked, card.reward, card.claim, card.complete);
         return card.Holding(lift);
+    }
+
+    // A gold tier's reward names its decor as well, and takes a second line for it.
+    static Label RewardLine()
+    {
+        var line = AppPage.Line(21, 416);
+        line.Wraps = true;
+        return line.Tall(2 * line.Widget.Height).Pin(Align.BottomLeft, TextLeft, 6);
     }
 }

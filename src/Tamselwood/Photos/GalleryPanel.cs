@@ -40,7 +40,8 @@ public sealed class GalleryPanel : PaperOverlay
 
     protected override (float Distance, float Seconds) Rise => (100, 0.4f);
 
-    protected override bool KeepsToastsOff => false;
+    protected override IEnumerable<Widget> KeptClear =>
+        [title.Widget, page.Widget, prev.Widget, next.Widget, close.Widget, detailName.Widget, detailInfo.Widget, share.Widget, back.Widget];
 
     int Pages => Math.Max(1, (newestFirst.Count + thumbs.Length - 1) / thumbs.Length);
 

@@ -17,6 +17,9 @@ readonly record struct Letter(Glyph Glyph, int Index, float Scale, bool Bold, Co
     public bool IsSpace => Glyph.Character.Value is ' ' or '\t' or '\n';
 
     public bool IsHyphen => Glyph.Character.Value is '-' or '–' or '—';
+
+    /// <summary>A full stop or an ellipsis, which an ellipsis that follows would make into a run of dots.</summary>
+    public bool IsDot => Glyph.Character.Value is '.' or '…';
 }
 
 /// <summary>

@@ -20,7 +20,7 @@ sealed class Paragraph
     readonly List<Letter> letters = [];
     readonly List<Line> lines = [];
     float lineSpacing;
-    bool splitsWord;
+    bool overflows;
 
     /// <summary>The size of the lines as they were last broken.</summary>
     public Vector2 Size { get; private set; }
@@ -37,8 +37,9 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// Breaks at line feeds, and where a line would pass the width: after a space or a hyphen if there is one. A last word that
-    /// would stand alone on its line takes a word or more of the line before down with it, wherever the same number of lines allows.
+    /// Breaks at line feeds, and where a line would pass the width: after a space or a hyphen. A word is never broken inside
+    /// itself: one wider than the width has a line of its own, which passes the width. A last word that would stand alone on its
+    /// line takes a word or more of the line before down with it, wherever the same number of lines allows.
     /// </summary>
     public void Break(float width)
     {
@@ -52,7 +53,7 @@ sealed class Paragraph
         {
             var middle = (narrow + wide) / 2;
             BreakAt(middle);
-            (narrow, wide) = lines.Count == count && !splitsWord ? (narrow, middle) : (middle, wide);
+            (narrow, wide) = lines.Count == count && !overflows ? (narrow, middle) : (middle, wide);
         }
 
         BreakAt(wide);
@@ -63,7 +64,7 @@ sealed class Paragraph
     void BreakAt(float width)
     {
         lines.Clear();
-        splitsWord = false;
+        overflows = false;
         for (var start = 0; start < letters.Count; start = lines[^1].Next)
             lines.Add(LineOf(start, EndOfLine(start, width + Tolerance)));
         Measure();
@@ -72,7 +73,7 @@ sealed class Paragraph
     /// <summary>Whether the last line is a single word that the width, and not a line feed, put there.</summary>
     bool EndsAlone()
     {
-        if (lines.Count < 2 || splitsWord || letters[lines[^2].Next - 1].IsLineFeed)
+        if (lines.Count < 2 || overflows || letters[lines[^2].Next - 1].IsLineFeed)
             return false;
 
         var last = lines[^1];
@@ -86,9 +87,12 @@ sealed class Paragraph
     }
 
     /// <summary>Whether the lines lie within a box, with every word whole.</summary>
-    public bool Fits(Vector2 box) => !splitsWord && Size.X <= box.X + Tolerance && Size.Y <= box.Y + Tolerance;
+    public bool Fits(Vector2 box) => !overflows && Size.X <= box.X + Tolerance && Size.Y <= box.Y + Tolerance;
 
-    /// <summary>Drops what lies beyond a box, and marks each cut with an ellipsis. The first line always stays.</summary>
+    /// <summary>
+    /// Drops what lies beyond a box, and marks each cut with an ellipsis, which takes the place of a full stop before it. The
+    /// first line always stays.
+    /// </summary>
     public void Shorten(Vector2 box)
     {
         var count = lines.Count;
@@ -136,8 +140,11 @@ sealed class Paragraph
             used += letter.Advance;
             if (used > width && !letter.IsSpace && i > start)
             {
-                splitsWord |= lastBreak == start;
-                return lastBreak == start ? i : lastBreak;
+                if (lastBreak > start)
+                    return lastBreak;
+
+                // The first word alone is wider than the line: it stays whole, and the line ends after it.
+                overflows = true;
             }
 
             if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace)
@@ -162,7 +169,7 @@ sealed class Paragraph
     Line Shortened(Line line, float width)
     {
         var ellipsis = letters[Math.Max(line.Start, line.End - 1)] with { Glyph = Typeface.GlyphOf(new Rune('…')), Pull = 0 };
-        while (line.End > line.Start && (line.Width + ellipsis.Advance > width || letters[line.End - 1].IsSpace))
+        while (line.End > line.Start && (line.Width + ellipsis.Advance > width || letters[line.End - 1] is { IsSpace: true } or { IsDot: true }))
             line = line with { End = line.End - 1, Width = line.Width - letters[line.End - 1].Advance };
         return line with { Width = line.Width + ellipsis.Advance, Ellipsis = ellipsis };
     }

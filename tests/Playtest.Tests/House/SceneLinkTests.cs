@@ -23,6 +23,9 @@ public sealed class SceneLinkTests : Driver
         "GameplayScreen.progressBar", "GameplayScreen.progressStars", "GameplayScreen.restartButton",
         "SettingsPopup.restartButton",
 
+        // The tablet's title lies in its status line, which keeps toasts off itself.
+        "TabletPanel.heading",
+
         // The no-ads button hides by itself, and only the menu's coins lead to more.
         "MenuScreen.noAdsGroup", "CurrencyPill.addButton",
 

@@ -101,6 +101,34 @@ public sealed class GalleryTests : Driver
         Assert.False(Panel.IsOpen);
     }
 
+    /// <summary>The album speaks in toasts itself, and they find room beside its words and buttons, on its pages and on a photo's sheet.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_share_s_toast_covers_none_of_the_album_s_words_or_buttons(int width, int height)
+    {
+        Resize(width, height);
+        Store(13);
+        Assert.True(robot.OpenGallery());
+        Click(Panel.next);
+        Click(Panel.thumbs[0]);
+        Click(Panel.share);
+        Widget[] kept = [Panel.title.Widget, Panel.page.Widget, Panel.prev.Widget, Panel.next.Widget, Panel.detailName.Widget,
+            Panel.detailInfo.Widget, Panel.share.Widget, Panel.back.Widget];
+        var toast = Find<Ferrow.UI.Widgets.Toast>();
+        for (var look = 0; look < 40; look++)
+        {
+            Play(0.1f);
+            if (look == 10)
+                Click(Panel.back);
+            if (!Sees(toast))
+                continue;
+
+            foreach (var widget in kept.Where(Sees))
+                Assert.False(toast.Widget.ScreenRect.Overlaps(widget.ScreenRect), $"the toast {toast.Widget.ScreenRect} covers {widget.Name} {widget.ScreenRect}");
+        }
+    }
+
     [Fact]
     public void The_corner_cross_closes_a_photo_that_is_shown_large()
     {

@@ -29,9 +29,10 @@ public sealed class LabelTests : CanvasStage
     [InlineData("rose\u00a0rose a", "rose\u00a0rose", 2)]
     [InlineData("a rose\u00a0rose a", "rose\u00a0rose", 3)]
     [InlineData("Ann-Marie Lee", "Marie Lee", 2)]
-    [InlineData("mmmmmmm", "mmm", 3)]
+    [InlineData("mmmmmmm", "mmm", 1)]
+    [InlineData("a Chrysanthemum b", "Chrysanthe", 3)]
     [InlineData("a\n\nb", "wide enough", 3)]
-    public void Lines_break_at_spaces_and_hyphens_and_only_then_inside_words(string text, string widest, int lines)
+    public void Lines_break_at_spaces_and_hyphens_and_never_inside_a_word(string text, string widest, int lines)
     {
         var label = new Label(text, 40);
         label.Wide(label.Measure(widest).X);
@@ -82,6 +83,30 @@ public sealed class LabelTests : CanvasStage
         label.Text = "Iris";
         label.Tall(80);
         Assert.Equal((60f, "Iris"), (label.ShownFontSize, label.ShownText));
+    }
+
+    /// <summary>A word too long for its box at the least size is cut short whole, and never goes on in pieces on the next line.</summary>
+    [Fact]
+    public void A_word_too_long_for_its_line_at_the_least_size_is_shortened_and_not_broken()
+    {
+        var label = new Label("Chrysanthemum", 40) { Wraps = true, MinFontSize = 30, Shortens = true };
+        label.Sized(label.Measure("Chrysanthemum").X * 0.6f, 200);
+
+        Assert.Equal((30f, 1), (label.ShownFontSize, label.LineCount));
+        Assert.StartsWith("Chrysanth", label.ShownText);
+        Assert.EndsWith("…", label.ShownText);
+    }
+
+    /// <summary>A sentence whose next line is dropped ends in one ellipsis, not in its own stop and three dots more.</summary>
+    [Theory]
+    [InlineData("A little rose scent, if you have it.\nHe is six.", "A little rose scent, if you have it…")]
+    [InlineData("Wait for it...\nthere.", "Wait for it…")]
+    public void A_line_cut_after_its_stop_ends_in_a_single_ellipsis(string text, string shown)
+    {
+        var label = new Label(text, 40) { Shortens = true };
+        label.Sized(label.Measure(text).X + 60, 55);
+
+        Assert.Equal((1, shown), (label.LineCount, label.ShownText));
     }
 
     [Fact]

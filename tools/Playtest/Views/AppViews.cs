@@ -48,6 +48,16 @@ static class AppViews
     static void Ribbons(Driver driver) => TabletViews.Open(driver, TabletAppId.Ribbons, save =>
         save.Section<RibbonsSave>(RibbonBook.SaveKey).claimed = new() { ["delivered"] = 1, ["level"] = 1, ["days"] = 1 });
 
+    /// <summary>Every ribbon at silver, so that each card tells of its gold tier and the decor that it gives.</summary>
+    [View("tablet-ribbons-gold")]
+    static void GoldRibbons(Driver driver)
+    {
+        var robot = TabletViews.Open(driver, TabletAppId.Ribbons, save =>
+            save.Section<RibbonsSave>(RibbonBook.SaveKey).claimed = RibbonBook.Goals.ToDictionary(static goal => goal.Id, static _ => 2));
+        robot.ClickOnTablet(robot.OpenPage<RibbonsPage>().ribbonsView.tab);
+        driver.Play(1);
+    }
+
     [View("tablet-ribbons-week")]
     static void Week(Driver driver)
     {

@@ -42,6 +42,18 @@ static class GalleryViews
         driver.Play(3);
     }
 
+    /// <summary>A photo shared from its sheet, and the toast that says where the copy is.</summary>
+    [View("gallery-shared")]
+    static void Shared(Driver driver)
+    {
+        var robot = WithPhotos(driver);
+        robot.LookAtGalleryBoard();
+        driver.Click(robot.GalleryBoard.slots[3].card);
+        driver.Play(1);
+        driver.Click(robot.Hud.gallery.share);
+        driver.Play(0.8f);
+    }
+
     [View("gallery-snapshot")]
     static void Snapshot(Driver driver)
     {

@@ -66,6 +66,17 @@ static class PanelViews
         driver.Play(Settling);
     }
 
+    /// <summary>The album's second page, which ends on the longest name of all.</summary>
+    [View("album-page")]
+    static void AlbumPage(Driver driver)
+    {
+        var robot = InQuietShop(driver, save => save.HavingFound(
+            "rose/pink", "zinnia/pink", "marigold/orange", "sunflower/yellow", "forget_me_not/blue", "poppy/red", "chrysanthemum/yellow"));
+        robot.OpenNotebook(robot.Notebook.albumTab);
+        driver.Click(robot.Notebook.album.next);
+        driver.Play(Settling);
+    }
+
     [View("help", "water")]
     [View("help-locked", "press")]
     static void Help(Driver driver, string page)

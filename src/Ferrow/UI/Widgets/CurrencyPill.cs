@@ -36,8 +36,13 @@ public sealed class CurrencyPill : Element
 
     public Widget FlyTarget => flyTarget ?? icon?.Widget ?? Widget;
 
-    /// <summary>The pill of that currency that was enabled last.</summary>
-    public static CurrencyPill? FindActive(CurrencyDefinition? currency) => Active.FindLast(pill => pill.Currency == currency);
+    /// <summary>
+    /// The pill of that currency that was enabled last, of those that show: a pill left live on a view that is hidden or on its
+    /// way out, or faded away whole, is passed over, since coins that flew to it would be seen to fly to nothing.
+    /// </summary>
+    public static CurrencyPill? FindActive(CurrencyDefinition? currency) => Active.FindLast(pill => pill.Currency == currency && pill.Shows);
+
+    bool Shows => Widget.Opacity > 0 && Node.FindAbove<UIView>() is not { IsVisible: false };
 
     [Inject]
     public void Construct(IEconomyService economyService, IUIService uiService, ICoinShopService coinShopService)

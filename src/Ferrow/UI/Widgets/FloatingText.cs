@@ -9,6 +9,9 @@ public sealed class FloatingText : Element, IFloatingText
     const float MaxDrift = 30;
     const float PitchPerTier = 0.06f;
 
+    /// <summary>How much larger than its size a text grows as it pops up.</summary>
+    const float Swell = 1.18f;
+
     /// <summary>How long a text has left to fade when another rises from where it shows.</summary>
     const float Hurried = 0.12f;
 
@@ -33,7 +36,7 @@ public sealed class FloatingText : Element, IFloatingText
     ];
 
     readonly Stack<Label> pool = [];
-    readonly List<(Label Label, Timeline Flight)> shown = [];
+    readonly List<(Label Label, Timeline Flight, Vector2 End, float Peak)> shown = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     Timeline? praiseSequence;
@@ -54,11 +57,14 @@ public sealed class FloatingText : Element, IFloatingText
             Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale);
     }
 
-    /// <summary>The screen box round each text and banner that shows now.</summary>
+    /// <summary>
+    /// The screen box round each text and banner that shows now; for a text that rises, round all of the way that it has yet to
+    /// rise, so that what keeps off it is not met by it on the way.
+    /// </summary>
     public IEnumerable<Rect> ShownScreenRects =>
         from label in Node.FindAll<Label>(activeOnly: true)
         where label.Node.IsLive && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0
-        select label.Widget.ScreenRect;
+        select WayAhead(label) ?? label.Widget.ScreenRect;
 
     public void Praise(PraiseTier tier)
     {
@@ -90,22 +96,40 @@ public sealed class FloatingText : Element, IFloatingText
         (widget.Offset, widget.Active) = (point, true);
         widget.BringToFront();
         SendAwayUnder(label, point, scale);
+        var (end, peak) = (point + new Vector2(Chance.Between(-MaxDrift, MaxDrift), rise), Swell * scale);
         var flight = new Timeline().Unscaled().LinkedTo(widget)
-            .Then(widget.ScaleTo(1.18f * scale, 0.14f))
+            .Then(widget.ScaleTo(peak, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
-            .At(0, widget.SlideTo(point + new Vector2(Chance.Between(-MaxDrift, MaxDrift), rise), duration).Eased(Ease.OutCubic))
+            .At(0, widget.SlideTo(end, duration).Eased(Ease.OutCubic))
             .At(0.55f * duration, label.FadeTo(0, 0.45f * duration))
             .OnEnd(() => Done(label));
-        shown.Add((label, flight));
+        shown.Add((label, flight, end, peak));
+    }
+
+    /// <summary>The screen box from where a rising text is now to where it ends, at its largest; null for one that does not rise.</summary>
+    Rect? WayAhead(Label label)
+    {
+        foreach (var (text, _, end, peak) in shown)
+        {
+            if (text != label)
+                continue;
+
+            var size = label.Measure(label.Text ?? "") * peak;
+            var (now, last) = (Rect.Around(label.Widget.Offset, size), Rect.Around(end, size));
+            var centre = Widget.Rect.Center;
+            return Rect.Between(Widget.ToScreen(Vector2.Min(now.Min, last.Min) + centre), Widget.ToScreen(Vector2.Max(now.Max, last.Max) + centre));
+        }
+
+        return null;
     }
 
     /// <summary>A text that rises where another still shows sends that one on its way at once: one is never written over the other.</summary>
     void SendAwayUnder(Label label, Vector2 point, float scale)
     {
         // The way that it will rise, over which it would catch up with one that slows near its top.
-        var size = label.Measure(label.Text ?? "") * scale * 1.18f;
+        var size = label.Measure(label.Text ?? "") * scale * Swell;
         var box = new Rect(point - size / 2 - new Vector2(MaxDrift, 0), size + new Vector2(2 * MaxDrift, rise));
-        foreach (var (other, flight) in shown.ToArray())
+        foreach (var (other, flight, _, _) in shown.ToArray())
         {
             var (middle, seen) = (other.Widget.Offset, other.Measure(other.Text ?? "") * other.Widget.LocalScale.X);
             if (other == label || !box.Overlaps(Rect.Around(middle, seen)))

@@ -78,11 +78,13 @@ static class AlbumLook
 
     sealed class Specimen
     {
+        const float CardWidth = 180;
+
         public Specimen(int slot)
         {
             var (column, row) = (slot % Columns, slot % CardsPerSide / Columns);
             var wash = Washes[slot % Washes.Length];
-            Card = Cards.Tile(wash.Lighter(0.62f), radius: 14).Sized(170, 256).CenteredOn(Align.Top, (column - 1) * 182, -254 - row * 278)
+            Card = Cards.Tile(wash.Lighter(0.62f), radius: 14).Sized(CardWidth, 256).CenteredOn(Align.Top, (column - 1) * (CardWidth + 12), -254 - row * 278)
                 .Turned(z: slot % 2 == 0 ? 1.2f : -1.2f)
                 .Holding(Flower, Name, Count, Stationery.Tape(wash, slot % 3 * 4 - 4, 84).CenteredOn(Align.Top), Star)
                 .Pressable(0.95f).Named("Specimen");
@@ -92,7 +94,8 @@ static class AlbumLook
 
         public ItemIcon Flower { get; } = ItemIcons.Blank(140).Pin(Align.Top, 0, -18);
 
-        public Label Name { get; } = Labels.Heading(size: 25).Fitting().Sized(162, 58).Pin(Align.Bottom, 0, 40);
+        // Wide enough for the longest name of a flower, whole on one line at the least size.
+        public Label Name { get; } = Labels.Heading(size: 25).Fitting().Sized(CardWidth - 4, 58).Pin(Align.Bottom, 0, 40);
 
         public Label Count { get; } = Labels.Caption(size: 23).Emboldened().Sized(120, 32).Pin(Align.Bottom, 0, 10);
 

@@ -20,14 +20,17 @@ public abstract class PaperOverlay : Element
     /// <summary>How far the card rises as it appears, and for how long.</summary>
     protected virtual (float Distance, float Seconds) Rise => (120, 0.45f);
 
-    /// <summary>Whether a toast that would cover the card waits until it is put away; false for a card that speaks in toasts itself.</summary>
-    protected virtual bool KeepsToastsOff => true;
+    /// <summary>
+    /// What a toast keeps off while the card is up: the card, so that a toast waits until it is put away; for a card that speaks in
+    /// toasts itself, only its words and buttons, so that its toasts find room beside them.
+    /// </summary>
+    protected virtual IEnumerable<Widget> KeptClear => [card];
 
     [Inject]
     public void KeepToastsOffCard(IUIService ui)
     {
-        if (KeepsToastsOff)
-            ui.KeepToastsOff(card);
+        foreach (var part in KeptClear)
+            ui.KeepToastsOff(part);
     }
 
     public virtual void Hide()

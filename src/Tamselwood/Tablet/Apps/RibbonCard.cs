@@ -36,7 +36,8 @@ public sealed class RibbonCard : Element
             plantFood > 0 ? Loc.Format("story.reward.food", plantFood) : null,
             decorKey is null ? null : Loc.Get(decorKey),
         ];
-        return string.Join(" · ", parts.OfType<string>());
+        // A line that wraps breaks only between the parts, after a dot, and never inside one.
+        return string.Join("\u00a0· ", parts.OfType<string>().Select(static part => part.Replace(' ', '\u00a0')));
     }
 
     public void Bind(RibbonGoal shown, RibbonBook book, Action<RibbonCard> claimed)

@@ -151,6 +151,23 @@ public sealed class CoinFlyTests : WidgetStage
         Assert.True(Grant(5).IsCompleted);
     }
 
+    /// <summary>A pill left live on a page that has faded out, as a menu's purse can be, is no place for the shop's coins.</summary>
+    [Fact]
+    public void Coins_fly_to_the_pill_that_shows_and_pass_over_a_newer_one_that_has_faded_away()
+    {
+        var hidden = new CurrencyPill { amountLabel = new Label() }.Pin(Align.BottomRight);
+        var faded = new Widget("Faded page").Fill().Holding(hidden);
+        faded.EnsureFader().Alpha = 0;
+        Put(faded);
+        Assert.True(hidden.Node.IsLive);
+        Assert.Same(pill, CurrencyPill.FindActive(economy.Soft));
+
+        var flight = Grant(1, coins: 1);
+        var coin = CoinsInAir[0];
+        Finish(flight);
+        AssertNear(pill.Widget.ScreenCenter, coin.Widget.ScreenCenter);
+    }
+
     [Fact]
     public void Only_the_soft_currency_has_a_plus_which_says_when_the_shop_is_still_locked()
     {

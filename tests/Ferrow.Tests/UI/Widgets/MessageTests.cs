@@ -72,6 +72,24 @@ public sealed class MessageTests : WidgetStage
         Assert.Equal(["+7", "+8"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text).Order());
     }
 
+    /// <summary>What keeps off a rising text, as a toast does, keeps off the way that it has yet to rise, and is not met by it there.</summary>
+    [Fact]
+    public void A_rising_text_is_kept_clear_of_along_the_way_still_ahead_of_it()
+    {
+        texts.Show("A brand-new variety!", Canvas.Widget);
+        Step();
+        var ahead = Assert.Single(texts.ShownScreenRects);
+        var label = Assert.Single(texts.Node.FindAll<Label>(activeOnly: true));
+        for (var look = 0; look < 8; look++)
+        {
+            Play(0.06f);
+            var seen = label.Widget.ScreenRect;
+            Assert.True(ahead.Grown(1).Contains(seen.Min) && ahead.Grown(1).Contains(seen.Max), $"The text at {seen} is out of {ahead}, kept clear as it rose.");
+        }
+
+        Assert.True(label.Widget.ScreenRect.Center.Y > ahead.Center.Y, "The text did not rise.");
+    }
+
     [Theory]
     [InlineData(-1, "praise.good", 1, HapticType.Medium)]
     [InlineData(2, "praise.awesome", 1.12f, HapticType.Medium)]
