@@ -120,6 +120,20 @@ public sealed class SaveTests : AppStage
         Assert.Equal(5, UnreadableSaves.All().Length);
     }
 
+    [Fact]
+    public void A_file_kept_after_the_clock_was_put_back_is_not_the_one_let_go()
+    {
+        WritePage(1);
+        for (var again = 0; again < 5; again++)
+            File.SetLastWriteTimeUtc(UnreadableSaves.Keep([(byte)again], "save"), DateTime.UtcNow.AddMonths(4));
+
+        Restart(() => File.WriteAllText(MainPath, "ruined"));
+        WritePage(2);
+
+        Assert.Contains(UnreadableSaves.All(), kept => File.ReadAllText(kept) == "ruined");
+        Assert.Equal(5, UnreadableSaves.All().Length);
+    }
+
     /// <summary>Which file is read, of the save, its backup and the copy that a cut write left: main, backup, copy, and what is read.</summary>
     [Theory]
     [InlineData(1, 2, null, 2)]
