@@ -123,8 +123,8 @@ sealed partial class SaveTokens
 
     /// <summary>
     /// The text with each number that JSON would not write, outside texts and comments, made a text that starts with
-    /// <see cref="NotJsonMark"/>: the serializer's reader would read a leading zero as octal, and stop at an octal number with
-    /// an 8 in it.
+    /// <see cref="NotJsonMark"/>: the serializer's reader would read a leading zero as octal, stop at an octal number with
+    /// an 8 in it, and stop the whole file at a plus sign or a digit separator.
     /// </summary>
     static string Marked(string text)
     {
@@ -142,7 +142,7 @@ sealed partial class SaveTokens
                 var end = text[at + 1] == '/' ? text.IndexOf('\n', at) : text.IndexOf("*/", at + 2, StringComparison.Ordinal);
                 at = end < 0 ? text.Length : end;
             }
-            else if (c is '-' or (>= '0' and <= '9') && (at == 0 || !IsNumberChar(text[at - 1])))
+            else if (c is '-' or '+' or '.' or (>= '0' and <= '9') && (at == 0 || !IsNumberChar(text[at - 1])))
             {
                 var end = at;
                 while (end < text.Length && IsNumberChar(text[end]))
@@ -176,7 +176,7 @@ sealed partial class SaveTokens
         return text.Length;
     }
 
-    static bool IsNumberChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '.' or '+' or '-';
+    static bool IsNumberChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '.' or '+' or '-' or '_';
 
     /// <summary>Whether a number is written as JSON writes one; the reader's names for reals that are not finite stand as before.</summary>
     static bool IsJsonNumber(string number) => JsonNumber().IsMatch(number) || number is "NaN" or "Infinity" or "-Infinity";
