@@ -17,9 +17,9 @@ public static class UnreadableSaves
     /// <inheritdoc cref="Keep(string, string)"/>
     public static string Keep(byte[] content, string stem)
     {
-        // A file that stays unreadable from one launch to the next is found again each time, and must not push out the others.
-        var ofItsKind = All().Where(kept => Path.GetFileName(kept).StartsWith(stem + Marker, StringComparison.Ordinal));
-        if (ofItsKind.FirstOrDefault(kept => Holds(kept, content)) is { } already)
+        // A file that stays unreadable from one launch to the next is found again each time, or again as the backup once a write
+        // has moved it there, and must not push out the others.
+        if (All().FirstOrDefault(kept => Holds(kept, content)) is { } already)
             return already;
 
         var name = $"{stem}{Marker}{Clock.LocalNow:yyyy-MM-ddTHHmm}";

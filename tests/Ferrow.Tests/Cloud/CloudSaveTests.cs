@@ -104,7 +104,7 @@ public sealed class CloudSaveTests : IDisposable
         }
 
         Assert.Equal("""{"version":1}""", File.ReadAllText(lostShop));
-        Assert.Equal(kept, Assert.Single(UnreadableSaves.All(), other => Path.GetFileName(other).StartsWith("save.cloud.")));
+        Assert.Equal([kept, lostShop], UnreadableSaves.All().Order(StringComparer.Ordinal));
     }
 
     [Theory]
