@@ -184,6 +184,7 @@ public sealed class SaveTests : AppStage
         { """{"page":011,"marks":[1,02,3]}""", 0, "1,3", "sections.diary.page (011), sections.diary.marks[1] (02)." },
         { """{"page":0x3E8,"hour":-0.5e1}""", 0, "1,2", "sections.diary.page (0x3E8)." },
         { """{"page":+1,"marks":[1,1_000,.5,3,-NaN]}""", 0, "1,3", "sections.diary.page (+1), sections.diary.marks[1] (1_000), sections.diary.marks[2] (.5), sections.diary.marks[4] (-NaN)." },
+        { $$"""{"page":4,"marks":[1,{{new string('9', 400)}},3],"hour":0{{new string('1', 400)}}}""", 4, "1,3", "sections.diary.marks[1] (99999999999999999999...), sections.diary.hour (01111111111111111111...)." },
         { $$"""{"page":4,"marks":{{new string('[', 70)}}{{new string(']', 70)}}}""", 4, "", "sections.diary.marks[0][0][0][0]" },
     };
 
