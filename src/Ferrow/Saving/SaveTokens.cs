@@ -16,6 +16,12 @@ sealed partial class SaveTokens
     /// <summary>How deep lists and records may nest, the envelope and its sections counted.</summary>
     public const int DepthLimit = 64;
 
+    /// <summary>The most digits of a whole number that the serializer's reader takes; a longer one stops the whole file.</summary>
+    const int LongestWholeNumber = 380;
+
+    /// <summary>How much of a value read as none its line shows.</summary>
+    const int LongestShown = 20;
+
     /// <summary>What the text of a number that JSON would not write starts with, once it is marked as a text.</summary>
     const string NotJsonMark = "\0not JSON\0";
 
@@ -77,7 +83,7 @@ sealed partial class SaveTokens
                     open.Push((JContainer)Place(into, ref name, new JArray()));
                     continue;
                 case JsonToken.String when reader.Value is string held && held.StartsWith(NotJsonMark, StringComparison.Ordinal):
-                    NotJson.Add($"{Place(into, ref name, Nothing()).Path} ({held[NotJsonMark.Length..]})");
+                    NotJson.Add($"{Place(into, ref name, Nothing()).Path} ({Shown(held[NotJsonMark.Length..])})");
                     continue;
                 case JsonToken.Undefined:
                     Place(into, ref name, JValue.CreateUndefined());
@@ -123,8 +129,8 @@ sealed partial class SaveTokens
 
     /// <summary>
     /// The text with each number that JSON would not write, outside texts and comments, made a text that starts with
-    /// <see cref="NotJsonMark"/>: the serializer's reader would read a leading zero as octal, and stop at an octal number with
-    /// an 8 in it.
+    /// <see cref="NotJsonMark"/>: the serializer's reader would read a leading zero as octal, stop at an octal number with
+    /// an 8 in it, and stop the whole file at a plus sign, a digit separator or a whole number too long for it.
     /// </summary>
     static string Marked(string text)
     {
@@ -142,7 +148,7 @@ sealed partial class SaveTokens
                 var end = text[at + 1] == '/' ? text.IndexOf('\n', at) : text.IndexOf("*/", at + 2, StringComparison.Ordinal);
                 at = end < 0 ? text.Length : end;
             }
-            else if (c is '-' or (>= '0' and <= '9') && (at == 0 || !IsNumberChar(text[at - 1])))
+            else if (c is '-' or '+' or '.' or (>= '0' and <= '9') && (at == 0 || !IsNumberChar(text[at - 1])))
             {
                 var end = at;
                 while (end < text.Length && IsNumberChar(text[end]))
@@ -176,10 +182,17 @@ sealed partial class SaveTokens
         return text.Length;
     }
 
-    static bool IsNumberChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '.' or '+' or '-';
+    static string Shown(string value) => value.Length <= LongestShown ? value : value[..LongestShown] + "...";
 
-    /// <summary>Whether a number is written as JSON writes one; the reader's names for reals that are not finite stand as before.</summary>
-    static bool IsJsonNumber(string number) => JsonNumber().IsMatch(number) || number is "NaN" or "Infinity" or "-Infinity";
+    static bool IsNumberChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '.' or '+' or '-' or '_';
+
+    /// <summary>
+    /// Whether a number is written as JSON writes one, and is one that the reader can take; the reader's names for reals that are
+    /// not finite stand as before.
+    /// </summary>
+    static bool IsJsonNumber(string number) =>
+        JsonNumber().IsMatch(number) && (number.Length <= LongestWholeNumber || number.AsSpan().IndexOfAny('.', 'e', 'E') >= 0)
+        || number is "NaN" or "Infinity" or "-Infinity";
 
     [GeneratedRegex(@"^-?(0|[1-9][0-9]*)(\.[0-9]+)?([eE][+-]?[0-9]+)?$")]
     private static partial Regex JsonNumber();

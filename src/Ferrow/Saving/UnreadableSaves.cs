@@ -2,7 +2,7 @@ namespace Ferrow.Saving;
 
 /// <summary>
 /// Keeps a copy of a save that the game could not read beside the save, under a name with the minute it was kept, so that a
-/// write can then replace it; the last few are kept.
+/// write can then replace it; the last few are kept, and each content only once.
 /// </summary>
 public static class UnreadableSaves
 {
@@ -17,15 +17,45 @@ public static class UnreadableSaves
     /// <inheritdoc cref="Keep(string, string)"/>
     public static string Keep(byte[] content, string stem)
     {
+        // A file that stays unreadable from one launch to the next is found again each time, or again as the backup once a write
+        // has moved it there, and must not push out the others.
+        if (All().FirstOrDefault(kept => Holds(kept, content)) is { } already)
+            return already;
+
         var name = $"{stem}{Marker}{Clock.LocalNow:yyyy-MM-ddTHHmm}";
         var path = Path.Combine(Host.DataFolder, name + ".json");
         for (var again = 2; File.Exists(path); again++)
             path = Path.Combine(Host.DataFolder, $"{name}-{again}.json");
 
         File.WriteAllBytes(path, content);
-        foreach (var old in All().OrderByDescending(File.GetLastWriteTimeUtc).ThenByDescending(old => old, StringComparer.Ordinal).Skip(Kept))
-            File.Delete(old);
+
+        // The copy just made stays whatever its time says, as after the clock was put back; one that will not go is no failure.
+        var others = All().Where(kept => kept != path);
+        foreach (var old in others.OrderByDescending(File.GetLastWriteTimeUtc).ThenByDescending(old => old, StringComparer.Ordinal).Skip(Kept - 1))
+        {
+            try
+            {
+                File.Delete(old);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                FerrowLog.Notice(JsonSaveService.Tag, $"Could not let go of {old}: {failure.Message}");
+            }
+        }
+
         return path;
+    }
+
+    static bool Holds(string kept, byte[] content)
+    {
+        try
+        {
+            return new FileInfo(kept).Length == content.Length && File.ReadAllBytes(kept).AsSpan().SequenceEqual(content);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Every copy kept, of whatever kind.</summary>

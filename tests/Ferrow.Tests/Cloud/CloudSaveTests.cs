@@ -88,6 +88,25 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal([kept], UnreadableSaves.All());
     }
 
+    [Fact]
+    public void A_copy_that_stays_unreadable_over_many_launches_is_kept_once_and_pushes_out_no_lost_shop()
+    {
+        games.Data = "{}"u8.ToArray();
+        File.WriteAllText(JsonSaveService.SaveFilePath, """{"version":1}""");
+        stage.Boot();
+        var lostShop = stage.Get<ISaveService>().TakeUnreadable()!;
+        var kept = Cloud.CloudUnreadable!;
+
+        for (var launch = 0; launch < 6; launch++)
+        {
+            stage.Restart();
+            Assert.Equal(kept, Cloud.CloudUnreadable);
+        }
+
+        Assert.Equal("""{"version":1}""", File.ReadAllText(lostShop));
+        Assert.Equal([kept, lostShop], UnreadableSaves.All().Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -120,6 +120,20 @@ public sealed class SaveTests : AppStage
         Assert.Equal(5, UnreadableSaves.All().Length);
     }
 
+    [Fact]
+    public void A_file_kept_after_the_clock_was_put_back_is_not_the_one_let_go()
+    {
+        WritePage(1);
+        for (var again = 0; again < 5; again++)
+            File.SetLastWriteTimeUtc(UnreadableSaves.Keep([(byte)again], "save"), DateTime.UtcNow.AddMonths(4));
+
+        Restart(() => File.WriteAllText(MainPath, "ruined"));
+        WritePage(2);
+
+        Assert.Contains(UnreadableSaves.All(), kept => File.ReadAllText(kept) == "ruined");
+        Assert.Equal(5, UnreadableSaves.All().Length);
+    }
+
     /// <summary>Which file is read, of the save, its backup and the copy that a cut write left: main, backup, copy, and what is read.</summary>
     [Theory]
     [InlineData(1, 2, null, 2)]
@@ -169,6 +183,8 @@ public sealed class SaveTests : AppStage
     {
         { """{"page":011,"marks":[1,02,3]}""", 0, "1,3", "sections.diary.page (011), sections.diary.marks[1] (02)." },
         { """{"page":0x3E8,"hour":-0.5e1}""", 0, "1,2", "sections.diary.page (0x3E8)." },
+        { """{"page":+1,"marks":[1,1_000,.5,3,-NaN]}""", 0, "1,3", "sections.diary.page (+1), sections.diary.marks[1] (1_000), sections.diary.marks[2] (.5), sections.diary.marks[4] (-NaN)." },
+        { $$"""{"page":4,"marks":[1,{{new string('9', 400)}},3],"hour":0{{new string('1', 400)}}}""", 4, "1,3", "sections.diary.marks[1] (99999999999999999999...), sections.diary.hour (01111111111111111111...)." },
         { $$"""{"page":4,"marks":{{new string('[', 70)}}{{new string(']', 70)}}}""", 4, "", "sections.diary.marks[0][0][0][0]" },
     };
 
