@@ -14,7 +14,8 @@ public static class DayReport
     {
         var lines = orders.Shipped.Count > 0 ? ShipmentLines(orders.Shipped, orders.Theme) : [Loc.Get("summary.quiet")];
         return orders is { Event: { } dayEvent, EventCount: > 0 }
-            ? lines.Append(Loc.Format("summary.event", Loc.Get(dayEvent.TitleKey), orders.EventCount, orders.EventCoins))
+            ? lines.Append(Loc.Format(orders.EventCount == 1 ? "summary.event_one" : "summary.event", Loc.Get(dayEvent.TitleKey),
+                orders.EventCount, orders.EventCoins))
             : lines;
     }
 

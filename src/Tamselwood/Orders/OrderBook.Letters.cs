@@ -90,17 +90,22 @@ public sealed partial class OrderBook
         return $"{kind}.{hearts}.{CustomerSeed.Choice(seed, OpeningStride, linesPerHearts[hearts])}";
     }
 
-    /// <summary>The wordings of a word on the ribbon, from the one that the writer likes best.</summary>
-    static string[] RibbonLines(LetterData letter)
+    /// <summary>
+    /// A line's wordings, each a key of its own, from the one that the writer likes best. The more wordings a line has, the less
+    /// often a letter has to leave it out because another letter of the week said each of them.
+    /// </summary>
+    static string[] Wordings(string[] keys, LetterData letter, int stride)
     {
-        string[] lines = ["letter.style.ribbon", "letter.style.ribbon1", "letter.style.ribbon2"];
-        var liked = CustomerSeed.Choice(letter.customerSeed, stride: 11, lines.Length);
-        return [.. lines.Skip(liked), .. lines.Take(liked)];
+        var liked = CustomerSeed.Choice(letter.customerSeed, stride, keys.Length);
+        return [.. keys.Skip(liked), .. keys.Take(liked)];
     }
 
-    /// <summary>A line's two wordings, the one that the writer likes best first.</summary>
-    static string[] EitherKeys(string line, LetterData letter, int stride) =>
-        CustomerSeed.Choice(letter.customerSeed, stride, 2) == 0 ? [$"{line}0", $"{line}1"] : [$"{line}1", $"{line}0"];
+    /// <summary>The keys <c>line0</c> to <c>line{count - 1}</c>.</summary>
+    static string[] Numbered(string line, int count) => [.. Enumerable.Range(0, count).Select(wording => $"{line}{wording}")];
+
+    /// <summary>The key itself, then <c>key1</c> to <c>key{count - 1}</c>.</summary>
+    static string[] Suffixed(string key, int count) =>
+        [key, .. Enumerable.Range(1, count - 1).Select(wording => $"{key}{wording}")];
 
     static string? Said(Aside aside, LetterData letter) =>
         letter.lines is null ? aside.Keys.FirstOrDefault() : aside.Keys.FirstOrDefault(letter.lines.Contains);
@@ -201,9 +206,10 @@ public sealed partial class OrderBook
     {
         if (letter is { style: >= PraisedStyle, bouquet: { } bouquet })
         {
-            // "The little extras" are for more than one.
-            yield return new(bouquet.Decors.Count > 1 ? EitherKeys("letter.style.decor", letter, stride: 1)
-                : bouquet.Decorated ? ["letter.style.decor1"] : RibbonLines(letter));
+            // "The little extras" are for more than one; the other words on a decoration suit any number.
+            yield return new(bouquet.Decors.Count > 1 ? Wordings(Numbered("letter.style.decor", 4), letter, stride: 1)
+                : bouquet.Decorated ? Wordings(Numbered("letter.style.decor", 4)[1..], letter, stride: 1)
+                : Wordings(Suffixed("letter.style.ribbon", 5), letter, stride: 11));
         }
 
         var variety = letter.bouquet?.stems
@@ -211,15 +217,15 @@ public sealed partial class OrderBook
             .Select(stem => Catalog.Color(stem.color)?.Variety)
             .FirstOrDefault(found => found is not null);
         if (variety is not null)
-            yield return new(EitherKeys("letter.variety", letter, stride: 5), Label.Literal(variety.name));
+            yield return new(Wordings(Numbered("letter.variety", 2), letter, stride: 5), Label.Literal(variety.name));
         if (Workshop.DriedIn(letter.bouquet) > 0)
-            yield return new(EitherKeys("letter.dried", letter, stride: 7));
+            yield return new(Wordings(Numbered("letter.dried", 3), letter, stride: 7));
         if (Catalog.Scent(letter.bouquet?.scent) is { } scent)
-            yield return new(EitherKeys("letter.scent", letter, stride: 3), ScentWord(scent));
+            yield return new(Wordings(Numbered("letter.scent", 3), letter, stride: 3), ScentWord(scent));
         if (config.Gift(letter.gift) is { } gift)
-            yield return new([letter.giftSuits ? gift.ThanksKey : "letter.gift_other"]);
+            yield return new(letter.giftSuits ? [gift.ThanksKey] : Wordings(Suffixed("letter.gift_other", 2), letter, stride: 13));
         if (!string.IsNullOrEmpty(letter.note))
-            yield return new(["letter.note_card"]);
+            yield return new(Wordings(Suffixed("letter.note_card", 3), letter, stride: 17));
     }
 
     /// <summary>A line that a letter may say, in the wordings that its writer would use, and what goes into it.</summary>

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tamselwood.Bouquet;
+using Tamselwood.Day;
 using Tamselwood.Orders;
 using Tamselwood.Scenes.Setup;
 using Tamselwood.Scenes.Tests.Content;
@@ -100,6 +101,18 @@ public sealed partial class FrenchTextTests
             "Mercredi 30\u00A0décembre",
         ], written);
         Assert.Empty(written.SelectMany(Faults));
+    }
+
+    [Theory]
+    [InlineData(1, "Jour de noces\u00A0: 1\u00A0commande, 40\u00A0pièces en plus")]
+    [InlineData(2, "Jour de noces\u00A0: 2\u00A0commandes, 40\u00A0pièces en plus")]
+    public void The_days_summary_counts_an_events_orders_in_the_form_for_their_number(int orders, string french)
+    {
+        using var stage = ContentStage.In("fr");
+        var book = stage.Get<OrderBook>();
+        (book.Data.eventId, book.Data.eventCount, book.Data.eventCoins) = (DayEvent.Wedding, orders, 40);
+
+        Assert.Equal(french, DayReport.Lines(book).Last());
     }
 
     /// <summary>Each text that names someone or something of either gender, in the form for each.</summary>

@@ -123,7 +123,7 @@ public sealed class LetterTests : IDisposable
         };
 
         Assert.Equal(
-            "letter.2.1 letter.style.ribbon letter.dried1 letter.scent0 gift.chocolate.thanks letter.note_card",
+            "letter.2.1 letter.style.ribbon letter.dried1 letter.scent2 gift.chocolate.thanks letter.note_card",
             Book.LetterText(letter));
     }
 
@@ -150,6 +150,42 @@ public sealed class LetterTests : IDisposable
         Assert.All(
             Book.Letters.Where(letter => letter.bouquet!.form != "posy"),
             letter => Assert.NotEqual("letter.3.3", letter.opening));
+    }
+
+    [Fact]
+    public void Over_weeks_of_full_parcels_no_line_of_a_letter_comes_back_within_seven_days()
+    {
+        Dictionary<string, int> lastSaid = [];
+        List<string> repeats = [];
+        for (var day = 1; day <= 3 * OrderBook.RestDays; day++)
+        {
+            Book.BeginDay(day);
+            foreach (var letter in Book.Letters.ToList())
+            {
+                foreach (var line in letter.lines!.Append(letter.opening!))
+                {
+                    if (lastSaid.TryGetValue(line, out var last) && day - last < OrderBook.RestDays)
+                        repeats.Add($"{line} on days {last} and {day}");
+                    lastSaid[line] = day;
+                }
+
+                Book.ReadLetter(letter);
+            }
+
+            for (var parcel = 0; parcel < OrderBook.MaxLetters; parcel++)
+            {
+                var bouquet = SampleShop.Posy("rose/dried_red");
+                bouquet.scent = "attar";
+                if (parcel % 2 == 0)
+                    bouquet.Decors.Add(new() { id = "butterfly", head = DecorData.OnBouquet });
+                var shipment = stage.Ship(stage.Pin(), bouquet, gift: parcel % 2 == 0 ? "chocolate" : "no such gift", note: "love");
+                (shipment.hearts, shipment.style) = (3, 3);
+            }
+        }
+
+        Assert.Empty(repeats);
+        Assert.Contains("letter.note_card2", lastSaid.Keys);
+        Assert.Contains("letter.style.ribbon4", lastSaid.Keys);
     }
 
     [Fact]
