@@ -49,6 +49,18 @@ public sealed partial class FrenchTextTests
         Assert.Empty(faults);
     }
 
+    /// <summary>The help names a button in bold, as the button reads; the name is kept on one line in either language.</summary>
+    [Fact]
+    public void The_help_never_parts_a_buttons_name_at_a_lines_end()
+    {
+        var parted = TextFiles.Load().SelectMany(static sheet => sheet.Rows)
+            .Where(static row => row.Key.StartsWith("help.", StringComparison.Ordinal))
+            .SelectMany(static row => row.Texts.SelectMany(static text => PartedButton().Matches(text)).Select(match => $"{row.Key}: {match.Value}"))
+            .ToList();
+
+        Assert.Empty(parted);
+    }
+
     [Theory]
     [InlineData("Pour une étoile de plus\u00A0: Trois sortes de fleurs.", "a capital after a colon")]
     [InlineData("Dedans\u00A0: 5\u00A0Marguerites", "a capital after a count")]
@@ -156,6 +168,9 @@ public sealed partial class FrenchTextTests
 
     [GeneratedRegex(@"(?<![\w{])(?:\d+|\{\d\})[\u00A0 ](?:×[\u00A0 ]?)?[A-ZÀÂÉÈÊÎÔÛÇŒ]\w*")]
     private static partial Regex CapitalAfterCount();
+
+    [GeneratedRegex(@"<b>[^<]* [^<]*</b>")]
+    private static partial Regex PartedButton();
 
     [GeneratedRegex(@"(?<!\u202F)%")]
     private static partial Regex LoosePercent();
