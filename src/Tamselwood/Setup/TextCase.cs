@@ -9,6 +9,13 @@ public static class TextCase
     [return: NotNullIfNotNull(nameof(text))]
     public static string? Lower(string? text) => Loc.Language == "de" ? text : text?.ToLowerInvariant();
 
+    /// <summary>
+    /// A name that stands as a label's value after its colon: in French in lower case, as a common noun is after a colon; in
+    /// English as it is given, which for a label's value is with a capital.
+    /// </summary>
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? AfterColon(string? text) => Loc.Language == "fr" ? Continuing(text) : text;
+
     /// <summary>A sentence that goes on after a colon: its first letter in lower case, as it would be mid-sentence.</summary>
     [return: NotNullIfNotNull(nameof(text))]
     public static string? Continuing(string? text) =>

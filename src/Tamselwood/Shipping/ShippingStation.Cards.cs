@@ -43,6 +43,7 @@ public sealed partial class ShippingStation
             note = TextOf(NoteCard.Get(shipment.note)?.TextKey),
             online = order is { online: true },
             regular = !string.IsNullOrEmpty(order?.regular),
+            feminine = order is not null && Config.people.Get(order.customerSeed).feminine,
             themed = shipment.themed,
             scent = TextOf(scent?.NameKey),
             scentIcon = scent?.bottle,

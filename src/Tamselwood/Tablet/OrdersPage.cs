@@ -126,7 +126,7 @@ public sealed class OrdersPage : TabletPage
             order.day > 0 && order.day < orders.Day ? TabletPanel.DayLine(order.day) : null);
         var details = Joined(
             Loc.Find(template?.recipientKey),
-            wish is null ? null : Loc.Format("tablet.orders.wish", wish),
+            wish is null ? null : Loc.Format("tablet.orders.wish", TextCase.AfterColon(wish)),
             Loc.Format(order.online ? "tablet.orders.came_online" : "tablet.orders.came", Math.Max(1, order.day)));
         return new(config.people.Portrait(order.customerSeed), sub, orders.Note(order, hint: true), details, flower, color);
     }

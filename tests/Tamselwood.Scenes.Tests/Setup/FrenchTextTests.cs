@@ -100,6 +100,8 @@ public sealed partial class FrenchTextTests
             Loc.Format("seed.comes_back", TextCase.Lower(Loc.Get("season.spring"))),
             Loc.Format("wish.check.meaning", WishCheck.MeaningNames(daisy!.meanings)),
             TabletPage.Cap(LocalDate.Write(new DateTime(2026, 12, 30), Loc.Get("calendar.date"))),
+            Loc.Format("tablet.orders.wish", TextCase.AfterColon(TabletPage.Cap(Loc.Get(catalog.Color("pink")!.nameKey)))),
+            Loc.Format("tablet.orders.wish", TextCase.AfterColon(Loc.Get(catalog.Flower("rose")!.nameKey))),
         ];
 
         Assert.Equal(
@@ -111,6 +113,8 @@ public sealed partial class FrenchTextTests
             "Revient\u00A0: printemps",
             "Message\u00A0: amitié, joie, innocence",
             "Mercredi 30\u00A0décembre",
+            "Souhait\u00A0: rose",
+            "Souhait\u00A0: rose",
         ], written);
         Assert.Empty(written.SelectMany(Faults));
     }
@@ -135,6 +139,8 @@ public sealed partial class FrenchTextTests
     [InlineData("calendar.guest_served", false, "Servi et tamponné")]
     [InlineData("window.gift", true, "Votre cliente a laissé un flacon d'engrais sur le rebord.")]
     [InlineData("window.gift", false, "Votre client a laissé un flacon d'engrais sur le rebord.")]
+    [InlineData("parcel.regular", true, "Pour une de vos habituées")]
+    [InlineData("parcel.regular", false, "Pour un de vos habitués")]
     public void A_text_that_names_a_person_agrees_with_them(string key, bool feminine, string french)
     {
         using var stage = ContentStage.In("fr");

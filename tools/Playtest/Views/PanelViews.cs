@@ -144,6 +144,7 @@ static class PanelViews
                 note = Loc.Get("note.thinking"),
                 online = true,
                 regular = true,
+                feminine = config.people.Get(3).feminine,
                 themed = true,
                 scent = Loc.Get("scent.vanilla"),
                 scentAsked = true,

@@ -13,6 +13,9 @@ public record struct ParcelInfo
     public long giftTip;
     public string? note;
     public bool online, regular, themed;
+
+    /// <summary>Whether the customer is a woman, for the words that agree with them.</summary>
+    public bool feminine;
     public string? scent;
     public Sprite? scentIcon;
     public bool scentAsked;
@@ -100,7 +103,7 @@ public sealed class ParcelCard : Element
         gift.Show(info.gift is null ? null : Loc.Format("parcel.gift", info.gift, info.giftTip), info.giftIcon);
         note.Show(info.note is null ? null : Loc.Format("parcel.note", info.note));
         online.Show(info.online ? Loc.Get("parcel.online") : null);
-        regular.Show(info.regular ? Loc.Get("parcel.regular") : null);
+        regular.Show(info.regular ? Agreement.Get("parcel.regular", info.feminine) : null);
         theme.Show(info.themed ? Loc.Get("parcel.theme") : null);
         var scentKey = info.scentAsked ? "parcel.scent_asked" : "parcel.scent";
         scent.Show(info.scent is null ? null : Loc.Format(scentKey, info.scent), info.scentIcon);

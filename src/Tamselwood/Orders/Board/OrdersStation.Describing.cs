@@ -22,7 +22,7 @@ public sealed partial class OrdersStation
             wish = [.. Wishes(order, template).OfType<Chip>()],
             online = order.online ? Loc.Get("card.online") : null,
             eventTag = Occasion(order, template),
-            regular = string.IsNullOrEmpty(order.regular) ? null : Loc.Get("parcel.regular"),
+            regular = string.IsNullOrEmpty(order.regular) ? null : Agreement.Get("parcel.regular", Config.people.Get(order.customerSeed).feminine),
             packageIcon = package?.icon,
             package = package is null ? null : Loc.Get(package.nameKey),
             priceLow = low,
