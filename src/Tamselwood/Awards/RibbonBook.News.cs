@@ -65,9 +65,9 @@ public sealed partial class RibbonBook
     static string? TextOf(NewsItem item) => item.kind switch
     {
         NewsKind.Tier when Goal(item.id) is { } goal =>
-            Loc.Format("ribbons.toast", Loc.Get(goal.NameKey), Loc.Get(TierKey(item.tier))),
+            Loc.Format("ribbons.toast", Loc.Get(goal.NameKey), TextCase.AfterColon(Loc.Get(TierKey(item.tier)))),
         NewsKind.Challenge when Challenge(item.id) is { } challenge =>
-            Loc.Format("challenges.toast", Loc.Format(challenge.TextKey, item.tier)),
+            Loc.Format("challenges.toast", TextCase.AfterColon(Loc.Format(challenge.TextKey, item.tier))),
         NewsKind.Carried => Loc.Format("challenges.carried", item.coins),
         _ => null,
     };

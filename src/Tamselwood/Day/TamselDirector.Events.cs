@@ -159,7 +159,7 @@ public sealed partial class TamselDirector
     /// <summary>Tells the story of a ribbon on the wall.</summary>
     void SayPrize(PrizeData prize)
     {
-        Toast("prize.tap", Loc.Get($"event.{prize.show}"), RosetteName(prize.stars), prize.day);
+        Toast("prize.tap", Loc.Get($"event.{prize.show}"), TextCase.AfterColon(RosetteName(prize.stars)), prize.day);
         audio.Play(sounds.pin, 0.6f, 1.15f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tamselwood.Awards;
 using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.Orders;
@@ -102,6 +103,8 @@ public sealed partial class FrenchTextTests
             TabletPage.Cap(LocalDate.Write(new DateTime(2026, 12, 30), Loc.Get("calendar.date"))),
             Loc.Format("tablet.orders.wish", TextCase.AfterColon(TabletPage.Cap(Loc.Get(catalog.Color("pink")!.nameKey)))),
             Loc.Format("tablet.orders.wish", TextCase.AfterColon(Loc.Get(catalog.Flower("rose")!.nameKey))),
+            Loc.Format("ribbons.toast", Loc.Get("achievement.hybrids"), TextCase.AfterColon(Loc.Get(RibbonBook.TierKey(0)))),
+            Loc.Format("story.goal_met", Loc.Format("goal.delivered", 3)),
         ];
 
         Assert.Equal(
@@ -115,6 +118,8 @@ public sealed partial class FrenchTextTests
             "Mercredi 30\u00A0décembre",
             "Souhait\u00A0: rose",
             "Souhait\u00A0: rose",
+            "Un ruban\u00A0! Heureux hasards\u00A0: bronze",
+            "Objectif atteint\u00A0! Colis à emballer\u00A0: 3",
         ], written);
         Assert.Empty(written.SelectMany(Faults));
     }

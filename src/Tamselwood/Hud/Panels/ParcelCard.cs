@@ -105,8 +105,9 @@ public sealed class ParcelCard : Element
         online.Show(info.online ? Loc.Get("parcel.online") : null);
         regular.Show(info.regular ? Agreement.Get("parcel.regular", info.feminine) : null);
         theme.Show(info.themed ? Loc.Get("parcel.theme") : null);
-        var scentKey = info.scentAsked ? "parcel.scent_asked" : "parcel.scent";
-        scent.Show(info.scent is null ? null : Loc.Format(scentKey, info.scent), info.scentIcon);
+        // Asked for, the scent's name begins its line; otherwise it follows a word, as any common noun does.
+        var scentLine = info.scentAsked ? Loc.Format("parcel.scent_asked", info.scent) : Loc.Format("parcel.scent", TextCase.Lower(info.scent));
+        scent.Show(info.scent is null ? null : scentLine, info.scentIcon);
     }
 
     /// <summary>One line about something extra in the parcel.</summary>

@@ -65,7 +65,7 @@ public sealed partial class StorePage
 
         Refresh();
         if (store.TakeFresh(product))
-            ui.ShowToast(Loc.Format("store.arrived", Loc.Get(product.TitleKey)));
+            ui.ShowToast(Loc.Format("store.arrived", TextCase.AfterColon(Loc.Get(product.TitleKey))));
     }
 
     /// <summary>The words on the button once the product is the player's: a set can be put up at once.</summary>
