@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Progress;
 using Tamselwood.Setup;
@@ -73,10 +74,13 @@ public sealed class NotebookTests : Driver
         Assert.Equal("water", help.Current);
     }
 
-    [Fact]
-    public void Every_help_page_and_every_flower_can_be_read_in_full()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Every_help_page_and_every_flower_can_be_read_in_full(string language)
     {
         var robot = Robot.InShop(this, save => save.Settled(day: 1, level: 18));
+        Get<ILocalization>().SetLanguage(language);
         var (help, flowers) = (robot.Notebook.help, Get<TamselConfig>().catalog.flowers);
         robot.OpenNotebook(robot.Notebook.helpTab);
         foreach (var page in help.pages)
@@ -92,13 +96,16 @@ public sealed class NotebookTests : Driver
         Assert.All(flowers, flower => AssertLegible(robot.Notebook.album.detailMeaning, 27, Loc.Get(flower.meaningKey)));
     }
 
-    [Fact]
-    public void The_longest_letters_fit_their_paper()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void The_longest_letters_fit_their_paper(string language)
     {
         Launch();
+        Get<ILocalization>().SetLanguage(language);
         var (letters, story, config) = (new Robot(this).Hud.letters, Get<StoryBook>(), Get<TamselConfig>());
         var chapters = Enumerable.Range(0, config.chapters.Count + 6).Select(story.Build).ToList();
-        string[] remarks = ["style.decor0", "variety1", "dried1", "scent1", "gift_other", "note_card"];
+        string[] remarks = ["style.decor0", "variety1", "dried2", "scent1", "gift_other", "note_card1"];
         var chattiest = string.Join(' ', remarks.Select(remark => Loc.Get($"letter.{remark}")).Prepend(Loc.Get("regular.gus.story.5")));
         var texts = chapters.SelectMany(step => new[] { step.Letter, step.End })
             .Concat(config.lane.SelectMany(house => new[] { Loc.Get($"lane.{house.id}.intro"), Loc.Get($"lane.{house.id}.thanks") }));
