@@ -17,6 +17,7 @@ public sealed unsafe partial class Window : IDisposable
     readonly GlContext context;
     readonly GlDevice device;
     readonly PosixSignalRegistration[] signals;
+    readonly FrameWatch watch;
     volatile bool isClosing;
     bool isMinimised;
     bool? waitsForDisplay;
@@ -35,6 +36,7 @@ public sealed unsafe partial class Window : IDisposable
         if (icon is not null)
             SetIcon(icon.Glance());
         signals = [CloseOn(PosixSignal.SIGTERM), CloseOn(PosixSignal.SIGINT)];
+        watch = new(TakeClose, EndStuck);
     }
 
     public IGraphicsDevice Graphics => device;
@@ -73,10 +75,13 @@ public sealed unsafe partial class Window : IDisposable
                 continue;
             }
 
+            watch.FrameBegins();
             engine.Step(seconds);
             FollowHost(pacer);
             engine.Renderer.DrawFrame();
             SDL_GL_SwapWindow(Handle);
+            watch.FrameEnds();
+            isClosing |= watch.SawClose;
         }
 
         engine.Quit();
@@ -84,6 +89,7 @@ public sealed unsafe partial class Window : IDisposable
 
     public void Dispose()
     {
+        watch.Dispose();
         foreach (var signal in signals)
             signal.Dispose();
         context.Dispose();
@@ -128,6 +134,26 @@ public sealed unsafe partial class Window : IDisposable
         news.Cancel = !isClosing;
         isClosing = true;
     });
+
+    /// <summary>Whether the window was asked to close, taking that from the events; the others stay for the loop.</summary>
+    static bool TakeClose()
+    {
+        SDL_PumpEvents();
+        return Take(SDL_EventType.SDL_EVENT_QUIT) || Take(SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED);
+
+        static bool Take(SDL_EventType type)
+        {
+            SDL_Event news;
+            return SDL_PeepEvents(&news, 1, SDL_EventAction.SDL_GETEVENT, (uint)type, (uint)type) > 0;
+        }
+    }
+
+    /// <summary>Ends a process whose frame did not end after the window was closed; what was saved before the frame stays whole.</summary>
+    static void EndStuck(TimeSpan running)
+    {
+        Console.Error.WriteLine($"The window was closed while a frame had run for {running.TotalSeconds:0.0} s without end: quitting without it.");
+        Environment.Exit(1);
+    }
 
     void SetIcon(Pixels icon)
     {

@@ -5,6 +5,12 @@ public static class DurableFile
 {
     public const string TempSuffix = ".tmp";
 
+    /// <summary>Puts the bytes in the new copy, which it has just made: the step that a full disk or a locked file fails.</summary>
+    internal delegate void Filling(string tempPath, FileStream temp, ReadOnlySpan<byte> content);
+
+    /// <summary>How the new copy is filled: with the bytes, unless a test has the disk fail as a full or a read-only one does.</summary>
+    internal static Filling Fill { get; set; } = (_, temp, content) => temp.Write(content);
+
     /// <param name="backupPath">Where the file that is replaced goes, if it is to be kept.</param>
     public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
     {
@@ -12,7 +18,7 @@ public static class DurableFile
         try
         {
             using var temp = File.Create(tempPath);
-            temp.Write(content);
+            Fill(tempPath, temp, content);
             temp.Flush(flushToDisk: true);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

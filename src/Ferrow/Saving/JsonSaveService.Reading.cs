@@ -1,12 +1,22 @@
 namespace Ferrow.Saving;
 
 // Of the save file, its backup and a whole copy that a cut write left, the newest that holds a shop is read. Each of the two
-// that holds none is set aside before a write can replace it.
+// that holds none is set aside before a write can replace it, and a copy that was read is first put in the save file's place,
+// as the cut write would have done, since the next write starts by replacing it.
 public sealed partial class JsonSaveService
 {
     readonly List<(string Path, string Stem)> toSetAside = [];
     bool foundNoShop;
     string? lostShop;
+    bool tempHoldsTheShop;
+    bool mainHoldsAShop;
+
+    /// <summary>The latest moment that a file read or written says it was saved at, which the next write does not say less than.</summary>
+    DateTime latestSavedAt = DateTime.MinValue;
+
+    /// <summary>Whether a save was left: a save file, its backup, or a whole copy that a cut write left and that is read as one.</summary>
+    public static bool AnyFileExists =>
+        File.Exists(SaveFilePath) || File.Exists(BackupPath) || Look(TempPath, stem: null).Content is not null;
 
     /// <summary>Where the save that could not be read was kept, if the game began anew for want of one. Only the first to ask is told.</summary>
     public string? TakeUnreadable()
@@ -33,6 +43,13 @@ public sealed partial class JsonSaveService
 
         sections = read?.Content!.Sections ?? [];
         IsLoaded = true;
+        tempHoldsTheShop = read?.Path == TempPath;
+        mainHoldsAShop = files[0].Content is not null;
+        foreach (var file in files)
+        {
+            if (file.Content?.SavedAt is { } savedAt && savedAt > latestSavedAt)
+                latestSavedAt = savedAt;
+        }
 
         if (read is not null)
         {
@@ -60,11 +77,25 @@ public sealed partial class JsonSaveService
     }
 
     /// <summary>
-    /// Sets aside each file that could not be read, as must be done before any write. Where no file held a shop, the player is
-    /// to be told, once, where the first of them was kept.
+    /// Sets aside each file that could not be read, as must be done before any write, and puts a cut write's copy that was read
+    /// in the save file's place. Where no file held a shop, the player is to be told, once, where the first of them was kept.
     /// </summary>
-    /// <exception cref="IOException">One could not be set aside.</exception>
+    /// <exception cref="IOException">One could not be set aside, or the copy could not be put in place.</exception>
     void SetAsideWhatCouldNotBeRead()
+    {
+        SetAsideUnreadable();
+        if (!tempHoldsTheShop)
+            return;
+
+        // The save file goes to the backup only if it holds a shop: an unreadable one is kept already, and the backup may be sound.
+        if (mainHoldsAShop)
+            File.Move(SaveFilePath, BackupPath, overwrite: true);
+        File.Move(TempPath, SaveFilePath, overwrite: true);
+        (tempHoldsTheShop, mainHoldsAShop) = (false, true);
+        FerrowLog.Notice(Tag, $"Put {Path.GetFileName(TempPath)} in the place of {ActiveFileName}.");
+    }
+
+    void SetAsideUnreadable()
     {
         while (toSetAside is [var (path, stem), ..])
         {
@@ -85,7 +116,7 @@ public sealed partial class JsonSaveService
         var time = File.GetLastWriteTimeUtc(path);
         try
         {
-            return new(path, stem, SaveFormat.ReadFile(File.ReadAllBytes(path), allowTrailingText: stem is not null), null, time);
+            return new(path, stem, SaveFormat.ReadFile(path, allowTrailingText: stem is not null), null, time);
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
         {

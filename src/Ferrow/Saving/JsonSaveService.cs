@@ -38,8 +38,6 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
 
     static string TempPath => SaveFilePath + DurableFile.TempSuffix;
 
-    public static bool AnyFileExists => File.Exists(SaveFilePath) || File.Exists(BackupPath);
-
     public int BootOrder => 0;
 
     public bool IsLoaded { get; private set; }
@@ -87,6 +85,7 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
         Delete(SaveFilePath);
         Delete(TempPath);
         Delete(BackupPath);
+        (tempHoldsTheShop, mainHoldsAShop, latestSavedAt) = (false, false, DateTime.MinValue);
         IsFirstSession = true;
     }
 

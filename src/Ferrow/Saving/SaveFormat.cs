@@ -27,12 +27,44 @@ public static class SaveFormat
     /// <inheritdoc cref="Settings"/>
     public static JsonSerializer Serializer { get; } = JsonSerializer.Create(Settings);
 
+    /// <summary>How many times a section that the memory cannot hold gives up its largest list before it is started afresh.</summary>
+    const int MostListsGivenUp = 4;
+
+    /// <summary>
+    /// The largest save file that is read: hundreds of times what years of play write, and still well within what the memory
+    /// holds once parsed. A larger one is no shop, however it came to be, and is set aside as one that could not be read.
+    /// </summary>
+    internal static long LargestFile { get; set; } = 256L << 20;
+
+    /// <summary>The file at the path, as <see cref="ReadFile(byte[], bool)"/> reads it, if it is not too large to be read.</summary>
+    /// <exception cref="InvalidDataException">It holds no shop, is too large, is cut, or more follows where that is not allowed.</exception>
+    /// <exception cref="IOException">It cannot be read.</exception>
+    public static SaveFileContent ReadFile(string path, bool allowTrailingText)
+    {
+        var size = new FileInfo(path).Length;
+        if (size > LargestFile)
+            throw new InvalidDataException($"It is too large to be a save ({size} bytes).");
+        return ReadFile(File.ReadAllBytes(path), allowTrailingText);
+    }
+
     /// <summary>
     /// What a save file holds, read as text in the encoding that its byte-order mark names (UTF-8 without one). A file holds a
     /// shop only if its envelope has sections, and at least one.
     /// </summary>
-    /// <exception cref="InvalidDataException">It holds no shop, is cut, or more follows where that is not allowed.</exception>
+    /// <exception cref="InvalidDataException">It holds no shop, is cut, or more follows where that is not allowed, or the memory cannot hold it.</exception>
     public static SaveFileContent ReadFile(byte[] bytes, bool allowTrailingText)
+    {
+        try
+        {
+            return Parsed(bytes, allowTrailingText);
+        }
+        catch (OutOfMemoryException)
+        {
+            throw new InvalidDataException($"It is too large to be read whole ({bytes.Length} bytes).");
+        }
+    }
+
+    static SaveFileContent Parsed(byte[] bytes, bool allowTrailingText)
     {
         string text;
         using (var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
@@ -63,22 +95,36 @@ public static class SaveFormat
 
     /// <summary>
     /// A section's record, read as the game reads it: what the record cannot hold (a null entry, a value of the wrong kind, a number
-    /// beyond its type, a second entry of an id) costs that value alone, with one line in the log for the section. A section that is
-    /// not of its record's kind at all, or still cannot be read, is logged and left for its owner to start afresh.
+    /// beyond its type, a second entry of an id) costs that value alone, with one line in the log for the section. Where the memory
+    /// cannot hold the record, its largest list is left out, and the next, until it can. A section that is not of its record's kind
+    /// at all, or still cannot be read, is logged and left for its owner to start afresh; one that is null starts afresh in silence.
     /// </summary>
-    /// <returns>None when the sections hold no such section, or it cannot be read.</returns>
+    /// <returns>None when the sections hold no such section, it is null, or it cannot be read.</returns>
     public static T? Read<T>(JObject sections, string key) where T : class
     {
         try
         {
-            if (sections[key] is not { } section)
+            if (sections[key] is not { Type: not JTokenType.Null } section)
                 return null;
 
-            var mends = new SectionMends();
-            var record = Mended<T>(section, mends);
-            if (mends.Any)
-                FerrowLog.Notice(JsonSaveService.Tag, mends.Line(key));
-            return record;
+            List<string> givenUp = [];
+            while (true)
+            {
+                // Each try mends afresh; what was half read by the last is garbage now, and this one has the room that it took.
+                var mends = new SectionMends(givenUp);
+                try
+                {
+                    var record = Mended<T>(section, mends);
+                    if (mends.Any)
+                        FerrowLog.Notice(JsonSaveService.Tag, mends.Line(key));
+                    return record;
+                }
+                catch (OutOfMemoryException) when (givenUp.Count < MostListsGivenUp && LargestList(section) is { } largest)
+                {
+                    givenUp.Add($"{RelativePath(largest, section)} ({largest.Count} entries)");
+                    largest.RemoveAll();
+                }
+            }
         }
         catch (Exception failure)
         {
@@ -93,9 +139,9 @@ public static class SaveFormat
     {
         try
         {
-            return sections[key] is { } section ? Mended<T>(section, new SectionMends()) : null;
+            return sections[key] is { Type: not JTokenType.Null } section ? Mended<T>(section, new SectionMends()) : null;
         }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException or ArgumentException or FormatException or OutOfMemoryException)
         {
             return null;
         }
@@ -112,7 +158,9 @@ public static class SaveFormat
         reading.Error += (_, failure) =>
         {
             // What the mends did not foresee is passed over too, at its path as read. The section itself is not: it starts afresh.
-            if (failure.ErrorContext.Path is { Length: > 0 } path && !failure.ErrorContext.Handled)
+            // Want of memory is not the value's fault, wherever it struck: it costs the largest list.
+            if (failure.ErrorContext.Path is { Length: > 0 } path && !failure.ErrorContext.Handled
+                && failure.ErrorContext.Error is not OutOfMemoryException)
             {
                 mends.PassedOver(path);
                 failure.ErrorContext.Handled = true;
@@ -120,6 +168,20 @@ public static class SaveFormat
         };
         return readable.ToObject<T>(reading);
     }
+
+    /// <summary>
+    /// The section's list or map that holds the most, as read from the file, if any holds anything: emptied, it lets what is left
+    /// of the section be read as the record, and the next write stores it so.
+    /// </summary>
+    static JContainer? LargestList(JToken section) =>
+        (section is JContainer whole ? whole.DescendantsAndSelf() : []).OfType<JContainer>()
+            .Where(list => list is JArray || (list is JObject && list != section))
+            .MaxBy(list => list.Count) is { Count: > 0 } largest
+            ? largest
+            : null;
+
+    static string RelativePath(JToken token, JToken section) =>
+        token == section ? "the section" : token.Path[section.Path.Length..].TrimStart('.');
 
     /// <summary>What a section must be for a record of the type to be read from it.</summary>
     static JTokenType? KindOf(Type record) => Serializer.ContractResolver.ResolveContract(record) switch

@@ -28,8 +28,12 @@ sealed class SectionMends
     readonly List<string> beyond = [];
     readonly List<string> repeated = [];
     readonly List<string> converted = [];
+    readonly List<string> givenUp;
 
-    public bool Any => empty.Count + unfit.Count + beyond.Count + repeated.Count + converted.Count + cut.Count > 0;
+    public bool Any => empty.Count + unfit.Count + beyond.Count + repeated.Count + converted.Count + cut.Count + givenUp.Count > 0;
+
+    /// <param name="givenUp">Each list or map left out whole, for the memory could not hold the record with it.</param>
+    public SectionMends(List<string>? givenUp = null) => this.givenUp = givenUp ?? [];
 
     /// <summary>Mends the section in place, before the serializer reads it.</summary>
     public void Mend(JToken section, Type record) => Follow(section, record);
@@ -48,6 +52,7 @@ sealed class SectionMends
             (repeated, "Repeated ids left out"),
             (converted, "Values read as a number or a flag of their type"),
             (cut, "Cut to what play makes"),
+            (givenUp, "Left out for want of memory"),
         };
         var told = parts.Where(part => part.Item1.Count > 0).Select(part => $" {part.Item2}: {string.Join(", ", part.Item1)}.");
         return $"Section '{key}' was mended as it was read.{string.Concat(told)}";

@@ -9,17 +9,21 @@ public static class UnreadableSaves
     const int Kept = 5;
     const string Marker = ".unreadable-";
 
-    /// <summary>Keeps a copy of the file, byte for byte.</summary>
+    /// <summary>Keeps a copy of the file, byte for byte, however large.</summary>
     /// <param name="stem">What the copy's name starts with, which tells what it was.</param>
     /// <returns>Where it is kept.</returns>
-    public static string Keep(string path, string stem) => Keep(File.ReadAllBytes(path), stem);
+    public static string Keep(string path, string stem) =>
+        Keep(stem, kept => SameBytes(kept, path), copy => File.Copy(path, copy));
 
     /// <inheritdoc cref="Keep(string, string)"/>
-    public static string Keep(byte[] content, string stem)
+    public static string Keep(byte[] content, string stem) =>
+        Keep(stem, kept => SameBytes(kept, content), copy => File.WriteAllBytes(copy, content));
+
+    static string Keep(string stem, Func<string, bool> holds, Action<string> copy)
     {
         // A file that stays unreadable from one launch to the next is found again each time, or again as the backup once a write
         // has moved it there, and must not push out the others.
-        if (All().FirstOrDefault(kept => Holds(kept, content)) is { } already)
+        if (All().FirstOrDefault(holds) is { } already)
             return already;
 
         var name = $"{stem}{Marker}{Clock.LocalNow:yyyy-MM-ddTHHmm}";
@@ -27,7 +31,7 @@ public static class UnreadableSaves
         for (var again = 2; File.Exists(path); again++)
             path = Path.Combine(Host.DataFolder, $"{name}-{again}.json");
 
-        File.WriteAllBytes(path, content);
+        copy(path);
 
         // The copy just made stays whatever its time says, as after the clock was put back; one that will not go is no failure.
         var others = All().Where(kept => kept != path);
@@ -46,11 +50,35 @@ public static class UnreadableSaves
         return path;
     }
 
-    static bool Holds(string kept, byte[] content)
+    static bool SameBytes(string kept, byte[] content)
     {
         try
         {
             return new FileInfo(kept).Length == content.Length && File.ReadAllBytes(kept).AsSpan().SequenceEqual(content);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether two files hold the same bytes, read a piece at a time.</summary>
+    static bool SameBytes(string kept, string path)
+    {
+        try
+        {
+            if (new FileInfo(kept).Length != new FileInfo(path).Length)
+                return false;
+
+            using FileStream one = File.OpenRead(kept), other = File.OpenRead(path);
+            Span<byte> mine = stackalloc byte[4096], theirs = stackalloc byte[4096];
+            for (int read; (read = one.ReadAtLeast(mine, mine.Length, throwOnEndOfStream: false)) > 0;)
+            {
+                if (other.ReadAtLeast(theirs, read, throwOnEndOfStream: false) != read || !mine[..read].SequenceEqual(theirs[..read]))
+                    return false;
+            }
+
+            return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

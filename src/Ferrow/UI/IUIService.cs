@@ -33,7 +33,11 @@ public interface IUIService
     /// <summary>Closes them without a sound.</summary>
     void CloseAllPopups(bool instant = false);
 
-    void ShowToast(string message);
+    /// <param name="seconds">
+    /// How long it stays, unhurried by those that come after it, for news that the player must read whole, as a file's name;
+    /// none for the toast's usual time.
+    /// </param>
+    void ShowToast(string message, float? seconds = null);
 
     /// <summary>Fits toasts between a height in screen pixels and the top. Not-a-number sends them back to their usual place.</summary>
     void FitToastsAbove(float screenTop);

@@ -80,7 +80,7 @@ public sealed partial class TamselDirector
         if (!Playing || !ribbons.HasNews)
             return;
 
-        ribbons.TakeNews().ForEach(ui.ShowToast);
+        ribbons.TakeNews().ForEach(news => ui.ShowToast(news));
         audio.Play(sounds.bloom, 0.6f, 1.25f);
     }
 }

@@ -27,11 +27,17 @@ sealed class Paragraph
 
     public int LineCount => lines.Count;
 
+    /// <summary>How many letters all paragraphs have read, on any thread, since the process began.</summary>
+    public static long LettersRead => Interlocked.Read(ref lettersRead);
+
+    static long lettersRead;
+
     /// <summary>Whether a line was cut short with an ellipsis when the lines were last laid in a box.</summary>
     public bool IsShortened => lines.Exists(static line => line.Ellipsis is not null);
 
     public void Read(string text, bool bold, bool readsTags, float lineSpacing)
     {
+        Interlocked.Add(ref lettersRead, text.Length);
         markup.Read(text, bold, readsTags, letters);
         this.lineSpacing = lineSpacing;
     }

@@ -164,6 +164,12 @@ public partial class Label : Graphic, IArranger
 
     float ShownEm => shownSize * UnitsPerPoint;
 
+    /// <summary>
+    /// How many letters of text all labels have read to measure or to place them, since the process began: the work that a text
+    /// costs, which a label does again only when its text, its style or its width changes.
+    /// </summary>
+    public static long LettersRead => Paragraph.LettersRead;
+
     /// <summary>Keeps what a player typed from being read as tags, with an invisible joiner after each opening bracket.</summary>
     public static string Literal(string text) => text.Replace("<", "<\u2060");
 

@@ -1,5 +1,8 @@
 using Ferrow.Saving;
 using Ferrow.Testing;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Ferrow.UI.Extras;
 
 namespace Ferrow.Tests.Saving;
 
@@ -224,6 +227,59 @@ public sealed class SaveTests : AppStage
     }
 
     [Fact]
+    public void A_null_section_starts_fresh_in_silence()
+    {
+        Restart(() => File.WriteAllText(MainPath, """{"sections":{"diary":null,"other":{"page":3}}}"""));
+
+        Assert.Equal((0, "dear diary", 3), (Entry.page, Entry.note, Save.Get<Diary>("other").page));
+        Assert.Empty(TakeErrors());
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void A_list_that_the_memory_cannot_hold_costs_itself_and_not_its_section()
+    {
+        var grains = string.Join(',', Enumerable.Range(1, 3000).Select(weight => $$"""{"weight":{{weight}}}"""));
+        Restart(() => File.WriteAllText(MainPath, $$$$"""{"sections":{"hoard":{"name":"attic","grains":[{{{{grains}}}}],"kept":[[1,2],[3]]}}}"""));
+        Greedy.Room = 1000;
+
+        var hoard = Save.Get<Hoard>("hoard");
+
+        Assert.Equal(("attic", 0, "1,2|3"), (hoard.name, hoard.grains.Count, string.Join('|', hoard.kept.Select(row => string.Join(',', row)))));
+        Assert.Empty(TakeErrors());
+        Assert.Equal(
+            "<b>[Save]</b> Section 'hoard' was mended as it was read. Left out for want of memory: grains (3000 entries).",
+            Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void A_file_too_large_to_read_is_kept_aside_and_never_written_over()
+    {
+        WritePage(1);
+        WritePage(2);
+        var (main, backup) = (File.ReadAllBytes(MainPath), File.ReadAllBytes(BackupPath));
+        var largest = SaveFormat.LargestFile;
+        SaveFormat.LargestFile = Math.Max(main.Length, backup.Length);
+        try
+        {
+            Restart(() => File.WriteAllBytes(BackupPath, [.. backup, .. backup]));
+            Assert.Equal(2, Entry.page);
+
+            Restart(() => File.WriteAllBytes(MainPath, [.. main, .. main]));
+        }
+        finally
+        {
+            SaveFormat.LargestFile = largest;
+        }
+
+        Assert.Equal(0, Entry.page);
+        var kept = Save.TakeUnreadable();
+        WritePage(3);
+        Assert.Equal((byte[])[.. main, .. main], File.ReadAllBytes(kept!));
+        Assert.Equal((byte[])[.. backup, .. backup], File.ReadAllBytes(Assert.Single(UnreadableSaves.All(), other => other != kept)));
+    }
+
+    [Fact]
     public void A_failed_write_leaves_the_old_file_is_tried_again_less_and_less_often_and_is_made_up_for()
     {
         WritePage(1);
@@ -248,6 +304,92 @@ public sealed class SaveTests : AppStage
         Assert.Contains("\"page\":32", Written);
         Assert.Equal((2, null), (changes, Save.WriteFailure));
         Assert.Matches(@"Writing works again, after [4-6] failed writes: [4-6] x ", Assert.Single(warnings));
+    }
+
+    /// <summary>How the disk refuses the new copy: a full one after taking half of it, a read-only one at once; and what the player hears.</summary>
+    public static TheoryData<string, string> Refusals => new()
+    {
+        { "full", "save.write_full" },
+        { "read-only", "save.write_denied" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_full_or_read_only_disk_is_named_to_the_player_and_leaves_the_save_and_its_backup_whole(string disk, string told)
+    {
+        WritePage(1);
+        WritePage(2);
+        var (main, backup) = (Written, File.ReadAllText(BackupPath));
+        var fill = DurableFile.Fill;
+        DurableFile.Fill = (path, temp, content) =>
+        {
+            if (disk == "read-only")
+                throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            temp.Write(content[..(content.Length / 2)]);
+            temp.Flush();
+            throw new IOException("No space left on device : " + path, 28);
+        };
+        try
+        {
+            WritePage(3);
+            Play(LongestPause * 2);
+            Assert.Equal((main, backup), (Written, File.ReadAllText(BackupPath)));
+            Assert.False(File.Exists(MainPath + ".tmp"));
+            Assert.Contains("Write failed: ", Assert.Single(TakeErrors()));
+            Assert.Equal(told, SaveNews.KeyOf(Save.WriteFailure!.Trouble));
+        }
+        finally
+        {
+            DurableFile.Fill = fill;
+        }
+
+        Play(LongestPause);
+        Assert.Contains("\"page\":3", Written);
+    }
+
+    [Fact]
+    public void With_the_clock_put_back_the_last_write_is_still_the_one_read()
+    {
+        WritePage(1);
+        WritePage(2);
+        Clock.Skip(TimeSpan.FromDays(-120));
+        Restart();
+        WritePage(3);
+
+        Restart();
+        Assert.Equal(3, Entry.page);
+    }
+
+    [Fact]
+    public void A_cut_write_s_whole_copy_is_a_save_to_the_cloud_too_and_outlives_a_failed_write()
+    {
+        WritePage(1);
+        var copy = Written.Replace("\"page\":1", "\"page\":4");
+        Restart(() =>
+        {
+            File.Delete(MainPath);
+            File.Delete(BackupPath);
+            File.WriteAllText(MainPath + ".tmp", copy[..^3]);
+            Assert.False(JsonSaveService.AnyFileExists);
+            File.WriteAllText(MainPath + ".tmp", copy);
+            Assert.True(JsonSaveService.AnyFileExists);
+        });
+        Assert.Equal((4, false), (Entry.page, Save.IsFirstSession));
+
+        var fill = DurableFile.Fill;
+        DurableFile.Fill = (path, _, _) => throw new IOException("No space left on device : " + path, 28);
+        try
+        {
+            WritePage(5);
+            Assert.Equal(SaveWriteTrouble.DiskFull, Save.WriteFailure?.Trouble);
+            Assert.Contains("\"page\":4", Written);
+        }
+        finally
+        {
+            DurableFile.Fill = fill;
+        }
+
+        TakeErrors();
     }
 
     [Fact]
@@ -333,6 +475,31 @@ public sealed class SaveTests : AppStage
     {
         TurnTo(page);
         Save.SaveNow();
+    }
+
+    public sealed class Hoard
+    {
+        public string name = "";
+        public List<Grain> grains = [];
+        public List<List<int>> kept = [];
+    }
+
+    /// <summary>Takes room of the memory for each one read, until there is none.</summary>
+    [JsonConverter(typeof(Greedy))]
+    public sealed class Grain
+    {
+        public long weight;
+    }
+
+    sealed class Greedy : JsonConverter<Grain>
+    {
+        public static int Room;
+
+        public override Grain ReadJson(JsonReader reader, Type objectType, Grain? existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+            --Room < 0 ? throw new OutOfMemoryException() : new Grain { weight = (long)JObject.Load(reader)["weight"]! };
+
+        public override void WriteJson(JsonWriter writer, Grain? value, JsonSerializer serializer) =>
+            new JObject { ["weight"] = value!.weight }.WriteTo(writer);
     }
 
     public sealed class Diary

@@ -15,21 +15,30 @@ public sealed class BigSaveTests : Driver
     /// <summary>The most entries that the reader keeps of a list.</summary>
     const int SectionMendsMost = 10_000;
 
+    /// <summary>The most letters that the reader keeps of a text.</summary>
+    const int LongestText = 200;
+
+    /// <summary>How many times a text may be read afresh at rest: once it shows, and again as its card or its width changes.</summary>
+    const int ReadingsAtRest = 8;
+
     static readonly StationId[] Stations = [StationId.Orders, StationId.Garden, StationId.Bouquet, StationId.Packing];
 
     /// <summary>
     /// The frame at rest of each station, measured as the bench measures a view (the step and the building of the frame's draw
     /// lists, after a warm-up), taken at its median so that a busy machine's odd slow frame does not count. The slowest of them
-    /// stands for the bench's slowest view.
+    /// stands for the bench's slowest view. With it, the letters that the labels read in all those frames: the work that texts
+    /// cost, which no machine's load changes.
     /// </summary>
-    double SlowestView(Robot robot)
+    (double Slowest, long Letters) AtRest(Robot robot)
     {
         var slowest = 0.0;
+        var letters = 0L;
         foreach (var station in Stations)
         {
             robot.GoTo(station);
             Play(1);
             var frames = new double[FramesAtRest];
+            var read = Label.LettersRead;
             for (var i = 0; i < frames.Length; i++)
             {
                 var began = Stopwatch.GetTimestamp();
@@ -38,11 +47,12 @@ public sealed class BigSaveTests : Driver
                 frames[i] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             }
 
+            letters += Label.LettersRead - read;
             Array.Sort(frames);
             slowest = Math.Max(slowest, frames[frames.Length / 2]);
         }
 
-        return slowest;
+        return (slowest, letters);
     }
 
     /// <summary>Writes the shop of the damaged-save table, made larger as given, and opens it.</summary>
@@ -79,15 +89,20 @@ public sealed class BigSaveTests : Driver
     [Fact]
     public void A_save_with_a_name_of_a_million_letters_and_a_hundred_thousand_varieties_plays_a_day_at_the_pace_of_a_usual_one()
     {
-        var usual = SlowestView(Open(_ => { }));
+        var usual = AtRest(Open(_ => { }));
         Quit();
 
         var robot = Open(Enlarge);
-        var big = SlowestView(robot);
+        var big = AtRest(robot);
 
         // A text measured in every frame, or a list walked in every frame, costs many times a usual frame; a busy machine's chance
-        // costs far less than that.
-        Assert.True(big <= 3 * usual + 2, $"The slowest view took {big:0.00} ms a frame, against {usual:0.00} ms with the usual save.");
+        // costs far less than that. What the name costs is counted in letters, which no chance changes: the million reach no label.
+        Assert.True(
+            big.Slowest <= 3 * usual.Slowest + 2,
+            $"The slowest view took {big.Slowest:0.00} ms a frame, against {usual.Slowest:0.00} ms with the usual save.");
+        Assert.True(
+            big.Letters <= usual.Letters + ReadingsAtRest * LongestText,
+            $"The labels read {big.Letters} letters at rest, against {usual.Letters} with the usual save.");
         Assert.InRange(Get<Varieties>().All.Count, 1, SectionMendsMost + 1);
 
         Deadline = Clock.RealTime + 3600;

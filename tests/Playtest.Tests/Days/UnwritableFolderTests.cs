@@ -10,28 +10,43 @@ namespace Playtest.Tests.Days;
 /// <summary>The data folder stops taking the save in the middle of a day, and later takes it again.</summary>
 public sealed class UnwritableFolderTests : Driver
 {
-    [Fact]
-    public void The_player_is_told_once_plays_on_and_loses_nothing_once_the_folder_takes_the_save_again()
+    /// <summary>
+    /// How the folder stops taking the save, and the words that say so: a folder where the file's new copy goes; and, since as
+    /// root nothing is read-only and no disk here fills, the disk's own refusals as a full or a read-only one gives them.
+    /// </summary>
+    [Theory]
+    [InlineData("save.write_blocked")]
+    [InlineData("save.write_full")]
+    [InlineData("save.write_denied")]
+    public void The_player_is_told_once_plays_on_and_loses_nothing_once_the_folder_takes_the_save_again(string told)
     {
         var robot = Robot.InShop(this, DamagedSaveTests.MidGame);
         var lines = new List<string>();
+        var fill = DurableFile.Fill;
         Log.Written += Hear;
         try
         {
-            // As root nothing is read-only, but a folder where the file's new copy goes stops a write all the same.
-            var obstacle = Directory.CreateDirectory(JsonSaveService.SaveFilePath + DurableFile.TempSuffix);
-            var before = File.ReadAllText(JsonSaveService.SaveFilePath);
+            var obstacle = told == "save.write_blocked" ? Directory.CreateDirectory(JsonSaveService.SaveFilePath + DurableFile.TempSuffix) : null;
+            DurableFile.Fill = told switch
+            {
+                "save.write_full" => FillsUp,
+                "save.write_denied" => (path, _, _) => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+                _ => fill,
+            };
+            var (before, backup) = (File.ReadAllText(JsonSaveService.SaveFilePath), Backup());
             robot.GoTo(StationId.Garden);
-            var told = Loc.Format("save.write_blocked", SaveNews.Shortened(Host.DataFolder));
-            PlayUntil(() => Reads(told), 5, "the news that the shop cannot be saved");
+            PlayUntil(() => Reads(Loc.Format(told, SaveNews.Shortened(Host.DataFolder))), 5, "the news that the shop cannot be saved");
 
             robot.TendGarden();
             robot.GoTo(StationId.Orders);
             Play(60);
-            Assert.Equal(before, File.ReadAllText(JsonSaveService.SaveFilePath));
+            Assert.Equal((before, backup), (File.ReadAllText(JsonSaveService.SaveFilePath), Backup()));
+            if (obstacle is null)
+                Assert.False(File.Exists(JsonSaveService.SaveFilePath + DurableFile.TempSuffix));
             Assert.StartsWith("<b>[Save]</b> Write failed: ", Assert.Single(TakeErrors()));
 
-            obstacle.Delete();
+            obstacle?.Delete();
+            DurableFile.Fill = fill;
             PlayUntil(() => Reads(Loc.Get("save.written_again")), 20, "the news that the shop is saved again");
             Play(1);
             var save = Get<ISaveService>();
@@ -46,11 +61,21 @@ public sealed class UnwritableFolderTests : Driver
         }
         finally
         {
+            DurableFile.Fill = fill;
             Log.Written -= Hear;
         }
 
         Assert.InRange(lines.Count, 2, 3);
         Assert.Contains(lines, line => line.StartsWith("<b>[Save]</b> Writing works again, after ", StringComparison.Ordinal));
+
+        // A full disk takes part of the new copy, then refuses the rest.
+        static void FillsUp(string path, FileStream temp, ReadOnlySpan<byte> content)
+        {
+            temp.Write(content[..(content.Length / 3)]);
+            throw new IOException($"No space left on device : '{path}'", 28);
+        }
+
+        static string? Backup() => File.Exists(JsonSaveService.BackupPath) ? File.ReadAllText(JsonSaveService.BackupPath) : null;
 
         void Hear(LogEntry entry)
         {

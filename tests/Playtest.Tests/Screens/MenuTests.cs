@@ -2,6 +2,7 @@ using Playtest.Playing;
 using Ferrow.App;
 using Ferrow.Cloud;
 using Ferrow.Levels;
+using Ferrow.Saving;
 using Ferrow.UI;
 using Ferrow.UI.Extras;
 using Ferrow.UI.Popups;
@@ -142,5 +143,39 @@ public sealed class MenuTests : Driver
 
         Assert.Equal(day, Get<ILevelProgress>().CurrentLevel);
         Assert.Equal(day, Get<ICloudSaveService>().InCloud?.Level);
+    }
+
+    /// <summary>News at the menu, which the loading screen must not hide: the cloud's shop brought back, and the shop's file kept.</summary>
+    [Theory]
+    [InlineData("cloud")]
+    [InlineData("unreadable")]
+    public void The_menu_s_news_waits_for_the_loading_screen_and_stays_long_enough_to_read(string news)
+    {
+        if (news == "cloud")
+        {
+            Platform = new() { SavedGames = new FolderSavedGames(Directory.CreateDirectory(Path.Combine(Host.DataFolder, "cloud")).FullName) };
+            Launch(save => save.OnDay(12));
+            Quit();
+            foreach (var path in Directory.GetFiles(Host.DataFolder, "save.json*"))
+                File.Delete(path);
+        }
+        else
+        {
+            File.WriteAllText(JsonSaveService.SaveFilePath, "{}");
+        }
+
+        BeginLaunch();
+        PlayUntil(() => World.Find<LoadingScreen>() is not null);
+        var words = Loc.Format(news == "cloud" ? "cloud.restored" : "save.unreadable", "").TrimEnd();
+        bool told() => World.Find<Toast>() is { Node.Active: true } toast && toast.label.Text.StartsWith(words, StringComparison.Ordinal) && Sees(toast.label);
+        while (World.Find<LoadingScreen>() is not null)
+        {
+            Assert.False(told(), "The news was told behind the loading screen.");
+            Play(0.1f);
+        }
+
+        PlayUntil(told, 3, "the news at the menu");
+        Play(news == "cloud" ? 0 : SaveNews.ReadingSeconds - 1);
+        Assert.True(told());
     }
 }

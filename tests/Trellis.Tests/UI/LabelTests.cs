@@ -69,6 +69,22 @@ public sealed class LabelTests : CanvasStage
     }
 
     [Fact]
+    public void A_label_s_own_size_is_read_once_for_each_text_however_often_it_is_asked()
+    {
+        var name = new string('M', 10_000);
+        var label = Show(new Label(name, 40) { Wraps = true }.Sized(300, 40));
+
+        var read = Label.LettersRead;
+        for (var frame = 0; frame < 30; frame++)
+            (_, _) = (label.PreferredWidth, label.PreferredHeight);
+        Assert.InRange(Label.LettersRead - read, 0, 2 * name.Length);
+
+        label.Text = "Mara";
+        (_, _) = (label.PreferredWidth, label.PreferredHeight);
+        Assert.Equal(label.Measure("Mara").X, label.PreferredWidth);
+    }
+
+    [Fact]
     public void A_text_shrinks_to_keep_its_words_whole_and_is_cut_short_at_the_least_size()
     {
         var label = new Label("Chrysanthemum", 60) { MinFontSize = 20, Shortens = true }.Sized(300, 160);

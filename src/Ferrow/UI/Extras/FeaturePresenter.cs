@@ -66,7 +66,7 @@ public sealed class FeaturePresenter(
             return;
 
         if (cloud.TakeRestored() is { } restored)
-            ui.ShowToast(Loc.Format("cloud.restored", cloud.Describe(restored)));
+            MenuNews.Tell(ui, Loc.Format("cloud.restored", cloud.Describe(restored))).Forget();
         if (!ui.IsAnyPopupOpen && !OpenCloudConflict() && !OpenDailyReward() && !OpenStarterPack() && !OpenFullPiggyBank())
             AskAboutNotifications();
     }

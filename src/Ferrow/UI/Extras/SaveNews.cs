@@ -1,6 +1,5 @@
 using Ferrow.Levels;
 using Ferrow.Saving;
-using Ferrow.UI.Screens;
 
 namespace Ferrow.UI.Extras;
 
@@ -10,8 +9,8 @@ namespace Ferrow.UI.Extras;
 /// </summary>
 public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : IStarts, IDisposable
 {
-    /// <summary>Lets the menu settle first, as its other news does.</summary>
-    const float Pause = 0.6f;
+    /// <summary>How long the news that the shop could not be read stays: time enough to read the kept file's name twice over.</summary>
+    public const float ReadingSeconds = 9;
 
     bool failingTold;
 
@@ -41,7 +40,7 @@ public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : 
     void OnStateChanged(GameState previous, GameState current)
     {
         if (current == GameState.Menu && save.TakeUnreadable() is { } kept)
-            TellLater(Loc.Format("save.unreadable", Path.GetFileName(kept))).Forget();
+            MenuNews.Tell(ui, Loc.Format("save.unreadable", Path.GetFileName(kept)), ReadingSeconds).Forget();
     }
 
     void OnWritingChanged()
@@ -65,14 +64,5 @@ public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : 
         return !OperatingSystem.IsWindows() && home.Length > 1 && folder.StartsWith(home + "/", StringComparison.Ordinal)
             ? "~" + folder[home.Length..]
             : folder;
-    }
-
-    /// <summary>Tells once the loading screen has gone, and the menu has settled, so that the news is not hidden as it starts.</summary>
-    async Task TellLater(string news)
-    {
-        await Wait.Until(() => World.Find<LoadingScreen>() is null);
-        await Wait.RealSeconds(Pause);
-        if (ui.Canvas.IsAlive())
-            ui.ShowToast(news);
     }
 }

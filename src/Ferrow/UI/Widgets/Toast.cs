@@ -17,11 +17,12 @@ public sealed class Toast : Element
     public required Label label;
     public float visibleTime = 1.8f;
 
-    readonly Queue<string> waiting = [];
+    readonly Queue<(string Message, float? Seconds)> waiting = [];
     Vector2? home;
     float? singleLineMin;
     Timeline? sequence;
     string? current;
+    float? currentSeconds;
     Vector2 shift;
     float scale = 1;
     float sunk;
@@ -38,21 +39,22 @@ public sealed class Toast : Element
     /// stays there, rather than hurrying off; asked for as it fades, it comes again. Repeats that wait, and any past the queue,
     /// are dropped.
     /// </summary>
-    public void Show(string message)
+    /// <param name="seconds">How long it reads on the screen, unhurried, if not for <see cref="visibleTime"/>.</param>
+    public void Show(string message, float? seconds = null)
     {
         if (sequence is not { IsActive: true } && hasRoom && waiting.Count == 0)
         {
-            Present(message);
+            Present(message, seconds);
             return;
         }
 
         if (message == current && sequence is { IsActive: true } shown && shown.Elapsed < shown.Duration - FadeOutSeconds)
             return;
 
-        if (!waiting.Contains(message) && waiting.Count < MaxWaiting)
-            waiting.Enqueue(message);
+        if (!waiting.Any(queued => queued.Message == message) && waiting.Count < MaxWaiting)
+            waiting.Enqueue((message, seconds));
 
-        if (sequence is { IsActive: true } && sequence.Duration - SecondsLeftWhenHurried is var hurried && sequence.Elapsed < hurried)
+        if (currentSeconds is null && sequence is { IsActive: true } && sequence.Duration - SecondsLeftWhenHurried is var hurried && sequence.Elapsed < hurried)
             sequence.JumpTo(hurried);
     }
 
@@ -76,15 +78,16 @@ public sealed class Toast : Element
         if (current is not null)
             Sink(sunk);
         else if (waiting.TryDequeue(out var next))
-            Present(next);
+            Present(next.Message, next.Seconds);
     }
 
     protected override void OnCreate() => Widget.EnsureFader().BlocksInput = false;
 
-    void Present(string message)
+    void Present(string message, float? seconds)
     {
         FitLabel(message);
         label.Text = current = message;
+        currentSeconds = seconds;
         Node.BringToFront();
         Node.Active = true;
 
@@ -94,7 +97,7 @@ public sealed class Toast : Element
         sequence = new Timeline().Unscaled().LinkedTo(Node)
             .Then(group.FadeTo(1, 0.2f))
             .Alongside(Tween.Value(1, 0, 0.3f, Sink).Eased(Ease.OutBack))
-            .Pause(visibleTime)
+            .Pause(seconds ?? visibleTime)
             .Then(group.FadeTo(0, FadeOutSeconds))
             .OnComplete(PresentNext);
     }
@@ -103,7 +106,7 @@ public sealed class Toast : Element
     {
         current = null;
         if (waiting.TryDequeue(out var next))
-            Present(next);
+            Present(next.Message, next.Seconds);
         else
             Node.Active = false;
     }
@@ -117,7 +120,7 @@ public sealed class Toast : Element
         sequence = null;
         var queued = waiting.ToArray();
         waiting.Clear();
-        waiting.Enqueue(current);
+        waiting.Enqueue((current, currentSeconds));
         foreach (var message in queued.Take(MaxWaiting - 1))
             waiting.Enqueue(message);
         current = null;
