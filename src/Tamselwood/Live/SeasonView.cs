@@ -1,6 +1,9 @@
 namespace Tamselwood.Live;
 
-/// <summary>Shows the season's scenery, and fills the air with its petals, pollen, leaves or snow.</summary>
+/// <summary>
+/// Shows the season's scenery, and fills the air with its petals, pollen, leaves or snow. The shop's own plantings out of doors
+/// flower with the street's trees and rest with them in winter.
+/// </summary>
 public sealed class SeasonView : Component
 {
     const float SecondsToFillTheAir = 10;
@@ -41,6 +44,9 @@ public sealed class SeasonView : Component
             foreach (var scenery in set)
                 scenery.Active = index == (int)season;
         }
+
+        foreach (var planting in World.FindAll<WinterRest>())
+            planting.Show(season);
     }
 
     void ConfigureDrift()

@@ -24,6 +24,24 @@ public sealed class SkyTests : Driver
         Assert.Equal((rains, rains), (weather.rain.Count > 0, weather.hush.IsPlaying));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(8, true)]
+    [InlineData(22, false)]
+    public void The_shop_s_plantings_out_of_doors_flower_with_the_street_and_keep_only_their_leaves_in_winter(int day, bool flowering)
+    {
+        Robot.InShop(this, save => save.Settled(day));
+        Play(3);
+
+        // Each planting is its leaves, then its flowers' petals and their details.
+        var plantings = World.FindAll<SortGroup>().Select(group => group.Node).Where(node => node.Name == "Planting")
+            .Select(node => node.FindAll<MeshVisual>().Where(visual => visual.Node.Name == "Outdoor").ToList())
+            .Where(layers => layers.Count == 3).ToList();
+        Assert.True(plantings.Count > 4);
+        Assert.All(plantings, layers => Assert.Equal((true, flowering, flowering),
+            (layers[0].Node.IsLive, layers[1].Node.IsLive, layers[2].Node.IsLive)));
+    }
+
     [Fact]
     public void Rain_comes_and_goes_in_three_seconds_and_is_silent_with_the_sound_off()
     {
