@@ -1,4 +1,7 @@
 using Ferrow.App;
+using Playtest.Verbs;
+using Tamselwood.House;
+using Tamselwood.Lane;
 using Tamselwood.Live;
 
 namespace Playtest.Tests.Street;
@@ -40,6 +43,36 @@ public sealed class SkyTests : Driver
         Assert.True(plantings.Count > 4);
         Assert.All(plantings, layers => Assert.Equal((true, flowering, flowering),
             (layers[0].Node.IsLive, layers[1].Node.IsLive, layers[2].Node.IsLive)));
+    }
+
+    /// <summary>Snow falls thick in front of the lane in winter, seen from the terrace, and dots none of its signs' letters.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_snow_that_falls_before_the_signs_across_the_street_leaves_their_letters_clear(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 10).WithLaneInBloom(PreparedSave.LaneProjects.Take(4)));
+        robot.GoTo(StationId.Terrace);
+        PlayUntil(() => robot.HouseCamera.Resting, 10);
+        var (drift, lane) = (Get<SeasonView>().drift, Find<LaneView>());
+
+        var (flakes, dotted) = (0, new List<string>());
+        for (var look = 0; look < 5; look++)
+        {
+            Play(0.7f);
+            var signs = lane.SignsOnScreen(Camera.Main!).ToList();
+            Assert.NotEmpty(signs);
+            foreach (var flake in DrawnFrame.Gather().Particles.Where(piece => piece.Source == drift).SelectMany(piece => piece.Triangles))
+            {
+                flakes++;
+                if (signs.Find(sign => sign.Contains(flake.Box.Center)) is { Width: > 0 } sign)
+                    dotted.Add($"{flake.Box.Center} on {sign}");
+            }
+        }
+
+        Assert.True(flakes > 100);
+        Assert.True(dotted.Count == 0, string.Join("\n", dotted.Take(5)));
     }
 
     [Fact]

@@ -7,9 +7,13 @@ namespace Playtest.Verbs;
 /// </summary>
 public sealed class DrawnFrame
 {
-    DrawnFrame(List<DrawnPiece> pieces, Pixels? shown, Pixels? bare) => (Pieces, Shown, Bare) = (pieces, shown, bare);
+    DrawnFrame(List<DrawnPiece> pieces, List<DrawnPiece> particles, Pixels? shown, Pixels? bare) =>
+        (Pieces, Particles, Shown, Bare) = (pieces, particles, shown, bare);
 
     public IReadOnlyList<DrawnPiece> Pieces { get; }
+
+    /// <summary>What the room's emitters drew, each particle two triangles: they are the room, and no pieces of their own.</summary>
+    public IReadOnlyList<DrawnPiece> Particles { get; }
 
     /// <summary>The screen as the frame shows it; null where no picture was taken.</summary>
     public Pixels? Shown { get; }
@@ -28,7 +32,8 @@ public sealed class DrawnFrame
         try
         {
             renderer.BuildFrame();
-            return new([.. InSight(Read(world, inWorld: true).ToList()), .. Read(overlay, inWorld: false)], shown, bare);
+            var room = Read(world, inWorld: true).ToList();
+            return new([.. InSight(room), .. Read(overlay, inWorld: false)], [.. room.Where(piece => piece.Source is Emitter)], shown, bare);
         }
         finally
         {
