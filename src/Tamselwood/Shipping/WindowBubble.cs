@@ -171,11 +171,12 @@ public sealed class WindowBubble : Component
     /// <summary>How far along the camera's right the cloud slides to leave the words that it keeps off whole, if it can.</summary>
     Vector3 Aside()
     {
-        if (Camera.Main is not { } view || ScreenRect(view) is not { Width: > 0 } cloud)
+        if (Camera.Main is not { } view || keptOff(view).ToList() is not { Count: > 0 } areas
+            || ScreenRect(view) is not { Width: > 0 } cloud)
             return default;
 
         var (least, most) = (float.MinValue, float.MaxValue);
-        foreach (var words in keptOff(view))
+        foreach (var words in areas)
         {
             if (words.Overlaps(cloud))
                 (least, most) = (MathF.Max(least, words.Right - cloud.X), MathF.Min(most, words.X - cloud.Right));
@@ -184,7 +185,7 @@ public sealed class WindowBubble : Component
         if (least == float.MinValue)
             return default;
 
-        // One pixel of the screen, in metres across at the cloud's depth.
+        // Pixels of the screen to a metre across at the cloud's depth.
         var metre = Seen(view, 1) * view.PixelSize.Y / ReferenceHeight;
         var reach = HeadHalfWidth * 0.9f * metre;
         var slide = MathF.Abs(most) < least ? most : least;
