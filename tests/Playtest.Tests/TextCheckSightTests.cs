@@ -44,15 +44,39 @@ public sealed class TextCheckSightTests : IDisposable
     [Theory]
     [InlineData(new[] { 0.6f }, null, new string[0])]
     [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
-    [InlineData(new[] { 0.6f }, 0.8f, new[] { "overlap: \"The Warm Loaf\" behind bar, passer-by" })]
+    [InlineData(new[] { 0.6f }, 0.8f, new[] { "overlap: \"The Warm Loaf\" behind passer-by" })]
     public void A_sign_across_the_street_may_be_cut_by_the_window_where_a_word_of_it_shows_whole(float[] bars, float? walkerX, string[] expected)
     {
         Sign("The Warm Loaf", depth: 6);
-        foreach (var x in bars)
-            World.Add(new MeshVisual(Mesh.Rectangle(new(-0.06f, -1, 0.12f, 2)), Material.Unlit) { Tint = Color.White }.Named("bar").At(x, 0, 0));
+        Bars(bars);
         if (walkerX is { } at)
             World.Add(new SpriteVisual(Card(Color.White, wide: 0.5f)).Named("passer-by").At(at, 0, 3));
         Assert.Equal(expected, Check());
+    }
+
+    /// <summary>
+    /// A sign across the street behind the window's bars, and a scaffold in the street whose bounds span the whole sign: open in
+    /// the middle, or with a pole before one of the letters.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0.6f }, null, new string[0])]
+    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
+    [InlineData(new[] { 0.6f }, -0.4f, new[] { "overlap: \"The Warm Loaf\" behind scaffold" })]
+    public void Only_what_stands_over_a_sign_s_letters_covers_it_and_the_window_only_cuts_it(float[] bars, float? poleX, string[] expected)
+    {
+        Sign("The Warm Loaf", depth: 6);
+        Bars(bars);
+        // Eight units wide, with a post at either end, and one more where it is asked for.
+        var pole = poleX is { } x ? (x + 4) / 8 : -1;
+        var frame = Texture.Computed(64, 16, (u, _) => u is < 0.02f or > 0.98f || MathF.Abs(u - pole) < 0.02f ? Color.White : Color.Clear);
+        World.Add(new SpriteVisual(new Sprite(frame, pixelsPerUnit: 8)).Named("scaffold").At(0, 0, 4));
+        Assert.Equal(expected, Check());
+    }
+
+    void Bars(float[] bars)
+    {
+        foreach (var x in bars)
+            World.Add(new MeshVisual(Mesh.Rectangle(new(-0.06f, -1, 0.12f, 2)), Material.Unlit) { Tint = Color.White }.Named("bar").At(x, 0, 0));
     }
 
     /// <summary>Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled.</summary>

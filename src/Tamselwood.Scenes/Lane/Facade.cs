@@ -15,10 +15,26 @@ sealed class Facade(Trade trade)
     const float Width = 2 * HalfWidth;
     const float Sharpness = 1.28f;
 
+    // The brightest a sign's board may be: cream letters on it read at 3:1 or better through the haze on the street, by day and
+    // by lamplight, at the size that a 4:3 screen shows them.
+    const float BrightestBoard = 0.28f;
+
     static readonly Color Glass = Color.Hex(0xCFE6F2);
     static readonly Color Tiles = Color.Hex(0xC98078);
 
     public static Rect ShopWindow => new(-195, 58, 250, 152);
+
+    /// <summary>The board that carries the shop's name: the woodwork's colour, deepened until cream letters stand out on it.</summary>
+    public Color SignBoard
+    {
+        get
+        {
+            var board = trade.Paint.Darker(0.12f);
+            while (board.Luminance > BrightestBoard)
+                board = board.Shaded(0.94f);
+            return board;
+        }
+    }
 
     public static Rect[] Upstairs => [new(-178, 306, 66, 76), new(112, 306, 66, 76)];
 
@@ -137,7 +153,7 @@ sealed class Facade(Trade trade)
         }
 
         b.Shade(0, 228, 440, 18);
-        b.Box(trade.Paint.Darker(0.12f), 0, SignY - 24, 448, 48, 3);
+        b.Box(SignBoard, 0, SignY - 24, 448, 48, 3);
         b.Line(Butter, 1.5f, "M-214 233H214V269H-214Z");
         b.Twice(() => b.Flower(Cream, 194, SignY, 17));
     }

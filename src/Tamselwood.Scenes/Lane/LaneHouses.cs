@@ -19,8 +19,11 @@ static class LaneHouses
     // further back, and as the longest name still fits between the board's flowers.
     const float Lettering = 2.9f;
 
-    /// <summary>Over the cars' roofs, and beyond the near pavement's walkers.</summary>
-    static readonly Vector3 Eye = new(0, 2.45f, -10.3f);
+    /// <summary>
+    /// Beyond the near pavement's walkers, and high enough over the cars that one passing close below shows no roof at the foot
+    /// of the view at either shape of screen.
+    /// </summary>
+    static readonly Vector3 Eye = new(0, 3.9f, -10.3f);
 
     /// <summary>In the order of <see cref="LaneSpot"/>.</summary>
     static readonly Vector3[] Spots =

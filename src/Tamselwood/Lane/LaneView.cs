@@ -24,6 +24,27 @@ public sealed partial class LaneView : Component
 
     public IReadOnlyList<House> Houses => houses;
 
+    /// <summary>The upright box of screen pixels round the letters of each house's sign that stands before a camera.</summary>
+    public IEnumerable<Rect> SignsOnScreen(Camera view)
+    {
+        foreach (var house in houses)
+        {
+            if (house.sign is not { Node.IsLive: true, Ink: { Width: > 0 } ink } sign)
+                continue;
+
+            var (low, high, seen) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
+            foreach (var corner in (ReadOnlySpan<Vector2>)[ink.Min, ink.Max, new(ink.X, ink.Top), new(ink.Right, ink.Y)])
+            {
+                var point = view.WorldToScreen(sign.Widget.ToWorld(corner.WithZ(0)));
+                seen &= point.Z > 0;
+                (low, high) = (Vector2.Min(low, point.XY), Vector2.Max(high, point.XY));
+            }
+
+            if (seen)
+                yield return Rect.Between(low, high);
+        }
+    }
+
     [Inject]
     public void Construct(LaneBook lane, OrderBook orders, TamselConfig config)
     {

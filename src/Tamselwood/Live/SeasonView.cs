@@ -1,6 +1,12 @@
+using Tamselwood.Lane;
+
 namespace Tamselwood.Live;
 
-/// <summary>Shows the season's scenery, and fills the air with its petals, pollen, leaves or snow.</summary>
+/// <summary>
+/// Shows the season's scenery, and fills the air with its petals, pollen, leaves or snow, which leave the letters of the signs
+/// across the street clear so that they read. The shop's own plantings out of doors flower with the street's trees and rest with
+/// them in winter.
+/// </summary>
 public sealed class SeasonView : Component
 {
     const float SecondsToFillTheAir = 10;
@@ -11,8 +17,13 @@ public sealed class SeasonView : Component
     /// <summary>What drifts in each <see cref="Season"/>. An empty slot keeps what drifted before.</summary>
     public Sprite?[] driftSprites = [];
 
+    // What drifts by leaves the letters of the signs across the street clear, and this much round them, in pixels.
+    const float SignMargin = 3;
+
     Season? shown;
     (Season Season, bool Snowing)? drifting;
+    LaneView? lane;
+    readonly List<Rect> signs = [];
 
     public Season Current => shown ?? Season.Spring;
 
@@ -26,10 +37,22 @@ public sealed class SeasonView : Component
         ConfigureDrift();
     }
 
+    protected override void OnStart()
+    {
+        lane = World.Find<LaneView>();
+        drift.LeavesOut = point => signs.Count > 0 && Camera.Main?.WorldToScreen(point) is { Z: > 0 } seen
+            && signs.Exists(sign => sign.Contains(seen.XY));
+    }
+
     protected override void OnFrame()
     {
-        if (Camera.Main is { } view)
-            drift.Node.Position = drift.Node.Position.WithX(view.Node.Position.X);
+        signs.Clear();
+        if (Camera.Main is not { } view)
+            return;
+
+        drift.Node.Position = drift.Node.Position.WithX(view.Node.Position.X);
+        if (lane is not null)
+            signs.AddRange(lane.SignsOnScreen(view).Select(sign => sign.Grown(SignMargin)));
     }
 
     void Show(Season season)
@@ -41,6 +64,9 @@ public sealed class SeasonView : Component
             foreach (var scenery in set)
                 scenery.Active = index == (int)season;
         }
+
+        foreach (var planting in World.FindAll<WinterRest>())
+            planting.Show(season);
     }
 
     void ConfigureDrift()

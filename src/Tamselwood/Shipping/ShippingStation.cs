@@ -3,6 +3,7 @@ using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
 using Tamselwood.Sales;
@@ -94,6 +95,8 @@ public sealed partial class ShippingStation : StationBehaviour
     protected override void OnStart()
     {
         street = World.Find<StreetLife>();
+        if (World.Find<LaneView>() is { } lane)
+            bubble.KeepOff(lane.SignsOnScreen);
         ScheduleFirstCustomer();
         StartShowcase();
         StartCart();

@@ -18,6 +18,7 @@ public sealed class WindowBubble : Component
 
     Node? follow;
     (Node? Bone, Vector3 Offset)? aside;
+    Func<Camera, IEnumerable<Rect>> keptOff = static _ => [];
     (Vector2 Size, Vector3 Position)? lineBox;
     Tween? hideLater;
     float openScale = 1;
@@ -82,6 +83,12 @@ public sealed class WindowBubble : Component
         Follow(null);
         Node.ScaleTo(0, 0.15f).Eased(Ease.InBack).OnComplete(() => Node.Active = false);
     }
+
+    /// <summary>
+    /// Words on the screen that the cloud slides aside from, as far as its tail still comes down on the speaker's head: the signs
+    /// across the street, which it would otherwise cut into.
+    /// </summary>
+    public void KeepOff(Func<Camera, IEnumerable<Rect>> screenAreas) => keptOff = screenAreas;
 
     /// <summary>From now on lines are said from the side, with the tail at a mouth: so far from a bone, or from the speaker.</summary>
     public void TailTo(Node? mouthBone, Vector3 mouthOffset) => aside = (mouthBone, mouthOffset);
@@ -158,7 +165,31 @@ public sealed class WindowBubble : Component
 
         var bob = Vector3.Up * (MathF.Sin(Clock.Time * 2.4f) * 0.03f);
         var target = Node.Position = follow.Position + Offset;
-        Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 : bob;
+        Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 : bob + Aside();
+    }
+
+    /// <summary>How far along the camera's right the cloud slides to leave the words that it keeps off whole, if it can.</summary>
+    Vector3 Aside()
+    {
+        if (Camera.Main is not { } view || keptOff(view).ToList() is not { Count: > 0 } areas
+            || ScreenRect(view) is not { Width: > 0 } cloud)
+            return default;
+
+        var (least, most) = (float.MinValue, float.MaxValue);
+        foreach (var words in areas)
+        {
+            if (words.Overlaps(cloud))
+                (least, most) = (MathF.Max(least, words.Right - cloud.X), MathF.Min(most, words.X - cloud.Right));
+        }
+
+        if (least == float.MinValue)
+            return default;
+
+        // Pixels of the screen to a metre across at the cloud's depth.
+        var metre = Seen(view, 1) * view.PixelSize.Y / ReferenceHeight;
+        var reach = HeadHalfWidth * 0.9f * metre;
+        var slide = MathF.Abs(most) < least ? most : least;
+        return MathF.Abs(slide) <= reach ? view.Node.Right * (slide / metre) : default;
     }
 
     /// <summary>Where the line of sight to the mouth crosses the plane through a point, if the tail is to be aimed there.</summary>

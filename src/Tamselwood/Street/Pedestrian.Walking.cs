@@ -43,7 +43,7 @@ public sealed partial class Pedestrian
         if (StopsForPartner(ref wanted))
             return;
 
-        Steer(target, wanted, dt);
+        Steer(partner is { } other ? PlaceToMeet(other) : target, wanted, dt);
         if (nearsSpot && (distance < 0.06f || distance < 0.25f && speed < 0.08f))
             Arrive();
         else if (!nearsSpot && !heldAtKerb && distance <= PointReach)
@@ -92,6 +92,14 @@ public sealed partial class Pedestrian
 
         StandFor(2.9f, YawOf(way), Gesture.Wave, emoteDelay, pendingLine);
         return true;
+    }
+
+    // Two who have met come into one lane as they close, to stand face to face: from lanes a pace apart in depth, one would
+    // stand behind the other as the shop sees them slantwise, drawn into each other.
+    Vector3 PlaceToMeet(Pedestrian other)
+    {
+        var there = other.Node.Position;
+        return new(there.X - Num.Side(there.X - Node.Position.X) * TalkingDistance, 0, (Node.Position.Z + there.Z) / 2);
     }
 
     void Arrive()

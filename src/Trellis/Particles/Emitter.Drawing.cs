@@ -40,6 +40,9 @@ public sealed partial class Emitter
             var lived = particle.Age / particle.Life;
             var swing = Sway == 0 ? 0 : Sway * particle.Scale * scale * MathF.Sin(particle.Phase + particle.Age * SwayRadiansPerSecond);
             var center = Vector3.Transform(particle.Position, toWorld) + right * swing;
+            if (LeavesOut?.Invoke(center) == true)
+                continue;
+
             var size = sprite.Size * (particle.Size * scale * (SizeOverLife?.Invoke(lived) ?? 1) / sprite.Size.X);
             var (across, along) = HalfAxes(particle, size, Vector3.TransformNormal(particle.Velocity, toWorld), right, up);
             var color = particle.Color.WithAlpha(particle.Color.A * AlphaOverLife(lived));

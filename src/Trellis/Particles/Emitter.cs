@@ -90,6 +90,9 @@ public sealed partial class Emitter(Sprite? sprite = null) : Visual
     /// <summary>A factor on the size, by the fraction of its life that a particle has lived.</summary>
     public Func<float, float>? SizeOverLife { get; set; }
 
+    /// <summary>Whether a particle at a point in the world is left out of the picture for now, as where it would dot words.</summary>
+    public Func<Vector3, bool>? LeavesOut { get; set; }
+
     /// <summary>A factor on the alpha, likewise. By default a particle comes quickly and fades over its last third.</summary>
     public Func<float, float> AlphaOverLife { get; set; } = static age => MathF.Min(1, MathF.Min(age * 20, (1 - age) * 3));
 

@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI.Widgets;
+using Tamselwood.Lane;
 using Tamselwood.Progress;
 using Tamselwood.Sales;
 using Tamselwood.Setup;
@@ -84,6 +85,22 @@ public sealed class WindowTests : ShippingStage
         }
 
         Assert.True(both > 0, "the gift's toast never showed beside the thanks");
+    }
+
+    /// <summary>A customer's cloud at the window slides aside from the letters of the sign across the street behind it.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_customer_s_bubble_leaves_the_signs_across_the_street_whole(int width, int height)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
+        Player.WaitForCustomer();
+        Play(0.5f);
+
+        var (cloud, signs) = (CloudOnScreen(), Find<LaneView>().SignsOnScreen(Camera.Main!).ToList());
+        Assert.True(cloud.Width > 0 && signs.Count > 0);
+        Assert.DoesNotContain(signs, sign => sign.Overlaps(cloud));
     }
 
     /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>

@@ -1,4 +1,7 @@
 using Ferrow.App;
+using Playtest.Verbs;
+using Tamselwood.House;
+using Tamselwood.Lane;
 using Tamselwood.Live;
 
 namespace Playtest.Tests.Street;
@@ -22,6 +25,54 @@ public sealed class SkyTests : Driver
         Assert.Equal(driftRate, seasons.drift.Rate);
         Assert.True(seasons.drift.Count > 4 * driftRate);
         Assert.Equal((rains, rains), (weather.rain.Count > 0, weather.hush.IsPlaying));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(8, true)]
+    [InlineData(22, false)]
+    public void The_shop_s_plantings_out_of_doors_flower_with_the_street_and_keep_only_their_leaves_in_winter(int day, bool flowering)
+    {
+        Robot.InShop(this, save => save.Settled(day));
+        Play(3);
+
+        // Each planting is its leaves, then its flowers' petals and their details.
+        var plantings = World.FindAll<SortGroup>().Select(group => group.Node).Where(node => node.Name == "Planting")
+            .Select(node => node.FindAll<MeshVisual>().Where(visual => visual.Node.Name == "Outdoor").ToList())
+            .Where(layers => layers.Count == 3).ToList();
+        Assert.True(plantings.Count > 4);
+        Assert.All(plantings, layers => Assert.Equal((true, flowering, flowering),
+            (layers[0].Node.IsLive, layers[1].Node.IsLive, layers[2].Node.IsLive)));
+    }
+
+    /// <summary>Snow falls thick in front of the lane in winter, seen from the terrace, and dots none of its signs' letters.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_snow_that_falls_before_the_signs_across_the_street_leaves_their_letters_clear(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 10).WithLaneInBloom(PreparedSave.LaneProjects.Take(4)));
+        robot.GoTo(StationId.Terrace);
+        PlayUntil(() => robot.HouseCamera.Resting, 10);
+        var (drift, lane) = (Get<SeasonView>().drift, Find<LaneView>());
+
+        var (flakes, dotted) = (0, new List<string>());
+        for (var look = 0; look < 5; look++)
+        {
+            Play(0.7f);
+            var signs = lane.SignsOnScreen(Camera.Main!).ToList();
+            Assert.NotEmpty(signs);
+            foreach (var flake in DrawnFrame.Gather().Particles.Where(piece => piece.Source == drift).SelectMany(piece => piece.Triangles))
+            {
+                flakes++;
+                if (signs.Find(sign => sign.Contains(flake.Box.Center)) is { Width: > 0 } sign)
+                    dotted.Add($"{flake.Box.Center} on {sign}");
+            }
+        }
+
+        Assert.True(flakes > 100);
+        Assert.True(dotted.Count == 0, string.Join("\n", dotted.Take(5)));
     }
 
     [Fact]

@@ -73,14 +73,19 @@ public sealed class PedestrianTests : StreetStage
         PlayUntil(() => !walker.Busy, 6);
     }
 
-    [Fact]
-    public void Two_who_meet_stop_to_wave_and_then_walk_on()
+    /// <summary>Two who meet from lanes that lie some way apart stand face to face, not one behind the other.</summary>
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(0.9f)]
+    public void Two_who_meet_stop_to_wave_side_by_side_and_then_walk_on(float apart)
     {
-        var (first, second) = (Walker([new(0, 2), new(9, 2)]), Walker([new(3.5f, 1.6f), new(-6, 1.6f)]));
+        var (first, second) = (Walker([new(0, 2), new(9, 2)]), Walker([new(3.5f, 2 - apart), new(-6, 2 - apart)]));
         first.Meet(second, "Hello", 0.05f);
         second.Meet(first, "Hello, you", 0.75f);
         PlayUntil(() => first.puppet.Playing == Gesture.Wave && second.puppet.Playing == Gesture.Wave, 4);
-        Assert.InRange(MathF.Abs(first.Node.Position.X - second.Node.Position.X), 1.2f, 1.6f);
+        var (here, there) = (first.Node.Position, second.Node.Position);
+        Assert.InRange(MathF.Abs(here.X - there.X), 1.1f, 1.6f);
+        Assert.InRange(MathF.Abs(here.Z - there.Z), 0, 0.15f);
         PlayUntil(() => !first.Busy && !second.Busy, 15);
     }
 

@@ -7,9 +7,13 @@ namespace Playtest.Verbs;
 /// </summary>
 public sealed class DrawnFrame
 {
-    DrawnFrame(List<DrawnPiece> pieces, Pixels? shown, Pixels? bare) => (Pieces, Shown, Bare) = (pieces, shown, bare);
+    DrawnFrame(List<DrawnPiece> pieces, List<DrawnPiece> particles, Pixels? shown, Pixels? bare) =>
+        (Pieces, Particles, Shown, Bare) = (pieces, particles, shown, bare);
 
     public IReadOnlyList<DrawnPiece> Pieces { get; }
+
+    /// <summary>What the room's emitters drew, each particle two triangles: they are the room, and no pieces of their own.</summary>
+    public IReadOnlyList<DrawnPiece> Particles { get; }
 
     /// <summary>The screen as the frame shows it; null where no picture was taken.</summary>
     public Pixels? Shown { get; }
@@ -28,7 +32,8 @@ public sealed class DrawnFrame
         try
         {
             renderer.BuildFrame();
-            return new([.. InSight(Read(world, inWorld: true).ToList()), .. Read(overlay, inWorld: false)], shown, bare);
+            var room = Read(world, inWorld: true).ToList();
+            return new([.. InSight(room), .. Read(overlay, inWorld: false)], [.. room.Where(piece => piece.Source is Emitter)], shown, bare);
         }
         finally
         {
@@ -74,7 +79,8 @@ public sealed class DrawnFrame
         var with = PictureWithout(others);
         var without = PictureWithout(graphics);
         var dark = TextsDark(others);
-        var room = new RoomSight.Pictures(with, dark, TextsAlone(others, Color.Black), TextsAlone(others, Color.White));
+        var front = new Lazy<(Pixels, Pixels)>(() => BeforeTheFront(others));
+        var room = new RoomSight.Pictures(with, dark, TextsAlone(others, Color.Black), TextsAlone(others, Color.White), () => front.Value);
         var things = RoomSight.Things(pieces[0].View, parts.Where(piece => piece.Source is Emitter));
 
         // Where two texts lie one on the other, as on the two faces of a sign, each is told apart by pictures without the other.
@@ -108,6 +114,23 @@ public sealed class DrawnFrame
         finally
         {
             canvases.ForEach(shown => shown.canvas.Tint = shown.Tint);
+        }
+    }
+
+    // The room's texts with only the shop's front of all the room, in their colours and in black: where the two are the same, the
+    // front hides a text, whatever else would stand before it.
+    static (Pixels With, Pixels Dark) BeforeTheFront(List<Graphic> others)
+    {
+        var room = World.FindAll<Visual>(activeOnly: true)
+            .Where(visual => visual.Enabled && visual is not WorldCanvas && !RoomSight.IsShopFront(visual)).ToList();
+        room.ForEach(visual => visual.Enabled = false);
+        try
+        {
+            return (PictureWithout(others), TextsDark(others));
+        }
+        finally
+        {
+            room.ForEach(visual => visual.Enabled = true);
         }
     }
 

@@ -8,8 +8,14 @@ namespace Playtest.Verbs;
 /// <param name="Hidden">How many of them the room hides, wholly or in good part.</param>
 /// <param name="WholeWords">How many words show with none of their letters hidden.</param>
 /// <param name="By">What stands nearer the eye over the hidden letters, as far as it can be told.</param>
-public sealed record RoomSight(int Letters, int Hidden, int WholeWords, Component[] By)
+/// <param name="ByTheFront">
+/// For a sign across the street, whether the shop's own front hides all that is hidden of it; null where that was not told.
+/// </param>
+public sealed record RoomSight(int Letters, int Hidden, int WholeWords, Component[] By, bool? ByTheFront = null)
 {
+    /// <summary>The shop's front stands at this depth; a text beyond it is across the street.</summary>
+    public const float StreetDepth = 0.2f;
+
     // Something in the room that spans this much of the screen is a wall, a floor or a veil of haze, and names nothing.
     const float LargestThing = 0.25f;
 
@@ -24,7 +30,17 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, Componen
     /// <param name="Dark">The room with its texts in black.</param>
     /// <param name="OnBlack">The texts alone on black.</param>
     /// <param name="OnWhite">The texts alone on white.</param>
-    public sealed record Pictures(Pixels With, Pixels Dark, Pixels OnBlack, Pixels OnWhite);
+    /// <param name="Front">The texts with only the shop's front before them, in their colours and in black: made when first asked.</param>
+    public sealed record Pictures(Pixels With, Pixels Dark, Pixels OnBlack, Pixels OnWhite, Func<(Pixels With, Pixels Dark)>? Front = null);
+
+    /// <summary>
+    /// Whether something in the room is the shop's own front: the window's frame and bars, the curtains, the door and what stands
+    /// on the sills are its solid meshes. A bubble or a garland hung in the window is drawn over a sign as a passer-by is.
+    /// </summary>
+    public static bool IsShopFront(Component thing) => thing is MeshVisual && thing.Node.Position.Z <= StreetDepth;
+
+    /// <summary>Whether a text stands across the street, beyond the shop's front.</summary>
+    public static bool IsAcrossTheStreet(Label label) => label.Node.Position.Z > StreetDepth;
 
     /// <summary>Something in the room that may stand over a text: where it lies on the screen, and how far from the eye.</summary>
     public readonly record struct Thing(Component Source, Rect Box, float Depth);
@@ -55,6 +71,18 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, Componen
         var quads = piece.Triangles.Chunk(2).Select(pair => pair[0].Box).ToArray();
         var hidden = quads.Select(quad => IsHidden(quad, room)).ToArray();
 
+        // Of a sign across the street, what the shop's front alone would hide is told from what the street hides before it, so
+        // that only the things that really stand over its letters are named.
+        var (byTheFront, front, named) = ((bool?)null, (Pictures?)null, hidden);
+        if (hidden.Any(isHidden => isHidden) && IsAcrossTheStreet(label) && room.Front is { } pictures)
+        {
+            var (frontWith, frontDark) = pictures();
+            front = room with { With = frontWith, Dark = frontDark };
+            var byStreet = quads.Select((quad, i) => hidden[i] && !IsHidden(quad, front)).ToArray();
+            byTheFront = !byStreet.Any(isHidden => isHidden);
+            named = byStreet;
+        }
+
         // A rim's quads come first, then the faces, one of each for every letter with ink.
         var words = label.ShownText.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Select(word => word.Length).ToArray();
         var letters = words.Sum();
@@ -70,14 +98,15 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, Componen
             at += length;
         }
 
-        var hiddenQuads = quads.Where((_, i) => hidden[i]).ToArray();
+        var hiddenQuads = quads.Where((_, i) => named[i]).ToArray();
         var depth = Vector3.Dot(label.Node.Position - piece.View.Position, piece.View.Forward);
         Component[] by =
         [
             .. things.Where(thing => thing.Depth < depth && hiddenQuads.Any(quad => quad.Intersect(thing.Box) is { Width: > 1, Height: > 1 }))
+                .Where(thing => front is null || !IsShopFront(thing.Source))
                 .Select(thing => thing.Source).Distinct(),
         ];
-        return new(letters, letterHidden.Count(isHidden => isHidden), whole, by);
+        return new(letters, letterHidden.Count(isHidden => isHidden), whole, by, byTheFront);
     }
 
     static Rect? ScreenBox(in Bounds bounds, in Viewpoint view)

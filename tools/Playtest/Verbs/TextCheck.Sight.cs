@@ -8,9 +8,6 @@ public sealed partial class TextCheck
     // Of the most that a text changes the picture, where it changes it this much its letters' ink lies.
     const float InkShare = 0.85f;
 
-    // The shop's front stands at this depth; a sign beyond it is across the street.
-    const float StreetDepth = 0.2f;
-
     /// <summary>
     /// A text in the room that something nearer hides in part. A sign across the street, seen through the shop's window, may be
     /// cut by the window's frame, its bars or the curtain where a word of it still shows whole; a fragment of one is not a sign.
@@ -22,16 +19,12 @@ public sealed partial class TextCheck
         if (text.Sight is not { Hidden: > 0 } sight)
             return null;
 
-        if (text.Node.Position.Z > StreetDepth && sight.By.All(IsShopFront))
+        if (RoomSight.IsAcrossTheStreet(text.Label) && (sight.ByTheFront ?? sight.By.All(RoomSight.IsShopFront)))
             return sight.WholeWords > 0 ? null : (Cut, "by the shop's front, with no word whole");
 
         var names = sight.By.Select(thing => Describe(thing)).Distinct().DefaultIfEmpty("the room");
         return (Overlap, $"behind {string.Join(", ", names)}");
     }
-
-    // The window's frame and bars, the curtains and the door are solid meshes of the shop; a bubble or a garland hung in the
-    // window is drawn over a sign as a passer-by is.
-    static bool IsShopFront(Component thing) => thing is MeshVisual && thing.Node.Position.Z <= StreetDepth;
 
     // A disabled control dims its words to say so, as a group that takes no input and is dimmed does, and a fading text is on
     // its way in or out.

@@ -1,4 +1,5 @@
 using Tamselwood.House;
+using Tamselwood.Live;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House.Decor;
 using Tamselwood.Scenes.House.Interior;
@@ -63,7 +64,10 @@ static class TerraceFurnishings
         var layers = wardrobe.Shaped(DecorSlot.Outdoor, planting);
         for (var i = 0; i < layers.Length; i++)
             layers[i].Order = i;
-        return new Node("Planting").With(new SortGroup()).Holding(layers);
+
+        // The first layer is the leaves; the others are the flowers' petals and details.
+        return new Node("Planting").With(new SortGroup()).With(new WinterRest { flowers = [.. layers.Skip(1).Select(layer => layer.Node)] })
+            .Holding(layers);
     }
 
     static Node Pergola() => new Node("Pergola")

@@ -49,7 +49,7 @@ static class FrontDoor
     }
 
     static WorldText Lettering() =>
-        new WorldText("", 1, Rose.Darker(0.25f)) { Bold = true, Wraps = false, MinFontSize = 0.5f }
+        new WorldText("", 1, Rose.Darker(0.7f)) { Bold = true, Wraps = false, MinFontSize = 0.5f }
             .Sized(0.42f, 0.16f).At(0, -0.28f, -0.018f);
 
     static Node Leaf()

@@ -7,7 +7,10 @@ using static Tamselwood.Scenes.Kit.Shapes;
 
 namespace Tamselwood.Scenes.House.Interior;
 
-/// <summary>The windows of the shop front: a clear middle pane between narrow side lights, under a row of small ones.</summary>
+/// <summary>
+/// The windows of the shop front: a wide one is two panes either side of a mullion, under a row of small ones. Each window faces
+/// the gap between two houses across the street, so that its mullion stands before the gap and leaves their signs whole.
+/// </summary>
 static class Windows
 {
     const float Bar = 0.035f;
@@ -33,8 +36,7 @@ static class Windows
                 Rod(width + 2 * Curtains.Overhang + 0.12f).At(Curtains.Rod + Vector3.Up * height / 2))
             .Holding(Row(lights - 1, width / lights, (_, x) =>
                 Board(Bar * 0.7f, TopLights, 0.04f, Cream).At(x, height / 2 - TopLights, Room.GlassZ)))
-            .Holding(Row(IsWide(pane) ? 2 : 0, width - 2 * width / lights, (_, x) =>
-                Board(Bar, height, 0.045f, Cream).At(x, -height / 2, Room.GlassZ)))
+            .Holding(IsWide(pane) ? [Board(Bar, height, 0.045f, Cream).At(0, -height / 2, Room.GlassZ)] : [])
             .Holding(Row(2, width + 2 * Curtains.Overhang - Curtains.TiedWidth, (_, x) =>
                 TieBack().At(x, height / 2 + Curtains.Rod.Y - Curtains.TieDrop)))
             .Merged();
