@@ -109,8 +109,9 @@ static class Drawers
         var lockMark = Cards.Capsule(Palette.Plum.Lighter(0.25f)).With(new Row(4) { Padding = new(10, 0, 12, 0) })
             .Tall(36).CenteredOn(Align.Top, 0, -artTop - artSize / 2)
             .Holding(Pictures.Icon(Glyphs.Lock, 22), Labels.Number(Labels.SmallestSize).Tinted(Color.White));
-        var lift = new Widget("Lift").Fill()
-            .Holding(back, ring, Saucer(artSize - 4).CenteredOn(Align.Top, 0, -artTop - artSize / 2), icon, words, badge, fits);
+        var face = new Widget("Face").Fill()
+            .Holding(back, ring, Saucer(artSize - 4).CenteredOn(Align.Top, 0, -artTop - artSize / 2), icon, badge, fits);
+        var lift = new Widget("Lift").Fill().Holding(face, words);
         return new CarryDrawerCard
         {
             icon = icon,
@@ -125,6 +126,9 @@ static class Drawers
             lockLabel = lockMark.Label,
             lift = lift,
             group = lift.EnsureFader(),
+            faceGroup = face.EnsureFader(),
+            nameGroup = label.Widget.EnsureFader(),
+            noteGroup = subLine.EnsureFader(),
         }.Holding(lift, lockMark);
     }
 

@@ -62,7 +62,11 @@ public static class Buttons
 
     public static Button ShowChosen(this Button tab, bool chosen)
     {
-        (tab.Face!.Color, tab.Label.Color) = chosen ? (Tone.Rose.Face, Color.White) : (Palette.Paper, Labels.SoftInk);
+        tab.Face!.Color = chosen ? Tone.Rose.Face : Palette.Paper;
+        if (chosen)
+            tab.Label.Toned(Tone.Rose);
+        else
+            (tab.Label.Color, tab.Label.Outline) = (Labels.SoftInk, null);
         return tab;
     }
 

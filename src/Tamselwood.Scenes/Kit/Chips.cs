@@ -25,9 +25,13 @@ public static class Chips
     public static Row Amount(Sprite icon, float size = 48) =>
         new Row(size * 0.16f).Holding(Pictures.Icon(icon, size), Labels.Number(MathF.Max(size * 0.72f, Labels.SmallestSize)));
 
-    /// <summary>A count on a rose dot with a cream rim, on the top right corner of its parent.</summary>
+    /// <summary>
+    /// A count on a rose dot with a cream rim, on the top right corner of its parent. Its white figure is rimmed with the dot's
+    /// lip, as a button's lettering is, so that it stands out from a face as light as the rose.
+    /// </summary>
     public static Picture Badge(float size = 46, Color? color = null) =>
-        Dot(size, color).Holding(Labels.Number(MathF.Max(size * 0.54f, Labels.SmallestSize)).Tinted(Color.White).Shrinking().Fill(size * 0.06f)).Named("Badge");
+        Dot(size, color).Holding(Labels.Number(MathF.Max(size * 0.54f, Labels.SmallestSize)).Toned(color is { } face ? Tone.Of(face) : Tone.Rose)
+            .Shrinking().Fill(size * 0.06f)).Named("Badge");
 
     /// <summary>How far in from its parent's right edge a dot of that size reaches.</summary>
     public static float DotReach(float size) => DotInset + size / 2;

@@ -74,6 +74,13 @@ public static class Labels
             return label;
         }
 
+        /// <summary>Colours the letters in a deeper shade of a hue, which reads on a cream card where the hue itself is too light.</summary>
+        public Label Inked(Color hue)
+        {
+            label.Color = hue.Darker(0.4f);
+            return label;
+        }
+
         /// <summary>Colours the letters for a face of that tone.</summary>
         public Label Toned(Tone tone)
         {

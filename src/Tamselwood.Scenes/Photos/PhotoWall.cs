@@ -32,7 +32,7 @@ static class PhotoWall
 
     static Node Board(Vector2 size) => Furniture.Frame(size.X, size.Y, Oak, Felt, Border)
         .Holding(Furniture.Row(12, size.X / 12, (_, x) => Props.Patch(0.04f, size.Y, Felt.Lighter(0.14f)).At(x, 0, -0.0305f)))
-        .Holding(Trimmings.Sign("gallery.board", 0.68f, 0.14f, Cream, Walnut, 1).At(0, size.Y / 2 + 0.1f, -0.035f))
+        .Holding(Trimmings.Sign("gallery.board", 0.68f, 0.14f, Cream, Walnut.Darker(0.4f), 1).At(0, size.Y / 2 + 0.1f, -0.035f))
         .Holding(Furniture.Row(2, 2, (_, side) => Corner(side).At(side * size.X / 2, size.Y / 2 + 0.03f, -0.07f)))
         .Merged();
 

@@ -21,7 +21,7 @@ static class CatAppLook
             bar = bar.Fill.Widget,
             next = AppPage.Line(22, 400).Tinted(Labels.SoftInk).Pin(Align.Left, 150, -32),
             bowlState = Labels.Body(size: 25).Aligned(Align.Left).Wide(236),
-            streak = AppPage.Line(22, 236).Emboldened().Tinted(Palette.Clay),
+            streak = AppPage.Line(22, 236).Emboldened().Inked(Palette.Clay),
             feed = Buttons.Pill("cat.feed", Tone.Green, 150, 72).CenteredOn(Align.Right, -94, 3),
             treats = [.. CatCare.Treats.Select(treat => Treat(treat, jar))],
             items = [.. CatCare.Accessories.Select(Accessory)],

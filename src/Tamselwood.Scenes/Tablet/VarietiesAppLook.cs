@@ -42,7 +42,7 @@ static class VarietiesAppLook
     {
         var icon = ItemIcons.Blank(96).CenteredOn(Align.Top, 0, -56);
         var name = Labels.Heading(size: 23).Fitting().Dock(Align.Bottom, 32, inset: 13);
-        var count = Labels.Number(24).Tinted(Palette.Rose).Pin(Align.TopRight, -12, -8);
+        var count = Labels.Number(24).Inked(Palette.Rose).Pin(Align.TopRight, -12, -8);
         var unknown = Labels.Outlined(size: 48, rim: Palette.Lilac.Darker()).Saying("?");
         return new(icon, Cards.Tile().Sized(179, 152).Holding(icon.Holding(unknown), name, count), name, count, unknown.Node);
     }
@@ -55,7 +55,7 @@ static class VarietiesAppLook
             lift = lift.Widget,
             pedigree = Pedigree(144, 22, out var parents),
             title = AppPage.Line(30, 296).Emboldened().Pin(Align.TopLeft, TextLeft, -14),
-            kind = AppPage.Line(23, 296).Emboldened().Tinted(Palette.Rose).Pin(Align.TopLeft, TextLeft, -54),
+            kind = AppPage.Line(23, 296).Emboldened().Inked(Palette.Rose).Pin(Align.TopLeft, TextLeft, -54),
             holding = AppPage.Line(22, 360).Pin(Align.TopLeft, TextLeft, -122),
             bred = AppPage.Line(21, 360).Tinted(Labels.SoftInk).Pin(Align.TopLeft, TextLeft, -154),
             rename = Buttons.Round(Glyphs.Pencil, 60, Tone.Lilac).CenteredOn(Align.TopRight, -44, -44),

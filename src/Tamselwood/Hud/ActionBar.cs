@@ -20,27 +20,28 @@ public sealed class ActionBar : Element
     public bool SecondaryShown => secondary.Node.Active;
 
     /// <summary>
-    /// Whether the primary button looks usable; until it is next set, it does. A faded one still takes a click, so that its
-    /// station can say why it is refused (<see cref="RefusePrimary"/>).
+    /// Whether the primary button looks usable; until it is next set, it does. One that does not is disabled for its own action:
+    /// its face and words are faded, and the words take no pointer. The button itself still takes a click, so that its station
+    /// can say why it is refused (<see cref="RefusePrimary"/>).
     /// </summary>
     public bool PrimaryUsable
     {
-        get => primary.Widget.EnsureFader().Alpha >= 1;
-        set => primary.Widget.EnsureFader().Alpha = value ? 1 : UnusableAlpha;
+        get => primaryLabel.Widget.EnsureFader().Alpha >= 1;
+        set => Fade(primary, primaryLabel, value ? 1 : UnusableAlpha);
     }
 
     /// <summary>Shows the button with the key's text; with no key, hides it.</summary>
     public void SetPrimary(string? key, Action? action, params object?[] args)
     {
         onPrimary = action;
-        Set(primary, ref primaryText, new(key, args));
+        Set(primary, primaryLabel, ref primaryText, new(key, args));
     }
 
     /// <inheritdoc cref="SetPrimary"/>
     public void SetSecondary(string? key, Action? action, params object?[] args)
     {
         onSecondary = action;
-        Set(secondary, ref secondaryText, new(key, args));
+        Set(secondary, secondaryLabel, ref secondaryText, new(key, args));
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -66,10 +67,16 @@ public sealed class ActionBar : Element
 
     protected override void OnDestroy() => Loc.Changed -= Relabel;
 
-    void Set(Button button, ref Phrase shown, Phrase wanted)
+    static void Fade(Button button, Label label, float alpha)
+    {
+        button.Face?.Color = button.Face.Color.WithAlpha(alpha);
+        label.Widget.EnsureFader().TakingInput(alpha >= 1).Alpha = alpha;
+    }
+
+    void Set(Button button, Label label, ref Phrase shown, Phrase wanted)
     {
         button.Node.Active = !wanted.IsEmpty;
-        button.Widget.EnsureFader().Alpha = 1;
+        Fade(button, label, 1);
         if (!wanted.IsEmpty && wanted.Key != shown.Key)
             button.Node.PopIn(0.6f, 0.25f);
         shown = wanted;

@@ -2,11 +2,15 @@ using Ferrow.UI.Widgets;
 
 namespace Tamselwood.Hud;
 
-/// <summary>A card in a <see cref="CarryDrawer"/>. A drag out of the tray carries it; any other drag scrolls the list.</summary>
+/// <summary>
+/// A card in a <see cref="CarryDrawer"/>. A drag out of the tray carries it; any other drag scrolls the list. A card that cannot
+/// be used is disabled: its face and words are dimmed and take no pointer, and the card itself answers a tap by refusing it.
+/// What says why is not dimmed: the lock, which names the level that the card waits for, or else the note, its price.
+/// </summary>
 public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
 {
     const float UnusableAlpha = 0.45f;
-    const float LiftedAlpha = 0.55f;
+    const float LiftedAlpha = 0.7f;
     const float LiftHeight = 14;
 
     public required ItemIcon icon;
@@ -14,6 +18,9 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
     public Label? label, sub, badgeLabel, lockLabel;
     public Widget? badge, fits, lockMark, lift;
     public Fader? group;
+
+    /// <summary>What a card that cannot be used dims: its face, its name and its note.</summary>
+    public Fader? faceGroup, nameGroup, noteGroup;
 
     CarryDrawer drawer = null!;
     bool scrolling, lifted;
@@ -99,5 +106,12 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
             drawer.Release(press.Position);
     }
 
-    void ShowOpacity() => group?.Alpha = lifted ? LiftedAlpha : Usable ? 1 : UnusableAlpha;
+    void ShowOpacity()
+    {
+        var (dim, saysWhy) = (Usable ? 1 : UnusableAlpha, !Usable && string.IsNullOrEmpty(Data.lockText));
+        group?.TakingInput(Usable).Alpha = lifted ? LiftedAlpha : 1;
+        faceGroup?.TakingInput(Usable).Alpha = dim;
+        nameGroup?.TakingInput(Usable).Alpha = dim;
+        noteGroup?.TakingInput(Usable).Alpha = saysWhy ? 1 : dim;
+    }
 }

@@ -21,6 +21,9 @@ public sealed class OrderRow : Element
     static readonly Color Card = new(1, 0.988f, 0.976f);
     static readonly Color Done = new(0.97f, 0.95f, 0.95f);
 
+    // A sent order steps back a little, as far as leaves its words readable.
+    const float DoneAlpha = 0.9f;
+
     public required Button row, action;
     public required Picture card, outline, portrait, actionBackground;
     public required Node onlineStamp, regularBadge, newChip, wishRing, sent;
@@ -61,7 +64,7 @@ public sealed class OrderRow : Element
 
         Tween.StopAll(outline);
         (outline.Node.Active, outline.Alpha) = (active, 1);
-        (card.Color, Widget.EnsureFader().Alpha) = order.done ? (Done, 0.8f) : (Card, 1);
+        (card.Color, Widget.EnsureFader().Alpha) = order.done ? (Done, DoneAlpha) : (Card, 1);
         Expand(false, instant: true);
     }
 

@@ -20,7 +20,6 @@ public sealed partial class SeedsPage : TabletPage
     const float SeenAfterSeconds = 1;
 
     static readonly Color Chip = new(0.988f, 0.89f, 0.91f);
-    static readonly Color ChipOn = Rose;
 
     /// <summary>All, the four tiers, and what the album lacks.</summary>
     public required FilterChip[] filters;
@@ -136,7 +135,7 @@ public sealed partial class SeedsPage : TabletPage
     {
         filter = value;
         foreach (var (i, chip) in filters.Index())
-            (chip.background.Color, chip.label.Color) = FilterAll + i == filter ? (ChipOn, Color.White) : (Chip, Ink);
+            ShowTab(chip.background, chip.label, FilterAll + i == filter, Chip);
         Refresh();
         foreach (var (i, card) in Cards.Shown.Index())
             card.Node.PopIn(0.7f, 0.25f, delay: 0.04f + 0.025f * i).Unscaled();

@@ -47,6 +47,38 @@ public class CarryDrawerTests : HudStage
         Assert.Same(Rack.CardOf(2), Rack.FirstCard);
     }
 
+    /// <summary>
+    /// A card that waits for a level or for its price is disabled: dimmed, and nothing on it takes the pointer but the card, which
+    /// refuses a tap and scrolls the tray under a drag along it. What says why is not dimmed: the lock's level, or else the price.
+    /// </summary>
+    [Fact]
+    public void A_card_that_refuses_its_tap_is_disabled_but_says_why_and_still_scrolls()
+    {
+        Rack.Refused += value => heard.Add($"refused {value}");
+        TrayItem[] cards =
+        [
+            new() { value = 0, sub = "4 coins", locked = true, lockText = "Level 3" },
+            new() { value = 1, sub = "12 coins" },
+            .. Cards(12)[2..],
+        ];
+        Rack.Show(cards, "Seeds");
+        Play(1);
+
+        var (locked, dear, usable) = (Card(0), Card(1), Card(2));
+        Assert.Equal((false, false, true), (locked.group!.Interactable, dear.group!.Interactable, usable.group!.Interactable));
+        Assert.Equal((1, 1), (locked.lockLabel!.Widget.Opacity, dear.sub!.Widget.Opacity));
+        Assert.True(locked.sub!.Widget.Opacity < 0.6f && locked.label!.Widget.Opacity < 0.6f && dear.icon.Widget.Opacity < 0.6f);
+        Assert.Equal(1, usable.sub!.Widget.Opacity);
+
+        Click(At(0));
+        Click(dear.sub.Widget.ScreenCenter);
+        Drag(At(1), At(1) + new Vector2(0, 150));
+        Assert.Equal(["refused 0", "refused 1"], heard);
+        Assert.True(Rack.scroll!.Fraction < 0.9f);
+
+        CarryDrawerCard Card(int value) => Rack.Cards.Single(card => Equals(card.Value, value));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]

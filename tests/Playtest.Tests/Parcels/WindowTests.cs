@@ -148,7 +148,7 @@ public sealed class WindowTests : ShippingStage
         Player.WaitForCustomer();
         var serve = Player.Hud.actions.primary;
         Assert.True(Player.Hud.actions.PrimaryShown);
-        Assert.True(serve.Widget.Opacity < 0.6f, "Serve looks as if it could be used.");
+        Assert.True(Player.Hud.actions.primaryLabel.Widget.Opacity < 0.6f, "Serve looks as if it could be used.");
 
         // A click is refused where it can be seen: the button shakes its head.
         Click("Serve");

@@ -70,7 +70,7 @@ static class WidgetViews
         driver.Get<CoinFly>().Play(economy.Soft, 240, Camera.Main!.WorldToScreen(parcel).XY).Forget();
         driver.Play(1);
         texts.Praise(PraiseTier.Perfect);
-        texts.Show(Loc.Get("float.parcel_neat"), packing.Above(new(0.5f, -0.16f), 0.1f), new Color(0.42f, 0.66f, 0.56f));
+        texts.Show(Loc.Get("float.parcel_neat"), packing.Above(new(0.5f, -0.16f), 0.1f), new Color(0.74f, 0.9f, 0.8f));
         driver.Play(0.42f);
     }
 }

@@ -12,7 +12,7 @@ public enum DailyRewardCardState
 /// <summary>One day of the login rewards.</summary>
 public sealed class DailyRewardCard : Element
 {
-    const float ClaimedAlpha = 0.55f;
+    const float ClaimedAlpha = 0.75f;
 
     public Label? dayLabel;
     public Picture? icon;

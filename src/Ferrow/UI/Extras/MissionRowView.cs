@@ -7,7 +7,7 @@ namespace Ferrow.UI.Extras;
 /// <summary>One mission: what it asks, how far it has come and what it pays.</summary>
 public sealed class MissionRowView : Element
 {
-    const float ClaimedAlpha = 0.6f;
+    const float ClaimedAlpha = 0.75f;
 
     public Label? textLabel;
     public ProgressBar? bar;

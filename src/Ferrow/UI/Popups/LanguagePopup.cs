@@ -13,6 +13,9 @@ public sealed class LanguagePopup : UIPopup
     public Color selectedColor = new(0.15f, 0.86f, 0.58f);
     public Color normalColor = new(0.95f, 0.96f, 0.97f);
     public Color selectedTextColor = Color.White;
+
+    /// <summary>A rim for the chosen language's name, where its colour alone does not stand out from the chosen face.</summary>
+    public TextOutline? selectedTextOutline;
     public Color normalTextColor = new(0.23f, 0.27f, 0.34f);
 
     readonly List<(string Code, Button Button)> items = [];
@@ -42,7 +45,8 @@ public sealed class LanguagePopup : UIPopup
         {
             var selected = code == localization.Language;
             button.Face?.Color = selected ? selectedColor : normalColor;
-            button.Node.Find<Label>()?.Color = selected ? selectedTextColor : normalTextColor;
+            if (button.Node.Find<Label>() is { } label)
+                (label.Color, label.Outline) = selected ? (selectedTextColor, selectedTextOutline) : (normalTextColor, null);
             button.Node.FindNamed("Check")?.Active = selected;
         }
     }

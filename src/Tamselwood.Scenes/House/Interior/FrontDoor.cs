@@ -43,7 +43,7 @@ static class FrontDoor
     static Node CatPlate()
     {
         const float width = 0.72f, height = 0.19f, size = 1;
-        var text = new WorldText("", size, Pine) { Bold = true, MinFontSize = size / 2 };
+        var text = new WorldText("", size, Pine.Darker(0.35f)) { Bold = true, MinFontSize = size / 2 };
         return Frame(width, height, Oak, Cream, 0.03f).Named("Cat plate").Holding(
             text.Sized(width - 0.06f, height - 0.02f).At(0, 0, -0.034f).With(new LocalizedText("room.mind_the_cat") { label = text }));
     }

@@ -32,6 +32,7 @@ static class QuestionLook
             grid = frame.Body.Add(new Grid(columns: 2, cellWidth: 368, cellHeight: 92, spacing: 18)).Widget,
             itemTemplate = LanguageButton,
             selectedColor = Tone.Green.Face,
+            selectedTextOutline = Labels.OnButton("", Tone.Green).Outline,
             normalColor = Palette.Paper,
             normalTextColor = Palette.Ink,
         });

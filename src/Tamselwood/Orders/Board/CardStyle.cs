@@ -8,6 +8,17 @@ public readonly record struct CardStyle(Color Paper, string? StampKey = null, Co
     static readonly Color ActivePaper = new(1, 0.93f, 0.8f);
     static readonly Color Blue = new(0.36f, 0.55f, 0.78f);
 
+    // The words of a stamp are no lighter than this.
+    const float LightestWords = 0.4f;
+
+    /// <summary>
+    /// The colour of the stamp's words: its ink, or where that is too light to read on the paper, as a festival's own colour
+    /// can be, a deeper shade of the same hue, just deep enough.
+    /// </summary>
+    public Color StampWords => StampInk.Luminance <= LightestWords
+        ? StampInk
+        : (StampInk * (LightestWords / StampInk.Luminance)).WithAlpha(StampInk.A);
+
     /// <param name="feminine">Whether the customer is a woman, for a stamp that names them.</param>
     public static CardStyle Of(OrderData order, OrderTemplate? template, bool active, bool feminine)
     {

@@ -53,7 +53,7 @@ public sealed partial class OrderCardView : Component, ITapTarget
         ShowWish(template, catalog);
 
         var style = CardStyle.Of(order, template, active, who.feminine);
-        (paper.Tint, stamp.Color, stamp.Text) = (style.Paper, style.StampInk, style.StampKey is { } key ? Loc.Get(key) : "");
+        (paper.Tint, stamp.Color, stamp.Text) = (style.Paper, style.StampWords, style.StampKey is { } key ? Loc.Get(key) : "");
 
         Glance();
         restTilt = (Math.Abs(order.customerSeed % 7) - 3) * 1.5f;

@@ -13,7 +13,7 @@ public sealed class CalendarPage : TabletPage
 {
     static readonly Color StampMet = new(1, 0.97f, 0.9f);
     static readonly Color StampNot = new(0.9f, 0.87f, 0.92f);
-    static readonly Color KeepsakeMuted = new(0.55f, 0.48f, 0.6f);
+    static readonly Color KeepsakeMuted = new(0.42f, 0.36f, 0.47f);
     static readonly Color Unmet = new(0.45f, 0.4f, 0.5f, 0.35f);
 
     public required Label date, festival, guestName, guestState, marketTurns, bookCount, bookNext;
@@ -159,9 +159,10 @@ public sealed class CalendarPage : TabletPage
         {
             var kept = live.Keepsakes.Any(id => id.StartsWith($"{occasion.Id}_", StringComparison.Ordinal));
             keepsake.label.Text = Loc.Get(occasion.TitleKey);
-            (keepsake.medallion.Color, keepsake.emblem.Color, keepsake.label.Color) = kept
-                ? (Color.ParseOr(occasion.Color, StampNot), Color.White, Color.White)
-                : (StampNot, Unmet, KeepsakeMuted);
+            var face = kept ? Color.ParseOr(occasion.Color, StampNot) : StampNot;
+            (keepsake.medallion.Color, keepsake.emblem.Color, keepsake.label.Color, keepsake.label.Outline) = kept
+                ? (face, Color.White, Color.White, (TextOutline?)RimOn(face))
+                : (face, Unmet, KeepsakeMuted, (TextOutline?)null);
         }
     }
 

@@ -12,7 +12,6 @@ namespace Tamselwood.Tablet.Apps;
 /// <summary>Sells the shop's decor, and puts it in use.</summary>
 public sealed class DecorPage : TabletPage
 {
-    static readonly Color TabOn = Rose;
     static readonly Color TabOff = new(0.988f, 0.89f, 0.91f);
 
     public required Tab[] tabs;
@@ -95,7 +94,11 @@ public sealed class DecorPage : TabletPage
     {
         shown = chosen;
         foreach (var tab in tabs)
-            (tab.group.Active, tab.back.Color, tab.label.Color) = tab == chosen ? (true, TabOn, Color.White) : (false, TabOff, Ink);
+        {
+            tab.group.Active = tab == chosen;
+            ShowTab(tab.back, tab.label, tab == chosen, TabOff);
+        }
+
         cards.ForEach(card => card.HideSee());
     }
 

@@ -13,8 +13,11 @@ public sealed class LaneCard : Element
     static readonly Color PillLavender = PipDone;
     static readonly Color PillRose = new(0.94f, 0.49f, 0.58f);
     static readonly Color PillMint = new(0.45f, 0.75f, 0.6f);
-    static readonly Color PillGrey = new(0.79f, 0.75f, 0.85f);
+    static readonly Color PillGrey = TabletPage.Lock;
     static readonly Color Stranger = new(0.55f, 0.5f, 0.6f, 0.45f);
+
+    // A house that waits its turn is paler than the rest, but its name and its line still read.
+    const float WaitingAlpha = 0.75f;
 
     public required Widget lift;
     public required Picture background, face, padlock, pill;
@@ -29,7 +32,7 @@ public sealed class LaneCard : Element
         face.ShowOrHide(portrait);
         (face.Color, padlock.Node.Active) = (locked ? Stranger : Color.White, locked);
         (title.Text, line.Text, pillText.Text, note.Text) = (shop, about, stateText, noteText);
-        title.Alpha = line.Alpha = locked ? 0.55f : 1;
+        title.Alpha = line.Alpha = locked ? WaitingAlpha : 1;
         for (var i = 0; i < pips.Length; i++)
             (pips[i].Node.Active, pips[i].Color, ticks[i].Node.Active) = (i < pieces, i < delivered ? PipDone : PipEmpty, i < delivered);
 

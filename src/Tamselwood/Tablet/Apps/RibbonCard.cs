@@ -11,7 +11,7 @@ public sealed class RibbonCard : Element
     static readonly Color[] TierColors = [new(0.851f, 0.604f, 0.424f), new(0.682f, 0.722f, 0.776f), new(0.949f, 0.765f, 0.357f)];
     static readonly Color PipEmpty = new(0.937f, 0.906f, 0.941f);
     static readonly Color Finished = new(1, 0.984f, 0.941f);
-    static readonly Color RewardReady = TabletPage.Rose;
+    static readonly Color RewardReady = TabletPage.RoseInk;
     static readonly Color RewardLater = TabletPage.Muted;
 
     public required Widget lift;

@@ -188,7 +188,7 @@ public sealed partial class RibbonsPage : TabletPage
         public void Show(bool chosen, bool waiting)
         {
             (root.Active, dot.Active) = (chosen, waiting);
-            (back.Color, label.Color) = chosen ? (Rose, Color.White) : (Color.White, Ink);
+            ShowTab(back, label, chosen, Color.White);
         }
     }
 }
