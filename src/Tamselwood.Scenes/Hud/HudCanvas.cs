@@ -78,6 +78,7 @@ public static class HudCanvas
         };
 
         hud.ticket.chips!.Add(hud.wish);
+        hud.headTools.keepsOff = [hud.wish.bubble];
         IPlaceable[] edges =
         [
             top.Level, top.Boosters, top.Bucket, top.Coins, hud.photoMode.button, hud.storyButton, hud.eventBadge.body,
