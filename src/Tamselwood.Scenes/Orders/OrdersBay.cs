@@ -16,10 +16,13 @@ static class OrdersBay
     /// <summary>How far beside the board the station's own pin floats, so that it hides no card when the board is seen from afar.</summary>
     const float PinClear = 0.3f;
 
-    /// <summary>The round sticker on a card's upper right corner, clear of the pin and above the highest name.</summary>
-    const float StickerSize = 0.17f;
+    /// <summary>
+    /// The round sticker on the lower left of a card's portrait, as a badge on it: clear of the name and the handwriting, and of the
+    /// top of the card, where the day's news may hang over the board.
+    /// </summary>
+    const float StickerSize = 0.14f;
 
-    static readonly Vector2 StickerAt = new(0.45f, 0.46f);
+    static readonly Vector2 StickerAt = new(-0.41f, 0.17f);
 
     static Sprite CardPaper => Art.InWorld("orders/card", 1);
 
