@@ -2,6 +2,7 @@ using Ferrow.UI;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
+using Tamselwood.House;
 
 namespace Playtest.Tests;
 
@@ -50,5 +51,35 @@ public sealed class WidgetTests : Driver
             Assert.Equal(texts.praiseLabel.FontSize, texts.praiseLabel.ShownFontSize);
             Assert.EndsWith("!", texts.praiseLabel.ShownText);
         }
+    }
+
+    /// <summary>A word that rises from a thing in the shop keeps to that thing as the camera moves on, and is not left over the wall.</summary>
+    [Fact]
+    public void A_floating_word_from_the_shop_moves_with_the_camera()
+    {
+        var robot = Robot.InShop(this, static save => save.Settled());
+        robot.GoTo(StationId.Packing);
+        robot.GoBack();
+        Click(robot.Hud.stations.ButtonRect(StationId.Shipping)!);
+        Play(0.1f);
+
+        var camera = robot.HouseCamera.View;
+        var spot = camera.Node.Position + camera.Node.Forward * 3;
+        var texts = Find<FloatingText>();
+        texts.Show("Neatly packed!", spot);
+        var label = texts.Node.FindAll<Label>(activeOnly: true).Single(label => label.Text == "Neatly packed!");
+        // It is placed before the camera takes its step in a frame, and so may lag by that step.
+        var (start, before, moved, drift) = (camera.WorldToScreen(spot).X, camera.WorldToScreen(spot).X, 0f, 40 * Display.Size.Y / 1080);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Step();
+            var under = camera.WorldToScreen(spot).X;
+            moved = MathF.Max(moved, MathF.Abs(under - start));
+            var (near, far) = (MathF.Min(before, under) - drift, MathF.Max(before, under) + drift);
+            Assert.InRange(label.Widget.ScreenCenter.X, near, far);
+            before = under;
+        }
+
+        Assert.True(moved > 100, $"the camera moved only {moved} px");
     }
 }

@@ -56,6 +56,15 @@ public interface IUIService
 
     void LetToastsOver(object owner);
 
+    /// <summary>
+    /// Counts a sheet, for as long as it lives and shows, with the panels of the open popups as what covers the parts that hide
+    /// when covered.
+    /// </summary>
+    void CoverWith(Widget sheet);
+
+    /// <summary>Whether an open popup's panel or a sheet that shows lies over any of an area, in screen pixels.</summary>
+    bool Covers(Rect screenArea);
+
     /// <summary>Swallows touches and the back key until every holder has let go.</summary>
     void BlockInput(object? holder);
 

@@ -78,6 +78,15 @@ public static class HudCanvas
         };
 
         hud.ticket.chips!.Add(hud.wish);
+        hud.headTools.keepsOff = [hud.wish.bubble];
+        IPlaceable[] edges =
+        [
+            top.Level, top.Boosters, top.Bucket, top.Coins, hud.photoMode.button, hud.storyButton, hud.eventBadge.body,
+            hud.shopButton.body, hud.offerBubble.body, hud.tabletButton.body, hud.stations.body,
+            .. hud.pins.pins.SelectMany(static pin => (IPlaceable[])[pin.bubble, pin.chevron]),
+        ];
+        foreach (var part in edges)
+            part.HideWhenCovered();
         stationLayer.Holding(hud.book, hud.seedRack, hud.packDrawer, hud.ticket, hud.tools, hud.headTools, OverBanner(hud.actions));
         group.Holding(
             hud.pins,

@@ -16,6 +16,14 @@ static class OrdersBay
     /// <summary>How far beside the board the station's own pin floats, so that it hides no card when the board is seen from afar.</summary>
     const float PinClear = 0.3f;
 
+    /// <summary>
+    /// The round sticker on the lower left of a card's portrait, as a badge on it: clear of the name and the handwriting, and of the
+    /// top of the card, where the day's news may hang over the board.
+    /// </summary>
+    const float StickerSize = 0.14f;
+
+    static readonly Vector2 StickerAt = new(-0.41f, 0.17f);
+
     static Sprite CardPaper => Art.InWorld("orders/card", 1);
 
     public static Station Build()
@@ -52,9 +60,12 @@ static class OrdersBay
             glance = new MeshVisual(new("OrderCardGlance"), Material.Flat) { Order = 54, Enabled = false }.At(0, 0, -0.01f),
             stamp = Lettering(1.3f).Sized(0.62f, 0.17f).At(-0.16f, -0.35f, -0.01f).Turned(z: -8),
             wish = FlowerHeads.Blank(0.26f, order: 52).At(0.3f, -0.32f, -0.012f),
+            sticker = new SpriteVisual(Lights.Circle) { Order = 53, Tint = Palette.Butter, Enabled = false }
+                .At(StickerAt.WithZ(-0.014f)).Scaled(StickerSize / Lights.Circle.Size.X),
+            number = Lettering(1.3f).Sized(StickerSize, StickerSize).At(StickerAt.WithZ(-0.016f)),
         };
         return card.Named("OrderCard").With(new HitBox(new Vector3(1, 1, 0.05f)))
-            .Holding(card.paper, card.portrait, card.title, card.scribbles, card.glance, card.stamp, card.wish);
+            .Holding(card.paper, card.portrait, card.title, card.scribbles, card.glance, card.stamp, card.wish, card.sticker, card.number);
     }
 
     /// <summary>What is written on a card; what is too long for its box at the card's least size is cut short.</summary>

@@ -10,8 +10,11 @@ public sealed class StationPins : Element
     const float Bottom = 170;
     const float TopBand = 310;
 
-    /// <summary>The band at the top that pins at the sides never enter, which keeps their counts off the corner buttons' captions.</summary>
-    const float EdgeTopBand = 332;
+    /// <summary>
+    /// The band at the top that pins at the sides never enter, which keeps their counts off the corner buttons' captions, and off
+    /// the signs high on the walls, which a 4:3 screen shows lower down.
+    /// </summary>
+    const float EdgeTopBand = 396;
     const float EdgeBottom = 260;
     const float Lift = 42;
     const float EdgeScale = 0.8f;

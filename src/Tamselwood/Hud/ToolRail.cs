@@ -15,6 +15,9 @@ public sealed class ToolRail : Element
     /// <summary>The picture of each <see cref="ToolIcon"/>, in its order.</summary>
     public required IReadOnlyList<Sprite> icons;
 
+    /// <summary>What a rail that follows a point steps aside from while it shows, such as the customer's speech bubble.</summary>
+    public Widget[] keepsOff = [];
+
     Tool[] tools = [];
 
     public bool Shown => tools.Length > 0;
@@ -55,12 +58,44 @@ public sealed class ToolRail : Element
     }
 
     /// <summary>Centres the rail on a screen point, as nearly as the screen's edges allow.</summary>
+    /// <remarks>Where the rail would lie over what it keeps off, it moves the least way that clears it and stays on the screen.</remarks>
     public void MoveTo(Vector2 screenPoint)
     {
         body.LayOutNow();
         var parent = (Widget)body.Parent!;
         var reach = body.Size / 2 + new Vector2(EdgeMargin);
-        body.LocalPosition = Vector2.Clamp(parent.FromScreen(screenPoint), parent.Rect.Min + reach, parent.Rect.Max - reach).WithZ(0);
+        var (least, most) = (parent.Rect.Min + reach, parent.Rect.Max - reach);
+        var centre = Vector2.Clamp(parent.FromScreen(screenPoint), least, most);
+        foreach (var other in keepsOff)
+        {
+            if (other is not { IsLive: true, Opacity: > 0.01f })
+                continue;
+
+            var box = Rect.Between(parent.FromScreen(other.ScreenRect.Min), parent.FromScreen(other.ScreenRect.Max)).Grown(EdgeMargin);
+            if (box.Overlaps(Rect.Around(centre, body.Size)))
+                centre = Aside(centre, box, reach - new Vector2(EdgeMargin), least, most);
+        }
+
+        body.LocalPosition = centre.WithZ(0);
+    }
+
+    /// <summary>The nearest centre, on the screen, for a rail of that half size that clears a box: below it, above it or beside it.</summary>
+    static Vector2 Aside(Vector2 centre, Rect box, Vector2 half, Vector2 least, Vector2 most)
+    {
+        ReadOnlySpan<Vector2> ways =
+        [
+            centre with { Y = box.Bottom - half.Y }, centre with { Y = box.Top + half.Y },
+            centre with { X = box.Left - half.X }, centre with { X = box.Right + half.X },
+        ];
+        var (best, shortest) = (centre, float.MaxValue);
+        foreach (var way in ways)
+        {
+            var distance = Vector2.Distance(way, centre);
+            if (way.X >= least.X && way.X <= most.X && way.Y >= least.Y && way.Y <= most.Y && distance < shortest)
+                (best, shortest) = (way, distance);
+        }
+
+        return best;
     }
 
     public Widget? ButtonOf(ToolIcon icon) => Find(icon)?.Widget;

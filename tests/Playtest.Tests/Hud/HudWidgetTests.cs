@@ -66,6 +66,38 @@ public class HudWidgetTests : HudStage
         ToolRail.Tool Tool(ToolIcon icon, bool enabled) => ToolRail.Tool.Of(icon, "tool", () => heard.Add(icon), enabled: enabled);
     }
 
+    /// <summary>
+    /// A head's Front, Back and Remove handles, wherever its head would put them, step the least way aside from what the customer
+    /// says beside the ticket, and come back once the bubble has gone.
+    /// </summary>
+    [Fact]
+    public void The_handles_of_a_head_keep_off_the_customer_s_bubble()
+    {
+        Hud.ticket.Dock();
+        Hud.ticket.Show(null, "Mara", "Roses", null, null, online: false, regular: false);
+        Hud.wish.Show([new() { text = "Pink" }]);
+        Hud.wish.Say("Oh, I do like that one. Could it be a touch fuller at the top, do you think?");
+        var (rail, bubble) = (Hud.headTools, Hud.wish.bubble);
+        rail.Show([ToolRail.Tool.Of(ToolIcon.Front, "tool.front", null), ToolRail.Tool.Of(ToolIcon.Back, "tool.back", null)]);
+        Play(0.5f);
+        Assert.True(Sees(bubble));
+
+        var spoken = bubble.ScreenRect;
+        Vector2[] aims = [spoken.Center, new(spoken.Center.X, spoken.Bottom), new(spoken.Right, spoken.Center.Y), spoken.Min];
+        foreach (var aim in aims)
+        {
+            rail.MoveTo(aim);
+            Play(0);
+            Assert.False(rail.body.ScreenRect.Overlaps(bubble.ScreenRect), $"aimed at {aim}, the handles {rail.body.ScreenRect} lie over {spoken}");
+            Assert.True(Vector2.Distance(rail.body.ScreenCenter, aim) < spoken.Height + rail.body.ScreenRect.Height, $"aimed at {aim}, the handles went to {rail.body.ScreenCenter}");
+        }
+
+        Play(4);
+        rail.MoveTo(spoken.Center);
+        Play(0);
+        Assert.Equal(spoken.Center, rail.body.ScreenCenter);
+    }
+
     [Fact]
     public void A_wish_counts_as_newly_met_once_and_only_while_the_row_is_out()
     {

@@ -1,6 +1,8 @@
+using Ferrow.Localization;
 using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Photos;
 using Tamselwood.Scenes.Kit;
 
 namespace Playtest.Tests.Hud;
@@ -57,6 +59,30 @@ public class StationPinsTests : Driver
             var count = pins.pins.Single(other => other.station == station).badge!.ScreenRect;
             Assert.DoesNotContain(corners, corner => corner.ScreenRect.Overlaps(count));
         }
+    }
+
+    /// <summary>At the parcels, the pin of the orders waits at the left, under the gallery board's sign, and its count covers no letter.</summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1024, 768, "en")]
+    public void A_pin_at_the_side_keeps_its_count_off_the_sign_on_the_wall(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, static save => save.Settled(level: 10));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Packing);
+        robot.GoBack();
+        Play(1);
+        robot.Hud.pins.Set(StationId.Orders, PinPicture.Of(null, Color.White, Icons.Gift, 5));
+        Play(0.6f);
+
+        // The sign hangs on the board's frame, with its lower edge at the top of the board.
+        var board = Get<GalleryBoard>().area;
+        var signFoot = robot.HouseCamera.View.WorldToScreen(new(board.Center.X, board.Max.Y, board.Min.Z)).Y;
+        var count = robot.Hud.pins.pins.Single(pin => pin.station == StationId.Orders).badge!.ScreenRect;
+        Assert.True(count.Left < Display.Size.X * 0.1f, $"the pin is not at the side: {count}");
+        Assert.True(count.Top < signFoot - 4, $"the count {count} reaches up to the sign, whose foot is at {signFoot}");
     }
 
     /// <param name="pinsLeftAlone">Whether the director stops, and leaves the pins to the test.</param>

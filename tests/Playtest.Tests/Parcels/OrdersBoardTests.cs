@@ -99,6 +99,30 @@ public sealed class OrdersBoardTests : Driver
     }
 
     /// <summary>
+    /// A customer with two orders has two cards on the board, and the second says so on a sticker on its corner: no two cards read
+    /// alike, and the sticker's numeral reads at the floor.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_second_card_of_one_customer_says_which_it_is(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 11, level: 9));
+        robot.GoTo(StationId.Orders);
+        Play(1);
+
+        var cards = Orders.Orders.Where(static order => !order.done).Select(robot.Board.CardOf).OfType<OrderCardView>().ToList();
+        var twice = cards.GroupBy(static card => card.title.Text).FirstOrDefault(static same => same.Count() > 1)?.ToList();
+        Assert.True(twice is not null, $"No customer has two cards: {string.Join(", ", cards.Select(static card => card.title.Text))}");
+        Assert.Equal(["", "2"], twice.Select(static card => card.number.Enabled ? card.number.Text : ""));
+        Assert.Equal([false, true], twice.Select(static card => card.sticker.Enabled));
+        var looks = cards.Select(static card => $"{card.title.Text} · {card.stamp.Text} · {(card.number.Enabled ? card.number.Text : "")}").ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        Assert.True(SizeOnCanvas(twice[1].number) >= Labels.SmallestSize, $"The numeral is {SizeOnCanvas(twice[1].number):0.#} high.");
+    }
+
+    /// <summary>
     /// At the board every word of a card reads at the floor; from across the room the cards draw strokes for them instead. The
     /// tablet on its stand beside them writes the count of new orders on its bubble likewise, only where it reads.
     /// </summary>
@@ -129,12 +153,12 @@ public sealed class OrdersBoardTests : Driver
         Play(1);
         Assert.All(cards, static card => Assert.True(card is { Near: false, title.Enabled: false, stamp.Enabled: false, glance.Enabled: true }));
         Assert.False(market.CountShown, "The tablet's count is written from across the room.");
+    }
 
-        static float SizeOnCanvas(Label text)
-        {
-            var em = text.ShownFontSize * 0.1f;
-            var (foot, head) = (OnScreen(text.Widget.ToWorld(default)), OnScreen(text.Widget.ToWorld(new(0, em, 0))));
-            return Vector2.Distance(foot, head) * CanvasHeight / Display.Size.Y;
-        }
+    static float SizeOnCanvas(Label text)
+    {
+        var em = text.ShownFontSize * 0.1f;
+        var (foot, head) = (OnScreen(text.Widget.ToWorld(default)), OnScreen(text.Widget.ToWorld(new(0, em, 0))));
+        return Vector2.Distance(foot, head) * CanvasHeight / Display.Size.Y;
     }
 }

@@ -201,6 +201,28 @@ public sealed class BouquetViewTests : IDisposable
         Assert.DoesNotContain(clippings.Node.Children, child => child.Active);
     }
 
+    /// <summary>
+    /// In a tied jar only the stem above the jar's depth is drawn: a cut below it takes off nothing that shows, and a cut above it
+    /// takes off only the drawn length, which falls from inside the jar and not from under its stand.
+    /// </summary>
+    [Fact]
+    public void A_cut_in_a_tied_jar_takes_off_only_what_is_drawn_of_the_stem()
+    {
+        var stem = Rose(0.05f, 0.2f);
+        stem.cut = 0.5f;
+        view.SetContainer(FormContainer.Jar, animate: false);
+        view.Rebuild([stem], Catalog, Catalog.Form("jar"), pop: false);
+        view.Tie(Color.White, RibbonBow.Classic, animate: false);
+        var binding = view.Node.ToWorld(Vector3.Zero);
+
+        var (hiddenEnd, hiddenOld) = view.SetCut(0, 0.4f);
+        Assert.Equal(0, Vector3.Distance(hiddenEnd, hiddenOld), 0.001f);
+
+        // Of the jar's depth, 0.27 below the binding, the part below 0.1 comes off.
+        var (newEnd, oldEnd) = view.SetCut(0, 0.1f);
+        Assert.InRange(Vector3.Distance(newEnd, oldEnd) / Vector3.Distance(binding, oldEnd), 0.55f, 0.72f);
+    }
+
     [Fact]
     public void The_photo_rig_is_as_before_after_a_close_up_and_keeps_one_picture()
     {

@@ -99,7 +99,7 @@ static class BouquetViews
         var catalog = Catalog();
         var bouquet = Samples[1].Made(catalog);
         var form = catalog.Form(bouquet.form)!;
-        World.Add(new Camera { IsOrthographic = true, HalfHeight = 1, Background = Board }.At(0, 0.1f, -2));
+        World.Add(new Camera { IsOrthographic = true, HalfHeight = Sheets.Narrowing, Background = Board }.At(0, 0.1f, -2));
         var views = Enumerable.Range(0, 8).Select(i => World.Add(BouquetLook.View().At((i % 4 - 1.5f) * 0.88f, 0.48f - i / 4 * 0.96f))).ToArray();
         foreach (var (i, view) in views.Index())
         {
@@ -126,7 +126,7 @@ static class BouquetViews
     static void Close(Driver driver)
     {
         var catalog = Catalog();
-        World.Add(new Camera { IsOrthographic = true, HalfHeight = 0.45f, Background = Board }.At(0, 0.15f, -2));
+        World.Add(new Camera { IsOrthographic = true, HalfHeight = 0.45f * Sheets.Narrowing, Background = Board }.At(0, 0.15f, -2));
         World.Add(BouquetLook.View().At(-0.39f, 0)).Show(Samples[1].Made(catalog), catalog);
         World.Add(BouquetLook.View().At(0.39f, 0)).Show(Samples[5].Made(catalog), catalog);
         driver.Step();

@@ -86,7 +86,7 @@ static class PackingViews
 
         shelf.Holding(Furniture.Row(config.gifts.Count, 0.15f, (i, x) =>
             new SpriteVisual(config.gifts[i].sprite!.Texture.AsSprite(0.14f)).At(x, -0.5f)));
-        shelf.Add(new Camera { IsOrthographic = true, HalfHeight = 0.62f, Far = 4, Background = Color.Hex(0x57899A) }
+        shelf.Add(new Camera { IsOrthographic = true, HalfHeight = 0.62f * Sheets.Narrowing, Far = 4, Background = Color.Hex(0x57899A) }
             .At(0, 0.28f, -2).Turned(x: 8));
         World.FindAll<Canvas>().ForEach(canvas => canvas.Node.Active = false);
         driver.Play(0.1f);

@@ -97,7 +97,7 @@ static class PanelViews
                 .Sized(layer.size.X, layer.size.Y).Turned(z: layer.rotation)
                 .CenteredOn(Align.Center, layer.position.X, layer.position.Y)))));
         World.Add(new Canvas { Order = 100, ReferenceSize = new(1920, 1080) })
-            .Holding(new Picture(Palette.Cream).Fill(), new Grid(8, 238, 212).Holding(plates));
+            .Holding(new Picture(Palette.Cream).Fill(), new Grid(8, 238, 212).Scaled(1 / Sheets.Narrowing).Holding(plates));
         driver.Play(0.1f);
     }
 

@@ -20,8 +20,8 @@ static class PeopleViews
         {
             var place = new Vector3((i % PerRow - 4.3f) * 1.6f, 2.4f - i / PerRow * 2.26f, 0);
             World.Add(Figures.Build(person.prefab!).At(place).Turned(y: 195));
-            var beside = (camera.WorldToViewport(place + new Vector3(-0.72f, 0.4f, 0)).XY - new Vector2(0.5f)) * new Vector2(1920, 1080);
-            canvas.Node.Add(new Picture(person.portrait).Sized(100).At(beside.X, beside.Y));
+            var beside = (camera.WorldToViewport(place + new Vector3(-0.72f, 0.4f, 0)).XY - new Vector2(0.5f)) * Sheets.CanvasSize;
+            canvas.Node.Add(new Picture(person.portrait).Sized(100 / Sheets.Narrowing).At(beside.X, beside.Y));
         }
 
         driver.Step();
@@ -31,7 +31,7 @@ static class PeopleViews
     static void Portraits(Driver driver)
     {
         Studio(halfHeight: 1);
-        World.Add(new Canvas().Holding(new Grid(9, 210, 210).Holding(Everyone().Select(person => new Picture(person.portrait)))));
+        World.Add(new Canvas().Holding(new Grid(9, 210, 210).Scaled(1 / Sheets.Narrowing).Holding(Everyone().Select(person => new Picture(person.portrait)))));
         driver.Step();
     }
 
@@ -109,5 +109,5 @@ static class PeopleViews
     }
 
     static Camera Studio(float halfHeight) => World.Add(
-        new Camera { Background = Palette.Paper, IsOrthographic = true, HalfHeight = halfHeight }.At(0, 1, -10).Turned(x: 5.7f));
+        new Camera { Background = Palette.Paper, IsOrthographic = true, HalfHeight = halfHeight * Sheets.Narrowing }.At(0, 1, -10).Turned(x: 5.7f));
 }

@@ -17,6 +17,9 @@ static class Sheets
     /// <summary>How much more a sheet in the world must take in above and below, for its width to fit a screen narrower than 16:9.</summary>
     public static float Narrowing => MathF.Max(1, 16f / 9 / (Display.Size.X / Display.Size.Y));
 
+    /// <summary>The size of a canvas 1080 high on this screen.</summary>
+    public static Vector2 CanvasSize => new(1080f * Display.Size.X / Display.Size.Y, 1080);
+
     /// <summary>Binds the game's texts in the run's language, as a launch would.</summary>
     public static void BindTexts() =>
         new LocalizationService(new DeviceSettings(), new GameConfig { localization = TextFiles.Load() }).BootAsync(default).GetAwaiter().GetResult();

@@ -36,7 +36,7 @@ public sealed class FloatingText : Element, IFloatingText
     ];
 
     readonly Stack<Label> pool = [];
-    readonly List<(Label Label, Timeline Flight, Vector2 End, float Peak)> shown = [];
+    readonly List<Rising> shown = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     Timeline? praiseSequence;
@@ -48,7 +48,7 @@ public sealed class FloatingText : Element, IFloatingText
     public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1)
     {
         if (UIFlight.FromWorld(Widget, worldPosition) is { } point)
-            Spawn(text, point, color, scale);
+            Spawn(text, point, color, scale, worldPosition);
     }
 
     public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1)
@@ -85,7 +85,8 @@ public sealed class FloatingText : Element, IFloatingText
 
     Color? TierColor(int index) => index < tierColors.Length ? tierColors[index] : null;
 
-    void Spawn(string text, Vector2 point, Color? color, float scale)
+    /// <param name="world">Where in the world it rises from, which it keeps to as the camera moves; none for a place on the screen.</param>
+    void Spawn(string text, Vector2 point, Color? color, float scale, Vector3? world = null)
     {
         if (!IsRunning)
             return;
@@ -96,26 +97,26 @@ public sealed class FloatingText : Element, IFloatingText
         (widget.Offset, widget.Active) = (point, true);
         widget.BringToFront();
         SendAwayUnder(label, point, scale);
-        var (end, peak) = (point + new Vector2(Chance.Between(-MaxDrift, MaxDrift), rise), Swell * scale);
-        var flight = new Timeline().Unscaled().LinkedTo(widget)
-            .Then(widget.ScaleTo(peak, 0.14f))
+        var rising = new Rising(this, label, point, new(Chance.Between(-MaxDrift, MaxDrift), rise), world, Swell * scale);
+        rising.Flight = new Timeline().Unscaled().LinkedTo(widget)
+            .Then(widget.ScaleTo(rising.Peak, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
-            .At(0, widget.SlideTo(end, duration).Eased(Ease.OutCubic))
+            .At(0, Tween.To(() => rising.Risen, rising.RiseTo, 1, duration).Eased(Ease.OutCubic))
             .At(0.55f * duration, label.FadeTo(0, 0.45f * duration))
             .OnEnd(() => Done(label));
-        shown.Add((label, flight, end, peak));
+        shown.Add(rising);
     }
 
     /// <summary>The screen box from where a rising text is now to where it ends, at its largest; null for one that does not rise.</summary>
     Rect? WayAhead(Label label)
     {
-        foreach (var (text, _, end, peak) in shown)
+        foreach (var rising in shown)
         {
-            if (text != label)
+            if (rising.Label != label)
                 continue;
 
-            var size = label.Measure(label.Text ?? "") * peak;
-            var (now, last) = (Rect.Around(label.Widget.Offset, size), Rect.Around(end, size));
+            var size = label.Measure(label.Text ?? "") * rising.Peak;
+            var (now, last) = (Rect.Around(label.Widget.Offset, size), Rect.Around(rising.End, size));
             var centre = Widget.Rect.Center;
             return Rect.Between(Widget.ToScreen(Vector2.Min(now.Min, last.Min) + centre), Widget.ToScreen(Vector2.Max(now.Max, last.Max) + centre));
         }
@@ -129,7 +130,7 @@ public sealed class FloatingText : Element, IFloatingText
         // The way that it will rise, over which it would catch up with one that slows near its top.
         var size = label.Measure(label.Text ?? "") * scale * Swell;
         var box = new Rect(point - size / 2 - new Vector2(MaxDrift, 0), size + new Vector2(2 * MaxDrift, rise));
-        foreach (var (other, flight, _, _) in shown.ToArray())
+        foreach (var (other, flight) in shown.Select(static rising => (rising.Label, rising.Flight)).ToArray())
         {
             var (middle, seen) = (other.Widget.Offset, other.Measure(other.Text ?? "") * other.Widget.LocalScale.X);
             if (other == label || !box.Overlaps(Rect.Around(middle, seen)))
@@ -138,6 +139,30 @@ public sealed class FloatingText : Element, IFloatingText
             shown.RemoveAll(entry => entry.Label == other);
             if (flight.Elapsed < flight.Duration - Hurried)
                 flight.JumpTo(flight.Duration - Hurried);
+        }
+    }
+
+    /// <summary>A text on its way up from a point, on the screen or in the world.</summary>
+    sealed class Rising(FloatingText layer, Label label, Vector2 from, Vector2 way, Vector3? world, float peak)
+    {
+        public Label Label => label;
+
+        public float Peak => peak;
+
+        public Timeline Flight { get; set; } = null!;
+
+        /// <summary>How far up its way it has come, from 0 to 1.</summary>
+        public float Risen { get; private set; }
+
+        /// <summary>Where it rose from, on the layer: the point in the world as the camera sees it now, while the camera sees it.</summary>
+        Vector2 From => world is { } point && UIFlight.FromWorld(layer.Widget, point) is { } seen ? seen : from;
+
+        public Vector2 End => From + way;
+
+        public void RiseTo(float risen)
+        {
+            Risen = risen;
+            label.Widget.Offset = From + way * risen;
         }
     }
 

@@ -1,4 +1,5 @@
 using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
 using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.UI.Screens;
@@ -12,6 +13,8 @@ static class GameplayLook
     {
         var day = DayPlaque().Pin(Align.Top, 0, -Edge - 8);
         var pause = Buttons.Round(Glyphs.Pause).Pin(Align.TopRight, -Edge, -Edge).Named("PauseButton");
+        day.HideWhenCovered();
+        pause.HideWhenCovered();
         return new GameplayScreen { levelLabel = day.Label, pauseButton = pause }.Holding(GameInterface.SafeArea(day, pause));
     }
 

@@ -26,6 +26,8 @@ static class MenuLook
         var (left, right) = (FeatureColumn(Align.TopLeft, Edge), FeatureColumn(Align.TopRight, -Edge));
         left.Holding(FeatureButtons.Rewards(popups));
         right.Holding(FeatureButtons.Offers(popups));
+        foreach (var part in (IPlaceable[])[logo, beat, day, coins, noAds, settings, .. left.Children.OfType<Widget>(), .. right.Children.OfType<Widget>()])
+            part.HideWhenCovered();
         return new MenuScreen
         {
             playButton = play,

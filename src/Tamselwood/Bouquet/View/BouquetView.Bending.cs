@@ -29,16 +29,19 @@ public sealed partial class BouquetView
     /// <summary>The cut end, in the world.</summary>
     public Vector3 StemEnd(int index) => Piece(index) is { } piece ? ToWorld(piece.Below(piece.cutLength)) : Node.Position;
 
-    /// <returns>The two ends of the piece that comes off, in the world.</returns>
+    /// <returns>
+    /// The two ends of the piece that comes off, in the world: of what was drawn of the stem, so that no piece comes off what a jar or
+    /// a basket hides, or a wreath, a crown or a trough takes in. Where nothing drawn comes off, both are one point.
+    /// </returns>
     public (Vector3 NewEnd, Vector3 OldEnd) SetCut(int index, float length)
     {
         if (Piece(index) is not { } piece)
             return default;
 
-        var oldEnd = StemEnd(index);
+        var oldEnd = ToWorld(piece.Below(DrawnLength(piece)));
         piece.cutLength = length;
         Bend(piece);
-        return (StemEnd(index), oldEnd);
+        return (ToWorld(piece.Below(DrawnLength(piece))), oldEnd);
     }
 
     public void Trim(float length)
@@ -87,6 +90,9 @@ public sealed partial class BouquetView
 
     float RepeatsAlong(float length) => MathF.Max(length / stemTile, 1);
 
+    /// <summary>How much of a stem is drawn below the binding.</summary>
+    float DrawnLength(StemPiece piece) => Tucked || InTrough ? 0 : DrawnCut(piece);
+
     float DrawnCut(StemPiece piece)
     {
         var cut = maxDrawnCut > 0 ? MathF.Min(piece.cutLength, maxDrawnCut) : piece.cutLength;
@@ -109,7 +115,7 @@ public sealed partial class BouquetView
             _ => Arch,
         };
         shape(piece);
-        Trace(piece, Tucked || InTrough ? 0 : DrawnCut(piece));
+        Trace(piece, DrawnLength(piece));
     }
 
     /// <summary>Curves a stem from the binding to its head, with a sway of its own.</summary>

@@ -12,6 +12,9 @@ public sealed partial class Clippings : Component
     const float OffcutRest = 1.2f, OffcutFade = 0.35f;
 
     const int MostLeaves = 8, MostOffcuts = 12;
+
+    /// <summary>In metres: a shorter piece is too small to be seen falling.</summary>
+    const float ShortestOffcut = 0.004f;
     const int OffcutOrder = 1, LeafOrder = 6;
 
     public required BouquetView view;
@@ -33,10 +36,15 @@ public sealed partial class Clippings : Component
     public void DropLeaf(PluckedLeaf leaf, float side) =>
         Take(fallingLeaves, MostLeaves, () => new(this, Node.Add(new SpriteVisual { Order = LeafOrder }.Named("FallingLeaf")))).Drop(leaf, side);
 
-    /// <summary>Drops the length between two points of the world, looking like the stem of that index.</summary>
-    public void DropOffcut(Vector3 from, Vector3 to, int stem) =>
+    /// <summary>Drops the length between two points of the world, looking like the stem of that index; nothing where they meet.</summary>
+    public void DropOffcut(Vector3 from, Vector3 to, int stem)
+    {
+        if (Vector3.Distance(from, to) < ShortestOffcut)
+            return;
+
         Take(offcuts, MostOffcuts, () => new(this, Node.Add(new LineVisual { InWorldSpace = true, Order = OffcutOrder }.Named("Offcut"))))
             .Drop(from, to, stem);
+    }
 
     protected override void OnFrame()
     {

@@ -26,9 +26,11 @@ public abstract class PaperOverlay : Element
     /// </summary>
     protected virtual IEnumerable<Widget> KeptClear => [card];
 
+    /// <summary>The card lies over the HUD's edges, and what it would cut there steps aside while it is up.</summary>
     [Inject]
-    public void KeepToastsOffCard(IUIService ui)
+    public void LayOverHud(IUIService ui)
     {
+        ui.CoverWith(card);
         foreach (var part in KeptClear)
             ui.KeepToastsOff(part);
     }

@@ -24,6 +24,10 @@ public sealed partial class OrderCardView : Component, ITapTarget
     public required MeshVisual glance;
     public required FlowerHead wish;
 
+    /// <summary>The sticker on the corner that numbers a customer's second card and any after it, and its numeral.</summary>
+    public required SpriteVisual sticker;
+    public required Label number;
+
     int? scribbleSeed;
     string? glancedAt;
     float restTilt;
@@ -43,8 +47,11 @@ public sealed partial class OrderCardView : Component, ITapTarget
     public void OnTap(Vector3 worldPoint) => Node.FindAbove<OrdersStation>()?.TapCard(Order!);
 
     /// <param name="who">The customer's figure: their portrait, and whether the card's stamp speaks of a woman.</param>
-    public void Show(OrderData order, string name, OrderTemplate? template, FlowerCatalog catalog, bool active, PeopleCatalog.Person who)
+    /// <param name="place">Which of the cards with this name on the board it is: from the second on, its corner says so.</param>
+    public void Show(
+        OrderData order, string name, OrderTemplate? template, FlowerCatalog catalog, bool active, PeopleCatalog.Person who, int place = 1)
     {
+        number.Text = place > 1 ? $"{place}" : "";
         var face = who.portrait;
         (Order, title.Text, portrait.Sprite) = (order, name, face);
         FitName();
@@ -56,6 +63,7 @@ public sealed partial class OrderCardView : Component, ITapTarget
         (paper.Tint, stamp.Color, stamp.Text) = (style.Paper, style.StampWords, style.StampKey is { } key ? Loc.Get(key) : "");
 
         Glance();
+        ShowParts();
         restTilt = (Math.Abs(order.customerSeed % 7) - 3) * 1.5f;
         ComeToRest();
         if (!Lifted)
@@ -92,6 +100,8 @@ public sealed partial class OrderCardView : Component, ITapTarget
         foreach (var visual in Node.FindAll<Visual>())
             visual.Enabled = !Lifted;
         title.Enabled = stamp.Enabled = !Lifted && Near;
+        sticker.Enabled = !Lifted && number.Text.Length > 0;
+        number.Enabled = sticker.Enabled && Near;
         glance.Enabled = !Lifted && !Near;
     }
 

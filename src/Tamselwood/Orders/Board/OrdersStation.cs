@@ -125,7 +125,7 @@ public sealed partial class OrdersStation : StationBehaviour
         {
             card.Node.Active = i < open.Count;
             if (card.Node.Active)
-                Hang(card, open[i], mayArrive: !isFirstBoard);
+                Hang(card, open[i], PlaceAmongTheirs(open, i), mayArrive: !isFirstBoard);
         }
 
         if (Reading is not null && !open.Contains(Reading))
@@ -134,9 +134,18 @@ public sealed partial class OrdersStation : StationBehaviour
             OnEnter();
     }
 
-    void Hang(OrderCardView card, OrderData order, bool mayArrive)
+    /// <summary>Which of the cards on the board that bear the same name an order's is, counted from 1 in the order they came.</summary>
+    static int PlaceAmongTheirs(List<OrderData> open, int index)
     {
-        card.Show(order, Names.OnCard(order), orders.Template(order), Catalog, active: order == orders.Active, Config.people.Get(order.customerSeed));
+        var name = Names.OnCard(open[index]);
+        return 1 + open.Take(index).Count(earlier => Names.OnCard(earlier) == name);
+    }
+
+    void Hang(OrderCardView card, OrderData order, int place, bool mayArrive)
+    {
+        card.Show(
+            order, Names.OnCard(order), orders.Template(order), Catalog, active: order == orders.Active, Config.people.Get(order.customerSeed),
+            place);
         card.SetLifted(order == Reading);
         if (pinned.Add(order.id) && order.online && mayArrive)
             card.Arrive(TabletPoint + Vector3.Up * 0.2f);

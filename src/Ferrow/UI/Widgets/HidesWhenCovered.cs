@@ -1,0 +1,50 @@
+namespace Ferrow.UI.Widgets;
+
+/// <summary>
+/// Fades a part of a screen or of the HUD away while a popup's panel or a sheet lies over any of it, so that it never shows cut in
+/// half beside the panel, and brings it back as the panel goes. Its widget's fader is its own.
+/// </summary>
+public sealed class HidesWhenCovered : Element
+{
+    const float FadeSeconds = 0.12f;
+
+    IUIService? ui;
+    Fader fader = null!;
+
+    [Inject]
+    public void Construct(IUIService uiService) => ui = uiService;
+
+    protected override void OnCreate() => fader = Widget.EnsureFader();
+
+    protected override void OnLateFrame()
+    {
+        var shown = ui?.Covers(Bounds()) != true;
+        fader.Interactable = shown;
+        fader.Alpha = Num.Approach(fader.Alpha, shown ? 1 : 0, Clock.UnscaledDelta / FadeSeconds);
+    }
+
+    protected override void OnDisable() => (fader.Alpha, fader.Interactable) = (1, true);
+
+    /// <summary>The widget and what it holds directly, such as a caption hung below a button.</summary>
+    Rect Bounds()
+    {
+        var bounds = Widget.ScreenRect;
+        var children = Widget.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is Widget { IsLive: true } part)
+                bounds = Rect.Between(Vector2.Min(bounds.Min, part.ScreenRect.Min), Vector2.Max(bounds.Max, part.ScreenRect.Max));
+        }
+
+        return bounds;
+    }
+}
+
+public static class Covering
+{
+    extension(IPlaceable part)
+    {
+        /// <summary>Gives the part a <see cref="HidesWhenCovered"/>, which takes a fader of its own.</summary>
+        public void HideWhenCovered() => part.Widget.Attach(new HidesWhenCovered());
+    }
+}

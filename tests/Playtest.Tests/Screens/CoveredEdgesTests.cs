@@ -1,0 +1,65 @@
+using Ferrow.Localization;
+using Ferrow.UI;
+using Ferrow.UI.Extras;
+using Ferrow.UI.Widgets;
+
+namespace Playtest.Tests.Screens;
+
+/// <summary>A popup or the notebook leaves what it lies over beside it whole, or hides it: no word shows cut in half at its edge.</summary>
+public sealed class CoveredEdgesTests : Driver
+{
+    [Theory]
+    [InlineData("daily", 1024, 768, "fr")]
+    [InlineData("wheel", 1024, 768, "en")]
+    [InlineData("piggy", 1280, 720, "fr")]
+    [InlineData("skins", 1024, 768, "fr")]
+    [InlineData("album", 1024, 768, "en")]
+    [InlineData("help", 1280, 720, "en")]
+    [InlineData("help", 1024, 768, "fr")]
+    public void No_word_beside_a_panel_is_cut_by_it(string panel, int width, int height, string language)
+    {
+        Resize(width, height);
+        var (cover, covers) = Open(panel, language);
+        Play(1);
+
+        Rect[] drawn = [.. covers.Where(Sees).Select(static part => part.ScreenRect)];
+        var cut = World.FindAll<Label>(activeOnly: true)
+            .Where(label => label.Enabled && Sees(label.Widget) && label.Text.Length > 0)
+            .Where(label => !label.Node.IsWithin(cover) && label.Node.FindAbove<WorldCanvas>() is null && label.Node.FindAbove<Toast>() is null)
+            .Where(label => Cut(label.Widget.ScreenRect, drawn))
+            .Select(label => $"\"{label.Text}\" at {label.Widget.ScreenRect} in {label.Node}").ToArray();
+        Assert.True(cut.Length == 0, string.Join("\n", cut));
+    }
+
+    /// <summary>Partly under what covers it: what lies wholly under one part of it is hidden by it, and no fragment.</summary>
+    static bool Cut(Rect text, Rect[] drawn)
+    {
+        var under = drawn.Where(rect => rect.Overlaps(text)).ToArray();
+        return under.Length > 0 && !under.Any(rect => Vector2.Distance(rect.Grown(0.5f).Intersect(text).Size, text.Size) < 0.01f);
+    }
+
+    /// <summary>The popup's root, and what of it draws over the screen: its panel, ribbon and cross, or the notebook's tabs and pages.</summary>
+    (Node Cover, Widget[] Drawn) Open(string panel, string language)
+    {
+        if (panel is "album" or "help")
+        {
+            var robot = Robot.InShop(this, save => save.Settled(day: 12, level: 13));
+            Get<ILocalization>().SetLanguage(language);
+            robot.OpenNotebook(panel == "album" ? robot.Notebook.albumTab : robot.Notebook.helpTab);
+            var book = robot.Notebook;
+            return (book.Node, [book.storyTab.Widget, book.albumTab.Widget, book.helpTab.Widget, book.closeButton!.Widget,
+                book.card.Children.OfType<Widget>().Last()]);
+        }
+
+        Launch(save => save.WithExtrasWaiting());
+        Get<ILocalization>().SetLanguage(language);
+        UIPopup popup = panel switch
+        {
+            "daily" => new Robot(this).OpenExtra<DailyRewardPopup>(),
+            "wheel" => new Robot(this).OpenExtra<SpinWheelPopup>(),
+            "piggy" => new Robot(this).OpenExtra<PiggyBankPopup>(),
+            _ => new Robot(this).OpenExtra<ShopPopup>(),
+        };
+        return (popup.Node, [popup.content!, popup.heading!, popup.closeButton!.Widget]);
+    }
+}
