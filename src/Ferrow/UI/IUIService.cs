@@ -52,6 +52,9 @@ public interface IUIService
 
     void LetToastsOver(object owner);
 
+    /// <summary>The words and buttons of the interface that toasts keep off now, in screen pixels.</summary>
+    IEnumerable<Rect> KeptClearWidgets { get; }
+
     /// <summary>Swallows touches and the back key until every holder has let go.</summary>
     void BlockInput(object? holder);
 
