@@ -65,6 +65,9 @@ public interface IUIService
     /// <summary>Whether an open popup's panel or a sheet that shows lies over any of an area, in screen pixels.</summary>
     bool Covers(Rect screenArea);
 
+    /// <summary>The words and buttons of the interface that toasts keep off now, in screen pixels.</summary>
+    IEnumerable<Rect> KeptClearWidgets { get; }
+
     /// <summary>Swallows touches and the back key until every holder has let go.</summary>
     void BlockInput(object? holder);
 

@@ -46,6 +46,13 @@ public sealed partial class UIService
         keptAllClear.RemoveAll(kept => kept.Owner == owner);
     }
 
+    public IEnumerable<Rect> KeptClearWidgets =>
+        from kept in keptClear
+        where kept.Owner is Widget
+        select kept.Area() into area
+        where area is { Width: > 0, Height: > 0 }
+        select area;
+
     /// <summary>Keeps toasts off each of a changing number of places, in screen pixels.</summary>
     void KeepToastsOffEach(object owner, Func<IEnumerable<Rect>> screenAreas) => keptAllClear.Add((owner, screenAreas));
 

@@ -36,8 +36,8 @@ static class CatHaunts
             garden.widePerch = BehindTheCan(StationId.Garden, Room.Garden.X + 1.22f),
             BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.16f),
             Bed(),
-            OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.5f, yaw: 160),
-            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 1.0f, z: -0.55f, yaw: 230),
+            OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.3f, yaw: 160),
+            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 0.94f, z: -0.55f, yaw: 230),
             Perch(StationId.Packing, Kind.Loaf, Room.Packing.Perch, yaw: 200, Room.Packing.Perch with { Y = 0, Z = TakeOffZ }),
             WindowShelf(),
         ];

@@ -31,21 +31,33 @@ public sealed partial class ShopCat
 
     CatPerch? PerchInView => Perch(houseCamera.CurrentStation?.id ?? StationId.Bouquet);
 
-    /// <summary>The first free perch of a station that suits the hour, or else the first free one.</summary>
-    public CatPerch? Perch(StationId station)
+    /// <summary>
+    /// The first free perch of a station that suits the hour, or else the first free one. Where the camera shows none of them whole
+    /// and uncovered, the nearest other haunt that it does not show cut or covered.
+    /// </summary>
+    public CatPerch? Perch(StationId station) =>
+        FreePerch(station) ?? (station == StationId.Workshop ? FreePerch(StationId.Orders) : null) ?? Elsewhere();
+
+    CatPerch? FreePerch(StationId station)
     {
         CatPerch? first = null;
         foreach (var perch in perches)
         {
-            if (perch.station != station || perch.Blocked || perch.kind == Kind.Bowl)
+            if (perch.station != station || !IsFree(perch))
                 continue;
             if (perch.Favours(day.Hour))
                 return perch;
             first ??= perch;
         }
 
-        return first ?? (station == StationId.Workshop ? Perch(StationId.Orders) : null);
+        return first;
     }
+
+    bool IsFree(CatPerch perch) => !perch.Blocked && perch.kind != Kind.Bowl && Fits(perch);
+
+    /// <summary>Of the perches that the view does not show cut or covered, the nearest to where the player looks; none while none is.</summary>
+    CatPerch? Elsewhere() =>
+        perches.Any(perch => !Fits(perch)) ? perches.Where(IsFree).MinBy(perch => MathF.Abs(perch.Seat.X - Viewer.X)) : null;
 
     /// <summary>Sets the cat down at once, whatever it was doing.</summary>
     public void Place(CatPerch? perch, bool asleep)
@@ -124,9 +136,9 @@ public sealed partial class ShopCat
         if (flow.State != GameState.Playing || Eating || Follow())
             return;
 
-        if (At is { Blocked: true })
+        if (At is { Blocked: true } || LongOutOfPlace())
         {
-            GoTo(Perch(At.station));
+            GoTo(Perch(At!.station));
         }
         else if (!Asleep && !Occupied)
         {

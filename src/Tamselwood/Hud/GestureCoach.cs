@@ -16,6 +16,12 @@ public sealed class GestureCoach : Component
     const float PatientDelay = 12;
 
     readonly HashSet<string> demoed = [];
+
+    /// <summary>Tips whose hand has been up this run since the player last performed them.</summary>
+    readonly HashSet<string> shownUndone = [];
+
+    /// <summary>Of those, the ones that the player went past: they performed another gesture instead.</summary>
+    readonly HashSet<string> passedBy = [];
     readonly Dictionary<string, (string[] Performed, string[] Demonstrated)> flags = [];
     ITutorialHand? hand;
     Progression? progression;
@@ -43,7 +49,10 @@ public sealed class GestureCoach : Component
         !string.IsNullOrEmpty(tip) && Times(tip) < FreeShows && (!Patient || demoed.Contains(tip) || Demos(tip) < FreeShows);
 
     /// <param name="show">Places the hand and starts its gesture, whenever the coach sees fit.</param>
-    /// <param name="atOnce">Shows it as soon as it is offered, as a new gesture would be, for a player who cannot go on without it.</param>
+    /// <param name="atOnce">
+    /// Shows it as soon as it is offered, for a new player who cannot go on without it. From the second day a gesture that the player
+    /// knows waits for an idle player all the same.
+    /// </param>
     public void Offer(string? tip, Action? show, bool atOnce = false)
     {
         if (show is null || string.IsNullOrEmpty(tip))
@@ -57,7 +66,7 @@ public sealed class GestureCoach : Component
         }
 
         (Tip, this.show) = (tip, show);
-        if (isUp || atOnce || Demo(tip))
+        if (isUp || ComesAtOnce(tip, atOnce))
             Show(tip);
         else
             hand?.Hide();
@@ -75,6 +84,9 @@ public sealed class GestureCoach : Component
         if (times == 0)
             TamselAnalytics.Tip(tip);
         Withdraw(tip);
+        shownUndone.Remove(tip);
+        passedBy.Remove(tip);
+        passedBy.UnionWith(shownUndone);
     }
 
     /// <summary>Takes back that tip if it is the one on offer; with none named, whichever is.</summary>
@@ -108,8 +120,15 @@ public sealed class GestureCoach : Component
     {
         var demo = Demo(tip);
         var idle = Clock.UnscaledTime - MathF.Max(lastTouch, offeredAt);
-        return demo && !shownOnce || idle >= (Patient && !demo ? PatientDelay : IdleDelay);
+        return ComesAtOnce(tip, atOnce: false) && !shownOnce || idle >= (Patient && !demo ? PatientDelay : IdleDelay);
     }
+
+    /// <summary>
+    /// A gesture still being learnt is shown as soon as it is offered, unless the player has seen its hand this run and went on to
+    /// another gesture: then, as for a gesture that is known, the hand comes back only to an idle player. What the station cannot go
+    /// on without comes at once all through the first day, and after it only while it is being learnt.
+    /// </summary>
+    bool ComesAtOnce(string tip, bool atOnce) => atOnce && !Patient || Demo(tip) && (atOnce || !passedBy.Contains(tip));
 
     void Show(string tip)
     {
@@ -122,6 +141,7 @@ public sealed class GestureCoach : Component
             progression?.MarkSeen(FlagsOf(tip).Demonstrated[Demos(tip)]);
 
         show();
+        shownUndone.Add(tip);
         if (!shownOnce)
             Log.Info($"[Tamsel] Coach: {tip} {(demo ? "demonstrated" : "glows")} ({Times(tip) + 1})");
         (shown, shownOnce, shownFrame) = (true, true, Clock.Frame);

@@ -12,29 +12,64 @@ public sealed class FollowingTests : CatStage
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
-    public void The_cat_follows_to_every_station_and_is_out_of_reach_only_where_the_player_works(int width, int height)
+    public void The_cat_follows_to_every_station_that_has_room_for_it_and_is_out_of_reach_only_where_the_player_works(int width, int height)
     {
         Begin();
         Resize(width, height);
         var screen = new Rect(Vector2.Zero, new(width, height));
         foreach (var id in Enum.GetValues<StationId>().Where(id => id != StationId.Orders).Append(StationId.Orders))
         {
+            // The narrower picture of the bench leaves no room for the cat beside its drawer and buttons: it waits elsewhere.
+            var hasRoom = id != StationId.Bouquet || width == 1920;
             robot.GoTo(id);
-            Assert.False(cat.Moving);
-            PlayUntil(() => cat.Moving, 11, $"the cat to set off for {id}");
+            if (hasRoom)
+            {
+                Assert.False(cat.Moving);
+                PlayUntil(() => cat.Moving, 11, $"the cat to set off for {id}");
+            }
+
             robot.WaitForCat();
-            Assert.Equal(id, cat.At!.station);
+            Assert.Equal(hasRoom, id == cat.At!.station);
             Assert.Equal(id is not (StationId.Bouquet or StationId.Packing), cat.CanTap);
 
-            // Seen whole or not at all, never cut by the edge of the picture; but the crate at the bench lies in a corner of it.
+            // Seen whole or not at all, never cut by the edge of the picture.
             var seen = cat.ScreenRect(robot.HouseCamera.View);
             var (whole, none) = (screen.Contains(seen.Min) && screen.Contains(seen.Max), !screen.Overlaps(seen));
-            Assert.True(id == StationId.Bouquet || whole || none, $"The edge of the picture cuts the cat at {id}.");
+            Assert.True(whole || none, $"The edge of the picture cuts the cat at {id}.");
 
             // The packing table fills its view from edge to edge, so the cat lies on the parcels beside it, seen from the room.
             if (id == StationId.Packing)
                 robot.GoBack();
-            Assert.True(cat.OnScreen, $"The cat is out of sight at {id}.");
+            Assert.True(cat.OnScreen || !hasRoom, $"The cat is out of sight at {id}.");
+        }
+    }
+
+    /// <summary>The day begins with the cat asleep at the bench, where the player makes a crown.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void At_the_bench_the_cat_is_seen_whole_and_clear_of_the_buttons_and_the_drawer_or_not_at_all(int width, int height)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 8).WithFlowersOfAllKinds().WithOrderOnBench("birthday_queen", "crown"));
+        cat = robot.Cat;
+        robot.GoTo(StationId.Bouquet);
+        robot.MakeBouquet(lush: true);
+        var (hud, screen) = (robot.Hud, new Rect(Vector2.Zero, new(width, height)));
+        for (var look = 0; look < 20; look++)
+        {
+            Play(1);
+            if (cat.Moving)
+                continue;
+
+            var seen = cat.ScreenRect(robot.HouseCamera.View);
+            if (!screen.Overlaps(seen))
+                continue;
+
+            Assert.True(screen.Contains(seen.Min) && screen.Contains(seen.Max), $"The edge of the picture cuts the cat at {seen}.");
+            var body = seen with { Y = seen.Y + 0.3f * seen.Height, Height = 0.7f * seen.Height };
+            foreach (var part in (Widget[])[hud.actions.PrimaryRect, hud.actions.SecondaryRect, hud.book.panel, hud.ticket.card])
+                Assert.False(Sees(part) && part.ScreenRect.Overlaps(body), $"{part.Name} at {part.ScreenRect} lies over the cat at {seen}.");
         }
     }
 

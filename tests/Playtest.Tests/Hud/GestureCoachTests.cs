@@ -55,6 +55,37 @@ public class GestureCoachTests : Driver
         Assert.Equal((2, false), (coach.Times(Tip), coach.Demo(Tip)));
     }
 
+    [Fact]
+    public void A_hand_that_the_player_went_past_for_another_gesture_comes_back_only_to_an_idle_player()
+    {
+        // Its hand was up when the player began and finished another gesture.
+        Open(day: 3);
+        coach.Withdraw();
+        coach.Done("test.other");
+        coach.Offer(Tip, () => shows++);
+        Assert.Equal(1, shows);
+        Play(5.8f);
+        Assert.Equal(1, shows);
+        Play(0.4f);
+        Assert.Equal((2, false), (shows, hand.GlowOnly));
+
+        // Performed at last, it is new again until it is known.
+        coach.Done(Tip);
+        coach.Offer(Tip, () => shows++);
+        Assert.Equal(3, shows);
+    }
+
+    [Fact]
+    public void A_gesture_performed_twice_is_not_shown_at_once_even_where_the_station_cannot_go_on_without_it()
+    {
+        Open(day: 3, $"tip.{Tip}.1", $"tip.{Tip}.2");
+        coach.Offer(Tip, () => shows++, atOnce: true);
+        Play(11.8f);
+        Assert.Equal(0, shows);
+        Play(0.4f);
+        Assert.Equal((1, true), (shows, hand.GlowOnly));
+    }
+
     void Open(int day, params string[] seen)
     {
         Robot.InShop(this, save => save.Settled(day).HavingSeen(seen));

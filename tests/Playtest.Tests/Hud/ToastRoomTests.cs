@@ -137,6 +137,32 @@ public sealed class ToastRoomTests : Driver
         Assert.True(seen, $"No toast came up at the {id}.");
     }
 
+    /// <summary>The praise for a neat trim rises from the stems, high on a wide screen, towards the top bar.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_rising_word_of_praise_stops_below_the_top_bar(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.MakeBouquet(lush: true);
+        var (layer, neat, risen) = (Find<FloatingText>(), Loc.Get("style.neat"), 0);
+        for (var look = 0; look < 40; look++)
+        {
+            foreach (var label in layer.Node.FindAll<Label>(activeOnly: true).Where(label => label.Text == neat && label.Widget.Opacity >= 0.3f))
+            {
+                risen++;
+                foreach (var part in TopBar.Where(Sees))
+                    Assert.False(label.Widget.ScreenRect.Overlaps(part.ScreenRect), $"\"{label.Text}\" rises into {part.Name} at {part.ScreenRect}.");
+            }
+
+            Play(0.05f);
+        }
+
+        Assert.True(risen > 0, "The neat trim was not praised.");
+    }
+
     static Rect Around(Vector3 from, Vector3 to)
     {
         var (one, other) = (Camera.Main!.WorldToScreen(from).XY, Camera.Main!.WorldToScreen(to).XY);

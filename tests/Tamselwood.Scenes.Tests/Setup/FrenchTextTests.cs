@@ -142,8 +142,8 @@ public sealed partial class FrenchTextTests
     [InlineData("card.guest", false, "Invité")]
     [InlineData("calendar.guest_served", true, "Servie et tamponnée")]
     [InlineData("calendar.guest_served", false, "Servi et tamponné")]
-    [InlineData("window.gift", true, "Votre cliente a laissé un flacon d'engrais sur le rebord.")]
-    [InlineData("window.gift", false, "Votre client a laissé un flacon d'engrais sur le rebord.")]
+    [InlineData("window.gift", true, "Votre cliente vous a laissé un flacon d'engrais.")]
+    [InlineData("window.gift", false, "Votre client vous a laissé un flacon d'engrais.")]
     [InlineData("parcel.regular", true, "Pour une de vos habituées")]
     [InlineData("parcel.regular", false, "Pour un de vos habitués")]
     public void A_text_that_names_a_person_agrees_with_them(string key, bool feminine, string french)

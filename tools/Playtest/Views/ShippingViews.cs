@@ -61,7 +61,7 @@ static class ShippingViews
         driver.Play(1);
     }
 
-    /// <summary>A served customer says thank you, as the toast tells of the plant food that they left on the sill.</summary>
+    /// <summary>A served customer says thank you, as the toast tells of the plant food that they left.</summary>
     /// <summary>A customer asks for what the bucket holds, and the hint names the price before Serve.</summary>
     [View("window-priced")]
     static void Priced(Driver driver)

@@ -12,6 +12,9 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>How much larger than its size a text grows as it pops up.</summary>
     const float Swell = 1.18f;
 
+    /// <summary>How near a rising text comes to a word or button of the interface above it.</summary>
+    const float KeptGap = 8;
+
     /// <summary>How long a text has left to fade when another rises from where it shows.</summary>
     const float Hurried = 0.12f;
 
@@ -39,11 +42,13 @@ public sealed class FloatingText : Element, IFloatingText
     readonly List<Rising> shown = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
+    IUIService? ui;
     Timeline? praiseSequence;
     Vector2 praiseHome;
 
     [Inject]
-    public void Construct(IAudioService audio, IHapticService haptics) => (audioService, hapticService) = (audio, haptics);
+    public void Construct(IAudioService audio, IHapticService haptics, IUIService? uiService) =>
+        (audioService, hapticService, ui) = (audio, haptics, uiService);
 
     public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1)
     {
@@ -97,7 +102,8 @@ public sealed class FloatingText : Element, IFloatingText
         (widget.Offset, widget.Active) = (point, true);
         widget.BringToFront();
         SendAwayUnder(label, point, scale);
-        var rising = new Rising(this, label, point, new(Chance.Between(-MaxDrift, MaxDrift), rise), world, Swell * scale);
+        var peak = Swell * scale;
+        var rising = new Rising(this, label, point, new(Chance.Between(-MaxDrift, MaxDrift), RoomToRise(label, point, peak)), world, peak);
         rising.Flight = new Timeline().Unscaled().LinkedTo(widget)
             .Then(widget.ScaleTo(rising.Peak, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
@@ -105,6 +111,26 @@ public sealed class FloatingText : Element, IFloatingText
             .At(0.55f * duration, label.FadeTo(0, 0.45f * duration))
             .OnEnd(() => Done(label));
         shown.Add(rising);
+    }
+
+    /// <summary>
+    /// How far a text may rise from a point before it would meet a word or button of the interface above it, such as a pill of the top
+    /// bar; it rises no further than that. What it starts over does not stop it.
+    /// </summary>
+    float RoomToRise(Label label, Vector2 point, float peak)
+    {
+        var size = label.Measure(label.Text ?? "") * peak;
+        var (start, centre) = (Rect.Around(point, size), Widget.Rect.Center);
+        var way = new Rect(start.X - MaxDrift, start.Y, start.Width + 2 * MaxDrift, start.Height + rise);
+        var room = rise;
+        foreach (var kept in ui?.KeptClearWidgets ?? [])
+        {
+            var above = Rect.Between(Widget.FromScreen(kept.Min) - centre, Widget.FromScreen(kept.Max) - centre);
+            if (above.Overlaps(way) && !above.Overlaps(start) && above.Y > start.Y)
+                room = MathF.Min(room, MathF.Max(0, above.Y - start.Top - KeptGap));
+        }
+
+        return room;
     }
 
     /// <summary>The screen box from where a rising text is now to where it ends, at its largest; null for one that does not rise.</summary>

@@ -140,7 +140,7 @@ public sealed partial class TutorialHand : Element, ITutorialHand
 
         if (!lesson.From.Exists || lesson.To is { Exists: false })
             Hide();
-        else if (lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to)
+        else if (lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to && InSight(from) && InSight(to))
             Demonstrate(lesson, from, to);
         else
             (group.Alpha, group.BlocksInput) = (0, false);
@@ -174,6 +174,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     bool IsUnderPopup(Lesson shown) => ui?.TopPopup is { } popup && shown.Owner?.IsWithin(popup.Node) != true;
 
     Spot UIPoint(Widget target) => new(target, () => UIFlight.LocalCenter(Widget, target));
+
+    /// <summary>Whether a point, from the middle of the layer, lies on the screen: an end of a gesture off it is waited for.</summary>
+    bool InSight(Vector2 point) => MathF.Abs(point.X) <= Widget.Width / 2 && MathF.Abs(point.Y) <= Widget.Height / 2;
 
     Spot WorldPoint(Vector3 point) => new(null, () => WorldToLocal(point));
 

@@ -11,7 +11,7 @@ public sealed class MessageTests : WidgetStage
     {
         var word = new Label();
         texts = Put(new FloatingText { labelTemplate = () => new(), praise = word.Widget, praiseLabel = word }.Fill().Holding(word));
-        texts.Construct(Felt, Felt);
+        texts.Construct(Felt, Felt, uiService: null);
     }
 
     [Fact]

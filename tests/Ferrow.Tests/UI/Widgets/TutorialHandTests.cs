@@ -195,4 +195,21 @@ public sealed class TutorialHandTests : WidgetStage
         Step();
         Assert.True(hand.hand.Enabled);
     }
+
+    [Fact]
+    public void A_glow_is_not_left_where_a_scroll_has_carried_its_target_off_the_screen()
+    {
+        hand.GlowOnly = true;
+        hand.Tap(target);
+        Play(0.2f);
+        Assert.Equal(1, hand.Widget.Opacity);
+
+        target.Offset = new(-1200, 700);
+        Step();
+        Assert.Equal((true, 0), (hand.IsVisible, hand.Widget.Opacity));
+
+        target.Offset = new(300, 0);
+        Step();
+        Assert.Equal(1, hand.Widget.Opacity);
+    }
 }

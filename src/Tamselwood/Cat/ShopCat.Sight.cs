@@ -1,0 +1,61 @@
+using Tamselwood.House;
+
+namespace Tamselwood.Cat;
+
+// Where it rests in view of the player: whole and uncovered, or out of sight altogether.
+public sealed partial class ShopCat
+{
+    /// <summary>How long the cat puts up with its perch being cut or covered before it moves: a passing word or hand is no reason.</summary>
+    const float PutsUpWith = 1;
+
+    /// <summary>The room that the cat takes about its seat, in metres at its own size: from the tail to the nose, and up to the ears.</summary>
+    static readonly Vector3 SeatedHalfSize = new(0.22f, 0.2f, 0.04f);
+
+    /// <summary>How much of the cat's height, from below, may lie behind a line of the interface at the foot of the screen: its paws.</summary>
+    const float PawsShare = 0.3f;
+
+    /// <summary>How far beyond its seat, in widths of the cat, its whiskers and tail may reach into a picture that does not show it.</summary>
+    const float WhiskersShare = 0.25f;
+
+    float outOfPlaceSince = -1;
+
+    /// <summary>
+    /// Whether the cat may rest on a perch as the camera shows it now. While the camera rests at a station, a perch must lie wholly on
+    /// the screen, with the cat's head and body clear of the interface's words and buttons that toasts keep off, or well off it: never
+    /// cut by the edge of a screen of this shape, nor under a panel. Any perch will do while the camera moves or roams.
+    /// </summary>
+    bool Fits(CatPerch perch)
+    {
+        if (houseCamera is not { InFocus: true, IsMoving: false, View: var camera })
+            return true;
+
+        // Judged by the seat alone, whatever the pose, so that the cat does not find fault with a perch once it is on it.
+        var box = camera.ScreenRect(SeatedAt(perch));
+        var screen = new Rect(Vector2.Zero, camera.PixelSize);
+        if (!box.Grown(WhiskersShare * box.Width).Overlaps(screen))
+            return true;
+
+        var seen = box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height };
+        return screen.Contains(box.Min) && screen.Contains(box.Max) && !ui.KeptClearWidgets.Any(seen.Overlaps);
+    }
+
+    Bounds SeatedAt(CatPerch perch)
+    {
+        var half = SeatedHalfSize * Node.WorldScale.Y;
+        return new(perch.Seat + Vector3.Up * half.Y, 2 * half);
+    }
+
+    /// <summary>Whether the perch that the cat rests on has been cut or covered for longer than it puts up with.</summary>
+    bool LongOutOfPlace()
+    {
+        if (At is not { } at || Fits(at))
+        {
+            outOfPlaceSince = -1;
+            return false;
+        }
+
+        if (outOfPlaceSince < 0)
+            outOfPlaceSince = Clock.Time;
+        return Clock.Time - outOfPlaceSince >= PutsUpWith && Perch(at.station) is { } other && other != at;
+    }
+}
