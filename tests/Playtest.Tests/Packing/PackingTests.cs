@@ -110,6 +110,24 @@ public sealed class PackingTests : PackingStage
         Assert.Equal("hint.packing_more", Robot.Hud.ShownHint);
     }
 
+    [Theory]
+    [InlineData(0.5f, 1.1f)]
+    [InlineData(0.55f, -0.1f)]
+    [InlineData(0.3f, 1.1f)]
+    public void A_strip_is_pulled_from_wherever_along_its_seam_the_drag_begins(float from, float to)
+    {
+        Begin(form: "jar", package: "crate");
+        Robot.InsertBouquet();
+        Robot.WaitForPacking(PackStep.Tape);
+        var (start, end) = (Bench.tape.PointAlong(0), Bench.tape.PointAlong(1));
+        Vector2 Along(float share) => Robot.OnParcel(Vector2.Lerp(start, end, share));
+
+        Press(Along(from));
+        Trace(t => Along(from + (to - from) * t), 0.5f);
+        Assert.Equal((1, false), (Bench.tape.Done, Bench.tape.Begun));
+        LetGo();
+    }
+
     [Fact]
     public void What_is_let_go_beside_the_package_goes_back_and_a_short_pull_can_be_taken_up_again()
     {
