@@ -2,6 +2,10 @@ using Tamselwood.Saves;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
+using Tamselwood.Progress;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Setup;
+using Tamselwood.Shipping;
 using PackStep = Tamselwood.Packing.PackingStation.Step;
 
 namespace Playtest.Tests.Packing;
@@ -126,6 +130,27 @@ public sealed class PackingTests : PackingStage
         Trace(t => Along(from + (to - from) * t), 0.5f);
         Assert.Equal((1, false), (Bench.tape.Done, Bench.tape.Begun));
         LetGo();
+    }
+
+    [Fact]
+    public void Back_clicked_as_a_level_comes_while_the_first_parcel_leaves_goes_back_and_not_to_the_cart()
+    {
+        Begin(save => save.Settled(level: 3).WithOrderAtPacking(form: "round", package: null)
+            .Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(3) - 1);
+        Robot.InsertBouquet();
+        Robot.TapeParcel();
+        Robot.StickLabel();
+        PlayUntil(() => Get<Progression>().Level == 4, 5);
+
+        Play(0.5f);
+        Click(OnScreen(Robot.Hud.back.Rect));
+        Play(0.4f);
+        Click(OnScreen(Robot.Hud.back.Rect));
+        PlayUntil(() => Robot.HouseCamera.Resting && Bench.CurrentStep != PackStep.Sending, 5);
+
+        Assert.Null(Robot.Station);
+        PlayUntil(() => World.Find<ShippingStation>()!.Parcels == 1, 5);
+        Assert.Null(Robot.Station);
     }
 
     [Fact]
