@@ -26,8 +26,8 @@ static class OrderLook
 
         // The tips for a gift or a note are the player's to add at packing, so the range stops short of them, and says so.
         var price = Chips.Amount(Icons.Coin, 60);
-        var priceLine = new Row(18).Pin(Align.BottomRight, -Edge, 92)
-            .Holding(Labels.Caption("order.panel.before_tips", 28).OnOneLine(), price);
+        var priceLine = new Column { Align = Align.Right }.Pin(Align.BottomRight, -Edge, 80)
+            .Holding(Labels.Caption("order.panel.before_tips", 26).OnOneLine(), price);
         var package = new Row(12).Pin(Align.BottomLeft, Edge, 84).Holding(Pictures.Icon(null, 76), Labels.Heading(size: 30).OnOneLine());
         var back = Buttons.Pill("order.panel.back", Tone.Cream, 300).CenteredOn(Align.Bottom, -216, 6);
         var make = Buttons.Pill("order.panel.make", Tone.Green, 400).CenteredOn(Align.Bottom, 166, 6);
