@@ -30,12 +30,15 @@ public sealed class PrizeRibbons : Component, IAmbientTap
 
     public event Action<PrizeData>? Tapped;
 
+    /// <summary>The wall was tapped before any prize hangs on it: its sign and the marks of old rosettes still answer.</summary>
+    public event Action? EmptyTapped;
+
     public int Count => shown.Length;
 
     /// <summary>Whether a new rosette has yet to be seen.</summary>
     public bool Waiting => fresh >= 0;
 
-    public bool CanTap => Count > 0;
+    public bool CanTap => true;
 
     public PrizeData? Shown(int place) => shown.ElementAtOrDefault(place);
 
@@ -51,7 +54,7 @@ public sealed class PrizeRibbons : Component, IAmbientTap
             ribbon.Node.Active = place < Count;
         }
 
-        (fresh, seenFor, hitBox.Enabled) = (newest ? Count - 1 : -1, 0, CanTap);
+        (fresh, seenFor, hitBox.Enabled) = (newest ? Count - 1 : -1, 0, true);
     }
 
     public Sprite SpriteFor(int season, int stars)
@@ -68,8 +71,11 @@ public sealed class PrizeRibbons : Component, IAmbientTap
 
     public void OnTap(Vector3 worldPoint)
     {
-        if (!CanTap)
+        if (Count == 0)
+        {
+            EmptyTapped?.Invoke();
             return;
+        }
 
         var place = Enumerable.Range(0, Count).MinBy(place => MathF.Abs(ribbons[place].Node.Position.X - worldPoint.X));
         Swing(place, 14);

@@ -61,7 +61,7 @@ public sealed partial class RibbonBook
         new("lane_houses", "icon:home", T(1, 5, 10), Coins: T(250, 700, 1500), Boosters: T(2, 3, 5))
         { Stat = StatKeys.LaneHouses, Tint = "#B49AE6", Level = 3, Decor = "Outdoor/lavender" },
         new("hybrids", "flower:rose/blush", T(1, 4, 10), Coins: T(150, 450, 1100), Boosters: T(1, 2, 3))
-        { Count = book => book.HybridsFound, Level = 3 },
+        { Count = book => book.progression.HybridsBred, Level = 3 },
         new("events", "icon:medal_2", T(5, 30, 100), Coins: T(150, 450, 1100), Boosters: T(0, 2, 3))
         { Stat = StatKeys.EventRewards, Tint = "#E6B24E", Level = 3 },
         new("rosettes", "icon:certificate", T(1, 5, 15), Coins: T(200, 600, 1500), Boosters: T(1, 2, 4))
@@ -103,8 +103,6 @@ public sealed partial class RibbonBook
     int DecorOwned => ShopUpgrades.Decor.Count(option => option is { Cost: > 0, Pack: null } && upgrades.Owns(option));
 
     int GuestsMet => LiveBook.Guests.Count(live.Has);
-
-    int HybridsFound => progression.DiscoveredStems.Count(key => Hybrids.IsHybrid(key.Color));
 
     int GoldPrizes => progression.Prizes.Count(prize => prize.stars >= GoldStars);
 

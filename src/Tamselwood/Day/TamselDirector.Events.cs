@@ -33,6 +33,7 @@ public sealed partial class TamselDirector
         hud.eventBadge?.Clicked += SayEvent;
         prizes.Show(progression.Prizes);
         prizes.Tapped += SayPrize;
+        prizes.EmptyTapped += () => Toast("prize.none");
     }
 
     void StartEvent()

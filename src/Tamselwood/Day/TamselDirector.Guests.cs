@@ -31,26 +31,28 @@ public sealed partial class TamselDirector
             IfPlayingAfter(6.6f, () => Toast("guest.arrived", Loc.Get(guest.NameKey)));
     }
 
+    // The coins are in the purse as soon as they are paid, so they fly there then, with their word; the toast that tells the
+    // whole of it follows once the moment's other news has been seen.
     void OnLiveReward(LiveBook.Reward reward)
     {
         if (reward.guest is { } guest)
             After(1.4f, () => Toast("guest.stamped", Loc.Get(guest.NameKey), reward.stamps));
         if (reward is { guest: not null, milestone: >= 0 })
-            After(2.6f, () => CheerMilestone(LiveBook.Milestones[reward.milestone], reward.coins));
+        {
+            FlyCoins(reward.coins, hud.storyButton.Rect, "float.stamps");
+            After(2.6f, () => CheerMilestone(LiveBook.Milestones[reward.milestone]));
+        }
+
         if (reward.keepsake is { } festival)
-            After(1.8f, () => CheerKeepsake(festival, reward.coins));
+        {
+            FlyCoins(reward.coins, hud.storyButton.Rect, "float.keepsake");
+            After(1.8f, () => Toast("festival.keepsake", Loc.Get(festival.TitleKey), reward.coins));
+        }
     }
 
-    void CheerMilestone(GuestMilestone milestone, long coins)
+    void CheerMilestone(GuestMilestone milestone)
     {
         Toast("guest.milestone", milestone.Stamps);
-        FlyCoins(coins, hud.storyButton.Rect, "float.stamps");
         audio.Play(sounds.levelUp, 0.8f, 1.2f);
-    }
-
-    void CheerKeepsake(Festival festival, long coins)
-    {
-        Toast("festival.keepsake", Loc.Get(festival.TitleKey), coins);
-        FlyCoins(coins, hud.storyButton.Rect, "float.keepsake");
     }
 }

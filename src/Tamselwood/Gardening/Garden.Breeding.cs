@@ -104,6 +104,7 @@ public sealed partial class Garden
             return;
         }
 
+        progression.Bred(seed);
         TamselAnalytics.HybridSeed(seed.Flower, seed.Color);
         HybridFound?.Invoke(pot, partner, seed);
     }

@@ -73,10 +73,24 @@ public sealed partial class PackingStation
     void FloatAfter(float seconds, string text, Vector3 at, Color ink, float scale = 1) =>
         After(seconds, () => FloatingText.Show(text, at, ink, scale));
 
+    /// <summary>A step back while the parcel is being sent off is taken as soon as it has gone, rather than lost.</summary>
+    public override bool Back()
+    {
+        if (CurrentStep != Step.Sending)
+            return false;
+
+        leaveAsked = true;
+        return true;
+    }
+
     void SendOff(ShipmentData? shipment)
     {
         Play(Sounds.whoosh);
-        if (shipment is not null && shipping?.Dispatch(shipment, parcel.Position) == true)
+        var leaving = leaveAsked && IsCurrent;
+        leaveAsked = false;
+        if (leaving)
+            HouseCamera.Leave();
+        if (shipment is not null && shipping?.Dispatch(shipment, parcel.Position, follow: !leaving) == true)
             After(0.3f, AfterSendOff);
         else
             SlideOff();

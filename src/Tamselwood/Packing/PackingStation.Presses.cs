@@ -37,8 +37,7 @@ public sealed partial class PackingStation
         var accepted = CurrentStep switch
         {
             Step.Insert => OnBouquet(point) || Shape.Contains(InParcel(point), 0.02f),
-            Step.Tape => CanTape
-                && (NearRoll(screen) || Near(screen, SeamWorld(start: true)) || Near(screen, SeamWorld(start: false))),
+            Step.Tape => CanTape && (NearRoll(screen) || NearSeam(screen)),
             Step.Label => OnLabel(point),
             _ => false,
         };

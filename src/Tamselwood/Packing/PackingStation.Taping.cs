@@ -15,6 +15,9 @@ public sealed partial class PackingStation
 
     const float AutoLaySpeed = 1.2f;
 
+    /// <summary>The points along the seam that a press is measured against; closer together than a press's reach.</summary>
+    const int SeamSamples = 16;
+
     public required PackTape tape;
     public required Node rollHome;
     public required Voice tapeLoop;
@@ -30,7 +33,9 @@ public sealed partial class PackingStation
 
     Node Roll => tape.roll!;
 
-    Vector3 SeamWorld(bool start) => Above(tape.StripEnd(atEnd: !start));
+    /// <summary>Whether a press lies along the dashed seam that the next strip follows, anywhere from end to end.</summary>
+    bool NearSeam(Vector2 screen) =>
+        Enumerable.Range(0, SeamSamples + 1).Any(i => Near(screen, Above(tape.PointAlong(i / (float)SeamSamples))));
 
     bool NearRoll(Vector2 screen) => Near(screen, Roll.Position);
 

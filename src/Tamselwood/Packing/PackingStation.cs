@@ -65,6 +65,9 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
     public override int Badge => queue.Count;
     public override bool CanLeave => CurrentStep != Step.Sending;
 
+    /// <summary>Whether the player asked to go back while the parcel was being sent off, which they do once it has gone.</summary>
+    bool leaveAsked;
+
     /// <summary>From the lid's shutting until the parcel has gone; a bouquet that waits beside its package is not begun.</summary>
     public override bool MidWork => CurrentStep is Step.Close or Step.Tape or Step.Label or Step.Sending;
     public override PinPicture Pin => queue.Count > 0 ? PinPicture.Of(Package?.icon, Color.White, null, queue.Count) : default;

@@ -12,6 +12,9 @@ sealed class TapeStrip
     /// <summary>How far ahead of the laid end, and how far behind it, a pull still finds the path.</summary>
     const float Reach = 0.22f, ReachBack = 0.04f;
 
+    /// <summary>Within this share of its length from an end, a press on a strip is taken to be at that end.</summary>
+    const float EndReach = 0.25f;
+
     const float TiltsFrom = 0.04f;
     const float TiltShare = 0.35f;
 
@@ -46,10 +49,18 @@ sealed class TapeStrip
             Reverse();
     }
 
-    /// <summary>Whether a stroke means to lay the strip from its far end, or a loop the other way round.</summary>
-    public bool RunsAgainst(Vector2 press, Vector2 toward) => Closed
-        ? Vector2.Dot(toward - press, path[1] - First) < 0
-        : Vector2.Distance(press, Last) < Vector2.Distance(press, First);
+    /// <summary>
+    /// Whether a stroke means to lay the strip from its far end, or a loop the other way round. A stroke begun near an end
+    /// starts there; one begun further along starts from the end that it moves away from.
+    /// </summary>
+    public bool RunsAgainst(Vector2 press, Vector2 toward)
+    {
+        if (Closed)
+            return Vector2.Dot(toward - press, path[1] - First) < 0;
+
+        var (fromFirst, fromLast) = (Vector2.Distance(press, First), Vector2.Distance(press, Last));
+        return MathF.Min(fromFirst, fromLast) < EndReach * Length ? fromLast < fromFirst : Vector2.Dot(toward - press, Last - First) < 0;
+    }
 
     public void Begin(bool fromEnd)
     {

@@ -44,8 +44,14 @@ public sealed class Progression(ISaveService save, TamselConfig config)
 
     public IReadOnlySet<StemKey> DiscoveredStems => Index().Stems;
 
-    /// <summary>How many different flowers have been discovered, in any colour.</summary>
+    /// <summary>
+    /// How many different flowers grown from seed have been discovered, in any colour. A filler bought at the bench is
+    /// discovered too, but nobody grew it: counted, it met the goal to grow kinds before a seed of them was sown.
+    /// </summary>
     public int KindsGrown => Index().Kinds.Count;
+
+    /// <summary>How many hybrid colours crossing has given, each flower's once; a hybrid bought or given as seed is none.</summary>
+    public int HybridsBred => Data.bred!.Count;
 
     public IReadOnlyList<ReviewData> Reviews => Data.reviews;
 
@@ -108,6 +114,17 @@ public sealed class Progression(ISaveService save, TamselConfig config)
         Data.discovered.Add(key.ToString());
         save.MarkDirty();
         Discovered?.Invoke(key);
+        Changed?.Invoke();
+    }
+
+    /// <summary>Records the hybrid colour of a seed that a cross gave.</summary>
+    public void Bred(StemKey key)
+    {
+        if (!Hybrids.IsHybrid(key.Color) || Data.bred!.Contains(key.ToString()))
+            return;
+
+        Data.bred.Add(key.ToString());
+        save.MarkDirty();
         Changed?.Invoke();
     }
 
@@ -180,7 +197,8 @@ public sealed class Progression(ISaveService save, TamselConfig config)
         {
             var key = StemKey.Parse(Data.discovered[indexed]);
             stems.Add(key);
-            kinds.Add(key.Flower);
+            if (config.catalog.Flower(key.Flower) is { Grown: true })
+                kinds.Add(key.Flower);
         }
 
         return (stems, kinds);
@@ -201,6 +219,10 @@ public sealed class Progression(ISaveService save, TamselConfig config)
         SaveRange.Clamp(ref data.totalHearts, 0, SaveRange.Most, SaveKeys.Player, nameof(data.totalHearts));
         SaveRange.Clamp(ref data.ordersDone, 0, SaveRange.Most, SaveKeys.Player, nameof(data.ordersDone));
         data.discovered = Discoveries(data.discovered);
+        // A shop saved before crosses were kept goes by the hybrids it has met, which is what its ribbon counted then.
+        data.bred = data.bred is null
+            ? [.. data.discovered.Where(key => Hybrids.IsHybrid(StemKey.Parse(key).Color))]
+            : [.. data.bred.Distinct().Where(key => Hybrids.IsHybrid(StemKey.Parse(key).Color))];
         return data;
     }
 

@@ -16,6 +16,9 @@ public sealed class PlayerSave
     /// <summary>The <see cref="StemKey"/> texts of the stems harvested or bought, in the order first met.</summary>
     public List<string> discovered = [];
 
+    /// <summary>The <see cref="StemKey"/> texts of the hybrid colours that crosses gave; none in a save from before they were kept.</summary>
+    public List<string>? bred;
+
     /// <summary>One-time tips and introductions that have been shown.</summary>
     public List<string> seen = [];
 

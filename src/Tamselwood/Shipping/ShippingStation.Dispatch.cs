@@ -18,7 +18,9 @@ public sealed partial class ShippingStation
     public bool Flying { get; private set; }
 
     /// <summary>Announces a parcel that leaves the bench. True if it is taken over there; otherwise the bench slides it away.</summary>
-    public bool Dispatch(ShipmentData shipment, Vector3 from)
+    /// <param name="follow">Whether the first parcel of the day may take the camera with it to the cart; not once the player has
+    /// asked to go elsewhere.</param>
+    public bool Dispatch(ShipmentData shipment, Vector3 from, bool follow = true)
     {
         if (Closing || parcels.Find(view => view.Shipment == shipment) is not { } view)
             return false;
@@ -28,7 +30,7 @@ public sealed partial class ShippingStation
         if (toPaint.Contains(view))
             RenderCard(view);
 
-        if (isFirst && view.HasCard && OnCart(view))
+        if (follow && isFirst && view.HasCard && OnCart(view))
         {
             Fly(view, from);
             return true;

@@ -55,6 +55,21 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void The_win_that_opens_the_missions_is_not_counted_in_them()
+    {
+        using var stage = new FeatureStage(config =>
+            config.dailyMissions = new() { unlockLevel = 4, pool = [MissionDefinition.Of("stars", MissionType.EarnStars, 3, "", 1)] });
+        var missions = stage.Get<IDailyMissionsService>();
+
+        stage.GoToLevel(4);
+        EventBus.Raise(new LevelWonEvent(3, 10, 3));
+        Assert.Equal(0, missions.Missions[0].Progress);
+
+        EventBus.Raise(new LevelWonEvent(4, 10, 2));
+        Assert.Equal(2, missions.Missions[0].Progress);
+    }
+
+    [Fact]
     public void A_report_moves_only_the_mission_of_its_key_and_cannot_overflow()
     {
         using var stage = Drawing(Custom("delivered"), Custom("watered"));

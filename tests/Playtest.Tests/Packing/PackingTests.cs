@@ -2,6 +2,10 @@ using Tamselwood.Saves;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
+using Tamselwood.Progress;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Setup;
+using Tamselwood.Shipping;
 using PackStep = Tamselwood.Packing.PackingStation.Step;
 
 namespace Playtest.Tests.Packing;
@@ -108,6 +112,45 @@ public sealed class PackingTests : PackingStage
         Robot.GoTo(StationId.Packing);
         Play(1);
         Assert.Equal("hint.packing_more", Robot.Hud.ShownHint);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1.1f)]
+    [InlineData(0.55f, -0.1f)]
+    [InlineData(0.3f, 1.1f)]
+    public void A_strip_is_pulled_from_wherever_along_its_seam_the_drag_begins(float from, float to)
+    {
+        Begin(form: "jar", package: "crate");
+        Robot.InsertBouquet();
+        Robot.WaitForPacking(PackStep.Tape);
+        var (start, end) = (Bench.tape.PointAlong(0), Bench.tape.PointAlong(1));
+        Vector2 Along(float share) => Robot.OnParcel(Vector2.Lerp(start, end, share));
+
+        Press(Along(from));
+        Trace(t => Along(from + (to - from) * t), 0.5f);
+        Assert.Equal((1, false), (Bench.tape.Done, Bench.tape.Begun));
+        LetGo();
+    }
+
+    [Fact]
+    public void Back_clicked_as_a_level_comes_while_the_first_parcel_leaves_goes_back_and_not_to_the_cart()
+    {
+        Begin(save => save.Settled(level: 3).WithOrderAtPacking(form: "round", package: null)
+            .Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(3) - 1);
+        Robot.InsertBouquet();
+        Robot.TapeParcel();
+        Robot.StickLabel();
+        PlayUntil(() => Get<Progression>().Level == 4, 5);
+
+        Play(0.5f);
+        Click(OnScreen(Robot.Hud.back.Rect));
+        Play(0.4f);
+        Click(OnScreen(Robot.Hud.back.Rect));
+        PlayUntil(() => Robot.HouseCamera.Resting && Bench.CurrentStep != PackStep.Sending, 5);
+
+        Assert.Null(Robot.Station);
+        PlayUntil(() => World.Find<ShippingStation>()!.Parcels == 1, 5);
+        Assert.Null(Robot.Station);
     }
 
     [Fact]

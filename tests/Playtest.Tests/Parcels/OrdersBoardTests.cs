@@ -20,6 +20,8 @@ public sealed class OrdersBoardTests : Driver
         var order = robot.ReadOrder(Orders.Orders[1]);
         var card = robot.Board.CardOf(order)!;
         Assert.True(card.Lifted && Reads(Names.Of(order)) && Reads(" stems"));
+        // The tips for a gift or a note come on top of the range, and the card says so beside it.
+        Assert.True(Reads("before tips"));
 
         PressKey(Key.Back);
         Play(1);

@@ -1,3 +1,4 @@
+using Ferrow.Economy;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Live;
@@ -26,14 +27,25 @@ public sealed class KeepsakeWordTests : Driver
         robot.MakeBouquet();
         robot.SendToPacking();
         var coins = Coins;
+
+        // The purse may show the keepsake's coins only once something on the screen has said what they are for.
+        var (said, early) = (false, false);
+        Stepped += () =>
+        {
+            said |= Reads(word);
+            early |= !said && Purse() >= coins + Festival.KeepsakeCoins;
+        };
         robot.Pack();
         // A level brings its own news, and a busy moment fills the strip of toasts past what it keeps waiting.
         for (var i = 0; i < Toast.MaxWaiting + 1; i++)
             Get<IUIService>().ShowToast($"Busy {i}");
-        PlayUntil(() => Reads(word), 6);
+        PlayUntil(() => said && Purse() >= coins + Festival.KeepsakeCoins, 6);
 
+        Assert.False(early, "the purse showed the keepsake's coins before any word of them");
         Assert.Equal(3, Get<Progression>().Level);
         Assert.True(Coins >= coins + Festival.KeepsakeCoins);
-
     }
+
+    long Purse() =>
+        long.Parse(string.Concat(CurrencyPill.FindActive(Get<IEconomyService>().Soft)!.amountLabel!.Text.Where(char.IsAsciiDigit)));
 }

@@ -102,6 +102,7 @@ public sealed class RibbonTests : IDisposable
         (game.Level, game.Coins) = (3, 1000);
         foreach (var key in new[] { "daisy/white", "daisy/yellow", "daisy/lemon", "rose/red" })
             game.Progression.Discover(StemKey.Parse(key));
+        game.Progression.Bred(StemKey.Parse("rose/blush"));
         game.Progression.AddFriendship("ada", 7);
         game.Progression.AddPrize(new() { stars = 2 });
         game.Get<Varieties>().Breed(game.Catalog.Flower("rose"), "red", "white", out _);

@@ -167,6 +167,12 @@ public sealed class GardenTests : IDisposable
         Ripen(1, "red");
         PickClean(1);
         Assert.Equal((false, 1), (Garden.ForceHybrid, game.Inventory.Seeds(new("rose", "blush"))));
+        Assert.Equal(1, game.Progression.HybridsBred);
+
+        // Grown from that seed, the hybrid is met in the album, and bred no second time.
+        Ripen(3, "blush");
+        PickClean(3);
+        Assert.Equal((true, 1), (game.Progression.IsDiscovered(new("rose", "blush")), game.Progression.HybridsBred));
     }
 
     [Theory]

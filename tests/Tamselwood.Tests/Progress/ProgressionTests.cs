@@ -1,4 +1,6 @@
+using Newtonsoft.Json.Linq;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
 
 namespace Tamselwood.Tests.Progress;
 
@@ -69,6 +71,31 @@ public sealed class ProgressionTests : IDisposable
 
         Assert.Equal([SampleShop.WhiteDaisy], found);
         Assert.Equal((4, 3, true), (Progression.DiscoveredKeys.Count, Progression.KindsGrown, Progression.Seen("intro")));
+    }
+
+    [Fact]
+    public void Kinds_grown_leave_out_the_fillers_bought_at_the_bench()
+    {
+        Discover("gypsophila/white", "fern/green", "rose/red");
+        Assert.Equal((3, 1), (Progression.DiscoveredKeys.Count, Progression.KindsGrown));
+    }
+
+    [Fact]
+    public void Only_a_cross_breeds_a_hybrid_and_an_older_save_keeps_those_it_had_met()
+    {
+        Discover("daisy/lemon");
+        Progression.Bred(StemKey.Parse("rose/blush"));
+        Progression.Bred(StemKey.Parse("rose/blush"));
+        Progression.Bred(StemKey.Parse("rose/red"));
+        Assert.Equal(1, Progression.HybridsBred);
+
+        game.Reload();
+        Assert.Equal(1, Progression.HybridsBred);
+
+        game.Reload(sections => ((JObject)sections[SaveKeys.Player]!).Remove("bred"));
+        Assert.Equal(1, Progression.HybridsBred);
+        Progression.Bred(StemKey.Parse("rose/blush"));
+        Assert.Equal(2, Progression.HybridsBred);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class RecordTests
     [InlineData(typeof(InventorySave), "stems seeds plantFood bucketCapacity started")]
     [InlineData(typeof(GardenSave), "pots")]
     [InlineData(typeof(PotSave), "flower color watered wateredAt readyAt picked")]
-    [InlineData(typeof(PlayerSave), "level hearts totalHearts ordersDone discovered seen friendship friendTier albumClaimed reviews prizes")]
+    [InlineData(typeof(PlayerSave), "level hearts totalHearts ordersDone discovered bred seen friendship friendTier albumClaimed reviews prizes")]
     [InlineData(typeof(PrizeData), "show season stars day")]
     [InlineData(typeof(ShowcaseSave), "items")]
     [InlineData(typeof(ShowcaseItem), "bouquet price suggested")]

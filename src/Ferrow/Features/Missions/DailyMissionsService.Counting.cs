@@ -31,6 +31,10 @@ public sealed partial class DailyMissionsService
 
     void OnLevelWon(LevelWonEvent win)
     {
+        // The level is already counted on when its win is heard: the win that opens the missions came before them.
+        if (win.LevelNumber < UnlockLevel)
+            return;
+
         Advance(MissionType.WinLevels, 1);
         Advance(MissionType.EarnStars, win.Stars);
     }

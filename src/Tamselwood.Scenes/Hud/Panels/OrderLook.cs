@@ -24,12 +24,15 @@ static class OrderLook
         OrderPanel.Chip[] chips = [.. Enumerable.Range(0, ChipSlots).Select(static _ => Chip())];
         var chipRow = new Widget("Chips").Sized(Inner, 220).Pin(Align.Top).Holding(chips.Select(static chip => chip.root));
 
-        var price = Chips.Amount(Icons.Coin, 60).Pin(Align.BottomRight, -Edge, 92);
+        // The tips for a gift or a note are the player's to add at packing, so the range stops short of them, and says so.
+        var price = Chips.Amount(Icons.Coin, 60);
+        var priceLine = new Column { Align = Align.Right }.Pin(Align.BottomRight, -Edge, 80)
+            .Holding(Labels.Caption("order.panel.before_tips", 26).OnOneLine(), price);
         var package = new Row(12).Pin(Align.BottomLeft, Edge, 84).Holding(Pictures.Icon(null, 76), Labels.Heading(size: 30).OnOneLine());
         var back = Buttons.Pill("order.panel.back", Tone.Cream, 300).CenteredOn(Align.Bottom, -216, 6);
         var make = Buttons.Pill("order.panel.make", Tone.Green, 400).CenteredOn(Align.Bottom, 166, 6);
         var content = HudCanvas.Layer("Content").Holding(
-            cameo, who, tags, note, about, chipRow, Stationery.Dots(Inner).Pin(Align.Bottom, 0, 172), package, price, back, make);
+            cameo, who, tags, note, about, chipRow, Stationery.Dots(Inner).Pin(Align.Bottom, 0, 172), package, priceLine, back, make);
         var band = Stationery.Drawing("scallops").Tinted(Palette.Blush.Lighter(0.5f)).Pin(Align.Top);
         var posy = Stationery.Posy("peony", Palette.Blush).CenteredOn(Align.TopRight, -34, -50).Turned(z: 90).Scaled(0.85f);
         var card = Stationery.Sheet().Sized(Width, 860).CenteredOn(Align.Center, 0, 6).Holding(band, posy, content, Stationery.Pin());
