@@ -55,7 +55,7 @@ public sealed class LocalizationService : ILocalization, IBootTask, IDisposable
 
     public string Format(string? key, params ReadOnlySpan<object?> arguments)
     {
-        var text = Get(key);
+        var text = Elision.Into(Language, Get(key), arguments);
         try
         {
             return string.Format(NumberFormat.CultureOf(Language), text, arguments);

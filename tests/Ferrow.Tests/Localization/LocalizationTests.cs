@@ -72,3 +72,33 @@ public sealed class NumberMarksTests() : AppStage(
         Assert.Equal("Open 2.5 h for 12,480", Loc.Format("open", 2.5f, 12480));
     }
 }
+
+public sealed class ElisionTests() : AppStage(
+    config => config.localization = [TextSheet.Parse(
+        "key,en,fr\ninsert,Drag {0}'s bouquet in.,Glissez le bouquet de {0}.\nonly,Only {0} left,Il ne reste que {0}\nsent,From {0},De la part de {0}")],
+    options: new() { Language = "fr" })
+{
+    [Theory]
+    [InlineData("insert", "Alfie", "Glissez le bouquet d'Alfie.")]
+    [InlineData("insert", "Élodie", "Glissez le bouquet d'Élodie.")]
+    [InlineData("insert", "Hugo", "Glissez le bouquet d'Hugo.")]
+    [InlineData("insert", "Maren", "Glissez le bouquet de Maren.")]
+    [InlineData("insert", "Yann", "Glissez le bouquet de Yann.")]
+    [InlineData("only", "iris", "Il ne reste qu'iris")]
+    [InlineData("sent", "Odalys", "De la part d'Odalys")]
+    public void French_joins_de_and_que_to_a_name_that_begins_with_a_vowel(string key, string name, string french)
+    {
+        Get<ILocalization>().SetLanguage("fr");
+        Assert.Equal(french, Loc.Format(key, name));
+    }
+
+    [Fact]
+    public void A_number_and_another_language_are_left_as_written()
+    {
+        Get<ILocalization>().SetLanguage("fr");
+        Assert.Equal("Il ne reste que 11", Loc.Format("only", 11));
+
+        Get<ILocalization>().SetLanguage("en");
+        Assert.Equal("Drag Alfie's bouquet in.", Loc.Format("insert", "Alfie"));
+    }
+}
