@@ -75,13 +75,13 @@ public sealed unsafe partial class Window : IDisposable
                 continue;
             }
 
-            watch.FrameBegins();
+            watch.StepBegins();
             engine.Step(seconds);
+            watch.StepEnds();
+            isClosing |= watch.SawClose;
             FollowHost(pacer);
             engine.Renderer.DrawFrame();
             SDL_GL_SwapWindow(Handle);
-            watch.FrameEnds();
-            isClosing |= watch.SawClose;
         }
 
         engine.Quit();
@@ -148,10 +148,10 @@ public sealed unsafe partial class Window : IDisposable
         }
     }
 
-    /// <summary>Ends a process whose frame did not end after the window was closed; what was saved before the frame stays whole.</summary>
+    /// <summary>Ends a process whose step did not end after the window was closed; what was saved before the step stays whole.</summary>
     static void EndStuck(TimeSpan running)
     {
-        Console.Error.WriteLine($"The window was closed while a frame had run for {running.TotalSeconds:0.0} s without end: quitting without it.");
+        Console.Error.WriteLine($"The window was closed while a step had run for {running.TotalSeconds:0.0} s without end: quitting without it.");
         Environment.Exit(1);
     }
 

@@ -10,7 +10,7 @@ public sealed class FrameWatchTests
     /// <summary>A watch without a thread of its own, on whose events the window's close waits from the given look on.</summary>
     FrameWatch Watch(int closedAtLook = 1) => new(() => ++looks >= closedAtLook, running => endedAfter = running, watching: false);
 
-    /// <summary>Checks every tenth of a second, from the frame's start until the given time.</summary>
+    /// <summary>Checks every tenth of a second, from the step's start until the given time.</summary>
     static void Run(FrameWatch watch, TimeSpan from, TimeSpan until)
     {
         for (var now = from; now <= until; now += Tick)
@@ -18,22 +18,22 @@ public sealed class FrameWatchTests
     }
 
     [Fact]
-    public void A_frame_of_usual_length_leaves_the_events_to_the_loop()
+    public void A_step_of_usual_length_leaves_the_events_to_the_loop()
     {
         using var watch = Watch();
-        watch.FrameBegins(TimeSpan.Zero);
+        watch.StepBegins(TimeSpan.Zero);
         Run(watch, TimeSpan.Zero, Stuck - Tick);
-        watch.FrameEnds();
+        watch.StepEnds();
         Run(watch, Stuck, Stuck + Grace * 3);
 
         Assert.Equal((0, false, null), (looks, watch.SawClose, endedAfter));
     }
 
     [Fact]
-    public void A_close_while_a_frame_never_ends_ends_the_process_once_the_frame_has_had_its_grace()
+    public void A_close_while_a_step_never_ends_ends_the_process_once_the_step_has_had_its_grace()
     {
         using var watch = Watch(closedAtLook: 5);
-        watch.FrameBegins(TimeSpan.Zero);
+        watch.StepBegins(TimeSpan.Zero);
         var seen = Stuck + 4 * Tick;
         Run(watch, TimeSpan.Zero, seen + Grace - Tick);
         Assert.Equal((true, null), (watch.SawClose, endedAfter));
@@ -44,24 +44,49 @@ public sealed class FrameWatchTests
     }
 
     [Fact]
-    public void A_slow_frame_that_ends_within_its_grace_is_closed_by_the_loop_as_usual()
+    public void A_slow_step_that_ends_within_its_grace_is_closed_by_the_loop_as_usual()
     {
         using var watch = Watch();
-        watch.FrameBegins(TimeSpan.Zero);
+        watch.StepBegins(TimeSpan.Zero);
         Run(watch, TimeSpan.Zero, Stuck + Grace - Tick);
-        watch.FrameEnds();
+        watch.StepEnds();
         Run(watch, Stuck + Grace, Stuck + Grace * 3);
 
         Assert.Equal((true, null), (watch.SawClose, endedAfter));
     }
 
     [Fact]
-    public void The_watch_s_own_thread_sees_a_stuck_frame()
+    public void The_watch_s_own_thread_sees_a_stuck_step()
     {
         var ended = new ManualResetEventSlim();
         using var watch = new FrameWatch(() => true, _ => ended.Set());
-        watch.FrameBegins(watch.Now - Stuck - Grace);
+        watch.StepBegins(watch.Now - Stuck - Grace);
 
-        Assert.True(ended.Wait(TimeSpan.FromSeconds(20)), "The watch did not end the stuck frame.");
+        Assert.True(ended.Wait(TimeSpan.FromSeconds(20)), "The watch did not end the stuck step.");
+    }
+
+    [Fact]
+    public void The_step_does_not_end_while_the_watch_is_looking_into_the_events()
+    {
+        using var looking = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        using var watch = new FrameWatch(() =>
+        {
+            looking.Set();
+            done.Wait();
+            return false;
+        }, _ => { }, watching: false);
+        watch.StepBegins(TimeSpan.Zero);
+        var look = new Thread(() => watch.Check(Stuck));
+        look.Start();
+        Assert.True(looking.Wait(TimeSpan.FromSeconds(20)), "The watch did not look into the events.");
+
+        // The loop would now go on to draw and swap, using the window while the watch pumps its events.
+        var stepEnds = new Thread(watch.StepEnds);
+        stepEnds.Start();
+        Assert.False(stepEnds.Join(TimeSpan.FromMilliseconds(300)), "The step ended while the watch was looking.");
+
+        done.Set();
+        Assert.True(stepEnds.Join(TimeSpan.FromSeconds(20)) && look.Join(TimeSpan.FromSeconds(20)));
     }
 }

@@ -52,9 +52,10 @@ public sealed partial class JsonSaveService
             foreach (var (key, record) in live)
                 sections[key] = JToken.FromObject(record, SaveFormat.Serializer);
             List<(string, JToken)> gathered = [.. sections.Properties().Select(section => (section.Name, section.Value))];
-            // A clock put back must not make this write seem older than the one that it moves to the backup.
-            var savedAt = latestSavedAt = Clock.UtcNow >= latestSavedAt || latestSavedAt == DateTime.MaxValue
-                ? Clock.UtcNow
+            // A clock put back must not make this write seem older than the one that it moves to the backup. At the end of time it
+            // says the same moment, and the files' own times tell which came last.
+            var savedAt = latestSavedAt = Clock.UtcNow >= latestSavedAt ? Clock.UtcNow
+                : latestSavedAt == DateTime.MaxValue ? latestSavedAt
                 : latestSavedAt.AddTicks(1);
             (dirty, lastWriteTime) = (false, Clock.RealTime);
             if (!now && lastFileSize >= LargeFile)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ferrow.Saving;
 using Ferrow.Testing;
 using Newtonsoft.Json;
@@ -358,6 +359,21 @@ public sealed class SaveTests : AppStage
 
         Restart();
         Assert.Equal(3, Entry.page);
+    }
+
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    [InlineData("9999-12-31T23:59:59.9999998Z")]
+    public void A_save_dated_at_the_end_of_time_is_still_followed_by_the_writes_after_it(string savedAt)
+    {
+        WritePage(1);
+        Restart(() => File.WriteAllText(MainPath, Regex.Replace(Written, "\"savedAt\":\"[^\"]*\"", $"\"savedAt\":\"{savedAt}\"")));
+        foreach (var page in (int[])[2, 3])
+        {
+            WritePage(page);
+            Restart();
+            Assert.Equal(page, Entry.page);
+        }
     }
 
     [Fact]
