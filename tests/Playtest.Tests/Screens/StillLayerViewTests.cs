@@ -39,4 +39,15 @@ public sealed class StillLayerViewTests
         Assert.True(share <= MostDifferentShare, $"In frame {frame}, {share:P2} of the pixels differ from the frame drawn afresh.");
         Assert.True(served > 0 || Restless.Contains(view), "The still layer served no frame.");
     }
+
+    [Fact]
+    public void The_frames_after_the_camera_the_weather_the_language_or_a_piece_changes_look_as_they_do_drawn_afresh()
+    {
+        var results = StillLayerCheck.CompareAfterChanges();
+        Assert.All(results, result =>
+        {
+            Assert.True(result.ServedBefore, $"The layer served no frame before {result.Change}.");
+            Assert.True(result.Share <= MostDifferentShare, $"After {result.Change}, {result.Share:P2} of the pixels differ from the frame drawn afresh.");
+        });
+    }
 }

@@ -1,4 +1,9 @@
+using Playtest.Driving;
+using Playtest.Playing;
 using Playtest.Views;
+using Tamselwood.House;
+using Tamselwood.Light;
+using Tamselwood.Live;
 using Trellis.Sdl;
 using Trellis.Testing;
 
@@ -45,6 +50,59 @@ public static class StillLayerCheck
 
         return (worst.Share, worst.Frame, screen.StillLayerServed);
     }
+
+    /// <summary>
+    /// In the shop, the camera goes to the workshop and back, the rain comes, the language turns to French, and a piece of
+    /// furniture is moved. Returns for each change the largest share of pixels that differed in the frames after it, and
+    /// whether the layer served in the frames just before it, so that it could have been left stale.
+    /// </summary>
+    public static List<(string Change, double Share, bool ServedBefore)> CompareAfterChanges()
+    {
+        using var screen = new Offscreen { SmoothsEdges = false };
+        using var driver = new Driver(new Options([]).ForEngine(screen.Graphics, "changes")) { Engine = { DisplaySize = (1280, 720) } };
+        var robot = Robot.InShop(driver, save => save.Settled(level: 10));
+        var results = new List<(string, double, bool)>();
+        (string Name, Action Make)[] changes =
+        [
+            ("the camera goes to the workshop", () => robot.GoTo(StationId.Workshop)),
+            ("the camera comes back", robot.GoBack),
+            ("the rain comes", () =>
+            {
+                driver.Get<WeatherView>().SetRain(1);
+                driver.Get<DayLight>().SetOvercast(1);
+            }),
+            ("the language turns to French", () => driver.PickLanguage("fr")),
+            ("a piece of furniture moves", () => PieceToMove().Node.Position += new Vector3(0.3f, 0, 0)),
+        ];
+        foreach (var (name, make) in changes)
+        {
+            var served = screen.StillLayerServed;
+            for (var frame = 0; frame < SettlingFrames; frame++)
+            {
+                driver.Engine.Step(TestStage.FrameSeconds);
+                screen.DrawFrame();
+            }
+
+            var servedBefore = screen.StillLayerServed > served;
+            make();
+            var worst = 0.0;
+            for (var frame = 0; frame < 3; frame++)
+            {
+                var layered = screen.Capture();
+                screen.KeepsStillLayer = false;
+                worst = Math.Max(worst, DifferentShare(layered, screen.Capture()));
+                screen.KeepsStillLayer = true;
+                driver.Engine.Step(TestStage.FrameSeconds);
+            }
+
+            results.Add((name, worst, servedBefore));
+        }
+
+        return results;
+    }
+
+    // The shop's counter, which stands in the middle of the room.
+    static MeshVisual PieceToMove() => World.FindAll<MeshVisual>().First(visual => visual.Node.Parent?.Name == "Counter");
 
     static double DifferentShare(Pixels layered, Pixels afresh)
     {
