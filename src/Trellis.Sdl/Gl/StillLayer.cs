@@ -93,8 +93,10 @@ sealed class StillLayer(GL gl)
             members.Clear();
         }
 
+        // By hand, since a union would take the other set's enumerator boxed.
         before.Clear();
-        before.UnionWith(now);
+        foreach (var key in now)
+            before.Add(key);
         return serves;
     }
 
