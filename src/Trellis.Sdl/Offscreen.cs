@@ -29,6 +29,16 @@ public sealed class Offscreen : IDisposable
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
     public bool IsSoftware => device.IsSoftware;
 
+    /// <summary>Whether the world is drawn over a layer of the meshes that stand still; off, each frame is drawn afresh.</summary>
+    public bool KeepsStillLayer
+    {
+        get => device.Still.IsOn;
+        set => device.Still.IsOn = value;
+    }
+
+    /// <summary>The frames that the still layer served as it was, without being drawn again.</summary>
+    public int StillLayerServed => device.Still.Served;
+
     /// <summary>Draws the engine's present state and waits until the last pixel is done.</summary>
     public FrameCost DrawFrame()
     {

@@ -21,6 +21,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     readonly SolidPass solids;
     readonly BatchPass batches;
     readonly Framebuffer targetBuffer;
+    readonly StillLayer still;
 
     // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, or for a
     // single-sampled target the depth beside which the pass is drawn on it, with the frames that first and last used it. Each
@@ -30,13 +31,16 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     int draws;
     int? warmUpAt;
 
+    // Counts the pictures placed and the targets drawn on, either of which may change what a mesh in the still layer shows.
+    int pictureChanges;
+
     public GlDevice(GL gl)
     {
         this.gl = gl;
         var renderer = gl.GetStringS(StringName.Renderer);
         IsSoftware = Array.Exists(["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"], renderer.Contains);
         textures = new(gl, filtersAlongSlants: !IsSoftware && gl.IsExtensionPresent("EXT_texture_filter_anisotropic"));
-        (solids, batches, targetBuffer) = (new(gl, textures), new(gl, textures), new(gl));
+        (solids, batches, targetBuffer, still) = (new(gl, textures), new(gl, textures), new(gl), new(gl));
         gl.DepthFunc(DepthFunction.Lequal);
     }
 
@@ -51,17 +55,25 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     /// <summary>The draw calls of the last frame on the screen.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The layer of the screen's meshes that stand still, which the device draws the world over.</summary>
+    internal StillLayer Still => still;
+
     internal TextureStore Textures => textures;
 
     /// <summary>The stages that the device holds now.</summary>
     internal IReadOnlyCollection<(int Width, int Height, int Samples)> Stages => stages.Keys;
 
-    public TexturePlace Place(Texture texture) => textures.Place(texture);
+    public TexturePlace Place(Texture texture)
+    {
+        pictureChanges++;
+        return textures.Place(texture);
+    }
 
     public object? Ready(Texture texture, Pixels pixels) => TextureStore.Ready(texture, pixels);
 
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
+        pictureChanges++;
         var sheet = textures[place.Sheet];
         if (list.HasDepth && target.Samples <= 1)
         {
@@ -132,12 +144,39 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     int Draw(DrawList list, Surface surface, int? stageSamples, bool onScreen)
     {
+        if (onScreen && still.Plan(list, surface.Width, surface.Height, stageSamples ?? 1, pictureChanges, out var needsDrawing))
+            return DrawOverStill(list, surface, stageSamples ?? 1, needsDrawing);
         if (stageSamples is not { } samples)
             return DrawOn(surface, list, onScreen);
 
         var calls = DrawOn(StageOver(surface, samples), list, onScreen);
         Resolve(surface);
         return calls;
+    }
+
+    // The world is drawn on a stage over a copy of the still layer, and then resolved onto the surface.
+    int DrawOverStill(DrawList list, Surface surface, int samples, bool needsDrawing)
+    {
+        var (width, height) = (surface.Width, surface.Height);
+        if (needsDrawing)
+        {
+            Begin(new(still.Handle, width, height), list);
+            solids.Draw(list, onScreen: false, still.Members, drawn: true);
+        }
+
+        // The batches leave depth unwritten, which the copy and the meshes that move would otherwise inherit.
+        var stage = StageOver(surface, samples);
+        gl.DepthMask(true);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, still.Handle);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, stage.Framebuffer);
+        gl.BlitFramebuffer(
+            0, 0, width, height, 0, 0, width, height,
+            ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        Bind(stage);
+        gl.Enable(EnableCap.DepthTest);
+        var calls = solids.Draw(list, onScreen: true, still.Members, drawn: false) + batches.Draw(list);
+        Resolve(surface);
+        return calls + 1;
     }
 
     Surface StageOver(Surface surface, int samples) =>

@@ -41,8 +41,11 @@ sealed unsafe class SolidPass
         gl.ActiveTexture(TextureUnit.Texture0);
     }
 
-    /// <summary>Returns the number of draw calls. On the screen, the heavy meshes that are hidden are left out.</summary>
-    public int Draw(DrawList list, bool onScreen)
+    /// <summary>
+    /// Returns the number of draw calls. On the screen, the heavy meshes that are hidden are left out. Given
+    /// <paramref name="members"/>, only the meshes for which it holds <paramref name="drawn"/> are drawn.
+    /// </summary>
+    public int Draw(DrawList list, bool onScreen, List<bool>? members = null, bool drawn = true)
     {
         if (list.Solids.IsEmpty)
             return 0;
@@ -61,7 +64,7 @@ sealed unsafe class SolidPass
         var calls = 0;
         for (var i = 0; i < solids.Length; i++)
         {
-            if (!onScreen || !hidden.Skips(solids[i], list.View))
+            if ((members is null || members[i] == drawn) && (!onScreen || !hidden.Skips(solids[i], list.View)))
             {
                 MeshPieces.InView(solids[i].Mesh, solids[i].Transform, list.View, runs);
                 foreach (var run in runs)
@@ -81,6 +84,60 @@ sealed unsafe class SolidPass
         }
 
         return calls + (onScreen ? hidden.Test(list.View) : 0);
+    }
+
+    /// <summary>
+    /// Adds the figures of the view and then of the light of a pass seen from <paramref name="view"/>: two passes alike are
+    /// drawn alike. Returns where the light's begin.
+    /// </summary>
+    public static int Describe(in Viewpoint view, List<float> figures)
+    {
+        var lighting = Lighting.Current;
+        Add(view.Position);
+        Add(new(view.Rotation.X, view.Rotation.Y, view.Rotation.Z));
+        figures.Add(view.Rotation.W);
+        var clip = view.ToClip;
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+                figures.Add(clip[row, column]);
+        }
+
+        var lightFrom = figures.Count;
+        Add(lighting.SunDirection);
+        AddColor(lighting.SunColor * lighting.SunIntensity);
+        AddColor(lighting.AmbientSky);
+        AddColor(lighting.AmbientEquator);
+        AddColor(lighting.AmbientGround);
+        var fog = lighting.Fog ?? default;
+        AddColor(fog.Color);
+        figures.Add(fog.Start);
+        figures.Add(fog.End);
+        Span<Vector4> places = stackalloc Vector4[Lamp.MaxLit];
+        Span<Vector4> lights = stackalloc Vector4[Lamp.MaxLit];
+        var count = LampsInView(view, lighting.Lamps, places, lights);
+        figures.Add(count);
+        for (var i = 0; i < count; i++)
+        {
+            Add(places[i].AsVector3());
+            figures.Add(places[i].W);
+            Add(lights[i].AsVector3());
+        }
+
+        return lightFrom;
+
+        void Add(Vector3 vector)
+        {
+            figures.Add(vector.X);
+            figures.Add(vector.Y);
+            figures.Add(vector.Z);
+        }
+
+        void AddColor(Color color)
+        {
+            Add(new(color.R, color.G, color.B));
+            figures.Add(color.A);
+        }
     }
 
     static void Light(ShaderProgram program, in Viewpoint view)
@@ -104,19 +161,24 @@ sealed unsafe class SolidPass
     {
         Span<Vector4> lampPlaces = stackalloc Vector4[Lamp.MaxLit];
         Span<Vector4> lampLights = stackalloc Vector4[Lamp.MaxLit];
+        program.Set("lampCount", LampsInView(view, lamps, lampPlaces, lampLights));
+        program.Set("lampPlaces", lampPlaces);
+        program.Set("lampLights", lampLights);
+    }
+
+    static int LampsInView(in Viewpoint view, List<Lamp> lamps, Span<Vector4> places, Span<Vector4> lights)
+    {
         var count = 0;
         foreach (var lamp in lamps)
         {
             if (count == Lamp.MaxLit || !view.Sees(new(lamp.Node.Position, new(2 * lamp.Range))))
                 continue;
 
-            lampPlaces[count] = new(lamp.Node.Position, lamp.Range);
-            lampLights[count++] = new(lamp.Light.R, lamp.Light.G, lamp.Light.B, 0);
+            places[count] = new(lamp.Node.Position, lamp.Range);
+            lights[count++] = new(lamp.Light.R, lamp.Light.G, lamp.Light.B, 0);
         }
 
-        program.Set("lampCount", count);
-        program.Set("lampPlaces", lampPlaces);
-        program.Set("lampLights", lampLights);
+        return count;
     }
 
     void DrawRun(State state)

@@ -1,0 +1,176 @@
+using Silk.NET.OpenGL;
+
+namespace Trellis.Sdl.Gl;
+
+/// <summary>
+/// The screen's opaque meshes that stand still, drawn once with their depth and copied under each frame, over which the
+/// meshes that move and the batches are drawn afresh. A mesh stands still once it was drawn in the frame before exactly as
+/// it is drawn now: the same shape, place, shading and picture. The layer serves while the view and the size stay as they
+/// were when it was drawn and the light and the background within half a shade of it, every mesh in it is still drawn, and no
+/// picture was placed or drawn on since. Otherwise it is drawn again from the meshes that stand still, or, while the view or
+/// the light changes from one frame to the next, or for a pass with no background of its own, left alone. Meshes that come
+/// to rest join it when it is next drawn, at most once in so many frames.
+/// </summary>
+sealed class StillLayer(GL gl)
+{
+    // How long a layer serves before it is drawn again to take in meshes that have come to rest since.
+    const int FramesBetweenGrowths = 30;
+
+    // How far a figure of the light may drift before the layer is drawn again, as the sun crosses the sky: half the step
+    // between two shades of a pixel's colour.
+    const float LightSlack = 0.5f / 255;
+
+    readonly HashSet<Key> before = [];
+    readonly HashSet<Key> now = [];
+    readonly HashSet<Key> members = [];
+    readonly HashSet<Key> found = [];
+    readonly List<bool> isMember = [];
+    readonly List<float> setting = [];
+    readonly List<float> lastSetting = [];
+    readonly List<float> layerSetting = [];
+    Framebuffer? buffer;
+    (int Width, int Height, int Samples) size;
+    int frame;
+    int builtAt;
+    int pictureChangesAtBuild;
+    int lightFrom;
+
+    /// <summary>Whether frames are drawn over a layer at all; off, every frame is drawn afresh, and the layer kept as it is.</summary>
+    public bool IsOn { get; set; } = true;
+
+    /// <summary>The frames that the layer served as it was, since the device was made.</summary>
+    public int Served { get; private set; }
+
+    /// <summary>The times that the layer was drawn.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>For each of the list's meshes, whether the layer holds it, after <see cref="Plan"/> returned a layer.</summary>
+    public List<bool> Members => isMember;
+
+    public uint Handle => buffer!.Handle;
+
+    /// <summary>
+    /// Learns what the frame's meshes are, and returns whether it is drawn over the layer; <paramref name="needsDrawing"/>
+    /// says whether the layer must first be drawn, from the meshes in <see cref="Members"/>.
+    /// </summary>
+    public bool Plan(DrawList list, int width, int height, int samples, int pictureChanges, out bool needsDrawing)
+    {
+        needsDrawing = false;
+        if (!IsOn)
+            return false;
+
+        frame++;
+        now.Clear();
+        foreach (ref readonly var solid in list.Solids)
+            now.Add(new(solid, solid.Mesh.Revision));
+        setting.Clear();
+        foreach (var value in (ReadOnlySpan<float>)[width, height, samples])
+            setting.Add(value);
+
+        // The sky's colour follows the time of day as the light does.
+        lightFrom = SolidPass.Describe(list.View, setting);
+        var background = list.Background ?? default;
+        foreach (var value in (ReadOnlySpan<float>)[background.R, background.G, background.B, background.A])
+            setting.Add(value);
+        var steady = IsNear(lastSetting);
+        lastSetting.Clear();
+        isMember.Clear();
+        lastSetting.AddRange(setting);
+
+        var serves = list.Background is not null && !list.Solids.IsEmpty && steady && (Holds(list) && pictureChanges == pictureChangesAtBuild
+            ? !Grows() || Redraw(width, height, samples, pictureChanges)
+            : Redraw(width, height, samples, pictureChanges));
+        needsDrawing = serves && builtAt == frame;
+        if (serves)
+        {
+            foreach (ref readonly var solid in list.Solids)
+                isMember.Add(members.Contains(new(solid, solid.Mesh.Revision)));
+            if (!needsDrawing)
+                Served++;
+        }
+        else if (builtAt != frame)
+        {
+            members.Clear();
+        }
+
+        // By hand, since a union would take the other set's enumerator boxed.
+        before.Clear();
+        foreach (var key in now)
+            before.Add(key);
+        return serves;
+    }
+
+    // Whether the layer was drawn in this setting and every mesh in it is still drawn as it was.
+    bool Holds(DrawList list)
+    {
+        if (buffer is null || members.Count == 0 || !IsNear(layerSetting))
+            return false;
+
+        found.Clear();
+        foreach (ref readonly var solid in list.Solids)
+        {
+            var key = new Key(solid, solid.Mesh.Revision);
+            if (members.Contains(key))
+                found.Add(key);
+        }
+
+        return found.Count == members.Count;
+    }
+
+    // The size and the view as they were, and the light and the background within half a shade of what they were.
+    bool IsNear(List<float> other)
+    {
+        if (other.Count != setting.Count)
+            return false;
+
+        for (var i = 0; i < setting.Count; i++)
+        {
+            if (i < lightFrom ? setting[i] != other[i] : MathF.Abs(setting[i] - other[i]) > LightSlack)
+                return false;
+        }
+
+        return true;
+    }
+
+    bool Grows()
+    {
+        if (frame - builtAt < FramesBetweenGrowths)
+            return false;
+
+        foreach (var key in now)
+        {
+            if (before.Contains(key) && !members.Contains(key))
+                return true;
+        }
+
+        return false;
+    }
+
+    bool Redraw(int width, int height, int samples, int pictureChanges)
+    {
+        members.Clear();
+        foreach (var key in now)
+        {
+            if (before.Contains(key))
+                members.Add(key);
+        }
+
+        if (members.Count == 0)
+            return false;
+
+        if (size != (width, height, samples))
+        {
+            buffer?.Dispose();
+            buffer = new(gl, width, height, samples);
+            size = (width, height, samples);
+        }
+
+        (builtAt, pictureChangesAtBuild) = (frame, pictureChanges);
+        layerSetting.Clear();
+        layerSetting.AddRange(setting);
+        Drawn++;
+        return true;
+    }
+
+    readonly record struct Key(Solid Solid, int Revision);
+}
