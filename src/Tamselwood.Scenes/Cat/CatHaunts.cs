@@ -38,10 +38,11 @@ static class CatHaunts
             Bed(),
             OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.3f, yaw: 160),
             OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 0.94f, z: -0.55f, yaw: 230),
+            OnThePackingTable(),
             Perch(StationId.Packing, Kind.Loaf, Room.Packing.Perch, yaw: 200, Room.Packing.Perch with { Y = 0, Z = TakeOffZ }),
             WindowShelf(),
         ];
-        return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), Animal(scene, [.. perches, corner.perch]));
+        return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), TableBed(), Animal(scene, [.. perches, corner.perch]));
     }
 
     static ShopCat Animal(Scene scene, CatPerch[] perches)
@@ -115,6 +116,17 @@ static class CatHaunts
         perch.lookOut = Room.Shipping.Window.Center.WithZ(0.85f);
         return perch;
     }
+
+    /// <summary>A bed of its own, smaller than the one in its corner, at the packing table where the parcel leaves it room.</summary>
+    static CatPerch OnThePackingTable()
+    {
+        var seat = Room.Packing.CatBed + Vector3.Up * (TableBedSize * FeedingCorner.BedSeat.Y);
+        return Perch(StationId.Packing, Kind.Bed, seat, yaw: 205, seat with { Y = 0, Z = TakeOffZ });
+    }
+
+    const float TableBedSize = 0.65f;
+
+    static Node TableBed() => FeedingCorner.Bed().Named("Cat's table bed").Scaled(TableBedSize).At(Room.Packing.CatBed).Turned(y: 20);
 
     static Node Shelf() => new Node("Cat's shelf").At(WindowSeat.X, WindowSeat.Y - 0.03f).Holding(
         Furniture.Shelf(0.52f, depth: 0.4f),

@@ -50,7 +50,8 @@ static class FeedingCorner
             .Holding(Egg(0.026f, 0.019f, 0.006f, Cream))
             .Holding(Furniture.Row(3, 0.015f, (_, x) => Egg(0.011f, 0.012f, 0.006f, Cream).At(x, 0.019f - MathF.Abs(x) / 3))));
 
-    static Node Bed() => new Node("Bed").Holding(
+    /// <summary>A round bed with a bolster, whose pad lies <see cref="BedSeat"/> high.</summary>
+    public static Node Bed() => new Node("Bed").Holding(
         Shadows.Under(0.95f, 0.72f),
         Ring(0.23f, 0.12f, Lilac).Scaled(1.3f, 1, 0.95f).At(0, 0.06f),
         Egg(0.56f, 0.12f, 0.42f, Cream).At(0, 0.05f));

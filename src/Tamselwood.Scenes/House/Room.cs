@@ -119,6 +119,12 @@ public static class Room
 
         /// <summary>The top of the parcels beside the table, for the cat: clear of the packing, which fills its view.</summary>
         public static Vector3 Perch => new(21.62f, 0.7f, -0.5f);
+
+        /// <summary>
+        /// The back corner of the table on the left, for the cat's bed: the only part of the table beside the parcel that the
+        /// packing view shows whole at every shape of the screen.
+        /// </summary>
+        public static Vector3 CatBed => new(X - 0.55f, WorkTop, -0.42f);
     }
 
     public static class Shipping

@@ -11,6 +11,9 @@ public sealed partial class ShopCat
     /// <summary>The room that the cat takes about its seat, in metres at its own size: from the tail to the nose, and up to the ears.</summary>
     static readonly Vector3 SeatedHalfSize = new(0.22f, 0.2f, 0.04f);
 
+    /// <summary>The same for a bed, where it only ever lies: up to its ears as it loafs.</summary>
+    static readonly Vector3 LyingHalfSize = SeatedHalfSize with { Y = 0.125f };
+
     /// <summary>How much of the cat's height, from below, may lie behind a line of the interface at the foot of the screen: its paws.</summary>
     const float PawsShare = 0.3f;
 
@@ -21,8 +24,8 @@ public sealed partial class ShopCat
 
     /// <summary>
     /// Whether the cat may rest on a perch as the camera shows it now. While the camera rests at a station, a perch must lie wholly on
-    /// the screen, with the cat's head and body clear of the interface's words and buttons that toasts keep off, or well off it: never
-    /// cut by the edge of a screen of this shape, nor under a panel. Any perch will do while the camera moves or roams.
+    /// the screen, with the cat's head and body clear of the interface's words and buttons that toasts keep off and of the work, or well
+    /// off it: never cut by the edge of a screen of this shape, nor under a panel. Any perch will do while the camera moves or roams.
     /// </summary>
     bool Fits(CatPerch perch)
     {
@@ -36,12 +39,20 @@ public sealed partial class ShopCat
             return true;
 
         var seen = box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height };
-        return screen.Contains(box.Min) && screen.Contains(box.Max) && !ui.KeptClearWidgets.Any(seen.Overlaps);
+        return screen.Contains(box.Min) && screen.Contains(box.Max) && !ui.KeptClearWidgets.Any(seen.Overlaps) &&
+            !WorkOnScreen(camera).Any(box.Overlaps);
     }
+
+    /// <summary>
+    /// What the player works on at the bench or the packing table: the cat keeps off it, as toasts do. Elsewhere it may sit among the
+    /// work, within reach of the player, and the station keeps it off what it needs.
+    /// </summary>
+    IEnumerable<Rect> WorkOnScreen(Camera camera) =>
+        AtTheWorkTables ? houseCamera.CurrentStation?.Node.Get<StationBehaviour>()?.WorkOnScreen(camera) ?? [] : [];
 
     Bounds SeatedAt(CatPerch perch)
     {
-        var half = SeatedHalfSize * Node.WorldScale.Y;
+        var half = (perch.kind == CatPerch.Kind.Bed ? LyingHalfSize : SeatedHalfSize) * Node.WorldScale.Y;
         return new(perch.Seat + Vector3.Up * half.Y, 2 * half);
     }
 

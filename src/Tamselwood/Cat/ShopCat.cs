@@ -71,8 +71,10 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
 
     bool PlayerLooksAtBowl => corner is not null && houseCamera.CloseUpPose == corner.pose;
 
-    bool PlayerIsBusy =>
-        houseCamera.InCloseUp || houseCamera is { InFocus: true, CurrentStation.id: StationId.Bouquet or StationId.Packing };
+    bool PlayerIsBusy => houseCamera.InCloseUp || AtTheWorkTables;
+
+    /// <summary>The player works at the bench or the packing table, with the whole table for their hands.</summary>
+    bool AtTheWorkTables => houseCamera is { InFocus: true, CurrentStation.id: StationId.Bouquet or StationId.Packing };
 
     bool Occupied => routine is { IsRunning: true };
 

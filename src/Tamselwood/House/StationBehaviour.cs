@@ -107,6 +107,9 @@ public abstract class StationBehaviour : Component
     /// </summary>
     protected virtual IEnumerable<Func<Camera, Rect>> WorkInView => [];
 
+    /// <summary>Where what the player works on here lies on the screen of a camera, each piece that is shown.</summary>
+    public IEnumerable<Rect> WorkOnScreen(Camera camera) => WorkInView.Select(piece => piece(camera)).Where(box => box is { Width: > 0, Height: > 0 });
+
     /// <summary>The upright box on the screen round everything drawn of some things of the world.</summary>
     protected static Rect SeenOnScreen(Camera camera, IEnumerable<Node?> things)
     {

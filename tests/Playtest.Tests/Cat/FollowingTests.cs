@@ -1,7 +1,9 @@
+using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Packing;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House;
 
@@ -71,6 +73,28 @@ public sealed class FollowingTests : CatStage
             foreach (var part in (Widget[])[hud.actions.PrimaryRect, hud.actions.SecondaryRect, hud.book.panel, hud.ticket.card])
                 Assert.False(Sees(part) && part.ScreenRect.Overlaps(body), $"{part.Name} at {part.ScreenRect} lies over the cat at {seen}.");
         }
+    }
+
+    /// <summary>The packing table fills its view from edge to edge: the cat lies in its bed in the corner that the parcel leaves free.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void At_packing_the_cat_is_seen_whole_and_clear_of_the_parcel_and_the_buttons(int width, int height)
+    {
+        Resize(width, height);
+        Begin();
+        robot.GoTo(StationId.Packing);
+        robot.WaitForCat();
+        Assert.Equal(StationId.Packing, cat.At!.station);
+        Play(3);
+
+        var (camera, screen) = (robot.HouseCamera.View, new Rect(Vector2.Zero, new(width, height)));
+        var seen = cat.ScreenRect(camera);
+        Assert.True(screen.Contains(seen.Min) && screen.Contains(seen.Max), $"The cat at {seen} is not seen whole.");
+        var body = seen with { Y = seen.Y + 0.3f * seen.Height, Height = 0.7f * seen.Height };
+        foreach (var kept in Get<IUIService>().KeptClearWidgets)
+            Assert.False(kept.Overlaps(body), $"Something of the interface at {kept} lies over the cat at {seen}.");
+        Assert.DoesNotContain(Find<PackingStation>().WorkOnScreen(camera), seen.Overlaps);
     }
 
     [Fact]
