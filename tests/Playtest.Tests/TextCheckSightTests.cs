@@ -40,17 +40,25 @@ public sealed class TextCheckSightTests : IDisposable
         Assert.Equal(expected, Check());
     }
 
-    /// <summary>A sign across the street behind the bars of the shop's window, or behind somebody in the street.</summary>
+    /// <summary>
+    /// A sign across the street behind the bars of the shop's window, or behind somebody in the street; and the same under a
+    /// popup's veil, where the room is not what the player reads.
+    /// </summary>
     [Theory]
-    [InlineData(new[] { 0.6f }, null, new string[0])]
-    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
-    [InlineData(new[] { 0.6f }, 0.8f, new[] { "overlap: \"The Warm Loaf\" behind passer-by" })]
-    public void A_sign_across_the_street_may_be_cut_by_the_window_where_a_word_of_it_shows_whole(float[] bars, float? walkerX, string[] expected)
+    [InlineData(new[] { 0.6f }, null, false, new string[0])]
+    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, false, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
+    [InlineData(new[] { 0.6f }, 0.8f, false, new[] { "overlap: \"The Warm Loaf\" behind passer-by" })]
+    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, true, new string[0])]
+    [InlineData(new[] { 0.6f }, 0.8f, true, new string[0])]
+    public void A_sign_across_the_street_may_be_cut_by_the_window_where_a_word_of_it_shows_whole(
+        float[] bars, float? walkerX, bool veiled, string[] expected)
     {
         Sign("The Warm Loaf", depth: 6);
         Bars(bars);
         if (walkerX is { } at)
             World.Add(new SpriteVisual(Card(Color.White, wide: 0.5f)).Named("passer-by").At(at, 0, 3));
+        if (veiled)
+            World.Add(new Canvas()).Holding(new Picture(Color.Black.WithAlpha(0.45f)).Fill());
         Assert.Equal(expected, Check());
     }
 

@@ -19,6 +19,9 @@ static class LaneHouses
     // further back, and as the longest name still fits between the board's flowers.
     const float Lettering = 2.9f;
 
+    // The span of a sign's board between its flowers, which the lettering keeps within wherever along the board it is set.
+    const float SignWidth = 3.54f;
+
     /// <summary>
     /// Beyond the near pavement's walkers, and high enough over the cars that one passing close below shows no roof at the foot
     /// of the view at either shape of screen.
@@ -71,7 +74,7 @@ static class LaneHouses
             centre = centre,
             eye = centre + Eye,
             spots = [.. Spots.Select(spot => centre + spot)],
-            sign = sign.Sized(3.5f, 0.42f).At(0, Facade.SignY * Centimetre, -0.03f)
+            sign = sign.Sized(SignWidth - 2 * MathF.Abs(trade.SignAlong), 0.42f).At(trade.SignAlong, Facade.SignY * Centimetre, -0.03f)
                 .With(new LocalizedText($"lane.{trade.Id}.trade") { label = sign }),
             underWay = Deferred.Hidden("Under way", () => Scaffold(trade, facade)),
             bloom = Deferred.Hidden("Bloom", () => Bloom(trade, facade)),

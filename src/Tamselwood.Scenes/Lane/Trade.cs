@@ -19,4 +19,10 @@ sealed record Trade(string Id, float X, Roofline Roofline, Walling Walling, Colo
 
     /// <summary>What the owner puts out on the pavement once the shop is open.</summary>
     public required Action<Brush> Outside { get; init; }
+
+    /// <summary>
+    /// How far to the right of the board's middle its lettering is set, in metres: the shop's own windows and door frame some
+    /// houses across the street so that a name in the middle of its board would show only in part.
+    /// </summary>
+    public float SignAlong { get; init; }
 }

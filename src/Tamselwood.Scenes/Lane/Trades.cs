@@ -19,6 +19,7 @@ static class Trades
         new("bakery", 9, Roofline.Gable, Walling.Timber, Color.Hex(0xFCE5AE), Color.Hex(0xB9744E), Coral)
         {
             Emblem = Pretzel,
+            SignAlong = -0.55f,
             Display = Shelves((b, i) => Loaf(b, i), (b, i) => Cake(b, Props.Pastel(i))),
             Outside = b =>
             {
@@ -41,6 +42,7 @@ static class Trades
         new("bookshop", 3, Roofline.Eaves, Walling.Brick, Color.Hex(0xEDAE94), Pine, Gold)
         {
             Emblem = OpenBook,
+            SignAlong = -0.4f,
             Display = Shelves(Books, (b, i) => Books(b, i + 7)),
             Outside = b =>
             {
@@ -58,6 +60,7 @@ static class Trades
         new("tailor", 27, Roofline.Eaves, Walling.Plaster, Color.Hex(0xDCCDF0), Violet, Blush)
         {
             Emblem = Reel,
+            SignAlong = 0.4f,
             Display = b => b.Row(4, 60, i => Dummy(b, Props.Pastel(i))),
             Outside = b => Dummy(b, Rose),
         },

@@ -7,6 +7,12 @@ public sealed class ShopDoor : Component
 
     const float SlowestSpeed = 0.1f;
 
+    /// <summary>
+    /// How squarely the sign must face the eye for its words to read whole, and for anything of them to show: seen nearly edge-on,
+    /// as the door stands open, they would be a smear of paint and not a word.
+    /// </summary>
+    const float ReadsFrom = 0.5f, ShowsFrom = 0.25f;
+
     public required Node hinge;
     public required Node sign;
     public required Node bell;
@@ -103,6 +109,18 @@ public sealed class ShopDoor : Component
     {
         Loc.Changed -= Relabel;
         Tween.StopAll(this);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Camera.Main?.Node is not { } eye)
+            return;
+
+        foreach (var words in (ReadOnlySpan<Label>)[signFront, signBack])
+        {
+            var facing = MathF.Abs(Vector3.Dot(words.Node.Forward, (words.Node.Position - eye.Position).Unit));
+            words.Alpha = Num.Fraction(ShowsFrom, ReadsFrom, facing);
+        }
     }
 
     /// <summary>A sign in mid-turn gets its words at the quarter turn.</summary>

@@ -24,6 +24,23 @@ public sealed class ShopDoorTests : TestStage
     }
 
     [Fact]
+    public void The_sign_s_words_fade_out_as_the_opening_door_turns_them_edge_on_to_the_eye()
+    {
+        World.Add(new Camera().At(0.3f, 1, -5));
+        door.hinge.Add(door.sign.Holding(new Node("Front").Holding(door.signFront), new Node("Back").Turned(y: 180).Holding(door.signBack)));
+        Step();
+        Assert.Equal((1f, 1f), (door.signFront.Alpha, door.signBack.Alpha));
+
+        door.Open();
+        Play(1);
+        Assert.Equal((0f, 0f), (door.signFront.Alpha, door.signBack.Alpha));
+
+        door.Close();
+        Play(1);
+        Assert.Equal((1f, 1f), (door.signFront.Alpha, door.signBack.Alpha));
+    }
+
+    [Fact]
     public void The_door_rattles_only_when_it_is_shut_and_still()
     {
         door.Open();

@@ -12,7 +12,8 @@ public sealed partial class TextCheck
     /// A text in the room that something nearer hides in part. A sign across the street, seen through the shop's window, may be
     /// cut by the window's frame, its bars or the curtain where a word of it still shows whole; a fragment of one is not a sign.
     /// Anything else drawn over a text in the room covers it, as a picture of the interface does. A text hidden wholly is out
-    /// of sight, and not found.
+    /// of sight, and not found. Under a popup's veil the room is only the ground of the popup, read by nobody; what it shows of
+    /// a sign there is not judged, as its faintness is not.
     /// </summary>
     static (string Kind, string Detail)? HiddenInTheRoom(ShownText text)
     {

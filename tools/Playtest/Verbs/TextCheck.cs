@@ -77,7 +77,7 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
                 findings.Add(new(view, Cut, text.Words, $"by the {Edges(text, screen)}"));
             if (text.Label.IsShortened)
                 findings.Add(new(view, Cut, text.Words, "short, by its own box", Shortened));
-            if (HiddenInTheRoom(text) is { } hidden)
+            if (text.Veil >= pieces.Count && HiddenInTheRoom(text) is { } hidden)
                 findings.Add(new(view, hidden.Kind, text.Words, hidden.Detail, InTheRoom));
             if (text.CanvasSize < Labels.SmallestSize - 0.5f && !IsScaling(text.Node))
                 findings.Add(new(view, Small, text.Words, $"{text.CanvasSize:0.#} high"));

@@ -24,7 +24,7 @@ static class GardenFurnishings
         Spade().At(-2.2f, 0, -0.28f).Turned(x: 11, z: -5),
         BucketOf("sunflower", Gold.Lighter(0.15f), 0.46f, count: 5).At(1.98f, 0, -0.35f),
         BucketOf("cosmos", Blush, 0.3f, Mint).At(1.68f, 0, -0.8f),
-        Trimmings.Hanging(1.12f, Trailing(0.16f, Cream, 0.42f), 0).At(-0.98f, Room.Height, -0.4f),
+        Trimmings.Hanging(1.05f, Trailing(0.16f, Cream, 0.3f), 0).At(-0.98f, Room.Height, -0.4f),
         Trimmings.Hanging(1.02f, Trailing(0.14f, Coral, 0.3f), 2).At(1.02f, Room.Height, -0.4f),
         Rug(2.7f, 1, Coral, Cream, Butter, Cream, Mint, Paper).At(0, 0, -1.35f),
     ];

@@ -13,6 +13,10 @@ static class FrontDoor
     const float Stile = 0.13f;
     const float GlassFoot = 0.9f;
 
+    // The rail across the glass that the sign hangs from: low enough to pass under the letters of the sign across the street
+    // that the glass frames.
+    const float SignRail = 1.84f;
+
     static readonly Color Paint = Color.Hex(0x5FA08C);
 
     // The door is wanted in every run, so its fixed shapes are made once.
@@ -30,7 +34,7 @@ static class FrontDoor
         {
             hinge = new Node("Hinge").At(Opening.Width / 2, 0, 0.03f),
             bell = new MeshVisual(BellMesh).Named("Bell").At(-0.3f, Opening.Height + 0.24f, -0.16f).Node,
-            sign = new MeshVisual(SignMesh).Named("Sign").At(0, 1.88f, -0.06f).Node,
+            sign = new MeshVisual(SignMesh).Named("Sign").At(0, SignRail - 0.02f, -0.06f).Node,
             signFront = front,
             signBack = back,
         };
@@ -43,7 +47,7 @@ static class FrontDoor
     static Node CatPlate()
     {
         const float width = 0.72f, height = 0.19f, size = 1;
-        var text = new WorldText("", size, Pine.Darker(0.35f)) { Bold = true, MinFontSize = size / 2 };
+        var text = new WorldText("", size, Pine.Darker(0.5f)) { Bold = true, MinFontSize = size / 2 };
         return Frame(width, height, Oak, Cream, 0.03f).Named("Cat plate").Holding(
             text.Sized(width - 0.06f, height - 0.02f).At(0, 0, -0.034f).With(new LocalizedText("room.mind_the_cat") { label = text }));
     }
@@ -58,7 +62,7 @@ static class FrontDoor
         return new Node("Leaf").Holding(
                 Surround(width - 2 * Stile, glass, Stile, 0.06f, Paint).At(0, GlassFoot + glass / 2),
                 Board(width, GlassFoot - Stile + 0.01f, 0.055f, Paint),
-                Board(width - 2 * Stile, 0.025f, 0.03f, Cream).At(0, 1.9f),
+                Board(width - 2 * Stile, 0.025f, 0.03f, Cream).At(0, SignRail),
                 Board(width - 0.1f, 0.11f, 0.066f, Gold).At(0, 0.03f),
                 Board(0.28f, 0.06f, 0.075f, Gold).At(0, GlassFoot - 0.1f),
                 Board(0.055f, 0.2f, 0.07f, Gold).At(-width / 2 + 0.065f, 0.92f),
