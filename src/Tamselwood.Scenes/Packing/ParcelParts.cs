@@ -50,13 +50,17 @@ static class ParcelParts
             lineText = new WorldText("", 0.2f, Palette.Ink) { Order = LabelOrder + 1, MinFontSize = 0.12f, Align = Align.Left }
                 .Sized(0.128f, 0.054f).At(0.038f, -0.032f),
             address = new MeshVisual(new("LabelAddress"), Material.Flat) { Order = LabelOrder + 1 }.At(0, 0, -0.0005f),
+            nameStroke = new MeshVisual(new("LabelName"), Material.Flat) { Order = LabelOrder + 1, Enabled = false }.At(0, 0, -0.0005f),
             addressStart = new(-0.026f, -0.018f),
             addressWidth = 0.128f,
             addressPitch = 0.027f,
             readingFloor = Labels.SmallestSize,
         };
         label.address.Scaled(label.penUnit);
-        return label.Holding(label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.lineText, label.address);
+        // As tall and as bold as the printed name that it stands for.
+        label.nameStroke.Scaled(label.penUnit * 1.8f);
+        return label.Holding(
+            label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.lineText, label.address, label.nameStroke);
     }
 
     /// <summary>It stands far under the shop, where its lens sees nothing else.</summary>

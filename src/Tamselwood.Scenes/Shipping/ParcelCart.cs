@@ -8,7 +8,8 @@ namespace Tamselwood.Scenes.Shipping;
 
 /// <summary>
 /// A barrow with two steps of parcels, and a tag on its front that counts them: low, below the window's sill, where nobody walking
-/// past outside nor what they say is ever seen behind it.
+/// past outside nor what they say is ever seen behind it. A card clipped upright on its handle names whose parcel stands in each
+/// slot, in two columns of four, the lower step's first.
 /// </summary>
 sealed class ParcelCart
 {
@@ -24,6 +25,20 @@ sealed class ParcelCart
     static readonly Mesh BodyMesh = Body().SolidMesh();
     static readonly Mesh TagMesh = Tag().SolidMesh();
 
+    // Standing on the handle, in front of the back's rails, above the tallest parcel on the upper step even while it is lifted.
+    static readonly Vector3 CardFoot = new(0, 1.16f, 0.268f);
+    static readonly Vector2 CardSize = new(1.1f, 0.53f);
+    static readonly Mesh CardMesh = ManifestCard().SolidMesh();
+
+    // Large enough that a name reads from where the station sees the cart on a 4:3 screen, its farthest view of it; a long name
+    // is set smaller to fit its column, and never below what still reads there. Each line is tall enough for its letters.
+    public const float NameSize = 0.92f, LeastNameSize = 0.84f;
+    const float LinePitch = 0.112f;
+
+    /// <summary>How far a name may run, in metres: half the card, less its margins.</summary>
+    public static readonly float LineWidth = CardSize.X / 2 - 0.07f;
+    const int NameRows = Columns;
+
     public ParcelCart()
     {
         Slots = [.. Step(LowerStep, -0.16f), .. Step(UpperStep, 0.14f)];
@@ -31,6 +46,7 @@ sealed class ParcelCart
             new MeshVisual(BodyMesh).Named("Body"),
             new MeshVisual(TagMesh).Named("Tag").At(Hook).Holding(Count.Sized(0.21f, 0.18f).At(0, -0.215f, -0.014f)),
             new HitBox(new(Width, 0.7f, 0.04f), new(0, 0.85f, 0.29f)).Named("Back"),
+            new MeshVisual(CardMesh).Named("Manifest").At(CardFoot).Holding(Names),
             Shadows.Under(Width + 0.4f, 1, 0.45f));
     }
 
@@ -40,6 +56,17 @@ sealed class ParcelCart
     public Node[] Slots { get; }
 
     public WorldText Count { get; } = new("0", 1.45f, Ink) { Bold = true, Wraps = false, MinFontSize = 0.8f };
+
+    /// <summary>A line for each slot, in the slots' order.</summary>
+    public WorldText[] Names { get; } = [.. Enumerable.Range(0, 2 * Columns).Select(NameLine)];
+
+    static WorldText NameLine(int slot)
+    {
+        var (column, row) = (slot / NameRows, slot % NameRows);
+        var text = new WorldText("", NameSize, Ink) { Bold = true, Wraps = false, MinFontSize = LeastNameSize, Align = Align.Left };
+        return text.Named($"Name {slot + 1}").Sized(LineWidth, LinePitch)
+            .At((column - 0.5f) * (LineWidth + 0.04f), CardSize.Y - 0.085f - row * LinePitch, -0.016f);
+    }
 
     static IEnumerable<Node> Step(float y, float z) => Row(Columns, SlotPitch, (_, x) => new Node("Slot").At(x, y, z)).Cast<Node>();
 
@@ -57,6 +84,13 @@ sealed class ParcelCart
         .Holding(Ring(WheelRadius - 0.02f, 0.022f, Coral).Turned(x: 90), Disc(0.045f, 0.035f, Gold).At(0, 0, 0.01f))
         .Holding(Enumerable.Range(0, 5).Select(i => Vector2.AtAngle(36 * i).WithZ(0) * (WheelRadius - 0.03f))
             .Select(spoke => Tube(0.009f, Cream, -spoke, spoke)));
+
+    static Node ManifestCard() => new Node("Manifest").Holding(
+        Box(CardSize.X, CardSize.Y, 0.014f, Rose, 0.01f),
+        Box(CardSize.X - 0.035f, CardSize.Y - 0.035f, 0.022f, Cream, 0.01f).At(0, 0.0175f),
+        Box(0.004f, CardSize.Y - 0.09f, 0.024f, Rose.Lighter(0.35f), 0.002f).At(0, 0.045f),
+        Ball(0.02f, Gold).At(-CardSize.X / 2 + 0.08f, 0.02f, -0.014f),
+        Ball(0.02f, Gold).At(CardSize.X / 2 - 0.08f, 0.02f, -0.014f));
 
     static Node Tag() => new Node("Tag").Holding(
         Box(0.27f, 0.25f, 0.014f, Rose, 0.007f).At(0, -0.33f),

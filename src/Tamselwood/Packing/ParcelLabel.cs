@@ -28,6 +28,9 @@ public sealed class ParcelLabel : Component
     /// <summary>The strokes of the address, drawn in a frame whose unit is <see cref="penUnit"/> metres.</summary>
     public required MeshVisual address;
 
+    /// <summary>The one bold stroke that stands for the name where it is drawn too small to read, in a frame of its own scale.</summary>
+    public required MeshVisual nameStroke;
+
     /// <summary>Where the address's first line starts, how far it may run, and how far apart its lines are, in metres.</summary>
     public required Vector2 addressStart;
     public required float addressWidth, addressPitch;
@@ -62,15 +65,34 @@ public sealed class ParcelLabel : Component
     public void Write(string name, string line)
     {
         (nameText.Text, lineText.Text) = (name, line);
+        PrintName();
         Write(line);
         SeenThrough(Camera.Main);
     }
 
+    /// <summary>Whether the name is printed in letters, rather than drawn as the stroke that stands for it.</summary>
+    public bool NamePrinted => nameText.Enabled;
+
     /// <summary>
-    /// Draws whom the flowers are for in strokes of the pen alone, as on the picture of a parcel that stands on the cart, where its
-    /// words would be a few pixels high from wherever the cart is seen.
+    /// Draws the name and whom the flowers are for in strokes of the pen alone, as on the picture of a parcel that stands on the
+    /// cart, where their letters would be a few pixels high from wherever the cart is seen; the cart lists the names where they read.
     /// </summary>
-    public void StrokeLine() => (lineText.Enabled, address.Enabled) = (false, lineText.Text.Length > 0);
+    public void StrokeWords()
+    {
+        (lineText.Enabled, address.Enabled) = (false, lineText.Text.Length > 0);
+        var mesh = nameStroke.Mesh!;
+        mesh.Clear();
+        (nameText.Enabled, nameStroke.Enabled) = (false, nameText.Text.Length > 0);
+        if (!nameStroke.Enabled)
+            return;
+
+        var (ink, at) = (nameText.Ink, nameText.Node.LocalPosition.XY);
+        var (start, unit) = (at + new Vector2(ink.Left, ink.Center.Y), nameStroke.Node.LocalScale.X);
+        new Handwriting(unchecked((int)Varieties.Hash(nameText.Text))).Word(mesh, start / unit, ink.Width / unit, nameText.Color);
+    }
+
+    /// <summary>Prints the name in letters again, as on the label at the bench.</summary>
+    void PrintName() => (nameText.Enabled, nameStroke.Enabled) = (true, false);
 
     public void ShowScent(Sprite? bottle)
     {

@@ -46,7 +46,7 @@ public sealed class ParcelPhoto : Component
             note.LayNote(card is null ? null : noteSprite, shape);
             label.At(shape.LabelSpot(labelAt ?? shape.ZoneCentre).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(LabelScale);
             label.Show(portrait, name, recipient);
-            label.StrokeLine();
+            label.StrokeWords();
             label.ShowScent(catalog.Scent(flowers?.scent)?.bottle);
             lens.Render(target);
         }

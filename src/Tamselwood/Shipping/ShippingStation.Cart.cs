@@ -1,5 +1,6 @@
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Orders;
 using Tamselwood.Packing;
 
 namespace Tamselwood.Shipping;
@@ -19,6 +20,12 @@ public sealed partial class ShippingStation
 
     /// <summary>Its parent is wobbled.</summary>
     public required Label cartTag;
+
+    /// <summary>
+    /// The card on the cart's handle that names the parcel in each slot, one line a slot in the order in which they fill, large
+    /// enough to read wherever the cart is seen from the station; the labels in the parcels' pictures are far too small for that.
+    /// </summary>
+    public required Label[] cartNames;
 
     /// <summary>On the cart's own node, so that any other hit box of the cart answers with it.</summary>
     public required HitBox cartHit;
@@ -65,6 +72,7 @@ public sealed partial class ShippingStation
 
     void UpdateCart()
     {
+        WriteManifest();
         if (toPaint.Count > 0)
             RenderCard(toPaint[0]);
         if (Closing)
@@ -145,6 +153,24 @@ public sealed partial class ShippingStation
         Play(Sounds.parcelThump, Chance.Between(0.95f, 0.99f));
         ShowTag(wobble: true);
     });
+
+    /// <summary>Names each parcel that stands in its slot, and leaves blank the line of a slot that is empty or whose parcel is on its way.</summary>
+    void WriteManifest()
+    {
+        for (var line = 0; line < cartNames.Length; line++)
+            cartNames[line].Text = line < cartSlots.Length && StandingIn(cartSlots[line]) is { } view ? Names.OnCard(view.Order) : "";
+    }
+
+    ParcelView? StandingIn(Node slot)
+    {
+        foreach (var view in parcels)
+        {
+            if (view.Slot == slot && view.Node.Parent == slot && view is { Shown: true, Pending: false })
+                return view;
+        }
+
+        return null;
+    }
 
     void ShowTag(int? count = null, bool wobble = false)
     {

@@ -1,8 +1,11 @@
 using Ferrow.Localization;
 using Ferrow.Saving;
+using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Packing;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.Kit;
 
 namespace Playtest.Tests.Parcels;
 
@@ -105,5 +108,46 @@ public sealed class CartTests : ShippingStage
 
         Assert.Equal(("8+2", 8, takings), (Shop.cartTag.ShownText, Shop.Views.Count(parcel => parcel.Shown), Orders.Takings));
         Assert.All(Shop.Views, parcel => Assert.True(parcel.HasCard));
+    }
+
+    /// <summary>
+    /// Whose parcel stands in each slot reads on the card on the cart's handle, from the station and over the pile, at either shape
+    /// of screen and in either language, in the order in which the slots fill and with nothing over it; the labels in the parcels'
+    /// pictures, a few pixels high there, print no name in letters but draw the strokes that stand for it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "en", 1280, 720)]
+    [InlineData(true, "fr", 1280, 720)]
+    [InlineData(false, "fr", 1024, 768)]
+    [InlineData(true, "en", 1024, 768)]
+    public void The_names_of_the_parcels_read_on_the_cart_and_none_is_painted_as_words_too_small_to_read(
+        bool pile, string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+        Get<ILocalization>().SetLanguage(language);
+        if (pile)
+            robot.PickParcel(Shop.Views[1]);
+        else
+            robot.GoTo(StationId.Shipping);
+
+        var (camera, faults) = (Camera.Main!, new List<string>());
+        Assert.All(Shop.Views, view => Assert.True(view.HasCard));
+        var onCart = Shop.Views.Take(Shop.cartSlots.Length).Select(view => Names.OnCard(view.Order)).ToList();
+        Assert.Equal([.. onCart, .. Enumerable.Repeat("", Shop.cartNames.Length - onCart.Count)], Shop.cartNames.Select(line => line.Text));
+        foreach (var line in Shop.cartNames.Take(onCart.Count))
+        {
+            var (node, at) = (line.Node, camera.WorldToViewport(line.Node.Position));
+            var seen = camera.SeenLength(node.ToWorld(Vector3.Zero), node.ToWorld(Vector3.Up * line.ShownEmSize));
+            if (seen < Labels.SmallestSize - 0.5f || !Rect.Unit.Contains(at.XY))
+                faults.Add($"\"{line.Text}\" {seen:0.#} high at {at.XY}");
+        }
+
+        faults.AddRange(new TextCheck().Examine(pile ? "the pile" : "the cart", DrawnFrame.Gather())
+            .Where(finding => onCart.Contains(finding.Text)).Select(finding => finding.ToString()));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var label = Find<ParcelPhoto>().label;
+        Assert.Equal((false, true), (label.NamePrinted, label.nameStroke.Mesh!.Vertices.Length > 0));
     }
 }

@@ -47,8 +47,9 @@ public sealed class LaneTests : Driver
         OpenTheShop();
         PlayUntil(() => house.bloom.Active);
         Assert.Same(View.Pose(bakery.house), robot.HouseCamera.CloseUpPose);
-        PlayUntil(() => robot.Hud.letters.IsOpen && Reads(bakery.Neighbour));
-        Assert.True(Reads(Loc.Format("lane.reward_paid", Get<LaneBook>().RewardText(bakery))));
+        // The neighbour's name is on the cart's card too, so the letter is read by its reward, which it alone shows.
+        PlayUntil(() => robot.Hud.letters.IsOpen && Reads(Loc.Format("lane.reward_paid", Get<LaneBook>().RewardText(bakery))));
+        Assert.True(Reads(bakery.Neighbour));
         var before = Coins;
         robot.ReadLetter();
         Assert.Equal(bakery.coins, Coins - before);

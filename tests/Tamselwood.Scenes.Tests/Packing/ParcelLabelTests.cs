@@ -85,11 +85,12 @@ public sealed class ParcelLabelTests
     }
 
     /// <summary>
-    /// The picture of a parcel on the cart draws whom the flowers are for in strokes of the pen, even where the camera stands as
-    /// near the rig as would let the words read there: on the cart they are a few pixels high.
+    /// The picture of a parcel on the cart draws the name and whom the flowers are for in strokes of the pen, even where the camera
+    /// stands as near the rig as would let the words read there: on the cart they are a few pixels high. The label at the bench,
+    /// filled after it, prints its name again.
     /// </summary>
     [Fact]
-    public void A_parcel_s_picture_draws_whom_the_flowers_are_for_in_strokes()
+    public void A_parcel_s_picture_draws_its_name_and_whom_the_flowers_are_for_in_strokes()
     {
         using var stage = ContentStage.In("en");
         var rig = ParcelParts.PhotoRig();
@@ -100,6 +101,18 @@ public sealed class ParcelLabelTests
         var picture = new RenderTarget(64, 64);
         rig.Take(picture, null, null, stage.Shop.catalog, null, null, null, 0, "Tobin", "For my sister's new flat");
         picture.Destroy();
-        Assert.Equal((false, true, "For my sister's new flat"), (rig.label.Near, rig.label.address.Enabled, rig.label.Line));
+        var (label, stroke) = (rig.label, rig.label.nameStroke);
+        Assert.Equal((false, true, "For my sister's new flat"), (label.Near, label.address.Enabled, label.Line));
+        Assert.Equal((false, true), (label.NamePrinted, stroke.Enabled));
+
+        // The stroke runs where the name would be printed: across its width, and above the rule.
+        var (ink, at) = (label.nameText.Ink, label.nameText.Node.LocalPosition.XY);
+        var bounds = stroke.Mesh!.Bounds;
+        var (low, high) = (bounds.Min.XY * stroke.Node.LocalScale.X, bounds.Max.XY * stroke.Node.LocalScale.X);
+        Assert.True(MathF.Abs(low.X - (at.X + ink.Left)) < 0.01f && MathF.Abs(high.X - (at.X + ink.Right)) < 0.01f && low.Y > Rule,
+            $"the stroke from {low} to {high}, the name from {at + ink.Min} to {at + ink.Max}");
+
+        label.Show(null, "Tobin", "");
+        Assert.Equal((true, false), (label.NamePrinted, stroke.Enabled));
     }
 }
