@@ -37,6 +37,8 @@ public sealed partial class ShippingStation
     static readonly Vector2 CartSignHalf = new(0.14f, 0.13f);
 
     readonly List<ParcelView> parcels = [];
+    (bool Standing, OrderData? Order)[]? manifested;
+    string? manifestLanguage;
     float nextLook;
 
     /// <summary>In the order in which they reached the cart.</summary>
@@ -155,10 +157,23 @@ public sealed partial class ShippingStation
     });
 
     /// <summary>Names each parcel that stands in its slot, and leaves blank the line of a slot that is empty or whose parcel is on its way.</summary>
+    /// <summary>Writes on the cart's card the name of each parcel standing in its slot, a line only when what it names changes.</summary>
     void WriteManifest()
     {
+        manifested ??= new (bool, OrderData?)[cartNames.Length];
+        var language = Loc.Language;
+        var relabel = language != manifestLanguage;
+        manifestLanguage = language;
         for (var line = 0; line < cartNames.Length; line++)
-            cartNames[line].Text = line < cartSlots.Length && StandingIn(cartSlots[line]) is { } view ? Names.OnCard(view.Order) : "";
+        {
+            var standing = line < cartSlots.Length ? StandingIn(cartSlots[line]) : null;
+            var named = (standing is not null, standing?.Order);
+            if (!relabel && manifested[line] == named)
+                continue;
+
+            manifested[line] = named;
+            cartNames[line].Text = standing is null ? "" : Names.OnCard(standing.Order);
+        }
     }
 
     ParcelView? StandingIn(Node slot)
