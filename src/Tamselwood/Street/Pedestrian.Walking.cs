@@ -9,10 +9,7 @@ public sealed partial class Pedestrian
     const float PointReach = 0.35f;
     const float KerbNotice = 2.4f;
     const float KerbReach = 0.3f;
-
-    /// <summary>How far apart two who have met stand to talk.</summary>
-    public const float TalkingDistance = 1.4f;
-
+    const float TalkingDistance = 1.4f;
     const float AlmostStill = 0.15f;
 
     bool OnLastLeg => next == route.Count - 1;

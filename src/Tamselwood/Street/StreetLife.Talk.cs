@@ -14,10 +14,6 @@ public sealed partial class StreetLife
 
     const float SidestepWidth = 0.3f;
     const float HeadHeight = 1.6f;
-
-    /// <summary>Where a head begins and ends over the feet, and half its width, in metres.</summary>
-    const float ChinHeight = 1.1f, CrownHeight = 1.95f, HeadHalfWidth = 0.28f;
-
     const float BubbleHeight = 2.1f;
     const float BubbleGap = 0.6f;
     const float BubbleSeconds = 2.6f;
@@ -40,7 +36,7 @@ public sealed partial class StreetLife
 
     readonly List<WindowBubble> bubbles = [];
     readonly List<(Pedestrian Speaker, string Line, float Until)> waitingLines = [];
-    readonly List<Func<Camera, IEnumerable<Rect>>> keptClear = [];
+    readonly List<Func<Rect>> keptClear = [];
     Camera? view;
     float lastBubble = -10;
 
@@ -86,13 +82,7 @@ public sealed partial class StreetLife
     }
 
     /// <summary>Keeps passers-by's bubbles off what a function gives, in screen pixels; an empty rectangle is nothing.</summary>
-    public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(_ => [screenArea()]);
-
-    /// <summary>
-    /// Keeps passers-by's bubbles off the areas that a function gives for a camera, in its screen pixels, and those who stop to
-    /// greet each other from standing with their heads before them.
-    /// </summary>
-    public void KeepClearOf(Func<Camera, IEnumerable<Rect>> screenAreas) => keptClear.Add(screenAreas);
+    public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 
     /// <summary>Says the lines that waited and now have room, and shuts a bubble that a walk has carried over another or a sign.</summary>
     void KeepTalkApart()
@@ -153,8 +143,12 @@ public sealed partial class StreetLife
         var box = cloud.ScreenRect(view);
         if (box is not { Width: > 0, Height: > 0 })
             return false;
-        if (IsKeptClear(box))
-            return true;
+
+        foreach (var area in keptClear)
+        {
+            if (area() is { Width: > 0, Height: > 0 } kept && kept.Overlaps(box))
+                return true;
+        }
 
         for (var i = from; i < bubbles.Count; i++)
         {
@@ -163,25 +157,6 @@ public sealed partial class StreetLife
         }
 
         return false;
-    }
-
-    bool IsKeptClear(Rect box) =>
-        view is not null && keptClear.Any(area => area(view).Any(kept => kept is { Width: > 0, Height: > 0 } && kept.Overlaps(box)));
-
-    /// <summary>
-    /// Whether two about to meet would stand, as the player sees them, with their heads before what is kept clear: a sign across
-    /// the street. Walking past one is street life; stopping there to talk would hide it for as long as they talk.
-    /// </summary>
-    bool WouldMeetBefore(Pedestrian first, Pedestrian second)
-    {
-        view = view.IsAlive() ? view : Camera.Main;
-        if (view is null)
-            return false;
-
-        var middle = (first.Node.Position + second.Node.Position) / 2;
-        var across = Vector3.Right * (Pedestrian.TalkingDistance / 2 + HeadHalfWidth);
-        var (low, high) = (view.WorldToScreen(middle - across + Vector3.Up * ChinHeight), view.WorldToScreen(middle + across + Vector3.Up * CrownHeight));
-        return low.Z > 0 && high.Z > 0 && IsKeptClear(Rect.Between(low.XY, high.XY));
     }
 
     enum Said
@@ -250,7 +225,7 @@ public sealed partial class StreetLife
 
     void Meet(Pedestrian first, Pedestrian second)
     {
-        if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f) && !WouldMeetBefore(first, second))
+        if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
             // The last hello is a good morning.
             first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f);

@@ -1,5 +1,4 @@
 using Tamselwood.House;
-using Tamselwood.Lane;
 
 namespace Tamselwood.Street;
 
@@ -51,8 +50,6 @@ public sealed partial class StreetLife : Component
     protected override void OnStart()
     {
         house = World.Find<HouseCamera>();
-        if (World.Find<LaneView>() is { } lane)
-            KeepClearOf(lane.SignsOnScreen);
         (nextPerson, nextCar) = (0.5f, Chance.Between(0.3f * carGap.X, 0.5f * carGap.Y));
         for (var i = 0; i < FirstWalkers; i++)
             Spawn(midway: true);

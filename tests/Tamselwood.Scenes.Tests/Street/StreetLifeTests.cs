@@ -131,28 +131,6 @@ public sealed class StreetLifeTests : StreetStage
         Assert.Equal("and goodbye", heard[^1]);
     }
 
-    /// <summary>Pairs who meet in the middle of the view, where a sign across the street is kept clear, or where none is.</summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Two_who_would_stop_to_greet_with_their_heads_before_a_sign_pass_by_instead(bool sign)
-    {
-        World.Add(new Camera().At(0, 1.6f, -6));
-        Rect[] signs = [Rect.Around(Display.Size / 2, new(160, 120))];
-        Street.KeepClearOf(view => sign ? signs : []);
-        foreach (var z in new[] { 2f, 4, 6, 8, 10, 12, 14, 16 })
-        {
-            Walker([new(-6, z), new(6, z)]);
-            Walker([new(6, z), new(-6, z)]);
-        }
-
-        Play(12);
-        if (sign)
-            Assert.Equal(0, Street.Greetings);
-        else
-            Assert.True(Street.Greetings > 0);
-    }
-
     [Theory]
     [InlineData(0, 0, 1.6f, true)]
     [InlineData(0, 4, 1.6f, false)]
