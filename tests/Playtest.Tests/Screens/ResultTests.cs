@@ -195,7 +195,7 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
 
     long CloseTheShop()
     {
-        Launch(save => save.Settled(day: 1));
+        Launch(save => save.Settled(day: 1).WithParcels(Takings - 100, 100));
         OpenTheShop();
         Reach(Find<GameplayScreen>().pauseButton!);
         DayLevel.Current!.CloseShop(Takings, stars: 2);
