@@ -63,6 +63,6 @@ public sealed partial class TamselDirector
     void ShowDayCard() => hud.daySummary.Show(
         PlaceOn<LevelCompleteScreen>(),
         Photograph(DayReport.Best(orders.Shipped)?.bouquet, orders.Day),
-        Loc.Get("summary.best"),
+        DayReport.Title(orders),
         string.Join('\n', DayReport.Lines(orders)));
 }

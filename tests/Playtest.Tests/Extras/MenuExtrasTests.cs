@@ -72,7 +72,7 @@ public sealed class MenuExtrasTests : ExtrasStage
             Robot.StartDay();
             DayLevel.Current!.CloseShop(0, stars: 1);
             Reach(result.continueButton);
-            Assert.True(Reads($"{day} of 5 days"));
+            Assert.True(Reads(Loc.Format("chest.progress", day, 5)));
             Click(result.continueButton);
             if (day < 5)
                 ReturnToMenu();

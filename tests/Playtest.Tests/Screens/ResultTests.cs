@@ -4,6 +4,7 @@ using Ferrow.Saving;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Tamselwood.Day;
+using Tamselwood.Orders;
 using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Screens;
@@ -172,9 +173,29 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     }
 
     /// <returns>The coins before any claim.</returns>
+    /// <summary>The day's card heads what was sent with the best of it, and a day that sent nothing with its quiet, never a best that is not there.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_days_card_names_a_best_only_for_a_day_that_sent_one(int parcels)
+    {
+        long[] prices = [130, 110];
+        Launch(save => save.Settled(day: 1).WithParcels(prices[..parcels]));
+        OpenTheShop();
+        var orders = Get<OrderBook>();
+        DayLevel.Current!.CloseShop(orders.Takings, Math.Max(1, orders.Stars));
+        PlayUntil(() => Result.IsVisible && Sees(Result.continueButton));
+
+        var sent = parcels > 0;
+        Assert.Equal(sent, Reads($"+{prices[..parcels].Sum()}"));
+        Assert.Equal(sent, Reads(Loc.Get("summary.best")));
+        Assert.Equal(sent, Reads(Loc.Format("summary.bouquets", parcels)));
+        Assert.Equal(!sent, Reads(Loc.Get("summary.quiet_title")));
+    }
+
     long CloseTheShop()
     {
-        Launch(save => save.Settled(day: 1));
+        Launch(save => save.Settled(day: 1).WithParcels(Takings - 100, 100));
         OpenTheShop();
         Reach(Find<GameplayScreen>().pauseButton!);
         DayLevel.Current!.CloseShop(Takings, stars: 2);

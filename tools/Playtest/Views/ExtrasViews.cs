@@ -1,7 +1,6 @@
 using Ferrow.UI;
 using Ferrow.UI.Extras;
 using Ferrow.UI.Screens;
-using Tamselwood.Day;
 
 namespace Playtest.Views;
 
@@ -48,8 +47,8 @@ static class ExtrasViews
     [View("extras-chest-progress")]
     static void ChestProgress(Driver driver)
     {
-        Robot.InShop(driver, save => save.Settled(day: 3).WithChestAt(2));
-        DayLevel.Current!.CloseShop(640, stars: 3);
+        Robot.InShop(driver, save => save.Settled(day: 3).WithChestAt(2).WithParcels(260, 210, 170));
+        ScreenViews.CloseTheDay(driver);
         driver.Play(5);
     }
 

@@ -7,6 +7,7 @@ using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Orders;
 
 namespace Playtest.Views;
 
@@ -114,15 +115,27 @@ static class ScreenViews
         driver.Play(Settling);
     }
 
-    [View("result", 240L, 3)]
-    [View("result-quiet", 0L, 1)]
-    static void Result(Driver driver, long takings, int stars)
+    /// <summary>The prices of the parcels that a staged day has sent, which make its takings.</summary>
+    static readonly long[] DayParcels = [130, 110];
+
+    [View("result", 2)]
+    [View("result-quiet", 0)]
+    static void Result(Driver driver, int parcels)
     {
-        driver.Launch(save => save.Settled(day: 1));
+        driver.Launch(save => save.Settled(day: 1).WithParcels(DayParcels[..parcels]));
         driver.OpenTheShop();
-        DayLevel.Current!.CloseShop(takings, stars);
+        var stars = CloseTheDay(driver);
         driver.PlayUntil(() => driver.Find<LevelCompleteScreen>().LandedStars == stars);
         driver.Play(Settling);
+    }
+
+    /// <summary>Closes the shop on what the day's parcels made, as the courier does, so that the result and its card tell one day; says its stars.</summary>
+    public static int CloseTheDay(Driver driver)
+    {
+        var orders = driver.Get<OrderBook>();
+        var stars = Math.Max(1, orders.Stars);
+        DayLevel.Current!.CloseShop(orders.Takings, stars);
+        return stars;
     }
 
     /// <summary>A day won at the counter, so many seconds on: the shop's confetti, the result that comes over it, and its own paper in full flight.</summary>
@@ -131,10 +144,10 @@ static class ScreenViews
     [View("won-result-confetti", 3.5f)]
     static void Won(Driver driver, float seconds)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(day: 1));
+        var robot = Robot.InShop(driver, save => save.Settled(day: 1).WithParcels(DayParcels));
         robot.GoTo(StationId.Shipping);
         driver.Play(1);
-        DayLevel.Current!.CloseShop(takings: 240, stars: 3);
+        CloseTheDay(driver);
         driver.Play(seconds);
     }
 
@@ -142,7 +155,7 @@ static class ScreenViews
     [View("rewarded-ad")]
     static void RewardedAd(Driver driver)
     {
-        Result(driver, 240, 3);
+        Result(driver, DayParcels.Length);
         driver.Click(driver.Find<LevelCompleteScreen>().multiplyButton);
         driver.Play(1.5f);
     }

@@ -99,8 +99,14 @@ static class OrdersFurnishings
         .Holding(Row(3, 0.06f, (i, x) => Ball(0.016f, Rose, sides: 8).At(x, 0.186f, i % 2 * -0.05f)));
 
     static Node RibbonPlaque() => Frame(Room.Orders.RibbonWall.Width, Room.Orders.RibbonWall.Height, Gold, Lilac.Lighter(0.5f), 0.03f)
-        .Holding(Trimmings.Sign("room.prizes", 0.46f, 0.15f, Cream, Walnut.Darker(0.4f), 1.05f).At(-0.25f, -0.27f, -0.03f))
+        .Holding(NamePlate().At(-0.25f, -0.27f, -0.03f))
         .Holding(Row(4, 0.25f, (_, x) => FadedMark().At(x, 0.04f, -0.031f)));
+
+    /// <summary>
+    /// The plaque's name, on a gilt plate of a piece with its frame: a cream board would look like the menu's buttons beside it,
+    /// though the room takes no click there.
+    /// </summary>
+    static Node NamePlate() => Trimmings.Sign("room.prizes", 0.46f, 0.15f, Gold.Lighter(0.25f), Walnut.Darker(0.4f), 1.05f, Gold.Darker(0.25f));
 
     /// <summary>Where the felt has kept its colour, under a rosette that once hung there.</summary>
     static Node FadedMark() => new Node("Mark")

@@ -44,11 +44,11 @@ static class Trimmings
             Sprig(flower, tint, height * 0.55f, MathF.Min(width * 0.62f, height * 0.42f)).At(0, -height * 0.38f, -0.034f),
             Patch(width * 0.25f, 0.012f, Oak).At(width * 0.26f, -height * 0.4f, -0.032f));
 
-    /// <summary>A board with a text on it, on the wall round its origin.</summary>
-    public static Node Sign(string key, float width, float height, Color board, Color lettering, float fontSize = 0.9f)
+    /// <summary>A board with a text on it, on the wall round its origin, in an oak rim unless it has one of its own.</summary>
+    public static Node Sign(string key, float width, float height, Color board, Color lettering, float fontSize = 0.9f, Color? rim = null)
     {
         var text = new WorldText("", fontSize, lettering) { Bold = true, MinFontSize = fontSize / 2 };
-        return Frame(width, height, Oak, board, 0.03f).Holding(
+        return Frame(width, height, rim ?? Oak, board, 0.03f).Holding(
             text.Sized(width - 0.06f, height - 0.02f).At(0, 0, -0.034f).With(new LocalizedText(key) { label = text }));
     }
 
