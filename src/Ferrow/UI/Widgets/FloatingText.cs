@@ -103,6 +103,7 @@ public sealed class FloatingText : Element, IFloatingText
         widget.BringToFront();
         SendAwayUnder(label, point, scale);
         var peak = Swell * scale;
+        point = UnderTheTop(label, point, peak);
         var rising = new Rising(this, label, point, new(Chance.Between(-MaxDrift, MaxDrift), RoomToRise(label, point, peak)), world, peak);
         rising.Flight = new Timeline().Unscaled().LinkedTo(widget)
             .Then(widget.ScaleTo(rising.Peak, 0.14f))
@@ -114,6 +115,16 @@ public sealed class FloatingText : Element, IFloatingText
     }
 
     /// <summary>
+    /// Where a text from a point stands wholly on the screen at its largest: one from a pill of the top bar shows just under the top
+    /// edge, where it would have risen off the screen at once.
+    /// </summary>
+    Vector2 UnderTheTop(Label label, Vector2 point, float peak)
+    {
+        var over = point.Y + label.Measure(label.Text ?? "").Y * peak / 2 + KeptGap - (Widget.Rect.Top - Widget.Rect.Center.Y);
+        return over > 0 ? point with { Y = point.Y - over } : point;
+    }
+
+    /// <summary>
     /// How far a text may rise from a point before it would meet a word or button of the interface above it, such as a pill of the top
     /// bar; it rises no further than that. What it starts over does not stop it.
     /// </summary>
@@ -122,7 +133,7 @@ public sealed class FloatingText : Element, IFloatingText
         var size = label.Measure(label.Text ?? "") * peak;
         var (start, centre) = (Rect.Around(point, size), Widget.Rect.Center);
         var way = new Rect(start.X - MaxDrift, start.Y, start.Width + 2 * MaxDrift, start.Height + rise);
-        var room = rise;
+        var room = MathF.Min(rise, MathF.Max(0, Widget.Rect.Top - centre.Y - start.Top - KeptGap));
         foreach (var kept in ui?.KeptClearWidgets ?? [])
         {
             var above = Rect.Between(Widget.FromScreen(kept.Min) - centre, Widget.FromScreen(kept.Max) - centre);

@@ -72,6 +72,16 @@ public sealed class MessageTests : WidgetStage
         Assert.Equal(["+7", "+8"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text).Order());
     }
 
+    [Fact]
+    public void A_text_from_a_pill_at_the_top_of_the_screen_shows_whole_under_its_edge()
+    {
+        var purse = Put(new Label("1 240", 40).Sized(240, 80).Pin(Align.Top, 0, -10));
+        texts.Show("Festival keepsake +150", purse.Widget);
+        var label = Assert.Single(texts.Node.FindAll<Label>(activeOnly: true));
+        for (var frame = 0; frame < 30; frame++, Step())
+            Assert.InRange(label.Widget.ScreenRect.Top, 0, Display.Size.Y);
+    }
+
     /// <summary>What keeps off a rising text, as a toast does, keeps off the way that it has yet to rise, and is not met by it there.</summary>
     [Fact]
     public void A_rising_text_is_kept_clear_of_along_the_way_still_ahead_of_it()
