@@ -42,7 +42,7 @@ static class Trades
         new("bookshop", 3, Roofline.Eaves, Walling.Brick, Color.Hex(0xEDAE94), Pine, Gold)
         {
             Emblem = OpenBook,
-            SignAlong = -0.4f,
+            SignAlong = 0,
             Display = Shelves(Books, (b, i) => Books(b, i + 7)),
             Outside = b =>
             {
