@@ -19,6 +19,7 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
     byte[]? setAside;
     byte[]? replaceable;
     bool leaving;
+    bool cloudRead;
 
     public CloudSaveService(
         GameConfig gameConfig, ISaveService save, AppLifecycle lifecycle, ICloudProgressRule rule, ISavedGames? savedGames = null)
@@ -48,7 +49,8 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
 
     public CloudProgress? InCloud => CloudSaveFile.Sections(cloudData) is null ? null : Read(cloudData);
 
-    public bool CloudChecked { get; private set; }
+    /// <summary>Whether a read of the cloud has ended while signed in, so that what the cloud holds is known.</summary>
+    public bool CloudChecked => cloudRead;
 
     public string Describe(CloudProgress progress) => rule.Describe(progress);
 
@@ -139,7 +141,7 @@ public sealed partial class CloudSaveService : ICloudSaveService, IDisposable
             return false;
 
         cloudData = download.Bytes;
-        CloudChecked = true;
+        cloudRead = true;
         var cloud = Read(cloudData);
         CloudAhead = !cloud.IsFresh && !IsDeclined(cloud) && cloud.IsAheadOf(LocalProgress) ? cloud : null;
         CloudUnreadable = CloudSaveFile.IsUnreadable(cloudData) && !Same(cloudData, replaceable) ? SetAside(cloudData!) : null;

@@ -24,7 +24,7 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
     {
         this.lifecycle = lifecycle;
         lifecycle.Paused += OnAppPaused;
-        lifecycle.Quitting += WriteBeforeLeaving;
+        lifecycle.Quitting += OnAppQuitting;
     }
 
     public static string ActiveFileName => FileName;
@@ -100,8 +100,8 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
     public void Dispose()
     {
         lifecycle.Paused -= OnAppPaused;
-        lifecycle.Quitting -= WriteBeforeLeaving;
-        WriteBeforeLeaving();
+        lifecycle.Quitting -= OnAppQuitting;
+        OnAppQuitting();
     }
 
     /// <summary>
@@ -139,11 +139,11 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
     void OnAppPaused(bool paused)
     {
         if (paused)
-            WriteBeforeLeaving();
+            OnAppQuitting();
     }
 
     /// <summary>Whatever the interval between tries, the last chance to write is taken, and a write under way is waited for.</summary>
-    void WriteBeforeLeaving()
+    void OnAppQuitting()
     {
         if (dirty)
             Write(now: true);
