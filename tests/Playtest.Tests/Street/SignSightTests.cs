@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Playtest.Verbs;
+using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Scenes.Setup;
 using Trellis.Sdl;
@@ -47,6 +48,27 @@ public sealed class SignSightTests : Driver
         Play(12);
         PlayUntil(() => robot.HouseCamera.Resting, 10);
         Assert.Empty(SignFindings().Where(finding => finding.Detail.Contains("Scenery")).Select(finding => finding.ToString()));
+    }
+
+    /// <summary>
+    /// From the room by the terrace, whose pergola's post stands against the shop's end wall, no sign across the street shows only
+    /// a fragment in a slit between them: each shows a word whole, or nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1280, 720)]
+    [InlineData("en", 1024, 768)]
+    [InlineData("fr", 1024, 768)]
+    public void By_the_terrace_each_sign_across_the_street_shows_a_word_whole_or_nothing(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 16, level: 10).WithLaneInBloom(projects.Take(4)));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Terrace);
+        robot.GoBack();
+        Play(12);
+        PlayUntil(() => robot.HouseCamera.Resting, 10);
+        Assert.Empty(SignFindings().Where(finding => finding.Detail.Contains("shop's front")).Select(finding => finding.ToString()));
     }
 
     /// <summary>What the text check finds of the signs across the street in the frame as it is drawn now.</summary>
