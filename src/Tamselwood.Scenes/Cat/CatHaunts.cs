@@ -31,6 +31,7 @@ static class CatHaunts
         CatPerch[] perches =
         [
             bench.crate = Crate(bench.perch.Position),
+            OnTheBenchCushion(),
             OnTable(StationId.Bouquet, Kind.Loaf, Room.Bouquet.X + 0.97f, z: -0.42f, yaw: 235),
             garden.narrowPerch = GardenStep(),
             garden.widePerch = BehindTheCan(StationId.Garden, Room.Garden.X + 1.22f),
@@ -42,7 +43,7 @@ static class CatHaunts
             Perch(StationId.Packing, Kind.Loaf, Room.Packing.Perch, yaw: 200, Room.Packing.Perch with { Y = 0, Z = TakeOffZ }),
             WindowShelf(),
         ];
-        return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), TableBed(), Animal(scene, [.. perches, corner.perch]));
+        return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), TableBed(), BenchCushion(), Animal(scene, [.. perches, corner.perch]));
     }
 
     static ShopCat Animal(Scene scene, CatPerch[] perches)
@@ -121,12 +122,30 @@ static class CatHaunts
     static CatPerch OnThePackingTable()
     {
         var seat = Room.Packing.CatBed + Vector3.Up * (TableBedSize * FeedingCorner.BedSeat.Y);
-        return Perch(StationId.Packing, Kind.Bed, seat, yaw: 205, seat with { Y = 0, Z = TakeOffZ });
+        return Perch(StationId.Packing, Kind.Bed, seat, yaw: 212, seat with { Y = 0, Z = TakeOffZ });
     }
 
     const float TableBedSize = 0.65f;
 
     static Node TableBed() => FeedingCorner.Bed().Named("Cat's table bed").Scaled(TableBedSize).At(Room.Packing.CatBed).Turned(y: 20);
+
+    const float CushionHeight = 0.03f;
+
+    /// <summary>
+    /// A cushion of its own at the bench, beside the bouquet and clear of it. The cat lies there with its back half to the player and
+    /// its tail wrapped on the board's side: the way that takes the least room between the bouquet and the tool rail at 4:3.
+    /// </summary>
+    static CatPerch OnTheBenchCushion()
+    {
+        var seat = Room.Bouquet.CatCushion + Vector3.Up * CushionHeight;
+        var perch = Perch(StationId.Bouquet, Kind.Loaf, seat, yaw: 212, seat with { Y = 0, Z = TakeOffZ });
+        perch.tailSide = -1;
+        return perch;
+    }
+
+    static Node BenchCushion() => new Node("Cat's bench cushion").At(Room.Bouquet.CatCushion).Turned(y: 32).Holding(
+        Props.Cushion(0.4f, CushionHeight, 0.32f, Palette.Lilac),
+        Props.Cushion(0.36f, 0.01f, 0.28f, Palette.Lilac.Lighter(0.25f)).At(0, CushionHeight - 0.004f)).Merged();
 
     static Node Shelf() => new Node("Cat's shelf").At(WindowSeat.X, WindowSeat.Y - 0.03f).Holding(
         Furniture.Shelf(0.52f, depth: 0.4f),

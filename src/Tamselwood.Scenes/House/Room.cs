@@ -108,6 +108,12 @@ public static class Room
         public static Bounds ScentShelf => new(new(15.5f, 1.3f, -0.11f), new(0.7f, 0, 0.22f));
 
         public static Rect GalleryWall => new(16.25f, 1.45f, 1.1f, 0.85f);
+
+        /// <summary>
+        /// The back of the table to the right of the board, for the cat's cushion: the one place beside a finished bouquet that the
+        /// bench's close-up shows whole at every shape of the screen.
+        /// </summary>
+        public static Vector3 CatCushion => new(X + 0.78f, WorkTop, -0.14f);
     }
 
     public static class Packing

@@ -40,7 +40,8 @@ static class Skies
         return view.Holding(drift).Holding([.. view.spring, .. view.summer, .. view.autumn, .. view.winter]);
     }
 
-    public static WeatherView Weather()
+    /// <param name="seasons">Whose signs the rain keeps off.</param>
+    public static WeatherView Weather(SeasonView seasons)
     {
         var rain = new Emitter(Lights.Circle)
         {
@@ -70,7 +71,7 @@ static class Skies
             Palette = [Water],
         };
         var hush = new Voice { Loops = true };
-        return new WeatherView { rain = rain, drops = drops, hush = hush }
+        return new WeatherView { rain = rain, drops = drops, hush = hush, season = seasons }
             .Holding(rain.At(0, 4.4f, 2.6f).Turned(z: 176), drops.At(0, 0, 5), hush);
     }
 

@@ -13,6 +13,6 @@ static class StreetScenery
         var seasons = Skies.Seasons();
         return new Node("Street scenery")
             .Holding(furnished ? Roadway.Build(light) : [])
-            .Holding(LaneHouses.Build(furnished), seasons, Skies.Weather(), FestivalDressings.Build(seasons));
+            .Holding(LaneHouses.Build(furnished), seasons, Skies.Weather(seasons), FestivalDressings.Build(seasons));
     }
 }

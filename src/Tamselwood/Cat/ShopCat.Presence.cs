@@ -49,19 +49,28 @@ public sealed partial class ShopCat
 
     public Rect ScreenRect(Camera camera)
     {
-        var (min, max, scale) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), Node.WorldScale);
-        var (right, up) = (camera.Node.Right, camera.Node.Up);
+        var (seen, scale) = (new Outlined(camera), Node.WorldScale);
         foreach (var (bone, radius, lift) in Outline)
+            seen.Add(rig.Bone(bone).Position + Vector3.Up * (lift * scale.Y), radius * scale.X);
+        return seen.Box;
+    }
+
+    /// <summary>The upright box on the screen of a camera round some balls of the world.</summary>
+    struct Outlined(Camera camera)
+    {
+        readonly Vector3 right = camera.Node.Right, up = camera.Node.Up;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+
+        public readonly Rect Box => Rect.Between(min, max);
+
+        public void Add(Vector3 center, float radius)
         {
-            var center = rig.Bone(bone).Position + Vector3.Up * (lift * scale.Y);
             foreach (var side in (ReadOnlySpan<Vector3>)[right, -right, up, -up])
             {
-                var point = camera.WorldToScreen(center + side * (radius * scale.X)).XY;
+                var point = camera.WorldToScreen(center + side * radius).XY;
                 (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
             }
         }
-
-        return Rect.Between(min, max);
     }
 
     /// <summary>

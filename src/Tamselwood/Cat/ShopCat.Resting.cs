@@ -168,7 +168,8 @@ public sealed partial class ShopCat
             staying = null;
         }
 
-        if (Clock.Time < followAt || houseCamera.InCloseUp)
+        // The bench's close-ups of a bouquet in the wrapping are its usual views, where the cat's seat is kept clear for it.
+        if (Clock.Time < followAt || houseCamera.InCloseUp && !AtTheWorkTables)
             return false;
 
         if (Asleep)

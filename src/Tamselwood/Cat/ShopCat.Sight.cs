@@ -8,17 +8,38 @@ public sealed partial class ShopCat
     /// <summary>How long the cat puts up with its perch being cut or covered before it moves: a passing word or hand is no reason.</summary>
     const float PutsUpWith = 1;
 
-    /// <summary>The room that the cat takes about its seat, in metres at its own size: from the tail to the nose, and up to the ears.</summary>
-    static readonly Vector3 SeatedHalfSize = new(0.22f, 0.2f, 0.04f);
+    /// <summary>
+    /// The balls of the cat's outline as it sits on a seat (its head, ears, chest, hips, tail and forepaws) in metres at its own size
+    /// and in its own frame (x to its right, z ahead), with its tail wrapped to its left.
+    /// </summary>
+    static readonly (Vector3 At, float Radius)[] Sitting =
+    [
+        (new(0, 0.32f, 0.02f), 0.11f), (new(-0.066f, 0.43f, 0.055f), 0.04f), (new(0.066f, 0.43f, 0.055f), 0.04f), (new(0, 0.16f, 0.015f), 0.09f),
+        (new(0, 0.083f, -0.065f), 0.095f), (new(-0.066f, 0.034f, -0.2f), 0.025f), (new(-0.156f, 0.058f, -0.17f), 0.03f), (new(0, 0.03f, 0.045f), 0.05f),
+    ];
 
-    /// <summary>The same for a bed, where it only ever lies: up to its ears as it loafs.</summary>
-    static readonly Vector3 LyingHalfSize = SeatedHalfSize with { Y = 0.125f };
+    /// <summary>The same as it lies there.</summary>
+    static readonly (Vector3 At, float Radius)[] Lying =
+    [
+        (new(0, 0.22f, 0.1f), 0.115f), (new(-0.066f, 0.33f, 0.137f), 0.04f), (new(0.066f, 0.33f, 0.137f), 0.04f), (new(0, 0.074f, 0.035f), 0.09f),
+        (new(0, 0.073f, -0.075f), 0.095f), (new(-0.087f, 0.084f, -0.17f), 0.025f), (new(-0.1f, 0.097f, -0.08f), 0.03f), (new(0, 0.04f, 0), 0.08f),
+    ];
+
+    /// <summary>The same as it walks, its tail raised.</summary>
+    static readonly (Vector3 At, float Radius)[] Walking =
+    [
+        (new(0, 0.3f, 0.25f), 0.11f), (new(-0.066f, 0.41f, 0.27f), 0.04f), (new(0.066f, 0.41f, 0.27f), 0.04f), (new(0, 0.2f, 0.12f), 0.09f),
+        (new(0, 0.2f, -0.12f), 0.095f), (new(0, 0.42f, -0.3f), 0.03f), (new(0, -0.01f, 0.15f), 0.05f), (new(0, -0.01f, -0.15f), 0.05f),
+    ];
 
     /// <summary>How much of the cat's height, from below, may lie behind a line of the interface at the foot of the screen: its paws.</summary>
     const float PawsShare = 0.3f;
 
     /// <summary>How far beyond its seat, in widths of the cat, its whiskers and tail may reach into a picture that does not show it.</summary>
     const float WhiskersShare = 0.25f;
+
+    /// <summary>How much, in heights of the walking cat, its outline may reach beyond its outline at rest.</summary>
+    const float StrideShare = 0.08f;
 
     float outOfPlaceSince = -1;
 
@@ -32,15 +53,42 @@ public sealed partial class ShopCat
         if (houseCamera is not { InFocus: true, IsMoving: false, View: var camera })
             return true;
 
-        // Judged by the seat alone, whatever the pose, so that the cat does not find fault with a perch once it is on it.
-        var box = camera.ScreenRect(SeatedAt(perch));
+        // Judged by the seat and the way it faces, whatever the pose, so that the cat does not find fault with a perch once it is on it.
+        var box = SeenOn(camera, perch);
         var screen = new Rect(Vector2.Zero, camera.PixelSize);
         if (!box.Grown(WhiskersShare * box.Width).Overlaps(screen))
             return true;
 
-        var seen = box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height };
+        return SeenWhole(camera, box);
+    }
+
+    /// <summary>Whether the cat at a box of the screen is seen whole, its head and body clear of the interface and of the work.</summary>
+    bool SeenWhole(Camera camera, Rect box)
+    {
+        var (screen, seen) = (new Rect(Vector2.Zero, camera.PixelSize), box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height });
         return screen.Contains(box.Min) && screen.Contains(box.Max) && !ui.KeptClearWidgets.Any(seen.Overlaps) &&
             !WorkOnScreen(camera).Any(box.Overlaps);
+    }
+
+    /// <summary>
+    /// Whether the cat is in sight. While the camera rests, at a station or roaming, that is only where it is seen whole and clear of
+    /// the interface: a cat passing behind the station bar or out at an edge of the screen is not, and walks on out of sight.
+    /// </summary>
+    bool InSight => OnScreen && (houseCamera.IsMoving || SeenWhole(houseCamera.View, ScreenRect(houseCamera.View)));
+
+    /// <summary>Whether the cat walking on the floor is in sight at a point of its way, heading along it.</summary>
+    bool InSightAt(Vector3 foot, Vector3 heading)
+    {
+        if (houseCamera.IsMoving)
+            return Visible(foot + Vector3.Up * 0.15f);
+
+        var (seen, turn, scale) = (new Outlined(houseCamera.View), Quaternion.Facing(heading.WithY(0)), Node.WorldScale.Y);
+        foreach (var (at, radius) in Walking)
+            seen.Add(foot + turn * at * scale, radius * scale);
+
+        // With room for its stride and its turn at the next bend, which the outline at rest does not show.
+        var box = seen.Box;
+        return SeenWhole(houseCamera.View, box.Grown(StrideShare * box.Height));
     }
 
     /// <summary>
@@ -50,11 +98,17 @@ public sealed partial class ShopCat
     IEnumerable<Rect> WorkOnScreen(Camera camera) =>
         AtTheWorkTables ? houseCamera.CurrentStation?.Node.Get<StationBehaviour>()?.WorkOnScreen(camera) ?? [] : [];
 
-    Bounds SeatedAt(CatPerch perch)
+    /// <summary>Where the cat would show on the screen at rest on a perch, drawn round its outline as it is: sitting, unless it only ever lies there.</summary>
+    Rect SeenOn(Camera camera, CatPerch perch)
     {
-        var half = (perch.kind == CatPerch.Kind.Bed ? LyingHalfSize : SeatedHalfSize) * Node.WorldScale.Y;
-        return new(perch.Seat + Vector3.Up * half.Y, 2 * half);
+        var (seen, turn, scale) = (new Outlined(camera), Quaternion.FromAngles(0, perch.Yaw, 0), Node.WorldScale.Y);
+        foreach (var (at, radius) in LiesOn(perch) ? Lying : Sitting)
+            seen.Add(perch.Seat + turn * (at with { X = at.X * perch.tailSide }) * scale, radius * scale);
+        return seen.Box;
     }
+
+    /// <summary>A bed, and the bench's perches while the player looks closely at the bench, where the cat lies low.</summary>
+    bool LiesOn(CatPerch perch) => perch.kind == CatPerch.Kind.Bed || LowView(perch);
 
     /// <summary>Whether the perch that the cat rests on has been cut or covered for longer than it puts up with.</summary>
     bool LongOutOfPlace()

@@ -38,6 +38,7 @@ public sealed partial class ShopCat
         (going, setOff, At, Moving) = (perch, Clock.Time, null, true);
         rig.Set(CatPose.Stand);
         SkipHidden();
+        LeapWhenUnseen(0);
     }
 
     void SnapTo(CatPerch perch, bool asleep = false)
@@ -120,18 +121,35 @@ public sealed partial class ShopCat
         var way = (move.To - Node.Position).WithY(0);
         if (move.Hop)
         {
-            rig.Walking = 0;
-            if (way.Length() <= 0.08f || Face(way, dt, tolerance: 20))
-                hop = Run(Hop(path.Dequeue().To));
-        }
-        else if (way.Length() >= 0.01f)
-        {
-            Walk(way, dt);
+            TakeOff(way, dt);
         }
         else
         {
-            path.Dequeue();
+            if (way.Length() >= 0.01f)
+                Walk(way, dt);
+            else
+                path.Dequeue();
+
+            SkipHidden();
+            LeapWhenUnseen(dt);
         }
+    }
+
+    /// <summary>Not seen standing where its way is left out of sight, as behind the station bar at the foot of a table.</summary>
+    void LeapWhenUnseen(float dt)
+    {
+        if (path.TryPeek(out var next) && next.Hop && !Hopping && !InSight)
+            TakeOff((next.To - Node.Position).WithY(0), dt);
+    }
+
+    /// <summary>Turns to the hop and leaps once it faces it; out of sight, it turns at once.</summary>
+    void TakeOff(Vector3 way, float dt)
+    {
+        rig.Walking = 0;
+        if (way.Length() > 0.08f && !InSight)
+            Node.Rotation = Quaternion.Facing(way);
+        if (way.Length() <= 0.08f || Face(way, dt, tolerance: 20))
+            hop = Run(Hop(path.Dequeue().To));
     }
 
     void Walk(Vector3 way, float dt)
@@ -172,6 +190,7 @@ public sealed partial class ShopCat
         rig.Set(RestFor(path.Count == 0 ? going : null), snappy: true);
         yield return 0.12f;
         Hopping = false;
+        SkipHidden();
 
         void Fly(float share)
         {
@@ -183,7 +202,7 @@ public sealed partial class ShopCat
     /// <summary>Leaves out the part of the way that nobody would see, but never the last move.</summary>
     void SkipHidden()
     {
-        if (OnScreen)
+        if (InSight)
             return;
 
         var point = Node.Position;
@@ -206,18 +225,21 @@ public sealed partial class ShopCat
             Node.Rotation = Quaternion.Facing(way);
     }
 
-    /// <summary>The place on a move from which it must be shown; null if none of it is in view.</summary>
+    /// <summary>
+    /// The place on a move from which it must be shown; null if none of it is in view. While the camera moves, the cat comes into view
+    /// a little before the point where it would be seen; while it rests, only where it is seen whole, so never cut at an edge.
+    /// </summary>
     Vector3? ComesIntoView(Vector3 from, Move move)
     {
         const float SampleGap = 0.2f;
         if (move.Hop)
             return Visible(move.To) || Visible((from + move.To) / 2 + Vector3.Up * 0.2f) ? from : null;
 
-        var samples = Num.Ceil(Vector3.Distance(from, move.To) / SampleGap);
+        var (samples, runUp) = (Num.Ceil(Vector3.Distance(from, move.To) / SampleGap), houseCamera.IsMoving ? 2 : 0);
         for (var i = 1f; i <= samples; i++)
         {
-            if (Visible(Vector3.Lerp(from, move.To, i / samples) + Vector3.Up * 0.15f))
-                return Vector3.Lerp(from, move.To, MathF.Max(i - 2, 0) / samples);
+            if (InSightAt(Vector3.Lerp(from, move.To, i / samples), move.To - from))
+                return Vector3.Lerp(from, move.To, MathF.Max(i - runUp, 0) / samples);
         }
 
         return null;

@@ -40,9 +40,12 @@ public sealed class SeasonView : Component
     protected override void OnStart()
     {
         lane = World.Find<LaneView>();
-        drift.LeavesOut = point => signs.Count > 0 && Camera.Main?.WorldToScreen(point) is { Z: > 0 } seen
-            && signs.Exists(sign => sign.Contains(seen.XY));
+        drift.LeavesOut = OverASign;
     }
+
+    /// <summary>Whether a point of the air lies over the letters of a sign across the street, as the main camera shows it.</summary>
+    public bool OverASign(Vector3 point) =>
+        signs.Count > 0 && Camera.Main?.WorldToScreen(point) is { Z: > 0 } seen && signs.Exists(sign => sign.Contains(seen.XY));
 
     protected override void OnFrame()
     {

@@ -3,7 +3,7 @@ using Tamselwood.Sound;
 
 namespace Tamselwood.Live;
 
-/// <summary>The rain: its streaks, its splashes and its hush against the glass.</summary>
+/// <summary>The rain: its streaks, its splashes and its hush against the glass. It leaves the letters of the signs across the street clear.</summary>
 public sealed class WeatherView : Component
 {
     const float SecondsToChange = 3;
@@ -14,6 +14,9 @@ public sealed class WeatherView : Component
     public float rainRate = 900;
     public float dropRate = 45;
     public float hushVolume = 0.35f;
+
+    /// <summary>Whose record of the signs across the street the rain keeps off, as what drifts in the air does.</summary>
+    public SeasonView? season;
 
     IUserSettings? settings;
     float target;
@@ -33,7 +36,12 @@ public sealed class WeatherView : Component
 
     public void SetRain(float amount) => target = Num.Clamp01(amount);
 
-    protected override void OnCreate() => Apply();
+    protected override void OnCreate()
+    {
+        if (season is not null)
+            rain.LeavesOut = drops.LeavesOut = season.OverASign;
+        Apply();
+    }
 
     protected override void OnFrame()
     {

@@ -21,7 +21,7 @@ public sealed class FollowingTests : CatStage
         var screen = new Rect(Vector2.Zero, new(width, height));
         foreach (var id in Enum.GetValues<StationId>().Where(id => id != StationId.Orders).Append(StationId.Orders))
         {
-            // The narrower picture of the bench leaves no room for the cat beside its drawer and buttons: it waits elsewhere.
+            // The bench's picture of an empty table at 4:3 leaves no room for the cat beside the drawer and the tool rail.
             var hasRoom = id != StationId.Bouquet || width == 1920;
             robot.GoTo(id);
             if (hasRoom)
@@ -31,7 +31,7 @@ public sealed class FollowingTests : CatStage
             }
 
             robot.WaitForCat();
-            Assert.Equal(hasRoom, id == cat.At!.station);
+            Assert.True(id == cat.At!.station || !hasRoom, $"The cat did not follow to {id}.");
             Assert.Equal(id is not (StationId.Bouquet or StationId.Packing), cat.CanTap);
 
             // Seen whole or not at all, never cut by the edge of the picture.
@@ -46,32 +46,41 @@ public sealed class FollowingTests : CatStage
         }
     }
 
-    /// <summary>The day begins with the cat asleep at the bench, where the player makes a crown.</summary>
+    /// <summary>Beside a finished bouquet, the cat rests on its cushion at the bench, seen whole and clear of the work and the interface.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void At_the_bench_the_cat_is_seen_whole_and_clear_of_the_buttons_and_the_drawer_or_not_at_all(int width, int height)
+    [InlineData(1280, 720, "birthday_queen", "crown")]
+    [InlineData(1024, 768, "birthday_queen", "crown")]
+    [InlineData(1280, 720, "golden_wedding", "centerpiece")]
+    [InlineData(1024, 768, "golden_wedding", "centerpiece")]
+    [InlineData(1280, 720, "new_twins", "basket")]
+    [InlineData(1024, 768, "new_twins", "basket")]
+    public void Beside_a_finished_bouquet_the_cat_is_seen_whole_and_clear_at_the_bench_awake_and_asleep(int width, int height, string template, string form)
     {
         Resize(width, height);
-        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 8).WithFlowersOfAllKinds().WithOrderOnBench("birthday_queen", "crown"));
+        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
         cat = robot.Cat;
-        robot.GoTo(StationId.Bouquet);
         robot.MakeBouquet(lush: true);
-        var (hud, screen) = (robot.Hud, new Rect(Vector2.Zero, new(width, height)));
-        for (var look = 0; look < 20; look++)
+        robot.WaitForCat();
+        Assert.Equal(StationId.Bouquet, cat.At!.station);
+        SeenWholeAndClear("awake");
+
+        cat.Sleep();
+        Play(3);
+        Assert.Equal(StationId.Bouquet, cat.At!.station);
+        SeenWholeAndClear("asleep");
+
+        void SeenWholeAndClear(string how)
         {
-            Play(1);
-            if (cat.Moving)
-                continue;
-
-            var seen = cat.ScreenRect(robot.HouseCamera.View);
-            if (!screen.Overlaps(seen))
-                continue;
-
-            Assert.True(screen.Contains(seen.Min) && screen.Contains(seen.Max), $"The edge of the picture cuts the cat at {seen}.");
+            var (camera, hud, screen) = (robot.HouseCamera.View, robot.Hud, new Rect(Vector2.Zero, new(width, height)));
+            var seen = cat.ScreenRect(camera);
+            Assert.True(screen.Contains(seen.Min) && screen.Contains(seen.Max), $"The cat {how} at {seen} is not seen whole.");
             var body = seen with { Y = seen.Y + 0.3f * seen.Height, Height = 0.7f * seen.Height };
             foreach (var part in (Widget[])[hud.actions.PrimaryRect, hud.actions.SecondaryRect, hud.book.panel, hud.ticket.card])
-                Assert.False(Sees(part) && part.ScreenRect.Overlaps(body), $"{part.Name} at {part.ScreenRect} lies over the cat at {seen}.");
+                Assert.False(Sees(part) && part.ScreenRect.Overlaps(body), $"{part.Name} at {part.ScreenRect} lies over the cat {how} at {seen}.");
+            foreach (var kept in Get<IUIService>().KeptClearWidgets)
+                Assert.False(kept.Overlaps(body), $"Something of the interface at {kept} lies over the cat {how} at {seen}.");
+            foreach (var work in Find<BouquetStation>().WorkOnScreen(camera))
+                Assert.False(work.Overlaps(seen), $"The bouquet at {work} lies over the cat {how} at {seen}.");
         }
     }
 
@@ -97,6 +106,7 @@ public sealed class FollowingTests : CatStage
         Assert.DoesNotContain(Find<PackingStation>().WorkOnScreen(camera), seen.Overlaps);
     }
 
+    /// <summary>The doorway itself lies below the picture, so the cat is next seen beyond it, on the terrace, and whole.</summary>
     [Fact]
     public void The_way_from_the_garden_to_the_terrace_leads_through_the_door()
     {
@@ -107,10 +117,43 @@ public sealed class FollowingTests : CatStage
         robot.HouseCamera.Roam(Room.Left, instant: true);
         cat.GoTo(cat.Perch(StationId.Terrace));
 
-        // The doorway itself lies below the picture, so the cat is next seen just beyond it.
         PlayUntil(() => cat.Node.Position.X < Room.Left);
-        Assert.Equal(Room.TerraceDoorZ, cat.Node.Position.Z, 0.4f);
+        Assert.InRange(cat.Node.Position.Z, Room.TerraceDoorZ - 0.4f, cat.At?.Foot.Z ?? cat.Perch(StationId.Terrace)!.Foot.Z + 0.01f);
         Assert.Equal(0, cat.Node.Position.Y, 0.001f);
+        Assert.True(WholeAndClear(), $"The cat is cut as it comes into sight at {cat.ScreenRect(robot.HouseCamera.View)}.");
+    }
+
+    /// <summary>While the camera rests, the cat walking through the picture on the floor is seen whole or not at all.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_cat_on_its_way_across_the_floor_is_never_seen_behind_the_station_bar_or_cut_by_the_edge(int width, int height)
+    {
+        Resize(width, height);
+        Begin();
+        robot.GoTo(StationId.Workshop);
+        robot.GoBack();
+        var (seenWalking, workshop) = (0, cat.Perch(StationId.Workshop));
+        PlayUntil(() =>
+        {
+            if (cat is { Moving: true, Hopping: false, OnScreen: true } && !robot.HouseCamera.IsMoving)
+            {
+                Assert.True(WholeAndClear(), $"The cat on its way is cut at {cat.ScreenRect(robot.HouseCamera.View)} pos {cat.Node.Position} walking {cat.rig.Walking} t {Clock.Time}.");
+                seenWalking++;
+            }
+
+            return cat.At == workshop;
+        }, 40, "the cat to come to the workshop");
+        Assert.True(seenWalking > 0, "The cat was never seen on its way.");
+    }
+
+    /// <summary>Seen whole, but for a few pixels of the balls round its paws, and with its head and body clear of the interface.</summary>
+    bool WholeAndClear()
+    {
+        var (camera, screen) = (robot.HouseCamera.View, new Rect(Vector2.Zero, robot.HouseCamera.View.PixelSize).Grown(4));
+        var seen = cat.ScreenRect(camera);
+        var body = seen with { Y = seen.Y + 0.3f * seen.Height, Height = 0.7f * seen.Height };
+        return screen.Contains(seen.Min) && screen.Contains(seen.Max) && !Get<IUIService>().KeptClearWidgets.Any(body.Overlaps);
     }
 
     [Fact]

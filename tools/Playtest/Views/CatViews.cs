@@ -106,14 +106,14 @@ static class CatViews
         driver.Play(4);
     }
 
-    /// <summary>Asleep on the table beside the bench's tools, while a bouquet is tied.</summary>
+    /// <summary>Asleep on its cushion beside the bench's finished bouquet.</summary>
     [View("cat-asleep-at-bench")]
     static void AsleepAtBench(Driver driver)
     {
         var robot = Robot.InShop(driver, save => save.Settled(level: 10).WithOrderOnBench("new_flat", "round"));
-        robot.GoTo(StationId.Bouquet);
         robot.MakeBouquet(lush: true);
-        robot.Cat.Place(robot.Cat.perches.First(perch => perch is { station: StationId.Bouquet, kind: CatPerch.Kind.Loaf }), asleep: true);
+        robot.WaitForCat();
+        robot.Cat.Sleep();
         driver.Play(4);
     }
 

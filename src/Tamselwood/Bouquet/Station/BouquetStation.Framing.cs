@@ -9,6 +9,12 @@ public sealed partial class BouquetStation
     const float ToolRailWidth = 156;
     const float AreaTop = 948;
 
+    /// <summary>
+    /// What the finished bouquet leaves of the free area's right side on a narrower screen, for the cat's cushion beside it: a wider
+    /// screen has room to spare there.
+    /// </summary>
+    const float CatRoom = 140;
+
     /// <summary>The docked ticket's scale, at which its note is still 21 units high.</summary>
     const float TicketScale = 0.82f;
 
@@ -53,15 +59,16 @@ public sealed partial class BouquetStation
         fitColumns = Hud.book.Columns;
         area = FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
         FramePose(trimPose, TrimFrame, FreeArea(bottom: 150), cover: null);
-        FramePose(showPose, ShowFrame, FreeArea(bottom: 205), TicketCanvasRect);
+        FramePose(showPose, ShowFrame, FreeArea(bottom: 205, spared: fitWidth >= WideCanvas ? 0 : CatRoom), TicketCanvasRect);
         Hud.ticket.DockAt(side: true, TicketScale, ScreenMargin);
     }
 
-    Rect FreeArea(float bottom)
+    /// <param name="spared">What is left free on the right besides the tool rail.</param>
+    Rect FreeArea(float bottom, float spared = 0)
     {
         var bookEdge = Hud.book.ShownCanvasRect.Right is > 100 and var laidOut ? laidOut : Hud.book.panel.Width + ScreenMargin;
         var left = bookEdge + BookGap;
-        return new(left, bottom, fitWidth - ToolRailWidth - left, AreaTop - bottom);
+        return new(left, bottom, fitWidth - ToolRailWidth - spared - left, AreaTop - bottom);
     }
 
     /// <returns>Where on the canvas the pose shows the frame.</returns>
