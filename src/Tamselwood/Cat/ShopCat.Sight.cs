@@ -21,6 +21,8 @@ public sealed partial class ShopCat
     const float WhiskersShare = 0.25f;
 
     float outOfPlaceSince = -1;
+    readonly List<Rect> work = [];
+    (int Frame, Camera? Camera) workFound;
 
     /// <summary>
     /// Whether the cat may rest on a perch as the camera shows it now. While the camera rests at a station, a perch must lie wholly on
@@ -39,16 +41,33 @@ public sealed partial class ShopCat
             return true;
 
         var seen = box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height };
-        return screen.Contains(box.Min) && screen.Contains(box.Max) && !ui.KeptClearWidgets.Any(seen.Overlaps) &&
-            !WorkOnScreen(camera).Any(box.Overlaps);
+        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || ui.KeepsClear(seen))
+            return false;
+
+        foreach (var piece in WorkOnScreen(camera))
+        {
+            if (piece.Overlaps(box))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>
     /// What the player works on at the bench or the packing table: the cat keeps off it, as toasts do. Elsewhere it may sit among the
-    /// work, within reach of the player, and the station keeps it off what it needs.
+    /// work, within reach of the player, and the station keeps it off what it needs. Found once a frame, for every perch weighed in it.
     /// </summary>
-    IEnumerable<Rect> WorkOnScreen(Camera camera) =>
-        AtTheWorkTables ? houseCamera.CurrentStation?.Node.Get<StationBehaviour>()?.WorkOnScreen(camera) ?? [] : [];
+    List<Rect> WorkOnScreen(Camera camera)
+    {
+        if (workFound == (Clock.Frame, camera))
+            return work;
+
+        workFound = (Clock.Frame, camera);
+        work.Clear();
+        if (AtTheWorkTables && houseCamera.CurrentStation?.Node.Get<StationBehaviour>() is { } station)
+            work.AddRange(station.WorkOnScreen(camera));
+        return work;
+    }
 
     Bounds SeatedAt(CatPerch perch)
     {

@@ -40,8 +40,21 @@ public sealed class SeasonView : Component
     protected override void OnStart()
     {
         lane = World.Find<LaneView>();
-        drift.LeavesOut = point => signs.Count > 0 && Camera.Main?.WorldToScreen(point) is { Z: > 0 } seen
-            && signs.Exists(sign => sign.Contains(seen.XY));
+        drift.LeavesOut = OverASign;
+    }
+
+    bool OverASign(Vector3 point)
+    {
+        if (signs.Count == 0 || Camera.Main?.WorldToScreen(point) is not { Z: > 0 } seen)
+            return false;
+
+        foreach (var sign in signs)
+        {
+            if (sign.Contains(seen.XY))
+                return true;
+        }
+
+        return false;
     }
 
     protected override void OnFrame()
@@ -52,7 +65,7 @@ public sealed class SeasonView : Component
 
         drift.Node.Position = drift.Node.Position.WithX(view.Node.Position.X);
         if (lane is not null)
-            signs.AddRange(lane.SignsOnScreen(view).Select(sign => sign.Grown(SignMargin)));
+            lane.AddSignsOnScreen(view, signs, SignMargin);
     }
 
     void Show(Season season)
