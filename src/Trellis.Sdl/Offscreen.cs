@@ -39,6 +39,9 @@ public sealed class Offscreen : IDisposable
     /// <summary>The frames that the still layer served as it was, without being drawn again.</summary>
     public int StillLayerServed => device.Still.Served;
 
+    /// <summary>The times that the still layer was drawn.</summary>
+    public int StillLayerDrawn => device.Still.Drawn;
+
     /// <summary>Draws the engine's present state and waits until the last pixel is done.</summary>
     public FrameCost DrawFrame()
     {
@@ -56,9 +59,11 @@ public sealed class Offscreen : IDisposable
     /// is handed the frame's steps in the order drawn (see <see cref="DrawnRun"/>) and names the kind of each. A kind costs
     /// what it adds to a frame of the fills and resolves alone, and for triangles, of those and the meshes, which hide what
     /// lies behind them; the frame drawn whole is named <see cref="Whole"/>. Each time is the least of a few draws, the one
-    /// that other work on the machine held up least.
+    /// that other work on the machine held up least. <paramref name="overStill"/> profiles the frame as the screen draws it
+    /// over the still layer, with the layer's copy among the fills; where the layer does not hold the frame, nothing is
+    /// timed and the result is empty.
     /// </summary>
-    public Dictionary<string, TimeSpan> ProfileFrame(Func<List<DrawnRun>, string[]> kinds, int draws = 5)
+    public Dictionary<string, TimeSpan> ProfileFrame(Func<List<DrawnRun>, string[]> kinds, int draws = 5, bool overStill = false)
     {
         FitScreen();
         var renderer = Renderer.Current;
@@ -69,7 +74,8 @@ public sealed class Offscreen : IDisposable
         {
             renderer.BuildFrame();
             var runs = new List<DrawnRun>();
-            device.Draw(lists, run => { runs.Add(run); return true; });
+            if (!device.Draw(lists, run => { runs.Add(run); return true; }, overStill))
+                return [];
             var names = kinds(runs);
             var ground = Least((run, _) => IsGround(run));
             var solid = Least((run, _) => run.Step != DrawStep.Triangles);
@@ -78,7 +84,7 @@ public sealed class Offscreen : IDisposable
             {
                 costs[name] = step switch
                 {
-                    DrawStep.Fill or DrawStep.Resolve => ground - Least((run, named) => IsGround(run) && named != name),
+                    DrawStep.Fill or DrawStep.Resolve or DrawStep.Layer => ground - Least((run, named) => IsGround(run) && named != name),
                     DrawStep.Meshes => Least((run, named) => IsGround(run) || named == name) - ground,
                     _ => Least((run, named) => run.Step != DrawStep.Triangles || named == name) - solid,
                 };
@@ -94,7 +100,7 @@ public sealed class Offscreen : IDisposable
                     // The runs come in the same order in every draw of the frame.
                     var step = 0;
                     var start = Stopwatch.GetTimestamp();
-                    device.Draw(lists, _ => keeps(runs[step], names[step++]));
+                    device.Draw(lists, _ => keeps(runs[step], names[step++]), overStill);
                     least = TimeSpan.FromTicks(Math.Min(least.Ticks, Stopwatch.GetElapsedTime(start).Ticks));
                 }
 
@@ -142,7 +148,7 @@ public sealed class Offscreen : IDisposable
 
     public void Dispose() => context.Dispose();
 
-    static bool IsGround(DrawnRun run) => run.Step is DrawStep.Fill or DrawStep.Resolve;
+    static bool IsGround(DrawnRun run) => run.Step is DrawStep.Fill or DrawStep.Resolve or DrawStep.Layer;
 
     void FitScreen()
     {
@@ -175,6 +181,9 @@ public readonly record struct DrawnRun(
 public enum DrawStep
 {
     Fill,
+
+    /// <summary>The copy of the still layer, which stands in for the world's fill in a frame drawn over it.</summary>
+    Layer,
     Meshes,
     Triangles,
     Resolve,

@@ -68,6 +68,9 @@ public interface IUIService
     /// <summary>The words and buttons of the interface that toasts keep off now, in screen pixels.</summary>
     IEnumerable<Rect> KeptClearWidgets { get; }
 
+    /// <summary>Whether any of <see cref="KeptClearWidgets"/> overlaps an area, in screen pixels.</summary>
+    bool KeepsClear(Rect screenArea);
+
     /// <summary>Swallows touches and the back key until every holder has let go.</summary>
     void BlockInput(object? holder);
 

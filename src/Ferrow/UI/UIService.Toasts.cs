@@ -12,7 +12,8 @@ public sealed partial class UIService
     const float LeastVisibleOpacity = 0.5f;
 
     readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
-    readonly List<(object Owner, Func<IEnumerable<Rect>> Areas)> keptAllClear = [];
+    readonly List<(object Owner, Action<List<Rect>> AddAreas)> keptAllClear = [];
+    readonly List<Rect> keptAreas = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
     Toast? toast;
 
@@ -53,14 +54,25 @@ public sealed partial class UIService
         where area is { Width: > 0, Height: > 0 }
         select area;
 
+    public bool KeepsClear(Rect screenArea)
+    {
+        foreach (var (owner, area) in keptClear)
+        {
+            if (owner is Widget && area() is { Width: > 0, Height: > 0 } kept && kept.Overlaps(screenArea))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Keeps toasts off each of a changing number of places, in screen pixels.</summary>
-    void KeepToastsOffEach(object owner, Func<IEnumerable<Rect>> screenAreas) => keptAllClear.Add((owner, screenAreas));
+    void KeepToastsOffEach(object owner, Action<List<Rect>> addScreenAreas) => keptAllClear.Add((owner, addScreenAreas));
 
     void FindToast()
     {
         toast = root.Node.Find<Toast>();
         if (root.Node.Find<FloatingText>() is { } floating)
-            KeepToastsOffEach(floating, () => floating.ShownScreenRects);
+            KeepToastsOffEach(floating, floating.AddShownScreenRects);
         if (root.Node.Find<TutorialHand>() is not { } hand)
             return;
 
@@ -156,11 +168,13 @@ public sealed partial class UIService
             Block(parent, area());
         }
 
-        foreach (var (owner, areas) in keptAllClear)
+        foreach (var (owner, addAreas) in keptAllClear)
         {
             if (veiled is null || owner is Widget widget && widget.Node.IsWithin(veiled))
             {
-                foreach (var area in areas())
+                keptAreas.Clear();
+                addAreas(keptAreas);
+                foreach (var area in keptAreas)
                     Block(parent, area);
             }
         }

@@ -56,8 +56,20 @@ public sealed partial class ShopCat
     bool IsFree(CatPerch perch) => !perch.Blocked && perch.kind != Kind.Bowl && Fits(perch);
 
     /// <summary>Of the perches that the view does not show cut or covered, the nearest to where the player looks; none while none is.</summary>
-    CatPerch? Elsewhere() =>
-        perches.Any(perch => !Fits(perch)) ? perches.Where(IsFree).MinBy(perch => MathF.Abs(perch.Seat.X - Viewer.X)) : null;
+    CatPerch? Elsewhere()
+    {
+        var (nearest, allFit) = (default(CatPerch), true);
+        foreach (var perch in perches)
+        {
+            allFit &= Fits(perch);
+            if (IsFree(perch) && (nearest is null || Distance(perch) < Distance(nearest)))
+                nearest = perch;
+        }
+
+        return allFit ? null : nearest;
+
+        float Distance(CatPerch perch) => MathF.Abs(perch.Seat.X - Viewer.X);
+    }
 
     /// <summary>Sets the cat down at once, whatever it was doing.</summary>
     public void Place(CatPerch? perch, bool asleep)

@@ -42,6 +42,8 @@ public sealed partial class ShopCat
     const float StrideShare = 0.08f;
 
     float outOfPlaceSince = -1;
+    readonly List<Rect> work = [];
+    (int Frame, Camera? Camera) workFound;
 
     /// <summary>
     /// Whether the cat may rest on a perch as the camera shows it now. While the camera rests at a station, a perch must lie wholly on
@@ -66,8 +68,16 @@ public sealed partial class ShopCat
     bool SeenWhole(Camera camera, Rect box)
     {
         var (screen, seen) = (new Rect(Vector2.Zero, camera.PixelSize), box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height });
-        return screen.Contains(box.Min) && screen.Contains(box.Max) && !ui.KeptClearWidgets.Any(seen.Overlaps) &&
-            !WorkOnScreen(camera).Any(box.Overlaps);
+        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || ui.KeepsClear(seen))
+            return false;
+
+        foreach (var piece in WorkOnScreen(camera))
+        {
+            if (piece.Overlaps(box))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -93,10 +103,19 @@ public sealed partial class ShopCat
 
     /// <summary>
     /// What the player works on at the bench or the packing table: the cat keeps off it, as toasts do. Elsewhere it may sit among the
-    /// work, within reach of the player, and the station keeps it off what it needs.
+    /// work, within reach of the player, and the station keeps it off what it needs. Found once a frame, for every perch weighed in it.
     /// </summary>
-    IEnumerable<Rect> WorkOnScreen(Camera camera) =>
-        AtTheWorkTables ? houseCamera.CurrentStation?.Node.Get<StationBehaviour>()?.WorkOnScreen(camera) ?? [] : [];
+    List<Rect> WorkOnScreen(Camera camera)
+    {
+        if (workFound == (Clock.Frame, camera))
+            return work;
+
+        workFound = (Clock.Frame, camera);
+        work.Clear();
+        if (AtTheWorkTables && houseCamera.CurrentStation?.Node.Get<StationBehaviour>() is { } station)
+            work.AddRange(station.WorkOnScreen(camera));
+        return work;
+    }
 
     /// <summary>Where the cat would show on the screen at rest on a perch, drawn round its outline as it is: sitting, unless it only ever lies there.</summary>
     Rect SeenOn(Camera camera, CatPerch perch)

@@ -27,6 +27,14 @@ public sealed partial class LaneView : Component
     /// <summary>The upright box of screen pixels round the letters of each house's sign that stands before a camera.</summary>
     public IEnumerable<Rect> SignsOnScreen(Camera view)
     {
+        var signs = new List<Rect>();
+        AddSignsOnScreen(view, signs);
+        return signs;
+    }
+
+    /// <summary>Adds to a list, grown by a margin in pixels, what <see cref="SignsOnScreen"/> returns, with no garbage left.</summary>
+    public void AddSignsOnScreen(Camera view, List<Rect> signs, float margin = 0)
+    {
         foreach (var house in houses)
         {
             if (house.sign is not { Node.IsLive: true, Ink: { Width: > 0 } ink } sign)
@@ -41,7 +49,7 @@ public sealed partial class LaneView : Component
             }
 
             if (seen)
-                yield return Rect.Between(low, high);
+                signs.Add(Rect.Between(low, high).Grown(margin));
         }
     }
 

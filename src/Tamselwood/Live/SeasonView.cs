@@ -44,8 +44,19 @@ public sealed class SeasonView : Component
     }
 
     /// <summary>Whether a point of the air lies over the letters of a sign across the street, as the main camera shows it.</summary>
-    public bool OverASign(Vector3 point) =>
-        signs.Count > 0 && Camera.Main?.WorldToScreen(point) is { Z: > 0 } seen && signs.Exists(sign => sign.Contains(seen.XY));
+    public bool OverASign(Vector3 point)
+    {
+        if (signs.Count == 0 || Camera.Main?.WorldToScreen(point) is not { Z: > 0 } seen)
+            return false;
+
+        foreach (var sign in signs)
+        {
+            if (sign.Contains(seen.XY))
+                return true;
+        }
+
+        return false;
+    }
 
     protected override void OnFrame()
     {
@@ -55,7 +66,7 @@ public sealed class SeasonView : Component
 
         drift.Node.Position = drift.Node.Position.WithX(view.Node.Position.X);
         if (lane is not null)
-            signs.AddRange(lane.SignsOnScreen(view).Select(sign => sign.Grown(SignMargin)));
+            lane.AddSignsOnScreen(view, signs, SignMargin);
     }
 
     void Show(Season season)

@@ -96,7 +96,7 @@ public sealed partial class ShippingStation : StationBehaviour
     {
         street = World.Find<StreetLife>();
         if (World.Find<LaneView>() is { } lane)
-            bubble.KeepOff(lane.SignsOnScreen);
+            bubble.KeepOff((view, signs) => lane.AddSignsOnScreen(view, signs));
         ScheduleFirstCustomer();
         StartShowcase();
         StartCart();

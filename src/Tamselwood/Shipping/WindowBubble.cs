@@ -18,7 +18,8 @@ public sealed class WindowBubble : Component
 
     Node? follow;
     (Node? Bone, Vector3 Offset)? aside;
-    Func<Camera, IEnumerable<Rect>> keptOff = static _ => [];
+    Action<Camera, List<Rect>> keptOff = static (_, _) => { };
+    readonly List<Rect> keptAreas = [];
     (Vector2 Size, Vector3 Position)? lineBox;
     Tween? hideLater;
     float openScale = 1;
@@ -88,7 +89,8 @@ public sealed class WindowBubble : Component
     /// Words on the screen that the cloud slides aside from, as far as its tail still comes down on the speaker's head: the signs
     /// across the street, which it would otherwise cut into.
     /// </summary>
-    public void KeepOff(Func<Camera, IEnumerable<Rect>> screenAreas) => keptOff = screenAreas;
+    /// <param name="screenAreas">Adds those that a camera shows to a list.</param>
+    public void KeepOff(Action<Camera, List<Rect>> screenAreas) => keptOff = screenAreas;
 
     /// <summary>From now on lines are said from the side, with the tail at a mouth: so far from a bone, or from the speaker.</summary>
     public void TailTo(Node? mouthBone, Vector3 mouthOffset) => aside = (mouthBone, mouthOffset);
@@ -171,8 +173,12 @@ public sealed class WindowBubble : Component
     /// <summary>How far along the camera's right the cloud slides to leave the words that it keeps off whole, if it can.</summary>
     Vector3 Aside()
     {
-        if (Camera.Main is not { } view || keptOff(view).ToList() is not { Count: > 0 } areas
-            || ScreenRect(view) is not { Width: > 0 } cloud)
+        if (Camera.Main is not { } view)
+            return default;
+
+        keptAreas.Clear();
+        keptOff(view, keptAreas);
+        if (keptAreas is not { Count: > 0 } areas || ScreenRect(view) is not { Width: > 0 } cloud)
             return default;
 
         var (least, most) = (float.MinValue, float.MaxValue);

@@ -34,12 +34,9 @@ public sealed partial class StreetLife
 
     public Func<WindowBubble>? bubble;
 
-    /// <summary>
-    /// The boxes of screen pixels round the letters of the signs across the street, which the talk keeps off: the lane's, unless
-    /// set.
-    /// </summary>
-    public Func<Camera, IEnumerable<Rect>>? signs;
-    bool lookedForSigns;
+    /// <summary>The lane across the street, whose signs' letters the talk keeps off; none where the street has no lane.</summary>
+    LaneView? lane;
+    bool lookedForLane;
 
     /// <summary>The panes of the shop front, in the world's x and y.</summary>
     public IReadOnlyList<Rect> glass = [];
@@ -173,13 +170,13 @@ public sealed partial class StreetLife
         return false;
     }
 
-    Func<Camera, IEnumerable<Rect>>? Signs
+    LaneView? Lane
     {
         get
         {
-            if (signs is null && !lookedForSigns)
-                (signs, lookedForSigns) = (World.Find<LaneView>() is { } lane ? lane.SignsOnScreen : null, true);
-            return signs;
+            if (!lookedForLane)
+                (lane, lookedForLane) = (World.Find<LaneView>(), true);
+            return lane;
         }
     }
 
@@ -213,8 +210,8 @@ public sealed partial class StreetLife
 
         bubbles.Add(Node.Add(bubble()));
         bubbles[^1].MinScreenHeight = MinBubblePixels;
-        if (Signs is { } words)
-            bubbles[^1].KeepOff(words);
+        if (Lane is { } across)
+            bubbles[^1].KeepOff((camera, signs) => across.AddSignsOnScreen(camera, signs));
         return bubbles[^1];
     }
 
@@ -258,7 +255,12 @@ public sealed partial class StreetLife
     float? MeetingClearOfSigns(Pedestrian first, Pedestrian second)
     {
         view = view.IsAlive() ? view : Camera.Main;
-        if (view is null || Signs?.Invoke(view).Select(sign => sign.Grown(SignMargin)).ToList() is not { Count: > 0 } words)
+        if (view is null || Lane is not { } across)
+            return null;
+
+        var words = new List<Rect>();
+        across.AddSignsOnScreen(view, words, SignMargin);
+        if (words.Count == 0)
             return null;
 
         var (left, right) = first.Node.Position.X < second.Node.Position.X ? (first, second) : (second, first);

@@ -164,19 +164,24 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
             solids.Draw(list, onScreen: false, still.Members, drawn: true);
         }
 
-        // The batches leave depth unwritten, which the copy and the meshes that move would otherwise inherit.
         var stage = StageOver(surface, samples);
-        gl.DepthMask(true);
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, still.Handle);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, stage.Framebuffer);
-        gl.BlitFramebuffer(
-            0, 0, width, height, 0, 0, width, height,
-            ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        CopyStill(stage);
         Bind(stage);
         gl.Enable(EnableCap.DepthTest);
         var calls = solids.Draw(list, onScreen: true, still.Members, drawn: false) + batches.Draw(list);
         Resolve(surface);
         return calls + 1;
+    }
+
+    // The batches leave depth unwritten, which the copy and the meshes that move would otherwise inherit.
+    void CopyStill(Surface stage)
+    {
+        gl.DepthMask(true);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, still.Handle);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, stage.Framebuffer);
+        gl.BlitFramebuffer(
+            0, 0, stage.Width, stage.Height, 0, 0, stage.Width, stage.Height,
+            ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     Surface StageOver(Surface surface, int samples) =>

@@ -63,15 +63,7 @@ sealed class StillLayer(GL gl)
         now.Clear();
         foreach (ref readonly var solid in list.Solids)
             now.Add(new(solid, solid.Mesh.Revision));
-        setting.Clear();
-        foreach (var value in (ReadOnlySpan<float>)[width, height, samples])
-            setting.Add(value);
-
-        // The sky's colour follows the time of day as the light does.
-        lightFrom = SolidPass.Describe(list.View, setting);
-        var background = list.Background ?? default;
-        foreach (var value in (ReadOnlySpan<float>)[background.R, background.G, background.B, background.A])
-            setting.Add(value);
+        Describe(list, width, height, samples);
         var steady = IsNear(lastSetting);
         lastSetting.Clear();
         isMember.Clear();
@@ -98,6 +90,37 @@ sealed class StillLayer(GL gl)
         foreach (var key in now)
             before.Add(key);
         return serves;
+    }
+
+    /// <summary>
+    /// Whether a list would be drawn over the layer as it stands, without drawing it again; if so, <see cref="Members"/> tells
+    /// which of its meshes the layer holds. Unlike <see cref="Plan"/>, it learns nothing from the list, so that a frame can be
+    /// drawn over the layer as many times as need be.
+    /// </summary>
+    public bool Holds(DrawList list, int width, int height, int samples, int pictureChanges)
+    {
+        Describe(list, width, height, samples);
+        if (list.Background is null || pictureChanges != pictureChangesAtBuild || !Holds(list))
+            return false;
+
+        isMember.Clear();
+        foreach (ref readonly var solid in list.Solids)
+            isMember.Add(members.Contains(new(solid, solid.Mesh.Revision)));
+        return true;
+    }
+
+    // The size, the view, the light and the background of a frame, into the setting.
+    void Describe(DrawList list, int width, int height, int samples)
+    {
+        setting.Clear();
+        foreach (var value in (ReadOnlySpan<float>)[width, height, samples])
+            setting.Add(value);
+
+        // The sky's colour follows the time of day as the light does.
+        lightFrom = SolidPass.Describe(list.View, setting);
+        var background = list.Background ?? default;
+        foreach (var value in (ReadOnlySpan<float>)[background.R, background.G, background.B, background.A])
+            setting.Add(value);
     }
 
     // Whether the layer was drawn in this setting and every mesh in it is still drawn as it was.

@@ -218,14 +218,16 @@ public class Texture : IMortal
             return;
 
         isForeseen = true;
-        var device = Renderer.Current.Device;
-        Workers.Soon(() =>
-        {
-            PaintAhead(device);
-            if (IsWorthFolding)
-                FoldSoon();
-        });
+        PaintAheadSoon(Renderer.Current.Device);
     }
+
+    // Apart from Prepare, which is called every frame for pictures long painted: the closure would be made at its every call.
+    void PaintAheadSoon(IGraphicsDevice? device) => Workers.Soon(() =>
+    {
+        PaintAhead(device);
+        if (IsWorthFolding)
+            FoldSoon();
+    });
 
     /// <summary>
     /// Like <see cref="Prepare"/>, for a picture that is not due yet: these are painted one at a time, which leaves the other

@@ -38,6 +38,13 @@ public partial class Node
         return matches;
     }
 
+    /// <summary>Fills a list, emptied first, with what <see cref="FindAll{T}(bool)"/> returns: for what searches every frame.</summary>
+    public void FindAll<T>(List<T> matches, bool activeOnly = false) where T : class
+    {
+        matches.Clear();
+        Collect(matches, activeOnly);
+    }
+
     /// <summary>The first node of that name beneath this one, at any depth, active or not.</summary>
     public Node? FindNamed(string name)
     {

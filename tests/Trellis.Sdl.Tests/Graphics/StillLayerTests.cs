@@ -55,6 +55,23 @@ public sealed class StillLayerTests : PictureTest
         Assert.True(Screen.StillLayerServed > served, "The layer served no frame after the change.");
     }
 
+    [Fact]
+    public void A_frame_profiled_over_the_layer_copies_it_for_a_fill_while_it_holds_and_leaves_it_as_it_was()
+    {
+        DrawStill();
+        var (served, drawn) = (Screen.StillLayerServed, Screen.StillLayerDrawn);
+        List<DrawnRun> runs = [];
+        var costs = Screen.ProfileFrame(steps => { runs = steps; return [.. steps.Select(step => $"{step.Pass} {step.Step}")]; }, overStill: true);
+
+        Assert.Contains("world Layer", costs.Keys);
+        Assert.DoesNotContain(runs, run => run is { Pass: "world", Step: DrawStep.Fill });
+        Assert.Equal((served, drawn), (Screen.StillLayerServed, Screen.StillLayerDrawn));
+        AssertLikeAfresh();
+
+        piece.At(0.2f, 0.3f, 1);
+        Assert.Empty(Screen.ProfileFrame(steps => [.. steps.Select(step => $"{step.Pass} {step.Step}")], overStill: true));
+    }
+
     void DrawStill()
     {
         for (var i = 0; i < StillFrames; i++)

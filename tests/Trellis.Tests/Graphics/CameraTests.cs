@@ -38,6 +38,21 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_meshes_whose_bounds_reach_into_view_go_into_the_frame()
+    {
+        World.Add(new Camera { FieldOfView = 30, Far = 20 });
+        var square = Mesh.Rectangle(new(-1, -1, 2, 2));
+        var shown = World.Add(new MeshVisual(square).At(3, 0, 5));
+        World.Add(new MeshVisual(square).At(4, 0, 5));
+        World.Add(new MeshVisual(square).At(0, 0, -5));
+        World.Add(new MeshVisual(square).At(0, 0, 21));
+
+        stage.Engine.Renderer.DrawFrame();
+
+        Assert.Same(shown, Assert.Single(stage.Engine.Renderer.WorldList.Solids.ToArray()).Visual);
+    }
+
+    [Fact]
     public void A_move_made_just_before_rendering_is_in_the_picture()
     {
         var camera = World.Add(new Camera());

@@ -14,25 +14,44 @@ static class FrameBreakdown
     const int LargeParts = 6;
     const int Costliest = 5;
 
-    /// <summary>Plays and profiles a few frames, and returns the lines that tell their costs, in milliseconds.</summary>
+    /// <summary>
+    /// Plays and profiles a few frames, drawn afresh and as the screen draws them over the still layer, and returns the lines
+    /// that tell their costs, in milliseconds.
+    /// </summary>
     public static string[] Measure(Offscreen screen, Action step)
     {
-        var frames = new List<Dictionary<string, TimeSpan>>();
+        var (afresh, layered) = (new List<Dictionary<string, TimeSpan>>(), new List<Dictionary<string, TimeSpan>>());
         for (var i = 0; i < Frames; i++)
         {
             step();
-            frames.Add(screen.ProfileFrame(Kinds, Draws));
+
+            // Drawn as a frame is, the layer takes in this frame's meshes.
+            screen.DrawFrame();
+            afresh.Add(screen.ProfileFrame(Kinds, Draws));
+            layered.Add(screen.ProfileFrame(Kinds, Draws, overStill: true));
         }
 
-        var costs = frames.SelectMany(frame => frame.Keys).Distinct().ToDictionary(
+        var costs = Medians(afresh);
+        var costliest = costs.Where(pair => pair.Key != Offscreen.Whole).OrderByDescending(pair => pair.Value).Take(Costliest);
+        var over = layered.Count(frame => frame.Count > 0) > Frames / 2
+            ? $"  over the still layer: {Passes(Medians([.. layered.Where(frame => frame.Count > 0)]))}"
+            : "  over the still layer: it held no frame";
+        return [
+            $"  by pass: {Passes(costs)}",
+            over,
+            $"  costliest: {string.Join(", ", costliest.Select(pair => $"{pair.Key}={pair.Value:0.00}"))}"];
+    }
+
+    static Dictionary<string, double> Medians(List<Dictionary<string, TimeSpan>> frames) =>
+        frames.SelectMany(frame => frame.Keys).Distinct().ToDictionary(
             kind => kind,
             kind => frames.Select(frame => frame.GetValueOrDefault(kind).TotalMilliseconds).Order().ElementAt(frames.Count / 2));
+
+    static string Passes(Dictionary<string, double> costs)
+    {
         var passes = costs.Keys.Where(kind => kind != Offscreen.Whole).GroupBy(kind => kind.Split(' ')[0]).Select(pass =>
             $"{pass.Key} {string.Join(" ", pass.OrderByDescending(kind => costs[kind]).Select(kind => $"{kind[(pass.Key.Length + 1)..]}={costs[kind]:0.00}"))}");
-        var costliest = costs.Where(pair => pair.Key != Offscreen.Whole).OrderByDescending(pair => pair.Value).Take(Costliest);
-        return [
-            $"  by pass: {string.Join(" | ", passes)} | {Offscreen.Whole}={costs[Offscreen.Whole]:0.00}",
-            $"  costliest: {string.Join(", ", costliest.Select(pair => $"{pair.Key}={pair.Value:0.00}"))}"];
+        return $"{string.Join(" | ", passes)} | {Offscreen.Whole}={costs[Offscreen.Whole]:0.00}";
     }
 
     // A part is named by itself where it covers more of the screen than all but a few; the rest of the triangles by kind.

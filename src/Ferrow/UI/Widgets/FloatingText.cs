@@ -40,6 +40,7 @@ public sealed class FloatingText : Element, IFloatingText
 
     readonly Stack<Label> pool = [];
     readonly List<Rising> shown = [];
+    readonly List<Label> labels = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     IUIService? ui;
@@ -66,10 +67,26 @@ public sealed class FloatingText : Element, IFloatingText
     /// The screen box round each text and banner that shows now; for a text that rises, round all of the way that it has yet to
     /// rise, so that what keeps off it is not met by it on the way.
     /// </summary>
-    public IEnumerable<Rect> ShownScreenRects =>
-        from label in Node.FindAll<Label>(activeOnly: true)
-        where label.Node.IsLive && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0
-        select WayAhead(label) ?? label.Widget.ScreenRect;
+    public IEnumerable<Rect> ShownScreenRects
+    {
+        get
+        {
+            var rects = new List<Rect>();
+            AddShownScreenRects(rects);
+            return rects;
+        }
+    }
+
+    /// <summary>Adds <see cref="ShownScreenRects"/> to a list, leaving no garbage, as toasts look every frame.</summary>
+    public void AddShownScreenRects(List<Rect> rects)
+    {
+        Node.FindAll(labels, activeOnly: true);
+        foreach (var label in labels)
+        {
+            if (label.Node.IsLive && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0)
+                rects.Add(WayAhead(label) ?? label.Widget.ScreenRect);
+        }
+    }
 
     public void Praise(PraiseTier tier)
     {

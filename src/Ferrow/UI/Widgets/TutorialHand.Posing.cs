@@ -56,6 +56,8 @@ public sealed partial class TutorialHand
     /// <summary>How far a turned-over hand lies down on its side, in a lower corner.</summary>
     float corner;
 
+    readonly List<Label> trayLabels = [];
+
     static float Wave(float hertz) => MathF.Sin(MathF.Tau * hertz * Clock.UnscaledTime);
 
     void Demonstrate(Lesson shown, Vector2 from, Vector2 to)
@@ -186,7 +188,8 @@ public sealed partial class TutorialHand
 
         var held = carried is { } box ? Rect.Between(Vector2.Min(glove.Min, box.Min), Vector2.Max(glove.Max, box.Max)) : glove;
         var deepest = 0f;
-        foreach (var label in tray.Node.FindAll<Label>(activeOnly: true))
+        tray.Node.FindAll(trayLabels, activeOnly: true);
+        foreach (var label in trayLabels)
         {
             if (label is not { Node.IsLive: true, Widget.Opacity: > 0 } || label.Ink is not { Width: > 0 } ink)
                 continue;
