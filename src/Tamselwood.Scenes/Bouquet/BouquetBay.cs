@@ -32,7 +32,7 @@ static class BouquetBay
             chalkSketch = new SpriteVisual(Art.InWorld("bench/chalk_posy", 0.95f, scale: 1.5f)).At(0, 1.45f, -0.05f).Node,
             stands = new()
             {
-                [FormContainer.Jar] = StandUnder(0.304f, radius: 0.165f),
+                [FormContainer.Jar] = StandUnder(0.304f, radius: Clippings.JarStandRadius),
                 [FormContainer.Basket] = StandUnder(0.21f, radius: 0.21f),
                 [FormContainer.Crown] = DrawnStand(BouquetArt.Cushion),
                 [FormContainer.Centerpiece] = DrawnStand(BouquetArt.Riser),

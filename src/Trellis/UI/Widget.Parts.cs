@@ -29,6 +29,27 @@ public sealed partial class Widget
 
     internal Emitter? Emitter { get; private set; }
 
+    /// <summary>
+    /// The share of its box that shows through the masking widgets that hold it, from 0 to 1: a card scrolled wholly out of its row
+    /// shows nothing, although it may lie on the screen.
+    /// </summary>
+    public float ShownThroughMasks
+    {
+        get
+        {
+            var own = ScreenRect;
+            var shown = own;
+            for (var holder = Parent; holder is not null; holder = holder.Parent)
+            {
+                if (holder is Widget { Mask.Enabled: true } masking)
+                    shown = shown.Intersect(masking.ScreenRect);
+            }
+
+            var whole = own.Width * own.Height;
+            return whole > 0 ? shown.Width * shown.Height / whole : 0;
+        }
+    }
+
     /// <summary>The widget's own fader, which is added if it has none.</summary>
     public Fader EnsureFader() => Fader ?? Attach(new Fader());
 

@@ -1,3 +1,4 @@
+using Ferrow.UI.Widgets;
 using Tamselwood.Packing;
 
 namespace Playtest.Tests.Packing;
@@ -23,6 +24,37 @@ public sealed class PackingExtrasTests : PackingStage
 
         Robot.PullTape(0.3f);
         Assert.False(Robot.Hud.packDrawer.IsOpen);
+    }
+
+    /// <summary>
+    /// The note lesson takes hold of a note card in the drawer. Scrolled past, the card lies above the drawer's row, under the
+    /// event's badge and the top bar, still on the screen: the hand waits for it there, where it dragged across them.
+    /// </summary>
+    [Fact]
+    public void The_note_lesson_waits_while_a_scroll_has_carried_its_card_out_of_the_drawer_s_row()
+    {
+        Begin();
+        Robot.InsertBouquet();
+        Robot.AddExtra(Gift("tea"));
+        var (hand, note) = (Find<TutorialHand>(), Robot.ExtraCard(NoteCard.All[0]));
+        var row = note.FindAbove<ScrollView>()!.Widget;
+        ScrollTo(note);
+        Play(8);
+        Assert.Equal(("pack.note", 1f), (Robot.Hud.coach?.Tip, hand.Widget.Opacity));
+
+        while (note.ShownThroughMasks > 0.2f)
+        {
+            Wheel(-1, row.ScreenCenter);
+            Play(0.2f);
+        }
+
+        Play(8);
+        Assert.True(new Rect(default, Display.Size).Contains(note.ScreenCenter), "The card has left the screen.");
+        Assert.Equal(("pack.note", 0f), (Robot.Hud.coach?.Tip, hand.Widget.Opacity));
+
+        ScrollTo(note);
+        Play(8);
+        Assert.Equal(1f, hand.Widget.Opacity);
     }
 
     [Fact]

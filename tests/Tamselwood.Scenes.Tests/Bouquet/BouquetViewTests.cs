@@ -223,6 +223,43 @@ public sealed class BouquetViewTests : IDisposable
         Assert.InRange(Vector3.Distance(newEnd, oldEnd) / Vector3.Distance(binding, oldEnd), 0.55f, 0.72f);
     }
 
+    /// <summary>
+    /// A piece cut inside a glass jar does not lie at the jar's bottom, seen through the glass: it falls in front of the glass and
+    /// lands on the mat clear of the stand. A piece cut below paper falls where it was cut, behind whatever is in front.
+    /// </summary>
+    [Theory]
+    [InlineData("jar", true)]
+    [InlineData("jar", false)]
+    [InlineData("round", false)]
+    public void A_piece_cut_inside_a_glass_jar_falls_out_of_it_to_the_mat(string form, bool tied)
+    {
+        var stem = Rose(0.05f, 0.2f);
+        if (form == "jar")
+        {
+            view.SetContainer(FormContainer.Jar, animate: false);
+            view.Rebuild([stem], Catalog, Catalog.Form(form), pop: false);
+        }
+        else
+            Lay(stem);
+
+        if (tied)
+            view.Tie(Color.White, RibbonBow.Classic, animate: false);
+        var clippings = view.Node.Parent!.Add(new Clippings { view = view });
+        clippings.Construct(stage.Get<IAudioService>(), new());
+        var foot = view.Node.Parent!.Position.WithY(clippings.MatTop);
+
+        var (newEnd, oldEnd) = view.SetCut(0, 0.13f);
+        clippings.DropOffcut(newEnd, oldEnd, 0);
+        var offcut = World.FindAll<LineVisual>().Single(line => line.Node.Name == "Offcut");
+        stage.Play(1);
+
+        var landed = offcut.Points.Select(point => (point - foot).WithY(0).Length()).Min();
+        var inGlass = form == "jar";
+        Assert.Equal(inGlass ? view.OverContainerOrder : 1, offcut.Order);
+        Assert.Equal(inGlass, landed > Clippings.JarStandRadius);
+        Assert.Equal(clippings.MatTop, offcut.Points.Min(point => point.Y), 0.001f);
+    }
+
     [Fact]
     public void The_photo_rig_is_as_before_after_a_close_up_and_keeps_one_picture()
     {

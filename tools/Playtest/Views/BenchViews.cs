@@ -106,6 +106,17 @@ static class BenchViews
         driver.Play(1);
     }
 
+    /// <summary>A jar just trimmed, its cut pieces fallen.</summary>
+    [View("bench-jar-trimmed")]
+    static void JarTrimmed(Driver driver)
+    {
+        var robot = AtBench(driver, "allotment_shed", "jar");
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.TrimStems();
+        driver.Play(0.7f);
+    }
+
     [View("bench-decor")]
     static void Decorated(Driver driver)
     {

@@ -17,6 +17,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
 {
     public const float DefaultHoleRadius = 150;
 
+    /// <summary>The share of a card that must show in its drawer's row for the hand to take hold of it.</summary>
+    const float LeastShown = 1 / 3f;
+
     public Spotlight? spotlight;
 
     /// <summary>Its pivot is the fingertip.</summary>
@@ -140,7 +143,8 @@ public sealed partial class TutorialHand : Element, ITutorialHand
 
         if (!lesson.From.Exists || lesson.To is { Exists: false })
             Hide();
-        else if (lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to && InSight(from) && InSight(to))
+        else if (lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to && InSight(from) && InSight(to)
+            && lesson.InItsStrip)
             Demonstrate(lesson, from, to);
         else
             (group.Alpha, group.BlocksInput) = (0, false);
@@ -238,5 +242,11 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         public Widget? Tray { get; init; }
 
         public bool UsesSpotlight { get; init; }
+
+        /// <summary>
+        /// Whether enough of the widget that it is about shows through the strips that mask what lies outside them, such as a
+        /// drawer's row: a card that a scroll has carried all but out of its row waits, although it is still on the screen.
+        /// </summary>
+        public bool InItsStrip => Owner is not { } owner || owner.ShownThroughMasks >= LeastShown;
     }
 }

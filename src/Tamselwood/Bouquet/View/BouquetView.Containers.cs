@@ -16,6 +16,12 @@ public sealed partial class BouquetView
 
     Node WreathRing => field ??= AddSprite(Paper, "WreathBase", wreathBase, SheetOrder).Node;
 
+    /// <summary>The stems stand in a glass jar, which shows what lies inside it.</summary>
+    public bool InGlass => Container == FormContainer.Jar;
+
+    /// <summary>The order that draws a thing in the world over the container's front.</summary>
+    public int OverContainerOrder => sortingBase + FrontOrder + 1;
+
     /// <summary>The picture on a container's card.</summary>
     public Sprite ContainerIcon(FormContainer container) => container switch
     {

@@ -51,6 +51,9 @@ public sealed partial class Clippings
     {
         const float Gravity = 4.9f, LeastBounceSpeed = 0.3f;
 
+        /// <summary>How fast a piece cut inside a jar leaves it, towards the florist and up.</summary>
+        const float OutOfGlassSpeed = 1.1f, OutOfGlassLift = 0.55f;
+
         static readonly Vector3 Rebound = new(0.5f, -0.3f, 0.5f);
 
         // Each end lies the reach away from the middle.
@@ -60,10 +63,17 @@ public sealed partial class Clippings
 
         public void Drop(Vector3 from, Vector3 to, int stem)
         {
-            owner.view.DressOffcut(line, stem, Vector3.Distance(from, to));
+            var view = owner.view;
+            view.DressOffcut(line, stem, Vector3.Distance(from, to));
             (middle, reach, width, bounced) = ((from + to) / 2, (from - to) / 2, line.Width, false);
-            velocity = new Vector3(Chance.Between(-0.15f, 0.15f), Chance.Between(0, 0.25f), 0) - owner.view.Node.Forward * 0.05f;
+            velocity = new Vector3(Chance.Between(-0.15f, 0.15f), Chance.Between(0, 0.25f), 0) - view.Node.Forward * 0.05f;
             spin = Chance.Between(-90, 90);
+
+            // A piece cut inside the glass would only fall to the jar's bottom and lie there in view: it hops out towards the
+            // florist instead, in front of the glass, and falls clear of the jar's stand.
+            line.Order = view.InGlass ? view.OverContainerOrder : OffcutOrder;
+            if (view.InGlass)
+                velocity += (-view.Node.Forward).WithY(0).Unit * OutOfGlassSpeed + Vector3.Up * OutOfGlassLift;
             Place();
         }
 

@@ -8,6 +8,9 @@ public sealed partial class Clippings : Component
 {
     public const float BindingHeight = 0.42f, MatThickness = 0.006f;
 
+    /// <summary>The radius of the stand that a jar stands on, which a piece cut inside the jar falls clear of.</summary>
+    public const float JarStandRadius = 0.165f;
+
     /// <summary>The seconds for which a clipping lies, and then fades.</summary>
     const float OffcutRest = 1.2f, OffcutFade = 0.35f;
 

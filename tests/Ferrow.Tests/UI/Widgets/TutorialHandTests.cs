@@ -212,4 +212,34 @@ public sealed class TutorialHandTests : WidgetStage
         Step();
         Assert.Equal(1, hand.Widget.Opacity);
     }
+
+    /// <summary>
+    /// A card that a scroll has carried out of its drawer's strip, or all but a sliver of it, is hidden there, though it is still
+    /// on the screen; one of which half still shows keeps its hand.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.7f, 0)]
+    [InlineData(true, 0.7f, 0)]
+    [InlineData(false, 0.9f, 0)]
+    [InlineData(false, 0.94f, 1)]
+    public void The_hand_and_its_glow_wait_while_a_scroll_has_carried_their_card_out_of_its_strip(bool glowOnly, float scrolled, float seen)
+    {
+        var card = new Button().Sized(100, 100).Widget;
+        var row = new ScrollView(new Widget().Sized(400, 1200).Holding(card.CenteredOn(Align.Top, 0, -60)));
+        Put(row.Widget.CenteredOn(Align.Center, -300, 0).Sized(400, 300));
+        row.Fraction = 1;
+        hand.GlowOnly = glowOnly;
+        hand.Drag(card, new Vector3(3, 0, 0), carried: null);
+        Play(0.2f);
+        Assert.Equal(1, hand.Widget.Opacity);
+
+        row.Fraction = scrolled;
+        Step();
+        Assert.True(MathF.Abs(card.ScreenCenter.Y - Canvas.Widget.ScreenCenter.Y) < 540, "the card is still on the screen");
+        Assert.Equal((true, seen), (hand.IsVisible, hand.Widget.Opacity));
+
+        row.Fraction = 1;
+        Step();
+        Assert.Equal(1, hand.Widget.Opacity);
+    }
 }
