@@ -110,7 +110,7 @@ public sealed partial class PackingStation
     }
 
     /// <summary>Whom the flowers are for, as the label writes it.</summary>
-    string Recipient => Template is { } wish ? Loc.Get(wish.recipientKey) : "";
+    string Recipient => orders.RecipientLine(Current) ?? "";
 
     void ShowLabel(OrderData order)
     {
