@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Trellis;
 
@@ -38,7 +39,7 @@ public sealed class Preferences
     {
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [] : [];
+            return File.Exists(path) ? JsonSerializer.Deserialize(File.ReadAllText(path), PreferencesFile.Default.DictionaryStringString) ?? [] : [];
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -54,7 +55,7 @@ public sealed class Preferences
 
         try
         {
-            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(Values));
+            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(Values, PreferencesFile.Default.DictionaryStringString));
             File.Move(path + ".tmp", path, overwrite: true);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -63,3 +64,10 @@ public sealed class Preferences
         }
     }
 }
+
+/// <summary>
+/// The file's form, written out when the game is built: worked out by reflection, it took a few tens of milliseconds of the
+/// start, at the first value that the boot keeps.
+/// </summary>
+[JsonSerializable(typeof(Dictionary<string, string>))]
+sealed partial class PreferencesFile : JsonSerializerContext;

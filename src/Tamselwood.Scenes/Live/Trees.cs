@@ -17,17 +17,28 @@ static class Trees
         new(-76, 266, 42), new(78, 270, 42), new(-26, 272, 46), new(30, 284, 44),
     ];
 
-    public static Sprite In(Season season) => Brush.Picture($"tree in {season}", new(-135, 0, 270, 412), 1.5f, b =>
-    {
-        Trunk(b);
-        if (season == Season.Winter)
-        {
-            SnowyTwigs(b);
-            return;
-        }
+    /// <summary>
+    /// How high the crown is lifted on its trunk, in centimetres: enough that it hangs above the shop signs across the street,
+    /// as the shop and the lane's close-ups see them, so that no sign's letters lie behind a tree, nor show between two of them.
+    /// </summary>
+    const float Clearance = 70;
 
-        foreach (var bough in Boughs)
-            Foliage(b, bough, season);
+    public static Sprite In(Season season) => Brush.Picture($"tree in {season}", new(-135, 0, 270, 412 + Clearance), 1.5f, b =>
+    {
+        Bole(b);
+        b.At(0, Clearance, () =>
+        {
+            Trunk(b);
+            if (season == Season.Winter)
+                SnowyTwigs(b);
+            else
+            {
+                foreach (var bough in Boughs)
+                    Foliage(b, bough, season);
+            }
+        });
+        if (season == Season.Winter)
+            b.Dot(Snow, 0, 2, 70, 24);
     });
 
     public static Sprite Shrubs(Season season) => Brush.Picture($"shrubs in {season}", new(-135, 0, 270, 180), 1.2f, b =>
@@ -42,14 +53,20 @@ static class Trees
         }
     });
 
+    /// <summary>The trunk from the ground to where it forks.</summary>
+    static void Bole(Brush b)
+    {
+        b.Wash(Walnut, $"M-18 0Q-9 14-9 90L-7 {175 + Clearance}-3 {215 + Clearance}H4L7 {185 + Clearance} 10 90Q10 14 19 0Z");
+        b.Wash(Walnut.Darker(0.15f), $"M8 0Q4 14 5 90L7 {185 + Clearance} 10 90Q10 14 19 0Z");
+        b.Line(Walnut.Lighter(0.25f), 2, "M-4 40h6M-1 82h7M-5 118h6M-2 156h5M-3 196h5");
+    }
+
+    /// <summary>The boughs, from the fork up.</summary>
     static void Trunk(Brush b)
     {
         b.Line(Walnut, 8, "M0 170Q-20 215-62 250M2 190Q30 225 66 252M0 200Q-6 270 2 330");
         b.Line(Walnut, 4.5f, "M-62 250Q-90 268-102 292M-44 236Q-50 290-66 330M66 252Q92 270 100 298M44 236Q44 290 64 334"
             + "M2 330L-4 378M0 290Q-22 316-30 358M1 304Q24 326 30 364");
-        b.Wash(Walnut, "M-18 0Q-9 14-9 90L-7 175-3 215H4L7 185 10 90Q10 14 19 0Z");
-        b.Wash(Walnut.Darker(0.15f), "M8 0Q4 14 5 90L7 185 10 90Q10 14 19 0Z");
-        b.Line(Walnut.Lighter(0.25f), 2, "M-4 40h6M-1 82h7M-5 118h6M-2 156h5");
     }
 
     static void Foliage(Brush b, Vector3 bough, Season season)
@@ -86,7 +103,6 @@ static class Trees
         b.Oval(Walnut.Lighter(0.2f), 58, 268, 20, 17);
         b.Dot(Coral, 54, 266, 11);
         b.Dot(Ink, 53, 272, 2);
-        b.Dot(Snow, 0, 2, 70, 24);
     }
 
     static void Strew(Vector3 mass, int count, Action<int, float, float> paint)

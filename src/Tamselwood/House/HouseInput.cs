@@ -105,6 +105,7 @@ public sealed partial class HouseInput : Component
             HouseCamera.Catch();
 
         (tapTarget, var candidate) = HouseCamera.Scope is { } scope ? PickAtStation(point, scope) : PickAmbient(point);
+        tapTarget?.OnPress();
         if (Accepts(candidate, point))
             dragTarget = candidate;
         else if (HouseCamera.InFocus && Accepts(StrayDrags, point))

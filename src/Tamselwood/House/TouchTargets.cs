@@ -5,6 +5,9 @@ public interface ITapTarget
 {
     bool CanTap { get; }
 
+    /// <summary>A press that may end in a tap on it has begun: what it shows now is what the player means.</summary>
+    void OnPress() { }
+
     void OnTap(Vector3 worldPoint);
 }
 

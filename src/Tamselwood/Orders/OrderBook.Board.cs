@@ -30,7 +30,10 @@ public sealed partial class OrderBook
             return;
 
         if (Day >= 1 && day != Day)
+        {
+            Deliver();
             WriteLetters();
+        }
         TurnPage(day);
         FillBoard();
         Save();

@@ -65,7 +65,7 @@ public sealed partial class OrderBook
         order.price = shipment.price;
 
         Ship(order, shipment);
-        progression.AddReview(ReviewOf(order, shipment));
+        shipment.review = ReviewOf(order, shipment);
         Data.ordersMade++;
         if (Active == order)
             Active = null;
@@ -77,6 +77,20 @@ public sealed partial class OrderBook
         Changed?.Invoke();
         ActiveChanged?.Invoke(null);
         return shipment;
+    }
+
+    /// <summary>
+    /// Tells the reviews of today's parcels that the courier has taken and that are not told yet. The customer writes once the
+    /// parcel reaches them, so a review never stands while its parcel still waits on the cart, and each is told once.
+    /// </summary>
+    public void Deliver()
+    {
+        foreach (var shipment in Data.shipped.Where(static shipment => shipment.review is not null))
+        {
+            var review = shipment.review;
+            shipment.review = null;
+            progression.AddReview(review);
+        }
     }
 
     static long Share(float share, long coins) => (long)MathF.Round(share * coins);

@@ -43,4 +43,10 @@ public sealed class ShipmentData
 
     /// <summary>The judged event whose purse, photo and prize this parcel has won and not yet been handed; none once they are.</summary>
     public string? awardDue;
+
+    /// <summary>
+    /// The customer's review, written as the parcel is packed and told once the courier has taken it to them; none once it is
+    /// told. A parcel packed by a game that told reviews at packing has none, since its review was told then.
+    /// </summary>
+    public ReviewData? review;
 }

@@ -150,6 +150,7 @@ public sealed partial class ShippingStation
         HouseInput.Unblock();
         Hud.cutscene.Hide();
         stats.Add(StatKeys.Days);
+        orders.Deliver();
         TamselAnalytics.Day(orders.Day, Parcels, takings);
         DayLevel.Current?.CloseShop(takings, Math.Max(1, orders.Stars));
     }

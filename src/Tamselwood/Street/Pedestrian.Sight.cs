@@ -30,6 +30,25 @@ public sealed partial class Pedestrian
         return top;
     }
 
+    /// <summary>The upright box of screen pixels round the head and what it wears, were the figure to stand at a place instead.</summary>
+    public Rect HeadOnScreen(Camera view, Vector3 feet)
+    {
+        headParts ??= [.. puppet.head.FindAll<Visual>()];
+        var (shift, low, high) = (feet - Node.Position, new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in headParts)
+        {
+            var box = part.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = box.Center + shift + box.Size * new Vector3((corner & 1) - 0.5f, (corner >> 1 & 1) - 0.5f, (corner >> 2 & 1) - 0.5f);
+                var seen = view.WorldToScreen(point).XY;
+                (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+            }
+        }
+
+        return Rect.Between(low, high);
+    }
+
     protected override void OnLateFrame()
     {
         var leftOut = Busy && street?.LeavesOut(this, OutOfView) == true;

@@ -9,7 +9,8 @@ public sealed partial class Pedestrian
     const float PointReach = 0.35f;
     const float KerbNotice = 2.4f;
     const float KerbReach = 0.3f;
-    const float TalkingDistance = 1.4f;
+    /// <summary>How far apart across the street two stand to talk.</summary>
+    public const float TalkingDistance = 1.4f;
     const float AlmostStill = 0.15f;
 
     bool OnLastLeg => next == route.Count - 1;
@@ -87,6 +88,8 @@ public sealed partial class Pedestrian
         // be drawn into each other.
         var across = MathF.Abs(way.X);
         wanted = MathF.Min(wanted, SpeedToStopIn(across - TalkingDistance));
+        if (meetingX is not null)
+            wanted = MathF.Min(wanted, SpeedToStopIn((PlaceToMeet(partner).X - Node.Position.X) * Num.Side(way.X)));
         if (across >= TalkingDistance + 0.15f || speed >= AlmostStill)
             return false;
 
@@ -95,11 +98,14 @@ public sealed partial class Pedestrian
     }
 
     // Two who have met come into one lane as they close, to stand face to face: from lanes a pace apart in depth, one would
-    // stand behind the other as the shop sees them slantwise, drawn into each other.
+    // stand behind the other as the shop sees them slantwise, drawn into each other. Where the street chose the middle of
+    // their meeting, each stops on their own side of it.
     Vector3 PlaceToMeet(Pedestrian other)
     {
         var there = other.Node.Position;
-        return new(there.X - Num.Side(there.X - Node.Position.X) * TalkingDistance, 0, (Node.Position.Z + there.Z) / 2);
+        var side = Num.Side(there.X - Node.Position.X);
+        var x = meetingX is { } middle ? middle - side * TalkingDistance / 2 : there.X - side * TalkingDistance;
+        return new(x, 0, (Node.Position.Z + there.Z) / 2);
     }
 
     void Arrive()

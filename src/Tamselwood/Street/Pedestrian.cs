@@ -20,6 +20,7 @@ public sealed partial class Pedestrian : Component
     Action<Pedestrian>? done;
     Action<Pedestrian>? arrived;
     Pedestrian? partner;
+    float? meetingX;
     Mode mode;
     int next;
     int kerb = NoKerb;
@@ -106,9 +107,12 @@ public sealed partial class Pedestrian : Component
         }
     }
 
-    /// <summary>Stops for the other one when they have come together, to wave and say the line of a key.</summary>
-    public void Meet(Pedestrian other, string lineKey, float delay) =>
-        (partner, pendingLine, emoteDelay, MetAt) = (other, lineKey, delay, Clock.Time);
+    /// <summary>
+    /// Stops for the other one when they have come together, to wave and say the line of a key: about the middle of the way
+    /// between them, or with that middle where the street has chosen, along the pavement.
+    /// </summary>
+    public void Meet(Pedestrian other, string lineKey, float delay, float? middle = null) =>
+        (partner, pendingLine, emoteDelay, MetAt, meetingX) = (other, lineKey, delay, Clock.Time, middle);
 
     public void Sidestep(float offset) => (shiftTarget, shiftTime) = (offset, SidestepSeconds);
 

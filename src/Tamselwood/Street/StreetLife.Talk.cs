@@ -1,3 +1,4 @@
+using Tamselwood.Lane;
 using Tamselwood.Shipping;
 
 namespace Tamselwood.Street;
@@ -19,6 +20,12 @@ public sealed partial class StreetLife
     const float BubbleSeconds = 2.6f;
     const int MostBubbles = 3;
 
+    // Where two may meet: each so far at least ahead of where they are, and tried so far apart; in pixels, how far from a sign's
+    // letters a head is kept.
+    const float MeetingReach = 0.85f;
+    const float MeetingStep = 0.1f;
+    const float SignMargin = 4;
+
     /// <summary>How long a line waits for a bubble in the way to close.</summary>
     const float LongestWaitToSpeak = 3;
 
@@ -26,6 +33,13 @@ public sealed partial class StreetLife
     static readonly Rect BubbleArea = Rect.Between(new(0.04f, 0.05f), new(0.96f, 0.92f));
 
     public Func<WindowBubble>? bubble;
+
+    /// <summary>
+    /// The boxes of screen pixels round the letters of the signs across the street, which the talk keeps off: the lane's, unless
+    /// set.
+    /// </summary>
+    public Func<Camera, IEnumerable<Rect>>? signs;
+    bool lookedForSigns;
 
     /// <summary>The panes of the shop front, in the world's x and y.</summary>
     public IReadOnlyList<Rect> glass = [];
@@ -159,6 +173,16 @@ public sealed partial class StreetLife
         return false;
     }
 
+    Func<Camera, IEnumerable<Rect>>? Signs
+    {
+        get
+        {
+            if (signs is null && !lookedForSigns)
+                (signs, lookedForSigns) = (World.Find<LaneView>() is { } lane ? lane.SignsOnScreen : null, true);
+            return signs;
+        }
+    }
+
     enum Said
     {
         Nothing,
@@ -189,6 +213,8 @@ public sealed partial class StreetLife
 
         bubbles.Add(Node.Add(bubble()));
         bubbles[^1].MinScreenHeight = MinBubblePixels;
+        if (Signs is { } words)
+            bubbles[^1].KeepOff(words);
         return bubbles[^1];
     }
 
@@ -223,13 +249,58 @@ public sealed partial class StreetLife
             && (there.X - here.X) * Num.Side(first.Heading.X) is >= 1.5f and <= 3.6f;
     }
 
+    /// <summary>
+    /// Where along the pavement two who are to greet each other stop, as the middle between them, where halfway would have a head
+    /// stand before the letters of a sign across the street as the shop sees it: of the places that each can still reach ahead,
+    /// and where the shop still sees whichever of them it would see halfway, the nearest to halfway at which their heads cover
+    /// the least of those letters. Null where halfway does, as where they cover no letters from anywhere.
+    /// </summary>
+    float? MeetingClearOfSigns(Pedestrian first, Pedestrian second)
+    {
+        view = view.IsAlive() ? view : Camera.Main;
+        if (view is null || Signs?.Invoke(view).Select(sign => sign.Grown(SignMargin)).ToList() is not { Count: > 0 } words)
+            return null;
+
+        var (left, right) = first.Node.Position.X < second.Node.Position.X ? (first, second) : (second, first);
+        var (from, to) = (left.Node.Position.X + MeetingReach, right.Node.Position.X - MeetingReach);
+        if (from > to)
+            return null;
+
+        var halfway = (from + to) / 2;
+        var (seen, least) = (Seen(halfway), Covered(halfway));
+        float? best = null;
+        for (var i = 1; i <= 2 * Num.Floor((to - from) / 2 / MeetingStep) && least > 0; i++)
+        {
+            var middle = halfway + (i % 2 == 0 ? 1 : -1) * MeetingStep * ((i + 1) / 2);
+            if ((Seen(middle) & seen) == seen && Covered(middle) is var covered && covered < least)
+                (best, least) = (middle, covered);
+        }
+
+        return best;
+
+        // Which of the two the shop would see, from their heads up: the first, the second, or both.
+        int Seen(float middle) =>
+            (IsInSight(left.Node.Position with { X = middle - Pedestrian.TalkingDistance / 2 }) ? 1 : 0)
+            | (IsInSight(right.Node.Position with { X = middle + Pedestrian.TalkingDistance / 2 }) ? 2 : 0);
+
+        float Covered(float middle) =>
+            Head(left, middle - Pedestrian.TalkingDistance / 2) + Head(right, middle + Pedestrian.TalkingDistance / 2);
+
+        float Head(Pedestrian person, float x)
+        {
+            var head = person.HeadOnScreen(view, person.Node.Position with { X = x });
+            return words.Sum(sign => sign.Intersect(head) is { Width: > 0, Height: > 0 } over ? over.Width * over.Height : 0);
+        }
+    }
+
     void Meet(Pedestrian first, Pedestrian second)
     {
         if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
             // The last hello is a good morning.
-            first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f);
-            second.Meet(first, LineKey("street.reply", 4), delay: 0.75f);
+            var middle = MeetingClearOfSigns(first, second);
+            first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f, middle);
+            second.Meet(first, LineKey("street.reply", 4), delay: 0.75f, middle);
             Greetings++;
             return;
         }

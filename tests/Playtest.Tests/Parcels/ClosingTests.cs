@@ -4,6 +4,7 @@ using Ferrow.UI.Widgets;
 using Playtest.Verbs;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Progress;
 using Tamselwood.Scenes.House;
 using Tamselwood.Shipping;
 
@@ -68,10 +69,13 @@ public sealed class ClosingTests : ShippingStage
             Player.Settle();
         }
 
+        // The customers write once the courier has brought them their flowers, not while the parcels wait on the cart.
+        Assert.Empty(Get<Progression>().Reviews);
         Player.CloseShop();
 
         Assert.Equal((2, 2), (Shop.Loaded, Orders.Orders.Count));
         Assert.Equal(Orders.Orders.Sum(order => order.price), DayLevel.Current!.Reward);
+        Assert.Equal(Orders.Orders.Select(order => order.customerSeed), Get<Progression>().Reviews.Select(review => review.customerSeed));
     }
 
     [Theory]

@@ -37,6 +37,33 @@ public sealed class OrdersBoardTests : Driver
     }
 
     [Fact]
+    public void A_click_opens_the_card_that_was_under_the_press_though_the_cards_move_up_before_it_ends()
+    {
+        var robot = Robot.InShop(this, save =>
+        {
+            save.Settled();
+            foreach (var template in (string[])["second_date", "dark_hallway", "lost_tooth", "driving_test"])
+                save.Pin(template);
+        });
+        robot.GoTo(StationId.Orders);
+        var open = Orders.Orders.Where(order => !order.done && !order.packing).ToList();
+        Assert.True(open.Count >= 4, $"{open.Count} open orders");
+        var third = open[2];
+
+        var pin = robot.Board.CardOf(third)!;
+        Press(OnScreen(pin));
+        Play(0.05f);
+        // The first order goes to be packed, so every card behind it moves up a pin.
+        Orders.MarkPacking(open[0]);
+        Assert.Same(open[3], pin.Order);
+        LetGo();
+        PlayUntil(() => robot.Board.Reading is not null, 1, "a card to open");
+
+        Assert.Same(third, robot.Board.Reading);
+        Assert.True(robot.Board.CardOf(third)!.Lifted);
+    }
+
+    [Fact]
     public void A_card_keeps_its_size_however_often_it_is_taken()
     {
         var robot = Robot.InShop(this, save => save.Settled());

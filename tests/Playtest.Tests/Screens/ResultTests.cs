@@ -39,6 +39,21 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     }
 
     [Fact]
+    public void Takings_claimed_three_times_over_after_an_ad_say_so_as_their_coins_fly()
+    {
+        var before = CloseTheShop();
+        PlayUntil(() => Result.IsVisible && Sees(Result.multiplyButton));
+        Click(Result.multiplyButton);
+        PlayUntil(() => Reads("Take the reward"), 3, "the ad's stand-in");
+        Click("Take the reward");
+        var pill = Result.Node.Find<CurrencyPill>()!.amountLabel!;
+        PlayUntil(() => pill.Text != $"{before}", 3, "the coins to start landing");
+
+        Assert.Equal("+720", Result.rewardLabel!.Text);
+        PlayUntil(() => pill.Text == $"{before + 3 * Takings}");
+    }
+
+    [Fact]
     public void A_won_day_fires_the_shops_confetti_at_once_and_it_dies_down_while_the_result_shows()
     {
         Launch(save => save.Settled(day: 1));

@@ -1,6 +1,7 @@
 using Ferrow.UI.Screens;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Lane;
 using Tamselwood.Shipping;
 using Tamselwood.Street;
 
@@ -75,6 +76,39 @@ public sealed class PassersByTests : Driver
         Assert.All(street.People.Where(person => person.Busy), person => Assert.True(Drawn(person)));
     }
 
+    /// <summary>
+    /// Two who stop to greet each other in sight of the garden's window, where the heads on the near pavement stand as high as
+    /// the signs across the street, stand where neither head is before a sign's letters, at either shape, and still talk there.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Two_who_greet_each_other_in_sight_of_the_window_stand_clear_of_the_signs_across_the_street(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        robot.GoTo(StationId.Garden);
+        robot.GoBack();
+        var (street, lane) = (Find<StreetLife>(), Find<LaneView>());
+        var (met, speakers) = (street.Greetings, new List<Pedestrian>());
+        street.Spoke += (speaker, _) =>
+        {
+            if (street.Greetings > met)
+                speakers.Add(speaker);
+        };
+        PlayUntil(() => speakers.Count > 0, 1800);
+        Play(1.2f);
+
+        var signs = lane.SignsOnScreen(Camera.Main!).ToList();
+        Assert.NotEmpty(signs);
+        foreach (var speaker in speakers.Distinct())
+        {
+            var head = HeadBox(speaker);
+            Assert.True(!signs.Exists(sign => sign.Intersect(head) is { Width: > 1, Height: > 1 }),
+                $"{speaker.Node.Name}'s head {head} stands before a sign's letters: {string.Join(", ", signs)}");
+        }
+    }
+
     static bool Drawn(Pedestrian person) => person.Node.IsLive && person.puppet.face is { Enabled: true, IsRunning: true };
 
     /// <summary>The highest pixel of the head and what it wears, from the bottom of the screen.</summary>
@@ -83,6 +117,15 @@ public sealed class PassersByTests : Driver
         var (middle, half) = (part.Bounds.Center, part.Bounds.Size / 2);
         return Enumerable.Range(0, 8).Max(corner => OnScreen(middle + half * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1)).Y);
     });
+
+    /// <summary>The box of screen pixels round the head and what it wears.</summary>
+    static Rect HeadBox(Pedestrian person)
+    {
+        var corners = person.puppet.head.FindAll<Visual>().SelectMany(part => Enumerable.Range(0, 8).Select(corner =>
+            OnScreen(part.Bounds.Center + part.Bounds.Size / 2 * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1))))
+            .ToList();
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
 
     float TopBarBottom()
     {

@@ -89,6 +89,23 @@ public sealed class PedestrianTests : StreetStage
         PlayUntil(() => !first.Busy && !second.Busy, 15);
     }
 
+    /// <summary>Two who meet where the street chose stop either side of that place, however far it lies from halfway.</summary>
+    [Theory]
+    [InlineData(1.75f)]
+    [InlineData(1)]
+    [InlineData(2.6f)]
+    public void Two_who_meet_stop_either_side_of_the_place_chosen_for_them(float middle)
+    {
+        var (first, second) = (Walker([new(0, 2), new(9, 2)]), Walker([new(3.5f, 2.4f), new(-6, 2.4f)]));
+        first.Meet(second, "Hello", 0.05f, middle);
+        second.Meet(first, "Hello, you", 0.75f, middle);
+        PlayUntil(() => first.puppet.Playing == Gesture.Wave && second.puppet.Playing == Gesture.Wave, 5);
+        var (here, there) = (first.Node.Position, second.Node.Position);
+        Assert.Equal(middle, (here.X + there.X) / 2, 0.15f);
+        Assert.InRange(there.X - here.X, 1.1f, 1.6f);
+        PlayUntil(() => !first.Busy && !second.Busy, 15);
+    }
+
     [Theory]
     [InlineData(0.5f, 1.1f)]
     [InlineData(0.7f, 0.7f)]

@@ -92,7 +92,7 @@ public sealed class OrderPriceTests : IDisposable
         Assert.Equal(["completed", "changed", "active"], heard);
         Assert.Equal((takings, null, 3), (Book.Takings, Book.Active, stage.Progression.Hearts));
         Assert.Equal((1, 1), (stage.Get<TamselStats>().Get(StatKeys.Delivered), stage.Get<TamselStats>().Get(StatKeys.ThreeHearts)));
-        Assert.Equal("tulip", Assert.Single(stage.Progression.Reviews).flower);
+        Assert.Equal("tulip", Book.Shipped[0].review!.flower);
     }
 
     [Fact]

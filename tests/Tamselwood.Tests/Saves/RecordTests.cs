@@ -38,7 +38,7 @@ public sealed class RecordTests
     [InlineData(typeof(OrderData), "id template channel customerSeed nameKey customerName regular day packing done hearts price online "
         + "packed packGift packNote packPackage packStep packTaped packLean scent eventId lane live text")]
     [InlineData(typeof(ShipmentData), "themed order price hearts bouquet friendTier gift giftSuits giftTip note noteSuits noteTip style "
-        + "package labelX labelY labelTilt neat scentTip varietyTip eventBonus rosette awardDue")]
+        + "package labelX labelY labelTilt neat scentTip varietyTip eventBonus rosette awardDue review")]
     [InlineData(typeof(LetterData), "nameKey customerName customerSeed template hearts day bouquet regular tier gift giftSuits note style opening lines")]
     [InlineData(typeof(ReviewData), "nameKey customerName customerSeed template regular flower hearts style day giftSuits noteSuits "
         + "themed read bouquet")]

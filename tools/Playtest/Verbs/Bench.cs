@@ -90,10 +90,12 @@ static class Bench
         }
 
         var (withArt, without) = (Median(full, start => start.Ms), Median(bare, start => start.Ms));
+        var stages = StartStages.Figures.From([.. StartStages.Figures.Names.Select((_, i) => Median(full, start => start.Stages.Values[i]))]);
         Console.WriteLine(
             $"start_ms={withArt:0} bare_start_ms={without:0} art_ms={withArt - without:0} " +
             $"paint_ms={Median(full, start => start.PaintMs):0} menu_rss_mb={Median(full, start => start.RssMb):0} " +
             $"later_paint_ms={Median(full, start => start.LaterPaintMs):0} {Load}");
+        Console.WriteLine($"  stages: {stages}");
         return true;
 
         static double Median(List<StartFigures> starts, Func<StartFigures, double> figure) => Percentile(starts.Select(figure), 0.5);
@@ -154,9 +156,10 @@ static class Bench
     {
         using var driver = new Driver(options.ForEngine(screen.Graphics, "start")) { Engine = { DisplaySize = Size } };
         using var sound = new DeafOutput();
+        var stages = new StartStages();
         driver.BeginLaunch();
         var frame = Stopwatch.StartNew();
-        PlayUntil(() => driver.CanPlay, "reach its menu");
+        PlayUntil(() => driver.CanPlay, "reach its menu", stages);
 
         using var process = Process.GetCurrentProcess();
         var atMenu = new StartFigures(
@@ -165,21 +168,26 @@ static class Bench
             Tally.Painting.Busy.TotalMilliseconds,
             Tally.Synthesis.Busy.TotalMilliseconds,
             process.WorkingSet64 >> 20,
-            0);
+            0,
+            stages.AtMenu());
         var (menu, quiet, paintedAhead) = (Stopwatch.StartNew(), Stopwatch.StartNew(), 0);
         PlayUntil(IsQuiet, "finish painting");
         var start = atMenu with { LaterPaintMs = (menu.Elapsed - QuietTime).TotalMilliseconds };
         return (start, screen.MeasureFloor());
 
-        void PlayUntil(Func<bool> done, string what)
+        void PlayUntil(Func<bool> done, string what, StartStages? stages = null)
         {
-            for (; !done(); screen.DrawFrame())
+            while (!done())
             {
+                stages?.Begin();
                 var seconds = (float)frame.Elapsed.TotalSeconds;
                 frame.Restart();
                 driver.Engine.Step(seconds);
+                stages?.Stepped();
                 if (Clock.RealTime > 60)
                     throw new TimeoutException($"The game did not {what}.");
+                screen.DrawFrame();
+                stages?.Drawn();
             }
         }
 
@@ -290,7 +298,9 @@ static class Bench
     /// <param name="SynthCpuMs">What all synthesis took, on all threads.</param>
     /// <param name="RssMb">Resident memory at the menu.</param>
     /// <param name="LaterPaintMs">From the menu until the pictures that it does not show are painted.</param>
-    readonly record struct StartFigures(double Ms, double PaintMs, double PaintCpuMs, double SynthCpuMs, long RssMb, double LaterPaintMs)
+    /// <param name="Stages">Where the time to the menu went.</param>
+    readonly record struct StartFigures(
+        double Ms, double PaintMs, double PaintCpuMs, double SynthCpuMs, long RssMb, double LaterPaintMs, StartStages.Figures Stages)
     {
         public static StartFigures Parse(string row)
         {
@@ -301,12 +311,13 @@ static class Bench
                 figures["paint_cpu_ms"],
                 figures["synth_cpu_ms"],
                 (long)figures["menu_rss_mb"],
-                figures["later_paint_ms"]);
+                figures["later_paint_ms"],
+                StartStages.Figures.From([.. StartStages.Figures.Names.Select(name => figures[name])]));
         }
 
         public override string ToString() =>
             $"start_ms={Ms:0} paint_ms={PaintMs:0} paint_cpu_ms={PaintCpuMs:0} synth_cpu_ms={SynthCpuMs:0} menu_rss_mb={RssMb} " +
-            $"later_paint_ms={LaterPaintMs:0}";
+            $"later_paint_ms={LaterPaintMs:0} {Stages}";
     }
 
     /// <param name="RssMb">The peak resident memory of the process that ran the view.</param>

@@ -112,6 +112,8 @@ public sealed partial class LevelCompleteScreen : UIScreen
         if (amount <= 0)
             return;
 
+        // A reward multiplied after an ad is more than the label offered, and the coins that fly from it say what they are.
+        rewardLabel?.Text = $"+{NumberFormat.Currency(amount)}";
         await coinFly.Play(economy.Soft, amount, rewardIcon);
         await Wait.RealSeconds(PauseAfterCoins);
     }

@@ -15,7 +15,14 @@ namespace Tamselwood.Scenes.House.Furnishings;
 /// <summary>The terrace: a pergola over the planters' bench, a picket fence to the street, and an old garden wall.</summary>
 static class TerraceFurnishings
 {
-    const float PostReach = 2.45f;
+    const float PostWidth = 0.14f;
+    const float LeftPost = Room.Terrace.X - 2.45f;
+
+    // The post on the shop's side stands against the end wall, so that the terrace shows no slit of the street between them,
+    // through which the end of a sign across the street would peep.
+    const float RightPost = Room.Left - Room.WallThickness - PostWidth / 2 - 0.02f;
+    const float PostReach = (RightPost - LeftPost) / 2;
+    const float PergolaX = (RightPost + LeftPost) / 2;
     const float GardenWallEnd = -9.35f;
     const float TroughY = 0.8f;
 
@@ -35,13 +42,13 @@ static class TerraceFurnishings
     [
         .. Troughs.Select(place => Layered(wardrobe, Plantings.Troughs).At(place)),
         .. Row(2, 2 * PostReach, (_, x) =>
-            Layered(wardrobe, Plantings.Climbers).At(Room.Terrace.X + x, 0, -0.2f).Scaled(-Num.Side(x), 1)),
+            Layered(wardrobe, Plantings.Climbers).At(PergolaX + x, 0, -0.2f).Scaled(-Num.Side(x), 1)),
     ];
 
     public static IEnumerable<Node> Build() =>
     [
         new Node("Paving").Holding(new MeshVisual(Walls.Ground(Room.Terrace.Left, Room.Left), Floors.Paving).Turned(x: 90)),
-        Pergola().At(Room.Terrace.X, 0),
+        Pergola().At(PergolaX, 0),
         Fence(GardenWallEnd, Room.Left - Room.WallThickness),
         GardenWall(),
         .. Troughs.Select(place =>
@@ -75,7 +82,7 @@ static class TerraceFurnishings
             Board(2 * PostReach + 0.9f, 0.16f, 0.1f, Painted).At(0, 2.72f, -2))
         .Holding(Row(10, 0.58f, (_, x) => Board(0.06f, 0.12f, 2.9f, Painted).At(x, 2.86f, -0.95f)))
         .Holding(Row(2, 2 * PostReach, (_, x) => new Node("Post").At(x, 0).Holding(
-            Box(0.14f, 2.74f, 0.14f, Painted),
+            Box(PostWidth, 2.74f, PostWidth, Painted),
             Box(0.2f, 0.22f, 0.2f, Painted),
             Bracket(0.5f, Painted, 0.06f).Turned(y: x < 0 ? 0 : 180).At(0, 2.72f))));
 

@@ -42,9 +42,22 @@ public sealed partial class OrderCardView : Component, ITapTarget
 
     public float Tilt => Num.Turn(0, Node.LocalAngles.Z);
 
-    public bool CanTap => Order is { done: false };
+    /// <summary>
+    /// The order that the card showed as the press on it began. The board may hang another on this pin before the press ends, as
+    /// an order ahead of it leaves; the tap then opens the order that the player pressed, wherever it hangs now.
+    /// </summary>
+    OrderData? pressed;
 
-    public void OnTap(Vector3 worldPoint) => Node.FindAbove<OrdersStation>()?.TapCard(Order!);
+    public bool CanTap => (pressed ?? Order) is { done: false };
+
+    public void OnPress() => pressed = Order;
+
+    public void OnTap(Vector3 worldPoint)
+    {
+        var order = pressed ?? Order;
+        pressed = null;
+        Node.FindAbove<OrdersStation>()?.TapCard(order!);
+    }
 
     /// <param name="who">The customer's figure: their portrait, and whether the card's stamp speaks of a woman.</param>
     /// <param name="place">Which of the cards with this name on the board it is: from the second on, its corner says so.</param>
