@@ -115,7 +115,7 @@ public sealed partial class TamselDirector
         hud.eventBadge?.Pulse();
         if (show is null)
         {
-            Toast("event.contest.won", rosette, coins);
+            Toast("event.contest.won", TextCase.AfterColon(rosette), coins);
             return;
         }
 

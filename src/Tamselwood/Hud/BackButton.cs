@@ -1,10 +1,15 @@
 namespace Tamselwood.Hud;
 
-/// <summary>Leaves the current station. It is dimmed while that is not allowed, and still answers.</summary>
+/// <summary>
+/// Leaves the current station. It is dimmed while that is not allowed, and still answers. Once it has taken the player out, its
+/// place still takes the pointer for a moment and does nothing, so that the second of two quick clicks does not fall on the room
+/// and enter the station beside it.
+/// </summary>
 public sealed class BackButton : Element
 {
     const float Dimmed = 0.45f;
     const float SlidesFromX = 40;
+    const float StillCatches = 0.6f;
 
     public required Button button;
     public required Fader group;
@@ -32,7 +37,11 @@ public sealed class BackButton : Element
 
         Tween.StopAll(body);
         if (!shown)
+        {
+            group.BlocksInput = true;
+            new Timeline().For(group).Pause(StillCatches).Then(() => group.BlocksInput = false);
             return;
+        }
 
         body.Scaled(1).Offset = home.WithX(SlidesFromX);
         body.SlideTo(home, 0.2f).Eased(Ease.OutCubic).Delayed(0.1f);
@@ -51,7 +60,11 @@ public sealed class BackButton : Element
     protected override void OnCreate()
     {
         home = body.Offset;
-        button.Clicked += () => Clicked?.Invoke();
+        button.Clicked += () =>
+        {
+            if (Shown)
+                Clicked?.Invoke();
+        };
         group.Vanish();
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class OrderBook
             return "";
 
         var wishKey = template.wishColor?.nameKey ?? template.wishFlower?.nameKey;
-        var text = Loc.Format(NoteKey(order, template), wishKey is null ? "" : Loc.Get(wishKey));
+        var text = Loc.Format(Agreement.Key(NoteKey(order, template), IsWoman(order.customerSeed)), wishKey is null ? "" : Loc.Get(wishKey));
         if (hint && WishScent(order) is { } scent)
             text += SmallPrint(Loc.Format("order.scent_wish", ScentWord(scent)), ScentInk);
         if (hint && RecipientHint(order) is { } recipient)
@@ -45,7 +45,17 @@ public sealed partial class OrderBook
 
     /// <summary>A clue to the gift that would suit, once the player can pack gifts.</summary>
     public string? RecipientHint(OrderData? order) =>
-        progression.Level >= config.giftUnlockLevel ? Loc.Find(Template(order)?.HintKey) : null;
+        progression.Level >= config.giftUnlockLevel && Template(order) is { } template ? Loc.Find(Agreement.Key(template.HintKey, IsWoman(order!.customerSeed))) : null;
+
+    /// <summary>Whom the flowers are for, as the card and the label say it; none for an order without a line.</summary>
+    public string? RecipientLine(OrderData? order) =>
+        Template(order) is { recipientKey: not "" } template ? Loc.Find(Agreement.Key(template.recipientKey, IsWoman(order!.customerSeed))) : null;
+
+    /// <summary>
+    /// Whether the writer is a woman: a card that speaks of its writer ("as many as one man can carry", "for a bride of seventy")
+    /// gives its other form under the agreeing key.
+    /// </summary>
+    bool IsWoman(int customerSeed) => config.people is { Count: > 0 } people && people.Get(customerSeed).feminine;
 
     /// <summary>The template's package, unless the bouquet's form would not travel in it.</summary>
     public PackageDefinition? PackageOf(OrderData? order)

@@ -80,7 +80,9 @@ public sealed partial class OrderBook
         : FlowerName(id);
 
     /// <summary>Whom the parcel was for, as its card said, to head the letter; none for an order without a line.</summary>
-    public string? LetterTitle(LetterData letter) => Loc.Find(config.Order(letter.template)?.recipientKey);
+    public string? LetterTitle(LetterData letter) => config.Order(letter.template) is { recipientKey: not "" } template
+        ? Loc.Find(Agreement.Key(template.recipientKey, IsWoman(letter.customerSeed)))
+        : null;
 
     static string Sentences(params string?[] sentences) => string.Join(' ', sentences.OfType<string>());
 

@@ -23,6 +23,7 @@ public sealed partial class PackingStation
 
     void Finish(ParcelLook look)
     {
+        sealing = false;
         if (!Working || Current is not { } order)
             return;
 
@@ -73,10 +74,10 @@ public sealed partial class PackingStation
     void FloatAfter(float seconds, string text, Vector3 at, Color ink, float scale = 1) =>
         After(seconds, () => FloatingText.Show(text, at, ink, scale));
 
-    /// <summary>A step back while the parcel is being sent off is taken as soon as it has gone, rather than lost.</summary>
+    /// <summary>A step back once the label is down is taken as soon as the parcel has gone, rather than lost.</summary>
     public override bool Back()
     {
-        if (CurrentStep != Step.Sending)
+        if (CurrentStep != Step.Sending && !sealing)
             return false;
 
         leaveAsked = true;

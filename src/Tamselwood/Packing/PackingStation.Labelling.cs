@@ -107,6 +107,7 @@ public sealed partial class PackingStation
             return;
 
         RefusePresses(UntilFurtherNotice);
+        sealing = true;
         var paper = PutLabelDown(parcel);
         new Timeline().For(paper)
             .Then(paper.MoveTo(at.WithZ(-0.006f), 0.1f))

@@ -71,6 +71,7 @@ public sealed partial class PackingStation
     /// <summary>Drops whatever was under way, and puts every part back in its place.</summary>
     void ResetParcel(Step step)
     {
+        sealing = false;
         CancelGrab();
         StopLoop();
         arrival?.Complete();
@@ -110,7 +111,7 @@ public sealed partial class PackingStation
     }
 
     /// <summary>Whom the flowers are for, as the label writes it.</summary>
-    string Recipient => Template is { } wish ? Loc.Get(wish.recipientKey) : "";
+    string Recipient => orders.RecipientLine(Current) ?? "";
 
     void ShowLabel(OrderData order)
     {

@@ -63,10 +63,13 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
     public PackageShape Shape { get; private set; } = PackageShape.Bag;
 
     public override int Badge => queue.Count;
-    public override bool CanLeave => CurrentStep != Step.Sending;
+    public override bool CanLeave => CurrentStep != Step.Sending && !sealing;
 
     /// <summary>Whether the player asked to go back while the parcel was being sent off, which they do once it has gone.</summary>
     bool leaveAsked;
+
+    /// <summary>Whether the label is down and the order about to be completed: from then on the parcel is as good as sent.</summary>
+    bool sealing;
 
     /// <summary>From the lid's shutting until the parcel has gone; a bouquet that waits beside its package is not begun.</summary>
     public override bool MidWork => CurrentStep is Step.Close or Step.Tape or Step.Label or Step.Sending;

@@ -10,8 +10,8 @@ public static class TextCase
     public static string? Lower(string? text) => Loc.Language == "de" ? text : text?.ToLowerInvariant();
 
     /// <summary>
-    /// A name that stands as a label's value after its colon: in French in lower case, as a common noun is after a colon; in
-    /// English as it is given, which for a label's value is with a capital.
+    /// A name that stands as a label's value after its colon, or as a common noun mid-sentence ("la cocarde de bronze"): in French in
+    /// lower case; in English as it is given, with its capital.
     /// </summary>
     [return: NotNullIfNotNull(nameof(text))]
     public static string? AfterColon(string? text) => Loc.Language == "fr" ? Continuing(text) : text;

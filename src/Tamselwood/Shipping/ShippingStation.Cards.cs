@@ -53,7 +53,7 @@ public sealed partial class ShippingStation
 
     static string? TextOf(string? key) => string.IsNullOrEmpty(key) ? null : Loc.Get(key);
 
-    string RecipientOf(OrderData? order) => TextOf(orders.Template(order)?.recipientKey) ?? "";
+    string RecipientOf(OrderData? order) => orders.RecipientLine(order) ?? "";
 
     // Every kind is named, most first: the docket wraps a long list onto more lines, never between a count and its flower.
     string Inside(BouquetData? bouquet) => string.Join(", ", (bouquet?.stems ?? []).Where(stem => stem.flower != "")

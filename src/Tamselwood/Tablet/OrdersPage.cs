@@ -125,7 +125,7 @@ public sealed class OrdersPage : TabletPage
             template?.form is { } form ? FormLine(order, form) : null,
             order.day > 0 && order.day < orders.Day ? TabletPanel.DayLine(order.day) : null);
         var details = Joined(
-            Loc.Find(template?.recipientKey),
+            orders.RecipientLine(order),
             wish is null ? null : Loc.Format("tablet.orders.wish", TextCase.AfterColon(wish)),
             Loc.Format(order.online ? "tablet.orders.came_online" : "tablet.orders.came", Math.Max(1, order.day)));
         return new(config.people.Portrait(order.customerSeed), sub, orders.Note(order, hint: true), details, flower, color);

@@ -46,6 +46,27 @@ public sealed class RoamingTests : Driver
         Assert.IsType<SettingsPopup>(Get<IUIService>().TopPopup);
     }
 
+    /// <summary>
+    /// An impatient finger clicks Back twice: the second click falls on the room where the arrow was, once the arrow has gone and
+    /// while the camera still pulls out.
+    /// </summary>
+    [Theory]
+    [InlineData(StationId.Shipping)]
+    [InlineData(StationId.Bouquet)]
+    public void Back_clicked_twice_leaves_the_station_for_the_room_and_enters_none_beside_it(StationId id)
+    {
+        robot = Robot.InShop(this, save => save.Settled(level: 10));
+        robot.GoTo(id);
+        var back = Reach(robot.Hud.back.Rect);
+
+        Click(back);
+        Play(0.45f);
+        Click(back);
+        robot.WaitForCamera();
+
+        Assert.Null(robot.Station);
+    }
+
     [Fact]
     public void A_thrown_house_comes_to_rest_at_the_last_open_station_and_a_click_enters_it()
     {
@@ -144,7 +165,7 @@ public sealed class RoamingTests : Driver
         robot = Robot.InShop(this, save => save.Settled(level: 10));
         robot.GoTo(StationId.Orders);
         Get<IUIService>().ShowToast("Maren of the Lighthouse is in town today and has left an order.");
-        Play(0.5f);
+        Play(0.45f);
 
         var toast = Find<Toast>().Widget.ScreenRect;
         var board = Find<OrdersStation>();

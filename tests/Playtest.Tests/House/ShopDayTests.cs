@@ -1,4 +1,5 @@
 using Ferrow.Levels;
+using Ferrow.Localization;
 using Ferrow.Saving;
 using Ferrow.UI.Screens;
 using Tamselwood.Awards;
@@ -115,6 +116,18 @@ public sealed class ShopDayTests : Driver
 
         Assert.Equal((Orders.Event!.Rosettes ?? DayEvent.RosetteCoins)[rosette], Coins - before);
         Assert.Equal((ribbons, ribbons), (Get<Progression>().Prizes.Count, Get<PrizeRibbons>().Count));
+    }
+
+    [Fact]
+    public void The_judges_word_names_the_rosette_as_a_common_noun_in_French()
+    {
+        OnEventDay(DayEvent.Contest);
+        Get<ILocalization>().SetLanguage("fr");
+        var entry = Orders.Orders.First(order => order.eventId == DayEvent.Contest);
+        var bouquet = BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white"])!;
+        Orders.Complete(entry, bouquet, gift: null, note: null, new());
+
+        PlayUntil(() => Reads("Le jury vous décerne la cocarde "), 6);
     }
 
     [Theory]

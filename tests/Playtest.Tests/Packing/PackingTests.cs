@@ -153,6 +153,29 @@ public sealed class PackingTests : PackingStage
         Assert.Null(Robot.Station);
     }
 
+    // Two quick clicks on Back as soon as the label is down: while it sticks, or once the parcel is leaving.
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    public void Back_clicked_twice_as_the_label_goes_on_goes_back_to_the_room(float after)
+    {
+        Begin(level: 3);
+        Robot.InsertBouquet();
+        Robot.TapeParcel();
+        Robot.StickLabel();
+
+        Play(after);
+        var back = OnScreen(Robot.Hud.back.Rect);
+        Click(back);
+        Play(0.15f);
+        Click(back);
+        PlayUntil(() => Robot.HouseCamera.Resting && Bench.CurrentStep != PackStep.Sending, 5);
+        Play(1);
+
+        Assert.Null(Robot.Station);
+        Assert.Single(Orders.Shipped);
+    }
+
     [Fact]
     public void What_is_let_go_beside_the_package_goes_back_and_a_short_pull_can_be_taken_up_again()
     {

@@ -22,6 +22,10 @@ public sealed class OrdersBoardTests : Driver
         Assert.True(card.Lifted && Reads(Names.Of(order)) && Reads(" stems"));
         // The tips for a gift or a note come on top of the range, and the card says so beside it.
         Assert.True(Reads("before tips"));
+        // The stem count is what the form holds, not a wish: its chip lies hollow in the card, where each wish stands raised.
+        var chips = robot.Hud.orderPanel.chips.Where(chip => chip.root.Active).ToList();
+        Assert.Equal(chips.Select(chip => chip.label.Text!.EndsWith(" stems")), chips.Select(chip => chip.hollow.Node.Active));
+        Assert.Contains(chips, chip => !chip.hollow.Node.Active);
 
         PressKey(Key.Back);
         Play(1);

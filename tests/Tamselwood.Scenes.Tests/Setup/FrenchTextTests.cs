@@ -105,6 +105,8 @@ public sealed partial class FrenchTextTests
             Loc.Format("tablet.orders.wish", TextCase.AfterColon(Loc.Get(catalog.Flower("rose")!.nameKey))),
             Loc.Format("ribbons.toast", Loc.Get("achievement.hybrids"), TextCase.AfterColon(Loc.Get(RibbonBook.TierKey(0)))),
             Loc.Format("story.goal_met", Loc.Format("goal.delivered", 3)),
+            Loc.Format("order.scent_wish", TextCase.Lower(Loc.Get("scent.citrus"))),
+            Loc.Format("letter.scent2", TextCase.Lower(Loc.Get("scent.rose"))),
         ];
 
         Assert.Equal(
@@ -120,6 +122,8 @@ public sealed partial class FrenchTextTests
             "Souhait\u00A0: rose",
             "Un ruban\u00A0! Heureux hasards\u00A0: bronze",
             "Objectif atteint\u00A0! Colis à emballer\u00A0: 3",
+            "Un soupçon de parfum d'agrumes, si vous en avez.",
+            "Dès la porte, on sentait le parfum de rose, et il est resté toute la journée dans la maison.",
         ], written);
         Assert.Empty(written.SelectMany(Faults));
     }
@@ -151,6 +155,28 @@ public sealed partial class FrenchTextTests
         using var stage = ContentStage.In("fr");
 
         Assert.Equal(french, Agreement.Get(key, feminine));
+    }
+
+    /// <summary>A card that speaks of its writer, in the form for the customer who wrote it, whoever the draw gave it to.</summary>
+    [Theory]
+    [InlineData("forgot_anniversary", true, "autant qu'une femme peut en porter.")]
+    [InlineData("forgot_anniversary", false, "autant qu'un homme peut en porter.")]
+    [InlineData("ice_rink", true, "Elle m'a ramassée six fois")]
+    [InlineData("ice_rink", false, "Elle m'a ramassé six fois")]
+    [InlineData("second_wedding", true, "folle amoureuse.\nPour une mariée de soixante-dix ans")]
+    [InlineData("second_wedding", false, "fou amoureux.\nPour un marié de soixante-dix ans")]
+    [InlineData("wedding_trail", true, "Romantique, quoique nerveuse.")]
+    [InlineData("wedding_trail", false, "Romantique, quoique nerveux.")]
+    public void A_card_that_speaks_of_its_writer_agrees_with_them(string template, bool woman, string french)
+    {
+        using var stage = ContentStage.In("fr");
+        stage.JumpTo(level: 20, day: 10);
+        var people = stage.Shop.people;
+        var face = Enumerable.Range(0, people.Count).First(index => people.people[index].feminine == woman);
+        var order = new OrderData { template = template, customerSeed = CustomerSeed.OfIndex(face, people) };
+        var book = stage.Get<OrderBook>();
+
+        Assert.Contains(french, Regex.Replace(book.Note(order, hint: true), "<[^>]+>", "") + "\n" + book.RecipientLine(order));
     }
 
     [Theory]

@@ -80,6 +80,7 @@ static class OrderLook
         var icon = ItemIcons.Blank(48).CenteredOn(Align.Left, 38, 2);
         var label = Labels.Heading(size: 28).OnOneLine().Fitting().Fill(OrderPanel.WordsLeft - 2, 5, OrderPanel.WordsRight - 2);
         label.ReadsTags = false;
-        return new(Cards.Tile(radius: 30).Holding(icon, label).Named("Chip").Widget, icon, label);
+        var hollow = Cards.Well(radius: 30).Fill().Named("Hollow");
+        return new(Cards.Tile(radius: 30).Holding(hollow, icon, label).Named("Chip").Widget, icon, label, hollow);
     }
 }

@@ -69,14 +69,18 @@ public sealed partial class OrderPanel
 
             slot.icon.Show(wish[i].SpriteOr(dot, heart, sprig), wish[i].tint, wish[i].details);
             slot.label.Text = wish[i].text;
+            slot.hollow.Node.Active = wish[i].need;
             flow.Place(slot.root, MathF.Min(WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight, chipRow.Width));
         }
 
         card.Height = flow.Depth - chipRow.Offset.Y + footHeight;
     }
 
-    /// <summary>The parts of one chip of the wish.</summary>
-    public sealed record Chip(Widget root, ItemIcon icon, Label label);
+    /// <summary>
+    /// The parts of one chip of the wish. A chip for what the form holds (its stem count) is no wish: it lies hollow in the card,
+    /// where each wish stands raised on it.
+    /// </summary>
+    public sealed record Chip(Widget root, ItemIcon icon, Label label, Picture hollow);
 
     /// <summary>A mark that only some orders carry.</summary>
     public sealed record Tag(Node root, Label label)

@@ -18,7 +18,7 @@ public sealed partial class OrdersStation
             name = Names.Of(order),
             note = orders.Note(order, hint: false),
             about = orders.RecipientHint(order),
-            recipient = Loc.Find(template?.recipientKey),
+            recipient = orders.RecipientLine(order),
             wish = [.. Wishes(order, template).OfType<Chip>()],
             online = order.online ? Loc.Get("card.online") : null,
             eventTag = Occasion(order, template),
