@@ -31,7 +31,9 @@ static class CatHaunts
         CatPerch[] perches =
         [
             bench.crate = Crate(bench.perch.Position),
-            OnTheBenchCushion(),
+            OnTheBenchCushion(BesideTheFinished, yaw: 204),
+            OnTheBenchCushion(BesideTheWidest, yaw: 204),
+            OnTheBenchCushion(BesideTheMaking, yaw: 192),
             OnTable(StationId.Bouquet, Kind.Loaf, Room.Bouquet.X + 0.97f, z: -0.42f, yaw: 235),
             garden.narrowPerch = GardenStep(),
             garden.widePerch = BehindTheCan(StationId.Garden, Room.Garden.X + 1.22f),
@@ -131,21 +133,30 @@ static class CatHaunts
 
     const float CushionHeight = 0.03f;
 
+    /// <summary>Along the bench's cushion from its middle: the place beside a finished bouquet, which the bench shows further out.</summary>
+    const float BesideTheFinished = 0.125f;
+
+    /// <summary>Its right end, beside the widest of finished bouquets where the screen is wide enough to show it.</summary>
+    const float BesideTheWidest = 0.24f;
+
+    /// <summary>Its left end, beside a bouquet in the making, before the close-up of a finished one takes in the table's right side.</summary>
+    const float BesideTheMaking = -0.15f;
+
     /// <summary>
-    /// A cushion of its own at the bench, beside the bouquet and clear of it. The cat lies there with its back half to the player and
-    /// its tail wrapped on the board's side: the way that takes the least room between the bouquet and the tool rail at 4:3.
+    /// A place on the cat's long cushion at the bench, beside the bouquet and clear of it. The cat faces the player there, a little
+    /// turned towards the board, with its tail wrapped on the board's side; it walks along the cushion from one place to another.
     /// </summary>
-    static CatPerch OnTheBenchCushion()
+    static CatPerch OnTheBenchCushion(float along, float yaw)
     {
-        var seat = Room.Bouquet.CatCushion + Vector3.Up * CushionHeight;
-        var perch = Perch(StationId.Bouquet, Kind.Loaf, seat, yaw: 212, seat with { Y = 0, Z = TakeOffZ });
+        var seat = Room.Bouquet.CatCushion + new Vector3(along, CushionHeight, 0);
+        var perch = Perch(StationId.Bouquet, Kind.Loaf, seat, yaw, seat with { Y = 0, Z = TakeOffZ });
         perch.tailSide = -1;
         return perch;
     }
 
-    static Node BenchCushion() => new Node("Cat's bench cushion").At(Room.Bouquet.CatCushion).Turned(y: 32).Holding(
-        Props.Cushion(0.4f, CushionHeight, 0.32f, Palette.Lilac),
-        Props.Cushion(0.36f, 0.01f, 0.28f, Palette.Lilac.Lighter(0.25f)).At(0, CushionHeight - 0.004f)).Merged();
+    static Node BenchCushion() => new Node("Cat's bench cushion").At(Room.Bouquet.CatCushion).Holding(
+        Props.Cushion(0.64f, CushionHeight, 0.28f, Palette.Lilac),
+        Props.Cushion(0.6f, 0.01f, 0.24f, Palette.Lilac.Lighter(0.25f)).At(0, CushionHeight - 0.004f)).Merged();
 
     static Node Shelf() => new Node("Cat's shelf").At(WindowSeat.X, WindowSeat.Y - 0.03f).Holding(
         Furniture.Shelf(0.52f, depth: 0.4f),

@@ -110,10 +110,10 @@ public static class Room
         public static Rect GalleryWall => new(16.25f, 1.45f, 1.1f, 0.85f);
 
         /// <summary>
-        /// The back of the table to the right of the board, for the cat's cushion: the one place beside a finished bouquet that the
-        /// bench's close-up shows whole at every shape of the screen.
+        /// The middle of the cat's long cushion at the back of the table, right of the board: its left end is seen beside a bouquet in
+        /// the making, and its right half beside a finished one, at every shape of the screen.
         /// </summary>
-        public static Vector3 CatCushion => new(X + 0.78f, WorkTop, -0.14f);
+        public static Vector3 CatCushion => new(X + 0.6f, WorkTop, -0.16f);
     }
 
     public static class Packing

@@ -29,6 +29,11 @@ public sealed partial class ShopCat
         (CatBone.PawFL, 0.035f, -0.01f), (CatBone.PawFR, 0.035f, -0.01f), (CatBone.PawBL, 0.035f, -0.01f), (CatBone.PawBR, 0.035f, -0.01f),
     ];
 
+    /// <summary>The tips of the whiskers on the right of the head, in the head's own frame, and the ball round the three of them.</summary>
+    static readonly Vector3 WhiskerTips = new(0.148f, 0.014f, 0.076f);
+
+    const float WhiskersRadius = 0.028f;
+
     float lookUntil, purrLevel, purrTarget, snoreLevel;
     bool customerSeen, courierSeen;
 
@@ -52,6 +57,8 @@ public sealed partial class ShopCat
         var (seen, scale) = (new Outlined(camera), Node.WorldScale);
         foreach (var (bone, radius, lift) in Outline)
             seen.Add(rig.Bone(bone).Position + Vector3.Up * (lift * scale.Y), radius * scale.X);
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
+            seen.Add(rig.Bone(CatBone.Head).ToWorld(WhiskerTips with { X = side * WhiskerTips.X }), WhiskersRadius * scale.X);
         return seen.Box;
     }
 

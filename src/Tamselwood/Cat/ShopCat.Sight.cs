@@ -9,13 +9,14 @@ public sealed partial class ShopCat
     const float PutsUpWith = 1;
 
     /// <summary>
-    /// The balls of the cat's outline as it sits on a seat (its head, ears, chest, hips, tail and forepaws) in metres at its own size
+    /// The balls of the cat's outline as it sits on a seat (its head, ears, whiskers, chest, hips, tail and forepaws) in metres at its own size
     /// and in its own frame (x to its right, z ahead), with its tail wrapped to its left.
     /// </summary>
     static readonly (Vector3 At, float Radius)[] Sitting =
     [
         (new(0, 0.32f, 0.02f), 0.11f), (new(-0.066f, 0.43f, 0.055f), 0.04f), (new(0.066f, 0.43f, 0.055f), 0.04f), (new(0, 0.16f, 0.015f), 0.09f),
         (new(0, 0.083f, -0.065f), 0.095f), (new(-0.066f, 0.034f, -0.2f), 0.025f), (new(-0.156f, 0.058f, -0.17f), 0.03f), (new(0, 0.03f, 0.045f), 0.05f),
+        (new(-0.148f, 0.3f, 0.1f), WhiskersRadius), (new(0.148f, 0.3f, 0.1f), WhiskersRadius),
     ];
 
     /// <summary>The same as it lies there.</summary>
@@ -23,6 +24,7 @@ public sealed partial class ShopCat
     [
         (new(0, 0.22f, 0.1f), 0.115f), (new(-0.066f, 0.33f, 0.137f), 0.04f), (new(0.066f, 0.33f, 0.137f), 0.04f), (new(0, 0.074f, 0.035f), 0.09f),
         (new(0, 0.073f, -0.075f), 0.095f), (new(-0.087f, 0.084f, -0.17f), 0.025f), (new(-0.1f, 0.097f, -0.08f), 0.03f), (new(0, 0.04f, 0), 0.08f),
+        (new(-0.148f, 0.2f, 0.18f), WhiskersRadius), (new(0.148f, 0.2f, 0.18f), WhiskersRadius),
     ];
 
     /// <summary>The same as it walks, its tail raised.</summary>
@@ -37,6 +39,9 @@ public sealed partial class ShopCat
 
     /// <summary>How far beyond its seat, in widths of the cat, its whiskers and tail may reach into a picture that does not show it.</summary>
     const float WhiskersShare = 0.25f;
+
+    /// <summary>How far inside the edges of the screen a resting cat keeps its whiskers and ears, in pixels.</summary>
+    const float EdgeMargin = 12;
 
     /// <summary>How much, in heights of the walking cat, its outline may reach beyond its outline at rest.</summary>
     const float StrideShare = 0.08f;
@@ -61,13 +66,16 @@ public sealed partial class ShopCat
         if (!box.Grown(WhiskersShare * box.Width).Overlaps(screen))
             return true;
 
-        return SeenWhole(camera, box);
+        return SeenWhole(camera, box, EdgeMargin);
     }
 
-    /// <summary>Whether the cat at a box of the screen is seen whole, its head and body clear of the interface and of the work.</summary>
-    bool SeenWhole(Camera camera, Rect box)
+    /// <summary>
+    /// Whether the cat at a box of the screen is seen whole, a margin inside the screen's edges, its head and body clear of the
+    /// interface and of the work.
+    /// </summary>
+    bool SeenWhole(Camera camera, Rect box, float margin = 0)
     {
-        var (screen, seen) = (new Rect(Vector2.Zero, camera.PixelSize), box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height });
+        var (screen, seen) = (new Rect(Vector2.Zero, camera.PixelSize).Grown(-margin), box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height });
         if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || ui.KeepsClear(seen))
             return false;
 

@@ -23,6 +23,9 @@ public sealed partial class ShopCat
     Routine? hop;
     float setOff, groundY, stepClock;
 
+    /// <summary>Turning on the seat it has just reached.</summary>
+    bool settling;
+
     public bool Moving { get; private set; }
 
     public bool Hopping { get; private set; }
@@ -65,9 +68,19 @@ public sealed partial class ShopCat
 
     void StandOn(Vector3 point) => (Node.Position, groundY) = (point, point.Y);
 
+    /// <summary>How far apart two perches at one height may be for the cat to walk from one to the other across the top.</summary>
+    const float Neighbours = 0.45f;
+
     void PlanWayTo(CatPerch perch)
     {
         var here = Node.Position;
+        if (At is { } at && MathF.Abs(at.Seat.Y - perch.Seat.Y) <= HighestStep && Vector3.Distance(at.Seat, perch.Seat) <= Neighbours)
+        {
+            path.Clear();
+            path.Enqueue(new(perch.Seat, Hop: false));
+            return;
+        }
+
         Vector3[] down = At is not null ? [.. Enumerable.Reverse(At.steps)]
             : here.Y > 0.05f ? [new(here.X, 0, MathF.Min(here.Z - 0.3f, LaneZ))]
             : [];
@@ -253,14 +266,17 @@ public sealed partial class ShopCat
         Perform(Settle(perch));
     }
 
+    /// <summary>Turns on its seat to face the way that the perch does, before it lies low at the bench or rests.</summary>
     IEnumerator Settle(CatPerch perch)
     {
+        settling = true;
         while (!Face(perch.Node.Forward, Clock.Delta, tolerance: 1) || Vector3.Distance(Node.Position, perch.Seat) > 0.001f)
         {
             Node.Position = Node.Position.Approach(perch.Seat, TurningTrot * Clock.Delta);
             yield return null;
         }
 
+        settling = false;
         Rest();
         Quiet();
         if (OnScreen)

@@ -190,7 +190,8 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     /// <summary>Keeps out of the picture while the bench is seen from close by.</summary>
     void KeepLow()
     {
-        var low = !Moving && !Petting && !Hopping && !Eating && LowView(At);
+        // Not before it has turned on its seat, which it would otherwise leave facing the way it came.
+        var low = !Moving && !Petting && !Hopping && !Eating && !settling && LowView(At);
         if (low == lying)
             return;
 
@@ -215,7 +216,7 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
             rig.Mood = CatRig.UsualMood;
 
         routine?.Stop();
-        (routine, idling) = (null, false);
+        (routine, idling, settling) = (null, false, false);
         (rig.Mouth, rig.SlowBlink, rig.TailUp, rig.EarsBack) = (0, 0, 0, 0);
         EndBounce();
         if (answering)

@@ -46,42 +46,75 @@ public sealed class FollowingTests : CatStage
         }
     }
 
-    /// <summary>Beside a finished bouquet, the cat rests on its cushion at the bench, seen whole and clear of the work and the interface.</summary>
+    /// <summary>
+    /// Beside a finished bouquet, the cat rests on its cushion at the bench, facing the player, seen whole with its whiskers and ears
+    /// inside the screen, and clear of the work and the interface.
+    /// At 4:3 the widest of them, the centrepiece, leaves no room beside it for the whole cat, which then waits out of sight.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720, "birthday_queen", "crown")]
-    [InlineData(1024, 768, "birthday_queen", "crown")]
-    [InlineData(1280, 720, "golden_wedding", "centerpiece")]
-    [InlineData(1024, 768, "golden_wedding", "centerpiece")]
-    [InlineData(1280, 720, "new_twins", "basket")]
-    [InlineData(1024, 768, "new_twins", "basket")]
-    public void Beside_a_finished_bouquet_the_cat_is_seen_whole_and_clear_at_the_bench_awake_and_asleep(int width, int height, string template, string form)
+    [InlineData(1280, 720, "birthday_queen", "crown", true)]
+    [InlineData(1024, 768, "birthday_queen", "crown", true)]
+    [InlineData(1280, 720, "golden_wedding", "centerpiece", true)]
+    [InlineData(1024, 768, "golden_wedding", "centerpiece", false)]
+    [InlineData(1280, 720, "new_twins", "basket", true)]
+    [InlineData(1024, 768, "new_twins", "basket", true)]
+    public void Beside_a_finished_bouquet_the_cat_is_seen_whole_and_clear_at_the_bench_awake_and_asleep(int width, int height, string template, string form, bool hasRoom)
     {
         Resize(width, height);
         robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
         cat = robot.Cat;
         robot.MakeBouquet(lush: true);
         robot.WaitForCat();
+        if (!hasRoom)
+        {
+            Assert.NotEqual(StationId.Bouquet, cat.At!.station);
+            Assert.False(new Rect(Vector2.Zero, new(width, height)).Overlaps(cat.ScreenRect(robot.HouseCamera.View)), "The cat is cut beside the bouquet.");
+            return;
+        }
+
         Assert.Equal(StationId.Bouquet, cat.At!.station);
-        SeenWholeAndClear("awake");
+        SeenFacingWholeAndClear("awake");
 
         cat.Sleep();
         Play(3);
         Assert.Equal(StationId.Bouquet, cat.At!.station);
-        SeenWholeAndClear("asleep");
+        SeenFacingWholeAndClear("asleep");
+    }
 
-        void SeenWholeAndClear(string how)
-        {
-            var (camera, hud, screen) = (robot.HouseCamera.View, robot.Hud, new Rect(Vector2.Zero, new(width, height)));
-            var seen = cat.ScreenRect(camera);
-            Assert.True(screen.Contains(seen.Min) && screen.Contains(seen.Max), $"The cat {how} at {seen} is not seen whole.");
-            var body = seen with { Y = seen.Y + 0.3f * seen.Height, Height = 0.7f * seen.Height };
-            foreach (var part in (Widget[])[hud.actions.PrimaryRect, hud.actions.SecondaryRect, hud.book.panel, hud.ticket.card])
-                Assert.False(Sees(part) && part.ScreenRect.Overlaps(body), $"{part.Name} at {part.ScreenRect} lies over the cat {how} at {seen}.");
-            foreach (var kept in Get<IUIService>().KeptClearWidgets)
-                Assert.False(kept.Overlaps(body), $"Something of the interface at {kept} lies over the cat {how} at {seen}.");
-            foreach (var work in Find<BouquetStation>().WorkOnScreen(camera))
-                Assert.False(work.Overlaps(seen), $"The bouquet at {work} lies over the cat {how} at {seen}.");
-        }
+    /// <summary>While a bouquet is made at the bench, before the close-up of the finished one, the cat sits by it facing the player.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Beside_a_bouquet_in_the_making_the_cat_sits_at_the_bench_facing_the_player_whole_and_clear(int width, int height)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(level: 10).WithOrderOnBench("new_flat", "round"));
+        cat = robot.Cat;
+        robot.GoTo(StationId.Bouquet);
+        robot.WaitForCat();
+        Assert.Equal(StationId.Bouquet, cat.At!.station);
+        SeenFacingWholeAndClear("sitting");
+    }
+
+    /// <summary>Facing the player, whiskers and ears a margin inside the screen, its head and body clear of the bench's work and buttons.</summary>
+    void SeenFacingWholeAndClear(string how)
+    {
+        const float Margin = 8;
+        var (camera, hud) = (robot.HouseCamera.View, robot.Hud);
+        var screen = new Rect(Vector2.Zero, camera.PixelSize).Grown(-Margin);
+        var toTheCamera = (camera.Node.Position - cat.Node.Position).WithY(0);
+        var turned = MathF.Acos(Vector3.Dot(cat.Node.Forward.WithY(0).Unit, toTheCamera.Unit)) * Num.RadToDeg;
+        Assert.True(turned < 40, $"The cat {how} is turned {turned:0}° away from the player.");
+
+        var seen = cat.ScreenRect(camera);
+        Assert.True(screen.Contains(seen.Min) && screen.Contains(seen.Max), $"The cat {how} at {seen} is not seen whole.");
+        var body = seen with { Y = seen.Y + 0.3f * seen.Height, Height = 0.7f * seen.Height };
+        foreach (var part in (Widget[])[hud.actions.PrimaryRect, hud.actions.SecondaryRect, hud.book.panel, hud.ticket.card])
+            Assert.False(Sees(part) && part.ScreenRect.Overlaps(body), $"{part.Name} at {part.ScreenRect} lies over the cat {how} at {seen}.");
+        foreach (var kept in Get<IUIService>().KeptClearWidgets)
+            Assert.False(kept.Overlaps(body), $"Something of the interface at {kept} lies over the cat {how} at {seen}.");
+        foreach (var work in Find<BouquetStation>().WorkOnScreen(camera))
+            Assert.False(work.Overlaps(seen), $"The bouquet at {work} lies over the cat {how} at {seen}.");
     }
 
     /// <summary>The packing table fills its view from edge to edge: the cat lies in its bed in the corner that the parcel leaves free.</summary>

@@ -75,16 +75,20 @@ static class BenchViews
         driver.Play(seconds);
     }
 
-    [View("bench-ready", "new_flat", "round")]
-    [View("bench-jar", "allotment_shed", "jar")]
-    [View("bench-basket", "new_twins", "basket")]
-    [View("bench-wreath", "front_door", "wreath")]
-    [View("bench-crown", "birthday_queen", "crown")]
-    [View("bench-boutonniere", "tea_dance", "boutonniere")]
-    [View("bench-centerpiece", "golden_wedding", "centerpiece")]
-    static void Ready(Driver driver, string template, string form)
+    /// <summary>A finished bouquet. The crown is admired a while longer, as the cat comes to lie beside it.</summary>
+    [View("bench-ready", "new_flat", "round", false)]
+    [View("bench-jar", "allotment_shed", "jar", false)]
+    [View("bench-basket", "new_twins", "basket", false)]
+    [View("bench-wreath", "front_door", "wreath", false)]
+    [View("bench-crown", "birthday_queen", "crown", true)]
+    [View("bench-boutonniere", "tea_dance", "boutonniere", false)]
+    [View("bench-centerpiece", "golden_wedding", "centerpiece", false)]
+    static void Ready(Driver driver, string template, string form, bool withTheCat)
     {
-        AtBench(driver, template, form).MakeBouquet(lush: true);
+        var robot = AtBench(driver, template, form);
+        robot.MakeBouquet(lush: true);
+        if (withTheCat)
+            robot.WaitForCat();
         driver.Play(4);
     }
 

@@ -13,7 +13,7 @@ public sealed partial class BouquetStation
     /// What the finished bouquet leaves of the free area's right side on a narrower screen, for the cat's cushion beside it: a wider
     /// screen has room to spare there.
     /// </summary>
-    const float CatRoom = 140;
+    const float CatRoom = 100;
 
     /// <summary>The docked ticket's scale, at which its note is still 21 units high.</summary>
     const float TicketScale = 0.82f;
