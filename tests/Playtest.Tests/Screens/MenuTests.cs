@@ -1,4 +1,5 @@
 using Playtest.Playing;
+using Ferrow;
 using Ferrow.App;
 using Ferrow.Cloud;
 using Ferrow.Levels;
@@ -22,13 +23,13 @@ public sealed class MenuTests : Driver
     {
         BeginLaunch();
         PlayUntil(() => World.Find<LoadingScreen>() is not null);
-        var (loading, start) = (Find<LoadingScreen>(), Clock.RealTime);
-        Play(0.5f);
+        var (loading, start, least) = (Find<LoadingScreen>(), Clock.RealTime, Get<GameConfig>().minLoadingTime);
+        Play(least / 2);
         Assert.True(Reads("Tamselwood"));
         Assert.InRange(loading.progressBar.Value, 0.1f, 0.99f);
 
         PlayUntil(() => loading.Widget.Opacity < 1);
-        Assert.InRange(Clock.RealTime - start, 1.2f, 1.5f);
+        Assert.InRange(Clock.RealTime - start, least, least + 0.3f);
         PlayUntil(() => IsLaunched);
         Assert.True(Reads("Day 1"));
         Assert.False(Hand.IsVisible);
