@@ -11,6 +11,7 @@ using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 
 using Tamselwood.Day;
+using Tamselwood.House;
 
 namespace Playtest.Tests.Screens;
 
@@ -40,6 +41,26 @@ public sealed class MenuTests : Driver
         OpenTheShop();
         Play(0.5f);
         Assert.False(Sees(Find<MenuScreen>()) || Sees(Hand.hand));
+    }
+
+    /// <summary>The loading screen goes as soon as the shop is built: the shop is whole for a player who does not wait.</summary>
+    [Fact]
+    public void Play_clicked_the_moment_it_can_be_opens_a_shop_whose_every_station_is_entered_at_once()
+    {
+        PreparedSave.Edit(save => save.Settled(level: 10));
+        BeginLaunch();
+        PlayUntil(() => CanPlay);
+        Click(Find<MenuScreen>().playButton);
+        PlayUntil(() => State == GameState.Playing);
+
+        // The morning's card and mail hold the house until they are put away.
+        var robot = new Robot(this);
+        robot.Settle();
+        foreach (var id in Enum.GetValues<StationId>())
+        {
+            robot.GoTo(id);
+            Assert.Equal(robot.HouseCamera.Get(id)!.Node, robot.HouseCamera.Scope);
+        }
     }
 
     [Fact]
