@@ -1,4 +1,5 @@
 using Playtest.Playing;
+using Ferrow;
 using Ferrow.App;
 using Ferrow.Cloud;
 using Ferrow.Levels;
@@ -10,6 +11,7 @@ using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 
 using Tamselwood.Day;
+using Tamselwood.House;
 
 namespace Playtest.Tests.Screens;
 
@@ -22,13 +24,13 @@ public sealed class MenuTests : Driver
     {
         BeginLaunch();
         PlayUntil(() => World.Find<LoadingScreen>() is not null);
-        var (loading, start) = (Find<LoadingScreen>(), Clock.RealTime);
-        Play(0.5f);
+        var (loading, start, least) = (Find<LoadingScreen>(), Clock.RealTime, Get<GameConfig>().minLoadingTime);
+        Play(least / 2);
         Assert.True(Reads("Tamselwood"));
         Assert.InRange(loading.progressBar.Value, 0.1f, 0.99f);
 
         PlayUntil(() => loading.Widget.Opacity < 1);
-        Assert.InRange(Clock.RealTime - start, 1.2f, 1.5f);
+        Assert.InRange(Clock.RealTime - start, least, least + 0.3f);
         PlayUntil(() => IsLaunched);
         Assert.True(Reads("Day 1"));
         Assert.False(Hand.IsVisible);
@@ -39,6 +41,26 @@ public sealed class MenuTests : Driver
         OpenTheShop();
         Play(0.5f);
         Assert.False(Sees(Find<MenuScreen>()) || Sees(Hand.hand));
+    }
+
+    /// <summary>The loading screen goes as soon as the shop is built: the shop is whole for a player who does not wait.</summary>
+    [Fact]
+    public void Play_clicked_the_moment_it_can_be_opens_a_shop_whose_every_station_is_entered_at_once()
+    {
+        PreparedSave.Edit(save => save.Settled(level: 10));
+        BeginLaunch();
+        PlayUntil(() => CanPlay);
+        Click(Find<MenuScreen>().playButton);
+        PlayUntil(() => State == GameState.Playing);
+
+        // The morning's card and mail hold the house until they are put away.
+        var robot = new Robot(this);
+        robot.Settle();
+        foreach (var id in Enum.GetValues<StationId>())
+        {
+            robot.GoTo(id);
+            Assert.Equal(robot.HouseCamera.Get(id)!.Node, robot.HouseCamera.Scope);
+        }
     }
 
     [Fact]
