@@ -39,7 +39,8 @@ public static class BouquetRules
         var package = order?.package?.priceMultiplier ?? 1;
         var styleBonus = BouquetStyle.Tip(BouquetStyle.Judge(bouquet, order, catalog).stars);
         var heartTip = hearts >= 3 ? config.tipThreeHearts : hearts == 2 ? config.tipTwoHearts : 0;
-        return Price(StemValue(bouquet, catalog) * form * package, Extras(bouquet, catalog), styleBonus, heartTip);
+        var extras = Extras(catalog.DecorsOf(bouquet), catalog.Scent(bouquet.scent));
+        return Price(StemValue(bouquet, catalog) * form * package, extras, styleBonus, heartTip);
     }
 
     /// <summary>
@@ -52,13 +53,7 @@ public static class BouquetRules
             .GroupBy(decor => decor.Layer)
             .Select(layer => layer.MaxBy(decor => decor.cost + flowers * decor.valueBonus)!);
         var scent = catalog.scents.Where(scent => scent.unlockLevel <= level).MaxBy(scent => scent.cost + flowers * scent.valueBonus);
-
-        float cost = 0, bonus = 0;
-        foreach (var decor in decors)
-            (cost, bonus) = (cost + decor.cost, bonus + decor.valueBonus);
-        if (scent is not null)
-            (cost, bonus) = (cost + scent.cost, bonus + scent.valueBonus);
-        return Price(flowers, (cost, bonus), BouquetStyle.Tip(MostStyleStars), config.tipThreeHearts);
+        return Price(flowers, Extras(decors, scent), BouquetStyle.Tip(MostStyleStars), config.tipThreeHearts);
     }
 
     static long Price(float flowers, (float Cost, float Bonus) extras, float styleBonus, float heartTip)
@@ -98,12 +93,12 @@ public static class BouquetRules
         return value;
     }
 
-    static (float Cost, float Bonus) Extras(BouquetData bouquet, FlowerCatalog catalog)
+    static (float Cost, float Bonus) Extras(IEnumerable<DecorDefinition> decors, ScentDefinition? scent)
     {
         float cost = 0, bonus = 0;
-        foreach (var decor in catalog.DecorsOf(bouquet))
+        foreach (var decor in decors)
             (cost, bonus) = (cost + decor.cost, bonus + decor.valueBonus);
-        return catalog.Scent(bouquet.scent) is { } scent ? (cost + scent.cost, bonus + scent.valueBonus) : (cost, bonus);
+        return scent is null ? (cost, bonus) : (cost + scent.cost, bonus + scent.valueBonus);
     }
 
     static long Coins(float amount) => (long)MathF.Round(amount);
