@@ -12,6 +12,8 @@ public static class BouquetRules
 {
     public const int MostHearts = 3;
 
+    const int MostStyleStars = 3;
+
     const long LeastTipForUnknownScent = 4;
 
     /// <summary>1 for a missed wish; 3 for saying the wished meaning or, without one, for mixing flowers; else 2.</summary>
@@ -35,11 +37,28 @@ public static class BouquetRules
     {
         var form = catalog.Form(bouquet.form)?.priceMultiplier ?? 1;
         var package = order?.package?.priceMultiplier ?? 1;
-        var (extrasCost, extrasBonus) = Extras(bouquet, catalog);
         var styleBonus = BouquetStyle.Tip(BouquetStyle.Judge(bouquet, order, catalog).stars);
         var heartTip = hearts >= 3 ? config.tipThreeHearts : hearts == 2 ? config.tipTwoHearts : 0;
+        var extras = Extras(catalog.DecorsOf(bouquet), catalog.Scent(bouquet.scent));
+        return Price(StemValue(bouquet, catalog) * form * package, extras, styleBonus, heartTip);
+    }
 
-        var raw = (extrasCost + StemValue(bouquet, catalog) * form * package * (extrasBonus + 1 + styleBonus)) * (heartTip + 1);
+    /// <summary>
+    /// The most that flowers of the given worth, already raised by their form and package, can be sold for at a level: with
+    /// every heart and style star, and the dearest decor on each layer and the dearest scent that the level opens.
+    /// </summary>
+    public static long BestPrice(float flowers, int level, FlowerCatalog catalog, TamselConfig config)
+    {
+        var decors = catalog.decors.Where(decor => decor.unlockLevel <= level)
+            .GroupBy(decor => decor.Layer)
+            .Select(layer => layer.MaxBy(decor => decor.cost + flowers * decor.valueBonus)!);
+        var scent = catalog.scents.Where(scent => scent.unlockLevel <= level).MaxBy(scent => scent.cost + flowers * scent.valueBonus);
+        return Price(flowers, Extras(decors, scent), BouquetStyle.Tip(MostStyleStars), config.tipThreeHearts);
+    }
+
+    static long Price(float flowers, (float Cost, float Bonus) extras, float styleBonus, float heartTip)
+    {
+        var raw = (extras.Cost + flowers * (extras.Bonus + 1 + styleBonus)) * (heartTip + 1);
         return float.IsFinite(raw) ? Math.Max(1, Coins(raw)) : 1;
     }
 
@@ -74,12 +93,12 @@ public static class BouquetRules
         return value;
     }
 
-    static (float Cost, float Bonus) Extras(BouquetData bouquet, FlowerCatalog catalog)
+    static (float Cost, float Bonus) Extras(IEnumerable<DecorDefinition> decors, ScentDefinition? scent)
     {
         float cost = 0, bonus = 0;
-        foreach (var decor in catalog.DecorsOf(bouquet))
+        foreach (var decor in decors)
             (cost, bonus) = (cost + decor.cost, bonus + decor.valueBonus);
-        return catalog.Scent(bouquet.scent) is { } scent ? (cost + scent.cost, bonus + scent.valueBonus) : (cost, bonus);
+        return scent is null ? (cost, bonus) : (cost + scent.cost, bonus + scent.valueBonus);
     }
 
     static long Coins(float amount) => (long)MathF.Round(amount);

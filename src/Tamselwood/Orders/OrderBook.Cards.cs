@@ -14,7 +14,6 @@ public sealed partial class OrderBook
     const float VarietyRewardFactor = 1.25f;
     const int VarietyRewardFloor = 15;
     const float VarietyStemPremium = 0.5f;
-    const int MostStyleStars = 3;
 
     /// <summary>The key of the card's text: the wording chosen as it came in, or in an older save the customer's usual one.</summary>
     public static string NoteKey(OrderData order, OrderTemplate template)
@@ -76,8 +75,9 @@ public sealed partial class OrderBook
 
     /// <summary>
     /// What the order is likely to pay, before the tips that packing adds: from the fewest stems of a likely flower to a full
-    /// form of the dearest stem the player has found, with every heart and style star. The shop's renown and the order's event
-    /// or festival raise both ends, as they raise the pay. For a variety wish the high end can lie below the low one.
+    /// form of the dearest stem the player has found, with every heart and style star and the richest decors and scent that
+    /// the player can put on it. The shop's renown and the order's event or festival raise both ends, as they raise the pay.
+    /// For a variety wish the high end can lie below the low one.
     /// </summary>
     public (long Low, long High) RewardRange(OrderData? order)
     {
@@ -85,17 +85,31 @@ public sealed partial class OrderBook
             return (0, 0);
 
         var stem = LikelyStemValue(template);
+        var package = PackageOf(order)?.priceMultiplier ?? 1;
         var raised = (1 + PriceBonus) * (1 + (DayEvent.Get(order!.eventId)?.Bonus ?? 0)) * (1 + LiveBook.BonusOf(order));
-        var factor = form.priceMultiplier * (PackageOf(order)?.priceMultiplier ?? 1) * raised;
+        var factor = form.priceMultiplier * package * raised;
         var low = Math.Max(1, Num.Round(factor * (stem * form.MinStems)));
-        var best = (config.tipThreeHearts + 1) * (1 + BouquetStyle.Tip(MostStyleStars));
-        var high = Math.Max(low, Num.Round(factor * (DearestStemValue(template) * form.MaxStems) * best));
+        var high = Math.Max(low, BestPay(order, template, form, package));
         if (template.wishVariety < 0)
             return (low, high);
 
         return (
             Math.Max(low + VarietyRewardFloor, Num.Round(low * VarietyRewardFactor)),
             Num.Round(high * VarietyRewardFactor + factor * (stem * VarietyStemPremium * form.MaxStems)));
+    }
+
+    /// <summary>
+    /// A full form of the dearest stems, priced as the bench prices a bouquet and raised step by step as completion raises it,
+    /// so that no coin of rounding lifts the pay above it. The price counts the package that the order names, and the parcel
+    /// may travel in another: the dearer of the two is taken.
+    /// </summary>
+    long BestPay(OrderData order, OrderTemplate template, BouquetForm form, float package)
+    {
+        var packed = Math.Max(package, template.package?.priceMultiplier ?? 1);
+        var flowers = DearestStemValue(template) * form.MaxStems * form.priceMultiplier * packed;
+        var price = BouquetRules.BestPrice(flowers, progression.Level, Catalog, config);
+        price += Share(PriceBonus, price);
+        return price + Share(DayEvent.Get(order.eventId)?.Bonus ?? 0, price) + Share(LiveBook.BonusOf(order), price);
     }
 
     static string SmallPrint(string line, string ink) => $"\n<size=85%><color={ink}>{line}</color></size>";

@@ -128,11 +128,11 @@ public sealed class OrderPriceTests : IDisposable
         var template = stage.AddTemplate("special");
         var order = stage.Pin("special");
 
-        Assert.Equal((32, 96), Book.RewardRange(order));
+        Assert.Equal((32, 128), Book.RewardRange(order));
         template.wishFlower = stage.Catalog.Flower("rose");
-        Assert.Equal((40, 96), Book.RewardRange(order));
+        Assert.Equal((40, 128), Book.RewardRange(order));
         template.wishVariety = 0;
-        Assert.Equal((55, 155), Book.RewardRange(order));
+        Assert.Equal((55, 195), Book.RewardRange(order));
     }
 
     // A full form of the dearest stems, with the shop's renown and the day's or the festival's bonus, pays within the range.
@@ -154,6 +154,56 @@ public sealed class OrderPriceTests : IDisposable
 
         var (low, high) = Book.RewardRange(order);
         Assert.InRange(stage.Ship(order, full).price, low, high);
+    }
+
+    // Every way of finishing a full form of the dearest stems with what the level opens, one decor or none on each layer and
+    // one scent or none, is paid within the range, hearts' tip and the shop's renown included.
+    [Theory]
+    [InlineData(FormContainer.Wrap, 1.0f, 1)]
+    [InlineData(FormContainer.Wrap, 1.0f, 5)]
+    [InlineData(FormContainer.Wrap, 1.0f, 9)]
+    [InlineData(FormContainer.Jar, 1.2f, 1)]
+    [InlineData(FormContainer.Jar, 1.2f, 9)]
+    [InlineData(FormContainer.Crown, 1.4f, 1)]
+    [InlineData(FormContainer.Crown, 1.4f, 9)]
+    public void The_reward_range_takes_in_the_richest_finishing_touches(FormContainer container, float factor, int level)
+    {
+        (stage.Shop.tipThreeHearts, stage.Level) = (0.25f, level);
+        stage.Get<Workshop>().AddFrame([], day: 0, out _);
+        var catalog = stage.Catalog;
+        catalog.decors.Add(new() { id = "robin", place = DecorPlace.Perch, unlockLevel = 6, cost = 12, valueBonus = 0.11f });
+        catalog.decors.Add(new() { id = "locket", place = DecorPlace.Bow, unlockLevel = 9, cost = 18, valueBonus = 0.14f });
+        catalog.decors.ForEach(decor => decor.unlockLevel = Math.Max(decor.unlockLevel, 2));
+        catalog.scents.Add(new() { id = "vanilla", unlockLevel = 8, cost = 8, valueBonus = 0.08f });
+        BouquetForm form = new() { id = "special_form", container = container, priceMultiplier = factor, slots = [.. catalog.Form("posy")!.slots] };
+        catalog.forms.Add(form);
+        var template = stage.AddTemplate("special");
+        template.form = form;
+        template.package = Book.PackageOf(stage.Pin("special"));
+        var (low, high) = Book.RewardRange(stage.Pin("special"));
+
+        var open = catalog.decors.Where(decor => decor.unlockLevel <= level).ToList();
+        IEnumerable<List<DecorDefinition>> finishes = [[]];
+        foreach (var layer in Enum.GetValues<DecorLayer>())
+            finishes = finishes.SelectMany(worn => open.Where(decor => decor.Layer == layer).Select(decor => worn.Append(decor).ToList()).Prepend(worn));
+        var scents = catalog.scents.Where(scent => scent.unlockLevel <= level).Select(scent => scent.id).Prepend(null);
+        var paid = finishes.SelectMany(decors => scents.Select(scent => stage.Ship(Unscented(stage.Pin("special")), new BouquetData
+        {
+            form = form.id,
+            stems = [.. Enumerable.Range(0, form.MaxStems).Select(slot => new StemData { flower = slot == 0 ? "daisy" : "rose", color = "white", slot = slot })],
+            decors = [.. decors.Select(decor => new DecorData { id = decor.id, head = decor.ByHead ? 1 : DecorData.OnBouquet })],
+            scent = scent,
+        }))).ToList();
+
+        Assert.All(paid, shipment => Assert.Equal(3, shipment.hearts));
+        Assert.InRange(paid.Max(shipment => shipment.price), low, high);
+
+        // A wished scent is tipped for, and the card's figure leaves tips out.
+        static OrderData Unscented(OrderData order)
+        {
+            order.scent = null;
+            return order;
+        }
     }
 
     [Fact]
