@@ -37,4 +37,52 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 
         return enter >= 0 && enter <= leave ? enter : null;
     }
+
+    /// <summary>Whether the ray passes through a box before it has gone <paramref name="reach"/> lengths of its direction.</summary>
+    public bool Crosses(in Bounds box, float reach)
+    {
+        var (enter, leave) = (0f, reach);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (low, high) = (box.Min[axis] - Origin[axis], box.Max[axis] - Origin[axis]);
+            if (Direction[axis] == 0)
+            {
+                if (low > 0 || high < 0)
+                    return false;
+                continue;
+            }
+
+            var (a, b) = (low / Direction[axis], high / Direction[axis]);
+            enter = MathF.Max(enter, MathF.Min(a, b));
+            leave = MathF.Min(leave, MathF.Max(a, b));
+        }
+
+        return enter <= leave;
+    }
+
+    /// <summary>
+    /// The distance at which the ray meets a triangle, from either side; null when it misses it, runs beside it or meets it
+    /// farther than <paramref name="reach"/>.
+    /// </summary>
+    public float? Meets(Vector3 a, Vector3 b, Vector3 c, float reach)
+    {
+        var (ab, ac) = (b - a, c - a);
+        var across = Vector3.Cross(Direction, ac);
+        var slope = Vector3.Dot(ab, across);
+        if (MathF.Abs(slope) < 1e-12f)
+            return null;
+
+        var toStart = Origin - a;
+        var u = Vector3.Dot(toStart, across) / slope;
+        if (u is < 0 or > 1)
+            return null;
+
+        var up = Vector3.Cross(toStart, ab);
+        var v = Vector3.Dot(Direction, up) / slope;
+        if (v < 0 || u + v > 1)
+            return null;
+
+        var distance = Vector3.Dot(ac, up) / slope;
+        return distance >= 0 && distance <= reach ? distance : null;
+    }
 }
