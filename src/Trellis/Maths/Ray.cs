@@ -17,7 +17,13 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
     }
 
     /// <summary>The distance at which the ray enters a box; null when it misses it or starts inside.</summary>
-    public float? Enters(Bounds box)
+    public float? Enters(Bounds box) => Within(box) is var (enter, leave) && enter >= 0 && enter <= leave ? enter : null;
+
+    /// <summary>Whether the ray passes through a box before it has gone <paramref name="reach"/> lengths of its direction.</summary>
+    public bool Crosses(in Bounds box, float reach) => Within(box) is var (enter, leave) && MathF.Max(enter, 0) <= MathF.Min(leave, reach);
+
+    // Where the whole line through the ray enters and leaves a box, either way along it; null when it runs beside the box.
+    (float Enter, float Leave)? Within(in Bounds box)
     {
         var (enter, leave) = (float.NegativeInfinity, float.PositiveInfinity);
         for (var axis = 0; axis < 3; axis++)
@@ -35,29 +41,7 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
             leave = MathF.Min(leave, MathF.Max(a, b));
         }
 
-        return enter >= 0 && enter <= leave ? enter : null;
-    }
-
-    /// <summary>Whether the ray passes through a box before it has gone <paramref name="reach"/> lengths of its direction.</summary>
-    public bool Crosses(in Bounds box, float reach)
-    {
-        var (enter, leave) = (0f, reach);
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var (low, high) = (box.Min[axis] - Origin[axis], box.Max[axis] - Origin[axis]);
-            if (Direction[axis] == 0)
-            {
-                if (low > 0 || high < 0)
-                    return false;
-                continue;
-            }
-
-            var (a, b) = (low / Direction[axis], high / Direction[axis]);
-            enter = MathF.Max(enter, MathF.Min(a, b));
-            leave = MathF.Min(leave, MathF.Max(a, b));
-        }
-
-        return enter <= leave;
+        return (enter, leave);
     }
 
     /// <summary>
