@@ -107,6 +107,7 @@ public sealed partial class LaneView : Component
         if (dirty || hungOn != Today)
             Refresh(lane);
         TakeNext();
+        WatchSigns();
     }
 
     protected override void OnDestroy()
@@ -157,5 +158,11 @@ public sealed partial class LaneView : Component
         /// <summary>Where the close-up is taken from; zero for straight across the street.</summary>
         public Vector3 eye;
         public required Label sign;
+
+        /// <summary>False while the sign shows through the shop's front with no word whole, and its letters are faded out.</summary>
+        public bool LettersShown { get; internal set; } = true;
+
+        /// <summary>The sign's text when what shows of it was last judged.</summary>
+        internal string? judgedText;
     }
 }

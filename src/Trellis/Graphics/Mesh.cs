@@ -88,6 +88,25 @@ public sealed class Mesh(string name = "Mesh")
             corners[i] = corners[i] with { Normal = Direction(sums[i], Matrix4x4.Identity) };
     }
 
+    /// <summary>How far along a ray, in its node's space, it first meets one of the triangles, from either side; null if none within reach.</summary>
+    public float? Meets(in Ray ray, float reach)
+    {
+        if (!ray.Crosses(Bounds, reach))
+            return null;
+
+        var corners = Vertices;
+        var triangles = Indices;
+        var nearest = (float?)null;
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            var (a, b, c) = (corners[triangles[i]].Position, corners[triangles[i + 1]].Position, corners[triangles[i + 2]].Position);
+            if (ray.Meets(a, b, c, nearest ?? reach) is { } distance)
+                nearest = distance;
+        }
+
+        return nearest;
+    }
+
     public Mesh Copy()
     {
         var copy = new Mesh(name);

@@ -13,6 +13,10 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public bool Contains(Vector3 point) => Vector3.Clamp(point, Min, Max) == point;
 
+    /// <summary>Whether the two boxes share some room, or touch.</summary>
+    public bool Overlaps(in Bounds other) =>
+        Vector3.LessThanOrEqualAll(Vector3.Abs(Center - other.Center), (Size + other.Size) / 2);
+
     /// <summary>The box along the axes that holds this one after a transform.</summary>
     public Bounds Transformed(in Matrix4x4 m) => new(
         Vector3.Transform(Center, m),

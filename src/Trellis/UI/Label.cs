@@ -157,6 +157,30 @@ public partial class Label : Graphic, IArranger
         private set;
     }
 
+    /// <summary>
+    /// Fills a buffer with the box around each shown letter with ink, in the widget's own space, beside the number of the word
+    /// that it belongs to, counting words from 0 between spaces; returns how many it filled.
+    /// </summary>
+    public int LetterInks(Span<LetterInk> into)
+    {
+        var (count, word, inWord) = (0, 0, false);
+        foreach (var (letter, pen) in PlaceLetters())
+        {
+            if (System.Text.Rune.IsWhiteSpace(letter.Glyph.Character))
+            {
+                word += inWord ? 1 : 0;
+                inWord = false;
+            }
+            else if (letter.Glyph is { HasInk: true, Ink: var ink } && count < into.Length)
+            {
+                inWord = true;
+                into[count++] = new(Rect.Between((pen + ink.Min * letter.Scale) * ShownEm, (pen + ink.Max * letter.Scale) * ShownEm), word);
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Units of the widget's space to one of font size.</summary>
     private protected virtual float UnitsPerPoint => 1;
 
@@ -272,3 +296,6 @@ public partial class Label : Graphic, IArranger
         return min.X <= max.X ? Rect.Between(min * ShownEm, max * ShownEm) : default;
     }
 }
+
+/// <summary>Where a letter's ink lies, and which word of its text it belongs to.</summary>
+public readonly record struct LetterInk(Rect Box, int Word);

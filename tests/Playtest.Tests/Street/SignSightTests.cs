@@ -2,6 +2,7 @@ using Ferrow.Localization;
 using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Lane;
+using Tamselwood.Live;
 using Tamselwood.Scenes.Setup;
 using Trellis.Sdl;
 
@@ -69,6 +70,82 @@ public sealed class SignSightTests : Driver
         Play(12);
         PlayUntil(() => robot.HouseCamera.Resting, 10);
         Assert.Empty(SignFindings().Where(finding => finding.Detail.Contains("shop's front")).Select(finding => finding.ToString()));
+    }
+
+    /// <summary>
+    /// Where the shop's front framed only a fragment of a sign across the street, from a roamed camera, a station's, the cart's
+    /// close-up and a camera moved to the doorway, the sign's letters fade out once the eye is at rest, and its board stays.
+    /// </summary>
+    [Theory]
+    [InlineData("prize-wall", "en", 1280, 720)]
+    [InlineData("festival-mothers", "en", 1024, 768)]
+    [InlineData("shipping-pile", "fr", 1280, 720)]
+    [InlineData("shop-doorway", "fr", 1024, 768)]
+    public void A_sign_that_the_shop_s_front_shows_only_as_a_fragment_is_not_lettered(string view, string language, int width, int height)
+    {
+        Stage(view, language, width, height);
+        Assert.Empty(SignFindings().Where(finding => finding.Detail.Contains("shop's front")).Select(finding => finding.ToString()));
+        Assert.Contains(Find<LaneView>().Houses, house => !house.LettersShown && house.sign.Alpha == 0 && house.sign.Node.IsLive);
+    }
+
+    /// <summary>
+    /// A sign faded out as a fragment comes back once the eye rests where a word of it shows whole between the bars, though the
+    /// shop's front still hides the rest of it.
+    /// </summary>
+    [Fact]
+    public void A_sign_with_a_word_whole_keeps_its_letters()
+    {
+        Stage("festival-mothers", "en", 1280, 720);
+        var tailor = Find<LaneView>().Houses.Single(house => house.sign.Text == "Needle & Thimble");
+        Assert.False(tailor.LettersShown);
+
+        var camera = Get<HouseCamera>();
+        camera.Enabled = false;
+        camera.Node.Position -= Vector3.Right * 0.5f;
+        Play(2);
+        Assert.True(tailor.LettersShown && tailor.sign.Alpha == 1, $"the sign's letters stand at {tailor.sign.Alpha}");
+        var sight = DrawnFrame.Gather(screen.Capture).Pieces.Single(piece => piece.Source == tailor.sign).Sight;
+        Assert.True(sight is { Hidden: > 0, WholeWords: > 0, ByTheFront: true }, $"{sight}");
+    }
+
+    // Each as the view of that name is staged, and come to rest.
+    void Stage(string view, string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        if (view == "festival-mothers")
+            Clock.Skip(Festival.Get("mothers_week")!.NextStart(LiveCalendar.Today)!.Value.AddDays(2) - LiveCalendar.Today);
+
+        Robot robot = view switch
+        {
+            "prize-wall" => Robot.InShop(this, save => save.MidGame().WithPrizes(1, 3, 2, 3)),
+            "festival-mothers" => Robot.InShop(this, save => save.Settled(9, 10).WithLaneInBloom(projects.Take(4))),
+            "shipping-pile" => Robot.InShop(this, save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103)),
+            _ => Robot.InShop(this, save => save.Settled(level: 10).WithDecor(0)),
+        };
+        Get<ILocalization>().SetLanguage(language);
+        switch (view)
+        {
+            case "prize-wall":
+                robot.RoamTo(StationId.Orders, 7);
+                break;
+            case "festival-mothers":
+                robot.GoTo(StationId.Shipping);
+                robot.GoBack();
+                break;
+            case "shipping-pile":
+                robot.PickParcel(robot.Shipping.Views[1]);
+                break;
+            default:
+                robot.GoTo(StationId.Garden);
+                robot.GoBack();
+                Play(12);
+                var house = Get<HouseCamera>();
+                house.Enabled = false;
+                house.Node.Position = house.Node.Position.WithX(Tamselwood.Scenes.House.Room.Left + 0.6f);
+                break;
+        }
+
+        Play(6);
     }
 
     /// <summary>What the text check finds of the signs across the street in the frame as it is drawn now.</summary>

@@ -43,5 +43,29 @@ public sealed class PickerTests : IDisposable
         Assert.Null(Picker.Nearest(Ahead with { Origin = new(0.9f, 0.9f, 0) }));
     }
 
+    /// <summary>A wall at z 4 with a window a metre across at its middle: a ray to a point beyond passes only through the window.</summary>
+    [Fact]
+    public void A_solid_mesh_blocks_a_ray_where_it_has_triangles_and_not_through_its_openings()
+    {
+        var wall = new Mesh("Wall");
+        foreach (var (x, y, w, h) in new[] { (-3f, -3f, 6f, 2.5f), (-3f, 0.5f, 6f, 2.5f), (-3f, -0.5f, 2.5f, 1f), (0.5f, -0.5f, 2.5f, 1f) })
+            wall.Append(Mesh.Rectangle(new(x, y, w, h)), Matrix4x4.Identity);
+        var solid = World.Add(new MeshVisual(wall).At(0, 0, 4));
+        var frontage = new[] { new Bounds(new(0, 0, 4), new(10, 10, 1)) };
+
+        Assert.False(Picker.Blocked(new(Vector3.Zero, new(0.2f, 0.1f, 10)), 1, frontage));
+        Assert.True(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage));
+        Assert.True(Picker.Blocked(new(Vector3.Zero, new(0, -2, 10)), 1, frontage));
+        Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 0.3f, frontage), "the wall lies beyond the reach");
+        Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, [new(new(0, 0, 20), Vector3.One)]), "the wall is not among those asked for");
+
+        solid.Node.Turned(y: 90);
+        Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "turned edge-on, the wall stands beside the ray");
+
+        solid.Node.Turned(y: 0);
+        solid.Material = Material.Flat;
+        Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "a see-through mesh frames nothing");
+    }
+
     static HitBox Box(float z) => World.Add(new HitBox(Vector3.One).At(0, 0, z));
 }

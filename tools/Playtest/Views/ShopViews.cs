@@ -50,6 +50,7 @@ static class ShopViews
         var house = driver.Get<HouseCamera>();
         house.Enabled = false;
         house.Node.Position = house.Node.Position.WithX(Room.Left + 0.6f);
+        driver.Play(0.5f);
     }
 
     static void Roam(Driver driver, StationId bay, int decorChoice)

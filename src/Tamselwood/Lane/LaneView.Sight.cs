@@ -1,0 +1,116 @@
+using Ferrow.Effects;
+using Tamselwood.House;
+using Trellis.Picking;
+
+namespace Tamselwood.Lane;
+
+// Seen from the shop, a sign across the street shows through a window or the door, past the wall around them, the bars, the
+// curtains and the door's frame. A sign of which no word shows whole but some letters do would read as a fragment, so its
+// letters fade out, the board staying, until the eye comes to rest where a word of it shows whole again. This is judged only
+// when the view has come to rest after a change, so a frame at rest costs a comparison.
+public sealed partial class LaneView
+{
+    const float FadeSeconds = 0.4f;
+
+    // Points across each letter, as a grid of so many a side, at which its ink is looked for.
+    const int Samples = 5;
+
+    // The most letters looked at on one sign.
+    const int MostLetters = 48;
+
+    /// <summary>
+    /// The shop's own front and what stands by it: a solid mesh that overlaps one of these boxes and lies between the eye and a
+    /// sign's letters hides them. Nothing beyond the front's far face counts, so the street's own things cover a sign rather
+    /// than frame it.
+    /// </summary>
+    public required Bounds[] frontage;
+
+    /// <summary>How far into the street the shop's front reaches.</summary>
+    public float frontFace;
+
+    readonly LetterInk[] letters = new LetterInk[MostLetters];
+
+    (Viewpoint View, Vector2 Size, Quaternion Door) looked;
+    ShopDoor? door;
+    bool doorSought, toJudge = true;
+
+    void WatchSigns()
+    {
+        if (Camera.Main is not { IsRunning: true } camera)
+            return;
+
+        if (!doorSought)
+            (door, doorSought) = (World.Find<ShopDoor>(), true);
+        var now = (camera.View, Display.Size, door?.hinge.LocalRotation ?? Quaternion.Identity);
+        var texts = true;
+        foreach (var house in houses)
+            texts &= ReferenceEquals(house.judgedText, house.sign.Text);
+
+        if (now != looked)
+            (looked, toJudge) = (now, true);
+        else if (toJudge || !texts)
+        {
+            toJudge = false;
+            JudgeSigns(camera);
+        }
+    }
+
+    void JudgeSigns(Camera camera)
+    {
+        foreach (var house in houses)
+        {
+            house.judgedText = house.sign.Text;
+            if (house.sign is not { Node.IsLive: true } sign || Sight(camera, sign) is not { } whole)
+                continue;
+            if (whole != house.LettersShown)
+            {
+                house.LettersShown = whole;
+                Tween.StopAll(sign);
+                sign.FadeTo(whole ? 1 : 0, FadeSeconds);
+            }
+        }
+    }
+
+    /// <summary>Whether a word of the sign shows whole from the eye; null when nothing of it shows.</summary>
+    bool? Sight(Camera camera, Label sign)
+    {
+        var count = sign.LetterInks(letters);
+        var (eye, any) = (camera.View.Position, false);
+        for (var first = 0; first < count;)
+        {
+            // A word is whole while every point looked at shows; once one is hidden, the rest of it matters only until something
+            // of the sign is known to show.
+            var (word, whole, end) = (letters[first].Word, true, first);
+            for (; end < count && letters[end].Word == word; end++)
+            {
+                for (var sample = 0; sample < Samples * Samples && (whole || !any); sample++)
+                {
+                    var at = letters[end].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
+                    var seen = Shows(camera, eye, sign.Widget.ToWorld(at.WithZ(0)));
+                    (any, whole) = (any || seen, whole && seen);
+                }
+            }
+
+            if (whole)
+                return true;
+            first = end;
+        }
+
+        return any ? false : null;
+    }
+
+    // Whether a point of a letter lies on the screen with nothing of the shop's front before it.
+    bool Shows(Camera camera, Vector3 eye, Vector3 point)
+    {
+        var screen = camera.WorldToViewport(point);
+        if (screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1)
+            return false;
+
+        var (far, along) = (frontFace, point - eye);
+        if (eye.Z >= far || point.Z <= far)
+            return true;
+
+        var reach = (far - eye.Z) / along.Z;
+        return !Picker.Blocked(new(eye, along), reach, frontage);
+    }
+}
