@@ -176,14 +176,14 @@ public sealed partial class TamselDirector : Component
     }
 
     /// <summary>
-    /// Coins with a word that rises from the purse at once, saying what they are for: the toast that tells it whole may have to
-    /// wait behind others, or be dropped when too many wait.
+    /// Coins with a word that rises from the purse at once, saying what they are for, and stays until the purse has counted them:
+    /// the toast that tells it whole may have to wait behind others, or be dropped when too many wait.
     /// </summary>
     void FlyCoins(long coins, Widget? from, string word)
     {
         FlyCoins(coins, from);
         if (coins > 0 && CurrencyPill.FindActive(economy.Soft) is { } purse)
-            floatingText.Show(Loc.Format(word, coins), purse.Widget, PaidInk);
+            floatingText.Show(Loc.Format(word, coins), purse.Widget, PaidInk, hold: coinFly.SecondsToLand(coins));
     }
 
     static string Dotted(string first, string second) => $"{first} · {second}";

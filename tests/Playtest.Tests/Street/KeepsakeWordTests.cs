@@ -28,12 +28,16 @@ public sealed class KeepsakeWordTests : Driver
         robot.SendToPacking();
         var coins = Coins;
 
-        // The purse may show the keepsake's coins only once something on the screen has said what they are for.
-        var (said, early) = (false, false);
+        // The purse may show the keepsake's coins only once something on the screen has said what they are for, and while it
+        // counts them the word stands whole and clear beside it.
+        var (said, early, shown, unsaid) = (false, false, coins, new List<string>());
         Stepped += () =>
         {
             said |= Reads(word);
             early |= !said && Purse() >= coins + Festival.KeepsakeCoins;
+            if (Purse() is var purse && purse != shown && purse > coins && Plain(word) is { } fault)
+                unsaid.Add($"{purse}: {fault}");
+            shown = Purse();
         };
         robot.Pack();
         // A level brings its own news, and a busy moment fills the strip of toasts past what it keeps waiting.
@@ -42,8 +46,22 @@ public sealed class KeepsakeWordTests : Driver
         PlayUntil(() => said && Purse() >= coins + Festival.KeepsakeCoins, 6);
 
         Assert.False(early, "the purse showed the keepsake's coins before any word of them");
+        Assert.Empty(unsaid);
         Assert.Equal(3, Get<Progression>().Level);
         Assert.True(Coins >= coins + Festival.KeepsakeCoins);
+    }
+
+    /// <summary>What keeps the word from being read in full beside the purse, if anything.</summary>
+    string? Plain(string word)
+    {
+        var label = World.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == word && label.Widget.IsLive);
+        var purse = CurrencyPill.FindActive(Get<IEconomyService>().Soft)!.amountLabel!.Widget.ScreenRect;
+        var (seen, screen) = (label?.Widget.ScreenRect ?? default, new Rect(default, Display.Size));
+        return label is null ? "no word"
+            : label.Alpha * label.Widget.Opacity < 0.9f ? "the word is faint"
+            : !screen.Contains(seen.Min) || !screen.Contains(seen.Max) ? $"the word at {seen} is cut by the screen's edge"
+            : seen.Overlaps(purse) ? $"the word at {seen.Min}-{seen.Max} covers the purse's figure at {purse.Min}-{purse.Max}"
+            : null;
     }
 
     long Purse() =>

@@ -75,6 +75,10 @@ public sealed partial class CoinFly : Element
         return flight.Finished;
     }
 
+    /// <summary>The seconds from the burst until the last coin of an amount lands in its pill.</summary>
+    public float SecondsToLand(long amount, int coinCount = 0) =>
+        burstTime + hoverTime + stagger * ((coinCount > 0 ? coinCount : CoinsFor(amount)) - 1) + flyTime;
+
     protected override void OnCreate() => trails?.fadesOverWords = true;
 
     int CoinsFor(long amount) => Num.Clamp((int)Math.Min(Math.Sqrt(amount), maxCoins) + 3, MinCoins, maxCoins);

@@ -57,10 +57,10 @@ public sealed class FloatingText : Element, IFloatingText
             Spawn(text, point, color, scale, worldPosition);
     }
 
-    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1)
+    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0)
     {
         if (uiTarget.IsAlive())
-            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale);
+            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale, hold: hold, from: uiTarget);
     }
 
     /// <summary>
@@ -108,7 +108,9 @@ public sealed class FloatingText : Element, IFloatingText
     Color? TierColor(int index) => index < tierColors.Length ? tierColors[index] : null;
 
     /// <param name="world">Where in the world it rises from, which it keeps to as the camera moves; none for a place on the screen.</param>
-    void Spawn(string text, Vector2 point, Color? color, float scale, Vector3? world = null)
+    /// <param name="hold">Seconds more that it shows in full before it fades.</param>
+    /// <param name="from">The widget that it rises from, if any.</param>
+    void Spawn(string text, Vector2 point, Color? color, float scale, Vector3? world = null, float hold = 0, Widget? from = null)
     {
         if (!IsRunning)
             return;
@@ -120,25 +122,42 @@ public sealed class FloatingText : Element, IFloatingText
         widget.BringToFront();
         SendAwayUnder(label, point, scale);
         var peak = Swell * scale;
-        point = UnderTheTop(label, point, peak);
-        var rising = new Rising(this, label, point, new(Chance.Between(-MaxDrift, MaxDrift), RoomToRise(label, point, peak)), world, peak);
+        // One sent down under what it comes from stays there, rather than rise back over it.
+        var placed = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
+        var room = placed.Y < point.Y ? 0 : RoomToRise(label, placed, peak);
+        var drift = WithinTheSides(label, placed + new Vector2(Chance.Between(-MaxDrift, MaxDrift), 0), peak).X - placed.X;
+        var rising = new Rising(this, label, placed, new(drift, room), world, peak);
         rising.Flight = new Timeline().Unscaled().LinkedTo(widget)
             .Then(widget.ScaleTo(rising.Peak, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
             .At(0, Tween.To(() => rising.Risen, rising.RiseTo, 1, duration).Eased(Ease.OutCubic))
-            .At(0.55f * duration, label.FadeTo(0, 0.45f * duration))
+            .At(0.55f * duration + Math.Max(0, hold), label.FadeTo(0, 0.45f * duration))
             .OnEnd(() => Done(label));
         shown.Add(rising);
     }
 
     /// <summary>
-    /// Where a text from a point stands wholly on the screen at its largest: one from a pill of the top bar shows just under the top
-    /// edge, where it would have risen off the screen at once.
+    /// Where a text from a point stands wholly on the screen at its largest. One from a pill of the top bar, which has no room to
+    /// rise clear of the pill under the screen's edge, shows just under the pill instead, so that it hides neither the figure that
+    /// the pill shows nor itself.
     /// </summary>
-    Vector2 UnderTheTop(Label label, Vector2 point, float peak)
+    Vector2 UnderTheTop(Label label, Vector2 point, float peak, Widget? from)
     {
-        var over = point.Y + label.Measure(label.Text ?? "").Y * peak / 2 + KeptGap - (Widget.Rect.Top - Widget.Rect.Center.Y);
-        return over > 0 ? point with { Y = point.Y - over } : point;
+        var (reach, top) = (label.Measure(label.Text ?? "").Y * peak / 2 + KeptGap, Widget.Rect.Top - Widget.Rect.Center.Y);
+        var under = point with { Y = MathF.Min(point.Y, top - reach) };
+        if (!from.IsAlive())
+            return under;
+
+        var (low, high) = (UIFlight.FromScreen(Widget, from.ScreenRect.Min).Y, UIFlight.FromScreen(Widget, from.ScreenRect.Max).Y);
+        var (bottom, risenClear) = (MathF.Min(low, high), MathF.Max(low, high) + 2 * reach);
+        return risenClear <= top ? point : bottom - 2 * reach >= -top ? point with { Y = bottom - reach } : under;
+    }
+
+    /// <summary>Where a text from a point near a side of the screen stands wholly within it at its largest, if it fits at all.</summary>
+    Vector2 WithinTheSides(Label label, Vector2 point, float peak)
+    {
+        var room = Widget.Rect.Width / 2 - label.Measure(label.Text ?? "").X * peak / 2 - KeptGap;
+        return room > 0 ? point with { X = Num.Clamp(point.X, -room, room) } : point with { X = 0 };
     }
 
     /// <summary>

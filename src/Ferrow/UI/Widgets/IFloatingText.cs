@@ -15,7 +15,8 @@ public interface IFloatingText
     void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1);
 
     /// <inheritdoc cref="Show(string, Vector3, Color?, float)"/>
-    void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1);
+    /// <param name="hold">Seconds more that it shows in full before it fades, such as while what it tells of is still on its way.</param>
+    void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0);
 
     void Praise(PraiseTier tier);
 
@@ -28,7 +29,7 @@ public sealed class NoFloatingText : IFloatingText
 {
     public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1) { }
 
-    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1) { }
+    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0) { }
 
     public void Praise(PraiseTier tier) { }
 

@@ -72,14 +72,28 @@ public sealed class MessageTests : WidgetStage
         Assert.Equal(["+7", "+8"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text).Order());
     }
 
-    [Fact]
-    public void A_text_from_a_pill_at_the_top_of_the_screen_shows_whole_under_its_edge()
+    /// <summary>A text from a pill at the top, even in a corner, shows whole on the screen, clear of the figure it is about, for as long as it is held.</summary>
+    [Theory]
+    [InlineData(Align.Top, 0)]
+    [InlineData(Align.TopRight, -20)]
+    [InlineData(Align.TopLeft, 20)]
+    public void A_text_from_a_pill_at_the_top_of_the_screen_shows_whole_under_it_for_as_long_as_it_is_held(Align corner, float x)
     {
-        var purse = Put(new Label("1 240", 40).Sized(240, 80).Pin(Align.Top, 0, -10));
-        texts.Show("Festival keepsake +150", purse.Widget);
+        var purse = Put(new Label("1 240", 40).Sized(240, 80).Pin(corner, x, -10));
+        texts.Show("Festival keepsake +150", purse.Widget, hold: 1.5f);
         var label = Assert.Single(texts.Node.FindAll<Label>(activeOnly: true));
-        for (var frame = 0; frame < 30; frame++, Step())
-            Assert.InRange(label.Widget.ScreenRect.Top, 0, Display.Size.Y);
+        var screen = new Rect(default, Display.Size);
+        for (var frame = 1; frame * FrameSeconds < 1.9f; frame++)
+        {
+            Step();
+            var seen = label.Widget.ScreenRect;
+            Assert.True(screen.Contains(seen.Min) && screen.Contains(seen.Max), $"Frame {frame}: the text at {seen} is cut by the screen's edge.");
+            Assert.False(seen.Overlaps(purse.Widget.ScreenRect), $"Frame {frame}: the text at {seen} covers the purse at {purse.Widget.ScreenRect}.");
+            Assert.Equal(1, label.Alpha);
+        }
+
+        Play(1);
+        Assert.False(label.Node.Active);
     }
 
     /// <summary>What keeps off a rising text, as a toast does, keeps off the way that it has yet to rise, and is not met by it there.</summary>
