@@ -128,7 +128,9 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
         Resync();
     }
 
-    protected override IEnumerable<Func<Camera, Rect>> WorkInView => [camera => SeenOnScreen(camera, [parcel])];
+    /// <summary>The package, and the bouquet that waits beside it to go in.</summary>
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
+        [camera => SeenOnScreen(camera, [parcel]), camera => SeenOnScreen(camera, [holder.Parent == waiting ? holder : null])];
 
     protected override void OnEnter()
     {
