@@ -127,7 +127,7 @@ static class CatHaunts
         return Perch(StationId.Packing, Kind.Bed, seat, yaw: 212, seat with { Y = 0, Z = TakeOffZ });
     }
 
-    const float TableBedSize = 0.65f;
+    const float TableBedSize = 0.52f;
 
     static Node TableBed() => FeedingCorner.Bed().Named("Cat's table bed").Scaled(TableBedSize).At(Room.Packing.CatBed).Turned(y: 20);
 

@@ -128,9 +128,9 @@ public static class Room
 
         /// <summary>
         /// The back corner of the table on the left, for the cat's bed: the only part of the table beside the parcel that the
-        /// packing view shows whole at every shape of the screen.
+        /// packing view shows whole at every shape of the screen, and behind the bouquet that waits there to be packed.
         /// </summary>
-        public static Vector3 CatBed => new(X - 0.55f, WorkTop, -0.42f);
+        public static Vector3 CatBed => new(X - 0.55f, WorkTop, -0.26f);
     }
 
     public static class Shipping

@@ -34,7 +34,7 @@ static class PackingBay
         glow = new() { Order = GlowOrder, Tint = new(1, 0.82f, 0.88f) },
         squareGlow = PackingArt.SquareGlow,
         roundGlow = PackingArt.RoundGlow,
-        waiting = new Node("Waiting").At(-0.58f, 0.19f, -0.004f).Turned(z: 6),
+        waiting = new Node("Waiting").At(-0.58f, -0.03f, -0.004f).Turned(z: 6),
         holder = new("Holder"),
         bouquet = ParcelParts.Bouquet(),
         bouquetGroup = new(),

@@ -27,7 +27,7 @@ public sealed partial class PackingStation
         if (!Working || Current is not { } order)
             return;
 
-        CurrentStep = Step.Sending;
+        (CurrentStep, sentOff) = (Step.Sending, false);
         var shipment = orders.Complete(order, data!, Gift, Note, look);
         queue.Remove(order);
         Refresh();
@@ -77,7 +77,7 @@ public sealed partial class PackingStation
     /// <summary>A step back once the label is down is taken as soon as the parcel has gone, rather than lost.</summary>
     public override bool Back()
     {
-        if (CurrentStep != Step.Sending && !sealing)
+        if (!Sealed)
             return false;
 
         leaveAsked = true;
@@ -88,7 +88,7 @@ public sealed partial class PackingStation
     {
         Play(Sounds.whoosh);
         var leaving = leaveAsked && IsCurrent;
-        leaveAsked = false;
+        (leaveAsked, sentOff) = (false, true);
         if (leaving)
             HouseCamera.Leave();
         if (shipment is not null && shipping?.Dispatch(shipment, parcel.Position, follow: !leaving) == true)

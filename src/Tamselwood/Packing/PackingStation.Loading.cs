@@ -71,7 +71,7 @@ public sealed partial class PackingStation
     /// <summary>Drops whatever was under way, and puts every part back in its place.</summary>
     void ResetParcel(Step step)
     {
-        sealing = false;
+        sealing = leaveAsked = false;
         CancelGrab();
         StopLoop();
         arrival?.Complete();

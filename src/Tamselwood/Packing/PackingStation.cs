@@ -63,10 +63,16 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
     public PackageShape Shape { get; private set; } = PackageShape.Bag;
 
     public override int Badge => queue.Count;
-    public override bool CanLeave => CurrentStep != Step.Sending && !sealing;
+    public override bool CanLeave => !Sealed;
 
     /// <summary>Whether the player asked to go back while the parcel was being sent off, which they do once it has gone.</summary>
     bool leaveAsked;
+
+    /// <summary>Whether the parcel of this round has been sent on its way; a step back after that is an ordinary one.</summary>
+    bool sentOff;
+
+    /// <summary>From the label's going down until the parcel has gone, while the bench holds the player.</summary>
+    bool Sealed => sealing || (CurrentStep == Step.Sending && !sentOff);
 
     /// <summary>Whether the label is down and the order about to be completed: from then on the parcel is as good as sent.</summary>
     bool sealing;
@@ -122,7 +128,9 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
         Resync();
     }
 
-    protected override IEnumerable<Func<Camera, Rect>> WorkInView => [camera => SeenOnScreen(camera, [parcel])];
+    /// <summary>The package, and the bouquet that waits beside it to go in.</summary>
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
+        [camera => SeenOnScreen(camera, [parcel]), camera => SeenOnScreen(camera, [holder.Parent == waiting ? holder : null])];
 
     protected override void OnEnter()
     {

@@ -56,7 +56,9 @@ public sealed partial class ShippingStation
 
     void Launch(ParcelView view, float size)
     {
-        HouseCamera.GoTo(Id);
+        // A player who stepped back as the parcel took off stays where they went; the parcel still lands on the cart.
+        if (HouseCamera.InFocus)
+            HouseCamera.GoTo(Id);
         var (parcel, slot, eye) = (view.Node, view.Slot!, HouseCamera.Node);
         var (start, turn, eyeStart) = (parcel.Position, parcel.Rotation, eye.Position.X);
         var control = (start + slot.Position) / 2 + FlightArc;

@@ -117,14 +117,19 @@ public sealed class FollowingTests : CatStage
             Assert.False(work.Overlaps(seen), $"The bouquet at {work} lies over the cat {how} at {seen}.");
     }
 
-    /// <summary>The packing table fills its view from edge to edge: the cat lies in its bed in the corner that the parcel leaves free.</summary>
+    /// <summary>
+    /// The packing table fills its view from edge to edge: the cat lies in its bed in the corner that the parcel leaves free, and the
+    /// bed and the cat keep off the bouquet that waits to be packed.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void At_packing_the_cat_is_seen_whole_and_clear_of_the_parcel_and_the_buttons(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void At_packing_the_cat_is_seen_whole_and_clear_of_the_parcel_the_bouquet_and_the_buttons(int width, int height, bool bouquetWaits)
     {
         Resize(width, height);
-        Begin();
+        Begin(bouquetWaits ? save => save.WithOrderAtPacking() : null);
         robot.GoTo(StationId.Packing);
         robot.WaitForCat();
         Assert.Equal(StationId.Packing, cat.At!.station);
@@ -136,8 +141,32 @@ public sealed class FollowingTests : CatStage
         var body = seen with { Y = seen.Y + 0.3f * seen.Height, Height = 0.7f * seen.Height };
         foreach (var kept in Get<IUIService>().KeptClearWidgets)
             Assert.False(kept.Overlaps(body), $"Something of the interface at {kept} lies over the cat at {seen}.");
-        Assert.DoesNotContain(Find<PackingStation>().WorkOnScreen(camera), seen.Overlaps);
+        var bench = Find<PackingStation>();
+        Assert.DoesNotContain(bench.WorkOnScreen(camera), seen.Overlaps);
+        if (!bouquetWaits)
+            return;
+
+        var room = bench.Node;
+        while (room.Parent is { } above)
+            room = above;
+        var (bouquet, bed) = (Footprint(bench.bouquet.Node), Footprint(room.FindNamed("Cat's table bed")!, standing: true));
+        Assert.Equal(bench.waiting, bench.holder.Parent);
+        Assert.False(bouquet.Overlaps(bed), $"The cat's bed on the table at {bed} lies over the waiting bouquet at {bouquet}.");
+        Assert.False(Drawn(camera, bench.bouquet.Node).Overlaps(seen), $"The cat at {seen} lies over the waiting bouquet.");
     }
+
+    /// <summary>The box on the screen round what is drawn of a thing.</summary>
+    static Rect Drawn(Camera camera, Node thing) => Union(Visuals(thing, standing: false).Select(visual => camera.ScreenRect(visual.Bounds)));
+
+    /// <summary>What a thing covers of the table, seen from straight above; of a thing that stands up, without the flat shadow round it.</summary>
+    static Rect Footprint(Node thing, bool standing = false) =>
+        Union(Visuals(thing, standing).Select(visual => Rect.Between(new(visual.Bounds.Min.X, visual.Bounds.Min.Z), new(visual.Bounds.Max.X, visual.Bounds.Max.Z))));
+
+    static IEnumerable<Visual> Visuals(Node thing, bool standing) =>
+        thing.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled && (!standing || visual.Bounds.Size.Y > 0.005f));
+
+    static Rect Union(IEnumerable<Rect> boxes) =>
+        boxes.Where(box => box.Width > 0).Aggregate(default(Rect), (all, box) => all.Width > 0 ? Rect.Between(Vector2.Min(all.Min, box.Min), Vector2.Max(all.Max, box.Max)) : box);
 
     /// <summary>The doorway itself lies below the picture, so the cat is next seen beyond it, on the terrace, and whole.</summary>
     [Fact]

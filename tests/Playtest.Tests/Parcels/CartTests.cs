@@ -27,6 +27,49 @@ public sealed class CartTests : ShippingStage
         Assert.True(Reads($"for {Names.Of(parcel.Order)}!"));
     }
 
+    // A new game's first parcel, with the way back and the tablet not yet shown: one or two quick clicks on Back as the label goes
+    // on, or one as the parcel takes off for the cart, take the player to the room once, and the parcel still reaches the cart.
+    [Theory]
+    [InlineData(0.3f, 0.5f)]
+    [InlineData(0.05f, 0.2f)]
+    [InlineData(0.3f, null)]
+    [InlineData(null, null)]
+    public void Quick_backs_on_the_first_parcel_ever_leave_once_and_the_parcel_reaches_the_cart(float? first, float? second)
+    {
+        Open(save =>
+        {
+            save.Settled(day: 1, level: 1).WithOrderAtPacking();
+            save.Player.ordersDone = 0;
+            save.Player.seen = [.. save.Player.seen.Except(["nav.back", "tablet.intro"])];
+        });
+        Player.GoTo(StationId.Packing);
+        Player.InsertBouquet();
+        Player.TapeParcel();
+        Player.StickLabel();
+
+        var back = OnScreen(Player.Hud.back.Rect);
+        if (first is { } wait)
+            Play(wait);
+        else
+            PlayUntil(() => Shop.Flying, 3);
+        Click(back);
+        if (second is { } then)
+        {
+            Play(then - first!.Value);
+            Click(back);
+        }
+
+        PlayUntil(() => Player.Packing.CurrentStep != PackingStation.Step.Sending && !Shop.Flying, 5);
+        PlayUntil(() => Player.HouseCamera.Resting, 5);
+        Play(2);
+        Assert.Null(Player.Station);
+        Player.GoTo(StationId.Shipping);
+        Play(1);
+        Assert.Single(Orders.Shipped);
+        Assert.Equal("1", Shop.cartTag.Text);
+        Assert.Same(Shop.cartSlots[0], Assert.Single(Shop.Views).Node.Parent);
+    }
+
     [Fact]
     public void Later_parcels_drop_in_only_when_the_cart_is_seen()
     {
