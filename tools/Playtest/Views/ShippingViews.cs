@@ -85,15 +85,17 @@ static class ShippingViews
     static void Thanks(Driver driver)
     {
         var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
-        var (toast, gift) = (driver.Find<Toast>(), Loc.Get("window.gift"));
-        for (var served = 0; !(Driver.Sees(toast) && toast.label.Text == gift && robot.Shipping.bubble.IsOpen); served++)
+        // The thanks agrees with the customer, so either form of it will do.
+        var (toast, gifts) = (driver.Find<Toast>(), new[] { Loc.Get("window.gift"), Loc.Get("window.gift.f") });
+        bool Thanked() => Driver.Sees(toast) && gifts.Contains(toast.label.Text);
+        for (var served = 0; !(Thanked() && robot.Shipping.bubble.IsOpen); served++)
         {
             if (served == 40)
                 throw new InvalidOperationException("No customer left a gift.");
 
             robot.WaitForCustomer();
             robot.ServeWindow();
-            driver.PlayUntil(() => Driver.Sees(toast) && toast.label.Text == gift || !robot.Shipping.bubble.IsOpen, 6);
+            driver.PlayUntil(() => Thanked() || !robot.Shipping.bubble.IsOpen, 6);
         }
 
         // The coins of the sale have reached the counter by then, and the thanks still shows.
