@@ -76,7 +76,8 @@ public sealed partial class OrderBook
     /// <summary>
     /// What the order is likely to pay, before the tips that packing adds: from the fewest stems of a likely flower to a full
     /// form of the dearest stem the player has found, with every heart and style star and the richest decors and scent that
-    /// the player can put on it. The shop's renown and the order's event or festival raise both ends, as they raise the pay.
+    /// the player can put on it. The shop's renown and the order's event or festival raise both ends, as they raise the pay, and
+    /// the day's theme raises the high end.
     /// For a variety wish the high end can lie below the low one.
     /// </summary>
     public (long Low, long High) RewardRange(OrderData? order)
@@ -101,7 +102,8 @@ public sealed partial class OrderBook
     /// <summary>
     /// A full form of the dearest stems, priced as the bench prices a bouquet and raised step by step as completion raises it,
     /// so that no coin of rounding lifts the pay above it. The price counts the package that the order names, and the parcel
-    /// may travel in another: the dearer of the two is taken.
+    /// may travel in another: the dearer of the two is taken. A bouquet of the order's form can suit the day's theme unless
+    /// the theme asks for another form, so its bonus is counted then.
     /// </summary>
     long BestPay(OrderData order, OrderTemplate template, BouquetForm form, float package)
     {
@@ -109,6 +111,8 @@ public sealed partial class OrderBook
         var flowers = DearestStemValue(template) * form.MaxStems * form.priceMultiplier * packed;
         var price = BouquetRules.BestPrice(flowers, progression.Level, Catalog, config);
         price += Share(PriceBonus, price);
+        if (Theme is { } theme && (theme.Form is null || theme.Form == form.id))
+            price += Share(theme.Bonus, price);
         return price + Share(DayEvent.Get(order.eventId)?.Bonus ?? 0, price) + Share(LiveBook.BonusOf(order), price);
     }
 

@@ -157,19 +157,24 @@ public sealed class OrderPriceTests : IDisposable
     }
 
     // Every way of finishing a full form of the dearest stems with what the level opens, one decor or none on each layer and
-    // one scent or none, is paid within the range, hearts' tip and the shop's renown included.
+    // one scent or none, is paid within the range, hearts' tip and the shop's renown included, and on day 9 the bonus of the
+    // day's theme, which the roses suit.
     [Theory]
-    [InlineData(FormContainer.Wrap, 1.0f, 1)]
-    [InlineData(FormContainer.Wrap, 1.0f, 5)]
-    [InlineData(FormContainer.Wrap, 1.0f, 9)]
-    [InlineData(FormContainer.Jar, 1.2f, 1)]
-    [InlineData(FormContainer.Jar, 1.2f, 9)]
-    [InlineData(FormContainer.Crown, 1.4f, 1)]
-    [InlineData(FormContainer.Crown, 1.4f, 9)]
-    public void The_reward_range_takes_in_the_richest_finishing_touches(FormContainer container, float factor, int level)
+    [InlineData(FormContainer.Wrap, 1.0f, 1, 1)]
+    [InlineData(FormContainer.Wrap, 1.0f, 5, 1)]
+    [InlineData(FormContainer.Wrap, 1.0f, 9, 1)]
+    [InlineData(FormContainer.Jar, 1.2f, 1, 1)]
+    [InlineData(FormContainer.Jar, 1.2f, 9, 1)]
+    [InlineData(FormContainer.Crown, 1.4f, 1, 1)]
+    [InlineData(FormContainer.Crown, 1.4f, 9, 1)]
+    [InlineData(FormContainer.Wrap, 1.0f, 1, 9)]
+    [InlineData(FormContainer.Jar, 1.2f, 9, 9)]
+    [InlineData(FormContainer.Crown, 1.4f, 9, 9)]
+    public void The_reward_range_takes_in_the_richest_finishing_touches(FormContainer container, float factor, int level, int day)
     {
         (stage.Shop.tipThreeHearts, stage.Level) = (0.25f, level);
         stage.Get<Workshop>().AddFrame([], day: 0, out _);
+        Book.BeginDay(day);
         var catalog = stage.Catalog;
         catalog.decors.Add(new() { id = "robin", place = DecorPlace.Perch, unlockLevel = 6, cost = 12, valueBonus = 0.11f });
         catalog.decors.Add(new() { id = "locket", place = DecorPlace.Bow, unlockLevel = 9, cost = 18, valueBonus = 0.14f });
