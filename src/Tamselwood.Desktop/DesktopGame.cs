@@ -22,6 +22,7 @@ static class DesktopGame
     public static void Run(LaunchOptions options)
     {
         var dataFolder = Usable(options.DataFolder ?? UsualDataFolder, "data folder");
+        CodeProfile.Record(dataFolder);
         var platform = new PlatformServices
         {
             SavedGames = options.CloudFolder is { } cloud ? new FolderSavedGames(Usable(cloud, "cloud folder")) : null,

@@ -53,8 +53,15 @@ public sealed class Host
     /// </summary>
     public static void TidyMemory() => Renderer.Current.Device?.Tidy();
 
-    /// <inheritdoc cref="IGraphicsDevice.WarmUp"/>
-    public static void WarmUpGraphics() => Renderer.Current.Device?.WarmUp();
+    /// <summary>
+    /// Says that the start is over and the player reads the menu: the device warms up what it would otherwise stall on the first
+    /// time (<see cref="IGraphicsDevice.WarmUp"/>), and the list of code that the start compiled is kept for the next.
+    /// </summary>
+    public static void StartIsOver()
+    {
+        Renderer.Current.Device?.WarmUp();
+        CodeProfile.Keep();
+    }
 
     /// <summary>Asks for the application to end after this frame.</summary>
     public static void Quit() => Engine.Current.WantsToQuit = true;

@@ -54,7 +54,7 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
         bootScene.Destroy();
 
         // The player reads the menu now; the game will be drawn without a stall when it comes.
-        Host.WarmUpGraphics();
+        Host.StartIsOver();
 
         float Elapsed() => Clock.RealTime - startTime;
     }

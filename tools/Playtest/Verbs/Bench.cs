@@ -32,6 +32,8 @@ static class Bench
             case [StartOnly]:
                 return CompareStarts();
             case [OneLaunch or OneBareLaunch]:
+                // As the window does, from the list of code that the last launch of the same kind compiled.
+                CodeProfile.Record(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "Playtest", options.Words[0])).FullName);
                 Tally.SkipsWork = options.Words[0] == OneBareLaunch;
 
                 // The texts are read while the display opens, as they are in the window.
@@ -78,10 +80,13 @@ static class Bench
 
     /// <summary>
     /// Starts the game in fresh processes, in turns as it is and with no painting or synthesis, and prints the medians: the
-    /// difference is what painting and synthesis add to the start.
+    /// difference is what painting and synthesis add to the start. A first launch of each, not counted, leaves the list of
+    /// code that the next compiles ahead, as a player's first start of a build does.
     /// </summary>
     static bool CompareStarts()
     {
+        LaunchAlone(OneLaunch, "first");
+        LaunchAlone(OneBareLaunch, "first");
         var (full, bare) = (new List<StartFigures>(), new List<StartFigures>());
         for (var i = 0; i < Launches; i++)
         {
@@ -101,10 +106,10 @@ static class Bench
         static double Median(List<StartFigures> starts, Func<StartFigures, double> figure) => Percentile(starts.Select(figure), 0.5);
     }
 
-    static StartFigures LaunchAlone(string word)
+    static StartFigures LaunchAlone(string word, string? tag = null)
     {
         var (row, _) = RunAlone([word], []);
-        Console.WriteLine($"{word,-20} {row}");
+        Console.WriteLine($"{(tag is null ? word : $"{word} ({tag})"),-20} {row}");
         return StartFigures.Parse(row);
     }
 
