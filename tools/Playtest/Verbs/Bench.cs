@@ -32,8 +32,8 @@ static class Bench
             case [StartOnly]:
                 return CompareStarts();
             case [OneLaunch or OneBareLaunch]:
-                // As the window does, from the list of code that the last launch of the same kind compiled.
-                CodeProfile.Record(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "Playtest", options.Words[0])).FullName);
+                // As the window does, from the list of code that the last launch of the same kind and build compiled.
+                CodeProfile.Record(Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "starts", options.Words[0])).FullName);
                 Tally.SkipsWork = options.Words[0] == OneBareLaunch;
 
                 // The texts are read while the display opens, as they are in the window.
