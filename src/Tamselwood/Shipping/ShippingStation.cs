@@ -96,7 +96,7 @@ public sealed partial class ShippingStation : StationBehaviour
     {
         street = World.Find<StreetLife>();
         if (World.Find<LaneView>() is { } lane)
-            bubble.KeepOff((view, signs) => lane.AddSignsOnScreen(view, signs));
+            bubble.KeepOff((view, signs) => lane.AddSignsOnScreen(view, signs), Pedestrian.MouthOf);
         ScheduleFirstCustomer();
         StartShowcase();
         StartCart();

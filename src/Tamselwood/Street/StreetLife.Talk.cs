@@ -84,7 +84,8 @@ public sealed partial class StreetLife
 
     /// <summary>
     /// Shows a line over its speaker, if the player can see them and the street is not full of talk. A line whose bubble would
-    /// cover another, or a sign that is kept clear, waits a little for room.
+    /// cover another, a sign that is kept clear or the letters of a sign across the street, over the speaker and beside them
+    /// alike, waits a little for room.
     /// </summary>
     public void Say(Pedestrian speaker, string? line)
     {
@@ -133,7 +134,7 @@ public sealed partial class StreetLife
 
         cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
         cloud.Say(speaker.Node, line, BubbleSeconds);
-        if (InTheWay(cloud, from: 0))
+        if (cloud.CoversKeptWords(view, WindowBubble.OpeningMargin) || InTheWay(cloud, from: 0))
         {
             cloud.Shut();
             return Said.InTheWay;
@@ -209,9 +210,9 @@ public sealed partial class StreetLife
             return null;
 
         bubbles.Add(Node.Add(bubble()));
-        bubbles[^1].MinScreenHeight = MinBubblePixels;
+        (bubbles[^1].MinScreenHeight, bubbles[^1].ShutsOverKeptWords) = (MinBubblePixels, true);
         if (Lane is { } across)
-            bubbles[^1].KeepOff((camera, signs) => across.AddSignsOnScreen(camera, signs));
+            bubbles[^1].KeepOff((camera, signs) => across.AddSignsOnScreen(camera, signs), Pedestrian.MouthOf);
         return bubbles[^1];
     }
 
