@@ -151,7 +151,7 @@ public sealed class WindowBubble : Component
     }
 
     /// <summary>
-    /// Words on the screen that the cloud keeps off, the signs across the street, which it would otherwise cut into: it slides
+    /// Words on the screen that the cloud keeps off, such as the signs across the street, which it would otherwise cut into: it slides
     /// aside from them as far as its tail still comes down on the speaker's head, and says a line beside the mouth where over the
     /// speaker it would cover them.
     /// </summary>
@@ -275,22 +275,26 @@ public sealed class WindowBubble : Component
         if (keptAreas.Count == 0 || ScreenRect(view) is not { Width: > 0 })
             return default;
 
-        var (least, most, margin) = (float.MinValue, float.MaxValue, OpeningMargin * view.PixelSize.Y / ReferenceHeight);
-        var cloud = ScreenRectAt(view, MostSwell);
-        foreach (var kept in keptAreas)
-        {
-            if (kept.Grown(margin) is var words && words.Overlaps(cloud))
-                (least, most) = (MathF.Max(least, words.Right - cloud.X), MathF.Min(most, words.X - cloud.Right));
-        }
-
-        if (least == float.MinValue)
-            return default;
-
         // Pixels of the screen to a metre across at the cloud's depth.
         var metre = Seen(view, 1) * view.PixelSize.Y / ReferenceHeight;
         var reach = HeadHalfWidth * 0.9f * metre;
-        var slide = MathF.Abs(most) < least ? most : least;
-        return MathF.Abs(slide) <= reach ? view.Node.Right * (slide / metre) : default;
+
+        // Clear of the words with room to spare as it swells open, where it can slide that far; else clear of them once open.
+        var slide = Slide(MostSwell, OpeningMargin * view.PixelSize.Y / ReferenceHeight) is var wide && MathF.Abs(wide) <= reach ? wide
+            : Slide(1, 0) is var open && MathF.Abs(open) <= reach ? open : 0;
+        return view.Node.Right * (slide / metre);
+
+        float Slide(float swell, float margin)
+        {
+            var (least, most, cloud) = (float.MinValue, float.MaxValue, ScreenRectAt(view, swell));
+            foreach (var kept in keptAreas)
+            {
+                if (kept.Grown(margin) is var words && words.Overlaps(cloud))
+                    (least, most) = (MathF.Max(least, words.Right - cloud.X), MathF.Min(most, words.X - cloud.Right));
+            }
+
+            return least == float.MinValue ? 0 : MathF.Abs(most) < least ? most : least;
+        }
     }
 
     /// <summary>Where the line of sight to the mouth crosses the plane through a point, if the tail is to be aimed there.</summary>
