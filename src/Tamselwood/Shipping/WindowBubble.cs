@@ -37,7 +37,7 @@ public sealed class WindowBubble : Component
     /// How far from words that it keeps off a cloud opens, in pixels of a screen 1080 high, so that a speaker's nod does not
     /// bring it over them.
     /// </summary>
-    public const float OpeningMargin = 6;
+    const float OpeningMargin = 6;
 
     public required SpriteVisual background;
     public required FlowerHead flower;
@@ -103,22 +103,46 @@ public sealed class WindowBubble : Component
         count.Text = text;
         beside = default;
         Open(speaker, askCloud);
+        Grow();
     }
 
     /// <summary>
     /// Says a line over the speaker, or, where that cloud would cover words that it keeps off, at the first place beside them
-    /// that leaves those words whole; where every place covers them, over the speaker after all.
+    /// that leaves those words whole; where every place covers them, over the speaker after all, or not at all where only a
+    /// place that leaves them whole will do.
     /// </summary>
-    public void Say(Node speaker, string text, float seconds)
+    /// <returns>Whether it opened.</returns>
+    public bool Say(Node speaker, string text, float seconds, bool onlyWhereClear = false)
     {
-        var facing = Facing(speaker);
         if (aside is not null)
             SayFrom((-BesideMouth, 0), speaker, text);
-        else if (SayFrom(default, speaker, text)
-            && Array.TrueForAll(Beside, place => SayFrom((place.Across * facing, place.Lower), speaker, text)))
-            SayFrom(default, speaker, text);
+        else if (SayFrom(default, speaker, text) && !SaidBeside(speaker, text))
+        {
+            if (onlyWhereClear)
+            {
+                Shut();
+                return false;
+            }
 
+            SayFrom(default, speaker, text);
+        }
+
+        Grow();
         hideLater = Tween.AfterUnscaled(seconds, Hide).For(this);
+        return true;
+    }
+
+    /// <returns>Whether a place beside the speaker leaves the words that it keeps off whole.</returns>
+    bool SaidBeside(Node speaker, string text)
+    {
+        var facing = Facing(speaker);
+        foreach (var (across, lower) in Beside)
+        {
+            if (!SayFrom((across * facing, lower), speaker, text))
+                return true;
+        }
+
+        return false;
     }
 
     /// <returns>Whether the cloud covers words that it keeps off.</returns>
@@ -169,7 +193,13 @@ public sealed class WindowBubble : Component
         keptAreas.Clear();
         keptOff(view, keptAreas);
         var near = margin * view.PixelSize.Y / ReferenceHeight;
-        return keptAreas.Exists(words => words.Grown(near).Overlaps(cloud));
+        foreach (var words in keptAreas)
+        {
+            if (words.Grown(near).Overlaps(cloud))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>From now on lines are said from the side, with the tail at a mouth: so far from a bone, or from the speaker.</summary>
@@ -243,9 +273,11 @@ public sealed class WindowBubble : Component
         (background.Sprite, flower.Node.Active, count.Node.Active, line.Node.Active, Node.Active) = (cloud, asks, asks, !asks, true);
         background.FlipX &= !asks;
         Place();
-        var size = openScale = Size * Fit();
-        Node.Scaled(0.4f * size).ScaleTo(size, 0.3f).Eased(Ease.OutBack);
+        Node.Scaled(0.4f * (openScale = Size * Fit()));
     }
+
+    /// <summary>Springs open from the size at which it was laid out.</summary>
+    void Grow() => Node.ScaleTo(openScale, 0.3f).Eased(Ease.OutBack);
 
     void Follow(Node? speaker)
     {

@@ -83,9 +83,9 @@ public sealed partial class StreetLife
     }
 
     /// <summary>
-    /// Shows a line over its speaker, if the player can see them and the street is not full of talk. A line whose bubble would
-    /// cover another, a sign that is kept clear or the letters of a sign across the street, over the speaker and beside them
-    /// alike, waits a little for room.
+    /// Shows a line over its speaker, or beside them, if the player can see them and the street is not full of talk. A line whose
+    /// bubble would cover another or a sign that is kept clear waits a little for room; one that would cover the letters of a sign
+    /// across the street wherever it stood is not said.
     /// </summary>
     public void Say(Pedestrian speaker, string? line)
     {
@@ -133,8 +133,10 @@ public sealed partial class StreetLife
         Hush(speaker);
 
         cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
-        cloud.Say(speaker.Node, line, BubbleSeconds);
-        if (cloud.CoversKeptWords(view, WindowBubble.OpeningMargin) || InTheWay(cloud, from: 0))
+        // Where no place leaves the letters of the signs whole, none will while the speaker stands there.
+        if (!cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true))
+            return Said.Nothing;
+        if (InTheWay(cloud, from: 0))
         {
             cloud.Shut();
             return Said.InTheWay;
