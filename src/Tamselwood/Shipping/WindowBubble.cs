@@ -74,7 +74,9 @@ public sealed class WindowBubble : Component
     /// <summary>The least em of its words as it opens, in pixels of a screen 1080 high, so that they read at any distance.</summary>
     public float MinLetterHeight { get; set; }
 
-    /// <summary>Whether it shuts at once where a walk or the view brings it over words that it keeps off, as talk in the street does.</summary>
+    /// <summary>
+    /// Whether it shuts at once where a walk or the view brings it over words that it keeps off, as talk in the street does.
+    /// </summary>
     public bool ShutsOverKeptWords { get; set; }
 
     public Vector3 Mouth => aside is { } mouth ? (mouth.Bone ?? follow ?? Node).Position + mouth.Offset
@@ -175,9 +177,9 @@ public sealed class WindowBubble : Component
     }
 
     /// <summary>
-    /// Words on the screen that the cloud keeps off, such as the signs across the street, which it would otherwise cut into: it slides
-    /// aside from them as far as its tail still comes down on the speaker's head, and says a line beside the mouth where over the
-    /// speaker it would cover them.
+    /// Words on the screen that the cloud keeps off, such as the signs across the street, which it would otherwise cut into: it
+    /// slides aside from them as far as its tail still comes down on the speaker's head, and says a line beside the mouth where
+    /// over the speaker it would cover them.
     /// </summary>
     /// <param name="screenAreas">Adds those that a camera shows to a list.</param>
     /// <param name="mouth">The speaker's mouth, at which the tail of a cloud said beside it points; null for the speaker's feet.</param>
