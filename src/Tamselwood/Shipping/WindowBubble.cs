@@ -28,6 +28,12 @@ public sealed class WindowBubble : Component
     const float CloudPixels = 512;
 
     /// <summary>
+    /// The box round what hides the room behind each cloud, its tail and outline included and its soft shadow not, in pixels
+    /// from the lower left of a cloud that is <see cref="CloudPixels"/> wide: the pictures leave empty margins round it.
+    /// </summary>
+    static readonly Rect AskInk = new(34, 56, 444, 312), LineInk = new(13, 56, 486, 307), SideInk = new(12, 108, 494, 255);
+
+    /// <summary>
     /// How far past its size the cloud swells for a moment as it springs open from 0.4 of it, about where it grows from; it shuts
     /// without swelling.
     /// </summary>
@@ -54,6 +60,12 @@ public sealed class WindowBubble : Component
     /// right and down.
     /// </summary>
     (float Across, float Lower) beside;
+
+    /// <summary>
+    /// From the speaker's feet to their mouth as they said the line, where a cloud beside the mouth points; it stays there as they
+    /// nod or cheer, as a cloud over their head does, and walks with them.
+    /// </summary>
+    Vector3 mouthFromFeet;
     readonly List<Rect> keptAreas = [];
     (Vector2 Size, Vector3 Position)? lineBox;
     Tween? hideLater;
@@ -81,7 +93,7 @@ public sealed class WindowBubble : Component
 
     public Vector3 Mouth => aside is { } mouth ? (mouth.Bone ?? follow ?? Node).Position + mouth.Offset
         : beside.Across != 0 && follow is { } speaker && Camera.Main?.Node is { } eye
-            ? (mouthOf(speaker) ?? speaker).Position + eye.Right * beside.Across - eye.Up * beside.Lower
+            ? speaker.Position + mouthFromFeet + eye.Right * beside.Across - eye.Up * beside.Lower
             : (follow ?? Node).Position;
 
     public Vector3 TailTip
@@ -155,7 +167,7 @@ public sealed class WindowBubble : Component
         var (size, position) = lineBox ??= (line.Widget.Size, line.Node.LocalPosition);
         var share = side == 0 ? 1 : 0.8f;
         line.Sized(size.X * share, size.Y).At(position + Vector3.Right * (size.X * 0.06f * side)).Text = text;
-        (beside, background.FlipX) = (place, side > 0);
+        (beside, background.FlipX, mouthFromFeet) = (place, side > 0, (mouthOf(speaker) ?? speaker).Position - speaker.Position);
         Open(speaker, side == 0 ? lineCloud : sideCloud);
         return CoversKeptWords(Camera.Main, OpeningMargin);
     }
@@ -216,14 +228,14 @@ public sealed class WindowBubble : Component
     public Node? Speaker => IsOpen ? follow : null;
 
     /// <summary>
-    /// The upright box of screen pixels round the cloud at the size that it opens to, wherever it is in its growing; empty while it
-    /// is shut or behind the camera.
+    /// The upright box of screen pixels round what the cloud draws at the size that it opens to, wherever it is in its growing;
+    /// empty while it is shut or behind the camera.
     /// </summary>
     public Rect ScreenRect(Camera? view) => ScreenRectAt(view, 1);
 
     /// <summary>
-    /// The upright box of screen pixels round the cloud at its open size, swollen by a factor about where it grows from; empty
-    /// while it is shut or behind the camera.
+    /// The upright box of screen pixels round what the cloud draws at its open size, swollen by a factor about where it grows
+    /// from; empty while it is shut or behind the camera.
     /// </summary>
     Rect ScreenRectAt(Camera? view, float swell)
     {
@@ -231,7 +243,7 @@ public sealed class WindowBubble : Component
             return default;
 
         // A cloud said beside a mouth grows from its tail's tip, which stays on the line of sight to the mouth; any other from its middle.
-        var (cloud, grown) = (sprite.Rect, openScale / Node.LocalScale.X * swell);
+        var (cloud, grown) = (Ink(sprite), openScale / Node.LocalScale.X * swell);
         var (from, to) = MouthSeenAtDepthOf(Node.Position) is { } mouth ? (TailTip, mouth) : (Node.Position, Node.Position);
 
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -242,6 +254,15 @@ public sealed class WindowBubble : Component
         }
 
         return Rect.Between(low, high);
+    }
+
+    /// <summary>Where a cloud draws what hides the room behind it, in the sprite's own space, mirrored as it is drawn.</summary>
+    Rect Ink(Sprite cloud)
+    {
+        var ink = cloud == askCloud ? AskInk : cloud == sideCloud ? SideInk : LineInk;
+        var (whole, scale) = (cloud.Rect, cloud.Rect.Width / CloudPixels);
+        var drawn = new Rect(whole.Min + ink.Min * scale, ink.Size * scale);
+        return background.FlipX ? drawn with { X = -drawn.Right } : drawn;
     }
 
     /// <summary>
@@ -295,7 +316,33 @@ public sealed class WindowBubble : Component
 
         var bob = Vector3.Up * (MathF.Sin(Clock.Time * 2.4f) * 0.03f);
         var target = Node.Position = follow.Position + Offset;
-        Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 : bob + Aside();
+        Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 + Below() : bob + Aside();
+    }
+
+    /// <summary>
+    /// How far down the camera's up a cloud said beside a mouth sinks where its bob or the speaker's walk lifts it into words above
+    /// it that it keeps off, if it can sink that far and still point at the mouth.
+    /// </summary>
+    Vector3 Below()
+    {
+        if (Camera.Main is not { } view)
+            return default;
+
+        keptAreas.Clear();
+        keptOff(view, keptAreas);
+        if (keptAreas.Count == 0 || ScreenRectAt(view, MostSwell) is not { Width: > 0 } cloud)
+            return default;
+
+        var sink = 0f;
+        foreach (var words in keptAreas)
+        {
+            if (words.Overlaps(cloud) && words.Center.Y > cloud.Center.Y)
+                sink = MathF.Max(sink, cloud.Top - words.Y + 1);
+        }
+
+        // Pixels of the screen to a metre at the cloud's depth.
+        var metre = Seen(view, 1) * view.PixelSize.Y / ReferenceHeight;
+        return sink > 0 && sink <= HeadHalfWidth * metre ? view.Node.Up * (-sink / metre) : default;
     }
 
     /// <summary>How far along the camera's right the cloud slides to leave the words that it keeps off whole, if it can.</summary>

@@ -177,7 +177,7 @@ public sealed class PassersByTests : Driver
             var drawn = 0;
             foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive))
             {
-                var cloud = Drawn(said.background);
+                var cloud = DrawnInk.OnScreen(said.background);
                 var under = signs.Where(sign => sign.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
                 Assert.True(under.Count == 0, $"\"{said.line.Text}\" at {cloud} over a sign's letters at {string.Join(", ", under)}");
                 drawn = 1;
@@ -185,15 +185,6 @@ public sealed class PassersByTests : Driver
 
             return drawn;
         }
-    }
-
-    /// <summary>The box of screen pixels round a picture as it is drawn now.</summary>
-    static Rect Drawn(Visual picture)
-    {
-        var box = picture.Bounds;
-        var corners = Enumerable.Range(0, 8).Select(corner =>
-            OnScreen(box.Center + box.Size / 2 * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1))).ToList();
-        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     static bool Drawn(Pedestrian person) => person.Node.IsLive && person.puppet.face is { Enabled: true, IsRunning: true };
