@@ -37,19 +37,8 @@ public sealed partial class LaneView : Component
     {
         foreach (var house in houses)
         {
-            if (house.sign is not { Node.IsLive: true, Ink: { Width: > 0 } ink } sign)
-                continue;
-
-            var (low, high, seen) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
-            foreach (var corner in (ReadOnlySpan<Vector2>)[ink.Min, ink.Max, new(ink.X, ink.Top), new(ink.Right, ink.Y)])
-            {
-                var point = view.WorldToScreen(sign.Widget.ToWorld(corner.WithZ(0)));
-                seen &= point.Z > 0;
-                (low, high) = (Vector2.Min(low, point.XY), Vector2.Max(high, point.XY));
-            }
-
-            if (seen)
-                signs.Add(Rect.Between(low, high).Grown(margin));
+            if (house.sign is { Node.IsLive: true } sign && sign.InkSeenBy(view) is { } seen)
+                signs.Add(seen.Grown(margin));
         }
     }
 

@@ -60,6 +60,16 @@ public sealed partial class ShippingStation
             view.WorldToScreen(middle + CartSignHalf.WithZ(0)).XY);
     }
 
+    /// <summary>Adds to a list where the names on the cart's card show on a camera's screen.</summary>
+    void AddCartNamesOnScreen(Camera view, List<Rect> words)
+    {
+        foreach (var name in cartNames)
+        {
+            if (name.Node.IsLive && name.InkSeenBy(view) is { } seen)
+                words.Add(seen);
+        }
+    }
+
     bool OnCart(ParcelView view) => cartSlots.Contains(view.Slot);
 
     void StartCart()

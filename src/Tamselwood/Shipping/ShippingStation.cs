@@ -95,8 +95,12 @@ public sealed partial class ShippingStation : StationBehaviour
     protected override void OnStart()
     {
         street = World.Find<StreetLife>();
-        if (World.Find<LaneView>() is { } lane)
-            bubble.KeepOff((view, signs) => lane.AddSignsOnScreen(view, signs));
+        var lane = World.Find<LaneView>();
+        bubble.KeepOff((view, words) =>
+        {
+            lane?.AddSignsOnScreen(view, words);
+            AddCartNamesOnScreen(view, words);
+        }, Pedestrian.MouthOf);
         ScheduleFirstCustomer();
         StartShowcase();
         StartCart();

@@ -9,7 +9,41 @@ public sealed class WindowBubble : Component
     /// <summary>The tails' tips, in pixels from the lower left of a cloud that is <see cref="CloudPixels"/> wide.</summary>
     static readonly Vector2 DownTip = new(228, 60), SideTip = new(500, 150);
 
+    /// <summary>
+    /// How far beside the mouth, across the view, the tail of a cloud turned aside points, or at the edge of the head where that
+    /// cloud must stand further out, and how far under the mouth where it must stand lower, in metres.
+    /// </summary>
+    const float BesideMouth = 0.12f, BesideHead = 0.28f, UnderMouth = 0.16f;
+
+    /// <summary>
+    /// Where a line's cloud may stand beside the speaker, in the order tried: how far across the view, towards the side that they
+    /// face, and how far under the mouth.
+    /// </summary>
+    static readonly (float Across, float Lower)[] Beside =
+    [
+        (BesideMouth, 0), (-BesideMouth, 0), (BesideHead, 0), (-BesideHead, 0),
+        (BesideMouth, UnderMouth), (-BesideMouth, UnderMouth), (BesideHead, UnderMouth), (-BesideHead, UnderMouth),
+    ];
+
     const float CloudPixels = 512;
+
+    /// <summary>
+    /// The box round what hides the room behind each cloud, its tail and outline included and its soft shadow not, in pixels
+    /// from the lower left of a cloud that is <see cref="CloudPixels"/> wide: the pictures leave empty margins round it.
+    /// </summary>
+    static readonly Rect AskInk = new(34, 56, 444, 312), LineInk = new(13, 56, 486, 307), SideInk = new(12, 108, 494, 255);
+
+    /// <summary>
+    /// How far past its size the cloud swells for a moment as it springs open from 0.4 of it, about where it grows from; it shuts
+    /// without swelling.
+    /// </summary>
+    const float MostSwell = 1.07f;
+
+    /// <summary>
+    /// How far from words that it keeps off a cloud opens, in pixels of a screen 1080 high, so that a speaker's nod does not
+    /// bring it over them.
+    /// </summary>
+    const float OpeningMargin = 6;
 
     public required SpriteVisual background;
     public required FlowerHead flower;
@@ -19,6 +53,19 @@ public sealed class WindowBubble : Component
     Node? follow;
     (Node? Bone, Vector3 Offset)? aside;
     Action<Camera, List<Rect>> keptOff = static (_, _) => { };
+    Func<Node, Node?> mouthOf = static _ => null;
+
+    /// <summary>
+    /// Where a line's cloud stands: over the speaker where both are 0, or beside their mouth, so many metres along the view's
+    /// right and down.
+    /// </summary>
+    (float Across, float Lower) beside;
+
+    /// <summary>
+    /// From the speaker's feet to their mouth as they said the line, where a cloud beside the mouth points; it stays there as they
+    /// nod or cheer, as a cloud over their head does, and walks with them.
+    /// </summary>
+    Vector3 mouthFromFeet;
     readonly List<Rect> keptAreas = [];
     (Vector2 Size, Vector3 Position)? lineBox;
     Tween? hideLater;
@@ -39,14 +86,23 @@ public sealed class WindowBubble : Component
     /// <summary>The least em of its words as it opens, in pixels of a screen 1080 high, so that they read at any distance.</summary>
     public float MinLetterHeight { get; set; }
 
-    public Vector3 Mouth => (aside?.Bone ?? follow ?? Node).Position + (aside?.Offset ?? default);
+    /// <summary>
+    /// Whether it shuts at once where a walk or the view brings it over words that it keeps off, as talk in the street does.
+    /// </summary>
+    public bool ShutsOverKeptWords { get; set; }
+
+    public Vector3 Mouth => aside is { } mouth ? (mouth.Bone ?? follow ?? Node).Position + mouth.Offset
+        : beside.Across != 0 && follow is { } speaker && Camera.Main?.Node is { } eye
+            ? speaker.Position + mouthFromFeet + eye.Right * beside.Across - eye.Up * beside.Lower
+            : (follow ?? Node).Position;
 
     public Vector3 TailTip
     {
         get
         {
             var cloud = background.Sprite!.Rect;
-            return background.Node.ToWorld((cloud.Min + (ShowsSideCloud ? SideTip : DownTip) * cloud.Width / CloudPixels).WithZ(0));
+            var tip = cloud.Min + (ShowsSideCloud ? SideTip : DownTip) * cloud.Width / CloudPixels;
+            return background.Node.ToWorld((background.FlipX ? tip with { X = -tip.X } : tip).WithZ(0));
         }
     }
 
@@ -59,18 +115,65 @@ public sealed class WindowBubble : Component
     {
         flower.Show(wanted, color);
         count.Text = text;
+        beside = default;
         Open(speaker, askCloud);
+        Grow();
     }
 
-    public void Say(Node speaker, string text, float seconds)
+    /// <summary>
+    /// Says a line over the speaker, or, where that cloud would cover words that it keeps off, at the first place beside them
+    /// that leaves those words whole; where every place covers them, over the speaker after all, or not at all where only a
+    /// place that leaves them whole will do.
+    /// </summary>
+    /// <returns>Whether it opened.</returns>
+    public bool Say(Node speaker, string text, float seconds, bool onlyWhereClear = false)
     {
+        if (aside is not null)
+            SayFrom((-BesideMouth, 0), speaker, text);
+        else if (SayFrom(default, speaker, text) && !SaidBeside(speaker, text))
+        {
+            if (onlyWhereClear)
+            {
+                Shut();
+                return false;
+            }
+
+            SayFrom(default, speaker, text);
+        }
+
+        Grow();
+        hideLater = Tween.AfterUnscaled(seconds, Hide).For(this);
+        return true;
+    }
+
+    /// <returns>Whether a place beside the speaker leaves the words that it keeps off whole.</returns>
+    bool SaidBeside(Node speaker, string text)
+    {
+        var facing = Facing(speaker);
+        foreach (var (across, lower) in Beside)
+        {
+            if (!SayFrom((across * facing, lower), speaker, text))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <returns>Whether the cloud covers words that it keeps off.</returns>
+    bool SayFrom((float Across, float Lower) place, Node speaker, string text)
+    {
+        var side = MathF.Sign(place.Across);
         // The words are laid out first, since how large the cloud opens depends on how small they are shrunk to fit.
         var (size, position) = lineBox ??= (line.Widget.Size, line.Node.LocalPosition);
-        var (share, shift) = aside is null ? (1, 0) : (0.8f, 0.06f);
-        line.Sized(size.X * share, size.Y).At(position - Vector3.Right * size.X * shift).Text = text;
-        Open(speaker, aside is null ? lineCloud : sideCloud);
-        hideLater = Tween.AfterUnscaled(seconds, Hide).For(this);
+        var share = side == 0 ? 1 : 0.8f;
+        line.Sized(size.X * share, size.Y).At(position + Vector3.Right * (size.X * 0.06f * side)).Text = text;
+        (beside, background.FlipX, mouthFromFeet) = (place, side > 0, (mouthOf(speaker) ?? speaker).Position - speaker.Position);
+        Open(speaker, side == 0 ? lineCloud : sideCloud);
+        return CoversKeptWords(Camera.Main, OpeningMargin);
     }
+
+    /// <summary>The side of the view that somebody faces: 1 for its right, -1 for its left.</summary>
+    static int Facing(Node speaker) => Camera.Main?.Node is { } eye && Vector3.Dot(speaker.Forward, eye.Right) < 0 ? -1 : 1;
 
     /// <summary>Closes it at once, as though it had never opened.</summary>
     public void Shut()
@@ -82,18 +185,39 @@ public sealed class WindowBubble : Component
     public void Hide()
     {
         Follow(null);
-        Node.ScaleTo(0, 0.15f).Eased(Ease.InBack).OnComplete(() => Node.Active = false);
+        Node.ScaleTo(0, 0.15f).Eased(Ease.InQuad).OnComplete(() => Node.Active = false);
     }
 
     /// <summary>
-    /// Words on the screen that the cloud slides aside from, as far as its tail still comes down on the speaker's head: the signs
-    /// across the street, which it would otherwise cut into.
+    /// Words on the screen that the cloud keeps off, such as the signs across the street, which it would otherwise cut into: it
+    /// slides aside from them as far as its tail still comes down on the speaker's head, and says a line beside the mouth where
+    /// over the speaker it would cover them.
     /// </summary>
     /// <param name="screenAreas">Adds those that a camera shows to a list.</param>
-    public void KeepOff(Action<Camera, List<Rect>> screenAreas) => keptOff = screenAreas;
+    /// <param name="mouth">The speaker's mouth, at which the tail of a cloud said beside it points; null for the speaker's feet.</param>
+    public void KeepOff(Action<Camera, List<Rect>> screenAreas, Func<Node, Node?> mouth) => (keptOff, mouthOf) = (screenAreas, mouth);
+
+    /// <summary>Whether the cloud's box, at the most that it swells to as it opens, lies over words that it keeps off.</summary>
+    /// <param name="margin">How near it may come to them, in pixels of a screen 1080 high.</param>
+    public bool CoversKeptWords(Camera? view, float margin = 0)
+    {
+        if (view is null || ScreenRectAt(view, MostSwell) is not { Width: > 0 } cloud)
+            return false;
+
+        keptAreas.Clear();
+        keptOff(view, keptAreas);
+        var near = margin * view.PixelSize.Y / ReferenceHeight;
+        foreach (var words in keptAreas)
+        {
+            if (words.Grown(near).Overlaps(cloud))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>From now on lines are said from the side, with the tail at a mouth: so far from a bone, or from the speaker.</summary>
-    public void TailTo(Node? mouthBone, Vector3 mouthOffset) => aside = (mouthBone, mouthOffset);
+    public void TailTo(Node? mouthBone, Vector3 mouthOffset) => (aside, background.FlipX) = ((mouthBone, mouthOffset), false);
 
     public void TailDown() => aside = null;
 
@@ -104,24 +228,41 @@ public sealed class WindowBubble : Component
     public Node? Speaker => IsOpen ? follow : null;
 
     /// <summary>
-    /// The upright box of screen pixels round the cloud at the size that it opens to, wherever it is in its growing; empty while it
-    /// is shut or behind the camera.
+    /// The upright box of screen pixels round what the cloud draws at the size that it opens to, wherever it is in its growing;
+    /// empty while it is shut or behind the camera.
     /// </summary>
-    public Rect ScreenRect(Camera? view)
+    public Rect ScreenRect(Camera? view) => ScreenRectAt(view, 1);
+
+    /// <summary>
+    /// The upright box of screen pixels round what the cloud draws at its open size, swollen by a factor about where it grows
+    /// from; empty while it is shut or behind the camera.
+    /// </summary>
+    Rect ScreenRectAt(Camera? view, float swell)
     {
         if (!IsOpen || view is null || background.Sprite is not { } sprite || ScreenHeight(view) <= 0 || Node.LocalScale.X <= 0)
             return default;
 
-        var (cloud, grown) = (sprite.Rect, openScale / Node.LocalScale.X);
+        // A cloud said beside a mouth grows from its tail's tip, which stays on the line of sight to the mouth; any other from its middle.
+        var (cloud, grown) = (Ink(sprite), openScale / Node.LocalScale.X * swell);
+        var (from, to) = MouthSeenAtDepthOf(Node.Position) is { } mouth ? (TailTip, mouth) : (Node.Position, Node.Position);
+
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in (ReadOnlySpan<Vector2>)[cloud.Min, cloud.Max, new(cloud.X, cloud.Top), new(cloud.Right, cloud.Y)])
         {
-            var point = Node.Position + (background.Node.ToWorld(corner.WithZ(0)) - Node.Position) * grown;
-            var seen = view.WorldToScreen(point).XY;
+            var seen = view.WorldToScreen(to + (background.Node.ToWorld(corner.WithZ(0)) - from) * grown).XY;
             (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
         }
 
         return Rect.Between(low, high);
+    }
+
+    /// <summary>Where a cloud draws what hides the room behind it, in the sprite's own space, mirrored as it is drawn.</summary>
+    Rect Ink(Sprite cloud)
+    {
+        var ink = cloud == askCloud ? AskInk : cloud == sideCloud ? SideInk : LineInk;
+        var (whole, scale) = (cloud.Rect, cloud.Rect.Width / CloudPixels);
+        var drawn = new Rect(whole.Min + ink.Min * scale, ink.Size * scale);
+        return background.FlipX ? drawn with { X = -drawn.Right } : drawn;
     }
 
     /// <summary>
@@ -141,17 +282,25 @@ public sealed class WindowBubble : Component
     /// <summary>Its height as it stands, in pixels of a screen 1080 high; 0 if it is not before the camera.</summary>
     public float ScreenHeight(Camera? view) => HeightSeen(view, background.Node.WorldScale.Y);
 
-    protected override void OnLateFrame() => Place();
+    protected override void OnLateFrame()
+    {
+        Place();
+        if (ShutsOverKeptWords && IsOpen && CoversKeptWords(Camera.Main))
+            Shut();
+    }
 
     void Open(Node speaker, Sprite cloud)
     {
         Follow(speaker);
         var asks = cloud == askCloud;
         (background.Sprite, flower.Node.Active, count.Node.Active, line.Node.Active, Node.Active) = (cloud, asks, asks, !asks, true);
+        background.FlipX &= !asks;
         Place();
-        var size = openScale = Size * Fit();
-        Node.Scaled(0.4f * size).ScaleTo(size, 0.3f).Eased(Ease.OutBack);
+        Node.Scaled(0.4f * (openScale = Size * Fit()));
     }
+
+    /// <summary>Springs open from the size at which it was laid out.</summary>
+    void Grow() => Node.ScaleTo(openScale, 0.3f).Eased(Ease.OutBack);
 
     void Follow(Node? speaker)
     {
@@ -167,7 +316,33 @@ public sealed class WindowBubble : Component
 
         var bob = Vector3.Up * (MathF.Sin(Clock.Time * 2.4f) * 0.03f);
         var target = Node.Position = follow.Position + Offset;
-        Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 : bob + Aside();
+        Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 + Below() : bob + Aside();
+    }
+
+    /// <summary>
+    /// How far down the camera's up a cloud said beside a mouth sinks where its bob or the speaker's walk lifts it into words above
+    /// it that it keeps off, if it can sink that far and still point at the mouth.
+    /// </summary>
+    Vector3 Below()
+    {
+        if (Camera.Main is not { } view)
+            return default;
+
+        keptAreas.Clear();
+        keptOff(view, keptAreas);
+        if (keptAreas.Count == 0 || ScreenRectAt(view, MostSwell) is not { Width: > 0 } cloud)
+            return default;
+
+        var sink = 0f;
+        foreach (var words in keptAreas)
+        {
+            if (words.Overlaps(cloud) && words.Center.Y > cloud.Center.Y)
+                sink = MathF.Max(sink, cloud.Top - words.Y + 1);
+        }
+
+        // Pixels of the screen to a metre at the cloud's depth.
+        var metre = Seen(view, 1) * view.PixelSize.Y / ReferenceHeight;
+        return sink > 0 && sink <= HeadHalfWidth * metre ? view.Node.Up * (-sink / metre) : default;
     }
 
     /// <summary>How far along the camera's right the cloud slides to leave the words that it keeps off whole, if it can.</summary>
@@ -178,30 +353,35 @@ public sealed class WindowBubble : Component
 
         keptAreas.Clear();
         keptOff(view, keptAreas);
-        if (keptAreas is not { Count: > 0 } areas || ScreenRect(view) is not { Width: > 0 } cloud)
-            return default;
-
-        var (least, most) = (float.MinValue, float.MaxValue);
-        foreach (var words in areas)
-        {
-            if (words.Overlaps(cloud))
-                (least, most) = (MathF.Max(least, words.Right - cloud.X), MathF.Min(most, words.X - cloud.Right));
-        }
-
-        if (least == float.MinValue)
+        if (keptAreas.Count == 0 || ScreenRect(view) is not { Width: > 0 })
             return default;
 
         // Pixels of the screen to a metre across at the cloud's depth.
         var metre = Seen(view, 1) * view.PixelSize.Y / ReferenceHeight;
         var reach = HeadHalfWidth * 0.9f * metre;
-        var slide = MathF.Abs(most) < least ? most : least;
-        return MathF.Abs(slide) <= reach ? view.Node.Right * (slide / metre) : default;
+
+        // Clear of the words with room to spare as it swells open, where it can slide that far; else clear of them once open.
+        var slide = Slide(MostSwell, OpeningMargin * view.PixelSize.Y / ReferenceHeight) is var wide && MathF.Abs(wide) <= reach ? wide
+            : Slide(1, 0) is var open && MathF.Abs(open) <= reach ? open : 0;
+        return view.Node.Right * (slide / metre);
+
+        float Slide(float swell, float margin)
+        {
+            var (least, most, cloud) = (float.MinValue, float.MaxValue, ScreenRectAt(view, swell));
+            foreach (var kept in keptAreas)
+            {
+                if (kept.Grown(margin) is var words && words.Overlaps(cloud))
+                    (least, most) = (MathF.Max(least, words.Right - cloud.X), MathF.Min(most, words.X - cloud.Right));
+            }
+
+            return least == float.MinValue ? 0 : MathF.Abs(most) < least ? most : least;
+        }
     }
 
     /// <summary>Where the line of sight to the mouth crosses the plane through a point, if the tail is to be aimed there.</summary>
     Vector3? MouthSeenAtDepthOf(Vector3 point)
     {
-        if (aside is null || !ShowsSideCloud || Camera.Main?.Node is not { } eye)
+        if (aside is null && beside.Across == 0 || !ShowsSideCloud || Camera.Main?.Node is not { } eye)
             return null;
 
         var sight = (Mouth - eye.Position).Unit;

@@ -12,6 +12,9 @@ public sealed partial class Pedestrian
     /// <summary>Where a visitor is bound; null for somebody on a stroll.</summary>
     public Vector3? Spot => IsVisitor ? route[^1] : null;
 
+    /// <summary>The mouth of whoever a node is, if they are somebody in the street.</summary>
+    public static Node? MouthOf(Node somebody) => somebody.Get<Pedestrian>()?.puppet.mouth;
+
     /// <summary>The highest that the head reaches on a camera's screen, as a share of its height from the bottom.</summary>
     public float HeadTopOnScreen(Camera view)
     {

@@ -83,8 +83,9 @@ public sealed partial class StreetLife
     }
 
     /// <summary>
-    /// Shows a line over its speaker, if the player can see them and the street is not full of talk. A line whose bubble would
-    /// cover another, or a sign that is kept clear, waits a little for room.
+    /// Shows a line over its speaker, or beside them, if the player can see them and the street is not full of talk. A line whose
+    /// bubble would cover another or a sign that is kept clear waits a little for room; one that would cover the letters of a sign
+    /// across the street wherever it stood is not said.
     /// </summary>
     public void Say(Pedestrian speaker, string? line)
     {
@@ -132,7 +133,9 @@ public sealed partial class StreetLife
         Hush(speaker);
 
         cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
-        cloud.Say(speaker.Node, line, BubbleSeconds);
+        // Where no place leaves the letters of the signs whole, none will while the speaker stands there.
+        if (!cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true))
+            return Said.Nothing;
         if (InTheWay(cloud, from: 0))
         {
             cloud.Shut();
@@ -209,9 +212,9 @@ public sealed partial class StreetLife
             return null;
 
         bubbles.Add(Node.Add(bubble()));
-        bubbles[^1].MinScreenHeight = MinBubblePixels;
+        (bubbles[^1].MinScreenHeight, bubbles[^1].ShutsOverKeptWords) = (MinBubblePixels, true);
         if (Lane is { } across)
-            bubbles[^1].KeepOff((camera, signs) => across.AddSignsOnScreen(camera, signs));
+            bubbles[^1].KeepOff((camera, signs) => across.AddSignsOnScreen(camera, signs), Pedestrian.MouthOf);
         return bubbles[^1];
     }
 

@@ -158,6 +158,26 @@ public partial class Label : Graphic, IArranger
     }
 
     /// <summary>
+    /// The upright box of screen pixels round the visible characters of a label in the world, as a camera sees it; null where
+    /// there are none, or where any of it lies behind the camera.
+    /// </summary>
+    public Rect? InkSeenBy(Camera view)
+    {
+        if (Ink is not { Width: > 0 } ink)
+            return null;
+
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[ink.Min, ink.Max, new(ink.X, ink.Top), new(ink.Right, ink.Y)])
+        {
+            if (view.WorldToScreen(Widget.ToWorld(corner.WithZ(0))) is not { Z: > 0 } point)
+                return null;
+            (low, high) = (Vector2.Min(low, point.XY), Vector2.Max(high, point.XY));
+        }
+
+        return Rect.Between(low, high);
+    }
+
+    /// <summary>
     /// Fills a buffer with the box around each shown letter with ink, in the widget's own space, beside the number of the word
     /// that it belongs to, counting words from 0 between spaces; returns how many it filled.
     /// </summary>

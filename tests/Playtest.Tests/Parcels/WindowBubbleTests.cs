@@ -69,4 +69,47 @@ public sealed class WindowBubbleTests : Driver
         bubble.Say(speaker, "Hello", 2);
         Assert.Equal(narrow / 0.8f, bubble.line.Widget.Width, 0.001f);
     }
+
+    /// <summary>
+    /// A line whose cloud over the speaker would cover words that it keeps off is said beside the mouth, on the side that the
+    /// speaker faces, else on the other, else a little lower, clear of those words each time; where every place covers them,
+    /// it is said over the speaker after all.
+    /// </summary>
+    [Fact]
+    public void A_line_over_words_kept_off_is_said_beside_the_mouth_or_lower_and_else_over_the_speaker()
+    {
+        bubble.Size = 1.25f;
+        var mouth = speaker.Turned(y: -90).Add(new Node().At(0, 1.25f, 0));
+        var kept = new List<Rect>();
+        bubble.KeepOff((_, areas) => areas.AddRange(kept), _ => mouth);
+        var over = Said();
+        var lips = OnScreen(mouth.Position).X;
+
+        // A strip of words across the middle of the cloud over the speaker, then across that beside them on the left.
+        kept.Add(Strip(over, over.Center.Y));
+        var left = Said();
+        Assert.True(left.Center.X < lips && !bubble.CoversKeptWords(camera), $"{left} for a mouth at {lips}");
+        Assert.InRange(Vector2.Distance(OnScreen(bubble.Mouth), OnScreen(bubble.TailTip)), 0, 4);
+        kept.Add(Strip(left, left.Center.Y));
+        var right = Said();
+        Assert.True(right.Center.X > lips && !bubble.CoversKeptWords(camera), $"{right} for a mouth at {lips}");
+
+        // Words just above both clouds beside the mouth: the cloud stands lower, on the side that the speaker faces.
+        kept[1] = Strip(left, left.Top + 1);
+        kept.Add(Strip(right, right.Top + 1));
+        var lower = Said();
+        Assert.True(lower.Center.X < lips && lower.Top < left.Top - 1 && !bubble.CoversKeptWords(camera), $"{lower} under {left}");
+
+        kept.Add(new Rect(default, Display.Size));
+        Assert.InRange(MathF.Abs(over.Center.X - Said().Center.X), 0, 1);
+
+        Rect Said()
+        {
+            bubble.Say(speaker, "Lovely morning, isn't it?", 2);
+            Play(0.5f);
+            return bubble.ScreenRect(camera);
+        }
+
+        static Rect Strip(Rect cloud, float y) => new(cloud.X, y, cloud.Width, 2);
+    }
 }

@@ -87,33 +87,55 @@ public sealed class WindowTests : ShippingStage
         Assert.True(both > 0, "the gift's toast never showed beside the thanks");
     }
 
-    /// <summary>A customer's cloud at the window slides aside from the letters of the sign across the street behind it.</summary>
+    /// <summary>
+    /// A customer's cloud at the window, as they ask and as they thank, keeps off the letters of the signs across the street
+    /// behind it and the names on the cart's card, in every frame, at both shapes and in both languages.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void A_customer_s_bubble_leaves_the_signs_across_the_street_whole(int width, int height)
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 720, "fr")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void A_customer_s_bubble_leaves_the_signs_across_the_street_and_the_cart_s_names_whole(int width, int height, string language)
     {
         Resize(width, height);
         Open(save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
-        Player.WaitForCustomer();
-        Play(0.5f);
+        Get<ILocalization>().SetLanguage(language);
+        var (lane, thanked) = (Find<LaneView>(), 0);
+        for (var served = 0; served < 3; served++)
+        {
+            Player.WaitForCustomer();
+            Assert.True(Covered() is null, Covered());
+            Player.ServeWindow();
+            thanked += Shop.bubble.IsOpen && Shop.bubble.line.Node.Active ? 1 : 0;
+            PlayUntil(() =>
+            {
+                var covered = Covered();
+                Assert.True(covered is null, covered);
+                return !Shop.bubble.IsOpen;
+            }, 8);
+        }
 
-        var (cloud, signs) = (CloudOnScreen(), Find<LaneView>().SignsOnScreen(Camera.Main!).ToList());
-        Assert.True(cloud.Width > 0 && signs.Count > 0);
-        Assert.DoesNotContain(signs, sign => sign.Overlaps(cloud));
+        Assert.True(thanked > 0, "no customer said thank you");
+
+        // What the cloud as it is drawn lies over, if anything.
+        string? Covered()
+        {
+            if (CloudOnScreen() is not { Width: > 0 } cloud)
+                return null;
+
+            var words = lane.SignsOnScreen(Camera.Main!).ToList();
+            words.AddRange(Shop.cartNames.Where(name => name.Node.IsLive).Select(name => name.InkSeenBy(Camera.Main!)).OfType<Rect>());
+            var under = words.Where(word => word.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
+            return under.Count == 0 ? null : $"\"{Shop.bubble.line.Text}\" at {cloud} over words at {string.Join(", ", under)}";
+        }
     }
 
     /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
     static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
 
     /// <summary>The box of screen pixels round the bubble's cloud as it is drawn now; empty while it is shut.</summary>
-    Rect CloudOnScreen()
-    {
-        var box = Shop.bubble.background.Bounds;
-        var corners = Enumerable.Range(0, 8).Select(corner =>
-            OnScreen(box.Center + box.Size / 2 * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1)));
-        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
+    Rect CloudOnScreen() => Shop.bubble.IsOpen ? DrawnInk.OnScreen(Shop.bubble.background) : default;
 
     [Theory]
     [InlineData(false)]

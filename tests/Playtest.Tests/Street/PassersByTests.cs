@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Ferrow.UI.Screens;
 using Tamselwood.House;
 using Tamselwood.Hud;
@@ -98,7 +99,8 @@ public sealed class PassersByTests : Driver
         var (met, speakers) = (street.Greetings, new List<Pedestrian>());
         street.Spoke += (speaker, _) =>
         {
-            if (street.Greetings > met)
+            // Those who have just met, and not somebody who says something at the window meanwhile.
+            if (street.Greetings > met && Clock.Time - speaker.MetAt < 10)
                 speakers.Add(speaker);
         };
         PlayUntil(() => speakers.Count > 0, 1800);
@@ -111,6 +113,77 @@ public sealed class PassersByTests : Driver
             var head = HeadBox(speaker);
             Assert.True(!signs.Exists(sign => sign.Intersect(head) is { Width: > 1, Height: > 1 }),
                 $"{speaker.Node.Name}'s head {head} stands before a sign's letters: {string.Join(", ", signs)}");
+        }
+    }
+
+    /// <summary>
+    /// Pairs sent to meet at one place after another along the garden's window, on the near pavement and the far one: in every
+    /// frame each cloud in the street, taken at its box as the text check takes a picture in the room, leaves the letters of the
+    /// signs across the street whole, and most pairs that greet each other still say their lines.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 720, "fr")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void Wherever_two_greet_each_other_their_clouds_leave_the_signs_across_the_street_whole(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Garden);
+        robot.GoBack();
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var (street, lane, window) = (Find<StreetLife>(), Find<LaneView>(), robot.HouseCamera.Get(StationId.Garden)!.X);
+        var (ours, spoke) = (new HashSet<Pedestrian>(), new HashSet<Pedestrian>());
+        street.Spoke += (speaker, _) =>
+        {
+            if (ours.Contains(speaker))
+                spoke.Add(speaker);
+        };
+
+        var (greeted, talked, look, frames) = (0, 0, 0, 0);
+        foreach (var z in (float[])[1.7f, 9.25f])
+        {
+            for (var middle = window - 2.4f; middle <= window + 2.4f; middle += 0.4f)
+            {
+                var (met, heard) = (street.Greetings, spoke.Count);
+                var pair = new[] { Walker(middle - 1.6f, middle + 8, z), Walker(middle + 1.6f, middle - 8, z + 0.1f) };
+                ours.UnionWith(pair);
+                PlayUntil(() =>
+                {
+                    frames += ClearOfTheSigns();
+                    return pair.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
+                }, 30);
+                greeted += street.Greetings > met ? 1 : 0;
+                talked += street.Greetings > met && spoke.Count > heard ? 1 : 0;
+            }
+        }
+
+        Assert.True(frames > 0, "no cloud opened in the street");
+        Assert.True(talked > greeted / 2, $"of {greeted} pairs that greeted each other, {talked} said a line");
+
+        Pedestrian Walker(float from, float to, float lane)
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
+            return walker;
+        }
+
+        // 1 where a cloud is drawn in the street, which must leave the letters whole.
+        int ClearOfTheSigns()
+        {
+            var signs = lane.SignsOnScreen(Camera.Main!).ToList();
+            var drawn = 0;
+            foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive))
+            {
+                var cloud = DrawnInk.OnScreen(said.background);
+                var under = signs.Where(sign => sign.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
+                Assert.True(under.Count == 0, $"\"{said.line.Text}\" at {cloud} over a sign's letters at {string.Join(", ", under)}");
+                drawn = 1;
+            }
+
+            return drawn;
         }
     }
 

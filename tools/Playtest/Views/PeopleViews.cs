@@ -1,9 +1,7 @@
 using Tamselwood.House;
-using Tamselwood.Lane;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Street;
 using Tamselwood.Scenes.Street.People;
-using Tamselwood.Shipping;
 using Tamselwood.Street;
 
 namespace Playtest.Views;
@@ -78,37 +76,9 @@ static class PeopleViews
         robot.GoTo(bay);
         robot.GoBack();
         var street = World.Find<StreetLife>()!;
-        ClearOfTheSigns(() =>
-        {
-            var heard = street.Bubbles;
-            driver.PlayUntil(() => street.Bubbles > heard, maxSeconds: 900);
-            driver.Play(0.5f);
-        });
-    }
-
-    /// <summary>Waits for words said in the street, again while a bubble stands over a sign's letters, a few times at most.</summary>
-    static void ClearOfTheSigns(Action waitForWords)
-    {
-        for (var tries = 0; tries < 6; tries++)
-        {
-            waitForWords();
-            if (!ABubbleCoversASign())
-                return;
-        }
-    }
-
-    /// <summary>
-    /// Whether a bubble of the street stands over the letters of a sign across the street. The pair that stops to greet stands clear
-    /// of the signs, but the tail of a bubble can still come down across one on its way to a head; the views wait for another line.
-    /// </summary>
-    static bool ABubbleCoversASign()
-    {
-        if (Camera.Main is not { } view || World.Find<LaneView>() is not { } lane)
-            return false;
-
-        var signs = lane.SignsOnScreen(view).ToList();
-        return World.FindAll<WindowBubble>(activeOnly: true)
-            .Any(bubble => bubble.IsOpen && signs.Any(bubble.ScreenRect(view).Overlaps));
+        var heard = street.Bubbles;
+        driver.PlayUntil(() => street.Bubbles > heard, maxSeconds: 900);
+        driver.Play(0.5f);
     }
 
     /// <summary>Two passers-by who have met in sight of the shop's window, a moment after the first spoke, as the other answers.</summary>
@@ -119,12 +89,9 @@ static class PeopleViews
         robot.GoTo(StationId.Garden);
         robot.GoBack();
         var street = World.Find<StreetLife>()!;
-        ClearOfTheSigns(() =>
-        {
-            var (met, heard) = (street.Greetings, street.Bubbles);
-            driver.PlayUntil(() => street.Greetings > met && street.Bubbles > heard, maxSeconds: 1800);
-            driver.Play(1.2f);
-        });
+        var (met, heard) = (street.Greetings, street.Bubbles);
+        driver.PlayUntil(() => street.Greetings > met && street.Bubbles > heard, maxSeconds: 1800);
+        driver.Play(1.2f);
     }
 
     static IEnumerable<PeopleCatalog.Person> Everyone()

@@ -61,7 +61,6 @@ static class ShippingViews
         driver.Play(1);
     }
 
-    /// <summary>A served customer says thank you, as the toast tells of the plant food that they left.</summary>
     /// <summary>A customer asks for what the bucket holds, and the hint names the price before Serve.</summary>
     [View("window-priced")]
     static void Priced(Driver driver)
@@ -81,6 +80,7 @@ static class ShippingViews
         driver.Play(1);
     }
 
+    /// <summary>A served customer says thank you, as the toast tells of the plant food that they left.</summary>
     [View("window-thanks")]
     static void Thanks(Driver driver)
     {

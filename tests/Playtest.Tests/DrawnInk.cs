@@ -1,0 +1,51 @@
+using System.Runtime.CompilerServices;
+
+namespace Playtest.Tests;
+
+/// <summary>Where a picture in the room shows on the screen: the box round the pixels of it that hide what lies behind.</summary>
+static class DrawnInk
+{
+    /// <summary>How opaque a pixel must be to hide what lies behind it; a soft shadow lets it show through.</summary>
+    const float Hiding = 0.25f;
+
+    /// <summary>Each texture's box of hiding pixels, as a share of its width and height from its lower left.</summary>
+    static readonly ConditionalWeakTable<Texture, StrongBox<Rect>> inks = [];
+
+    /// <summary>The box of screen pixels round what a picture draws that hides what lies behind it; empty where it draws none.</summary>
+    public static Rect OnScreen(SpriteVisual picture)
+    {
+        if (picture.Sprite is not { } sprite || Ink(sprite.Texture) is not { Width: > 0 } share)
+            return default;
+
+        // The sprite's rectangle in its node, mirrored as the picture is.
+        var (rect, area, size) = (sprite.Rect, sprite.Area, sprite.Texture.Size);
+        var low = rect.Min + (share.Min * size - area.Min) / area.Size * rect.Size;
+        var high = rect.Min + (share.Max * size - area.Min) / area.Size * rect.Size;
+        if (picture.FlipX)
+            (low.X, high.X) = (-high.X, -low.X);
+
+        var corners = ((ReadOnlySpan<Vector2>)[low, high, new(low.X, high.Y), new(high.X, low.Y)]).ToArray()
+            .Select(corner => Driver.OnScreen(picture.Node.ToWorld(corner.WithZ(0)))).ToList();
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    static Rect Ink(Texture texture) => inks.GetValue(texture, static texture =>
+    {
+        var pixels = texture.Pixels;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                if (pixels[x, y].A < Hiding)
+                    continue;
+
+                // Rows run from the bottom, as the sprite's area does.
+                (low, high) = (Vector2.Min(low, new(x, y)), Vector2.Max(high, new(x + 1, y + 1)));
+            }
+        }
+
+        var size = new Vector2(pixels.Width, pixels.Height);
+        return new(low.X > high.X ? default : Rect.Between(low / size, high / size));
+    }).Value;
+}
