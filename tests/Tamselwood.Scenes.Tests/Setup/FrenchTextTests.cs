@@ -107,6 +107,7 @@ public sealed partial class FrenchTextTests
             Loc.Format("story.goal_met", Loc.Format("goal.delivered", 3)),
             Loc.Format("order.scent_wish", TextCase.Lower(Loc.Get("scent.citrus"))),
             Loc.Format("letter.scent2", TextCase.Lower(Loc.Get("scent.rose"))),
+            BouquetStation.BonusBadge(0.06f),
         ];
 
         Assert.Equal(
@@ -124,6 +125,7 @@ public sealed partial class FrenchTextTests
             "Objectif atteint\u00A0! Colis à emballer\u00A0: 3",
             "Un soupçon de parfum d'agrumes, si vous en avez.",
             "Dès la porte, on sentait le parfum de rose, et il est resté toute la journée dans la maison.",
+            "+6\u202F%",
         ], written);
         Assert.Empty(written.SelectMany(Faults));
     }
