@@ -15,7 +15,7 @@ public sealed partial class FrenchTextTests
 {
     /// <summary>Words that may follow a count without being what it counts, as in "{0} est en fleurs" or "4 dans le seau".</summary>
     static readonly HashSet<string> NotCounted =
-        [.. "a à aux avec comme commence dans en est et fait pour réclamés rejoint séché séchée sur vient vous aurait".Split(' ')];
+        [.. "a à aux avec comme commence dans en est et fait pour réclamés rejoint séché séchée séchés séchées sur vient vous aurait".Split(' ')];
 
     /// <summary>Each rule that a French text breaks, as "rule: the text".</summary>
     static IEnumerable<string> Faults(string text)
@@ -95,7 +95,10 @@ public sealed partial class FrenchTextTests
         string[] written =
         [
             Loc.Format("parcel.inside", FlowerCatalog.Counted(5, daisy, "") + ", " + FlowerCatalog.Counted(1, catalog.Flower("gypsophila"), "")),
-            Loc.Format("hint.window_missing", $"1{FlowerCatalog.NoBreak}{FlowerCatalog.StemInSentence(sweetPea, catalog.Color("pink"))}"),
+            Loc.Format("hint.window_missing", FlowerCatalog.CountedStem(1, sweetPea, catalog.Color("pink"))),
+            Loc.Format("hint.window_missing", FlowerCatalog.CountedStem(2, catalog.Flower("rose"), catalog.Color("red"))),
+            Loc.Format("hint.window_missing", FlowerCatalog.CountedStem(3, catalog.Flower("dahlia"), catalog.Color("white"))),
+            Loc.Format("hint.window_missing", FlowerCatalog.CountedStem(2, daisy, catalog.Color("dried_blush"))),
             Loc.Format("story.reward", seeds.Describe(catalog)),
             Loc.Format("hint.style_next", TextCase.Continuing(Loc.Get("style.tip.variety"))),
             Loc.Format("seed.comes_back", TextCase.Lower(Loc.Get("season.spring"))),
@@ -114,6 +117,9 @@ public sealed partial class FrenchTextTests
         [
             "Dedans\u00A0: 5\u00A0marguerites, 1\u00A0gypsophile",
             "On demande\u00A0: 1\u00A0pois de senteur rose. Pas assez dans le seau.",
+            "On demande\u00A0: 2\u00A0roses rouges. Pas assez dans le seau.",
+            "On demande\u00A0: 3\u00A0dahlias blancs. Pas assez dans le seau.",
+            "On demande\u00A0: 2\u00A0marguerites poudrées séchées. Pas assez dans le seau.",
             "Récompense\u00A0: 2\u00A0graines (œillet rose)",
             "Pour une étoile de plus\u00A0: trois sortes de fleurs, c'est plus gai.",
             "Revient\u00A0: printemps",
