@@ -136,14 +136,16 @@ public sealed partial class FrenchTextTests
         Assert.Empty(written.SelectMany(Faults));
     }
 
+    /// <summary>The day's summary counts an event's orders in the form for their number, and a seed swap's seeds, which pay no coins.</summary>
     [Theory]
-    [InlineData(1, "Jour de noces\u00A0: 1\u00A0commande, 40\u00A0pièces en plus")]
-    [InlineData(2, "Jour de noces\u00A0: 2\u00A0commandes, 40\u00A0pièces en plus")]
-    public void The_days_summary_counts_an_events_orders_in_the_form_for_their_number(int orders, string french)
+    [InlineData(DayEvent.Wedding, 1, "Jour de noces\u00A0: 1\u00A0commande, 40\u00A0pièces en plus")]
+    [InlineData(DayEvent.Wedding, 2, "Jour de noces\u00A0: 2\u00A0commandes, 40\u00A0pièces en plus")]
+    [InlineData(DayEvent.Swap, 1, "Troc de graines\u00A0: 3\u00A0graines pour vous")]
+    public void The_days_summary_says_what_the_event_brought(string dayEvent, int count, string french)
     {
         using var stage = ContentStage.In("fr");
         var book = stage.Get<OrderBook>();
-        (book.Data.eventId, book.Data.eventCount, book.Data.eventCoins) = (DayEvent.Wedding, orders, 40);
+        (book.Data.eventId, book.Data.eventCount, book.Data.eventCoins) = (dayEvent, count, 40);
 
         Assert.Equal(french, DayReport.Lines(book).Last());
     }
