@@ -16,11 +16,14 @@ public static class DayReport
     public static IEnumerable<string> Lines(OrderBook orders)
     {
         var lines = orders.Shipped.Count > 0 ? ShipmentLines(orders.Shipped, orders.Theme) : [Loc.Get("summary.quiet")];
-        return orders is { Event: { } dayEvent, EventCount: > 0 }
-            ? lines.Append(Loc.Format(orders.EventCount == 1 ? "summary.event_one" : "summary.event", Loc.Get(dayEvent.TitleKey),
-                orders.EventCount, orders.EventCoins))
-            : lines;
+        return orders is { Event: { } dayEvent, EventCount: > 0 } ? lines.Append(EventLine(orders, dayEvent)) : lines;
     }
+
+    /// <summary>What the day's event brought: so many orders and coins, or the seeds of a swap, which are worth coins but pay none.</summary>
+    static string EventLine(OrderBook orders, DayEvent dayEvent) => dayEvent.Id == DayEvent.Swap
+        ? Loc.Format("summary.event_seeds", Loc.Get(dayEvent.TitleKey), DayEvent.SwapSeeds)
+        : Loc.Format(orders.EventCount == 1 ? "summary.event_one" : "summary.event", Loc.Get(dayEvent.TitleKey),
+            orders.EventCount, orders.EventCoins);
 
     static IEnumerable<string> ShipmentLines(IReadOnlyList<ShipmentData> shipped, DayTheme? theme)
     {

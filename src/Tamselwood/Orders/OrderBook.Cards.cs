@@ -75,9 +75,9 @@ public sealed partial class OrderBook
 
     /// <summary>
     /// What the order is likely to pay, before the tips that packing adds: from the fewest stems of a likely flower to a full
-    /// form of the dearest stem the player has found, with every heart and style star and the richest decors and scent that
-    /// the player can put on it. The shop's renown and the order's event or festival raise both ends, as they raise the pay, and
-    /// the day's theme raises the high end.
+    /// form of the dearest stems the player has found (beside the one stem that a wished flower asks for), with every heart and
+    /// style star and the richest decors and scent that the player can put on it. The shop's renown and the order's event or
+    /// festival raise both ends, as they raise the pay, and the day's theme raises the high end.
     /// For a variety wish the high end can lie below the low one.
     /// </summary>
     public (long Low, long High) RewardRange(OrderData? order)
@@ -108,7 +108,7 @@ public sealed partial class OrderBook
     long BestPay(OrderData order, OrderTemplate template, BouquetForm form, float package)
     {
         var packed = Math.Max(package, template.package?.priceMultiplier ?? 1);
-        var flowers = DearestStemValue(template) * form.MaxStems * form.priceMultiplier * packed;
+        var flowers = DearestStemsValue(template, form.MaxStems) * form.priceMultiplier * packed;
         var price = BouquetRules.BestPrice(flowers, progression.Level, Catalog, config);
         price += Share(PriceBonus, price);
         if (Theme is { } theme && (theme.Form is null || theme.Form == form.id))
@@ -120,19 +120,28 @@ public sealed partial class OrderBook
 
     static string ScentWord(ScentDefinition scent) => TextCase.Lower(Loc.Get(scent.NameKey));
 
-    /// <summary>The wished flower's, or any flower's that the player grows, in the dearest colour that they have found.</summary>
-    float DearestStemValue(OrderTemplate template)
+    /// <summary>
+    /// The worth of so many of the dearest stems, each in the dearest colour that the player has found: a wished flower asks
+    /// for one stem of it, and the others may be of any flower that the player grows.
+    /// </summary>
+    float DearestStemsValue(OrderTemplate template, int stems)
     {
-        IEnumerable<FlowerDefinition> flowers = template.wishFlower is { stemValue: > 0 } wished
-            ? [wished]
-            : Catalog.flowers.Where(flower => flower.Grown && flower.unlockLevel <= progression.Level);
-        var values = flowers.Select(flower => flower.stemValue * flower.AlbumColors
+        var any = DearestStemValue(Catalog.flowers.Where(flower => flower.Grown && flower.unlockLevel <= progression.Level));
+        if (template.wishFlower is not { stemValue: > 0 } wished)
+            return stems * any;
+
+        var one = DearestStemValue([wished]);
+        return one + (stems - 1) * Math.Max(one, any);
+    }
+
+    float DearestStemValue(IEnumerable<FlowerDefinition> flowers) => flowers
+        .Select(flower => flower.stemValue * flower.AlbumColors
             .Where(color => color == flower.DefaultColor || progression.IsDiscovered(new(flower.id, color.id)))
             .Select(color => color.ValueFactor)
             .DefaultIfEmpty(1)
-            .Max());
-        return values.DefaultIfEmpty(UnknownStemValue).Max();
-    }
+            .Max())
+        .DefaultIfEmpty(UnknownStemValue)
+        .Max();
 
     float LikelyStemValue(OrderTemplate template)
     {

@@ -196,11 +196,6 @@ public sealed partial class OrderBook
 
     static bool IsOpen(OrderData order) => !order.done && !order.packing;
 
-    /// <summary>
-    /// A bouquet that was on its way to the packing bench when the game stopped, or an order that a damaged save marks as at
-    /// packing with no bouquet there, is held by no bench: its order goes back on the board, to be made or sent again. A parcel
-    /// is read with the hearts and the price that a sale can give, since the day's takings and stars are summed from them.
-    /// </summary>
     /// <summary>The hour that the shop's light has reached today; 0 before the shop opens.</summary>
     public float Hour => Data.hour;
 
@@ -221,6 +216,12 @@ public sealed partial class OrderBook
         save.MarkDirty();
     }
 
+    /// <summary>
+    /// A bouquet that was on its way to the packing bench when the game stopped, or an order that a damaged save marks as at
+    /// packing with no bouquet there, is held by no bench: its order goes back on the board, to be made or sent again. An order
+    /// whose parcel is on today's cart is done, whatever its mark says, so that it is neither made nor paid nor reviewed twice. A
+    /// parcel is read with the hearts and the price that a sale can give, since the day's takings and stars are summed from them.
+    /// </summary>
     static DaySave Mended(DaySave data)
     {
         if (!float.IsFinite(data.hour))
@@ -229,6 +230,15 @@ public sealed partial class OrderBook
 
         foreach (var (index, order) in data.orders.Index().Where(static entry => LostOnTheWay(entry.Item)))
             SaveRange.ReadAs(ref order.packing, false, SaveKeys.Day, $"{nameof(data.orders)}[{index}].{nameof(order.packing)}");
+
+        var shipped = data.shipped.Select(static shipment => shipment.order).ToHashSet();
+        foreach (var (index, order) in data.orders.Index().Where(entry => !entry.Item.done && shipped.Contains(entry.Item.id)))
+        {
+            var field = $"{nameof(data.orders)}[{index}]";
+            SaveRange.ReadAs(ref order.done, true, SaveKeys.Day, $"{field}.{nameof(order.done)}");
+            if (order.packing)
+                SaveRange.ReadAs(ref order.packing, false, SaveKeys.Day, $"{field}.{nameof(order.packing)}");
+        }
 
         foreach (var (index, shipment) in data.shipped.Index())
         {

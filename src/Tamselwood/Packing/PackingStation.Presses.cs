@@ -174,8 +174,8 @@ public sealed partial class PackingStation
 
     Vector2 InFrameOf(Node thing, Vector2 point) => thing.ToLocal(spot.ToWorld(point.WithZ(0))).XY;
 
-    bool Near(Vector2 screen, Vector3 world) =>
-        HouseCamera.View.WorldToScreen(world) is { Z: > 0 } seen && Vector2.Distance(seen.XY, screen) <= HandlePixels * Px;
+    bool Near(Vector2 screen, Vector3 world, float pixels = HandlePixels) =>
+        HouseCamera.View.WorldToScreen(world) is { Z: > 0 } seen && Vector2.Distance(seen.XY, screen) <= pixels * Px;
 
     bool OnBouquet(Vector2 point) =>
         BouquetOutline.Grown(Margin / MathF.Max(holder.LocalScale.X, 0.1f)).Contains(InFrameOf(holder, point));

@@ -15,6 +15,9 @@ public sealed partial class PackingStation
 
     const float AutoLaySpeed = 1.2f;
 
+    /// <summary>How near, on the screen, the laid end must come to the strip's end for a strip let go there to be done.</summary>
+    const float StripEndPixels = 24;
+
     /// <summary>The points along the seam that a press is measured against; closer together than a press's reach.</summary>
     const int SeamSamples = 16;
 
@@ -38,6 +41,13 @@ public sealed partial class PackingStation
         Enumerable.Range(0, SeamSamples + 1).Any(i => Near(screen, Above(tape.PointAlong(i / (float)SeamSamples))));
 
     bool NearRoll(Vector2 screen) => Near(screen, Roll.Position);
+
+    /// <summary>
+    /// Whether the strip being pulled is laid to its corner, as the hint asks, though the pull stopped there rather than past it.
+    /// </summary>
+    bool LaidToTheEnd =>
+        tape.Begun && HouseCamera.View.WorldToScreen(Above(tape.PointAlong(tape.Fraction))) is { Z: > 0 } laid
+        && Near(laid.XY, Above(tape.PointAlong(1)), StripEndPixels);
 
     void BeginTape(Vector2 screen)
     {
@@ -90,6 +100,8 @@ public sealed partial class PackingStation
         StopLoop();
         if (tap)
             AutoTape();
+        else if (LaidToTheEnd)
+            StripTorn();
         else
             Pulse();
     }

@@ -23,9 +23,7 @@ public sealed partial class ShippingStation
 
     FlowerColor? WishedColor => wish.Color == "" ? null : Catalog.Color(wish.Color);
 
-    string WishText => Catalog.Flower(wish.Flower) is { } flower
-        ? $"{wishCount}{FlowerCatalog.NoBreak}{FlowerCatalog.StemInSentence(flower, WishedColor)}"
-        : "";
+    string WishText => Catalog.Flower(wish.Flower) is { } flower ? FlowerCatalog.CountedStem(wishCount, flower, WishedColor) : "";
 
     /// <summary>To the nearest coin, and at least one.</summary>
     static long Round(float coins) => Math.Max(1, Num.Round(coins));

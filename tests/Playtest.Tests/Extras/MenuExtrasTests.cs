@@ -122,6 +122,21 @@ public sealed class MenuExtrasTests : ExtrasStage
         Assert.True(Reads("Une poignée"));
     }
 
+    /// <summary>French keeps a narrow no-break space before the hamper's % on its badge and in the tip jar.</summary>
+    [Fact]
+    public void In_french_the_hampers_price_cut_keeps_its_space_before_the_percent()
+    {
+        Launch(save => save.WithExtrasWaiting());
+        ClearTheMenu();
+        Get<ILocalization>().SetLanguage("fr");
+
+        Click(Plus);
+        Play(0.5f);
+        Assert.True(Reads("Panier de bienvenue  -100\u202F%"));
+
+        Assert.Equal("-100\u202F%", Robot.OpenExtra<StarterPackPopup>().discountLabel!.Text);
+    }
+
     [Fact]
     public void The_plus_opens_the_coin_shop_whose_free_coins_run_out()
     {

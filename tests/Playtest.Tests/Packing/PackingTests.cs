@@ -50,6 +50,27 @@ public sealed class PackingTests : PackingStage
         Assert.Equal(-1, Bench.spot.Forward.Y, 0.001f);
     }
 
+    /// <summary>The hint asks for the roll to go from corner to corner: a strip let go at its corner is done, one let go short is not.</summary>
+    [Theory]
+    [InlineData("box", 1f, 2)]
+    [InlineData("box", 0.99f, 2)]
+    [InlineData("crate", 1f, 2)]
+    [InlineData("box", 0.8f, 0)]
+    public void A_strip_pulled_to_its_corner_and_let_go_there_is_torn_and_the_next_follows(string package, float share, int torn)
+    {
+        Begin(form: package == "crate" ? "jar" : "round", package: package);
+        Robot.InsertBouquet();
+
+        for (var strip = 1; strip <= 2; strip++)
+        {
+            Robot.PullTape(share);
+            LetGo();
+            Play(0.5f);
+        }
+
+        Assert.Equal((torn, torn == 2 ? PackStep.Label : PackStep.Tape), (Bench.tape.Done, Bench.CurrentStep));
+    }
+
     [Fact]
     public void A_bouquet_from_the_bench_takes_no_press_until_it_has_arrived()
     {

@@ -41,7 +41,7 @@ public sealed class WindowTests : ShippingStage
         Assert.False(Reads("Close the shop"));
         var asked = int.Parse(Shop.bubble.count.Text[1..]);
         var price = Num.Round(asked * Config.catalog.Flower("rose")!.stemValue * 1.3f);
-        Assert.True(Reads($". Price:\u00a0{price} coins."), string.Join(" | ", Texts));
+        Assert.True(Reads($"Wanted at the window: {asked}\u00a0pink rose{(asked > 1 ? "s" : "")}. Price:\u00a0{price} coins."), string.Join(" | ", Texts));
 
         Click("Serve");
         Assert.Equal((9 - asked, price + Num.Round(price * tipShare)), (Stock.StemCount, Coins));

@@ -15,7 +15,7 @@ public sealed partial class FrenchTextTests
 {
     /// <summary>Words that may follow a count without being what it counts, as in "{0} est en fleurs" or "4 dans le seau".</summary>
     static readonly HashSet<string> NotCounted =
-        [.. "a à aux avec comme commence dans en est et fait pour réclamés rejoint séché séchée sur vient vous aurait".Split(' ')];
+        [.. "a à aux avec comme commence dans en est et fait pour réclamés rejoint séché séchée séchés séchées sur vient vous aurait".Split(' ')];
 
     /// <summary>Each rule that a French text breaks, as "rule: the text".</summary>
     static IEnumerable<string> Faults(string text)
@@ -95,7 +95,10 @@ public sealed partial class FrenchTextTests
         string[] written =
         [
             Loc.Format("parcel.inside", FlowerCatalog.Counted(5, daisy, "") + ", " + FlowerCatalog.Counted(1, catalog.Flower("gypsophila"), "")),
-            Loc.Format("hint.window_missing", $"1{FlowerCatalog.NoBreak}{FlowerCatalog.StemInSentence(sweetPea, catalog.Color("pink"))}"),
+            Loc.Format("hint.window_missing", FlowerCatalog.CountedStem(1, sweetPea, catalog.Color("pink"))),
+            Loc.Format("hint.window_missing", FlowerCatalog.CountedStem(2, catalog.Flower("rose"), catalog.Color("red"))),
+            Loc.Format("hint.window_missing", FlowerCatalog.CountedStem(3, catalog.Flower("dahlia"), catalog.Color("white"))),
+            Loc.Format("hint.window_missing", FlowerCatalog.CountedStem(2, daisy, catalog.Color("dried_blush"))),
             Loc.Format("story.reward", seeds.Describe(catalog)),
             Loc.Format("hint.style_next", TextCase.Continuing(Loc.Get("style.tip.variety"))),
             Loc.Format("seed.comes_back", TextCase.Lower(Loc.Get("season.spring"))),
@@ -107,12 +110,16 @@ public sealed partial class FrenchTextTests
             Loc.Format("story.goal_met", Loc.Format("goal.delivered", 3)),
             Loc.Format("order.scent_wish", TextCase.Lower(Loc.Get("scent.citrus"))),
             Loc.Format("letter.scent2", TextCase.Lower(Loc.Get("scent.rose"))),
+            BouquetStation.BonusBadge(0.06f),
         ];
 
         Assert.Equal(
         [
             "Dedans\u00A0: 5\u00A0marguerites, 1\u00A0gypsophile",
             "On demande\u00A0: 1\u00A0pois de senteur rose. Pas assez dans le seau.",
+            "On demande\u00A0: 2\u00A0roses rouges. Pas assez dans le seau.",
+            "On demande\u00A0: 3\u00A0dahlias blancs. Pas assez dans le seau.",
+            "On demande\u00A0: 2\u00A0marguerites poudrées séchées. Pas assez dans le seau.",
             "Récompense\u00A0: 2\u00A0graines (œillet rose)",
             "Pour une étoile de plus\u00A0: trois sortes de fleurs, c'est plus gai.",
             "Revient\u00A0: printemps",
@@ -124,18 +131,21 @@ public sealed partial class FrenchTextTests
             "Objectif atteint\u00A0! Colis à emballer\u00A0: 3",
             "Un soupçon de parfum d'agrumes, si vous en avez.",
             "Dès la porte, on sentait le parfum de rose, et il est resté toute la journée dans la maison.",
+            "+6\u202F%",
         ], written);
         Assert.Empty(written.SelectMany(Faults));
     }
 
+    /// <summary>The day's summary counts an event's orders in the form for their number, and a seed swap's seeds, which pay no coins.</summary>
     [Theory]
-    [InlineData(1, "Jour de noces\u00A0: 1\u00A0commande, 40\u00A0pièces en plus")]
-    [InlineData(2, "Jour de noces\u00A0: 2\u00A0commandes, 40\u00A0pièces en plus")]
-    public void The_days_summary_counts_an_events_orders_in_the_form_for_their_number(int orders, string french)
+    [InlineData(DayEvent.Wedding, 1, "Jour de noces\u00A0: 1\u00A0commande, 40\u00A0pièces en plus")]
+    [InlineData(DayEvent.Wedding, 2, "Jour de noces\u00A0: 2\u00A0commandes, 40\u00A0pièces en plus")]
+    [InlineData(DayEvent.Swap, 1, "Troc de graines\u00A0: 3\u00A0graines pour vous")]
+    public void The_days_summary_says_what_the_event_brought(string dayEvent, int count, string french)
     {
         using var stage = ContentStage.In("fr");
         var book = stage.Get<OrderBook>();
-        (book.Data.eventId, book.Data.eventCount, book.Data.eventCoins) = (DayEvent.Wedding, orders, 40);
+        (book.Data.eventId, book.Data.eventCount, book.Data.eventCoins) = (dayEvent, count, 40);
 
         Assert.Equal(french, DayReport.Lines(book).Last());
     }
@@ -180,11 +190,11 @@ public sealed partial class FrenchTextTests
     }
 
     [Theory]
-    [InlineData("cosmos", "blanc", "blanc séché", "Pas encore trouvé.")]
-    [InlineData("tulip", "blanche", "blanche séchée", "Pas encore trouvée.")]
-    [InlineData("carnation", "blanc", "blanc séché", "Pas encore trouvé.")]
-    [InlineData("daisy", "blanche", "blanche séchée", "Pas encore trouvée.")]
-    public void A_text_that_names_a_flower_agrees_with_it(string flowerId, string white, string dried, string notFound)
+    [InlineData("cosmos", "blanc", "blanc séché", "Pas encore trouvé.", "ceux-ci")]
+    [InlineData("tulip", "blanche", "blanche séchée", "Pas encore trouvée.", "celles-ci")]
+    [InlineData("carnation", "blanc", "blanc séché", "Pas encore trouvé.", "ceux-ci")]
+    [InlineData("daisy", "blanche", "blanche séchée", "Pas encore trouvée.", "celles-ci")]
+    public void A_text_that_names_a_flower_agrees_with_it(string flowerId, string white, string dried, string notFound, string these)
     {
         using var stage = ContentStage.In("fr");
         var catalog = stage.Shop.catalog;
@@ -193,6 +203,7 @@ public sealed partial class FrenchTextTests
         Assert.Equal(white, FlowerCatalog.ColorFor(flower, catalog.Color("white")));
         Assert.Equal(dried, FlowerCatalog.ColorFor(flower, FlowerColor.ForDried(catalog.Color("white")!)));
         Assert.StartsWith(notFound, Loc.Get(FlowerCatalog.AgreeingKey("album.not_grown", flower)));
+        Assert.Equal($"6 comme {these} dans le seau", Loc.Format(FlowerCatalog.AgreeingKey("harvest.in_bucket", flower), 6));
         Assert.Equal($"{white} × rose", Loc.Format("variety.parents", FlowerCatalog.ColorFor(flower, catalog.Color("white")),
             FlowerCatalog.ColorFor(flower, catalog.Color("pink"))));
     }

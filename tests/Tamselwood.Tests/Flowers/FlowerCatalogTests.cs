@@ -12,6 +12,8 @@ public sealed class FlowerCatalogTests() : ModelStage(texts: Texts)
         flower.tulip.plural,tulipanes
         color.red,roja
         color.red.m,rojo
+        color.red.m.plural,rojos
+        color.red.plural,rojas
         color.pink,rosa
         color.dried,{0} seca
         color.dried.m,{0} seco
@@ -23,6 +25,18 @@ public sealed class FlowerCatalogTests() : ModelStage(texts: Texts)
         [
             FlowerCatalog.Counted(1, Catalog.Flower("tulip"), "tulip"), FlowerCatalog.Counted(5, Catalog.Flower("tulip"), "tulip"),
             FlowerCatalog.Counted(5, Catalog.Flower("rose"), "rose"), FlowerCatalog.Counted(2, null, "lost"),
+        ]);
+
+    /// <summary>The colour agrees with the flower's gender and with the count, where the language gives it a plural.</summary>
+    [Fact]
+    public void So_many_stems_of_a_colour_take_the_plural_of_both_where_they_have_one() => Assert.Equal(
+        ["1\u00A0rojo tulipan", "2\u00A0rojos tulipanes", "2\u00A0rojas rose", "2\u00A0rosa tulipanes", "3\u00A0tulipanes"],
+        [
+            FlowerCatalog.CountedStem(1, Catalog.Flower("tulip"), Catalog.Color("red")),
+            FlowerCatalog.CountedStem(2, Catalog.Flower("tulip"), Catalog.Color("red")),
+            FlowerCatalog.CountedStem(2, Catalog.Flower("rose"), Catalog.Color("red")),
+            FlowerCatalog.CountedStem(2, Catalog.Flower("tulip"), Catalog.Color("pink")),
+            FlowerCatalog.CountedStem(3, Catalog.Flower("tulip"), null),
         ]);
 
     [Fact]

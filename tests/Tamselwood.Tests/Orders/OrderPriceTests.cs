@@ -156,6 +156,24 @@ public sealed class OrderPriceTests : IDisposable
         Assert.InRange(stage.Ship(order, full).price, low, high);
     }
 
+    // A wished flower asks for one stem of it: the rest of the form may be the dearest stems that the player grows.
+    [Fact]
+    public void The_reward_range_of_a_wished_flower_takes_in_dearer_stems_beside_it()
+    {
+        var daisy = stage.Catalog.Flower("daisy")!;
+        (daisy.stemValue, stage.Catalog.Flower("rose")!.stemValue) = (4, 30);
+        var template = stage.AddTemplate("special");
+        template.wishFlower = daisy;
+        var order = stage.Pin("special");
+        var mixed = SampleShop.Posy("daisy/white", "rose/red", "rose/red", "rose/red", "rose/red");
+
+        var (low, high) = Book.RewardRange(order);
+        var shipment = stage.Ship(order, mixed);
+
+        Assert.Equal(3, shipment.hearts);
+        Assert.InRange(shipment.price, low, high);
+    }
+
     // Every way of finishing a full form of the dearest stems with what the level opens, one decor or none on each layer and
     // one scent or none, is paid within the range, hearts' tip and the shop's renown included, and on day 9 the bonus of the
     // day's theme, which the roses suit.

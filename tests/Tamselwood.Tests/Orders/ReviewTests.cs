@@ -66,4 +66,21 @@ public sealed class ReviewTests : IDisposable
         Assert.Empty(stage.Progression.Reviews);
         Assert.Single(Book.Shipped);
     }
+
+    /// <summary>A damaged save that has lost an order's mark of done while its parcel waits must not let it be made and paid again.</summary>
+    [Fact]
+    public void An_order_whose_parcel_waits_on_the_cart_stays_done_though_a_damaged_save_says_otherwise()
+    {
+        Book.BeginDay(1);
+        var order = stage.Pin();
+        var paid = stage.Ship(order).price;
+
+        stage.Reload(sections => sections[SaveKeys.Day]!["orders"]!.Single(kept => (string?)kept["id"] == order.id)["done"] = false);
+        var again = Book.Orders.Single(kept => kept.id == order.id);
+        Book.Complete(again, SampleShop.Posy("rose/red"), gift: null, note: null, new());
+        Book.Deliver();
+
+        Assert.Equal((1, paid), (Book.Shipped.Count, Book.Takings));
+        Assert.Single(stage.Progression.Reviews);
+    }
 }

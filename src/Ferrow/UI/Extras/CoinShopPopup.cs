@@ -51,7 +51,7 @@ public sealed class CoinShopPopup : TakingPopup
 
         var title = Loc.Get("starter.title");
         starterButton?.Node.Active = starter.IsUnlocked;
-        starterLabel?.Text = starter.DiscountPercent > 0 ? $"{title}  -{starter.DiscountPercent}%" : title;
+        starterLabel?.Text = starter.DiscountPercent > 0 ? Loc.Format("starter.with_discount", title, starter.DiscountPercent) : title;
     }
 
     async Task ClaimFree(CoinPackView row)

@@ -28,7 +28,7 @@ public sealed class StarterPackPopup : TakingPopup
         coinsLabel?.Text = NumberFormat.Currency(pack.Coins);
         noAdsItem?.Active = pack.RemovesAds;
         discountBadge?.Active = pack.DiscountPercent > 0;
-        discountLabel?.Text = $"-{pack.DiscountPercent}%";
+        discountLabel?.Text = Loc.Format("starter.discount", pack.DiscountPercent);
         takeButton.Interactable = pack.IsUnlocked;
         shownSeconds = double.NaN;
         UpdateTimer();

@@ -13,7 +13,8 @@ public sealed partial class BouquetStation
 
     static string CostText(long coins) => Loc.Format("gift.cost.coins", coins);
 
-    static string BonusBadge(float valueBonus) => $"+{Num.Round(valueBonus * 100)}%";
+    /// <summary>What a decor or a scent adds to the bouquet's worth, as its card's badge says it.</summary>
+    public static string BonusBadge(float valueBonus) => Loc.Format("book.bonus", Num.Round(valueBonus * 100));
 
     static string SeasonName(Season season) => Loc.Get(Seasons.NameKey(season));
 
