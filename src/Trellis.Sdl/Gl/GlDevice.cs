@@ -374,7 +374,11 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
                 for (var i = 0; i < solidBoxes.Length; i++)
                     boxedSolids.Add(!(layered && still.Members[i]) && solidBoxes[i].Overlaps(box));
                 if (boxedSolids.Contains(true))
+                {
+                    // The batches of the box before left depth unwritten.
+                    gl.DepthMask(true);
                     calls += solids.Draw(list, onScreen: false, boxedSolids, drawn: true);
+                }
             }
 
             if (run < boxedRuns.Count && boxedRuns[run].Box == b)

@@ -14,7 +14,7 @@ public sealed class StillLayerViewTests
     const double MostDifferentShare = 0.003;
 
     // The changes of the shop's world that come before those of its interface.
-    const int WorldChanges = 5;
+    const int WorldChanges = 6;
 
     // Views in which no mesh of the world stands still: the camera walks, the world is all sprites, or the tablet covers it.
     static readonly string[] Restless = ["roaming", "engine", "tablet-seeds"];
@@ -51,7 +51,8 @@ public sealed class StillLayerViewTests
         {
             // The tablet covers the world, over which no layer serves.
             Assert.True(result.ServedBefore || results.IndexOf(result) >= WorldChanges, $"The layer served no frame before {result.Change}.");
-            Assert.True(result.KeptBefore, $"No frame before {result.Change} was drawn only where it changed.");
+            // Rain falls over the whole screen, which every frame then draws again.
+            Assert.True(result.KeptBefore || result.Change == "the rain stops", $"No frame before {result.Change} was drawn only where it changed.");
             Assert.True(result.Share <= MostDifferentShare, $"After {result.Change}, {result.Share:P2} of the pixels differ from the frame drawn afresh.");
         });
     }

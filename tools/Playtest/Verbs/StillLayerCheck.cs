@@ -22,6 +22,9 @@ public static class StillLayerCheck
     // draws of a frame would show in only one of them.
     const int SettlingFrames = 30;
 
+    // The rain thins out over three seconds, and its drops are still falling for a while after.
+    const int RainStopsFrames = 360;
+
     /// <summary>The views that the benchmark times.</summary>
     public static string[] Views => [.. View.Named<BenchmarkAttribute>([]).Select(view => view.Name)];
 
@@ -55,7 +58,7 @@ public static class StillLayerCheck
     }
 
     /// <summary>
-    /// In the shop, the camera goes to the workshop and back, the rain comes, the language turns to French, a piece of
+    /// In the shop, the camera goes to the workshop and back, the rain comes and stops, the language turns to French, a piece of
     /// furniture is moved, the tablet opens, its store's page scrolls, a variety's name is asked for and typed. Returns for
     /// each change the largest share of pixels that differed in the frames after it, whether the layer served in the frames
     /// just before it, so that it could have been left stale, and whether one of them was drawn only in part, so that the
@@ -75,6 +78,15 @@ public static class StillLayerCheck
             {
                 driver.Get<WeatherView>().SetRain(1);
                 driver.Get<DayLight>().SetOvercast(1);
+            }),
+            ("the rain stops", () =>
+            {
+                driver.Get<WeatherView>().SetRain(0);
+                driver.Get<DayLight>().SetOvercast(0);
+
+                // Undrawn, until the last drops have fallen.
+                for (var frame = 0; frame < RainStopsFrames; frame++)
+                    driver.Engine.Step(TestStage.FrameSeconds);
             }),
             ("the language turns to French", () => driver.PickLanguage("fr")),
             ("a piece of furniture moves", () => PieceToMove().Node.Position += new Vector3(0.3f, 0, 0)),
