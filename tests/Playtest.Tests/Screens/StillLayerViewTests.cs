@@ -14,7 +14,7 @@ public sealed class StillLayerViewTests
     const double MostDifferentShare = 0.003;
 
     // The changes of the shop's world that come before those of its interface.
-    const int WorldChanges = 6;
+    const int WorldChanges = 7;
 
     // Views in which no mesh of the world stands still: the camera walks, the world is all sprites, or the tablet covers it.
     static readonly string[] Restless = ["roaming", "engine", "tablet-seeds"];

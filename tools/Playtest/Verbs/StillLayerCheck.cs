@@ -25,6 +25,9 @@ public static class StillLayerCheck
     // The rain thins out over three seconds, and its drops are still falling for a while after.
     const int RainStopsFrames = 360;
 
+    // The day's light moves on by an hour over so many frames, each of which changes it by far less than a shade.
+    const int SlowLightFrames = 480;
+
     /// <summary>The views that the benchmark times.</summary>
     public static string[] Views => [.. View.Named<BenchmarkAttribute>([]).Select(view => view.Name)];
 
@@ -58,11 +61,12 @@ public static class StillLayerCheck
     }
 
     /// <summary>
-    /// In the shop, the camera goes to the workshop and back, the rain comes and stops, the language turns to French, a piece of
-    /// furniture is moved, the tablet opens, its store's page scrolls, a variety's name is asked for and typed. Returns for
-    /// each change the largest share of pixels that differed in the frames after it, whether the layer served in the frames
-    /// just before it, so that it could have been left stale, and whether one of them was drawn only in part, so that the
-    /// picture kept from it could have been; each frame is compared with the same frame drawn afresh.
+    /// In the shop, the camera goes to the workshop and back, the rain comes and stops, the day's light moves on a little in
+    /// every frame, the language turns to French, a piece of furniture is moved, the tablet opens, its store's page scrolls,
+    /// a variety's name is asked for and typed. Returns for each change the largest share of pixels that differed in the
+    /// frames after it, whether the layer served in the frames just before it, so that it could have been left stale, and
+    /// whether one of them was drawn only in part, so that the picture kept from it could have been; each frame is compared
+    /// with the same frame drawn afresh.
     /// </summary>
     public static List<(string Change, double Share, bool ServedBefore, bool KeptBefore)> CompareAfterChanges()
     {
@@ -87,6 +91,16 @@ public static class StillLayerCheck
                 // Undrawn, until the last drops have fallen.
                 for (var frame = 0; frame < RainStopsFrames; frame++)
                     driver.Engine.Step(TestStage.FrameSeconds);
+            }),
+            ("the day's light moves on slowly", () =>
+            {
+                var light = driver.Get<DayLight>();
+                light.Drift(light.Hour + 1, 1 / (SlowLightFrames * TestStage.FrameSeconds));
+                for (var frame = 0; frame < SlowLightFrames; frame++)
+                {
+                    driver.Engine.Step(TestStage.FrameSeconds);
+                    screen.DrawFrame();
+                }
             }),
             ("the language turns to French", () => driver.PickLanguage("fr")),
             ("a piece of furniture moves", () => PieceToMove().Node.Position += new Vector3(0.3f, 0, 0)),
