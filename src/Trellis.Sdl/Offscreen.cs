@@ -36,6 +36,19 @@ public sealed class Offscreen : IDisposable
         set => device.Still.IsOn = value;
     }
 
+    /// <summary>
+    /// Whether a frame is drawn again only where it can differ from the one before, over the picture of that one; off, each
+    /// frame is drawn whole.
+    /// </summary>
+    public bool DrawsOnlyChanges
+    {
+        get => device.DrawsOnlyChanges;
+        set => device.DrawsOnlyChanges = value;
+    }
+
+    /// <summary>The share of the screen that the last frame drew again.</summary>
+    public float LastDrawnShare => device.LastDrawnShare;
+
     /// <summary>The frames that the still layer served as it was, without being drawn again.</summary>
     public int StillLayerServed => device.Still.Served;
 
@@ -119,6 +132,18 @@ public sealed class Offscreen : IDisposable
     {
         DrawFrame();
         return device.Read(device.Screen);
+    }
+
+    /// <summary>
+    /// Draws the engine's present state whole and afresh, with no still layer, and reads it back, leaving the screen's picture
+    /// and what it knows of its last frame as they were: the picture that the frames drawn only where they changed must match.
+    /// </summary>
+    public Pixels CaptureAfresh()
+    {
+        FitScreen();
+        var renderer = Renderer.Current;
+        renderer.BuildFrame();
+        return device.DrawAfresh([renderer.WorldList, renderer.OverlayList]);
     }
 
     public void SavePng(string path) => File.WriteAllBytes(path, Capture().ToPng(opaque: true));

@@ -29,6 +29,9 @@ public sealed unsafe partial class Window
                 isMinimised = !isMinimised;
                 engine.SetPaused(isMinimised);
                 break;
+            case SDL_EVENT_WINDOW_EXPOSED:
+                device.ShowAgain();
+                break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 engine.SetFocused(type == SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;

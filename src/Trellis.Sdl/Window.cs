@@ -81,7 +81,8 @@ public sealed unsafe partial class Window : IDisposable
             isClosing |= watch.SawClose;
             FollowHost(pacer);
             engine.Renderer.DrawFrame();
-            SDL_GL_SwapWindow(Handle);
+            if (device.Presented)
+                SDL_GL_SwapWindow(Handle);
         }
 
         engine.Quit();

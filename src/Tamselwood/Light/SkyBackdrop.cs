@@ -17,7 +17,8 @@ public sealed class SkyBackdrop : Component
     {
         foreach (var sprite in clouds)
             sprite.Tint = cloud;
-        if (colors == (top, horizon))
+        // The colours follow the time of day a little in every frame; the mesh changes once they reach another shade.
+        if ((Pixels.Pack(colors.Top), Pixels.Pack(colors.Horizon)) == (Pixels.Pack(top), Pixels.Pack(horizon)))
             return;
 
         colors = (top, horizon);

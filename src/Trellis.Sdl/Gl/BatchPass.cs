@@ -65,15 +65,28 @@ sealed unsafe class BatchPass
         if (list.Batches.IsEmpty)
             return false;
 
+        Begin(list, list.Indices, upload: true);
+        return true;
+    }
+
+    /// <summary>
+    /// Readies the pass for some of a list's triangles, given by their indices, which runs are then drawn from; without
+    /// <paramref name="upload"/>, from those handed over last.
+    /// </summary>
+    public void Begin(DrawList list, ReadOnlySpan<int> indices, bool upload)
+    {
         program.Use();
         program.SetView(list.View);
         stream.Bind();
-        gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
+        if (upload)
+        {
+            gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        }
+
         gl.DepthMask(false);
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.Blend);
-        return true;
     }
 
     /// <summary>Draws a run of a batch's indices, once <see cref="Begin"/> has readied its list.</summary>

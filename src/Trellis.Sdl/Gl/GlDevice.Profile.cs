@@ -18,6 +18,8 @@ sealed partial class GlDevice
         if (overStill && !(world.HasDepth && still.Holds(world, Screen.Width, Screen.Height, StageSamples(world) ?? 1, pictureChanges)))
             return false;
 
+        // What this draws on the screen is not the frame that the screen keeps.
+        changes.Forget();
         Bind(Screen);
         if (keeps(new("screen", DrawStep.Fill)))
             Clear(lists[0].Background ?? Color.Black);

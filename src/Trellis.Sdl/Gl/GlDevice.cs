@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Trellis.Sdl.Gl;
@@ -22,6 +23,25 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     readonly BatchPass batches;
     readonly Framebuffer targetBuffer;
     readonly StillLayer still;
+    readonly ScreenChanges changes = new();
+
+    // For a frame drawn only where it changed: the indices of each box's triangles, by box and batch, and its meshes.
+    readonly List<int> boxedIndices = [];
+    readonly List<(int Box, Batch Batch, int First, int Count)> boxedRuns = [];
+    readonly List<bool> boxedSolids = [];
+
+    // The places of the pictures placed or drawn on since the last frame on the screen; a page of -1 stands for all of them.
+    readonly List<TexturePlace> changedPictures = [];
+
+    // The picture of the last frame, where the screen does not keep its own: a window's buffer holds nothing once shown.
+    Framebuffer? kept;
+    (int Width, int Height) keptSize;
+
+    // Another picture of the screen's size, on which a frame is drawn afresh to compare.
+    Framebuffer? scratch;
+    (int Width, int Height) scratchSize;
+    bool drawsAfresh;
+    bool mustPresent;
 
     // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, or for a
     // single-sampled target the depth beside which the pass is drawn on it, with the frames that first and last used it. Each
@@ -55,6 +75,21 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     /// <summary>The draw calls of the last frame on the screen.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Whether a frame on the screen is drawn again only where it can differ from the one before, over the picture of that
+    /// one; off, each is drawn whole.
+    /// </summary>
+    public bool DrawsOnlyChanges { get; set; } = true;
+
+    /// <summary>The share of the screen's pixels that the last frame drew again: 1 for a frame drawn whole, 0 for none.</summary>
+    public float LastDrawnShare { get; private set; }
+
+    /// <summary>
+    /// Whether the last frame put a new picture on the screen, to be shown; a frame in which nothing changed leaves the one
+    /// shown before, unless <see cref="ShowAgain"/> asked for it.
+    /// </summary>
+    public bool Presented { get; private set; }
+
     /// <summary>The layer of the screen's meshes that stand still, which the device draws the world over.</summary>
     internal StillLayer Still => still;
 
@@ -66,7 +101,9 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     public TexturePlace Place(Texture texture)
     {
         pictureChanges++;
-        return textures.Place(texture);
+        var place = textures.Place(texture);
+        changedPictures.Add(place);
+        return place;
     }
 
     public object? Ready(Texture texture, Pixels pixels) => TextureStore.Ready(texture, pixels);
@@ -74,6 +111,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
         pictureChanges++;
+        changedPictures.Add(place with { Page = -1, Uv = Rect.Unit });
         var sheet = textures[place.Sheet];
         if (list.HasDepth && target.Samples <= 1)
         {
@@ -86,7 +124,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         }
         else
         {
-            Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null, onScreen: false);
+            Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null, onScreen: false, default);
         }
 
         sheet.NeedsMipmaps = true;
@@ -94,15 +132,56 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     public void Draw(ReadOnlySpan<DrawList> lists)
     {
-        if (Screen.Bottom > 0)
+        var (width, height) = (Screen.Width, Screen.Height);
+        var frame = drawsAfresh ? Screen : KeptFrame(width, height);
+
+        // The layer learns from each frame, and the changes from what it drew.
+        Span<(bool Layered, bool LayerDrawn)> plans = stackalloc (bool, bool)[lists.Length];
+        var layerDrawn = false;
+        List<bool>? members = null;
+        for (var i = 0; i < lists.Length; i++)
         {
-            Bind(Screen);
-            Clear(lists[0].Background ?? Color.Black);
+            if (lists[i].HasDepth && still.Plan(lists[i], width, height, StageSamples(lists[i]) ?? 1, pictureChanges, out var drawsLayer))
+            {
+                plans[i] = (true, drawsLayer);
+                (layerDrawn, members) = (layerDrawn || drawsLayer, still.Members);
+            }
+        }
+
+        var whole = true;
+        if (!drawsAfresh)
+        {
+            // Learnt every frame, so that the first drawn only where it changed knows what came before.
+            whole = changes.Find(lists, width, height, ScreenSamples, layerDrawn, members, changedPictures) || !DrawsOnlyChanges;
+            changedPictures.Clear();
         }
 
         DrawCalls = 0;
-        foreach (var list in lists)
-            DrawCalls += Draw(list, Screen, StageSamples(list), list.HasDepth);
+        long drawn = 0;
+        if (whole)
+        {
+            for (var i = 0; i < lists.Length; i++)
+                DrawCalls += Draw(lists[i], frame, StageSamples(lists[i]), lists[i].HasDepth, plans[i]);
+            drawn = (long)width * height;
+        }
+        else
+        {
+            // The boxes do not overlap, so each list can be drawn in all of them before the next.
+            for (var i = 0; i < lists.Length; i++)
+                DrawCalls += DrawInBoxes(lists[i], frame, StageSamples(lists[i]), plans[i].Layered, i);
+            foreach (var box in changes.Boxes)
+                drawn += box.Area;
+        }
+
+        if (!drawsAfresh)
+        {
+            LastDrawnShare = (float)drawn / ((long)width * height);
+            Presented = drawn > 0 || mustPresent;
+            if (Presented)
+                Present(frame, lists[0].Background ?? Color.Black);
+            mustPresent = false;
+        }
+
         LetGoOfOneOffStages(++draws);
         if (draws % DrawsBetweenSweeps == 0)
         {
@@ -114,6 +193,71 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         if (draws == warmUpAt)
             MakeMipmapsOnce();
     }
+
+    /// <summary>
+    /// Draws lists as a frame on the screen would be drawn whole and afresh, without the still layer, and reads the picture:
+    /// the screen, the layer and what the device knows of the last frame stay as they were.
+    /// </summary>
+    public Pixels DrawAfresh(ReadOnlySpan<DrawList> lists)
+    {
+        var (screen, layered) = (Screen, still.IsOn);
+        var (width, height) = (screen.Width, screen.Height);
+        if (scratch is null || scratchSize != (width, height))
+        {
+            scratch?.Dispose();
+            (scratch, scratchSize) = (new(gl, width, height, samples: 1), (width, height));
+        }
+
+        (Screen, still.IsOn, drawsAfresh) = (new(scratch.Handle, width, height), false, true);
+        try
+        {
+            Draw(lists);
+            return Read(Screen);
+        }
+        finally
+        {
+            (Screen, still.IsOn, drawsAfresh) = (screen, layered, false);
+        }
+    }
+
+    // An offscreen screen keeps its pixels from one frame to the next, and is drawn on itself.
+    Surface KeptFrame(int width, int height)
+    {
+        if (Screen.Framebuffer != 0)
+        {
+            kept?.Dispose();
+            kept = null;
+            return Screen;
+        }
+
+        if (kept is null || keptSize != (width, height))
+        {
+            kept?.Dispose();
+            (kept, keptSize) = (new(gl, width, height, samples: 1), (width, height));
+            changes.Forget();
+        }
+
+        return new(kept.Handle, width, height);
+    }
+
+    // The kept picture onto the window, whole, between the bars where the desktop forces a narrower window on us.
+    void Present(Surface frame, Color bars)
+    {
+        if (frame.Framebuffer == Screen.Framebuffer)
+            return;
+
+        Bind(Screen);
+        if (Screen.Bottom > 0)
+            Clear(bars);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, frame.Framebuffer);
+        gl.BlitFramebuffer(
+            0, 0, frame.Width, frame.Height, 0, Screen.Bottom, frame.Width, Screen.Bottom + frame.Height,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Screen.Framebuffer);
+    }
+
+    /// <summary>Has the next frame put its picture on the screen though nothing changed, as after the window was uncovered.</summary>
+    public void ShowAgain() => mustPresent = true;
 
     public void Tidy() => ManagedHeap.Tidy();
 
@@ -142,10 +286,10 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         return surface;
     }
 
-    int Draw(DrawList list, Surface surface, int? stageSamples, bool onScreen)
+    int Draw(DrawList list, Surface surface, int? stageSamples, bool onScreen, (bool Layered, bool LayerDrawn) plan)
     {
-        if (onScreen && still.Plan(list, surface.Width, surface.Height, stageSamples ?? 1, pictureChanges, out var needsDrawing))
-            return DrawOverStill(list, surface, stageSamples ?? 1, needsDrawing);
+        if (plan.Layered)
+            return DrawOverStill(list, surface, stageSamples ?? 1, plan.LayerDrawn);
         if (stageSamples is not { } samples)
             return DrawOn(surface, list, onScreen);
 
@@ -173,28 +317,117 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         return calls + 1;
     }
 
-    // The batches leave depth unwritten, which the copy and the meshes that move would otherwise inherit.
-    void CopyStill(Surface stage)
+    // A list drawn again only within the boxes of what changed, each box with only the meshes and triangles that reach into it.
+    // The heavy meshes that are hidden are drawn too: a test of one would see only the box.
+    int DrawInBoxes(DrawList list, Surface surface, int? stageSamples, bool layered, int index)
     {
+        var boxes = changes.Boxes;
+        var triangles = changes.TrianglesOf(index);
+        boxedIndices.Clear();
+        boxedRuns.Clear();
+        var listIndices = list.Indices;
+        for (var b = 0; b < boxes.Count; b++)
+        {
+            foreach (ref readonly var batch in list.Batches)
+            {
+                var first = boxedIndices.Count;
+                for (var i = batch.FirstIndex; i < batch.FirstIndex + batch.IndexCount; i += 3)
+                {
+                    if (triangles[i / 3].Overlaps(boxes[b]))
+                        boxedIndices.AddRange(listIndices.Slice(i, 3));
+                }
+
+                if (boxedIndices.Count > first)
+                    boxedRuns.Add((b, batch, first, boxedIndices.Count - first));
+            }
+        }
+
+        var staged = list.HasDepth && (layered || stageSamples is not null);
+        var target = staged ? StageOver(surface, stageSamples ?? 1) : surface;
+
+        // Copies first, then drawing, then resolves: a software renderer finishes what it was drawing each time the surface
+        // drawn on changes, so that happens once a pass and not once a box.
+        Bind(target);
+        if (layered)
+        {
+            foreach (var box in boxes)
+                CopyStill(target, box);
+            Bind(target);
+        }
+
+        gl.Enable(EnableCap.ScissorTest);
+        if (list.HasDepth)
+            gl.Enable(EnableCap.DepthTest);
+        else
+            gl.Disable(EnableCap.DepthTest);
+        var (calls, run, uploaded) = (0, 0, false);
+        var solidBoxes = changes.SolidsOf(index);
+        for (var b = 0; b < boxes.Count; b++)
+        {
+            var box = boxes[b];
+            gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
+            if (list.Background is { } background && !layered)
+                Clear(background);
+            if (list.HasDepth)
+            {
+                boxedSolids.Clear();
+                for (var i = 0; i < solidBoxes.Length; i++)
+                    boxedSolids.Add(!(layered && still.Members[i]) && solidBoxes[i].Overlaps(box));
+                if (boxedSolids.Contains(true))
+                {
+                    // The batches of the box before left depth unwritten.
+                    gl.DepthMask(true);
+                    calls += solids.Draw(list, onScreen: false, boxedSolids, drawn: true);
+                }
+            }
+
+            if (run < boxedRuns.Count && boxedRuns[run].Box == b)
+            {
+                batches.Begin(list, CollectionsMarshal.AsSpan(boxedIndices), upload: !uploaded);
+                uploaded = true;
+            }
+
+            for (; run < boxedRuns.Count && boxedRuns[run].Box == b; run++)
+            {
+                var (_, batch, first, count) = boxedRuns[run];
+                batches.Draw(batch, first, count);
+                calls++;
+            }
+        }
+
+        gl.Disable(EnableCap.ScissorTest);
+        if (staged)
+        {
+            foreach (var box in boxes)
+                Resolve(surface, box);
+        }
+
+        return calls;
+    }
+
+    // The batches leave depth unwritten, which the copy and the meshes that move would otherwise inherit.
+    void CopyStill(Surface stage, Box? box = null)
+    {
+        var (left, bottom, right, top) = box ?? Box.Whole(stage.Width, stage.Height);
         gl.DepthMask(true);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, still.Handle);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, stage.Framebuffer);
         gl.BlitFramebuffer(
-            0, 0, stage.Width, stage.Height, 0, 0, stage.Width, stage.Height,
+            left, bottom, right, top, left, bottom, right, top,
             ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     Surface StageOver(Surface surface, int samples) =>
         new(StageFor(surface.Width, surface.Height, samples).Handle, surface.Width, surface.Height);
 
-    // From the stage that is bound onto the surface.
-    void Resolve(Surface surface)
+    // From the stage that is bound onto the surface, whole or within a box.
+    void Resolve(Surface surface, Box? box = null)
     {
-        var (width, height) = (surface.Width, surface.Height);
+        var (left, bottom, right, top) = box ?? Box.Whole(surface.Width, surface.Height);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, surface.Framebuffer);
         gl.BlitFramebuffer(
-            0, 0, width, height,
-            0, surface.Bottom, width, surface.Bottom + height,
+            left, bottom, right, top,
+            left, surface.Bottom + bottom, right, surface.Bottom + top,
             ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 

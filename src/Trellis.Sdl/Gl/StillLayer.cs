@@ -18,12 +18,12 @@ sealed class StillLayer(GL gl)
 
     // How far a figure of the light may drift before the layer is drawn again, as the sun crosses the sky: half the step
     // between two shades of a pixel's colour.
-    const float LightSlack = 0.5f / 255;
+    internal const float LightSlack = 0.5f / 255;
 
-    readonly HashSet<Key> before = [];
-    readonly HashSet<Key> now = [];
-    readonly HashSet<Key> members = [];
-    readonly HashSet<Key> found = [];
+    readonly HashSet<SolidKey> before = [];
+    readonly HashSet<SolidKey> now = [];
+    readonly HashSet<SolidKey> members = [];
+    readonly HashSet<SolidKey> found = [];
     readonly List<bool> isMember = [];
     readonly List<float> setting = [];
     readonly List<float> lastSetting = [];
@@ -62,7 +62,7 @@ sealed class StillLayer(GL gl)
         frame++;
         now.Clear();
         foreach (ref readonly var solid in list.Solids)
-            now.Add(new(solid, solid.Mesh.Revision));
+            now.Add(SolidKey.Of(solid));
         Describe(list, width, height, samples);
         var steady = IsNear(lastSetting);
         lastSetting.Clear();
@@ -76,7 +76,7 @@ sealed class StillLayer(GL gl)
         if (serves)
         {
             foreach (ref readonly var solid in list.Solids)
-                isMember.Add(members.Contains(new(solid, solid.Mesh.Revision)));
+                isMember.Add(members.Contains(SolidKey.Of(solid)));
             if (!needsDrawing)
                 Served++;
         }
@@ -105,7 +105,7 @@ sealed class StillLayer(GL gl)
 
         isMember.Clear();
         foreach (ref readonly var solid in list.Solids)
-            isMember.Add(members.Contains(new(solid, solid.Mesh.Revision)));
+            isMember.Add(members.Contains(SolidKey.Of(solid)));
         return true;
     }
 
@@ -132,7 +132,7 @@ sealed class StillLayer(GL gl)
         found.Clear();
         foreach (ref readonly var solid in list.Solids)
         {
-            var key = new Key(solid, solid.Mesh.Revision);
+            var key = SolidKey.Of(solid);
             if (members.Contains(key))
                 found.Add(key);
         }
@@ -194,6 +194,4 @@ sealed class StillLayer(GL gl)
         Drawn++;
         return true;
     }
-
-    readonly record struct Key(Solid Solid, int Revision);
 }

@@ -3,8 +3,8 @@ using Playtest.Verbs;
 namespace Playtest.Tests.Screens;
 
 /// <summary>
-/// Each of the busiest views, played on for a few frames at both shapes of the screen, looks the same drawn over the layer of
-/// what stands still as drawn afresh.
+/// Each of the busiest views, played on for a few frames at both shapes of the screen, looks the same drawn as the screen draws
+/// it, over the layer of what stands still and only where it changed since the frame before, as drawn whole and afresh.
 /// </summary>
 public sealed class StillLayerViewTests
 {
@@ -12,6 +12,9 @@ public sealed class StillLayerViewTests
 
     // Only where two surfaces meet at the same depth may a frame over the layer differ, and by a few pixels in a thousand.
     const double MostDifferentShare = 0.003;
+
+    // The changes of the shop's world that come before those of its interface.
+    const int WorldChanges = 7;
 
     // Views in which no mesh of the world stands still: the camera walks, the world is all sprites, or the tablet covers it.
     static readonly string[] Restless = ["roaming", "engine", "tablet-seeds"];
@@ -33,7 +36,7 @@ public sealed class StillLayerViewTests
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void A_view_drawn_over_the_still_layer_looks_as_it_does_drawn_afresh(string view, int width, int height)
+    public void A_view_drawn_over_the_still_layer_and_only_where_it_changed_looks_as_it_does_drawn_afresh(string view, int width, int height)
     {
         var (share, frame, served) = StillLayerCheck.Compare(view, (width, height), Frames);
         Assert.True(share <= MostDifferentShare, $"In frame {frame}, {share:P2} of the pixels differ from the frame drawn afresh.");
@@ -41,12 +44,15 @@ public sealed class StillLayerViewTests
     }
 
     [Fact]
-    public void The_frames_after_the_camera_the_weather_the_language_or_a_piece_changes_look_as_they_do_drawn_afresh()
+    public void The_frames_after_the_camera_the_weather_the_language_a_piece_or_the_interface_changes_look_as_they_do_drawn_afresh()
     {
         var results = StillLayerCheck.CompareAfterChanges();
         Assert.All(results, result =>
         {
-            Assert.True(result.ServedBefore, $"The layer served no frame before {result.Change}.");
+            // The tablet covers the world, over which no layer serves.
+            Assert.True(result.ServedBefore || results.IndexOf(result) >= WorldChanges, $"The layer served no frame before {result.Change}.");
+            // Rain falls over the whole screen, which every frame then draws again.
+            Assert.True(result.KeptBefore || result.Change == "the rain stops", $"No frame before {result.Change} was drawn only where it changed.");
             Assert.True(result.Share <= MostDifferentShare, $"After {result.Change}, {result.Share:P2} of the pixels differ from the frame drawn afresh.");
         });
     }

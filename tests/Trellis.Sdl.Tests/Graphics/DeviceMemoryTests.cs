@@ -70,7 +70,7 @@ public sealed class DeviceMemoryTests : PictureTest
         Assert.Equal(2, paintings);
 
         shown.Active = false;
-        Textures.LetGoAfter = TimeSpan.FromMilliseconds(1);
+        Textures.LetGoAfter = TimeSpan.Zero;
         for (var frame = 0; frame < TwoSweeps; frame++)
             Screen.DrawFrame();
         Assert.Equal((false, false, true), (Textures.Holds(halves), Textures.Holds(small), Textures.Holds(target)));
@@ -102,7 +102,7 @@ public sealed class DeviceMemoryTests : PictureTest
         var before = Screen.Capture();
 
         shown.Active = false;
-        Textures.LetGoAfter = TimeSpan.FromMilliseconds(1);
+        Textures.LetGoAfter = TimeSpan.Zero;
         for (var frame = 0; frame < TwoSweeps; frame++)
             Screen.DrawFrame();
         Assert.Equal([false, false], given.Select(Textures.Holds));

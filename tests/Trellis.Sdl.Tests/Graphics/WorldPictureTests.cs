@@ -257,7 +257,11 @@ public sealed class WorldPictureTests : PictureTest
         World.Add(new LineVisual { Points = [Vector3.Zero, Vector3.One] });
         World.Add(new Lamp());
         Screen.DrawFrame();
+
+        // Drawn whole: a frame that changed nothing would take none.
+        Screen.DrawsOnlyChanges = false;
         Assert.Equal(2, Screen.DrawFrame().DrawCalls);
+        Screen.DrawsOnlyChanges = true;
 
         Pan();
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -77,6 +77,7 @@ public sealed class CanvasPictureTests : PictureTest
         AssertShows(Red, ink.Right - 0.08f, ink.Bottom + 0.08f);
         AssertShows(Green, ink.Left - 0.1f, 0);
         AssertShows(Blue, ink.Right - 0.08f, ink.Top - 0.08f);
+        Screen.DrawsOnlyChanges = false;
         Assert.Equal(1, Screen.DrawFrame().DrawCalls);
     }
 

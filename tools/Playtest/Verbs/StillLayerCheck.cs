@@ -1,20 +1,32 @@
 using Playtest.Driving;
 using Playtest.Playing;
 using Playtest.Views;
+using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Light;
 using Tamselwood.Live;
+using Tamselwood.Tablet;
+using Tamselwood.Tablet.Apps;
 using Trellis.Sdl;
 using Trellis.Testing;
 
 namespace Playtest.Verbs;
 
-/// <summary>Plays one of the busiest views on for some frames, drawing each over the still layer and again afresh.</summary>
+/// <summary>
+/// Plays one of the busiest views on for some frames, drawing each as the screen does, over the still layer and only where it
+/// changed since the frame before, and again whole and afresh.
+/// </summary>
 public static class StillLayerCheck
 {
     // Pictures are painted and meshes modelled on other threads over the first frames: one that arrived between the two
     // draws of a frame would show in only one of them.
     const int SettlingFrames = 30;
+
+    // The rain thins out over three seconds, and its drops are still falling for a while after.
+    const int RainStopsFrames = 360;
+
+    // The day's light moves on by an hour over so many frames, each of which changes it by far less than a shade.
+    const int SlowLightFrames = 480;
 
     /// <summary>The views that the benchmark times.</summary>
     public static string[] Views => [.. View.Named<BenchmarkAttribute>([]).Select(view => view.Name)];
@@ -40,11 +52,8 @@ public static class StillLayerCheck
                 continue;
             }
 
-            var layered = screen.Capture();
-            screen.KeepsStillLayer = false;
-            var afresh = screen.Capture();
-            screen.KeepsStillLayer = true;
-            if (DifferentShare(layered, afresh) is var share && share >= worst.Share)
+            var kept = screen.Capture();
+            if (DifferentShare(kept, screen.CaptureAfresh()) is var share && share >= worst.Share)
                 worst = (share, frame);
         }
 
@@ -52,16 +61,19 @@ public static class StillLayerCheck
     }
 
     /// <summary>
-    /// In the shop, the camera goes to the workshop and back, the rain comes, the language turns to French, and a piece of
-    /// furniture is moved. Returns for each change the largest share of pixels that differed in the frames after it, and
-    /// whether the layer served in the frames just before it, so that it could have been left stale.
+    /// In the shop, the camera goes to the workshop and back, the rain comes and stops, the day's light moves on a little in
+    /// every frame, the language turns to French, a piece of furniture is moved, the tablet opens, its store's page scrolls,
+    /// a variety's name is asked for and typed. Returns for each change the largest share of pixels that differed in the
+    /// frames after it, whether the layer served in the frames just before it, so that it could have been left stale, and
+    /// whether one of them was drawn only in part, so that the picture kept from it could have been; each frame is compared
+    /// with the same frame drawn afresh.
     /// </summary>
-    public static List<(string Change, double Share, bool ServedBefore)> CompareAfterChanges()
+    public static List<(string Change, double Share, bool ServedBefore, bool KeptBefore)> CompareAfterChanges()
     {
         using var screen = new Offscreen { SmoothsEdges = false };
         using var driver = new Driver(new Options([]).ForEngine(screen.Graphics, "changes")) { Engine = { DisplaySize = (1280, 720) } };
-        var robot = Robot.InShop(driver, save => save.Settled(level: 10));
-        var results = new List<(string, double, bool)>();
+        var robot = Robot.InShop(driver, save => save.Settled(level: 10).WithVariety("Sunday Waltz", "tulip/yellow", "red", PetalPattern.Stripes));
+        var results = new List<(string, double, bool, bool)>();
         (string Name, Action Make)[] changes =
         [
             ("the camera goes to the workshop", () => robot.GoTo(StationId.Workshop)),
@@ -71,16 +83,44 @@ public static class StillLayerCheck
                 driver.Get<WeatherView>().SetRain(1);
                 driver.Get<DayLight>().SetOvercast(1);
             }),
+            ("the rain stops", () =>
+            {
+                driver.Get<WeatherView>().SetRain(0);
+                driver.Get<DayLight>().SetOvercast(0);
+
+                // Undrawn, until the last drops have fallen.
+                for (var frame = 0; frame < RainStopsFrames; frame++)
+                    driver.Engine.Step(TestStage.FrameSeconds);
+            }),
+            ("the day's light moves on slowly", () =>
+            {
+                var light = driver.Get<DayLight>();
+                light.Drift(light.Hour + 1, 1 / (SlowLightFrames * TestStage.FrameSeconds));
+                for (var frame = 0; frame < SlowLightFrames; frame++)
+                {
+                    driver.Engine.Step(TestStage.FrameSeconds);
+                    screen.DrawFrame();
+                }
+            }),
             ("the language turns to French", () => driver.PickLanguage("fr")),
             ("a piece of furniture moves", () => PieceToMove().Node.Position += new Vector3(0.3f, 0, 0)),
+            ("the tablet opens on the store", () => robot.OpenApp(TabletAppId.Store)),
+            ("the store's page scrolls", () => driver.Wheel(-3, Display.Size / 2)),
+            ("a variety's name is asked for", () => robot.ClickOnTablet(robot.OpenPage<VarietiesPage>().cards.Shown.First().rename)),
+            ("a name is typed", () =>
+            {
+                driver.Click(robot.Hud.variety.field);
+                driver.Type("Rosa");
+            }),
         ];
         foreach (var (name, make) in changes)
         {
-            var served = screen.StillLayerServed;
+            var (served, keptBefore) = (screen.StillLayerServed, false);
             for (var frame = 0; frame < SettlingFrames; frame++)
             {
                 driver.Engine.Step(TestStage.FrameSeconds);
                 screen.DrawFrame();
+                keptBefore |= screen.LastDrawnShare < 1;
             }
 
             var servedBefore = screen.StillLayerServed > served;
@@ -88,14 +128,11 @@ public static class StillLayerCheck
             var worst = 0.0;
             for (var frame = 0; frame < 3; frame++)
             {
-                var layered = screen.Capture();
-                screen.KeepsStillLayer = false;
-                worst = Math.Max(worst, DifferentShare(layered, screen.Capture()));
-                screen.KeepsStillLayer = true;
+                worst = Math.Max(worst, DifferentShare(screen.Capture(), screen.CaptureAfresh()));
                 driver.Engine.Step(TestStage.FrameSeconds);
             }
 
-            results.Add((name, worst, servedBefore));
+            results.Add((name, worst, servedBefore, keptBefore));
         }
 
         return results;
@@ -104,14 +141,14 @@ public static class StillLayerCheck
     // The shop's counter, which stands in the middle of the room.
     static MeshVisual PieceToMove() => World.FindAll<MeshVisual>().First(visual => visual.Node.Parent?.Name == "Counter");
 
-    static double DifferentShare(Pixels layered, Pixels afresh)
+    static double DifferentShare(Pixels kept, Pixels afresh)
     {
         var different = 0;
         for (var y = 0; y < afresh.Height; y++)
         {
             for (var x = 0; x < afresh.Width; x++)
             {
-                var (r, g, b, _) = layered[x, y] - afresh[x, y];
+                var (r, g, b, _) = kept[x, y] - afresh[x, y];
                 different += new Vector3(r, g, b).Length() > 0.03f ? 1 : 0;
             }
         }

@@ -1,0 +1,159 @@
+namespace Trellis.Sdl.Tests.Graphics;
+
+/// <summary>
+/// A frame on the screen is drawn again only where it can differ from the one before; each change has the next frame look as
+/// the same frame drawn whole and afresh, and a change in one place leaves the rest of the screen undrawn.
+/// </summary>
+public sealed class ScreenChangesTests : PictureTest
+{
+    const int StillFrames = 3;
+
+    readonly SpriteVisual card;
+    readonly SpriteVisual under;
+    readonly MeshVisual mover;
+    readonly RenderTarget poster = new(16, 16) { Samples = 1 };
+
+    public ScreenChangesTests()
+    {
+        Camera.Background = Blue;
+        World.Add(Panel(new(0.9f, 0.8f, 0.7f), Material.Lit).At(0, 0, 2).Scaled(4, 4, 1));
+        mover = World.Add(Panel(Green, Material.Lit).At(0.5f, -0.5f, 0.5f).Scaled(0.3f, 0.3f, 1));
+        under = World.Add(Card(Red, order: 1).At(-0.55f, 0.5f).Scaled(0.4f));
+        card = World.Add(Card(Green, order: 2).At(-0.45f, 0.5f).Scaled(0.4f));
+        World.Add(new SpriteVisual(new(poster, 16)).At(0.6f, 0.6f).Scaled(0.3f));
+    }
+
+    public static TheoryData<string> Changes => [.. Change.All.Keys];
+
+    [Fact]
+    public void A_frame_in_which_nothing_changed_draws_nothing_and_still_shows_the_same()
+    {
+        DrawStill();
+        Assert.Equal(0, Screen.LastDrawnShare);
+        AssertLikeAfresh();
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_frame_after_a_change_looks_as_it_does_drawn_afresh(string change)
+    {
+        DrawStill();
+        var (make, drawn) = Change.All[change];
+        make(this);
+        AssertLikeAfresh();
+        if (drawn == Drawn.Part)
+            Assert.InRange(Screen.LastDrawnShare, 0.01f, 0.5f);
+        else
+            Assert.Equal(drawn == Drawn.Whole ? 1 : 0, Screen.LastDrawnShare);
+
+        // What changed once stays as it was drawn, and the frames after it draw nothing again.
+        DrawStill();
+        Assert.Equal(0, Screen.LastDrawnShare);
+    }
+
+    [Fact]
+    public void A_sprite_that_moves_in_steps_and_leaps_leaves_nothing_behind()
+    {
+        DrawStill();
+        for (var i = 0; i < 12; i++)
+        {
+            card.At(-0.45f + 0.1f * i, 0.5f - 0.08f * i);
+            AssertLikeAfresh();
+        }
+
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-0.7f, -0.7f), (0.7f, 0.7f), (-0.7f, 0.7f), (0.7f, -0.7f)])
+        {
+            card.At(x, y);
+            AssertLikeAfresh();
+        }
+    }
+
+    public static TheoryData<string> Drifts => [.. Drift.All.Keys];
+
+    [Theory]
+    [MemberData(nameof(Drifts))]
+    public void Colours_that_drift_a_little_in_every_frame_are_drawn_again_once_they_have_drifted_by_a_shade(string drift)
+    {
+        // Without the still layer, which weighs the drift of what it holds itself.
+        Screen.KeepsStillLayer = false;
+        DrawStill();
+        var drawnAgain = 0;
+        for (var i = 1; i <= 60; i++)
+        {
+            // A fifth of a shade a frame, twelve shades in all: left alone, the picture would fall more than a tolerance behind.
+            Drift.All[drift](this, i * 0.2f / 255);
+            AssertLikeAfresh();
+            drawnAgain += Screen.LastDrawnShare > 0 ? 1 : 0;
+        }
+
+        Assert.InRange(drawnAgain, 3, 40);
+    }
+
+    void DrawStill()
+    {
+        for (var i = 0; i < StillFrames; i++)
+            AssertLikeAfresh();
+    }
+
+    // Draws the frame only where it changed, then the same frame whole and afresh, and compares every pixel.
+    void AssertLikeAfresh()
+    {
+        Stage.Step();
+        var kept = Screen.Capture();
+        var afresh = Screen.CaptureAfresh();
+        var different = 0;
+        for (var y = 0; y < afresh.Height; y++)
+        {
+            for (var x = 0; x < afresh.Width; x++)
+            {
+                var (r, g, b, _) = kept[x, y] - afresh[x, y];
+                different += new Vector3(r, g, b).Length() > 0.02f ? 1 : 0;
+            }
+        }
+
+        Assert.True(different == 0, $"{different} pixels differ from the frame drawn afresh.");
+    }
+
+    static class Change
+    {
+        // Each change, and how much of the screen it has drawn again. A picture placed or drawn on, or a mesh that the still
+        // layer held changing, has the layer drawn again, and with it the whole screen; a colour that changes by less than half
+        // a shade shows no change.
+        public static readonly Dictionary<string, (Action<ScreenChangesTests> Make, Drawn Drawn)> All = new()
+        {
+            ["a sprite moves"] = (test => test.card.At(-0.3f, 0.4f), Drawn.Part),
+            ["a sprite is tinted"] = (test => test.card.Tint = Blue, Drawn.Part),
+            ["a sprite is hidden"] = (test => test.card.Enabled = false, Drawn.Part),
+            ["two sprites change places in the order"] = (test => (test.card.Order, test.under.Order) = (1, 2), Drawn.Part),
+            ["a sprite comes with a picture shown already"] = (test => World.Add(new SpriteVisual(test.card.Sprite).At(0.3f, -0.2f).Scaled(0.2f)), Drawn.Part),
+            ["a new sprite comes"] = (_ => World.Add(Card(Red).At(0.3f, -0.2f).Scaled(0.2f)), Drawn.Whole),
+            ["a picture shown is drawn on"] = (test => test.poster.CopyFrom(Texture.Computed(4, 4, (_, y) => y < 2 ? Red : Green)), Drawn.Whole),
+            ["a sprite shows another picture"] = (test => test.card.Sprite = new(Texture.Computed(16, 16, (x, _) => x < 8 ? Red : Blue), 16), Drawn.Whole),
+            ["a mesh moves"] = (test => test.mover.At(0.3f, -0.4f, 0.5f), Drawn.Whole),
+            ["a mesh is tinted"] = (test => test.mover.Tint = Red, Drawn.Whole),
+            ["a mesh's tint drifts by less than half a shade"] = (test => test.mover.Tint = Green with { R = Green.R + 0.2f / 255 }, Drawn.Nothing),
+            ["the camera moves"] = (test => test.Camera.At(0.2f, 0, -5), Drawn.Whole),
+            ["the light dims"] = (_ => Lighting.Current.AmbientEquator = new(0.3f, 0.3f, 0.4f), Drawn.Whole),
+            ["the light drifts by less than half a shade"] = (_ => Lighting.Current.AmbientEquator += new Color(0.2f / 255, 0, 0, 0), Drawn.Nothing),
+            ["the background changes"] = (test => test.Camera.Background = Green, Drawn.Whole),
+            ["the background drifts by less than half a shade"] = (test => test.Camera.Background = Blue with { G = Blue.G + 0.2f / 255 }, Drawn.Nothing),
+        };
+    }
+
+    static class Drift
+    {
+        public static readonly Dictionary<string, Action<ScreenChangesTests, float>> All = new()
+        {
+            ["a mesh's tint"] = (test, by) => test.mover.Tint = new(0.5f + by, 0.5f + by, 0.5f + by),
+            ["the background"] = (test, by) => test.Camera.Background = Blue with { G = Blue.G + by },
+            ["the light"] = (_, by) => Lighting.Current.AmbientEquator = new(0.2f + by, 0.2f + by, 0.2f + by),
+        };
+    }
+
+    public enum Drawn
+    {
+        Nothing,
+        Part,
+        Whole,
+    }
+}
