@@ -104,7 +104,7 @@ public static class StillLayerCheck
     // The shop's counter, which stands in the middle of the room.
     static MeshVisual PieceToMove() => World.FindAll<MeshVisual>().First(visual => visual.Node.Parent?.Name == "Counter");
 
-    static double DifferentShare(Pixels layered, Pixels afresh)
+    internal static double DifferentShare(Pixels layered, Pixels afresh)
     {
         var different = 0;
         for (var y = 0; y < afresh.Height; y++)
