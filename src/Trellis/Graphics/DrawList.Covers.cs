@@ -21,6 +21,12 @@ public sealed partial class DrawList
     /// </summary>
     internal bool FindsCovers { get; set; }
 
+    /// <summary>
+    /// While set, what is added only has its pictures placed and kept in use, and adds no triangles: it is covered, and will
+    /// be shown again.
+    /// </summary>
+    internal bool KeepsOnlyPictures { get; set; }
+
     /// <summary>The boxes on the screen, in pixels, that are wholly covered once the list is drawn, each with its first index.</summary>
     internal ReadOnlySpan<Cover> Covers => CollectionsMarshal.AsSpan(covers);
 

@@ -84,6 +84,8 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
 
         texture ??= Texture.White;
         place = PlaceOf(texture);
+        if (KeepsOnlyPictures)
+            return;
         var (firstIndex, firstVertex) = (indices.Count, vertices.Count);
         var whole = clipPlanes.Count == 0 || IsUnclipped(corners);
         if (whole)

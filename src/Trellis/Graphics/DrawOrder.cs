@@ -14,6 +14,9 @@ sealed class DrawOrder
     readonly List<Visual> seen = [];
     readonly List<Entry> entries = [];
 
+    // In view but wholly under a cover: drawn only for the pictures that they keep in use, so that none is let go meanwhile.
+    readonly List<Visual> covered = [];
+
     // Where the view that foresees looked from in the frame before: what lies beside a view that stands still stays out of it.
     Matrix4x4? lastSight;
 
@@ -26,17 +29,28 @@ sealed class DrawOrder
         foreach (var entry in entries)
         {
             var visual = seen[entry.Index];
-            list.ResetState();
-            (list.Transform, list.Tint) = (visual.Node.WorldMatrix, visual.Tint);
             var (firstVertex, firstIndex) = (list.Vertices.Length, list.Indices.Length);
-            Log.Guard((visual, list), static job => job.visual.Draw(job.list));
+            DrawOne(visual, list);
             list.Note(visual, firstIndex);
             if (visual.InFront && !camera.IsOrthographic)
                 list.BringForward(firstVertex, depth: 4 * camera.Near);
         }
 
+        list.KeepsOnlyPictures = true;
+        foreach (var visual in covered)
+            DrawOne(visual, list);
+        list.KeepsOnlyPictures = false;
+
         seen.Clear();
         entries.Clear();
+        covered.Clear();
+    }
+
+    static void DrawOne(Visual visual, DrawList list)
+    {
+        list.ResetState();
+        (list.Transform, list.Tint) = (visual.Node.WorldMatrix, visual.Tint);
+        Log.Guard((visual, list), static job => job.visual.Draw(job.list));
     }
 
     void Gather(Roster<Visual> visuals, Camera camera, DrawList list, bool foresees, DrawList? over)
@@ -59,7 +73,10 @@ sealed class DrawOrder
             }
 
             if (over is not null && ScreenBox(view, bounds, camera.PixelSize) is { } box && over.IsCovered(box))
+            {
+                covered.Add(visual);
                 continue;
+            }
 
             var depth = DepthOf(bounds.Center);
             var own = new Rank(visual.Order, -depth, visual.Serial);

@@ -45,9 +45,14 @@ public sealed class CoverTests : PictureTest
         var sprite = World.Add(Card(Green, order: 1).At(x, y, 0.5f).Scaled(side * 0.9f, side * 0.9f, 1));
         Renderer.Overlays.Add(new Overlay(list => DrawPanel(list, panel)));
 
+        Screen.Capture();
+        sprite.Sprite!.Texture.WasDrawnSinceAsked();
         var culled = Screen.Capture();
         var world = Renderer.Current.WorldList;
         var (meshDrawn, spriteDrawn) = (world.Solids.ToArray().Any(solid => solid.Visual == mesh), !world.Batches.IsEmpty);
+
+        // Left out, it keeps its picture in use, so that the device does not let it go while the panel stays.
+        Assert.True(sprite.Sprite.Texture.WasDrawnSinceAsked());
         AssertLikeDrawnWhole(culled);
         Assert.Equal((!leftOut, !leftOut), (meshDrawn, spriteDrawn));
         Assert.True(mesh.IsSeen && sprite.IsSeen);
