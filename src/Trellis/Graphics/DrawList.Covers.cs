@@ -99,7 +99,7 @@ public sealed partial class DrawList
     void MoveParts(List<DrawnPart> parts, int total)
     {
         var kept = 0;
-        foreach (var part in parts)
+        foreach (var part in CollectionsMarshal.AsSpan(parts))
         {
             var (first, end) = (Moved(part.FirstIndex, total), Moved(part.FirstIndex + part.IndexCount, total));
             if (end > first)
@@ -129,7 +129,7 @@ public sealed partial class DrawList
     {
         var firstIndex = first.Index;
         var added = CollectionsMarshal.AsSpan(vertices)[first.Vertex..];
-        if (added.IsEmpty)
+        if (indices.Count == firstIndex)
             return;
 
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));

@@ -64,18 +64,31 @@ public sealed class CoverTests : PictureTest
     [InlineData(20, 20, 100, false)]
     public void An_interface_picture_drawn_wholly_under_a_later_opaque_one_is_left_out(float x, float y, float side, bool leftOut)
     {
+        // The sources that a tool reads the frame's parts by.
+        var (under, panel, over) = (Card(Red), Card(Blue), Card(Green));
         Renderer.Overlays.Add(new Overlay(list =>
         {
-            list.Quad(null, new(x, y, side, side), Rect.Unit, Red);
-            DrawPanel(list, "opaque");
-            list.Quad(null, new(56, 56, 16, 16), Rect.Unit, Green);
+            Noted(list, under, () => list.Quad(null, new(x, y, side, side), Rect.Unit, Red));
+            Noted(list, panel, () => DrawPanel(list, "opaque"));
+            Noted(list, over, () => list.Quad(null, new(56, 56, 16, 16), Rect.Unit, Green));
         }));
 
+        var overlays = Renderer.Current.OverlayList;
+        overlays.Parts = [];
         var culled = Screen.Capture();
-        var drawn = Renderer.Current.OverlayList.Indices.Length;
+        var (drawn, parts) = (overlays.Indices.Length, overlays.Parts.Select(part => (part.Source, part.FirstIndex, part.IndexCount)).ToArray());
+        overlays.Parts = null;
         AssertLikeDrawnWhole(culled);
         Assert.Equal(leftOut ? 12 : 18, drawn);
+        Assert.Equal(leftOut ? [(panel, 0, 6), (over, 6, 6)] : [(under, 0, 6), (panel, 6, 6), (over, 12, 6)], parts);
         AssertColor(Green, culled[64, 64]);
+
+        static void Noted(DrawList list, Component source, Action draw)
+        {
+            var first = list.Indices.Length;
+            draw();
+            list.Note(source, first);
+        }
     }
 
     void DrawPanel(DrawList list, string panel)

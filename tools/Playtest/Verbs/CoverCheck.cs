@@ -10,8 +10,8 @@ namespace Playtest.Verbs;
 /// </summary>
 public static class CoverCheck
 {
-    // A share of pixels as small as this may differ where a picture is placed again between the two draws.
-    public const double MostDifferentShare = 0.0005;
+    // Leaving out what is covered must change no pixel at all: what would show through is a rim a few pixels wide.
+    public const double MostDifferentShare = 0;
 
     // Pictures are painted on other threads over a view's first frames: one that arrived between the two draws would differ.
     const int SettlingFrames = 30;
