@@ -32,6 +32,9 @@ public sealed class CoverTests : PictureTest
         { "translucent", 0, 0, 0.5f, false },
         { "left half", -0.25f, 0, 0.3f, true },
         { "left half", 0.25f, 0, 0.3f, false },
+
+        // Up to the opaque half's edge, where the magnified picture blends in the clear texel beside it.
+        { "left half", -0.15f, 0, 0.3f, false },
         { "sliced", 0, 0, 0.5f, true },
         { "sliced", 0.42f, 0.42f, 0.1f, false },
     };
