@@ -10,11 +10,12 @@ public sealed class CoverViewTests
 {
     const int Frames = 3;
 
-    // The tablet's pages, the popups and the menu's panels, and the busiest views under the interface's panels.
+    // The tablet's pages, the popups and the menu's panels, beside every view that the benchmark times.
     static readonly string[] Covering =
     [
+        .. StillLayerCheck.Views,
         "tablet-home", "tablet-orders", "tablet-store", "tablet-upgrades", "settings", "letter", "notebook", "album", "help",
-        "summary", "result", "order-panel", "menu", "menu-full", "extras-daily", "dialog-store", "hud-book", "hud-news",
+        "summary", "result", "order-panel", "menu", "menu-full", "extras-daily", "dialog-store",
     ];
 
     // Popups that stand over the room and over the top bar's pills.
