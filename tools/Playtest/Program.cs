@@ -14,7 +14,7 @@ const string Usage = """
       monkey FRAMES         random clicks, drags, keys and resizes, then a day's work; --level L
       crash N               N times: abandons the game in mid-play, and restarts it from its files; --level L
       damage N              N times: damages a save in one small way, and plays a day from it
-      bench [NAME...]       times the busiest views, and ('openings') the first frames of each station
+      bench [NAME...]       times the busiest views, or any views named, and ('openings') the first frames of each station
       bench start           starts the game in fresh processes, with and without painting and synthesis
       bench rest            the processor time of the real window in 10 s at the menu and in the shop, untouched
       sounds DIR            a WAV of every sound

@@ -9,7 +9,11 @@ public sealed partial class DrawList
     /// <summary>The opaque meshes, near before far. They are drawn before the batches.</summary>
     public ReadOnlySpan<Solid> Solids => CollectionsMarshal.AsSpan(solids);
 
-    internal void Add(in Solid solid) => solids.Add(solid);
+    internal void Add(in Solid solid)
+    {
+        if (!KeepsOnlyPictures)
+            solids.Add(solid);
+    }
 
     /// <summary>
     /// How many pixels of the picture one unit spans, at the nearest that a box can come to the eye once a transform has

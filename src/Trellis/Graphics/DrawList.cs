@@ -59,6 +59,8 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
         indices.Clear();
         batches.Clear();
         solids.Clear();
+        covers.Clear();
+        runs.Clear();
         ResetState();
     }
 
@@ -80,13 +82,19 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
         if (texture is { IsDestroyed: true } || triangles.IsEmpty)
             return;
 
-        place = PlaceOf(texture ?? Texture.White);
-        var firstIndex = indices.Count;
-        if (clipPlanes.Count == 0 || IsUnclipped(corners))
+        texture ??= Texture.White;
+        place = PlaceOf(texture);
+        if (KeepsOnlyPictures)
+            return;
+        var (firstIndex, firstVertex) = (indices.Count, vertices.Count);
+        var whole = clipPlanes.Count == 0 || IsUnclipped(corners);
+        if (whole)
             AddWhole(corners, triangles);
         else
             AddClipped(corners, triangles);
         ExtendBatch(firstIndex);
+        if (FindsCovers)
+            NoteCovers(texture, corners, triangles, (firstIndex, firstVertex), whole);
     }
 
     /// <summary>Notes in <see cref="Parts"/> what a source added since the index count was <paramref name="firstIndex"/>.</summary>

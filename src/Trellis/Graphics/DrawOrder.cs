@@ -14,31 +14,46 @@ sealed class DrawOrder
     readonly List<Visual> seen = [];
     readonly List<Entry> entries = [];
 
+    // In view but wholly under a cover: drawn only for the pictures that they keep in use, so that none is let go meanwhile.
+    readonly List<Visual> covered = [];
+
     // Where the view that foresees looked from in the frame before: what lies beside a view that stands still stays out of it.
     Matrix4x4? lastSight;
 
     /// <param name="foresees">Whether what is about to come into view has its pictures readied, as for the screen's camera.</param>
-    public void Draw(Roster<Visual> visuals, Camera camera, DrawList list, bool foresees = false)
+    /// <param name="over">What is drawn over the picture on the screen: what lies wholly under one of its covers is left out.</param>
+    public void Draw(Roster<Visual> visuals, Camera camera, DrawList list, bool foresees = false, DrawList? over = null)
     {
-        Gather(visuals, camera, list, foresees);
+        Gather(visuals, camera, list, foresees, over is { Covers.IsEmpty: false } ? over : null);
         CollectionsMarshal.AsSpan(entries).Sort();
         foreach (var entry in entries)
         {
             var visual = seen[entry.Index];
-            list.ResetState();
-            (list.Transform, list.Tint) = (visual.Node.WorldMatrix, visual.Tint);
             var (firstVertex, firstIndex) = (list.Vertices.Length, list.Indices.Length);
-            Log.Guard((visual, list), static job => job.visual.Draw(job.list));
+            DrawOne(visual, list);
             list.Note(visual, firstIndex);
             if (visual.InFront && !camera.IsOrthographic)
                 list.BringForward(firstVertex, depth: 4 * camera.Near);
         }
 
+        list.KeepsOnlyPictures = true;
+        foreach (var visual in covered)
+            DrawOne(visual, list);
+        list.KeepsOnlyPictures = false;
+
         seen.Clear();
         entries.Clear();
+        covered.Clear();
     }
 
-    void Gather(Roster<Visual> visuals, Camera camera, DrawList list, bool foresees)
+    static void DrawOne(Visual visual, DrawList list)
+    {
+        list.ResetState();
+        (list.Transform, list.Tint) = (visual.Node.WorldMatrix, visual.Tint);
+        Log.Guard((visual, list), static job => job.visual.Draw(job.list));
+    }
+
+    void Gather(Roster<Visual> visuals, Camera camera, DrawList list, bool foresees, DrawList? over)
     {
         var view = list.View;
         var (forward, near) = (view.Forward, view.Widened(LookAhead));
@@ -57,6 +72,12 @@ sealed class DrawOrder
                 continue;
             }
 
+            if (over is not null && ScreenBox(view, bounds, camera.PixelSize) is { } box && over.IsCovered(box))
+            {
+                covered.Add(visual);
+                continue;
+            }
+
             var depth = DepthOf(bounds.Center);
             var own = new Rank(visual.Order, -depth, visual.Serial);
             if (visual is MeshVisual { Material.Blend: Blend.Opaque } solid)
@@ -69,6 +90,24 @@ sealed class DrawOrder
         }
 
         float DepthOf(Vector3 point) => Vector3.Dot(point - view.Position, forward);
+    }
+
+    // The box on the screen, in pixels, that holds a box in the world; none where some of it lies behind the eye.
+    static Rect? ScreenBox(in Viewpoint view, in Bounds bounds, Vector2 pixels)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2) * 2 - 1);
+            var clip = Vector4.Transform(bounds.Center + bounds.HalfSize * sign, view.ToClip);
+            if (clip.W <= 1e-4f)
+                return null;
+
+            var point = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * (pixels / 2);
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+
+        return new(min, max - min);
     }
 
     static Rank SlabOf(MeshVisual solid, float depth, DrawList list)

@@ -118,6 +118,47 @@ public sealed class Pixels(int width, int height)
         return half;
     }
 
+    /// <summary>
+    /// The largest box of pixels that are wholly opaque, in 0..1 from the bottom left, less a pixel on each side where the
+    /// filtering would blend in a neighbour that is not; empty where there is none.
+    /// </summary>
+    public Rect OpaqueBox(Wrap wrap = Wrap.Clamp)
+    {
+        // Each row in turn counts, for every column, the opaque pixels that stand up to it: the largest box resting on that
+        // row spans the columns whose counts reach its height, found with a stack of rising counts.
+        var heights = new int[width + 1];
+        var rising = new int[width + 1];
+        var best = (Area: 0, Left: 0, Bottom: 0, Width: 0, Height: 0);
+        for (var y = 0; y < height; y++)
+        {
+            var row = Row(y);
+            for (var x = 0; x < width; x++)
+                heights[x] = row[x] >> 24 == 255 ? heights[x] + 1 : 0;
+
+            var count = 0;
+            for (var x = 0; x <= width; x++)
+            {
+                while (count > 0 && heights[rising[count - 1]] >= heights[x])
+                {
+                    var tall = heights[rising[--count]];
+                    var from = count > 0 ? rising[count - 1] + 1 : 0;
+                    if (tall * (x - from) > best.Area)
+                        best = (tall * (x - from), from, y - tall + 1, x - from, tall);
+                }
+
+                rising[count++] = x;
+            }
+        }
+
+        // Beyond a clamped edge lies the edge's own pixel again, and beyond a repeated one the other edge's.
+        var (left, bottom) = (Inset(best.Left, best.Width, width), Inset(best.Bottom, best.Height, height));
+        var (right, top) = (Inset(width - best.Left - best.Width, best.Width, width), Inset(height - best.Bottom - best.Height, best.Height, height));
+        var (across, up) = (best.Width - left - right, best.Height - bottom - top);
+        return across > 0 && up > 0 ? new((float)(best.Left + left) / width, (float)(best.Bottom + bottom) / height, (float)across / width, (float)up / height) : default;
+
+        int Inset(int gap, int span, int side) => gap > 0 || wrap == Wrap.Repeat && span < side ? 1 : 0;
+    }
+
     /// <param name="opaque">Writes three channels, without alpha.</param>
     public byte[] ToPng(bool opaque = false)
     {

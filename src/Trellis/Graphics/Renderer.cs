@@ -35,6 +35,12 @@ public sealed class Renderer
 
     public DrawList OverlayList => frame[1];
 
+    /// <summary>
+    /// Whether the screen's frame leaves out what lies wholly under an opaque picture of the overlays drawn over it, which
+    /// changes none of its pixels. Off, as for a tool that reads all that a frame draws, everything in view is drawn.
+    /// </summary>
+    public bool LeavesOutCovered { get; set; } = true;
+
     internal Lighting Lighting { get; } = new();
 
     internal Roster<Visual> Visuals { get; } = new();
@@ -122,13 +128,22 @@ public sealed class Renderer
         unplaced.Clear();
     }
 
+    // The overlays come first, so that the world knows what they cover; each is drawn over the world all the same.
     void Gather()
     {
         Log.Guard(Gathering);
         var screen = Viewpoint.Flat(Display.Size);
+        OverlayList.FindsCovers = LeavesOutCovered;
+        OverlayList.Begin(screen, Display.Size.Y);
+        foreach (var overlay in SortOverlays())
+        {
+            OverlayList.ResetState();
+            Log.Guard((overlay, OverlayList), static job => job.overlay.Draw(job.OverlayList));
+        }
+
         if (MainCamera is { } camera)
         {
-            Gather(camera, camera.PixelSize, WorldList, foresees: true);
+            Gather(camera, camera.PixelSize, WorldList, foresees: true, over: OverlayList);
         }
         else
         {
@@ -136,12 +151,7 @@ public sealed class Renderer
             WorldList.Background = Color.Black;
         }
 
-        OverlayList.Begin(screen, Display.Size.Y);
-        foreach (var overlay in SortOverlays())
-        {
-            OverlayList.ResetState();
-            Log.Guard((overlay, OverlayList), static job => job.overlay.Draw(job.OverlayList));
-        }
+        OverlayList.LeaveOutCovered();
     }
 
     internal bool Sees(Visual visual) => MainCamera is { } camera && camera.Draws(visual.Node) && camera.Sees(visual.Bounds);
@@ -170,12 +180,12 @@ public sealed class Renderer
     internal Pixels Read(RenderTarget target) =>
         device is not null && !target.IsDestroyed ? device.Read(target, picture.PlaceOf(target)) : new(target.Width, target.Height);
 
-    void Gather(Camera camera, Vector2 pixels, DrawList list, bool foresees = false)
+    void Gather(Camera camera, Vector2 pixels, DrawList list, bool foresees = false, DrawList? over = null)
     {
         camera.RaiseRendering();
         list.Begin(camera.ViewAt(pixels.X / pixels.Y), pixels.Y);
         (list.Background, list.HasDepth) = (camera.Background, true);
-        order.Draw(Visuals, camera, list, foresees);
+        order.Draw(Visuals, camera, list, foresees, over);
         camera.RaiseRendered();
     }
 

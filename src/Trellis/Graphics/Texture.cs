@@ -48,6 +48,9 @@ public class Texture : IMortal
     bool isAboutToShow;
     bool isDrawn;
 
+    // Boxed, so that the main thread reads it whole while a painter writes it.
+    object? opaque;
+
     /// <summary>A picture painted at its full size, whatever the screen.</summary>
     public Texture(int width, int height, Func<Pixels> paint, Wrap wrap = Wrap.Clamp) : this(width, height, _ => paint(), wrap, isArt: false)
     {
@@ -140,6 +143,12 @@ public class Texture : IMortal
     internal (IGraphicsDevice? Device, TexturePlace Place) Home { get; set; }
 
     internal void MarkDrawn() => isDrawn = true;
+
+    /// <summary>
+    /// The largest box of the picture, in 0..1 from the bottom left, that is wholly opaque however it is filtered; empty until
+    /// it is painted, and for a target, which cameras draw into.
+    /// </summary>
+    internal Rect Opaque => opaque is Rect box ? box : default;
 
     /// <summary>Whether the device's copy was painted for a lower screen than the art's scale is now.</summary>
     internal bool IsOutgrown => wasHandedOver && isArt && handedScale < ArtScale && !IsDestroyed;
@@ -339,7 +348,7 @@ public class Texture : IMortal
         {
             var scale = PixelScale;
             if (paint is not null && paintedScale != scale)
-                (pixels, folded, readied) = (null, null, null);
+                (pixels, folded, readied, opaque) = (null, null, null, null);
 
             var (width, height) = PixelSize;
             if (pixels is null && folded is { } bytes)
@@ -347,6 +356,8 @@ public class Texture : IMortal
             else if (pixels is null)
                 pixels = paint is null ? new(width, height) : Tally.Painting.Do(() => PaintAt(scale), () => new(width, height));
             (folded, paintedScale) = (paint is null ? folded : null, scale);
+            if (opaque is null && this is not RenderTarget)
+                opaque = pixels.OpaqueBox(Wrap);
             return pixels;
         }
     }

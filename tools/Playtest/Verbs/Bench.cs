@@ -45,11 +45,11 @@ static class Bench
                 Console.WriteLine($"{WindowAtRest.Measure()} {Load}");
                 return true;
             case [OneView, var name]:
-                MeasureAlone(View.Named<BenchmarkAttribute>([name]).Single(), options);
+                MeasureAlone(Timed([name]).Single(), options);
                 return true;
         }
 
-        var views = options.Words is [Openings] ? [] : View.Named<BenchmarkAttribute>([.. options.Words.Except([Openings])]);
+        var views = options.Words is [Openings] ? [] : Timed([.. options.Words.Except([Openings])]);
         var opens = options.Words.Length == 0 || options.Words.Contains(Openings);
         var (start, floor, opening) = MeasureStartAndOpenings(options, opens);
         var rows = views.Select(view => MeasureInChild(view, options)).ToArray();
@@ -61,6 +61,17 @@ static class Bench
         var rest = options.Words.Length == 0 ? $"{RestIfAble()} " : "";
         Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak} {rest}{Load}");
         return true;
+    }
+
+    // The views marked for the benchmark; a name that none of them matches may be any other view that shots draws.
+    static View[] Timed(string[] patterns)
+    {
+        var marked = View.Named<BenchmarkAttribute>([]);
+        if (patterns.Length == 0)
+            return marked;
+
+        var others = patterns.Where(pattern => !marked.Any(view => view.Matches(pattern))).ToArray();
+        return [.. marked.Where(view => patterns.Any(view.Matches)), .. others.Length == 0 ? [] : View.Named<ViewAttribute>(others)];
     }
 
     static (StartFigures Start, TimeSpan Floor, double? Opening) MeasureStartAndOpenings(Options options, bool opens)

@@ -28,7 +28,7 @@ public sealed class DrawnFrame
         var (shown, bare) = capture is null ? (null, null) : (capture(), WithoutTexts(capture));
         var renderer = Renderer.Current;
         var (world, overlay) = (renderer.WorldList, renderer.OverlayList);
-        (world.Parts, overlay.Parts) = ([], []);
+        (world.Parts, overlay.Parts, renderer.LeavesOutCovered) = ([], [], false);
         try
         {
             renderer.BuildFrame();
@@ -37,7 +37,7 @@ public sealed class DrawnFrame
         }
         finally
         {
-            (world.Parts, overlay.Parts) = (null, null);
+            (world.Parts, overlay.Parts, renderer.LeavesOutCovered) = (null, null, true);
         }
     }
 

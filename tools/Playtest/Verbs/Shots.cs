@@ -6,7 +6,8 @@ namespace Playtest.Verbs;
 /// <summary>
 /// Saves a picture of each view. One that fails is still pictured, as far as it got. With <c>--check</c> it also reads each
 /// view's texts for faults, prints one line for each, and ends with their counts; it fails on any finding, or, with
-/// <c>--gate</c>, on those of the rules named there only.
+/// <c>--gate</c>, on those of the rules named there only. A view also fails the check where leaving out what its interface
+/// covers changes its picture.
 /// </summary>
 static class Shots
 {
@@ -37,13 +38,17 @@ static class Shots
         Console.WriteLine(path);
         foreach (var error in errors.Distinct())
             Console.Error.WriteLine($"  {view.Name}: {error}");
-        if (check is not null)
-        {
-            var found = check.Examine(view.Name, DrawnFrame.Gather(screen.Capture));
-            found.ForEach(finding => Console.WriteLine($"  {finding}"));
-            findings.AddRange(found);
-        }
+        if (check is null)
+            return errors.Length == 0;
 
-        return errors.Length == 0;
+        var found = check.Examine(view.Name, DrawnFrame.Gather(screen.Capture));
+        found.ForEach(finding => Console.WriteLine($"  {finding}"));
+        findings.AddRange(found);
+
+        // What the interface covers is left out of the frame, which must change none of its pixels.
+        var (share, _, _) = CoverCheck.Compare(screen);
+        if (share > CoverCheck.MostDifferentShare)
+            Console.Error.WriteLine($"  {view.Name}: {share:P2} of the pixels differ from the frame drawn with nothing left out");
+        return errors.Length == 0 && share <= CoverCheck.MostDifferentShare;
     }
 }

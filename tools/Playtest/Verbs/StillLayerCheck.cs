@@ -18,10 +18,6 @@ namespace Playtest.Verbs;
 /// </summary>
 public static class StillLayerCheck
 {
-    // Pictures are painted and meshes modelled on other threads over the first frames: one that arrived between the two
-    // draws of a frame would show in only one of them.
-    const int SettlingFrames = 30;
-
     // The rain thins out over three seconds, and its drops are still falling for a while after.
     const int RainStopsFrames = 360;
 
@@ -38,26 +34,14 @@ public static class StillLayerCheck
     public static (double Share, int Frame, int Served) Compare(string name, (int Width, int Height) size, int frames)
     {
         var view = View.Named<BenchmarkAttribute>([name]).Single(view => view.Name == name);
-        using var screen = new Offscreen { SmoothsEdges = false };
-        using var driver = view.NewDriver(new Options([]).ForEngine(screen.Graphics, name), size);
-        var act = view.Stage(driver) as Action;
         var worst = (Share: 0.0, Frame: -1);
-        for (var frame = -SettlingFrames; frame < frames; frame++)
+        var served = ViewFrames.Play(view, size, frames, (screen, frame) =>
         {
-            act?.Invoke();
-            driver.Engine.Step(TestStage.FrameSeconds);
-            if (frame < 0)
-            {
-                screen.DrawFrame();
-                continue;
-            }
-
-            var kept = screen.Capture();
-            if (DifferentShare(kept, screen.CaptureAfresh()) is var share && share >= worst.Share)
+            if (DifferentShare(screen.Capture(), screen.CaptureAfresh()) is var share && share >= worst.Share)
                 worst = (share, frame);
-        }
+        });
 
-        return (worst.Share, worst.Frame, screen.StillLayerServed);
+        return (worst.Share, worst.Frame, served);
     }
 
     /// <summary>
@@ -116,7 +100,7 @@ public static class StillLayerCheck
         foreach (var (name, make) in changes)
         {
             var (served, keptBefore) = (screen.StillLayerServed, false);
-            for (var frame = 0; frame < SettlingFrames; frame++)
+            for (var frame = 0; frame < ViewFrames.SettlingFrames; frame++)
             {
                 driver.Engine.Step(TestStage.FrameSeconds);
                 screen.DrawFrame();
@@ -141,7 +125,7 @@ public static class StillLayerCheck
     // The shop's counter, which stands in the middle of the room.
     static MeshVisual PieceToMove() => World.FindAll<MeshVisual>().First(visual => visual.Node.Parent?.Name == "Counter");
 
-    static double DifferentShare(Pixels kept, Pixels afresh)
+    internal static double DifferentShare(Pixels kept, Pixels afresh)
     {
         var different = 0;
         for (var y = 0; y < afresh.Height; y++)

@@ -59,5 +59,5 @@ sealed record View(ViewAttribute Label, MethodInfo Method)
     /// <summary>Runs the view's method, and hands back what that returns.</summary>
     public object? Stage(Driver driver) => Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [driver, .. Label.Arguments], null);
 
-    bool Matches(string pattern) => FileSystemName.MatchesSimpleExpression(pattern, Name);
+    public bool Matches(string pattern) => FileSystemName.MatchesSimpleExpression(pattern, Name);
 }
