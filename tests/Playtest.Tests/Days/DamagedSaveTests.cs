@@ -67,6 +67,9 @@ public sealed class DamagedSaveTests : Driver
             ParcelOfItsOrder(sections);
             At(sections, SaveKeys.Day, "shipped[0].bouquet.form").Replace("teapot");
         }, ParcelOfItsOrder),
+        new($"a showcase item with no bouquet in {SaveKeys.Showcase} items[0]",
+            sections => At(sections, SaveKeys.Showcase, "items[0].bouquet").Replace(JValue.CreateNull()),
+            sections => At(sections, SaveKeys.Showcase, "items[0]").Remove()),
         new($"a recipe with no stems in {SaveKeys.Recipes}", BareRecipe, BareRecipe, PassesOverTheBareRecipe),
         OutOfRange(SaveKeys.Player, "hearts", -1000, readAs: 0),
         OutOfRange(SaveKeys.Inventory, "plantFood", int.MaxValue, readAs: SaveRange.Most),
