@@ -156,8 +156,10 @@ public sealed partial class ShippingStation
         ShowTag(wobble: true);
     });
 
-    /// <summary>Names each parcel that stands in its slot, and leaves blank the line of a slot that is empty or whose parcel is on its way.</summary>
-    /// <summary>Writes on the cart's card the name of each parcel standing in its slot, a line only when what it names changes.</summary>
+    /// <summary>
+    /// Writes on the cart's card the name of each parcel standing in its slot, and leaves blank the line of a slot that is empty or
+    /// whose parcel is on its way; a line is written only when what it names changes.
+    /// </summary>
     void WriteManifest()
     {
         manifested ??= new (bool, OrderData?)[cartNames.Length];
