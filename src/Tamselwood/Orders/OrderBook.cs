@@ -220,7 +220,8 @@ public sealed partial class OrderBook
     /// A bouquet that was on its way to the packing bench when the game stopped, or an order that a damaged save marks as at
     /// packing with no bouquet there, is held by no bench: its order goes back on the board, to be made or sent again. A parcel
     /// is read with the hearts and the price that a sale can give, since the day's takings and stars are summed from them,
-    /// and with a bouquet that its photo can show.
+    /// with tips that its price holds, since its card and the day's summary tell them, and with a bouquet that its photo can
+    /// show.
     /// </summary>
     DaySave Mended(DaySave data)
     {
@@ -236,6 +237,8 @@ public sealed partial class OrderBook
             var field = $"{nameof(data.shipped)}[{index}]";
             SaveRange.Clamp(ref shipment.hearts, 0, MaxHearts, SaveKeys.Day, $"{field}.{nameof(shipment.hearts)}");
             SaveRange.Clamp(ref shipment.price, 0, SaveRange.Most, SaveKeys.Day, $"{field}.{nameof(shipment.price)}");
+            SaveRange.Clamp(ref shipment.giftTip, 0, shipment.price, SaveKeys.Day, $"{field}.{nameof(shipment.giftTip)}");
+            SaveRange.Clamp(ref shipment.noteTip, 0, shipment.price - shipment.giftTip, SaveKeys.Day, $"{field}.{nameof(shipment.noteTip)}");
             if (shipment.bouquet is { } bouquet)
                 MendParcel(data, shipment, bouquet, field);
         }
