@@ -1,28 +1,8 @@
-using Tamselwood.Scenes.Setup;
-using Tamselwood.Shipping;
-using Trellis.Sdl;
-
 namespace Playtest.Tests.Parcels;
 
 /// <summary>The customer at the window on a screen that really draws, so that what stands before them shows as it is drawn.</summary>
-public sealed class WindowSightTests : Driver
+public sealed class WindowSightTests : DrawingDriver
 {
-    readonly Offscreen screen;
-
-    public WindowSightTests()
-        : this(new Offscreen())
-    {
-    }
-
-    WindowSightTests(Offscreen screen)
-        : base(TamselwoodApp.Options with { Graphics = screen.Graphics }) => this.screen = screen;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        screen.Dispose();
-    }
-
     /// <summary>
     /// Nothing of the window's woodwork, such as a mullion, runs down the head of the customer who waits at it: the pixels that
     /// their head changes are unbroken from one side of it to the other, at either shape.
@@ -38,9 +18,9 @@ public sealed class WindowSightTests : Driver
         Play(0.5f);
 
         var head = robot.Shipping.Customer!.puppet.head;
-        var shown = screen.Capture();
+        var shown = Screen.Capture();
         head.Active = false;
-        var bare = screen.Capture();
+        var bare = Screen.Capture();
         head.Active = true;
 
         var changed = new List<(int X, int Y)>();
