@@ -27,6 +27,12 @@ public sealed partial class ShippingStation
     /// </summary>
     public required Label[] cartNames;
 
+    /// <summary>
+    /// The card that holds those names. It stands up before the window, so it folds away while the courier comes and goes past
+    /// the window, and stands again in the morning.
+    /// </summary>
+    public required Node cartCard;
+
     /// <summary>On the cart's own node, so that any other hit box of the cart answers with it.</summary>
     public required HitBox cartHit;
 
