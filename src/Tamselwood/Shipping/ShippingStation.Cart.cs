@@ -28,8 +28,8 @@ public sealed partial class ShippingStation
     public required Label[] cartNames;
 
     /// <summary>
-    /// The card that holds those names. It stands up before the window, so it folds away while the courier comes and goes past
-    /// the window, and stands again in the morning.
+    /// The card that holds those names. It stands up before the window, so it is held up only while it names a parcel, and folds
+    /// away while the courier comes and goes past the window.
     /// </summary>
     public required Node cartCard;
 
@@ -164,7 +164,8 @@ public sealed partial class ShippingStation
 
     /// <summary>
     /// Writes on the cart's card the name of each parcel standing in its slot, and leaves blank the line of a slot that is empty or
-    /// whose parcel is on its way; a line is written only when what it names changes.
+    /// whose parcel is on its way; a line is written only when what it names changes. The card is held up only while it names a
+    /// parcel, since it stands before the window.
     /// </summary>
     void WriteManifest()
     {
@@ -172,9 +173,11 @@ public sealed partial class ShippingStation
         var language = Loc.Language;
         var relabel = language != manifestLanguage;
         manifestLanguage = language;
+        var names = false;
         for (var line = 0; line < cartNames.Length; line++)
         {
             var standing = line < cartSlots.Length ? StandingIn(cartSlots[line]) : null;
+            names |= standing is not null;
             var named = (standing is not null, standing?.Order);
             if (!relabel && manifested[line] == named)
                 continue;
@@ -182,6 +185,9 @@ public sealed partial class ShippingStation
             manifested[line] = named;
             cartNames[line].Text = standing is null ? "" : Names.OnCard(standing.Order);
         }
+
+        if (!Closing)
+            cartCard.Active = names;
     }
 
     ParcelView? StandingIn(Node slot)

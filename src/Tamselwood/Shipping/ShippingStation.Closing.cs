@@ -161,7 +161,7 @@ public sealed partial class ShippingStation
         StopClosing();
         Door.ResetForDay();
         SendCourierHome();
-        (cartCard.Active, cartCard.LocalScale) = (true, Vector3.One);
+        cartCard.LocalScale = Vector3.One;
     }
 
     /// <summary>Folds the cart's card down into its clip, out of the way of the courier, who walks past the window behind it.</summary>
