@@ -37,7 +37,7 @@ public static class ShopInterior
     static IEnumerable<ScenePart> Scenery() =>
     [
         .. Walls.Woodwork(),
-        .. Room.Windows.Select(Windows.Joinery),
+        .. Room.Windows.Select(pane => Windows.Joinery(pane, served: pane == Room.Shipping.Window)),
         .. Trimmings.Garlands(),
         .. new[]
         {

@@ -24,6 +24,12 @@ static class OrdersBay
 
     static readonly Vector2 StickerAt = new(-0.41f, 0.17f);
 
+    /// <summary>
+    /// The sticker is drawn after the portrait and its numeral after the sticker, so that neither is left to which of them stands
+    /// nearer the eye: the board's camera looks down on the cards, and the portrait, higher on the card, came out in front.
+    /// </summary>
+    const int StickerOrder = 55;
+
     static Sprite CardPaper => Art.InWorld("orders/card", 1);
 
     public static Station Build()
@@ -60,15 +66,15 @@ static class OrdersBay
             glance = new MeshVisual(new("OrderCardGlance"), Material.Flat) { Order = 54, Enabled = false }.At(0, 0, -0.01f),
             stamp = Lettering(1.3f).Sized(0.62f, 0.17f).At(-0.16f, -0.35f, -0.01f).Turned(z: -8),
             wish = FlowerHeads.Blank(0.26f, order: 52).At(0.3f, -0.32f, -0.012f),
-            sticker = new SpriteVisual(Lights.Circle) { Order = 53, Tint = Palette.Butter, Enabled = false }
+            sticker = new SpriteVisual(Lights.Circle) { Order = StickerOrder, Tint = Palette.Butter, Enabled = false }
                 .At(StickerAt.WithZ(-0.014f)).Scaled(StickerSize / Lights.Circle.Size.X),
-            number = Lettering(1.3f).Sized(StickerSize, StickerSize).At(StickerAt.WithZ(-0.016f)),
+            number = Lettering(1.3f, StickerOrder + 1).Sized(StickerSize, StickerSize).At(StickerAt.WithZ(-0.016f)),
         };
         return card.Named("OrderCard").With(new HitBox(new Vector3(1, 1, 0.05f)))
             .Holding(card.paper, card.portrait, card.title, card.scribbles, card.glance, card.stamp, card.wish, card.sticker, card.number);
     }
 
     /// <summary>What is written on a card; what is too long for its box at the card's least size is cut short.</summary>
-    static Label Lettering(float size) =>
-        new WorldText("", size, Palette.Ink) { Bold = true, Wraps = false, Order = 54 }.Fitting(OrderCardView.TitleMin);
+    static Label Lettering(float size, int order = 54) =>
+        new WorldText("", size, Palette.Ink) { Bold = true, Wraps = false, Order = order }.Fitting(OrderCardView.TitleMin);
 }

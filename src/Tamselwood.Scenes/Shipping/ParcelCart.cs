@@ -9,7 +9,8 @@ namespace Tamselwood.Scenes.Shipping;
 /// <summary>
 /// A barrow with two steps of parcels, and a tag on its front that counts them: low, below the window's sill, where nobody walking
 /// past outside nor what they say is ever seen behind it. A card clipped upright on its handle names whose parcel stands in each
-/// slot, in two columns of four, the lower step's first.
+/// slot, in two columns of four, the lower step's first; it stands before the window, and so is put away while the courier
+/// walks past it.
 /// </summary>
 sealed class ParcelCart
 {
@@ -46,7 +47,7 @@ sealed class ParcelCart
             new MeshVisual(BodyMesh).Named("Body"),
             new MeshVisual(TagMesh).Named("Tag").At(Hook).Holding(Count.Sized(0.21f, 0.18f).At(0, -0.215f, -0.014f)),
             new HitBox(new(Width, 0.7f, 0.04f), new(0, 0.85f, 0.29f)).Named("Back"),
-            new MeshVisual(CardMesh).Named("Manifest").At(CardFoot).Holding(Names),
+            Card.At(CardFoot).Holding(Names),
             Shadows.Under(Width + 0.4f, 1, 0.45f));
     }
 
@@ -54,6 +55,9 @@ sealed class ParcelCart
     public HitBox Hit { get; } = new(new(Width, LowerStep, 0.66f), new(0, LowerStep / 2, 0));
 
     public Node[] Slots { get; }
+
+    /// <summary>The card on the handle, standing on its foot; it holds the names.</summary>
+    public Node Card { get; } = new Node("Manifest").With(new MeshVisual(CardMesh));
 
     public WorldText Count { get; } = new("0", 1.45f, Ink) { Bold = true, Wraps = false, MinFontSize = 0.8f };
 

@@ -15,6 +15,12 @@ public sealed partial class TamselDirector
 
     bool LetterOpen => hud.letters.IsOpen;
 
+    /// <summary>
+    /// From the shop's opening until its first letter is delivered. The letters come a moment after the opening, and a machine
+    /// slow to draw could let that moment pass for one in which the player may be interrupted.
+    /// </summary>
+    bool MailDue { get; set; }
+
     bool CanDeliver => Playing && !LetterOpen;
 
     /// <summary>The player holds something, or is dragging the view: a letter that came now would make them drop it.</summary>
@@ -37,6 +43,7 @@ public sealed partial class TamselDirector
 
     void MorningMail()
     {
+        MailDue = false;
         if (!CanDeliver)
             return;
 

@@ -62,6 +62,7 @@ public sealed partial class TamselDirector
         var firstDay = beginner && orders.Day <= 1 && FirstTime(IntroSeen);
         if (firstDay)
             FlyIn();
+        MailDue = true;
         After(firstDay ? MailDelayAfterIntro : MailDelay, () => Unhurried(() => HandsFull, MorningMail));
     }
 

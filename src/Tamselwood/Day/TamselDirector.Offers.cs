@@ -15,8 +15,9 @@ public sealed partial class TamselDirector
     TamselStore store = null!;
     StorePrompts prompts = null!;
 
-    /// <summary>Whether the player is in the middle of nothing, and may be interrupted.</summary>
+    /// <summary>Whether the player is in the middle of nothing, and may be interrupted. The morning's letters come first.</summary>
     bool Calm => (CanRoam || flow.State == GameState.Menu)
+        && !MailDue
         && houseCamera is { InIntro: false, Busy: false }
         && !ui.IsAnyPopupOpen
         && !(hud.offerPopup.IsOpen || TabletOpen || LetterOpen || NotebookOpen || hud.gallery.IsOpen || hud.variety.IsOpen);

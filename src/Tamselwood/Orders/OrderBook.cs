@@ -220,9 +220,11 @@ public sealed partial class OrderBook
     /// A bouquet that was on its way to the packing bench when the game stopped, or an order that a damaged save marks as at
     /// packing with no bouquet there, is held by no bench: its order goes back on the board, to be made or sent again. An order
     /// whose parcel is on today's cart is done, whatever its mark says, so that it is neither made nor paid nor reviewed twice. A
-    /// parcel is read with the hearts and the price that a sale can give, since the day's takings and stars are summed from them.
+    /// parcel is read with the hearts and the price that a sale can give, since the day's takings and stars are summed from them,
+    /// with tips that its price holds, since its card and the day's summary tell them, and with a bouquet that its photo can
+    /// show.
     /// </summary>
-    static DaySave Mended(DaySave data)
+    DaySave Mended(DaySave data)
     {
         if (!float.IsFinite(data.hour))
             SaveRange.ReadAs(ref data.hour, 0, SaveKeys.Day, nameof(data.hour));
@@ -245,11 +247,39 @@ public sealed partial class OrderBook
             var field = $"{nameof(data.shipped)}[{index}]";
             SaveRange.Clamp(ref shipment.hearts, 0, MaxHearts, SaveKeys.Day, $"{field}.{nameof(shipment.hearts)}");
             SaveRange.Clamp(ref shipment.price, 0, SaveRange.Most, SaveKeys.Day, $"{field}.{nameof(shipment.price)}");
+            SaveRange.Clamp(ref shipment.giftTip, 0, shipment.price, SaveKeys.Day, $"{field}.{nameof(shipment.giftTip)}");
+            SaveRange.Clamp(ref shipment.noteTip, 0, shipment.price - shipment.giftTip, SaveKeys.Day, $"{field}.{nameof(shipment.noteTip)}");
+            if (shipment.bouquet is { } bouquet)
+                MendParcel(data, shipment, bouquet, field);
         }
 
         return data;
 
         static bool LostOnTheWay(OrderData order) => order is { done: false, packing: true, packed: null };
+    }
+
+    /// <summary>
+    /// A parcel shows its bouquet in a photo and names what is inside: a stem of a flower that no longer exists is left out, as the
+    /// bench leaves it out, and a form that no longer exists is read as its order's, so that neither shows as an id or a blank.
+    /// </summary>
+    void MendParcel(DaySave data, ShipmentData shipment, BouquetData bouquet, string field)
+    {
+        var unknown = new List<string>();
+        for (var i = bouquet.stems.Count - 1; i >= 0; i--)
+        {
+            if (Catalog.Flower(bouquet.stems[i].flower) is not null)
+                continue;
+
+            unknown.Add($"{field}.{nameof(shipment.bouquet)}.{nameof(bouquet.stems)}[{i}]");
+            bouquet.stems.RemoveAt(i);
+            bouquet.RemapDecorHeads(i);
+        }
+
+        if (unknown.Count > 0)
+            SaveRange.LeftOut(SaveKeys.Day, "stems of a flower that no longer exists", Enumerable.Reverse(unknown));
+
+        if (Catalog.Form(bouquet.form) is null && config.Order(data.orders.Find(order => order.id == shipment.order)?.template)?.form is { } form)
+            SaveRange.ReadAs(ref bouquet.form, form.id, SaveKeys.Day, $"{field}.{nameof(shipment.bouquet)}.{nameof(bouquet.form)}");
     }
 
     void Save()

@@ -31,8 +31,20 @@ public sealed class Showcase
 
     ShowcaseSave Data => field ??= Ranged(save.Get<ShowcaseSave>(SaveKeys.Showcase));
 
+    /// <summary>
+    /// An item with no bouquet, which only a damaged save holds, is left out: its vase would stand empty behind a price that a
+    /// customer could pay for nothing, and taking it back would give no stems.
+    /// </summary>
     ShowcaseSave Ranged(ShowcaseSave data)
     {
+        var bare = data.items.Index().Where(entry => entry.Item.bouquet is null)
+            .Select(entry => $"{nameof(data.items)}[{entry.Index}]").ToList();
+        if (bare.Count > 0)
+        {
+            SaveRange.LeftOut(SaveKeys.Showcase, "items with no bouquet", bare);
+            data.items.RemoveAll(item => item.bouquet is null);
+        }
+
         foreach (var (slot, item) in data.items.Index())
         {
             var field = $"{nameof(data.items)}[{slot}]";

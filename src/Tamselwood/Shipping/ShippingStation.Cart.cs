@@ -27,6 +27,12 @@ public sealed partial class ShippingStation
     /// </summary>
     public required Label[] cartNames;
 
+    /// <summary>
+    /// The card that holds those names. It stands up before the window, so it is held up only while it names a parcel, and folds
+    /// away while the courier comes and goes past the window.
+    /// </summary>
+    public required Node cartCard;
+
     /// <summary>On the cart's own node, so that any other hit box of the cart answers with it.</summary>
     public required HitBox cartHit;
 
@@ -166,17 +172,22 @@ public sealed partial class ShippingStation
         ShowTag(wobble: true);
     });
 
-    /// <summary>Names each parcel that stands in its slot, and leaves blank the line of a slot that is empty or whose parcel is on its way.</summary>
-    /// <summary>Writes on the cart's card the name of each parcel standing in its slot, a line only when what it names changes.</summary>
+    /// <summary>
+    /// Writes on the cart's card the name of each parcel standing in its slot, and leaves blank the line of a slot that is empty or
+    /// whose parcel is on its way; a line is written only when what it names changes. The card is held up only while it names a
+    /// parcel, since it stands before the window.
+    /// </summary>
     void WriteManifest()
     {
         manifested ??= new (bool, OrderData?)[cartNames.Length];
         var language = Loc.Language;
         var relabel = language != manifestLanguage;
         manifestLanguage = language;
+        var names = false;
         for (var line = 0; line < cartNames.Length; line++)
         {
             var standing = line < cartSlots.Length ? StandingIn(cartSlots[line]) : null;
+            names |= standing is not null;
             var named = (standing is not null, standing?.Order);
             if (!relabel && manifested[line] == named)
                 continue;
@@ -184,6 +195,9 @@ public sealed partial class ShippingStation
             manifested[line] = named;
             cartNames[line].Text = standing is null ? "" : Names.OnCard(standing.Order);
         }
+
+        if (!Closing)
+            cartCard.Active = names;
     }
 
     ParcelView? StandingIn(Node slot)

@@ -97,6 +97,7 @@ public sealed partial class ShippingStation
         LookThrough(dispatchPose);
         PaintAll();
         LandPending(quick: true);
+        FoldCard();
         Later(0.3f, () =>
         {
             Door.SetSign(open: false, animate: true);
@@ -160,7 +161,11 @@ public sealed partial class ShippingStation
         StopClosing();
         Door.ResetForDay();
         SendCourierHome();
+        cartCard.LocalScale = Vector3.One;
     }
+
+    /// <summary>Folds the cart's card down into its clip, out of the way of the courier, who walks past the window behind it.</summary>
+    void FoldCard() => Stage(cartCard.ScaleTo(new Vector3(1, 0.01f, 1), 0.25f).Eased(Ease.InQuad).OnComplete(() => cartCard.Active = false));
 
     void StopClosing()
     {

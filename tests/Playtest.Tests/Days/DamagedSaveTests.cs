@@ -61,6 +61,15 @@ public sealed class DamagedSaveTests : Driver
             afterwards: driver => Assert.Equal(SaveRange.Most + 1, driver.Get<ILevelProgress>().CurrentLevel)),
         UnknownIn(SaveKeys.Workbench, KeptStem, WithoutKeptStem, DrawsTheStemsThatItKeeps),
         UnknownIn(SaveKeys.Garden, "pots[1]", first: UprootsTheUnknownPlant),
+        UnknownIn(SaveKeys.Day, "shipped[0].bouquet.stems[0]", ParcelWithoutItsFirstStem),
+        new($"an unknown form in {SaveKeys.Day} shipped[0].bouquet", sections =>
+        {
+            ParcelOfItsOrder(sections);
+            At(sections, SaveKeys.Day, "shipped[0].bouquet.form").Replace("teapot");
+        }, ParcelOfItsOrder),
+        new($"a showcase item with no bouquet in {SaveKeys.Showcase} items[0]",
+            sections => At(sections, SaveKeys.Showcase, "items[0].bouquet").Replace(JValue.CreateNull()),
+            sections => At(sections, SaveKeys.Showcase, "items[0]").Remove()),
         new($"a recipe with no stems in {SaveKeys.Recipes}", BareRecipe, BareRecipe, PassesOverTheBareRecipe),
         OutOfRange(SaveKeys.Player, "hearts", -1000, readAs: 0),
         OutOfRange(SaveKeys.Inventory, "plantFood", int.MaxValue, readAs: SaveRange.Most),
@@ -140,6 +149,10 @@ public sealed class DamagedSaveTests : Driver
         OutOfRange(SaveKeys.Workshop, "frames[0].value", int.MaxValue, readAs: RoseAndDaisiesFrame),
         OutOfRange(SaveKeys.Day, "shipped[0].price", long.MaxValue, readAs: SaveRange.Most),
         OutOfRange(SaveKeys.Day, "shipped[0].hearts", int.MaxValue, readAs: 3),
+        new($"a tip beyond its price in {SaveKeys.Day} shipped[0]",
+            sections => At(sections, SaveKeys.Day, "shipped[0].giftTip").Replace(long.MaxValue),
+            sections => At(sections, SaveKeys.Day, "shipped[0].giftTip").Replace(At(sections, SaveKeys.Day, "shipped[0].price"))),
+        OutOfRange(SaveKeys.Day, "shipped[0].noteTip", -40, readAs: 0),
         OutOfRange(SaveKeys.Stats, $"counts.{StatKeys.Delivered}", int.MaxValue, readAs: SaveRange.Most,
             afterwards: CountsOnFromTheTop),
         OutOfRange(SaveKeys.Player, "totalHearts", int.MaxValue, readAs: SaveRange.Most),
@@ -415,6 +428,20 @@ public sealed class DamagedSaveTests : Driver
     }
 
     static void WithoutKeptStem(JObject sections) => At(sections, SaveKeys.Workbench, KeptStem).Remove();
+
+    /// <summary>The parcel on the cart as it reads with its first stem left out: the decor on its third head is on its second.</summary>
+    static void ParcelWithoutItsFirstStem(JObject sections)
+    {
+        At(sections, SaveKeys.Day, "shipped[0].bouquet.stems[0]").Remove();
+        At(sections, SaveKeys.Day, "shipped[0].bouquet.decors[0].head").Replace(1);
+    }
+
+    /// <summary>The parcel on the cart names the order that it was packed for, whose form is its own.</summary>
+    static void ParcelOfItsOrder(JObject sections)
+    {
+        var sent = ((JArray)At(sections, SaveKeys.Day, "orders")).Single(order => (string?)order["template"] == "driving_test");
+        At(sections, SaveKeys.Day, "shipped[0].order").Replace(sent["id"]!);
+    }
 
     /// <summary>A recipe that the book keeps as it stands.</summary>
     static void BareRecipe(JObject sections) => At(sections, SaveKeys.Recipes, "recipes[0].stems").Replace(new JArray());

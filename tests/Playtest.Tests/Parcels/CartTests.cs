@@ -154,6 +154,25 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// The card on the cart's handle stands before the window, so it is put up only to name what stands on the cart: an empty
+    /// cart holds up no blank card over the street.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_cart_holds_up_its_card_only_while_a_parcel_stands_on_it(int parcels)
+    {
+        Open(save => save.Settled(day: 2, level: 3).WithParcels([.. Enumerable.Repeat(90L, parcels)]));
+        Player.GoTo(StationId.Shipping);
+        Play(0.5f);
+
+        var card = Shop.cartNames[0].Node.Parent!;
+        Assert.Equal(parcels > 0, card.IsLive);
+        Assert.Equal(parcels, Shop.cartNames.Count(line => line.Text.Length > 0));
+    }
+
+    /// <summary>
     /// Whose parcel stands in each slot reads on the card on the cart's handle, from the station and over the pile, at either shape
     /// of screen and in either language, in the order in which the slots fill and with nothing over it; the labels in the parcels'
     /// pictures, a few pixels high there, print no name in letters but draw the strokes that stand for it.

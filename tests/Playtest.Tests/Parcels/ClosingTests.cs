@@ -103,23 +103,27 @@ public sealed class ClosingTests : ShippingStage
     }
 
     /// <summary>
-    /// All the way from where he comes into sight to where he goes out of it, and on either shape of screen, the cart's tag hides
-    /// neither the courier's face nor a word of what he says, and nothing lies over the tag's number.
+    /// All the way from where he comes into sight to where he goes out of it, and on either shape of screen, neither the cart's tag
+    /// nor the card on its handle that names the parcels hides the courier's face, the tag hides no word of what he says, and
+    /// nothing lies over the tag's number.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void The_cart_s_tag_stands_clear_of_the_courier_and_his_words(int width, int height)
+    public void The_cart_s_tag_and_card_stand_clear_of_the_courier_and_his_words(int width, int height)
     {
         Engine.DisplaySize = (width, height);
         Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
         Player.StartClosing();
-        var faults = new List<string>();
+        var (faults, card) = (new List<string>(), Shop.cartNames[0].Node.Parent!.Get<MeshVisual>()!);
         PlayUntil(() =>
         {
             var tag = ScreenBox(Shop.cartTag.Node.Parent!.Get<MeshVisual>()!.Bounds);
             if (Shop.Courier is { Node.Active: true } courier && tag.Contains(OnScreen(courier.puppet.face.Bounds.Center)))
                 faults.Add($"{Shop.Phase}: the tag over his face at x {courier.Node.Position.X:0.00}");
+            if (Shop.Courier is { Node.Active: true } walker && card.Node.IsLive
+                && ScreenBox(card.Bounds).Contains(OnScreen(walker.puppet.face.Bounds.Center)))
+                faults.Add($"{Shop.Phase}: the card over his face at x {walker.Node.Position.X:0.00}");
             faults.AddRange(new TextCheck().Examine($"{Shop.Phase}", DrawnFrame.Gather())
                 .Where(finding => finding.Kind == TextCheck.Overlap && (finding.Text == Shop.cartTag.Text || finding.Detail.Contains($"\"{Shop.cartTag.Text}\"")))
                 .Select(finding => finding.ToString()));

@@ -1,33 +1,13 @@
 using Tamselwood.Photos;
-using Tamselwood.Scenes.Setup;
-using Trellis.Sdl;
 
 namespace Playtest.Tests.Photos;
 
 /// <summary>Photo mode on a screen that really draws, as a player's does: the shop's photo has pixels, and so it is taken.</summary>
-public sealed class DrawnPhotoTests : Driver
+public sealed class DrawnPhotoTests : DrawingDriver
 {
-    readonly Offscreen screen;
-
-    public DrawnPhotoTests()
-        : this(new Offscreen())
-    {
-    }
-
-    DrawnPhotoTests(Offscreen screen)
-        : base(TamselwoodApp.Options with { Graphics = screen.Graphics })
-    {
-        this.screen = screen;
-        Engine.DisplaySize = (1280, 720);
-    }
+    public DrawnPhotoTests() => Engine.DisplaySize = (1280, 720);
 
     Gallery Gallery => Get<Gallery>();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        screen.Dispose();
-    }
 
     [Fact]
     public void A_drawn_photo_is_counted_stored_and_announced()

@@ -3,8 +3,6 @@ using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Live;
-using Tamselwood.Scenes.Setup;
-using Trellis.Sdl;
 
 namespace Playtest.Tests.Street;
 
@@ -12,24 +10,9 @@ namespace Playtest.Tests.Street;
 /// The signs across the street on a screen that really draws, so that the text check sees what in the room stands before their
 /// letters and what of them the shop's front frames.
 /// </summary>
-public sealed class SignSightTests : Driver
+public sealed class SignSightTests : DrawingDriver
 {
-    readonly Offscreen screen;
     readonly List<LaneProject> projects = PreparedSave.LaneProjects;
-
-    public SignSightTests()
-        : this(new Offscreen())
-    {
-    }
-
-    SignSightTests(Offscreen screen)
-        : base(TamselwoodApp.Options with { Graphics = screen.Graphics }) => this.screen = screen;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        screen.Dispose();
-    }
 
     /// <summary>
     /// The street's trees carry their crowns above the signs, so that in a house's close-up no tree stands before a sign's
@@ -104,7 +87,7 @@ public sealed class SignSightTests : Driver
         camera.Node.Position -= Vector3.Right * 0.5f;
         Play(2);
         Assert.True(tailor.LettersShown && tailor.sign.Alpha == 1, $"the sign's letters stand at {tailor.sign.Alpha}");
-        var sight = DrawnFrame.Gather(screen.Capture).Pieces.Single(piece => piece.Source == tailor.sign).Sight;
+        var sight = DrawnFrame.Gather(Screen.Capture).Pieces.Single(piece => piece.Source == tailor.sign).Sight;
         Assert.True(sight is { Hidden: > 0, WholeWords: > 0, ByTheFront: true }, $"{sight}");
     }
 
@@ -152,6 +135,6 @@ public sealed class SignSightTests : Driver
     IEnumerable<Finding> SignFindings()
     {
         var signs = Find<LaneView>().Houses.Select(house => TextCheck.Plain(house.sign.Text)).ToHashSet();
-        return new TextCheck().Examine("the street", DrawnFrame.Gather(screen.Capture)).Where(finding => signs.Contains(finding.Text));
+        return new TextCheck().Examine("the street", DrawnFrame.Gather(Screen.Capture)).Where(finding => signs.Contains(finding.Text));
     }
 }

@@ -1,6 +1,7 @@
 using Ferrow.Ads;
 using Tamselwood.Hud;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
 using Tamselwood.Store;
 using Tamselwood.Tablet;
 using Tamselwood.Tablet.Storefront;
@@ -109,6 +110,32 @@ public sealed class StoreTests : TabletStage
         Clock.Skip(TimeSpan.FromMinutes(10));
         PlayUntil(() => Reads(Loc.Get("offer.gone")));
         Assert.False(bubble.Shown);
+    }
+
+    /// <summary>
+    /// The morning's letters come before the offer, and the offer waits while one is open, whether the frames come sixty a second
+    /// or, as on a machine hard at work, four.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(0.25f)]
+    public void The_offer_waits_for_the_morning_s_letters_however_slowly_the_frames_come(float frame)
+    {
+        var letter = new LetterData { nameKey = "customer.4", template = "new_flat", hearts = 3, bouquet = PreparedSave.FinishedBouquet() };
+        Launch(save => save.Settled(day: 3).WithCoins(0).WithOfferDue().WithLetters(letter));
+        OpenTheShop();
+
+        var (hud, read, faults) = (Get<TamselHud>(), false, new List<string>());
+        for (var time = 0f; time < 8; time += frame)
+        {
+            Engine.Step(frame);
+            read |= hud.letters.IsOpen;
+            if (hud.offerPopup.IsOpen)
+                faults.Add(read ? $"{time:0.00} s: the offer over a letter" : $"{time:0.00} s: the offer before the letters");
+        }
+
+        Assert.True(read, "No letter came.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(4)));
     }
 
     void Answer(bool yes)

@@ -131,13 +131,14 @@ static class ShippingViews
         driver.PlayUntil(() => robot.Shipping.Courier is { Node.Position.X: > 24.1f });
     }
 
-    /// <summary>He says goodbye on his way off past the window, his bubble beside the cart.</summary>
+    /// <summary>He turns to go with the parcels, and says goodbye from the doorway.</summary>
     [View("courier-leaving")]
     static void Leaving(Driver driver)
     {
         var robot = WithParcels(driver);
         robot.StartClosing();
-        driver.PlayUntil(() => robot.Shipping is { Phase: ClosePhase.Leaving, Courier.Node.Position.Z: > 1 });
+        driver.PlayUntil(() => robot.Shipping is { Phase: ClosePhase.Leaving, CourierBubble.IsOpen: true });
+        driver.Play(0.65f);
     }
 
     [Benchmark("shipping")]

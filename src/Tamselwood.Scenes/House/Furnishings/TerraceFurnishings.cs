@@ -59,7 +59,7 @@ static class TerraceFurnishings
         Wheelbarrow().At(-8.72f, 0, -0.7f),
         Standard(1.85f, Sky, Butter).At(-9.75f, 0, -0.55f),
         BirdBath().At(-10.7f, 0, -0.7f),
-        Potted(0.4f, Clay, "dahlia", Rose, 5, 0.22f).At(-11.5f, 0, -0.5f),
+        Potted(0.4f, Clay, "dahlia", Rose, 5, 0.22f, outdoors: true).At(-11.5f, 0, -0.5f),
         Trimmings.Hanging(0.72f, Trailing(0.17f, Clay, 0.4f), 1).At(-8.15f, 2.75f, -0.3f),
         WallShelf().At(Room.Left - Room.WallThickness, 1.75f, -0.95f).Turned(y: 90),
         Birdhouse().At(-5.05f, 2.75f, -0.3f),
@@ -110,7 +110,7 @@ static class TerraceFurnishings
     static Node PlantersBench() => Bench(Room.Terrace.Table.Size.X, Room.Terrace.Table.Size.Z, Pine.Lighter(0.25f), Oak).Holding(
         new Node("Beneath").At(0, UnderShelf, -0.16f).Holding(
             PotStack(3, 0.2f).At(-0.95f, 0),
-            Potted(0.14f, Clay, "marigold", Gold, 3, 0.1f).At(-0.6f, 0, -0.05f),
+            Potted(0.14f, Clay, "marigold", Gold, 3, 0.1f, outdoors: true).At(-0.6f, 0, -0.05f),
             Crate(0.6f, 0.22f, 0.34f).At(0, 0).Holding(
                 Row(5, 0.105f, (i, x) => Ball(0.055f, i % 2 == 0 ? Butter : Coral, sides: 10).At(x, 0.22f, i % 2 * -0.07f))),
             Sack(0.34f, Paper, Soil).At(0.6f, 0),
@@ -118,11 +118,11 @@ static class TerraceFurnishings
 
     static Node WallShelf() => Shelf(0.7f, Painted).Holding(
         Trailing(0.18f, Sky, 0.45f).At(-0.14f, 0, -0.13f).Turned(y: -90),
-        Potted(0.15f, Clay, "marigold", Gold, headSize: 0.11f).At(0.2f, 0, -0.13f).Turned(y: -90));
+        Potted(0.15f, Clay, "marigold", Gold, headSize: 0.11f, outdoors: true).At(0.2f, 0, -0.13f).Turned(y: -90));
 
     static Node Barrel() => new Node("Barrel").Holding(
             Lathe(Walnut.Lighter(0.15f), (0.22f, 0), (0.28f, 0.22f), (0.28f, 0.42f), (0.24f, 0.62f), (0, 0.6f)),
-            Blooms("snapdragon", Blush, 0.55f, 7).At(0, 0.56f),
+            Resting(Blooms("snapdragon", Blush, 0.55f, 7)).At(0, 0.56f),
             Shadows.Under(0.85f, 0.85f))
         .Holding(Row(2, 0.34f, (_, y) => Ring(0.265f, 0.03f, Zinc).At(0, 0.32f + y)));
 
@@ -133,8 +133,8 @@ static class TerraceFurnishings
         Tube(0.016f, Oak, new(-0.22f, 0.3f, -0.24f), new(-0.28f, 0, -0.24f)),
         Ring(0.14f, 0.05f, Walnut).Turned(x: 90).At(0.4f, 0.165f, -0.18f),
         Disc(0.12f, 0.02f, Butter).At(0.4f, 0.165f, -0.17f),
-        Blooms("tulip", Butter, 0.3f).At(-0.16f, 0.5f),
-        Blooms("cornflower", Color.Hex(0x8FB0F0), 0.27f).At(0.2f, 0.5f, -0.06f),
+        Resting(Blooms("tulip", Butter, 0.3f)).At(-0.16f, 0.5f),
+        Resting(Blooms("cornflower", Color.Hex(0x8FB0F0), 0.27f)).At(0.2f, 0.5f, -0.06f),
         Shadows.Under(1.3f, 0.8f));
 
     static Node BirdBath() => new Node("Bird bath").Holding(

@@ -1,3 +1,4 @@
+using Tamselwood.Live;
 using Tamselwood.Scenes.Flowers;
 using Tamselwood.Scenes.Kit;
 using static Tamselwood.Scenes.Kit.Palette;
@@ -69,8 +70,15 @@ static class Greenery
         Flora.Bunch(flower, tint, count, length, headSize),
         Tuft(LeafKind.Serrated, length * 0.72f, spread: 56).At(0, 0, 0.012f)));
 
-    public static Node Potted(float height, Color pot, string flower, Color tint, int count = 3, float? headSize = null) =>
-        Props.Pot(height, pot).Holding(Blooms(flower, tint, height * 1.25f, count, headSize).At(0, height * 0.9f));
+    /// <summary>A plant in flower out of doors, which keeps only its leaves through the winter.</summary>
+    public static Node Resting(Node blooms) => blooms.With(new WinterRest { flowers = [blooms.Children[0]] });
+
+    /// <param name="outdoors">It stands out of doors, and rests through the winter.</param>
+    public static Node Potted(float height, Color pot, string flower, Color tint, int count = 3, float? headSize = null, bool outdoors = false)
+    {
+        var blooms = Blooms(flower, tint, height * 1.25f, count, headSize);
+        return Props.Pot(height, pot).Holding((outdoors ? Resting(blooms) : blooms).At(0, height * 0.9f));
+    }
 
     public static Node BucketOf(string flower, Color tint, float height = 0.36f, Color? paint = null, int count = 7) =>
         Props.Bucket(height, paint ?? Props.Zinc).Holding(Blooms(flower, tint, height * 1.1f, count).At(0, height * 0.82f));

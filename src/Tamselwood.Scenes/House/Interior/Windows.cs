@@ -9,7 +9,9 @@ namespace Tamselwood.Scenes.House.Interior;
 
 /// <summary>
 /// The windows of the shop front: a wide one is two panes either side of a mullion, under a row of small ones. Each window faces
-/// the gap between two houses across the street, so that its mullion stands before the gap and leaves their signs whole.
+/// the gap between two houses across the street, so that its mullion stands before the gap and leaves their signs whole. The
+/// window where customers are served is one clear pane under its small ones: a customer waits before that same gap, and a
+/// mullion would run down their face.
 /// </summary>
 static class Windows
 {
@@ -24,7 +26,8 @@ static class Windows
         .Covered(DecorSlot.Curtains, Curtains.All, IsWide(pane) ? WideDrape : NarrowDrape)
         .At(Curtains.Rod + new Vector3(pane.Center.X + x, pane.Top - 0.015f, 0)).Scaled(-Num.Side(x), 1));
 
-    public static Node Joinery(Rect pane)
+    /// <param name="served">Customers are served at it.</param>
+    public static Node Joinery(Rect pane, bool served)
     {
         var (width, height) = (pane.Width, pane.Height);
         var lights = Num.Round(width / 0.42f);
@@ -36,7 +39,7 @@ static class Windows
                 Rod(width + 2 * Curtains.Overhang + 0.12f).At(Curtains.Rod + Vector3.Up * height / 2))
             .Holding(Row(lights - 1, width / lights, (_, x) =>
                 Board(Bar * 0.7f, TopLights, 0.04f, Cream).At(x, height / 2 - TopLights, Room.GlassZ)))
-            .Holding(IsWide(pane) ? [Board(Bar, height, 0.045f, Cream).At(0, -height / 2, Room.GlassZ)] : [])
+            .Holding(IsWide(pane) && !served ? [Board(Bar, height, 0.045f, Cream).At(0, -height / 2, Room.GlassZ)] : [])
             .Holding(Row(2, width + 2 * Curtains.Overhang - Curtains.TiedWidth, (_, x) =>
                 TieBack().At(x, height / 2 + Curtains.Rod.Y - Curtains.TieDrop)))
             .Merged();
