@@ -143,13 +143,21 @@ static class CatHaunts
     const float BesideTheMaking = -0.15f;
 
     /// <summary>
+    /// Where the cat leaps onto the bench on its way to the cushion: from the floor beside the table's right end, clear of the buckets,
+    /// to the end of the table, which the bench's views leave out of the picture.
+    /// </summary>
+    static readonly Vector3 BenchEndFloor = new(Room.Bouquet.Table.Max.X + 0.18f, 0, -0.66f), BenchEnd = new(Room.Bouquet.Table.Max.X - 0.04f, Top, -0.24f);
+
+    /// <summary>
     /// A place on the cat's long cushion at the bench, beside the bouquet and clear of it. The cat faces the player there, a little
     /// turned towards the board, with its tail wrapped on the board's side; it walks along the cushion from one place to another.
+    /// It comes onto the table at its far end and walks along the back of the table into the picture, seen from the side, since a
+    /// leap from the floor in front would show the player its back.
     /// </summary>
     static CatPerch OnTheBenchCushion(float along, float yaw)
     {
         var seat = Room.Bouquet.CatCushion + new Vector3(along, CushionHeight, 0);
-        var perch = Perch(StationId.Bouquet, Kind.Loaf, seat, yaw, seat with { Y = 0, Z = TakeOffZ });
+        var perch = Perch(StationId.Bouquet, Kind.Loaf, seat, yaw, BenchEndFloor, BenchEnd);
         perch.tailSide = -1;
         return perch;
     }

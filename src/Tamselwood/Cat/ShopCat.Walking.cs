@@ -139,7 +139,7 @@ public sealed partial class ShopCat
         else
         {
             if (way.Length() >= 0.01f)
-                Walk(way, dt);
+                Walk(move.To.Y, way, dt);
             else
                 path.Dequeue();
 
@@ -165,10 +165,17 @@ public sealed partial class ShopCat
             hop = Run(Hop(path.Dequeue().To));
     }
 
-    void Walk(Vector3 way, float dt)
+    /// <summary>How far ahead of a rise too small to hop, as onto a cushion, the cat begins to step up to it.</summary>
+    const float StepUpStride = 0.12f;
+
+    /// <param name="height">Where the move ends: the cat keeps its own height, but for a last stride up or down a rise too small to hop.</param>
+    void Walk(float height, Vector3 way, float dt)
     {
         rig.Walking = Face(way, dt, tolerance: 60) ? Trot : TurningTrot;
-        StandOn(Node.Position + way.Limited(rig.Walking * dt));
+        var step = way.Limited(rig.Walking * dt);
+        var (here, left) = (Node.Position, way.Length() - step.Length());
+        var y = left < StepUpStride ? Num.Mix(height, here.Y, left / MathF.Min(way.Length(), StepUpStride)) : here.Y;
+        StandOn((here + step).WithY(y));
         stepClock += dt;
         if (stepClock <= BellGap)
             return;

@@ -64,7 +64,21 @@ public sealed class FollowingTests : CatStage
         robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
         cat = robot.Cat;
         robot.MakeBouquet(lush: true);
+
+        // As it comes to the bench, the cat is never seen with its back to the player, who faces the bench.
+        var mostTurned = (Degrees: 0f, At: Clock.Time);
+        void Watch()
+        {
+            if (robot.HouseCamera.IsMoving || !new Rect(Vector2.Zero, new(width, height)).Overlaps(cat.ScreenRect(robot.HouseCamera.View)))
+                return;
+            if (TurnedFromThePlayer() is var turned && turned > mostTurned.Degrees)
+                mostTurned = (turned, Clock.Time);
+        }
+
+        Stepped += Watch;
         robot.WaitForCat();
+        Stepped -= Watch;
+        Assert.True(mostTurned.Degrees < 100, $"The cat coming to the bench was seen turned {mostTurned.Degrees:0}° from the player at {mostTurned.At:0.00} s.");
         if (!hasRoom)
         {
             Assert.NotEqual(StationId.Bouquet, cat.At!.station);
@@ -102,8 +116,7 @@ public sealed class FollowingTests : CatStage
         const float Margin = 8;
         var (camera, hud) = (robot.HouseCamera.View, robot.Hud);
         var screen = new Rect(Vector2.Zero, camera.PixelSize).Grown(-Margin);
-        var toTheCamera = (camera.Node.Position - cat.Node.Position).WithY(0);
-        var turned = MathF.Acos(Vector3.Dot(cat.Node.Forward.WithY(0).Unit, toTheCamera.Unit)) * Num.RadToDeg;
+        var turned = TurnedFromThePlayer();
         Assert.True(turned < 40, $"The cat {how} is turned {turned:0}° away from the player.");
 
         var seen = cat.ScreenRect(camera);
@@ -115,6 +128,13 @@ public sealed class FollowingTests : CatStage
             Assert.False(kept.Overlaps(body), $"Something of the interface at {kept} lies over the cat {how} at {seen}.");
         foreach (var work in Find<BouquetStation>().WorkOnScreen(camera))
             Assert.False(work.Overlaps(seen), $"The bouquet at {work} lies over the cat {how} at {seen}.");
+    }
+
+    /// <summary>How far, in degrees, the cat's face is turned from the camera: 0 facing it, 180 with its back to it.</summary>
+    float TurnedFromThePlayer()
+    {
+        var toTheCamera = (robot.HouseCamera.View.Node.Position - cat.Node.Position).WithY(0);
+        return MathF.Acos(Math.Clamp(Vector3.Dot(cat.Node.Forward.WithY(0).Unit, toTheCamera.Unit), -1, 1)) * Num.RadToDeg;
     }
 
     /// <summary>

@@ -75,14 +75,17 @@ static class BenchViews
         driver.Play(seconds);
     }
 
-    /// <summary>A finished bouquet. The crown is admired a while longer, as the cat comes to lie beside it.</summary>
+    /// <summary>
+    /// A finished bouquet. The crown, basket, wreath and centrepiece are admired a while longer, as the cat comes to lie beside them
+    /// where the screen leaves it room.
+    /// </summary>
     [View("bench-ready", "new_flat", "round", false)]
     [View("bench-jar", "allotment_shed", "jar", false)]
-    [View("bench-basket", "new_twins", "basket", false)]
-    [View("bench-wreath", "front_door", "wreath", false)]
+    [View("bench-basket", "new_twins", "basket", true)]
+    [View("bench-wreath", "front_door", "wreath", true)]
     [View("bench-crown", "birthday_queen", "crown", true)]
     [View("bench-boutonniere", "tea_dance", "boutonniere", false)]
-    [View("bench-centerpiece", "golden_wedding", "centerpiece", false)]
+    [View("bench-centerpiece", "golden_wedding", "centerpiece", true)]
     static void Ready(Driver driver, string template, string form, bool withTheCat)
     {
         var robot = AtBench(driver, template, form);
