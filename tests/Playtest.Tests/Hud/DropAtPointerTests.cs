@@ -21,9 +21,11 @@ public sealed class DropAtPointerTests : Driver
     Garden Garden => Get<Garden>();
 
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(Garden.TerraceFirst, 13)]
-    public void A_seed_dropped_on_a_pot_sows_that_pot(int first, int level)
+    [InlineData(0, 2, false)]
+    [InlineData(Garden.TerraceFirst, 13, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(Garden.TerraceFirst, 13, true)]
+    public void A_seed_dropped_on_a_pot_sows_that_pot(int first, int level, bool onItsSide)
     {
         Launch(save => save.Settled(level: level).WithoutStock().WithSeeds(Garden.PotCount, "daisy/white").WithUpgrade(UpgradeId.Planters));
         Player.StartDay();
@@ -31,17 +33,19 @@ public sealed class DropAtPointerTests : Driver
         Assert.NotEmpty(pots);
         foreach (var pot in pots)
         {
-            // Straight from the card to the middle of the soil, where a player with a mouse points.
+            // Straight from the card to the middle of the soil, or to the pot's side below the rim, where a player with a mouse points.
             Player.GoTo(Robot.GardenStationOf(pot).Id);
             var rack = Get<TamselHud>().seedRack;
             PlayUntil(() => rack.IsOpen && rack.CardOf(Daisy) is not null, 3, "the seed rack");
             var card = Reach(rack.CardOf(Daisy)!);
             Press(card);
             MoveTo(card + new Vector2(0.04f * Display.Size.X, 0), 0.05f);
-            MoveTo(OnScreen(Robot.Pot(pot).Soil), 0.15f);
+            var view = Robot.Pot(pot);
+            var at = OnScreen(onItsSide ? view.Node.ToWorld(new(0, 0.08f, -0.15f)) : view.Soil);
+            MoveTo(at, 0.15f);
             LetGo();
             Play(0.6f);
-            Assert.True(Garden.State(pot) == PotState.Thirsty, $"pot {pot} is {Garden.State(pot)} after a seed was let go on it");
+            Assert.True(Garden.State(pot) == PotState.Thirsty, $"pot {pot} is {Garden.State(pot)} after a seed was let go on it at {at}");
         }
     }
 
