@@ -94,18 +94,30 @@ public sealed class TextCheckSightTests : IDisposable
             World.Add(new MeshVisual(Mesh.Rectangle(new(-0.06f, -1, 0.12f, 2)), Material.Unlit) { Tint = Color.White }.Named("bar").At(x, 0, 0));
     }
 
-    /// <summary>Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled.</summary>
+    /// <summary>
+    /// Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled and in a group that is
+    /// dimmed and takes no input.
+    /// </summary>
     [Theory]
-    [InlineData(0.62f, true, new[] { "faint: \"Roses\" at 1.4:1" })]
-    [InlineData(0.1f, true, new string[0])]
-    [InlineData(0.62f, false, new string[0])]
+    [InlineData(0.62f, "enabled", new[] { "faint: \"Roses\" at 1.4:1" })]
+    [InlineData(0.1f, "enabled", new string[0])]
+    [InlineData(0.62f, "disabled", new string[0])]
+    [InlineData(0.62f, "dimmed", new string[0])]
     public void Letters_that_stand_out_too_little_from_what_lies_behind_them_are_faint_unless_their_control_is_disabled(
-        float ink, bool enabled, string[] expected)
+        float ink, string control, string[] expected)
     {
         var canvas = World.Add(new Canvas());
         var panel = new Picture(ink < 0.5f ? Color.White : Grey).Sized(400, 160).Holding(
             new Label("Roses", 64, new(ink, ink, ink)).CenteredOn(Align.Center));
-        canvas.Holding(enabled ? panel : panel.With(new Button { Interactable = false, DisabledTint = Color.White }));
+        if (control == "disabled")
+            panel.With(new Button { Interactable = false, DisabledTint = Color.White });
+        if (control == "dimmed")
+        {
+            var group = panel.Widget.EnsureFader();
+            (group.Alpha, group.Interactable) = (0.8f, false);
+        }
+
+        canvas.Holding(panel);
         Assert.Equal(expected, Check());
     }
 
