@@ -1,5 +1,5 @@
-using Tamselwood.Scenes.Setup;
 using Playtest.Verbs;
+using Tamselwood.Scenes.Setup;
 using Trellis.Testing;
 
 namespace Playtest;

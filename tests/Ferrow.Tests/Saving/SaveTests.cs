@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
 using Ferrow.Saving;
 using Ferrow.Testing;
+using Ferrow.UI.Extras;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Ferrow.UI.Extras;
 
 namespace Ferrow.Tests.Saving;
 

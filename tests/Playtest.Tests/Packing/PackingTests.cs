@@ -1,8 +1,8 @@
-using Tamselwood.Saves;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
 using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Setup;
 using Tamselwood.Shipping;

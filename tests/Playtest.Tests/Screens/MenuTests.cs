@@ -1,4 +1,3 @@
-using Playtest.Playing;
 using Ferrow;
 using Ferrow.App;
 using Ferrow.Cloud;
@@ -9,7 +8,7 @@ using Ferrow.UI.Extras;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
-
+using Playtest.Playing;
 using Tamselwood.Day;
 using Tamselwood.House;
 

@@ -2,8 +2,8 @@ using Ferrow.Economy;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Live;
-using Tamselwood.Progress;
 using Tamselwood.Orders;
+using Tamselwood.Progress;
 using Tamselwood.Scenes.Content;
 using Tamselwood.Scenes.Setup;
 

@@ -1,5 +1,5 @@
-using Playtest.Playing;
 using Ferrow.UI.Widgets;
+using Playtest.Playing;
 using Tamselwood.House;
 
 namespace Playtest.Views;

@@ -1,8 +1,8 @@
 using Ferrow.Cloud;
 using Ferrow.Levels;
 using Ferrow.Saving;
-using Ferrow.UI.Extras;
 using Ferrow.UI;
+using Ferrow.UI.Extras;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Tamselwood.Day;
