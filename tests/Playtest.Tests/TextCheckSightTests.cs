@@ -41,20 +41,27 @@ public sealed class TextCheckSightTests : IDisposable
     }
 
     /// <summary>
-    /// A sign across the street behind the bars of the shop's window, or behind somebody in the street; and the same under a
-    /// popup's veil, where the room is not what the player reads.
+    /// A sign across the street behind the bars of the shop's window or the wall beside it, or behind somebody in the street;
+    /// and the same under a popup's veil, where the room is not what the player reads.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 0.6f }, null, false, new string[0])]
-    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, false, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
-    [InlineData(new[] { 0.6f }, 0.8f, false, new[] { "overlap: \"The Warm Loaf\" behind passer-by" })]
-    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, true, new string[0])]
-    [InlineData(new[] { 0.6f }, 0.8f, true, new string[0])]
-    public void A_sign_across_the_street_may_be_cut_by_the_window_where_a_word_of_it_shows_whole(
-        float[] bars, float? walkerX, bool veiled, string[] expected)
+    [InlineData(new float[0], true, null, false, new string[0])]
+    [InlineData(new[] { 0.6f }, false, null, false, new[] { "cut: \"The Warm Loaf\" by the shop's front, through a word" })]
+    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, false, null, false, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
+    [InlineData(new float[0], true, -0.4f, false, new[] { "overlap: \"The Warm Loaf\" behind passer-by" })]
+    [InlineData(new[] { -0.75f, -0.1f, 0.6f }, false, null, true, new string[0])]
+    [InlineData(new float[0], true, -0.4f, true, new string[0])]
+    public void A_sign_across_the_street_may_be_framed_by_the_window_where_its_words_show_whole_or_not_at_all(
+        float[] bars, bool wall, float? walkerX, bool veiled, string[] expected)
     {
         Sign("The Warm Loaf", depth: 6);
         Bars(bars);
+        if (wall)
+        {
+            // From the gap before "Loaf" rightwards, so that the word is hidden whole.
+            World.Add(new MeshVisual(Mesh.Rectangle(new(0, -1, 4, 2)), Material.Unlit) { Tint = Color.White }.Named("wall").At(0.32f, 0, 0));
+        }
+
         if (walkerX is { } at)
             World.Add(new SpriteVisual(Card(Color.White, wide: 0.5f)).Named("passer-by").At(at, 0, 3));
         if (veiled)
@@ -67,9 +74,9 @@ public sealed class TextCheckSightTests : IDisposable
     /// the middle, or with a pole before one of the letters.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 0.6f }, null, new string[0])]
+    [InlineData(new float[0], null, new string[0])]
     [InlineData(new[] { -0.75f, -0.1f, 0.6f }, null, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
-    [InlineData(new[] { 0.6f }, -0.4f, new[] { "overlap: \"The Warm Loaf\" behind scaffold" })]
+    [InlineData(new float[0], -0.4f, new[] { "overlap: \"The Warm Loaf\" behind scaffold" })]
     public void Only_what_stands_over_a_sign_s_letters_covers_it_and_the_window_only_cuts_it(float[] bars, float? poleX, string[] expected)
     {
         Sign("The Warm Loaf", depth: 6);
@@ -87,18 +94,30 @@ public sealed class TextCheckSightTests : IDisposable
             World.Add(new MeshVisual(Mesh.Rectangle(new(-0.06f, -1, 0.12f, 2)), Material.Unlit) { Tint = Color.White }.Named("bar").At(x, 0, 0));
     }
 
-    /// <summary>Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled.</summary>
+    /// <summary>
+    /// Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled and in a group that is
+    /// dimmed and takes no input.
+    /// </summary>
     [Theory]
-    [InlineData(0.62f, true, new[] { "faint: \"Roses\" at 1.4:1" })]
-    [InlineData(0.1f, true, new string[0])]
-    [InlineData(0.62f, false, new string[0])]
+    [InlineData(0.62f, "enabled", new[] { "faint: \"Roses\" at 1.4:1" })]
+    [InlineData(0.1f, "enabled", new string[0])]
+    [InlineData(0.62f, "disabled", new string[0])]
+    [InlineData(0.62f, "dimmed", new string[0])]
     public void Letters_that_stand_out_too_little_from_what_lies_behind_them_are_faint_unless_their_control_is_disabled(
-        float ink, bool enabled, string[] expected)
+        float ink, string control, string[] expected)
     {
         var canvas = World.Add(new Canvas());
         var panel = new Picture(ink < 0.5f ? Color.White : Grey).Sized(400, 160).Holding(
             new Label("Roses", 64, new(ink, ink, ink)).CenteredOn(Align.Center));
-        canvas.Holding(enabled ? panel : panel.With(new Button { Interactable = false, DisabledTint = Color.White }));
+        if (control == "disabled")
+            panel.With(new Button { Interactable = false, DisabledTint = Color.White });
+        if (control == "dimmed")
+        {
+            var group = panel.Widget.EnsureFader();
+            (group.Alpha, group.Interactable) = (0.8f, false);
+        }
+
+        canvas.Holding(panel);
         Assert.Equal(expected, Check());
     }
 

@@ -95,6 +95,16 @@ public sealed class TextCheckTests : Driver
         Assert.NotNull(Allowances.Load());
     }
 
+    /// <summary>A text let off where the screen's edge cuts it is still found where its own box shortens it, unless that is let off.</summary>
+    [Theory]
+    [InlineData("staged | cut | Roses* | it slides in from the right", true)]
+    [InlineData("staged | shortened | Roses* | the whole name shows beside it", false)]
+    public void A_line_of_the_list_lets_off_only_what_the_rule_of_its_kind_finds(string line, bool found)
+    {
+        var (stage, findings) = Cases["shortened by its own box"];
+        Assert.Equal(found ? findings : [], Check(stage, allowed: Allowances.Parse(line)));
+    }
+
     static Pixels HalfClearPixels()
     {
         var pixels = new Pixels(8, 8);

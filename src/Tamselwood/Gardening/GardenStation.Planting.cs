@@ -193,12 +193,15 @@ public sealed partial class GardenStation
     /// <summary>
     /// Where over a pot a packet at the end of this ray pours from, and how far that is from the middle of its soil in soil radii. A
     /// packet held above the pot counts, and so does one whose ray meets the soil itself, as a mouse's does when it points at the pot.
+    /// A pointer on the pot's own side points at it too: the seeds fall from above the middle of its soil, as from the soil's rim.
     /// </summary>
     static (Vector3 Start, float Away)? SeedHit(PotView pot, Ray ray)
     {
         var above = pot.SoilHit(ray, SeedFall * pot.Scale);
         var onSoil = pot.SoilHit(ray, 0);
         var (fromAbove, fromSoil) = (above is { } a ? pot.SoilDistance(a) : float.MaxValue, onSoil is { } s ? pot.SoilDistance(s) : float.MaxValue);
+        if (pot.BodyMeets(ray) && MathF.Min(fromAbove, fromSoil) > 1)
+            return (pot.Soil + Vector3.Up * (SeedFall * pot.Scale), 1);
         if (above is { } high && fromAbove <= fromSoil)
             return (high, fromAbove);
         return onSoil is { } low ? (low + Vector3.Up * (SeedFall * pot.Scale), fromSoil) : null;

@@ -176,10 +176,14 @@ public sealed partial class GardenStation
             ? point
             : HouseInput.OnPlaneZ(screen, CarryLimitZ).WithY(height);
 
-    /// <summary>The pot under the can's body or its rose, or the pot that the pointer which holds the can is on.</summary>
+    /// <summary>
+    /// The pot under the can's body or its rose, or the pot that the pointer which holds the can is on: its soil, or the side below
+    /// the rim of a thirsty one, where a mouse points at a pot as much as at its soil.
+    /// </summary>
     PotView? PourTargetAt(Vector2 canScreen, Vector2 roseScreen, float roseHeight, Vector2 pointer)
     {
         var (canRay, roseRay, pointerRay) = (ViewCamera.RayThrough(canScreen), ViewCamera.RayThrough(roseScreen), ViewCamera.RayThrough(pointer));
+        var pointed = PotUnder(pointerRay);
         var (nearest, least) = ((PotView?)null, float.MaxValue);
         foreach (var pot in pots)
         {
@@ -187,7 +191,7 @@ public sealed partial class GardenStation
                 continue;
 
             var height = RowHeight(pot);
-            var distance = MathF.Min(MathF.Min(SoilDistanceAt(pot, canRay, height), SoilDistanceAt(pot, roseRay, height + roseHeight)),
+            var distance = pot == pointed ? 0 : MathF.Min(MathF.Min(SoilDistanceAt(pot, canRay, height), SoilDistanceAt(pot, roseRay, height + roseHeight)),
                 SoilDistanceAt(pot, pointerRay, pot.Soil.Y));
             var weight = StateOf(pot) == PotState.Thirsty ? 1 : SatedWeight;
             if (Weighed(distance, held: pot == pourTarget) * weight is { } weighed && weighed < least)
@@ -195,6 +199,23 @@ public sealed partial class GardenStation
         }
 
         return nearest ?? ThirstyPotBehind(canRay);
+    }
+
+    /// <summary>
+    /// The thirsty pot whose side a ray meets below its rim, nearest the eye, or the one the can pours into, which keeps it once
+    /// watered. Another pot that needs no water there leaves the can to pour where it is, since a can held by its handle may
+    /// hang over one pot while the pointer is on another behind it.
+    /// </summary>
+    PotView? PotUnder(Ray ray)
+    {
+        var (nearest, least) = ((PotView?)null, float.MaxValue);
+        foreach (var pot in pots)
+        {
+            if (StateOf(pot) != PotState.Locked && pot.BodyDistance(ray) is { } along && along < least)
+                (nearest, least) = (pot, along);
+        }
+
+        return nearest is { } under && (under == pourTarget || StateOf(under) == PotState.Thirsty && !UnderCloche(under)) ? under : null;
     }
 
     /// <summary>Seen from so low, a can that is set right on a pot would otherwise count as well in front of it.</summary>

@@ -98,6 +98,12 @@ public sealed partial class PotView : Component, ITapTarget, IDragTarget
     /// <summary>Where a ray meets the level plane so far above the soil.</summary>
     public Vector3? SoilHit(Ray ray, float above) => ray.OnPlane(Soil + Vector3.Up * above, Vector3.Up);
 
+    /// <summary>Whether a ray meets the pot itself, below its rim.</summary>
+    public bool BodyMeets(Ray ray) => BodyDistance(ray) is not null;
+
+    /// <summary>How far along a ray it meets the pot itself, below its rim; null where it misses it.</summary>
+    public float? BodyDistance(Ray ray) => body.Meets(ray)?.Distance;
+
     /// <summary>How far a point lies from the middle of the soil, seen from above, in soil radii.</summary>
     public float SoilDistance(Vector3 point) => (point - Soil).WithY(0).Length() / MathF.Max(0.001f, SoilRadius);
 

@@ -5,9 +5,10 @@ using Trellis.Picking;
 namespace Tamselwood.Lane;
 
 // Seen from the shop, a sign across the street shows through a window or the door, past the wall around them, the bars, the
-// curtains and the door's frame. A sign of which no word shows whole but some letters do would read as a fragment, so its
-// letters fade out, the board staying, until the eye comes to rest where a word of it shows whole again. This is judged only
-// when the view has come to rest after a change, so a frame at rest costs a comparison.
+// curtains and the door's frame. These may hide whole words of it, but a sign of which no word shows whole, or a word only in
+// part ("The Warm Loa"), would read as a fragment, so its letters fade out, the board staying, until the eye comes to rest
+// where the sign shows as words again. This is judged only when the view has come to rest after a change, so a frame at rest
+// costs a comparison.
 public sealed partial class LaneView
 {
     const float FadeSeconds = 0.4f;
@@ -71,40 +72,54 @@ public sealed partial class LaneView
         }
     }
 
-    /// <summary>Whether a word of the sign shows whole from the eye; null when nothing of it shows.</summary>
+    /// <summary>
+    /// Whether the sign reads as words from the eye: a word of it shows whole, and the shop's front hides none in part. False
+    /// where some of it shows as a fragment; null when nothing of it shows. The screen's edge may cut a word as it cuts all else.
+    /// </summary>
     bool? Sight(Camera camera, Label sign)
     {
         var count = sign.LetterInks(letters);
-        var (eye, any) = (camera.View.Position, false);
+        var (eye, any, whole) = (camera.View.Position, false, false);
         for (var first = 0; first < count;)
         {
-            // A word is whole while every point looked at shows; once one is hidden, the rest of it matters only until something
-            // of the sign is known to show.
-            var (word, whole, end) = (letters[first].Word, true, first);
+            // A word is cut through once one point looked at on it shows and the front hides another.
+            var (word, seen, hidden, off, end) = (letters[first].Word, false, false, false, first);
             for (; end < count && letters[end].Word == word; end++)
             {
-                for (var sample = 0; sample < Samples * Samples && (whole || !any); sample++)
+                for (var sample = 0; sample < Samples * Samples; sample++)
                 {
                     var at = letters[end].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
-                    var seen = Shows(camera, eye, sign.Widget.ToWorld(at.WithZ(0)));
-                    (any, whole) = (any || seen, whole && seen);
+                    switch (Shows(camera, eye, sign.Widget.ToWorld(at.WithZ(0))))
+                    {
+                        case true:
+                            seen = true;
+                            break;
+                        case false:
+                            hidden = true;
+                            break;
+                        default:
+                            off = true;
+                            break;
+                    }
+
+                    if (seen && hidden)
+                        return false;
                 }
             }
 
-            if (whole)
-                return true;
+            (any, whole) = (any || seen, whole || seen && !off);
             first = end;
         }
 
-        return any ? false : null;
+        return whole ? true : any ? false : null;
     }
 
-    // Whether a point of a letter lies on the screen with nothing of the shop's front before it.
-    bool Shows(Camera camera, Vector3 eye, Vector3 point)
+    // Whether a point of a letter shows with nothing of the shop's front before it; null off the screen.
+    bool? Shows(Camera camera, Vector3 eye, Vector3 point)
     {
         var screen = camera.WorldToViewport(point);
         if (screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1)
-            return false;
+            return null;
 
         var (far, along) = (frontFace, point - eye);
         if (eye.Z >= far || point.Z <= far)

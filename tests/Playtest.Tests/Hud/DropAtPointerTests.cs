@@ -21,9 +21,11 @@ public sealed class DropAtPointerTests : Driver
     Garden Garden => Get<Garden>();
 
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(Garden.TerraceFirst, 13)]
-    public void A_seed_dropped_on_a_pot_sows_that_pot(int first, int level)
+    [InlineData(0, 2, false)]
+    [InlineData(Garden.TerraceFirst, 13, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(Garden.TerraceFirst, 13, true)]
+    public void A_seed_dropped_on_a_pot_sows_that_pot(int first, int level, bool onItsSide)
     {
         Launch(save => save.Settled(level: level).WithoutStock().WithSeeds(Garden.PotCount, "daisy/white").WithUpgrade(UpgradeId.Planters));
         Player.StartDay();
@@ -31,37 +33,50 @@ public sealed class DropAtPointerTests : Driver
         Assert.NotEmpty(pots);
         foreach (var pot in pots)
         {
-            // Straight from the card to the middle of the soil, where a player with a mouse points.
+            // Straight from the card to the middle of the soil, or to the pot's side below the rim, where a player with a mouse points.
             Player.GoTo(Robot.GardenStationOf(pot).Id);
             var rack = Get<TamselHud>().seedRack;
             PlayUntil(() => rack.IsOpen && rack.CardOf(Daisy) is not null, 3, "the seed rack");
             var card = Reach(rack.CardOf(Daisy)!);
             Press(card);
             MoveTo(card + new Vector2(0.04f * Display.Size.X, 0), 0.05f);
-            MoveTo(OnScreen(Robot.Pot(pot).Soil), 0.15f);
+            var view = Robot.Pot(pot);
+            var at = OnScreen(onItsSide ? view.Node.ToWorld(new(0, 0.08f, -0.15f)) : view.Soil);
+            MoveTo(at, 0.15f);
             LetGo();
             Play(0.6f);
-            Assert.True(Garden.State(pot) == PotState.Thirsty, $"pot {pot} is {Garden.State(pot)} after a seed was let go on it");
+            Assert.True(Garden.State(pot) == PotState.Thirsty, $"pot {pot} is {Garden.State(pot)} after a seed was let go on it at {at}");
         }
     }
 
-    [Fact]
-    public void The_can_carried_onto_a_pot_waters_that_pot()
+    [Theory]
+    [InlineData(0, 2, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(Garden.TerraceFirst, 13, false)]
+    [InlineData(Garden.TerraceFirst, 13, true)]
+    public void The_can_carried_onto_a_pot_waters_that_pot(int first, int level, bool onItsSide)
     {
-        Launch(save => save.Settled(level: 2).WithThirsty("daisy/white", 0, 1, 2, 3));
+        var count = first == 0 ? Garden.ShelfFirst : Garden.PotCount - first;
+        Launch(save => save.Settled(level: level).WithUpgrade(UpgradeId.Planters).WithThirsty("daisy/white", [.. Enumerable.Range(first, count)]));
         Player.StartDay();
+        var pots = Enumerable.Range(first, count).Where(Garden.IsUnlocked).ToList();
+        Assert.True(pots.Count > 2);
         var watered = new List<int>();
-        foreach (var pot in new[] { 2, 0, 3, 1 })
+        foreach (var pot in pots.Skip(1).Append(pots[0]).Reverse())
         {
-            // Grabbed where it stands, and brought with the pointer onto the soil of the pot.
+            // Grabbed where it stands, and brought with the pointer onto the soil of the pot, or onto its side below the rim.
             var can = Robot.GardenStationOf(pot).can;
             Player.GoTo(Robot.GardenStationOf(pot).Id);
             Play(0.5f);
             Press(Reach(can));
-            MoveTo(OnScreen(Robot.Pot(pot).Soil), 0.3f);
-            PlayUntil(() => Garden.State(pot) != PotState.Thirsty, 3, $"pot {pot} to be watered");
+            var view = Robot.Pot(pot);
+            MoveTo(OnScreen(onItsSide ? view.Node.ToWorld(new(0, 0.08f, -0.15f)) : view.Soil), 0.3f);
+            PlayUntil(() => Garden.State(pot) != PotState.Thirsty || pots.Except(watered).Any(other => Garden.State(other) != PotState.Thirsty), 3, $"pot {pot} to be watered");
             watered.Add(pot);
-            Assert.Equal(watered.Order(), Enumerable.Range(0, 4).Where(other => Garden.State(other) != PotState.Thirsty));
+
+            // Held there a while longer, the can pours into no neighbour under its spout.
+            Play(1);
+            Assert.Equal(watered.Order(), pots.Where(other => Garden.State(other) != PotState.Thirsty));
             LetGo();
             PlayUntil(() => Robot.GardenStationOf(pot).can.AtHome);
         }

@@ -5,6 +5,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Saves;
 using Tamselwood.Tablet;
 
 namespace Playtest.Tests.Hud;
@@ -135,6 +136,46 @@ public sealed class ToastRoomTests : Driver
         }
 
         Assert.True(seen, $"No toast came up at the {id}.");
+    }
+
+    /// <summary>
+    /// On the first morning a sweep across two pots of daisies picks the four stems that the first chapter asks for: the toast
+    /// that says so comes with the harvest's card, and leaves the card and its mark of a new flower readable.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_goal_met_at_a_harvest_keeps_off_the_harvest_s_card(int width, int height)
+    {
+        Resize(width, height);
+        Launch();
+        var robot = new Robot(this);
+        robot.StartDay();
+        var daisy = new StemKey("daisy", "white");
+        foreach (var pot in new[] { 0, 1 })
+        {
+            robot.Sow(pot, daisy);
+            robot.Water(pot);
+        }
+
+        robot.WaitForBloom();
+        robot.SweepHeads(0, 1);
+        var (goal, cards, seen, before) = (Loc.Format("story.goal_met", "").TrimEnd(), Hud.harvest.cards, false, default(Rect));
+        for (var look = 0; look < 30; look++)
+        {
+            // Looked at once it has come to rest, as it glides out of the way of a card that has just come.
+            Play(0.1f);
+            var (strip, was) = (Toast.Widget.ScreenRect, before);
+            before = strip;
+            if (!Sees(Toast) || !Toast.label.Text.StartsWith(goal, StringComparison.Ordinal) || Vector2.Distance(strip.Center, was.Center) > 0.5f)
+                continue;
+
+            seen = true;
+            AssertToastCoversNone(cards.SelectMany(card => new[] { card.rect, card.fresh }).OfType<Widget>().Where(part => part.Opacity >= 0.5f));
+        }
+
+        Assert.True(seen, "No toast said the goal was met.");
+        Assert.NotNull(Hud.harvest.TextOf("daisy/white"));
     }
 
     /// <summary>The praise for a neat trim rises from the stems, high on a wide screen, towards the top bar.</summary>

@@ -56,10 +56,13 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>
-    /// Where the shop's front framed only a fragment of a sign across the street, from a roamed camera, a station's, the cart's
-    /// close-up and a camera moved to the doorway, the sign's letters fade out once the eye is at rest, and its board stays.
+    /// Where the shop's front framed only a fragment of a sign across the street, from the room as a day opens, a roamed camera,
+    /// a station's, the cart's close-up and a camera moved to the doorway, the sign's letters fade out once the eye is at rest,
+    /// and its board stays. From the room the window's curtain cut the bakery's name through its last word.
     /// </summary>
     [Theory]
+    [InlineData("room", "en", 1280, 720)]
+    [InlineData("room", "fr", 1024, 768)]
     [InlineData("prize-wall", "en", 1280, 720)]
     [InlineData("festival-mothers", "en", 1024, 768)]
     [InlineData("shipping-pile", "fr", 1280, 720)]
@@ -103,11 +106,14 @@ public sealed class SignSightTests : DrawingDriver
             "prize-wall" => Robot.InShop(this, save => save.MidGame().WithPrizes(1, 3, 2, 3)),
             "festival-mothers" => Robot.InShop(this, save => save.Settled(9, 10).WithLaneInBloom(projects.Take(4))),
             "shipping-pile" => Robot.InShop(this, save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103)),
+            "room" => Robot.InShop(this, save => save.Settled(day: 2, level: 3)),
             _ => Robot.InShop(this, save => save.Settled(level: 10).WithDecor(0)),
         };
         Get<ILocalization>().SetLanguage(language);
         switch (view)
         {
+            case "room":
+                break;
             case "prize-wall":
                 robot.RoamTo(StationId.Orders, 7);
                 break;

@@ -4,7 +4,10 @@ namespace Playtest.Verbs;
 
 /// <summary>
 /// The findings of the text check that a view means to show, each with its reason, one to a line of <c>check-allowed.txt</c>:
-/// <c>VIEW | KIND | TEXT | REASON</c>, where the view and the text may hold * and ?, and # starts a comment.
+/// <c>VIEW | KIND | TEXT | REASON</c>, where the view and the text may hold * and ?, and # starts a comment. The kind is that of
+/// the rule that finds it: "cut" lets off a text cut by the screen's edge, not one shortened by its own box ("shortened"), and
+/// "overlap" one under the interface, not one hidden in the room ("room"), since a reason that holds for the one seldom holds for
+/// the other.
 /// </summary>
 public sealed class Allowances(IReadOnlyList<Allowances.Rule> rules)
 {
@@ -21,7 +24,7 @@ public sealed class Allowances(IReadOnlyList<Allowances.Rule> rules)
         .. from line in text.Split('\n').Select(line => line.Trim())
            where line is not ("" or ['#', ..])
            select line.Split('|', StringSplitOptions.TrimEntries) is [var view, var kind, var words, var reason] && reason != ""
-               && (kind == "*" || TextCheck.Kinds.Contains(kind))
+               && (kind == "*" || TextCheck.Rules.Contains(kind))
                ? new Rule(view, kind, words, reason)
                : throw new FormatException($"{FileName}: '{line}' is not VIEW | KIND | TEXT | REASON"),
     ]);
@@ -32,7 +35,7 @@ public sealed class Allowances(IReadOnlyList<Allowances.Rule> rules)
     {
         public bool Allows(Finding finding) =>
             FileSystemName.MatchesSimpleExpression(View, finding.View, ignoreCase: false)
-            && (Kind == "*" || Kind == finding.Kind)
+            && (Kind == "*" || Kind == finding.Rule)
             && FileSystemName.MatchesSimpleExpression(Text, finding.Text, ignoreCase: false);
     }
 }

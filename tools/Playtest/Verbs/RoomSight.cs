@@ -2,16 +2,17 @@ namespace Playtest.Verbs;
 
 /// <summary>
 /// What of a text in the room the room hides: the letters that something nearer the eye lies over, what that is where it is
-/// one of the room's sprites, lines or see-through meshes, and how many of the text's words still show whole.
+/// one of the room's sprites, lines or see-through meshes, and how many of the text's words still show whole or are cut through.
 /// </summary>
 /// <param name="Letters">How many letters the text shows, hidden or not.</param>
 /// <param name="Hidden">How many of them the room hides, wholly or in good part.</param>
 /// <param name="WholeWords">How many words show with none of their letters hidden.</param>
+/// <param name="CutWords">How many words show some of their letters, with others hidden.</param>
 /// <param name="By">What stands nearer the eye over the hidden letters, as far as it can be told.</param>
 /// <param name="ByTheFront">
 /// For a sign across the street, whether the shop's own front hides all that is hidden of it; null where that was not told.
 /// </param>
-public sealed record RoomSight(int Letters, int Hidden, int WholeWords, Component[] By, bool? ByTheFront = null)
+public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutWords, Component[] By, bool? ByTheFront = null)
 {
     /// <summary>The shop's front stands at this depth; a text beyond it is across the street.</summary>
     public const float StreetDepth = 0.2f;
@@ -91,11 +92,11 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, Componen
             (words, letters, layers) = ([quads.Length], quads.Length, 1);
 
         var letterHidden = Enumerable.Range(0, letters).Select(i => Enumerable.Range(0, layers).Any(layer => hidden[layer * letters + i])).ToArray();
-        var (whole, at) = (0, 0);
+        var (whole, cut, at) = (0, 0, 0);
         foreach (var length in words)
         {
-            whole += letterHidden.Skip(at).Take(length).Any(isHidden => isHidden) ? 0 : 1;
-            at += length;
+            var hiddenOfIt = letterHidden.Skip(at).Take(length).Count(isHidden => isHidden);
+            (whole, cut, at) = (whole + (hiddenOfIt == 0 ? 1 : 0), cut + (hiddenOfIt is > 0 && hiddenOfIt < length ? 1 : 0), at + length);
         }
 
         var hiddenQuads = quads.Where((_, i) => named[i]).ToArray();
@@ -106,7 +107,7 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, Componen
                 .Where(thing => front is null || !IsShopFront(thing.Source))
                 .Select(thing => thing.Source).Distinct(),
         ];
-        return new(letters, letterHidden.Count(isHidden => isHidden), whole, by, byTheFront);
+        return new(letters, letterHidden.Count(isHidden => isHidden), whole, cut, by, byTheFront);
     }
 
     static Rect? ScreenBox(in Bounds bounds, in Viewpoint view)
