@@ -122,11 +122,13 @@ public sealed partial class OrderBook
 
     /// <summary>
     /// The worth of so many of the dearest stems, each in the dearest colour that the player has found: a wished flower asks
-    /// for one stem of it, and the others may be of any flower that the player grows.
+    /// for one stem of it, and the others may be of any flower that the player grows, among them one that a reward's seeds
+    /// brought before the level opened it, once grown.
     /// </summary>
     float DearestStemsValue(OrderTemplate template, int stems)
     {
-        var any = DearestStemValue(Catalog.flowers.Where(flower => flower.Grown && flower.unlockLevel <= progression.Level));
+        var any = DearestStemValue(Catalog.flowers.Where(flower => flower.Grown && (flower.unlockLevel <= progression.Level
+            || flower.AlbumColors.Any(color => progression.IsDiscovered(new(flower.id, color.id))))));
         if (template.wishFlower is not { stemValue: > 0 } wished)
             return stems * any;
 

@@ -174,6 +174,28 @@ public sealed class OrderPriceTests : IDisposable
         Assert.InRange(shipment.price, low, high);
     }
 
+    // Seeds that a reward gives can be of a flower that the level has not opened yet: once the player has grown it, the
+    // range takes its stems in, whether or not the order wishes for another flower.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("daisy")]
+    public void The_reward_range_takes_in_a_flower_grown_before_the_level_opens_it(string? wish)
+    {
+        var rose = stage.Catalog.Flower("rose")!;
+        (stage.Catalog.Flower("daisy")!.stemValue, rose.stemValue, rose.unlockLevel) = (4, 30, 5);
+        stage.Progression.Discover(new("rose", "red"));
+        var template = stage.AddTemplate("special");
+        template.wishFlower = stage.Catalog.Flower(wish ?? "");
+        var order = stage.Pin("special");
+        var mixed = SampleShop.Posy("daisy/white", "rose/red", "rose/red", "rose/red", "rose/red");
+
+        var (low, high) = Book.RewardRange(order);
+        var shipment = stage.Ship(order, mixed);
+
+        Assert.Equal(1, stage.Level);
+        Assert.InRange(shipment.price, low, high);
+    }
+
     // Every way of finishing a full form of the dearest stems with what the level opens, one decor or none on each layer and
     // one scent or none, is paid within the range, hearts' tip and the shop's renown included, and on day 9 the bonus of the
     // day's theme, which the roses suit.
