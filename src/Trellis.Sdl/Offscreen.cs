@@ -158,6 +158,9 @@ public sealed class Offscreen : IDisposable
         for (var i = 0; i < FloorLayers; i++)
             layers.Quad(texture, new(Vector2.Zero, Display.Size), Rect.Unit, Color.White);
 
+        // Each frame of the yardstick is the same, so drawn only where it changed the second would draw nothing at all.
+        var onlyChanges = device.DrawsOnlyChanges;
+        device.DrawsOnlyChanges = false;
         var times = new TimeSpan[frames];
         foreach (ref var time in times.AsSpan())
         {
@@ -167,6 +170,7 @@ public sealed class Offscreen : IDisposable
             time = Stopwatch.GetElapsedTime(start);
         }
 
+        device.DrawsOnlyChanges = onlyChanges;
         texture.Destroy();
         return times.Order().ElementAt(frames / 2);
     }

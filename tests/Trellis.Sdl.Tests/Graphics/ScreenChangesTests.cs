@@ -52,6 +52,14 @@ public sealed class ScreenChangesTests : PictureTest
     }
 
     [Fact]
+    public void The_yardstick_of_frame_times_draws_its_layers_whole_in_every_frame_and_leaves_the_screen_drawing_only_changes()
+    {
+        Screen.MeasureFloor(frames: 3);
+        Assert.Equal(1, Screen.LastDrawnShare);
+        Assert.True(Screen.DrawsOnlyChanges);
+    }
+
+    [Fact]
     public void A_sprite_that_moves_in_steps_and_leaps_leaves_nothing_behind()
     {
         DrawStill();
