@@ -48,7 +48,11 @@ public sealed partial class RibbonBook
         save.MarkDirty();
         MarkDirty();
         if (carried > 0)
+        {
             Say(new(NewsKind.Carried, coins: carried));
+            WeekPaid?.Invoke(carried);
+        }
+
         Changed?.Invoke();
     }
 

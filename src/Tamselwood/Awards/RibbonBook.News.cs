@@ -9,6 +9,9 @@ public sealed partial class RibbonBook
     /// <summary>There is something new for <see cref="TakeNews"/>.</summary>
     public event Action? News;
 
+    /// <summary>The turn of the week has paid what was left unclaimed: these coins are in the purse already.</summary>
+    public event Action<long>? WeekPaid;
+
     enum NewsKind
     {
         Tier,

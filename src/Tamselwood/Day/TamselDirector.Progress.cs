@@ -21,6 +21,7 @@ public sealed partial class TamselDirector
     {
         (this.ribbons, this.floatingText) = (ribbons, floatingText);
         ribbons.News += QueueRibbonNews;
+        ribbons.WeekPaid += OnWeekPaid;
     }
 
     void ShowLevel() => hud.ShowLevel(progression.Level, progression.LevelProgress);
@@ -62,6 +63,18 @@ public sealed partial class TamselDirector
     {
         houseCamera.GoTo(id);
         After(0.9f, Celebrate);
+    }
+
+    /// <summary>
+    /// The week may turn while the menu is up, long before the toast can tell it: the coins fly to whichever purse shows, from the
+    /// tablet in the shop or from the middle of the menu, with the word beside the purse as it counts them.
+    /// </summary>
+    void OnWeekPaid(long coins)
+    {
+        if (Playing)
+            FlyCoins(coins, hud.tabletButton.Rect, "challenges.carried");
+        else
+            FlyCoins(coins, Display.Size / 2, "challenges.carried");
     }
 
     void QueueRibbonNews()

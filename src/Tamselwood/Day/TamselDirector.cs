@@ -182,6 +182,19 @@ public sealed partial class TamselDirector : Component
     void FlyCoins(long coins, Widget? from, string word)
     {
         FlyCoins(coins, from);
+        SayAtPurse(coins, word);
+    }
+
+    /// <inheritdoc cref="FlyCoins(long, Widget?, string)"/>
+    void FlyCoins(long coins, Vector2 from, string word)
+    {
+        if (coins > 0)
+            coinFly.Play(economy.Soft, coins, from).Forget();
+        SayAtPurse(coins, word);
+    }
+
+    void SayAtPurse(long coins, string word)
+    {
         if (coins > 0 && CurrencyPill.FindActive(economy.Soft) is { } purse)
             floatingText.Show(Loc.Format(word, coins), purse.Widget, PaidInk, hold: coinFly.SecondsToLand(coins));
     }

@@ -1,4 +1,3 @@
-using Ferrow.Economy;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Live;
@@ -51,19 +50,7 @@ public sealed class KeepsakeWordTests : Driver
         Assert.True(Coins >= coins + Festival.KeepsakeCoins);
     }
 
-    /// <summary>What keeps the word from being read in full beside the purse, if anything.</summary>
-    string? Plain(string word)
-    {
-        var label = World.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == word && label.Widget.IsLive);
-        var purse = CurrencyPill.FindActive(Get<IEconomyService>().Soft)!.amountLabel!.Widget.ScreenRect;
-        var (seen, screen) = (label?.Widget.ScreenRect ?? default, new Rect(default, Display.Size));
-        return label is null ? "no word"
-            : label.Alpha * label.Widget.Opacity < 0.9f ? "the word is faint"
-            : !screen.Contains(seen.Min) || !screen.Contains(seen.Max) ? $"the word at {seen} is cut by the screen's edge"
-            : seen.Overlaps(purse) ? $"the word at {seen.Min}-{seen.Max} covers the purse's figure at {purse.Min}-{purse.Max}"
-            : null;
-    }
+    long Purse() => PurseWord.Purse(this)!.Value;
 
-    long Purse() =>
-        long.Parse(string.Concat(CurrencyPill.FindActive(Get<IEconomyService>().Soft)!.amountLabel!.Text.Where(char.IsAsciiDigit)));
+    string? Plain(string word) => PurseWord.Plain(this, word);
 }
