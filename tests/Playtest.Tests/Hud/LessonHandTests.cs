@@ -87,20 +87,7 @@ public sealed class LessonHandTests : Driver
         Assert.True(looks > 20, "The hand was hardly seen.");
     }
 
-    public static TheoryData<string, int, int> LessonsAtBothShapes
-    {
-        get
-        {
-            var cases = new TheoryData<string, int, int>();
-            foreach (var lesson in LessonNames)
-            {
-                cases.Add(lesson, 1280, 720);
-                cases.Add(lesson, 1024, 768);
-            }
-
-            return cases;
-        }
-    }
+    public static TheoryData<string, int, int> LessonsAtBothShapes => BothShapes.Of(LessonNames);
 
     /// <summary>
     /// At 4:3 the first pot stands against the seed drawer: the hand that goes there, and what it carries, are whole wherever they lie

@@ -21,20 +21,7 @@ public sealed class CoverViewTests
     // Popups that stand over the room and over the top bar's pills.
     static readonly string[] LeavingOut = ["settings", "letter", "dialog-store"];
 
-    public static TheoryData<string, int, int> Views
-    {
-        get
-        {
-            var views = new TheoryData<string, int, int>();
-            foreach (var view in Covering)
-            {
-                views.Add(view, 1280, 720);
-                views.Add(view, 1024, 768);
-            }
-
-            return views;
-        }
-    }
+    public static TheoryData<string, int, int> Views => BothShapes.Of(Covering);
 
     [Theory]
     [MemberData(nameof(Views))]

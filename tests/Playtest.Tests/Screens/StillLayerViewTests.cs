@@ -19,20 +19,7 @@ public sealed class StillLayerViewTests
     // Views in which no mesh of the world stands still: the camera walks, the world is all sprites, or the tablet covers it.
     static readonly string[] Restless = ["roaming", "engine", "tablet-seeds"];
 
-    public static TheoryData<string, int, int> Views
-    {
-        get
-        {
-            var views = new TheoryData<string, int, int>();
-            foreach (var view in StillLayerCheck.Views)
-            {
-                views.Add(view, 1280, 720);
-                views.Add(view, 1024, 768);
-            }
-
-            return views;
-        }
-    }
+    public static TheoryData<string, int, int> Views => BothShapes.Of(StillLayerCheck.Views);
 
     [Theory]
     [MemberData(nameof(Views))]

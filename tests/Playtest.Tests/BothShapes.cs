@@ -1,0 +1,18 @@
+namespace Playtest.Tests;
+
+/// <summary>Cases that a test plays at both shapes of the screen: 16:9 and 4:3.</summary>
+static class BothShapes
+{
+    /// <summary>Each name at 1280x720 and at 1024x768.</summary>
+    public static TheoryData<string, int, int> Of(IEnumerable<string> names)
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var name in names)
+        {
+            cases.Add(name, 1280, 720);
+            cases.Add(name, 1024, 768);
+        }
+
+        return cases;
+    }
+}
