@@ -1,6 +1,6 @@
 using Playtest.Verbs;
 
-namespace Playtest.Tests.Screens;
+namespace Playtest.Frames.Tests;
 
 /// <summary>
 /// Where the interface lays an opaque panel over the room or over more of itself, a frame that leaves out what lies wholly

@@ -1,6 +1,6 @@
 using Playtest.Verbs;
 
-namespace Playtest.Tests.Screens;
+namespace Playtest.Frames.Tests;
 
 /// <summary>
 /// Each of the busiest views, played on for a few frames at both shapes of the screen, looks the same drawn as the screen draws
