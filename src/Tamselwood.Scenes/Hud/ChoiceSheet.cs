@@ -68,10 +68,19 @@ static class ChoiceSheet
         var caption = Labels.Heading(size: 28).Fitting().Dock(Align.Bottom, 90, inset: Plates.Lip + 6, ends: 10);
         caption.LineSpacing = 0.92f;
         var badge = Chips.Tag("", Tone.Gold, 38).Pin(Align.TopRight, -4, -4);
+        var frame = Cards.Frame().Fill();
         var button = Cards.Tile().Sized(TileWidth, TileHeight).Named("Choice")
-            .Holding(Drawers.Saucer(128).Pin(Align.Top, 0, -16), icon, caption, badge)
+            .Holding(Drawers.Saucer(128).Pin(Align.Top, 0, -16), icon, caption, badge, frame)
             .Pressable(0.95f);
-        button.DisabledTint = Color.White.WithAlpha(0.45f);
-        return new() { button = button, icon = icon, caption = caption, badge = badge.Widget, badgeLabel = badge.Label };
+        return new()
+        {
+            button = button,
+            icon = icon,
+            caption = caption,
+            badge = badge.Widget,
+            badgeLabel = badge.Label,
+            frame = frame.Widget,
+            dimmed = Color.White.WithAlpha(0.45f),
+        };
     }
 }

@@ -8,6 +8,9 @@ public record struct PickerItem
     public Sprite? details;
     public string? label, badge;
     public bool enabled;
+
+    /// <summary>The choice already in force: it cannot be picked again, and shows framed as chosen, not dimmed.</summary>
+    public bool current;
     public required object value;
 }
 
@@ -121,11 +124,19 @@ public sealed class PickerSheet : Element
         public Widget? badge;
         public Label? badgeLabel;
 
+        /// <summary>The line round the choice in force.</summary>
+        public Widget? frame;
+
+        /// <summary>What a choice that cannot be picked is drawn through; the one in force is drawn whole.</summary>
+        public Color dimmed = Color.White;
+
         public PickerItem Item { get; private set; }
 
         internal void Show(PickerItem item)
         {
             (Item, caption.Text, button.Interactable) = (item, item.label, item.enabled);
+            button.DisabledTint = item.current ? Color.White : dimmed;
+            frame?.Active = item.current;
             icon.Show(item.tinted, item.tint, item.details);
             badge?.Active = !string.IsNullOrEmpty(item.badge);
             badgeLabel?.Text = item.badge;

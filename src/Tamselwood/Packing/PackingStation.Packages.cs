@@ -45,6 +45,7 @@ public sealed partial class PackingStation
             tint = Color.White,
             label = Loc.Get(package.nameKey) + tag,
             enabled = package != Package,
+            current = package == Package,
             value = package,
         };
     }

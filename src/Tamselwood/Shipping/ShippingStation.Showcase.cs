@@ -84,6 +84,7 @@ public sealed partial class ShippingStation
             details = Hud.coin,
             label = WithSmallPrint(Loc.Format("gift.cost.coins", price), isCurrent ? $"{word} · {Loc.Get("price.now")}" : word),
             enabled = !isCurrent,
+            current = isCurrent,
             value = price,
         };
     }
