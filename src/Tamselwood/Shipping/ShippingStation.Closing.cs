@@ -63,7 +63,8 @@ public sealed partial class ShippingStation
             return;
 
         ui.OpenPopup<ConfirmPopup>(question => question.Setup(
-            Loc.Get("close.title"), Loc.Get("close.message"), CloseShop, yesText: Loc.Get("action.close_shop"), noText: Loc.Get("close.stay")));
+            Loc.Get("close.title"), Loc.Get(parcels.Count == 0 ? "close.message.empty" : "close.message"), CloseShop,
+            yesText: Loc.Get("action.close_shop"), noText: Loc.Get("close.stay")));
     }
 
     void CloseShop()

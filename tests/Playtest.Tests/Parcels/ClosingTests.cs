@@ -39,13 +39,17 @@ public sealed class ClosingTests : ShippingStage
         Assert.True(Shop is { Closing: false, Views: [], Door: { IsOpen: false, SignOpen: true }, Courier.IsRunning: false });
     }
 
-    [Fact]
-    public void The_close_button_asks_first_and_not_yet_keeps_the_shop_open()
+    [Theory]
+    [InlineData(2, "close.message")]
+    [InlineData(0, "close.message.empty")]
+    public void The_close_button_asks_first_of_the_cart_as_it_is_and_not_yet_keeps_the_shop_open(int parcels, string message)
     {
-        Open(save => save.Settled().WithParcels(60, 70));
+        Open(save => save.Settled().WithParcels([.. Enumerable.Repeat(60L, parcels)]));
         Player.GoTo(StationId.Shipping);
         Play(0.6f);
-        Player.AnswerClosing(yes: false);
+        var question = Player.AskToClose();
+        Assert.Equal(Loc.Get(message), question.messageLabel!.Text);
+        Click(question.noButton);
         Play(1);
         Assert.Equal((false, GameState.Playing, true), (Shop.Closing, State, Reads(Loc.Get("action.close_shop"))));
 

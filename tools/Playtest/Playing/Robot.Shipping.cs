@@ -95,10 +95,16 @@ public sealed partial class Robot
     /// <summary>Presses the close button, and answers its question.</summary>
     public void AnswerClosing(bool yes)
     {
+        var question = AskToClose();
+        driver.Click(yes ? question.yesButton : question.noButton);
+    }
+
+    /// <summary>Presses the close button, and waits for the question that it asks first.</summary>
+    public ConfirmPopup AskToClose()
+    {
         driver.Click(Hud.actions.primary);
         driver.PlayUntil(() => driver.Find<ConfirmPopup>() is { IsVisible: true } question && Driver.CanReach(question.yesButton), 2, "the question before closing");
-        var question = driver.Find<ConfirmPopup>()!;
-        driver.Click(yes ? question.yesButton : question.noButton);
+        return driver.Find<ConfirmPopup>()!;
     }
 
     /// <summary>Closes the shop and watches the scene, or skips it, until the day is won.</summary>
