@@ -12,6 +12,9 @@ public sealed partial class TamselDirector
     static readonly Color PraiseBottom = new(1, 0.8f, 0.86f);
     static readonly Color PaidInk = new(0.98f, 0.8f, 0.3f);
 
+    /// <summary>How long the toast of the week's coins stays once they have landed.</summary>
+    const float ToastAfterCoins = 1;
+
     IFloatingText floatingText = null!;
     RibbonBook ribbons = null!;
     bool ribbonNewsQueued;
@@ -66,15 +69,20 @@ public sealed partial class TamselDirector
     }
 
     /// <summary>
-    /// The week may turn while the menu is up, long before the toast can tell it: the coins fly to whichever purse shows, from the
-    /// tablet in the shop or from the middle of the menu, with the word beside the purse as it counts them.
+    /// The week may turn while the menu is up, long before the ribbons' news can tell it: the coins fly to whichever purse shows,
+    /// from the tablet in the shop with the word beside the purse as it counts them, or from the middle of the menu, where the
+    /// game's name leaves the purse no room for a word beside it, with a toast at once, clear of the name and the morning card.
     /// </summary>
     void OnWeekPaid(long coins)
     {
         if (Playing)
+        {
             FlyCoins(coins, hud.tabletButton.Rect, "challenges.carried");
-        else
-            FlyCoins(coins, Display.Size / 2, "challenges.carried");
+            return;
+        }
+
+        coinFly.Play(economy.Soft, coins, Display.Size / 2).Forget();
+        ui.ShowToast(Loc.Format("challenges.carried", coins), coinFly.SecondsToLand(coins) + ToastAfterCoins);
     }
 
     void QueueRibbonNews()

@@ -185,14 +185,6 @@ public sealed partial class TamselDirector : Component
         SayAtPurse(coins, word);
     }
 
-    /// <inheritdoc cref="FlyCoins(long, Widget?, string)"/>
-    void FlyCoins(long coins, Vector2 from, string word)
-    {
-        if (coins > 0)
-            coinFly.Play(economy.Soft, coins, from).Forget();
-        SayAtPurse(coins, word);
-    }
-
     void SayAtPurse(long coins, string word)
     {
         if (coins > 0 && CurrencyPill.FindActive(economy.Soft) is { } purse)

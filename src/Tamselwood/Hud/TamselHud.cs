@@ -138,7 +138,7 @@ public sealed partial class TamselHud : Element
             levelButton?.Widget, boosterChip, bucketButton?.Widget, coinButton?.Widget, photoMode.button.Widget,
             storyButton.Rect, eventBadge?.Rect, shopButton.Rect, tabletButton.Rect, offerBubble.body, back.Rect,
             hint, stations.body, actions.PrimaryRect, actions.SecondaryRect, tools.body, headTools.body,
-            ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel, picker.panel,
+            ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel, picker.panel, morningCard.card,
             .. harvest.cards.SelectMany(static card => (Widget?[])[card.rect, card.fresh]),
         ];
         return parts.OfType<Widget>();

@@ -1,3 +1,4 @@
+using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Tamselwood.Awards;
 using Tamselwood.Hud;
@@ -15,6 +16,28 @@ public sealed class WeekTurnTests : Driver
     public void Last_week_s_unclaimed_challenges_pay_with_their_word_where_the_purse_counts_them()
     {
         var watch = WatchThePurse();
+
+        // At the menu the word comes to rest over neither the game's name nor the morning card; it may glide across them as the
+        // card pops in and makes it move.
+        var over = new HashSet<string>();
+        Rect? before = null;
+        Stepped += () =>
+        {
+            var word = Loc.Format("challenges.carried", Carried);
+            if (World.Find<MenuScreen>() is not { IsVisible: true } menu || World.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == word && label.Widget.IsLive) is not { } said)
+                return;
+
+            var seen = said.Widget.ScreenRect;
+            (var resting, before) = (seen == before, seen);
+            if (!resting)
+                return;
+
+            foreach (var (name, part) in (ReadOnlySpan<(string, Widget?)>)[("the name", menu.logo), ("the morning card", Get<TamselHud>().morningCard.card)])
+            {
+                if (part is { IsLive: true } && part.ScreenRect.Overlaps(seen))
+                    over.Add($"the word at {seen.Min}-{seen.Max} lies over {name} at {part.ScreenRect.Min}-{part.ScreenRect.Max}");
+            }
+        };
         Launch(save => save.Settled(day: 9).WithCoins(Before).WithChallenges(10, 10, 10).Section<RibbonsSave>(RibbonBook.SaveKey).week = LiveCalendar.Week - 1);
         PlayUntil(() => CanPlay);
         Play(2);
@@ -22,6 +45,7 @@ public sealed class WeekTurnTests : Driver
         PlayUntil(() => watch.Said && this.Purse() == Before + Carried, 8);
 
         Assert.Empty(watch.Unsaid);
+        Assert.True(over.Count == 0, string.Join("; ", over.Take(3)));
         Assert.Equal(Before + Carried, Coins);
         Assert.All(Get<RibbonBook>().Week, drawn => Assert.False(drawn.claimed));
     }

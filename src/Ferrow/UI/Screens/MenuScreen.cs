@@ -26,6 +26,9 @@ public sealed class MenuScreen : UIScreen
     public required Widget leftColumn;
     public required Widget rightColumn;
 
+    /// <summary>The game's name over the menu, which toasts keep off as they keep off the columns.</summary>
+    public Widget? logo;
+
     GameFlow flow = null!;
     IUIService ui = null!;
     ILevelProgress progress = null!;
@@ -56,6 +59,11 @@ public sealed class MenuScreen : UIScreen
         playButton.Clicked += flow.Play;
         settingsButton?.Clicked += () => ui.OpenPopup<SettingsPopup>(settings => settings.Setup(inGame: false));
         noAdsButton?.Clicked += () => ui.OpenPopup<NoAdsPopup>();
+        foreach (var part in (ReadOnlySpan<Widget?>)[logo, leftColumn, rightColumn])
+        {
+            if (part is not null)
+                ui.KeepToastsOff(part);
+        }
     }
 
     protected override void OnShowing()

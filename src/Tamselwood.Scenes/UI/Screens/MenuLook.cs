@@ -36,6 +36,7 @@ static class MenuLook
             noAdsButton = noAds,
             leftColumn = left,
             rightColumn = right,
+            logo = logo.Widget,
         }.Holding(GameInterface.SafeArea(logo, day, beat, left, right, coins, noAds, settings));
     }
 
