@@ -65,20 +65,7 @@ public sealed class FollowingTests : CatStage
         cat = robot.Cat;
         robot.MakeBouquet(lush: true);
 
-        // As it comes to the bench, the cat is never seen with its back to the player, who faces the bench.
-        var mostTurned = (Degrees: 0f, At: Clock.Time);
-        void Watch()
-        {
-            if (robot.HouseCamera.IsMoving || !new Rect(Vector2.Zero, new(width, height)).Overlaps(cat.ScreenRect(robot.HouseCamera.View)))
-                return;
-            if (TurnedFromThePlayer() is var turned && turned > mostTurned.Degrees)
-                mostTurned = (turned, Clock.Time);
-        }
-
-        Stepped += Watch;
-        robot.WaitForCat();
-        Stepped -= Watch;
-        Assert.True(mostTurned.Degrees < 100, $"The cat coming to the bench was seen turned {mostTurned.Degrees:0}° from the player at {mostTurned.At:0.00} s.");
+        WaitForCatSeenNeverWithItsBackTurned("the bench");
         if (!hasRoom)
         {
             Assert.NotEqual(StationId.Bouquet, cat.At!.station);
@@ -130,6 +117,35 @@ public sealed class FollowingTests : CatStage
             Assert.False(work.Overlaps(seen), $"The bouquet at {work} lies over the cat {how} at {seen}.");
     }
 
+    /// <summary>
+    /// Waits for the cat to come to the station, watching every frame in which the camera rests and shows any of it: the cat is
+    /// never seen with its back to the player, who faces the table.
+    /// </summary>
+    void WaitForCatSeenNeverWithItsBackTurned(string where)
+    {
+        var mostTurned = (Degrees: 0f, At: Clock.Time);
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            if (robot.HouseCamera.IsMoving || !new Rect(Vector2.Zero, camera.PixelSize).Overlaps(cat.ScreenRect(camera)))
+                return;
+            if (TurnedFromThePlayer() is var turned && turned > mostTurned.Degrees)
+                mostTurned = (turned, Clock.Time);
+        }
+
+        Stepped += Watch;
+        try
+        {
+            robot.WaitForCat();
+        }
+        finally
+        {
+            Stepped -= Watch;
+        }
+
+        Assert.True(mostTurned.Degrees < 100, $"The cat coming to {where} was seen turned {mostTurned.Degrees:0}° from the player at {mostTurned.At:0.00} s.");
+    }
+
     /// <summary>How far, in degrees, the cat's face is turned from the camera: 0 facing it, 180 with its back to it.</summary>
     float TurnedFromThePlayer()
     {
@@ -139,7 +155,7 @@ public sealed class FollowingTests : CatStage
 
     /// <summary>
     /// The packing table fills its view from edge to edge: the cat lies in its bed in the corner that the parcel leaves free, and the
-    /// bed and the cat keep off the bouquet that waits to be packed.
+    /// bed and the cat keep off the bouquet that waits to be packed. On its way there it is never seen with its back to the player.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, false)]
@@ -151,7 +167,7 @@ public sealed class FollowingTests : CatStage
         Resize(width, height);
         Begin(bouquetWaits ? save => save.WithOrderAtPacking() : null);
         robot.GoTo(StationId.Packing);
-        robot.WaitForCat();
+        WaitForCatSeenNeverWithItsBackTurned("the packing table");
         Assert.Equal(StationId.Packing, cat.At!.station);
         Play(3);
 
