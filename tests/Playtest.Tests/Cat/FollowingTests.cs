@@ -48,17 +48,16 @@ public sealed class FollowingTests : CatStage
 
     /// <summary>
     /// Beside a finished bouquet, the cat rests on its cushion at the bench, facing the player, seen whole with its whiskers and ears
-    /// inside the screen, and clear of the work and the interface.
-    /// At 4:3 the widest of them, the centrepiece, leaves no room beside it for the whole cat, which then waits out of sight.
+    /// inside the screen, and clear of the work and the interface; at 4:3 the widest of them, the centrepiece, too.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "birthday_queen", "crown", true)]
-    [InlineData(1024, 768, "birthday_queen", "crown", true)]
-    [InlineData(1280, 720, "golden_wedding", "centerpiece", true)]
-    [InlineData(1024, 768, "golden_wedding", "centerpiece", false)]
-    [InlineData(1280, 720, "new_twins", "basket", true)]
-    [InlineData(1024, 768, "new_twins", "basket", true)]
-    public void Beside_a_finished_bouquet_the_cat_is_seen_whole_and_clear_at_the_bench_awake_and_asleep(int width, int height, string template, string form, bool hasRoom)
+    [InlineData(1280, 720, "birthday_queen", "crown")]
+    [InlineData(1024, 768, "birthday_queen", "crown")]
+    [InlineData(1280, 720, "golden_wedding", "centerpiece")]
+    [InlineData(1024, 768, "golden_wedding", "centerpiece")]
+    [InlineData(1280, 720, "new_twins", "basket")]
+    [InlineData(1024, 768, "new_twins", "basket")]
+    public void Beside_a_finished_bouquet_the_cat_is_seen_whole_and_clear_at_the_bench_awake_and_asleep(int width, int height, string template, string form)
     {
         Resize(width, height);
         robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
@@ -66,13 +65,6 @@ public sealed class FollowingTests : CatStage
         robot.MakeBouquet(lush: true);
 
         WaitForCatSeenNeverWithItsBackTurned("the bench");
-        if (!hasRoom)
-        {
-            Assert.NotEqual(StationId.Bouquet, cat.At!.station);
-            Assert.False(new Rect(Vector2.Zero, new(width, height)).Overlaps(cat.ScreenRect(robot.HouseCamera.View)), "The cat is cut beside the bouquet.");
-            return;
-        }
-
         Assert.Equal(StationId.Bouquet, cat.At!.station);
         SeenFacingWholeAndClear("awake");
 
