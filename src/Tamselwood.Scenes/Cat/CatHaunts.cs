@@ -120,11 +120,17 @@ static class CatHaunts
         return perch;
     }
 
-    /// <summary>A bed of its own, smaller than the one in its corner, at the packing table where the parcel leaves it room.</summary>
+    /// <summary>
+    /// A bed of its own, smaller than the one in its corner, at the packing table where the parcel leaves it room. The cat leaps onto
+    /// the table at its left end, which the packing view leaves out, walks along the back of the table, seen from the side, and steps
+    /// over the bed's rim into it: from the floor in front, the view would show it leaping away from the player across the table.
+    /// </summary>
     static CatPerch OnThePackingTable()
     {
         var seat = Room.Packing.CatBed + Vector3.Up * (TableBedSize * FeedingCorner.BedSeat.Y);
-        return Perch(StationId.Packing, Kind.Bed, seat, yaw: 212, seat with { Y = 0, Z = TakeOffZ });
+        var (left, z) = (Room.Packing.Table.Min.X, Room.Packing.CatWalk);
+        Vector3 floor = new(left - 0.18f, 0, -0.66f), end = new(left + 0.04f, Top, z), rim = new(seat.X - 0.2f, seat.Y - ShopCat.HighestStep, z);
+        return Perch(StationId.Packing, Kind.Bed, seat, yaw: 212, floor, end, rim with { X = rim.X - 0.12f, Y = Top }, rim);
     }
 
     const float TableBedSize = 0.52f;

@@ -131,6 +131,9 @@ public static class Room
         /// packing view shows whole at every shape of the screen, and behind the bouquet that waits there to be packed.
         /// </summary>
         public static Vector3 CatBed => new(X - 0.55f, WorkTop, -0.26f);
+
+        /// <summary>The strip along the back of the table that the cat walks from the table's left end to its bed, kept clear.</summary>
+        public const float CatWalk = -0.16f;
     }
 
     public static class Shipping

@@ -20,8 +20,10 @@ static class PackingBay
             .Holding(packing.labelPad, packing.labelHome, packing.label);
 
         var pose = Anchors.Pose(lookAt: new(0.03f, Room.WorkTop, -0.54f), distance: 2.36f, pitch: 60);
+
+        // The sundries lie in front of the strip along the back of the table that the cat walks to its bed.
         return Anchors.Station(StationId.Packing, Room.Packing.X, pose).With(packing).Holding(
-            packing.spot, packing.giftShelf, packing.tapeLoop, PackingProps.Sundries().At(-1.02f, Room.WorkTop, -0.5f));
+            packing.spot, packing.giftShelf, packing.tapeLoop, PackingProps.Sundries().At(-1.02f, Room.WorkTop, -0.62f));
     }
 
     static PackingStation Packing() => new()

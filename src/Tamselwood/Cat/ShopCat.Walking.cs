@@ -13,7 +13,7 @@ public sealed partial class ShopCat
     const float BellGap = 0.56f;
 
     /// <summary>A rise or a drop of more than this is hopped.</summary>
-    const float HighestStep = 0.03f;
+    public const float HighestStep = 0.03f;
 
     /// <summary>The x of the terrace door, and the z of the way through it.</summary>
     public Vector2 terraceDoor = new(-3.4f, -2.6f);

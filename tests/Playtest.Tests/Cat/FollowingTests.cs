@@ -48,44 +48,23 @@ public sealed class FollowingTests : CatStage
 
     /// <summary>
     /// Beside a finished bouquet, the cat rests on its cushion at the bench, facing the player, seen whole with its whiskers and ears
-    /// inside the screen, and clear of the work and the interface.
-    /// At 4:3 the widest of them, the centrepiece, leaves no room beside it for the whole cat, which then waits out of sight.
+    /// inside the screen, and clear of the work and the interface; at 4:3 the widest of them, the centrepiece, too.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "birthday_queen", "crown", true)]
-    [InlineData(1024, 768, "birthday_queen", "crown", true)]
-    [InlineData(1280, 720, "golden_wedding", "centerpiece", true)]
-    [InlineData(1024, 768, "golden_wedding", "centerpiece", false)]
-    [InlineData(1280, 720, "new_twins", "basket", true)]
-    [InlineData(1024, 768, "new_twins", "basket", true)]
-    public void Beside_a_finished_bouquet_the_cat_is_seen_whole_and_clear_at_the_bench_awake_and_asleep(int width, int height, string template, string form, bool hasRoom)
+    [InlineData(1280, 720, "birthday_queen", "crown")]
+    [InlineData(1024, 768, "birthday_queen", "crown")]
+    [InlineData(1280, 720, "golden_wedding", "centerpiece")]
+    [InlineData(1024, 768, "golden_wedding", "centerpiece")]
+    [InlineData(1280, 720, "new_twins", "basket")]
+    [InlineData(1024, 768, "new_twins", "basket")]
+    public void Beside_a_finished_bouquet_the_cat_is_seen_whole_and_clear_at_the_bench_awake_and_asleep(int width, int height, string template, string form)
     {
         Resize(width, height);
         robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
         cat = robot.Cat;
         robot.MakeBouquet(lush: true);
 
-        // As it comes to the bench, the cat is never seen with its back to the player, who faces the bench.
-        var mostTurned = (Degrees: 0f, At: Clock.Time);
-        void Watch()
-        {
-            if (robot.HouseCamera.IsMoving || !new Rect(Vector2.Zero, new(width, height)).Overlaps(cat.ScreenRect(robot.HouseCamera.View)))
-                return;
-            if (TurnedFromThePlayer() is var turned && turned > mostTurned.Degrees)
-                mostTurned = (turned, Clock.Time);
-        }
-
-        Stepped += Watch;
-        robot.WaitForCat();
-        Stepped -= Watch;
-        Assert.True(mostTurned.Degrees < 100, $"The cat coming to the bench was seen turned {mostTurned.Degrees:0}° from the player at {mostTurned.At:0.00} s.");
-        if (!hasRoom)
-        {
-            Assert.NotEqual(StationId.Bouquet, cat.At!.station);
-            Assert.False(new Rect(Vector2.Zero, new(width, height)).Overlaps(cat.ScreenRect(robot.HouseCamera.View)), "The cat is cut beside the bouquet.");
-            return;
-        }
-
+        WaitForCatSeenNeverWithItsBackTurned("the bench");
         Assert.Equal(StationId.Bouquet, cat.At!.station);
         SeenFacingWholeAndClear("awake");
 
@@ -130,6 +109,35 @@ public sealed class FollowingTests : CatStage
             Assert.False(work.Overlaps(seen), $"The bouquet at {work} lies over the cat {how} at {seen}.");
     }
 
+    /// <summary>
+    /// Waits for the cat to come to the station, watching every frame in which the camera rests and shows any of it: the cat is
+    /// never seen with its back to the player, who faces the table.
+    /// </summary>
+    void WaitForCatSeenNeverWithItsBackTurned(string where)
+    {
+        var mostTurned = (Degrees: 0f, At: Clock.Time);
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            if (robot.HouseCamera.IsMoving || !new Rect(Vector2.Zero, camera.PixelSize).Overlaps(cat.ScreenRect(camera)))
+                return;
+            if (TurnedFromThePlayer() is var turned && turned > mostTurned.Degrees)
+                mostTurned = (turned, Clock.Time);
+        }
+
+        Stepped += Watch;
+        try
+        {
+            robot.WaitForCat();
+        }
+        finally
+        {
+            Stepped -= Watch;
+        }
+
+        Assert.True(mostTurned.Degrees < 100, $"The cat coming to {where} was seen turned {mostTurned.Degrees:0}° from the player at {mostTurned.At:0.00} s.");
+    }
+
     /// <summary>How far, in degrees, the cat's face is turned from the camera: 0 facing it, 180 with its back to it.</summary>
     float TurnedFromThePlayer()
     {
@@ -139,7 +147,7 @@ public sealed class FollowingTests : CatStage
 
     /// <summary>
     /// The packing table fills its view from edge to edge: the cat lies in its bed in the corner that the parcel leaves free, and the
-    /// bed and the cat keep off the bouquet that waits to be packed.
+    /// bed and the cat keep off the bouquet that waits to be packed. On its way there it is never seen with its back to the player.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, false)]
@@ -151,7 +159,7 @@ public sealed class FollowingTests : CatStage
         Resize(width, height);
         Begin(bouquetWaits ? save => save.WithOrderAtPacking() : null);
         robot.GoTo(StationId.Packing);
-        robot.WaitForCat();
+        WaitForCatSeenNeverWithItsBackTurned("the packing table");
         Assert.Equal(StationId.Packing, cat.At!.station);
         Play(3);
 

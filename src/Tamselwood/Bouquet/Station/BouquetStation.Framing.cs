@@ -15,6 +15,9 @@ public sealed partial class BouquetStation
     /// </summary>
     const float CatRoom = 100;
 
+    /// <summary>What a centerpiece leaves besides: its trough reaches out beyond the frame on either side.</summary>
+    const float TroughRoom = 60;
+
     /// <summary>The docked ticket's scale, at which its note is still 21 units high.</summary>
     const float TicketScale = 0.82f;
 
@@ -27,6 +30,7 @@ public sealed partial class BouquetStation
 
     float fitWidth;
     int fitColumns;
+    bool fitTrough;
 
     /// <summary>Where on the canvas the bouquet is made.</summary>
     Rect area;
@@ -45,7 +49,7 @@ public sealed partial class BouquetStation
 
     void KeepFitted()
     {
-        if (MathF.Abs(CanvasWidth - fitWidth) <= 1 && Hud.book.Columns == fitColumns)
+        if (MathF.Abs(CanvasWidth - fitWidth) <= 1 && Hud.book.Columns == fitColumns && fitTrough == IsCenterpiece)
             return;
 
         Fit();
@@ -56,10 +60,11 @@ public sealed partial class BouquetStation
     {
         fitWidth = CanvasWidth;
         Hud.book.SetColumns(fitWidth >= WideCanvas ? 3 : 2);
-        fitColumns = Hud.book.Columns;
+        (fitColumns, fitTrough) = (Hud.book.Columns, IsCenterpiece);
         area = FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
         FramePose(trimPose, TrimFrame, FreeArea(bottom: 150), cover: null);
-        FramePose(showPose, ShowFrame, FreeArea(bottom: 205, spared: fitWidth >= WideCanvas ? 0 : CatRoom), TicketCanvasRect);
+        var catRoom = fitWidth >= WideCanvas ? 0 : fitTrough ? CatRoom + TroughRoom : CatRoom;
+        FramePose(showPose, ShowFrame, FreeArea(bottom: 205, spared: catRoom), TicketCanvasRect);
         Hud.ticket.DockAt(side: true, TicketScale, ScreenMargin);
     }
 
