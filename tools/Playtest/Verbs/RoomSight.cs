@@ -17,6 +17,10 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
     /// <summary>The shop's front stands at this depth; a text beyond it is across the street.</summary>
     public const float StreetDepth = 0.2f;
 
+    // The curtains, the door's sign and bell and what stands on the sills hang no further into the shop than this; the cat, the
+    // tables and what stands on them are further in.
+    const float FrontInside = -0.25f;
+
     // Something in the room that spans this much of the screen is a wall, a floor or a veil of haze, and names nothing.
     const float LargestThing = 0.25f;
 
@@ -36,9 +40,10 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
 
     /// <summary>
     /// Whether something in the room is the shop's own front: the window's frame and bars, the curtains, the door and what stands
-    /// on the sills are its solid meshes. A bubble or a garland hung in the window is drawn over a sign as a passer-by is.
+    /// on the sills are its solid meshes. A bubble or a garland hung in the window is drawn over a sign as a passer-by is, and so
+    /// are the cat, a pot on a table before the window and whatever else stands further inside.
     /// </summary>
-    public static bool IsShopFront(Component thing) => thing is MeshVisual && thing.Node.Position.Z <= StreetDepth;
+    public static bool IsShopFront(Component thing) => thing is MeshVisual && thing.Node.Position.Z is <= StreetDepth and >= FrontInside;
 
     /// <summary>Whether a text stands across the street, beyond the shop's front.</summary>
     public static bool IsAcrossTheStreet(Label label) => label.Node.Position.Z > StreetDepth;
