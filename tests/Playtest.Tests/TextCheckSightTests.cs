@@ -141,6 +141,18 @@ public sealed class TextCheckSightTests : IDisposable
         Assert.Equal(expected, Check());
     }
 
+    /// <summary>A sign lettered in ink nearly black, which is hardly changed by being made black: alone, and with a card across it.</summary>
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { "overlap: \"Bakery\" behind passer-by" })]
+    public void A_sign_in_dark_ink_is_covered_only_where_something_stands_before_it(bool card, string[] expected)
+    {
+        World.Add(new WorldText("Bakery", 4, new(0.03f, 0.03f, 0.03f)).At(0, 0, -1));
+        if (card)
+            World.Add(new SpriteVisual(Card(Color.White, wide: 0.8f)).Named("passer-by").At(0.5f, 0, -3));
+        Assert.Equal(expected, Check());
+    }
+
     void Sign(string words, float depth) =>
         World.Add(new WorldText(words, 4, new(0.2f, 0.3f, 0.5f)).At(0, 0, depth));
 
