@@ -88,6 +88,26 @@ public sealed class TextCheckSightTests : IDisposable
         Assert.Equal(expected, Check());
     }
 
+    /// <summary>
+    /// A sign across the street whose last word something solid hides whole: the wall beside the window frames it, as the shop's
+    /// front may; the cat, or a pot on the table before the window, stands in the shop and covers it as a passer-by would.
+    /// </summary>
+    [Theory]
+    [InlineData("wall", 0f, new string[0])]
+    [InlineData("curtain", -0.11f, new string[0])]
+    [InlineData("cat", -0.7f, new[] { "overlap: \"The Warm Loaf\" behind cat" })]
+    [InlineData("pot", -0.5f, new[] { "overlap: \"The Warm Loaf\" behind pot" })]
+    public void Only_the_shop_s_front_frames_a_sign_across_the_street_and_what_stands_in_the_shop_covers_it(
+        string name, float depth, string[] expected)
+    {
+        Sign("The Warm Loaf", depth: 6);
+
+        // From the gap before "Loaf" rightwards, as seen from the eye, whatever its depth.
+        var left = 0.32f * (depth + 10) / 10;
+        World.Add(new MeshVisual(Mesh.Rectangle(new(0, -1, 4, 2)), Material.Unlit) { Tint = Color.White }.Named(name).At(left, 0, depth));
+        Assert.Equal(expected, Check());
+    }
+
     void Bars(float[] bars)
     {
         foreach (var x in bars)
@@ -118,6 +138,18 @@ public sealed class TextCheckSightTests : IDisposable
         }
 
         canvas.Holding(panel);
+        Assert.Equal(expected, Check());
+    }
+
+    /// <summary>A sign lettered in ink nearly black, which is hardly changed by being made black: alone, and with a card across it.</summary>
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { "overlap: \"Bakery\" behind passer-by" })]
+    public void A_sign_in_dark_ink_is_covered_only_where_something_stands_before_it(bool card, string[] expected)
+    {
+        World.Add(new WorldText("Bakery", 4, new(0.03f, 0.03f, 0.03f)).At(0, 0, -1));
+        if (card)
+            World.Add(new SpriteVisual(Card(Color.White, wide: 0.8f)).Named("passer-by").At(0.5f, 0, -3));
         Assert.Equal(expected, Check());
     }
 

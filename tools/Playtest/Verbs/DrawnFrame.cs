@@ -79,8 +79,8 @@ public sealed class DrawnFrame
         var with = PictureWithout(others);
         var without = PictureWithout(graphics);
         var dark = TextsDark(others);
-        var front = new Lazy<(Pixels, Pixels)>(() => BeforeTheFront(others));
-        var room = new RoomSight.Pictures(with, dark, TextsAlone(others, Color.Black), TextsAlone(others, Color.White), () => front.Value);
+        var front = new Lazy<(Pixels, Pixels, Pixels)>(() => BeforeTheFront(others, graphics));
+        var room = new RoomSight.Pictures(with, dark, without, TextsAlone(others, Color.Black), TextsAlone(others, Color.White), () => front.Value);
         var things = RoomSight.Things(pieces[0].View, parts.Where(piece => piece.Source is Emitter));
 
         // Where two texts lie one on the other, as on the two faces of a sign, each is told apart by pictures without the other.
@@ -117,16 +117,16 @@ public sealed class DrawnFrame
         }
     }
 
-    // The room's texts with only the shop's front of all the room, in their colours and in black: where the two are the same, the
-    // front hides a text, whatever else would stand before it.
-    static (Pixels With, Pixels Dark) BeforeTheFront(List<Graphic> others)
+    // The room's texts with only the shop's front of all the room, in their colours, in black and left out: where the three are
+    // the same, the front hides a text, whatever else would stand before it.
+    static (Pixels With, Pixels Dark, Pixels Bare) BeforeTheFront(List<Graphic> others, List<Graphic> graphics)
     {
         var room = World.FindAll<Visual>(activeOnly: true)
             .Where(visual => visual.Enabled && visual is not WorldCanvas && !RoomSight.IsShopFront(visual)).ToList();
         room.ForEach(visual => visual.Enabled = false);
         try
         {
-            return (PictureWithout(others), TextsDark(others));
+            return (PictureWithout(others), TextsDark(others), PictureWithout(graphics));
         }
         finally
         {

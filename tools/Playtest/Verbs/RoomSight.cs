@@ -17,6 +17,10 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
     /// <summary>The shop's front stands at this depth; a text beyond it is across the street.</summary>
     public const float StreetDepth = 0.2f;
 
+    // The curtains, the door's sign and bell and what stands on the sills hang no further into the shop than this; the cat, the
+    // tables and what stands on them are further in.
+    const float FrontInside = -0.25f;
+
     // Something in the room that spans this much of the screen is a wall, a floor or a veil of haze, and names nothing.
     const float LargestThing = 0.25f;
 
@@ -29,16 +33,21 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
     /// <summary>The pictures of the room that tell a text's hidden letters from its shown ones.</summary>
     /// <param name="With">The room with its texts.</param>
     /// <param name="Dark">The room with its texts in black.</param>
+    /// <param name="Bare">The room without its texts.</param>
     /// <param name="OnBlack">The texts alone on black.</param>
     /// <param name="OnWhite">The texts alone on white.</param>
-    /// <param name="Front">The texts with only the shop's front before them, in their colours and in black: made when first asked.</param>
-    public sealed record Pictures(Pixels With, Pixels Dark, Pixels OnBlack, Pixels OnWhite, Func<(Pixels With, Pixels Dark)>? Front = null);
+    /// <param name="Front">
+    /// The texts with only the shop's front before them, in their colours, in black and left out: made when first asked.
+    /// </param>
+    public sealed record Pictures(
+        Pixels With, Pixels Dark, Pixels Bare, Pixels OnBlack, Pixels OnWhite, Func<(Pixels With, Pixels Dark, Pixels Bare)>? Front = null);
 
     /// <summary>
     /// Whether something in the room is the shop's own front: the window's frame and bars, the curtains, the door and what stands
-    /// on the sills are its solid meshes. A bubble or a garland hung in the window is drawn over a sign as a passer-by is.
+    /// on the sills are its solid meshes. A bubble or a garland hung in the window is drawn over a sign as a passer-by is, and so
+    /// are the cat, a pot on a table before the window and whatever else stands further inside.
     /// </summary>
-    public static bool IsShopFront(Component thing) => thing is MeshVisual && thing.Node.Position.Z <= StreetDepth;
+    public static bool IsShopFront(Component thing) => thing is MeshVisual && thing.Node.Position.Z is <= StreetDepth and >= FrontInside;
 
     /// <summary>Whether a text stands across the street, beyond the shop's front.</summary>
     public static bool IsAcrossTheStreet(Label label) => label.Node.Position.Z > StreetDepth;
@@ -77,8 +86,8 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
         var (byTheFront, front, named) = ((bool?)null, (Pictures?)null, hidden);
         if (hidden.Any(isHidden => isHidden) && IsAcrossTheStreet(label) && room.Front is { } pictures)
         {
-            var (frontWith, frontDark) = pictures();
-            front = room with { With = frontWith, Dark = frontDark };
+            var (frontWith, frontDark, frontBare) = pictures();
+            front = room with { With = frontWith, Dark = frontDark, Bare = frontBare };
             var byStreet = quads.Select((quad, i) => hidden[i] && !IsHidden(quad, front)).ToArray();
             byTheFront = !byStreet.Any(isHidden => isHidden);
             named = byStreet;
@@ -125,7 +134,8 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
     }
 
     // Where a text is opaque, a change of its colour shows unless something nearer hides it, however like what lies behind it
-    // the text is, and whatever see-through veil of light or haze lies over it.
+    // the text is, and whatever see-through veil of light or haze lies over it. A text that is nearly black already changes
+    // little when it is made black; that it shows at all, where it differs from the room without it, says that nothing hides it.
     static bool IsHidden(Rect quad, Pictures room)
     {
         var (ink, hidden) = (0, 0);
@@ -136,7 +146,7 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
                 continue;
 
             ink++;
-            if (DrawnFrame.Alike(room.With.Data[at], room.Dark.Data[at]))
+            if (DrawnFrame.Alike(room.With.Data[at], room.Dark.Data[at]) && DrawnFrame.Alike(room.With.Data[at], room.Bare.Data[at]))
                 hidden++;
         }
 
