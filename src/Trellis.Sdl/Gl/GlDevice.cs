@@ -152,7 +152,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         if (!drawsAfresh)
         {
             // Learnt every frame, so that the first drawn only where it changed knows what came before.
-            whole = changes.Find(lists, width, height, ScreenSamples, layerDrawn, members, changedPictures) || !DrawsOnlyChanges;
+            whole = changes.Find(lists, width, height, ScreenSamples, layerDrawn, members, still.Depth, changedPictures) || !DrawsOnlyChanges;
             changedPictures.Clear();
         }
 
@@ -306,6 +306,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         {
             Begin(new(still.Handle, width, height), list);
             solids.Draw(list, onScreen: false, still.Members, drawn: true);
+            still.LearnDepth();
         }
 
         var stage = StageOver(surface, samples);

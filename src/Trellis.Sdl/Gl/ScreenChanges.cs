@@ -8,7 +8,8 @@ namespace Trellis.Sdl.Gl;
 /// frame before exactly as now, in the same order among themselves, from pictures that nobody changed. So the boxes are those
 /// of the triangles that came, went or changed (matched in order, as a difference of two texts is), of the meshes that came,
 /// went, moved or changed, and of the pictures placed or drawn on; where the light changes, of every mesh that the still layer
-/// does not hold. A change of size, view, background or smoothing, or a still layer drawn again, has the whole drawn.
+/// does not hold. A change of size, view, background or smoothing, or a still layer drawn again, has the whole drawn. What
+/// the world changes behind the still layer's meshes, as a cloud drifting behind a wall, is left out where they hide it.
 /// </summary>
 sealed class ScreenChanges
 {
@@ -38,8 +39,9 @@ sealed class ScreenChanges
     bool[] tiles = [];
     List<(int First, int Last, int Box)> runs = [];
     List<(int First, int Last, int Box)> runsBelow = [];
-    Dictionary<SolidKey, Box> solids = [];
-    Dictionary<SolidKey, Box> lastSolids = [];
+    Dictionary<SolidKey, (Box Box, float Nearest)> solids = [];
+    Dictionary<SolidKey, (Box Box, float Nearest)> lastSolids = [];
+    DepthTiles? hiding;
     bool knowsLast;
     (int Width, int Height) size;
 
@@ -58,15 +60,19 @@ sealed class ScreenChanges
     /// <summary>
     /// Learns the frame, and returns whether it must be drawn whole; otherwise <see cref="Boxes"/> holds where to draw it,
     /// which may be nowhere. <paramref name="members"/> tells, for the world's meshes, which the still layer holds, where it
-    /// serves; <paramref name="pictures"/> are the places of the pictures placed or drawn on since the frame before.
+    /// serves, and <paramref name="depth"/> how deep it lies; <paramref name="pictures"/> are the places of the pictures
+    /// placed or drawn on since the frame before.
     /// </summary>
     public bool Find(
         ReadOnlySpan<DrawList> lists, int width, int height, int samples, bool layerDrawn, List<bool>? members,
-        List<TexturePlace> pictures)
+        DepthTiles? depth, List<TexturePlace> pictures)
     {
         Boxes.Clear();
         found.Clear();
         size = (width, height);
+
+        // The layer that hides is the one that this frame and the last are both drawn over: drawn again, it has the whole drawn.
+        hiding = members is null ? null : depth;
         Describe(lists, width, height, samples, members is not null);
         var whole = !knowsLast || layerDrawn || !Same(setting, lastSetting);
         while (records.Count < lists.Length)
@@ -80,17 +86,17 @@ sealed class ScreenChanges
             var record = records[i];
             record.Learn(list, width, height, pictures);
             if (!whole)
-                matcher.Match(record, found);
+                matcher.Match(record, found, list.HasDepth ? this : null);
             if (list.HasDepth)
                 LearnSolids(list, record, members, pictures, relit);
         }
 
         if (!whole)
         {
-            foreach (var (key, box) in lastSolids)
+            foreach (var (key, (box, nearest)) in lastSolids)
             {
                 if (!solids.ContainsKey(key))
-                    found.Add(box);
+                    found.Add(Seen(box, nearest));
             }
         }
 
@@ -157,37 +163,44 @@ sealed class ScreenChanges
         {
             ref readonly var solid = ref listSolids[i];
             var key = SolidKey.Of(solid);
-            var box = BoxOf(solid.Mesh.Bounds, solid.Transform * view);
+            var (box, nearest) = BoxOf(solid.Mesh.Bounds, solid.Transform * view);
             record.SolidBoxes.Add(box);
 
             // A mesh drawn twice alike in one frame is one key.
-            if (!solids.TryAdd(key, box))
+            if (!solids.TryAdd(key, (box, nearest)))
                 continue;
 
             var relit = lightChanged && (members is null || !members[i]);
             if (relit || !lastSolids.ContainsKey(key) || solid.Texture is { } place && Touches(pictures, place.Sheet, place.Page, place.Uv))
-                found.Add(box);
+                found.Add(Seen(box, nearest));
         }
     }
 
-    // The screen box of a mesh's bounds: all of it where they reach behind the eye.
-    Box BoxOf(Bounds bounds, Matrix4x4 toClip)
+    // The screen box of a mesh's bounds, and the nearest depth of any of their corners: all of it where they reach behind the eye.
+    (Box Box, float Nearest) BoxOf(Bounds bounds, Matrix4x4 toClip)
     {
-        var box = Box.Empty;
+        var (box, nearest) = (Box.Empty, float.PositiveInfinity);
         for (var corner = 0; corner < 8; corner++)
         {
             var sign = new Vector3(corner & 1, corner >> 1 & 1, corner >> 2 & 1) * 2 - Vector3.One;
             var clip = Vector4.Transform(new Vector4(bounds.Center + sign * bounds.HalfSize, 1), toClip);
             if (clip.W <= 1e-6f)
-                return Box.Whole(size.Width, size.Height);
+                return (Box.Whole(size.Width, size.Height), float.NegativeInfinity);
             box = box.Taking(ToPixels(clip, size.Width, size.Height));
+            nearest = MathF.Min(nearest, DepthOf(clip));
         }
 
-        return box.Grown(Margin).Within(size.Width, size.Height);
+        return (box.Grown(Margin).Within(size.Width, size.Height), nearest);
     }
+
+    // Where a change may show: where the still layer that the frame is drawn over does not hide what lies so deep.
+    Box Seen(Box box, float nearest) => hiding?.Seen(box, nearest, size.Width, size.Height) ?? box;
 
     static Vector2 ToPixels(Vector4 clip, int width, int height) =>
         new((clip.X / clip.W + 1) * 0.5f * width, (clip.Y / clip.W + 1) * 0.5f * height);
+
+    // The depth that a point is drawn at, from 0 at the near plane to 1 at the far one, as the engine's views give it.
+    static float DepthOf(Vector4 clip) => clip.Z / clip.W;
 
     internal static bool Touches(List<TexturePlace> pictures, uint sheet, int page, Rect uv)
     {
@@ -280,12 +293,18 @@ sealed class ScreenChanges
 
         public List<Box> LastBoxes { get; private set; } = [];
 
+        /// <summary>The nearest depth of each triangle, as <see cref="Boxes"/> holds its box.</summary>
+        public List<float> Depths { get; private set; } = [];
+
+        public List<float> LastDepths { get; private set; } = [];
+
         public List<Box> SolidBoxes { get; } = [];
 
         public void Learn(DrawList list, int width, int height, List<TexturePlace> pictures)
         {
             Keys.Clear();
             Boxes.Clear();
+            Depths.Clear();
             SolidBoxes.Clear();
             var vertices = list.Vertices;
             var indices = list.Indices;
@@ -304,7 +323,9 @@ sealed class ScreenChanges
                     if (touched && Touches(pictures, batch.Sheet, (int)a.Uv.Z, UvOf(a, b, c)))
                         key = 0;
                     Keys.Add(key);
-                    Boxes.Add(BoxOf(a, b, c, toClip, width, height));
+                    var (box, nearest) = BoxOf(a, b, c, toClip, width, height);
+                    Boxes.Add(box);
+                    Depths.Add(nearest);
                 }
             }
         }
@@ -313,6 +334,7 @@ sealed class ScreenChanges
         {
             (Keys, LastKeys) = (LastKeys, Keys);
             (Boxes, LastBoxes) = (LastBoxes, Boxes);
+            (Depths, LastDepths) = (LastDepths, Depths);
         }
 
         static Rect UvOf(in BatchVertex a, in BatchVertex b, in BatchVertex c)
@@ -322,14 +344,14 @@ sealed class ScreenChanges
             return new(min, max - min);
         }
 
-        static Box BoxOf(in BatchVertex a, in BatchVertex b, in BatchVertex c, in Matrix4x4 toClip, int width, int height)
+        static (Box, float) BoxOf(in BatchVertex a, in BatchVertex b, in BatchVertex c, in Matrix4x4 toClip, int width, int height)
         {
             var (ca, cb, cc) = (Clip(a, toClip), Clip(b, toClip), Clip(c, toClip));
             if (ca.W <= 1e-6f || cb.W <= 1e-6f || cc.W <= 1e-6f)
-                return Box.Whole(width, height);
+                return (Box.Whole(width, height), float.NegativeInfinity);
 
-            return Box.Empty.Taking(ToPixels(ca, width, height)).Taking(ToPixels(cb, width, height)).Taking(ToPixels(cc, width, height))
-                .Grown(Margin).Within(width, height);
+            var box = Box.Empty.Taking(ToPixels(ca, width, height)).Taking(ToPixels(cb, width, height)).Taking(ToPixels(cc, width, height));
+            return (box.Grown(Margin).Within(width, height), MathF.Min(DepthOf(ca), MathF.Min(DepthOf(cb), DepthOf(cc))));
         }
 
         static Vector4 Clip(in BatchVertex vertex, in Matrix4x4 toClip) => Vector4.Transform(new Vector4(vertex.Position, 1), toClip);
@@ -346,7 +368,8 @@ sealed class ScreenChanges
         bool[] matchedNow = [];
         bool[] matchedBefore = [];
 
-        public void Match(Record record, List<Box> found)
+        /// <param name="hiding">Leaves out what the still layer hides, for a list drawn over it.</param>
+        public void Match(Record record, List<Box> found, ScreenChanges? hiding)
         {
             var now = CollectionsMarshal.AsSpan(record.Keys);
             var before = CollectionsMarshal.AsSpan(record.LastKeys);
@@ -367,13 +390,13 @@ sealed class ScreenChanges
             for (var i = 0; i < middleNow.Length; i++)
             {
                 if (!matchedNow[i])
-                    found.Add(record.Boxes[start + i]);
+                    found.Add(hiding?.Seen(record.Boxes[start + i], record.Depths[start + i]) ?? record.Boxes[start + i]);
             }
 
             for (var i = 0; i < middleBefore.Length; i++)
             {
                 if (!matchedBefore[i])
-                    found.Add(record.LastBoxes[start + i]);
+                    found.Add(hiding?.Seen(record.LastBoxes[start + i], record.LastDepths[start + i]) ?? record.LastBoxes[start + i]);
             }
         }
 

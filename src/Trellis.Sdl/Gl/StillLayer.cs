@@ -11,7 +11,7 @@ namespace Trellis.Sdl.Gl;
 /// the light changes from one frame to the next, or for a pass with no background of its own, left alone. Meshes that come
 /// to rest join it when it is next drawn, at most once in so many frames.
 /// </summary>
-sealed class StillLayer(GL gl)
+sealed unsafe class StillLayer(GL gl)
 {
     // How long a layer serves before it is drawn again to take in meshes that have come to rest since.
     const int FramesBetweenGrowths = 30;
@@ -29,6 +29,9 @@ sealed class StillLayer(GL gl)
     readonly List<float> lastSetting = [];
     readonly List<float> layerSetting = [];
     Framebuffer? buffer;
+    Framebuffer? depthCopy;
+    (int Width, int Height) depthCopySize;
+    float[] depths = [];
     (int Width, int Height, int Samples) size;
     int frame;
     int builtAt;
@@ -48,6 +51,37 @@ sealed class StillLayer(GL gl)
     public List<bool> Members => isMember;
 
     public uint Handle => buffer!.Handle;
+
+    /// <summary>How deep the layer lies in each part of the screen, as last drawn; null until it is read after a drawing.</summary>
+    public DepthTiles? Depth { get; private set; }
+
+    /// <summary>Reads how deep the layer lies, once it has been drawn.</summary>
+    public void LearnDepth()
+    {
+        var (width, height, samples) = size;
+        var from = buffer!.Handle;
+        if (samples > 1)
+        {
+            // A picture of many samples gives up its depth only once brought down to one.
+            if (depthCopy is null || depthCopySize != (width, height))
+            {
+                depthCopy?.Dispose();
+                (depthCopy, depthCopySize) = (new(gl, width, height, samples: 1, hasColour: false), (width, height));
+            }
+
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, depthCopy.Handle);
+            gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+            from = depthCopy.Handle;
+        }
+
+        if (depths.Length != width * height)
+            depths = new float[width * height];
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, from);
+        fixed (float* data = depths)
+            gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.DepthComponent, PixelType.Float, data);
+        Depth = DepthTiles.Of(depths, width, height, Depth);
+    }
 
     /// <summary>
     /// Learns what the frame's meshes are, and returns whether it is drawn over the layer; <paramref name="needsDrawing"/>
@@ -189,9 +223,107 @@ sealed class StillLayer(GL gl)
         }
 
         (builtAt, pictureChangesAtBuild) = (frame, pictureChanges);
+        Depth = Depth?.Forgotten();
         layerSetting.Clear();
         layerSetting.AddRange(setting);
         Drawn++;
         return true;
+    }
+}
+
+/// <summary>
+/// The farthest depth of a layer in each square tile of the screen, taken over the tile and a pixel round it. Whatever lies
+/// behind it everywhere in a tile is hidden there by the layer's meshes, in every sample of a smoothed edge too: where a
+/// pixel's first sample, which alone is read, meets a mesh and its others do not, its neighbour on the far side of the edge
+/// does not meet it.
+/// </summary>
+sealed class DepthTiles
+{
+    public const int Tile = 16;
+
+    // What a triangle is drawn at may lie this far from the depth worked out from its corners.
+    const float Slack = 1e-4f;
+
+    float[] farthest = [];
+    float[] rowFarthest = [];
+    int columns;
+    int rows;
+    bool known;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Reads depths, a row after another from the bottom, into tiles; <paramref name="reused"/> lends its arrays.</summary>
+    public static DepthTiles Of(float[] depths, int width, int height, DepthTiles? reused)
+    {
+        var tiles = reused ?? new();
+        var (columns, rows) = ((width + Tile - 1) / Tile, (height + Tile - 1) / Tile);
+        if (tiles.farthest.Length < columns * rows)
+            tiles.farthest = new float[columns * rows];
+        if (tiles.rowFarthest.Length < columns * height)
+            tiles.rowFarthest = new float[columns * height];
+        (tiles.columns, tiles.rows, tiles.Width, tiles.Height, tiles.known) = (columns, rows, width, height, true);
+        for (var y = 0; y < height; y++)
+        {
+            var row = depths.AsSpan(y * width, width);
+            for (var column = 0; column < columns; column++)
+            {
+                var from = Math.Max(column * Tile - 1, 0);
+                tiles.rowFarthest[y * columns + column] = Max(row[from..Math.Min((column + 1) * Tile + 1, width)]);
+            }
+        }
+
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var most = 0f;
+                for (var y = Math.Max(row * Tile - 1, 0); y < Math.Min((row + 1) * Tile + 1, height); y++)
+                    most = MathF.Max(most, tiles.rowFarthest[y * columns + column]);
+                tiles.farthest[row * columns + column] = most;
+            }
+        }
+
+        return tiles;
+    }
+
+    /// <summary>The same arrays, knowing no depth, for a layer drawn again and not yet read.</summary>
+    public DepthTiles Forgotten()
+    {
+        known = false;
+        return this;
+    }
+
+    /// <summary>
+    /// The part of a box that something whose nearest depth is <paramref name="nearest"/> may show in: the box round its tiles
+    /// where the layer does not wholly hide it, within the box. The whole box while no depth is known for its size.
+    /// </summary>
+    public Box Seen(Box box, float nearest, int width, int height)
+    {
+        if (!known || box.IsEmpty || (width, height) != (Width, Height))
+            return box;
+
+        var seen = Box.Empty;
+        for (var row = box.Bottom / Tile; row <= (box.Top - 1) / Tile; row++)
+        {
+            for (var column = box.Left / Tile; column <= (box.Right - 1) / Tile; column++)
+            {
+                if (farthest[row * columns + column] >= nearest - Slack)
+                    seen = seen.Taking(new Box(column * Tile, row * Tile, (column + 1) * Tile, (row + 1) * Tile));
+            }
+        }
+
+        return seen.IsEmpty
+            ? Box.Empty
+            : new Box(Math.Max(box.Left, seen.Left), Math.Max(box.Bottom, seen.Bottom), Math.Min(box.Right, seen.Right), Math.Min(box.Top, seen.Top));
+    }
+
+    static float Max(ReadOnlySpan<float> values)
+    {
+        var most = 0f;
+        foreach (var value in values)
+            most = MathF.Max(most, value);
+        return most;
     }
 }

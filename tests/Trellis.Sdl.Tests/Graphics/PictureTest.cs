@@ -41,6 +41,25 @@ public abstract class PictureTest : IDisposable
         Assert.True(new Vector4(r, g, b, a).Length() < 0.02f, $"Expected {expected}, but saw {actual}.");
     }
 
+    /// <summary>Plays a frame, draws it only where it changed, then whole and afresh, and compares every pixel.</summary>
+    protected void AssertLikeAfresh()
+    {
+        Stage.Step();
+        var kept = Screen.Capture();
+        var afresh = Screen.CaptureAfresh();
+        var different = 0;
+        for (var y = 0; y < afresh.Height; y++)
+        {
+            for (var x = 0; x < afresh.Width; x++)
+            {
+                var (r, g, b, _) = kept[x, y] - afresh[x, y];
+                different += new Vector3(r, g, b).Length() > 0.02f ? 1 : 0;
+            }
+        }
+
+        Assert.True(different == 0, $"{different} pixels differ from the frame drawn afresh.");
+    }
+
     protected void AssertShows(Color expected, float x = 0, float y = 0) =>
         AssertColor(expected, Screen.Capture().Sample((x + 1) / 2, (y + 1) / 2));
 }

@@ -103,25 +103,6 @@ public sealed class ScreenChangesTests : PictureTest
             AssertLikeAfresh();
     }
 
-    // Draws the frame only where it changed, then the same frame whole and afresh, and compares every pixel.
-    void AssertLikeAfresh()
-    {
-        Stage.Step();
-        var kept = Screen.Capture();
-        var afresh = Screen.CaptureAfresh();
-        var different = 0;
-        for (var y = 0; y < afresh.Height; y++)
-        {
-            for (var x = 0; x < afresh.Width; x++)
-            {
-                var (r, g, b, _) = kept[x, y] - afresh[x, y];
-                different += new Vector3(r, g, b).Length() > 0.02f ? 1 : 0;
-            }
-        }
-
-        Assert.True(different == 0, $"{different} pixels differ from the frame drawn afresh.");
-    }
-
     static class Change
     {
         // Each change, and how much of the screen it has drawn again. A picture placed or drawn on, or a mesh that the still

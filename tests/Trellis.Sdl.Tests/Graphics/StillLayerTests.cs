@@ -35,7 +35,7 @@ public sealed class StillLayerTests : PictureTest
         for (var i = 0; i < StillFrames * 4; i++)
         {
             mover.At(0.5f - 0.05f * i, -0.5f, 0.5f);
-            AssertLikeAfresh();
+            AssertLayeredLikeAfresh();
         }
 
         Assert.True(Screen.StillLayerServed >= StillFrames * 3, $"The layer served {Screen.StillLayerServed} frames.");
@@ -50,7 +50,7 @@ public sealed class StillLayerTests : PictureTest
         Assert.True(served > 0);
 
         Change.All[change](this);
-        AssertLikeAfresh();
+        AssertLayeredLikeAfresh();
         DrawStill();
         Assert.True(Screen.StillLayerServed > served, "The layer served no frame after the change.");
     }
@@ -66,7 +66,7 @@ public sealed class StillLayerTests : PictureTest
         Assert.Contains("world Layer", costs.Keys);
         Assert.DoesNotContain(runs, run => run is { Pass: "world", Step: DrawStep.Fill });
         Assert.Equal((served, drawn), (Screen.StillLayerServed, Screen.StillLayerDrawn));
-        AssertLikeAfresh();
+        AssertLayeredLikeAfresh();
 
         piece.At(0.2f, 0.3f, 1);
         Assert.Empty(Screen.ProfileFrame(steps => [.. steps.Select(step => $"{step.Pass} {step.Step}")], overStill: true));
@@ -75,11 +75,11 @@ public sealed class StillLayerTests : PictureTest
     void DrawStill()
     {
         for (var i = 0; i < StillFrames; i++)
-            AssertLikeAfresh();
+            AssertLayeredLikeAfresh();
     }
 
     // Draws the frame over the layer, then the same frame afresh.
-    void AssertLikeAfresh()
+    void AssertLayeredLikeAfresh()
     {
         var layered = Screen.Capture();
         Screen.KeepsStillLayer = false;

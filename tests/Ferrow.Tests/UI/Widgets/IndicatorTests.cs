@@ -94,6 +94,27 @@ public sealed class IndicatorTests : WidgetStage
         Assert.False(cannons.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(UIMotionType.Float, 10, 5)]
+    [InlineData(UIMotionType.Pulse, 0.08f, 6)]
+    public void A_float_or_a_pulse_moves_its_widget_in_whole_pixels_of_the_screen(UIMotionType type, float amount, float mostPixels)
+    {
+        // Half a pixel a unit: 300 units across, so each side of a pulse is 75 pixels from the middle.
+        var motion = Put(new UIMotion { type = type, amount = amount, period = 2 }.Sized(300, 100).CenteredOn(Align.Center, 5, 20));
+        var shifts = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Step();
+            shifts.Add(type == UIMotionType.Float ? (motion.Widget.Offset.Y - 20) * 0.5f : (motion.Node.LocalScale.X - 1) * 75);
+        }
+
+        Assert.All(shifts, shift => Assert.Equal(MathF.Round(shift), shift, 0.001f));
+        Assert.Equal(mostPixels, shifts.Max(), 0.001f);
+        var steps = shifts.Zip(shifts.Skip(1), (before, after) => MathF.Abs(after - before)).ToList();
+        Assert.True(steps.Max() <= 1.001f, $"It leapt {steps.Max()} pixels in a frame.");
+        Assert.InRange(steps.Count(step => step > 0), 2 * mostPixels - 1, 2 * mostPixels + 1);
+    }
+
     [Fact]
     public void A_floating_widget_returns_to_its_place_when_hidden()
     {
