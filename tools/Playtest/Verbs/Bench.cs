@@ -32,8 +32,10 @@ static class Bench
             case [StartOnly]:
                 return CompareStarts();
             case [OneLaunch or OneBareLaunch]:
-                // As the window does, from the list of code that the last launch of the same kind and build compiled.
+                // As the window does: from the list of code that the last launch of the same kind and build compiled, and with the
+                // collector held off until the start tidies up.
                 CodeProfile.Record(Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "starts", options.Words[0])).FullName);
+                StartMemory.Hold();
                 Tally.SkipsWork = options.Words[0] == OneBareLaunch;
 
                 // The texts are read while the display opens, as they are in the window.
