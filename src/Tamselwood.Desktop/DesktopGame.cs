@@ -23,6 +23,7 @@ static class DesktopGame
     {
         var dataFolder = Usable(options.DataFolder ?? UsualDataFolder, "data folder");
         CodeProfile.Record(dataFolder);
+        StartMemory.Hold();
         var platform = new PlatformServices
         {
             SavedGames = options.CloudFolder is { } cloud ? new FolderSavedGames(Usable(cloud, "cloud folder")) : null,

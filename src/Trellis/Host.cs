@@ -49,16 +49,22 @@ public sealed class Host
 
     /// <summary>
     /// Gives the garbage of a burst of work, such as a boot, back to the system now, at the price of a frame: call it while
-    /// something still covers the screen.
+    /// something still covers the screen. A collector held off for the start runs again from here.
     /// </summary>
-    public static void TidyMemory() => Renderer.Current.Device?.Tidy();
+    public static void TidyMemory()
+    {
+        StartMemory.LetGo();
+        Renderer.Current.Device?.Tidy();
+    }
 
     /// <summary>
     /// Says that the start is over and the player reads the menu: the device warms up what it would otherwise stall on the first
-    /// time (<see cref="IGraphicsDevice.WarmUp"/>), and the list of code that the start compiled is kept for the next.
+    /// time (<see cref="IGraphicsDevice.WarmUp"/>), the list of code that the start compiled is kept for the next, and the
+    /// collector runs again if the start held it off.
     /// </summary>
     public static void StartIsOver()
     {
+        StartMemory.LetGo();
         Renderer.Current.Device?.WarmUp();
         CodeProfile.Keep();
     }

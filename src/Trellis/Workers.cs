@@ -86,8 +86,12 @@ static class Workers
             if (Interlocked.Add(ref allocatedSinceCollection, GC.GetAllocatedBytesForCurrentThread() - before) < GarbageBetweenCollections)
                 continue;
 
-            // In the background: the game's thread is stopped only for moments.
+            // In the background: the game's thread is stopped only for moments. A start that holds the collector off gathers
+            // this garbage as it ends.
             Interlocked.Exchange(ref allocatedSinceCollection, 0);
+            if (StartMemory.IsHeld)
+                continue;
+
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     }

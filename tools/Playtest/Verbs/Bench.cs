@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Playtest.Views;
+using Tamselwood.House;
 using Tamselwood.Scenes.Setup;
 using Trellis.Sdl;
 using Trellis.Testing;
@@ -32,14 +33,16 @@ static class Bench
             case [StartOnly]:
                 return CompareStarts();
             case [OneLaunch or OneBareLaunch]:
-                // As the window does, from the list of code that the last launch of the same kind and build compiled.
+                // As the window does: from the list of code that the last launch of the same kind and build compiled, and with the
+                // collector held off until the start tidies up.
                 CodeProfile.Record(Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "starts", options.Words[0])).FullName);
+                StartMemory.Hold();
                 Tally.SkipsWork = options.Words[0] == OneBareLaunch;
 
                 // The texts are read while the display opens, as they are in the window.
                 TamselwoodApp.ReadAhead();
                 using (var alone = new Offscreen())
-                    Console.WriteLine(MeasureStart(alone, options).Start);
+                    Console.WriteLine(MeasureStart(alone, options, thenPlays: true).Start);
                 return true;
             case [AtRest]:
                 Console.WriteLine($"{WindowAtRest.Measure()} {Load}");
@@ -110,7 +113,8 @@ static class Bench
         Console.WriteLine(
             $"start_ms={withArt:0} bare_start_ms={without:0} art_ms={withArt - without:0} " +
             $"paint_ms={Median(full, start => start.PaintMs):0} menu_rss_mb={Median(full, start => start.RssMb):0} " +
-            $"later_paint_ms={Median(full, start => start.LaterPaintMs):0} {Load}");
+            $"later_paint_ms={Median(full, start => start.LaterPaintMs):0} play_ms={Median(full, start => start.PlayMs):0} " +
+            $"table_ms={Median(full, start => start.TableMs):0} {Load}");
         Console.WriteLine($"  stages: {stages}");
         return true;
 
@@ -168,7 +172,7 @@ static class Bench
     /// the real one, and the sound is mixed. It then plays on, as a player who reads the menu would, until the pictures that the
     /// menu does not show are painted.
     /// </summary>
-    static (StartFigures Start, TimeSpan Floor) MeasureStart(Offscreen screen, Options options)
+    static (StartFigures Start, TimeSpan Floor) MeasureStart(Offscreen screen, Options options, bool thenPlays = false)
     {
         using var driver = new Driver(options.ForEngine(screen.Graphics, "start")) { Engine = { DisplaySize = Size } };
         using var sound = new DeafOutput();
@@ -185,10 +189,14 @@ static class Bench
             Tally.Synthesis.Busy.TotalMilliseconds,
             process.WorkingSet64 >> 20,
             0,
+            0,
+            0,
             stages.AtMenu());
         var (menu, quiet, paintedAhead) = (Stopwatch.StartNew(), Stopwatch.StartNew(), 0);
         PlayUntil(IsQuiet, "finish painting");
         var start = atMenu with { LaterPaintMs = (menu.Elapsed - QuietTime).TotalMilliseconds };
+        if (thenPlays)
+            start = MeasurePlay(driver, screen, start);
         return (start, screen.MeasureFloor());
 
         void PlayUntil(Func<bool> done, string what, StartStages? stages = null)
@@ -213,6 +221,31 @@ static class Bench
             if (Tally.Painting.Jobs != paintedAhead || !driver.IsLaunched)
                 (paintedAhead, quiet) = (Tally.Painting.Jobs, Stopwatch.StartNew());
             return quiet.Elapsed >= QuietTime;
+        }
+    }
+
+    /// <summary>
+    /// Plays on from the menu as a new player does, every frame drawn: the longest frame from the click on Play until the shop
+    /// is the player's, and the longest while the player then steps up to the orders' table.
+    /// </summary>
+    static StartFigures MeasurePlay(Driver driver, Offscreen screen, StartFigures start)
+    {
+        var (frame, longest) = (new Stopwatch(), 0.0);
+        driver.Stepping += frame.Restart;
+        driver.Stepped += Drawn;
+        var robot = new Robot(driver);
+        robot.StartDay();
+        var play = longest;
+        longest = 0;
+        robot.GoTo(StationId.Orders);
+        driver.Stepping -= frame.Restart;
+        driver.Stepped -= Drawn;
+        return start with { PlayMs = play, TableMs = longest };
+
+        void Drawn()
+        {
+            screen.DrawFrame();
+            longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
         }
     }
 
@@ -314,9 +347,19 @@ static class Bench
     /// <param name="SynthCpuMs">What all synthesis took, on all threads.</param>
     /// <param name="RssMb">Resident memory at the menu.</param>
     /// <param name="LaterPaintMs">From the menu until the pictures that it does not show are painted.</param>
+    /// <param name="PlayMs">The longest frame from the click on Play until the shop is the player's, where it is measured.</param>
+    /// <param name="TableMs">The longest frame while the player then first steps up to a table.</param>
     /// <param name="Stages">Where the time to the menu went.</param>
     readonly record struct StartFigures(
-        double Ms, double PaintMs, double PaintCpuMs, double SynthCpuMs, long RssMb, double LaterPaintMs, StartStages.Figures Stages)
+        double Ms,
+        double PaintMs,
+        double PaintCpuMs,
+        double SynthCpuMs,
+        long RssMb,
+        double LaterPaintMs,
+        double PlayMs,
+        double TableMs,
+        StartStages.Figures Stages)
     {
         public static StartFigures Parse(string row)
         {
@@ -328,12 +371,14 @@ static class Bench
                 figures["synth_cpu_ms"],
                 (long)figures["menu_rss_mb"],
                 figures["later_paint_ms"],
+                figures["play_ms"],
+                figures["table_ms"],
                 StartStages.Figures.From([.. StartStages.Figures.Names.Select(name => figures[name])]));
         }
 
         public override string ToString() =>
             $"start_ms={Ms:0} paint_ms={PaintMs:0} paint_cpu_ms={PaintCpuMs:0} synth_cpu_ms={SynthCpuMs:0} menu_rss_mb={RssMb} " +
-            $"later_paint_ms={LaterPaintMs:0} {Stages}";
+            $"later_paint_ms={LaterPaintMs:0} play_ms={PlayMs:0} table_ms={TableMs:0} {Stages}";
     }
 
     /// <param name="RssMb">The peak resident memory of the process that ran the view.</param>

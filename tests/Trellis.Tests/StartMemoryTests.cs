@@ -1,0 +1,42 @@
+using Trellis.Testing;
+
+namespace Trellis.Tests;
+
+/// <summary>The collector is the whole process's: nothing else may collect or hold it off while these run.</summary>
+[CollectionDefinition(nameof(StartMemoryTests), DisableParallelization = true)]
+public sealed class StartMemoryCollection;
+
+[Collection(nameof(StartMemoryTests))]
+public sealed class StartMemoryTests
+{
+    [Fact]
+    public void The_collector_held_off_for_a_start_runs_again_once_the_start_tidies_up()
+    {
+        using var stage = new TestStage();
+        StartMemory.Hold(256 << 20);
+        var collections = GC.CollectionCount(0);
+        for (var i = 0; i < 64; i++)
+            GC.KeepAlive(new object[64 << 10]);
+
+        Assert.True(StartMemory.IsHeld);
+        Assert.Equal(collections, GC.CollectionCount(0));
+
+        Host.TidyMemory();
+
+        Assert.False(StartMemory.IsHeld);
+    }
+
+    [Fact]
+    public void A_start_that_outgrows_its_room_is_collected_as_it_goes_and_ends_as_any_other()
+    {
+        using var stage = new TestStage();
+        StartMemory.Hold(16 << 20);
+        for (var i = 0; i < 64; i++)
+            GC.KeepAlive(new byte[1 << 20]);
+
+        Assert.False(StartMemory.IsHeld);
+        Host.TidyMemory();
+        Host.StartIsOver();
+        Assert.False(StartMemory.IsHeld);
+    }
+}
