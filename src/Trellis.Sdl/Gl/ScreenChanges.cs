@@ -15,8 +15,9 @@ sealed class ScreenChanges
     // Each box is drawn in a pass of its own, with what reaches into it: past so many, the whole is drawn.
     const int MostBoxes = 256;
 
-    // Past this share of the screen, drawing the whole costs no more than the boxes.
-    const float WholeShare = 0.7f;
+    // Past this share of the screen, drawing the whole costs no more than the boxes: a software renderer spends as much again
+    // on what each box draws as on its pixels.
+    const float WholeShare = 0.5f;
 
     // The sides of the tiles that what changed is gathered in, the least and the most.
     const int SmallTile = 16;
