@@ -139,6 +139,7 @@ public sealed partial class TamselHud : Element
             storyButton.Rect, eventBadge?.Rect, shopButton.Rect, tabletButton.Rect, offerBubble.body, back.Rect,
             hint, stations.body, actions.PrimaryRect, actions.SecondaryRect, tools.body, headTools.body,
             ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel, picker.panel, morningCard.card,
+            morningCard.eventRibbon,
             .. harvest.cards.SelectMany(static card => (Widget?[])[card.rect, card.fresh]),
         ];
         return parts.OfType<Widget>();

@@ -11,6 +11,9 @@ using Ferrow.UI.Widgets;
 using Playtest.Playing;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Hud;
+using Tamselwood.Live;
+using Tamselwood.Orders;
 
 namespace Playtest.Tests.Screens;
 
@@ -198,5 +201,31 @@ public sealed class MenuTests : Driver
         PlayUntil(told, 3, "the news at the menu");
         Play(news == "cloud" ? 0 : SaveNews.ReadingSeconds - 1);
         Assert.True(told());
+    }
+    public static TheoryData<string, int, int> EventDay => BothShapes.Of(["locked"]);
+
+    /// <summary>On a day with an event the morning card carries it on a ribbon beneath, which a word at the menu leaves readable.</summary>
+    [Theory]
+    [MemberData(nameof(EventDay))]
+    public void A_word_at_the_menu_keeps_off_the_game_s_name_the_morning_card_and_the_day_s_event_beneath_it(string word, int width, int height)
+    {
+        const int Level = 3;
+        var day = Enumerable.Range(2, 300).First(day => DayEvent.Of(day, Level, Weather.Of(day)) is not null);
+        Resize(width, height);
+        Launch(save => save.Settled(day, Level));
+        var card = Get<TamselHud>().morningCard;
+        PlayUntil(() => Sees(card.eventRibbon), 4, "the day's event on the morning card");
+        Play(1);
+
+        var button = World.FindAll<FeatureButton>(activeOnly: true).First(button => button.lockGroup is { Active: true });
+        Click(button.button);
+        var toast = Find<Toast>();
+        PlayUntil(() => toast.Node.Active && Sees(toast.label), 2, $"the {word} feature's word");
+        Play(0.6f);
+
+        var seen = toast.Widget.ScreenRect;
+        var menu = Find<MenuScreen>();
+        foreach (var (name, part) in (ReadOnlySpan<(string, Widget)>)[("the name", menu.logo!), ("the card", card.card), ("the day's event", card.eventRibbon)])
+            Assert.False(part.ScreenRect.Overlaps(seen), $"\"{toast.label.Text}\" at {seen} lies over {name} at {part.ScreenRect}");
     }
 }
