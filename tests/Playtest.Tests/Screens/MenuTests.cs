@@ -202,12 +202,13 @@ public sealed class MenuTests : Driver
         Play(news == "cloud" ? 0 : SaveNews.ReadingSeconds - 1);
         Assert.True(told());
     }
+
     public static TheoryData<string, int, int> EventDay => BothShapes.Of(["locked"]);
 
     /// <summary>On a day with an event the morning card carries it on a ribbon beneath, which a word at the menu leaves readable.</summary>
     [Theory]
     [MemberData(nameof(EventDay))]
-    public void A_word_at_the_menu_keeps_off_the_game_s_name_the_morning_card_and_the_day_s_event_beneath_it(string word, int width, int height)
+    public void A_word_at_the_menu_keeps_off_the_game_s_name_the_morning_card_the_day_s_event_beneath_it_and_the_buttons_below(string word, int width, int height)
     {
         const int Level = 3;
         var day = Enumerable.Range(2, 300).First(day => DayEvent.Of(day, Level, Weather.Of(day)) is not null);
@@ -225,7 +226,12 @@ public sealed class MenuTests : Driver
 
         var seen = toast.Widget.ScreenRect;
         var menu = Find<MenuScreen>();
-        foreach (var (name, part) in (ReadOnlySpan<(string, Widget)>)[("the name", menu.logo!), ("the card", card.card), ("the day's event", card.eventRibbon)])
+        ReadOnlySpan<(string, Widget)> kept =
+        [
+            ("the name", menu.logo!), ("the card", card.card), ("the day's event", card.eventRibbon), ("the play button", menu.playButton.Widget),
+            ("the day", (Widget)menu.levelLabel!.Node.Parent!),
+        ];
+        foreach (var (name, part) in kept)
             Assert.False(part.ScreenRect.Overlaps(seen), $"\"{toast.label.Text}\" at {seen} lies over {name} at {part.ScreenRect}");
     }
 }

@@ -26,7 +26,7 @@ public sealed class MenuScreen : UIScreen
     public required Widget leftColumn;
     public required Widget rightColumn;
 
-    /// <summary>The game's name over the menu, which toasts keep off as they keep off the columns.</summary>
+    /// <summary>The game's name over the menu, which toasts keep off as they keep off the columns, the play button and the day.</summary>
     public Widget? logo;
 
     GameFlow flow = null!;
@@ -59,7 +59,7 @@ public sealed class MenuScreen : UIScreen
         playButton.Clicked += flow.Play;
         settingsButton?.Clicked += () => ui.OpenPopup<SettingsPopup>(settings => settings.Setup(inGame: false));
         noAdsButton?.Clicked += () => ui.OpenPopup<NoAdsPopup>();
-        foreach (var part in (ReadOnlySpan<Widget?>)[logo, leftColumn, rightColumn])
+        foreach (var part in (ReadOnlySpan<Widget?>)[logo, leftColumn, rightColumn, playButton.Widget, levelLabel?.Node.Parent as Widget])
         {
             if (part is not null)
                 ui.KeepToastsOff(part);
