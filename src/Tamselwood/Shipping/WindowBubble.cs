@@ -68,6 +68,11 @@ public sealed class WindowBubble : Component
     Vector3 mouthFromFeet;
     readonly List<Rect> keptAreas = [];
     (Vector2 Size, Vector3 Position)? lineBox;
+    (Vector3 Flower, Vector3 Count)? wishPlaces;
+
+    /// <summary>Whether it shows a wish, a flower and how many, rather than a line.</summary>
+    bool asking;
+    string said = "";
     Tween? hideLater;
     float openScale = 1;
 
@@ -110,13 +115,18 @@ public sealed class WindowBubble : Component
 
     public void Ask(Node speaker, FlowerDefinition? wanted, FlowerColor? color, int amount) => Ask(speaker, wanted, color, $"x{amount}");
 
-    /// <summary>Stays until it is hidden or replaced.</summary>
+    /// <summary>
+    /// Stays until it is hidden or replaced. It asks over the speaker, or, where that cloud would cover words that it keeps off,
+    /// at the first place beside them that leaves those words whole, as a line is said; where every place covers them, over the
+    /// speaker after all.
+    /// </summary>
     public void Ask(Node speaker, FlowerDefinition? wanted, FlowerColor? color, string text)
     {
         flower.Show(wanted, color);
         count.Text = text;
-        beside = default;
-        Open(speaker, askCloud);
+        asking = true;
+        if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker))
+            OpenFrom(default, speaker);
         Grow();
     }
 
@@ -128,9 +138,10 @@ public sealed class WindowBubble : Component
     /// <returns>Whether it opened.</returns>
     public bool Say(Node speaker, string text, float seconds, bool onlyWhereClear = false)
     {
+        (asking, said) = (false, text);
         if (aside is not null)
-            SayFrom((-BesideMouth, 0), speaker, text);
-        else if (SayFrom(default, speaker, text) && !SaidBeside(speaker, text))
+            OpenFrom((-BesideMouth, 0), speaker);
+        else if (OpenFrom(default, speaker) && !OpenedBeside(speaker))
         {
             if (onlyWhereClear)
             {
@@ -138,7 +149,7 @@ public sealed class WindowBubble : Component
                 return false;
             }
 
-            SayFrom(default, speaker, text);
+            OpenFrom(default, speaker);
         }
 
         Grow();
@@ -147,29 +158,46 @@ public sealed class WindowBubble : Component
     }
 
     /// <returns>Whether a place beside the speaker leaves the words that it keeps off whole.</returns>
-    bool SaidBeside(Node speaker, string text)
+    bool OpenedBeside(Node speaker)
     {
         var facing = Facing(speaker);
         foreach (var (across, lower) in Beside)
         {
-            if (!SayFrom((across * facing, lower), speaker, text))
+            if (!OpenFrom((across * facing, lower), speaker))
                 return true;
         }
 
         return false;
     }
 
+    /// <summary>Opens the wish or the line over the speaker, or beside their mouth.</summary>
     /// <returns>Whether the cloud covers words that it keeps off.</returns>
-    bool SayFrom((float Across, float Lower) place, Node speaker, string text)
+    bool OpenFrom((float Across, float Lower) place, Node speaker)
     {
         var side = MathF.Sign(place.Across);
         // The words are laid out first, since how large the cloud opens depends on how small they are shrunk to fit.
         var (size, position) = lineBox ??= (line.Widget.Size, line.Node.LocalPosition);
-        var share = side == 0 ? 1 : 0.8f;
-        line.Sized(size.X * share, size.Y).At(position + Vector3.Right * (size.X * 0.06f * side)).Text = text;
+        // Beside the mouth the words stand a little away from the tail, in the body of the cloud.
+        var away = Vector3.Right * (size.X * 0.06f * side);
+        if (asking)
+        {
+            var (flowerAt, countAt) = wishPlaces ??= (flower.Node.LocalPosition, count.Node.LocalPosition);
+            (flower.Node.LocalPosition, count.Node.LocalPosition) = (flowerAt + away, countAt + away);
+        }
+        else
+        {
+            line.Sized(size.X * (side == 0 ? 1 : 0.8f), size.Y).At(position + away).Text = said;
+        }
+
         (beside, background.FlipX, mouthFromFeet) = (place, side > 0, (mouthOf(speaker) ?? speaker).Position - speaker.Position);
-        Open(speaker, side == 0 ? lineCloud : sideCloud);
-        return CoversKeptWords(Camera.Main, OpeningMargin);
+        Open(speaker, side != 0 ? sideCloud : asking ? askCloud : lineCloud);
+        if (side != 0 || !asking)
+            return CoversKeptWords(Camera.Main, OpeningMargin);
+
+        // A wish over the speaker slides aside from the words, as far as it does at the size that it opens to, and stands there
+        // where it is clear of them by the margin once open; its swell may brush them for a moment, as it always has.
+        Place();
+        return Covers(Camera.Main, 1, OpeningMargin);
     }
 
     /// <summary>The side of the view that somebody faces: 1 for its right, -1 for its left.</summary>
@@ -199,9 +227,11 @@ public sealed class WindowBubble : Component
 
     /// <summary>Whether the cloud's box, at the most that it swells to as it opens, lies over words that it keeps off.</summary>
     /// <param name="margin">How near it may come to them, in pixels of a screen 1080 high.</param>
-    public bool CoversKeptWords(Camera? view, float margin = 0)
+    public bool CoversKeptWords(Camera? view, float margin = 0) => Covers(view, MostSwell, margin);
+
+    bool Covers(Camera? view, float swell, float margin)
     {
-        if (view is null || ScreenRectAt(view, MostSwell) is not { Width: > 0 } cloud)
+        if (view is null || ScreenRectAt(view, swell) is not { Width: > 0 } cloud)
             return false;
 
         keptAreas.Clear();
@@ -292,9 +322,8 @@ public sealed class WindowBubble : Component
     void Open(Node speaker, Sprite cloud)
     {
         Follow(speaker);
-        var asks = cloud == askCloud;
-        (background.Sprite, flower.Node.Active, count.Node.Active, line.Node.Active, Node.Active) = (cloud, asks, asks, !asks, true);
-        background.FlipX &= !asks;
+        (background.Sprite, flower.Node.Active, count.Node.Active, line.Node.Active, Node.Active) = (cloud, asking, asking, !asking, true);
+        background.FlipX &= cloud != askCloud;
         Place();
         Node.Scaled(0.4f * (openScale = Size * Fit()));
     }
@@ -392,7 +421,7 @@ public sealed class WindowBubble : Component
     /// <summary>How much larger than its size it must open for the cloud and its words to reach their least heights.</summary>
     float Fit()
     {
-        var words = background.Sprite == askCloud ? count : line;
+        var words = asking ? count : line;
         var (cloud, em) = (HeightSeen(Camera.Main, Size * background.Node.LocalScale.Y), Seen(Camera.Main, Size * words.ShownEmSize));
         return MathF.Max(1, MathF.Max(Growth(cloud, MinScreenHeight), Growth(em, MinLetterHeight)));
 

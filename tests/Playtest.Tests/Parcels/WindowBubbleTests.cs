@@ -71,12 +71,14 @@ public sealed class WindowBubbleTests : Driver
     }
 
     /// <summary>
-    /// A line whose cloud over the speaker would cover words that it keeps off is said beside the mouth, on the side that the
-    /// speaker faces, else on the other, else a little lower, clear of those words each time; where every place covers them,
-    /// it is said over the speaker after all.
+    /// A line or a wish whose cloud over the speaker would cover words that it keeps off is said beside the mouth, on the side
+    /// that the speaker faces, else on the other, else a little lower, clear of those words each time, with what it says inside
+    /// it; where every place covers them, it is said over the speaker after all.
     /// </summary>
-    [Fact]
-    public void A_line_over_words_kept_off_is_said_beside_the_mouth_or_lower_and_else_over_the_speaker()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_or_a_wish_over_words_kept_off_is_said_beside_the_mouth_or_lower_and_else_over_the_speaker(bool wish)
     {
         bubble.Size = 1.25f;
         var mouth = speaker.Turned(y: -90).Add(new Node().At(0, 1.25f, 0));
@@ -105,9 +107,15 @@ public sealed class WindowBubbleTests : Driver
 
         Rect Said()
         {
-            bubble.Say(speaker, "Lovely morning, isn't it?", 2);
+            if (wish)
+                bubble.Ask(speaker, null, null, 2);
+            else
+                bubble.Say(speaker, "Lovely morning, isn't it?", 2);
             Play(0.5f);
-            return bubble.ScreenRect(camera);
+            var cloud = bubble.ScreenRect(camera);
+            Node[] words = wish ? [bubble.flower.Node, bubble.count.Node] : [bubble.line.Node];
+            Assert.All(words, said => Assert.True(said.IsLive && cloud.Contains(OnScreen(said.Position)), $"{said.Name} at {OnScreen(said.Position)} outside {cloud}"));
+            return cloud;
         }
 
         static Rect Strip(Rect cloud, float y) => new(cloud.X, y, cloud.Width, 2);

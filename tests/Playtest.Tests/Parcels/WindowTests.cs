@@ -89,17 +89,27 @@ public sealed class WindowTests : ShippingStage
 
     /// <summary>
     /// A customer's cloud at the window, as they ask and as they thank, keeps off the letters of the signs across the street
-    /// behind it and the names on the cart's card, in every frame, at both shapes and in both languages.
+    /// behind it and the names on the cart's card, in every frame, at both shapes and in both languages, before the lane blooms
+    /// and after, when its signs are longer.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
     [InlineData(1280, 720, "fr")]
     [InlineData(1024, 768, "en")]
     [InlineData(1024, 768, "fr")]
-    public void A_customer_s_bubble_leaves_the_signs_across_the_street_and_the_cart_s_names_whole(int width, int height, string language)
+    [InlineData(1280, 720, "en", true)]
+    [InlineData(1280, 720, "fr", true)]
+    [InlineData(1024, 768, "en", true)]
+    [InlineData(1024, 768, "fr", true)]
+    public void A_customer_s_bubble_leaves_the_signs_across_the_street_and_the_cart_s_names_whole(int width, int height, string language, bool bloomed = false)
     {
         Resize(width, height);
-        Open(save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
+        Open(save =>
+        {
+            save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80);
+            if (bloomed)
+                save.WithLaneInBloom(PreparedSave.LaneProjects);
+        });
         Get<ILocalization>().SetLanguage(language);
         var (lane, thanked) = (Find<LaneView>(), 0);
         for (var served = 0; served < 3; served++)

@@ -43,6 +43,12 @@ static class ShippingViews
     static void Customer(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForCustomer();
 
+    /// <summary>A customer asks at the window once the lane has bloomed, whose signs across the street are longer.</summary>
+    [View("window-customer-bloomed")]
+    static void BloomedCustomer(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80).WithLaneInBloom(PreparedSave.LaneProjects))
+            .WaitForCustomer();
+
     /// <summary>A customer asks for what the bucket lacks: Serve fades, and shakes when it is clicked.</summary>
     [View("window-too-few")]
     static void TooFew(Driver driver)
