@@ -29,10 +29,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     readonly List<int> boxedIndices = [];
     readonly List<(int Box, Batch Batch, int First, int Count)> boxedRuns = [];
     readonly List<bool> boxedSolids = [];
-    readonly List<(int Box, int Batch, int Triangle)> boxedTriangles = [];
-    readonly List<(int Box, int Batch, int Triangle)> found = [];
-    readonly List<int> meeting = [];
-    int[] perBox = [];
 
     // The places of the pictures placed or drawn on since the last frame on the screen; a page of -1 stands for all of them.
     readonly List<TexturePlace> changedPictures = [];
@@ -322,23 +318,29 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         return calls + 1;
     }
 
-    // A list drawn again only within the boxes of what changed, each box with only the triangles that reach into it, and the
-    // meshes that reach into any. The heavy meshes that are hidden are drawn too: a test of one would see only the box.
+    // A list drawn again only within the boxes of what changed, each box with only the meshes and triangles that reach into it.
+    // The heavy meshes that are hidden are drawn too: a test of one would see only the box.
     int DrawInBoxes(DrawList list, Surface surface, int? stageSamples, bool layered, int index)
     {
         var boxes = changes.Boxes;
         var triangles = changes.TrianglesOf(index);
         boxedIndices.Clear();
         boxedRuns.Clear();
-        FindTrianglesInBoxes(list, changes.TrianglesOf(index), boxes.Count);
         var listIndices = list.Indices;
-        var batchesOf = list.Batches;
-        foreach (var (b, k, triangle) in boxedTriangles)
+        for (var b = 0; b < boxes.Count; b++)
         {
-            if (boxedRuns.Count == 0 || boxedRuns[^1].Box != b || boxedRuns[^1].Batch != batchesOf[k])
-                boxedRuns.Add((b, batchesOf[k], boxedIndices.Count, 0));
-            boxedIndices.AddRange(listIndices.Slice(triangle * 3, 3));
-            boxedRuns[^1] = boxedRuns[^1] with { Count = boxedRuns[^1].Count + 3 };
+            foreach (ref readonly var batch in list.Batches)
+            {
+                var first = boxedIndices.Count;
+                for (var i = batch.FirstIndex; i < batch.FirstIndex + batch.IndexCount; i += 3)
+                {
+                    if (triangles[i / 3].Overlaps(boxes[b]))
+                        boxedIndices.AddRange(listIndices.Slice(i, 3));
+                }
+
+                if (boxedIndices.Count > first)
+                    boxedRuns.Add((b, batch, first, boxedIndices.Count - first));
+            }
         }
 
         var staged = list.HasDepth && (layered || stageSamples is not null);
@@ -361,37 +363,23 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
             gl.Disable(EnableCap.DepthTest);
         var (calls, run, uploaded) = (0, 0, false);
         var solidBoxes = changes.SolidsOf(index);
-
-        // A stage is resolved only within the boxes, so what is drawn on it outside them is never seen: there the meshes are
-        // drawn in one pass for all the boxes, within the box round them all, where in each box alone a mesh that reached into
-        // several would have its vertices worked once for every box.
-        if (staged)
-        {
-            var round = Box.Empty;
-            foreach (var box in boxes)
-            {
-                round = round.Taking(box);
-                if (list.Background is { } background && !layered)
-                {
-                    gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
-                    Clear(background);
-                }
-            }
-
-            gl.Scissor(round.Left, round.Bottom, (uint)round.Width, (uint)round.Height);
-            calls += DrawSolidsIn(list, CollectionsMarshal.AsSpan(boxes), solidBoxes, layered);
-        }
-
         for (var b = 0; b < boxes.Count; b++)
         {
             var box = boxes[b];
             gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
-            if (!staged)
+            if (list.Background is { } background && !layered)
+                Clear(background);
+            if (list.HasDepth)
             {
-                if (list.Background is { } background)
-                    Clear(background);
-                if (list.HasDepth)
-                    calls += DrawSolidsIn(list, CollectionsMarshal.AsSpan(boxes).Slice(b, 1), solidBoxes, layered);
+                boxedSolids.Clear();
+                for (var i = 0; i < solidBoxes.Length; i++)
+                    boxedSolids.Add(!(layered && still.Members[i]) && solidBoxes[i].Overlaps(box));
+                if (boxedSolids.Contains(true))
+                {
+                    // The batches of the box before left depth unwritten.
+                    gl.DepthMask(true);
+                    calls += solids.Draw(list, onScreen: false, boxedSolids, drawn: true);
+                }
             }
 
             if (run < boxedRuns.Count && boxedRuns[run].Box == b)
@@ -416,72 +404,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         }
 
         return calls;
-    }
-
-    // Each triangle that reaches into a box, with its batch, by box and then in the order drawn.
-    void FindTrianglesInBoxes(DrawList list, ReadOnlySpan<Box> triangles, int boxCount)
-    {
-        found.Clear();
-        var batchesOf = list.Batches;
-        Array.Clear(perBox);
-        if (perBox.Length < boxCount + 1)
-            perBox = new int[Math.Max(boxCount + 1, 2 * perBox.Length)];
-        for (var k = 0; k < batchesOf.Length; k++)
-        {
-            var batch = batchesOf[k];
-            for (var triangle = batch.FirstIndex / 3; triangle < (batch.FirstIndex + batch.IndexCount) / 3; triangle++)
-            {
-                var first = meeting.Count;
-                changes.BoxesMeeting(triangles[triangle], meeting);
-                for (var m = first; m < meeting.Count; m++)
-                {
-                    found.Add((meeting[m], k, triangle));
-                    perBox[meeting[m] + 1]++;
-                }
-
-                meeting.RemoveRange(first, meeting.Count - first);
-            }
-        }
-
-        // Sorted by box, keeping the order within each, by counting.
-        for (var b = 1; b <= boxCount; b++)
-            perBox[b] += perBox[b - 1];
-        boxedTriangles.Clear();
-        for (var i = 0; i < found.Count; i++)
-            boxedTriangles.Add(default);
-        foreach (var entry in found)
-            boxedTriangles[perBox[entry.Box]++] = entry;
-    }
-
-    // The meshes that reach into any of the boxes, of those that the still layer does not hold.
-    int DrawSolidsIn(DrawList list, ReadOnlySpan<Box> boxes, ReadOnlySpan<Box> solidBoxes, bool layered)
-    {
-        boxedSolids.Clear();
-        var any = false;
-        for (var i = 0; i < solidBoxes.Length; i++)
-        {
-            var drawn = !(layered && still.Members[i]) && Overlaps(solidBoxes[i], boxes);
-            boxedSolids.Add(drawn);
-            any |= drawn;
-        }
-
-        if (!any)
-            return 0;
-
-        // The batches of a box before left depth unwritten.
-        gl.DepthMask(true);
-        return solids.Draw(list, onScreen: false, boxedSolids, drawn: true);
-    }
-
-    static bool Overlaps(Box box, ReadOnlySpan<Box> boxes)
-    {
-        foreach (var other in boxes)
-        {
-            if (box.Overlaps(other))
-                return true;
-        }
-
-        return false;
     }
 
     // The batches leave depth unwritten, which the copy and the meshes that move would otherwise inherit.

@@ -16,9 +16,8 @@ sealed class ScreenChanges
     // Each box is drawn in a pass of its own, with what reaches into it: past so many, the whole is drawn.
     const int MostBoxes = 256;
 
-    // Past this share of the screen, drawing the whole costs no more than the boxes: a software renderer spends as much again
-    // on what each box draws as on its pixels.
-    const float WholeShare = 0.5f;
+    // Past this share of the screen, drawing the whole costs no more than the boxes.
+    const float WholeShare = 0.7f;
 
     // The sides of the tiles that what changed is gathered in, the least and the most.
     const int SmallTile = 16;
@@ -38,13 +37,6 @@ sealed class ScreenChanges
     readonly List<Box> found = [];
     readonly Matcher matcher = new();
     bool[] tiles = [];
-
-    // Which of the boxes each tile lies in, or -1, at the side of the tiles that they were last gathered in; and for each box,
-    // the last call that met it.
-    int[] boxOfTile = [];
-    int boxTile;
-    int[] metIn = [];
-    int meetings;
     List<(int First, int Last, int Box)> runs = [];
     List<(int First, int Last, int Box)> runsBelow = [];
     Dictionary<SolidKey, (Box Box, float Nearest)> solids = [];
@@ -228,60 +220,14 @@ sealed class ScreenChanges
         for (var tile = SmallTile; tile <= LargeTile; tile *= 2)
         {
             Cover(tile);
-            boxTile = tile;
             if (Boxes.Count <= MostBoxes)
                 break;
         }
-
-        Map();
 
         long area = 0;
         foreach (var box in Boxes)
             area += box.Area;
         return Boxes.Count > MostBoxes || area > WholeShare * size.Width * size.Height;
-    }
-
-    // Notes the box of each tile, for finding the boxes that a triangle meets without trying every one.
-    void Map()
-    {
-        var columns = (size.Width + boxTile - 1) / boxTile;
-        var count = columns * ((size.Height + boxTile - 1) / boxTile);
-        if (boxOfTile.Length < count)
-            boxOfTile = new int[count];
-        Array.Fill(boxOfTile, -1, 0, count);
-        for (var b = 0; b < Boxes.Count; b++)
-        {
-            var box = Boxes[b];
-            for (var row = box.Bottom / boxTile; row <= (box.Top - 1) / boxTile; row++)
-                Array.Fill(boxOfTile, b, row * columns + box.Left / boxTile, (box.Right - 1) / boxTile - box.Left / boxTile + 1);
-        }
-
-        if (metIn.Length < Boxes.Count)
-            metIn = new int[Math.Max(Boxes.Count, 2 * metIn.Length)];
-        Array.Clear(metIn);
-        meetings = 0;
-    }
-
-    /// <summary>Adds the index of each of <see cref="Boxes"/> that <paramref name="box"/> overlaps, each once.</summary>
-    public void BoxesMeeting(Box box, List<int> into)
-    {
-        if (box.IsEmpty)
-            return;
-
-        meetings++;
-        var columns = (size.Width + boxTile - 1) / boxTile;
-        for (var row = box.Bottom / boxTile; row <= (box.Top - 1) / boxTile; row++)
-        {
-            for (var column = box.Left / boxTile; column <= (box.Right - 1) / boxTile; column++)
-            {
-                var met = boxOfTile[row * columns + column];
-                if (met >= 0 && metIn[met] != meetings && box.Overlaps(Boxes[met]))
-                {
-                    metIn[met] = meetings;
-                    into.Add(met);
-                }
-            }
-        }
     }
 
     // Each row's runs of tiles that something changed in, a run that spans the same tiles as one in the row below adding to its box.
