@@ -17,6 +17,9 @@ static class CornerButtons
 
     const float FirstColumn = HudCanvas.Margin + Size / 2;
 
+    /// <summary>Between the notebook and the offer's bubble under it, with room for the notebook's count.</summary>
+    const float UnderNotebookGap = 30;
+
     public static StoryButton Story()
     {
         var (count, dot) = (Caption(), Chips.Dot(32).Inactive());
@@ -60,12 +63,17 @@ static class CornerButtons
         });
     }
 
+    /// <summary>
+    /// Under the notebook, at the left edge. Not beside the shop button: at 16:9 the row beside the corner buttons is where the
+    /// signs high on the walls show, such as the one over the photo board in the bench's overview, and at 4:3 that sign comes
+    /// down beside the right edge.
+    /// </summary>
     public static OfferBubble Offer()
     {
         var button = Buttons.Round(StoreAppLook.ArtOf(TamselProducts.Offer), Size, Tone.Rose).Holding(Caption());
         button.Icon.Sized(Size);
         var body = new Widget("Body").Sized(Size).Holding(button);
-        var root = new Widget("Offer").Sized(Size).CenteredOn(Align.TopRight, -FirstColumn - 132, SecondRow).Holding(body);
+        var root = new Widget("Offer").Sized(Size).CenteredOn(Align.TopLeft, FirstColumn, SecondRow - Size - UnderNotebookGap).Holding(body);
         return root.Attach(new OfferBubble { button = button, group = root.EnsureFader(), body = body, time = button.Label });
     }
 

@@ -79,6 +79,10 @@ public static class HudCanvas
 
         hud.ticket.chips!.Add(hud.wish);
         hud.headTools.keepsOff = [hud.wish.bubble];
+        var offerTime = (Widget)hud.offerBubble.time.Widget.Parent!;
+        hud.pins.underLeftCorner = () => hud.offerBubble is { Shown: true, body: var body }
+            ? Rect.Between(Vector2.Min(body.ScreenRect.Min, offerTime.ScreenRect.Min), Vector2.Max(body.ScreenRect.Max, offerTime.ScreenRect.Max))
+            : default;
         IPlaceable[] edges =
         [
             top.Level, top.Boosters, top.Bucket, top.Coins, hud.photoMode.button, hud.storyButton, hud.eventBadge.body,

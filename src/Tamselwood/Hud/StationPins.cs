@@ -16,6 +16,9 @@ public sealed class StationPins : Element
     /// </summary>
     const float EdgeTopBand = 396;
     const float EdgeBottom = 260;
+
+    /// <summary>How far a pin at the side reaches above the height that it hangs at, with its bob.</summary>
+    const float EdgeReach = 64 * EdgeScale + 5;
     const float Lift = 42;
     const float EdgeScale = 0.8f;
     const float QuietScale = 0.8f;
@@ -28,6 +31,12 @@ public sealed class StationPins : Element
     const float ClearGap = 12;
 
     public required Pin[] pins;
+
+    /// <summary>
+    /// In screen pixels, what hangs under the corner buttons at the top of the left edge while it shows, which the pins that wait
+    /// at that side keep below. An empty rectangle is nothing.
+    /// </summary>
+    public Func<Rect>? underLeftCorner;
 
     readonly List<float> takenOnLeft = [], takenOnRight = [];
     HouseCamera? houseCamera;
@@ -117,7 +126,7 @@ public sealed class StationPins : Element
 
     void PlaceAtSide(Pin pin, bool onRight, float height, float areaHeight)
     {
-        height = Num.Clamp(height, EdgeBottom, areaHeight - EdgeTopBand);
+        height = Num.Clamp(height, EdgeBottom, MathF.Max(EdgeBottom, TopAtSide(onRight, areaHeight)));
         var taken = onRight ? takenOnRight : takenOnLeft;
         var below = NextFree(taken, height, -Spacing);
         height = below >= EdgeBottom ? below : NextFree(taken, height, Spacing);
@@ -126,6 +135,17 @@ public sealed class StationPins : Element
         var outwards = onRight ? 1 : -1;
         Hang(pin, new(onRight ? 1 : 0, height / areaHeight), -outwards * EdgeInset);
         pin.chevron.Turned(z: onRight ? 0 : 180).Offset = new(outwards * ChevronReach, 0);
+    }
+
+    /// <summary>The highest that a pin at a side may hang, from the foot of the area.</summary>
+    float TopAtSide(bool onRight, float areaHeight)
+    {
+        var top = areaHeight - EdgeTopBand;
+        if (onRight || underLeftCorner?.Invoke() is not { Width: > 0, Height: > 0 } corner)
+            return top;
+
+        var bottom = Widget.FromScreen(corner.Min).Y - Widget.Rect.Y;
+        return MathF.Min(top, bottom - ClearGap - EdgeReach);
     }
 
     /// <summary>How far across a pin on the screen must hang to miss what it keeps clear of: to the right, or else to the left.</summary>

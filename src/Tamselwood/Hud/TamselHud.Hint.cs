@@ -8,6 +8,12 @@ public sealed partial class TamselHud
     const float GapToButtons = 20;
     const float VerticalSlack = 8;
 
+    /// <summary>Between the line's words and the edge of the veil behind them.</summary>
+    const float WordsPadding = 28;
+
+    /// <summary>Between the line and words in the shop that it rises over.</summary>
+    const float GapToWords = 12;
+
     /// <summary>The hint line's box, with a centre pivot. Its parent spans the canvas.</summary>
     public required Widget hint;
 
@@ -17,7 +23,8 @@ public sealed partial class TamselHud
     string? navKey;
     Fader hintGroup = null!;
     Rect hintHomeAnchors;
-    float hintHomeX, hintHomeWidth;
+    float hintHomeX, hintHomeY, hintHomeWidth;
+    readonly List<Func<Rect>> wordsKeptClear = [];
     float hintWantX, hintWantWidth;
 
     /// <summary>The key of the text that the line shows; null while it is hidden.</summary>
@@ -55,6 +62,12 @@ public sealed partial class TamselHud
         KeepHintClear();
     }
 
+    /// <summary>
+    /// Keeps the line off words in the shop that a function gives, in screen pixels: where they lie across its words, it rises
+    /// above them. An empty rectangle is nothing.
+    /// </summary>
+    public void KeepHintOff(Func<Rect> screenArea) => wordsKeptClear.Add(screenArea);
+
     /// <summary>Whether the hint lies over an action button, with the rectangles as proof.</summary>
     public bool HintOverlapsActions(out string detail)
     {
@@ -74,7 +87,7 @@ public sealed partial class TamselHud
         hint.Active = false;
         hintGroup = hint.EnsureFader().TakingInput(false);
         hintHomeAnchors = hint.Anchors;
-        hintWantX = hintHomeX = hint.Offset.X;
+        (hintWantX, hintHomeY) = (hintHomeX = hint.Offset.X, hint.Offset.Y);
         hintWantWidth = hintHomeWidth = hint.Width;
     }
 
@@ -97,22 +110,43 @@ public sealed partial class TamselHud
 
     void KeepHintClear()
     {
-        var (x, width) = (hintWantX, hintWantWidth);
+        var (x, width, y) = (hintWantX, hintWantWidth, hintHomeY);
         if (hint.Active && stationLayer is null or { Interactable: true } or { Alpha: > 0.01f })
         {
             var anchorX = HintSpace.Rect.PointAt(hint.Anchors.Min).X;
-            var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y), new(width, hint.Height));
+            var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y - (hint.Offset.Y - hintHomeY)), new(width, hint.Height));
             span = ClearOf(actions.SecondaryRect, ClearOf(actions.PrimaryRect, span));
             if (guide?.RestingScreenRect is { Width: > 0 } hand)
-                span = ClearOf(Rect.Between(HintSpace.FromScreen(hand.Min), HintSpace.FromScreen(hand.Max)), span);
+                span = ClearOf(OwnBox(hand), span);
             (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
+            y += RiseOverWords(span with { X = span.Center.X - width / 2, Width = width });
         }
 
-        if (MathF.Abs(hint.Offset.X - x) > 0.5f)
-            hint.Offset = hint.Offset.WithX(x);
+        if (MathF.Abs(hint.Offset.X - x) > 0.5f || MathF.Abs(hint.Offset.Y - y) > 0.5f)
+            hint.Offset = new(x, y);
         if (MathF.Abs(hint.Width - width) > 0.5f)
             hint.Width = width;
     }
+
+    /// <summary>How far the line must rise, from where it rests, for its words to lie above the words that it keeps off.</summary>
+    float RiseOverWords(Rect span)
+    {
+        var shown = Rect.Around(span.Center, new(MathF.Min(span.Width, hintLabel.Ink.Width + 2 * WordsPadding), span.Height));
+        var rise = 0f;
+        foreach (var area in wordsKeptClear)
+        {
+            if (area() is not { Width: > 0, Height: > 0 } seen)
+                continue;
+
+            var box = OwnBox(seen);
+            if (box.Right > shown.Left && box.Left < shown.Right && box.Top > shown.Bottom && box.Bottom < shown.Top)
+                rise = MathF.Max(rise, box.Top + GapToWords - shown.Bottom);
+        }
+
+        return rise;
+    }
+
+    Rect OwnBox(Rect screen) => Rect.Between(HintSpace.FromScreen(screen.Min), HintSpace.FromScreen(screen.Max));
 
     Rect ClearOf(Widget button, Rect span) => button.Active ? ClearOf(RestingBoxOf(button), span) : span;
 

@@ -109,6 +109,7 @@ public sealed partial class ShippingStation : StationBehaviour
         street?.KeepClearOf(() => bubble.ScreenRect(Camera.Main));
         street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
         street?.KeepClearOf(CartSignOnScreen);
+        Hud.KeepHintOff(CartSignOnScreen);
         ui.KeepToastsOff(bubble, () => bubble.ScreenRect(Camera.Main));
         ui.KeepToastsOff(bubble.Node, () => bubble.FaceRect(Camera.Main));
     }
