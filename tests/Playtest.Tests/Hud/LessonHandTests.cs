@@ -5,7 +5,7 @@ using Tamselwood.Hud;
 
 namespace Playtest.Tests.Hud;
 
-/// <summary>The hand that shows a drag out of a drawer, as a new player first meets it.</summary>
+/// <summary>The hand that shows a drag out of a drawer, or a tap, as a new player first meets it.</summary>
 public sealed class LessonHandTests : Driver
 {
     // As faint as this, the hand lets a word under it be read, as the text check has it.
@@ -131,6 +131,79 @@ public sealed class LessonHandTests : Driver
         }
 
         Assert.True(drops > 0, "The hand showed no drop.");
+    }
+
+    public static TheoryData<string, int, int> TapsAtBothShapes => BothShapes.Of(["shears", "hand", "close"]);
+
+    /// <summary>
+    /// On the first day the hand taps a tool whose caption lies under its picture, and "Close the shop" under a sign on the door:
+    /// wherever it rests and presses, it leaves the captions of the tools and the words on the door whole.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TapsAtBothShapes))]
+    public void A_hand_that_taps_leaves_the_words_beside_its_target_whole(string target, int width, int height)
+    {
+        Resize(width, height);
+        var words = BeginTap(target);
+        PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+        var (looks, pressed) = (0, 0);
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Play(1 / 60f);
+            if (Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha)
+                continue;
+
+            looks++;
+            pressed += MathF.Abs(Hand.hand.Node.LocalScale.Y) < 0.87f ? 1 : 0;
+            var glove = Quad(Hand.hand.Widget);
+            foreach (var (text, ink) in words())
+                Assert.False(Overlaps(glove, ink), $"The glove lies over \"{text}\" at frame {frame}.");
+        }
+
+        Assert.True(looks > 100 && pressed > 5, $"The hand was seen in {looks} frames, pressed in {pressed}.");
+    }
+
+    /// <summary>Plays up to the first day's tap, and gives the words that the hand must leave whole there.</summary>
+    Func<IEnumerable<(string Words, Vector2[] Ink)>> BeginTap(string target)
+    {
+        var robot = new Robot(this);
+        if (target == "close")
+        {
+            robot = Robot.InShop(this, save => save.Settled(day: 1, level: 1).WithOrderAtPacking().Player.ordersDone = 0);
+            robot.GoTo(StationId.Packing);
+            robot.PackByClicks();
+            PlayUntil(() => robot.Hud.ShownHint == "hint.first_parcel", 5);
+            var plate = World.FindAll<Label>(activeOnly: true).Single(label => label.Text == Loc.Get("room.mind_the_cat"));
+            return () => [(plate.ShownText, InRoom(plate))];
+        }
+
+        Launch();
+        robot.StartDay();
+        robot.TakeOrder();
+        robot.OpenBouquet();
+        foreach (var stem in robot.PlanBouquet().stems)
+            robot.AddStem(stem.Key);
+        robot.ClickBench(new(0.3f, -0.1f));
+        if (target == "hand")
+        {
+            robot.ClickBenchTool(ToolIcon.Shears);
+            var depth = -robot.Bench.CurrentForm!.StemBelowBinding;
+            robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
+        }
+
+        var tools = robot.Hud.tools;
+        return () =>
+            from slot in tools.buttons
+            where slot is { button.Node.IsLive: true, label: { Ink.Width: > 0 } }
+            select (slot.label!.ShownText, Quad(slot.label.Widget, slot.label.Ink));
+    }
+
+    /// <summary>The corners on the screen of the letters of a text in the room.</summary>
+    static Vector2[] InRoom(Label label)
+    {
+        var ink = label.Ink;
+        return [.. ((Vector2[])[ink.Min, new(ink.Right, ink.Y), ink.Max, new(ink.X, ink.Top)])
+            .Select(corner => Camera.Main!.WorldToScreen(label.Widget.ToWorld(corner.WithZ(0))).XY)];
     }
 
     CarryDrawer Begin(string lesson)

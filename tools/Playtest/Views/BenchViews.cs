@@ -50,6 +50,29 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
+    /// <summary>On the first day, the hand presses the shears for a full bouquet, and the hand tool once the stems are cut.</summary>
+    [View("bench-first-shears", false)]
+    [View("bench-first-cut", true)]
+    static void FirstShears(Driver driver, bool cut)
+    {
+        var robot = new Robot(driver);
+        driver.Launch();
+        robot.StartDay();
+        robot.TakeOrder();
+        robot.OpenBouquet();
+        foreach (var stem in robot.PlanBouquet().stems)
+            robot.AddStem(stem.Key);
+        robot.ClickBench(new(0.3f, -0.1f));
+        if (cut)
+        {
+            robot.ClickBenchTool(ToolIcon.Shears);
+            var depth = -robot.Bench.CurrentForm!.StemBelowBinding;
+            robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
+        }
+
+        LessonViews.AtThePress(driver);
+    }
+
     [View("bench-trim")]
     static void Trimming(Driver driver)
     {

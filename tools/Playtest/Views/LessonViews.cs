@@ -49,4 +49,17 @@ static class LessonViews
         driver.PlayUntil(() => hand.IsVisible && hand.Widget.Opacity > 0.99f, maxSeconds: 20);
         driver.PlayUntil(() => hand.ghost!.Node.Active ? hand.ghost.Alpha > 0.8f : hand.hand.Node.LocalScale.Y < 0.87f, maxSeconds: 3);
     }
+
+    /// <summary>
+    /// Plays on until the hand that taps is pressed all the way down, where its glove lies lowest over what is beside its target,
+    /// or, lifted, until it has sprung back up from the press, where it lies highest.
+    /// </summary>
+    internal static void AtThePress(Driver driver, bool lifted = false)
+    {
+        var hand = driver.Find<TutorialHand>();
+        driver.PlayUntil(() => hand.IsVisible && hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+        driver.PlayUntil(() => MathF.Abs(hand.hand.Node.LocalScale.Y) < 0.87f, maxSeconds: 3);
+        if (lifted)
+            driver.PlayUntil(() => MathF.Abs(hand.hand.Node.LocalScale.Y) > 1, maxSeconds: 1);
+    }
 }

@@ -28,6 +28,17 @@ static class ShippingViews
         robot.PickParcel(robot.Shipping.Views[1]);
     }
 
+    /// <summary>Day 1: the very first parcel is on the cart, with its hint, and the hand taps "Close the shop", caught as it lifts.</summary>
+    [View("shipping-first-parcel")]
+    static void FirstParcel(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 1, level: 1).WithOrderAtPacking().Player.ordersDone = 0);
+        robot.GoTo(StationId.Packing);
+        robot.PackByClicks();
+        driver.PlayUntil(() => robot.Hud.ShownHint == "hint.first_parcel", 5);
+        LessonViews.AtThePress(driver, lifted: true);
+    }
+
     [View("shipping-flight")]
     static void Flight(Driver driver)
     {

@@ -37,7 +37,7 @@ public interface ITutorialHand
 
     void Hide();
 
-    /// <summary>Keeps the hand's picture off what a function gives, in screen pixels, wherever another side leaves it clear.</summary>
+    /// <summary>Keeps the hand's picture off what a function gives, in screen pixels, wherever another side hides less of it.</summary>
     void KeepClearOf(Func<Rect> screenArea);
 
     /// <summary>The upright box of screen pixels round the hand as it rests between taps; empty while it shows no tap.</summary>

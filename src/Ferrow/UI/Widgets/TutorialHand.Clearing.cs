@@ -6,7 +6,15 @@ public sealed partial class TutorialHand
     /// <summary>How far round its target the hand keeps toasts off, in the layer's units.</summary>
     const float TargetReach = 80;
 
+    // Over each word, the hand looks at points this far apart across it, and a few up it, to judge how much of it a side would hide.
+    const float WordSampleSpacing = 12;
+    const int WordSamplesUp = 3;
+
     readonly List<Func<Rect>> keptClear = [];
+    readonly List<Rect> wordBoxes = [];
+
+    /// <summary>The side that a tapping hand has taken, which it keeps while no other hides less; none until it chooses.</summary>
+    Side? restingSide;
 
     /// <summary>Where the hand rests while it taps, in the layer's units; empty while it shows no tap.</summary>
     Rect tapBox;
@@ -24,39 +32,117 @@ public sealed partial class TutorialHand
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 
     /// <summary>
-    /// The side that the edges ask the hand to take, unless there it would lie over words that are kept clear and on another, still
-    /// on the screen, it would not: mirrored first, then turned over, then both.
+    /// The side that the edges ask the hand to take, unless there it would lie over words and on another, still on the screen, it
+    /// would hide fewer: in a lower corner standing up rather than lying down, then mirrored, lying or standing, then turned over,
+    /// then both. A hand that carries something, or sweeps, keeps off only the words kept clear, as it passes over much on its
+    /// way; one that taps rests where it is, and keeps off every word drawn under it (a button's caption, a sign in the room),
+    /// keeping to a side that it has taken for as long as no other side hides less.
     /// </summary>
-    (bool Low, bool FarRight, bool InCorner) ClearSide(Vector2 point, bool low, bool farRight, bool inCorner)
+    Side ClearSide(Vector2 point, Lesson shown, Side wanted)
     {
-        if (keptClear.Count == 0 || !Covers(point, low, farRight, inCorner))
-            return (low, farRight, inCorner);
+        var taps = shown.Gesture == Gesture.Tap;
+        if (!taps)
+            restingSide = null;
+        if (keptClear.Count == 0 && !taps)
+            return wanted;
 
-        foreach (var (otherLow, otherRight) in (ReadOnlySpan<(bool, bool)>)[(low, !farRight), (!low, farRight), (!low, !farRight)])
+        var words = WordsUnder(taps);
+        var (best, fewest) = (wanted, Hidden(point, shown, wanted, words));
+        if (fewest == 0 && restingSide is null)
+            return wanted;
+
+        Span<Side> others =
+        [
+            wanted with { InCorner = false },
+            wanted with { FarRight = !wanted.FarRight },
+            new(wanted.Low, !wanted.FarRight, false),
+            new(!wanted.Low, wanted.FarRight, false),
+            new(!wanted.Low, !wanted.FarRight, false),
+        ];
+        foreach (var other in others)
         {
-            var otherCorner = otherLow && inCorner;
-            if (Within(Widget.Rect, GloveBox(point, otherLow, otherRight, otherCorner)) && !Covers(point, otherLow, otherRight, otherCorner))
-                return (otherLow, otherRight, otherCorner);
+            if (other == wanted || !Within(Widget.Rect, GloveBox(At(point, shown, other), other.Low, other.FarRight, other.InCorner)))
+                continue;
+
+            var hidden = Hidden(point, shown, other, words);
+            if (hidden < fewest || hidden == fewest && other == restingSide)
+                (best, fewest) = (other, hidden);
         }
 
-        return (low, farRight, inCorner);
+        if (taps)
+            restingSide = best;
+        return best;
+    }
+
+    /// <summary>Where a tapping hand's fingertip rests, from the point that it presses, on a side.</summary>
+    Vector2 At(Vector2 point, Lesson shown, Side side) =>
+        shown is { Gesture: Gesture.Tap, Rim: { } rim }
+            ? point + Touch(rim, Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0), side.InCorner ? 1 : 0, taps: true, grips: false)
+            : point;
+
+    /// <summary>How much of the words the hand's picture would hide on a side: the points looked at on them that lie under it.</summary>
+    int Hidden(Vector2 point, Lesson shown, Side side, List<Rect> words)
+    {
+        Span<Vector2> glove = stackalloc Vector2[4];
+        GloveCorners(At(point, shown, side), Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0), glove);
+        var hidden = 0;
+        foreach (var box in words)
+        {
+            var across = Math.Clamp((int)MathF.Ceiling(box.Width / WordSampleSpacing), 3, 60);
+            for (var i = 0; i < across * WordSamplesUp; i++)
+            {
+                var at = box.PointAt(new Vector2(i % across + 0.5f, i / across + 0.5f) / new Vector2(across, WordSamplesUp));
+                hidden += Inside(glove, at) ? 1 : 0;
+            }
+        }
+
+        return hidden;
+    }
+
+    /// <summary>
+    /// The boxes, in the layer's units, of what the hand keeps off: what is kept clear or, for a hand that taps, the letters of
+    /// every word drawn under it on the screen, in the interface or in the room. A tapping hand judges the words kept clear (a
+    /// hint) by their letters too, and not by the box of their panel, whose margins are no words.
+    /// </summary>
+    List<Rect> WordsUnder(bool taps)
+    {
+        wordBoxes.Clear();
+        if (!taps)
+        {
+            foreach (var area in keptClear)
+            {
+                if (area() is { Width: > 0, Height: > 0 } seen)
+                    wordBoxes.Add(Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)));
+            }
+
+            return wordBoxes;
+        }
+
+        foreach (var (word, seen) in UIFlight.WordsOnScreen())
+        {
+            if (!word.Node.IsWithin(Node) && Overlay.DrawsBefore(word.Widget, hand.Widget))
+                wordBoxes.Add(Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)));
+        }
+
+        return wordBoxes;
+    }
+
+    // Whether a point lies within a convex shape whose corners go round it in order, either way.
+    static bool Inside(ReadOnlySpan<Vector2> shape, Vector2 point)
+    {
+        var (left, right) = (false, false);
+        for (var i = 0; i < shape.Length; i++)
+        {
+            var (from, to) = (shape[i], shape[(i + 1) % shape.Length]);
+            var turn = (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+            (left, right) = (left || turn > 0, right || turn < 0);
+        }
+
+        return !(left && right);
     }
 
     static bool Within(Rect outer, Rect inner) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
-
-    bool Covers(Vector2 point, bool low, bool farRight, bool inCorner)
-    {
-        var glove = GloveBox(point, low, farRight, inCorner);
-        foreach (var area in keptClear)
-        {
-            if (area() is { Width: > 0, Height: > 0 } seen
-                && Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)).Overlaps(glove))
-                return true;
-        }
-
-        return false;
-    }
 
     /// <summary>The upright box round the hand's picture at rest, in the layer's units, in the pose of a side.</summary>
     Rect GloveBox(Vector2 point, bool low, bool farRight, bool inCorner) =>
@@ -65,14 +151,24 @@ public sealed partial class TutorialHand
     /// <summary>The upright box round the hand's picture at rest, in the layer's units, in a stance.</summary>
     Rect GloveBox(Vector2 point, Stance stance)
     {
-        var shape = hand.Widget.Rect;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        GloveCorners(point, stance, corners);
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in (ReadOnlySpan<Vector2>)[shape.Min, shape.Max, new(shape.X, shape.Top), new(shape.Right, shape.Y)])
-        {
-            var placed = point + stance.Lift + (corner * stance.Mirror).Turned(stance.Angle);
-            (least, most) = (Vector2.Min(least, placed), Vector2.Max(most, placed));
-        }
+        foreach (var corner in corners)
+            (least, most) = (Vector2.Min(least, corner), Vector2.Max(most, corner));
 
         return Rect.Between(least, most);
     }
+
+    /// <summary>The corners of the hand's picture at rest, in the layer's units, in a stance, in order round it.</summary>
+    void GloveCorners(Vector2 point, Stance stance, Span<Vector2> corners)
+    {
+        var shape = hand.Widget.Rect;
+        ReadOnlySpan<Vector2> around = [shape.Min, new(shape.Right, shape.Y), shape.Max, new(shape.X, shape.Top)];
+        for (var i = 0; i < 4; i++)
+            corners[i] = point + stance.Lift + (around[i] * stance.Mirror).Turned(stance.Angle);
+    }
+
+    /// <summary>Which way the hand stands: turned over at the foot of the screen, mirrored at its right, lying down in a corner.</summary>
+    readonly record struct Side(bool Low, bool FarRight, bool InCorner);
 }

@@ -56,6 +56,9 @@ public sealed partial class TutorialHand
     /// <summary>How far a turned-over hand lies down on its side, in a lower corner.</summary>
     float corner;
 
+    /// <summary>Whether the hand has taken its side for the lesson shown.</summary>
+    bool posed;
+
     readonly List<Label> trayLabels = [];
 
     static float Wave(float hertz) => MathF.Sin(MathF.Tau * hertz * Clock.UnscaledTime);
@@ -75,9 +78,9 @@ public sealed partial class TutorialHand
 
         var point = HandPoint(shown, from, to);
         var taps = shown.Gesture == Gesture.Tap;
-        TurnFromEdges(point);
+        TurnFromEdges(point, shown);
         var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(travel));
-        var touch = shown.Rim is { } rim ? Touch(rim, stance, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
+        var touch = shown.Rim is { } rim ? Touch(rim, stance, corner, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
         var carried = PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
         var seen = Num.Mix(1, PassingAlpha, Passing(shown.Tray, GloveBox(point + touch, stance), carried));
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0, seen);
@@ -121,17 +124,19 @@ public sealed partial class TutorialHand
         return points[^1];
     }
 
-    void TurnFromEdges(Vector2 point)
+    void TurnFromEdges(Vector2 point, Lesson shown)
     {
         var half = Widget.Size / 2;
         var isLow = flipBelow > 0 && point.Y < flipBelow - half.Y;
         var isFarRight = flipBelow > 0 && !isLow && point.X > half.X - 0.6f * flipBelow;
         var isInCorner = isLow && MathF.Abs(point.X) > half.X - flipBelow;
-        if (flip <= 0)
+        if (flip <= 0 || !posed)
             flipSide = Num.Side(point.X);
-        (isLow, isFarRight, isInCorner) = ClearSide(point, isLow, isFarRight, isInCorner);
+        (isLow, isFarRight, isInCorner) = ClearSide(point, shown, new(isLow, isFarRight, isInCorner));
 
-        var step = TurnsPerSecond * Clock.UnscaledDelta;
+        // A lesson's hand comes in on the side that it takes, rather than turning to it over the words that it keeps off.
+        var step = posed ? TurnsPerSecond * Clock.UnscaledDelta : 1;
+        posed = true;
         flip = Num.Approach(flip, isLow ? 1 : 0, step);
         lean = Num.Approach(lean, isFarRight ? 1 : 0, step);
         corner = Num.Approach(corner, isInCorner ? 1 : 0, step);
@@ -168,7 +173,7 @@ public sealed partial class TutorialHand
     /// middle, and so points at it and not at what stands above. A grip is taken high on its left side by a hand that lies up and
     /// away from it, which leaves what lies beneath the grip (a card's name) and beside it (the next card) in sight.
     /// </summary>
-    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, bool taps, bool grips)
+    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, float corner, bool taps, bool grips)
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
         var side = Num.Side(reach.X);

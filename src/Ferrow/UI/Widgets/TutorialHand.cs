@@ -159,6 +159,7 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     void Begin(Lesson next, string? message, bool withSpotlight = false)
     {
         Node.Active = true;
+        (restingSide, posed) = (null, false);
         lesson = next with { UsesSpotlight = withSpotlight && spotlight is not null };
         spotlight?.Blocking().Node.Active = withSpotlight;
         ghost?.Node.Active = next.Gesture == Gesture.Drag;

@@ -52,7 +52,7 @@ public static partial class UIFlight
     }
 
     // The screen box of each word that shows in this frame, on the screen's interface or in the room, gathered once a frame.
-    static List<(Label Word, Rect Box)> WordsOnScreen()
+    internal static List<(Label Word, Rect Box)> WordsOnScreen()
     {
         if (wordsFrame == Clock.Frame && wordsOf?.TryGetTarget(out var engine) == true && engine == Engine.Current)
             return words;
