@@ -22,11 +22,16 @@ public static class Art
     /// <param name="unit">Metres for each of the file's units.</param>
     public static Sprite Measured(string name, float unit, float scale = 1)
     {
-        var box = SvgFile.BoxOf($"art/{name}.svg");
+        var box = SvgFile.BoxOf(PathOf(name));
         return InWorld(name, box.Width * unit, new(-box.X / box.Width, 1 + box.Y / box.Height), scale);
     }
 
-    public static Texture SvgTexture(string name, float scale = 1) => Once(name, scale, () => Texture.FromSvg($"art/{name}.svg", scale));
+    public static Texture SvgTexture(string name, float scale = 1) => Once(name, scale, () => Texture.FromSvg(PathOf(name), scale));
+
+    /// <inheritdoc cref="SvgFile.ReadAhead"/>
+    public static Task ReadAhead(string name) => SvgFile.ReadAhead(PathOf(name));
+
+    static string PathOf(string name) => $"art/{name}.svg";
 
     /// <summary>
     /// A picture painted in code, with the origin at its top left, in units of the given size at the <see cref="Texture.ArtScale"/>.

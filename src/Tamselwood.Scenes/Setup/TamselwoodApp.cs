@@ -21,10 +21,17 @@ public static class TamselwoodApp
     static Task<List<TextSheet>>? textsAhead;
 
     /// <summary>
-    /// Starts reading the game's texts on another thread, for a platform to call before it opens its display, which takes a
-    /// while. The next <see cref="Start"/> takes them.
+    /// Starts reading the game's texts and the loading screen's drawings on other threads, for a platform to call before it
+    /// opens its display, which takes a while. The next <see cref="Start"/> takes them.
     /// </summary>
-    public static void ReadAhead() => textsAhead ??= Task.Run(TextFiles.Load);
+    public static void ReadAhead()
+    {
+        if (textsAhead is not null)
+            return;
+
+        LoadingLook.ReadAhead();
+        textsAhead = Task.Run(TextFiles.Load);
+    }
 
     /// <summary>Sets the game up on the current engine. The frames that follow take it through the boot to its menu.</summary>
     /// <exception cref="AssetException">One of the game's files is missing or faulty.</exception>

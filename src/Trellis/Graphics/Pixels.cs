@@ -23,16 +23,24 @@ public sealed class Pixels(int width, int height)
     SKImageInfo Format => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>Paints on a clear canvas whose origin is the top left, as drawings are written.</summary>
-    public static Pixels Paint(int width, int height, Action<SKCanvas> paint)
+    public static Pixels Paint(int width, int height, Action<SKCanvas> paint) => Paint(width, height, bands: 1, paint);
+
+    /// <summary>
+    /// Like <see cref="Paint(int, int, Action{SKCanvas})"/>, in bands of rows painted side by side, each on a canvas of its own
+    /// that shows only its rows: for a painter that may run on several threads at once.
+    /// </summary>
+    public static Pixels Paint(int width, int height, int bands, Action<SKCanvas> paint)
     {
         // The canvas draws straight into the array, rather than into a bitmap of its own that is then copied.
         var pixels = new Pixels(width, height);
         var pinned = GCHandle.Alloc(pixels.Data, GCHandleType.Pinned);
         try
         {
-            using var surface = SKSurface.Create(pixels.Format, pinned.AddrOfPinnedObject(), width * sizeof(uint));
-            surface.Canvas.Clear();
-            paint(surface.Canvas);
+            var rows = (height + bands - 1) / bands;
+            if (rows == height)
+                PaintRows(0, height);
+            else
+                Workers.Together((height + rows - 1) / rows, band => PaintRows(band * rows, Math.Min(height, (band + 1) * rows)));
         }
         finally
         {
@@ -41,16 +49,30 @@ public sealed class Pixels(int width, int height)
 
         pixels.FlipRowsInPlace();
         return pixels;
+
+        void PaintRows(int top, int bottom)
+        {
+            var stride = width * sizeof(uint);
+            var format = new SKImageInfo(width, bottom - top, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(format, pinned.AddrOfPinnedObject() + top * stride, stride);
+            surface.Canvas.Clear();
+            surface.Canvas.Translate(0, -top);
+            paint(surface.Canvas);
+        }
     }
 
     /// <summary>
     /// Paints a drawing of so many units at a scale: the pixels are <see cref="Texture.PixelsAt"/> that scale of each side, and the
     /// canvas is scaled to fill them, so that the painter works in units as at full size.
     /// </summary>
-    public static Pixels Paint(int width, int height, float scale, Action<SKCanvas> paint)
+    public static Pixels Paint(int width, int height, float scale, Action<SKCanvas> paint) => Paint(width, height, scale, bands: 1, paint);
+
+    /// <inheritdoc cref="Paint(int, int, float, Action{SKCanvas})"/>
+    /// <param name="bands">Into how many bands of rows to paint side by side, for a painter that may run on several threads.</param>
+    public static Pixels Paint(int width, int height, float scale, int bands, Action<SKCanvas> paint)
     {
         var (across, up) = (Texture.PixelsAt(width, scale), Texture.PixelsAt(height, scale));
-        return Paint(across, up, canvas =>
+        return Paint(across, up, bands, canvas =>
         {
             canvas.Scale((float)across / width, (float)up / height);
             paint(canvas);

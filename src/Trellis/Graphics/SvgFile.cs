@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
@@ -13,12 +14,26 @@ public static class SvgFile
     const int ShapesWorthSplitting = 48;
     const int Parts = 4;
 
+    // A large picture is painted in bands side by side, each of at least this many pixels, and in no more than so many bands.
+    const int PixelsWorthBanding = 256 * 1024;
+    const int MostBands = 8;
+
+    // Drawings read ahead, each taken by the first draw of its file.
+    static readonly ConcurrentDictionary<string, Task<SKSvg[]>> ReadEarly = [];
+
     // What makes a group act as a whole, so that its shapes cannot be drawn in parts.
     static readonly string[] GroupEffects = ["opacity", "filter", "mask", "clip-path", "style", "id", "class"];
 
     // What a file may hold beside its drawing, which every part needs.
     static readonly string[] NeverDrawn = ["defs", "style", "linearGradient", "radialGradient", "pattern", "clipPath", "mask",
         "filter", "symbol", "marker", "title", "desc", "metadata"];
+
+    /// <summary>
+    /// Starts reading a drawing on another thread, for a picture that is painted as soon as the process can: reading it takes far
+    /// longer than painting it, and needs no screen. The next draw of the file takes it.
+    /// </summary>
+    /// <returns>The reading, which ends once the drawing is read.</returns>
+    public static Task ReadAhead(string asset) => ReadEarly.GetOrAdd(asset, static asset => Task.Run(() => Read(asset)));
 
     /// <summary>The root's width and height, or else its view box. Only the first tag is read.</summary>
     public static Vector2 SizeOf(string asset) => BoxOf(asset).Size;
@@ -53,22 +68,54 @@ public static class SvgFile
     /// <summary>Draws the file stretched over an area of a canvas.</summary>
     public static void Draw(string asset, SKCanvas canvas, SKRect area)
     {
-        var parts = Read(asset);
+        var parts = Take(asset);
         try
         {
-            var box = parts[0].Picture!.CullRect;
-            canvas.Save();
-            canvas.Translate(area.Left, area.Top);
-            canvas.Scale(area.Width / box.Width, area.Height / box.Height);
-            foreach (var part in parts)
-                canvas.DrawPicture(part.Picture);
-            canvas.Restore();
+            Draw(parts, canvas, area);
         }
         finally
         {
-            foreach (var part in parts)
-                part.Dispose();
+            Dispose(parts);
         }
+    }
+
+    /// <summary>
+    /// Paints the file over the whole of a picture of so many units at a scale (see <see cref="Pixels.Paint(int, int, float, Action{SKCanvas})"/>):
+    /// a large one in bands side by side, as the drawing, once read, may be drawn on several threads at once.
+    /// </summary>
+    public static Pixels Paint(string asset, int width, int height, float scale)
+    {
+        var parts = Take(asset);
+        try
+        {
+            var area = (long)Texture.PixelsAt(width, scale) * Texture.PixelsAt(height, scale);
+            var bands = (int)Math.Clamp(area / PixelsWorthBanding, 1, MostBands);
+            return Pixels.Paint(width, height, scale, bands, canvas => Draw(parts, canvas, SKRect.Create(width, height)));
+        }
+        finally
+        {
+            Dispose(parts);
+        }
+    }
+
+    static void Draw(SKSvg[] parts, SKCanvas canvas, SKRect area)
+    {
+        var box = parts[0].Picture!.CullRect;
+        canvas.Save();
+        canvas.Translate(area.Left, area.Top);
+        canvas.Scale(area.Width / box.Width, area.Height / box.Height);
+        foreach (var part in parts)
+            canvas.DrawPicture(part.Picture);
+        canvas.Restore();
+    }
+
+    // The drawing as read ahead, or else read now.
+    static SKSvg[] Take(string asset) => ReadEarly.TryRemove(asset, out var ahead) ? ahead.GetAwaiter().GetResult() : Read(asset);
+
+    static void Dispose(SKSvg[] parts)
+    {
+        foreach (var part in parts)
+            part.Dispose();
     }
 
     /// <summary>The drawing in parts to be drawn one over another, read side by side when it is large.</summary>

@@ -212,7 +212,7 @@ public class Texture : IMortal
     {
         var size = SvgFile.SizeOf(asset) * scale;
         var (width, height) = (Math.Max(1, Num.Round(size.X)), Math.Max(1, Num.Round(size.Y)));
-        var texture = Art(width, height, canvas => SvgFile.Draw(asset, canvas, SKRect.Create(width, height)), wrap);
+        var texture = new Texture(width, height, pixelScale => SvgFile.Paint(asset, width, height, pixelScale), wrap);
         texture.Name = asset;
         return texture;
     }

@@ -105,10 +105,54 @@ public sealed class TextureTests : IDisposable
         Assert.StartsWith($"assets/{asset}: ", Assert.Throws<AssetException>(() => Texture.FromSvg(asset).Pixels).Message);
     }
 
-    static string Asset(string text)
+    [Fact]
+    public void A_large_svg_is_painted_in_bands_side_by_side_as_it_is_painted_whole()
+    {
+        // Shapes, gradients, strokes and a blur across every edge between bands; an odd height leaves a shorter last band.
+        var shapes = string.Concat(Enumerable.Range(0, 40).Select(i =>
+            $"<circle cx='{i * 37 % 1300}' cy='{i * 61 % 1001}' r='{30 + i % 7 * 11}' fill='url(#sky)' stroke='#5A3345' stroke-width='3.5'/>"));
+        var asset = Asset(
+            $"""
+            <svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 1300 1001'>
+              <defs>
+                <linearGradient id='sky' x2='0.3' y2='1'><stop offset='0' stop-color='#A5D3EE'/><stop offset='1' stop-color='#E8718D' stop-opacity='.7'/></linearGradient>
+                <filter id='soft'><feGaussianBlur stdDeviation='6'/></filter>
+              </defs>
+              <rect width='1300' height='1001' fill='url(#sky)'/>
+              {shapes}
+              <path d='M20 40 L1280 960 M40 980 L1260 30' stroke='#6FAE6B' stroke-width='9' filter='url(#soft)'/>
+            </svg>
+            """);
+        var banded = Texture.FromSvg(asset, scale: 0.9f).Pixels;
+        var whole = Pixels.Paint(1300, 1001, 0.9f, canvas => SvgFile.Draw(asset, canvas, SKRect.Create(1300, 1001)));
+
+        Assert.Equal((whole.Width, whole.Height), (banded.Width, banded.Height));
+        // Only the smoothing of curves cut by an edge between bands may differ, as the painter splits them there.
+        var differences = whole.Data.Zip(banded.Data, Difference).ToArray();
+        var off = differences.Count(difference => difference > 2);
+        Assert.True(off < differences.Length / 200 && differences.Max() < 64, $"{off} pixels differ, by up to {differences.Max()}");
+
+        static int Difference(uint one, uint other) =>
+            Enumerable.Range(0, 4).Max(channel => Math.Abs((int)((one >> (channel * 8)) & 0xFF) - (int)((other >> (channel * 8)) & 0xFF)));
+    }
+
+    [Fact]
+    public void A_drawing_read_ahead_is_painted_once_and_read_again_for_the_next_painting()
+    {
+        const string Red = "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 4 4'><rect width='4' height='4' fill='red'/></svg>";
+        var asset = Asset(Red, "ahead.svg");
+        var reading = SvgFile.ReadAhead(asset);
+        SpinWait.SpinUntil(() => reading.IsCompleted);
+        Asset(Red.Replace("red", "blue"), "ahead.svg");
+
+        Assert.Equal(new(1, 0, 0), Texture.FromSvg(asset).Pixels[1, 1]);
+        Assert.Equal(new(0, 0, 1), Texture.FromSvg(asset).Pixels[1, 1]);
+    }
+
+    static string Asset(string text, string name = "scratch.svg")
     {
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "assets"));
-        File.WriteAllText(Path.Combine(folder.FullName, "scratch.svg"), text);
-        return "scratch.svg";
+        File.WriteAllText(Path.Combine(folder.FullName, name), text);
+        return name;
     }
 }

@@ -12,9 +12,19 @@ static class LoadingLook
 
     static readonly Vector2 LaneSize = new(2560, 1080);
 
-    static Sprite Lane => Art.Svg("title/lane");
+    const string LaneName = "title/lane";
+    const string LetteringName = "title/logo";
 
-    static Sprite Lettering => Art.Svg("title/logo");
+    static Sprite Lane => Art.Svg(LaneName);
+
+    static Sprite Lettering => Art.Svg(LetteringName);
+
+    /// <summary>Has the pictures' drawings read while the display opens, since the very first frame needs them.</summary>
+    public static void ReadAhead()
+    {
+        Art.ReadAhead(LaneName);
+        Art.ReadAhead(LetteringName);
+    }
 
     /// <summary>Has the pictures painted while the game's files are read, since the very first frame needs them.</summary>
     public static void Prepare()
