@@ -19,6 +19,10 @@ sealed class ScreenChanges
     // Past this share of the screen, drawing the whole costs no more than the boxes.
     const float WholeShare = 0.7f;
 
+    // What a box costs beyond its pixels, as a share of the screen: its copy, its resolve and the meshes that reach into it
+    // are done again for each box, so that the many small boxes round falling rain cost more than the whole screen.
+    const float BoxShare = 1f / 200;
+
     // The sides of the tiles that what changed is gathered in, the least and the most.
     const int SmallTile = 16;
     const int LargeTile = 128;
@@ -214,7 +218,7 @@ sealed class ScreenChanges
     }
 
     // Gathers what was found into boxes of whole tiles, of larger tiles where the smaller make too many boxes; returns whether
-    // they are still too many, or cover so much that drawing the whole costs no more.
+    // they are still too many, or so many or so large that drawing the whole costs no more.
     bool Merge()
     {
         for (var tile = SmallTile; tile <= LargeTile; tile *= 2)
@@ -227,7 +231,8 @@ sealed class ScreenChanges
         long area = 0;
         foreach (var box in Boxes)
             area += box.Area;
-        return Boxes.Count > MostBoxes || area > WholeShare * size.Width * size.Height;
+        var screen = (float)size.Width * size.Height;
+        return Boxes.Count > MostBoxes || area + Boxes.Count * BoxShare * screen > WholeShare * screen;
     }
 
     // Each row's runs of tiles that something changed in, a run that spans the same tiles as one in the row below adding to its box.

@@ -9,7 +9,9 @@ namespace Trellis.Sdl.Gl;
 /// were when it was drawn and the light and the background within half a shade of it, every mesh in it is still drawn, and no
 /// picture was placed or drawn on since. Otherwise it is drawn again from the meshes that stand still, or, while the view or
 /// the light changes from one frame to the next, or for a pass with no background of its own, left alone. Meshes that come
-/// to rest join it when it is next drawn, at most once in so many frames.
+/// to rest join it when it is next drawn, at most once in so many frames; one that changed while the layer held it, as a
+/// twinkling lamp does, joins again only once it has stood still for a while, since each change of a mesh in the layer has
+/// the whole layer drawn again.
 /// </summary>
 sealed unsafe class StillLayer(GL gl)
 {
@@ -20,10 +22,16 @@ sealed unsafe class StillLayer(GL gl)
     // between two shades of a pixel's colour.
     internal const float LightSlack = 0.5f / 255;
 
+    // How long a mesh that changed while the layer held it must then stand still before it joins the layer again.
+    const int FramesToSettle = 4 * FramesBetweenGrowths;
+
     readonly HashSet<SolidKey> before = [];
     readonly HashSet<SolidKey> now = [];
     readonly HashSet<SolidKey> members = [];
     readonly HashSet<SolidKey> found = [];
+
+    // The frame in which each mesh that changed while the layer held it last changed, until it has settled.
+    readonly Dictionary<MeshVisual, int> stirred = [];
     readonly List<bool> isMember = [];
     readonly List<float> setting = [];
     readonly List<float> lastSetting = [];
@@ -94,9 +102,17 @@ sealed unsafe class StillLayer(GL gl)
             return false;
 
         frame++;
+        if (frame % FramesToSettle == 0)
+            ForgetSettled();
         now.Clear();
         foreach (ref readonly var solid in list.Solids)
-            now.Add(SolidKey.Of(solid));
+        {
+            var key = SolidKey.Of(solid);
+            now.Add(key);
+            if (!before.Contains(key) && stirred.ContainsKey(solid.Visual))
+                stirred[solid.Visual] = frame;
+        }
+
         Describe(list, width, height, samples);
         var steady = IsNear(lastSetting);
         lastSetting.Clear();
@@ -196,19 +212,39 @@ sealed unsafe class StillLayer(GL gl)
 
         foreach (var key in now)
         {
-            if (before.Contains(key) && !members.Contains(key))
+            if (HasSettled(key) && !members.Contains(key))
                 return true;
         }
 
         return false;
     }
 
+    // A mesh gone from the frame, or settled, is let go of.
+    void ForgetSettled()
+    {
+        foreach (var (visual, changed) in stirred)
+        {
+            if (frame - changed >= FramesToSettle)
+                stirred.Remove(visual);
+        }
+    }
+
+    // Drawn alike in the frame before, and not stirred lately.
+    bool HasSettled(SolidKey key) =>
+        before.Contains(key) && (!stirred.TryGetValue(key.Visual, out var changed) || frame - changed >= FramesToSettle);
+
     bool Redraw(int width, int height, int samples, int pictureChanges)
     {
+        foreach (var key in members)
+        {
+            if (!now.Contains(key))
+                stirred[key.Visual] = frame;
+        }
+
         members.Clear();
         foreach (var key in now)
         {
-            if (before.Contains(key))
+            if (HasSettled(key))
                 members.Add(key);
         }
 

@@ -60,6 +60,32 @@ public sealed class ScreenChangesTests : PictureTest
     }
 
     [Fact]
+    public void Small_changes_strewn_over_the_screen_as_falling_rain_have_it_drawn_whole_for_so_many_boxes_would_cost_more()
+    {
+        Stage.Engine.DisplaySize = (640, 360);
+        var drops = new List<SpriteVisual>();
+        for (var row = 0; row < 10; row++)
+        {
+            for (var column = 0; column < 12; column++)
+                drops.Add(World.Add(Card(Color.White, order: 3).At(-1.6f + 0.27f * column + 0.09f * (row % 3), -0.9f + 0.19f * row).Scaled(0.02f)));
+        }
+
+        DrawStill();
+        for (var i = 0; i < 3; i++)
+        {
+            foreach (var drop in drops)
+                drop.Node.LocalPosition -= new Vector3(0, 0.1f, 0);
+            AssertLikeAfresh();
+            Assert.Equal(1, Screen.LastDrawnShare);
+        }
+
+        // One drop alone is drawn in its box.
+        drops[^1].Node.LocalPosition -= new Vector3(0, 0.02f, 0);
+        AssertLikeAfresh();
+        Assert.InRange(Screen.LastDrawnShare, 0.0001f, 0.01f);
+    }
+
+    [Fact]
     public void A_sprite_that_moves_in_steps_and_leaps_leaves_nothing_behind()
     {
         DrawStill();

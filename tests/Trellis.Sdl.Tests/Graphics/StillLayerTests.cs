@@ -41,6 +41,24 @@ public sealed class StillLayerTests : PictureTest
         Assert.True(Screen.StillLayerServed >= StillFrames * 3, $"The layer served {Screen.StillLayerServed} frames.");
     }
 
+    [Fact]
+    public void Meshes_that_keep_changing_by_turns_have_the_layer_drawn_again_only_as_each_first_changes()
+    {
+        DrawStill();
+        var drawn = Screen.StillLayerDrawn;
+        for (var i = 0; i < StillFrames * 8; i++)
+        {
+            // Each stands still in every other frame, as twinkling lamps do in most frames.
+            if (i % 2 == 0)
+                piece.Tint = i % 4 == 0 ? Blue : Red;
+            else
+                mover.At(i % 4 == 1 ? 0.45f : 0.5f, -0.5f, 0.5f);
+            AssertLayeredLikeAfresh();
+        }
+
+        Assert.True(Screen.StillLayerDrawn - drawn <= 2, $"The layer was drawn {Screen.StillLayerDrawn - drawn} times in {StillFrames * 8} frames.");
+    }
+
     [Theory]
     [MemberData(nameof(Changes))]
     public void The_frame_after_a_change_is_drawn_as_it_would_be_afresh(string change)
