@@ -55,7 +55,9 @@ static class OrdersAppLook
         var cameo = Stationery.Cameo(140, Palette.Mint).CenteredOn(Align.TopLeft, 84, Midline);
         var online = Pictures.Medallion(Glyphs.Globe, 44, Tone.Sky.Face).CenteredOn(Align.BottomLeft, 22, 26);
         var regular = Pictures.Icon(Icons.Heart, 46).CenteredOn(Align.BottomRight, -22, 26).Turned(z: -10);
-        var (customer, sub) = (Labels.Heading(size: 31).OnOneLine(), Labels.Caption(size: 23).OnOneLine());
+        // The row narrows a long name, and the form and its stems take what is left of the text's width, never running under the wish.
+        var customer = Labels.Heading(size: 31).OnOneLine().Aligned(Align.Left).Fitting();
+        var sub = Labels.Caption(size: 23).OnOneLine().Aligned(Align.Left).Fitting().Growing();
         var isNew = Chips.Tag("tablet.orders.new", Tone.Green, 36);
         // Not shrunk, so that its small print stays readable: the row grows for a long note instead.
         var note = Labels.Body(size: 25).Aligned(Align.TopLeft).Fitting(least: 25).Sized(TextWidth, OrderRow.NoteHeight);
@@ -73,7 +75,7 @@ static class OrdersAppLook
         var outline = Cards.Frame().Fill();
         var card = Cards.Tile(AppPage.RowColor).Tall(OrderRow.Height).Masked().Holding(
             cameo.Holding(online, regular),
-            new Row(14).Tall(44).Pin(Align.TopLeft, TextLeft, -12).Holding(customer, isNew, sub),
+            new Row(14).Sized(TextWidth, 44).Pin(Align.TopLeft, TextLeft, -12).Holding(customer, isNew, sub),
             note.Pin(Align.TopLeft, TextLeft, -60),
             details, wishRing, action, sent, outline);
         return card.Node.Attach(new OrderRow

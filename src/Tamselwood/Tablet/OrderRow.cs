@@ -51,6 +51,7 @@ public sealed class OrderRow : Element
         portrait.ShowOrHide(lines.Face);
         (onlineStamp.Active, regularBadge.Active, newChip.Active) = (order.online, !string.IsNullOrEmpty(order.regular), isNew);
         (customer.Text, sub.Text, note.Text, details.Text) = (Names.Of(order), lines.Sub, lines.Note, lines.Details);
+        FitHeader();
         var needed = note.Measure(lines.Note, note.Widget.Width).Y;
         (grow, openGrow) = (MathF.Max(0, needed - NoteHeight), MathF.Max(0, needed - OpenNoteHeight));
         wishRing.Active = lines.Flower is not null || lines.Color is not null;
@@ -66,6 +67,22 @@ public sealed class OrderRow : Element
         (outline.Node.Active, outline.Alpha) = (active, 1);
         (card.Color, Widget.EnsureFader().Alpha) = order.done ? (Done, DoneAlpha) : (Card, 1);
         Expand(false, instant: true);
+    }
+
+    /// <summary>
+    /// A long name gives way first, down to its smallest size, so that the form and its stems beside it stay whole where they can;
+    /// what still does not fit shrinks and is cut short, and never runs on under the wished flower.
+    /// </summary>
+    void FitHeader()
+    {
+        if (customer.Node.Parent?.Get<Row>() is not { } line || customer.FontSize <= 0)
+            return;
+
+        var name = customer.Measure(customer.Text).X;
+        var least = name * (customer.MinFontSize ?? customer.FontSize) / customer.FontSize;
+        var chip = newChip.Active ? ((Widget)newChip).Width + line.Spacing : 0;
+        var room = line.Widget.Width - line.Spacing - chip - sub.Measure(sub.Text).X;
+        customer.Widget.Width = Math.Clamp(room, Math.Min(least, name), name);
     }
 
     public void Expand(bool open, bool instant = false)

@@ -1,5 +1,6 @@
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Setup;
 using Tamselwood.Tablet;
 
 namespace Playtest.Tests.Tablet;
@@ -58,6 +59,27 @@ public sealed class OrdersPageTests : TabletStage
 
         Assert.Equal(3, kinds.Count);
         Assert.Equal("On the cart", page.sentHeader.Find<Label>()!.Text);
+    }
+
+    // The first as a long name met it in play; the second with every part that a row's line can bear, which may be cut short.
+    [Theory]
+    [InlineData(1280, 720, "Round Bouquet, 5–9 stems", false)]
+    [InlineData(1024, 768, "Round Bouquet, 5–9 stems", false)]
+    [InlineData(1024, 768, "Round Bouquet, 5–9 stems · Day 11", true)]
+    public void A_long_name_leaves_its_form_and_stems_clear_of_the_wished_flower(int width, int height, string sub, bool isNew)
+    {
+        Resize(width, height);
+        var page = Open<OrdersPage>(save => save.MidGame());
+        var row = page.Rows.Shown.First(row => row.action.Node.Active);
+        (row.Order.nameKey, row.Order.customerName) = (null, "Osvaldo the Pastry Cook");
+        row.Bind(row.Order, new(null, sub, row.note.Text, "", Get<TamselConfig>().catalog.Flower("rose"), null), false, isNew);
+        Play(0.2f);
+
+        var ink = row.sub.Ink;
+        var right = MathF.Max(row.sub.Widget.ToScreen(ink.Min).X, row.sub.Widget.ToScreen(ink.Max).X);
+        var ring = ((Widget)row.wishRing).ScreenRect;
+        Assert.True(right <= ring.X, $"'{row.sub.ShownText}' reaches x {right:0}, under the wished flower from x {ring.X:0}");
+        Assert.True(isNew || row.sub.ShownText == sub, $"'{sub}' shows as '{row.sub.ShownText}'");
     }
 
     [Fact]
