@@ -45,7 +45,8 @@ public sealed class TextCheckSightTests : IDisposable
     /// and the same under a popup's veil, where the room is not what the player reads.
     /// </summary>
     [Theory]
-    [InlineData(new float[0], true, null, false, new string[0])]
+    [InlineData(new float[0], false, null, false, new string[0])]
+    [InlineData(new float[0], true, null, false, new[] { "cut: \"The Warm Loaf\" by the shop's front, with a word hidden" })]
     [InlineData(new[] { 0.6f }, false, null, false, new[] { "cut: \"The Warm Loaf\" by the shop's front, through a word" })]
     [InlineData(new[] { -0.75f, -0.1f, 0.6f }, false, null, false, new[] { "cut: \"The Warm Loaf\" by the shop's front, with no word whole" })]
     [InlineData(new float[0], true, -0.4f, false, new[] { "overlap: \"The Warm Loaf\" behind passer-by" })]
@@ -90,11 +91,12 @@ public sealed class TextCheckSightTests : IDisposable
 
     /// <summary>
     /// A sign across the street whose last word something solid hides whole: the wall beside the window frames it, as the shop's
-    /// front may; the cat, or a pot on the table before the window, stands in the shop and covers it as a passer-by would.
+    /// front may, and what it leaves ("The Warm") reads as another name; the cat, or a pot on the table before the window, stands
+    /// in the shop and covers it as a passer-by would.
     /// </summary>
     [Theory]
-    [InlineData("wall", 0f, new string[0])]
-    [InlineData("curtain", -0.11f, new string[0])]
+    [InlineData("wall", 0f, new[] { "cut: \"The Warm Loaf\" by the shop's front, with a word hidden" })]
+    [InlineData("curtain", -0.11f, new[] { "cut: \"The Warm Loaf\" by the shop's front, with a word hidden" })]
     [InlineData("cat", -0.7f, new[] { "overlap: \"The Warm Loaf\" behind cat" })]
     [InlineData("pot", -0.5f, new[] { "overlap: \"The Warm Loaf\" behind pot" })]
     public void Only_the_shop_s_front_frames_a_sign_across_the_street_and_what_stands_in_the_shop_covers_it(

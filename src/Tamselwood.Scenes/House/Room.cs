@@ -128,9 +128,10 @@ public static class Room
 
         /// <summary>
         /// The back corner of the table on the left, for the cat's bed: the only part of the table beside the parcel that the
-        /// packing view shows whole at every shape of the screen, and behind the bouquet that waits there to be packed.
+        /// packing view shows whole at every shape of the screen, and behind the bouquet that waits there to be packed. Far enough
+        /// right that at 16:9 the cat in it clears the day's event badge beside the notebook, which stands over the corner itself.
         /// </summary>
-        public static Vector3 CatBed => new(X - 0.55f, WorkTop, -0.26f);
+        public static Vector3 CatBed => new(X - 0.47f, WorkTop, -0.26f);
 
         /// <summary>The strip along the back of the table that the cat walks from the table's left end to its bed, kept clear.</summary>
         public const float CatWalk = -0.16f;

@@ -29,7 +29,8 @@ static class PackingBay
     static PackingStation Packing() => new()
     {
         spot = new Node("Spot").At(0, Room.WorkTop + PackingProps.MatDepth, -0.79f).Turned(x: 90),
-        parcel = new Node("Parcel").At(0.03f, 0.18f).Inactive(),
+        // A little right of the middle, which leaves the cat's bed room between it and the event badge at the top left.
+        parcel = new Node("Parcel").At(0.09f, 0.18f).Inactive(),
         inside = Layer("Inside", InsideOrder),
         front = Layer("Front", FrontOrder),
         lid = Lid(),

@@ -5,9 +5,9 @@ using Trellis.Picking;
 namespace Tamselwood.Lane;
 
 // Seen from the shop, a sign across the street shows through a window or the door, past the wall around them, the bars, the
-// curtains and the door's frame. These may hide whole words of it, but a sign of which no word shows whole, or a word only in
-// part ("The Warm Loa"), would read as a fragment, so its letters fade out, the board staying, until the eye comes to rest
-// where the sign shows as words again. This is judged only when the view has come to rest after a change, so a frame at rest
+// curtains and the door's frame. A sign of which these hide a word only in part ("The Warm Loa"), or a word whole while the
+// others show ("The Warm", which reads as the name of another shop), would read as a fragment, so its letters fade out, the
+// board staying, until the eye comes to rest where the sign shows whole again. This is judged only when the view has come to rest after a change, so a frame at rest
 // costs a comparison.
 public sealed partial class LaneView
 {
@@ -73,13 +73,14 @@ public sealed partial class LaneView
     }
 
     /// <summary>
-    /// Whether the sign reads as words from the eye: a word of it shows whole, and the shop's front hides none in part. False
-    /// where some of it shows as a fragment; null when nothing of it shows. The screen's edge may cut a word as it cuts all else.
+    /// Whether the sign reads as itself from the eye: a word of it shows whole, and the shop's front hides none of its words, in
+    /// part or whole. False where some of it shows as a fragment; null when nothing of it shows. The screen's edge may cut a word
+    /// as it cuts all else.
     /// </summary>
     bool? Sight(Camera camera, Label sign)
     {
         var count = sign.LetterInks(letters);
-        var (eye, any, whole) = (camera.View.Position, false, false);
+        var (eye, any, whole, gone) = (camera.View.Position, false, false, false);
         for (var first = 0; first < count;)
         {
             // A word is cut through once one point looked at on it shows and the front hides another.
@@ -107,11 +108,11 @@ public sealed partial class LaneView
                 }
             }
 
-            (any, whole) = (any || seen, whole || seen && !off);
+            (any, whole, gone) = (any || seen, whole || seen && !off, gone || hidden);
             first = end;
         }
 
-        return whole ? true : any ? false : null;
+        return whole && !gone ? true : any ? false : null;
     }
 
     // Whether a point of a letter shows with nothing of the shop's front before it; null off the screen.

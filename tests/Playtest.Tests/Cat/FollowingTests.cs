@@ -3,6 +3,8 @@ using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Live;
+using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House;
@@ -148,19 +150,30 @@ public sealed class FollowingTests : CatStage
     /// <summary>
     /// The packing table fills its view from edge to edge: the cat lies in its bed in the corner that the parcel leaves free, and the
     /// bed and the cat keep off the bouquet that waits to be packed. On its way there it is never seen with its back to the player.
+    /// On a day with an event, whose badge the interface shows, the cat comes to its bed as on any other day.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(1024, 768, false)]
-    [InlineData(1280, 720, true)]
-    [InlineData(1024, 768, true)]
-    public void At_packing_the_cat_is_seen_whole_and_clear_of_the_parcel_the_bouquet_and_the_buttons(int width, int height, bool bouquetWaits)
+    [InlineData(1280, 720, false, false)]
+    [InlineData(1024, 768, false, false)]
+    [InlineData(1280, 720, true, false)]
+    [InlineData(1024, 768, true, false)]
+    [InlineData(1280, 720, false, true)]
+    [InlineData(1280, 720, true, true)]
+    [InlineData(1024, 768, true, true)]
+    public void At_packing_the_cat_is_seen_whole_and_clear_of_the_parcel_the_bouquet_and_the_buttons(int width, int height, bool bouquetWaits, bool eventDay)
     {
         Resize(width, height);
-        Begin(bouquetWaits ? save => save.WithOrderAtPacking() : null);
+        Begin(save =>
+        {
+            if (bouquetWaits)
+                save.WithOrderAtPacking();
+            if (eventDay)
+                save.OnDay(Enumerable.Range(2, 100).First(day => DayEvent.Of(day, save.Player.level, Weather.Of(day)) != null));
+        });
+        Assert.Equal(eventDay, robot.Hud.eventBadge!.Shown);
         robot.GoTo(StationId.Packing);
         WaitForCatSeenNeverWithItsBackTurned("the packing table");
-        Assert.Equal(StationId.Packing, cat.At!.station);
+        Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
         Play(3);
 
         var (camera, screen) = (robot.HouseCamera.View, new Rect(Vector2.Zero, new(width, height)));

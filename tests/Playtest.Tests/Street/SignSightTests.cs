@@ -75,11 +75,11 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>
-    /// A sign faded out as a fragment comes back once the eye rests where a word of it shows whole between the bars, though the
-    /// shop's front still hides the rest of it.
+    /// A sign faded out as a fragment stays faded where the shop's front still hides a word of it whole, and what shows would read
+    /// as another name ("Needle &"); it comes back once the eye rests where it shows whole.
     /// </summary>
     [Fact]
-    public void A_sign_with_a_word_whole_keeps_its_letters()
+    public void A_sign_keeps_its_letters_only_where_it_shows_whole()
     {
         Stage("festival-mothers", "en", 1280, 720);
         var tailor = Find<LaneView>().Houses.Single(house => house.sign.Text == "Needle & Thimble");
@@ -89,9 +89,13 @@ public sealed class SignSightTests : DrawingDriver
         camera.Enabled = false;
         camera.Node.Position -= Vector3.Right * 0.5f;
         Play(2);
+        Assert.False(tailor.LettersShown, "the sign's letters came back with a word of it hidden");
+
+        camera.Node.Position -= Vector3.Right;
+        Play(2);
         Assert.True(tailor.LettersShown && tailor.sign.Alpha == 1, $"the sign's letters stand at {tailor.sign.Alpha}");
         var sight = DrawnFrame.Gather(Screen.Capture).Pieces.Single(piece => piece.Source == tailor.sign).Sight;
-        Assert.True(sight is { Hidden: > 0, WholeWords: > 0, ByTheFront: true }, $"{sight}");
+        Assert.True(sight is null or { Hidden: 0 }, $"{sight}");
     }
 
     // Each as the view of that name is staged, and come to rest.

@@ -8,11 +8,12 @@ namespace Playtest.Verbs;
 /// <param name="Hidden">How many of them the room hides, wholly or in good part.</param>
 /// <param name="WholeWords">How many words show with none of their letters hidden.</param>
 /// <param name="CutWords">How many words show some of their letters, with others hidden.</param>
+/// <param name="HiddenWords">How many words the room hides whole.</param>
 /// <param name="By">What stands nearer the eye over the hidden letters, as far as it can be told.</param>
 /// <param name="ByTheFront">
 /// For a sign across the street, whether the shop's own front hides all that is hidden of it; null where that was not told.
 /// </param>
-public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutWords, Component[] By, bool? ByTheFront = null)
+public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutWords, int HiddenWords, Component[] By, bool? ByTheFront = null)
 {
     /// <summary>The shop's front stands at this depth; a text beyond it is across the street.</summary>
     public const float StreetDepth = 0.2f;
@@ -101,11 +102,12 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
             (words, letters, layers) = ([quads.Length], quads.Length, 1);
 
         var letterHidden = Enumerable.Range(0, letters).Select(i => Enumerable.Range(0, layers).Any(layer => hidden[layer * letters + i])).ToArray();
-        var (whole, cut, at) = (0, 0, 0);
+        var (whole, cut, gone, at) = (0, 0, 0, 0);
         foreach (var length in words)
         {
             var hiddenOfIt = letterHidden.Skip(at).Take(length).Count(isHidden => isHidden);
-            (whole, cut, at) = (whole + (hiddenOfIt == 0 ? 1 : 0), cut + (hiddenOfIt is > 0 && hiddenOfIt < length ? 1 : 0), at + length);
+            (whole, cut, gone, at) = (whole + (hiddenOfIt == 0 ? 1 : 0), cut + (hiddenOfIt is > 0 && hiddenOfIt < length ? 1 : 0),
+                gone + (hiddenOfIt == length ? 1 : 0), at + length);
         }
 
         var hiddenQuads = quads.Where((_, i) => named[i]).ToArray();
@@ -116,7 +118,7 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
                 .Where(thing => front is null || !IsShopFront(thing.Source))
                 .Select(thing => thing.Source).Distinct(),
         ];
-        return new(letters, letterHidden.Count(isHidden => isHidden), whole, cut, by, byTheFront);
+        return new(letters, letterHidden.Count(isHidden => isHidden), whole, cut, gone, by, byTheFront);
     }
 
     static Rect? ScreenBox(in Bounds bounds, in Viewpoint view)

@@ -10,8 +10,9 @@ public sealed partial class TextCheck
 
     /// <summary>
     /// A text in the room that something nearer hides in part. A sign across the street, seen through the shop's window, may be
-    /// framed by the window's frame, its bars or the curtain where a word of it still shows whole and they hide none of its
-    /// words in part: a sign with no word whole, or with a word cut through ("The Warm Loa"), reads as a fragment.
+    /// framed by the window's frame, its bars or the curtain only where it shows whole: a sign with no word whole, with a word cut
+    /// through ("The Warm Loa"), or with a word hidden whole while the others show ("The Warm"), reads as a fragment, or as the
+    /// name of another shop.
     /// Anything else drawn over a text in the room covers it, as a picture of the interface does. A text hidden wholly is out
     /// of sight, and not found. Under a popup's veil the room is only the ground of the popup, read by nobody; what it shows of
     /// a sign there is not judged, as its faintness is not.
@@ -22,10 +23,11 @@ public sealed partial class TextCheck
             return null;
 
         if (RoomSight.IsAcrossTheStreet(text.Label) && (sight.ByTheFront ?? sight.By.All(RoomSight.IsShopFront)))
-            return (sight.WholeWords, sight.CutWords) switch
+            return (sight.WholeWords, sight.CutWords, sight.HiddenWords) switch
             {
-                (0, _) => (Cut, "by the shop's front, with no word whole"),
-                (_, > 0) => (Cut, "by the shop's front, through a word"),
+                (0, _, _) => (Cut, "by the shop's front, with no word whole"),
+                (_, > 0, _) => (Cut, "by the shop's front, through a word"),
+                (_, _, > 0) => (Cut, "by the shop's front, with a word hidden"),
                 _ => null,
             };
 

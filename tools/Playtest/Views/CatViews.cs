@@ -1,5 +1,7 @@
 using Tamselwood.Cat;
 using Tamselwood.House;
+using Tamselwood.Live;
+using Tamselwood.Orders;
 using Tamselwood.Scenes.Cat;
 using Tamselwood.Scenes.Kit;
 
@@ -86,6 +88,14 @@ static class CatViews
     [View("cat-at-packing", StationId.Packing)]
     [View("cat-at-shipping", StationId.Shipping)]
     static void AtStation(Driver driver, StationId id) => Visit(driver, id, save => save.Settled(level: 10));
+
+    /// <summary>On a day with an event, whose badge stands beside the notebook, with a bouquet waiting beside the parcel.</summary>
+    [View("cat-at-packing-event-day")]
+    static void AtPackingOnAnEventDay(Driver driver) => Visit(driver, StationId.Packing, save =>
+    {
+        save.Settled(level: 10).WithOrderAtPacking();
+        save.OnDay(Enumerable.Range(2, 100).First(day => DayEvent.Of(day, save.Player.level, Weather.Of(day)) != null));
+    });
 
     [View("cat-at-garden")]
     static void InGarden(Driver driver) => Visit(driver, StationId.Garden, save => save.Settled().WithRipe("rose/pink", 0, 1, 2, 3));
