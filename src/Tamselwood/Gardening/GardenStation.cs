@@ -6,6 +6,7 @@ using Tamselwood.Analytics;
 using Tamselwood.House;
 using Tamselwood.Progress;
 using Tamselwood.Stock;
+using Tamselwood.Street;
 using Tamselwood.Tablet;
 
 namespace Tamselwood.Gardening;
@@ -98,6 +99,8 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
             pot.Bind(this, art);
             baseScales[pot] = pot.Node.LocalScale;
             tutorial.KeepClearOf(() => IsCurrent ? pot.TimerScreenRect(Camera.Main) : default);
+            // Somebody outside who stops to talk or look in is not left with their face behind a pot.
+            World.Find<StreetLife>()?.SeenBefore(view => pot.Node.IsLive ? (pot.PotScreenRect(view), pot.Node.Position.Z) : default);
         }
 
         can.Bind(this, () => settings.Sound);

@@ -17,6 +17,7 @@ public sealed partial class PotView : Component, ITapTarget, IDragTarget
 
     /// <summary>Stands in the pot's place while that is locked.</summary>
     public required Node coaster;
+    Visual[]? potParts;
 
     /// <summary>The pot's pictures take the sorting orders from one below this to twenty above.</summary>
     public int sortBase = 100;
@@ -106,6 +107,20 @@ public sealed partial class PotView : Component, ITapTarget, IDragTarget
 
     /// <summary>How far a point lies from the middle of the soil, seen from above, in soil radii.</summary>
     public float SoilDistance(Vector3 point) => (point - Soil).WithY(0).Length() / MathF.Max(0.001f, SoilRadius);
+
+    /// <summary>The upright box of screen pixels round the pot as it is drawn, its saucer included; empty while it is not shown.</summary>
+    public Rect PotScreenRect(Camera camera)
+    {
+        potParts ??= [.. potModel.FindAll<Visual>(), .. coaster.FindAll<Visual>()];
+        var box = default(Rect);
+        foreach (var part in potParts)
+        {
+            if (part.Enabled && part.Node.IsLive && camera.ScreenRect(part.Bounds) is { Width: > 0 } seen)
+                box = box.Width > 0 ? Rect.Between(Vector2.Min(box.Min, seen.Min), Vector2.Max(box.Max, seen.Max)) : seen;
+        }
+
+        return box;
+    }
 
     public Rect PlantScreenRect(Camera camera) => Rect.Between(
         camera.WorldToScreen(Node.ToWorld(new(-0.17f, rim, 0))).XY, camera.WorldToScreen(Node.ToWorld(new(0.17f, SoilY + 0.43f, 0))).XY);

@@ -52,6 +52,9 @@ public sealed partial class Pedestrian
         return Rect.Between(low, high);
     }
 
+    /// <summary>The upright box of screen pixels round the face, were the figure to stand at a place instead.</summary>
+    public Rect FaceOnScreen(Camera view, Vector3 feet) => view.ScreenRect(puppet.face.Bounds with { Center = puppet.face.Bounds.Center + feet - Node.Position });
+
     protected override void OnLateFrame()
     {
         var leftOut = Busy && street?.LeavesOut(this, OutOfView) == true;

@@ -13,6 +13,9 @@ public sealed partial class Pedestrian
     public const float TalkingDistance = 1.4f;
     const float AlmostStill = 0.15f;
 
+    /// <summary>How far ahead a window stop is when somebody chooses where in it they stand.</summary>
+    const float ChooseStopWithin = 1.5f;
+
     bool OnLastLeg => next == route.Count - 1;
 
     static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Num.RadToDeg;
@@ -56,11 +59,19 @@ public sealed partial class Pedestrian
         if (lookX is not { } stop)
             return false;
 
-        var ahead = (stop - Node.Position.X) * Num.Side(target.X - Node.Position.X);
+        var way = Num.Side(target.X - Node.Position.X);
+        var ahead = (stop - Node.Position.X) * way;
         if (ahead < -0.3f || street?.MayStopAt(stop) == false)
         {
             lookX = null;
             return false;
+        }
+
+        // Near enough to see how the shop looks out at the place, they choose where in it they stand.
+        if (!stopChosen && ahead < ChooseStopWithin && street is not null)
+        {
+            (lookX, stopChosen) = (stop = street.WindowStopInSight(this, stop, (int)way), true);
+            ahead = (stop - Node.Position.X) * way;
         }
 
         wanted = MathF.Min(wanted, SpeedToStopIn(ahead));

@@ -31,6 +31,7 @@ public sealed partial class Pedestrian : Component
     float shiftTarget;
     float shiftTime;
     float? lookX;
+    bool stopChosen;
     float exitX;
     float laneZ;
 
@@ -72,6 +73,9 @@ public sealed partial class Pedestrian : Component
 
     public Vector3 Heading => new(MathF.Sin(yaw * Num.DegToRad), 0, MathF.Cos(yaw * Num.DegToRad));
 
+    /// <summary>Whom they have met and stop to greet, or greet; null for nobody.</summary>
+    public Pedestrian? Partner => partner;
+
     /// <summary>Whether they are strolling along with time for a greeting.</summary>
     public bool Free => Busy && mode == Mode.Walking && !IsVisitor && partner is null && !Crossing && speed > 0.7f * pace;
 
@@ -80,7 +84,7 @@ public sealed partial class Pedestrian : Component
     public void Stroll(StreetLife street, ReadOnlySpan<Vector3> points, float pace, float? stopX, int kerbIndex, Action<Pedestrian> done)
     {
         SetOut(street, points, pace, done);
-        (kerb, lookX, mode) = (kerbIndex, stopX, Mode.Walking);
+        (kerb, lookX, stopChosen, mode) = (kerbIndex, stopX, false, Mode.Walking);
     }
 
     public void Visit(

@@ -26,6 +26,12 @@ public sealed partial class StreetLife
     const float MeetingStep = 0.1f;
     const float SignMargin = 4;
 
+    /// <summary>How far ahead of somebody a place to stop at a window must be for them to come gently to rest there.</summary>
+    const float StopLead = 0.3f;
+
+    /// <summary>The most of the box round a speaker's face that may be hidden for them to be heard: the tip of a chin.</summary>
+    const float MostOfFaceHidden = 0.1f;
+
     /// <summary>How long a line waits for a bubble in the way to close.</summary>
     const float LongestWaitToSpeak = 3;
 
@@ -48,6 +54,12 @@ public sealed partial class StreetLife
     readonly List<WindowBubble> bubbles = [];
     readonly List<(Pedestrian Speaker, string Line, float Until)> waitingLines = [];
     readonly List<Func<Rect>> keptClear = [];
+    readonly List<Func<Camera, (Rect Box, float Z)>> standingBefore = [];
+    readonly List<Rect> signWords = [];
+    readonly List<(Rect Box, float Z)> inWindow = [];
+
+    /// <summary>The bubble that is finding where to open, while it does.</summary>
+    WindowBubble? opening;
     Camera? view;
     float lastBubble = -10;
 
@@ -96,6 +108,12 @@ public sealed partial class StreetLife
     /// <summary>Keeps passers-by's bubbles off what a function gives, in screen pixels; an empty rectangle is nothing.</summary>
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 
+    /// <summary>
+    /// Lets passers-by stop where something in the shop, such as a pot in the window, does not hide their heads: what a function
+    /// gives for a camera is its box in screen pixels, with how far into the street it stands; an empty box is nothing.
+    /// </summary>
+    public void SeenBefore(Func<Camera, (Rect Box, float Z)> screenArea) => standingBefore.Add(screenArea);
+
     /// <summary>Says the lines that waited and now have room, and shuts a bubble that a walk has carried over another or a sign.</summary>
     void KeepTalkApart()
     {
@@ -126,7 +144,8 @@ public sealed partial class StreetLife
 
     Said TrySay(Pedestrian speaker, string line)
     {
-        if (speaker.OutOfView || !IsInSight(speaker.Node.Position) || Clock.Time - lastBubble < BubbleGap || FreeBubble() is not { } cloud)
+        if (speaker.OutOfView || !IsInSight(speaker.Node.Position) || FaceIsHidden(speaker) || Clock.Time - lastBubble < BubbleGap
+            || FreeBubble() is not { } cloud)
             return Said.Nothing;
 
         // Somebody's next line takes the place of their last.
@@ -134,7 +153,10 @@ public sealed partial class StreetLife
 
         cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
         // Where no place leaves the letters of the signs whole, none will while the speaker stands there.
-        if (!cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true))
+        opening = cloud;
+        var opened = cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true);
+        opening = null;
+        if (!opened)
             return Said.Nothing;
         if (InTheWay(cloud, from: 0))
         {
@@ -211,11 +233,17 @@ public sealed partial class StreetLife
         if (bubble is null || bubbles.Count == MostBubbles)
             return null;
 
-        bubbles.Add(Node.Add(bubble()));
-        (bubbles[^1].MinScreenHeight, bubbles[^1].ShutsOverKeptWords) = (MinBubblePixels, true);
-        if (Lane is { } across)
-            bubbles[^1].KeepOff((camera, signs) => across.AddSignsOnScreen(camera, signs), Pedestrian.MouthOf);
-        return bubbles[^1];
+        var cloud = Node.Add(bubble());
+        bubbles.Add(cloud);
+        (cloud.MinScreenHeight, cloud.ShutsOverKeptWords) = (MinBubblePixels, true);
+        // Besides the signs' letters, a line opens off the face of whoever it is said to; once open, it is not shut for a nod of theirs.
+        cloud.KeepOff((camera, areas) =>
+        {
+            Lane?.AddSignsOnScreen(camera, areas);
+            if (opening == cloud && cloud.Speaker?.Get<Pedestrian>()?.Partner is { Busy: true, OutOfView: false } listener)
+                areas.Add(listener.HeadOnScreen(camera, listener.Node.Position));
+        }, Pedestrian.MouthOf);
+        return cloud;
     }
 
     bool IsInSight(Vector3 feet)
@@ -251,19 +279,14 @@ public sealed partial class StreetLife
 
     /// <summary>
     /// Where along the pavement two who are to greet each other stop, as the middle between them, where halfway would have a head
-    /// stand before the letters of a sign across the street as the shop sees it: of the places that each can still reach ahead,
-    /// and where the shop still sees whichever of them it would see halfway, the nearest to halfway at which their heads cover
-    /// the least of those letters. Null where halfway does, as where they cover no letters from anywhere.
+    /// stand before the letters of a sign across the street or behind what stands in the shop's window, as the shop sees it: of
+    /// the places that each can still reach ahead, and where the shop still sees whichever of them it would see halfway, the
+    /// nearest to halfway at which their heads are the least in the way or hidden. Null where halfway does, as where nothing
+    /// is in the way from anywhere.
     /// </summary>
-    float? MeetingClearOfSigns(Pedestrian first, Pedestrian second)
+    float? MeetingInSight(Pedestrian first, Pedestrian second)
     {
-        view = view.IsAlive() ? view : Camera.Main;
-        if (view is null || Lane is not { } across)
-            return null;
-
-        var words = new List<Rect>();
-        across.AddSignsOnScreen(view, words, SignMargin);
-        if (words.Count == 0)
+        if (!LooksForWhatHidesHeads())
             return null;
 
         var (left, right) = first.Node.Position.X < second.Node.Position.X ? (first, second) : (second, first);
@@ -289,13 +312,90 @@ public sealed partial class StreetLife
             | (IsInSight(right.Node.Position with { X = middle + Pedestrian.TalkingDistance / 2 }) ? 2 : 0);
 
         float Covered(float middle) =>
-            Head(left, middle - Pedestrian.TalkingDistance / 2) + Head(right, middle + Pedestrian.TalkingDistance / 2);
+            HeadInTheWay(left, middle - Pedestrian.TalkingDistance / 2) + HeadInTheWay(right, middle + Pedestrian.TalkingDistance / 2);
+    }
 
-        float Head(Pedestrian person, float x)
+    /// <summary>
+    /// Where somebody who is to stop and look in at a window stands: at the stop, or, where their head would stand there before
+    /// the letters of a sign or behind what stands in the window, at the nearest place within the stop's spread, still ahead of
+    /// them and seen by the shop, where it is the least in the way or hidden.
+    /// </summary>
+    /// <param name="direction">The way that they walk along the street: 1 or -1.</param>
+    public float WindowStopInSight(Pedestrian person, float stop, int direction)
+    {
+        if (!LooksForWhatHidesHeads() || HeadInTheWay(person, stop) is var least && least <= 0)
+            return stop;
+
+        var best = stop;
+        var steps = Num.Floor(WindowStopSpread / MeetingStep);
+        for (var i = 1; i <= 2 * steps && least > 0; i++)
         {
-            var head = person.HeadOnScreen(view, person.Node.Position with { X = x });
-            return words.Sum(sign => sign.Intersect(head) is { Width: > 0, Height: > 0 } over ? over.Width * over.Height : 0);
+            var x = stop + (i % 2 == 0 ? 1 : -1) * MeetingStep * ((i + 1) / 2);
+            if ((x - person.Node.Position.X) * direction > StopLead && MayStopAt(x) && IsInSight(person.Node.Position with { X = x })
+                && HeadInTheWay(person, x) is var covered && covered < least)
+                (best, least) = (x, covered);
         }
+
+        return best;
+    }
+
+    /// <summary>Gathers, for the camera of the moment, what a head in the street may stand before or behind.</summary>
+    /// <returns>Whether there is any.</returns>
+    bool LooksForWhatHidesHeads()
+    {
+        view = view.IsAlive() ? view : Camera.Main;
+        signWords.Clear();
+        inWindow.Clear();
+        if (view is null)
+            return false;
+
+        Lane?.AddSignsOnScreen(view, signWords, SignMargin);
+        foreach (var thing in standingBefore)
+        {
+            if (thing(view) is { Box: { Width: > 0, Height: > 0 } } seen)
+                inWindow.Add(seen);
+        }
+
+        return signWords.Count > 0 || inWindow.Count > 0;
+    }
+
+    /// <summary>Whether what stands in the shop before the street, such as a pot in the window, hides some of somebody's face.</summary>
+    bool FaceIsHidden(Pedestrian person)
+    {
+        if (!LooksForWhatHidesHeads() || inWindow.Count == 0)
+            return false;
+
+        var face = person.FaceOnScreen(view!, person.Node.Position);
+        var hidden = 0f;
+        foreach (var (box, z) in inWindow)
+        {
+            if (z < person.Node.Position.Z && box.Intersect(face) is { Width: > 0, Height: > 0 } over)
+                hidden += over.Width * over.Height;
+        }
+
+        return hidden > MostOfFaceHidden * face.Width * face.Height;
+    }
+
+    /// <summary>
+    /// How much of the gathered sign letters somebody's head would cover, and how much of the face what stands before it would
+    /// hide, were they to stand at a place along their lane, in square pixels.
+    /// </summary>
+    float HeadInTheWay(Pedestrian person, float x)
+    {
+        var feet = person.Node.Position with { X = x };
+        var (head, face) = (person.HeadOnScreen(view!, feet), person.FaceOnScreen(view!, feet));
+        var area = 0f;
+        foreach (var sign in signWords)
+            area += Overlap(sign, head);
+        foreach (var (box, z) in inWindow)
+        {
+            if (z < feet.Z)
+                area += Overlap(box, face);
+        }
+
+        return area;
+
+        static float Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 } over ? over.Width * over.Height : 0;
     }
 
     void Meet(Pedestrian first, Pedestrian second)
@@ -303,7 +403,7 @@ public sealed partial class StreetLife
         if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
             // The last hello is a good morning.
-            var middle = MeetingClearOfSigns(first, second);
+            var middle = MeetingInSight(first, second);
             first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f, middle);
             second.Meet(first, LineKey("street.reply", 4), delay: 0.75f, middle);
             Greetings++;

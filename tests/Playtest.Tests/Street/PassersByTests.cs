@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI.Screens;
+using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Lane;
@@ -44,16 +45,10 @@ public sealed class PassersByTests : Driver
     /// shows again.
     /// </summary>
     [Theory]
-    [InlineData(StationId.Garden, 1280, 720)]
-    [InlineData(StationId.Garden, 1024, 768)]
-    [InlineData(StationId.Terrace, 1280, 720)]
-    [InlineData(StationId.Terrace, 1024, 768)]
+    [MemberData(nameof(BaysAtBothShapes))]
     public void Nobody_in_the_street_shows_without_their_head_at_the_top_of_a_station_s_view(StationId id, int width, int height)
     {
-        Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled(level: 10));
-        robot.GoTo(id);
-        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var robot = AtRest(id, width, height, fromTheRoom: false);
         var (street, bar, window) = (Find<StreetLife>(), TopBarBottom(), Find<ShippingStation>().bubble);
         // At 16:9 the terrace's view leaves out nearly everyone who walks past, so a walker counts whether shown or not.
         var passed = 0;
@@ -135,6 +130,7 @@ public sealed class PassersByTests : Driver
         robot.GoBack();
         PlayUntil(() => robot.HouseCamera.Resting, 5);
         var (street, lane, window) = (Find<StreetLife>(), Find<LaneView>(), robot.HouseCamera.Get(StationId.Garden)!.X);
+        var pots = World.FindAll<PotView>().ToList();
         var (ours, spoke) = (new HashSet<Pedestrian>(), new HashSet<Pedestrian>());
         street.Spoke += (speaker, _) =>
         {
@@ -147,16 +143,19 @@ public sealed class PassersByTests : Driver
         {
             for (var middle = window - 2.4f; middle <= window + 2.4f; middle += 0.4f)
             {
-                var (met, heard) = (street.Greetings, spoke.Count);
+                var (met, heard, faceSeen) = (street.Greetings, spoke.Count, false);
                 var pair = new[] { Walker(middle - 1.6f, middle + 8, z), Walker(middle + 1.6f, middle - 8, z + 0.1f) };
                 ours.UnionWith(pair);
                 PlayUntil(() =>
                 {
                     frames += ClearOfTheSigns();
+                    faceSeen |= pair[0].Partner == pair[1] && MathF.Abs(pair[0].Node.Position.X - pair[1].Node.Position.X) < Pedestrian.TalkingDistance + 0.15f
+                        && pair.Any(FaceClearOfPots);
                     return pair.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
                 }, 30);
-                greeted += street.Greetings > met ? 1 : 0;
-                talked += street.Greetings > met && spoke.Count > heard ? 1 : 0;
+                // Two whose faces the pots in the window hide where they stand together are not heard.
+                greeted += street.Greetings > met && faceSeen ? 1 : 0;
+                talked += street.Greetings > met && faceSeen && spoke.Count > heard ? 1 : 0;
             }
         }
 
@@ -168,6 +167,13 @@ public sealed class PassersByTests : Driver
             var walker = street.Visit(default, look++, null, null)!;
             walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
             return walker;
+        }
+
+        bool FaceClearOfPots(Pedestrian person)
+        {
+            var face = Box(person.puppet.face.Bounds);
+            return !pots.Any(pot => pot.Node.IsLive && pot.Node.Position.Z < person.Node.Position.Z
+                && PotBox(pot).Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height);
         }
 
         // 1 where a cloud is drawn in the street, which must leave the letters whole.
@@ -185,6 +191,106 @@ public sealed class PassersByTests : Driver
 
             return drawn;
         }
+    }
+
+    /// <summary>
+    /// Pairs sent to meet, and walkers sent to look in, at one place after another along the garden's window and along the
+    /// terrace, seen from the room, where the heads on the near pavement stand as high as the pots in the window: whoever is heard
+    /// shows their face over or between the pots, and in every frame the cloud of a line said to somebody leaves that one's face
+    /// in sight.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BaysAtBothShapes))]
+    public void Whoever_talks_in_sight_of_the_shop_shows_their_face_and_leaves_the_listener_s_in_sight(StationId bay, int width, int height)
+    {
+        var robot = AtRest(bay, width, height, fromTheRoom: true);
+        var (street, window) = (Find<StreetLife>(), robot.HouseCamera.Get(bay)!.X);
+        var pots = World.FindAll<PotView>().ToList();
+        var (ours, faults, heard, look) = (new HashSet<Pedestrian>(), new List<string>(), 0, 0);
+        street.Spoke += (speaker, line) =>
+        {
+            if (!ours.Contains(speaker))
+                return;
+
+            heard++;
+            var face = Box(speaker.puppet.face.Bounds);
+            foreach (var pot in pots.Where(pot => pot.Node.IsLive && pot.Node.Position.Z < speaker.Node.Position.Z))
+            {
+                if (PotBox(pot).Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
+                    faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind a pot at {hidden}");
+            }
+        };
+
+        for (var middle = window - 4; middle <= window + 4; middle += 0.4f)
+        {
+            Pedestrian[] walkers =
+            [
+                Walker(middle - 1.6f, middle + 8, 1.7f, null), Walker(middle + 1.6f, middle - 8, 1.8f, null),
+                Walker(middle - 4, middle + 8, 1.5f, middle),
+            ];
+            PlayUntil(() =>
+            {
+                CloudsOffTheirListeners();
+                return walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
+            }, 40);
+        }
+
+        Assert.True(heard > 0, $"only {heard} lines were heard, {street.Greetings} greetings, at {Clock.Time}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Pedestrian Walker(float from, float to, float lane, float? stop)
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, stop, -1, _ => { });
+            ours.Add(walker);
+            return walker;
+        }
+
+        void CloudsOffTheirListeners()
+        {
+            foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive))
+            {
+                if (said.Speaker?.Get<Pedestrian>() is not { Partner: { } listener } speaker || !ours.Contains(speaker) || !Drawn(listener))
+                    continue;
+
+                var (cloud, face) = (DrawnInk.OnScreen(said.background), HeadBox(listener));
+                if (cloud.Intersect(face) is var over && over.Width > 0.1f * face.Width && over.Height > 0.1f * face.Height && faults.Count < 20)
+                    faults.Add($"\"{said.line.Text}\" at {cloud} over {listener.Node.Name}'s face at {face}");
+            }
+        }
+    }
+
+    /// <summary>The box of screen pixels round a pot and its saucer as they are drawn.</summary>
+    static Rect PotBox(PotView pot)
+    {
+        var boxes = pot.potModel.FindAll<Visual>().Concat(pot.coaster.FindAll<Visual>()).Where(part => part.Enabled && part.Node.IsLive)
+            .Select(part => Box(part.Bounds)).ToList();
+        return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
+    }
+
+    /// <summary>The box of screen pixels round a box of the world.</summary>
+    static Rect Box(Bounds bounds)
+    {
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => OnScreen(bounds.Center + bounds.Size / 2 * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1))).ToList();
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    public static TheoryData<StationId, int, int> BaysAtBothShapes => new()
+    {
+        { StationId.Garden, 1280, 720 }, { StationId.Garden, 1024, 768 }, { StationId.Terrace, 1280, 720 }, { StationId.Terrace, 1024, 768 },
+    };
+
+    /// <summary>A settled shop at a shape, its view at rest at a station, or in the room beside it.</summary>
+    Robot AtRest(StationId bay, int width, int height, bool fromTheRoom)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        robot.GoTo(bay);
+        if (fromTheRoom)
+            robot.GoBack();
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        return robot;
     }
 
     static bool Drawn(Pedestrian person) => person.Node.IsLive && person.puppet.face is { Enabled: true, IsRunning: true };
