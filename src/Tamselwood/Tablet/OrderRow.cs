@@ -71,18 +71,21 @@ public sealed class OrderRow : Element
 
     /// <summary>
     /// A long name gives way first, down to its smallest size, so that the form and its stems beside it stay whole where they can;
-    /// what still does not fit shrinks and is cut short, and never runs on under the wished flower.
+    /// what still does not fit shrinks and is cut short, and never runs on under the wished flower. A name too long even at its
+    /// smallest is cut short itself, leaving the form as much as it needs at its own smallest, up to half the line.
     /// </summary>
     void FitHeader()
     {
-        if (customer.Node.Parent?.Get<Row>() is not { } line || customer.FontSize <= 0)
+        if (customer.Node.Parent?.Get<Row>() is not { } line || customer.FontSize <= 0 || sub.FontSize <= 0)
             return;
 
-        var name = customer.Measure(customer.Text).X;
+        var (name, form) = (customer.Measure(customer.Text).X, sub.Measure(sub.Text).X);
         var least = name * (customer.MinFontSize ?? customer.FontSize) / customer.FontSize;
+        var formLeast = form * (sub.MinFontSize ?? sub.FontSize) / sub.FontSize;
         var chip = newChip.Active ? ((Widget)newChip).Width + line.Spacing : 0;
-        var room = line.Widget.Width - line.Spacing - chip - sub.Measure(sub.Text).X;
-        customer.Widget.Width = Math.Clamp(room, Math.Min(least, name), name);
+        var room = line.Widget.Width - line.Spacing - chip - form;
+        var most = line.Widget.Width - line.Spacing - chip - MathF.Min(formLeast, line.Widget.Width / 2);
+        customer.Widget.Width = MathF.Max(0, MathF.Min(Math.Clamp(room, Math.Min(least, name), name), most));
     }
 
     public void Expand(bool open, bool instant = false)

@@ -61,26 +61,36 @@ public sealed class OrdersPageTests : TabletStage
         Assert.Equal("On the cart", page.sentHeader.Find<Label>()!.Text);
     }
 
-    // The first as a long name met it in play; the second with every part that a row's line can bear, which may be cut short.
+    // The first as a long name met it in play; then with every part that a row's line can bear, which may be cut short; and a
+    // name with no room at all, which is cut short itself so that the form and its stems still show whole.
     [Theory]
-    [InlineData(1280, 720, "Round Bouquet, 5–9 stems", false)]
-    [InlineData(1024, 768, "Round Bouquet, 5–9 stems", false)]
-    [InlineData(1024, 768, "Round Bouquet, 5–9 stems · Day 11", true)]
-    public void A_long_name_leaves_its_form_and_stems_clear_of_the_wished_flower(int width, int height, string sub, bool isNew)
+    [InlineData(1280, 720, Osvaldo, "Round Bouquet, 5–9 stems", false)]
+    [InlineData(1024, 768, Osvaldo, "Round Bouquet, 5–9 stems", false)]
+    [InlineData(1024, 768, Osvaldo, "Round Bouquet, 5–9 stems · Day 11", true)]
+    [InlineData(1024, 768, "Haru of the Kites, who flies them from the long hill above the harbour every windy afternoon", "Round Bouquet, 5–9 stems", true)]
+    public void A_long_name_leaves_its_form_and_stems_clear_of_the_wished_flower(int width, int height, string name, string sub, bool isNew)
     {
         Resize(width, height);
         var page = Open<OrdersPage>(save => save.MidGame());
         var row = page.Rows.Shown.First(row => row.action.Node.Active);
-        (row.Order.nameKey, row.Order.customerName) = (null, "Osvaldo the Pastry Cook");
+        (row.Order.nameKey, row.Order.customerName) = (null, name);
         row.Bind(row.Order, new(null, sub, row.note.Text, "", Get<TamselConfig>().catalog.Flower("rose"), null), false, isNew);
         Play(0.2f);
 
-        var ink = row.sub.Ink;
-        var right = MathF.Max(row.sub.Widget.ToScreen(ink.Min).X, row.sub.Widget.ToScreen(ink.Max).X);
         var ring = ((Widget)row.wishRing).ScreenRect;
-        Assert.True(right <= ring.X, $"'{row.sub.ShownText}' reaches x {right:0}, under the wished flower from x {ring.X:0}");
-        Assert.True(isNew || row.sub.ShownText == sub, $"'{sub}' shows as '{row.sub.ShownText}'");
+        foreach (var label in new[] { row.customer, row.sub })
+        {
+            var ink = label.Ink;
+            var right = MathF.Max(label.Widget.ToScreen(ink.Min).X, label.Widget.ToScreen(ink.Max).X);
+            Assert.True(right <= ring.X, $"'{label.ShownText}' reaches x {right:0}, under the wished flower from x {ring.X:0}");
+        }
+
+        Assert.True(!isNew || ((Widget)row.newChip).ScreenRect.Right <= ring.X, "The new order's tag runs under the wished flower");
+        Assert.True(isNew || row.customer.ShownText == name, $"'{name}' shows as '{row.customer.ShownText}'");
+        Assert.True((isNew && name == Osvaldo) || row.sub.ShownText == sub, $"'{sub}' shows as '{row.sub.ShownText}'");
     }
+
+    const string Osvaldo = "Osvaldo the Pastry Cook";
 
     [Fact]
     public void One_row_is_open_at_a_time_and_stays_so_when_an_order_arrives()
