@@ -25,6 +25,7 @@ public sealed partial class TamselHud
     Rect hintHomeAnchors;
     float hintHomeX, hintHomeY, hintHomeWidth;
     readonly List<Func<Rect>> wordsKeptClear = [];
+    readonly List<Rect> keptBoxes = [];
     float hintWantX, hintWantWidth;
 
     /// <summary>The key of the text that the line shows; null while it is hidden.</summary>
@@ -128,19 +129,30 @@ public sealed partial class TamselHud
             hint.Width = width;
     }
 
-    /// <summary>How far the line must rise, from where it rests, for its words to lie above the words that it keeps off.</summary>
+    /// <summary>
+    /// How far the line must rise, from where it rests, for its words to lie above what it keeps off: each area is weighed where
+    /// the line has risen to, so that rising over one does not bring it over another that stands higher.
+    /// </summary>
     float RiseOverWords(Rect span)
     {
         var shown = Rect.Around(span.Center, new(MathF.Min(span.Width, hintLabel.Ink.Width + 2 * WordsPadding), span.Height));
-        var rise = 0f;
+        keptBoxes.Clear();
         foreach (var area in wordsKeptClear)
         {
-            if (area() is not { Width: > 0, Height: > 0 } seen)
-                continue;
+            if (area() is { Width: > 0, Height: > 0 } seen)
+                keptBoxes.Add(OwnBox(seen));
+        }
 
-            var box = OwnBox(seen);
-            if (box.Right > shown.Left && box.Left < shown.Right && box.Top > shown.Bottom && box.Bottom < shown.Top)
-                rise = MathF.Max(rise, box.Top + GapToWords - shown.Bottom);
+        // The line climbs past each that it meets on its way up, until it meets none.
+        var (rise, climbed) = (0f, true);
+        for (var pass = 0; climbed && pass <= keptBoxes.Count; pass++)
+        {
+            climbed = false;
+            foreach (var box in keptBoxes)
+            {
+                if (box.Right > shown.Left && box.Left < shown.Right && box.Top > shown.Bottom + rise && box.Bottom < shown.Top + rise)
+                    (rise, climbed) = (box.Top + GapToWords - shown.Bottom, true);
+            }
         }
 
         return rise;

@@ -66,6 +66,24 @@ public sealed partial class ShippingStation
             view.WorldToScreen(middle + CartSignHalf.WithZ(0)).XY);
     }
 
+    /// <summary>
+    /// The upright box of screen pixels round the parcel that stands in a place on the cart, label and all; empty while the place
+    /// holds none that shows, or it is behind the camera.
+    /// </summary>
+    Rect CartParcelOnScreen(int place)
+    {
+        if (Camera.Main is not { } view)
+            return default;
+
+        foreach (var parcel in parcels)
+        {
+            if (parcel.Slot == cartSlots[place] && parcel.Shown)
+                return view.WorldToViewport(parcel.body.Bounds.Center) is { Z: > 0 } ? view.ScreenRect(parcel.body.Bounds) : default;
+        }
+
+        return default;
+    }
+
     /// <summary>Adds to a list where the names on the cart's card show on a camera's screen.</summary>
     void AddCartNamesOnScreen(Camera view, List<Rect> words)
     {

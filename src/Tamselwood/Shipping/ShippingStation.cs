@@ -110,6 +110,12 @@ public sealed partial class ShippingStation : StationBehaviour
         street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
         street?.KeepClearOf(CartSignOnScreen);
         Hud.KeepHintOff(CartSignOnScreen);
+        for (var place = 0; place < cartSlots.Length; place++)
+        {
+            var at = place;
+            Hud.KeepHintOff(() => CartParcelOnScreen(at));
+        }
+
         ui.KeepToastsOff(bubble, () => bubble.ScreenRect(Camera.Main));
         ui.KeepToastsOff(bubble.Node, () => bubble.FaceRect(Camera.Main));
     }

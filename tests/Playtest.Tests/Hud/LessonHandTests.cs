@@ -1,5 +1,6 @@
 using Ferrow.UI.Widgets;
 using Playtest.Playing;
+using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Hud;
 
@@ -133,11 +134,12 @@ public sealed class LessonHandTests : Driver
         Assert.True(drops > 0, "The hand showed no drop.");
     }
 
-    public static TheoryData<string, int, int> TapsAtBothShapes => BothShapes.Of(["shears", "hand", "close"]);
+    public static TheoryData<string, int, int> TapsAtBothShapes => BothShapes.Of(["shears", "hand", "close", "shears behind a wall"]);
 
     /// <summary>
     /// On the first day the hand taps a tool whose caption lies under its picture, and "Close the shop" under a sign on the door:
-    /// wherever it rests and presses, it leaves the captions of the tools and the words on the door whole.
+    /// wherever it rests and presses, it leaves the captions of the tools and the words on the door whole. A sign across the street
+    /// that the shop's wall hides, where the hand rests, does not send it over a caption that shows.
     /// </summary>
     [Theory]
     [MemberData(nameof(TapsAtBothShapes))]
@@ -146,6 +148,8 @@ public sealed class LessonHandTests : Driver
         Resize(width, height);
         var words = BeginTap(target);
         PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+        if (target.EndsWith("behind a wall", StringComparison.Ordinal))
+            HideSignUnder(Hand.hand.Widget);
         var (looks, pressed) = (0, 0);
         for (var frame = 0; frame < 150; frame++)
         {
@@ -184,7 +188,7 @@ public sealed class LessonHandTests : Driver
         foreach (var stem in robot.PlanBouquet().stems)
             robot.AddStem(stem.Key);
         robot.ClickBench(new(0.3f, -0.1f));
-        if (target == "hand")
+        if (target.StartsWith("hand", StringComparison.Ordinal))
         {
             robot.ClickBenchTool(ToolIcon.Shears);
             var depth = -robot.Bench.CurrentForm!.StemBelowBinding;
@@ -196,6 +200,18 @@ public sealed class LessonHandTests : Driver
             from slot in tools.buttons
             where slot is { button.Node.IsLive: true, label: { Ink.Width: > 0 } }
             select (slot.label!.ShownText, Quad(slot.label.Widget, slot.label.Ink));
+    }
+
+    /// <summary>Moves a sign across the street to where it lies, on the screen, under a picture, at its own depth: behind the shop's wall.</summary>
+    static void HideSignUnder(Widget picture)
+    {
+        var sign = World.FindAll<Label>(activeOnly: true).First(label =>
+            label is { Ink.Width: > 0 } && label.Widget.FindAbove<Canvas>() is null && RoomSight.IsAcrossTheStreet(label));
+        var camera = Camera.Main!;
+        var (at, middle) = (camera.WorldToScreen(sign.Node.Position), Bounds(Quad(picture)).Center);
+        var ink = Bounds(InRoom(sign)).Center;
+        sign.Node.Position = camera.ScreenToWorld(middle - (ink - at.XY), at.Z);
+        Assert.True(Overlaps(Quad(picture), InRoom(sign)), $"\"{sign.ShownText}\" lies off the hand.");
     }
 
     /// <summary>The corners on the screen of the letters of a text in the room.</summary>

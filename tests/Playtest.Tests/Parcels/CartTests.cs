@@ -27,28 +27,43 @@ public sealed class CartTests : ShippingStage
         Assert.True(Reads($"for {Names.Of(parcel.Order)}!"));
     }
 
-    /// <summary>On day 1, at either shape and in either language, the hint that hails the first parcel leaves the cart's count whole.</summary>
+    /// <summary>
+    /// On day 1, at either shape and in either language, the hint that hails the first parcel, and the one that asks for a click on
+    /// a parcel, leave the cart's count and the parcel on the cart whole.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
     [InlineData(1024, 768, "en")]
     [InlineData(1280, 720, "fr")]
     [InlineData(1024, 768, "fr")]
-    public void The_first_parcel_s_hint_keeps_off_the_cart_s_count(int width, int height, string language)
+    public void The_first_parcel_s_hints_keep_off_the_cart_s_count_and_the_parcel(int width, int height, string language)
     {
         Resize(width, height);
         Open(save => save.Settled(day: 1, level: 1).WithOrderAtPacking().Player.ordersDone = 0);
         Get<ILocalization>().SetLanguage(language);
         Player.GoTo(StationId.Packing);
         Player.PackByClicks();
-        PlayUntil(() => Player.Hud.ShownHint == "hint.first_parcel", 5);
-        Play(0.5f);
+        foreach (var hint in (string[])["hint.first_parcel", "hint.pile"])
+        {
+            // The player who comes back to the cart and looks at it close is asked to click a parcel.
+            if (hint == "hint.pile")
+            {
+                Player.GoTo(StationId.Orders);
+                Player.OpenPile();
+            }
 
-        var label = Player.Hud.hintLabel;
-        var ink = label.Ink;
-        var words = Rect.Between(label.Widget.ToWorld(ink.Min.WithZ(0)).XY, label.Widget.ToWorld(ink.Max.WithZ(0)).XY);
-        var count = Shop.cartTag.InkSeenBy(Camera.Main!);
-        Assert.True(count is { Width: > 0 } && words.Width > 0, $"the count at {count}, the hint at {words}");
-        Assert.False(words.Grown(4).Overlaps(count!.Value), $"the hint at {words} over the cart's count at {count}");
+            PlayUntil(() => Player.Hud.ShownHint == hint, 5);
+            Play(0.5f);
+
+            var label = Player.Hud.hintLabel;
+            var ink = label.Ink;
+            var words = Rect.Between(label.Widget.ToWorld(ink.Min.WithZ(0)).XY, label.Widget.ToWorld(ink.Max.WithZ(0)).XY);
+            var count = Shop.cartTag.InkSeenBy(Camera.Main!);
+            var parcel = Camera.Main!.ScreenRect(Assert.Single(Shop.Views).Bounds);
+            Assert.True(count is { Width: > 0 } && words.Width > 0, $"the count at {count}, the hint at {words}");
+            Assert.False(words.Grown(4).Overlaps(count!.Value), $"\"{hint}\" at {words} over the cart's count at {count}");
+            Assert.False(words.Grown(4).Overlaps(parcel), $"\"{hint}\" at {words} over the parcel at {parcel}");
+        }
     }
 
     // A new game's first parcel, with the way back and the tablet not yet shown: one or two quick clicks on Back as the label goes

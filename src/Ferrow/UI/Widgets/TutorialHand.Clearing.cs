@@ -11,7 +11,7 @@ public sealed partial class TutorialHand
     const int WordSamplesUp = 3;
 
     readonly List<Func<Rect>> keptClear = [];
-    readonly List<Rect> wordBoxes = [];
+    readonly List<(Rect Box, bool InRoom)> wordBoxes = [];
 
     /// <summary>The side that a tapping hand has taken, which it keeps while no other hides less; none until it chooses.</summary>
     Side? restingSide;
@@ -36,7 +36,9 @@ public sealed partial class TutorialHand
     /// would hide fewer: in a lower corner standing up rather than lying down, then mirrored, lying or standing, then turned over,
     /// then both. A hand that carries something, or sweeps, keeps off only the words kept clear, as it passes over much on its
     /// way; one that taps rests where it is, and keeps off every word drawn under it (a button's caption, a sign in the room),
-    /// keeping to a side that it has taken for as long as no other side hides less.
+    /// keeping to a side that it has taken for as long as no other side hides less. A word of the interface always shows, while
+    /// one in the room may lie behind a wall or a panel that the hand cannot see; so the hand hides as few words of the interface
+    /// as it can, and then as few of the room's.
     /// </summary>
     Side ClearSide(Vector2 point, Lesson shown, Side wanted)
     {
@@ -81,22 +83,28 @@ public sealed partial class TutorialHand
             : point;
 
     /// <summary>How much of the words the hand's picture would hide on a side: the points looked at on them that lie under it.</summary>
-    int Hidden(Vector2 point, Lesson shown, Side side, List<Rect> words)
+    long Hidden(Vector2 point, Lesson shown, Side side, List<(Rect Box, bool InRoom)> words)
     {
         Span<Vector2> glove = stackalloc Vector2[4];
         GloveCorners(At(point, shown, side), Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0), glove);
-        var hidden = 0;
-        foreach (var box in words)
+        var (inInterface, inRoom) = (0L, 0L);
+        foreach (var (box, roomWord) in words)
         {
             var across = Math.Clamp((int)MathF.Ceiling(box.Width / WordSampleSpacing), 3, 60);
             for (var i = 0; i < across * WordSamplesUp; i++)
             {
                 var at = box.PointAt(new Vector2(i % across + 0.5f, i / across + 0.5f) / new Vector2(across, WordSamplesUp));
-                hidden += Inside(glove, at) ? 1 : 0;
+                if (!Inside(glove, at))
+                    continue;
+                if (roomWord)
+                    inRoom++;
+                else
+                    inInterface++;
             }
         }
 
-        return hidden;
+        // Any word of the interface weighs more than all that the room could hold under the hand.
+        return (inInterface << 32) + inRoom;
     }
 
     /// <summary>
@@ -104,7 +112,7 @@ public sealed partial class TutorialHand
     /// every word drawn under it on the screen, in the interface or in the room. A tapping hand judges the words kept clear (a
     /// hint) by their letters too, and not by the box of their panel, whose margins are no words.
     /// </summary>
-    List<Rect> WordsUnder(bool taps)
+    List<(Rect Box, bool InRoom)> WordsUnder(bool taps)
     {
         wordBoxes.Clear();
         if (!taps)
@@ -112,7 +120,7 @@ public sealed partial class TutorialHand
             foreach (var area in keptClear)
             {
                 if (area() is { Width: > 0, Height: > 0 } seen)
-                    wordBoxes.Add(Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)));
+                    wordBoxes.Add((Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)), false));
             }
 
             return wordBoxes;
@@ -121,7 +129,7 @@ public sealed partial class TutorialHand
         foreach (var (word, seen) in UIFlight.WordsOnScreen())
         {
             if (!word.Node.IsWithin(Node) && Overlay.DrawsBefore(word.Widget, hand.Widget))
-                wordBoxes.Add(Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)));
+                wordBoxes.Add((Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)), !UIFlight.IsOnScreen(word.Widget)));
         }
 
         return wordBoxes;

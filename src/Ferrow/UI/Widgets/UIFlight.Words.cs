@@ -69,9 +69,12 @@ public static partial class UIFlight
         return words;
     }
 
+    /// <summary>Whether a widget is drawn on the screen's interface, rather than in the room.</summary>
+    internal static bool IsOnScreen(Widget widget) => widget.FindAbove<Canvas>() is not null;
+
     static Rect? ScreenBox(Widget widget, Rect local)
     {
-        var onScreen = widget.FindAbove<Canvas>() is not null;
+        var onScreen = IsOnScreen(widget);
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in (ReadOnlySpan<Vector2>)[local.Min, local.Max, new(local.X, local.Top), new(local.Right, local.Y)])
         {
