@@ -125,9 +125,47 @@ public sealed class WindowBubble : Component
         flower.Show(wanted, color);
         count.Text = text;
         asking = true;
+        PlaceWish(speaker);
+    }
+
+    void PlaceWish(Node speaker)
+    {
         if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker))
             OpenFrom(default, speaker);
+        weighedFrom = ViewPose(Camera.Main);
         Grow();
+    }
+
+    /// <summary>
+    /// Where the camera stood, looked and how wide it saw: a wish weighs the words that it keeps off as they lie in that view.
+    /// </summary>
+    readonly record struct Pose(Vector3 Position, Vector3 Forward, float FieldOfView, Vector2 Pixels)
+    {
+        /// <summary>Less than a sliver of a pixel apart, as a camera that rests is from frame to frame.</summary>
+        public bool Near(Pose other) => Vector3.Distance(Position, other.Position) < 1e-3f
+            && Vector3.Distance(Forward, other.Forward) < 1e-4f && MathF.Abs(FieldOfView - other.FieldOfView) < 1e-3f && Pixels == other.Pixels;
+    }
+
+    static Pose? ViewPose(Camera? view) => view is null ? null : new(view.Node.Position, view.Node.Forward, view.FieldOfView, view.PixelSize);
+
+    /// <summary>The view in which the wish last weighed where to stand, and the view of the frame before this one.</summary>
+    Pose? weighedFrom, lastView;
+
+    /// <summary>
+    /// A wish that opened while the camera looked elsewhere, or moved, weighs again where to stand once the camera rests in a new
+    /// view, but only where it now covers words that it keeps off, so that a cloud that is clear stays where the player sees it.
+    /// </summary>
+    void WeighAgainAtRest()
+    {
+        var (now, before) = (ViewPose(Camera.Main), lastView);
+        lastView = now;
+        if (!asking || !IsOpen || now is not { } view || before is not { } last || !view.Near(last)
+            || weighedFrom is { } weighed && view.Near(weighed))
+            return;
+
+        weighedFrom = view;
+        if (Covers(Camera.Main, 1, 0))
+            PlaceWish(follow!);
     }
 
     /// <summary>
@@ -315,6 +353,7 @@ public sealed class WindowBubble : Component
     protected override void OnLateFrame()
     {
         Place();
+        WeighAgainAtRest();
         if (ShutsOverKeptWords && IsOpen && CoversKeptWords(Camera.Main))
             Shut();
     }

@@ -16,6 +16,12 @@ public sealed partial class StreetLife
 
     const float ShowAgainBelow = 0.03f;
 
+    /// <summary>
+    /// How much of somebody's height, from their feet up, a close-up's bottom edge may cut off and still leave them drawn: their
+    /// legs may go, but not so much that only a head and shoulders rise from the foot of the screen.
+    /// </summary>
+    const float MostCutBelow = 1 / 3f;
+
     /// <summary>How near the middle of the station that the player works at a visitor's spot must be for it to be that station's.</summary>
     const float VisitorsOwnStation = 2.5f;
 
@@ -117,7 +123,9 @@ public sealed partial class StreetLife
     /// Whether somebody is left out of the view. A station's view looks down on its table, and its top edge and the top bar can
     /// cut off the head of somebody in the street whose body still shows: such a one is not drawn at all while that lasts. Who
     /// comes to the station itself is always drawn. While the view rests, somebody left out shows again only once their head
-    /// is well clear, so that a sidestep does not make them flicker.
+    /// is well clear, so that a sidestep does not make them flicker. A close-up across the road, as of a house in the lane, looks
+    /// over the far pavement from above the cars, and its bottom edge would cut somebody there at the neck: such a one is not
+    /// drawn either.
     /// </summary>
     public bool LeavesOut(Pedestrian person, bool leftOut)
     {
@@ -127,7 +135,12 @@ public sealed partial class StreetLife
             return false;
 
         var feet = view.WorldToViewport(person.Node.Position);
-        return feet is { Z: > 0, Y: < 1 } && person.HeadTopOnScreen(view) > ClearOfTopBar - (leftOut && house.Resting ? ShowAgainBelow : 0);
+        if (feet.Z <= 0)
+            return false;
+
+        var head = person.HeadTopOnScreen(view);
+        return feet.Y < 1 && head > ClearOfTopBar - (leftOut && house.Resting ? ShowAgainBelow : 0)
+            || house.InCloseUp && feet.Y < 0 && head > 0 && -feet.Y > (head - feet.Y) * MostCutBelow;
     }
 
     /// <summary>Somebody for a stroll, whose double is not out already.</summary>

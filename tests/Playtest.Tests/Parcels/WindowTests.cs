@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI.Widgets;
+using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Progress;
 using Tamselwood.Sales;
@@ -138,6 +139,43 @@ public sealed class WindowTests : ShippingStage
             words.AddRange(Shop.cartNames.Where(name => name.Node.IsLive).Select(name => name.InkSeenBy(Camera.Main!)).OfType<Rect>());
             var under = words.Where(word => word.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
             return under.Count == 0 ? null : $"\"{Shop.bubble.line.Text}\" at {cloud} over words at {string.Join(", ", under)}";
+        }
+    }
+
+    /// <summary>
+    /// A customer who reaches the window while the player looks at the room, or while the camera glides to the window from it,
+    /// asks clear of the long signs across the street once the camera rests there, and the cloud then stays where it is.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "en", 0f)]
+    [InlineData(1024, 768, "en", 0.6f)]
+    [InlineData(1024, 768, "en", 1.2f)]
+    [InlineData(1280, 720, "fr", 0f)]
+    [InlineData(1280, 720, "fr", 0.9f)]
+    public void A_customer_who_arrives_as_the_camera_comes_to_the_window_asks_clear_of_the_signs(int width, int height, string language, float metresToGo)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithParcels(64, 80).WithLaneInBloom(PreparedSave.LaneProjects));
+        Get<ILocalization>().SetLanguage(language);
+        var lane = Find<LaneView>();
+        Player.GoBack();
+        PlayUntil(() => Shop.Customer is { Spot: { } spot } person && (metresToGo == 0 ? Shop.CustomerWaiting
+            : !Shop.CustomerWaiting && Vector3.Distance(person.Node.Position, spot) < metresToGo), 90);
+        Player.GoTo(StationId.Shipping);
+        PlayUntil(() => Shop.bubble.IsOpen && !Player.HouseCamera.IsMoving, 10, $"{Shop.bubble.IsOpen} {Player.HouseCamera.IsMoving} {Shop.CustomerWaiting} {Shop.Customer?.Node.Position} {Shop.Customer?.Spot}");
+        Play(0.5f);
+        var (settled, cloud) = (Covered(), CloudOnScreen());
+        Play(2);
+        Assert.True(settled is null, settled);
+        Assert.True(Vector2.Distance(cloud.Center, CloudOnScreen().Center) < 6, $"the cloud moved from {cloud} to {CloudOnScreen()} at rest");
+
+        string? Covered()
+        {
+            if (CloudOnScreen() is not { Width: > 0 } cloud)
+                return "no cloud";
+
+            var under = lane.SignsOnScreen(Camera.Main!).Where(word => word.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
+            return under.Count == 0 ? null : $"the wish at {cloud} over signs at {string.Join(", ", under)}";
         }
     }
 

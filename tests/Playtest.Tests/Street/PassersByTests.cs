@@ -12,6 +12,42 @@ namespace Playtest.Tests.Street;
 public sealed class PassersByTests : Driver
 {
     /// <summary>
+    /// A house's close-up looks across the road from above the cars, so that somebody on the far pavement before the house would
+    /// show only from the neck up over the screen's bottom edge: there they are not drawn, and from the room they are again.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1280, 720)]
+    [InlineData(2, 1024, 768)]
+    [InlineData(6, 1280, 720)]
+    public void Nobody_on_the_far_pavement_shows_cut_at_the_neck_in_a_house_s_close_up(int house, int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        var (street, lane) = (Find<StreetLife>(), Find<LaneView>());
+        robot.Hud.SetVisible(false);
+        robot.HouseCamera.EnterCloseUp(lane.Pose(house));
+        PlayUntil(() => robot.HouseCamera.Resting, 10);
+
+        var x = lane.Houses.First(one => one.index == house).centre.X;
+        var walker = street.Visit(default, 0, null, null)!;
+        walker.Stroll(street, [new(x - 4, 0, street.farLanes.X + 0.2f), new(x + 4, 0, street.farLanes.X + 0.2f)], 1, null, -1, _ => { });
+        Step();
+        PlayUntil(() =>
+        {
+            // A close-up may cut off their legs, but not all up to the chest.
+            var (feet, head) = (Camera.Main!.WorldToViewport(walker.Node.Position).Y, walker.HeadTopOnScreen(Camera.Main!));
+            Assert.False(!walker.OutOfView && head > 0 && -feet > (head - feet) * 0.4f, $"drawn with the feet at {feet} and the head's top at {head} of the screen");
+            return walker.Node.Position.X > x + 2;
+        }, 15);
+
+        robot.Hud.SetVisible(true);
+        robot.HouseCamera.ExitCloseUp();
+        robot.GoBack();
+        Play(0.5f);
+        Assert.True(walker.Busy && !walker.OutOfView, "not drawn from the room");
+    }
+
+    /// <summary>
     /// From the garden's table the view looks down through the window, so that somebody who stood at the glass would show only
     /// from the chin down: there, nobody stops to look in, and from the room they still do.
     /// </summary>
