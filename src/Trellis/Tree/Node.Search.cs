@@ -57,7 +57,7 @@ public partial class Node
         return null;
     }
 
-    void Collect<T>(List<T> matches, bool activeOnly)
+    internal void Collect<T>(List<T> matches, bool activeOnly)
     {
         if (activeOnly && !Active)
             return;

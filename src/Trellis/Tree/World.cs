@@ -62,6 +62,17 @@ public sealed class World
     public static List<T> FindAll<T>(bool activeOnly = false) where T : class =>
         [.. Scenes.SelectMany(scene => scene.FindAll<T>(activeOnly))];
 
+    /// <summary>Fills a list, emptied first, with what <see cref="FindAll{T}(bool)"/> returns: for what searches every frame.</summary>
+    public static void FindAll<T>(List<T> matches, bool activeOnly = false) where T : class
+    {
+        matches.Clear();
+        foreach (var scene in Current.scenes)
+        {
+            if (scene.IsAlive())
+                scene.Collect(matches, activeOnly);
+        }
+    }
+
     Scene Create(string name)
     {
         var scene = new Scene(name);

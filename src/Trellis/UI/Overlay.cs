@@ -64,19 +64,23 @@ public sealed class Overlay : IOverlay
             if (other.IsWithin(node))
                 return true;
 
-            var (path, otherPath) = (PathTo(node), PathTo(other));
-            var shared = 0;
-            while (path[shared] == otherPath[shared])
-                shared++;
-            return path[shared].SiblingIndex < otherPath[shared].SiblingIndex;
+            // Up from each to the two siblings under the nearest node that holds both.
+            var (depth, otherDepth) = (Depth(node), Depth(other));
+            for (; depth > otherDepth; depth--)
+                node = node.Parent!;
+            for (; otherDepth > depth; otherDepth--)
+                other = other.Parent!;
+            while (node.Parent != other.Parent)
+                (node, other) = (node.Parent!, other.Parent!);
+            return node.SiblingIndex < other.SiblingIndex;
         }
 
-        static List<Node> PathTo(Node node)
+        static int Depth(Node node)
         {
-            var path = new List<Node>();
-            for (var at = node; at is not null; at = at.Parent)
-                path.Insert(0, at);
-            return path;
+            var depth = 0;
+            for (var at = node.Parent; at is not null; at = at.Parent)
+                depth++;
+            return depth;
         }
     }
 

@@ -14,7 +14,8 @@ public static partial class UIFlight
     const float FadesWithin = 0.1f;
 
     static readonly List<(Label Word, Rect Box)> words = [];
-    static WeakReference<Engine>? wordsOf;
+    static readonly List<Label> labels = [];
+    static readonly WeakReference<Engine?> wordsOf = new(null);
     static int wordsFrame = -1;
 
     /// <summary>
@@ -54,18 +55,21 @@ public static partial class UIFlight
     // The screen box of each word that shows in this frame, on the screen's interface or in the room, gathered once a frame.
     internal static List<(Label Word, Rect Box)> WordsOnScreen()
     {
-        if (wordsFrame == Clock.Frame && wordsOf?.TryGetTarget(out var engine) == true && engine == Engine.Current)
+        if (wordsFrame == Clock.Frame && wordsOf.TryGetTarget(out var engine) && engine == Engine.Current)
             return words;
 
-        (wordsFrame, wordsOf) = (Clock.Frame, new(Engine.Current));
+        wordsFrame = Clock.Frame;
+        wordsOf.SetTarget(Engine.Current);
         words.Clear();
-        foreach (var label in World.FindAll<Label>(activeOnly: true))
+        World.FindAll(labels, activeOnly: true);
+        foreach (var label in labels)
         {
             if (label is { Enabled: true } && label.Alpha * label.Widget.Opacity >= FaintestWord
                 && label.Ink is { Width: > 0, Height: > 0 } ink && ScreenBox(label.Widget, ink) is { } box)
                 words.Add((label, box));
         }
 
+        labels.Clear();
         return words;
     }
 

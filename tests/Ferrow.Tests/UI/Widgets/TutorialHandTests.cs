@@ -242,4 +242,21 @@ public sealed class TutorialHandTests : WidgetStage
         Step();
         Assert.Equal(1, hand.Widget.Opacity);
     }
+
+    /// <summary>
+    /// A hand that taps a button weighs, in every frame, the words that it would cover on each side of it; once it has come in,
+    /// a frame of it leaves no garbage.
+    /// </summary>
+    [Fact]
+    public void A_hand_that_taps_beside_words_allocates_nothing_in_a_frame()
+    {
+        Put(new Label("Shears").CenteredOn(Align.Center, 300, -80).Sized(200, 40));
+        Put(new Label("Mind the cat").CenteredOn(Align.Center, 0, 0).Sized(200, 40));
+        hand.Tap(target);
+        Play(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
