@@ -1,4 +1,5 @@
 using Ferrow.Haptics;
+using Ferrow.UI.Widgets;
 using Tamselwood.Analytics;
 using Tamselwood.Progress;
 
@@ -80,8 +81,11 @@ public sealed partial class ShippingStation
         stats.Add(StatKeys.WindowServed);
         TamselAnalytics.Window(null, pay);
 
+        // The purse waits for the coins, which fly only once the stems have reached the customer's hands.
+        var purse = CurrencyPill.FindActive(economy.Soft);
+        purse?.Hold(purse.Balance - pay);
         serving = true;
-        HandOver(stems, () => Paid(pay, tips));
+        HandOver(stems, () => Paid(pay, tips), () => purse?.Release());
         ClearActions();
     }
 
@@ -117,9 +121,10 @@ public sealed partial class ShippingStation
 
     long FairShare(long price) => Fair ? Round(price * orders.Event!.Bonus) : 0;
 
-    void HandOver(List<StemKey> stems, Action done)
+    /// <param name="over">Called once every stem is done with, after <paramref name="done"/>, whether or not they all landed.</param>
+    void HandOver(List<StemKey> stems, Action done, Action over)
     {
-        var (view, hands, landed) = (HouseCamera.View, Customer!.Node.Position + Hands, 0);
+        var (view, hands, landed, ended) = (HouseCamera.View, Customer!.Node.Position + Hands, 0, 0);
         var button = view.ScreenToWorld(Hud.actions.PrimaryRect.ScreenCenter, 1.6f);
         Play(Sounds.whoosh, 1.1f);
         foreach (var (i, stem) in stems.Index())
@@ -131,6 +136,10 @@ public sealed partial class ShippingStation
                 Play(Sounds.stemIn, 1.05f + 0.05f * landed);
                 if (++landed == stems.Count)
                     done();
+            }).OnEnd(() =>
+            {
+                if (++ended == stems.Count)
+                    over();
             });
         }
     }

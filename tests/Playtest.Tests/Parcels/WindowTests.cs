@@ -53,6 +53,28 @@ public sealed class WindowTests : ShippingStage
     }
 
     /// <summary>
+    /// The sale is paid at once, but the purse counts its coins only as they land from over the customer, once the stems have
+    /// reached their hands: it never shows the new sum early and then drops back to count it again.
+    /// </summary>
+    [Fact]
+    public void The_purse_counts_a_sale_s_coins_as_they_land_and_never_back()
+    {
+        Open(save => save.Settled(level: 4).WithCoins(100).WithStems(9, "rose/pink"));
+        WaitFor(() => Shop.HasWish);
+        Click("Serve");
+        var shown = new List<long>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Play(0.05f);
+            shown.Add(this.Purse() ?? -1);
+        }
+
+        var drop = shown.Index().Skip(1).FirstOrDefault(step => step.Item < shown[step.Index - 1]);
+        Assert.True(drop.Index == 0, $"The purse went {shown[Math.Max(0, drop.Index - 1)]} → {drop.Item} at {drop.Index * 0.05f:0.00} s: {string.Join(", ", shown.Distinct())}");
+        Assert.Equal((100L, Coins), (shown[5], shown[^1]));
+    }
+
+    /// <summary>
     /// The plant food that a served customer leaves is told in a toast a moment after they have been paid, while their thanks
     /// still shows over them: the toast stands clear of the bubble and of their face, at the window and from the room.
     /// </summary>
