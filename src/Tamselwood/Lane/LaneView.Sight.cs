@@ -31,6 +31,11 @@ public sealed partial class LaneView
 
     readonly LetterInk[] letters = new LetterInk[MostLetters];
 
+    // The points looked at on the sign's letters, in the world, so many to a letter.
+    readonly Vector3[] inks = new Vector3[MostLetters * Samples * Samples];
+
+    readonly Blockers blockers = new();
+
     (Viewpoint View, Vector2 Size, Quaternion Door) looked;
     ShopDoor? door;
     bool doorSought, toJudge = true;
@@ -81,16 +86,16 @@ public sealed partial class LaneView
     {
         var count = sign.LetterInks(letters);
         var (eye, any, whole, gone) = (camera.View.Position, false, false, false);
+        GatherBlockers(eye, sign, count);
         for (var first = 0; first < count;)
         {
             // A word is cut through once one point looked at on it shows and the front hides another.
             var (word, seen, hidden, off, end) = (letters[first].Word, false, false, false, first);
             for (; end < count && letters[end].Word == word; end++)
             {
-                for (var sample = 0; sample < Samples * Samples; sample++)
+                foreach (var ink in inks.AsSpan(end * Samples * Samples, Samples * Samples))
                 {
-                    var at = letters[end].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
-                    switch (Shows(camera, eye, sign.Widget.ToWorld(at.WithZ(0))))
+                    switch (Shows(camera, eye, ink))
                     {
                         case true:
                             seen = true;
@@ -115,6 +120,27 @@ public sealed partial class LaneView
         return whole && !gone ? true : any ? false : null;
     }
 
+    // Finds the points looked at on the letters, and the triangles of the shop's front that could stand before them: those in
+    // the box round the eye and the points where the lines from it to them pass the front's far face. Rays to some hundreds of
+    // points then meet only these, not every mesh drawn.
+    void GatherBlockers(Vector3 eye, Label sign, int count)
+    {
+        var (low, high) = (eye, eye);
+        for (var i = 0; i < count * Samples * Samples; i++)
+        {
+            var sample = i % (Samples * Samples);
+            var at = letters[i / (Samples * Samples)].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
+            var point = inks[i] = sign.Widget.ToWorld(at.WithZ(0));
+            if (eye.Z >= frontFace || point.Z <= frontFace)
+                continue;
+
+            var crossing = eye + (point - eye) * ((frontFace - eye.Z) / (point.Z - eye.Z));
+            (low, high) = (Vector3.Min(low, crossing), Vector3.Max(high, crossing));
+        }
+
+        blockers.Gather(Bounds.Between(low, high), frontage);
+    }
+
     // Whether a point of a letter shows with nothing of the shop's front before it; null off the screen.
     bool? Shows(Camera camera, Vector3 eye, Vector3 point)
     {
@@ -127,6 +153,6 @@ public sealed partial class LaneView
             return true;
 
         var reach = (far - eye.Z) / along.Z;
-        return !Picker.Blocked(new(eye, along), reach, frontage);
+        return !blockers.Block(new(eye, along), reach);
     }
 }
