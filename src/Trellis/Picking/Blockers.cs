@@ -11,8 +11,19 @@ public sealed class Blockers
     // A sliver of room round the box, so that a triangle that the box only grazes is kept despite rounding.
     const float Margin = 0.001f;
 
-    readonly List<(Vector3 A, Vector3 B, Vector3 C)> triangles = [];
+    // How many gatherings a mesh is remembered for after it was last among them.
+    const int ForgetAfter = 64;
+
+    // How many triangles of a mesh share one box, that is looked at before any of them.
+    const int Run = 32;
+
+    readonly List<Triangle> triangles = [];
+
+    // Each solid mesh's triangles in the world, kept while it neither changes nor moves: most of what stands in the way stays put.
+    readonly Dictionary<MeshVisual, Solid> solids = [];
+    readonly List<MeshVisual> gone = [];
     Bounds region;
+    int gathering;
 
     public int Count => triangles.Count;
 
@@ -23,55 +34,96 @@ public sealed class Blockers
     public void Gather(in Bounds within, ReadOnlySpan<Bounds> among)
     {
         triangles.Clear();
+        gathering++;
         region = within with { Size = within.Size + new Vector3(2 * Margin) };
+        var (low, high) = (region.Min, region.Max);
         foreach (var visual in Renderer.Current.Visuals)
         {
             if (visual is not MeshVisual { Mesh: { } mesh, Material.Blend: Blend.Opaque, Tint.A: >= 1 } solid)
                 continue;
 
             var bounds = solid.Bounds;
-            if (bounds.Overlaps(region) && Overlaps(bounds, among))
-                Keep(mesh, solid.Node.WorldMatrix);
+            if (!bounds.Overlaps(region) || !Overlaps(bounds, among))
+                continue;
+
+            var world = InWorld(solid, mesh);
+            for (var run = 0; run < world.Runs.Length; run++)
+            {
+                if (!Touches(world.Runs[run], low, high))
+                    continue;
+
+                foreach (ref readonly var triangle in world.Triangles.AsSpan(run * Run, Math.Min(Run, world.Triangles.Length - run * Run)))
+                {
+                    if (triangle.Touches(low, high))
+                        triangles.Add(triangle);
+                }
+            }
         }
+
+        Forget();
     }
 
     /// <summary>Whether one of the triangles meets the ray before it has gone <paramref name="reach"/> lengths of its direction.</summary>
     /// <remarks>The part of the ray up to its reach should keep within the box that they were gathered for.</remarks>
     public bool Block(in Ray ray, float reach)
     {
-        foreach (var (a, b, c) in CollectionsMarshal.AsSpan(triangles))
+        var end = ray.PointAt(reach);
+        var (low, high) = (Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
+        foreach (ref readonly var triangle in CollectionsMarshal.AsSpan(triangles))
         {
-            if (ray.Meets(a, b, c, reach) is not null)
+            if (triangle.Touches(low, high) && ray.Meets(triangle.A, triangle.B, triangle.C, reach) is not null)
                 return true;
         }
 
         return false;
     }
 
-    // Triangles are first tried against the box brought into the mesh's own space, so that only those near it are carried out.
-    void Keep(Mesh mesh, in Matrix4x4 toWorld)
+    Solid InWorld(MeshVisual visual, Mesh mesh)
     {
-        if (!Matrix4x4.Invert(toWorld, out var toLocal))
-            return;
+        var toWorld = visual.Node.WorldMatrix;
+        ref var solid = ref CollectionsMarshal.GetValueRefOrAddDefault(solids, visual, out _);
+        solid.Seen = gathering;
+        if (solid.Triangles is not null && solid.Mesh == mesh && solid.Revision == mesh.Revision && solid.At == toWorld)
+            return solid;
 
-        var near = region.Transformed(toLocal);
-        var (low, high) = (near.Min, near.Max);
         var corners = mesh.Vertices;
         var indices = mesh.Indices;
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        var list = new Triangle[indices.Length / 3];
+        for (var i = 0; i < list.Length; i++)
         {
-            var (a, b, c) = (corners[indices[i]].Position, corners[indices[i + 1]].Position, corners[indices[i + 2]].Position);
-            if (!Touches(a, b, c, low, high))
-                continue;
-
-            (a, b, c) = (Vector3.Transform(a, toWorld), Vector3.Transform(b, toWorld), Vector3.Transform(c, toWorld));
-            if (Touches(a, b, c, region.Min, region.Max))
-                triangles.Add((a, b, c));
+            var (a, b, c) = (corners[indices[3 * i]].Position, corners[indices[3 * i + 1]].Position, corners[indices[3 * i + 2]].Position);
+            list[i] = new(Vector3.Transform(a, toWorld), Vector3.Transform(b, toWorld), Vector3.Transform(c, toWorld));
         }
+
+        var runs = new (Vector3 Low, Vector3 High)[(list.Length + Run - 1) / Run];
+        for (var run = 0; run < runs.Length; run++)
+        {
+            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (ref readonly var triangle in list.AsSpan(run * Run, Math.Min(Run, list.Length - run * Run)))
+                (min, max) = (Vector3.Min(min, triangle.Low), Vector3.Max(max, triangle.High));
+            runs[run] = (min, max);
+        }
+
+        solid = solid with { Mesh = mesh, Revision = mesh.Revision, At = toWorld, Triangles = list, Runs = runs };
+        return solid;
     }
 
-    static bool Touches(Vector3 a, Vector3 b, Vector3 c, Vector3 low, Vector3 high) =>
-        Vector3.LessThanOrEqualAll(Vector3.Min(a, Vector3.Min(b, c)), high) && Vector3.LessThanOrEqualAll(low, Vector3.Max(a, Vector3.Max(b, c)));
+    // Lets go of the meshes that have not stood among those asked for in a while: they may be gone.
+    void Forget()
+    {
+        foreach (var (visual, solid) in solids)
+        {
+            if (gathering - solid.Seen > ForgetAfter)
+                gone.Add(visual);
+        }
+
+        foreach (var visual in gone)
+            solids.Remove(visual);
+        gone.Clear();
+    }
+
+    static bool Touches((Vector3 Low, Vector3 High) box, Vector3 low, Vector3 high) =>
+        Vector3.LessThanOrEqualAll(box.Low, high) && Vector3.LessThanOrEqualAll(low, box.High);
 
     static bool Overlaps(in Bounds box, ReadOnlySpan<Bounds> among)
     {
@@ -82,5 +134,16 @@ public sealed class Blockers
         }
 
         return false;
+    }
+
+    /// <param name="Runs">Round each run of so many triangles in turn, a box, so that the runs far from a gathering are passed over whole.</param>
+    record struct Solid(Mesh? Mesh, int Revision, Matrix4x4 At, Triangle[] Triangles, (Vector3 Low, Vector3 High)[] Runs, int Seen);
+
+    readonly struct Triangle(Vector3 a, Vector3 b, Vector3 c)
+    {
+        public readonly Vector3 A = a, B = b, C = c;
+        public readonly Vector3 Low = Vector3.Min(a, Vector3.Min(b, c)), High = Vector3.Max(a, Vector3.Max(b, c));
+
+        public bool Touches(Vector3 low, Vector3 high) => Blockers.Touches((Low, High), low, high);
     }
 }

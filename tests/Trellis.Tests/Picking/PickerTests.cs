@@ -67,5 +67,30 @@ public sealed class PickerTests : IDisposable
         Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "a see-through mesh frames nothing");
     }
 
+    /// <summary>Gathered once for many rays, the walls' triangles follow a wall that moves or changes between gatherings.</summary>
+    [Fact]
+    public void Gathered_blockers_follow_a_mesh_that_moves_or_changes()
+    {
+        var wall = Mesh.Rectangle(new(-1, -1, 2, 2));
+        var solid = World.Add(new MeshVisual(wall).At(0, 0, 4));
+        var (blockers, region, frontage) = (new Blockers(), new Bounds(new(0, 0, 3), new(6, 6, 6)), new[] { new Bounds(new(0, 0, 4), new(10, 10, 1)) });
+        var (ahead, aside) = (new Ray(Vector3.Zero, new(0, 0, 5)), new Ray(Vector3.Zero, new(2.5f, 0, 5)));
+
+        blockers.Gather(region, frontage);
+        Assert.True(blockers.Block(ahead, 1));
+        Assert.False(blockers.Block(aside, 1));
+
+        solid.Node.At(1.5f, 0, 4);
+        blockers.Gather(region, frontage);
+        Assert.True(blockers.Block(aside, 1), "moved across, the wall stands before the other ray");
+        Assert.False(blockers.Block(ahead, 1));
+
+        wall.Clear();
+        wall.Append(Mesh.Rectangle(new(-3, -1, 1, 2)), Matrix4x4.Identity);
+        blockers.Gather(region, frontage);
+        Assert.False(blockers.Block(aside, 1), "its triangles now lie elsewhere");
+        Assert.False(blockers.Block(ahead, 1));
+    }
+
     static HitBox Box(float z) => World.Add(new HitBox(Vector3.One).At(0, 0, z));
 }
