@@ -3,6 +3,11 @@ namespace Trellis.Picking;
 /// <summary>Casts rays at the enabled hit boxes. A layer mask has one bit for each <see cref="Node.Layer"/>.</summary>
 public static class Picker
 {
+    // The triangles gathered for the last lone ray on this thread, kept so that the next one allocates nothing where the
+    // meshes have stayed put.
+    [ThreadStatic]
+    static Blockers? lone;
+
     public static Hit? Nearest(Ray ray, float reach = float.MaxValue, int layers = Camera.AllLayers, bool triggers = true)
     {
         Hit nearest = default;
@@ -31,7 +36,7 @@ public static class Picker
     /// </summary>
     public static bool Blocked(Ray ray, float reach, ReadOnlySpan<Bounds> among)
     {
-        var blockers = new Blockers();
+        var blockers = lone ??= new();
         blockers.Gather(Bounds.Between(ray.Origin, ray.PointAt(Math.Max(reach, 0))), among);
         return blockers.Block(ray, reach);
     }

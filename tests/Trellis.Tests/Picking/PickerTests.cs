@@ -63,8 +63,16 @@ public sealed class PickerTests : IDisposable
         Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "turned edge-on, the wall stands beside the ray");
 
         solid.Node.Turned(y: 0);
+        var opaque = solid.Material;
         solid.Material = Material.Flat;
         Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "a see-through mesh frames nothing");
+
+        // Cast again at the same wall, a lone ray allocates nothing: a frame may cast some at rest.
+        solid.Material = opaque;
+        Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(Picker.Blocked(new(Vector3.Zero, new(0, 2, 10)), 1, frontage));
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>Gathered once for many rays, the walls' triangles follow a wall that moves or changes between gatherings.</summary>
