@@ -31,8 +31,10 @@ public sealed partial class LaneView
 
     readonly LetterInk[] letters = new LetterInk[MostLetters];
 
-    // The points looked at on the sign's letters, in the world, so many to a letter.
+    // The points looked at on the sign's letters, in the world, so many to a letter, and those of them that the lines from the eye
+    // reach past the shop's front.
     readonly Vector3[] inks = new Vector3[MostLetters * Samples * Samples];
+    readonly Vector3[] beyond = new Vector3[MostLetters * Samples * Samples];
 
     readonly Blockers blockers = new();
 
@@ -86,7 +88,7 @@ public sealed partial class LaneView
     {
         var count = sign.LetterInks(letters);
         var (eye, any, whole, gone) = (camera.View.Position, false, false, false);
-        GatherBlockers(eye, sign, count);
+        GatherBlockers(camera, eye, sign, count);
         for (var first = 0; first < count;)
         {
             // A word is cut through once one point looked at on it shows and the front hides another.
@@ -120,39 +122,49 @@ public sealed partial class LaneView
         return whole && !gone ? true : any ? false : null;
     }
 
-    // Finds the points looked at on the letters, and the triangles of the shop's front that could stand before them: those in
-    // the box round the eye and the points where the lines from it to them pass the front's far face. Rays to some hundreds of
-    // points then meet only these, not every mesh drawn.
-    void GatherBlockers(Vector3 eye, Label sign, int count)
+    // Finds the points looked at on the letters, and the triangles of the shop's front that could stand before those on the screen:
+    // those in the box round the eye and the points where the lines from it to them pass the front's far face. Rays to some
+    // hundreds of points then meet only these, not every mesh drawn, and of these only the ones that lie their way from the eye.
+    // A sign that no such line reaches needs none.
+    void GatherBlockers(Camera camera, Vector3 eye, Label sign, int count)
     {
-        var (low, high) = (eye, eye);
+        var (low, high, cast) = (eye, eye, 0);
         for (var i = 0; i < count * Samples * Samples; i++)
         {
             var sample = i % (Samples * Samples);
             var at = letters[i / (Samples * Samples)].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
             var point = inks[i] = sign.Widget.ToWorld(at.WithZ(0));
-            if (eye.Z >= frontFace || point.Z <= frontFace)
+            if (!OnScreen(camera, point) || Clear(eye, point))
                 continue;
 
             var crossing = eye + (point - eye) * ((frontFace - eye.Z) / (point.Z - eye.Z));
-            (low, high) = (Vector3.Min(low, crossing), Vector3.Max(high, crossing));
+            (low, high, beyond[cast++]) = (Vector3.Min(low, crossing), Vector3.Max(high, crossing), point);
         }
 
+        if (cast == 0)
+            return;
+
         blockers.Gather(Bounds.Between(low, high), frontage);
+        blockers.Aim(eye, beyond.AsSpan(0, cast));
     }
 
     // Whether a point of a letter shows with nothing of the shop's front before it; null off the screen.
     bool? Shows(Camera camera, Vector3 eye, Vector3 point)
     {
-        var screen = camera.WorldToViewport(point);
-        if (screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1)
+        if (!OnScreen(camera, point))
             return null;
 
         var (far, along) = (frontFace, point - eye);
-        if (eye.Z >= far || point.Z <= far)
+        if (Clear(eye, point))
             return true;
 
         var reach = (far - eye.Z) / along.Z;
         return !blockers.Block(new(eye, along), reach);
     }
+
+    static bool OnScreen(Camera camera, Vector3 point) =>
+        camera.WorldToViewport(point) is var screen && !(screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1);
+
+    // Whether the line from the eye to a point keeps clear of the shop's front: the eye stands past it, or the point before it.
+    bool Clear(Vector3 eye, Vector3 point) => eye.Z >= frontFace || point.Z <= frontFace;
 }

@@ -6,7 +6,7 @@ namespace Trellis.Picking;
 /// The triangles of solid meshes that may stand in the way of rays which all keep within one box, gathered once in the world's
 /// space so that many such rays can be cast without going over every mesh that is drawn for each. See <see cref="Picker.Blocked"/>.
 /// </summary>
-public sealed class Blockers
+public sealed partial class Blockers
 {
     // A sliver of room round the box, so that a triangle that the box only grazes is kept despite rounding.
     const float Margin = 0.001f;
@@ -34,7 +34,7 @@ public sealed class Blockers
     public void Gather(in Bounds within, ReadOnlySpan<Bounds> among)
     {
         triangles.Clear();
-        gathering++;
+        (gathering, aimed) = (gathering + 1, false);
         region = within with { Size = within.Size + new Vector3(2 * Margin) };
         var (low, high) = (region.Min, region.Max);
         foreach (var visual in Renderer.Current.Visuals)
@@ -67,16 +67,24 @@ public sealed class Blockers
     /// <remarks>The part of the ray up to its reach should keep within the box that they were gathered for.</remarks>
     public bool Block(in Ray ray, float reach)
     {
+        return aimed && ray.Origin == eye && ray.Direction.Z > 0 ? BlockAimed(ray, reach) : BlockAll(ray, reach);
+    }
+
+    bool BlockAll(in Ray ray, float reach)
+    {
         var end = ray.PointAt(reach);
         var (low, high) = (Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
         foreach (ref readonly var triangle in CollectionsMarshal.AsSpan(triangles))
         {
-            if (triangle.Touches(low, high) && ray.Meets(triangle.A, triangle.B, triangle.C, reach) is not null)
+            if (Meets(triangle, ray, reach, low, high))
                 return true;
         }
 
         return false;
     }
+
+    static bool Meets(in Triangle triangle, in Ray ray, float reach, Vector3 low, Vector3 high) =>
+        triangle.Touches(low, high) && ray.Meets(triangle.A, triangle.B, triangle.C, reach) is not null;
 
     Solid InWorld(MeshVisual visual, Mesh mesh)
     {
