@@ -15,6 +15,9 @@ public sealed partial class UIService
     readonly List<(object Owner, Action<List<Rect>> AddAreas)> keptAllClear = [];
     readonly List<Rect> keptAreas = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
+
+    // Of what is blocked, what reaches into the row being searched: nothing else can stand in the way of a place in it.
+    readonly List<Rect> inRow = [];
     Toast? toast;
 
     /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
@@ -215,15 +218,19 @@ public sealed partial class UIService
         if (left > right)
             return null;
 
-        var (best, bestShift) = ((float?)null, float.MaxValue);
-        Consider(Num.Clamp(goal.X, left, right));
+        inRow.Clear();
         foreach (var box in blocked)
         {
             if (box.Top > goal.Y - half.Y && box.Y < goal.Y + half.Y)
-            {
-                Consider(box.X - half.X);
-                Consider(box.Right + half.X);
-            }
+                inRow.Add(box);
+        }
+
+        var (best, bestShift) = ((float?)null, float.MaxValue);
+        Consider(Num.Clamp(goal.X, left, right));
+        foreach (var box in inRow)
+        {
+            Consider(box.X - half.X);
+            Consider(box.Right + half.X);
         }
 
         return best;
@@ -234,7 +241,7 @@ public sealed partial class UIService
                 return;
 
             var place = Rect.Around(new(x, goal.Y), 2 * half);
-            foreach (var box in blocked)
+            foreach (var box in inRow)
             {
                 if (Overlapping(box, place))
                     return;

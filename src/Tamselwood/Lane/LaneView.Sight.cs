@@ -31,6 +31,13 @@ public sealed partial class LaneView
 
     readonly LetterInk[] letters = new LetterInk[MostLetters];
 
+    // The points looked at on the sign's letters, in the world, so many to a letter, and those of them that the lines from the eye
+    // reach past the shop's front.
+    readonly Vector3[] inks = new Vector3[MostLetters * Samples * Samples];
+    readonly Vector3[] beyond = new Vector3[MostLetters * Samples * Samples];
+
+    readonly Blockers blockers = new();
+
     (Viewpoint View, Vector2 Size, Quaternion Door) looked;
     ShopDoor? door;
     bool doorSought, toJudge = true;
@@ -81,16 +88,16 @@ public sealed partial class LaneView
     {
         var count = sign.LetterInks(letters);
         var (eye, any, whole, gone) = (camera.View.Position, false, false, false);
+        GatherBlockers(camera, eye, sign, count);
         for (var first = 0; first < count;)
         {
             // A word is cut through once one point looked at on it shows and the front hides another.
             var (word, seen, hidden, off, end) = (letters[first].Word, false, false, false, first);
             for (; end < count && letters[end].Word == word; end++)
             {
-                for (var sample = 0; sample < Samples * Samples; sample++)
+                foreach (var ink in inks.AsSpan(end * Samples * Samples, Samples * Samples))
                 {
-                    var at = letters[end].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
-                    switch (Shows(camera, eye, sign.Widget.ToWorld(at.WithZ(0))))
+                    switch (Shows(camera, eye, ink))
                     {
                         case true:
                             seen = true;
@@ -115,18 +122,49 @@ public sealed partial class LaneView
         return whole && !gone ? true : any ? false : null;
     }
 
+    // Finds the points looked at on the letters, and the triangles of the shop's front that could stand before those on the screen:
+    // those in the box round the eye and the points where the lines from it to them pass the front's far face. Rays to some
+    // hundreds of points then meet only these, not every mesh drawn, and of these only the ones that lie their way from the eye.
+    // A sign that no such line reaches needs none.
+    void GatherBlockers(Camera camera, Vector3 eye, Label sign, int count)
+    {
+        var (low, high, cast) = (eye, eye, 0);
+        for (var i = 0; i < count * Samples * Samples; i++)
+        {
+            var sample = i % (Samples * Samples);
+            var at = letters[i / (Samples * Samples)].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
+            var point = inks[i] = sign.Widget.ToWorld(at.WithZ(0));
+            if (!OnScreen(camera, point) || Clear(eye, point))
+                continue;
+
+            var crossing = eye + (point - eye) * ((frontFace - eye.Z) / (point.Z - eye.Z));
+            (low, high, beyond[cast++]) = (Vector3.Min(low, crossing), Vector3.Max(high, crossing), point);
+        }
+
+        if (cast == 0)
+            return;
+
+        blockers.Gather(Bounds.Between(low, high), frontage);
+        blockers.Aim(eye, beyond.AsSpan(0, cast));
+    }
+
     // Whether a point of a letter shows with nothing of the shop's front before it; null off the screen.
     bool? Shows(Camera camera, Vector3 eye, Vector3 point)
     {
-        var screen = camera.WorldToViewport(point);
-        if (screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1)
+        if (!OnScreen(camera, point))
             return null;
 
         var (far, along) = (frontFace, point - eye);
-        if (eye.Z >= far || point.Z <= far)
+        if (Clear(eye, point))
             return true;
 
         var reach = (far - eye.Z) / along.Z;
-        return !Picker.Blocked(new(eye, along), reach, frontage);
+        return !blockers.Block(new(eye, along), reach);
     }
+
+    static bool OnScreen(Camera camera, Vector3 point) =>
+        camera.WorldToViewport(point) is var screen && !(screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1);
+
+    // Whether the line from the eye to a point keeps clear of the shop's front: the eye stands past it, or the point before it.
+    bool Clear(Vector3 eye, Vector3 point) => eye.Z >= frontFace || point.Z <= frontFace;
 }

@@ -3,6 +3,11 @@ namespace Trellis.Picking;
 /// <summary>Casts rays at the enabled hit boxes. A layer mask has one bit for each <see cref="Node.Layer"/>.</summary>
 public static class Picker
 {
+    // The triangles gathered for the last lone ray on this thread, kept so that the next one allocates nothing where the
+    // meshes have stayed put.
+    [ThreadStatic]
+    static Blockers? lone;
+
     public static Hit? Nearest(Ray ray, float reach = float.MaxValue, int layers = Camera.AllLayers, bool triggers = true)
     {
         Hit nearest = default;
@@ -26,36 +31,14 @@ public static class Picker
     /// <summary>
     /// Whether a solid mesh that is drawn stands in the way of a ray before it has gone <paramref name="reach"/> lengths of its
     /// direction: one whose box in the world overlaps one of <paramref name="among"/>, whose material is opaque and whose tint is
-    /// whole. The meshes' own triangles are met, not their boxes, so that a ray through a window's opening passes.
+    /// whole. The meshes' own triangles are met, not their boxes, so that a ray through a window's opening passes. Many rays that
+    /// keep within one box are cheaper cast at <see cref="Blockers"/> gathered once for it.
     /// </summary>
     public static bool Blocked(Ray ray, float reach, ReadOnlySpan<Bounds> among)
     {
-        foreach (var visual in Renderer.Current.Visuals)
-        {
-            if (visual is not MeshVisual { Mesh: { } mesh, Material.Blend: Blend.Opaque, Tint.A: >= 1 } solid)
-                continue;
-
-            var bounds = solid.Bounds;
-            if (!Overlaps(bounds, among) || !ray.Crosses(bounds, reach) || !Matrix4x4.Invert(solid.Node.WorldMatrix, out var toLocal))
-                continue;
-
-            var local = new Ray(Vector3.Transform(ray.Origin, toLocal), Vector3.TransformNormal(ray.Direction, toLocal));
-            if (mesh.Meets(local, reach) is not null)
-                return true;
-        }
-
-        return false;
-    }
-
-    static bool Overlaps(in Bounds box, ReadOnlySpan<Bounds> among)
-    {
-        foreach (ref readonly var other in among)
-        {
-            if (box.Overlaps(other))
-                return true;
-        }
-
-        return false;
+        var blockers = lone ??= new();
+        blockers.Gather(Bounds.Between(ray.Origin, ray.PointAt(Math.Max(reach, 0))), among);
+        return blockers.Block(ray, reach);
     }
 
     static int Insert(Hit hit, Span<Hit> hits, int count)

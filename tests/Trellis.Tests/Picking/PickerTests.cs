@@ -63,8 +63,85 @@ public sealed class PickerTests : IDisposable
         Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "turned edge-on, the wall stands beside the ray");
 
         solid.Node.Turned(y: 0);
+        var opaque = solid.Material;
         solid.Material = Material.Flat;
         Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "a see-through mesh frames nothing");
+
+        // Cast again at the same wall, a lone ray allocates nothing: a frame may cast some at rest.
+        solid.Material = opaque;
+        Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(Picker.Blocked(new(Vector3.Zero, new(0, 2, 10)), 1, frontage));
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    /// <summary>Gathered once for many rays, the walls' triangles follow a wall that moves or changes between gatherings.</summary>
+    [Fact]
+    public void Gathered_blockers_follow_a_mesh_that_moves_or_changes()
+    {
+        var wall = Mesh.Rectangle(new(-1, -1, 2, 2));
+        var solid = World.Add(new MeshVisual(wall).At(0, 0, 4));
+        var (blockers, region, frontage) = (new Blockers(), new Bounds(new(0, 0, 3), new(6, 6, 6)), new[] { new Bounds(new(0, 0, 4), new(10, 10, 1)) });
+        var (ahead, aside) = (new Ray(Vector3.Zero, new(0, 0, 5)), new Ray(Vector3.Zero, new(2.5f, 0, 5)));
+
+        blockers.Gather(region, frontage);
+        Assert.True(blockers.Block(ahead, 1));
+        Assert.False(blockers.Block(aside, 1));
+
+        solid.Node.At(1.5f, 0, 4);
+        blockers.Gather(region, frontage);
+        Assert.True(blockers.Block(aside, 1), "moved across, the wall stands before the other ray");
+        Assert.False(blockers.Block(ahead, 1));
+
+        wall.Clear();
+        wall.Append(Mesh.Rectangle(new(-3, -1, 1, 2)), Matrix4x4.Identity);
+        blockers.Gather(region, frontage);
+        Assert.False(blockers.Block(aside, 1), "its triangles now lie elsewhere");
+        Assert.False(blockers.Block(ahead, 1));
+    }
+
+    /// <summary>
+    /// Aimed from an eye at some points, the blockers answer every ray as they do unaimed: a wall with a window, a sliver seen
+    /// edge-on, a floor that runs back past the eye; rays to those points, many at the window's edges, to others beyond them,
+    /// and from elsewhere.
+    /// </summary>
+    [Fact]
+    public void Aimed_blockers_answer_each_ray_as_the_unaimed_do()
+    {
+        var wall = new Mesh("Wall");
+        foreach (var (x, y, w, h) in new[] { (-3f, -3f, 6f, 2.5f), (-3f, 0.5f, 6f, 2.5f), (-3f, -0.5f, 2.5f, 1f), (0.5f, -0.5f, 2.5f, 1f) })
+            wall.Append(Mesh.Rectangle(new(x, y, w, h)), Matrix4x4.Identity);
+        World.Add(new MeshVisual(wall).At(0, 0, 4));
+        World.Add(new MeshVisual(Mesh.Rectangle(new(-0.02f, -1, 0.04f, 2))).At(0.3f, 0, 3).Turned(y: 89.9f));
+        World.Add(new MeshVisual(Mesh.Rectangle(new(-3, -3, 6, 10))).At(0, -0.8f, 1).Turned(x: 90));
+        var (region, frontage) = (new Bounds(new(0, 0, 2.5f), new(12, 12, 6)), new[] { new Bounds(new(0, 0, 2.5f), new(20, 20, 8)) });
+        var (eye, random) = (new Vector3(0.1f, 0.05f, 0), new Random(43));
+
+        // Half the points lie on the window's edges, where a rounding would tell; the last quarter are not aimed at.
+        var points = new Vector3[4000];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var edge = new Vector2(random.Next(2) == 0 ? -0.5f : 0.5f, random.NextSingle() * 2 - 1);
+            var at = i % 2 == 0 ? new Vector2(random.NextSingle() * 3 - 1.5f, random.NextSingle() * 3 - 1.5f) : random.Next(2) == 0 ? edge : new(edge.Y, edge.X);
+            points[i] = new(i < 3000 ? at : at * 3, 4);
+        }
+
+        var (unaimed, aimed) = (new Blockers(), new Blockers());
+        unaimed.Gather(region, frontage);
+        aimed.Gather(region, frontage);
+        aimed.Aim(eye, points.AsSpan(0, 3000));
+
+        var (blocked, open) = (0, 0);
+        foreach (var (i, point) in points.Index())
+        {
+            var from = i % 10 == 0 ? eye + new Vector3(0.3f, 0, 0) : eye;
+            var ray = new Ray(from, point - from);
+            var expected = unaimed.Block(ray, 1.2f);
+            Assert.True(expected == aimed.Block(ray, 1.2f), $"ray {i} to {point}");
+            (blocked, open) = expected ? (blocked + 1, open) : (blocked, open + 1);
+        }
+
+        Assert.True(blocked > 1000 && open > 200, $"{blocked} rays blocked, {open} open");
     }
 
     static HitBox Box(float z) => World.Add(new HitBox(Vector3.One).At(0, 0, z));

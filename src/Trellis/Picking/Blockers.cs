@@ -1,0 +1,157 @@
+using System.Runtime.InteropServices;
+
+namespace Trellis.Picking;
+
+/// <summary>
+/// The triangles of solid meshes that may stand in the way of rays which all keep within one box, gathered once in the world's
+/// space so that many such rays can be cast without going over every mesh that is drawn for each. See <see cref="Picker.Blocked"/>.
+/// </summary>
+public sealed partial class Blockers
+{
+    // A sliver of room round the box, so that a triangle that the box only grazes is kept despite rounding.
+    const float Margin = 0.001f;
+
+    // How many gatherings a mesh is remembered for after it was last among them.
+    const int ForgetAfter = 64;
+
+    // How many triangles of a mesh share one box, that is looked at before any of them.
+    const int Run = 32;
+
+    readonly List<Triangle> triangles = [];
+
+    // Each solid mesh's triangles in the world, kept while it neither changes nor moves: most of what stands in the way stays put.
+    readonly Dictionary<MeshVisual, Solid> solids = [];
+    readonly List<MeshVisual> gone = [];
+    Bounds region;
+    int gathering;
+
+    public int Count => triangles.Count;
+
+    /// <summary>
+    /// Keeps the triangles that lie in <paramref name="within"/>, of the solid meshes drawn whose box in the world overlaps one of
+    /// <paramref name="among"/>, whose material is opaque and whose tint is whole.
+    /// </summary>
+    public void Gather(in Bounds within, ReadOnlySpan<Bounds> among)
+    {
+        triangles.Clear();
+        (gathering, aimed) = (gathering + 1, false);
+        region = within with { Size = within.Size + new Vector3(2 * Margin) };
+        var (low, high) = (region.Min, region.Max);
+        foreach (var visual in Renderer.Current.Visuals)
+        {
+            if (visual is not MeshVisual { Mesh: { } mesh, Material.Blend: Blend.Opaque, Tint.A: >= 1 } solid)
+                continue;
+
+            var bounds = solid.Bounds;
+            if (!bounds.Overlaps(region) || !Overlaps(bounds, among))
+                continue;
+
+            var world = InWorld(solid, mesh);
+            for (var run = 0; run < world.Runs.Length; run++)
+            {
+                if (!Touches(world.Runs[run], low, high))
+                    continue;
+
+                foreach (ref readonly var triangle in world.Triangles.AsSpan(run * Run, Math.Min(Run, world.Triangles.Length - run * Run)))
+                {
+                    if (triangle.Touches(low, high))
+                        triangles.Add(triangle);
+                }
+            }
+        }
+
+        Forget();
+    }
+
+    /// <summary>Whether one of the triangles meets the ray before it has gone <paramref name="reach"/> lengths of its direction.</summary>
+    /// <remarks>The part of the ray up to its reach should keep within the box that they were gathered for.</remarks>
+    public bool Block(in Ray ray, float reach)
+    {
+        return aimed && ray.Origin == eye && ray.Direction.Z > 0 ? BlockAimed(ray, reach) : BlockAll(ray, reach);
+    }
+
+    bool BlockAll(in Ray ray, float reach)
+    {
+        var end = ray.PointAt(reach);
+        var (low, high) = (Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
+        foreach (ref readonly var triangle in CollectionsMarshal.AsSpan(triangles))
+        {
+            if (Meets(triangle, ray, reach, low, high))
+                return true;
+        }
+
+        return false;
+    }
+
+    static bool Meets(in Triangle triangle, in Ray ray, float reach, Vector3 low, Vector3 high) =>
+        triangle.Touches(low, high) && ray.Meets(triangle.A, triangle.B, triangle.C, reach) is not null;
+
+    Solid InWorld(MeshVisual visual, Mesh mesh)
+    {
+        var toWorld = visual.Node.WorldMatrix;
+        ref var solid = ref CollectionsMarshal.GetValueRefOrAddDefault(solids, visual, out _);
+        solid.Seen = gathering;
+        if (solid.Triangles is not null && solid.Mesh == mesh && solid.Revision == mesh.Revision && solid.At == toWorld)
+            return solid;
+
+        var corners = mesh.Vertices;
+        var indices = mesh.Indices;
+        var list = new Triangle[indices.Length / 3];
+        for (var i = 0; i < list.Length; i++)
+        {
+            var (a, b, c) = (corners[indices[3 * i]].Position, corners[indices[3 * i + 1]].Position, corners[indices[3 * i + 2]].Position);
+            list[i] = new(Vector3.Transform(a, toWorld), Vector3.Transform(b, toWorld), Vector3.Transform(c, toWorld));
+        }
+
+        var runs = new (Vector3 Low, Vector3 High)[(list.Length + Run - 1) / Run];
+        for (var run = 0; run < runs.Length; run++)
+        {
+            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (ref readonly var triangle in list.AsSpan(run * Run, Math.Min(Run, list.Length - run * Run)))
+                (min, max) = (Vector3.Min(min, triangle.Low), Vector3.Max(max, triangle.High));
+            runs[run] = (min, max);
+        }
+
+        solid = solid with { Mesh = mesh, Revision = mesh.Revision, At = toWorld, Triangles = list, Runs = runs };
+        return solid;
+    }
+
+    // Lets go of the meshes that have not stood among those asked for in a while: they may be gone.
+    void Forget()
+    {
+        foreach (var (visual, solid) in solids)
+        {
+            if (gathering - solid.Seen > ForgetAfter)
+                gone.Add(visual);
+        }
+
+        foreach (var visual in gone)
+            solids.Remove(visual);
+        gone.Clear();
+    }
+
+    static bool Touches((Vector3 Low, Vector3 High) box, Vector3 low, Vector3 high) =>
+        Vector3.LessThanOrEqualAll(box.Low, high) && Vector3.LessThanOrEqualAll(low, box.High);
+
+    static bool Overlaps(in Bounds box, ReadOnlySpan<Bounds> among)
+    {
+        foreach (ref readonly var other in among)
+        {
+            if (box.Overlaps(other))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <param name="Runs">Round each run of so many triangles in turn, a box, so that the runs far from a gathering are passed over whole.</param>
+    record struct Solid(Mesh? Mesh, int Revision, Matrix4x4 At, Triangle[] Triangles, (Vector3 Low, Vector3 High)[] Runs, int Seen);
+
+    readonly struct Triangle(Vector3 a, Vector3 b, Vector3 c)
+    {
+        public readonly Vector3 A = a, B = b, C = c;
+        public readonly Vector3 Low = Vector3.Min(a, Vector3.Min(b, c)), High = Vector3.Max(a, Vector3.Max(b, c));
+
+        public bool Touches(Vector3 low, Vector3 high) => Blockers.Touches((Low, High), low, high);
+    }
+}
