@@ -128,9 +128,9 @@ static class CatHaunts
     static CatPerch OnThePackingTable()
     {
         var seat = Room.Packing.CatBed + Vector3.Up * (TableBedSize * FeedingCorner.BedSeat.Y);
-        var (left, z) = (Room.Packing.Table.Min.X, Room.Packing.CatWalk);
-        Vector3 floor = new(left - 0.18f, 0, -0.66f), end = new(left + 0.04f, Top, z), rim = new(seat.X - 0.2f, seat.Y - ShopCat.HighestStep, z);
-        return Perch(StationId.Packing, Kind.Bed, seat, yaw: 212, floor, end, rim with { X = rim.X - 0.12f, Y = Top }, rim);
+        var (right, z) = (Room.Packing.Table.Max.X, Room.Packing.CatWalk);
+        Vector3 floor = new(right + 0.18f, 0, -0.66f), end = new(right - 0.04f, Top, z), rim = new(seat.X + 0.1f, seat.Y - ShopCat.HighestStep, z);
+        return Perch(StationId.Packing, Kind.Bed, seat, yaw: 205, floor, end, rim with { X = rim.X + 0.12f, Y = Top }, rim);
     }
 
     const float TableBedSize = 0.52f;

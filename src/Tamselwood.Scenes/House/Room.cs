@@ -127,14 +127,14 @@ public static class Room
         public static Vector3 Perch => new(21.62f, 0.7f, -0.5f);
 
         /// <summary>
-        /// The back corner of the table on the left, for the cat's bed: the only part of the table beside the parcel that the
-        /// packing view shows whole at every shape of the screen, and behind the bouquet that waits there to be packed. Far enough
-        /// right that at 16:9 the cat in it clears the day's event badge beside the notebook, which stands over the corner itself.
+        /// The front corner of the mat on the right, for the cat's bed, below the label and in front of the presents: where the cat
+        /// lying in it is seen whole below the top bar at every shape of the screen, clear of the parcel and of the bouquet that waits
+        /// on the left, and where it walks in whole from the right edge of the picture, far from the buttons at the top left.
         /// </summary>
-        public static Vector3 CatBed => new(X - 0.47f, WorkTop, -0.26f);
+        public static Vector3 CatBed => new(X + 0.65f, WorkTop, CatWalk);
 
-        /// <summary>The strip along the back of the table that the cat walks from the table's left end to its bed, kept clear.</summary>
-        public const float CatWalk = -0.16f;
+        /// <summary>The strip along the front of the table that the cat walks from the table's right end to its bed, kept clear.</summary>
+        public const float CatWalk = -0.84f;
     }
 
     public static class Shipping

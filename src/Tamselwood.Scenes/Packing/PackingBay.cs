@@ -21,7 +21,6 @@ static class PackingBay
 
         var pose = Anchors.Pose(lookAt: new(0.03f, Room.WorkTop, -0.54f), distance: 2.36f, pitch: 60);
 
-        // The sundries lie in front of the strip along the back of the table that the cat walks to its bed.
         return Anchors.Station(StationId.Packing, Room.Packing.X, pose).With(packing).Holding(
             packing.spot, packing.giftShelf, packing.tapeLoop, PackingProps.Sundries().At(-1.02f, Room.WorkTop, -0.62f));
     }
@@ -29,8 +28,8 @@ static class PackingBay
     static PackingStation Packing() => new()
     {
         spot = new Node("Spot").At(0, Room.WorkTop + PackingProps.MatDepth, -0.79f).Turned(x: 90),
-        // A little right of the middle, which leaves the cat's bed room between it and the event badge at the top left.
-        parcel = new Node("Parcel").At(0.09f, 0.18f).Inactive(),
+        // In the middle, which leaves the cat's bed room between it and the presents at the front on the right.
+        parcel = new Node("Parcel").At(0, 0.18f).Inactive(),
         inside = Layer("Inside", InsideOrder),
         front = Layer("Front", FrontOrder),
         lid = Lid(),
@@ -47,11 +46,11 @@ static class PackingBay
         noteSprite = PackingArt.Note,
         giftShelf = PackingProps.GiftShelf().At(1.04f, Room.WorkTop, -0.4f),
         tape = TapeWithRoll(),
-        rollHome = new Node("Roll home").At(0.69f, 0.42f, -0.01f),
+        rollHome = new Node("Roll home").At(-0.64f, 0.52f, -0.01f),
         tapeLoop = new() { Loops = true },
         label = ParcelParts.Label().Inactive(),
-        labelHome = new Node("Label home").At(0.69f, 0.08f, -0.006f),
-        labelPad = Layer("Label pad", GlowOrder, Art.InWorld("packing/label_pad", 0.3f, scale: 1.25f)).At(0.69f, 0.08f, -0.002f).Node,
+        labelHome = new Node("Label home").At(0.69f, 0.4f, -0.006f),
+        labelPad = Layer("Label pad", GlowOrder, Art.InWorld("packing/label_pad", 0.3f, scale: 1.25f)).At(0.69f, 0.4f, -0.002f).Node,
         labelGhost = new(PackingArt.Label) { Order = ZoneOrder + 1, Tint = Color.White.WithAlpha(0.45f) },
         zoneGlow = Layer("Zone glow", ZoneOrder, PackingArt.ZoneGlow),
     };

@@ -121,7 +121,7 @@ public sealed partial class ShopCat
         workFound = (Clock.Frame, camera);
         work.Clear();
         if (AtTheWorkTables && houseCamera.CurrentStation?.Node.Get<StationBehaviour>() is { } station)
-            work.AddRange(station.WorkOnScreen(camera));
+            station.FindWorkOnScreen(camera, work);
         return work;
     }
 

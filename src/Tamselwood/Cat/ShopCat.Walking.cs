@@ -97,14 +97,17 @@ public sealed partial class ShopCat
         }
     }
 
-    /// <summary>The way between two points of the floor, which keeps clear of the furniture and goes through the door.</summary>
+    /// <summary>
+    /// The way between two points of the floor, which keeps clear of the furniture and goes through the door: in from the terrace,
+    /// along the lane in front of the tables to the foot of the climb, not under a table to a foot beyond it.
+    /// </summary>
     Vector3[] Floor(Vector3 from, Vector3 to)
     {
         var lane = MathF.Min(MathF.Min(from.Z, to.Z), LaneZ);
         Vector3 inside = new(terraceDoor.X + 0.4f, 0, terraceDoor.Y), outside = new(terraceDoor.X - 0.4f, 0, terraceDoor.Y);
         return (from.X < terraceDoor.X, to.X < terraceDoor.X) switch
         {
-            (true, false) => [outside, inside, to],
+            (true, false) => [outside, inside, .. OntoLane(to), to],
             (false, true) => [new(from.X, 0, lane), inside, outside, to],
             _ => [.. OntoLane(from), .. OntoLane(to), to],
         };

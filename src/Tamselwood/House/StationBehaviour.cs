@@ -108,25 +108,62 @@ public abstract class StationBehaviour : Component
     protected virtual IEnumerable<Func<Camera, Rect>> WorkInView => [];
 
     /// <summary>Where what the player works on here lies on the screen of a camera, each piece that is shown.</summary>
-    public IEnumerable<Rect> WorkOnScreen(Camera camera) => WorkInView.Select(piece => piece(camera)).Where(box => box is { Width: > 0, Height: > 0 });
+    public IEnumerable<Rect> WorkOnScreen(Camera camera) => WorkInView.Select(piece => piece(camera)).Where(Shown);
+
+    /// <summary>
+    /// Fills a list, emptied first, with what <see cref="WorkOnScreen"/> gives: for what asks every frame, as the cat resting by
+    /// the work does, where the station keeps its pieces in an array.
+    /// </summary>
+    public void FindWorkOnScreen(Camera camera, List<Rect> boxes)
+    {
+        boxes.Clear();
+        if (WorkInView is not Func<Camera, Rect>[] pieces)
+        {
+            boxes.AddRange(WorkOnScreen(camera));
+            return;
+        }
+
+        foreach (var piece in pieces)
+        {
+            if (piece(camera) is var box && Shown(box))
+                boxes.Add(box);
+        }
+    }
+
+    static bool Shown(Rect box) => box is { Width: > 0, Height: > 0 };
 
     /// <summary>The upright box on the screen round everything drawn of some things of the world.</summary>
     protected static Rect SeenOnScreen(Camera camera, IEnumerable<Node?> things)
     {
         var seen = default(Rect);
         foreach (var thing in things)
-        {
-            if (thing is not { IsLive: true })
-                continue;
-            foreach (var visual in thing.FindAll<Visual>(activeOnly: true))
-            {
-                if (visual.Enabled && camera.ScreenRect(visual.Bounds) is { Width: > 0 } box)
-                    seen = seen.Width > 0 ? Rect.Between(Vector2.Min(seen.Min, box.Min), Vector2.Max(seen.Max, box.Max)) : box;
-            }
-        }
-
+            seen = Around(seen, SeenOnScreen(camera, thing));
         return seen;
     }
+
+    /// <summary>The upright box on the screen round everything drawn of one thing of the world; empty if it is not there.</summary>
+    protected static Rect SeenOnScreen(Camera camera, Node? thing)
+    {
+        var seen = default(Rect);
+        if (thing is not { IsLive: true })
+            return seen;
+
+        thing.FindAll(drawn, activeOnly: true);
+        foreach (var visual in drawn)
+        {
+            if (visual.Enabled && camera.ScreenRect(visual.Bounds) is { Width: > 0 } box)
+                seen = Around(seen, box);
+        }
+
+        drawn.Clear();
+        return seen;
+    }
+
+    static Rect Around(Rect seen, Rect box) =>
+        box.Width <= 0 ? seen : seen.Width > 0 ? Rect.Between(Vector2.Min(seen.Min, box.Min), Vector2.Max(seen.Max, box.Max)) : box;
+
+    /// <summary>The visuals of the thing being measured, kept from one frame to the next.</summary>
+    static readonly List<Visual> drawn = [];
 
     /// <summary>What the guide hand should point at here: a widget, or a thing in the house.</summary>
     public virtual ScenePart? Guide() => null;

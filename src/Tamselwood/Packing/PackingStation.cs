@@ -130,7 +130,10 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
 
     /// <summary>The package, and the bouquet that waits beside it to go in.</summary>
     protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
-        [camera => SeenOnScreen(camera, [parcel]), camera => SeenOnScreen(camera, [holder.Parent == waiting ? holder : null])];
+        workInView ??= [camera => SeenOnScreen(camera, parcel), camera => SeenOnScreen(camera, holder.Parent == waiting ? holder : null)];
+
+    /// <summary>The parcel and the bouquet waiting beside it, made once: the cat resting by the table asks for them every frame.</summary>
+    Func<Camera, Rect>[]? workInView;
 
     protected override void OnEnter()
     {

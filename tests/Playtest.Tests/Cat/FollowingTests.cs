@@ -113,24 +113,49 @@ public sealed class FollowingTests : CatStage
 
     /// <summary>
     /// Waits for the cat to come to the station, watching every frame in which the camera rests and shows any of it: the cat is
-    /// never seen with its back to the player, who faces the table.
+    /// never seen with its back to the player, who faces the table. Where asked, it is also seen whole and clear of the interface and
+    /// the work in each of those frames, until it has settled in: it comes into sight within a cat's length of an edge of the screen,
+    /// never in the middle of it, and never leaps from one place to another while seen, but for its hops.
     /// </summary>
-    void WaitForCatSeenNeverWithItsBackTurned(string where)
+    void WaitForCatSeenNeverWithItsBackTurned(string where, bool whole = false)
     {
-        var mostTurned = (Degrees: 0f, At: Clock.Time);
+        const float LongestStride = 0.05f;
+        var (mostTurned, fault) = ((Degrees: 0f, At: Clock.Time), (string?)null);
+        Vector3? seenAt = null;
         void Watch()
         {
             var camera = robot.HouseCamera.View;
-            if (robot.HouseCamera.IsMoving || !new Rect(Vector2.Zero, camera.PixelSize).Overlaps(cat.ScreenRect(camera)))
+            var (seen, screen) = (cat.ScreenRect(camera), new Rect(Vector2.Zero, camera.PixelSize));
+            if (robot.HouseCamera.IsMoving || !screen.Overlaps(seen))
+            {
+                seenAt = null;
                 return;
+            }
+
             if (TurnedFromThePlayer() is var turned && turned > mostTurned.Degrees)
                 mostTurned = (turned, Clock.Time);
+            if (!whole || fault != null)
+                return;
+
+            var here = cat.Node.Position;
+            var nearAnEdge = seen.Min.X < seen.Width || screen.Max.X - seen.Max.X < seen.Width || seen.Min.Y < seen.Height;
+            var work = robot.HouseCamera.CurrentStation!.Node.Get<StationBehaviour>()!.WorkOnScreen(camera);
+            if (!WholeAndClear() || work.Any(seen.Overlaps))
+                fault = $"cut or covered at {seen}, standing at {here}, under {string.Join(" ", Get<IUIService>().KeptClearWidgets.Where(seen.Overlaps))}";
+            else if (seenAt is null && !nearAnEdge)
+                fault = $"coming into sight in the middle of the screen at {seen}";
+            else if (seenAt is { } before && !cat.Hopping && Vector3.Distance(before, here) > LongestStride)
+                fault = $"leaping from {before} to {here}";
+            fault = fault is null ? null : $"{fault}, {Clock.Time:0.00} s";
+            seenAt = here;
         }
 
         Stepped += Watch;
         try
         {
             robot.WaitForCat();
+            if (whole)
+                Play(2);
         }
         finally
         {
@@ -138,6 +163,7 @@ public sealed class FollowingTests : CatStage
         }
 
         Assert.True(mostTurned.Degrees < 100, $"The cat coming to {where} was seen turned {mostTurned.Degrees:0}° from the player at {mostTurned.At:0.00} s.");
+        Assert.True(fault == null, $"The cat coming to {where} was seen {fault}.");
     }
 
     /// <summary>How far, in degrees, the cat's face is turned from the camera: 0 facing it, 180 with its back to it.</summary>
@@ -194,6 +220,39 @@ public sealed class FollowingTests : CatStage
         Assert.Equal(bench.waiting, bench.holder.Parent);
         Assert.False(bouquet.Overlaps(bed), $"The cat's bed on the table at {bed} lies over the waiting bouquet at {bouquet}.");
         Assert.False(Drawn(camera, bench.bouquet.Node).Overlaps(seen), $"The cat at {seen} lies over the waiting bouquet.");
+    }
+
+    /// <summary>
+    /// Wherever the cat sets off from, and on an ordinary day or one whose badge the interface shows, it comes to its bed at the
+    /// packing table seen whole below the top bar and clear of the buttons, the parcel and the bouquet in every frame, as it comes
+    /// into sight, steps in, turns and lies down; it never shows up in the middle of the table nor jumps into its bed.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void The_cat_is_seen_whole_all_the_way_into_its_packing_bed_from_wherever_it_sets_off(int width, int height, bool eventDay)
+    {
+        Resize(width, height);
+        Begin(save =>
+        {
+            save.WithOrderAtPacking();
+            if (eventDay)
+                save.OnDay(Enumerable.Range(2, 100).First(day => DayEvent.Of(day, save.Player.level, Weather.Of(day)) != null));
+        });
+        Assert.Equal(eventDay, robot.Hud.eventBadge!.Shown);
+        var starts = cat.perches.Where(perch => perch.station != StationId.Packing && perch.kind != CatPerch.Kind.Bowl).ToList();
+        foreach (var start in starts.Append(cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Loaf })))
+        {
+            robot.GoTo(start.station);
+            Play(2);
+            cat.Place(start, asleep: false);
+            if (start.station != StationId.Packing)
+                robot.GoTo(StationId.Packing);
+            WaitForCatSeenNeverWithItsBackTurned($"its packing bed from {start.station} {start.kind} at {start.Seat}", whole: true);
+            Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
+        }
     }
 
     /// <summary>The box on the screen round what is drawn of a thing.</summary>
