@@ -100,7 +100,7 @@ public sealed partial class ShippingStation : StationBehaviour
         {
             lane?.AddSignsOnScreen(view, words);
             AddCartNamesOnScreen(view, words);
-        }, Pedestrian.MouthOf);
+        }, Pedestrian.MouthOf, Pedestrian.FaceOf);
         ScheduleFirstCustomer();
         StartShowcase();
         StartCart();

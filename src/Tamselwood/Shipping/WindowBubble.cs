@@ -54,6 +54,7 @@ public sealed class WindowBubble : Component
     (Node? Bone, Vector3 Offset)? aside;
     Action<Camera, List<Rect>> keptOff = static (_, _) => { };
     Func<Node, Node?> mouthOf = static _ => null;
+    Func<Camera, Node, Rect> faceOf = static (_, _) => default;
 
     /// <summary>
     /// Where a line's cloud stands: over the speaker where both are 0, or beside their mouth, so many metres along the view's
@@ -78,6 +79,9 @@ public sealed class WindowBubble : Component
 
     /// <summary>How high a speaker's chin is over their feet, and half the width of their head or hat, in metres.</summary>
     const float ChinHeight = 1.1f, HeadHalfWidth = 0.28f;
+
+    /// <summary>How far a speaker's face sways aside as they lean into a wave or nod, in metres.</summary>
+    const float GestureSway = 0.07f;
 
     /// <summary>From the speaker to the bubble.</summary>
     public Vector3 Offset { get; set; } = new(0, 2.3f, -0.15f);
@@ -261,7 +265,12 @@ public sealed class WindowBubble : Component
     /// </summary>
     /// <param name="screenAreas">Adds those that a camera shows to a list.</param>
     /// <param name="mouth">The speaker's mouth, at which the tail of a cloud said beside it points; null for the speaker's feet.</param>
-    public void KeepOff(Action<Camera, List<Rect>> screenAreas, Func<Node, Node?> mouth) => (keptOff, mouthOf) = (screenAreas, mouth);
+    /// <param name="face">
+    /// The box of screen pixels round the speaker's face as a camera shows it, which a cloud said beside the mouth leaves whole;
+    /// empty for none.
+    /// </param>
+    public void KeepOff(Action<Camera, List<Rect>> screenAreas, Func<Node, Node?> mouth, Func<Camera, Node, Rect> face) =>
+        (keptOff, mouthOf, faceOf) = (screenAreas, mouth, face);
 
     /// <summary>Whether the cloud's box, at the most that it swells to as it opens, lies over words that it keeps off.</summary>
     /// <param name="margin">How near it may come to them, in pixels of a screen 1080 high.</param>
@@ -365,6 +374,8 @@ public sealed class WindowBubble : Component
         background.FlipX &= cloud != askCloud;
         Place();
         Node.Scaled(0.4f * (openScale = Size * Fit()));
+        // Only now that it knows the size that it opens to does it know how far out from the face it must stand.
+        Place(opening: true);
     }
 
     /// <summary>Springs open from the size at which it was laid out.</summary>
@@ -377,14 +388,52 @@ public sealed class WindowBubble : Component
         follow = speaker;
     }
 
-    void Place()
+    /// <param name="opening">
+    /// Whether it opens, and so stands off the face as far as a wave or a nod would bring the face nearer, and by the opening
+    /// margin, so that the cloud then stays where it is; else it moves out only where the face comes over it.
+    /// </param>
+    void Place(bool opening = false)
     {
         if (!follow.IsAlive())
             return;
 
+        Stand();
+        if (StandsOffFace(opening))
+            Stand();
+    }
+
+    void Stand()
+    {
         var bob = Vector3.Up * (MathF.Sin(Clock.Time * 2.4f) * 0.03f);
-        var target = Node.Position = follow.Position + Offset;
+        var target = Node.Position = follow!.Position + Offset;
         Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 + Below() : bob + Aside();
+    }
+
+    /// <summary>
+    /// Moves a cloud said beside the mouth further out across the view where, at the most that it swells to, it would come over
+    /// the speaker's face. The mouth lies well within the face as the view shows it, and the head bobs and sways under the cloud
+    /// as they walk, wave or cheer; the cloud only ever moves out, so that it does not jitter with them.
+    /// </summary>
+    /// <returns>Whether it must stand further out.</returns>
+    bool StandsOffFace(bool opening)
+    {
+        if (aside is not null || beside.Across == 0 || !ShowsSideCloud || Camera.Main is not { } view
+            || ScreenRectAt(view, MostSwell) is not { Width: > 0 } cloud || faceOf(view, follow!) is not { Width: > 0 } seen)
+            return false;
+
+        // Pixels of the screen to a metre across at the mouth, which the cloud's tail stays in line with.
+        var (mouth, side) = (Mouth, MathF.Sign(beside.Across));
+        var metre = MathF.Abs(view.WorldToScreen(mouth + view.Node.Right).X - view.WorldToScreen(mouth).X);
+        if (!(metre > 0) || !float.IsFinite(metre))
+            return false;
+
+        var face = opening ? seen.Grown(OpeningMargin * view.PixelSize.Y / ReferenceHeight + GestureSway * metre) : seen;
+        var over = side > 0 ? face.Right - cloud.X : cloud.Right - face.X;
+        if (!face.Overlaps(cloud) || over <= 0)
+            return false;
+
+        beside.Across += side * over / metre;
+        return true;
     }
 
     /// <summary>

@@ -15,6 +15,20 @@ public sealed partial class Pedestrian
     /// <summary>The mouth of whoever a node is, if they are somebody in the street.</summary>
     public static Node? MouthOf(Node somebody) => somebody.Get<Pedestrian>()?.puppet.mouth;
 
+    /// <summary>
+    /// The upright box of screen pixels round the ball that the face of whoever a node is fills however their head turns, if they
+    /// are somebody in the street: what a cloud said beside them keeps off as they glance about.
+    /// </summary>
+    public static Rect FaceOf(Camera view, Node somebody)
+    {
+        if (somebody.Get<Pedestrian>()?.puppet.face is not { } face)
+            return default;
+
+        var ball = face.LocalBounds.Size;
+        var across = MathF.Max(ball.X, MathF.Max(ball.Y, ball.Z)) * face.Node.WorldScale.X;
+        return view.ScreenRect(new Bounds(face.Bounds.Center, new Vector3(across)));
+    }
+
     /// <summary>The highest that the head reaches on a camera's screen, as a share of its height from the bottom.</summary>
     public float HeadTopOnScreen(Camera view)
     {

@@ -242,7 +242,7 @@ public sealed partial class StreetLife
             Lane?.AddSignsOnScreen(camera, areas);
             if (opening == cloud && cloud.Speaker?.Get<Pedestrian>()?.Partner is { Busy: true, OutOfView: false } listener)
                 areas.Add(listener.HeadOnScreen(camera, listener.Node.Position));
-        }, Pedestrian.MouthOf);
+        }, Pedestrian.MouthOf, Pedestrian.FaceOf);
         return cloud;
     }
 

@@ -83,7 +83,7 @@ public sealed class WindowBubbleTests : Driver
         bubble.Size = 1.25f;
         var mouth = speaker.Turned(y: -90).Add(new Node().At(0, 1.25f, 0));
         var kept = new List<Rect>();
-        bubble.KeepOff((_, areas) => areas.AddRange(kept), _ => mouth);
+        bubble.KeepOff((_, areas) => areas.AddRange(kept), _ => mouth, static (_, _) => default);
         var over = Said();
         var lips = OnScreen(mouth.Position).X;
 

@@ -232,12 +232,12 @@ public sealed class PassersByTests : Driver
     /// <summary>
     /// Pairs sent to meet, and walkers sent to look in, at one place after another along the garden's window and along the
     /// terrace, seen from the room, where the heads on the near pavement stand as high as the pots in the window: whoever is heard
-    /// shows their face over or between the pots, and in every frame the cloud of a line said to somebody leaves that one's face
-    /// in sight.
+    /// shows their face over or between the pots, and in every frame the cloud of a line leaves the speaker's own face in sight,
+    /// and that of whoever it is said to.
     /// </summary>
     [Theory]
     [MemberData(nameof(BaysAtBothShapes))]
-    public void Whoever_talks_in_sight_of_the_shop_shows_their_face_and_leaves_the_listener_s_in_sight(StationId bay, int width, int height)
+    public void Whoever_talks_in_sight_of_the_shop_shows_their_face_and_leaves_their_own_and_the_listener_s_in_sight(StationId bay, int width, int height)
     {
         var robot = AtRest(bay, width, height, fromTheRoom: true);
         var (street, window) = (Find<StreetLife>(), robot.HouseCamera.Get(bay)!.X);
@@ -266,7 +266,7 @@ public sealed class PassersByTests : Driver
             ];
             PlayUntil(() =>
             {
-                CloudsOffTheirListeners();
+                CloudsOffFaces();
                 return walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
             }, 40);
         }
@@ -282,16 +282,24 @@ public sealed class PassersByTests : Driver
             return walker;
         }
 
-        void CloudsOffTheirListeners()
+        void CloudsOffFaces()
         {
             foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive))
             {
-                if (said.Speaker?.Get<Pedestrian>() is not { Partner: { } listener } speaker || !ours.Contains(speaker) || !Drawn(listener))
+                if (said.Speaker?.Get<Pedestrian>() is not { } speaker || !ours.Contains(speaker))
                     continue;
 
-                var (cloud, face) = (DrawnInk.OnScreen(said.background), HeadBox(listener));
-                if (cloud.Intersect(face) is var over && over.Width > 0.1f * face.Width && over.Height > 0.1f * face.Height && faults.Count < 20)
-                    faults.Add($"\"{said.line.Text}\" at {cloud} over {listener.Node.Name}'s face at {face}");
+                var cloud = DrawnInk.OnScreen(said.background);
+                if (Drawn(speaker))
+                    Over(FaceBox(speaker), $"{speaker.Node.Name}'s own face");
+                if (speaker.Partner is { } listener && Drawn(listener))
+                    Over(HeadBox(listener), $"{listener.Node.Name}'s face");
+
+                void Over(Rect face, string whose)
+                {
+                    if (cloud.Intersect(face) is var over && over.Width > 0.1f * face.Width && over.Height > 0.1f * face.Height && faults.Count < 20)
+                        faults.Add($"\"{said.line.Text}\" at {cloud} over {whose} at {face}, at {Clock.Time:0.00}");
+                }
             }
         }
     }
@@ -302,6 +310,20 @@ public sealed class PassersByTests : Driver
         var boxes = pot.potModel.FindAll<Visual>().Concat(pot.coaster.FindAll<Visual>()).Where(part => part.Enabled && part.Node.IsLive)
             .Select(part => Box(part.Bounds)).ToList();
         return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
+    }
+
+    /// <summary>The box of screen pixels round the face as it is drawn now: round the points of its ball.</summary>
+    static Rect FaceBox(Pedestrian person)
+    {
+        var face = person.puppet.face;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in face.Mesh!.Vertices)
+        {
+            var seen = OnScreen(face.Node.ToWorld(point.Position));
+            (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+        }
+
+        return Rect.Between(low, high);
     }
 
     /// <summary>The box of screen pixels round a box of the world.</summary>
