@@ -5,11 +5,17 @@ public sealed class HarvestCards : Element
 {
     const float Rest = 2.2f;
     const float Gap = 10;
+    const float Kick = 0.12f;
+    const float CloseUpSeconds = 0.25f;
 
     /// <summary>The cards, all hidden to begin with.</summary>
     public required Card[] cards;
 
     readonly List<Shown> shown = [];
+
+    // The column as it stands on the screen, top to bottom: the cards in use and those still fading out, each of which keeps
+    // its place until it has gone, so that the cards below never slide up over its words.
+    readonly List<Card> column = [];
 
     public int Count => shown.Count;
 
@@ -23,7 +29,7 @@ public sealed class HarvestCards : Element
         var entry = Find(key);
         if (entry is null)
             shown.Add(entry = new(Deal(color), key));
-        else
+        else if (!entry.Card.Waiting)
             Punch(entry.Card);
 
         entry.Stems += stems;
@@ -40,59 +46,131 @@ public sealed class HarvestCards : Element
     /// <summary>What the card for "flower/colour" says; null if there is none.</summary>
     public string? TextOf(string key) => Find(key)?.Card is { } card ? $"{card.plus.Text} {card.name.Text} / {card.count.Text}" : null;
 
+    /// <summary>
+    /// The screen area that a card and its mark take where the card comes to rest, from the moment it is dealt, so that what must
+    /// keep off it can make way before it shows; a card on its way out takes what it still covers. Nothing for a hidden card.
+    /// </summary>
+    public Rect Room(Card card)
+    {
+        if (!card.rect.IsLive)
+            return default;
+        var slot = column.IndexOf(card);
+        if (slot < 0 || !InUse(card))
+            return card.group.Alpha >= 0.5f ? card.rect.ScreenRect : default;
+
+        var (low, high) = (card.rect.Rect.Min, card.rect.Rect.Max);
+        if (card.fresh is { IsLive: true } fresh)
+        {
+            var mark = fresh.ScreenRect;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[mark.Min, mark.Max])
+                (low, high) = (Vector2.Min(low, card.rect.FromScreen(corner)), Vector2.Max(high, card.rect.FromScreen(corner)));
+        }
+
+        // At its largest: a card that gets more stems swells by its punch.
+        var rest = card.rect.LocalPosition.XY - card.rect.Offset + SlotOffset(card, slot);
+        return Rect.Between(Widget.ToScreen(rest + low * (1 + Kick)), Widget.ToScreen(rest + high * (1 + Kick)));
+    }
+
     protected override void OnFrame()
     {
         for (var i = shown.Count - 1; i >= 0; i--)
         {
             if (Clock.UnscaledTime > shown[i].Until)
-                FadeAway(Remove(i));
+                FadeAway(Leave(i));
         }
     }
 
     Shown? Find(string key) => shown.Find(entry => entry.Key == key);
 
+    // Looked at every frame, for toasts: a loop, which leaves no garbage.
+    bool InUse(Card card)
+    {
+        foreach (var entry in shown)
+        {
+            if (entry.Card == card)
+                return true;
+        }
+
+        return false;
+    }
+
     Card Deal(FlowerColor? color)
     {
-        // A hidden card is best, then one that is fading; with all in use, the oldest gives way.
-        var card = cards.Except(shown.Select(static entry => entry.Card)).MinBy(static idle => idle.rect.Active) ?? Remove(0);
+        // A hidden card is best. With none, the oldest card, fading or in use, gives way at once: the cards below it close up,
+        // and the new one shows at the foot once they have left that place.
+        var card = cards.FirstOrDefault(static idle => !idle.rect.Active);
+        var wait = 0f;
+        if (card is null)
+        {
+            card = column.FirstOrDefault(placed => !InUse(placed)) ?? Leave(0);
+            Close(card);
+            wait = CloseUpSeconds;
+        }
+
         Tween.StopAll(card.rect);
         Tween.StopAll(card.group);
+        card.move = null;
         card.fresh?.Active = false;
         card.disc.Color = Color.Mix(color?.tint ?? Color.White, Color.White, 0.62f);
-        (card.rect.Active, card.rect.Offset, card.group.Alpha) = (true, new(0, card.rect.Height / 2), 0);
-        card.group.FadeTo(1, 0.15f);
-        card.rect.PopIn(0.5f, 0.3f);
-        MoveToSlot(card, shown.Count, 0.32f, Ease.OutBack);
-        card.icon.Node.PopIn(0.4f, 0.35f, delay: 0.08f);
+        column.Add(card);
+
+        // It grows in its own place; only the top card, with nothing above it, drops in from higher up.
+        var slot = column.Count - 1;
+        var start = SlotOffset(card, slot) + (slot == 0 ? new Vector2(0, card.rect.Height / 2) : Vector2.Zero);
+        (card.rect.Active, card.rect.Offset, card.group.Alpha) = (true, start, 0);
+        card.Waiting = wait > 0;
+        card.group.FadeTo(1, 0.15f).Delayed(wait).OnComplete(() => card.Waiting = false);
+        card.rect.PopIn(0.5f, 0.3f, wait);
+        card.move = card.rect.SlideTo(SlotOffset(card, slot), 0.32f).Eased(Ease.OutBack).Delayed(wait);
+        card.icon.Node.PopIn(0.4f, 0.35f, delay: wait + 0.08f);
         return card;
     }
 
-    Card Remove(int index)
+    /// <summary>Takes a card out of use; it keeps its place in the column while it fades.</summary>
+    Card Leave(int index)
     {
-        var removed = shown[index].Card;
+        var card = shown[index].Card;
         shown.RemoveAt(index);
-        for (var slot = index; slot < shown.Count; slot++)
-            MoveToSlot(shown[slot].Card, slot, 0.25f, Ease.OutCubic);
-        return removed;
+        return card;
     }
 
-    static void MoveToSlot(Card card, int slot, float seconds, Ease ease)
+    /// <summary>Takes a card out of the column, and moves up the cards below it.</summary>
+    void Close(Card card)
+    {
+        var index = column.IndexOf(card);
+        if (index < 0)
+            return;
+
+        column.RemoveAt(index);
+        for (var slot = index; slot < column.Count; slot++)
+            MoveToSlot(column[slot], slot);
+    }
+
+    static Vector2 SlotOffset(Card card, int slot) => new(0, -(card.rect.Height + Gap) * slot);
+
+    static void MoveToSlot(Card card, int slot)
     {
         card.move?.Stop();
-        card.move = card.rect.SlideTo(new(0, -(card.rect.Height + Gap) * slot), seconds).Eased(ease);
+        // Only up: a card that is fading out keeps its slide to the side.
+        card.move = card.rect.SlideYTo(SlotOffset(card, slot).Y, CloseUpSeconds).Eased(Ease.OutCubic);
     }
 
     static void Punch(Card card)
     {
-        card.rect.Throb(0.12f, 0.3f);
+        card.rect.Throb(Kick, 0.3f);
         card.plus.Node.Throb(0.35f, 0.3f);
     }
 
-    static void FadeAway(Card card)
+    void FadeAway(Card card)
     {
         Tween.StopAll(card.rect);
+        card.move = null;
         card.rect.SlideXTo(card.rect.Offset.X + 60, 0.3f).Eased(Ease.InQuad);
-        card.group.FadeTo(0, 0.3f).Eased(Ease.InQuad).OnComplete(() => card.rect.Active = false);
+        card.group.FadeTo(0, 0.3f).Eased(Ease.InQuad).OnComplete(() =>
+        {
+            card.rect.Active = false;
+            Close(card);
+        });
     }
 
     /// <summary>The parts of one card.</summary>
@@ -108,6 +186,9 @@ public sealed class HarvestCards : Element
         public Widget? fresh;
 
         internal Tween? move;
+
+        /// <summary>Dealt, and waiting for the card that had its place to move out of it.</summary>
+        internal bool Waiting { get; set; }
     }
 
     sealed record Shown(Card Card, string Key)

@@ -80,6 +80,8 @@ public sealed partial class TamselHud : Element
     {
         foreach (var part in WordsAndButtons())
             ui.KeepToastsOff(part);
+        foreach (var card in harvest.cards)
+            ui.KeepToastsOff(card.rect, () => harvest.Room(card));
         hand.KeepClearOf(() => hint is { IsLive: true, Opacity: > 0.5f } ? hint.ScreenRect : default);
         guide = hand;
     }
@@ -140,7 +142,6 @@ public sealed partial class TamselHud : Element
             hint, stations.body, actions.PrimaryRect, actions.SecondaryRect, tools.body, headTools.body,
             ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel, picker.panel, morningCard.card,
             morningCard.eventRibbon,
-            .. harvest.cards.SelectMany(static card => (Widget?[])[card.rect, card.fresh]),
         ];
         return parts.OfType<Widget>();
     }
