@@ -113,7 +113,8 @@ public sealed class PickerTests : IDisposable
             wall.Append(Mesh.Rectangle(new(x, y, w, h)), Matrix4x4.Identity);
         World.Add(new MeshVisual(wall).At(0, 0, 4));
         World.Add(new MeshVisual(Mesh.Rectangle(new(-0.02f, -1, 0.04f, 2))).At(0.3f, 0, 3).Turned(y: 89.9f));
-        World.Add(new MeshVisual(Mesh.Rectangle(new(-3, -3, 6, 10))).At(0, -0.8f, 1).Turned(x: 90));
+        // The floor rises into the window's lower part, so that it alone stops some of the rays through the window.
+        World.Add(new MeshVisual(Mesh.Rectangle(new(-3, -3, 6, 10))).At(0, -0.3f, 1).Turned(x: 90));
         var (region, frontage) = (new Bounds(new(0, 0, 2.5f), new(12, 12, 6)), new[] { new Bounds(new(0, 0, 2.5f), new(20, 20, 8)) });
         var (eye, random) = (new Vector3(0.1f, 0.05f, 0), new Random(43));
 
