@@ -45,7 +45,7 @@ static class ParcelParts
             paper = Layer("Paper", LabelOrder, PackingArt.Label),
             portrait = Layer("Portrait", LabelOrder + 1).At(-0.074f, -0.031f),
             sticker = Layer("Scent", LabelOrder + 2),
-            nameText = new WorldText("", 0.439f, Palette.Ink) { Order = LabelOrder + 1, Bold = true, MinFontSize = 0.2f, Wraps = false }
+            nameText = new WorldText("", 0.42f, Palette.Ink) { Order = LabelOrder + 1, Bold = true, MinFontSize = 0.2f, Wraps = false }
                 .Sized(0.22f, 0.06f).At(0, 0.035f),
             lineText = new WorldText("", 0.2f, Palette.Ink) { Order = LabelOrder + 1, MinFontSize = 0.12f, Align = Align.Left }
                 .Sized(0.128f, 0.054f).At(0.038f, -0.032f),

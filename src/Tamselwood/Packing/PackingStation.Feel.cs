@@ -18,6 +18,8 @@ public sealed partial class PackingStation
             LeanBouquet(dt);
         if (grab == Grab.Label)
             ChaseWithLabel(dt);
+        else
+            KeepRestSize();
 
         var over = grab == Grab.Bouquet && overBox || extraOver;
         Breathe(over, dt);

@@ -30,6 +30,48 @@ public sealed partial class PackingStation
 
     Vector3 LabelRest => labelHome.LocalPosition;
 
+    /// <summary>The shape of the screen for which the label on its pad was last sized.</summary>
+    float restSizedFor;
+
+    /// <summary>
+    /// How large the label lies on its pad, against its size on the parcel: large enough that a name in the least lettering reads
+    /// at the floor from where the camera sees the work at this shape of screen, as the pad lies further off than the parcel.
+    /// </summary>
+    float RestScale
+    {
+        get
+        {
+            var surface = Standing ? Tipped(flatSpot) : flatSpot;
+            var view = Standing ? Facing(surface) : flatView;
+            var foot = surface.Position + surface.Rotation * (LabelRest + label.nameText.Node.LocalPosition.WithZ(0));
+            var head = foot + surface.Rotation * Vector3.Up * ParcelLabel.LeastLettering * WorldText.UnitsPerSize;
+            var aspect = Camera.Main?.Aspect ?? 1;
+            var (low, high) = (Seen(foot), Seen(head));
+            var seen = Vector2.Distance(low, high) * Camera.CanvasHeight / (2 * MathF.Tan(HouseCamera.FieldOfView(aspect) * Num.DegToRad / 2));
+            return seen > 0 ? MathF.Max(1, label.readingFloor / seen) : 1;
+
+            Vector2 Seen(Vector3 point)
+            {
+                var inView = Quaternion.Conjugate(view.Rotation) * (point - view.Position);
+                return inView.XY / MathF.Max(inView.Z, 0.01f);
+            }
+        }
+    }
+
+    /// <summary>Sizes the label on its pad afresh where the screen has changed shape, unless it is off the pad or on its way.</summary>
+    void KeepRestSize()
+    {
+        var aspect = Camera.Main?.Aspect ?? 1;
+        if (aspect == restSizedFor)
+            return;
+
+        var node = label.Node;
+        var resting = grab != Grab.Label && node.Parent == spot && node.LocalPosition == LabelRest && !Tween.IsAnyOn(node);
+        if (resting && node.LocalScale.X > 0)
+            node.Scaled(RestScale);
+        restSizedFor = aspect;
+    }
+
     /// <summary>Where in the parcel, and how tilted, the held label would stick.</summary>
     (Vector2 At, float Tilt) Landing => (Shape.LabelSpot(InParcel(labelPos)), Num.Clamp(labelTilt / 2, -8, 8));
 
@@ -85,7 +127,7 @@ public sealed partial class PackingStation
         new Timeline().For(paper)
             .Then(paper.MoveTo(LabelRest, 0.25f).Eased(Ease.OutCubic))
             .Alongside(paper.TurnTo(0, 0.3f).Eased(Ease.OutBack))
-            .Alongside(paper.ScaleTo(1, 0.25f));
+            .Alongside(paper.ScaleTo(RestScale, 0.25f));
     }
 
     void AutoLabel()

@@ -115,7 +115,8 @@ public sealed partial class PackingStation
 
     void ShowLabel(OrderData order)
     {
-        label.At(LabelRest).Turned().Scaled(1);
+        label.At(LabelRest).Turned().Scaled(RestScale);
+        restSizedFor = Camera.Main?.Aspect ?? 1;
         label.Show(Config.people.Portrait(order.customerSeed), Names.OnCard(order), Recipient);
         label.ShowScent(Catalog.Scent(data?.scent)?.bottle);
     }
@@ -155,7 +156,7 @@ public sealed partial class PackingStation
             .At(0.2f, () => Play(Sounds.whoosh))
             .At(0.2f, holder.MoveTo(Vector3.Zero, 0.45f).Eased(Ease.OutCubic))
             .At(0.45f, () => Play(Sounds.pop))
-            .At(0.45f, label.Node.ScaleTo(1, 0.25f).Eased(Ease.OutBack))
+            .At(0.45f, label.Node.ScaleTo(RestScale, 0.25f).Eased(Ease.OutBack))
             .At(0.62f, label.Hop);
     }
 }

@@ -16,7 +16,10 @@ public sealed class WorldText(string text = "", float fontSize = 1, Color? color
         set => Visual.Order = value;
     }
 
-    private protected override float UnitsPerPoint => 0.1f;
+    /// <summary>How high, in units of the world, the em of a font size of 1 stands.</summary>
+    public const float UnitsPerSize = 0.1f;
+
+    private protected override float UnitsPerPoint => UnitsPerSize;
 
     protected override Node NewNode() => Visual.Named(nameof(WorldText)).Node;
 }

@@ -1,5 +1,8 @@
 using Tamselwood.House;
+using Tamselwood.Orders;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Packing;
 
@@ -23,5 +26,39 @@ public sealed class LabelLanguageTests : PackingStage
         // Whom the flowers are for is written out in words too where it reads, so it changes with the name.
         Assert.NotEqual(Loc.GetIn(recipient, "en"), Loc.GetIn(recipient, "fr"));
         Assert.Equal((StationId.Packing, "Mabry", Loc.GetIn(recipient, "fr")), (Robot.Station, Bench.label.nameText.Text, Bench.label.Line));
+    }
+
+    /// <summary>
+    /// Every name that a customer, a regular, a neighbour or a guest can have, in either language, reads at the floor on the label
+    /// where it lies on its pad, however far the name has shrunk to fit, at either shape of screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "fr")]
+    [InlineData(1024, 768, "fr")]
+    public void Every_name_reads_on_the_label_where_it_waits_on_its_pad(int width, int height, string language)
+    {
+        Begin();
+        Resize(width, height);
+        if (language != "en")
+            PickLanguage(language);
+        Play(1);
+
+        var keys = TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key)
+            .Where(static key => key.StartsWith(Names.CustomerPrefix) || key.StartsWith(Names.PersonPrefix) || key.StartsWith("guest.") && key.EndsWith(".name"))
+            .Where(static key => !key.EndsWith(Names.ShortSuffix)).ToList();
+        Assert.NotEmpty(keys);
+        var (label, faults) = (Bench.label, new List<string>());
+        foreach (var name in keys.Select(static key => Loc.Find(key + Names.ShortSuffix) ?? Loc.Get(key)).Distinct())
+        {
+            label.Write(name, Bench.label.Line);
+            Play(0.05f);
+            var (text, seen) = (label.nameText, SizeOnCanvas((WorldText)label.nameText));
+            if (seen < Labels.SmallestSize || text.ShownText != text.Text)
+                faults.Add($"\"{name}\" reads {seen:0.#} high at {text.ShownFontSize:0.###}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }
