@@ -18,6 +18,11 @@ public sealed partial class UIService
 
     // Of what is blocked, what reaches into the row being searched: nothing else can stand in the way of a place in it.
     readonly List<Rect> inRow = [];
+
+    // A row's answer hangs only on which boxes reach into it and which of those stand across its whole height. Rows next to one
+    // another mostly hold the same boxes, so the search keeps the last answer on each side of its goal and asks the boxes only
+    // when a row's set differs.
+    readonly RowAnswer[] lastRows = new RowAnswer[2];
     Toast? toast;
 
     /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
@@ -197,6 +202,7 @@ public sealed partial class UIService
         if (lowest > highest)
             return null;
 
+        Array.Clear(lastRows);
         for (var step = 0; ; step++)
         {
             var rise = step / 2 * RowStep * (step % 2 == 0 ? 1 : -1);
@@ -206,17 +212,36 @@ public sealed partial class UIService
             if (y < lowest || y > highest)
                 continue;
 
-            if (FreeAcross(screen, half, new(goal.X, y)) is { } x && MathF.Abs(rise) + MathF.Abs(x - goal.X) < bestCost)
+            if (FreeAcross(screen, half, new(goal.X, y), ref lastRows[step % 2]) is { } x && MathF.Abs(rise) + MathF.Abs(x - goal.X) < bestCost)
                 (best, bestCost) = (new Vector2(x, y), MathF.Abs(rise) + MathF.Abs(x - goal.X));
         }
     }
 
     /// <summary>The free place nearest a point along its row, as a middle; null if the row has none.</summary>
-    float? FreeAcross(Rect screen, Vector2 half, Vector2 goal)
+    float? FreeAcross(Rect screen, Vector2 half, Vector2 goal, ref RowAnswer last)
     {
         var (left, right) = (screen.X + half.X, screen.Right - half.X);
         if (left > right)
             return null;
+
+        // Whether a box stands across the row is asked as the overlap test below asks it of a place in this row.
+        var row = Rect.Around(goal, 2 * half);
+        var (reaching, across) = (0UL, 0UL);
+        var counted = blocked.Count <= 64;
+        if (counted)
+        {
+            for (var i = 0; i < blocked.Count; i++)
+            {
+                var box = blocked[i];
+                if (box.Top > goal.Y - half.Y && box.Y < goal.Y + half.Y)
+                    reaching |= 1UL << i;
+                if (box.Top > row.Y + 0.01f && box.Y < row.Top - 0.01f)
+                    across |= 1UL << i;
+            }
+
+            if (last is { Known: true } && last.Reaching == reaching && last.Across == across)
+                return last.X;
+        }
 
         inRow.Clear();
         foreach (var box in blocked)
@@ -233,6 +258,8 @@ public sealed partial class UIService
             Consider(box.Right + half.X);
         }
 
+        if (counted)
+            last = new(true, reaching, across, best);
         return best;
 
         void Consider(float x)
@@ -254,4 +281,6 @@ public sealed partial class UIService
     // Edges that meet leave room, so that a place found beside a box counts as clear of it.
     static bool Overlapping(Rect a, Rect b) =>
         a.Right > b.X + 0.01f && a.X < b.Right - 0.01f && a.Top > b.Y + 0.01f && a.Y < b.Top - 0.01f;
+
+    record struct RowAnswer(bool Known, ulong Reaching, ulong Across, float? X);
 }
