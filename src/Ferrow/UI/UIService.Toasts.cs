@@ -28,6 +28,15 @@ public sealed partial class UIService
     /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
     ((Vector2, float) Wanted, (Vector2, float)? Found)? lastPlace;
 
+    /// <summary>
+    /// What the last search was asked, and the scale that it found room at: each greater scale had none for the boxes kept clear
+    /// then.
+    /// </summary>
+    ((Vector2, Rect, Rect, (Vector2, float)) Asked, float FoundScale)? lastSearch;
+
+    // Which of the boxes kept clear differ from those of the last search, by their place in the list.
+    readonly List<int> changed = [];
+
     /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
     (float Line, bool Above) fitted = (float.NaN, true);
 
@@ -115,9 +124,9 @@ public sealed partial class UIService
         if (lastPlace is { } last && last.Wanted == wanted && blocked.SequenceEqual(blockedBefore))
             return last.Found;
 
+        var found = Search(parent, strip, wanted);
         blockedBefore.Clear();
         blockedBefore.AddRange(blocked);
-        var found = Search(parent, strip, wanted);
         lastPlace = (wanted, found);
         return found;
     }
@@ -129,13 +138,54 @@ public sealed partial class UIService
         var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
         var screen = parent.Rect.Grown(-ToastClearance);
         var goal = pivot + wanted.Item1 + strip.Rect.Center * wanted.Item2;
+        var asked = (pivot, screen, strip.Rect, wanted);
+        var roomlessAbove = lastSearch is { } last && last.Asked == asked && FindChanged() ? last.FoundScale : float.MaxValue;
+        (Vector2, float)? found = null;
         for (var scale = wanted.Item2; scale >= SmallestToast - 0.001f; scale -= ScaleStep)
         {
-            if (NearestRoom(screen, strip.Rect.Size * scale, goal) is { } centre)
-                return (centre - pivot - strip.Rect.Center * scale, scale);
+            var size = strip.Rect.Size * scale;
+            if (scale > roomlessAbove && NearestRoom(screen, size, goal, nearChangesOnly: true) is null)
+                continue;
+            if (NearestRoom(screen, size, goal) is { } centre)
+            {
+                found = (centre - pivot - strip.Rect.Center * scale, scale);
+                break;
+            }
         }
 
-        return null;
+        lastSearch = (asked, found?.Item2 ?? float.MinValue);
+        return found;
+    }
+
+    /// <summary>Lists which of the boxes kept clear differ from those of the last search; false where their number differs.</summary>
+    bool FindChanged()
+    {
+        changed.Clear();
+        if (blocked.Count != blockedBefore.Count)
+            return false;
+
+        for (var i = 0; i < blocked.Count; i++)
+        {
+            if (blocked[i] != blockedBefore[i])
+                changed.Add(i);
+        }
+
+        return true;
+    }
+
+    // Whether a box that changed since the last search reaches near a row, where it stood then or where it stands now.
+    bool NearChanges(float y, float halfHeight)
+    {
+        foreach (var i in changed)
+        {
+            foreach (var box in (ReadOnlySpan<Rect>)[blocked[i], blockedBefore[i]])
+            {
+                if (box.Top > y - halfHeight - 1 && box.Y < y + halfHeight + 1)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     (Vector2, float) FittedAbove(Widget parent, Widget strip, float screenTop)
@@ -195,7 +245,12 @@ public sealed partial class UIService
     }
 
     /// <summary>The middle of the free place of a size, within the screen, that lies nearest a point; null if there is none.</summary>
-    Vector2? NearestRoom(Rect screen, Vector2 size, Vector2 goal)
+    /// <param name="nearChangesOnly">
+    /// Looks only along the rows that a box changed since the last search reaches, for a size that found no room then: the others
+    /// hold the same boxes as then, and still have none. Any place found there tells that there is room again, not that it is
+    /// the nearest.
+    /// </param>
+    Vector2? NearestRoom(Rect screen, Vector2 size, Vector2 goal, bool nearChangesOnly = false)
     {
         var (half, best, bestCost) = (size / 2, (Vector2?)null, float.MaxValue);
         var (lowest, highest) = (screen.Y + half.Y, screen.Top - half.Y);
@@ -209,7 +264,7 @@ public sealed partial class UIService
             var y = goal.Y + rise;
             if (MathF.Abs(rise) >= bestCost || (step > 1 && y > highest + RowStep && goal.Y - rise < lowest - RowStep))
                 return best;
-            if (y < lowest || y > highest)
+            if (y < lowest || y > highest || nearChangesOnly && !NearChanges(y, half.Y))
                 continue;
 
             if (FreeAcross(screen, half, new(goal.X, y), ref lastRows[step % 2]) is { } x && MathF.Abs(rise) + MathF.Abs(x - goal.X) < bestCost)
