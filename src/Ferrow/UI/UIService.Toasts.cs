@@ -23,6 +23,9 @@ public sealed partial class UIService
     // another mostly hold the same boxes, so the search keeps the last answer on each side of its goal and asks the boxes only
     // when a row's set differs.
     readonly RowAnswer[] lastRows = new RowAnswer[2];
+
+    // The boxes' tops and bottoms, side by side, for the rows to be told from quickly.
+    float[] boxTops = [], boxBottoms = [];
     Toast? toast;
 
     /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
@@ -34,8 +37,8 @@ public sealed partial class UIService
     /// </summary>
     ((Vector2, Rect, Rect, (Vector2, float)) Asked, float FoundScale)? lastSearch;
 
-    // Which of the boxes kept clear differ from those of the last search, by their place in the list.
-    readonly List<int> changed = [];
+    // From the lowest to the highest reach of the boxes kept clear that differ from those of the last search.
+    (float Low, float High) changedSpan;
 
     /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
     (float Line, bool Above) fitted = (float.NaN, true);
@@ -157,36 +160,30 @@ public sealed partial class UIService
         return found;
     }
 
-    /// <summary>Lists which of the boxes kept clear differ from those of the last search; false where their number differs.</summary>
+    /// <summary>
+    /// Finds how far up and down the boxes kept clear that differ from those of the last search reach, where they stood then or
+    /// where they stand now; false where their number differs.
+    /// </summary>
     bool FindChanged()
     {
-        changed.Clear();
+        changedSpan = (float.MaxValue, float.MinValue);
         if (blocked.Count != blockedBefore.Count)
             return false;
 
         for (var i = 0; i < blocked.Count; i++)
         {
-            if (blocked[i] != blockedBefore[i])
-                changed.Add(i);
+            if (blocked[i] == blockedBefore[i])
+                continue;
+
+            var (now, then) = (blocked[i], blockedBefore[i]);
+            changedSpan = (MathF.Min(changedSpan.Low, MathF.Min(now.Y, then.Y)), MathF.Max(changedSpan.High, MathF.Max(now.Top, then.Top)));
         }
 
         return true;
     }
 
-    // Whether a box that changed since the last search reaches near a row, where it stood then or where it stands now.
-    bool NearChanges(float y, float halfHeight)
-    {
-        foreach (var i in changed)
-        {
-            foreach (var box in (ReadOnlySpan<Rect>)[blocked[i], blockedBefore[i]])
-            {
-                if (box.Top > y - halfHeight - 1 && box.Y < y + halfHeight + 1)
-                    return true;
-            }
-        }
-
-        return false;
-    }
+    // Whether a row reaches near the span of what changed since the last search.
+    bool NearChanges(float y, float halfHeight) => y + halfHeight + 1 > changedSpan.Low && y - halfHeight - 1 < changedSpan.High;
 
     (Vector2, float) FittedAbove(Widget parent, Widget strip, float screenTop)
     {
@@ -258,6 +255,10 @@ public sealed partial class UIService
             return null;
 
         Array.Clear(lastRows);
+        if (boxTops.Length < blocked.Count)
+            (boxTops, boxBottoms) = (new float[2 * blocked.Count], new float[2 * blocked.Count]);
+        for (var i = 0; i < blocked.Count; i++)
+            (boxTops[i], boxBottoms[i]) = (blocked[i].Top, blocked[i].Y);
         for (var step = 0; ; step++)
         {
             var rise = step / 2 * RowStep * (step % 2 == 0 ? 1 : -1);
@@ -285,13 +286,14 @@ public sealed partial class UIService
         var counted = blocked.Count <= 64;
         if (counted)
         {
-            for (var i = 0; i < blocked.Count; i++)
+            var (low, high, floor, ceiling) = (goal.Y - half.Y, goal.Y + half.Y, row.Y + 0.01f, row.Top - 0.01f);
+            var tops = boxTops.AsSpan(0, blocked.Count);
+            var bottoms = boxBottoms.AsSpan(0, blocked.Count);
+            for (var i = 0; i < tops.Length; i++)
             {
-                var box = blocked[i];
-                if (box.Top > goal.Y - half.Y && box.Y < goal.Y + half.Y)
-                    reaching |= 1UL << i;
-                if (box.Top > row.Y + 0.01f && box.Y < row.Top - 0.01f)
-                    across |= 1UL << i;
+                var (top, bottom) = (tops[i], bottoms[i]);
+                reaching |= top > low & bottom < high ? 1UL << i : 0;
+                across |= top > floor & bottom < ceiling ? 1UL << i : 0;
             }
 
             if (last is { Known: true } && last.Reaching == reaching && last.Across == across)
