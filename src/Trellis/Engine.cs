@@ -129,6 +129,8 @@ public sealed class Engine : IDisposable
             scene.Destroy();
             Lifecycle.FreeDestroyed();
         }
+
+        Picker.LetGo();
     }
 
     static void Tell(Action<Component> news)

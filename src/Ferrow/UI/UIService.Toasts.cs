@@ -18,10 +18,27 @@ public sealed partial class UIService
 
     // Of what is blocked, what reaches into the row being searched: nothing else can stand in the way of a place in it.
     readonly List<Rect> inRow = [];
+
+    // A row's answer hangs only on which boxes reach into it and which of those stand across its whole height. Rows next to one
+    // another mostly hold the same boxes, so the search keeps the last answer on each side of its goal and asks the boxes only
+    // when a row's set differs.
+    readonly RowAnswer[] lastRows = new RowAnswer[2];
+
+    // The boxes' tops and bottoms, side by side, for the rows to be told from quickly.
+    float[] boxTops = [], boxBottoms = [];
     Toast? toast;
 
     /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
     ((Vector2, float) Wanted, (Vector2, float)? Found)? lastPlace;
+
+    /// <summary>
+    /// What the last search was asked, and the scale that it found room at: each greater scale had none for the boxes kept clear
+    /// then.
+    /// </summary>
+    ((Vector2, Rect, Rect, (Vector2, float)) Asked, float FoundScale)? lastSearch;
+
+    // From the lowest to the highest reach of the boxes kept clear that differ from those of the last search.
+    (float Low, float High) changedSpan;
 
     /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
     (float Line, bool Above) fitted = (float.NaN, true);
@@ -110,9 +127,9 @@ public sealed partial class UIService
         if (lastPlace is { } last && last.Wanted == wanted && blocked.SequenceEqual(blockedBefore))
             return last.Found;
 
+        var found = Search(parent, strip, wanted);
         blockedBefore.Clear();
         blockedBefore.AddRange(blocked);
-        var found = Search(parent, strip, wanted);
         lastPlace = (wanted, found);
         return found;
     }
@@ -124,14 +141,49 @@ public sealed partial class UIService
         var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
         var screen = parent.Rect.Grown(-ToastClearance);
         var goal = pivot + wanted.Item1 + strip.Rect.Center * wanted.Item2;
+        var asked = (pivot, screen, strip.Rect, wanted);
+        var roomlessAbove = lastSearch is { } last && last.Asked == asked && FindChanged() ? last.FoundScale : float.MaxValue;
+        (Vector2, float)? found = null;
         for (var scale = wanted.Item2; scale >= SmallestToast - 0.001f; scale -= ScaleStep)
         {
-            if (NearestRoom(screen, strip.Rect.Size * scale, goal) is { } centre)
-                return (centre - pivot - strip.Rect.Center * scale, scale);
+            var size = strip.Rect.Size * scale;
+            if (scale > roomlessAbove && NearestRoom(screen, size, goal, nearChangesOnly: true) is null)
+                continue;
+            if (NearestRoom(screen, size, goal) is { } centre)
+            {
+                found = (centre - pivot - strip.Rect.Center * scale, scale);
+                break;
+            }
         }
 
-        return null;
+        lastSearch = (asked, found?.Item2 ?? float.MinValue);
+        return found;
     }
+
+    /// <summary>
+    /// Finds how far up and down the boxes kept clear that differ from those of the last search reach, where they stood then or
+    /// where they stand now; false where their number differs.
+    /// </summary>
+    bool FindChanged()
+    {
+        changedSpan = (float.MaxValue, float.MinValue);
+        if (blocked.Count != blockedBefore.Count)
+            return false;
+
+        for (var i = 0; i < blocked.Count; i++)
+        {
+            if (blocked[i] == blockedBefore[i])
+                continue;
+
+            var (now, then) = (blocked[i], blockedBefore[i]);
+            changedSpan = (MathF.Min(changedSpan.Low, MathF.Min(now.Y, then.Y)), MathF.Max(changedSpan.High, MathF.Max(now.Top, then.Top)));
+        }
+
+        return true;
+    }
+
+    // Whether a row reaches near the span of what changed since the last search.
+    bool NearChanges(float y, float halfHeight) => y + halfHeight + 1 > changedSpan.Low && y - halfHeight - 1 < changedSpan.High;
 
     (Vector2, float) FittedAbove(Widget parent, Widget strip, float screenTop)
     {
@@ -190,33 +242,63 @@ public sealed partial class UIService
     }
 
     /// <summary>The middle of the free place of a size, within the screen, that lies nearest a point; null if there is none.</summary>
-    Vector2? NearestRoom(Rect screen, Vector2 size, Vector2 goal)
+    /// <param name="nearChangesOnly">
+    /// Looks only along the rows that a box changed since the last search reaches, for a size that found no room then: the others
+    /// hold the same boxes as then, and still have none. Any place found there tells that there is room again, not that it is
+    /// the nearest.
+    /// </param>
+    Vector2? NearestRoom(Rect screen, Vector2 size, Vector2 goal, bool nearChangesOnly = false)
     {
         var (half, best, bestCost) = (size / 2, (Vector2?)null, float.MaxValue);
         var (lowest, highest) = (screen.Y + half.Y, screen.Top - half.Y);
         if (lowest > highest)
             return null;
 
+        Array.Clear(lastRows);
+        if (boxTops.Length < blocked.Count)
+            (boxTops, boxBottoms) = (new float[2 * blocked.Count], new float[2 * blocked.Count]);
+        for (var i = 0; i < blocked.Count; i++)
+            (boxTops[i], boxBottoms[i]) = (blocked[i].Top, blocked[i].Y);
         for (var step = 0; ; step++)
         {
             var rise = step / 2 * RowStep * (step % 2 == 0 ? 1 : -1);
             var y = goal.Y + rise;
             if (MathF.Abs(rise) >= bestCost || (step > 1 && y > highest + RowStep && goal.Y - rise < lowest - RowStep))
                 return best;
-            if (y < lowest || y > highest)
+            if (y < lowest || y > highest || nearChangesOnly && !NearChanges(y, half.Y))
                 continue;
 
-            if (FreeAcross(screen, half, new(goal.X, y)) is { } x && MathF.Abs(rise) + MathF.Abs(x - goal.X) < bestCost)
+            if (FreeAcross(screen, half, new(goal.X, y), ref lastRows[step % 2]) is { } x && MathF.Abs(rise) + MathF.Abs(x - goal.X) < bestCost)
                 (best, bestCost) = (new Vector2(x, y), MathF.Abs(rise) + MathF.Abs(x - goal.X));
         }
     }
 
     /// <summary>The free place nearest a point along its row, as a middle; null if the row has none.</summary>
-    float? FreeAcross(Rect screen, Vector2 half, Vector2 goal)
+    float? FreeAcross(Rect screen, Vector2 half, Vector2 goal, ref RowAnswer last)
     {
         var (left, right) = (screen.X + half.X, screen.Right - half.X);
         if (left > right)
             return null;
+
+        // Whether a box stands across the row is asked as the overlap test below asks it of a place in this row.
+        var row = Rect.Around(goal, 2 * half);
+        var (reaching, across) = (0UL, 0UL);
+        var counted = blocked.Count <= 64;
+        if (counted)
+        {
+            var (low, high, floor, ceiling) = (goal.Y - half.Y, goal.Y + half.Y, row.Y + 0.01f, row.Top - 0.01f);
+            var tops = boxTops.AsSpan(0, blocked.Count);
+            var bottoms = boxBottoms.AsSpan(0, blocked.Count);
+            for (var i = 0; i < tops.Length; i++)
+            {
+                var (top, bottom) = (tops[i], bottoms[i]);
+                reaching |= top > low & bottom < high ? 1UL << i : 0;
+                across |= top > floor & bottom < ceiling ? 1UL << i : 0;
+            }
+
+            if (last is { Known: true } && last.Reaching == reaching && last.Across == across)
+                return last.X;
+        }
 
         inRow.Clear();
         foreach (var box in blocked)
@@ -233,6 +315,8 @@ public sealed partial class UIService
             Consider(box.Right + half.X);
         }
 
+        if (counted)
+            last = new(true, reaching, across, best);
         return best;
 
         void Consider(float x)
@@ -254,4 +338,6 @@ public sealed partial class UIService
     // Edges that meet leave room, so that a place found beside a box counts as clear of it.
     static bool Overlapping(Rect a, Rect b) =>
         a.Right > b.X + 0.01f && a.X < b.Right - 0.01f && a.Top > b.Y + 0.01f && a.Y < b.Top - 0.01f;
+
+    record struct RowAnswer(bool Known, ulong Reaching, ulong Across, float? X);
 }

@@ -41,6 +41,9 @@ public static class Picker
         return blockers.Block(ray, reach);
     }
 
+    /// <summary>Drops what the lone rays gathered, which holds the meshes of the world that they were cast in.</summary>
+    internal static void LetGo() => lone = null;
+
     static int Insert(Hit hit, Span<Hit> hits, int count)
     {
         var place = count;

@@ -162,6 +162,50 @@ public sealed class UIServiceTests : ScreenStage
         Assert.Equal("Later", toast.label.Text);
     }
 
+    /// <summary>
+    /// Hemmed in to a gap between two places kept clear, in a band between two more, a toast shrinks to fit; it keeps its place
+    /// while the places around it stir, and grows back once one of those beside it moves off.
+    /// </summary>
+    [Fact]
+    public void A_toast_shrunk_to_a_gap_keeps_its_place_as_things_stir_and_grows_back_when_the_gap_widens()
+    {
+        var toast = World.Find<Toast>()!;
+        UI.ShowToast("Hello");
+        Play(0.5f);
+        var home = toast.Widget.ScreenRect;
+        var (band, gap) = (home.Grown(home.Height / 2), home.Width * 0.7f);
+        var kept = new[]
+        {
+            new Rect(default, new(Display.Size.X, band.Y)),
+            new Rect(new(0, band.Top), new(Display.Size.X, Display.Size.Y - band.Top)),
+            Rect.Between(new(0, band.Y), new(home.Center.X - gap / 2, band.Top)),
+            Rect.Between(new(home.Center.X + gap / 2, band.Y), new(Display.Size.X, band.Top)),
+        };
+        for (var i = 0; i < kept.Length; i++)
+        {
+            var each = i;
+            UI.KeepToastsOff(new object(), () => kept[each]);
+        }
+
+        Play(0.5f);
+        var shrunk = (toast.Widget.LocalScale.X, toast.Widget.ScreenRect);
+        Assert.InRange(shrunk.X, 0.55f, 0.7f);
+
+        for (var frame = 0; frame < 10; frame++)
+        {
+            (kept[0], kept[2]) = (kept[0] with { Height = band.Y - frame }, kept[2] with { X = -frame });
+            Play(0.05f);
+            Assert.Equal(shrunk, (toast.Widget.LocalScale.X, toast.Widget.ScreenRect));
+        }
+
+        kept[3] = kept[3] with { X = kept[3].X + home.Width };
+        Play(0.5f);
+        Assert.True(toast.Node.IsLive);
+        Assert.Equal(1, toast.Widget.LocalScale.X, 0.001f);
+        foreach (var place in kept)
+            Assert.False(toast.Widget.ScreenRect.Overlaps(place), $"{toast.Widget.ScreenRect} covers {place}");
+    }
+
     // Clicking what tells the day's news, while that news shows, used to hurry it off the screen.
     [Fact]
     public void A_toast_asked_for_again_while_it_reads_stays_and_asked_for_as_it_fades_comes_again()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Trellis.Tests.Picking;
 
 public sealed class PickerTests : IDisposable
@@ -73,6 +75,28 @@ public sealed class PickerTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         Assert.True(Picker.Blocked(new(Vector3.Zero, new(0, 2, 10)), 1, frontage));
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    /// <summary>What a lone ray gathered goes with the world that it was cast in, and is not kept alive by the next.</summary>
+    [Fact]
+    public void A_lone_ray_lets_go_of_the_meshes_of_a_world_that_closed()
+    {
+        var cast = CastAtAWallAndClose();
+        using var next = new TestStage();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(cast.TryGetTarget(out _), "the closed world's wall is still held");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<MeshVisual> CastAtAWallAndClose()
+    {
+        using var closing = new TestStage();
+        var solid = World.Add(new MeshVisual(Mesh.Rectangle(new(-1, -1, 2, 2))).At(0, 0, 4));
+        Assert.True(Picker.Blocked(new(Vector3.Zero, new(0, 0, 5)), 1, [new(new(0, 0, 4), new(10, 10, 1))]));
+        return new(solid);
     }
 
     /// <summary>Gathered once for many rays, the walls' triangles follow a wall that moves or changes between gatherings.</summary>
