@@ -129,8 +129,6 @@ public sealed class Engine : IDisposable
             scene.Destroy();
             Lifecycle.FreeDestroyed();
         }
-
-        Picker.LetGo();
     }
 
     static void Tell(Action<Component> news)

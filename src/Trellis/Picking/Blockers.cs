@@ -4,7 +4,7 @@ namespace Trellis.Picking;
 
 /// <summary>
 /// The triangles of solid meshes that may stand in the way of rays which all keep within one box, gathered once in the world's
-/// space so that many such rays can be cast without going over every mesh that is drawn for each. See <see cref="Picker.Blocked"/>.
+/// space so that many such rays can be cast without going over every mesh that is drawn for each.
 /// </summary>
 public sealed partial class Blockers
 {

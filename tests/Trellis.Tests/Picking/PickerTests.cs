@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Trellis.Tests.Picking;
 
 public sealed class PickerTests : IDisposable
@@ -55,48 +53,35 @@ public sealed class PickerTests : IDisposable
         var solid = World.Add(new MeshVisual(wall).At(0, 0, 4));
         var frontage = new[] { new Bounds(new(0, 0, 4), new(10, 10, 1)) };
 
-        Assert.False(Picker.Blocked(new(Vector3.Zero, new(0.2f, 0.1f, 10)), 1, frontage));
-        Assert.True(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage));
-        Assert.True(Picker.Blocked(new(Vector3.Zero, new(0, -2, 10)), 1, frontage));
-        Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 0.3f, frontage), "the wall lies beyond the reach");
-        Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, [new(new(0, 0, 20), Vector3.One)]), "the wall is not among those asked for");
+        Assert.False(Blocked(new(Vector3.Zero, new(0.2f, 0.1f, 10)), 1, frontage));
+        Assert.True(Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage));
+        Assert.True(Blocked(new(Vector3.Zero, new(0, -2, 10)), 1, frontage));
+        Assert.False(Blocked(new(Vector3.Zero, new(2, 0, 10)), 0.3f, frontage), "the wall lies beyond the reach");
+        Assert.False(Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, [new(new(0, 0, 20), Vector3.One)]), "the wall is not among those asked for");
 
         solid.Node.Turned(y: 90);
-        Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "turned edge-on, the wall stands beside the ray");
+        Assert.False(Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "turned edge-on, the wall stands beside the ray");
 
         solid.Node.Turned(y: 0);
         var opaque = solid.Material;
         solid.Material = Material.Flat;
-        Assert.False(Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "a see-through mesh frames nothing");
+        Assert.False(Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage), "a see-through mesh frames nothing");
 
-        // Cast again at the same wall, a lone ray allocates nothing: a frame may cast some at rest.
+        // Gathered again at the same wall, which has stayed put, the blockers allocate nothing: a frame may do so at rest.
         solid.Material = opaque;
-        Picker.Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage);
+        var blockers = new Blockers();
+        Blocked(new(Vector3.Zero, new(2, 0, 10)), 1, frontage, blockers);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.True(Picker.Blocked(new(Vector3.Zero, new(0, 2, 10)), 1, frontage));
+        Assert.True(Blocked(new(Vector3.Zero, new(0, 2, 10)), 1, frontage, blockers));
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
-    /// <summary>What a lone ray gathered goes with the world that it was cast in, and is not kept alive by the next.</summary>
-    [Fact]
-    public void A_lone_ray_lets_go_of_the_meshes_of_a_world_that_closed()
+    // Casts one ray at the solid meshes among some boxes, through blockers gathered for its length alone.
+    static bool Blocked(Ray ray, float reach, ReadOnlySpan<Bounds> among, Blockers? blockers = null)
     {
-        var cast = CastAtAWallAndClose();
-        using var next = new TestStage();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        Assert.False(cast.TryGetTarget(out _), "the closed world's wall is still held");
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference<MeshVisual> CastAtAWallAndClose()
-    {
-        using var closing = new TestStage();
-        var solid = World.Add(new MeshVisual(Mesh.Rectangle(new(-1, -1, 2, 2))).At(0, 0, 4));
-        Assert.True(Picker.Blocked(new(Vector3.Zero, new(0, 0, 5)), 1, [new(new(0, 0, 4), new(10, 10, 1))]));
-        return new(solid);
+        blockers ??= new();
+        blockers.Gather(Bounds.Between(ray.Origin, ray.PointAt(Math.Max(reach, 0))), among);
+        return blockers.Block(ray, reach);
     }
 
     /// <summary>Gathered once for many rays, the walls' triangles follow a wall that moves or changes between gatherings.</summary>
