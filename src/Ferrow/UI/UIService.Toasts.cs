@@ -5,7 +5,8 @@ namespace Ferrow.UI;
 // Where the toast stands: where the screen's layout asks for it, or else the nearest place that covers nothing kept clear.
 public sealed partial class UIService
 {
-    const float ToastClearance = 12;
+    /// <summary>How far a toast keeps from what it keeps off, in the units of its layer.</summary>
+    internal const float ToastClearance = 12;
     const float SmallestToast = 0.55f;
     const float ScaleStep = 0.05f;
     const float RowStep = 4;
@@ -73,6 +74,8 @@ public sealed partial class UIService
         select kept.Area() into area
         where area is { Width: > 0, Height: > 0 }
         select area;
+
+    public Rect ToastScreenRect => toast is { Widget: { IsLive: true, Opacity: > 0 } strip } ? strip.ScreenRect : default;
 
     public bool KeepsClear(Rect screenArea)
     {
