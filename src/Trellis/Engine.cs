@@ -69,6 +69,8 @@ public sealed class Engine : IDisposable
 
     internal Roster<Tween> Tweens { get; private set; } = new();
 
+    internal List<Task> HandedAside { get; } = [];
+
     /// <summary>Plays one frame that took the given real time.</summary>
     public void Step(float seconds)
     {

@@ -5,20 +5,17 @@ namespace Ferrow.Saving;
 // A write that fails leaves the files as they were and the save dirty. It is tried again after a pause that doubles with each
 // failure, and the log has a line for the first failure of each kind and a count once writing works again.
 //
-// The sections are gathered on the main thread, each record as a token of its own, and nothing changes them after. A save whose
-// file is large has its text made and written to the disk on a worker, so that a big shop does not stall a frame; a small one,
-// as every test's, is written there and then, and so in the same frame whatever the machine. A write that must be done now
-// (SaveNow, a pause, the end) first waits for the one on the worker.
+// The sections are gathered on the main thread, each record as a token of its own, and nothing changes them after. Their text
+// is made and written to the disk on a worker (the disk's flush alone can stall a frame for several milliseconds), and the
+// next frames take in how it went; a stage stepped by hand waits for it after the frame, so a test or a fault run finds the
+// file as the frame wrote it. A write that must be done now (SaveNow, a pause, the end) first waits for the one on the worker,
+// and is then done there and then.
 public sealed partial class JsonSaveService
 {
     const float FirstPauseAfterFailure = 2;
     const float LongestPauseAfterFailure = 16;
 
-    /// <summary>The size of file from which a write that may wait goes to a worker.</summary>
-    const int LargeFile = 1 << 20;
-
-    Task<int>? writing;
-    int lastFileSize;
+    Task? writing;
 
     readonly OrderedDictionary<string, int> failures = [];
     float pauseAfterFailure;
@@ -58,13 +55,14 @@ public sealed partial class JsonSaveService
                 : latestSavedAt == DateTime.MaxValue ? latestSavedAt
                 : latestSavedAt.AddTicks(1);
             (dirty, lastWriteTime) = (false, Clock.RealTime);
-            if (!now && lastFileSize >= LargeFile)
+            if (!now)
             {
-                writing = Task.Run(() => WriteFile(gathered, savedAt));
+                var (path, backup) = (SaveFilePath, BackupPath);
+                writing = Aside.Run(() => WriteFile(gathered, savedAt, path, backup));
                 return;
             }
 
-            lastFileSize = WriteFile(gathered, savedAt);
+            WriteFile(gathered, savedAt, SaveFilePath, BackupPath);
             WorksAgain();
         }
         catch (Exception failure)
@@ -74,13 +72,8 @@ public sealed partial class JsonSaveService
         }
     }
 
-    /// <returns>The size of the file.</returns>
-    static int WriteFile(IReadOnlyList<(string, JToken)> gathered, DateTime savedAt)
-    {
-        var bytes = SaveFormat.Envelope(gathered, savedAt);
-        DurableFile.Write(SaveFilePath, bytes, BackupPath);
-        return bytes.Length;
-    }
+    static void WriteFile(IReadOnlyList<(string, JToken)> gathered, DateTime savedAt, string path, string backup) =>
+        DurableFile.Write(path, SaveFormat.Envelope(gathered, savedAt), backup);
 
     /// <summary>Waits for the write on the worker, if one is under way, and takes in how it went.</summary>
     void FinishWriting()
@@ -91,7 +84,7 @@ public sealed partial class JsonSaveService
         writing = null;
         try
         {
-            lastFileSize = written.GetAwaiter().GetResult();
+            written.GetAwaiter().GetResult();
             WorksAgain();
         }
         catch (Exception failure)

@@ -81,16 +81,33 @@ public sealed partial class ShopCat
             return;
         }
 
-        Vector3[] down = At is not null ? [.. Enumerable.Reverse(At.steps)]
-            : here.Y > 0.05f ? [new(here.X, 0, MathF.Min(here.Z - 0.3f, LaneZ))]
-            : [];
-        var across = Floor(down.Length > 0 ? down[^1] : here.WithY(0), perch.Foot);
-
+        // Down from the perch it is on, across the floor, and up to the new one. Plain loops: the library's queries over points would
+        // be compiled the first time the cat sets off, in the middle of play.
         path.Clear();
-        foreach (var point in down.Concat(across).Concat(perch.steps.Skip(1)).Append(perch.Seat))
+        var floor = here.WithY(0);
+        if (At is { steps: var steps })
+        {
+            for (var i = steps.Length - 1; i >= 0; i--)
+                Add(ref here, steps[i]);
+            if (steps.Length > 0)
+                floor = steps[0];
+        }
+        else if (here.Y > 0.05f)
+        {
+            floor = new(here.X, 0, MathF.Min(here.Z - 0.3f, LaneZ));
+            Add(ref here, floor);
+        }
+
+        foreach (var point in Floor(floor, perch.Foot))
+            Add(ref here, point);
+        for (var i = 1; i < perch.steps.Length; i++)
+            Add(ref here, perch.steps[i]);
+        Add(ref here, perch.Seat);
+
+        void Add(ref Vector3 here, Vector3 point)
         {
             if (Vector3.DistanceSquared(here, point) < 1e-6f)
-                continue;
+                return;
 
             path.Enqueue(new(point, MathF.Abs(point.Y - here.Y) > HighestStep));
             here = point;

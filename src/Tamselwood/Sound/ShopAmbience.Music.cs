@@ -44,18 +44,33 @@ public sealed partial class ShopAmbience
     public void InjectOrders(OrderBook orders) => this.orders = orders;
 
     /// <summary>One of those that weigh anything, the heavier the likelier; null if none does.</summary>
+    /// <remarks>
+    /// Plain loops over the choices, twice: the library's queries over pairs of a choice and its weight would be compiled the
+    /// first time a song or a sweetener is drawn, in the middle of play.
+    /// </remarks>
     static T? DrawByWeight<T>(IEnumerable<T> choices, Func<T, float> weightOf) where T : class
     {
-        var weighed = choices.Select(choice => (Choice: choice, Weight: weightOf(choice))).Where(entry => entry.Weight > 0).ToList();
-        var left = Chance.Between(0, weighed.Sum(entry => entry.Weight));
-        foreach (var (choice, weight) in weighed)
+        // Summed as the library sums floats, in doubles, so that the draw is what it was.
+        var total = 0d;
+        foreach (var choice in choices)
         {
+            if (weightOf(choice) is var weight and > 0)
+                total += weight;
+        }
+
+        var (left, last) = (Chance.Between(0, (float)total), default(T));
+        foreach (var choice in choices)
+        {
+            if (weightOf(choice) is not (var weight and > 0))
+                continue;
+
             left -= weight;
             if (left <= 0)
                 return choice;
+            last = choice;
         }
 
-        return weighed.LastOrDefault().Choice;
+        return last;
     }
 
     void ResetMusic(GameState state)

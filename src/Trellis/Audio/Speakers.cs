@@ -14,12 +14,16 @@ public sealed class Speakers
     /// <summary>The level above which the mix is bent softly towards full scale.</summary>
     const float Knee = 0.8f;
 
+    /// <summary>The frames in a row whose changes may be held back while the device mixes, before a frame waits for the mix.</summary>
+    const int MostFramesWaiting = 3;
+
     readonly List<Playback> playbacks = [];
     readonly Stack<Playback> spare = [];
     readonly List<Channel> channels = [];
     readonly Lock channelsLock = new();
     ClipWorkshop? workshop;
     bool paused;
+    int framesWaiting;
 
     internal Speakers()
     {
@@ -85,12 +89,23 @@ public sealed class Speakers
         workshop?.Advance(seconds);
     }
 
-    /// <summary>Hands what the frame changed to the device, all at once.</summary>
+    /// <summary>
+    /// Hands what the frame changed to the device, all at once. While the device is mixing, the frame does not wait for it: what
+    /// changed goes with a later frame's, unless it has already waited that long.
+    /// </summary>
     internal void Commit()
     {
         workshop?.ReportFailures();
-        lock (channelsLock)
+        if (!channelsLock.TryEnter())
         {
+            if (++framesWaiting < MostFramesWaiting)
+                return;
+            channelsLock.Enter();
+        }
+
+        try
+        {
+            framesWaiting = 0;
             channels.Clear();
             for (var i = playbacks.Count - 1; i >= 0; i--)
             {
@@ -103,6 +118,10 @@ public sealed class Speakers
                 else if (workshop is not null)
                     channels.Add(playback.Channel);
             }
+        }
+        finally
+        {
+            channelsLock.Exit();
         }
     }
 

@@ -55,6 +55,7 @@ public class TestStage : IDisposable
         {
             Stepping?.Invoke();
             Engine.Step(FrameSeconds);
+            Aside.Settle();
             Stepped?.Invoke();
         }
     }

@@ -429,6 +429,41 @@ public sealed class SaveTests : AppStage
     }
 
     [Fact]
+    public void A_frame_hands_the_disk_work_to_a_worker_and_a_stepped_stage_finds_it_written()
+    {
+        WritePage(1);
+        using var reached = new ManualResetEventSlim();
+        using var letGo = new ManualResetEventSlim();
+        var fill = DurableFile.Fill;
+        DurableFile.Fill = (path, temp, content) =>
+        {
+            reached.Set();
+            letGo.Wait(TimeSpan.FromSeconds(5));
+            fill(path, temp, content);
+        };
+        try
+        {
+            // Frames, each ended as a window's is, without waiting for what it handed aside.
+            TurnTo(2);
+            for (var frames = 0; frames < 40; frames++)
+                Engine.Step(FrameSeconds);
+
+            // The frame that began the write has ended, and the disk has not been written yet.
+            Assert.True(reached.Wait(TimeSpan.FromSeconds(5)), "No write was begun.");
+            Assert.Contains("\"page\":1", Written);
+            letGo.Set();
+            TurnTo(3);
+            Play(0.6f);
+            Assert.Contains("\"page\":3", Written);
+        }
+        finally
+        {
+            letGo.Set();
+            DurableFile.Fill = fill;
+        }
+    }
+
+    [Fact]
     public void Changes_are_gathered_for_half_a_second()
     {
         WritePage(1);

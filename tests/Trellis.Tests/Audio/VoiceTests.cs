@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -81,6 +82,41 @@ public sealed class VoiceTests : TestStage
         Assert.InRange(Listen(1.05f).Max(frame => frame.X), 0.95f, 0.999f);
         Assert.False(voice.IsPlaying);
         Assert.All(Listen(0.1f), frame => Assert.Equal(Vector2.Zero, frame));
+    }
+
+    [Fact]
+    public void A_frame_does_not_wait_for_the_device_s_mix_for_long_and_loses_nothing_that_it_changed_meanwhile()
+    {
+        var speakers = Speakers.Connect();
+        for (var i = 0; i < 16; i++)
+            World.Add(new Voice { Clip = Tone(300 + 10 * i, 0.02f), Loops = true }).Play();
+        Step();
+
+        // A mix of a minute, as a device that is slow to come back would make, with two frames played beside it.
+        var (mixing, mixTook) = (new ManualResetEventSlim(), TimeSpan.Zero);
+        var device = new Thread(() =>
+        {
+            var minute = new float[2 * Speakers.Rate * 60];
+            mixing.Set();
+            var began = Stopwatch.GetTimestamp();
+            speakers.Mix(minute);
+            mixTook = Stopwatch.GetElapsedTime(began);
+        });
+        device.Start();
+        mixing.Wait();
+        Thread.Sleep(50);
+        var began = Stopwatch.GetTimestamp();
+        World.Add(new Voice { Clip = Tone(2000, 0.6f), Loops = true }).Play();
+        Step(2);
+        var framesTook = Stopwatch.GetElapsedTime(began);
+
+        // Not for ever, though: the frame after waits, and hands over what the two before it changed.
+        Step();
+        var block = new Vector2[2048];
+        speakers.Mix(MemoryMarshal.Cast<Vector2, float>(block.AsSpan()));
+        device.Join();
+        Assert.True(framesTook < mixTook / 4, $"Two frames took {framesTook.TotalMilliseconds:0} ms beside a mix of {mixTook.TotalMilliseconds:0} ms.");
+        Assert.InRange(block.Max(frame => frame.X), 0.5f, 1);
     }
 
     [Fact]
