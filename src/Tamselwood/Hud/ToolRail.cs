@@ -63,8 +63,8 @@ public sealed class ToolRail : Element
 
     /// <summary>Centres the rail on a screen point, as nearly as the screen's edges allow.</summary>
     /// <remarks>
-    /// Where the rail would lie over what it keeps off, or over a part that sticks out of one (a bubble's tail), or run into the top bar, it goes to the
-    /// nearest place on the screen that clears them all, beside the point if there is no room above or below it.
+    /// The rail stays below the top bar. Where it would lie over what it keeps off, or over a part that sticks out of one (a
+    /// bubble's tail), it goes to the nearest place on the screen that clears them all, beside the point if need be.
     /// </remarks>
     public void MoveTo(Vector2 screenPoint)
     {

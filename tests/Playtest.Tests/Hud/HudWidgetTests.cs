@@ -73,14 +73,7 @@ public class HudWidgetTests : HudStage
     [Fact]
     public void The_handles_of_a_head_keep_off_the_customer_s_bubble()
     {
-        Hud.ticket.Dock();
-        Hud.ticket.Show(null, "Mara", "Roses", null, null, online: false, regular: false);
-        Hud.wish.Show([new() { text = "Pink" }]);
-        Hud.wish.Say("Oh, I do like that one. Could it be a touch fuller at the top, do you think?");
-        var (rail, bubble) = (Hud.headTools, Hud.wish.bubble);
-        rail.Show([ToolRail.Tool.Of(ToolIcon.Front, "tool.front", null), ToolRail.Tool.Of(ToolIcon.Back, "tool.back", null)]);
-        Play(0.5f);
-        Assert.True(Sees(bubble));
+        var (rail, bubble) = HandlesBesideSpeech("Oh, I do like that one. Could it be a touch fuller at the top, do you think?", ToolIcon.Front, ToolIcon.Back);
 
         var spoken = bubble.ScreenRect;
         Vector2[] aims = [spoken.Center, new(spoken.Center.X, spoken.Bottom), new(spoken.Right, spoken.Center.Y), spoken.Min];
@@ -110,18 +103,7 @@ public class HudWidgetTests : HudStage
     public void The_handles_find_room_clear_of_the_bubble_and_its_tail_from_wherever_they_are_aimed(int width, int height, string said)
     {
         Resize(width, height);
-        Hud.ticket.Dock();
-        Hud.ticket.Show(null, "Mara", "Roses", null, null, online: false, regular: false);
-        Hud.wish.Show([new() { text = "Pink" }]);
-        Hud.wish.Say(said);
-        var (rail, bubble) = (Hud.headTools, Hud.wish.bubble);
-        rail.Show(
-        [
-            ToolRail.Tool.Of(ToolIcon.Front, "tool.front", null), ToolRail.Tool.Of(ToolIcon.Back, "tool.back", null),
-            ToolRail.Tool.Of(ToolIcon.Bucket, "tool.remove", null),
-        ]);
-        Play(0.5f);
-        Assert.True(Sees(bubble));
+        var (rail, bubble) = HandlesBesideSpeech(said, ToolIcon.Front, ToolIcon.Back, ToolIcon.Bucket);
 
         Rect[] spoken =
         [
@@ -145,6 +127,19 @@ public class HudWidgetTests : HudStage
         }
 
         Assert.True(missed.Count == 0, $"{missed.Count} aims went wrong, among them:\n{string.Join('\n', missed.Take(6))}");
+    }
+
+    /// <summary>A docked ticket whose customer says that, and a head's handles showing.</summary>
+    (ToolRail rail, Widget bubble) HandlesBesideSpeech(string said, params ToolIcon[] icons)
+    {
+        Hud.ticket.Dock();
+        Hud.ticket.Show(null, "Mara", "Roses", null, null, online: false, regular: false);
+        Hud.wish.Show([new() { text = "Pink" }]);
+        Hud.wish.Say(said);
+        Hud.headTools.Show([.. icons.Select(static icon => ToolRail.Tool.Of(icon, $"tool.{icon}", null))]);
+        Play(0.5f);
+        Assert.True(Sees(Hud.wish.bubble));
+        return (Hud.headTools, Hud.wish.bubble);
     }
 
     [Fact]
