@@ -17,6 +17,9 @@ public sealed class HarvestCards : Element
     // its place until it has gone, so that the cards below never slide up over its words.
     readonly List<Card> column = [];
 
+    // When the cards last moved up into a place that had emptied will have come to rest.
+    float closedUpAt = float.MinValue;
+
     public int Count => shown.Count;
 
     /// <param name="first">Whether this is the first harvest of its kind.</param>
@@ -107,6 +110,9 @@ public sealed class HarvestCards : Element
             wait = CloseUpSeconds;
         }
 
+        // While the cards close up, the place at the foot is still passed through by the card above it.
+        wait = MathF.Max(wait, closedUpAt - Clock.UnscaledTime);
+
         Tween.StopAll(card.rect);
         Tween.StopAll(card.group);
         card.move = null;
@@ -144,6 +150,8 @@ public sealed class HarvestCards : Element
         column.RemoveAt(index);
         for (var slot = index; slot < column.Count; slot++)
             MoveToSlot(column[slot], slot);
+        if (index < column.Count)
+            closedUpAt = Clock.UnscaledTime + CloseUpSeconds;
     }
 
     static Vector2 SlotOffset(Card card, int slot) => new(0, -(card.rect.Height + Gap) * slot);
@@ -163,8 +171,10 @@ public sealed class HarvestCards : Element
 
     void FadeAway(Card card)
     {
+        // A card that leaves as it closes up goes on up with the cards below it, which would otherwise come over its words.
+        var closing = card.move is { IsActive: true } move && column.Contains(card) ? move.Duration - move.Elapsed : 0;
         Tween.StopAll(card.rect);
-        card.move = null;
+        card.move = closing > 0 ? card.rect.SlideYTo(SlotOffset(card, column.IndexOf(card)).Y, closing).Eased(Ease.OutCubic) : null;
         card.rect.SlideXTo(card.rect.Offset.X + 60, 0.3f).Eased(Ease.InQuad);
         card.group.FadeTo(0, 0.3f).Eased(Ease.InQuad).OnComplete(() =>
         {

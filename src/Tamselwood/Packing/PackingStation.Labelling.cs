@@ -58,7 +58,10 @@ public sealed partial class PackingStation
         }
     }
 
-    /// <summary>Sizes the label on its pad afresh where the screen has changed shape, unless it is off the pad or on its way.</summary>
+    /// <summary>
+    /// Sizes the label on its pad afresh where the screen has changed shape; while it is off the pad or on its way there, that
+    /// waits until it rests, since what brings it there was sized for the shape that the screen had then.
+    /// </summary>
     void KeepRestSize()
     {
         var aspect = Camera.Main?.Aspect ?? 1;
@@ -66,8 +69,9 @@ public sealed partial class PackingStation
             return;
 
         var node = label.Node;
-        var resting = grab != Grab.Label && node.Parent == spot && node.LocalPosition == LabelRest && !Tween.IsAnyOn(node);
-        if (resting && node.LocalScale.X > 0)
+        if (grab == Grab.Label || node.Parent != spot || node.LocalPosition != LabelRest || Tween.IsAnyOn(node) || arrival is { IsActive: true })
+            return;
+        if (node.LocalScale.X > 0)
             node.Scaled(RestScale);
         restSizedFor = aspect;
     }

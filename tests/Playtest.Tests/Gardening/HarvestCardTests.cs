@@ -19,6 +19,51 @@ public sealed class HarvestCardTests : GardenStage
     [InlineData(1024, 768, "fr", false)]
     public void Cards_that_come_in_together_stay_clear_of_each_others_words(int width, int height, string language, bool sweep)
     {
+        var kinds = SowFourKinds(width, height, language);
+        ReadEveryFrame(() =>
+        {
+            if (sweep)
+            {
+                Player.SweepHeads(0, kinds - 1);
+                return;
+            }
+
+            for (var pot = 0; pot < kinds; pot++)
+            {
+                while (Garden.State(pot) == PotState.Ready)
+                    Player.PullHead(pot, 175);
+            }
+        });
+        Assert.Equal(Enumerable.Repeat(PotState.Empty, kinds), Enumerable.Range(0, kinds).Select(Garden.State));
+    }
+
+    /// <summary>
+    /// The column closes up while a card still comes in or goes: picked pot after pot with a pause, a new card comes at the foot
+    /// just as the cards above move up into a place that has emptied; picked a head from each pot, a card's time ends while it
+    /// moves up. No card comes over another's words on the way.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en", 0.5f, false)]
+    [InlineData(1024, 768, "fr", 0.5f, false)]
+    [InlineData(1280, 720, "fr", 0.25f, true)]
+    [InlineData(1024, 768, "en", 0.25f, true)]
+    public void Cards_that_come_or_go_as_the_others_close_up_stay_clear_of_their_words(int width, int height, string language, float pause, bool headEach)
+    {
+        var kinds = SowFourKinds(width, height, language);
+        ReadEveryFrame(() =>
+        {
+            for (var pot = 0; pot < kinds; pot++)
+            {
+                while (Garden.State(pot) == PotState.Ready && (!headEach || pot == 0 || Garden.HeadsLeft(pot) == Garden.Yield(pot)))
+                    Player.PullHead(pot, 175);
+                if (pot == 0 || !headEach)
+                    Play(pause);
+            }
+        });
+    }
+
+    int SowFourKinds(int width, int height, string language)
+    {
         Resize(width, height);
         Launch();
         Get<ILocalization>().SetLanguage(language);
@@ -33,25 +78,17 @@ public sealed class HarvestCardTests : GardenStage
 
         while (Enumerable.Range(0, kinds.Length).Any(pot => Garden.State(pot) != PotState.Ready))
             Player.WaitForBloom();
+        return kinds.Length;
+    }
 
+    /// <summary>Reads every frame while a harvest is picked and its cards play out, and fails where a card's words are covered.</summary>
+    void ReadEveryFrame(Action harvest)
+    {
         var (faults, frames) = (new List<string>(), 0);
         Stepped += Read;
-        if (sweep)
-        {
-            Player.SweepHeads(0, kinds.Length - 1);
-        }
-        else
-        {
-            for (var pot = 0; pot < kinds.Length; pot++)
-            {
-                while (Garden.State(pot) == PotState.Ready)
-                    Player.PullHead(pot, 175);
-            }
-        }
-
+        harvest();
         Play(3);
         Stepped -= Read;
-        Assert.Equal(Enumerable.Repeat(PotState.Empty, kinds.Length), Enumerable.Range(0, kinds.Length).Select(Garden.State));
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
         Assert.True(frames > 60, $"Only {frames} frames showed cards.");
 

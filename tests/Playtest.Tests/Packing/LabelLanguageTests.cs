@@ -61,4 +61,63 @@ public sealed class LabelLanguageTests : PackingStage
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// The window changes shape while the label, let go beside the parcel, flutters back to its pad: it comes to rest there as
+    /// large as the new shape needs, as it would have had the window changed while it lay still.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 1024, 768)]
+    [InlineData(1024, 768, 1280, 720)]
+    public void A_label_on_its_way_back_to_its_pad_takes_the_size_of_a_window_that_changes_shape_meanwhile(int width, int height, int newWidth, int newHeight)
+    {
+        Begin();
+        Resize(width, height);
+        Play(1);
+        Robot.InsertBouquet();
+        Robot.TapeParcel();
+        Robot.StickLabel(at: new(-0.7f, 0));
+        Resize(newWidth, newHeight);
+        Play(1);
+        var landed = Bench.label.Node.LocalScale.X;
+
+        Resize(width, height);
+        Play(0.2f);
+        Resize(newWidth, newHeight);
+        Play(0.2f);
+        Assert.Equal((Bench.labelHome.Position, Bench.label.Node.LocalScale.X), (Bench.label.Node.Position, landed));
+    }
+
+    /// <summary>The window changes shape as the next order's label pops up on its pad, before it shows and as it grows.</summary>
+    [Theory]
+    [InlineData(1280, 720, 1024, 768, false)]
+    [InlineData(1024, 768, 1280, 720, true)]
+    public void A_label_popping_up_on_its_pad_takes_the_size_of_a_window_that_changes_shape_meanwhile(int width, int height, int newWidth, int newHeight, bool growing)
+    {
+        Begin(save => save.Settled(level: 13).WithOrderAtPacking().WithOrderAtPacking());
+        Resize(width, height);
+        Play(1);
+        var (first, resized) = (Bench.Current, false);
+        Stepped += ResizeAsItPops;
+        Robot.Pack();
+        PlayUntil(() => resized, what: "the next label to pop up");
+        Stepped -= ResizeAsItPops;
+        Play(1.5f);
+        var landed = Bench.label.Node.LocalScale.X;
+
+        Resize(width, height);
+        Play(0.2f);
+        Resize(newWidth, newHeight);
+        Play(0.2f);
+        Assert.NotEqual(first, Bench.Current);
+        Assert.Equal((Bench.labelHome.Position, Bench.label.Node.LocalScale.X), (Bench.label.Node.Position, landed));
+
+        void ResizeAsItPops()
+        {
+            if (resized || Bench.Current == first || (Bench.label.Node.LocalScale.X > 0) != growing)
+                return;
+            resized = true;
+            Engine.DisplaySize = (newWidth, newHeight);
+        }
+    }
 }
