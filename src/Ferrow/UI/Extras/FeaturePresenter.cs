@@ -5,6 +5,7 @@ using Ferrow.Features.Piggy;
 using Ferrow.Levels;
 using Ferrow.Notifications;
 using Ferrow.UI.Popups;
+using Ferrow.UI.Screens;
 
 namespace Ferrow.UI.Extras;
 
@@ -60,6 +61,7 @@ public sealed class FeaturePresenter(
             return;
 
         IsDeciding = true;
+        await Wait.Until(() => !LoadingScreen.Covers);
         await Wait.RealSeconds(Pause);
         IsDeciding = false;
         if (flow.State != GameState.Menu || !ui.Canvas.IsAlive())
