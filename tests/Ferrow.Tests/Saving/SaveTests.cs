@@ -485,13 +485,7 @@ public sealed class SaveTests : AppStage
         WritePage(1);
         TurnTo(2);
 
-        Action leave = way switch
-        {
-            "pause" => () => Engine.SetPaused(true),
-            "quit" => Engine.Quit,
-            _ => Engine.Dispose,
-        };
-        leave();
+        Leave(way);
 
         Assert.Contains("\"page\":2", File.ReadAllText(path));
     }
@@ -532,13 +526,7 @@ public sealed class SaveTests : AppStage
                 Thread.Sleep(100);
                 letGo.Set();
             }).Start();
-            Action leave = way switch
-            {
-                "pause" => () => Engine.SetPaused(true),
-                "quit" => Engine.Quit,
-                _ => Engine.Dispose,
-            };
-            leave();
+            Leave(way);
 
             Assert.Contains("\"page\":2", File.ReadAllText(path));
         }
@@ -569,6 +557,18 @@ public sealed class SaveTests : AppStage
     {
         for (var end = DateTime.UtcNow.AddSeconds(20); !condition(); Step())
             Assert.True(DateTime.UtcNow < end, "The write on the worker did not end.");
+    }
+
+    /// <summary>Leaves the game as it can be left: to the background, by quitting, or by its end.</summary>
+    void Leave(string way)
+    {
+        Action leave = way switch
+        {
+            "pause" => () => Engine.SetPaused(true),
+            "quit" => Engine.Quit,
+            _ => Engine.Dispose,
+        };
+        leave();
     }
 
     void TurnTo(int page)

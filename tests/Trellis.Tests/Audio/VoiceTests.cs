@@ -87,10 +87,7 @@ public sealed class VoiceTests : TestStage
     [Fact]
     public void A_frame_does_not_wait_for_the_device_s_mix_for_long_and_loses_nothing_that_it_changed_meanwhile()
     {
-        var speakers = Speakers.Connect();
-        for (var i = 0; i < 16; i++)
-            World.Add(new Voice { Clip = Tone(300 + 10 * i, 0.02f), Loops = true }).Play();
-        Step();
+        var speakers = Humming(0.02f);
 
         // A mix of a minute, as a device that is slow to come back would make, with two frames played beside it.
         var (device, mixTook) = MixSlowly(speakers);
@@ -111,10 +108,7 @@ public sealed class VoiceTests : TestStage
     [Fact]
     public void A_cue_that_ends_in_the_frames_held_back_from_a_slow_mix_is_still_heard_whole()
     {
-        var speakers = Speakers.Connect();
-        for (var i = 0; i < 16; i++)
-            World.Add(new Voice { Clip = Tone(300 + 10 * i, 0.001f), Loops = true }).Play();
-        Step();
+        var speakers = Humming(0.001f);
 
         // A tick shorter than the two frames whose changes wait for the mix: it is over before the device hears of it.
         float[] samples = [.. Enumerable.Range(0, ClipRate / 50).Select(i => 0.6f * (float)Math.Sin(Math.Tau * 2000 * i / ClipRate))];
@@ -128,6 +122,16 @@ public sealed class VoiceTests : TestStage
         var heard = Listen(0.1f);
         Assert.InRange(heard.Max(frame => frame.X), 0.5f, 1);
         Assert.InRange(heard.Count(frame => frame.X > 0.3f), 100, 400);
+    }
+
+    /// <summary>Sixteen loops at the level, for a mix that takes its time.</summary>
+    Speakers Humming(float level)
+    {
+        var speakers = Speakers.Connect();
+        for (var i = 0; i < 16; i++)
+            World.Add(new Voice { Clip = Tone(300 + 10 * i, level), Loops = true }).Play();
+        Step();
+        return speakers;
     }
 
     /// <summary>Has a device thread mix a minute at once, which holds the channels for as long as it takes.</summary>
