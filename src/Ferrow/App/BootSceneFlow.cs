@@ -39,27 +39,17 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
             return;
         }
 
-        // Where frames are drawn, the game scene comes to life as soon as it is built, behind the loading screen: its first frames,
-        // the menu's pictures and the tidy after them take the time that the screen would otherwise stand idle to show for long
-        // enough. A run without a screen has nothing to draw or paint in that time, and keeps the order that its scripted plays
-        // were timed by: the loading screen's least time first, then the scene.
-        load.MayActivate = Renderer.CanDraw;
+        load.MayActivate = false;
         await FillBar(Booted, Loaded, () => load.Progress / SceneLoad.Built, until: () => load.Progress >= SceneLoad.Built, token);
-        if (!load.MayActivate)
-        {
-            await FillBar(Loaded, 1, () => Elapsed() / config.minLoadingTime, until: () => Elapsed() >= config.minLoadingTime, token);
-            loading.SetProgress(1);
-            load.MayActivate = true;
-        }
-
+        await FillBar(Loaded, 1, () => Elapsed() / config.minLoadingTime, until: () => Elapsed() >= config.minLoadingTime, token);
+        loading.SetProgress(1);
+        load.MayActivate = true;
         await Wait.Until(() => load.IsDone, token);
         if (World.SceneNamed(config.gameSceneName) is { } gameScene)
             World.ActiveScene = gameScene;
 
         // The boot leaves the most garbage that the game ever holds, and the loading screen hides the frame that it takes.
         Host.TidyMemory();
-        await FillBar(Loaded, 1, () => Elapsed() / config.minLoadingTime, until: () => Elapsed() >= config.minLoadingTime, token);
-        loading.SetProgress(1);
         await loading.Hide();
         bootScene.Destroy();
 

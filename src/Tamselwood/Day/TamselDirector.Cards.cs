@@ -32,17 +32,9 @@ public sealed partial class TamselDirector
             hud.daySummary.Hide();
 
         if (state == GameState.Menu)
-            ShowMorningCardOnceUncovered().Forget();
+            After(0.05f, ShowMorningCard);
         else
             hud.morningCard.Hide();
-    }
-
-    // The card comes in before the player's eyes, not behind the loading screen that the game first comes up under.
-    async Task ShowMorningCardOnceUncovered()
-    {
-        await Wait.Until(() => !LoadingScreen.Covers);
-        if (this.IsAlive())
-            After(0.05f, ShowMorningCard);
     }
 
     void ShowMorningCard()

@@ -5,7 +5,6 @@ using Ferrow.Features.Piggy;
 using Ferrow.Levels;
 using Ferrow.Notifications;
 using Ferrow.UI.Popups;
-using Ferrow.UI.Screens;
 
 namespace Ferrow.UI.Extras;
 
@@ -61,7 +60,6 @@ public sealed class FeaturePresenter(
             return;
 
         IsDeciding = true;
-        await Wait.Until(() => !LoadingScreen.Covers);
         await Wait.RealSeconds(Pause);
         IsDeciding = false;
         if (flow.State != GameState.Menu || !ui.Canvas.IsAlive())

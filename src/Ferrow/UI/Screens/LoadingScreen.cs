@@ -17,13 +17,6 @@ public sealed class LoadingScreen : Element
 
     float target;
     float shown;
-    bool lifting;
-
-    /// <summary>
-    /// Whether a loading screen still hides the game beneath it: until it begins to fade. What the menu shows as it opens waits
-    /// for this, since the game comes up behind the screen for as long as the screen stays.
-    /// </summary>
-    public static bool Covers => World.Find<LoadingScreen>() is { lifting: false };
 
     /// <summary>The bar never goes back.</summary>
     public void SetProgress(float progress) => target = MathF.Max(target, Num.Clamp01(progress));
@@ -32,7 +25,6 @@ public sealed class LoadingScreen : Element
     public Task Hide()
     {
         target = 1;
-        lifting = true;
         Display(1);
         var group = Widget.EnsureFader();
         group.BlocksInput = false;

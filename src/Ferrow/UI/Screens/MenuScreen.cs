@@ -99,7 +99,6 @@ public sealed class MenuScreen : UIScreen
         if (!config.pointAtPlay || !IsFirstVisit)
             return;
 
-        await Wait.Until(() => !LoadingScreen.Covers);
         await Wait.RealSeconds(HandDelay);
         if (this.IsAlive() && IsVisible && flow.State == GameState.Menu)
             tutorial.Tap(playButton.Widget, spotlight: false);
