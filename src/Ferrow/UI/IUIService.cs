@@ -68,6 +68,9 @@ public interface IUIService
     /// <summary>The words and buttons of the interface that toasts keep off now, in screen pixels.</summary>
     IEnumerable<Rect> KeptClearWidgets { get; }
 
+    /// <summary>Where a toast shows now, in screen pixels; empty while none does.</summary>
+    Rect ToastScreenRect { get; }
+
     /// <summary>Whether any of <see cref="KeptClearWidgets"/> overlaps an area, in screen pixels.</summary>
     bool KeepsClear(Rect screenArea);
 

@@ -5,7 +5,8 @@ namespace Ferrow.UI;
 // Where the toast stands: where the screen's layout asks for it, or else the nearest place that covers nothing kept clear.
 public sealed partial class UIService
 {
-    const float ToastClearance = 12;
+    /// <summary>How far a toast keeps from what it keeps off, in the units of its layer.</summary>
+    internal const float ToastClearance = 12;
     const float SmallestToast = 0.55f;
     const float ScaleStep = 0.05f;
     const float RowStep = 4;
@@ -74,6 +75,8 @@ public sealed partial class UIService
         where area is { Width: > 0, Height: > 0 }
         select area;
 
+    public Rect ToastScreenRect => toast is { Widget: { IsLive: true, Opacity: > 0 } strip } ? strip.ScreenRect : default;
+
     public bool KeepsClear(Rect screenArea)
     {
         foreach (var (owner, area) in keptClear)
@@ -105,11 +108,34 @@ public sealed partial class UIService
         KeepToastsOff(hand, () => hand.TargetScreenRect);
     }
 
-    /// <summary>Follows what moves or opens beneath a toast on the screen, and what waits for room.</summary>
+    /// <summary>
+    /// Follows what moves or opens beneath a toast on the screen, and what waits for room. It glides to its new place, unless what
+    /// it keeps off has come over it where it stands, as a popup that opens over it: then it goes there at once, rather than lie
+    /// over that for as long as the glide takes.
+    /// </summary>
     void KeepToastInRoom()
     {
-        if (toast is { IsBusy: true })
-            toast.Place(ToastPlace(), glide: true);
+        if (toast is not { IsBusy: true })
+            return;
+
+        var place = ToastPlace();
+        toast.Place(place, glide: !CoversKept());
+    }
+
+    /// <summary>Whether the toast on the screen lies over something that it keeps off, not only within its clearance.</summary>
+    bool CoversKept()
+    {
+        if (toast is not { Widget: { IsLive: true, Parent: Widget parent } strip })
+            return false;
+
+        var seen = Rect.Between(parent.FromScreen(strip.ScreenRect.Min), parent.FromScreen(strip.ScreenRect.Max));
+        foreach (var box in blocked)
+        {
+            if (box.Grown(-ToastClearance).Overlaps(seen))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>An offset from the toast's home and a scale; null where no place covers nothing that is kept clear.</summary>
@@ -210,9 +236,10 @@ public sealed partial class UIService
         keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
         var top = TopPopup is { IsVisible: true, background: not null } popup ? popup : null;
         var veiled = top?.Node;
+        // From the moment it starts to show, so that a toast makes way before the title fades in under it.
         foreach (var own in (ReadOnlySpan<Widget?>)[top?.heading, top?.closeButton?.Widget])
         {
-            if (own is { IsLive: true, Opacity: >= LeastVisibleOpacity })
+            if (own is { IsLive: true })
                 Block(parent, own.ScreenRect);
         }
 

@@ -89,6 +89,7 @@ public sealed partial class GardenStation
         }
 
         Hud.ExpectStems(flower, color, stems);
+        Hud.harvest.Expect(flower, color);
         Coach?.Done(PickTip);
         (harvested, offerKey) = (true, null);
         return new(flower, color, stems, first, size);

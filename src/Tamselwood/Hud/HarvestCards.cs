@@ -11,7 +11,14 @@ public sealed class HarvestCards : Element
     /// <summary>The cards, all hidden to begin with.</summary>
     public required Card[] cards;
 
+    /// <summary>How long a place is kept for stems that were announced and never came.</summary>
+    const float ComingSeconds = 3;
+
     readonly List<Shown> shown = [];
+
+    // Cards kept hidden in their place in the column for stems on their way: what must keep off a card, as the words that rise
+    // from the pot, learns where it will rest before the stems land.
+    readonly List<Coming> coming = [];
 
     // The column as it stands on the screen, top to bottom: the cards in use and those still fading out, each of which keeps
     // its place until it has gone, so that the cards below never slide up over its words.
@@ -28,10 +35,10 @@ public sealed class HarvestCards : Element
         if (stems <= 0 || flower is null)
             return;
 
-        var key = $"{flower.id}/{color?.id}";
+        var key = Key(flower, color);
         var entry = Find(key);
         if (entry is null)
-            shown.Add(entry = new(Deal(color), key));
+            shown.Add(entry = new(Deal(color, Arrive(key)), key));
         else if (!entry.Card.Waiting)
             Punch(entry.Card);
 
@@ -46,6 +53,30 @@ public sealed class HarvestCards : Element
             card.fresh?.Active = true;
     }
 
+    /// <summary>
+    /// Keeps a card's place for stems that are on their way, from the moment they are picked, when no card of their kind is up and
+    /// a card is free: they get that card in that place as they land. A place that no stems come to is given up after a while.
+    /// </summary>
+    public void Expect(FlowerDefinition? flower, FlowerColor? color)
+    {
+        if (flower is null)
+            return;
+
+        var key = Key(flower, color);
+        var known = coming.FindIndex(entry => entry.Key == key);
+        if (known >= 0)
+        {
+            coming[known] = coming[known] with { Since = Clock.UnscaledTime };
+            return;
+        }
+
+        if (Find(key) is null && cards.FirstOrDefault(IsFree) is { } card)
+        {
+            column.Add(card);
+            coming.Add(new(card, key, Clock.UnscaledTime));
+        }
+    }
+
     /// <summary>What the card for "flower/colour" says; null if there is none.</summary>
     public string? TextOf(string key) => Find(key)?.Card is { } card ? $"{card.plus.Text} {card.name.Text} / {card.count.Text}" : null;
 
@@ -55,14 +86,16 @@ public sealed class HarvestCards : Element
     /// </summary>
     public Rect Room(Card card)
     {
-        if (!card.rect.IsLive)
+        var kept = IsComing(card);
+        if (!card.rect.IsLive && !kept)
             return default;
         var slot = column.IndexOf(card);
-        if (slot < 0 || !InUse(card))
+        if (slot < 0 || !InUse(card) && !kept)
             return card.group.Alpha >= 0.5f ? card.rect.ScreenRect : default;
 
+        // A card that is still to come may yet show the mark of a new flower.
         var (low, high) = (card.rect.Rect.Min, card.rect.Rect.Max);
-        if (card.fresh is { IsLive: true } fresh)
+        if (card.fresh is { } fresh && (kept || fresh.IsLive))
         {
             var mark = fresh.ScreenRect;
             foreach (var corner in (ReadOnlySpan<Vector2>)[mark.Min, mark.Max])
@@ -81,9 +114,47 @@ public sealed class HarvestCards : Element
             if (Clock.UnscaledTime > shown[i].Until)
                 FadeAway(Leave(i));
         }
+
+        for (var i = coming.Count - 1; i >= 0; i--)
+        {
+            if (Clock.UnscaledTime - coming[i].Since > ComingSeconds)
+            {
+                var card = coming[i].Card;
+                coming.RemoveAt(i);
+                Close(card);
+            }
+        }
     }
 
+    static string Key(FlowerDefinition flower, FlowerColor? color) => $"{flower.id}/{color?.id}";
+
     Shown? Find(string key) => shown.Find(entry => entry.Key == key);
+
+    /// <summary>The card kept for stems of a kind that have landed, taken out of those still to come; null if none was kept.</summary>
+    Card? Arrive(string key)
+    {
+        var index = coming.FindIndex(entry => entry.Key == key);
+        if (index < 0)
+            return null;
+
+        var card = coming[index].Card;
+        coming.RemoveAt(index);
+        return card;
+    }
+
+    bool IsComing(Card card)
+    {
+        foreach (var entry in coming)
+        {
+            if (entry.Card == card)
+                return true;
+        }
+
+        return false;
+    }
+
+    // Hidden, and neither fading nor kept for stems to come.
+    bool IsFree(Card card) => !card.rect.Active && !column.Contains(card);
 
     // Looked at every frame, for toasts: a loop, which leaves no garbage.
     bool InUse(Card card)
@@ -97,15 +168,16 @@ public sealed class HarvestCards : Element
         return false;
     }
 
-    Card Deal(FlowerColor? color)
+    /// <param name="kept">The card kept in its place for these stems, if any.</param>
+    Card Deal(FlowerColor? color, Card? kept)
     {
-        // A hidden card is best. With none, the oldest card, fading or in use, gives way at once: the cards below it close up,
-        // and the new one shows at the foot once they have left that place.
-        var card = cards.FirstOrDefault(static idle => !idle.rect.Active);
+        // A card kept for them is best, then a hidden card. With none, the oldest card, fading or in use, gives way at once: the
+        // cards below it close up, and the new one shows at the foot once they have left that place.
+        var card = kept ?? cards.FirstOrDefault(IsFree);
         var wait = 0f;
         if (card is null)
         {
-            card = column.FirstOrDefault(placed => !InUse(placed)) ?? Leave(0);
+            card = column.FirstOrDefault(placed => !InUse(placed) && !IsComing(placed)) ?? Leave(0);
             Close(card);
             wait = CloseUpSeconds;
         }
@@ -118,10 +190,11 @@ public sealed class HarvestCards : Element
         card.move = null;
         card.fresh?.Active = false;
         card.disc.Color = Color.Mix(color?.tint ?? Color.White, Color.White, 0.62f);
-        column.Add(card);
+        if (kept is null)
+            column.Add(card);
 
         // It grows in its own place; only the top card, with nothing above it, drops in from higher up.
-        var slot = column.Count - 1;
+        var slot = column.IndexOf(card);
         var start = SlotOffset(card, slot) + (slot == 0 ? new Vector2(0, card.rect.Height / 2) : Vector2.Zero);
         (card.rect.Active, card.rect.Offset, card.group.Alpha) = (true, start, 0);
         card.Waiting = wait > 0;
@@ -200,6 +273,9 @@ public sealed class HarvestCards : Element
         /// <summary>Dealt, and waiting for the card that had its place to move out of it.</summary>
         internal bool Waiting { get; set; }
     }
+
+    /// <param name="Since">When its stems were last announced.</param>
+    readonly record struct Coming(Card Card, string Key, float Since);
 
     sealed record Shown(Card Card, string Key)
     {

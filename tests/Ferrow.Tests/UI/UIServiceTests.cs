@@ -223,22 +223,44 @@ public sealed class UIServiceTests : ScreenStage
         Assert.Equal((true, "Hello"), (toast.Node.Active, toast.label.Text));
     }
 
-    /// <summary>Under a popup's veil a toast still keeps off the popup's title and its cross.</summary>
-    [Fact]
-    public void Over_a_popup_a_toast_keeps_off_its_title_and_its_cross()
+    /// <summary>
+    /// Under a popup's veil a toast still keeps off the popup's title and its cross: one shown over the open popup, and one that
+    /// shows already as the popup opens over it, in every frame.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Over_a_popup_a_toast_keeps_off_its_title_and_its_cross(bool toastFirst)
     {
         var toast = World.Find<Toast>()!;
         probe.background = probe.Node.Add(new Button().Fill());
         probe.heading = probe.Node.Add(new Widget("Title").Sized(700, 110).Pin(Align.Top, 0, -120));
         probe.closeButton = probe.Node.Add(new Button().Sized(90, 90).Pin(Align.TopRight, -40, -40));
+        if (toastFirst)
+        {
+            UI.ShowToast("Hello");
+            Play(0.3f);
+        }
+
         UI.OpenPopup(probe);
-        Play(0.5f);
-        UI.ShowToast("Hello");
-        Play(0.6f);
+        if (!toastFirst)
+        {
+            Play(0.5f);
+            UI.ShowToast("Hello");
+        }
+
+        for (var frame = 1; frame * FrameSeconds < 0.6f; frame++)
+        {
+            Step();
+            foreach (var kept in new[] { probe.heading, probe.closeButton.Widget })
+            {
+                Assert.False(
+                    toast.Node.IsLive && toast.Widget.Opacity > 0 && toast.Widget.ScreenRect.Overlaps(kept.ScreenRect),
+                    $"Frame {frame}: {toast.Widget.ScreenRect} covers {kept.ScreenRect}");
+            }
+        }
 
         Assert.True(toast.Node.IsLive);
-        foreach (var kept in new[] { probe.heading, probe.closeButton.Widget })
-            Assert.False(toast.Widget.ScreenRect.Overlaps(kept.ScreenRect), $"{toast.Widget.ScreenRect} covers {kept.ScreenRect}");
     }
 
     sealed class Probe : UIPopup

@@ -49,6 +49,49 @@ public sealed class BreedingTests : GardenStage
         Assert.Equal((240, 2, false), (Coins, Stock.PlantFood, dialog.IsOpen));
     }
 
+    /// <summary>
+    /// The ribbon that a first variety earns comes as its naming opens: in every frame the toast keeps off the dialog's card, its
+    /// title and its cross, and the words that rise from the pots keep off the toast.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void A_toast_that_comes_as_a_new_variety_is_named_keeps_off_the_dialog(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(save => save.WithRipe("tulip/pink", 0).WithRipe("tulip/white", 1), level: 13);
+        Get<Ferrow.Localization.ILocalization>().SetLanguage(language);
+        var (dialog, toast) = (Hud.variety, Find<Ferrow.UI.Widgets.Toast>());
+        var (faults, asked) = (new List<string>(), 0);
+        Garden.ForceVariety = true;
+        Stepped += Look;
+        while (Garden.State(0) == PotState.Ready)
+            Player.PullHead(0, 175);
+        PlayUntil(() => dialog.IsOpen, 3, "the naming");
+        Play(3);
+        Stepped -= Look;
+
+        Assert.True(asked > 0, "No toast was asked for while the naming was open.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(8)));
+
+        void Look()
+        {
+            if (!dialog.IsOpen || !toast.IsBusy)
+                return;
+
+            asked++;
+            if (!toast.Node.IsLive || toast.Widget.Opacity <= 0)
+                return;
+
+            var seen = toast.Widget.ScreenRect;
+            foreach (var part in new[] { dialog.card, dialog.title.Widget, dialog.close.Widget })
+            {
+                if (part.Opacity > 0 && part.ScreenRect.Overlaps(seen))
+                    faults.Add($"\"{toast.label.Text}\" over {part.Node.Name} of the naming");
+            }
+        }
+    }
+
     public enum Stop
     {
         BeforeTheNamingOpens,

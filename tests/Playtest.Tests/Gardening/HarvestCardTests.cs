@@ -100,7 +100,7 @@ public sealed class HarvestCardTests : GardenStage
 
             frames++;
             var words = cards.SelectMany(card => new[] { card.name, card.count, card.plus, card.fresh?.Node.Find<Label>() })
-                .Append(Find<Toast>().label).OfType<Label>().Where(label => label.Node.IsLive).Select(label => TextCheck.Plain(label.Text)).ToHashSet();
+                .Append(Find<Toast>().label).Concat(Find<FloatingText>().Node.FindAll<Label>(activeOnly: true)).OfType<Label>().Where(label => label.Node.IsLive).Select(label => TextCheck.Plain(label.Text)).ToHashSet();
             faults.AddRange(new TextCheck().Examine($"frame {frames}", DrawnFrame.Gather())
                 .Where(finding => finding.Kind == TextCheck.Overlap && words.Contains(finding.Text) && ByCardOrToast(finding.Detail))
                 .Select(finding => finding.ToString()));
@@ -108,7 +108,8 @@ public sealed class HarvestCardTests : GardenStage
             // What lies over the words is another card, its mark or the toast, or their words.
             bool ByCardOrToast(string detail) =>
                 detail.StartsWith("under \"", StringComparison.Ordinal) ? words.Contains(detail[7..^1])
-                : detail.Split(", ").Any(cover => cover.Contains(" in HarvestCards", StringComparison.Ordinal) || cover.Contains(" in Toast", StringComparison.Ordinal));
+                : detail.Split(", ").Any(cover => cover.Contains(" in HarvestCards", StringComparison.Ordinal) || cover.Contains(" in Toast", StringComparison.Ordinal)
+                    || cover.Contains(" in FloatingText", StringComparison.Ordinal));
         }
     }
 }

@@ -18,6 +18,15 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>How long a text has left to fade when another rises from where it shows.</summary>
     const float Hurried = 0.12f;
 
+    /// <summary>How far to either side a text may show of where it comes from, to keep off what is kept clear.</summary>
+    const float MostAside = 60;
+
+    /// <summary>How much further than <see cref="KeptGap"/> a text keeps from the toast, which keeps this far from a text's way.</summary>
+    const float ToastBerth = UIService.ToastClearance;
+
+    /// <summary>The step, downwards, of the search for a clear place.</summary>
+    const float RowStep = 4;
+
     static readonly string[] PraiseKeys = ["praise.good", "praise.great", "praise.awesome", "praise.perfect"];
 
     public required Func<Label> labelTemplate;
@@ -41,6 +50,7 @@ public sealed class FloatingText : Element, IFloatingText
     readonly Stack<Label> pool = [];
     readonly List<Rising> shown = [];
     readonly List<Label> labels = [];
+    readonly List<Rect> kept = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     IUIService? ui;
@@ -83,8 +93,13 @@ public sealed class FloatingText : Element, IFloatingText
         Node.FindAll(labels, activeOnly: true);
         foreach (var label in labels)
         {
-            if (label.Node.IsLive && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0)
-                rects.Add(WayAhead(label) ?? label.Widget.ScreenRect);
+            // One that has just risen counts before its letters are laid out.
+            if (!label.Node.IsLive || label.Widget.Opacity < 0.5f)
+                continue;
+            if (WayAhead(label) is { } way)
+                rects.Add(way);
+            else if (label.Ink.Width > 0)
+                rects.Add(label.Widget.ScreenRect);
         }
     }
 
@@ -98,6 +113,19 @@ public sealed class FloatingText : Element, IFloatingText
     public void Praise(string text, Color top, Color bottom) => PlayBanner(text, top, bottom, PraiseTier.Great);
 
     protected override void OnCreate() => praiseHome = praise.Inactive().Offset;
+
+    /// <summary>A text that a toast comes over, as one gliding to a new place, goes on its way at once rather than show beneath it.</summary>
+    protected override void OnLateFrame()
+    {
+        if (shown.Count == 0 || ui?.ToastScreenRect is not { Width: > 0, Height: > 0 } toast)
+            return;
+
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].Label.Widget.ScreenRect.Overlaps(toast))
+                Hurry(i);
+        }
+    }
 
     protected override void OnDisable()
     {
@@ -118,15 +146,24 @@ public sealed class FloatingText : Element, IFloatingText
         var label = pool.TryPop(out var idle) ? idle : Node.Add(labelTemplate());
         var widget = label.Widget.Scaled(0);
         (label.Text, label.Color) = (text, (color ?? Color.White).WithAlpha(1));
-        (widget.Offset, widget.Active) = (point, true);
         widget.BringToFront();
-        SendAwayUnder(label, point, scale);
         var peak = Swell * scale;
-        // One sent down under what it comes from stays there, rather than rise back over it.
+        var size = label.Measure(text) * peak;
+        FindKept();
+        // One sent down under what it comes from stays there, rather than rise back over it. One from a point, rather than from
+        // a widget of its own, shows clear of what is kept clear, as the place of a card still to come, rather than start over it.
         var placed = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
-        var room = placed.Y < point.Y ? 0 : RoomToRise(label, placed, peak);
+        var sentUnder = placed.Y < point.Y;
+        var fromPoint = !from.IsAlive();
+        if (fromPoint)
+            placed = ClearPlace(size, placed);
+        var room = sentUnder ? 0 : RoomToRise(size, placed);
         var drift = WithinTheSides(label, placed + new Vector2(Chance.Between(-MaxDrift, MaxDrift), 0), peak).X - placed.X;
-        var rising = new Rising(this, label, placed, new(drift, room), world, peak);
+        if (fromPoint && !IsClear(Way(placed, size, new(drift, room))))
+            drift = 0;
+        SendAwayUnder(label, Way(placed, size, new(drift, room)));
+        (widget.Offset, widget.Active) = (placed, true);
+        var rising = new Rising(this, label, placed, placed - point, new(drift, room), world, peak);
         rising.Flight = new Timeline().Unscaled().LinkedTo(widget)
             .Then(widget.ScaleTo(rising.Peak, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
@@ -161,18 +198,87 @@ public sealed class FloatingText : Element, IFloatingText
     }
 
     /// <summary>
-    /// How far a text may rise from a point before it would meet a word or button of the interface above it, such as a pill of the top
-    /// bar; it rises no further than that. What it starts over does not stop it.
+    /// Gathers what texts keep off, on the layer about its middle: the words and buttons of the interface that toasts keep off,
+    /// such as a pill of the top bar or a harvest card, shown or still to come, and the toast that shows.
     /// </summary>
-    float RoomToRise(Label label, Vector2 point, float peak)
+    void FindKept()
     {
-        var size = label.Measure(label.Text ?? "") * peak;
+        kept.Clear();
+        var centre = Widget.Rect.Center;
+        foreach (var area in ui?.KeptClearWidgets ?? [])
+            kept.Add(Rect.Between(Widget.FromScreen(area.Min) - centre, Widget.FromScreen(area.Max) - centre));
+        // The toast keeps a wider berth from a text's way than a text keeps from what it meets, and would move off it.
+        if (ui?.ToastScreenRect is { Width: > 0, Height: > 0 } toast)
+            kept.Add(Rect.Between(Widget.FromScreen(toast.Min) - centre, Widget.FromScreen(toast.Max) - centre).Grown(ToastBerth));
+    }
+
+    /// <summary>Whether an area on the layer keeps its distance from all that is kept clear.</summary>
+    bool IsClear(Rect area)
+    {
+        foreach (var box in kept)
+        {
+            if (box.Grown(KeptGap).Overlaps(area))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The area that a text of a size passes over on its way from a point.</summary>
+    static Rect Way(Vector2 from, Vector2 size, Vector2 way)
+    {
+        var (start, end) = (Rect.Around(from, size), Rect.Around(from + way, size));
+        return Rect.Between(Vector2.Min(start.Min, end.Min), Vector2.Max(start.Max, end.Max));
+    }
+
+    /// <summary>
+    /// Where a text of a size first shows clear of what is kept clear: where it was to show, if that is clear, or else the nearest
+    /// clear place no higher, and no further to either side than <see cref="MostAside"/>, so that it still reads as coming from there.
+    /// With no such place on the screen, where it was to show.
+    /// </summary>
+    Vector2 ClearPlace(Vector2 size, Vector2 point)
+    {
+        if (IsClear(Rect.Around(point, size)))
+            return point;
+
+        var half = size / 2;
+        var (side, lowest) = (Widget.Rect.Width / 2 - half.X - KeptGap, Widget.Rect.Y - Widget.Rect.Center.Y + half.Y + KeptGap);
+        var (best, cost) = (point, float.MaxValue);
+        for (var drop = 0f; drop < cost && point.Y - drop >= lowest; drop += RowStep)
+        {
+            var y = point.Y - drop;
+            Consider(point.X);
+            foreach (var box in kept)
+            {
+                if (box.Top + KeptGap > y - half.Y && box.Y - KeptGap < y + half.Y)
+                {
+                    Consider(box.X - KeptGap - half.X - 0.5f);
+                    Consider(box.Right + KeptGap + half.X + 0.5f);
+                }
+            }
+
+            void Consider(float x)
+            {
+                var aside = MathF.Abs(x - point.X);
+                if (aside <= MostAside && MathF.Abs(x) <= side && drop + aside < cost && IsClear(Rect.Around(new(x, y), size)))
+                    (best, cost) = (new(x, y), drop + aside);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// How far a text of a size may rise from a point before it would meet what is kept clear above it, such as a pill of the top
+    /// bar, a harvest card or the toast; it rises no further than that. What it starts over does not stop it.
+    /// </summary>
+    float RoomToRise(Vector2 size, Vector2 point)
+    {
         var (start, centre) = (Rect.Around(point, size), Widget.Rect.Center);
         var way = new Rect(start.X - MaxDrift, start.Y, start.Width + 2 * MaxDrift, start.Height + rise);
         var room = MathF.Min(rise, MathF.Max(0, Widget.Rect.Top - centre.Y - start.Top - KeptGap));
-        foreach (var kept in ui?.KeptClearWidgets ?? [])
+        foreach (var above in kept)
         {
-            var above = Rect.Between(Widget.FromScreen(kept.Min) - centre, Widget.FromScreen(kept.Max) - centre);
             if (above.Overlaps(way) && !above.Overlaps(start) && above.Y > start.Y)
                 room = MathF.Min(room, MathF.Max(0, above.Y - start.Top - KeptGap));
         }
@@ -188,35 +294,48 @@ public sealed class FloatingText : Element, IFloatingText
             if (rising.Label != label)
                 continue;
 
-            var size = label.Measure(label.Text ?? "") * rising.Peak;
-            var (now, last) = (Rect.Around(label.Widget.Offset, size), Rect.Around(rising.End, size));
-            var centre = Widget.Rect.Center;
-            return Rect.Between(Widget.ToScreen(Vector2.Min(now.Min, last.Min) + centre), Widget.ToScreen(Vector2.Max(now.Max, last.Max) + centre));
+            var (way, centre) = (WayAhead(rising), Widget.Rect.Center);
+            return Rect.Between(Widget.ToScreen(way.Min + centre), Widget.ToScreen(way.Max + centre));
         }
 
         return null;
     }
 
-    /// <summary>A text that rises where another still shows sends that one on its way at once: one is never written over the other.</summary>
-    void SendAwayUnder(Label label, Vector2 point, float scale)
+    /// <summary>The box on the layer from where a rising text is now to where it ends, at its largest.</summary>
+    static Rect WayAhead(Rising rising)
     {
-        // The way that it will rise, over which it would catch up with one that slows near its top.
-        var size = label.Measure(label.Text ?? "") * scale * Swell;
-        var box = new Rect(point - size / 2 - new Vector2(MaxDrift, 0), size + new Vector2(2 * MaxDrift, rise));
-        foreach (var (other, flight) in shown.Select(static rising => (rising.Label, rising.Flight)).ToArray())
+        var (label, end) = (rising.Label, rising.End);
+        var now = label.Widget.Offset;
+        return Way(now, label.Measure(label.Text ?? "") * rising.Peak, end - now);
+    }
+
+    /// <summary>
+    /// A text that rises where another shows, or is still to rise, sends that one on its way at once: one is never written over
+    /// the other.
+    /// </summary>
+    void SendAwayUnder(Label label, Rect way)
+    {
+        foreach (var rising in shown.ToArray())
         {
-            var (middle, seen) = (other.Widget.Offset, other.Measure(other.Text ?? "") * other.Widget.LocalScale.X);
-            if (other == label || !box.Overlaps(Rect.Around(middle, seen)))
+            if (rising.Label == label || !way.Overlaps(WayAhead(rising)))
                 continue;
 
-            shown.RemoveAll(entry => entry.Label == other);
-            if (flight.Elapsed < flight.Duration - Hurried)
-                flight.JumpTo(flight.Duration - Hurried);
+            Hurry(shown.IndexOf(rising));
         }
     }
 
+    /// <summary>Sends a text on its way at once.</summary>
+    void Hurry(int index)
+    {
+        var flight = shown[index].Flight;
+        shown.RemoveAt(index);
+        if (flight.Elapsed < flight.Duration - Hurried)
+            flight.JumpTo(flight.Duration - Hurried);
+    }
+
     /// <summary>A text on its way up from a point, on the screen or in the world.</summary>
-    sealed class Rising(FloatingText layer, Label label, Vector2 from, Vector2 way, Vector3? world, float peak)
+    /// <param name="shift">How far from the point in the world it shows, to stay on the screen and clear of what is kept clear.</param>
+    sealed class Rising(FloatingText layer, Label label, Vector2 from, Vector2 shift, Vector2 way, Vector3? world, float peak)
     {
         public Label Label => label;
 
@@ -228,7 +347,7 @@ public sealed class FloatingText : Element, IFloatingText
         public float Risen { get; private set; }
 
         /// <summary>Where it rose from, on the layer: the point in the world as the camera sees it now, while the camera sees it.</summary>
-        Vector2 From => world is { } point && UIFlight.FromWorld(layer.Widget, point) is { } seen ? seen : from;
+        Vector2 From => world is { } point && UIFlight.FromWorld(layer.Widget, point) is { } seen ? seen + shift : from;
 
         public Vector2 End => From + way;
 

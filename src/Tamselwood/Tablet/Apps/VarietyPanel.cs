@@ -13,6 +13,9 @@ public sealed class VarietyPanel : Element
     const float CloseSeconds = 0.16f;
     const float BurstDegreesPerSecond = -14;
 
+    /// <summary>How much larger than its size the card grows for a moment as it pops in.</summary>
+    const float PopSwell = 1.08f;
+
     public required Fader group;
     public required Widget card, burst, patternChip;
     public required VarietyPedigree pedigree;
@@ -34,9 +37,29 @@ public sealed class VarietyPanel : Element
     /// <summary>The variety that is being named.</summary>
     public VarietyData? Showing { get; private set; }
 
+    /// <summary>While it is open, toasts, as the ribbon that a first variety earns, keep off its card, its title and its cross.</summary>
     [Inject]
-    public void Construct(Varieties varieties, IUIService ui, IAudioService audio, IHapticService haptics, TamselSounds sounds) =>
+    public void Construct(Varieties varieties, IUIService ui, IAudioService audio, IHapticService haptics, TamselSounds sounds)
+    {
         (this.varieties, this.ui, this.audio, this.haptics, this.sounds) = (varieties, ui, audio, haptics, sounds);
+        foreach (var part in (ReadOnlySpan<Widget>)[card, title.Widget, close.Widget])
+            ui.KeepToastsOff(part, () => RestArea(part));
+    }
+
+    /// <summary>
+    /// Where a part of the card shows once the card has flown in, in screen pixels, from the moment it opens, so that a toast makes
+    /// way before the card comes under it; nothing while it is shut.
+    /// </summary>
+    Rect RestArea(Widget part)
+    {
+        if (!IsOpen || !part.IsLive)
+            return default;
+
+        // At its largest, as it overshoots popping in.
+        var (low, high) = (card.FromScreen(part.ScreenRect.Min) * PopSwell, card.FromScreen(part.ScreenRect.Max) * PopSwell);
+        var rest = card.LocalPosition.XY - card.Offset;
+        return Rect.Between(Widget.ToScreen(rest + low), Widget.ToScreen(rest + high));
+    }
 
     public void Open(VarietyData variety, bool rename, Vector2? from, Action<VarietyData, bool>? closed)
     {

@@ -114,6 +114,32 @@ public sealed class MessageTests : WidgetStage
         Assert.True(label.Widget.ScreenRect.Center.Y > ahead.Center.Y, "The text did not rise.");
     }
 
+    /// <summary>
+    /// A text that would rise from just under a toast stops short of it, and one that would start over it shows clear of it: the
+    /// toast's words are never under a text's, nor a text's under the toast.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(0.5f)]
+    [InlineData(0)]
+    public void A_rising_text_keeps_clear_of_a_toast_that_shows(float under)
+    {
+        texts.Construct(Felt, Felt, Get<Ferrow.UI.IUIService>());
+        var camera = World.Add(new Camera().At(0, 0, -10));
+        Toast.Show("Maren has left an order");
+        Play(0.5f);
+        var strip = Toast.Widget.ScreenRect;
+
+        texts.Show("A brand-new variety!", camera.ScreenToWorld(new(strip.Center.X, strip.Center.Y - under * strip.Height), 10));
+        var label = Assert.Single(texts.Node.FindAll<Label>(activeOnly: true));
+        for (var frame = 1; label.Node.Active; frame++)
+        {
+            Step();
+            var (seen, toast) = (label.Widget.ScreenRect, Toast.Widget.ScreenRect);
+            Assert.False(label.Alpha >= 0.5f && seen.Overlaps(toast), $"Frame {frame}: the text at {seen} and the toast at {toast} overlap.");
+        }
+    }
+
     [Theory]
     [InlineData(-1, "praise.good", 1, HapticType.Medium)]
     [InlineData(2, "praise.awesome", 1.12f, HapticType.Medium)]
