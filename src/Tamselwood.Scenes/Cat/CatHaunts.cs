@@ -122,7 +122,7 @@ static class CatHaunts
 
     /// <summary>
     /// A bed of its own, smaller than the one in its corner, at the packing table where the parcel leaves it room. The cat leaps onto
-    /// the table at its left end, which the packing view leaves out, walks along the back of the table, seen from the side, and steps
+    /// the table at its right end, beyond the packing view, walks in along the front of the table, seen from the side, and steps
     /// over the bed's rim into it: from the floor in front, the view would show it leaping away from the player across the table.
     /// </summary>
     static CatPerch OnThePackingTable()

@@ -26,9 +26,9 @@ static class StreetFolk
             bubble = Bubble,
             glass = Room.Windows,
 
-            // The shipping window is left to the customers. At the garden window the pots on their step would stand before the
-            // face of whoever looked in, as the shop sees them, so nobody stops there.
-            windowStops = [Room.Orders.Window.Center.X, Room.Workshop.Window.Center.X],
+            // The shipping window is left to the customers. At the garden window the pots on their step stand before the faces
+            // along most of the glass, as the shop sees them: whoever looks in there stands at an end of the row of pots.
+            windowStops = [Room.Garden.Window.Center.X, Room.Orders.Window.Center.X, Room.Workshop.Window.Center.X],
         }.Holding(Critters());
     }
 

@@ -92,21 +92,35 @@ public sealed partial class ShopCat
     /// Whether the cat is in sight. While the camera rests, at a station or roaming, that is only where it is seen whole and clear of
     /// the interface: a cat passing behind the station bar or out at an edge of the screen is not, and walks on out of sight.
     /// </summary>
-    bool InSight => OnScreen && (houseCamera.IsMoving || SeenWhole(houseCamera.View, ScreenRect(houseCamera.View)));
+    bool InSight => OnScreen && (houseCamera.IsMoving || SeenWhole(houseCamera.View, ScreenRect(houseCamera.View)) || ComingIn);
+
+    /// <summary>
+    /// Walking in at a station from beyond a side of the screen, which cuts it, with what is seen of it clear of the interface and the
+    /// work: it is in sight, and walks on into the picture.
+    /// </summary>
+    bool ComingIn
+    {
+        get
+        {
+            if (!houseCamera.InFocus || !Moving || Hopping)
+                return false;
+
+            var (camera, seen) = (houseCamera.View, ScreenRect(houseCamera.View));
+            return seen.Min.Y >= 0 && seen.Max.Y <= camera.PixelSize.Y && ClearButForTheEdge(camera, seen);
+        }
+    }
 
     /// <summary>Whether the cat walking on the floor is in sight at a point of its way, heading along it.</summary>
-    bool InSightAt(Vector3 foot, Vector3 heading)
-    {
-        if (houseCamera.IsMoving)
-            return Visible(foot + Vector3.Up * 0.15f);
+    bool InSightAt(Vector3 foot, Vector3 heading) =>
+        houseCamera.IsMoving ? Visible(foot + Vector3.Up * 0.15f) : SeenWhole(houseCamera.View, WalkingBox(foot, heading));
 
+    /// <summary>The box on the screen round the cat walking at a point, heading along its way, with room for its stride and its turn at the next bend.</summary>
+    Rect WalkingBox(Vector3 foot, Vector3 heading)
+    {
         var (seen, turn, scale) = (new Outlined(houseCamera.View), Quaternion.Facing(heading.WithY(0)), Node.WorldScale.Y);
         foreach (var (at, radius) in Walking)
             seen.Add(foot + turn * at * scale, radius * scale);
-
-        // With room for its stride and its turn at the next bend, which the outline at rest does not show.
-        var box = seen.Box;
-        return SeenWhole(houseCamera.View, box.Grown(StrideShare * box.Height));
+        return seen.Box.Grown(StrideShare * seen.Box.Height);
     }
 
     /// <summary>

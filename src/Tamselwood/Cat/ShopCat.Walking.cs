@@ -163,6 +163,9 @@ public sealed partial class ShopCat
             else
                 path.Dequeue();
 
+            if (rig.Pose == CatPose.Stand && going is { } seat && Vector3.Distance(Node.Position, seat.Seat) < LetsItsTailDown)
+                LetTheTailDown(seat);
+
             SkipHidden();
             LeapWhenUnseen(dt);
         }
@@ -248,6 +251,8 @@ public sealed partial class ShopCat
         var point = Node.Position;
         while (path.Count > 1)
         {
+            if (HeldAtTheFoot(point))
+                break;
             if (ComesIntoView(point, path.Peek()) is { } justBefore)
             {
                 point = justBefore;
@@ -266,8 +271,17 @@ public sealed partial class ShopCat
     }
 
     /// <summary>
+    /// While the camera travels to the station that the cat is going to, its way up is left for the view at rest to show: the view
+    /// on the way would leave it out and set the cat down on its seat, which the view at rest may cut.
+    /// </summary>
+    bool HeldAtTheFoot(Vector3 point) =>
+        houseCamera is { IsMoving: true, InFocus: true, CurrentStation: { } station } && station.id == going?.station
+        && Vector3.DistanceSquared(point, going.Foot) < 1e-6f;
+
+    /// <summary>
     /// The place on a move from which it must be shown; null if none of it is in view. While the camera moves, the cat comes into view
-    /// a little before the point where it would be seen; while it rests, only where it is seen whole, so never cut at an edge.
+    /// a little before the point where it would be seen; while it rests, where it would first be seen, so that it walks in from beyond
+    /// the edge of the screen, or, where more than the edge would cut it, only where it is seen whole.
     /// </summary>
     Vector3? ComesIntoView(Vector3 from, Move move)
     {
@@ -276,6 +290,9 @@ public sealed partial class ShopCat
             return Visible(move.To) || Visible((from + move.To) / 2 + Vector3.Up * 0.2f) ? from : null;
 
         var (samples, runUp) = (Num.Ceil(Vector3.Distance(from, move.To) / SampleGap), houseCamera.IsMoving ? 2 : 0);
+        if (!houseCamera.IsMoving && WalksInFromTheEdge(from, move.To, samples) is { } edge)
+            return edge;
+
         for (var i = 1f; i <= samples; i++)
         {
             if (InSightAt(Vector3.Lerp(from, move.To, i / samples), move.To - from))
@@ -285,12 +302,77 @@ public sealed partial class ShopCat
         return null;
     }
 
+    /// <summary>
+    /// Where, at a station the camera rests at, the cat walking a move would step in from beyond a side of the screen, with what it
+    /// shows clear of the interface and the work at each step until it is seen whole; null where it would not come into sight so.
+    /// </summary>
+    Vector3? WalksInFromTheEdge(Vector3 from, Vector3 to, float samples)
+    {
+        if (!houseCamera.InFocus)
+            return null;
+
+        var (camera, heading) = (houseCamera.View, to - from);
+        var screen = new Rect(Vector2.Zero, camera.PixelSize);
+        float? first = null;
+        for (var i = 0f; i <= samples; i++)
+        {
+            var box = WalkingBox(Vector3.Lerp(from, to, i / samples), heading);
+            if (!box.Overlaps(screen))
+            {
+                if (first is not null)
+                    return null;
+                continue;
+            }
+
+            first ??= MathF.Max(i - 1, 0);
+            if (SeenWhole(camera, box))
+                return Vector3.Lerp(from, to, first.Value / samples);
+            if (box.Min.Y < 0 || box.Max.Y > screen.Max.Y || !ClearButForTheEdge(camera, box))
+                return null;
+        }
+
+        // Still coming in as the move ends: the next goes on from there.
+        return first is { } shows ? Vector3.Lerp(from, to, shows / samples) : null;
+    }
+
+    /// <summary>Whether what the screen shows of the cat at a box of it, its head and body, is clear of the interface and of the work.</summary>
+    bool ClearButForTheEdge(Camera camera, Rect box)
+    {
+        var shown = box.Intersect(new Rect(Vector2.Zero, camera.PixelSize));
+        var body = shown with { Y = MathF.Max(shown.Y, box.Y + PawsShare * box.Height), Height = shown.Top - MathF.Max(shown.Y, box.Y + PawsShare * box.Height) };
+        if (body.Height > 0 && ui.KeepsClear(body))
+            return false;
+
+        foreach (var piece in WorkOnScreen(camera))
+        {
+            if (piece.Overlaps(shown))
+                return false;
+        }
+
+        return true;
+    }
+
     void Arrive()
     {
         var perch = going!;
         TakeSeat(perch);
         loafing = IsForLying(perch);
         Perform(Settle(perch));
+    }
+
+    /// <summary>
+    /// Stepping onto a seat and turning on it, with its tail let down from its walk, so that the tail is not swept about above what
+    /// stands beside the seat.
+    /// </summary>
+    static readonly CatPose Turning = CatPose.Stand with { tailLift = -18, tailCurl = -2, tailWrap = 46 };
+
+    /// <summary>How near its seat the cat lets its tail down.</summary>
+    const float LetsItsTailDown = 0.5f;
+
+    void LetTheTailDown(CatPerch perch)
+    {
+        rig.TailSide = perch.tailSide;
+        rig.Set(Turning);
     }
 
     /// <summary>Turns on its seat to face the way that the perch does, before it lies low at the bench or rests.</summary>

@@ -19,6 +19,9 @@ public sealed partial class PotView : Component, ITapTarget, IDragTarget
     public required Node coaster;
     Visual[]? potParts;
 
+    /// <summary>How thin a part of the pot is, in metres, for it to lie flat on the table, as its shadow does.</summary>
+    const float FlatPart = 0.002f;
+
     /// <summary>The pot's pictures take the sorting orders from one below this to twenty above.</summary>
     public int sortBase = 100;
 
@@ -108,14 +111,17 @@ public sealed partial class PotView : Component, ITapTarget, IDragTarget
     /// <summary>How far a point lies from the middle of the soil, seen from above, in soil radii.</summary>
     public float SoilDistance(Vector3 point) => (point - Soil).WithY(0).Length() / MathF.Max(0.001f, SoilRadius);
 
-    /// <summary>The upright box of screen pixels round the pot as it is drawn, its saucer included; empty while it is not shown.</summary>
+    /// <summary>
+    /// The upright box of screen pixels round the pot as it is drawn, its saucer included; empty while it is not shown. The soft
+    /// shadow that it casts on the table is wider than the pot but flat, and hides nothing that stands behind: it is left out.
+    /// </summary>
     public Rect PotScreenRect(Camera camera)
     {
         potParts ??= [.. potModel.FindAll<Visual>(), .. coaster.FindAll<Visual>()];
         var box = default(Rect);
         foreach (var part in potParts)
         {
-            if (part.Enabled && part.Node.IsLive && camera.ScreenRect(part.Bounds) is { Width: > 0 } seen)
+            if (part.Enabled && part.Node.IsLive && part.Bounds.Size.Y > FlatPart && camera.ScreenRect(part.Bounds) is { Width: > 0 } seen)
                 box = box.Width > 0 ? Rect.Between(Vector2.Min(box.Min, seen.Min), Vector2.Max(box.Max, seen.Max)) : seen;
         }
 

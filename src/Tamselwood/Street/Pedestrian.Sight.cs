@@ -67,7 +67,10 @@ public sealed partial class Pedestrian
     }
 
     /// <summary>The upright box of screen pixels round the face, were the figure to stand at a place instead.</summary>
-    public Rect FaceOnScreen(Camera view, Vector3 feet) => view.ScreenRect(puppet.face.Bounds with { Center = puppet.face.Bounds.Center + feet - Node.Position });
+    public Rect FaceOnScreen(Camera view, Vector3 feet) => view.ScreenRect(FaceBounds(feet));
+
+    /// <summary>The box round the face in the world, were the figure to stand at a place instead.</summary>
+    public Bounds FaceBounds(Vector3 feet) => puppet.face.Bounds with { Center = puppet.face.Bounds.Center + feet - Node.Position };
 
     protected override void OnLateFrame()
     {

@@ -26,11 +26,20 @@ public sealed partial class StreetLife
     const float MeetingStep = 0.1f;
     const float SignMargin = 4;
 
+    /// <summary>How far from where they meant to stop somebody who looks in at a window goes to stand where the shop sees their face.</summary>
+    const float StandingReach = 1.5f;
+
+    /// <summary>How finely the places to stand at a window are tried: between the pots and a window's frame there is little room.</summary>
+    const float StandingStep = 0.05f;
+
     /// <summary>How far ahead of somebody a place to stop at a window must be for them to come gently to rest there.</summary>
     const float StopLead = 0.3f;
 
     /// <summary>The most of the box round a speaker's face that may be hidden for them to be heard: the tip of a chin.</summary>
     const float MostOfFaceHidden = 0.1f;
+
+    /// <summary>How far below the floor the shop's front is taken to reach, so that it stands below whatever the camera sees.</summary>
+    const float FrontDepth = 10;
 
     /// <summary>How long a line waits for a bubble in the way to close.</summary>
     const float LongestWaitToSpeak = 3;
@@ -278,15 +287,16 @@ public sealed partial class StreetLife
     }
 
     /// <summary>
-    /// Where along the pavement two who are to greet each other stop, as the middle between them, where halfway would have a head
-    /// stand before the letters of a sign across the street or behind what stands in the shop's window, as the shop sees it: of
-    /// the places that each can still reach ahead, and where the shop still sees whichever of them it would see halfway, the
-    /// nearest to halfway at which their heads are the least in the way or hidden. Null where halfway does, as where nothing
-    /// is in the way from anywhere.
+    /// Where along the pavement two who are to greet each other stop, as the middle between them, so that the shop sees them talk
+    /// where it can: of the places that each can still reach ahead, the nearest to halfway at which the shop sees the most of
+    /// them, from their heads up, and then at which their heads are the least before the letters of a sign across the street or
+    /// their faces behind what stands in the shop's window. One whom the shop would see halfway is never taken out of its sight.
+    /// Null where halfway does, as where nothing is in the way from anywhere.
     /// </summary>
     float? MeetingInSight(Pedestrian first, Pedestrian second)
     {
-        if (!LooksForWhatHidesHeads())
+        LooksForWhatHidesHeads();
+        if (view is null)
             return null;
 
         var (left, right) = first.Node.Position.X < second.Node.Position.X ? (first, second) : (second, first);
@@ -295,13 +305,15 @@ public sealed partial class StreetLife
             return null;
 
         var halfway = (from + to) / 2;
-        var (seen, least) = (Seen(halfway), Covered(halfway));
+        var seen = Seen(halfway);
+        var (most, least) = (int.PopCount(seen), Covered(halfway));
         float? best = null;
-        for (var i = 1; i <= 2 * Num.Floor((to - from) / 2 / MeetingStep) && least > 0; i++)
+        for (var i = 1; i <= 2 * Num.Floor((to - from) / 2 / MeetingStep) && (most < 2 || least > 0); i++)
         {
             var middle = halfway + (i % 2 == 0 ? 1 : -1) * MeetingStep * ((i + 1) / 2);
-            if ((Seen(middle) & seen) == seen && Covered(middle) is var covered && covered < least)
-                (best, least) = (middle, covered);
+            if (Seen(middle) is var there && (there & seen) == seen && int.PopCount(there) is var count && count >= most
+                && Covered(middle) is var covered && (count > most || covered < least))
+                (best, most, least) = (middle, count, covered);
         }
 
         return best;
@@ -317,8 +329,9 @@ public sealed partial class StreetLife
 
     /// <summary>
     /// Where somebody who is to stop and look in at a window stands: at the stop, or, where their head would stand there before
-    /// the letters of a sign or behind what stands in the window, at the nearest place within the stop's spread, still ahead of
-    /// them and seen by the shop, where it is the least in the way or hidden.
+    /// the letters of a sign or behind what stands in the window, at the nearest place within reach of it, still ahead of them
+    /// and seen by the shop, where it is the least in the way or hidden. Where the pots on a window's step stand before the
+    /// faces along most of it, that is at one end of the row of pots.
     /// </summary>
     /// <param name="direction">The way that they walk along the street: 1 or -1.</param>
     public float WindowStopInSight(Pedestrian person, float stop, int direction)
@@ -327,10 +340,10 @@ public sealed partial class StreetLife
             return stop;
 
         var best = stop;
-        var steps = Num.Floor(WindowStopSpread / MeetingStep);
+        var steps = Num.Floor(StandingReach / StandingStep);
         for (var i = 1; i <= 2 * steps && least > 0; i++)
         {
-            var x = stop + (i % 2 == 0 ? 1 : -1) * MeetingStep * ((i + 1) / 2);
+            var x = stop + (i % 2 == 0 ? 1 : -1) * StandingStep * ((i + 1) / 2);
             if ((x - person.Node.Position.X) * direction > StopLead && MayStopAt(x) && IsInSight(person.Node.Position with { X = x })
                 && HeadInTheWay(person, x) is var covered && covered < least)
                 (best, least) = (x, covered);
@@ -339,7 +352,10 @@ public sealed partial class StreetLife
         return best;
     }
 
-    /// <summary>Gathers, for the camera of the moment, what a head in the street may stand before or behind.</summary>
+    /// <summary>
+    /// Gathers, for the camera of the moment, what a head in the street may stand before or behind: the letters of the signs
+    /// across the street, what stands in the shop's windows, and the shop's front itself where the camera looks out through it.
+    /// </summary>
     /// <returns>Whether there is any.</returns>
     bool LooksForWhatHidesHeads()
     {
@@ -356,7 +372,32 @@ public sealed partial class StreetLife
                 inWindow.Add(seen);
         }
 
-        return signWords.Count > 0 || inWindow.Count > 0;
+        return signWords.Count > 0 || inWindow.Count > 0 || LooksOutThroughFront;
+    }
+
+    bool LooksOutThroughFront => glass.Count > 0 && view is not null && view.Node.Position.Z < glassZ;
+
+    /// <summary>
+    /// How much of the box of screen pixels round somebody's face, were they to stand at a place, the shop's walls and window
+    /// frames hide from the camera, as a share: a face that looks in at the end of a window is cut by its frame.
+    /// </summary>
+    float FaceBehindFront(Pedestrian person, Vector3 feet)
+    {
+        if (!LooksOutThroughFront || feet.Z <= glassZ || view!.Node.Position.X < frontSpan.X || view.Node.Position.X > frontSpan.Y)
+            return 0;
+
+        var face = person.FaceOnScreen(view, feet);
+        if (face is not { Width: > 0, Height: > 0 })
+            return 0;
+
+        // Over the front's top and past its ends the street shows; within it, only through a pane.
+        var hidden = Overlap(OnScreen(new(frontSpan.X, -FrontDepth, frontSpan.Y - frontSpan.X, frontTop + FrontDepth)), face);
+        for (var i = 0; i < glass.Count; i++)
+            hidden -= Overlap(OnScreen(glass[i]), face);
+
+        return MathF.Max(0, hidden) / (face.Width * face.Height);
+
+        Rect OnScreen(Rect pane) => view.ScreenRect(new Bounds(new Vector3(pane.Center, glassZ), new Vector3(pane.Size, 0)));
     }
 
     /// <summary>Whether what stands in the shop before the street, such as a pot in the window, hides some of somebody's face.</summary>
@@ -366,19 +407,26 @@ public sealed partial class StreetLife
             return false;
 
         var face = person.FaceOnScreen(view!, person.Node.Position);
+        return FaceBehindWindow(face, person.Node.Position.Z) > MostOfFaceHidden * face.Width * face.Height;
+    }
+
+    /// <summary>How much of a face's box of screen pixels, at a depth in the street, what stands in the window hides, in square pixels.</summary>
+    float FaceBehindWindow(Rect face, float z)
+    {
         var hidden = 0f;
-        foreach (var (box, z) in inWindow)
+        foreach (var (box, standsAt) in inWindow)
         {
-            if (z < person.Node.Position.Z && box.Intersect(face) is { Width: > 0, Height: > 0 } over)
-                hidden += over.Width * over.Height;
+            if (standsAt < z)
+                hidden += Overlap(box, face);
         }
 
-        return hidden > MostOfFaceHidden * face.Width * face.Height;
+        return hidden;
     }
 
     /// <summary>
-    /// How much of the gathered sign letters somebody's head would cover, and how much of the face what stands before it would
-    /// hide, were they to stand at a place along their lane, in square pixels.
+    /// How much of the gathered sign letters somebody's head would cover, and how much of the face what stands before it or the
+    /// shop's front would hide, were they to stand at a place along their lane, in square pixels. Where what stands in the window
+    /// hides enough of the face to keep them quiet, it counts as the whole face.
     /// </summary>
     float HeadInTheWay(Pedestrian person, float x)
     {
@@ -387,16 +435,12 @@ public sealed partial class StreetLife
         var area = 0f;
         foreach (var sign in signWords)
             area += Overlap(sign, head);
-        foreach (var (box, z) in inWindow)
-        {
-            if (z < feet.Z)
-                area += Overlap(box, face);
-        }
 
-        return area;
-
-        static float Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 } over ? over.Width * over.Height : 0;
+        var (whole, behind) = (face.Width * face.Height, FaceBehindWindow(face, feet.Z));
+        return area + (behind > MostOfFaceHidden * whole ? whole : behind) + FaceBehindFront(person, feet) * whole;
     }
+
+    static float Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 } over ? over.Width * over.Height : 0;
 
     void Meet(Pedestrian first, Pedestrian second)
     {

@@ -114,21 +114,25 @@ public sealed class FollowingTests : CatStage
     /// <summary>
     /// Waits for the cat to come to the station, watching every frame in which the camera rests and shows any of it: the cat is
     /// never seen with its back to the player, who faces the table. Where asked, it is also seen whole and clear of the interface and
-    /// the work in each of those frames, until it has settled in: it comes into sight within a cat's length of an edge of the screen,
-    /// never in the middle of it, and never leaps from one place to another while seen, but for its hops.
+    /// the work in each of those frames, until it has settled in, but for the edge of the screen as it walks in: it first shows cut by
+    /// an edge, never whole in the middle of the screen, the edge alone cuts it until it is seen whole, and from then on it stays whole;
+    /// and it never leaps from one place to another while seen, but for its hops.
     /// </summary>
     void WaitForCatSeenNeverWithItsBackTurned(string where, bool whole = false)
     {
         const float LongestStride = 0.05f;
         var (mostTurned, fault) = ((Degrees: 0f, At: Clock.Time), (string?)null);
         Vector3? seenAt = null;
+        var (shown, seenWhole) = (false, false);
         void Watch()
         {
             var camera = robot.HouseCamera.View;
             var (seen, screen) = (cat.ScreenRect(camera), new Rect(Vector2.Zero, camera.PixelSize));
-            if (robot.HouseCamera.IsMoving || !screen.Overlaps(seen))
+            var (cameBefore, onScreen) = (shown, screen.Overlaps(seen));
+            shown = onScreen;
+            if (robot.HouseCamera.IsMoving || !onScreen)
             {
-                seenAt = null;
+                (seenAt, seenWhole) = (null, seenWhole && onScreen);
                 return;
             }
 
@@ -138,16 +142,21 @@ public sealed class FollowingTests : CatStage
                 return;
 
             var here = cat.Node.Position;
-            var nearAnEdge = seen.Min.X < seen.Width || screen.Max.X - seen.Max.X < seen.Width || seen.Min.Y < seen.Height;
             var work = robot.HouseCamera.CurrentStation!.Node.Get<StationBehaviour>()!.WorkOnScreen(camera);
-            if (!WholeAndClear() || work.Any(seen.Overlaps))
-                fault = $"cut or covered at {seen}, standing at {here}, under {string.Join(" ", Get<IUIService>().KeptClearWidgets.Where(seen.Overlaps))}";
-            else if (seenAt is null && !nearAnEdge)
-                fault = $"coming into sight in the middle of the screen at {seen}";
+            var inside = screen.Grown(4).Contains(seen.Min) && screen.Grown(4).Contains(seen.Max);
+            var under = $"under {string.Join(" ", Get<IUIService>().KeptClearWidgets.Where(seen.Overlaps))}";
+            if (!ClearButForTheEdge(seen) || work.Any(piece => piece.Overlaps(seen.Intersect(screen))))
+                fault = $"covered at {seen}, standing at {here}, {under}";
+            else if (!cameBefore && inside)
+                fault = $"coming into sight whole, away from the edges, at {seen}";
+            else if (!inside && seenWhole)
+                fault = $"cut by the edge at {seen} after it was seen whole, standing at {here}";
+            else if (!inside && !cat.Moving)
+                fault = $"cut by the edge at {seen} where it stopped, at {here}";
             else if (seenAt is { } before && !cat.Hopping && Vector3.Distance(before, here) > LongestStride)
                 fault = $"leaping from {before} to {here}";
             fault = fault is null ? null : $"{fault}, {Clock.Time:0.00} s";
-            seenAt = here;
+            (seenAt, seenWhole) = (here, seenWhole || screen.Contains(seen.Min) && screen.Contains(seen.Max));
         }
 
         Stepped += Watch;
@@ -164,6 +173,14 @@ public sealed class FollowingTests : CatStage
 
         Assert.True(mostTurned.Degrees < 100, $"The cat coming to {where} was seen turned {mostTurned.Degrees:0}° from the player at {mostTurned.At:0.00} s.");
         Assert.True(fault == null, $"The cat coming to {where} was seen {fault}.");
+    }
+
+    /// <summary>What is on the screen of the cat, its head and body, is clear of the interface, whether or not an edge cuts the rest.</summary>
+    bool ClearButForTheEdge(Rect seen)
+    {
+        var body = seen with { Y = seen.Y + 0.3f * seen.Height, Height = 0.7f * seen.Height };
+        var shown = body.Intersect(new Rect(Vector2.Zero, robot.HouseCamera.View.PixelSize));
+        return shown.Width <= 0 || shown.Height <= 0 || !Get<IUIService>().KeptClearWidgets.Any(shown.Overlaps);
     }
 
     /// <summary>How far, in degrees, the cat's face is turned from the camera: 0 facing it, 180 with its back to it.</summary>
@@ -224,8 +241,9 @@ public sealed class FollowingTests : CatStage
 
     /// <summary>
     /// Wherever the cat sets off from, and on an ordinary day or one whose badge the interface shows, it comes to its bed at the
-    /// packing table seen whole below the top bar and clear of the buttons, the parcel and the bouquet in every frame, as it comes
-    /// into sight, steps in, turns and lies down; it never shows up in the middle of the table nor jumps into its bed.
+    /// packing table below the top bar and clear of the buttons, the parcel and the bouquet in every frame: it walks in from beyond
+    /// the edge of the screen, which alone cuts it until it is seen whole, and is seen whole as it steps in, turns and lies down; it
+    /// never shows up in the middle of the table nor jumps into its bed, and as it settles there its tail keeps off the presents.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, false)]
@@ -243,6 +261,23 @@ public sealed class FollowingTests : CatStage
         });
         Assert.Equal(eventDay, robot.Hud.eventBadge!.Shown);
         var starts = cat.perches.Where(perch => perch.station != StationId.Packing && perch.kind != CatPerch.Kind.Bowl).ToList();
+        var (bed, tailOver) = (cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Bed }), (string?)null);
+        void WatchTheTail()
+        {
+            var camera = robot.HouseCamera.View;
+            if (cat.At != bed || robot.HouseCamera.IsMoving || robot.HouseCamera.CurrentStation?.id != StationId.Packing || tailOver != null)
+                return;
+
+            var shelf = BottomPresents(camera);
+            foreach (var bone in (ReadOnlySpan<CatBone>)[CatBone.Tail2, CatBone.Tail3, CatBone.Tail4])
+            {
+                var tip = camera.WorldToScreen(cat.rig.Bone(bone).Position).XY;
+                if (shelf.Contains(tip))
+                    tailOver = $"The cat's tail ({bone} at {tip}) lies over the presents' bottom shelf at {shelf} as it settles in its bed, {Clock.Time:0.00} s.";
+            }
+        }
+
+        Stepped += WatchTheTail;
         foreach (var start in starts.Append(cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Loaf })))
         {
             robot.GoTo(start.station);
@@ -252,7 +287,17 @@ public sealed class FollowingTests : CatStage
                 robot.GoTo(StationId.Packing);
             WaitForCatSeenNeverWithItsBackTurned($"its packing bed from {start.station} {start.kind} at {start.Seat}", whole: true);
             Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
+            Assert.True(tailOver == null, tailOver);
         }
+
+        Stepped -= WatchTheTail;
+    }
+
+    /// <summary>The box on the screen round the two presents on the lowest step of the gift shelf at the packing table.</summary>
+    Rect BottomPresents(Camera camera)
+    {
+        var presents = Find<PackingStation>().giftShelf.FindAll<SpriteVisual>(activeOnly: true).OrderBy(present => present.Bounds.Min.Y).Take(2);
+        return Union(presents.Select(present => camera.ScreenRect(present.Bounds)));
     }
 
     /// <summary>The box on the screen round what is drawn of a thing.</summary>

@@ -49,7 +49,7 @@ public sealed class PassersByTests : Driver
 
     /// <summary>
     /// From the garden's table the view looks down through the window, so that somebody who stood at the glass would show only
-    /// from the chin down: there, nobody stops to look in, and from the room they still do.
+    /// from the chin down: there, nobody stops to look in, and from the room they do.
     /// </summary>
     [Theory]
     [InlineData(true, false)]
@@ -68,8 +68,9 @@ public sealed class PassersByTests : Driver
         var facedTheShop = false;
         PlayUntil(() =>
         {
-            facedTheShop |= walker.Heading.Z < -0.99f && MathF.Abs(walker.Node.Position.X - window) < 0.1f;
-            return walker.Node.Position.X > window + 1;
+            // The pots on the step hide the faces along most of the window: whoever looks in stands at an end of their row.
+            facedTheShop |= walker.Heading.Z < -0.99f && MathF.Abs(walker.Node.Position.X - window) < 1.6f;
+            return walker.Node.Position.X > window + 2;
         }, 15);
 
         Assert.Equal(stops, facedTheShop);
@@ -304,10 +305,45 @@ public sealed class PassersByTests : Driver
         }
     }
 
+    /// <summary>
+    /// A player who looks out of the garden's window from the room, at either shape, over half an hour of a day: the lane talks
+    /// now and then, as passers-by stop to look in and greet each other, and each line comes from a face that shows between or
+    /// beside the pots. Four lines in half an hour, one every few minutes, is what somebody who glances up from the garden now
+    /// and then would notice; before, nobody stopped there and the pots hid every face, so that one line came or none.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_player_at_the_garden_window_hears_the_lane_talk_now_and_then_from_faces_in_sight(int width, int height)
+    {
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true);
+        var (street, pots) = (Find<StreetLife>(), World.FindAll<PotView>().ToList());
+        var (heard, faults) = (new List<string>(), new List<string>());
+        street.Spoke += (speaker, line) =>
+        {
+            var face = FaceBox(speaker);
+            if (!Drawn(speaker) || face.Max.X < 0 || face.Min.X > Display.Size.X || face.Max.Y < 0 || face.Min.Y > Display.Size.Y)
+                return;
+
+            heard.Add($"\"{line}\" at {Clock.Time:0}");
+            foreach (var pot in pots.Where(pot => pot.Node.IsLive && pot.Node.Position.Z < speaker.Node.Position.Z))
+            {
+                if (PotBox(pot).Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
+                    faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind a pot at {hidden}");
+            }
+        };
+
+        Play(1800);
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(heard.Count >= 4, $"in half an hour at the garden window {heard.Count} lines were heard: {string.Join(", ", heard)}");
+    }
+
     /// <summary>The box of screen pixels round a pot and its saucer as they are drawn.</summary>
     static Rect PotBox(PotView pot)
     {
-        var boxes = pot.potModel.FindAll<Visual>().Concat(pot.coaster.FindAll<Visual>()).Where(part => part.Enabled && part.Node.IsLive)
+        // The shadow that a pot casts on the table is wider than the pot, and flat.
+        var boxes = pot.potModel.FindAll<Visual>().Concat(pot.coaster.FindAll<Visual>()).Where(part => part.Enabled && part.Node.IsLive && part.Bounds.Size.Y > 0.002f)
             .Select(part => Box(part.Bounds)).ToList();
         return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
     }
