@@ -142,12 +142,14 @@ public sealed partial class JsonSaveService : ISaveService, IBootTask, ITicksLat
             OnAppQuitting();
     }
 
-    /// <summary>Whatever the interval between tries, the last chance to write is taken, and a write under way is waited for.</summary>
+    /// <summary>
+    /// A write under way is waited for, and then, whatever the interval between tries, the last chance to write is taken: also for
+    /// what that write held, if it failed.
+    /// </summary>
     void OnAppQuitting()
     {
+        FinishWriting();
         if (dirty)
             Write(now: true);
-        else
-            FinishWriting();
     }
 }

@@ -7,6 +7,7 @@ public sealed class ToolRail : Element
 {
     const float EdgeMargin = 12;
     const float DisabledAlpha = 0.4f;
+    const int MaxBoxes = 12;
 
     public required Fader group;
     public required Widget body;
@@ -17,6 +18,9 @@ public sealed class ToolRail : Element
 
     /// <summary>What a rail that follows a point steps aside from while it shows, such as the customer's speech bubble.</summary>
     public Widget[] keepsOff = [];
+
+    /// <summary>A widget of the top bar: the rail stays below its row.</summary>
+    public Widget? under;
 
     Tool[] tools = [];
 
@@ -58,44 +62,96 @@ public sealed class ToolRail : Element
     }
 
     /// <summary>Centres the rail on a screen point, as nearly as the screen's edges allow.</summary>
-    /// <remarks>Where the rail would lie over what it keeps off, it moves the least way that clears it and stays on the screen.</remarks>
+    /// <remarks>
+    /// The rail stays below the top bar. Where it would lie over what it keeps off, or over a part that sticks out of one (a
+    /// bubble's tail), it goes to the nearest place on the screen that clears them all, beside the point if need be.
+    /// </remarks>
     public void MoveTo(Vector2 screenPoint)
     {
         body.LayOutNow();
         var parent = (Widget)body.Parent!;
         var reach = body.Size / 2 + new Vector2(EdgeMargin);
         var (least, most) = (parent.Rect.Min + reach, parent.Rect.Max - reach);
+        if (under is { IsLive: true, Active: true, ScreenRect: var bar })
+            most.Y = MathF.Max(least.Y, MathF.Min(most.Y, parent.FromScreen(bar.Min).Y - reach.Y));
         var centre = Vector2.Clamp(parent.FromScreen(screenPoint), least, most);
+        Span<Rect> boxes = stackalloc Rect[MaxBoxes];
+        var count = 0;
         foreach (var other in keepsOff)
         {
-            if (other is not { IsLive: true, Opacity: > 0.01f })
+            if (other is not { IsLive: true, Active: true, Opacity: > 0.01f })
                 continue;
 
-            var box = Rect.Between(parent.FromScreen(other.ScreenRect.Min), parent.FromScreen(other.ScreenRect.Max)).Grown(EdgeMargin);
-            if (box.Overlaps(Rect.Around(centre, body.Size)))
-                centre = Aside(centre, box, reach - new Vector2(EdgeMargin), least, most);
+            var whole = other.ScreenRect;
+            Add(boxes, ref count, whole);
+            for (var i = 0; i < other.Children.Count; i++)
+            {
+                if (other.Children[i] is Widget { Active: true, ScreenRect: var part } && part.Intersect(whole) != part)
+                    Add(boxes, ref count, part);
+            }
         }
 
-        body.LocalPosition = centre.WithZ(0);
+        body.LocalPosition = Clearing(centre, boxes[..count], body.Size / 2, least, most).WithZ(0);
+
+        void Add(Span<Rect> into, ref int filled, Rect seen)
+        {
+            if (filled < into.Length && seen is { Width: > 0, Height: > 0 })
+                into[filled++] = Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(EdgeMargin);
+        }
     }
 
-    /// <summary>The nearest centre, on the screen, for a rail of that half size that clears a box: below it, above it or beside it.</summary>
-    static Vector2 Aside(Vector2 centre, Rect box, Vector2 half, Vector2 least, Vector2 most)
+    /// <summary>
+    /// The nearest centre, between the least and the most, for a rail of that half size that lies over none of the boxes; where
+    /// none is clear, the one that covers the least of them.
+    /// </summary>
+    /// <remarks>
+    /// The nearest clear place sets each of its sides against a box's side, a screen edge or the wanted point itself, so it is
+    /// enough to try those.
+    /// </remarks>
+    static Vector2 Clearing(Vector2 centre, ReadOnlySpan<Rect> boxes, Vector2 half, Vector2 least, Vector2 most)
     {
-        ReadOnlySpan<Vector2> ways =
-        [
-            centre with { Y = box.Bottom - half.Y }, centre with { Y = box.Top + half.Y },
-            centre with { X = box.Left - half.X }, centre with { X = box.Right + half.X },
-        ];
-        var (best, shortest) = (centre, float.MaxValue);
-        foreach (var way in ways)
+        if (Covered(Rect.Around(centre, 2 * half), boxes) == 0)
+            return centre;
+
+        Span<float> xs = stackalloc float[3 + 2 * boxes.Length], ys = stackalloc float[3 + 2 * boxes.Length];
+        (xs[0], xs[1], xs[2], ys[0], ys[1], ys[2]) = (centre.X, least.X, most.X, centre.Y, least.Y, most.Y);
+        for (var i = 0; i < boxes.Length; i++)
         {
-            var distance = Vector2.Distance(way, centre);
-            if (way.X >= least.X && way.X <= most.X && way.Y >= least.Y && way.Y <= most.Y && distance < shortest)
-                (best, shortest) = (way, distance);
+            (xs[3 + 2 * i], xs[4 + 2 * i]) = (boxes[i].Left - half.X, boxes[i].Right + half.X);
+            (ys[3 + 2 * i], ys[4 + 2 * i]) = (boxes[i].Bottom - half.Y, boxes[i].Top + half.Y);
+        }
+
+        var (best, bestCover, bestDistance) = (centre, float.MaxValue, float.MaxValue);
+        foreach (var x in xs)
+        {
+            foreach (var y in ys)
+            {
+                var place = new Vector2(x, y);
+                if (x < least.X || x > most.X || y < least.Y || y > most.Y)
+                    continue;
+
+                var (cover, distance) = (Covered(Rect.Around(place, 2 * half), boxes), Vector2.DistanceSquared(place, centre));
+                if (cover < bestCover || (cover == bestCover && distance < bestDistance))
+                    (best, bestCover, bestDistance) = (place, cover, distance);
+            }
         }
 
         return best;
+    }
+
+    /// <summary>How much of the boxes a rail's rectangle lies over.</summary>
+    static float Covered(Rect rail, ReadOnlySpan<Rect> boxes)
+    {
+        var area = 0f;
+        foreach (var box in boxes)
+        {
+            // A rail set against a box's side may reach into it by a rounding error, which is no cover.
+            var shared = rail.Intersect(box);
+            if (shared is { Width: > 0.5f, Height: > 0.5f })
+                area += shared.Width * shared.Height;
+        }
+
+        return area;
     }
 
     public Widget? ButtonOf(ToolIcon icon) => Find(icon)?.Widget;

@@ -8,6 +8,7 @@ sealed class Playback
     float startsFrom;
     bool isNew;
     bool wasCut;
+    bool handedLate;
 
     public Voice Voice { get; private set; } = null!;
 
@@ -23,7 +24,7 @@ sealed class Playback
     {
         (Voice, this.clip, this.volume) = (voice, clip, volume);
         Time = startsFrom = Num.Clamp(from, 0, clip.Length);
-        (isNew, wasCut, IsOver) = (true, false, false);
+        (isNew, wasCut, handedLate, IsOver) = (true, false, false, false);
         voice.Sounding++;
     }
 
@@ -51,16 +52,21 @@ sealed class Playback
     /// <summary>Tells the channel how to sound from now on.</summary>
     public void Steer(bool allPaused)
     {
+        // A sound whose samples came too late is dropped, and not played out of its moment. One that the device only hears of
+        // once it is over, as the frames that played it went by while the device was mixing, has had no chance to be late: if its
+        // samples are ready, it is heard whole, a frame or two after its moment, however short it is.
         if (isNew)
+        {
             Channel.Load(clip, startsFrom);
-        isNew = false;
+            handedLate = IsOver && !wasCut && clip.Ready is not null;
+        }
 
-        // A sound whose samples came too late is dropped, and not played out of its moment.
-        if (wasCut || (IsOver && !Channel.HasBegun))
+        isNew = false;
+        if (wasCut || (IsOver && !Channel.HasBegun && !handedLate))
             Channel.Release();
 
         Channel.IsHeld = allPaused || (!IsOver && Voice.IsPaused);
-        if (IsOver)
+        if (IsOver && !handedLate)
             return;
 
         var balance = new Vector2(MathF.Sqrt(1 - MathF.Max(0, Voice.Pan)), MathF.Sqrt(1 + MathF.Min(0, Voice.Pan)));

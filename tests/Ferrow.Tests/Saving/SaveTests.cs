@@ -485,15 +485,58 @@ public sealed class SaveTests : AppStage
         WritePage(1);
         TurnTo(2);
 
-        Action leave = way switch
-        {
-            "pause" => () => Engine.SetPaused(true),
-            "quit" => Engine.Quit,
-            _ => Engine.Dispose,
-        };
-        leave();
+        Leave(way);
 
         Assert.Contains("\"page\":2", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    [InlineData("end")]
+    public void Leaving_while_a_write_fails_on_the_worker_still_takes_the_last_chance_to_write(string way)
+    {
+        var path = MainPath;
+        WritePage(1);
+        using var reached = new ManualResetEventSlim();
+        using var letGo = new ManualResetEventSlim();
+        var (fill, tries) = (DurableFile.Fill, 0);
+        DurableFile.Fill = (tempPath, temp, content) =>
+        {
+            if (Interlocked.Increment(ref tries) > 1)
+            {
+                fill(tempPath, temp, content);
+                return;
+            }
+
+            // The first try is still on the worker as the game leaves, and then finds something in its way for a moment.
+            reached.Set();
+            letGo.Wait(TimeSpan.FromSeconds(5));
+            throw new IOException("The file is in use by another process: " + tempPath);
+        };
+        try
+        {
+            TurnTo(2);
+            for (var frames = 0; frames < 40 && !reached.IsSet; frames++)
+                Engine.Step(FrameSeconds);
+            Assert.True(reached.Wait(TimeSpan.FromSeconds(5)), "No write was begun.");
+
+            new Thread(() =>
+            {
+                Thread.Sleep(100);
+                letGo.Set();
+            }).Start();
+            Leave(way);
+
+            Assert.Contains("\"page\":2", File.ReadAllText(path));
+        }
+        finally
+        {
+            letGo.Set();
+            DurableFile.Fill = fill;
+        }
+
+        Assert.Contains("Write failed: ", Assert.Single(TakeErrors()));
     }
 
     [Fact]
@@ -514,6 +557,18 @@ public sealed class SaveTests : AppStage
     {
         for (var end = DateTime.UtcNow.AddSeconds(20); !condition(); Step())
             Assert.True(DateTime.UtcNow < end, "The write on the worker did not end.");
+    }
+
+    /// <summary>Leaves the game as it can be left: to the background, by quitting, or by its end.</summary>
+    void Leave(string way)
+    {
+        Action leave = way switch
+        {
+            "pause" => () => Engine.SetPaused(true),
+            "quit" => Engine.Quit,
+            _ => Engine.Dispose,
+        };
+        leave();
     }
 
     void TurnTo(int page)

@@ -35,8 +35,8 @@ public sealed class SceneLinkTests : Driver
         // The bars of the chest and the piggy bank show a count in place of a percentage.
         "ProgressBar.label",
 
-        // The rail of tools at the side keeps its place: only the handles that follow a head step aside.
-        "ToolRail.keepsOff",
+        // The rail of tools at the side keeps its place: only the handles that follow a head step aside and keep below the top bar.
+        "ToolRail.keepsOff", "ToolRail.under",
 
         // The tape of a pictured parcel is laid without a roll.
         "PackTape.roll", "PackTape.reel",

@@ -73,14 +73,7 @@ public class HudWidgetTests : HudStage
     [Fact]
     public void The_handles_of_a_head_keep_off_the_customer_s_bubble()
     {
-        Hud.ticket.Dock();
-        Hud.ticket.Show(null, "Mara", "Roses", null, null, online: false, regular: false);
-        Hud.wish.Show([new() { text = "Pink" }]);
-        Hud.wish.Say("Oh, I do like that one. Could it be a touch fuller at the top, do you think?");
-        var (rail, bubble) = (Hud.headTools, Hud.wish.bubble);
-        rail.Show([ToolRail.Tool.Of(ToolIcon.Front, "tool.front", null), ToolRail.Tool.Of(ToolIcon.Back, "tool.back", null)]);
-        Play(0.5f);
-        Assert.True(Sees(bubble));
+        var (rail, bubble) = HandlesBesideSpeech("Oh, I do like that one. Could it be a touch fuller at the top, do you think?", ToolIcon.Front, ToolIcon.Back);
 
         var spoken = bubble.ScreenRect;
         Vector2[] aims = [spoken.Center, new(spoken.Center.X, spoken.Bottom), new(spoken.Right, spoken.Center.Y), spoken.Min];
@@ -96,6 +89,57 @@ public class HudWidgetTests : HudStage
         rail.MoveTo(spoken.Center);
         Play(0);
         Assert.Equal(spoken.Center, rail.body.ScreenCenter);
+    }
+
+    /// <summary>
+    /// Wherever a head puts them, the three handles find a place on the screen below the top bar and clear of the customer's bubble,
+    /// its tail and the ticket it hangs from, even where no way straight round the bubble has room: beside the head, if need be.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "Oh, I do like that one.")]
+    [InlineData(1024, 768, "Oh, I do like that one.")]
+    [InlineData(1280, 720, "Oh, I do like that one. Could it be a touch fuller at the top, do you think? And a little more pink, if you have it.")]
+    [InlineData(1024, 768, "Oh, I do like that one. Could it be a touch fuller at the top, do you think? And a little more pink, if you have it.")]
+    public void The_handles_find_room_clear_of_the_bubble_and_its_tail_from_wherever_they_are_aimed(int width, int height, string said)
+    {
+        Resize(width, height);
+        var (rail, bubble) = HandlesBesideSpeech(said, ToolIcon.Front, ToolIcon.Back, ToolIcon.Bucket);
+
+        Rect[] spoken =
+        [
+            bubble.ScreenRect, .. bubble.Children.OfType<Widget>().Where(static part => part.Active).Select(static part => part.ScreenRect),
+            Hud.ticket.card.ScreenRect, Hud.ticket.chips!.ScreenRect,
+        ];
+        var screen = new Rect(Vector2.Zero, Display.Size) with { Height = Hud.levelButton!.Widget.ScreenRect.Bottom };
+        var missed = new List<string>();
+        for (var x = 0f; x <= screen.Width; x += screen.Width / 32)
+        {
+            for (var y = 0f; y <= screen.Height; y += screen.Height / 24)
+            {
+                rail.MoveTo(new(x, y));
+                Play(0);
+                var handles = rail.body.ScreenRect;
+                if (spoken.FirstOrDefault(handles.Overlaps) is { Width: > 0 } under)
+                    missed.Add($"aimed at ({x:0}, {y:0}) the handles {handles} lie over {under}");
+                else if (handles.Left < 0 || handles.Bottom < 0 || handles.Right > screen.Right || handles.Top > screen.Top)
+                    missed.Add($"aimed at ({x:0}, {y:0}) the handles {handles} run off the screen or into the top bar");
+            }
+        }
+
+        Assert.True(missed.Count == 0, $"{missed.Count} aims went wrong, among them:\n{string.Join('\n', missed.Take(6))}");
+    }
+
+    /// <summary>A docked ticket whose customer says that, and a head's handles showing.</summary>
+    (ToolRail rail, Widget bubble) HandlesBesideSpeech(string said, params ToolIcon[] icons)
+    {
+        Hud.ticket.Dock();
+        Hud.ticket.Show(null, "Mara", "Roses", null, null, online: false, regular: false);
+        Hud.wish.Show([new() { text = "Pink" }]);
+        Hud.wish.Say(said);
+        Hud.headTools.Show([.. icons.Select(static icon => ToolRail.Tool.Of(icon, $"tool.{icon}", null))]);
+        Play(0.5f);
+        Assert.True(Sees(Hud.wish.bubble));
+        return (Hud.headTools, Hud.wish.bubble);
     }
 
     [Fact]

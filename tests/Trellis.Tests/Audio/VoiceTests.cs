@@ -87,24 +87,10 @@ public sealed class VoiceTests : TestStage
     [Fact]
     public void A_frame_does_not_wait_for_the_device_s_mix_for_long_and_loses_nothing_that_it_changed_meanwhile()
     {
-        var speakers = Speakers.Connect();
-        for (var i = 0; i < 16; i++)
-            World.Add(new Voice { Clip = Tone(300 + 10 * i, 0.02f), Loops = true }).Play();
-        Step();
+        var speakers = Humming(0.02f);
 
         // A mix of a minute, as a device that is slow to come back would make, with two frames played beside it.
-        var (mixing, mixTook) = (new ManualResetEventSlim(), TimeSpan.Zero);
-        var device = new Thread(() =>
-        {
-            var minute = new float[2 * Speakers.Rate * 60];
-            mixing.Set();
-            var began = Stopwatch.GetTimestamp();
-            speakers.Mix(minute);
-            mixTook = Stopwatch.GetElapsedTime(began);
-        });
-        device.Start();
-        mixing.Wait();
-        Thread.Sleep(50);
+        var (device, mixTook) = MixSlowly(speakers);
         var began = Stopwatch.GetTimestamp();
         World.Add(new Voice { Clip = Tone(2000, 0.6f), Loops = true }).Play();
         Step(2);
@@ -115,8 +101,55 @@ public sealed class VoiceTests : TestStage
         var block = new Vector2[2048];
         speakers.Mix(MemoryMarshal.Cast<Vector2, float>(block.AsSpan()));
         device.Join();
-        Assert.True(framesTook < mixTook / 4, $"Two frames took {framesTook.TotalMilliseconds:0} ms beside a mix of {mixTook.TotalMilliseconds:0} ms.");
+        Assert.True(framesTook < mixTook() / 4, $"Two frames took {framesTook.TotalMilliseconds:0} ms beside a mix of {mixTook().TotalMilliseconds:0} ms.");
         Assert.InRange(block.Max(frame => frame.X), 0.5f, 1);
+    }
+
+    [Fact]
+    public void A_cue_that_ends_in_the_frames_held_back_from_a_slow_mix_is_still_heard_whole()
+    {
+        var speakers = Humming(0.001f);
+
+        // A tick shorter than the two frames whose changes wait for the mix: it is over before the device hears of it.
+        float[] samples = [.. Enumerable.Range(0, ClipRate / 50).Select(i => 0.6f * (float)Math.Sin(Math.Tau * 2000 * i / ClipRate))];
+        var tick = new SoundClip("Tick", 0.02f, () => new Waveform(samples, channels: 1, ClipRate));
+        tick.Synthesize();
+        var (device, _) = MixSlowly(speakers);
+        World.Add(new Voice { Clip = tick }).Play();
+        Step(3);
+        device.Join();
+
+        var heard = Listen(0.1f);
+        Assert.InRange(heard.Max(frame => frame.X), 0.5f, 1);
+        Assert.InRange(heard.Count(frame => frame.X > 0.3f), 100, 400);
+    }
+
+    /// <summary>Sixteen loops at the level, for a mix that takes its time.</summary>
+    Speakers Humming(float level)
+    {
+        var speakers = Speakers.Connect();
+        for (var i = 0; i < 16; i++)
+            World.Add(new Voice { Clip = Tone(300 + 10 * i, level), Loops = true }).Play();
+        Step();
+        return speakers;
+    }
+
+    /// <summary>Has a device thread mix a minute at once, which holds the channels for as long as it takes.</summary>
+    static (Thread Device, Func<TimeSpan> Took) MixSlowly(Speakers speakers)
+    {
+        var (mixing, took) = (new ManualResetEventSlim(), TimeSpan.Zero);
+        var device = new Thread(() =>
+        {
+            var minute = new float[2 * Speakers.Rate * 60];
+            mixing.Set();
+            var began = Stopwatch.GetTimestamp();
+            speakers.Mix(minute);
+            took = Stopwatch.GetElapsedTime(began);
+        });
+        device.Start();
+        mixing.Wait();
+        Thread.Sleep(50);
+        return (device, () => took);
     }
 
     [Fact]
