@@ -172,12 +172,13 @@ public sealed class HarvestCards : Element
     Card Deal(FlowerColor? color, Card? kept)
     {
         // A card kept for them is best, then a hidden card. With none, the oldest card, fading or in use, gives way at once: the
-        // cards below it close up, and the new one shows at the foot once they have left that place.
+        // cards below it close up, and the new one shows at the foot once they have left that place. Where every card is kept for
+        // stems still on their way, as when these land ahead of them, the oldest place kept is given up.
         var card = kept ?? cards.FirstOrDefault(IsFree);
         var wait = 0f;
         if (card is null)
         {
-            card = column.FirstOrDefault(placed => !InUse(placed) && !IsComing(placed)) ?? Leave(0);
+            card = column.FirstOrDefault(placed => !InUse(placed) && !IsComing(placed)) ?? (shown.Count > 0 ? Leave(0) : GiveUpComing());
             Close(card);
             wait = CloseUpSeconds;
         }
@@ -202,6 +203,14 @@ public sealed class HarvestCards : Element
         card.rect.PopIn(0.5f, 0.3f, wait);
         card.move = card.rect.SlideTo(SlotOffset(card, slot), 0.32f).Eased(Ease.OutBack).Delayed(wait);
         card.icon.Node.PopIn(0.4f, 0.35f, delay: wait + 0.08f);
+        return card;
+    }
+
+    /// <summary>Gives up the oldest place kept for stems on their way; they are dealt a card as any others when they land.</summary>
+    Card GiveUpComing()
+    {
+        var card = coming[0].Card;
+        coming.RemoveAt(0);
         return card;
     }
 

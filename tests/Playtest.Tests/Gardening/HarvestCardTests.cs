@@ -2,6 +2,8 @@ using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Playtest.Verbs;
 using Tamselwood.Gardening;
+using Tamselwood.Flowers;
+using Tamselwood.Saves;
 using Tamselwood.Stock;
 
 namespace Playtest.Tests.Gardening;
@@ -60,6 +62,31 @@ public sealed class HarvestCardTests : GardenStage
                     Play(pause);
             }
         });
+    }
+
+    /// <summary>
+    /// Four kinds picked at once keep every card for stems on their way; a fifth kind that lands before any of them, as one head
+    /// picked off a plant lands ahead of plants pulled whole, still gets a card, and the four still get theirs as they land.
+    /// </summary>
+    [Fact]
+    public void A_fifth_kind_that_lands_while_every_card_is_kept_for_stems_on_their_way_still_shows()
+    {
+        Launch();
+        Player.StartDay();
+        var catalog = FlowerCatalog.Active!;
+        var kinds = new[] { "daisy/white", "tulip/yellow", "rose/red", "tulip/pink", "tulip/white" }.Select(StemKey.Parse)
+            .Select(kind => (Flower: catalog.Flower(kind.Flower)!, Color: catalog.Color(kind.Color)!)).ToArray();
+        foreach (var (flower, color) in kinds)
+            Hud.harvest.Expect(flower, color);
+
+        var (last, early) = (kinds[^1], kinds[..^1]);
+        Hud.harvest.Show(last.Flower, last.Color, 1, 1, first: false);
+        foreach (var (flower, color) in early)
+            Hud.harvest.Show(flower, color, 1, 1, first: false);
+        Play(0.5f);
+
+        Assert.Equal(4, Hud.harvest.Count);
+        Assert.All(early, kind => Assert.NotNull(Hud.harvest.TextOf($"{kind.Flower.id}/{kind.Color.id}")));
     }
 
     int SowFourKinds(int width, int height, string language)
