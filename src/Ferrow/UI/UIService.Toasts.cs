@@ -17,6 +17,9 @@ public sealed partial class UIService
     readonly List<Rect> keptAreas = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
 
+    // Of what is blocked, what shows now: the only boxes that a toast makes way for at once when they come over it.
+    readonly List<bool> blockedShows = [];
+
     // Of what is blocked, what reaches into the row being searched: nothing else can stand in the way of a place in it.
     readonly List<Rect> inRow = [];
 
@@ -109,9 +112,10 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// Follows what moves or opens beneath a toast on the screen, and what waits for room. It glides to its new place, unless what
-    /// it keeps off has come over it where it stands, as a popup that opens over it: then it goes there at once, rather than lie
-    /// over that for as long as the glide takes.
+    /// Follows what moves or opens beneath a toast on the screen, and what waits for room. It glides to its new place, unless a
+    /// widget that it keeps off has come into view over it where it stands, as a popup that opens over it: then it goes there at
+    /// once, rather than lie over that for as long as the glide takes. A place kept for what has yet to show, as a harvest card's
+    /// for stems still on their way, it glides off.
     /// </summary>
     void KeepToastInRoom()
     {
@@ -122,16 +126,16 @@ public sealed partial class UIService
         toast.Place(place, glide: !CoversKept());
     }
 
-    /// <summary>Whether the toast on the screen lies over something that it keeps off, not only within its clearance.</summary>
+    /// <summary>Whether the toast on the screen lies over something shown that it keeps off, not only within its clearance.</summary>
     bool CoversKept()
     {
         if (toast is not { Widget: { IsLive: true, Parent: Widget parent } strip })
             return false;
 
         var seen = Rect.Between(parent.FromScreen(strip.ScreenRect.Min), parent.FromScreen(strip.ScreenRect.Max));
-        foreach (var box in blocked)
+        for (var i = 0; i < blocked.Count; i++)
         {
-            if (box.Grown(-ToastClearance).Overlaps(seen))
+            if (blockedShows[i] && blocked[i].Grown(-ToastClearance).Overlaps(seen))
                 return true;
         }
 
@@ -233,6 +237,7 @@ public sealed partial class UIService
     void FindBlocked(Widget parent)
     {
         blocked.Clear();
+        blockedShows.Clear();
         keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
         var top = TopPopup is { IsVisible: true, background: not null } popup ? popup : null;
         var veiled = top?.Node;
@@ -240,14 +245,14 @@ public sealed partial class UIService
         foreach (var own in (ReadOnlySpan<Widget?>)[top?.heading, top?.closeButton?.Widget])
         {
             if (own is { IsLive: true })
-                Block(parent, own.ScreenRect);
+                Block(parent, own.ScreenRect, shows: true);
         }
 
         foreach (var (owner, area) in keptClear)
         {
             if (veiled is not null && !(owner is Widget widget && widget.Node.IsWithin(veiled)))
                 continue;
-            Block(parent, area());
+            Block(parent, area(), shows: owner is Widget { IsLive: true, Opacity: > 0 });
         }
 
         foreach (var (owner, addAreas) in keptAllClear)
@@ -262,10 +267,13 @@ public sealed partial class UIService
         }
     }
 
-    void Block(Widget parent, Rect seen)
+    void Block(Widget parent, Rect seen, bool shows = false)
     {
-        if (seen is { Width: > 0, Height: > 0 })
-            blocked.Add(Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(ToastClearance));
+        if (seen is not { Width: > 0, Height: > 0 })
+            return;
+
+        blocked.Add(Rect.Between(parent.FromScreen(seen.Min), parent.FromScreen(seen.Max)).Grown(ToastClearance));
+        blockedShows.Add(shows);
     }
 
     /// <summary>The middle of the free place of a size, within the screen, that lies nearest a point; null if there is none.</summary>

@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Playtest.Verbs;
 using Tamselwood.Gardening;
@@ -108,10 +109,16 @@ public sealed class HarvestCardTests : GardenStage
         return kinds.Length;
     }
 
-    /// <summary>Reads every frame while a harvest is picked and its cards play out, and fails where a card's words are covered.</summary>
+    /// <summary>
+    /// Reads every frame while a harvest is picked and its cards play out, and fails where a card's words are covered, or where the
+    /// toast leaps across the screen from one frame to the next rather than gliding out of the way.
+    /// </summary>
     void ReadEveryFrame(Action harvest)
     {
+        const float LongestStep = 200;
         var (faults, frames) = (new List<string>(), 0);
+        var ui = Get<IUIService>();
+        Rect? toastBefore = null;
         Stepped += Read;
         harvest();
         Play(3);
@@ -121,6 +128,11 @@ public sealed class HarvestCardTests : GardenStage
 
         void Read()
         {
+            var toastNow = ui.ToastScreenRect is { Width: > 0 } shown ? shown : (Rect?)null;
+            if (toastBefore is { } before && toastNow is { } now && Vector2.Distance(before.Center, now.Center) is > LongestStep and var step)
+                faults.Add($"The toast leapt {step:0} px in a frame, from {before.Center} to {now.Center}.");
+            toastBefore = toastNow;
+
             var cards = Hud.harvest.cards.Where(card => card.rect.Active).ToList();
             if (cards.Count == 0)
                 return;
