@@ -84,6 +84,9 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     /// <summary>The share of the screen's pixels that the last frame drew again: 1 for a frame drawn whole, 0 for none.</summary>
     public float LastDrawnShare { get; private set; }
 
+    /// <summary>The boxes in which the last frame was drawn again, where it was drawn only in part; 0 otherwise.</summary>
+    public int LastDrawnBoxes { get; private set; }
+
     /// <summary>
     /// Whether the last frame put a new picture on the screen, to be shown; a frame in which nothing changed leaves the one
     /// shown before, unless <see cref="ShowAgain"/> asked for it.
@@ -176,6 +179,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         if (!drawsAfresh)
         {
             LastDrawnShare = (float)drawn / ((long)width * height);
+            LastDrawnBoxes = whole ? 0 : changes.Boxes.Count;
             Presented = drawn > 0 || mustPresent;
             if (Presented)
                 Present(frame, lists[0].Background ?? Color.Black);
