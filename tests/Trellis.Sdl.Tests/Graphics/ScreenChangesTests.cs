@@ -165,9 +165,9 @@ public sealed class ScreenChangesTests : PictureTest
 
     static class Change
     {
-        // Each change, and how much of the screen it has drawn again. A picture placed or drawn on, or a mesh that the still
-        // layer held changing, has the layer drawn again, and with it the whole screen; a colour that changes by less than half
-        // a shade shows no change.
+        // Each change, and how much of the screen it has drawn again. A mesh that the still layer held changing, or a picture
+        // that one of them shows placed or drawn on, has the layer drawn again, and with it the whole screen; a picture that
+        // only sprites show is drawn again where they lie; a colour that changes by less than half a shade shows no change.
         public static readonly Dictionary<string, (Action<ScreenChangesTests> Make, Drawn Drawn)> All = new()
         {
             ["a sprite moves"] = (test => test.card.At(-0.3f, 0.4f), Drawn.Part),
@@ -175,9 +175,9 @@ public sealed class ScreenChangesTests : PictureTest
             ["a sprite is hidden"] = (test => test.card.Enabled = false, Drawn.Part),
             ["two sprites change places in the order"] = (test => (test.card.Order, test.under.Order) = (1, 2), Drawn.Part),
             ["a sprite comes with a picture shown already"] = (test => World.Add(new SpriteVisual(test.card.Sprite).At(0.3f, -0.2f).Scaled(0.2f)), Drawn.Part),
-            ["a new sprite comes"] = (_ => World.Add(Card(Red).At(0.3f, -0.2f).Scaled(0.2f)), Drawn.Whole),
-            ["a picture shown is drawn on"] = (test => test.poster.CopyFrom(Texture.Computed(4, 4, (_, y) => y < 2 ? Red : Green)), Drawn.Whole),
-            ["a sprite shows another picture"] = (test => test.card.Sprite = new(Texture.Computed(16, 16, (x, _) => x < 8 ? Red : Blue), 16), Drawn.Whole),
+            ["a new sprite comes"] = (_ => World.Add(Card(Red).At(0.3f, -0.2f).Scaled(0.2f)), Drawn.Part),
+            ["a picture shown is drawn on"] = (test => test.poster.CopyFrom(Texture.Computed(4, 4, (_, y) => y < 2 ? Red : Green)), Drawn.Part),
+            ["a sprite shows another picture"] = (test => test.card.Sprite = new(Texture.Computed(16, 16, (x, _) => x < 8 ? Red : Blue), 16), Drawn.Part),
             ["a mesh moves"] = (test => test.mover.At(0.3f, -0.4f, 0.5f), Drawn.Whole),
             ["a mesh is tinted"] = (test => test.mover.Tint = Red, Drawn.Whole),
             ["a mesh's tint drifts by less than half a shade"] = (test => test.mover.Tint = Green with { R = Green.R + 0.2f / 255 }, Drawn.Nothing),
