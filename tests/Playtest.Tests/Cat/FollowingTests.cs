@@ -21,6 +21,10 @@ public sealed class FollowingTests : CatStage
     {
         Begin();
         Resize(width, height);
+
+        // No customer comes to the window: the face that would call the player there covers the cat's seats behind the cans at the
+        // garden and the terrace, so that the cat stays away from them while one waits.
+        Get<TamselConfig>().windowUnlockLevel = int.MaxValue;
         var screen = new Rect(Vector2.Zero, new(width, height));
         foreach (var id in Enum.GetValues<StationId>().Where(id => id != StationId.Orders).Append(StationId.Orders))
         {
