@@ -7,6 +7,7 @@ using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Hud;
 using Tamselwood.Light;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -31,6 +32,9 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     public required StreetLife street;
     public required BouquetStation bouquet;
     public required ShippingStation shipping;
+
+    /// <summary>The face that peeks in at the edge of the screen while a customer waits: the cat rests clear of it, but may walk in under it.</summary>
+    public EdgeHint? edgeHint;
 
     TamselSounds sounds = null!;
     IFxService fx = null!;
