@@ -95,6 +95,9 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     internal TextureStore Textures => textures;
 
+    /// <summary>The triangles of meshes handed to the renderer, since the device was made.</summary>
+    internal long MeshTriangles => solids.TrianglesDrawn;
+
     /// <summary>The stages that the device holds now.</summary>
     internal IReadOnlyCollection<(int Width, int Height, int Samples)> Stages => stages.Keys;
 
@@ -362,14 +365,34 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         else
             gl.Disable(EnableCap.DepthTest);
         var (calls, run, uploaded) = (0, 0, false);
+
+        // On a stage, which only the boxes are taken from, each mesh that moves is drawn once within all the boxes that it
+        // reaches, and not once a box: many small boxes round falling rain would otherwise have a passer-by's every triangle
+        // drawn a dozen times.
+        var solidsFirst = staged && list.Solids.Length > 0;
+        if (solidsFirst)
+        {
+            if (list.Background is { } background && !layered)
+            {
+                foreach (var box in boxes)
+                {
+                    gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
+                    Clear(background);
+                }
+            }
+
+            calls += DrawSolidsInBoxes(list, layered, index);
+        }
+
+        var readied = false;
         var solidBoxes = changes.SolidsOf(index);
         for (var b = 0; b < boxes.Count; b++)
         {
             var box = boxes[b];
             gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
-            if (list.Background is { } background && !layered)
+            if (list.Background is { } background && !layered && !solidsFirst)
                 Clear(background);
-            if (list.HasDepth)
+            if (list.HasDepth && !solidsFirst)
             {
                 boxedSolids.Clear();
                 for (var i = 0; i < solidBoxes.Length; i++)
@@ -378,7 +401,10 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
                 {
                     // The batches of the box before left depth unwritten.
                     gl.DepthMask(true);
-                    calls += solids.Draw(list, onScreen: false, boxedSolids, drawn: true);
+                    if (!readied)
+                        solids.Ready(list);
+                    readied = true;
+                    calls += solids.DrawReady(list, onScreen: false, boxedSolids, drawn: true);
                 }
             }
 
@@ -401,6 +427,34 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         {
             foreach (var box in boxes)
                 Resolve(surface, box);
+        }
+
+        return calls;
+    }
+
+    // Each of a list's meshes that the layer does not hold, in their order, within the part of the boxes that it can reach: a
+    // mesh's pixels in a box are those that drawing it in that box alone would give.
+    int DrawSolidsInBoxes(DrawList list, bool layered, int index)
+    {
+        var (boxes, calls, readied) = (changes.Boxes, 0, false);
+        var solidBoxes = changes.SolidsOf(index);
+        gl.DepthMask(true);
+        for (var i = 0; i < solidBoxes.Length; i++)
+        {
+            if (layered && still.Members[i])
+                continue;
+
+            var reach = Box.Empty;
+            foreach (var box in boxes)
+                reach = reach.Taking(box.Meeting(solidBoxes[i]));
+            if (reach.IsEmpty)
+                continue;
+
+            if (!readied)
+                solids.Ready(list);
+            readied = true;
+            gl.Scissor(reach.Left, reach.Bottom, (uint)reach.Width, (uint)reach.Height);
+            calls += solids.DrawOneReady(list, i);
         }
 
         return calls;
