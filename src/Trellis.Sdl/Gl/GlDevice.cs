@@ -14,6 +14,9 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     const int DrawsBetweenSweeps = 60;
     const int MaxStages = 8;
 
+    // The rows of a band of the screen, in which the boxes of a frame drawn in part are looked up.
+    const int BandRows = 16;
+
     // A tiny sheet takes other code than the targets' larger sizes do: a sheet of this side warms what they take.
     const int WarmUpSide = 320;
 
@@ -29,6 +32,10 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     readonly List<int> boxedIndices = [];
     readonly List<(int Box, Batch Batch, int First, int Count)> boxedRuns = [];
     readonly List<bool> boxedSolids = [];
+
+    // For finding them: the boxes that reach into each band of the screen's rows, and the triangles found in each box.
+    readonly List<List<int>> boxesInBand = [];
+    readonly List<List<(int Batch, int First)>> trianglesInBox = [];
 
     // The places of the pictures placed or drawn on since the last frame on the screen; a page of -1 stands for all of them.
     readonly List<TexturePlace> changedPictures = [];
@@ -326,25 +333,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     int DrawInBoxes(DrawList list, Surface surface, int? stageSamples, bool layered, int index)
     {
         var boxes = changes.Boxes;
-        var triangles = changes.TrianglesOf(index);
-        boxedIndices.Clear();
-        boxedRuns.Clear();
-        var listIndices = list.Indices;
-        for (var b = 0; b < boxes.Count; b++)
-        {
-            foreach (ref readonly var batch in list.Batches)
-            {
-                var first = boxedIndices.Count;
-                for (var i = batch.FirstIndex; i < batch.FirstIndex + batch.IndexCount; i += 3)
-                {
-                    if (triangles[i / 3].Overlaps(boxes[b]))
-                        boxedIndices.AddRange(listIndices.Slice(i, 3));
-                }
-
-                if (boxedIndices.Count > first)
-                    boxedRuns.Add((b, batch, first, boxedIndices.Count - first));
-            }
-        }
+        GatherBoxed(list, changes.TrianglesOf(index), boxes);
 
         var staged = list.HasDepth && (layered || stageSamples is not null);
         var target = staged ? StageOver(surface, stageSamples ?? 1) : surface;
@@ -431,6 +420,67 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
         return calls;
     }
+
+    // The indices of the triangles that reach into each box, box by box and within a box batch by batch, in their order. Each
+    // triangle is tested only against the boxes that share a band of rows with it, and not against every box.
+    void GatherBoxed(DrawList list, ReadOnlySpan<Box> triangles, List<Box> boxes)
+    {
+        boxedIndices.Clear();
+        boxedRuns.Clear();
+        var bands = (Screen.Height + BandRows - 1) / BandRows;
+        while (boxesInBand.Count < bands)
+            boxesInBand.Add([]);
+        while (trianglesInBox.Count < boxes.Count)
+            trianglesInBox.Add([]);
+        for (var band = 0; band < bands; band++)
+            boxesInBand[band].Clear();
+        for (var b = 0; b < boxes.Count; b++)
+        {
+            trianglesInBox[b].Clear();
+            var (low, high) = Bands(boxes[b], bands);
+            for (var band = low; band <= high; band++)
+                boxesInBand[band].Add(b);
+        }
+
+        var batches = list.Batches;
+        for (var k = 0; k < batches.Length; k++)
+        {
+            for (var i = batches[k].FirstIndex; i < batches[k].FirstIndex + batches[k].IndexCount; i += 3)
+            {
+                var triangle = triangles[i / 3];
+                if (triangle.IsEmpty)
+                    continue;
+
+                // A box that reaches over several of the triangle's bands is met in each, and taken once.
+                var (low, high) = Bands(triangle, bands);
+                for (var band = low; band <= high; band++)
+                {
+                    foreach (var b in boxesInBand[band])
+                    {
+                        var found = trianglesInBox[b];
+                        if ((found.Count == 0 || found[^1].First != i) && triangle.Overlaps(boxes[b]))
+                            found.Add((k, i));
+                    }
+                }
+            }
+        }
+
+        var listIndices = list.Indices;
+        for (var b = 0; b < boxes.Count; b++)
+        {
+            var found = trianglesInBox[b];
+            for (var j = 0; j < found.Count;)
+            {
+                var (k, first) = (found[j].Batch, boxedIndices.Count);
+                for (; j < found.Count && found[j].Batch == k; j++)
+                    boxedIndices.AddRange(listIndices.Slice(found[j].First, 3));
+                boxedRuns.Add((b, batches[k], first, boxedIndices.Count - first));
+            }
+        }
+    }
+
+    static (int Low, int High) Bands(Box box, int bands) =>
+        (Math.Clamp(box.Bottom / BandRows, 0, bands - 1), Math.Clamp((box.Top - 1) / BandRows, 0, bands - 1));
 
     // Each of a list's meshes that the layer does not hold, in their order, within the part of the boxes that it can reach: a
     // mesh's pixels in a box are those that drawing it in that box alone would give.
