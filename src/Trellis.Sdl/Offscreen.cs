@@ -58,6 +58,9 @@ public sealed class Offscreen : IDisposable
     /// <summary>The times that the still layer was drawn.</summary>
     public int StillLayerDrawn => device.Still.Drawn;
 
+    /// <summary>The triangles of meshes handed to the renderer, since the screen was made.</summary>
+    internal long MeshTriangles => device.MeshTriangles;
+
     /// <summary>Draws the engine's present state and waits until the last pixel is done.</summary>
     public FrameCost DrawFrame()
     {

@@ -562,6 +562,13 @@ readonly record struct Box(int Left, int Bottom, int Right, int Top)
         return box.IsEmpty ? Empty : box;
     }
 
+    /// <summary>The part that lies in both, or an empty box.</summary>
+    public Box Meeting(Box other)
+    {
+        var box = new Box(Math.Max(Left, other.Left), Math.Max(Bottom, other.Bottom), Math.Min(Right, other.Right), Math.Min(Top, other.Top));
+        return box.IsEmpty ? Empty : box;
+    }
+
     public bool Overlaps(Box other) =>
         !IsEmpty && !other.IsEmpty && Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
 }

@@ -120,6 +120,35 @@ public sealed class ScreenChangesTests : PictureTest
     }
 
     [Fact]
+    public void A_mesh_under_many_small_changes_is_handed_over_once_and_not_once_for_each_box_that_it_reaches()
+    {
+        // Smoothed and with no still layer, both meshes are drawn again wherever something changes over them.
+        Screen.KeepsStillLayer = false;
+        Stage.Engine.DisplaySize = (320, 320);
+        var drops = new List<SpriteVisual>();
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+                drops.Add(World.Add(Card(Color.White, order: 3).At(-0.6f + 0.6f * column, -0.6f + 0.6f * row).Scaled(0.02f)));
+        }
+
+        DrawStill();
+        long before = 0, whole = 0, inPart = 0;
+        Screen.DrawsOnlyChanges = false;
+        before = Screen.MeshTriangles;
+        AssertLikeAfresh(() => whole = Screen.MeshTriangles - before);
+        Screen.DrawsOnlyChanges = true;
+        DrawStill();
+
+        foreach (var drop in drops)
+            drop.Node.LocalPosition -= new Vector3(0, 0.05f, 0);
+        before = Screen.MeshTriangles;
+        AssertLikeAfresh(() => inPart = Screen.MeshTriangles - before);
+        Assert.InRange(Screen.LastDrawnShare, 0.001f, 0.2f);
+        Assert.True(inPart <= whole, $"The frame drawn in {drops.Count} boxes handed over {inPart} triangles of meshes, where drawn whole it hands over {whole}.");
+    }
+
+    [Fact]
     public void A_sprite_that_moves_in_steps_and_leaps_leaves_nothing_behind()
     {
         DrawStill();
