@@ -49,6 +49,9 @@ public sealed class Offscreen : IDisposable
     /// <summary>The share of the screen that the last frame drew again.</summary>
     public float LastDrawnShare => device.LastDrawnShare;
 
+    /// <summary>The boxes in which the last frame was drawn again, where it was drawn only in part; 0 otherwise.</summary>
+    public int LastDrawnBoxes => device.LastDrawnBoxes;
+
     /// <summary>The frames that the still layer served as it was, without being drawn again.</summary>
     public int StillLayerServed => device.Still.Served;
 

@@ -51,9 +51,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     int draws;
     int? warmUpAt;
 
-    // Counts the pictures placed and the targets drawn on, either of which may change what a mesh in the still layer shows.
-    int pictureChanges;
-
     public GlDevice(GL gl)
     {
         this.gl = gl;
@@ -84,6 +81,9 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     /// <summary>The share of the screen's pixels that the last frame drew again: 1 for a frame drawn whole, 0 for none.</summary>
     public float LastDrawnShare { get; private set; }
 
+    /// <summary>The boxes in which the last frame was drawn again, where it was drawn only in part; 0 otherwise.</summary>
+    public int LastDrawnBoxes { get; private set; }
+
     /// <summary>
     /// Whether the last frame put a new picture on the screen, to be shown; a frame in which nothing changed leaves the one
     /// shown before, unless <see cref="ShowAgain"/> asked for it.
@@ -100,7 +100,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     public TexturePlace Place(Texture texture)
     {
-        pictureChanges++;
         var place = textures.Place(texture);
         changedPictures.Add(place);
         return place;
@@ -110,7 +109,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
-        pictureChanges++;
         changedPictures.Add(place with { Page = -1, Uv = Rect.Unit });
         var sheet = textures[place.Sheet];
         if (list.HasDepth && target.Samples <= 1)
@@ -136,12 +134,13 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         var frame = drawsAfresh ? Screen : KeptFrame(width, height);
 
         // The layer learns from each frame, and the changes from what it drew.
+        still.Learn(changedPictures);
         Span<(bool Layered, bool LayerDrawn)> plans = stackalloc (bool, bool)[lists.Length];
         var layerDrawn = false;
         List<bool>? members = null;
         for (var i = 0; i < lists.Length; i++)
         {
-            if (lists[i].HasDepth && still.Plan(lists[i], width, height, StageSamples(lists[i]) ?? 1, pictureChanges, out var drawsLayer))
+            if (lists[i].HasDepth && still.Plan(lists[i], width, height, StageSamples(lists[i]) ?? 1, out var drawsLayer))
             {
                 plans[i] = (true, drawsLayer);
                 (layerDrawn, members) = (layerDrawn || drawsLayer, still.Members);
@@ -176,6 +175,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         if (!drawsAfresh)
         {
             LastDrawnShare = (float)drawn / ((long)width * height);
+            LastDrawnBoxes = whole ? 0 : changes.Boxes.Count;
             Presented = drawn > 0 || mustPresent;
             if (Presented)
                 Present(frame, lists[0].Background ?? Color.Black);
