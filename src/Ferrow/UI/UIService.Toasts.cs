@@ -32,6 +32,9 @@ public sealed partial class UIService
     float[] boxTops = [], boxBottoms = [];
     Toast? toast;
 
+    /// <summary>The popup last closed, which may still be fading away.</summary>
+    UIPopup? closing;
+
     /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
     ((Vector2, float) Wanted, (Vector2, float)? Found)? lastPlace;
 
@@ -241,6 +244,8 @@ public sealed partial class UIService
         keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
         var top = TopPopup is { IsVisible: true, background: not null } popup ? popup : null;
         var veiled = top?.Node;
+        // What a closing popup's veil uncovers as it fades away does not come into view over the toast: the toast glides off it.
+        var lifting = top is null && closing is { IsVisible: false, background: not null, Node.IsLive: true };
         // From the moment it starts to show, so that a toast makes way before the title fades in under it.
         foreach (var own in (ReadOnlySpan<Widget?>)[top?.heading, top?.closeButton?.Widget])
         {
@@ -252,7 +257,7 @@ public sealed partial class UIService
         {
             if (veiled is not null && !(owner is Widget widget && widget.Node.IsWithin(veiled)))
                 continue;
-            Block(parent, area(), shows: owner is Widget { IsLive: true, Opacity: > 0 });
+            Block(parent, area(), shows: !lifting && owner is Widget { IsLive: true, Opacity: > 0 });
         }
 
         foreach (var (owner, addAreas) in keptAllClear)

@@ -86,16 +86,18 @@ public sealed partial class UIService(UIRoot root, IAudioService audio) : IUISer
             return Task.CompletedTask;
 
         audio.Play(audio.Config.popupClose);
+        closing = popup;
         return popup.Hide();
     }
 
     public void CloseAllPopups(bool instant = false)
     {
         // Whoever waited for one of them may open another at once, which must not be lost from the stack.
-        var closing = popups.ToArray();
+        var closingAll = popups.ToArray();
         popups.Clear();
-        foreach (var popup in closing.Reverse())
+        foreach (var popup in closingAll.Reverse())
         {
+            closing = popup;
             if (!popups.Contains(popup))
                 popup.Hide(instant).Forget();
         }

@@ -263,6 +263,38 @@ public sealed class UIServiceTests : ScreenStage
         Assert.True(toast.Node.IsLive);
     }
 
+    /// <summary>
+    /// A toast over a popup, where a widget kept clear lies under its veil, glides off that widget as the popup fades away,
+    /// rather than leap across the screen the moment the popup starts to close.
+    /// </summary>
+    [Fact]
+    public void A_toast_over_a_closing_popup_glides_off_what_its_veil_uncovers()
+    {
+        var toast = World.Find<Toast>()!;
+        probe.background = probe.Node.Add(new Button().Fill());
+        UI.ShowToast("Hello");
+        Play(0.5f);
+        var home = toast.Widget.ScreenRect;
+        var card = UI.Canvas.Node.Add(new Widget("Card").Sized(10, 10));
+        UI.KeepToastsOff(card, () => card.IsLive ? home : default);
+        UI.OpenPopup(probe);
+        UI.ShowToast("Over the popup");
+        Play(2.6f);
+        Assert.True(toast.Widget.ScreenRect.Overlaps(home), "Under a popup's veil, what lies beneath was kept clear.");
+
+        UI.Close(probe);
+        var before = toast.Widget.ScreenRect.Center;
+        for (var frame = 1; frame * FrameSeconds < 0.6f; frame++)
+        {
+            Step();
+            var now = toast.Widget.ScreenRect.Center;
+            Assert.True(Vector2.Distance(before, now) < home.Height, $"Frame {frame}: the toast leapt from {before} to {now}.");
+            before = now;
+        }
+
+        Assert.False(toast.Widget.ScreenRect.Overlaps(home), $"{toast.Widget.ScreenRect} still covers {home}");
+    }
+
     sealed class Probe : UIPopup
     {
         public List<string> Heard { get; } = [];
