@@ -352,11 +352,7 @@ public sealed class PassersByTests : Driver
     public void Nobody_is_heard_from_behind_the_cat_asleep_in_the_garden_s_window(int width, int height)
     {
         // While the step holds no pots, as early on, the cat lies there rather than behind the can.
-        Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled());
-        robot.GoTo(StationId.Garden);
-        robot.GoBack();
-        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true, level: 2);
         var (street, cat, window) = (Find<StreetLife>(), Find<ShopCat>(), robot.HouseCamera.Get(StationId.Garden)!);
         var step = window.Node.Find<GardenStation>()!.narrowPerch;
         var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
@@ -428,10 +424,10 @@ public sealed class PassersByTests : Driver
     };
 
     /// <summary>A settled shop at a shape, its view at rest at a station, or in the room beside it.</summary>
-    Robot AtRest(StationId bay, int width, int height, bool fromTheRoom)
+    Robot AtRest(StationId bay, int width, int height, bool fromTheRoom, int level = 10)
     {
         Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        var robot = Robot.InShop(this, save => save.Settled(level: level));
         robot.GoTo(bay);
         if (fromTheRoom)
             robot.GoBack();
