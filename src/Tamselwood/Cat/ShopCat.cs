@@ -63,6 +63,9 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     /// <summary>The perch on which it rests; null on the way.</summary>
     public CatPerch? At { get; private set; }
 
+    /// <summary>Whether it lies at rest on a perch, as on the pots' step in the garden's window.</summary>
+    bool LyingDown => Alive && Node.IsLive && !Moving && At is { kind: CatPerch.Kind.Loaf };
+
     public bool Asleep { get; private set; }
 
     public bool CanTap => Interactive;
@@ -100,6 +103,11 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         care.Dressed += Dress;
         StartListening();
         Dress();
+        // Lying on the pots' step, it is at the end of their row, where somebody outside who looks in would stand: a face behind
+        // the cat is not in sight, and a line said from it would seem to come from the cat. Sitting behind the can, lower in the
+        // window, it reaches a chin at most.
+        World.Find<StreetLife>()?.SeenBefore(view => LyingDown ? (ScreenRect(view), Node.Position.Z) : default);
+
         Alive = true;
         Place(Perch(StationId.Bouquet), asleep: true);
         if (flow.State is GameState.None or GameState.Menu)
