@@ -49,11 +49,17 @@ public sealed class Offscreen : IDisposable
     /// <summary>The share of the screen that the last frame drew again.</summary>
     public float LastDrawnShare => device.LastDrawnShare;
 
+    /// <summary>The boxes in which the last frame was drawn again, where it was drawn only in part; 0 otherwise.</summary>
+    public int LastDrawnBoxes => device.LastDrawnBoxes;
+
     /// <summary>The frames that the still layer served as it was, without being drawn again.</summary>
     public int StillLayerServed => device.Still.Served;
 
     /// <summary>The times that the still layer was drawn.</summary>
     public int StillLayerDrawn => device.Still.Drawn;
+
+    /// <summary>The triangles of meshes handed to the renderer, since the screen was made.</summary>
+    internal long MeshTriangles => device.MeshTriangles;
 
     /// <summary>Draws the engine's present state and waits until the last pixel is done.</summary>
     public FrameCost DrawFrame()

@@ -129,9 +129,10 @@ public static class Room
         /// <summary>
         /// The front corner of the mat on the right, for the cat's bed, below the label and in front of the presents: where the cat
         /// lying in it is seen whole below the top bar at every shape of the screen, clear of the parcel and of the bouquet that waits
-        /// on the left, and where it walks in from beyond the right edge of the picture, far from the buttons at the top left.
+        /// on the left and of the face that peeks in at the right edge while a customer waits, and where it walks in from beyond the
+        /// right edge of the picture, far from the buttons at the top left.
         /// </summary>
-        public static Vector3 CatBed => new(X + 0.65f, WorkTop, CatWalk);
+        public static Vector3 CatBed => new(X + 0.575f, WorkTop, CatWalk);
 
         /// <summary>The strip along the front of the table that the cat walks from the table's right end to its bed, kept clear.</summary>
         public const float CatWalk = -0.84f;

@@ -53,14 +53,23 @@ static class Navigation
         return root.Attach(new BackButton { button = button, group = root.EnsureFader(), body = body });
     }
 
+    /// <summary>
+    /// As large as a station's pin waiting at the edge, and close to the edge with its arrow tucked in over its rim, so that at 4:3
+    /// the cat in its bed at the packing table, between the parcel and the edge, has room beside it.
+    /// </summary>
+    const float EdgeHintSize = 92;
+
+    /// <summary>Between the face's rim and the right edge of the screen, where its arrow points.</summary>
+    const float EdgeHintGap = 24;
+
     public static EdgeHint EdgeHint()
     {
-        var face = Pictures.Icon(null, 92);
-        var arrow = Arrow(52).CenteredOn(Align.Right, 8, 4);
-        var button = new Picture(Plates.Disc(Tone.Gold)).Sized(124)
-            .Holding(Pictures.Circle(98, Palette.Cream).CenteredOn(Align.Center, 0, 5).Holding(face), arrow)
+        var face = Pictures.Icon(null, 68);
+        var arrow = Arrow(44).CenteredOn(Align.Right, -6, 4);
+        var button = new Picture(Plates.Disc(Tone.Gold)).Sized(EdgeHintSize)
+            .Holding(Pictures.Circle(72, Palette.Cream).CenteredOn(Align.Center, 0, 4).Holding(face), arrow)
             .Pressable();
-        var body = new Widget("Body").Sized(124).CenteredOn(Align.Right, -102, -110).Holding(button);
+        var body = new Widget("Body").Sized(EdgeHintSize).CenteredOn(Align.Right, -EdgeHintGap - EdgeHintSize / 2, -110).Holding(button);
         return new EdgeHint { button = button, face = face, arrow = arrow.Widget, body = body }.Fill().Holding(body);
     }
 

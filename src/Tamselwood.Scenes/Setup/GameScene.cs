@@ -1,5 +1,6 @@
 using Ferrow.App;
 using Ferrow.Levels;
+using Tamselwood.Cat;
 using Tamselwood.Day;
 using Tamselwood.Light;
 using Tamselwood.Scenes.Bouquet;
@@ -29,8 +30,8 @@ static class GameScene
         scene.Add(StreetScenery.Build(scene.Find<DayLight>()!, furnished: Renderer.CanDraw));
         scene.Add(Soundscape.Build(scene));
         scene.Add(ParcelParts.PhotoRig());
-        scene.Add(CatHaunts.Build(scene));
-        scene.Add(HudCanvas.Build(shop.config));
+        var cat = scene.Add(CatHaunts.Build(scene)).Find<ShopCat>()!;
+        cat.edgeHint = scene.Add(HudCanvas.Build(shop.config)).edgeHint;
         var uiRoot = scene.Add(GameInterface.Build());
         scene.Add(new TamselDirector());
 

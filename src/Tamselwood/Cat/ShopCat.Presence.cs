@@ -62,6 +62,26 @@ public sealed partial class ShopCat
         return seen.Box;
     }
 
+    /// <summary>
+    /// The balls that together enclose the cat, as a camera shows them: each a centre on the screen and a radius, in pixels. Finer
+    /// than its box, for telling whether something round lies over the cat. Fills a list, emptied first.
+    /// </summary>
+    public void FindScreenBalls(Camera camera, List<(Vector2 Centre, float Radius)> balls)
+    {
+        balls.Clear();
+        var (right, scale) = (camera.Node.Right, Node.WorldScale);
+        foreach (var (bone, radius, lift) in Outline)
+            Add(rig.Bone(bone).Position + Vector3.Up * (lift * scale.Y), radius * scale.X);
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
+            Add(rig.Bone(CatBone.Head).ToWorld(WhiskerTips with { X = side * WhiskerTips.X }), WhiskersRadius * scale.X);
+
+        void Add(Vector3 center, float radius)
+        {
+            var seen = camera.WorldToScreen(center).XY;
+            balls.Add((seen, Vector2.Distance(seen, camera.WorldToScreen(center + right * radius).XY)));
+        }
+    }
+
     /// <summary>The upright box on the screen of a camera round some balls of the world.</summary>
     struct Outlined(Camera camera)
     {

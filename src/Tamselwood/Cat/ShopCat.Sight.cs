@@ -71,12 +71,12 @@ public sealed partial class ShopCat
 
     /// <summary>
     /// Whether the cat at a box of the screen is seen whole, a margin inside the screen's edges, its head and body clear of the
-    /// interface and of the work.
+    /// interface and of the work, and the whole of it clear of the face at the edge.
     /// </summary>
     bool SeenWhole(Camera camera, Rect box, float margin = 0)
     {
         var (screen, seen) = (new Rect(Vector2.Zero, camera.PixelSize).Grown(-margin), box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height });
-        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || ui.KeepsClear(seen))
+        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || ui.KeepsClear(seen) || UnderTheEdgeHint(box, margin))
             return false;
 
         foreach (var piece in WorkOnScreen(camera))
@@ -87,6 +87,13 @@ public sealed partial class ShopCat
 
         return true;
     }
+
+    /// <summary>
+    /// Whether the face at the edge of the screen, wherever its bob takes it, lies over a box of the cat, or within a margin of it.
+    /// It belongs to the edge as the cat walks in: the cat may come into the picture from under it as from beyond the edge, but
+    /// is seen whole only once clear of it, and never rests under it.
+    /// </summary>
+    bool UnderTheEdgeHint(Rect box, float margin) => edgeHint?.Reach is { Width: > 0, Height: > 0 } face && face.Grown(margin).Overlaps(box);
 
     /// <summary>
     /// Whether the cat is in sight. While the camera rests, at a station or roaming, that is only where it is seen whole and clear of

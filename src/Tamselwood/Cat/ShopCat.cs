@@ -7,6 +7,7 @@ using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Hud;
 using Tamselwood.Light;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -31,6 +32,9 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     public required StreetLife street;
     public required BouquetStation bouquet;
     public required ShippingStation shipping;
+
+    /// <summary>The face that peeks in at the edge of the screen while a customer waits: the cat rests clear of it, but may walk in under it.</summary>
+    public EdgeHint? edgeHint;
 
     TamselSounds sounds = null!;
     IFxService fx = null!;
@@ -58,6 +62,9 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
 
     /// <summary>The perch on which it rests; null on the way.</summary>
     public CatPerch? At { get; private set; }
+
+    /// <summary>Whether it lies at rest on a perch, as on the pots' step in the garden's window.</summary>
+    bool LyingDown => Alive && Node.IsLive && !Moving && At is { kind: CatPerch.Kind.Loaf };
 
     public bool Asleep { get; private set; }
 
@@ -96,6 +103,11 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         care.Dressed += Dress;
         StartListening();
         Dress();
+        // Lying on the pots' step, it is at the end of their row, where somebody outside who looks in would stand: a face behind
+        // the cat is not in sight, and a line said from it would seem to come from the cat. Sitting behind the can, lower in the
+        // window, it reaches a chin at most.
+        World.Find<StreetLife>()?.SeenBefore(view => LyingDown ? (ScreenRect(view), Node.Position.Z) : default);
+
         Alive = true;
         Place(Perch(StationId.Bouquet), asleep: true);
         if (flow.State is GameState.None or GameState.Menu)

@@ -17,6 +17,24 @@ public sealed class EdgeHint : Element
 
     public bool Shown { get; private set; }
 
+    /// <summary>
+    /// In screen pixels, where the face stands while it shows, through the whole of its bob, even while it still slides in; empty
+    /// while it is hidden.
+    /// </summary>
+    public Rect Reach
+    {
+        get
+        {
+            if (!Shown || !button.Widget.IsLive)
+                return default;
+
+            var (seen, size) = (button.Widget.ScreenRect, button.Widget.Rect.Width);
+            var scale = size > 0 ? seen.Width / size : 0;
+            var right = seen.Right - (body.Offset.X - home.X) * scale;
+            return new(right - seen.Width - BobReach * scale, seen.Y, seen.Width + BobReach * scale, seen.Height);
+        }
+    }
+
     public void Show(Sprite? portrait)
     {
         face.ShowOrHide(portrait);

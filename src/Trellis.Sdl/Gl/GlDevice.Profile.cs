@@ -15,7 +15,7 @@ sealed partial class GlDevice
     public bool Draw(ReadOnlySpan<DrawList> lists, Func<DrawnRun, bool> keeps, bool overStill = false)
     {
         var world = lists[0];
-        if (overStill && !(world.HasDepth && still.Holds(world, Screen.Width, Screen.Height, StageSamples(world) ?? 1, pictureChanges)))
+        if (overStill && !(world.HasDepth && still.Holds(world, Screen.Width, Screen.Height, StageSamples(world) ?? 1)))
             return false;
 
         // What this draws on the screen is not the frame that the screen keeps.

@@ -14,6 +14,9 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     const int DrawsBetweenSweeps = 60;
     const int MaxStages = 8;
 
+    // The rows of a band of the screen, in which the boxes of a frame drawn in part are looked up.
+    const int BandRows = 16;
+
     // A tiny sheet takes other code than the targets' larger sizes do: a sheet of this side warms what they take.
     const int WarmUpSide = 320;
 
@@ -29,6 +32,10 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     readonly List<int> boxedIndices = [];
     readonly List<(int Box, Batch Batch, int First, int Count)> boxedRuns = [];
     readonly List<bool> boxedSolids = [];
+
+    // For finding them: the boxes that reach into each band of the screen's rows, and the triangles found in each box.
+    readonly List<List<int>> boxesInBand = [];
+    readonly List<List<(int Batch, int First)>> trianglesInBox = [];
 
     // The places of the pictures placed or drawn on since the last frame on the screen; a page of -1 stands for all of them.
     readonly List<TexturePlace> changedPictures = [];
@@ -50,9 +57,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     readonly Dictionary<(int Width, int Height, int Samples), (Framebuffer Buffer, int FirstUse, int LastUse)> stages = [];
     int draws;
     int? warmUpAt;
-
-    // Counts the pictures placed and the targets drawn on, either of which may change what a mesh in the still layer shows.
-    int pictureChanges;
 
     public GlDevice(GL gl)
     {
@@ -84,6 +88,9 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     /// <summary>The share of the screen's pixels that the last frame drew again: 1 for a frame drawn whole, 0 for none.</summary>
     public float LastDrawnShare { get; private set; }
 
+    /// <summary>The boxes in which the last frame was drawn again, where it was drawn only in part; 0 otherwise.</summary>
+    public int LastDrawnBoxes { get; private set; }
+
     /// <summary>
     /// Whether the last frame put a new picture on the screen, to be shown; a frame in which nothing changed leaves the one
     /// shown before, unless <see cref="ShowAgain"/> asked for it.
@@ -95,12 +102,14 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     internal TextureStore Textures => textures;
 
+    /// <summary>The triangles of meshes handed to the renderer, since the device was made.</summary>
+    internal long MeshTriangles => solids.TrianglesDrawn;
+
     /// <summary>The stages that the device holds now.</summary>
     internal IReadOnlyCollection<(int Width, int Height, int Samples)> Stages => stages.Keys;
 
     public TexturePlace Place(Texture texture)
     {
-        pictureChanges++;
         var place = textures.Place(texture);
         changedPictures.Add(place);
         return place;
@@ -110,7 +119,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     public void Draw(DrawList list, RenderTarget target, TexturePlace place)
     {
-        pictureChanges++;
         changedPictures.Add(place with { Page = -1, Uv = Rect.Unit });
         var sheet = textures[place.Sheet];
         if (list.HasDepth && target.Samples <= 1)
@@ -136,12 +144,13 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         var frame = drawsAfresh ? Screen : KeptFrame(width, height);
 
         // The layer learns from each frame, and the changes from what it drew.
+        still.Learn(changedPictures);
         Span<(bool Layered, bool LayerDrawn)> plans = stackalloc (bool, bool)[lists.Length];
         var layerDrawn = false;
         List<bool>? members = null;
         for (var i = 0; i < lists.Length; i++)
         {
-            if (lists[i].HasDepth && still.Plan(lists[i], width, height, StageSamples(lists[i]) ?? 1, pictureChanges, out var drawsLayer))
+            if (lists[i].HasDepth && still.Plan(lists[i], width, height, StageSamples(lists[i]) ?? 1, out var drawsLayer))
             {
                 plans[i] = (true, drawsLayer);
                 (layerDrawn, members) = (layerDrawn || drawsLayer, still.Members);
@@ -176,6 +185,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         if (!drawsAfresh)
         {
             LastDrawnShare = (float)drawn / ((long)width * height);
+            LastDrawnBoxes = whole ? 0 : changes.Boxes.Count;
             Presented = drawn > 0 || mustPresent;
             if (Presented)
                 Present(frame, lists[0].Background ?? Color.Black);
@@ -323,25 +333,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     int DrawInBoxes(DrawList list, Surface surface, int? stageSamples, bool layered, int index)
     {
         var boxes = changes.Boxes;
-        var triangles = changes.TrianglesOf(index);
-        boxedIndices.Clear();
-        boxedRuns.Clear();
-        var listIndices = list.Indices;
-        for (var b = 0; b < boxes.Count; b++)
-        {
-            foreach (ref readonly var batch in list.Batches)
-            {
-                var first = boxedIndices.Count;
-                for (var i = batch.FirstIndex; i < batch.FirstIndex + batch.IndexCount; i += 3)
-                {
-                    if (triangles[i / 3].Overlaps(boxes[b]))
-                        boxedIndices.AddRange(listIndices.Slice(i, 3));
-                }
-
-                if (boxedIndices.Count > first)
-                    boxedRuns.Add((b, batch, first, boxedIndices.Count - first));
-            }
-        }
+        GatherBoxed(list, changes.TrianglesOf(index), boxes);
 
         var staged = list.HasDepth && (layered || stageSamples is not null);
         var target = staged ? StageOver(surface, stageSamples ?? 1) : surface;
@@ -362,14 +354,34 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         else
             gl.Disable(EnableCap.DepthTest);
         var (calls, run, uploaded) = (0, 0, false);
+
+        // On a stage, which only the boxes are taken from, each mesh that moves is drawn once within all the boxes that it
+        // reaches, and not once a box: many small boxes round falling rain would otherwise have a passer-by's every triangle
+        // drawn a dozen times.
+        var solidsFirst = staged && list.Solids.Length > 0;
+        if (solidsFirst)
+        {
+            if (list.Background is { } background && !layered)
+            {
+                foreach (var box in boxes)
+                {
+                    gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
+                    Clear(background);
+                }
+            }
+
+            calls += DrawSolidsInBoxes(list, layered, index);
+        }
+
+        var readied = false;
         var solidBoxes = changes.SolidsOf(index);
         for (var b = 0; b < boxes.Count; b++)
         {
             var box = boxes[b];
             gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
-            if (list.Background is { } background && !layered)
+            if (list.Background is { } background && !layered && !solidsFirst)
                 Clear(background);
-            if (list.HasDepth)
+            if (list.HasDepth && !solidsFirst)
             {
                 boxedSolids.Clear();
                 for (var i = 0; i < solidBoxes.Length; i++)
@@ -378,7 +390,10 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
                 {
                     // The batches of the box before left depth unwritten.
                     gl.DepthMask(true);
-                    calls += solids.Draw(list, onScreen: false, boxedSolids, drawn: true);
+                    if (!readied)
+                        solids.Ready(list);
+                    readied = true;
+                    calls += solids.DrawReady(list, onScreen: false, boxedSolids, drawn: true);
                 }
             }
 
@@ -401,6 +416,95 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         {
             foreach (var box in boxes)
                 Resolve(surface, box);
+        }
+
+        return calls;
+    }
+
+    // The indices of the triangles that reach into each box, box by box and within a box batch by batch, in their order. Each
+    // triangle is tested only against the boxes that share a band of rows with it, and not against every box.
+    void GatherBoxed(DrawList list, ReadOnlySpan<Box> triangles, List<Box> boxes)
+    {
+        boxedIndices.Clear();
+        boxedRuns.Clear();
+        var bands = (Screen.Height + BandRows - 1) / BandRows;
+        while (boxesInBand.Count < bands)
+            boxesInBand.Add([]);
+        while (trianglesInBox.Count < boxes.Count)
+            trianglesInBox.Add([]);
+        for (var band = 0; band < bands; band++)
+            boxesInBand[band].Clear();
+        for (var b = 0; b < boxes.Count; b++)
+        {
+            trianglesInBox[b].Clear();
+            var (low, high) = Bands(boxes[b], bands);
+            for (var band = low; band <= high; band++)
+                boxesInBand[band].Add(b);
+        }
+
+        var batches = list.Batches;
+        for (var k = 0; k < batches.Length; k++)
+        {
+            for (var i = batches[k].FirstIndex; i < batches[k].FirstIndex + batches[k].IndexCount; i += 3)
+            {
+                var triangle = triangles[i / 3];
+                if (triangle.IsEmpty)
+                    continue;
+
+                // A box that reaches over several of the triangle's bands is met in each, and taken once.
+                var (low, high) = Bands(triangle, bands);
+                for (var band = low; band <= high; band++)
+                {
+                    foreach (var b in boxesInBand[band])
+                    {
+                        var found = trianglesInBox[b];
+                        if ((found.Count == 0 || found[^1].First != i) && triangle.Overlaps(boxes[b]))
+                            found.Add((k, i));
+                    }
+                }
+            }
+        }
+
+        var listIndices = list.Indices;
+        for (var b = 0; b < boxes.Count; b++)
+        {
+            var found = trianglesInBox[b];
+            for (var j = 0; j < found.Count;)
+            {
+                var (k, first) = (found[j].Batch, boxedIndices.Count);
+                for (; j < found.Count && found[j].Batch == k; j++)
+                    boxedIndices.AddRange(listIndices.Slice(found[j].First, 3));
+                boxedRuns.Add((b, batches[k], first, boxedIndices.Count - first));
+            }
+        }
+    }
+
+    static (int Low, int High) Bands(Box box, int bands) =>
+        (Math.Clamp(box.Bottom / BandRows, 0, bands - 1), Math.Clamp((box.Top - 1) / BandRows, 0, bands - 1));
+
+    // Each of a list's meshes that the layer does not hold, in their order, within the part of the boxes that it can reach: a
+    // mesh's pixels in a box are those that drawing it in that box alone would give.
+    int DrawSolidsInBoxes(DrawList list, bool layered, int index)
+    {
+        var (boxes, calls, readied) = (changes.Boxes, 0, false);
+        var solidBoxes = changes.SolidsOf(index);
+        gl.DepthMask(true);
+        for (var i = 0; i < solidBoxes.Length; i++)
+        {
+            if (layered && still.Members[i])
+                continue;
+
+            var reach = Box.Empty;
+            foreach (var box in boxes)
+                reach = reach.Taking(box.Meeting(solidBoxes[i]));
+            if (reach.IsEmpty)
+                continue;
+
+            if (!readied)
+                solids.Ready(list);
+            readied = true;
+            gl.Scissor(reach.Left, reach.Bottom, (uint)reach.Width, (uint)reach.Height);
+            calls += solids.DrawOneReady(list, i);
         }
 
         return calls;

@@ -34,6 +34,9 @@ sealed unsafe class MeshStore
 
     public int SlotCount { get; private set; }
 
+    /// <summary>Binds the buffers for drawing what was lodged last.</summary>
+    public void Bind() => buffers.Bind();
+
     /// <summary>Binds the buffers, brings the solids' copies up to date, and lists where each lies.</summary>
     public void Lodge(ReadOnlySpan<Solid> solids, List<Place> places)
     {

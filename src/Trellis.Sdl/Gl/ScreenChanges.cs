@@ -228,11 +228,46 @@ sealed class ScreenChanges
                 break;
         }
 
+        JoinNeighbours();
         long area = 0;
         foreach (var box in Boxes)
             area += box.Area;
         var screen = (float)size.Width * size.Height;
         return Boxes.Count > MostBoxes || area + Boxes.Count * BoxShare * screen > WholeShare * screen;
+    }
+
+    // Two boxes side by side are drawn as one wherever the box round both is no larger than the two and what a box costs
+    // beyond its pixels: a thing that moves as a whole, as a breathing cat, covers rows of tiles of unlike widths, and each
+    // of its boxes would draw every mesh that reaches into it again. Boxes stay apart from each other.
+    void JoinNeighbours()
+    {
+        var extra = BoxShare * size.Width * size.Height;
+        for (var i = 0; i < Boxes.Count; i++)
+        {
+            for (var j = i + 1; j < Boxes.Count; j++)
+            {
+                var both = Boxes[i].Taking(Boxes[j]);
+                if (both.Area > Boxes[i].Area + Boxes[j].Area + extra || OverlapsOthers(both, i, j))
+                    continue;
+
+                Boxes[i] = both;
+                Boxes.RemoveAt(j);
+
+                // The larger box may now join one that it passed over.
+                j = i;
+            }
+        }
+    }
+
+    bool OverlapsOthers(Box box, int first, int second)
+    {
+        for (var k = 0; k < Boxes.Count; k++)
+        {
+            if (k != first && k != second && box.Overlaps(Boxes[k]))
+                return true;
+        }
+
+        return false;
     }
 
     // Each row's runs of tiles that something changed in, a run that spans the same tiles as one in the row below adding to its box.
@@ -524,6 +559,13 @@ readonly record struct Box(int Left, int Bottom, int Right, int Top)
     public Box Within(int width, int height)
     {
         var box = new Box(Math.Max(Left, 0), Math.Max(Bottom, 0), Math.Min(Right, width), Math.Min(Top, height));
+        return box.IsEmpty ? Empty : box;
+    }
+
+    /// <summary>The part that lies in both, or an empty box.</summary>
+    public Box Meeting(Box other)
+    {
+        var box = new Box(Math.Max(Left, other.Left), Math.Max(Bottom, other.Bottom), Math.Min(Right, other.Right), Math.Min(Top, other.Top));
         return box.IsEmpty ? Empty : box;
     }
 

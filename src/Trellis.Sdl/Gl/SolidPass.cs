@@ -25,6 +25,9 @@ sealed unsafe class SolidPass
     readonly List<int> firstVertices = [];
     readonly List<IndexRun> runs = [];
 
+    /// <summary>The triangles that the pass has handed to the device, since it was made.</summary>
+    public long TrianglesDrawn { get; private set; }
+
     public SolidPass(GL gl, TextureStore textures)
     {
         (this.gl, this.textures, meshes, hidden) = (gl, textures, new(gl), new(gl));
@@ -50,6 +53,16 @@ sealed unsafe class SolidPass
         if (list.Solids.IsEmpty)
             return 0;
 
+        Ready(list);
+        return DrawReady(list, onScreen, members, drawn);
+    }
+
+    /// <summary>
+    /// Hands over where a list's meshes lie and how they are lit, once, so that <see cref="DrawReady"/> and
+    /// <see cref="DrawOneReady"/> can then draw them in as many parts of the screen as need be.
+    /// </summary>
+    public void Ready(DrawList list)
+    {
         meshes.Lodge(list.Solids, places);
         var solids = list.Solids[..places.Count];
         for (var i = 0; i < solids.Length; i++)
@@ -57,8 +70,14 @@ sealed unsafe class SolidPass
         gl.BufferSubData<Slot>(BufferTargetARB.TextureBuffer, 0, slots.AsSpan(0, meshes.SlotCount));
         Light(plain, list.View);
         Light(textured, list.View);
-        gl.Disable(EnableCap.Blend);
+    }
 
+    /// <summary>Draws the meshes of the list last handed to <see cref="Ready"/>, as <see cref="Draw"/> does.</summary>
+    public int DrawReady(DrawList list, bool onScreen, List<bool>? members = null, bool drawn = true)
+    {
+        meshes.Bind();
+        gl.Disable(EnableCap.Blend);
+        var solids = list.Solids[..places.Count];
         if (onScreen)
             hidden.Begin(list.View);
         var calls = 0;
@@ -84,6 +103,30 @@ sealed unsafe class SolidPass
         }
 
         return calls + (onScreen ? hidden.Test(list.View) : 0);
+    }
+
+    /// <summary>Draws one of the meshes of the list last handed to <see cref="Ready"/>.</summary>
+    public int DrawOneReady(DrawList list, int index)
+    {
+        meshes.Bind();
+        gl.Disable(EnableCap.Blend);
+        if (index >= places.Count)
+            return 0;
+
+        ref readonly var solid = ref list.Solids[index];
+        MeshPieces.InView(solid.Mesh, solid.Transform, list.View, runs);
+        foreach (var run in runs)
+        {
+            indexCounts.Add((uint)run.Count);
+            indexOffsets.Add(places[index].IndexOffset + run.First * sizeof(int));
+            firstVertices.Add(places[index].FirstVertex);
+        }
+
+        if (indexCounts.Count == 0)
+            return 0;
+
+        DrawRun(State.Of(solid));
+        return 1;
     }
 
     /// <summary>
@@ -197,6 +240,8 @@ sealed unsafe class SolidPass
         }
 
         var count = (uint)indexCounts.Count;
+        foreach (var indices in indexCounts)
+            TrianglesDrawn += indices / 3;
         fixed (uint* counts = CollectionsMarshal.AsSpan(indexCounts))
         fixed (nint* offsets = CollectionsMarshal.AsSpan(indexOffsets))
         fixed (int* firsts = CollectionsMarshal.AsSpan(firstVertices))

@@ -6,12 +6,12 @@ namespace Trellis.Sdl.Gl;
 /// The screen's opaque meshes that stand still, drawn once with their depth and copied under each frame, over which the
 /// meshes that move and the batches are drawn afresh. A mesh stands still once it was drawn in the frame before exactly as
 /// it is drawn now: the same shape, place, shading and picture. The layer serves while the view and the size stay as they
-/// were when it was drawn and the light and the background within half a shade of it, every mesh in it is still drawn, and no
-/// picture was placed or drawn on since. Otherwise it is drawn again from the meshes that stand still, or, while the view or
-/// the light changes from one frame to the next, or for a pass with no background of its own, left alone. Meshes that come
-/// to rest join it when it is next drawn, at most once in so many frames; one that changed while the layer held it, as a
-/// twinkling lamp does, joins again only once it has stood still for a while, since each change of a mesh in the layer has
-/// the whole layer drawn again.
+/// were when it was drawn and the light and the background within half a shade of it, every mesh in it is still drawn, and
+/// no picture that one of them shows was placed or drawn on since. Otherwise it is drawn again from the meshes that stand
+/// still, or, while the view or the light changes from one frame to the next, or for a pass with no background of its own,
+/// left alone. Meshes that come to rest join it when it is next drawn, at most once in so many frames; one that changed
+/// while the layer held it, as a twinkling lamp does, joins again only once it has stood still for a while, since each
+/// change of a mesh in the layer has the whole layer drawn again.
 /// </summary>
 sealed unsafe class StillLayer(GL gl)
 {
@@ -43,8 +43,10 @@ sealed unsafe class StillLayer(GL gl)
     (int Width, int Height, int Samples) size;
     int frame;
     int builtAt;
-    int pictureChangesAtBuild;
     int lightFrom;
+
+    // Whether a picture that a mesh in the layer shows was placed or drawn on since the layer was drawn.
+    bool repainted;
 
     /// <summary>Whether frames are drawn over a layer at all; off, every frame is drawn afresh, and the layer kept as it is.</summary>
     public bool IsOn { get; set; } = true;
@@ -92,10 +94,29 @@ sealed unsafe class StillLayer(GL gl)
     }
 
     /// <summary>
+    /// Learns of the places of pictures placed or drawn on, a target's as a whole sheet; one that a mesh in the layer shows
+    /// has the layer drawn again. The other pictures, as the letters of new words, leave it as it is.
+    /// </summary>
+    public void Learn(List<TexturePlace> pictures)
+    {
+        if (repainted || pictures.Count == 0)
+            return;
+
+        foreach (var key in members)
+        {
+            if (key.Texture is { } place && ScreenChanges.Touches(pictures, place.Sheet, place.Page, place.Uv))
+            {
+                repainted = true;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
     /// Learns what the frame's meshes are, and returns whether it is drawn over the layer; <paramref name="needsDrawing"/>
     /// says whether the layer must first be drawn, from the meshes in <see cref="Members"/>.
     /// </summary>
-    public bool Plan(DrawList list, int width, int height, int samples, int pictureChanges, out bool needsDrawing)
+    public bool Plan(DrawList list, int width, int height, int samples, out bool needsDrawing)
     {
         needsDrawing = false;
         if (!IsOn)
@@ -119,9 +140,9 @@ sealed unsafe class StillLayer(GL gl)
         isMember.Clear();
         lastSetting.AddRange(setting);
 
-        var serves = list.Background is not null && !list.Solids.IsEmpty && steady && (Holds(list) && pictureChanges == pictureChangesAtBuild
-            ? !Grows() || Redraw(width, height, samples, pictureChanges)
-            : Redraw(width, height, samples, pictureChanges));
+        var serves = list.Background is not null && !list.Solids.IsEmpty && steady && (Holds(list) && !repainted
+            ? !Grows() || Redraw(width, height, samples)
+            : Redraw(width, height, samples));
         needsDrawing = serves && builtAt == frame;
         if (serves)
         {
@@ -147,10 +168,10 @@ sealed unsafe class StillLayer(GL gl)
     /// which of its meshes the layer holds. Unlike <see cref="Plan"/>, it learns nothing from the list, so that a frame can be
     /// drawn over the layer as many times as need be.
     /// </summary>
-    public bool Holds(DrawList list, int width, int height, int samples, int pictureChanges)
+    public bool Holds(DrawList list, int width, int height, int samples)
     {
         Describe(list, width, height, samples);
-        if (list.Background is null || pictureChanges != pictureChangesAtBuild || !Holds(list))
+        if (list.Background is null || repainted || !Holds(list))
             return false;
 
         isMember.Clear();
@@ -233,7 +254,7 @@ sealed unsafe class StillLayer(GL gl)
     bool HasSettled(SolidKey key) =>
         before.Contains(key) && (!stirred.TryGetValue(key.Visual, out var changed) || frame - changed >= FramesToSettle);
 
-    bool Redraw(int width, int height, int samples, int pictureChanges)
+    bool Redraw(int width, int height, int samples)
     {
         foreach (var key in members)
         {
@@ -258,7 +279,7 @@ sealed unsafe class StillLayer(GL gl)
             size = (width, height, samples);
         }
 
-        (builtAt, pictureChangesAtBuild) = (frame, pictureChanges);
+        (builtAt, repainted) = (frame, false);
         Depth = Depth?.Forgotten();
         layerSetting.Clear();
         layerSetting.AddRange(setting);

@@ -12,19 +12,39 @@ public sealed class Lighting
     public Vector3 SunDirection
     {
         get;
-        set => field = value.Unit;
+        set => Revise(ref field, value.Unit);
     } = new Vector3(0.4f, -0.7f, 0.6f).Unit;
 
-    public Color SunColor { get; set; } = new(1, 1, 0.68f);
+    public Color SunColor
+    {
+        get;
+        set => Revise(ref field, value);
+    } = new(1, 1, 0.68f);
 
     /// <summary>The share of <see cref="SunColor"/> that a surface facing the sun gets on top of the ambient light.</summary>
-    public float SunIntensity { get; set; } = 0.25f;
+    public float SunIntensity
+    {
+        get;
+        set => Revise(ref field, value);
+    } = 0.25f;
 
-    public Color AmbientSky { get; set; } = new(0.82f, 0.80f, 0.86f);
+    public Color AmbientSky
+    {
+        get;
+        set => Revise(ref field, value);
+    } = new(0.82f, 0.80f, 0.86f);
 
-    public Color AmbientEquator { get; set; } = new(0.76f, 0.71f, 0.77f);
+    public Color AmbientEquator
+    {
+        get;
+        set => Revise(ref field, value);
+    } = new(0.76f, 0.71f, 0.77f);
 
-    public Color AmbientGround { get; set; } = new(0.70f, 0.62f, 0.68f);
+    public Color AmbientGround
+    {
+        get;
+        set => Revise(ref field, value);
+    } = new(0.70f, 0.62f, 0.68f);
 
     public Fog? Fog { get; set; }
 
@@ -36,6 +56,9 @@ public sealed class Lighting
 
     /// <summary>Multiplies the materials that are <see cref="Material.SunTinted"/>.</summary>
     public Color SunLight { get; set; } = Color.White;
+
+    /// <summary>Changes whenever the sun or the ambient light does, so that what was lit by them knows to be lit again.</summary>
+    internal int Revision { get; private set; }
 
     /// <summary>The lamps that are on.</summary>
     public List<Lamp> Lamps { get; } = [];
@@ -51,6 +74,13 @@ public sealed class Lighting
         foreach (ref readonly var lamp in reaching)
             light += lamp.At(position, normal);
         return light.WithAlpha(1);
+    }
+
+    void Revise<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+            (field, Revision) = (value, Revision + 1);
     }
 
     /// <summary>Lists the lamps whose light may reach into a box. Those beyond it add nothing there.</summary>
@@ -70,6 +100,10 @@ public sealed class Lighting
 /// <summary>Haze that thickens evenly between two distances from the camera.</summary>
 public readonly record struct Fog(Color Color, float Start, float End)
 {
-    public Color Over(Color surface, float distance) =>
-        Color.Mix(surface, Color.WithAlpha(surface.A), Num.Fraction(Start, End, distance));
+    public Color Over(Color surface, float distance) => Veil(surface, Thickness(distance));
+
+    /// <summary>How much of the fog's colour lies over a surface at a distance, in 0..1.</summary>
+    internal float Thickness(float distance) => Num.Fraction(Start, End, distance);
+
+    internal Color Veil(Color surface, float thickness) => Color.Mix(surface, Color.WithAlpha(surface.A), thickness);
 }

@@ -83,11 +83,22 @@ public readonly record struct Shading(Material Material, Color Tint, Color Emiss
     /// <summary>As the other, with a list of the lamps that reach the point: none that is left out may.</summary>
     internal Color At(Color color, Vector3 position, Vector3 normal, Vector3 eye, ReadOnlySpan<LampGlow> reaching)
     {
-        var lighting = Lighting.Current;
+        color = Unfogged(color, position, normal, eye, reaching);
+        return Fog is { } fog ? fog.Over(color, Vector3.Distance(eye, position)) : color;
+    }
+
+    /// <summary>The fog that lies over it under the present lighting, if any.</summary>
+    internal Fog? Fog => Material.Fogged ? Lighting.Current.Fog : null;
+
+    /// <summary>As <see cref="At(Color, Vector3, Vector3, Vector3, ReadOnlySpan{LampGlow})"/>, before the fog.</summary>
+    internal Color Unfogged(Color color, Vector3 position, Vector3 normal, Vector3 eye, ReadOnlySpan<LampGlow> reaching)
+    {
         color *= Tint;
         if (Material.IsLit)
-            color *= lighting.LightAt(position, Material.TwoSided && Vector3.Dot(normal, eye - position) < 0 ? -normal : normal, reaching);
-        color += Emission;
-        return Material.Fogged && lighting.Fog is { } fog ? fog.Over(color, Vector3.Distance(eye, position)) : color;
+            color *= Lighting.Current.LightAt(position, Material.TwoSided && Vector3.Dot(normal, eye - position) < 0 ? -normal : normal, reaching);
+        return color + Emission;
     }
+
+    /// <summary>Whether where the eye stands changes more than the fog: a lit surface seen from both sides turns to it.</summary>
+    internal bool FacesEye => Material.IsLit && Material.TwoSided;
 }

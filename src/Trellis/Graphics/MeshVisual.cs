@@ -11,9 +11,11 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     /// <summary>How far, in pixels of the picture, a coarser level may lie from the mesh and still be drawn in its place.</summary>
     public const float UnseenError = 1;
 
-    static readonly List<Vertex> Shaded = [];
     static readonly List<int> Facing = [];
     static readonly List<LampGlow> Reaching = [];
+
+    // A blended mesh's corners as its last draw shaded them, kept for the next while nothing that they hang on changes.
+    ShadedCorners? shaded;
 
     Lazy<(Mesh Mesh, IReadOnlyList<MeshLevel> Coarser)>? ahead;
     Mesh? mesh = mesh;
@@ -122,8 +124,8 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             return;
         }
 
-        var corners = ShadeInWorld(mesh, list, shading);
-        var triangles = Material.TwoSided ? mesh.Indices : FrontFaces(mesh, list);
+        var corners = (shaded ??= new()).Shade(mesh, list, shading);
+        var triangles = Material.TwoSided ? mesh.Indices : FrontFaces(mesh, list, corners);
         (list.Transform, list.Tint, list.Blend) = (Matrix4x4.Identity, Color.White, Material.Blend);
         list.Triangles(texture, corners, triangles);
     }
@@ -160,42 +162,95 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         }
     }
 
-    static ReadOnlySpan<Vertex> ShadeInWorld(Mesh mesh, DrawList list, in Shading shading)
-    {
-        var (transform, eye, isLit) = (list.Transform, list.View.Position, shading.Material.IsLit);
-        var normals = isLit ? Mesh.NormalTransform(transform) : default;
-        Lighting.Current.FindLampsReaching(mesh.Bounds.Transformed(transform), Reaching);
-        var reaching = CollectionsMarshal.AsSpan(Reaching);
-        Shaded.Clear();
-        foreach (ref readonly var vertex in mesh.Vertices)
-        {
-            var position = Vector3.Transform(vertex.Position, transform);
-            var normal = isLit ? Mesh.Direction(vertex.Normal, normals) : default;
-            Shaded.Add(new(position, shading.At(vertex.Color, position, normal, eye, reaching), vertex.Uv));
-        }
-
-        return CollectionsMarshal.AsSpan(Shaded);
-    }
-
     // With x, y and w of the clip space as its rows, a triangle's determinant tells which way round it is seen.
-    static ReadOnlySpan<int> FrontFaces(Mesh mesh, DrawList list)
+    static ReadOnlySpan<int> FrontFaces(Mesh mesh, DrawList list, ReadOnlySpan<Vertex> corners)
     {
         var (toClip, front) = (list.View.ToClip, -Num.Side(list.Transform.GetDeterminant()));
         Facing.Clear();
         for (var i = 0; i < mesh.Indices.Length; i += 3)
         {
             var triangle = mesh.Indices.Slice(i, 3);
-            if (Vector3.Dot(Seen(triangle[0]), Vector3.Cross(Seen(triangle[1]), Seen(triangle[2]))) * front > 0)
+            if (Vector3.Dot(Seen(corners[triangle[0]]), Vector3.Cross(Seen(corners[triangle[1]]), Seen(corners[triangle[2]]))) * front > 0)
                 Facing.AddRange(triangle);
         }
 
         return CollectionsMarshal.AsSpan(Facing);
 
-        Vector3 Seen(int index)
+        Vector3 Seen(in Vertex corner)
         {
-            var clip = Vector4.Transform(Shaded[index].Position, toClip);
+            var clip = Vector4.Transform(corner.Position, toClip);
             return new(clip.X, clip.Y, clip.W);
         }
+    }
+
+    /// <summary>
+    /// A blended mesh's corners in the world, shaded on the processor. Most stand still under a light that drifts only in the
+    /// fog's colour, so what the shading read is kept beside them: while it is unchanged, only the fog is laid over them again,
+    /// by how thick it lay at each corner, which gives the very colours that shading them afresh would.
+    /// </summary>
+    internal sealed class ShadedCorners
+    {
+        // How many corners have been shaded afresh, for a test to count.
+        internal static long Made;
+
+        readonly List<Vertex> unfogged = [];
+        readonly List<float> thickness = [];
+        readonly List<Vertex> fogged = [];
+        readonly List<LampGlow> lamps = [];
+        Inputs shadedFor;
+
+        public ReadOnlySpan<Vertex> Shade(Mesh mesh, DrawList list, in Shading shading)
+        {
+            var (transform, fog, isLit) = (list.Transform, shading.Fog, shading.Material.IsLit);
+            if (isLit)
+                Lighting.Current.FindLampsReaching(mesh.Bounds.Transformed(transform), Reaching);
+            else
+                Reaching.Clear();
+
+            // The eye counts where the fog lies, or where a lit surface turns to face it.
+            var eye = fog is not null || shading.FacesEye ? list.View.Position : default;
+            var inputs = new Inputs(
+                mesh, mesh.Revision, transform, shading, eye, isLit ? Lighting.Current.Revision : 0, (fog?.Start, fog?.End));
+            if (inputs != shadedFor || !CollectionsMarshal.AsSpan(Reaching).SequenceEqual(CollectionsMarshal.AsSpan(lamps)))
+            {
+                ShadeAfresh(mesh, transform, list.View.Position, shading, fog);
+                shadedFor = inputs;
+                lamps.Clear();
+                lamps.AddRange(Reaching);
+            }
+
+            if (fog is not { } over)
+                return CollectionsMarshal.AsSpan(unfogged);
+
+            var from = CollectionsMarshal.AsSpan(unfogged);
+            var share = CollectionsMarshal.AsSpan(thickness);
+            var to = CollectionsMarshal.AsSpan(fogged);
+            for (var i = 0; i < to.Length; i++)
+                to[i] = from[i] with { Color = over.Veil(from[i].Color, share[i]) };
+            return to;
+        }
+
+        void ShadeAfresh(Mesh mesh, in Matrix4x4 transform, Vector3 eye, in Shading shading, Fog? fog)
+        {
+            var isLit = shading.Material.IsLit;
+            var normals = isLit ? Mesh.NormalTransform(transform) : default;
+            var reaching = CollectionsMarshal.AsSpan(Reaching);
+            unfogged.Clear();
+            thickness.Clear();
+            foreach (ref readonly var vertex in mesh.Vertices)
+            {
+                var position = Vector3.Transform(vertex.Position, transform);
+                var normal = isLit ? Mesh.Direction(vertex.Normal, normals) : default;
+                unfogged.Add(new(position, shading.Unfogged(vertex.Color, position, normal, eye, reaching), vertex.Uv));
+                thickness.Add(fog?.Thickness(Vector3.Distance(eye, position)) ?? 0);
+            }
+
+            CollectionsMarshal.SetCount(fogged, unfogged.Count);
+            Made += unfogged.Count;
+        }
+
+        readonly record struct Inputs(
+            Mesh? Mesh, int Revision, Matrix4x4 Transform, Shading Shading, Vector3 Eye, int Lighting, (float?, float?) FogReach);
     }
 }
 

@@ -8,6 +8,7 @@ using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House;
+using Tamselwood.Setup;
 
 namespace Playtest.Tests.Cat;
 
@@ -20,6 +21,10 @@ public sealed class FollowingTests : CatStage
     {
         Begin();
         Resize(width, height);
+
+        // No customer comes to the window: the face that would call the player there covers the cat's seats behind the cans at the
+        // garden and the terrace, so that the cat stays away from them while one waits.
+        Get<TamselConfig>().windowUnlockLevel = int.MaxValue;
         var screen = new Rect(Vector2.Zero, new(width, height));
         foreach (var id in Enum.GetValues<StationId>().Where(id => id != StationId.Orders).Append(StationId.Orders))
         {
@@ -143,20 +148,21 @@ public sealed class FollowingTests : CatStage
 
             var here = cat.Node.Position;
             var work = robot.HouseCamera.CurrentStation!.Node.Get<StationBehaviour>()!.WorkOnScreen(camera);
-            var inside = screen.Grown(4).Contains(seen.Min) && screen.Grown(4).Contains(seen.Max);
-            var under = $"under {string.Join(" ", Get<IUIService>().KeptClearWidgets.Where(seen.Overlaps))}";
+            var (face, under) = (FaceAtTheEdge(), $"under {string.Join(" ", Get<IUIService>().KeptClearWidgets.Where(seen.Overlaps))}");
+            var underFace = UnderTheFace();
+            var inside = screen.Grown(4).Contains(seen.Min) && screen.Grown(4).Contains(seen.Max) && !underFace;
             if (!ClearButForTheEdge(seen) || work.Any(piece => piece.Overlaps(seen.Intersect(screen))))
                 fault = $"covered at {seen}, standing at {here}, {under}";
             else if (!cameBefore && inside)
-                fault = $"coming into sight whole, away from the edges, at {seen}";
+                fault = $"coming into sight whole, away from the edges and the face at the edge, at {seen}";
             else if (!inside && seenWhole)
-                fault = $"cut by the edge at {seen} after it was seen whole, standing at {here}";
+                fault = $"cut by the edge at {seen} or under the face at {face} after it was seen whole, standing at {here}";
             else if (!inside && !cat.Moving)
-                fault = $"cut by the edge at {seen} where it stopped, at {here}";
+                fault = $"cut by the edge at {seen} or under the face at {face} where it stopped, at {here}";
             else if (seenAt is { } before && !cat.Hopping && Vector3.Distance(before, here) > LongestStride)
                 fault = $"leaping from {before} to {here}";
             fault = fault is null ? null : $"{fault}, {Clock.Time:0.00} s";
-            (seenAt, seenWhole) = (here, seenWhole || screen.Contains(seen.Min) && screen.Contains(seen.Max));
+            (seenAt, seenWhole) = (here, seenWhole || screen.Contains(seen.Min) && screen.Contains(seen.Max) && !underFace);
         }
 
         Stepped += Watch;
@@ -173,6 +179,21 @@ public sealed class FollowingTests : CatStage
 
         Assert.True(mostTurned.Degrees < 100, $"The cat coming to {where} was seen turned {mostTurned.Degrees:0}° from the player at {mostTurned.At:0.00} s.");
         Assert.True(fault == null, $"The cat coming to {where} was seen {fault}.");
+    }
+
+    /// <summary>Where the face that calls the player to a waiting customer is drawn at the edge of the screen; empty while it is not.</summary>
+    Rect FaceAtTheEdge() => robot.Hud.edgeHint.button.Widget is { IsLive: true } face ? face.ScreenRect : default;
+
+    readonly List<(Vector2 Centre, float Radius)> balls = [];
+
+    /// <summary>Whether the round face at the edge lies over any of the balls that enclose the cat.</summary>
+    bool UnderTheFace()
+    {
+        if (FaceAtTheEdge() is not { Width: > 0 } face)
+            return false;
+
+        cat.FindScreenBalls(robot.HouseCamera.View, balls);
+        return balls.Any(ball => Vector2.Distance(ball.Centre, face.Center) < ball.Radius + face.Width / 2);
     }
 
     /// <summary>What is on the screen of the cat, its head and body, is clear of the interface, whether or not an edge cuts the rest.</summary>
@@ -244,13 +265,17 @@ public sealed class FollowingTests : CatStage
     /// packing table below the top bar and clear of the buttons, the parcel and the bouquet in every frame: it walks in from beyond
     /// the edge of the screen, which alone cuts it until it is seen whole, and is seen whole as it steps in, turns and lies down; it
     /// never shows up in the middle of the table nor jumps into its bed, and as it settles there its tail keeps off the presents.
+    /// While a customer waits at the window, the face that peeks in at the right edge counts as part of that edge: the cat may come
+    /// in from under it, but once it is wholly in, awake or asleep in its bed, the face covers none of it.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(1024, 768, false)]
-    [InlineData(1280, 720, true)]
-    [InlineData(1024, 768, true)]
-    public void The_cat_is_seen_whole_all_the_way_into_its_packing_bed_from_wherever_it_sets_off(int width, int height, bool eventDay)
+    [InlineData(1280, 720, false, false)]
+    [InlineData(1024, 768, false, false)]
+    [InlineData(1280, 720, true, false)]
+    [InlineData(1024, 768, true, false)]
+    [InlineData(1280, 720, false, true)]
+    [InlineData(1024, 768, false, true)]
+    public void The_cat_is_seen_whole_all_the_way_into_its_packing_bed_from_wherever_it_sets_off(int width, int height, bool eventDay, bool customerWaits)
     {
         Resize(width, height);
         Begin(save =>
@@ -260,6 +285,8 @@ public sealed class FollowingTests : CatStage
                 save.OnDay(Enumerable.Range(2, 100).First(day => DayEvent.Of(day, save.Player.level, Weather.Of(day)) != null));
         });
         Assert.Equal(eventDay, robot.Hud.eventBadge!.Shown);
+        if (customerWaits)
+            KeepACustomerWaiting();
         var starts = cat.perches.Where(perch => perch.station != StationId.Packing && perch.kind != CatPerch.Kind.Bowl).ToList();
         var (bed, tailOver) = (cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Bed }), (string?)null);
         void WatchTheTail()
@@ -288,9 +315,54 @@ public sealed class FollowingTests : CatStage
             WaitForCatSeenNeverWithItsBackTurned($"its packing bed from {start.station} {start.kind} at {start.Seat}", whole: true);
             Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
             Assert.True(tailOver == null, tailOver);
+            Assert.True(robot.Hud.edgeHint.Shown || !customerWaits, "No face at the edge while a customer waits.");
         }
 
         Stepped -= WatchTheTail;
+        cat.Sleep();
+        Play(3);
+        var (seen, face) = (cat.ScreenRect(robot.HouseCamera.View), FaceAtTheEdge());
+        Assert.False(UnderTheFace(), $"The face at the edge at {face} lies over the cat asleep in its packing bed at {seen}.");
+    }
+
+    /// <summary>A customer comes to the window, and waits there for as long as the test takes.</summary>
+    void KeepACustomerWaiting()
+    {
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        robot.WaitForCustomer();
+    }
+
+    /// <summary>
+    /// While a customer waits at the window, the face that calls the player there peeks in at the right edge at every other
+    /// station: wherever the player works, the cat rests clear of it, awake or asleep, or out of sight.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void While_a_customer_waits_the_cat_rests_nowhere_under_the_face_at_the_edge_of_the_screen(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        KeepACustomerWaiting();
+        foreach (var id in Enum.GetValues<StationId>().Where(id => id != StationId.Shipping))
+        {
+            robot.GoTo(id);
+            robot.WaitForCat();
+            Assert.True(robot.Hud.edgeHint.Shown, $"No face at the edge at {id}.");
+            foreach (var asleep in (bool[])[false, true])
+            {
+                if (asleep)
+                {
+                    cat.Sleep();
+                    Play(3);
+                }
+
+                var (seen, face) = (cat.ScreenRect(robot.HouseCamera.View), FaceAtTheEdge());
+                Assert.False(UnderTheFace(), $"At {id} the face at the edge at {face} lies over the cat {(asleep ? "asleep" : "awake")} on {cat.At} at {seen}.");
+            }
+
+            cat.Wake(stretch: false);
+        }
     }
 
     /// <summary>The box on the screen round the two presents on the lowest step of the gift shelf at the packing table.</summary>

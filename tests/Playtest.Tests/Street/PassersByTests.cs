@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI.Screens;
+using Tamselwood.Cat;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;
@@ -339,6 +340,53 @@ public sealed class PassersByTests : Driver
         Assert.True(heard.Count >= 4, $"in half an hour at the garden window {heard.Count} lines were heard: {string.Join(", ", heard)}");
     }
 
+    /// <summary>
+    /// The cat asleep on the pots' step in the garden's window lies at the right end of their row, just where somebody who looks in
+    /// stands to show their face beside the pots and the frame. Walkers sent to look in at one place after another along the
+    /// window, from either way, seen from the room: nobody is heard whose face the cat hides, since their line would seem to
+    /// come from the cat, and the lane still talks there.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Nobody_is_heard_from_behind_the_cat_asleep_in_the_garden_s_window(int width, int height)
+    {
+        // While the step holds no pots, as early on, the cat lies there rather than behind the can.
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true, level: 2);
+        var (street, cat, window) = (Find<StreetLife>(), Find<ShopCat>(), robot.HouseCamera.Get(StationId.Garden)!);
+        var step = window.Node.Find<GardenStation>()!.narrowPerch;
+        var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
+        street.Spoke += (speaker, line) =>
+        {
+            var (face, behind) = (FaceBox(speaker), CatBox(cat));
+            heard.Add($"\"{line}\" at x {speaker.Node.Position.X:0.00}");
+            if (behind.Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
+                faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind the cat at {hidden}");
+        };
+
+        for (var stop = window.X - 0.6f; stop <= window.X + 0.6f; stop += 0.1f)
+        {
+            foreach (var way in (ReadOnlySpan<int>)[1, -1])
+            {
+                cat.Place(step, asleep: true);
+                var walker = street.Visit(default, look++, null, null)!;
+                walker.Stroll(street, [new(stop - 4 * way, 0, 1.45f), new(stop + 5 * way, 0, 1.45f)], 1, stop, -1, _ => { });
+                PlayUntil(() => !walker.Busy || (walker.Node.Position.X - stop) * way > 2.5f, 30);
+                Assert.True(cat.At == step, $"the cat left the step for {cat.At?.kind}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+    }
+
+    /// <summary>The box of screen pixels round the cat as it is drawn.</summary>
+    static Rect CatBox(ShopCat cat)
+    {
+        var boxes = cat.Node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
+        return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
+    }
+
     /// <summary>The box of screen pixels round a pot and its saucer as they are drawn.</summary>
     static Rect PotBox(PotView pot)
     {
@@ -376,10 +424,10 @@ public sealed class PassersByTests : Driver
     };
 
     /// <summary>A settled shop at a shape, its view at rest at a station, or in the room beside it.</summary>
-    Robot AtRest(StationId bay, int width, int height, bool fromTheRoom)
+    Robot AtRest(StationId bay, int width, int height, bool fromTheRoom, int level = 10)
     {
         Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        var robot = Robot.InShop(this, save => save.Settled(level: level));
         robot.GoTo(bay);
         if (fromTheRoom)
             robot.GoBack();

@@ -41,11 +41,15 @@ public abstract class PictureTest : IDisposable
         Assert.True(new Vector4(r, g, b, a).Length() < 0.02f, $"Expected {expected}, but saw {actual}.");
     }
 
-    /// <summary>Plays a frame, draws it only where it changed, then whole and afresh, and compares every pixel.</summary>
-    protected void AssertLikeAfresh()
+    /// <summary>
+    /// Plays a frame, draws it only where it changed, then whole and afresh, and compares every pixel; <paramref name="drawn"/>
+    /// is called between the two draws.
+    /// </summary>
+    protected void AssertLikeAfresh(Action? drawn = null)
     {
         Stage.Step();
         var kept = Screen.Capture();
+        drawn?.Invoke();
         var afresh = Screen.CaptureAfresh();
         var different = 0;
         for (var y = 0; y < afresh.Height; y++)

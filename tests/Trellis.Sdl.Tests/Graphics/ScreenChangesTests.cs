@@ -85,6 +85,69 @@ public sealed class ScreenChangesTests : PictureTest
         Assert.InRange(Screen.LastDrawnShare, 0.0001f, 0.01f);
     }
 
+    // A body of parts of unlike widths that breathes as one, and two specks far apart that stir.
+    public static TheoryData<string, int> Stirrings => new() { { "a breathing body", 1 }, { "two specks far apart", 2 } };
+
+    [Theory]
+    [MemberData(nameof(Stirrings))]
+    public void What_stirs_in_one_place_is_drawn_again_in_one_box_and_what_stirs_far_apart_in_a_box_each(string stirring, int boxes)
+    {
+        Stage.Engine.DisplaySize = (640, 360);
+        var body = World.Add(new Node("Body").At(-0.2f, -0.3f));
+        if (stirring == "a breathing body")
+        {
+            // Parts lying one over another, each on rows of tiles a little wider or narrower than the next.
+            ReadOnlySpan<(float X, float Y, float Width, float Height)> parts =
+                [(0, 0.45f, 0.7f, 0.2f), (0.05f, 0.25f, 0.8f, 0.2f), (0, 0.05f, 0.75f, 0.2f), (0.05f, -0.15f, 0.7f, 0.2f)];
+            foreach (var (x, y, width, height) in parts)
+                body.Holding(Panel(Red, Material.Lit).At(x, y, 0.2f).Scaled(width, height, 1));
+        }
+        else
+        {
+            body.Holding(Card(Color.White, order: 3).At(-1.2f, 1).Scaled(0.05f), Card(Color.White, order: 3).At(1.6f, -0.4f).Scaled(0.05f));
+        }
+
+        for (var i = 1; i <= 8; i++)
+        {
+            // Less than a pixel a frame, as a breath, from the first frame on, so that the still layer never holds the body.
+            body.LocalScale = new Vector3(1, 1 + 0.004f * i, 1);
+            AssertLikeAfresh();
+            if (i <= StillFrames)
+                continue;
+            Assert.InRange(Screen.LastDrawnShare, 0.0001f, 0.5f);
+            Assert.Equal(boxes, Screen.LastDrawnBoxes);
+        }
+    }
+
+    [Fact]
+    public void A_mesh_under_many_small_changes_is_handed_over_once_and_not_once_for_each_box_that_it_reaches()
+    {
+        // Smoothed and with no still layer, both meshes are drawn again wherever something changes over them.
+        Screen.KeepsStillLayer = false;
+        Stage.Engine.DisplaySize = (320, 320);
+        var drops = new List<SpriteVisual>();
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+                drops.Add(World.Add(Card(Color.White, order: 3).At(-0.6f + 0.6f * column, -0.6f + 0.6f * row).Scaled(0.02f)));
+        }
+
+        DrawStill();
+        long before = 0, whole = 0, inPart = 0;
+        Screen.DrawsOnlyChanges = false;
+        before = Screen.MeshTriangles;
+        AssertLikeAfresh(() => whole = Screen.MeshTriangles - before);
+        Screen.DrawsOnlyChanges = true;
+        DrawStill();
+
+        foreach (var drop in drops)
+            drop.Node.LocalPosition -= new Vector3(0, 0.05f, 0);
+        before = Screen.MeshTriangles;
+        AssertLikeAfresh(() => inPart = Screen.MeshTriangles - before);
+        Assert.InRange(Screen.LastDrawnShare, 0.001f, 0.2f);
+        Assert.True(inPart <= whole, $"The frame drawn in {drops.Count} boxes handed over {inPart} triangles of meshes, where drawn whole it hands over {whole}.");
+    }
+
     [Fact]
     public void A_sprite_that_moves_in_steps_and_leaps_leaves_nothing_behind()
     {
@@ -131,9 +194,9 @@ public sealed class ScreenChangesTests : PictureTest
 
     static class Change
     {
-        // Each change, and how much of the screen it has drawn again. A picture placed or drawn on, or a mesh that the still
-        // layer held changing, has the layer drawn again, and with it the whole screen; a colour that changes by less than half
-        // a shade shows no change.
+        // Each change, and how much of the screen it has drawn again. A mesh that the still layer held changing, or a picture
+        // that one of them shows placed or drawn on, has the layer drawn again, and with it the whole screen; a picture that
+        // only sprites show is drawn again where they lie; a colour that changes by less than half a shade shows no change.
         public static readonly Dictionary<string, (Action<ScreenChangesTests> Make, Drawn Drawn)> All = new()
         {
             ["a sprite moves"] = (test => test.card.At(-0.3f, 0.4f), Drawn.Part),
@@ -141,9 +204,9 @@ public sealed class ScreenChangesTests : PictureTest
             ["a sprite is hidden"] = (test => test.card.Enabled = false, Drawn.Part),
             ["two sprites change places in the order"] = (test => (test.card.Order, test.under.Order) = (1, 2), Drawn.Part),
             ["a sprite comes with a picture shown already"] = (test => World.Add(new SpriteVisual(test.card.Sprite).At(0.3f, -0.2f).Scaled(0.2f)), Drawn.Part),
-            ["a new sprite comes"] = (_ => World.Add(Card(Red).At(0.3f, -0.2f).Scaled(0.2f)), Drawn.Whole),
-            ["a picture shown is drawn on"] = (test => test.poster.CopyFrom(Texture.Computed(4, 4, (_, y) => y < 2 ? Red : Green)), Drawn.Whole),
-            ["a sprite shows another picture"] = (test => test.card.Sprite = new(Texture.Computed(16, 16, (x, _) => x < 8 ? Red : Blue), 16), Drawn.Whole),
+            ["a new sprite comes"] = (_ => World.Add(Card(Red).At(0.3f, -0.2f).Scaled(0.2f)), Drawn.Part),
+            ["a picture shown is drawn on"] = (test => test.poster.CopyFrom(Texture.Computed(4, 4, (_, y) => y < 2 ? Red : Green)), Drawn.Part),
+            ["a sprite shows another picture"] = (test => test.card.Sprite = new(Texture.Computed(16, 16, (x, _) => x < 8 ? Red : Blue), 16), Drawn.Part),
             ["a mesh moves"] = (test => test.mover.At(0.3f, -0.4f, 0.5f), Drawn.Whole),
             ["a mesh is tinted"] = (test => test.mover.Tint = Red, Drawn.Whole),
             ["a mesh's tint drifts by less than half a shade"] = (test => test.mover.Tint = Green with { R = Green.R + 0.2f / 255 }, Drawn.Nothing),

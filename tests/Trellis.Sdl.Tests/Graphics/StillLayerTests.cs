@@ -73,6 +73,30 @@ public sealed class StillLayerTests : PictureTest
         Assert.True(Screen.StillLayerServed > served, "The layer served no frame after the change.");
     }
 
+    public static TheoryData<string> OtherPictures => ["a sprite comes with a picture of its own", "a picture that a sprite shows is drawn on"];
+
+    [Theory]
+    [MemberData(nameof(OtherPictures))]
+    public void A_picture_that_no_mesh_in_the_layer_shows_leaves_the_layer_as_it_is(string change)
+    {
+        var board = new RenderTarget(16, 16) { Samples = 1 };
+        World.Add(new SpriteVisual(new(board, 16)) { Order = 3 }.At(-0.6f, -0.5f).Scaled(0.3f));
+        DrawStill();
+        var (served, drawn) = (Screen.StillLayerServed, Screen.StillLayerDrawn);
+        for (var i = 0; i < StillFrames; i++)
+        {
+            // A new picture in every frame, as the letters of a line of talk come.
+            if (change == "a picture that a sprite shows is drawn on")
+                board.CopyFrom(Texture.Computed(4, 4, (x, _) => x < i % 4 ? Red : Green));
+            else
+                World.Add(Card(i % 2 == 0 ? Red : Green, order: 3).At(-0.8f + 0.3f * i, 0.8f).Scaled(0.2f));
+            AssertLayeredLikeAfresh();
+        }
+
+        Assert.Equal(drawn, Screen.StillLayerDrawn);
+        Assert.Equal(served + StillFrames, Screen.StillLayerServed);
+    }
+
     [Fact]
     public void A_frame_profiled_over_the_layer_copies_it_for_a_fill_while_it_holds_and_leaves_it_as_it_was()
     {

@@ -5,7 +5,8 @@ namespace Playtest.Verbs;
 /// <summary>
 /// What the real window costs the machine while nobody touches it: the desktop executable on a virtual screen of 1280 x 720,
 /// from a new game, with the processor time that it spends in ten seconds at the menu, and then in the shop, once "Open the
-/// shop" is clicked and the first letter put away. Needs Xvfb and xdotool, and a Release build of the desktop program.
+/// shop" is clicked and the first letter put away, each split by the kind of thread that spent it (<see cref="ThreadTimes"/>).
+/// Needs Xvfb and xdotool, and a Release build of the desktop program.
 /// </summary>
 static class WindowAtRest
 {
@@ -53,7 +54,7 @@ static class WindowAtRest
                 Click(display, PutAway);
                 Thread.Sleep(Settling);
                 var shop = CpuOver(game);
-                return $"menu_cpu_s={menu:0.00} shop_cpu_s={shop:0.00}";
+                return $"menu_cpu_s={menu.Seconds:0.00} shop_cpu_s={shop.Seconds:0.00} {menu.Split.Pair("menu_split")} {shop.Split.Pair("shop_split")}";
             }
             finally
             {
@@ -69,13 +70,16 @@ static class WindowAtRest
         }
     }
 
-    static double CpuOver(Process game)
+    // The whole, and how its threads shared it.
+    static (double Seconds, ThreadTimes Split) CpuOver(Process game)
     {
         game.Refresh();
-        var before = game.TotalProcessorTime;
+        var (before, threadsBefore) = (game.TotalProcessorTime, ThreadTimes.Of(game.Id));
         Thread.Sleep(Measured);
         game.Refresh();
-        return (game.TotalProcessorTime - before).TotalSeconds;
+        var (after, threadsAfter) = (game.TotalProcessorTime, ThreadTimes.Of(game.Id));
+        var seconds = (after - before).TotalSeconds;
+        return (seconds, ThreadTimes.Between(threadsBefore, threadsAfter, seconds));
     }
 
     static void Click(string display, string at)

@@ -4,6 +4,7 @@ using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Scenes.Cat;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Setup;
 
 namespace Playtest.Views;
 
@@ -96,6 +97,18 @@ static class CatViews
         save.Settled(level: 10).WithOrderAtPacking();
         save.OnDay(Enumerable.Range(2, 100).First(day => DayEvent.Of(day, save.Player.level, Weather.Of(day)) != null));
     });
+
+    /// <summary>A customer waits at the window, so that the round face at the right edge calls the player there: at the garden the cat stays away, its seat there lying under the face.</summary>
+    [View("cat-at-packing-customer", StationId.Packing)]
+    [View("garden-customer-waiting", StationId.Garden)]
+    static void WithACustomerWaiting(Driver driver, StationId id)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 10).WithOrderAtPacking());
+        driver.Get<TamselConfig>().windowPatience = float.MaxValue;
+        robot.WaitForCustomer();
+        robot.GoTo(id);
+        robot.WaitForCat();
+    }
 
     [View("cat-at-garden")]
     static void InGarden(Driver driver) => Visit(driver, StationId.Garden, save => save.Settled().WithRipe("rose/pink", 0, 1, 2, 3));

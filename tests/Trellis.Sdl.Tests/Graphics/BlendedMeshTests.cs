@@ -1,0 +1,145 @@
+namespace Trellis.Sdl.Tests.Graphics;
+
+/// <summary>
+/// A blended mesh is shaded on the processor. A frame that draws it again after nothing that its shading reads has changed
+/// shades none of its corners afresh, and yet every frame's colours are the ones that shading them afresh would give.
+/// </summary>
+public sealed class BlendedMeshTests : IDisposable
+{
+    readonly TestStage stage = new();
+    readonly Camera camera;
+    readonly Lamp lamp;
+    readonly MeshVisual glass, leaf;
+
+    public BlendedMeshTests()
+    {
+        stage.Engine.DisplaySize = (100, 100);
+        Lighting.Current.Fog = new(new(0.5f, 0.6f, 0.7f), 2, 12);
+        camera = World.Add(new Camera { FieldOfView = 60 }.At(0, 0, -5));
+        lamp = World.Add(new Lamp { Range = 3 }.At(1, 1, -1));
+        glass = World.Add(new MeshVisual(Grid(), Material.Flat).At(-1, 0, 0));
+        leaf = World.Add(new MeshVisual(Grid(), Material.Lit with { Blend = Blend.Alpha, TwoSided = true }).At(1, 0, 1));
+    }
+
+    public void Dispose() => stage.Dispose();
+
+    public static TheoryData<string, string[]> Changes => new()
+    {
+        { "nothing", [] },
+        { "the fog's colour", [] },
+        { "the fog's reach", [nameof(glass), nameof(leaf)] },
+        { "the sun", [nameof(leaf)] },
+        { "the ambient light", [nameof(leaf)] },
+        { "a lamp moves", [nameof(leaf)] },
+        { "a lamp brightens", [nameof(leaf)] },
+        { "the glass moves", [nameof(glass)] },
+        { "the glass's tint", [nameof(glass)] },
+        { "the glass's mesh is edited", [nameof(glass)] },
+        { "the glass's mesh is swapped", [nameof(glass)] },
+        { "the camera moves", [nameof(glass), nameof(leaf)] },
+        { "the fog lifts", [nameof(glass), nameof(leaf)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Only_what_a_change_reaches_is_shaded_again_and_every_frame_shows_the_fresh_colours(string change, string[] reshaded)
+    {
+        Draw();
+        Change(change);
+        var made = MeshVisual.ShadedCorners.Made;
+        Draw();
+
+        AssertFresh(glass);
+        AssertFresh(leaf);
+        var expected = reshaded.Sum(name => (name == nameof(glass) ? glass : leaf).Mesh!.Vertices.Length);
+        Assert.Equal(expected, MeshVisual.ShadedCorners.Made - made);
+    }
+
+    static Mesh Grid()
+    {
+        var mesh = new Mesh();
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+                mesh.Add(new(new(x - 1, y - 1, x * 0.3f), new(0.3f * x, 0.2f + 0.3f * y, 0.9f, 0.8f), default, new Vector3(0.2f * x, 0.4f, -1).Unit));
+        }
+
+        for (var y = 0; y < 2; y++)
+        {
+            for (var x = 0; x < 2; x++)
+                mesh.AddQuad(3 * y + x, 3 * y + x + 3, 3 * y + x + 4, 3 * y + x + 1);
+        }
+
+        return mesh;
+    }
+
+    void Change(string change)
+    {
+        var lighting = Lighting.Current;
+        switch (change)
+        {
+            case "the fog's colour":
+                lighting.Fog = lighting.Fog!.Value with { Color = new(0.9f, 0.4f, 0.3f) };
+                break;
+            case "the fog's reach":
+                lighting.Fog = lighting.Fog!.Value with { End = 8 };
+                break;
+            case "the sun":
+                lighting.SunDirection = new(-0.3f, -0.8f, 0.5f);
+                break;
+            case "the ambient light":
+                lighting.AmbientSky = new(0.4f, 0.5f, 0.9f);
+                break;
+            case "a lamp moves":
+                lamp.At(1.5f, 0.5f, 0);
+                break;
+            case "a lamp brightens":
+                lamp.Intensity = 2;
+                break;
+            case "the glass moves":
+                glass.At(-1, 0.5f, 0);
+                break;
+            case "the glass's tint":
+                glass.Tint = new(1, 0.5f, 0.5f);
+                break;
+            case "the glass's mesh is edited":
+                glass.Mesh!.Edit()[4] = glass.Mesh.Vertices[4] with { Color = Color.White };
+                break;
+            case "the glass's mesh is swapped":
+                glass.Mesh = Grid();
+                break;
+            case "the camera moves":
+                camera.At(0.5f, 0, -5);
+                break;
+            case "the fog lifts":
+                lighting.Fog = null;
+                break;
+        }
+    }
+
+    void Draw()
+    {
+        stage.Engine.Renderer.WorldList.Parts = [];
+        stage.Engine.Renderer.DrawFrame();
+    }
+
+    // What the list holds for the visual, against its corners shaded afresh.
+    void AssertFresh(MeshVisual visual)
+    {
+        var list = stage.Engine.Renderer.WorldList;
+        var part = Assert.Single(list.Parts!, part => part.Source == visual);
+        var (mesh, transform, eye) = (visual.Mesh!, visual.Node.WorldMatrix, list.View.Position);
+        var shading = visual.Material.Resolve(visual.Tint, visual.Emission);
+        var normals = Mesh.NormalTransform(transform);
+        Assert.Equal(mesh.Indices.Length, part.IndexCount);
+        for (var i = 0; i < part.IndexCount; i++)
+        {
+            var corner = mesh.Vertices[mesh.Indices[i]];
+            var position = Vector3.Transform(corner.Position, transform);
+            var fresh = shading.At(corner.Color, position, Mesh.Direction(corner.Normal, normals), eye);
+            Assert.True(
+                Pixels.Pack(fresh) == list.Vertices[list.Indices[part.FirstIndex + i]].Color,
+                $"corner {mesh.Indices[i]} of {visual.Node.Name}: drawn {list.Vertices[list.Indices[part.FirstIndex + i]].Color:X8}, shaded afresh {Pixels.Pack(fresh):X8}");
+        }
+    }
+}
