@@ -148,6 +148,40 @@ public sealed class ScreenChangesTests : PictureTest
         Assert.True(inPart <= whole, $"The frame drawn in {drops.Count} boxes handed over {inPart} triangles of meshes, where drawn whole it hands over {whole}.");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Meshes_that_come_in_over_the_edge_and_pass_between_far_changes_leave_nothing_behind(bool keepsLayer)
+    {
+        // Specks that stir at two far corners of the screen, one at its very edge, each a box of its own, while a mesh that
+        // stood in the layer starts to move through the gap between them and another comes in from beyond the right edge.
+        Screen.KeepsStillLayer = keepsLayer;
+        Stage.Engine.DisplaySize = (320, 180);
+        var specks = new[] { World.Add(Card(Color.White, order: 3).At(-1.76f, 0.9f).Scaled(0.04f)), World.Add(Card(Color.White, order: 3).At(1.5f, -0.8f).Scaled(0.04f)) };
+        var comer = World.Add(Panel(Red, Material.Lit).At(2.2f, 0.3f, 0.4f).Scaled(0.5f, 0.3f, 1));
+        DrawStill();
+        var inParts = 0;
+        for (var i = 1; i <= 10; i++)
+        {
+            foreach (var speck in specks)
+                speck.Node.LocalPosition += new Vector3(0, i % 2 == 0 ? 0.03f : -0.03f, 0);
+            mover.At(0.5f - 0.12f * i, -0.5f + 0.1f * i, 0.5f);
+            comer.At(2.2f - 0.15f * i, 0.3f, 0.4f);
+            AssertLikeAfresh();
+            inParts += Screen.LastDrawnBoxes >= 3 ? 1 : 0;
+        }
+
+        Assert.True(inParts >= 5, $"Only {inParts} of the frames were drawn in three boxes or more.");
+
+        // Both stop, and the specks go on stirring: the frames after leave no patch of where the meshes were.
+        for (var i = 0; i < StillFrames * 3; i++)
+        {
+            foreach (var speck in specks)
+                speck.Node.LocalPosition += new Vector3(0, i % 2 == 0 ? 0.03f : -0.03f, 0);
+            AssertLikeAfresh();
+        }
+    }
+
     [Fact]
     public void A_sprite_that_moves_in_steps_and_leaps_leaves_nothing_behind()
     {
