@@ -51,6 +51,8 @@ public sealed class FloatingText : Element, IFloatingText
     readonly List<Rising> shown = [];
     readonly List<Label> labels = [];
     readonly List<Rect> kept = [];
+    readonly List<Action<List<Rect>>> keptOffEach = [];
+    readonly List<Rect> keptOnScreen = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     IUIService? ui;
@@ -111,6 +113,8 @@ public sealed class FloatingText : Element, IFloatingText
     }
 
     public void Praise(string text, Color top, Color bottom) => PlayBanner(text, top, bottom, PraiseTier.Great);
+
+    public void KeepOffEach(Action<List<Rect>> addScreenAreas) => keptOffEach.Add(addScreenAreas);
 
     protected override void OnCreate() => praiseHome = praise.Inactive().Offset;
 
@@ -199,14 +203,22 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// Gathers what texts keep off, on the layer about its middle: the words and buttons of the interface that toasts keep off,
-    /// such as a pill of the top bar or a harvest card, shown or still to come, and the toast that shows.
+    /// such as a pill of the top bar or a harvest card, shown or still to come, the toast that shows, and the places that the
+    /// game keeps them off, such as the letters of a sign in the room.
     /// </summary>
     void FindKept()
     {
         kept.Clear();
         var centre = Widget.Rect.Center;
-        foreach (var area in ui?.KeptClearWidgets ?? [])
-            kept.Add(Rect.Between(Widget.FromScreen(area.Min) - centre, Widget.FromScreen(area.Max) - centre));
+        keptOnScreen.Clear();
+        foreach (var addAreas in keptOffEach)
+            addAreas(keptOnScreen);
+        foreach (var area in keptOnScreen.Concat(ui?.KeptClearWidgets ?? []))
+        {
+            if (area is { Width: > 0, Height: > 0 })
+                kept.Add(Rect.Between(Widget.FromScreen(area.Min) - centre, Widget.FromScreen(area.Max) - centre));
+        }
+
         // The toast keeps a wider berth from a text's way than a text keeps from what it meets, and would move off it.
         if (ui?.ToastScreenRect is { Width: > 0, Height: > 0 } toast)
             kept.Add(Rect.Between(Widget.FromScreen(toast.Min) - centre, Widget.FromScreen(toast.Max) - centre).Grown(ToastBerth));
