@@ -27,6 +27,12 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>The step, downwards, of the search for a clear place.</summary>
     const float RowStep = 4;
 
+    /// <summary>
+    /// The share of its life that a text shows whole before it starts to fade: until then another does not send it off, but
+    /// shows clear of it, or waits until it has been read.
+    /// </summary>
+    const float ReadShare = 0.55f;
+
     static readonly string[] PraiseKeys = ["praise.good", "praise.great", "praise.awesome", "praise.perfect"];
 
     public required Func<Label> labelTemplate;
@@ -63,16 +69,22 @@ public sealed class FloatingText : Element, IFloatingText
     public void Construct(IAudioService audio, IHapticService haptics, IUIService? uiService) =>
         (audioService, hapticService, ui) = (audio, haptics, uiService);
 
-    public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1)
+    public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1) =>
+        Show(text, worldPosition, color, scale, waits: true);
+
+    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0) =>
+        Show(text, uiTarget, color, scale, hold, waits: true);
+
+    void Show(string text, Vector3 worldPosition, Color? color, float scale, bool waits)
     {
         if (UIFlight.FromWorld(Widget, worldPosition) is { } point)
-            Spawn(text, point, color, scale, worldPosition);
+            Spawn(text, point, color, scale, waits, worldPosition);
     }
 
-    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0)
+    void Show(string text, Widget? uiTarget, Color? color, float scale, float hold, bool waits)
     {
         if (uiTarget.IsAlive())
-            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale, hold: hold, from: uiTarget);
+            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale, waits, hold: hold, from: uiTarget);
     }
 
     /// <summary>
@@ -139,10 +151,14 @@ public sealed class FloatingText : Element, IFloatingText
 
     Color? TierColor(int index) => index < tierColors.Length ? tierColors[index] : null;
 
+    /// <param name="waits">
+    /// Whether it waits for a text that it would meet to be read, where it finds no place clear of it; one that has waited
+    /// once sends such a text off.
+    /// </param>
     /// <param name="world">Where in the world it rises from, which it keeps to as the camera moves; none for a place on the screen.</param>
     /// <param name="hold">Seconds more that it shows in full before it fades.</param>
     /// <param name="from">The widget that it rises from, if any.</param>
-    void Spawn(string text, Vector2 point, Color? color, float scale, Vector3? world = null, float hold = 0, Widget? from = null)
+    void Spawn(string text, Vector2 point, Color? color, float scale, bool waits, Vector3? world = null, float hold = 0, Widget? from = null)
     {
         if (!IsRunning)
             return;
@@ -150,10 +166,9 @@ public sealed class FloatingText : Element, IFloatingText
         var label = pool.TryPop(out var idle) ? idle : Node.Add(labelTemplate());
         var widget = label.Widget.Scaled(0);
         (label.Text, label.Color) = (text, (color ?? Color.White).WithAlpha(1));
-        widget.BringToFront();
         var peak = Swell * scale;
         var size = label.Measure(text) * peak;
-        FindKept();
+        FindKept(waits);
         // One sent down under what it comes from stays there, rather than rise back over it. One from a point, rather than from
         // a widget of its own, shows clear of what is kept clear, as the place of a card still to come, rather than start over it.
         var placed = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
@@ -165,6 +180,22 @@ public sealed class FloatingText : Element, IFloatingText
         var drift = WithinTheSides(label, placed + new Vector2(Chance.Between(-MaxDrift, MaxDrift), 0), peak).X - placed.X;
         if (fromPoint && !IsClear(Way(placed, size, new(drift, room))))
             drift = 0;
+        if (waits && UnreadUnder(Way(placed, size, new(drift, room))) is > 0 and var wait)
+        {
+            pool.Push(label.Inactive());
+            new Timeline().Unscaled().LinkedTo(Node).At(wait, () =>
+            {
+                if (world is { } there)
+                    Show(text, there, color, scale, waits: false);
+                else if (from is not null)
+                    Show(text, from, color, scale, hold, waits: false);
+                else
+                    Spawn(text, point, color, scale, waits: false, hold: hold);
+            });
+            return;
+        }
+
+        widget.BringToFront();
         SendAwayUnder(label, Way(placed, size, new(drift, room)));
         (widget.Offset, widget.Active) = (placed, true);
         var rising = new Rising(this, label, placed, placed - point, new(drift, room), world, peak);
@@ -203,13 +234,23 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// Gathers what texts keep off, on the layer about its middle: the words and buttons of the interface that toasts keep off,
-    /// such as a pill of the top bar or a harvest card, shown or still to come, the toast that shows, and the places that the
-    /// game keeps them off, such as the letters of a sign in the room.
+    /// such as a pill of the top bar or a harvest card, shown or still to come, the toast that shows, the places that the game
+    /// keeps them off, such as the letters of a sign in the room, and, for a text that may wait its turn, the way ahead of each
+    /// text that has yet to be read.
     /// </summary>
-    void FindKept()
+    void FindKept(bool unread)
     {
         kept.Clear();
         var centre = Widget.Rect.Center;
+        if (unread)
+        {
+            foreach (var rising in shown)
+            {
+                if (!IsRead(rising))
+                    kept.Add(WayAhead(rising));
+            }
+        }
+
         keptOnScreen.Clear();
         foreach (var addAreas in keptOffEach)
             addAreas(keptOnScreen);
@@ -321,9 +362,24 @@ public sealed class FloatingText : Element, IFloatingText
         return Way(now, label.Measure(label.Text ?? "") * rising.Peak, end - now);
     }
 
+    bool IsRead(Rising rising) => rising.Flight.Elapsed >= ReadShare * duration;
+
+    /// <summary>How long until every text not yet read whose way ahead an area meets has been read; 0 where it meets none.</summary>
+    float UnreadUnder(Rect way)
+    {
+        var wait = 0f;
+        foreach (var rising in shown)
+        {
+            if (!IsRead(rising) && way.Overlaps(WayAhead(rising)))
+                wait = MathF.Max(wait, ReadShare * duration - rising.Flight.Elapsed);
+        }
+
+        return wait;
+    }
+
     /// <summary>
     /// A text that rises where another shows, or is still to rise, sends that one on its way at once: one is never written over
-    /// the other.
+    /// the other. One that shows clear of a text not yet read, or waits until it has been, leaves it to be read.
     /// </summary>
     void SendAwayUnder(Label label, Rect way)
     {

@@ -66,9 +66,12 @@ public sealed class MessageTests : WidgetStage
         Assert.Equal(["+6", "+7"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text));
         Assert.Equal(("+6", 1), (label.Text, label.Alpha));
 
-        // One that rises where another still shows sends that one on its way, so that neither is written over the other.
+        // One that would rise where another shows waits until that one has been read, then sends it on its way, so that neither
+        // is written over the other and neither goes unread.
         texts.Show("+8", Canvas.Widget);
         Play(0.2f);
+        Assert.Equal(["+6", "+7"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text).Order());
+        Play(0.5f);
         Assert.Equal(["+7", "+8"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text).Order());
     }
 
