@@ -399,7 +399,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
             if (run < boxedRuns.Count && boxedRuns[run].Box == b)
             {
-                batches.Begin(list, CollectionsMarshal.AsSpan(boxedIndices), upload: !uploaded);
+                batches.Begin(list, CollectionsMarshal.AsSpan(boxedIndices), upload: !uploaded, stageSamples > 1 ? (box, target) : null);
                 uploaded = true;
             }
 
@@ -412,6 +412,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         }
 
         gl.Disable(EnableCap.ScissorTest);
+        batches.EndCutting();
         if (staged)
         {
             foreach (var box in boxes)
