@@ -365,6 +365,35 @@ public sealed class FollowingTests : CatStage
         }
     }
 
+    /// <summary>
+    /// The cat already rests where the player works, awake or asleep, when a customer comes to the window and the face peeks in
+    /// at the right edge: it does not stay under the face, but moves clear of it, or out of sight.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, StationId.Garden, false)]
+    [InlineData(1024, 768, StationId.Garden, true)]
+    [InlineData(1280, 720, StationId.Terrace, true)]
+    [InlineData(1024, 768, StationId.Packing, true)]
+    public void A_customer_who_comes_while_the_cat_rests_does_not_leave_it_under_the_face_at_the_edge(int width, int height, StationId id, bool asleep)
+    {
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        robot.GoTo(id);
+        robot.WaitForCat();
+        if (asleep)
+        {
+            cat.Sleep();
+            Play(3);
+        }
+
+        var before = cat.At;
+        PlayUntil(() => robot.Hud.edgeHint.Shown, 150, "a customer at the window");
+        Play(4);
+        var (seen, face) = (cat.ScreenRect(robot.HouseCamera.View), FaceAtTheEdge());
+        Assert.False(UnderTheFace(), $"At {id} the face at the edge at {face} lies over the cat {(asleep ? "asleep" : "awake")} on {cat.At} (first on {before}) at {seen}.");
+    }
+
     /// <summary>The box on the screen round the two presents on the lowest step of the gift shelf at the packing table.</summary>
     Rect BottomPresents(Camera camera)
     {

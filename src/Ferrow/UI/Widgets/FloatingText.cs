@@ -57,6 +57,7 @@ public sealed class FloatingText : Element, IFloatingText
     readonly List<Rising> shown = [];
     readonly List<Label> labels = [];
     readonly List<Rect> kept = [];
+    readonly List<Turn> waiting = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     IUIService? ui;
@@ -164,7 +165,7 @@ public sealed class FloatingText : Element, IFloatingText
         (label.Text, label.Color) = (text, (color ?? Color.White).WithAlpha(1));
         var peak = Swell * scale;
         var size = label.Measure(text) * peak;
-        FindKept(waits);
+        FindKept(waits ? text : null);
         // One sent down under what it comes from stays there, rather than rise back over it. One from a point, rather than from
         // a widget of its own, shows clear of what is kept clear, as the place of a card still to come, rather than start over it.
         var placed = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
@@ -176,11 +177,17 @@ public sealed class FloatingText : Element, IFloatingText
         var drift = WithinTheSides(label, placed + new Vector2(Chance.Between(-MaxDrift, MaxDrift), 0), peak).X - placed.X;
         if (fromPoint && !IsClear(Way(placed, size, new(drift, room))))
             drift = 0;
-        if (waits && UnreadUnder(Way(placed, size, new(drift, room))) is > 0 and var wait)
+        if (waits && TurnIn(text, Way(placed, size, new(drift, room))) is not 0 and var wait)
         {
             pool.Push(label.Inactive());
-            new Timeline().Unscaled().LinkedTo(Node).At(wait, () =>
+            if (wait is not { } seconds)
+                return;
+
+            var turn = new Turn(text, Way(placed, size, new(drift, room)), new Timeline().Unscaled().LinkedTo(Node));
+            waiting.Add(turn);
+            turn.Timer.At(seconds, () =>
             {
+                waiting.Remove(turn);
                 if (world is { } there)
                     Show(text, there, color, scale, waits: false);
                 else if (from is not null)
@@ -231,19 +238,22 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>
     /// Gathers what texts keep off, on the layer about its middle: the words and buttons of the interface that toasts keep off,
     /// such as a pill of the top bar or a harvest card, shown or still to come, the toast that shows, and, for a text that may
-    /// wait its turn, the way ahead of each text that has yet to be read.
+    /// wait its turn, the way ahead of each text that has yet to be read or to rise, but for the same words, which it takes over.
     /// </summary>
-    void FindKept(bool unread)
+    void FindKept(string? unread)
     {
         kept.Clear();
         var centre = Widget.Rect.Center;
-        if (unread)
+        if (unread is not null)
         {
             foreach (var rising in shown)
             {
-                if (!IsRead(rising))
+                if (!IsRead(rising) && rising.Label.Text != unread)
                     kept.Add(WayAhead(rising));
             }
+
+            foreach (var turn in waiting)
+                kept.Add(turn.Way);
         }
 
         foreach (var area in ui?.KeptClearWidgets ?? [])
@@ -352,18 +362,37 @@ public sealed class FloatingText : Element, IFloatingText
 
     bool IsRead(Rising rising) => rising.Flight.Elapsed >= ReadShare * duration;
 
-    /// <summary>How long until every text not yet read whose way ahead an area meets has been read; 0 where it meets none.</summary>
-    float UnreadUnder(Rect way)
+    /// <summary>
+    /// How long a text with a way must wait its turn: until every text not yet read whose way ahead it meets has been read, and
+    /// after each that waits its turn there already, until that one has been read too, so that texts from one place show in the
+    /// order they came and each is read; 0 where it meets none. The same words not yet read there are said again at once, and
+    /// none where they wait their turn there already.
+    /// </summary>
+    float? TurnIn(string text, Rect way)
     {
         var wait = 0f;
+        waiting.RemoveAll(static turn => !turn.Timer.IsActive);
+        foreach (var turn in waiting)
+        {
+            if (!turn.Way.Overlaps(way))
+                continue;
+            if (turn.Text == text)
+                return null;
+
+            wait = MathF.Max(wait, turn.Timer.Duration - turn.Timer.Elapsed + ReadShare * duration);
+        }
+
         foreach (var rising in shown)
         {
-            if (!IsRead(rising) && way.Overlaps(WayAhead(rising)))
+            if (!IsRead(rising) && rising.Label.Text != text && way.Overlaps(WayAhead(rising)))
                 wait = MathF.Max(wait, ReadShare * duration - rising.Flight.Elapsed);
         }
 
         return wait;
     }
+
+    /// <summary>A text that waits its turn to rise, and the way that it is to rise.</summary>
+    sealed record Turn(string Text, Rect Way, Timeline Timer);
 
     /// <summary>
     /// A text that rises where another shows, or is still to rise, sends that one on its way at once: one is never written over
