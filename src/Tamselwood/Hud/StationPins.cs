@@ -75,6 +75,22 @@ public sealed class StationPins : Element
     /// <summary>The station's bubble, while it is to be seen.</summary>
     public Widget? PinRect(StationId station) => PinOf(station) is { visible: true } pin ? pin.bubble : null;
 
+    /// <summary>Adds the boxes of screen pixels round the pins that show, and their arrows at the sides, to a list.</summary>
+    public void AddShownScreenRects(List<Rect> areas)
+    {
+        foreach (var pin in pins)
+        {
+            if (!pin.visible || pin.body is not { IsLive: true, Opacity: > 0 })
+                continue;
+
+            foreach (var part in (ReadOnlySpan<Widget>)[pin.bubble, pin.chevron])
+            {
+                if (part.IsLive && part.ScreenRect is { Width: > 0, Height: > 0 } box)
+                    areas.Add(box);
+            }
+        }
+    }
+
     protected override void OnCreate()
     {
         foreach (var pin in pins)

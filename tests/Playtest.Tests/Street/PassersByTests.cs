@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
 using Tamselwood.Cat;
 using Tamselwood.Gardening;
 using Tamselwood.House;
@@ -378,6 +379,86 @@ public sealed class PassersByTests : Driver
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+    }
+
+    /// <summary>
+    /// Somebody who looks in at an end of the garden's window, seen from the room, says a line; then a station's pin, or the
+    /// teaching hand tapping, stands just where that line's cloud opened, and they say another. In no frame does a cloud in the
+    /// street lie over the pin or the hand, and nobody whose face the hand covers is heard, as nobody is behind a pot.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void A_line_s_cloud_keeps_off_the_pins_and_the_teaching_hand_and_nobody_is_heard_from_under_the_hand(int width, int height, bool hand)
+    {
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true);
+        var (street, window, guide) = (Find<StreetLife>(), robot.HouseCamera.Get(StationId.Garden)!.X, Get<ITutorialHand>());
+        var (faults, heard, look, tried, what) = (new List<string>(), 0, 0, 0, hand ? "hand" : "pin");
+        street.Spoke += (speaker, line) =>
+        {
+            heard++;
+            var face = FaceBox(speaker);
+            if (hand && guide.ScreenRect.Intersect(face) is var under && under.Width > 0.2f * face.Width && under.Height > 0.2f * face.Height)
+                faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is under the hand at {under}");
+        };
+
+        foreach (var stop in (ReadOnlySpan<float>)[window - 1.5f, window + 0.5f])
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(stop - 3, 0, 1.45f), new(stop + 4, 0, 1.45f)], 1, stop, -1, _ => { });
+            PlayUntil(() => walker.Heading.Z < -0.99f, 20);
+            WindowBubble? first = null;
+            for (var attempt = 0; attempt < 4 && first is null; attempt++)
+            {
+                street.Hush(walker);
+                Play(0.7f);
+                street.Say(walker, "Hello there!");
+                Step();
+                first = street.Node.FindAll<WindowBubble>().FirstOrDefault(said => said.Speaker == walker.Node);
+            }
+
+            if (first is null)
+                continue;
+
+            tried++;
+            var (where, opened) = (first.Node.Position, DrawnInk.OnScreen(first.background));
+            street.Hush(walker);
+            Play(0.7f);
+
+            // The orders' pin shows in a settled shop; it is hung where the cloud was.
+            if (hand)
+                guide.Tap(where);
+            else
+                robot.HouseCamera.Get(StationId.Orders)!.pinAnchor!.Position = where;
+            Play(0.5f);
+            Assert.True(Shows().Intersect(opened) is { Width: > 1, Height: > 1 }, $"the {what} at {Shows()} is not where the cloud opened at {opened}");
+
+            var before = heard;
+            street.Say(walker, "Hello there!");
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Step();
+                var shows = Shows();
+                foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
+                {
+                    var cloud = DrawnInk.OnScreen(said.background);
+                    if (cloud.Intersect(shows) is { Width: > 1, Height: > 1 } && faults.Count < 10)
+                        faults.Add($"\"{said.line.Text}\" at {cloud} over the {what} at {shows}, frame {frame}");
+                }
+            }
+
+            // Beside a pin there is room; the hand may cover the speaker's face.
+            Assert.True(hand || heard > before, $"nothing was said beside the pin at {Shows()}");
+            guide.Hide();
+            PlayUntil(() => !walker.Busy || walker.Node.Position.X > stop + 3, 20);
+        }
+
+        Assert.True(tried > 0, "nobody who looked in was heard with nothing in the way");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Rect Shows() => hand ? guide.ScreenRect : Find<TamselHud>().pins.PinRect(StationId.Orders)!.ScreenRect;
     }
 
     /// <summary>The box of screen pixels round the cat as it is drawn.</summary>
