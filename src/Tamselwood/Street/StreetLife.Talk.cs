@@ -130,11 +130,15 @@ public sealed partial class StreetLife
     public void KeepOffInterface(Action<List<Rect>> addScreenAreas, bool hidesFaces = false) =>
         interfaceParts.Add((addScreenAreas, hidesFaces));
 
-    /// <summary>The pins over the stations, and the teaching hand while it shows, over which the street's talk is not said.</summary>
+    /// <summary>
+    /// The pins over the stations, and the teaching hand while it shows, over which the street's talk is not said; the pins that
+    /// wait at the screen's sides move out of its way instead.
+    /// </summary>
     [Inject]
     public void KeepOffTheHud(TamselHud hud, ITutorialHand hand)
     {
-        KeepOffInterface(hud.pins.AddShownScreenRects);
+        KeepOffInterface(hud.pins.AddOverStations);
+        hud.pins.KeepSidesClearOf(AddTalkOnScreen);
         KeepOffInterface(areas =>
         {
             if (hand.IsVisible && hand.ScreenRect is { Width: > 0, Height: > 0 } shown)
@@ -163,6 +167,17 @@ public sealed partial class StreetLife
         {
             if (bubbles[i].IsOpen && InTheWay(bubbles[i], from: i + 1))
                 bubbles[i].Hide();
+        }
+    }
+
+    /// <summary>Adds the boxes of screen pixels round the clouds open in the street, at the size that they open to, to a list.</summary>
+    public void AddTalkOnScreen(List<Rect> areas)
+    {
+        view = view.IsAlive() ? view : Camera.Main;
+        foreach (var said in bubbles)
+        {
+            if (said.ScreenRect(view) is { Width: > 0, Height: > 0 } box)
+                areas.Add(box);
         }
     }
 

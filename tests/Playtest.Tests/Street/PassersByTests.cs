@@ -153,7 +153,8 @@ public sealed class PassersByTests : Driver
     /// <summary>
     /// Pairs sent to meet at one place after another along the garden's window, on the near pavement and the far one: in every
     /// frame each cloud in the street, taken at its box as the text check takes a picture in the room, leaves the letters of the
-    /// signs across the street whole, and most pairs that greet each other still say their lines.
+    /// signs across the street whole and lies over no station's pin, and most pairs that greet each other still say their lines.
+    /// At 4:3 some clouds open where the orders' pin waits at the right edge, which then moves out of their way.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
@@ -215,16 +216,19 @@ public sealed class PassersByTests : Driver
                 && PotBox(pot).Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height);
         }
 
-        // 1 where a cloud is drawn in the street, which must leave the letters whole.
+        // 1 where a cloud is drawn in the street, which must leave the letters whole and the pins uncovered.
         int ClearOfTheSigns()
         {
             var signs = lane.SignsOnScreen(Camera.Main!).ToList();
+            var pins = robot.Hud.pins.pins.Where(pin => pin.body.IsLive && pin.body.Opacity > 0).Select(PinBox).ToList();
             var drawn = 0;
             foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive))
             {
                 var cloud = DrawnInk.OnScreen(said.background);
                 var under = signs.Where(sign => sign.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
                 Assert.True(under.Count == 0, $"\"{said.line.Text}\" at {cloud} over a sign's letters at {string.Join(", ", under)}");
+                var pinned = pins.Where(pin => pin.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
+                Assert.True(pinned.Count == 0, $"\"{said.line.Text}\" at {cloud} over a pin at {string.Join(", ", pinned)}, at {Clock.Time:0.00}");
                 drawn = 1;
             }
 
@@ -469,6 +473,10 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>The box of screen pixels round a pot and its saucer as they are drawn.</summary>
+    /// <summary>The box of screen pixels round what a station's pin draws: its picture with the tip, its icon, its count and arrow.</summary>
+    static Rect PinBox(StationPins.Pin pin) => pin.body.Node.FindAll<Picture>(activeOnly: true).Select(DrawnInk.OnScreen)
+        .Where(box => box.Width > 0).Aggregate(default(Rect), (all, box) => all.Width > 0 ? Rect.Between(Vector2.Min(all.Min, box.Min), Vector2.Max(all.Max, box.Max)) : box);
+
     static Rect PotBox(PotView pot)
     {
         // The shadow that a pot casts on the table is wider than the pot, and flat.
