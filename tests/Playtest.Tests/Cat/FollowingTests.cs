@@ -22,8 +22,8 @@ public sealed class FollowingTests : CatStage
         Begin();
         Resize(width, height);
 
-        // No customer comes to the window: the face that would call the player there covers the cat's seats behind the cans at the
-        // garden and the terrace, so that the cat stays away from them while one waits.
+        // No customer comes to the window: the face that would call the player there sends the cat from its seats behind the cans
+        // at the garden and the terrace to others.
         Get<TamselConfig>().windowUnlockLevel = int.MaxValue;
         var screen = new Rect(Vector2.Zero, new(width, height));
         foreach (var id in Enum.GetValues<StationId>().Where(id => id != StationId.Orders).Append(StationId.Orders))
@@ -362,6 +362,52 @@ public sealed class FollowingTests : CatStage
             }
 
             cat.Wake(stretch: false);
+        }
+    }
+
+    /// <summary>
+    /// While a customer waits at the window, the cat follows the player to the garden, narrow or wide, and to the terrace as it
+    /// does when nobody waits, and rests there awake and asleep seen whole, clear of the face that peeks in at the right edge and
+    /// of every other button waiting at an edge of the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, StationId.Garden, 4, false)]
+    [InlineData(1024, 768, StationId.Garden, 4, false)]
+    [InlineData(1280, 720, StationId.Garden, 10, false)]
+    [InlineData(1024, 768, StationId.Garden, 10, false)]
+    [InlineData(1280, 720, StationId.Terrace, 10, false)]
+    [InlineData(1024, 768, StationId.Terrace, 10, false)]
+    [InlineData(1280, 720, StationId.Terrace, 13, true)]
+    [InlineData(1024, 768, StationId.Terrace, 13, true)]
+    public void While_a_customer_waits_the_cat_follows_to_the_garden_and_the_terrace_clear_of_the_buttons_at_the_edge(int width, int height, StationId id, int level, bool planters)
+    {
+        Resize(width, height);
+        Begin(save =>
+        {
+            save.AtLevel(level);
+            if (planters)
+                save.WithUpgrade(UpgradeId.Planters);
+        });
+        KeepACustomerWaiting();
+        robot.GoTo(id);
+        PlayUntil(() => cat is { Moving: false, At: { } at } && at.station == id, 40, $"the cat to follow to {id}");
+        Play(3);
+        Assert.True(robot.Hud.edgeHint.Shown, $"No face at the edge at {id}.");
+        foreach (var asleep in (bool[])[false, true])
+        {
+            if (asleep)
+            {
+                cat.Sleep();
+                Play(3);
+            }
+
+            var how = $"at {id} {(asleep ? "asleep" : "awake")} on {cat.At}";
+            Assert.Equal(id, cat.At?.station);
+            Assert.True(WholeAndClear(), $"The cat {how} at {cat.ScreenRect(robot.HouseCamera.View)} is not seen whole and clear.");
+            var seen = cat.ScreenRect(robot.HouseCamera.View);
+            Assert.False(UnderTheFace(), $"The face at the edge at {FaceAtTheEdge()} lies over the cat {how} at {seen}.");
+            foreach (var pin in Enum.GetValues<StationId>().Select(robot.Hud.pins.PinRect).OfType<Widget>())
+                Assert.False(pin.ScreenRect.Overlaps(seen), $"The pin at the edge at {pin.ScreenRect} lies over the cat {how} at {seen}.");
         }
     }
 
