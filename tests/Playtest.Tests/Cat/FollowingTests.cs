@@ -269,13 +269,8 @@ public sealed class FollowingTests : CatStage
     /// in from under it, but once it is wholly in, awake or asleep in its bed, the face covers none of it.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, false, false)]
-    [InlineData(1024, 768, false, false)]
-    [InlineData(1280, 720, true, false)]
-    [InlineData(1024, 768, true, false)]
-    [InlineData(1280, 720, false, true)]
-    [InlineData(1024, 768, false, true)]
-    public void The_cat_is_seen_whole_all_the_way_into_its_packing_bed_from_wherever_it_sets_off(int width, int height, bool eventDay, bool customerWaits)
+    [MemberData(nameof(PackingBedWalks))]
+    public void The_cat_is_seen_whole_all_the_way_into_its_packing_bed_from_wherever_it_sets_off(int width, int height, bool eventDay, bool customerWaits, double wait)
     {
         Resize(width, height);
         Begin(save =>
@@ -308,7 +303,7 @@ public sealed class FollowingTests : CatStage
         foreach (var start in starts.Append(cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Loaf })))
         {
             robot.GoTo(start.station);
-            Play(2);
+            Play((float)wait);
             cat.Place(start, asleep: false);
             if (start.station != StationId.Packing)
                 robot.GoTo(StationId.Packing);
@@ -323,6 +318,26 @@ public sealed class FollowingTests : CatStage
         Play(3);
         var (seen, face) = (cat.ScreenRect(robot.HouseCamera.View), FaceAtTheEdge());
         Assert.False(UnderTheFace(), $"The face at the edge at {face} lies over the cat asleep in its packing bed at {seen}.");
+    }
+
+    /// <summary>
+    /// Each shape of the screen, on an ordinary day, an event day and with a customer waiting, with the player lingering at each start a
+    /// little longer or shorter: where the cat's legs are in their stride as it comes to its bed, and so how far a forepaw reaches,
+    /// depends on when it sets off.
+    /// </summary>
+    public static TheoryData<int, int, bool, bool, double> PackingBedWalks()
+    {
+        var rows = new TheoryData<int, int, bool, bool, double>();
+        foreach (var wait in (double[])[2, 2.37])
+        {
+            foreach (var (eventDay, customerWaits) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
+            {
+                rows.Add(1280, 720, eventDay, customerWaits, wait);
+                rows.Add(1024, 768, eventDay, customerWaits, wait);
+            }
+        }
+
+        return rows;
     }
 
     /// <summary>A customer comes to the window, and waits there for as long as the test takes.</summary>
