@@ -1,4 +1,6 @@
 using Ferrow.Effects;
+using Ferrow.UI.Widgets;
+using Tamselwood.House;
 using Tamselwood.Orders;
 
 namespace Tamselwood.Lane;
@@ -17,6 +19,7 @@ public sealed partial class LaneView : Component
     LaneBook? lane;
     OrderBook? orders;
     TamselConfig config = null!;
+    HouseCamera? houseCamera;
     bool dirty = true;
 
     /// <summary>The day for which the photos were hung: one packed today waits on the cart until the courier has it.</summary>
@@ -49,6 +52,17 @@ public sealed partial class LaneView : Component
         lane.Changed += MarkDirty;
         Loc.Changed += MarkDirty;
     }
+
+    /// <summary>
+    /// A text rising in the shop keeps off the letters of the signs across the street wherever the street shows through the
+    /// windows and the door, as the street's clouds and what drifts in the air do.
+    /// </summary>
+    [Inject]
+    public void KeepTextsOffSigns(IFloatingText texts) => texts.KeepOffEach(signs =>
+    {
+        if (IsRunning && (houseCamera ??= World.Find<HouseCamera>()) is not { StreetVisible: false } && Camera.Main is { } view)
+            AddSignsOnScreen(view, signs);
+    });
 
     public void MarkDirty() => dirty = true;
 

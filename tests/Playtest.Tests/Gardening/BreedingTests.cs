@@ -1,4 +1,6 @@
 using Ferrow.Saving;
+using Ferrow.UI.Widgets;
+using Playtest.Verbs;
 using Tamselwood.Flowers;
 using Tamselwood.Gardening;
 using Tamselwood.House;
@@ -90,6 +92,52 @@ public sealed class BreedingTests : GardenStage
                     faults.Add($"\"{toast.label.Text}\" over {part.Node.Name} of the naming");
             }
         }
+    }
+
+    /// <summary>
+    /// A new variety bred in one sweep with a kind that is new to the album: the album's words, which come a moment after the
+    /// variety's, neither send those off unread nor are written over them.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "fr")]
+    public void A_new_variety_bred_in_a_sweep_with_a_kind_new_to_the_album_is_read_before_the_album_words_come(
+        int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(save => save.WithRipe("tulip/pink", 0).WithRipe("tulip/white", 1), level: 13);
+        Get<Ferrow.Localization.ILocalization>().SetLanguage(language);
+        var (layer, bred, album) = (Find<FloatingText>(), Loc.Get("float.variety_new"), Loc.Get("album.new_here"));
+        var (faults, read, albumSeen) = (new List<string>(), 0f, false);
+        Garden.ForceVariety = true;
+        Stepped += Look;
+        var from = OnScreen(Robot.Pot(0).HeadPoint(0));
+        Drag(from, from.WithX(OnScreen(Robot.Pot(1).HeadsPoint + Vector3.Right * 0.17f).X), 0.8f);
+        PlayUntil(() => Hud.variety.IsOpen, 5, "the naming");
+        Stepped -= Look;
+
+        Assert.True(albumSeen, $"\"{album}\" never showed.");
+        Assert.True(read >= 0.45f, $"\"{bred}\" showed for only {read:0.00} s.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(8)));
+
+        void Look()
+        {
+            var seen = layer.Node.FindAll<Label>(activeOnly: true).Where(label => label.Node.IsLive && label.Alpha * label.Widget.Opacity >= 0.5f).ToList();
+            albumSeen |= seen.Any(label => label.Text == album);
+            if (seen.FirstOrDefault(label => label.Text == bred) is not { } variety)
+                return;
+
+            read += TestStage.FrameSeconds;
+            foreach (var other in seen.Where(label => label != variety && label.Ink.Width > 0))
+            {
+                if (InkOnScreen(other).Overlaps(InkOnScreen(variety)))
+                    faults.Add($"\"{other.Text}\" over \"{bred}\"");
+            }
+        }
+
+        static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
     }
 
     public enum Stop

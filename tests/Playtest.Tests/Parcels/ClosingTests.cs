@@ -1,9 +1,11 @@
 using Ferrow.Levels;
+using Ferrow.Localization;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Playtest.Verbs;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Lane;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House;
 using Tamselwood.Shipping;
@@ -175,7 +177,7 @@ public sealed class ClosingTests : ShippingStage
         PlayUntil(() =>
         {
             var prices = floating.Node.FindAll<Label>(activeOnly: true)
-                .Where(label => label != floating.praiseLabel && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0)
+                .Where(label => label != floating.praiseLabel && label.Alpha * label.Widget.Opacity >= 0.5f && label.Ink.Width > 0)
                 .Select(label => (label.ShownText, Box: Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max)))).ToList();
             most = Math.Max(most, prices.Count);
             foreach (var (i, one) in prices.Index())
@@ -188,6 +190,44 @@ public sealed class ClosingTests : ShippingStage
         }, 20);
 
         Assert.True(most > 0, "No price rose over the courier.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
+    }
+
+    /// <summary>
+    /// The prices that rise over the courier one after another stand in a column, each read before the next sends it off, and none
+    /// of them rises over a sign across the street that shows through the door, at either shape and in either language.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "fr")]
+    public void The_prices_rising_over_the_courier_keep_off_the_signs_across_the_street(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+        Get<ILocalization>().SetLanguage(language);
+        Player.StartClosing();
+        var (floating, lane) = (Find<FloatingText>(), Find<LaneView>());
+        var signs = lane.Houses.Select(house => TextCheck.Plain(house.sign.Text)).ToHashSet();
+        var (together, faults) = (0, new List<string>());
+        PlayUntil(() =>
+        {
+            var prices = floating.Node.FindAll<Label>(activeOnly: true)
+                .Where(label => label != floating.praiseLabel && label.Alpha * label.Widget.Opacity >= 0.5f && label.Ink.Width > 0).ToList();
+            together = Math.Max(together, prices.Count);
+            if (prices.Count > 0)
+            {
+                faults.AddRange(new TextCheck().Examine($"{Shop.Phase}", DrawnFrame.Gather())
+                    .Where(finding => finding.Kind == TextCheck.Overlap && signs.Contains(finding.Text)
+                        && prices.Any(price => finding.Detail.Contains($"\"{TextCheck.Plain(price.ShownText)}\"")))
+                    .Select(finding => finding.ToString()));
+            }
+
+            return Shop.Phase == ClosePhase.Done;
+        }, 20);
+
+        Assert.True(together >= 2, $"At most {together} price showed at once over the courier.");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
     }
 

@@ -27,6 +27,12 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>The step, downwards, of the search for a clear place.</summary>
     const float RowStep = 4;
 
+    /// <summary>
+    /// The share of its life that a text shows whole before it starts to fade: until then another does not send it off, but
+    /// shows clear of it, or waits until it has been read.
+    /// </summary>
+    const float ReadShare = 0.55f;
+
     static readonly string[] PraiseKeys = ["praise.good", "praise.great", "praise.awesome", "praise.perfect"];
 
     public required Func<Label> labelTemplate;
@@ -51,6 +57,9 @@ public sealed class FloatingText : Element, IFloatingText
     readonly List<Rising> shown = [];
     readonly List<Label> labels = [];
     readonly List<Rect> kept = [];
+    readonly List<Action<List<Rect>>> keptOffEach = [];
+    readonly List<Rect> keptOnScreen = [];
+    readonly List<Turn> waiting = [];
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     IUIService? ui;
@@ -61,16 +70,22 @@ public sealed class FloatingText : Element, IFloatingText
     public void Construct(IAudioService audio, IHapticService haptics, IUIService? uiService) =>
         (audioService, hapticService, ui) = (audio, haptics, uiService);
 
-    public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1)
+    public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1) =>
+        Show(text, worldPosition, color, scale, waits: true);
+
+    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0) =>
+        Show(text, uiTarget, color, scale, hold, waits: true);
+
+    void Show(string text, Vector3 worldPosition, Color? color, float scale, bool waits)
     {
         if (UIFlight.FromWorld(Widget, worldPosition) is { } point)
-            Spawn(text, point, color, scale, worldPosition);
+            Spawn(text, point, color, scale, waits, worldPosition);
     }
 
-    public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0)
+    void Show(string text, Widget? uiTarget, Color? color, float scale, float hold, bool waits)
     {
         if (uiTarget.IsAlive())
-            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale, hold: hold, from: uiTarget);
+            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale, waits, hold: hold, from: uiTarget);
     }
 
     /// <summary>
@@ -112,6 +127,8 @@ public sealed class FloatingText : Element, IFloatingText
 
     public void Praise(string text, Color top, Color bottom) => PlayBanner(text, top, bottom, PraiseTier.Great);
 
+    public void KeepOffEach(Action<List<Rect>> addScreenAreas) => keptOffEach.Add(addScreenAreas);
+
     protected override void OnCreate() => praiseHome = praise.Inactive().Offset;
 
     /// <summary>A text that a toast comes over, as one gliding to a new place, goes on its way at once rather than show beneath it.</summary>
@@ -135,10 +152,14 @@ public sealed class FloatingText : Element, IFloatingText
 
     Color? TierColor(int index) => index < tierColors.Length ? tierColors[index] : null;
 
+    /// <param name="waits">
+    /// Whether it waits for a text that it would meet to be read, where it finds no place clear of it; one that has waited
+    /// once sends such a text off.
+    /// </param>
     /// <param name="world">Where in the world it rises from, which it keeps to as the camera moves; none for a place on the screen.</param>
     /// <param name="hold">Seconds more that it shows in full before it fades.</param>
     /// <param name="from">The widget that it rises from, if any.</param>
-    void Spawn(string text, Vector2 point, Color? color, float scale, Vector3? world = null, float hold = 0, Widget? from = null)
+    void Spawn(string text, Vector2 point, Color? color, float scale, bool waits, Vector3? world = null, float hold = 0, Widget? from = null)
     {
         if (!IsRunning)
             return;
@@ -146,10 +167,9 @@ public sealed class FloatingText : Element, IFloatingText
         var label = pool.TryPop(out var idle) ? idle : Node.Add(labelTemplate());
         var widget = label.Widget.Scaled(0);
         (label.Text, label.Color) = (text, (color ?? Color.White).WithAlpha(1));
-        widget.BringToFront();
         var peak = Swell * scale;
         var size = label.Measure(text) * peak;
-        FindKept();
+        FindKept(waits ? text : null);
         // One sent down under what it comes from stays there, rather than rise back over it. One from a point, rather than from
         // a widget of its own, shows clear of what is kept clear, as the place of a card still to come, rather than start over it.
         var placed = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
@@ -161,6 +181,28 @@ public sealed class FloatingText : Element, IFloatingText
         var drift = WithinTheSides(label, placed + new Vector2(Chance.Between(-MaxDrift, MaxDrift), 0), peak).X - placed.X;
         if (fromPoint && !IsClear(Way(placed, size, new(drift, room))))
             drift = 0;
+        if (waits && TurnIn(text, Way(placed, size, new(drift, room))) is not 0 and var wait)
+        {
+            pool.Push(label.Inactive());
+            if (wait is not { } seconds)
+                return;
+
+            var turn = new Turn(text, Way(placed, size, new(drift, room)), new Timeline().Unscaled().LinkedTo(Node));
+            waiting.Add(turn);
+            turn.Timer.At(seconds, () =>
+            {
+                waiting.Remove(turn);
+                if (world is { } there)
+                    Show(text, there, color, scale, waits: false);
+                else if (from is not null)
+                    Show(text, from, color, scale, hold, waits: false);
+                else
+                    Spawn(text, point, color, scale, waits: false, hold: hold);
+            });
+            return;
+        }
+
+        widget.BringToFront();
         SendAwayUnder(label, Way(placed, size, new(drift, room)));
         (widget.Offset, widget.Active) = (placed, true);
         var rising = new Rising(this, label, placed, placed - point, new(drift, room), world, peak);
@@ -199,14 +241,35 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// Gathers what texts keep off, on the layer about its middle: the words and buttons of the interface that toasts keep off,
-    /// such as a pill of the top bar or a harvest card, shown or still to come, and the toast that shows.
+    /// such as a pill of the top bar or a harvest card, shown or still to come, the toast that shows, the places that the game
+    /// keeps them off, such as the letters of a sign in the room, and, for a text that may wait its turn, the way ahead of each
+    /// text that has yet to be read or to rise, but for the same words, which it takes over.
     /// </summary>
-    void FindKept()
+    void FindKept(string? unread)
     {
         kept.Clear();
         var centre = Widget.Rect.Center;
-        foreach (var area in ui?.KeptClearWidgets ?? [])
-            kept.Add(Rect.Between(Widget.FromScreen(area.Min) - centre, Widget.FromScreen(area.Max) - centre));
+        if (unread is not null)
+        {
+            foreach (var rising in shown)
+            {
+                if (!IsRead(rising) && rising.Label.Text != unread)
+                    kept.Add(WayAhead(rising));
+            }
+
+            foreach (var turn in waiting)
+                kept.Add(turn.Way);
+        }
+
+        keptOnScreen.Clear();
+        foreach (var addAreas in keptOffEach)
+            addAreas(keptOnScreen);
+        foreach (var area in keptOnScreen.Concat(ui?.KeptClearWidgets ?? []))
+        {
+            if (area is { Width: > 0, Height: > 0 })
+                kept.Add(Rect.Between(Widget.FromScreen(area.Min) - centre, Widget.FromScreen(area.Max) - centre));
+        }
+
         // The toast keeps a wider berth from a text's way than a text keeps from what it meets, and would move off it.
         if (ui?.ToastScreenRect is { Width: > 0, Height: > 0 } toast)
             kept.Add(Rect.Between(Widget.FromScreen(toast.Min) - centre, Widget.FromScreen(toast.Max) - centre).Grown(ToastBerth));
@@ -309,9 +372,43 @@ public sealed class FloatingText : Element, IFloatingText
         return Way(now, label.Measure(label.Text ?? "") * rising.Peak, end - now);
     }
 
+    bool IsRead(Rising rising) => rising.Flight.Elapsed >= ReadShare * duration;
+
+    /// <summary>
+    /// How long a text with a way must wait its turn: until every text not yet read whose way ahead it meets has been read, and
+    /// after each that waits its turn there already, until that one has been read too, so that texts from one place show in the
+    /// order they came and each is read; 0 where it meets none. The same words not yet read there are said again at once, and
+    /// none where they wait their turn there already.
+    /// </summary>
+    float? TurnIn(string text, Rect way)
+    {
+        var wait = 0f;
+        waiting.RemoveAll(static turn => !turn.Timer.IsActive);
+        foreach (var turn in waiting)
+        {
+            if (!turn.Way.Overlaps(way))
+                continue;
+            if (turn.Text == text)
+                return null;
+
+            wait = MathF.Max(wait, turn.Timer.Duration - turn.Timer.Elapsed + ReadShare * duration);
+        }
+
+        foreach (var rising in shown)
+        {
+            if (!IsRead(rising) && rising.Label.Text != text && way.Overlaps(WayAhead(rising)))
+                wait = MathF.Max(wait, ReadShare * duration - rising.Flight.Elapsed);
+        }
+
+        return wait;
+    }
+
+    /// <summary>A text that waits its turn to rise, and the way that it is to rise.</summary>
+    sealed record Turn(string Text, Rect Way, Timeline Timer);
+
     /// <summary>
     /// A text that rises where another shows, or is still to rise, sends that one on its way at once: one is never written over
-    /// the other.
+    /// the other. One that shows clear of a text not yet read, or waits until it has been, leaves it to be read.
     /// </summary>
     void SendAwayUnder(Label label, Rect way)
     {

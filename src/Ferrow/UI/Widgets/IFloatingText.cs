@@ -22,6 +22,12 @@ public interface IFloatingText
 
     /// <summary>The banner with words and colours of the caller's own.</summary>
     void Praise(string text, Color top, Color bottom);
+
+    /// <summary>
+    /// Keeps rising texts off each of a changing number of places on the screen, in screen pixels, as words drawn in the world
+    /// that the interface knows nothing of.
+    /// </summary>
+    void KeepOffEach(Action<List<Rect>> addScreenAreas);
 }
 
 /// <summary>Stands in where a scene has no floating text.</summary>
@@ -34,4 +40,6 @@ public sealed class NoFloatingText : IFloatingText
     public void Praise(PraiseTier tier) { }
 
     public void Praise(string text, Color top, Color bottom) { }
+
+    public void KeepOffEach(Action<List<Rect>> addScreenAreas) { }
 }

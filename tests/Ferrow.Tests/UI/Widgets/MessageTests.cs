@@ -66,10 +66,56 @@ public sealed class MessageTests : WidgetStage
         Assert.Equal(["+6", "+7"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text));
         Assert.Equal(("+6", 1), (label.Text, label.Alpha));
 
-        // One that rises where another still shows sends that one on its way, so that neither is written over the other.
+        // One that would rise where another shows waits until that one has been read, then sends it on its way, so that neither
+        // is written over the other and neither goes unread.
         texts.Show("+8", Canvas.Widget);
         Play(0.2f);
+        Assert.Equal(["+6", "+7"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text).Order());
+        Play(0.5f);
         Assert.Equal(["+7", "+8"], texts.Node.FindAll<Label>(activeOnly: true).Select(shown => shown.Text).Order());
+    }
+
+    /// <summary>
+    /// Texts that come quickly one after the other at one place, as coins earned in quick succession at the purse or a hook
+    /// tapped again and again, each show whole for as long as it takes to read, in the order they came; the same words again
+    /// are never shown twice at once.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "+5 coins", "+7 coins", "+9 coins")]
+    [InlineData(false, "+5 coins", "+7 coins", "+9 coins")]
+    [InlineData(true, "2 min left", "2 min left", "2 min left")]
+    [InlineData(false, "2 min left", "2 min left", "2 min left")]
+    public void Texts_that_come_quickly_at_one_place_are_each_read_in_the_order_they_came(bool fromWidget, params string[] words)
+    {
+        World.Add(new Camera().At(0, 0, -10));
+        var (read, order, faults) = (new Dictionary<string, float>(), new List<string>(), new List<string>());
+        for (var frame = 0; frame * FrameSeconds < 3; frame++)
+        {
+            if (frame % 6 == 0 && frame / 6 < words.Length)
+            {
+                if (fromWidget)
+                    texts.Show(words[frame / 6], Canvas.Widget);
+                else
+                    texts.Show(words[frame / 6], Vector3.Zero);
+            }
+
+            Step();
+            var seen = texts.Node.FindAll<Label>(activeOnly: true).Where(label => label.Alpha >= 0.5f).ToList();
+            foreach (var label in seen)
+            {
+                read[label.Text!] = read.GetValueOrDefault(label.Text!) + FrameSeconds;
+                if (order.LastOrDefault() != label.Text && !order.Contains(label.Text!))
+                    order.Add(label.Text!);
+            }
+
+            if (seen.GroupBy(label => label.Text).FirstOrDefault(same => same.Count() > 1) is { } twice)
+                faults.Add($"\"{twice.Key}\" shown twice at once at {frame * FrameSeconds:0.00} s.");
+        }
+
+        Assert.Empty(faults.Take(3));
+        Assert.Equal(words.Distinct(), order);
+        foreach (var (text, seconds) in read)
+            Assert.True(seconds >= 0.45f, $"\"{text}\" was read for only {seconds:0.00} s.");
     }
 
     /// <summary>A text from a pill at the top, even in a corner, shows whole on the screen, clear of the figure it is about, for as long as it is held.</summary>
