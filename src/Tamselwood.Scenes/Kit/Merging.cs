@@ -8,10 +8,18 @@ public static class Merging
     /// </summary>
     public static Node Merged(this Node root)
     {
-        var meshes = new Dictionary<(Material, int Order), Mesh>();
-        Bake(root, Matrix4x4.Identity, meshes);
-        foreach (var ((material, order), mesh) in meshes)
+        var groups = new Dictionary<(Material, int Order), List<(MeshVisual Shape, Matrix4x4 Pose)>>();
+        Bake(root, Matrix4x4.Identity, groups);
+        foreach (var ((material, order), shapes) in groups)
+        {
+            // Sized once, from everything that goes into it, rather than grown as it fills.
+            var mesh = new Mesh("Merged");
+            mesh.Reserve(shapes.Sum(piece => piece.Shape.Mesh!.Vertices.Length), shapes.Sum(piece => piece.Shape.Mesh!.Indices.Length));
+            foreach (var (shape, pose) in shapes)
+                mesh.Append(shape.Mesh!, pose, shape.Tint);
             root.Add(new MeshVisual(mesh, material) { Order = order }.Named("Merged")).Node.Layer = root.Layer;
+        }
+
         return root;
     }
 
@@ -33,7 +41,8 @@ public static class Merging
         return mesh;
     }
 
-    static void Bake(Node parent, Matrix4x4 toRoot, Dictionary<(Material, int), Mesh> meshes)
+    // Takes the plain shapes out of the tree, each with its pose beneath the root, in their order for each material.
+    static void Bake(Node parent, Matrix4x4 toRoot, Dictionary<(Material, int), List<(MeshVisual, Matrix4x4)>> groups)
     {
         foreach (var node in parent.Children.Where(child => child.Active && child.Components.All(IsPlainShape)).ToArray())
         {
@@ -41,13 +50,13 @@ public static class Merging
             var hadContent = node.Components.Count + node.Children.Count > 0;
             foreach (var shape in node.Components.Cast<MeshVisual>().ToArray())
             {
-                if (!meshes.TryGetValue((shape.Material, shape.Order), out var mesh))
-                    meshes[(shape.Material, shape.Order)] = mesh = new Mesh("Merged");
-                mesh.Append(shape.Mesh!, pose, shape.Tint);
+                if (!groups.TryGetValue((shape.Material, shape.Order), out var shapes))
+                    groups[(shape.Material, shape.Order)] = shapes = [];
+                shapes.Add((shape, pose));
                 shape.Remove();
             }
 
-            Bake(node, pose, meshes);
+            Bake(node, pose, groups);
             if (hadContent && node.Children.Count == 0)
                 node.Destroy();
         }

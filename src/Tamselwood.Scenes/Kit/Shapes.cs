@@ -17,11 +17,12 @@ public static class Shapes
         var core = new Vector3(width, height, depth) / 2 - new Vector3(radius);
         var steps = radius < 0.012f ? 1 : radius < 0.05f ? 2 : 4;
         var (mesh, columns, rows) = (new Mesh("Box"), 4 * (steps + 1), 2 * (steps + 1));
+        var arounds = Turns(columns, column => 90f * (column - column / (steps + 1)) / steps);
+        var ups = Turns(rows, row => 90f * (row - row / (steps + 1)) / steps - 90);
+        mesh.Reserve(columns * rows, 6 * columns * (rows - 1) + 12);
         mesh.AddGrid(columns, rows, closed: true, vertexAt: (column, row) =>
         {
-            var (quarter, half) = (column / (steps + 1), row / (steps + 1));
-            var around = Vector2.AtAngle(90f * (column - quarter) / steps);
-            var up = Vector2.AtAngle(90f * (row - half) / steps - 90);
+            var (quarter, half, around, up) = (column / (steps + 1), row / (steps + 1), arounds[column], ups[row]);
             var normal = new Vector3(around.X * up.X, up.Y, around.Y * up.X);
             var corner = new Vector3(quarter is 0 or 3 ? 1 : -1, 2 * half - 1, quarter < 2 ? 1 : -1);
             return new(core * corner + normal * radius + Vector3.Up * (height / 2), color, Normal: normal);
@@ -45,9 +46,10 @@ public static class Shapes
     {
         var mesh = new Mesh("Lathe");
         var line = Surface.WithNormals([.. profile.Select(point => new Vector2(point.Radius, point.Y))]);
+        var arounds = Turns(sides, side => 360f * side / sides);
         mesh.AddGrid(sides, line.Count, closed: true, vertexAt: (side, row) =>
         {
-            var (around, (point, normal)) = (Vector2.AtAngle(360f * side / sides), line[row]);
+            var (around, (point, normal)) = (arounds[side], line[row]);
             return new(Spun(point), color, Normal: Spun(normal));
 
             Vector3 Spun(Vector2 v) => new(v.X * around.X, v.Y, v.X * around.Y);
@@ -110,9 +112,10 @@ public static class Shapes
         }
 
         var (mesh, sides) = (new Mesh("Tube"), MathF.Max(startRadius, endRadius) < 0.015f ? 6 : 10);
+        var (arounds, ups) = (Turns(sides, side => 360f * side / sides), Turns(rings.Count, row => rings[row].Slope));
         mesh.AddGrid(sides, rings.Count, closed: true, vertexAt: (side, row) =>
         {
-            var (ring, around, up) = (rings[row], Vector2.AtAngle(360f * side / sides), Vector2.AtAngle(rings[row].Slope));
+            var (ring, around, up) = (rings[row], arounds[side], ups[row]);
             var normal = ring.Turn * new Vector3(around.X * up.X, up.Y, around.Y * up.X);
             return new(ring.Center + normal * ring.Radius, color, Normal: normal);
         });
@@ -180,6 +183,15 @@ public static class Shapes
             vertex = vertex with { Position = move(vertex.Position) };
         shape.Mesh.SmoothNormals();
         return shape;
+    }
+
+    // The unit vectors at the angles of a grid's columns or rows, worked out once each rather than once for every vertex.
+    static Vector2[] Turns(int count, Func<int, float> degreesAt)
+    {
+        var turns = new Vector2[count];
+        for (var i = 0; i < count; i++)
+            turns[i] = Vector2.AtAngle(degreesAt(i));
+        return turns;
     }
 
     static int SidesFor(float radius) => radius switch { < 0.015f => 8, < 0.05f => 12, < 0.12f => 18, _ => 24 };

@@ -6,20 +6,22 @@ static class Surface
     /// <summary>A grid of vertices. Its front is the side from which columns run to the right and rows upwards.</summary>
     public static void AddGrid(this Mesh mesh, int columns, int rows, Func<int, int, Vertex> vertexAt, bool closed = false)
     {
-        var first = mesh.Vertices.Length;
+        var (first, runs) = (mesh.Vertices.Length, closed ? columns : columns - 1);
+        mesh.Reserve(columns * rows, 6 * runs * Math.Max(0, rows - 1));
         for (var row = 0; row < rows; row++)
         {
             for (var column = 0; column < columns; column++)
                 mesh.Add(vertexAt(column, row));
         }
 
+        var corners = mesh.Vertices;
         for (var row = 0; row < rows - 1; row++)
         {
-            for (var column = 0; column < (closed ? columns : columns - 1); column++)
+            for (var column = 0; column < runs; column++)
             {
                 var (left, right) = (first + row * columns + column, first + row * columns + (column + 1) % columns);
-                mesh.AddFace(left, left + columns, right + columns);
-                mesh.AddFace(left, right + columns, right);
+                mesh.AddFace(corners, left, left + columns, right + columns);
+                mesh.AddFace(corners, left, right + columns, right);
             }
         }
     }
@@ -34,7 +36,7 @@ static class Surface
             if (Turn(a, b, c) < 0 || corners.Exists(p => Turn(a, b, p) > 0 && Turn(b, c, p) > 0 && Turn(c, a, p) > 0))
                 continue;
 
-            mesh.AddFace(facingAway ? a : c, b, facingAway ? c : a);
+            mesh.AddFace(mesh.Vertices, facingAway ? a : c, b, facingAway ? c : a);
             corners.RemoveAt(i);
             tries = -1;
         }
@@ -64,10 +66,10 @@ static class Surface
     }
 
     // Poles and creases give triangles with no area, which would cost as much as any other.
-    static void AddFace(this Mesh mesh, int a, int b, int c)
+    static void AddFace(this Mesh mesh, ReadOnlySpan<Vertex> corners, int a, int b, int c)
     {
-        var origin = mesh.Vertices[a].Position;
-        if (Vector3.Cross(mesh.Vertices[b].Position - origin, mesh.Vertices[c].Position - origin).LengthSquared() > 1e-17f)
+        var origin = corners[a].Position;
+        if (Vector3.Cross(corners[b].Position - origin, corners[c].Position - origin).LengthSquared() > 1e-17f)
             mesh.AddTriangle(a, b, c);
     }
 }

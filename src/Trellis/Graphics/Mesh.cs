@@ -55,13 +55,27 @@ public sealed class Mesh(string name = "Mesh")
     /// <summary>Adds a moved and tinted copy of another mesh.</summary>
     public void Append(Mesh other, in Matrix4x4 transform, Color? tint = null)
     {
-        var (first, normals, mirrored) = (vertices.Count, NormalTransform(transform), transform.GetDeterminant() < 0);
-        foreach (var (position, color, uv, normal) in other.Vertices)
-            Add(new(Vector3.Transform(position, transform), color * (tint ?? Color.White), uv, Direction(normal, normals)));
-
+        var (first, normals, mirrored, shade) = (vertices.Count, NormalTransform(transform), transform.GetDeterminant() < 0, tint ?? Color.White);
+        var corners = other.Vertices;
         var triangles = other.Indices;
+        Reserve(corners.Length, triangles.Length);
+        foreach (var (position, color, uv, normal) in corners)
+            vertices.Add(new(Vector3.Transform(position, transform), color * shade, uv, Direction(normal, normals)));
+
+        var (second, third) = mirrored ? (2, 1) : (1, 2);
         for (var i = 0; i < triangles.Length; i += 3)
-            AddTriangle(first + triangles[i], first + triangles[i + (mirrored ? 2 : 1)], first + triangles[i + (mirrored ? 1 : 2)]);
+            indices.AddRange(first + triangles[i], first + triangles[i + second], first + triangles[i + third]);
+
+        // One change for each vertex and each triangle, as though they had been added one at a time.
+        bounds = null;
+        Revision += corners.Length + triangles.Length / 3;
+    }
+
+    /// <summary>Makes room for this many more vertices and indices, for a mesh whose final size is known before it is built.</summary>
+    public void Reserve(int moreVertices, int moreIndices)
+    {
+        vertices.EnsureCapacity(vertices.Count + moreVertices);
+        indices.EnsureCapacity(indices.Count + moreIndices);
     }
 
     /// <summary>The vertices, to be changed in place before the next frame.</summary>

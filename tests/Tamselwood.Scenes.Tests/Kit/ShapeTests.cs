@@ -48,4 +48,26 @@ public sealed class ShapeTests
         Assert.Equal(new Vector3(11, 9, 0), picture.Node.Position);
         Assert.True(hidden.IsAlive());
     }
+
+    [Fact]
+    public void Merging_gives_each_material_its_shapes_in_the_order_in_which_they_lie_in_the_tree()
+    {
+        var (box, ball, post, cap) = (Shapes.Box(1, 1, 1, Oak), Shapes.Ball(0.5f, Oak).Wearing(Material.Flat), Shapes.Cylinder(0.3f, 1, Oak),
+            Shapes.Ring(0.4f, 0.1f, Oak).Wearing(Material.Flat));
+        var (solid, clear) = (new Mesh(), new Mesh());
+        solid.Append(box.Mesh!, Matrix4x4.Identity);
+        clear.Append(ball.Mesh!, Matrix4x4.CreateTranslation(1, 0, 0));
+        solid.Append(post.Mesh!, Matrix4x4.CreateTranslation(3, 2, 0));
+        clear.Append(cap.Mesh!, Matrix4x4.CreateTranslation(2, 3, 0));
+
+        var shelf = new Node().Holding(box, ball.At(1, 0), new Node().At(2, 2).Holding(post.At(1, 0), cap.At(0, 1))).Merged();
+
+        var merged = shelf.FindAll<MeshVisual>().ToArray();
+        Assert.Equal([Material.Lit, Material.Flat], merged.Select(visual => visual.Material));
+        foreach (var (visual, expected) in merged.Zip([solid, clear]))
+        {
+            Assert.Equal(expected.Vertices.ToArray(), visual.Mesh!.Vertices.ToArray());
+            Assert.Equal(expected.Indices.ToArray(), visual.Mesh.Indices.ToArray());
+        }
+    }
 }
