@@ -134,22 +134,33 @@ public sealed class VoiceTests : TestStage
         return speakers;
     }
 
-    /// <summary>Has a device thread mix a minute at once, which holds the channels for as long as it takes.</summary>
+    /// <summary>
+    /// Has a device thread mix a minute at once, which holds the channels for as long as it takes, and returns once it holds
+    /// them: the hum's first samples are written with the channels held, however late a busy machine lets the thread begin.
+    /// </summary>
     static (Thread Device, Func<TimeSpan> Took) MixSlowly(Speakers speakers)
     {
-        var (mixing, took) = (new ManualResetEventSlim(), TimeSpan.Zero);
+        var (minute, took) = (new float[2 * Speakers.Rate * 60], TimeSpan.Zero);
         var device = new Thread(() =>
         {
-            var minute = new float[2 * Speakers.Rate * 60];
-            mixing.Set();
             var began = Stopwatch.GetTimestamp();
             speakers.Mix(minute);
             took = Stopwatch.GetElapsedTime(began);
         });
         device.Start();
-        mixing.Wait();
-        Thread.Sleep(50);
+        Assert.True(SpinWait.SpinUntil(() => HasBegun(minute), TimeSpan.FromSeconds(30)), "The device never began to mix.");
         return (device, () => took);
+    }
+
+    static bool HasBegun(float[] mix)
+    {
+        for (var i = 0; i < 256; i++)
+        {
+            if (Volatile.Read(ref mix[i]) != 0)
+                return true;
+        }
+
+        return false;
     }
 
     [Fact]
