@@ -131,15 +131,20 @@ public sealed class FloatingText : Element, IFloatingText
 
     protected override void OnCreate() => praiseHome = praise.Inactive().Offset;
 
-    /// <summary>A text that a toast comes over, as one gliding to a new place, goes on its way at once rather than show beneath it.</summary>
+    /// <summary>
+    /// A text that a toast comes over, as one gliding to a new place, goes on its way at once rather than show beneath it; so does
+    /// one that the panel of a popup opening, or a sheet laid over the screen, comes under, rather than stand on it over its words.
+    /// </summary>
     protected override void OnLateFrame()
     {
-        if (shown.Count == 0 || ui?.ToastScreenRect is not { Width: > 0, Height: > 0 } toast)
+        if (shown.Count == 0 || ui is null)
             return;
 
+        var toast = ui.ToastScreenRect;
         for (var i = shown.Count - 1; i >= 0; i--)
         {
-            if (shown[i].Label.Widget.ScreenRect.Overlaps(toast))
+            var seen = shown[i].Label.Widget.ScreenRect;
+            if (toast is { Width: > 0, Height: > 0 } && seen.Overlaps(toast) || ui.Covers(seen))
                 Hurry(i);
         }
     }

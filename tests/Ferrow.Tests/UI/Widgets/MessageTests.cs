@@ -186,6 +186,33 @@ public sealed class MessageTests : WidgetStage
         }
     }
 
+    /// <summary>
+    /// A panel that comes over the screen where a text rises, as a popup's that opens, sends the text on its way: the text's words
+    /// never stand on the panel.
+    /// </summary>
+    [Fact]
+    public void A_panel_that_comes_over_a_rising_text_sends_it_on_its_way()
+    {
+        var ui = Get<Ferrow.UI.IUIService>();
+        texts.Construct(Felt, Felt, ui);
+        var camera = World.Add(new Camera().At(0, 0, -10));
+        var panel = Put(new Picture().Sized(600, 400).Inactive());
+        ui.CoverWith(panel.Widget);
+        texts.Show("Une toute nouvelle variété !", camera.ScreenToWorld(Display.Size / 2, 10));
+        var label = Assert.Single(texts.Node.FindAll<Label>(activeOnly: true));
+        Play(0.2f);
+        panel.Node.Active = true;
+        var (start, frame) = (Clock.UnscaledTime, 0);
+        for (; label.Node.Active; frame++)
+        {
+            Step();
+            var (seen, under) = (label.Widget.ScreenRect, panel.Widget.ScreenRect);
+            Assert.False(label.Alpha >= 0.5f && seen.Overlaps(under), $"Frame {frame}: the text at {seen} stands on the panel at {under}.");
+        }
+
+        Assert.InRange(Clock.UnscaledTime - start, 0, 0.2f);
+    }
+
     [Theory]
     [InlineData(-1, "praise.good", 1, HapticType.Medium)]
     [InlineData(2, "praise.awesome", 1.12f, HapticType.Medium)]
