@@ -13,6 +13,10 @@ public sealed class StillLayerViewTests
     // Only where two surfaces meet at the same depth may a frame over the layer differ, and by a few pixels in a thousand.
     const double MostDifferentShare = 0.003;
 
+    // With the world's edges smoothed, as the game's window draws them, boxes drawn again side by side meet without a seam:
+    // a few pixels of a frame may differ, where surfaces meet at the same depth.
+    const double MostDifferentSmoothedShare = 0.00002;
+
     // The changes of the shop's world that come before those of its interface.
     const int WorldChanges = 7;
 
@@ -21,6 +25,9 @@ public sealed class StillLayerViewTests
 
     public static TheoryData<string, int, int> Views => BothShapes.Of(StillLayerCheck.Views);
 
+    // The rain's many small boxes under the lamps' glow, the top bar over the room, and the sleeping cat's boxes at packing.
+    public static TheoryData<string, int, int> SmoothedViews => BothShapes.Of(["rain-indoors", "hud-news", "packing"]);
+
     [Theory]
     [MemberData(nameof(Views))]
     public void A_view_drawn_over_the_still_layer_and_only_where_it_changed_looks_as_it_does_drawn_afresh(string view, int width, int height)
@@ -28,6 +35,16 @@ public sealed class StillLayerViewTests
         var (share, frame, served) = StillLayerCheck.Compare(view, (width, height), Frames);
         Assert.True(share <= MostDifferentShare, $"In frame {frame}, {share:P2} of the pixels differ from the frame drawn afresh.");
         Assert.True(served > 0 || Restless.Contains(view), "The still layer served no frame.");
+    }
+
+    [Theory]
+    [MemberData(nameof(SmoothedViews))]
+    public void A_view_with_smoothed_edges_drawn_only_where_it_changed_shows_no_seam_where_two_boxes_meet(string view, int width, int height)
+    {
+        var (share, frame, _) = StillLayerCheck.Compare(view, (width, height), Frames, smooths: true);
+        Assert.True(
+            share <= MostDifferentSmoothedShare,
+            $"In frame {frame}, {share * width * height:F0} pixels ({share:P3}) differ from the frame drawn afresh.");
     }
 
     [Fact]

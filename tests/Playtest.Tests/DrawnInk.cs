@@ -29,6 +29,18 @@ static class DrawnInk
         return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
+    /// <summary>The box of screen pixels round what a picture of the interface draws that hides what lies behind it.</summary>
+    public static Rect OnScreen(Picture picture)
+    {
+        if (picture.Sprite is not { } sprite || Ink(sprite.Texture) is not { Width: > 0 } share || picture.Widget.ScreenRect is not { Width: > 0 } box)
+            return default;
+
+        // The sprite is stretched over its widget.
+        var uv = sprite.Uv;
+        var (low, high) = ((share.Min - uv.Min) / uv.Size, (share.Max - uv.Min) / uv.Size);
+        return Rect.Between(box.Min + Vector2.Clamp(low, Vector2.Zero, Vector2.One) * box.Size, box.Min + Vector2.Clamp(high, Vector2.Zero, Vector2.One) * box.Size);
+    }
+
     static Rect Ink(Texture texture) => inks.GetValue(texture, static texture =>
     {
         var pixels = texture.Pixels;

@@ -18,7 +18,16 @@ public sealed class StationPins : Element
     const float EdgeBottom = 260;
 
     /// <summary>How far a pin at the side reaches above the height that it hangs at, with its bob.</summary>
-    const float EdgeReach = 64 * EdgeScale + 5;
+    const float EdgeReach = 64 * EdgeScale + BobHeight;
+
+    /// <summary>How far a pin at the side reaches below the height that it hangs at, to its tip, with its bob.</summary>
+    const float EdgeDepth = 80 * EdgeScale + BobHeight;
+
+    /// <summary>How far in from its side a pin that waits there reaches, its arrow lying between it and the side.</summary>
+    const float EdgeWidth = EdgeInset + 72 * EdgeScale;
+
+    /// <summary>How fast a pin at the side comes back down or up to its place once what it stood clear of has gone, per second.</summary>
+    const float EdgeReturnSpeed = 600;
     const float Lift = 42;
     const float EdgeScale = 0.8f;
     const float QuietScale = 0.8f;
@@ -26,6 +35,7 @@ public sealed class StationPins : Element
     const float ChevronReach = 56;
     const float ScaleSpeed = 3;
     const float BobSeconds = 1.2f;
+    const float BobHeight = 5;
 
     /// <summary>Between a pin and what it keeps clear of.</summary>
     const float ClearGap = 12;
@@ -39,6 +49,8 @@ public sealed class StationPins : Element
     public Func<Rect>? underLeftCorner;
 
     readonly List<float> takenOnLeft = [], takenOnRight = [];
+    readonly List<Action<List<Rect>>> sidesKeepClearOf = [];
+    readonly List<Rect> keptClearAtSides = [];
     HouseCamera? houseCamera;
     bool shown;
 
@@ -74,6 +86,30 @@ public sealed class StationPins : Element
 
     /// <summary>The station's bubble, while it is to be seen.</summary>
     public Widget? PinRect(StationId station) => PinOf(station) is { visible: true } pin ? pin.bubble : null;
+
+    /// <summary>
+    /// Keeps the pins that wait at the sides clear of what a function adds to a list, in screen pixels, such as talk in the street:
+    /// each moves up or down its side, as little as it can and no further than pins there may go, to stand clear of it. Where no
+    /// such place is clear, it stays where it would have hung.
+    /// </summary>
+    public void KeepSidesClearOf(Action<List<Rect>> screenAreas) => sidesKeepClearOf.Add(screenAreas);
+
+    /// <summary>
+    /// Adds the boxes of screen pixels round what the pins over their stations draw, tips and all, to a list. Those waiting at the
+    /// sides are left out: they move out of the way of what they keep clear of.
+    /// </summary>
+    public void AddOverStations(List<Rect> areas)
+    {
+        foreach (var pin in pins)
+        {
+            if (!pin.visible || pin.chevron.Active || pin.body is not { IsLive: true, Opacity: > 0 } || Drawn(pin) is not { Width: > 0 } box)
+                continue;
+
+            // Wherever it is in its bob, so that what keeps off it need not keep moving.
+            var (bob, pixels) = (pin.bubble.Offset.Y, pin.bubble.ScreenRect.Height / MathF.Max(pin.bubble.Rect.Height, 1));
+            areas.Add(pin.picture.quiet ? box : box with { Y = box.Y - (BobHeight + bob) * pixels, Height = box.Height + 2 * BobHeight * pixels });
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -115,7 +151,10 @@ public sealed class StationPins : Element
         var isOnScreen = inView.Z >= 0 && point.X > SideMargin && point.X < size.X - SideMargin;
         pin.chevron.Active = !isOnScreen;
         if (isOnScreen)
+        {
+            pin.sideShift = null;
             Hang(pin, new(inView.X, MathF.Max(height, Bottom) / size.Y), shift: ShiftClear(pin));
+        }
         else
             PlaceAtSide(pin, onRight: inView.Z < 0 ? inView.X < 0.5f : inView.X > 0.5f, height, size.Y);
 
@@ -126,10 +165,12 @@ public sealed class StationPins : Element
 
     void PlaceAtSide(Pin pin, bool onRight, float height, float areaHeight)
     {
-        height = Num.Clamp(height, EdgeBottom, MathF.Max(EdgeBottom, TopAtSide(onRight, areaHeight)));
+        var top = MathF.Max(EdgeBottom, TopAtSide(onRight, areaHeight));
+        height = Num.Clamp(height, EdgeBottom, top);
         var taken = onRight ? takenOnRight : takenOnLeft;
         var below = NextFree(taken, height, -Spacing);
         height = below >= EdgeBottom ? below : NextFree(taken, height, Spacing);
+        height = ClearAtSide(pin, onRight, height, top, taken);
         taken.Add(height);
 
         var outwards = onRight ? 1 : -1;
@@ -148,6 +189,67 @@ public sealed class StationPins : Element
         return MathF.Min(top, bottom - ClearGap - EdgeReach);
     }
 
+    /// <summary>
+    /// The height nearest to the one that a pin at a side would hang at where it stands clear of what the sides keep clear of and
+    /// of the pins already there, within the heights that pins there may take; it goes there at once, and back more slowly.
+    /// </summary>
+    float ClearAtSide(Pin pin, bool onRight, float height, float top, List<float> taken)
+    {
+        const float step = 2;
+        var was = pin.sideShift is { } shifted && shifted.OnRight == onRight ? shifted.By : 0;
+        pin.sideShift = null;
+        if (sidesKeepClearOf.Count == 0)
+            return height;
+
+        keptClearAtSides.Clear();
+        foreach (var add in sidesKeepClearOf)
+            add(keptClearAtSides);
+        for (var i = 0; i < keptClearAtSides.Count; i++)
+            keptClearAtSides[i] = Own(keptClearAtSides[i]).Grown(ClearGap);
+
+        var clear = height;
+        if (keptClearAtSides.Count > 0 && !IsClear(height))
+        {
+            var reach = MathF.Max(height - EdgeBottom, top - height);
+            for (var away = step; away <= reach; away += step)
+            {
+                if (IsClear(height - away) || IsClear(height + away))
+                {
+                    clear = IsClear(height - away) ? height - away : height + away;
+                    break;
+                }
+            }
+        }
+
+        // Where it stood clear it comes back, passing only over what is clear; it is as quick to get out of the way.
+        var by = Num.Approach(was, clear - height, EdgeReturnSpeed * Clock.UnscaledDelta);
+        by = was != 0 && IsClear(height + was) && IsClear(height + by) ? by : clear - height;
+        pin.sideShift = by != 0 ? (onRight, by) : null;
+        return height + by;
+
+        bool IsClear(float at)
+        {
+            if (at < EdgeBottom || at > top)
+                return false;
+
+            foreach (var other in taken)
+            {
+                if (MathF.Abs(other - at) < Spacing - 0.01f)
+                    return false;
+            }
+
+            var left = onRight ? Widget.Rect.Right - EdgeWidth : Widget.Rect.X;
+            var box = new Rect(left, Widget.Rect.Y + at - EdgeDepth, EdgeWidth, EdgeDepth + EdgeReach);
+            foreach (var kept in keptClearAtSides)
+            {
+                if (kept.Overlaps(box))
+                    return false;
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>How far across a pin on the screen must hang to miss what it keeps clear of: to the right, or else to the left.</summary>
     float ShiftClear(Pin pin)
     {
@@ -164,8 +266,17 @@ public sealed class StationPins : Element
         var right = area.Right - box.X;
         pin.shift = box.Right + right <= Widget.Rect.Right - SideMargin ? right : area.X - box.Right;
         return pin.shift;
+    }
 
-        Rect Own(Rect screen) => Rect.Between(Widget.FromScreen(screen.Min), Widget.FromScreen(screen.Max));
+    /// <summary>A box of screen pixels in the pins' own units.</summary>
+    Rect Own(Rect screen) => Rect.Between(Widget.FromScreen(screen.Min), Widget.FromScreen(screen.Max));
+
+    /// <summary>The box of screen pixels round what a pin draws: its bubble, and the picture round it that ends in a tip.</summary>
+    static Rect Drawn(Pin pin)
+    {
+        pin.art ??= pin.button.Node.Find<Picture>()?.Widget;
+        var box = pin.bubble.ScreenRect;
+        return pin.art is { IsLive: true, ScreenRect: { Width: > 0, Height: > 0 } art } ? Rect.Between(Vector2.Min(box.Min, art.Min), Vector2.Max(box.Max, art.Max)) : box;
     }
 
     static float NextFree(List<float> taken, float height, float step)
@@ -184,7 +295,7 @@ public sealed class StationPins : Element
         (pin.body.Anchors, pin.body.Offset) = (new(anchor, Vector2.Zero), new(shift, 0));
 
     static void Bob(Pin pin, float phase) =>
-        pin.bubble.Offset = new(0, pin.picture.quiet ? 0 : 5 * MathF.Sin(MathF.Tau * Clock.UnscaledTime / BobSeconds + phase));
+        pin.bubble.Offset = new(0, pin.picture.quiet ? 0 : BobHeight * MathF.Sin(MathF.Tau * Clock.UnscaledTime / BobSeconds + phase));
 
     static void Show(Pin pin)
     {
@@ -201,7 +312,7 @@ public sealed class StationPins : Element
     {
         if (pin.visible)
             Shrink(pin.body);
-        pin.visible = false;
+        (pin.visible, pin.sideShift) = (false, null);
         pin.group?.Interactable = pin.group.BlocksInput = false;
     }
 
@@ -239,6 +350,12 @@ public sealed class StationPins : Element
         internal bool visible;
         internal float scale;
         internal float shift;
+
+        /// <summary>How far up or down it hung from its place at a side to stand clear, in the last frame, and at which side.</summary>
+        internal (bool OnRight, float By)? sideShift;
+
+        /// <summary>The picture that it draws round its bubble, once found.</summary>
+        internal Widget? art;
         internal Func<Rect>? keepsClearOf;
 
         internal float BaseScale => picture.quiet ? QuietScale : 1;

@@ -1,3 +1,5 @@
+using Ferrow.UI.Widgets;
+using Tamselwood.Hud;
 using Tamselwood.Lane;
 using Tamselwood.Shipping;
 
@@ -66,6 +68,8 @@ public sealed partial class StreetLife
     readonly List<Func<Camera, (Rect Box, float Z)>> standingBefore = [];
     readonly List<Rect> signWords = [];
     readonly List<(Rect Box, float Z)> inWindow = [];
+    readonly List<(Action<List<Rect>> Add, bool HidesFaces)> interfaceParts = [];
+    readonly List<Rect> interfaceBoxes = [];
 
     /// <summary>The bubble that is finding where to open, while it does.</summary>
     WindowBubble? opening;
@@ -118,6 +122,31 @@ public sealed partial class StreetLife
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 
     /// <summary>
+    /// Keeps passers-by's clouds off parts of the interface drawn over the street, as off the letters of the signs: a line is said
+    /// beside its speaker where over them its cloud would cover one, and not at all where every place would. Where a part hides
+    /// faces as well, nobody whose face it covers is heard, as nobody is behind a pot in the window.
+    /// </summary>
+    /// <param name="addScreenAreas">Adds the boxes of screen pixels round what shows of them to a list.</param>
+    public void KeepOffInterface(Action<List<Rect>> addScreenAreas, bool hidesFaces = false) =>
+        interfaceParts.Add((addScreenAreas, hidesFaces));
+
+    /// <summary>
+    /// The pins over the stations, and the teaching hand while it shows, over which the street's talk is not said; the pins that
+    /// wait at the screen's sides move out of its way instead.
+    /// </summary>
+    [Inject]
+    public void KeepOffTheHud(TamselHud hud, ITutorialHand hand)
+    {
+        KeepOffInterface(hud.pins.AddOverStations);
+        hud.pins.KeepSidesClearOf(AddTalkOnScreen);
+        KeepOffInterface(areas =>
+        {
+            if (hand.IsVisible && hand.ScreenRect is { Width: > 0, Height: > 0 } shown)
+                areas.Add(shown);
+        }, hidesFaces: true);
+    }
+
+    /// <summary>
     /// Lets passers-by stop where something in the shop, such as a pot in the window, does not hide their heads: what a function
     /// gives for a camera is its box in screen pixels, with how far into the street it stands; an empty box is nothing.
     /// </summary>
@@ -138,6 +167,17 @@ public sealed partial class StreetLife
         {
             if (bubbles[i].IsOpen && InTheWay(bubbles[i], from: i + 1))
                 bubbles[i].Hide();
+        }
+    }
+
+    /// <summary>Adds the boxes of screen pixels round the clouds open in the street, at the size that they open to, to a list.</summary>
+    public void AddTalkOnScreen(List<Rect> areas)
+    {
+        view = view.IsAlive() ? view : Camera.Main;
+        foreach (var said in bubbles)
+        {
+            if (said.ScreenRect(view) is { Width: > 0, Height: > 0 } box)
+                areas.Add(box);
         }
     }
 
@@ -249,6 +289,8 @@ public sealed partial class StreetLife
         cloud.KeepOff((camera, areas) =>
         {
             Lane?.AddSignsOnScreen(camera, areas);
+            foreach (var (add, _) in interfaceParts)
+                add(areas);
             if (opening == cloud && cloud.Speaker?.Get<Pedestrian>()?.Partner is { Busy: true, OutOfView: false } listener)
                 areas.Add(listener.HeadOnScreen(camera, listener.Node.Position));
         }, Pedestrian.MouthOf, Pedestrian.FaceOf);
@@ -354,7 +396,8 @@ public sealed partial class StreetLife
 
     /// <summary>
     /// Gathers, for the camera of the moment, what a head in the street may stand before or behind: the letters of the signs
-    /// across the street, what stands in the shop's windows, and the shop's front itself where the camera looks out through it.
+    /// across the street, what stands in the shop's windows, the shop's front itself where the camera looks out through it, and
+    /// what of the interface hides faces, before them all.
     /// </summary>
     /// <returns>Whether there is any.</returns>
     bool LooksForWhatHidesHeads()
@@ -371,6 +414,17 @@ public sealed partial class StreetLife
             if (thing(view) is { Box: { Width: > 0, Height: > 0 } } seen)
                 inWindow.Add(seen);
         }
+
+        // What the interface draws over the street stands before everyone in it.
+        interfaceBoxes.Clear();
+        foreach (var (add, hidesFaces) in interfaceParts)
+        {
+            if (hidesFaces)
+                add(interfaceBoxes);
+        }
+
+        foreach (var box in interfaceBoxes)
+            inWindow.Add((box, float.NegativeInfinity));
 
         return signWords.Count > 0 || inWindow.Count > 0 || LooksOutThroughFront;
     }

@@ -14,9 +14,20 @@ sealed unsafe class BatchPass
         flat out float page;
         out vec4 tint;
 
+        #ifdef WITHIN_BOX
+        // Left, bottom, right and top, from -1 to 1 across the surface drawn on.
+        uniform vec4 box;
+        #endif
+
         void main()
         {
             gl_Position = toClip * vec4(position, 1);
+        #ifdef WITHIN_BOX
+            gl_ClipDistance[0] = gl_Position.x - box.x * gl_Position.w;
+            gl_ClipDistance[1] = gl_Position.y - box.y * gl_Position.w;
+            gl_ClipDistance[2] = box.z * gl_Position.w - gl_Position.x;
+            gl_ClipDistance[3] = box.w * gl_Position.w - gl_Position.y;
+        #endif
             uv = place.xy;
             page = place.z;
             tint = color;
@@ -39,12 +50,19 @@ sealed unsafe class BatchPass
     readonly GL gl;
     readonly TextureStore textures;
     readonly ShaderProgram program;
+
+    // For a multisampled surface drawn on within boxes: a renderer may let a triangle cut by the scissor cover some samples
+    // of the pixels beyond its bottom and left edges, which another box's draw covers too, so that a glow over both came out
+    // twice as bright along the seam. This one cuts the triangles at the box's edges, and draws nothing outside it.
+    readonly ShaderProgram withinBox;
     readonly VertexArray stream;
+    bool cuts;
 
     public BatchPass(GL gl, TextureStore textures)
     {
         (this.gl, this.textures) = (gl, textures);
         program = new(gl, VertexShader, FragmentShader);
+        withinBox = new(gl, VertexShader, FragmentShader, "#define WITHIN_BOX");
         stream = new(gl, Field.Floats(3), Field.Floats(3), Field.Color);
     }
 
@@ -71,12 +89,21 @@ sealed unsafe class BatchPass
 
     /// <summary>
     /// Readies the pass for some of a list's triangles, given by their indices, which runs are then drawn from; without
-    /// <paramref name="upload"/>, from those handed over last.
+    /// <paramref name="upload"/>, from those handed over last. <paramref name="within"/> has nothing drawn on any sample
+    /// of a pixel outside a box of the surface.
     /// </summary>
-    public void Begin(DrawList list, ReadOnlySpan<int> indices, bool upload)
+    public void Begin(DrawList list, ReadOnlySpan<int> indices, bool upload, (Box Box, Surface Surface)? within = null)
     {
-        program.Use();
-        program.SetView(list.View);
+        var used = within is null ? program : withinBox;
+        used.Use();
+        used.SetView(list.View);
+        if (within is ((var left, var bottom, var right, var top), var surface))
+        {
+            var (across, up) = (2f / surface.Width, 2f / surface.Height);
+            used.Set("box", [new Vector4(left * across - 1, bottom * up - 1, right * across - 1, top * up - 1)]);
+        }
+
+        Cut(within is not null);
         stream.Bind();
         if (upload)
         {
@@ -89,12 +116,30 @@ sealed unsafe class BatchPass
         gl.Enable(EnableCap.Blend);
     }
 
+    /// <summary>Leaves the triangles uncut at any box, for what draws after.</summary>
+    public void EndCutting() => Cut(false);
+
     /// <summary>Draws a run of a batch's indices, once <see cref="Begin"/> has readied its list.</summary>
     public void Draw(in Batch batch, int firstIndex, int indexCount)
     {
         textures[batch.Sheet].BindForReading();
         SetBlend(batch.Blend);
         gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+    }
+
+    void Cut(bool at)
+    {
+        if (at == cuts)
+            return;
+
+        cuts = at;
+        for (var plane = 0; plane < 4; plane++)
+        {
+            if (at)
+                gl.Enable(EnableCap.ClipDistance0 + plane);
+            else
+                gl.Disable(EnableCap.ClipDistance0 + plane);
+        }
     }
 
     void SetBlend(Blend blend)

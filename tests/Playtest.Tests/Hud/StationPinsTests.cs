@@ -29,6 +29,58 @@ public class StationPinsTests : Driver
         PlayUntil(() => robot.Station == StationId.Packing, 2);
     }
 
+    /// <summary>
+    /// Three pins wait at the right side, and something that they keep clear of, such as a line said in the street, comes over
+    /// one of them: in every frame that it shows, each pin stands clear of it, at the side and apart from the others, and once it
+    /// has gone each comes back to where it was. Where it covers the whole side, there is nowhere to go, and the pins stay.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    public void Pins_at_a_side_move_up_or_down_out_of_the_way_of_what_they_keep_clear_of_and_come_back(int width, int height, bool wholeSide)
+    {
+        Resize(width, height);
+        var robot = RoamingByTheBoard(static save => save.Settled(), pinsLeftAlone: true);
+        var pins = robot.Hud.pins;
+        StationId[] farRight = [StationId.Bouquet, StationId.Packing, StationId.Shipping];
+        foreach (var station in farRight)
+            pins.Set(station, PinPicture.Of(null, Color.White, Icons.Gift, 1));
+        Play(0.6f);
+
+        var home = farRight.ToDictionary(station => station, station => Body(station).Anchors);
+        var over = pins.PinRect(StationId.Packing)!.ScreenRect;
+        var kept = wholeSide ? new Rect(Display.Size.X * 0.6f, 0, Display.Size.X * 0.4f, Display.Size.Y) : new Rect(over.X - 60, over.Center.Y - 10, 120, 30);
+        var showing = true;
+        pins.KeepSidesClearOf(areas =>
+        {
+            if (showing)
+                areas.Add(kept);
+        });
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Step();
+            var boxes = farRight.Select(station => pins.PinRect(station)!.ScreenRect).ToList();
+            Assert.All(boxes, box => Assert.True(box.Left > Display.Size.X * 0.9f && box.Right < Display.Size.X && box.Y > 0, $"{box} is not at the side"));
+            Assert.All(boxes, box => Assert.Single(boxes, box.Overlaps));
+            if (wholeSide)
+                Assert.All(farRight, station => Assert.Equal(home[station], Body(station).Anchors));
+            else
+                Assert.All(farRight, station => Assert.False(Drawn(station).Overlaps(kept), $"{station}'s pin at {Drawn(station)} lies over {kept}, frame {frame}"));
+        }
+
+        Assert.True(wholeSide || farRight.Any(station => Body(station).Anchors != home[station]), "no pin moved");
+        showing = false;
+        Play(1);
+        Assert.All(farRight, station => Assert.Equal(home[station], Body(station).Anchors));
+
+        Widget Body(StationId station) => pins.pins.Single(pin => pin.station == station).body;
+
+        // The pin's picture reaches past its bubble, down to a tip.
+        Rect Drawn(StationId station) => pins.pins.Single(pin => pin.station == station).button.Node.Find<Picture>()!.Widget.ScreenRect;
+    }
+
     [Fact]
     public void The_pin_of_the_orders_floats_beside_the_board_and_hides_no_card()
     {

@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
 using Tamselwood.Cat;
 using Tamselwood.Gardening;
 using Tamselwood.House;
@@ -152,7 +153,8 @@ public sealed class PassersByTests : Driver
     /// <summary>
     /// Pairs sent to meet at one place after another along the garden's window, on the near pavement and the far one: in every
     /// frame each cloud in the street, taken at its box as the text check takes a picture in the room, leaves the letters of the
-    /// signs across the street whole, and most pairs that greet each other still say their lines.
+    /// signs across the street whole and lies over no station's pin, and most pairs that greet each other still say their lines.
+    /// At 4:3 some clouds open where the orders' pin waits at the right edge, which then moves out of their way.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
@@ -214,16 +216,19 @@ public sealed class PassersByTests : Driver
                 && PotBox(pot).Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height);
         }
 
-        // 1 where a cloud is drawn in the street, which must leave the letters whole.
+        // 1 where a cloud is drawn in the street, which must leave the letters whole and the pins uncovered.
         int ClearOfTheSigns()
         {
             var signs = lane.SignsOnScreen(Camera.Main!).ToList();
+            var pins = robot.Hud.pins.pins.Where(pin => pin.body.IsLive && pin.body.Opacity > 0).Select(PinBox).ToList();
             var drawn = 0;
             foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive))
             {
                 var cloud = DrawnInk.OnScreen(said.background);
                 var under = signs.Where(sign => sign.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
                 Assert.True(under.Count == 0, $"\"{said.line.Text}\" at {cloud} over a sign's letters at {string.Join(", ", under)}");
+                var pinned = pins.Where(pin => pin.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
+                Assert.True(pinned.Count == 0, $"\"{said.line.Text}\" at {cloud} over a pin at {string.Join(", ", pinned)}, at {Clock.Time:0.00}");
                 drawn = 1;
             }
 
@@ -380,6 +385,86 @@ public sealed class PassersByTests : Driver
         Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
     }
 
+    /// <summary>
+    /// Somebody who looks in at an end of the garden's window, seen from the room, says a line; then a station's pin, or the
+    /// teaching hand tapping, stands just where that line's cloud opened, and they say another. In no frame does a cloud in the
+    /// street lie over the pin or the hand, and nobody whose face the hand covers is heard, as nobody is behind a pot.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void A_line_s_cloud_keeps_off_the_pins_and_the_teaching_hand_and_nobody_is_heard_from_under_the_hand(int width, int height, bool hand)
+    {
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true);
+        var (street, window, guide) = (Find<StreetLife>(), robot.HouseCamera.Get(StationId.Garden)!.X, Get<ITutorialHand>());
+        var (faults, heard, look, tried, what) = (new List<string>(), 0, 0, 0, hand ? "hand" : "pin");
+        street.Spoke += (speaker, line) =>
+        {
+            heard++;
+            var face = FaceBox(speaker);
+            if (hand && guide.ScreenRect.Intersect(face) is var under && under.Width > 0.2f * face.Width && under.Height > 0.2f * face.Height)
+                faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is under the hand at {under}");
+        };
+
+        foreach (var stop in (ReadOnlySpan<float>)[window - 1.5f, window + 0.5f])
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(stop - 3, 0, 1.45f), new(stop + 4, 0, 1.45f)], 1, stop, -1, _ => { });
+            PlayUntil(() => walker.Heading.Z < -0.99f, 20);
+            WindowBubble? first = null;
+            for (var attempt = 0; attempt < 4 && first is null; attempt++)
+            {
+                street.Hush(walker);
+                Play(0.7f);
+                street.Say(walker, "Hello there!");
+                Step();
+                first = street.Node.FindAll<WindowBubble>().FirstOrDefault(said => said.Speaker == walker.Node);
+            }
+
+            if (first is null)
+                continue;
+
+            tried++;
+            var (where, opened) = (first.Node.Position, DrawnInk.OnScreen(first.background));
+            street.Hush(walker);
+            Play(0.7f);
+
+            // The orders' pin shows in a settled shop; it is hung where the cloud was.
+            if (hand)
+                guide.Tap(where);
+            else
+                robot.HouseCamera.Get(StationId.Orders)!.pinAnchor!.Position = where;
+            Play(0.5f);
+            Assert.True(Shows().Intersect(opened) is { Width: > 1, Height: > 1 }, $"the {what} at {Shows()} is not where the cloud opened at {opened}");
+
+            var before = heard;
+            street.Say(walker, "Hello there!");
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Step();
+                var shows = Shows();
+                foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
+                {
+                    var cloud = DrawnInk.OnScreen(said.background);
+                    if (cloud.Intersect(shows) is { Width: > 1, Height: > 1 } && faults.Count < 10)
+                        faults.Add($"\"{said.line.Text}\" at {cloud} over the {what} at {shows}, frame {frame}");
+                }
+            }
+
+            // Beside a pin there is room; the hand may cover the speaker's face.
+            Assert.True(hand || heard > before, $"nothing was said beside the pin at {Shows()}");
+            guide.Hide();
+            PlayUntil(() => !walker.Busy || walker.Node.Position.X > stop + 3, 20);
+        }
+
+        Assert.True(tried > 0, "nobody who looked in was heard with nothing in the way");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Rect Shows() => hand ? guide.ScreenRect : Find<TamselHud>().pins.PinRect(StationId.Orders)!.ScreenRect;
+    }
+
     /// <summary>The box of screen pixels round the cat as it is drawn.</summary>
     static Rect CatBox(ShopCat cat)
     {
@@ -388,6 +473,10 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>The box of screen pixels round a pot and its saucer as they are drawn.</summary>
+    /// <summary>The box of screen pixels round what a station's pin draws: its picture with the tip, its icon, its count and arrow.</summary>
+    static Rect PinBox(StationPins.Pin pin) => pin.body.Node.FindAll<Picture>(activeOnly: true).Select(DrawnInk.OnScreen)
+        .Where(box => box.Width > 0).Aggregate(default(Rect), (all, box) => all.Width > 0 ? Rect.Between(Vector2.Min(all.Min, box.Min), Vector2.Max(all.Max, box.Max)) : box);
+
     static Rect PotBox(PotView pot)
     {
         // The shadow that a pot casts on the table is wider than the pot, and flat.

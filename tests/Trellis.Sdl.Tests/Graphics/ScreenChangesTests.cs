@@ -183,6 +183,24 @@ public sealed class ScreenChangesTests : PictureTest
     }
 
     [Fact]
+    public void A_glow_over_two_boxes_one_above_the_other_is_as_bright_along_the_row_where_they_meet_as_drawn_afresh()
+    {
+        // Smoothed, as the screen is: a wide strip that stirs within one row of tiles and a narrow one on the two rows above
+        // it, each drawn again in a box of its own, the one box's top the other's bottom, under a glow over both.
+        Stage.Engine.DisplaySize = (320, 320);
+        var wide = World.Add(Card(Color.White, order: 3).At(0, 0.05f).Scaled(1.8f, 0.05f));
+        var narrow = World.Add(Card(Color.White, order: 3).At(0, 0.2f).Scaled(0.2f, 0.15f));
+        World.Add(Card(Color.White, order: 5).At(0, 0.2f).Scaled(1, 0.8f)).Tint = Red with { A = 0.5f };
+        DrawStill();
+        for (var i = 1; i <= 4; i++)
+        {
+            wide.Tint = narrow.Tint = new(1, 1 - 0.2f * i, 1);
+            AssertLikeAfresh();
+            Assert.Equal(2, Screen.LastDrawnBoxes);
+        }
+    }
+
+    [Fact]
     public void A_sprite_that_moves_in_steps_and_leaps_leaves_nothing_behind()
     {
         DrawStill();

@@ -29,9 +29,9 @@ public static class StillLayerCheck
 
     /// <summary>
     /// Returns, for the frame that differed most, the share of its pixels that differ from the same frame drawn afresh, and the
-    /// frames that the layer served as it was.
+    /// frames that the layer served as it was; with <paramref name="smooths"/>, the world's edges smoothed.
     /// </summary>
-    public static (double Share, int Frame, int Served) Compare(string name, (int Width, int Height) size, int frames)
+    public static (double Share, int Frame, int Served) Compare(string name, (int Width, int Height) size, int frames, bool smooths = false)
     {
         var view = View.Named<BenchmarkAttribute>([name]).Single(view => view.Name == name);
         var worst = (Share: 0.0, Frame: -1);
@@ -39,7 +39,7 @@ public static class StillLayerCheck
         {
             if (DifferentShare(screen.Capture(), screen.CaptureAfresh()) is var share && share >= worst.Share)
                 worst = (share, frame);
-        });
+        }, smooths);
 
         return (worst.Share, worst.Frame, served);
     }

@@ -13,11 +13,12 @@ static class ViewFrames
 
     /// <summary>
     /// Plays the view for some frames after it has settled, handing each to be judged with its number; returns the screen's
-    /// count of frames that the still layer served as it was.
+    /// count of frames that the still layer served as it was. The world's edges are smoothed where <paramref name="smooths"/>
+    /// says, as the game's window smooths them.
     /// </summary>
-    public static int Play(View view, (int Width, int Height) size, int frames, Action<Offscreen, int> judge)
+    public static int Play(View view, (int Width, int Height) size, int frames, Action<Offscreen, int> judge, bool smooths = false)
     {
-        using var screen = new Offscreen { SmoothsEdges = false };
+        using var screen = new Offscreen { SmoothsEdges = smooths };
         using var driver = view.NewDriver(new Options([]).ForEngine(screen.Graphics, view.Name), size);
         var act = view.Stage(driver) as Action;
         for (var frame = -SettlingFrames; frame < frames; frame++)

@@ -42,6 +42,12 @@ public interface ITutorialHand
 
     /// <summary>The upright box of screen pixels round the hand as it rests between taps; empty while it shows no tap.</summary>
     Rect RestingScreenRect { get; }
+
+    /// <summary>
+    /// The upright box of screen pixels round all that the hand draws now: the hand, or the ring that stands in for it, what it
+    /// carries and its message; empty while it shows nothing.
+    /// </summary>
+    Rect ScreenRect { get; }
 }
 
 /// <summary>Stands in where a scene has no hand.</summary>
@@ -70,6 +76,8 @@ public sealed class NoTutorialHand : ITutorialHand
     public void KeepClearOf(Func<Rect> screenArea) { }
 
     public Rect RestingScreenRect => default;
+
+    public Rect ScreenRect => default;
 
     public void Hide() { }
 }

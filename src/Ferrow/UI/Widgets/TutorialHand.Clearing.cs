@@ -31,6 +31,25 @@ public sealed partial class TutorialHand
 
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 
+    public Rect ScreenRect
+    {
+        get
+        {
+            if (!Node.IsLive || group.Alpha <= 0)
+                return default;
+
+            var all = bubble is { IsLive: true, Opacity: > 0 } ? bubble.ScreenRect : default;
+            foreach (var part in (ReadOnlySpan<Graphic?>)[hand, ripple, ghost])
+            {
+                if (part is { Enabled: true, Alpha: > 0, Widget: { IsLive: true } shown }
+                    && shown.ScreenRect is { Width: > 0, Height: > 0 } box)
+                    all = all is { Width: > 0 } so ? Rect.Between(Vector2.Min(so.Min, box.Min), Vector2.Max(so.Max, box.Max)) : box;
+            }
+
+            return all;
+        }
+    }
+
     /// <summary>
     /// The side that the edges ask the hand to take, unless there it would lie over words and on another, still on the screen, it
     /// would hide fewer: in a lower corner standing up rather than lying down, then mirrored, lying or standing, then turned over,
