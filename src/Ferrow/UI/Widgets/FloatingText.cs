@@ -133,7 +133,8 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// A text that a toast comes over, as one gliding to a new place, goes on its way at once rather than show beneath it; so does
-    /// one that the panel of a popup opening, or a sheet laid over the screen, comes under, rather than stand on it over its words.
+    /// one from a point in the world that the panel of a popup opening, or a sheet laid over the screen, comes under, rather than
+    /// stand on it over its words. One from a widget, as a purse that shows in the popup itself, stays beside it.
     /// </summary>
     protected override void OnLateFrame()
     {
@@ -144,7 +145,7 @@ public sealed class FloatingText : Element, IFloatingText
         for (var i = shown.Count - 1; i >= 0; i--)
         {
             var seen = shown[i].Label.Widget.ScreenRect;
-            if (toast is { Width: > 0, Height: > 0 } && seen.Overlaps(toast) || ui.Covers(seen))
+            if (toast is { Width: > 0, Height: > 0 } && seen.Overlaps(toast) || shown[i].InWorld && ui.Covers(seen))
                 Hurry(i);
         }
     }
@@ -442,6 +443,8 @@ public sealed class FloatingText : Element, IFloatingText
         public Label Label => label;
 
         public float Peak => peak;
+
+        public bool InWorld => world is not null;
 
         public Timeline Flight { get; set; } = null!;
 
