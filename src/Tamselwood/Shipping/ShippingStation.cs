@@ -118,6 +118,14 @@ public sealed partial class ShippingStation : StationBehaviour
 
         ui.KeepToastsOff(bubble, () => bubble.ScreenRect(Camera.Main));
         ui.KeepToastsOff(bubble.Node, () => bubble.FaceRect(Camera.Main));
+
+        // The prices that rise over the courier as the parcels land show clear of his face, as his words do, wherever the signs
+        // across the street leave them to stand.
+        FloatingText.KeepOffEach(faces =>
+        {
+            if (Courier is { IsRunning: true, OutOfView: false } courier && Camera.Main is { } view)
+                faces.Add(courier.FaceOnScreen(view, courier.Node.Position));
+        });
     }
 
     protected override void OnFrame()

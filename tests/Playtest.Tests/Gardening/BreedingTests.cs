@@ -140,6 +140,44 @@ public sealed class BreedingTests : GardenStage
         static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
     }
 
+    /// <summary>
+    /// The words that tell of a new variety, where they still show as its naming opens (as when they waited their turn to rise),
+    /// make way for the card rather than stand on it over its title and its name.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void Words_still_rising_where_the_naming_opens_make_way_for_its_card(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(save => save.WithRipe("tulip/pink", 0).WithRipe("tulip/white", 1), level: 13);
+        Get<Ferrow.Localization.ILocalization>().SetLanguage(language);
+        var (layer, dialog, bred) = (Find<FloatingText>(), Hud.variety, Loc.Get("float.variety_new"));
+        var (faults, found) = (new List<string>(), float.NaN);
+        Garden.ForceVariety = true;
+        Garden.VarietyFound += (_, _, _, _, _) => found = Clock.UnscaledTime;
+        var from = OnScreen(Robot.Pot(0).HeadPoint(0));
+        Drag(from, from.WithX(OnScreen(Robot.Pot(1).HeadsPoint + Vector3.Right * 0.17f).X), 0.8f);
+        PlayUntil(() => Clock.UnscaledTime - found >= 1.1f, 5, "the new variety");
+        Assert.False(dialog.IsOpen);
+        layer.Show(bred, (Robot.Pot(0).Top + Robot.Pot(1).Top) / 2 + Vector3.Up * 0.15f);
+        PlayUntil(() => dialog.IsOpen, 2, "the naming");
+        Stepped += Look;
+        Play(1);
+        Stepped -= Look;
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(8)));
+
+        void Look()
+        {
+            var card = dialog.card.ScreenRect;
+            faults.AddRange(layer.Node.FindAll<Label>(activeOnly: true)
+                .Where(label => label.Node.IsLive && label.Alpha * label.Widget.Opacity >= 0.5f && label.Ink.Width > 0)
+                .Where(label => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max)).Overlaps(card))
+                .Select(label => $"\"{label.Text}\" over the naming card"));
+        }
+    }
+
     public enum Stop
     {
         BeforeTheNamingOpens,

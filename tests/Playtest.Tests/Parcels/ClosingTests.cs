@@ -195,14 +195,15 @@ public sealed class ClosingTests : ShippingStage
 
     /// <summary>
     /// The prices that rise over the courier one after another stand in a column, each read before the next sends it off, and none
-    /// of them rises over a sign across the street that shows through the door, at either shape and in either language.
+    /// of them rises over a sign across the street that shows through the door, nor comes down over the courier's face, at either
+    /// shape and in either language.
     /// </summary>
     [Theory]
     [InlineData(1024, 768, "fr")]
     [InlineData(1280, 720, "en")]
     [InlineData(1024, 768, "en")]
     [InlineData(1280, 720, "fr")]
-    public void The_prices_rising_over_the_courier_keep_off_the_signs_across_the_street(int width, int height, string language)
+    public void The_prices_rising_over_the_courier_keep_off_the_signs_across_the_street_and_his_face(int width, int height, string language)
     {
         Engine.DisplaySize = (width, height);
         Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
@@ -222,6 +223,12 @@ public sealed class ClosingTests : ShippingStage
                     .Where(finding => finding.Kind == TextCheck.Overlap && signs.Contains(finding.Text)
                         && prices.Any(price => finding.Detail.Contains($"\"{TextCheck.Plain(price.ShownText)}\"")))
                     .Select(finding => finding.ToString()));
+                if (Shop.Courier is { Node.Active: true } courier)
+                {
+                    var face = ScreenBox(courier.puppet.face.Bounds);
+                    faults.AddRange(prices.Where(price => Rect.Between(price.Widget.ToScreen(price.Ink.Min), price.Widget.ToScreen(price.Ink.Max)).Overlaps(face))
+                        .Select(price => $"{Shop.Phase}: \"{price.ShownText}\" over his face"));
+                }
             }
 
             return Shop.Phase == ClosePhase.Done;

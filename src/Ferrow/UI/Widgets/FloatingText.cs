@@ -131,15 +131,21 @@ public sealed class FloatingText : Element, IFloatingText
 
     protected override void OnCreate() => praiseHome = praise.Inactive().Offset;
 
-    /// <summary>A text that a toast comes over, as one gliding to a new place, goes on its way at once rather than show beneath it.</summary>
+    /// <summary>
+    /// A text that a toast comes over, as one gliding to a new place, goes on its way at once rather than show beneath it; so does
+    /// one from a point in the world that the panel of a popup opening, or a sheet laid over the screen, comes under, rather than
+    /// stand on it over its words. One from a widget, as a purse that shows in the popup itself, stays beside it.
+    /// </summary>
     protected override void OnLateFrame()
     {
-        if (shown.Count == 0 || ui?.ToastScreenRect is not { Width: > 0, Height: > 0 } toast)
+        if (shown.Count == 0 || ui is null)
             return;
 
+        var toast = ui.ToastScreenRect;
         for (var i = shown.Count - 1; i >= 0; i--)
         {
-            if (shown[i].Label.Widget.ScreenRect.Overlaps(toast))
+            var seen = shown[i].Label.Widget.ScreenRect;
+            if (toast is { Width: > 0, Height: > 0 } && seen.Overlaps(toast) || shown[i].InWorld && ui.Covers(seen))
                 Hurry(i);
         }
     }
@@ -437,6 +443,8 @@ public sealed class FloatingText : Element, IFloatingText
         public Label Label => label;
 
         public float Peak => peak;
+
+        public bool InWorld => world is not null;
 
         public Timeline Flight { get; set; } = null!;
 

@@ -37,11 +37,15 @@ public sealed class VarietyPanel : Element
     /// <summary>The variety that is being named.</summary>
     public VarietyData? Showing { get; private set; }
 
-    /// <summary>While it is open, toasts, as the ribbon that a first variety earns, keep off its card, its title and its cross.</summary>
+    /// <summary>
+    /// While it is open, toasts, as the ribbon that a first variety earns, keep off its card, its title and its cross, and the card
+    /// lies over the screen as a popup's panel does, so that a word still rising where it comes goes rather than stand on it.
+    /// </summary>
     [Inject]
     public void Construct(Varieties varieties, IUIService ui, IAudioService audio, IHapticService haptics, TamselSounds sounds)
     {
         (this.varieties, this.ui, this.audio, this.haptics, this.sounds) = (varieties, ui, audio, haptics, sounds);
+        ui.CoverWith(card);
         foreach (var part in (ReadOnlySpan<Widget>)[card, title.Widget, close.Widget])
             ui.KeepToastsOff(part, () => RestArea(part));
     }

@@ -186,6 +186,46 @@ public sealed class MessageTests : WidgetStage
         }
     }
 
+    /// <summary>
+    /// A panel that comes over the screen where a text rises from a point in the world, as a popup's that opens, sends the text on
+    /// its way: the text's words never stand on the panel. One that rises from a widget in the panel itself, as its own purse,
+    /// stays to be read.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_panel_that_comes_over_a_text_rising_in_the_world_sends_it_on_its_way(bool fromItsOwnWidget)
+    {
+        var ui = Get<Ferrow.UI.IUIService>();
+        texts.Construct(Felt, Felt, ui);
+        var camera = World.Add(new Camera().At(0, 0, -10));
+        var purse = new Widget().Sized(120, 40);
+        var panel = Put(new Picture().Sized(600, 400).Holding(purse).Inactive());
+        ui.CoverWith(panel.Widget);
+        if (fromItsOwnWidget)
+        {
+            panel.Node.Active = true;
+            texts.Show("+120", purse);
+        }
+        else
+        {
+            texts.Show("Une toute nouvelle variété !", camera.ScreenToWorld(Display.Size / 2, 10));
+        }
+
+        var label = Assert.Single(texts.Node.FindAll<Label>(activeOnly: true));
+        Play(0.2f);
+        panel.Node.Active = true;
+        var (start, frame) = (Clock.UnscaledTime, 0);
+        for (; label.Node.Active; frame++)
+        {
+            Step();
+            var (seen, under) = (label.Widget.ScreenRect, panel.Widget.ScreenRect);
+            Assert.False(!fromItsOwnWidget && label.Alpha >= 0.5f && seen.Overlaps(under), $"Frame {frame}: the text at {seen} stands on the panel at {under}.");
+        }
+
+        Assert.InRange(Clock.UnscaledTime - start, fromItsOwnWidget ? 0.5f : 0, fromItsOwnWidget ? 1 : 0.2f);
+    }
+
     [Theory]
     [InlineData(-1, "praise.good", 1, HapticType.Medium)]
     [InlineData(2, "praise.awesome", 1.12f, HapticType.Medium)]
