@@ -18,6 +18,12 @@ public sealed class Offscreen : IDisposable
     readonly GlDevice device;
     Framebuffer? screen;
 
+    // Where the screen stands for a window's back buffer, what the window shows, handed over as a window that keeps its
+    // picture is: whole, or only within the boxes that a frame put on the buffer.
+    Framebuffer? shown;
+    bool isWindow;
+    int bars;
+
     /// <exception cref="DisplayException">There is no OpenGL 3.3.</exception>
     public Offscreen() => device = new(context.Gl);
 
@@ -69,6 +75,8 @@ public sealed class Offscreen : IDisposable
         Renderer.Current.BuildFrame();
         var building = Stopwatch.GetElapsedTime(start);
         Renderer.Current.SubmitFrame();
+        if (isWindow && device.Presented)
+            Show();
         context.Gl.Finish();
         return new(building, Stopwatch.GetElapsedTime(start) - building, device.DrawCalls);
     }
@@ -133,12 +141,44 @@ public sealed class Offscreen : IDisposable
         }
     }
 
-    /// <summary>Draws a frame and reads it back.</summary>
+    /// <summary>Draws a frame and reads it back: where the screen stands for a window, what the window shows.</summary>
     public Pixels Capture()
     {
         DrawFrame();
-        return device.Read(device.Screen);
+        return isWindow ? device.Read(device.Screen with { Framebuffer = shown!.Handle }) : device.Read(device.Screen);
     }
+
+    /// <summary>
+    /// Has the screen stand for a window that keeps its picture until handed a new one, and that holds nothing that can be
+    /// counted on when it is new (as after a resize) or uncovered: the frames are drawn on a picture of their own and handed
+    /// to the window, and <see cref="Capture"/> reads what the window shows. <paramref name="bars"/> rows below and above the
+    /// picture stand for a window of another shape than the picture's.
+    /// </summary>
+    internal void ActAsWindow(int bars = 0)
+    {
+        (isWindow, this.bars, device.ScreenIsWindow, device.WindowKeepsPicture) = (true, bars, true, true);
+        device.Screen = default;
+    }
+
+    /// <summary>The window uncovered: what it showed is gone, and the window asks for its picture again.</summary>
+    internal void Uncover()
+    {
+        Fill(shown!, Junk);
+        device.ShowAgain();
+    }
+
+    /// <summary>The window's last hand-over: the boxes it was given, none where it was given the whole.</summary>
+    internal IReadOnlyList<(int Left, int Bottom, int Right, int Top)> PresentedBoxes =>
+        [.. device.PresentedBoxes.Select(box => (box.Left, box.Bottom, box.Right, box.Top))];
+
+    internal bool Presented => device.Presented;
+
+    static readonly Color Junk = new(1, 0, 1);
+
+    // As a window that keeps its picture is handed one: whole, or in the boxes that the frame put on its buffer.
+    void Show() => device.Copy(screen!.Handle, shown!.Handle, device.PresentedBoxes);
+
+    void Fill(Framebuffer buffer, Color color) => device.Fill(buffer.Handle, color);
 
     /// <summary>
     /// Draws the engine's present state whole and afresh, with no still layer, and reads it back, leaving the screen's picture
@@ -192,8 +232,17 @@ public sealed class Offscreen : IDisposable
             return;
 
         screen?.Dispose();
-        screen = new(context.Gl, Display.Width, Display.Height, samples: 1);
-        device.Screen = new(screen.Handle, Display.Width, Display.Height);
+        screen = new(context.Gl, Display.Width, Display.Height + 2 * bars, samples: 1);
+        device.Screen = new(screen.Handle, Display.Width, Display.Height, bars);
+        if (!isWindow)
+            return;
+
+        // A window of a new size has new buffers, which hold anything, and asks for its picture again.
+        shown?.Dispose();
+        shown = new(context.Gl, Display.Width, Display.Height + 2 * bars, samples: 1);
+        Fill(screen, Junk);
+        Fill(shown, Junk);
+        device.ShowAgain();
     }
 }
 

@@ -32,6 +32,9 @@ public sealed unsafe partial class Window
             case SDL_EVENT_WINDOW_EXPOSED:
                 device.ShowAgain();
                 break;
+            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_RESIZED:
+                resizing = true;
+                break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 engine.SetFocused(type == SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;

@@ -18,9 +18,14 @@ public sealed unsafe partial class Window : IDisposable
     readonly GlDevice device;
     readonly PosixSignalRegistration[] signals;
     readonly FrameWatch watch;
+    readonly ShowInPart? showInPart;
     volatile bool isClosing;
     bool isMinimised;
     bool? waitsForDisplay;
+
+    // Whether the window's size changed since the last frame was drawn, and whether the last frame was swapped.
+    bool resizing;
+    bool swapped;
 
     /// <exception cref="DisplayException">There is no display, or no OpenGL 3.3.</exception>
     public Window(string title, Texture? icon = null, int width = 1280, int height = 720)
@@ -31,6 +36,8 @@ public sealed unsafe partial class Window : IDisposable
         const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         context = new(title, width, height, flags, offscreen: false);
         device = new(context.Gl);
+        showInPart = device.IsSoftware ? ShowInPart.For(Handle) : null;
+        device.WindowKeepsPicture = showInPart is not null;
         SDL_SetWindowMinimumSize(Handle, MinWidth, MinHeight);
         SDL_SetWindowAspectRatio(Handle, MinAspect, MaxAspect);
         if (icon is not null)
@@ -46,13 +53,22 @@ public sealed unsafe partial class Window : IDisposable
 
     SDL_Window* Handle => context.Window;
 
-    // Where the desktop forces a narrower window on us, the picture keeps its shape between two bars.
-    Surface Screen
+    (int Width, int Height) PixelSize
     {
         get
         {
             int width, height;
             SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return (width, height);
+        }
+    }
+
+    // Where the desktop forces a narrower window on us, the picture keeps its shape between two bars.
+    Surface Screen
+    {
+        get
+        {
+            var (width, height) = PixelSize;
             var shown = Math.Max(1, Math.Min(height, Num.Ceil(width / MinAspect)));
             return new(0, Math.Max(1, width), shown, (height - shown) / 2);
         }
@@ -63,9 +79,11 @@ public sealed unsafe partial class Window : IDisposable
     {
         var pacer = new FramePacer();
         SDL_ShowWindow(Handle);
+        (int Width, int Height) size = default;
         while (!isClosing && !engine.WantsToQuit)
         {
             var seconds = pacer.NextFrame(Host.TargetFrameRate);
+            resizing |= size != (size = PixelSize);
             device.Screen = Screen;
             engine.DisplaySize = (device.Screen.Width, device.Screen.Height);
             HandleEvents(engine);
@@ -75,14 +93,22 @@ public sealed unsafe partial class Window : IDisposable
                 continue;
             }
 
+            // A window of another size has a new buffer, which holds nothing of the picture before; so, for all that can be
+            // counted on, does one that was swapped.
+            var resized = resizing;
+            resizing = false;
+            if (resized)
+                device.ShowAgain();
+            if (showInPart is not null && (resized || swapped))
+                device.DrawWhole();
+
             watch.StepBegins();
             engine.Step(seconds);
             watch.StepEnds();
             isClosing |= watch.SawClose;
             FollowHost(pacer);
             engine.Renderer.DrawFrame();
-            if (device.Presented)
-                SDL_GL_SwapWindow(Handle);
+            Show(resized, size);
         }
 
         engine.Quit();
@@ -94,6 +120,30 @@ public sealed unsafe partial class Window : IDisposable
         foreach (var signal in signals)
             signal.Dispose();
         context.Dispose();
+    }
+
+    // The window's driver learns of its buffer's new size only from a swap and the drawing after it, and a copy of a part
+    // beyond the size that it knows fails. So a frame of a new size is swapped, and the frame after it, drawn whole, is copied;
+    // the pixel drawn after the swap has the driver learn the size before the next frame's events tell of any newer one.
+    void Show(bool resized, (int Width, int Height) size)
+    {
+        var copies = showInPart is not null && !resized;
+        swapped = false;
+        if (!device.Presented)
+            return;
+
+        if (copies)
+        {
+            showInPart!.Show(device.PresentedBoxes, size);
+            return;
+        }
+
+        SDL_GL_SwapWindow(Handle);
+        if (showInPart is not null)
+        {
+            swapped = true;
+            device.TouchScreen();
+        }
     }
 
     void Rest(Engine engine)

@@ -44,6 +44,10 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     Framebuffer? kept;
     (int Width, int Height) keptSize;
 
+    // What the window was last handed whole on, where it keeps its picture: until that is handed whole again, only changes.
+    Surface? shownWhole;
+    readonly List<Box> presentedBoxes = [];
+
     // Another picture of the screen's size, on which a frame is drawn afresh to compare.
     Framebuffer? scratch;
     (int Width, int Height) scratchSize;
@@ -96,6 +100,22 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     /// shown before, unless <see cref="ShowAgain"/> asked for it.
     /// </summary>
     public bool Presented { get; private set; }
+
+    /// <summary>
+    /// Whether the window's buffer keeps what it was handed until it is handed something else, so that a frame need only
+    /// hand over what changed: true where the window shows its picture in part (<see cref="PresentedBoxes"/>) and is never
+    /// swapped, which leaves a buffer holding nothing that can be counted on.
+    /// </summary>
+    public bool WindowKeepsPicture { get; set; }
+
+    /// <summary>
+    /// Where the last frame put a new picture on the window, in the window's pixels from its bottom left; empty where it put
+    /// the whole window, bars and all. Meaningful only while <see cref="Presented"/>.
+    /// </summary>
+    public IReadOnlyList<Box> PresentedBoxes => presentedBoxes;
+
+    /// <summary>Whether the screen's framebuffer, though one of the device's own, is treated as a window's, as a test's stands in for one.</summary>
+    internal bool ScreenIsWindow { get; set; }
 
     /// <summary>The layer of the screen's meshes that stand still, which the device draws the world over.</summary>
     internal StillLayer Still => still;
@@ -188,7 +208,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
             LastDrawnBoxes = whole ? 0 : changes.Boxes.Count;
             Presented = drawn > 0 || mustPresent;
             if (Presented)
-                Present(frame, lists[0].Background ?? Color.Black);
+                Present(frame, lists[0].Background ?? Color.Black, whole);
             mustPresent = false;
         }
 
@@ -230,10 +250,11 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         }
     }
 
-    // An offscreen screen keeps its pixels from one frame to the next, and is drawn on itself.
+    // An offscreen screen keeps its pixels from one frame to the next, and is drawn on itself; so is a window that keeps its
+    // picture, unless bars share its buffer.
     Surface KeptFrame(int width, int height)
     {
-        if (Screen.Framebuffer != 0)
+        if ((Screen.Framebuffer != 0 && !ScreenIsWindow) || (WindowKeepsPicture && Screen.Bottom == 0))
         {
             kept?.Dispose();
             kept = null;
@@ -250,24 +271,84 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         return new(kept.Handle, width, height);
     }
 
-    // The kept picture onto the window, whole, between the bars where the desktop forces a narrower window on us.
-    void Present(Surface frame, Color bars)
+    // The frame onto the window, between the bars where the desktop forces a narrower window on us: whole, or where the window
+    // keeps what it was handed, only within the boxes drawn again. A window that was uncovered, resized or never handed a
+    // picture is handed the whole, for it may hold anything.
+    void Present(Surface frame, Color bars, bool whole)
     {
+        presentedBoxes.Clear();
+        whole |= !WindowKeepsPicture || mustPresent || shownWhole != Screen;
+        shownWhole = WindowKeepsPicture ? Screen : null;
+        if (!whole)
+        {
+            foreach (var box in changes.Boxes)
+                presentedBoxes.Add(box with { Bottom = box.Bottom + Screen.Bottom, Top = box.Top + Screen.Bottom });
+        }
+
         if (frame.Framebuffer == Screen.Framebuffer)
             return;
 
+        // Copied from the picture that the window lacks: each copy costs a software renderer a pass of its own.
         Bind(Screen);
-        if (Screen.Bottom > 0)
-            Clear(bars);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, frame.Framebuffer);
-        gl.BlitFramebuffer(
-            0, 0, frame.Width, frame.Height, 0, Screen.Bottom, frame.Width, Screen.Bottom + frame.Height,
-            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        if (whole)
+        {
+            if (Screen.Bottom > 0)
+                Clear(bars);
+            Blit(Box.Whole(frame.Width, frame.Height));
+        }
+        else
+        {
+            foreach (var box in changes.Boxes)
+                Blit(box);
+        }
+
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Screen.Framebuffer);
+
+        void Blit(Box box) => gl.BlitFramebuffer(
+            box.Left, box.Bottom, box.Right, box.Top, box.Left, Screen.Bottom + box.Bottom, box.Right, Screen.Bottom + box.Top,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    /// <summary>Copies the window-sized picture of one framebuffer onto another, within the boxes, or whole where there are none.</summary>
+    internal void Copy(uint from, uint to, IReadOnlyList<Box> boxes)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        if (boxes.Count == 0)
+            boxes = [Box.Whole(Screen.Width, Screen.Bottom * 2 + Screen.Height)];
+        foreach (var (left, bottom, right, top) in boxes)
+        {
+            gl.BlitFramebuffer(
+                left, bottom, right, top, left, bottom, right, top, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        }
+    }
+
+    internal void Fill(uint framebuffer, Color color)
+    {
+        Bind(new(framebuffer, Screen.Width, Screen.Bottom * 2 + Screen.Height));
+        Clear(color);
     }
 
     /// <summary>Has the next frame put its picture on the screen though nothing changed, as after the window was uncovered.</summary>
     public void ShowAgain() => mustPresent = true;
+
+    /// <summary>Has the next frame drawn whole and put whole on the screen, whose buffer holds nothing to count on.</summary>
+    public void DrawWhole()
+    {
+        changes.Forget();
+        mustPresent = true;
+    }
+
+    /// <summary>Draws on a pixel of the screen, to be drawn over whole in the next frame: drawing has a window's driver learn its size.</summary>
+    public void TouchScreen()
+    {
+        Bind(Screen);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, 0, 1, 1);
+        Clear(Color.Black);
+        gl.Disable(EnableCap.ScissorTest);
+    }
 
     public void Tidy() => ManagedHeap.Tidy();
 

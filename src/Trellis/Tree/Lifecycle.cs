@@ -1,4 +1,5 @@
 using System.Reflection;
+using Trellis.UI;
 
 namespace Trellis.Tree;
 
@@ -12,6 +13,9 @@ sealed class Lifecycle
     readonly Roster<Component> lateFramed = new();
     readonly Queue<Component> destroyed = [];
 
+    /// <summary>The labels that run, so that what looks for the words on the screen each frame need not search the tree.</summary>
+    public Roster<Label> Labels { get; } = new();
+
     public void Enlist(Component component, bool needsStart)
     {
         var (frame, lateFrame) = OverridesOf(component.GetType());
@@ -21,12 +25,16 @@ sealed class Lifecycle
             framed.Add(component);
         if (lateFrame)
             lateFramed.Add(component);
+        if (component is Label label)
+            Labels.Add(label);
     }
 
     public void Dismiss(Component component)
     {
         framed.Remove(component);
         lateFramed.Remove(component);
+        if (component is Label label)
+            Labels.Remove(label);
     }
 
     public void Bury(Component component) => destroyed.Enqueue(component);

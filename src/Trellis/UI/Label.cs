@@ -29,6 +29,9 @@ public partial class Label : Graphic, IArranger
     public Label(string text = "", float fontSize = 32, Color? color = null) =>
         (Text, FontSize, Color) = (text, fontSize, color ?? Color.White);
 
+    /// <summary>The labels that run in the open scenes, in the order they began to: for what looks for the words shown every frame.</summary>
+    public static Roster<Label> Running => Engine.Current.Lifecycle.Labels;
+
     [AllowNull]
     public string Text
     {

@@ -81,6 +81,39 @@ public sealed class LifecycleTests : TestStage
     }
 
     [Fact]
+    public void The_running_labels_are_those_that_a_search_of_the_tree_finds_enabled_under_active_nodes()
+    {
+        var shelf = World.Add(new Node("Shelf"));
+        var (price, name, note) = (shelf.Add(new Label("3 coins")), shelf.Add(new Label("Tulip")), new Label("Sold"));
+        var drawer = new Node("Drawer").Holding(note);
+        var steps = new (string Step, Action Take)[]
+        {
+            ("at first", () => { }),
+            ("a label disabled", () => price.Enabled = false),
+            ("one under a node that joins later", () => shelf.Add(drawer)),
+            ("its node made inactive", () => drawer.Active = false),
+            ("the shelf made inactive", () => shelf.Active = false),
+            ("the shelf active again", () => shelf.Active = true),
+            ("the label enabled again", () => price.Enabled = true),
+            ("a label taken off", () => name.Remove()),
+            ("the drawer taken out of the scene", () => drawer.MoveUnder(null)),
+            ("a label in a scene loaded later", () => Finish(World.Load("Cellar")!.WhenDone)),
+            ("the shelf destroyed", () => shelf.Destroy()),
+        };
+        World.Define("Cellar", scene => scene.Add(new Label("Bulbs")));
+        foreach (var (step, take) in steps)
+        {
+            take();
+            Step();
+            var found = World.FindAll<Label>(activeOnly: true).Where(label => label.Enabled).Select(label => label.Text).Order();
+            var running = new List<string>();
+            foreach (var label in Label.Running)
+                running.Add(label.Text);
+            Assert.True(found.SequenceEqual(running.Order()), $"{step}: running [{string.Join(", ", running)}], found [{string.Join(", ", found)}]");
+        }
+    }
+
+    [Fact]
     public void A_node_can_keep_its_place_in_the_world_under_a_new_parent()
     {
         var table = new Node().At(1, 2, 3).Turned(y: 90).Scaled(2);

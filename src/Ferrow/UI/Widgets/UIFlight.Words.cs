@@ -14,7 +14,6 @@ public static partial class UIFlight
     const float FadesWithin = 0.1f;
 
     static readonly List<(Label Word, Rect Box)> words = [];
-    static readonly List<Label> labels = [];
     static readonly WeakReference<Engine?> wordsOf = new(null);
     static int wordsFrame = -1;
 
@@ -61,15 +60,13 @@ public static partial class UIFlight
         wordsFrame = Clock.Frame;
         wordsOf.SetTarget(Engine.Current);
         words.Clear();
-        World.FindAll(labels, activeOnly: true);
-        foreach (var label in labels)
+        foreach (var label in Label.Running)
         {
             if (label is { Enabled: true } && label.Alpha * label.Widget.Opacity >= FaintestWord
                 && label.Ink is { Width: > 0, Height: > 0 } ink && ScreenBox(label.Widget, ink) is { } box)
                 words.Add((label, box));
         }
 
-        labels.Clear();
         return words;
     }
 
