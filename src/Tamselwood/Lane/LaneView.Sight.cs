@@ -40,7 +40,7 @@ public sealed partial class LaneView
 
     (Viewpoint View, Vector2 Size, Quaternion Door) looked;
     ShopDoor? door;
-    bool doorSought, toJudge = true;
+    bool doorSought, toJudge = true, frontChosen;
 
     void WatchSigns()
     {
@@ -65,6 +65,7 @@ public sealed partial class LaneView
 
     void JudgeSigns(Camera camera)
     {
+        frontChosen = false;
         foreach (var house in houses)
         {
             house.judgedText = house.sign.Text;
@@ -87,8 +88,8 @@ public sealed partial class LaneView
     bool? Sight(Camera camera, Label sign)
     {
         var count = sign.LetterInks(letters);
-        var (eye, any, whole, gone) = (camera.View.Position, false, false, false);
-        GatherBlockers(camera, eye, sign, count);
+        var (lens, eye, any, whole, gone) = (camera.Lens, camera.View.Position, false, false, false);
+        GatherBlockers(lens, eye, sign, count);
         for (var first = 0; first < count;)
         {
             // A word is cut through once one point looked at on it shows and the front hides another.
@@ -97,7 +98,7 @@ public sealed partial class LaneView
             {
                 foreach (var ink in inks.AsSpan(end * Samples * Samples, Samples * Samples))
                 {
-                    switch (Shows(camera, eye, ink))
+                    switch (Shows(lens, eye, ink))
                     {
                         case true:
                             seen = true;
@@ -126,7 +127,7 @@ public sealed partial class LaneView
     // those in the box round the eye and the points where the lines from it to them pass the front's far face. Rays to some
     // hundreds of points then meet only these, not every mesh drawn, and of these only the ones that lie their way from the eye.
     // A sign that no such line reaches needs none.
-    void GatherBlockers(Camera camera, Vector3 eye, Label sign, int count)
+    void GatherBlockers(in CameraLens lens, Vector3 eye, Label sign, int count)
     {
         var (low, high, cast) = (eye, eye, 0);
         for (var i = 0; i < count * Samples * Samples; i++)
@@ -134,7 +135,7 @@ public sealed partial class LaneView
             var sample = i % (Samples * Samples);
             var at = letters[i / (Samples * Samples)].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
             var point = inks[i] = sign.Widget.ToWorld(at.WithZ(0));
-            if (!OnScreen(camera, point) || Clear(eye, point))
+            if (!OnScreen(lens, point) || Clear(eye, point))
                 continue;
 
             var crossing = eye + (point - eye) * ((frontFace - eye.Z) / (point.Z - eye.Z));
@@ -144,14 +145,21 @@ public sealed partial class LaneView
         if (cast == 0)
             return;
 
-        blockers.Gather(Bounds.Between(low, high), frontage);
+        // What stands by the front is picked out once for all the signs judged together.
+        if (!frontChosen)
+        {
+            blockers.Choose(frontage);
+            frontChosen = true;
+        }
+
+        blockers.Gather(Bounds.Between(low, high));
         blockers.Aim(eye, beyond.AsSpan(0, cast));
     }
 
     // Whether a point of a letter shows with nothing of the shop's front before it; null off the screen.
-    bool? Shows(Camera camera, Vector3 eye, Vector3 point)
+    bool? Shows(in CameraLens lens, Vector3 eye, Vector3 point)
     {
-        if (!OnScreen(camera, point))
+        if (!OnScreen(lens, point))
             return null;
 
         var (far, along) = (frontFace, point - eye);
@@ -162,8 +170,8 @@ public sealed partial class LaneView
         return !blockers.Block(new(eye, along), reach);
     }
 
-    static bool OnScreen(Camera camera, Vector3 point) =>
-        camera.WorldToViewport(point) is var screen && !(screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1);
+    static bool OnScreen(in CameraLens lens, Vector3 point) =>
+        lens.WorldToViewport(point) is var screen && !(screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1);
 
     // Whether the line from the eye to a point keeps clear of the shop's front: the eye stands past it, or the point before it.
     bool Clear(Vector3 eye, Vector3 point) => eye.Z >= frontFace || point.Z <= frontFace;

@@ -65,12 +65,15 @@ public sealed class Camera : Component
     public Vector3 WorldToScreen(Vector3 point) => WorldToViewport(point) * PixelSize.WithZ(1);
 
     /// <summary>0..1 across the picture in x and y; in z the depth, which is negative behind the camera.</summary>
-    public Vector3 WorldToViewport(Vector3 point)
-    {
-        var inView = Quaternion.Conjugate(Node.Rotation) * (point - Node.Position);
-        var half = HalfSizeAt(inView.Z);
-        return half.Y == 0 ? Vector3.Zero : (inView.XY / half / 2 + new Vector2(0.5f)).WithZ(inView.Z);
-    }
+    public Vector3 WorldToViewport(Vector3 point) => Lens.WorldToViewport(point);
+
+    /// <summary>The camera as it stands now, to place many points on its picture without asking its node for each.</summary>
+    public CameraLens Lens => new(
+        Quaternion.Conjugate(Node.Rotation),
+        Node.Position,
+        new(Aspect, 1),
+        IsOrthographic ? HalfHeight : MathF.Tan(FieldOfView * Num.DegToRad / 2),
+        IsOrthographic);
 
     public bool Sees(Bounds box) => View.Sees(box);
 
@@ -123,4 +126,17 @@ public sealed class Camera : Component
 
     Vector2 HalfSizeAt(float depth) =>
         new Vector2(Aspect, 1) * (IsOrthographic ? HalfHeight : depth * MathF.Tan(FieldOfView * Num.DegToRad / 2));
+}
+
+/// <summary>Where a camera stood and how wide it saw at one moment.</summary>
+/// <param name="Spread">Half the picture's height at a depth of 1 in perspective; half its height in an orthographic view.</param>
+public readonly record struct CameraLens(Quaternion ToView, Vector3 Eye, Vector2 Shape, float Spread, bool IsOrthographic)
+{
+    /// <summary>0..1 across the picture in x and y; in z the depth, which is negative behind the camera.</summary>
+    public Vector3 WorldToViewport(Vector3 point)
+    {
+        var inView = ToView * (point - Eye);
+        var half = Shape * (IsOrthographic ? Spread : inView.Z * Spread);
+        return half.Y == 0 ? Vector3.Zero : (inView.XY / half / 2 + new Vector2(0.5f)).WithZ(inView.Z);
+    }
 }

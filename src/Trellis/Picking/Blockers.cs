@@ -22,6 +22,7 @@ public sealed partial class Blockers
     // Each solid mesh's triangles in the world, kept while it neither changes nor moves: most of what stands in the way stays put.
     readonly Dictionary<MeshVisual, Solid> solids = [];
     readonly List<MeshVisual> gone = [];
+    readonly List<(MeshVisual Solid, Mesh Mesh, Bounds Bounds)> chosen = [];
     Bounds region;
     int gathering;
 
@@ -33,17 +34,40 @@ public sealed partial class Blockers
     /// </summary>
     public void Gather(in Bounds within, ReadOnlySpan<Bounds> among)
     {
-        triangles.Clear();
-        (gathering, aimed) = (gathering + 1, false);
-        region = within with { Size = within.Size + new Vector3(2 * Margin) };
-        var (low, high) = (region.Min, region.Max);
+        Choose(among);
+        Gather(within);
+        chosen.Clear();
+    }
+
+    /// <summary>
+    /// Picks out the solid meshes drawn whose box in the world overlaps one of <paramref name="among"/>, whose material is opaque
+    /// and whose tint is whole, for the gatherings in many boxes that follow while nothing moves: each then goes over these
+    /// alone, and not over everything that is drawn.
+    /// </summary>
+    public void Choose(ReadOnlySpan<Bounds> among)
+    {
+        chosen.Clear();
         foreach (var visual in Renderer.Current.Visuals)
         {
             if (visual is not MeshVisual { Mesh: { } mesh, Material.Blend: Blend.Opaque, Tint.A: >= 1 } solid)
                 continue;
 
             var bounds = solid.Bounds;
-            if (!bounds.Overlaps(region) || !Overlaps(bounds, among))
+            if (Overlaps(bounds, among))
+                chosen.Add((solid, mesh, bounds));
+        }
+    }
+
+    /// <summary>Keeps the triangles that lie in <paramref name="within"/>, of the meshes last chosen.</summary>
+    public void Gather(in Bounds within)
+    {
+        triangles.Clear();
+        (gathering, aimed) = (gathering + 1, false);
+        region = within with { Size = within.Size + new Vector3(2 * Margin) };
+        var (low, high) = (region.Min, region.Max);
+        foreach (var (solid, mesh, bounds) in CollectionsMarshal.AsSpan(chosen))
+        {
+            if (!bounds.Overlaps(region))
                 continue;
 
             var world = InWorld(solid, mesh);

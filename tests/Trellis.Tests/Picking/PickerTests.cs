@@ -110,6 +110,32 @@ public sealed class PickerTests : IDisposable
     }
 
     /// <summary>
+    /// Chosen once among some boxes, the meshes are gathered in box after box as they would be chosen afresh for each: a wall
+    /// among the boxes, one beside them that must be left out, and one seen through that frames nothing.
+    /// </summary>
+    [Fact]
+    public void Blockers_chosen_once_gather_in_each_box_what_a_fresh_choice_would()
+    {
+        World.Add(new MeshVisual(Mesh.Rectangle(new(-1, -1, 2, 2))).At(0, 0, 4));
+        World.Add(new MeshVisual(Mesh.Rectangle(new(-1, -1, 2, 2))).At(5, 0, 4));
+        World.Add(new MeshVisual(Mesh.Rectangle(new(-1, -1, 2, 2))) { Material = Material.Flat }.At(-5, 0, 4));
+        var frontage = new[] { new Bounds(new(0, 0, 4), new(3, 3, 1)), new Bounds(new(-5, 0, 4), new(3, 3, 1)) };
+        var (chosen, fresh) = (new Blockers(), new Blockers());
+        chosen.Choose(frontage);
+
+        foreach (var (x, blocks) in new[] { (0f, true), (0.8f, true), (5f, false), (-5f, false), (2.5f, false) })
+        {
+            var ray = new Ray(new(x, 0, 0), new(0, 0, 8));
+            var box = Bounds.Between(ray.Origin, ray.PointAt(1));
+            chosen.Gather(box);
+            fresh.Gather(box, frontage);
+            Assert.Equal(fresh.Count, chosen.Count);
+            Assert.True(blocks == chosen.Block(ray, 1), $"a ray at x {x}");
+            Assert.Equal(blocks, fresh.Block(ray, 1));
+        }
+    }
+
+    /// <summary>
     /// Aimed from an eye at some points, the blockers answer every ray as they do unaimed: a wall with a window, a sliver seen
     /// edge-on, a floor that runs back past the eye; rays to those points, many at the window's edges, to others beyond them,
     /// and from elsewhere.
