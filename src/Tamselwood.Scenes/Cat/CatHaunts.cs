@@ -44,6 +44,10 @@ static class CatHaunts
             OnThePackingTable(),
             Perch(StationId.Packing, Kind.Loaf, Room.Packing.Perch, yaw: 200, Room.Packing.Perch with { Y = 0, Z = TakeOffZ }),
             WindowShelf(),
+
+            // Where the face that peeks in at the right edge while a customer waits covers the seats behind the cans.
+            OnTheGardenSill(),
+            FurtherBehindTheCan(StationId.Terrace, Room.Terrace.X + 0.78f, from: Room.Terrace.X + 1.16f),
         ];
         return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), TableBed(), BenchCushion(), Animal(scene, [.. perches, corner.perch]));
     }
@@ -92,6 +96,27 @@ static class CatHaunts
 
     static CatPerch BehindTheCan(StationId station, float x) =>
         Perch(station, Kind.Sit, new(x, Top, -0.3f), yaw: 205, new(x + 0.1f, 0, TakeOffZ), new(x + 0.1f, Top, -0.82f));
+
+    /// <summary>
+    /// Further along the back of the table, behind the can's spout, where the face that peeks in at the right edge of the screen
+    /// while a customer waits leaves the cat room. It comes up onto the table as for the seat behind the can, and walks on.
+    /// </summary>
+    static CatPerch FurtherBehindTheCan(StationId station, float x, float from) =>
+        Perch(station, Kind.Sit, new(x, Top, -0.3f), yaw: 200, new(from + 0.1f, 0, TakeOffZ), new(from + 0.1f, Top, -0.82f), new(from, Top, -0.3f));
+
+    /// <summary>
+    /// The right end of the garden window's sill, beyond the step, whose end hides the cat's flank. It is further from the right
+    /// edge of the screen than the seat behind the can, so that the face that peeks in there while a customer waits leaves it room.
+    /// The cat leaps up from the back of the table.
+    /// </summary>
+    static CatPerch OnTheGardenSill()
+    {
+        var (seat, from) = (new Vector3(Room.Garden.X + 1.04f, Room.SillTop, -0.05f), Room.Garden.X + 1.22f);
+        var perch = Perch(StationId.Garden, Kind.Watch, seat, yaw: 200, new(from + 0.1f, 0, TakeOffZ), new(from + 0.1f, Top, -0.82f), new(from, Top, -0.3f),
+            new(seat.X + 0.06f, Top, -0.3f));
+        perch.lookOut = new(0, 1.6f, 3);
+        return perch;
+    }
 
     static CatPerch Crate(Vector3 crate) =>
         Perch(StationId.Bouquet, Kind.Box, crate + Vector3.Up * 0.17f, yaw: 148, new Vector3(crate.X, 0, TakeOffZ));

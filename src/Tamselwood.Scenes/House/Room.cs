@@ -24,6 +24,12 @@ public static class Room
     const float Sill = 1;
     const float WindowHeight = 1.6f;
 
+    /// <summary>How thick the board under each window is, and how far below the pane it begins.</summary>
+    public const float SillBoard = 0.045f, SillBoardDrop = 0.03f;
+
+    /// <summary>The top of that board, on which the cat may sit.</summary>
+    public const float SillTop = Sill - SillBoardDrop + SillBoard;
+
     /// <summary>Every pane of the shop front that the sun shines through and passers-by look into.</summary>
     public static IReadOnlyList<Rect> Windows => [Garden.Window, Orders.Window, Workshop.Window, Shipping.Window];
 

@@ -102,14 +102,15 @@ public sealed partial class ShopCat
             Add(ref here, point);
         for (var i = 1; i < perch.steps.Length; i++)
             Add(ref here, perch.steps[i]);
-        Add(ref here, perch.Seat);
+        Add(ref here, perch.Seat, last: true);
 
-        void Add(ref Vector3 here, Vector3 point)
+        void Add(ref Vector3 here, Vector3 point, bool last = false)
         {
             if (Vector3.DistanceSquared(here, point) < 1e-6f)
                 return;
 
-            path.Enqueue(new(point, MathF.Abs(point.Y - here.Y) > HighestStep));
+            var (hop, stride) = (MathF.Abs(point.Y - here.Y) > HighestStep, (point - here).WithY(0).Length());
+            path.Enqueue(new(point, hop, last && !hop && stride <= StepInStride ? stride : 0));
             here = point;
         }
     }
@@ -159,7 +160,7 @@ public sealed partial class ShopCat
         else
         {
             if (way.Length() >= 0.01f)
-                Walk(move.To.Y, way, dt);
+                Walk(move.To.Y, way, dt, move.StepIn > 0 ? SteppingIn(way, move.StepIn) : null);
             else
                 path.Dequeue();
 
@@ -191,10 +192,28 @@ public sealed partial class ShopCat
     /// <summary>How far ahead of a rise too small to hop, as onto a cushion, the cat begins to step up to it.</summary>
     const float StepUpStride = 0.12f;
 
+    /// <summary>
+    /// A seat at most this far beyond the last step of the way up, as over a bed's rim, is stepped onto slowly, the cat turning to the
+    /// way the seat faces as it goes: walking straight on into it, its head and whichever forepaw its stride had forward would reach
+    /// beyond the seat, over what lies beside the bed.
+    /// </summary>
+    const float StepInStride = 0.15f;
+
+    /// <summary>
+    /// Where the cat faces on its last stride onto the seat: its way over the first half, then round to the seat's way as it comes,
+    /// since turning at the rim would swing its tail back out over where it stepped from.
+    /// </summary>
+    Quaternion SteppingIn(Vector3 way, float stride) =>
+        Quaternion.Slerp(Quaternion.Facing(way), going!.Node.Rotation, Num.Fraction(0.5f, 1, 1 - way.Length() / stride));
+
     /// <param name="height">Where the move ends: the cat keeps its own height, but for a last stride up or down a rise too small to hop.</param>
-    void Walk(float height, Vector3 way, float dt)
+    /// <param name="facing">Where it turns as it goes, stepping in; otherwise it faces its way.</param>
+    void Walk(float height, Vector3 way, float dt, Quaternion? facing = null)
     {
-        rig.Walking = Face(way, dt, tolerance: 60) ? Trot : TurningTrot;
+        if (facing is { } turn)
+            (Node.Rotation, rig.Walking) = (Node.Rotation.Approach(turn, TurnSpeed * dt), TurningTrot);
+        else
+            rig.Walking = Face(way, dt, tolerance: 60) ? Trot : TurningTrot;
         var step = way.Limited(rig.Walking * dt);
         var (here, left) = (Node.Position, way.Length() - step.Length());
         var y = left < StepUpStride ? Num.Mix(height, here.Y, left / MathF.Min(way.Length(), StepUpStride)) : here.Y;
@@ -392,5 +411,6 @@ public sealed partial class ShopCat
             Look(Viewer, 1.2f);
     }
 
-    readonly record struct Move(Vector3 To, bool Hop);
+    /// <param name="StepIn">How long the last stride onto the seat is, when it is taken turning to the seat's way; zero otherwise.</param>
+    readonly record struct Move(Vector3 To, bool Hop, float StepIn = 0);
 }

@@ -22,8 +22,8 @@ public sealed class FollowingTests : CatStage
         Begin();
         Resize(width, height);
 
-        // No customer comes to the window: the face that would call the player there covers the cat's seats behind the cans at the
-        // garden and the terrace, so that the cat stays away from them while one waits.
+        // No customer comes to the window: the face that would call the player there sends the cat from its seats behind the cans
+        // at the garden and the terrace to others.
         Get<TamselConfig>().windowUnlockLevel = int.MaxValue;
         var screen = new Rect(Vector2.Zero, new(width, height));
         foreach (var id in Enum.GetValues<StationId>().Where(id => id != StationId.Orders).Append(StationId.Orders))
@@ -269,13 +269,8 @@ public sealed class FollowingTests : CatStage
     /// in from under it, but once it is wholly in, awake or asleep in its bed, the face covers none of it.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, false, false)]
-    [InlineData(1024, 768, false, false)]
-    [InlineData(1280, 720, true, false)]
-    [InlineData(1024, 768, true, false)]
-    [InlineData(1280, 720, false, true)]
-    [InlineData(1024, 768, false, true)]
-    public void The_cat_is_seen_whole_all_the_way_into_its_packing_bed_from_wherever_it_sets_off(int width, int height, bool eventDay, bool customerWaits)
+    [MemberData(nameof(PackingBedWalks))]
+    public void The_cat_is_seen_whole_all_the_way_into_its_packing_bed_from_wherever_it_sets_off(int width, int height, bool eventDay, bool customerWaits, double wait)
     {
         Resize(width, height);
         Begin(save =>
@@ -308,7 +303,7 @@ public sealed class FollowingTests : CatStage
         foreach (var start in starts.Append(cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Loaf })))
         {
             robot.GoTo(start.station);
-            Play(2);
+            Play((float)wait);
             cat.Place(start, asleep: false);
             if (start.station != StationId.Packing)
                 robot.GoTo(StationId.Packing);
@@ -323,6 +318,26 @@ public sealed class FollowingTests : CatStage
         Play(3);
         var (seen, face) = (cat.ScreenRect(robot.HouseCamera.View), FaceAtTheEdge());
         Assert.False(UnderTheFace(), $"The face at the edge at {face} lies over the cat asleep in its packing bed at {seen}.");
+    }
+
+    /// <summary>
+    /// Each shape of the screen, on an ordinary day, an event day and with a customer waiting, with the player lingering at each start a
+    /// little longer or shorter: where the cat's legs are in their stride as it comes to its bed, and so how far a forepaw reaches,
+    /// depends on when it sets off.
+    /// </summary>
+    public static TheoryData<int, int, bool, bool, double> PackingBedWalks()
+    {
+        var rows = new TheoryData<int, int, bool, bool, double>();
+        foreach (var wait in (double[])[2, 2.37])
+        {
+            foreach (var (eventDay, customerWaits) in ((bool, bool)[])[(false, false), (true, false), (false, true)])
+            {
+                rows.Add(1280, 720, eventDay, customerWaits, wait);
+                rows.Add(1024, 768, eventDay, customerWaits, wait);
+            }
+        }
+
+        return rows;
     }
 
     /// <summary>A customer comes to the window, and waits there for as long as the test takes.</summary>
@@ -362,6 +377,52 @@ public sealed class FollowingTests : CatStage
             }
 
             cat.Wake(stretch: false);
+        }
+    }
+
+    /// <summary>
+    /// While a customer waits at the window, the cat follows the player to the garden, narrow or wide, and to the terrace as it
+    /// does when nobody waits, and rests there awake and asleep seen whole, clear of the face that peeks in at the right edge and
+    /// of every other button waiting at an edge of the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, StationId.Garden, 4, false)]
+    [InlineData(1024, 768, StationId.Garden, 4, false)]
+    [InlineData(1280, 720, StationId.Garden, 10, false)]
+    [InlineData(1024, 768, StationId.Garden, 10, false)]
+    [InlineData(1280, 720, StationId.Terrace, 10, false)]
+    [InlineData(1024, 768, StationId.Terrace, 10, false)]
+    [InlineData(1280, 720, StationId.Terrace, 13, true)]
+    [InlineData(1024, 768, StationId.Terrace, 13, true)]
+    public void While_a_customer_waits_the_cat_follows_to_the_garden_and_the_terrace_clear_of_the_buttons_at_the_edge(int width, int height, StationId id, int level, bool planters)
+    {
+        Resize(width, height);
+        Begin(save =>
+        {
+            save.AtLevel(level);
+            if (planters)
+                save.WithUpgrade(UpgradeId.Planters);
+        });
+        KeepACustomerWaiting();
+        robot.GoTo(id);
+        PlayUntil(() => cat is { Moving: false, At: { } at } && at.station == id, 40, $"the cat to follow to {id}");
+        Play(3);
+        Assert.True(robot.Hud.edgeHint.Shown, $"No face at the edge at {id}.");
+        foreach (var asleep in (bool[])[false, true])
+        {
+            if (asleep)
+            {
+                cat.Sleep();
+                Play(3);
+            }
+
+            var how = $"at {id} {(asleep ? "asleep" : "awake")} on {cat.At}";
+            Assert.Equal(id, cat.At?.station);
+            Assert.True(WholeAndClear(), $"The cat {how} at {cat.ScreenRect(robot.HouseCamera.View)} is not seen whole and clear.");
+            var seen = cat.ScreenRect(robot.HouseCamera.View);
+            Assert.False(UnderTheFace(), $"The face at the edge at {FaceAtTheEdge()} lies over the cat {how} at {seen}.");
+            foreach (var pin in Enum.GetValues<StationId>().Select(robot.Hud.pins.PinRect).OfType<Widget>())
+                Assert.False(pin.ScreenRect.Overlaps(seen), $"The pin at the edge at {pin.ScreenRect} lies over the cat {how} at {seen}.");
         }
     }
 

@@ -98,9 +98,10 @@ static class CatViews
         save.OnDay(Enumerable.Range(2, 100).First(day => DayEvent.Of(day, save.Player.level, Weather.Of(day)) != null));
     });
 
-    /// <summary>A customer waits at the window, so that the round face at the right edge calls the player there: at the garden the cat stays away, its seat there lying under the face.</summary>
+    /// <summary>A customer waits at the window, so that the round face at the right edge calls the player there: the cat rests clear of it.</summary>
     [View("cat-at-packing-customer", StationId.Packing)]
     [View("garden-customer-waiting", StationId.Garden)]
+    [View("terrace-customer-waiting", StationId.Terrace)]
     static void WithACustomerWaiting(Driver driver, StationId id)
     {
         var robot = Robot.InShop(driver, save => save.Settled(level: 10).WithOrderAtPacking());

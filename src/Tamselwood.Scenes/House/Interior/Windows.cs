@@ -33,7 +33,7 @@ static class Windows
         var lights = Num.Round(width / 0.42f);
         return new Node("Window").At(pane.Center.WithZ(0)).Holding(
                 Surround(width - 0.02f, height - 0.02f, 0.09f, Room.WallThickness + 0.06f, Cream).At(0, 0, Room.GlassZ),
-                Board(width + 0.3f, 0.045f, 0.16f, Cream).At(0, -height / 2 - 0.03f),
+                Board(width + 0.3f, Room.SillBoard, 0.16f, Cream).At(0, -height / 2 - Room.SillBoardDrop),
                 Board(width, Bar * 1.3f, 0.05f, Cream).At(0, height / 2 - TopLights, Room.GlassZ),
                 Glints(width, height).At(0, 0, Room.GlassZ),
                 Rod(width + 2 * Curtains.Overhang + 0.12f).At(Curtains.Rod + Vector3.Up * height / 2))
