@@ -51,10 +51,11 @@ public sealed partial class TamselDirector
         hud.morningCard.Show(
             PlaceOn<MenuScreen>(),
             weather,
-            WeatherLine(day, weather),
-            Loc.Get(DayTheme.Of(day)?.TitleKey ?? titleKey ?? "morning.no_theme"),
-            StoryLine,
-            titleKey is null || textKey is null ? null : Headline(titleKey, textKey),
+            () => new(
+                WeatherLine(day, weather),
+                Loc.Get(DayTheme.Of(day)?.TitleKey ?? titleKey ?? "morning.no_theme"),
+                StoryLine,
+                titleKey is null || textKey is null ? null : Headline(titleKey, textKey)),
             hud.eventBadge?.IconOf(dayEvent?.Id),
             dayEvent is null && festival is not null ? Color.ParseOr(festival.Color, Color.White)
                 : hud.eventBadge?.ColorOf(dayEvent?.Id) ?? Color.White);

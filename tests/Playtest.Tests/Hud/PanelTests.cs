@@ -205,7 +205,7 @@ public class PanelTests : HudStage
     {
         var (card, screen) = (Hud.morningCard, Hud.Node.Add(new Widget().Fill()));
         card.Snow = snow;
-        card.Show(screen, weather, "Weather", "", "Story", null, null, Color.White);
+        card.Show(screen, weather, () => new("Weather", "", "Story", null), null, Color.White);
         Play(1);
         Assert.Equal(Icons.Named($"weather_{symbol}").Texture, card.weatherIcon.Sprite!.Texture);
         Assert.Equal((screen, turns), (card.Node.Parent, card.weatherIcon.Node.LocalAngles.Z != 0));

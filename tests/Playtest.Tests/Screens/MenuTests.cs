@@ -2,6 +2,7 @@ using Ferrow;
 using Ferrow.App;
 using Ferrow.Cloud;
 using Ferrow.Levels;
+using Ferrow.Localization;
 using Ferrow.Saving;
 using Ferrow.UI;
 using Ferrow.UI.Extras;
@@ -201,6 +202,29 @@ public sealed class MenuTests : Driver
         PlayUntil(told, 3, "the news at the menu");
         Play(news == "cloud" ? 0 : SaveNews.ReadingSeconds - 1);
         Assert.True(told());
+    }
+
+    /// <summary>
+    /// The language changed at the menu, the morning card says the day's weather, its theme, the story and the day's event in
+    /// the new one, as the rest of the menu does, and not in the one it was shown in.
+    /// </summary>
+    [Fact]
+    public void The_morning_card_follows_a_change_of_language_while_it_shows()
+    {
+        const int Level = 3;
+        var day = Enumerable.Range(2, 300).First(day => DayEvent.Of(day, Level, Weather.Of(day)) is not null);
+        Launch(save => save.Settled(day, Level));
+        var card = Get<TamselHud>().morningCard;
+        PlayUntil(() => Sees(card.eventRibbon), 4, "the day's event on the morning card");
+        Play(1);
+        Label[] lines = [card.weather, card.theme, card.story, card.eventText];
+        var english = lines.Select(line => line.Text).ToArray();
+
+        Get<ILocalization>().SetLanguage("fr");
+        Play(0.2f);
+        Assert.All(lines.Zip(english), pair => Assert.NotEqual(pair.Second, pair.First.Text));
+        Assert.StartsWith(Loc.Get(Seasons.NameKey(Seasons.Of(day))), card.weather.Text);
+        Assert.True(Sees(card.eventRibbon));
     }
 
     public static TheoryData<string, int, int> EventDay => BothShapes.Of(["locked"]);

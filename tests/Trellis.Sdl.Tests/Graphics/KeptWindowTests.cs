@@ -70,6 +70,39 @@ public sealed class KeptWindowTests : PictureTest
         Assert.NotEmpty(Screen.PresentedBoxes);
     }
 
+    public static TheoryData<string, int> Changes => new()
+    {
+        { "smoothing off and on", 0 }, { "camera", 0 }, { "sky", 0 },
+        { "smoothing off and on", 8 }, { "camera", 8 }, { "sky", 8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void What_the_window_shows_after_a_change_drawn_whole_and_the_frames_after_it_look_as_they_do_drawn_afresh(string change, int bars)
+    {
+        // A slanted panel, whose edges smoothing changes, and a sprite that moves on after the change, in boxes again.
+        World.Add(Panel(Red).At(0.3f, 0.2f, 1).Scaled(0.6f, 0.6f, 1)).Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        Screen.ActAsWindow(bars);
+        Settle();
+        for (var i = 1; i <= 2; i++)
+        {
+            if (change == "camera")
+                Camera.At(0.05f * i, 0, -5);
+            else if (change == "sky")
+                Camera.Background = new(0, 0, 1 - 0.3f * i);
+            else
+                Screen.SmoothsEdges = i == 2;
+
+            AssertLikeAfresh();
+            Assert.True(Screen.Presented);
+            for (var step = 1; step <= 3; step++)
+            {
+                card.At(-0.5f + 0.1f * step, 0.5f - 0.1f * i);
+                AssertLikeAfresh();
+            }
+        }
+    }
+
     void Settle()
     {
         for (var i = 0; i < 3; i++)

@@ -201,6 +201,52 @@ public sealed class ScreenChangesTests : PictureTest
     }
 
     [Fact]
+    public void A_glow_over_two_boxes_side_by_side_is_as_bright_along_the_column_where_they_meet_as_drawn_afresh()
+    {
+        // Tiles of 16 pixels: a strip stirs in the first four tiles of a row and a shorter one in the first three of the row
+        // above, which are drawn again in one box round both, and a third stirs further along the upper row, in a box of its
+        // own whose left edge is the first box's right, under a glow over all three. The screen is wider than it is tall, so
+        // that a box cut across by its height rather than its width shows.
+        Stage.Engine.DisplaySize = (480, 320);
+        var strips = new[]
+        {
+            World.Add(Card(Color.White, order: 3).At(-1.3f, 0.05f).Scaled(0.35f, 0.05f)),
+            World.Add(Card(Color.White, order: 3).At(-1.35f, 0.15f).Scaled(0.25f, 0.05f)),
+            World.Add(Card(Color.White, order: 3).At(-0.8f, 0.15f).Scaled(0.55f, 0.05f)),
+        };
+        World.Add(Card(Color.White, order: 5).At(-0.9f, 0.1f).Scaled(1.2f, 0.4f)).Tint = Red with { A = 0.5f };
+        DrawStill();
+        for (var i = 1; i <= 4; i++)
+        {
+            foreach (var strip in strips)
+                strip.Tint = new(1, 1 - 0.2f * i, 1);
+            AssertLikeAfresh();
+            Assert.Equal(2, Screen.LastDrawnBoxes);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frames_after_smoothing_is_switched_off_and_on_again_look_as_they_do_drawn_afresh(bool keepsStillLayer)
+    {
+        // As the window does while frames come slowly: the slanted edges of what stays on the screen from before are drawn
+        // again as they are now smoothed or not.
+        Stage.Engine.DisplaySize = (160, 160);
+        Screen.KeepsStillLayer = keepsStillLayer;
+        World.Add(Panel(Red).At(0.3f, 0.2f, 1).Scaled(0.6f, 0.6f, 1)).Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        DrawStill();
+        var shade = 1f;
+        foreach (var smooths in new[] { false, true, false })
+        {
+            Screen.SmoothsEdges = smooths;
+            card.Tint = new(1, shade -= 0.2f, 1);
+            AssertLikeAfresh();
+            DrawStill();
+        }
+    }
+
+    [Fact]
     public void A_sprite_that_moves_in_steps_and_leaps_leaves_nothing_behind()
     {
         DrawStill();

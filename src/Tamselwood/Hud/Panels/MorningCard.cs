@@ -12,25 +12,41 @@ public sealed class MorningCard : DayCard
     public required Sprite sunny, cloudy, rainy, snowy;
     public required Widget eventRibbon;
 
+    // What the card says, asked for again when the language changes while it shows.
+    Func<Words>? words;
+
     /// <summary>Whether the day's rain falls as snow; to be set before it is shown.</summary>
     public bool Snow { get; set; }
 
-    public void Show(
-        Node screen,
-        DayWeather day,
-        string weatherText,
-        string themeText,
-        string storyText,
-        string? dayEvent,
-        Sprite? dayEventIcon,
-        Color dayEventColor)
+    public void Show(Node screen, DayWeather day, Func<Words> saying, Sprite? dayEventIcon, Color dayEventColor)
     {
-        ShowEvent(dayEvent, dayEventIcon, dayEventColor);
+        words = saying;
+        var said = saying();
+        ShowEvent(said.Event, dayEventIcon, dayEventColor);
         LayOn(screen);
-        (weather.Text, story.Text) = (weatherText, storyText);
-        theme.ShowOrHide(themeText);
+        Say(said);
         card.PopIn(0.85f, 0.4f, delay: 0.3f);
         ShowSky(day);
+    }
+
+    protected override void OnEnable() => Loc.Changed += Relabel;
+
+    protected override void OnDisable() => Loc.Changed -= Relabel;
+
+    void Relabel()
+    {
+        if (words?.Invoke() is not { } said)
+            return;
+
+        Say(said);
+        if (eventRibbon.Active && said.Event is not null)
+            eventText.Text = said.Event;
+    }
+
+    void Say(Words said)
+    {
+        (weather.Text, story.Text) = (said.Weather, said.Story);
+        theme.ShowOrHide(said.Theme);
     }
 
     public override void Hide()
@@ -58,4 +74,7 @@ public sealed class MorningCard : DayCard
         if (day == DayWeather.Sunny)
             weatherIcon.Node.TurnBy(new(0, 0, -360), SecondsPerSunTurn).Eased(Ease.Linear).Forever();
     }
+
+    /// <summary>The card's lines: the day's weather, its theme, where the story stands, and the day's event, if it has one.</summary>
+    public readonly record struct Words(string Weather, string Theme, string Story, string? Event);
 }
