@@ -92,7 +92,16 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
 
     void IDraggable.OnDrag(PointerPress press)
     {
-        if (scrolling)
+        // A drag that set off along the tray, as one from a low card up to a hook just above the drawer, scrolls the list until
+        // it leaves the tray: out of it, it carries the card after all.
+        if (scrolling && Usable && drawer.IsBeyond(press.Position))
+        {
+            scrolling = false;
+            drawer.scroll?.OnDragEnd(press);
+            drawer.scroll?.OnGrab(press);
+            drawer.BeginCarry(this, press.Position);
+        }
+        else if (scrolling)
             drawer.scroll?.OnDrag(press);
         else
             drawer.Drag(press.Position);

@@ -129,6 +129,40 @@ public sealed class DropAtPointerTests : Driver
         }
     }
 
+    /// <summary>
+    /// The hooks nearest the drawer lie steeply above its lower cards: a drag from one of them straight to such a hook starts out as
+    /// a scroll of the list, and picks the card up once it leaves the tray.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_flower_dragged_straight_up_from_a_low_card_to_a_near_hook_hangs_there(int width, int height)
+    {
+        Resize(width, height);
+        Launch(save => save.Settled(level: 13).WithCoins(100).WithFlowersOfAllKinds());
+        Player.StartDay();
+        Player.GoTo(StationId.Workshop);
+        Player.GoToCraft(CraftView.Rack);
+        var drawer = Get<TamselHud>().seedRack;
+        Play(0.4f);
+        var workshop = Get<Workshop>();
+        foreach (var hook in new[] { 0, 1 })
+        {
+            // The card lowest and furthest from the drawer's outer edge of those in sight.
+            Play(0.6f);
+            var shelf = drawer.panel.ScreenRect;
+            var lowest = drawer.Cards.Where(card => card.Usable && shelf.Contains(card.Rect.ScreenRect.Center))
+                .MaxBy(card => card.Rect.ScreenRect.Center.X - card.Rect.ScreenRect.Center.Y)!;
+            var (from, to) = (OnScreen(lowest.Grip), OnScreen(Player.Crafts.HangPoint(hook)));
+            Assert.True(to.Y - from.Y > to.X - from.X, $"hook {hook} at {to} is not steeply above the card at {from}");
+            Press(from);
+            MoveTo(to, 0.3f);
+            LetGo();
+            Play(0.6f);
+            Assert.False(workshop.Free(hook), $"hook {hook} is free after {lowest.Value} was dragged from {from} straight to {to}");
+        }
+    }
+
     [Fact]
     public void A_flower_dropped_on_a_hook_hangs_there()
     {
