@@ -246,11 +246,16 @@ public sealed partial class UIService
         var veiled = top?.Node;
         // What a closing popup's veil uncovers as it fades away does not come into view over the toast: the toast glides off it.
         var lifting = top is null && closing is { IsVisible: false, background: not null, Node.IsLive: true };
-        // From the moment it starts to show, so that a toast makes way before the title fades in under it.
+        // From the moment it starts to show, so that a toast makes way before the title fades in under it; and where they come
+        // to rest as well, since a frame that takes long may carry the toast all the way into a place they are still growing into.
         foreach (var own in (ReadOnlySpan<Widget?>)[top?.heading, top?.closeButton?.Widget])
         {
             if (own is { IsLive: true })
+            {
                 Block(parent, own.ScreenRect, shows: true);
+                if (top!.AtRest(own) is var resting && resting != own.ScreenRect)
+                    Block(parent, resting, shows: true);
+            }
         }
 
         foreach (var (owner, area) in keptClear)

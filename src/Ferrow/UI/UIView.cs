@@ -142,4 +142,19 @@ public abstract partial class UIView : Element
     }
 
     void ResetContent() => (Content.LocalScale, Content.Offset) = (Vector3.One, contentHome);
+
+    /// <summary>
+    /// Where a part of the view stands on the screen once its content has come to rest, full size and in its place: while it
+    /// pops or slides in, it stands smaller or further off.
+    /// </summary>
+    public Rect AtRest(Widget part)
+    {
+        var seen = part.ScreenRect;
+        if (seen is not { Width: > 0, Height: > 0 } || Content.Parent is not Widget parent || !part.Node.IsWithin(Content.Node))
+            return seen;
+
+        // Content's own units are those it rests in: only its scale and its place change on the way in.
+        var pivot = Content.LocalPosition.XY - Content.Offset + contentHome;
+        return Rect.Between(parent.ToScreen(pivot + Content.FromScreen(seen.Min)), parent.ToScreen(pivot + Content.FromScreen(seen.Max)));
+    }
 }

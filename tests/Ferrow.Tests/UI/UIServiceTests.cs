@@ -288,6 +288,41 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
+    /// On a machine slow enough to draw a frame in a quarter of a second, a toast that shows already keeps off the place where
+    /// the title and the cross of a popup that pops or slides in over it come to rest, from the popup's first frame on, rather
+    /// than off where they stand on their way in.
+    /// </summary>
+    [Theory]
+    [InlineData(UITransition.Pop)]
+    [InlineData(UITransition.SlideDown)]
+    [InlineData(UITransition.SlideUp)]
+    public void On_a_slow_machine_a_toast_keeps_off_where_the_title_of_a_popup_coming_in_comes_to_rest(UITransition transition)
+    {
+        const float SlowFrame = 0.25f;
+        var toast = World.Find<Toast>()!;
+        probe.showTransition = transition;
+        probe.background = probe.Node.Add(new Button().Fill());
+        probe.heading = probe.Node.Add(new Widget("Title").Sized(700, 110).Pin(Align.Top, 0, -120));
+        probe.closeButton = probe.Node.Add(new Button().Sized(90, 90).Pin(Align.TopRight, -40, -40));
+        UI.ShowToast("Hello", 10);
+        Play(0.5f);
+
+        UI.OpenPopup(probe);
+        for (var frame = 1; frame * SlowFrame <= 1.5f; frame++)
+        {
+            Engine.Step(SlowFrame);
+            foreach (var kept in new[] { probe.heading, probe.closeButton.Widget })
+            {
+                Assert.False(
+                    toast.Node.IsLive && toast.Widget.Opacity > 0 && toast.Widget.ScreenRect.Overlaps(kept.ScreenRect),
+                    $"Frame {frame}: {toast.Widget.ScreenRect} covers {kept.ScreenRect}");
+            }
+        }
+
+        Assert.True(toast.Node.IsLive);
+    }
+
+    /// <summary>
     /// A toast over a popup, where a widget kept clear lies under its veil, glides off that widget as the popup fades away,
     /// rather than leap across the screen the moment the popup starts to close.
     /// </summary>

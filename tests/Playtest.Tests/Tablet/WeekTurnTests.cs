@@ -1,3 +1,4 @@
+using Ferrow.UI.Extras;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Tamselwood.Awards;
@@ -73,6 +74,48 @@ public sealed class WeekTurnTests : Driver
         Assert.True(from is { } start && tablet.Grown(tablet.Size.Length()).Contains(start), $"The coins set off at {from}, the tablet's button is at {tablet}");
         Assert.Equal(Before + Carried, Coins);
         Assert.All(Get<RibbonBook>().Week, drawn => Assert.False(drawn.claimed));
+    }
+
+    public static TheoryData<string, int, int> ChestOpened => BothShapes.Of(["the chest"]);
+
+    /// <summary>
+    /// The week's word at the menu, and the chest opened the moment it shows, on a machine busy enough to draw a frame in a
+    /// quarter of a second: the word keeps off the place where the chest's title and its cross come to rest as it pops open,
+    /// and not only off where they stand in its first frame, which the word would glide across in one step.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChestOpened))]
+    public void On_a_slow_machine_the_week_s_word_at_the_menu_keeps_off_the_title_of_a_popup_that_pops_open_over_it(string popup, int width, int height)
+    {
+        const float SlowFrame = 0.25f;
+        Resize(width, height);
+        Launch(save => save.Settled(day: 9).WithCoins(Before).WithChallenges(10, 10, 10).Section<RibbonsSave>(RibbonBook.SaveKey).week = LiveCalendar.Week - 1);
+        var toast = Find<Toast>();
+        var word = Loc.Format("challenges.carried", Carried);
+        PlayUntil(() => toast.Node.IsLive && toast.label.Text == word && toast.Widget.Opacity > 0.5f, 8, "the week's word at the menu");
+
+        var chest = Find<ChestPopup>();
+        var button = Reach(World.FindAll<FeatureButton>().Single(button => button.popup == chest).button);
+        var over = new List<string>();
+        Engine.Input.Move(button);
+        Engine.Input.Press(button);
+        for (var frame = 0; frame * SlowFrame < 1.5f; frame++)
+        {
+            Engine.Step(SlowFrame);
+            if (frame == 0)
+                Engine.Input.Release(button);
+            if (!toast.Node.IsLive || toast.Widget.Opacity <= 0)
+                continue;
+
+            foreach (var (name, part) in (ReadOnlySpan<(string, Widget?)>)[("title", chest.heading), ("cross", chest.closeButton?.Widget)])
+            {
+                if (part is { IsLive: true } && part.ScreenRect.Overlaps(toast.Widget.ScreenRect))
+                    over.Add($"frame {frame}: the word at {toast.Widget.ScreenRect.Min}-{toast.Widget.ScreenRect.Max} lies over {popup}'s {name} at {part.ScreenRect.Min}-{part.ScreenRect.Max}");
+            }
+        }
+
+        Assert.True(chest.IsVisible, "The chest did not open.");
+        Assert.True(over.Count == 0, string.Join("; ", over.Take(3)));
     }
 
     /// <summary>

@@ -146,10 +146,21 @@ static class BouquetViews
         ShowCards(driver, pictures);
     }
 
+    /// <summary>
+    /// Lays the pictures out eight to a row, or as many as the screen's width holds, and shrinks the whole where the rows
+    /// would run past the foot, so that a narrower screen shows every picture whole.
+    /// </summary>
     static void ShowCards(Driver driver, IEnumerable<Picture> pictures)
     {
+        const float Side = 200, Across = 230, Down = 250, Margin = 45;
+        var cards = pictures.ToArray();
+        var room = Sheets.CanvasSize - new Vector2(2 * Margin);
+        var columns = Math.Clamp(Num.Floor((room.X - Side) / Across) + 1, 1, 8);
+        var rows = Num.Ceil((float)cards.Length / columns);
+        var size = new Vector2((columns - 1) * Across + Side, (rows - 1) * Down + Side);
+        var sheet = new Widget().Sized(size.X, size.Y).Pin(Align.Center).Scaled(MathF.Min(1, MathF.Min(room.X / size.X, room.Y / size.Y)));
         World.Add(new Camera { Background = Palette.Cream });
-        World.Add(new Canvas()).Holding(pictures.Select((picture, i) => picture.Pin(Align.TopLeft, 55 + i % 8 * 230, -60 - i / 8 * 250)));
+        World.Add(new Canvas()).Holding(sheet.Holding(cards.Select((picture, i) => picture.Pin(Align.TopLeft, i % columns * Across, -(i / columns) * Down))));
         driver.Step(2);
     }
 
