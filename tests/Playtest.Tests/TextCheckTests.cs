@@ -74,6 +74,25 @@ public sealed class TextCheckTests : Driver
             new Picture(Color.White).Named("page").Sized(500, 300).CenteredOn(Align.Center, pageRight).Holding(Text("Spring", 0, 0, 48)))));
     }
 
+    /// <summary>
+    /// A sign in the room under a popup's veil, beside the popup's panel or under it at some place across it: the veil dims the
+    /// room, but a panel that cuts the sign leaves a fragment of it showing, which is found; one that hides it whole is not.
+    /// </summary>
+    [Theory]
+    [InlineData(600, new string[0])]
+    [InlineData(0, new string[0])]
+    [InlineData(-310, new[] { "cut: \"No charge for bows\" by a popup's panel, through a word" })]
+    [InlineData(308, new[] { "cut: \"No charge for bows\" by a popup's panel, with a word hidden" })]
+    [InlineData(-160, new[] { "cut: \"No charge for bows\" by a popup's panel, with no word whole" })]
+    public void A_sign_in_the_room_that_a_popup_s_panel_cuts_is_found_through_the_veil(float panelX, string[] expected)
+    {
+        World.Add(new Camera().At(0, 0, -10));
+        World.Add(new WorldText("No charge for bows", 3f));
+        Assert.Equal(expected, Check(canvas => canvas.Holding(
+            new Picture(Color.Black.WithAlpha(0.5f)).Named("veil").Fill(),
+            new Picture(Color.White).Named("panel").Sized(500, 300).CenteredOn(Align.Center, panelX))));
+    }
+
     [Fact]
     public void In_French_a_text_of_the_English_table_is_found_and_one_alike_in_both_is_not()
     {

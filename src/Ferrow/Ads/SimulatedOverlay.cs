@@ -30,12 +30,23 @@ public sealed partial class SimulatedOverlay : Element
     /// <summary>Docked to the top or the bottom edge, and as tall as the ad service asks.</summary>
     public required Widget banner;
 
+    /// <summary>The part of the dialog that hides what lies under it, where that is less than the whole dialog.</summary>
+    public Widget? panel;
+
     TaskCompletionSource<bool>? pending;
     float buttonsDue;
     float bannerPixels;
 
+    // The overlay whose dialog waits, kept so that what asks every frame need not search for it.
+    static SimulatedOverlay? asking;
+
     /// <summary>Whether a dialog waits for its answer.</summary>
-    public static bool IsAsking => Existing?.pending is not null;
+    public static bool IsAsking => Asking is not null;
+
+    /// <summary>The panel of the dialog that waits for its answer; null while none does.</summary>
+    public static Widget? AskingPanel => Asking is { } overlay ? overlay.panel ?? overlay.dialog : null;
+
+    static SimulatedOverlay? Asking => asking is { pending: not null } overlay && overlay.IsAlive() ? overlay : null;
 
     static SimulatedOverlay? Existing => World.KeptScene.Find<SimulatedOverlay>();
 
@@ -86,7 +97,7 @@ public sealed partial class SimulatedOverlay : Element
 
     Task<bool> Ask(string heading, string text, string confirm, string? cancel, float buttonDelay)
     {
-        pending = new();
+        (pending, asking) = (new(), this);
         (title.Text, message.Text, confirmLabel.Text, cancelLabel.Text) = (heading, text, confirm, cancel ?? "");
         cancelButton.Node.Active = cancel is not null;
         dialog.Active = true;
@@ -102,6 +113,8 @@ public sealed partial class SimulatedOverlay : Element
             return null;
 
         pending = null;
+        if (asking == this)
+            asking = null;
         dialog.Active = false;
         Speakers.Paused = false;
         return answer;

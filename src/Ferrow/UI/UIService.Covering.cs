@@ -1,9 +1,17 @@
+using Ferrow.Ads;
+
 namespace Ferrow.UI;
 
 // What lies over the screens and the HUD's edges: the panels of the open popups, and the sheets that the game lays over itself.
-public sealed partial class UIService
+public sealed partial class UIService : ITicksLate
 {
+    const float WordFadeSeconds = 0.12f;
+
     readonly List<Widget> sheets = [];
+
+    // The room's words that are, or are on their way to being, faded out under a panel.
+    readonly List<WorldText> roomWords = [];
+    readonly List<WorldText> fadedWords = [];
 
     public void CoverWith(Widget sheet)
     {
@@ -28,6 +36,65 @@ public sealed partial class UIService
 
         return false;
     }
+
+    /// <summary>
+    /// A word of the room (a plate on the wall, a sign, a tag on a prop) that a popup's panel, a sheet or a stand-in dialog lies
+    /// over in part would show as a fragment beside it ("es" of "Prizes"), which the veil dims but does not hide. While anything
+    /// covers any of it, it fades away, and it comes back as that goes: it is seen whole or not at all.
+    /// </summary>
+    public void LateTick()
+    {
+        var covering = IsAnythingOver();
+        if (!covering && fadedWords.Count == 0)
+            return;
+
+        var camera = Camera.Main;
+        if (covering && camera is not null)
+        {
+            World.FindAll(roomWords, activeOnly: true);
+            foreach (var word in roomWords)
+            {
+                if (!fadedWords.Contains(word) && IsCovered(word, camera))
+                    fadedWords.Add(word);
+            }
+        }
+
+        for (var i = fadedWords.Count - 1; i >= 0; i--)
+        {
+            var word = fadedWords[i];
+            if (!word.IsAlive())
+            {
+                fadedWords.RemoveAt(i);
+                continue;
+            }
+
+            var hidden = covering && camera is not null && word.Node.IsLive && IsCovered(word, camera);
+            var fader = word.Widget.EnsureFader();
+            fader.Alpha = Num.Approach(fader.Alpha, hidden ? 0 : 1, Clock.UnscaledDelta / WordFadeSeconds);
+            if (!hidden && fader.Alpha >= 1)
+                fadedWords.RemoveAt(i);
+        }
+    }
+
+    bool IsAnythingOver()
+    {
+        foreach (var popup in popups)
+        {
+            if (popup is { IsVisible: true, content.IsLive: true })
+                return true;
+        }
+
+        foreach (var sheet in sheets)
+        {
+            if (sheet is { IsLive: true, Opacity: > 0.01f })
+                return true;
+        }
+
+        return SimulatedOverlay.IsAsking;
+    }
+
+    bool IsCovered(WorldText word, Camera camera) =>
+        word.InkSeenBy(camera) is { } seen && (Covers(seen) || SimulatedOverlay.AskingPanel is { IsLive: true } asking && Over(asking, seen));
 
     /// <summary>
     /// A panel covers where it draws: a holder that draws nothing covers through what it holds, and a panel's ribbon, cross and tabs

@@ -87,6 +87,30 @@ public sealed class UIServiceTests : ScreenStage
         Assert.False(Overlay.Covers(Display.Size / 2));
     }
 
+    /// <summary>
+    /// Two words of the room, one on either side of the screen, and a sheet over its left half: the word that it lies over would
+    /// show as a fragment beside it, and fades away until the sheet goes; the other stays as it is.
+    /// </summary>
+    [Fact]
+    public void A_word_of_the_room_that_a_sheet_lies_over_fades_while_it_lies_there_and_one_beside_it_stays()
+    {
+        var camera = World.Add(new Camera().At(0, 0, -10));
+        var (prizes, bows) = (World.Add(new WorldText("Prizes", 3)), World.Add(new WorldText("Bows", 3)));
+        (prizes.Node.Position, bows.Node.Position) = (new(-4, 0, 0), new(4, 0, 0));
+        var sheet = UI.Canvas.Node.Add(new Picture(Color.White).Spanning(new(0, 0, 0.5f, 1)).Inactive());
+        UI.CoverWith(sheet.Widget);
+        Step();
+        Assert.True(prizes.InkSeenBy(camera)!.Value.Right < Display.Size.X / 2 && bows.InkSeenBy(camera)!.Value.Left > Display.Size.X / 2);
+
+        sheet.Node.Active = true;
+        Play(0.3f);
+        Assert.Equal((0, 1), (prizes.Widget.Opacity, bows.Widget.Opacity));
+
+        sheet.Node.Active = false;
+        Play(0.3f);
+        Assert.Equal((1, 1), (prizes.Widget.Opacity, bows.Widget.Opacity));
+    }
+
     [Fact]
     public void A_popup_opened_by_the_closing_of_all_others_stays_within_reach_of_the_back_key()
     {

@@ -94,22 +94,7 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
             named = byStreet;
         }
 
-        // A rim's quads come first, then the faces, one of each for every letter with ink.
-        var words = label.ShownText.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Select(word => word.Length).ToArray();
-        var letters = words.Sum();
-        var layers = letters == 0 ? 0 : quads.Length / letters;
-        if (layers == 0 || quads.Length != layers * letters)
-            (words, letters, layers) = ([quads.Length], quads.Length, 1);
-
-        var letterHidden = Enumerable.Range(0, letters).Select(i => Enumerable.Range(0, layers).Any(layer => hidden[layer * letters + i])).ToArray();
-        var (whole, cut, gone, at) = (0, 0, 0, 0);
-        foreach (var length in words)
-        {
-            var hiddenOfIt = letterHidden.Skip(at).Take(length).Count(isHidden => isHidden);
-            (whole, cut, gone, at) = (whole + (hiddenOfIt == 0 ? 1 : 0), cut + (hiddenOfIt is > 0 && hiddenOfIt < length ? 1 : 0),
-                gone + (hiddenOfIt == length ? 1 : 0), at + length);
-        }
-
+        var (letters, hiddenLetters, whole, cut, gone) = Words(label, hidden);
         var hiddenQuads = quads.Where((_, i) => named[i]).ToArray();
         var depth = Vector3.Dot(label.Node.Position - piece.View.Position, piece.View.Forward);
         Component[] by =
@@ -118,7 +103,31 @@ public sealed record RoomSight(int Letters, int Hidden, int WholeWords, int CutW
                 .Where(thing => front is null || !IsShopFront(thing.Source))
                 .Select(thing => thing.Source).Distinct(),
         ];
-        return new(letters, letterHidden.Count(isHidden => isHidden), whole, cut, gone, by, byTheFront);
+        return new(letters, hiddenLetters, whole, cut, gone, by, byTheFront);
+    }
+
+    /// <summary>
+    /// Of a text drawn as quads, some of them hidden, how many letters it shows and hides, and how many of its words show whole, are
+    /// cut through, or are hidden whole. A rim's quads come first, then the faces, one of each for every letter with ink.
+    /// </summary>
+    public static (int Letters, int Hidden, int WholeWords, int CutWords, int HiddenWords) Words(Label label, bool[] hiddenQuads)
+    {
+        var words = label.ShownText.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Select(word => word.Length).ToArray();
+        var letters = words.Sum();
+        var layers = letters == 0 ? 0 : hiddenQuads.Length / letters;
+        if (layers == 0 || hiddenQuads.Length != layers * letters)
+            (words, letters, layers) = ([hiddenQuads.Length], hiddenQuads.Length, 1);
+
+        var letterHidden = Enumerable.Range(0, letters).Select(i => Enumerable.Range(0, layers).Any(layer => hiddenQuads[layer * letters + i])).ToArray();
+        var (whole, cut, gone, at) = (0, 0, 0, 0);
+        foreach (var length in words)
+        {
+            var hiddenOfIt = letterHidden.Skip(at).Take(length).Count(isHidden => isHidden);
+            (whole, cut, gone, at) = (whole + (hiddenOfIt == 0 ? 1 : 0), cut + (hiddenOfIt is > 0 && hiddenOfIt < length ? 1 : 0),
+                gone + (hiddenOfIt == length ? 1 : 0), at + length);
+        }
+
+        return (letters, letterHidden.Count(isHidden => isHidden), whole, cut, gone);
     }
 
     static Rect? ScreenBox(in Bounds bounds, in Viewpoint view)

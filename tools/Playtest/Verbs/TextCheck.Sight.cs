@@ -14,8 +14,9 @@ public sealed partial class TextCheck
     /// through ("The Warm Loa"), or with a word hidden whole while the others show ("The Warm"), reads as a fragment, or as the
     /// name of another shop.
     /// Anything else drawn over a text in the room covers it, as a picture of the interface does. A text hidden wholly is out
-    /// of sight, and not found. Under a popup's veil the room is only the ground of the popup, read by nobody; what it shows of
-    /// a sign there is not judged, as its faintness is not.
+    /// of sight, and not found. Under a popup's veil the room is only the ground of the popup, read by nobody; what the room
+    /// shows of a sign there is not judged, as its faintness is not. A sign that the popup's own panel cuts still reads as a
+    /// fragment through the veil, and is found as the shop's front framing one is.
     /// </summary>
     static (string Kind, string Detail)? HiddenInTheRoom(ShownText text)
     {
@@ -23,17 +24,23 @@ public sealed partial class TextCheck
             return null;
 
         if (RoomSight.IsAcrossTheStreet(text.Label) && (sight.ByTheFront ?? sight.By.All(RoomSight.IsShopFront)))
-            return (sight.WholeWords, sight.CutWords, sight.HiddenWords) switch
-            {
-                (0, _, _) => (Cut, "by the shop's front, with no word whole"),
-                (_, > 0, _) => (Cut, "by the shop's front, through a word"),
-                (_, _, > 0) => (Cut, "by the shop's front, with a word hidden"),
-                _ => null,
-            };
+            return Fragment(sight.WholeWords, sight.CutWords, sight.HiddenWords) is { } fragment ? (Cut, $"by the shop's front, {fragment}") : null;
 
         var names = sight.By.Select(thing => Describe(thing)).Distinct().DefaultIfEmpty("the room");
         return (Overlap, $"behind {string.Join(", ", names)}");
     }
+
+    /// <summary>
+    /// How a text in the room that something frames reads as a fragment: with no word whole, with a word cut through, or with a
+    /// word hidden whole while others show; null where it shows whole.
+    /// </summary>
+    static string? Fragment(int whole, int cut, int hidden) => (whole, cut, hidden) switch
+    {
+        (0, _, _) => "with no word whole",
+        (_, > 0, _) => "through a word",
+        (_, _, > 0) => "with a word hidden",
+        _ => null,
+    };
 
     // A disabled control dims its words to say so, as a group that takes no input and is dimmed does, and a fading text is on
     // its way in or out.

@@ -79,6 +79,8 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
                 findings.Add(new(view, Cut, text.Words, "short, by its own box", Shortened));
             if (text.Veil >= pieces.Count && HiddenInTheRoom(text) is { } hidden)
                 findings.Add(new(view, hidden.Kind, text.Words, hidden.Detail, InTheRoom));
+            if (text.UnderPanel is { } under && Fragment(under.Whole, under.Cut, under.Gone) is { } fragment)
+                findings.Add(new(view, Cut, text.Words, $"by a popup's panel, {fragment}"));
             if (text.CanvasSize < Labels.SmallestSize - 0.5f && !IsScaling(text.Node))
                 findings.Add(new(view, Small, text.Words, $"{text.CanvasSize:0.#} high"));
             if (text.Veil >= pieces.Count && !IsDimmedOnPurpose(text) && Contrast(text, frame) is < LeastContrast and var contrast)
@@ -149,23 +151,30 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
     // A popup's veil dims what lies under it, and its panels hide what they will: that is no fault, and whatever of the text
     // still shows counts as any other. A text that opaque pictures over it hide wholly is out of sight, a sign in the room as much
     // as a line of the interface: nothing of it lies over or under anything, nor reads too small. One that peeks out counts whole.
+    // A word of the room still reads through the veil, so of a sign that a panel hides in part, what its words show is told.
     ShownText Seen(ShownText text, IReadOnlyList<DrawnPiece> pieces, Rect screen)
     {
         var veil = text.Index + 1;
         while (veil < pieces.Count && !IsVeilOver(pieces[veil], text, screen))
             veil++;
 
-        var letters = text.Letters;
+        var (letters, underPanel) = (text.Letters, ((int, int, int)?)null);
         if (veil < pieces.Count)
         {
             var popup = pieces.Skip(veil + 1).Where(IsSolid).ToList();
             letters = [.. letters.Where(letter => !popup.Any(cover => Hides(cover, letter)))];
+            if (pieces[text.Index].InWorld && letters.Length > 0)
+            {
+                var quads = pieces[text.Index].Triangles.Chunk(2).Select(pair => popup.Any(cover => Hides(cover, pair[0].Box))).ToArray();
+                if (quads.Any(hidden => hidden))
+                    underPanel = RoomSight.Words(text.Label, quads) is var words ? (words.WholeWords, words.CutWords, words.HiddenWords) : null;
+            }
         }
 
         var over = pieces.Take(veil).Skip(text.Index + 1).Where(IsSolid).ToList();
         if (letters.All(letter => over.Any(cover => Hides(cover, letter))))
             letters = [];
-        return text with { Letters = letters, Veil = veil };
+        return text with { Letters = letters, Veil = veil, UnderPanel = underPanel };
 
         static bool IsSolid(DrawnPiece piece) => piece.Source is not Label and not Emitter;
     }
@@ -352,7 +361,13 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
     /// <param name="CanvasSize">The em of its smallest letter on the screen, in units of a canvas 1080 high.</param>
     /// <param name="Veil">Where the first veil over it stands in the frame's order, or the frame's end.</param>
     /// <param name="Sight">For a text in the room, what of it the room hides.</param>
-    sealed record ShownText(int Index, Label Label, Rect[] Letters, float CanvasSize, string Words, RoomSight? Sight, int Veil = int.MaxValue)
+    /// <param name="UnderPanel">
+    /// For a text in the room under a popup's veil that the popup's panels hide in part, how many of its words show whole, are cut
+    /// through, or are hidden whole by them.
+    /// </param>
+    sealed record ShownText(
+        int Index, Label Label, Rect[] Letters, float CanvasSize, string Words, RoomSight? Sight, int Veil = int.MaxValue,
+        (int Whole, int Cut, int Gone)? UnderPanel = null)
     {
         public Rect Bounds => Letters.Aggregate((all, letter) => Rect.Between(Vector2.Min(all.Min, letter.Min), Vector2.Max(all.Max, letter.Max)));
 

@@ -40,11 +40,24 @@ public sealed class HidesWhenCovered : Element
     }
 }
 
+/// <summary>
+/// Makes its widget, a card that a screen lays over the room, one of what covers the screen while it shows: what it would cut
+/// there steps aside, as it does for a popup's panel.
+/// </summary>
+public sealed class CoversWhileShown : Element
+{
+    [Inject]
+    public void Construct(IUIService uiService) => uiService.CoverWith(Widget);
+}
+
 public static class Covering
 {
     extension(IPlaceable part)
     {
         /// <summary>Gives the part a <see cref="HidesWhenCovered"/>, which takes a fader of its own.</summary>
         public void HideWhenCovered() => part.Widget.Attach(new HidesWhenCovered());
+
+        /// <summary>Gives the part a <see cref="CoversWhileShown"/>.</summary>
+        public void CoverWhileShown() => part.Widget.Attach(new CoversWhileShown());
     }
 }

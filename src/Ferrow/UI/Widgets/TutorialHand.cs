@@ -1,3 +1,4 @@
+using Ferrow.Ads;
 using Ferrow.Levels;
 
 namespace Ferrow.UI.Widgets;
@@ -176,7 +177,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         return ghost is null || carried is null ? Gesture.Swipe : Gesture.Drag;
     }
 
-    bool IsUnderPopup(Lesson shown) => ui?.TopPopup is { } popup && shown.Owner?.IsWithin(popup.Node) != true;
+    // A dialog standing in for the system's lies over the whole game, and what the hand shows is out of reach until it is answered.
+    bool IsUnderPopup(Lesson shown) =>
+        SimulatedOverlay.IsAsking || ui?.TopPopup is { } popup && shown.Owner?.IsWithin(popup.Node) != true;
 
     Spot UIPoint(Widget target) => new(target, () => UIFlight.LocalCenter(Widget, target));
 

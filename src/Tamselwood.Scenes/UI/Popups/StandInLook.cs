@@ -39,6 +39,7 @@ static class StandInLook
             cancelButton = cancel,
             cancelLabel = cancel.Label,
             banner = banner.Widget,
+            panel = frame.Panel,
         };
         canvas.Fill().Holding(banner, frame.Root).Node.Attach(overlay);
         return overlay;

@@ -27,6 +27,7 @@ static class ResultLook
         var chest = SavingsLook.ChestProgress();
         var panel = Panel(sky, takings, chest, multiply, claim).CenteredOn(Align.Center, TakingsX, -10);
         panel.With(new FitInside { content = panel.Widget, margin = new(0, 84) });
+        panel.CoverWhileShown();
         var coins = Indicators.Pill(withPlus: false).Pin(Align.TopRight, -32, -32);
         var (burst, rain, rays) = (Confetti.Burst(), Confetti.Rain(), Sunburst());
         return new LevelCompleteScreen
@@ -54,6 +55,7 @@ static class ResultLook
         var retry = Buttons.Pill("lose.retry", Tone.Green, height: 108, icon: Glyphs.Restart);
         var skip = Indicators.AdButton("lose.skip", height: 96);
         var panel = Panel(Pictures.Icon(Icons.Rainy, 210), Labels.Body("lose.message", 32), revive, retry, skip);
+        panel.CoverWhileShown();
         return new LevelFailedScreen { titleLabel = panel.Label, reviveButton = revive, retryButton = retry, skipButton = skip }
             .Holding(Cards.Backdrop().Blocking(), GameInterface.SafeArea(panel));
     }

@@ -1,3 +1,5 @@
+using Ferrow.UI;
+
 namespace Tamselwood.Hud.Panels;
 
 /// <summary>A card that is lent to one of the screens before or after the day, and waits in the HUD in between.</summary>
@@ -14,6 +16,10 @@ public abstract class DayCard : Element
         if (home is not null)
             Node.MoveUnder(home);
     }
+
+    /// <summary>The card lies over the room and the HUD's edges while it is up, and what it would cut there steps aside.</summary>
+    [Inject]
+    public void LayOverHud(IUIService ui) => ui.CoverWith(card);
 
     protected override void OnCreate() => (home, Node.Active) = (Node.Parent, false);
 

@@ -33,8 +33,13 @@ public abstract class ProductSheet : Element
     /// <summary>How the card comes and goes.</summary>
     protected abstract SheetMotion Motion { get; }
 
+    /// <summary>The card lies over the room and the HUD's edges while it is up, and what it would cut there steps aside.</summary>
     [Inject]
-    public void Construct(IUIService ui) => this.ui = ui;
+    public void Construct(IUIService ui)
+    {
+        this.ui = ui;
+        ui.CoverWith(card);
+    }
 
     public bool Shows(TamselProduct product) => IsOpen && Product == product;
 

@@ -1,3 +1,4 @@
+using Ferrow.Ads;
 using Ferrow.Levels;
 using Ferrow.UI.Widgets;
 
@@ -94,6 +95,21 @@ public sealed class TutorialHandTests : WidgetStage
         camera.At(0, 0, -10);
         Step();
         Assert.Equal(1, hand.Widget.Opacity);
+    }
+
+    /// <summary>A dialog standing in for the system's lies over all the game, and the hand waits unseen until it is answered.</summary>
+    [Fact]
+    public void Under_a_stand_in_dialog_it_waits_unseen_until_the_dialog_is_answered()
+    {
+        hand.Tap(target);
+        Play(0.2f);
+        var answer = SimulatedOverlay.Show("An ad", "Nothing is loaded.", "Close", cancel: null);
+        Step();
+        Assert.Equal((true, 0), (hand.IsVisible, hand.Widget.Opacity));
+
+        SimulatedOverlay.Finish(true);
+        Step();
+        Assert.Equal((true, 1, true), (answer.IsCompleted, hand.Widget.Opacity, hand.IsVisible));
     }
 
     [Fact]
