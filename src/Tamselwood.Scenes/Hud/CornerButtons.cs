@@ -118,5 +118,6 @@ static class CornerButtons
         new("show_summer", Icons.Of(Season.Summer), Palette.Sky),
         new("show_autumn", Icons.Of(Season.Autumn), Palette.Butter),
         new("show_winter", Icons.Of(Season.Winter), Palette.Lilac),
+        .. Festival.All.Select(static festival => new EventBadge.Look(festival.Id, CalendarAppLook.EmblemOf(festival), Color.ParseOr(festival.Color, Palette.Lilac))),
     ];
 }

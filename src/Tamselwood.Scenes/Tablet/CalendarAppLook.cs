@@ -81,7 +81,8 @@ static class CalendarAppLook
         return new(Cards.Tile(TabletPage.Lock).Sized(149, 112).Holding(emblem, label), emblem, label);
     }
 
-    static Sprite EmblemOf(Festival festival) => festival.Id switch
+    /// <summary>The picture that stands for a festival, on its keepsake and on the morning card of its days.</summary>
+    internal static Sprite EmblemOf(Festival festival) => festival.Id switch
     {
         "lunar_new_year" => Icons.Lantern,
         "eid" => Icons.Moon,

@@ -56,7 +56,7 @@ public sealed partial class TamselDirector
                 Loc.Get(DayTheme.Of(day)?.TitleKey ?? titleKey ?? "morning.no_theme"),
                 StoryLine,
                 titleKey is null || textKey is null ? null : Headline(titleKey, textKey)),
-            hud.eventBadge?.IconOf(dayEvent?.Id),
+            hud.eventBadge?.IconOf(dayEvent?.Id ?? festival?.Id),
             dayEvent is null && festival is not null ? Color.ParseOr(festival.Color, Color.White)
                 : hud.eventBadge?.ColorOf(dayEvent?.Id) ?? Color.White);
     }

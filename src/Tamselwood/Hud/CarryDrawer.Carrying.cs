@@ -45,6 +45,13 @@ public sealed partial class CarryDrawer
         return outwards > 0 && outwards >= LeavingSlope * MathF.Abs(along);
     }
 
+    /// <summary>Whether a screen point lies out of the tray, past its edge that faces the room.</summary>
+    public bool IsBeyond(Vector2 point)
+    {
+        var tray = panel.ScreenRect;
+        return side == Side.Bottom ? point.Y > tray.Top : point.X > tray.Right;
+    }
+
     /// <summary>Carries a value's card without a finger on it, with the carry point on the given point.</summary>
     /// <exception cref="InvalidOperationException">No card holds the value.</exception>
     public void Carry(object value, Vector2 point)

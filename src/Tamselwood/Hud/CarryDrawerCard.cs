@@ -25,6 +25,9 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
     CarryDrawer drawer = null!;
     bool scrolling, lifted;
 
+    /// <summary>Where the list stood as a drag that scrolls it began: a drag that leaves the tray puts it back there.</summary>
+    float? scrolledFrom;
+
     public TrayItem Data { get; private set; }
 
     public object Value => Data.value;
@@ -82,6 +85,7 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
     {
         var leaves = drawer.Leaves(press.Position - press.PressPosition);
         scrolling = !Usable || !leaves;
+        scrolledFrom = scrolling ? drawer.scroll?.Fraction : null;
         if (!Usable && leaves)
             drawer.Refuse(this);
         if (scrolling)
@@ -92,7 +96,17 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
 
     void IDraggable.OnDrag(PointerPress press)
     {
-        if (scrolling)
+        // A drag that set off along the tray, as one from a low card up to a hook just above the drawer, scrolls the list until
+        // it leaves the tray: out of it, it carries the card after all, and the list goes back to where it stood.
+        if (scrolling && Usable && drawer.IsBeyond(press.Position))
+        {
+            scrolling = false;
+            drawer.scroll?.OnDragEnd(press);
+            if (scrolledFrom is { } from)
+                drawer.scroll!.Fraction = from;
+            drawer.BeginCarry(this, press.Position);
+        }
+        else if (scrolling)
             drawer.scroll?.OnDrag(press);
         else
             drawer.Drag(press.Position);

@@ -1,6 +1,6 @@
 namespace Tamselwood.Hud;
 
-/// <summary>The round badge that names the day's event. It also knows each event's icon and colour.</summary>
+/// <summary>The round badge that names the day's event. It also knows each event's icon and colour, and each festival's.</summary>
 public sealed class EventBadge : Element
 {
     public required Button button;

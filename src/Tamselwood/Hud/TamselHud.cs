@@ -140,8 +140,8 @@ public sealed partial class TamselHud : Element
             levelButton?.Widget, boosterChip, bucketButton?.Widget, coinButton?.Widget, photoMode.button.Widget,
             storyButton.Rect, eventBadge?.Rect, shopButton.Rect, tabletButton.Rect, offerBubble.body, back.Rect,
             hint, stations.body, actions.PrimaryRect, actions.SecondaryRect, tools.body, headTools.body,
-            ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel, picker.panel, morningCard.card,
-            morningCard.eventRibbon,
+            orderPanel.card, ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel, picker.panel,
+            morningCard.card, morningCard.eventRibbon,
         ];
         return parts.OfType<Widget>();
     }

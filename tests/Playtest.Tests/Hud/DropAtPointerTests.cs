@@ -129,6 +129,39 @@ public sealed class DropAtPointerTests : Driver
         }
     }
 
+    /// <summary>
+    /// The hook nearest the drawer lies steeply above its lower cards: a drag from one of them straight to the hook starts out as
+    /// a scroll of the list, and picks the card up once it leaves the tray, the list back where it stood.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_flower_dragged_straight_up_from_a_low_card_to_the_nearest_hook_hangs_there(int width, int height)
+    {
+        Resize(width, height);
+        Launch(save => save.Settled(level: 13).WithCoins(100).WithFlowersOfAllKinds());
+        Player.StartDay();
+        Player.GoTo(StationId.Workshop);
+        Player.GoToCraft(CraftView.Rack);
+        var drawer = Get<TamselHud>().seedRack;
+        Play(0.6f);
+
+        // Of the cards in sight, the one that the hook lies most steeply above.
+        var (shelf, to) = (drawer.panel.ScreenRect, OnScreen(Player.Crafts.HangPoint(0)));
+        var steepest = drawer.Cards.Where(card => card.Usable && shelf.Contains(card.Rect.ScreenRect.Center))
+            .MinBy(card => (to.X - OnScreen(card.Grip).X) / (to.Y - OnScreen(card.Grip).Y))!;
+        var (from, scrolled) = (OnScreen(steepest.Grip), drawer.scroll!.Fraction);
+        Assert.True(to.X - from.X < 0.75f * (to.Y - from.Y), $"the hook at {to} is not steeply above the card at {from}");
+        Press(from);
+        MoveTo(to, 0.3f);
+        LetGo();
+        Play(0.6f);
+        Assert.False(Get<Workshop>().Free(0), $"the hook is free after {steepest.Value} was dragged from {from} straight to {to}");
+
+        // The list is where it stood, so that the next card is where the player saw it.
+        Assert.Equal(scrolled, drawer.scroll.Fraction, 3);
+    }
+
     [Fact]
     public void A_flower_dropped_on_a_hook_hangs_there()
     {

@@ -1,3 +1,4 @@
+using Ferrow.UI;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Playtest.Playing;
@@ -85,6 +86,36 @@ public sealed class ToastRoomTests : Driver
         }
 
         Assert.True(seen, "no toast came up over the tablet");
+    }
+
+    /// <summary>A toast that comes while an order is read on the board, as when another comes in online, leaves the order's card readable.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_toast_that_comes_while_an_order_is_read_keeps_off_its_card(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 8));
+        robot.ReadOrder();
+        Get<IUIService>().ShowToast(Loc.Format("toast.online_order", "Flora"));
+        var seen = false;
+        for (var look = 0; look < 30; look++)
+        {
+            Play(0.1f);
+            seen |= Sees(Toast) && Toast.Widget.Opacity >= 0.5f;
+            AssertToastCoversNone([Hud.orderPanel.Card]);
+        }
+
+        // Where no room is left beside the card, it waits for the card to be put back.
+        Assert.True(robot.Hud.orderPanel.IsOpen);
+        PressKey(Key.Back);
+        for (var look = 0; look < 30 && !seen; look++)
+        {
+            Play(0.1f);
+            seen |= Sees(Toast) && Toast.Widget.Opacity >= 0.5f && Toast.label.Text == Loc.Format("toast.online_order", "Flora");
+        }
+
+        Assert.True(seen, "the toast was never shown");
     }
 
     /// <summary>

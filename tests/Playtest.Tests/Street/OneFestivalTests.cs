@@ -24,6 +24,7 @@ public sealed class OneFestivalTests : Driver
         PlayUntil(() => card.eventRibbon.IsLive, 10);
         var named = DayEvent.Get(holiday)?.TitleKey ?? Festival.Get(festival)!.TitleKey;
         Assert.StartsWith(Loc.Get(named), card.eventText.Text);
+        Assert.True(card.eventIcon is { Node.Active: true, Sprite: not null }, $"the ribbon that names {festival ?? holiday} holds an empty medallion");
 
         new Robot(this).StartDay();
         var (season, shown) = (Seasons.Of(day), Find<FestivalView>().Showing);

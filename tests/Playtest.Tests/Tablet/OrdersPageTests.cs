@@ -1,3 +1,4 @@
+using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Setup;
@@ -25,6 +26,29 @@ public sealed class OrdersPageTests : TabletStage
         var row = Assert.Single(page.Rows.Shown, row => row.Expanded);
         Assert.Equal((order, "Continue"), (row.Order, row.actionLabel.Text));
         Assert.True(Sees(row.details) && page.scroll.Widget.Contains(OnScreen(row.details)));
+    }
+
+    /// <summary>
+    /// From the bench, where a paper waits for a posy, the tablet's Make of a basket lays the book out for the basket: its first card
+    /// is the basket that the hint asks for, not the last after the posy's papers.
+    /// </summary>
+    [Fact]
+    public void Make_from_the_bench_lays_the_book_out_afresh_for_the_new_order()
+    {
+        var basket = default(Tamselwood.Saves.OrderData);
+        Begin(save => basket = save.Settled(level: 8).WithCoins(100).WithOrderOnBench("new_flat", "round").Pin("new_twins"));
+        Robot.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Assert.IsNotType<ContainerPick>(Robot.Hud.book.Cards.First().Value);
+
+        Robot.OpenApp(TabletAppId.Orders);
+        var row = Find<OrdersPage>().RowOf(Orders.Orders.Single(order => order.id == basket!.id))!.action;
+        ScrollTo(row);
+        Robot.ClickOnTablet(row);
+        Robot.WaitForCamera();
+        Play(0.6f);
+        Assert.Equal(basket!.id, Orders.Active?.id);
+        Assert.Equal(new ContainerPick(FormContainer.Basket), Robot.Hud.book.Cards.First().Value);
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public sealed partial class BouquetStation
     /// <summary>The label of the first tab of the flowers set as it was last laid out.</summary>
     string? firstTabShown;
 
+    /// <summary>The bouquet that the book was last laid out for: another one, as a new order brings, is laid out afresh.</summary>
+    BouquetData? bookFor;
+
     enum BookSet { Flowers, Tie, Finish }
 
     bool ScentsOpen => Catalog.scents.Exists(scent => !IsLocked(scent.unlockLevel));
@@ -56,7 +59,7 @@ public sealed partial class BouquetStation
 
     void ShowBook(int tab, BookSet set)
     {
-        if (BookShows(set) && Hud.book.IsOpen && (set != BookSet.Flowers || firstTabShown == FirstTabKey))
+        if (BookShows(set) && Hud.book.IsOpen && bookFor == bouquet && (set != BookSet.Flowers || firstTabShown == FirstTabKey))
         {
             if (Hud.book.Tab != tab)
                 Hud.book.SelectTab(tab);
@@ -64,7 +67,7 @@ public sealed partial class BouquetStation
             return;
         }
 
-        (bookSet, firstTabShown) = (set, FirstTabKey);
+        (bookSet, firstTabShown, bookFor) = (set, FirstTabKey, bouquet);
         Hud.book.SetTabs([.. TabsOf(set)], tab);
         FillBook(pop: true);
     }
