@@ -122,6 +122,131 @@ public static class StillLayerCheck
         return results;
     }
 
+    /// <summary>The scenes that <see cref="CompareEveryFrame"/> plays.</summary>
+    public static readonly string[] EveryFrameScenes = [
+        "menu at rest", "menu turns to French", "shop's name typed", "shop resized", "shop roams", "shop's settings", "rain comes and goes",
+    ];
+
+    /// <summary>
+    /// Plays one of <see cref="EveryFrameScenes"/> with the world's edges smoothed, as the game's window draws them, comparing
+    /// every frame with the same frame drawn afresh. Returns the most pixels that differed in a frame, with that frame's
+    /// number and the phase of the scene it fell in.
+    /// </summary>
+    public static (int Pixels, int Frame, string Phase) CompareEveryFrame(string scene, (int Width, int Height) size)
+    {
+        using var screen = new Offscreen { SmoothsEdges = true };
+        using var driver = new Driver(new Options([]).ForEngine(screen.Graphics, "every-frame")) { Engine = { DisplaySize = size } };
+        var worst = (Pixels: 0, Frame: -1, Phase: "");
+        var (phase, frame, judging) = ("", 0, false);
+        driver.Stepped += () =>
+        {
+            if (!judging)
+            {
+                screen.DrawFrame();
+                return;
+            }
+
+            var pixels = DifferentPixels(screen.Capture(), screen.CaptureAfresh());
+            if (pixels > worst.Pixels)
+                worst = (pixels, frame, phase);
+            frame++;
+        };
+
+        void Judge(string what, Action act)
+        {
+            (phase, frame, judging) = (what, 0, true);
+            act();
+            judging = false;
+        }
+
+        switch (scene)
+        {
+            case "menu at rest":
+                driver.Launch();
+                driver.Play(2);
+                Judge("at rest", () => driver.Play(3));
+                break;
+            case "menu turns to French":
+                driver.Launch();
+                driver.Play(2);
+                Judge("the language picked", () => driver.PickLanguage("fr"));
+                Judge("after", () => driver.Play(1.5f));
+                break;
+            case "shop's name typed":
+                {
+                    var robot = Robot.InShop(driver, save => save.Settled(level: 10).WithVariety("Sunday Waltz", "tulip/yellow", "red", PetalPattern.Stripes));
+                    driver.Play(1);
+                    Judge("the tablet opens", () => robot.OpenApp(TabletAppId.Store));
+                    Judge("a name asked for", () => robot.ClickOnTablet(robot.OpenPage<VarietiesPage>().cards.Shown.First().rename));
+                    Judge("typed", () =>
+                    {
+                        driver.Click(robot.Hud.variety.field);
+                        driver.Type("Rosa");
+                    });
+                    Judge("the caret blinks", () => driver.Play(2.5f));
+                    break;
+                }
+            case "shop resized":
+                {
+                    Robot.InShop(driver, save => save.Settled(level: 10));
+                    driver.Play(1);
+                    var other = size.Width == 1280 ? (Width: 1024, Height: 768) : (Width: 1280, Height: 720);
+                    Judge("resized", () => driver.Resize(other.Width, other.Height));
+                    Judge("after the resize", () => driver.Play(0.5f));
+                    Judge("resized back", () => driver.Resize(size.Width, size.Height));
+                    Judge("after", () => driver.Play(0.5f));
+                    break;
+                }
+            case "shop roams":
+                {
+                    Robot.InShop(driver, save => save.Settled(level: 10));
+                    driver.Play(1);
+                    var (middle, right, left) = (Display.Size * new Vector2(0.5f, 0.7f), Display.Size * new Vector2(0.8f, 0.7f), Display.Size * new Vector2(0.2f, 0.7f));
+                    Judge("dragged", () => driver.Drag(right, left));
+                    Judge("gliding to rest", () => driver.Play(2));
+                    Judge("dragged back", () => driver.Drag(left, middle, rest: 0.2f));
+                    Judge("at rest", () => driver.Play(1.5f));
+                    break;
+                }
+            case "shop's settings":
+                Robot.InShop(driver, save => save.Settled(level: 10));
+                driver.Play(1);
+                Judge("opening", () =>
+                {
+                    driver.OpenSettings();
+                    driver.Play(1);
+                });
+                Judge("closing", () =>
+                {
+                    driver.PressKey(Key.Back);
+                    driver.Play(1);
+                });
+                break;
+            case "rain comes and goes":
+                Robot.InShop(driver, save => save.Settled(level: 10));
+                driver.Play(1);
+                Judge("the rain comes", () =>
+                {
+                    driver.Get<WeatherView>().SetRain(1);
+                    driver.Get<DayLight>().SetOvercast(1);
+                    driver.Play(1);
+                });
+                Judge("the rain stops", () =>
+                {
+                    driver.Get<WeatherView>().SetRain(0);
+                    driver.Get<DayLight>().SetOvercast(0);
+                    driver.Play(RainStopsFrames * TestStage.FrameSeconds + 1);
+                });
+                break;
+            default:
+                throw new ArgumentException($"no scene is called '{scene}'", nameof(scene));
+        }
+
+        return worst;
+    }
+
+    static int DifferentPixels(Pixels kept, Pixels afresh) => (int)Math.Round(DifferentShare(kept, afresh) * afresh.Width * afresh.Height);
+
     // The shop's counter, which stands in the middle of the room.
     static MeshVisual PieceToMove() => World.FindAll<MeshVisual>().First(visual => visual.Node.Parent?.Name == "Counter");
 
