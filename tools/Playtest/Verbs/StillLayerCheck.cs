@@ -125,6 +125,7 @@ public static class StillLayerCheck
     /// <summary>The scenes that <see cref="CompareEveryFrame"/> plays.</summary>
     public static readonly string[] EveryFrameScenes = [
         "menu at rest", "menu turns to French", "shop's name typed", "shop resized", "shop roams", "shop's settings", "rain comes and goes",
+        "to the workshop and back",
     ];
 
     /// <summary>
@@ -222,6 +223,16 @@ public static class StillLayerCheck
                     driver.Play(1);
                 });
                 break;
+            case "to the workshop and back":
+                {
+                    var robot = Robot.InShop(driver, save => save.Settled(level: 10));
+                    driver.Play(1);
+                    Judge("going", () => robot.GoTo(StationId.Workshop));
+                    Judge("there", () => driver.Play(1));
+                    Judge("coming back", robot.GoBack);
+                    Judge("back", () => driver.Play(1));
+                    break;
+                }
             case "rain comes and goes":
                 Robot.InShop(driver, save => save.Settled(level: 10));
                 driver.Play(1);
