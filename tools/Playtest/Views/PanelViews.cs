@@ -2,6 +2,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.Flowers;
 using Tamselwood.House;
+using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
@@ -108,6 +109,14 @@ static class PanelViews
         driver.Launch(save => save.Settled(day, level));
         new Robot(driver).Settle();
         driver.Play(Settling);
+    }
+
+    /// <summary>The menu on a day of winter kept for a festival that runs by the calendar, with no event of its own.</summary>
+    [View("morning-festival")]
+    static void MorningOfFestival(Driver driver)
+    {
+        Clock.Skip(Festival.Get("winter_lights")!.NextStart(LiveCalendar.Today)!.Value.AddDays(2) - LiveCalendar.Today);
+        Morning(driver, day: 25, level: 2);
     }
 
     [View("summary")]
