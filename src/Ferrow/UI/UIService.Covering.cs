@@ -10,7 +10,6 @@ public sealed partial class UIService : ITicksLate
     readonly List<Widget> sheets = [];
 
     // The room's words that are, or are on their way to being, faded out under a panel.
-    readonly List<WorldText> roomWords = [];
     readonly List<WorldText> fadedWords = [];
 
     public void CoverWith(Widget sheet)
@@ -51,8 +50,7 @@ public sealed partial class UIService : ITicksLate
         var camera = Camera.Main;
         if (covering && camera is not null)
         {
-            World.FindAll(roomWords, activeOnly: true);
-            foreach (var word in roomWords)
+            foreach (var word in WorldText.Running)
             {
                 if (!fadedWords.Contains(word) && IsCovered(word, camera))
                     fadedWords.Add(word);
@@ -69,8 +67,9 @@ public sealed partial class UIService : ITicksLate
             }
 
             var hidden = covering && camera is not null && word.Node.IsLive && IsCovered(word, camera);
-            var fader = word.Widget.EnsureFader();
-            fader.Alpha = Num.Approach(fader.Alpha, hidden ? 0 : 1, Clock.UnscaledDelta / WordFadeSeconds);
+            var (fader, alpha) = (word.Widget.EnsureFader(), hidden ? 0f : 1f);
+            if (fader.Alpha != alpha)
+                fader.Alpha = Num.Approach(fader.Alpha, alpha, Clock.UnscaledDelta / WordFadeSeconds);
             if (!hidden && fader.Alpha >= 1)
                 fadedWords.RemoveAt(i);
         }
