@@ -27,6 +27,12 @@ public sealed partial class GardenStation
     /// <summary>The last thing said of a hybrid.</summary>
     public string? HybridSaid { get; private set; }
 
+    /// <summary>
+    /// Until when, in unscaled seconds, the next naming waits: the coins that a name earns burst from the middle of the screen,
+    /// where the next card would open under them.
+    /// </summary>
+    float namingWaitsUntil;
+
     /// <summary>The last thing said of a variety.</summary>
     public string? VarietySaid { get; private set; }
 
@@ -107,7 +113,7 @@ public sealed partial class GardenStation
     void NameNextVariety()
     {
         naming ??= World.Find<VarietyPanel>();
-        if (naming is { IsOpen: true })
+        if (naming is { IsOpen: true } || Clock.UnscaledTime < namingWaitsUntil)
             return;
 
         var (variety, at) = unnamed.Dequeue();
@@ -141,6 +147,7 @@ public sealed partial class GardenStation
         ui.ShowToast(VarietySaid = Loc.Format("toast.variety_pattern", pattern, Varieties.PatternCoins, Varieties.PatternBoosters));
         Play(Sounds.coin);
         coinFly.Play(economy.Soft, Varieties.PatternCoins, Display.Size / 2).Forget();
+        namingWaitsUntil = Clock.UnscaledTime + coinFly.SecondsToLand(Varieties.PatternCoins);
         Hud.ShowBoosters(inventory.PlantFood);
     }
 

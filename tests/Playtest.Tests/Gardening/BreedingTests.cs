@@ -52,6 +52,50 @@ public sealed class BreedingTests : GardenStage
     }
 
     /// <summary>
+    /// Two new varieties bred in one sweep: the coins that the first one's name earns burst from the middle of the screen and fly
+    /// to the coin pill, and the second one's naming waits until they have landed rather than open under them, with the coins
+    /// crossing its flower, its title and the name being typed.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void The_next_naming_opens_once_the_coins_that_the_last_name_earned_have_landed(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(save => save.WithRipe("tulip/pink", 0).WithRipe("tulip/white", 1).WithRipe("tulip/purple", 2), level: 13);
+        Get<Ferrow.Localization.ILocalization>().SetLanguage(language);
+        var (dialog, coins) = (Hud.variety, Find<CoinFly>());
+        Garden.ForceVariety = true;
+        Garden.VarietyFound += (_, _, _, _, _) => Garden.ForceVariety = true;
+        var from = OnScreen(Robot.Pot(0).HeadPoint(0));
+        Drag(from, from.WithX(OnScreen(Robot.Pot(2).HeadsPoint + Vector3.Right * 0.17f).X), 0.8f);
+        PlayUntil(() => dialog.IsOpen, 5, "the first naming");
+        Play(1);
+        Player.NameVariety("Dawn");
+
+        var (faults, flown) = (new List<string>(), 0);
+        Stepped += Look;
+        PlayUntil(() => dialog.IsOpen && dialog.card.Opacity >= 1, 6, "the second naming");
+        Play(1);
+        Stepped -= Look;
+
+        Assert.True(flown > 0, "No coin flew for the first name.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
+
+        void Look()
+        {
+            var flying = coins.Node.FindAll<SpriteSheetPlayer>(activeOnly: true)
+                .Where(coin => coin.Node.IsLive && coin.Widget.ScreenRect is { Width: > 1, Height: > 1 }).ToList();
+            flown += flying.Count > 0 ? 1 : 0;
+            if (!dialog.IsOpen || dialog.card.Opacity <= 0.05f)
+                return;
+
+            foreach (var coin in flying.Where(coin => coin.Widget.ScreenRect.Overlaps(dialog.card.ScreenRect)))
+                faults.Add($"a coin at {coin.Widget.ScreenRect} over the naming's card at {dialog.card.ScreenRect}");
+        }
+    }
+
+    /// <summary>
     /// The ribbon that a first variety earns comes as its naming opens: in every frame the toast keeps off the dialog's card, its
     /// title and its cross, and the words that rise from the pots keep off the toast.
     /// </summary>
