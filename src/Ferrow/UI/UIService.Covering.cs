@@ -61,9 +61,9 @@ public sealed partial class UIService : ITicksLate
         var camera = Camera.Main;
         if (covering && camera is not null)
         {
-            foreach (var label in Label.Running)
+            foreach (var word in WorldText.Running)
             {
-                if (label is WorldText { Enabled: true } word && !fadedWords.Contains(word) && IsCovered(word, camera))
+                if (!fadedWords.Contains(word) && IsCovered(word, camera))
                     fadedWords.Add(word);
             }
         }
@@ -78,8 +78,9 @@ public sealed partial class UIService : ITicksLate
             }
 
             var hidden = covering && camera is not null && word.Node.IsLive && IsCovered(word, camera);
-            var fader = word.Widget.EnsureFader();
-            fader.Alpha = Num.Approach(fader.Alpha, hidden ? 0 : 1, Clock.UnscaledDelta / WordFadeSeconds);
+            var (fader, alpha) = (word.Widget.EnsureFader(), hidden ? 0f : 1f);
+            if (fader.Alpha != alpha)
+                fader.Alpha = Num.Approach(fader.Alpha, alpha, Clock.UnscaledDelta / WordFadeSeconds);
             if (!hidden && fader.Alpha >= 1)
                 fadedWords.RemoveAt(i);
         }

@@ -16,6 +16,9 @@ sealed class Lifecycle
     /// <summary>The labels that run, so that what looks for the words on the screen each frame need not search the tree.</summary>
     public Roster<Label> Labels { get; } = new();
 
+    /// <summary>The words that run in the world, so that what looks at them each frame need not search the tree.</summary>
+    public Roster<WorldText> WorldWords { get; } = new();
+
     public void Enlist(Component component, bool needsStart)
     {
         var (frame, lateFrame) = OverridesOf(component.GetType());
@@ -27,6 +30,8 @@ sealed class Lifecycle
             lateFramed.Add(component);
         if (component is Label label)
             Labels.Add(label);
+        if (component is WorldText word)
+            WorldWords.Add(word);
     }
 
     public void Dismiss(Component component)
@@ -35,6 +40,8 @@ sealed class Lifecycle
         lateFramed.Remove(component);
         if (component is Label label)
             Labels.Remove(label);
+        if (component is WorldText word)
+            WorldWords.Remove(word);
     }
 
     public void Bury(Component component) => destroyed.Enqueue(component);

@@ -3,6 +3,12 @@ namespace Trellis.Tree;
 // Searches go depth first, in sibling order, and match base classes and interfaces too.
 public partial class Node
 {
+    /// <summary>
+    /// How many nodes the searches for a kind of component have looked at, since the process began: the work that a search of
+    /// the tree costs, which what runs every frame should not pay.
+    /// </summary>
+    public static long Searched { get; private set; }
+
     /// <summary>The first such component on this very node.</summary>
     public T? Get<T>() where T : class
     {
@@ -21,6 +27,7 @@ public partial class Node
     /// <summary>The first such component on this node or beneath it.</summary>
     public T? Find<T>(bool activeOnly = false) where T : class
     {
+        Searched++;
         if (activeOnly && !Active)
             return null;
 
@@ -59,6 +66,7 @@ public partial class Node
 
     internal void Collect<T>(List<T> matches, bool activeOnly)
     {
+        Searched++;
         if (activeOnly && !Active)
             return;
 

@@ -6,6 +6,9 @@ namespace Trellis.UI;
 /// </summary>
 public sealed class WorldText(string text = "", float fontSize = 1, Color? color = null) : Label(text, fontSize, color)
 {
+    /// <summary>The words of the world that run now, enabled on a live node; walked without searching the tree.</summary>
+    public static new Roster<WorldText> Running => Engine.Current.Lifecycle.WorldWords;
+
     /// <summary>What cameras sort and draw.</summary>
     public WorldCanvas Visual { get; } = new();
 

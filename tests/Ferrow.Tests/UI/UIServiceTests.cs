@@ -111,6 +111,29 @@ public sealed class UIServiceTests : ScreenStage
         Assert.Equal((1, 1), (prizes.Widget.Opacity, bows.Widget.Opacity));
     }
 
+    /// <summary>
+    /// A sheet over the room for a while, as a letter lies over the shop at rest: the words under it fade, one that comes into
+    /// the room under it fades too, and none of the frames meanwhile searches the tree for them.
+    /// </summary>
+    [Fact]
+    public void A_sheet_lying_over_the_room_fades_the_words_under_it_without_searching_the_tree_each_frame()
+    {
+        World.Add(new Camera().At(0, 0, -10));
+        var prizes = World.Add(new WorldText("Prizes", 3));
+        prizes.Node.Position = new(-4, 0, 0);
+        var sheet = UI.Canvas.Node.Add(new Picture(Color.White).Spanning(new(0, 0, 0.5f, 1)));
+        UI.CoverWith(sheet.Widget);
+        Step();
+
+        var searched = Node.Searched;
+        Play(0.3f);
+        var (frames, bows) = (Node.Searched - searched, World.Add(new WorldText("Bows", 3)));
+        bows.Node.Position = new(-4, -2, 0);
+        Play(0.3f);
+
+        Assert.Equal((0, 0, 0L), (prizes.Widget.Opacity, bows.Widget.Opacity, frames));
+    }
+
     [Fact]
     public void A_word_of_the_room_that_something_laid_over_the_room_s_words_covers_fades_until_it_is_clear()
     {

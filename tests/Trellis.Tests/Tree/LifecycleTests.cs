@@ -81,10 +81,11 @@ public sealed class LifecycleTests : TestStage
     }
 
     [Fact]
-    public void The_running_labels_are_those_that_a_search_of_the_tree_finds_enabled_under_active_nodes()
+    public void The_running_labels_and_words_of_the_world_are_those_that_a_search_of_the_tree_finds_enabled_under_active_nodes()
     {
         var shelf = World.Add(new Node("Shelf"));
-        var (price, name, note) = (shelf.Add(new Label("3 coins")), shelf.Add(new Label("Tulip")), new Label("Sold"));
+        var (price, name, note) = (shelf.Add(new Label("3 coins")), shelf.Add(new WorldText("Tulip")), new Label("Sold"));
+        var sign = shelf.Add(new WorldText("Open"));
         var drawer = new Node("Drawer").Holding(note);
         var steps = new (string Step, Action Take)[]
         {
@@ -95,6 +96,7 @@ public sealed class LifecycleTests : TestStage
             ("the shelf made inactive", () => shelf.Active = false),
             ("the shelf active again", () => shelf.Active = true),
             ("the label enabled again", () => price.Enabled = true),
+            ("a word of the world disabled", () => sign.Enabled = false),
             ("a label taken off", () => name.Remove()),
             ("the drawer taken out of the scene", () => drawer.MoveUnder(null)),
             ("a label in a scene loaded later", () => Finish(World.Load("Cellar")!.WhenDone)),
@@ -110,6 +112,11 @@ public sealed class LifecycleTests : TestStage
             foreach (var label in Label.Running)
                 running.Add(label.Text);
             Assert.True(found.SequenceEqual(running.Order()), $"{step}: running [{string.Join(", ", running)}], found [{string.Join(", ", found)}]");
+
+            var words = new List<string>();
+            foreach (var word in WorldText.Running)
+                words.Add(word.Text);
+            Assert.Equal(World.FindAll<WorldText>(activeOnly: true).Where(word => word.Enabled).Select(word => word.Text).Order(), words.Order());
         }
     }
 
