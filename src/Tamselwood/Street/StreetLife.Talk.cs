@@ -199,8 +199,8 @@ public sealed partial class StreetLife
         Hush(speaker);
 
         cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
-        // Where no place leaves the letters of the signs whole, none will while the speaker stands there.
-        // Where no place leaves it whole on the screen, it is not seen at all.
+        // Where no place leaves the letters of the signs whole and the cloud whole on the screen, none will while the speaker
+        // stands there.
         if (!cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true) || cloud.CrossesTheEdge(view, opening: true))
         {
             cloud.Shut();
