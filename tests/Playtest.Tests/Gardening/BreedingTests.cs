@@ -52,6 +52,47 @@ public sealed class BreedingTests : GardenStage
     }
 
     /// <summary>
+    /// At 4:3 the seed rack stands beside the first pots, and the words that tell of a new variety bred there are wider in French
+    /// than the room between the rack and where they rise from: they show aside, still over the pots that they tell of, rather
+    /// than on the rack's title and packets.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "fr")]
+    public void The_words_of_a_new_variety_bred_beside_the_seed_rack_keep_off_it(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(save => save.WithRipe("tulip/pink", 0).WithRipe("tulip/white", 1), level: 13);
+        Get<Ferrow.Localization.ILocalization>().SetLanguage(language);
+        var (layer, rack, bred) = (Find<FloatingText>(), Hud.seedRack.panel, Loc.Get("float.variety_new"));
+        var (faults, seen) = (new List<string>(), false);
+        Garden.ForceVariety = true;
+        Stepped += Look;
+        var from = OnScreen(Robot.Pot(0).HeadPoint(0));
+        Drag(from, from.WithX(OnScreen(Robot.Pot(1).HeadsPoint + Vector3.Right * 0.17f).X), 0.8f);
+        PlayUntil(() => Hud.variety.IsOpen, 5, "the naming");
+        Stepped -= Look;
+
+        Assert.True(seen, $"\"{bred}\" never showed beside the open rack.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
+
+        void Look()
+        {
+            if (rack is not { IsLive: true, Opacity: >= 0.5f })
+                return;
+
+            foreach (var label in layer.Node.FindAll<Label>(activeOnly: true).Where(label => label.Node.IsLive && label.Alpha * label.Widget.Opacity >= 0.5f && label.Ink.Width > 0))
+            {
+                seen |= label.Text == bred;
+                var ink = Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
+                if (ink.Overlaps(rack.ScreenRect))
+                    faults.Add($"\"{label.Text}\" at {ink} over the seed rack at {rack.ScreenRect}");
+            }
+        }
+    }
+
+    /// <summary>
     /// Two new varieties bred in one sweep: the coins that the first one's name earns burst from the middle of the screen and fly
     /// to the coin pill, and the second one's naming waits until they have landed rather than open under them, with the coins
     /// crossing its flower, its title and the name being typed.
