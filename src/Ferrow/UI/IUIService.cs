@@ -62,6 +62,12 @@ public interface IUIService
     /// </summary>
     void CoverWith(Widget sheet);
 
+    /// <summary>
+    /// Counts what a function adds to a list each frame, in screen pixels, as lying over the room's words, as a popup's panel does:
+    /// a word of the room that any of it overlaps fades away until it is clear. It covers nothing else.
+    /// </summary>
+    void LayOverRoomWords(Action<List<Rect>> addScreenAreas);
+
     /// <summary>Whether an open popup's panel or a sheet that shows lies over any of an area, in screen pixels.</summary>
     bool Covers(Rect screenArea);
 

@@ -12,11 +12,17 @@ public sealed partial class UIService : ITicksLate
     // The room's words that are, or are on their way to being, faded out under a panel.
     readonly List<WorldText> fadedWords = [];
 
+    // What lies over the room's words without covering the screen, as the station pins do, and where it lies this frame.
+    readonly List<Action<List<Rect>>> overRoomWords = [];
+    readonly List<Rect> overWordsNow = [];
+
     public void CoverWith(Widget sheet)
     {
         if (!sheets.Contains(sheet))
             sheets.Add(sheet);
     }
+
+    public void LayOverRoomWords(Action<List<Rect>> addScreenAreas) => overRoomWords.Add(addScreenAreas);
 
     public bool Covers(Rect screenArea)
     {
@@ -38,12 +44,17 @@ public sealed partial class UIService : ITicksLate
 
     /// <summary>
     /// A word of the room (a plate on the wall, a sign, a tag on a prop) that a popup's panel, a sheet or a stand-in dialog lies
-    /// over in part would show as a fragment beside it ("es" of "Prizes"), which the veil dims but does not hide. While anything
-    /// covers any of it, it fades away, and it comes back as that goes: it is seen whole or not at all.
+    /// over in part would show as a fragment beside it ("es" of "Prizes"), which the veil dims but does not hide; so would one that
+    /// a pin of the interface lies over, as the room moves beneath it. While anything covers any of it, it fades away, and it
+    /// comes back as that goes: it is seen whole or not at all.
     /// </summary>
     public void LateTick()
     {
-        var covering = IsAnythingOver();
+        overWordsNow.Clear();
+        foreach (var add in overRoomWords)
+            add(overWordsNow);
+
+        var covering = overWordsNow.Count > 0 || IsAnythingOver();
         if (!covering && fadedWords.Count == 0)
             return;
 
@@ -93,7 +104,19 @@ public sealed partial class UIService : ITicksLate
     }
 
     bool IsCovered(WorldText word, Camera camera) =>
-        word.InkSeenBy(camera) is { } seen && (Covers(seen) || SimulatedOverlay.AskingPanel is { IsLive: true } asking && Over(asking, seen));
+        word.InkSeenBy(camera) is { } seen
+        && (Covers(seen) || SimulatedOverlay.AskingPanel is { IsLive: true } asking && Over(asking, seen) || IsLainOver(seen));
+
+    bool IsLainOver(Rect seen)
+    {
+        foreach (var area in overWordsNow)
+        {
+            if (area.Overlaps(seen))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// A panel covers where it draws: a holder that draws nothing covers through what it holds, and a panel's ribbon, cross and tabs

@@ -92,7 +92,7 @@ static class AlbumPages
 
         public Sheet() => Root = HudCanvas.Layer("Sheet").Inactive().Holding(
             Cards.Backdrop().Fill(-Overhang).Blocking(),
-            Large.Frame.CenteredOn(Align.Center, 0, 62).Turned(z: -1.5f).Holding(
+            Large.Frame.CenteredOn(Align.Center, 0, 50).Turned(z: -1.5f).Holding(
                 Name.Sized(580, 62).CenteredOn(Align.Bottom, 0, 106),
                 Info.Sized(580, 42).CenteredOn(Align.Bottom, 0, 52),
                 Stationery.Tape(Palette.Blush, 3, 220).CenteredOn(Align.Top)),
@@ -102,7 +102,11 @@ static class AlbumPages
 
         public Widget Root { get; }
 
-        public PolaroidParts Large { get; } = Print(1.2f);
+        /// <summary>
+        /// As large as leaves a band above it, at either shape of the screen, where the toast that a share brings reads clear of
+        /// the photo.
+        /// </summary>
+        public PolaroidParts Large { get; } = Print(1.12f);
 
         public Label Name { get; } = Labels.Heading(size: 42).Fitting();
 

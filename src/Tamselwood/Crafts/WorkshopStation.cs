@@ -59,14 +59,16 @@ public sealed partial class WorkshopStation : StationBehaviour
     }
 
     /// <summary>
-    /// At the rack, the hooks and the room below them where the bunches hang, whether any hangs there yet or not, and the press; close
-    /// up, the press or the frame in the making.
+    /// At the rack, the hooks and the room below them where the bunches hang, whether any hangs there yet or not, the press, and the
+    /// mount on the easel and the shelf of frames, which a click on either takes to framing; close up, the press or the frame in
+    /// the making.
     /// </summary>
     protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
     [
         camera => CurrentView == View.Rack ? RackOnScreen(camera) : default,
         camera => CurrentView != View.Frame ? SeenOnScreen(camera, [pressLid.Parent ?? pressLid]) : default,
-        camera => CurrentView == View.Frame ? SeenOnScreen(camera, [making.Node]) : default,
+        camera => CurrentView != View.Press ? SeenOnScreen(camera, [making.Node]) : default,
+        camera => CurrentView == View.Rack ? SeenOnScreen(camera, [standing[0].Node.Parent]) : default,
     ];
 
     Rect RackOnScreen(Camera camera)

@@ -42,7 +42,7 @@ public readonly partial struct StemLook(
         color is { IsDried: true } ? Of(flower).Dried : Of(flower);
 
     /// <summary>A seed for <see cref="Hash"/> that is the same in every run: FNV-1a over the two ids.</summary>
-    public static uint Seed(string? flowerId, string? colorId) => Fold(Fold(Fnv.Basis, flowerId), colorId);
+    public static uint Seed(string? flowerId, string? colorId) => Fnv.Of(colorId, Fnv.Of(flowerId));
 
     /// <summary>A fixed value in 0..1 for each seed and salt, so that a stem varies in the same way whenever it is drawn.</summary>
     public static float Hash(uint seed, int salt)
@@ -51,12 +51,5 @@ public readonly partial struct StemLook(
         x = unchecked((x ^ x >> 15) * 2246822519);
         x = unchecked((x ^ x >> 13) * 3266489917);
         return (x & 0xFFFFFF ^ x >> 16) / 16777216f;
-    }
-
-    static uint Fold(uint hash, ReadOnlySpan<char> text)
-    {
-        foreach (var unit in text)
-            hash = Fnv.Step(hash, unit);
-        return hash;
     }
 }

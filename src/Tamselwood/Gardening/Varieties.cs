@@ -87,7 +87,7 @@ public sealed partial class Varieties : IDisposable
         : [.. ColorPairs(flower).Select(pair => PatternFor(flower, pair.A, pair.B)).Except([PetalPattern.None]).Order()];
 
     /// <summary>The same number for the same text, on every machine.</summary>
-    public static uint Hash(string? text) => (text ?? "").Aggregate(Fnv.Basis, (hash, unit) => Fnv.Step(hash, unit));
+    public static uint Hash(string? text) => Fnv.Of(text);
 
     public VarietyData? Get(string? colorId)
     {

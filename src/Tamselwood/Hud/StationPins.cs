@@ -1,3 +1,4 @@
+using Ferrow.UI;
 using Tamselwood.House;
 
 namespace Tamselwood.Hud;
@@ -58,6 +59,14 @@ public sealed class StationPins : Element
 
     public void Bind(HouseCamera camera) => houseCamera = camera;
 
+    /// <summary>
+    /// A word of the room that a pin lies over fades until it is clear again, as under a popup: a pin that waits at a side keeps
+    /// its place as the room glides beneath it, rather than hop about to stand clear of each word, and the word is seen whole or
+    /// not at all.
+    /// </summary>
+    [Inject]
+    public void LieOverRoomWords(IUIService ui) => ui.LayOverRoomWords(AddDrawn);
+
     public void SetShown(bool on) => shown = on;
 
     public void Set(StationId station, PinPicture picture)
@@ -98,16 +107,25 @@ public sealed class StationPins : Element
     /// Adds the boxes of screen pixels round what the pins over their stations draw, tips and all, to a list. Those waiting at the
     /// sides are left out: they move out of the way of what they keep clear of.
     /// </summary>
-    public void AddOverStations(List<Rect> areas)
+    public void AddOverStations(List<Rect> areas) => AddDrawn(areas, withSides: false);
+
+    /// <summary>Adds the boxes of screen pixels round what every pin shown draws, those at the sides with their arrows.</summary>
+    void AddDrawn(List<Rect> areas) => AddDrawn(areas, withSides: true);
+
+    void AddDrawn(List<Rect> areas, bool withSides)
     {
         foreach (var pin in pins)
         {
-            if (!pin.visible || pin.chevron.Active || pin.body is not { IsLive: true, Opacity: > 0 } || Drawn(pin) is not { Width: > 0 } box)
+            var aside = pin.chevron.Active;
+            if (!pin.visible || aside && !withSides || pin.body is not { IsLive: true, Opacity: > 0 } || Drawn(pin) is not { Width: > 0 } box)
                 continue;
 
             // Wherever it is in its bob, so that what keeps off it need not keep moving.
             var (bob, pixels) = (pin.bubble.Offset.Y, pin.bubble.ScreenRect.Height / MathF.Max(pin.bubble.Rect.Height, 1));
-            areas.Add(pin.picture.quiet ? box : box with { Y = box.Y - (BobHeight + bob) * pixels, Height = box.Height + 2 * BobHeight * pixels });
+            box = pin.picture.quiet ? box : box with { Y = box.Y - (BobHeight + bob) * pixels, Height = box.Height + 2 * BobHeight * pixels };
+            if (aside && pin.chevron is { IsLive: true, ScreenRect: { Width: > 0 } arrow })
+                box = Rect.Between(Vector2.Min(box.Min, arrow.Min), Vector2.Max(box.Max, arrow.Max));
+            areas.Add(box);
         }
     }
 

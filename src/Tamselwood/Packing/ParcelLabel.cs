@@ -1,4 +1,3 @@
-using Tamselwood.Gardening;
 using Tamselwood.Orders;
 
 namespace Tamselwood.Packing;
@@ -88,7 +87,7 @@ public sealed class ParcelLabel : Component
 
         var (ink, at) = (nameText.Ink, nameText.Node.LocalPosition.XY);
         var (start, unit) = (at + new Vector2(ink.Left, ink.Center.Y), nameStroke.Node.LocalScale.X);
-        new Handwriting(unchecked((int)Varieties.Hash(nameText.Text))).Word(mesh, start / unit, ink.Width / unit, nameText.Color);
+        Handwriting.Of(nameText.Text).Word(mesh, start / unit, ink.Width / unit, nameText.Color);
     }
 
     /// <summary>Prints the name in letters again, as on the label at the bench.</summary>
@@ -139,7 +138,7 @@ public sealed class ParcelLabel : Component
         written = line;
         var mesh = address.Mesh!;
         mesh.Clear();
-        var hand = new Handwriting(unchecked((int)Varieties.Hash(line)));
+        var hand = Handwriting.Of(line);
         var (x, row, index) = (0f, 0, 0);
         foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {

@@ -40,8 +40,12 @@ public sealed class GalleryPanel : PaperOverlay
 
     protected override (float Distance, float Seconds) Rise => (100, 0.4f);
 
+    /// <summary>Its words and buttons, and the photo on the sheet, which the toast of a share would otherwise lie across.</summary>
     protected override IEnumerable<Widget> KeptClear =>
-        [title.Widget, page.Widget, prev.Widget, next.Widget, close.Widget, detailName.Widget, detailInfo.Widget, share.Widget, back.Widget];
+        [
+            title.Widget, page.Widget, prev.Widget, next.Widget, close.Widget, detailImage.Widget, detailName.Widget, detailInfo.Widget, share.Widget,
+            back.Widget,
+        ];
 
     int Pages => Math.Max(1, (newestFirst.Count + thumbs.Length - 1) / thumbs.Length);
 

@@ -135,6 +135,30 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     [Fact]
+    public void A_word_of_the_room_that_something_laid_over_the_room_s_words_covers_fades_until_it_is_clear()
+    {
+        var camera = World.Add(new Camera().At(0, 0, -10));
+        var (prizes, bows) = (World.Add(new WorldText("Prizes", 3)), World.Add(new WorldText("Bows", 3)));
+        (prizes.Node.Position, bows.Node.Position) = (new(-4, 0, 0), new(4, 0, 0));
+        Step();
+        var over = prizes.InkSeenBy(camera)!.Value with { Width = 10 };
+        var lying = true;
+        UI.LayOverRoomWords(areas =>
+        {
+            if (lying)
+                areas.Add(over);
+        });
+
+        Play(0.3f);
+        Assert.Equal((0, 1), (prizes.Widget.Opacity, bows.Widget.Opacity));
+        Assert.False(UI.Covers(over), "what lies over the room's words covers the screen for the rest of the interface");
+
+        lying = false;
+        Play(0.3f);
+        Assert.Equal((1, 1), (prizes.Widget.Opacity, bows.Widget.Opacity));
+    }
+
+    [Fact]
     public void A_popup_opened_by_the_closing_of_all_others_stays_within_reach_of_the_back_key()
     {
         probe.WhenHiding = () => UI.OpenPopup<SettingsPopup>();

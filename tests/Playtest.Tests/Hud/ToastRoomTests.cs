@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
@@ -125,20 +126,24 @@ public sealed class ToastRoomTests : Driver
     [Theory]
     [InlineData(StationId.Workshop, 1280, 720)]
     [InlineData(StationId.Workshop, 1024, 768)]
+    [InlineData(StationId.Workshop, 1280, 720, "fr")]
     [InlineData(StationId.Bouquet, 1280, 720)]
     [InlineData(StationId.Bouquet, 1024, 768)]
-    public void A_toast_keeps_off_the_work_of_the_station_and_what_the_hand_shows(StationId id, int width, int height)
+    public void A_toast_keeps_off_the_work_of_the_station_and_what_the_hand_shows(StationId id, int width, int height, string language = "en")
     {
         Resize(width, height);
         Robot robot;
         Func<IEnumerable<(string What, Rect Where)>> work;
         if (id == StationId.Workshop)
         {
-            robot = Robot.InShop(this, save => save.Settled(level: 10));
+            robot = Robot.InShop(this, save => save.Settled(level: 10).WithFrame("rose/red", "daisy/white").WithFrame("sunflower/yellow", "cosmos/pink"));
+            Get<ILocalization>().SetLanguage(language);
             robot.GoTo(id);
             var workshop = Find<WorkshopStation>();
             work = () => workshop.hooks.Select((hook, i) => ($"hook {i}", Around(hook.Position, workshop.HangPoint(i) - 0.4f * Vector3.UnitY)))
-                .Append(("the press", Seen(workshop.pressLid.Parent!)));
+                .Append(("the press", Seen(workshop.pressLid.Parent!)))
+                .Append(("the mount on the easel", Seen(workshop.making.Node)))
+                .Append(("the shelf of frames", Seen(workshop.standing[0].Node.Parent!)));
         }
         else
         {

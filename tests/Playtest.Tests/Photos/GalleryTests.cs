@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Tamselwood.Awards;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
@@ -101,32 +102,44 @@ public sealed class GalleryTests : Driver
         Assert.False(Panel.IsOpen);
     }
 
-    /// <summary>The album speaks in toasts itself, and they find room beside its words and buttons, on its pages and on a photo's sheet.</summary>
+    /// <summary>
+    /// The album speaks in toasts itself, and they find room beside its words and buttons, on its pages and on a photo's sheet, and
+    /// beside the photo just shared, in either language.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void A_share_s_toast_covers_none_of_the_album_s_words_or_buttons(int width, int height)
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "fr")]
+    [InlineData(1024, 768, "fr")]
+    public void A_share_s_toast_covers_none_of_the_album_s_words_or_buttons_nor_the_photo(int width, int height, string language)
     {
         Resize(width, height);
         Store(13);
+        Get<ILocalization>().SetLanguage(language);
         Assert.True(robot.OpenGallery());
         Click(Panel.next);
         Click(Panel.thumbs[0]);
         Click(Panel.share);
-        Widget[] kept = [Panel.title.Widget, Panel.page.Widget, Panel.prev.Widget, Panel.next.Widget, Panel.detailName.Widget,
-            Panel.detailInfo.Widget, Panel.share.Widget, Panel.back.Widget];
-        var toast = Find<Ferrow.UI.Widgets.Toast>();
+        Widget[] kept = [Panel.title.Widget, Panel.page.Widget, Panel.prev.Widget, Panel.next.Widget, Panel.detailImage.Widget,
+            Panel.detailName.Widget, Panel.detailInfo.Widget, Panel.share.Widget, Panel.back.Widget];
+        // A toast that glides to a new place as the sheet closes is looked at once it has come to rest.
+        var (toast, besidePhoto, before) = (Find<Ferrow.UI.Widgets.Toast>(), false, default(Rect));
         for (var look = 0; look < 40; look++)
         {
             Play(0.1f);
             if (look == 10)
                 Click(Panel.back);
-            if (!Sees(toast))
+            var (strip, was) = (toast.Widget.ScreenRect, before);
+            before = strip;
+            if (!Sees(toast) || Vector2.Distance(strip.Center, was.Center) > 0.5f)
                 continue;
 
+            besidePhoto |= Sees(Panel.detailImage.Widget);
             foreach (var widget in kept.Where(Sees))
-                Assert.False(toast.Widget.ScreenRect.Overlaps(widget.ScreenRect), $"the toast {toast.Widget.ScreenRect} covers {widget.Name} {widget.ScreenRect}");
+                Assert.False(strip.Overlaps(widget.ScreenRect), $"the toast {strip} covers {widget.Name} {widget.ScreenRect}");
         }
+
+        Assert.True(besidePhoto, "the share's toast never showed beside the photo");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Tamselwood.Gardening;
+
 namespace Tamselwood.Orders;
 
 /// <summary>A few lines of scribble across a card one unit wide. A seed always gives the same hand.</summary>
@@ -13,6 +15,9 @@ public sealed class Handwriting(int seed)
     public static readonly Color Ink = new(0.34f, 0.29f, 0.46f, 0.92f);
 
     readonly Random dice = new(seed);
+
+    /// <summary>The hand in which a text is written: the same text, the same strokes, in every run.</summary>
+    public static Handwriting Of(string? text) => new(unchecked((int)Fnv.Of(text)));
 
     public void Scribble(Mesh mesh)
     {

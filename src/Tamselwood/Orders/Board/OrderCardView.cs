@@ -179,7 +179,7 @@ public sealed partial class OrderCardView : Component, ITapTarget
 
         glancedAt = key;
         var mesh = glance.Mesh!;
-        var hand = new Handwriting(key.GetHashCode(StringComparison.Ordinal));
+        var hand = Handwriting.Of(key);
         mesh.Clear();
         var (ink, lines, at) = (title.Ink, Math.Max(1, title.LineCount), title.Node.LocalPosition.XY);
         var pitch = ink.Height / lines;
