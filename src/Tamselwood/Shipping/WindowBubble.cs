@@ -53,6 +53,7 @@ public sealed class WindowBubble : Component
     Node? follow;
     (Node? Bone, Vector3 Offset)? aside;
     Action<Camera, List<Rect>> keptOff = static (_, _) => { };
+    Action<Camera, List<Rect>>? stoodOff;
     Func<Node, Node?> mouthOf = static _ => null;
     Func<Camera, Node, Rect> faceOf = static (_, _) => default;
 
@@ -99,6 +100,12 @@ public sealed class WindowBubble : Component
     /// Whether it shuts at once where a walk or the view brings it over words that it keeps off, as talk in the street does.
     /// </summary>
     public bool ShutsOverKeptWords { get; set; }
+
+    /// <summary>
+    /// Whether it shuts at once where a walk or the view would carry it over the screen's edge, so that its words are seen whole
+    /// or not at all, as talk in the street is.
+    /// </summary>
+    public bool ShutsAtTheEdge { get; set; }
 
     public Vector3 Mouth => aside is { } mouth ? (mouth.Bone ?? follow ?? Node).Position + mouth.Offset
         : beside.Across != 0 && follow is { } speaker && Camera.Main?.Node is { } eye
@@ -234,7 +241,7 @@ public sealed class WindowBubble : Component
         (beside, background.FlipX, mouthFromFeet) = (place, side > 0, (mouthOf(speaker) ?? speaker).Position - speaker.Position);
         Open(speaker, side != 0 ? sideCloud : asking ? askCloud : lineCloud);
         if (side != 0 || !asking)
-            return CoversKeptWords(Camera.Main, OpeningMargin);
+            return Covers(Camera.Main, MostSwell, OpeningMargin);
 
         // A wish over the speaker slides aside from the words, as far as it does at the size that it opens to, and stands there
         // where it is clear of them by the margin once open; its swell may brush them for a moment, as it always has.
@@ -269,20 +276,32 @@ public sealed class WindowBubble : Component
     /// The box of screen pixels round the speaker's face as a camera shows it, which a cloud said beside the mouth leaves whole;
     /// empty for none.
     /// </param>
-    public void KeepOff(Action<Camera, List<Rect>> screenAreas, Func<Node, Node?> mouth, Func<Camera, Node, Rect> face) =>
-        (keptOff, mouthOf, faceOf) = (screenAreas, mouth, face);
+    /// <param name="standOff">
+    /// Adds more that it opens and stands clear of as it keeps off those words, but that it is not shut for coming over, such as
+    /// the screen's edges or the head of whoever a line is said to.
+    /// </param>
+    public void KeepOff(Action<Camera, List<Rect>> screenAreas, Func<Node, Node?> mouth, Func<Camera, Node, Rect> face,
+        Action<Camera, List<Rect>>? standOff = null) =>
+        (keptOff, mouthOf, faceOf, stoodOff) = (screenAreas, mouth, face, standOff);
 
     /// <summary>Whether the cloud's box, at the most that it swells to as it opens, lies over words that it keeps off.</summary>
     /// <param name="margin">How near it may come to them, in pixels of a screen 1080 high.</param>
-    public bool CoversKeptWords(Camera? view, float margin = 0) => Covers(view, MostSwell, margin);
+    public bool CoversKeptWords(Camera? view, float margin = 0) => Covers(view, MostSwell, margin, placing: false);
 
-    bool Covers(Camera? view, float swell, float margin)
+    /// <summary>
+    /// Whether the cloud's box runs past an edge of what a camera shows: as it is drawn now, or, as it opens, at the most that it
+    /// will swell to.
+    /// </summary>
+    public bool CrossesTheEdge(Camera? view, bool opening = false) =>
+        view is not null && ScreenRectAt(view, opening ? MostSwell : Node.LocalScale.X / openScale) is { Width: > 0 } cloud
+        && (cloud.X < 0 || cloud.Y < 0 || cloud.Right > view.PixelSize.X || cloud.Top > view.PixelSize.Y);
+
+    bool Covers(Camera? view, float swell, float margin, bool placing = true)
     {
         if (view is null || ScreenRectAt(view, swell) is not { Width: > 0 } cloud)
             return false;
 
-        keptAreas.Clear();
-        keptOff(view, keptAreas);
+        Gather(view, placing);
         var near = margin * view.PixelSize.Y / ReferenceHeight;
         foreach (var words in keptAreas)
         {
@@ -291,6 +310,15 @@ public sealed class WindowBubble : Component
         }
 
         return false;
+    }
+
+    /// <summary>Gathers the boxes that it keeps off, and, where it is placed rather than weighed for shutting, those it stands off.</summary>
+    void Gather(Camera view, bool placing)
+    {
+        keptAreas.Clear();
+        keptOff(view, keptAreas);
+        if (placing)
+            stoodOff?.Invoke(view, keptAreas);
     }
 
     /// <summary>From now on lines are said from the side, with the tail at a mouth: so far from a bone, or from the speaker.</summary>
@@ -363,7 +391,7 @@ public sealed class WindowBubble : Component
     {
         Place();
         WeighAgainAtRest();
-        if (ShutsOverKeptWords && IsOpen && CoversKeptWords(Camera.Main))
+        if (IsOpen && (ShutsOverKeptWords && CoversKeptWords(Camera.Main) || ShutsAtTheEdge && CrossesTheEdge(Camera.Main)))
             Shut();
     }
 
@@ -445,8 +473,7 @@ public sealed class WindowBubble : Component
         if (Camera.Main is not { } view)
             return default;
 
-        keptAreas.Clear();
-        keptOff(view, keptAreas);
+        Gather(view, placing: true);
         if (keptAreas.Count == 0 || ScreenRectAt(view, MostSwell) is not { Width: > 0 } cloud)
             return default;
 
@@ -468,8 +495,7 @@ public sealed class WindowBubble : Component
         if (Camera.Main is not { } view)
             return default;
 
-        keptAreas.Clear();
-        keptOff(view, keptAreas);
+        Gather(view, placing: true);
         if (keptAreas.Count == 0 || ScreenRect(view) is not { Width: > 0 })
             return default;
 

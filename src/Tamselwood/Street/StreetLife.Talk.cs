@@ -71,8 +71,6 @@ public sealed partial class StreetLife
     readonly List<(Action<List<Rect>> Add, bool HidesFaces)> interfaceParts = [];
     readonly List<Rect> interfaceBoxes = [];
 
-    /// <summary>The bubble that is finding where to open, while it does.</summary>
-    WindowBubble? opening;
     Camera? view;
     float lastBubble = -10;
 
@@ -201,12 +199,14 @@ public sealed partial class StreetLife
         Hush(speaker);
 
         cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
-        // Where no place leaves the letters of the signs whole, none will while the speaker stands there.
-        opening = cloud;
-        var opened = cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true);
-        opening = null;
-        if (!opened)
+        // Where no place leaves the letters of the signs whole and the cloud whole on the screen, none will while the speaker
+        // stands there.
+        if (!cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true) || cloud.CrossesTheEdge(view, opening: true))
+        {
+            cloud.Shut();
             return Said.Nothing;
+        }
+
         if (InTheWay(cloud, from: 0))
         {
             cloud.Shut();
@@ -284,17 +284,31 @@ public sealed partial class StreetLife
 
         var cloud = Node.Add(bubble());
         bubbles.Add(cloud);
-        (cloud.MinScreenHeight, cloud.ShutsOverKeptWords) = (MinBubblePixels, true);
-        // Besides the signs' letters, a line opens off the face of whoever it is said to; once open, it is not shut for a nod of theirs.
+        (cloud.MinScreenHeight, cloud.ShutsOverKeptWords, cloud.ShutsAtTheEdge) = (MinBubblePixels, true, true);
+        // Besides the signs' letters, a line opens whole on the screen and off the face of whoever it is said to, and stands clear of
+        // them as it can; once open, it is not shut for a nod of theirs, but it is where it would run past the screen's edge.
         cloud.KeepOff((camera, areas) =>
         {
             Lane?.AddSignsOnScreen(camera, areas);
             foreach (var (add, _) in interfaceParts)
                 add(areas);
-            if (opening == cloud && cloud.Speaker?.Get<Pedestrian>()?.Partner is { Busy: true, OutOfView: false } listener)
+        }, Pedestrian.MouthOf, Pedestrian.FaceOf, (camera, areas) =>
+        {
+            AddBeyondTheEdges(camera, areas);
+            if (cloud.Speaker?.Get<Pedestrian>()?.Partner is { Busy: true, OutOfView: false } listener)
                 areas.Add(listener.HeadOnScreen(camera, listener.Node.Position));
-        }, Pedestrian.MouthOf, Pedestrian.FaceOf);
+        });
         return cloud;
+    }
+
+    /// <summary>Adds boxes of screen pixels just past each of the screen's four edges to a list.</summary>
+    static void AddBeyondTheEdges(Camera camera, List<Rect> areas)
+    {
+        var (width, height) = (camera.PixelSize.X, camera.PixelSize.Y);
+        areas.Add(new(-width, -height, width, 3 * height));
+        areas.Add(new(width, -height, width, 3 * height));
+        areas.Add(new(-width, -height, 3 * width, height));
+        areas.Add(new(-width, height, 3 * width, height));
     }
 
     bool IsInSight(Vector3 feet)

@@ -61,7 +61,7 @@ public sealed class OrderRow : Element
         actionLabel.Text = Loc.Get(active ? "tablet.orders.continue" : order.packing ? "tablet.orders.pack" : "tablet.orders.make");
         actionBackground.Color = order.packing ? Lilac : TabletPage.Rose;
         hearts.LightUp(order.hearts, NoHeart);
-        price.Text = NumberFormat.Currency(order.price);
+        price.ShowAmount(order.price);
 
         Tween.StopAll(outline);
         (outline.Node.Active, outline.Alpha) = (active, 1);

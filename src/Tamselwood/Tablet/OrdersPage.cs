@@ -81,7 +81,7 @@ public sealed class OrdersPage : TabletPage
         sent.Text = Loc.Format("tablet.orders.sent", done.Count);
         parcelsLabel.Text = Loc.Format("tablet.orders.parcels", Panel.Parcels);
         parcels.Interactable = Panel.Parcels > 0;
-        takings.Text = NumberFormat.Currency(orders.Takings);
+        takings.ShowAmount(orders.Takings);
         ShowTheme(orders.Theme);
 
         var rows = new Queue<OrderRow>(Rows.Take(orders.Orders.Count));

@@ -64,7 +64,8 @@ public sealed class SeedCard : Element
 
         (ribbonLabel.Text, ribbon.Color) = RibbonOf(offer);
         ribbon.Node.Active = ribbonLabel.Text != "";
-        (locked.Active, lockLabel.Text, price.Text) = (offer.Locked, offer.LockText, NumberFormat.Currency(offer.Cost));
+        (locked.Active, lockLabel.Text) = (offer.Locked, offer.LockText);
+        price.ShowAmount(offer.Cost);
         flower.Node.Active = priceTag.Node.Active = body.Interactable = !offer.Locked;
     }
 

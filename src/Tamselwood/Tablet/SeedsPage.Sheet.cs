@@ -38,8 +38,8 @@ public sealed partial class SeedsPage
         (sheetName.Text, sheetMeaning.Text, sheetFacts.Text) = (Loc.Get(flower.nameKey), Loc.Get(flower.meaningKey), FactsOf(flower));
         ColorSwatch.Show(sheetColors, flower.colors, color => IsDiscovered(flower, color));
         ShowSheetColor(ColorOf(flower));
-        buyOnePrice.Text = NumberFormat.Currency(market.Cost(flower, 1));
-        buyFivePrice.Text = NumberFormat.Currency(market.Cost(flower, 5));
+        buyOnePrice.ShowAmount(market.Cost(flower, 1));
+        buyFivePrice.ShowAmount(market.Cost(flower, 5));
 
         sheet.Raise();
         Tween.StopAll(sheetCard);

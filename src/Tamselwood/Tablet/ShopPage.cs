@@ -86,7 +86,7 @@ public sealed class ShopPage : TabletPage
         TabletPanel.ShowRating(progression, stars, score, reviewCount);
         ShowLevel(progression.Level);
         foreach (var (label, stat) in statValues.Zip(Stats))
-            label.Text = NumberFormat.Currency(stats.Get(stat));
+            label.ShowAmount(stats.Get(stat));
         ShowFriends();
         ShowReviews([.. progression.Reviews.Reverse()]);
     }

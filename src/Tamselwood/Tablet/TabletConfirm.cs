@@ -34,7 +34,8 @@ public sealed class TabletConfirm : Element
         Dress(null, null);
         DressMore(null, null);
 
-        (title.Text, line.Text, price.Text) = (name, text, NumberFormat.Currency(cost));
+        (title.Text, line.Text) = (name, text);
+        price.ShowAmount(cost);
         buyLabel.Text = Loc.Get(affordable ? "tablet.confirm.buy" : "tablet.confirm.short");
         buyBackground.Color = affordable ? TabletPage.Rose : TabletPage.Mauve;
 

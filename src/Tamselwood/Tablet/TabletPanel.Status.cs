@@ -39,7 +39,11 @@ public sealed partial class TabletPanel
     {
         var count = progression.Reviews.Count;
         stars.FillTo(progression.Rating);
-        score.Text = count == 0 ? "–" : FormatRating(progression.Rating);
+        var rating = progression.Rating;
+        if (count == 0)
+            score.Text = "–";
+        else
+            score.ShowFigures(() => FormatRating(rating));
         reviews.Text = count == 0 ? Loc.Get("tablet.home.rating_none") : Loc.Format("tablet.shop.reviews_count", count);
     }
 

@@ -52,6 +52,43 @@ public sealed class BreedingTests : GardenStage
     }
 
     /// <summary>
+    /// At 4:3 the seed rack stands beside the first pots, and the words that tell of a new variety bred there are wider in French
+    /// than the room between the rack and where they rise from: they show aside, still over the pots that they tell of, rather
+    /// than on the rack's title and packets.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "fr")]
+    public void The_words_of_a_new_variety_bred_beside_the_seed_rack_keep_off_it(int width, int height, string language)
+    {
+        var (faults, seen) = (new List<string>(), false);
+        (FloatingText layer, Widget rack, string bred) = (null!, null!, "");
+        SweepANewVariety(width, height, language, () =>
+        {
+            (layer, rack, bred) = (Find<FloatingText>(), Hud.seedRack.panel, Loc.Get("float.variety_new"));
+            return Look;
+        });
+
+        Assert.True(seen, $"\"{bred}\" never showed beside the open rack.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
+
+        void Look()
+        {
+            if (rack is not { IsLive: true, Opacity: >= 0.5f })
+                return;
+
+            foreach (var label in layer.Node.FindAll<Label>(activeOnly: true).Where(label => label.Node.IsLive && label.Alpha * label.Widget.Opacity >= 0.5f && label.Ink.Width > 0))
+            {
+                seen |= label.Text == bred;
+                var ink = Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
+                if (ink.Overlaps(rack.ScreenRect))
+                    faults.Add($"\"{label.Text}\" at {ink} over the seed rack at {rack.ScreenRect}");
+            }
+        }
+    }
+
+    /// <summary>
     /// Two new varieties bred in one sweep: the coins that the first one's name earns burst from the middle of the screen and fly
     /// to the coin pill, and the second one's naming waits until they have landed rather than open under them, with the coins
     /// crossing its flower, its title and the name being typed.
@@ -150,17 +187,13 @@ public sealed class BreedingTests : GardenStage
     public void A_new_variety_bred_in_a_sweep_with_a_kind_new_to_the_album_is_read_before_the_album_words_come(
         int width, int height, string language)
     {
-        Resize(width, height);
-        Begin(save => save.WithRipe("tulip/pink", 0).WithRipe("tulip/white", 1), level: 13);
-        Get<Ferrow.Localization.ILocalization>().SetLanguage(language);
-        var (layer, bred, album) = (Find<FloatingText>(), Loc.Get("float.variety_new"), Loc.Get("album.new_here"));
         var (faults, read, albumSeen) = (new List<string>(), 0f, false);
-        Garden.ForceVariety = true;
-        Stepped += Look;
-        var from = OnScreen(Robot.Pot(0).HeadPoint(0));
-        Drag(from, from.WithX(OnScreen(Robot.Pot(1).HeadsPoint + Vector3.Right * 0.17f).X), 0.8f);
-        PlayUntil(() => Hud.variety.IsOpen, 5, "the naming");
-        Stepped -= Look;
+        (FloatingText layer, string bred, string album) = (null!, "", "");
+        SweepANewVariety(width, height, language, () =>
+        {
+            (layer, bred, album) = (Find<FloatingText>(), Loc.Get("float.variety_new"), Loc.Get("album.new_here"));
+            return Look;
+        });
 
         Assert.True(albumSeen, $"\"{album}\" never showed.");
         Assert.True(read >= 0.45f, $"\"{bred}\" showed for only {read:0.00} s.");
@@ -305,5 +338,23 @@ public sealed class BreedingTests : GardenStage
         Play(0.5f);
         foreach (var pot in pots)
             Click(OnScreen(Robot.Pot(pot).HeadsPoint));
+    }
+
+    /// <summary>
+    /// Sweeps the first two pots' ripe tulips into a new variety at a shape and in a language, looking at every frame with what a
+    /// function gives once the language is set, until the naming opens.
+    /// </summary>
+    void SweepANewVariety(int width, int height, string language, Func<Action> looker)
+    {
+        Resize(width, height);
+        Begin(save => save.WithRipe("tulip/pink", 0).WithRipe("tulip/white", 1), level: 13);
+        Get<Ferrow.Localization.ILocalization>().SetLanguage(language);
+        var look = looker();
+        Garden.ForceVariety = true;
+        Stepped += look;
+        var from = OnScreen(Robot.Pot(0).HeadPoint(0));
+        Drag(from, from.WithX(OnScreen(Robot.Pot(1).HeadsPoint + Vector3.Right * 0.17f).X), 0.8f);
+        PlayUntil(() => Hud.variety.IsOpen, 5, "the naming");
+        Stepped -= look;
     }
 }

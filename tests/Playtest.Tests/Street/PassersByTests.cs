@@ -465,6 +465,70 @@ public sealed class PassersByTests : Driver
         Rect Shows() => hand ? guide.ScreenRect : Find<TamselHud>().pins.PinRect(StationId.Orders)!.ScreenRect;
     }
 
+    /// <summary>
+    /// Somebody who talks as they walk on towards one side of the screen, seen from the room at rest, and again while the player
+    /// drags the room the other way so that the view carries their cloud towards the edge: in every frame each cloud in the
+    /// street is drawn whole inside the screen, or not at all.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void A_cloud_that_a_walk_or_the_view_carries_to_the_screen_s_edge_is_seen_whole_or_not_at_all(int width, int height, bool drag)
+    {
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true);
+        var (street, window, look) = (Find<StreetLife>(), robot.HouseCamera.Get(StationId.Garden)!.X, 0);
+        var (faults, heard) = (new List<string>(), 0);
+        street.Spoke += (_, _) => heard++;
+
+        foreach (var side in (ReadOnlySpan<int>)[1, -1])
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(window - 1.5f * side, 0, 1.45f), new(window + 30 * side, 0, 1.45f)], 4, null, -1, _ => { });
+            var eye = Camera.Main!.Node.Position.X;
+            for (var line = 0; line < 14 && walker.Busy; line++)
+            {
+                street.Say(walker, "Maman adorerait.");
+                if (drag)
+                {
+                    // The room is dragged against the walker's way, so that the view glides under their cloud towards the edge they walk to.
+                    var (from, to) = (new Vector2(width * (0.5f + 0.2f * side), height * 0.45f), new Vector2(width * (0.5f - 0.2f * side), height * 0.45f));
+                    Press(from);
+                    Trace(t => Checked(Vector2.Lerp(from, to, t)), 0.6f);
+                    LetGo();
+                }
+                else
+                {
+                    for (var frame = 0; frame < 36; frame++)
+                    {
+                        Step();
+                        Checked(default);
+                    }
+                }
+            }
+
+            Assert.True(!drag || MathF.Abs(Camera.Main!.Node.Position.X - eye) > 1, $"the view did not move as the room was dragged: {eye} to {Camera.Main!.Node.Position.X}");
+            street.Hush(walker);
+            Play(0.5f);
+        }
+
+        Assert.True(heard > 0, "nobody was heard as they walked on");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Vector2 Checked(Vector2 point)
+        {
+            foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive))
+            {
+                var cloud = DrawnInk.OnScreen(said.background);
+                if (cloud is { Width: > 0 } && (cloud.X < -1 || cloud.Y < -1 || cloud.Right > width + 1 || cloud.Top > height + 1) && faults.Count < 10)
+                    faults.Add($"\"{said.line.Text}\" at {cloud} crosses the edge of the {width}x{height} screen, at {Clock.Time:0.00}");
+            }
+
+            return point;
+        }
+    }
+
     /// <summary>The box of screen pixels round the cat as it is drawn.</summary>
     static Rect CatBox(ShopCat cat)
     {

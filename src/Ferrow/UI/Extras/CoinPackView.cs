@@ -42,7 +42,7 @@ public sealed class CoinPackView : Element
         (Coins, clicked) = (coins, onClick);
         SetPile(pack?.Size ?? 1);
         SetNote("");
-        amountLabel.Text = NumberFormat.Currency(coins);
+        amountLabel.ShowAmount(coins);
         ribbon.Active = pack is { Badge: not PackBadge.None };
         var ribbonKey = pack is { Badge: PackBadge.BestValue } ? "coinshop.best_value" : "coinshop.popular";
         ribbonLabel.With(new LocalizedText(ribbonKey) { label = ribbonLabel });

@@ -29,7 +29,8 @@ public sealed class MissionRowView : Element
         (Index, claimed) = (index, onClaim);
         textLabel?.Text = mission.Text;
         bar?.SetValue((float)mission.Progress / mission.Target, animate: false);
-        progressLabel?.Text = $"{NumberFormat.Currency(mission.Progress)}/{NumberFormat.Currency(mission.Target)}";
+        var (progress, target) = (mission.Progress, mission.Target);
+        progressLabel?.ShowFigures(() => $"{NumberFormat.Currency(progress)}/{NumberFormat.Currency(target)}");
         rewardIcon?.ShowReward(mission.Reward, rewards);
         rewardLabel?.Text = rewards.LabelOf(mission.Reward);
         claimButton?.Node.Active = !mission.Claimed;

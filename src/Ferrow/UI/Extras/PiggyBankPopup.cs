@@ -35,10 +35,10 @@ public sealed class PiggyBankPopup : TakingPopup
 
     void Refresh(bool animate)
     {
-        var coins = NumberFormat.Currency(piggy.Coins);
-        amountLabel?.Text = coins;
-        bar?.SetValue((float)piggy.Coins / piggy.Capacity, animate);
-        barLabel?.Text = $"{coins} / {NumberFormat.Currency(piggy.Capacity)}";
+        var (coins, capacity) = (piggy.Coins, piggy.Capacity);
+        amountLabel?.ShowAmount(coins);
+        bar?.SetValue((float)coins / capacity, animate);
+        barLabel?.ShowFigures(() => $"{NumberFormat.Currency(coins)} / {NumberFormat.Currency(capacity)}");
         var least = (float)piggy.MinToBreak / piggy.Capacity;
         minMarker?.Active = least < EndOfBar;
         minMarker?.Anchors = new(least, 0.5f, 0, 0);

@@ -42,7 +42,7 @@ public sealed class ShopItemView : Element
         ownedLabel?.Text = Loc.Get(equipped ? "shop.equipped" : "shop.equip");
 
         priceGroup?.Active = !owned && Skin.unlock == SkinUnlock.Coins;
-        priceLabel?.Text = NumberFormat.Currency(Skin.price);
+        priceLabel?.ShowAmount(Skin.price);
         priceIcon?.Sprite = skins.Currency.icon ?? priceIcon.Sprite;
         adGroup?.Active = !owned && Skin.unlock == SkinUnlock.RewardedAds;
         adLabel?.Text = $"{skins.AdsWatched(Skin)}/{Skin.AdsRequired}";

@@ -25,7 +25,7 @@ public sealed class StarterPackPopup : TakingPopup
     {
         base.OnShowing();
         pack.MarkSeen();
-        coinsLabel?.Text = NumberFormat.Currency(pack.Coins);
+        coinsLabel?.ShowAmount(pack.Coins);
         noAdsItem?.Active = pack.RemovesAds;
         discountBadge?.Active = pack.DiscountPercent > 0;
         discountLabel?.Text = Loc.Format("starter.discount", pack.DiscountPercent);

@@ -134,7 +134,7 @@ public sealed class CurrencyPill : Element
     void Show(long amount)
     {
         shown = amount;
-        amountLabel?.Text = NumberFormat.Currency(amount);
+        amountLabel?.ShowAmount(amount);
     }
 
     void OfferCoins()

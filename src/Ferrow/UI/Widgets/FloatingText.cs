@@ -303,13 +303,21 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>
     /// Where a text of a size first shows clear of what is kept clear: where it was to show, if that is clear, or else the nearest
     /// clear place no higher, and no further to either side than <see cref="MostAside"/>, so that it still reads as coming from there.
-    /// With no such place on the screen, where it was to show.
+    /// Long words that find no such place, as beside a panel with less room than they are wide, may go as far aside as still
+    /// leaves the point under them. With no such place on the screen, where it was to show.
     /// </summary>
     Vector2 ClearPlace(Vector2 size, Vector2 point)
     {
         if (IsClear(Rect.Around(point, size)))
             return point;
 
+        var near = ClearPlace(size, point, MostAside);
+        return near != point || size.X / 2 - KeptGap <= MostAside ? near : ClearPlace(size, point, size.X / 2 - KeptGap);
+    }
+
+    /// <summary>The nearest clear place for a text of a size no higher than a point, and at most so far to either side; else the point.</summary>
+    Vector2 ClearPlace(Vector2 size, Vector2 point, float reach)
+    {
         var half = size / 2;
         var (side, lowest) = (Widget.Rect.Width / 2 - half.X - KeptGap, Widget.Rect.Y - Widget.Rect.Center.Y + half.Y + KeptGap);
         var (best, cost) = (point, float.MaxValue);
@@ -329,7 +337,7 @@ public sealed class FloatingText : Element, IFloatingText
             void Consider(float x)
             {
                 var aside = MathF.Abs(x - point.X);
-                if (aside <= MostAside && MathF.Abs(x) <= side && drop + aside < cost && IsClear(Rect.Around(new(x, y), size)))
+                if (aside <= reach && MathF.Abs(x) <= side && drop + aside < cost && IsClear(Rect.Around(new(x, y), size)))
                     (best, cost) = (new(x, y), drop + aside);
             }
         }

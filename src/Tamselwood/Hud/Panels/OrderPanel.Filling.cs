@@ -35,9 +35,8 @@ public sealed partial class OrderPanel
         regular.Show(info.regular);
         WriteNote(info.note, info.about);
         Flow(info.wish ?? []);
-        price.Text = info.priceLow < info.priceHigh
-            ? $"{NumberFormat.Whole(info.priceLow)}–{NumberFormat.Whole(info.priceHigh)}"
-            : NumberFormat.Whole(info.priceLow);
+        var (low, high) = (info.priceLow, info.priceHigh);
+        price.ShowFigures(() => low < high ? $"{NumberFormat.Whole(low)}–{NumberFormat.Whole(high)}" : NumberFormat.Whole(low));
         packageIcon.ShowOrHide(info.packageIcon);
         packageLabel.Text = info.package;
     }

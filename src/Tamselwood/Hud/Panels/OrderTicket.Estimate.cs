@@ -71,11 +71,11 @@ public sealed partial class OrderTicket
         Tween.StopAll(price);
         if (from == NotShown || from == coins)
         {
-            price.Text = NumberFormat.Currency(coins);
+            price.ShowAmount(coins);
             return;
         }
 
-        Tween.Value(0, 1, 0.5f, t => price.Text = NumberFormat.Currency(from + (long)Math.Round((coins - from) * (double)t)))
+        Tween.Value(0, 1, 0.5f, t => price.ShowAmount(from + (long)Math.Round((coins - from) * (double)t)))
             .Eased(Ease.OutCubic).For(price);
         estimate.Throb(0.15f, 0.35f, vibrato: 8);
     }

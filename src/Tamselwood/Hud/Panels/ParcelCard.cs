@@ -97,7 +97,7 @@ public sealed class ParcelCard : Element
         portrait.ShowOrHide(info.portrait);
         photo.ShowPhoto(picture);
         (nameLabel.Text, recipient.Text, package.Text, inside.Text) = (info.name, info.recipient, info.package, info.inside);
-        price.Text = NumberFormat.Whole(info.price);
+        price.ShowAmount(info.price, NumberFormat.Whole);
         hearts.LightUp(info.hearts, Off);
         stars.LightUp(info.style, Off, shown: info.style > 0);
         gift.Show(info.gift is null ? null : Loc.Format("parcel.gift", info.gift, info.giftTip), info.giftIcon);

@@ -82,7 +82,11 @@ public sealed class TakingsTicker : Element
         trails?.fadesOverWords = true;
     }
 
-    void Write(long value) => (Shown, amount.Text) = (value, NumberFormat.Whole(value));
+    void Write(long value)
+    {
+        Shown = value;
+        amount.ShowAmount(value, NumberFormat.Whole);
+    }
 
     void Fly(Widget flyer, Vector2 source, int number)
     {

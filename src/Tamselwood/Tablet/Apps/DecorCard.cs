@@ -30,7 +30,8 @@ public sealed class DecorCard : Element
 
         var forCoins = !isOwned && option.Pack is null;
         (packTag.Active, priceTag.Active, padlock.Active) = (!isOwned && !forCoins, forCoins && open, forCoins && !open);
-        (price.Text, tagBackground.Color) = (NumberFormat.Currency(option.Cost), affordable ? TabletPage.Rose : TabletPage.Mauve);
+        price.ShowAmount(option.Cost);
+        tagBackground.Color = affordable ? TabletPage.Rose : TabletPage.Mauve;
         lockLabel.Text = Loc.Format("tablet.seeds.level", option.Level);
     }
 
