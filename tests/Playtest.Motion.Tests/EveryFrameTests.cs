@@ -1,6 +1,6 @@
 using Playtest.Verbs;
 
-namespace Playtest.Frames.Tests;
+namespace Playtest.Motion.Tests;
 
 /// <summary>
 /// What a player does and watches, played frame by frame with the world's edges smoothed as the game's window draws them: each
