@@ -23,6 +23,9 @@ public static class Loc
     /// <inheritdoc cref="ILocalization.Find"/>
     public static string? Find(string? key) => current?.Find(key);
 
+    /// <inheritdoc cref="ILocalization.Languages"/>
+    public static IReadOnlyList<string> Languages => current?.Languages ?? [LocalizationService.DefaultLanguage];
+
     /// <inheritdoc cref="ILocalization.GetIn"/>
     public static string GetIn(string? key, string language) => current?.GetIn(key, language) ?? key ?? "";
 

@@ -76,4 +76,39 @@ public sealed class PinsOverRoomWordsTests
 
         static Rect Drawn(StationPins.Pin pin) => pin.button.Node.Find<Picture>()!.Widget.ScreenRect;
     }
+
+    /// <summary>
+    /// Back from the garden the room rests at its left end, where the seed rack's plate lies under the bubble of a running offer in
+    /// the top left corner: the plate fades rather than show "ds" beside the bubble, and is whole again once the bubble has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void A_word_of_the_room_that_a_button_in_a_top_corner_lies_over_fades_and_is_whole_again_once_clear(int width, int height, string language)
+    {
+        using var screen = new Offscreen();
+        var options = TamselwoodApp.Options with { Seed = 1, StartsAt = TestStage.OrdinaryMorning, Graphics = screen.Graphics };
+        using var driver = new Driver(options) { Engine = { DisplaySize = (width, height) } };
+        var robot = Robot.InShop(driver, static save => save.Settled(day: 21, level: 13));
+        driver.Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Garden);
+        driver.Find<TamselDirector>().Enabled = false;
+        var hud = robot.Hud;
+        hud.offerBubble.Show(static () => 600);
+        driver.Click(hud.back.Rect);
+        driver.Play(2.5f);
+        Assert.True(robot.HouseCamera.Resting, "the camera is still moving");
+
+        Widget[] corner = [hud.storyButton.Rect, hud.offerBubble.body, hud.shopButton.Rect];
+        var covered = World.FindAll<WorldText>(activeOnly: true)
+            .Where(word => word is { Enabled: true, Node.IsLive: true } && word.InkSeenBy(robot.HouseCamera.View) is { } seen
+                && corner.Any(button => button.Opacity > 0 && button.ScreenRect.Overlaps(seen)))
+            .ToList();
+        Assert.NotEmpty(covered);
+        Assert.All(covered, word => Assert.True(word.Widget.Opacity < 0.001f, $"\"{word.ShownText}\" shows as a fragment under a corner button"));
+
+        hud.offerBubble.Hide();
+        driver.Play(0.6f);
+        Assert.All(covered, word => Assert.Equal(1, word.Widget.Opacity, 3));
+    }
 }

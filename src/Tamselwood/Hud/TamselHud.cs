@@ -64,6 +64,7 @@ public sealed partial class TamselHud : Element
     TamselSounds sounds = null!;
     int shownBoosters = -1;
     ITutorialHand? guide;
+    Widget[] cornerButtons = [];
 
     public event Action? LevelClicked, CoinsClicked, StoreClicked, BucketClicked;
 
@@ -84,6 +85,21 @@ public sealed partial class TamselHud : Element
             ui.KeepToastsOff(card.rect, () => harvest.Room(card));
         hand.KeepClearOf(() => hint is { IsLive: true, Opacity: > 0.5f } ? hint.ScreenRect : default);
         guide = hand;
+        cornerButtons = [.. ((Widget?[])[storyButton.Rect, eventBadge?.Rect, offerBubble.body, shopButton.Rect]).OfType<Widget>()];
+        ui.LayOverRoomWords(AddCornerButtons);
+    }
+
+    /// <summary>
+    /// The buttons in the top corners stand over the room's walls, and the room glides beneath them: a plate or a sign that one
+    /// comes over (the seed rack's, under an offer's bubble) fades until it is clear, rather than show as a fragment beside it.
+    /// </summary>
+    void AddCornerButtons(List<Rect> areas)
+    {
+        foreach (var button in cornerButtons)
+        {
+            if (button is { IsLive: true, Opacity: > 0 })
+                areas.Add(button.ScreenRect);
+        }
     }
 
     public void SetVisible(bool visible, bool instant = false)

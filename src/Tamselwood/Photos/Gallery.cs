@@ -21,6 +21,9 @@ public sealed class Gallery(ISaveService save) : IDisposable
 
     public static readonly Color CardColor = Color.Hex(0xFFFCF5);
 
+    // The captions that the game gives a photo of its own: a snapshot's, and a rosette's.
+    static readonly string[] GivenCaptions = ["photo.name", "event.contest.rosette1", "event.contest.rosette2", "event.contest.rosette3"];
+
     readonly Dictionary<string, Texture> loaded = [];
 
     public event Action? Changed;
@@ -38,6 +41,25 @@ public sealed class Gallery(ISaveService save) : IDisposable
     public string? Revealed => Data.revealed;
 
     public static string PathOf(GalleryEntry entry) => Path.Combine(Folder, $"{entry.id}.png");
+
+    /// <summary>
+    /// The caption under a photo. A caption that the game gave, as a snapshot's or a rosette's, is stored in the language that was
+    /// chosen when the photo was taken, and is read in the language chosen now; any other stands as it was stored.
+    /// </summary>
+    public static string CaptionOf(GalleryEntry entry)
+    {
+        var name = entry.name ?? "";
+        foreach (var key in GivenCaptions)
+        {
+            foreach (var language in Loc.Languages)
+            {
+                if (name == Loc.GetIn(key, language))
+                    return Loc.Get(key);
+            }
+        }
+
+        return name;
+    }
 
     public void MarkRevealed(string id)
     {

@@ -142,6 +142,26 @@ public sealed class GalleryTests : Driver
         Assert.True(besidePhoto, "the share's toast never showed beside the photo");
     }
 
+    /// <summary>
+    /// A snapshot's caption and a rosette's are the game's own words, stored in the language of the day the photo was taken: after a
+    /// change of language the album reads them in the new one, either way round. Any other caption stands as it was stored.
+    /// </summary>
+    [Theory]
+    [InlineData("photo.name", "en", "fr", "Un instant à la boutique")]
+    [InlineData("photo.name", "fr", "en", "A moment in the shop")]
+    [InlineData("event.contest.rosette2", "en", "fr", "Cocarde d'argent")]
+    [InlineData("", "en", "fr", "Posy 1")]
+    public void A_caption_the_game_gave_is_read_in_the_language_chosen_now(string key, string takenIn, string readIn, string caption)
+    {
+        var photo = Assert.Single(Store(1));
+        if (key != "")
+            photo.name = Loc.GetIn(key, takenIn);
+        Get<ILocalization>().SetLanguage(readIn);
+        Assert.True(robot.OpenGallery());
+        Click(Panel.thumbs[0]);
+        Assert.Equal(caption, Panel.detailName.Text);
+    }
+
     [Fact]
     public void The_corner_cross_closes_a_photo_that_is_shown_large()
     {
