@@ -160,7 +160,25 @@ static class SaveSnapshot
 
     static Plan PlanOf(Type type) => Plans.TryGetValue(type, out var plan) ? plan : Plans.GetOrAdd(type, NewPlan);
 
+    /// <summary>The types whose plans this thread is making, one inside another: a record that holds one of its own kind.</summary>
+    [ThreadStatic]
+    static HashSet<Type>? planning;
+
     static Plan NewPlan(Type type)
+    {
+        planning ??= [];
+        planning.Add(type);
+        try
+        {
+            return PlanFor(type);
+        }
+        finally
+        {
+            planning.Remove(type);
+        }
+    }
+
+    static Plan PlanFor(Type type)
     {
         var contract = Contracts.ResolveContract(type);
         if (contract.Converter is not null || contract.OnSerializingCallbacks.Count > 0 || contract.OnSerializedCallbacks.Count > 0)
@@ -177,7 +195,8 @@ static class SaveSnapshot
             JsonArrayContract when generic == typeof(List<>) => Collection(Shape.List, nameof(CopyList), type.GetGenericArguments()),
             JsonDictionaryContract when generic == typeof(Dictionary<,>) => Collection(Shape.Map, nameof(CopyMap), type.GetGenericArguments()),
             JsonObjectContract when type.IsValueType => new(HoldsOnlyUnchanging(type, []) ? Shape.Unchanging : Shape.Unknown, []),
-            JsonObjectContract when !type.IsAbstract => new(Shape.Record, [.. PublicFields(type).Where(field => !IsPlainField(field.FieldType))]),
+            JsonObjectContract record when !type.IsAbstract && WritesOnlyItsPublicFields(record) =>
+                new(Shape.Record, [.. PublicFields(type).Where(field => !IsPlainField(field.FieldType))]),
             _ => new(Shape.Unknown, []),
         };
     }
@@ -188,10 +207,35 @@ static class SaveSnapshot
         typeof(SaveSnapshot).GetMethod(copier, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(held)
             .CreateDelegate<Func<object, List<object>, object?>>());
 
+    /// <summary>
+    /// Whether all that the writer writes of the record comes from its public fields, the only part of it that the copy copies: not
+    /// from members kept aside for the writer, nor from a field that the writer reads by way of code that may look at what the
+    /// record keeps to itself, which the copy shares with the record.
+    /// </summary>
+    static bool WritesOnlyItsPublicFields(JsonObjectContract contract)
+    {
+        if (contract.ExtensionDataGetter is not null)
+            return false;
+
+        var type = contract.UnderlyingType;
+        var keepsChangingThings = false;
+        for (var declaring = type; declaring is not null && !keepsChangingThings; declaring = declaring.BaseType)
+        {
+            keepsChangingThings = declaring.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Any(field => !HoldsOnlyUnchanging(field.FieldType, []));
+        }
+
+        return contract.Properties.All(property => property.Ignored
+            || (property.UnderlyingName is { } name && type.GetField(name, BindingFlags.Instance | BindingFlags.Public) is not null
+                && (!keepsChangingThings || property is { ShouldSerialize: null, GetIsSpecified: null })));
+    }
+
     static IEnumerable<FieldInfo> PublicFields(Type type) => type.GetFields(BindingFlags.Instance | BindingFlags.Public);
 
     /// <summary>Whether a field of the type holds only what cannot change, whatever is put in it, and so need not be copied.</summary>
-    static bool IsPlainField(Type type) => IsSealedOrValue(type) && PlanOf(type).Shape == Shape.Unchanging;
+    /// <remarks>A type whose plan is still being made holds one of its own kind, and so is a record, which can change.</remarks>
+    static bool IsPlainField(Type type) =>
+        IsSealedOrValue(type) && planning?.Contains(type) != true && PlanOf(type).Shape == Shape.Unchanging;
 
     /// <summary>Whether a struct, all its fields counted, holds nothing that can change under a copy of it.</summary>
     static bool HoldsOnlyUnchanging(Type type, HashSet<Type> seen)

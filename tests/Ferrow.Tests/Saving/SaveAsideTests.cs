@@ -163,6 +163,42 @@ public sealed class SaveAsideTests : AppStage
         Assert.Contains("\"title\":\"second\"", Section(MainPath, "ledger"));
     }
 
+    /// <summary>Records whose writing reaches past their public fields, alone and nested in a list or a map.</summary>
+    public static TheoryData<string> ReachingPastTheirFields => ["kept aside", "asked first", "kept aside in a list", "asked first in a map"];
+
+    [Theory]
+    [MemberData(nameof(ReachingPastTheirFields))]
+    public void A_record_whose_writing_reaches_past_its_public_fields_is_not_copied_since_the_copy_would_share_what_the_game_changes(string shape)
+    {
+        var (aside, asked) = (new KeptAside { count = 1 }, new AskedFirst { count = 1 });
+        aside.more["colour"] = "red";
+        object record = shape switch
+        {
+            "kept aside" => aside,
+            "asked first" => asked,
+            "kept aside in a list" => new Holder { aside = [aside] },
+            _ => new Holder { asked = new() { ["one"] = asked } },
+        };
+        var before = AsTokens(record);
+        var copy = SaveSnapshot.TryCopy(record);
+
+        // What the game changes after the copy is taken, each in the part of the record that a copy of its public fields shares.
+        aside.more["colour"] = "blue";
+        asked.Hide();
+        Assert.NotEqual(before, AsTokens(record));
+        Assert.True(copy is null, $"The copy was taken, and writes {(copy is null ? "" : AsTokens(copy))} where the record wrote {before}.");
+    }
+
+    [Fact]
+    public void A_record_that_holds_one_of_its_own_kind_is_copied_as_deep_as_it_reaches()
+    {
+        var knot = new Knot { name = "first", next = new() { name = "second" } };
+        var before = AsTokens(knot);
+        var copy = SaveSnapshot.TryCopy(knot);
+        knot.next.name = "changed";
+        Assert.Equal(before, AsTokens(Assert.IsType<Knot>(copy)));
+    }
+
     void Leave(string way)
     {
         Action leave = way switch
@@ -249,6 +285,36 @@ public sealed class SaveAsideTests : AppStage
         public string name = "";
         public int count;
         public List<string> tags = [];
+    }
+
+    public sealed class KeptAside
+    {
+        public int count;
+
+        [JsonExtensionData]
+        internal Dictionary<string, JToken> more = [];
+    }
+
+    public sealed class AskedFirst
+    {
+        public int count;
+        readonly List<string> hidden = [];
+
+        public bool ShouldSerializecount() => hidden.Count == 0;
+
+        public void Hide() => hidden.Add("count");
+    }
+
+    public sealed class Knot
+    {
+        public string name = "";
+        public Knot? next;
+    }
+
+    public sealed class Holder
+    {
+        public List<KeptAside> aside = [];
+        public Dictionary<string, AskedFirst> asked = [];
     }
 
     public struct Stamp(int day, string by)
