@@ -13,7 +13,8 @@ namespace Ferrow.Saving;
 /// </summary>
 /// <remarks>
 /// A record of a shape that the copy cannot vouch for (a converter of its own, a collection of another kind, a loop back to
-/// itself) is not copied: its section is then turned into tokens there and then, as every section once was.
+/// itself, writing that reaches past its public fields) is not copied: its section is then turned into tokens there and then, as
+/// every section once was.
 /// </remarks>
 static class SaveSnapshot
 {
