@@ -7,8 +7,9 @@ namespace Tamselwood.Lane;
 // Seen from the shop, a sign across the street shows through a window or the door, past the wall around them, the bars, the
 // curtains and the door's frame. A sign of which these hide a word only in part ("The Warm Loa"), or a word whole while the
 // others show ("The Warm", which reads as the name of another shop), would read as a fragment, so its letters fade out, the
-// board staying, until the eye comes to rest where the sign shows whole again. This is judged only when the view has come to rest after a change, so a frame at rest
-// costs a comparison.
+// board staying, until the eye comes to rest where the sign shows whole again. This is judged only when the view has come to
+// rest after a change, a few signs a frame over the first frames at rest, so that no one frame pays for the whole street; a
+// frame at rest once they are judged costs a comparison.
 public sealed partial class LaneView
 {
     const float FadeSeconds = 0.4f;
@@ -18,6 +19,9 @@ public sealed partial class LaneView
 
     // The most letters looked at on one sign.
     const int MostLetters = 48;
+
+    // The most signs judged in one frame.
+    const int SignsAFrame = 2;
 
     /// <summary>
     /// The shop's own front and what stands by it: a solid mesh that overlaps one of these boxes and lies between the eye and a
@@ -40,7 +44,10 @@ public sealed partial class LaneView
 
     (Viewpoint View, Vector2 Size, Quaternion Door) looked;
     ShopDoor? door;
-    bool doorSought, toJudge = true, frontChosen;
+    bool doorSought, frontChosen;
+
+    // The next house whose sign is to be judged from where the eye rests; all have been once it reaches their count.
+    int toJudge;
 
     void WatchSigns()
     {
@@ -55,21 +62,30 @@ public sealed partial class LaneView
             texts &= ReferenceEquals(house.judgedText, house.sign.Text);
 
         if (now != looked)
-            (looked, toJudge) = (now, true);
-        else if (toJudge || !texts)
         {
-            toJudge = false;
-            JudgeSigns(camera);
+            (looked, toJudge) = (now, 0);
+            return;
         }
+
+        if (toJudge >= houses.Length && !texts)
+            toJudge = 0;
+        if (toJudge < houses.Length)
+            JudgeSigns(camera);
     }
 
+    // Judges the next few signs of those still to be judged; a sign that is not up costs nothing and is not counted.
     void JudgeSigns(Camera camera)
     {
         frontChosen = false;
-        foreach (var house in houses)
+        for (var judged = 0; judged < SignsAFrame && toJudge < houses.Length;)
         {
+            var house = houses[toJudge++];
             house.judgedText = house.sign.Text;
-            if (house.sign is not { Node.IsLive: true } sign || Sight(camera, sign) is not { } whole)
+            if (house.sign is not { Node.IsLive: true } sign)
+                continue;
+
+            judged++;
+            if (Sight(camera, sign) is not { } whole)
                 continue;
             if (whole != house.LettersShown)
             {
