@@ -20,8 +20,8 @@ public sealed partial class LaneView
     // The most letters looked at on one sign.
     const int MostLetters = 48;
 
-    // The most signs judged in one frame.
-    const int SignsAFrame = 2;
+    // The most signs judged in one frame, one after another over the first frames at rest.
+    const int SignsAFrame = 1;
 
     /// <summary>
     /// The shop's own front and what stands by it: a solid mesh that overlaps one of these boxes and lies between the eye and a
@@ -63,20 +63,19 @@ public sealed partial class LaneView
 
         if (now != looked)
         {
-            (looked, toJudge) = (now, 0);
+            (looked, toJudge, frontChosen) = (now, 0, false);
             return;
         }
 
         if (toJudge >= houses.Length && !texts)
-            toJudge = 0;
+            (toJudge, frontChosen) = (0, false);
         if (toJudge < houses.Length)
             JudgeSigns(camera);
     }
 
-    // Judges the next few signs of those still to be judged; a sign that is not up costs nothing and is not counted.
+    // Judges the next of the signs still to be judged; a sign that is not up costs nothing and is not counted.
     void JudgeSigns(Camera camera)
     {
-        frontChosen = false;
         for (var judged = 0; judged < SignsAFrame && toJudge < houses.Length;)
         {
             var house = houses[toJudge++];
@@ -161,7 +160,7 @@ public sealed partial class LaneView
         if (cast == 0)
             return;
 
-        // What stands by the front is picked out once for all the signs judged together.
+        // What stands by the front is picked out once for all the signs judged from where the eye rests.
         if (!frontChosen)
         {
             blockers.Choose(frontage);
