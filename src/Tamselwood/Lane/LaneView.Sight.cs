@@ -73,9 +73,18 @@ public sealed partial class LaneView
             JudgeSigns(camera);
     }
 
-    // Judges the next of the signs still to be judged; a sign that is not up costs nothing and is not counted.
+    // Judges the next of the signs still to be judged; a sign that is not up costs nothing and is not counted. Where the eye
+    // stands before the shop's front, the first frame picks out what stands by the front instead, once for all the signs judged
+    // from there: no line from an eye past the front's far face meets it.
     void JudgeSigns(Camera camera)
     {
+        if (!frontChosen && camera.View.Position.Z < frontFace)
+        {
+            blockers.Choose(frontage);
+            frontChosen = true;
+            return;
+        }
+
         for (var judged = 0; judged < SignsAFrame && toJudge < houses.Length;)
         {
             var house = houses[toJudge++];
@@ -159,13 +168,6 @@ public sealed partial class LaneView
 
         if (cast == 0)
             return;
-
-        // What stands by the front is picked out once for all the signs judged from where the eye rests.
-        if (!frontChosen)
-        {
-            blockers.Choose(frontage);
-            frontChosen = true;
-        }
 
         blockers.Gather(Bounds.Between(low, high));
         blockers.Aim(eye, beyond.AsSpan(0, cast));
