@@ -8,7 +8,7 @@ namespace Tamselwood.Lane;
 // curtains and the door's frame. A sign of which these hide a word only in part ("The Warm Loa"), or a word whole while the
 // others show ("The Warm", which reads as the name of another shop), would read as a fragment, so its letters fade out, the
 // board staying, until the eye comes to rest where the sign shows whole again. This is judged only when the view has come to
-// rest after a change, a few signs a frame over the first frames at rest, so that no one frame pays for the whole street; a
+// rest after a change, one sign a frame over the first frames at rest, so that no one frame pays for the whole street; a
 // frame at rest once they are judged costs a comparison.
 public sealed partial class LaneView
 {
