@@ -5,9 +5,9 @@ namespace Ferrow.Saving;
 // A write that fails leaves the files as they were and the save dirty. It is tried again after a pause that doubles with each
 // failure, and the log has a line for the first failure of each kind and a count once writing works again.
 //
-// The sections are gathered on the main thread, each record as a token of its own, and nothing changes them after. Their text
-// is made and written to the disk on a worker (the disk's flush alone can stall a frame for several milliseconds), and the
-// next frames take in how it went; a stage stepped by hand waits for it after the frame, so a test or a fault run finds the
+// The sections are gathered on the main thread, each record that the game holds as a copy of it taken there and then, which
+// nothing changes after. Their text is made and written to the disk on a worker (turning a large save into text takes a
+// frame several milliseconds, and the disk's flush alone can stall one for as long), and the next frames take in how it went; a stage stepped by hand waits for it after the frame, so a test or a fault run finds the
 // file as the frame wrote it. A write that must be done now (SaveNow, a pause, the end) first waits for the one on the worker,
 // and is then done there and then.
 public sealed partial class JsonSaveService
@@ -46,9 +46,7 @@ public sealed partial class JsonSaveService
         try
         {
             SetAsideWhatCouldNotBeRead();
-            foreach (var (key, record) in live)
-                sections[key] = JToken.FromObject(record, SaveFormat.Serializer);
-            List<(string, JToken)> gathered = [.. sections.Properties().Select(section => (section.Name, section.Value))];
+            var gathered = Gather(copied: !now);
             // A clock put back must not make this write seem older than the one that it moves to the backup. At the end of time it
             // says the same moment, and the files' own times tell which came last.
             var savedAt = latestSavedAt = Clock.UtcNow >= latestSavedAt ? Clock.UtcNow
@@ -72,7 +70,36 @@ public sealed partial class JsonSaveService
         }
     }
 
-    static void WriteFile(IReadOnlyList<(string, JToken)> gathered, DateTime savedAt, string path, string backup) =>
+    /// <summary>
+    /// Each section in the file's order: as read, if the game has not asked for it, and otherwise its record, or a copy of it that
+    /// the game cannot change, for a worker to write.
+    /// </summary>
+    List<(string, object)> Gather(bool copied)
+    {
+        // A section that the game holds keeps its place in the file, where it was read or first written; what was read of it
+        // will not be written again, and only the place is kept.
+        foreach (var (key, _) in live)
+        {
+            if (sections.Property(key) is not { Value.Type: JTokenType.Null })
+                sections[key] = JValue.CreateNull();
+        }
+
+        List<(string, object)> gathered = new(sections.Count);
+        foreach (var section in sections.Properties())
+        {
+            if (!live.TryGetValue(section.Name, out var record))
+                gathered.Add((section.Name, section.Value));
+            else
+                gathered.Add((section.Name, !copied ? record : SaveSnapshot.TryCopy(record) ?? JToken.FromObject(record, SaveFormat.Serializer)));
+        }
+
+        return gathered;
+    }
+
+    /// <summary>The records that the game holds, by their sections' keys.</summary>
+    internal IEnumerable<KeyValuePair<string, object>> Held => live;
+
+    static void WriteFile(IReadOnlyList<(string, object)> gathered, DateTime savedAt, string path, string backup) =>
         DurableFile.Write(path, SaveFormat.Envelope(gathered, savedAt), backup);
 
     /// <summary>Waits for the write on the worker, if one is under way, and takes in how it went.</summary>

@@ -191,9 +191,18 @@ public static class SaveFormat
         _ => null,
     };
 
-    /// <summary>The file's bytes: the envelope around the sections, each as it was when they were gathered.</summary>
-    /// <remarks>It only reads the tokens, which nothing else changes once gathered, so it may run on a worker thread.</remarks>
-    internal static byte[] Envelope(IReadOnlyList<(string Key, JToken Section)> sections, DateTime savedAtUtc)
+    /// <summary>The serializer that writes the file, of its own since it may be at work on a worker while the game reads.</summary>
+    static readonly JsonSerializer Writer = JsonSerializer.Create(Settings);
+
+    /// <summary>
+    /// The file's bytes: the envelope around the sections, each a token as read or gathered, or a record that is written as it
+    /// stands. Tokens write exactly as the record that they were made from.
+    /// </summary>
+    /// <remarks>
+    /// It only reads the tokens and records, so it may run on a worker thread as long as nothing changes them meanwhile: a copy
+    /// of each record that the game still changes, not the record itself.
+    /// </remarks>
+    internal static byte[] Envelope(IReadOnlyList<(string Key, object Section)> sections, DateTime savedAtUtc)
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using var writer = new JsonTextWriter(text);
@@ -207,7 +216,10 @@ public static class SaveFormat
         foreach (var (key, section) in sections)
         {
             writer.WritePropertyName(key);
-            section.WriteTo(writer);
+            if (section is JToken token)
+                token.WriteTo(writer);
+            else
+                Writer.Serialize(writer, section);
         }
 
         writer.WriteEndObject();
