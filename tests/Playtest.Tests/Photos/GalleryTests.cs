@@ -91,7 +91,7 @@ public sealed class GalleryTests : Driver
         Click(Panel.thumbs[0]);
         Assert.Equal(Loc.Format("gallery.info", 1, 120), Panel.detailInfo.Text);
         Click(Panel.share);
-        PlayUntil(() => Reads(Loc.Format("gallery.shared_in", Path.GetFullPath(Pictures))), 3, "where the copy is");
+        PlayUntil(() => Reads(Loc.Format("gallery.shared_in", new FolderPhotoShare(Pictures).Place)), 3, "where the copy is");
         Click(Panel.share);
         var original = File.ReadAllBytes(Gallery.PathOf(photos[0]));
         Assert.Equal([original, original], Directory.GetFiles(Pictures).Select(File.ReadAllBytes));
