@@ -1,3 +1,5 @@
+using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
 using Playtest.Driving;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Scenes.Setup;
@@ -36,5 +38,31 @@ public sealed class MenuRoomWordsTests
         Assert.Contains(words, word => word.ShownText == Loc.Get("room.prizes"));
         Assert.All(words, word => Assert.True(word.Widget.Opacity > 0.999f,
             $"\"{word.ShownText}\" at {word.InkSeenBy(view)} is faded to {word.Widget.Opacity:0.00} at the menu"));
+    }
+
+    /// <summary>
+    /// At 4:3 the bubble of the hand that shows a new player the settings' button comes over the Prizes plate: the plate fades
+    /// while the bubble lies there, rather than show "Pri" beside it, and is whole once the hand has gone.
+    /// </summary>
+    [Fact]
+    public void The_bubble_of_the_teaching_hand_fades_the_plate_that_it_comes_over_until_it_goes()
+    {
+        using var screen = new Offscreen();
+        var options = TamselwoodApp.Options with { Seed = 1, Language = "en", Graphics = screen.Graphics };
+        using var driver = new Driver(options) { Engine = { DisplaySize = (1024, 768) } };
+        driver.Launch();
+        driver.Play(1);
+        var hand = driver.Get<ITutorialHand>();
+        hand.Tap(driver.Find<MenuScreen>().settingsButton!.Widget, Loc.Get("settings.title"), spotlight: true);
+        driver.Play(1.6f);
+
+        var plate = World.FindAll<WorldText>(activeOnly: true).Single(word => word.ShownText == Loc.Get("room.prizes"));
+        var bubble = driver.Find<TutorialHand>().bubble!;
+        Assert.True(plate.InkSeenBy(Camera.Main!) is { } seen && bubble.ScreenRect.Overlaps(seen), "the bubble lies clear of the plate");
+        Assert.Equal(0, plate.Widget.Opacity, 3);
+
+        hand.Hide();
+        driver.Play(1);
+        Assert.Equal(1, plate.Widget.Opacity, 3);
     }
 }
