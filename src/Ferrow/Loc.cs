@@ -32,6 +32,9 @@ public static class Loc
     /// <inheritdoc cref="ILocalization.Format"/>
     public static string Format(string? key, params ReadOnlySpan<object?> arguments) => current?.Format(key, arguments) ?? key ?? "";
 
+    /// <inheritdoc cref="ILocalization.In"/>
+    public static T In<T>(string language, Func<T> make) => current is null ? make() : current.In(language, make);
+
     public static void Bind(ILocalization service)
     {
         current = service;

@@ -22,6 +22,12 @@ public interface ILocalization
     /// <summary>The key's text with {0}, {1} ... filled in; as it stands if they cannot be.</summary>
     string Format(string? key, params ReadOnlySpan<object?> arguments);
 
+    /// <summary>
+    /// What a function makes of the texts as it would make them in another of the languages, such as a name that the game once
+    /// wrote in it; the player's choice stays as it is, and nothing hears of a change.
+    /// </summary>
+    T In<T>(string language, Func<T> make);
+
     bool Has(string? key);
 
     /// <summary>Stores the player's choice; an empty one follows the device.</summary>

@@ -66,6 +66,23 @@ public sealed class LocalizationService : ILocalization, IBootTask, IDisposable
         }
     }
 
+    public T In<T>(string language, Func<T> make)
+    {
+        var (chosen, reading) = (languageIndex, languages.IndexOf(language));
+        if (reading < 0 || reading == chosen)
+            return make();
+
+        languageIndex = reading;
+        try
+        {
+            return make();
+        }
+        finally
+        {
+            languageIndex = chosen;
+        }
+    }
+
     public bool Has(string? key) => key is not null && entries.ContainsKey(key);
 
     public void SetLanguage(string? language)

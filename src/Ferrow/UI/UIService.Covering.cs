@@ -120,11 +120,12 @@ public sealed partial class UIService : ITicksLate
 
     /// <summary>
     /// A panel covers where it draws: a holder that draws nothing covers through what it holds, and a panel's ribbon, cross and tabs
-    /// cover what they stand out over past its edge.
+    /// cover what they stand out over past its edge. A turned piece, as a strip of tape across a card's corner, covers only where it
+    /// lies, not the corners of its upright box.
     /// </summary>
     static bool Over(Widget panel, Rect screenArea, int depth = 2)
     {
-        if (panel.Get<Graphic>() is { Enabled: true } && panel.ScreenRect.Overlaps(screenArea))
+        if (panel.Get<Graphic>() is { Enabled: true } && panel.ScreenOverlaps(screenArea))
             return true;
         if (depth == 0)
             return false;

@@ -86,11 +86,36 @@ public sealed class RecipeBook(
     public string Name(BouquetData recipe)
     {
         var main = MainStem(recipe);
-        if (config.catalog.Flower(main.Flower) is not { } flower)
-            return "";
+        return config.catalog.Flower(main.Flower) is { } flower ? NameOf(flower, config.catalog.Color(main.Color)) : "";
+    }
 
-        var color = FlowerCatalog.ColorFor(flower, config.catalog.Color(main.Color));
-        return Loc.Format("recipe.name", color, Loc.Get(flower.nameKey)).Trim();
+    /// <summary>The name of a recipe of which the stem of a flower in a colour is the main one.</summary>
+    public static string NameOf(FlowerDefinition flower, FlowerColor? color) =>
+        Loc.Format("recipe.name", FlowerCatalog.ColorFor(flower, color), Loc.Get(flower.nameKey)).Trim();
+
+    /// <summary>
+    /// A recipe's name as it reads in the language chosen now, wherever it was written in another of the languages (a photo's
+    /// caption keeps the name that it was taken with); null if it names no recipe of the catalogue's stems in any language.
+    /// </summary>
+    public static string? NameNow(string name, FlowerCatalog catalog)
+    {
+        foreach (var language in Loc.Languages)
+        {
+            foreach (var flower in catalog.flowers)
+            {
+                // A recipe's name holds its flower's, so only the flowers named in it are tried with every colour.
+                if (!name.Contains(Loc.GetIn(flower.nameKey, language), StringComparison.Ordinal))
+                    continue;
+
+                foreach (var color in catalog.StemColors().Prepend(null))
+                {
+                    if (Loc.In(language, () => NameOf(flower, color)) == name)
+                        return NameOf(flower, color);
+                }
+            }
+        }
+
+        return null;
     }
 
     static string Signature(StemData stem) =>

@@ -71,6 +71,18 @@ public sealed partial class FlowerCatalog
     public IEnumerable<DecorDefinition> DecorsOf(BouquetData bouquet) =>
         bouquet.Decors.Select(decor => Decor(decor.id)).OfType<DecorDefinition>();
 
+    /// <summary>Every colour that a stem can have: the listed ones, the varieties made in play, and the dried form of each.</summary>
+    public IEnumerable<FlowerColor> StemColors()
+    {
+        var fresh = colors.Concat(ColorById.Values.Where(static color => color.IsVariety)).Where(static color => !color.IsDried).Distinct().ToList();
+        foreach (var color in fresh)
+        {
+            yield return color;
+            if (Color(FlowerColor.DriedPrefix + color.id) is { } dried)
+                yield return dried;
+        }
+    }
+
     /// <summary>Adds a colour made in play, in place of any with its id.</summary>
     public void Register(FlowerColor? color)
     {

@@ -1,9 +1,25 @@
 namespace Tamselwood.Photos;
 
 /// <summary>Shares a photo by leaving a copy in a folder, under its title and the first free number.</summary>
-public sealed class FolderPhotoShare(string folder) : IPhotoShare
+/// <param name="home">The player's own folder; by default the system's user's.</param>
+public sealed class FolderPhotoShare(string folder, string? home = null) : IPhotoShare
 {
-    public string Place => Path.GetFullPath(folder);
+    /// <summary>
+    /// The folder as a file manager names it to its player: one within the player's own folder by its way from there, as
+    /// "Pictures", which also keeps the account's name out of a toast over the photo; any other by its full path.
+    /// </summary>
+    public string Place
+    {
+        get
+        {
+            var (full, own) = (Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)), home ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            if (string.IsNullOrEmpty(own))
+                return full;
+
+            var within = Path.GetRelativePath(own, full);
+            return within == "." || within.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(within) ? full : within;
+        }
+    }
 
     public bool Share(string path, string text, string title)
     {

@@ -43,10 +43,11 @@ public sealed class Gallery(ISaveService save) : IDisposable
     public static string PathOf(GalleryEntry entry) => Path.Combine(Folder, $"{entry.id}.png");
 
     /// <summary>
-    /// The caption under a photo. A caption that the game gave, as a snapshot's or a rosette's, is stored in the language that was
-    /// chosen when the photo was taken, and is read in the language chosen now; any other stands as it was stored.
+    /// The caption under a photo. A caption that the game gave, as a snapshot's, a rosette's or a bouquet's recipe name, is stored
+    /// in the language that was chosen when the photo was taken, and is read in the language chosen now (a variety's name in it
+    /// stands as the player gave it); any other stands as it was stored.
     /// </summary>
-    public static string CaptionOf(GalleryEntry entry)
+    public static string CaptionOf(GalleryEntry entry, FlowerCatalog? catalog)
     {
         var name = entry.name ?? "";
         foreach (var key in GivenCaptions)
@@ -58,7 +59,7 @@ public sealed class Gallery(ISaveService save) : IDisposable
             }
         }
 
-        return name;
+        return catalog is not null && name != "" && RecipeBook.NameNow(name, catalog) is { } recipe ? recipe : name;
     }
 
     public void MarkRevealed(string id)

@@ -125,7 +125,7 @@ public sealed class GalleryPanel : PaperOverlay
             return;
 
         Develop(detailImage, Shown = entry);
-        detailName.Text = Gallery.CaptionOf(entry);
+        detailName.Text = Gallery.CaptionOf(entry, FlowerCatalog.Active);
         detailInfo.Text = entry.price > 0 ? Loc.Format("gallery.info", entry.day, entry.price) : Loc.Format("gallery.info_photo", entry.day);
         detail.Active = true;
         detail.PopIn(0.85f, 0.3f);

@@ -83,6 +83,48 @@ public sealed partial class Widget(string name = "Widget") : Node(name), IPlacea
     /// <summary>The upright box of screen pixels around the rectangle's corners.</summary>
     public Rect ScreenRect => ScreenBoxOf(Rect);
 
+    /// <summary>
+    /// Whether the rectangle, as it lies on the screen, covers any of a screen area. Where it is turned, the corners of its upright
+    /// box hold none of it, so an area there is clear of it.
+    /// </summary>
+    public bool ScreenOverlaps(Rect screenArea)
+    {
+        if (!ScreenRect.Overlaps(screenArea))
+            return false;
+
+        var local = Rect;
+        ReadOnlySpan<Vector2> corners = [ToScreen(local.Min), ToScreen(new(local.Right, local.Y)), ToScreen(local.Max), ToScreen(new(local.X, local.Top))];
+        ReadOnlySpan<Vector2> area = [screenArea.Min, new(screenArea.Right, screenArea.Y), screenArea.Max, new(screenArea.X, screenArea.Top)];
+
+        // Past the box's own axes, only the rectangle's two sides can hold a line that parts the two.
+        for (var side = 0; side < 2; side++)
+        {
+            var along = corners[side + 1] - corners[side];
+            var across = new Vector2(-along.Y, along.X);
+            if (across == Vector2.Zero)
+                continue;
+
+            var (low, high) = Shadow(corners, across);
+            var (areaLow, areaHigh) = Shadow(area, across);
+            if (areaHigh <= low || areaLow >= high)
+                return false;
+        }
+
+        return true;
+
+        static (float Low, float High) Shadow(ReadOnlySpan<Vector2> points, Vector2 axis)
+        {
+            var (low, high) = (float.MaxValue, float.MinValue);
+            foreach (var point in points)
+            {
+                var along = Vector2.Dot(point, axis);
+                (low, high) = (MathF.Min(low, along), MathF.Max(high, along));
+            }
+
+            return (low, high);
+        }
+    }
+
     Widget IPlaceable.Widget => this;
 
     Rect AnchoredArea => Parent is Widget { Rect: var frame } ? new(frame.PointAt(anchors.Min), frame.Size * anchors.Size) : default;

@@ -1,6 +1,7 @@
 using Ferrow.Localization;
 using Tamselwood.Awards;
 using Tamselwood.Bouquet;
+using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Photos;
 using Tamselwood.Saves;
@@ -90,7 +91,7 @@ public sealed class GalleryTests : Driver
         Click(Panel.thumbs[0]);
         Assert.Equal(Loc.Format("gallery.info", 1, 120), Panel.detailInfo.Text);
         Click(Panel.share);
-        PlayUntil(() => Reads(Loc.Format("gallery.shared_in", Path.GetFullPath(Pictures))), 3, "where the copy is");
+        PlayUntil(() => Reads(Loc.Format("gallery.shared_in", new FolderPhotoShare(Pictures).Place)), 3, "where the copy is");
         Click(Panel.share);
         var original = File.ReadAllBytes(Gallery.PathOf(photos[0]));
         Assert.Equal([original, original], Directory.GetFiles(Pictures).Select(File.ReadAllBytes));
@@ -157,6 +158,43 @@ public sealed class GalleryTests : Driver
         if (key != "")
             photo.name = Loc.GetIn(key, takenIn);
         Get<ILocalization>().SetLanguage(readIn);
+        Assert.True(robot.OpenGallery());
+        Click(Panel.thumbs[0]);
+        Assert.Equal(caption, Panel.detailName.Text);
+    }
+
+    /// <summary>
+    /// A bouquet's photo is captioned with its recipe's name as the game wrote it in the language of the day: read from the save
+    /// after a restart in the other language, it is that recipe's name in the new one. A variety's name in it stands as the
+    /// player gave it, though it reads as a recipe's name, and a caption that names no recipe stands as it was stored.
+    /// </summary>
+    [Theory]
+    [InlineData("Pink Tulip", "fr", "Tulipe rose")]
+    [InlineData("Tulipe rose", "en", "Pink Tulip")]
+    [InlineData("Tulipe rose", "fr", "Tulipe rose")]
+    [InlineData("Dried Pink Tulip", "fr", "Tulipe rose séchée")]
+    [InlineData("‘Pink Tulip’ Tulip", "fr", "Tulipe ‘Pink Tulip’")]
+    [InlineData("Tulipe ‘Pink Tulip’", "en", "‘Pink Tulip’ Tulip")]
+    [InlineData("Pink Tulips", "fr", "Pink Tulips")]
+    public void A_recipe_s_name_under_a_bouquet_s_photo_is_read_in_the_language_chosen_now(string stored, string readIn, string caption)
+    {
+        Store(1);
+        Relaunch(prepare: save =>
+        {
+            save.Section<GallerySave>(SaveKeys.Gallery).photos[0].name = stored;
+            save.Section<VarietiesSave>(SaveKeys.Varieties).list.Add(new()
+            {
+                id = "var_1",
+                flower = "tulip",
+                baseColor = "pink",
+                accent = "white",
+                pattern = 1,
+                name = "Pink Tulip",
+                named = true,
+            });
+        });
+        Get<ILocalization>().SetLanguage(readIn);
+        robot.StartDay();
         Assert.True(robot.OpenGallery());
         Click(Panel.thumbs[0]);
         Assert.Equal(caption, Panel.detailName.Text);

@@ -23,6 +23,30 @@ public sealed class WidgetTests : CanvasStage
     }
 
     [Fact]
+    public void A_turned_rectangle_covers_only_where_it_lies_not_the_corners_of_its_upright_box()
+    {
+        var turned = Show(new Widget().Sized(200, 50).Turned(z: 45));
+        var upright = Show(new Widget().Sized(200, 50));
+        (Widget Widget, Rect Area, bool Covers)[] cases =
+        [
+            (turned, new(960 + 78, 540 + 78, 10, 10), false),
+            (turned, new(960 - 88, 540 - 88, 10, 10), false),
+            (turned, new(960 + 60, 540 - 70, 10, 10), false),
+            (turned, new(960 + 40, 540 + 40, 10, 10), true),
+            (turned, new(960 + 66, 540 + 66, 10, 10), true),
+            (turned, new(0, 0, 1920, 1080), true),
+            (upright, new(960 + 95, 540 + 20, 10, 5), true),
+            (upright, new(960 + 101, 540, 10, 10), false),
+        ];
+
+        foreach (var (widget, area, covers) in cases)
+        {
+            Assert.True(widget.ScreenRect.Overlaps(area) || !covers, $"{area} lies outside the box");
+            Assert.True(covers == widget.ScreenOverlaps(area), $"{area}: expected {covers}");
+        }
+    }
+
+    [Fact]
     public void The_canvas_keeps_its_height_as_the_window_changes()
     {
         var corner = Show(new Widget().Sized(100).Pin(Align.TopRight));

@@ -58,7 +58,22 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     public bool GlowOnly { get; set; }
 
     [Inject]
-    public void Construct(IUIService uiService) => ui = uiService;
+    public void Construct(IUIService uiService)
+    {
+        ui = uiService;
+        uiService.LayOverRoomWords(AddBubble);
+    }
+
+    /// <summary>
+    /// The bubble's words are read where the hand points, and the room may lie beneath: a plate or a sign that it comes over
+    /// (the menu's Prizes plate, under the bubble that names the settings' button) fades until it is clear, rather than show
+    /// as a fragment beside it. The hand itself fades where it passes over words instead.
+    /// </summary>
+    void AddBubble(List<Rect> areas)
+    {
+        if (IsVisible && bubble is { IsLive: true, Opacity: > 0.01f })
+            areas.Add(bubble.ScreenRect);
+    }
 
     public void Tap(Widget? target, string? message = null, bool spotlight = false)
     {
