@@ -129,8 +129,8 @@ public sealed partial class StreetLife
         interfaceParts.Add((addScreenAreas, hidesFaces));
 
     /// <summary>
-    /// The pins over the stations, and the teaching hand while it shows, over which the street's talk is not said; the pins that
-    /// wait at the screen's sides move out of its way instead.
+    /// The pins over the stations, the teaching hand while it shows and a station's drawer while it is open, over which the street's
+    /// talk is not said; the pins that wait at the screen's sides move out of its way instead.
     /// </summary>
     [Inject]
     public void KeepOffTheHud(TamselHud hud, ITutorialHand hand)
@@ -141,6 +141,16 @@ public sealed partial class StreetLife
         {
             if (hand.IsVisible && hand.ScreenRect is { Width: > 0, Height: > 0 } shown)
                 areas.Add(shown);
+        }, hidesFaces: true);
+
+        // A station's open drawer lies over the street at the screen's side, as the hand does.
+        KeepOffInterface(areas =>
+        {
+            foreach (var drawer in (ReadOnlySpan<CarryDrawer>)[hud.book, hud.seedRack, hud.packDrawer])
+            {
+                if (drawer.IsOpen && drawer.panel.ScreenRect is { Width: > 0, Height: > 0 } shown)
+                    areas.Add(shown);
+            }
         }, hidesFaces: true);
     }
 

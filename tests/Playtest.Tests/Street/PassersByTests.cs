@@ -466,6 +466,58 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
+    /// At the garden's and the terrace's benches the seed rack lies open over the left of the street: somebody who stops behind it
+    /// is not heard, since the player cannot see who speaks, and no line's cloud is drawn under it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BaysAtBothShapes))]
+    public void Nobody_is_heard_from_behind_the_open_seed_rack_and_no_cloud_lies_under_it(StationId bay, int width, int height)
+    {
+        var robot = AtRest(bay, width, height, fromTheRoom: false);
+        var (street, rack, window) = (Find<StreetLife>(), Find<TamselHud>().seedRack, robot.HouseCamera.Get(bay)!.X);
+        Assert.True(rack.IsOpen, $"the seed rack is not open at the {bay}");
+        var (faults, behind, look) = (new List<string>(), 0, 0);
+        street.Spoke += (speaker, line) =>
+        {
+            var face = FaceBox(speaker);
+            if (Under(face) is { } hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height && faults.Count < 10)
+                faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is under the seed rack at {hidden}");
+        };
+
+        for (var stop = window - 7; stop <= window - 1; stop += 1)
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(stop - 3, 0, 1.45f), new(stop + 4, 0, 1.45f)], 1, stop, -1, _ => { });
+            PlayUntil(() => walker.Heading.Z < -0.99f, 20);
+            if (Under(FaceBox(walker)) is not null)
+                behind++;
+            for (var attempt = 0; attempt < 2; attempt++)
+            {
+                street.Hush(walker);
+                Play(0.7f);
+                street.Say(walker, "Un thé jeudi ?");
+                for (var frame = 0; frame < 20; frame++)
+                {
+                    Step();
+                    foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
+                    {
+                        var cloud = DrawnInk.OnScreen(said.background);
+                        if (Under(cloud) is { } covered && faults.Count < 10)
+                            faults.Add($"\"{said.line.Text}\" at {cloud} lies under the seed rack at {covered}, at {Clock.Time:0.00}");
+                    }
+                }
+            }
+
+            street.Hush(walker);
+        }
+
+        Assert.True(behind > 0, $"nobody stopped behind the seed rack at {rack.panel.ScreenRect}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Rect? Under(Rect box) => box.Width > 0 && rack.panel.ScreenRect.Intersect(box) is { Width: > 1, Height: > 1 } over ? over : null;
+    }
+
+    /// <summary>
     /// Somebody who talks as they walk on towards one side of the screen, seen from the room at rest, and again while the player
     /// drags the room the other way so that the view carries their cloud towards the edge: in every frame each cloud in the
     /// street is drawn whole inside the screen, or not at all.
