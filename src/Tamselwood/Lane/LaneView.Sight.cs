@@ -7,8 +7,9 @@ namespace Tamselwood.Lane;
 // Seen from the shop, a sign across the street shows through a window or the door, past the wall around them, the bars, the
 // curtains and the door's frame. A sign of which these hide a word only in part ("The Warm Loa"), or a word whole while the
 // others show ("The Warm", which reads as the name of another shop), would read as a fragment, so its letters fade out, the
-// board staying, until the eye comes to rest where the sign shows whole again. This is judged only when the view has come to rest after a change, so a frame at rest
-// costs a comparison.
+// board staying, until the eye comes to rest where the sign shows whole again. This is judged only when the view has come to
+// rest after a change, one sign a frame over the first frames at rest, so that no one frame pays for the whole street; a
+// frame at rest once they are judged costs a comparison.
 public sealed partial class LaneView
 {
     const float FadeSeconds = 0.4f;
@@ -18,6 +19,9 @@ public sealed partial class LaneView
 
     // The most letters looked at on one sign.
     const int MostLetters = 48;
+
+    // The most signs judged in one frame, one after another over the first frames at rest.
+    const int SignsAFrame = 1;
 
     /// <summary>
     /// The shop's own front and what stands by it: a solid mesh that overlaps one of these boxes and lies between the eye and a
@@ -40,7 +44,10 @@ public sealed partial class LaneView
 
     (Viewpoint View, Vector2 Size, Quaternion Door) looked;
     ShopDoor? door;
-    bool doorSought, toJudge = true, frontChosen;
+    bool doorSought, frontChosen;
+
+    // The next house whose sign is to be judged from where the eye rests; all have been once it reaches their count.
+    int toJudge;
 
     void WatchSigns()
     {
@@ -55,21 +62,38 @@ public sealed partial class LaneView
             texts &= ReferenceEquals(house.judgedText, house.sign.Text);
 
         if (now != looked)
-            (looked, toJudge) = (now, true);
-        else if (toJudge || !texts)
         {
-            toJudge = false;
-            JudgeSigns(camera);
+            (looked, toJudge, frontChosen) = (now, 0, false);
+            return;
         }
+
+        if (toJudge >= houses.Length && !texts)
+            (toJudge, frontChosen) = (0, false);
+        if (toJudge < houses.Length)
+            JudgeSigns(camera);
     }
 
+    // Judges the next of the signs still to be judged; a sign that is not up costs nothing and is not counted. Where the eye
+    // stands before the shop's front, the first frame picks out what stands by the front instead, once for all the signs judged
+    // from there: no line from an eye past the front's far face meets it.
     void JudgeSigns(Camera camera)
     {
-        frontChosen = false;
-        foreach (var house in houses)
+        if (!frontChosen && camera.View.Position.Z < frontFace)
         {
+            blockers.Choose(frontage);
+            frontChosen = true;
+            return;
+        }
+
+        for (var judged = 0; judged < SignsAFrame && toJudge < houses.Length;)
+        {
+            var house = houses[toJudge++];
             house.judgedText = house.sign.Text;
-            if (house.sign is not { Node.IsLive: true } sign || Sight(camera, sign) is not { } whole)
+            if (house.sign is not { Node.IsLive: true } sign)
+                continue;
+
+            judged++;
+            if (Sight(camera, sign) is not { } whole)
                 continue;
             if (whole != house.LettersShown)
             {
@@ -144,13 +168,6 @@ public sealed partial class LaneView
 
         if (cast == 0)
             return;
-
-        // What stands by the front is picked out once for all the signs judged together.
-        if (!frontChosen)
-        {
-            blockers.Choose(frontage);
-            frontChosen = true;
-        }
 
         blockers.Gather(Bounds.Between(low, high));
         blockers.Aim(eye, beyond.AsSpan(0, cast));

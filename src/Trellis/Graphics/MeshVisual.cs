@@ -186,18 +186,22 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     /// <summary>
     /// A blended mesh's corners in the world, shaded on the processor. Most stand still under a light that drifts only in the
     /// fog's colour, so what the shading read is kept beside them: while it is unchanged, only the fog is laid over them again,
-    /// by how thick it lay at each corner, which gives the very colours that shading them afresh would.
+    /// by how thick it lay at each corner, which gives the very colours that shading them afresh would. Where the light drifts
+    /// with the hour, the corners' places and facings in the world are kept while the mesh neither changes nor moves, and only
+    /// their colours are worked out again.
     /// </summary>
     internal sealed class ShadedCorners
     {
-        // How many corners have been shaded afresh, for a test to count.
-        internal static long Made;
+        // How many corners have been shaded afresh, and how many of them placed in the world afresh, for a test to count.
+        internal static long Made, Placed;
 
         readonly List<Vertex> unfogged = [];
         readonly List<float> thickness = [];
         readonly List<Vertex> fogged = [];
         readonly List<LampGlow> lamps = [];
+        readonly List<(Vector3 Position, Vector3 Normal)> placed = [];
         Inputs shadedFor;
+        (Mesh? Mesh, int Revision, Matrix4x4 Transform, bool Lit) placedFor;
 
         public ReadOnlySpan<Vertex> Shade(Mesh mesh, DrawList list, in Shading shading)
         {
@@ -233,20 +237,38 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         void ShadeAfresh(Mesh mesh, in Matrix4x4 transform, Vector3 eye, in Shading shading, Fog? fog)
         {
             var isLit = shading.Material.IsLit;
-            var normals = isLit ? Mesh.NormalTransform(transform) : default;
+            var vertices = mesh.Vertices;
+            Place(mesh, transform, isLit);
             var reaching = CollectionsMarshal.AsSpan(Reaching);
-            unfogged.Clear();
-            thickness.Clear();
-            foreach (ref readonly var vertex in mesh.Vertices)
+            CollectionsMarshal.SetCount(unfogged, vertices.Length);
+            CollectionsMarshal.SetCount(thickness, vertices.Length);
+            var colours = CollectionsMarshal.AsSpan(unfogged);
+            var thick = CollectionsMarshal.AsSpan(thickness);
+            var places = CollectionsMarshal.AsSpan(placed);
+            for (var i = 0; i < vertices.Length; i++)
             {
-                var position = Vector3.Transform(vertex.Position, transform);
-                var normal = isLit ? Mesh.Direction(vertex.Normal, normals) : default;
-                unfogged.Add(new(position, shading.Unfogged(vertex.Color, position, normal, eye, reaching), vertex.Uv));
-                thickness.Add(fog?.Thickness(Vector3.Distance(eye, position)) ?? 0);
+                var (position, normal) = places[i];
+                colours[i] = new(position, shading.Unfogged(vertices[i].Color, position, normal, eye, reaching), vertices[i].Uv);
+                thick[i] = fog?.Thickness(Vector3.Distance(eye, position)) ?? 0;
             }
 
             CollectionsMarshal.SetCount(fogged, unfogged.Count);
             Made += unfogged.Count;
+        }
+
+        // Where each corner lies in the world and which way it faces there, kept while the mesh and its transform stay as they are.
+        void Place(Mesh mesh, in Matrix4x4 transform, bool isLit)
+        {
+            var placing = (mesh, mesh.Revision, transform, isLit);
+            if (placing == placedFor && placed.Count == mesh.Vertices.Length)
+                return;
+
+            var normals = isLit ? Mesh.NormalTransform(transform) : default;
+            placed.Clear();
+            foreach (ref readonly var vertex in mesh.Vertices)
+                placed.Add((Vector3.Transform(vertex.Position, transform), isLit ? Mesh.Direction(vertex.Normal, normals) : default));
+            placedFor = placing;
+            Placed += placed.Count;
         }
 
         readonly record struct Inputs(

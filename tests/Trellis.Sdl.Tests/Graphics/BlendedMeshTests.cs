@@ -23,37 +23,41 @@ public sealed class BlendedMeshTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
-    public static TheoryData<string, string[]> Changes => new()
+    // What each change has shaded afresh, and of that what is placed in the world afresh: a change of light alone moves nothing.
+    public static TheoryData<string, string[], string[]> Changes => new()
     {
-        { "nothing", [] },
-        { "the fog's colour", [] },
-        { "the fog's reach", [nameof(glass), nameof(leaf)] },
-        { "the sun", [nameof(leaf)] },
-        { "the ambient light", [nameof(leaf)] },
-        { "a lamp moves", [nameof(leaf)] },
-        { "a lamp brightens", [nameof(leaf)] },
-        { "the glass moves", [nameof(glass)] },
-        { "the glass's tint", [nameof(glass)] },
-        { "the glass's mesh is edited", [nameof(glass)] },
-        { "the glass's mesh is swapped", [nameof(glass)] },
-        { "the camera moves", [nameof(glass), nameof(leaf)] },
-        { "the fog lifts", [nameof(glass), nameof(leaf)] },
+        { "nothing", [], [] },
+        { "the fog's colour", [], [] },
+        { "the fog's reach", [nameof(glass), nameof(leaf)], [] },
+        { "the sun", [nameof(leaf)], [] },
+        { "the ambient light", [nameof(leaf)], [] },
+        { "a lamp moves", [nameof(leaf)], [] },
+        { "a lamp brightens", [nameof(leaf)], [] },
+        { "the glass moves", [nameof(glass)], [nameof(glass)] },
+        { "the glass's tint", [nameof(glass)], [] },
+        { "the glass's mesh is edited", [nameof(glass)], [nameof(glass)] },
+        { "the glass's mesh is swapped", [nameof(glass)], [nameof(glass)] },
+        { "the camera moves", [nameof(glass), nameof(leaf)], [] },
+        { "the fog lifts", [nameof(glass), nameof(leaf)], [] },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Only_what_a_change_reaches_is_shaded_again_and_every_frame_shows_the_fresh_colours(string change, string[] reshaded)
+    public void Only_what_a_change_reaches_is_shaded_again_and_every_frame_shows_the_fresh_colours(
+        string change, string[] reshaded, string[] replaced)
     {
         Draw();
         Change(change);
-        var made = MeshVisual.ShadedCorners.Made;
+        var (made, placed) = (MeshVisual.ShadedCorners.Made, MeshVisual.ShadedCorners.Placed);
         Draw();
 
         AssertFresh(glass);
         AssertFresh(leaf);
-        var expected = reshaded.Sum(name => (name == nameof(glass) ? glass : leaf).Mesh!.Vertices.Length);
-        Assert.Equal(expected, MeshVisual.ShadedCorners.Made - made);
+        Assert.Equal(Corners(reshaded), MeshVisual.ShadedCorners.Made - made);
+        Assert.Equal(Corners(replaced), MeshVisual.ShadedCorners.Placed - placed);
     }
+
+    int Corners(string[] names) => names.Sum(name => (name == nameof(glass) ? glass : leaf).Mesh!.Vertices.Length);
 
     static Mesh Grid()
     {
