@@ -19,6 +19,7 @@ public sealed unsafe partial class Window : IDisposable
     readonly PosixSignalRegistration[] signals;
     readonly FrameWatch watch;
     readonly ShowInPart? showInPart;
+    Task<nint>? iconAhead;
     volatile bool isClosing;
     bool isMinimised;
     bool? waitsForDisplay;
@@ -40,8 +41,9 @@ public sealed unsafe partial class Window : IDisposable
         device.WindowKeepsPicture = showInPart is not null;
         SDL_SetWindowMinimumSize(Handle, MinWidth, MinHeight);
         SDL_SetWindowAspectRatio(Handle, MinAspect, MaxAspect);
-        if (icon is not null)
-            SetIcon(icon.Glance());
+
+        // Painting the icon takes a while, so it is done beside whatever comes before the window is shown.
+        iconAhead = icon is null ? null : Task.Run(() => IconSurface(icon.PaintWhole()));
         signals = [CloseOn(PosixSignal.SIGTERM), CloseOn(PosixSignal.SIGINT)];
         watch = new(TakeClose, EndStuck);
     }
@@ -78,6 +80,7 @@ public sealed unsafe partial class Window : IDisposable
     public void Run(Engine engine)
     {
         var pacer = new FramePacer();
+        SetIcon();
         SDL_ShowWindow(Handle);
         (int Width, int Height) size = default;
         while (!isClosing && !engine.WantsToQuit)
@@ -116,6 +119,14 @@ public sealed unsafe partial class Window : IDisposable
 
     public void Dispose()
     {
+        // A window closed before it was shown still waits for its icon's painter, which must not outlive the display.
+        if (iconAhead is { } ahead)
+        {
+            ((IAsyncResult)ahead).AsyncWaitHandle.WaitOne();
+            if (ahead.IsCompletedSuccessfully)
+                SDL_DestroySurface((SDL_Surface*)ahead.Result);
+        }
+
         watch.Dispose();
         foreach (var signal in signals)
             signal.Dispose();
@@ -206,7 +217,19 @@ public sealed unsafe partial class Window : IDisposable
         Environment.Exit(1);
     }
 
-    void SetIcon(Pixels icon)
+    void SetIcon()
+    {
+        if (iconAhead is null)
+            return;
+
+        var surface = (SDL_Surface*)iconAhead.GetAwaiter().GetResult();
+        iconAhead = null;
+        SDL_SetWindowIcon(Handle, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    // A surface is plain memory, so it can be filled on any thread; only the window takes it on the main one.
+    static nint IconSurface(Pixels icon)
     {
         var surface = SDL_CreateSurface(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
         for (var y = 0; y < icon.Height; y++)
@@ -218,7 +241,6 @@ public sealed unsafe partial class Window : IDisposable
             }
         }
 
-        SDL_SetWindowIcon(Handle, surface);
-        SDL_DestroySurface(surface);
+        return (nint)surface;
     }
 }

@@ -13,7 +13,9 @@ public sealed class FolderPhotoShare(string folder, string? home = null) : IPhot
         get
         {
             var (full, own) = (Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)), home ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-            if (string.IsNullOrEmpty(own))
+
+            // An account whose own folder is the whole disk has every folder within it, and "srv/Pictures" would name none.
+            if (string.IsNullOrEmpty(own) || Path.GetFullPath(own) == Path.GetPathRoot(Path.GetFullPath(own)))
                 return full;
 
             var within = Path.GetRelativePath(own, full);

@@ -134,6 +134,12 @@ public class Texture : IMortal
     }
 
     /// <summary>
+    /// The picture painted afresh at its full size, whatever the art's scale, on the calling thread; the texture itself is left
+    /// as it was.
+    /// </summary>
+    public Pixels PaintWhole() => paint is null ? Glance() : Tally.Painting.Do(() => PaintAt(1), () => new(Width, Height));
+
+    /// <summary>
     /// How long a large picture readied for a view that then turned away waits before it is folded again: as long as a device
     /// keeps one that is not drawn.
     /// </summary>

@@ -30,6 +30,23 @@ public sealed class ArtScaleTests : PictureTest
         Assert.Equal((388, 394), (Pixels.Paint(775, 788, 0.5f, _ => { }).Width, Pixels.Paint(775, 788, 0.5f, _ => { }).Height));
     }
 
+    [Fact]
+    public void Art_painted_whole_on_another_thread_has_its_full_size_and_leaves_the_texture_at_the_art_scale()
+    {
+        var scales = new List<float>();
+        var art = Halves(40, 20, scales);
+        var whole = new Pixels(1, 1);
+        var painter = new Thread(() => whole = art.PaintWhole());
+        painter.Start();
+        painter.Join();
+
+        Assert.Equal((40, 20), (whole.Width, whole.Height));
+        AssertColor(Red, whole[5, 10]);
+        AssertColor(Green, whole[35, 10]);
+        Assert.Equal((20, 10), (art.Glance().Width, art.Glance().Height));
+        Assert.Equal([1, 0.5f, 0.5f], scales);
+    }
+
     [Theory]
     [InlineData(40, 20)]
     [InlineData(1200, 40)]
