@@ -61,8 +61,8 @@ public sealed partial class BouquetStation
         fitWidth = CanvasWidth;
         Hud.book.SetColumns(fitWidth >= WideCanvas ? 3 : 2);
         (fitColumns, fitContainer) = (Hud.book.Columns, Container);
-        // A vessel that stands on the bench is framed down to its foot, as the finished bouquet is, so that neither it nor its stand
-        // slips behind the hint and the buttons under it; paper hangs from the binding and needs no more than the heads' frame.
+        // A vessel that stands on the bench is framed down to its foot, as the finished bouquet is, so that it and the top of its stand
+        // stay above the hint and the buttons; paper hangs from the binding and needs no more than the heads' frame.
         area = stands.ContainsKey(fitContainer)
             ? FramePose(Station.workPose, ShowFrame, FreeArea(bottom: 205), TicketCanvasRect)
             : FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
