@@ -30,7 +30,7 @@ public sealed partial class BouquetStation
 
     float fitWidth;
     int fitColumns;
-    bool fitTrough;
+    FormContainer fitContainer;
 
     /// <summary>Where on the canvas the bouquet is made.</summary>
     Rect area;
@@ -49,7 +49,7 @@ public sealed partial class BouquetStation
 
     void KeepFitted()
     {
-        if (MathF.Abs(CanvasWidth - fitWidth) <= 1 && Hud.book.Columns == fitColumns && fitTrough == IsCenterpiece)
+        if (MathF.Abs(CanvasWidth - fitWidth) <= 1 && Hud.book.Columns == fitColumns && fitContainer == Container)
             return;
 
         Fit();
@@ -60,10 +60,14 @@ public sealed partial class BouquetStation
     {
         fitWidth = CanvasWidth;
         Hud.book.SetColumns(fitWidth >= WideCanvas ? 3 : 2);
-        (fitColumns, fitTrough) = (Hud.book.Columns, IsCenterpiece);
-        area = FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
+        (fitColumns, fitContainer) = (Hud.book.Columns, Container);
+        // A vessel that stands on the bench is framed down to its foot, as the finished bouquet is, so that it and the top of its stand
+        // stay above the hint and the buttons; paper hangs from the binding and needs no more than the heads' frame.
+        area = stands.ContainsKey(fitContainer)
+            ? FramePose(Station.workPose, ShowFrame, FreeArea(bottom: 205), TicketCanvasRect)
+            : FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
         FramePose(trimPose, TrimFrame, FreeArea(bottom: 150), cover: null);
-        var catRoom = fitWidth >= WideCanvas ? 0 : fitTrough ? CatRoom + TroughRoom : CatRoom;
+        var catRoom = fitWidth >= WideCanvas ? 0 : IsCenterpiece ? CatRoom + TroughRoom : CatRoom;
         FramePose(showPose, ShowFrame, FreeArea(bottom: 205, spared: catRoom), TicketCanvasRect);
         Hud.ticket.DockAt(side: true, TicketScale, ScreenMargin);
     }
