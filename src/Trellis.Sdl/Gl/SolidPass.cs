@@ -15,8 +15,8 @@ sealed unsafe class SolidPass
     readonly TextureStore textures;
     readonly MeshStore meshes;
     readonly HiddenSolids hidden;
-    readonly ShaderProgram plain;
-    readonly ShaderProgram textured;
+    readonly Programs withoutLamps;
+    readonly Programs withLamps;
     readonly uint slotBuffer;
     readonly Slot[] slots = new Slot[MeshStore.MaxSlots];
     readonly List<MeshStore.Place> places = [];
@@ -25,6 +25,9 @@ sealed unsafe class SolidPass
     readonly List<int> firstVertices = [];
     readonly List<IndexRun> runs = [];
 
+    // The pair that the lamps in view of the list last readied call for.
+    Programs programs;
+
     /// <summary>The triangles that the pass has handed to the device, since it was made.</summary>
     public long TrianglesDrawn { get; private set; }
 
@@ -32,8 +35,8 @@ sealed unsafe class SolidPass
     {
         (this.gl, this.textures, meshes, hidden) = (gl, textures, new(gl), new(gl));
         var defines = $"#define MAX_LAMPS {Lamp.MaxLit}\n#define SLOT_TEXELS {sizeof(Slot) / sizeof(Vector4)}\n";
-        plain = new(gl, SolidShaders.Vertex, SolidShaders.Fragment, defines);
-        textured = new(gl, SolidShaders.Vertex, SolidShaders.Fragment, defines + "#define TEXTURED");
+        withoutLamps = Programs.Of(gl, defines);
+        withLamps = programs = Programs.Of(gl, defines + "#define LAMPS\n");
 
         slotBuffer = gl.GenBuffer();
         gl.BindBuffer(BufferTargetARB.TextureBuffer, slotBuffer);
@@ -68,8 +71,16 @@ sealed unsafe class SolidPass
         for (var i = 0; i < solids.Length; i++)
             slots[places[i].Slot] = Slot.Of(solids[i]);
         gl.BufferSubData<Slot>(BufferTargetARB.TextureBuffer, 0, slots.AsSpan(0, meshes.SlotCount));
-        Light(plain, list.View);
-        Light(textured, list.View);
+        Span<Vector4> lampPlaces = stackalloc Vector4[Lamp.MaxLit];
+        Span<Vector4> lampLights = stackalloc Vector4[Lamp.MaxLit];
+        var lamps = LampsInView(list.View, Lighting.Current.Lamps, lampPlaces, lampLights);
+        programs = lamps > 0 ? withLamps : withoutLamps;
+
+        // The shader adds every place's light: the places left over hold lamps without light, which add exactly nothing.
+        lampPlaces[lamps..].Fill(new(0, 0, 0, 1));
+        lampLights[lamps..].Clear();
+        Light(programs.Plain, list.View, lamps > 0, lampPlaces, lampLights);
+        Light(programs.Textured, list.View, lamps > 0, lampPlaces, lampLights);
     }
 
     /// <summary>Draws the meshes of the list last handed to <see cref="Ready"/>, as <see cref="Draw"/> does.</summary>
@@ -183,7 +194,8 @@ sealed unsafe class SolidPass
         }
     }
 
-    static void Light(ShaderProgram program, in Viewpoint view)
+    // Where no lamp is in view, the program has no lamps to be told of.
+    static void Light(ShaderProgram program, in Viewpoint view, bool lampsInView, ReadOnlySpan<Vector4> lampPlaces, ReadOnlySpan<Vector4> lampLights)
     {
         var lighting = Lighting.Current;
         program.Use();
@@ -197,14 +209,9 @@ sealed unsafe class SolidPass
         program.Set("ground", lighting.AmbientGround);
         program.Set("fogColor", lighting.Fog?.Color ?? default);
         program.Set("fogRange", lighting.Fog is var (_, start, end) && end > start ? new(start, 1 / (end - start), 0) : Vector3.Zero);
-        SetLamps(program, view, lighting.Lamps);
-    }
+        if (!lampsInView)
+            return;
 
-    static void SetLamps(ShaderProgram program, in Viewpoint view, List<Lamp> lamps)
-    {
-        Span<Vector4> lampPlaces = stackalloc Vector4[Lamp.MaxLit];
-        Span<Vector4> lampLights = stackalloc Vector4[Lamp.MaxLit];
-        program.Set("lampCount", LampsInView(view, lamps, lampPlaces, lampLights));
         program.Set("lampPlaces", lampPlaces);
         program.Set("lampLights", lampLights);
     }
@@ -226,7 +233,7 @@ sealed unsafe class SolidPass
 
     void DrawRun(State state)
     {
-        (state.Sheet is null ? plain : textured).Use();
+        (state.Sheet is null ? programs.Plain : programs.Textured).Use();
         if (state.Sheet is { } sheet)
             textures[sheet].BindForReading();
         if (state.Front is { } front)
@@ -249,6 +256,14 @@ sealed unsafe class SolidPass
         indexCounts.Clear();
         indexOffsets.Clear();
         firstVertices.Clear();
+    }
+
+    /// <summary>The programs of meshes without a texture and with one.</summary>
+    readonly record struct Programs(ShaderProgram Plain, ShaderProgram Textured)
+    {
+        public static Programs Of(GL gl, string defines) => new(
+            new(gl, SolidShaders.Vertex, SolidShaders.Fragment, defines),
+            new(gl, SolidShaders.Vertex, SolidShaders.Fragment, defines + "#define TEXTURED"));
     }
 
     /// <summary>What the meshes of one draw call have in common.</summary>

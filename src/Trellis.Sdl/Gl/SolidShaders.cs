@@ -2,7 +2,10 @@ namespace Trellis.Sdl.Gl;
 
 /// <summary>
 /// The shaders of opaque meshes: <see cref="Shading.At"/> and <see cref="Lighting.LightAt"/> once more, for the device. All
-/// the work is done for each vertex, because without a graphics card it is the pixels that cost.
+/// the work is done for each vertex, because without a graphics card it is the pixels that cost. A software renderer steps
+/// through a loop or a branch at a cost well beyond that of the sums inside, so there are none: compiled with <c>LAMPS</c>,
+/// the light of every lamp that can be lit is added, the places beyond those in view holding lamps without light, which add
+/// nothing; compiled without, no lamp is in view.
 /// </summary>
 static class SolidShaders
 {
@@ -10,8 +13,9 @@ static class SolidShaders
         uniform mat4 toClip;
         uniform samplerBuffer slots;
         uniform vec3 eye, toSun, sun, sky, equator, ground, fogColor, fogRange;
-        uniform int lampCount;
+        #ifdef LAMPS
         uniform vec4 lampPlaces[MAX_LAMPS], lampLights[MAX_LAMPS];
+        #endif
 
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec3 normal;
@@ -29,12 +33,14 @@ static class SolidShaders
         vec3 lightAt(vec3 p, vec3 n)
         {
             vec3 light = mix(equator, n.y > 0 ? sky : ground, abs(n.y)) + sun * smoothstep(-.05, .75, dot(n, toSun));
-            for (int i = 0; i < lampCount; i++)
+        #ifdef LAMPS
+            for (int i = 0; i < MAX_LAMPS; i++)
             {
                 vec3 toLamp = lampPlaces[i].xyz - p;
                 float away = max(length(toLamp), 1e-5), nearness = max(0, 1 - away / lampPlaces[i].w);
                 light += lampLights[i].rgb * (nearness * nearness * (.6 + .4 * dot(n, toLamp) / away));
             }
+        #endif
             return light;
         }
 
@@ -52,8 +58,10 @@ static class SolidShaders
             vec3 n = normal * cofactors * sign(dot(x.xyz, cofactors[0]));
             n *= inversesqrt(max(dot(n, n), 1e-30)) * (litSides > 1 && dot(n, eye - p) < 0 ? -1 : 1);
 
+            // The light is found for every vertex, lit or not, and then taken or left.
             float fog = fogged * clamp((distance(eye, p) - fogRange.x) * fogRange.y, 0, 1);
-            shade = color.rgb * tint.rgb * (litSides > 0 ? lightAt(p, n) : vec3(1)) * (1 - fog);
+            vec3 light = lightAt(p, n);
+            shade = color.rgb * tint.rgb * (litSides > 0 ? light : vec3(1)) * (1 - fog);
         #ifdef TEXTURED
             vec4 area = texelFetch(slots, first + 5);
             glow = mix(emission.rgb, fogColor, fog);

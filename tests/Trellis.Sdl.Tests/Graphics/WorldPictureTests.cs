@@ -109,6 +109,32 @@ public sealed class WorldPictureTests : PictureTest
         Assert.InRange(opaque.G, 0.3f, 0.6f);
     }
 
+    /// <summary>
+    /// Every lamp in view lights an opaque mesh as it lights a blended one, the last as well as the first, up to as many as can
+    /// be lit; once they are gone, the mesh is lit as it was before them.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(Lamp.MaxLit)]
+    public void Opaque_and_blended_meshes_take_the_light_of_each_lamp_in_view(int lamps)
+    {
+        var panel = World.Add(Panel(new(0.3f, 0.3f, 0.3f), Material.Lit));
+        var dark = Screen.Capture()[32, 32];
+        for (var i = 0; i < lamps - 1; i++)
+            World.Add(new Lamp { Intensity = 0.5f, Range = 3 }.At(1.5f * MathF.Cos(i), 1.5f * MathF.Sin(i), -1));
+        World.Add(new Lamp { Intensity = 3, Range = 3 }.At(0.3f, 0.3f, -1));
+        var opaque = Screen.Capture()[32, 32];
+
+        panel.Material = Material.Lit with { Blend = Blend.Alpha };
+        AssertColor(opaque, Screen.Capture()[32, 32]);
+        Assert.True(opaque.R > dark.R + 0.05f, $"The lamps should light the mesh, which shows {opaque} against {dark} without them.");
+
+        Lighting.Current.Lamps.Clear();
+        panel.Material = Material.Lit;
+        AssertColor(dark, Screen.Capture()[32, 32]);
+    }
+
     [Fact]
     public void A_lamp_lights_the_part_of_a_long_blended_mesh_that_it_reaches()
     {
