@@ -57,6 +57,12 @@ public interface IUIService
     void LetToastsOver(object owner);
 
     /// <summary>
+    /// Moves the toast on the screen off what it keeps clear at once, for what has just come up in front of it: otherwise it moves
+    /// at the next frame, after this one has drawn it over that.
+    /// </summary>
+    void MakeWayNow();
+
+    /// <summary>
     /// Counts a sheet, for as long as it lives and shows, with the panels of the open popups as what covers the parts that hide
     /// when covered.
     /// </summary>

@@ -68,6 +68,12 @@ public sealed partial class UIService
 
     public void KeepToastsOff(object owner, Func<Rect> screenArea) => keptClear.Add((owner, screenArea));
 
+    public void MakeWayNow()
+    {
+        if (toast is { IsBusy: true })
+            toast.Place(ToastPlace());
+    }
+
     public void LetToastsOver(object owner)
     {
         keptClear.RemoveAll(kept => kept.Owner == owner);

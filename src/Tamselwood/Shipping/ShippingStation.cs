@@ -168,7 +168,8 @@ public sealed partial class ShippingStation : StationBehaviour
 
     void ShowActions()
     {
-        if (!IsCurrent || Closing)
+        // While the price sheet is up it keeps the foot of the screen to itself; the buttons come back as it closes.
+        if (!IsCurrent || Closing || pricing)
             return;
 
         Hud.actions.Clear();

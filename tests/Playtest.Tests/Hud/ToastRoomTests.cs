@@ -47,6 +47,32 @@ public sealed class ToastRoomTests : Driver
         AssertToastCoversNone(TopBar);
     }
 
+    /// <summary>
+    /// The first letter rises while the welcome reads: the welcome makes way in the very frame that brings the letter in, at a
+    /// steady 60 frames a second and on a machine so slow that one frame fades it in whole.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 1 / 60f)]
+    [InlineData(1280, 720, Clock.MaxStep)]
+    [InlineData(1024, 768, Clock.MaxStep)]
+    public void No_frame_shows_the_welcome_over_the_letter_as_it_rises(int width, int height, float frame)
+    {
+        Resize(width, height);
+        Launch();
+        OpenTheShop();
+        for (var seconds = 0f; seconds < 12; seconds += frame)
+        {
+            Engine.Step(frame);
+            if (Hud.letters.IsOpen && Sees(Hud.letters.card) && Sees(Toast))
+            {
+                var (strip, card) = (Toast.Widget.ScreenRect, Hud.letters.card.ScreenRect);
+                Assert.False(strip.Overlaps(card), $"At {seconds:0.00} s \"{Toast.label.Text}\" at {strip} lies over the letter at {card}.");
+            }
+        }
+
+        Assert.True(Hud.letters.IsOpen);
+    }
+
     /// <summary>The day's theme comes as the bench is laid out for a jar, with the ticket, its wishes and the tray book.</summary>
     [Theory]
     [InlineData(1280, 720)]

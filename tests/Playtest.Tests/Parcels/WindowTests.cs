@@ -320,11 +320,14 @@ public sealed class WindowTests : ShippingStage
         Player.OpenShowcaseSlot(1);
         Play(0.5f);
 
-        // Every price and the way to take the bouquet back lie whole in the sheet's strip, with no need to scroll to them.
+        // Every price and the way to take the bouquet back lie whole in the sheet's strip, with no need to scroll to them; also once
+        // a customer has come to the window, whose buttons wait for the sheet to close.
         var picker = Player.Hud.picker;
-        var strip = picker.content.FindAbove<ScrollView>()!.Widget.ScreenRect;
-        foreach (var choice in picker.Choices.Select(choice => choice.button.Widget.ScreenRect))
-            Assert.True(strip.Contains(choice.Min + Vector2.One) && strip.Contains(choice.Max - Vector2.One), $"A choice at {choice} is cut by the strip at {strip}.");
+        AssertEveryChoiceWhole("as it opens");
+        PlayUntil(() => Shop.CustomerWaiting, 120);
+        Play(0.5f);
+        Assert.True(picker.IsOpen);
+        AssertEveryChoiceWhole("with a customer at the window");
 
         Rect[] sheet = [picker.panel.ScreenRect, picker.closeButton!.Widget.ScreenRect];
         var plate = World.FindAll<LocalizedText>().Single(text => text.Key == "room.mind_the_cat").label!.Widget;
@@ -338,6 +341,14 @@ public sealed class WindowTests : ShippingStage
         Play(0.5f);
         Assert.Equal(0, Vector3.Distance(Shop.Station.workPose.Position, Player.HouseCamera.Node.Position), 0.01f);
         Assert.True(Player.Hud.actions.PrimaryShown, "The buttons at the foot of the screen did not come back.");
+
+        void AssertEveryChoiceWhole(string when)
+        {
+            var strip = picker.content.FindAbove<ScrollView>()!.Widget.ScreenRect;
+            Assert.False(Player.Hud.actions.PrimaryShown || Player.Hud.actions.SecondaryShown, $"A button at the foot of the screen shows {when}.");
+            foreach (var choice in picker.Choices.Select(choice => choice.button.Widget.ScreenRect))
+                Assert.True(strip.Contains(choice.Min + Vector2.One) && strip.Contains(choice.Max - Vector2.One), $"A choice at {choice} is cut by the strip at {strip} {when}.");
+        }
     }
 
     static Rect TagOnScreen(Widget price)

@@ -11,6 +11,7 @@ public abstract class PaperOverlay : Element
     public required Widget card;
 
     bool fading;
+    IUIService? ui;
 
     /// <summary>True until it has faded all the way.</summary>
     public bool IsOpen => Node.Active;
@@ -26,13 +27,29 @@ public abstract class PaperOverlay : Element
     /// </summary>
     protected virtual IEnumerable<Widget> KeptClear => [card];
 
-    /// <summary>The card lies over the HUD's edges, and what it would cut there steps aside while it is up.</summary>
+    /// <summary>
+    /// The card lies over the HUD's edges, and what it would cut there steps aside while it is up. A toast makes way from the moment
+    /// the card starts to rise, before the card is first drawn, and keeps off where it will come to rest: a slow frame may bring
+    /// it in whole at once.
+    /// </summary>
     [Inject]
     public void LayOverHud(IUIService ui)
     {
+        this.ui = ui;
         ui.CoverWith(card);
         foreach (var part in KeptClear)
-            ui.KeepToastsOff(part);
+            ui.KeepToastsOff(part, () => KeptArea(part));
+    }
+
+    /// <summary>Where a part stands on the screen now and where it comes to rest, from the moment the card starts to rise.</summary>
+    Rect KeptArea(Widget part)
+    {
+        if (fading || !part.IsLive || part.ScreenRect is not { Width: > 0, Height: > 0 } seen || card.Parent is not Widget parent)
+            return default;
+
+        var shift = card.Offset;
+        var resting = Rect.Between(parent.ToScreen(parent.FromScreen(seen.Min) - shift), parent.ToScreen(parent.FromScreen(seen.Max) - shift));
+        return Rect.Between(Vector2.Min(seen.Min, resting.Min), Vector2.Max(seen.Max, resting.Max));
     }
 
     public virtual void Hide()
@@ -55,6 +72,7 @@ public abstract class PaperOverlay : Element
         Tween.CompleteAll(card);
         card.Offset = new(0, -Rise.Distance);
         card.SlideTo(Vector2.Zero, Rise.Seconds).Eased(Ease.OutBack);
+        ui?.MakeWayNow();
         return true;
     }
 
