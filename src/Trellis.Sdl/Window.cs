@@ -19,6 +19,7 @@ public sealed unsafe partial class Window : IDisposable
     readonly PosixSignalRegistration[] signals;
     readonly FrameWatch watch;
     readonly ShowInPart? showInPart;
+    readonly ShownSize shown;
     Task<nint>? iconAhead;
     volatile bool isClosing;
     bool isMinimised;
@@ -39,6 +40,7 @@ public sealed unsafe partial class Window : IDisposable
         device = new(context.Gl);
         showInPart = device.IsSoftware ? ShowInPart.For(Handle) : null;
         device.WindowKeepsPicture = showInPart is not null;
+        shown = new(PixelSize);
         SDL_SetWindowMinimumSize(Handle, MinWidth, MinHeight);
         SDL_SetWindowAspectRatio(Handle, MinAspect, MaxAspect);
 
@@ -86,15 +88,17 @@ public sealed unsafe partial class Window : IDisposable
         while (!isClosing && !engine.WantsToQuit)
         {
             var seconds = pacer.NextFrame(Host.TargetFrameRate);
-            resizing |= size != (size = PixelSize);
-            device.Screen = Screen;
-            engine.DisplaySize = (device.Screen.Width, device.Screen.Height);
+            resizing |= TakeSize(engine, ref size);
             HandleEvents(engine);
             if (isMinimised)
             {
                 Rest(engine);
                 continue;
             }
+
+            // A resize that came with the events is drawn in this frame, and not only after it, which may be a long one.
+            resizing |= TakeSize(engine, ref size);
+            engine.ScreenLags = shown.Lags(size);
 
             // A window of another size has a new buffer, which holds nothing of the picture before; so, for all that can be
             // counted on, does one that was swapped.
@@ -115,6 +119,16 @@ public sealed unsafe partial class Window : IDisposable
         }
 
         engine.Quit();
+    }
+
+    /// <summary>Hands the window's present size to the device and the engine; true where it changed.</summary>
+    bool TakeSize(Engine engine, ref (int Width, int Height) size)
+    {
+        var was = size;
+        size = PixelSize;
+        device.Screen = Screen;
+        engine.DisplaySize = (device.Screen.Width, device.Screen.Height);
+        return size != was;
     }
 
     public void Dispose()
@@ -146,10 +160,12 @@ public sealed unsafe partial class Window : IDisposable
         if (copies)
         {
             showInPart!.Show(device.PresentedBoxes, size);
+            shown.Copied(size);
             return;
         }
 
         SDL_GL_SwapWindow(Handle);
+        shown.Swapped(size, copiesParts: showInPart is not null);
         if (showInPart is not null)
         {
             swapped = true;

@@ -46,6 +46,12 @@ public sealed class Engine : IDisposable
         }
     } = (1600, 900);
 
+    /// <summary>
+    /// Whether the window still shows a picture of another size than the display's, as it does for a frame or two after a
+    /// resize; the window keeps it up to date.
+    /// </summary>
+    public bool ScreenLags { get; set; }
+
     /// <inheritdoc cref="Display.Dpi"/>
     public float Dpi { get; set; }
 

@@ -14,6 +14,16 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>How bright the colour looks, in 0..1.</summary>
     public float Luminance => 0.299f * R + 0.587f * G + 0.114f * B;
 
+    /// <summary>How much light the colour gives, in 0..1, as the usual measure of contrast between two colours takes it.</summary>
+    public float LightGiven => 0.2126f * Linear(R) + 0.7152f * Linear(G) + 0.0722f * Linear(B);
+
+    /// <summary>The usual luminance ratio of two colours, from 1 for two alike to 21 for black and white.</summary>
+    public static float Contrast(Color one, Color other)
+    {
+        var (a, b) = (one.LightGiven, other.LightGiven);
+        return (MathF.Max(a, b) + 0.05f) / (MathF.Min(a, b) + 0.05f);
+    }
+
     /// <summary>The colour written <c>0xRRGGBB</c>.</summary>
     public static Color Hex(uint rgb, float alpha = 1) => new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
 
@@ -78,4 +88,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public string ToHex() => $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}";
 
     public static byte ToByte(float channel) => (byte)(Num.Clamp01(channel) * 255 + 0.5f);
+
+    static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }

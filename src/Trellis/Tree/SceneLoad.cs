@@ -6,6 +6,8 @@ public sealed class SceneLoad
     /// <summary>The progress of a scene that is built and waits to be activated.</summary>
     public const float Built = 0.9f;
 
+    const int MostWaits = 4;
+
     readonly TaskCompletionSource done = new();
 
     internal SceneLoad(string name, Action<Scene> build, Action<Scene> open) =>
@@ -23,6 +25,12 @@ public sealed class SceneLoad
     IEnumerator<object?> Steps(Scene scene, Action<Scene> build, Action<Scene> open)
     {
         yield return null;
+
+        // Nothing is drawn while a scene is built. A window that has just taken another size would show its last picture, at
+        // the old size, all that time; so the build waits for the frames that show what is on the screen (a loading screen) at
+        // the new one, though not for a window whose size changes frame after frame.
+        for (var waited = 0; Engine.Current.ScreenLags && waited < MostWaits; waited++)
+            yield return null;
         build(scene);
         Progress = Built;
         do

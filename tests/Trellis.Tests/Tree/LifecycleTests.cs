@@ -80,6 +80,29 @@ public sealed class LifecycleTests : TestStage
         Assert.Null(World.Load("Cellar"));
     }
 
+    /// <summary>
+    /// The build is a long frame that draws nothing: a window that shows a picture of its old size waits to show the new one
+    /// first, but not for ever, and a window that is up to date waits for nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(50, 5)]
+    public void A_scene_is_built_once_the_window_shows_its_new_size(int laggingFrames, int framesToBuild)
+    {
+        World.Define("Shop", _ => { });
+        var load = World.Load("Shop")!;
+        load.MayActivate = false;
+        var frames = 0;
+        for (; load.Progress < SceneLoad.Built && frames < 60; frames++)
+        {
+            Engine.ScreenLags = frames < laggingFrames;
+            Step();
+        }
+
+        Assert.Equal(framesToBuild, frames);
+    }
+
     [Fact]
     public void The_running_labels_and_words_of_the_world_are_those_that_a_search_of_the_tree_finds_enabled_under_active_nodes()
     {

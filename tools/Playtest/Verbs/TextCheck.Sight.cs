@@ -99,19 +99,7 @@ public sealed partial class TextCheck
         return most;
     }
 
-    static float Ratio(uint a, uint b)
-    {
-        var (one, other) = (Luminance(a), Luminance(b));
-        return (MathF.Max(one, other) + 0.05f) / (MathF.Min(one, other) + 0.05f);
-    }
+    static float Ratio(uint a, uint b) => Color.Contrast(Colour(a), Colour(b));
 
-    // The relative luminance of a packed pixel's colour, as the usual measure of contrast takes it.
-    static float Luminance(uint pixel)
-    {
-        return 0.2126f * Linear(pixel & 0xFF) + 0.7152f * Linear(pixel >> 8 & 0xFF) + 0.0722f * Linear(pixel >> 16 & 0xFF);
-
-        static float Linear(uint level) => level / 255f is var channel && channel <= 0.04045f
-            ? channel / 12.92f
-            : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
-    }
+    static Color Colour(uint pixel) => new((pixel & 0xFF) / 255f, (pixel >> 8 & 0xFF) / 255f, (pixel >> 16 & 0xFF) / 255f);
 }

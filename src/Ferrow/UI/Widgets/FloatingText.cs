@@ -36,6 +36,12 @@ public sealed class FloatingText : Element, IFloatingText
     static readonly string[] PraiseKeys = ["praise.good", "praise.great", "praise.awesome", "praise.perfect"];
 
     public required Func<Label> labelTemplate;
+
+    /// <summary>
+    /// The rim of a text whose letters are too dark to stand out from the template's own rim, as a flower's name in deep ink is:
+    /// the rim lies between the letters and whatever they rise over, and must part them from it.
+    /// </summary>
+    public Color? lightRim;
     public float rise = 150;
     public float duration = 0.9f;
     public required Widget praise;
@@ -53,6 +59,9 @@ public sealed class FloatingText : Element, IFloatingText
         new(1, 0.97f, 0.72f), new(1, 0.66f, 0.1f),
     ];
 
+    /// <summary>Below this a rim no longer parts the letters from what lies behind them.</summary>
+    const float LeastRimContrast = 3;
+
     readonly Stack<Label> pool = [];
     readonly List<Rising> shown = [];
     readonly List<Label> labels = [];
@@ -63,6 +72,7 @@ public sealed class FloatingText : Element, IFloatingText
     IAudioService audioService = null!;
     IHapticService hapticService = null!;
     IUIService? ui;
+    Color? usualRim;
     Timeline? praiseSequence;
     Vector2 praiseHome;
 
@@ -156,6 +166,25 @@ public sealed class FloatingText : Element, IFloatingText
         praise.Active = false;
     }
 
+    Label Made()
+    {
+        var label = Node.Add(labelTemplate());
+        usualRim ??= label.Outline?.Color;
+        return label;
+    }
+
+    /// <summary>Gives a text the template's rim, or the light one where that stands out more from its letters.</summary>
+    void Rim(Label label)
+    {
+        if (label.Outline is not { } rim || usualRim is not { } usual)
+            return;
+
+        var letters = label.Color.WithAlpha(1);
+        var light = lightRim is { } other && Color.Contrast(letters, usual.WithAlpha(1)) < LeastRimContrast
+            && Color.Contrast(letters, other.WithAlpha(1)) > Color.Contrast(letters, usual.WithAlpha(1));
+        label.Outline = rim with { Color = light ? lightRim!.Value : usual };
+    }
+
     Color? TierColor(int index) => index < tierColors.Length ? tierColors[index] : null;
 
     /// <param name="waits">
@@ -170,9 +199,10 @@ public sealed class FloatingText : Element, IFloatingText
         if (!IsRunning)
             return;
 
-        var label = pool.TryPop(out var idle) ? idle : Node.Add(labelTemplate());
+        var label = pool.TryPop(out var idle) ? idle : Made();
         var widget = label.Widget.Scaled(0);
         (label.Text, label.Color) = (text, (color ?? Color.White).WithAlpha(1));
+        Rim(label);
         var peak = Swell * scale;
         var size = label.Measure(text) * peak;
         FindKept(waits ? text : null);

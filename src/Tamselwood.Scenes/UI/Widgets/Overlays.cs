@@ -30,6 +30,7 @@ public static class Overlays
         return new FloatingText
         {
             labelTemplate = () => Labels.Outlined(size: 46).OnOneLine(),
+            lightRim = Palette.Cream,
             praise = banner,
             praiseLabel = word,
             praiseRays = rays,
