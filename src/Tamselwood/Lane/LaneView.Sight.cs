@@ -9,7 +9,9 @@ namespace Tamselwood.Lane;
 // others show ("The Warm", which reads as the name of another shop), would read as a fragment, so its letters fade out, the
 // board staying, until the eye comes to rest where the sign shows whole again. This is judged only when the view has come to
 // rest after a change, one sign a frame over the first frames at rest, so that no one frame pays for the whole street; a
-// frame at rest once they are judged costs a comparison.
+// frame at rest once they are judged costs a comparison. Somebody who stands still before the window, as a customer does, and
+// the cloud over them hide a sign as the shop's front does, and are judged with it: once they have come, moved or gone, the
+// signs are judged again as soon as they stand still.
 public sealed partial class LaneView
 {
     const float FadeSeconds = 0.4f;
@@ -42,6 +44,26 @@ public sealed partial class LaneView
 
     readonly Blockers blockers = new();
 
+    // Who may stand still before the signs, as the box round them in the world, and the clouds over them, as boxes of screen
+    // pixels; each empty while nobody is there.
+    readonly List<Func<Bounds>> bodies = [];
+    readonly List<Func<Camera, Rect>> clouds = [];
+
+    // The meshes of those who stand before the signs, and where on the screen they and the clouds stood when the signs were last
+    // judged, with the same places now.
+    readonly Blockers before = new();
+    readonly List<Rect> standing = [], standingNow = [];
+    readonly List<Bounds> bodiesNow = [];
+    readonly List<Rect> cloudsNow = [];
+    bool beforeChosen;
+
+    // How far, in pixels of a screen 1080 high, somebody before the signs may sway while they stand, as they breathe or nod, and
+    // not be taken to have moved.
+    const float Sway = 6;
+
+    // How far along the line from the eye to a letter whoever stands before it is looked for.
+    const float ShortOfTheSign = 0.98f;
+
     (Viewpoint View, Vector2 Size, Quaternion Door) looked;
     ShopDoor? door;
     bool doorSought, frontChosen;
@@ -49,10 +71,25 @@ public sealed partial class LaneView
     // The next house whose sign is to be judged from where the eye rests; all have been once it reaches their count.
     int toJudge;
 
+    /// <summary>
+    /// Somebody who may stand before the signs across the street, as a customer at the window does: where the box round them in
+    /// the world holds their meshes, those hide the letters behind them. An empty box while nobody is there.
+    /// </summary>
+    public void StandsBeforeSigns(Func<Bounds> body) => bodies.Add(body);
+
+    /// <summary>A cloud that may open before the signs, as the box of screen pixels that it hides; empty while it is shut.</summary>
+    public void HangsBeforeSigns(Func<Camera, Rect> cloud) => clouds.Add(cloud);
+
     void WatchSigns()
     {
         if (Camera.Main is not { IsRunning: true } camera)
             return;
+
+        if (Moved(camera))
+        {
+            (toJudge, beforeChosen) = (0, false);
+            return;
+        }
 
         if (!doorSought)
             (door, doorSought) = (World.Find<ShopDoor>(), true);
@@ -63,12 +100,12 @@ public sealed partial class LaneView
 
         if (now != looked)
         {
-            (looked, toJudge, frontChosen) = (now, 0, false);
+            (looked, toJudge, frontChosen, beforeChosen) = (now, 0, false, false);
             return;
         }
 
         if (toJudge >= houses.Length && !texts)
-            (toJudge, frontChosen) = (0, false);
+            (toJudge, frontChosen, beforeChosen) = (0, false, false);
         if (toJudge < houses.Length)
             JudgeSigns(camera);
     }
@@ -83,6 +120,16 @@ public sealed partial class LaneView
             blockers.Choose(frontage);
             frontChosen = true;
             return;
+        }
+
+        if (!beforeChosen)
+        {
+            beforeChosen = true;
+            if (bodiesNow.Count > 0)
+            {
+                before.Choose(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodiesNow));
+                return;
+            }
         }
 
         for (var judged = 0; judged < SignsAFrame && toJudge < houses.Length;)
@@ -104,25 +151,69 @@ public sealed partial class LaneView
         }
     }
 
+    // Gathers where those before the signs stand now, and whether any has come, gone or moved past a sway since the signs were
+    // last judged; the places now are kept as those judged from.
+    bool Moved(Camera camera)
+    {
+        bodiesNow.Clear();
+        cloudsNow.Clear();
+        standingNow.Clear();
+        foreach (var body in bodies)
+        {
+            var box = body();
+            if (box.Size != default && camera.ScreenRect(box) is { Width: > 0 } seen)
+            {
+                bodiesNow.Add(box);
+                standingNow.Add(seen);
+            }
+        }
+
+        foreach (var cloud in clouds)
+        {
+            if (cloud(camera) is { Width: > 0 } seen)
+            {
+                cloudsNow.Add(seen);
+                standingNow.Add(seen);
+            }
+        }
+
+        var sway = Sway * camera.PixelSize.Y / 1080;
+        var moved = standingNow.Count != standing.Count;
+        for (var i = 0; !moved && i < standing.Count; i++)
+        {
+            var (was, now) = (standing[i], standingNow[i]);
+            moved = Vector2.Distance(was.Min, now.Min) > sway || Vector2.Distance(was.Max, now.Max) > sway;
+        }
+
+        if (moved)
+        {
+            standing.Clear();
+            standing.AddRange(standingNow);
+        }
+
+        return moved;
+    }
+
     /// <summary>
-    /// Whether the sign reads as itself from the eye: a word of it shows whole, and the shop's front hides none of its words, in
-    /// part or whole. False where some of it shows as a fragment; null when nothing of it shows. The screen's edge may cut a word
-    /// as it cuts all else.
+    /// Whether the sign reads as itself from the eye: a word of it shows whole, and neither the shop's front nor whoever stands
+    /// before it hides any of its words, in part or whole. False where some of it shows as a fragment; null when nothing of it
+    /// shows. The screen's edge may cut a word as it cuts all else.
     /// </summary>
     bool? Sight(Camera camera, Label sign)
     {
         var count = sign.LetterInks(letters);
         var (lens, eye, any, whole, gone) = (camera.Lens, camera.View.Position, false, false, false);
         GatherBlockers(lens, eye, sign, count);
+        GatherBefore(eye, count);
         for (var first = 0; first < count;)
         {
-            // A word is cut through once one point looked at on it shows and the front hides another.
+            // A word is cut through once one point looked at on it shows and the front, or whoever stands before it, hides another.
             var (word, seen, hidden, off, end) = (letters[first].Word, false, false, false, first);
             for (; end < count && letters[end].Word == word; end++)
             {
                 foreach (var ink in inks.AsSpan(end * Samples * Samples, Samples * Samples))
                 {
-                    switch (Shows(lens, eye, ink))
+                    switch (Shows(camera, lens, eye, ink))
                     {
                         case true:
                             seen = true;
@@ -173,18 +264,41 @@ public sealed partial class LaneView
         blockers.Aim(eye, beyond.AsSpan(0, cast));
     }
 
-    // Whether a point of a letter shows with nothing of the shop's front before it; null off the screen.
-    bool? Shows(in CameraLens lens, Vector3 eye, Vector3 point)
+    // Gathers the triangles of those who stand before the signs that the lines from the eye to the points looked at may meet.
+    void GatherBefore(Vector3 eye, int count)
+    {
+        if (!beforeChosen || bodiesNow.Count == 0)
+            return;
+
+        var (low, high) = (eye, eye);
+        foreach (var ink in inks.AsSpan(0, count * Samples * Samples))
+            (low, high) = (Vector3.Min(low, ink), Vector3.Max(high, ink));
+        before.Gather(Bounds.Between(low, high));
+        before.Aim(eye, inks.AsSpan(0, count * Samples * Samples));
+    }
+
+    // Whether a point of a letter shows with nothing of the shop's front, nobody and no cloud before it; null off the screen.
+    bool? Shows(Camera camera, in CameraLens lens, Vector3 eye, Vector3 point)
     {
         if (!OnScreen(lens, point))
             return null;
 
-        var (far, along) = (frontFace, point - eye);
-        if (Clear(eye, point))
-            return true;
+        var along = point - eye;
+        if (!Clear(eye, point) && blockers.Block(new(eye, along), (frontFace - eye.Z) / along.Z))
+            return false;
 
-        var reach = (far - eye.Z) / along.Z;
-        return !blockers.Block(new(eye, along), reach);
+        if (cloudsNow.Count > 0)
+        {
+            var screen = camera.WorldToScreen(point).XY;
+            foreach (var cloud in cloudsNow)
+            {
+                if (cloud.Contains(screen))
+                    return false;
+            }
+        }
+
+        // The line stops short of the letter, so that the sign's own board never counts.
+        return !(beforeChosen && bodiesNow.Count > 0 && before.Block(new(eye, along), ShortOfTheSign));
     }
 
     static bool OnScreen(in CameraLens lens, Vector3 point) =>

@@ -101,6 +101,10 @@ public sealed partial class ShippingStation : StationBehaviour
             lane?.AddSignsOnScreen(view, words);
             AddCartNamesOnScreen(view, words);
         }, Pedestrian.MouthOf, Pedestrian.FaceOf);
+        lane?.StandsBeforeSigns(() => Customer is { IsRunning: true } customer ? customer.BodyBounds() : default);
+        lane?.StandsBeforeSigns(() => Courier is { IsRunning: true } courier ? courier.BodyBounds() : default);
+        lane?.HangsBeforeSigns(view => bubble.ScreenRect(view));
+        lane?.HangsBeforeSigns(view => CourierBubble?.ScreenRect(view) ?? default);
         ScheduleFirstCustomer();
         StartShowcase();
         StartCart();

@@ -3,7 +3,7 @@ namespace Tamselwood.Street;
 // Being left out of a view that would show a body without its head, and saying nothing while left out.
 public sealed partial class Pedestrian
 {
-    Visual[]? headParts;
+    Visual[]? headParts, bodyParts;
     Visual[] parts = [];
 
     /// <summary>Whether the figure is left out of the view, which would cut off its head.</summary>
@@ -45,6 +45,20 @@ public sealed partial class Pedestrian
         }
 
         return top;
+    }
+
+    /// <summary>The box in the world round all that the figure draws; empty while it is left out of the view.</summary>
+    public Bounds BodyBounds()
+    {
+        bodyParts ??= [.. Node.FindAll<Visual>()];
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var part in bodyParts)
+        {
+            if (part.Enabled && part.Node.IsLive)
+                (low, high) = (Vector3.Min(low, part.Bounds.Min), Vector3.Max(high, part.Bounds.Max));
+        }
+
+        return OutOfView || low.X > high.X ? default : Bounds.Between(low, high);
     }
 
     /// <summary>The upright box of screen pixels round the head and what it wears, were the figure to stand at a place instead.</summary>

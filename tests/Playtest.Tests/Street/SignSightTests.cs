@@ -85,6 +85,7 @@ public sealed class SignSightTests : DrawingDriver
         var tailor = Find<LaneView>().Houses.Single(house => house.sign.Text == "Needle & Thimble");
         Assert.False(tailor.LettersShown);
 
+        // A step aside as small as a hair has every sign judged again from where nothing stands before it.
         var camera = Get<HouseCamera>();
         camera.Enabled = false;
         camera.Node.Position -= Vector3.Right * 0.5f;
@@ -96,6 +97,69 @@ public sealed class SignSightTests : DrawingDriver
         Assert.True(tailor.LettersShown && tailor.sign.Alpha == 1, $"the sign's letters stand at {tailor.sign.Alpha}");
         var sight = DrawnFrame.Gather(Screen.Capture).Pieces.Single(piece => piece.Source == tailor.sign).Sight;
         Assert.True(sight is null or { Hidden: 0 }, $"{sight}");
+    }
+
+    /// <summary>
+    /// While the price sheet is open with a customer at the window, the camera stands where the customer's head and the cloud of
+    /// their wish may cut a sign across the street; a sign that they leave only a fragment of fades out as one the window's
+    /// frame cuts does.
+    /// </summary>
+    [Theory]
+    [InlineData("fr", 1024, 768)]
+    [InlineData("en", 1024, 768)]
+    [InlineData("fr", 1280, 720)]
+    [InlineData("en", 1280, 720)]
+    public void A_sign_that_a_customer_or_their_cloud_cuts_to_a_fragment_is_not_lettered(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithShowcase(160, 160, 160)
+            .WithLaneInBloom(projects));
+        Get<ILocalization>().SetLanguage(language);
+        var (lane, shop) = (Find<LaneView>(), robot.Shipping);
+        robot.WaitForCustomer();
+        robot.OpenShowcaseSlot(1);
+        Play(1);
+        PlayUntil(() => robot.HouseCamera.Resting && shop.bubble.IsOpen, 10);
+        Play(1.5f);
+        var pieces = DrawnFrame.Gather(Screen.Capture).Pieces;
+        string[] fragments =
+        [
+            .. from house in lane.Houses
+               from piece in pieces
+               where piece.Source == house.sign && piece.Alpha >= 0.15f
+               where piece.Sight is { Hidden: > 0, CutWords: > 0 } or { Hidden: > 0, HiddenWords: > 0 } or { Hidden: > 0, WholeWords: 0 }
+               let sight = piece.Sight!
+               select $"\"{house.sign.Text}\" shows {sight.WholeWords} words whole, {sight.CutWords} cut, {sight.HiddenWords} hidden",
+        ];
+        Assert.Empty(fragments);
+
+        // Once the customer has gone, the signs are as the window frames them from there: what the customer faded comes back.
+        var customer = shop.Customer;
+        robot.Hud.picker.Hide();
+        Play(0.5f);
+        robot.ServeWindow();
+        PlayUntil(() => shop.Customer != customer, 60, "the customer gone");
+        robot.OpenShowcaseSlot(1);
+        Play(1);
+        PlayUntil(() => robot.HouseCamera.Resting, 10);
+        Play(1.5f);
+        Assert.Null(shop.Customer);
+        var left = Faded();
+
+        // A step aside as small as a hair has every sign judged again from where nothing stands before it.
+        var camera = Get<HouseCamera>();
+        var (rest, aside) = (camera.Node.Position, camera.Node.Position + Vector3.Right * 0.01f);
+        camera.Enabled = false;
+        foreach (var at in new[] { aside, rest })
+        {
+            camera.Node.Position = at;
+            Play(1.5f);
+        }
+
+        Assert.Equal(Faded(), left);
+
+        string Faded() =>
+            string.Join(", ", lane.Houses.Where(house => house.sign.Node.IsLive && !(house.LettersShown && house.sign.Alpha == 1)).Select(house => house.sign.Text));
     }
 
     // Each as the view of that name is staged, and come to rest.
