@@ -23,11 +23,13 @@ public sealed class OffcutRestTests : BenchDriver
     [InlineData("new_twins", "basket", 1024, 768)]
     [InlineData("new_flat", "round", 1280, 720)]
     [InlineData("new_flat", "round", 1024, 768, "fr")]
+    [InlineData("new_flat", "round", 1280, 720, "fr", 1)]
+    [InlineData("new_flat", "round", 1024, 768, "en", 1)]
     public void The_cut_pieces_come_to_rest_in_sight_and_clear_of_the_stand_and_the_interface(
-        string template, string form, int width, int height, string language = "en")
+        string template, string form, int width, int height, string language = "en", int level = 8)
     {
         Resize(width, height);
-        Begin(template, form, level: 8);
+        Begin(template, form, day: level == 1 ? 1 : 3, level: level);
         Get<ILocalization>().SetLanguage(language);
         Robot.OpenBouquet();
         Robot.Arrange(lush: true);
