@@ -145,11 +145,8 @@ public sealed class LessonHandTests : Driver
             var cases = new TheoryData<string, int, int, string>();
             foreach (var lesson in LessonNames)
             {
-                foreach (var language in (string[])["en", "fr"])
-                {
-                    cases.Add(lesson, 1280, 720, language);
-                    cases.Add(lesson, 1024, 768, language);
-                }
+                foreach (var setting in BothShapes.InBothLanguages)
+                    cases.Add(lesson, (int)setting[0], (int)setting[1], (string)setting[2]);
             }
 
             return cases;
