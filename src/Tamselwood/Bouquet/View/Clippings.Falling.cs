@@ -55,19 +55,22 @@ public sealed partial class Clippings
         const float OutOfGlassLift = 0.55f;
 
         /// <summary>
-        /// In degrees: how far a lying piece is turned on the mat from the line across the bench, either way, and how far one end
-        /// is raised off it, as where a few cut stems lie together, each a little askew of the others.
+        /// In degrees: how far a lying piece is turned on the mat from the line across the bench, either way, as where a few cut
+        /// stems lie together, each a little askew of the others; a long piece turns more, to fit beside the vessel.
         /// </summary>
-        const float LeastAskew = 10, LyingAskew = 45, MostAskew = 50, LyingTilt = 4;
+        const float LeastAskew = 10, LyingAskew = 45, MostAskew = 50;
 
         /// <summary>In degrees a second: how fast a piece that comes down on an end still standing topples the rest of the way.</summary>
         const float ToppleSpeed = 240;
+
+        /// <summary>In metres a second: how fast a piece that comes down a little short of its place slides on to it.</summary>
+        const float SlideSpeed = 0.25f;
 
         static readonly Vector3 Rebound = new(0.5f, -0.3f, 0.5f);
 
         // Each end lies the reach away from the middle; as it falls the piece turns about its axis, from the reach it was cut with
         // to the reach with which it lies.
-        Vector3 middle, reach, cut, axis, velocity;
+        Vector3 middle, reach, cut, axis, velocity, rest;
         float spin, turned, turn, width;
         bool bounced;
 
@@ -88,27 +91,26 @@ public sealed partial class Clippings
 
             // It turns all the way down and more slowly after its bounce, to lie as it comes to rest.
             spin = turn / MathF.Max(falling + BounceSpin * rebounding, 0.05f);
-            var rest = owner.RestPlace(MathF.Abs(Vector3.Dot(lying, view.Node.Right)), MathF.Abs(Vector3.Dot(lying, view.Node.Forward)));
+            rest = owner.RestPlace(MathF.Abs(Vector3.Dot(lying, view.Node.Right)), MathF.Abs(Vector3.Dot(lying, view.Node.Forward)));
             velocity = ((rest - middle).WithY(0) / MathF.Max(falling + Rebound.X * rebounding, 0.05f)).WithY(lift);
             Place();
         }
 
         /// <summary>
-        /// The reach with which the piece will lie: across the bench, its ends the way round that its fall turns least, turned a
-        /// little on the mat and one end a little raised, by chance. A piece too long to lie straight across the room beside the
-        /// vessel lies turned far enough to fit.
+        /// The reach with which the piece will lie: flat across the bench, its ends the way round that its fall turns least, and
+        /// turned a little on the mat either way, by chance. A piece too long to lie straight across the room beside the vessel lies
+        /// turned far enough to fit.
         /// </summary>
         Vector3 Lying()
         {
             var view = owner.view.Node;
             var across = view.Right.WithY(0).Unit;
-            var side = Vector3.Dot(cut, across) is var dot && MathF.Abs(dot) > 0.002f ? MathF.Sign(dot) : (Chance.Roll(0.5f) ? -1 : 1);
+            var chance = Chance.Between(-1, 1);
+            var side = MathF.Sign(Vector3.Dot(cut, across) is var dot && MathF.Abs(dot) > 0.002f ? dot : chance);
             var fits = owner.RestRoom / 2 / cut.Length();
             var least = MathF.Max(fits < 1 ? MathF.Min(MathF.Acos(fits) / Num.DegToRad, MostAskew) : 0, LeastAskew);
-            var askew = Chance.Between(least, MathF.Min(MathF.Max(LyingAskew, least + 8), MostAskew)) * (Chance.Roll(0.5f) ? -1 : 1);
-            var flat = Quaternion.About(Vector3.Up, askew) * across * side;
-            var tilt = Chance.Between(-LyingTilt, LyingTilt) * Num.DegToRad;
-            return (flat * MathF.Cos(tilt) + Vector3.Up * MathF.Sin(tilt)) * cut.Length();
+            var askew = Num.Mix(least, MathF.Min(MathF.Max(LyingAskew, least + 8), MostAskew), MathF.Abs(chance)) * MathF.Sign(chance);
+            return Quaternion.About(Vector3.Up, askew) * across * side * cut.Length();
         }
 
         /// <summary>The axis about which the cut piece turns to lie so, and the degrees by which it turns.</summary>
@@ -142,11 +144,13 @@ public sealed partial class Clippings
             var down = middle.Y <= floor && velocity.Y <= 0 && bounced;
             if (down)
             {
-                // On the mat after its bounce: what still stands of it topples over where it lies.
+                // On the mat after its bounce: what still stands of it topples over, and it slides the last of the way to its place.
                 turned = MathF.Min(turned + MathF.Max(spin, ToppleSpeed) * dt, turn);
                 Turn();
+                var left = (rest - middle).WithY(0);
+                middle += left.Length() > SlideSpeed * dt ? left.Unit * SlideSpeed * dt : left;
                 middle.Y = Floor(MathF.Abs(reach.Y));
-                Landed = turned >= turn;
+                Landed = turned >= turn && middle.WithY(0) == rest.WithY(0);
                 Place();
                 return;
             }
@@ -162,7 +166,7 @@ public sealed partial class Clippings
                 if (!bounced && -velocity.Y > LeastBounceSpeed)
                     Bounce();
                 else
-                    (bounced, velocity, Landed) = (true, Vector3.Zero, turned >= turn);
+                    (bounced, velocity) = (true, Vector3.Zero);
             }
 
             Place();
