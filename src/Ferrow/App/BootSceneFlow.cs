@@ -41,6 +41,9 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
 
         load.MayActivate = false;
         await FillBar(Booted, Loaded, () => load.Progress / SceneLoad.Built, until: () => load.Progress >= SceneLoad.Built, token);
+
+        // The build leaves most of the start's garbage, and from here the loading screen only waits out its least time.
+        Host.GatherWhileWaiting();
         await FillBar(Loaded, 1, () => Elapsed() / config.minLoadingTime, until: () => Elapsed() >= config.minLoadingTime, token);
         loading.SetProgress(1);
         load.MayActivate = true;
