@@ -17,10 +17,7 @@ public sealed class MenuRoomWordsTests
     /// the tape across its corner and the columns, at either shape and language, or the player meets a blank plate.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void Every_word_of_the_room_in_view_at_the_menu_reads_whole(int width, int height, string language)
     {
         using var screen = new Offscreen();

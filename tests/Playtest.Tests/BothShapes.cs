@@ -3,6 +3,15 @@ namespace Playtest.Tests;
 /// <summary>Cases that a test plays at both shapes of the screen: 16:9 and 4:3.</summary>
 static class BothShapes
 {
+    /// <summary>Both shapes in both languages: the four settings at which a look is judged.</summary>
+    public static TheoryData<int, int, string> InBothLanguages => new()
+    {
+        { 1280, 720, "en" },
+        { 1024, 768, "en" },
+        { 1280, 720, "fr" },
+        { 1024, 768, "fr" },
+    };
+
     /// <summary>Each name at 1280x720 and at 1024x768.</summary>
     public static TheoryData<string, int, int> Of(IEnumerable<string> names)
     {

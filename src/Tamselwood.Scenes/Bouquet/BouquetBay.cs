@@ -33,7 +33,7 @@ static class BouquetBay
             stands = new()
             {
                 [FormContainer.Jar] = StandUnder(0.304f, radius: Clippings.JarStandRadius),
-                [FormContainer.Basket] = StandUnder(0.21f, radius: 0.21f),
+                [FormContainer.Basket] = StandUnder(0.21f, radius: Clippings.BasketStandRadius),
                 [FormContainer.Crown] = DrawnStand(BouquetArt.Cushion),
                 [FormContainer.Centerpiece] = DrawnStand(BouquetArt.Riser),
             },

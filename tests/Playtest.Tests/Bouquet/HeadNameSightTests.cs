@@ -13,10 +13,7 @@ namespace Playtest.Tests.Bouquet;
 public sealed class HeadNameSightTests : DrawingDriver
 {
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_name_of_a_head_picked_out_stands_out_from_the_board_behind_it(int width, int height, string language)
     {
         Resize(width, height);

@@ -180,10 +180,7 @@ public sealed class BreedingTests : GardenStage
     /// variety's, neither send those off unread nor are written over them.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void A_new_variety_bred_in_a_sweep_with_a_kind_new_to_the_album_is_read_before_the_album_words_come(
         int width, int height, string language)
     {

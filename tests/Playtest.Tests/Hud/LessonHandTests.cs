@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Playtest.Playing;
 using Playtest.Verbs;
@@ -14,6 +15,9 @@ public sealed class LessonHandTests : Driver
 
     /// <summary>Further than this from a word on the screen, the hand is at full strength.</summary>
     const float Near = 40;
+
+    /// <summary>Where the pointing finger lies in the glove's picture, from its knuckle to its tip, as shares of the picture (y up).</summary>
+    static readonly Rect IndexFinger = Rect.Between(new(0.25f, 0.47f), new(0.45f, 0.99f));
 
     TutorialHand Hand => Find<TutorialHand>();
 
@@ -132,6 +136,68 @@ public sealed class LessonHandTests : Driver
         }
 
         Assert.True(drops > 0, "The hand showed no drop.");
+    }
+
+    public static TheoryData<string, int, int, string> LessonsAtEverySetting
+    {
+        get
+        {
+            var cases = new TheoryData<string, int, int, string>();
+            foreach (var lesson in LessonNames)
+            {
+                foreach (var setting in BothShapes.InBothLanguages)
+                    cases.Add(lesson, (int)setting[0], (int)setting[1], (string)setting[2]);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// Through a whole gesture, from the moment the hand fades in to take its card to the moment it has faded out past the drop,
+    /// the glove and what it carries lie at full strength over no word of the interface: the drawer's, the notebook's count above
+    /// it, the HUD's, the hint's. Beside the screen's left edge the glove may reach in from off the screen by its cuff, but its
+    /// pointing finger, which holds the card, is on the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LessonsAtEverySetting))]
+    public void Through_its_gesture_the_hand_at_full_strength_lies_over_no_word_on_the_screen(string lesson, int width, int height, string language)
+    {
+        Resize(width, height);
+        var drawer = Begin(lesson);
+        Get<ILocalization>().SetLanguage(language);
+        PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+
+        // From a moment the hand is gone, so that one whole gesture is read from its start.
+        PlayUntil(() => Hand.hand.Alpha < 0.01f, maxSeconds: 3);
+        var looks = 0;
+        for (var frame = 0; frame < 130; frame++)
+        {
+            Play(1 / 60f);
+            if (Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha)
+                continue;
+
+            looks++;
+            var ghost = Hand.ghost!;
+            foreach (var (part, alpha, name) in (ReadOnlySpan<(Widget, float, string)>)[
+                (Hand.hand.Widget, Hand.hand.Alpha, "The glove"), (ghost.Widget, ghost.Node.Active ? ghost.Alpha : 0, "What it carries")])
+            {
+                if (alpha * Hand.Widget.Opacity < SeenAlpha)
+                    continue;
+
+                foreach (var (word, _) in UIFlight.WordsOnScreen())
+                {
+                    if (UIFlight.IsOnScreen(word.Widget) && !word.Node.IsWithin(Hand.Node))
+                        Assert.False(Overlaps(Quad(part), Quad(word.Widget, word.Ink)), $"{name} lies over \"{word.ShownText}\" at frame {frame}, {alpha:0.00} opaque.");
+                }
+            }
+
+            var finger = Quad(Hand.hand.Widget, Rect.Between(Hand.hand.Widget.Rect.PointAt(IndexFinger.Min), Hand.hand.Widget.Rect.PointAt(IndexFinger.Max)));
+            Assert.True(finger.All(corner => corner.X >= 0 && corner.Y >= 0 && corner.X <= width && corner.Y <= height),
+                $"The screen's edge cuts the glove's finger at frame {frame}: {Bounds(finger)}.");
+        }
+
+        Assert.True(looks > 30, $"The hand was seen in {looks} frames.");
     }
 
     public static TheoryData<string, int, int> TapsAtBothShapes => BothShapes.Of(["shears", "hand", "close", "shears behind a wall"]);

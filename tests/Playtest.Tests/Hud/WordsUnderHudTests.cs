@@ -12,10 +12,7 @@ public sealed class WordsUnderHudTests : DrawingDriver
     /// leave the sign over the photo board whole, at either shape and in either language, and the pins keep off the bubble.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_offer_bubble_leaves_the_photo_board_s_sign_whole_in_the_bench_overview(int width, int height, string language)
     {
         Engine.DisplaySize = (width, height);

@@ -33,10 +33,7 @@ public sealed class LabelLanguageTests : PackingStage
     /// where it lies on its pad, however far the name has shrunk to fit, at either shape of screen.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void Every_name_reads_on_the_label_where_it_waits_on_its_pad(int width, int height, string language)
     {
         Begin();

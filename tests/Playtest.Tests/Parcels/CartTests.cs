@@ -32,10 +32,7 @@ public sealed class CartTests : ShippingStage
     /// a parcel, leave the cart's count and the parcel on the cart whole.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_first_parcel_s_hints_keep_off_the_cart_s_count_and_the_parcel(int width, int height, string language)
     {
         Resize(width, height);

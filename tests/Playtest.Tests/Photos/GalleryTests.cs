@@ -108,10 +108,7 @@ public sealed class GalleryTests : Driver
     /// beside the photo just shared, in either language.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void A_share_s_toast_covers_none_of_the_album_s_words_or_buttons_nor_the_photo(int width, int height, string language)
     {
         Resize(width, height);

@@ -157,10 +157,7 @@ public sealed class PassersByTests : Driver
     /// At 4:3 some clouds open where the orders' pin waits at the right edge, which then moves out of their way.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void Wherever_two_greet_each_other_their_clouds_leave_the_signs_across_the_street_whole(int width, int height, string language)
     {
         Resize(width, height);

@@ -95,12 +95,14 @@ public sealed partial class Robot
             TrimStems();
     }
 
-    public void TrimStems()
+    /// <param name="shearsDown">Puts the shears down after the cut, and takes up the hand again.</param>
+    public void TrimStems(bool shearsDown = true)
     {
         ClickBenchTool(ToolIcon.Shears);
         var depth = -Bench.CurrentForm!.StemBelowBinding;
         CutAcross(new(0.3f, depth), new(-0.3f, depth));
-        ClickBenchTool(ToolIcon.Hand);
+        if (shearsDown)
+            ClickBenchTool(ToolIcon.Hand);
     }
 
     /// <summary>Draws the blade of the shears from one point to another.</summary>

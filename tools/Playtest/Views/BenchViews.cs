@@ -136,15 +136,17 @@ static class BenchViews
         driver.Play(1);
     }
 
-    /// <summary>A jar just trimmed, its cut pieces fallen.</summary>
-    [View("bench-jar-trimmed")]
-    static void JarTrimmed(Driver driver)
+    /// <summary>A vessel just trimmed, its cut pieces fallen: in the close-up with the shears in hand, or once they are put down.</summary>
+    [View("bench-jar-trimmed", "allotment_shed", "jar", true)]
+    [View("bench-jar-cut", "allotment_shed", "jar", false)]
+    [View("bench-basket-cut", "new_twins", "basket", false)]
+    static void Trimmed(Driver driver, string template, string form, bool shearsDown)
     {
-        var robot = AtBench(driver, "allotment_shed", "jar");
+        var robot = AtBench(driver, template, form);
         robot.OpenBouquet();
         robot.Arrange(lush: true);
-        robot.TrimStems();
-        driver.Play(0.7f);
+        robot.TrimStems(shearsDown);
+        driver.Play(shearsDown ? 0.7f : 0.9f);
     }
 
     [View("bench-decor")]

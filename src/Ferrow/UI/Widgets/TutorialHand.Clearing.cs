@@ -187,13 +187,17 @@ public sealed partial class TutorialHand
         return Rect.Between(least, most);
     }
 
-    /// <summary>The corners of the hand's picture at rest, in the layer's units, in a stance, in order round it.</summary>
-    void GloveCorners(Vector2 point, Stance stance, Span<Vector2> corners)
+    /// <summary>
+    /// The corners of the hand's picture, in the layer's units, in a stance, in order round it: at rest, or pressed as far as
+    /// given, as it is posed.
+    /// </summary>
+    void GloveCorners(Vector2 point, Stance stance, Span<Vector2> corners, float pressed = 0)
     {
         var shape = hand.Widget.Rect;
+        var scale = stance.Mirror * Vector2.Lerp(Vector2.One, pressSquash, pressed);
         ReadOnlySpan<Vector2> around = [shape.Min, new(shape.Right, shape.Y), shape.Max, new(shape.X, shape.Top)];
         for (var i = 0; i < 4; i++)
-            corners[i] = point + stance.Lift + (around[i] * stance.Mirror).Turned(stance.Angle);
+            corners[i] = point + stance.Lift * (1 - pressed) + (around[i] * scale).Turned(stance.Angle);
     }
 
     /// <summary>Which way the hand stands: turned over at the foot of the screen, mirrored at its right, lying down in a corner.</summary>

@@ -36,10 +36,13 @@ public sealed partial class TutorialHand
     /// </summary>
     const float GripShift = 0.35f;
 
-    /// <summary>How opaque the hand and what it carries are while they pass over a tray.</summary>
+    /// <summary>How opaque the hand and what it carries are while they pass over words.</summary>
     const float PassingAlpha = 0.3f;
 
-    /// <summary>How near the words of a tray the hand starts to go faint, and over how much of its way from a grip.</summary>
+    /// <summary>
+    /// How near the words of the screen the hand starts to go faint, and over how much of its way from the grip, and to the drop,
+    /// that margin widens and narrows again.
+    /// </summary>
     const float PassingEdge = 40;
     const float PassingStart = 0.12f;
 
@@ -58,8 +61,6 @@ public sealed partial class TutorialHand
 
     /// <summary>Whether the hand has taken its side for the lesson shown.</summary>
     bool posed;
-
-    readonly List<Label> trayLabels = [];
 
     static float Wave(float hertz) => MathF.Sin(MathF.Tau * hertz * Clock.UnscaledTime);
 
@@ -82,7 +83,7 @@ public sealed partial class TutorialHand
         var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(travel));
         var touch = shown.Rim is { } rim ? Touch(rim, stance, corner, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
         var carried = PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
-        var seen = Num.Mix(1, PassingAlpha, Passing(shown.Tray, GloveBox(point + touch, stance), carried));
+        var seen = Num.Mix(1, PassingAlpha, Passing(shown.Tray, point + touch, stance, carried));
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0, seen);
         ghost?.Alpha *= seen;
         tapBox = taps ? GloveBox(point + touch, flip > 0.5f, lean > 0.5f, corner > 0.5f) : default;
@@ -182,30 +183,81 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// How far the hand has gone faint, from 0 to 1, as it carries what it took over the words of the tray that it took it from: the
-    /// names, notes and counts of the cards that it passes stay readable under it. Wherever it lies clear of them it is whole, over
-    /// the rest of the tray as beyond it, and so at a drop that lies beside the tray.
+    /// How far the hand has gone faint, from 0 to 1, as it carries what it took out of a tray over the interface's words (a word in
+    /// the room may lie behind a wall): the names, notes and counts of the cards that it passes, the count above the drawer and
+    /// the hint stay readable under it. Wherever it
+    /// lies clear of them it is whole, over the rest of the tray as beyond it. On its way it goes faint as it comes near a word,
+    /// so that it is faint by the time it meets it; at either end of the way, holding its grip and letting go at the drop, it is
+    /// whole beside words, as it may be there, and faint only over one. Between, the margin widens and narrows with its way.
     /// </summary>
-    float Passing(Widget? tray, Rect glove, Rect? carried)
+    float Passing(Widget? tray, Vector2 point, Stance stance, Rect? carried)
     {
         if (tray is not { IsLive: true } || travel <= 0)
             return 0;
 
-        var held = carried is { } box ? Rect.Between(Vector2.Min(glove.Min, box.Min), Vector2.Max(glove.Max, box.Max)) : glove;
-        var deepest = 0f;
-        tray.Node.FindAll(trayLabels, activeOnly: true);
-        foreach (var label in trayLabels)
+        Span<Vector2> glove = stackalloc Vector2[4];
+        GloveCorners(point, stance, glove, press);
+        Span<Vector2> picture = stackalloc Vector2[4];
+        if (carried is { } box)
+            Corners(box, picture);
+
+        var edge = MathF.Max(PassingEdge * Num.Clamp01(MathF.Min(travel, 1 - travel) / PassingStart), 1);
+        var nearest = float.PositiveInfinity;
+        Span<Vector2> word = stackalloc Vector2[4];
+        foreach (var (label, seen) in UIFlight.WordsOnScreen())
         {
-            if (label is not { Node.IsLive: true, Widget.Opacity: > 0 } || label.Ink is not { Width: > 0 } ink)
+            if (!UIFlight.IsOnScreen(label.Widget) || label.Node.IsWithin(Node) || !Overlay.DrawsBefore(label.Widget, hand.Widget))
                 continue;
 
-            var words = Rect.Between(Widget.FromScreen(label.Widget.ToScreen(ink.Min)), Widget.FromScreen(label.Widget.ToScreen(ink.Max)));
-            var area = words.Grown(PassingEdge);
-            var within = MathF.Min(MathF.Min(held.Right - area.X, area.Right - held.X), MathF.Min(held.Top - area.Y, area.Top - held.Y));
-            deepest = MathF.Max(deepest, within);
+            Corners(Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)), word);
+            nearest = MathF.Min(nearest, Gap(glove, word));
+            if (carried is not null)
+                nearest = MathF.Min(nearest, Gap(picture, word));
         }
 
-        return Num.Clamp01(deepest / PassingEdge) * Num.Clamp01(travel / PassingStart);
+        return Num.Clamp01(1 - nearest / edge);
+    }
+
+    static void Corners(Rect box, Span<Vector2> corners)
+    {
+        corners[0] = box.Min;
+        corners[1] = new(box.Right, box.Y);
+        corners[2] = box.Max;
+        corners[3] = new(box.X, box.Top);
+    }
+
+    /// <summary>
+    /// How far apart two convex shapes lie, along the edge's normal of either that parts them most; 0 or less where they meet. It
+    /// is no more than their true distance, so a shape is never judged further from a word than it is.
+    /// </summary>
+    static float Gap(ReadOnlySpan<Vector2> one, ReadOnlySpan<Vector2> other)
+    {
+        var widest = float.NegativeInfinity;
+        for (var shape = 0; shape < 2; shape++)
+        {
+            var edges = shape == 0 ? one : other;
+            for (var i = 0; i < edges.Length; i++)
+            {
+                var along = edges[(i + 1) % edges.Length] - edges[i];
+                var axis = new Vector2(-along.Y, along.X).Unit;
+                if (axis == Vector2.Zero)
+                    continue;
+
+                var (low, high) = Along(one, axis);
+                var (otherLow, otherHigh) = Along(other, axis);
+                widest = MathF.Max(widest, MathF.Max(otherLow - high, low - otherHigh));
+            }
+        }
+
+        return widest;
+
+        static (float Low, float High) Along(ReadOnlySpan<Vector2> shape, Vector2 axis)
+        {
+            var (low, high) = (float.PositiveInfinity, float.NegativeInfinity);
+            foreach (var corner in shape)
+                (low, high) = (MathF.Min(low, Vector2.Dot(corner, axis)), MathF.Max(high, Vector2.Dot(corner, axis)));
+            return (low, high);
+        }
     }
 
     void PoseHand(Vector2 point, Stance stance, float bob, float seen)

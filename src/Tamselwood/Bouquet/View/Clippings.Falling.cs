@@ -46,13 +46,13 @@ public sealed partial class Clippings
         static Quaternion Roll(float degrees) => Quaternion.FromAngles(0, 0, degrees);
     }
 
-    /// <summary>Drops, spins and bounces once.</summary>
+    /// <summary>Drops, spins and bounces once, to come to rest where it is seen beside the vessel.</summary>
     sealed class Offcut(Clippings owner, LineVisual line) : Clipping(line.Node)
     {
-        const float Gravity = 4.9f, LeastBounceSpeed = 0.3f;
+        const float Gravity = 4.9f, LeastBounceSpeed = 0.3f, BounceSpin = 0.4f;
 
-        /// <summary>How fast a piece cut inside a jar leaves it, towards the florist and up.</summary>
-        const float OutOfGlassSpeed = 1.1f, OutOfGlassLift = 0.55f;
+        /// <summary>How fast a piece cut inside a jar leaves it, up and over the glass's side.</summary>
+        const float OutOfGlassLift = 0.55f;
 
         static readonly Vector3 Rebound = new(0.5f, -0.3f, 0.5f);
 
@@ -66,15 +66,31 @@ public sealed partial class Clippings
             var view = owner.view;
             view.DressOffcut(line, stem, Vector3.Distance(from, to));
             (middle, reach, width, bounced) = ((from + to) / 2, (from - to) / 2, line.Width, false);
-            velocity = new Vector3(Chance.Between(-0.15f, 0.15f), Chance.Between(0, 0.25f), 0) - view.Node.Forward * 0.05f;
             spin = Chance.Between(-90, 90);
 
-            // A piece cut inside the glass would only fall to the jar's bottom and lie there in view: it hops out towards the
-            // florist instead, in front of the glass, and falls clear of the jar's stand.
+            // A piece cut inside the glass would only fall to the jar's bottom and lie there in view: it hops out, in front of the
+            // glass, and falls clear of the jar's stand.
             line.Order = view.InGlass ? view.OverContainerOrder : OffcutOrder;
-            if (view.InGlass)
-                velocity += (-view.Node.Forward).WithY(0).Unit * OutOfGlassSpeed + Vector3.Up * OutOfGlassLift;
+            var lift = Chance.Between(0, 0.25f) + (view.InGlass ? OutOfGlassLift : 0);
+            var (falling, rebounding) = Flight(lift);
+
+            // It spins all the way down and more slowly after its bounce: how far it reaches to the side as it lies is known now.
+            var lying = Quaternion.About(view.Node.Forward, spin * (falling + BounceSpin * rebounding)) * reach;
+            var rest = owner.RestPlace(MathF.Abs(Vector3.Dot(lying, view.Node.Right)));
+            velocity = ((rest - middle).WithY(0) / MathF.Max(falling + Rebound.X * rebounding, 0.05f)).WithY(lift);
             Place();
+        }
+
+        /// <summary>
+        /// For a piece that leaves with an upward speed, the seconds until it strikes the mat, and those of its one bounce: the speed
+        /// across is chosen so that the two bring its middle over the place where it is to lie, wherever it was cut.
+        /// </summary>
+        (float Falling, float Rebounding) Flight(float lift)
+        {
+            var height = MathF.Max(middle.Y - (owner.MatTop + MathF.Abs(reach.Y)), 0);
+            var falling = (lift + MathF.Sqrt(lift * lift + 2 * Gravity * height)) / Gravity;
+            var struck = Gravity * falling - lift;
+            return (falling, struck > LeastBounceSpeed ? 2 * -Rebound.Y * struck / Gravity : 0);
         }
 
         protected override void Fall(float dt)
@@ -100,7 +116,7 @@ public sealed partial class Clippings
         {
             bounced = true;
             velocity *= Rebound;
-            spin *= 0.4f;
+            spin *= BounceSpin;
             owner.Strike(middle, volume: 0.6f, pitch: Chance.Between(0.9f, 1.1f));
         }
 

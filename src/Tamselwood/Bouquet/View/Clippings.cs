@@ -8,8 +8,15 @@ public sealed partial class Clippings : Component
 {
     public const float BindingHeight = 0.42f, MatThickness = 0.006f;
 
-    /// <summary>The radius of the stand that a jar stands on, which a piece cut inside the jar falls clear of.</summary>
-    public const float JarStandRadius = 0.165f;
+    /// <summary>The radii of the stands that a jar and a basket stand on, which the pieces cut from their stems fall clear of.</summary>
+    public const float JarStandRadius = 0.165f, BasketStandRadius = 0.21f;
+
+    /// <summary>
+    /// Where a cut piece comes to rest, from the binding: on the mat to the left of the vessel's foot, away from the buttons and the
+    /// tools on the right, no further out than the bench's framing always shows, and a little behind the bouquet's plane, where the
+    /// mat is seen above the hint and the buttons at the screen's foot. Stems tied in paper need no room but their own.
+    /// </summary>
+    const float RestLeftmost = -0.34f, RestGap = 0.035f, RestSpread = 0.05f, LooseStemsReach = 0.07f;
 
     /// <summary>The seconds for which a clipping lies, and then fades.</summary>
     const float OffcutRest = 1.2f, OffcutFade = 0.35f;
@@ -31,6 +38,28 @@ public sealed partial class Clippings : Component
     public event Action<Vector3>? OffcutLanded;
 
     public float MatTop => view.Node.Parent!.Position.Y - BindingHeight + MatThickness;
+
+    /// <summary>How far the vessel's foot reaches to either side of the binding, on the mat.</summary>
+    float FootReach => view.Container switch
+    {
+        FormContainer.Jar => JarStandRadius,
+        FormContainer.Basket => BasketStandRadius,
+        _ => LooseStemsReach,
+    };
+
+    /// <summary>How far behind the bouquet's plane a piece comes to rest; the framing of a vessel on a stand shows more of the mat.</summary>
+    float RestBehind => view.Container is FormContainer.Jar or FormContainer.Basket ? 0.15f : 0.32f;
+
+    /// <summary>A place on the mat, under its middle, where a piece that reaches so far to either side lies in sight, clear of the vessel.</summary>
+    Vector3 RestPlace(float halfWidth)
+    {
+        var (binding, view) = (this.view.Node.Parent!.Position, this.view.Node);
+        var (side, back) = (view.Right.WithY(0).Unit, view.Forward.WithY(0).Unit);
+        var nearest = -(FootReach + RestGap + halfWidth);
+        var across = MathF.Min(nearest, MathF.Max(RestLeftmost + halfWidth, nearest - Chance.Between(0, RestSpread)));
+        var behind = RestBehind + Chance.Between(-RestSpread, RestSpread) / 3;
+        return (binding + side * across + back * behind).WithY(MatTop);
+    }
 
     [Inject]
     public void Construct(IAudioService audio, TamselSounds sounds) => (this.audio, this.sounds) = (audio, sounds);

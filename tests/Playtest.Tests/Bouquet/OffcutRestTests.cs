@@ -1,0 +1,82 @@
+using Ferrow.Localization;
+using Ferrow.UI;
+using Tamselwood.Bouquet;
+using Tamselwood.Hud;
+
+namespace Playtest.Tests.Bouquet;
+
+/// <summary>Where the pieces cut from the stems come to rest on the bench, as the screen shows them.</summary>
+public sealed class OffcutRestTests : BenchDriver
+{
+    TamselHud Hud => Find<TamselHud>();
+
+    /// <summary>
+    /// Every piece cut across the stems comes to rest where it is seen whole on the screen, clear of the vessel's stand and of the
+    /// buttons, the hint, the book and the HUD: in the trimming close-up, and once the shears are put down and the camera has gone
+    /// back to the bouquet, on a wide screen and a squarer one.
+    /// </summary>
+    [Theory]
+    [InlineData("allotment_shed", "jar", 1280, 720)]
+    [InlineData("allotment_shed", "jar", 1024, 768)]
+    [InlineData("allotment_shed", "jar", 1024, 768, "fr")]
+    [InlineData("new_twins", "basket", 1280, 720)]
+    [InlineData("new_twins", "basket", 1024, 768)]
+    [InlineData("new_flat", "round", 1280, 720)]
+    [InlineData("new_flat", "round", 1024, 768, "fr")]
+    [InlineData("new_flat", "round", 1280, 720, "fr", 1)]
+    [InlineData("new_flat", "round", 1024, 768, "en", 1)]
+    public void The_cut_pieces_come_to_rest_in_sight_and_clear_of_the_stand_and_the_interface(
+        string template, string form, int width, int height, string language = "en", int level = 8)
+    {
+        Resize(width, height);
+        Begin(template, form, day: level == 1 ? 1 : 3, level: level);
+        Get<ILocalization>().SetLanguage(language);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        var depth = -Bench.CurrentForm!.StemBelowBinding;
+        Robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
+        Play(0.9f);
+        AssertResting("in the close-up", Stems.Count);
+
+        Robot.ClickBenchTool(ToolIcon.Hand);
+        Robot.WaitForCamera();
+        AssertResting("after the close-up", Stems.Count);
+    }
+
+    void AssertResting(string when, int cut)
+    {
+        var pieces = Pieces();
+        Assert.Equal(cut, pieces.Count);
+        Play(0.1f);
+        Assert.Equal(pieces, Pieces());
+
+        var screen = new Rect(Vector2.Zero, Camera.Main!.PixelSize).Grown(-2);
+        var stand = Bench.stands.TryGetValue(Bench.view.Container, out var node) && node.Active ? Outline(node) : default;
+        var kept = Get<IUIService>().KeptClearWidgets.Select(rect => ("the interface", rect))
+            .Concat(Hud.ShownHint is not null ? [("the hint", Hud.hint.ScreenRect)] : [])
+            .Concat(stand.Width > 0 ? [("the stand", stand)] : []);
+        foreach (var piece in pieces)
+        {
+            Assert.True(screen.Contains(piece.Min) && screen.Contains(piece.Max), $"A piece at {piece} {when} is cut by the screen's edge.");
+            foreach (var (what, rect) in kept)
+                Assert.False(rect.Overlaps(piece), $"A piece at {piece} {when} lies under {what} at {rect}.");
+        }
+    }
+
+    /// <summary>The box on the screen round each piece that is shown.</summary>
+    List<Rect> Pieces() => [.. World.FindAll<LineVisual>().Where(line => line.Node.Name == "Offcut" && line.Node.Active)
+        .Select(line => line.Points.Select(point => Camera.Main!.WorldToScreen(point).XY))
+        .Select(ends => Rect.Between(ends.Aggregate(Vector2.Min), ends.Aggregate(Vector2.Max)))];
+
+    /// <summary>The box on the screen round the stand's round top and its foot, as the camera sees them.</summary>
+    Rect Outline(Node stand)
+    {
+        var top = stand.FindAll<Visual>(activeOnly: true).Max(visual => visual.Bounds.Max.Y);
+        var radius = Bench.view.Container == FormContainer.Jar ? Clippings.JarStandRadius : Clippings.BasketStandRadius;
+        var rim = Enumerable.Range(0, 24).Select(i => i * MathF.Tau / 24)
+            .SelectMany(angle => new[] { stand.Position.Y, top }.Select(y => stand.Position + new Vector3(radius * MathF.Cos(angle), y - stand.Position.Y, radius * MathF.Sin(angle))))
+            .Select(point => Camera.Main!.WorldToScreen(point).XY).ToList();
+        return Rect.Between(rim.Aggregate(Vector2.Min), rim.Aggregate(Vector2.Max));
+    }
+}
