@@ -9,11 +9,15 @@ static class ManagedHeap
     static long allocatedAtLastLook;
     static long allocatedAtLastTidying;
 
-    /// <summary>Gives a burst's memory back to the system once it is over, at the price of a frame or two. Call it now and then.</summary>
+    /// <summary>
+    /// Gives a burst's memory back to the system once it is over, at the price of a frame or two, unless the collector is held
+    /// off for the start. Call it now and then.
+    /// </summary>
     public static void TidyAfterBurst()
     {
+        // A start that holds the collector off tidies as it ends.
         var allocated = GC.GetTotalAllocatedBytes();
-        if (allocated - allocatedAtLastLook < LullBytes && allocated - allocatedAtLastTidying > BurstBytes)
+        if (!StartMemory.IsHeld && allocated - allocatedAtLastLook < LullBytes && allocated - allocatedAtLastTidying > BurstBytes)
             Tidy();
 
         allocatedAtLastLook = allocated;

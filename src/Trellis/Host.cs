@@ -58,6 +58,13 @@ public sealed class Host
     }
 
     /// <summary>
+    /// Gathers the garbage that the start has left so far, while it has nothing to do but wait, such as for a loading screen's
+    /// least time: the frame that tidies behind the loading screen is then shorter. A collector held off for the start stays
+    /// held off until that tidy.
+    /// </summary>
+    public static void GatherWhileWaiting() => StartMemory.GatherAndHold();
+
+    /// <summary>
     /// Says that the start is over and the player reads the menu: the device warms up what it would otherwise stall on the first
     /// time (<see cref="IGraphicsDevice.WarmUp"/>), the list of code that the start compiled is kept for the next, and the
     /// collector runs again if the start held it off.

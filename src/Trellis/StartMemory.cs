@@ -13,6 +13,8 @@ public static class StartMemory
     /// <summary>What a start may allocate before the collector runs after all: about twice what the game's start takes.</summary>
     public const long Room = 640L << 20;
 
+    static long room = Room;
+
     /// <summary>Whether the collector is still held off.</summary>
     public static bool IsHeld => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 
@@ -22,6 +24,7 @@ public static class StartMemory
         if (IsHeld)
             return;
 
+        StartMemory.room = room;
         try
         {
             GC.TryStartNoGCRegion(room);
@@ -30,6 +33,21 @@ public static class StartMemory
         {
             // More than this runtime can set aside: the start is collected as it goes.
         }
+    }
+
+    /// <summary>
+    /// Gathers what the start has left so far, then holds the collector off again, with the same room, for the rest of the
+    /// start: for a moment in which the start would only wait. The tidy at its end then has that much less to gather. Without a
+    /// hold it does nothing.
+    /// </summary>
+    public static void GatherAndHold()
+    {
+        if (!IsHeld)
+            return;
+
+        LetGo();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        Hold(room);
     }
 
     /// <summary>Lets the collector run again. The next collection gathers what the start left.</summary>

@@ -9,6 +9,10 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
     const float Booted = 0.5f;
     const float Loaded = 0.95f;
 
+    // With less of the loading screen's least time left than this, gathering the build's garbage would hold the start up by
+    // more than it spares the tidy behind the loading screen.
+    const float GatherTime = 0.05f;
+
     /// <summary>
     /// The game scene asks for far more pictures than the menu shows: until the loading screen has gone, those that a frame
     /// shows are painted first, and the others after.
@@ -41,6 +45,12 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
 
         load.MayActivate = false;
         await FillBar(Booted, Loaded, () => load.Progress / SceneLoad.Built, until: () => load.Progress >= SceneLoad.Built, token);
+
+        // The build leaves most of the start's garbage, and from here the loading screen only waits out its least time: where
+        // that leaves time enough, the garbage is gathered now rather than in the tidy behind it. A build that took all of that
+        // time, as on a busy machine, leaves it all to the tidy.
+        if (config.minLoadingTime - Elapsed() >= GatherTime)
+            Host.GatherWhileWaiting();
         await FillBar(Loaded, 1, () => Elapsed() / config.minLoadingTime, until: () => Elapsed() >= config.minLoadingTime, token);
         loading.SetProgress(1);
         load.MayActivate = true;
