@@ -37,7 +37,16 @@ public sealed class Camera : Component
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>The picture that it measures by and renders into, in place of the screen.</summary>
-    public RenderTarget? Target { get; set; }
+    public RenderTarget? Target
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRunning)
+                Renderer.Current.Retarget(this);
+        }
+    }
 
     public Vector2 PixelSize => Target?.Size ?? Display.Size;
 
@@ -120,9 +129,9 @@ public sealed class Camera : Component
 
     internal void RaiseRendered() => Log.Guard(Rendered);
 
-    protected override void OnEnable() => Renderer.Current.Cameras.Add(this);
+    protected override void OnEnable() => Renderer.Current.Enable(this);
 
-    protected override void OnDisable() => Renderer.Current.Cameras.Remove(this);
+    protected override void OnDisable() => Renderer.Current.Disable(this);
 
     Vector2 HalfSizeAt(float depth) =>
         new Vector2(Aspect, 1) * (IsOrthographic ? HalfHeight : depth * MathF.Tan(FieldOfView * Num.DegToRad / 2));

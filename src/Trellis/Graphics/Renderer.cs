@@ -45,9 +45,30 @@ public sealed class Renderer
 
     internal Roster<Visual> Visuals { get; } = new();
 
-    internal List<Camera> Cameras { get; } = [];
+    readonly List<Camera> cameras = [];
 
-    internal Camera? MainCamera => Cameras.FindLast(static camera => camera.Target is null);
+    /// <summary>Of the enabled cameras that could draw the screen, the last enabled: found again whenever one comes, goes or is given a target.</summary>
+    internal Camera? MainCamera { get; private set; }
+
+    internal void Enable(Camera camera)
+    {
+        cameras.Add(camera);
+        FindMainCamera();
+    }
+
+    internal void Disable(Camera camera)
+    {
+        cameras.Remove(camera);
+        FindMainCamera();
+    }
+
+    internal void Retarget(Camera camera)
+    {
+        if (cameras.Contains(camera))
+            FindMainCamera();
+    }
+
+    void FindMainCamera() => MainCamera = cameras.FindLast(static camera => camera.Target is null);
 
     /// <summary>A picture of the screen as it is now, without the overlays.</summary>
     public static Texture CaptureWorld()

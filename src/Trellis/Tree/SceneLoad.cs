@@ -28,17 +28,26 @@ public sealed class SceneLoad
 
         // Nothing is drawn while a scene is built. A window that has just taken another size would show its last picture, at
         // the old size, all that time; so the build waits for the frames that show what is on the screen (a loading screen) at
-        // the new one, though not for a window whose size changes frame after frame.
-        for (var waited = 0; Engine.Current.ScreenLags && waited < MostWaits; waited++)
-            yield return null;
+        // the new one, though not for a window whose size changes frame after frame. Bringing the scene to life and its first
+        // drawing make another long frame, which waits likewise for a resize that came while it was built.
+        foreach (var wait in WhileScreenLags())
+            yield return wait;
         build(scene);
         Progress = Built;
         do
             yield return null;
         while (!MayActivate);
 
+        foreach (var wait in WhileScreenLags())
+            yield return wait;
         open(scene);
         Progress = 1;
         done.SetResult();
+    }
+
+    static IEnumerable<object?> WhileScreenLags()
+    {
+        for (var waited = 0; Engine.Current.ScreenLags && waited < MostWaits; waited++)
+            yield return null;
     }
 }

@@ -11,9 +11,9 @@ public sealed class OffcutRestTests : BenchDriver
     TamselHud Hud => Find<TamselHud>();
 
     /// <summary>
-    /// Every piece cut across the stems comes to rest where it is seen whole on the screen, clear of the vessel's stand and of the
-    /// buttons, the hint, the book and the HUD: in the trimming close-up, and once the shears are put down and the camera has gone
-    /// back to the bouquet, on a wide screen and a squarer one.
+    /// Every piece cut across the stems comes to rest lying on the mat, where it is seen whole on the screen, clear of the vessel's
+    /// stand and of the buttons, the hint, the book and the HUD: in the trimming close-up, and once the shears are put down and the
+    /// camera has gone back to the bouquet, on a wide screen and a squarer one.
     /// </summary>
     [Theory]
     [InlineData("allotment_shed", "jar", 1280, 720)]
@@ -37,6 +37,7 @@ public sealed class OffcutRestTests : BenchDriver
         var depth = -Bench.CurrentForm!.StemBelowBinding;
         Robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
         Play(0.9f);
+        AssertLying();
         AssertResting("in the close-up", Stems.Count);
 
         Robot.ClickBenchTool(ToolIcon.Hand);
@@ -62,6 +63,31 @@ public sealed class OffcutRestTests : BenchDriver
             foreach (var (what, rect) in kept)
                 Assert.False(rect.Overlaps(piece), $"A piece at {piece} {when} lies under {what} at {rect}.");
         }
+    }
+
+    /// <summary>
+    /// Each piece lies along the mat, both its ends on it or all but touching it, and reads on the screen as a stem lying across
+    /// the bench rather than standing on end; together they lie a little askew of each other.
+    /// </summary>
+    void AssertLying()
+    {
+        var lines = World.FindAll<LineVisual>().Where(line => line.Node.Name == "Offcut" && line.Node.Active).ToList();
+        var mat = Find<Clippings>().MatTop;
+        var slants = new List<float>();
+        foreach (var line in lines)
+        {
+            var (a, b) = (line.Points[0], line.Points[^1]);
+            var length = Vector3.Distance(a, b);
+            Assert.True(MathF.Abs(a.Y - b.Y) <= length * 0.1f, $"A piece {length:0.000} m long rests with its ends at heights {a.Y:0.000} and {b.Y:0.000}: it stands on the mat.");
+            Assert.InRange(MathF.Min(a.Y, b.Y) - mat, 0, line.Width);
+
+            var across = Camera.Main!.WorldToScreen(a).XY - Camera.Main!.WorldToScreen(b).XY;
+            var slant = MathF.Atan(across.Y / (MathF.Abs(across.X) < 1e-3f ? 1e-3f : across.X)) / Num.DegToRad;
+            Assert.True(MathF.Abs(slant) < 35, $"A piece on the screen from {Camera.Main!.WorldToScreen(a).XY} to {Camera.Main!.WorldToScreen(b).XY} stands {MathF.Abs(slant):0} degrees from lying across the bench.");
+            slants.Add(slant);
+        }
+
+        Assert.True(lines.Count < 3 || slants.Max() - slants.Min() > 3, "The cut pieces all lie the same way, laid in line rather than fallen.");
     }
 
     /// <summary>The box on the screen round each piece that is shown.</summary>

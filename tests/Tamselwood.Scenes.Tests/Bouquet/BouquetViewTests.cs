@@ -225,7 +225,7 @@ public sealed class BouquetViewTests : IDisposable
 
     /// <summary>
     /// A piece cut inside a glass jar does not lie at the jar's bottom, seen through the glass: it falls in front of the glass and
-    /// lands on the mat clear of the stand. A piece cut below paper is drawn behind whatever is in front.
+    /// lands on the mat clear of the stand, its thickness resting on it. A piece cut below paper is drawn behind whatever is in front.
     /// </summary>
     [Theory]
     [InlineData("jar", true)]
@@ -257,7 +257,7 @@ public sealed class BouquetViewTests : IDisposable
         var inGlass = form == "jar";
         Assert.Equal(inGlass ? view.OverContainerOrder : 1, offcut.Order);
         Assert.True(!inGlass || landed > Clippings.JarStandRadius, $"The piece lies {landed} from the middle of the jar's stand.");
-        Assert.Equal(clippings.MatTop, offcut.Points.Min(point => point.Y), 0.001f);
+        Assert.Equal(clippings.MatTop + offcut.Width / 2, offcut.Points.Min(point => point.Y), 0.001f);
     }
 
     [Fact]

@@ -23,6 +23,30 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void The_screen_is_drawn_by_the_last_enabled_camera_that_has_no_target()
+    {
+        var first = World.Add(new Camera());
+        var second = World.Add(new Camera());
+        var target = new RenderTarget(8, 8);
+        var seen = new List<Camera?> { Camera.Main };
+
+        second.Target = target;
+        seen.Add(Camera.Main);
+        second.Target = null;
+        seen.Add(Camera.Main);
+        second.Enabled = false;
+        seen.Add(Camera.Main);
+        (second.Target, second.Enabled) = (target, true);
+        seen.Add(Camera.Main);
+        first.Enabled = false;
+        seen.Add(Camera.Main);
+        second.Target = null;
+        seen.Add(Camera.Main);
+
+        Assert.Equal([second, first, second, first, first, null, second], seen);
+    }
+
+    [Fact]
     public void A_visual_is_seen_only_in_view_on_a_drawn_layer_and_enabled()
     {
         var camera = World.Add(new Camera { FieldOfView = 30, Far = 20 });

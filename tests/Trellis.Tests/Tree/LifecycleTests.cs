@@ -103,6 +103,32 @@ public sealed class LifecycleTests : TestStage
         Assert.Equal(framesToBuild, frames);
     }
 
+    /// <summary>
+    /// Bringing a scene to life, and drawing it for the first time, is another long frame. A window resized during the build
+    /// shows the frame after it cut to its old size until one more has been put on it, so the scene waits for that, as the
+    /// build does, but not for ever.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(50, 4)]
+    public void A_built_scene_opens_once_the_window_shows_its_new_size(int laggingFrames, int framesHeld)
+    {
+        World.Define("Shop", _ => { });
+        var load = World.Load("Shop")!;
+        while (load.Progress < SceneLoad.Built)
+            Step();
+
+        var frames = 0;
+        for (; !load.IsDone && frames < 60; frames++)
+        {
+            Engine.ScreenLags = frames < laggingFrames;
+            Step();
+        }
+
+        Assert.Equal(framesHeld + 1, frames);
+    }
+
     [Fact]
     public void The_running_labels_and_words_of_the_world_are_those_that_a_search_of_the_tree_finds_enabled_under_active_nodes()
     {

@@ -46,7 +46,7 @@ public sealed partial class Clippings
         static Quaternion Roll(float degrees) => Quaternion.FromAngles(0, 0, degrees);
     }
 
-    /// <summary>Drops, spins and bounces once, to come to rest where it is seen beside the vessel.</summary>
+    /// <summary>Drops, tips over as it falls and bounces once, to come to rest lying on the mat where it is seen beside the vessel.</summary>
     sealed class Offcut(Clippings owner, LineVisual line) : Clipping(line.Node)
     {
         const float Gravity = 4.9f, LeastBounceSpeed = 0.3f, BounceSpin = 0.4f;
@@ -54,63 +54,127 @@ public sealed partial class Clippings
         /// <summary>How fast a piece cut inside a jar leaves it, up and over the glass's side.</summary>
         const float OutOfGlassLift = 0.55f;
 
+        /// <summary>
+        /// In degrees: how far a lying piece is turned on the mat from the line across the bench, either way, as where a few cut
+        /// stems lie together, each a little askew of the others; a long piece turns more, to fit beside the vessel.
+        /// </summary>
+        const float LeastAskew = 10, LyingAskew = 45, MostAskew = 50;
+
+        /// <summary>In degrees a second: how fast a piece that comes down on an end still standing topples the rest of the way.</summary>
+        const float ToppleSpeed = 240;
+
+        /// <summary>In metres a second: how fast a piece that comes down a little short of its place slides on to it.</summary>
+        const float SlideSpeed = 0.25f;
+
         static readonly Vector3 Rebound = new(0.5f, -0.3f, 0.5f);
 
-        // Each end lies the reach away from the middle.
-        Vector3 middle, reach, velocity;
-        float spin, width;
+        // Each end lies the reach away from the middle; as it falls the piece turns about its axis, from the reach it was cut with
+        // to the reach with which it lies.
+        Vector3 middle, reach, cut, axis, velocity, rest;
+        float spin, turned, turn, width;
         bool bounced;
 
         public void Drop(Vector3 from, Vector3 to, int stem)
         {
             var view = owner.view;
             view.DressOffcut(line, stem, Vector3.Distance(from, to));
-            (middle, reach, width, bounced) = ((from + to) / 2, (from - to) / 2, line.Width, false);
-            spin = Chance.Between(-90, 90);
+            (middle, cut, width, bounced, turned) = ((from + to) / 2, (from - to) / 2, line.Width, false, 0);
+            reach = cut;
 
             // A piece cut inside the glass would only fall to the jar's bottom and lie there in view: it hops out, in front of the
             // glass, and falls clear of the jar's stand.
             line.Order = view.InGlass ? view.OverContainerOrder : OffcutOrder;
             var lift = Chance.Between(0, 0.25f) + (view.InGlass ? OutOfGlassLift : 0);
-            var (falling, rebounding) = Flight(lift);
+            var lying = Lying();
+            (axis, turn) = TurnTo(lying);
+            var (falling, rebounding) = Flight(lift, MathF.Abs(lying.Y));
 
-            // It spins all the way down and more slowly after its bounce: how far it reaches to the side as it lies is known now.
-            var lying = Quaternion.About(view.Node.Forward, spin * (falling + BounceSpin * rebounding)) * reach;
-            var rest = owner.RestPlace(MathF.Abs(Vector3.Dot(lying, view.Node.Right)));
+            // It turns all the way down and more slowly after its bounce, to lie as it comes to rest.
+            spin = turn / MathF.Max(falling + BounceSpin * rebounding, 0.05f);
+            rest = owner.RestPlace(MathF.Abs(Vector3.Dot(lying, view.Node.Right)), MathF.Abs(Vector3.Dot(lying, view.Node.Forward)));
             velocity = ((rest - middle).WithY(0) / MathF.Max(falling + Rebound.X * rebounding, 0.05f)).WithY(lift);
             Place();
         }
 
         /// <summary>
-        /// For a piece that leaves with an upward speed, the seconds until it strikes the mat, and those of its one bounce: the speed
-        /// across is chosen so that the two bring its middle over the place where it is to lie, wherever it was cut.
+        /// The reach with which the piece will lie: flat across the bench, its ends the way round that its fall turns least, and
+        /// turned a little on the mat either way, by chance. A piece too long to lie straight across the room beside the vessel lies
+        /// turned far enough to fit.
         /// </summary>
-        (float Falling, float Rebounding) Flight(float lift)
+        Vector3 Lying()
         {
-            var height = MathF.Max(middle.Y - (owner.MatTop + MathF.Abs(reach.Y)), 0);
+            var view = owner.view.Node;
+            var across = view.Right.WithY(0).Unit;
+            var chance = Chance.Between(-1, 1);
+            var side = MathF.Sign(Vector3.Dot(cut, across) is var dot && MathF.Abs(dot) > 0.002f ? dot : chance);
+            var fits = owner.RestRoom / 2 / cut.Length();
+            var least = MathF.Max(fits < 1 ? MathF.Min(MathF.Acos(fits) / Num.DegToRad, MostAskew) : 0, LeastAskew);
+            var askew = Num.Mix(least, MathF.Min(MathF.Max(LyingAskew, least + 8), MostAskew), MathF.Abs(chance)) * MathF.Sign(chance);
+            return Quaternion.About(Vector3.Up, askew) * across * side * cut.Length();
+        }
+
+        /// <summary>The axis about which the cut piece turns to lie so, and the degrees by which it turns.</summary>
+        (Vector3 Axis, float Degrees) TurnTo(Vector3 lying)
+        {
+            var (a, b) = (cut.Unit, lying.Unit);
+            var degrees = MathF.Acos(Num.Clamp(Vector3.Dot(a, b), -1, 1)) / Num.DegToRad;
+            var normal = Vector3.Cross(a, b);
+            return (normal.Length() > 1e-4f ? normal.Unit : owner.view.Node.Forward, degrees);
+        }
+
+        /// <summary>
+        /// For a piece that leaves with an upward speed, the seconds until it strikes the mat, lying with its ends so far apart in
+        /// height, and those of its one bounce: the speed across is chosen so that the two bring its middle over the place where it
+        /// is to lie, wherever it was cut.
+        /// </summary>
+        (float Falling, float Rebounding) Flight(float lift, float rise)
+        {
+            var height = MathF.Max(middle.Y - Floor(rise), 0);
             var falling = (lift + MathF.Sqrt(lift * lift + 2 * Gravity * height)) / Gravity;
             var struck = Gravity * falling - lift;
             return (falling, struck > LeastBounceSpeed ? 2 * -Rebound.Y * struck / Gravity : 0);
         }
 
+        /// <summary>How high the middle is when the lower end touches the mat; the stem's thickness rests on it.</summary>
+        float Floor(float rise) => owner.MatTop + rise + width / 2;
+
         protected override void Fall(float dt)
         {
+            var floor = Floor(MathF.Abs(reach.Y));
+            var down = middle.Y <= floor && velocity.Y <= 0 && bounced;
+            if (down)
+            {
+                // On the mat after its bounce: what still stands of it topples over, and it slides the last of the way to its place.
+                turned = MathF.Min(turned + MathF.Max(spin, ToppleSpeed) * dt, turn);
+                Turn();
+                var left = (rest - middle).WithY(0);
+                middle += left.Length() > SlideSpeed * dt ? left.Unit * SlideSpeed * dt : left;
+                middle.Y = Floor(MathF.Abs(reach.Y));
+                Landed = turned >= turn && middle.WithY(0) == rest.WithY(0);
+                Place();
+                return;
+            }
+
             velocity.Y -= Gravity * dt;
-            reach = Quaternion.About(owner.view.Node.Forward, spin * dt) * reach;
+            turned = MathF.Min(turned + spin * dt, turn);
+            Turn();
             middle += velocity * dt;
-            var floor = owner.MatTop + MathF.Abs(reach.Y);
+            floor = Floor(MathF.Abs(reach.Y));
             if (middle.Y <= floor && velocity.Y <= 0)
             {
                 middle.Y = floor;
-                Landed = bounced || -velocity.Y <= LeastBounceSpeed;
-                if (!Landed)
+                if (!bounced && -velocity.Y > LeastBounceSpeed)
                     Bounce();
+                else
+                    (bounced, velocity) = (true, Vector3.Zero);
             }
 
             Place();
         }
 
         protected override void Fade(float left) => line.Width = width * left;
+
+        void Turn() => reach = Quaternion.About(axis, turned) * cut;
 
         void Bounce()
         {

@@ -50,14 +50,20 @@ public sealed partial class Clippings : Component
     /// <summary>How far behind the bouquet's plane a piece comes to rest; the framing of a vessel on a stand shows more of the mat.</summary>
     float RestBehind => view.Container is FormContainer.Jar or FormContainer.Basket ? 0.15f : 0.32f;
 
-    /// <summary>A place on the mat, under its middle, where a piece that reaches so far to either side lies in sight, clear of the vessel.</summary>
-    Vector3 RestPlace(float halfWidth)
+    /// <summary>How much of the mat there is across, between the vessel's foot and the leftmost place that a piece may reach.</summary>
+    float RestRoom => -(FootReach + RestGap) - RestLeftmost;
+
+    /// <summary>
+    /// A place on the mat, under its middle, where a piece that reaches so far to either side, and so far towards the player and
+    /// away, lies in sight, clear of the vessel.
+    /// </summary>
+    Vector3 RestPlace(float halfWidth, float halfDepth)
     {
         var (binding, view) = (this.view.Node.Parent!.Position, this.view.Node);
         var (side, back) = (view.Right.WithY(0).Unit, view.Forward.WithY(0).Unit);
         var nearest = -(FootReach + RestGap + halfWidth);
         var across = MathF.Min(nearest, MathF.Max(RestLeftmost + halfWidth, nearest - Chance.Between(0, RestSpread)));
-        var behind = RestBehind + Chance.Between(-RestSpread, RestSpread) / 3;
+        var behind = RestBehind + halfDepth + Chance.Between(-RestSpread, RestSpread) / 3;
         return (binding + side * across + back * behind).WithY(MatTop);
     }
 
