@@ -86,6 +86,19 @@ public sealed class EditingTests : BenchDriver
     }
 
     [Fact]
+    public void A_mouse_that_rests_on_start_over_starts_over_at_its_second_click()
+    {
+        BeginWith(Rose, Daisy);
+        MoveTo(Reach(Robot.Hud.actions.secondary));
+        ClickAtRest();
+        Assert.True(Shows("action.sure"));
+        Play(0.6f);
+        ClickAtRest();
+        Play(0.5f);
+        Assert.Equal((0, 3, 3), (Stems.Count, Held(Rose), Held(Daisy)));
+    }
+
+    [Fact]
     public void A_stroke_strips_the_low_leaves_and_cuts_where_it_crosses()
     {
         BeginWith(Rose, Rose);

@@ -1,5 +1,6 @@
 using Ferrow.Levels;
 using Ferrow.Localization;
+using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Playtest.Verbs;
@@ -58,6 +59,25 @@ public sealed class ClosingTests : ShippingStage
         Player.AnswerClosing(yes: true);
         Assert.True(Shop.Closing);
         PlayUntil(() => State == GameState.Won, 30, "the day to end");
+    }
+
+    [Fact]
+    public void A_mouse_that_rests_on_each_button_closes_the_shop_with_two_clicks()
+    {
+        Open(save => save.Settled().WithParcels(60, 70));
+        Player.GoTo(StationId.Shipping);
+        Play(0.6f);
+        MoveTo(Reach(Player.Hud.actions.primary));
+        ClickAtRest();
+        PlayUntil(() => Find<ConfirmPopup>() is { IsVisible: true } shown && CanReach(shown.yesButton), 2, "the question before closing");
+        var question = Find<ConfirmPopup>()!;
+        Assert.False(Shop.Closing);
+
+        MoveTo(Reach(question.yesButton));
+        Play(0.3f);
+        ClickAtRest();
+        Play(0.5f);
+        Assert.True(Shop.Closing);
     }
 
     [Fact]

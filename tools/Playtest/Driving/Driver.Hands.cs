@@ -52,6 +52,19 @@ public partial class Driver
 
     public void Click(Vector2 point) => Hold(point, 2 * FrameSeconds);
 
+    /// <summary>
+    /// A click where the mouse already rests: a press and a release at its place and nothing between, as a window hands on a
+    /// mouse that is clicked again without moving.
+    /// </summary>
+    public void ClickAtRest()
+    {
+        Engine.Input.Press(Pointer.Position);
+        DealInput();
+        Play(2 * FrameSeconds);
+        Engine.Input.Release(Pointer.Position);
+        DealInput();
+    }
+
     public void Hold(Vector2 point, float seconds)
     {
         Press(point);
