@@ -98,6 +98,39 @@ public sealed class EditingTests : BenchDriver
         Assert.Equal((0, 3, 3), (Stems.Count, Held(Rose), Held(Daisy)));
     }
 
+    /// <summary>
+    /// Emptying the vessel while the shears are in hand, by starting over after a cut or by undoing the only stem, puts the
+    /// shears down, since they are taken up only to stems: the bench asks for flowers again, and nothing says that stems are cut
+    /// or points to the hand that would put the shears down.
+    /// </summary>
+    [Theory]
+    [InlineData("allotment_shed", "jar", false)]
+    [InlineData("new_flat", "round", true)]
+    public void Emptying_the_vessel_with_the_shears_in_hand_puts_them_down_and_asks_for_flowers(string template, string form, bool undo)
+    {
+        Begin(template, form, level: 8);
+        Robot.OpenBouquet();
+        Robot.AddStem(Rose);
+        Play(0.6f);
+        if (undo)
+        {
+            Robot.ClickBenchTool(ToolIcon.Shears);
+            Robot.ClickBenchTool(ToolIcon.Undo);
+        }
+        else
+        {
+            Robot.AddStem(Rose);
+            Robot.TrimStems(shearsDown: false);
+            Robot.StartBouquetOver();
+        }
+
+        Play(0.5f);
+        var tools = Robot.Hud.tools;
+        Assert.Empty(Stems);
+        Assert.Equal((false, true, "hint.make"), (tools.ButtonOf(ToolIcon.Hand) is not null, tools.ButtonOf(ToolIcon.Shears) is not null, Robot.Hud.ShownHint));
+        Assert.Null(Bench.Guide());
+    }
+
     [Fact]
     public void A_stroke_strips_the_low_leaves_and_cuts_where_it_crosses()
     {

@@ -42,8 +42,11 @@ public sealed partial class BouquetStation
     /// <summary>The bouquet has the stems that its order asks for, and waits only for the shears.</summary>
     bool NeedsTrim => !cutDone && IsTrimmed && Stems.Count >= MinStems;
 
-    /// <summary>No stem is as long as when it came from the bucket; unlike <see cref="cutDone"/>, which kept work has at once.</summary>
-    bool StemsCut => CurrentForm is { } form
+    /// <summary>
+    /// There are stems, and none is as long as when it came from the bucket; unlike <see cref="cutDone"/>, which kept work has at
+    /// once. An empty vessel has nothing cut.
+    /// </summary>
+    bool StemsCut => CurrentForm is { } form && Stems.Count > 0
         && Stems.TrueForAll(stem => stem.cut > 0 && stem.cut < form.freshCut - BouquetView.LeastOffcut);
 
     bool AnyLowLeaf => Stems.Exists(stem => LeafMask.HasLowLeaves(stem.leaves));
