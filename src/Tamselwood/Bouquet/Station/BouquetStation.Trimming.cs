@@ -158,7 +158,7 @@ public sealed partial class BouquetStation
         var (end, oldEnd) = view.SetCut(index, length);
         Stems[index].cut = length;
         EnsurePosed(index);
-        clippings.DropOffcut(end, oldEnd, index);
+        clippings.DropOffcut(end, oldEnd, index, length);
         shears.Clack();
         Play(Sounds.snip, Chance.Between(0.95f, 1.1f) * (1 + 0.02f * strokeCuts++));
         TickCutHaptic(HapticType.Light);
@@ -202,7 +202,7 @@ public sealed partial class BouquetStation
 
         PushOnce();
         Stems[index].leaves = LeafMask.NormalizeLeaves(Stems[index].leaves) & ~LeafMask.LeafBit(slot);
-        clippings.DropLeaf(leaf, side: -Num.Side(view.HeadLocal(index).X));
+        clippings.DropLeaf(leaf, index, slot, side: -Num.Side(view.HeadLocal(index).X));
         shears.Clack();
         Audio.Play(Sounds.stemIn, 0.45f, Chance.Between(1.55f, 1.75f) * (1 + 0.03f * strokePlucks++));
         TickCutHaptic(HapticType.Selection);
