@@ -1,6 +1,8 @@
 using Ferrow.Economy;
+using Ferrow.Localization;
 using Tamselwood.Bouquet;
 using Tamselwood.Hud;
+using Tamselwood.Progress;
 using Tamselwood.Setup;
 using static Tamselwood.Bouquet.BouquetStation;
 
@@ -129,6 +131,27 @@ public sealed class EditingTests : BenchDriver
         Assert.Empty(Stems);
         Assert.Equal((false, true, "hint.make"), (tools.ButtonOf(ToolIcon.Hand) is not null, tools.ButtonOf(ToolIcon.Shears) is not null, Robot.Hud.ShownHint));
         Assert.Null(Bench.Guide());
+    }
+
+    /// <summary>While the stems wait to be cut, the hint offers the click on the band that trims them all, with low leaves left or not.</summary>
+    [Theory]
+    [InlineData("en", "click it")]
+    [InlineData("fr", "cliquez dessus")]
+    public void Before_the_cut_the_hint_says_that_a_click_on_the_band_trims_the_stems(string language, string click)
+    {
+        Begin("new_twins", "basket", level: 8);
+        Get<ILocalization>().SetLanguage(language);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Assert.Equal("hint.shears_leaves", Robot.Hud.ShownHint);
+        Assert.Contains(click, Robot.Hud.hintLabel.Text);
+
+        Get<Progression>().MarkSeen("bouquet.leaves");
+        Robot.ClickBenchTool(ToolIcon.Hand);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Assert.Equal("hint.shears", Robot.Hud.ShownHint);
+        Assert.Contains(click, Robot.Hud.hintLabel.Text);
     }
 
     [Fact]
