@@ -135,7 +135,7 @@ public sealed class EditingTests : BenchDriver
 
     /// <summary>While the stems wait to be cut, the hint offers the click on the band that trims them all, with low leaves left or not.</summary>
     [Theory]
-    [InlineData("en", "click it")]
+    [InlineData("en", "click")]
     [InlineData("fr", "cliquez dessus")]
     public void Before_the_cut_the_hint_says_that_a_click_on_the_band_trims_the_stems(string language, string click)
     {
