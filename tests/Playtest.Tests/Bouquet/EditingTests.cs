@@ -1,6 +1,8 @@
 using Ferrow.Economy;
+using Ferrow.Localization;
 using Tamselwood.Bouquet;
 using Tamselwood.Hud;
+using Tamselwood.Progress;
 using Tamselwood.Setup;
 using static Tamselwood.Bouquet.BouquetStation;
 
@@ -96,6 +98,60 @@ public sealed class EditingTests : BenchDriver
         ClickAtRest();
         Play(0.5f);
         Assert.Equal((0, 3, 3), (Stems.Count, Held(Rose), Held(Daisy)));
+    }
+
+    /// <summary>
+    /// Emptying the vessel while the shears are in hand, by starting over after a cut or by undoing the only stem, puts the
+    /// shears down, since they are taken up only to stems: the bench asks for flowers again, and nothing says that stems are cut
+    /// or points to the hand that would put the shears down.
+    /// </summary>
+    [Theory]
+    [InlineData("allotment_shed", "jar", false)]
+    [InlineData("new_flat", "round", true)]
+    public void Emptying_the_vessel_with_the_shears_in_hand_puts_them_down_and_asks_for_flowers(string template, string form, bool undo)
+    {
+        Begin(template, form, level: 8);
+        Robot.OpenBouquet();
+        Robot.AddStem(Rose);
+        Play(0.6f);
+        if (undo)
+        {
+            Robot.ClickBenchTool(ToolIcon.Shears);
+            Robot.ClickBenchTool(ToolIcon.Undo);
+        }
+        else
+        {
+            Robot.AddStem(Rose);
+            Robot.TrimStems(shearsDown: false);
+            Robot.StartBouquetOver();
+        }
+
+        Play(0.5f);
+        var tools = Robot.Hud.tools;
+        Assert.Empty(Stems);
+        Assert.Equal((false, true, "hint.make"), (tools.ButtonOf(ToolIcon.Hand) is not null, tools.ButtonOf(ToolIcon.Shears) is not null, Robot.Hud.ShownHint));
+        Assert.Null(Bench.Guide());
+    }
+
+    /// <summary>While the stems wait to be cut, the hint offers the click on the band that trims them all, with low leaves left or not.</summary>
+    [Theory]
+    [InlineData("en", "click")]
+    [InlineData("fr", "cliquez dessus")]
+    public void Before_the_cut_the_hint_says_that_a_click_on_the_band_trims_the_stems(string language, string click)
+    {
+        Begin("new_twins", "basket", level: 8);
+        Get<ILocalization>().SetLanguage(language);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Assert.Equal("hint.shears_leaves", Robot.Hud.ShownHint);
+        Assert.Contains(click, Robot.Hud.hintLabel.Text);
+
+        Get<Progression>().MarkSeen("bouquet.leaves");
+        Robot.ClickBenchTool(ToolIcon.Hand);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Assert.Equal("hint.shears", Robot.Hud.ShownHint);
+        Assert.Contains(click, Robot.Hud.hintLabel.Text);
     }
 
     [Fact]

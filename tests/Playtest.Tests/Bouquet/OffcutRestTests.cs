@@ -45,6 +45,45 @@ public sealed class OffcutRestTests : BenchDriver
         AssertResting("after the close-up", Stems.Count);
     }
 
+    /// <summary>
+    /// The pieces of a cut that is undone, or of all the cuts once the bench is started over, go as the stems come back whole or
+    /// leave, whether they are still falling or lying, and so do the low leaves of an undone pluck; the pieces of a cut that
+    /// stands lie on as before.
+    /// </summary>
+    [Theory]
+    [InlineData("allotment_shed", "jar", "undo")]
+    [InlineData("allotment_shed", "jar", "start over")]
+    [InlineData("new_twins", "basket", "undo")]
+    [InlineData("new_flat", "round", "undo a pluck")]
+    public void What_an_undo_or_a_start_over_puts_back_on_the_stems_is_no_longer_seen_beside_them(string template, string form, string then)
+    {
+        Begin(template, form, level: 8);
+        Robot.OpenBouquet();
+        foreach (var stem in new[] { Rose, Daisy, Rose, Daisy })
+            Robot.AddStem(stem);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        var cut = Bench.CurrentForm!;
+        var first = -(cut.freshCut + cut.StemBelowBinding) / 2;
+        Robot.CutAcross(new(0.3f, first), new(-0.3f, first));
+        Play(0.2f);
+        var standing = Pieces();
+        Assert.Equal(Stems.Count, standing.Count);
+
+        var depth = then == "undo a pluck" ? -0.06f : -cut.StemBelowBinding;
+        Robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
+        Play(0.1f);
+        Assert.True(then == "undo a pluck" ? Leaves() > 0 : Pieces().Count > standing.Count, "The second stroke dropped nothing.");
+
+        if (then == "start over")
+            Robot.StartBouquetOver();
+        else
+            Robot.ClickBenchTool(ToolIcon.Undo);
+        Play(0.2f);
+        Assert.Equal((then == "start over" ? 0 : Stems.Count, 0), (Pieces().Count, Leaves()));
+    }
+
+    int Leaves() => World.FindAll<SpriteVisual>().Count(sprite => sprite.Node.Name == "FallingLeaf" && sprite.Node.Active);
+
     void AssertResting(string when, int cut)
     {
         var pieces = Pieces();

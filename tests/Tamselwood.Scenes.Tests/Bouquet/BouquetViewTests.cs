@@ -188,9 +188,9 @@ public sealed class BouquetViewTests : IDisposable
 
         var leaf = view.PluckLeaf(0, 3)!.Value;
         for (var i = 0; i < 9; i++)
-            clippings.DropLeaf(leaf, side: -1);
+            clippings.DropLeaf(leaf, 0, 3, side: -1);
         var (newEnd, oldEnd) = view.SetCut(0, 0.22f);
-        clippings.DropOffcut(newEnd, oldEnd, 0);
+        clippings.DropOffcut(newEnd, oldEnd, 0, 0.22f);
         stage.Play(1.2f);
 
         Assert.Equal(8 + 1, strikes.Count);
@@ -249,7 +249,7 @@ public sealed class BouquetViewTests : IDisposable
         var foot = view.Node.Parent!.Position.WithY(clippings.MatTop);
 
         var (newEnd, oldEnd) = view.SetCut(0, 0.13f);
-        clippings.DropOffcut(newEnd, oldEnd, 0);
+        clippings.DropOffcut(newEnd, oldEnd, 0, 0.13f);
         var offcut = World.FindAll<LineVisual>().Single(line => line.Node.Name == "Offcut");
         stage.Play(1);
 

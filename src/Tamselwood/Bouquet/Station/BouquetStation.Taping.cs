@@ -187,7 +187,7 @@ public sealed partial class BouquetStation
         foreach (var (index, stem) in Stems.Index().Where(each => !IsCutShort(each.Item)))
         {
             var (end, oldEnd) = view.SetCut(index, stem.cut = BoutTapeCut);
-            clippings.DropOffcut(end, oldEnd, index);
+            clippings.DropOffcut(end, oldEnd, index, BoutTapeCut);
         }
 
         cutDone = true;

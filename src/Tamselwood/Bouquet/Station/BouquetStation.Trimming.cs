@@ -42,8 +42,11 @@ public sealed partial class BouquetStation
     /// <summary>The bouquet has the stems that its order asks for, and waits only for the shears.</summary>
     bool NeedsTrim => !cutDone && IsTrimmed && Stems.Count >= MinStems;
 
-    /// <summary>No stem is as long as when it came from the bucket; unlike <see cref="cutDone"/>, which kept work has at once.</summary>
-    bool StemsCut => CurrentForm is { } form
+    /// <summary>
+    /// There are stems, and none is as long as when it came from the bucket; unlike <see cref="cutDone"/>, which kept work has at
+    /// once. An empty vessel has nothing cut.
+    /// </summary>
+    bool StemsCut => CurrentForm is { } form && Stems.Count > 0
         && Stems.TrueForAll(stem => stem.cut > 0 && stem.cut < form.freshCut - BouquetView.LeastOffcut);
 
     bool AnyLowLeaf => Stems.Exists(stem => LeafMask.HasLowLeaves(stem.leaves));
@@ -155,7 +158,7 @@ public sealed partial class BouquetStation
         var (end, oldEnd) = view.SetCut(index, length);
         Stems[index].cut = length;
         EnsurePosed(index);
-        clippings.DropOffcut(end, oldEnd, index);
+        clippings.DropOffcut(end, oldEnd, index, length);
         shears.Clack();
         Play(Sounds.snip, Chance.Between(0.95f, 1.1f) * (1 + 0.02f * strokeCuts++));
         TickCutHaptic(HapticType.Light);
@@ -199,7 +202,7 @@ public sealed partial class BouquetStation
 
         PushOnce();
         Stems[index].leaves = LeafMask.NormalizeLeaves(Stems[index].leaves) & ~LeafMask.LeafBit(slot);
-        clippings.DropLeaf(leaf, side: -Num.Side(view.HeadLocal(index).X));
+        clippings.DropLeaf(leaf, index, slot, side: -Num.Side(view.HeadLocal(index).X));
         shears.Clack();
         Audio.Play(Sounds.stemIn, 0.45f, Chance.Between(1.55f, 1.75f) * (1 + 0.03f * strokePlucks++));
         TickCutHaptic(HapticType.Selection);

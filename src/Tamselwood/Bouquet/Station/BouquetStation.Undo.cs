@@ -45,6 +45,7 @@ public sealed partial class BouquetStation
 
         Deselect();
         view.Rebuild(bouquet.stems, Catalog, CurrentForm, pop: true);
+        clippings.PutBack(bouquet.stems);
         Cue(Sounds.paper, HapticType.Light, 1.25f);
         Changed();
     }
@@ -90,6 +91,7 @@ public sealed partial class BouquetStation
         GiveEverythingBack(bouquet);
         Deselect();
         view.Rebuild(bouquet.stems, Catalog, CurrentForm, pop: false);
+        clippings.PutBack(bouquet.stems);
         Cue(Sounds.whoosh, HapticType.Medium);
         Changed();
     }

@@ -249,6 +249,10 @@ public sealed partial class BouquetStation : StationBehaviour
     void Changed()
     {
         sureUntil = 0;
+
+        // The shears are taken up only to stems; once an undo or a start over has emptied the vessel they go back to the bench.
+        if (cutting && Stems.Count == 0)
+            SetShears(false, quiet: true);
         Keep();
         if (bookSet != BookSet.Tie && IsCurrent && Hud.book.IsOpen)
             FillBook();

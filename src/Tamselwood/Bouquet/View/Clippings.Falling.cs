@@ -10,9 +10,11 @@ public sealed partial class Clippings
         Vector3 velocity;
         Quaternion turn, flat;
         float age, phase;
+        int slot;
 
-        public void Drop(PluckedLeaf leaf, float side)
+        public void Drop(PluckedLeaf leaf, int stem, int slot, float side)
         {
+            (this.stem, this.slot) = (stem, slot);
             var (node, view) = (sprite.Node, owner.view.Node);
             (sprite.Sprite, sprite.Tint) = (leaf.Sprite, leaf.Tint);
             (node.Position, node.Rotation, node.WorldScale) = (leaf.Position, leaf.Rotation, leaf.Scale);
@@ -40,6 +42,8 @@ public sealed partial class Clippings
             (node.Position, node.Rotation, Landed) = (node.Position.WithY(floor), flat, true);
             owner.Strike(node.Position, volume: 0.25f, pitch: Chance.Between(1.4f, 1.6f));
         }
+
+        protected override bool IsOn(StemData stem) => (LeafMask.NormalizeLeaves(stem.leaves) & LeafMask.LeafBit(slot)) != 0;
 
         protected override void Fade(float left) => sprite.Tint = sprite.Tint.WithAlpha(left);
 
@@ -71,11 +75,12 @@ public sealed partial class Clippings
         // Each end lies the reach away from the middle; as it falls the piece turns about its axis, from the reach it was cut with
         // to the reach with which it lies.
         Vector3 middle, reach, cut, axis, velocity, rest;
-        float spin, turned, turn, width;
+        float spin, turned, turn, width, length;
         bool bounced;
 
-        public void Drop(Vector3 from, Vector3 to, int stem)
+        public void Drop(Vector3 from, Vector3 to, int stem, float length)
         {
+            (this.stem, this.length) = (stem, length);
             var view = owner.view;
             view.DressOffcut(line, stem, Vector3.Distance(from, to));
             (middle, cut, width, bounced, turned) = ((from + to) / 2, (from - to) / 2, line.Width, false, 0);
@@ -171,6 +176,9 @@ public sealed partial class Clippings
 
             Place();
         }
+
+        /// <summary>An uncut stem, or one cut lower down than this piece was cut from it, has it back.</summary>
+        protected override bool IsOn(StemData stem) => stem.cut <= 0 || stem.cut > length + BouquetView.LeastOffcut;
 
         protected override void Fade(float left) => line.Width = width * left;
 

@@ -21,6 +21,9 @@ public sealed partial class Clippings : Component
     /// <summary>The seconds for which a clipping lies, and then fades.</summary>
     const float OffcutRest = 1.2f, OffcutFade = 0.35f;
 
+    /// <summary>The seconds in which a clipping that is back on its stem fades, falling or lying, as the stem comes back whole.</summary>
+    const float PutBackFade = 0.12f;
+
     const int MostLeaves = 8, MostOffcuts = 12;
 
     /// <summary>In metres: a shorter piece is too small to be seen falling.</summary>
@@ -70,18 +73,36 @@ public sealed partial class Clippings : Component
     [Inject]
     public void Construct(IAudioService audio, TamselSounds sounds) => (this.audio, this.sounds) = (audio, sounds);
 
+    /// <summary>Drops a leaf plucked from a slot of the stem of that index.</summary>
     /// <param name="side">The way that it drifts: -1 left, 1 right.</param>
-    public void DropLeaf(PluckedLeaf leaf, float side) =>
-        Take(fallingLeaves, MostLeaves, () => new(this, Node.Add(new SpriteVisual { Order = LeafOrder }.Named("FallingLeaf")))).Drop(leaf, side);
+    public void DropLeaf(PluckedLeaf leaf, int stem, int slot, float side) =>
+        Take(fallingLeaves, MostLeaves, () => new(this, Node.Add(new SpriteVisual { Order = LeafOrder }.Named("FallingLeaf"))))
+            .Drop(leaf, stem, slot, side);
 
-    /// <summary>Drops the length between two points of the world, looking like the stem of that index; nothing where they meet.</summary>
-    public void DropOffcut(Vector3 from, Vector3 to, int stem)
+    /// <summary>
+    /// Drops the length between two points of the world, cut from the stem of that index as it was cut to a length, and looking
+    /// like it; nothing where they meet.
+    /// </summary>
+    public void DropOffcut(Vector3 from, Vector3 to, int stem, float length)
     {
         if (Vector3.Distance(from, to) < ShortestOffcut)
             return;
 
         Take(offcuts, MostOffcuts, () => new(this, Node.Add(new LineVisual { InWorldSpace = true, Order = OffcutOrder }.Named("Offcut"))))
-            .Drop(from, to, stem);
+            .Drop(from, to, stem, length);
+    }
+
+    /// <summary>
+    /// The stems have been put back as they were before some cuts or plucks, or taken away: a piece or a leaf that is on its
+    /// stem again, or whose stem has gone, goes quickly, so that the stem is never seen whole beside what was cut from it. The
+    /// clippings of the cuts and plucks that stand lie and fade as before.
+    /// </summary>
+    public void PutBack(List<StemData> stems)
+    {
+        foreach (var offcut in offcuts)
+            offcut.GoIfBackOn(stems);
+        foreach (var leaf in fallingLeaves)
+            leaf.GoIfBackOn(stems);
     }
 
     protected override void OnFrame()
@@ -110,13 +131,23 @@ public sealed partial class Clippings : Component
 
     abstract class Clipping(Node node)
     {
-        float rested;
+        float rested, left;
+        bool goingBack;
+
+        /// <summary>The index of the stem that it came from.</summary>
+        protected int stem;
 
         public bool IsFree => !node.Active;
 
         protected bool Landed { get; set; }
 
-        public void Begin() => (node.Active, Landed, rested) = (true, false, 0);
+        public void Begin() => (node.Active, Landed, rested, left, goingBack) = (true, false, 0, 1, false);
+
+        public void GoIfBackOn(List<StemData> stems)
+        {
+            if (!IsFree && (stem >= stems.Count || IsOn(stems[stem])))
+                goingBack = true;
+        }
 
         public void Tick(float dt)
         {
@@ -124,16 +155,29 @@ public sealed partial class Clippings : Component
                 return;
 
             if (!Landed)
-            {
                 Fall(dt);
+
+            if (goingBack)
+            {
+                left -= dt / PutBackFade;
+            }
+            else if (Landed)
+            {
+                rested += dt;
+                left = 1 - Num.Clamp01((rested - OffcutRest) / OffcutFade);
+            }
+            else
+            {
                 return;
             }
 
-            rested += dt;
-            var left = 1 - Num.Clamp01((rested - OffcutRest) / OffcutFade);
+            left = MathF.Max(left, 0);
             Fade(left);
             node.Active = left > 0;
         }
+
+        /// <summary>Whether the stem, as it is now, has this back on it.</summary>
+        protected abstract bool IsOn(StemData stem);
 
         protected abstract void Fall(float dt);
 
