@@ -64,7 +64,7 @@ public sealed partial class UIService
     public void FitToastsBelow(float screenBottom) => fitted = (screenBottom, Above: false);
 
     public void KeepToastsOff(Widget widget) =>
-        KeepToastsOff(widget, () => widget is { IsLive: true, Opacity: >= LeastVisibleOpacity } ? widget.ScreenRect : default);
+        KeepToastsOff(widget, () => widget.IsLive && ShownBut(widget) >= LeastVisibleOpacity ? widget.ScreenRect : default);
 
     public void KeepToastsOff(object owner, Func<Rect> screenArea) => keptClear.Add((owner, screenArea));
 
@@ -99,6 +99,14 @@ public sealed partial class UIService
 
         return false;
     }
+
+    /// <summary>
+    /// How strongly a widget shows, but for stepping aside for a moment from a panel that lies over it: a counter that fades away
+    /// while a card overshoots its place as it rises holds its place, and a toast that took the room it leaves would lie over it as
+    /// it comes back.
+    /// </summary>
+    static float ShownBut(Widget widget) =>
+        widget.Get<HidesWhenCovered>() is { HoldsPlace: true } aside ? aside.UncoveredOpacity : widget.Opacity;
 
     /// <summary>Keeps toasts off each of a changing number of places, in screen pixels.</summary>
     void KeepToastsOffEach(object owner, Action<List<Rect>> addScreenAreas) => keptAllClear.Add((owner, addScreenAreas));

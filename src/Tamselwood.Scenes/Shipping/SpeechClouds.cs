@@ -4,7 +4,10 @@ using Tamselwood.Shipping;
 
 namespace Tamselwood.Scenes.Shipping;
 
-/// <summary>The look of a speech bubble, which starts hidden.</summary>
+/// <summary>
+/// The look of a speech bubble, which starts hidden. It is drawn in front of the room, so that neither the window's bars nor
+/// the cat or a pot nearer the eye cut through the words.
+/// </summary>
 public static class SpeechClouds
 {
     const int Order = 180;
@@ -24,7 +27,9 @@ public static class SpeechClouds
             line = Lettering(0.95f).Sized(0.98f, 0.38f).At(0, 0.1f),
             MinLetterHeight = Labels.SmallestSize,
         };
-        return bubble.Holding(bubble.background, bubble.flower, bubble.count, bubble.line).Inactive();
+        bubble.Holding(bubble.background, bubble.flower, bubble.count, bubble.line).Inactive();
+        bubble.Node.FindAll<Visual>().ForEach(part => part.InFront = true);
+        return bubble;
     }
 
     static WorldText Lettering(float size) => new("", size, Palette.Ink) { Bold = true, MinFontSize = size / 2, Order = Order + 3 };

@@ -23,21 +23,13 @@ static class StreetFolk
             cars = [.. Cars.Models],
             shadowMesh = shadow.Mesh,
             shadowMaterial = shadow.Material,
-            bubble = Bubble,
+            bubble = SpeechClouds.Bubble,
             glass = Room.Windows,
 
             // The shipping window is left to the customers. At the garden window the pots on their step stand before the faces
             // along most of the glass, as the shop sees them: whoever looks in there stands at an end of the row of pots.
             windowStops = [Room.Garden.Window.Center.X, Room.Orders.Window.Center.X, Room.Workshop.Window.Center.X],
         }.Holding(Critters());
-    }
-
-    /// <summary>Drawn in front, or the window's bars would cut through the words.</summary>
-    static WindowBubble Bubble()
-    {
-        var bubble = SpeechClouds.Bubble();
-        bubble.Node.FindAll<Visual>().ForEach(part => part.InFront = true);
-        return bubble;
     }
 
     static Critters Critters() => new()

@@ -60,6 +60,16 @@ public sealed class ShowcaseView : Component
         photo.PunchScale(0.12f, 0.5f, vibrato: 6);
     }
 
+    /// <summary>Adds the box of screen pixels round each bouquet on show, as a camera shows it.</summary>
+    public void AddBouquetsOnScreen(Camera view, List<Rect> areas)
+    {
+        foreach (var stand in stands)
+        {
+            if (stand.photo.Node.IsLive && view.ScreenRect(stand.photo.Bounds) is { Width: > 0 } shown)
+                areas.Add(shown);
+        }
+    }
+
     protected override void OnDestroy()
     {
         foreach (var stand in stands)

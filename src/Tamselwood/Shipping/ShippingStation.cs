@@ -100,7 +100,9 @@ public sealed partial class ShippingStation : StationBehaviour
         {
             lane?.AddSignsOnScreen(view, words);
             AddCartNamesOnScreen(view, words);
-        }, Pedestrian.MouthOf, Pedestrian.FaceOf);
+        }, Pedestrian.MouthOf, Pedestrian.FaceOf,
+            // A customer asks clear of the bouquets in the showcase where they can, so that a buyer who haggles over one leaves it in sight.
+            display.AddBouquetsOnScreen);
         lane?.StandsBeforeSigns(() => Customer is { IsRunning: true } customer ? customer.BodyBounds() : default);
         lane?.StandsBeforeSigns(() => Courier is { IsRunning: true } courier ? courier.BodyBounds() : default);
         lane?.HangsBeforeSigns(view => bubble.ScreenRect(view));
@@ -121,6 +123,14 @@ public sealed partial class ShippingStation : StationBehaviour
         }
 
         ui.KeepToastsOff(bubble, () => bubble.ScreenRect(Camera.Main));
+
+        // At the window the street's signs stand at the height of a toast, and one laid across a sign reads as covering it.
+        foreach (var house in lane?.Houses ?? [])
+        {
+            ui.KeepToastsOff(house, () => IsCurrent && HouseCamera is { InFocus: true, View: var view }
+                && house.sign is { Node.IsLive: true } sign && sign.InkSeenBy(view) is { } seen ? seen : default);
+        }
+
         ui.KeepToastsOff(bubble.Node, () => bubble.FaceRect(Camera.Main));
 
         // The prices that rise over the courier as the parcels land show clear of his face, as his words do, wherever the signs

@@ -49,13 +49,17 @@ public sealed class ToastRoomTests : Driver
 
     /// <summary>
     /// The first letter rises while the welcome reads: the welcome makes way in the very frame that brings the letter in, at a
-    /// steady 60 frames a second and on a machine so slow that one frame fades it in whole.
+    /// steady 60 frames a second and on a machine so slow that one frame fades it in whole. As the card overshoots its place it
+    /// touches the counters, which step aside for a moment: the welcome does not take their place meanwhile.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, 1 / 60f)]
+    [InlineData(1280, 720, 0.1f)]
     [InlineData(1280, 720, Clock.MaxStep)]
+    [InlineData(1024, 768, 1 / 60f)]
+    [InlineData(1024, 768, 0.1f)]
     [InlineData(1024, 768, Clock.MaxStep)]
-    public void No_frame_shows_the_welcome_over_the_letter_as_it_rises(int width, int height, float frame)
+    public void No_frame_shows_the_welcome_over_the_letter_or_the_top_bar_as_the_letter_rises(int width, int height, float frame)
     {
         Resize(width, height);
         Launch();
@@ -63,11 +67,12 @@ public sealed class ToastRoomTests : Driver
         for (var seconds = 0f; seconds < 12; seconds += frame)
         {
             Engine.Step(frame);
-            if (Hud.letters.IsOpen && Sees(Hud.letters.card) && Sees(Toast))
-            {
-                var (strip, card) = (Toast.Widget.ScreenRect, Hud.letters.card.ScreenRect);
-                Assert.False(strip.Overlaps(card), $"At {seconds:0.00} s \"{Toast.label.Text}\" at {strip} lies over the letter at {card}.");
-            }
+            if (!Hud.letters.IsOpen || !Sees(Toast))
+                continue;
+
+            var strip = Toast.Widget.ScreenRect;
+            foreach (var part in TopBar.Prepend(Hud.letters.card).Where(Sees))
+                Assert.False(strip.Overlaps(part.ScreenRect), $"At {seconds:0.00} s \"{Toast.label.Text}\" at {strip} lies over {part.Name} at {part.ScreenRect}.");
         }
 
         Assert.True(Hud.letters.IsOpen);

@@ -201,6 +201,31 @@ public sealed class WindowTests : ShippingStage
         }
     }
 
+    /// <summary>
+    /// A buyer who haggles over a bouquet in the showcase names their price clear of that bouquet once the lane has bloomed, whose
+    /// long signs across the street keep the cloud from standing over the buyer's head and send it beside them, towards the
+    /// showcase, on the narrower screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void A_haggling_buyer_s_price_leaves_the_bouquet_in_the_showcase_in_sight(int width, int height, string language)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(level: 7).WithShowcase(100, 100).WithLaneInBloom(PreparedSave.LaneProjects));
+        Get<ILocalization>().SetLanguage(language);
+        Config.storyChance = 0;
+        for (Player.WaitForCustomer(); !Shop.Dealing; Player.WaitForCustomer())
+            Click(Loc.Get("action.decline"));
+        Play(1);
+
+        var bouquet = Camera.Main!.ScreenRect(Shop.display.stands[0].photo.Bounds);
+        Assert.True(bouquet.Width > 0, "the bouquet is out of sight");
+        Assert.False(CloudOnScreen().Intersect(bouquet) is { Width: > 1, Height: > 1 },
+            $"\"{Shop.bubble.count.Text}\" at {CloudOnScreen()} lies over the bouquet at {bouquet}");
+        Assert.True(Find<LaneView>().SignsOnScreen(Camera.Main!).All(sign => !sign.Overlaps(CloudOnScreen())), "the price lies over a sign");
+    }
+
     /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
     static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
 

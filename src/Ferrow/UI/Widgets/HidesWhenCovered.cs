@@ -8,22 +8,39 @@ public sealed class HidesWhenCovered : Element
 {
     const float FadeSeconds = 0.12f;
 
+    // How long something may lie over it and still be taken for passing, as a card that overshoots its place as it rises.
+    const float MomentSeconds = 0.5f;
+
     IUIService? ui;
     Fader fader = null!;
+    bool covered;
+    float coveredSince;
 
     [Inject]
     public void Construct(IUIService uiService) => ui = uiService;
+
+    /// <summary>
+    /// Whether it still holds its place while it is out of sight: as it comes back, and for a moment after something came over it,
+    /// which may only be passing. What stays covered gives its place up.
+    /// </summary>
+    public bool HoldsPlace => fader.Alpha < 1 && (!covered || Clock.UnscaledTime - coveredSince < MomentSeconds);
+
+    /// <summary>How strongly its widget would show if nothing lay over it.</summary>
+    public float UncoveredOpacity => Widget.Parent is Widget parent ? parent.Opacity : 1;
 
     protected override void OnCreate() => fader = Widget.EnsureFader();
 
     protected override void OnLateFrame()
     {
         var shown = ui?.Covers(Bounds()) != true;
+        if (!shown && !covered)
+            coveredSince = Clock.UnscaledTime;
+        covered = !shown;
         fader.Interactable = shown;
         fader.Alpha = Num.Approach(fader.Alpha, shown ? 1 : 0, Clock.UnscaledDelta / FadeSeconds);
     }
 
-    protected override void OnDisable() => (fader.Alpha, fader.Interactable) = (1, true);
+    protected override void OnDisable() => (fader.Alpha, fader.Interactable, covered) = (1, true, false);
 
     /// <summary>The widget and what it holds directly, such as a caption hung below a button.</summary>
     Rect Bounds()
