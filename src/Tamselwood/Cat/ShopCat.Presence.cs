@@ -82,10 +82,15 @@ public sealed partial class ShopCat
         }
     }
 
-    /// <summary>The upright box on the screen of a camera round some balls of the world.</summary>
+    /// <summary>
+    /// The upright box on the screen of a camera round some balls of the world. The camera is read once, as it stands, rather than
+    /// for every point: the cat weighs a few dozen outlines a frame.
+    /// </summary>
     struct Outlined(Camera camera)
     {
         readonly Vector3 right = camera.Node.Right, up = camera.Node.Up;
+        readonly CameraLens lens = camera.Lens;
+        readonly Vector2 pixels = camera.PixelSize;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
 
         public readonly Rect Box => Rect.Between(min, max);
@@ -94,7 +99,7 @@ public sealed partial class ShopCat
         {
             foreach (var side in (ReadOnlySpan<Vector3>)[right, -right, up, -up])
             {
-                var point = camera.WorldToScreen(center + side * radius).XY;
+                var point = lens.WorldToViewport(center + side * radius).XY * pixels;
                 (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
             }
         }

@@ -48,6 +48,7 @@ public sealed partial class ShopCat
 
     float outOfPlaceSince = -1;
     readonly List<Rect> work = [];
+    readonly Dictionary<CatPerch, (SeenFrom From, Rect Box)> seenOn = [];
     (int Frame, Camera? Camera) workFound;
 
     /// <summary>
@@ -146,14 +147,26 @@ public sealed partial class ShopCat
         return work;
     }
 
-    /// <summary>Where the cat would show on the screen at rest on a perch, drawn round its outline as it is: sitting, unless it only ever lies there.</summary>
+    /// <summary>
+    /// Where the cat would show on the screen at rest on a perch, drawn round its outline as it is: sitting, unless it only ever lies there.
+    /// The cat weighs its perches every frame, so each one's box is kept until the camera, the screen, the cat's size or the perch changes.
+    /// </summary>
     Rect SeenOn(Camera camera, CatPerch perch)
     {
-        var (seen, turn, scale) = (new Outlined(camera), Quaternion.FromAngles(0, perch.Yaw, 0), Node.WorldScale.Y);
-        foreach (var (at, radius) in LiesOn(perch) ? Lying : Sitting)
-            seen.Add(perch.Seat + turn * (at with { X = at.X * perch.tailSide }) * scale, radius * scale);
+        var (scale, yaw, lies) = (Node.WorldScale.Y, perch.Yaw, LiesOn(perch));
+        var from = new SeenFrom(camera.Lens, camera.PixelSize, scale, perch.Seat, yaw, perch.tailSide, lies);
+        if (seenOn.TryGetValue(perch, out var kept) && kept.From == from)
+            return kept.Box;
+
+        var (seen, turn) = (new Outlined(camera), Quaternion.FromAngles(0, yaw, 0));
+        foreach (var (at, radius) in lies ? Lying : Sitting)
+            seen.Add(from.Seat + turn * (at with { X = at.X * from.TailSide }) * scale, radius * scale);
+        seenOn[perch] = (from, seen.Box);
         return seen.Box;
     }
+
+    /// <summary>All that a perch's box on the screen hangs on.</summary>
+    readonly record struct SeenFrom(CameraLens Lens, Vector2 Pixels, float Scale, Vector3 Seat, float Yaw, float TailSide, bool Lies);
 
     /// <summary>A bed, and the bench's perches while the player looks closely at the bench, where the cat lies low.</summary>
     bool LiesOn(CatPerch perch) => perch.kind == CatPerch.Kind.Bed || LowView(perch);

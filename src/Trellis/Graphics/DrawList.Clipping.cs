@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Trellis.Graphics;
 
 // Triangles are cut here rather than by the device, so that a mask may be turned, may stand in the world, and ends no batch.
@@ -28,10 +30,12 @@ public sealed partial class DrawList
 
     bool IsUnclipped(ReadOnlySpan<Vertex> corners)
     {
+        var transform = Transform;
+        var planes = CollectionsMarshal.AsSpan(clipPlanes);
         foreach (ref readonly var corner in corners)
         {
-            var position = Vector3.Transform(corner.Position, Transform);
-            foreach (var plane in clipPlanes)
+            var position = Vector3.Transform(corner.Position, transform);
+            foreach (ref readonly var plane in planes)
             {
                 if (Plane.DotCoordinate(plane, position) < 0)
                     return false;
@@ -43,13 +47,17 @@ public sealed partial class DrawList
 
     void AddClipped(ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> triangles)
     {
+        var transform = Transform;
         for (var start = 0; start < triangles.Length; start += 3)
         {
             polygon.Clear();
             foreach (var index in triangles.Slice(start, 3))
-                polygon.Add(corners[index] with { Position = Vector3.Transform(corners[index].Position, Transform) });
-            foreach (var plane in clipPlanes)
-                CutPolygon(plane);
+                polygon.Add(corners[index] with { Position = Vector3.Transform(corners[index].Position, transform) });
+            foreach (ref readonly var plane in CollectionsMarshal.AsSpan(clipPlanes))
+            {
+                if (!Inside(plane))
+                    CutPolygon(plane);
+            }
 
             var first = vertices.Count;
             foreach (var corner in polygon)
@@ -59,7 +67,19 @@ public sealed partial class DrawList
         }
     }
 
-    void CutPolygon(Plane plane)
+    // A polygon wholly on the kept side of a plane is what cutting it would leave, so most planes of a clip need no cut.
+    bool Inside(in Plane plane)
+    {
+        foreach (ref readonly var corner in CollectionsMarshal.AsSpan(polygon))
+        {
+            if (!(Plane.DotCoordinate(plane, corner.Position) >= 0))
+                return false;
+        }
+
+        return true;
+    }
+
+    void CutPolygon(in Plane plane)
     {
         remainder.Clear();
         for (var i = 0; i < polygon.Count; i++)

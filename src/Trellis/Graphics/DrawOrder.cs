@@ -61,16 +61,20 @@ sealed class DrawOrder
             (foresees, lastSight) = (lastSight is { } last && view.ToClip != last, view.ToClip);
         foreach (var visual in visuals)
         {
-            if (!camera.Draws(visual.Node) || !visual.HasPicture)
+            if (!camera.Draws(visual.Node))
                 continue;
 
+            // Most visuals lie out of view, so where it lies is asked first: that reads less of each than whether it has a picture.
             var bounds = visual.Bounds;
             if (!view.Sees(bounds))
             {
-                if (foresees && near.Sees(bounds))
+                if (foresees && near.Sees(bounds) && visual.HasPicture)
                     visual.Foresee(list);
                 continue;
             }
+
+            if (!visual.HasPicture)
+                continue;
 
             if (over is not null && ScreenBox(view, bounds, camera.PixelSize) is { } box && over.IsCovered(box))
             {

@@ -192,8 +192,8 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     /// </summary>
     internal sealed class ShadedCorners
     {
-        // How many corners have been shaded afresh, and how many of them placed in the world afresh, for a test to count.
-        internal static long Made, Placed;
+        // How many corners have been shaded afresh, placed in the world afresh and veiled afresh, for a test to count.
+        internal static long Made, Placed, Veiled;
 
         readonly List<Vertex> unfogged = [];
         readonly List<float> thickness = [];
@@ -201,6 +201,9 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         readonly List<LampGlow> lamps = [];
         readonly List<(Vector3 Position, Vector3 Normal)> placed = [];
         Inputs shadedFor;
+
+        // The fog that the fogged corners were last veiled in; none once the corners beneath are shaded again.
+        Fog? veiledWith;
         (Mesh? Mesh, int Revision, Matrix4x4 Transform, bool Lit) placedFor;
 
         public ReadOnlySpan<Vertex> Shade(Mesh mesh, DrawList list, in Shading shading)
@@ -226,11 +229,16 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             if (fog is not { } over)
                 return CollectionsMarshal.AsSpan(unfogged);
 
+            var to = CollectionsMarshal.AsSpan(fogged);
+            if (veiledWith == over)
+                return to;
+
             var from = CollectionsMarshal.AsSpan(unfogged);
             var share = CollectionsMarshal.AsSpan(thickness);
-            var to = CollectionsMarshal.AsSpan(fogged);
             for (var i = 0; i < to.Length; i++)
                 to[i] = from[i] with { Color = over.Veil(from[i].Color, share[i]) };
+            veiledWith = over;
+            Veiled += to.Length;
             return to;
         }
 
@@ -253,6 +261,7 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             }
 
             CollectionsMarshal.SetCount(fogged, unfogged.Count);
+            veiledWith = null;
             Made += unfogged.Count;
         }
 

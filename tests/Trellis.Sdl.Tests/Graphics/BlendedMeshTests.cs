@@ -23,38 +23,40 @@ public sealed class BlendedMeshTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
-    // What each change has shaded afresh, and of that what is placed in the world afresh: a change of light alone moves nothing.
-    public static TheoryData<string, string[], string[]> Changes => new()
+    // What each change has shaded afresh, of that what is placed in the world afresh (a change of light alone moves nothing), and
+    // what is veiled in the fog afresh: what was shaded again, or everything once the fog's colour changes.
+    public static TheoryData<string, string[], string[], string[]> Changes => new()
     {
-        { "nothing", [], [] },
-        { "the fog's colour", [], [] },
-        { "the fog's reach", [nameof(glass), nameof(leaf)], [] },
-        { "the sun", [nameof(leaf)], [] },
-        { "the ambient light", [nameof(leaf)], [] },
-        { "a lamp moves", [nameof(leaf)], [] },
-        { "a lamp brightens", [nameof(leaf)], [] },
-        { "the glass moves", [nameof(glass)], [nameof(glass)] },
-        { "the glass's tint", [nameof(glass)], [] },
-        { "the glass's mesh is edited", [nameof(glass)], [nameof(glass)] },
-        { "the glass's mesh is swapped", [nameof(glass)], [nameof(glass)] },
-        { "the camera moves", [nameof(glass), nameof(leaf)], [] },
-        { "the fog lifts", [nameof(glass), nameof(leaf)], [] },
+        { "nothing", [], [], [] },
+        { "the fog's colour", [], [], [nameof(glass), nameof(leaf)] },
+        { "the fog's reach", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
+        { "the sun", [nameof(leaf)], [], [nameof(leaf)] },
+        { "the ambient light", [nameof(leaf)], [], [nameof(leaf)] },
+        { "a lamp moves", [nameof(leaf)], [], [nameof(leaf)] },
+        { "a lamp brightens", [nameof(leaf)], [], [nameof(leaf)] },
+        { "the glass moves", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
+        { "the glass's tint", [nameof(glass)], [], [nameof(glass)] },
+        { "the glass's mesh is edited", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
+        { "the glass's mesh is swapped", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
+        { "the camera moves", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
+        { "the fog lifts", [nameof(glass), nameof(leaf)], [], [] },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
     public void Only_what_a_change_reaches_is_shaded_again_and_every_frame_shows_the_fresh_colours(
-        string change, string[] reshaded, string[] replaced)
+        string change, string[] reshaded, string[] replaced, string[] reveiled)
     {
         Draw();
         Change(change);
-        var (made, placed) = (MeshVisual.ShadedCorners.Made, MeshVisual.ShadedCorners.Placed);
+        var (made, placed, veiled) = (MeshVisual.ShadedCorners.Made, MeshVisual.ShadedCorners.Placed, MeshVisual.ShadedCorners.Veiled);
         Draw();
 
         AssertFresh(glass);
         AssertFresh(leaf);
         Assert.Equal(Corners(reshaded), MeshVisual.ShadedCorners.Made - made);
         Assert.Equal(Corners(replaced), MeshVisual.ShadedCorners.Placed - placed);
+        Assert.Equal(Corners(reveiled), MeshVisual.ShadedCorners.Veiled - veiled);
     }
 
     int Corners(string[] names) => names.Sum(name => (name == nameof(glass) ? glass : leaf).Mesh!.Vertices.Length);
