@@ -81,6 +81,23 @@ public sealed partial class Robot
         driver.PlayUntil(() => BenchStems.Count > before, 2, $"{key} to land in the bouquet");
     }
 
+    /// <summary>
+    /// Where a player who sets the heads low leaves them: about the neck, to either side, as a florist's jar on day 4 had them.
+    /// </summary>
+    static readonly Vector2[] LowHeads = [new(-0.1f, -0.02f), new(0.1f, -0.02f), new(-0.12f, 0.01f), new(0.12f, 0.01f), new(0, 0.02f)];
+
+    /// <summary>Opens the bouquet, and carries each stem of the plan out of the book to the neck, one beside the other.</summary>
+    public void ArrangeLow()
+    {
+        OpenBouquet();
+        foreach (var (i, stem) in PlanBouquet().stems.Index())
+        {
+            CarryStem(stem.Key, LowHeads[i % LowHeads.Length] + new Vector2(0, 0.03f * (i / LowHeads.Length)));
+            driver.LetGo();
+            driver.PlayUntil(() => BenchStems.Count > i, 2, $"{stem.Key} to land in the bouquet");
+        }
+    }
+
     /// <summary>Drags a stem's card out of the book, and holds its head over a point.</summary>
     public void CarryStem(StemKey key, Vector2 point) => CarryBookCard(key, TabOf(key), point);
 

@@ -34,6 +34,18 @@ static class LessonViews
         AtTheCard(driver);
     }
 
+    /// <summary>A jar whose heads stand low at its neck, as a player may leave them, caught as the hand lets the decor go.</summary>
+    [View("lesson-decor-jar")]
+    static void DecorAtAJar(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds()
+            .WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        robot.ArrangeLow();
+        robot.MakeBouquet();
+        AtTheDrop(driver);
+    }
+
     [View("lesson-hanging")]
     static void Hanging(Driver driver)
     {
@@ -48,6 +60,27 @@ static class LessonViews
         var hand = driver.Find<TutorialHand>();
         driver.PlayUntil(() => hand.IsVisible && hand.Widget.Opacity > 0.99f, maxSeconds: 20);
         driver.PlayUntil(() => hand.ghost!.Node.Active ? hand.ghost.Alpha > 0.8f : hand.hand.Node.LocalScale.Y < 0.87f, maxSeconds: 3);
+    }
+
+    /// <summary>
+    /// Plays on until the hand that carries has come to its drop, in the last frame that it presses there before it lets go: the
+    /// gesture is played once to find that frame, and again up to it.
+    /// </summary>
+    static void AtTheDrop(Driver driver)
+    {
+        var hand = driver.Find<TutorialHand>();
+        AtTheCard(driver);
+        var (grip, last) = (hand.hand.Widget.Offset, 0);
+        for (var frame = 1; frame < 150 && (last == 0 || frame == last + 1); frame++)
+        {
+            driver.Play(1 / 60f);
+            if (MathF.Abs(hand.hand.Node.LocalScale.Y) < 0.87f && Vector2.Distance(hand.hand.Widget.Offset, grip) > 100)
+                last = frame;
+        }
+
+        AtTheCard(driver);
+        for (var frame = 1; frame <= last; frame++)
+            driver.Play(1 / 60f);
     }
 
     /// <summary>

@@ -129,10 +129,12 @@ public sealed partial class BouquetStation
         if (Catalog.decors.Find(decor => decor.Layer == layer && !IsLocked(decor.unlockLevel) && CanAfford(decor)) is not { } first)
             return;
 
+        // The hand lets go on the highest head, where a drop puts a perching decor and a tap would put it too: the heads stand where
+        // the florist left them, high on paper and low at a jar's neck, so no one point of the plane is on the flowers for all.
         Coach(DecorTip, () =>
         {
             if (Hud.book.CardOf(first) is { } card)
-                tutorial.Drag(card, InWorld(new(0.06f, 0.3f)), first.sprite);
+                tutorial.Drag(card, InWorld(view.TopHead), first.sprite);
         });
     }
 }

@@ -16,7 +16,8 @@ public sealed partial class BouquetView
 
     float BoutDecorScale => Boutonniered ? BoutDecorShare : 1;
 
-    Vector2 TopHead => pieces.Select(piece => piece.Position).DefaultIfEmpty(new(0, 0.3f)).MaxBy(head => head.Y);
+    /// <summary>The highest head, where a decor goes that is given no head of its own.</summary>
+    public Vector2 TopHead => pieces.Select(piece => piece.Position).DefaultIfEmpty(new(0, 0.3f)).MaxBy(head => head.Y);
 
     Vector2 AverageHead =>
         pieces.Count == 0 ? new(0, 0.25f) : pieces.Aggregate(Vector2.Zero, (sum, piece) => sum + piece.Position) / pieces.Count;
