@@ -28,6 +28,12 @@ public sealed partial class Pedestrian
     void Move(float dt)
     {
         var target = route[next] + Vector3.Forward * shift;
+        if (!IsVisitor && street?.GivesWayBefore(this, target) is { } back)
+        {
+            TurnBack(back);
+            target = route[next];
+        }
+
         var distance = WayTo(target).Length();
         var nearsSpot = mode == Mode.Approach && OnLastLeg;
         var wanted = nearsSpot ? MathF.Min(pace, SpeedToStopIn(distance)) : pace;

@@ -76,6 +76,9 @@ public sealed partial class Pedestrian : Component
     /// <summary>Whom they have met and stop to greet, or greet; null for nobody.</summary>
     public Pedestrian? Partner => partner;
 
+    /// <summary>Whether a visitor is at their spot or on the way to it, not yet walking off.</summary>
+    public bool HoldsSpot => Busy && IsVisitor && mode != Mode.Walking;
+
     /// <summary>Whether they are strolling along with time for a greeting.</summary>
     public bool Free => Busy && mode == Mode.Walking && !IsVisitor && partner is null && !Crossing && speed > 0.7f * pace;
 
@@ -93,6 +96,7 @@ public sealed partial class Pedestrian : Component
         var turnIn = from.WithX(spot.X + 1.5f * Num.Side(from.X - spot.X));
         SetOut(street, [from, turnIn, spot], pace, done ?? (static _ => { }));
         (this.arrived, this.exitX, IsVisitor, mode) = (arrived, exitX, true, Mode.Approach);
+        street?.Expect(this);
     }
 
     /// <summary>Sends a visitor away: at once if still on the way, otherwise after a cheer or a wave.</summary>
@@ -166,6 +170,14 @@ public sealed partial class Pedestrian : Component
         var here = Node.Position;
         Follow([here, new(here.X + 1.3f * Num.Side(exitX - here.X), 0, laneZ), new(exitX, 0, laneZ)]);
         mode = Mode.Walking;
+    }
+
+    /// <summary>Turns round where they are and walks back along their lane to an end of the street.</summary>
+    void TurnBack(float endX)
+    {
+        var here = Node.Position;
+        Follow([here, new(endX, 0, here.Z)]);
+        (lookX, kerb, partner) = (null, NoKerb, null);
     }
 
     void GoHome()

@@ -22,6 +22,15 @@ public sealed partial class StreetLife
     /// </summary>
     const float MostCutBelow = 1 / 3f;
 
+    /// <summary>
+    /// How far either side of a visitor's spot the near pavement is left to them while they stand there or are on the way to it:
+    /// the stretch that the shop's view of them through the glass looks across.
+    /// </summary>
+    const float FrontRoom = 4.5f;
+
+    /// <summary>How far short of that stretch somebody strolling towards it turns back.</summary>
+    const float TurnBackWithin = 0.6f;
+
     /// <summary>How near the middle of the station that the player works at a visitor's spot must be for it to be that station's.</summary>
     const float VisitorsOwnStation = 2.5f;
 
@@ -72,18 +81,103 @@ public sealed partial class StreetLife
             return;
 
         var (direction, far) = (Chance.Roll(0.5f) ? 1 : -1, Chance.Roll(0.45f));
+        var (route, crosses) = Plan(direction, far, midway);
+        if (!far && PassesHeldFront(route))
+            (far, route, crosses) = RoundHeldFront(direction, midway);
+
+        var startX = route[0].X;
+        var stop = far ? null : WindowStop(startX, crosses ? zebraX - 1.5f * direction : route[^1].X, direction);
+
+        walking++;
+        Dress(person, plain: far && !crosses);
+        person.Stroll(this, route, Chance.Between(0.9f, 1.25f), stop, crosses ? KerbPoint : -1, CountHome);
+    }
+
+    (Vector3[] Route, bool Crosses) Plan(int direction, bool far, bool midway)
+    {
         var (span, lane) = far ? (farSpan, Within(farLanes)) : (walkSpan, Within(walkLanes));
         var startX = midway
             ? Chance.Between(MathF.Max(walkSpan.X, farSpan.X) + 2, MathF.Min(walkSpan.Y, farSpan.Y) - 2)
             : EndOf(span, -direction);
         var start = new Vector3(startX, 0, lane);
         var crosses = !midway && Chance.Roll(0.25f) && direction * (zebraX - startX) > 3;
-        Vector3[] route = crosses ? RouteAcross(start, direction, far) : [start, start.WithX(EndOf(span, direction))];
-        var stop = far ? null : WindowStop(startX, crosses ? zebraX - 1.5f * direction : route[^1].X, direction);
+        return (crosses ? RouteAcross(start, direction, far) : [start, start.WithX(EndOf(span, direction))], crosses);
+    }
 
-        walking++;
-        Dress(person, plain: far && !crosses);
-        person.Stroll(this, route, Chance.Between(0.9f, 1.25f), stop, crosses ? KerbPoint : -1, CountHome);
+    /// <summary>
+    /// A way for somebody who would have walked the near pavement past a visitor's spot: from an end of the street they keep to
+    /// the near pavement only on the side of the zebra away from the spot, and cross there, so that the windows on that side are
+    /// still looked in at; who starts midway keeps to the far pavement.
+    /// </summary>
+    (bool Far, Vector3[] Route, bool Crosses) RoundHeldFront(int direction, bool midway)
+    {
+        if (!midway)
+        {
+            var fromFar = direction < 0;
+            var start = new Vector3(EndOf(fromFar ? farSpan : walkSpan, -direction), 0, Within(fromFar ? farLanes : walkLanes));
+            var across = RouteAcross(start, direction, fromFar);
+            if (!PassesHeldFront(across))
+                return (fromFar, across, true);
+        }
+
+        var (route, crosses) = Plan(direction, far: true, midway);
+        return (true, route, crosses);
+    }
+
+    /// <summary>Lets the street know of a visitor, whose spot the near pavement leaves them room at.</summary>
+    public void Expect(Pedestrian visitor)
+    {
+        visitors.RemoveAll(static one => !one.Node.IsLive);
+        if (!visitors.Contains(visitor))
+            visitors.Add(visitor);
+    }
+
+    /// <summary>
+    /// Whether some leg of a route along the near pavement runs through the stretch before a spot that a visitor stands at, or
+    /// is on the way to.
+    /// </summary>
+    bool PassesHeldFront(ReadOnlySpan<Vector3> route)
+    {
+        for (var leg = 1; leg < route.Length; leg++)
+        {
+            var (from, to) = (route[leg - 1], route[leg]);
+            if (from.Z > kerbs.X || to.Z > kerbs.X)
+                continue;
+
+            foreach (var visitor in visitors)
+            {
+                if (visitor.HoldsSpot && visitor.Spot is { } spot
+                    && spot.X > MathF.Min(from.X, to.X) - FrontRoom && spot.X < MathF.Max(from.X, to.X) + FrontRoom)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Where to walk back to, if somebody strolling along the near pavement is about to come into the stretch before the spot
+    /// of a visitor who stands there or is on the way: the shop sees the visitor through its glass from inside, and whoever
+    /// passed behind them would be drawn into them, face against face. Null if the way is clear.
+    /// </summary>
+    public float? GivesWayBefore(Pedestrian person, Vector3 target)
+    {
+        var here = person.Node.Position;
+        if (here.Z > kerbs.X || target.Z > kerbs.X || person.Crossing)
+            return null;
+
+        var way = Num.Side(target.X - here.X);
+        foreach (var visitor in visitors)
+        {
+            if (visitor == person || !visitor.HoldsSpot || visitor.Spot is not { } spot)
+                continue;
+
+            var toStretch = (spot.X - here.X) * way - FrontRoom;
+            if (toStretch >= 0 && toStretch < TurnBackWithin && (target.X - spot.X) * way > -FrontRoom)
+                return way > 0 ? walkSpan.X : walkSpan.Y;
+        }
+
+        return null;
     }
 
     static float EndOf(Vector2 span, int direction) => direction > 0 ? span.Y : span.X;

@@ -29,6 +29,7 @@ public sealed partial class StreetLife : Component
     public float zebraX = 12.5f;
 
     readonly List<Pedestrian> pool = [];
+    readonly List<Pedestrian> visitors = [];
     HouseCamera? house;
     float nextPerson;
     float nextCar;

@@ -7,6 +7,7 @@ using Tamselwood.Sales;
 using Tamselwood.Setup;
 using Tamselwood.Shipping;
 using Tamselwood.Stock;
+using Tamselwood.Street;
 
 namespace Playtest.Tests.Parcels;
 
@@ -225,6 +226,49 @@ public sealed class WindowTests : ShippingStage
             $"\"{Shop.bubble.count.Text}\" at {CloudOnScreen()} lies over the bouquet at {bouquet}");
         Assert.True(Find<LaneView>().SignsOnScreen(Camera.Main!).All(sign => !sign.Overlaps(CloudOnScreen())), "the price lies over a sign");
     }
+
+    /// <summary>
+    /// Seen from inside through the glass, nobody in the street near enough to look as large as a customer who waits at the
+    /// window, or the courier at the door, is drawn within their figure while they stand there: over a stretch of the day, at
+    /// both shapes, with the street as busy as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Nobody_in_the_street_is_drawn_into_whoever_stands_at_the_window_or_the_door(int width, int height)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(day: 22, level: 13).WithoutStock());
+        var street = Find<StreetLife>();
+        var (frames, passing) = (0, 0);
+        while (frames < WatchedFrames)
+        {
+            Player.WaitForCustomer();
+            for (; Shop.CustomerWaiting && frames < WatchedFrames; frames++, Step())
+            {
+                var view = Camera.Main!;
+                var screen = new Rect(0, 0, width, height);
+                var standing = new[] { Shop.Customer, Shop.Courier }.Where(one => one is { Waiting: true })
+                    .Select(one => (Who: one!, Rect: view.ScreenRect(one!.BodyBounds()))).ToList();
+                foreach (var walker in street.People.Where(one => one.Busy && !one.OutOfView && !one.IsVisitor))
+                {
+                    var seen = view.ScreenRect(walker.BodyBounds());
+                    passing += seen.Overlaps(screen) ? 1 : 0;
+                    foreach (var (who, rect) in standing)
+                    {
+                        // Somebody across the road, half their size or less, passes behind them as far off.
+                        Assert.False(seen.Height > rect.Height / 2 && seen.Intersect(rect) is { Width: > 1, Height: > 1 },
+                            $"a walker at {walker.Node.Position}, drawn at {seen}, lies within {who.Node.Name} at {who.Node.Position}, drawn at {rect}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(passing > 0, "nobody walked by in sight of the window");
+    }
+
+    /// <summary>A minute and a half of play at sixty frames a second.</summary>
+    const int WatchedFrames = 90 * 60;
 
     /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
     static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
