@@ -27,10 +27,7 @@ static class LessonViews
     [View("lesson-decor")]
     static void Decor(Driver driver)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds()
-            .WithOrderOnBench("new_flat", "round"));
-        robot.GoTo(StationId.Bouquet);
-        robot.MakeBouquet(lush: true);
+        AtTheDecorBench(driver, "new_flat", "round").MakeBouquet(lush: true);
         AtTheCard(driver);
     }
 
@@ -38,9 +35,7 @@ static class LessonViews
     [View("lesson-decor-jar")]
     static void DecorAtAJar(Driver driver)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds()
-            .WithOrderOnBench("allotment_shed", "jar"));
-        robot.GoTo(StationId.Bouquet);
+        var robot = AtTheDecorBench(driver, "allotment_shed", "jar");
         robot.ArrangeLow();
         robot.MakeBouquet();
         AtTheDrop(driver);
@@ -52,6 +47,15 @@ static class LessonViews
         Robot.InShop(driver, save => save.Settled(day: 9, level: 9).WithCoins(320).WithStems(4, "rose/red", "daisy/white"))
             .GoTo(StationId.Workshop);
         AtTheCard(driver);
+    }
+
+    /// <summary>At the bench of a shop old enough for decor and not yet shown it, with an order for a vessel waiting.</summary>
+    static Robot AtTheDecorBench(Driver driver, string order, string vessel)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds()
+            .WithOrderOnBench(order, vessel));
+        robot.GoTo(StationId.Bouquet);
+        return robot;
     }
 
     /// <summary>Plays on until the hand has taken hold of the card, just before it sets off.</summary>
