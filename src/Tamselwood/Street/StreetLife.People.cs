@@ -82,7 +82,7 @@ public sealed partial class StreetLife
 
         var (direction, far) = (Chance.Roll(0.5f) ? 1 : -1, Chance.Roll(0.45f));
         var (route, crosses) = Plan(direction, far, midway);
-        if (!far && PassesHeldFront(route))
+        if (PassesHeldFront(route))
             (far, route, crosses) = RoundHeldFront(direction, midway);
 
         var startX = route[0].X;
@@ -105,9 +105,10 @@ public sealed partial class StreetLife
     }
 
     /// <summary>
-    /// A way for somebody who would have walked the near pavement past a visitor's spot: from an end of the street they keep to
-    /// the near pavement only on the side of the zebra away from the spot, and cross there, so that the windows on that side are
-    /// still looked in at; who starts midway keeps to the far pavement.
+    /// A way for somebody who would have walked the near pavement past a visitor's spot, along it or after crossing over to it
+    /// from the far one: from an end of the street they keep to the near pavement only on the side of the zebra away from the
+    /// spot, and cross there, so that the windows on that side are still looked in at; who starts midway keeps to the far
+    /// pavement.
     /// </summary>
     (bool Far, Vector3[] Route, bool Crosses) RoundHeldFront(int direction, bool midway)
     {
@@ -120,8 +121,11 @@ public sealed partial class StreetLife
                 return (fromFar, across, true);
         }
 
+        // Who would cross over from the far pavement onto the stretch keeps to the far pavement instead.
         var (route, crosses) = Plan(direction, far: true, midway);
-        return (true, route, crosses);
+        return crosses && PassesHeldFront(route)
+            ? (true, [route[0], route[0].WithX(EndOf(farSpan, direction))], false)
+            : (true, route, crosses);
     }
 
     /// <summary>Lets the street know of a visitor, whose spot the near pavement leaves them room at.</summary>

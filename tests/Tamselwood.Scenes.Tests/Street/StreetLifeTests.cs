@@ -1,4 +1,5 @@
 using Tamselwood.Scenes.Street;
+using Tamselwood.Street;
 
 namespace Tamselwood.Scenes.Tests.Street;
 
@@ -35,6 +36,51 @@ public sealed class StreetLifeTests : StreetStage
         PlayUntil(() => visitors.TrueForAll(visitor => !visitor.Busy), 120);
         Assert.Equal(6, Street.People.Count);
         Assert.NotNull(Street.Visit(new(0, 0, 1.5f), look: 3, null, null));
+    }
+
+    /// <summary>
+    /// While a visitor waits at the shop, nobody who sets out afterwards comes into the stretch of near pavement before them, or
+    /// turns round on it short of them, whichever way they came: along it, or from the far pavement over the zebra.
+    /// </summary>
+    [Theory]
+    [InlineData(16)]
+    [InlineData(23.5f)]
+    [InlineData(-6)]
+    public void Nobody_who_sets_out_while_a_visitor_waits_strolls_the_near_pavement_before_them(float spotX)
+    {
+        (Street.maxPeople, Street.windowStops) = (12, [spotX - 3, spotX + 3]);
+        var visitor = Street.Visit(new(spotX, 0, 1.5f), look: 0, null, null)!;
+        PlayUntil(() => visitor.Waiting, 60);
+
+        // Who was already on the way as the visitor set out gives way; then everybody out has set out since.
+        Play(90);
+        var lastX = new Dictionary<Pedestrian, (float Farthest, int Way)>();
+        for (var tenth = 0; tenth < 3000; tenth++)
+        {
+            Play(0.1f);
+            foreach (var person in Street.People.Where(person => person.Busy && !person.IsVisitor))
+            {
+                var here = person.Node.Position;
+                if (here.Z >= Street.kerbs.X)
+                {
+                    lastX.Remove(person);
+                    continue;
+                }
+
+                Assert.False(MathF.Abs(here.X - spotX) < 4.3f, $"somebody at {here} before the visitor, after {tenth / 10f} s");
+                // Which way they go along the pavement, and how far that way they have come: rounding a corner is no turn.
+                var (farthest, way) = lastX.GetValueOrDefault(person, (here.X, 0));
+                if (way == 0 && MathF.Abs(here.X - farthest) > 0.3f)
+                    way = Math.Sign(here.X - farthest);
+                Assert.False(way != 0 && (farthest - here.X) * way > 0.5f, $"somebody turned round at {here}, after {tenth / 10f} s");
+                lastX[person] = (way == 0 ? farthest : way > 0 ? MathF.Max(farthest, here.X) : MathF.Min(farthest, here.X), way);
+            }
+
+            foreach (var gone in lastX.Keys.Where(person => !person.Busy).ToList())
+                lastX.Remove(gone);
+        }
+
+        Assert.True(visitor.Waiting);
     }
 
     [Fact]
