@@ -1,0 +1,143 @@
+using Ferrow.Localization;
+using Ferrow.UI.Widgets;
+using Tamselwood.Bouquet;
+using Tamselwood.Setup;
+
+namespace Playtest.Tests.Bouquet;
+
+/// <summary>The hands that show a new florist how a decoration goes on a finished bouquet, and how a scent mists it.</summary>
+public sealed class FinishingLessonTests : BenchDriver
+{
+    TutorialHand Hand => Find<TutorialHand>();
+
+    /// <summary>
+    /// Paper and a jar at both shapes in both languages, filled as the plan has it and with the heads set low at the neck, where a
+    /// player may leave them; and the other vessels that a florist may be finishing when the lesson first comes, at both shapes.
+    /// </summary>
+    public static TheoryData<string, string, bool, int, int, string> Vessels
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, bool, int, int, string>();
+            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[("new_flat", "round"), ("allotment_shed", "jar")])
+            {
+                foreach (var low in (ReadOnlySpan<bool>)[false, true])
+                {
+                    foreach (var setting in BothShapes.InBothLanguages)
+                        cases.Add(template, form, low, (int)setting[0], (int)setting[1], (string)setting[2]);
+                }
+            }
+
+            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[
+                ("lost_tooth", "mini_hand"), ("new_twins", "basket"), ("birthday_queen", "crown"), ("front_door", "wreath"),
+                ("golden_wedding", "centerpiece"), ("school_dance", "boutonniere")])
+            {
+                cases.Add(template, form, false, 1280, 720, "en");
+                cases.Add(template, form, false, 1024, 768, "en");
+            }
+
+            cases.Add("new_twins", "basket", true, 1280, 720, "en");
+            cases.Add("new_twins", "basket", true, 1024, 768, "en");
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// The hand lets the decoration go on one of the bouquet's flower heads as the bench frames them, and a pointer that drags the
+    /// card there, as the hand showed, puts the decoration on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Vessels))]
+    public void The_hand_lets_the_decoration_go_on_a_flower_and_a_drag_there_puts_it_on(
+        string template, string form, bool low, int width, int height, string language)
+    {
+        Finish(template, form, low, width, height, language);
+        UntilTheHandShows();
+        Assert.True(Hand.ghost!.Node.Active, "The hand carries nothing.");
+
+        var card = Robot.Hud.book.Cards.First(card => card.Usable);
+        var drop = DropOf(card.Widget.ScreenRect);
+        var heads = Enumerable.Range(0, Stems.Count).Select(HeadBox).ToList();
+        Assert.True(heads.Exists(head => head.Contains(drop)),
+            $"The hand lets go at {drop}, off every flower head: {string.Join(", ", heads)}.");
+
+        Drag(card.Widget.ScreenRect.Center, drop);
+        Play(0.8f);
+        Assert.True(Bench.CurrentBouquet!.Decors.Count > 0, $"A drag to {drop}, where the hand let go, put nothing on.");
+    }
+
+    /// <summary>
+    /// The hand taps one of the bouquet's flower heads as the bench frames them, and a click there, as the hand showed, puffs the
+    /// scent onto a head and counts towards the bottle.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Vessels))]
+    public void The_hand_taps_a_flower_and_a_click_there_mists_it(
+        string template, string form, bool low, int width, int height, string language)
+    {
+        Finish(template, form, low, width, height, language);
+        Play(1);
+        Robot.ClickScent("lavender");
+        UntilTheHandShows();
+        Assert.False(Hand.ghost!.Node.Active, "The hand carries something.");
+
+        PlayUntil(() => MathF.Abs(Hand.hand.Node.LocalScale.Y) < 0.87f, maxSeconds: 3);
+        var tap = Hand.Widget.ToScreen(Hand.hand.Widget.Offset);
+        var heads = Enumerable.Range(0, Stems.Count).Select(HeadBox).ToList();
+        Assert.True(heads.Exists(head => head.Contains(tap)), $"The hand taps at {tap}, off every flower head: {string.Join(", ", heads)}.");
+
+        Click(tap);
+        Play(0.5f);
+        var misted = Bench.LastPuff is { } spot ? Bench.ScreenOf(spot) : (Vector2?)null;
+        Assert.True(misted is { } mist && heads.Exists(head => head.Contains(mist)),
+            $"A click at {tap}, where the hand tapped, misted {Bench.LastPuff} ({misted} on the screen), off every flower head.");
+        Assert.True(Reads($"(1/{Get<TamselConfig>().ScentSprays})"), "The puff did not count.");
+    }
+
+    /// <summary>
+    /// Makes the order's bouquet to the end at a shop old enough for decor and scent, at a shape and in a language, with its heads
+    /// set low at the neck when asked.
+    /// </summary>
+    void Finish(string template, string form, bool low, int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
+        Get<ILocalization>().SetLanguage(language);
+        if (low)
+        {
+            Robot.ArrangeLow();
+            Assert.True(Stems.Max(stem => stem.y) < 0.12f, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
+        }
+
+        Robot.MakeBouquet(lush: true);
+    }
+
+    void UntilTheHandShows() => PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+
+    /// <summary>Plays one whole gesture of the hand, and gives where on the screen its fingertip was as it last pressed, off its card.</summary>
+    Vector2 DropOf(Rect card)
+    {
+        PlayUntil(() => Hand.hand.Alpha < 0.01f, maxSeconds: 3);
+        Vector2? drop = null;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Play(1 / 60f);
+            var tip = Hand.Widget.ToScreen(Hand.hand.Widget.Offset);
+            if (MathF.Abs(Hand.hand.Node.LocalScale.Y) < 0.87f && !card.Contains(tip))
+                drop = tip;
+            else if (drop is not null)
+                break;
+        }
+
+        Assert.True(drop is not null, "The hand showed no drop.");
+        return drop.Value;
+    }
+
+    /// <summary>The upright box on the screen round a flower head, as the bench frames it.</summary>
+    Rect HeadBox(int head)
+    {
+        var (middle, radius) = (Bench.view.HeadLocal(head), Bench.view.HeadRadius(head));
+        var (one, other) = (Bench.ScreenOf(middle - new Vector2(radius)), Bench.ScreenOf(middle + new Vector2(radius)));
+        return Rect.Between(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+}
