@@ -1,5 +1,6 @@
 using Ferrow.Levels;
 using Ferrow.UI.Popups;
+using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Packing;
 using Tamselwood.Shipping;
@@ -29,6 +30,31 @@ public sealed partial class Robot
         driver.Click(Driver.OnScreen(parcel.Face));
         driver.PlayUntil(() => Shipping.Picked == parcel, 1, "the parcel's card");
         driver.Play(0.5f);
+    }
+
+    /// <summary>A shop with flowers of every kind, whose player has served at the window twice before.</summary>
+    public static void ServedBefore(PreparedSave save) =>
+        save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80).HavingSeen("tip.window.serve.1", "tip.window.serve.2");
+
+    /// <summary>
+    /// Waits at the window for a customer who asks for what the bucket holds, and then touches nothing until the coach's glow
+    /// rounds Serve.
+    /// </summary>
+    public void IdleUntilServeGlows()
+    {
+        for (var turned = 0; !(Shipping.CustomerWaiting && Shipping.HasWish); turned++)
+        {
+            if (turned == 40)
+                throw new InvalidOperationException("No customer asked for what the bucket holds.");
+
+            WaitForCustomer();
+            if (!Shipping.HasWish)
+                ServeWindow();
+        }
+
+        var hand = driver.Find<TutorialHand>();
+        driver.PlayUntil(() => hand is { IsVisible: true, GlowOnly: true, ripple.Enabled: true } && Driver.Sees(hand.ripple), 20, "the glow round Serve");
+        driver.Play(0.4f);
     }
 
     /// <summary>Stands at the shipping station until somebody at the window wants an answer.</summary>

@@ -68,6 +68,13 @@ static class ShippingViews
         driver.Play(1);
     }
 
+    /// <summary>
+    /// A player who has served at the window before waits with a customer there and touches nothing: after twelve seconds the
+    /// glow alone rounds Serve, and "Not today" beside it reads whole.
+    /// </summary>
+    [View("window-glow")]
+    static void Glow(Driver driver) => Robot.InShop(driver, Robot.ServedBefore).IdleUntilServeGlows();
+
     /// <summary>A customer at the window, seen from the house, where the station's pin shows who calls.</summary>
     [View("window-caller")]
     static void Caller(Driver driver)
