@@ -1,6 +1,5 @@
 using Ferrow.Levels;
 using Ferrow.UI.Popups;
-using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Packing;
 using Tamselwood.Shipping;
@@ -52,9 +51,7 @@ public sealed partial class Robot
                 ServeWindow();
         }
 
-        var hand = driver.Find<TutorialHand>();
-        driver.PlayUntil(() => hand is { IsVisible: true, GlowOnly: true, ripple.Enabled: true } && Driver.Sees(hand.ripple), 20, "the glow round Serve");
-        driver.Play(0.4f);
+        IdleUntilTheCoachGlows();
     }
 
     /// <summary>Stands at the shipping station until somebody at the window wants an answer.</summary>

@@ -74,7 +74,8 @@ public sealed partial class TutorialHand
 
     /// <summary>
     /// How far the ring may reach on each side of its target's box: as far as wanted, less wherever a word that it does not name
-    /// lies within that reach. A word of the target itself, or one laid over its box, is its own and is rounded with it.
+    /// lies within that reach, such as the name and the count of a card whose picture a drag takes. A word of the target itself,
+    /// or one laid over its box, is its own and is rounded with it.
     /// </summary>
     Reach KeptClear(Lesson shown, Rect box, float wanted)
     {
@@ -82,7 +83,7 @@ public sealed partial class TutorialHand
         var half = Widget.Size / 2;
         var (left, bottom) = (Within(box.X + half.X), Within(box.Y + half.Y));
         var (right, top) = (Within(half.X - box.Right), Within(half.Y - box.Top));
-        var named = shown.Owner ?? shown.From.Node;
+        var named = shown.Grip ?? shown.Owner ?? shown.From.Node;
         foreach (var (word, seen) in UIFlight.WordsOnScreen())
         {
             if (word.Node.IsWithin(Node) || named is not null && word.Node.IsWithin(named) || !Overlay.DrawsBefore(word.Widget, ripple!.Widget))
