@@ -35,12 +35,10 @@ public sealed partial class Robot
     public static void ServedBefore(PreparedSave save) =>
         save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80).HavingSeen("tip.window.serve.1", "tip.window.serve.2");
 
-    /// <summary>
-    /// Waits at the window for a customer who asks for what the bucket holds, and then touches nothing until the coach's glow
-    /// rounds Serve.
-    /// </summary>
-    public void IdleUntilServeGlows()
+    /// <summary>Answers the customers at the window until one asks for what the bucket holds.</summary>
+    public void WaitForWishAtWindow()
     {
+        GoTo(StationId.Shipping);
         for (var turned = 0; !(Shipping.CustomerWaiting && Shipping.HasWish); turned++)
         {
             if (turned == 40)
@@ -50,7 +48,12 @@ public sealed partial class Robot
             if (!Shipping.HasWish)
                 ServeWindow();
         }
+    }
 
+    /// <summary>Waits for a customer who asks for what the bucket holds, and then touches nothing until the coach's glow rounds Serve.</summary>
+    public void IdleUntilServeGlows()
+    {
+        WaitForWishAtWindow();
         IdleUntilTheCoachGlows();
     }
 

@@ -89,18 +89,7 @@ static class ShippingViews
     [View("window-priced")]
     static void Priced(Driver driver)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
-        robot.GoTo(StationId.Shipping);
-        for (var turned = 0; !(robot.Shipping.CustomerWaiting && robot.Shipping.HasWish); turned++)
-        {
-            if (turned == 40)
-                throw new InvalidOperationException("No customer asked for what the bucket holds.");
-
-            robot.WaitForCustomer();
-            if (!robot.Shipping.HasWish)
-                robot.ServeWindow();
-        }
-
+        Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForWishAtWindow();
         driver.Play(1);
     }
 
