@@ -75,7 +75,14 @@ public sealed partial class WorkshopStation : StationBehaviour
     {
         var ties = Enumerable.Range(0, hooks.Length).Select(HangPoint).Select(tie => tie - Vector3.Up * BunchLength);
         var points = hooks.Select(hook => hook.Position).Concat(ties).ToList();
-        return points.Count == 0 ? default : camera.ScreenRect(Bounds.Between(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max)));
+        if (points.Count == 0)
+            return default;
+
+        // Each hook's knob and bend, and the rail that holds them, stand above the point that a bunch hangs from: the box reaches up
+        // to the top of the rack as it is drawn.
+        var box = camera.ScreenRect(Bounds.Between(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max)));
+        var drawn = SeenOnScreen(camera, hooks[0].Parent);
+        return box.Width > 0 && drawn.Top > box.Top ? Rect.Between(box.Min, new(box.Max.X, drawn.Top)) : box;
     }
 
     public override bool Back()

@@ -31,6 +31,32 @@ public sealed partial class Robot
         driver.Play(0.5f);
     }
 
+    /// <summary>A shop with flowers of every kind, whose player has served at the window twice before.</summary>
+    public static void ServedBefore(PreparedSave save) =>
+        save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80).HavingSeen("tip.window.serve.1", "tip.window.serve.2");
+
+    /// <summary>Answers the customers at the window until one asks for what the bucket holds.</summary>
+    public void WaitForWishAtWindow()
+    {
+        GoTo(StationId.Shipping);
+        for (var turned = 0; !(Shipping.CustomerWaiting && Shipping.HasWish); turned++)
+        {
+            if (turned == 40)
+                throw new InvalidOperationException("No customer asked for what the bucket holds.");
+
+            WaitForCustomer();
+            if (!Shipping.HasWish)
+                ServeWindow();
+        }
+    }
+
+    /// <summary>Waits for a customer who asks for what the bucket holds, and then touches nothing until the coach's glow rounds Serve.</summary>
+    public void IdleUntilServeGlows()
+    {
+        WaitForWishAtWindow();
+        IdleUntilTheCoachGlows();
+    }
+
     /// <summary>Stands at the shipping station until somebody at the window wants an answer.</summary>
     public void WaitForCustomer()
     {

@@ -2,6 +2,7 @@ using Ferrow.Ads;
 using Ferrow.Levels;
 using Ferrow.UI;
 using Ferrow.UI.Extras;
+using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Hud;
 
@@ -94,6 +95,14 @@ public sealed partial class Robot(Driver driver)
     {
         driver.Click(Hud.letters.next);
         driver.Play(0.3f);
+    }
+
+    /// <summary>Touches nothing until the coach's glow alone rounds what the station offers, a gesture the player knows.</summary>
+    public void IdleUntilTheCoachGlows()
+    {
+        var hand = driver.Find<TutorialHand>();
+        driver.PlayUntil(() => hand is { IsVisible: true, GlowOnly: true, ripple.Enabled: true } && Driver.Sees(hand.ripple), 20, "the coach's glow");
+        driver.Play(0.4f);
     }
 
     /// <summary>Enters a station by its button in the bar, from wherever the player is.</summary>

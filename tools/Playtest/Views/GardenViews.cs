@@ -13,6 +13,15 @@ static class GardenViews
         driver.Play(1.65f);
     }
 
+    /// <summary>A player who has sown twice before touches nothing at the garden, until the glow alone rounds a packet of seeds.</summary>
+    [View("garden-glow")]
+    static void Glow(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).HavingSeen("tip.garden.seed.1", "tip.garden.seed.2"));
+        robot.GoTo(StationId.Garden);
+        robot.IdleUntilTheCoachGlows();
+    }
+
     [View("garden-sowing")]
     static void Sowing(Driver driver)
     {

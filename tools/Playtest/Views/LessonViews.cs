@@ -27,7 +27,7 @@ static class LessonViews
     [View("lesson-decor")]
     static void Decor(Driver driver)
     {
-        AtTheDecorBench(driver, "new_flat", "round").MakeBouquet(lush: true);
+        AtTheFinishingBench(driver, "new_flat", "round").MakeBouquet(lush: true);
         AtTheCard(driver);
     }
 
@@ -35,10 +35,22 @@ static class LessonViews
     [View("lesson-decor-jar")]
     static void DecorAtAJar(Driver driver)
     {
-        var robot = AtTheDecorBench(driver, "allotment_shed", "jar");
+        var robot = AtTheFinishingBench(driver, "allotment_shed", "jar");
         robot.ArrangeLow();
         robot.MakeBouquet();
         AtTheDrop(driver);
+    }
+
+    /// <summary>The same jar with its heads low, caught as the hand taps the bouquet with the first bottle of scent taken up.</summary>
+    [View("lesson-scent-jar")]
+    static void ScentAtAJar(Driver driver)
+    {
+        var robot = AtTheFinishingBench(driver, "allotment_shed", "jar");
+        robot.ArrangeLow();
+        robot.MakeBouquet();
+        driver.Play(1);
+        robot.ClickScent("lavender");
+        AtThePress(driver);
     }
 
     [View("lesson-hanging")]
@@ -49,8 +61,8 @@ static class LessonViews
         AtTheCard(driver);
     }
 
-    /// <summary>At the bench of a shop old enough for decor and not yet shown it, with an order for a vessel waiting.</summary>
-    static Robot AtTheDecorBench(Driver driver, string order, string vessel)
+    /// <summary>At the bench of a shop old enough for decor and scent and not yet shown them, with an order for a vessel waiting.</summary>
+    static Robot AtTheFinishingBench(Driver driver, string order, string vessel)
     {
         var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds()
             .WithOrderOnBench(order, vessel));

@@ -68,6 +68,13 @@ static class ShippingViews
         driver.Play(1);
     }
 
+    /// <summary>
+    /// A player who has served at the window before waits with a customer there and touches nothing: after twelve seconds the
+    /// glow alone rounds Serve, and "Not today" beside it reads whole.
+    /// </summary>
+    [View("window-glow")]
+    static void Glow(Driver driver) => Robot.InShop(driver, Robot.ServedBefore).IdleUntilServeGlows();
+
     /// <summary>A customer at the window, seen from the house, where the station's pin shows who calls.</summary>
     [View("window-caller")]
     static void Caller(Driver driver)
@@ -82,18 +89,7 @@ static class ShippingViews
     [View("window-priced")]
     static void Priced(Driver driver)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
-        robot.GoTo(StationId.Shipping);
-        for (var turned = 0; !(robot.Shipping.CustomerWaiting && robot.Shipping.HasWish); turned++)
-        {
-            if (turned == 40)
-                throw new InvalidOperationException("No customer asked for what the bucket holds.");
-
-            robot.WaitForCustomer();
-            if (!robot.Shipping.HasWish)
-                robot.ServeWindow();
-        }
-
+        Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForWishAtWindow();
         driver.Play(1);
     }
 

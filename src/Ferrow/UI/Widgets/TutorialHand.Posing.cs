@@ -3,7 +3,6 @@ namespace Ferrow.UI.Widgets;
 public sealed partial class TutorialHand
 {
     const float BobHertz = 0.9f;
-    const float GlowHertz = 0.7f;
     const float TurnsPerSecond = 5;
     const float DragArc = 80;
     const float UnfocusedWidening = 900;
@@ -46,8 +45,6 @@ public sealed partial class TutorialHand
     const float PassingEdge = 40;
     const float PassingStart = 0.12f;
 
-    static readonly Color GlowColor = new(1, 0.97f, 0.86f);
-
     /// <summary>How far the hand has turned over, at the bottom edge.</summary>
     float flip;
 
@@ -73,7 +70,7 @@ public sealed partial class TutorialHand
         var radius = shown.HoleRadius();
         if (GlowOnly)
         {
-            Glow(from, radius);
+            Glow(shown, from, radius);
             return;
         }
 
@@ -87,7 +84,7 @@ public sealed partial class TutorialHand
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0, seen);
         ghost?.Alpha *= seen;
         tapBox = taps ? GloveBox(point + touch, flip > 0.5f, lean > 0.5f, corner > 0.5f) : default;
-        PoseRipple(point + touch, taps);
+        PoseRipple(shown, from, taps);
         if (shown.UsesSpotlight)
             AimSpotlight(point, radius);
         PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance);
@@ -292,36 +289,11 @@ public sealed partial class TutorialHand
         return new(riding - shown * ghost.Widget.Pivot, shown);
     }
 
-    void PoseRipple(Vector2 point, bool taps)
-    {
-        if (ripple is null)
-            return;
-
-        ripple.Enabled = taps && ripplePhase < 1;
-        ripple.Scaled(Num.Mix(0.35f, 1.6f, ripplePhase)).Widget.Offset = point;
-        ripple.Color = rippleBase.WithAlpha(rippleBase.A * 0.85f * (1 - ripplePhase));
-    }
-
     void AimSpotlight(Vector2 point, float radius)
     {
         spotlight?.Center = point;
         spotlight?.Radius = radius + UnfocusedWidening * focus;
         spotlight?.Alpha = spotlightAlpha * (1 - 0.8f * focus);
-    }
-
-    void Glow(Vector2 point, float radius)
-    {
-        ghost?.Node.Active = false;
-        bubble?.Active = false;
-        spotlight?.Node.Active = false;
-        if (ripple is null)
-            return;
-
-        var pulse = (Wave(GlowHertz) + 1) / 2;
-        var diameter = 2 * (Num.Clamp(radius, 60, 180) + 14);
-        ripple.Enabled = true;
-        ripple.Scaled(diameter / MathF.Max(ripple.Widget.Width, 1) * Num.Mix(0.94f, 1.06f, pulse)).Widget.Offset = point;
-        ripple.Color = Color.Mix(rippleBase, GlowColor, 0.8f).WithAlpha(Num.Mix(0.55f, 1, pulse));
     }
 
     /// <param name="Angle">Its turn, in degrees.</param>

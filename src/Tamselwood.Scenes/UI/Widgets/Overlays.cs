@@ -51,10 +51,16 @@ public static class Overlays
             label);
     }
 
+    /// <summary>How round, at most, the corners of the ring that the hand lays round a button or a card are.</summary>
+    const float RingCorner = 80;
+
     public static TutorialHand Hand()
     {
         var spotlight = new Spotlight { Color = Palette.Plum.WithAlpha(0.62f) }.Fill();
-        var ripple = new Picture(Art.Svg("tutorial/ring", scale: 2)).Sized(150).Named("Ripple");
+        // Sliced into its quarters, so that it rounds a target of any shape; a square of it is a circle.
+        var ringArt = Art.SvgTexture("tutorial/ring", scale: 2);
+        var ring = new Sprite(ringArt, ringArt.Width / 2f * 100 / RingCorner) { Border = new(ringArt.Width / 2f - 0.5f), Name = "tutorial/ring" };
+        var ripple = new Picture(ring).Sized(150).Named("Ripple");
         var ghost = Pictures.Icon(null, 130).Named("Ghost");
         var glove = new Picture(Art.Svg("tutorial/hand", scale: 2)).Sized(144, 198).Pivoted(0.35f, 0.955f).Turned(z: 22);
         var message = Labels.Heading(size: 34).Fill(44, 30);

@@ -30,6 +30,9 @@ public sealed partial class BouquetStation
     /// <summary>Counts the bottles taken up, so that a puff of one that was put back counts for no other.</summary>
     int bottlesTaken;
 
+    /// <summary>Where the last puff of the bottle in hand was aimed, in the bouquet's plane; none before its first.</summary>
+    public Vector2? LastPuff => lastSpot;
+
     public ScentSpray SprayInHand => field ??= ScentSpray.Create(Binding, scentPip, Config.ScentSprays);
 
     ScentDefinition? WornScent => Catalog.Scent(bouquet?.scent);
@@ -76,7 +79,8 @@ public sealed partial class BouquetStation
         Coach(SprayTip, ShowSprayHand);
     }
 
-    void ShowSprayHand() => tutorial.Tap(InWorld(new(0.04f, 0.27f)));
+    // The hand taps the highest head, as the decor lesson lets go there: no one point of the plane is on the flowers of every vessel.
+    void ShowSprayHand() => tutorial.Tap(InWorld(view.TopHead));
 
     void SprayHint()
     {

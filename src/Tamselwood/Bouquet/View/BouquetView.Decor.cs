@@ -16,7 +16,9 @@ public sealed partial class BouquetView
 
     float BoutDecorScale => Boutonniered ? BoutDecorShare : 1;
 
-    /// <summary>The highest head, where a decor goes that is given no head of its own.</summary>
+    /// <summary>
+    /// The highest head, where a decor goes that is given no head of its own, and where the lessons let a decor go and mist a scent.
+    /// </summary>
     public Vector2 TopHead => pieces.Select(piece => piece.Position).DefaultIfEmpty(new(0, 0.3f)).MaxBy(head => head.Y);
 
     Vector2 AverageHead =>

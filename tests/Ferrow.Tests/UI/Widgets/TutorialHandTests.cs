@@ -275,4 +275,58 @@ public sealed class TutorialHandTests : WidgetStage
         Step(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>
+    /// The glow, and the ripple of a tap, round a button: they round its own box and the caption on it, all through their pulse,
+    /// and draw in on the side where a neighbour's words stand near, while still reaching out on the others.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ring_rounds_its_button_and_keeps_off_the_words_beside_it(bool glowOnly)
+    {
+        target.Sized(300, 90).Holding(new Label("Serve").Fill());
+        var beside = Put(new Label("Not today").CenteredOn(Align.Center, 300, 95).Sized(240, 40));
+        hand.Node.BringToFront();
+        hand.GlowOnly = glowOnly;
+        hand.Tap(target);
+        var (button, words) = (target.ScreenRect, InkOf(beside));
+        var seen = 0;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Step();
+            if (!hand.ripple!.Enabled)
+                continue;
+
+            seen++;
+            var ring = hand.ripple.Widget.ScreenRect;
+            Assert.True(ring.X < button.X && ring.Y < button.Y && ring.Right > button.Right && ring.Top > button.Top, $"{ring} does not round {button}");
+            Assert.False(ring.Overlaps(words), $"{ring} runs across the words beside it, {words}, at frame {frame}");
+        }
+
+        Assert.True(seen > 10, "the ring hardly showed");
+        var (ringNow, buttonNow) = (hand.ripple!.Widget.ScreenRect, target.ScreenRect);
+        Assert.True(buttonNow.Y - ringNow.Y > ringNow.Top - buttonNow.Top, "it reaches no further below, where nothing stands, than towards the words");
+    }
+
+    /// <summary>Round a point in the room the glow is a circle, which gives way to a word beside it on that side only.</summary>
+    [Fact]
+    public void The_glow_round_a_point_is_a_circle_that_gives_way_to_a_word_beside_it()
+    {
+        hand.GlowOnly = true;
+        hand.Tap(new Vector3(-3, 0, 0));
+        Play(0.3f);
+        var (ring, pixels) = (hand.ripple!.Widget.ScreenRect, hand.Widget.ScreenRect.Height / hand.Widget.Height);
+        Assert.Equal(ring.Width, ring.Height, 1f);
+        Assert.True(ring.Width > 250 * pixels, $"{ring} is too small for a glow round a point");
+
+        var word = Put(new Label("Ices").CenteredOn(Align.Center, -300, 130).Sized(120, 40));
+        hand.Node.BringToFront();
+        Step();
+        ring = hand.ripple.Widget.ScreenRect;
+        Assert.False(ring.Overlaps(InkOf(word)), $"{ring} runs across the word above it");
+        Assert.True(ring.Width > 250 * pixels && ring.Height < ring.Width, $"{ring} did not draw in on the word's side only");
+    }
+
+    static Rect InkOf(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
 }

@@ -1,11 +1,12 @@
 using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
+using Tamselwood.Setup;
 
 namespace Playtest.Tests.Bouquet;
 
-/// <summary>The hand that shows a new florist how a decoration goes on a finished bouquet.</summary>
-public sealed class DecorLessonTests : BenchDriver
+/// <summary>The hands that show a new florist how a decoration goes on a finished bouquet, and how a scent mists it.</summary>
+public sealed class FinishingLessonTests : BenchDriver
 {
     TutorialHand Hand => Find<TutorialHand>();
 
@@ -50,17 +51,8 @@ public sealed class DecorLessonTests : BenchDriver
     public void The_hand_lets_the_decoration_go_on_a_flower_and_a_drag_there_puts_it_on(
         string template, string form, bool low, int width, int height, string language)
     {
-        Resize(width, height);
-        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
-        Get<ILocalization>().SetLanguage(language);
-        if (low)
-        {
-            Robot.ArrangeLow();
-            Assert.True(Stems.Max(stem => stem.y) < 0.12f, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
-        }
-
-        Robot.MakeBouquet(lush: true);
-        PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
+        Finish(template, form, low, width, height, language);
+        UntilTheHandShows();
         Assert.True(Hand.ghost!.Node.Active, "The hand carries nothing.");
 
         var card = Robot.Hud.book.Cards.First(card => card.Usable);
@@ -73,6 +65,54 @@ public sealed class DecorLessonTests : BenchDriver
         Play(0.8f);
         Assert.True(Bench.CurrentBouquet!.Decors.Count > 0, $"A drag to {drop}, where the hand let go, put nothing on.");
     }
+
+    /// <summary>
+    /// The hand taps one of the bouquet's flower heads as the bench frames them, and a click there, as the hand showed, puffs the
+    /// scent onto a head and counts towards the bottle.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Vessels))]
+    public void The_hand_taps_a_flower_and_a_click_there_mists_it(
+        string template, string form, bool low, int width, int height, string language)
+    {
+        Finish(template, form, low, width, height, language);
+        Play(1);
+        Robot.ClickScent("lavender");
+        UntilTheHandShows();
+        Assert.False(Hand.ghost!.Node.Active, "The hand carries something.");
+
+        PlayUntil(() => MathF.Abs(Hand.hand.Node.LocalScale.Y) < 0.87f, maxSeconds: 3);
+        var tap = Hand.Widget.ToScreen(Hand.hand.Widget.Offset);
+        var heads = Enumerable.Range(0, Stems.Count).Select(HeadBox).ToList();
+        Assert.True(heads.Exists(head => head.Contains(tap)), $"The hand taps at {tap}, off every flower head: {string.Join(", ", heads)}.");
+
+        Click(tap);
+        Play(0.5f);
+        var misted = Bench.LastPuff is { } spot ? Bench.ScreenOf(spot) : (Vector2?)null;
+        Assert.True(misted is { } mist && heads.Exists(head => head.Contains(mist)),
+            $"A click at {tap}, where the hand tapped, misted {Bench.LastPuff} ({misted} on the screen), off every flower head.");
+        Assert.True(Reads($"(1/{Get<TamselConfig>().ScentSprays})"), "The puff did not count.");
+    }
+
+    /// <summary>
+    /// Makes the order's bouquet to the end at a shop old enough for decor and scent, at a shape and in a language, with its heads
+    /// set low at the neck when asked.
+    /// </summary>
+    void Finish(string template, string form, bool low, int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
+        Get<ILocalization>().SetLanguage(language);
+        if (low)
+        {
+            Robot.ArrangeLow();
+            Assert.True(Stems.Max(stem => stem.y) < 0.12f, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
+        }
+
+        Robot.MakeBouquet(lush: true);
+    }
+
+    void UntilTheHandShows() => PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
 
     /// <summary>Plays one whole gesture of the hand, and gives where on the screen its fingertip was as it last pressed, off its card.</summary>
     Vector2 DropOf(Rect card)

@@ -1,0 +1,130 @@
+namespace Ferrow.UI.Widgets;
+
+// The ring that the hand draws round what it shows: the pulsing glow that stands in for it, and the ripple of a tap. It rounds
+// the target's own box, or lies in a circle round a point in the room, and keeps off every word that it does not name: on a side
+// where a neighbour's caption or a label stands near, it draws in, so that it still plainly rounds its target.
+public sealed partial class TutorialHand
+{
+    const float GlowHertz = 0.7f;
+
+    /// <summary>How far the ring reaches out from the box of a target on the interface, at most, in the layer's units.</summary>
+    const float RingReach = 34;
+
+    /// <summary>How far it reaches at least, though a word stands nearer: no less than shows it round its target.</summary>
+    const float RingLeastReach = 8;
+
+    /// <summary>The room that it leaves between itself and a word that it keeps off.</summary>
+    const float RingClearance = 4;
+
+    // A ripple grows from this share of its reach, and the glow breathes in to this share of it.
+    const float RippleStart = 0.35f;
+    const float GlowBreath = 0.85f;
+
+    // Round a point, as a tap in the room shows, a ripple reaches as far as this.
+    const float PointRippleReach = 120;
+
+    static readonly Color GlowColor = new(1, 0.97f, 0.86f);
+
+    /// <summary>How far the ring may reach from its target's box on each side, once the words about it are kept clear.</summary>
+    readonly record struct Reach(float Left, float Bottom, float Right, float Top)
+    {
+        public Reach Times(float share) => new(Left * share, Bottom * share, Right * share, Top * share);
+
+        public Rect Round(Rect box) => new(box.X - Left, box.Y - Bottom, box.Width + Left + Right, box.Height + Bottom + Top);
+    }
+
+    void PoseRipple(Lesson shown, Vector2 from, bool taps)
+    {
+        if (ripple is null)
+            return;
+
+        ripple.Enabled = taps && ripplePhase < 1;
+        if (!ripple.Enabled)
+            return;
+
+        var (box, onInterface) = RingTarget(shown, from);
+        var reach = KeptClear(shown, box, onInterface ? RingReach : PointRippleReach);
+        PoseRing(box, reach.Times(Num.Mix(RippleStart, 1, Num.Clamp01(ripplePhase))), onInterface);
+        ripple.Color = rippleBase.WithAlpha(rippleBase.A * 0.85f * (1 - ripplePhase));
+    }
+
+    void Glow(Lesson shown, Vector2 point, float radius)
+    {
+        ghost?.Node.Active = false;
+        bubble?.Active = false;
+        spotlight?.Node.Active = false;
+        if (ripple is null)
+            return;
+
+        var pulse = (Wave(GlowHertz) + 1) / 2;
+        var (box, onInterface) = RingTarget(shown, point);
+        var reach = KeptClear(shown, box, onInterface ? RingReach : Num.Clamp(radius, 60, 180) + 14);
+        ripple.Enabled = true;
+        PoseRing(box, reach.Times(Num.Mix(GlowBreath, 1, pulse)), onInterface);
+        ripple.Color = Color.Mix(rippleBase, GlowColor, 0.8f).WithAlpha(Num.Mix(0.55f, 1, pulse));
+    }
+
+    /// <summary>
+    /// What the ring rounds, in the layer's units: the box of the widget that the lesson is about (the grip that a drag takes), or,
+    /// for a target in the room, the point itself.
+    /// </summary>
+    (Rect Box, bool OnInterface) RingTarget(Lesson shown, Vector2 from) => (shown.Grip ?? shown.Owner) is { IsLive: true } target
+        ? (Rect.Around(from, UIFlight.LocalSize(Widget, target)), true)
+        : (new Rect(from, Vector2.Zero), false);
+
+    /// <summary>
+    /// How far the ring may reach on each side of its target's box: as far as wanted, less wherever a word that it does not name
+    /// lies within that reach, such as the name and the count of a card whose picture a drag takes. A word of the target itself,
+    /// or one laid over its box, is its own and is rounded with it.
+    /// </summary>
+    Reach KeptClear(Lesson shown, Rect box, float wanted)
+    {
+        // It keeps on the screen, too.
+        var half = Widget.Size / 2;
+        var (left, bottom) = (Within(box.X + half.X), Within(box.Y + half.Y));
+        var (right, top) = (Within(half.X - box.Right), Within(half.Y - box.Top));
+        var named = shown.Grip ?? shown.Owner ?? shown.From.Node;
+        foreach (var (word, seen) in UIFlight.WordsOnScreen())
+        {
+            if (word.Node.IsWithin(Node) || named is not null && word.Node.IsWithin(named) || !Overlay.DrawsBefore(word.Widget, ripple!.Widget))
+                continue;
+
+            var letters = Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max));
+            if (letters.Overlaps(box) || !letters.Overlaps(new Reach(left, bottom, right, top).Round(box)))
+                continue;
+
+            // It is kept off on the side that it stands furthest out on, which is enough to clear it.
+            var (beyondLeft, beyondBottom) = (box.X - letters.Right, box.Y - letters.Top);
+            var (beyondRight, beyondTop) = (letters.X - box.Right, letters.Y - box.Top);
+            var furthest = MathF.Max(MathF.Max(beyondLeft, beyondRight), MathF.Max(beyondBottom, beyondTop));
+            var room = MathF.Max(RingLeastReach, furthest - RingClearance);
+            if (furthest == beyondLeft)
+                left = MathF.Min(left, room);
+            else if (furthest == beyondRight)
+                right = MathF.Min(right, room);
+            else if (furthest == beyondTop)
+                top = MathF.Min(top, room);
+            else
+                bottom = MathF.Min(bottom, room);
+        }
+
+        return new(left, bottom, right, top);
+
+        float Within(float room) => Num.Clamp(room, RingLeastReach, wanted);
+    }
+
+    /// <summary>
+    /// Lays the ring round its target's box: its picture spans the box and the reach about it. Round a box its corners are as round
+    /// as its picture's border makes them, and round a point it is a circle.
+    /// </summary>
+    void PoseRing(Rect box, Reach reach, bool onInterface)
+    {
+        if (ripple is null)
+            return;
+
+        var ring = reach.Round(box);
+        ripple.Scaled(1).Widget.Offset = ring.Center;
+        ripple.Widget.Size = ring.Size;
+        ripple.BorderScale = onInterface ? 1 : float.MaxValue;
+    }
+}

@@ -1,0 +1,52 @@
+using Ferrow.UI.Widgets;
+using Ferrow.Localization;
+
+namespace Playtest.Tests.Hud;
+
+public sealed class CoachRingTests : Driver
+{
+    /// <summary>
+    /// A patient player who waits at the window is shown the glow alone round Serve: it rounds the button all through its pulse,
+    /// and every word beside it ("Not today", the hint, the bubble) stays clear of it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_idle_glow_round_Serve_leaves_the_words_beside_it_clear(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, Robot.ServedBefore);
+        Get<ILocalization>().SetLanguage(language);
+        robot.IdleUntilServeGlows();
+        var (ring, serve) = (Find<TutorialHand>().ripple!, robot.Hud.actions.primary);
+        var notToday = robot.Hud.actions.secondaryLabel;
+        Assert.Equal(Loc.Get("action.decline"), notToday.Text);
+
+        // Over more than one whole pulse.
+        for (var frame = 0; frame < 100; frame++)
+        {
+            Step();
+            Assert.True(Sees(ring), $"the glow went at frame {frame}");
+            var drawn = ring.Widget.ScreenRect;
+            var button = serve.Widget.ScreenRect;
+            Assert.True(drawn.Contains(button.Min) && drawn.Contains(button.Max), $"the glow {drawn} does not round Serve {button}");
+            foreach (var label in Label.Running)
+            {
+                if (!IsRead(label) || label.Node.IsWithin(serve.Node))
+                    continue;
+
+                var letters = Letters(label);
+                Assert.False(drawn.Overlaps(letters), $"the glow {drawn} runs across \"{label.Text}\" {letters} at frame {frame}");
+            }
+        }
+    }
+
+    static bool IsRead(Label label) =>
+        label is { Enabled: true, Ink.Width: > 0 } && label.Widget is { IsLive: true, Opacity: > 0.15f } && label.Widget.FindAbove<Canvas>() is not null;
+
+    static Rect Letters(Label label)
+    {
+        var ink = label.Ink;
+        var (low, high) = (label.Widget.ToScreen(ink.Min), label.Widget.ToScreen(ink.Max));
+        return Rect.Between(Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+}
