@@ -228,6 +228,38 @@ public sealed class WindowTests : ShippingStage
     }
 
     /// <summary>
+    /// A click on the showcase while a buyer haggles over its bouquet is refused in a toast, which at the window keeps off the
+    /// signs across the street once the lane has bloomed: on the wide screen the signs stand at the height where a toast goes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 720, "fr")]
+    [InlineData(1024, 768, "fr")]
+    public void The_toast_that_the_showcase_waits_for_a_haggling_buyer_keeps_off_the_signs_across_the_street(int width, int height, string language)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(level: 7).WithShowcase(100, 150).WithLaneInBloom(PreparedSave.LaneProjects));
+        Get<ILocalization>().SetLanguage(language);
+        Config.storyChance = 0;
+        Player.WaitForHaggler();
+        var (lane, toast, seen) = (Find<LaneView>(), Find<Toast>(), 0);
+
+        Player.ClickShowcaseSlot(0);
+        for (var frame = 0; frame < 150; frame++, Step())
+        {
+            if (!Sees(toast) || toast.label.Text != Loc.Get("toast.showcase_busy"))
+                continue;
+
+            seen++;
+            var shown = toast.Widget.ScreenRect;
+            var under = lane.SignsOnScreen(Camera.Main!).Where(sign => sign.Intersect(shown) is { Width: > 1, Height: > 1 }).ToList();
+            Assert.True(under.Count == 0, $"\"{toast.label.Text}\" at {shown} lies over signs at {string.Join(", ", under)}");
+        }
+
+        Assert.True(seen > 0, "no toast said that the bouquet is spoken for");
+    }
+
+    /// <summary>
     /// Seen from inside through the glass, nobody in the street near enough to look as large as a customer who waits at the
     /// window, or the courier at the door, is drawn within their figure while they stand there: over a stretch of the day, at
     /// both shapes, with the street as busy as ever.
@@ -455,7 +487,7 @@ public sealed class WindowTests : ShippingStage
     {
         Open(save => save.Settled(level: 7).WithShowcase(100, price));
         Config.storyChance = storyChance;
-        WaitFor(() => Shop.Dealing);
+        Player.WaitForHaggler();
     }
 
     /// <summary>Turns customers away until the right one stands at the window.</summary>

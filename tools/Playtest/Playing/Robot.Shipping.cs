@@ -66,6 +66,17 @@ public sealed partial class Robot
         driver.Play(0.5f);
     }
 
+    /// <summary>
+    /// Turns the customers at the window away until a buyer stands there haggling over a bouquet in the showcase. A buyer haggles
+    /// only over one asked above what they will give (at most 1.12 of its worth) and buys one asked less at once, so the showcase
+    /// should hold nothing cheaper.
+    /// </summary>
+    public void WaitForHaggler()
+    {
+        for (WaitForCustomer(); !Shipping.Dealing; WaitForCustomer())
+            Answer(Hud.actions.secondary);
+    }
+
     /// <summary>Answers whoever waits: sells if the bucket or the showcase can, and declines otherwise. False if nobody waits.</summary>
     public bool ServeWindow()
     {
@@ -90,9 +101,15 @@ public sealed partial class Robot
     /// <summary>Clicks a bouquet in the showcase, which opens its sheet of prices.</summary>
     public void OpenShowcaseSlot(int slot)
     {
+        ClickShowcaseSlot(slot);
+        driver.Play(0.5f);
+    }
+
+    /// <summary>Clicks a bouquet in the showcase, and goes on at once.</summary>
+    public void ClickShowcaseSlot(int slot)
+    {
         GoTo(StationId.Shipping);
         driver.Click(Driver.OnScreen(Shipping.display.Slot(slot).Position + Vector3.Up * 0.25f));
-        driver.Play(0.5f);
     }
 
     /// <summary>Picks a price, or <see cref="ShippingStation.TakeBack"/>, on the open sheet.</summary>
