@@ -67,14 +67,7 @@ public sealed class Lighting
     /// The light that falls on a surface, from the lamps that reach it, listed by <see cref="FindLampsReaching"/>. The sun wraps a
     /// little way round, which keeps shapes soft.
     /// </summary>
-    internal Color LightAt(Vector3 position, Vector3 normal, ReadOnlySpan<LampGlow> reaching)
-    {
-        var light = Color.Mix(AmbientEquator, normal.Y > 0 ? AmbientSky : AmbientGround, MathF.Abs(normal.Y))
-            + SunColor * (SunIntensity * Num.Smooth(Num.Fraction(-0.05f, 0.75f, -Vector3.Dot(normal, SunDirection))));
-        foreach (ref readonly var lamp in reaching)
-            light += lamp.At(position, normal);
-        return light.WithAlpha(1);
-    }
+    internal Color LightAt(Vector3 position, Vector3 normal, ReadOnlySpan<LampGlow> reaching) => new Daylight(this).At(position, normal, reaching);
 
     void Revise<T>(ref T field, T value)
         where T : IEquatable<T>
@@ -94,6 +87,27 @@ public sealed class Lighting
             if (outside.Length() < glow.Range * ReachMargin)
                 reaching.Add(glow);
         }
+    }
+}
+
+/// <summary>
+/// The sun and the sky of a lighting as they stand, read once for many surfaces: shading each corner of a mesh in turn then reads
+/// them from here rather than from the lighting again.
+/// </summary>
+internal readonly struct Daylight(Lighting lighting)
+{
+    readonly Color equator = lighting.AmbientEquator, sky = lighting.AmbientSky, ground = lighting.AmbientGround, sun = lighting.SunColor;
+    readonly Vector3 sunDirection = lighting.SunDirection;
+    readonly float sunIntensity = lighting.SunIntensity;
+
+    /// <inheritdoc cref="Lighting.LightAt"/>
+    public Color At(Vector3 position, Vector3 normal, ReadOnlySpan<LampGlow> reaching)
+    {
+        var light = Color.Mix(equator, normal.Y > 0 ? sky : ground, MathF.Abs(normal.Y))
+            + sun * (sunIntensity * Num.Smooth(Num.Fraction(-0.05f, 0.75f, -Vector3.Dot(normal, sunDirection))));
+        foreach (ref readonly var lamp in reaching)
+            light += lamp.At(position, normal);
+        return light.WithAlpha(1);
     }
 }
 

@@ -91,11 +91,15 @@ public readonly record struct Shading(Material Material, Color Tint, Color Emiss
     internal Fog? Fog => Material.Fogged ? Lighting.Current.Fog : null;
 
     /// <summary>As <see cref="At(Color, Vector3, Vector3, Vector3, ReadOnlySpan{LampGlow})"/>, before the fog.</summary>
-    internal Color Unfogged(Color color, Vector3 position, Vector3 normal, Vector3 eye, ReadOnlySpan<LampGlow> reaching)
+    internal Color Unfogged(Color color, Vector3 position, Vector3 normal, Vector3 eye, ReadOnlySpan<LampGlow> reaching) =>
+        Unfogged(color, position, normal, eye, reaching, Material.IsLit ? new(Lighting.Current) : default);
+
+    /// <summary>As the other, under the present lighting's daylight, read once for a run of corners.</summary>
+    internal Color Unfogged(Color color, Vector3 position, Vector3 normal, Vector3 eye, ReadOnlySpan<LampGlow> reaching, in Daylight daylight)
     {
         color *= Tint;
         if (Material.IsLit)
-            color *= Lighting.Current.LightAt(position, Material.TwoSided && Vector3.Dot(normal, eye - position) < 0 ? -normal : normal, reaching);
+            color *= daylight.At(position, Material.TwoSided && Vector3.Dot(normal, eye - position) < 0 ? -normal : normal, reaching);
         return color + Emission;
     }
 

@@ -187,8 +187,8 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     /// A blended mesh's corners in the world, shaded on the processor. Most stand still under a light that drifts only in the
     /// fog's colour, so what the shading read is kept beside them: while it is unchanged, only the fog is laid over them again,
     /// by how thick it lay at each corner, which gives the very colours that shading them afresh would. Where the light drifts
-    /// with the hour, the corners' places and facings in the world are kept while the mesh neither changes nor moves, and only
-    /// their colours are worked out again.
+    /// with the hour, the corners' places and facings in the world are kept while the mesh neither changes nor moves, and the
+    /// fog's thickness at each while the eye and the fog stand still too, and only their colours are worked out again.
     /// </summary>
     internal sealed class ShadedCorners
     {
@@ -205,6 +205,10 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         // The fog that the fogged corners were last veiled in; none once the corners beneath are shaded again.
         Fog? veiledWith;
         (Mesh? Mesh, int Revision, Matrix4x4 Transform, bool Lit) placedFor;
+
+        // How often the corners were placed afresh, and what the fog's thickness at them was last worked out for.
+        int placings;
+        (int Placings, Vector3 Eye, float? Start, float? End) thickFor = (-1, default, null, null);
 
         public ReadOnlySpan<Vertex> Shade(Mesh mesh, DrawList list, in Shading shading)
         {
@@ -253,11 +257,20 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             var colours = CollectionsMarshal.AsSpan(unfogged);
             var thick = CollectionsMarshal.AsSpan(thickness);
             var places = CollectionsMarshal.AsSpan(placed);
+            var daylight = isLit ? new Daylight(Lighting.Current) : default;
             for (var i = 0; i < vertices.Length; i++)
             {
                 var (position, normal) = places[i];
-                colours[i] = new(position, shading.Unfogged(vertices[i].Color, position, normal, eye, reaching), vertices[i].Uv);
-                thick[i] = fog?.Thickness(Vector3.Distance(eye, position)) ?? 0;
+                colours[i] = new(position, shading.Unfogged(vertices[i].Color, position, normal, eye, reaching, daylight), vertices[i].Uv);
+            }
+
+            // How thick the fog lies at each corner hangs only on where the corner and the eye stand and where the fog lies.
+            var thickening = (placings, eye, fog?.Start, fog?.End);
+            if (thickening != thickFor)
+            {
+                for (var i = 0; i < vertices.Length; i++)
+                    thick[i] = fog?.Thickness(Vector3.Distance(eye, places[i].Position)) ?? 0;
+                thickFor = thickening;
             }
 
             CollectionsMarshal.SetCount(fogged, unfogged.Count);
@@ -277,6 +290,7 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             foreach (ref readonly var vertex in mesh.Vertices)
                 placed.Add((Vector3.Transform(vertex.Position, transform), isLit ? Mesh.Direction(vertex.Normal, normals) : default));
             placedFor = placing;
+            placings++;
             Placed += placed.Count;
         }
 
