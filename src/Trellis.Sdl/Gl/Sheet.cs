@@ -56,9 +56,6 @@ sealed unsafe class Sheet : IDisposable
     /// <summary>Set after the full-size picture changed; the smaller ones are then made anew before they are read.</summary>
     public bool NeedsMipmaps { get; set; }
 
-    /// <summary>Whether a draw on the sheet is read from a copy, made when it is next read.</summary>
-    internal bool ReadsCopy => reading is not null;
-
     /// <summary>Marks the sheet as drawn on: its smaller sizes, and the copy that is read, are made anew before it is read.</summary>
     public void DrawnOn()
     {
