@@ -155,7 +155,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
             Draw(list, SurfaceOf(place, target), list.HasDepth ? Math.Min(target.Samples, SmoothSamples) : null, onScreen: false, default);
         }
 
-        sheet.NeedsMipmaps = true;
+        sheet.DrawnOn();
     }
 
     public void Draw(ReadOnlySpan<DrawList> lists)

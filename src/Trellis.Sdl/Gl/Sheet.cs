@@ -13,10 +13,20 @@ sealed unsafe class Sheet : IDisposable
     readonly uint handle;
     readonly int width;
     readonly int height;
+    readonly int levels;
+    readonly Wrap wrap;
+    bool filtersAlongSlants;
+
+    // A software renderer holds up every draw that reads a picture which has been drawn on, until all that the frame drew
+    // before it is painted: one such draw in the street halved the frame's work between two waits. A sheet that is drawn on is
+    // therefore read from a copy of itself, made again, every level, after it was drawn on.
+    Sheet? reading;
+    bool drawnOn;
+    bool readingIsStale;
 
     public Sheet(GL gl, int width, int height, int pages, int levels, Wrap wrap)
     {
-        (this.gl, this.width, this.height, Pages) = (gl, width, height, pages);
+        (this.gl, this.width, this.height, Pages, this.levels, this.wrap) = (gl, width, height, pages, levels, wrap);
         handle = gl.GenTexture();
         Bind();
         if (Supports(gl, "GL_ARB_texture_storage"))
@@ -46,23 +56,57 @@ sealed unsafe class Sheet : IDisposable
     /// <summary>Set after the full-size picture changed; the smaller ones are then made anew before they are read.</summary>
     public bool NeedsMipmaps { get; set; }
 
+    /// <summary>Marks the sheet as drawn on: its smaller sizes, and the copy that is read, are made anew before it is read.</summary>
+    public void DrawnOn()
+    {
+        NeedsMipmaps = readingIsStale = true;
+        drawnOn = drawnOn || Supports(gl, "GL_ARB_copy_image");
+    }
+
     public void BindForReading()
     {
         Bind();
         if (NeedsMipmaps)
             gl.GenerateMipmap(Target);
         NeedsMipmaps = false;
+        if (!drawnOn)
+            return;
+
+        if (reading is null)
+        {
+            reading = new(gl, width, height, Pages, levels, wrap);
+            if (filtersAlongSlants)
+                reading.FilterAlongSlants();
+        }
+
+        if (readingIsStale)
+        {
+            for (var level = 0; level < levels; level++)
+            {
+                var (w, h) = SizeAt(level);
+                gl.CopyImageSubData(
+                    handle, CopyImageSubDataTarget.Texture2DArray, level, 0, 0, 0,
+                    reading.handle, CopyImageSubDataTarget.Texture2DArray, level, 0, 0, 0, w, h, (uint)Pages);
+            }
+
+            readingIsStale = false;
+        }
+
+        reading.Bind();
     }
 
     /// <summary>Keeps the texture sharp where it is seen at a slant, as a floor is.</summary>
     public void FilterAlongSlants()
     {
+        filtersAlongSlants = true;
         Bind();
         gl.TexParameter(Target, TextureParameterName.TextureMaxAnisotropy, 8f);
+        reading?.FilterAlongSlants();
     }
 
     public void Write(Pixels pixels, int x = 0, int y = 0, int page = 0, int level = 0)
     {
+        readingIsStale = true;
         Bind();
         var (w, h) = ((uint)pixels.Width, (uint)pixels.Height);
         fixed (uint* data = pixels.Data)
@@ -73,7 +117,11 @@ sealed unsafe class Sheet : IDisposable
     public void Attach(int page = 0, int level = 0) =>
         gl.FramebufferTextureLayer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, handle, level, page);
 
-    public void Dispose() => gl.DeleteTexture(handle);
+    public void Dispose()
+    {
+        gl.DeleteTexture(handle);
+        reading?.Dispose();
+    }
 
     // Storage made in one go takes half the time of storage made level by level, which a software renderer clears each time.
     static bool Supports(GL gl, string extension) => gl.IsExtensionPresent(extension);

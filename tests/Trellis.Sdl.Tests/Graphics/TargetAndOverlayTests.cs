@@ -84,6 +84,27 @@ public sealed class TargetAndOverlayTests : PictureTest
         AssertShows(Blue, 0.5f, 0.5f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_target_shown_in_the_world_shows_each_new_picture_drawn_on_it_in_the_next_frame(int samples)
+    {
+        var target = new RenderTarget(128, 128) { Samples = samples };
+        var lens = World.Add(new Camera { Enabled = false, Target = target, Layers = 1 << 3, IsOrthographic = true, HalfHeight = 1 }.At(0, 0, -5));
+        var panel = World.Add(Panel(Red));
+        panel.Node.Layer = 3;
+        panel.Node.LocalScale = new(4);
+        World.Add(new SpriteVisual(new(target, 64)));
+
+        foreach (var color in new[] { Red, Green, Blue, Red })
+        {
+            panel.Tint = color;
+            lens.Render();
+            AssertShows(color);
+            AssertShows(color, 0.5f, -0.5f);
+        }
+    }
+
     [Fact]
     public void Overlays_cover_the_world_in_their_order_and_stay_out_of_a_capture()
     {
