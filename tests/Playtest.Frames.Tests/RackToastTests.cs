@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Playtest.Driving;
 using Playtest.Playing;
@@ -25,10 +24,16 @@ public sealed class RackToastTests
     public void A_toast_at_the_rack_keeps_off_the_rail_and_the_hooks(int width, int height, string language)
     {
         using var screen = new Offscreen();
-        var options = TamselwoodApp.Options with { Seed = 1, StartsAt = TestStage.OrdinaryMorning, Graphics = screen.Graphics };
+        // In the language from the start: the morning's toasts are worded as they come, and keep their words.
+        var options = TamselwoodApp.Options with
+        {
+            Seed = 1,
+            Language = language,
+            StartsAt = TestStage.OrdinaryMorning,
+            Graphics = screen.Graphics,
+        };
         using var driver = new Driver(options) { Engine = { DisplaySize = (width, height) } };
         var robot = Robot.InShop(driver, static save => save.Settled(day: 9, level: 9).WithCoins(320).WithStems(4, "rose/red", "daisy/white"));
-        driver.Get<ILocalization>().SetLanguage(language);
         robot.GoTo(StationId.Workshop);
         var (workshop, toast, seen, before) = (driver.Find<WorkshopStation>(), driver.Find<Toast>(), false, default(Rect));
         for (var look = 0; look < 60; look++)
