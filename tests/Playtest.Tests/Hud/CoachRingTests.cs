@@ -50,16 +50,8 @@ public sealed class CoachRingTests : Driver
     public void The_ripple_on_the_shears_rounds_their_caption(int width, int height, string language)
     {
         Resize(width, height);
-        var robot = new Robot(this);
-        Launch();
+        var robot = Robot.AtTheFirstShears(this);
         Get<ILocalization>().SetLanguage(language);
-        robot.StartDay();
-        robot.TakeOrder();
-        robot.OpenBouquet();
-        foreach (var stem in robot.PlanBouquet().stems)
-            robot.AddStem(stem.Key);
-        robot.ClickBench(new(0.3f, -0.1f));
-
         var ring = Find<TutorialHand>().ripple!;
         var shears = robot.Hud.tools.ButtonOf(ToolIcon.Shears)!;
         var caption = shears.Find<Label>()!;
