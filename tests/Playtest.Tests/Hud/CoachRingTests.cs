@@ -1,5 +1,6 @@
 using Ferrow.UI.Widgets;
 using Ferrow.Localization;
+using Tamselwood.Hud;
 
 namespace Playtest.Tests.Hud;
 
@@ -38,6 +39,36 @@ public sealed class CoachRingTests : Driver
                 Assert.False(drawn.Overlaps(letters), $"the glow {drawn} runs across \"{label.Text}\" {letters} at frame {frame}");
             }
         }
+    }
+
+    /// <summary>
+    /// On the first day the lesson taps the shears, whose caption hangs half below the round tool: the tap's ripple, at its widest,
+    /// reaches as far past the caption as past the tool's sides, so that it is not drawn across "Shears".
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_ripple_on_the_shears_rounds_their_caption(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.AtTheFirstShears(this);
+        Get<ILocalization>().SetLanguage(language);
+        var ring = Find<TutorialHand>().ripple!;
+        var shears = robot.Hud.tools.ButtonOf(ToolIcon.Shears)!;
+        var caption = shears.Find<Label>()!;
+        Assert.NotEmpty(caption.Text);
+        var widest = default(Rect);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Step();
+            if (Sees(ring) && ring.Widget.ScreenRect is var drawn && drawn.Contains(shears.ScreenCenter) && drawn.Width > widest.Width)
+                widest = drawn;
+        }
+
+        var (tool, letters) = (shears.ScreenRect, Letters(caption));
+        Assert.True(widest.Width > tool.Width, $"no ripple round the shears {tool}");
+        Assert.True(letters.Y < tool.Y, $"\"{caption.Text}\" {letters} does not hang below the shears {tool}");
+        var (aside, below) = (tool.X - widest.X, letters.Y - widest.Y);
+        Assert.True(below >= aside - 1, $"the ripple {widest} reaches {below} past \"{caption.Text}\" {letters} and {aside} past the shears' side");
     }
 
     static bool IsRead(Label label) =>

@@ -236,10 +236,9 @@ public sealed class LessonHandTests : Driver
     /// <summary>Plays up to the first day's tap, and gives the words that the hand must leave whole there.</summary>
     Func<IEnumerable<(string Words, Vector2[] Ink)>> BeginTap(string target)
     {
-        var robot = new Robot(this);
         if (target == "close")
         {
-            robot = Robot.InShop(this, save => save.Settled(day: 1, level: 1).WithOrderAtPacking().Player.ordersDone = 0);
+            var robot = Robot.InShop(this, save => save.Settled(day: 1, level: 1).WithOrderAtPacking().Player.ordersDone = 0);
             robot.GoTo(StationId.Packing);
             robot.PackByClicks();
             PlayUntil(() => robot.Hud.ShownHint == "hint.first_parcel", 5);
@@ -247,21 +246,15 @@ public sealed class LessonHandTests : Driver
             return () => [(plate.ShownText, InRoom(plate))];
         }
 
-        Launch();
-        robot.StartDay();
-        robot.TakeOrder();
-        robot.OpenBouquet();
-        foreach (var stem in robot.PlanBouquet().stems)
-            robot.AddStem(stem.Key);
-        robot.ClickBench(new(0.3f, -0.1f));
+        var atTheBench = Robot.AtTheFirstShears(this);
         if (target.StartsWith("hand", StringComparison.Ordinal))
         {
-            robot.ClickBenchTool(ToolIcon.Shears);
-            var depth = -robot.Bench.CurrentForm!.StemBelowBinding;
-            robot.CutAcross(new(0.3f, depth), new(-0.3f, depth));
+            atTheBench.ClickBenchTool(ToolIcon.Shears);
+            var depth = -atTheBench.Bench.CurrentForm!.StemBelowBinding;
+            atTheBench.CutAcross(new(0.3f, depth), new(-0.3f, depth));
         }
 
-        var tools = robot.Hud.tools;
+        var tools = atTheBench.Hud.tools;
         return () =>
             from slot in tools.buttons
             where slot is { button.Node.IsLive: true, label: { Ink.Width: > 0 } }

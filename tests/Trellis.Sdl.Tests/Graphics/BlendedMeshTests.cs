@@ -40,6 +40,9 @@ public sealed class BlendedMeshTests : IDisposable
         { "the glass's mesh is swapped", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
         { "the camera moves", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
         { "the fog lifts", [nameof(glass), nameof(leaf)], [], [] },
+        { "the fog comes back", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
+        { "the glass's corners move", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
+        { "the camera moves as the fog draws in", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
     };
 
     [Theory]
@@ -119,6 +122,20 @@ public sealed class BlendedMeshTests : IDisposable
                 break;
             case "the fog lifts":
                 lighting.Fog = null;
+                break;
+            case "the fog comes back":
+                var fog = lighting.Fog;
+                lighting.Fog = null;
+                Draw();
+                lighting.Fog = fog;
+                break;
+            case "the glass's corners move":
+                foreach (ref var corner in glass.Mesh!.Edit())
+                    corner = corner with { Position = corner.Position + new Vector3(0, 0, 2.5f) };
+                break;
+            case "the camera moves as the fog draws in":
+                camera.At(0.5f, 0, -5);
+                lighting.Fog = lighting.Fog!.Value with { Start = 1 };
                 break;
         }
     }

@@ -131,6 +131,40 @@ public sealed class TargetAndOverlayTests : PictureTest
     }
 
     [Fact]
+    public void A_target_read_and_then_drawn_on_again_shows_its_last_picture_at_every_size()
+    {
+        var photo = new RenderTarget(128, 128);
+        var page = new RenderTarget(64, 64);
+        var lens = World.Add(new Camera { Enabled = false, Target = photo, Layers = 1 << 3, IsOrthographic = true, HalfHeight = 1 }.At(0, 0, -5));
+        var album = World.Add(new Camera { Enabled = false, Target = page, Layers = 1 << 4, IsOrthographic = true, HalfHeight = 1 }.At(0, 0, -5));
+        var panel = World.Add(Panel(Red));
+        panel.Node.Layer = 3;
+        panel.Node.LocalScale = new(4);
+        World.Add(new SpriteVisual(new(photo, 64))).Node.Layer = 4;
+
+        // The photo at a quarter of its size and at a thirty-second, and the page that shows it.
+        World.Add(new SpriteVisual(new(photo, 256)).At(-0.5f, 0));
+        World.Add(new SpriteVisual(new(photo, 1024)).At(0, 0));
+        World.Add(new SpriteVisual(new(page, 128)).At(0.5f, 0));
+
+        // The page is drawn from the red photo; the photo is then drawn twice, blue and then green, before the frame shows it.
+        lens.Render();
+        album.Render();
+        foreach (var color in new[] { Blue, Green })
+        {
+            panel.Tint = color;
+            lens.Render();
+        }
+
+        AssertShows(Green, -0.5f);
+        AssertShows(Green);
+        AssertShows(Red, 0.5f);
+
+        album.Render();
+        AssertShows(Green, 0.5f);
+    }
+
+    [Fact]
     public void Overlays_cover_the_world_in_their_order_and_stay_out_of_a_capture()
     {
         World.Add(Panel(Blue).At(0, 0, -4));

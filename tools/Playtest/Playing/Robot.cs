@@ -49,6 +49,20 @@ public sealed partial class Robot(Driver driver)
         return robot;
     }
 
+    /// <summary>A new game's first order at the bench with the stems that it asks for: where its lesson turns to the shears.</summary>
+    public static Robot AtTheFirstShears(Driver driver)
+    {
+        var robot = new Robot(driver);
+        driver.Launch();
+        robot.StartDay();
+        robot.TakeOrder();
+        robot.OpenBouquet();
+        foreach (var stem in robot.PlanBouquet().stems)
+            robot.AddStem(stem.Key);
+        robot.ClickBench(new(0.3f, -0.1f));
+        return robot;
+    }
+
     /// <summary>From the menu, through the intro and the morning's mail, until the house is the player's.</summary>
     public void StartDay()
     {

@@ -55,14 +55,7 @@ static class BenchViews
     [View("bench-first-cut", true)]
     static void FirstShears(Driver driver, bool cut)
     {
-        var robot = new Robot(driver);
-        driver.Launch();
-        robot.StartDay();
-        robot.TakeOrder();
-        robot.OpenBouquet();
-        foreach (var stem in robot.PlanBouquet().stems)
-            robot.AddStem(stem.Key);
-        robot.ClickBench(new(0.3f, -0.1f));
+        var robot = Robot.AtTheFirstShears(driver);
         if (cut)
         {
             robot.ClickBenchTool(ToolIcon.Shears);

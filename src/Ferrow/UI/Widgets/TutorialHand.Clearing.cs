@@ -43,7 +43,7 @@ public sealed partial class TutorialHand
             {
                 if (part is { Enabled: true, Alpha: > 0, Widget: { IsLive: true } shown }
                     && shown.ScreenRect is { Width: > 0, Height: > 0 } box)
-                    all = all is { Width: > 0 } so ? Rect.Between(Vector2.Min(so.Min, box.Min), Vector2.Max(so.Max, box.Max)) : box;
+                    all = all is { Width: > 0 } so ? so.Union(box) : box;
             }
 
             return all;

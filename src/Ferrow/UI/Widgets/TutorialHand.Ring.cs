@@ -65,12 +65,24 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// What the ring rounds, in the layer's units: the box of the widget that the lesson is about (the grip that a drag takes), or,
-    /// for a target in the room, the point itself.
+    /// What the ring rounds, in the layer's units: the box of the widget that the lesson is about (the grip that a drag takes) and
+    /// the words of its own that show, such as a round tool's caption that hangs half below it; or, for a target in the room, the
+    /// point itself.
     /// </summary>
-    (Rect Box, bool OnInterface) RingTarget(Lesson shown, Vector2 from) => (shown.Grip ?? shown.Owner) is { IsLive: true } target
-        ? (Rect.Around(from, UIFlight.LocalSize(Widget, target)), true)
-        : (new Rect(from, Vector2.Zero), false);
+    (Rect Box, bool OnInterface) RingTarget(Lesson shown, Vector2 from)
+    {
+        if ((shown.Grip ?? shown.Owner) is not { IsLive: true } target)
+            return (new Rect(from, Vector2.Zero), false);
+
+        var box = Rect.Around(from, UIFlight.LocalSize(Widget, target));
+        foreach (var (word, seen) in UIFlight.WordsOnScreen())
+        {
+            if (word.Node.IsWithin(target))
+                box = box.Union(Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)));
+        }
+
+        return (box, true);
+    }
 
     /// <summary>
     /// How far the ring may reach on each side of its target's box: as far as wanted, less wherever a word that it does not name

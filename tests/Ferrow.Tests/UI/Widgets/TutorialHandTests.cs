@@ -260,14 +260,18 @@ public sealed class TutorialHandTests : WidgetStage
     }
 
     /// <summary>
-    /// A hand that taps a button weighs, in every frame, the words that it would cover on each side of it; once it has come in,
-    /// a frame of it leaves no garbage.
+    /// A hand that taps a button, or its glow alone, weighs in every frame the words that it would cover on each side of it; once
+    /// it has come in, a frame of it leaves no garbage.
     /// </summary>
-    [Fact]
-    public void A_hand_that_taps_beside_words_allocates_nothing_in_a_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hand_that_taps_beside_words_allocates_nothing_in_a_frame(bool glowOnly)
     {
         Put(new Label("Shears").CenteredOn(Align.Center, 300, -80).Sized(200, 40));
         Put(new Label("Mind the cat").CenteredOn(Align.Center, 0, 0).Sized(200, 40));
+        hand.Node.BringToFront();
+        hand.GlowOnly = glowOnly;
         hand.Tap(target);
         Play(0.5f);
 
@@ -307,6 +311,47 @@ public sealed class TutorialHandTests : WidgetStage
         Assert.True(seen > 10, "the ring hardly showed");
         var (ringNow, buttonNow) = (hand.ripple!.Widget.ScreenRect, target.ScreenRect);
         Assert.True(buttonNow.Y - ringNow.Y > ringNow.Top - buttonNow.Top, "it reaches no further below, where nothing stands, than towards the words");
+    }
+
+    /// <summary>
+    /// A round tool's caption hangs half out of the bottom of its button: the glow, and a tap's ripple at its widest, round the
+    /// caption as they round the button, reaching as far past its letters as past the button's free sides, so that the band is not
+    /// drawn across the tool's own name.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ring_rounds_the_caption_that_hangs_from_its_button(bool glowOnly)
+    {
+        var caption = new Label("Shears").CenteredOn(Align.Bottom, 0, -4).Sized(110, 36);
+        target.Sized(120, 120).Holding(caption);
+        hand.Node.BringToFront();
+        hand.GlowOnly = glowOnly;
+        hand.Tap(target);
+        var widest = default(Rect);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Step();
+            var ring = hand.ripple!.Widget.ScreenRect;
+            if (!hand.ripple.Enabled)
+                continue;
+
+            if (glowOnly)
+                AssertRounded(ring, $"at frame {frame}");
+            if (ring.Width > widest.Width)
+                widest = ring;
+        }
+
+        Assert.True(widest.Width > target.ScreenRect.Width, "the ring hardly showed");
+        AssertRounded(widest, "at its widest");
+
+        void AssertRounded(Rect ring, string when)
+        {
+            var (button, letters) = (target.ScreenRect, InkOf(caption));
+            Assert.True(letters.Y < button.Y, $"the caption {letters} does not hang below its button {button}");
+            var (aside, below) = (button.X - ring.X, letters.Y - ring.Y);
+            Assert.True(below >= aside - 1, $"the ring {ring} reaches {below} past the caption {letters} and {aside} past the button's side, {when}");
+        }
     }
 
     /// <summary>Round a point in the room the glow is a circle, which gives way to a word beside it on that side only.</summary>
