@@ -19,10 +19,13 @@ sealed unsafe class Sheet : IDisposable
 
     // A software renderer holds up every draw that reads a picture which has been drawn on, until all that the frame drew
     // before it is painted: one such draw in the street halved the frame's work between two waits. A sheet that is drawn on is
-    // therefore read from a copy of itself, made again, every level, after it was drawn on.
+    // therefore read from a copy of itself, made again after it was drawn on. The copy is taken by the processor, which the
+    // renderer lets run ahead of drawing that it was handed before: it waits for the drawing on the sheet, and it takes only
+    // the full size, whose smaller sizes the copy then makes itself, drawn in turn after it.
     Sheet? reading;
     bool drawnOn;
     bool readingIsStale;
+    nint drawn;
 
     public Sheet(GL gl, int width, int height, int pages, int levels, Wrap wrap)
     {
@@ -61,16 +64,23 @@ sealed unsafe class Sheet : IDisposable
     {
         NeedsMipmaps = readingIsStale = true;
         drawnOn = drawnOn || Supports(gl, "GL_ARB_copy_image");
+        if (!drawnOn)
+            return;
+
+        ForgetDrawing();
+        drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
     }
 
     public void BindForReading()
     {
-        Bind();
-        if (NeedsMipmaps)
-            gl.GenerateMipmap(Target);
-        NeedsMipmaps = false;
         if (!drawnOn)
+        {
+            Bind();
+            if (NeedsMipmaps)
+                gl.GenerateMipmap(Target);
+            NeedsMipmaps = false;
             return;
+        }
 
         if (reading is null)
         {
@@ -81,7 +91,13 @@ sealed unsafe class Sheet : IDisposable
 
         if (readingIsStale)
         {
-            for (var level = 0; level < levels; level++)
+            if (drawn != 0)
+                gl.ClientWaitSync(drawn, SyncObjectMask.Bit, ulong.MaxValue);
+            ForgetDrawing();
+
+            // Smaller sizes that were written, not made, are the sheet's own and are copied as they are.
+            var copied = NeedsMipmaps ? 1 : levels;
+            for (var level = 0; level < copied; level++)
             {
                 var (w, h) = SizeAt(level);
                 gl.CopyImageSubData(
@@ -89,10 +105,11 @@ sealed unsafe class Sheet : IDisposable
                     reading.handle, CopyImageSubDataTarget.Texture2DArray, level, 0, 0, 0, w, h, (uint)Pages);
             }
 
-            readingIsStale = false;
+            reading.NeedsMipmaps |= NeedsMipmaps;
+            (NeedsMipmaps, readingIsStale) = (false, false);
         }
 
-        reading.Bind();
+        reading.BindForReading();
     }
 
     /// <summary>Keeps the texture sharp where it is seen at a slant, as a floor is.</summary>
@@ -119,6 +136,7 @@ sealed unsafe class Sheet : IDisposable
 
     public void Dispose()
     {
+        ForgetDrawing();
         gl.DeleteTexture(handle);
         reading?.Dispose();
     }
@@ -129,4 +147,11 @@ sealed unsafe class Sheet : IDisposable
     (uint Width, uint Height) SizeAt(int level) => ((uint)Math.Max(1, width >> level), (uint)Math.Max(1, height >> level));
 
     void Bind() => gl.BindTexture(Target, handle);
+
+    void ForgetDrawing()
+    {
+        if (drawn != 0)
+            gl.DeleteSync(drawn);
+        drawn = 0;
+    }
 }

@@ -106,6 +106,31 @@ public sealed class TargetAndOverlayTests : PictureTest
     }
 
     [Fact]
+    public void A_target_seen_small_shows_each_new_copy_in_the_next_frame()
+    {
+        // Seen at half its size or less, a target shows its smaller sizes, which are made anew after each copy. A frame that read
+        // them before they were made showed the picture from before; it did so most readily for a size not seen yet.
+        var stale = new List<int>();
+        for (var side = 256; side < 1024; side += 8)
+        {
+            var sheet = new RenderTarget(side, side);
+            var shown = World.Add(new SpriteVisual(new(sheet, side / 2f)));
+            foreach (var color in new[] { Blue, Red })
+            {
+                sheet.CopyFrom(Texture.Computed(8, 8, (_, _) => color));
+                var (r, g, b, _) = Screen.Capture().Sample(0.75f, 0.375f) - color;
+                if (new Vector3(r, g, b).Length() > 0.02f)
+                    stale.Add(side);
+            }
+
+            shown.Node.Destroy();
+            sheet.Destroy();
+        }
+
+        Assert.True(stale.Count == 0, $"Targets of sides {string.Join(", ", stale)} showed a picture from before.");
+    }
+
+    [Fact]
     public void A_target_read_and_then_drawn_on_again_shows_its_last_picture_at_every_size()
     {
         var photo = new RenderTarget(128, 128);
