@@ -71,6 +71,62 @@ public sealed class CoachRingTests : Driver
         Assert.True(below >= aside - 1, $"the ripple {widest} reaches {below} past \"{caption.Text}\" {letters} and {aside} past the shears' side");
     }
 
+    /// <summary>
+    /// The band that the ring draws, and not only its picture's edge, lies outside the shears and every letter of their caption:
+    /// all through the tap's ripple, from its first frame, and all through the idle glow's pulse, round the corners too, where the
+    /// caption's ends stand nearest to it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_band_round_the_shears_lies_outside_their_caption_at_the_corners_too(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.AtTheFirstShears(this);
+        Get<ILocalization>().SetLanguage(language);
+        var hand = Find<TutorialHand>();
+        var shears = robot.Hud.tools.ButtonOf(ToolIcon.Shears)!;
+        var caption = shears.Find<Label>()!;
+        var seen = 0;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Step();
+            if (!Sees(hand.ripple!) || !hand.ripple!.Widget.ScreenRect.Contains(shears.ScreenCenter))
+                continue;
+
+            AssertBandOutside(hand, [shears.ScreenRect, Letters(caption)], $"the ripple at frame {frame}");
+            seen++;
+        }
+
+        // The same lesson, as a patient player on a later day is shown it: the glow alone.
+        Assert.True(seen > 10, "the ripple hardly showed round the shears");
+        hand.GlowOnly = true;
+        Play(0.4f);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            Step();
+            AssertBandOutside(hand, [shears.ScreenRect, Letters(caption)], $"the glow at frame {frame}");
+        }
+    }
+
+    /// <summary>Every corner of each box lies within the band's inner edge: the ring's picture drawn in by the band's inset, rounded
+    /// about the centres of its corners' quarter-circles.</summary>
+    static void AssertBandOutside(TutorialHand hand, Rect[] inside, string when)
+    {
+        var ring = hand.ripple!;
+        var drawn = ring.Widget.ScreenRect;
+        var corner = ring.Sprite!.Border.Left * ring.SliceScale(ring.Widget.Size) * drawn.Width / ring.Widget.Size.X;
+        var inset = hand.ringBand.Inner * corner;
+        var (nearest, furthest) = (drawn.Min + new Vector2(corner), drawn.Max - new Vector2(corner));
+        foreach (var box in inside)
+        {
+            foreach (var point in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
+            {
+                var within = drawn.Grown(-inset).Contains(point) && Vector2.Distance(point, Vector2.Clamp(point, nearest, furthest)) <= corner - inset;
+                Assert.True(within, $"{when}: the band of {drawn}, {inset:0.#} in with corners {corner:0.#} round, runs across {box} at {point}");
+            }
+        }
+    }
+
     static bool IsRead(Label label) =>
         label is { Enabled: true, Ink.Width: > 0 } && label.Widget is { IsLive: true, Opacity: > 0.15f } && label.Widget.FindAbove<Canvas>() is not null;
 

@@ -16,6 +16,9 @@ public sealed partial class TutorialHand
     /// <summary>The room that it leaves between itself and a word that it keeps off.</summary>
     const float RingClearance = 4;
 
+    /// <summary>The room that its band leaves between itself and its own target and words.</summary>
+    const float BandClearance = 2;
+
     // A ripple grows from this share of its reach, and the glow breathes in to this share of it.
     const float RippleStart = 0.35f;
     const float GlowBreath = 0.85f;
@@ -137,6 +140,47 @@ public sealed partial class TutorialHand
         var ring = reach.Round(box);
         ripple.Scaled(1).Widget.Offset = ring.Center;
         ripple.Widget.Size = ring.Size;
-        ripple.BorderScale = onInterface ? 1 : float.MaxValue;
+        ripple.BorderScale = onInterface ? BorderClearing(box.Grown(BandClearance), ring) : float.MaxValue;
+    }
+
+    /// <summary>
+    /// How large its border may be drawn, at most as its picture has it, for the band to lie wholly outside the box, at the corners
+    /// too: the band lies inside the picture's edge, and its corners are quarter-circles that cut in across a square box's corner,
+    /// so where the reach is short the whole border, band and corners alike, is drawn smaller.
+    /// </summary>
+    float BorderClearing(Rect inside, Rect ring)
+    {
+        if (BandRounds(inside, ring, 1))
+            return 1;
+
+        // Smaller is always clear, down to no border at all: halve the way until the step is too small to see.
+        var (clear, crosses) = (0f, 1f);
+        while (crosses - clear > 1 / 64f)
+        {
+            var middle = (clear + crosses) / 2;
+            if (BandRounds(inside, ring, middle))
+                clear = middle;
+            else
+                crosses = middle;
+        }
+
+        return clear;
+    }
+
+    /// <summary>Whether the inner edge of the band, with its border drawn at this scale, rounds every corner of the box.</summary>
+    bool BandRounds(Rect box, Rect ring, float borderScale)
+    {
+        ripple!.BorderScale = borderScale;
+        var corner = ripple.Sprite is { } sliced ? sliced.Border.Left * ripple.SliceScale(ring.Size) : 0;
+        var inset = ringBand.Inner * corner;
+        var (nearest, furthest) = (ring.Min + new Vector2(corner), ring.Max - new Vector2(corner));
+        foreach (var point in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
+        {
+            var within = point.X >= ring.X + inset && point.X <= ring.Right - inset && point.Y >= ring.Y + inset && point.Y <= ring.Top - inset;
+            if (!within || Vector2.Distance(point, Vector2.Clamp(point, nearest, furthest)) > corner - inset)
+                return false;
+        }
+
+        return true;
     }
 }
