@@ -93,7 +93,7 @@ public sealed class CoachRingTests : Driver
             if (!Sees(hand.ripple!) || !hand.ripple!.Widget.ScreenRect.Contains(shears.ScreenCenter))
                 continue;
 
-            AssertBandOutside(hand, [shears.ScreenRect, Letters(caption)], $"the ripple at frame {frame}");
+            AssertBandOutside(hand, shears.ScreenRect, Letters(caption), $"the ripple at frame {frame}");
             seen++;
         }
 
@@ -104,26 +104,26 @@ public sealed class CoachRingTests : Driver
         for (var frame = 0; frame < 100; frame++)
         {
             Step();
-            AssertBandOutside(hand, [shears.ScreenRect, Letters(caption)], $"the glow at frame {frame}");
+            AssertBandOutside(hand, shears.ScreenRect, Letters(caption), $"the glow at frame {frame}");
         }
     }
 
-    /// <summary>Every corner of each box lies within the band's inner edge: the ring's picture drawn in by the band's inset, rounded
-    /// about the centres of its corners' quarter-circles.</summary>
-    static void AssertBandOutside(TutorialHand hand, Rect[] inside, string when)
+    /// <summary>
+    /// The round tool's face and every corner of its caption's letters lie within the band's inner edge: the ring's picture drawn in
+    /// by the band's inset, rounded about the centres of its corners' quarter-circles.
+    /// </summary>
+    static void AssertBandOutside(TutorialHand hand, Rect tool, Rect letters, string when)
     {
         var ring = hand.ripple!;
         var drawn = ring.Widget.ScreenRect;
         var corner = ring.Sprite!.Border.Left * ring.SliceScale(ring.Widget.Size) * drawn.Width / ring.Widget.Size.X;
         var inset = hand.ringBand.Inner * corner;
         var (nearest, furthest) = (drawn.Min + new Vector2(corner), drawn.Max - new Vector2(corner));
-        foreach (var box in inside)
+        var face = Enumerable.Range(0, 24).Select(step => tool.Center + Vector2.AtAngle(15 * step) * tool.Width / 2);
+        foreach (var point in face.Concat([letters.Min, letters.Max, new(letters.X, letters.Top), new(letters.Right, letters.Y)]))
         {
-            foreach (var point in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
-            {
-                var within = drawn.Grown(-inset).Contains(point) && Vector2.Distance(point, Vector2.Clamp(point, nearest, furthest)) <= corner - inset;
-                Assert.True(within, $"{when}: the band of {drawn}, {inset:0.#} in with corners {corner:0.#} round, runs across {box} at {point}");
-            }
+            var within = drawn.Grown(-inset).Contains(point) && Vector2.Distance(point, Vector2.Clamp(point, nearest, furthest)) <= corner - inset;
+            Assert.True(within, $"{when}: the band of {drawn}, {inset:0.#} in with corners {corner:0.#} round, runs across the shears {tool} or their caption {letters} at {point}");
         }
     }
 
