@@ -128,8 +128,7 @@ public sealed class Picture(Sprite? sprite = null) : Graphic
     void DrawSliced(DrawList list, Rect area, Sprite sliced)
     {
         var (border, uv, pixel) = (sliced.Border, sliced.Uv, Vector2.One / sliced.Texture.Size);
-        var room = area.Size / (border.Total - sliced.Overhang.Total);
-        var scale = MathF.Min(BorderScale * CanvasUnitsPerSpriteUnit / sliced.PixelsPerUnit, MathF.Min(room.X, room.Y));
+        var scale = SliceScale(sliced, area.Size);
         area = Rect.Between(area.Min - sliced.Overhang.Min * scale, area.Max + sliced.Overhang.Max * scale);
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + border.Min * scale, area.Max - border.Max * scale, area.Max];
         ReadOnlySpan<Vector2> uvCuts = [uv.Min, uv.Min + border.Min * pixel, uv.Max - border.Max * pixel, uv.Max];
@@ -137,6 +136,18 @@ public sealed class Picture(Sprite? sprite = null) : Graphic
         for (var i = 0; i < corners.Length; i++)
             corners[i] = new(new(cuts[i % 4].X, cuts[i / 4].Y, 0), Color, new(uvCuts[i % 4].X, uvCuts[i / 4].Y));
         list.Triangles(sliced.Texture, corners, SliceTriangles);
+    }
+
+    /// <summary>
+    /// How large a pixel of a nine-sliced sprite's border is drawn on an area of this size, in the widget's units: as its border
+    /// scale asks, or less where the area is too small for the border.
+    /// </summary>
+    public float SliceScale(Vector2 size) => Sprite is { Border: var border } sliced && border != default ? SliceScale(sliced, size) : 0;
+
+    float SliceScale(Sprite sliced, Vector2 size)
+    {
+        var room = size / (sliced.Border.Total - sliced.Overhang.Total);
+        return MathF.Min(BorderScale * CanvasUnitsPerSpriteUnit / sliced.PixelsPerUnit, MathF.Min(room.X, room.Y));
     }
 
     // A fan of eighths, each of which ends on a corner of the area or on the middle of an edge.

@@ -16,6 +16,15 @@ public sealed partial class TutorialHand
     /// <summary>The room that it leaves between itself and a word that it keeps off.</summary>
     const float RingClearance = 4;
 
+    /// <summary>The room that its band leaves between itself and its own target and words.</summary>
+    const float BandClearance = 2;
+
+    const int PillSteps = 6;
+
+    // What the ring rounds, as last found: its target's own box, and the letters of its words.
+    readonly List<Rect> ownWords = [];
+    Rect shape;
+
     // A ripple grows from this share of its reach, and the glow breathes in to this share of it.
     const float RippleStart = 0.35f;
     const float GlowBreath = 0.85f;
@@ -74,11 +83,15 @@ public sealed partial class TutorialHand
         if ((shown.Grip ?? shown.Owner) is not { IsLive: true } target)
             return (new Rect(from, Vector2.Zero), false);
 
-        var box = Rect.Around(from, UIFlight.LocalSize(Widget, target));
+        var box = shape = Rect.Around(from, UIFlight.LocalSize(Widget, target));
+        ownWords.Clear();
         foreach (var (word, seen) in UIFlight.WordsOnScreen())
         {
-            if (word.Node.IsWithin(target))
-                box = box.Union(Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)));
+            if (!word.Node.IsWithin(target))
+                continue;
+
+            ownWords.Add(Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)));
+            box = box.Union(ownWords[^1]);
         }
 
         return (box, true);
@@ -137,6 +150,91 @@ public sealed partial class TutorialHand
         var ring = reach.Round(box);
         ripple.Scaled(1).Widget.Offset = ring.Center;
         ripple.Widget.Size = ring.Size;
-        ripple.BorderScale = onInterface ? 1 : float.MaxValue;
+        ripple.BorderScale = onInterface ? BorderClearing(ring) : float.MaxValue;
+    }
+
+    /// <summary>
+    /// How large its border may be drawn, at most as its picture has it, for the band to lie wholly outside every letter of its
+    /// target's words, at the corners too, and outside its target's face: the band lies inside the picture's edge, and its corners
+    /// are quarter-circles that cut in across a corner, so where the reach is short the whole border, band and corners alike, is
+    /// drawn smaller. For the face alone it is drawn no smaller than its roundest: a picture's box is larger than what it shows.
+    /// </summary>
+    float BorderClearing(Rect ring)
+    {
+        var (words, face) = (Largest(ring, face: false), Largest(ring, face: true));
+        return MathF.Min(words, MathF.Max(face, Roundest(ring.Size)));
+    }
+
+    // Smaller is always clear, down to no border at all: halve the way until the step is too small to see.
+    float Largest(Rect ring, bool face)
+    {
+        if (BandRounds(ring, 1, face))
+            return 1;
+
+        var (clear, crosses) = (0f, 1f);
+        while (crosses - clear > 1 / 64f)
+        {
+            var middle = (clear + crosses) / 2;
+            if (BandRounds(ring, middle, face))
+                clear = middle;
+            else
+                crosses = middle;
+        }
+
+        return clear;
+    }
+
+    /// <summary>The least border scale at which the ring is as round as its size lets it be, or 1.</summary>
+    float Roundest(Vector2 size)
+    {
+        ripple!.BorderScale = 1;
+        var (asDrawn, unbounded) = (ripple.SliceScale(size), ripple.SliceScale(new(float.MaxValue)));
+        return unbounded > 0 ? MathF.Min(1, asDrawn / unbounded) : 1;
+    }
+
+    /// <summary>
+    /// Whether the inner edge of the band, with its border drawn at this scale, rounds the corners of its target's words, or its
+    /// target's face. A button or a picture that the hand shows is taken to be as round as a pill: its box's own corners are empty.
+    /// </summary>
+    bool BandRounds(Rect ring, float borderScale, bool face)
+    {
+        ripple!.BorderScale = borderScale;
+        var corner = ripple.Sprite is { } sliced ? sliced.Border.Left * ripple.SliceScale(ring.Size) : 0;
+        var inset = ringBand.Inner * corner;
+        var (nearest, furthest) = (ring.Min + new Vector2(corner), ring.Max - new Vector2(corner));
+        if (!face)
+        {
+            foreach (var word in ownWords)
+            {
+                var letters = word.Grown(BandClearance);
+                foreach (var point in (ReadOnlySpan<Vector2>)[letters.Min, letters.Max, new(letters.X, letters.Top), new(letters.Right, letters.Y)])
+                {
+                    if (!Within(point))
+                        return false;
+                }
+            }
+
+            return true;
+        }
+
+        // The pill's ends, a quarter-circle at each corner, each tried at a few points along it.
+        var pill = shape.Grown(BandClearance);
+        var round = MathF.Min(pill.Width, pill.Height) / 2;
+        var (inner, outer) = (pill.Min + new Vector2(round), pill.Max - new Vector2(round));
+        for (var step = 0; step <= PillSteps; step++)
+        {
+            var along = Vector2.AtAngle(90f * step / PillSteps) * round;
+            foreach (var point in (ReadOnlySpan<Vector2>)[outer + along, inner - along, new(inner.X - along.X, outer.Y + along.Y), new(outer.X + along.X, inner.Y - along.Y)])
+            {
+                if (!Within(point))
+                    return false;
+            }
+        }
+
+        return true;
+
+        bool Within(Vector2 point) =>
+            point.X >= ring.X + inset && point.X <= ring.Right - inset && point.Y >= ring.Y + inset && point.Y <= ring.Top - inset
+            && Vector2.Distance(point, Vector2.Clamp(point, nearest, furthest)) <= corner - inset;
     }
 }

@@ -27,6 +27,13 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     public required Picture hand;
 
     public Picture? ripple;
+
+    /// <summary>
+    /// Where the ring's drawn band lies in its picture: how far in from the picture's edge its outer and its inner edge are, as
+    /// shares of the picture's corner, whose quarter-circle it is drawn on.
+    /// </summary>
+    public (float Outer, float Inner) ringBand;
+
     public Picture? ghost;
     public Widget? bubble;
     public Label? bubbleLabel;

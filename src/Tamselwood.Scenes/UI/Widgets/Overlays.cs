@@ -54,6 +54,9 @@ public static class Overlays
     /// <summary>How round, at most, the corners of the ring that the hand lays round a button or a card are.</summary>
     const float RingCorner = 80;
 
+    /// <summary>Where the rose edge lies in the ring's picture, in from its edge, as shares of its corner.</summary>
+    static readonly (float Outer, float Inner) RingBand = (0.155f, 0.325f);
+
     public static TutorialHand Hand()
     {
         var spotlight = new Spotlight { Color = Palette.Plum.WithAlpha(0.62f) }.Fill();
@@ -76,6 +79,7 @@ public static class Overlays
             spotlight = spotlight,
             hand = glove,
             ripple = ripple,
+            ringBand = RingBand,
             ghost = ghost,
             bubble = bubble,
             bubbleLabel = message,
