@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
 using Tamselwood.Setup;
@@ -94,24 +93,6 @@ public sealed class FinishingLessonTests : BenchDriver
         Assert.True(Reads($"(1/{Get<TamselConfig>().ScentSprays})"), "The puff did not count.");
     }
 
-    /// <summary>
-    /// Makes the order's bouquet to the end at a shop old enough for decor and scent, at a shape and in a language, with its heads
-    /// set low at the neck when asked.
-    /// </summary>
-    void Finish(string template, string form, bool low, int width, int height, string language)
-    {
-        Resize(width, height);
-        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
-        Get<ILocalization>().SetLanguage(language);
-        if (low)
-        {
-            Robot.ArrangeLow();
-            Assert.True(Stems.Max(stem => stem.y) < 0.12f, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
-        }
-
-        Robot.MakeBouquet(lush: true);
-    }
-
     void UntilTheHandShows() => PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
 
     /// <summary>Plays one whole gesture of the hand, and gives where on the screen its fingertip was as it last pressed, off its card.</summary>
@@ -131,13 +112,5 @@ public sealed class FinishingLessonTests : BenchDriver
 
         Assert.True(drop is not null, "The hand showed no drop.");
         return drop.Value;
-    }
-
-    /// <summary>The upright box on the screen round a flower head, as the bench frames it.</summary>
-    Rect HeadBox(int head)
-    {
-        var (middle, radius) = (Bench.view.HeadLocal(head), Bench.view.HeadRadius(head));
-        var (one, other) = (Bench.ScreenOf(middle - new Vector2(radius)), Bench.ScreenOf(middle + new Vector2(radius)));
-        return Rect.Between(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 }

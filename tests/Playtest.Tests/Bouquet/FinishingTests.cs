@@ -1,4 +1,5 @@
 using Ferrow.Economy;
+using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
 using Tamselwood.House;
@@ -133,6 +134,80 @@ public sealed class FinishingTests : BenchDriver
             Assert.Equal((null, false, 4), (Scent, Bench.SprayInHand.Shown, Bench.scentShelf.Standing.Count()));
             Assert.Equal(wayOut == waysOut[^1] ? 3 : 50, Coins);
         }
+    }
+
+    /// <summary>Every vessel that a bouquet is finished in, paper, a jar and a basket also with their heads low, at all four settings.</summary>
+    public static TheoryData<string, string, bool, int, int, string> EveryVessel
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, bool, int, int, string>();
+            foreach (var (template, form, low) in (ReadOnlySpan<(string, string, bool)>)[
+                ("new_flat", "round", false), ("new_flat", "round", true), ("allotment_shed", "jar", false), ("allotment_shed", "jar", true),
+                ("lost_tooth", "mini_hand", false), ("new_twins", "basket", false), ("new_twins", "basket", true),
+                ("birthday_queen", "crown", false), ("front_door", "wreath", false), ("golden_wedding", "centerpiece", false),
+                ("school_dance", "boutonniere", false)])
+            {
+                foreach (var setting in BothShapes.InBothLanguages)
+                    cases.Add(template, form, low, (int)setting[0], (int)setting[1], (string)setting[2]);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// Wherever the player clicks a head to mist it, the bottle that turns to it and the pips that count its puffs are seen whole:
+    /// on the screen, and under no drawn part of the interface's words and buttons, as the tray book, the order's ticket and its
+    /// wish chips.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryVessel))]
+    public void The_bottle_and_its_pips_are_seen_whole_beside_every_head_that_is_misted(
+        string template, string form, bool low, int width, int height, string language)
+    {
+        Finish(template, form, low, width, height, language);
+        Play(1);
+        var hidden = new List<string>();
+        for (var head = 0; head < Stems.Count; head++)
+        {
+            // A bottle has puffs for only so many heads: another is taken up before it settles.
+            var (bottle, each) = Math.DivRem(head, Get<TamselConfig>().ScentSprays - 1);
+            if (each == 0)
+            {
+                Robot.ClickScent(bottle % 2 == 0 ? "rose" : "lavender");
+                Play(0.5f);
+            }
+
+            Click(HeadBox(head).Center);
+            Play(0.35f);
+            Assert.True(Bench.SprayInHand.Shown, $"A click on head {head} at {HeadBox(head).Center} put the bottle back.");
+            var (seen, screen) = (SeenOnScreen(Bench.SprayInHand.Node), new Rect(Vector2.Zero, Camera.Main!.PixelSize));
+            var under = InterfaceDrawn().Where(seen.Overlaps).ToList();
+            if (seen.Left < 0 || seen.Bottom < 0 || seen.Right > screen.Right || seen.Top > screen.Top)
+                under.Add(screen);
+            if (under.Count > 0)
+                hidden.Add($"head {head} misted at {Bench.LastPuff}: the bottle at {seen} meets {string.Join(", ", under)}");
+        }
+
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+    }
+
+    /// <summary>Where on the screen the interface's words and buttons draw something, each drawn part that shows.</summary>
+    IEnumerable<Rect> InterfaceDrawn()
+    {
+        var kept = Get<IUIService>().KeptClearWidgets.ToList();
+        return World.FindAll<Graphic>(activeOnly: true)
+            .Where(drawn => drawn.Enabled && Sees(drawn.Widget))
+            .Select(drawn => drawn.Widget.ScreenRect)
+            .Where(box => box is { Width: > 0, Height: > 0 } && kept.Exists(area => area.Contains(box.Center)));
+    }
+
+    /// <summary>The upright box on the screen round everything drawn of a thing of the world.</summary>
+    static Rect SeenOnScreen(Node thing)
+    {
+        var seen = thing.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled).Select(visual => Camera.Main!.ScreenRect(visual.Bounds));
+        return seen.Aggregate((one, other) => one.Union(other));
     }
 
     [Theory]
