@@ -193,6 +193,27 @@ public sealed class FinishingTests : BenchDriver
         Assert.True(hidden.Count == 0, string.Join("; ", hidden));
     }
 
+    /// <summary>A toast that comes while a bottle is in hand, before its first puff or after, keeps off the bottle and its pips.</summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void A_toast_keeps_off_the_bottle_in_hand(int width, int height, string language)
+    {
+        Finish("new_twins", "basket", low: true, width, height, language);
+        Play(4);
+        Robot.ClickScent("lavender");
+        Play(0.5f);
+        foreach (var puffs in (ReadOnlySpan<int>)[0, 1])
+        {
+            if (puffs > 0)
+                Click(HeadBox(0).Center);
+            Get<IUIService>().ShowToast(Loc.Get("toast.not_enough_coins"));
+            Play(0.8f);
+            var (toast, bottle) = (Get<IUIService>().ToastScreenRect, SeenOnScreen(Bench.SprayInHand.Node));
+            Assert.True(toast.Width > 0, "No toast shows.");
+            Assert.False(toast.Overlaps(bottle), $"After {puffs} puffs the toast at {toast} lies over the bottle at {bottle}.");
+        }
+    }
+
     /// <summary>Where on the screen the interface's words and buttons draw something, each drawn part that shows.</summary>
     IEnumerable<Rect> InterfaceDrawn()
     {

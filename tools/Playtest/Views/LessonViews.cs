@@ -53,6 +53,18 @@ static class LessonViews
         AtThePress(driver);
     }
 
+    /// <summary>A basket with every head pushed down to its rim, caught as the hand taps it with the first bottle of scent taken up.</summary>
+    [View("lesson-scent-basket")]
+    static void ScentAtALowBasket(Driver driver)
+    {
+        var robot = AtTheFinishingBench(driver, "new_twins", "basket");
+        robot.ArrangeLow();
+        robot.MakeBouquet();
+        driver.Play(1);
+        robot.ClickScent("lavender");
+        AtThePress(driver);
+    }
+
     /// <summary>
     /// A wreath with the first bottle of scent taken up, misted once on its highest head left of the middle, where the bottle turns to
     /// the side sprayed, towards the book and the ticket.

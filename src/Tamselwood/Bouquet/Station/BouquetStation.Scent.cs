@@ -33,7 +33,10 @@ public sealed partial class BouquetStation
     /// <summary>Where the last puff of the bottle in hand was aimed, in the bouquet's plane; none before its first.</summary>
     public Vector2? LastPuff => lastSpot;
 
-    public ScentSpray SprayInHand => field ??= ScentSpray.Create(Binding, scentPip, Config.ScentSprays);
+    /// <summary>The bottle, once one has been taken up.</summary>
+    public ScentSpray? Spray { get; private set; }
+
+    public ScentSpray SprayInHand => Spray ??= ScentSpray.Create(Binding, scentPip, Config.ScentSprays);
 
     ScentDefinition? WornScent => Catalog.Scent(bouquet?.scent);
 
