@@ -17,6 +17,29 @@ public abstract class BenchDriver : Driver
 
     protected Robot Robot { get; }
 
+    /// <summary>
+    /// Every vessel that a florist may be finishing, paper, a jar and a basket also with their heads set low at the neck, where a
+    /// player may leave them, at both shapes in both languages.
+    /// </summary>
+    public static TheoryData<string, string, bool, int, int, string> Vessels
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, bool, int, int, string>();
+            foreach (var (template, form, low) in (ReadOnlySpan<(string, string, bool)>)[
+                ("new_flat", "round", false), ("new_flat", "round", true), ("allotment_shed", "jar", false), ("allotment_shed", "jar", true),
+                ("lost_tooth", "mini_hand", false), ("new_twins", "basket", false), ("new_twins", "basket", true),
+                ("birthday_queen", "crown", false), ("front_door", "wreath", false), ("golden_wedding", "centerpiece", false),
+                ("school_dance", "boutonniere", false)])
+            {
+                foreach (var setting in BothShapes.InBothLanguages)
+                    cases.Add(template, form, low, (int)setting[0], (int)setting[1], (string)setting[2]);
+            }
+
+            return cases;
+        }
+    }
+
     protected BouquetStation Bench => Robot.Bench;
 
     protected List<StemData> Stems => Robot.BenchStems;

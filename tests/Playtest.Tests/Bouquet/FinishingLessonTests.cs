@@ -10,38 +10,6 @@ public sealed class FinishingLessonTests : BenchDriver
     TutorialHand Hand => Find<TutorialHand>();
 
     /// <summary>
-    /// Paper and a jar at both shapes in both languages, filled as the plan has it and with the heads set low at the neck, where a
-    /// player may leave them; and the other vessels that a florist may be finishing when the lesson first comes, at both shapes.
-    /// </summary>
-    public static TheoryData<string, string, bool, int, int, string> Vessels
-    {
-        get
-        {
-            var cases = new TheoryData<string, string, bool, int, int, string>();
-            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[("new_flat", "round"), ("allotment_shed", "jar")])
-            {
-                foreach (var low in (ReadOnlySpan<bool>)[false, true])
-                {
-                    foreach (var setting in BothShapes.InBothLanguages)
-                        cases.Add(template, form, low, (int)setting[0], (int)setting[1], (string)setting[2]);
-                }
-            }
-
-            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[
-                ("lost_tooth", "mini_hand"), ("new_twins", "basket"), ("birthday_queen", "crown"), ("front_door", "wreath"),
-                ("golden_wedding", "centerpiece"), ("school_dance", "boutonniere")])
-            {
-                cases.Add(template, form, false, 1280, 720, "en");
-                cases.Add(template, form, false, 1024, 768, "en");
-            }
-
-            cases.Add("new_twins", "basket", true, 1280, 720, "en");
-            cases.Add("new_twins", "basket", true, 1024, 768, "en");
-            return cases;
-        }
-    }
-
-    /// <summary>
     /// The hand lets the decoration go on one of the bouquet's flower heads as the bench frames them, and a pointer that drags the
     /// card there, as the hand showed, puts the decoration on.
     /// </summary>

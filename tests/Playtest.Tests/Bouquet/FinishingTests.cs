@@ -136,33 +136,13 @@ public sealed class FinishingTests : BenchDriver
         }
     }
 
-    /// <summary>Every vessel that a bouquet is finished in, paper, a jar and a basket also with their heads low, at all four settings.</summary>
-    public static TheoryData<string, string, bool, int, int, string> EveryVessel
-    {
-        get
-        {
-            var cases = new TheoryData<string, string, bool, int, int, string>();
-            foreach (var (template, form, low) in (ReadOnlySpan<(string, string, bool)>)[
-                ("new_flat", "round", false), ("new_flat", "round", true), ("allotment_shed", "jar", false), ("allotment_shed", "jar", true),
-                ("lost_tooth", "mini_hand", false), ("new_twins", "basket", false), ("new_twins", "basket", true),
-                ("birthday_queen", "crown", false), ("front_door", "wreath", false), ("golden_wedding", "centerpiece", false),
-                ("school_dance", "boutonniere", false)])
-            {
-                foreach (var setting in BothShapes.InBothLanguages)
-                    cases.Add(template, form, low, (int)setting[0], (int)setting[1], (string)setting[2]);
-            }
-
-            return cases;
-        }
-    }
-
     /// <summary>
     /// Wherever the player clicks a head to mist it, the bottle that turns to it and the pips that count its puffs are seen whole:
     /// on the screen, and under no drawn part of the interface's words and buttons, as the tray book, the order's ticket and its
     /// wish chips.
     /// </summary>
     [Theory]
-    [MemberData(nameof(EveryVessel))]
+    [MemberData(nameof(Vessels))]
     public void The_bottle_and_its_pips_are_seen_whole_beside_every_head_that_is_misted(
         string template, string form, bool low, int width, int height, string language)
     {
