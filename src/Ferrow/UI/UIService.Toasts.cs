@@ -103,6 +103,18 @@ public sealed partial class UIService
         return false;
     }
 
+    public bool DrawsOver(Rect screenArea)
+    {
+        foreach (var (owner, area) in keptClear)
+        {
+            if (owner is Widget widget && area() is { Width: > 0, Height: > 0 } kept && kept.Overlaps(screenArea)
+                && Over(widget, kept.Intersect(screenArea)))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// How strongly a widget shows, but for stepping aside for a moment from a panel that lies over it: a counter that fades away
     /// while a card overshoots its place as it rises holds its place, and a toast that took the room it leaves would lie over it as
