@@ -6,8 +6,9 @@ namespace Trellis.Sdl.Gl;
 /// <summary>
 /// Leaves out the screen's heavy meshes that were wholly hidden in the frame before. After the opaque meshes are drawn, a box
 /// a little larger than each heavy one is tested against the depth: every frame for one that is hidden, now and then for one
-/// that is seen. A mesh is left out only while the view and its shape are as they were at its test, it lies within the box
-/// tested, and the answer is ready. So what stands still is drawn exactly as it would be; only something that moves away
+/// that is seen, and never while the view moves, since only the next frame seen from the same place could use the answer. A
+/// mesh is left out only while the view and its shape are as they were at its test, it lies within the box tested, and the
+/// answer is ready. So what stands still is drawn exactly as it would be; only something that moves away
 /// from in front of a hidden mesh can uncover it a frame late.
 /// </summary>
 sealed unsafe class HiddenSolids
@@ -98,7 +99,7 @@ sealed unsafe class HiddenSolids
         var half = bounds.HalfSize;
         var margin = new Vector3(Slack * MathF.Max(half.X, MathF.Max(half.Y, half.Z)));
         var tested = BoxOf(bounds.Center, half * (1 + Slack) + margin, solid.Transform);
-        if ((wasHidden || (frame + watch.Turn) % SeenTestPeriod == 0) && IsBeyondNearPlane(tested, view)
+        if (ViewIsStill && (wasHidden || (frame + watch.Turn) % SeenTestPeriod == 0) && IsBeyondNearPlane(tested, view)
             && Matrix4x4.Invert(tested, out var toTested))
         {
             (watch.Test, watch.Tested) = (tests.Count, toTested);

@@ -44,6 +44,33 @@ public sealed class HiddenMeshTests : PictureTest
         AssertShows(Red);
     }
 
+    [Fact]
+    public void While_the_view_moves_no_box_is_tested_and_once_it_rests_a_hidden_mesh_is_left_out_again()
+    {
+        // Every frame is drawn whole, as while anything else in view moves, so that a still one leaves the mesh out.
+        (Screen.KeepsStillLayer, Screen.DrawsOnlyChanges) = (false, false);
+        (Camera.IsOrthographic, Camera.FieldOfView) = (false, 60);
+        World.Add(Panel(Green).Scaled(3, 3, 1));
+        World.Add(HeavyPanel(Red).At(0, 0, 3));
+        var calls = new List<int>();
+        for (var i = 0; i < 3 * StillFrames; i++)
+        {
+            Camera.At(0.001f * i, 0, -5);
+            Stage.Step();
+            calls.Add(Screen.DrawFrame().DrawCalls);
+        }
+
+        // Only the first frame has no frame before it to compare its view with.
+        Assert.True(calls.Skip(1).Distinct().Count() == 1, $"A moving view drew {string.Join(", ", calls)} calls.");
+
+        var moving = Screen.MeshTriangles;
+        Screen.DrawFrame();
+        var (before, drawn) = (Screen.MeshTriangles, Screen.MeshTriangles - moving);
+        DrawStill();
+        Assert.True(Screen.MeshTriangles - before < StillFrames * drawn, "The hidden mesh was never left out at rest.");
+        AssertShows(Green);
+    }
+
     void DrawStill()
     {
         for (var i = 0; i < StillFrames; i++)
