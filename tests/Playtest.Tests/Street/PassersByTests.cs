@@ -360,7 +360,7 @@ public sealed class PassersByTests : Driver
         var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
         street.Spoke += (speaker, line) =>
         {
-            var (face, behind) = (FaceBox(speaker), CatBox(cat));
+            var (face, behind) = (FaceBox(speaker), MeshBox(cat.Node));
             heard.Add($"\"{line}\" at x {speaker.Node.Position.X:0.00}");
             if (behind.Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
                 faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind the cat at {hidden}");
@@ -402,7 +402,7 @@ public sealed class PassersByTests : Driver
         var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
         street.Spoke += (speaker, line) =>
         {
-            var (face, behind) = (FaceBox(speaker), CardBox(card));
+            var (face, behind) = (FaceBox(speaker), MeshBox(card));
             heard.Add($"\"{line}\" at x {speaker.Node.Position.X:0.00}");
             if (behind.Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
                 faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind the card at {hidden}");
@@ -622,17 +622,10 @@ public sealed class PassersByTests : Driver
         }
     }
 
-    /// <summary>The box of screen pixels round the cat as it is drawn.</summary>
-    static Rect CatBox(ShopCat cat)
+    /// <summary>The box of screen pixels round what a node's meshes draw, as the cat or the card on the cart.</summary>
+    static Rect MeshBox(Node node)
     {
-        var boxes = cat.Node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
-        return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
-    }
-
-    /// <summary>The box of screen pixels round the card on the cart as it is drawn.</summary>
-    static Rect CardBox(Node card)
-    {
-        var boxes = card.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
+        var boxes = node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
         return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
     }
 
