@@ -41,10 +41,11 @@ static class BucketAppLook
     static BucketCard Card()
     {
         var icon = ItemIcons.Blank(128);
-        var disc = Pictures.Circle(156, Color.White).CenteredOn(Align.Top, 0, -92)
+        var disc = Pictures.Circle(156, Color.White).CenteredOn(Align.Top, 0, -88)
             .Holding(new Picture(Lights.Ring, Palette.Walnut.WithAlpha(0.1f)).Fill(), icon);
-        var name = Labels.Heading(size: 25).Fitting().Sized(212, 46).Pin(Align.Bottom, 0, 42);
-        var role = Labels.Caption(size: 21).Fitting().Sized(212, 28).Pin(Align.Bottom, 0, 18);
+        // A long name, as a dried stem's, takes a second line between the disc and the role.
+        var name = Labels.Heading(size: 25).Fitting().Sized(212, 56).Pin(Align.Bottom, 0, 34);
+        var role = Labels.Caption(size: 21).Fitting().Sized(212, 28).Pin(Align.Bottom, 0, 7);
         var count = Chips.Tag("", Tone.Sky, 46).Pin(Align.TopRight, -10, -10);
         var lift = Cards.Tile(AppPage.RowColor).Fill().Holding(disc, name, role, count);
         return new BucketCard { lift = lift.Widget, disc = disc, icon = icon, label = name, role = role, count = count.Label }

@@ -115,6 +115,9 @@ public sealed partial class ShippingStation : StationBehaviour
         street?.KeepClearOf(() => bubble.ScreenRect(Camera.Main));
         street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
         street?.KeepClearOf(CartSignOnScreen);
+        // The card held up on the cart stands before the window: nobody behind it is heard, as nobody behind a pot is.
+        street?.SeenBefore(view => cartCard.IsLive && cartCard.Get<MeshVisual>() is { } card
+            ? (view.ScreenRect(card.Bounds), cartCard.Position.Z) : default);
         Hud.KeepHintOff(CartSignOnScreen);
         for (var place = 0; place < cartSlots.Length; place++)
         {

@@ -360,7 +360,7 @@ public sealed class PassersByTests : Driver
         var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
         street.Spoke += (speaker, line) =>
         {
-            var (face, behind) = (FaceBox(speaker), CatBox(cat));
+            var (face, behind) = (FaceBox(speaker), MeshBox(cat.Node));
             heard.Add($"\"{line}\" at x {speaker.Node.Position.X:0.00}");
             if (behind.Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
                 faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind the cat at {hidden}");
@@ -380,6 +380,50 @@ public sealed class PassersByTests : Driver
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+    }
+
+    /// <summary>
+    /// While a parcel stands on the cart, its card stands before the shop's window at the shipping station: somebody who stops
+    /// behind it to look in, or to greet a friend, says nothing, as nobody behind a pot does, where a hello came from a hat over
+    /// the card's top and the cloud's tail ran into the card.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Nobody_is_heard_from_behind_the_card_on_the_cart(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithParcels(90));
+        robot.GoTo(StationId.Shipping);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var (street, card) = (Find<StreetLife>(), Find<ShippingStation>().cartCard);
+        Assert.True(card.IsLive, "the cart holds up no card");
+
+        var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
+        street.Spoke += (speaker, line) =>
+        {
+            var (face, behind) = (FaceBox(speaker), MeshBox(card));
+            heard.Add($"\"{line}\" at x {speaker.Node.Position.X:0.00}");
+            if (behind.Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
+                faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind the card at {hidden}");
+        };
+
+        // Nobody stops to look in at the window that the player works at, but two who meet there greet each other.
+        for (var middle = card.Position.X - 3.5f; middle <= card.Position.X + 3.5f; middle += 0.25f)
+        {
+            Pedestrian[] walkers = [Walker(middle - 1.6f, middle + 8, 1.7f), Walker(middle + 1.6f, middle - 8, 1.8f)];
+            PlayUntil(() => walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4), 40);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+
+        Pedestrian Walker(float from, float to, float lane)
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
+            return walker;
+        }
     }
 
     /// <summary>
@@ -578,10 +622,10 @@ public sealed class PassersByTests : Driver
         }
     }
 
-    /// <summary>The box of screen pixels round the cat as it is drawn.</summary>
-    static Rect CatBox(ShopCat cat)
+    /// <summary>The box of screen pixels round what a node's meshes draw, as the cat or the card on the cart.</summary>
+    static Rect MeshBox(Node node)
     {
-        var boxes = cat.Node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
+        var boxes = node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
         return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
     }
 
