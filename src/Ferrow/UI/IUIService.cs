@@ -86,6 +86,12 @@ public interface IUIService
     /// <summary>Whether any of <see cref="KeptClearWidgets"/> overlaps an area, in screen pixels.</summary>
     bool KeepsClear(Rect screenArea);
 
+    /// <summary>
+    /// Whether any of <see cref="KeptClearWidgets"/> draws over an area, in screen pixels: a holder through what it holds, so that
+    /// the room kept for a row of chips covers only where it has chips.
+    /// </summary>
+    bool DrawsOver(Rect screenArea);
+
     /// <summary>Swallows touches and the back key until every holder has let go.</summary>
     void BlockInput(object? holder);
 

@@ -12,6 +12,9 @@ public sealed partial class UIService
     const float RowStep = 4;
     const float LeastVisibleOpacity = 0.5f;
 
+    // How many scales a toast may take, from its own size down to the smallest.
+    const int ScaleCount = (int)((1 - SmallestToast) / ScaleStep + 1.5f);
+
     readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
     readonly List<(object Owner, Action<List<Rect>> AddAreas)> keptAllClear = [];
     readonly List<Rect> keptAreas = [];
@@ -100,6 +103,18 @@ public sealed partial class UIService
         return false;
     }
 
+    public bool DrawsOver(Rect screenArea)
+    {
+        foreach (var (owner, area) in keptClear)
+        {
+            if (owner is Widget widget && area() is { Width: > 0, Height: > 0 } kept && kept.Overlaps(screenArea)
+                && Over(widget, kept.Intersect(screenArea)))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// How strongly a widget shows, but for stepping aside for a moment from a panel that lies over it: a counter that fades away
     /// while a card overshoots its place as it rises holds its place, and a toast that took the room it leaves would lie over it as
@@ -181,24 +196,50 @@ public sealed partial class UIService
         return found;
     }
 
+    /// <summary>
+    /// The place found now from the last search and what has changed since, beside the place that a search knowing nothing of
+    /// the last one finds: the two must always agree.
+    /// </summary>
+    internal ((Vector2, float)? Kept, (Vector2, float)? Afresh) ToastPlaceBothWays()
+    {
+        var kept = ToastPlace();
+        (lastPlace, lastSearch) = (null, null);
+        return (kept, ToastPlace());
+    }
+
+    /// <summary>
+    /// The largest scale, from the one wanted down, at which the toast finds room, and its place there. Room only shrinks as the
+    /// toast grows: wherever a toast covers nothing, a smaller one about the same middle covers nothing either. So of the scales
+    /// that had no room at the last search, those that have room now are the smallest of them, and going up from the smallest,
+    /// the first that still has none leaves none above it.
+    /// </summary>
     (Vector2, float)? Search(Widget parent, Widget strip, (Vector2, float) wanted)
     {
-
         // The rectangle that a place gives is its pivot, moved, around the strip's own rectangle, scaled.
         var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
         var screen = parent.Rect.Grown(-ToastClearance);
         var goal = pivot + wanted.Item1 + strip.Rect.Center * wanted.Item2;
         var asked = (pivot, screen, strip.Rect, wanted);
         var roomlessAbove = lastSearch is { } last && last.Asked == asked && FindChanged() ? last.FoundScale : float.MaxValue;
-        (Vector2, float)? found = null;
-        for (var scale = wanted.Item2; scale >= SmallestToast - 0.001f; scale -= ScaleStep)
+        Span<float> scales = stackalloc float[ScaleCount];
+        var (count, roomless) = (0, 0);
+        for (var scale = wanted.Item2; scale >= SmallestToast - 0.001f && count < scales.Length; scale -= ScaleStep)
         {
-            var size = strip.Rect.Size * scale;
-            if (scale > roomlessAbove && NearestRoom(screen, size, goal, nearChangesOnly: true) is null)
-                continue;
-            if (NearestRoom(screen, size, goal) is { } centre)
+            scales[count++] = scale;
+            if (scale > roomlessAbove)
+                roomless = count;
+        }
+
+        var first = roomless;
+        while (first > 0 && NearestRoom(screen, strip.Rect.Size * scales[first - 1], goal, nearChangesOnly: true) is not null)
+            first--;
+
+        (Vector2, float)? found = null;
+        for (var i = first; i < count; i++)
+        {
+            if (NearestRoom(screen, strip.Rect.Size * scales[i], goal) is { } centre)
             {
-                found = (centre - pivot - strip.Rect.Center * scale, scale);
+                found = (centre - pivot - strip.Rect.Center * scales[i], scales[i]);
                 break;
             }
         }

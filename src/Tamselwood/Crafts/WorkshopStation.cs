@@ -66,21 +66,27 @@ public sealed partial class WorkshopStation : StationBehaviour
     protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
     [
         camera => CurrentView == View.Rack ? RackOnScreen(camera) : default,
-        camera => CurrentView != View.Frame ? SeenOnScreen(camera, [pressLid.Parent ?? pressLid]) : default,
-        camera => CurrentView != View.Press ? SeenOnScreen(camera, [making.Node]) : default,
-        camera => CurrentView == View.Rack ? SeenOnScreen(camera, [standing[0].Node.Parent]) : default,
+        camera => CurrentView != View.Frame ? SeenOnScreen(camera, pressLid.Parent ?? pressLid) : default,
+        camera => CurrentView != View.Press ? SeenOnScreen(camera, making.Node) : default,
+        camera => CurrentView == View.Rack ? SeenOnScreen(camera, standing[0].Node.Parent) : default,
     ];
 
     Rect RackOnScreen(Camera camera)
     {
-        var ties = Enumerable.Range(0, hooks.Length).Select(HangPoint).Select(tie => tie - Vector3.Up * BunchLength);
-        var points = hooks.Select(hook => hook.Position).Concat(ties).ToList();
-        if (points.Count == 0)
+        if (hooks.Length == 0)
             return default;
+
+        // The points that the bunches hang from, and their tips a bunch's length below.
+        var (least, most) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var hook = 0; hook < hooks.Length; hook++)
+        {
+            var (position, tip) = (hooks[hook].Position, HangPoint(hook) - Vector3.Up * BunchLength);
+            (least, most) = (Vector3.Min(least, Vector3.Min(position, tip)), Vector3.Max(most, Vector3.Max(position, tip)));
+        }
 
         // Each hook's knob and bend, and the rail that holds them, stand above the point that a bunch hangs from: the box reaches up
         // to the top of the rack as it is drawn.
-        var box = camera.ScreenRect(Bounds.Between(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max)));
+        var box = camera.ScreenRect(Bounds.Between(least, most));
         var drawn = SeenOnScreen(camera, hooks[0].Parent);
         return box.Width > 0 && drawn.Top > box.Top ? Rect.Between(box.Min, new(box.Max.X, drawn.Top)) : box;
     }

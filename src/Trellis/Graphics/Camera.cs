@@ -89,11 +89,13 @@ public sealed class Camera : Component
     /// <summary>The upright box of screen pixels round a box of the world; of no size where some of it lies behind the camera.</summary>
     public Rect ScreenRect(Bounds box)
     {
+        // The lens is read once for all eight corners: reading it walks up the camera's nodes.
+        var (lens, pixels) = (Lens, PixelSize.WithZ(1));
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
-            var point = WorldToScreen(new(
-                (corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z));
+            var point = lens.WorldToViewport(new(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z)) * pixels;
             if (point.Z <= 0)
                 return default;
             (least, most) = (Vector2.Min(least, point.XY), Vector2.Max(most, point.XY));

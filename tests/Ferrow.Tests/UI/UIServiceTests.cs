@@ -277,6 +277,61 @@ public sealed class UIServiceTests : ScreenStage
             Assert.False(toast.Widget.ScreenRect.Overlaps(place), $"{toast.Widget.ScreenRect} covers {place}");
     }
 
+    /// <summary>
+    /// The search for a toast's place picks up from the last one and looks again only where room may have come free. Hemmed into
+    /// a gap that it shrinks to fit, among boxes that drift by fractions of a unit, slide, grow, shrink and jump as a speech
+    /// cloud, a sign and a card do, it finds in every frame the very place that a search from nothing finds.
+    /// </summary>
+    [Fact]
+    public void A_toast_s_place_picked_up_from_the_last_search_is_the_place_a_fresh_search_finds_as_the_boxes_stir()
+    {
+        var toast = World.Find<Toast>()!;
+        UI.ShowToast("Hello", 1000);
+        Play(0.5f);
+        var home = toast.Widget.ScreenRect;
+        var (band, gap) = (home.Grown(home.Height / 2), home.Width * 0.8f);
+        var kept = new[]
+        {
+            new Rect(default, new(Display.Size.X, band.Y)),
+            Rect.Between(new(0, band.Y), new(home.Center.X - gap / 2, band.Top)),
+            Rect.Between(new(home.Center.X + gap / 2, band.Y), new(Display.Size.X, band.Top)),
+            Rect.Around(new(home.Center.X, band.Top + home.Height), new(home.Width / 3, 4 * home.Height)),
+            Rect.Around(new(home.Center.X + home.Width / 2, home.Center.Y), new(home.Width / 4, home.Height / 3)),
+        };
+        for (var i = 0; i < kept.Length; i++)
+        {
+            var each = i;
+            UI.KeepToastsOff(new object(), () => kept[each]);
+        }
+
+        Play(0.5f);
+        var random = new Random(7);
+        var (scales, mismatches) = (new HashSet<float>(), new List<string>());
+        for (var frame = 0; frame < 600; frame++)
+        {
+            var which = random.Next(1, kept.Length);
+            var box = kept[which];
+            var unit = home.Height;
+            kept[which] = random.Next(6) switch
+            {
+                0 => box with { Y = box.Y + (float)(random.NextDouble() - 0.5) * 3 },
+                1 => box with { X = box.X + (float)(random.NextDouble() - 0.5) * unit },
+                2 => box with { Height = MathF.Max(1, box.Height + (float)(random.NextDouble() - 0.5) * unit) },
+                3 => box with { Width = MathF.Max(1, box.Width + (float)(random.NextDouble() - 0.5) * unit) },
+                4 => box with { Y = band.Y + (float)random.NextDouble() * band.Height - box.Height / 2 },
+                _ => box with { Y = box.Y + (float)(random.NextDouble() - 0.5) * 0.5f },
+            };
+            var (found, afresh) = ((UIService)UI).ToastPlaceBothWays();
+            if (found != afresh)
+                mismatches.Add($"frame {frame}: {found} against {afresh}");
+            scales.Add(found?.Item2 ?? 0);
+            Play(1 / 60f);
+        }
+
+        Assert.True(mismatches.Count == 0, $"{mismatches.Count} frames differ from a fresh search, first {string.Join("; ", mismatches.Take(3))}");
+        Assert.True(scales.Count >= 4, $"the toast took only the scales {string.Join(", ", scales)}");
+    }
+
     // Clicking what tells the day's news, while that news shows, used to hurry it off the screen.
     [Fact]
     public void A_toast_asked_for_again_while_it_reads_stays_and_asked_for_as_it_fades_comes_again()

@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Ferrow.Saving;
 using Newtonsoft.Json.Linq;
 using Tamselwood.Bouquet;
@@ -15,6 +16,29 @@ public abstract class BenchDriver : Driver
     protected BenchDriver() => Robot = new(this);
 
     protected Robot Robot { get; }
+
+    /// <summary>
+    /// Every vessel that a florist may be finishing, paper, a jar and a basket also with their heads set low at the neck, where a
+    /// player may leave them, at both shapes in both languages.
+    /// </summary>
+    public static TheoryData<string, string, bool, int, int, string> Vessels
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, bool, int, int, string>();
+            foreach (var (template, form, low) in (ReadOnlySpan<(string, string, bool)>)[
+                ("new_flat", "round", false), ("new_flat", "round", true), ("allotment_shed", "jar", false), ("allotment_shed", "jar", true),
+                ("lost_tooth", "mini_hand", false), ("new_twins", "basket", false), ("new_twins", "basket", true),
+                ("birthday_queen", "crown", false), ("front_door", "wreath", false), ("golden_wedding", "centerpiece", false),
+                ("school_dance", "boutonniere", false)])
+            {
+                foreach (var setting in BothShapes.InBothLanguages)
+                    cases.Add(template, form, low, (int)setting[0], (int)setting[1], (string)setting[2]);
+            }
+
+            return cases;
+        }
+    }
 
     protected BouquetStation Bench => Robot.Bench;
 
@@ -59,10 +83,36 @@ public abstract class BenchDriver : Driver
         Play(0.5f);
     }
 
+    /// <summary>
+    /// Makes the order's bouquet to the end at a shop old enough for decor and scent, at a shape and in a language, with its heads
+    /// set low at the neck when asked.
+    /// </summary>
+    protected void Finish(string template, string form, bool low, int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
+        Get<ILocalization>().SetLanguage(language);
+        if (low)
+        {
+            Robot.ArrangeLow();
+            Assert.True(Stems.Max(stem => stem.y) < 0.12f, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
+        }
+
+        Robot.MakeBouquet(lush: true);
+    }
+
     protected void ReturnToBench()
     {
         Robot.StartDay();
         Robot.GoTo(StationId.Bouquet);
         Play(0.6f);
+    }
+
+    /// <summary>The upright box on the screen round a flower head, as the bench frames it.</summary>
+    protected Rect HeadBox(int head)
+    {
+        var (middle, radius) = (Bench.view.HeadLocal(head), Bench.view.HeadRadius(head));
+        var (one, other) = (Bench.ScreenOf(middle - new Vector2(radius)), Bench.ScreenOf(middle + new Vector2(radius)));
+        return Rect.Between(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 }

@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
 using Tamselwood.Setup;
@@ -9,38 +8,6 @@ namespace Playtest.Tests.Bouquet;
 public sealed class FinishingLessonTests : BenchDriver
 {
     TutorialHand Hand => Find<TutorialHand>();
-
-    /// <summary>
-    /// Paper and a jar at both shapes in both languages, filled as the plan has it and with the heads set low at the neck, where a
-    /// player may leave them; and the other vessels that a florist may be finishing when the lesson first comes, at both shapes.
-    /// </summary>
-    public static TheoryData<string, string, bool, int, int, string> Vessels
-    {
-        get
-        {
-            var cases = new TheoryData<string, string, bool, int, int, string>();
-            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[("new_flat", "round"), ("allotment_shed", "jar")])
-            {
-                foreach (var low in (ReadOnlySpan<bool>)[false, true])
-                {
-                    foreach (var setting in BothShapes.InBothLanguages)
-                        cases.Add(template, form, low, (int)setting[0], (int)setting[1], (string)setting[2]);
-                }
-            }
-
-            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[
-                ("lost_tooth", "mini_hand"), ("new_twins", "basket"), ("birthday_queen", "crown"), ("front_door", "wreath"),
-                ("golden_wedding", "centerpiece"), ("school_dance", "boutonniere")])
-            {
-                cases.Add(template, form, false, 1280, 720, "en");
-                cases.Add(template, form, false, 1024, 768, "en");
-            }
-
-            cases.Add("new_twins", "basket", true, 1280, 720, "en");
-            cases.Add("new_twins", "basket", true, 1024, 768, "en");
-            return cases;
-        }
-    }
 
     /// <summary>
     /// The hand lets the decoration go on one of the bouquet's flower heads as the bench frames them, and a pointer that drags the
@@ -94,24 +61,6 @@ public sealed class FinishingLessonTests : BenchDriver
         Assert.True(Reads($"(1/{Get<TamselConfig>().ScentSprays})"), "The puff did not count.");
     }
 
-    /// <summary>
-    /// Makes the order's bouquet to the end at a shop old enough for decor and scent, at a shape and in a language, with its heads
-    /// set low at the neck when asked.
-    /// </summary>
-    void Finish(string template, string form, bool low, int width, int height, string language)
-    {
-        Resize(width, height);
-        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
-        Get<ILocalization>().SetLanguage(language);
-        if (low)
-        {
-            Robot.ArrangeLow();
-            Assert.True(Stems.Max(stem => stem.y) < 0.12f, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
-        }
-
-        Robot.MakeBouquet(lush: true);
-    }
-
     void UntilTheHandShows() => PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);
 
     /// <summary>Plays one whole gesture of the hand, and gives where on the screen its fingertip was as it last pressed, off its card.</summary>
@@ -131,13 +80,5 @@ public sealed class FinishingLessonTests : BenchDriver
 
         Assert.True(drop is not null, "The hand showed no drop.");
         return drop.Value;
-    }
-
-    /// <summary>The upright box on the screen round a flower head, as the bench frames it.</summary>
-    Rect HeadBox(int head)
-    {
-        var (middle, radius) = (Bench.view.HeadLocal(head), Bench.view.HeadRadius(head));
-        var (one, other) = (Bench.ScreenOf(middle - new Vector2(radius)), Bench.ScreenOf(middle + new Vector2(radius)));
-        return Rect.Between(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 }

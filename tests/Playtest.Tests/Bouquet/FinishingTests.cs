@@ -1,4 +1,5 @@
 using Ferrow.Economy;
+using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
 using Tamselwood.House;
@@ -133,6 +134,81 @@ public sealed class FinishingTests : BenchDriver
             Assert.Equal((null, false, 4), (Scent, Bench.SprayInHand.Shown, Bench.scentShelf.Standing.Count()));
             Assert.Equal(wayOut == waysOut[^1] ? 3 : 50, Coins);
         }
+    }
+
+    /// <summary>
+    /// Wherever the player clicks a head to mist it, the bottle that turns to it and the pips that count its puffs are seen whole:
+    /// on the screen, and under no drawn part of the interface's words and buttons, as the tray book, the order's ticket and its
+    /// wish chips.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Vessels))]
+    public void The_bottle_and_its_pips_are_seen_whole_beside_every_head_that_is_misted(
+        string template, string form, bool low, int width, int height, string language)
+    {
+        Finish(template, form, low, width, height, language);
+        Play(1);
+        var hidden = new List<string>();
+        for (var head = 0; head < Stems.Count; head++)
+        {
+            // A bottle has puffs for only so many heads: another is taken up before it settles.
+            var (bottle, each) = Math.DivRem(head, Get<TamselConfig>().ScentSprays - 1);
+            if (each == 0)
+            {
+                Robot.ClickScent(bottle % 2 == 0 ? "rose" : "lavender");
+                Play(0.5f);
+            }
+
+            Click(HeadBox(head).Center);
+            Play(0.35f);
+            Assert.True(Bench.SprayInHand.Shown, $"A click on head {head} at {HeadBox(head).Center} put the bottle back.");
+            var (seen, screen) = (SeenOnScreen(Bench.SprayInHand.Node), new Rect(Vector2.Zero, Camera.Main!.PixelSize));
+            var under = InterfaceDrawn().Where(seen.Overlaps).ToList();
+            if (seen.Left < 0 || seen.Bottom < 0 || seen.Right > screen.Right || seen.Top > screen.Top)
+                under.Add(screen);
+            if (under.Count > 0)
+                hidden.Add($"head {head} misted at {Bench.LastPuff}: the bottle at {seen} meets {string.Join(", ", under)}");
+        }
+
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+    }
+
+    /// <summary>A toast that comes while a bottle is in hand, before its first puff or after, keeps off the bottle and its pips.</summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void A_toast_keeps_off_the_bottle_in_hand(int width, int height, string language)
+    {
+        Finish("new_twins", "basket", low: true, width, height, language);
+        Play(4);
+        Robot.ClickScent("lavender");
+        Play(0.5f);
+        foreach (var puffs in (ReadOnlySpan<int>)[0, 1])
+        {
+            if (puffs > 0)
+                Click(HeadBox(0).Center);
+            Get<IUIService>().ShowToast(Loc.Get("toast.not_enough_coins"));
+            Play(0.8f);
+            var (toast, bottle) = (Get<IUIService>().ToastScreenRect, SeenOnScreen(Bench.SprayInHand.Node));
+            Assert.True(toast.Width > 0, "No toast shows.");
+            Assert.False(toast.Overlaps(bottle), $"After {puffs} puffs the toast at {toast} lies over the bottle at {bottle}.");
+        }
+    }
+
+    /// <summary>Where on the screen the interface's words and buttons draw something, each drawn part that shows.</summary>
+    IEnumerable<Rect> InterfaceDrawn()
+    {
+        var kept = Get<IUIService>().KeptClearWidgets.ToList();
+        return World.FindAll<Graphic>(activeOnly: true)
+            .Where(drawn => drawn.Enabled && Sees(drawn.Widget))
+            .Select(drawn => drawn.Widget.ScreenRect)
+            .Where(box => box is { Width: > 0, Height: > 0 } && kept.Exists(area => area.Contains(box.Center)));
+    }
+
+    /// <summary>The upright box on the screen round everything drawn of a thing of the world.</summary>
+    static Rect SeenOnScreen(Node thing)
+    {
+        var seen = thing.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled).Select(visual => Camera.Main!.ScreenRect(visual.Bounds));
+        return seen.Aggregate((one, other) => one.Union(other));
     }
 
     [Theory]

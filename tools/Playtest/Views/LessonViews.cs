@@ -53,6 +53,36 @@ static class LessonViews
         AtThePress(driver);
     }
 
+    /// <summary>A basket with every head pushed down to its rim, caught as the hand taps it with the first bottle of scent taken up.</summary>
+    [View("lesson-scent-basket")]
+    static void ScentAtALowBasket(Driver driver)
+    {
+        var robot = AtTheFinishingBench(driver, "new_twins", "basket");
+        robot.ArrangeLow();
+        robot.MakeBouquet();
+        driver.Play(1);
+        robot.ClickScent("lavender");
+        AtThePress(driver);
+    }
+
+    /// <summary>
+    /// A wreath with the first bottle of scent taken up, misted once on its highest head left of the middle, where the bottle turns to
+    /// the side sprayed, towards the book and the ticket.
+    /// </summary>
+    [View("lesson-scent-wreath")]
+    static void ScentAtAWreath(Driver driver)
+    {
+        var robot = AtTheFinishingBench(driver, "front_door", "wreath");
+        robot.MakeBouquet(lush: true);
+        driver.Play(1);
+        robot.ClickScent("rose");
+        AtThePress(driver);
+        var view = robot.Bench.view;
+        var head = Enumerable.Range(0, view.StemCount).Select(view.HeadLocal).Where(head => head.X < -0.06f).MaxBy(head => head.Y);
+        driver.Click(robot.Bench.ScreenOf(head));
+        driver.Play(0.4f);
+    }
+
     [View("lesson-hanging")]
     static void Hanging(Driver driver)
     {

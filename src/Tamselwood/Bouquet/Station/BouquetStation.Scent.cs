@@ -33,7 +33,10 @@ public sealed partial class BouquetStation
     /// <summary>Where the last puff of the bottle in hand was aimed, in the bouquet's plane; none before its first.</summary>
     public Vector2? LastPuff => lastSpot;
 
-    public ScentSpray SprayInHand => field ??= ScentSpray.Create(Binding, scentPip, Config.ScentSprays);
+    /// <summary>The bottle, once one has been taken up.</summary>
+    public ScentSpray? Spray { get; private set; }
+
+    public ScentSpray SprayInHand => Spray ??= ScentSpray.Create(Binding, scentPip, Config.ScentSprays);
 
     ScentDefinition? WornScent => Catalog.Scent(bouquet?.scent);
 
@@ -101,7 +104,7 @@ public sealed partial class BouquetStation
         if ((target - lastSpot)?.Length() < 0.03f)
             target += 0.04f * Vector2.AtAngle(Chance.Between(0f, 360f));
         (lastSpot, lastPuff) = (target, Clock.UnscaledTime);
-        SprayInHand.Aim(view.ToBinding(target), 0.1f);
+        SprayInHand.Aim(view.ToBinding(target), 0.1f, BottleSeenWhole);
         Hud.coach?.Done(SprayTip);
 
         var count = ++puffs;
@@ -109,6 +112,17 @@ public sealed partial class BouquetStation
         WhileInHand(0.3f, () => Burst(TamselFx.Stick, InWorld(target, 0.06f), 0.8f, tint: scent.mist));
         if (count == Config.ScentSprays)
             WhileInHand(0.5f, () => FinishScent(scent));
+    }
+
+    /// <summary>
+    /// Whether the bottle in hand and its pips lie on the screen, clear of the interface's words and buttons: the tray book and the
+    /// ticket stand beside a bouquet's left-hand heads, and the bottle turned to those could lie under them.
+    /// </summary>
+    bool BottleSeenWhole()
+    {
+        var (camera, seen) = (HouseCamera.View, SeenOnScreen(HouseCamera.View, SprayInHand.Node));
+        var screen = new Rect(Vector2.Zero, camera.PixelSize);
+        return seen.Width > 0 && screen.Contains(seen.Min) && screen.Contains(seen.Max) && !ui.DrawsOver(seen);
     }
 
     void WhileInHand(float seconds, Action action)

@@ -157,7 +157,10 @@ public sealed partial class BouquetStation : StationBehaviour
     };
 
     protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
-        [camera => bouquet is null ? default : SeenOnScreen(camera, stands.Values.Where(stand => stand.Active).Prepend(view.Node))];
+    [
+        camera => bouquet is null ? default : SeenOnScreen(camera, stands.Values.Where(stand => stand.Active).Prepend(view.Node)),
+        camera => Spray is { Shown: true } spray ? SeenOnScreen(camera, spray.Node) : default,
+    ];
 
     public override bool Back()
     {

@@ -49,18 +49,41 @@ public sealed class ScentSpray : Component
             Node.ScaleTo(0, 0.22f).Eased(Ease.InBack).OnComplete(() => Hide(instant: true));
     }
 
-    /// <summary>Moves beside a target, on its outer side, and points the nozzle at it.</summary>
-    public void Aim(Vector2 target, float seconds)
+    /// <summary>
+    /// Moves beside a target and points the nozzle at it: on the target's outer side, or on its inner side where only there is the
+    /// bottle, with its pips, seen whole, as a judge finds it with the prop set where it would come to rest.
+    /// </summary>
+    public void Aim(Vector2 target, float seconds, Func<bool> seenWhole)
     {
         if (MathF.Abs(target.X) > 0.06f)
             side = Math.Sign(target.X);
 
-        var mirror = new Vector2(side, 1);
-        var angle = Reach.Angle * side;
-        var place = target + Reach * mirror - (Nozzle * mirror * scale).Turned(angle);
         StopMoving();
-        Node.Scaled(1).MoveTo(place.WithZ(-Lift), seconds).Eased(Ease.OutCubic);
-        bottle.Scaled(scale * side, scale, scale).TurnTo(Quaternion.FromAngles(0, 0, angle), seconds).Eased(Ease.OutCubic);
+        if (!SeenWholeAt(target, side, seenWhole) && SeenWholeAt(target, -side, seenWhole))
+            side = -side;
+
+        var (place, turn) = RestBeside(target, side);
+        Node.Scaled(1).MoveTo(place, seconds).Eased(Ease.OutCubic);
+        bottle.Scaled(scale * side, scale, scale).TurnTo(turn, seconds).Eased(Ease.OutCubic);
+    }
+
+    /// <summary>Where the prop comes to rest beside a target on one side, and how its bottle is turned there.</summary>
+    (Vector3 Place, Quaternion Turn) RestBeside(Vector2 target, int on)
+    {
+        var mirror = new Vector2(on, 1);
+        var angle = Reach.Angle * on;
+        var place = target + Reach * mirror - (Nozzle * mirror * scale).Turned(angle);
+        return (place.WithZ(-Lift), Quaternion.FromAngles(0, 0, angle));
+    }
+
+    bool SeenWholeAt(Vector2 target, int on, Func<bool> seenWhole)
+    {
+        var (place, size, turn, flip) = (Node.LocalPosition, Node.LocalScale, bottle.LocalRotation, bottle.LocalScale);
+        (Node.LocalPosition, Node.LocalScale) = (RestBeside(target, on).Place, Vector3.One);
+        (bottle.LocalRotation, bottle.LocalScale) = (RestBeside(target, on).Turn, new(scale * on, scale, scale));
+        var whole = seenWhole();
+        (Node.LocalPosition, Node.LocalScale, bottle.LocalRotation, bottle.LocalScale) = (place, size, turn, flip);
+        return whole;
     }
 
     public void Squeeze()
