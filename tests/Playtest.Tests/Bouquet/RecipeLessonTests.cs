@@ -10,39 +10,16 @@ public sealed class RecipeLessonTests : BenchDriver
 {
     TutorialHand Hand => Find<TutorialHand>();
 
-    /// <summary>Every vessel at 4:3 in French, where the words run widest on the narrowest screen, and at 16:9 in English; the
-    /// basket, where a player met it, at all four settings.</summary>
-    public static TheoryData<string, string, int, int, string> Vessels
-    {
-        get
-        {
-            var cases = new TheoryData<string, string, int, int, string>();
-            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[
-                ("new_flat", "round"), ("allotment_shed", "jar"), ("lost_tooth", "mini_hand"), ("new_twins", "basket"),
-                ("birthday_queen", "crown"), ("front_door", "wreath"), ("golden_wedding", "centerpiece"), ("school_dance", "boutonniere")])
-            {
-                cases.Add(template, form, 1024, 768, "fr");
-                cases.Add(template, form, 1280, 720, "en");
-            }
-
-            cases.Add("new_twins", "basket", 1024, 768, "en");
-            cases.Add("new_twins", "basket", 1280, 720, "fr");
-            return cases;
-        }
-    }
-
     /// <summary>
     /// The bubble that asks the player to keep the bouquet as a recipe leaves the bouquet in sight, and its tail points at the
     /// button that keeps it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Vessels))]
-    public void The_bubble_keeps_off_the_bouquet_and_points_at_the_button(string template, string form, int width, int height, string language)
+    public void The_bubble_keeps_off_the_bouquet_and_points_at_the_button(
+        string template, string form, bool low, int width, int height, string language)
     {
-        Resize(width, height);
-        Begin(template, form, level: 8, prepare: save => save.WithCoins(240).HavingSeen("tip.design.decor.1", "tip.design.decor.2"));
-        Get<ILocalization>().SetLanguage(language);
-        Robot.MakeBouquet(lush: true);
+        Finish(template, form, low, width, height, language, level: 8, save => save.HavingSeen("tip.design.decor.1", "tip.design.decor.2"));
         var ask = Loc.Get("tip.save_recipe");
         PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f && Hand.bubbleLabel!.Text == ask, maxSeconds: 20);
         Play(0.5f);
