@@ -77,12 +77,16 @@ public abstract class StationBehaviour : Component
         (Config, Audio, Haptics, Sounds, Fx) = (config, audio, haptics, sounds, fx);
     }
 
-    /// <summary>While the player is at the station, a toast keeps off what they work on there.</summary>
+    /// <summary>While the player is at the station, a toast and the teaching hand's message keep off what they work on there.</summary>
     [Inject]
-    public void KeepToastsOffTheWork(IUIService ui)
+    public void KeepOffTheWork(IUIService ui, ITutorialHand tutorial)
     {
         foreach (var piece in WorkInView)
-            ui.KeepToastsOff(this, () => IsCurrent && HouseCamera is { InFocus: true, View: var camera } ? piece(camera) : default);
+        {
+            Rect Seen() => IsCurrent && HouseCamera is { InFocus: true, View: var camera } ? piece(camera) : default;
+            ui.KeepToastsOff(this, Seen);
+            tutorial.KeepBubbleOff(Seen);
+        }
     }
 
     public void Enter(StationEntry entry = default)

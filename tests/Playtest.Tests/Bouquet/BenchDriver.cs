@@ -84,13 +84,18 @@ public abstract class BenchDriver : Driver
     }
 
     /// <summary>
-    /// Makes the order's bouquet to the end at a shop old enough for decor and scent, at a shape and in a language, with its heads
-    /// set low at the neck when asked.
+    /// Makes the order's bouquet to the end at a shop old enough for decor and scent (or of another level), at a shape and in a
+    /// language, with its heads set low at the neck when asked.
     /// </summary>
-    protected void Finish(string template, string form, bool low, int width, int height, string language)
+    protected void Finish(
+        string template, string form, bool low, int width, int height, string language, int level = 14, Action<PreparedSave>? prepare = null)
     {
         Resize(width, height);
-        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
+        Begin(template, form, level: level, prepare: save =>
+        {
+            save.WithCoins(240);
+            prepare?.Invoke(save);
+        });
         Get<ILocalization>().SetLanguage(language);
         if (low)
         {

@@ -91,6 +91,23 @@ static class LessonViews
         AtTheCard(driver);
     }
 
+    /// <summary>
+    /// A basket finished at the first shop old enough for recipes, its decoration already learnt: the hand taps the button that
+    /// keeps the bouquet as a recipe.
+    /// </summary>
+    [View("lesson-recipe")]
+    static void Recipe(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 8).WithCoins(240).WithFlowersOfAllKinds()
+            .WithOrderOnBench("new_twins", "basket").HavingSeen("tip.design.decor.1", "tip.design.decor.2"));
+        robot.GoTo(StationId.Bouquet);
+        robot.MakeBouquet(lush: true);
+
+        // The ribbon's toast for the first basket has come and gone.
+        driver.Play(5);
+        AtThePress(driver, lifted: true);
+    }
+
     /// <summary>At the bench of a shop old enough for decor and scent and not yet shown them, with an order for a vessel waiting.</summary>
     static Robot AtTheFinishingBench(Driver driver, string order, string vessel)
     {

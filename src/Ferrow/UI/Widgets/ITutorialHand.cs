@@ -40,6 +40,12 @@ public interface ITutorialHand
     /// <summary>Keeps the hand's picture off what a function gives, in screen pixels, wherever another side hides less of it.</summary>
     void KeepClearOf(Func<Rect> screenArea);
 
+    /// <summary>
+    /// Keeps the hand's message off what a function gives, in screen pixels (the work at a station), wherever there is room for it
+    /// beside, still pointing where the hand shows.
+    /// </summary>
+    void KeepBubbleOff(Func<Rect> screenArea);
+
     /// <summary>The upright box of screen pixels round the hand as it rests between taps; empty while it shows no tap.</summary>
     Rect RestingScreenRect { get; }
 
@@ -74,6 +80,8 @@ public sealed class NoTutorialHand : ITutorialHand
     public void Drag(Widget? from, Vector3 toWorld, Sprite? carried, string? message = null, Color? tint = null) { }
 
     public void KeepClearOf(Func<Rect> screenArea) { }
+
+    public void KeepBubbleOff(Func<Rect> screenArea) { }
 
     public Rect RestingScreenRect => default;
 

@@ -87,7 +87,8 @@ public sealed partial class TutorialHand
         PoseRipple(shown, from, taps);
         if (shown.UsesSpotlight)
             AimSpotlight(point, radius);
-        PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance);
+        var across = taps && shown.Rim is { } edge ? MathF.Abs(edge(Vector2.UnitX).X) : 0;
+        PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance, (from.X - across, from.X + across));
     }
 
     Vector2 HandPoint(Lesson shown, Vector2 from, Vector2 to) => shown switch
