@@ -30,7 +30,7 @@ public abstract class BenchDriver : Driver
                 ("new_flat", "round", false), ("new_flat", "round", true), ("allotment_shed", "jar", false), ("allotment_shed", "jar", true),
                 ("lost_tooth", "mini_hand", false), ("new_twins", "basket", false), ("new_twins", "basket", true),
                 ("birthday_queen", "crown", false), ("front_door", "wreath", false), ("golden_wedding", "centerpiece", false),
-                ("school_dance", "boutonniere", false)])
+                ("school_dance", "boutonniere", false), ("new_flat", "sheaf", false), ("proposal", "armful", false), ("piano_top", "cascade", false)])
             {
                 foreach (var setting in BothShapes.InBothLanguages)
                     cases.Add(template, form, low, (int)setting[0], (int)setting[1], (string)setting[2]);

@@ -50,8 +50,8 @@ public sealed class ScentSpray : Component
     }
 
     /// <summary>
-    /// Moves beside a target and points the nozzle at it: on the target's outer side, or on its inner side where only there is the
-    /// bottle, with its pips, seen whole, as a judge finds it with the prop set where it would come to rest.
+    /// Moves beside a target and points the nozzle at it: on the target's outer side, unless only its inner side leaves the bottle and
+    /// its pips seen whole, as <paramref name="seenWhole"/> finds them with the prop set where it would come to rest.
     /// </summary>
     public void Aim(Vector2 target, float seconds, Func<bool> seenWhole)
     {
@@ -79,8 +79,9 @@ public sealed class ScentSpray : Component
     bool SeenWholeAt(Vector2 target, int on, Func<bool> seenWhole)
     {
         var (place, size, turn, flip) = (Node.LocalPosition, Node.LocalScale, bottle.LocalRotation, bottle.LocalScale);
-        (Node.LocalPosition, Node.LocalScale) = (RestBeside(target, on).Place, Vector3.One);
-        (bottle.LocalRotation, bottle.LocalScale) = (RestBeside(target, on).Turn, new(scale * on, scale, scale));
+        var (rest, turned) = RestBeside(target, on);
+        (Node.LocalPosition, Node.LocalScale) = (rest, Vector3.One);
+        (bottle.LocalRotation, bottle.LocalScale) = (turned, new(scale * on, scale, scale));
         var whole = seenWhole();
         (Node.LocalPosition, Node.LocalScale, bottle.LocalRotation, bottle.LocalScale) = (place, size, turn, flip);
         return whole;
