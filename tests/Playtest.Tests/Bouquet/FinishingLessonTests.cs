@@ -3,6 +3,7 @@ using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
 using Tamselwood.Setup;
+using Trellis.Maths;
 
 namespace Playtest.Tests.Bouquet;
 
@@ -85,14 +86,24 @@ public sealed class FinishingLessonTests : BenchDriver
         foreach (var work in Bench.WorkOnScreen(camera))
             Assert.False(work.Overlaps(bubble), $"The bubble at {bubble} lies over the bouquet at {work}.");
 
-        // It makes way onto nothing else of the interface: the tools beside the bench, the counters, the hint.
+        // It makes way onto nothing else of the interface: the tools beside the bench and their captions, the counters, the hint.
         var (own, tail) = (Hand.bubble.ScreenRect, Hand.bubbleTail!.ScreenRect);
         foreach (var kept in Get<IUIService>().KeptClearWidgets.Where(kept => kept != own && kept != tail))
             Assert.False(kept.Overlaps(bubble), $"The bubble at {bubble} lies over the interface at {kept}.");
+        foreach (var (word, seen) in UIFlight.WordsOnScreen().Where(word => UIFlight.IsOnScreen(word.Word.Widget) && !word.Word.Node.IsWithin(Hand.Node)))
+            Assert.False(seen.Overlaps(bubble), $"The bubble at {bubble} lies over \"{word.Text}\" at {seen}.");
 
         var button = Robot.Hud.actions.SecondaryRect.ScreenRect;
         Assert.True(tail.Center.X >= button.X && tail.Center.X <= button.Right,
             $"The bubble's tail at {tail} does not point at the button at {button}.");
+
+        // It stands near the button, where the room allows it, and nothing of the interface lies between its tail and the button.
+        var gap = MathF.Max(0, MathF.Max(button.Y - tail.Top, tail.Y - button.Top));
+        Assert.True(gap <= button.Height * 1.25f,
+            $"The bubble's tail at {tail} ends {gap:0} px from the button at {button}.");
+        var way = Rect.Between(new(tail.Center.X - 1, MathF.Min(tail.Center.Y, button.Center.Y)), new(tail.Center.X + 1, MathF.Max(tail.Center.Y, button.Center.Y)));
+        foreach (var kept in Get<IUIService>().KeptClearWidgets.Where(kept => kept != own && kept != tail && !kept.Contains(button.Center)))
+            Assert.False(kept.Overlaps(way), $"The interface at {kept} lies between the bubble's tail at {tail} and the button at {button}.");
     }
 
     void UntilTheHandShows() => PlayUntil(() => Hand.IsVisible && Hand.Widget.Opacity > 0.99f, maxSeconds: 20);

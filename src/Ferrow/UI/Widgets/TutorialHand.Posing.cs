@@ -87,8 +87,8 @@ public sealed partial class TutorialHand
         PoseRipple(shown, from, taps);
         if (shown.UsesSpotlight)
             AimSpotlight(point, radius);
-        var across = taps && shown.Rim is { } edge ? MathF.Abs(edge(Vector2.UnitX).X) : 0;
-        PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance, (from.X - across, from.X + across));
+        var across = taps && shown.Rim is { } edge ? Vector2.Abs(new(edge(Vector2.UnitX).X, edge(Vector2.UnitY).Y)) : Vector2.Zero;
+        PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance, Rect.Around(from, 2 * across));
     }
 
     Vector2 HandPoint(Lesson shown, Vector2 from, Vector2 to) => shown switch
