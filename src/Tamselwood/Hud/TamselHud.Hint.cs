@@ -33,7 +33,8 @@ public sealed partial class TamselHud
 
     Widget HintSpace => (Widget)hint.Parent!;
 
-    bool IsHintCovered => picker.IsOpen || tablet.IsOpen;
+    /// <summary>Under the picker, the tablet or the notebook, whose pages would cut the line in half.</summary>
+    bool IsHintCovered => picker.IsOpen || tablet.IsOpen || story.IsOpen;
 
     /// <summary>Sets the station's hint, or with no key clears it. It waits behind a navigation hint.</summary>
     public void Hint(string? key, params object?[] args)

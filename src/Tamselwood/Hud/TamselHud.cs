@@ -140,9 +140,13 @@ public sealed partial class TamselHud : Element
     }
 
     /// <summary>Clears the notebook button and the event badge out of the way of the order ticket, or brings them back.</summary>
+    /// <remarks>
+    /// Each fades by a fader of its own, inside the one with which it hides while a popup covers it: that one comes back to full
+    /// of itself as soon as nothing covers it.
+    /// </remarks>
     public void SetStoryAside(bool aside)
     {
-        Fade(storyButton.Widget);
+        Fade(storyButton.button.Widget);
         Fade(eventBadge?.Widget);
 
         void Fade(Widget? widget) => widget?.EnsureFader().TakingInput(!aside).FadeTo(aside ? 0 : 1, 0.15f);

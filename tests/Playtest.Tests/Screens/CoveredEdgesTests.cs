@@ -2,6 +2,7 @@ using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Extras;
 using Ferrow.UI.Widgets;
+using Tamselwood.House;
 
 namespace Playtest.Tests.Screens;
 
@@ -16,6 +17,8 @@ public sealed class CoveredEdgesTests : Driver
     [InlineData("album", 1024, 768, "en")]
     [InlineData("help", 1280, 720, "en")]
     [InlineData("help", 1024, 768, "fr")]
+    [InlineData("story at the cart", 1024, 768, "en")]
+    [InlineData("story at the cart", 1280, 720, "fr")]
     public void No_word_beside_a_panel_is_cut_by_it(string panel, int width, int height, string language)
     {
         Resize(width, height);
@@ -41,11 +44,14 @@ public sealed class CoveredEdgesTests : Driver
     /// <summary>The popup's root, and what of it draws over the screen: its panel, ribbon and cross, or the notebook's tabs and pages.</summary>
     (Node Cover, Widget[] Drawn) Open(string panel, string language)
     {
-        if (panel is "album" or "help")
+        if (panel is "album" or "help" or "story at the cart")
         {
             var robot = Robot.InShop(this, save => save.Settled(day: 12, level: 13));
             Get<ILocalization>().SetLanguage(language);
-            robot.OpenNotebook(panel == "album" ? robot.Notebook.albumTab : robot.Notebook.helpTab);
+            // The cart keeps its buttons at the foot of the screen, over which the notebook's pages come.
+            if (panel == "story at the cart")
+                robot.GoTo(StationId.Shipping);
+            robot.OpenNotebook(panel switch { "album" => robot.Notebook.albumTab, "help" => robot.Notebook.helpTab, _ => null });
             var book = robot.Notebook;
             return (book.Node, [book.storyTab.Widget, book.albumTab.Widget, book.helpTab.Widget, book.closeButton!.Widget,
                 book.card.Children.OfType<Widget>().Last()]);
