@@ -153,12 +153,23 @@ public sealed partial class TamselHud
                 continue;
 
             var along = box.Center.X < shown.Center.X ? box.Right + GapToWords - shown.Left : box.Left - GapToWords - shown.Right;
-            if (shown.Left + along < span.Left || shown.Right + along > span.Right || keptBoxes.Any(other => Across(other, shown, along, 0)))
+            if (shown.Left + along < span.Left || shown.Right + along > span.Right || AnyAcross(shown, along))
                 return (0, RiseOver(shown));
             slide = along;
         }
 
         return (slide, 0);
+    }
+
+    bool AnyAcross(Rect shown, float slide)
+    {
+        foreach (var box in keptBoxes)
+        {
+            if (Across(box, shown, slide, 0))
+                return true;
+        }
+
+        return false;
     }
 
     float RiseOver(Rect shown)
