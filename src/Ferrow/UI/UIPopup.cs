@@ -11,7 +11,11 @@ public abstract class UIPopup : UIView
     /// <summary>The popup's title, which a toast keeps off while the popup is up, as it keeps off the close button.</summary>
     public Widget? heading;
 
+    const float CrownFade = 0.15f;
+
     TaskCompletionSource<bool>? closed;
+    Tween? crownFade;
+    bool uncrowned;
 
     /// <summary>Ends as soon as this showing begins to hide.</summary>
     public Task WaitClosed => closed?.Task ?? Task.CompletedTask;
@@ -37,7 +41,41 @@ public abstract class UIPopup : UIView
         closeButton?.Clicked += Close;
     }
 
-    private protected override void FrameworkShowing() => closed = new();
+    private protected override void FrameworkShowing()
+    {
+        closed = new();
+        Crown(worn: true, instant: true);
+    }
+
+    /// <summary>
+    /// Puts the title and the cross on, or takes them off while something is asked over the popup: otherwise the one beneath
+    /// shows through the veil just above or beside the top one's, and the player sees two of each.
+    /// </summary>
+    internal void Crown(bool worn, bool instant = false)
+    {
+        if (!instant && uncrowned == !worn)
+            return;
+
+        uncrowned = !worn;
+        crownFade?.Stop();
+        crownFade = null;
+        var timeline = new Timeline();
+        foreach (var part in (ReadOnlySpan<Widget?>)[heading, closeButton?.Widget])
+        {
+            if (part is null)
+                continue;
+
+            var fader = part.EnsureFader();
+            fader.Interactable = worn;
+            if (instant)
+                fader.Alpha = worn ? 1 : 0;
+            else
+                timeline.Alongside(fader.FadeTo(worn ? 1 : 0, CrownFade));
+        }
+
+        if (!instant)
+            crownFade = timeline.Unscaled().LinkedTo(Node);
+    }
 
     private protected override void FrameworkHiding() => closed?.TrySetResult(true);
 

@@ -37,6 +37,7 @@ public sealed partial class UIService(UIRoot root, IAudioService audio) : IUISer
     {
         if (Keyboard.WasPressed(Key.Back))
             HandleBack();
+        CrownTheTop();
         KeepToastInRoom();
     }
 
@@ -125,6 +126,15 @@ public sealed partial class UIService(UIRoot root, IAudioService audio) : IUISer
     {
         if (handler is not null)
             backHandlers.Remove(handler);
+    }
+
+    // Only the popup that the player answers now wears its title and cross: not one beneath another, nor one beneath a
+    // question that stands in for the phone's.
+    void CrownTheTop()
+    {
+        var top = SimulatedOverlay.IsAsking ? null : TopPopup;
+        foreach (var popup in popups)
+            popup.Crown(worn: popup == top);
     }
 
     void RefreshBlocker() => root.inputBlocker?.Active = inputBlockers.Count > 0;

@@ -57,7 +57,7 @@ static class WorkshopBay
         pressTag = Scenery("Tag", Plaque).At(0, 0.034f, -0.232f).Turned(x: 38),
         standing = [.. Enumerable.Range(0, Workshop.FrameSpots).Select(StandingFrame)],
         making = Frame().At(0, EaselHeight).Turned(x: EaselTilt).With(new WorkshopSpot(Kind.Mount)).With(new HitBox(FrameSize.WithZ(0.03f))),
-        pressPose = Anchors.Pose(PressPlace + new Vector3(-0.04f, 0.1f, 0.12f), distance: 1.72f, PressPitch),
+        pressPose = Anchors.Pose(PressPlace + new Vector3(-0.04f, 0.1f, 0.09f), distance: 1.84f, PressPitch),
         framePose = Anchors.Pose(EaselPlace + new Vector3(-0.02f, EaselHeight - 0.01f, -0.01f), distance: 0.78f, EaselTilt),
     };
 

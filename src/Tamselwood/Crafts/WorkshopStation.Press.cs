@@ -26,7 +26,26 @@ public sealed partial class WorkshopStation
     WorldText pressText = null!;
     SpriteVisual pressGlow = null!;
 
+    /// <summary>How far the plaque's board reaches beyond the label's box, in metres.</summary>
+    const float PlaqueRim = 0.022f;
+
     public string PressLabel => pressText.Text;
+
+    /// <summary>The upright box on the screen round the plaque that bears the label, while it says anything; else empty.</summary>
+    public Rect PlaqueOnScreen(Camera camera)
+    {
+        if (pressText.Text == "" || !pressText.Node.IsLive || camera.WorldToViewport(pressTag.Position) is not { Z: > 0 })
+            return default;
+
+        var (board, seen) = (pressText.Widget.Rect.Grown(PlaqueRim), default(Rect));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[board.Min, board.Max, new(board.Left, board.Top), new(board.Right, board.Bottom)])
+        {
+            var point = camera.WorldToScreen(pressText.Node.ToWorld(corner.WithZ(0))).XY;
+            seen = seen.Width > 0 ? seen.Union(Rect.Around(point, default)) : Rect.Around(point, new(0.001f));
+        }
+
+        return seen;
+    }
 
     public bool PressGlows => pressGlow.Node.Active;
 

@@ -155,6 +155,8 @@ public sealed partial class WorkshopStation : StationBehaviour
         PrepareRack();
         PreparePress();
         PrepareFrames();
+        // The press tells its time on a plaque at its foot, low on the screen where the hint line runs.
+        Hud.KeepHintOff(() => IsCurrent && HouseCamera is { InFocus: true, View: var camera } ? PlaqueOnScreen(camera) : default);
         workshop.Changed += OnWorkshopChanged;
         inventory.Changed += MarkDrawer;
         progression.LevelUp += OnLevelUp;

@@ -121,7 +121,8 @@ public sealed partial class TamselHud
             if (guide?.RestingScreenRect is { Width: > 0 } hand)
                 span = ClearOf(OwnBox(hand), span);
             (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
-            y += RiseOverWords(span with { X = span.Center.X - width / 2, Width = width });
+            var (slide, rise) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width });
+            (x, y) = (x + slide, y + rise);
         }
 
         if (MathF.Abs(hint.Offset.X - x) > 0.5f || MathF.Abs(hint.Offset.Y - y) > 0.5f)
@@ -131,10 +132,12 @@ public sealed partial class TamselHud
     }
 
     /// <summary>
-    /// How far the line must rise, from where it rests, for its words to lie above what it keeps off: each area is weighed where
-    /// the line has risen to, so that rising over one does not bring it over another that stands higher.
+    /// How far the line slides along its span, or else rises from where it rests, for its words to keep off what it keeps off.
+    /// Words that lie across one end of the line's words move it along, as far as its span has room, since rising would lay it
+    /// over the work above; otherwise it rises, each area weighed where the line has risen to, so that rising over one does not
+    /// bring it over another that stands higher.
     /// </summary>
-    float RiseOverWords(Rect span)
+    (float Slide, float Rise) KeepOffWords(Rect span)
     {
         var shown = Rect.Around(span.Center, new(MathF.Min(span.Width, hintLabel.Ink.Width + 2 * WordsPadding), span.Height));
         keptBoxes.Clear();
@@ -144,6 +147,34 @@ public sealed partial class TamselHud
                 keptBoxes.Add(OwnBox(seen));
         }
 
+        var slide = 0f;
+        foreach (var box in keptBoxes)
+        {
+            if (!Across(box, shown, slide, 0))
+                continue;
+
+            var along = box.Center.X < shown.Center.X ? box.Right + GapToWords - shown.Left : box.Left - GapToWords - shown.Right;
+            if (shown.Left + along < span.Left || shown.Right + along > span.Right || AnyAcross(shown, along))
+                return (0, RiseOver(shown));
+            slide = along;
+        }
+
+        return (slide, 0);
+    }
+
+    bool AnyAcross(Rect shown, float slide)
+    {
+        foreach (var box in keptBoxes)
+        {
+            if (Across(box, shown, slide, 0))
+                return true;
+        }
+
+        return false;
+    }
+
+    float RiseOver(Rect shown)
+    {
         // The line climbs past each that it meets on its way up, until it meets none.
         var (rise, climbed) = (0f, true);
         for (var pass = 0; climbed && pass <= keptBoxes.Count; pass++)
@@ -151,13 +182,16 @@ public sealed partial class TamselHud
             climbed = false;
             foreach (var box in keptBoxes)
             {
-                if (box.Right > shown.Left && box.Left < shown.Right && box.Top > shown.Bottom + rise && box.Bottom < shown.Top + rise)
+                if (Across(box, shown, 0, rise))
                     (rise, climbed) = (box.Top + GapToWords - shown.Bottom, true);
             }
         }
 
         return rise;
     }
+
+    static bool Across(Rect box, Rect shown, float slide, float rise) =>
+        box.Right > shown.Left + slide && box.Left < shown.Right + slide && box.Top > shown.Bottom + rise && box.Bottom < shown.Top + rise;
 
     Rect OwnBox(Rect screen) => Rect.Between(HintSpace.FromScreen(screen.Min), HintSpace.FromScreen(screen.Max));
 

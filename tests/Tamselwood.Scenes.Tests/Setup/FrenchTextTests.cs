@@ -17,8 +17,15 @@ public sealed partial class FrenchTextTests
     static readonly HashSet<string> NotCounted =
         [.. "a à aux avec comme commence dans en est et fait pour réclamés rejoint séché séchée séchés séchées sur vient vous aurait".Split(' ')];
 
+    /// <summary>
+    /// The letters and reviews, whose argument is the name of a flower and not a count: a name may end a line like any word,
+    /// and bound to the word after it would hold a short line's last word to the next.
+    /// </summary>
+    static bool NamesAFlower(string key) =>
+        key.StartsWith("review.", StringComparison.Ordinal) || key.StartsWith("letter.", StringComparison.Ordinal) && !key.StartsWith("letter.gift.", StringComparison.Ordinal);
+
     /// <summary>Each rule that a French text breaks, as "rule: the text".</summary>
-    static IEnumerable<string> Faults(string text)
+    static IEnumerable<string> Faults(string text, bool argumentsAreCounts = true)
     {
         var plain = SizeTag().Replace(text, "");
         if (CapitalAfterColon().Match(plain) is { Success: true } colon)
@@ -29,7 +36,7 @@ public sealed partial class FrenchTextTests
             yield return "% without a narrow no-break space before it";
         foreach (Match parted in CountAndWord().Matches(plain))
         {
-            if (!NotCounted.Contains(parted.Groups["word"].Value))
+            if (!NotCounted.Contains(parted.Groups["word"].Value) && (argumentsAreCounts || !parted.Value.StartsWith('{')))
                 yield return $"a count that a line can part from its noun ({parted.Value})";
         }
 
@@ -44,7 +51,7 @@ public sealed partial class FrenchTextTests
     {
         var faults = TextFiles.Load().SelectMany(static sheet => sheet.Rows)
             .Where(static row => row.Texts.Count > 1)
-            .SelectMany(static row => Faults(row.Texts[1]).Select(fault => $"{row.Key}: {fault}"))
+            .SelectMany(static row => Faults(row.Texts[1], !NamesAFlower(row.Key)).Select(fault => $"{row.Key}: {fault}"))
             .ToList();
 
         Assert.Empty(faults);
@@ -133,7 +140,7 @@ public sealed partial class FrenchTextTests
             "Dès la porte, on sentait le parfum de rose, et il est resté toute la journée dans la maison.",
             "+6\u202F%",
         ], written);
-        Assert.Empty(written.SelectMany(Faults));
+        Assert.Empty(written.SelectMany(text => Faults(text)));
     }
 
     /// <summary>The day's summary counts an event's orders in the form for their number, and a seed swap's seeds, which pay no coins.</summary>

@@ -1,3 +1,4 @@
+using Ferrow.Ads;
 using Ferrow.UI;
 using Ferrow.UI.Extras;
 using Ferrow.UI.Screens;
@@ -17,6 +18,15 @@ static class ExtrasViews
 
     [View("extras-daily")]
     static void Daily(Driver driver) => Open<DailyRewardPopup>(driver);
+
+    /// <summary>The ad that doubles the gift, asked over the gift's own popup.</summary>
+    [View("extras-daily-ad")]
+    static void DailyAd(Driver driver)
+    {
+        driver.Click(Open<DailyRewardPopup>(driver).doubleButton!);
+        driver.PlayUntil(() => SimulatedOverlay.IsAsking);
+        driver.Play(1.5f);
+    }
 
     [View("extras-missions")]
     static void Missions(Driver driver) => Open<DailyMissionsPopup>(driver);
