@@ -1,3 +1,4 @@
+using Ferrow.Levels;
 using Tamselwood.Day;
 using Tamselwood.Orders;
 using Tamselwood.Street;
@@ -32,6 +33,12 @@ public sealed partial class ShippingStation
 
     public bool WindowOpen => progression.Level >= Config.windowUnlockLevel && street is not null;
 
+    /// <summary>
+    /// The day is loaded behind the menu before the shop opens, and stays after it closes; passers-by come to the window only
+    /// between the two, so that nothing is sold, or left waiting, while nobody minds the shop.
+    /// </summary>
+    bool ShopOpen => flow.State == GameState.Playing;
+
     bool Fair => orders.Event?.Id == DayEvent.Fair;
 
     float GapFactor => Fair ? DayEvent.FairGap : 1;
@@ -47,7 +54,7 @@ public sealed partial class ShippingStation
             if (!serving && (waited += Clock.Delta) >= Config.windowPatience)
                 SendCustomerAway(happy: false);
         }
-        else if (Customer is null && WindowOpen && !Closing && DayLevel.Current is not null && (nextCustomer -= Clock.Delta) <= 0)
+        else if (Customer is null && WindowOpen && ShopOpen && !Closing && DayLevel.Current is not null && (nextCustomer -= Clock.Delta) <= 0)
         {
             nextCustomer = WindowGap();
             CallCustomer();

@@ -1,4 +1,5 @@
 using Ferrow.Economy;
+using Ferrow.Levels;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Day;
@@ -31,6 +32,7 @@ public sealed partial class ShippingStation : StationBehaviour
     Showcase showcase = null!;
     TamselStats stats = null!;
     TamselDirector director = null!;
+    GameFlow flow = null!;
     CoinFly coinFly = null!;
     ITutorialHand tutorial = null!;
     StreetLife? street;
@@ -65,9 +67,11 @@ public sealed partial class ShippingStation : StationBehaviour
         Showcase showcase,
         TamselStats stats,
         TamselDirector director,
+        GameFlow flow,
         CoinFly coinFly,
         ITutorialHand tutorial)
     {
+        this.flow = flow;
         (this.orders, this.inventory, this.progression, this.economy, this.ui) = (orders, inventory, progression, economy, ui);
         (this.showcase, this.stats, this.director, this.coinFly, this.tutorial) = (showcase, stats, director, coinFly, tutorial);
     }

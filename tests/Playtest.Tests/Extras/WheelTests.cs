@@ -1,6 +1,8 @@
+using Ferrow.Features.Missions;
 using Ferrow.Features.Wheel;
 using Ferrow.Saving;
 using Ferrow.UI.Extras;
+using Tamselwood.Sales;
 
 namespace Playtest.Tests.Extras;
 
@@ -38,6 +40,41 @@ public sealed class WheelTests : ExtrasStage
         }
 
         Assert.False(Sees(Popup.adSpinButton));
+    }
+
+    /// <summary>
+    /// With a bouquet on sale in the showcase behind the menu, the purse moves by what the menu pays and nothing else: a skipped
+    /// ad in the tip jar pays nothing, a spin pays the slice under the pointer, and the first-spin job it completes pays its own
+    /// coins only when it is claimed.
+    /// </summary>
+    [Fact]
+    public void Behind_the_menu_the_purse_moves_only_by_what_the_menu_pays()
+    {
+        Launch(save =>
+        {
+            save.WithExtrasWaiting().WithShowcase(100, 100);
+            save.Section<DailyMissionsSave>(DailyMissionsService.SaveKey).missions[0] = new() { id = "spin_1" };
+        });
+
+        Robot.OpenExtra<CoinShopPopup>();
+        Click(Loc.Get("coinshop.free"));
+        SkipAd();
+        Play(40);
+        Assert.Equal((Purse, 1), (Coins, Get<Showcase>().Items.Count));
+
+        PressKey(Key.Back);
+        DoubleClick(Robot.OpenExtra<SpinWheelPopup>().spinButton);
+        Play(4.1f);
+        var prize = PrizeUnderPointer;
+        Play(40);
+        Assert.Equal((Purse + prize, 1), (Coins, Get<Showcase>().Items.Count));
+
+        PressKey(Key.Back);
+        Robot.OpenExtra<DailyMissionsPopup>();
+        Assert.True(Reads("Spin the wheel ×1"));
+        Click("Claim");
+        Play(3);
+        Assert.Equal(Purse + prize + 30, Coins);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text;
 using Ferrow.Localization;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Saves;
@@ -9,10 +10,13 @@ namespace Playtest.Tests.Hud;
 public sealed class LetterWrapTests : Driver
 {
     /// <summary>
-    /// Every letter and review in French, with a flower's name of either length in it: no line ends before a word that would have fitted
-    /// on it as wide as the widest line, so that nothing holds a word to the next line but the room.
+    /// Every letter and review in either language, with a flower's name of either length in it: no line ends before a word that
+    /// would have fitted on it as wide as the widest line, so that nothing holds a word to the next line but the room. A word
+    /// broken after its hyphen counts as its two pieces.
     /// </summary>
     [Theory]
+    [InlineData("en", "rose")]
+    [InlineData("en", "chrysanthemums")]
     [InlineData("fr", "roses")]
     [InlineData("fr", "renoncules")]
     public void No_line_of_a_letter_ends_before_a_word_that_would_have_fitted(string language, string flower)
@@ -30,14 +34,14 @@ public sealed class LetterWrapTests : Driver
         foreach (var key in keys)
         {
             message.Text = Loc.Format(key, flower, 3, 4);
-            var words = message.Text.Split((char[])[' ', '\u00a0'], StringSplitOptions.RemoveEmptyEntries);
-            var lines = Lines(message).Select(line => string.Join(' ', words[line])).ToList();
-            var widest = lines.Max(line => message.Measure(line).X);
+            var lines = Lines(message);
+            var widest = lines.Max(line => message.Measure(line.Text).X);
             for (var line = 0; line < lines.Count - 1; line++)
             {
-                var held = lines[line + 1].Split(' ')[0];
-                if (message.Measure($"{lines[line]} {held}").X <= widest)
-                    faults.Add($"{key}: \"{held}\" fits after \"{lines[line]}\" within {widest:0}, but starts the next line: {string.Join(" | ", lines)} from \"{message.Text}\"");
+                var held = FirstPiece(lines[line + 1].Text);
+                var joined = lines[line].Text + (lines[line + 1].AfterSpace ? " " : "") + held;
+                if (message.Measure(joined).X <= widest)
+                    faults.Add($"{key}: \"{held}\" fits after \"{lines[line].Text}\" within {widest:0}, but starts the next line: {string.Join(" | ", lines.Select(static l => l.Text))}");
             }
         }
 
@@ -45,24 +49,54 @@ public sealed class LetterWrapTests : Driver
         Assert.True(faults.Count == 0, $"{faults.Count} letters break a line early:\n{string.Join('\n', faults)}");
     }
 
-    // The words of each line, from the letters' ink, top down: a line starts where the ink drops by more than half an em.
-    static List<Range> Lines(Label label)
+    /// <summary>A shown line's text, and whether a space, not a hyphen, ended the line before it.</summary>
+    readonly record struct ShownLine(string Text, bool AfterSpace);
+
+    // The text of each line, from the letters' ink, top down: a line starts at a letter whose ink lies wholly below the lowest ink
+    // of the line so far, as a tail or a full stop never does. Every letter but a space has ink, so the inks follow the text's
+    // other letters one for one.
+    static List<ShownLine> Lines(Label label)
     {
         var inks = new LetterInk[2000];
         var count = label.LetterInks(inks);
-        var (lines, first, middle) = (new List<Range>(), 0, float.NaN);
-        for (var i = 0; i < count; i++)
+        var text = label.Text;
+        Assert.Equal(text.Count(static c => !char.IsWhiteSpace(c)), count);
+
+        var (lines, line, ink, lowest, afterSpace, spaced) = (new List<ShownLine>(), new StringBuilder(), 0, float.NaN, false, false);
+        foreach (var c in text)
         {
-            if (float.IsNaN(middle) || inks[i].Box.Center.Y < middle - label.ShownFontSize / 2)
+            if (char.IsWhiteSpace(c))
             {
-                if (!float.IsNaN(middle))
-                    lines.Add(first..inks[i].Word);
-                (first, middle) = (inks[i].Word, inks[i].Box.Center.Y);
+                (line, spaced) = (line.Append(' '), true);
+                continue;
             }
+
+            var box = inks[ink++].Box;
+            if (float.IsNaN(lowest) || box.Top < lowest)
+            {
+                if (!float.IsNaN(lowest))
+                    lines.Add(new(line.ToString().Trim(), afterSpace));
+                (line, lowest, afterSpace) = (new StringBuilder(), box.Bottom, spaced);
+            }
+
+            (line, spaced, lowest) = (line.Append(c), false, MathF.Min(lowest, box.Bottom));
         }
 
-        if (count > 0)
-            lines.Add(first..(inks[count - 1].Word + 1));
+        lines.Add(new(line.ToString().Trim(), afterSpace));
         return lines;
+    }
+
+    // What a line could have taken of the next one: up to its first space, or through a hyphen inside a word.
+    static string FirstPiece(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] == ' ')
+                return line[..i];
+            if (line[i] is '-' or '–' or '—' && i > 0)
+                return line[..(i + 1)];
+        }
+
+        return line;
     }
 }

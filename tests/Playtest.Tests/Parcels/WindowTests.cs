@@ -32,6 +32,28 @@ public sealed class WindowTests : ShippingStage
         Assert.Equal(comes, Shop.Customer is not null);
     }
 
+    /// <summary>
+    /// While the menu is up the shop is shut: nobody comes to the window, so a bouquet in the showcase is not sold behind the
+    /// menu's popups, and the purse moves there only by what the player takes. Once the shop opens, the window opens with it.
+    /// </summary>
+    [Fact]
+    public void Nobody_comes_to_the_window_before_the_shop_opens()
+    {
+        Launch(save => save.Settled(level: 7).WithShowcase(100, 100).WithStems(9, "rose/pink"));
+        var (coins, came) = (Coins, 0);
+        for (var second = 0; second < 120; second++)
+        {
+            Play(1);
+            came += Shop.Customer is null ? 0 : 1;
+        }
+
+        Assert.Equal((coins, 1, 0), (Coins, Showcase.Items.Count, came));
+
+        OpenTheShop();
+        Play(26);
+        Assert.NotNull(Shop.Customer);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0.3f)]
