@@ -19,6 +19,9 @@ public sealed partial class ShippingStation : StationBehaviour
     const string ServeTip = "window.serve";
     const string SeenParcelCard = "pile.card";
 
+    /// <summary>How far a customer's face moves as they cheer or wave, in metres: what rises over them keeps that far off it.</summary>
+    const float CheerSway = 0.08f;
+
     static readonly Color MoneyInk = new(0.95f, 0.72f, 0.2f);
     static readonly Color KindInk = new(0.9f, 0.45f, 0.55f);
 
@@ -100,13 +103,16 @@ public sealed partial class ShippingStation : StationBehaviour
     {
         street = World.Find<StreetLife>();
         var lane = World.Find<LaneView>();
-        bubble.KeepOff((view, words) =>
+        bubble.KeepOff(AddCartNamesOnScreen, Pedestrian.MouthOf, Pedestrian.FaceOf, (view, areas) =>
         {
-            lane?.AddSignsOnScreen(view, words);
-            AddCartNamesOnScreen(view, words);
-        }, Pedestrian.MouthOf, Pedestrian.FaceOf,
-            // A customer asks clear of the bouquets in the showcase where they can, so that a buyer who haggles over one leaves it in sight.
-            display.AddBouquetsOnScreen);
+            // A customer asks clear of the bouquets in the showcase where they can, so that a buyer who haggles over one leaves
+            // it in sight; and, as the cart's close look brings them near the top of the screen, whole on it, clear of the top
+            // bar's pills and of the card held up on the cart.
+            display.AddBouquetsOnScreen(view, areas);
+            WindowBubble.AddBeyondTheEdges(view, areas);
+            areas.AddRange(ui.KeptClearWidgets);
+            areas.Add(CartCardOnScreen(view));
+        }, (view, words) => lane?.AddSignsOnScreen(view, words));
         lane?.StandsBeforeSigns(() => Customer is { IsRunning: true } customer ? customer.BodyBounds() : default);
         lane?.StandsBeforeSigns(() => Courier is { IsRunning: true } courier ? courier.BodyBounds() : default);
         lane?.HangsBeforeSigns(view => bubble.ScreenRect(view));
@@ -120,8 +126,7 @@ public sealed partial class ShippingStation : StationBehaviour
         street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
         street?.KeepClearOf(CartSignOnScreen);
         // The card held up on the cart stands before the window: nobody behind it is heard, as nobody behind a pot is.
-        street?.SeenBefore(view => cartCard.IsLive && cartCard.Get<MeshVisual>() is { } card
-            ? (view.ScreenRect(card.Bounds), cartCard.Position.Z) : default);
+        street?.SeenBefore(view => (CartCardOnScreen(view), cartCard.Position.Z));
         Hud.KeepHintOff(CartSignOnScreen);
         for (var place = 0; place < cartSlots.Length; place++)
         {
@@ -146,6 +151,16 @@ public sealed partial class ShippingStation : StationBehaviour
         {
             if (Courier is { IsRunning: true, OutOfView: false } courier && Camera.Main is { } view)
                 faces.Add(courier.FaceOnScreen(view, courier.Node.Position));
+        });
+
+        // So do the coins and the thanks over a customer at the window, and off the card held up on the cart before them.
+        FloatingText.KeepOffEach(areas =>
+        {
+            if (!IsCurrent || Camera.Main is not { } view)
+                return;
+            if (Customer is { IsRunning: true, OutOfView: false } customer && customer.FaceBounds(customer.Node.Position) is var face)
+                areas.Add(view.ScreenRect(face with { Size = face.Size + new Vector3(2 * CheerSway) }));
+            areas.Add(CartCardOnScreen(view));
         });
     }
 

@@ -25,6 +25,30 @@ public sealed class WindowBubble : Component
         (BesideMouth, UnderMouth), (-BesideMouth, UnderMouth), (BesideHead, UnderMouth), (-BesideHead, UnderMouth),
     ];
 
+    /// <summary>
+    /// Further places, tried only where none of those is clear: further out across the view, and higher than the mouth, so
+    /// that a speaker near the top of the screen, or standing behind something held up before them, can still be read.
+    /// </summary>
+    static readonly (float Across, float Lower)[] Further = FurtherPlaces();
+
+    static (float Across, float Lower)[] FurtherPlaces()
+    {
+        var places = new List<(float, float)>();
+        foreach (var lower in (ReadOnlySpan<float>)[0, UnderMouth, -0.15f, -0.3f, -0.45f, -0.6f, -0.75f])
+        {
+            foreach (var across in (ReadOnlySpan<float>)[BesideMouth, BesideHead, BesideHead + 0.2f, BesideHead + 0.4f])
+            {
+                foreach (var side in (ReadOnlySpan<float>)[1, -1])
+                {
+                    if (!Beside.Contains((across * side, lower)))
+                        places.Add((across * side, lower));
+                }
+            }
+        }
+
+        return [.. places];
+    }
+
     const float CloudPixels = 512;
 
     /// <summary>
@@ -45,6 +69,12 @@ public sealed class WindowBubble : Component
     /// </summary>
     const float OpeningMargin = 6;
 
+    /// <summary>
+    /// By how much at a time a wish or a line that finds no clear place at its size opens smaller, as where a close look brings
+    /// the speaker near the top of the screen, until its words would read smaller than their least height.
+    /// </summary>
+    const float ShrinkStep = 0.85f;
+
     public required SpriteVisual background;
     public required FlowerHead flower;
     public required Label count, line;
@@ -53,7 +83,10 @@ public sealed class WindowBubble : Component
     Node? follow;
     (Node? Bone, Vector3 Offset)? aside;
     Action<Camera, List<Rect>> keptOff = static (_, _) => { };
-    Action<Camera, List<Rect>>? stoodOff;
+    Action<Camera, List<Rect>>? stoodOff, givenWay;
+
+    /// <summary>Whether it stands over words that it gives way to, since no place off them was clear of the rest.</summary>
+    bool overGivenWay;
     Func<Node, Node?> mouthOf = static _ => null;
     Func<Camera, Node, Rect> faceOf = static (_, _) => default;
 
@@ -77,6 +110,9 @@ public sealed class WindowBubble : Component
     string said = "";
     Tween? hideLater;
     float openScale = 1;
+
+    /// <summary>The share of its fitted size at which it opens: below 1 only where no place is clear at that size.</summary>
+    float shrink = 1;
 
     /// <summary>How high a speaker's chin is over their feet, and half the width of their head or hat, in metres.</summary>
     const float ChinHeight = 1.1f, HeadHalfWidth = 0.28f;
@@ -141,7 +177,8 @@ public sealed class WindowBubble : Component
 
     void PlaceWish(Node speaker)
     {
-        if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker))
+        (shrink, overGivenWay) = (1, false);
+        if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker) && !OpenedElsewhere(speaker))
             OpenFrom(default, speaker);
         weighedFrom = ViewPose(Camera.Main);
         Grow();
@@ -187,10 +224,10 @@ public sealed class WindowBubble : Component
     /// <returns>Whether it opened.</returns>
     public bool Say(Node speaker, string text, float seconds, bool onlyWhereClear = false)
     {
-        (asking, said) = (false, text);
+        (asking, said, shrink, overGivenWay) = (false, text, 1, false);
         if (aside is not null)
             OpenFrom((-BesideMouth, 0), speaker);
-        else if (OpenFrom(default, speaker) && !OpenedBeside(speaker))
+        else if (OpenFrom(default, speaker) && !OpenedBeside(speaker) && (onlyWhereClear || !OpenedElsewhere(speaker)))
         {
             if (onlyWhereClear)
             {
@@ -207,15 +244,57 @@ public sealed class WindowBubble : Component
     }
 
     /// <returns>Whether a place beside the speaker leaves the words that it keeps off whole.</returns>
-    bool OpenedBeside(Node speaker)
+    bool OpenedBeside(Node speaker) => OpenedAt(Beside, speaker);
+
+    /// <returns>Whether one of the places, across towards the side that the speaker faces, leaves the words that it keeps off whole.</returns>
+    bool OpenedAt((float Across, float Lower)[] places, Node speaker)
     {
         var facing = Facing(speaker);
-        foreach (var (across, lower) in Beside)
+        foreach (var (across, lower) in places)
         {
             if (!OpenFrom((across * facing, lower), speaker))
                 return true;
         }
 
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a place further off the speaker leaves the words that it keeps off whole, at its size or, smaller by steps, over
+    /// the speaker, beside them or further off, before its own words would read smaller than their least height; where none
+    /// does, it is left at its size.
+    /// </summary>
+    /// <param name="overGivenWay">Whether it may stand over the words that it gives way to.</param>
+    bool OpenedSmaller(Node speaker, bool overGivenWay = false)
+    {
+        this.overGivenWay = overGivenWay;
+        var least = Smallest();
+        for (shrink = 1; shrink >= least; shrink *= ShrinkStep)
+        {
+            if (shrink < 1 && (!OpenFrom(default, speaker) || OpenedBeside(speaker)) || OpenedAt(Further, speaker))
+                return true;
+        }
+
+        shrink = 1;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a place further off or smaller leaves the words that it keeps off whole; else whether one does so but for the words
+    /// that it gives way to, over which it then stands.
+    /// </summary>
+    bool OpenedElsewhere(Node speaker)
+    {
+        if (OpenedSmaller(speaker))
+            return true;
+        if (givenWay is null)
+            return false;
+
+        overGivenWay = true;
+        if (!OpenFrom(default, speaker) || OpenedBeside(speaker) || OpenedSmaller(speaker, overGivenWay))
+            return true;
+
+        overGivenWay = false;
         return false;
     }
 
@@ -280,9 +359,13 @@ public sealed class WindowBubble : Component
     /// Adds more that it opens and stands clear of as it keeps off those words, but that it is not shut for coming over, such as
     /// the screen's edges or the head of whoever a line is said to.
     /// </param>
+    /// <param name="giveWayTo">
+    /// Adds words that it keeps off too, but may stand over where no place off them is clear of the rest, such as signs across
+    /// the street, which fade out whole behind a cloud, rather than words that it must leave in sight.
+    /// </param>
     public void KeepOff(Action<Camera, List<Rect>> screenAreas, Func<Node, Node?> mouth, Func<Camera, Node, Rect> face,
-        Action<Camera, List<Rect>>? standOff = null) =>
-        (keptOff, mouthOf, faceOf, stoodOff) = (screenAreas, mouth, face, standOff);
+        Action<Camera, List<Rect>>? standOff = null, Action<Camera, List<Rect>>? giveWayTo = null) =>
+        (keptOff, mouthOf, faceOf, stoodOff, givenWay) = (screenAreas, mouth, face, standOff, giveWayTo);
 
     /// <summary>Whether the cloud's box, at the most that it swells to as it opens, lies over words that it keeps off.</summary>
     /// <param name="margin">How near it may come to them, in pixels of a screen 1080 high.</param>
@@ -317,8 +400,20 @@ public sealed class WindowBubble : Component
     {
         keptAreas.Clear();
         keptOff(view, keptAreas);
+        if (!(placing && overGivenWay))
+            givenWay?.Invoke(view, keptAreas);
         if (placing)
             stoodOff?.Invoke(view, keptAreas);
+    }
+
+    /// <summary>Adds boxes of screen pixels just past each of the screen's four edges to a list.</summary>
+    public static void AddBeyondTheEdges(Camera camera, List<Rect> areas)
+    {
+        var (width, height) = (camera.PixelSize.X, camera.PixelSize.Y);
+        areas.Add(new(-width, -height, width, 3 * height));
+        areas.Add(new(width, -height, width, 3 * height));
+        areas.Add(new(-width, -height, 3 * width, height));
+        areas.Add(new(-width, height, 3 * width, height));
     }
 
     /// <summary>From now on lines are said from the side, with the tail at a mouth: so far from a bone, or from the speaker.</summary>
@@ -401,7 +496,7 @@ public sealed class WindowBubble : Component
         (background.Sprite, flower.Node.Active, count.Node.Active, line.Node.Active, Node.Active) = (cloud, asking, asking, !asking, true);
         background.FlipX &= cloud != askCloud;
         Place();
-        Node.Scaled(0.4f * (openScale = Size * Fit()));
+        Node.Scaled(0.4f * (openScale = Size * Fit() * shrink));
         // Only now that it knows the size that it opens to does it know how far out from the face it must stand.
         Place(opening: true);
     }
@@ -533,11 +628,17 @@ public sealed class WindowBubble : Component
     }
 
     /// <summary>How much larger than its size it must open for the cloud and its words to reach their least heights.</summary>
-    float Fit()
+    float Fit() => MathF.Max(1, AtLeastHeights());
+
+    /// <summary>The least share of its fitted size at which the cloud and its words still reach their least heights.</summary>
+    float Smallest() => MathF.Min(1, AtLeastHeights() / Fit());
+
+    /// <summary>How much larger or smaller than its size it would be with the cloud or its words just at their least height.</summary>
+    float AtLeastHeights()
     {
         var words = asking ? count : line;
         var (cloud, em) = (HeightSeen(Camera.Main, Size * background.Node.LocalScale.Y), Seen(Camera.Main, Size * words.ShownEmSize));
-        return MathF.Max(1, MathF.Max(Growth(cloud, MinScreenHeight), Growth(em, MinLetterHeight)));
+        return MathF.Max(Growth(cloud, MinScreenHeight), Growth(em, MinLetterHeight));
 
         static float Growth(float seen, float least) => seen > 0 ? least / MathF.Max(seen, 0.01f) : 1;
     }

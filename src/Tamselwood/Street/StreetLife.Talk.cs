@@ -304,22 +304,13 @@ public sealed partial class StreetLife
                 add(areas);
         }, Pedestrian.MouthOf, Pedestrian.FaceOf, (camera, areas) =>
         {
-            AddBeyondTheEdges(camera, areas);
+            WindowBubble.AddBeyondTheEdges(camera, areas);
             if (cloud.Speaker?.Get<Pedestrian>()?.Partner is { Busy: true, OutOfView: false } listener)
                 areas.Add(listener.HeadOnScreen(camera, listener.Node.Position));
         });
         return cloud;
     }
 
-    /// <summary>Adds boxes of screen pixels just past each of the screen's four edges to a list.</summary>
-    static void AddBeyondTheEdges(Camera camera, List<Rect> areas)
-    {
-        var (width, height) = (camera.PixelSize.X, camera.PixelSize.Y);
-        areas.Add(new(-width, -height, width, 3 * height));
-        areas.Add(new(width, -height, width, 3 * height));
-        areas.Add(new(-width, -height, 3 * width, height));
-        areas.Add(new(-width, height, 3 * width, height));
-    }
 
     bool IsInSight(Vector3 feet)
     {

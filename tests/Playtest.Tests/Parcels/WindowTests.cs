@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Lane;
@@ -325,6 +326,51 @@ public sealed class WindowTests : ShippingStage
     const int WatchedFrames = 90 * 60;
 
     /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
+    /// <summary>
+    /// With a parcel on the cart the card held up on it stands before the window, and a close look at the cart, clicked, brings a
+    /// waiting customer near the top of the screen, as on day 22 at level 13: the wish shows whole on the screen, clear of the top
+    /// bar's pills and of the card; once served, the coins and the thanks rise clear of the customer's face and of the card.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void At_the_cart_s_close_look_the_wish_the_coins_and_the_thanks_read_clear_of_the_top_bar_the_card_and_the_face(int width, int height, string language)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithParcels(64).WithLaneInBloom(PreparedSave.LaneProjects)
+            .HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
+        Get<ILocalization>().SetLanguage(language);
+        Config.windowTipChance = 1;
+        Player.WaitForWishAtWindow();
+        Player.OpenPile();
+        Play(0.5f);
+
+        var (view, ui) = (Camera.Main!, Get<IUIService>());
+        var (cloud, card) = (CloudOnScreen(), view.ScreenRect(Shop.cartCard.Get<MeshVisual>()!.Bounds));
+        Assert.True(cloud.Width > 0 && cloud.X >= 0 && cloud.Y >= 0 && cloud.Right <= Display.Size.X && cloud.Top <= Display.Size.Y, $"the wish at {cloud} runs off the screen");
+        var under = ui.KeptClearWidgets.Append(card).Where(kept => kept.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
+        Assert.True(under.Count == 0, $"the wish at {cloud} lies over {string.Join(", ", under)}, the card being at {card}");
+
+        Click(Player.Hud.actions.primary);
+        var (layer, customer, texts) = (Find<FloatingText>(), Shop.Customer!, new HashSet<string>());
+        PlayUntil(() =>
+        {
+            var face = customer.FaceOnScreen(view, customer.Node.Position);
+            foreach (var label in layer.Node.FindAll<Label>())
+            {
+                if (!label.Node.IsLive || label.Widget.Opacity < 0.5f || label.Ink.Width <= 0)
+                    continue;
+
+                var seen = Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
+                texts.Add(label.Text!);
+                Assert.False(seen.Intersect(face) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} lies on the face at {face}");
+                Assert.False(seen.Intersect(card) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} runs into the card at {card}");
+            }
+
+            return !Shop.bubble.IsOpen;
+        }, 6);
+        Assert.Contains(Loc.Get("float.tip"), texts);
+    }
+
     static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
 
     /// <summary>The box of screen pixels round the bubble's cloud as it is drawn now; empty while it is shut.</summary>
