@@ -50,32 +50,38 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
-    /// From the garden's table the view looks down through the window, so that somebody who stood at the glass would show only
-    /// from the chin down: there, nobody stops to look in, and from the room they do.
+    /// Nobody stops to look in at the window of the station that the player works at: from the garden's table the view looks down
+    /// through it, so that somebody who stood at the glass would show only from the chin down, and the order board's has it at
+    /// its side, where they would fill the screen's edge, close against the glass. From the room they stop at either.
     /// </summary>
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void A_passer_by_stops_at_a_window_but_not_at_the_one_that_the_player_works_at(bool atTheGarden, bool stops)
+    [InlineData(StationId.Garden, true, false)]
+    [InlineData(StationId.Garden, false, true)]
+    [InlineData(StationId.Orders, true, false)]
+    [InlineData(StationId.Orders, false, true)]
+    public void A_passer_by_stops_at_a_window_but_not_at_the_one_that_the_player_works_at(StationId id, bool atTheStation, bool stops)
     {
         var robot = Robot.InShop(this, save => save.Settled(level: 10));
-        robot.GoTo(StationId.Garden);
-        if (!atTheGarden)
+        robot.GoTo(id);
+        if (!atTheStation)
             robot.GoBack();
 
         var street = Find<StreetLife>();
-        var window = robot.HouseCamera.Get(StationId.Garden)!.X;
+        var station = robot.HouseCamera.Get(id)!.X;
+        var window = street.windowStops.MinBy(stop => MathF.Abs(stop - station));
         var walker = street.Visit(default, 0, null, null)!;
         walker.Stroll(street, [new(window - 3, 0, 1.4f), new(window + 4, 0, 1.4f)], 1, window, -1, _ => { });
-        var facedTheShop = false;
+        float? lookedInAt = null;
         PlayUntil(() =>
         {
             // The pots on the step hide the faces along most of the window: whoever looks in stands at an end of their row.
-            facedTheShop |= walker.Heading.Z < -0.99f && MathF.Abs(walker.Node.Position.X - window) < 1.6f;
+            if (walker.Heading.Z < -0.99f && MathF.Abs(walker.Node.Position.X - window) < 1.6f)
+                lookedInAt ??= OnScreen(walker.Node.Position).X;
             return walker.Node.Position.X > window + 2;
         }, 15);
 
-        Assert.Equal(stops, facedTheShop);
+        Assert.True(stops == lookedInAt is not null, stops ? "nobody stopped to look in from the room"
+            : $"somebody stopped to look in at the window by the {id} station, their feet at {lookedInAt:0} px across the screen");
     }
 
     /// <summary>
