@@ -1,4 +1,5 @@
 using Ferrow.Economy;
+using Ferrow.Localization;
 using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
@@ -244,6 +245,41 @@ public sealed class FinishingTests : BenchDriver
 
         var citrus = Get<TamselConfig>().catalog.Scent("citrus")!;
         Assert.True(Reads($"{Loc.Get("scent.asked")} · {Loc.Format("gift.cost.coins", citrus.cost)}"));
+    }
+
+    /// <summary>The tool at the screen's right, Unfold before the tie and Untie after, stands off the bottles on the scent shelf.</summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void The_tool_beside_the_bouquet_keeps_off_the_scent_bottles(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(level: 14, prepare: save => save.WithCoins(240));
+        Get<ILocalization>().SetLanguage(language);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.FinishStems();
+        Robot.WrapBouquet();
+        var overBottles = new List<string>();
+        foreach (var (step, icon) in (ReadOnlySpan<(BouquetStation.Step, ToolIcon)>)[(BouquetStation.Step.Close, ToolIcon.Unfold), (BouquetStation.Step.Ready, ToolIcon.Untie)])
+        {
+            if (step == BouquetStation.Step.Ready)
+                Robot.TieBouquet();
+            Play(0.5f);
+            var button = Assert.IsType<Widget>(Robot.Hud.tools.ButtonOf(icon));
+            OverBottles(icon.ToString(), button.Children.OfType<Widget>().Where(static part => part.IsLive).Aggregate(button.ScreenRect, (all, part) => all.Union(part.ScreenRect)));
+        }
+
+        Assert.True(overBottles.Count == 0, string.Join("\n", overBottles));
+
+        void OverBottles(string what, Rect drawn)
+        {
+            var camera = Robot.HouseCamera.View!;
+            Rect[] bottles = [.. Bench.scentShelf.Bottles.SelectMany(static bottle => bottle.FindAll<Visual>(activeOnly: true))
+                .Where(static visual => visual.Enabled).Select(visual => camera.ScreenRect(visual.Bounds)).Where(static box => box.Width > 0)];
+            Assert.NotEmpty(bottles);
+            overBottles.AddRange(bottles.Where(drawn.Overlaps).Select(bottle => $"{what} over {drawn.Min}-{drawn.Max} lies over a bottle at {bottle.Min}-{bottle.Max}"));
+        }
     }
 
     List<SpriteVisual> Drawn(string decor) =>

@@ -40,10 +40,18 @@ public sealed partial class BouquetStation
 
     ScentDefinition? WornScent => Catalog.Scent(bouquet?.scent);
 
+    /// <summary>The tool rail at the screen's side keeps off the bottles on the shelf, from which the scents are taken.</summary>
     void BindScents()
     {
         scentShelf.Show(progression.Level, Catalog, animate: false);
         progression.LevelUp += OnLevelUp;
+        Hud.tools.KeepClearOf(AddShelfOnScreen);
+    }
+
+    void AddShelfOnScreen(List<Rect> areas)
+    {
+        if (IsCurrent && HouseCamera is { InFocus: true, View: var camera } && SeenOnScreen(camera, scentShelf.Bottles) is { Width: > 0 } seen)
+            areas.Add(seen);
     }
 
     void OnLevelUp(int level) => scentShelf.Show(level, Catalog, animate: true);

@@ -12,6 +12,9 @@ public sealed class ScentShelf : Component
 
     public IEnumerable<string> Standing => bottles.Where(place => place.Value.Active).Select(place => place.Key.id);
 
+    /// <summary>The bottles on the shelf now.</summary>
+    public IEnumerable<Node> Bottles => bottles.Values.Where(static bottle => bottle.Active);
+
     /// <param name="animate">The new bottles grow out of the shelf.</param>
     public void Show(int playerLevel, FlowerCatalog catalog, bool animate)
     {
