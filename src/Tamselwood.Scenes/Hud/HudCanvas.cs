@@ -87,7 +87,7 @@ public static class HudCanvas
         IPlaceable[] edges =
         [
             top.Level, top.Boosters, top.Bucket, top.Coins, hud.photoMode.button, hud.storyButton, hud.eventBadge.body,
-            hud.shopButton.body, hud.offerBubble.body, hud.tabletButton.body, hud.stations.body, hud.actions,
+            hud.shopButton.body, hud.offerBubble.body, hud.tabletButton.body, hud.stations.body, hud.actions, hud.back.body,
             .. hud.pins.pins.SelectMany(static pin => (IPlaceable[])[pin.bubble, pin.chevron]),
         ];
         foreach (var part in edges)
