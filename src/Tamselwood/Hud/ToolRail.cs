@@ -220,18 +220,7 @@ public sealed class ToolRail : Element
         boxes.AddRange(clearOfNow.Where(static area => area is { Width: > 0, Height: > 0 }).Select(area => Local(parent, area).Grown(EdgeMargin)));
         boxes.AddRange(keepsOff.Where(static other => other is { IsLive: true, Active: true, Opacity: > 0.01f })
             .Select(other => Local(parent, other.ScreenRect).Grown(EdgeMargin)));
-        if (Covered(rail, [.. boxes]) == 0)
-            return 0;
-
-        var best = (Found: false, Shift: 0f);
-        foreach (var shift in boxes.SelectMany(box => (float[])[box.Bottom - rail.Top, box.Top - rail.Bottom]))
-        {
-            var moved = rail with { Y = rail.Y + shift };
-            if (shift >= low && shift <= high && Covered(moved, [.. boxes]) == 0 && (!best.Found || MathF.Abs(shift) < MathF.Abs(best.Shift)))
-                best = (true, shift);
-        }
-
-        return best.Shift;
+        return EdgeClearance.Shift(rail, boxes, low, high);
     }
 
     /// <summary>The rail with the captions that hang below its buttons.</summary>

@@ -2,6 +2,7 @@ using Ferrow.Economy;
 using Ferrow.Localization;
 using Ferrow.UI;
 using Tamselwood.Bouquet;
+using Tamselwood.Day;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;
@@ -247,7 +248,10 @@ public sealed class FinishingTests : BenchDriver
         Assert.True(Reads($"{Loc.Get("scent.asked")} · {Loc.Format("gift.cost.coins", citrus.cost)}"));
     }
 
-    /// <summary>The tool at the screen's right, Unfold before the tie and Untie after, stands off the bottles on the scent shelf.</summary>
+    /// <summary>
+    /// The face of a customer waiting at the window that peeks in at the screen's right, and the tool there, Unfold before the tie
+    /// and Untie after, stand off the bottles on the scent shelf.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
     [InlineData(1024, 768, "fr")]
@@ -256,11 +260,20 @@ public sealed class FinishingTests : BenchDriver
         Resize(width, height);
         Begin(level: 14, prepare: save => save.WithCoins(240));
         Get<ILocalization>().SetLanguage(language);
+        var overBottles = new List<string>();
+
+        // The face of a customer waiting at the window, shown by hand so that it peeks in however the day goes.
+        Find<TamselDirector>().Enabled = false;
+        Robot.Hud.edgeHint.Show(null);
+        Play(0.8f);
+        OverBottles("the waiting customer's face", Robot.Hud.edgeHint.button.Widget.ScreenRect);
+        Robot.Hud.edgeHint.Hide();
+        Find<TamselDirector>().Enabled = true;
+
         Robot.OpenBouquet();
         Robot.Arrange(lush: true);
         Robot.FinishStems();
         Robot.WrapBouquet();
-        var overBottles = new List<string>();
         foreach (var (step, icon) in (ReadOnlySpan<(BouquetStation.Step, ToolIcon)>)[(BouquetStation.Step.Close, ToolIcon.Unfold), (BouquetStation.Step.Ready, ToolIcon.Untie)])
         {
             if (step == BouquetStation.Step.Ready)

@@ -40,12 +40,16 @@ public sealed partial class BouquetStation
 
     ScentDefinition? WornScent => Catalog.Scent(bouquet?.scent);
 
-    /// <summary>The tool rail at the screen's side keeps off the bottles on the shelf, from which the scents are taken.</summary>
+    /// <summary>
+    /// The tool rail and the face of a customer waiting at the window, at the screen's side, keep off the bottles on the shelf, from
+    /// which the scents are taken.
+    /// </summary>
     void BindScents()
     {
         scentShelf.Show(progression.Level, Catalog, animate: false);
         progression.LevelUp += OnLevelUp;
         Hud.tools.KeepClearOf(AddShelfOnScreen);
+        Hud.edgeHint.KeepClearOf(AddShelfOnScreen);
     }
 
     void AddShelfOnScreen(List<Rect> areas)
