@@ -14,8 +14,9 @@ public static class EdgeClearance
             return 0;
 
         var (found, best) = (false, 0f);
-        foreach (var box in boxes)
+        for (var i = 0; i < boxes.Count; i++)
         {
+            var box = boxes[i];
             foreach (var shift in (ReadOnlySpan<float>)[box.Bottom - drawn.Top, box.Top - drawn.Bottom])
             {
                 if (shift >= least && shift <= most && (!found || MathF.Abs(shift) < MathF.Abs(best))
@@ -30,9 +31,9 @@ public static class EdgeClearance
     // A control set against a box's side may reach into it by a rounding error, which is no cover.
     static bool LiesOver(Rect drawn, IReadOnlyList<Rect> boxes)
     {
-        foreach (var box in boxes)
+        for (var i = 0; i < boxes.Count; i++)
         {
-            if (drawn.Intersect(box) is { Width: > 0.5f, Height: > 0.5f })
+            if (drawn.Intersect(boxes[i]) is { Width: > 0.5f, Height: > 0.5f })
                 return true;
         }
 

@@ -26,7 +26,7 @@ public sealed class ToolRail : Element
 
     // What a rail that keeps to its edge slides along it to stand clear of, and where that lies this frame.
     readonly List<Action<List<Rect>>> clearOf = [];
-    readonly List<Rect> clearOfNow = [];
+    readonly List<Rect> clearOfNow = [], boxes = [];
     Vector2? home;
 
     public bool Shown => tools.Length > 0;
@@ -216,10 +216,19 @@ public sealed class ToolRail : Element
         if (under is { IsLive: true, Active: true, ScreenRect: var bar })
             high = MathF.Min(high, Local(parent, bar).Bottom - EdgeMargin - rail.Top);
 
-        var boxes = new List<Rect>(clearOfNow.Count + keepsOff.Length);
-        boxes.AddRange(clearOfNow.Where(static area => area is { Width: > 0, Height: > 0 }).Select(area => Local(parent, area).Grown(EdgeMargin)));
-        boxes.AddRange(keepsOff.Where(static other => other is { IsLive: true, Active: true, Opacity: > 0.01f })
-            .Select(other => Local(parent, other.ScreenRect).Grown(EdgeMargin)));
+        boxes.Clear();
+        foreach (var area in clearOfNow)
+        {
+            if (area is { Width: > 0, Height: > 0 })
+                boxes.Add(Local(parent, area).Grown(EdgeMargin));
+        }
+
+        foreach (var other in keepsOff)
+        {
+            if (other is { IsLive: true, Active: true, Opacity: > 0.01f })
+                boxes.Add(Local(parent, other.ScreenRect).Grown(EdgeMargin));
+        }
+
         return EdgeClearance.Shift(rail, boxes, low, high);
     }
 
@@ -227,9 +236,9 @@ public sealed class ToolRail : Element
     Rect DrawnOnScreen()
     {
         var drawn = body.ScreenRect;
-        foreach (var slot in buttons)
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (slot is { button.Node.Active: true, label: { Node.Active: true } caption })
+            if (buttons[i] is { button.Node.Active: true, label: { Node.Active: true } caption })
                 drawn = drawn.Union(caption.Widget.ScreenRect);
         }
 

@@ -288,7 +288,7 @@ public sealed class FinishingTests : BenchDriver
         void OverBottles(string what, Rect drawn)
         {
             var camera = Robot.HouseCamera.View!;
-            Rect[] bottles = [.. Bench.scentShelf.Bottles.SelectMany(static bottle => bottle.FindAll<Visual>(activeOnly: true))
+            Rect[] bottles = [.. Bench.scentShelf.Places.Where(static bottle => bottle.Active).SelectMany(static bottle => bottle.FindAll<Visual>(activeOnly: true))
                 .Where(static visual => visual.Enabled).Select(visual => camera.ScreenRect(visual.Bounds)).Where(static box => box.Width > 0)];
             Assert.NotEmpty(bottles);
             overBottles.AddRange(bottles.Where(drawn.Overlaps).Select(bottle => $"{what} over {drawn.Min}-{drawn.Max} lies over a bottle at {bottle.Min}-{bottle.Max}"));

@@ -54,8 +54,15 @@ public sealed partial class BouquetStation
 
     void AddShelfOnScreen(List<Rect> areas)
     {
-        if (IsCurrent && HouseCamera is { InFocus: true, View: var camera } && SeenOnScreen(camera, scentShelf.Bottles) is { Width: > 0 } seen)
-            areas.Add(seen);
+        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera })
+            return;
+
+        var places = scentShelf.Places;
+        for (var i = 0; i < places.Count; i++)
+        {
+            if (places[i].Active && SeenOnScreen(camera, places[i]) is { Width: > 0, Height: > 0 } seen)
+                areas.Add(seen);
+        }
     }
 
     void OnLevelUp(int level) => scentShelf.Show(level, Catalog, animate: true);
