@@ -114,11 +114,7 @@ public sealed class DropAtPointerTests : Driver
     [Fact]
     public void A_decor_dropped_on_a_head_perches_on_that_head()
     {
-        Launch(save => save.Settled(day: 3, level: 9).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.MakeBouquet();
+        MakeTheOrdersBouquet(lush: false);
         var bench = Player.Bench;
         for (var head = Player.BenchStems.Count - 1; head >= 0; head--)
         {
@@ -136,11 +132,7 @@ public sealed class DropAtPointerTests : Driver
     [Fact]
     public void A_pick_dropped_among_the_heads_shows_where_it_was_let_go()
     {
-        Launch(save => save.Settled(day: 3, level: 9).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.MakeBouquet(lush: true);
+        MakeTheOrdersBouquet(lush: true);
         var view = Player.Bench.view;
         var heads = Enumerable.Range(0, Player.BenchStems.Count).ToArray();
         Assert.True(heads.Length >= 5, $"{heads.Length} heads");
@@ -161,6 +153,15 @@ public sealed class DropAtPointerTests : Driver
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    void MakeTheOrdersBouquet(bool lush)
+    {
+        Launch(save => save.Settled(day: 3, level: 9).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.MakeBouquet(lush);
     }
 
     /// <summary>The share of a box that round heads lie over, sampled on a grid.</summary>
