@@ -126,18 +126,18 @@ public sealed class GestureCoach : Component
     }
 
     /// <summary>
-    /// A gesture that the player has done is not shown again: on the first day, once they have done it twice; from the second day,
-    /// once they have done it at all, in this run or an earlier one. What they have not yet done still glows for an idle player
-    /// after its hand has been seen on two days.
+    /// A gesture that the player has done does not come back: on the first day once they have done it twice, and then only where
+    /// the station cannot go on without it; from the second day once they have done it at all, in this run or an earlier one.
+    /// What they have not yet done still glows for an idle player after its hand has been seen on two days.
     /// </summary>
     bool Known(string tip) => Times(tip) >= (Patient ? 1 : FreeShows);
 
     /// <summary>
     /// A gesture still being learnt is shown as soon as it is offered, unless the player has seen its hand this run and went on to
     /// another gesture: then the hand comes back only to an idle player. What the station cannot go on without comes at once all
-    /// through the first day, and after it only while it is being learnt; a gesture that is known never comes.
+    /// through the first day, and after it only while it is being learnt.
     /// </summary>
-    bool ComesAtOnce(string tip, bool atOnce) => !Known(tip) && atOnce && !Patient || Demo(tip) && (atOnce || !passedBy.Contains(tip));
+    bool ComesAtOnce(string tip, bool atOnce) => atOnce && !Patient || Demo(tip) && (atOnce || !passedBy.Contains(tip));
 
     void Show(string tip)
     {

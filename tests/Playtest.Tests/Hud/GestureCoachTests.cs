@@ -72,18 +72,24 @@ public class GestureCoachTests : Driver
     }
 
     [Theory]
-    [InlineData(1, 2)]
-    [InlineData(2, 1)]
-    [InlineData(3, 2)]
-    public void A_gesture_that_the_player_has_done_is_not_shown_again_even_where_the_station_cannot_go_on_without_it(int day, int times)
+    [InlineData(1, 2, false, 0)]
+    [InlineData(1, 2, true, 1)]
+    [InlineData(2, 1, true, 0)]
+    [InlineData(3, 2, true, 0)]
+    public void A_gesture_that_the_player_has_done_comes_back_only_where_the_first_day_cannot_go_on_without_it(
+        int day,
+        int times,
+        bool atOnce,
+        int shown)
     {
         Open(day, [.. Enumerable.Range(1, times).Select(n => $"tip.{Tip}.{n}")]);
-        coach.Offer(Tip, () => shows++, atOnce: true);
+        coach.Withdraw();
+        coach.Offer(Tip, () => shows++, atOnce);
         Play(13);
         Click(new Vector2(2, 2));
         Play(13);
 
-        Assert.Equal((0, Tip), (shows, coach.Tip));
+        Assert.Equal((shown, Tip), (shows, coach.Tip));
         Assert.False(coach.Demo(Tip));
     }
 
