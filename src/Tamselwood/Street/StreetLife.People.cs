@@ -225,7 +225,8 @@ public sealed partial class StreetLife
         float? own = null;
         foreach (var stop in windowStops)
         {
-            if (MathF.Abs(stop - stationX) < VisitorsOwnStation && (own is not { } nearest || MathF.Abs(stop - stationX) < MathF.Abs(nearest - stationX)))
+            var off = MathF.Abs(stop - stationX);
+            if (off < VisitorsOwnStation && (own is not { } nearest || off < MathF.Abs(nearest - stationX)))
                 own = stop;
         }
 
