@@ -6,6 +6,7 @@ using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Lane;
+using Tamselwood.Setup;
 using Tamselwood.Shipping;
 using Tamselwood.Street;
 
@@ -423,6 +424,63 @@ public sealed class PassersByTests : Driver
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+
+        Pedestrian Walker(float from, float to, float lane)
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
+            return walker;
+        }
+    }
+
+    /// <summary>
+    /// While a customer waits at the window, the face that calls the player there peeks in at the right edge of the order board's
+    /// view, where the board's window and the near pavement show: two who meet there are not heard from under it, and no cloud
+    /// is drawn over it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Nobody_is_heard_from_under_the_face_at_the_screen_s_edge_and_no_cloud_lies_over_it(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithStems(9, "rose/pink"));
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        robot.WaitForCustomer();
+        robot.GoTo(StationId.Orders);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var (street, edge) = (Find<StreetLife>(), Find<TamselHud>().edgeHint);
+        PlayUntil(() => edge.Reach is { Width: > 0 }, 3);
+        Assert.True(edge.Shown, "no face peeks in at the edge while a customer waits");
+
+        var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
+        street.Spoke += (speaker, line) =>
+        {
+            var face = FaceBox(speaker);
+            heard.Add($"\"{line}\" at x {speaker.Node.Position.X:0.00}");
+            if (edge.Reach.Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
+                faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is under the edge's face at {edge.Reach}");
+        };
+
+        var window = street.windowStops.MinBy(stop => MathF.Abs(stop - robot.HouseCamera.Get(StationId.Orders)!.X));
+        for (var middle = window - 3; middle <= window + 3; middle += 0.25f)
+        {
+            Pedestrian[] walkers = [Walker(middle - 1.6f, middle + 8, 1.45f), Walker(middle + 1.6f, middle - 8, 1.6f)];
+            PlayUntil(() =>
+            {
+                foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
+                {
+                    var cloud = DrawnInk.OnScreen(said.background);
+                    if (cloud.Intersect(edge.Reach) is { Width: > 1, Height: > 1 } && faults.Count < 10)
+                        faults.Add($"\"{said.line.Text}\" at {cloud} over the edge's face at {edge.Reach}");
+                }
+
+                return walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
+            }, 40);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(heard.Count >= 2, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
 
         Pedestrian Walker(float from, float to, float lane)
         {
