@@ -188,7 +188,10 @@ public sealed class PassersByTests : Driver
             for (var middle = window - 2.4f; middle <= window + 2.4f; middle += 0.4f)
             {
                 var (met, heard, faceSeen) = (street.Greetings, spoke.Count, false);
-                var pair = new[] { Walker(middle - 1.6f, middle + 8, z), Walker(middle + 1.6f, middle - 8, z + 0.1f) };
+                var pair = new[]
+                {
+                    Stroller(street, look++, middle - 1.6f, middle + 8, z), Stroller(street, look++, middle + 1.6f, middle - 8, z + 0.1f),
+                };
                 ours.UnionWith(pair);
                 PlayUntil(() =>
                 {
@@ -205,13 +208,6 @@ public sealed class PassersByTests : Driver
 
         Assert.True(frames > 0, "no cloud opened in the street");
         Assert.True(talked > greeted / 2, $"of {greeted} pairs that greeted each other, {talked} said a line");
-
-        Pedestrian Walker(float from, float to, float lane)
-        {
-            var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
-            return walker;
-        }
 
         bool FaceClearOfPots(Pedestrian person)
         {
@@ -418,19 +414,13 @@ public sealed class PassersByTests : Driver
         // Nobody stops to look in at the window that the player works at, but two who meet there greet each other.
         for (var middle = card.Position.X - 3.5f; middle <= card.Position.X + 3.5f; middle += 0.25f)
         {
-            Pedestrian[] walkers = [Walker(middle - 1.6f, middle + 8, 1.7f), Walker(middle + 1.6f, middle - 8, 1.8f)];
+            Pedestrian[] walkers =
+                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.7f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.8f)];
             PlayUntil(() => walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4), 40);
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
-
-        Pedestrian Walker(float from, float to, float lane)
-        {
-            var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
-            return walker;
-        }
     }
 
     /// <summary>
@@ -465,7 +455,8 @@ public sealed class PassersByTests : Driver
         var window = street.windowStops.MinBy(stop => MathF.Abs(stop - robot.HouseCamera.Get(StationId.Orders)!.X));
         for (var middle = window - 3; middle <= window + 3; middle += 0.25f)
         {
-            Pedestrian[] walkers = [Walker(middle - 1.6f, middle + 8, 1.45f), Walker(middle + 1.6f, middle - 8, 1.6f)];
+            Pedestrian[] walkers =
+                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.45f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.6f)];
             PlayUntil(() =>
             {
                 foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
@@ -481,13 +472,6 @@ public sealed class PassersByTests : Driver
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(heard.Count >= 2, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
-
-        Pedestrian Walker(float from, float to, float lane)
-        {
-            var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
-            return walker;
-        }
     }
 
     /// <summary>
@@ -687,6 +671,14 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>The box of screen pixels round what a node's meshes draw, as the cat or the card on the cart.</summary>
+    /// <summary>Somebody of a look who walks along a lane from one x to another, stopping nowhere on the way.</summary>
+    static Pedestrian Stroller(StreetLife street, int look, float from, float to, float lane)
+    {
+        var walker = street.Visit(default, look, null, null)!;
+        walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
+        return walker;
+    }
+
     static Rect MeshBox(Node node)
     {
         var boxes = node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
