@@ -153,7 +153,8 @@ public sealed partial class ShippingStation : StationBehaviour
                 faces.Add(courier.FaceOnScreen(view, courier.Node.Position));
         });
 
-        // So do the coins and the thanks over a customer at the window, and off the card held up on the cart before them.
+        // So do the coins and the tip's words over a customer at the window, and off the card held up on the cart before them and
+        // the cloud in which the customer thanks the player.
         FloatingText.KeepOffEach(areas =>
         {
             if (!IsCurrent || Camera.Main is not { } view)
@@ -161,6 +162,7 @@ public sealed partial class ShippingStation : StationBehaviour
             if (Customer is { IsRunning: true, OutOfView: false } customer && customer.FaceBounds(customer.Node.Position) is var face)
                 areas.Add(view.ScreenRect(face with { Size = face.Size + new Vector3(2 * CheerSway) }));
             areas.Add(CartCardOnScreen(view));
+            areas.Add(bubble.ScreenRect(view));
         });
     }
 
