@@ -330,7 +330,7 @@ public sealed class WindowTests : ShippingStage
     /// waiting customer near the top of the screen, as on day 22 at level 13: the wish shows whole on the screen, clear of the top
     /// bar's pills and of the card, and no word of the room shows in part beside the buttons (the door's word about the cat beside
     /// "Not today"); once served, the coins and the tip's words rise clear of the customer's face, the card and the thanks in their
-    /// cloud.
+    /// cloud, which shows whole on the screen or not at all.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
@@ -377,8 +377,11 @@ public sealed class WindowTests : ShippingStage
                 Assert.False(seen.Intersect(CloudOnScreen()) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} runs into the thanks at {CloudOnScreen()}");
             }
 
+            if (CloudOnScreen() is { Width: > 0 } thanks)
+                Assert.True(thanks.X >= 0 && thanks.Y >= 0 && thanks.Right <= Display.Size.X && thanks.Top <= Display.Size.Y, $"the thanks at {thanks} run off the screen");
 
-            return !Shop.bubble.IsOpen;
+
+            return !Shop.bubble.IsOpen && texts.Contains(Loc.Get("float.tip"));
         }, 6);
         Assert.Contains(Loc.Get("float.tip"), texts);
     }
