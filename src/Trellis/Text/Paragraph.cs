@@ -43,9 +43,10 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// Breaks at line feeds, and where a line would pass the width: after a space or a hyphen. A word is never broken inside
-    /// itself: one wider than the width has a line of its own, which passes the width. A last word that would stand alone on its
-    /// line takes a word or more of the line before down with it, wherever the same number of lines allows.
+    /// Breaks at line feeds, and where a line would pass the width: after a space or a hyphen, though not before a lone letter
+    /// between two hyphens. A word is never broken inside itself: one wider than the width has a line of its own, which passes
+    /// the width. A last word that would stand alone on its line takes a word or more of the line before down with it, wherever
+    /// the same number of lines allows.
     /// </summary>
     public void Break(float width)
     {
@@ -153,12 +154,19 @@ sealed class Paragraph
                 overflows = true;
             }
 
-            if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace)
+            if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace && !BeforeLoneLetter(i))
                 lastBreak = i + 1;
         }
 
         return letters.Count;
     }
+
+    /// <summary>
+    /// Whether the hyphen at <paramref name="i"/> is followed by a single letter and another hyphen, as the "t" of a French
+    /// question turned about ("Qu'a-t-elle"): the line may break after that letter's hyphen, never before the letter.
+    /// </summary>
+    bool BeforeLoneLetter(int i) =>
+        i + 2 < letters.Count && letters[i + 2].IsHyphen && letters[i + 1] is { IsSpace: false, IsHyphen: false };
 
     Line LineOf(int start, int next)
     {

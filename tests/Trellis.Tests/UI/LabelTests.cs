@@ -41,6 +41,46 @@ public sealed class LabelTests : CanvasStage
         Assert.Equal(lines * 50, label.PreferredHeight, 0.01f);
     }
 
+    /// <summary>
+    /// A French question turned about with its "t" between two hyphens ("Qu'a-t-elle", "Va-t-on") may break only after the
+    /// "t-": a line that starts with "t-elle" reads as a word cut in two.
+    /// </summary>
+    [Fact]
+    public void A_line_never_starts_with_the_t_of_a_question_turned_about()
+    {
+        const string text = "Encore le panier rose. Est-elle venue\u00a0? Qu'a-t-elle pris\u00a0? Va-t-on la revoir\u00a0?";
+        var label = new Label(text, 40) { Wraps = true };
+        var (narrowest, widest) = (label.Measure("Qu'a-t-").X, label.Measure(text).X);
+        var faults = new List<string>();
+        for (var width = narrowest; width < widest; width += 3)
+        {
+            label.Wide(width);
+            var lines = ShownLines(label);
+            faults.AddRange(lines.Where(static line => line.Length > 2 && line[1] == '-' && line[0] is 't' or 'T')
+                .Select(line => $"at {width:0}: \"{line}\" starts a line of {string.Join(" | ", lines)}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(5)));
+    }
+
+    // The visible letters of each line, top down: a line starts where the ink drops by more than half an em.
+    static List<string> ShownLines(Label label)
+    {
+        var inks = new LetterInk[400];
+        var count = label.LetterInks(inks);
+        var letters = label.ShownText.Where(static c => !char.IsWhiteSpace(c)).ToArray();
+        Assert.Equal(letters.Length, count);
+        var lines = new List<string>();
+        for (var i = 0; i < count; i++)
+        {
+            if (i == 0 || inks[i].Box.Center.Y < inks[i - 1].Box.Center.Y - label.ShownFontSize / 2)
+                lines.Add("");
+            lines[^1] += letters[i];
+        }
+
+        return lines;
+    }
+
     [Theory]
     [InlineData("Add a finishing touch, or pack it as it is.", "Add a finishing touch, or pack it as it")]
     [InlineData("Ajoutez une touche finale, ou emballez-le tel quel.", "Ajoutez une touche finale, ou emballez-le tel")]
