@@ -380,7 +380,6 @@ public sealed class WindowTests : ShippingStage
             if (CloudOnScreen() is { Width: > 0 } thanks)
                 Assert.True(thanks.X >= 0 && thanks.Y >= 0 && thanks.Right <= Display.Size.X && thanks.Top <= Display.Size.Y, $"the thanks at {thanks} run off the screen");
 
-
             return !Shop.bubble.IsOpen && texts.Contains(Loc.Get("float.tip"));
         }, 6);
         Assert.Contains(Loc.Get("float.tip"), texts);
