@@ -55,6 +55,28 @@ public sealed class WindowTests : ShippingStage
         Assert.NotNull(Shop.Customer);
     }
 
+    /// <summary>
+    /// A day left for the menu takes its window customer along: a buyer on the way does not buy the showcase's bargain behind the
+    /// menu, and a haggler who waits does not stand there while nobody minds the shop.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 80)]
+    [InlineData(true, 150)]
+    public void A_day_left_for_the_menu_sends_its_window_customer_away(bool waiting, long price)
+    {
+        Open(save => save.Settled(level: 7).WithCoins(0).WithShowcase(100, price));
+        Config.storyChance = 0;
+        Config.windowPatience = 1;
+        PlayUntil(() => Shop.Dealing && Shop.CustomerWaiting == waiting && Shop.Customer is not null, 1500);
+        Config.windowPatience = 150;
+
+        Get<Ferrow.Levels.GameFlow>().GoHome();
+        Assert.False(Shop.CustomerWaiting);
+        Play(40);
+
+        Assert.Equal((0, 1, false), (Coins, Showcase.Items.Count, Shop.CustomerWaiting));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0.3f)]
