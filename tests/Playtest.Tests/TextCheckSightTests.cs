@@ -143,6 +143,25 @@ public sealed class TextCheckSightTests : IDisposable
         Assert.Equal(expected, Check());
     }
 
+    /// <summary>
+    /// Words gone pale on a white panel: held there, they are faint; caught on their way out by a fade of their own, as a sign
+    /// across the street fades behind a customer's cloud, they are not meant to be read and are not.
+    /// </summary>
+    [Theory]
+    [InlineData(false, new[] { "faint: \"Roses\" at 2.1:1" })]
+    [InlineData(true, new string[0])]
+    public void Words_that_a_fade_of_their_own_takes_away_are_not_faint_on_their_way_but_the_same_words_held_pale_are(
+        bool fading, string[] expected)
+    {
+        var words = new Label("Roses", 64, Color.Black).CenteredOn(Align.Center);
+        World.Add(new Canvas()).Holding(new Picture(Color.White).Sized(400, 160).Holding(words));
+        words.Alpha = 0.3f;
+        if (fading)
+            words.FadeTo(0, 10);
+
+        Assert.Equal(expected, Check());
+    }
+
     /// <summary>A sign lettered in ink nearly black, which is hardly changed by being made black: alone, and with a card across it.</summary>
     [Theory]
     [InlineData(false, new string[0])]

@@ -123,6 +123,16 @@ public sealed class ShopDoor : Component
         }
     }
 
+    /// <summary>Adds to a list where the words on the door's sign show on a camera's screen, while they show at all.</summary>
+    public void AddSignOnScreen(Camera view, List<Rect> words)
+    {
+        foreach (var side in (ReadOnlySpan<Label>)[signFront, signBack])
+        {
+            if (side is { Node.IsLive: true, Alpha: > 0 } && side.InkSeenBy(view) is { } seen)
+                words.Add(seen);
+        }
+    }
+
     /// <summary>A sign in mid-turn gets its words at the quarter turn.</summary>
     void Relabel()
     {

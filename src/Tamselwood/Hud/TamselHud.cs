@@ -64,7 +64,7 @@ public sealed partial class TamselHud : Element
     TamselSounds sounds = null!;
     int shownBoosters = -1;
     ITutorialHand? guide;
-    Widget[] cornerButtons = [];
+    Widget[] buttonsOverRoom = [];
 
     public event Action? LevelClicked, CoinsClicked, StoreClicked, BucketClicked;
 
@@ -85,17 +85,22 @@ public sealed partial class TamselHud : Element
             ui.KeepToastsOff(card.rect, () => harvest.Room(card));
         hand.KeepClearOf(() => hint is { IsLive: true, Opacity: > 0.5f } ? hint.ScreenRect : default);
         guide = hand;
-        cornerButtons = [.. ((Widget?[])[storyButton.Rect, eventBadge?.Rect, offerBubble.body, shopButton.Rect]).OfType<Widget>()];
-        ui.LayOverRoomWords(AddCornerButtons);
+        buttonsOverRoom =
+        [
+            .. ((Widget?[])[storyButton.Rect, eventBadge?.Rect, offerBubble.body, shopButton.Rect, actions.PrimaryRect, actions.SecondaryRect])
+                .OfType<Widget>(),
+        ];
+        ui.LayOverRoomWords(AddButtonsOverRoom);
     }
 
     /// <summary>
-    /// The buttons in the top corners stand over the room's walls, and the room glides beneath them: a plate or a sign that one
-    /// comes over (the seed rack's, under an offer's bubble) fades until it is clear, rather than show as a fragment beside it.
+    /// The buttons in the top corners and a station's actions at the foot stand over the room's walls, and the room glides
+    /// beneath them: a plate or a sign that one comes over (the seed rack's, under an offer's bubble; the door's word about the
+    /// cat, under "Not today" at the cart's close look) fades until it is clear, rather than show as a fragment beside it.
     /// </summary>
-    void AddCornerButtons(List<Rect> areas)
+    void AddButtonsOverRoom(List<Rect> areas)
     {
-        foreach (var button in cornerButtons)
+        foreach (var button in buttonsOverRoom)
         {
             if (button is { IsLive: true, Opacity: > 0 })
                 areas.Add(button.ScreenRect);

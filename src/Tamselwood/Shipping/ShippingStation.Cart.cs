@@ -84,12 +84,12 @@ public sealed partial class ShippingStation
         return default;
     }
 
-    /// <summary>Adds to a list where the names on the cart's card show on a camera's screen.</summary>
     /// <summary>The upright box of screen pixels round the card held up on the cart; empty while it is folded away.</summary>
     Rect CartCardOnScreen(Camera view) =>
         cartCard.IsLive && cartCard.Get<MeshVisual>() is { } card && view.WorldToViewport(card.Bounds.Center) is { Z: > 0 }
             ? view.ScreenRect(card.Bounds) : default;
 
+    /// <summary>Adds to a list where the names on the cart's card show on a camera's screen.</summary>
     void AddCartNamesOnScreen(Camera view, List<Rect> words)
     {
         foreach (var name in cartNames)

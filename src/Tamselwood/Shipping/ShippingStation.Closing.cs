@@ -183,10 +183,18 @@ public sealed partial class ShippingStation
         (Phase, hurry, Loaded) = (ClosePhase.None, 1, 0);
     }
 
-    /// <summary>A day left for the menu in mid-scene takes the scene, and the cover that holds every tap, along with it.</summary>
+    /// <summary>
+    /// A day left for the menu in mid-scene takes the scene, and the cover that holds every tap, along with it; and at any time its
+    /// window customer, so that nobody buys from the showcase, or waits, while nobody minds the shop.
+    /// </summary>
     void OnFlowChanged(GameStateChangedEvent change)
     {
-        if (change.Current == GameState.Menu && InScene)
+        if (change.Current != GameState.Menu)
+            return;
+
+        if (!serving)
+            SendCustomerAway(happy: false);
+        if (InScene)
             ResetClosing();
     }
 }

@@ -103,16 +103,21 @@ public sealed partial class ShippingStation : StationBehaviour
     {
         street = World.Find<StreetLife>();
         var lane = World.Find<LaneView>();
+        var door = World.Find<ShopDoor>();
         bubble.KeepOff(AddCartNamesOnScreen, Pedestrian.MouthOf, Pedestrian.FaceOf, (view, areas) =>
         {
             // A customer asks clear of the bouquets in the showcase where they can, so that a buyer who haggles over one leaves
-            // it in sight; and, as the cart's close look brings them near the top of the screen, whole on it, clear of the top
-            // bar's pills and of the card held up on the cart.
+            // it in sight, and of the door's sign; and, as the cart's close look brings them near the top of the screen, whole on
+            // it and clear of the top bar's pills.
             display.AddBouquetsOnScreen(view, areas);
+            door?.AddSignOnScreen(view, areas);
             WindowBubble.AddBeyondTheEdges(view, areas);
             areas.AddRange(ui.KeptClearWidgets);
-            areas.Add(CartCardOnScreen(view));
-        }, (view, words) => lane?.AddSignsOnScreen(view, words));
+        },
+            // Where no place is clear of all else, the cloud may stand over the signs across the street, which fade out behind it;
+            // and, where none is clear even so, as for a thanks of three lines with a parcel on the cart, over the bare board of
+            // the card held up on the cart, its names still kept clear, rather than run off the screen.
+            (view, words) => lane?.AddSignsOnScreen(view, words), (view, areas) => areas.Add(CartCardOnScreen(view)));
         lane?.StandsBeforeSigns(() => Customer is { IsRunning: true } customer ? customer.BodyBounds() : default);
         lane?.StandsBeforeSigns(() => Courier is { IsRunning: true } courier ? courier.BodyBounds() : default);
         lane?.HangsBeforeSigns(view => bubble.ScreenRect(view));
@@ -153,7 +158,8 @@ public sealed partial class ShippingStation : StationBehaviour
                 faces.Add(courier.FaceOnScreen(view, courier.Node.Position));
         });
 
-        // So do the coins and the thanks over a customer at the window, and off the card held up on the cart before them.
+        // So do the coins and the tip's words over a customer at the window, and off the card held up on the cart before them and
+        // the cloud in which the customer thanks the player.
         FloatingText.KeepOffEach(areas =>
         {
             if (!IsCurrent || Camera.Main is not { } view)
@@ -161,6 +167,7 @@ public sealed partial class ShippingStation : StationBehaviour
             if (Customer is { IsRunning: true, OutOfView: false } customer && customer.FaceBounds(customer.Node.Position) is var face)
                 areas.Add(view.ScreenRect(face with { Size = face.Size + new Vector3(2 * CheerSway) }));
             areas.Add(CartCardOnScreen(view));
+            areas.Add(bubble.ScreenRect(view));
         });
     }
 

@@ -83,10 +83,14 @@ public sealed class WindowBubble : Component
     Node? follow;
     (Node? Bone, Vector3 Offset)? aside;
     Action<Camera, List<Rect>> keptOff = static (_, _) => { };
-    Action<Camera, List<Rect>>? stoodOff, givenWay;
+    Action<Camera, List<Rect>>? stoodOff;
+    Action<Camera, List<Rect>>[] givenWay = [];
 
-    /// <summary>Whether it stands over words that it gives way to, since no place off them was clear of the rest.</summary>
-    bool overGivenWay;
+    /// <summary>
+    /// Over how many of the things that it gives way to, in their order, it may stand, since no place off them was clear of the
+    /// rest; none while a place clear of all was found.
+    /// </summary>
+    int givenUp;
     Func<Node, Node?> mouthOf = static _ => null;
     Func<Camera, Node, Rect> faceOf = static (_, _) => default;
 
@@ -177,7 +181,7 @@ public sealed class WindowBubble : Component
 
     void PlaceWish(Node speaker)
     {
-        (shrink, overGivenWay) = (1, false);
+        (shrink, givenUp) = (1, 0);
         if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker) && !OpenedElsewhere(speaker))
             OpenFrom(default, speaker);
         weighedFrom = ViewPose(Camera.Main);
@@ -201,7 +205,8 @@ public sealed class WindowBubble : Component
 
     /// <summary>
     /// A wish that opened while the camera looked elsewhere, or moved, weighs again where to stand once the camera rests in a new
-    /// view, but only where it now covers words that it keeps off, so that a cloud that is clear stays where the player sees it.
+    /// view, but only where it now covers words that it keeps off, so that a cloud that is clear stays where the player sees it;
+    /// one that stands over words that it gave way to weighs again too, since from here a place off them may be clear.
     /// </summary>
     void WeighAgainAtRest()
     {
@@ -212,6 +217,7 @@ public sealed class WindowBubble : Component
             return;
 
         weighedFrom = view;
+        givenUp = 0;
         if (Covers(Camera.Main, 1, 0))
             PlaceWish(follow!);
     }
@@ -219,12 +225,12 @@ public sealed class WindowBubble : Component
     /// <summary>
     /// Says a line over the speaker, or, where that cloud would cover words that it keeps off, at the first place beside them
     /// that leaves those words whole; where every place covers them, over the speaker after all, or not at all where only a
-    /// place that leaves them whole will do.
+    /// place that leaves them whole will do, or where over the speaker the line would run off the screen and could not be read.
     /// </summary>
     /// <returns>Whether it opened.</returns>
     public bool Say(Node speaker, string text, float seconds, bool onlyWhereClear = false)
     {
-        (asking, said, shrink, overGivenWay) = (false, text, 1, false);
+        (asking, said, shrink, givenUp) = (false, text, 1, 0);
         if (aside is not null)
             OpenFrom((-BesideMouth, 0), speaker);
         else if (OpenFrom(default, speaker) && !OpenedBeside(speaker) && (onlyWhereClear || !OpenedElsewhere(speaker)))
@@ -236,6 +242,11 @@ public sealed class WindowBubble : Component
             }
 
             OpenFrom(default, speaker);
+            if (CrossesTheEdge(Camera.Main, opening: true))
+            {
+                Shut();
+                return false;
+            }
         }
 
         Grow();
@@ -264,10 +275,10 @@ public sealed class WindowBubble : Component
     /// the speaker, beside them or further off, before its own words would read smaller than their least height; where none
     /// does, it is left at its size.
     /// </summary>
-    /// <param name="overGivenWay">Whether it may stand over the words that it gives way to.</param>
-    bool OpenedSmaller(Node speaker, bool overGivenWay = false)
+    /// <param name="givenUp">Over how many of the things that it gives way to it may stand.</param>
+    bool OpenedSmaller(Node speaker, int givenUp = 0)
     {
-        this.overGivenWay = overGivenWay;
+        this.givenUp = givenUp;
         var least = Smallest();
         for (shrink = 1; shrink >= least; shrink *= ShrinkStep)
         {
@@ -280,21 +291,21 @@ public sealed class WindowBubble : Component
     }
 
     /// <summary>
-    /// Whether a place further off or smaller leaves the words that it keeps off whole; else whether one does so but for the words
-    /// that it gives way to, over which it then stands.
+    /// Whether a place further off or smaller leaves the words that it keeps off whole; else whether one does so but for the first
+    /// of the things that it gives way to, then the first two, and so on, over which it then stands.
     /// </summary>
     bool OpenedElsewhere(Node speaker)
     {
         if (OpenedSmaller(speaker))
             return true;
-        if (givenWay is null)
-            return false;
 
-        overGivenWay = true;
-        if (!OpenFrom(default, speaker) || OpenedBeside(speaker) || OpenedSmaller(speaker, overGivenWay))
-            return true;
+        for (givenUp = 1; givenUp <= givenWay.Length; givenUp++)
+        {
+            if (!OpenFrom(default, speaker) || OpenedBeside(speaker) || OpenedSmaller(speaker, givenUp))
+                return true;
+        }
 
-        overGivenWay = false;
+        givenUp = 0;
         return false;
     }
 
@@ -360,11 +371,11 @@ public sealed class WindowBubble : Component
     /// the screen's edges or the head of whoever a line is said to.
     /// </param>
     /// <param name="giveWayTo">
-    /// Adds words that it keeps off too, but may stand over where no place off them is clear of the rest, such as signs across
-    /// the street, which fade out whole behind a cloud, rather than words that it must leave in sight.
+    /// Each adds more that it keeps off too, but may stand over where no place off it is clear of the rest, in turn, such as signs
+    /// across the street, which fade out whole behind a cloud, rather than words that it must leave in sight.
     /// </param>
     public void KeepOff(Action<Camera, List<Rect>> screenAreas, Func<Node, Node?> mouth, Func<Camera, Node, Rect> face,
-        Action<Camera, List<Rect>>? standOff = null, Action<Camera, List<Rect>>? giveWayTo = null) =>
+        Action<Camera, List<Rect>>? standOff = null, params Action<Camera, List<Rect>>[] giveWayTo) =>
         (keptOff, mouthOf, faceOf, stoodOff, givenWay) = (screenAreas, mouth, face, standOff, giveWayTo);
 
     /// <summary>Whether the cloud's box, at the most that it swells to as it opens, lies over words that it keeps off.</summary>
@@ -400,8 +411,8 @@ public sealed class WindowBubble : Component
     {
         keptAreas.Clear();
         keptOff(view, keptAreas);
-        if (!(placing && overGivenWay))
-            givenWay?.Invoke(view, keptAreas);
+        for (var tier = placing ? givenUp : 0; tier < givenWay.Length; tier++)
+            givenWay[tier](view, keptAreas);
         if (placing)
             stoodOff?.Invoke(view, keptAreas);
     }

@@ -55,6 +55,28 @@ public sealed class WindowTests : ShippingStage
         Assert.NotNull(Shop.Customer);
     }
 
+    /// <summary>
+    /// A day left for the menu takes its window customer along: a buyer on the way does not buy the showcase's bargain behind the
+    /// menu, and a haggler who waits does not stand there while nobody minds the shop.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 80)]
+    [InlineData(true, 150)]
+    public void A_day_left_for_the_menu_sends_its_window_customer_away(bool waiting, long price)
+    {
+        Open(save => save.Settled(level: 7).WithCoins(0).WithShowcase(100, price));
+        Config.storyChance = 0;
+        Config.windowPatience = 1;
+        PlayUntil(() => Shop.Dealing && Shop.CustomerWaiting == waiting && Shop.Customer is not null, 1500);
+        Config.windowPatience = 150;
+
+        Get<Ferrow.Levels.GameFlow>().GoHome();
+        Assert.False(Shop.CustomerWaiting);
+        Play(40);
+
+        Assert.Equal((0, 1, false), (Coins, Showcase.Items.Count, Shop.CustomerWaiting));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0.3f)]
@@ -325,11 +347,12 @@ public sealed class WindowTests : ShippingStage
     /// <summary>A minute and a half of play at sixty frames a second.</summary>
     const int WatchedFrames = 90 * 60;
 
-    /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
     /// <summary>
     /// With a parcel on the cart the card held up on it stands before the window, and a close look at the cart, clicked, brings a
     /// waiting customer near the top of the screen, as on day 22 at level 13: the wish shows whole on the screen, clear of the top
-    /// bar's pills and of the card; once served, the coins and the thanks rise clear of the customer's face and of the card.
+    /// bar's pills and of the card, and no word of the room shows in part beside the buttons (the door's word about the cat beside
+    /// "Not today"); once served, the coins and the tip's words rise clear of the customer's face, the card and the thanks in their
+    /// cloud, which shows whole on the screen or not at all.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
@@ -349,6 +372,15 @@ public sealed class WindowTests : ShippingStage
         Assert.True(cloud.Width > 0 && cloud.X >= 0 && cloud.Y >= 0 && cloud.Right <= Display.Size.X && cloud.Top <= Display.Size.Y, $"the wish at {cloud} runs off the screen");
         var under = ui.KeptClearWidgets.Append(card).Where(kept => kept.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
         Assert.True(under.Count == 0, $"the wish at {cloud} lies over {string.Join(", ", under)}, the card being at {card}");
+        var buttons = Player.Hud.actions.SecondaryRect.ScreenRect;
+        var covered = new List<string?>();
+        foreach (var word in WorldText.Running)
+        {
+            if (word.Node.IsLive && word.Widget.Opacity > 0.1f && word.InkSeenBy(view) is { } ink && ink.Intersect(buttons) is { Width: > 1, Height: > 1 })
+                covered.Add(word.Text);
+        }
+
+        Assert.True(covered.Count == 0, $"\"{string.Join("\", \"", covered)}\" of the room shows beside \"Not today\" at {buttons}");
 
         Click(Player.Hud.actions.primary);
         var (layer, customer, texts) = (Find<FloatingText>(), Shop.Customer!, new HashSet<string>());
@@ -364,13 +396,18 @@ public sealed class WindowTests : ShippingStage
                 texts.Add(label.Text!);
                 Assert.False(seen.Intersect(face) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} lies on the face at {face}");
                 Assert.False(seen.Intersect(card) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} runs into the card at {card}");
+                Assert.False(seen.Intersect(CloudOnScreen()) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} runs into the thanks at {CloudOnScreen()}");
             }
 
-            return !Shop.bubble.IsOpen;
+            if (CloudOnScreen() is { Width: > 0 } thanks)
+                Assert.True(thanks.X >= 0 && thanks.Y >= 0 && thanks.Right <= Display.Size.X && thanks.Top <= Display.Size.Y, $"the thanks at {thanks} run off the screen");
+
+            return !Shop.bubble.IsOpen && texts.Contains(Loc.Get("float.tip"));
         }, 6);
         Assert.Contains(Loc.Get("float.tip"), texts);
     }
 
+    /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
     static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
 
     /// <summary>The box of screen pixels round the bubble's cloud as it is drawn now; empty while it is shut.</summary>

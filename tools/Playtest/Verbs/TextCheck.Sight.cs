@@ -43,9 +43,12 @@ public sealed partial class TextCheck
     };
 
     // A disabled control dims its words to say so, as a group that takes no input and is dimmed does, and a fading text is on
-    // its way in or out.
+    // its way in or out: faded with what holds it, or by itself, as a sign across the street that a cloud comes before.
     bool IsDimmedOnPurpose(ShownText text)
     {
+        if (pieces![text.Index].Alpha < 0.99f && Tween.IsAnyOn(text.Label))
+            return true;
+
         for (Node? at = text.Node; at is not null; at = at.Parent)
         {
             if (at.Get<Button>() is { Interactable: false } || at.Get<Fader>() is { Interactable: false, Alpha: < 1 })

@@ -1,5 +1,6 @@
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
+using Tamselwood.Setup;
 using Tamselwood.Shipping;
 
 namespace Playtest.Views;
@@ -53,6 +54,35 @@ static class ShippingViews
     [View("window-customer")]
     static void Customer(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForCustomer();
+
+    /// <summary>
+    /// A customer asks at the window while the player looks closely at the cart, whose card stands before the window: the wish
+    /// reads whole, clear of the top bar and the card.
+    /// </summary>
+    [View("window-customer-at-cart")]
+    static void CustomerAtCart(Driver driver)
+    {
+        var robot = AtCartLate(driver);
+        robot.WaitForCustomer();
+        robot.OpenPile();
+        driver.Play(0.5f);
+    }
+
+    /// <summary>
+    /// A customer served while the player looks closely at the cart, who leaves a tip: the coins and the thanks read clear of
+    /// their face and the card.
+    /// </summary>
+    [View("window-paid-at-cart")]
+    static void PaidAtCart(Driver driver)
+    {
+        var robot = AtCartLate(driver);
+        driver.Get<TamselConfig>().windowTipChance = 1;
+        robot.WaitForWishAtWindow();
+        robot.OpenPile();
+        driver.Click(robot.Hud.actions.primary);
+        driver.PlayUntil(() => driver.Find<FloatingText>().ShownScreenRects.Count() > 1, 4, "the coins and the thanks");
+        driver.Play(0.2f);
+    }
 
     /// <summary>A customer asks at the window once the lane has bloomed, whose signs across the street are longer.</summary>
     [View("window-customer-bloomed")]
@@ -159,6 +189,11 @@ static class ShippingViews
 
     static Robot WithParcels(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+
+    /// <summary>Day 22 at level 13, the lane in bloom, the bucket full and a parcel on the cart, as a player meets it late on.</summary>
+    static Robot AtCartLate(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithParcels(64)
+            .WithLaneInBloom(PreparedSave.LaneProjects).HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
 
     static Robot WithShowcase(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 7).WithShowcase(100, 145, 120, 145).WithParcels(64, 118, 92));
