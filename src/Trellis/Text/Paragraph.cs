@@ -162,16 +162,17 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// Whether the hyphen at <paramref name="i"/> joins a word of fewer than three letters to its neighbour, on either side
-    /// ("Celle-ci", "emballez-le", "là-bas", "Qu'a-t-elle"): broken there, the short word reads as a fragment of the other.
+    /// Whether the hyphen at <paramref name="i"/> joins a word of fewer than three letters or digits to its neighbour, on either
+    /// side ("Celle-ci", "emballez-le", "là-bas", "Qu'a-t-elle"): broken there, the short word reads as a fragment of the other.
+    /// A run of digits counts as a word, so that a file's name with a date in it still breaks after its stem.
     /// </summary>
     bool BesideShortWord(int i)
     {
         const int shortest = 3;
         var (before, after) = (0, 0);
-        while (before < shortest && i - before - 1 >= 0 && letters[i - before - 1].IsLetter)
+        while (before < shortest && i - before - 1 >= 0 && letters[i - before - 1].IsLetterOrDigit)
             before++;
-        while (after < shortest && i + after + 1 < letters.Count && letters[i + after + 1].IsLetter)
+        while (after < shortest && i + after + 1 < letters.Count && letters[i + after + 1].IsLetterOrDigit)
             after++;
         return before < shortest || after < shortest;
     }

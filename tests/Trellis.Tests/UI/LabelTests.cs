@@ -29,6 +29,7 @@ public sealed class LabelTests : CanvasStage
     [InlineData("rose\u00a0rose a", "rose\u00a0rose", 2)]
     [InlineData("a rose\u00a0rose a", "rose\u00a0rose", 3)]
     [InlineData("Ann-Marie Lee", "Marie Lee", 2)]
+    [InlineData("kept as save.cloud.unreadable-2027-04-14T0900.json", "save.cloud.unreadable-", 3)]
     [InlineData("mmmmmmm", "mmm", 1)]
     [InlineData("a Chrysanthemum b", "Chrysanthe", 3)]
     [InlineData("a\n\nb", "wide enough", 3)]
