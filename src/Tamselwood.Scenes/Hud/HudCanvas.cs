@@ -79,6 +79,7 @@ public static class HudCanvas
 
         hud.ticket.chips!.Add(hud.wish);
         (hud.headTools.keepsOff, hud.headTools.under) = ([hud.wish.bubble, hud.ticket.card, hud.ticket.chips!], top.Level.Widget);
+        (hud.tools.keepsOff, hud.tools.under) = ([hud.actions.PrimaryRect, hud.actions.SecondaryRect], top.Level.Widget);
         var offerTime = (Widget)hud.offerBubble.time.Widget.Parent!;
         hud.pins.underLeftCorner = () => hud.offerBubble is { Shown: true, body: var body }
             ? Rect.Between(Vector2.Min(body.ScreenRect.Min, offerTime.ScreenRect.Min), Vector2.Max(body.ScreenRect.Max, offerTime.ScreenRect.Max))
@@ -86,7 +87,7 @@ public static class HudCanvas
         IPlaceable[] edges =
         [
             top.Level, top.Boosters, top.Bucket, top.Coins, hud.photoMode.button, hud.storyButton, hud.eventBadge.body,
-            hud.shopButton.body, hud.offerBubble.body, hud.tabletButton.body, hud.stations.body, hud.actions,
+            hud.shopButton.body, hud.offerBubble.body, hud.tabletButton.body, hud.stations.body, hud.actions, hud.back.body,
             .. hud.pins.pins.SelectMany(static pin => (IPlaceable[])[pin.bubble, pin.chevron]),
         ];
         foreach (var part in edges)

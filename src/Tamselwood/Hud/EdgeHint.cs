@@ -11,6 +11,13 @@ public sealed class EdgeHint : Element
     public required Picture face;
     public required Widget arrow, body;
 
+    const float ClearMargin = 12;
+
+    // What the face moves up or down the edge to stand clear of, and where that lies this frame.
+    readonly List<Action<List<Rect>>> clearOf = [];
+    readonly List<Rect> clearOfNow = [];
+    readonly List<Rect> boxes = [];
+
     Vector2 home;
 
     public event Action? Clicked;
@@ -34,6 +41,12 @@ public sealed class EdgeHint : Element
             return new(right - seen.Width - BobReach * scale, seen.Y, seen.Width + BobReach * scale, seen.Height);
         }
     }
+
+    /// <summary>
+    /// Keeps the face clear of what a function adds to a list, in screen pixels, such as the room's props that the player takes
+    /// things from: it moves up or down the edge, as little as it can. Where no place there is clear, it stays at its own.
+    /// </summary>
+    public void KeepClearOf(Action<List<Rect>> screenAreas) => clearOf.Add(screenAreas);
 
     public void Show(Sprite? portrait)
     {
@@ -63,6 +76,29 @@ public sealed class EdgeHint : Element
         home = body.Offset;
         button.Clicked += () => Clicked?.Invoke();
         Node.Active = false;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!Shown || clearOf.Count == 0 || body.Parent is not Widget parent)
+            return;
+
+        clearOfNow.Clear();
+        foreach (var add in clearOf)
+            add(clearOfNow);
+        body.Offset = body.Offset with { Y = home.Y };
+        if (clearOfNow.Count == 0)
+            return;
+
+        body.LayOutNow();
+        boxes.Clear();
+        foreach (var area in clearOfNow)
+            boxes.Add(Local(area).Grown(ClearMargin));
+        var face = Local(button.Widget.ScreenRect);
+        var shift = EdgeClearance.Shift(face, boxes, parent.Rect.Bottom + ClearMargin - face.Bottom, parent.Rect.Top - ClearMargin - face.Top);
+        body.Offset = body.Offset with { Y = home.Y + shift };
+
+        Rect Local(Rect screen) => Rect.Between(parent.FromScreen(screen.Min), parent.FromScreen(screen.Max));
     }
 
     void Bob() => body.SlideXTo(home.X - BobReach, BobSeconds).Eased(Ease.InOutSine).Forever(yoyo: true);

@@ -7,7 +7,7 @@ namespace Tamselwood.Hud;
 
 /// <summary>
 /// Decides when the tutorial hand shows a station's gesture: at once while the gesture is new, later only to an idle player,
-/// and never under the player's own finger.
+/// never under the player's own finger, and no more once the player has done it.
 /// </summary>
 public sealed class GestureCoach : Component
 {
@@ -46,7 +46,7 @@ public sealed class GestureCoach : Component
 
     /// <summary>Whether the hand would act the gesture out, and not just glow at its target.</summary>
     public bool Demo(string? tip) =>
-        !string.IsNullOrEmpty(tip) && Times(tip) < FreeShows && (!Patient || demoed.Contains(tip) || Demos(tip) < FreeShows);
+        !string.IsNullOrEmpty(tip) && !Known(tip) && (!Patient || demoed.Contains(tip) || Demos(tip) < FreeShows);
 
     /// <param name="show">Places the hand and starts its gesture, whenever the coach sees fit.</param>
     /// <param name="atOnce">
@@ -118,15 +118,24 @@ public sealed class GestureCoach : Component
 
     bool IsDue(string tip)
     {
-        var demo = Demo(tip);
+        if (Known(tip))
+            return false;
+
         var idle = Clock.UnscaledTime - MathF.Max(lastTouch, offeredAt);
-        return ComesAtOnce(tip, atOnce: false) && !shownOnce || idle >= (Patient && !demo ? PatientDelay : IdleDelay);
+        return ComesAtOnce(tip, atOnce: false) && !shownOnce || idle >= (Patient && !Demo(tip) ? PatientDelay : IdleDelay);
     }
 
     /// <summary>
+    /// A gesture that the player has done does not come back: on the first day once they have done it twice, and then only where
+    /// the station cannot go on without it; from the second day once they have done it at all, in this run or an earlier one.
+    /// What they have not yet done still glows for an idle player after its hand has been seen on two days.
+    /// </summary>
+    bool Known(string tip) => Times(tip) >= (Patient ? 1 : FreeShows);
+
+    /// <summary>
     /// A gesture still being learnt is shown as soon as it is offered, unless the player has seen its hand this run and went on to
-    /// another gesture: then, as for a gesture that is known, the hand comes back only to an idle player. What the station cannot go
-    /// on without comes at once all through the first day, and after it only while it is being learnt.
+    /// another gesture: then the hand comes back only to an idle player. What the station cannot go on without comes at once all
+    /// through the first day, and after it only while it is being learnt.
     /// </summary>
     bool ComesAtOnce(string tip, bool atOnce) => atOnce && !Patient || Demo(tip) && (atOnce || !passedBy.Contains(tip));
 

@@ -24,7 +24,19 @@ public sealed class ToolRail : Element
 
     Tool[] tools = [];
 
+    // What a rail that keeps to its edge slides along it to stand clear of, and where that lies this frame.
+    readonly List<Action<List<Rect>>> clearOf = [];
+    readonly List<Rect> clearOfNow = [], boxes = [];
+    Vector2? home;
+
     public bool Shown => tools.Length > 0;
+
+    /// <summary>
+    /// Keeps a rail that stays at its edge clear of what a function adds to a list, in screen pixels, such as the room's props
+    /// that the player takes things from: it slides up or down its edge, as little as it can, staying below the top bar and off
+    /// what it keeps off. Where no place there is clear, it stays at its own.
+    /// </summary>
+    public void KeepClearOf(Action<List<Rect>> screenAreas) => clearOf.Add(screenAreas);
 
     /// <summary>Shows a button for each tool; with none, hides the rail.</summary>
     public void Show(IReadOnlyList<Tool>? wanted)
@@ -179,6 +191,61 @@ public sealed class ToolRail : Element
             slot.button.Clicked += () => Use(index);
         group.Vanish();
     }
+
+    protected override void OnLateFrame()
+    {
+        if (clearOf.Count == 0 || !Shown)
+            return;
+
+        clearOfNow.Clear();
+        foreach (var add in clearOf)
+            add(clearOfNow);
+        home ??= body.Offset;
+        body.Offset = home.Value;
+        if (clearOfNow.Count > 0)
+            body.Offset += new Vector2(0, Slide());
+    }
+
+    /// <summary>How far up (or down, below 0) the rail at its own place must go to clear what it keeps clear of.</summary>
+    float Slide()
+    {
+        body.LayOutNow();
+        var parent = (Widget)body.Parent!;
+        var rail = Local(parent, DrawnOnScreen());
+        var (low, high) = (parent.Rect.Bottom + EdgeMargin - rail.Bottom, parent.Rect.Top - EdgeMargin - rail.Top);
+        if (under is { IsLive: true, Active: true, ScreenRect: var bar })
+            high = MathF.Min(high, Local(parent, bar).Bottom - EdgeMargin - rail.Top);
+
+        boxes.Clear();
+        foreach (var area in clearOfNow)
+        {
+            if (area is { Width: > 0, Height: > 0 })
+                boxes.Add(Local(parent, area).Grown(EdgeMargin));
+        }
+
+        foreach (var other in keepsOff)
+        {
+            if (other is { IsLive: true, Active: true, Opacity: > 0.01f })
+                boxes.Add(Local(parent, other.ScreenRect).Grown(EdgeMargin));
+        }
+
+        return EdgeClearance.Shift(rail, boxes, low, high);
+    }
+
+    /// <summary>The rail with the captions that hang below its buttons.</summary>
+    Rect DrawnOnScreen()
+    {
+        var drawn = body.ScreenRect;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i] is { button.Node.Active: true, label: { Node.Active: true } caption })
+                drawn = drawn.Union(caption.Widget.ScreenRect);
+        }
+
+        return drawn;
+    }
+
+    static Rect Local(Widget parent, Rect screen) => Rect.Between(parent.FromScreen(screen.Min), parent.FromScreen(screen.Max));
 
     void Fill(Slot slot, Tool tool)
     {

@@ -1,6 +1,8 @@
 using Ferrow.Economy;
+using Ferrow.Localization;
 using Ferrow.UI;
 using Tamselwood.Bouquet;
+using Tamselwood.Day;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;
@@ -244,6 +246,53 @@ public sealed class FinishingTests : BenchDriver
 
         var citrus = Get<TamselConfig>().catalog.Scent("citrus")!;
         Assert.True(Reads($"{Loc.Get("scent.asked")} · {Loc.Format("gift.cost.coins", citrus.cost)}"));
+    }
+
+    /// <summary>
+    /// The face of a customer waiting at the window that peeks in at the screen's right, and the tool there, Unfold before the tie
+    /// and Untie after, stand off the bottles on the scent shelf.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void The_tool_beside_the_bouquet_keeps_off_the_scent_bottles(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(level: 14, prepare: save => save.WithCoins(240));
+        Get<ILocalization>().SetLanguage(language);
+        var overBottles = new List<string>();
+
+        // The face of a customer waiting at the window, shown by hand so that it peeks in however the day goes.
+        Find<TamselDirector>().Enabled = false;
+        Robot.Hud.edgeHint.Show(null);
+        Play(0.8f);
+        OverBottles("the waiting customer's face", Robot.Hud.edgeHint.button.Widget.ScreenRect);
+        Robot.Hud.edgeHint.Hide();
+        Find<TamselDirector>().Enabled = true;
+
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.FinishStems();
+        Robot.WrapBouquet();
+        foreach (var (step, icon) in (ReadOnlySpan<(BouquetStation.Step, ToolIcon)>)[(BouquetStation.Step.Close, ToolIcon.Unfold), (BouquetStation.Step.Ready, ToolIcon.Untie)])
+        {
+            if (step == BouquetStation.Step.Ready)
+                Robot.TieBouquet();
+            Play(0.5f);
+            var button = Assert.IsType<Widget>(Robot.Hud.tools.ButtonOf(icon));
+            OverBottles(icon.ToString(), button.Children.OfType<Widget>().Where(static part => part.IsLive).Aggregate(button.ScreenRect, (all, part) => all.Union(part.ScreenRect)));
+        }
+
+        Assert.True(overBottles.Count == 0, string.Join("\n", overBottles));
+
+        void OverBottles(string what, Rect drawn)
+        {
+            var camera = Robot.HouseCamera.View!;
+            Rect[] bottles = [.. Bench.scentShelf.Places.Where(static bottle => bottle.Active).SelectMany(static bottle => bottle.FindAll<Visual>(activeOnly: true))
+                .Where(static visual => visual.Enabled).Select(visual => camera.ScreenRect(visual.Bounds)).Where(static box => box.Width > 0)];
+            Assert.NotEmpty(bottles);
+            overBottles.AddRange(bottles.Where(drawn.Overlaps).Select(bottle => $"{what} over {drawn.Min}-{drawn.Max} lies over a bottle at {bottle.Min}-{bottle.Max}"));
+        }
     }
 
     List<SpriteVisual> Drawn(string decor) =>

@@ -15,7 +15,7 @@ public sealed class CoachRingTests : Driver
     public void The_idle_glow_round_Serve_leaves_the_words_beside_it_clear(int width, int height, string language)
     {
         Resize(width, height);
-        var robot = Robot.InShop(this, Robot.ServedBefore);
+        var robot = Robot.InShop(this, Robot.ShownServingBefore);
         Get<ILocalization>().SetLanguage(language);
         robot.IdleUntilServeGlows();
         var (ring, serve) = (Find<TutorialHand>().ripple!, robot.Hud.actions.primary);

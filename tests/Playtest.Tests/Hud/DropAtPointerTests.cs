@@ -114,11 +114,7 @@ public sealed class DropAtPointerTests : Driver
     [Fact]
     public void A_decor_dropped_on_a_head_perches_on_that_head()
     {
-        Launch(save => save.Settled(day: 3, level: 9).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.MakeBouquet();
+        MakeTheOrdersBouquet(lush: false);
         var bench = Player.Bench;
         for (var head = Player.BenchStems.Count - 1; head >= 0; head--)
         {
@@ -127,6 +123,63 @@ public sealed class DropAtPointerTests : Driver
             Play(0.6f);
             Assert.Equal($"butterfly@{head}", string.Join(' ', bench.CurrentBouquet!.Decors.Select(decor => $"{decor.id}@{decor.head}")));
         }
+    }
+
+    /// <summary>
+    /// A pick tucks in beside a head, and a bouquet of many heads has little room beside each: wherever it is let go over the
+    /// heads it shows there, and not hidden behind them.
+    /// </summary>
+    [Fact]
+    public void A_pick_dropped_among_the_heads_shows_where_it_was_let_go()
+    {
+        MakeTheOrdersBouquet(lush: true);
+        var view = Player.Bench.view;
+        var heads = Enumerable.Range(0, Player.BenchStems.Count).ToArray();
+        Assert.True(heads.Length >= 5, $"{heads.Length} heads");
+        var faults = new List<string>();
+        foreach (var head in heads)
+        {
+            var point = Player.BenchStems[head].Head;
+            Player.CarryDecor("heart_pick", point);
+            LetGo();
+            Play(0.6f);
+            var pick = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Decor_heart_pick");
+            var box = Rect.Between(view.ToPlane(pick.Bounds.Min), view.ToPlane(pick.Bounds.Max));
+            var hidden = Hidden(box, heads.Where(other => view.HeadOrder(other) > pick.Order)
+                .Select(other => (view.HeadLocal(other), view.HeadRadius(other))).ToArray());
+            var off = Vector2.Distance(box.Center, point);
+            if (hidden > 0.5f || off > box.Size.Length() / 2)
+                faults.Add($"let go at {point} (head {head}): drawn at {box.Center}, {off:0.000} off, {hidden:P0} behind heads");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    void MakeTheOrdersBouquet(bool lush)
+    {
+        Launch(save => save.Settled(day: 3, level: 9).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.MakeBouquet(lush);
+    }
+
+    /// <summary>The share of a box that round heads lie over, sampled on a grid.</summary>
+    static float Hidden(Rect box, (Vector2 Centre, float Radius)[] heads)
+    {
+        const int Steps = 12;
+        var covered = 0;
+        for (var i = 0; i < Steps; i++)
+        {
+            for (var j = 0; j < Steps; j++)
+            {
+                var spot = box.Min + box.Size * new Vector2((i + 0.5f) / Steps, (j + 0.5f) / Steps);
+                if (heads.Any(head => Vector2.Distance(spot, head.Centre) < head.Radius))
+                    covered++;
+            }
+        }
+
+        return covered / (float)(Steps * Steps);
     }
 
     /// <summary>

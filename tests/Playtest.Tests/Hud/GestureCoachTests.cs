@@ -38,21 +38,16 @@ public class GestureCoachTests : Driver
     }
 
     [Fact]
-    public void A_run_counts_as_one_demonstration_and_two_performances_end_them()
+    public void A_run_counts_as_one_demonstration()
     {
         Open(day: 3);
-        coach.Done(Tip);
-        Assert.False(coach.Offering);
-
+        coach.Withdraw();
         coach.Offer(Tip, () => shows++);
         coach.Withdraw("another");
+
         Assert.Equal((2, Tip), (shows, coach.Tip));
         Assert.True(Get<Progression>().Seen($"tipdemo.{Tip}.1"));
         Assert.False(Get<Progression>().Seen($"tipdemo.{Tip}.2"));
-
-        coach.Done(Tip);
-        coach.Done(Tip);
-        Assert.Equal((2, false), (coach.Times(Tip), coach.Demo(Tip)));
     }
 
     [Fact]
@@ -69,21 +64,40 @@ public class GestureCoachTests : Driver
         Play(0.4f);
         Assert.Equal((2, false), (shows, hand.GlowOnly));
 
-        // Performed at last, it is new again until it is known.
+        // Performed at last, it is done with.
         coach.Done(Tip);
         coach.Offer(Tip, () => shows++);
-        Assert.Equal(3, shows);
+        Play(13);
+        Assert.Equal(2, shows);
+    }
+
+    [Theory]
+    [InlineData(1, 2, false, 0)]
+    [InlineData(1, 2, true, 1)]
+    [InlineData(2, 1, true, 0)]
+    [InlineData(3, 2, true, 0)]
+    public void A_gesture_that_the_player_has_done_comes_back_only_where_the_first_day_cannot_go_on_without_it(
+        int day,
+        int times,
+        bool atOnce,
+        int shown)
+    {
+        Open(day, [.. Enumerable.Range(1, times).Select(n => $"tip.{Tip}.{n}")]);
+        coach.Withdraw();
+        coach.Offer(Tip, () => shows++, atOnce);
+        Play(13);
+        Click(new Vector2(2, 2));
+        Play(13);
+
+        Assert.Equal((shown, Tip), (shows, coach.Tip));
+        Assert.False(coach.Demo(Tip));
     }
 
     [Fact]
-    public void A_gesture_performed_twice_is_not_shown_at_once_even_where_the_station_cannot_go_on_without_it()
+    public void On_the_first_day_a_gesture_done_once_is_still_shown_at_once()
     {
-        Open(day: 3, $"tip.{Tip}.1", $"tip.{Tip}.2");
-        coach.Offer(Tip, () => shows++, atOnce: true);
-        Play(11.8f);
-        Assert.Equal(0, shows);
-        Play(0.4f);
-        Assert.Equal((1, true), (shows, hand.GlowOnly));
+        Open(day: 1, $"tip.{Tip}.1");
+        Assert.Equal((1, false), (shows, hand.GlowOnly));
     }
 
     void Open(int day, params string[] seen)

@@ -6,7 +6,10 @@ using Tamselwood.House;
 
 namespace Playtest.Tests.Screens;
 
-/// <summary>A popup or the notebook leaves what it lies over beside it whole, or hides it: no word shows cut in half at its edge.</summary>
+/// <summary>
+/// A popup or the notebook leaves what it lies over beside it whole, or hides it: no word and no button shows cut in half at its
+/// edge.
+/// </summary>
 public sealed class CoveredEdgesTests : Driver
 {
     [Theory]
@@ -26,12 +29,16 @@ public sealed class CoveredEdgesTests : Driver
         Play(1);
 
         Rect[] drawn = [.. covers.Where(Sees).Select(static part => part.ScreenRect)];
-        var cut = World.FindAll<Label>(activeOnly: true)
-            .Where(label => label.Enabled && Sees(label.Widget) && label.Text.Length > 0)
-            .Where(label => !label.Node.IsWithin(cover) && label.Node.FindAbove<WorldCanvas>() is null && label.Node.FindAbove<Toast>() is null)
-            .Where(label => Cut(label.Widget.ScreenRect, drawn))
-            .Select(label => $"\"{label.Text}\" at {label.Widget.ScreenRect} in {label.Node}").ToArray();
+        var words = World.FindAll<Label>(activeOnly: true)
+            .Where(label => label.Enabled && label.Text.Length > 0 && Beside(label))
+            .Select(label => (Seen: $"\"{label.Text}\"", label.Widget));
+        var buttons = World.FindAll<Button>(activeOnly: true).Where(Beside).Select(button => (Seen: "a button", button.Widget));
+        var cut = words.Concat(buttons).Where(part => Cut(part.Widget.ScreenRect, drawn))
+            .Select(part => $"{part.Seen} at {part.Widget.ScreenRect} in {part.Widget}").ToArray();
         Assert.True(cut.Length == 0, string.Join("\n", cut));
+
+        bool Beside(Element part) =>
+            Sees(part.Widget) && !part.Node.IsWithin(cover) && part.Node.FindAbove<WorldCanvas>() is null && part.Node.FindAbove<Toast>() is null;
     }
 
     /// <summary>Partly under what covers it: what lies wholly under one part of it is hidden by it, and no fragment.</summary>

@@ -31,9 +31,9 @@ public sealed partial class Robot
         driver.Play(0.5f);
     }
 
-    /// <summary>A shop with flowers of every kind, whose player has served at the window twice before.</summary>
-    public static void ServedBefore(PreparedSave save) =>
-        save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80).HavingSeen("tip.window.serve.1", "tip.window.serve.2");
+    /// <summary>A shop with flowers of every kind, whose player was shown how to serve at the window on two days and has not yet.</summary>
+    public static void ShownServingBefore(PreparedSave save) =>
+        save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80).HavingSeen("tipdemo.window.serve.1", "tipdemo.window.serve.2");
 
     /// <summary>Answers the customers at the window until one asks for what the bucket holds.</summary>
     public void WaitForWishAtWindow()

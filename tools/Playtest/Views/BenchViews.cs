@@ -152,6 +152,17 @@ static class BenchViews
         driver.Play(3);
     }
 
+    /// <summary>A felt heart let go among the heads of a full bouquet, where they crowd closest.</summary>
+    [View("bench-pick")]
+    static void Picked(Driver driver)
+    {
+        var robot = AtBench(driver, level: 14);
+        robot.MakeBouquet(lush: true);
+        robot.CarryDecor("heart_pick", robot.BenchStems[^1].Head);
+        driver.LetGo();
+        driver.Play(2);
+    }
+
     /// <summary>A bouquet made in another language, and the player's own picked at the decorated bench: all is in their own.</summary>
     [View("bench-language-switch")]
     static void LanguageSwitched(Driver driver)

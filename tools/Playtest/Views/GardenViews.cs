@@ -13,11 +13,14 @@ static class GardenViews
         driver.Play(1.65f);
     }
 
-    /// <summary>A player who has sown twice before touches nothing at the garden, until the glow alone rounds a packet of seeds.</summary>
+    /// <summary>
+    /// A player who was shown how to sow on two earlier days, and has not sown yet, touches nothing at the garden, until the glow
+    /// alone rounds a packet of seeds.
+    /// </summary>
     [View("garden-glow")]
     static void Glow(Driver driver)
     {
-        var robot = Robot.InShop(driver, save => save.Settled(level: 4).HavingSeen("tip.garden.seed.1", "tip.garden.seed.2"));
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).HavingSeen("tipdemo.garden.seed.1", "tipdemo.garden.seed.2"));
         robot.GoTo(StationId.Garden);
         robot.IdleUntilTheCoachGlows();
     }

@@ -54,6 +54,16 @@ static class PanelViews
         robot.OpenNotebook();
     }
 
+    /// <summary>The notebook opened at the cart, whose Back button lies in the corner that the pages come over at 4:3.</summary>
+    [View("notebook-at-cart")]
+    static void NotebookAtCart(Driver driver)
+    {
+        var robot = InQuietShop(driver);
+        driver.Play(MorningNewsSeconds);
+        robot.GoTo(StationId.Shipping);
+        robot.OpenNotebook();
+    }
+
     [View("album", false)]
     [View("album-sheet", true)]
     static void Album(Driver driver, bool atSheet)

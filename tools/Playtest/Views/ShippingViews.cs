@@ -69,11 +69,11 @@ static class ShippingViews
     }
 
     /// <summary>
-    /// A player who has served at the window before waits with a customer there and touches nothing: after twelve seconds the
-    /// glow alone rounds Serve, and "Not today" beside it reads whole.
+    /// A player who was shown how to serve on two earlier days waits with a customer there and touches nothing: after twelve
+    /// seconds the glow alone rounds Serve, and "Not today" beside it reads whole.
     /// </summary>
     [View("window-glow")]
-    static void Glow(Driver driver) => Robot.InShop(driver, Robot.ServedBefore).IdleUntilServeGlows();
+    static void Glow(Driver driver) => Robot.InShop(driver, Robot.ShownServingBefore).IdleUntilServeGlows();
 
     /// <summary>A customer at the window, seen from the house, where the station's pin shows who calls.</summary>
     [View("window-caller")]

@@ -40,10 +40,29 @@ public sealed partial class BouquetStation
 
     ScentDefinition? WornScent => Catalog.Scent(bouquet?.scent);
 
+    /// <summary>
+    /// The tool rail and the face of a customer waiting at the window, at the screen's side, keep off the bottles on the shelf, from
+    /// which the scents are taken.
+    /// </summary>
     void BindScents()
     {
         scentShelf.Show(progression.Level, Catalog, animate: false);
         progression.LevelUp += OnLevelUp;
+        Hud.tools.KeepClearOf(AddShelfOnScreen);
+        Hud.edgeHint.KeepClearOf(AddShelfOnScreen);
+    }
+
+    void AddShelfOnScreen(List<Rect> areas)
+    {
+        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera })
+            return;
+
+        var places = scentShelf.Places;
+        for (var i = 0; i < places.Count; i++)
+        {
+            if (places[i].Active && SeenOnScreen(camera, places[i]) is { Width: > 0, Height: > 0 } seen)
+                areas.Add(seen);
+        }
     }
 
     void OnLevelUp(int level) => scentShelf.Show(level, Catalog, animate: true);

@@ -7,17 +7,21 @@ public sealed class ScentShelf : Component
     public required Func<ScentDefinition, int, Node> template;
 
     readonly OrderedDictionary<ScentDefinition, Node> bottles = [];
+    readonly List<Node> places = [];
     int level;
     string? inHand;
 
     public IEnumerable<string> Standing => bottles.Where(place => place.Value.Active).Select(place => place.Key.id);
+
+    /// <summary>The bottle of every place, in their order, standing on the shelf while it is active.</summary>
+    public IReadOnlyList<Node> Places => places;
 
     /// <param name="animate">The new bottles grow out of the shelf.</param>
     public void Show(int playerLevel, FlowerCatalog catalog, bool animate)
     {
         level = playerLevel;
         foreach (var scent in catalog.scents.Where(scent => !bottles.ContainsKey(scent)))
-            bottles[scent] = Node.Add(template(scent, bottles.Count).Inactive());
+            places.Add(bottles[scent] = Node.Add(template(scent, bottles.Count).Inactive()));
         Arrange(animate);
     }
 

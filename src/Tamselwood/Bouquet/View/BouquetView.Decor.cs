@@ -122,10 +122,32 @@ public sealed partial class BouquetView
         {
             var visual = AddSprite(Node, $"Decor_{decor.id}", sprite, seat.Order, Color.White.WithAlpha(alpha));
             visual.FlipX = seat.Mirrored;
-            return visual.At((seat.From + seat.Offset * BoutDecorScale).WithZ(seat.Z)).Turned(z: seat.Turn)
+            visual.At((seat.From + seat.Offset * BoutDecorScale).WithZ(seat.Z)).Turned(z: seat.Turn)
                 .Scaled(ScaleFor(sprite, decor.size * BoutDecorScale * seat.Scale));
+            if (decor.place == DecorPlace.Pick)
+                TuckPick(visual, Piece(head) ?? pieces.MaxBy(static piece => piece.Position.Y));
+            return visual;
         }),
     ];
+
+    /// <summary>
+    /// A pick stands behind the head it is tucked beside, but in front of the other heads it reaches over: where the heads crowd
+    /// together, behind them all it would hardly be seen.
+    /// </summary>
+    void TuckPick(SpriteVisual pick, StemPiece? own)
+    {
+        var reach = Rect.Between(ToPlane(pick.Bounds.Min), ToPlane(pick.Bounds.Max));
+        foreach (var piece in pieces)
+        {
+            if (piece != own && !piece.trailing && Overlaps(reach, piece.Position, piece.Radius))
+                pick.Order = Math.Max(pick.Order, piece.details.Order + 1);
+        }
+
+        pick.Order = Math.Min(pick.Order, sortingBase + FrontOrder - 1);
+    }
+
+    static bool Overlaps(Rect box, Vector2 centre, float radius) =>
+        Vector2.DistanceSquared(Vector2.Clamp(centre, box.Min, box.Max), centre) < radius * radius;
 
     IEnumerable<Seat> SeatsOf(DecorPlace place, Vector2 head) => place switch
     {
