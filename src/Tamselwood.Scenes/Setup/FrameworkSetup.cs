@@ -15,8 +15,9 @@ public static class FrameworkSetup
     public static GameConfig Build(Soundtrack soundtrack, List<TextSheet> texts) => new GameConfig
     {
         // The loading screen stays as long as the loading takes. One that is done at once still lets the bar glide to its
-        // end before the screen fades: at its pace it has all but got there in this time, so that no jump to full is seen.
-        minLoadingTime = 0.6f,
+        // end before the screen fades: at the pace that the loading screen sets it has all but got there in this time, so
+        // that no jump to full is seen.
+        minLoadingTime = 0.35f,
 
         // One level, which comes round again for every shop day.
         levels = new() { levels = [new() { name = "Shop day", template = () => new DayLevel() }] },

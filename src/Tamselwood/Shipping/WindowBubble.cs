@@ -124,6 +124,9 @@ public sealed class WindowBubble : Component
     /// <summary>How far a speaker's face sways aside as they lean into a wave or nod, in metres.</summary>
     const float GestureSway = 0.07f;
 
+    /// <summary>How quickly an open cloud bobs up and down, in radians a second, and how far, in metres.</summary>
+    public const float BobRate = 2.4f, BobHeight = 0.03f;
+
     /// <summary>From the speaker to the bubble.</summary>
     public Vector3 Offset { get; set; } = new(0, 2.3f, -0.15f);
 
@@ -538,7 +541,7 @@ public sealed class WindowBubble : Component
 
     void Stand()
     {
-        var bob = Vector3.Up * (MathF.Sin(Clock.Time * 2.4f) * 0.03f);
+        var bob = Vector3.Up * (MathF.Sin(Clock.Time * BobRate) * BobHeight);
         var target = Node.Position = follow!.Position + Offset;
         Node.Position += MouthSeenAtDepthOf(target) is { } mouth ? mouth - TailTip + bob / 2 + Below() : bob + Aside();
     }

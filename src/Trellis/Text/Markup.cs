@@ -18,6 +18,8 @@ readonly record struct Letter(Glyph Glyph, int Index, float Scale, bool Bold, Co
 
     public bool IsHyphen => Glyph.Character.Value is '-' or '–' or '—';
 
+    public bool IsLetterOrDigit => Rune.IsLetterOrDigit(Glyph.Character);
+
     /// <summary>A full stop or an ellipsis, which an ellipsis that follows would make into a run of dots.</summary>
     public bool IsDot => Glyph.Character.Value is '.' or '…';
 }

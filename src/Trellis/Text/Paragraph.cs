@@ -43,10 +43,10 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// Breaks at line feeds, and where a line would pass the width: after a space or a hyphen, though not before a lone letter
-    /// between two hyphens. A word is never broken inside itself: one wider than the width has a line of its own, which passes
-    /// the width. A last word that would stand alone on its line takes a word or more of the line before down with it, wherever
-    /// the same number of lines allows.
+    /// Breaks at line feeds, and where a line would pass the width: after a space or a hyphen, though not at a hyphen with a word
+    /// of one or two letters on either side ("Celle-ci", "là-bas", the "t" of "Qu'a-t-elle"). A word is never broken inside
+    /// itself: one wider than the width has a line of its own, which passes the width. A last word that would stand alone on its
+    /// line takes a word or more of the line before down with it, wherever the same number of lines allows.
     /// </summary>
     public void Break(float width)
     {
@@ -154,7 +154,7 @@ sealed class Paragraph
                 overflows = true;
             }
 
-            if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace && !BeforeLoneLetter(i))
+            if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i))
                 lastBreak = i + 1;
         }
 
@@ -162,11 +162,20 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// Whether the hyphen at <paramref name="i"/> is followed by a single letter and another hyphen, as the "t" of a French
-    /// question turned about ("Qu'a-t-elle"): the line may break after that letter's hyphen, never before the letter.
+    /// Whether the hyphen at <paramref name="i"/> joins a word of fewer than three letters or digits to its neighbour, on either
+    /// side ("Celle-ci", "emballez-le", "là-bas", "Qu'a-t-elle"): broken there, the short word reads as a fragment of the other.
+    /// A run of digits counts as a word, so that a file's name with a date in it still breaks after its stem.
     /// </summary>
-    bool BeforeLoneLetter(int i) =>
-        i + 2 < letters.Count && letters[i + 2].IsHyphen && letters[i + 1] is { IsSpace: false, IsHyphen: false };
+    bool BesideShortWord(int i)
+    {
+        const int shortest = 3;
+        var (before, after) = (0, 0);
+        while (before < shortest && i - before - 1 >= 0 && letters[i - before - 1].IsLetterOrDigit)
+            before++;
+        while (after < shortest && i + after + 1 < letters.Count && letters[i + after + 1].IsLetterOrDigit)
+            after++;
+        return before < shortest || after < shortest;
+    }
 
     Line LineOf(int start, int next)
     {

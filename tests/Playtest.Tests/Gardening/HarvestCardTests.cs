@@ -104,8 +104,7 @@ public sealed class HarvestCardTests : GardenStage
             Player.Water(pot);
         }
 
-        while (Enumerable.Range(0, kinds.Length).Any(pot => Garden.State(pot) != PotState.Ready))
-            Player.WaitForBloom();
+        Player.WaitUntilRipe(Enumerable.Range(0, kinds.Length));
         return kinds.Length;
     }
 

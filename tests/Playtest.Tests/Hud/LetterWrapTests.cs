@@ -86,17 +86,20 @@ public sealed class LetterWrapTests : Driver
         return lines;
     }
 
-    // What a line could have taken of the next one: up to its first space, or through a hyphen inside a word.
+    // What a line could have taken of the next one: up to its first space, or through a hyphen inside a word, unless the hyphen
+    // holds a word of one or two letters to its neighbour ("washing-up", "Celle-ci"), which a line never parts.
     static string FirstPiece(string line)
     {
         for (var i = 0; i < line.Length; i++)
         {
             if (line[i] == ' ')
                 return line[..i];
-            if (line[i] is '-' or '–' or '—' && i > 0)
+            if (line[i] is '-' or '–' or '—' && i > 0 && Word(line[..i].Reverse()) >= 3 && Word(line[(i + 1)..]) >= 3)
                 return line[..(i + 1)];
         }
 
         return line;
+
+        static int Word(IEnumerable<char> letters) => letters.TakeWhile(char.IsLetterOrDigit).Count();
     }
 }

@@ -225,7 +225,7 @@ public sealed class ToastRoomTests : Driver
             robot.Water(pot);
         }
 
-        robot.WaitForBloom();
+        robot.WaitUntilRipe(0, 1);
         robot.SweepHeads(0, 1);
         var (goal, cards, seen, before) = (Loc.Format("story.goal_met", "").TrimEnd(), Hud.harvest.cards, false, default(Rect));
         for (var look = 0; look < 30; look++)

@@ -233,7 +233,9 @@ public sealed class WindowTests : ShippingStage
         PlayUntil(() => Shop.bubble.IsOpen && !Player.HouseCamera.IsMoving, 10, $"{Shop.bubble.IsOpen} {Player.HouseCamera.IsMoving} {Shop.CustomerWaiting} {Shop.Customer?.Node.Position} {Shop.Customer?.Spot}");
         Play(0.5f);
         var (settled, cloud) = (Covered(), CloudOnScreen());
-        Play(2);
+        // The cloud bobs as it floats: it is looked at again where it has bobbed a whole number of times, so that only a move
+        // of the cloud counts, however far the bob had gone at the first look.
+        Play(MathF.Tau / WindowBubble.BobRate);
         Assert.True(settled is null, settled);
         Assert.True(Vector2.Distance(cloud.Center, CloudOnScreen().Center) < 6, $"the cloud moved from {cloud} to {CloudOnScreen()} at rest");
 

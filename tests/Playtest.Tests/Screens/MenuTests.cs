@@ -32,8 +32,15 @@ public sealed class MenuTests : Driver
         Assert.True(Reads("Tamselwood"));
         Assert.InRange(loading.progressBar.Value, 0.1f, 0.99f);
 
-        PlayUntil(() => loading.Widget.Opacity < 1);
+        // The bar glides all but full before the screen fades, so that the fade's jump to full is not seen.
+        var shown = new List<float>();
+        PlayUntil(() =>
+        {
+            shown.Add(loading.progressBar.Value);
+            return loading.Widget.Opacity < 1;
+        });
         Assert.InRange(Clock.RealTime - start, least, least + 0.3f);
+        Assert.InRange(shown.TakeWhile(value => value < 1).Last(), 0.99f, 1);
         PlayUntil(() => IsLaunched);
         Assert.True(Reads("Day 1"));
         Assert.False(Hand.IsVisible);

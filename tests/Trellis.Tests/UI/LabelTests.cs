@@ -29,6 +29,7 @@ public sealed class LabelTests : CanvasStage
     [InlineData("rose\u00a0rose a", "rose\u00a0rose", 2)]
     [InlineData("a rose\u00a0rose a", "rose\u00a0rose", 3)]
     [InlineData("Ann-Marie Lee", "Marie Lee", 2)]
+    [InlineData("kept as save.cloud.unreadable-2027-04-14T0900.json", "save.cloud.unreadable-", 3)]
     [InlineData("mmmmmmm", "mmm", 1)]
     [InlineData("a Chrysanthemum b", "Chrysanthe", 3)]
     [InlineData("a\n\nb", "wide enough", 3)]
@@ -58,6 +59,29 @@ public sealed class LabelTests : CanvasStage
             var lines = ShownLines(label);
             faults.AddRange(lines.Where(static line => line.Length > 2 && line[1] == '-' && line[0] is 't' or 'T')
                 .Select(line => $"at {width:0}: \"{line}\" starts a line of {string.Join(" | ", lines)}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(5)));
+    }
+
+    /// <summary>
+    /// A hyphen with a word of one or two letters on either side ("Celle-ci", "emballez-le", "là-bas") is not a place to break:
+    /// "Celle- / ci" reads as a word cut in two. At any width the short word keeps its hyphen and its partner on one line.
+    /// </summary>
+    [Theory]
+    [InlineData("Un téléphone montrerait une pub ici. Celle-ci est pour de faux\u00a0: rien n'est chargé.", "Celle-")]
+    [InlineData("Ajoutez une touche finale, ou emballez-le tel quel.", "emballez-")]
+    [InlineData("Rendez-vous là-bas demain, sous le vieux tilleul.", "là-")]
+    public void A_hyphen_beside_a_short_word_is_not_broken(string text, string head)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        var faults = new List<string>();
+        for (var width = label.Measure(head + "ci").X; width < label.Measure(text).X; width += 3)
+        {
+            label.Wide(width);
+            var lines = ShownLines(label);
+            if (lines.Any(line => line.EndsWith(head, StringComparison.Ordinal)))
+                faults.Add($"at {width:0}: {string.Join(" | ", lines)}");
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults.Take(5)));

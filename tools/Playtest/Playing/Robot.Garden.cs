@@ -69,6 +69,16 @@ public sealed partial class Robot
         driver.Play(1.1f);
     }
 
+    /// <summary>
+    /// Moves the date on until every one of these pots is ripe. Pots watered a moment apart may ripen seconds apart, since a
+    /// plant's time is kept in whole seconds.
+    /// </summary>
+    public void WaitUntilRipe(params IEnumerable<int> pots)
+    {
+        while (pots.Any(pot => Garden.State(pot) == PotState.Growing))
+            WaitForBloom();
+    }
+
     /// <summary>Carries a seed's card to a pot and lets it go there.</summary>
     public void Sow(int pot, StemKey seed)
     {

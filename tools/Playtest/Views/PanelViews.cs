@@ -129,10 +129,12 @@ static class PanelViews
         Morning(driver, day: 25, level: 2);
     }
 
-    [View("summary")]
-    static void Summary(Driver driver)
+    /// <summary>The day's card after every order is sent; on a day of roses the bouquet suits the theme, and the card says so.</summary>
+    [View("summary", 1)]
+    [View("summary-themed", 9)]
+    static void Summary(Driver driver, int day)
     {
-        Robot.InShop(driver, save => save.Settled(day: 1));
+        Robot.InShop(driver, save => save.Settled(day));
         var orders = driver.Get<OrderBook>();
         foreach (var order in orders.Orders.ToList())
             orders.Complete(order, Bouquet, gift: null, note: null, new());

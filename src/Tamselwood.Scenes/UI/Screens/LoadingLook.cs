@@ -44,7 +44,8 @@ static class LoadingLook
             Logo(900).Pin(Align.Top, 0, -12),
             Cards.Plaque(596, 62).Pin(Align.Bottom, 0, 30).Holding(bar));
         canvas.Node.Attach(new LaneRelease());
-        return canvas.Node.Attach(new LoadingScreen { progressBar = bar, titleLabel = fascia });
+        // Quick enough that in the loading screen's least time the bar is within half a hundredth of full before it fades.
+        return canvas.Node.Attach(new LoadingScreen { progressBar = bar, titleLabel = fascia, smoothing = 20 });
     }
 
     /// <summary>The game's name in its own lettering, over a garland.</summary>
