@@ -210,12 +210,28 @@ public sealed partial class StreetLife
     }
 
     /// <summary>
-    /// Whether a passer-by may stop here to look in. Not at the window of the station that the player works at: its view looks
-    /// down on the table through the glass, and would show only the middle of somebody standing there, their head cut by the
-    /// screen's top edge and lost under the pills.
+    /// Whether a passer-by may stop here to look in. Not at the window of the station that the player works at: a view that looks
+    /// down on the table through the glass would show only the middle of somebody standing there, their head cut by the screen's
+    /// top edge and lost under the pills, and the order board's, which has its window at its side, would show them filling the
+    /// screen's edge, close against the glass.
     /// </summary>
     public bool MayStopAt(float x) =>
-        house is not { InFocus: true, CurrentStation: { } station } || MathF.Abs(x - station.X) > WindowStopSpread + 0.05f;
+        house is not { InFocus: true, CurrentStation: { } station } || OwnWindow(station.X) is not { } own
+        || MathF.Abs(x - own) > WindowStopSpread + 0.05f;
+
+    /// <summary>The middle of the window nearest a station, where one is near enough to be the station's own.</summary>
+    float? OwnWindow(float stationX)
+    {
+        float? own = null;
+        foreach (var stop in windowStops)
+        {
+            var off = MathF.Abs(stop - stationX);
+            if (off < VisitorsOwnStation && (own is not { } nearest || off < MathF.Abs(nearest - stationX)))
+                own = stop;
+        }
+
+        return own;
+    }
 
     /// <summary>
     /// Whether somebody is left out of the view. A station's view looks down on its table, and its top edge and the top bar can

@@ -129,8 +129,9 @@ public sealed partial class StreetLife
         interfaceParts.Add((addScreenAreas, hidesFaces));
 
     /// <summary>
-    /// The pins over the stations, the teaching hand while it shows and a station's drawer while it is open, over which the street's
-    /// talk is not said; the pins that wait at the screen's sides move out of its way instead.
+    /// The pins over the stations, the teaching hand while it shows, the face at the screen's edge that calls the player to a
+    /// customer at the window, and a station's drawer while it is open, over which the street's talk is not said; the pins that
+    /// wait at the screen's sides move out of its way instead.
     /// </summary>
     [Inject]
     public void KeepOffTheHud(TamselHud hud, ITutorialHand hand)
@@ -141,6 +142,13 @@ public sealed partial class StreetLife
         {
             if (hand.IsVisible && hand.ScreenRect is { Width: > 0, Height: > 0 } shown)
                 areas.Add(shown);
+        }, hidesFaces: true);
+
+        // It peeks in at the side of the order board's view, where the board's window and the near pavement show.
+        KeepOffInterface(areas =>
+        {
+            if (hud.edgeHint.Reach is { Width: > 0, Height: > 0 } face)
+                areas.Add(face);
         }, hidesFaces: true);
 
         // A station's open drawer lies over the street at the screen's side, as the hand does.

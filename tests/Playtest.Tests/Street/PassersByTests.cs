@@ -6,6 +6,7 @@ using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Lane;
+using Tamselwood.Setup;
 using Tamselwood.Shipping;
 using Tamselwood.Street;
 
@@ -50,32 +51,38 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
-    /// From the garden's table the view looks down through the window, so that somebody who stood at the glass would show only
-    /// from the chin down: there, nobody stops to look in, and from the room they do.
+    /// Nobody stops to look in at the window of the station that the player works at: from the garden's table the view looks down
+    /// through it, so that somebody who stood at the glass would show only from the chin down, and the order board's has it at
+    /// its side, where they would fill the screen's edge, close against the glass. From the room they stop at either.
     /// </summary>
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void A_passer_by_stops_at_a_window_but_not_at_the_one_that_the_player_works_at(bool atTheGarden, bool stops)
+    [InlineData(StationId.Garden, true, false)]
+    [InlineData(StationId.Garden, false, true)]
+    [InlineData(StationId.Orders, true, false)]
+    [InlineData(StationId.Orders, false, true)]
+    public void A_passer_by_stops_at_a_window_but_not_at_the_one_that_the_player_works_at(StationId id, bool atTheStation, bool stops)
     {
         var robot = Robot.InShop(this, save => save.Settled(level: 10));
-        robot.GoTo(StationId.Garden);
-        if (!atTheGarden)
+        robot.GoTo(id);
+        if (!atTheStation)
             robot.GoBack();
 
         var street = Find<StreetLife>();
-        var window = robot.HouseCamera.Get(StationId.Garden)!.X;
+        var station = robot.HouseCamera.Get(id)!.X;
+        var window = street.windowStops.MinBy(stop => MathF.Abs(stop - station));
         var walker = street.Visit(default, 0, null, null)!;
         walker.Stroll(street, [new(window - 3, 0, 1.4f), new(window + 4, 0, 1.4f)], 1, window, -1, _ => { });
-        var facedTheShop = false;
+        float? lookedInAt = null;
         PlayUntil(() =>
         {
             // The pots on the step hide the faces along most of the window: whoever looks in stands at an end of their row.
-            facedTheShop |= walker.Heading.Z < -0.99f && MathF.Abs(walker.Node.Position.X - window) < 1.6f;
+            if (walker.Heading.Z < -0.99f && MathF.Abs(walker.Node.Position.X - window) < 1.6f)
+                lookedInAt ??= OnScreen(walker.Node.Position).X;
             return walker.Node.Position.X > window + 2;
         }, 15);
 
-        Assert.Equal(stops, facedTheShop);
+        Assert.True(stops == lookedInAt is not null, stops ? "nobody stopped to look in from the room"
+            : $"somebody stopped to look in at the window by the {id} station, their feet at {lookedInAt:0} px across the screen");
     }
 
     /// <summary>
@@ -181,7 +188,10 @@ public sealed class PassersByTests : Driver
             for (var middle = window - 2.4f; middle <= window + 2.4f; middle += 0.4f)
             {
                 var (met, heard, faceSeen) = (street.Greetings, spoke.Count, false);
-                var pair = new[] { Walker(middle - 1.6f, middle + 8, z), Walker(middle + 1.6f, middle - 8, z + 0.1f) };
+                var pair = new[]
+                {
+                    Stroller(street, look++, middle - 1.6f, middle + 8, z), Stroller(street, look++, middle + 1.6f, middle - 8, z + 0.1f),
+                };
                 ours.UnionWith(pair);
                 PlayUntil(() =>
                 {
@@ -198,13 +208,6 @@ public sealed class PassersByTests : Driver
 
         Assert.True(frames > 0, "no cloud opened in the street");
         Assert.True(talked > greeted / 2, $"of {greeted} pairs that greeted each other, {talked} said a line");
-
-        Pedestrian Walker(float from, float to, float lane)
-        {
-            var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
-            return walker;
-        }
 
         bool FaceClearOfPots(Pedestrian person)
         {
@@ -411,19 +414,64 @@ public sealed class PassersByTests : Driver
         // Nobody stops to look in at the window that the player works at, but two who meet there greet each other.
         for (var middle = card.Position.X - 3.5f; middle <= card.Position.X + 3.5f; middle += 0.25f)
         {
-            Pedestrian[] walkers = [Walker(middle - 1.6f, middle + 8, 1.7f), Walker(middle + 1.6f, middle - 8, 1.8f)];
+            Pedestrian[] walkers =
+                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.7f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.8f)];
             PlayUntil(() => walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4), 40);
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+    }
 
-        Pedestrian Walker(float from, float to, float lane)
+    /// <summary>
+    /// While a customer waits at the window, the face that calls the player there peeks in at the right edge of the order board's
+    /// view, where the board's window and the near pavement show: two who meet there are not heard from under it, and no cloud
+    /// is drawn over it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Nobody_is_heard_from_under_the_face_at_the_screen_s_edge_and_no_cloud_lies_over_it(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithStems(9, "rose/pink"));
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        robot.WaitForCustomer();
+        robot.GoTo(StationId.Orders);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var (street, edge) = (Find<StreetLife>(), Find<TamselHud>().edgeHint);
+        PlayUntil(() => edge.Reach is { Width: > 0 }, 3);
+        Assert.True(edge.Shown, "no face peeks in at the edge while a customer waits");
+
+        var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
+        street.Spoke += (speaker, line) =>
         {
-            var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
-            return walker;
+            var face = FaceBox(speaker);
+            heard.Add($"\"{line}\" at x {speaker.Node.Position.X:0.00}");
+            if (edge.Reach.Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
+                faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is under the edge's face at {edge.Reach}");
+        };
+
+        var window = street.windowStops.MinBy(stop => MathF.Abs(stop - robot.HouseCamera.Get(StationId.Orders)!.X));
+        for (var middle = window - 3; middle <= window + 3; middle += 0.25f)
+        {
+            Pedestrian[] walkers =
+                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.45f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.6f)];
+            PlayUntil(() =>
+            {
+                foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
+                {
+                    var cloud = DrawnInk.OnScreen(said.background);
+                    if (cloud.Intersect(edge.Reach) is { Width: > 1, Height: > 1 } && faults.Count < 10)
+                        faults.Add($"\"{said.line.Text}\" at {cloud} over the edge's face at {edge.Reach}");
+                }
+
+                return walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
+            }, 40);
         }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(heard.Count >= 2, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
     }
 
     /// <summary>
@@ -623,6 +671,14 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>The box of screen pixels round what a node's meshes draw, as the cat or the card on the cart.</summary>
+    /// <summary>Somebody of a look who walks along a lane from one x to another, stopping nowhere on the way.</summary>
+    static Pedestrian Stroller(StreetLife street, int look, float from, float to, float lane)
+    {
+        var walker = street.Visit(default, look, null, null)!;
+        walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
+        return walker;
+    }
+
     static Rect MeshBox(Node node)
     {
         var boxes = node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
