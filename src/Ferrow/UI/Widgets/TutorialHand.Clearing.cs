@@ -10,6 +10,13 @@ public sealed partial class TutorialHand
     const float WordSampleSpacing = 12;
     const int WordSamplesUp = 3;
 
+    // Over what a finger takes, the hand looks at rings of points round its middle, out to a share of its radius that leaves the
+    // rim that the finger meets; and at as many places along the way, from the start to the end.
+    const int TakenSpokes = 8;
+    const int TakenRings = 2;
+    const float TakenShare = 0.7f;
+    const int WaySteps = 6;
+
     readonly List<Func<Rect>> keptClear = [];
     readonly List<(Rect Box, bool InRoom)> wordBoxes = [];
 
@@ -54,21 +61,21 @@ public sealed partial class TutorialHand
     /// The side that the edges ask the hand to take, unless there it would lie over words and on another, still on the screen, it
     /// would hide fewer: in a lower corner standing up rather than lying down, then mirrored, lying or standing, then turned over,
     /// then both. A hand that carries something, or sweeps, keeps off only the words kept clear, as it passes over much on its
-    /// way; one that taps rests where it is, and keeps off every word drawn under it (a button's caption, a sign in the room),
-    /// keeping to a side that it has taken for as long as no other side hides less. A word of the interface always shows, while
-    /// one in the room may lie behind a wall or a panel that the hand cannot see; so the hand hides as few words of the interface
-    /// as it can, and then as few of the room's.
+    /// way, and what its finger took at the start, which it must not hide as it moves on; one that taps rests where it is, and
+    /// keeps off every word drawn under it (a button's caption, a sign in the room), keeping to a side that it has taken for as
+    /// long as no other side hides less. A word of the interface always shows, while one in the room may lie behind a wall or a
+    /// panel that the hand cannot see; so the hand hides as few words of the interface as it can, and then as few of the room's.
     /// </summary>
-    Side ClearSide(Vector2 point, Lesson shown, Side wanted)
+    Side ClearSide(Vector2 point, Lesson shown, Side wanted, Vector2 from, Vector2 to)
     {
         var taps = shown.Gesture == Gesture.Tap;
         if (!taps)
             restingSide = null;
-        if (keptClear.Count == 0 && !taps)
+        if (keptClear.Count == 0 && !taps && shown.Taken is null)
             return wanted;
 
         var words = WordsUnder(taps);
-        var (best, fewest) = (wanted, Hidden(point, shown, wanted, words));
+        var (best, fewest) = (wanted, Hidden(point, shown, wanted, words) + Covered(shown, wanted, from, to));
         if (fewest == 0 && restingSide is null)
             return wanted;
 
@@ -85,7 +92,7 @@ public sealed partial class TutorialHand
             if (other == wanted || !Within(Widget.Rect, GloveBox(At(point, shown, other), other.Low, other.FarRight, other.InCorner)))
                 continue;
 
-            var hidden = Hidden(point, shown, other, words);
+            var hidden = Hidden(point, shown, other, words) + Covered(shown, other, from, to);
             if (hidden < fewest || hidden == fewest && other == restingSide)
                 (best, fewest) = (other, hidden);
         }
@@ -98,14 +105,16 @@ public sealed partial class TutorialHand
     /// <summary>Where a tapping hand's fingertip rests, from the point that it presses, on a side.</summary>
     Vector2 At(Vector2 point, Lesson shown, Side side) =>
         shown is { Gesture: Gesture.Tap, Rim: { } rim }
-            ? point + Touch(rim, Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0), side.InCorner ? 1 : 0, taps: true, grips: false)
+            ? point + Touch(rim, Standing(side), side.InCorner ? 1 : 0, taps: true, grips: false)
             : point;
+
+    Stance Standing(Side side) => Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0);
 
     /// <summary>How much of the words the hand's picture would hide on a side: the points looked at on them that lie under it.</summary>
     long Hidden(Vector2 point, Lesson shown, Side side, List<(Rect Box, bool InRoom)> words)
     {
         Span<Vector2> glove = stackalloc Vector2[4];
-        GloveCorners(At(point, shown, side), Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0), glove);
+        GloveCorners(At(point, shown, side), Standing(side), glove);
         var (inInterface, inRoom) = (0L, 0L);
         foreach (var (box, roomWord) in words)
         {
@@ -124,6 +133,35 @@ public sealed partial class TutorialHand
 
         // Any word of the interface weighs more than all that the room could hold under the hand.
         return (inInterface << 32) + inRoom;
+    }
+
+    /// <summary>
+    /// How much of what the finger takes at the start the pressing hand would hide on a side, anywhere on its way: the points
+    /// looked at within it that lie under the glove. It weighs as words of the interface do, since the gesture is about it.
+    /// </summary>
+    long Covered(Lesson shown, Side side, Vector2 from, Vector2 to)
+    {
+        var radius = shown.Taken?.Invoke() ?? 0;
+        if (radius <= 0 || shown.Rim is not { } rim)
+            return 0;
+
+        var stance = Standing(side);
+        var touch = Touch(rim, stance, side.InCorner ? 1 : 0, taps: false, grips: false);
+        Span<Vector2> glove = stackalloc Vector2[4];
+        var hidden = 0L;
+        for (var step = 0; step <= WaySteps; step++)
+        {
+            var travelled = step / (float)WaySteps;
+            GloveCorners(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, glove, pressed: 1);
+            hidden += Inside(glove, from) ? 1 : 0;
+            for (var i = 0; i < TakenSpokes * TakenRings; i++)
+            {
+                var spoke = Vector2.UnitX.Turned(360f * (i % TakenSpokes) / TakenSpokes);
+                hidden += Inside(glove, from + spoke * (radius * TakenShare * (i / TakenSpokes + 1) / TakenRings)) ? 1 : 0;
+            }
+        }
+
+        return hidden << 32;
     }
 
     /// <summary>
@@ -172,8 +210,7 @@ public sealed partial class TutorialHand
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
     /// <summary>The upright box round the hand's picture at rest, in the layer's units, in the pose of a side.</summary>
-    Rect GloveBox(Vector2 point, bool low, bool farRight, bool inCorner) =>
-        GloveBox(point, Standing(low ? 1 : 0, farRight ? 1 : 0, inCorner ? 1 : 0));
+    Rect GloveBox(Vector2 point, bool low, bool farRight, bool inCorner) => GloveBox(point, Standing(new Side(low, farRight, inCorner)));
 
     /// <summary>The upright box round the hand's picture at rest, in the layer's units, in a stance.</summary>
     Rect GloveBox(Vector2 point, Stance stance)

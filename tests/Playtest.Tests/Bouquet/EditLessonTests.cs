@@ -1,0 +1,95 @@
+using Ferrow.UI.Widgets;
+using Playtest.Playing;
+using Tamselwood.Bouquet;
+using Tamselwood.House;
+
+namespace Playtest.Tests.Bouquet;
+
+/// <summary>The hand that shows a player, who has never turned a flower, what the two knobs beside a head do.</summary>
+public sealed class EditLessonTests : Driver
+{
+    // As faint as this, the hand lets what lies under it be seen.
+    const float SeenAlpha = 0.5f;
+
+    /// <summary>Where the glove's finger and its hand lie in its picture, as shares of the picture (y up); the cuff and the thumb's tip aside.</summary>
+    static readonly Rect[] Glove = [Rect.Between(new(0.26f, 0.47f), new(0.44f, 0.98f)), Rect.Between(new(0.2f, 0.05f), new(0.88f, 0.68f))];
+
+    TutorialHand Hand => Find<TutorialHand>();
+
+    public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 } };
+
+    /// <summary>
+    /// The finger takes a knob by its rim and moves on round the head or outwards, while the knob stays beside the head: all the
+    /// way, the glove leaves the middle of each knob in sight, the one it shows as the other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_hand_that_shows_the_knobs_never_lies_over_them(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        robot.AddStem(robot.PlanBouquet().stems[0].Key);
+        var view = robot.Bench.view;
+        PlayUntil(() => Hand.IsVisible && !Hand.GlowOnly && Hand.hand.Alpha > 0.99f, maxSeconds: 3);
+        Assert.Equal("make.edit", robot.Hud.coach!.Tip);
+
+        // Both knobs, each acted out twice.
+        var looks = new Dictionary<HandleKind, int> { [HandleKind.Turn] = 0, [HandleKind.Size] = 0 };
+        for (var frame = 0; frame < 60 * 9; frame++)
+        {
+            Play(1 / 60f);
+            if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha || !view.HandleShown)
+                continue;
+
+            var glove = Glove.Select(part => Quad(Hand.hand.Widget, part)).ToArray();
+            foreach (var kind in (ReadOnlySpan<HandleKind>)[HandleKind.Turn, HandleKind.Size])
+            {
+                var (middle, radius) = Knob(view, kind);
+                if (Vector2.Distance(Finger(), middle) < 3 * radius)
+                    looks[kind]++;
+                foreach (var point in KnobPoints(middle, radius))
+                {
+                    Assert.False(glove.Any(part => Inside(part, point)),
+                        $"At {width}x{height} the glove lies over the {kind} knob at {middle} (radius {radius:0}) at frame {frame}.");
+                }
+            }
+        }
+
+        Assert.True(looks.Values.All(seen => seen > 30), $"The hand was seen at the knobs in {string.Join(", ", looks)} frames.");
+    }
+
+    Vector2 Finger() => Hand.hand.Widget.ToScreen(default);
+
+    static (Vector2 Middle, float Radius) Knob(BouquetView view, HandleKind kind)
+    {
+        var local = view.HandleLocal(view.Selected, kind).XY;
+        var middle = OnScreen(view.ToWorld(local));
+        return (middle, Vector2.Distance(middle, OnScreen(view.ToWorld(local + new Vector2(view.KnobRadius, 0)))));
+    }
+
+    /// <summary>The knob's middle and a ring round it, well inside the rim that the finger may touch.</summary>
+    static IEnumerable<Vector2> KnobPoints(Vector2 middle, float radius) =>
+        Enumerable.Range(0, 8).Select(i => middle + Vector2.UnitX.Turned(45 * i) * (0.6f * radius)).Prepend(middle);
+
+    /// <summary>The corners of a part of a widget, given as shares of its box, on the screen, in order round it.</summary>
+    static Vector2[] Quad(Widget widget, Rect share)
+    {
+        var (low, high) = (widget.Rect.PointAt(share.Min), widget.Rect.PointAt(share.Max));
+        return [widget.ToScreen(low), widget.ToScreen(new(high.X, low.Y)), widget.ToScreen(high), widget.ToScreen(new(low.X, high.Y))];
+    }
+
+    static bool Inside(Vector2[] shape, Vector2 point)
+    {
+        var (left, right) = (false, false);
+        for (var i = 0; i < shape.Length; i++)
+        {
+            var (from, to) = (shape[i], shape[(i + 1) % shape.Length]);
+            var turn = (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+            (left, right) = (left || turn > 0, right || turn < 0);
+        }
+
+        return !(left && right);
+    }
+}
