@@ -1,7 +1,9 @@
+using Ferrow.UI.Popups;
 using Ferrow.UI.Widgets;
 using Playtest.Playing;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
+using Tamselwood.Hud;
 
 namespace Playtest.Tests.Bouquet;
 
@@ -58,6 +60,49 @@ public sealed class EditLessonTests : Driver
         }
 
         Assert.True(looks.Values.All(seen => seen > 30), $"The hand was seen at the knobs in {string.Join(", ", looks)} frames.");
+    }
+
+    /// <summary>
+    /// A player who never turns a flower is shown the knobs at once on the first two runs of the game from day 2, and then on later
+    /// runs only the glow round a knob after twelve idle seconds: the runs counted are not lost when the game is closed. Leaving for
+    /// the menu and coming back is not a run of its own, and the hand that the player went past waits for an idle player there.
+    /// </summary>
+    [Fact]
+    public void Knobs_never_turned_are_acted_out_on_two_runs_and_then_only_glow_to_an_idle_player()
+    {
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        var acted = new List<string>();
+        foreach (var run in new[] { "first run", "the menu and back", "second run", "third run" })
+        {
+            if (run == "the menu and back")
+            {
+                OpenSettings();
+                Click(Find<SettingsPopup>().homeButton!);
+                PlayUntil(() => CanPlay, what: "the menu");
+                robot.StartDay();
+            }
+            else if (run != "first run")
+            {
+                Relaunch();
+                robot.StartDay();
+            }
+
+            robot.GoTo(StationId.Bouquet);
+            if (robot.Bench.CurrentStep == BouquetStation.Step.Open)
+                robot.OpenBouquet();
+            else
+                robot.StartBouquetOver();
+            robot.AddStem(robot.PlanBouquet().stems[0].Key);
+            Play(1);
+            if (Hand.IsVisible && !Hand.GlowOnly)
+                acted.Add(run);
+        }
+
+        Assert.Equal(["first run", "second run"], acted);
+        Assert.Equal("make.edit", Get<TamselHud>().coach!.Tip);
+        Play(11.5f);
+        Assert.False(Hand.IsVisible, "The glow came before the player had been idle twelve seconds.");
+        robot.IdleUntilTheCoachGlows();
     }
 
     Vector2 Finger() => Hand.hand.Widget.ToScreen(default);
