@@ -4,6 +4,7 @@ using Playtest.Playing;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using static Playtest.Tests.ScreenShapes;
 
 namespace Playtest.Tests.Bouquet;
 
@@ -22,7 +23,7 @@ public sealed class EditLessonTests : Driver
 
     /// <summary>
     /// The finger takes a knob by its rim and moves on round the head or outwards, while the knob stays beside the head: all the
-    /// way, the glove leaves the middle of each knob in sight, the one it shows as the other.
+    /// way, the glove leaves the middle of each knob in sight, the one it shows as the other, and lies over no word beneath it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -45,7 +46,16 @@ public sealed class EditLessonTests : Driver
             if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha || !view.HandleShown)
                 continue;
 
-            var glove = Glove.Select(part => Quad(Hand.hand.Widget, part)).ToArray();
+            var glove = Glove.Select(part => Part(Hand.hand.Widget, part)).ToArray();
+            foreach (var (word, _) in UIFlight.WordsOnScreen())
+            {
+                if (UIFlight.IsOnScreen(word.Widget) && !word.Node.IsWithin(Hand.Node) && Overlay.DrawsBefore(word.Widget, Hand.hand.Widget))
+                {
+                    Assert.False(glove.Any(part => Overlaps(part, Quad(word.Widget, word.Ink))),
+                        $"At {width}x{height} the glove lies over \"{word.ShownText}\" at frame {frame}.");
+                }
+            }
+
             foreach (var kind in (ReadOnlySpan<HandleKind>)[HandleKind.Turn, HandleKind.Size])
             {
                 var (middle, radius) = Knob(view, kind);
@@ -105,6 +115,47 @@ public sealed class EditLessonTests : Driver
         robot.IdleUntilTheCoachGlows();
     }
 
+    /// <summary>
+    /// Once the player has seen the knobs acted out and gone on to add flowers, each flower added by a click, which the knobs follow,
+    /// brings neither the hand back at once nor a wiggle of the knobs, which comes with the hand; the hand waits for an idle player.
+    /// </summary>
+    [Fact]
+    public void Flowers_added_after_the_knobs_were_shown_bring_neither_the_hand_nor_a_wiggle_of_the_knobs()
+    {
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        var stems = robot.PlanBouquet(lush: true).stems;
+        robot.AddStem(stems[0].Key);
+        PlayUntil(() => Hand.IsVisible, maxSeconds: 2);
+        var knob = robot.Bench.view.Node.FindNamed("TurnHandle")!;
+        var shows = 0;
+        Log.Written += Count;
+        try
+        {
+            foreach (var stem in stems.Skip(1).Take(3))
+            {
+                robot.AddStem(stem.Key);
+                var size = knob.LocalScale;
+                for (var frame = 0; frame < 30; frame++)
+                {
+                    Play(1 / 60f);
+                    Assert.False(Hand.IsVisible, $"The hand came back at once with {stem.Key}.");
+                    Assert.True(Vector3.Distance(size, knob.LocalScale) < 1e-4f, $"The knobs wiggled with {stem.Key}.");
+                }
+            }
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+
+        Assert.True(robot.Bench.view.HandleShown, "The knobs did not follow the flowers added.");
+        Assert.Equal(0, shows);
+
+        void Count(LogEntry entry) => shows += entry.Message.StartsWith("[Tamsel] Coach: make.edit", StringComparison.Ordinal) ? 1 : 0;
+    }
+
     Vector2 Finger() => Hand.hand.Widget.ToScreen(default);
 
     static (Vector2 Middle, float Radius) Knob(BouquetView view, HandleKind kind)
@@ -119,22 +170,5 @@ public sealed class EditLessonTests : Driver
         Enumerable.Range(0, 8).Select(i => middle + Vector2.UnitX.Turned(45 * i) * (0.6f * radius)).Prepend(middle);
 
     /// <summary>The corners of a part of a widget, given as shares of its box, on the screen, in order round it.</summary>
-    static Vector2[] Quad(Widget widget, Rect share)
-    {
-        var (low, high) = (widget.Rect.PointAt(share.Min), widget.Rect.PointAt(share.Max));
-        return [widget.ToScreen(low), widget.ToScreen(new(high.X, low.Y)), widget.ToScreen(high), widget.ToScreen(new(low.X, high.Y))];
-    }
-
-    static bool Inside(Vector2[] shape, Vector2 point)
-    {
-        var (left, right) = (false, false);
-        for (var i = 0; i < shape.Length; i++)
-        {
-            var (from, to) = (shape[i], shape[(i + 1) % shape.Length]);
-            var turn = (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
-            (left, right) = (left || turn > 0, right || turn < 0);
-        }
-
-        return !(left && right);
-    }
+    static Vector2[] Part(Widget widget, Rect share) => Quad(widget, Rect.Between(widget.Rect.PointAt(share.Min), widget.Rect.PointAt(share.Max)));
 }

@@ -61,9 +61,10 @@ public sealed partial class TutorialHand
     /// The side that the edges ask the hand to take, unless there it would lie over words and on another, still on the screen, it
     /// would hide fewer: in a lower corner standing up rather than lying down, then mirrored, lying or standing, then turned over,
     /// then both. A hand that carries something, or sweeps, keeps off only the words kept clear, as it passes over much on its
-    /// way, and what its finger took at the start, which it must not hide as it moves on; one that taps rests where it is, and
-    /// keeps off every word drawn under it (a button's caption, a sign in the room), keeping to a side that it has taken for as
-    /// long as no other side hides less. A word of the interface always shows, while one in the room may lie behind a wall or a
+    /// way; one that taps rests where it is, and keeps off every word drawn under it (a button's caption, a sign in the room),
+    /// keeping to a side that it has taken for as long as no other side hides less. A hand whose finger takes something and
+    /// leaves it behind as it moves on (a knob) takes its side for the whole way: one that leaves what it took in sight, and then
+    /// hides the fewest words on the way. A word of the interface always shows, while one in the room may lie behind a wall or a
     /// panel that the hand cannot see; so the hand hides as few words of the interface as it can, and then as few of the room's.
     /// </summary>
     Side ClearSide(Vector2 point, Lesson shown, Side wanted, Vector2 from, Vector2 to)
@@ -74,8 +75,8 @@ public sealed partial class TutorialHand
         if (keptClear.Count == 0 && !taps && shown.Taken is null)
             return wanted;
 
-        var words = WordsUnder(taps);
-        var (best, fewest) = (wanted, Hidden(point, shown, wanted, words) + Covered(shown, wanted, from, to));
+        var words = WordsUnder(taps || shown.Taken is not null);
+        var (best, fewest) = (wanted, Hiding(point, shown, wanted, words, from, to));
         if (fewest == 0 && restingSide is null)
             return wanted;
 
@@ -92,7 +93,7 @@ public sealed partial class TutorialHand
             if (other == wanted || !Within(Widget.Rect, GloveBox(At(point, shown, other), other.Low, other.FarRight, other.InCorner)))
                 continue;
 
-            var hidden = Hidden(point, shown, other, words) + Covered(shown, other, from, to);
+            var hidden = Hiding(point, shown, other, words, from, to);
             if (hidden < fewest || hidden == fewest && other == restingSide)
                 (best, fewest) = (other, hidden);
         }
@@ -110,14 +111,29 @@ public sealed partial class TutorialHand
 
     Stance Standing(Side side) => Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0);
 
-    /// <summary>How much of the words the hand's picture would hide on a side: the points looked at on them that lie under it.</summary>
-    long Hidden(Vector2 point, Lesson shown, Side side, List<(Rect Box, bool InRoom)> words)
+    /// <summary>How much the hand would hide on a side: where it is now, or all along its way where it leaves behind what it took.</summary>
+    long Hiding(Vector2 point, Lesson shown, Side side, List<(Rect Box, bool InRoom)> words, Vector2 from, Vector2 to)
     {
+        if (shown.Taken is not null)
+            return Covered(shown, side, from, to, words);
+
         Span<Vector2> glove = stackalloc Vector2[4];
         GloveCorners(At(point, shown, side), Standing(side), glove);
+        return Hidden(glove, words);
+    }
+
+    /// <summary>How much of the words the hand's picture would hide: the points looked at on them that lie under it.</summary>
+    static long Hidden(ReadOnlySpan<Vector2> glove, List<(Rect Box, bool InRoom)> words)
+    {
+        var (least, most) = (Vector2.Min(Vector2.Min(glove[0], glove[1]), Vector2.Min(glove[2], glove[3])),
+            Vector2.Max(Vector2.Max(glove[0], glove[1]), Vector2.Max(glove[2], glove[3])));
+        var reach = Rect.Between(least, most);
         var (inInterface, inRoom) = (0L, 0L);
         foreach (var (box, roomWord) in words)
         {
+            if (!box.Overlaps(reach))
+                continue;
+
             var across = Math.Clamp((int)MathF.Ceiling(box.Width / WordSampleSpacing), 3, 60);
             for (var i = 0; i < across * WordSamplesUp; i++)
             {
@@ -136,10 +152,10 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// How much of what the finger takes at the start the pressing hand would hide on a side, anywhere on its way: the points
-    /// looked at within it that lie under the glove. It weighs as words of the interface do, since the gesture is about it.
+    /// How much the pressing hand would hide on a side, anywhere on its way: of what the finger takes at the start, the points
+    /// looked at within it that lie under the glove, which weigh more than any words, since the gesture is about it; then the words.
     /// </summary>
-    long Covered(Lesson shown, Side side, Vector2 from, Vector2 to)
+    long Covered(Lesson shown, Side side, Vector2 from, Vector2 to, List<(Rect Box, bool InRoom)> words)
     {
         var radius = shown.Taken?.Invoke() ?? 0;
         if (radius <= 0 || shown.Rim is not { } rim)
@@ -148,20 +164,22 @@ public sealed partial class TutorialHand
         var stance = Standing(side);
         var touch = Touch(rim, stance, side.InCorner ? 1 : 0, taps: false, grips: false);
         Span<Vector2> glove = stackalloc Vector2[4];
-        var hidden = 0L;
+        var (taken, hidden) = (0L, 0L);
         for (var step = 0; step <= WaySteps; step++)
         {
             var travelled = step / (float)WaySteps;
             GloveCorners(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, glove, pressed: 1);
-            hidden += Inside(glove, from) ? 1 : 0;
+            taken += Inside(glove, from) ? 1 : 0;
             for (var i = 0; i < TakenSpokes * TakenRings; i++)
             {
                 var spoke = Vector2.UnitX.Turned(360f * (i % TakenSpokes) / TakenSpokes);
-                hidden += Inside(glove, from + spoke * (radius * TakenShare * (i / TakenSpokes + 1) / TakenRings)) ? 1 : 0;
+                taken += Inside(glove, from + spoke * (radius * TakenShare * (i / TakenSpokes + 1) / TakenRings)) ? 1 : 0;
             }
+
+            hidden += Hidden(glove, words);
         }
 
-        return hidden << 32;
+        return (taken << 56) + hidden;
     }
 
     /// <summary>
