@@ -22,7 +22,11 @@ public interface ITutorialHand
 
     void Swipe(Widget? from, Widget? to, string? message = null);
 
-    void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null);
+    /// <param name="taken">
+    /// The radius, in the world, of what the finger takes where the swipe starts, such as a knob, which stays there as the finger
+    /// moves on: the finger takes it by its rim, and the hand comes in on a side that leaves it in sight all the way.
+    /// </param>
+    void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null, float taken = 0);
 
     /// <param name="carried">Travels with the hand; without one the drag shows as a swipe.</param>
     void Drag(Vector3 fromWorld, Vector3 toWorld, Sprite? carried, string? message = null);
@@ -71,7 +75,7 @@ public sealed class NoTutorialHand : ITutorialHand
 
     public void Swipe(Widget? from, Widget? to, string? message = null) { }
 
-    public void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null) { }
+    public void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null, float taken = 0) { }
 
     public void Drag(Vector3 fromWorld, Vector3 toWorld, Sprite? carried, string? message = null) { }
 

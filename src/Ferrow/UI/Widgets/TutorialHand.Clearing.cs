@@ -10,6 +10,13 @@ public sealed partial class TutorialHand
     const float WordSampleSpacing = 12;
     const int WordSamplesUp = 3;
 
+    // Over what a finger takes, the hand looks at rings of points round its middle, out to a share of its radius that leaves the
+    // rim that the finger meets; and at as many places along the way, from the start to the end.
+    const int TakenSpokes = 8;
+    const int TakenRings = 2;
+    const float TakenShare = 0.7f;
+    const int WaySteps = 6;
+
     readonly List<Func<Rect>> keptClear = [];
     readonly List<(Rect Box, bool InRoom)> wordBoxes = [];
 
@@ -55,20 +62,21 @@ public sealed partial class TutorialHand
     /// would hide fewer: in a lower corner standing up rather than lying down, then mirrored, lying or standing, then turned over,
     /// then both. A hand that carries something, or sweeps, keeps off only the words kept clear, as it passes over much on its
     /// way; one that taps rests where it is, and keeps off every word drawn under it (a button's caption, a sign in the room),
-    /// keeping to a side that it has taken for as long as no other side hides less. A word of the interface always shows, while
-    /// one in the room may lie behind a wall or a panel that the hand cannot see; so the hand hides as few words of the interface
-    /// as it can, and then as few of the room's.
+    /// keeping to a side that it has taken for as long as no other side hides less. A hand whose finger takes something and
+    /// leaves it behind as it moves on (a knob) takes its side for the whole way: one that leaves what it took in sight, and then
+    /// hides the fewest words on the way. A word of the interface always shows, while one in the room may lie behind a wall or a
+    /// panel that the hand cannot see; so the hand hides as few words of the interface as it can, and then as few of the room's.
     /// </summary>
-    Side ClearSide(Vector2 point, Lesson shown, Side wanted)
+    Side ClearSide(Vector2 point, Lesson shown, Side wanted, Vector2 from, Vector2 to)
     {
         var taps = shown.Gesture == Gesture.Tap;
         if (!taps)
             restingSide = null;
-        if (keptClear.Count == 0 && !taps)
+        if (keptClear.Count == 0 && !taps && shown.Taken is null)
             return wanted;
 
-        var words = WordsUnder(taps);
-        var (best, fewest) = (wanted, Hidden(point, shown, wanted, words));
+        var words = WordsUnder(taps || shown.Taken is not null);
+        var (best, fewest) = (wanted, Hiding(point, shown, wanted, words, from, to));
         if (fewest == 0 && restingSide is null)
             return wanted;
 
@@ -85,7 +93,7 @@ public sealed partial class TutorialHand
             if (other == wanted || !Within(Widget.Rect, GloveBox(At(point, shown, other), other.Low, other.FarRight, other.InCorner)))
                 continue;
 
-            var hidden = Hidden(point, shown, other, words);
+            var hidden = Hiding(point, shown, other, words, from, to);
             if (hidden < fewest || hidden == fewest && other == restingSide)
                 (best, fewest) = (other, hidden);
         }
@@ -98,17 +106,34 @@ public sealed partial class TutorialHand
     /// <summary>Where a tapping hand's fingertip rests, from the point that it presses, on a side.</summary>
     Vector2 At(Vector2 point, Lesson shown, Side side) =>
         shown is { Gesture: Gesture.Tap, Rim: { } rim }
-            ? point + Touch(rim, Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0), side.InCorner ? 1 : 0, taps: true, grips: false)
+            ? point + Touch(rim, Standing(side), side.InCorner ? 1 : 0, taps: true, grips: false)
             : point;
 
-    /// <summary>How much of the words the hand's picture would hide on a side: the points looked at on them that lie under it.</summary>
-    long Hidden(Vector2 point, Lesson shown, Side side, List<(Rect Box, bool InRoom)> words)
+    Stance Standing(Side side) => Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0);
+
+    /// <summary>How much the hand would hide on a side: where it is now, or all along its way where it leaves behind what it took.</summary>
+    long Hiding(Vector2 point, Lesson shown, Side side, List<(Rect Box, bool InRoom)> words, Vector2 from, Vector2 to)
     {
+        if (shown.Taken is not null)
+            return Covered(shown, side, from, to, words);
+
         Span<Vector2> glove = stackalloc Vector2[4];
-        GloveCorners(At(point, shown, side), Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0), glove);
+        GloveCorners(At(point, shown, side), Standing(side), glove);
+        return Hidden(glove, words);
+    }
+
+    /// <summary>How much of the words the hand's picture would hide: the points looked at on them that lie under it.</summary>
+    static long Hidden(ReadOnlySpan<Vector2> glove, List<(Rect Box, bool InRoom)> words)
+    {
+        var (least, most) = (Vector2.Min(Vector2.Min(glove[0], glove[1]), Vector2.Min(glove[2], glove[3])),
+            Vector2.Max(Vector2.Max(glove[0], glove[1]), Vector2.Max(glove[2], glove[3])));
+        var reach = Rect.Between(least, most);
         var (inInterface, inRoom) = (0L, 0L);
         foreach (var (box, roomWord) in words)
         {
+            if (!box.Overlaps(reach))
+                continue;
+
             var across = Math.Clamp((int)MathF.Ceiling(box.Width / WordSampleSpacing), 3, 60);
             for (var i = 0; i < across * WordSamplesUp; i++)
             {
@@ -124,6 +149,37 @@ public sealed partial class TutorialHand
 
         // Any word of the interface weighs more than all that the room could hold under the hand.
         return (inInterface << 32) + inRoom;
+    }
+
+    /// <summary>
+    /// How much the pressing hand would hide on a side, anywhere on its way: of what the finger takes at the start, the points
+    /// looked at within it that lie under the glove, which weigh more than any words, since the gesture is about it; then the words.
+    /// </summary>
+    long Covered(Lesson shown, Side side, Vector2 from, Vector2 to, List<(Rect Box, bool InRoom)> words)
+    {
+        var radius = shown.Taken?.Invoke() ?? 0;
+        if (radius <= 0 || shown.Rim is not { } rim)
+            return 0;
+
+        var stance = Standing(side);
+        var touch = Touch(rim, stance, side.InCorner ? 1 : 0, taps: false, grips: false);
+        Span<Vector2> glove = stackalloc Vector2[4];
+        var (taken, hidden) = (0L, 0L);
+        for (var step = 0; step <= WaySteps; step++)
+        {
+            var travelled = step / (float)WaySteps;
+            GloveCorners(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, glove, pressed: 1);
+            taken += Inside(glove, from) ? 1 : 0;
+            for (var i = 0; i < TakenSpokes * TakenRings; i++)
+            {
+                var spoke = Vector2.UnitX.Turned(360f * (i % TakenSpokes) / TakenSpokes);
+                taken += Inside(glove, from + spoke * (radius * TakenShare * (i / TakenSpokes + 1) / TakenRings)) ? 1 : 0;
+            }
+
+            hidden += Hidden(glove, words);
+        }
+
+        return (taken << 56) + hidden;
     }
 
     /// <summary>
@@ -172,8 +228,7 @@ public sealed partial class TutorialHand
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
     /// <summary>The upright box round the hand's picture at rest, in the layer's units, in the pose of a side.</summary>
-    Rect GloveBox(Vector2 point, bool low, bool farRight, bool inCorner) =>
-        GloveBox(point, Standing(low ? 1 : 0, farRight ? 1 : 0, inCorner ? 1 : 0));
+    Rect GloveBox(Vector2 point, bool low, bool farRight, bool inCorner) => GloveBox(point, Standing(new Side(low, farRight, inCorner)));
 
     /// <summary>The upright box round the hand's picture at rest, in the layer's units, in a stance.</summary>
     Rect GloveBox(Vector2 point, Stance stance)

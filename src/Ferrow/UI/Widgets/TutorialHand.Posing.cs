@@ -76,7 +76,7 @@ public sealed partial class TutorialHand
 
         var point = HandPoint(shown, from, to);
         var taps = shown.Gesture == Gesture.Tap;
-        TurnFromEdges(point, shown);
+        TurnFromEdges(point, shown, from, to);
         var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(travel));
         var touch = shown.Rim is { } rim ? Touch(rim, stance, corner, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
         var carried = PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
@@ -123,7 +123,7 @@ public sealed partial class TutorialHand
         return points[^1];
     }
 
-    void TurnFromEdges(Vector2 point, Lesson shown)
+    void TurnFromEdges(Vector2 point, Lesson shown, Vector2 from, Vector2 to)
     {
         var half = Widget.Size / 2;
         var isLow = flipBelow > 0 && point.Y < flipBelow - half.Y;
@@ -131,7 +131,7 @@ public sealed partial class TutorialHand
         var isInCorner = isLow && MathF.Abs(point.X) > half.X - flipBelow;
         if (flip <= 0 || !posed)
             flipSide = Num.Side(point.X);
-        (isLow, isFarRight, isInCorner) = ClearSide(point, shown, new(isLow, isFarRight, isInCorner));
+        (isLow, isFarRight, isInCorner) = ClearSide(point, shown, new(isLow, isFarRight, isInCorner), from, to);
 
         // A lesson's hand comes in on the side that it takes, rather than turning to it over the words that it keeps off.
         var step = posed ? TurnsPerSecond * Clock.UnscaledDelta : 1;

@@ -111,8 +111,17 @@ public sealed partial class TutorialHand : Element, ITutorialHand
             Begin(new(Gesture.Swipe, UIPoint(from), UIPoint(to)) { Owner = from, Rim = UIRim(from) }, message);
     }
 
-    public void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null) =>
-        Begin(new(Gesture.Swipe, WorldPoint(fromWorld), WorldPoint(toWorld)), message);
+    public void Swipe(Vector3 fromWorld, Vector3 toWorld, string? message = null, float taken = 0)
+    {
+        var swipe = new Lesson(Gesture.Swipe, WorldPoint(fromWorld), WorldPoint(toWorld));
+        if (taken > 0)
+        {
+            Func<float> radius = () => WorldReach(fromWorld, taken);
+            swipe = swipe with { Taken = radius, Rim = direction => direction * radius() };
+        }
+
+        Begin(swipe, message);
+    }
 
     public void Drag(Vector3 fromWorld, Vector3 toWorld, Sprite? carried, string? message = null) =>
         Begin(new(Carry(carried), WorldPoint(fromWorld), WorldPoint(toWorld)), message);
@@ -228,6 +237,12 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         static float Across(float half, float along) => along == 0 ? float.PositiveInfinity : half / MathF.Abs(along);
     };
 
+    /// <summary>How far a world distance from a point reaches across the screen there, in the layer's units; 0 where it cannot be told.</summary>
+    float WorldReach(Vector3 point, float distance) =>
+        Camera.Main is { } camera && WorldToLocal(point) is { } middle && WorldToLocal(point + camera.Node.Right * distance) is { } rim
+            ? Vector2.Distance(middle, rim)
+            : 0;
+
     float WorldRadius(Node target)
     {
         if (target.Find<Visual>(activeOnly: true)?.Bounds is not { } box || Camera.Main is not { } camera)
@@ -260,6 +275,12 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         public Func<Vector2, Vector2>? Rim { get; init; }
 
         public Vector3[]? Path { get; init; }
+
+        /// <summary>
+        /// The radius, in the layer's units, of what the finger takes where the gesture starts and leaves there as it moves on (a
+        /// knob): the hand takes a side that leaves it in sight all the way.
+        /// </summary>
+        public Func<float>? Taken { get; init; }
 
         /// <summary>What a drag from a widget takes: the carried picture starts laid over it, and the finger holds it by its side.</summary>
         public Widget? Grip { get; init; }

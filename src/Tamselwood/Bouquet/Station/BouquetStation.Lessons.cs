@@ -11,8 +11,6 @@ public sealed partial class BouquetStation
     const string FoldTip = "make.fold", TieTip = "make.tie";
     const float SecondsPerHandle = 2.1f;
 
-    static readonly Vector2 KnobGrip = new(0.6f, -0.8f);
-
     /// <summary>Counts the edit lessons, so that the hand of an earlier one stops changing handles.</summary>
     int editLesson;
 
@@ -117,15 +115,16 @@ public sealed partial class BouquetStation
         });
     }
 
-    // The finger takes the knob by its rim on the side that the hand reaches in from, below and to the right, and so leaves the
-    // knob in sight while it moves it.
+    // The knob stays beside the head while the finger that took it moves on, as it does under the player's own: the hand takes it by
+    // its rim and comes in on the side that leaves it in sight.
     void ShowEditHand(HandleKind kind)
     {
         var (head, handle) = (view.HeadLocal(selected), view.HandleLocal(selected, kind).XY);
-        var (lever, grip) = (handle - head, view.KnobRadius * KnobGrip);
+        var lever = handle - head;
         view.WiggleHandles();
         var moved = kind == HandleKind.Size ? handle + 0.07f * lever.Unit + new Vector2(0, 0.03f) : head + lever.Turned(40);
-        Swipe(handle + grip, moved + grip);
+        var knob = InWorld(handle);
+        tutorial.Swipe(knob, InWorld(moved), taken: Vector3.Distance(knob, InWorld(handle + new Vector2(view.KnobRadius, 0))));
     }
 
     void ShowFoldHand(int side) => Swipe(view.FlapGrip(side), new(0.15f * view.FlapGrip(side).X, -0.06f));

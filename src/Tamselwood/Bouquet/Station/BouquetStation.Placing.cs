@@ -133,10 +133,12 @@ public sealed partial class BouquetStation
         if (index == 0)
             IntroduceEditing(carried ? 0.1f : 0.45f);
 
+        // Done first, so that the coach knows that the player went on past a lesson shown before it is offered again at the newest.
+        Hud.coach?.Done(PlacingTip);
+
         // The handles of a head that was being edited would stand over the new one: they go with the newest.
         if (editing)
             Select(index, quiet: true);
-        Hud.coach?.Done(PlacingTip);
         Changed();
         return true;
     }

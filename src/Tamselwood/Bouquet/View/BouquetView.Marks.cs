@@ -9,6 +9,9 @@ public sealed partial class BouquetView
     const float GuideSize = 0.15f, GuideAlpha = 0.45f, GuideTurnSeconds = 14;
     const float NeatBandWidth = 0.62f, LeastNeatBandHeight = 0.02f;
     const float KnobSize = 0.082f, KnobGap = 0.053f;
+
+    /// <summary>Where a knob's rim lies in its picture, as a share of the picture's half width.</summary>
+    const float KnobRim = 0.8f;
     const float MarkDepth = -0.02f;
 
     static readonly Color Mint = new(0.55f, 0.86f, 0.74f, 0.4f);
@@ -92,8 +95,8 @@ public sealed partial class BouquetView
 
     public Vector3 HandleWorld(int index, HandleKind kind) => Node.ToWorld(HandleLocal(index, kind));
 
-    /// <summary>How far a knob's rim lies from its middle, in the view's plane.</summary>
-    public float KnobRadius => KnobSize / 2 / ViewScaleNow;
+    /// <summary>How far a knob's rim lies from its middle, in the view's plane: its picture draws it within a margin.</summary>
+    public float KnobRadius => KnobSize / 2 * KnobRim / ViewScaleNow;
 
     public void ShowHandle(int index)
     {
