@@ -270,8 +270,9 @@ public sealed partial class StreetLife
         if (person.Node.Position.Z > kerbs.X || OwnWindow(stationX) is not { } own)
             return false;
 
-        foreach (var pane in glass)
+        for (var i = 0; i < glass.Count; i++)
         {
+            var pane = glass[i];
             if (!pane.Contains(new(own, pane.Center.Y)) || pane.Contains(new(stationX, pane.Center.Y)))
                 continue;
 

@@ -433,15 +433,8 @@ public sealed class PassersByTests : Driver
     [InlineData(1024, 768)]
     public void Nobody_is_heard_from_under_the_face_at_the_screen_s_edge_and_no_cloud_lies_over_it(int width, int height)
     {
-        Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithStems(9, "rose/pink"));
-        Get<TamselConfig>().windowPatience = float.MaxValue;
-        robot.WaitForCustomer();
-        robot.GoTo(StationId.Orders);
-        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var robot = AtTheBoardWithACustomerWaiting(width, height);
         var (street, edge) = (Find<StreetLife>(), Find<TamselHud>().edgeHint);
-        PlayUntil(() => edge.Reach is { Width: > 0 }, 3);
-        Assert.True(edge.Shown, "no face peeks in at the edge while a customer waits");
 
         var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
         street.Spoke += (speaker, line) =>
@@ -485,15 +478,8 @@ public sealed class PassersByTests : Driver
     [InlineData(1024, 768)]
     public void Nobody_walks_past_huge_at_the_edge_of_the_order_board_s_view(int width, int height)
     {
-        Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithStems(9, "rose/pink"));
-        var config = Get<TamselConfig>();
-        config.windowPatience = float.MaxValue;
-        robot.WaitForCustomer();
-        robot.GoTo(StationId.Orders);
-        PlayUntil(() => robot.HouseCamera.Resting, 5);
-        var (street, edge) = (Find<StreetLife>(), Find<TamselHud>().edgeHint);
-        PlayUntil(() => edge.Reach is { Width: > 0 }, 3);
+        var robot = AtTheBoardWithACustomerWaiting(width, height);
+        var (street, edge, config) = (Find<StreetLife>(), Find<TamselHud>().edgeHint, Get<TamselConfig>());
 
         var (pane, faults, farSeen, look) = (Tamselwood.Scenes.House.Room.Orders.Window, new List<string>(), 0, 0);
         var (window, glass) = (pane.Center.X, Box(new(new(pane.Center, street.glassZ), new(pane.Size, 0))));
@@ -799,6 +785,21 @@ public sealed class PassersByTests : Driver
         if (fromTheRoom)
             robot.GoBack();
         PlayUntil(() => robot.HouseCamera.Resting, 5);
+        return robot;
+    }
+
+    /// <summary>A settled shop at a shape, its view at rest at the order board while a customer who never tires waits at the window.</summary>
+    Robot AtTheBoardWithACustomerWaiting(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithStems(9, "rose/pink"));
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        robot.WaitForCustomer();
+        robot.GoTo(StationId.Orders);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var edge = Find<TamselHud>().edgeHint;
+        PlayUntil(() => edge.Reach is { Width: > 0 }, 3);
+        Assert.True(edge.Shown, "no face peeks in at the edge while a customer waits");
         return robot;
     }
 
