@@ -11,7 +11,8 @@ namespace Tamselwood.Lane;
 // rest after a change, one sign a frame over the first frames at rest, so that no one frame pays for the whole street; a
 // frame at rest once they are judged costs a comparison. Somebody who stands still before the window, as a customer does, and
 // the cloud over them hide a sign as the shop's front does, and are judged with it: once they have come, moved or gone, the
-// signs are judged again as soon as they stand still.
+// signs are judged again as soon as they stand still. Standing still, they still breathe and nod, and their head comes back
+// over the same letters each round of it; so a sign is judged against all of that sway, not only the pose of the moment.
 public sealed partial class LaneView
 {
     const float FadeSeconds = 0.4f;
@@ -63,6 +64,19 @@ public sealed partial class LaneView
 
     // How far along the line from the eye to a letter whoever stands before it is looked for.
     const float ShortOfTheSign = 0.98f;
+
+    // How far, in metres, the outline of somebody who stands before the signs moves as they breathe, nod and sway on their feet:
+    // a hair's curl swings some 5 cm either way over a round.
+    const float StandingSway = 0.06f;
+
+    // The ways round a line from the eye in which the lines that pass a sway's reach from it, where whoever stands before the
+    // signs stands, are looked along too.
+    static readonly Vector2[] SwayWays =
+        [.. Enumerable.Range(0, 8).Select(static i => new Vector2(MathF.Cos(i * MathF.Tau / 8), MathF.Sin(i * MathF.Tau / 8)))];
+
+    // Where on the screen those who stand before the signs may reach as they sway, and how far from the eye the nearest stands.
+    readonly List<Rect> swayOnScreen = [];
+    float nearestBefore;
 
     (Viewpoint View, Vector2 Size, Quaternion Door) looked;
     ShopDoor? door;
@@ -204,7 +218,7 @@ public sealed partial class LaneView
         var count = sign.LetterInks(letters);
         var (lens, eye, any, whole, gone) = (camera.Lens, camera.View.Position, false, false, false);
         GatherBlockers(lens, eye, sign, count);
-        GatherBefore(eye, count);
+        GatherBefore(camera, eye, count);
         for (var first = 0; first < count;)
         {
             // A word is cut through once one point looked at on it shows and the front, or whoever stands before it, hides another.
@@ -264,15 +278,28 @@ public sealed partial class LaneView
         blockers.Aim(eye, beyond.AsSpan(0, cast));
     }
 
-    // Gathers the triangles of those who stand before the signs that the lines from the eye to the points looked at may meet.
-    void GatherBefore(Vector3 eye, int count)
+    // Gathers the triangles of those who stand before the signs that the lines from the eye to the points looked at, or passing
+    // them by a sway's reach, may meet: all of their figures, which stand between the eye and the signs.
+    void GatherBefore(Camera camera, Vector3 eye, int count)
     {
+        swayOnScreen.Clear();
         if (!beforeChosen || bodiesNow.Count == 0)
             return;
 
-        var (low, high) = (eye, eye);
+        var (low, high, forward) = (eye, eye, camera.View.Forward);
         foreach (var ink in inks.AsSpan(0, count * Samples * Samples))
             (low, high) = (Vector3.Min(low, ink), Vector3.Max(high, ink));
+
+        nearestBefore = float.MaxValue;
+        foreach (var body in bodiesNow)
+        {
+            var swaying = body with { Size = body.Size + new Vector3(2 * StandingSway) };
+            (low, high) = (Vector3.Min(low, swaying.Min), Vector3.Max(high, swaying.Max));
+            swayOnScreen.Add(camera.ScreenRect(swaying));
+            nearestBefore = MathF.Min(nearestBefore, Vector3.Dot(body.Center - eye, forward) - Vector3.Dot(Vector3.Abs(forward), body.HalfSize));
+        }
+
+        nearestBefore = MathF.Max(nearestBefore, 0.1f);
         before.Gather(Bounds.Between(low, high));
         before.Aim(eye, inks.AsSpan(0, count * Samples * Samples));
     }
@@ -287,18 +314,43 @@ public sealed partial class LaneView
         if (!Clear(eye, point) && blockers.Block(new(eye, along), (frontFace - eye.Z) / along.Z))
             return false;
 
-        if (cloudsNow.Count > 0)
+        if (cloudsNow.Count == 0 && swayOnScreen.Count == 0)
+            return true;
+
+        var screen = camera.WorldToScreen(point).XY;
+        foreach (var cloud in cloudsNow)
         {
-            var screen = camera.WorldToScreen(point).XY;
-            foreach (var cloud in cloudsNow)
-            {
-                if (cloud.Contains(screen))
-                    return false;
-            }
+            if (cloud.Contains(screen))
+                return false;
         }
 
-        // The line stops short of the letter, so that the sign's own board never counts.
-        return !(beforeChosen && bodiesNow.Count > 0 && before.Block(new(eye, along), ShortOfTheSign));
+        return !SomebodyBefore(camera.View, along, screen);
+    }
+
+    // Whether somebody who stands before the signs lies on the line from the eye along a way, or will in some pose of their sway:
+    // the lines that pass a sway's reach from it where they stand count too. Each line stops short of the letter, so that the
+    // sign's own board never counts.
+    bool SomebodyBefore(in Viewpoint view, Vector3 along, Vector2 screen)
+    {
+        var near = false;
+        foreach (var reaches in swayOnScreen)
+            near |= reaches.Contains(screen);
+        if (!near)
+            return false;
+
+        var eye = view.Position;
+        if (before.Block(new(eye, along), ShortOfTheSign))
+            return true;
+
+        // At the letter's depth, a reach that passes so far from the line where they stand.
+        var reach = StandingSway * Vector3.Dot(along, view.Forward) / nearestBefore;
+        foreach (var way in SwayWays)
+        {
+            if (before.Block(new(eye, along + (view.Right * way.X + view.Up * way.Y) * reach), ShortOfTheSign))
+                return true;
+        }
+
+        return false;
     }
 
     static bool OnScreen(in CameraLens lens, Vector3 point) =>

@@ -239,7 +239,10 @@ public sealed partial class StreetLife
     /// comes to the station itself is always drawn. While the view rests, somebody left out shows again only once their head
     /// is well clear, so that a sidestep does not make them flicker. A close-up across the road, as of a house in the lane, looks
     /// over the far pavement from above the cars, and its bottom edge would cut somebody there at the neck: such a one is not
-    /// drawn either.
+    /// drawn either. And where a station's own window lies at its side, as the order board's does, its view looks past the glass
+    /// along the near pavement from close by: whoever walked there would show huge at the screen's edge for a second, under the
+    /// face that calls the player to a customer at the window, so that while any of them could show through that window they
+    /// are not drawn, and the street shows there over their heads, from the far pavement.
     /// </summary>
     public bool LeavesOut(Pedestrian person, bool leftOut)
     {
@@ -254,7 +257,31 @@ public sealed partial class StreetLife
 
         var head = person.HeadTopOnScreen(view);
         return feet.Y < 1 && head > ClearOfTopBar - (leftOut && house.Resting ? ShowAgainBelow : 0)
-            || house.InCloseUp && feet.Y < 0 && head > 0 && -feet.Y > (head - feet.Y) * MostCutBelow;
+            || house.InCloseUp && feet.Y < 0 && head > 0 && -feet.Y > (head - feet.Y) * MostCutBelow
+            || !house.InCloseUp && PassesCloseBySideWindow(person, station.X);
+    }
+
+    /// <summary>
+    /// Whether somebody on the near pavement could show through the window at the side of the station that the player works at:
+    /// where the box on the screen from their feet up to the top of their head meets the glass.
+    /// </summary>
+    bool PassesCloseBySideWindow(Pedestrian person, float stationX)
+    {
+        if (person.Node.Position.Z > kerbs.X || OwnWindow(stationX) is not { } own)
+            return false;
+
+        for (var i = 0; i < glass.Count; i++)
+        {
+            var pane = glass[i];
+            if (!pane.Contains(new(own, pane.Center.Y)) || pane.Contains(new(stationX, pane.Center.Y)))
+                continue;
+
+            var (head, feet) = (person.HeadOnScreen(view!, person.Node.Position), view!.WorldToScreen(person.Node.Position).XY);
+            var figure = Rect.Between(Vector2.Min(head.Min, feet), Vector2.Max(head.Max, feet));
+            return figure.Overlaps(view.ScreenRect(new Bounds(new Vector3(pane.Center, glassZ), new Vector3(pane.Size, 0))));
+        }
+
+        return false;
     }
 
     /// <summary>Somebody for a stroll, whose double is not out already.</summary>

@@ -425,23 +425,16 @@ public sealed class PassersByTests : Driver
 
     /// <summary>
     /// While a customer waits at the window, the face that calls the player there peeks in at the right edge of the order board's
-    /// view, where the board's window and the near pavement show: two who meet there are not heard from under it, and no cloud
-    /// is drawn over it.
+    /// view, where the board's window shows the street, from the far pavement, the near one being left out of it: two who meet
+    /// there are not heard from under it, and no cloud is drawn over it.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     public void Nobody_is_heard_from_under_the_face_at_the_screen_s_edge_and_no_cloud_lies_over_it(int width, int height)
     {
-        Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithStems(9, "rose/pink"));
-        Get<TamselConfig>().windowPatience = float.MaxValue;
-        robot.WaitForCustomer();
-        robot.GoTo(StationId.Orders);
-        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var robot = AtTheBoardWithACustomerWaiting(width, height);
         var (street, edge) = (Find<StreetLife>(), Find<TamselHud>().edgeHint);
-        PlayUntil(() => edge.Reach is { Width: > 0 }, 3);
-        Assert.True(edge.Shown, "no face peeks in at the edge while a customer waits");
 
         var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
         street.Spoke += (speaker, line) =>
@@ -453,10 +446,10 @@ public sealed class PassersByTests : Driver
         };
 
         var window = street.windowStops.MinBy(stop => MathF.Abs(stop - robot.HouseCamera.Get(StationId.Orders)!.X));
-        for (var middle = window - 3; middle <= window + 3; middle += 0.25f)
+        for (var middle = window; middle <= window + 6; middle += 0.25f)
         {
             Pedestrian[] walkers =
-                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.45f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.6f)];
+                [Stroller(street, look++, middle - 1.6f, middle + 8, street.farLanes.X), Stroller(street, look++, middle + 1.6f, middle - 8, street.farLanes.Y)];
             PlayUntil(() =>
             {
                 foreach (var said in street.Node.FindAll<WindowBubble>().Where(said => said.Node.IsLive && said.Speaker is not null))
@@ -471,7 +464,65 @@ public sealed class PassersByTests : Driver
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.True(heard.Count >= 2, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+        Assert.True(heard.Count > 0, "nobody was heard in sight of the board's window");
+    }
+
+    /// <summary>
+    /// The order board's window lies at the side of its view, close by the near pavement: whoever walks past there, strolling
+    /// either way along any of its lanes or a customer who gave up waiting and walks off, is never drawn huge at the screen's
+    /// edge, nor with their face under the face that calls the player to the window. The far pavement still shows through the
+    /// glass, and from the room the near pavement does again.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Nobody_walks_past_huge_at_the_edge_of_the_order_board_s_view(int width, int height)
+    {
+        var robot = AtTheBoardWithACustomerWaiting(width, height);
+        var (street, edge, config) = (Find<StreetLife>(), Find<TamselHud>().edgeHint, Get<TamselConfig>());
+
+        var (pane, faults, farSeen, look) = (Tamselwood.Scenes.House.Room.Orders.Window, new List<string>(), 0, 0);
+        var (window, glass) = (pane.Center.X, Box(new(new(pane.Center, street.glassZ), new(pane.Size, 0))));
+        Pedestrian? far = null;
+        foreach (var lane in new[] { street.walkLanes.X, (street.walkLanes.X + street.walkLanes.Y) / 2, street.walkLanes.Y })
+        {
+            foreach (var way in new[] { 1, -1 })
+                Watch(Stroller(street, look++, window - 6 * way, window + 6 * way, lane), way);
+        }
+
+        far = Stroller(street, look++, window - 6, window + 6, street.farLanes.X);
+        Watch(far, 1);
+
+        // Whoever came to the window and gives up walks off the way they came, past the board's window.
+        var customer = robot.Shipping.Customer!;
+        config.windowPatience = 0;
+        PlayUntil(() => !customer.HoldsSpot, 5, "the customer to give up");
+        Watch(customer, -1);
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(farSeen > 0, "nobody on the far pavement was drawn through the board's window");
+        robot.GoBack();
+        var stroller = Stroller(street, look, window - 4, window + 4, street.walkLanes.X);
+        PlayUntil(() => MathF.Abs(stroller.Node.Position.X - window) < 0.5f, 10);
+        Assert.True(Drawn(stroller), "the near pavement is not drawn from the room");
+
+        // Until they are past the window, the way they walk.
+        void Watch(Pedestrian walker, int way)
+        {
+            PlayUntil(() =>
+            {
+                Play(0.05f);
+                var head = HeadBox(walker);
+                var inSight = head.Overlaps(glass) && head.Right > 0 && head.X < Display.Size.X;
+                if (Drawn(walker) && inSight && walker == far)
+                    farSeen++;
+                else if (Drawn(walker) && inSight && head.Height > 0.18f * Display.Size.Y && faults.Count < 10)
+                    faults.Add($"{walker.Node.Name} at x {walker.Node.Position.X:0.00}, z {walker.Node.Position.Z:0.00}: a head {head.Height:0} px high at {head}");
+                if (Drawn(walker) && edge.Reach.Intersect(FaceBox(walker)) is { Width: > 1, Height: > 1 } && faults.Count < 10)
+                    faults.Add($"{walker.Node.Name} at x {walker.Node.Position.X:0.00}: the face under the edge's face at {edge.Reach}");
+                return !walker.Busy || (walker.Node.Position.X - window) * way > 5.5f;
+            }, 60);
+        }
     }
 
     /// <summary>
@@ -734,6 +785,21 @@ public sealed class PassersByTests : Driver
         if (fromTheRoom)
             robot.GoBack();
         PlayUntil(() => robot.HouseCamera.Resting, 5);
+        return robot;
+    }
+
+    /// <summary>A settled shop at a shape, its view at rest at the order board while a customer who never tires waits at the window.</summary>
+    Robot AtTheBoardWithACustomerWaiting(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithStems(9, "rose/pink"));
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        robot.WaitForCustomer();
+        robot.GoTo(StationId.Orders);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var edge = Find<TamselHud>().edgeHint;
+        PlayUntil(() => edge.Reach is { Width: > 0 }, 3);
+        Assert.True(edge.Shown, "no face peeks in at the edge while a customer waits");
         return robot;
     }
 

@@ -162,6 +162,45 @@ public sealed class SignSightTests : DrawingDriver
             string.Join(", ", lane.Houses.Where(house => house.sign.Node.IsLive && !(house.LettersShown && house.sign.Alpha == 1)).Select(house => house.sign.Text));
     }
 
+    /// <summary>
+    /// At the cart's close look, with a parcel on the cart, the customer who comes to the window stands before the signs across
+    /// the street, and breathes and nods while they wait, and then cheers as they are served: in no frame of the wait or the
+    /// thanks does their head lie over a sign's letters that still show.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1280, 720)]
+    [InlineData("en", 1024, 768)]
+    [InlineData("fr", 1024, 768)]
+    public void At_the_cart_s_close_look_the_customer_stands_over_no_sign_s_letters(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithParcels(64)
+            .WithLaneInBloom(projects).HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.WaitForWishAtWindow();
+        robot.OpenPile();
+        var (shop, seen) = (robot.Shipping, new List<string>());
+        for (var look = 0; look < 12; look++)
+        {
+            Play(0.5f);
+            Assert.True(shop.CustomerWaiting, "the customer left");
+            Look("waiting");
+        }
+
+        var customer = shop.Customer!;
+        Click(robot.Hud.actions.primary);
+        for (var look = 0; look < 10 && customer.HoldsSpot; look++)
+        {
+            Play(0.25f);
+            Look("thanking");
+        }
+
+        Assert.True(seen.Count == 0, string.Join("\n", seen));
+
+        void Look(string doing) => seen.AddRange(SignFindings().Select(finding => $"{doing} at {Clock.Time:0.00} s: {finding}"));
+    }
+
     // Each as the view of that name is staged, and come to rest.
     void Stage(string view, string language, int width, int height)
     {
