@@ -155,6 +155,85 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>Every form that takes decor, each with an order that asks for it, at both shapes.</summary>
+    public static TheoryData<string, string, int, int> DecoratedForms
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, int, int>();
+            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[("new_flat", "round"), ("allotment_shed", "jar"),
+                ("new_twins", "basket"), ("birthday_queen", "crown"), ("front_door", "wreath"), ("golden_wedding", "centerpiece"),
+                ("school_dance", "boutonniere")])
+            {
+                cases.Add(template, form, 1280, 720);
+                cases.Add(template, form, 1024, 768);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// A decor that goes on a head, a butterfly or a felt heart, sits where the mouse let it go: on a head's middle, and between
+    /// two heads; and it is there again when the game is played on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DecoratedForms))]
+    public void A_decor_on_a_head_sits_where_the_mouse_let_it_go(string template, string form, int width, int height)
+    {
+        Resize(width, height);
+        Launch(save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.MakeBouquet(lush: true);
+        var heads = Player.BenchStems.Select(stem => stem.Head).OrderBy(head => head.Y).ToList();
+        Assert.True(heads.Count >= 3, $"{heads.Count} heads");
+
+        var faults = new List<string>();
+        var let = Vector2.Zero;
+        foreach (var (decor, point) in (ReadOnlySpan<(string, Vector2)>)[
+            ("butterfly", heads[0]), ("heart_pick", (heads[^1] + heads[^2]) / 2), ("heart_pick", heads[1]),
+            ("butterfly", (heads[0] + heads[1]) / 2 + new Vector2(0, -0.02f))])
+        {
+            Player.CarryDecor(decor, point);
+            let = Pointer.Position;
+            LetGo();
+            Play(0.6f);
+            var drawn = Middle(decor);
+            if (Vector2.Distance(drawn, let) > 3)
+                faults.Add($"{decor} let go at {let} is drawn about {drawn}, {Vector2.Distance(drawn, let):0} px off");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Relaunch();
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        var again = Middle("butterfly");
+        Assert.True(Vector2.Distance(again, let) < 3, $"after a restart the butterfly let go at {let} is drawn about {again}");
+    }
+
+    /// <summary>
+    /// The middle of a decor's picture on the screen, halfway between the farthest that its idle motion takes it either way in
+    /// three seconds.
+    /// </summary>
+    Vector2 Middle(string decor)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var frame = 0; frame < 3 / FrameSeconds; frame++)
+        {
+            Step();
+            var drawn = Assert.Single(
+                Player.Bench.view.Node.FindAll<SpriteVisual>(activeOnly: true), sprite => sprite.Node.Name == $"Decor_{decor}");
+            var at = OnScreen(drawn.Bounds.Center);
+            (low, high) = (Vector2.Min(low, at), Vector2.Max(high, at));
+        }
+
+        return (low + high) / 2;
+    }
+
     void MakeTheOrdersBouquet(bool lush)
     {
         Launch(save => save.Settled(day: 3, level: 9).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
