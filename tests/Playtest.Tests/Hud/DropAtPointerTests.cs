@@ -215,6 +215,27 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Vector2.Distance(again, let) < 3, $"after a restart the butterfly let go at {let} is drawn about {again}");
     }
 
+    /// <summary>A decor let go in the air beside the flowers, still over the bouquet, sits on the head nearest to it, not in the air.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_decor_let_go_beside_the_flowers_sits_on_the_nearest_head(int width, int height)
+    {
+        Resize(width, height);
+        MakeTheOrdersBouquet(lush: false);
+        var view = Player.Bench.view;
+        foreach (var (decor, point) in (ReadOnlySpan<(string, Vector2)>)[("ladybird", new(-0.38f, 0.3f)), ("heart_pick", new(0.38f, 0.55f))])
+        {
+            Player.CarryDecor(decor, point);
+            LetGo();
+            Play(1);
+            var head = Player.Bench.CurrentBouquet!.Decors.Single().head;
+            var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), sprite => sprite.Node.Name == $"Decor_{decor}");
+            var box = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+            Assert.True(Overlaps(box, view.HeadLocal(head), view.HeadRadius(head)), $"{decor} let go at {point} is drawn about {box.Center}, off head {head}");
+        }
+    }
+
     /// <summary>
     /// The middle of a decor's picture on the screen, halfway between the farthest that its idle motion takes it either way in
     /// three seconds.
@@ -242,6 +263,9 @@ public sealed class DropAtPointerTests : Driver
         Play(0.6f);
         Player.MakeBouquet(lush);
     }
+
+    static bool Overlaps(Rect box, Vector2 centre, float radius) =>
+        Vector2.DistanceSquared(Vector2.Clamp(centre, box.Min, box.Max), centre) < radius * radius;
 
     /// <summary>The share of a box that round heads lie over, sampled on a grid.</summary>
     static float Hidden(Rect box, (Vector2 Centre, float Radius)[] heads)

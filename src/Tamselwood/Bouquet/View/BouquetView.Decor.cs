@@ -141,6 +141,13 @@ public sealed partial class BouquetView
     Vector2 HeadPoint(int head) => Piece(head)?.Position ?? TopHead;
 
     /// <summary>
+    /// Where the middle of a decor let go at a point sits from a head: there, or, let go in the air beside the flowers, as far
+    /// toward it as it still touches the head.
+    /// </summary>
+    public Vector2 SpotOn(DecorDefinition decor, int head, Vector2 point) =>
+        (point - HeadPoint(head)).Limited(HeadRadius(head) + decor.size * BoutDecorScale / 2);
+
+    /// <summary>
     /// Puts a decor's sprite on its seat, or, for a decor on a head that was let go somewhere of the player's choosing, with the
     /// middle of its picture there.
     /// </summary>
