@@ -144,8 +144,10 @@ public sealed partial class BouquetView
     /// Where the middle of a decor let go at a point sits from a head: there, or, let go in the air beside the flowers, as far
     /// toward it as it still touches the head.
     /// </summary>
-    public Vector2 SpotOn(DecorDefinition decor, int head, Vector2 point) =>
-        (point - HeadPoint(head)).Limited(HeadRadius(head) + decor.size * BoutDecorScale / 2);
+    public Vector2 SpotOn(DecorDefinition decor, int head, Vector2 point) => Within(decor, head, point - HeadPoint(head));
+
+    /// <summary>A spot kept where the decor still touches its head, whatever a file says.</summary>
+    Vector2 Within(DecorDefinition decor, int head, Vector2 spot) => spot.Limited(HeadRadius(head) + decor.size * BoutDecorScale / 2);
 
     /// <summary>
     /// Puts a decor's sprite on its seat, or, for a decor on a head that was let go somewhere of the player's choosing, with the
@@ -156,13 +158,13 @@ public sealed partial class BouquetView
         var scale = ScaleFor(sprite, decor.size * BoutDecorScale * seat.Scale);
         var at = seat.From + seat.Offset * BoutDecorScale;
         if (decor.ByHead && spot is { } chosen)
-            at = HeadPoint(head) + chosen - (sprite.Rect.Center * scale).Turned(seat.Turn);
+            at = HeadPoint(head) + Within(decor, head, chosen) - (sprite.Rect.Center * scale).Turned(seat.Turn);
         visual.At(at.WithZ(seat.Z)).Turned(z: seat.Turn).Scaled(scale);
         visual.Order = sortingBase + seat.Order;
 
         // A pick let go over a head is seen there, in front of it; on its seat it stays behind the head it is tucked beside.
         if (decor.place == DecorPlace.Pick)
-            TuckPick(visual, decor.ByHead && spot is not null ? null : Piece(head) ?? pieces.MaxBy(static piece => piece.Position.Y));
+            TuckPick(visual, spot is not null ? null : Piece(head) ?? pieces.MaxBy(static piece => piece.Position.Y));
     }
 
     /// <summary>
