@@ -174,8 +174,8 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// A decor that goes on a head, a butterfly or a felt heart, sits where the mouse let it go: on a head's middle, and between
-    /// two heads; and it is there again when the game is played on.
+    /// A decor that goes on a head, a butterfly or a felt heart, sits where the mouse let it go on the flowers, and it is there
+    /// again when the game is played on.
     /// </summary>
     [Theory]
     [MemberData(nameof(DecoratedForms))]
@@ -187,14 +187,18 @@ public sealed class DropAtPointerTests : Driver
         Player.GoTo(StationId.Bouquet);
         Play(0.6f);
         Player.MakeBouquet(lush: true);
-        var heads = Player.BenchStems.Select(stem => stem.Head).OrderBy(head => head.Y).ToList();
+        var view = Player.Bench.view;
+        var heads = Enumerable.Range(0, Player.BenchStems.Count).OrderBy(head => view.HeadLocal(head).Y).ToList();
         Assert.True(heads.Count >= 3, $"{heads.Count} heads");
 
+        // On a head's middle, and on a head halfway to its rim, toward the next head and away from it.
+        Vector2 Toward(int head, int other) =>
+            view.HeadLocal(head) + 0.5f * view.HeadRadius(head) * (view.HeadLocal(other) - view.HeadLocal(head)).Unit;
         var faults = new List<string>();
         var let = Vector2.Zero;
         foreach (var (decor, point) in (ReadOnlySpan<(string, Vector2)>)[
-            ("butterfly", heads[0]), ("heart_pick", (heads[^1] + heads[^2]) / 2), ("heart_pick", heads[1]),
-            ("butterfly", (heads[0] + heads[1]) / 2 + new Vector2(0, -0.02f))])
+            ("butterfly", view.HeadLocal(heads[0])), ("heart_pick", Toward(heads[^1], heads[^2])), ("heart_pick", view.HeadLocal(heads[1])),
+            ("butterfly", Toward(heads[1], heads[0]))])
         {
             Player.CarryDecor(decor, point);
             let = Pointer.Position;
@@ -215,7 +219,10 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Vector2.Distance(again, let) < 3, $"after a restart the butterfly let go at {let} is drawn about {again}");
     }
 
-    /// <summary>A decor let go in the air beside the flowers, still over the bouquet, sits on the head nearest to it, not in the air.</summary>
+    /// <summary>
+    /// A decor let go off the flowers but still over the bouquet, in the air beside them or on the paper below, sits on the head
+    /// nearest to it, and not in the air or hidden in the wrap.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -224,7 +231,8 @@ public sealed class DropAtPointerTests : Driver
         Resize(width, height);
         MakeTheOrdersBouquet(lush: false);
         var view = Player.Bench.view;
-        foreach (var (decor, point) in (ReadOnlySpan<(string, Vector2)>)[("ladybird", new(-0.38f, 0.3f)), ("heart_pick", new(0.38f, 0.55f))])
+        foreach (var (decor, point) in (ReadOnlySpan<(string, Vector2)>)[
+            ("ladybird", new(-0.38f, 0.3f)), ("heart_pick", new(0.38f, 0.55f)), ("butterfly", new(0.05f, -0.12f))])
         {
             Player.CarryDecor(decor, point);
             LetGo();
@@ -232,7 +240,10 @@ public sealed class DropAtPointerTests : Driver
             var head = Player.Bench.CurrentBouquet!.Decors.Single().head;
             var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), sprite => sprite.Node.Name == $"Decor_{decor}");
             var box = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
-            Assert.True(Overlaps(box, view.HeadLocal(head), view.HeadRadius(head)), $"{decor} let go at {point} is drawn about {box.Center}, off head {head}");
+
+            // Its middle lies on the head, give or take the heart's sway on its stick.
+            var off = Vector2.Distance(box.Center, view.HeadLocal(head)) - view.HeadRadius(head);
+            Assert.True(off < 0.015f, $"{decor} let go at {point} is drawn about {box.Center}, {off:0.000} beyond the rim of head {head}");
         }
     }
 
@@ -263,9 +274,6 @@ public sealed class DropAtPointerTests : Driver
         Play(0.6f);
         Player.MakeBouquet(lush);
     }
-
-    static bool Overlaps(Rect box, Vector2 centre, float radius) =>
-        Vector2.DistanceSquared(Vector2.Clamp(centre, box.Min, box.Max), centre) < radius * radius;
 
     /// <summary>The share of a box that round heads lie over, sampled on a grid.</summary>
     static float Hidden(Rect box, (Vector2 Centre, float Radius)[] heads)

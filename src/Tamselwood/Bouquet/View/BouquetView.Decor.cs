@@ -141,13 +141,13 @@ public sealed partial class BouquetView
     Vector2 HeadPoint(int head) => Piece(head)?.Position ?? TopHead;
 
     /// <summary>
-    /// Where the middle of a decor let go at a point sits from a head: there, or, let go in the air beside the flowers, as far
-    /// toward it as it still touches the head.
+    /// Where the middle of a decor let go at a point sits from a head: there, or, let go off the flowers, in the air beside them
+    /// or on the paper below, at the rim of the head nearest to it, where it is still on a flower and not hidden in the wrap.
     /// </summary>
-    public Vector2 SpotOn(DecorDefinition decor, int head, Vector2 point) => Within(decor, head, point - HeadPoint(head));
+    public Vector2 SpotOn(int head, Vector2 point) => OnHead(head, point - HeadPoint(head));
 
-    /// <summary>A spot kept where the decor still touches its head, whatever a file says.</summary>
-    Vector2 Within(DecorDefinition decor, int head, Vector2 spot) => spot.Limited(HeadRadius(head) + decor.size * BoutDecorScale / 2);
+    /// <summary>A spot kept on its head, whatever a file says.</summary>
+    Vector2 OnHead(int head, Vector2 spot) => spot.Limited(HeadRadius(head));
 
     /// <summary>
     /// Puts a decor's sprite on its seat, or, for a decor on a head that was let go somewhere of the player's choosing, with the
@@ -158,7 +158,7 @@ public sealed partial class BouquetView
         var scale = ScaleFor(sprite, decor.size * BoutDecorScale * seat.Scale);
         var at = seat.From + seat.Offset * BoutDecorScale;
         if (decor.ByHead && spot is { } chosen)
-            at = HeadPoint(head) + Within(decor, head, chosen) - (sprite.Rect.Center * scale).Turned(seat.Turn);
+            at = HeadPoint(head) + OnHead(head, chosen) - (sprite.Rect.Center * scale).Turned(seat.Turn);
         visual.At(at.WithZ(seat.Z)).Turned(z: seat.Turn).Scaled(scale);
         visual.Order = sortingBase + seat.Order;
 
