@@ -56,7 +56,7 @@ public sealed class BouquetData
         foreach (var entry in Decors)
         {
             if (entry.head == removedStem)
-                entry.head = DecorData.OnBouquet;
+                (entry.head, entry.placed) = (DecorData.OnBouquet, false);
             else if (entry.head > removedStem)
                 entry.head--;
         }
@@ -67,7 +67,7 @@ public sealed class BouquetData
     {
         form = form,
         wrap = wrap,
-        decors = [.. Decors.Select(entry => new DecorData { id = entry.id, head = entry.head })],
+        decors = [.. Decors.Select(static entry => entry.Copy())],
         ribbon = ribbon,
         bow = bow,
         stems = [.. stems.Select(stem => stem.Copy())],
@@ -93,4 +93,19 @@ public sealed class DecorData
 
     /// <summary>The index of the stem whose head carries it.</summary>
     public int head = OnBouquet;
+
+    /// <summary>Where the middle of its picture sits from its head, if <see cref="placed"/>: one let go by a mouse stays there.</summary>
+    public float x, y;
+
+    /// <summary>Otherwise it sits where its kind of decor goes on the head.</summary>
+    public bool placed;
+
+    /// <summary>Where it was let go, from its head; none for a decor that sits where its kind goes.</summary>
+    public Vector2? Spot
+    {
+        get => placed && float.IsFinite(x) && float.IsFinite(y) ? new(x, y) : null;
+        set => (placed, x, y) = value is { } spot ? (true, spot.X, spot.Y) : (false, 0, 0);
+    }
+
+    public DecorData Copy() => (DecorData)MemberwiseClone();
 }

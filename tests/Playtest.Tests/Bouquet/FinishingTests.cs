@@ -43,6 +43,9 @@ public sealed class FinishingTests : BenchDriver
     public void A_carried_decor_shows_where_it_would_go_and_moves_between_heads_for_nothing()
     {
         Ready();
+
+        // Under a finger, which would hide the spot, a decor on a head takes its seat beside the head.
+        ByFinger = true;
         Robot.CarryDecor("butterfly", Stems[1].Head);
         Assert.InRange(Drawn("butterfly").Single().Tint.A, 0.1f, 0.9f);
         MoveTo(Bench.ScreenOf(new(0.6f, 0.2f)));

@@ -155,6 +155,117 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>Every form that takes decor, each with an order that asks for it, at both shapes.</summary>
+    public static TheoryData<string, string, int, int> DecoratedForms
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, int, int>();
+            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[("new_flat", "round"), ("allotment_shed", "jar"),
+                ("new_twins", "basket"), ("birthday_queen", "crown"), ("front_door", "wreath"), ("golden_wedding", "centerpiece"),
+                ("school_dance", "boutonniere")])
+            {
+                cases.Add(template, form, 1280, 720);
+                cases.Add(template, form, 1024, 768);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// A decor that goes on a head, a butterfly or a felt heart, sits where the mouse let it go on the flowers, and it is there
+    /// again when the game is played on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DecoratedForms))]
+    public void A_decor_on_a_head_sits_where_the_mouse_let_it_go(string template, string form, int width, int height)
+    {
+        Resize(width, height);
+        Launch(save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.MakeBouquet(lush: true);
+        var view = Player.Bench.view;
+        var heads = Enumerable.Range(0, Player.BenchStems.Count).OrderBy(head => view.HeadLocal(head).Y).ToList();
+        Assert.True(heads.Count >= 3, $"{heads.Count} heads");
+
+        // On a head's middle, and on a head halfway to its rim, toward the next head and away from it.
+        Vector2 Toward(int head, int other) =>
+            view.HeadLocal(head) + 0.5f * view.HeadRadius(head) * (view.HeadLocal(other) - view.HeadLocal(head)).Unit;
+        var faults = new List<string>();
+        var let = Vector2.Zero;
+        foreach (var (decor, point) in (ReadOnlySpan<(string, Vector2)>)[
+            ("butterfly", view.HeadLocal(heads[0])), ("heart_pick", Toward(heads[^1], heads[^2])), ("heart_pick", view.HeadLocal(heads[1])),
+            ("butterfly", Toward(heads[1], heads[0]))])
+        {
+            Player.CarryDecor(decor, point);
+            let = Pointer.Position;
+            LetGo();
+            Play(0.6f);
+            var drawn = Middle(decor);
+            if (Vector2.Distance(drawn, let) > 3)
+                faults.Add($"{decor} let go at {let} is drawn about {drawn}, {Vector2.Distance(drawn, let):0} px off");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Relaunch();
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        var again = Middle("butterfly");
+        Assert.True(Vector2.Distance(again, let) < 3, $"after a restart the butterfly let go at {let} is drawn about {again}");
+    }
+
+    /// <summary>
+    /// A decor let go off the flowers but still over the bouquet, in the air beside them or on the paper below, sits on the head
+    /// nearest to it, and not in the air or hidden in the wrap.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_decor_let_go_beside_the_flowers_sits_on_the_nearest_head(int width, int height)
+    {
+        Resize(width, height);
+        MakeTheOrdersBouquet(lush: false);
+        var view = Player.Bench.view;
+        foreach (var (decor, point) in (ReadOnlySpan<(string, Vector2)>)[
+            ("ladybird", new(-0.38f, 0.3f)), ("heart_pick", new(0.38f, 0.55f)), ("butterfly", new(0.05f, -0.12f))])
+        {
+            Player.CarryDecor(decor, point);
+            LetGo();
+            Play(1);
+            var head = Player.Bench.CurrentBouquet!.Decors.Single().head;
+            var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), sprite => sprite.Node.Name == $"Decor_{decor}");
+            var box = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+
+            // Its middle lies on the head, give or take the heart's sway on its stick.
+            var off = Vector2.Distance(box.Center, view.HeadLocal(head)) - view.HeadRadius(head);
+            Assert.True(off < 0.015f, $"{decor} let go at {point} is drawn about {box.Center}, {off:0.000} beyond the rim of head {head}");
+        }
+    }
+
+    /// <summary>
+    /// The middle of a decor's picture on the screen, halfway between the farthest that its idle motion takes it either way in
+    /// three seconds.
+    /// </summary>
+    Vector2 Middle(string decor)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var frame = 0; frame < 3 / FrameSeconds; frame++)
+        {
+            Step();
+            var drawn = Assert.Single(
+                Player.Bench.view.Node.FindAll<SpriteVisual>(activeOnly: true), sprite => sprite.Node.Name == $"Decor_{decor}");
+            var at = OnScreen(drawn.Bounds.Center);
+            (low, high) = (Vector2.Min(low, at), Vector2.Max(high, at));
+        }
+
+        return (low + high) / 2;
+    }
+
     void MakeTheOrdersBouquet(bool lush)
     {
         Launch(save => save.Settled(day: 3, level: 9).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));

@@ -10,7 +10,7 @@ public sealed class RecordTests
     [Theory]
     [InlineData(typeof(BouquetData), "form wrap decor decors ribbon bow stems scent")]
     [InlineData(typeof(StemData), "flower color slot x y posed cut tilt size layer leaves paid")]
-    [InlineData(typeof(DecorData), "id head")]
+    [InlineData(typeof(DecorData), "id head x y placed")]
     [InlineData(typeof(InventorySave), "stems seeds plantFood bucketCapacity started")]
     [InlineData(typeof(GardenSave), "pots")]
     [InlineData(typeof(PotSave), "flower color watered wateredAt readyAt picked")]
@@ -68,17 +68,21 @@ public sealed class RecordTests
         var bouquet = Read<BouquetData>(json);
 
         Assert.True(bouquet.Decorated);
-        Assert.Equal("""{"decors":[{"id":"tag","head":-1}],"bow":2,"stems":[]}""", Write(bouquet));
+        Assert.Equal("""{"decors":[{"id":"tag","head":-1,"x":0.0,"y":0.0,"placed":false}],"bow":2,"stems":[]}""", Write(bouquet));
     }
 
     [Fact]
     public void Decors_stay_on_their_heads_when_a_stem_is_taken_out()
     {
-        var bouquet = new BouquetData { decors = [new() { head = 0 }, new() { head = 1 }, new() { head = 2 }] };
+        var bouquet = new BouquetData
+        {
+            decors = [new() { head = 0 }, new() { head = 1, Spot = new(0.1f, 0) }, new() { head = 2, Spot = new(0, 0.1f) }],
+        };
 
         bouquet.RemapDecorHeads(1);
 
-        Assert.Equal([0, -1, 1], bouquet.Decors.Select(decor => decor.head));
+        // The one whose head went sits where its kind goes on the bouquet, not at a spot that was chosen beside another head.
+        Assert.Equal<(int, Vector2?)>([(0, null), (-1, null), (1, new(0, 0.1f))], bouquet.Decors.Select(decor => (decor.head, decor.Spot)));
     }
 
     [Fact]
@@ -86,7 +90,7 @@ public sealed class RecordTests
     {
         var source = Read<BouquetData>("""
             { "form": "posy", "wrap": "cream", "ribbon": "sky", "bow": 1, "scent": "attar",
-              "decors": [{ "id": "heart", "head": 0 }], "stems": [{ "flower": "rose", "x": 0.25, "paid": 3 }] }
+              "decors": [{ "id": "heart", "head": 0, "x": 0.02, "y": -0.01, "placed": true }], "stems": [{ "flower": "rose", "x": 0.25, "paid": 3 }] }
             """);
         var before = Write(source);
 
@@ -95,6 +99,7 @@ public sealed class RecordTests
 
         clone.stems[0].x = 0;
         clone.Decors[0].head = 5;
+        clone.Decors[0].Spot = null;
         clone.stems.Clear();
         Assert.Equal(before, Write(source));
     }

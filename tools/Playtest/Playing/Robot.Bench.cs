@@ -189,7 +189,12 @@ public sealed partial class Robot
         var card = driver.Reach(FindBookCard(value, tab));
         driver.Press(card);
         driver.MoveTo(card + new Vector2(60, 0), 0.1f);
-        driver.MoveTo(Bench.ScreenOf(point));
+        var over = Bench.ScreenOf(point);
+        driver.MoveTo(over);
+
+        // A finger holds the card above itself, so it goes as much lower as the card rides above it.
+        if (driver.ByFinger)
+            driver.MoveTo(over - (Hud.book.CarryPoint - over), 0.1f);
     }
 
     Widget FindBookCard(object value, int tab)

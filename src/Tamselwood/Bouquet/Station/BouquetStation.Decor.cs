@@ -20,37 +20,54 @@ public sealed partial class BouquetStation
     int HeadFor(DecorDefinition decor, Vector2 screen) =>
         decor.ByHead && PlaneWorld(screen) is { } world ? view.NearestHead(world, out _) : DecorData.OnBouquet;
 
+    /// <summary>
+    /// Where a decor on a head goes from that head when it is let go there. A mouse hides nothing of the bouquet, so its decor
+    /// goes where it points; a finger would hide the spot, so under one the decor takes the seat that its kind has on the head.
+    /// </summary>
+    Vector2? SpotFor(DecorDefinition decor, int head, Vector2 screen) =>
+        decor.ByHead && IsStem(head) && Pointer.IsMouse && PlaneLocal(screen) is { } point ? view.SpotOn(head, point) : null;
+
     void PreviewAt(DecorDefinition decor, Vector2 screen)
     {
         var over = OverBouquet(screen);
         Hud.book.GhostVisible(!over);
         if (over)
-            view.Preview(decor, HeadFor(decor, screen));
+        {
+            var head = HeadFor(decor, screen);
+            view.Preview(decor, head, SpotFor(decor, head, screen));
+        }
         else
+        {
             view.ClearPreview();
+        }
     }
 
     bool DropDecor(DecorDefinition decor, Vector2 screen)
     {
         view.ClearPreview();
-        return OverBouquet(screen) && Decorate(decor, HeadFor(decor, screen), dropped: true);
+        if (!OverBouquet(screen))
+            return false;
+
+        var head = HeadFor(decor, screen);
+        return Decorate(decor, head, dropped: true, SpotFor(decor, head, screen));
     }
 
     /// <param name="dropped">A decor that is on already then moves to that head; otherwise it comes off.</param>
-    bool Decorate(DecorDefinition? decor, int head, bool dropped)
+    /// <param name="spot">Where a decor on a head was let go, from that head, where it is to stay.</param>
+    bool Decorate(DecorDefinition? decor, int head, bool dropped, Vector2? spot = null)
     {
         if (step != Step.Ready || bouquet is null || decor is null || IsLocked(decor.unlockLevel))
             return false;
         if (bouquet.Decors.Find(data => data.id == decor.id) is not { } worn)
-            return BuyDecor(bouquet, decor, head);
+            return BuyDecor(bouquet, decor, head, spot);
 
         if (!dropped)
         {
             TakeOff(decor.id);
         }
-        else if (decor.ByHead && worn.head != head)
+        else if (decor.ByHead && (worn.head != head || worn.Spot != spot))
         {
-            worn.head = head;
+            (worn.head, worn.Spot) = (head, spot);
             view.SetDecors(bouquet.Decors, Catalog, animate: decor.id);
             Play(Sounds.pop);
             Changed();
@@ -59,7 +76,7 @@ public sealed partial class BouquetStation
         return true;
     }
 
-    bool BuyDecor(BouquetData data, DecorDefinition decor, int head)
+    bool BuyDecor(BouquetData data, DecorDefinition decor, int head, Vector2? spot)
     {
         if (!CanAfford(decor))
         {
@@ -71,8 +88,8 @@ public sealed partial class BouquetStation
             TakeOff(displaced.id, quiet: true);
         economy.TrySpend(economy.Soft, decor.cost, $"decor_{decor.id}");
         TamselAnalytics.Decoration(decor.id, decor.cost);
-        data.Decors.Add(new() { id = decor.id, head = head });
-        view.AddDecor(decor, head, animate: true);
+        data.Decors.Add(new() { id = decor.id, head = head, Spot = decor.ByHead ? spot : null });
+        view.AddDecor(decor, head, animate: true, spot);
         Cue(Sounds.gift, HapticType.Light, Chance.Between(0.96f, 1.06f));
         Burst(TamselFx.Gift, InWorld(IsStem(head) ? view.HeadLocal(head) : new(0, 0.25f), EffectLift), 0.8f);
         Hud.coach?.Done(DecorTip);

@@ -223,7 +223,7 @@ public sealed partial class BouquetStation
 
         // As if dropped, since a tap would take off a decor that the bouquet still has from before it was untied.
         foreach (var decor in recipe.Decors)
-            Decorate(Catalog.Decor(decor.id), decor.head, dropped: true);
+            Decorate(Catalog.Decor(decor.id), decor.head, dropped: true, decor.Spot);
         ScentNow(Catalog.Scent(recipe.scent));
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class BouquetView
 
     readonly List<DecorPiece> decorPieces = [];
     readonly List<SpriteVisual> previewPieces = [];
-    (DecorDefinition? Decor, int Head) previewed;
+    (DecorDefinition? Decor, int Head, Vector2? Spot) previewed;
     bool decorsHidden;
 
     /// <summary>Whether a decor takes the place of the ribbon's own bow.</summary>
@@ -31,13 +31,14 @@ public sealed partial class BouquetView
         foreach (var data in decors)
         {
             if (catalog.Decor(data.id) is { } decor)
-                AddDecor(decor, data.head, data.id == animate);
+                AddDecor(decor, data.head, data.id == animate, data.Spot);
         }
     }
 
-    public void AddDecor(DecorDefinition decor, int head, bool animate)
+    /// <param name="spot">Where the middle of a decor on a head sits from that head; by default where its kind goes.</param>
+    public void AddDecor(DecorDefinition decor, int head, bool animate, Vector2? spot = null)
     {
-        foreach (var (i, visual) in Place(decor, head, alpha: 1).Index())
+        foreach (var (i, visual) in Place(decor, head, spot, alpha: 1).Index())
         {
             decorPieces.Add(new(decor, visual));
             DecorMotion.Idle(visual.Node, decor.motion, i, delay: animate ? DecorStagger * i + 0.35f : 0);
@@ -71,14 +72,24 @@ public sealed partial class BouquetView
         ShowBow();
     }
 
-    public void Preview(DecorDefinition decor, int head)
+    /// <inheritdoc cref="AddDecor" path="/param[@name='spot']"/>
+    public void Preview(DecorDefinition decor, int head, Vector2? spot = null)
     {
-        if (previewed == (decor, head))
+        if (previewed == (decor, head, spot))
             return;
 
-        ClearPreview();
-        previewed = (decor, head);
-        previewPieces.AddRange(Place(decor, head, PreviewAlpha));
+        // A copy that follows the mouse over one head is moved, and not made again at every step.
+        if ((previewed.Decor, previewed.Head) == (decor, head) && spot is not null && previewPieces is [var shown] && decor.sprite is { } sprite)
+        {
+            Pose(shown, sprite, decor, head, spot, SeatsOf(decor.place, HeadPoint(head)).Single());
+        }
+        else
+        {
+            ClearPreview();
+            previewPieces.AddRange(Place(decor, head, spot, PreviewAlpha));
+        }
+
+        previewed = (decor, head, spot);
     }
 
     public void ClearPreview()
@@ -116,19 +127,45 @@ public sealed partial class BouquetView
 
     void ShowBow() => Bow.Node.Active = Tied && (decorsHidden || !DecorBowOn);
 
-    List<SpriteVisual> Place(DecorDefinition decor, int head, float alpha) => decor.sprite is not { } sprite ? [] :
+    List<SpriteVisual> Place(DecorDefinition decor, int head, Vector2? spot, float alpha) => decor.sprite is not { } sprite ? [] :
     [
-        .. SeatsOf(decor.place, Piece(head)?.Position ?? TopHead).Select(seat =>
+        .. SeatsOf(decor.place, HeadPoint(head)).Select(seat =>
         {
             var visual = AddSprite(Node, $"Decor_{decor.id}", sprite, seat.Order, Color.White.WithAlpha(alpha));
             visual.FlipX = seat.Mirrored;
-            visual.At((seat.From + seat.Offset * BoutDecorScale).WithZ(seat.Z)).Turned(z: seat.Turn)
-                .Scaled(ScaleFor(sprite, decor.size * BoutDecorScale * seat.Scale));
-            if (decor.place == DecorPlace.Pick)
-                TuckPick(visual, Piece(head) ?? pieces.MaxBy(static piece => piece.Position.Y));
+            Pose(visual, sprite, decor, head, spot, seat);
             return visual;
         }),
     ];
+
+    Vector2 HeadPoint(int head) => Piece(head)?.Position ?? TopHead;
+
+    /// <summary>
+    /// Where the middle of a decor let go at a point sits from a head: there, or, let go off the flowers, in the air beside them
+    /// or on the paper below, at the rim of the head nearest to it, where it is still on a flower and not hidden in the wrap.
+    /// </summary>
+    public Vector2 SpotOn(int head, Vector2 point) => OnHead(head, point - HeadPoint(head));
+
+    /// <summary>A spot kept on its head, whatever a file says.</summary>
+    Vector2 OnHead(int head, Vector2 spot) => spot.Limited(HeadRadius(head));
+
+    /// <summary>
+    /// Puts a decor's sprite on its seat, or, for a decor on a head that was let go somewhere of the player's choosing, with the
+    /// middle of its picture there.
+    /// </summary>
+    void Pose(SpriteVisual visual, Sprite sprite, DecorDefinition decor, int head, Vector2? spot, Seat seat)
+    {
+        var scale = ScaleFor(sprite, decor.size * BoutDecorScale * seat.Scale);
+        var at = seat.From + seat.Offset * BoutDecorScale;
+        if (decor.ByHead && spot is { } chosen)
+            at = HeadPoint(head) + OnHead(head, chosen) - (sprite.Rect.Center * scale).Turned(seat.Turn);
+        visual.At(at.WithZ(seat.Z)).Turned(z: seat.Turn).Scaled(scale);
+        visual.Order = sortingBase + seat.Order;
+
+        // A pick let go over a head is seen there, in front of it; on its seat it stays behind the head it is tucked beside.
+        if (decor.place == DecorPlace.Pick)
+            TuckPick(visual, spot is not null ? null : Piece(head) ?? pieces.MaxBy(static piece => piece.Position.Y));
+    }
 
     /// <summary>
     /// A pick stands behind the head it is tucked beside, but in front of the other heads it reaches over: where the heads crowd
