@@ -99,10 +99,13 @@ public readonly record struct Shading(Material Material, Color Tint, Color Emiss
     {
         color *= Tint;
         if (Material.IsLit)
-            color *= daylight.At(position, Material.TwoSided && Vector3.Dot(normal, eye - position) < 0 ? -normal : normal, reaching);
+            color *= daylight.At(position, Material.TwoSided && SeesBehind(position, normal, eye) ? -normal : normal, reaching);
         return color + Emission;
     }
 
     /// <summary>Whether where the eye stands changes more than the fog: a lit surface seen from both sides turns to it.</summary>
     internal bool FacesEye => Material.IsLit && Material.TwoSided;
+
+    /// <summary>Whether the eye sees a point of a surface from behind, where a surface seen from both sides is lit as its back.</summary>
+    internal static bool SeesBehind(Vector3 position, Vector3 normal, Vector3 eye) => Vector3.Dot(normal, eye - position) < 0;
 }

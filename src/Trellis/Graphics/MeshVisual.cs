@@ -184,11 +184,12 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     }
 
     /// <summary>
-    /// A blended mesh's corners in the world, shaded on the processor. Most stand still under a light that drifts only in the
-    /// fog's colour, so what the shading read is kept beside them: while it is unchanged, only the fog is laid over them again,
-    /// by how thick it lay at each corner, which gives the very colours that shading them afresh would. Where the light drifts
-    /// with the hour, the corners' places and facings in the world are kept while the mesh neither changes nor moves, and the
-    /// fog's thickness at each while the eye and the fog stand still too, and only their colours are worked out again.
+    /// A blended mesh's corners in the world, shaded on the processor. What the shading read is kept beside them, and only what a
+    /// change reaches is worked out again. The corners' places and facings in the world are kept while the mesh neither changes
+    /// nor moves; their colours before the fog while the light, the lamps and the material stay too; and how thick the fog lies
+    /// at each while the eye and the fog's reach stand still. A moving eye changes the colours only of a lit surface seen from
+    /// both sides, and only at the corners that it now sees from the other side, so only those are shaded again; the fog is then
+    /// laid over them anew by how thick it lies at each, which gives the very colours that shading them afresh would.
     /// </summary>
     internal sealed class ShadedCorners
     {
@@ -200,6 +201,10 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         readonly List<Vertex> fogged = [];
         readonly List<LampGlow> lamps = [];
         readonly List<(Vector3 Position, Vector3 Normal)> placed = [];
+
+        // For a lit surface seen from both sides: whether each corner was shaded from behind, and from where the eye saw them.
+        readonly List<bool> fromBehind = [];
+        Vector3 seenFrom;
         Inputs shadedFor;
 
         // The fog that the fogged corners were last veiled in; none once the corners beneath are shaded again.
@@ -208,31 +213,33 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
 
         // How often the corners were placed afresh, and what the fog's thickness at them was last worked out for.
         int placings;
-        (int Placings, Vector3 Eye, float? Start, float? End) thickFor = (-1, default, null, null);
+        (int Placings, Vector3 Eye, float Start, float End) thickFor = (-1, default, 0, 0);
 
         public ReadOnlySpan<Vertex> Shade(Mesh mesh, DrawList list, in Shading shading)
         {
-            var (transform, fog, isLit) = (list.Transform, shading.Fog, shading.Material.IsLit);
+            var (transform, fog, isLit, eye) = (list.Transform, shading.Fog, shading.Material.IsLit, list.View.Position);
             if (isLit)
                 Lighting.Current.FindLampsReaching(mesh.Bounds.Transformed(transform), Reaching);
             else
                 Reaching.Clear();
 
-            // The eye counts where the fog lies, or where a lit surface turns to face it.
-            var eye = fog is not null || shading.FacesEye ? list.View.Position : default;
-            var inputs = new Inputs(
-                mesh, mesh.Revision, transform, shading, eye, isLit ? Lighting.Current.Revision : 0, (fog?.Start, fog?.End));
+            var inputs = new Inputs(mesh, mesh.Revision, transform, shading, isLit ? Lighting.Current.Revision : 0);
             if (inputs != shadedFor || !CollectionsMarshal.AsSpan(Reaching).SequenceEqual(CollectionsMarshal.AsSpan(lamps)))
             {
-                ShadeAfresh(mesh, transform, list.View.Position, shading, fog);
+                ShadeAfresh(mesh, transform, eye, shading);
                 shadedFor = inputs;
                 lamps.Clear();
                 lamps.AddRange(Reaching);
+            }
+            else if (shading.FacesEye && eye != seenFrom)
+            {
+                TurnTo(mesh, eye, shading);
             }
 
             if (fog is not { } over)
                 return CollectionsMarshal.AsSpan(unfogged);
 
+            Thicken(eye, over);
             var to = CollectionsMarshal.AsSpan(fogged);
             if (veiledWith == over)
                 return to;
@@ -246,16 +253,16 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             return to;
         }
 
-        void ShadeAfresh(Mesh mesh, in Matrix4x4 transform, Vector3 eye, in Shading shading, Fog? fog)
+        void ShadeAfresh(Mesh mesh, in Matrix4x4 transform, Vector3 eye, in Shading shading)
         {
             var isLit = shading.Material.IsLit;
             var vertices = mesh.Vertices;
             Place(mesh, transform, isLit);
             var reaching = CollectionsMarshal.AsSpan(Reaching);
             CollectionsMarshal.SetCount(unfogged, vertices.Length);
-            CollectionsMarshal.SetCount(thickness, vertices.Length);
+            CollectionsMarshal.SetCount(fromBehind, shading.FacesEye ? vertices.Length : 0);
             var colours = CollectionsMarshal.AsSpan(unfogged);
-            var thick = CollectionsMarshal.AsSpan(thickness);
+            var behind = CollectionsMarshal.AsSpan(fromBehind);
             var places = CollectionsMarshal.AsSpan(placed);
             var daylight = isLit ? new Daylight(Lighting.Current) : default;
             for (var i = 0; i < vertices.Length; i++)
@@ -264,18 +271,54 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
                 colours[i] = new(position, shading.Unfogged(vertices[i].Color, position, normal, eye, reaching, daylight), vertices[i].Uv);
             }
 
-            // How thick the fog lies at each corner hangs only on where the corner and the eye stand and where the fog lies.
-            var thickening = (placings, eye, fog?.Start, fog?.End);
-            if (thickening != thickFor)
-            {
-                for (var i = 0; i < vertices.Length; i++)
-                    thick[i] = fog?.Thickness(Vector3.Distance(eye, places[i].Position)) ?? 0;
-                thickFor = thickening;
-            }
+            for (var i = 0; i < behind.Length; i++)
+                behind[i] = Shading.SeesBehind(places[i].Position, places[i].Normal, eye);
 
+            seenFrom = eye;
             CollectionsMarshal.SetCount(fogged, unfogged.Count);
             veiledWith = null;
             Made += unfogged.Count;
+        }
+
+        // The eye has moved, and nothing else that the colours hang on: only a corner that it now sees from its other side
+        // is shaded again, under the same light and lamps as the rest.
+        void TurnTo(Mesh mesh, Vector3 eye, in Shading shading)
+        {
+            var vertices = mesh.Vertices;
+            var places = CollectionsMarshal.AsSpan(placed);
+            var behind = CollectionsMarshal.AsSpan(fromBehind);
+            var colours = CollectionsMarshal.AsSpan(unfogged);
+            var reaching = CollectionsMarshal.AsSpan(Reaching);
+            var daylight = new Daylight(Lighting.Current);
+            for (var i = 0; i < behind.Length; i++)
+            {
+                var (position, normal) = places[i];
+                if (Shading.SeesBehind(position, normal, eye) == behind[i])
+                    continue;
+
+                colours[i] = new(position, shading.Unfogged(vertices[i].Color, position, normal, eye, reaching, daylight), vertices[i].Uv);
+                behind[i] = !behind[i];
+                veiledWith = null;
+                Made++;
+            }
+
+            seenFrom = eye;
+        }
+
+        // How thick the fog lies at each corner hangs only on where the corner and the eye stand and where the fog lies.
+        void Thicken(Vector3 eye, in Fog fog)
+        {
+            var thickening = (placings, eye, fog.Start, fog.End);
+            if (thickening == thickFor && thickness.Count == placed.Count)
+                return;
+
+            CollectionsMarshal.SetCount(thickness, placed.Count);
+            var thick = CollectionsMarshal.AsSpan(thickness);
+            var places = CollectionsMarshal.AsSpan(placed);
+            for (var i = 0; i < thick.Length; i++)
+                thick[i] = fog.Thickness(Vector3.Distance(eye, places[i].Position));
+            thickFor = thickening;
+            veiledWith = null;
         }
 
         // Where each corner lies in the world and which way it faces there, kept while the mesh and its transform stay as they are.
@@ -294,8 +337,7 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             Placed += placed.Count;
         }
 
-        readonly record struct Inputs(
-            Mesh? Mesh, int Revision, Matrix4x4 Transform, Shading Shading, Vector3 Eye, int Lighting, (float?, float?) FogReach);
+        readonly record struct Inputs(Mesh? Mesh, int Revision, Matrix4x4 Transform, Shading Shading, int Lighting);
     }
 }
 

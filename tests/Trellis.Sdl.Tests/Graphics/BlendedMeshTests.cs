@@ -24,12 +24,14 @@ public sealed class BlendedMeshTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     // What each change has shaded afresh, of that what is placed in the world afresh (a change of light alone moves nothing), and
-    // what is veiled in the fog afresh: what was shaded again, or everything once the fog's colour changes.
+    // what is veiled in the fog afresh: what was shaded again, or everything once the fog's colour or its thickness at the
+    // corners changes. The eye and the fog's reach change no colour beneath the fog, unless the eye crosses to a lit surface's
+    // other side.
     public static TheoryData<string, string[], string[], string[]> Changes => new()
     {
         { "nothing", [], [], [] },
         { "the fog's colour", [], [], [nameof(glass), nameof(leaf)] },
-        { "the fog's reach", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
+        { "the fog's reach", [], [], [nameof(glass), nameof(leaf)] },
         { "the sun", [nameof(leaf)], [], [nameof(leaf)] },
         { "the ambient light", [nameof(leaf)], [], [nameof(leaf)] },
         { "a lamp moves", [nameof(leaf)], [], [nameof(leaf)] },
@@ -38,11 +40,13 @@ public sealed class BlendedMeshTests : IDisposable
         { "the glass's tint", [nameof(glass)], [], [nameof(glass)] },
         { "the glass's mesh is edited", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
         { "the glass's mesh is swapped", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
-        { "the camera moves", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
-        { "the fog lifts", [nameof(glass), nameof(leaf)], [], [] },
-        { "the fog comes back", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
+        { "the camera moves", [], [], [nameof(glass), nameof(leaf)] },
+        { "the fog lifts", [], [], [] },
+        { "the fog comes back", [], [], [] },
+        { "the fog comes back with another reach", [], [], [nameof(glass), nameof(leaf)] },
         { "the glass's corners move", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
-        { "the camera moves as the fog draws in", [nameof(glass), nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
+        { "the camera moves as the fog draws in", [], [], [nameof(glass), nameof(leaf)] },
+        { "the camera moves as the sun moves", [nameof(leaf)], [], [nameof(glass), nameof(leaf)] },
     };
 
     [Theory]
@@ -60,6 +64,38 @@ public sealed class BlendedMeshTests : IDisposable
         Assert.Equal(Corners(reshaded), MeshVisual.ShadedCorners.Made - made);
         Assert.Equal(Corners(replaced), MeshVisual.ShadedCorners.Placed - placed);
         Assert.Equal(Corners(reveiled), MeshVisual.ShadedCorners.Veiled - veiled);
+    }
+
+    [Fact]
+    public void A_lit_surface_seen_from_both_sides_is_shaded_again_only_where_the_eye_passes_to_its_other_side()
+    {
+        Draw();
+        var (from, to) = (camera.Node.Position, new Vector3(1, -15.5f, -5));
+        var turned = LeafCorners().Count(corner => Shading.SeesBehind(corner.Position, corner.Normal, from) != Shading.SeesBehind(corner.Position, corner.Normal, to));
+        Assert.InRange(turned, 1, leaf.Mesh!.Vertices.Length - 1);
+
+        camera.At(to.X, to.Y, to.Z);
+        camera.Node.LookAt(new(0, 0, 0.5f));
+        var made = MeshVisual.ShadedCorners.Made;
+        Draw();
+
+        AssertFresh(glass);
+        AssertFresh(leaf);
+        Assert.Equal(turned, MeshVisual.ShadedCorners.Made - made);
+
+        // Back where it was, every corner is seen from the side it was first shaded from.
+        camera.At(from.X, from.Y, from.Z);
+        camera.Node.Rotation = Quaternion.Identity;
+        made = MeshVisual.ShadedCorners.Made;
+        Draw();
+        AssertFresh(leaf);
+        Assert.Equal(turned, MeshVisual.ShadedCorners.Made - made);
+    }
+
+    IEnumerable<(Vector3 Position, Vector3 Normal)> LeafCorners()
+    {
+        var (transform, normals) = (leaf.Node.WorldMatrix, Mesh.NormalTransform(leaf.Node.WorldMatrix));
+        return leaf.Mesh!.Vertices.ToArray().Select(corner => (Vector3.Transform(corner.Position, transform), Mesh.Direction(corner.Normal, normals)));
     }
 
     int Corners(string[] names) => names.Sum(name => (name == nameof(glass) ? glass : leaf).Mesh!.Vertices.Length);
@@ -129,6 +165,12 @@ public sealed class BlendedMeshTests : IDisposable
                 Draw();
                 lighting.Fog = fog;
                 break;
+            case "the fog comes back with another reach":
+                var before = lighting.Fog!.Value;
+                lighting.Fog = null;
+                Draw();
+                lighting.Fog = before with { Start = 3 };
+                break;
             case "the glass's corners move":
                 foreach (ref var corner in glass.Mesh!.Edit())
                     corner = corner with { Position = corner.Position + new Vector3(0, 0, 2.5f) };
@@ -136,6 +178,10 @@ public sealed class BlendedMeshTests : IDisposable
             case "the camera moves as the fog draws in":
                 camera.At(0.5f, 0, -5);
                 lighting.Fog = lighting.Fog!.Value with { Start = 1 };
+                break;
+            case "the camera moves as the sun moves":
+                camera.At(0.5f, 0, -5);
+                lighting.SunDirection = new(-0.3f, -0.8f, 0.5f);
                 break;
         }
     }
