@@ -76,6 +76,13 @@ public sealed class FloatingText : Element, IFloatingText
     Timeline? praiseSequence;
     Vector2 praiseHome;
 
+    // A praise that came while the banner was still being read, and the wait until it has been.
+    (string Text, Color Top, Color Bottom, PraiseTier Tier)? nextPraise;
+    Timeline? praiseTurn;
+
+    /// <summary>How long the banner shows whole, from its start to the end of its hold: it is read until then.</summary>
+    float BannerReadSeconds => 0.26f + 0.12f + praiseHold;
+
     [Inject]
     public void Construct(IAudioService audio, IHapticService haptics, IUIService? uiService) =>
         (audioService, hapticService, ui) = (audio, haptics, uiService);
@@ -163,6 +170,8 @@ public sealed class FloatingText : Element, IFloatingText
     protected override void OnDisable()
     {
         praiseSequence?.Stop();
+        praiseTurn?.Stop();
+        nextPraise = null;
         praise.Active = false;
     }
 
@@ -507,11 +516,40 @@ public sealed class FloatingText : Element, IFloatingText
         pool.Push(label.Inactive());
     }
 
+    /// <summary>
+    /// One banner at a time, and each is read: a praise that comes while the banner is still read, as a parcel's that comes in the
+    /// frame of the level it brings, waits until it has been, and of several that wait only the last shows. One that comes as the
+    /// banner leaves takes its place at once.
+    /// </summary>
     void PlayBanner(string text, Color top, Color bottom, PraiseTier tier)
     {
         if (!IsRunning)
             return;
 
+        var read = praise.Active && praiseSequence is { IsActive: true } running ? running.Elapsed : float.MaxValue;
+        if (read < BannerReadSeconds)
+        {
+            nextPraise = (text, top, bottom, tier);
+            praiseTurn?.Stop();
+            praiseTurn = new Timeline().Unscaled().LinkedTo(Node).At(BannerReadSeconds - read, PlayNext);
+            return;
+        }
+
+        StartBanner(text, top, bottom, tier);
+    }
+
+    void PlayNext()
+    {
+        if (nextPraise is not { } next)
+            return;
+
+        nextPraise = null;
+        if (IsRunning)
+            StartBanner(next.Text, next.Top, next.Bottom, next.Tier);
+    }
+
+    void StartBanner(string text, Color top, Color bottom, PraiseTier tier)
+    {
         praiseSequence?.Stop();
         praise.Scaled(0.3f).Turned(z: -14).BringToFront();
         (praise.Offset, praise.Active) = (praiseHome, true);

@@ -243,4 +243,25 @@ public sealed class MessageTests : WidgetStage
         Play(0.4f);
         Assert.False(texts.praise.Active);
     }
+
+    [Fact]
+    public void A_praise_that_comes_while_the_banner_is_still_read_waits_for_it_and_only_the_last_waits()
+    {
+        // A level reached by a parcel is praised in the same frame as the parcel itself.
+        texts.Praise("Level 2", Color.White, Color.White);
+        texts.Praise(PraiseTier.Great);
+        texts.Praise(PraiseTier.Perfect);
+
+        List<string> frames = [];
+        for (var frame = 0; frame < 200 && (texts.praise.Active || frames.Count == 0); frame++, Step())
+        {
+            if (texts.praise.Active && texts.praiseLabel.Alpha >= 1)
+                frames.Add(texts.praiseLabel.Text);
+        }
+
+        var shown = frames.CountBy(text => text).Select(seen => (seen.Key, Math.Round(seen.Value * FrameSeconds, 1))).ToArray();
+        Assert.Equal(["Level 2", "praise.perfect"], shown.Select(seen => seen.Key));
+        Assert.All(shown, seen => Assert.True(seen.Item2 >= 0.9, $"\"{seen.Key}\" read for {seen.Item2} s"));
+        Assert.Equal([1.06f, 1.18f], Felt.Pitches);
+    }
 }
