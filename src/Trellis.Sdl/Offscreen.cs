@@ -67,6 +67,9 @@ public sealed class Offscreen : IDisposable
     /// <summary>The triangles of meshes handed to the renderer, since the screen was made.</summary>
     internal long MeshTriangles => device.MeshTriangles;
 
+    /// <summary>The draw calls of the last frame submitted to the screen.</summary>
+    public int DrawCalls => device.DrawCalls;
+
     /// <summary>Draws the engine's present state and waits until the last pixel is done.</summary>
     public FrameCost DrawFrame()
     {
@@ -75,10 +78,31 @@ public sealed class Offscreen : IDisposable
         Renderer.Current.BuildFrame();
         var building = Stopwatch.GetElapsedTime(start);
         Renderer.Current.SubmitFrame();
+        ShowFrame();
+        return new(building, Stopwatch.GetElapsedTime(start) - building, device.DrawCalls);
+    }
+
+    /// <summary>
+    /// The engine's frames in turn, each stepped by <paramref name="step"/>, as a window plays them where it cannot keep up:
+    /// with the world drawn in one sample, the next frame is stepped and built while the renderer paints the one under way.
+    /// </summary>
+    public FrameLoop Frames(Action step) => new(new Turns(this, step));
+
+    // The screen is fitted to the display only once the frame before is shown: a frame built while another is painted may be
+    // of a new size.
+    internal void Submit()
+    {
+        FitScreen();
+        Renderer.Current.SubmitFrame();
+    }
+
+    internal void StartPainting() => context.Gl.Flush();
+
+    internal void ShowFrame()
+    {
         if (isWindow && device.Presented)
             Show();
         context.Gl.Finish();
-        return new(building, Stopwatch.GetElapsedTime(start) - building, device.DrawCalls);
     }
 
     /// <summary>
@@ -145,8 +169,11 @@ public sealed class Offscreen : IDisposable
     public Pixels Capture()
     {
         DrawFrame();
-        return isWindow ? device.Read(device.Screen with { Framebuffer = shown!.Handle }) : device.Read(device.Screen);
+        return ReadShown();
     }
+
+    /// <summary>Reads what the last frame shown put on the screen, or where the screen stands for a window, what the window shows.</summary>
+    internal Pixels ReadShown() => isWindow ? device.Read(device.Screen with { Framebuffer = shown!.Handle }) : device.Read(device.Screen);
 
     /// <summary>
     /// Has the screen stand for a window that keeps its picture until handed a new one, and that holds nothing that can be
@@ -244,6 +271,30 @@ public sealed class Offscreen : IDisposable
         Fill(shown, Junk);
         device.ShowAgain();
     }
+}
+
+/// <summary>The frames of an <see cref="Offscreen"/>, which has no pace to keep and takes no news of its own.</summary>
+file sealed class Turns(Offscreen screen, Action step) : IFrameScreen
+{
+    public bool IsSteady => true;
+
+    public bool Begin(bool ahead) => true;
+
+    public void Prepare()
+    {
+    }
+
+    public void Step() => step();
+
+    public void Build() => Renderer.Current.BuildFrame();
+
+    public void Submit() => screen.Submit();
+
+    public bool MayGoAhead(TimeSpan shownEvery) => !screen.SmoothsEdges;
+
+    public void StartPainting() => screen.StartPainting();
+
+    public void Show() => screen.ShowFrame();
 }
 
 /// <summary>What a frame cost: building its draw lists, and drawing them to the last pixel.</summary>

@@ -6,7 +6,7 @@ using static SDL.SDL3;
 namespace Trellis.Sdl;
 
 /// <summary>The application's window and main loop. Start the engine with its <see cref="Graphics"/>, then <see cref="Run"/> it.</summary>
-public sealed unsafe partial class Window : IDisposable
+public sealed unsafe partial class Window : IDisposable, IFrameScreen
 {
     const int MinWidth = 960;
     const int MinHeight = 540;
@@ -25,9 +25,17 @@ public sealed unsafe partial class Window : IDisposable
     bool isMinimised;
     bool? waitsForDisplay;
 
-    // Whether the window's size changed since the last frame was drawn, and whether the last frame was swapped.
+    // Whether the window's size changed since the last frame was drawn, whether the frame under way is of a new size, and
+    // whether the last frame was swapped.
     bool resizing;
+    bool resized;
     bool swapped;
+
+    // What the window plays, and the size and the seconds of the frame under way.
+    Engine? playing;
+    FramePacer pacer = new();
+    (int Width, int Height) size;
+    float seconds;
 
     /// <exception cref="DisplayException">There is no display, or no OpenGL 3.3.</exception>
     public Window(string title, Texture? icon = null, int width = 1280, int height = 720)
@@ -57,6 +65,8 @@ public sealed unsafe partial class Window : IDisposable
 
     SDL_Window* Handle => context.Window;
 
+    Engine Playing => playing ?? throw new InvalidOperationException("The window is not running.");
+
     (int Width, int Height) PixelSize
     {
         get
@@ -81,53 +91,77 @@ public sealed unsafe partial class Window : IDisposable
     /// <summary>Plays the engine until the window is closed, the process is told to end, or the application asks; then quits it.</summary>
     public void Run(Engine engine)
     {
-        var pacer = new FramePacer();
+        (playing, pacer) = (engine, new());
         SetIcon();
         SDL_ShowWindow(Handle);
-        (int Width, int Height) size = default;
+        var loop = new FrameLoop(this);
         while (!isClosing && !engine.WantsToQuit)
-        {
-            var seconds = pacer.NextFrame(Host.TargetFrameRate);
-            resizing |= TakeSize(engine, ref size);
-            HandleEvents(engine);
-            if (isMinimised)
-            {
-                Rest(engine);
-                continue;
-            }
-
-            // A resize that came with the events is drawn in this frame, and not only after it, which may be a long one.
-            resizing |= TakeSize(engine, ref size);
-            engine.ScreenLags = shown.Lags(size);
-
-            // A window of another size has a new buffer, which holds nothing of the picture before; so, for all that can be
-            // counted on, does one that was swapped.
-            var resized = resizing;
-            resizing = false;
-            if (resized)
-                device.ShowAgain();
-            if (showInPart is not null && (resized || swapped))
-                device.DrawWhole();
-
-            watch.StepBegins();
-            engine.Step(seconds);
-            watch.StepEnds();
-            isClosing |= watch.SawClose;
-            FollowHost(pacer);
-            engine.Renderer.DrawFrame();
-            Show(resized, size);
-        }
+            loop.Play();
 
         engine.Quit();
     }
 
+    bool IFrameScreen.Begin(bool ahead)
+    {
+        // While the frame before is painted, its screen is left as it is: the size is taken once it has been shown.
+        seconds = pacer.NextFrame(Host.TargetFrameRate, waits: !ahead);
+        if (!ahead)
+            resizing |= TakeSize();
+        HandleEvents(Playing);
+        if (!isMinimised)
+            return true;
+
+        if (!ahead)
+            Rest(Playing);
+        return false;
+    }
+
+    bool IFrameScreen.IsSteady => !resizing && PixelSize == size && !isClosing && !Playing.WantsToQuit;
+
+    void IFrameScreen.Prepare()
+    {
+        // A resize that came with the events is drawn in this frame, and not only after it, which may be a long one.
+        resizing |= TakeSize();
+        Playing.ScreenLags = shown.Lags(size);
+
+        // A window of another size has a new buffer, which holds nothing of the picture before; so, for all that can be
+        // counted on, does one that was swapped.
+        resized = resizing;
+        resizing = false;
+        if (resized)
+            device.ShowAgain();
+        if (showInPart is not null && (resized || swapped))
+            device.DrawWhole();
+    }
+
+    void IFrameScreen.Step()
+    {
+        watch.StepBegins();
+        Playing.Step(seconds);
+        watch.StepEnds();
+        isClosing |= watch.SawClose;
+        FollowHost(pacer);
+    }
+
+    void IFrameScreen.Build() => Playing.Renderer.BuildFrame();
+
+    void IFrameScreen.Submit() => Playing.Renderer.SubmitFrame();
+
+    // Where the processor paints every pixel once and frames fall behind, the painting of one leaves the main thread idle
+    // long enough to play the next. A frame of a new size, or one that the window does not yet show whole, is shown first.
+    bool IFrameScreen.MayGoAhead(TimeSpan shownEvery) =>
+        pacer.IsStrained && device.ScreenSamples == 1 && FramePacer.FallsBehind(Host.TargetFrameRate, shownEvery)
+        && !resized && !Playing.ScreenLags;
+
+    void IFrameScreen.StartPainting() => context.Gl.Flush();
+
     /// <summary>Hands the window's present size to the device and the engine; true where it changed.</summary>
-    bool TakeSize(Engine engine, ref (int Width, int Height) size)
+    bool TakeSize()
     {
         var was = size;
         size = PixelSize;
         device.Screen = Screen;
-        engine.DisplaySize = (device.Screen.Width, device.Screen.Height);
+        Playing.DisplaySize = (device.Screen.Width, device.Screen.Height);
         return size != was;
     }
 
@@ -150,7 +184,7 @@ public sealed unsafe partial class Window : IDisposable
     // The window's driver learns of its buffer's new size only from a swap and the drawing after it, and a copy of a part
     // beyond the size that it knows fails. So a frame of a new size is swapped, and the frame after it, drawn whole, is copied;
     // the pixel drawn after the swap has the driver learn the size before the next frame's events tell of any newer one.
-    void Show(bool resized, (int Width, int Height) size)
+    void IFrameScreen.Show()
     {
         var copies = showInPart is not null && !resized;
         swapped = false;

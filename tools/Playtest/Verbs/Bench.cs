@@ -294,14 +294,21 @@ static class Bench
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
 
-        var drawn = Enumerable.Range(0, DrawnFrames).Select(_ => (Step: Step(), Cost: screen.DrawFrame())).ToArray();
+        // A frame takes what the window's takes, from one frame shown to the next, played in the window's order.
+        var frames = screen.Frames(() => Step());
+        var drawn = Enumerable.Range(0, DrawnFrames).Select(_ =>
+        {
+            frames.Play();
+            return (Ms: frames.ShownEvery.TotalMilliseconds, screen.DrawCalls);
+        }).ToArray();
+        frames.Finish();
         foreach (var line in FrameBreakdown.Measure(screen, () => Step()))
             Console.WriteLine(line);
         return new(
             Percentile(logic, 0.99),
             (long)Percentile(bytes, 0.5),
-            drawn.Max(frame => frame.Cost.DrawCalls),
-            Percentile(drawn.Select(frame => (frame.Step + frame.Cost.Building + frame.Cost.Drawing).TotalMilliseconds), 0.5),
+            drawn.Max(frame => frame.DrawCalls),
+            Percentile(drawn.Select(frame => frame.Ms), 0.5),
             RssMb: 0,
             screen.MeasureFloor().TotalMilliseconds);
 
