@@ -36,7 +36,8 @@ public sealed class TextCheckTests : Driver
         ["masked away"] = (canvas => canvas.Holding(
             Text("Roses", 0, -40),
             new Widget().Sized(400, 60).CenteredOn(Align.Center, 0, 40).Masked().Holding(Text("Tulips", 0, -80))), []),
-        ["cut by a list's edge where it rests"] = (canvas => canvas.Holding(List("Roses", "Tulips")), ["cut: \"Tulips\" by its list's bottom edge"]),
+        ["cut by a list's edge where it rests"] = (
+            canvas => canvas.Holding(List("Roses", "Tulips")), ["cut: \"Tulips\" by its list's bottom edge"]),
         ["passing a list's edge as it scrolls"] = (canvas =>
         {
             var list = List("Roses", "Tulips");

@@ -13,7 +13,7 @@ public static class Scrolls
     public static ScrollView Grid(int columns, float cellWidth, float cellHeight, float spacing = 14) =>
         Of(new Grid(columns, cellWidth, cellHeight, spacing) { Padding = Padding });
 
-    /// <summary>Any content that scrolls up and down. A grid's list comes to rest only where a row begins at its top, or at its end.</summary>
+    /// <summary>Any content that scrolls up and down. A grid rests only where a row begins at its top, or at its end.</summary>
     public static ScrollView Of(IPlaceable content)
     {
         var scroll = new ScrollView(content) { Pitch = content is Grid grid ? grid.CellSize.Y + grid.Spacing.Y : 0 };

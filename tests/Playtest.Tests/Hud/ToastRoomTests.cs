@@ -279,8 +279,8 @@ public sealed class ToastRoomTests : Driver
     }
 
     /// <summary>
-    /// Joining the club punches the crown and flies its coins from it: the welcome that follows, on one line in English and two in
-    /// French, keeps off the crown while it reads.
+    /// Joining the club punches the crown and flies its coins from it: the welcome that follows, on two lines in French, keeps
+    /// off the crown while it reads.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]

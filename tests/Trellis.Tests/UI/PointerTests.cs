@@ -134,7 +134,7 @@ public sealed class PointerTests : CanvasStage
         Assert.Equal(0, list.Content.Offset.Y);
     }
 
-    /// <summary>A list given the pitch of its rows rests on a row: let go between two, or turned by a touchpad's least turn.</summary>
+    /// <summary>A list given the pitch of its rows rests on a row: let go between two, or at a touchpad's least turn.</summary>
     [Fact]
     public void A_list_of_rows_of_one_pitch_rests_where_a_row_begins()
     {

@@ -34,8 +34,8 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
     public static readonly string[] Kinds = [Overlap, Cut, Small, Faint, Untranslated];
 
     /// <summary>
-    /// A text shortened by its own box is cut, as is one that the edge of a list at rest cuts, and one that the room hides in part
-    /// lies under what hides it; each rule is also named by itself, for a run that gates on some rules only.
+    /// A text shortened by its own box is cut, as is one that the edge of a list at rest cuts, and one that the room hides in
+    /// part lies under what hides it; each rule is also named by itself, for a run that gates on some rules only.
     /// </summary>
     public const string Shortened = "shortened", AtAListsEdge = "list", InTheRoom = "room";
 
@@ -226,8 +226,8 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
     }
 
     /// <summary>
-    /// The edges of the lists that cut a text while they stand still, as the screen's edge would; null where none does. A list that
-    /// is scrolled, or coasts or settles, or a text that is still growing in, is caught on its way.
+    /// The edges of the lists that cut a text while they stand still, as the screen's edge would; null where none does. A list
+    /// that is scrolled, or coasts or settles, or a text that is still growing in, is caught on its way.
     /// </summary>
     static string? ListEdges(ShownText text)
     {
