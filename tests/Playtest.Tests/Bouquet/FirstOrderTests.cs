@@ -128,11 +128,6 @@ public sealed class FirstOrderTests : BenchDriver
         Play(0.5f);
         Assert.Equal((2, false), (Stems.Count, Bench.view.Selected >= 0));
         Assert.True(Stems.Count < Bench.MinStems);
-
-        // The book was turned down to the daisy and rests at its end: the card that the bench points on to may lie above, and
-        // the hand waits for it to come back into sight, as it does for any card that a scroll has carried out of its row.
-        if (Bench.Guide() is { Node: var card } next && card.FindAbove<ScrollView>() is not null)
-            ScrollTo(next);
         Assert.True(Sees(Hand.hand) || Sees(Hand.ripple), "Nothing points on to another stem.");
         Assert.True(Robot.Hud.ShownHint is not null && Sees(Robot.Hud.hint), "No hint says to add another stem.");
     }
