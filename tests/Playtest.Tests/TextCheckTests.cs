@@ -36,6 +36,15 @@ public sealed class TextCheckTests : Driver
         ["masked away"] = (canvas => canvas.Holding(
             Text("Roses", 0, -40),
             new Widget().Sized(400, 60).CenteredOn(Align.Center, 0, 40).Masked().Holding(Text("Tulips", 0, -80))), []),
+        ["cut by a list's edge where it rests"] = (
+            canvas => canvas.Holding(List("Roses", "Tulips")), ["cut: \"Tulips\" by its list's bottom edge"]),
+        ["passing a list's edge as it scrolls"] = (canvas =>
+        {
+            var list = List("Roses", "Tulips");
+            canvas.Holding(list);
+            list.Widget.LayOutNow();
+            list.OnWheel(-1);
+        }, []),
         ["cut by the edge"] = (canvas => canvas.Holding(Text("Roses").CenteredOn(Align.Right)), ["cut: \"Roses\" by the right edge"]),
         ["shortened by its own box"] = (canvas => canvas.Holding(new Label("Roses and tulips", 32) { Shortens = true, Wraps = false }
             .Sized(120, 50).CenteredOn(Align.Center)), ["cut: \"Roses and tulips\" short, by its own box"]),
@@ -131,6 +140,10 @@ public sealed class TextCheckTests : Driver
             pixels[i % 8, i / 8] = i % 8 < 4 ? Color.Clear : Color.White;
         return pixels;
     }
+
+    // Two rows of a list, the second cut through by the list's bottom edge.
+    static ScrollView List(params string[] rows) => new ScrollView(new Column(10) { Stretches = true }
+        .Holding(rows.Select(row => new Label(row, 32).Tall(60)))).Sized(400, 100).CenteredOn(Align.Center);
 
     static Label Text(string words, float x = 0, float y = 0, float size = 32) => new Label(words, size).CenteredOn(Align.Center, x, y);
 

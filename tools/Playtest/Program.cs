@@ -9,7 +9,8 @@ const string Usage = """
       shots DIR [NAME...]   a picture of each named view ('garden*' names many; all by default); --size WxH;
                             --check reads each one's texts for overlaps, cuts, small, faint and untranslated text,
                             and fails on any; --gate overlaps,cut,... fails on those rules only (also
-                            shortened, room: texts cut short by their box, or hidden in part in the room)
+                            shortened, list, room: texts cut short by their box, cut by the edge of a
+                            list at rest, or hidden in part in the room)
       days N                plays N shop days from a new game
       monkey FRAMES         random clicks, drags, keys and resizes, then a day's work; --level L
       crash N               N times: abandons the game in mid-play, and restarts it from its files; --level L

@@ -92,6 +92,8 @@ public static class HudCanvas
         ];
         foreach (var part in edges)
             part.HideWhenCovered();
+        // An order's card lies over the corners as a popup's panel does, and what it would cut there steps aside.
+        hud.orderPanel.card.CoverWhileShown();
         stationLayer.Holding(hud.book, hud.seedRack, hud.packDrawer, hud.ticket, hud.tools, hud.headTools, OverBanner(hud.actions));
         group.Holding(
             hud.pins,

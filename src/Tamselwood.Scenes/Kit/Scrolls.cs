@@ -13,10 +13,10 @@ public static class Scrolls
     public static ScrollView Grid(int columns, float cellWidth, float cellHeight, float spacing = 14) =>
         Of(new Grid(columns, cellWidth, cellHeight, spacing) { Padding = Padding });
 
-    /// <summary>Any content that scrolls up and down.</summary>
+    /// <summary>Any content that scrolls up and down. A grid rests only where a row begins at its top, or at its end.</summary>
     public static ScrollView Of(IPlaceable content)
     {
-        var scroll = new ScrollView(content);
+        var scroll = new ScrollView(content) { Pitch = content is Grid grid ? grid.CellSize.Y + grid.Spacing.Y : 0 };
         var thumb = Cards.Capsule(Palette.Walnut.WithAlpha(0.38f)).Fill();
         return scroll.Holding(new ScrollMark(scroll, thumb).Dock(Align.Right, 7, inset: 3, ends: 12).Holding(thumb));
     }

@@ -8,6 +8,9 @@ public sealed partial class CarryDrawer : Element
 {
     const float HidingMargin = 60;
 
+    /// <summary>The share of a card that must show through the tray's window for it to count as in sight.</summary>
+    const float LeastInSight = 0.5f;
+
     public Side side;
     public required Widget panel, content;
     public required Func<CarryDrawerCard> template;
@@ -43,8 +46,31 @@ public sealed partial class CarryDrawer : Element
     /// <summary>The cards of the list that was last shown.</summary>
     public IEnumerable<CarryDrawerCard> Cards => cards.Where(static card => card.Node.Active);
 
-    /// <summary>The first usable card, while the drawer is open.</summary>
-    public Widget? FirstCard => IsOpen ? cards.Find(static card => card.Node.Active && card.Usable)?.Rect : null;
+    /// <summary>
+    /// The first usable card that mostly shows in the tray's window, while the drawer is open; or, with none in sight, the first
+    /// usable card. A list scrolled to its end leaves its first row all but hidden, and what points to a card points to one seen.
+    /// </summary>
+    public Widget? FirstCard
+    {
+        get
+        {
+            if (!IsOpen)
+                return null;
+
+            CarryDrawerCard? first = null;
+            foreach (var card in cards)
+            {
+                if (!card.Node.Active || !card.Usable)
+                    continue;
+                if (card.Rect.ShownThroughMasks >= LeastInSight)
+                    return card.Rect;
+
+                first ??= card;
+            }
+
+            return first?.Rect;
+        }
+    }
 
     public Widget? ExtraRect => extra is { Node.Active: true } ? extra.Widget : null;
 

@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI;
+using Ferrow.UI.Extras;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Playtest.Playing;
@@ -275,6 +276,27 @@ public sealed class ToastRoomTests : Driver
     {
         var (one, other) = (Camera.Main!.WorldToScreen(from).XY, Camera.Main!.WorldToScreen(to).XY);
         return Rect.Between(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
+    /// <summary>
+    /// Joining the club punches the crown and flies its coins from it: the welcome that follows, on two lines in French, keeps
+    /// off the crown while it reads.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_club_s_welcome_keeps_off_the_crown(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch(save => save.WithExtrasWaiting());
+        Get<ILocalization>().SetLanguage(language);
+        var vip = new Robot(this).OpenExtra<VipPopup>();
+        Click(vip.takeButton);
+        PlayUntil(() => Sees(Toast) && Toast.label.Text == Loc.Get("vip.welcome"), 10);
+        for (var look = 0; look < 20; look++)
+        {
+            Play(0.1f);
+            AssertToastCoversNone([vip.crown!]);
+        }
     }
 
     static Rect Seen(Node thing)

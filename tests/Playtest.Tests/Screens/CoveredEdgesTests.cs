@@ -3,6 +3,8 @@ using Ferrow.UI;
 using Ferrow.UI.Extras;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
+using Tamselwood.Live;
+using Tamselwood.Orders;
 
 namespace Playtest.Tests.Screens;
 
@@ -22,6 +24,8 @@ public sealed class CoveredEdgesTests : Driver
     [InlineData("help", 1024, 768, "fr")]
     [InlineData("story at the cart", 1024, 768, "en")]
     [InlineData("story at the cart", 1280, 720, "fr")]
+    [InlineData("order on an event day", 1024, 768, "en")]
+    [InlineData("order on an event day", 1280, 720, "fr")]
     public void No_word_beside_a_panel_is_cut_by_it(string panel, int width, int height, string language)
     {
         Resize(width, height);
@@ -62,6 +66,18 @@ public sealed class CoveredEdgesTests : Driver
             var book = robot.Notebook;
             return (book.Node, [book.storyTab.Widget, book.albumTab.Widget, book.helpTab.Widget, book.closeButton!.Widget,
                 book.card.Children.OfType<Widget>().Last()]);
+        }
+
+        if (panel == "order on an event day")
+        {
+            const int Level = 13;
+            var day = Enumerable.Range(2, 300).First(day => DayEvent.Of(day, Level, Weather.Of(day))?.Id == DayEvent.GraduationDay);
+            var robot = Robot.InShop(this, save => save.Settled(day, Level));
+            Get<ILocalization>().SetLanguage(language);
+            robot.ReadOrder();
+            Assert.True(robot.Hud.eventBadge!.Shown, "No event badge shows on the event's day.");
+            var order = robot.Hud.orderPanel;
+            return (order.Node, [order.card]);
         }
 
         Launch(save => save.WithExtrasWaiting());

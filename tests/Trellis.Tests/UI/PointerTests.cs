@@ -134,6 +134,29 @@ public sealed class PointerTests : CanvasStage
         Assert.Equal(0, list.Content.Offset.Y);
     }
 
+    /// <summary>A list given the pitch of its rows rests on a row: let go between two, or at a touchpad's least turn.</summary>
+    [Fact]
+    public void A_list_of_rows_of_one_pitch_rests_where_a_row_begins()
+    {
+        var list = ShowList();
+        list.Pitch = 100;
+        Engine.Input.Press(Middle);
+        for (var y = 0; y <= 140; y += 20)
+        {
+            Engine.Input.Move(Middle + new Vector2(0, y));
+            Step(2);
+        }
+
+        Step(30);
+        Engine.Input.Release(Middle + new Vector2(0, 140));
+        Play(2);
+        Assert.Equal((100f, true), (list.Content.Offset.Y, list.IsAtRest));
+
+        Engine.Input.TurnWheel(-0.1f);
+        Play(1);
+        Assert.Equal(200, list.Content.Offset.Y);
+    }
+
     [Fact]
     public void A_list_can_be_sent_to_rows_that_were_only_just_added()
     {

@@ -5,9 +5,9 @@ namespace Playtest.Verbs;
 /// <summary>
 /// The findings of the text check that a view means to show, each with its reason, one to a line of <c>check-allowed.txt</c>:
 /// <c>VIEW | KIND | TEXT | REASON</c>, where the view and the text may hold * and ?, and # starts a comment. The kind is that of
-/// the rule that finds it: "cut" lets off a text cut by the screen's edge, not one shortened by its own box ("shortened"), and
-/// "overlap" one under the interface, not one hidden in the room ("room"), since a reason that holds for the one seldom holds for
-/// the other.
+/// the rule that finds it: "cut" lets off a text cut by the screen's edge, not one shortened by its own box ("shortened") or cut
+/// by the edge of a list at rest ("list"), and "overlap" one under the interface, not one hidden in the room ("room"), since a
+/// reason that holds for the one seldom holds for the other.
 /// </summary>
 public sealed class Allowances(IReadOnlyList<Allowances.Rule> rules)
 {

@@ -18,12 +18,13 @@ public sealed record Finding(string View, string Kind, string Text, string Detai
 
 /// <summary>
 /// Reads a drawn frame for texts that a player cannot read as meant: a text whose letters lie over another's, under a picture
-/// of the interface drawn after it or behind something in the room, a text cut by the screen's edge or shortened to fit its
-/// box, one smaller on the screen than the reading floor, one whose letters stand out too little from what lies behind them,
-/// and, in a run in another language, one still in English. A text counts where it is at least half opaque; what a mask cut
-/// away does not count, nor do the panel or the button that a text is laid on. A text that a tween is growing or shrinking is
-/// not yet at the size at which it is read, and is not measured against the floor; nor is one that a tween is fading measured
-/// for its contrast, nor the words of a control that is disabled, which are dimmed to say so.
+/// of the interface drawn after it or behind something in the room, a text cut by the screen's edge, shortened to fit its box
+/// or cut by the edge of a list that stands still, one smaller on the screen than the reading floor, one whose letters stand
+/// out too little from what lies behind them, and, in a run in another language, one still in English. A text counts where
+/// it is at least half opaque; what a mask cut away does not count, but for a list's: a list may cut what passes its edge
+/// while it moves, not where it rests. Nor do the panel or the button that a text is laid on count. A text that a tween is
+/// growing or shrinking is not yet at the size at which it is read, and is not measured against the floor; nor is one that a
+/// tween is fading measured for its contrast, nor the words of a control that is disabled, which are dimmed to say so.
 /// </summary>
 public sealed partial class TextCheck(Translations? translations = null, Allowances? allowed = null)
 {
@@ -33,13 +34,13 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
     public static readonly string[] Kinds = [Overlap, Cut, Small, Faint, Untranslated];
 
     /// <summary>
-    /// A text shortened by its own box is cut, and one that the room hides in part lies under what hides it; each rule is also
-    /// named by itself, for a run that gates on some rules only.
+    /// A text shortened by its own box is cut, as is one that the edge of a list at rest cuts, and one that the room hides in
+    /// part lies under what hides it; each rule is also named by itself, for a run that gates on some rules only.
     /// </summary>
-    public const string Shortened = "shortened", InTheRoom = "room";
+    public const string Shortened = "shortened", AtAListsEdge = "list", InTheRoom = "room";
 
     /// <summary>Every rule: the kinds, each found by a rule of its name, and the rules whose findings count as one of them.</summary>
-    public static readonly string[] Rules = [.. Kinds, Shortened, InTheRoom];
+    public static readonly string[] Rules = [.. Kinds, Shortened, AtAListsEdge, InTheRoom];
 
     // A text as faint as this still reads, and a picture as opaque as this hides what it lies on.
     const float LeastOpacity = 0.5f;
@@ -74,9 +75,11 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
         foreach (var text in texts)
         {
             if (text.Letters.Any(letter => !Within(letter, screen)))
-                findings.Add(new(view, Cut, text.Words, $"by the {Edges(text, screen)}"));
+                findings.Add(new(view, Cut, text.Words, $"by the {Edges(text.Bounds, screen)}"));
             if (text.Label.IsShortened)
                 findings.Add(new(view, Cut, text.Words, "short, by its own box", Shortened));
+            if (!pieces[text.Index].InWorld && ListEdges(text) is { } edges)
+                findings.Add(new(view, Cut, text.Words, $"by its list's {edges}", AtAListsEdge));
             if (text.Veil >= pieces.Count && HiddenInTheRoom(text) is { } hidden)
                 findings.Add(new(view, hidden.Kind, text.Words, hidden.Detail, InTheRoom));
             if (text.UnderPanel is { } under && Fragment(under.Whole, under.Cut, under.Gone) is { } fragment)
@@ -222,13 +225,40 @@ public sealed partial class TextCheck(Translations? translations = null, Allowan
         return DrawnFrame.Project(foot, view) is { } low && DrawnFrame.Project(head, view) is { } high ? Vector2.Distance(low, high) : 0;
     }
 
+    /// <summary>
+    /// The edges of the lists that cut a text while they stand still, as the screen's edge would; null where none does. A list
+    /// that is scrolled, or coasts or settles, or a text that is still growing in, is caught on its way.
+    /// </summary>
+    static string? ListEdges(ShownText text)
+    {
+        var ink = text.Label.Ink;
+        if (ink is not { Width: > 0, Height: > 0 } || IsScaling(text.Node))
+            return null;
+
+        var widget = text.Label.Widget;
+        var corners = new[] { ink.Min, ink.Max, new(ink.X, ink.Top), new(ink.Right, ink.Y) }.Select(widget.ToScreen).ToArray();
+        var letters = Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        var edges = new List<string>();
+        for (var at = widget.Parent; at is not null; at = at.Parent)
+        {
+            if (at.Get<ScrollView>() is not { Enabled: true } list)
+                continue;
+            if (!list.IsAtRest)
+                return null;
+            if (!Within(letters, list.Widget.ScreenRect))
+                edges.Add(Edges(letters, list.Widget.ScreenRect));
+        }
+
+        return edges.Count > 0 ? string.Join(", ", edges.Distinct()) : null;
+    }
+
     static bool Within(Rect letter, Rect screen) =>
         letter.Left >= screen.Left - LeastShare && letter.Right <= screen.Right + LeastShare
         && letter.Bottom >= screen.Bottom - LeastShare && letter.Top <= screen.Top + LeastShare;
 
-    static string Edges(ShownText text, Rect screen)
+    static string Edges(Rect letters, Rect screen)
     {
-        var (min, max) = (text.Bounds.Min, text.Bounds.Max);
+        var (min, max) = (letters.Min, letters.Max);
         var edges = new List<string>();
         if (min.X < screen.Left - LeastShare)
             edges.Add("left");

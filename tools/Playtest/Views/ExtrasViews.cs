@@ -1,7 +1,9 @@
 using Ferrow.Ads;
+using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Extras;
 using Ferrow.UI.Screens;
+using Ferrow.UI.Widgets;
 
 namespace Playtest.Views;
 
@@ -76,6 +78,16 @@ static class ExtrasViews
 
     [View("extras-vip")]
     static void Vip(Driver driver) => Open<VipPopup>(driver);
+
+    /// <summary>Just after joining: the crown punched, its coins flown to the purse, and the club's welcome read.</summary>
+    [View("extras-vip-joined")]
+    static void VipJoined(Driver driver)
+    {
+        driver.Click(Open<VipPopup>(driver).takeButton);
+        var toast = driver.Find<Toast>();
+        driver.PlayUntil(() => Driver.Sees(toast) && toast.label.Text == Loc.Get("vip.welcome"), 10);
+        driver.Play(0.6f);
+    }
 
     [View("extras-no-ads", Dev = true)]
     static void NoAds(Driver driver)

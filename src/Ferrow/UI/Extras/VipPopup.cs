@@ -2,7 +2,10 @@ using Ferrow.Features.Vip;
 
 namespace Ferrow.UI.Extras;
 
-/// <summary>What the VIP pass brings. Once it is taken the popup stays open, with a badge in place of the button.</summary>
+/// <summary>
+/// What the VIP pass brings. Once it is taken the popup stays open, with a badge in place of the button, and the crown is
+/// celebrated: the welcome that follows keeps off it.
+/// </summary>
 public sealed class VipPopup : TakingPopup
 {
     public Widget? crown;
@@ -22,7 +25,12 @@ public sealed class VipPopup : TakingPopup
     [Inject]
     public void Construct(IVipService vipService) => vip = vipService;
 
-    protected override void OnInitialize() => takeButton.Clicked += () => Take(vip.Take, Welcome);
+    protected override void OnInitialize()
+    {
+        takeButton.Clicked += () => Take(vip.Take, Welcome);
+        if (crown is not null)
+            UI.KeepToastsOff(crown);
+    }
 
     protected override void OnShowing()
     {
