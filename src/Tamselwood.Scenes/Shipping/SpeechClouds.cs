@@ -21,6 +21,7 @@ public static class SpeechClouds
             askCloud = ask,
             lineCloud = Art.InWorld("shipping/cloud_line", LineWidth),
             sideCloud = Art.InWorld("shipping/cloud_side", LineWidth),
+            sideAskCloud = Art.InWorld("shipping/cloud_side", AskWidth),
             background = new(ask) { Order = Order },
             flower = FlowerHeads.Blank(0.26f, Order + 1).At(-0.15f, 0.07f),
             count = Lettering(1.7f).OnOneLine().Sized(0.3f, 0.24f).At(0.15f, 0.07f),

@@ -52,10 +52,23 @@ public sealed partial class ShopCat
     [Inject]
     public void InjectAudio(IAudioService audio) => voice.Group = loop.Group = audio.Config.sfxGroup;
 
-    public Rect ScreenRect(Camera camera)
+    /// <summary>How many of the first balls of <see cref="Outline"/> enclose the head and its ears.</summary>
+    const int HeadBalls = 3;
+
+    public Rect ScreenRect(Camera camera) => Outlining(camera, Outline.Length);
+
+    /// <summary>
+    /// The upright box of screen pixels round the cat's head, its ears and whiskers, as a camera shows it: what a cloud or a word
+    /// drawn over it should leave in sight. Empty while the cat is out of the scene or its head is behind the camera.
+    /// </summary>
+    public Rect FaceOnScreen(Camera camera) =>
+        Node.IsLive && camera.WorldToViewport(Head) is { Z: > 0 } ? Outlining(camera, HeadBalls) : default;
+
+    /// <summary>The box round the first so many balls of the outline and the whiskers.</summary>
+    Rect Outlining(Camera camera, int balls)
     {
         var (seen, scale) = (new Outlined(camera), Node.WorldScale);
-        foreach (var (bone, radius, lift) in Outline)
+        foreach (var (bone, radius, lift) in Outline.AsSpan(0, balls))
             seen.Add(rig.Bone(bone).Position + Vector3.Up * (lift * scale.Y), radius * scale.X);
         foreach (var side in (ReadOnlySpan<float>)[-1, 1])
             seen.Add(rig.Bone(CatBone.Head).ToWorld(WhiskerTips with { X = side * WhiskerTips.X }), WhiskersRadius * scale.X);

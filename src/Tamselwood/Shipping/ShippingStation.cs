@@ -2,6 +2,7 @@ using Ferrow.Economy;
 using Ferrow.Levels;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
+using Tamselwood.Cat;
 using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Lane;
@@ -39,6 +40,7 @@ public sealed partial class ShippingStation : StationBehaviour
     CoinFly coinFly = null!;
     ITutorialHand tutorial = null!;
     StreetLife? street;
+    ShopCat? cat;
 
     /// <summary>The day's shipments, whether or not they have landed on the cart.</summary>
     public int Parcels => orders.Shipped.Count;
@@ -102,6 +104,7 @@ public sealed partial class ShippingStation : StationBehaviour
     protected override void OnStart()
     {
         street = World.Find<StreetLife>();
+        cat = World.Find<ShopCat>();
         var lane = World.Find<LaneView>();
         var door = World.Find<ShopDoor>();
         bubble.KeepOff(AddCartNamesOnScreen, Pedestrian.MouthOf, Pedestrian.FaceOf, (view, areas) =>
@@ -111,6 +114,9 @@ public sealed partial class ShippingStation : StationBehaviour
             // it and clear of the top bar's pills.
             display.AddBouquetsOnScreen(view, areas);
             door?.AddSignOnScreen(view, areas);
+            // Nor does it hide the face of the cat that sits by the window to watch them.
+            if (cat is { Moving: false, Hopping: false } && cat.FaceOnScreen(view) is { Width: > 0 } face)
+                areas.Add(face);
             WindowBubble.AddBeyondTheEdges(view, areas);
             areas.AddRange(ui.KeptClearWidgets);
         },
@@ -167,7 +173,7 @@ public sealed partial class ShippingStation : StationBehaviour
             if (Customer is { IsRunning: true, OutOfView: false } customer && customer.FaceBounds(customer.Node.Position) is var face)
                 areas.Add(view.ScreenRect(face with { Size = face.Size + new Vector3(2 * CheerSway) }));
             areas.Add(CartCardOnScreen(view));
-            areas.Add(bubble.ScreenRect(view));
+            areas.Add(bubble.BobbingOnScreen(view));
         });
     }
 

@@ -29,14 +29,20 @@ public sealed class WindowBubble : Component
     /// Further places, tried only where none of those is clear: further out across the view, and higher than the mouth, so
     /// that a speaker near the top of the screen, or standing behind something held up before them, can still be read.
     /// </summary>
-    static readonly (float Across, float Lower)[] Further = FurtherPlaces();
+    static readonly (float Across, float Lower)[] Further = FurtherPlaces(BesideMouth, BesideHead, BesideHead + 0.2f, BesideHead + 0.4f);
 
-    static (float Across, float Lower)[] FurtherPlaces()
+    /// <summary>
+    /// Places further out still, tried only where none nearer is clear at any size: past a name on the card held up beside the
+    /// face of a customer seen close, so that their thanks is said rather than not at all.
+    /// </summary>
+    static readonly (float Across, float Lower)[] FurthestOut = FurtherPlaces(BesideHead + 0.6f);
+
+    static (float Across, float Lower)[] FurtherPlaces(params ReadOnlySpan<float> acrosses)
     {
         var places = new List<(float, float)>();
         foreach (var lower in (ReadOnlySpan<float>)[0, UnderMouth, -0.15f, -0.3f, -0.45f, -0.6f, -0.75f])
         {
-            foreach (var across in (ReadOnlySpan<float>)[BesideMouth, BesideHead, BesideHead + 0.2f, BesideHead + 0.4f])
+            foreach (var across in acrosses)
             {
                 foreach (var side in (ReadOnlySpan<float>)[1, -1])
                 {
@@ -80,6 +86,12 @@ public sealed class WindowBubble : Component
     public required Label count, line;
     public required Sprite askCloud, lineCloud, sideCloud;
 
+    /// <summary>
+    /// The cloud of a wish asked beside the speaker, its tail pointing sideways: the side cloud drawn as large as the cloud of a
+    /// wish asked over them, since it holds the same flower and count.
+    /// </summary>
+    public required Sprite sideAskCloud;
+
     Node? follow;
     (Node? Bone, Vector3 Offset)? aside;
     Action<Camera, List<Rect>> keptOff = static (_, _) => { };
@@ -121,8 +133,12 @@ public sealed class WindowBubble : Component
     /// <summary>How high a speaker's chin is over their feet, and half the width of their head or hat, in metres.</summary>
     const float ChinHeight = 1.1f, HeadHalfWidth = 0.28f;
 
-    /// <summary>How far a speaker's face sways aside as they lean into a wave or nod, in metres.</summary>
-    const float GestureSway = 0.07f;
+    /// <summary>
+    /// How far a speaker's face sways aside as they lean into a wave or nod, in metres: a customer who waves as they reach the
+    /// window leans their face this far from where it rests, and back, so that a cloud opened beside them mid-wave, or before
+    /// it, keeps clear of the face as it comes back or leans over rather than edging out as it does.
+    /// </summary>
+    const float GestureSway = 0.14f;
 
     /// <summary>How quickly an open cloud bobs up and down, in radians a second, and how far, in metres.</summary>
     public const float BobRate = 2.4f, BobHeight = 0.03f;
@@ -165,7 +181,7 @@ public sealed class WindowBubble : Component
         }
     }
 
-    bool ShowsSideCloud => background.Sprite == sideCloud;
+    bool ShowsSideCloud => background.Sprite == sideCloud || background.Sprite == sideAskCloud;
 
     public void Ask(Node speaker, FlowerDefinition? wanted, FlowerColor? color, int amount) => Ask(speaker, wanted, color, $"x{amount}");
 
@@ -274,41 +290,29 @@ public sealed class WindowBubble : Component
     }
 
     /// <summary>
-    /// Whether a place further off the speaker leaves the words that it keeps off whole, at its size or, smaller by steps, over
-    /// the speaker, beside them or further off, before its own words would read smaller than their least height; where none
-    /// does, it is left at its size.
-    /// </summary>
-    /// <param name="givenUp">Over how many of the things that it gives way to it may stand.</param>
-    bool OpenedSmaller(Node speaker, int givenUp = 0)
-    {
-        this.givenUp = givenUp;
-        var least = Smallest();
-        for (shrink = 1; shrink >= least; shrink *= ShrinkStep)
-        {
-            if (shrink < 1 && (!OpenFrom(default, speaker) || OpenedBeside(speaker)) || OpenedAt(Further, speaker))
-                return true;
-        }
-
-        shrink = 1;
-        return false;
-    }
-
-    /// <summary>
-    /// Whether a place further off or smaller leaves the words that it keeps off whole; else whether one does so but for the first
-    /// of the things that it gives way to, then the first two, and so on, over which it then stands.
+    /// Whether a place further off leaves the words that it keeps off whole; else whether a place over the speaker, beside them
+    /// or further off does so but for the first of the things that it gives way to, then the first two, and so on, over which
+    /// it then stands; and where none does at its size, the same a step smaller each time, until its own words would read
+    /// smaller than their least height. A cloud that reads at its size, or nearly, near the speaker's head comes before one that
+    /// covers less but reads at the least far off it; the places furthest out come last of all.
     /// </summary>
     bool OpenedElsewhere(Node speaker)
     {
-        if (OpenedSmaller(speaker))
-            return true;
-
-        for (givenUp = 1; givenUp <= givenWay.Length; givenUp++)
+        var least = Smallest();
+        foreach (var further in (ReadOnlySpan<(float, float)[]>)[Further, FurthestOut])
         {
-            if (!OpenFrom(default, speaker) || OpenedBeside(speaker) || OpenedSmaller(speaker, givenUp))
-                return true;
+            for (shrink = 1; shrink >= least; shrink *= ShrinkStep)
+            {
+                for (givenUp = 0; givenUp <= givenWay.Length; givenUp++)
+                {
+                    if (further == Further && (shrink < 1 || givenUp > 0) && (!OpenFrom(default, speaker) || OpenedBeside(speaker))
+                        || OpenedAt(further, speaker))
+                        return true;
+                }
+            }
         }
 
-        givenUp = 0;
+        (shrink, givenUp) = (1, 0);
         return false;
     }
 
@@ -332,7 +336,7 @@ public sealed class WindowBubble : Component
         }
 
         (beside, background.FlipX, mouthFromFeet) = (place, side > 0, (mouthOf(speaker) ?? speaker).Position - speaker.Position);
-        Open(speaker, side != 0 ? sideCloud : asking ? askCloud : lineCloud);
+        Open(speaker, side != 0 ? asking ? sideAskCloud : sideCloud : asking ? askCloud : lineCloud);
         if (side != 0 || !asking)
             return Covers(Camera.Main, MostSwell, OpeningMargin);
 
@@ -448,6 +452,19 @@ public sealed class WindowBubble : Component
     public Rect ScreenRect(Camera? view) => ScreenRectAt(view, 1);
 
     /// <summary>
+    /// The upright box of screen pixels round what the cloud draws at the size that it opens to, as far up and down as it bobs:
+    /// what a text placed once beside it keeps off, so that the cloud does not bob onto it. Empty while it is shut.
+    /// </summary>
+    public Rect BobbingOnScreen(Camera? view)
+    {
+        if (ScreenRect(view) is not { Width: > 0 } cloud || view is null)
+            return default;
+
+        var bob = Seen(view, BobHeight) * view.PixelSize.Y / ReferenceHeight;
+        return cloud with { Y = cloud.Y - bob, Height = cloud.Height + 2 * bob };
+    }
+
+    /// <summary>
     /// The upright box of screen pixels round what the cloud draws at its open size, swollen by a factor about where it grows
     /// from; empty while it is shut or behind the camera.
     /// </summary>
@@ -473,7 +490,7 @@ public sealed class WindowBubble : Component
     /// <summary>Where a cloud draws what hides the room behind it, in the sprite's own space, mirrored as it is drawn.</summary>
     Rect Ink(Sprite cloud)
     {
-        var ink = cloud == askCloud ? AskInk : cloud == sideCloud ? SideInk : LineInk;
+        var ink = cloud == askCloud ? AskInk : cloud == sideCloud || cloud == sideAskCloud ? SideInk : LineInk;
         var (whole, scale) = (cloud.Rect, cloud.Rect.Width / CloudPixels);
         var drawn = new Rect(whole.Min + ink.Min * scale, ink.Size * scale);
         return background.FlipX ? drawn with { X = -drawn.Right } : drawn;

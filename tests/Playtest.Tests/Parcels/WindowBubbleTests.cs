@@ -73,7 +73,8 @@ public sealed class WindowBubbleTests : Driver
     /// <summary>
     /// A line or a wish whose cloud over the speaker would cover words that it keeps off is said beside the mouth, on the side
     /// that the speaker faces, else on the other, else a little lower, clear of those words each time, with what it says inside
-    /// it; where every place covers them, it is said over the speaker after all.
+    /// it, a wish in a cloud of the size that it has over the speaker; where every place covers them, it is said over the
+    /// speaker after all.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -92,6 +93,8 @@ public sealed class WindowBubbleTests : Driver
         var left = Said();
         Assert.True(left.Center.X < lips && !bubble.CoversKeptWords(camera), $"{left} for a mouth at {lips}");
         Assert.InRange(Vector2.Distance(OnScreen(bubble.Mouth), OnScreen(bubble.TailTip)), 0, 4);
+        // A wish beside the mouth holds the same flower and count as over the speaker, in a cloud no larger.
+        Assert.True(!wish || left.Width < over.Width * 1.15f && left.Height <= over.Height, $"the wish beside the mouth at {left}, over the speaker at {over}");
         kept.Add(Strip(left, left.Center.Y));
         var right = Said();
         Assert.True(right.Center.X > lips && !bubble.CoversKeptWords(camera), $"{right} for a mouth at {lips}");

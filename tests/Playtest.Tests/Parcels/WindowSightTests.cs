@@ -66,14 +66,16 @@ public sealed class WindowSightTests : DrawingDriver
         Get<ILocalization>().SetLanguage(language);
         var (bubble, cat, goodbye) = (robot.Shipping.bubble, robot.Cat, Loc.Get("window.declined"));
         robot.WaitForCustomer();
-        cat.Place(cat.Perch(StationId.Shipping), asleep: true);
+        cat.Place(cat.Perch(StationId.Garden)!, asleep: true);
         Play(0.5f);
 
-        // They say goodbye already turned towards the way that they will walk off, past the cat's end of the window.
+        // They say goodbye already turned towards the way that they will walk off, past the cat's end of the window; the cat
+        // settles on its shelf as they do, so the cloud, which opens clear of a cat's face, goes along past it.
         Press(Reach(robot.Hud.actions.secondary));
         Play(0.05f);
         robot.Shipping.Customer!.Node.Rotation = Quaternion.FromAngles(0, Pedestrian.FaceShop + 40, 0);
         LetGo();
+        cat.Place(cat.Perch(StationId.Shipping), asleep: true);
 
         // Once the cloud has sprung open, and while it goes along with them.
         var overCat = 0;

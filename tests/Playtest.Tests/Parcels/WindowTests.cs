@@ -1,6 +1,7 @@
 using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
+using Tamselwood.Cat;
 using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Progress;
@@ -157,9 +158,9 @@ public sealed class WindowTests : ShippingStage
     }
 
     /// <summary>
-    /// A customer's cloud at the window, as they ask and as they thank, keeps off the letters of the signs across the street
-    /// behind it and the names on the cart's card, in every frame, at both shapes and in both languages, before the lane blooms
-    /// and after, when its signs are longer.
+    /// A customer's cloud at the window, as they ask and as they thank, keeps off the names on the cart's card and the face of
+    /// the cat that sits by the window, and their wish off the letters of the signs across the street behind it, in every
+    /// frame, at both shapes and in both languages, before the lane blooms and after, when its signs are longer.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
@@ -180,11 +181,16 @@ public sealed class WindowTests : ShippingStage
                 save.WithLaneInBloom(PreparedSave.LaneProjects);
         });
         Get<ILocalization>().SetLanguage(language);
-        var (lane, thanked) = (Find<LaneView>(), 0);
+        var (lane, cat, thanked) = (Find<LaneView>(), Find<ShopCat>(), 0);
         for (var served = 0; served < 3; served++)
         {
             Player.WaitForCustomer();
-            Assert.True(Covered() is null, Covered());
+            for (var frame = 0; frame < 60; frame++, Step())
+            {
+                var covered = Covered();
+                Assert.True(covered is null, covered);
+            }
+
             Player.ServeWindow();
             thanked += Shop.bubble.IsOpen && Shop.bubble.line.Node.Active ? 1 : 0;
             PlayUntil(() =>
@@ -197,15 +203,21 @@ public sealed class WindowTests : ShippingStage
 
         Assert.True(thanked > 0, "no customer said thank you");
 
-        // What the cloud as it is drawn lies over, if anything.
+        // What the cloud as it is drawn lies over, if anything. A wish keeps off the signs across the street; a line, said for a
+        // moment, may stand over one where no place is clear of the rest, as at 4:3 once the lane has bloomed.
         string? Covered()
         {
             if (CloudOnScreen() is not { Width: > 0 } cloud)
                 return null;
 
-            var words = lane.SignsOnScreen(Camera.Main!).ToList();
-            words.AddRange(Shop.cartNames.Where(name => name.Node.IsLive).Select(name => name.InkSeenBy(Camera.Main!)).OfType<Rect>());
+            var words = Shop.cartNames.Where(name => name.Node.IsLive).Select(name => name.InkSeenBy(Camera.Main!)).OfType<Rect>().ToList();
+            if (Shop.bubble.count.Node.Active)
+                words.AddRange(lane.SignsOnScreen(Camera.Main!));
             var under = words.Where(word => word.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
+            // The cat's face while the customer stands at the window: one who leaves carries their last words off with them.
+            if (cat is { Moving: false } && Shop.Customer is { Spot: { } spot } customer && Vector3.Distance(customer.Node.Position, spot) < 0.05f
+                && cat.FaceOnScreen(Camera.Main!) is { Width: > 0 } face && face.Intersect(cloud) is { Width: > 1, Height: > 1 })
+                return $"\"{Shop.bubble.line.Text}\" at {cloud} over the cat's face at {face}";
             return under.Count == 0 ? null : $"\"{Shop.bubble.line.Text}\" at {cloud} over words at {string.Join(", ", under)}";
         }
     }
@@ -233,11 +245,16 @@ public sealed class WindowTests : ShippingStage
         PlayUntil(() => Shop.bubble.IsOpen && !Player.HouseCamera.IsMoving, 10, $"{Shop.bubble.IsOpen} {Player.HouseCamera.IsMoving} {Shop.CustomerWaiting} {Shop.Customer?.Node.Position} {Shop.Customer?.Spot}");
         Play(0.5f);
         var (settled, cloud) = (Covered(), CloudOnScreen());
-        // The cloud bobs as it floats: it is looked at again where it has bobbed a whole number of times, so that only a move
-        // of the cloud counts, however far the bob had gone at the first look.
-        Play(MathF.Tau / WindowBubble.BobRate);
+        // The cloud bobs as it floats, up and down only: it is looked at again where it has bobbed a whole number of times, so
+        // that only a move of the cloud counts, however far the bob had gone at the first look; and it never slides aside,
+        // not even as the customer's wave on arrival leans their face over and back.
+        var aside = 0f;
+        for (var frame = 0; frame < 2 * 60; frame++, Step())
+            aside = MathF.Max(aside, MathF.Abs(CloudOnScreen().Center.X - cloud.Center.X));
+        Play(MathF.Tau / WindowBubble.BobRate - 2);
         Assert.True(settled is null, settled);
-        Assert.True(Vector2.Distance(cloud.Center, CloudOnScreen().Center) < 6, $"the cloud moved from {cloud} to {CloudOnScreen()} at rest");
+        Assert.True(Vector2.Distance(cloud.Center, CloudOnScreen().Center) < 6 && aside < 1,
+            $"the cloud moved from {cloud} to {CloudOnScreen()} at rest, and {aside:0.0} px aside on the way");
 
         string? Covered()
         {
@@ -352,9 +369,9 @@ public sealed class WindowTests : ShippingStage
     /// <summary>
     /// With a parcel on the cart the card held up on it stands before the window, and a close look at the cart, clicked, brings a
     /// waiting customer near the top of the screen, as on day 22 at level 13: the wish shows whole on the screen, clear of the top
-    /// bar's pills and of the card, and no word of the room shows in part beside the buttons (the door's word about the cat beside
-    /// "Not today"); once served, the coins and the tip's words rise clear of the customer's face, the card and the thanks in their
-    /// cloud, which shows whole on the screen or not at all.
+    /// bar's pills and of the names on the card, and no word of the room shows in part beside the buttons (the door's word about the cat beside
+    /// "Not today"), and it stands beside the customer's head at its size or nearly; once served, the coins and the tip's words rise
+    /// clear of the customer's face, the card and the thanks in their cloud, which is said and shows whole on the screen.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
@@ -372,8 +389,15 @@ public sealed class WindowTests : ShippingStage
         var (view, ui) = (Camera.Main!, Get<IUIService>());
         var (cloud, card) = (CloudOnScreen(), view.ScreenRect(Shop.cartCard.Get<MeshVisual>()!.Bounds));
         Assert.True(cloud.Width > 0 && cloud.X >= 0 && cloud.Y >= 0 && cloud.Right <= Display.Size.X && cloud.Top <= Display.Size.Y, $"the wish at {cloud} runs off the screen");
-        var under = ui.KeptClearWidgets.Append(card).Where(kept => kept.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
+        // The card's bare board it may cover, where no place off it reads near the customer, as their thanks may; not its names.
+        var names = Shop.cartNames.Where(name => name.Node.IsLive).Select(name => name.InkSeenBy(view)).OfType<Rect>();
+        var under = ui.KeptClearWidgets.Concat(names).Where(kept => kept.Intersect(cloud) is { Width: > 1, Height: > 1 }).ToList();
         Assert.True(under.Count == 0, $"the wish at {cloud} lies over {string.Join(", ", under)}, the card being at {card}");
+        // It asks beside the head at its size or nearly, rather than far off it at the least that reads.
+        var head = Shop.Customer!.HeadOnScreen(view, Shop.Customer.Node.Position);
+        var apart = MathF.Max(MathF.Max(head.X - cloud.Right, cloud.X - head.Right), MathF.Max(head.Y - cloud.Top, cloud.Y - head.Top));
+        Assert.True(apart < 0.05f * height && Shop.bubble.Node.LocalScale.X >= Shop.bubble.Size * 0.7f,
+            $"the wish at {cloud}, at {Shop.bubble.Node.LocalScale.X / Shop.bubble.Size:0.00} of its size, stands {apart:0} px off the head at {head}");
         var buttons = Player.Hud.actions.SecondaryRect.ScreenRect;
         var covered = new List<string?>();
         foreach (var word in WorldText.Running)
@@ -385,29 +409,69 @@ public sealed class WindowTests : ShippingStage
         Assert.True(covered.Count == 0, $"\"{string.Join("\", \"", covered)}\" of the room shows beside \"Not today\" at {buttons}");
 
         Click(Player.Hud.actions.primary);
-        var (layer, customer, texts) = (Find<FloatingText>(), Shop.Customer!, new HashSet<string>());
+        var (layer, customer, texts, thanked) = (Find<FloatingText>(), Shop.Customer!, new HashSet<string>(), false);
         PlayUntil(() =>
         {
             var face = customer.FaceOnScreen(view, customer.Node.Position);
-            foreach (var label in layer.Node.FindAll<Label>())
+            foreach (var (text, seen) in Rising(layer))
             {
-                if (!label.Node.IsLive || label.Widget.Opacity < 0.5f || label.Ink.Width <= 0)
-                    continue;
-
-                var seen = Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
-                texts.Add(label.Text!);
-                Assert.False(seen.Intersect(face) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} lies on the face at {face}");
-                Assert.False(seen.Intersect(card) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} runs into the card at {card}");
-                Assert.False(seen.Intersect(CloudOnScreen()) is { Width: > 1, Height: > 1 }, $"\"{label.Text}\" at {seen} runs into the thanks at {CloudOnScreen()}");
+                texts.Add(text);
+                Assert.False(seen.Intersect(face) is { Width: > 1, Height: > 1 }, $"\"{text}\" at {seen} lies on the face at {face}");
+                Assert.False(seen.Intersect(card) is { Width: > 1, Height: > 1 }, $"\"{text}\" at {seen} runs into the card at {card}");
+                Assert.False(seen.Intersect(CloudOnScreen()) is { Width: > 1, Height: > 1 }, $"\"{text}\" at {seen} runs into the thanks at {CloudOnScreen()}");
             }
 
             if (CloudOnScreen() is { Width: > 0 } thanks)
+            {
                 Assert.True(thanks.X >= 0 && thanks.Y >= 0 && thanks.Right <= Display.Size.X && thanks.Top <= Display.Size.Y, $"the thanks at {thanks} run off the screen");
+                thanked |= Shop.bubble.line.Node.Active && Shop.bubble.line.Text == Loc.Get("window.thanks");
+            }
 
             return !Shop.bubble.IsOpen && texts.Contains(Loc.Get("float.tip"));
         }, 6);
         Assert.Contains(Loc.Get("float.tip"), texts);
+        Assert.True(thanked, "the customer did not say thank you");
     }
+
+    /// <summary>
+    /// The coins and the tip's words rise clear of the customer's thanks wherever it stands, even where its cloud hangs just where
+    /// they would rise, as it may beside a face seen close.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_coins_and_the_tip_s_words_rise_clear_of_a_thanks_that_hangs_where_they_rise(int width, int height)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(level: 4).WithStems(9, "rose/pink"));
+        Config.windowTipChance = 1;
+        WaitFor(() => Shop.HasWish);
+        // The coins rise from over the customer's head and give way to their face, down under their chin: the cloud hangs there.
+        Shop.bubble.Offset = new(0, 0.95f, -0.15f);
+        var (layer, met) = (Find<FloatingText>(), 0);
+        Click("Serve");
+
+        PlayUntil(() =>
+        {
+            if (Shop.bubble.line.Node.Active && CloudOnScreen() is { Width: > 0 } thanks)
+            {
+                foreach (var (text, seen) in Rising(layer))
+                {
+                    met++;
+                    Assert.False(seen.Intersect(thanks) is { Width: > 1, Height: > 1 }, $"\"{text}\" at {seen} runs into the thanks at {thanks}");
+                }
+            }
+
+            return !Shop.bubble.IsOpen;
+        }, 6);
+        Assert.True(met > 0, "no coins rose while the customer said thank you");
+    }
+
+    /// <summary>The texts that rise on a layer and read, and the boxes of screen pixels round their letters.</summary>
+    static IEnumerable<(string Text, Rect Seen)> Rising(FloatingText layer) =>
+        from label in layer.Node.FindAll<Label>()
+        where label.Node.IsLive && label.Widget.Opacity >= 0.5f && label.Ink.Width > 0
+        select (label.Text!, Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max)));
 
     /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
     static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
