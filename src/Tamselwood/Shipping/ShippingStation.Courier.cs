@@ -134,7 +134,6 @@ public sealed partial class ShippingStation
         Vector3[] path = [from + TakeOff, door.WithY(MathF.Max(door.Y, from.Y + 0.3f)), doorPath[1].Position, slot.Position + stacked];
         view.Show(true);
         Stage(view.Hop(path, HopSeconds, CrateScale, slot).OnComplete(() => Landed(view.At(stacked), index)));
-        ShowTag(parcels.Count - index - 1);
         Audio.Play(Sounds.whoosh, volumeScale: 0.45f, pitchScale: 1.1f + 0.02f * Math.Min(index, 12));
     }
 
@@ -143,7 +142,9 @@ public sealed partial class ShippingStation
         if (!InScene)
             return;
 
+        // The cart counts a parcel down once the courier has it, not while it still stands there crouching to jump.
         Loaded++;
+        ShowTag(parcels.Count - Loaded);
         view.Squash(0.6f);
         Tween.CompleteAll(crate);
         crate.PunchPosition(Vector3.Up * -0.03f, 0.25f, vibrato: 4);

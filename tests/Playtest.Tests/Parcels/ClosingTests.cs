@@ -306,6 +306,27 @@ public sealed class ClosingTests : ShippingStage
     }
 
     [Fact]
+    public void The_carts_count_goes_down_only_as_the_parcels_leave_it()
+    {
+        Open(save => save.Settled().WithParcels(60, 70));
+        Player.StartClosing();
+        PlayUntil(() => Shop.Phase == ClosePhase.Parade, 15);
+        var stood = Shop.Views.ToDictionary(parcel => parcel, parcel => parcel.Node.Position);
+
+        var faults = new List<string>();
+        PlayUntil(() =>
+        {
+            var standing = stood.Count(pair => Vector3.Distance(pair.Key.Node.Position, pair.Value) < 0.005f);
+            if (int.Parse(Shop.cartTag.Text) < standing)
+                faults.Add($"the cart reads {Shop.cartTag.Text} with {standing} parcels still standing on it");
+            return Shop.Phase == ClosePhase.Leaving;
+        }, 10);
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+        Assert.Equal((2, "0"), (Shop.Loaded, Shop.cartTag.Text));
+    }
+
+    [Fact]
     public void The_couriers_words_can_be_read_after_a_window_customer_has_come_and_gone()
     {
         Open(save => save.Settled(level: 4).WithParcels(60));
