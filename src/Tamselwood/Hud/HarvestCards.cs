@@ -48,7 +48,7 @@ public sealed class HarvestCards : Element
         card.icon.Show(flower, color);
         card.plus.Text = $"+{entry.Stems}";
         card.name.Text = FlowerCatalog.StemName(flower, color);
-        card.count.Text = Loc.Format(FlowerCatalog.AgreeingKey("harvest.in_bucket", flower), inBucket);
+        card.count.Text = Loc.Format("harvest.in_bucket", inBucket);
         if (first)
             card.fresh?.Active = true;
     }

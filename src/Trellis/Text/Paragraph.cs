@@ -11,8 +11,17 @@ sealed class Paragraph
     // A text given exactly its measured size must fit, whatever the rounding on the way.
     const float Tolerance = 0.002f;
 
-    /// <summary>How narrow the lines may grow, from the width given, to take a lone last word's neighbour down to it.</summary>
+    /// <summary>How narrow the lines may grow, from the width given, to take a short last line's neighbours down to it.</summary>
     const float LeastEvenWidth = 0.5f;
+
+    /// <summary>A last line of two words narrower than this share of the line above it reads as a remnant.</summary>
+    const float ShortLastLine = 0.5f;
+
+    /// <summary>
+    /// The subject pronouns that French turns about behind their verb with a hyphen ("peut-elle", "sont-ils"), and which stay
+    /// with it. The two-letter ones already keep their hyphen as short words.
+    /// </summary>
+    static readonly string[] TurnedPronouns = ["elle", "elles", "ils", "nous", "vous"];
 
     const int EvenSteps = 10;
 
@@ -44,14 +53,15 @@ sealed class Paragraph
 
     /// <summary>
     /// Breaks at line feeds, and where a line would pass the width: after a space or a hyphen, though not at a hyphen with a word
-    /// of one or two letters on either side ("Celle-ci", "là-bas", the "t" of "Qu'a-t-elle"). A word is never broken inside
-    /// itself: one wider than the width has a line of its own, which passes the width. A last word that would stand alone on its
-    /// line takes a word or more of the line before down with it, wherever the same number of lines allows.
+    /// of one or two letters on either side ("Celle-ci", "là-bas", the "t" of "Qu'a-t-elle"), nor before a pronoun turned about
+    /// ("peut-elle"). A word is never broken inside itself: one wider than the width has a line of its own, which passes the
+    /// width. A last line that would hold a lone word, or two words in a stub of a line, takes a word or more of the line before
+    /// down with it, wherever the same number of lines allows.
     /// </summary>
     public void Break(float width)
     {
         BreakAt(width);
-        if (!EndsAlone())
+        if (!EndsShort())
             return;
 
         // The narrowest width that keeps as many lines, with every word whole.
@@ -64,7 +74,7 @@ sealed class Paragraph
         }
 
         BreakAt(wide);
-        if (EndsAlone())
+        if (EndsShort())
             BreakAt(width);
     }
 
@@ -77,20 +87,23 @@ sealed class Paragraph
         Measure();
     }
 
-    /// <summary>Whether the last line is a single word that the width, and not a line feed, put there.</summary>
-    bool EndsAlone()
+    /// <summary>
+    /// Whether the width, and not a line feed, left the last line a single word, or two words less than half as wide as the
+    /// line above ("à vous.", "plus gai.").
+    /// </summary>
+    bool EndsShort()
     {
         if (lines.Count < 2 || overflows || letters[lines[^2].Next - 1].IsLineFeed)
             return false;
 
-        var last = lines[^1];
+        var (last, spaces) = (lines[^1], 0);
         for (var i = last.Start; i < last.End; i++)
         {
-            if (letters[i].IsSpace)
-                return false;
+            if (letters[i].IsSpace && !letters[i - 1].IsSpace)
+                spaces++;
         }
 
-        return true;
+        return spaces == 0 || spaces == 1 && last.Width < lines[^2].Width * ShortLastLine;
     }
 
     /// <summary>Whether the lines lie within a box, with every word whole.</summary>
@@ -154,7 +167,7 @@ sealed class Paragraph
                 overflows = true;
             }
 
-            if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i))
+            if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i))
                 lastBreak = i + 1;
         }
 
@@ -175,6 +188,29 @@ sealed class Paragraph
         while (after < shortest && i + after + 1 < letters.Count && letters[i + after + 1].IsLetterOrDigit)
             after++;
         return before < shortest || after < shortest;
+    }
+
+    /// <summary>Whether the hyphen at <paramref name="i"/> sets a subject pronoun after its verb ("peut-elle", "Viennent-ils").</summary>
+    bool BeforeTurnedPronoun(int i)
+    {
+        var end = i + 1;
+        while (end < letters.Count && letters[end].IsLetterOrDigit)
+            end++;
+
+        var word = end - i - 1;
+        foreach (var pronoun in TurnedPronouns)
+        {
+            if (pronoun.Length != word)
+                continue;
+
+            var same = true;
+            for (var k = 0; k < word && same; k++)
+                same = char.ToLowerInvariant((char)letters[i + 1 + k].Glyph.Character.Value) == pronoun[k];
+            if (same)
+                return true;
+        }
+
+        return false;
     }
 
     Line LineOf(int start, int next)

@@ -197,11 +197,11 @@ public sealed partial class FrenchTextTests
     }
 
     [Theory]
-    [InlineData("cosmos", "blanc", "blanc séché", "Pas encore trouvé.", "ceux-ci")]
-    [InlineData("tulip", "blanche", "blanche séchée", "Pas encore trouvée.", "celles-ci")]
-    [InlineData("carnation", "blanc", "blanc séché", "Pas encore trouvé.", "ceux-ci")]
-    [InlineData("daisy", "blanche", "blanche séchée", "Pas encore trouvée.", "celles-ci")]
-    public void A_text_that_names_a_flower_agrees_with_it(string flowerId, string white, string dried, string notFound, string these)
+    [InlineData("cosmos", "blanc", "blanc séché", "Pas encore trouvé.")]
+    [InlineData("tulip", "blanche", "blanche séchée", "Pas encore trouvée.")]
+    [InlineData("carnation", "blanc", "blanc séché", "Pas encore trouvé.")]
+    [InlineData("daisy", "blanche", "blanche séchée", "Pas encore trouvée.")]
+    public void A_text_that_names_a_flower_agrees_with_it(string flowerId, string white, string dried, string notFound)
     {
         using var stage = ContentStage.In("fr");
         var catalog = stage.Shop.catalog;
@@ -210,7 +210,6 @@ public sealed partial class FrenchTextTests
         Assert.Equal(white, FlowerCatalog.ColorFor(flower, catalog.Color("white")));
         Assert.Equal(dried, FlowerCatalog.ColorFor(flower, FlowerColor.ForDried(catalog.Color("white")!)));
         Assert.StartsWith(notFound, Loc.Get(FlowerCatalog.AgreeingKey("album.not_grown", flower)));
-        Assert.Equal($"6 comme {these} dans le seau", Loc.Format(FlowerCatalog.AgreeingKey("harvest.in_bucket", flower), 6));
         Assert.Equal($"{white} × rose", Loc.Format("variety.parents", FlowerCatalog.ColorFor(flower, catalog.Color("white")),
             FlowerCatalog.ColorFor(flower, catalog.Color("pink"))));
     }

@@ -72,7 +72,11 @@ public sealed class LabelTests : CanvasStage
     [InlineData("Un téléphone montrerait une pub ici. Celle-ci est pour de faux\u00a0: rien n'est chargé.", "Celle-")]
     [InlineData("Ajoutez une touche finale, ou emballez-le tel quel.", "emballez-")]
     [InlineData("Rendez-vous là-bas demain, sous le vieux tilleul.", "là-")]
-    public void A_hyphen_beside_a_short_word_is_not_broken(string text, string head)
+    [InlineData("Pour le voisin. Une fleur peut-elle demander pardon\u00a0?", "peut-")]
+    [InlineData("Les roses sont jolies, mais viennent-elles du jardin\u00a0?", "viennent-")]
+    [InlineData("Les clients attendent. Sont-ils venus pour les tulipes\u00a0?", "Sont-")]
+    [InlineData("Vous partez déjà. Avez-vous pensé au ruban rose\u00a0?", "Avez-")]
+    public void A_hyphen_beside_a_short_word_or_a_pronoun_turned_about_is_not_broken(string text, string head)
     {
         var label = new Label(text, 40) { Wraps = true };
         var faults = new List<string>();
@@ -117,6 +121,23 @@ public sealed class LabelTests : CanvasStage
         var lastTwo = string.Join(' ', firstLine.Split(' ')[..^1]);
         Assert.Equal(2, label.LineCount);
         Assert.True(label.Ink.Width < label.Measure(lastTwo).X, $"The lines are {label.Ink.Width:0} wide, as wide as \"{lastTwo}\" or more.");
+    }
+
+    /// <summary>Two short words left on the last line ("à vous.") read as a remnant: the line above hands a word down to them.</summary>
+    [Theory]
+    [InlineData("Welcome to Tamselwood. The shop is yours now.", "Welcome to Tamselwood. The shop is")]
+    [InlineData("Bienvenue à Tamselwood. La boutique est à vous.", "Bienvenue à Tamselwood. La boutique est")]
+    [InlineData("Trois sortes de fleurs, c'est plus gai.", "Trois sortes de fleurs, c'est")]
+    [InlineData("Le coursier emporte les colis du chariot et la journée s'achève.", "Le coursier emporte les colis du chariot et la")]
+    public void Two_short_last_words_take_a_neighbour_down_with_them(string text, string firstLine)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        label.Wide(label.Measure(firstLine).X + 1);
+
+        var lines = ShownLines(label);
+        var tail = text[(firstLine.Length + 1)..].Replace(" ", "", StringComparison.Ordinal);
+        Assert.Equal(2, lines.Count);
+        Assert.True(lines[^1].Length > tail.Length, $"The last line is only \"{lines[^1]}\" of {string.Join(" | ", lines)}.");
     }
 
     [Fact]
