@@ -58,13 +58,13 @@ static class GardenViews
         driver.Launch();
         var robot = new Robot(driver);
         robot.StartDay();
-        robot.CarrySeed(1, new("tulip", "yellow"));
+        robot.CarrySeed(0, new("daisy", "white"));
         driver.Play(0.5f);
         driver.LetGo();
-        robot.Water(1);
+        robot.Water(0);
         driver.Click(driver.Get<Tamselwood.Hud.TamselHud>().actions.secondary);
         driver.Play(1.4f);
-        robot.PullHead(1, 125);
+        robot.PullHead(0, 125);
         driver.Play(0.5f);
     }
 
