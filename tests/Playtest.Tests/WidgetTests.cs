@@ -82,4 +82,29 @@ public sealed class WidgetTests : Driver
 
         Assert.True(moved > 100, $"the camera moved only {moved} px");
     }
+
+    /// <summary>A word that rises while the banner of praise is read, as a themed parcel's bonus does, keeps off the banner's words.</summary>
+    [Fact]
+    public void A_floating_word_keeps_off_the_banner_of_praise()
+    {
+        var robot = Robot.InShop(this, static save => save.Settled());
+        robot.GoTo(StationId.Packing);
+        var camera = robot.HouseCamera.View;
+        var texts = Find<FloatingText>();
+        texts.Praise(PraiseTier.Perfect);
+        Play(0.3f);
+
+        // From a little above the middle of the screen, which a word would rise from into the banner's letters.
+        texts.Show("Rosy bonus!", camera.Node.Position + camera.Node.Forward * 3 + camera.Node.Up * 0.25f);
+        var label = texts.Node.FindAll<Label>(activeOnly: true).Single(label => label.Text == "Rosy bonus!");
+        var banner = texts.praiseLabel;
+        for (var frame = 0; frame < 60 && label.Widget.Opacity > 0.5f; frame++)
+        {
+            Step();
+            var (word, letters) = (InkOnScreen(label), InkOnScreen(banner));
+            Assert.False(banner.Widget.Opacity > 0.5f && word.Overlaps(letters), $"the word at {word} meets the banner's {letters}");
+        }
+
+        static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
+    }
 }

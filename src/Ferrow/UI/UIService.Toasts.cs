@@ -129,7 +129,8 @@ public sealed partial class UIService
     void FindToast()
     {
         toast = root.Node.Find<Toast>();
-        if (root.Node.Find<FloatingText>() is { } floating)
+        var floating = root.Node.Find<FloatingText>();
+        if (floating is not null)
             KeepToastsOffEach(floating, floating.AddShownScreenRects);
         if (root.Node.Find<TutorialHand>() is not { } hand)
             return;
@@ -141,6 +142,14 @@ public sealed partial class UIService
         }
 
         KeepToastsOff(hand, () => hand.TargetScreenRect);
+
+        // A text that rises as a lesson goes on, as the news of a first pick while the hand comes back for the next, shows clear
+        // of the glove on all its way, so that neither hides the other's words.
+        floating?.KeepOffEach(areas =>
+        {
+            if (hand.WayScreenRect is { Width: > 0, Height: > 0 } way)
+                areas.Add(way);
+        });
     }
 
     /// <summary>

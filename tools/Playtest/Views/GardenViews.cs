@@ -51,6 +51,23 @@ static class GardenViews
         driver.Play(1.3f);
     }
 
+    /// <summary>A new player's first pick: the news of a flower new to the album, as the hand comes back for the next head.</summary>
+    [View("garden-first-pick")]
+    static void FirstPick(Driver driver)
+    {
+        driver.Launch();
+        var robot = new Robot(driver);
+        robot.StartDay();
+        robot.CarrySeed(0, new("daisy", "white"));
+        driver.Play(0.5f);
+        driver.LetGo();
+        robot.Water(0);
+        driver.Click(driver.Get<Tamselwood.Hud.TamselHud>().actions.secondary);
+        driver.Play(1.4f);
+        robot.PullHead(0, 125);
+        driver.Play(0.5f);
+    }
+
     [View("garden-uprooting")]
     static void Uprooting(Driver driver)
     {

@@ -70,6 +70,19 @@ static class PackingViews
         driver.Play(0.65f);
     }
 
+    /// <summary>A theme's bonus that rises over the parcel while the banner of praise is read.</summary>
+    [View("packing-praise-bonus")]
+    static void PraiseAndBonus(Driver driver)
+    {
+        var robot = Robot.InShop(driver, static save => save.Settled());
+        robot.GoTo(StationId.Packing);
+        var (texts, camera) = (driver.Find<Ferrow.UI.Widgets.FloatingText>(), robot.HouseCamera.View);
+        texts.Praise(Ferrow.UI.Widgets.PraiseTier.Perfect);
+        driver.Play(0.3f);
+        texts.Show(Loc.Format("float.theme", Loc.Get("theme.pink")), camera.Node.Position + camera.Node.Forward * 3 + camera.Node.Up * 0.25f);
+        driver.Play(0.35f);
+    }
+
     /// <summary>Every package as a finished parcel, over its icon; and below them, the gifts.</summary>
     [View("packages")]
     static void Packages(Driver driver)

@@ -9,6 +9,9 @@ public sealed class FloatingText : Element, IFloatingText
     const float MaxDrift = 30;
     const float PitchPerTier = 0.06f;
 
+    /// <summary>How much larger than its size the banner grows as it comes, and how far, in degrees, it stands aslant.</summary>
+    const float BannerPeak = 1.12f, BannerSlant = 5;
+
     /// <summary>How much larger than its size a text grows as it pops up.</summary>
     const float Swell = 1.18f;
 
@@ -315,9 +318,28 @@ public sealed class FloatingText : Element, IFloatingText
                 kept.Add(Rect.Between(Widget.FromScreen(area.Min) - centre, Widget.FromScreen(area.Max) - centre));
         }
 
+        if (BannerBox() is { } banner)
+            kept.Add(banner);
+
         // The toast keeps a wider berth from a text's way than a text keeps from what it meets, and would move off it.
         if (ui?.ToastScreenRect is { Width: > 0, Height: > 0 } toast)
             kept.Add(Rect.Between(Widget.FromScreen(toast.Min) - centre, Widget.FromScreen(toast.Max) - centre).Grown(ToastBerth));
+    }
+
+    /// <summary>
+    /// The box on the layer of the banner's letters at their largest, while the banner shows or a praise waits for it: a text
+    /// that rises as the banner is read shows clear of its words, however far the banner has grown.
+    /// </summary>
+    Rect? BannerBox()
+    {
+        if (!praise.Active && nextPraise is null || praiseLabel.Ink is not { Width: > 0, Height: > 0 } ink)
+            return null;
+
+        var size = ink.Size * BannerPeak;
+        var centre = praiseHome + praiseLabel.Widget.Offset + (ink.Center - praiseLabel.Widget.Rect.Center) * BannerPeak;
+        // It stands a little aslant, which lifts one end and lowers the other.
+        var lift = size.X / 2 * MathF.Sin(BannerSlant * MathF.PI / 180);
+        return Rect.Around(centre, size + new Vector2(0, 2 * lift));
     }
 
     /// <summary>Whether an area on the layer keeps its distance from all that is kept clear.</summary>
@@ -565,8 +587,8 @@ public sealed class FloatingText : Element, IFloatingText
     Timeline BannerSequence()
     {
         var sequence = new Timeline()
-            .Then(praise.ScaleTo(1.12f, 0.22f).Eased(Ease.OutBackBy(2)))
-            .Alongside(praise.TurnTo(-5, 0.26f).Eased(Ease.OutBack))
+            .Then(praise.ScaleTo(BannerPeak, 0.22f).Eased(Ease.OutBackBy(2)))
+            .Alongside(praise.TurnTo(-BannerSlant, 0.26f).Eased(Ease.OutBack))
             .Then(praise.ScaleTo(1, 0.12f).Eased(Ease.InOutSine))
             .Pause(praiseHold)
             .Then(praise.SlideYTo(praiseHome.Y + 80, 0.26f).Eased(Ease.InCubic))
