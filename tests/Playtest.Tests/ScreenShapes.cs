@@ -37,18 +37,4 @@ static class ScreenShapes
         static (float, float) Span(Vector2[] shape, Vector2 axis) =>
             (shape.Min(point => Vector2.Dot(point, axis)), shape.Max(point => Vector2.Dot(point, axis)));
     }
-
-    /// <summary>Whether a point lies within a convex shape whose corners go round it in order, either way.</summary>
-    public static bool Inside(Vector2[] shape, Vector2 point)
-    {
-        var (left, right) = (false, false);
-        for (var i = 0; i < shape.Length; i++)
-        {
-            var (from, to) = (shape[i], shape[(i + 1) % shape.Length]);
-            var turn = (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
-            (left, right) = (left || turn > 0, right || turn < 0);
-        }
-
-        return !(left && right);
-    }
 }

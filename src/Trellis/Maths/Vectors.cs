@@ -36,6 +36,20 @@ public static class Vectors
 
         public Vector2 Approach(Vector2 target, float maxStep) =>
             Vector2.Distance(v, target) <= maxStep ? target : v + (target - v).Unit * maxStep;
+
+        /// <summary>Whether the point lies within a convex shape whose corners go round it in order, either way.</summary>
+        public bool IsWithin(ReadOnlySpan<Vector2> shape)
+        {
+            var (left, right) = (false, false);
+            for (var i = 0; i < shape.Length; i++)
+            {
+                var (from, to) = (shape[i], shape[(i + 1) % shape.Length]);
+                var turn = (to.X - from.X) * (v.Y - from.Y) - (to.Y - from.Y) * (v.X - from.X);
+                (left, right) = (left || turn > 0, right || turn < 0);
+            }
+
+            return !(left && right);
+        }
     }
 
     extension(Vector3 v)

@@ -63,7 +63,7 @@ public sealed class EditLessonTests : Driver
                     looks[kind]++;
                 foreach (var point in KnobPoints(middle, radius))
                 {
-                    Assert.False(glove.Any(part => Inside(part, point)),
+                    Assert.False(glove.Any(part => point.IsWithin(part)),
                         $"At {width}x{height} the glove lies over the {kind} knob at {middle} (radius {radius:0}) at frame {frame}.");
                 }
             }

@@ -162,7 +162,7 @@ public sealed partial class TutorialHand
             for (var i = 0; i < across * WordSamplesUp; i++)
             {
                 var at = box.PointAt(new Vector2(i % across + 0.5f, i / across + 0.5f) / new Vector2(across, WordSamplesUp));
-                if (!Inside(glove, at))
+                if (!at.IsWithin(glove))
                     continue;
                 if (roomWord)
                     inRoom++;
@@ -193,11 +193,11 @@ public sealed partial class TutorialHand
         {
             var travelled = step / (float)WaySteps;
             GloveCorners(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, glove, pressed: 1);
-            taken += Inside(glove, from) ? 1 : 0;
+            taken += from.IsWithin(glove) ? 1 : 0;
             for (var i = 0; i < TakenSpokes * TakenRings; i++)
             {
                 var spoke = Vector2.UnitX.Turned(360f * (i % TakenSpokes) / TakenSpokes);
-                taken += Inside(glove, from + spoke * (radius * TakenShare * (i / TakenSpokes + 1) / TakenRings)) ? 1 : 0;
+                taken += (from + spoke * (radius * TakenShare * (i / TakenSpokes + 1) / TakenRings)).IsWithin(glove) ? 1 : 0;
             }
 
             hidden += Hidden(glove, words);
@@ -232,20 +232,6 @@ public sealed partial class TutorialHand
         }
 
         return wordBoxes;
-    }
-
-    // Whether a point lies within a convex shape whose corners go round it in order, either way.
-    static bool Inside(ReadOnlySpan<Vector2> shape, Vector2 point)
-    {
-        var (left, right) = (false, false);
-        for (var i = 0; i < shape.Length; i++)
-        {
-            var (from, to) = (shape[i], shape[(i + 1) % shape.Length]);
-            var turn = (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
-            (left, right) = (left || turn > 0, right || turn < 0);
-        }
-
-        return !(left && right);
     }
 
     static bool Within(Rect outer, Rect inner) =>
