@@ -129,8 +129,7 @@ public sealed partial class UIService
     void FindToast()
     {
         toast = root.Node.Find<Toast>();
-        var floating = root.Node.Find<FloatingText>();
-        if (floating is not null)
+        if (root.Node.Find<FloatingText>() is { } floating)
             KeepToastsOffEach(floating, floating.AddShownScreenRects);
         if (root.Node.Find<TutorialHand>() is not { } hand)
             return;
@@ -142,14 +141,6 @@ public sealed partial class UIService
         }
 
         KeepToastsOff(hand, () => hand.TargetScreenRect);
-
-        // A text that rises as a lesson goes on, as the news of a first pick while the hand comes back for the next, shows clear
-        // of the glove on all its way, so that neither hides the other's words.
-        floating?.KeepOffEach(areas =>
-        {
-            if (hand.WayScreenRect is { Width: > 0, Height: > 0 } way)
-                areas.Add(way);
-        });
     }
 
     /// <summary>

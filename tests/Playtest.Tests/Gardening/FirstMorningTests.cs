@@ -59,41 +59,6 @@ public sealed class FirstMorningTests : GardenStage
         Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Offering || Robot.GardenStationOf(1).Waiting);
     }
 
-    /// <summary>The news of a first pick and the hand that comes back at once for the next head do not lie over each other.</summary>
-    [Fact]
-    public void The_news_of_a_first_pick_keeps_clear_of_the_hand_that_leads_on()
-    {
-        Launch();
-        Player.StartDay();
-        Player.CarrySeed(1, Tulip);
-        Play(0.5f);
-        LetGo();
-        Player.Water(1);
-        Click(Hud.actions.secondary);
-        Play(1.4f);
-        AssertLedTo("hint.harvest", "garden.pick");
-
-        Player.PullHead(1, 125);
-        var (hand, news, seen) = (Find<TutorialHand>(), Loc.Get("album.new_here"), 0);
-        for (var frame = 0; frame < 150; frame++)
-        {
-            Step();
-            var label = Find<FloatingText>().Node.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == news);
-            if (label is not { Alpha: > 0.5f, Ink.Width: > 0 } || hand.hand is not { Enabled: true, Alpha: > 0.5f } glove
-                || hand.Widget.Opacity < 0.5f)
-                continue;
-
-            var (words, drawn) = (Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max)), DrawnInk.OnScreen(glove));
-            if (words.Width < 1)
-                continue;
-
-            seen++;
-            Assert.False(words.Overlaps(drawn), $"the hand at {drawn} lies over the news at {words}");
-        }
-
-        Assert.True(seen > 0, "the news and the hand never showed together");
-    }
-
     [Fact]
     public void The_first_letter_waits_for_a_seed_that_is_being_carried_to_its_pot()
     {

@@ -38,30 +38,6 @@ public sealed partial class TutorialHand
 
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 
-    /// <summary>
-    /// The box of screen pixels round all that the glove covers in the lesson that it shows: where it is now, and where it is with
-    /// its fingertip at the start and at the end of its way, as it comes back to the start again and again; empty while it shows none.
-    /// </summary>
-    public Rect WayScreenRect
-    {
-        get
-        {
-            if (!Node.IsLive || group.Alpha <= 0 || lesson is not { } shown || !hand.Enabled
-                || hand.Widget is not { IsLive: true, ScreenRect: { Width: > 0, Height: > 0 } glove } || shown.From.Locate() is not { } from)
-                return default;
-
-            var tip = glove.Min + glove.Size * hand.Widget.Pivot;
-            var way = glove;
-            foreach (var end in (ReadOnlySpan<Vector2>)[from, (shown.To ?? shown.From).Locate() ?? from])
-            {
-                var shift = Widget.ToScreen(end) - tip;
-                way = way.Union(new(glove.Min + shift, glove.Size));
-            }
-
-            return way;
-        }
-    }
-
     public Rect ScreenRect
     {
         get
