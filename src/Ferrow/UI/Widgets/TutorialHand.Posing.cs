@@ -9,6 +9,12 @@ public sealed partial class TutorialHand
     const float PlainClearance = 70;
     const float CornerTurn = 36;
 
+    /// <summary>
+    /// How far a hand that takes something lies down on its side, where one in a lower corner lies down by the corner's turn: nearly
+    /// level, so that it reaches in from beside what it took and leaves what stands above it and below it in sight.
+    /// </summary>
+    const float TakingTurn = 80;
+
     /// <summary>How far out toward its rim a tap presses its target, from the middle.</summary>
     const float TapDepth = 0.88f;
 
@@ -150,7 +156,8 @@ public sealed partial class TutorialHand
     {
         var (upright, facing) = (1 - 2 * flip, 1 - 2 * lean);
         var mirrors = flipSide < 0;
-        var angle = (mirrors ? baseAngle * upright : baseAngle + 180 * flip) + CornerTurn * corner * flip * flipSide;
+        var lying = lesson?.Taken is null ? CornerTurn : TakingTurn;
+        var angle = (mirrors ? baseAngle * upright : baseAngle + 180 * flip) + lying * corner * flip * flipSide;
         var lift = liftOffset * new Vector2((mirrors ? 1 : upright) * facing, upright);
         return new(angle * facing, new(facing, mirrors ? upright : 1), lift);
     }
