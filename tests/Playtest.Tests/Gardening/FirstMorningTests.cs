@@ -59,6 +59,40 @@ public sealed class FirstMorningTests : GardenStage
         Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Offering || Robot.GardenStationOf(1).Waiting);
     }
 
+    /// <summary>
+    /// On the first day the hand taps the feed button only while the hint has nothing else to teach: while a second pot is watered
+    /// beside a first in bloom, the hint asks for a watering and then a pick, and the hand shows neither the feed button nor
+    /// anything but the pick once the can is set down.
+    /// </summary>
+    [Fact]
+    public void The_hand_shows_what_the_hint_teaches_while_a_pot_is_watered_beside_one_in_bloom()
+    {
+        Launch();
+        Player.StartDay();
+        Player.Sow(1, Daisy);
+        Player.Water(1);
+        Click(Hud.actions.secondary);
+        PlayUntil(() => Garden.State(1) == Ready && Robot.Pot(1).ShowsHeads, 3, "the fed daisy to bloom");
+        Player.Sow(2, Tulip);
+
+        Player.CarryCan(2);
+        var (hand, hints) = (Find<TutorialHand>(), new HashSet<string>());
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            Step();
+            hints.Add(Hud.ShownHint!);
+            if (hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && Hud.actions.SecondaryShown)
+            {
+                Assert.False(target.Overlaps(Hud.actions.SecondaryRect.ScreenRect),
+                    $"the hand points at \"{Hud.actions.secondaryLabel.Text}\" while the hint is {Hud.ShownHint}");
+            }
+        }
+
+        Assert.Equal((Growing, true), (Garden.State(2), Hud.actions.SecondaryShown));
+        LetGo();
+        AssertLedTo("hint.harvest", "garden.pick");
+    }
+
     [Fact]
     public void The_first_letter_waits_for_a_seed_that_is_being_carried_to_its_pot()
     {
