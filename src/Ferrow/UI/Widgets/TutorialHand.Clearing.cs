@@ -17,6 +17,9 @@ public sealed partial class TutorialHand
     const float TakenShare = 0.7f;
     const int WaySteps = 6;
 
+    /// <summary>The most boxes that the glove's way is told in, however long it is: they lie at most half a glove apart.</summary>
+    const int MostWayBoxes = 24;
+
     readonly List<Func<Rect>> keptClear = [];
     readonly List<(Rect Box, bool InRoom)> wordBoxes = [];
 
@@ -37,6 +40,28 @@ public sealed partial class TutorialHand
             : default;
 
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
+
+    /// <summary>
+    /// Adds the boxes of screen pixels round the glove at places along the way that it shows, from the start to the end, as it
+    /// comes back to the start again and again; none while it shows nothing, or only glows. Each box is the glove's own, so a text
+    /// that keeps off them keeps off the glove only where the glove passes, and not off all that lies between the two ends.
+    /// </summary>
+    public void AddWayScreenRects(List<Rect> rects)
+    {
+        if (!Node.IsLive || group.Alpha <= 0 || lesson is not { } shown || !hand.Enabled
+            || hand.Widget is not { IsLive: true, ScreenRect: { Width: > 0, Height: > 0 } glove } || shown.From.Locate() is not { } from)
+            return;
+
+        var to = (shown.To ?? shown.From).Locate() ?? from;
+        var tip = Widget.ToScreen(HandPoint(shown, from, to, travel));
+        var (start, end) = (Widget.ToScreen(from), Widget.ToScreen(to));
+        var steps = Math.Clamp((int)MathF.Ceiling(2 * Vector2.Distance(start, end) / MathF.Min(glove.Width, glove.Height)), 1, MostWayBoxes);
+        for (var step = 0; step <= steps; step++)
+        {
+            var shift = Widget.ToScreen(HandPoint(shown, from, to, step / (float)steps)) - tip;
+            rects.Add(new(glove.Min + shift, glove.Size));
+        }
+    }
 
     public Rect ScreenRect
     {

@@ -80,7 +80,7 @@ public sealed partial class TutorialHand
             return;
         }
 
-        var point = HandPoint(shown, from, to);
+        var point = HandPoint(shown, from, to, travel);
         var taps = shown.Gesture == Gesture.Tap;
         TurnFromEdges(point, shown, from, to);
         var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(travel));
@@ -97,15 +97,16 @@ public sealed partial class TutorialHand
         PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance, Rect.Around(from, 2 * across));
     }
 
-    Vector2 HandPoint(Lesson shown, Vector2 from, Vector2 to) => shown switch
+    /// <summary>Where the fingertip is when it has gone so far along its way, from 0 at the start to 1 at the end.</summary>
+    Vector2 HandPoint(Lesson shown, Vector2 from, Vector2 to, float travel) => shown switch
     {
-        { Path: { } path } => PathPoint(path) ?? from,
+        { Path: { } path } => PathPoint(path, travel) ?? from,
         { Gesture: Gesture.Drag } => UIFlight.Bezier(from, (from + to) / 2 + new Vector2(0, DragArc), to, travel),
         _ => Vector2.Lerp(from, to, travel),
     };
 
     // The pace is even along the path as it lies on the screen.
-    Vector2? PathPoint(Vector3[] path)
+    Vector2? PathPoint(Vector3[] path, float travel)
     {
         Span<Vector2> points = stackalloc Vector2[path.Length];
         var length = 0f;
