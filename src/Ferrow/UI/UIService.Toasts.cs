@@ -129,10 +129,15 @@ public sealed partial class UIService
     void FindToast()
     {
         toast = root.Node.Find<Toast>();
-        if (root.Node.Find<FloatingText>() is { } floating)
+        var floating = root.Node.Find<FloatingText>();
+        if (floating is not null)
             KeepToastsOffEach(floating, floating.AddShownScreenRects);
         if (root.Node.Find<TutorialHand>() is not { } hand)
             return;
+
+        // A text that rises as a lesson goes on, as the news of a first pick while the hand comes back for the next head, shows
+        // clear of the glove where the glove passes, so that neither hides the other's words.
+        floating?.KeepOffEach(hand.AddWayScreenRects);
 
         foreach (var said in (ReadOnlySpan<Widget?>)[hand.bubble, hand.bubbleTail])
         {

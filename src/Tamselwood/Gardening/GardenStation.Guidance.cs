@@ -53,9 +53,11 @@ public sealed partial class GardenStation
 
     bool InMidGesture => Rack.IsCarrying || can.Held || pulling is not null || AutoWatering || HouseCamera.Busy;
 
+    // While a pot waits to be picked or watered, the hint teaches that, and the hand leaves feeding for later: it would teach two
+    // things at once, as it did to a player holding the can over a second pot beside a first in bloom.
     public override ScenePart? Guide()
     {
-        if (harvested)
+        if (harvested || Badge > 0)
             return null;
 
         return Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing

@@ -21,19 +21,35 @@ public sealed class EditLessonTests : Driver
 
     public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 } };
 
+    /// <summary>The top of the bouquet, on the plane where flowers are placed: the knobs stand highest on the screen there.</summary>
+    static readonly Vector2 TopOfTheBouquet = new(0, 0.5f);
+
+    public static TheoryData<int, int, string> Placings => new()
+    {
+        { 1280, 720, "by a click" }, { 1024, 768, "by a click" }, { 1280, 720, "carried to the top" }, { 1024, 768, "carried to the top" },
+    };
+
     /// <summary>
     /// The finger takes a knob by its rim and moves on round the head or outwards, while the knob stays beside the head: all the
     /// way, the glove leaves the middle of each knob in sight, the one it shows as the other, and lies over no word beneath it.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_hand_that_shows_the_knobs_never_lies_over_them(int width, int height)
+    [MemberData(nameof(Placings))]
+    public void The_hand_that_shows_the_knobs_never_lies_over_them(int width, int height, string placed)
     {
         Resize(width, height);
         var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
         robot.GoTo(StationId.Bouquet);
         robot.OpenBouquet();
-        robot.AddStem(robot.PlanBouquet().stems[0].Key);
+        var stem = robot.PlanBouquet().stems[0].Key;
+        if (placed == "by a click")
+            robot.AddStem(stem);
+        else
+        {
+            robot.CarryStem(stem, TopOfTheBouquet);
+            LetGo();
+        }
+
         var view = robot.Bench.view;
         PlayUntil(() => Hand.IsVisible && !Hand.GlowOnly && Hand.hand.Alpha > 0.99f, maxSeconds: 3);
         Assert.Equal("make.edit", robot.Hud.coach!.Tip);

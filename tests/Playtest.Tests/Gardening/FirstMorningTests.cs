@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Gardening;
 using Tamselwood.House;
@@ -57,6 +58,81 @@ public sealed class FirstMorningTests : GardenStage
         Play(2);
         Assert.Equal($"{stems + 2}/30", Hud.BucketText);
         Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Offering || Robot.GardenStationOf(1).Waiting);
+    }
+
+    /// <summary>
+    /// The news of a first pick and the hand that comes back at once for the next head do not lie over each other, at both shapes
+    /// and in both languages, whose news differ in width.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_news_of_a_first_pick_keeps_clear_of_the_hand_that_leads_on(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        Player.StartDay();
+        Player.CarrySeed(0, Daisy);
+        Play(0.5f);
+        LetGo();
+        Player.Water(0);
+        Click(Hud.actions.secondary);
+        Play(1.4f);
+        AssertLedTo("hint.harvest", "garden.pick");
+
+        Player.PullHead(0, 125);
+        var (hand, news, seen) = (Find<TutorialHand>(), Loc.Get("album.new_here"), 0);
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Step();
+            var label = Find<FloatingText>().Node.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == news);
+            if (label is not { Alpha: > 0.5f, Ink.Width: > 0 } || hand.hand is not { Enabled: true, Alpha: > 0.5f } glove
+                || hand.Widget.Opacity < 0.5f)
+                continue;
+
+            var (words, drawn) = (Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max)), DrawnInk.OnScreen(glove));
+            if (words.Width < 1)
+                continue;
+
+            seen++;
+            Assert.False(words.Overlaps(drawn), $"the hand at {drawn} lies over the news at {words} at frame {frame}");
+        }
+
+        Assert.True(seen > 0, "the news and the hand never showed together");
+    }
+
+    /// <summary>
+    /// On the first day the hand taps the feed button only while the hint has nothing else to teach: while a second pot is watered
+    /// beside a first in bloom, the hint asks for a watering and then a pick, and the hand shows neither the feed button nor
+    /// anything but the pick once the can is set down.
+    /// </summary>
+    [Fact]
+    public void The_hand_shows_what_the_hint_teaches_while_a_pot_is_watered_beside_one_in_bloom()
+    {
+        Launch();
+        Player.StartDay();
+        Player.Sow(1, Daisy);
+        Player.Water(1);
+        Click(Hud.actions.secondary);
+        PlayUntil(() => Garden.State(1) == Ready && Robot.Pot(1).ShowsHeads, 3, "the fed daisy to bloom");
+        Player.Sow(2, Tulip);
+
+        Player.CarryCan(2);
+        var (hand, hints) = (Find<TutorialHand>(), new HashSet<string>());
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            Step();
+            hints.Add(Hud.ShownHint!);
+            if (hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && Hud.actions.SecondaryShown)
+            {
+                Assert.False(target.Overlaps(Hud.actions.SecondaryRect.ScreenRect),
+                    $"the hand points at \"{Hud.actions.secondaryLabel.Text}\" while the hint is {Hud.ShownHint}");
+            }
+        }
+
+        Assert.Equal((Growing, true), (Garden.State(2), Hud.actions.SecondaryShown));
+        LetGo();
+        AssertLedTo("hint.harvest", "garden.pick");
     }
 
     [Fact]

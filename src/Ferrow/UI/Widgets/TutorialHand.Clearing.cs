@@ -17,6 +17,9 @@ public sealed partial class TutorialHand
     const float TakenShare = 0.7f;
     const int WaySteps = 6;
 
+    /// <summary>The most boxes that the glove's way is told in, however long it is: they lie at most half a glove apart.</summary>
+    const int MostWayBoxes = 24;
+
     readonly List<Func<Rect>> keptClear = [];
     readonly List<(Rect Box, bool InRoom)> wordBoxes = [];
 
@@ -37,6 +40,28 @@ public sealed partial class TutorialHand
             : default;
 
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
+
+    /// <summary>
+    /// Adds the boxes of screen pixels round the glove at places along the way that it shows, from the start to the end, as it
+    /// comes back to the start again and again; none while it shows nothing, or only glows. Each box is the glove's own, so a text
+    /// that keeps off them keeps off the glove only where the glove passes, and not off all that lies between the two ends.
+    /// </summary>
+    public void AddWayScreenRects(List<Rect> rects)
+    {
+        if (!Node.IsLive || group.Alpha <= 0 || lesson is not { } shown || !hand.Enabled
+            || hand.Widget is not { IsLive: true, ScreenRect: { Width: > 0, Height: > 0 } glove } || shown.From.Locate() is not { } from)
+            return;
+
+        var to = (shown.To ?? shown.From).Locate() ?? from;
+        var tip = Widget.ToScreen(HandPoint(shown, from, to, travel));
+        var (start, end) = (Widget.ToScreen(from), Widget.ToScreen(to));
+        var steps = Math.Clamp((int)MathF.Ceiling(2 * Vector2.Distance(start, end) / MathF.Min(glove.Width, glove.Height)), 1, MostWayBoxes);
+        for (var step = 0; step <= steps; step++)
+        {
+            var shift = Widget.ToScreen(HandPoint(shown, from, to, step / (float)steps)) - tip;
+            rects.Add(new(glove.Min + shift, glove.Size));
+        }
+    }
 
     public Rect ScreenRect
     {
@@ -63,8 +88,9 @@ public sealed partial class TutorialHand
     /// then both. A hand that carries something, or sweeps, keeps off only the words kept clear, as it passes over much on its
     /// way; one that taps rests where it is, and keeps off every word drawn under it (a button's caption, a sign in the room),
     /// keeping to a side that it has taken for as long as no other side hides less. A hand whose finger takes something and
-    /// leaves it behind as it moves on (a knob) takes its side for the whole way: one that leaves what it took in sight, and then
-    /// hides the fewest words on the way. A word of the interface always shows, while one in the room may lie behind a wall or a
+    /// leaves it behind as it moves on (a knob) takes its side for the whole way: one that stays whole on the screen all the way
+    /// (lying down beside what it took, where there is no room to hang over it), leaves what it took in sight, and then hides the
+    /// fewest words on the way. A word of the interface always shows, while one in the room may lie behind a wall or a
     /// panel that the hand cannot see; so the hand hides as few words of the interface as it can, and then as few of the room's.
     /// </summary>
     Side ClearSide(Vector2 point, Lesson shown, Side wanted, Vector2 from, Vector2 to)
@@ -76,10 +102,15 @@ public sealed partial class TutorialHand
             return wanted;
 
         var words = WordsUnder(taps || shown.Taken is not null);
+        var takes = shown.Taken is not null;
         var (best, fewest) = (wanted, Hiding(point, shown, wanted, words, from, to));
+        if (takes && !FitsAllTheWay(shown, wanted, from, to))
+            fewest = long.MaxValue;
         if (fewest == 0 && restingSide is null)
             return wanted;
 
+        // A hand that takes something may also lie down on its side above it, reaching in from the left or the right, as it does in
+        // a lower corner: near the top of the screen there is no room for it to hang down over what it took.
         Span<Side> others =
         [
             wanted with { InCorner = false },
@@ -87,10 +118,13 @@ public sealed partial class TutorialHand
             new(wanted.Low, !wanted.FarRight, false),
             new(!wanted.Low, wanted.FarRight, false),
             new(!wanted.Low, !wanted.FarRight, false),
+            new(true, false, true),
+            new(true, true, true),
         ];
-        foreach (var other in others)
+        foreach (var other in others[..(takes ? others.Length : 5)])
         {
-            if (other == wanted || !Within(Widget.Rect, GloveBox(At(point, shown, other), other.Low, other.FarRight, other.InCorner)))
+            if (other == wanted || !(takes ? FitsAllTheWay(shown, other, from, to)
+                    : Within(Widget.Rect, GloveBox(At(point, shown, other), other.Low, other.FarRight, other.InCorner))))
                 continue;
 
             var hidden = Hiding(point, shown, other, words, from, to);
@@ -208,6 +242,32 @@ public sealed partial class TutorialHand
         }
 
         return wordBoxes;
+    }
+
+    /// <summary>Whether the pressing hand stays whole on the screen on a side all along its way, from what it takes to where it lets go.</summary>
+    bool FitsAllTheWay(Lesson shown, Side side, Vector2 from, Vector2 to)
+    {
+        if (shown.Rim is not { } rim)
+            return Within(Widget.Rect, GloveBox(from, side.Low, side.FarRight, side.InCorner));
+
+        var stance = Standing(side);
+        var touch = Touch(rim, stance, side.InCorner ? 1 : 0, taps: false, grips: false);
+        Span<Vector2> glove = stackalloc Vector2[4];
+        for (var step = 0; step <= WaySteps; step++)
+        {
+            var travelled = step / (float)WaySteps;
+            for (var pressed = 0; pressed <= 1; pressed++)
+            {
+                GloveCorners(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, glove, pressed);
+                foreach (var corner in glove)
+                {
+                    if (!Widget.Rect.Contains(corner))
+                        return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     static bool Within(Rect outer, Rect inner) =>

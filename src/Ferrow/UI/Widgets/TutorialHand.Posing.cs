@@ -9,6 +9,12 @@ public sealed partial class TutorialHand
     const float PlainClearance = 70;
     const float CornerTurn = 36;
 
+    /// <summary>
+    /// How far a hand that takes something lies down on its side, where one in a lower corner lies down by the corner's turn: nearly
+    /// level, so that it reaches in from beside what it took and leaves what stands above it and below it in sight.
+    /// </summary>
+    const float TakingTurn = 80;
+
     /// <summary>How far out toward its rim a tap presses its target, from the middle.</summary>
     const float TapDepth = 0.88f;
 
@@ -74,7 +80,7 @@ public sealed partial class TutorialHand
             return;
         }
 
-        var point = HandPoint(shown, from, to);
+        var point = HandPoint(shown, from, to, travel);
         var taps = shown.Gesture == Gesture.Tap;
         TurnFromEdges(point, shown, from, to);
         var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(travel));
@@ -91,15 +97,16 @@ public sealed partial class TutorialHand
         PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance, Rect.Around(from, 2 * across));
     }
 
-    Vector2 HandPoint(Lesson shown, Vector2 from, Vector2 to) => shown switch
+    /// <summary>Where the fingertip is when it has gone so far along its way, from 0 at the start to 1 at the end.</summary>
+    Vector2 HandPoint(Lesson shown, Vector2 from, Vector2 to, float travel) => shown switch
     {
-        { Path: { } path } => PathPoint(path) ?? from,
+        { Path: { } path } => PathPoint(path, travel) ?? from,
         { Gesture: Gesture.Drag } => UIFlight.Bezier(from, (from + to) / 2 + new Vector2(0, DragArc), to, travel),
         _ => Vector2.Lerp(from, to, travel),
     };
 
     // The pace is even along the path as it lies on the screen.
-    Vector2? PathPoint(Vector3[] path)
+    Vector2? PathPoint(Vector3[] path, float travel)
     {
         Span<Vector2> points = stackalloc Vector2[path.Length];
         var length = 0f;
@@ -150,7 +157,8 @@ public sealed partial class TutorialHand
     {
         var (upright, facing) = (1 - 2 * flip, 1 - 2 * lean);
         var mirrors = flipSide < 0;
-        var angle = (mirrors ? baseAngle * upright : baseAngle + 180 * flip) + CornerTurn * corner * flip * flipSide;
+        var lying = lesson?.Taken is null ? CornerTurn : TakingTurn;
+        var angle = (mirrors ? baseAngle * upright : baseAngle + 180 * flip) + lying * corner * flip * flipSide;
         var lift = liftOffset * new Vector2((mirrors ? 1 : upright) * facing, upright);
         return new(angle * facing, new(facing, mirrors ? upright : 1), lift);
     }
