@@ -43,12 +43,15 @@ public sealed partial class ShippingStation
     /// <summary>The parcels that have landed in the crate.</summary>
     public int Loaded { get; private set; }
 
+    /// <summary>The hello and the plain goodbye that he said on his last visit, so that the next evening he says others.</summary>
+    int saidHello = -1, saidBye = -1;
+
     bool CourierComes => courierTemplate is not null && street is not null;
 
-    string Farewell =>
+    string Farewell() =>
         parcels.Count >= BusyDayParcels ? Loc.Get("courier.busy")
         : parcels.Exists(view => view.Shipment!.hearts > 2) ? Loc.Get("courier.love")
-        : StreetLife.Line("courier.bye", 2);
+        : StreetLife.Line("courier.bye", 2, ref saidBye);
 
     static float RisingPitch(int index) => MathF.Min(1.3f, 1 + 0.03f * index);
 
@@ -110,7 +113,7 @@ public sealed partial class ShippingStation
             return;
 
         OpenDoor();
-        CourierBubble!.Say(courier.Node, StreetLife.Line("courier.hello", 3), 1.8f / hurry);
+        CourierBubble!.Say(courier.Node, StreetLife.Line("courier.hello", 3, ref saidHello), 1.8f / hurry);
         Later(FullScene ? 0.45f : 0.15f, Parade);
     }
 
@@ -161,7 +164,7 @@ public sealed partial class ShippingStation
     {
         Phase = ClosePhase.Leaving;
         Burst(TamselFx.Happy, Courier!.Node.Position + Vector3.Up * 1.9f);
-        CourierBubble!.Say(Courier.Node, Farewell, 2.2f / hurry);
+        CourierBubble!.Say(Courier.Node, Farewell(), 2.2f / hurry);
         Courier.Release(happy: true);
         Later(1, () => Stage(Door.Close()));
         Later(1.3f, () =>

@@ -83,8 +83,15 @@ public sealed partial class StreetLife
 
     public int Bubbles { get; private set; }
 
-    /// <summary>One of the first so many texts under a key.</summary>
-    public static string Line(string key, int count) => Loc.Get(LineKey(key, count));
+    /// <summary>One of the first so many texts under a key, other than the one said last time; it becomes the one said.</summary>
+    /// <param name="said">The number of the text said last time, or −1 when none was.</param>
+    public static string Line(string key, int count, ref int said)
+    {
+        var another = count > 1 && said >= 0 && said < count;
+        var drawn = Chance.Int(0, another ? count - 1 : count);
+        said = another && drawn >= said ? drawn + 1 : drawn;
+        return Loc.Get($"{key}.{said}");
+    }
 
     /// <summary>The key of one of the first so many texts under a key.</summary>
     public static string LineKey(string key, int count) => $"{key}.{Chance.Int(0, count)}";

@@ -8,6 +8,7 @@ using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
 using Tamselwood.Scenes.House;
 using Tamselwood.Shipping;
 
@@ -157,6 +158,43 @@ public sealed class ClosingTests : ShippingStage
         }, 20);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    /// <summary>
+    /// Evening after evening the courier greets and takes leave in other words than the evening before: he has three hellos
+    /// and two plain goodbyes to choose from.
+    /// </summary>
+    [Fact]
+    public void The_courier_never_greets_or_takes_leave_in_the_words_of_the_evening_before()
+    {
+        const int Evenings = 6;
+        Open(save => save.Settled(day: 6, level: 3));
+        var (hellos, byes) = (new List<string>(), new List<string>());
+        string[] plainByes = [Loc.Get("courier.bye.0"), Loc.Get("courier.bye.1")];
+        for (var evening = 0; evening < Evenings; evening++)
+        {
+            // A parcel of a single heart, so that he takes leave with one of his plain goodbyes.
+            var order = Orders.Orders.First(order => !order.done);
+            Orders.Complete(order, BouquetData.Sample("round", "kraft", ["daisy/white"])!, gift: null, note: null, new())!.hearts = 1;
+            Player.StartClosing();
+            var said = new List<string>();
+            PlayUntil(() =>
+            {
+                if (Shop.CourierBubble is { IsOpen: true } words && (said.Count == 0 || said[^1] != words.line.Text))
+                    said.Add(words.line.Text);
+                return State == GameState.Won;
+            }, 30, "the day to end");
+            (hellos, byes) = ([.. hellos, said[0]], [.. byes, said[^1]]);
+            Player.ClaimTakings();
+            Player.StartDay();
+        }
+
+        Assert.All(byes, bye => Assert.Contains(bye, plainByes));
+        var repeated = Enumerable.Range(1, Evenings - 1)
+            .SelectMany(evening => (string[])[
+                .. hellos[evening] == hellos[evening - 1] ? [$"evening {evening}: hello \"{hellos[evening]}\" again"] : Array.Empty<string>(),
+                .. byes[evening] == byes[evening - 1] ? [$"evening {evening}: goodbye \"{byes[evening]}\" again"] : Array.Empty<string>()]);
+        Assert.Empty(repeated);
     }
 
     /// <summary>The courier's goodbye is seen over him only while he is seen: indoors, or through the open door, and not from behind the wall.</summary>

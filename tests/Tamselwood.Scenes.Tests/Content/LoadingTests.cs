@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ferrow.Ads;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
@@ -91,6 +92,24 @@ public sealed class LoadingTests
         Assert.All(Hybrids.Table, row =>
             Assert.True(catalog.Flower(row.Flower) is { Grown: true } flower
                 && flower.HasColor(catalog.Color(row.A)) && flower.HasColor(catalog.Color(row.B))));
+    }
+
+    /// <summary>
+    /// A customer writes the morning after, knowing nothing of the day's weather, so no wording of a letter or a review may
+    /// tell of rain, snow or sun that the player may never have seen.
+    /// </summary>
+    [Fact]
+    public void No_letter_or_review_tells_of_the_weather_it_cannot_know()
+    {
+        var weather = new Regex(
+            @"\b(rain\w*|showers?|snow\w*|storm\w*|sunny|sunshine|drizzle|fog|thunder|weather|pluie|pleu\w+|averses?|neige\w*|orages?|ensoleill\w*|soleil|bruine|brouillard|tonnerre|météo)\b",
+            RegexOptions.IgnoreCase);
+        var keys = LinesOf("letter", OrderBook.LinesPerHearts).Concat(LinesOf("review", OrderBook.LinesPerReview)).ToHashSet();
+
+        var told = TextFiles.Load().SelectMany(sheet => sheet.Rows).Where(row => keys.Contains(row.Key))
+            .SelectMany(row => row.Texts.Where(text => weather.IsMatch(text)).Select(text => $"{row.Key}: {text}"));
+
+        Assert.Empty(told);
     }
 
     /// <summary>The keys of each wording that a customer may choose, by hearts.</summary>

@@ -90,6 +90,18 @@ public sealed partial class FrenchTextTests
     [InlineData("Encore {0}\u00A0jours, mercredi 30\u00A0décembre")]
     public void A_sound_text_passes(string text) => Assert.Empty(Faults(text));
 
+    /// <summary>A day's theme is a title: named within a French sentence it stands in guillemets, as the day's summary has it.</summary>
+    [Fact]
+    public void A_theme_named_within_a_sentence_stands_in_guillemets()
+    {
+        using var stage = ContentStage.In("fr");
+        var title = Loc.Get("theme.pink");
+
+        Assert.All(
+            [Loc.Format("float.theme", title), Loc.Format("summary.themed", 1, title)],
+            text => Assert.Contains($"«\u00A0{title}\u00A0»", text));
+    }
+
     /// <summary>Texts that the game writes from parts, each with what it reads in French.</summary>
     [Fact]
     public void What_the_game_writes_from_parts_follows_the_same_rules()
