@@ -15,6 +15,7 @@ static class StreetFolk
         // A board of cards shows several portraits at once, which would stall its first frame.
         foreach (var look in Looks.Cast.Concat(Looks.Townsfolk))
             Portrait.Of(look).Texture.PrepareAtLeisure();
+        Figures.SculptAhead();
 
         var shadow = Shadows.Under(1.25f, 1.35f, strength: 0.5f, square: true);
         return new StreetLife

@@ -218,7 +218,7 @@ public sealed partial class LaneView
         var count = sign.LetterInks(letters);
         var (lens, eye, any, whole, gone) = (camera.Lens, camera.View.Position, false, false, false);
         GatherBlockers(lens, eye, sign, count);
-        GatherBefore(camera, eye, count);
+        GatherBefore(camera, lens, eye, count);
         for (var first = 0; first < count;)
         {
             // A word is cut through once one point looked at on it shows and the front, or whoever stands before it, hides another.
@@ -279,8 +279,9 @@ public sealed partial class LaneView
     }
 
     // Gathers the triangles of those who stand before the signs that the lines from the eye to the points looked at, or passing
-    // them by a sway's reach, may meet: all of their figures, which stand between the eye and the signs.
-    void GatherBefore(Camera camera, Vector3 eye, int count)
+    // them by a sway's reach, may meet: all of their figures, which stand between the eye and the signs. A sign of which no
+    // point shows where they may reach on the screen needs none: no line to it is looked along for them.
+    void GatherBefore(Camera camera, in CameraLens lens, Vector3 eye, int count)
     {
         swayOnScreen.Clear();
         if (!beforeChosen || bodiesNow.Count == 0)
@@ -300,8 +301,31 @@ public sealed partial class LaneView
         }
 
         nearestBefore = MathF.Max(nearestBefore, 0.1f);
+        if (!WithinReach(camera, lens, count))
+            return;
+
         before.Gather(Bounds.Between(low, high));
         before.Aim(eye, inks.AsSpan(0, count * Samples * Samples));
+    }
+
+    // Whether a point looked at on the sign's letters lies on the screen where somebody who stands before the signs may reach.
+    bool WithinReach(Camera camera, in CameraLens lens, int count)
+    {
+        var pixels = camera.PixelSize.WithZ(1);
+        foreach (var ink in inks.AsSpan(0, count * Samples * Samples))
+        {
+            if (!OnScreen(lens, ink))
+                continue;
+
+            var screen = (lens.WorldToViewport(ink) * pixels).XY;
+            foreach (var reaches in swayOnScreen)
+            {
+                if (reaches.Contains(screen))
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     // Whether a point of a letter shows with nothing of the shop's front, nobody and no cloud before it; null off the screen.

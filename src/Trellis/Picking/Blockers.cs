@@ -118,16 +118,17 @@ public sealed partial class Blockers
         if (solid.Triangles is not null && solid.Mesh == mesh && solid.Revision == mesh.Revision && solid.At == toWorld)
             return solid;
 
+        // A mesh that only moved, as a figure that breathes and sways does every frame, is placed again in the room it had.
         var corners = mesh.Vertices;
         var indices = mesh.Indices;
-        var list = new Triangle[indices.Length / 3];
+        var list = solid.Triangles is { } kept && kept.Length == indices.Length / 3 ? kept : new Triangle[indices.Length / 3];
         for (var i = 0; i < list.Length; i++)
         {
             var (a, b, c) = (corners[indices[3 * i]].Position, corners[indices[3 * i + 1]].Position, corners[indices[3 * i + 2]].Position);
             list[i] = new(Vector3.Transform(a, toWorld), Vector3.Transform(b, toWorld), Vector3.Transform(c, toWorld));
         }
 
-        var runs = new (Vector3 Low, Vector3 High)[(list.Length + Run - 1) / Run];
+        var runs = solid.Runs is { } boxes && boxes.Length == (list.Length + Run - 1) / Run ? boxes : new (Vector3 Low, Vector3 High)[(list.Length + Run - 1) / Run];
         for (var run = 0; run < runs.Length; run++)
         {
             var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));

@@ -102,6 +102,14 @@ public sealed class PickerTests : IDisposable
         Assert.True(blockers.Block(aside, 1), "moved across, the wall stands before the other ray");
         Assert.False(blockers.Block(ahead, 1));
 
+        // Somebody who stands before the signs sways every frame: their triangles are placed again in the room they had.
+        solid.Node.At(0.2f, 0, 4);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        blockers.Gather(region, frontage);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.True(blockers.Block(ahead, 1), "moved back, the wall stands before the first ray again");
+        Assert.False(blockers.Block(aside, 1));
+
         wall.Clear();
         wall.Append(Mesh.Rectangle(new(-3, -1, 1, 2)), Matrix4x4.Identity);
         blockers.Gather(region, frontage);

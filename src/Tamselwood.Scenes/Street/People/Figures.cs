@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Street;
 
 namespace Tamselwood.Scenes.Street.People;
 
-/// <summary>The town's people as jointed figures. Each is modelled when it is first needed, once for the whole process.</summary>
+/// <summary>
+/// The town's people as jointed figures. Each is modelled once for the whole process: on a worker ahead of its first showing,
+/// or when it is first needed if the worker has not come to it yet.
+/// </summary>
 public static class Figures
 {
     const int FacePixels = 160;
@@ -12,8 +16,41 @@ public static class Figures
     /// <summary>Figures stand a little taller than they are modelled, so that faces clear what stands in the windows.</summary>
     const float Stature = 1.08f;
 
-    static readonly Dictionary<(Look, string Part), Mesh> Meshes = [];
+    static readonly ConcurrentDictionary<(Look, string Part), Lazy<Mesh>> Meshes = [];
     static readonly Lazy<Mesh> Skull = new(() => Head.Skull(fineness: 1, lift: 0.9f));
+
+    // Each part that is sculpted for a look, by its name.
+    static readonly Dictionary<string, Action<Sculpture, Look>> Parts = new()
+    {
+        ["Hair"] = static (clay, look) => new Head(clay, look).Model(),
+        ["Clothes"] = static (clay, look) => new Body(clay, look).Trunk(),
+        ["Arm"] = static (clay, look) => new Body(clay, look).UpperArm(),
+        ["Forearm"] = static (clay, look) => new Body(clay, look).Forearm(),
+        ["Hand"] = static (clay, look) => new Body(clay, look).Hand(),
+        ["Thigh"] = static (clay, look) => new Body(clay, look).Thigh(),
+        ["Shin"] = static (clay, look) => new Body(clay, look).Shin(),
+        ["Shoe"] = static (clay, look) => new Body(clay, look).Shoe(),
+        ["Belonging"] = static (clay, look) => new Body(clay, look).Held(),
+    };
+
+    static Task? ahead;
+
+    /// <summary>
+    /// Sculpts everybody's figure on a worker, once for the process, so that a passer-by's first walk down the street, or the
+    /// first customer's at the window, does not stall the frame in which they set out.
+    /// </summary>
+    public static Task SculptAhead() => ahead ??= Task.Run(static () =>
+    {
+        _ = Skull.Value;
+        foreach (var look in Looks.Townsfolk.Concat(Looks.Cast))
+        {
+            foreach (var part in Parts.Keys)
+            {
+                if (part != "Belonging" || look.HandFull)
+                    _ = Sculpted(look, part);
+            }
+        }
+    });
 
     /// <summary>Everybody's name and portrait.</summary>
     public static PeopleCatalog Catalog() => new()
@@ -43,17 +80,17 @@ public static class Figures
     static Puppet Jointed(Look look)
     {
         var (face, mouth) = (new MeshVisual(Skull.Value, Materials.Street), new Node("Mouth").At(0, -0.12f));
-        var features = Part(look, "Hair", clay => new Head(clay, look).Model());
+        var features = Part(look, "Hair");
 
         // A child's head is nearly as large as a grown-up's.
         var head = new Node("Head").At(0, NeckY - Body.HipY).Scaled(1 / MathF.Sqrt(look.Height))
             .Holding(face.Named("Face").At(0, Head.Y - NeckY).Holding(features, mouth));
         var (leftArm, rightArm, leftLeg, rightLeg) = (Arm(look, -1), Arm(look, 1), Leg(look, -1), Leg(look, 1));
         var trunk = new Node("Trunk")
-            .Holding(BodyPart(look, "Clothes", body => body.Trunk()).At(0, -Body.HipY), head, leftArm.upper, rightArm.upper);
+            .Holding(Part(look, "Clothes").At(0, -Body.HipY), head, leftArm.upper, rightArm.upper);
         var hips = new Node("Hips").At(0, Body.HipY).Holding(trunk, leftLeg.upper, rightLeg.upper);
         if (look.HandFull)
-            leftArm.end.Add(BodyPart(look, "Belonging", body => body.Held()));
+            leftArm.end.Add(Part(look, "Belonging"));
 
         face.Texture = FaceOf(look, Mood.Calm);
         return new Puppet
@@ -76,32 +113,28 @@ public static class Figures
 
     static Puppet.Limb Arm(Look look, int side) => Limb(
         Body.ArmBone,
-        BodyPart(look, "Arm", body => body.UpperArm()).At(Body.Shoulder(look) * new Vector3(side, 1, 1) - Vector3.Up * Body.HipY),
-        BodyPart(look, "Forearm", body => body.Forearm()),
-        BodyPart(look, "Hand", body => body.Hand()));
+        Part(look, "Arm").At(Body.Shoulder(look) * new Vector3(side, 1, 1) - Vector3.Up * Body.HipY),
+        Part(look, "Forearm"),
+        Part(look, "Hand"));
 
     static Puppet.Limb Leg(Look look, int side) => Limb(
         Body.LegBone,
-        BodyPart(look, "Thigh", body => body.Thigh()).At(0.09f * look.Girth * side, 0),
-        BodyPart(look, "Shin", body => body.Shin()),
-        BodyPart(look, "Shoe", body => body.Shoe()));
+        Part(look, "Thigh").At(0.09f * look.Girth * side, 0),
+        Part(look, "Shin"),
+        Part(look, "Shoe"));
 
     static Puppet.Limb Limb(float bone, Node upper, Node lower, Node end) =>
         new(upper, upper.Add(lower.At(0, -bone)), lower.Add(end.At(0, -bone)));
 
-    static Node BodyPart(Look look, string name, Action<Body> model) => Part(look, name, clay => model(new(clay, look)));
+    static Node Part(Look look, string name) => new MeshVisual(Sculpted(look, name), Materials.Street).Named(name).Node;
 
-    static Node Part(Look look, string name, Action<Sculpture> model)
+    // The mesh of a part of a look, sculpted by whichever thread asks first; another that asks meanwhile waits for it.
+    static Mesh Sculpted(Look look, string name) => Meshes.GetOrAdd((look, name), static key => new(() =>
     {
-        if (!Meshes.TryGetValue((look, name), out var mesh))
-        {
-            var clay = new Sculpture(fineness: 1);
-            model(clay);
-            Meshes[(look, name)] = mesh = clay.Joined();
-        }
-
-        return new MeshVisual(mesh, Materials.Street).Named(name).Node;
-    }
+        var clay = new Sculpture(fineness: 1);
+        Parts[key.Part](clay, key.Item1);
+        return clay.Joined();
+    })).Value;
 
     static Texture FaceOf(Look look, Mood mood) =>
         Art.Painted($"face {look.Name} {mood}", FacePixels, FacePixels, canvas => new Face(canvas, look, mood).Paint(FacePixels));
