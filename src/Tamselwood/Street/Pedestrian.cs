@@ -73,6 +73,12 @@ public sealed partial class Pedestrian : Component
 
     public Vector3 Heading => new(MathF.Sin(yaw * Num.DegToRad), 0, MathF.Cos(yaw * Num.DegToRad));
 
+    /// <summary>Whom they keep a gap behind as they walk; null for nobody.</summary>
+    public Pedestrian? Following { get; private set; }
+
+    /// <summary>How fast and which way they are going.</summary>
+    public Vector3 Velocity => Heading * speed;
+
     /// <summary>Whom they have met and stop to greet, or greet; null for nobody.</summary>
     public Pedestrian? Partner => partner;
 
@@ -117,7 +123,8 @@ public sealed partial class Pedestrian : Component
 
     /// <summary>
     /// Stops for the other one when they have come together, to wave and say the line of a key: about the middle of the way
-    /// between them, or with that middle where the street has chosen, along the pavement.
+    /// between them, or with that middle where the street has chosen, along the pavement. The greeting takes the place of a
+    /// look in at a window on the way, where one would otherwise stand still short of the other, who walks on into them.
     /// </summary>
     public void Meet(Pedestrian other, string lineKey, float delay, float? middle = null) =>
         (partner, pendingLine, emoteDelay, MetAt, meetingX) = (other, lineKey, delay, Clock.Time, middle);
@@ -134,6 +141,7 @@ public sealed partial class Pedestrian : Component
         if ((shiftTime -= dt) <= 0)
             shiftTarget = 0;
         shift = Num.Approach(shift, shiftTarget, SidestepSpeed * dt);
+        Following = null;
 
         if (mode is Mode.Walking or Mode.Approach)
             Move(dt);
@@ -183,7 +191,7 @@ public sealed partial class Pedestrian : Component
     void GoHome()
     {
         var report = done;
-        (done, arrived, partner, Crossing) = (null, null, null, false);
+        (done, arrived, partner, Following, Crossing) = (null, null, null, null, false);
         Node.Active = false;
         report?.Invoke(this);
     }
