@@ -51,7 +51,7 @@ public sealed partial class Pedestrian
         if (heldAtKerb)
             wanted = MathF.Min(wanted, SpeedToStopIn(distance - 0.05f));
         if (partner is null && WayTo(target) is var way && way.Length() > 0.01f && street?.Follow(this, Vector3.Normalize(way)) is var (ahead, keep))
-            (Following, wanted) = (ahead, MathF.Min(wanted, keep));
+            (Following, keptPace, wanted) = (ahead, keep, MathF.Min(wanted, keep));
         if (StopsForPartner(ref wanted))
             return;
 

@@ -76,6 +76,9 @@ public sealed partial class Pedestrian : Component
     /// <summary>Whom they keep a gap behind as they walk; null for nobody.</summary>
     public Pedestrian? Following { get; private set; }
 
+    // The speed at which they keep their gap behind whoever they follow; no limit while they follow nobody.
+    float keptPace = float.MaxValue;
+
     /// <summary>How fast and which way they are going.</summary>
     public Vector3 Velocity => Heading * speed;
 
@@ -85,8 +88,9 @@ public sealed partial class Pedestrian : Component
     /// <summary>Whether a visitor is at their spot or on the way to it, not yet walking off.</summary>
     public bool HoldsSpot => Busy && IsVisitor && mode != Mode.Walking;
 
-    /// <summary>Whether they are strolling along with time for a greeting.</summary>
-    public bool Free => Busy && mode == Mode.Walking && !IsVisitor && partner is null && !Crossing && speed > 0.7f * pace;
+    /// <summary>Whether they are strolling along with time for a greeting: at their own pace, or at that of whoever they follow.</summary>
+    public bool Free =>
+        Busy && mode == Mode.Walking && !IsVisitor && partner is null && !Crossing && speed > 0.7f * MathF.Min(pace, keptPace);
 
     /// <param name="stopX">Where to stop and look into the window.</param>
     /// <param name="kerbIndex">The point at which to wait for the traffic; -1 for none.</param>
@@ -141,7 +145,7 @@ public sealed partial class Pedestrian : Component
         if ((shiftTime -= dt) <= 0)
             shiftTarget = 0;
         shift = Num.Approach(shift, shiftTarget, SidestepSpeed * dt);
-        Following = null;
+        (Following, keptPace) = (null, float.MaxValue);
 
         if (mode is Mode.Walking or Mode.Approach)
             Move(dt);
@@ -191,7 +195,7 @@ public sealed partial class Pedestrian : Component
     void GoHome()
     {
         var report = done;
-        (done, arrived, partner, Following, Crossing) = (null, null, null, null, false);
+        (done, arrived, partner, Following, keptPace, Crossing) = (null, null, null, null, float.MaxValue, false);
         Node.Active = false;
         report?.Invoke(this);
     }
