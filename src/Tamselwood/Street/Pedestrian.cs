@@ -73,6 +73,9 @@ public sealed partial class Pedestrian : Component
 
     public Vector3 Heading => new(MathF.Sin(yaw * Num.DegToRad), 0, MathF.Cos(yaw * Num.DegToRad));
 
+    /// <summary>Whether they are about to stand still: to greet somebody, or to look in at a window that they have come up to.</summary>
+    public bool StopsSoon => partner is not null || lookX is not null && stopChosen;
+
     /// <summary>Whom they keep a gap behind as they walk; null for nobody.</summary>
     public Pedestrian? Following { get; private set; }
 

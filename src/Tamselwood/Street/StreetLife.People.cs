@@ -200,8 +200,8 @@ public sealed partial class StreetLife
     /// Whom a walker going a way (a unit vector across the ground) keeps their gap behind, and the speed at which they do: the
     /// nearest ahead of them who goes their way, or who waits at the kerb that they too are to cross from; null where nobody
     /// is. Without it, somebody quicker walks right through somebody slower, or comes to the kerb where another waits, and
-    /// stands drawn into them. Who comes towards them, crosses their way or stands on the pavement is passed; nor is anybody
-    /// followed who keeps behind them.
+    /// stands drawn into them. Who comes towards them, crosses their way, stands on the pavement or is about to, as they slow
+    /// to greet somebody or to look in at a window, is passed; nor is anybody followed who keeps behind them.
     /// </summary>
     public (Pedestrian Ahead, float Speed)? Follow(Pedestrian person, Vector3 way)
     {
@@ -209,7 +209,7 @@ public sealed partial class StreetLife
         (Pedestrian Ahead, float Gap, float Speed)? nearest = null;
         foreach (var other in pool)
         {
-            if (other == person || !other.Busy || other.Waiting || other.Following == person)
+            if (other == person || !other.Busy || other.Waiting || other.StopsSoon || other.Following == person)
                 continue;
 
             var (apart, velocity) = ((other.Node.Position - here).WithY(0), other.Velocity);
