@@ -13,6 +13,9 @@ namespace Tamselwood.Lane;
 // the cloud over them hide a sign as the shop's front does, and are judged with it: once they have come, moved or gone, the
 // signs are judged again as soon as they stand still. Standing still, they still breathe and nod, and their head comes back
 // over the same letters each round of it; so a sign is judged against all of that sway, not only the pose of the moment.
+// Who moves in place, as a customer who cheers and hops, stands still as far as the box round all that they filled over the
+// last round of it goes, and hides whatever that box lies over. Such a box, or a cloud, that comes over a sign's letters hides
+// them at once, whatever else moves before the sign.
 public sealed partial class LaneView
 {
     const float FadeSeconds = 0.4f;
@@ -78,6 +81,21 @@ public sealed partial class LaneView
     readonly List<Rect> swayOnScreen = [];
     float nearestBefore;
 
+    // How long what somebody before the signs fills on the screen is remembered: a cheer's hop or a wave comes round within it,
+    // so that the box round all of it stands still while they move in place.
+    const float InPlaceSeconds = 1.5f;
+
+    // How far across the ground, in metres, the middle of somebody's figure may come from where it was lately for them to move
+    // in place; farther, they walk, and what they filled before is forgotten. Less than the sway, so that a walk is never
+    // taken for moving in place.
+    const float InPlaceReach = 0.1f;
+
+    // What each of those who may stand before the signs has filled on the screen lately, as (when, box, the figure's middle on
+    // the ground); and the boxes round all of it of those who now move in place past their sway, which hide whatever lies
+    // behind them.
+    readonly List<List<(float At, Rect Box, Vector2 Middle)>> filled = [];
+    readonly List<Rect> inPlace = [];
+
     (Viewpoint View, Vector2 Size, Quaternion Door) looked;
     ShopDoor? door;
     bool doorSought, frontChosen;
@@ -102,6 +120,7 @@ public sealed partial class LaneView
         if (Moved(camera))
         {
             (toJudge, beforeChosen) = (0, false);
+            FadeUnderCover();
             return;
         }
 
@@ -165,21 +184,62 @@ public sealed partial class LaneView
         }
     }
 
+    // A sign whose letters a cloud, or somebody who moves in place, lies over reads as a fragment, whatever the eye or anybody
+    // else before it does: its letters fade at once, and are judged again with the rest once all stands still.
+    void FadeUnderCover()
+    {
+        if (cloudsNow.Count == 0 && inPlace.Count == 0 || Camera.Main is not { } camera)
+            return;
+
+        foreach (var house in houses)
+        {
+            if (house.LettersShown && house.sign is { Node.IsLive: true } sign && sign.InkSeenBy(camera) is { } ink
+                && (AnyOver(cloudsNow, ink) || AnyOver(inPlace, ink)))
+            {
+                house.LettersShown = false;
+                Tween.StopAll(sign);
+                sign.FadeTo(0, FadeSeconds);
+            }
+        }
+    }
+
+    static bool AnyOver(List<Rect> covers, Rect ink)
+    {
+        foreach (var cover in covers)
+        {
+            if (cover.Overlaps(ink))
+                return true;
+        }
+
+        return false;
+    }
+
     // Gathers where those before the signs stand now, and whether any has come, gone or moved past a sway since the signs were
-    // last judged; the places now are kept as those judged from.
+    // last judged; the places now are kept as those judged from. Of somebody who moves in place, the place is the box round all
+    // that they filled over the last round of it.
     bool Moved(Camera camera)
     {
         bodiesNow.Clear();
         cloudsNow.Clear();
         standingNow.Clear();
-        foreach (var body in bodies)
+        inPlace.Clear();
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var box = body();
-            if (box.Size != default && camera.ScreenRect(box) is { Width: > 0 } seen)
+            if (filled.Count <= i)
+                filled.Add([]);
+
+            var (box, lately) = (bodies[i](), filled[i]);
+            if (box.Size == default || camera.ScreenRect(box) is not { Width: > 0 } seen)
             {
-                bodiesNow.Add(box);
-                standingNow.Add(seen);
+                lately.Clear();
+                continue;
             }
+
+            var all = FilledLately(lately, seen, new(box.Center.X, box.Center.Z));
+            bodiesNow.Add(box);
+            standingNow.Add(all);
+            if (!Within(all, camera.ScreenRect(box with { Size = box.Size + new Vector3(4 * StandingSway) })))
+                inPlace.Add(all);
         }
 
         foreach (var cloud in clouds)
@@ -207,6 +267,29 @@ public sealed partial class LaneView
 
         return moved;
     }
+
+    // Remembers what somebody fills now, forgets what they filled before the last round of a gesture, or anywhere before they
+    // last walked, and gives the box round all of it.
+    static Rect FilledLately(List<(float At, Rect Box, Vector2 Middle)> lately, Rect now, Vector2 middle)
+    {
+        var since = Clock.Time - InPlaceSeconds;
+        var kept = 0;
+        for (var i = 0; i < lately.Count; i++)
+        {
+            if (lately[i].At >= since && Vector2.Distance(lately[i].Middle, middle) <= InPlaceReach)
+                lately[kept++] = lately[i];
+        }
+
+        lately.RemoveRange(kept, lately.Count - kept);
+        lately.Add((Clock.Time, now, middle));
+        var all = now;
+        foreach (var (_, box, _) in lately)
+            all = all.Union(box);
+        return all;
+    }
+
+    static bool Within(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
     /// <summary>
     /// Whether the sign reads as itself from the eye: a word of it shows whole, and neither the shop's front nor whoever stands
@@ -345,6 +428,12 @@ public sealed partial class LaneView
         foreach (var cloud in cloudsNow)
         {
             if (cloud.Contains(screen))
+                return false;
+        }
+
+        foreach (var moving in inPlace)
+        {
+            if (moving.Contains(screen))
                 return false;
         }
 

@@ -130,6 +130,15 @@ public sealed class WindowBubble : Component
     /// <summary>The share of its fitted size at which it opens: below 1 only where no place is clear at that size.</summary>
     float shrink = 1;
 
+    /// <summary>
+    /// The share of its size from which it springs open: a little of it where it pops up from nothing, most of it where it is
+    /// open already and only changes what it says, as a wish does into the customer's thanks, so that the new words read from
+    /// the first frame rather than shrinking away to a speck and growing back.
+    /// </summary>
+    const float PopsFrom = 0.4f, ChangesFrom = 0.85f;
+
+    float springsFrom = PopsFrom;
+
     /// <summary>How high a speaker's chin is over their feet, and half the width of their head or hat, in metres.</summary>
     const float ChinHeight = 1.1f, HeadHalfWidth = 0.28f;
 
@@ -200,7 +209,7 @@ public sealed class WindowBubble : Component
 
     void PlaceWish(Node speaker)
     {
-        (shrink, givenUp) = (1, 0);
+        (shrink, givenUp, springsFrom) = (1, 0, IsOpen ? ChangesFrom : PopsFrom);
         if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker) && !OpenedElsewhere(speaker))
             OpenFrom(default, speaker);
         weighedFrom = ViewPose(Camera.Main);
@@ -249,7 +258,7 @@ public sealed class WindowBubble : Component
     /// <returns>Whether it opened.</returns>
     public bool Say(Node speaker, string text, float seconds, bool onlyWhereClear = false)
     {
-        (asking, said, shrink, givenUp) = (false, text, 1, 0);
+        (asking, said, shrink, givenUp, springsFrom) = (false, text, 1, 0, IsOpen ? ChangesFrom : PopsFrom);
         if (aside is not null)
             OpenFrom((-BesideMouth, 0), speaker);
         else if (OpenFrom(default, speaker) && !OpenedBeside(speaker) && (onlyWhereClear || !OpenedElsewhere(speaker)))
@@ -527,7 +536,7 @@ public sealed class WindowBubble : Component
         (background.Sprite, flower.Node.Active, count.Node.Active, line.Node.Active, Node.Active) = (cloud, asking, asking, !asking, true);
         background.FlipX &= cloud != askCloud;
         Place();
-        Node.Scaled(0.4f * (openScale = Size * Fit() * shrink));
+        Node.Scaled(springsFrom * (openScale = Size * Fit() * shrink));
         // Only now that it knows the size that it opens to does it know how far out from the face it must stand.
         Place(opening: true);
     }

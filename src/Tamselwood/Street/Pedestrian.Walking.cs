@@ -50,6 +50,8 @@ public sealed partial class Pedestrian
 
         if (heldAtKerb)
             wanted = MathF.Min(wanted, SpeedToStopIn(distance - 0.05f));
+        if (partner is null && WayTo(target) is var way && way.Length() > 0.01f && street?.Follow(this, Vector3.Normalize(way)) is var (ahead, keep))
+            (Following, keptPace, wanted) = (ahead, keep, MathF.Min(wanted, keep));
         if (StopsForPartner(ref wanted))
             return;
 

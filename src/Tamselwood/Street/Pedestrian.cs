@@ -73,14 +73,27 @@ public sealed partial class Pedestrian : Component
 
     public Vector3 Heading => new(MathF.Sin(yaw * Num.DegToRad), 0, MathF.Cos(yaw * Num.DegToRad));
 
+    /// <summary>Whether they are about to stand still: to greet somebody, or to look in at a window that they have come up to.</summary>
+    public bool StopsSoon => partner is not null || lookX is not null && stopChosen;
+
+    /// <summary>Whom they keep a gap behind as they walk; null for nobody.</summary>
+    public Pedestrian? Following { get; private set; }
+
+    // The speed at which they keep their gap behind whoever they follow; no limit while they follow nobody.
+    float keptPace = float.MaxValue;
+
+    /// <summary>How fast and which way they are going.</summary>
+    public Vector3 Velocity => Heading * speed;
+
     /// <summary>Whom they have met and stop to greet, or greet; null for nobody.</summary>
     public Pedestrian? Partner => partner;
 
     /// <summary>Whether a visitor is at their spot or on the way to it, not yet walking off.</summary>
     public bool HoldsSpot => Busy && IsVisitor && mode != Mode.Walking;
 
-    /// <summary>Whether they are strolling along with time for a greeting.</summary>
-    public bool Free => Busy && mode == Mode.Walking && !IsVisitor && partner is null && !Crossing && speed > 0.7f * pace;
+    /// <summary>Whether they are strolling along with time for a greeting: at their own pace, or at that of whoever they follow.</summary>
+    public bool Free =>
+        Busy && mode == Mode.Walking && !IsVisitor && partner is null && !Crossing && speed > 0.7f * MathF.Min(pace, keptPace);
 
     /// <param name="stopX">Where to stop and look into the window.</param>
     /// <param name="kerbIndex">The point at which to wait for the traffic; -1 for none.</param>
@@ -117,7 +130,8 @@ public sealed partial class Pedestrian : Component
 
     /// <summary>
     /// Stops for the other one when they have come together, to wave and say the line of a key: about the middle of the way
-    /// between them, or with that middle where the street has chosen, along the pavement.
+    /// between them, or with that middle where the street has chosen, along the pavement. The greeting takes the place of a
+    /// look in at a window on the way, where one would otherwise stand still short of the other, who walks on into them.
     /// </summary>
     public void Meet(Pedestrian other, string lineKey, float delay, float? middle = null) =>
         (partner, pendingLine, emoteDelay, MetAt, meetingX) = (other, lineKey, delay, Clock.Time, middle);
@@ -134,6 +148,7 @@ public sealed partial class Pedestrian : Component
         if ((shiftTime -= dt) <= 0)
             shiftTarget = 0;
         shift = Num.Approach(shift, shiftTarget, SidestepSpeed * dt);
+        (Following, keptPace) = (null, float.MaxValue);
 
         if (mode is Mode.Walking or Mode.Approach)
             Move(dt);
@@ -183,7 +198,7 @@ public sealed partial class Pedestrian : Component
     void GoHome()
     {
         var report = done;
-        (done, arrived, partner, Crossing) = (null, null, null, false);
+        (done, arrived, partner, Following, keptPace, Crossing) = (null, null, null, null, float.MaxValue, false);
         Node.Active = false;
         report?.Invoke(this);
     }

@@ -184,6 +184,46 @@ public sealed partial class StreetLife
         return null;
     }
 
+    /// <summary>
+    /// How far ahead of a walker, and how far to either side of their way, somebody is in it, and the gap that the walker keeps
+    /// behind them: the shop sees the street slantwise, so that two a pace apart in depth alone are drawn into each other.
+    /// </summary>
+    const float FollowWithin = 3, FollowAside = 0.9f, FollowGap = 1.1f;
+
+    /// <summary>Below this share of their speed along a walker's way, somebody going elsewhere is passed, not followed.</summary>
+    const float SameWay = 0.5f;
+
+    /// <summary>The speed below which somebody stands: passed, as at a window or where two talk, but waited behind at the kerb.</summary>
+    const float StandingStill = 0.1f;
+
+    /// <summary>
+    /// Whom a walker going a way (a unit vector across the ground) keeps their gap behind, and the speed at which they do: the
+    /// nearest ahead of them who goes their way, or who waits at the kerb that they too are to cross from; null where nobody
+    /// is. Without it, somebody quicker walks right through somebody slower, or comes to the kerb where another waits, and
+    /// stands drawn into them. Who comes towards them, crosses their way, stands on the pavement or is about to, as they slow
+    /// to greet somebody or to look in at a window, is passed; nor is anybody followed who keeps behind them.
+    /// </summary>
+    public (Pedestrian Ahead, float Speed)? Follow(Pedestrian person, Vector3 way)
+    {
+        var here = person.Node.Position;
+        (Pedestrian Ahead, float Gap, float Speed)? nearest = null;
+        foreach (var other in pool)
+        {
+            if (other == person || !other.Busy || other.Waiting || other.StopsSoon || other.Following == person)
+                continue;
+
+            var (apart, velocity) = ((other.Node.Position - here).WithY(0), other.Velocity);
+            var (gap, along, still) = (Vector3.Dot(apart, way), Vector3.Dot(velocity, way), velocity.Length() <= StandingStill);
+            if (gap <= 0 || gap > FollowWithin || (apart - way * gap).Length() >= FollowAside || nearest?.Gap <= gap
+                || (still ? !(person.Crossing && other.Crossing) : along < SameWay * velocity.Length()))
+                continue;
+
+            nearest = (other, gap, MathF.Max(along, 0));
+        }
+
+        return nearest is var (ahead, room, speed) ? (ahead, MathF.Max(0, speed + room - FollowGap)) : null;
+    }
+
     static float EndOf(Vector2 span, int direction) => direction > 0 ? span.Y : span.X;
 
     Vector3[] RouteAcross(Vector3 start, int direction, bool fromFar)

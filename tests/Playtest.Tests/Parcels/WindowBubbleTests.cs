@@ -26,6 +26,33 @@ public sealed class WindowBubbleTests : Driver
         Assert.False(bubble.Node.Active);
     }
 
+    /// <summary>
+    /// A cloud that opens from nothing pops up from a little of its size; one that is open already, as a wish is when the
+    /// customer says their thanks, says its new words at a size that reads from its first frame.
+    /// </summary>
+    [Fact]
+    public void A_line_said_in_a_cloud_already_open_reads_from_its_first_frame()
+    {
+        bubble.Ask(speaker, null, null, 3);
+        Play(1 / 60f);
+        var popped = bubble.ScreenHeight(camera);
+        Play(1);
+        popped /= bubble.ScreenHeight(camera);
+
+        bubble.Say(speaker, "Just what I wanted. Thank you!", 2);
+        var least = float.MaxValue;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Play(1 / 60f);
+            least = MathF.Min(least, bubble.ScreenHeight(camera));
+        }
+
+        Play(0.5f);
+        least /= bubble.ScreenHeight(camera);
+        Assert.InRange(popped, 0.3f, 0.6f);
+        Assert.True(least >= 0.8f, $"the thanks drawn at {least:0.00} of its size");
+    }
+
     [Fact]
     public void A_far_speakers_bubble_grows_to_the_least_height()
     {

@@ -201,6 +201,37 @@ public sealed class SignSightTests : DrawingDriver
         void Look(string doing) => seen.AddRange(SignFindings().Select(finding => $"{doing} at {Clock.Time:0.00} s: {finding}"));
     }
 
+    /// <summary>
+    /// Served at the cart's close look, the customer cheers and hops with their thanks in a cloud over them, where at rest they
+    /// stood clear of "The Cold Spoon": in no frame of the cheer, or of the thanks, do they or the cloud lie over a sign's
+    /// letters that still show.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1024, 768, 16)]
+    [InlineData("fr", 1024, 768, 17)]
+    [InlineData("en", 1280, 720, 16)]
+    [InlineData("fr", 1280, 720, 17)]
+    public void A_customer_who_cheers_at_the_cart_and_their_thanks_stand_over_no_sign_s_letters(string language, int width, int height, int day)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: day, level: 13).WithFlowersOfAllKinds().WithParcels(64)
+            .WithLaneInBloom(projects).HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.WaitForWishAtWindow();
+        robot.OpenPile();
+        Play(3);
+        var (shop, seen) = (robot.Shipping, new List<string>());
+        var customer = shop.Customer!;
+        Click(robot.Hud.actions.primary);
+        for (var look = 0; look < 16 && (customer.HoldsSpot || shop.bubble.IsOpen); look++)
+        {
+            Play(0.25f);
+            seen.AddRange(SignFindings().Select(finding => $"at {look * 0.25f + 0.25f:0.00} s, \"{shop.bubble.line.Text}\" open {shop.bubble.IsOpen}: {finding}"));
+        }
+
+        Assert.True(seen.Count == 0, string.Join("\n", seen));
+    }
+
     // Each as the view of that name is staged, and come to rest.
     void Stage(string view, string language, int width, int height)
     {

@@ -83,6 +83,45 @@ public sealed class StreetLifeTests : StreetStage
         Assert.True(visitor.Waiting);
     }
 
+    /// <summary>
+    /// Nobody walks drawn into another along either pavement for longer than it takes two to pass each other: who comes up
+    /// behind somebody slower going their way keeps a pace behind them, as the far pavement fills while a visitor at the door
+    /// sends those who would have walked before them over the road.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nobody_walks_drawn_into_somebody_going_their_way(bool visitor)
+    {
+        (Street.maxPeople, Street.windowStops) = (8, [3.7f, 12.6f, 19]);
+        Play(30);
+        if (visitor)
+            Street.Visit(new(25.9f, 0, 0.55f), look: 0, null, null, near: 5);
+
+        var together = new Dictionary<(Pedestrian, Pedestrian), float>();
+        var faults = new List<string>();
+        for (var tenth = 0; tenth < 3000; tenth++)
+        {
+            Play(0.1f);
+            var strollers = Street.People.Where(person => person is { Busy: true, IsVisitor: false }).ToList();
+            foreach (var (one, other) in strollers.SelectMany(one => strollers.Where(other => one.Look < other.Look), (one, other) => (one, other)))
+            {
+                var (here, there) = (one.Node.Position, other.Node.Position);
+                if (MathF.Abs(here.X - there.X) >= 0.6f || MathF.Abs(here.Z - there.Z) >= 0.9f)
+                {
+                    together.Remove((one, other));
+                    continue;
+                }
+
+                var lasted = together[(one, other)] = together.GetValueOrDefault((one, other)) + 0.1f;
+                if (lasted is > 1.45f and < 1.55f)
+                    faults.Add($"{one.Look} and {other.Look} drawn into each other at ({here.X:0.0}, {here.Z:0.0}) after {tenth / 10f} s");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void In_ten_busy_minutes_people_greet_remark_and_cross_and_no_car_touches_one()
     {
