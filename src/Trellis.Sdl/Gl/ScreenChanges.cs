@@ -47,6 +47,7 @@ sealed class ScreenChanges
     Dictionary<SolidKey, (Box Box, float Nearest)> lastSolids = [];
     DepthTiles? hiding;
     bool knowsLast;
+    bool changedBefore;
     (int Width, int Height) size;
 
     /// <summary>The boxes that the last <see cref="Find"/> gave, in screen pixels from the bottom left.</summary>
@@ -78,7 +79,21 @@ sealed class ScreenChanges
         // The layer that hides is the one that this frame and the last are both drawn over: drawn again, it has the whole drawn.
         hiding = members is null ? null : depth;
         Describe(lists, width, height, samples, members is not null);
-        var whole = !knowsLast || layerDrawn || !Same(setting, lastSetting);
+
+        // A change of view has the whole drawn, and a frame can be drawn in parts only after one seen the same way. A view
+        // that changed in the frame before as well is moving: nothing is learnt of its frames, and the first frame at rest is
+        // drawn whole.
+        var changed = !Same(setting, lastSetting);
+        if (changed && changedBefore)
+        {
+            Swap(setting, lastSetting);
+            Swap(light, drawnLight);
+            knowsLast = false;
+            return true;
+        }
+
+        changedBefore = changed && knowsLast;
+        var whole = !knowsLast || layerDrawn || changed;
         while (records.Count < lists.Length)
             records.Add(new());
 

@@ -52,6 +52,33 @@ public sealed class ScreenChangesTests : PictureTest
     }
 
     [Fact]
+    public void A_view_that_pans_is_drawn_whole_in_each_frame_and_once_at_rest_only_what_changes_is_drawn_again()
+    {
+        // Without the still layer, which is drawn again as the view comes to rest and has that frame drawn whole anyway.
+        Screen.KeepsStillLayer = false;
+        DrawStill();
+        for (var i = 1; i <= 5; i++)
+        {
+            Camera.At(0.05f * i, 0.02f * i, -5);
+            card.At(-0.45f + 0.25f * i, 0.5f - 0.15f * i);
+            AssertLikeAfresh();
+            Assert.Equal(1, Screen.LastDrawnShare);
+        }
+
+        // Back where it stood before the view panned, the sprite is where the frames of the pan have drawn it last, not where
+        // the frame before them did. From then on a sprite that moves is drawn again where it was and is.
+        card.At(-0.45f, 0.5f);
+        DrawStill();
+        Assert.Equal(0, Screen.LastDrawnShare);
+        for (var i = 1; i <= 3; i++)
+        {
+            card.At(-0.35f, 0.5f - 0.05f * i);
+            AssertLikeAfresh();
+            Assert.InRange(Screen.LastDrawnShare, 0.01f, 0.5f);
+        }
+    }
+
+    [Fact]
     public void The_yardstick_of_frame_times_draws_its_layers_whole_in_every_frame_and_leaves_the_screen_drawing_only_changes()
     {
         Screen.MeasureFloor(frames: 3);
