@@ -64,7 +64,7 @@ public sealed partial class OrderBook
     public string ReviewText(ReviewData? review) => review is null
         ? ""
         : Sentences(
-            Loc.Format(LineKey("review", LinesPerReview, review.hearts, review.customerSeed), LetterFlower(review.flower)),
+            Loc.Format(LineKey("review", LinesPerReview, review.hearts, review.customerSeed), LetterFlower(review.flower, review.bouquet)),
             review.style >= PraisedStyle ? Loc.Get("review.style") : null,
             review.giftSuits ? Loc.Get("review.gift") : null);
 
@@ -72,12 +72,15 @@ public sealed partial class OrderBook
     public string MainFlower(BouquetData? bouquet) => FlowerName(MainFlowerId(bouquet));
 
     /// <summary>
-    /// A flower's name as the letters and reviews say it: as one ("the tulip"), or where the language says so as all of them, which
-    /// in French needs no gender ("les tulipes").
+    /// A flower's name as the letters and reviews say it: as many as the bouquet held of it ("the tulip", "the tulips"), or where
+    /// the language says so as all of them whatever their number, which in French needs no gender ("les tulipes"). Without the
+    /// bouquet, as for a review kept from before, it is taken to have held several.
     /// </summary>
-    string LetterFlower(string? id) => Loc.Get("letter.flower_form") == "all" && Catalog.Flower(id) is { } flower
-        ? FlowerCatalog.PluralName(flower).ToLowerInvariant()
-        : FlowerName(id);
+    string LetterFlower(string? id, BouquetData? bouquet) => Catalog.Flower(id) is { } flower
+        ? FlowerCatalog.StemInSentence(flower, null, Loc.Get("letter.flower_form") == "all" || bouquet is null
+            ? 2
+            : bouquet.stems.Count(stem => stem.flower == id))
+        : "";
 
     /// <summary>Whom the parcel was for, as its card said, to head the letter; none for an order without a line.</summary>
     public string? LetterTitle(LetterData letter) => config.Order(letter.template) is { recipientKey: not "" } template
@@ -175,7 +178,7 @@ public sealed partial class OrderBook
 
     string Opening(LetterData letter) => RegularOpening(letter) is { } regular
         ? Loc.Get(regular)
-        : Loc.Format(letter.opening ?? Openings(letter).First(), LetterFlower(MainFlowerId(letter.bouquet)));
+        : Loc.Format(letter.opening ?? Openings(letter).First(), LetterFlower(MainFlowerId(letter.bouquet), letter.bouquet));
 
     /// <summary>The key of a regular's opening: a thank-you, or the next part of their story; none from anyone else.</summary>
     static string? RegularOpening(LetterData letter) => letter switch

@@ -112,6 +112,23 @@ public sealed class LoadingTests
         Assert.Empty(told);
     }
 
+    /// <summary>
+    /// Two words that name one thing ("jam jars") are held together by a no-break space wherever they stand, so that no line ends
+    /// between them: "jam" alone at a line's end reads as the food, and "fairy" as a fairy.
+    /// </summary>
+    [Theory]
+    [InlineData("jam", "jars?")]
+    [InlineData("fairy", "lights?")]
+    public void Two_words_that_name_one_thing_never_part_at_a_line_end(string first, string second)
+    {
+        var parted = new Regex($@"\b{first}[ \t]+{second}\b", RegexOptions.IgnoreCase);
+
+        var texts = TextFiles.Load().SelectMany(sheet => sheet.Rows)
+            .SelectMany(row => row.Texts.Where(text => parted.IsMatch(text)).Select(text => $"{row.Key}: {text}")).ToList();
+
+        Assert.Empty(texts);
+    }
+
     /// <summary>The keys of each wording that a customer may choose, by hearts.</summary>
     static IEnumerable<string> LinesOf(string kind, IReadOnlyList<int> linesPerHearts) =>
         Tiers(linesPerHearts).SelectMany(hearts =>

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using Tamselwood.Bouquet;
 using Tamselwood.Orders;
 using Xunit.Abstractions;
 
@@ -36,6 +38,53 @@ public sealed class WordsTests(ITestOutputHelper output)
         Assert.True(cards.Count > 3 * Month && lines.Count > 3 * Month, $"Only {cards.Count} cards and {lines.Count} lines.");
         Assert.Empty(cardRepeats);
         Assert.Empty(lineRepeats);
+    }
+
+    /// <summary>
+    /// Every wording of a letter's opening and of a review names the main flower as the bouquet held it: six daisies are "the
+    /// daisies", a lone one "the daisy", and no verb, pronoun or article around the name agrees with the other number. French
+    /// names them all, whatever their number.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 6, "daisies")]
+    [InlineData("en", 1, "daisy")]
+    [InlineData("fr", 6, "marguerites")]
+    [InlineData("fr", 1, "marguerites")]
+    public void Every_letter_and_review_names_the_main_flower_as_many_as_the_bouquet_held(string language, int daisies, string name)
+    {
+        using var stage = ContentStage.In(language);
+        var book = stage.Get<OrderBook>();
+        BouquetData bouquet = new()
+        {
+            form = "posy",
+            stems = [.. Enumerable.Range(0, daisies).Select(_ => new StemData { flower = "daisy", color = "white" }), new() { flower = "rose", color = "red" }],
+        };
+        // The verb right after the name (or after an adverb), and a pronoun later in the same clause that stands for it.
+        var otherNumber = language != "en" ? null : new Regex(daisies > 1
+            ? $@"\b(a|an|this|that) {name}\b|\b{name}( (even|still|also|\w+ly))? (is|was|has|does|looks|stands|smells|seems)\b|\b{name}\b[^.!?:;,]*\b(its|itself)\b"
+            : $@"\b(these|those) {name}\b|\b{name}( (even|still|also|\w+ly))? (are|were|have|do|look|stand|smell|seem)\b|\b{name}\b[^.!?:;,]*\b(they|them|their|themselves)\b",
+            RegexOptions.IgnoreCase);
+
+        List<string> wordings = [];
+        foreach (var hearts in Enumerable.Range(1, BouquetRules.MostHearts))
+        {
+            wordings.AddRange(Enumerable.Range(0, OrderBook.LinesPerHearts[hearts])
+                .Select(line => book.LetterText(new() { hearts = hearts, opening = $"letter.{hearts}.{line}", bouquet = bouquet })));
+            var reviews = OrderBook.LinesPerReview[hearts];
+            wordings.AddRange(Enumerable.Range(0, reviews).Select(line => book.ReviewText(new()
+            {
+                hearts = hearts,
+                customerSeed = Enumerable.Range(0, 7 * reviews).First(seed => CustomerSeed.Choice(seed, 7, reviews) == line),
+                flower = "daisy",
+                bouquet = bouquet,
+            })));
+        }
+
+        var naming = wordings.Where(text => Regex.IsMatch(text, "dais|marguerite", RegexOptions.IgnoreCase)).ToList();
+        output.WriteLine($"{naming.Count} of {wordings.Count} wordings name the flower");
+        Assert.True(naming.Count > wordings.Count / 2, string.Join("\n", wordings));
+        var misnamed = naming.Where(text => !Regex.IsMatch(text, $@"\b{name}\b") || otherNumber?.IsMatch(text) is true).ToList();
+        Assert.Empty(misnamed);
     }
 
     /// <summary>The keys of a letter's lines: its opening, as a regular's or a passing customer's, then each aside.</summary>

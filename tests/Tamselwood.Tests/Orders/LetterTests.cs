@@ -7,9 +7,10 @@ public sealed class LetterTests : IDisposable
     const string Texts = """
         customer.7,Ivy
         flower.rose,Rose
+        flower.rose.plural,Roses
         color.red,red
         stem.name,{0} {1}
-        review.3.6,What a {0}!
+        review.3.6,Look at the {0}!
         letter.3.2,The {0} said it all.
         letter.gift.both,{0} coins and {1} food
         letter.gift.coins,{0} coins
@@ -101,10 +102,12 @@ public sealed class LetterTests : IDisposable
         Assert.All(openings.Values, count => Assert.InRange(count, 6000 / lines * 3 / 4, 6000 / lines * 5 / 4));
     }
 
-    [Fact]
-    public void A_letter_names_the_flower_in_lower_case_as_any_other_word() => Assert.Equal(
-        "The rose said it all.",
-        Book.LetterText(new() { hearts = 3, customerSeed = 14, bouquet = SampleShop.Posy("rose/red", "rose/red") }));
+    [Theory]
+    [InlineData(1, "The rose said it all.")]
+    [InlineData(2, "The roses said it all.")]
+    public void A_letter_names_the_flower_in_lower_case_and_as_many_as_there_were(int roses, string text) => Assert.Equal(
+        text,
+        Book.LetterText(new() { hearts = 3, customerSeed = 14, bouquet = SampleShop.Posy([.. Enumerable.Repeat("rose/red", roses)]) }));
 
     [Fact]
     public void A_letter_mentions_all_that_was_in_the_parcel()
@@ -190,7 +193,7 @@ public sealed class LetterTests : IDisposable
 
     [Fact]
     public void A_review_praises_the_style_and_the_gift() => Assert.Equal(
-        "What a rose! review.style review.gift",
+        "Look at the roses! review.style review.gift",
         Book.ReviewText(new() { hearts = 3, customerSeed = 42, flower = "rose", style = 3, giftSuits = true }));
 
     [Theory]

@@ -1,5 +1,6 @@
 using Tamselwood.House;
 using Tamselwood.Packing;
+using Tamselwood.Progress;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Scenes.Packing;
 using Tamselwood.Setup;
@@ -81,6 +82,17 @@ static class PackingViews
         driver.Play(0.3f);
         texts.Show(Loc.Format("float.theme", Loc.Get("theme.pink")), camera.Node.Position + camera.Node.Forward * 3 + camera.Node.Up * 0.25f);
         driver.Play(0.35f);
+    }
+
+    /// <summary>The level reached by a parcel's hearts: its banner, and the toast of what it brings.</summary>
+    [View("packing-level-up")]
+    static void LevelUp(Driver driver)
+    {
+        var robot = Robot.InShop(driver, static save => save.Settled(level: 1));
+        robot.GoTo(StationId.Packing);
+        var progression = driver.Get<Progression>();
+        progression.AddHearts(Math.Max(1, progression.HeartsNeeded - progression.Hearts));
+        driver.Play(1.2f);
     }
 
     /// <summary>Every package as a finished parcel, over its icon; and below them, the gifts.</summary>
