@@ -34,6 +34,12 @@ public sealed class Toast : Element
     /// <summary>Where it was built.</summary>
     public Vector2 Home => home ??= Widget.Offset;
 
+    /// <summary>
+    /// Whether the message on the screen has yet to be drawn. Wherever it is placed it goes at once, as it has no place to glide
+    /// from, and what it keeps off may have come in the same frame.
+    /// </summary>
+    public bool IsNew { get; internal set; }
+
     /// <summary>Whether a message is on the screen, or waits for room or for its turn.</summary>
     public bool IsBusy => current is not null || waiting.Count > 0;
 
@@ -92,7 +98,7 @@ public sealed class Toast : Element
 
         var (offset, size) = place.Value;
 
-        var share = glide && current is not null && Vector2.Distance(shift, offset) > 1 ? 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta) : 1;
+        var share = glide && current is not null && !IsNew && Vector2.Distance(shift, offset) > 1 ? 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta) : 1;
         (shift, scale) = (Vector2.Lerp(shift, offset, share), share == 1 ? size : Num.Mix(scale, size, share));
         if (current is not null)
             Sink(sunk);
@@ -106,7 +112,7 @@ public sealed class Toast : Element
     {
         FitLabel(message);
         label.Text = current = message;
-        currentSeconds = seconds;
+        (currentSeconds, IsNew) = (seconds, true);
         Node.BringToFront();
         Node.Active = true;
 
