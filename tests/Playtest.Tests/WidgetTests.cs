@@ -104,7 +104,45 @@ public sealed class WidgetTests : Driver
             var (word, letters) = (InkOnScreen(label), InkOnScreen(banner));
             Assert.False(banner.Widget.Opacity > 0.5f && word.Overlaps(letters), $"the word at {word} meets the banner's {letters}");
         }
-
-        static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
     }
+
+    /// <summary>
+    /// A toast that comes in the very frame of a praise, as the goal that a parcel meets, stands clear of the banner's letters from
+    /// its first frame, at the banner's largest, and does not jump off them afterwards.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1024, 768, false)]
+    public void A_toast_that_comes_with_a_praise_stands_clear_of_its_banner_from_its_first_frame(int width, int height, bool toastFirst)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, static save => save.Settled());
+        robot.GoTo(StationId.Packing);
+        Play(1);
+        var (texts, toast) = (Find<FloatingText>(), Find<Toast>());
+        if (toastFirst)
+            Get<IUIService>().ShowToast("Goal met! Bouquets to decorate: 2");
+        texts.Praise(PraiseTier.Perfect);
+        if (!toastFirst)
+            Get<IUIService>().ShowToast("Goal met! Bouquets to decorate: 2");
+
+        var first = (Vector2?)null;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Step();
+            if (toast.Widget.Opacity <= 0)
+                continue;
+
+            var (strip, letters) = (toast.Widget.ScreenRect, InkOnScreen(texts.praiseLabel));
+            Assert.False(texts.praiseLabel.Widget.Opacity > 0.1f && strip.Overlaps(letters), $"frame {frame}: the toast at {strip} meets the banner's {letters}");
+            first ??= toast.Widget.Offset;
+        }
+
+        // From where it first stood it only slid up into its place.
+        var (rest, rise) = (toast.Widget.Offset, toast.Widget.Offset - first!.Value);
+        Assert.True(MathF.Abs(rise.X) < 1 && rise.Y is > -1 and < 41, $"the toast stood first at {first} and then at {rest}");
+    }
+
+    static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
 }

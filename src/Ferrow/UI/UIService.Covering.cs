@@ -50,6 +50,7 @@ public sealed partial class UIService : ITicksLate
     /// </summary>
     public void LateTick()
     {
+        PlaceNewToast();
         overWordsNow.Clear();
         foreach (var add in overRoomWords)
             add(overWordsNow);

@@ -163,6 +163,19 @@ public sealed partial class UIService
         toast.Place(place, glide: !CoversKept());
     }
 
+    /// <summary>
+    /// Places a toast that came in this frame among all that this frame shows, before it is drawn: a banner or a popup that came
+    /// after it in the same frame is kept off from the first.
+    /// </summary>
+    void PlaceNewToast()
+    {
+        if (toast is not { IsNew: true })
+            return;
+
+        toast.Place(ToastPlace());
+        toast.IsNew = false;
+    }
+
     /// <summary>Whether the toast on the screen lies over something shown that it keeps off, not only within its clearance.</summary>
     bool CoversKept()
     {

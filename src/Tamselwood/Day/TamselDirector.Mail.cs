@@ -13,7 +13,14 @@ public sealed partial class TamselDirector
     static BouquetData? ThanksBouquet =>
         BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white", "gypsophila/white", "eucalyptus/sage"]);
 
-    bool LetterOpen => hud.letters.IsOpen;
+    /// <summary>Whether a letter is open, or on its way to the panel.</summary>
+    bool LetterOpen => hud.letters.IsOpen || LetterComing;
+
+    /// <summary>
+    /// From the frame in which a letter is readied until the one in which it opens: the next in which the player holds nothing.
+    /// Readying it takes its photograph, a long frame on a busy machine, and a press that came meanwhile is heard only after.
+    /// </summary>
+    bool LetterComing { get; set; }
 
     /// <summary>
     /// From the shop's opening until its first letter is delivered. The letters come a moment after the opening, and a machine
@@ -33,6 +40,23 @@ public sealed partial class TamselDirector
         bouquet is null ? null : PhotoBooth?.Take(bouquet, config.catalog, BouquetPhoto.BackdropFor(backdrop));
 
     void Deliver(Letter letter, Action onRead)
+    {
+        if (hud.letters.IsOpen)
+        {
+            Open(letter, onRead);
+            return;
+        }
+
+        LetterComing = true;
+        Run(Awaiting(() => HandsFull, () =>
+        {
+            LetterComing = false;
+            if (Playing)
+                Open(letter, onRead);
+        }, fromNextFrame: true));
+    }
+
+    void Open(Letter letter, Action onRead)
     {
         Block(true);
         audio.Play(sounds.letter);

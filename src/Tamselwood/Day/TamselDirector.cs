@@ -158,8 +158,10 @@ public sealed partial class TamselDirector : Component
     /// <summary>Calls back at once, or in the first frame in which the player is no longer busy.</summary>
     void Unhurried(Func<bool> busy, Action call) => Run(Awaiting(busy, call));
 
-    static IEnumerator Awaiting(Func<bool> busy, Action call)
+    static IEnumerator Awaiting(Func<bool> busy, Action call, bool fromNextFrame = false)
     {
+        if (fromNextFrame)
+            yield return null;
         while (busy())
             yield return null;
         call();

@@ -91,7 +91,8 @@ public sealed class RecipeAndDesignTests : BenchDriver
         bare.stems.Clear();
         Begin(level: 8, prepare: save => save.WithRecipes(bare, Posy("jar")));
         Click(Bench.recipeBook);
-        PlayUntil(() => Reads(Loc.Format("toast.recipes_count", 1)), 2, "the book to count one recipe");
+        // Once the day's theme, on the screen as the book opens, has been read.
+        PlayUntil(() => Reads(Loc.Format("toast.recipes_count", 1)), 3, "the book to count one recipe");
     }
 
     [Fact]

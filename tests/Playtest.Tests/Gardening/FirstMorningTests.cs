@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI.Widgets;
+using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
 using Tamselwood.House;
 using static Tamselwood.Gardening.PotState;
@@ -152,6 +153,33 @@ public sealed class FirstMorningTests : GardenStage
         Assert.Equal((Thirsty, seeds - 1), (Garden.State(1), Stock.Seeds(Tulip)));
     }
 
+    /// <summary>
+    /// The frame in which the first letter's turn comes photographs its bouquet, which on a busy machine takes long, and a packet
+    /// picked up in the meantime is heard only in the next: the letter waits for it to be sown, as for one carried already.
+    /// </summary>
+    [Fact]
+    public void A_seed_picked_up_as_the_first_letter_is_readied_is_sown_before_the_letter_opens()
+    {
+        Launch();
+        OpenTheShop();
+        PlayUntil(() => !Player.HouseCamera.InIntro);
+        var (seeds, rack, booth) = (Stock.Seeds(Tulip), Hud.seedRack, Find<BouquetPhoto>());
+        PlayUntil(() => rack.IsOpen && rack.CardOf(Tulip) is not null, 3);
+        var card = Reach(rack.CardOf(Tulip)!);
+        Assert.Empty(booth.view.Node.Children);
+
+        // As the photograph is taken, the mouse goes down on the packet.
+        var hand = World.Add(new WhenFirst(() => booth.view.Node.Children.Count > 0, () => Engine.Input.Press(card)));
+        PlayUntil(() => hand.Done, 10, "the first letter's photograph");
+        MoveTo(card + new Vector2(0.04f * Display.Size.X, 0), 0.05f);
+        MoveTo(OnScreen(Robot.Pot(1).Soil + Vector3.Up * 0.12f), 0.2f);
+        Play(0.5f);
+        LetGo();
+
+        Assert.Equal((Thirsty, seeds - 1), (Garden.State(1), Stock.Seeds(Tulip)));
+        PlayUntil(() => Hud.letters.IsOpen, 3);
+    }
+
     [Fact]
     public void A_letter_left_open_for_the_menu_is_there_to_put_away_when_the_shop_opens_again()
     {
@@ -212,5 +240,20 @@ public sealed class FirstMorningTests : GardenStage
     {
         Play(0.6f);
         Assert.Equal((hint, tip, true), (Hud.ShownHint, Hud.coach!.Tip, Get<ITutorialHand>().IsVisible));
+    }
+
+    /// <summary>Does something at the end of the first frame in which a condition holds.</summary>
+    sealed class WhenFirst(Func<bool> condition, Action then) : Component
+    {
+        public bool Done { get; private set; }
+
+        protected override void OnLateFrame()
+        {
+            if (Done || !condition())
+                return;
+
+            Done = true;
+            then();
+        }
     }
 }

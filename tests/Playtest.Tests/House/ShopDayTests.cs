@@ -127,7 +127,8 @@ public sealed class ShopDayTests : Driver
         var bouquet = BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white"])!;
         Orders.Complete(entry, bouquet, gift: null, note: null, new());
 
-        PlayUntil(() => Reads("Le jury vous décerne la cocarde "), 6);
+        // After the day's theme, its contest and a guest's order, each read in turn.
+        PlayUntil(() => Reads("Le jury vous décerne la cocarde "), 10);
     }
 
     [Theory]

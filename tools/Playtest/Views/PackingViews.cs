@@ -95,6 +95,18 @@ static class PackingViews
         driver.Play(1.2f);
     }
 
+    /// <summary>A chapter's goal met by the parcel whose praise comes in the same frame, as both come in.</summary>
+    [View("packing-praise-goal")]
+    static void PraiseAndGoal(Driver driver)
+    {
+        var robot = Robot.InShop(driver, static save => save.Settled());
+        robot.GoTo(StationId.Packing);
+        var story = driver.Get<Tamselwood.Story.StoryBook>();
+        driver.Get<Ferrow.UI.IUIService>().ShowToast(Loc.Format("story.goal_met", story.GoalText(story.Current.Goals[^1])));
+        driver.Find<Ferrow.UI.Widgets.FloatingText>().Praise(Ferrow.UI.Widgets.PraiseTier.Perfect);
+        driver.Play(0.15f);
+    }
+
     /// <summary>Every package as a finished parcel, over its icon; and below them, the gifts.</summary>
     [View("packages")]
     static void Packages(Driver driver)

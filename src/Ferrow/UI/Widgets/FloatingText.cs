@@ -136,6 +136,13 @@ public sealed class FloatingText : Element, IFloatingText
             else if (label.Ink.Width > 0)
                 rects.Add(label.Widget.ScreenRect);
         }
+
+        // The banner from its first frame, when it is still small and faint, at its largest.
+        if (BannerBox() is { } banner)
+        {
+            var centre = Widget.Rect.Center;
+            rects.Add(Rect.Between(Widget.ToScreen(banner.Min + centre), Widget.ToScreen(banner.Max + centre)));
+        }
     }
 
     public void Praise(PraiseTier tier)

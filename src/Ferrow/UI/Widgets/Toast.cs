@@ -13,6 +13,9 @@ public sealed class Toast : Element
     const float WrappedMinSize = 0.78f;
     const float GlideRate = 14;
     const float FadeOutSeconds = 0.3f;
+    const float SlideSeconds = 0.3f;
+    const float NoticeSeconds = 0.5f;
+    const float SecondsPerWord = 0.25f;
 
     public required Label label;
     public float visibleTime = 1.8f;
@@ -31,11 +34,17 @@ public sealed class Toast : Element
     /// <summary>Where it was built.</summary>
     public Vector2 Home => home ??= Widget.Offset;
 
+    /// <summary>
+    /// Whether the message on the screen has yet to be drawn. Wherever it is placed it goes at once, as it has no place to glide
+    /// from, and what it keeps off may have come in the same frame.
+    /// </summary>
+    public bool IsNew { get; internal set; }
+
     /// <summary>Whether a message is on the screen, or waits for room or for its turn.</summary>
     public bool IsBusy => current is not null || waiting.Count > 0;
 
     /// <summary>
-    /// Shows the message, or queues it and hurries the one on screen. A message asked for again while it reads on the screen
+    /// Shows the message, or queues it and hurries the one on screen, once that has been read. A message asked for again while it reads on the screen
     /// stays there, rather than hurrying off; asked for as it fades, it comes again. Repeats that wait, and any past the queue,
     /// are dropped.
     /// </summary>
@@ -54,9 +63,25 @@ public sealed class Toast : Element
         if (!waiting.Any(queued => queued.Message == message) && waiting.Count < MaxWaiting)
             waiting.Enqueue((message, seconds));
 
-        if (currentSeconds is null && sequence is { IsActive: true } && sequence.Duration - SecondsLeftWhenHurried is var hurried && sequence.Elapsed < hurried)
-            sequence.JumpTo(hurried);
+        if (currentSeconds is null && sequence is { IsActive: true })
+            Hurry(sequence);
     }
+
+    /// <summary>
+    /// Brings the fading of the message on the screen nearer, so that the queue moves on: it stays a little longer from now, and
+    /// at least until it has been read since it came in.
+    /// </summary>
+    void Hurry(Timeline shown)
+    {
+        var fades = MathF.Max(shown.Elapsed + SecondsLeftWhenHurried - FadeOutSeconds, SlideSeconds + ReadSeconds(current!));
+        var to = shown.Elapsed + shown.Duration - FadeOutSeconds - fades;
+        if (to > shown.Elapsed)
+            shown.JumpTo(to);
+    }
+
+    /// <summary>How long a message takes to be noticed and read through, by its words.</summary>
+    static float ReadSeconds(string message) =>
+        NoticeSeconds + SecondsPerWord * message.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
 
     /// <summary>
     /// Moves this and every later message away from <see cref="Home"/>, and scales them: at once, or for a message on the
@@ -73,7 +98,7 @@ public sealed class Toast : Element
 
         var (offset, size) = place.Value;
 
-        var share = glide && current is not null && Vector2.Distance(shift, offset) > 1 ? 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta) : 1;
+        var share = glide && current is not null && !IsNew && Vector2.Distance(shift, offset) > 1 ? 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta) : 1;
         (shift, scale) = (Vector2.Lerp(shift, offset, share), share == 1 ? size : Num.Mix(scale, size, share));
         if (current is not null)
             Sink(sunk);
@@ -87,7 +112,7 @@ public sealed class Toast : Element
     {
         FitLabel(message);
         label.Text = current = message;
-        currentSeconds = seconds;
+        (currentSeconds, IsNew) = (seconds, true);
         Node.BringToFront();
         Node.Active = true;
 
@@ -96,7 +121,7 @@ public sealed class Toast : Element
         Sink(1);
         sequence = new Timeline().Unscaled().LinkedTo(Node)
             .Then(group.FadeTo(1, 0.2f))
-            .Alongside(Tween.Value(1, 0, 0.3f, Sink).Eased(Ease.OutBack))
+            .Alongside(Tween.Value(1, 0, SlideSeconds, Sink).Eased(Ease.OutBack))
             .Pause(seconds ?? visibleTime)
             .Then(group.FadeTo(0, FadeOutSeconds))
             .OnComplete(PresentNext);

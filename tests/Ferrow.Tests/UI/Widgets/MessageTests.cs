@@ -28,6 +28,27 @@ public sealed class MessageTests : WidgetStage
             frames.CountBy(text => text).Select(shown => (shown.Key, Math.Round(shown.Value * FrameSeconds, 1))));
     }
 
+    /// <summary>
+    /// A toast that tells what a new level brought, hurried by the goal that the same parcel met, stays until its words have been
+    /// read; a short one still makes way as quickly as before.
+    /// </summary>
+    [Theory]
+    [InlineData("Carnations, cosmos, jars and ornaments", 1.7)]
+    [InlineData("Œillets, cosmos, bocaux et ornements", 1.7)]
+    [InlineData("a", 0.8)]
+    public void A_toast_hurried_by_the_next_one_stays_until_it_has_been_read(string message, double readable)
+    {
+        Toast.Show(message);
+        Step();
+        Toast.Show("Goal met! Parcels to pack: 2");
+
+        var (whole, frames) = (0, 0);
+        for (; Toast.Node.Active && Toast.label.Text == message && frames < 600; Step(), frames++)
+            whole += Toast.Widget.Opacity > 0.99f ? 1 : 0;
+        Assert.InRange(whole * FrameSeconds, readable - 0.05, readable + 0.3);
+        Assert.Equal("Goal met! Parcels to pack: 2", Toast.label.Text);
+    }
+
     [Fact]
     public void A_toast_that_is_fitted_under_a_line_as_it_slides_in_ends_there()
     {
