@@ -140,8 +140,11 @@ public static class Room
         /// </summary>
         public static Vector3 CatBed => new(X + 0.575f, WorkTop, CatWalk);
 
-        /// <summary>The strip along the front of the table that the cat walks from the table's right end to its bed, kept clear.</summary>
-        public const float CatWalk = -0.84f;
+        /// <summary>
+        /// The strip along the front of the table that the cat walks from the table's right end to its bed, kept clear: as near the
+        /// front as the bed allows, so that the cat walking there, its head up, passes below the label waiting at the back of the mat.
+        /// </summary>
+        public const float CatWalk = -0.87f;
     }
 
     public static class Shipping
