@@ -149,7 +149,6 @@ public sealed class FollowingTests : CatStage
 
             var here = cat.Node.Position;
             var work = robot.HouseCamera.CurrentStation!.Node.Get<StationBehaviour>()!.WorkOnScreen(camera);
-            if (camera.PixelSize.X < 1100 && fault == null) Console.WriteLine($"DIAG {Clock.Time:0.00} cat {here} seen {seen} moving {cat.Moving} work {string.Join(" / ", work)}");
             var (face, under) = (FaceAtTheEdge(), $"under {string.Join(" ", Get<IUIService>().KeptClearWidgets.Where(seen.Overlaps))}");
             var underFace = UnderTheFace();
             var inside = screen.Grown(4).Contains(seen.Min) && screen.Grown(4).Contains(seen.Max) && !underFace;
