@@ -41,6 +41,61 @@ static class DrawnInk
         return Rect.Between(box.Min + Vector2.Clamp(low, Vector2.Zero, Vector2.One) * box.Size, box.Min + Vector2.Clamp(high, Vector2.Zero, Vector2.One) * box.Size);
     }
 
+    /// <summary>
+    /// The share of what a picture in the room draws, sampled every other pixel of its art, that pictures drawn after it hide: a
+    /// pixel of it lies under a pixel of theirs that hides what lies behind.
+    /// </summary>
+    public static float HiddenShare(SpriteVisual picture, IEnumerable<SpriteVisual> others)
+    {
+        var over = others.Where(other => other != picture && other.Enabled && other.Sprite is not null && other.Order > picture.Order).ToList();
+        if (picture.Sprite is not { } sprite)
+            return 0;
+
+        var (pixels, drawn, hidden) = (sprite.Texture.Pixels, 0, 0);
+        for (var y = 0; y < pixels.Height; y += 2)
+        {
+            for (var x = 0; x < pixels.Width; x += 2)
+            {
+                if (pixels[x, y].A * picture.Tint.A < Hiding || Local(sprite, picture.FlipX, new((x + 0.5f) / pixels.Width, (y + 0.5f) / pixels.Height)) is not { } local)
+                    continue;
+
+                drawn++;
+                var world = picture.Node.ToWorld(local.WithZ(0));
+                if (over.Any(other => HidesAt(other, other.Node.ToLocal(world).XY)))
+                    hidden++;
+            }
+        }
+
+        return drawn == 0 ? 0 : hidden / (float)drawn;
+    }
+
+    /// <summary>Where in its node a share of a sprite's texture lies, or null outside the sprite's area.</summary>
+    static Vector2? Local(Sprite sprite, bool flipped, Vector2 share)
+    {
+        var texel = share * sprite.Texture.Size;
+        var inArea = (texel - sprite.Area.Min) / sprite.Area.Size;
+        if (inArea.X is < 0 or > 1 || inArea.Y is < 0 or > 1)
+            return null;
+
+        var local = sprite.Rect.Min + inArea * sprite.Rect.Size;
+        return flipped ? local with { X = -local.X } : local;
+    }
+
+    static bool HidesAt(SpriteVisual picture, Vector2 local)
+    {
+        var sprite = picture.Sprite!;
+        if (picture.FlipX)
+            local.X = -local.X;
+        var inArea = (local - sprite.Rect.Min) / sprite.Rect.Size;
+        if (inArea.X is < 0 or >= 1 || inArea.Y is < 0 or >= 1)
+            return false;
+
+        var pixels = sprite.Texture.Pixels;
+        var share = (sprite.Area.Min + inArea * sprite.Area.Size) / sprite.Texture.Size;
+        var (x, y) = ((int)(share.X * pixels.Width), (int)(share.Y * pixels.Height));
+        return x >= 0 && y >= 0 && x < pixels.Width && y < pixels.Height && pixels[x, y].A * picture.Tint.A >= Hiding;
+    }
+
     static Rect Ink(Texture texture) => inks.GetValue(texture, static texture =>
     {
         var pixels = texture.Pixels;

@@ -152,7 +152,7 @@ static class CatHaunts
     /// </summary>
     static CatPerch OnThePackingTable()
     {
-        var seat = Room.Packing.CatBed + Vector3.Up * (TableBedSize * FeedingCorner.BedSeat.Y);
+        var seat = Room.Packing.CatInBed + Vector3.Up * (TableBedSize * FeedingCorner.BedSeat.Y);
         var (right, z) = (Room.Packing.Table.Max.X, Room.Packing.CatWalk);
         Vector3 floor = new(right + 0.18f, 0, -0.66f), end = new(right - 0.04f, Top, z), rim = new(seat.X + 0.1f, seat.Y - ShopCat.HighestStep, z);
         return Perch(StationId.Packing, Kind.Bed, seat, yaw: 205, floor, end, rim with { X = rim.X + 0.12f, Y = Top }, rim);

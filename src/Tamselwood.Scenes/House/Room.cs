@@ -133,15 +133,24 @@ public static class Room
         public static Vector3 Perch => new(21.62f, 0.7f, -0.5f);
 
         /// <summary>
-        /// The front corner of the mat on the right, for the cat's bed, below the label and in front of the presents: where the cat
-        /// lying in it is seen whole below the top bar at every shape of the screen, clear of the parcel and of the bouquet that waits
-        /// on the left and of the face that peeks in at the right edge while a customer waits, and where it walks in from beyond the
-        /// right edge of the picture, far from the buttons at the top left.
+        /// The front corner of the mat on the right, for the cat's bed, below the label and in front of the presents, far enough back
+        /// from the mat's foot that the mat stood up to pack a crate leans over the bed and hides it whole.
         /// </summary>
-        public static Vector3 CatBed => new(X + 0.575f, WorkTop, CatWalk);
+        public static Vector3 CatBed => new(X + 0.575f, WorkTop, -0.83f);
 
-        /// <summary>The strip along the front of the table that the cat walks from the table's right end to its bed, kept clear.</summary>
-        public const float CatWalk = -0.84f;
+        /// <summary>
+        /// Where the cat lies in its bed, at the front of it on the strip that it walks in along: where it is seen whole below the top
+        /// bar at every shape of the screen, clear of the parcel and of the bouquet that waits on the left and of the face that peeks
+        /// in at the right edge while a customer waits, and where it walks in from beyond the right edge of the picture, far from
+        /// the buttons at the top left.
+        /// </summary>
+        public static Vector3 CatInBed => CatBed.WithZ(CatWalk);
+
+        /// <summary>
+        /// The strip along the front of the table that the cat walks from the table's right end to its bed, kept clear: as near the
+        /// front as the bed allows, so that the cat walking there, its head up, passes below the label waiting at the back of the mat.
+        /// </summary>
+        public const float CatWalk = -0.87f;
     }
 
     public static class Shipping

@@ -25,6 +25,12 @@ static class PackingBay
             packing.spot, packing.giftShelf, packing.tapeLoop, PackingProps.Sundries().At(-1.02f, Room.WorkTop, -0.62f));
     }
 
+    /// <summary>
+    /// Where the label waits on its pad, at the back of the mat on the right: the cat, which keeps off it, walks in along the front
+    /// of the table and steps into its bed below it with its head up, and at every shape of the screen passes below the card.
+    /// </summary>
+    static readonly Vector2 LabelPad = new(0.69f, 0.58f);
+
     static PackingStation Packing() => new()
     {
         spot = new Node("Spot").At(0, Room.WorkTop + PackingProps.MatDepth, -0.79f).Turned(x: 90),
@@ -49,8 +55,8 @@ static class PackingBay
         rollHome = new Node("Roll home").At(-0.64f, 0.52f, -0.01f),
         tapeLoop = new() { Loops = true },
         label = ParcelParts.Label().Inactive(),
-        labelHome = new Node("Label home").At(0.69f, 0.4f, -0.006f),
-        labelPad = Layer("Label pad", GlowOrder, Art.InWorld("packing/label_pad", 0.3f, scale: 1.25f)).At(0.69f, 0.4f, -0.002f).Node,
+        labelHome = new Node("Label home").At(LabelPad.WithZ(-0.006f)),
+        labelPad = Layer("Label pad", GlowOrder, Art.InWorld("packing/label_pad", 0.3f, scale: 1.25f)).At(LabelPad.WithZ(-0.002f)).Node,
         labelGhost = new(PackingArt.Label) { Order = ZoneOrder + 1, Tint = Color.White.WithAlpha(0.45f) },
         zoneGlow = Layer("Zone glow", ZoneOrder, PackingArt.ZoneGlow),
     };

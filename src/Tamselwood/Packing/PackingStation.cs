@@ -128,11 +128,14 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
         Resync();
     }
 
-    /// <summary>The package, and the bouquet that waits beside it to go in.</summary>
-    protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
-        workInView ??= [camera => SeenOnScreen(camera, parcel), camera => SeenOnScreen(camera, holder.Parent == waiting ? holder : null)];
+    /// <summary>The package, the bouquet that waits beside it to go in, and the label on its pad, which the player reads and takes.</summary>
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView => workInView ??=
+    [
+        camera => SeenOnScreen(camera, parcel), camera => SeenOnScreen(camera, holder.Parent == waiting ? holder : null),
+        camera => SeenOnScreen(camera, label.Node), camera => SeenOnScreen(camera, labelPad),
+    ];
 
-    /// <summary>The parcel and the bouquet waiting beside it, made once: the cat resting by the table asks for them every frame.</summary>
+    /// <summary>What the player works on here, made once: the cat resting by the table asks for it every frame.</summary>
     Func<Camera, Rect>[]? workInView;
 
     protected override void OnEnter()

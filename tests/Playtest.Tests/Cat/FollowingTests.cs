@@ -1,4 +1,5 @@
 using Ferrow.UI;
+using Ferrow.Localization;
 using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.Gardening;
@@ -318,6 +319,45 @@ public sealed class FollowingTests : CatStage
         Play(3);
         var (seen, face) = (cat.ScreenRect(robot.HouseCamera.View), FaceAtTheEdge());
         Assert.False(UnderTheFace(), $"The face at the edge at {face} lies over the cat asleep in its packing bed at {seen}.");
+    }
+
+    /// <summary>
+    /// The parcel's label waits on its pad at the packing table for the player to read and take: the cat coming to its bed there,
+    /// settling, resting and asleep, keeps off the label and its pad in every frame, at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "fr")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void At_packing_the_cat_keeps_off_the_label_on_its_pad(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        Get<ILocalization>().SetLanguage(language);
+        var bench = Find<PackingStation>();
+        var bed = cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Bed });
+        string? fault = null;
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            if (fault != null || robot.HouseCamera.IsMoving || robot.HouseCamera.CurrentStation?.id != StationId.Packing)
+                return;
+
+            var (seen, label) = (cat.ScreenRect(camera), Union([Drawn(camera, bench.label.Node), Drawn(camera, bench.labelPad)]));
+            if (label.Width > 0 && new Rect(Vector2.Zero, camera.PixelSize).Overlaps(seen) && seen.Overlaps(label))
+                fault = $"The cat at {seen} ({(cat.Moving ? "walking" : cat.Asleep ? "asleep" : "resting")}) lies over the label on its pad at {label}, {Clock.Time:0.00} s.";
+        }
+
+        Stepped += Watch;
+        robot.GoTo(StationId.Packing);
+        PlayUntil(() => cat.At == bed && !cat.Moving, 40, "the cat to come to its bed at the packing table");
+        Assert.True(Drawn(robot.HouseCamera.View, bench.label.Node).Width > 0, "No label on its pad.");
+        Play(20);
+        cat.Sleep();
+        Play(3);
+        Stepped -= Watch;
+        Assert.True(fault == null, fault);
     }
 
     /// <summary>

@@ -248,6 +248,42 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// A decor let go on the paper below the flowers, just above the bow or just below the lowest head, or on that head's lower
+    /// edge where it meets the paper, is seen whole on a flower, in front of the paper's front: none of it lies in the wrap.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_decor_let_go_on_the_paper_below_the_flowers_is_seen_whole_in_front_of_it(int width, int height)
+    {
+        Resize(width, height);
+        MakeTheOrdersBouquet(lush: false);
+        var view = Player.Bench.view;
+        var lowest = Enumerable.Range(0, Player.BenchStems.Count).MinBy(head => view.HeadLocal(head).Y);
+        var (low, radius) = (view.HeadLocal(lowest), view.HeadRadius(lowest));
+        var aboveTheBow = new Vector2(view.Knot.X, (view.Knot.Y + low.Y - radius) / 2);
+        var faults = new List<string>();
+        foreach (var decor in (ReadOnlySpan<string>)["butterfly", "ladybird"])
+        {
+            foreach (var (where, point) in (ReadOnlySpan<(string, Vector2)>)[("just above the bow", aboveTheBow),
+                ("just below the lowest head", low - new Vector2(0, radius + 0.015f)), ("on the lowest head's lower edge", low - new Vector2(0, 0.8f * radius))])
+            {
+                Player.CarryDecor(decor, point);
+                LetGo();
+                Play(1);
+                var drawn = view.Node.FindAll<SpriteVisual>(activeOnly: true);
+                var picture = Assert.Single(drawn, sprite => sprite.Node.Name == $"Decor_{decor}");
+                var front = drawn.Where(static sprite => sprite.Node.Name is "FlapLeft" or "FlapRight" or "Container").ToList();
+                Assert.NotEmpty(front);
+                if (DrawnInk.HiddenShare(picture, front) is var hidden and > 0.02f)
+                    faults.Add($"a {decor} let go {where} at {point} is {hidden:P0} under the paper's front");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// The middle of a decor's picture on the screen, halfway between the farthest that its idle motion takes it either way in
     /// three seconds.
     /// </summary>

@@ -3,7 +3,7 @@ namespace Tamselwood.Bouquet;
 // The decor on a tied bouquet, and the faint copy that shows where a carried one would go.
 public sealed partial class BouquetView
 {
-    const int SprigOrder = 3, PickOrder = 5, PerchOrder = 59, TagOrder = 64;
+    const int SprigOrder = 3, PickOrder = 5, PerchOrder = 59, PlacedPerchOrder = FrontOrder + 2, TagOrder = 64;
     const float PreviewAlpha = 0.55f, DecorStagger = 0.06f;
 
     readonly List<DecorPiece> decorPieces = [];
@@ -141,10 +141,15 @@ public sealed partial class BouquetView
     Vector2 HeadPoint(int head) => Piece(head)?.Position ?? TopHead;
 
     /// <summary>
-    /// Where the middle of a decor let go at a point sits from a head: there, or, let go off the flowers, in the air beside them
-    /// or on the paper below, at the rim of the head nearest to it, where it is still on a flower and not hidden in the wrap.
+    /// Where the middle of a decor let go at a point sits from a head: there, or, let go off the flowers in the air beside or above
+    /// them, at the rim of the head nearest to it. Let go on the paper below the flowers it takes its own seat on that head
+    /// (null): the head's lower rim there runs into the wrap, and the paper's front would hide half of it.
     /// </summary>
-    public Vector2 SpotOn(int head, Vector2 point) => OnHead(head, point - HeadPoint(head));
+    public Vector2? SpotOn(int head, Vector2 point)
+    {
+        var from = point - HeadPoint(head);
+        return from.Y < 0 && from.Length() > HeadRadius(head) ? null : OnHead(head, from);
+    }
 
     /// <summary>A spot kept on its head, whatever a file says.</summary>
     Vector2 OnHead(int head, Vector2 spot) => spot.Limited(HeadRadius(head));
@@ -161,6 +166,10 @@ public sealed partial class BouquetView
             at = HeadPoint(head) + OnHead(head, chosen) - (sprite.Rect.Center * scale).Turned(seat.Turn);
         visual.At(at.WithZ(seat.Z)).Turned(z: seat.Turn).Scaled(scale);
         visual.Order = sortingBase + seat.Order;
+
+        // One that perches where it was let go may reach past a low head's rim: it sits on top, in front of the paper and the head.
+        if (decor.place == DecorPlace.Perch && spot is not null)
+            visual.Order = Math.Max(sortingBase + PlacedPerchOrder, (Piece(head)?.details.Order ?? 0) + 1);
 
         // A pick let go over a head is seen there, in front of it; on its seat it stays behind the head it is tucked beside.
         if (decor.place == DecorPlace.Pick)
