@@ -119,7 +119,8 @@ public sealed class Toast : Element
         var group = Widget.EnsureFader();
         group.Alpha = 0;
         Sink(1);
-        sequence = new Timeline().Unscaled().LinkedTo(Node)
+        // Named for the node, so that whoever looks at the toast on its way in or out sees it faded on purpose.
+        sequence = new Timeline().Unscaled().For(Node).LinkedTo(Node)
             .Then(group.FadeTo(1, 0.2f))
             .Alongside(Tween.Value(1, 0, SlideSeconds, Sink).Eased(Ease.OutBack))
             .Pause(seconds ?? visibleTime)

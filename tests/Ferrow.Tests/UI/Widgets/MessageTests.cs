@@ -49,6 +49,25 @@ public sealed class MessageTests : WidgetStage
         Assert.Equal("Goal met! Parcels to pack: 2", Toast.label.Text);
     }
 
+    /// <summary>
+    /// A toast on its way in or out is faded on purpose, and says so by a tween on its node, as anything that fades does; held on
+    /// the screen it is whole.
+    /// </summary>
+    [Fact]
+    public void A_toast_fading_in_or_out_is_seen_to_fade_by_its_node()
+    {
+        Toast.Show("A ribbon! One of Each: Bronze");
+        var (pale, paleAndFading) = (0, 0);
+        for (var frames = 0; Toast.Node.Active && frames < 600; Step(), frames++)
+        {
+            if (Toast.Widget.Opacity is > 0 and < 0.99f)
+                (pale, paleAndFading) = (pale + 1, paleAndFading + (Tween.IsAnyOn(Toast.Node) ? 1 : 0));
+        }
+
+        Assert.True(pale > 10, $"only {pale} frames faded in or out");
+        Assert.Equal(pale, paleAndFading);
+    }
+
     [Fact]
     public void A_toast_that_is_fitted_under_a_line_as_it_slides_in_ends_there()
     {
