@@ -210,8 +210,12 @@ public sealed class WindowBubble : Component
     void PlaceWish(Node speaker)
     {
         (shrink, givenUp, springsFrom) = (1, 0, IsOpen ? ChangesFrom : PopsFrom);
-        if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker) && !OpenedElsewhere(speaker))
-            OpenFrom(default, speaker);
+        using (Searching())
+        {
+            if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker) && !OpenedElsewhere(speaker))
+                OpenFrom(default, speaker);
+        }
+
         weighedFrom = ViewPose(Camera.Main);
         Grow();
     }
@@ -259,6 +263,7 @@ public sealed class WindowBubble : Component
     public bool Say(Node speaker, string text, float seconds, bool onlyWhereClear = false)
     {
         (asking, said, shrink, givenUp, springsFrom) = (false, text, 1, 0, IsOpen ? ChangesFrom : PopsFrom);
+        using var search = Searching();
         if (aside is not null)
             OpenFrom((-BesideMouth, 0), speaker);
         else if (OpenFrom(default, speaker) && !OpenedBeside(speaker) && (onlyWhereClear || !OpenedElsewhere(speaker)))
@@ -426,11 +431,62 @@ public sealed class WindowBubble : Component
     void Gather(Camera view, bool placing)
     {
         keptAreas.Clear();
-        keptOff(view, keptAreas);
+        if (!searching)
+        {
+            keptOff(view, keptAreas);
+            for (var tier = placing ? givenUp : 0; tier < givenWay.Length; tier++)
+                givenWay[tier](view, keptAreas);
+            if (placing)
+                stoodOff?.Invoke(view, keptAreas);
+            return;
+        }
+
+        if (searchedIn != view)
+            GatherForTheSearch(view);
+        keptAreas.AddRange(searchKept);
         for (var tier = placing ? givenUp : 0; tier < givenWay.Length; tier++)
-            givenWay[tier](view, keptAreas);
+            keptAreas.AddRange(searchGivenWay[tier]);
         if (placing)
-            stoodOff?.Invoke(view, keptAreas);
+            keptAreas.AddRange(searchStoodOff);
+    }
+
+    /// <summary>
+    /// While it searches for a place, the words, signs, faces and edges that it keeps off stand still, and none of them lies where
+    /// it does by where the cloud stands: they are gathered once, each tier apart, when the search first asks for them, rather than
+    /// at every size, tier and place that it tries.
+    /// </summary>
+    bool searching;
+    Camera? searchedIn;
+    readonly List<Rect> searchKept = [], searchStoodOff = [];
+    List<Rect>[] searchGivenWay = [];
+
+    void GatherForTheSearch(Camera view)
+    {
+        searchedIn = view;
+        searchKept.Clear();
+        searchStoodOff.Clear();
+        keptOff(view, searchKept);
+        if (searchGivenWay.Length != givenWay.Length)
+            searchGivenWay = [.. givenWay.Select(static _ => new List<Rect>())];
+        for (var tier = 0; tier < givenWay.Length; tier++)
+        {
+            searchGivenWay[tier].Clear();
+            givenWay[tier](view, searchGivenWay[tier]);
+        }
+
+        stoodOff?.Invoke(view, searchStoodOff);
+    }
+
+    /// <summary>Gathers what it keeps off once until the search for its place that this begins is disposed of.</summary>
+    Search Searching()
+    {
+        (searching, searchedIn) = (true, null);
+        return new(this);
+    }
+
+    readonly struct Search(WindowBubble bubble) : IDisposable
+    {
+        public void Dispose() => (bubble.searching, bubble.searchedIn) = (false, null);
     }
 
     /// <summary>Adds boxes of screen pixels just past each of the screen's four edges to a list.</summary>

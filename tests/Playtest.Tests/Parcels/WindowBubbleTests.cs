@@ -150,4 +150,42 @@ public sealed class WindowBubbleTests : Driver
 
         static Rect Strip(Rect cloud, float y) => new(cloud.X, y, cloud.Width, 2);
     }
+
+    /// <summary>
+    /// Where no place is clear, a search tries every size, everything that it may give way to and every place, but it weighs them
+    /// all against what it keeps off as that stood when it began, gathered once; the next search gathers afresh, and goes beside
+    /// the mouth for words laid over the speaker since.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_search_for_a_place_gathers_what_it_keeps_off_once_and_the_next_search_afresh(bool wish)
+    {
+        var mouth = speaker.Turned(y: -90).Add(new Node().At(0, 1.25f, 0));
+        var (kept, gathered) = (new List<Rect> { new(default, Display.Size) }, new int[3]);
+        bubble.KeepOff((_, areas) =>
+        {
+            gathered[0]++;
+            areas.AddRange(kept);
+        }, _ => mouth, static (_, _) => default, (_, _) => gathered[1]++, (_, _) => gathered[2]++);
+
+        var (over, counted) = Said();
+        Assert.Equal([1, 1, 1], counted);
+
+        kept[0] = new(over.X, over.Center.Y, over.Width, 2);
+        var (beside, _) = Said();
+        Assert.True(beside.Center.X < OnScreen(mouth.Position).X && !bubble.CoversKeptWords(camera), $"{beside} over the words laid at {kept[0]}");
+
+        (Rect Cloud, int[] Gathered) Said()
+        {
+            Array.Clear(gathered);
+            if (wish)
+                bubble.Ask(speaker, null, null, 2);
+            else
+                bubble.Say(speaker, "Lovely morning, isn't it?", 2);
+            var counted = (int[])gathered.Clone();
+            Play(0.5f);
+            return (bubble.ScreenRect(camera), counted);
+        }
+    }
 }
