@@ -113,15 +113,20 @@ public sealed class LoadingTests
     }
 
     /// <summary>
-    /// Two words that name one thing ("jam jars") are held together by a no-break space wherever they stand, so that no line ends
-    /// between them: "jam" alone at a line's end reads as the food, and "fairy" as a fairy.
+    /// Two words that name one thing ("jam jars", « rouge-gorge ») are held together by a no-break space or hyphen wherever they
+    /// stand, so that no line ends between them: "jam" alone at a line's end reads as the food, "fairy" as a fairy, "Note" as a
+    /// note, "Parcel" as the parcel, "terrace" as the terrace and « rouge » as red.
     /// </summary>
     [Theory]
     [InlineData("jam", "jars?")]
     [InlineData("fairy", "lights?")]
+    [InlineData("note", "cards?")]
+    [InlineData("parcel", "gifts?")]
+    [InlineData("terrace", "planters?")]
+    [InlineData("rouges?", "gorges?")]
     public void Two_words_that_name_one_thing_never_part_at_a_line_end(string first, string second)
     {
-        var parted = new Regex($@"\b{first}[ \t]+{second}\b", RegexOptions.IgnoreCase);
+        var parted = new Regex($@"\b{first}[ \t-]+{second}\b", RegexOptions.IgnoreCase);
 
         var texts = TextFiles.Load().SelectMany(sheet => sheet.Rows)
             .SelectMany(row => row.Texts.Where(text => parted.IsMatch(text)).Select(text => $"{row.Key}: {text}")).ToList();
