@@ -88,13 +88,6 @@ public sealed class ElisionTests() : AppStage(
     [InlineData("insert", "Yann", "Glissez le bouquet de Yann.")]
     [InlineData("only", "iris", "Il ne reste qu'iris")]
     [InlineData("sent", "Odalys", "De la part d'Odalys")]
-    public void French_joins_de_and_que_to_a_name_that_begins_with_a_vowel(string key, string name, string french)
-    {
-        Get<ILocalization>().SetLanguage("fr");
-        Assert.Equal(french, Loc.Format(key, name));
-    }
-
-    [Theory]
     [InlineData("the", "œillet", "l'œillet")]
     [InlineData("the.f", "anémone", "l'anémone")]
     [InlineData("the", "hortensia", "l'hortensia")]
@@ -111,7 +104,7 @@ public sealed class ElisionTests() : AppStage(
     [InlineData("thanks", "l'œillet", "Grâce à l'œillet")]
     [InlineData("thanks", "lesbos", "Grâce à lesbos")]
     [InlineData("thanks", "le {1}", "Grâce au {1}")]
-    public void French_drops_the_vowel_of_le_and_la_and_joins_de_and_a_to_the_article_that_follows(string key, string words, string french)
+    public void French_joins_de_que_le_and_la_to_a_vowel_and_de_and_a_to_an_article_that_goes_in(string key, string words, string french)
     {
         Get<ILocalization>().SetLanguage("fr");
         Assert.Equal(french, Loc.Format(key, words));
