@@ -134,6 +134,24 @@ public sealed class LoadingTests
         Assert.Empty(texts);
     }
 
+    /// <summary>
+    /// A speech cloud is narrow, so a compound in what is said in one (the courier's, a window customer's, a passer-by's, the
+    /// customer's at the bench) is joined by a no-break hyphen: "Best- / smelling" and « peut- / être » read as a word cut in
+    /// two. A hyphen beside a short word or before a pronoun turned about never breaks, and needs none.
+    /// </summary>
+    [Fact]
+    public void A_compound_said_in_a_speech_cloud_never_breaks_at_its_hyphen()
+    {
+        string[] said = ["courier.", "window.", "street.", "wish.react.", "showcase.buy"];
+        var breakable = new Regex(@"\p{L}{3}-(?!(?:nous|vous|elles?|ils)\b)\p{L}{3}");
+
+        var texts = TextFiles.Load().SelectMany(sheet => sheet.Rows)
+            .Where(row => said.Any(row.Key.StartsWith))
+            .SelectMany(row => row.Texts.Where(text => breakable.IsMatch(text)).Select(text => $"{row.Key}: {text}")).ToList();
+
+        Assert.Empty(texts);
+    }
+
     /// <summary>The keys of each wording that a customer may choose, by hearts.</summary>
     static IEnumerable<string> LinesOf(string kind, IReadOnlyList<int> linesPerHearts) =>
         Tiers(linesPerHearts).SelectMany(hearts =>
