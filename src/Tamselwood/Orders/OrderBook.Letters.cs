@@ -77,11 +77,11 @@ public sealed partial class OrderBook
     /// The main flower as the letters and reviews name it: as many as the bouquet held of it, in lower case, with the article that
     /// agrees where the language puts it on the name ("la rose", "l'œillet", "les roses"; English wordings hold their own "the"),
     /// so that the words of the wording around it can agree with its number. Without the bouquet, as for a review kept from
-    /// before, it is taken to have held several.
+    /// before, or without the flower in it, it is taken to have held several.
     /// </summary>
     CountedWords LetterFlower(string? id, BouquetData? bouquet)
     {
-        var count = bouquet is null ? 2 : bouquet.stems.Count(stem => stem.flower == id);
+        var count = bouquet?.stems.Count(stem => stem.flower == id) is 1 ? 1 : 2;
         if (Catalog.Flower(id) is not { } flower)
             return new("", count);
 
