@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using Ferrow.Localization;
 using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
 using Tamselwood.Gardening;
@@ -64,7 +66,7 @@ public sealed partial class OrderBook
     public string ReviewText(ReviewData? review) => review is null
         ? ""
         : Sentences(
-            Loc.Format(LineKey("review", LinesPerReview, review.hearts, review.customerSeed), LetterFlower(review.flower, review.bouquet)),
+            FlowerLine(LineKey("review", LinesPerReview, review.hearts, review.customerSeed), LetterFlower(review.flower, review.bouquet)),
             review.style >= PraisedStyle ? Loc.Get("review.style") : null,
             review.giftSuits ? Loc.Get("review.gift") : null);
 
@@ -72,15 +74,31 @@ public sealed partial class OrderBook
     public string MainFlower(BouquetData? bouquet) => FlowerName(MainFlowerId(bouquet));
 
     /// <summary>
-    /// A flower's name as the letters and reviews say it: as many as the bouquet held of it ("the tulip", "the tulips"), or where
-    /// the language says so as all of them whatever their number, which in French needs no gender ("les tulipes"). Without the
-    /// bouquet, as for a review kept from before, it is taken to have held several.
+    /// The main flower as the letters and reviews name it: as many as the bouquet held of it, in lower case, with the article that
+    /// agrees where the language puts it on the name ("la rose", "l'œillet", "les roses"; English wordings hold their own "the"),
+    /// so that the words of the wording around it can agree with its number. Without the bouquet, as for a review kept from
+    /// before, or without the flower in it, it is taken to have held several.
     /// </summary>
-    string LetterFlower(string? id, BouquetData? bouquet) => Catalog.Flower(id) is { } flower
-        ? FlowerCatalog.StemInSentence(flower, null, Loc.Get("letter.flower_form") == "all" || bouquet is null
-            ? 2
-            : bouquet.stems.Count(stem => stem.flower == id))
-        : "";
+    CountedWords LetterFlower(string? id, BouquetData? bouquet)
+    {
+        var count = bouquet?.stems.Count(stem => stem.flower == id) is 1 ? 1 : 2;
+        if (Catalog.Flower(id) is not { } flower)
+            return new("", count);
+
+        var key = count > 1 ? "letter.flower.plural" : FlowerCatalog.AgreeingKey("letter.flower", flower);
+        return new(Loc.Format(key, FlowerCatalog.StemInSentence(flower, null, count)), count);
+    }
+
+    /// <summary>A line of a letter or a review that names the flower, which takes a capital where it begins a sentence.</summary>
+    static string FlowerLine(string key, CountedWords flower)
+    {
+        var line = Loc.Format(key, flower);
+        if (flower.Text.Length == 0 || !char.IsLower(flower.Text[0]))
+            return line;
+
+        var capital = char.ToUpperInvariant(flower.Text[0]) + flower.Text[1..];
+        return Regex.Replace(line, $@"(?<=^|[.!?…]\s){Regex.Escape(flower.Text)}", _ => capital);
+    }
 
     /// <summary>Whom the parcel was for, as its card said, to head the letter; none for an order without a line.</summary>
     public string? LetterTitle(LetterData letter) => config.Order(letter.template) is { recipientKey: not "" } template
@@ -178,7 +196,7 @@ public sealed partial class OrderBook
 
     string Opening(LetterData letter) => RegularOpening(letter) is { } regular
         ? Loc.Get(regular)
-        : Loc.Format(letter.opening ?? Openings(letter).First(), LetterFlower(MainFlowerId(letter.bouquet), letter.bouquet));
+        : FlowerLine(letter.opening ?? Openings(letter).First(), LetterFlower(MainFlowerId(letter.bouquet), letter.bouquet));
 
     /// <summary>The key of a regular's opening: a thank-you, or the next part of their story; none from anyone else.</summary>
     static string? RegularOpening(LetterData letter) => letter switch

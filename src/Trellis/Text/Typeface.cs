@@ -19,13 +19,19 @@ public static class Typeface
 
     public static bool Has(Rune character) => Font.ContainsGlyph(character.Value);
 
-    /// <summary>A character that the typeface lacks gets the replacement mark.</summary>
+    /// <summary>Joins two words as a hyphen does, but no line ends at it; the typeface draws it with its hyphen.</summary>
+    public const char NoBreakHyphen = '\u2011';
+
+    /// <summary>A character that the typeface lacks gets the replacement mark, but for a space or a no-break hyphen.</summary>
     internal static Glyph GlyphOf(Rune character)
     {
         if (Glyphs.TryGetValue(character, out var glyph))
             return glyph;
 
-        var id = Font.GetGlyph(Has(character) ? character.Value : Rune.IsWhiteSpace(character) ? ' ' : Rune.ReplacementChar.Value);
+        var id = Font.GetGlyph(Has(character) ? character.Value
+            : Rune.IsWhiteSpace(character) ? ' '
+            : character.Value == NoBreakHyphen ? '-'
+            : Rune.ReplacementChar.Value);
         return Glyphs[character] = new(character, Font.GetGlyphPath(id) ?? new SKPath(), Font.GetGlyphWidths([id])[0] / UnitsPerEm);
     }
 

@@ -75,7 +75,9 @@ public sealed class NumberMarksTests() : AppStage(
 
 public sealed class ElisionTests() : AppStage(
     config => config.localization = [TextSheet.Parse(
-        "key,en,fr\ninsert,Drag {0}'s bouquet in.,Glissez le bouquet de {0}.\nonly,Only {0} left,Il ne reste que {0}\nsent,From {0},De la part de {0}")],
+        "key,en,fr\ninsert,Drag {0}'s bouquet in.,Glissez le bouquet de {0}.\nonly,Only {0} left,Il ne reste que {0}\nsent,From {0},De la part de {0}\n" +
+        "the,{0},le {0}\nthe.f,{0},la {0}\nup,Worthy of the {0},À la hauteur de {0}\nthanks,Thanks to the {0},Grâce à {0}\n" +
+        "said,The {0} said it all.,{0} {0:a|ont} tout dit.")],
     options: new() { Language = "fr" })
 {
     [Theory]
@@ -86,10 +88,37 @@ public sealed class ElisionTests() : AppStage(
     [InlineData("insert", "Yann", "Glissez le bouquet de Yann.")]
     [InlineData("only", "iris", "Il ne reste qu'iris")]
     [InlineData("sent", "Odalys", "De la part d'Odalys")]
-    public void French_joins_de_and_que_to_a_name_that_begins_with_a_vowel(string key, string name, string french)
+    [InlineData("the", "œillet", "l'œillet")]
+    [InlineData("the.f", "anémone", "l'anémone")]
+    [InlineData("the", "hortensia", "l'hortensia")]
+    [InlineData("the", "lis", "le lis")]
+    [InlineData("the.f", "rose", "la rose")]
+    [InlineData("up", "le tournesol", "À la hauteur du tournesol")]
+    [InlineData("up", "les roses", "À la hauteur des roses")]
+    [InlineData("up", "la rose", "À la hauteur de la rose")]
+    [InlineData("up", "l'œillet", "À la hauteur de l'œillet")]
+    [InlineData("up", "Le Goff", "À la hauteur de Le Goff")]
+    [InlineData("thanks", "le tournesol", "Grâce au tournesol")]
+    [InlineData("thanks", "les roses", "Grâce aux roses")]
+    [InlineData("thanks", "la rose", "Grâce à la rose")]
+    [InlineData("thanks", "l'œillet", "Grâce à l'œillet")]
+    [InlineData("thanks", "lesbos", "Grâce à lesbos")]
+    [InlineData("thanks", "le {1}", "Grâce au {1}")]
+    public void French_joins_de_que_le_and_la_to_a_vowel_and_de_and_a_to_an_article_that_goes_in(string key, string words, string french)
     {
         Get<ILocalization>().SetLanguage("fr");
-        Assert.Equal(french, Loc.Format(key, name));
+        Assert.Equal(french, Loc.Format(key, words));
+        Assert.Equal(french, Loc.Format(key, new CountedWords(words, 1)));
+    }
+
+    [Theory]
+    [InlineData("fr", "la rose", 1, "la rose a tout dit.")]
+    [InlineData("fr", "les roses", 2, "les roses ont tout dit.")]
+    [InlineData("en", "rose", 1, "The rose said it all.")]
+    public void Words_that_stand_for_one_or_for_several_are_agreed_with(string language, string words, int count, string text)
+    {
+        Get<ILocalization>().SetLanguage(language);
+        Assert.Equal(text, Loc.Format("said", new CountedWords(words, count)));
     }
 
     [Fact]

@@ -113,18 +113,41 @@ public sealed class LoadingTests
     }
 
     /// <summary>
-    /// Two words that name one thing ("jam jars") are held together by a no-break space wherever they stand, so that no line ends
-    /// between them: "jam" alone at a line's end reads as the food, and "fairy" as a fairy.
+    /// Two words that name one thing ("jam jars", « rouge-gorge ») are held together by a no-break space or hyphen wherever they
+    /// stand, so that no line ends between them: "jam" alone at a line's end reads as the food, "fairy" as a fairy, "Note" as a
+    /// note, "Parcel" as the parcel, "terrace" as the terrace and « rouge » as red.
     /// </summary>
     [Theory]
     [InlineData("jam", "jars?")]
     [InlineData("fairy", "lights?")]
+    [InlineData("note", "cards?")]
+    [InlineData("parcel", "gifts?")]
+    [InlineData("terrace", "planters?")]
+    [InlineData("rouges?", "gorges?")]
     public void Two_words_that_name_one_thing_never_part_at_a_line_end(string first, string second)
     {
-        var parted = new Regex($@"\b{first}[ \t]+{second}\b", RegexOptions.IgnoreCase);
+        var parted = new Regex($@"\b{first}[ \t-]+{second}\b", RegexOptions.IgnoreCase);
 
         var texts = TextFiles.Load().SelectMany(sheet => sheet.Rows)
             .SelectMany(row => row.Texts.Where(text => parted.IsMatch(text)).Select(text => $"{row.Key}: {text}")).ToList();
+
+        Assert.Empty(texts);
+    }
+
+    /// <summary>
+    /// A speech cloud is narrow, so a compound in what is said in one (the courier's, a window customer's, a passer-by's, the
+    /// customer's at the bench) is joined by a no-break hyphen: "Best- / smelling" and « peut- / être » read as a word cut in
+    /// two. A hyphen beside a short word or before a pronoun turned about never breaks, and needs none.
+    /// </summary>
+    [Fact]
+    public void A_compound_said_in_a_speech_cloud_never_breaks_at_its_hyphen()
+    {
+        string[] said = ["courier.", "window.", "street.", "wish.react.", "showcase.buy"];
+        var breakable = new Regex(@"\p{L}{3}-(?!(?:nous|vous|elles?|ils)\b)\p{L}{3}");
+
+        var texts = TextFiles.Load().SelectMany(sheet => sheet.Rows)
+            .Where(row => said.Any(row.Key.StartsWith))
+            .SelectMany(row => row.Texts.Where(text => breakable.IsMatch(text)).Select(text => $"{row.Key}: {text}")).ToList();
 
         Assert.Empty(texts);
     }

@@ -41,51 +41,90 @@ public sealed class WordsTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Every wording of a letter's opening and of a review names the main flower as the bouquet held it: six daisies are "the
-    /// daisies", a lone one "the daisy", and no verb, pronoun or article around the name agrees with the other number. French
-    /// names them all, whatever their number.
+    /// Every wording of a letter's opening and of a review names each flower as many as the bouquet held of it, where every kind
+    /// in it has as many stems: a lone one is "the rose", « la rose », « le lis », « l'œillet » (« du souci », « à la rose »),
+    /// several are "the roses", « les roses » (« des », « aux »), and the verb or pronoun that agrees with the name agrees with
+    /// that number.
     /// </summary>
     [Theory]
-    [InlineData("en", 6, "daisies")]
-    [InlineData("en", 1, "daisy")]
-    [InlineData("fr", 6, "marguerites")]
-    [InlineData("fr", 1, "marguerites")]
-    public void Every_letter_and_review_names_the_main_flower_as_many_as_the_bouquet_held(string language, int daisies, string name)
+    [InlineData("en", 1)]
+    [InlineData("en", 3)]
+    [InlineData("fr", 1)]
+    [InlineData("fr", 3)]
+    public void Every_letter_and_review_names_each_flower_as_many_as_the_bouquet_held(string language, int stems)
     {
         using var stage = ContentStage.In(language);
         var book = stage.Get<OrderBook>();
-        BouquetData bouquet = new()
+        List<string> misnamed = [];
+        var (naming, written) = (0, 0);
+        foreach (var flower in stage.Shop.catalog.flowers)
         {
-            form = "posy",
-            stems = [.. Enumerable.Range(0, daisies).Select(_ => new StemData { flower = "daisy", color = "white" }), new() { flower = "rose", color = "red" }],
-        };
-        // The verb right after the name (or after an adverb), and a pronoun later in the same clause that stands for it.
-        var otherNumber = language != "en" ? null : new Regex(daisies > 1
-            ? $@"\b(a|an|this|that) {name}\b|\b{name}( (even|still|also|\w+ly))? (is|was|has|does|looks|stands|smells|seems)\b|\b{name}\b[^.!?:;,]*\b(its|itself)\b"
-            : $@"\b(these|those) {name}\b|\b{name}( (even|still|also|\w+ly))? (are|were|have|do|look|stand|smell|seem)\b|\b{name}\b[^.!?:;,]*\b(they|them|their|themselves)\b",
-            RegexOptions.IgnoreCase);
-
-        List<string> wordings = [];
-        foreach (var hearts in Enumerable.Range(1, BouquetRules.MostHearts))
-        {
-            wordings.AddRange(Enumerable.Range(0, OrderBook.LinesPerHearts[hearts])
-                .Select(line => book.LetterText(new() { hearts = hearts, opening = $"letter.{hearts}.{line}", bouquet = bouquet })));
-            var reviews = OrderBook.LinesPerReview[hearts];
-            wordings.AddRange(Enumerable.Range(0, reviews).Select(line => book.ReviewText(new()
+            var other = flower.id == "rose" ? "daisy" : "rose";
+            BouquetData bouquet = new()
             {
-                hearts = hearts,
-                customerSeed = Enumerable.Range(0, 7 * reviews).First(seed => CustomerSeed.Choice(seed, 7, reviews) == line),
-                flower = "daisy",
-                bouquet = bouquet,
-            })));
+                form = "posy",
+                stems = [.. Enumerable.Repeat(flower.id, stems).Append(other).Select(id => new StemData { flower = id, color = "white" })],
+            };
+            var (one, several) = (Loc.Get(flower.nameKey).ToLowerInvariant(), FlowerCatalog.PluralName(flower).ToLowerInvariant());
+            var name = stems == 1 ? one : several;
+            var article = language == "en" ? "" : stems > 1 ? "(?:les|des|aux|ces) "
+                : "aàâeéèêiîoôuœh".Contains(name[0]) ? "l'" : FlowerCatalog.IsFeminine(flower) ? "la " : "(?:le|du|au) ";
+            var named = new Regex($@"(?<!\p{{L}}){article}{Regex.Escape(name)}(?!\p{{L}})", RegexOptions.IgnoreCase);
+            var anyNaming = new Regex($@"(?<!\p{{L}})({Regex.Escape(one)}|{Regex.Escape(several)})(?!\p{{L}})", RegexOptions.IgnoreCase);
+            var otherNumber = OtherNumber(language, stems, Regex.Escape(name));
+            foreach (var text in Wordings(book, bouquet, flower.id))
+            {
+                written++;
+                var namings = anyNaming.Matches(text).Count;
+                if (namings == 0)
+                    continue;
+
+                naming++;
+                if (named.Matches(text).Count != namings || otherNumber.IsMatch(text) || !char.IsUpper(text[0]))
+                    misnamed.Add($"{flower.id} × {stems}: {text}");
+            }
         }
 
-        var naming = wordings.Where(text => Regex.IsMatch(text, "dais|marguerite", RegexOptions.IgnoreCase)).ToList();
-        output.WriteLine($"{naming.Count} of {wordings.Count} wordings name the flower");
-        Assert.True(naming.Count > wordings.Count / 2, string.Join("\n", wordings));
-        var misnamed = naming.Where(text => !Regex.IsMatch(text, $@"\b{name}\b") || otherNumber?.IsMatch(text) is true).ToList();
-        Assert.Empty(misnamed);
+        output.WriteLine($"{naming} of {written} wordings name the flower");
+        Assert.True(naming > written / 2, $"Only {naming} of {written} wordings name the flower.");
+        Assert.True(misnamed.Count == 0, $"{misnamed.Count} wordings misname the flower:\n{string.Join("\n", misnamed.Take(40))}");
     }
+
+    /// <summary>Each opening of a letter from a passing customer and each review, of every number of hearts, of the bouquet.</summary>
+    static IEnumerable<string> Wordings(OrderBook book, BouquetData bouquet, string flower)
+    {
+        foreach (var hearts in Enumerable.Range(1, BouquetRules.MostHearts))
+        {
+            foreach (var line in Enumerable.Range(0, OrderBook.LinesPerHearts[hearts]))
+                yield return book.LetterText(new() { hearts = hearts, opening = $"letter.{hearts}.{line}", bouquet = bouquet });
+
+            var reviews = OrderBook.LinesPerReview[hearts];
+            foreach (var line in Enumerable.Range(0, reviews))
+            {
+                yield return book.ReviewText(new()
+                {
+                    hearts = hearts,
+                    customerSeed = Enumerable.Range(0, 7 * reviews).First(seed => CustomerSeed.Choice(seed, 7, reviews) == line),
+                    flower = flower,
+                    bouquet = bouquet,
+                });
+            }
+        }
+    }
+
+    /// <summary>
+    /// A word beside the flower's name that agrees with the other number: in English the verb right after the name (or after an
+    /// adverb), a pronoun later in its clause that stands for it, or an article before it; in French the verb just after the name
+    /// (past a pronoun or "ne"), or just before it where the name is its subject ("d'où venait la rose", "c'étaient les roses").
+    /// </summary>
+    static Regex OtherNumber(string language, int stems, string name) => new(language == "en"
+        ? stems > 1
+            ? $@"\b(a|an|this|that) {name}\b|\b{name}( (even|still|also|\w+ly))? (is|was|has|does|looks|stands|smells|seems)\b|\b{name}\b[^.!?:;,]*\b(its|itself)\b"
+            : $@"\b(these|those) {name}\b|\b{name}( (even|still|also|\w+ly))? (are|were|have|do|look|stand|smell|seem)\b|\b{name}\b[^.!?:;,]*\b(they|them|their|themselves)\b"
+        : stems > 1
+            ? $@"(?<!\p{{L}})(où |c')(a|est|fait|\p{{L}}+ait|\p{{L}}+aît) (les|des|aux) {name}\b|\b{name} ((se|me|y|ne|n'|l')\s?)*(a|est|fait|\p{{L}}+ait|\p{{L}}+aît|\p{{L}}+aie)\b"
+            : $@"(?<!\p{{L}})(où |c')(ont|sont|font|\p{{L}}{{2,}}ent) (le |la |l'|du |au |de la |à la |de l'|à l'){name}\b|\b{name} ((se|me|y|ne|n'|l')\s?)*(ont|sont|font|\p{{L}}{{2,}}ent)\b",
+        RegexOptions.IgnoreCase);
 
     /// <summary>The keys of a letter's lines: its opening, as a regular's or a passing customer's, then each aside.</summary>
     static IEnumerable<string> LineKeys(LetterData letter) =>

@@ -8,6 +8,8 @@ public sealed class LetterTests : IDisposable
         customer.7,Ivy
         flower.rose,Rose
         flower.rose.plural,Roses
+        letter.flower,{0}
+        letter.flower.plural,{0}
         color.red,red
         stem.name,{0} {1}
         review.3.6,Look at the {0}!

@@ -91,6 +91,29 @@ public sealed class LabelTests : CanvasStage
         Assert.True(faults.Count == 0, string.Join('\n', faults.Take(5)));
     }
 
+    /// <summary>
+    /// A no-break hyphen joins two words that name one thing ("rouge-gorge": "rouge" alone at a line's end reads as red): it is
+    /// drawn as the hyphen is, and no line ends at it.
+    /// </summary>
+    [Fact]
+    public void A_no_break_hyphen_is_drawn_as_a_hyphen_and_never_ends_a_line()
+    {
+        const string text = "Alstroemères, papier prune et un rouge\u2011gorge";
+        var label = new Label(text, 40) { Wraps = true };
+        Assert.Equal(label.Measure("rouge-gorge").X, label.Measure("rouge\u2011gorge").X, 3);
+
+        var faults = new List<string>();
+        for (var width = label.Measure("rouge-gorge").X + 1; width < label.Measure(text).X; width += 3)
+        {
+            label.Wide(width);
+            var lines = ShownLines(label);
+            if (lines.Any(line => line.EndsWith("rouge\u2011", StringComparison.Ordinal)))
+                faults.Add($"at {width:0}: {string.Join(" | ", lines)}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(5)));
+    }
+
     // The visible letters of each line, top down: a line starts where the ink drops by more than half an em.
     static List<string> ShownLines(Label label)
     {

@@ -44,6 +44,24 @@ static class PanelViews
         driver.Play(Settling);
     }
 
+    /// <summary>A letter for a buttonhole of one carnation and one fern, which names its one flower as one.</summary>
+    [View("letter-one-stem")]
+    static void LetterOneStem(Driver driver)
+    {
+        LetterData letter = new()
+        {
+            nameKey = "customer.6",
+            customerSeed = 6,
+            template = "new_flat",
+            hearts = 2,
+            bouquet = BouquetData.Sample("boutonniere", null, ["carnation/red", "fern/green"]),
+        };
+        driver.Launch(save => save.Settled(day: 5, level: 4).WithLetters(letter));
+        driver.OpenTheShop();
+        driver.PlayUntil(() => new Robot(driver).Hud.letters.IsOpen);
+        driver.Play(Settling);
+    }
+
     [View("notebook")]
     static void Notebook(Driver driver)
     {
