@@ -279,10 +279,11 @@ public sealed partial class StreetLife
     /// comes to the station itself is always drawn. While the view rests, somebody left out shows again only once their head
     /// is well clear, so that a sidestep does not make them flicker. A close-up across the road, as of a house in the lane, looks
     /// over the far pavement from above the cars, and its bottom edge would cut somebody there at the neck: such a one is not
-    /// drawn either. And where a station's own window lies at its side, as the order board's does, its view looks past the glass
-    /// along the near pavement from close by: whoever walked there would show huge at the screen's edge for a second, under the
-    /// face that calls the player to a customer at the window, so that while any of them could show through that window they
-    /// are not drawn, and the street shows there over their heads, from the far pavement.
+    /// drawn either. And a station's view looks out through its own window from close by, behind its table as at the garden or at
+    /// its side as at the order board: whoever walked along the near pavement just beyond the glass would show huge, right behind
+    /// the pots or at the screen's edge under the face that calls the player to a customer at the window, and on a screen
+    /// narrower than 16:9, which shows more above the table, whole under the top bar. So while any of them could show through
+    /// that window they are not drawn, at any shape, and the street shows there over their heads, from the far pavement.
     /// </summary>
     public bool LeavesOut(Pedestrian person, bool leftOut)
     {
@@ -298,14 +299,14 @@ public sealed partial class StreetLife
         var head = person.HeadTopOnScreen(view);
         return feet.Y < 1 && head > ClearOfTopBar - (leftOut && house.Resting ? ShowAgainBelow : 0)
             || house.InCloseUp && feet.Y < 0 && head > 0 && -feet.Y > (head - feet.Y) * MostCutBelow
-            || !house.InCloseUp && PassesCloseBySideWindow(person, station.X);
+            || !house.InCloseUp && PassesCloseByOwnWindow(person, station.X);
     }
 
     /// <summary>
-    /// Whether somebody on the near pavement could show through the window at the side of the station that the player works at:
-    /// where the box on the screen from their feet up to the top of their head meets the glass.
+    /// Whether somebody on the near pavement could show through the window of the station that the player works at: where the
+    /// box on the screen from their feet up to the top of their head meets the glass.
     /// </summary>
-    bool PassesCloseBySideWindow(Pedestrian person, float stationX)
+    bool PassesCloseByOwnWindow(Pedestrian person, float stationX)
     {
         if (person.Node.Position.Z > kerbs.X || OwnWindow(stationX) is not { } own)
             return false;
@@ -313,7 +314,7 @@ public sealed partial class StreetLife
         for (var i = 0; i < glass.Count; i++)
         {
             var pane = glass[i];
-            if (!pane.Contains(new(own, pane.Center.Y)) || pane.Contains(new(stationX, pane.Center.Y)))
+            if (!pane.Contains(new(own, pane.Center.Y)))
                 continue;
 
             var (head, feet) = (person.HeadOnScreen(view!, person.Node.Position), view!.WorldToScreen(person.Node.Position).XY);

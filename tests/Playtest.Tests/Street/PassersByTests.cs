@@ -468,6 +468,52 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
+    /// The garden's view looks down on its pots through its own window, close by the near pavement. At 4:3, whose view keeps the
+    /// width of 16:9's and so shows more above the pots, the top bar no longer cuts off the heads of those who walk there, and
+    /// they were drawn whole and large just behind the pots, as big as the pots on the step; at 16:9 so was whoever walked nearest
+    /// the glass. Whoever walks along the near pavement, either way along any of its lanes, is not drawn there at either shape,
+    /// and from the room the near pavement is again.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void At_the_garden_nobody_on_the_near_pavement_is_drawn_large_behind_the_pots(int width, int height)
+    {
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: false);
+        var (street, window) = (Find<StreetLife>(), robot.HouseCamera.Get(StationId.Garden)!.X);
+        var pane = Tamselwood.Scenes.House.Room.Garden.Window;
+        var glass = Box(new(new(pane.Center, street.glassZ), new(pane.Size, 0)));
+        var (faults, look) = (new List<string>(), 0);
+        foreach (var lane in new[] { street.walkLanes.X, (street.walkLanes.X + street.walkLanes.Y) / 2, street.walkLanes.Y })
+        {
+            foreach (var way in new[] { 1, -1 })
+                Watch(Stroller(street, look++, window - 5 * way, window + 5 * way, lane), way);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+
+        robot.GoBack();
+        var stroller = Stroller(street, look, window - 4, window + 4, street.walkLanes.X);
+        PlayUntil(() => MathF.Abs(stroller.Node.Position.X - window) < 0.5f, 10);
+        Assert.True(Drawn(stroller), "the near pavement is not drawn from the room");
+
+        // Until they are past the window, the way they walk.
+        void Watch(Pedestrian walker, int way)
+        {
+            PlayUntil(() =>
+            {
+                Play(0.05f);
+                var head = HeadBox(walker);
+                var inSight = Drawn(walker) && head.Overlaps(glass) && head.Right > 0 && head.X < Display.Size.X && head.Y < Display.Size.Y;
+                if (inSight && faults.Count < 10)
+                    faults.Add($"{walker.Node.Name} at x {walker.Node.Position.X:0.00}, z {walker.Node.Position.Z:0.00}: drawn with a head {head.Height:0} px high at {head}");
+                return !walker.Busy || (walker.Node.Position.X - window) * way > 4.5f;
+            }, 60);
+        }
+    }
+
+    /// <summary>
     /// The order board's window lies at the side of its view, close by the near pavement: whoever walks past there, strolling
     /// either way along any of its lanes or a customer who gave up waiting and walks off, is never drawn huge at the screen's
     /// edge, nor with their face under the face that calls the player to the window. The far pavement still shows through the
