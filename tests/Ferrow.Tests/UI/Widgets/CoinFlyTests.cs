@@ -84,7 +84,8 @@ public sealed class CoinFlyTests : WidgetStage
     {
         var under = Put(new Label("Open the shop today", 140).Sized(1300, 260));
         under.Node.SendToBack();
-        var over = Put(new Label("Gift", 140).Sized(300, 200).Pin(Align.TopLeft, 420, -300));
+        // Words drawn over the pill, which every coin passes under as it lands.
+        var over = Put(new Label("Gift", 140).Sized(300, 200).Pin(Align.TopLeft));
         Step();
         var (word, above) = (InkOnScreen(under), InkOnScreen(over));
         var trails = fly.trails!;
@@ -117,6 +118,42 @@ public sealed class CoinFlyTests : WidgetStage
 
         Assert.True(faint > 0 && whole > 0, $"{faint} coins were seen over the words under them and {whole} under those over them.");
         Assert.Equal("100", Shown);
+    }
+
+    /// <summary>
+    /// A sign's words, or a bubble's, that lie across the way from where the coins burst out to the pill are flown round rather
+    /// than across, so that they read all the while; bursts near them keep off them as well.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0, 360, 90)]
+    [InlineData(0.5f, 0, 120, 240)]
+    [InlineData(0.15f, 0.2f, 420, 70)]
+    public void Coins_fly_round_words_that_lie_across_their_way_to_the_pill(float along, float aside, float width, float height)
+    {
+        var to = UIFlight.LocalCenter(fly.Widget, pill.Widget);
+        var sign = Put(new Label("The Cold Spoon", 60).Sized(width, height));
+        sign.Node.SendToBack();
+        sign.Widget.Offset = to * along + to.Perpendicular * aside;
+        Step();
+        var words = InkOnScreen(sign);
+
+        for (var reward = 0; reward < 4; reward++)
+        {
+            var flight = Grant(100);
+            PlayUntil(() =>
+            {
+                foreach (var coin in CoinsInAir)
+                {
+                    var box = coin.Widget.ScreenRect;
+                    Assert.False(box.Intersect(words) is { Width: > 1, Height: > 1 },
+                        $"A coin at {box} passes over the words at {words}, {Clock.Time:0.00} s into the flights.");
+                }
+
+                return flight.IsCompleted;
+            });
+        }
+
+        Assert.Equal("400", Shown);
     }
 
     [Fact]
