@@ -50,10 +50,13 @@ public static partial class UIFlight
     /// <summary>The shares of the bend that a flight was given that it tries, in turn, for a way clear of words.</summary>
     static readonly float[] BendsTried = [1, -1, 0.5f, -0.5f, 2, -2, 3, -3, 0];
 
-    /// <summary>The turns, in degrees, of the way that a burst was given that it tries, in turn, and at what share of its length.</summary>
-    static readonly float[] TurnsTried = [0, 45, -45, 90, -90, 135, -135, 180];
+    /// <summary>
+    /// The turns, in degrees, of the way that a burst was given that it tries, in turn, and at what share of its length: never
+    /// so far round that coins bursting upwards from a head would come down over the face under them.
+    /// </summary>
+    static readonly float[] TurnsTried = [0, 30, -30, 60, -60];
 
-    static readonly float[] LengthsTried = [1, 0.6f];
+    static readonly float[] LengthsTried = [1, 0.6f, 0.3f];
 
     // How many points of a way are weighed for the words that a flyer would pass over there.
     const int PointsWeighed = 24;
@@ -91,8 +94,8 @@ public static partial class UIFlight
 
     /// <summary>
     /// Of the points about where a flyer bursts out from that it could come to rest at, the one that it was given where the
-    /// straight way there keeps clear of the words drawn under it; else the first of others round the start, turned from it or
-    /// nearer, that does; else the one whose way passes over least of them.
+    /// straight way there keeps clear of the words drawn under it; else the first of others round the start, turned a little
+    /// from it or nearer, that does; else the one whose way passes over least of them.
     /// </summary>
     /// <inheritdoc cref="ClearBend"/>
     public static Vector2 ClearBurst(Widget flyer, Vector2 from, Vector2 to, (float From, float To) scales, Widget? into = null)
@@ -117,20 +120,37 @@ public static partial class UIFlight
         return best;
     }
 
-    /// <returns>Whether any words drawn under the flyer show, which its way may have to keep clear of.</returns>
+    /// <summary>
+    /// Gathers the words of the room that its way keeps clear of, such as a speech bubble's or a sign's, which are read where
+    /// they stand. The interface's own words, such as the pills' beside the one that it flies into, it passes faint.
+    /// </summary>
+    /// <returns>Whether any such words show, which its way may have to keep clear of.</returns>
     static bool GatherWordsInTheWay(Widget flyer, Widget? into)
     {
         wordsInTheWay.Clear();
         foreach (var (word, box) in WordsOnScreen())
         {
-            if (Overlay.DrawsBefore(word.Widget, flyer) && (into is null || !word.Node.IsWithin(into)))
+            if (!IsOnScreen(word.Widget) && Overlay.DrawsBefore(word.Widget, flyer) && (into is null || !word.Node.IsWithin(into)))
                 wordsInTheWay.Add(box);
         }
 
-        return wordsInTheWay.Count > 0 && flyer.Parent is Widget;
+        if (wordsInTheWay.Count == 0 || flyer.Parent is not Widget)
+            return false;
+
+        return true;
     }
 
-    /// <summary>How much of the words gathered a flyer would pass over along a way, summed over the points weighed.</summary>
+    /// <summary>The share of a box that lies beyond the screen's edges.</summary>
+    static float Beyond(Rect box)
+    {
+        var within = box.Intersect(new(Vector2.Zero, Display.Size));
+        return 1 - within.Width * within.Height / MathF.Max(box.Width * box.Height, 1);
+    }
+
+    /// <summary>
+    /// How much of the words gathered a flyer would pass over along a way, and how much of it would lie beyond the screen's edges,
+    /// which a way round the words must not take it past, summed over the points weighed.
+    /// </summary>
     /// <param name="way">Where it is, from its parent's centre, and its scale, at a share of the way.</param>
     static float Crossed(Widget flyer, Func<float, (Vector2 At, float Scale)> way)
     {
@@ -140,6 +160,7 @@ public static partial class UIFlight
             var (at, scale) = way(point / (float)PointsWeighed);
             var box = BoxAt(flyer, space, at, new(scale));
             var clear = KeepsClearBy * MathF.Min(box.Width, box.Height);
+            crossed += Beyond(box);
             foreach (var words in wordsInTheWay)
             {
                 if (words.Grown(clear).Intersect(box) is { Width: > 0, Height: > 0 } shared)

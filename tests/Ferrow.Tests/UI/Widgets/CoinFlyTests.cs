@@ -121,21 +121,24 @@ public sealed class CoinFlyTests : WidgetStage
     }
 
     /// <summary>
-    /// A sign's words, or a bubble's, that lie across the way from where the coins burst out to the pill are flown round rather
-    /// than across, so that they read all the while; bursts near them keep off them as well.
+    /// A sign's words in the room, or a bubble's, that lie across the way from where the coins burst out to the pill are flown
+    /// round rather than across, so that they read all the while; bursts near them keep off them as well.
     /// </summary>
     [Theory]
     [InlineData(0.5f, 0, 360, 90)]
     [InlineData(0.5f, 0, 120, 240)]
     [InlineData(0.15f, 0.2f, 420, 70)]
-    public void Coins_fly_round_words_that_lie_across_their_way_to_the_pill(float along, float aside, float width, float height)
+    public void Coins_fly_round_words_of_the_room_that_lie_across_their_way_to_the_pill(float along, float aside, float width, float height)
     {
+        // A camera that shows a metre of the room as 50 pixels, and a sign in the room as large on the screen as asked.
+        var camera = World.Add(new Camera { IsOrthographic = true, HalfHeight = Display.Height / 100f }.At(0, 0, -10));
         var to = UIFlight.LocalCenter(fly.Widget, pill.Widget);
-        var sign = Put(new Label("The Cold Spoon", 60).Sized(width, height));
-        sign.Node.SendToBack();
-        sign.Widget.Offset = to * along + to.Perpendicular * aside;
+        var at = fly.Widget.ToScreen(fly.Widget.Rect.Center + to * along + to.Perpendicular * aside);
+        var sign = World.Add(new Label("The Cold Spoon", 60).Sized(width, height));
+        sign.Node.Position = camera.ScreenToWorld(at, 10);
+        sign.Node.LocalScale = new(1 / 50f * fly.Widget.WorldScale.X);
         Step();
-        var words = InkOnScreen(sign);
+        var words = RoomInkOnScreen(sign, camera);
 
         for (var reward = 0; reward < 4; reward++)
         {
@@ -155,6 +158,9 @@ public sealed class CoinFlyTests : WidgetStage
 
         Assert.Equal("400", Shown);
     }
+
+    static Rect RoomInkOnScreen(Label label, Camera camera) =>
+        Rect.Between(camera.WorldToScreen(label.Widget.ToWorld(label.Ink.Min.WithZ(0))).XY, camera.WorldToScreen(label.Widget.ToWorld(label.Ink.Max.WithZ(0))).XY);
 
     [Fact]
     public void A_pill_that_was_hidden_in_mid_flight_ends_on_the_balance()
