@@ -124,6 +124,9 @@ public sealed partial class ShippingStation : StationBehaviour
             // and, where none is clear even so, as for a thanks of three lines with a parcel on the cart, over the bare board of
             // the card held up on the cart, its names still kept clear, rather than run off the screen.
             (view, words) => lane?.AddSignsOnScreen(view, words), (view, areas) => areas.Add(CartCardOnScreen(view)));
+        // A customer who walks off past the cat's shelf takes their last words with them only as far as the cat, or, where they
+        // said them over its body, as far as its face.
+        bubble.EndsBefore(view => cat?.ScreenRect(view) ?? default, view => cat?.FaceOnScreen(view) ?? default);
         lane?.StandsBeforeSigns(() => Customer is { IsRunning: true } customer ? customer.BodyBounds() : default);
         lane?.StandsBeforeSigns(() => Courier is { IsRunning: true } courier ? courier.BodyBounds() : default);
         lane?.HangsBeforeSigns(view => bubble.ScreenRect(view));

@@ -262,7 +262,7 @@ public sealed class WindowBubble : Component
     /// <returns>Whether it opened.</returns>
     public bool Say(Node speaker, string text, float seconds, bool onlyWhereClear = false)
     {
-        (asking, said, shrink, givenUp, springsFrom) = (false, text, 1, 0, IsOpen ? ChangesFrom : PopsFrom);
+        (asking, said, shrink, givenUp, springsFrom, lastLine) = (false, text, 1, 0, IsOpen ? ChangesFrom : PopsFrom, null);
         using var search = Searching();
         if (aside is not null)
             OpenFrom((-BesideMouth, 0), speaker);
@@ -398,6 +398,50 @@ public sealed class WindowBubble : Component
     public void KeepOff(Action<Camera, List<Rect>> screenAreas, Func<Node, Node?> mouth, Func<Camera, Node, Rect> face,
         Action<Camera, List<Rect>>? standOff = null, params Action<Camera, List<Rect>>[] giveWayTo) =>
         (keptOff, mouthOf, faceOf, stoodOff, givenWay) = (screenAreas, mouth, face, standOff, giveWayTo);
+
+    Func<Camera, Rect>[] endsBefore = [];
+
+    /// <summary>
+    /// Where the cloud of a line was drawn in the frame before, while it was open, where its speaker stood, and which of what it
+    /// ends before, one bit each, it has been clear of since it opened.
+    /// </summary>
+    (Rect Cloud, Vector3 Speaker, uint Clear)? lastLine;
+
+    /// <summary>
+    /// What a line's cloud, going along with a speaker who walks off, ends before it would come over, such as the cat on its shelf
+    /// by the window: the line is cut short where it stands, and shrinks away there, rather than carried across it. What the
+    /// cloud opened over, or came over while the speaker stood still, does not end it.
+    /// </summary>
+    /// <param name="screenAreas">Each gives a box of screen pixels that a camera shows; empty for none. At most 32.</param>
+    public void EndsBefore(params Func<Camera, Rect>[] screenAreas) => endsBefore = screenAreas;
+
+    void EndBeforeWhatItWouldGoOver()
+    {
+        var before = lastLine;
+        lastLine = null;
+        if (asking || !IsOpen || Camera.Main is not { } view || ScreenRect(view) is not { Width: > 0 } cloud)
+            return;
+
+        // Where it will be a frame on, at the pace that it goes, so that it has ended before it gets there.
+        var (walks, ahead) = before is { } last && Vector3.Distance(last.Speaker, follow!.Position) > 1e-4f
+            ? (true, cloud.Union(cloud with { X = 2 * cloud.X - last.Cloud.X, Y = 2 * cloud.Y - last.Cloud.Y }))
+            : (false, cloud);
+        var clear = before?.Clear ?? uint.MaxValue;
+        for (var area = 0; area < endsBefore.Length; area++)
+        {
+            var (bit, over) = (1u << area, endsBefore[area](view) is { Width: > 0 } kept && ahead.Overlaps(kept));
+            if (over && walks && (clear & bit) != 0)
+            {
+                Hide();
+                return;
+            }
+
+            if (over)
+                clear &= ~bit;
+        }
+
+        lastLine = (cloud, follow!.Position, clear);
+    }
 
     /// <summary>Whether the cloud's box, at the most that it swells to as it opens, lies over words that it keeps off.</summary>
     /// <param name="margin">How near it may come to them, in pixels of a screen 1080 high.</param>
@@ -581,6 +625,7 @@ public sealed class WindowBubble : Component
     protected override void OnLateFrame()
     {
         Place();
+        EndBeforeWhatItWouldGoOver();
         WeighAgainAtRest();
         if (IsOpen && (ShutsOverKeptWords && CoversKeptWords(Camera.Main) || ShutsAtTheEdge && CrossesTheEdge(Camera.Main)))
             Shut();

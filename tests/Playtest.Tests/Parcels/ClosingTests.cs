@@ -296,6 +296,42 @@ public sealed class ClosingTests : ShippingStage
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
     }
 
+    /// <summary>
+    /// The coins that fly from each parcel to the day's takings go round what the courier says as he takes it, and round the
+    /// signs across the street that show through the door, rather than across them, at either shape and in either language.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "fr")]
+    public void The_takings_coins_fly_round_the_courier_s_words_and_the_signs(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+        Get<ILocalization>().SetLanguage(language);
+        Player.StartClosing();
+        var (ticker, lane) = (Player.Hud.cutscene.ticker, Find<LaneView>());
+        var (flown, faults) = (0, new List<string>());
+        PlayUntil(() =>
+        {
+            var words = lane.SignsOnScreen(Camera.Main!).Select(sign => ("a sign", sign)).ToList();
+            if (Shop.CourierBubble is { IsOpen: true, line: { Node.IsLive: true } line })
+                words.Add(($"\"{line.Text}\"", Rect.Between(line.Widget.ToScreen(line.Ink.Min), line.Widget.ToScreen(line.Ink.Max))));
+            foreach (var coin in ticker.flyers.Where(flyer => flyer.Node.IsLive && flyer.LocalScale.X > 0.5f))
+            {
+                flown++;
+                faults.AddRange(words.Where(word => word.Item2.Intersect(coin.ScreenRect) is { Width: > 1, Height: > 1 })
+                    .Select(word => $"{Shop.Phase}: a coin at {coin.ScreenRect} over {word.Item1} at {word.Item2}"));
+            }
+
+            return Shop.Phase == ClosePhase.Done;
+        }, 20);
+
+        Assert.True(flown > 0, "no coin flew to the takings");
+        Assert.True(faults.Count == 0, $"{faults.Count} times, as:\n" + string.Join("\n", faults.Distinct().Take(6)));
+    }
+
     static Rect ScreenBox(Bounds bounds)
     {
         var corners = Enumerable.Range(0, 8).Select(i => OnScreen(bounds.Min + bounds.Size * new Vector3(i & 1, (i >> 1) & 1, (i >> 2) & 1))).ToList();

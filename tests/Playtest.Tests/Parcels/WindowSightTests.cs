@@ -50,16 +50,16 @@ public sealed class WindowSightTests : DrawingDriver
 
     /// <summary>
     /// A customer turned away while the cat sleeps on its shelf beside the window says goodbye in a cloud that goes along with
-    /// them as they walk off past the shelf: it is drawn in front of the cat, which sits nearer the eye, so that nothing of the
-    /// cat shows through its body. As on day 22 at level 13, once the lane has bloomed, whose long signs send the cloud beside
-    /// the speaker.
+    /// them as they walk off towards the shelf, but only as far as the cat: it ends, shrinking away where it stands, before it
+    /// would come over the cat, so that nothing of the goodbye is drawn across it in any frame. As on day 22 at level 13, once the
+    /// lane has bloomed, whose long signs send the cloud beside the speaker.
     /// </summary>
     [Theory]
     [InlineData(1024, 768, "fr")]
     [InlineData(1024, 768, "en")]
     [InlineData(1280, 720, "fr")]
     [InlineData(1280, 720, "en")]
-    public void A_goodbye_said_towards_the_cat_asleep_on_its_shelf_is_drawn_in_front_of_it(int width, int height, string language)
+    public void A_goodbye_said_towards_the_cat_asleep_on_its_shelf_ends_before_it_comes_over_the_cat(int width, int height, string language)
     {
         Engine.DisplaySize = (width, height);
         var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithoutStock().WithLaneInBloom(PreparedSave.LaneProjects));
@@ -69,54 +69,38 @@ public sealed class WindowSightTests : DrawingDriver
         cat.Place(cat.Perch(StationId.Garden)!, asleep: true);
         Play(0.5f);
 
-        // They say goodbye already turned towards the way that they will walk off, past the cat's end of the window; the cat
-        // settles on its shelf as they do, so the cloud, which opens clear of a cat's face, goes along past it.
+        // They say goodbye already turned towards the way that they will walk off, past the cat's end of the window, with the
+        // cat away; then it lies asleep a little beyond the cloud, on the side that they walk off towards, as where it settled
+        // on its shelf as they spoke.
         Press(Reach(robot.Hud.actions.secondary));
         Play(0.05f);
         robot.Shipping.Customer!.Node.Rotation = Quaternion.FromAngles(0, Pedestrian.FaceShop + 40, 0);
         LetGo();
+        Play(0.3f);
+        Assert.Equal((true, goodbye), (bubble.IsOpen, bubble.line.Text));
+        var view = Camera.Main!;
         cat.Place(cat.Perch(StationId.Shipping), asleep: true);
+        var metre = view.WorldToScreen(cat.Node.Position + view.Node.Right).X - view.WorldToScreen(cat.Node.Position).X;
+        cat.Node.Position += view.Node.Right * ((bubble.ScreenRect(view).X - 30 - cat.ScreenRect(view).Right) / metre);
+        Step();
 
-        // Once the cloud has sprung open, and while it goes along with them.
-        var overCat = 0;
-        for (Play(0.3f); bubble.IsOpen && bubble.line.Text == goodbye; Play(0.2f))
+        // Until it has shrunk away: while it goes along it keeps off the cat, and as it shrinks it stays within where it was.
+        var (opened, last, said) = (bubble.ScreenRect(view), default(Rect), 0.3f);
+        Assert.True(opened.Intersect(cat.ScreenRect(view)) is not { Width: > 1, Height: > 1 }, $"the cat at {cat.ScreenRect(view)} lies under the cloud at {opened}");
+        PlayUntil(() =>
         {
-            var (cloud, sleeper) = (bubble.ScreenRect(Camera.Main!), cat.ScreenRect(Camera.Main!));
-            if (!cat.Asleep || cloud.Intersect(sleeper) is not { Width: > 1, Height: > 1 })
-                continue;
+            if (bubble.IsOpen)
+            {
+                (last, said) = (bubble.ScreenRect(view), said + Clock.UnscaledDelta);
+                var sleeper = cat.ScreenRect(view);
+                Assert.True(last.Intersect(sleeper) is not { Width: > 1, Height: > 1 },
+                    $"the goodbye at {last}, {said:0.00} s after it was said, lies over the cat at {sleeper}");
+            }
 
-            var (seen, through) = CatThroughTheCloud(cat.Node, bubble.Node, sleeper);
-            overCat += seen;
-            Assert.True(through == 0, $"of the {seen} pixels of the cloud over the cat at {sleeper}, the cat shows through {through}");
-        }
+            return !bubble.Node.Active;
+        }, 4);
 
-        Assert.True(overCat > 0, "the goodbye never lay over the cat");
-    }
-
-    /// <summary>
-    /// Of the pixels where the cloud's pale body lies over the cat's box, how many there are, and at how many the cat still shows,
-    /// as taking the cat away changes them.
-    /// </summary>
-    (int Seen, int Through) CatThroughTheCloud(Node cat, Node cloud, Rect catBox)
-    {
-        var shown = Screen.Capture();
-        cat.Active = false;
-        var withoutCat = Screen.Capture();
-        cloud.Active = false;
-        var bare = Screen.Capture();
-        (cat.Active, cloud.Active) = (true, true);
-
-        var (seen, through) = (0, 0);
-        foreach (var (x, y) in DrawnFrame.PixelsIn(catBox, shown))
-        {
-            var body = withoutCat[x, y];
-            if (DrawnFrame.Alike(withoutCat.Row(y)[x], bare.Row(y)[x]) || MathF.Min(body.R, MathF.Min(body.G, body.B)) < 0.9f)
-                continue;
-
-            seen++;
-            through += DrawnFrame.Alike(shown.Row(y)[x], withoutCat.Row(y)[x]) ? 0 : 1;
-        }
-
-        return (seen, through);
+        Assert.True(Vector2.Distance(opened.Center, last.Center) > 20 && said < 2.1f,
+            $"the goodbye went from {opened} to {last} in {said:0.00} s: it never came near the cat, nor ended early");
     }
 }

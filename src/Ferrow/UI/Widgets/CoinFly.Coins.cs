@@ -38,7 +38,7 @@ public sealed partial class CoinFly
 
         readonly Widget rect = view.Widget;
         readonly int trail = layer.trails?.Begin(layer.trailHead, layer.trailTail, layer.trailWidth, layer.trailLife) ?? -1;
-        readonly float bend = Chance.Between(120, 300) * (Chance.Roll(0.5f) ? -1 : 1);
+        float bend = Chance.Between(120, 300) * (Chance.Roll(0.5f) ? -1 : 1);
         Vector2 burst;
         int startFrame;
         float nextGlint;
@@ -48,12 +48,17 @@ public sealed partial class CoinFly
         public void Launch(Vector2 start, float delay)
         {
             rect.Scaled(0).Offset = start;
-            burst = start + (Chance.InDisc() + new Vector2(0, 0.2f)) * layer.burstRadius;
+            // It bursts out and flies on round the words under it, such as a bubble's or a sign's, where a way round them is clear.
+            burst = UIFlight.ClearBurst(rect, start, start + (Chance.InDisc() + new Vector2(0, 0.2f)) * layer.burstRadius, (0, 1), flight.Pill.Widget);
             new Timeline().Unscaled().LinkedTo(rect)
                 .Then(rect.ScaleTo(1, layer.burstTime).Eased(Ease.OutBack))
                 .Alongside(rect.SlideTo(burst, layer.burstTime).Eased(Ease.OutCubic))
                 .Pause(layer.hoverTime + delay)
-                .Then(() => startFrame = view.CurrentFrame)
+                .Then(() =>
+                {
+                    startFrame = view.CurrentFrame;
+                    bend = UIFlight.ClearBend(rect, burst, Target, bend, (1, layer.arrivalScale), flight.Pill.Widget);
+                })
                 .Then(Tween.Value(0, 1, layer.flyTime, Fly).Eased(Ease.Linear))
                 .OnUpdate(() =>
                 {

@@ -43,12 +43,140 @@ public static partial class UIFlight
     /// </summary>
     public static void FadeOverWords(Widget flyer, Widget? into = null)
     {
-        if (flyer.Parent is not Widget space)
-            return;
+        if (flyer.Parent is Widget space)
+            flyer.EnsureFader().Alpha = Seen(flyer, BoxAt(flyer, space, flyer.Offset, flyer.LocalScale.XY), into);
+    }
 
-        var size = flyer.Size * flyer.LocalScale.XY * space.WorldScale.XY;
-        var pivot = space.ToScreen(flyer.Offset + space.Rect.Center);
-        flyer.EnsureFader().Alpha = Seen(flyer, new(pivot - size * flyer.Pivot, size), into);
+    /// <summary>The shares of the bend that a flight was given that it tries, in turn, for a way clear of words.</summary>
+    static readonly float[] BendsTried = [1, -1, 0.5f, -0.5f, 2, -2, 3, -3, 0];
+
+    /// <summary>
+    /// The turns, in degrees, of the way that a burst was given that it tries, in turn, and at what share of its length: never
+    /// so far round that coins bursting upwards from a head would come down over the face under them.
+    /// </summary>
+    static readonly float[] TurnsTried = [0, 30, -30, 60, -60];
+
+    static readonly float[] LengthsTried = [1, 0.6f, 0.3f];
+
+    // How many points of a way are weighed for the words that a flyer would pass over there.
+    const int PointsWeighed = 24;
+
+    // How far clear of words a flyer keeps on its way, as a share of its narrower side.
+    const float KeepsClearBy = 0.25f;
+
+    static readonly List<Rect> wordsInTheWay = [];
+
+    /// <summary>
+    /// Of the ways that a flyer, hung on the centre of its parent, could bow on its curved flight from one point to another,
+    /// the one that it was given where that keeps clear of the words drawn under it, such as a speech bubble's or a sign's;
+    /// else the first of a few others that does, bowing less, the other way or wider; else the one that passes over least of
+    /// them, over which it then goes faint. What it lands in is meant to be seen over its words.
+    /// </summary>
+    /// <param name="scales">Its scale where it sets out and where it lands.</param>
+    public static float ClearBend(Widget flyer, Vector2 from, Vector2 to, float bend, (float From, float To) scales, Widget? into = null)
+    {
+        if (!GatherWordsInTheWay(flyer, into))
+            return bend;
+
+        var (best, least) = (bend, float.MaxValue);
+        foreach (var share in BendsTried)
+        {
+            var control = Control(from, to, bend * share);
+            var crossed = Crossed(flyer, along => (Bezier(from, control, to, along), Num.Mix(scales.From, scales.To, along)));
+            if (crossed == 0)
+                return bend * share;
+            if (crossed < least)
+                (best, least) = (bend * share, crossed);
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// Of the points about where a flyer bursts out from that it could come to rest at, the one that it was given where the
+    /// straight way there keeps clear of the words drawn under it; else the first of others round the start, turned a little
+    /// from it or nearer, that does; else the one whose way passes over least of them.
+    /// </summary>
+    /// <inheritdoc cref="ClearBend"/>
+    public static Vector2 ClearBurst(Widget flyer, Vector2 from, Vector2 to, (float From, float To) scales, Widget? into = null)
+    {
+        if (!GatherWordsInTheWay(flyer, into))
+            return to;
+
+        var (best, least) = (to, float.MaxValue);
+        foreach (var length in LengthsTried)
+        {
+            foreach (var turn in TurnsTried)
+            {
+                var end = from + ((to - from) * length).Turned(turn);
+                var crossed = Crossed(flyer, along => (Vector2.Lerp(from, end, along), Num.Mix(scales.From, scales.To, along)));
+                if (crossed == 0)
+                    return end;
+                if (crossed < least)
+                    (best, least) = (end, crossed);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// Gathers the words of the room that its way keeps clear of, such as a speech bubble's or a sign's, which are read where
+    /// they stand. The interface's own words, such as the pills' beside the one that it flies into, it passes faint.
+    /// </summary>
+    /// <returns>Whether any such words show, which its way may have to keep clear of.</returns>
+    static bool GatherWordsInTheWay(Widget flyer, Widget? into)
+    {
+        wordsInTheWay.Clear();
+        foreach (var (word, box) in WordsOnScreen())
+        {
+            if (!IsOnScreen(word.Widget) && Overlay.DrawsBefore(word.Widget, flyer) && (into is null || !word.Node.IsWithin(into)))
+                wordsInTheWay.Add(box);
+        }
+
+        if (wordsInTheWay.Count == 0 || flyer.Parent is not Widget)
+            return false;
+
+        return true;
+    }
+
+    /// <summary>The share of a box that lies beyond the screen's edges.</summary>
+    static float Beyond(Rect box)
+    {
+        var within = box.Intersect(new(Vector2.Zero, Display.Size));
+        return 1 - within.Width * within.Height / MathF.Max(box.Width * box.Height, 1);
+    }
+
+    /// <summary>
+    /// How much of the words gathered a flyer would pass over along a way, and how much of it would lie beyond the screen's edges,
+    /// which a way round the words must not take it past, summed over the points weighed.
+    /// </summary>
+    /// <param name="way">Where it is, from its parent's centre, and its scale, at a share of the way.</param>
+    static float Crossed(Widget flyer, Func<float, (Vector2 At, float Scale)> way)
+    {
+        var (space, crossed) = ((Widget)flyer.Parent!, 0f);
+        for (var point = 0; point <= PointsWeighed; point++)
+        {
+            var (at, scale) = way(point / (float)PointsWeighed);
+            var box = BoxAt(flyer, space, at, new(scale));
+            var clear = KeepsClearBy * MathF.Min(box.Width, box.Height);
+            crossed += Beyond(box);
+            foreach (var words in wordsInTheWay)
+            {
+                if (words.Grown(clear).Intersect(box) is { Width: > 0, Height: > 0 } shared)
+                    crossed += shared.Width * shared.Height / MathF.Max(box.Width * box.Height, 1);
+            }
+        }
+
+        return crossed;
+    }
+
+    /// <summary>The screen box that a flyer covers at a point measured from its parent's centre, at a scale.</summary>
+    static Rect BoxAt(Widget flyer, Widget space, Vector2 at, Vector2 scale)
+    {
+        var size = flyer.Size * scale * space.WorldScale.XY;
+        var pivot = space.ToScreen(at + space.Rect.Center);
+        return new(pivot - size * flyer.Pivot, size);
     }
 
     // The screen box of each word that shows in this frame, on the screen's interface or in the room, gathered once a frame.

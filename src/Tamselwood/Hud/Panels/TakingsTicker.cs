@@ -94,7 +94,9 @@ public sealed class TakingsTicker : Element
         flyer.Active = true;
         flyer.BringToFront();
         var start = flyer.Scaled(0).Offset = source + Chance.InDisc() * 30;
-        var bend = Chance.Between(90, 180) * (Chance.Roll(0.5f) ? -1 : 1);
+        // It flies round the words under it, such as the courier's as he takes the parcel, where a way round them is clear.
+        var bend = UIFlight.ClearBend(flyer, start, UIFlight.LocalCenter(Widget, coin), Chance.Between(90, 180) * (Chance.Roll(0.5f) ? -1 : 1),
+            (1, 0.6f), panel);
         var trail = new Trail(trails, Butter, width: 40, life: 0.16f);
         new Timeline().For(flyer)
             .Pause(0.06f * number)

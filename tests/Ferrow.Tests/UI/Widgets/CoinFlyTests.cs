@@ -84,7 +84,8 @@ public sealed class CoinFlyTests : WidgetStage
     {
         var under = Put(new Label("Open the shop today", 140).Sized(1300, 260));
         under.Node.SendToBack();
-        var over = Put(new Label("Gift", 140).Sized(300, 200).Pin(Align.TopLeft, 420, -300));
+        // Words drawn over the pill, which every coin passes under as it lands.
+        var over = Put(new Label("Gift", 140).Sized(300, 200).Pin(Align.TopLeft));
         Step();
         var (word, above) = (InkOnScreen(under), InkOnScreen(over));
         var trails = fly.trails!;
@@ -118,6 +119,48 @@ public sealed class CoinFlyTests : WidgetStage
         Assert.True(faint > 0 && whole > 0, $"{faint} coins were seen over the words under them and {whole} under those over them.");
         Assert.Equal("100", Shown);
     }
+
+    /// <summary>
+    /// A sign's words in the room, or a bubble's, that lie across the way from where the coins burst out to the pill are flown
+    /// round rather than across, so that they read all the while; bursts near them keep off them as well.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0, 360, 90)]
+    [InlineData(0.5f, 0, 120, 240)]
+    [InlineData(0.15f, 0.2f, 420, 70)]
+    public void Coins_fly_round_words_of_the_room_that_lie_across_their_way_to_the_pill(float along, float aside, float width, float height)
+    {
+        // A camera that shows a metre of the room as 50 pixels, and a sign in the room as large on the screen as asked.
+        var camera = World.Add(new Camera { IsOrthographic = true, HalfHeight = Display.Height / 100f }.At(0, 0, -10));
+        var to = UIFlight.LocalCenter(fly.Widget, pill.Widget);
+        var at = fly.Widget.ToScreen(fly.Widget.Rect.Center + to * along + to.Perpendicular * aside);
+        var sign = World.Add(new Label("The Cold Spoon", 60).Sized(width, height));
+        sign.Node.Position = camera.ScreenToWorld(at, 10);
+        sign.Node.LocalScale = new(1 / 50f * fly.Widget.WorldScale.X);
+        Step();
+        var words = RoomInkOnScreen(sign, camera);
+
+        for (var reward = 0; reward < 4; reward++)
+        {
+            var flight = Grant(100);
+            PlayUntil(() =>
+            {
+                foreach (var coin in CoinsInAir)
+                {
+                    var box = coin.Widget.ScreenRect;
+                    Assert.False(box.Intersect(words) is { Width: > 1, Height: > 1 },
+                        $"A coin at {box} passes over the words at {words}, {Clock.Time:0.00} s into the flights.");
+                }
+
+                return flight.IsCompleted;
+            });
+        }
+
+        Assert.Equal("400", Shown);
+    }
+
+    static Rect RoomInkOnScreen(Label label, Camera camera) =>
+        Rect.Between(camera.WorldToScreen(label.Widget.ToWorld(label.Ink.Min.WithZ(0))).XY, camera.WorldToScreen(label.Widget.ToWorld(label.Ink.Max.WithZ(0))).XY);
 
     [Fact]
     public void A_pill_that_was_hidden_in_mid_flight_ends_on_the_balance()
