@@ -11,6 +11,9 @@ public sealed partial class GardenStation
     const string WaterTip = "garden.water";
     const string SeedTip = "garden.seed";
 
+    // The plant food, which the first day's hand points at until the player has fed a pot once.
+    const string FeedTip = "garden.feed";
+
     /// <summary>The coach's offer in force. One that differs in anything is offered anew.</summary>
     Lesson? offerKey;
 
@@ -57,7 +60,7 @@ public sealed partial class GardenStation
     // things at once, as it did to a player holding the can over a second pot beside a first in bloom.
     public override ScenePart? Guide()
     {
-        if (harvested || Badge > 0)
+        if (harvested || Badge > 0 || Knows(FeedTip))
             return null;
 
         return Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing

@@ -169,8 +169,14 @@ public abstract class StationBehaviour : Component
     /// <summary>The visuals of the thing being measured, kept from one frame to the next.</summary>
     static readonly List<Visual> drawn = [];
 
-    /// <summary>What the guide hand should point at here: a widget, or a thing in the house.</summary>
+    /// <summary>
+    /// What the guide hand should point at here: a widget, or a thing in the house. What the player has done once, as the coach
+    /// remembers it (<see cref="Knows"/>), it points at no more.
+    /// </summary>
     public virtual ScenePart? Guide() => null;
+
+    /// <summary>The player has done this gesture at least once, in this game or an earlier run of it.</summary>
+    protected bool Knows(string tip) => Hud.coach?.Knows(tip) == true;
 
     /// <summary>The player wants to go back. True if the station has taken that step itself, and the camera should stay.</summary>
     public virtual bool Back() => false;
