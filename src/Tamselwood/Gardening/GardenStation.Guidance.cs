@@ -60,12 +60,12 @@ public sealed partial class GardenStation
     // things at once, as it did to a player holding the can over a second pot beside a first in bloom.
     public override ScenePart? Guide()
     {
-        if (harvested || Badge > 0 || Knows(FeedTip))
+        if (harvested || Badge > 0)
             return null;
 
-        return Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing
+        return Teaching(FeedTip, Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing
             ? Hud.actions.SecondaryRect
-            : Feedable;
+            : Feedable);
     }
 
     int Count(PotState state)

@@ -169,14 +169,30 @@ public abstract class StationBehaviour : Component
     /// <summary>The visuals of the thing being measured, kept from one frame to the next.</summary>
     static readonly List<Visual> drawn = [];
 
-    /// <summary>
-    /// What the guide hand should point at here: a widget, or a thing in the house. What the player has done once, as the coach
-    /// remembers it (<see cref="Knows"/>), it points at no more.
-    /// </summary>
+    /// <summary>What the guide hand should point at here: a widget, or a thing in the house.</summary>
     public virtual ScenePart? Guide() => null;
 
-    /// <summary>The player has done this gesture at least once, in this game or an earlier run of it.</summary>
-    protected bool Knows(string tip) => Hud.coach?.Knows(tip) == true;
+    /// <summary>
+    /// What the guide hand points at here, and whether the work here is the next step still, but one that the player has done
+    /// before and so needs no hand: then the guide points nowhere, and not on to the way out.
+    /// </summary>
+    public (ScenePart? Target, bool Learnt) GuideHere()
+    {
+        learntStep = false;
+        return (Guide(), learntStep);
+    }
+
+    /// <summary>The guide's target for a step that the player learns by doing it: none once they have done it, in any run.</summary>
+    protected ScenePart? Teaching(string tip, ScenePart? target)
+    {
+        if (target is null || Hud.coach?.Knows(tip) != true)
+            return target;
+
+        learntStep = true;
+        return null;
+    }
+
+    bool learntStep;
 
     /// <summary>The player wants to go back. True if the station has taken that step itself, and the camera should stay.</summary>
     public virtual bool Back() => false;

@@ -71,7 +71,7 @@ public sealed class LearntGestureTests : Driver
         Launch();
         Player.StartDay();
         MakeAnOrder();
-        var back = new List<string>();
+        var (back, outwardFrames) = (new List<string>(), 0);
         Stepped += Watch;
         MakeAnOrder(idle: 7);
         Stepped -= Watch;
@@ -84,16 +84,27 @@ public sealed class LearntGestureTests : Driver
             if (!hand.IsVisible || Player.Station is not { } station || hand.ripple is null || !Player.HouseCamera.Resting)
                 return;
 
-            // A hand of the coach for a gesture that was done, or the day's guide at a step of the board or the bench taken before.
-            // The guide's hand on the back button leads out to the cart, which the player has not yet been shown; and while the camera
-            // moves, the guide may still point where it pointed before.
-            var (coach, at) = (Get<TamselHud>().coach!, OnScreen(hand.ripple));
-            var guided = coach.Tip is null && station is StationId.Orders or StationId.Bouquet && !Player.Hud.back.Rect.ScreenRect.Contains(at);
+            // A hand of the coach for a gesture that was done, or the day's guide at a step of the board or the bench taken before:
+            // a card, the panel's button, the bench's buttons and tools; nor does the guide lead out past a card still to be read, for
+            // longer than the guide takes to look again as a card is taken.
+            var (coach, at, hud) = (Get<TamselHud>().coach!, OnScreen(hand.ripple), Player.Hud);
+            var taught = (Widget?[])[hud.orderPanel.MakeRect, hud.actions.PrimaryRect, hud.tools.ButtonOf(ToolIcon.Shears), hud.tools.ButtonOf(ToolIcon.Hand)];
+            var cards = Get<OrderBook>().Orders.Select(Player.Board.CardOf).OfType<OrderCardView>();
+            var guided = coach.Tip is null && (taught.Any(widget => widget is { IsLive: true } && widget.ScreenRect.Contains(at))
+                || cards.Any(card => card.ScreenRect(Player.HouseCamera.View).Contains(at))
+                || LeadsOut(station == StationId.Orders && Player.Board.CardOf(Get<OrderBook>().FirstOpen) is { IsRunning: true }
+                    && hud.back.Rect.ScreenRect.Contains(at)));
             if (coach.Tip is { } tip ? coach.Times(tip) > 0 : guided)
             {
                 var step = Player.Board.Reading is null ? $"bench at {Player.Bench.CurrentStep}" : "panel open";
                 back.Add($"{coach.Tip ?? "the guide"} at the {station} station, {step}");
             }
+        }
+
+        bool LeadsOut(bool outward)
+        {
+            outwardFrames = outward ? outwardFrames + 1 : 0;
+            return outwardFrames * FrameSeconds > 0.3f;
         }
     }
 

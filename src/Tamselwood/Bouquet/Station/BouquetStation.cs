@@ -149,11 +149,11 @@ public sealed partial class BouquetStation : StationBehaviour
 
     public override ScenePart? Guide() => step switch
     {
-        Step.Make when cutting => StemsCut && !Knows(ShearsDownTip) ? Hud.tools.ButtonOf(ToolIcon.Hand) : null,
-        Step.Make when !CanWrap => NeedsTrim && !Knows(ShearsTip) ? Hud.tools.ButtonOf(ToolIcon.Shears) : null,
+        Step.Make when cutting => StemsCut ? Teaching(ShearsDownTip, Hud.tools.ButtonOf(ToolIcon.Hand)) : null,
+        Step.Make when !CanWrap => NeedsTrim ? Teaching(ShearsTip, Hud.tools.ButtonOf(ToolIcon.Shears)) : null,
         Step.Ready when spraying is not null => null,
-        Step.Make when Hud.actions.PrimaryShown && !Knows(WrapTip) => Hud.actions.PrimaryRect,
-        Step.Ready when Hud.actions.PrimaryShown && !Knows(PackTip) => Hud.actions.PrimaryRect,
+        Step.Make when Hud.actions.PrimaryShown => Teaching(WrapTip, Hud.actions.PrimaryRect),
+        Step.Ready when Hud.actions.PrimaryShown => Teaching(PackTip, Hud.actions.PrimaryRect),
         _ => null,
     };
 

@@ -49,8 +49,8 @@ public sealed partial class OrdersStation : StationBehaviour
 
     public override ScenePart? Guide() =>
         Hud.picker.IsOpen || Hud.tablet.IsOpen ? null
-        : Reading is null ? Knows(ReadTip) ? null : cards.Find(static card => card.IsRunning)
-        : Hud.orderPanel.IsOpen && !Knows(TakeTip) ? Hud.orderPanel.MakeRect : null;
+        : Reading is null ? Teaching(ReadTip, cards.Find(static card => card.IsRunning))
+        : Hud.orderPanel.IsOpen ? Teaching(TakeTip, Hud.orderPanel.MakeRect) : null;
 
     public override bool Back()
     {
