@@ -77,7 +77,11 @@ public sealed partial class TamselDirector
         var next = NextStationId;
         if (!houseCamera.InFocus)
             return next is { } id ? hud.pins.PinRect(id) ?? hud.stations.ButtonRect(id) : null;
-        return current?.Guide()?.Node ?? (current is not null && next is not null && next != current.Id ? hud.back.Rect : null);
+        if (current is null)
+            return null;
+
+        var (own, learnt) = current.GuideHere();
+        return own?.Node ?? (!learnt && next is not null && next != current.Id ? hud.back.Rect : null);
     }
 
     void PointAt(Node? target)

@@ -11,6 +11,9 @@ public sealed partial class GardenStation
     const string WaterTip = "garden.water";
     const string SeedTip = "garden.seed";
 
+    // The plant food, which the first day's hand points at until the player has fed a pot once.
+    const string FeedTip = "garden.feed";
+
     /// <summary>The coach's offer in force. One that differs in anything is offered anew.</summary>
     Lesson? offerKey;
 
@@ -60,9 +63,9 @@ public sealed partial class GardenStation
         if (harvested || Badge > 0)
             return null;
 
-        return Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing
+        return Teaching(FeedTip, Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing
             ? Hud.actions.SecondaryRect
-            : Feedable;
+            : Feedable);
     }
 
     int Count(PotState state)

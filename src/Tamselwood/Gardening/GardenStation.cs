@@ -281,6 +281,7 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
             return;
 
         WithdrawFeed();
+        Coach?.Done(FeedTip);
         Play(Sounds.bloom);
         Haptics.Play(HapticType.Light);
         TamselAnalytics.Booster();

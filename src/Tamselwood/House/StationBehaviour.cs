@@ -172,6 +172,28 @@ public abstract class StationBehaviour : Component
     /// <summary>What the guide hand should point at here: a widget, or a thing in the house.</summary>
     public virtual ScenePart? Guide() => null;
 
+    /// <summary>
+    /// What the guide hand points at here, and whether the work here is the next step still, but one that the player has done
+    /// before and so needs no hand: then the guide points nowhere, and not on to the way out.
+    /// </summary>
+    public (ScenePart? Target, bool Learnt) GuideHere()
+    {
+        learntStep = false;
+        return (Guide(), learntStep);
+    }
+
+    /// <summary>The guide's target for a step that the player learns by doing it: none once they have done it, in any run.</summary>
+    protected ScenePart? Teaching(string tip, ScenePart? target)
+    {
+        if (target is null || Hud.coach?.Knows(tip) != true)
+            return target;
+
+        learntStep = true;
+        return null;
+    }
+
+    bool learntStep;
+
     /// <summary>The player wants to go back. True if the station has taken that step itself, and the camera should stay.</summary>
     public virtual bool Back() => false;
 

@@ -46,12 +46,12 @@ public sealed class GestureCoach : Component
 
     /// <summary>Whether the hand would act the gesture out, and not just glow at its target.</summary>
     public bool Demo(string? tip) =>
-        !string.IsNullOrEmpty(tip) && !Known(tip) && (!Patient || demoed.Contains(tip) || Demos(tip) < FreeShows);
+        !string.IsNullOrEmpty(tip) && !Knows(tip) && (!Patient || demoed.Contains(tip) || Demos(tip) < FreeShows);
 
     /// <param name="show">Places the hand and starts its gesture, whenever the coach sees fit.</param>
     /// <param name="atOnce">
-    /// Shows it as soon as it is offered, for a new player who cannot go on without it. From the second day a gesture that the player
-    /// knows waits for an idle player all the same.
+    /// Shows it as soon as it is offered while it is being learnt, even once the player has gone past its hand: the station cannot go
+    /// on without it.
     /// </param>
     public void Offer(string? tip, Action? show, bool atOnce = false)
     {
@@ -118,7 +118,7 @@ public sealed class GestureCoach : Component
 
     bool IsDue(string tip)
     {
-        if (Known(tip))
+        if (Knows(tip))
             return false;
 
         var idle = Clock.UnscaledTime - MathF.Max(lastTouch, offeredAt);
@@ -126,18 +126,16 @@ public sealed class GestureCoach : Component
     }
 
     /// <summary>
-    /// A gesture that the player has done does not come back: on the first day once they have done it twice, and then only where
-    /// the station cannot go on without it; from the second day once they have done it at all, in this run or an earlier one.
-    /// What they have not yet done still glows for an idle player after its hand has been seen on two days.
+    /// A gesture that the player has done does not come back, acted out or glowing, on whichever day: what they have not yet done
+    /// is still shown as it comes, and glows for an idle player once its hand has been seen on two days.
     /// </summary>
-    bool Known(string tip) => Times(tip) >= (Patient ? 1 : FreeShows);
+    public bool Knows(string tip) => Times(tip) > 0;
 
     /// <summary>
     /// A gesture still being learnt is shown as soon as it is offered, unless the player has seen its hand this run and went on to
-    /// another gesture: then the hand comes back only to an idle player. What the station cannot go on without comes at once all
-    /// through the first day, and after it only while it is being learnt.
+    /// another gesture: then the hand comes back only to an idle player, or at once where the station cannot go on without it.
     /// </summary>
-    bool ComesAtOnce(string tip, bool atOnce) => atOnce && !Patient || Demo(tip) && (atOnce || !passedBy.Contains(tip));
+    bool ComesAtOnce(string tip, bool atOnce) => Demo(tip) && (atOnce || !passedBy.Contains(tip));
 
     void Show(string tip)
     {

@@ -113,9 +113,12 @@ public sealed class FirstOrderTests : BenchDriver
         Assert.Equal(("make.cut", true), (Robot.Hud.coach!.Tip, Sees(Hand.hand)));
     }
 
-    /// <summary>Waits as a player who reads the screen would, and fails if neither the hand nor a hint says what to do.</summary>
+    /// <summary>
+    /// Waits as a player who reads the screen would, and fails unless the hint says what to do: the hand that showed how a flower is
+    /// added, which the player has followed twice, does not come back, at once or later.
+    /// </summary>
     [Fact]
-    public void Short_of_the_stems_that_the_order_asks_for_with_no_head_in_hand_the_bench_points_on_at_once()
+    public void Short_of_the_stems_that_the_order_asks_for_with_no_head_in_hand_the_hint_points_on_at_once()
     {
         Begin(day: 1, level: 1);
         Robot.OpenBouquet();
@@ -128,8 +131,9 @@ public sealed class FirstOrderTests : BenchDriver
         Play(0.5f);
         Assert.Equal((2, false), (Stems.Count, Bench.view.Selected >= 0));
         Assert.True(Stems.Count < Bench.MinStems);
-        Assert.True(Sees(Hand.hand) || Sees(Hand.ripple), "Nothing points on to another stem.");
         Assert.True(Robot.Hud.ShownHint is not null && Sees(Robot.Hud.hint), "No hint says to add another stem.");
+        Play(7);
+        Assert.False(Sees(Hand.hand) || Sees(Hand.ripple), "The hand shows again how a flower is added.");
     }
 
     [Theory]

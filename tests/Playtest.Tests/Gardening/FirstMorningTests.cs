@@ -62,12 +62,12 @@ public sealed class FirstMorningTests : GardenStage
     }
 
     /// <summary>
-    /// The news of a first pick and the hand that comes back at once for the next head do not lie over each other, at both shapes
-    /// and in both languages, whose news differ in width.
+    /// The news of a first pick reads whole, and the hand that showed the pick does not come back for the next head, which would lie
+    /// over it: at both shapes and in both languages, whose news differ in width.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void The_news_of_a_first_pick_keeps_clear_of_the_hand_that_leads_on(int width, int height, string language)
+    public void The_news_of_a_first_pick_shows_and_the_hand_does_not_come_back_for_the_next_head(int width, int height, string language)
     {
         Resize(width, height);
         Launch();
@@ -82,24 +82,21 @@ public sealed class FirstMorningTests : GardenStage
         AssertLedTo("hint.harvest", "garden.pick");
 
         Player.PullHead(0, 125);
-        var (hand, news, seen) = (Find<TutorialHand>(), Loc.Get("album.new_here"), 0);
+        var (hand, news, read, shown) = (Find<TutorialHand>(), Loc.Get("album.new_here"), 0, new List<int>());
         for (var frame = 0; frame < 150; frame++)
         {
             Step();
             var label = Find<FloatingText>().Node.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == news);
-            if (label is not { Alpha: > 0.5f, Ink.Width: > 0 } || hand.hand is not { Enabled: true, Alpha: > 0.5f } glove
-                || hand.Widget.Opacity < 0.5f)
-                continue;
-
-            var (words, drawn) = (Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max)), DrawnInk.OnScreen(glove));
-            if (words.Width < 1)
-                continue;
-
-            seen++;
-            Assert.False(words.Overlaps(drawn), $"the hand at {drawn} lies over the news at {words} at frame {frame}");
+            if (label is { Alpha: > 0.5f, Ink.Width: > 0 } && Sees(label))
+                read++;
+            if (hand.IsVisible && Sees(hand.hand))
+                shown.Add(frame);
         }
 
-        Assert.True(seen > 0, "the news and the hand never showed together");
+        Assert.True(read > 0, "the news of the first pick never showed");
+        Assert.True(shown.Count == 0, $"the hand came back for the next head from frame {shown.FirstOrDefault()}, in {shown.Count} frames");
+        Play(7);
+        Assert.False(hand.IsVisible, "the hand came back for the next head to an idle player");
     }
 
     /// <summary>

@@ -72,15 +72,15 @@ public class GestureCoachTests : Driver
     }
 
     [Theory]
-    [InlineData(1, 2, false, 0)]
-    [InlineData(1, 2, true, 1)]
-    [InlineData(2, 1, true, 0)]
-    [InlineData(3, 2, true, 0)]
-    public void A_gesture_that_the_player_has_done_comes_back_only_where_the_first_day_cannot_go_on_without_it(
+    [InlineData(1, 1, false)]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 1, true)]
+    [InlineData(3, 2, false)]
+    public void A_gesture_that_the_player_has_done_is_not_shown_again_on_any_day_even_where_the_station_cannot_go_on_without_it(
         int day,
         int times,
-        bool atOnce,
-        int shown)
+        bool atOnce)
     {
         Open(day, [.. Enumerable.Range(1, times).Select(n => $"tip.{Tip}.{n}")]);
         coach.Withdraw();
@@ -89,15 +89,19 @@ public class GestureCoachTests : Driver
         Click(new Vector2(2, 2));
         Play(13);
 
-        Assert.Equal((shown, Tip), (shows, coach.Tip));
+        Assert.Equal((0, Tip), (shows, coach.Tip));
         Assert.False(coach.Demo(Tip));
     }
 
     [Fact]
-    public void On_the_first_day_a_gesture_done_once_is_still_shown_at_once()
+    public void A_gesture_done_in_the_same_run_is_not_shown_again_for_the_next_piece_of_work()
     {
-        Open(day: 1, $"tip.{Tip}.1");
-        Assert.Equal((1, false), (shows, hand.GlowOnly));
+        Open(day: 1);
+        coach.Done(Tip);
+        coach.Offer(Tip, () => shows++, atOnce: true);
+        Play(13);
+
+        Assert.Equal((1, 1), (shows, coach.Times(Tip)));
     }
 
     void Open(int day, params string[] seen)

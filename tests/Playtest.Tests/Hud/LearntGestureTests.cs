@@ -1,6 +1,9 @@
 using Ferrow.UI.Widgets;
+using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
+using static Tamselwood.Bouquet.BouquetStation;
+using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
 
 namespace Playtest.Tests.Hud;
 
@@ -55,5 +58,101 @@ public sealed class LearntGestureTests : Driver
         void PlayDay() => Player.PlayDay(first: () => Player.TendGarden());
 
         HashSet<string> Performed() => [.. offered.Where(tip => Get<TamselHud>().coach!.Times(tip) > 0)];
+    }
+
+    /// <summary>
+    /// A new player makes the first day's two orders with the mouse's drags: the second order's card, its panel, the paper, the
+    /// flowers, the cut, the folds, the ribbon and the parcel bring back no hand for what the first order taught, acted out at once
+    /// or returning to an idle player.
+    /// </summary>
+    [Fact]
+    public void On_the_first_day_the_second_order_brings_back_no_hand_for_what_the_first_taught()
+    {
+        Launch();
+        Player.StartDay();
+        MakeAnOrder();
+        var (back, outwardFrames) = (new List<string>(), 0);
+        Stepped += Watch;
+        MakeAnOrder(idle: 7);
+        Stepped -= Watch;
+
+        Assert.True(back.Count == 0, string.Join("\n", back.Distinct()));
+
+        void Watch()
+        {
+            var hand = Find<TutorialHand>();
+            if (!hand.IsVisible || Player.Station is not { } station || hand.ripple is null || !Player.HouseCamera.Resting)
+                return;
+
+            // A hand of the coach for a gesture that was done, or the day's guide at a step of the board or the bench taken before:
+            // a card, the panel's button, the bench's buttons and tools; nor does the guide lead out past a card still to be read, for
+            // longer than the guide takes to look again as a card is taken.
+            var (coach, at, hud) = (Get<TamselHud>().coach!, OnScreen(hand.ripple), Player.Hud);
+            var taught = (Widget?[])[hud.orderPanel.MakeRect, hud.actions.PrimaryRect, hud.tools.ButtonOf(ToolIcon.Shears), hud.tools.ButtonOf(ToolIcon.Hand)];
+            var cards = Get<OrderBook>().Orders.Select(Player.Board.CardOf).OfType<OrderCardView>();
+            var guided = coach.Tip is null && (taught.Any(widget => widget is { IsLive: true } && widget.ScreenRect.Contains(at))
+                || cards.Any(card => card.ScreenRect(Player.HouseCamera.View).Contains(at))
+                || LeadsOut(station == StationId.Orders && Player.Board.CardOf(Get<OrderBook>().FirstOpen) is { IsRunning: true }
+                    && hud.back.Rect.ScreenRect.Contains(at)));
+            if (coach.Tip is { } tip ? coach.Times(tip) > 0 : guided)
+            {
+                var step = Player.Board.Reading is null ? $"bench at {Player.Bench.CurrentStep}" : "panel open";
+                back.Add($"{coach.Tip ?? "the guide"} at the {station} station, {step}");
+            }
+        }
+
+        bool LeadsOut(bool outward)
+        {
+            outwardFrames = outward ? outwardFrames + 1 : 0;
+            return outwardFrames * FrameSeconds > 0.3f;
+        }
+    }
+
+    /// <summary>Reads the first order and makes it by drags as a player with a mouse would, looking on for a while at each step.</summary>
+    void MakeAnOrder(float idle = 0)
+    {
+        Player.GoTo(StationId.Orders);
+        Play(idle);
+        Player.ReadOrder();
+        Play(idle);
+        Click(Player.Hud.orderPanel.make);
+        PlayUntil(() => Player.Station == StationId.Bouquet, 3, "the camera to go to the bench");
+        Player.WaitForCamera();
+        var bench = Player.Bench;
+        Play(idle);
+
+        var (bundle, unit) = (bench.ScreenOf(new(0, 0)), Vector2.UnitY * Display.Size.Y / 1080);
+        Drag(bundle, bundle + 135 * unit);
+        PlayUntil(() => bench.CurrentStep == BenchStep.Make, 2, "the paper to open");
+        Play(idle);
+        foreach (var (i, stem) in Player.PlanBouquet().stems.Index())
+        {
+            Player.CarryStem(stem.Key, new(0.08f * (i - 1), 0.1f));
+            LetGo();
+            PlayUntil(() => Player.BenchStems.Count > i, 2, $"{stem.Key} to land in the bouquet");
+            Play(idle / 2);
+        }
+
+        Player.ClickBench(new(0.3f, -0.1f));
+        Play(idle);
+        Player.TrimStems();
+        Play(idle);
+        Player.WrapBouquet();
+        Play(idle);
+        foreach (var side in (int[])[LeftFlap, RightFlap])
+        {
+            var grip = bench.view.FlapGrip(side);
+            Drag(bench.ScreenOf(grip), bench.ScreenOf(new(0.15f * grip.X, -0.06f)));
+            PlayUntil(() => bench.view.Folded(side), 2, $"flap {side} to fold");
+            Play(idle);
+        }
+
+        PlayUntil(() => Player.Hud.book.FirstCard is { } card && CanReach(card), 2, "the ribbons to come out");
+        Drag(OnScreen(Player.Hud.book.FirstCard!), bench.ScreenOf(bench.view.Neck));
+        PlayUntil(() => bench.CurrentStep == BenchStep.Ready, 2, "the ribbon to tie the bouquet");
+        Play(idle);
+        Player.SendToPacking();
+        Play(idle);
+        Player.Pack();
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class BouquetStation
     ToolRail.Tool[] Tools => step switch
     {
         Step.Make when !IsTrimmed => [UndoTool],
-        Step.Make when cutting => [ToolRail.Tool.Of(ToolIcon.Hand, "tool.hand", () => SetShears(false), on: true), UndoTool],
+        Step.Make when cutting => [ToolRail.Tool.Of(ToolIcon.Hand, "tool.hand", PutShearsDown, on: true), UndoTool],
         Step.Make => [ToolRail.Tool.Of(ToolIcon.Shears, "tool.shears", () => SetShears(true), enabled: Stems.Count > 0), UndoTool],
         Step.Close when IsPaper => [ToolRail.Tool.Of(ToolIcon.Unfold, "tool.unfold", Unfold)],
 

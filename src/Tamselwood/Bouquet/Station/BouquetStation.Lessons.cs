@@ -9,6 +9,9 @@ public sealed partial class BouquetStation
     const string DragTip = "make.drag", WreathTip = "make.wreath", EditTip = "make.edit";
     const string ShearsTip = "make.shears", CutTip = "make.cut";
     const string FoldTip = "make.fold", TieTip = "make.tie";
+
+    // The buttons that the first day's hand points at, each until the player has pressed it once.
+    const string ShearsDownTip = "make.shears_down", WrapTip = "make.wrap", PackTip = "make.pack";
     const float SecondsPerHandle = 2.1f;
 
     /// <summary>Counts the edit lessons, so that the hand of an earlier one stops changing handles.</summary>
@@ -86,10 +89,10 @@ public sealed partial class BouquetStation
         }, atOnce: true);
     }
 
-    /// <summary>The first stem selects itself, until the player knows the handles.</summary>
+    /// <summary>The first stem selects itself, until the player has used the handles.</summary>
     void IntroduceEditing(float delay)
     {
-        if (Hud.coach?.Times(EditTip) is not <= 1)
+        if (Hud.coach?.Knows(EditTip) != false)
             return;
 
         Later(delay, () =>

@@ -70,6 +70,12 @@ public sealed partial class BouquetStation
             Refresh();
     }
 
+    void PutShearsDown()
+    {
+        Hud.coach?.Done(ShearsDownTip);
+        SetShears(false);
+    }
+
     void TakeUpShears(BouquetForm form)
     {
         HouseInput.Capture(this);
@@ -166,7 +172,10 @@ public sealed partial class BouquetStation
         if (CurrentForm?.InBand(length) == true)
             Burst(TamselFx.Stem, end + Toward * 0.05f, 0.3f);
         cutDone = true;
-        Hud.coach?.Done(CutTip);
+
+        // The cut is learnt once it has gone across every stem: over stems still uncut, its hand shows it again.
+        if (StemsCut)
+            Hud.coach?.Done(CutTip);
     }
 
     void TickCutHaptic(HapticType type) => HapticPace.Tick(Haptics, "cut", type, 0.06f);

@@ -107,6 +107,7 @@ public sealed partial class BouquetStation
         if (step != Step.Ready || order is null || bouquet is null)
             return;
 
+        Hud.coach?.Done(PackTip);
         packing.Receive(order, bouquet);
         HandOverTo(StationId.Packing);
     }

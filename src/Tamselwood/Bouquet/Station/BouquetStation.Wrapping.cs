@@ -48,6 +48,7 @@ public sealed partial class BouquetStation
         CancelGestures();
         Deselect();
         view.HideGuides();
+        Hud.coach?.Done(WrapTip);
         step = Step.Close;
         Play(Sounds.paper, 0.9f);
         if (IsCrown)

@@ -149,10 +149,11 @@ public sealed partial class BouquetStation : StationBehaviour
 
     public override ScenePart? Guide() => step switch
     {
-        Step.Make when cutting => StemsCut ? Hud.tools.ButtonOf(ToolIcon.Hand) : null,
-        Step.Make when !CanWrap => NeedsTrim ? Hud.tools.ButtonOf(ToolIcon.Shears) : null,
+        Step.Make when cutting => StemsCut ? Teaching(ShearsDownTip, Hud.tools.ButtonOf(ToolIcon.Hand)) : null,
+        Step.Make when !CanWrap => NeedsTrim ? Teaching(ShearsTip, Hud.tools.ButtonOf(ToolIcon.Shears)) : null,
         Step.Ready when spraying is not null => null,
-        Step.Make or Step.Ready when Hud.actions.PrimaryShown => Hud.actions.PrimaryRect,
+        Step.Make when Hud.actions.PrimaryShown => Teaching(WrapTip, Hud.actions.PrimaryRect),
+        Step.Ready when Hud.actions.PrimaryShown => Teaching(PackTip, Hud.actions.PrimaryRect),
         _ => null,
     };
 

@@ -11,6 +11,9 @@ public sealed partial class OrdersStation : StationBehaviour
 {
     const float UnpinSeconds = 0.2f;
 
+    // What the first day's hand shows here, each until the player has done it once.
+    const string ReadTip = "board.read", TakeTip = "board.take";
+
     /// <summary>The pins, in the order in which they fill.</summary>
     public required Node[] cardSlots;
 
@@ -46,8 +49,8 @@ public sealed partial class OrdersStation : StationBehaviour
 
     public override ScenePart? Guide() =>
         Hud.picker.IsOpen || Hud.tablet.IsOpen ? null
-        : Reading is null ? cards.Find(static card => card.IsRunning)
-        : Hud.orderPanel.IsOpen ? Hud.orderPanel.MakeRect : null;
+        : Reading is null ? Teaching(ReadTip, cards.Find(static card => card.IsRunning))
+        : Hud.orderPanel.IsOpen ? Teaching(TakeTip, Hud.orderPanel.MakeRect) : null;
 
     public override bool Back()
     {
@@ -66,6 +69,7 @@ public sealed partial class OrdersStation : StationBehaviour
         Play(Sounds.paper);
         Haptics.Play(HapticType.Selection);
         Reading = order;
+        Hud.coach?.Done(ReadTip);
         Hud.Hint(null);
         Hud.orderPanel.Show(Describe(order), card.ScreenRect(HouseCamera.View), card.Tilt);
         card.SetLifted(true);
@@ -174,6 +178,7 @@ public sealed partial class OrdersStation : StationBehaviour
 
         Play(Sounds.pop);
         Haptics.Play(HapticType.Selection);
+        Hud.coach?.Done(TakeTip);
         FoldPanelAway(order, _ => Take(order));
     }
 
