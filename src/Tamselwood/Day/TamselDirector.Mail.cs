@@ -75,9 +75,15 @@ public sealed partial class TamselDirector
         // they read.
         var breaksIn = !inputBlocked && !hud.letters.IsOpen;
         audio.Play(sounds.letter);
+
+        // Read in its first moments, it has the house from then on, as one read later has had it from the start.
         hud.letters.Show(
             letter.Face, letter.Sender, letter.Text, letter.Hearts, letter.Picture, letter.Index, letter.Total, letter.Badge,
-            letter.Present, onRead, letter.Title);
+            letter.Present, () =>
+            {
+                Block(true);
+                onRead();
+            }, letter.Title);
         if (breaksIn)
             Run(Settling(letter, onRead));
         else
@@ -85,9 +91,9 @@ public sealed partial class TamselDirector
     }
 
     /// <summary>
-    /// A letter's first moments, in which it lets the pointer through and the house is not yet blocked. A press then is the
-    /// player's own gesture, begun before the letter could be seen: the letter steps back for it, and comes again once the player
-    /// holds nothing. Otherwise the letter takes the pointer and the house, as any letter does.
+    /// A letter's first moments, in which it lets the pointer through, but on its own button, and the house is not yet blocked. A
+    /// press then is the player's own gesture, begun before the letter could be seen: the letter steps back for it, and comes again
+    /// once the player holds nothing. Otherwise the letter takes the pointer and the house, as any letter does.
     /// </summary>
     IEnumerator Settling(Letter letter, Action onRead)
     {
@@ -96,19 +102,21 @@ public sealed partial class TamselDirector
         // Drawn at the end of the frame it opened in, it is first seen from the next.
         yield return null;
         var seen = Clock.UnscaledTime;
-        while (hud.letters.IsUp && !HandsFull && Clock.UnscaledTime - seen < UnseenSeconds)
-            yield return null;
+        while (hud.letters.IsUp && Clock.UnscaledTime - seen < UnseenSeconds)
+        {
+            if (HandsFull && !hud.letters.Holds(Pointer.Position))
+            {
+                hud.letters.Hide();
+                Bring(letter, onRead);
+                yield break;
+            }
 
-        // Put away meanwhile, as when the day is left: it is no longer this one's to settle.
+            yield return null;
+        }
+
+        // Put away meanwhile, as when it is read or the day is left, it is no longer this one's to settle.
         if (!hud.letters.IsUp)
             yield break;
-
-        if (HandsFull)
-        {
-            hud.letters.Hide();
-            Bring(letter, onRead);
-            yield break;
-        }
 
         hud.letters.TakesPointer = true;
         Block(true);

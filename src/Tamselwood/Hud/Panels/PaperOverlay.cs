@@ -21,13 +21,16 @@ public abstract class PaperOverlay : Element
 
     /// <summary>
     /// Whether the card and its veil take the pointer, as they do from each time it appears. While not, a press goes through
-    /// them to whatever lies beneath, as though neither were there.
+    /// them to whatever lies beneath, as though neither were there, but for one on the card's own buttons.
     /// </summary>
     public bool TakesPointer
     {
-        get => group.BlocksInput;
-        set => group.BlocksInput = value;
+        get => !group.OnlyAnswersTake;
+        set => group.OnlyAnswersTake = !value;
     }
+
+    /// <summary>Whether a press at a point on the screen is the card's own.</summary>
+    public bool Holds(Vector2 screenPoint) => Overlay.TopAt(screenPoint) is { } top && top.IsWithin(Node);
 
     protected Action? OnButton { private get; set; }
 
