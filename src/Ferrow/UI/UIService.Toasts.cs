@@ -135,9 +135,12 @@ public sealed partial class UIService
         if (root.Node.Find<TutorialHand>() is not { } hand)
             return;
 
-        // A text that rises as a lesson goes on, as the news of a first pick while the hand comes back for the next head, shows
-        // clear of the glove where the glove passes, so that neither hides the other's words.
+        // A text that rises as a lesson goes on, as the news of a first pick while the hand comes back for the next head, and a
+        // toast that comes meanwhile, as the season's, show clear of the glove where the glove passes, so that the glove never
+        // goes under their words; each keeps off the glove's own boxes, not all that lies between the two ends of its way. The
+        // glove's way is the hand's widget's, shown while the hand is: a toast that it comes in under makes way at once.
         floating?.KeepOffEach(hand.AddWayScreenRects);
+        KeepToastsOffEach(hand.Widget, hand.AddWayScreenRects);
 
         foreach (var said in (ReadOnlySpan<Widget?>)[hand.bubble, hand.bubbleTail])
         {
@@ -345,7 +348,7 @@ public sealed partial class UIService
                 keptAreas.Clear();
                 addAreas(keptAreas);
                 foreach (var area in keptAreas)
-                    Block(parent, area);
+                    Block(parent, area, shows: !lifting && owner is Widget { IsLive: true, Opacity: > 0 });
             }
         }
     }

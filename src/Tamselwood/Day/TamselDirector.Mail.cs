@@ -1,3 +1,4 @@
+using System.Collections;
 using Tamselwood.Bouquet;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Orders;
@@ -28,6 +29,12 @@ public sealed partial class TamselDirector
     /// </summary>
     bool MailDue { get; set; }
 
+    /// <summary>
+    /// How long a letter that breaks into play lets the pointer through once it is first seen: a press begun so soon was begun
+    /// before the player could see it, and meant for what lies beneath.
+    /// </summary>
+    const float UnseenSeconds = 0.35f;
+
     bool CanDeliver => Playing && !LetterOpen;
 
     /// <summary>The player holds something, or is dragging the view: a letter that came now would make them drop it.</summary>
@@ -47,8 +54,14 @@ public sealed partial class TamselDirector
             return;
         }
 
+        Bring(letter, onRead);
+    }
+
+    /// <summary>Opens a letter in the first frame from the next on in which the player holds nothing and the panel is put away.</summary>
+    void Bring(Letter letter, Action onRead)
+    {
         LetterComing = true;
-        Run(Awaiting(() => HandsFull, () =>
+        Run(Awaiting(() => HandsFull || hud.letters.IsOpen, () =>
         {
             LetterComing = false;
             if (Playing)
@@ -58,11 +71,55 @@ public sealed partial class TamselDirector
 
     void Open(Letter letter, Action onRead)
     {
-        Block(true);
+        // The first letter of the mail comes while the player may be about to press something in the shop; the next ones, while
+        // they read.
+        var breaksIn = !inputBlocked && !hud.letters.IsOpen;
         audio.Play(sounds.letter);
+
+        // Read in its first moments, it has the house from then on, as one read later has had it from the start.
         hud.letters.Show(
             letter.Face, letter.Sender, letter.Text, letter.Hearts, letter.Picture, letter.Index, letter.Total, letter.Badge,
-            letter.Present, onRead, letter.Title);
+            letter.Present, () =>
+            {
+                Block(true);
+                onRead();
+            }, letter.Title);
+        if (breaksIn)
+            Run(Settling(letter, onRead));
+        else
+            Block(true);
+    }
+
+    /// <summary>
+    /// A letter's first moments, in which it lets the pointer through, but on its own button, and the house is not yet blocked. A
+    /// press then is the player's own gesture, begun before the letter could be seen: the letter steps back for it, and comes again
+    /// once the player holds nothing. Otherwise the letter takes the pointer and the house, as any letter does.
+    /// </summary>
+    IEnumerator Settling(Letter letter, Action onRead)
+    {
+        hud.letters.TakesPointer = false;
+
+        // Drawn at the end of the frame it opened in, it is first seen from the next.
+        yield return null;
+        var seen = Clock.UnscaledTime;
+        while (hud.letters.IsUp && Clock.UnscaledTime - seen < UnseenSeconds)
+        {
+            if (HandsFull && !hud.letters.Holds(Pointer.Position))
+            {
+                hud.letters.Hide();
+                Bring(letter, onRead);
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        // Put away meanwhile, as when it is read or the day is left, it is no longer this one's to settle.
+        if (!hud.letters.IsUp)
+            yield break;
+
+        hud.letters.TakesPointer = true;
+        Block(true);
     }
 
     void MorningMail()

@@ -15,6 +15,9 @@ public sealed class Fader : Element
     /// <summary>While false, the pointer passes through everything inside. Alpha has no say in that.</summary>
     public bool BlocksInput { get; set; } = true;
 
+    /// <summary>While true, only what answers the pointer inside takes it, as a button does; it passes through all the rest.</summary>
+    public bool OnlyAnswersTake { get; set; }
+
     /// <summary>Whether the faders above this one are left out of account.</summary>
     public bool IgnoresParents { get; set; }
 
@@ -23,7 +26,7 @@ public sealed class Fader : Element
 }
 
 /// <summary>The combined settings of the faders passed on the way down the tree.</summary>
-readonly record struct Fade(float Alpha, bool Interactable, bool BlocksInput)
+readonly record struct Fade(float Alpha, bool Interactable, bool BlocksInput, bool OnlyAnswersTake = false)
 {
     public static Fade None => new(1, true, true);
 
@@ -33,6 +36,8 @@ readonly record struct Fade(float Alpha, bool Interactable, bool BlocksInput)
             return this;
 
         var above = fader.IgnoresParents ? None : this;
-        return new(above.Alpha * fader.Alpha, above.Interactable && fader.Interactable, above.BlocksInput && fader.BlocksInput);
+        return new(
+            above.Alpha * fader.Alpha, above.Interactable && fader.Interactable, above.BlocksInput && fader.BlocksInput,
+            above.OnlyAnswersTake || fader.OnlyAnswersTake);
     }
 }

@@ -131,7 +131,7 @@ public sealed class Overlay : IOverlay
                 return inner;
         }
 
-        return fade.BlocksInput && widget?.Catches(point) == true ? widget : null;
+        return fade.BlocksInput && widget?.Catches(point, answersOnly: fade.OnlyAnswersTake) == true ? widget : null;
     }
 
     void Follow(Touch touch)

@@ -53,8 +53,9 @@ public sealed partial class Widget
     /// <summary>The widget's own fader, which is added if it has none.</summary>
     public Fader EnsureFader() => Fader ?? Attach(new Fader());
 
-    internal bool Catches(Vector2 screenPoint) =>
-        (BlocksPointer || hasPointerHandler && HasRunning<IPointerListener>())
+    /// <param name="answersOnly">Whether only a widget that answers the pointer catches it, and not one that merely stops it.</param>
+    internal bool Catches(Vector2 screenPoint, bool answersOnly) =>
+        (BlocksPointer && !answersOnly || hasPointerHandler && HasRunning<IPointerListener>())
         && Contains(screenPoint)
         && Graphic?.Covers(FromScreen(screenPoint)) != false;
 

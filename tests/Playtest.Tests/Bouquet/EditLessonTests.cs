@@ -1,9 +1,12 @@
+using Ferrow.Localization;
+using Ferrow.UI;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Widgets;
 using Playtest.Playing;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Live;
 using static Playtest.Tests.ScreenShapes;
 
 namespace Playtest.Tests.Bouquet;
@@ -86,6 +89,51 @@ public sealed class EditLessonTests : Driver
         }
 
         Assert.True(looks.Values.All(seen => seen > 30), $"The hand was seen at the knobs in {string.Join(", ", looks)} frames.");
+    }
+
+    /// <summary>
+    /// A toast that comes as the first flower is added, as the season's does on the morning it turns, keeps off the glove all along
+    /// the way by which the hand comes in to the knobs, and not only off the knob that it shows: the glove never passes under it.
+    /// Once it has made way, it stays where it is while the hand shows the same knob, however the glove presses and lifts.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void A_toast_that_comes_with_the_first_flower_keeps_off_the_knob_hand_all_its_way(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        robot.AddStem(robot.PlanBouquet().stems[0].Key);
+        var (ui, toast) = (Get<IUIService>(), Find<Toast>());
+        ui.ShowToast(Loc.Get(Seasons.ArrivedKey(Season.Winter)));
+
+        var (seen, moves, turns, last) = (0, 0, 0, (Strip: default(Rect), Target: default(Rect), Moving: false));
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            Play(1 / 60f);
+            if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha || toast.Widget.Opacity < SeenAlpha
+                || ui.ToastScreenRect is not { Width: > 0 } strip)
+                continue;
+
+            seen++;
+            Vector2[] corners = [strip.Min, new(strip.Right, strip.Y), strip.Max, new(strip.X, strip.Top)];
+            Assert.False(Glove.Any(part => Overlaps(Part(Hand.hand.Widget, part), corners)),
+                $"At {width}x{height} in {language} the glove at {Finger()} passes under the toast at {strip} at frame {frame}.");
+
+            // A glide, however many frames it takes, is one move.
+            var target = Hand.TargetScreenRect;
+            var moving = toast.Widget.Opacity > 0.99f && last.Strip.Width > 0 && !Near(last.Strip, strip);
+            turns += last.Target != target ? 1 : 0;
+            moves += moving && !last.Moving ? 1 : 0;
+            last = (toast.Widget.Opacity > 0.99f ? strip : default, target, moving);
+        }
+
+        Assert.True(seen > 30, $"The hand and the toast were seen together in {seen} frames.");
+        Assert.True(moves <= turns, $"At {width}x{height} in {language} the toast moved {moves} times while the hand turned to a knob {turns} times.");
+
+        static bool Near(Rect one, Rect other) => Vector2.Distance(one.Min, other.Min) < 1 && Vector2.Distance(one.Max, other.Max) < 1;
     }
 
     /// <summary>

@@ -177,6 +177,38 @@ public sealed class FirstMorningTests : GardenStage
         PlayUntil(() => Hud.letters.IsOpen, 3);
     }
 
+    /// <summary>
+    /// A press in the first moments of the first letter was begun before the player could see it: the letter steps back, the packet
+    /// is sown, and the letter comes again once it is let go. A press once the letter has been up a moment is the letter's.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en", 0f, true)]
+    [InlineData(1024, 768, "fr", 0.2f, true)]
+    [InlineData(1280, 720, "en", 0.8f, false)]
+    public void A_packet_pressed_as_the_first_letter_shows_is_sown_and_the_letter_comes_after(
+        int width, int height, string language, float seconds, bool sown)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        PlayUntil(() => !Player.HouseCamera.InIntro);
+        var (seeds, rack) = (Stock.Seeds(Tulip), Hud.seedRack);
+        PlayUntil(() => rack.IsOpen && rack.CardOf(Tulip) is not null, 3);
+        var card = Reach(rack.CardOf(Tulip)!);
+        PlayUntil(() => Hud.letters.IsOpen, 10, "the first letter");
+        Play(seconds);
+
+        Press(card);
+        MoveTo(card + new Vector2(0.04f * Display.Size.X, 0), 0.05f);
+        MoveTo(OnScreen(Robot.Pot(1).Soil + Vector3.Up * 0.12f), 0.2f);
+        Play(0.5f);
+        LetGo();
+
+        Assert.Equal(sown ? (Thirsty, seeds - 1) : (Empty, seeds), (Garden.State(1), Stock.Seeds(Tulip)));
+        PlayUntil(() => Hud.letters.IsOpen && CanReach(Hud.letters.next), 3, "the letter, once the packet is let go");
+    }
+
     [Fact]
     public void A_letter_left_open_for_the_menu_is_there_to_put_away_when_the_shop_opens_again()
     {

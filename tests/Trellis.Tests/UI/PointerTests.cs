@@ -54,6 +54,21 @@ public sealed class PointerTests : CanvasStage
         Assert.Equal(expected, heard.SingleOrDefault());
     }
 
+    /// <summary>A card that lets only what answers the pointer take it keeps its own button and lets a press beside it through.</summary>
+    [Theory]
+    [InlineData(false, new[] { "card's button" })]
+    [InlineData(true, new[] { "card's button", "behind" })]
+    public void A_fader_that_lets_only_answers_take_the_pointer_passes_the_rest_through(bool onlyAnswers, string[] expected)
+    {
+        Show(new Button(() => heard.Add("behind")).Fill());
+        var card = new Picture().Fill().Blocking().Holding(new Button(() => heard.Add("card's button")).Sized(200));
+        Show(new Fader { OnlyAnswersTake = onlyAnswers }.Fill().Holding(card));
+        Stroke(Middle);
+        Stroke(Middle + new Vector2(400, 0));
+
+        Assert.Equal(expected, heard);
+    }
+
     [Fact]
     public void A_dimmed_button_swallows_the_click()
     {

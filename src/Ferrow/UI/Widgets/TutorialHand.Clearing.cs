@@ -43,23 +43,32 @@ public sealed partial class TutorialHand
 
     /// <summary>
     /// Adds the boxes of screen pixels round the glove at places along the way that it shows, from the start to the end, as it
-    /// comes back to the start again and again; none while it shows nothing, or only glows. Each box is the glove's own, so a text
-    /// that keeps off them keeps off the glove only where the glove passes, and not off all that lies between the two ends.
+    /// comes back to the start again and again; none while it shows nothing, or only glows. Each box is the glove's own where it
+    /// passes, pressed and at rest, so a text that keeps off them keeps off the glove only where the glove passes, and not off all
+    /// that lies between the two ends; and being the same from one frame to the next, they leave such a text at rest.
     /// </summary>
     public void AddWayScreenRects(List<Rect> rects)
     {
-        if (!Node.IsLive || group.Alpha <= 0 || lesson is not { } shown || !hand.Enabled
-            || hand.Widget is not { IsLive: true, ScreenRect: { Width: > 0, Height: > 0 } glove } || shown.From.Locate() is not { } from)
+        if (!Node.IsLive || group.Alpha <= 0 || lesson is not { } shown || !hand.Enabled || !posed || shown.From.Locate() is not { } from)
             return;
 
         var to = (shown.To ?? shown.From).Locate() ?? from;
-        var tip = Widget.ToScreen(HandPoint(shown, from, to, travel));
-        var (start, end) = (Widget.ToScreen(from), Widget.ToScreen(to));
-        var steps = Math.Clamp((int)MathF.Ceiling(2 * Vector2.Distance(start, end) / MathF.Min(glove.Width, glove.Height)), 1, MostWayBoxes);
+        var reach = MathF.Min(hand.Widget.Width, hand.Widget.Height);
+        var steps = Math.Clamp((int)MathF.Ceiling(2 * Vector2.Distance(from, to) / MathF.Max(reach, 1)), 1, MostWayBoxes);
+        Span<Vector2> glove = stackalloc Vector2[4];
         for (var step = 0; step <= steps; step++)
         {
-            var shift = Widget.ToScreen(HandPoint(shown, from, to, step / (float)steps)) - tip;
-            rects.Add(new(glove.Min + shift, glove.Size));
+            var gone = step / (float)steps;
+            var (stance, touch) = PoseAt(shown, gone);
+            var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var pressed = 0; pressed <= 1; pressed++)
+            {
+                GloveCorners(HandPoint(shown, from, to, gone) + touch, stance, glove, pressed);
+                foreach (var corner in glove)
+                    (least, most) = (Vector2.Min(least, corner), Vector2.Max(most, corner));
+            }
+
+            rects.Add(Rect.Between(Widget.ToScreen(least), Widget.ToScreen(most)));
         }
     }
 

@@ -83,8 +83,7 @@ public sealed partial class TutorialHand
         var point = HandPoint(shown, from, to, travel);
         var taps = shown.Gesture == Gesture.Tap;
         TurnFromEdges(point, shown, from, to);
-        var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(travel));
-        var touch = shown.Rim is { } rim ? Touch(rim, stance, corner, taps, grips: shown.Grip is not null) * (1 - Num.Clamp01(travel)) : Vector2.Zero;
+        var (stance, touch) = PoseAt(shown, travel);
         var carried = PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
         var seen = Num.Mix(1, PassingAlpha, Passing(shown.Tray, point + touch, stance, carried));
         PoseHand(point + touch, stance, bob: taps ? Wave(BobHertz) : 0, seen);
@@ -95,6 +94,19 @@ public sealed partial class TutorialHand
             AimSpotlight(point, radius);
         var across = taps && shown.Rim is { } edge ? Vector2.Abs(new(edge(Vector2.UnitX).X, edge(Vector2.UnitY).Y)) : Vector2.Zero;
         PlaceBubble((from + to) / 2 + (taps ? touch : Vector2.Zero), shown.UsesSpotlight ? radius : PlainClearance, Rect.Around(from, 2 * across));
+    }
+
+    /// <summary>
+    /// How the hand stands when it has gone so far along its way, from 0 at the start to 1 at the end, on the side it has taken; and
+    /// where its fingertip touches, from the point on its way.
+    /// </summary>
+    (Stance Stance, Vector2 Touch) PoseAt(Lesson shown, float gone)
+    {
+        var stance = shown.Grip is null ? Standing() : Gripping(Standing(), Num.Clamp01(gone));
+        var touch = shown.Rim is { } rim
+            ? Touch(rim, stance, corner, shown.Gesture == Gesture.Tap, grips: shown.Grip is not null) * (1 - Num.Clamp01(gone))
+            : Vector2.Zero;
+        return (stance, touch);
     }
 
     /// <summary>Where the fingertip is when it has gone so far along its way, from 0 at the start to 1 at the end.</summary>

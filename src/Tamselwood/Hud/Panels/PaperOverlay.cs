@@ -16,6 +16,22 @@ public abstract class PaperOverlay : Element
     /// <summary>True until it has faded all the way.</summary>
     public bool IsOpen => Node.Active;
 
+    /// <summary>Open, and not on its way out.</summary>
+    public bool IsUp => IsOpen && !fading;
+
+    /// <summary>
+    /// Whether the card and its veil take the pointer, as they do from each time it appears. While not, a press goes through
+    /// them to whatever lies beneath, as though neither were there, but for one on the card's own buttons.
+    /// </summary>
+    public bool TakesPointer
+    {
+        get => !group.OnlyAnswersTake;
+        set => group.OnlyAnswersTake = !value;
+    }
+
+    /// <summary>Whether a press at a point on the screen is the card's own.</summary>
+    public bool Holds(Vector2 screenPoint) => Overlay.TopAt(screenPoint) is { } top && top.IsWithin(Node);
+
     protected Action? OnButton { private get; set; }
 
     /// <summary>How far the card rises as it appears, and for how long.</summary>
@@ -65,7 +81,7 @@ public abstract class PaperOverlay : Element
         if (IsOpen && !fading)
             return false;
 
-        (Node.Active, fading) = (true, false);
+        (Node.Active, fading, TakesPointer) = (true, false, true);
         Tween.StopAll(group);
         group.Alpha = 0;
         group.FadeTo(1, 0.25f);
