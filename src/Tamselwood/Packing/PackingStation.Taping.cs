@@ -25,8 +25,11 @@ public sealed partial class PackingStation
     public required Node rollHome;
     public required Voice tapeLoop;
 
-    /// <summary>Where in the parcel the stroke began.</summary>
+    /// <summary>Where in the parcel the stroke began, or where the roll that it brings to the seam was last seen.</summary>
     Vector2 tapePress;
+
+    /// <summary>How far beside the seam the roll was last seen on its way there; 0 when the stroke began on the seam or the roll.</summary>
+    float tapeBeside;
     float tickLaid;
     float laySpeed;
     bool tapeNeat;
@@ -54,7 +57,11 @@ public sealed partial class PackingStation
         grab = Grab.Tape;
         Tween.StopAll(Roll);
         if (!tape.Begun)
+        {
             tapePress = NearRoll(screen) ? tape.StripEnd(atEnd: false) : InParcel(SpotPoint(screen));
+            tapeBeside = tape.BesideSeam(tapePress);
+        }
+
         Play(Sounds.grab, 1.1f);
         Haptics.Play(HapticType.Selection);
         StartLoop();
@@ -74,6 +81,13 @@ public sealed partial class PackingStation
 
     bool BeginStrip(Vector2 finger)
     {
+        // A stroke begun beside the seam that heads for it is bringing the roll there: the strip starts where it comes down.
+        if (tape.BesideSeam(finger) is > 0 and var beside && beside < tapeBeside)
+        {
+            (tapePress, tapeBeside) = (finger, beside);
+            return false;
+        }
+
         if (tape.Closed && Vector2.Distance(finger, tapePress) < LoopLeadIn)
             return false;
 
