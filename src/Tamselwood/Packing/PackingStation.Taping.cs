@@ -10,8 +10,8 @@ public sealed partial class PackingStation
 
     const float TapePerTick = 0.06f;
 
-    /// <summary>How far a stroke must go before it tells which way round a loop is meant.</summary>
-    const float LoopLeadIn = 0.015f;
+    /// <summary>How far a stroke must go before it tells which way round a loop is meant, or which way a roll brought to the seam runs.</summary>
+    const float LeadIn = 0.015f;
 
     const float AutoLaySpeed = 1.2f;
 
@@ -30,6 +30,9 @@ public sealed partial class PackingStation
 
     /// <summary>How far beside the seam the roll was last seen on its way there; 0 when the stroke began on the seam or the roll.</summary>
     float tapeBeside;
+
+    /// <summary>Whether the stroke began beside the seam, and so brings the roll to it.</summary>
+    bool tapeBrought;
     float tickLaid;
     float laySpeed;
     bool tapeNeat;
@@ -59,7 +62,7 @@ public sealed partial class PackingStation
         if (!tape.Begun)
         {
             tapePress = NearRoll(screen) ? tape.StripEnd(atEnd: false) : InParcel(SpotPoint(screen));
-            tapeBeside = tape.BesideSeam(tapePress);
+            tapeBrought = (tapeBeside = tape.BesideSeam(tapePress)) > 0;
         }
 
         Play(Sounds.grab, 1.1f);
@@ -81,14 +84,15 @@ public sealed partial class PackingStation
 
     bool BeginStrip(Vector2 finger)
     {
-        // A stroke begun beside the seam that heads for it is bringing the roll there: the strip starts where it comes down.
-        if (tape.BesideSeam(finger) is > 0 and var beside && beside < tapeBeside)
+        // A stroke begun beside the seam that heads for it is bringing the roll there: the strip starts where it comes down, and
+        // runs the way that the finger then goes on, however few of the moves on the way the frames saw.
+        if (tapeBeside > 0 && tape.BesideSeam(finger) is var beside && beside < tapeBeside)
         {
             (tapePress, tapeBeside) = (finger, beside);
             return false;
         }
 
-        if (tape.Closed && Vector2.Distance(finger, tapePress) < LoopLeadIn)
+        if ((tape.Closed || tapeBrought) && Vector2.Distance(finger, tapePress) < LeadIn)
             return false;
 
         if (!tape.Started)

@@ -9,12 +9,15 @@ public sealed class TapeByHandTests : PackingStage
 {
     /// <summary>
     /// While the lesson shows, the hand carries a picture of the roll along the seam, a little above it. A player who takes that
-    /// picture near one end, brings it down onto the seam near that end and pulls it to the other end of the dashes has the strip torn.
+    /// picture near one end, brings it down onto the seam near that end and pulls it to the other end of the dashes has the strip torn,
+    /// whether the game sees the rest of the way down in many steps or, in a busy window, in one.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void The_lessons_roll_taken_near_an_end_and_pulled_to_the_dashes_far_end_tears_the_strip(int width, int height)
+    [InlineData(1280, 720, 0.35f)]
+    [InlineData(1024, 768, 0.35f)]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1024, 768, 0)]
+    public void The_lessons_roll_taken_near_an_end_and_pulled_to_the_dashes_far_end_tears_the_strip(int width, int height, float wayDown)
     {
         Resize(width, height);
         Begin(level: 1, form: "round", package: "bag");
@@ -28,7 +31,11 @@ public sealed class TapeByHandTests : PackingStage
 
         // Onto the seam a little inside its end, as a hand lands, and along it to the far end of the dashes.
         Press(taken);
-        MoveTo(left + new Vector2(25 * height / 1080f, 0));
+        // The first step on the way is seen by a few frames, while the hand is still above the seam.
+        var landing = left + new Vector2(25 * height / 1080f, 0);
+        MoveTo(Vector2.Lerp(taken, landing, 0.15f), 0);
+        Play(0.1f);
+        MoveTo(landing, wayDown);
         Assert.True(Bench.tape.Fraction < 0.2f, $"the tape ran {Bench.tape.Fraction:P0} of the seam before it was pulled along");
         MoveTo(right);
         LetGo();
