@@ -15,8 +15,11 @@ public sealed partial class PackingStation
 
     const float AutoLaySpeed = 1.2f;
 
-    /// <summary>How near, on the screen, the laid end must come to the strip's end for a strip let go there to be done.</summary>
-    const float StripEndPixels = 24;
+    /// <summary>
+    /// How near, on the screen, the laid end must come to the strip's end for a strip let go there to be done: the roll's head,
+    /// which rides ahead of the laid end, and the roll that waits at a strip's start both hide about so much of the seam.
+    /// </summary>
+    const float StripEndPixels = 64;
 
     /// <summary>The points along the seam that a press is measured against; closer together than a press's reach.</summary>
     const int SeamSamples = 16;

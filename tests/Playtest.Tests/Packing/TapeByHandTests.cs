@@ -37,7 +37,8 @@ public sealed class TapeByHandTests : PackingStage
         Play(0.1f);
         MoveTo(landing, wayDown);
         Assert.True(Bench.tape.Fraction < 0.2f, $"the tape ran {Bench.tape.Fraction:P0} of the seam before it was pulled along");
-        MoveTo(right);
+        // The roll that waits at the far end hides the last dashes there: the hand stops where they are seen to end.
+        MoveTo(right - new Vector2(32 * height / 1080f, 0));
         LetGo();
         Play(0.5f);
 
