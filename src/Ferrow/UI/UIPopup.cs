@@ -15,6 +15,7 @@ public abstract class UIPopup : UIView
 
     TaskCompletionSource<bool>? closed;
     Tween? crownFade;
+    float heldUntil;
     bool uncrowned;
 
     /// <summary>Ends as soon as this showing begins to hide.</summary>
@@ -26,6 +27,12 @@ public abstract class UIPopup : UIView
     public void InjectUI(IUIService ui) => UI = ui;
 
     public void Close() => (UI?.Close(this) ?? Hide()).Forget();
+
+    /// <summary>
+    /// For a popup that comes up by itself: for so many seconds a click on its backdrop does not put it away, since one that comes
+    /// so soon was aimed at what the player saw there before it came, most often the very button that opens it.
+    /// </summary>
+    public void HoldOpenFor(float seconds) => heldUntil = Clock.UnscaledTime + seconds;
 
     /// <summary>The back key never passes through a popup, even one that stays open.</summary>
     public override bool OnBackPressed()
@@ -81,7 +88,7 @@ public abstract class UIPopup : UIView
 
     void OnBackgroundClicked()
     {
-        if (closeOnBackground)
+        if (closeOnBackground && Clock.UnscaledTime >= heldUntil)
             Close();
     }
 }

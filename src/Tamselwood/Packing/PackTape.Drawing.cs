@@ -75,7 +75,8 @@ public sealed partial class PackTape
         if (!SeamShown || Now is not { } strip)
             return;
 
-        for (var from = strip.Laid + DashGap; from < strip.Length; from += DashLength + DashGap)
+        // Before any tape is laid the dashes run from end to end, so that where they stop is where the strip tears.
+        for (var from = strip.Laid > 0 ? strip.Laid + DashGap : 0; from < strip.Length; from += DashLength + DashGap)
         {
             var to = MathF.Min(from + DashLength, strip.Length);
             AddQuad(mesh, Dash(from, 0), Dash(to, 1));

@@ -68,6 +68,9 @@ public sealed partial class PackTape : Component
 
     public Vector2 StripEnd(bool atEnd) => (Now ?? strips.LastOrDefault()) is { } strip ? atEnd ? strip.Last : strip.First : default;
 
+    /// <summary>How far a point lies beside the strip being worked, beyond the tape's edge: 0 where the tape would cover it.</summary>
+    public float BesideSeam(Vector2 point) => Now is { } strip ? MathF.Max(strip.DistanceTo(point) - width / 2, 0) : 0;
+
     public Vector2 PointAlong(float fraction) => Now?.PointAt(Num.Clamp01(fraction) * Length) ?? default;
 
     public void Setup(Sprite? tile, PackageShape shape)

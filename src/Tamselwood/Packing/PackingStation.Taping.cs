@@ -10,13 +10,16 @@ public sealed partial class PackingStation
 
     const float TapePerTick = 0.06f;
 
-    /// <summary>How far a stroke must go before it tells which way round a loop is meant.</summary>
-    const float LoopLeadIn = 0.015f;
+    /// <summary>How far a stroke must go before it tells which way round a loop is meant, or which way a roll brought to the seam runs.</summary>
+    const float LeadIn = 0.015f;
 
     const float AutoLaySpeed = 1.2f;
 
-    /// <summary>How near, on the screen, the laid end must come to the strip's end for a strip let go there to be done.</summary>
-    const float StripEndPixels = 24;
+    /// <summary>
+    /// How near, on the screen, the laid end must come to the strip's end for a strip let go there to be done: the roll's head,
+    /// which rides ahead of the laid end, and the roll that waits at a strip's start both hide about so much of the seam.
+    /// </summary>
+    const float StripEndPixels = 64;
 
     /// <summary>The points along the seam that a press is measured against; closer together than a press's reach.</summary>
     const int SeamSamples = 16;
@@ -25,8 +28,14 @@ public sealed partial class PackingStation
     public required Node rollHome;
     public required Voice tapeLoop;
 
-    /// <summary>Where in the parcel the stroke began.</summary>
+    /// <summary>Where in the parcel the stroke began, or where the roll that it brings to the seam was last seen.</summary>
     Vector2 tapePress;
+
+    /// <summary>How far beside the seam the roll was last seen on its way there; 0 when the stroke began on the seam or the roll.</summary>
+    float tapeBeside;
+
+    /// <summary>Whether the stroke began beside the seam, and so brings the roll to it.</summary>
+    bool tapeBrought;
     float tickLaid;
     float laySpeed;
     bool tapeNeat;
@@ -54,7 +63,11 @@ public sealed partial class PackingStation
         grab = Grab.Tape;
         Tween.StopAll(Roll);
         if (!tape.Begun)
+        {
             tapePress = NearRoll(screen) ? tape.StripEnd(atEnd: false) : InParcel(SpotPoint(screen));
+            tapeBrought = (tapeBeside = tape.BesideSeam(tapePress)) > 0;
+        }
+
         Play(Sounds.grab, 1.1f);
         Haptics.Play(HapticType.Selection);
         StartLoop();
@@ -74,7 +87,15 @@ public sealed partial class PackingStation
 
     bool BeginStrip(Vector2 finger)
     {
-        if (tape.Closed && Vector2.Distance(finger, tapePress) < LoopLeadIn)
+        // A stroke begun beside the seam that heads for it is bringing the roll there: the strip starts where it comes down, and
+        // runs the way that the finger then goes on, however few of the moves on the way the frames saw.
+        if (tapeBeside > 0 && tape.BesideSeam(finger) is var beside && beside < tapeBeside)
+        {
+            (tapePress, tapeBeside) = (finger, beside);
+            return false;
+        }
+
+        if ((tape.Closed || tapeBrought) && Vector2.Distance(finger, tapePress) < LeadIn)
             return false;
 
         if (!tape.Started)

@@ -82,6 +82,15 @@ sealed class TapeStrip
         return reached;
     }
 
+    /// <summary>How far a point lies from the nearest place on the path.</summary>
+    public float DistanceTo(Vector2 point)
+    {
+        var least = Vector2.Distance(point, First);
+        for (var i = 0; i < path.Length - 1; i++)
+            least = MathF.Min(least, Vector2.Distance(point, Vector2.Lerp(path[i], path[i + 1], Num.Clamp01(Share(point, i)))));
+        return least;
+    }
+
     public void Lean(float degrees) => Tilt = Straight ? degrees : 0;
 
     public void Tear() => (Torn, Laid) = (true, Length);
@@ -122,14 +131,20 @@ sealed class TapeStrip
             if (along[i + 1] < Laid - ReachBack || along[i] > Laid + Reach || span < 0.00001f)
                 continue;
 
-            var share = Vector2.Dot(finger - path[i], path[i + 1] - path[i]) / (span * span);
-            share = Num.Clamp(share, 0, i == path.Length - 2 ? float.MaxValue : 1);
+            var share = Num.Clamp(Share(finger, i), 0, i == path.Length - 2 ? float.MaxValue : 1);
             var gap = Vector2.Distance(finger, Vector2.Lerp(path[i], path[i + 1], share));
             if (gap < least)
                 (reached, least) = (along[i] + share * span, gap);
         }
 
         return reached;
+    }
+
+    /// <summary>Where a point falls along one span of the path, 0 at its start and 1 at its end.</summary>
+    float Share(Vector2 point, int span)
+    {
+        var length = along[span + 1] - along[span];
+        return length < 0.00001f ? 0 : Vector2.Dot(point - path[span], path[span + 1] - path[span]) / (length * length);
     }
 
     void LeanToward(Vector2 finger)

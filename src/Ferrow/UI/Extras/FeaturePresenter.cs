@@ -20,6 +20,9 @@ public sealed class FeaturePresenter(
 {
     const float Pause = 0.6f;
 
+    /// <summary>How long a popup that opens here stays up whatever its backdrop is clicked: a click sooner was aimed at the menu.</summary>
+    const float Unseen = 0.6f;
+
     bool cloudAskedThisSession;
     bool dailyShownThisSession;
     bool starterShownThisSession;
@@ -67,8 +70,12 @@ public sealed class FeaturePresenter(
 
         if (cloud.TakeRestored() is { } restored)
             MenuNews.Tell(ui, Loc.Format("cloud.restored", cloud.Describe(restored))).Forget();
-        if (!ui.IsAnyPopupOpen && !OpenCloudConflict() && !OpenDailyReward() && !OpenStarterPack() && !OpenFullPiggyBank())
+        if (ui.IsAnyPopupOpen)
+            return;
+
+        if (!OpenCloudConflict() && !OpenDailyReward() && !OpenStarterPack() && !OpenFullPiggyBank())
             AskAboutNotifications();
+        ui.TopPopup?.HoldOpenFor(Unseen);
     }
 
     bool OpenCloudConflict()
