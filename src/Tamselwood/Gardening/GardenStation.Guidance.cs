@@ -21,7 +21,9 @@ public sealed partial class GardenStation
 
     public override bool Waiting => Badge > 0 || FirstDayWork is not null;
 
-    public override bool OwnsHand => Coach is { Offering: true };
+    // The player's own hand is busy while they carry a packet or the can here: the guide does not start tapping the feed button
+    // meanwhile, as it did the moment a pot under the can had drunk its fill while the hint asked for the next seed.
+    public override bool OwnsHand => Coach is { Offering: true } || InMidGesture;
 
     public override PinPicture Pin
     {
