@@ -128,8 +128,9 @@ public sealed class FloatingText : Element, IFloatingText
         Node.FindAll(labels, activeOnly: true);
         foreach (var label in labels)
         {
-            // One that has just risen counts before its letters are laid out.
-            if (!label.Node.IsLive || label.Widget.Opacity < 0.5f)
+            // One that has just risen counts before its letters are laid out. The banner's words count once, below, by their ink:
+            // their widget is far wider than the words, and grows and shrinks as the banner pops.
+            if (!label.Node.IsLive || label.Widget.Opacity < 0.5f || label.Node.IsWithin(praise.Node))
                 continue;
             if (WayAhead(label) is { } way)
                 rects.Add(way);
