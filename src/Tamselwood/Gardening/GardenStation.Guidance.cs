@@ -57,10 +57,12 @@ public sealed partial class GardenStation
     bool InMidGesture => Rack.IsCarrying || can.Held || pulling is not null || AutoWatering || HouseCamera.Busy;
 
     // While a pot waits to be picked or watered, the hint teaches that, and the hand leaves feeding for later: it would teach two
-    // things at once, as it did to a player holding the can over a second pot beside a first in bloom.
+    // things at once, as it did to a player holding the can over a second pot beside a first in bloom. Nor does it tap the feed
+    // button while the player's own hand is busy with a packet or the can, as it did the moment a pot under the can had drunk
+    // its fill while the hint asked for the next seed.
     public override ScenePart? Guide()
     {
-        if (harvested || Badge > 0)
+        if (harvested || Badge > 0 || InMidGesture)
             return null;
 
         return Teaching(FeedTip, Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing

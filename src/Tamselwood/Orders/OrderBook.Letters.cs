@@ -63,12 +63,33 @@ public sealed partial class OrderBook
         ? null
         : Loc.Format("letter.friend", Math.Max(1, progression.FriendTier(letter.regular)), config.friendshipTiers.Count);
 
-    public string ReviewText(ReviewData? review) => review is null
-        ? ""
-        : Sentences(
-            FlowerLine(LineKey("review", LinesPerReview, review.hearts, review.customerSeed), LetterFlower(review.flower, review.bouquet)),
+    public string ReviewText(ReviewData? review)
+    {
+        if (review is null)
+            return "";
+
+        var flower = LetterFlower(review.flower, review.bouquet);
+        return Sentences(
+            FlowerLine(ReviewKey(review, named: flower.Text.Length > 0), flower),
             review.style >= PraisedStyle ? Loc.Get("review.style") : null,
             review.giftSuits ? Loc.Get("review.gift") : null);
+    }
+
+    /// <summary>
+    /// The wording of a review: the one that its writer likes best, or, for a flower that the catalogue does not know, as a
+    /// damaged save may hold, the next of theirs that names no flower, so that no sentence is left with a gap in it.
+    /// </summary>
+    static string ReviewKey(ReviewData review, bool named)
+    {
+        var key = LineKey("review", LinesPerReview, review.hearts, review.customerSeed);
+        if (named)
+            return key;
+
+        var tier = Math.Clamp(review.hearts, 1, MaxHearts);
+        var (lines, liked) = (LinesPerReview[tier], int.Parse(key[(key.LastIndexOf('.') + 1)..]));
+        return Enumerable.Range(0, lines).Select(step => $"review.{tier}.{(liked + step) % lines}")
+            .FirstOrDefault(wording => !Loc.Get(wording).Contains("{0", StringComparison.Ordinal)) ?? key;
+    }
 
     /// <summary>The name of the flower of which the bouquet has most.</summary>
     public string MainFlower(BouquetData? bouquet) => FlowerName(MainFlowerId(bouquet));

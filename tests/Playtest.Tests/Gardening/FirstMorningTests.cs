@@ -133,6 +133,33 @@ public sealed class FirstMorningTests : GardenStage
         AssertLedTo("hint.harvest", "garden.pick");
     }
 
+    /// <summary>
+    /// While the can is still held over the first pot that it has just watered, the hint asks for the next seed to be sown, and
+    /// the hand does not tap the feed button meanwhile.
+    /// </summary>
+    [Fact]
+    public void The_hand_does_not_tap_the_feed_button_while_the_can_is_held_over_the_first_pot()
+    {
+        Launch();
+        Player.StartDay();
+        Player.Sow(1, Daisy);
+
+        Player.CarryCan(1);
+        var hand = Find<TutorialHand>();
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            Step();
+            if (hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && Hud.actions.SecondaryShown)
+            {
+                Assert.False(target.Overlaps(Hud.actions.SecondaryRect.ScreenRect),
+                    $"the hand points at \"{Hud.actions.secondaryLabel.Text}\" while the hint is {Hud.ShownHint}, pot 1 {Garden.State(1)}, at frame {frame}");
+            }
+        }
+
+        Assert.Equal((Growing, true), (Garden.State(1), Hud.actions.SecondaryShown));
+        LetGo();
+    }
+
     [Fact]
     public void The_first_letter_waits_for_a_seed_that_is_being_carried_to_its_pot()
     {

@@ -90,6 +90,36 @@ public sealed class WordsTests(ITestOutputHelper output)
         Assert.True(misnamed.Count == 0, $"{misnamed.Count} wordings misname the flower:\n{string.Join("\n", misnamed.Take(40))}");
     }
 
+    /// <summary>
+    /// A review kept of a flower that the catalogue does not know, or of none, as a damaged save or a flower since taken out may
+    /// hold, still reads as a whole sentence, of every number of hearts and every wording, rather than leave a gap where the
+    /// flower's name would go ("The  did nothing wrong.").
+    /// </summary>
+    [Theory]
+    [InlineData("en", "no-such-flower")]
+    [InlineData("fr", "no-such-flower")]
+    [InlineData("en", null)]
+    [InlineData("fr", null)]
+    public void A_review_of_a_flower_that_is_not_known_reads_whole(string language, string? flower)
+    {
+        using var stage = ContentStage.In(language);
+        var book = stage.Get<OrderBook>();
+        BouquetData bouquet = new() { form = "posy", stems = [new() { flower = "rose", color = "red" }] };
+        List<string> broken = [];
+        foreach (var hearts in Enumerable.Range(1, BouquetRules.MostHearts))
+        {
+            var reviews = OrderBook.LinesPerReview[hearts];
+            foreach (var seed in Enumerable.Range(0, 7 * reviews))
+            {
+                var text = book.ReviewText(new() { hearts = hearts, customerSeed = seed, flower = flower, bouquet = bouquet });
+                if (text.Length == 0 || !char.IsUpper(text[0]) || text.Contains("  ") || Regex.IsMatch(text, @"\b(The|the|les?|la|du|des|au|aux) [.,!?]"))
+                    broken.Add($"{hearts} hearts, seed {seed}: \"{text}\"");
+            }
+        }
+
+        Assert.True(broken.Count == 0, string.Join("\n", broken.Distinct().Take(12)));
+    }
+
     /// <summary>Each opening of a letter from a passing customer and each review, of every number of hearts, of the bouquet.</summary>
     static IEnumerable<string> Wordings(OrderBook book, BouquetData bouquet, string flower)
     {
