@@ -491,12 +491,7 @@ public sealed class PassersByTests : Driver
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-
-
-        robot.GoBack();
-        var stroller = Stroller(street, look, window - 4, window + 4, street.walkLanes.X);
-        PlayUntil(() => MathF.Abs(stroller.Node.Position.X - window) < 0.5f, 10);
-        Assert.True(Drawn(stroller), "the near pavement is not drawn from the room");
+        TheNearPavementShowsFromTheRoom(robot, street, look, window);
 
         // Until they are past the window, the way they walk.
         void Watch(Pedestrian walker, int way)
@@ -547,10 +542,7 @@ public sealed class PassersByTests : Driver
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(farSeen > 0, "nobody on the far pavement was drawn through the board's window");
-        robot.GoBack();
-        var stroller = Stroller(street, look, window - 4, window + 4, street.walkLanes.X);
-        PlayUntil(() => MathF.Abs(stroller.Node.Position.X - window) < 0.5f, 10);
-        Assert.True(Drawn(stroller), "the near pavement is not drawn from the room");
+        TheNearPavementShowsFromTheRoom(robot, street, look, window);
 
         // Until they are past the window, the way they walk.
         void Watch(Pedestrian walker, int way)
@@ -767,7 +759,6 @@ public sealed class PassersByTests : Driver
         }
     }
 
-    /// <summary>The box of screen pixels round what a node's meshes draw, as the cat or the card on the cart.</summary>
     /// <summary>Somebody of a look who walks along a lane from one x to another, stopping nowhere on the way.</summary>
     static Pedestrian Stroller(StreetLife street, int look, float from, float to, float lane)
     {
@@ -776,6 +767,16 @@ public sealed class PassersByTests : Driver
         return walker;
     }
 
+    /// <summary>Back in the room, somebody who walks the near pavement past a station's window is drawn there again.</summary>
+    void TheNearPavementShowsFromTheRoom(Robot robot, StreetLife street, int look, float window)
+    {
+        robot.GoBack();
+        var stroller = Stroller(street, look, window - 4, window + 4, street.walkLanes.X);
+        PlayUntil(() => MathF.Abs(stroller.Node.Position.X - window) < 0.5f, 10);
+        Assert.True(Drawn(stroller), "the near pavement is not drawn from the room");
+    }
+
+    /// <summary>The box of screen pixels round what a node's meshes draw, as the cat or the card on the cart.</summary>
     static Rect MeshBox(Node node)
     {
         var boxes = node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
