@@ -139,9 +139,7 @@ public sealed class ClosingTests : ShippingStage
     [InlineData(1024, 768)]
     public void The_cart_s_tag_and_card_stand_clear_of_the_courier_and_his_words(int width, int height)
     {
-        Engine.DisplaySize = (width, height);
-        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
-        Player.StartClosing();
+        CloseWithSevenParcels(width, height);
         var (faults, card) = (new List<string>(), Shop.cartNames[0].Node.Parent!.Get<MeshVisual>()!);
         PlayUntil(() =>
         {
@@ -227,9 +225,7 @@ public sealed class ClosingTests : ShippingStage
     [InlineData(1024, 768)]
     public void The_prices_that_rise_over_the_courier_never_lie_over_each_other(int width, int height)
     {
-        Engine.DisplaySize = (width, height);
-        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
-        Player.StartClosing();
+        CloseWithSevenParcels(width, height);
         var floating = Find<FloatingText>();
         var (most, faults) = (0, new List<string>());
         PlayUntil(() =>
@@ -263,10 +259,7 @@ public sealed class ClosingTests : ShippingStage
     [InlineData(1280, 720, "fr")]
     public void The_prices_rising_over_the_courier_keep_off_the_signs_across_the_street_and_his_face(int width, int height, string language)
     {
-        Engine.DisplaySize = (width, height);
-        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
-        Get<ILocalization>().SetLanguage(language);
-        Player.StartClosing();
+        CloseWithSevenParcels(width, height, language);
         var (floating, lane) = (Find<FloatingText>(), Find<LaneView>());
         var signs = lane.Houses.Select(house => TextCheck.Plain(house.sign.Text)).ToHashSet();
         var (together, faults) = (0, new List<string>());
@@ -307,10 +300,7 @@ public sealed class ClosingTests : ShippingStage
     [InlineData(1280, 720, "fr")]
     public void The_takings_coins_fly_round_the_courier_s_words_and_the_signs(int width, int height, string language)
     {
-        Engine.DisplaySize = (width, height);
-        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
-        Get<ILocalization>().SetLanguage(language);
-        Player.StartClosing();
+        CloseWithSevenParcels(width, height, language);
         var (ticker, lane) = (Player.Hud.cutscene.ticker, Find<LaneView>());
         var (flown, faults) = (0, new List<string>());
         PlayUntil(() =>
@@ -424,5 +414,15 @@ public sealed class ClosingTests : ShippingStage
         Play(0.05f);
 
         Assert.True(Shop.Door is { Openness: > 0, IsOpen: false });
+    }
+
+    /// <summary>The evening of a second day with seven parcels on the cart, the courier on his way, at a shape and, where named, in a language.</summary>
+    void CloseWithSevenParcels(int width, int height, string? language = null)
+    {
+        Engine.DisplaySize = (width, height);
+        Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+        if (language is not null)
+            Get<ILocalization>().SetLanguage(language);
+        Player.StartClosing();
     }
 }
