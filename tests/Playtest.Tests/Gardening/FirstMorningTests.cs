@@ -58,7 +58,7 @@ public sealed class FirstMorningTests : GardenStage
 
         Play(2);
         Assert.Equal($"{stems + 2}/30", Hud.BucketText);
-        Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Offering || Robot.GardenStationOf(1).Waiting);
+        Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Tip is not null || Robot.GardenStationOf(1).Waiting);
     }
 
     /// <summary>
@@ -158,6 +158,44 @@ public sealed class FirstMorningTests : GardenStage
 
         Assert.Equal((Growing, true), (Garden.State(1), Hud.actions.SecondaryShown));
         LetGo();
+    }
+
+    /// <summary>
+    /// On the first day, once the first pot is sown and watered, the hand taps the feed button and stays there, though empty pots
+    /// still wait for the sowing that the player has just learnt: that hand does not come back, nor does it keep the feed's away.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void On_the_first_day_the_hand_taps_the_feed_button_once_the_first_pot_is_sown_and_watered(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        Player.StartDay();
+        Player.Sow(1, Daisy);
+        Player.Water(1);
+        Assert.Equal((Growing, true, "hint.seed_drag"), (Garden.State(1), Hud.actions.SecondaryShown, Hud.ShownHint));
+
+        var (hand, feed, frames, seen) = (Find<TutorialHand>(), Hud.actions.SecondaryRect, 60 * 7, new List<string>());
+        var from = -1;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Step();
+            var atFeed = hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(feed.ScreenRect);
+            from = from < 0 && atFeed ? frame : from;
+            if (from >= 0 && !atFeed)
+                seen.Add($"frame {frame}: {(hand.IsVisible ? $"the hand at {hand.TargetScreenRect}" : "no hand")}");
+        }
+
+        Assert.True(from >= 0 && from < 60, $"the hand never tapped \"{Hud.actions.secondaryLabel.Text}\" in 7 s, the coach offering {Hud.coach!.Tip}");
+        Assert.True(seen.Count == 0, $"the hand left the feed button, from frame {from} on, in {seen.Count} frames: {string.Join("; ", seen.Take(5))}");
+
+        var food = Stock.PlantFood;
+        Click(Hud.actions.secondary);
+        Play(0.5f);
+        Assert.Equal(food - 1, Stock.PlantFood);
+        Assert.False(hand.IsVisible && hand.TargetScreenRect.Overlaps(feed.ScreenRect), "the hand stayed at the feed button once fed");
     }
 
     [Fact]

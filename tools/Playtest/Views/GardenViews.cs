@@ -68,6 +68,18 @@ static class GardenViews
         driver.Play(0.5f);
     }
 
+    /// <summary>A new player's first pot, sown and watered: the hand taps the plant food, while the other pots wait to be sown.</summary>
+    [View("garden-feed")]
+    static void Feed(Driver driver)
+    {
+        driver.Launch();
+        var robot = new Robot(driver);
+        robot.StartDay();
+        robot.Sow(1, new("daisy", "white"));
+        robot.Water(1);
+        driver.Play(1);
+    }
+
     [View("garden-uprooting")]
     static void Uprooting(Driver driver)
     {
