@@ -1,8 +1,10 @@
+using Ferrow.Audio;
 using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Sound;
 using static Tamselwood.Gardening.PotState;
 
 namespace Playtest.Tests.Gardening;
@@ -244,7 +246,8 @@ public sealed class FirstMorningTests : GardenStage
 
     /// <summary>
     /// A press in the first moments of the first letter was begun before the player could see it: the letter steps back, the packet
-    /// is sown, and the letter comes again once it is let go. A press once the letter has been up a moment is the letter's.
+    /// is sown, and the letter comes again once it is let go, without a second chime. A press once the letter has been up a moment
+    /// is the letter's.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en", 0f, true)]
@@ -261,6 +264,8 @@ public sealed class FirstMorningTests : GardenStage
         var (seeds, rack) = (Stock.Seeds(Tulip), Hud.seedRack);
         PlayUntil(() => rack.IsOpen && rack.CardOf(Tulip) is not null, 3);
         var card = Reach(rack.CardOf(Tulip)!);
+        var chimes = new Chimes(Get<TamselSounds>().letter!);
+        Stepped += chimes.Listen;
         PlayUntil(() => Hud.letters.IsOpen, 10, "the first letter");
         Play(seconds);
 
@@ -272,6 +277,9 @@ public sealed class FirstMorningTests : GardenStage
 
         Assert.Equal(sown ? (Thirsty, seeds - 1) : (Empty, seeds), (Garden.State(1), Stock.Seeds(Tulip)));
         PlayUntil(() => Hud.letters.IsOpen && CanReach(Hud.letters.next), 3, "the letter, once the packet is let go");
+        Play(0.5f);
+        Stepped -= chimes.Listen;
+        Assert.Equal(1, chimes.Heard);
     }
 
     [Fact]
@@ -334,6 +342,31 @@ public sealed class FirstMorningTests : GardenStage
     {
         Play(0.6f);
         Assert.Equal((hint, tip, true), (Hud.ShownHint, Hud.coach!.Tip, Get<ITutorialHand>().IsVisible));
+    }
+
+    /// <summary>Counts the times a cue begins to sound, on whichever voice.</summary>
+    sealed class Chimes(AudioCue cue)
+    {
+        readonly Dictionary<Voice, float> sounding = [];
+
+        public int Heard { get; private set; }
+
+        public void Listen()
+        {
+            foreach (var voice in World.FindAll<Voice>())
+            {
+                if (!voice.IsPlaying || voice.Clip is not { } clip || !cue.clips.Contains(clip))
+                {
+                    sounding.Remove(voice);
+                    continue;
+                }
+
+                // A voice that plays the cue again starts its clip from the beginning.
+                if (!sounding.TryGetValue(voice, out var elapsed) || voice.Elapsed < elapsed)
+                    Heard++;
+                sounding[voice] = voice.Elapsed;
+            }
+        }
     }
 
     /// <summary>Does something at the end of the first frame in which a condition holds.</summary>
