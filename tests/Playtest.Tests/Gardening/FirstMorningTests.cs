@@ -71,10 +71,7 @@ public sealed class FirstMorningTests : GardenStage
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_news_of_a_first_pick_shows_and_the_hand_does_not_come_back_for_the_next_head(int width, int height, string language)
     {
-        Resize(width, height);
-        Launch();
-        Get<ILocalization>().SetLanguage(language);
-        Player.StartDay();
+        BeginNewGame(width, height, language);
         Player.CarrySeed(0, Daisy);
         Play(0.5f);
         LetGo();
@@ -171,10 +168,7 @@ public sealed class FirstMorningTests : GardenStage
     [InlineData(1024, 768, "fr")]
     public void On_the_first_day_the_hand_taps_the_feed_button_once_the_first_pot_is_sown_and_watered(int width, int height, string language)
     {
-        Resize(width, height);
-        Launch();
-        Get<ILocalization>().SetLanguage(language);
-        Player.StartDay();
+        BeginNewGame(width, height, language);
         Player.Sow(1, Daisy);
         Player.Water(1);
         Assert.Equal((Growing, true, "hint.seed_drag"), (Garden.State(1), Hud.actions.SecondaryShown, Hud.ShownHint));
@@ -336,6 +330,15 @@ public sealed class FirstMorningTests : GardenStage
     {
         Launch();
         Assert.Equal(text, PotView.TimeLeft(seconds));
+    }
+
+    /// <summary>A new game's first morning, at the pots, at that size and in that language.</summary>
+    void BeginNewGame(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        Player.StartDay();
     }
 
     void AssertLedTo(string hint, string tip)
