@@ -4,6 +4,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.Orders;
 using Tamselwood.Scenes.Setup;
+using Tamselwood.Setup;
 using Tamselwood.Scenes.Tests.Content;
 using Tamselwood.Stock;
 using Tamselwood.Tablet;
@@ -210,6 +211,18 @@ public sealed partial class FrenchTextTests
             "+6\u202F%",
         ], written);
         Assert.Empty(written.SelectMany(text => Faults(text)));
+    }
+
+    /// <summary>The reminder of a ripe flower names it as a sentence would, in either language.</summary>
+    [Theory]
+    [InlineData("en", "rose", "The rose has opened, and would like to be admired.")]
+    [InlineData("fr", "rose", "Ça y est, la rose a éclos. Venez l'admirer\u00A0!")]
+    [InlineData("fr", "carnation", "Ça y est, l'œillet a éclos. Venez l'admirer\u00A0!")]
+    public void The_reminder_of_a_ripe_flower_names_it_as_a_sentence_does(string language, string flowerId, string text)
+    {
+        using var stage = ContentStage.In(language);
+
+        Assert.Equal(text, TamselNotifications.RipeText(stage.Shop.catalog.Flower(flowerId)!));
     }
 
     /// <summary>The day's summary counts an event's orders in the form for their number, and a seed swap's seeds, which pay no coins.</summary>
