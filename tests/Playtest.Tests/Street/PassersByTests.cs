@@ -441,7 +441,7 @@ public sealed class PassersByTests : Driver
         };
 
         var window = street.windowStops.MinBy(stop => MathF.Abs(stop - robot.HouseCamera.Get(StationId.Orders)!.X));
-        for (var middle = window; middle <= window + 6; middle += 0.25f)
+        for (var middle = window - 3; middle <= window + 6; middle += 0.25f)
         {
             Pedestrian[] walkers =
                 [Stroller(street, look++, middle - 1.6f, middle + 8, street.farLanes.X), Stroller(street, look++, middle + 1.6f, middle - 8, street.farLanes.Y)];
@@ -709,8 +709,10 @@ public sealed class PassersByTests : Driver
 
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
+            // Seen from the room at rest, the near pavement shows whole only at the ends of the pots, and the far one beside them.
+            var (start, lane) = drag ? (1.5f, 1.45f) : (2.6f, street.farLanes.X);
             var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(window - 1.5f * side, 0, 1.45f), new(window + 30 * side, 0, 1.45f)], 4, null, -1, _ => { });
+            walker.Stroll(street, [new(window - start * side, 0, lane), new(window + 30 * side, 0, lane)], 4, null, -1, _ => { });
             var eye = Camera.Main!.Node.Position.X;
             for (var line = 0; line < 14 && walker.Busy; line++)
             {
