@@ -45,7 +45,7 @@ public sealed partial class StreetLife
     /// </summary>
     const float MostOfFaceHidden = 0.25f;
 
-    /// <summary>How many points across a face, each way, are looked at past the shop's front.</summary>
+    /// <summary>How many points across a face, each way, are looked at to judge how much of it is hidden.</summary>
     const int FaceSamples = 6;
 
     /// <summary>How long a line waits for a bubble in the way to close.</summary>

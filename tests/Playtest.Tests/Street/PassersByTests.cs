@@ -572,7 +572,7 @@ public sealed class PassersByTests : Driver
     {
         var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true);
         var (street, window, guide) = (Find<StreetLife>(), robot.HouseCamera.Get(StationId.Garden)!.X, Get<ITutorialHand>());
-        var (faults, heard, look, tried, what) = (new List<string>(), 0, 0, 0, hand ? "hand" : "pin");
+        var (faults, heard, look, tried, what, besidePin) = (new List<string>(), 0, 0, 0, hand ? "hand" : "pin", 0);
         street.Spoke += (speaker, line) =>
         {
             heard++;
@@ -626,13 +626,14 @@ public sealed class PassersByTests : Driver
                 }
             }
 
-            // Beside a pin there is room; the hand may cover the speaker's face.
-            Assert.True(hand || heard > before, $"nothing was said beside the pin at {Shows()}");
+            // Beside a pin there is room, at one end of the pots or the other; the hand may cover the speaker's face.
+            besidePin += heard > before ? 1 : 0;
             guide.Hide();
             PlayUntil(() => !walker.Busy || walker.Node.Position.X > stop + 3, 20);
         }
 
         Assert.True(tried > 0, "nobody who looked in was heard with nothing in the way");
+        Assert.True(hand || besidePin > 0, "nothing was said beside the pin");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         Rect Shows() => hand ? guide.ScreenRect : Find<TamselHud>().pins.PinRect(StationId.Orders)!.ScreenRect;
