@@ -163,6 +163,36 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>
+    /// The plate on the door about the cat reads at the cart's close look while a customer waits at the window, when the window's
+    /// two buttons stand at the screen's foot: neither lies over it, so its words are never faded out and its board left blank.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1280, 720)]
+    [InlineData("en", 1024, 768)]
+    [InlineData("fr", 1024, 768)]
+    public void At_the_cart_s_close_look_with_a_customer_waiting_the_door_s_plate_reads_whole(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithParcels(64)
+            .WithLaneInBloom(projects).HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.WaitForWishAtWindow();
+        robot.OpenPile();
+        Play(1);
+
+        WorldText? found = null;
+        foreach (var text in WorldText.Running)
+            found = text.Text == Loc.Get("room.mind_the_cat") ? text : found;
+        var plate = Assert.IsAssignableFrom<WorldText>(found);
+        var ink = plate.InkSeenBy(Camera.Main!);
+        Assert.True(ink is { } seen && new Rect(Vector2.Zero, Display.Size).Contains(seen.Min) && new Rect(Vector2.Zero, Display.Size).Contains(seen.Max),
+            $"The plate's words lie at {ink}, off the screen.");
+        Assert.True(plate.Widget.EnsureFader().Alpha == 1, $"The plate's words are faded to {plate.Widget.EnsureFader().Alpha} at {ink}.");
+        Assert.Empty(new TextCheck().Examine("the door", DrawnFrame.Gather()).Where(finding => finding.Text == plate.Text).Select(static finding => finding.ToString()));
+    }
+
+    /// <summary>
     /// At the cart's close look, with a parcel on the cart, the customer who comes to the window stands before the signs across
     /// the street, and breathes and nods while they wait, and then cheers as they are served: in no frame of the wait or the
     /// thanks does their head lie over a sign's letters that still show.
