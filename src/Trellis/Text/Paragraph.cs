@@ -110,8 +110,8 @@ sealed class Paragraph
     /// </summary>
     bool EndsShort() => EndsOn(lines.Count > 1 ? lines[^2].Width : 0);
 
-    /// <summary>Whether the width, and not a line feed, left the last line a single word.</summary>
-    public bool EndsAlone => EndsOn(0);
+    /// <summary>Whether the width, and not a line feed, left the last line a single word less than half as wide as the line above ("là ?").</summary>
+    public bool EndsOnShortWord => EndsOn(0) && lines[^1].Width < lines[^2].Width * ShortLastLine;
 
     bool EndsOn(float above) => lines.Count >= 2 && !overflows && !letters[lines[^2].Next - 1].IsLineFeed && IsRemnant(lines[^1], above);
 
@@ -205,12 +205,13 @@ sealed class Paragraph
             }
         }
 
-        // A last line of two words that is still a stub of the line above is taken only where nothing better is.
+        // A last line that is still a remnant of the line above, a word alone or two in a stub, is taken only where nothing
+        // better is, and a short word alone never.
         var (best, lastStart, aboveStart) = (float.PositiveInfinity, -1, -1);
         for (var next = count - 1; next < places - 1; next++)
         {
             var lastLine = LineOf(breaks[next], end);
-            if (lastLine.Width > width || Gaps(lastLine) == 0)
+            if (lastLine.Width > width)
                 continue;
 
             for (var begin = next - 1; begin >= count - 2; begin--)
@@ -218,7 +219,7 @@ sealed class Paragraph
                 var above = LineOf(breaks[begin], breaks[next]);
                 if (above.Width > width)
                     break;
-                if (!Stands(above, width))
+                if (!Stands(above, width) || Gaps(lastLine) == 0 && lastLine.Width < above.Width * ShortLastLine)
                     continue;
 
                 var total = cost[(count - 2) * places + begin] + (width - above.Width) * (width - above.Width)

@@ -9,7 +9,8 @@ public sealed class SpeechCloudTests
     /// <summary>
     /// Whatever is said in a speech cloud (the courier's, a window customer's, a passer-by's, the customer's at the bench), in
     /// either language and in the cloud over the speaker or the narrower one beside the mouth, is shown whole, and never ends on
-    /// a word left alone on its last line where it has more words than lines ("Best-smelling / stop on my / round.").
+    /// a word left alone on its last line where it has words enough to spare one for it without leaving another word alone
+    /// ("Best-smelling / stop on my / round.").
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -35,7 +36,7 @@ public sealed class SpeechCloudTests
                 stage.Step();
                 var lines = ShownLines(line);
                 var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
-                if (line.IsShortened || lines.Count > 1 && !lines[^1].Contains(' ') && words > lines.Count)
+                if (line.IsShortened || lines.Count > 1 && !lines[^1].Contains(' ') && words > lines.Count + 1)
                     faults.Add($"at {width:0.##}: {string.Join(" / ", lines)}{(line.IsShortened ? " (cut short)" : "")}");
             }
         }
