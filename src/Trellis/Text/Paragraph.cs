@@ -121,13 +121,16 @@ sealed class Paragraph
         return gaps == 0 || gaps == 1 && last.Width < above * ShortLastLine;
     }
 
-    /// <summary>How many spaces part the words of a line.</summary>
+    /// <summary>
+    /// How many spaces part the words of a line: a no-break space too where a word follows it ("3 tiges"), though not where it
+    /// only holds a sign to its word ("là ?").
+    /// </summary>
     int Gaps(Line line)
     {
         var gaps = 0;
         for (var i = line.Start + 1; i < line.End; i++)
         {
-            if (letters[i].IsSpace && !letters[i - 1].IsSpace)
+            if ((letters[i].IsSpace || letters[i].IsNoBreakSpace && i + 1 < line.End && letters[i + 1].IsLetterOrDigit) && !letters[i - 1].IsSpace)
                 gaps++;
         }
 
