@@ -108,12 +108,8 @@ sealed class Paragraph
     /// Whether the width, and not a line feed, left the last line a single word, or two words less than half as wide as the
     /// line above ("à vous.", "plus gai.").
     /// </summary>
-    bool EndsShort() => EndsOn(lines.Count > 1 ? lines[^2].Width : 0);
+    bool EndsShort() => lines.Count >= 2 && !overflows && !letters[lines[^2].Next - 1].IsLineFeed && IsRemnant(lines[^1], lines[^2].Width);
 
-    /// <summary>Whether the width, and not a line feed, left the last line a single word less than half as wide as the line above ("là ?").</summary>
-    public bool EndsOnShortWord => EndsOn(0) && lines[^1].Width < lines[^2].Width * ShortLastLine;
-
-    bool EndsOn(float above) => lines.Count >= 2 && !overflows && !letters[lines[^2].Next - 1].IsLineFeed && IsRemnant(lines[^1], above);
 
     bool IsRemnant(Line last, float above)
     {

@@ -10,9 +10,6 @@ public partial class Label : Graphic, IArranger
 {
     const int ShrinkSteps = 10;
 
-    /// <summary>How much smaller, at each step and at most, a text is tried at to set it on fewer lines than a short last word.</summary>
-    const float FewerLinesStep = 0.96f, LeastFewerLinesShare = 0.8f;
-
     /// <summary>How many widths the label keeps its own text's size for, before it measures afresh.</summary>
     const int MeasuredWidths = 4;
 
@@ -290,34 +287,6 @@ public partial class Label : Graphic, IArranger
     }
 
     float LargestSizeThatFits()
-    {
-        var size = LargestFittingSize();
-        if (MinFontSize is not { } least || least >= size)
-            return size;
-
-        // The search may have broken the lines last at another size.
-        FitsAt(size);
-        return paragraph.EndsOnShortWord ? FewerLines(size, least) : size;
-    }
-
-    /// <summary>
-    /// A text that may shrink and still ends on a short word alone, which no sharing of its words can mend ("Bonsoir ! /
-    /// Qu'avons-nous / là ?"), takes a little smaller size where that sets it on fewer lines that do not.
-    /// </summary>
-    float FewerLines(float size, float least)
-    {
-        var lines = paragraph.LineCount;
-        for (var smaller = size * FewerLinesStep; smaller >= MathF.Max(least, size * LeastFewerLinesShare); smaller *= FewerLinesStep)
-        {
-            if (FitsAt(smaller) && paragraph.LineCount < lines && !paragraph.EndsOnShortWord)
-                return smaller;
-        }
-
-        FitsAt(size);
-        return size;
-    }
-
-    float LargestFittingSize()
     {
         if (MinFontSize is not { } fitting || fitting >= FontSize || FitsAt(FontSize))
             return FontSize;

@@ -182,24 +182,6 @@ public sealed class LabelTests : CanvasStage
         Assert.InRange(label.Ink.Width, 0, width);
     }
 
-    /// <summary>
-    /// Three words on three lines leave nothing to hand down ("Bonsoir ! / Qu'avons-nous / là ?"): a text that may shrink takes
-    /// a little smaller size that sets it on two lines, and one that may not, or would have to shrink far, keeps its lines.
-    /// </summary>
-    [Theory]
-    [InlineData(0.87f, 30f, "Bonsoir!|Qu'avons-nouslà?")]
-    [InlineData(0.87f, null, "Bonsoir!|Qu'avons-nous|là?")]
-    [InlineData(0.7f, 20f, "Bonsoir!|Qu'avons-nous|là?")]
-    public void A_text_that_shrinks_takes_fewer_lines_where_its_last_word_would_stand_alone(float share, float? least, string shown)
-    {
-        const string text = "Bonsoir\u00a0! Qu'avons-nous là\u00a0?";
-        var label = new Label(text, 40) { Wraps = true, MinFontSize = least };
-        label.Sized(label.Measure("Qu'avons-nous là\u00a0?").X * share, 160);
-
-        Assert.Equal(shown.Split('|'), ShownLines(label));
-        Assert.InRange(label.ShownFontSize, 32, 40);
-    }
-
     [Fact]
     public void Measures_follow_size_weight_and_kerning()
     {
