@@ -173,9 +173,9 @@ public sealed class ToastRoomTests : Driver
             robot.GoTo(id);
             var workshop = Find<WorkshopStation>();
             work = () => workshop.hooks.Select((hook, i) => ($"hook {i}", Around(hook.Position, workshop.HangPoint(i) - 0.4f * Vector3.UnitY)))
-                .Append(("the press", Seen(workshop.pressLid.Parent!)))
-                .Append(("the mount on the easel", Seen(workshop.making.Node)))
-                .Append(("the shelf of frames", Seen(workshop.standing[0].Node.Parent!)));
+                .Append(("the press", SeenOnScreen(workshop.pressLid.Parent!)))
+                .Append(("the mount on the easel", SeenOnScreen(workshop.making.Node)))
+                .Append(("the shelf of frames", SeenOnScreen(workshop.standing[0].Node.Parent!)));
         }
         else
         {
@@ -185,7 +185,7 @@ public sealed class ToastRoomTests : Driver
             robot.Arrange(lush: true);
             robot.WrapBouquet();
             var bench = Find<BouquetStation>();
-            work = () => [("the bouquet", Seen(bench.view.Node))];
+            work = () => [("the bouquet", SeenOnScreen(bench.view.Node))];
         }
 
         // A toast that glides out of the way of what has just moved under it is looked at once it has come to rest.
@@ -297,12 +297,6 @@ public sealed class ToastRoomTests : Driver
             Play(0.1f);
             AssertToastCoversNone([vip.crown!]);
         }
-    }
-
-    static Rect Seen(Node thing)
-    {
-        var boxes = thing.FindAll<Visual>(activeOnly: true).Select(visual => Camera.Main!.ScreenRect(visual.Bounds)).Where(box => box.Width > 0).ToList();
-        return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
     }
 
     void AssertToastCoversNone(IEnumerable<Widget> kept)
