@@ -246,7 +246,7 @@ public sealed class ToastRoomTests : Driver
         Assert.NotNull(Hud.harvest.TextOf("daisy/white"));
     }
 
-    /// <summary>The praise for a neat trim rises from the stems, high on a wide screen, towards the top bar.</summary>
+    /// <summary>The praise as the ribbon is tied rises from above the flowers, high on a wide screen, towards the top bar.</summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -255,11 +255,14 @@ public sealed class ToastRoomTests : Driver
         Resize(width, height);
         var robot = Robot.InShop(this, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
         robot.GoTo(StationId.Bouquet);
-        robot.MakeBouquet(lush: true);
-        var (layer, neat, risen) = (Find<FloatingText>(), Loc.Get("style.neat"), 0);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.WrapBouquet();
+        robot.TieBouquet();
+        var (layer, risen) = (Find<FloatingText>(), 0);
         for (var look = 0; look < 40; look++)
         {
-            foreach (var label in layer.Node.FindAll<Label>(activeOnly: true).Where(label => label.Text == neat && label.Widget.Opacity >= 0.3f))
+            foreach (var label in layer.Node.FindAll<Label>(activeOnly: true).Where(label => label.Widget.Opacity >= 0.3f))
             {
                 risen++;
                 foreach (var part in TopBar.Where(Sees))
@@ -269,7 +272,7 @@ public sealed class ToastRoomTests : Driver
             Play(0.05f);
         }
 
-        Assert.True(risen > 0, "The neat trim was not praised.");
+        Assert.True(risen > 0, "The bouquet was not praised as it was tied.");
     }
 
     static Rect Around(Vector3 from, Vector3 to)

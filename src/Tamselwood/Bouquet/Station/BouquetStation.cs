@@ -163,11 +163,7 @@ public sealed partial class BouquetStation : StationBehaviour
         camera => Spray is { Shown: true } spray ? SeenOnScreen(camera, spray.Node) : default,
     ];
 
-    /// <summary>
-    /// While the player is here, words that rise keep off the shears in hand, as the praise of the cut just made, and once the
-    /// bouquet is tied, off its heads, as the verdict on its style or the praise of its scent; a flower's own name still rises from
-    /// its head as it is picked out.
-    /// </summary>
+    /// <summary>While the player is here, words that rise keep off the shears in hand, as the praise of the cut just made does.</summary>
     void KeepWordsOff(List<Rect> areas)
     {
         if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera })
@@ -175,14 +171,6 @@ public sealed partial class BouquetStation : StationBehaviour
 
         if (cutting && SeenOnScreen(camera, shears.Node) is { Width: > 0 } inHand)
             areas.Add(inHand);
-        if (step != Step.Ready)
-            return;
-
-        foreach (var head in HeadNodes)
-        {
-            if (SeenOnScreen(camera, head) is { Width: > 0 } seen)
-                areas.Add(seen);
-        }
     }
 
     public override bool Back()
