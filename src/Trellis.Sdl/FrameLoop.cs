@@ -5,7 +5,8 @@ namespace Trellis.Sdl;
 /// <summary>
 /// A screen's frames in turn: each frame's step, the build of its picture, its submission to the renderer, and its showing,
 /// which waits for the renderer to paint it. Where the screen cannot keep up and draws each pixel once, the next frame's turn,
-/// step and build come while the renderer paints the frame under way, which is shown after them; the next frame is then
+/// step and build, and what its submission can weigh ahead, come while the renderer paints the frame under way, which is
+/// shown after them; the next frame is then
 /// submitted as soon as that one is shown. A frame that fits its time keeps the plain order, shown as soon as it is painted.
 /// </summary>
 public sealed class FrameLoop
@@ -50,6 +51,7 @@ public sealed class FrameLoop
                 (begun, built) = (false, true);
                 screen.Step();
                 screen.Build();
+                screen.PlanAhead();
             }
         }
 
@@ -90,6 +92,9 @@ interface IFrameScreen
     void Step();
 
     void Build();
+
+    /// <summary>Readies the submission of the frame built while the one before it is painted.</summary>
+    void PlanAhead();
 
     void Submit();
 

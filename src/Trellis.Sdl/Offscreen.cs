@@ -32,6 +32,8 @@ public sealed class Offscreen : IDisposable
     /// <summary>Whether the world's edges are multisampled.</summary>
     public bool SmoothsEdges { get; set; } = true;
 
+    int Samples => SmoothsEdges ? GlDevice.SmoothSamples : 1;
+
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
     public bool IsSoftware => device.IsSoftware;
 
@@ -94,6 +96,13 @@ public sealed class Offscreen : IDisposable
     {
         FitScreen();
         Renderer.Current.SubmitFrame();
+    }
+
+    // Where the screen will be fitted anew before the frame is drawn, the frame is weighed as it is drawn.
+    internal void PlanAhead()
+    {
+        if ((device.Screen.Width, device.Screen.Height) == (Display.Width, Display.Height) && device.ScreenSamples == Samples)
+            Renderer.Current.PlanFrame();
     }
 
     internal void StartPainting() => context.Gl.Flush();
@@ -254,7 +263,7 @@ public sealed class Offscreen : IDisposable
 
     void FitScreen()
     {
-        device.ScreenSamples = SmoothsEdges ? GlDevice.SmoothSamples : 1;
+        device.ScreenSamples = Samples;
         if ((device.Screen.Width, device.Screen.Height) == (Display.Width, Display.Height))
             return;
 
@@ -287,6 +296,8 @@ file sealed class Turns(Offscreen screen, Action step) : IFrameScreen
     public void Step() => step();
 
     public void Build() => Renderer.Current.BuildFrame();
+
+    public void PlanAhead() => screen.PlanAhead();
 
     public void Submit() => screen.Submit();
 

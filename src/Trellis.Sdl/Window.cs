@@ -145,6 +145,8 @@ public sealed unsafe partial class Window : IDisposable, IFrameScreen
 
     void IFrameScreen.Build() => Playing.Renderer.BuildFrame();
 
+    void IFrameScreen.PlanAhead() => Playing.Renderer.PlanFrame();
+
     void IFrameScreen.Submit() => Playing.Renderer.SubmitFrame();
 
     // Where the processor paints every pixel once and frames fall behind, the painting of one leaves the main thread idle

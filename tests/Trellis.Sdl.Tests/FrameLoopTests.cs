@@ -77,6 +77,7 @@ public sealed class FrameLoopTests
         int framePlayed = -1;
         int frameSubmitted = -1;
         int frameBuilt = -1;
+        int framePlanned = -1;
         string frameCalls = "";
 
         public Model(int aheadFrom, string script)
@@ -179,9 +180,20 @@ public sealed class FrameLoopTests
             (builtSize, frameBuilt) = (screenSize, framePlayed);
         }
 
+        public void PlanAhead()
+        {
+            Note("plan");
+            if (framePlanned >= 0)
+                Faults.Add($"frame {frameBuilt} weighed ahead while frame {framePlanned} waits to be drawn");
+            framePlanned = frameBuilt;
+        }
+
         public void Submit()
         {
             Note("submit");
+            if (framePlanned >= 0 && framePlanned != frameBuilt)
+                Faults.Add($"frame {frameBuilt} submitted while frame {framePlanned} was weighed ahead");
+            framePlanned = -1;
             if (builtSize != screenSize)
                 Faults.Add($"frame {frameBuilt} built at {builtSize} submitted to a screen of {screenSize}");
             (submitted, frameSubmitted) = (builtSize, frameBuilt);

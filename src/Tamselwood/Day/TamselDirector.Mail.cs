@@ -58,23 +58,25 @@ public sealed partial class TamselDirector
     }
 
     /// <summary>Opens a letter in the first frame from the next on in which the player holds nothing and the panel is put away.</summary>
-    void Bring(Letter letter, Action onRead)
+    /// <param name="chime">False for a letter that came and stepped back: its chime has been heard.</param>
+    void Bring(Letter letter, Action onRead, bool chime = true)
     {
         LetterComing = true;
         Run(Awaiting(() => HandsFull || hud.letters.IsOpen, () =>
         {
             LetterComing = false;
             if (Playing)
-                Open(letter, onRead);
+                Open(letter, onRead, chime);
         }, fromNextFrame: true));
     }
 
-    void Open(Letter letter, Action onRead)
+    void Open(Letter letter, Action onRead, bool chime = true)
     {
         // The first letter of the mail comes while the player may be about to press something in the shop; the next ones, while
         // they read.
         var breaksIn = !inputBlocked && !hud.letters.IsOpen;
-        audio.Play(sounds.letter);
+        if (chime)
+            audio.Play(sounds.letter);
 
         // Read in its first moments, it has the house from then on, as one read later has had it from the start.
         hud.letters.Show(
@@ -107,7 +109,7 @@ public sealed partial class TamselDirector
             if (HandsFull && !hud.letters.Holds(Pointer.Position))
             {
                 hud.letters.Hide();
-                Bring(letter, onRead);
+                Bring(letter, onRead, chime: false);
                 yield break;
             }
 

@@ -33,7 +33,11 @@ public sealed class GestureCoach : Component
 
     public string? Tip { get; private set; }
 
-    public bool Offering => Tip is not null;
+    /// <summary>
+    /// Whether a station has the hand for a tip still to be learnt, shown or to come back to an idle player; the day's guide keeps
+    /// away meanwhile. A tip that the player has done may stay on offer, but its hand never shows, so it leaves the hand to the guide.
+    /// </summary>
+    public bool Offering => Tip is { } tip && !Knows(tip);
 
     bool Patient => orders?.Day > 1;
 
@@ -65,10 +69,11 @@ public sealed class GestureCoach : Component
             offeredAt = Clock.UnscaledTime;
         }
 
+        // A tip whose hand comes later has it from now on; one learnt leaves it to whoever points with it.
         (Tip, this.show) = (tip, show);
         if (isUp || ComesAtOnce(tip, atOnce))
             Show(tip);
-        else
+        else if (Offering)
             hand?.Hide();
     }
 

@@ -19,7 +19,7 @@ sealed partial class GlDevice
             return false;
 
         // What this draws on the screen is not the frame that the screen keeps.
-        changes.Forget();
+        ForgetScreen();
         Bind(Screen);
         if (keeps(new("screen", DrawStep.Fill)))
             Clear(lists[0].Background ?? Color.Black);

@@ -54,6 +54,13 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     bool drawsAfresh;
     bool mustPresent;
 
+    // The next frame on the screen, weighed ahead of its drawing: what each list is drawn over, and whether it is drawn whole;
+    // and, while it waits to be drawn, the screen and the lists that it was weighed for.
+    (bool Layered, bool LayerDrawn)[] plans = [];
+    bool whole;
+    (Surface Screen, int Samples)? plannedFor;
+    readonly List<(DrawList List, int Begun)> plannedLists = [];
+
     // Where a camera's pass is drawn before it is resolved onto a surface that has no depth, or too few samples, or for a
     // single-sampled target the depth beside which the pass is drawn on it, with the frames that first and last used it. Each
     // is as large as a few dozen pictures, so one that goes unused for a while is let go, and one that served a single frame,
@@ -158,32 +165,35 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         sheet.DrawnOn();
     }
 
+    /// <summary>
+    /// Weighs the screen's next frame, the lists as they stand, ahead of its drawing: where it must be drawn again, and over
+    /// what. Called while the renderer paints the frame before, it takes that work off the drawing of this one.
+    /// </summary>
+    public void Plan(ReadOnlySpan<DrawList> lists)
+    {
+        if (drawsAfresh)
+            return;
+
+        Unplan();
+        Weigh(lists);
+        plannedFor = (Screen, ScreenSamples);
+        foreach (var list in lists)
+            plannedLists.Add((list, list.Begun));
+    }
+
     public void Draw(ReadOnlySpan<DrawList> lists)
     {
         var (width, height) = (Screen.Width, Screen.Height);
         var frame = drawsAfresh ? Screen : KeptFrame(width, height);
 
-        // The layer learns from each frame, and the changes from what it drew.
-        still.Learn(changedPictures);
-        Span<(bool Layered, bool LayerDrawn)> plans = stackalloc (bool, bool)[lists.Length];
-        var layerDrawn = false;
-        List<bool>? members = null;
-        for (var i = 0; i < lists.Length; i++)
+        if (!IsPlanned(lists))
         {
-            if (lists[i].HasDepth && still.Plan(lists[i], width, height, StageSamples(lists[i]) ?? 1, out var drawsLayer))
-            {
-                plans[i] = (true, drawsLayer);
-                (layerDrawn, members) = (layerDrawn || drawsLayer, still.Members);
-            }
+            Unplan();
+            Weigh(lists);
         }
 
-        var whole = true;
-        if (!drawsAfresh)
-        {
-            // Learnt every frame, so that the first drawn only where it changed knows what came before.
-            whole = changes.Find(lists, width, height, ScreenSamples, layerDrawn, members, still.Depth, changedPictures) || !DrawsOnlyChanges;
-            changedPictures.Clear();
-        }
+        plannedFor = null;
+        plannedLists.Clear();
 
         DrawCalls = 0;
         long drawn = 0;
@@ -222,6 +232,73 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
         if (draws == warmUpAt)
             MakeMipmapsOnce();
+    }
+
+    // A frame weighed ahead is drawn as weighed only on the same screen, from the same lists, with no picture drawn on since.
+    bool IsPlanned(ReadOnlySpan<DrawList> lists)
+    {
+        if (drawsAfresh || plannedFor != (Screen, ScreenSamples) || changedPictures.Count > 0 || lists.Length != plannedLists.Count)
+            return false;
+        for (var i = 0; i < lists.Length; i++)
+        {
+            if (plannedLists[i] != (lists[i], lists[i].Begun))
+                return false;
+        }
+
+        return true;
+    }
+
+    // What a weighing ahead learnt was never drawn: the screen's next frame and the still layer are drawn afresh.
+    void Unplan()
+    {
+        if (plannedFor is null)
+            return;
+
+        plannedFor = null;
+        plannedLists.Clear();
+        changes.Forget();
+        still.Repaint();
+    }
+
+    // Has the next frame drawn whole, the one weighed ahead if there is one: what it learnt then holds for the frame after.
+    void ForgetScreen()
+    {
+        if (plannedFor is not null)
+            whole = true;
+        else
+            changes.Forget();
+    }
+
+    // Learns what the still layer holds of the lists, and where the screen can differ from its last frame.
+    void Weigh(ReadOnlySpan<DrawList> lists)
+    {
+        var (width, height) = (Screen.Width, Screen.Height);
+        if (!drawsAfresh)
+            KeptFrame(width, height);
+
+        // The layer learns from each frame, and the changes from what it drew.
+        still.Learn(changedPictures);
+        if (plans.Length < lists.Length)
+            plans = new (bool, bool)[lists.Length];
+        var layerDrawn = false;
+        List<bool>? members = null;
+        for (var i = 0; i < lists.Length; i++)
+        {
+            plans[i] = default;
+            if (lists[i].HasDepth && still.Plan(lists[i], width, height, StageSamples(lists[i]) ?? 1, out var drawsLayer))
+            {
+                plans[i] = (true, drawsLayer);
+                (layerDrawn, members) = (layerDrawn || drawsLayer, still.Members);
+            }
+        }
+
+        whole = true;
+        if (!drawsAfresh)
+        {
+            // Learnt every frame, so that the first drawn only where it changed knows what came before.
+            whole = changes.Find(lists, width, height, ScreenSamples, layerDrawn, members, still.Depth, changedPictures) || !DrawsOnlyChanges;
+            changedPictures.Clear();
+        }
     }
 
     /// <summary>
@@ -265,7 +342,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         {
             kept?.Dispose();
             (kept, keptSize) = (new(gl, width, height, samples: 1), (width, height));
-            changes.Forget();
+            ForgetScreen();
         }
 
         return new(kept.Handle, width, height);
@@ -336,7 +413,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     /// <summary>Has the next frame drawn whole and put whole on the screen, whose buffer holds nothing to count on.</summary>
     public void DrawWhole()
     {
-        changes.Forget();
+        ForgetScreen();
         mustPresent = true;
     }
 

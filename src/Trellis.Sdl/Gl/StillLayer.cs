@@ -93,6 +93,9 @@ sealed unsafe class StillLayer(GL gl)
         Depth = DepthTiles.Of(depths, width, height, Depth);
     }
 
+    /// <summary>Has the layer drawn again before it next serves, as after a picture that one of its meshes shows was drawn on.</summary>
+    public void Repaint() => repainted = true;
+
     /// <summary>
     /// Learns of the places of pictures placed or drawn on, a target's as a whole sheet; one that a mesh in the layer shows
     /// has the layer drawn again. The other pictures, as the letters of new words, leave it as it is.

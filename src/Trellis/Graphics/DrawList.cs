@@ -51,9 +51,13 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
 
+    /// <summary>How many times the list has been begun, so that a device can tell the list it weighed from one built since.</summary>
+    public int Begun { get; private set; }
+
     /// <summary>Empties the list for a new pass.</summary>
     public void Begin(in Viewpoint view, float pixelHeight = float.PositiveInfinity)
     {
+        Begun++;
         (View, PixelHeight, Background, HasDepth) = (view, pixelHeight, null, false);
         vertices.Clear();
         indices.Clear();

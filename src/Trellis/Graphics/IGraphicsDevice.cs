@@ -18,6 +18,14 @@ public interface IGraphicsDevice
     /// <summary>Samples for each pixel of the screen's world; more than one smooths its edges.</summary>
     int ScreenSamples => 1;
 
+    /// <summary>
+    /// Does ahead what drawing the lists on the screen needs of them as they stand, such as weighing where the frame changed,
+    /// while the frame before is still being painted. The next <see cref="Draw(ReadOnlySpan{DrawList})"/> draws them.
+    /// </summary>
+    void Plan(ReadOnlySpan<DrawList> lists)
+    {
+    }
+
     /// <summary>Draws lists one over the other, on the screen.</summary>
     void Draw(ReadOnlySpan<DrawList> lists);
 

@@ -121,6 +121,9 @@ public sealed class Renderer
         Gather();
     }
 
+    /// <summary>Readies the submission of the frame built, which is to come next, while the device paints the one before.</summary>
+    public void PlanFrame() => device?.Plan(frame);
+
     public void SubmitFrame() => device?.Draw(frame);
 
     /// <summary>Keeps a picture that is asked for ahead until painting resumes, if it is held back.</summary>

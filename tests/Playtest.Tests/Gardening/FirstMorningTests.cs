@@ -1,8 +1,10 @@
+using Ferrow.Audio;
 using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Sound;
 using static Tamselwood.Gardening.PotState;
 
 namespace Playtest.Tests.Gardening;
@@ -58,7 +60,7 @@ public sealed class FirstMorningTests : GardenStage
 
         Play(2);
         Assert.Equal($"{stems + 2}/30", Hud.BucketText);
-        Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Offering || Robot.GardenStationOf(1).Waiting);
+        Assert.False(Robot.Pot(1).ShowsHeads || Hud.coach!.Tip is not null || Robot.GardenStationOf(1).Waiting);
     }
 
     /// <summary>
@@ -69,10 +71,7 @@ public sealed class FirstMorningTests : GardenStage
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_news_of_a_first_pick_shows_and_the_hand_does_not_come_back_for_the_next_head(int width, int height, string language)
     {
-        Resize(width, height);
-        Launch();
-        Get<ILocalization>().SetLanguage(language);
-        Player.StartDay();
+        BeginNewGame(width, height, language);
         Player.CarrySeed(0, Daisy);
         Play(0.5f);
         LetGo();
@@ -160,6 +159,41 @@ public sealed class FirstMorningTests : GardenStage
         LetGo();
     }
 
+    /// <summary>
+    /// On the first day, once the first pot is sown and watered, the hand taps the feed button and stays there, though empty pots
+    /// still wait for the sowing that the player has just learnt: that hand does not come back, nor does it keep the feed's away.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void On_the_first_day_the_hand_taps_the_feed_button_once_the_first_pot_is_sown_and_watered(int width, int height, string language)
+    {
+        BeginNewGame(width, height, language);
+        Player.Sow(1, Daisy);
+        Player.Water(1);
+        Assert.Equal((Growing, true, "hint.seed_drag"), (Garden.State(1), Hud.actions.SecondaryShown, Hud.ShownHint));
+
+        var (hand, feed, frames, seen) = (Find<TutorialHand>(), Hud.actions.SecondaryRect, 60 * 7, new List<string>());
+        var from = -1;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Step();
+            var atFeed = hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(feed.ScreenRect);
+            from = from < 0 && atFeed ? frame : from;
+            if (from >= 0 && !atFeed)
+                seen.Add($"frame {frame}: {(hand.IsVisible ? $"the hand at {hand.TargetScreenRect}" : "no hand")}");
+        }
+
+        Assert.True(from >= 0 && from < 60, $"the hand never tapped \"{Hud.actions.secondaryLabel.Text}\" in 7 s, the coach offering {Hud.coach!.Tip}");
+        Assert.True(seen.Count == 0, $"the hand left the feed button, from frame {from} on, in {seen.Count} frames: {string.Join("; ", seen.Take(5))}");
+
+        var food = Stock.PlantFood;
+        Click(Hud.actions.secondary);
+        Play(0.5f);
+        Assert.Equal(food - 1, Stock.PlantFood);
+        Assert.False(hand.IsVisible && hand.TargetScreenRect.Overlaps(feed.ScreenRect), "the hand stayed at the feed button once fed");
+    }
+
     [Fact]
     public void The_first_letter_waits_for_a_seed_that_is_being_carried_to_its_pot()
     {
@@ -206,7 +240,8 @@ public sealed class FirstMorningTests : GardenStage
 
     /// <summary>
     /// A press in the first moments of the first letter was begun before the player could see it: the letter steps back, the packet
-    /// is sown, and the letter comes again once it is let go. A press once the letter has been up a moment is the letter's.
+    /// is sown, and the letter comes again once it is let go, without a second chime. A press once the letter has been up a moment
+    /// is the letter's.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en", 0f, true)]
@@ -223,6 +258,8 @@ public sealed class FirstMorningTests : GardenStage
         var (seeds, rack) = (Stock.Seeds(Tulip), Hud.seedRack);
         PlayUntil(() => rack.IsOpen && rack.CardOf(Tulip) is not null, 3);
         var card = Reach(rack.CardOf(Tulip)!);
+        var chimes = new Chimes(Get<TamselSounds>().letter!);
+        Stepped += chimes.Listen;
         PlayUntil(() => Hud.letters.IsOpen, 10, "the first letter");
         Play(seconds);
 
@@ -234,6 +271,9 @@ public sealed class FirstMorningTests : GardenStage
 
         Assert.Equal(sown ? (Thirsty, seeds - 1) : (Empty, seeds), (Garden.State(1), Stock.Seeds(Tulip)));
         PlayUntil(() => Hud.letters.IsOpen && CanReach(Hud.letters.next), 3, "the letter, once the packet is let go");
+        Play(0.5f);
+        Stepped -= chimes.Listen;
+        Assert.Equal(1, chimes.Heard);
     }
 
     [Fact]
@@ -292,10 +332,44 @@ public sealed class FirstMorningTests : GardenStage
         Assert.Equal(text, PotView.TimeLeft(seconds));
     }
 
+    /// <summary>A new game's first morning, at the pots, at that size and in that language.</summary>
+    void BeginNewGame(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        Player.StartDay();
+    }
+
     void AssertLedTo(string hint, string tip)
     {
         Play(0.6f);
         Assert.Equal((hint, tip, true), (Hud.ShownHint, Hud.coach!.Tip, Get<ITutorialHand>().IsVisible));
+    }
+
+    /// <summary>Counts the times a cue begins to sound, on whichever voice.</summary>
+    sealed class Chimes(AudioCue cue)
+    {
+        readonly Dictionary<Voice, float> sounding = [];
+
+        public int Heard { get; private set; }
+
+        public void Listen()
+        {
+            foreach (var voice in World.FindAll<Voice>())
+            {
+                if (!voice.IsPlaying || voice.Clip is not { } clip || !cue.clips.Contains(clip))
+                {
+                    sounding.Remove(voice);
+                    continue;
+                }
+
+                // A voice that plays the cue again starts its clip from the beginning.
+                if (!sounding.TryGetValue(voice, out var elapsed) || voice.Elapsed < elapsed)
+                    Heard++;
+                sounding[voice] = voice.Elapsed;
+            }
+        }
     }
 
     /// <summary>Does something at the end of the first frame in which a condition holds.</summary>

@@ -1,4 +1,5 @@
 using Ferrow.UI.Widgets;
+using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -102,6 +103,27 @@ public class GestureCoachTests : Driver
         Play(13);
 
         Assert.Equal((1, 1), (shows, coach.Times(Tip)));
+    }
+
+    /// <summary>
+    /// A gesture that the player has done, offered for the next piece of work, leaves the hand to whoever else points with it, as the
+    /// first day's guide does: it does not count as the station's, and does not put that hand away.
+    /// </summary>
+    [Fact]
+    public void A_gesture_that_the_player_has_done_leaves_the_hand_to_the_guide()
+    {
+        Open(day: 2, $"tip.{Tip}.1");
+        new Robot(this).GoBack();
+        var guide = Get<ITutorialHand>();
+        coach.Withdraw();
+        coach.Construct(guide, Get<Progression>(), Get<OrderBook>());
+        guide.Tap(Get<TamselHud>().stations.ButtonRect(StationId.Orders));
+        coach.Offer(Tip, () => shows++);
+        Play(7);
+
+        Assert.Equal((Tip, false, true, 0), (coach.Tip, coach.Offering, guide.IsVisible, shows));
+        coach.Offer("test.new", () => shows++);
+        Assert.True(coach.Offering, "a gesture still to be learnt is not on offer");
     }
 
     void Open(int day, params string[] seen)

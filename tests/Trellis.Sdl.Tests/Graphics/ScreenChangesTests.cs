@@ -78,6 +78,44 @@ public sealed class ScreenChangesTests : PictureTest
         }
     }
 
+    // What may come between the weighing of a frame ahead, as while the frame before is painted, and its drawing.
+    public static TheoryData<string> Betweens => [.. Between.All.Keys];
+
+    [Theory]
+    [MemberData(nameof(Betweens))]
+    public void A_frame_weighed_ahead_of_its_drawing_looks_as_it_does_drawn_afresh_whatever_came_between(string between)
+    {
+        DrawStill();
+        for (var i = 1; i <= 3; i++)
+        {
+            card.At(-0.45f + 0.1f * i, 0.5f);
+            Stage.Step();
+            Renderer.Current.BuildFrame();
+            Renderer.Current.PlanFrame();
+            Between.All[between](this, i);
+            Screen.Submit();
+            Screen.ShowFrame();
+            var kept = Screen.ReadShown();
+            var afresh = Screen.CaptureAfresh();
+            var different = 0;
+            for (var y = 0; y < afresh.Height; y++)
+            {
+                for (var x = 0; x < afresh.Width; x++)
+                {
+                    var (r, g, b, _) = kept[x, y] - afresh[x, y];
+                    different += new Vector3(r, g, b).Length() > 0.02f ? 1 : 0;
+                }
+            }
+
+            Assert.True(different == 0, $"{between}, frame {i}: {different} pixels differ from the frame drawn afresh.");
+            Assert.InRange(Screen.LastDrawnShare, 0.01f, between == "nothing" ? 0.5f : 1);
+        }
+
+        // The frames after it are drawn only where they change.
+        DrawStill();
+        Assert.Equal(0, Screen.LastDrawnShare);
+    }
+
     [Fact]
     public void The_yardstick_of_frame_times_draws_its_layers_whole_in_every_frame_and_leaves_the_screen_drawing_only_changes()
     {
@@ -340,6 +378,22 @@ public sealed class ScreenChangesTests : PictureTest
             ["the light drifts by less than half a shade"] = (_ => Lighting.Current.AmbientEquator += new Color(0.2f / 255, 0, 0, 0), Drawn.Nothing),
             ["the background changes"] = (test => test.Camera.Background = Green, Drawn.Whole),
             ["the background drifts by less than half a shade"] = (test => test.Camera.Background = Blue with { G = Blue.G + 0.2f / 255 }, Drawn.Nothing),
+        };
+    }
+
+    static class Between
+    {
+        public static readonly Dictionary<string, Action<ScreenChangesTests, int>> All = new()
+        {
+            ["nothing"] = (_, _) => { },
+            ["a picture that it shows is drawn on"] = (test, i) => test.poster.CopyFrom(Texture.Computed(4, 4, (_, _) => i % 2 == 0 ? Red : Green)),
+            ["the frame is drawn afresh"] = (test, _) => test.Screen.CaptureAfresh(),
+            ["the sprite moves on and the frame is built again"] = (test, i) =>
+            {
+                test.card.At(0.4f, -0.6f + 0.1f * i);
+                test.Stage.Step();
+                Renderer.Current.BuildFrame();
+            },
         };
     }
 

@@ -55,9 +55,7 @@ static class GardenViews
     [View("garden-first-pick")]
     static void FirstPick(Driver driver)
     {
-        driver.Launch();
-        var robot = new Robot(driver);
-        robot.StartDay();
+        var robot = NewGame(driver);
         robot.CarrySeed(0, new("daisy", "white"));
         driver.Play(0.5f);
         driver.LetGo();
@@ -66,6 +64,16 @@ static class GardenViews
         driver.Play(1.4f);
         robot.PullHead(0, 125);
         driver.Play(0.5f);
+    }
+
+    /// <summary>A new player's first pot, sown and watered: the hand taps the plant food, while the other pots wait to be sown.</summary>
+    [View("garden-feed")]
+    static void Feed(Driver driver)
+    {
+        var robot = NewGame(driver);
+        robot.Sow(1, new("daisy", "white"));
+        robot.Water(1);
+        driver.Play(1);
     }
 
     [View("garden-uprooting")]
@@ -104,6 +112,15 @@ static class GardenViews
             .WithGrowing("rose/red", 0.85f, 11).WithGrowing("daisy/white", 0.5f, 12).WithGrowing("tulip/yellow", 0.1f, 13));
         robot.GoTo(StationId.Terrace);
         driver.Play(1);
+    }
+
+    /// <summary>A new game's first morning, at the pots.</summary>
+    static Robot NewGame(Driver driver)
+    {
+        driver.Launch();
+        var robot = new Robot(driver);
+        robot.StartDay();
+        return robot;
     }
 
     static void FullHouse(PreparedSave save) => save.Settled(level: 6).WithUpgrade(UpgradeId.Soil)
