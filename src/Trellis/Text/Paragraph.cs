@@ -110,7 +110,6 @@ sealed class Paragraph
     /// </summary>
     bool EndsShort() => lines.Count >= 2 && !overflows && !letters[lines[^2].Next - 1].IsLineFeed && IsRemnant(lines[^1], lines[^2].Width);
 
-
     bool IsRemnant(Line last, float above)
     {
         var gaps = Gaps(last);
