@@ -42,8 +42,12 @@ public sealed class TamselNotifications(
             .LastOrDefault();
         return flower is null || left < MinRipe
             ? null
-            : new(Loc.Get("notify.ripe.title"), Loc.Format("notify.ripe.text", Loc.Get(flower.nameKey)), now + left + AfterRipening);
+            : new(Loc.Get("notify.ripe.title"), RipeText(flower), now + left + AfterRipening);
     }
+
+    /// <summary>The ripe flower's reminder, naming it as a sentence does: in lower case, with the article that French puts on it.</summary>
+    public static string RipeText(FlowerDefinition flower) =>
+        Loc.Format("notify.ripe.text", Loc.Format(FlowerCatalog.AgreeingKey("letter.flower", flower), FlowerCatalog.StemInSentence(flower, null)));
 
     /// <summary>Letters wait between the closing of one day and the start of the next.</summary>
     LocalNotification? Letters(DateTime now)

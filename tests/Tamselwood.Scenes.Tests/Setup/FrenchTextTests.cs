@@ -5,6 +5,7 @@ using Tamselwood.Day;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Scenes.Setup;
+using Tamselwood.Setup;
 using Tamselwood.Scenes.Tests.Content;
 using Tamselwood.Stock;
 using Tamselwood.Tablet;
@@ -29,6 +30,15 @@ public sealed partial class FrenchTextTests
     static IEnumerable<string> Faults(string text, bool argumentsAreCounts = true)
     {
         var plain = SizeTag().Replace(text, "");
+        var marks = Placeholder().Replace(Tag().Replace(text, ""), "x");
+        if (MarkWithoutSpace().Match(marks) is { Success: true } tight)
+            yield return $"no no-break space before {tight.Value[^1]} ({tight.Value})";
+        if (MarkAfterPlainSpace().Match(marks) is { Success: true } loose)
+            yield return $"a plain space before {loose.Value[^1]}, where a line can part them";
+        if (TightGuillemet().IsMatch(marks))
+            yield return "« » without a no-break space inside";
+        if (marks.IndexOfAny(['"', '\u201C', '\u201D']) >= 0)
+            yield return "English quotation marks, where French has « »";
         if (CapitalAfterColon().Match(plain) is { Success: true } colon)
             yield return $"a capital after a colon ({colon.Value.Trim()})";
         if (CapitalAfterCount().Match(plain) is { Success: true } count)
@@ -58,6 +68,46 @@ public sealed partial class FrenchTextTests
         Assert.Empty(faults);
     }
 
+    /// <summary>Words that French spells as English does, and texts made of nothing but placeholders and signs.</summary>
+    static readonly HashSet<string> SharedWords =
+    [
+        "Admiration", "Album", "Bandana", "Bouquet", "Bouquets", "Bronze", "Cascade", "Extras", "Innocence", "Menu", "OK",
+        "Photos", "RARE", "Rose", "Roses", "Rush", "Version", "VIP",
+    ];
+
+    /// <summary>A name, which stands in French as it was given: a person's, a guest's short name, a flower's.</summary>
+    static bool IsAName(string key) =>
+        key.StartsWith("person.", StringComparison.Ordinal) || key.StartsWith("customer.", StringComparison.Ordinal)
+        || key.StartsWith("flower.", StringComparison.Ordinal) || key.StartsWith("guest.", StringComparison.Ordinal) && key.EndsWith(".name.short", StringComparison.Ordinal);
+
+    /// <summary>Whether a French text that reads as its English is still French: a name, a shared word, or no word at all.</summary>
+    static bool MayMatchItsEnglish(string key, string text) =>
+        IsAName(key) || Word().Matches(Placeholder().Replace(text, "")).All(static word => SharedWords.Contains(word.Value));
+
+    [Fact]
+    public void No_french_text_is_left_as_its_english()
+    {
+        var left = TextFiles.Load().SelectMany(static sheet => sheet.Rows)
+            .Where(static row => row.Texts.Count > 1 && row.Texts[1] == row.Texts[0] && !MayMatchItsEnglish(row.Key, row.Texts[1]))
+            .Select(static row => $"{row.Key}: {row.Texts[1]}")
+            .ToList();
+
+        Assert.Empty(left);
+    }
+
+    [Theory]
+    [InlineData("hint.water", "Hold the can over a pot.", false)]
+    [InlineData("story.chapter", "Chapter {0}", false)]
+    [InlineData("settings.version", "Version {0}", true)]
+    [InlineData("tablet.seeds.bought", "+{0} {1}", true)]
+    [InlineData("person.vorla", "Vorla", true)]
+    [InlineData("guest.baker.name.short", "Osvaldo", true)]
+    [InlineData("common.ok", "OK", true)]
+    [InlineData("tablet.bucket.album", "Album {0}/{1}", true)]
+    [InlineData("tablet.bucket.seeds", "Seeds {0}/{1}", false)]
+    public void Only_a_name_or_a_shared_word_may_read_as_its_english(string key, string text, bool may) =>
+        Assert.Equal(may, MayMatchItsEnglish(key, text));
+
     /// <summary>The help names a button in bold, as the button reads; the name is kept on one line in either language.</summary>
     [Fact]
     public void The_help_never_parts_a_buttons_name_at_a_lines_end()
@@ -79,6 +129,13 @@ public sealed partial class FrenchTextTests
     [InlineData("3–5 tiges", "a count that a line can part")]
     [InlineData("Mercredi, 30 décembre", "a comma after the weekday")]
     [InlineData("Pour la loge n° 1", "a number that a line can part from its n°")]
+    [InlineData("En fleur!", "no no-break space before !")]
+    [InlineData("Dedans: {0}", "no no-break space before :")]
+    [InlineData("Vraiment ?", "a plain space before ?")]
+    [InlineData("Il neige\u00A0; et alors ; tant pis", "a plain space before ;")]
+    [InlineData("Cliquez sur «Des graines\u00A0»", "« » without")]
+    [InlineData("Cliquez sur «\u00A0Des graines»", "« » without")]
+    [InlineData("Cliquez sur “Des graines”", "English quotation marks")]
     public void Each_rule_finds_what_it_is_for(string text, string fault) =>
         Assert.Contains(Faults(text), found => found.StartsWith(fault, StringComparison.Ordinal));
 
@@ -89,6 +146,7 @@ public sealed partial class FrenchTextTests
     [InlineData("4 dans le seau")]
     [InlineData("Deux cents roses pour vendredi, et j'ai oublié.")]
     [InlineData("Encore {0}\u00A0jours, mercredi 30\u00A0décembre")]
+    [InlineData("Hein\u00A0?! {0:a|ont} «\u00A0<b>Bravo</b>\u00A0»\u00A0! Ouvert de 9:30 à 18:00")]
     public void A_sound_text_passes(string text) => Assert.Empty(Faults(text));
 
     /// <summary>A day's theme is a title: named within a French sentence it stands in guillemets, as the day's summary has it.</summary>
@@ -156,6 +214,18 @@ public sealed partial class FrenchTextTests
             "Pas encore assez pour ce cadeau (1\u00A0rose).",
         ], written);
         Assert.Empty(written.SelectMany(text => Faults(text)));
+    }
+
+    /// <summary>The reminder of a ripe flower names it as a sentence would, in either language.</summary>
+    [Theory]
+    [InlineData("en", "rose", "The rose has opened, and would like to be admired.")]
+    [InlineData("fr", "rose", "Ça y est, la rose a éclos. Venez l'admirer\u00A0!")]
+    [InlineData("fr", "carnation", "Ça y est, l'œillet a éclos. Venez l'admirer\u00A0!")]
+    public void The_reminder_of_a_ripe_flower_names_it_as_a_sentence_does(string language, string flowerId, string text)
+    {
+        using var stage = ContentStage.In(language);
+
+        Assert.Equal(text, TamselNotifications.RipeText(stage.Shop.catalog.Flower(flowerId)!));
     }
 
     /// <summary>The day's summary counts an event's orders in the form for their number, and a seed swap's seeds, which pay no coins.</summary>
@@ -228,6 +298,25 @@ public sealed partial class FrenchTextTests
         Assert.Equal($"{white} × rose", Loc.Format("variety.parents", FlowerCatalog.ColorFor(flower, catalog.Color("white")),
             FlowerCatalog.ColorFor(flower, catalog.Color("pink"))));
     }
+
+    [GeneratedRegex(@"<[^>]+>")]
+    private static partial Regex Tag();
+
+    [GeneratedRegex(@"\p{L}+")]
+    private static partial Regex Word();
+
+    [GeneratedRegex(@"\{[^}]*\}")]
+    private static partial Regex Placeholder();
+
+    // A mark straight after a word, save the second of "?!" and a time of day's colon.
+    [GeneratedRegex(@"[^\s\u00A0\u202F!?]+[:;!?](?!(?<=\d:)\d)")]
+    private static partial Regex MarkWithoutSpace();
+
+    [GeneratedRegex(@" [:;!?]")]
+    private static partial Regex MarkAfterPlainSpace();
+
+    [GeneratedRegex(@"«(?![\u00A0\u202F])|(?<![\u00A0\u202F])»")]
+    private static partial Regex TightGuillemet();
 
     [GeneratedRegex(@"<size=[^>]*>")]
     private static partial Regex SizeTag();

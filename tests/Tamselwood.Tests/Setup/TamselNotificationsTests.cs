@@ -6,7 +6,7 @@ using static Tamselwood.Tests.SampleShop;
 
 namespace Tamselwood.Tests.Setup;
 
-public sealed class TamselNotificationsTests() : ModelStage(texts: "notify.ripe.text,Ripe: {0}\nnotify.letters.text,{0} letters")
+public sealed class TamselNotificationsTests() : ModelStage(texts: "notify.ripe.text,Ripe: {0}\nletter.flower,the {0}\nnotify.letters.text,{0} letters")
 {
     static readonly DateTime Midnight = new(2027, 4, 14);
 
@@ -20,7 +20,7 @@ public sealed class TamselNotificationsTests() : ModelStage(texts: "notify.ripe.
         Grow(2, WhiteDaisy, 60);
 
         Assert.Equal(
-            announced ? [("Ripe: flower.rose", Midnight.AddSeconds(seconds + 30))] : [],
+            announced ? [("Ripe: the flower.rose", Midnight.AddSeconds(seconds + 30))] : [],
             Schedule(Midnight).SkipLast(1).Select(reminder => (reminder.Text, reminder.FireTime)));
     }
 
