@@ -1,5 +1,3 @@
-using Tamselwood.Street;
-
 namespace Tamselwood.House;
 
 /// <summary>The front door: a leaf on a hinge, a bell that rings when it moves, and a sign that says open or closed.</summary>
@@ -105,13 +103,7 @@ public sealed class ShopDoor : Component
     {
         WriteSign();
         Loc.Changed += Relabel;
-        // The sign hangs in the glass before whoever is on the pavement beyond: somebody who stops there stands where it leaves
-        // their face in sight.
-        World.Find<StreetLife>()?.SeenBefore(view => (SignOnScreen(view), sign.Position.Z));
     }
-
-    /// <summary>The box of screen pixels round the sign's board as a camera shows it; empty while the door is hidden.</summary>
-    Rect SignOnScreen(Camera view) => sign.IsLive && sign.Get<MeshVisual>() is { Enabled: true } board ? view.ScreenRect(board.Bounds) : default;
 
     protected override void OnDestroy()
     {

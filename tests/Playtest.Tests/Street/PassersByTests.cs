@@ -419,50 +419,6 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
-    /// At the shipping station the door's sign hangs in its glass, in front of whoever stands on the pavement beyond: somebody
-    /// who stops there, to look in or to greet a friend, stands where the sign leaves their face in sight. Passing by, a face
-    /// may go behind it for a moment.
-    /// </summary>
-    [Theory]
-    [InlineData(1024, 768)]
-    public void Nobody_stands_still_with_their_face_behind_the_door_s_sign(int width, int height)
-    {
-        Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled(level: 10));
-        robot.GoTo(StationId.Shipping);
-        PlayUntil(() => robot.HouseCamera.Resting, 5);
-        var (street, door) = (Find<StreetLife>(), Find<ShippingStation>().Door!);
-        var (faults, still, look, stood) = (new List<string>(), new Dictionary<Pedestrian, (Vector3 At, float For)>(), 0, 0);
-        var doorX = door.Node.Position.X;
-        for (var middle = doorX - 1.5f; middle <= doorX + 1.5f; middle += 0.25f)
-        {
-            Pedestrian[] walkers =
-                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.7f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.8f)];
-            PlayUntil(() =>
-            {
-                foreach (var person in walkers)
-                {
-                    var (at, held) = still.GetValueOrDefault(person, (person.Node.Position, 0f));
-                    held = Vector3.Distance(at, person.Node.Position) < 1e-3f ? held + FrameSeconds : 0;
-                    still[person] = (person.Node.Position, held);
-                    var (face, sign) = (FaceBox(person), MeshBox(door.sign));
-                    if (held < 0.4f || !person.Busy || face.Width <= 0 || sign.Width <= 0)
-                        continue;
-
-                    stood++;
-                    if (sign.Intersect(face) is { Width: > 0, Height: > 0 } hidden && hidden.Width * hidden.Height > 0.25f * face.Width * face.Height)
-                        faults.Add($"{person.Node.Name} stands at x {person.Node.Position.X:0.00}, their face at {face} behind the sign at {sign}");
-                }
-
-                return walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
-            }, 40);
-        }
-
-        Assert.True(stood > 0, "nobody stood still near the door");
-        Assert.True(faults.Count == 0, $"{faults.Count} frames, as:\n" + string.Join("\n", faults.Distinct().Take(6)));
-    }
-
-    /// <summary>
     /// While a customer waits at the window, the face that calls the player there peeks in at the right edge of the order board's
     /// view, where the board's window shows the street, from the far pavement, the near one being left out of it: two who meet
     /// there are not heard from under it, and no cloud is drawn over it.
