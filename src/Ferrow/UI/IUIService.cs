@@ -54,6 +54,12 @@ public interface IUIService
     /// <summary>Keeps toasts off what a function gives, in screen pixels, until the owner lets them over; an empty rectangle is nothing.</summary>
     void KeepToastsOff(object owner, Func<Rect> screenArea);
 
+    /// <summary>
+    /// Holds toasts back for as long as a function says, until the owner lets them over, as while a letter is read: a message on
+    /// the screen steps back to the head of the queue, and all wait, as they do where no place is clear.
+    /// </summary>
+    void HoldToastsWhile(object owner, Func<bool> holding);
+
     void LetToastsOver(object owner);
 
     /// <summary>

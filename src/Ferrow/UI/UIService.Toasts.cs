@@ -17,6 +17,7 @@ public sealed partial class UIService
 
     readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
     readonly List<(object Owner, Action<List<Rect>> AddAreas)> keptAllClear = [];
+    readonly List<(object Owner, Func<bool> Holding)> holders = [];
     readonly List<Rect> keptAreas = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
 
@@ -77,10 +78,25 @@ public sealed partial class UIService
             toast.Place(ToastPlace());
     }
 
+    public void HoldToastsWhile(object owner, Func<bool> holding) => holders.Add((owner, holding));
+
     public void LetToastsOver(object owner)
     {
         keptClear.RemoveAll(kept => kept.Owner == owner);
         keptAllClear.RemoveAll(kept => kept.Owner == owner);
+        holders.RemoveAll(held => held.Owner == owner);
+    }
+
+    bool ToastsHeld()
+    {
+        holders.RemoveAll(static held => held.Owner is ScenePart part && !part.IsAlive());
+        foreach (var (_, holding) in holders)
+        {
+            if (holding())
+                return true;
+        }
+
+        return false;
     }
 
     public IEnumerable<Rect> KeptClearWidgets =>
@@ -200,6 +216,8 @@ public sealed partial class UIService
     {
         if (toast is not { Widget: { Parent: Widget parent } strip })
             return (Vector2.Zero, 1);
+        if (ToastsHeld())
+            return null;
 
         var wanted = float.IsNaN(fitted.Line) ? (Vector2.Zero, 1)
             : fitted.Above ? FittedAbove(parent, strip, fitted.Line)

@@ -47,6 +47,8 @@ public sealed class GalleryPanel : PaperOverlay
             back.Widget,
         ];
 
+    protected override bool ToastsWait => false;
+
     int Pages => Math.Max(1, (newestFirst.Count + thumbs.Length - 1) / thumbs.Length);
 
     /// <param name="photos">Oldest first.</param>

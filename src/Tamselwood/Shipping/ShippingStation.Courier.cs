@@ -37,7 +37,7 @@ public sealed partial class ShippingStation
 
     public WindowBubble? CourierBubble { get; private set; }
 
-    /// <summary>How far to either side of his spot the courier is still seen through the open door, in metres.</summary>
+    /// <summary>How far from his spot the courier still stands in the open door, in metres.</summary>
     const float InTheDoorway = 0.3f;
 
     /// <summary>The parcels that have landed in the crate.</summary>
@@ -92,9 +92,10 @@ public sealed partial class ShippingStation
             && Vector3.Distance(Courier.Node.Position, courierSpot.Position) < DoorOpensWithin)
             OpenDoor();
 
-        // He is seen through the doorway, and his goodbye goes with him as the wall hides him.
+        // He is seen through the doorway, and his goodbye goes with him as he leaves it: along the pavement, where the wall hides
+        // him, or back into the street, where he turns his back and the tail would point at where he stood.
         if (Phase == ClosePhase.Leaving && Courier is { } courier && CourierBubble is { IsOpen: true } words && words.Speaker == courier.Node
-            && MathF.Abs(courier.Node.Position.X - courierSpot.Position.X) > InTheDoorway)
+            && Vector3.Distance(courier.Node.Position.WithY(0), courierSpot.Position.WithY(0)) > InTheDoorway)
             words.Hide();
     }
 

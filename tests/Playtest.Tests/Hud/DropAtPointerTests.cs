@@ -220,8 +220,43 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// A decor let go off the flowers but still over the bouquet, in the air beside them or on the paper below, sits on the head
-    /// nearest to it, and not in the air or hidden in the wrap.
+    /// A butterfly let go in the air just past the rim of the top head, above it or beside it, within half its own width, sits
+    /// where the mouse let it go, still touching that head, and not pulled back onto the head.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_decor_let_go_just_past_a_head_s_rim_sits_where_the_mouse_let_it_go(int width, int height)
+    {
+        Resize(width, height);
+        MakeTheOrdersBouquet(lush: false);
+        var view = Player.Bench.view;
+        var top = Enumerable.Range(0, Player.BenchStems.Count).MaxBy(head => view.HeadLocal(head).Y);
+        Player.CarryDecor("butterfly", view.HeadLocal(top));
+        LetGo();
+        Play(1);
+        var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Decor_butterfly");
+        var half = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max)).Width / 2;
+
+        var faults = new List<string>();
+        foreach (var way in (ReadOnlySpan<Vector2>)[new(0.6f, 0.8f), new(-0.6f, 0.8f), new(1, 0.1f)])
+        {
+            var point = view.HeadLocal(top) + way.Unit * (view.HeadRadius(top) + 0.7f * half);
+            Player.CarryDecor("butterfly", point);
+            var let = Pointer.Position;
+            LetGo();
+            Play(0.6f);
+            var seen = Middle("butterfly");
+            if (Vector2.Distance(seen, let) > 3)
+                faults.Add($"let go at {let}, {0.7f * half:0.000} past the rim of head {top}, it is drawn about {seen}, {Vector2.Distance(seen, let):0} px off");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A decor let go off the flowers but still over the bouquet, in the air well beside them or on the paper below, sits on the
+    /// head nearest to it, touching it, and not in the air or hidden in the wrap.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -241,9 +276,10 @@ public sealed class DropAtPointerTests : Driver
             var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), sprite => sprite.Node.Name == $"Decor_{decor}");
             var box = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
 
-            // Its middle lies on the head, give or take the heart's sway on its stick.
-            var off = Vector2.Distance(box.Center, view.HeadLocal(head)) - view.HeadRadius(head);
-            Assert.True(off < 0.015f, $"{decor} let go at {point} is drawn about {box.Center}, {off:0.000} beyond the rim of head {head}");
+            // Its picture touches the head: its middle lies no farther past the rim than half its width, give or take the heart's
+            // sway on its stick.
+            var off = Vector2.Distance(box.Center, view.HeadLocal(head)) - view.HeadRadius(head) - box.Width / 2;
+            Assert.True(off < 0.015f, $"{decor} let go at {point} is drawn about {box.Center}, {off:0.000} beyond touching head {head}");
         }
     }
 

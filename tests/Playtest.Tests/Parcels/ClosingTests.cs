@@ -11,6 +11,7 @@ using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Scenes.House;
 using Tamselwood.Shipping;
+using Tamselwood.Street;
 
 namespace Playtest.Tests.Parcels;
 
@@ -217,6 +218,47 @@ public sealed class ClosingTests : ShippingStage
 
         Assert.True(heard, "The courier said no goodbye.");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
+    }
+
+    /// <summary>
+    /// As he walks off with the parcels, his goodbye goes along with him, its tail on his face, and ends as he leaves the doorway,
+    /// whichever way he goes: along the pavement, or straight back into the street, as he does where he steers round somebody.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr", false)]
+    [InlineData(1024, 768, "en", true)]
+    [InlineData(1280, 720, "fr", true)]
+    [InlineData(1280, 720, "en", false)]
+    public void The_courier_s_goodbye_goes_along_with_him_and_ends_as_he_leaves_the_doorway(int width, int height, string language, bool intoTheStreet)
+    {
+        Engine.DisplaySize = (width, height);
+        Open(save => save.Settled(day: 1, level: 1).WithParcels(74, 62));
+        Get<ILocalization>().SetLanguage(language);
+        Player.StartClosing();
+        var (said, faults) = (0f, new List<string>());
+        Vector3? stood = null;
+        PlayUntil(() =>
+        {
+            if (Shop is { Phase: ClosePhase.Leaving, CourierBubble: { IsOpen: true } words, Courier: { } courier } && words.Speaker == courier.Node)
+            {
+                stood ??= courier.Node.Position;
+                said += Clock.UnscaledDelta;
+                if (intoTheStreet && said > 0.4f)
+                    courier.Node.Position = stood.Value + Vector3.Forward * (1.4f * (said - 0.4f));
+                var view = Camera.Main!;
+                var (tip, face) = (view.WorldToScreen(words.TailTip).XY, Pedestrian.FaceOf(view, courier.Node));
+                var gone = Vector3.Distance(courier.Node.Position.WithY(0), stood.Value.WithY(0));
+                if (face.Width > 0 && !face.Grown(face.Height / 4).Contains(tip))
+                    faults.Add($"{said:0.00} s after it was said the tail points at {tip}, his face at {face}");
+                if (gone > 0.6f)
+                    faults.Add($"{said:0.00} s after it was said it still hangs over him {gone:0.00} m from where he said it");
+            }
+
+            return Shop.Phase == ClosePhase.Done;
+        }, 20);
+
+        Assert.True(said > 0, "The courier said no goodbye.");
+        Assert.True(faults.Count == 0, $"{faults.Count} frames, as:\n" + string.Join("\n", faults.Take(4)));
     }
 
     /// <summary>The price of each parcel that the courier takes rises over him; a price is never written over the one before.</summary>

@@ -25,7 +25,7 @@ public sealed partial class BouquetStation
     /// goes where it points; a finger would hide the spot, so under one the decor takes the seat that its kind has on the head.
     /// </summary>
     Vector2? SpotFor(DecorDefinition decor, int head, Vector2 screen) =>
-        decor.ByHead && IsStem(head) && Pointer.IsMouse && PlaneLocal(screen) is { } point ? view.SpotOn(head, point) : null;
+        decor.ByHead && IsStem(head) && Pointer.IsMouse && PlaneLocal(screen) is { } point ? view.SpotOn(decor, head, point) : null;
 
     void PreviewAt(DecorDefinition decor, Vector2 screen)
     {

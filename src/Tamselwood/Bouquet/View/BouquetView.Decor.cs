@@ -141,18 +141,19 @@ public sealed partial class BouquetView
     Vector2 HeadPoint(int head) => Piece(head)?.Position ?? TopHead;
 
     /// <summary>
-    /// Where the middle of a decor let go at a point sits from a head: there, or, let go off the flowers in the air beside or above
-    /// them, at the rim of the head nearest to it. Let go on the paper below the flowers it takes its own seat on that head
-    /// (null): the head's lower rim there runs into the wrap, and the paper's front would hide half of it.
+    /// Where the middle of a decor let go at a point sits from a head: there, on the head or in the air just past its rim, as far
+    /// as the picture still touches the head; let go farther off beside or above the flowers, as near there as it still does. Let
+    /// go on the paper below the flowers it takes its own seat on that head (null): the head's lower rim there runs into the wrap,
+    /// and the paper's front would hide half of it.
     /// </summary>
-    public Vector2? SpotOn(int head, Vector2 point)
+    public Vector2? SpotOn(DecorDefinition decor, int head, Vector2 point)
     {
         var from = point - HeadPoint(head);
-        return from.Y < 0 && from.Length() > HeadRadius(head) ? null : OnHead(head, from);
+        return from.Y < 0 && from.Length() > HeadRadius(head) ? null : OnHead(decor, head, from);
     }
 
-    /// <summary>A spot kept on its head, whatever a file says.</summary>
-    Vector2 OnHead(int head, Vector2 spot) => spot.Limited(HeadRadius(head));
+    /// <summary>A spot kept where the decor's picture still touches its head, whatever a file says.</summary>
+    Vector2 OnHead(DecorDefinition decor, int head, Vector2 spot) => spot.Limited(HeadRadius(head) + decor.size * BoutDecorScale / 2);
 
     /// <summary>
     /// Puts a decor's sprite on its seat, or, for a decor on a head that was let go somewhere of the player's choosing, with the
@@ -163,7 +164,7 @@ public sealed partial class BouquetView
         var scale = ScaleFor(sprite, decor.size * BoutDecorScale * seat.Scale);
         var at = seat.From + seat.Offset * BoutDecorScale;
         if (decor.ByHead && spot is { } chosen)
-            at = HeadPoint(head) + OnHead(head, chosen) - (sprite.Rect.Center * scale).Turned(seat.Turn);
+            at = HeadPoint(head) + OnHead(decor, head, chosen) - (sprite.Rect.Center * scale).Turned(seat.Turn);
         visual.At(at.WithZ(seat.Z)).Turned(z: seat.Turn).Scaled(scale);
         visual.Order = sortingBase + seat.Order;
 

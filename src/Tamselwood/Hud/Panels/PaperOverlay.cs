@@ -38,10 +38,13 @@ public abstract class PaperOverlay : Element
     protected virtual (float Distance, float Seconds) Rise => (120, 0.45f);
 
     /// <summary>
-    /// What a toast keeps off while the card is up: the card, so that a toast waits until it is put away; for a card that speaks in
-    /// toasts itself, only its words and buttons, so that its toasts find room beside them.
+    /// What a toast keeps off while the card is up: the card; for a card that speaks in toasts itself, only its words and buttons,
+    /// so that its toasts find room beside them.
     /// </summary>
     protected virtual IEnumerable<Widget> KeptClear => [card];
+
+    /// <summary>Whether toasts wait while the card is up, rather than find room beside it, as they do for a card that is read.</summary>
+    protected virtual bool ToastsWait => true;
 
     /// <summary>
     /// The card lies over the HUD's edges, and what it would cut there steps aside while it is up. A toast makes way from the moment
@@ -55,6 +58,8 @@ public abstract class PaperOverlay : Element
         ui.CoverWith(card);
         foreach (var part in KeptClear)
             ui.KeepToastsOff(part, () => KeptArea(part));
+        if (ToastsWait)
+            ui.HoldToastsWhile(this, () => IsUp && Node.IsLive);
     }
 
     /// <summary>Where a part stands on the screen now and where it comes to rest, from the moment the card starts to rise.</summary>
