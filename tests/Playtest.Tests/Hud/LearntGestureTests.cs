@@ -108,6 +108,46 @@ public sealed class LearntGestureTests : Driver
         }
     }
 
+    /// <summary>
+    /// A new player's first day through the pointer: the hand at the bench comes with the line that says what it shows, the line
+    /// that a lesson brings does not come back once the player has done it, and no line of the shop shows under a letter.
+    /// </summary>
+    [Fact]
+    public void On_the_first_day_a_hand_comes_with_its_line_and_a_learnt_line_does_not_come_back()
+    {
+        Launch();
+        var faults = new List<string>();
+        var since = new Dictionary<string, float>();
+        Stepped += Watch;
+        Player.StartDay();
+        MakeAnOrder(idle: 7);
+        MakeAnOrder(idle: 3);
+        Stepped -= Watch;
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+
+        void Watch()
+        {
+            if (TryGet<TamselHud>() is not { coach: { } coach } hud)
+                return;
+
+            // Each for longer than a line takes to fade as what covers it comes, or to give way to the next.
+            var line = hud.ShownHint is { } key && hud.hint.Opacity > 0.5f ? key : null;
+            Lasting(hud.letters.IsOpen && line is not null, $"the line {line} under the letter");
+            Lasting(line == "hint.pick_order" && coach.Knows("board.read"), $"the line {line} back at the board once a card was read");
+            Lasting(Get<ITutorialHand>().IsVisible && Player.Station == StationId.Bouquet && Player.HouseCamera.Resting && line is null,
+                $"the hand with no line at the bench at {Player.Bench.CurrentStep} ({coach.Tip ?? "the guide"})");
+        }
+
+        void Lasting(bool seen, string fault)
+        {
+            if (!seen)
+                since.Remove(fault);
+            else if (!since.TryAdd(fault, Clock.RealTime) && Clock.RealTime - since[fault] > 0.3f)
+                faults.Add(fault);
+        }
+    }
+
     /// <summary>Reads the first order and makes it by drags as a player with a mouse would, looking on for a while at each step.</summary>
     void MakeAnOrder(float idle = 0)
     {

@@ -185,6 +185,8 @@ public sealed partial class BouquetStation : StationBehaviour
         Restore();
         BindScents();
         PaintDecorAhead();
+        // The pieces cut off lie a moment at the foot of the bench as the camera draws back from the stems: the line rises over them.
+        Hud.KeepHintOff(() => IsCurrent && HouseCamera is { InFocus: true, View: var camera } ? SeenOnScreen(camera, clippings.Node) : default);
     }
 
     protected override void OnEnter()
