@@ -194,9 +194,6 @@ public abstract class StationBehaviour : Component
 
     bool learntStep;
 
-    /// <summary>The line that goes with a step that the player learns by doing it: none once they have done it, as with its hand.</summary>
-    protected string? LessonLine(string tip, string hint) => Hud.coach?.Knows(tip) == true ? null : hint;
-
     /// <summary>The player wants to go back. True if the station has taken that step itself, and the camera should stay.</summary>
     public virtual bool Back() => false;
 

@@ -106,12 +106,9 @@ public sealed class LearntGestureTests : Driver
         }
     }
 
-    /// <summary>
-    /// A new player's first day through the pointer: the hand at the bench comes with the line that says what it shows, the line
-    /// that a lesson brings does not come back once the player has done it, and no line of the shop shows under a letter.
-    /// </summary>
+    /// <summary>A new player's first day through the pointer: no line of the shop shows under a letter.</summary>
     [Fact]
-    public void On_the_first_day_a_hand_comes_with_its_line_and_a_learnt_line_does_not_come_back()
+    public void On_the_first_day_no_line_of_the_shop_shows_under_a_letter()
     {
         Launch();
         var faults = new List<string>();
@@ -126,15 +123,12 @@ public sealed class LearntGestureTests : Driver
 
         void Watch()
         {
-            if (TryGet<TamselHud>() is not { coach: { } coach } hud)
+            if (TryGet<TamselHud>() is not { } hud)
                 return;
 
             // Each for longer than a line takes to fade as what covers it comes, or to give way to the next.
             var line = hud.ShownHint is { } key && hud.hint.Opacity > 0.5f ? key : null;
             Lasting(hud.letters.IsOpen && line is not null, $"the line {line} under the letter");
-            Lasting(line == "hint.pick_order" && coach.Knows("board.read"), $"the line {line} back at the board once a card was read");
-            Lasting(Get<ITutorialHand>().IsVisible && Player.Station == StationId.Bouquet && Player.HouseCamera.Resting && line is null,
-                $"the hand with no line at the bench at {Player.Bench.CurrentStep} ({coach.Tip ?? "the guide"})");
         }
 
         void Lasting(bool seen, string fault)

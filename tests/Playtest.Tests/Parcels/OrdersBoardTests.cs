@@ -30,8 +30,7 @@ public sealed class OrdersBoardTests : Driver
         PressKey(Key.Back);
         Play(1);
         Assert.False(card.Lifted || robot.Hud.orderPanel.IsOpen);
-        // The line that asked for a card to be read has done its work, and does not come back with the card.
-        Assert.Equal((StationId.Orders, null, null), (robot.Station, robot.Hud.ShownHint, Orders.Active));
+        Assert.Equal((StationId.Orders, "hint.pick_order", null), (robot.Station, robot.Hud.ShownHint, Orders.Active));
 
         robot.TakeOrder(order);
         Assert.Same(order, Orders.Active);

@@ -73,24 +73,11 @@ public sealed partial class BouquetStation
         (false, false) => "hint.shears",
     };
 
-    // Once the bouquet has its stems, the line says what the hand points at, for as long as it does: the shears until the player
-    // has taken them up once, and the way on to wrapping on the first day, as the guide does.
     string? ArrangingHint => selected >= 0 ? "hint.make_handles"
         : CrownReady ? "hint.crown_wind"
         : IsBoutonniere ? BoutHint
         : Stems.Count < MinStems ? FirstStemHint
-        : NeedsTrim ? LessonLine(ShearsTip, "hint.trim")
-        : CanWrap && orders.Day <= 1 ? LessonLine(WrapTip, WrapHint)
         : null;
-
-    const string WrapHint = "hint.wrap";
-
-    // The line that sends the player on names the button as it reads.
-    void ArrangingHintShown()
-    {
-        var key = ArrangingHint;
-        Hud.Hint(key, key == WrapHint && PrimaryAction.Key is { } action ? [Loc.Get(action)] : []);
-    }
 
     string TieHint => Container switch
     {
@@ -176,10 +163,7 @@ public sealed partial class BouquetStation
         else if (!Hud.book.IsOpen)
             ShowBook(Hud.book.Tab, BookSet.Flowers);
 
-        if (cutting || Stems.Count == 0)
-            Hud.Hint(cutting ? ShearsHint : FirstStemHint);
-        else
-            ArrangingHintShown();
+        Hud.Hint(cutting ? ShearsHint : Stems.Count == 0 ? FirstStemHint : ArrangingHint);
         UpdateGuides();
         RefreshCrown();
         OfferMakeLesson();
@@ -225,7 +209,7 @@ public sealed partial class BouquetStation
     void EditHint()
     {
         if (IsCurrent && IsArranging && Stems.Count > 0 && !Building)
-            ArrangingHintShown();
+            Hud.Hint(ArrangingHint);
     }
 
     void StyleHint(int stars)

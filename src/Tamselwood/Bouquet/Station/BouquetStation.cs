@@ -196,8 +196,6 @@ public sealed partial class BouquetStation : StationBehaviour
         BindScents();
         PaintDecorAhead();
         FloatingText.KeepOffEach(KeepWordsOff);
-        // The pieces cut off lie a moment at the foot of the bench as the camera draws back from the stems: the line rises over them.
-        Hud.KeepHintOff(() => IsCurrent && HouseCamera is { InFocus: true, View: var camera } ? SeenOnScreen(camera, clippings.Node) : default);
     }
 
     protected override void OnEnter()

@@ -104,7 +104,7 @@ public sealed partial class OrdersStation : StationBehaviour
 
     protected override void OnEnter()
     {
-        Hud.Hint(orders.OpenCount > 0 ? LessonLine(ReadTip, "hint.pick_order") : "hint.no_orders");
+        Hud.Hint(orders.OpenCount > 0 ? "hint.pick_order" : "hint.no_orders");
         Hud.actions.SetSecondary(
             orders.OpenCount > cardSlots.Length ? "action.all_orders" : null,
             () => Hud.tablet.Open(TabletAppId.Orders, Hud.actions.SecondaryRect));
