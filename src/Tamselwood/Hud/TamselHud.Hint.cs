@@ -33,8 +33,8 @@ public sealed partial class TamselHud
 
     Widget HintSpace => (Widget)hint.Parent!;
 
-    /// <summary>Under the picker, the tablet or the notebook, whose pages would cut the line in half.</summary>
-    bool IsHintCovered => picker.IsOpen || tablet.IsOpen || story.IsOpen;
+    /// <summary>Under the picker, the tablet, a letter or the notebook, whose pages would cut the line in half or hide what it names.</summary>
+    bool IsHintCovered => picker.IsOpen || tablet.IsOpen || letters.IsOpen || story.IsOpen || gallery.IsOpen;
 
     /// <summary>Sets the station's hint, or with no key clears it. It waits behind a navigation hint.</summary>
     public void Hint(string? key, params object?[] args)

@@ -105,4 +105,38 @@ public sealed class LearntGestureTests : Driver
             return outwardFrames * FrameSeconds > 0.3f;
         }
     }
+
+    /// <summary>A new player's first day through the pointer: no line of the shop shows under a letter.</summary>
+    [Fact]
+    public void On_the_first_day_no_line_of_the_shop_shows_under_a_letter()
+    {
+        Launch();
+        var faults = new List<string>();
+        var since = new Dictionary<string, float>();
+        Stepped += Watch;
+        Player.StartDay();
+        Player.MakeOrderByHand(idle: 7);
+        Player.MakeOrderByHand(idle: 3);
+        Stepped -= Watch;
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+
+        void Watch()
+        {
+            if (TryGet<TamselHud>() is not { } hud)
+                return;
+
+            // Each for longer than a line takes to fade as what covers it comes, or to give way to the next.
+            var line = hud.ShownHint is { } key && hud.hint.Opacity > 0.5f ? key : null;
+            Lasting(hud.letters.IsOpen && line is not null, $"the line {line} under the letter");
+        }
+
+        void Lasting(bool seen, string fault)
+        {
+            if (!seen)
+                since.Remove(fault);
+            else if (!since.TryAdd(fault, Clock.RealTime) && Clock.RealTime - since[fault] > 0.3f)
+                faults.Add(fault);
+        }
+    }
 }
