@@ -16,7 +16,7 @@ public sealed partial class PackingStation
     static readonly Color PriceInk = new(0.85f, 0.62f, 0.15f);
     static readonly Color TipInk = new(0.9f, 0.45f, 0.55f);
     static readonly Color ThemeInk = new(0.55f, 0.42f, 0.62f);
-    static readonly Color NeatInk = new(0.74f, 0.9f, 0.8f);
+    static readonly Color NeatInk = new(0.1f, 0.3f, 0.22f);
     static readonly Color NextInk = new(0.93f, 0.45f, 0.58f);
 
     Vector3 CelebrationTop => Above(new(0, 0.08f), 0.12f);

@@ -86,6 +86,9 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>How long the banner shows whole, from its start to the end of its hold: it is read until then.</summary>
     float BannerReadSeconds => 0.26f + 0.12f + praiseHold;
 
+    /// <summary>How long the banner shows, from its start until it has slid away.</summary>
+    float BannerSeconds => BannerReadSeconds + 0.26f;
+
     [Inject]
     public void Construct(IAudioService audio, IHapticService haptics, IUIService? uiService) =>
         (audioService, hapticService, ui) = (audio, haptics, uiService);
@@ -231,13 +234,18 @@ public sealed class FloatingText : Element, IFloatingText
         var placed = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
         var sentUnder = placed.Y < point.Y;
         var fromPoint = !from.IsAlive();
+        // Where the banner stands over its place, it waits for the banner to go rather than show further down, over the work.
+        var behindBanner = waits ? BannerLeft(Way(placed, size, new(0, rise))) : 0;
         if (fromPoint)
             placed = ClearPlace(size, placed);
         var room = sentUnder ? 0 : RoomToRise(size, placed);
         var drift = WithinTheSides(label, placed + new Vector2(Chance.Between(-MaxDrift, MaxDrift), 0), peak).X - placed.X;
         if (fromPoint && !IsClear(Way(placed, size, new(drift, room))))
             drift = 0;
-        if (waits && TurnIn(text, Way(placed, size, new(drift, room))) is not 0 and var wait)
+        var wait = waits ? TurnIn(text, Way(placed, size, new(drift, room))) : 0;
+        if (wait is { } ahead && behindBanner > ahead)
+            wait = behindBanner;
+        if (wait is not 0)
         {
             pool.Push(label.Inactive());
             if (wait is not { } seconds)
@@ -348,6 +356,21 @@ public sealed class FloatingText : Element, IFloatingText
         // It stands a little aslant, which lifts one end and lowers the other.
         var lift = size.X / 2 * MathF.Sin(BannerSlant * MathF.PI / 180);
         return Rect.Around(centre, size + new Vector2(0, 2 * lift));
+    }
+
+    /// <summary>
+    /// The seconds until the banner has gone, and any praise that waits for it after it, where the banner's letters come over an
+    /// area on the layer; 0 where they do not, or no banner shows.
+    /// </summary>
+    float BannerLeft(Rect area)
+    {
+        if (BannerBox() is not { } banner || !banner.Grown(KeptGap).Overlaps(area))
+            return 0;
+
+        var left = praise.Active && praiseSequence is { IsActive: true } running ? running.Duration - running.Elapsed : 0;
+        if (nextPraise is not null)
+            left = MathF.Max(left, praiseTurn is { IsActive: true } turn ? turn.Duration - turn.Elapsed : 0) + BannerSeconds;
+        return left;
     }
 
     /// <summary>Whether an area on the layer keeps its distance from all that is kept clear.</summary>
