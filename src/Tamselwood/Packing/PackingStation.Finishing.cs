@@ -7,6 +7,7 @@ namespace Tamselwood.Packing;
 public sealed partial class PackingStation
 {
     const float SendOffDelay = 1.1f;
+    const float VerdictReadSeconds = 0.7f;
     const float LinePitch = 0.18f;
 
     // The hearts are written larger than the lines below them, and need that much more room.
@@ -39,7 +40,8 @@ public sealed partial class PackingStation
             ShowBonuses(shipment);
         }
 
-        After(SendOffDelay, () => SendOff(shipment));
+        // The parcel stays on the mat until the words of what it earned, which wait for the banner of praise, have been read.
+        After(Math.Max(SendOffDelay, FloatingText.BannerSecondsLeft + VerdictReadSeconds), () => SendOff(shipment));
     }
 
     void Celebrate(ShipmentData shipment)

@@ -34,7 +34,7 @@ public sealed class VerdictTextsTests : PackingStage
         LetGo();
 
         var layer = Find<FloatingText>();
-        var (over, seen) = (new List<string>(), new HashSet<string>());
+        var (over, seen) = (new List<string>(), new Dictionary<string, int>());
         for (var frame = 0; frame < 120; frame++)
         {
             Play(1 / 30f);
@@ -49,7 +49,7 @@ public sealed class VerdictTextsTests : PackingStage
                     continue;
 
                 var box = text.Widget.ScreenRect;
-                seen.Add(text.Text!);
+                seen[text.Text!] = seen.GetValueOrDefault(text.Text!) + 1;
                 if (banner is { Width: > 0 } && box.Intersect(banner) is { Width: > 4, Height: > 4 })
                     over.Add($"{frame}: \"{text.Text}\" at {box.Bottom:0}..{box.Top:0} over the banner \"{layer.praiseLabel.Text}\"");
                 if (label is { Width: > 0 } && box.Intersect(label) is { Width: > 4, Height: > 4 })
@@ -59,6 +59,8 @@ public sealed class VerdictTextsTests : PackingStage
 
         Assert.Equal(2, Get<Progression>().Level);
         Assert.Empty(over);
-        Assert.Contains(Loc.Format("float.hearts", 3), seen);
+        // Each is read: none is sent off at once by another rising into it.
+        foreach (var words in (string[])[Loc.Format("float.hearts", 3), Loc.Get("float.label_neat"), Loc.Get("float.parcel_neat")])
+            Assert.True(seen.GetValueOrDefault(words) >= 10, $"\"{words}\" showed for {seen.GetValueOrDefault(words)} frames.");
     }
 }

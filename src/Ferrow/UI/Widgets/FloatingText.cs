@@ -243,7 +243,9 @@ public sealed class FloatingText : Element, IFloatingText
         if (fromPoint && !IsClear(Way(placed, size, new(drift, room))))
             drift = 0;
         var wait = waits ? TurnIn(text, Way(placed, size, new(drift, room))) : 0;
-        if (wait is { } ahead && behindBanner > ahead)
+        // One that waited for the banner alone may still have to wait its turn behind the texts that waited with it.
+        var forBanner = wait is { } ahead && behindBanner > ahead;
+        if (forBanner)
             wait = behindBanner;
         if (wait is not 0)
         {
@@ -257,11 +259,11 @@ public sealed class FloatingText : Element, IFloatingText
             {
                 waiting.Remove(turn);
                 if (world is { } there)
-                    Show(text, there, color, scale, waits: false);
+                    Show(text, there, color, scale, waits: forBanner);
                 else if (from is not null)
-                    Show(text, from, color, scale, hold, waits: false);
+                    Show(text, from, color, scale, hold, waits: forBanner);
                 else
-                    Spawn(text, point, color, scale, waits: false, hold: hold);
+                    Spawn(text, point, color, scale, waits: forBanner, hold: hold);
             });
             return;
         }
@@ -358,20 +360,19 @@ public sealed class FloatingText : Element, IFloatingText
         return Rect.Around(centre, size + new Vector2(0, 2 * lift));
     }
 
-    /// <summary>
-    /// The seconds until the banner has gone, and any praise that waits for it after it, where the banner's letters come over an
-    /// area on the layer; 0 where they do not, or no banner shows.
-    /// </summary>
-    float BannerLeft(Rect area)
+    public float BannerSecondsLeft
     {
-        if (BannerBox() is not { } banner || !banner.Grown(KeptGap).Overlaps(area))
-            return 0;
-
-        var left = praise.Active && praiseSequence is { IsActive: true } running ? running.Duration - running.Elapsed : 0;
-        if (nextPraise is not null)
-            left = MathF.Max(left, praiseTurn is { IsActive: true } turn ? turn.Duration - turn.Elapsed : 0) + BannerSeconds;
-        return left;
+        get
+        {
+            // One that waits takes the banner's place when its turn comes, and shows for as long again.
+            if (nextPraise is not null && praiseTurn is { IsActive: true } turn)
+                return turn.Duration - turn.Elapsed + BannerSeconds;
+            return praise.Active && praiseSequence is { IsActive: true } running ? running.Duration - running.Elapsed : 0;
+        }
     }
+
+    /// <summary>The seconds until the banner has gone, where its letters come over an area on the layer; 0 where they do not.</summary>
+    float BannerLeft(Rect area) => BannerBox() is { } banner && banner.Grown(KeptGap).Overlaps(area) ? BannerSecondsLeft : 0;
 
     /// <summary>Whether an area on the layer keeps its distance from all that is kept clear.</summary>
     bool IsClear(Rect area)

@@ -28,6 +28,12 @@ public interface IFloatingText
     /// that the interface knows nothing of.
     /// </summary>
     void KeepOffEach(Action<List<Rect>> addScreenAreas);
+
+    /// <summary>
+    /// The seconds until the banner that shows, and any praise that waits its turn after it, has gone: the words that would rise
+    /// into it wait that long.
+    /// </summary>
+    float BannerSecondsLeft { get; }
 }
 
 /// <summary>Stands in where a scene has no floating text.</summary>
@@ -42,4 +48,6 @@ public sealed class NoFloatingText : IFloatingText
     public void Praise(string text, Color top, Color bottom) { }
 
     public void KeepOffEach(Action<List<Rect>> addScreenAreas) { }
+
+    public float BannerSecondsLeft => 0;
 }
