@@ -35,9 +35,9 @@ public sealed class VerdictTextsTests : PackingStage
 
         var layer = Find<FloatingText>();
         var (over, seen) = (new List<string>(), new Dictionary<string, int>());
-        for (var frame = 0; frame < 120; frame++)
+        for (var frame = 0; frame < 240; frame++)
         {
-            Play(1 / 30f);
+            Play(1 / 60f);
             var (words, ink) = (layer.praiseLabel.Widget, layer.praiseLabel.Ink);
             var banner = Sees(words) && ink.Width > 0 ? Rect.Between(words.ToScreen(ink.Min), words.ToScreen(ink.Max)) : default;
             var label = Robot.Station == StationId.Packing && stuck.IsLive
@@ -61,6 +61,6 @@ public sealed class VerdictTextsTests : PackingStage
         Assert.Empty(over);
         // Each is read: none is sent off at once by another rising into it.
         foreach (var words in (string[])[Loc.Format("float.hearts", 3), Loc.Get("float.label_neat"), Loc.Get("float.parcel_neat")])
-            Assert.True(seen.GetValueOrDefault(words) >= 10, $"\"{words}\" showed for {seen.GetValueOrDefault(words)} frames.");
+            Assert.True(seen.GetValueOrDefault(words) >= 20, $"\"{words}\" showed for {seen.GetValueOrDefault(words)} frames.");
     }
 }
