@@ -152,6 +152,4 @@ public sealed class WidgetTests : Driver
         var (rest, rise) = (toast.Widget.Offset, toast.Widget.Offset - first!.Value);
         Assert.True(MathF.Abs(rise.X) < 1 && rise.Y is > -1 and < 41, $"the toast stood first at {first} and then at {rest}");
     }
-
-    static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
 }

@@ -33,6 +33,19 @@ public static class Room
     /// <summary>Every pane of the shop front that the sun shines through and passers-by look into.</summary>
     public static IReadOnlyList<Rect> Windows => [Garden.Window, Orders.Window, Workshop.Window, Shipping.Window];
 
+    /// <summary>How far the shop's front reaches into the street, with what stands on its sills outside.</summary>
+    public const float FrontFace = 0.4f;
+
+    /// <summary>How far into the room the curtains hang inside the front's windows.</summary>
+    const float CurtainDepth = 0.14f;
+
+    /// <summary>
+    /// The shop's front alone, from the curtains that hang inside its windows out to what stands on its sills, along the whole
+    /// room and its end wall: what of it is drawn solid hides the street behind it. The tables, the step and what stands on them
+    /// are further in.
+    /// </summary>
+    public static Bounds Front => Bounds.Between(new(Left - WallThickness, 0, -CurtainDepth), new(Right, Height + 1, FrontFace));
+
     static Bounds Top(float x, float width, float depth) => new(new(x, WorkTop, -0.08f - depth / 2), new(width, 0, depth));
 
     static Bounds Ground(float left, float right) => Bounds.Between(new(left, 0, -1), new(right, 0, -0.1f));

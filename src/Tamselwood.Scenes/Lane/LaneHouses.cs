@@ -36,15 +36,12 @@ static class LaneHouses
         new(0.6f, 0.55f, -0.9f), new(-1.7f, 1.05f, -0.5f),
     ];
 
-    // How far the shop's front reaches into the street, with what stands on its sills outside.
-    const float FrontFace = 0.4f;
-
     // The shop's front from its terrace to its far end (the wall and its windows, the curtains and what stands on the sills, and
     // the door as far as its leaf swings in), and its end wall with the terrace beyond, through whose doorway the street shows.
     static readonly Bounds[] Frontage =
     [
-        Bounds.Between(new(Room.Terrace.Left, 0, -1.2f), new(Room.Right, Room.Height + 1, FrontFace)),
-        Bounds.Between(new(Room.Terrace.Left, 0, -Room.Depth - 1), new(Room.Left + 0.5f, Room.Height + 1, FrontFace)),
+        Bounds.Between(new(Room.Terrace.Left, 0, -1.2f), new(Room.Right, Room.Height + 1, Room.FrontFace)),
+        Bounds.Between(new(Room.Terrace.Left, 0, -Room.Depth - 1), new(Room.Left + 0.5f, Room.Height + 1, Room.FrontFace)),
     ];
 
     static readonly Material ShopLight = Material.Unlit with { NightGlow = new(0.04f, 0, -0.14f) };
@@ -54,7 +51,7 @@ static class LaneHouses
         var lane = new Node("Lane");
         LaneView.House[] houses = [.. Trades.All.Select((trade, index) => House(lane, trade, index, furnished))];
         var (photos, glowing) = (Photos(Outdoors.Cutout), Photos(Outdoors.Cutout with { NightGlow = new(0.42f, 0.36f, 0.15f) }));
-        return new LaneView { houses = houses, photos = photos, glowingPhotos = glowing, frontage = Frontage, frontFace = FrontFace }.Holding(lane, photos, glowing);
+        return new LaneView { houses = houses, photos = photos, glowingPhotos = glowing, frontage = Frontage, frontFace = Room.FrontFace }.Holding(lane, photos, glowing);
 
         static MeshVisual Photos(Material material) => new(new Mesh("LanePhotos"), material) { Order = Outdoors.PhotoOrder };
     }

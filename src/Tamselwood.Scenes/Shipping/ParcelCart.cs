@@ -9,8 +9,8 @@ namespace Tamselwood.Scenes.Shipping;
 /// <summary>
 /// A barrow with two steps of parcels, and a tag on its front that counts them: low, below the window's sill, where nobody walking
 /// past outside nor what they say is ever seen behind it. A card clipped upright on its handle names whose parcel stands in each
-/// slot, in two columns of four, the lower step's first; it stands before the window, and so is put away while the courier
-/// walks past it.
+/// slot, in one column or two of up to four, the lower step's first, and is no larger than the names on it need; it stands before
+/// the window, and so is put away while the courier walks past it.
 /// </summary>
 sealed class ParcelCart
 {
@@ -29,7 +29,6 @@ sealed class ParcelCart
     // Standing on the handle, in front of the back's rails, above the tallest parcel on the upper step even while it is lifted.
     static readonly Vector3 CardFoot = new(0, 1.16f, 0.268f);
     static readonly Vector2 CardSize = new(1.1f, 0.53f);
-    static readonly Mesh CardMesh = ManifestCard().SolidMesh();
 
     // Large enough that a name reads from where the station sees the cart on a 4:3 screen, its farthest view of it; a long name
     // is set smaller to fit its column, and never below what still reads there. Each line is tall enough for its letters.
@@ -39,6 +38,10 @@ sealed class ParcelCart
     /// <summary>How far a name may run, in metres: half the card, less its margins.</summary>
     public static readonly float LineWidth = CardSize.X / 2 - 0.07f;
     const int NameRows = Columns;
+    const float NameTop = 0.085f;
+
+    /// <summary>The card in each size that it takes, by its columns and rows of names, from one; made after the sizes it needs.</summary>
+    static readonly Mesh[,] CardMeshes = CardsBySize();
 
     public ParcelCart()
     {
@@ -49,6 +52,7 @@ sealed class ParcelCart
             new HitBox(new(Width, 0.7f, 0.04f), new(0, 0.85f, 0.29f)).Named("Back"),
             Card.At(CardFoot).Holding(Names),
             Shadows.Under(Width + 0.4f, 1, 0.45f));
+        Fit(1);
     }
 
     /// <summary>The cart's own node. Its box ends below the parcels, which take their own taps.</summary>
@@ -57,19 +61,49 @@ sealed class ParcelCart
     public Node[] Slots { get; }
 
     /// <summary>The card on the handle, standing on its foot; it holds the names.</summary>
-    public Node Card { get; } = new Node("Manifest").With(new MeshVisual(CardMesh));
+    public Node Card { get; } = new Node("Manifest").With(new MeshVisual(CardMeshes[0, 0]));
 
     public WorldText Count { get; } = new("0", 1.45f, Ink) { Bold = true, Wraps = false, MinFontSize = 0.8f };
 
     /// <summary>A line for each slot, in the slots' order.</summary>
     public WorldText[] Names { get; } = [.. Enumerable.Range(0, 2 * Columns).Select(NameLine)];
 
+    /// <summary>
+    /// Sizes the card to hold its first so many lines and no more: a single name stands on a small card of one line, not alone
+    /// at the top of a card of eight blank ones; past four, the lines share two columns evenly. The lines beyond are put away.
+    /// </summary>
+    public void Fit(int lines)
+    {
+        var columns = lines > NameRows ? 2 : 1;
+        var rows = Math.Clamp((lines + columns - 1) / columns, 1, NameRows);
+        Card.Get<MeshVisual>()!.Mesh = CardMeshes[columns - 1, rows - 1];
+        for (var slot = 0; slot < Names.Length; slot++)
+        {
+            var (column, row) = (slot / rows, slot % rows);
+            var x = columns == 1 ? 0 : (column - 0.5f) * (LineWidth + 0.04f);
+            Names[slot].Node.Active = column < columns && row < rows;
+            Names[slot].At(x, CardHeight(rows) - NameTop - row * LinePitch, -0.016f);
+        }
+    }
+
     static WorldText NameLine(int slot)
     {
-        var (column, row) = (slot / NameRows, slot % NameRows);
         var text = new WorldText("", NameSize, Ink) { Bold = true, Wraps = false, MinFontSize = LeastNameSize, Align = Align.Left };
-        return text.Named($"Name {slot + 1}").Sized(LineWidth, LinePitch)
-            .At((column - 0.5f) * (LineWidth + 0.04f), CardSize.Y - 0.085f - row * LinePitch, -0.016f);
+        return text.Named($"Name {slot + 1}").Sized(LineWidth, LinePitch);
+    }
+
+    static float CardHeight(int rows) => CardSize.Y - (NameRows - rows) * LinePitch;
+
+    static Mesh[,] CardsBySize()
+    {
+        var meshes = new Mesh[2, NameRows];
+        for (var columns = 1; columns <= 2; columns++)
+        {
+            for (var rows = 1; rows <= NameRows; rows++)
+                meshes[columns - 1, rows - 1] = ManifestCard(new(columns == 1 ? LineWidth + 0.14f : CardSize.X, CardHeight(rows)), columns).SolidMesh();
+        }
+
+        return meshes;
     }
 
     static IEnumerable<Node> Step(float y, float z) => Row(Columns, SlotPitch, (_, x) => new Node("Slot").At(x, y, z)).Cast<Node>();
@@ -89,12 +123,15 @@ sealed class ParcelCart
         .Holding(Enumerable.Range(0, 5).Select(i => Vector2.AtAngle(36 * i).WithZ(0) * (WheelRadius - 0.03f))
             .Select(spoke => Tube(0.009f, Cream, -spoke, spoke)));
 
-    static Node ManifestCard() => new Node("Manifest").Holding(
-        Box(CardSize.X, CardSize.Y, 0.014f, Rose, 0.01f),
-        Box(CardSize.X - 0.035f, CardSize.Y - 0.035f, 0.022f, Cream, 0.01f).At(0, 0.0175f),
-        Box(0.004f, CardSize.Y - 0.09f, 0.024f, Rose.Lighter(0.35f), 0.002f).At(0, 0.045f),
-        Ball(0.02f, Gold).At(-CardSize.X / 2 + 0.08f, 0.02f, -0.014f),
-        Ball(0.02f, Gold).At(CardSize.X / 2 - 0.08f, 0.02f, -0.014f));
+    static Node ManifestCard(Vector2 size, int columns)
+    {
+        var card = new Node("Manifest").Holding(
+            Box(size.X, size.Y, 0.014f, Rose, 0.01f),
+            Box(size.X - 0.035f, size.Y - 0.035f, 0.022f, Cream, 0.01f).At(0, 0.0175f),
+            Ball(0.02f, Gold).At(-size.X / 2 + 0.08f, 0.02f, -0.014f),
+            Ball(0.02f, Gold).At(size.X / 2 - 0.08f, 0.02f, -0.014f));
+        return columns == 1 ? card : card.Holding(Box(0.004f, size.Y - 0.09f, 0.024f, Rose.Lighter(0.35f), 0.002f).At(0, 0.045f));
+    }
 
     static Node Tag() => new Node("Tag").Holding(
         Box(0.27f, 0.25f, 0.014f, Rose, 0.007f).At(0, -0.33f),

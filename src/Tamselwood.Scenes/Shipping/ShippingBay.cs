@@ -26,6 +26,7 @@ static class ShippingBay
             cartTag = cart.Count,
             cartNames = cart.Names,
             cartCard = cart.Card,
+            fitCard = cart.Fit,
             overflow = new Node("Overflow").At(cartPlace + new Vector3(0, 0.5f, 0.2f)),
             // Level enough that the signs through the window and on the door stand below the top bar at either shape, and high
             // enough that the tag on the cart's front lies wholly in view at 4:3 and wholly below it on a wide screen.

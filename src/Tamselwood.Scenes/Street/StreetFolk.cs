@@ -26,6 +26,7 @@ static class StreetFolk
             shadowMaterial = shadow.Material,
             bubble = SpeechClouds.Bubble,
             glass = Room.Windows,
+            front = Room.Front,
 
             // The shipping window is left to the customers. At the garden window the pots on their step stand before the faces
             // along most of the glass, as the shop sees them: whoever looks in there stands at an end of the row of pots.

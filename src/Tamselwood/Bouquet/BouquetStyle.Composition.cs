@@ -4,6 +4,7 @@ namespace Tamselwood.Bouquet;
 public static partial class BouquetStyle
 {
     internal const string Neat = "style.neat";
+    internal const string Clean = "style.clean";
     internal const string Balanced = "style.balanced";
     internal const string Lush = "style.lush";
     internal const int EvenCut = 10;
@@ -36,7 +37,7 @@ public static partial class BouquetStyle
         var plucked = GrewLowLeaves(bouquet, catalog) && !HasLowLeaves(bouquet);
 
         best = cut == EvenCut ? Neat
-            : plucked ? "style.clean"
+            : plucked ? Clean
             : balance == InBalance && stems.Count >= FullBunch ? Balanced
             : focal == FocalOnTop ? "style.crown"
             : height == Domed ? "style.dome"

@@ -211,7 +211,7 @@ public sealed partial class OrderBook
     }
 
     /// <summary>A flower's name as it reads inside a sentence: in lower case, as a common noun is, in either language.</summary>
-    string FlowerName(string? id) => Catalog.Flower(id) is { } flower ? Loc.Get(flower.nameKey).ToLowerInvariant() : "";
+    string FlowerName(string? id) => FlowerCatalog.StemInSentence(Catalog.Flower(id), null);
 
     static string? FirstUnsaid(IEnumerable<string> keys, HashSet<string> said) => keys.FirstOrDefault(said.Add);
 

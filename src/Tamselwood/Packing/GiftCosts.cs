@@ -10,7 +10,7 @@ public sealed class GiftCosts(IEconomyService economy, Inventory inventory, Work
     public static string CostText(GiftDefinition gift) => gift switch
     {
         { source: GiftSource.Shop } => Loc.Format("gift.cost.coins", gift.cost),
-        { source: GiftSource.Stem, flower: { } flower } => $"{gift.cost} {Loc.Get(flower.nameKey)}",
+        { source: GiftSource.Stem, flower: { } flower } => FlowerCatalog.Counted(gift.cost, flower, flower.id),
         { source: GiftSource.Seed } => Loc.Format("gift.cost.seeds", gift.cost),
         { source: GiftSource.Pressed } => Loc.Format("gift.cost.pressed", gift.cost),
         _ => Loc.Format("gift.cost.stems", gift.cost),

@@ -7,8 +7,10 @@ namespace Tamselwood.Packing;
 public sealed partial class PackingStation
 {
     const float SendOffDelay = 1.1f;
-    const float VerdictReadSeconds = 0.7f;
     const float LinePitch = 0.18f;
+
+    /// <summary>How long a line said of the parcel rises and fades, to be read: the parcel leaves only once its last has gone.</summary>
+    const float LineSeconds = 0.9f;
 
     // The hearts are written larger than the lines below them, and need that much more room.
     const float HeadingRoom = 0.05f;
@@ -34,14 +36,17 @@ public sealed partial class PackingStation
         Refresh();
         Tween.CompleteAll(parcel);
         parcel.ScaleTo(1.04f, 0.14f).Repeated(2, yoyo: true);
+        var leaving = SendOffDelay;
         if (shipment is not null)
         {
             Celebrate(shipment);
-            ShowBonuses(shipment);
+            leaving = MathF.Max(leaving, ShowBonuses(shipment) + LineSeconds);
         }
 
-        // The parcel stays on the mat until the words of what it earned, which wait for the banner of praise, have been read.
-        After(Math.Max(SendOffDelay, FloatingText.BannerSecondsLeft + VerdictReadSeconds), () => SendOff(shipment));
+        // The day's first parcel takes the camera with it to the cart: a bonus still rising would be carried off unread, and so
+        // would the words of what it earned, which wait for the banner of praise to go.
+        leaving = MathF.Max(leaving, FloatingText.BannerSecondsLeft + LineSeconds);
+        After(leaving, () => SendOff(shipment));
     }
 
     void Celebrate(ShipmentData shipment)
@@ -57,24 +62,32 @@ public sealed partial class PackingStation
         Hud.ShowLevel(progression.Level, progression.LevelProgress, punch: true);
     }
 
-    void ShowBonuses(ShipmentData shipment)
+    /// <summary>Says what the parcel earned beside its hearts and price, each line a moment after the last.</summary>
+    /// <returns>When the last line is said, in seconds from now; 0 with none to say.</returns>
+    float ShowBonuses(ShipmentData shipment)
     {
+        var last = 0f;
         var (giftKey, giftScale) = shipment.giftSuits ? ("float.gift_suits", 1.1f) : ("float.gift_tip", 0.9f);
         if (shipment.giftTip > 0)
-            FloatAfter(0.35f, Loc.Format(giftKey, shipment.giftTip), Line(2), TipInk, giftScale);
+            last = FloatAfter(0.35f, Loc.Format(giftKey, shipment.giftTip), Line(2), TipInk, giftScale);
         if (shipment.noteTip > 0)
-            FloatAfter(0.5f, Loc.Format("float.note_tip", shipment.noteTip), Line(3), TipInk, 0.9f);
+            last = FloatAfter(0.5f, Loc.Format("float.note_tip", shipment.noteTip), Line(3), TipInk, 0.9f);
         if (shipment.themed && orders.Theme is { } theme)
-            FloatAfter(0.6f, Loc.Format("float.theme", Loc.Get(theme.TitleKey)), Above(new(0, -0.08f), 0.3f), ThemeInk);
+            last = FloatAfter(0.6f, Loc.Format("float.theme", Loc.Get(theme.TitleKey)), Above(new(0, -0.08f), 0.3f), ThemeInk);
         if (shipment.neat)
-            FloatAfter(0.75f, Loc.Get("float.parcel_neat"), Above(new(0.5f, -0.16f), 0.1f), NeatInk);
+            last = FloatAfter(0.75f, Loc.Get("float.parcel_neat"), Above(new(0.5f, -0.16f), 0.1f), NeatInk);
+        return last;
     }
 
     /// <summary>The place of a line in the column of earnings, counted from the top.</summary>
     Vector3 Line(int number) => CelebrationTop - Vector3.Up * (number * LinePitch + (number > 0 ? HeadingRoom : 0));
 
-    void FloatAfter(float seconds, string text, Vector3 at, Color ink, float scale = 1) =>
+    /// <returns>The seconds given.</returns>
+    float FloatAfter(float seconds, string text, Vector3 at, Color ink, float scale = 1)
+    {
         After(seconds, () => FloatingText.Show(text, at, ink, scale));
+        return seconds;
+    }
 
     /// <summary>A step back once the label is down is taken as soon as the parcel has gone, rather than lost.</summary>
     public override bool Back()

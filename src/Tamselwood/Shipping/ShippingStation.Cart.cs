@@ -33,6 +33,9 @@ public sealed partial class ShippingStation
     /// </summary>
     public required Node cartCard;
 
+    /// <summary>Sizes the cart's card to hold its first so many lines; unset, the card keeps its size.</summary>
+    public Action<int>? fitCard;
+
     /// <summary>On the cart's own node, so that any other hit box of the cart answers with it.</summary>
     public required HitBox cartHit;
 
@@ -44,6 +47,7 @@ public sealed partial class ShippingStation
 
     readonly List<ParcelView> parcels = [];
     (bool Standing, OrderData? Order)[]? manifested;
+    int manifestLines;
     string? manifestLanguage;
     float nextLook;
 
@@ -198,7 +202,7 @@ public sealed partial class ShippingStation
     /// <summary>
     /// Writes on the cart's card the name of each parcel standing in its slot, and leaves blank the line of a slot that is empty or
     /// whose parcel is on its way; a line is written only when what it names changes. The card is held up only while it names a
-    /// parcel, since it stands before the window.
+    /// parcel, since it stands before the window, and holds no more lines than reach its last name.
     /// </summary>
     void WriteManifest()
     {
@@ -206,11 +210,11 @@ public sealed partial class ShippingStation
         var language = Loc.Language;
         var relabel = language != manifestLanguage;
         manifestLanguage = language;
-        var names = false;
+        var lines = 0;
         for (var line = 0; line < cartNames.Length; line++)
         {
             var standing = line < cartSlots.Length ? StandingIn(cartSlots[line]) : null;
-            names |= standing is not null;
+            lines = standing is null ? lines : line + 1;
             var named = (standing is not null, standing?.Order);
             if (!relabel && manifested[line] == named)
                 continue;
@@ -219,8 +223,10 @@ public sealed partial class ShippingStation
             cartNames[line].Text = standing is null ? "" : Names.OnCard(standing.Order);
         }
 
+        if (lines > 0 && lines != manifestLines)
+            fitCard?.Invoke(manifestLines = lines);
         if (!Closing)
-            cartCard.Active = names;
+            cartCard.Active = lines > 0;
     }
 
     ParcelView? StandingIn(Node slot)

@@ -2,6 +2,7 @@ using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Lane;
 using Tamselwood.Shipping;
+using Trellis.Picking;
 
 namespace Tamselwood.Street;
 
@@ -37,11 +38,15 @@ public sealed partial class StreetLife
     /// <summary>How far ahead of somebody a place to stop at a window must be for them to come gently to rest there.</summary>
     const float StopLead = 0.3f;
 
-    /// <summary>The most of the box round a speaker's face that may be hidden for them to be heard: the tip of a chin.</summary>
-    const float MostOfFaceHidden = 0.1f;
+    /// <summary>
+    /// The most of the round of a speaker's face that may be hidden for them to be heard, by what stands in the window and by the
+    /// shop's front together, their mouth always showing: the chin and a lower cheek behind a pot's rim or the foot of a window's
+    /// frame, as a face that looks in at the end of a window's pots shows at best from the room.
+    /// </summary>
+    const float MostOfFaceHidden = 0.25f;
 
-    /// <summary>How far below the floor the shop's front is taken to reach, so that it stands below whatever the camera sees.</summary>
-    const float FrontDepth = 10;
+    /// <summary>How many points across a face, each way, are looked at to judge how much of it is hidden.</summary>
+    const int FaceSamples = 6;
 
     /// <summary>How long a line waits for a bubble in the way to close.</summary>
     const float LongestWaitToSpeak = 3;
@@ -57,6 +62,14 @@ public sealed partial class StreetLife
 
     /// <summary>The panes of the shop front, in the world's x and y.</summary>
     public IReadOnlyList<Rect> glass = [];
+
+    /// <summary>
+    /// The shop's front as a box in the world, from the curtains that hang inside its windows out to what stands on its sills:
+    /// whatever of it is drawn solid between the eye and a face hides that face. Empty where the street has no such front.
+    /// </summary>
+    public Bounds front;
+
+    readonly Blockers frontParts = new();
 
     public Vector2 frontSpan = new(-3.4f, 27.4f);
     public float frontTop = 3.4f;
@@ -456,61 +469,86 @@ public sealed partial class StreetLife
         foreach (var box in interfaceBoxes)
             inWindow.Add((box, float.NegativeInfinity));
 
+        if (LooksOutThroughFront)
+            frontParts.Choose([front]);
         return signWords.Count > 0 || inWindow.Count > 0 || LooksOutThroughFront;
     }
 
-    bool LooksOutThroughFront => glass.Count > 0 && view is not null && view.Node.Position.Z < glassZ;
+    bool LooksOutThroughFront => front.Size.Z > 0 && view is not null && view.Node.Position.Z < front.Min.Z;
 
     /// <summary>
-    /// How much of the box of screen pixels round somebody's face, were they to stand at a place, the shop's walls and window
-    /// frames hide from the camera, as a share: a face that looks in at the end of a window is cut by its frame.
+    /// How much of the round of somebody's face on the screen, were they to stand at a place, is hidden from the camera, as a
+    /// share of points across it: by what stands in the shop's window before them, such as a pot, and by the shop's front as it
+    /// is drawn, its wall, a window's frame and bars, and the curtains over the sides of its glass. A face that looks in at the
+    /// end of a window is cut by its frame and curtain, one behind a mullion by that, and one behind a pot by its rim. Where
+    /// their mouth is hidden, it is the whole: whoever speaks with their mouth hidden is not seen to speak.
     /// </summary>
-    float FaceBehindFront(Pedestrian person, Vector3 feet)
+    float HiddenShareOfFace(Pedestrian person, Vector3 feet)
     {
-        if (!LooksOutThroughFront || feet.Z <= glassZ || view!.Node.Position.X < frontSpan.X || view.Node.Position.X > frontSpan.Y)
-            return 0;
-
-        var face = person.FaceOnScreen(view, feet);
+        var face = person.FaceOnScreen(view!, feet);
         if (face is not { Width: > 0, Height: > 0 })
             return 0;
 
-        // Over the front's top and past its ends the street shows; within it, only through a pane.
-        var hidden = Overlap(OnScreen(new(frontSpan.X, -FrontDepth, frontSpan.Y - frontSpan.X, frontTop + FrontDepth)), face);
-        for (var i = 0; i < glass.Count; i++)
-            hidden -= Overlap(OnScreen(glass[i]), face);
-
-        return MathF.Max(0, hidden) / (face.Width * face.Height);
-
-        Rect OnScreen(Rect pane) => view.ScreenRect(new Bounds(new Vector3(pane.Center, glassZ), new Vector3(pane.Size, 0)));
-    }
-
-    /// <summary>Whether what stands in the shop before the street, such as a pot in the window, hides some of somebody's face.</summary>
-    bool FaceIsHidden(Pedestrian person)
-    {
-        if (!LooksForWhatHidesHeads() || inWindow.Count == 0)
-            return false;
-
-        var face = person.FaceOnScreen(view!, person.Node.Position);
-        return FaceBehindWindow(face, person.Node.Position.Z) > MostOfFaceHidden * face.Width * face.Height;
-    }
-
-    /// <summary>How much of a face's box of screen pixels, at a depth in the street, what stands in the window hides, in square pixels.</summary>
-    float FaceBehindWindow(Rect face, float z)
-    {
-        var hidden = 0f;
-        foreach (var (box, standsAt) in inWindow)
+        // Each line of sight is followed across the front's depth alone, so that what stands further in, as the pots on a table
+        // or a step, is judged by its box on the screen instead.
+        var throughFront = LooksOutThroughFront && feet.Z > front.Max.Z;
+        if (throughFront)
         {
-            if (standsAt < z)
-                hidden += Overlap(box, face);
+            var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var ray = view!.RayThrough(face.PointAt(new(corner & 1, corner >> 1)));
+                foreach (var z in (ReadOnlySpan<float>)[front.Min.Z, front.Max.Z])
+                    (low, high) = (Vector3.Min(low, AtDepth(ray, z)), Vector3.Max(high, AtDepth(ray, z)));
+            }
+
+            frontParts.Gather(Bounds.Between(low, high));
         }
 
-        return hidden;
+        var mouth = view!.WorldToScreen(person.puppet.mouth.ToWorld(Vector3.Zero) + feet - person.Node.Position).XY;
+        if (face.Contains(mouth) && Hides(mouth))
+            return 1;
+
+        var (hidden, looked) = (0, 0);
+        for (var i = 0; i < FaceSamples * FaceSamples; i++)
+        {
+            // Points across the round of the face, not the corners of its box.
+            var across = new Vector2(i % FaceSamples + 0.5f, i / FaceSamples + 0.5f) / FaceSamples;
+            if (Vector2.Distance(across, new(0.5f)) > 0.5f)
+                continue;
+
+            looked++;
+            hidden += Hides(face.PointAt(across)) ? 1 : 0;
+        }
+
+        return (float)hidden / looked;
+
+        bool Hides(Vector2 point) => BeforeInWindow(point, feet.Z) || throughFront && view!.RayThrough(point) is { Direction.Z: > 0 } ray
+            && frontParts.Block(ray with { Origin = AtDepth(ray, front.Min.Z) }, front.Size.Z / ray.Direction.Z);
+
+        static Vector3 AtDepth(Ray ray, float z) => ray.Origin + ray.Direction * ((z - ray.Origin.Z) / ray.Direction.Z);
     }
+
+    /// <summary>Whether a point on the screen lies within something that stands in the window before a depth in the street.</summary>
+    bool BeforeInWindow(Vector2 point, float z)
+    {
+        foreach (var (box, standsAt) in inWindow)
+        {
+            if (standsAt < z && box.Contains(point))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether what stands in the shop before the street and the shop's front hide more of somebody's face than a speaker may show hidden.</summary>
+    bool FaceIsHidden(Pedestrian person) =>
+        LooksForWhatHidesHeads() && HiddenShareOfFace(person, person.Node.Position) > MostOfFaceHidden;
 
     /// <summary>
     /// How much of the gathered sign letters somebody's head would cover, and how much of the face what stands before it or the
-    /// shop's front would hide, were they to stand at a place along their lane, in square pixels. Where what stands in the window
-    /// hides enough of the face to keep them quiet, it counts as the whole face.
+    /// shop's front would hide, were they to stand at a place along their lane, in square pixels. Where so much of the face is
+    /// hidden as to keep them quiet, the whole face counts besides.
     /// </summary>
     float HeadInTheWay(Pedestrian person, float x)
     {
@@ -520,8 +558,8 @@ public sealed partial class StreetLife
         foreach (var sign in signWords)
             area += Overlap(sign, head);
 
-        var (whole, behind) = (face.Width * face.Height, FaceBehindWindow(face, feet.Z));
-        return area + (behind > MostOfFaceHidden * whole ? whole : behind) + FaceBehindFront(person, feet) * whole;
+        var hidden = HiddenShareOfFace(person, feet);
+        return area + (hidden + (hidden > MostOfFaceHidden ? 1 : 0)) * face.Width * face.Height;
     }
 
     static float Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 } over ? over.Width * over.Height : 0;

@@ -18,6 +18,9 @@ readonly record struct Letter(Glyph Glyph, int Index, float Scale, bool Bold, Co
 
     public bool IsHyphen => Glyph.Character.Value is '-' or '–' or '—';
 
+    /// <summary>Whether it is a space at which no line breaks, as between a count and what it counts or before French's "?".</summary>
+    public bool IsNoBreakSpace => Glyph.Character.Value is '\u00a0' or '\u202f';
+
     public bool IsLetterOrDigit => Rune.IsLetterOrDigit(Glyph.Character);
 
     /// <summary>A full stop or an ellipsis, which an ellipsis that follows would make into a run of dots.</summary>

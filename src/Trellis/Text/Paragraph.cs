@@ -28,6 +28,12 @@ sealed class Paragraph
     readonly Markup markup = new();
     readonly List<Letter> letters = [];
     readonly List<Line> lines = [];
+
+    // Kept for handing words down, which is rare: where lines may start, the best cost of each way there, and the lines found.
+    readonly List<int> breaks = [];
+    readonly List<Line> shared = [];
+    float[] cost = [];
+    int[] from = [];
     float lineSpacing;
     bool overflows;
 
@@ -56,15 +62,23 @@ sealed class Paragraph
     /// of one or two letters on either side ("Celle-ci", "là-bas", the "t" of "Qu'a-t-elle"), nor before a pronoun turned about
     /// ("peut-elle"). A word is never broken inside itself: one wider than the width has a line of its own, which passes the
     /// width. A last line that would hold a lone word, or two words in a stub of a line, takes a word or more of the line before
-    /// down with it, wherever the same number of lines allows.
+    /// down with it, wherever the same number of lines allows: first by narrowing all the lines alike, else by handing words down
+    /// from the lines above, and so too for the last line before each line feed.
     /// </summary>
     public void Break(float width)
     {
         BreakAt(width);
-        if (!EndsShort())
-            return;
+        if (EndsShort())
+            width = Evened(width);
+        HandDown(width + Tolerance);
+    }
 
-        // The narrowest width that keeps as many lines, with every word whole.
+    /// <summary>
+    /// Breaks the lines again at the narrowest width that keeps as many of them, with every word whole, where that leaves the
+    /// last line more than a remnant; returns the width that the lines are broken at.
+    /// </summary>
+    float Evened(float width)
+    {
         var (count, narrow, wide) = (lines.Count, width * LeastEvenWidth, width);
         for (var step = 0; step < EvenSteps; step++)
         {
@@ -74,8 +88,11 @@ sealed class Paragraph
         }
 
         BreakAt(wide);
-        if (EndsShort())
-            BreakAt(width);
+        if (!EndsShort())
+            return wide;
+
+        BreakAt(width);
+        return width;
     }
 
     void BreakAt(float width)
@@ -91,19 +108,150 @@ sealed class Paragraph
     /// Whether the width, and not a line feed, left the last line a single word, or two words less than half as wide as the
     /// line above ("à vous.", "plus gai.").
     /// </summary>
-    bool EndsShort()
-    {
-        if (lines.Count < 2 || overflows || letters[lines[^2].Next - 1].IsLineFeed)
-            return false;
+    bool EndsShort() => lines.Count >= 2 && !overflows && !letters[lines[^2].Next - 1].IsLineFeed && IsRemnant(lines[^1], lines[^2].Width);
 
-        var (last, spaces) = (lines[^1], 0);
-        for (var i = last.Start; i < last.End; i++)
+    bool IsRemnant(Line last, float above)
+    {
+        var gaps = Gaps(last);
+        return gaps == 0 || gaps == 1 && last.Width < above * ShortLastLine;
+    }
+
+    /// <summary>
+    /// How many spaces part the words of a line: a no-break space too where a word follows it ("3 tiges"), though not where it
+    /// only holds a sign to its word ("là ?").
+    /// </summary>
+    int Gaps(Line line)
+    {
+        var gaps = 0;
+        for (var i = line.Start + 1; i < line.End; i++)
         {
-            if (letters[i].IsSpace && !letters[i - 1].IsSpace)
-                spaces++;
+            if ((letters[i].IsSpace || letters[i].IsNoBreakSpace && i + 1 < line.End && letters[i + 1].IsLetterOrDigit) && !letters[i - 1].IsSpace)
+                gaps++;
         }
 
-        return spaces == 0 || spaces == 1 && last.Width < lines[^2].Width * ShortLastLine;
+        return gaps;
+    }
+
+    /// <summary>
+    /// Whether a line above the last may stand as it is once words are handed down: a word alone on it must be one too long to
+    /// share its line ("Best-smelling"), since a short one alone ("Whose / birthday is next?") reads as badly as at the end.
+    /// </summary>
+    bool Stands(Line line, float width) => Gaps(line) > 0 || line.Width >= width * ShortLastLine;
+
+    /// <summary>
+    /// Where a block of lines, the whole text or a part of it between line feeds, still ends on a word alone, hands words
+    /// down from the lines above to its last: "stop on my / round." becomes "stop on / my round.". The block keeps its number
+    /// of lines, every line stays within the width, no short word is left alone above instead, and of the breaks that do so,
+    /// those that leave the lines above fullest are taken. A block whose words cannot be shared so ("Bonsoir ! / Qu'avons-nous
+    /// / là ?", "Tea on / Thursday?") is left as it is.
+    /// </summary>
+    void HandDown(float width)
+    {
+        if (overflows)
+            return;
+
+        var handed = false;
+        for (var (first, last) = (0, 0); first < lines.Count; first = ++last)
+        {
+            while (last < lines.Count - 1 && !letters[lines[last].Next - 1].IsLineFeed)
+                last++;
+            if (last > first && Gaps(lines[last]) == 0)
+                handed |= Shared(first, last, width);
+        }
+
+        if (handed)
+            Measure();
+    }
+
+    /// <summary>Breaks the block of lines from <paramref name="first"/> to <paramref name="last"/> again; false where no breaks do better.</summary>
+    bool Shared(int first, int last, float width)
+    {
+        var (start, end, count) = (lines[first].Start, lines[last].Next, last - first + 1);
+        breaks.Clear();
+        breaks.Add(start);
+        for (var i = start; i < end - 1; i++)
+        {
+            if (BreaksAfter(i, start) && !letters[i + 1].IsSpace)
+                breaks.Add(i + 1);
+        }
+
+        breaks.Add(end);
+
+        // The least sum of the squared room left on the lines above the last, for each number of lines and each place where
+        // the next line would start; then the last line, which must fit and be more than a remnant of the line above it.
+        var places = breaks.Count;
+        if (cost.Length < count * places)
+            (cost, from) = (new float[count * places], new int[count * places]);
+        Array.Fill(cost, float.PositiveInfinity, 0, count * places);
+        cost[0] = 0;
+        for (var made = 1; made < count - 1; made++)
+        {
+            for (var next = made; next < places - 1; next++)
+            {
+                for (var begin = next - 1; begin >= made - 1; begin--)
+                {
+                    var line = LineOf(breaks[begin], breaks[next]);
+                    if (line.Width > width)
+                        break;
+                    if (!Stands(line, width))
+                        continue;
+
+                    var total = cost[(made - 1) * places + begin] + (width - line.Width) * (width - line.Width);
+                    if (total < cost[made * places + next])
+                        (cost[made * places + next], from[made * places + next]) = (total, begin);
+                }
+            }
+        }
+
+        // A last line that is still a remnant of the line above, a word alone or two in a stub, is taken only where nothing
+        // better is, and a short word alone never.
+        var (best, lastStart, aboveStart) = (float.PositiveInfinity, -1, -1);
+        for (var next = count - 1; next < places - 1; next++)
+        {
+            var lastLine = LineOf(breaks[next], end);
+            if (lastLine.Width > width)
+                continue;
+
+            for (var begin = next - 1; begin >= count - 2; begin--)
+            {
+                var above = LineOf(breaks[begin], breaks[next]);
+                if (above.Width > width)
+                    break;
+                if (!Stands(above, width) || Gaps(lastLine) == 0 && lastLine.Width < above.Width * ShortLastLine)
+                    continue;
+
+                var total = cost[(count - 2) * places + begin] + (width - above.Width) * (width - above.Width)
+                    + (IsRemnant(lastLine, above.Width) ? width * width * count : 0);
+                if (total < best)
+                    (best, lastStart, aboveStart) = (total, next, begin);
+            }
+        }
+
+        if (lastStart < 0)
+            return false;
+
+        var height = 0f;
+        for (var i = first; i <= last; i++)
+            height += lines[i].Height;
+
+        shared.Clear();
+        shared.Add(LineOf(breaks[lastStart], end));
+        for (var (made, next) = (count - 1, lastStart); made > 0; made--)
+        {
+            var begin = made == count - 1 ? aboveStart : from[made * places + next];
+            shared.Add(LineOf(breaks[begin], breaks[next]));
+            next = begin;
+        }
+
+        // Letters set larger than their neighbours may not move onto a line where they make the block taller.
+        foreach (var line in shared)
+            height -= line.Height;
+        if (height < -Tolerance)
+            return false;
+
+        for (var i = 0; i < count; i++)
+            lines[last - i] = shared[i];
+        return true;
     }
 
     /// <summary>Whether the lines lie within a box, with every word whole.</summary>
@@ -167,12 +315,16 @@ sealed class Paragraph
                 overflows = true;
             }
 
-            if (letter.IsSpace || letter.IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i))
+            if (BreaksAfter(i, start))
                 lastBreak = i + 1;
         }
 
         return letters.Count;
     }
+
+    /// <summary>Whether a line that starts at <paramref name="start"/> may end after the letter at <paramref name="i"/>.</summary>
+    bool BreaksAfter(int i, int start) =>
+        letters[i].IsSpace || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
 
     /// <summary>
     /// Whether the hyphen at <paramref name="i"/> joins a word of fewer than three letters or digits to its neighbour, on either

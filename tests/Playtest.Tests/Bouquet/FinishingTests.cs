@@ -209,13 +209,6 @@ public sealed class FinishingTests : BenchDriver
             .Where(box => box is { Width: > 0, Height: > 0 } && kept.Exists(area => area.Contains(box.Center)));
     }
 
-    /// <summary>The upright box on the screen round everything drawn of a thing of the world.</summary>
-    static Rect SeenOnScreen(Node thing)
-    {
-        var seen = thing.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled).Select(visual => Camera.Main!.ScreenRect(visual.Bounds));
-        return seen.Aggregate((one, other) => one.Union(other));
-    }
-
     [Theory]
     [InlineData("garden_club", "jar", PetalPattern.Starlight)]
     [InlineData("china_painter", "round", PetalPattern.Picotee)]

@@ -36,7 +36,7 @@ public sealed class FramingTests : BenchDriver
                 Robot.AddStem(stems[Stems.Count].Key);
             Play(1.2f);
 
-            var work = Seen(Bench.view.Node);
+            var work = SeenOnScreen(Bench.view.Node);
             Assert.True(Hud.ShownHint is not null, $"No hint is shown with {count} stems.");
             var below = new[] { ("the hint", Hud.hint) }
                 .Concat(Hud.actions.PrimaryShown ? [("the main button", Hud.actions.PrimaryRect)] : []);
@@ -47,8 +47,4 @@ public sealed class FramingTests : BenchDriver
             }
         }
     }
-
-    /// <summary>The upright box on the screen round all that is drawn of the vessel and its stems.</summary>
-    static Rect Seen(Node thing) => thing.FindAll<Visual>(activeOnly: true).Select(visual => Camera.Main!.ScreenRect(visual.Bounds))
-        .Where(box => box.Width > 0).Aggregate((one, other) => Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)));
 }

@@ -210,8 +210,6 @@ public sealed class BreedingTests : GardenStage
                     faults.Add($"\"{other.Text}\" over \"{bred}\"");
             }
         }
-
-        static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
     }
 
     /// <summary>

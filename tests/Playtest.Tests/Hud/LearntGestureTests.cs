@@ -2,8 +2,6 @@ using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
-using static Tamselwood.Bouquet.BouquetStation;
-using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
 
 namespace Playtest.Tests.Hud;
 
@@ -70,10 +68,10 @@ public sealed class LearntGestureTests : Driver
     {
         Launch();
         Player.StartDay();
-        MakeAnOrder();
+        Player.MakeOrderByHand();
         var (back, outwardFrames) = (new List<string>(), 0);
         Stepped += Watch;
-        MakeAnOrder(idle: 7);
+        Player.MakeOrderByHand(idle: 7);
         Stepped -= Watch;
 
         Assert.True(back.Count == 0, string.Join("\n", back.Distinct()));
@@ -106,53 +104,5 @@ public sealed class LearntGestureTests : Driver
             outwardFrames = outward ? outwardFrames + 1 : 0;
             return outwardFrames * FrameSeconds > 0.3f;
         }
-    }
-
-    /// <summary>Reads the first order and makes it by drags as a player with a mouse would, looking on for a while at each step.</summary>
-    void MakeAnOrder(float idle = 0)
-    {
-        Player.GoTo(StationId.Orders);
-        Play(idle);
-        Player.ReadOrder();
-        Play(idle);
-        Click(Player.Hud.orderPanel.make);
-        PlayUntil(() => Player.Station == StationId.Bouquet, 3, "the camera to go to the bench");
-        Player.WaitForCamera();
-        var bench = Player.Bench;
-        Play(idle);
-
-        var (bundle, unit) = (bench.ScreenOf(new(0, 0)), Vector2.UnitY * Display.Size.Y / 1080);
-        Drag(bundle, bundle + 135 * unit);
-        PlayUntil(() => bench.CurrentStep == BenchStep.Make, 2, "the paper to open");
-        Play(idle);
-        foreach (var (i, stem) in Player.PlanBouquet().stems.Index())
-        {
-            Player.CarryStem(stem.Key, new(0.08f * (i - 1), 0.1f));
-            LetGo();
-            PlayUntil(() => Player.BenchStems.Count > i, 2, $"{stem.Key} to land in the bouquet");
-            Play(idle / 2);
-        }
-
-        Player.ClickBench(new(0.3f, -0.1f));
-        Play(idle);
-        Player.TrimStems();
-        Play(idle);
-        Player.WrapBouquet();
-        Play(idle);
-        foreach (var side in (int[])[LeftFlap, RightFlap])
-        {
-            var grip = bench.view.FlapGrip(side);
-            Drag(bench.ScreenOf(grip), bench.ScreenOf(new(0.15f * grip.X, -0.06f)));
-            PlayUntil(() => bench.view.Folded(side), 2, $"flap {side} to fold");
-            Play(idle);
-        }
-
-        PlayUntil(() => Player.Hud.book.FirstCard is { } card && CanReach(card), 2, "the ribbons to come out");
-        Drag(OnScreen(Player.Hud.book.FirstCard!), bench.ScreenOf(bench.view.Neck));
-        PlayUntil(() => bench.CurrentStep == BenchStep.Ready, 2, "the ribbon to tie the bouquet");
-        Play(idle);
-        Player.SendToPacking();
-        Play(idle);
-        Player.Pack();
     }
 }

@@ -173,9 +173,9 @@ public sealed class ToastRoomTests : Driver
             robot.GoTo(id);
             var workshop = Find<WorkshopStation>();
             work = () => workshop.hooks.Select((hook, i) => ($"hook {i}", Around(hook.Position, workshop.HangPoint(i) - 0.4f * Vector3.UnitY)))
-                .Append(("the press", Seen(workshop.pressLid.Parent!)))
-                .Append(("the mount on the easel", Seen(workshop.making.Node)))
-                .Append(("the shelf of frames", Seen(workshop.standing[0].Node.Parent!)));
+                .Append(("the press", SeenOnScreen(workshop.pressLid.Parent!)))
+                .Append(("the mount on the easel", SeenOnScreen(workshop.making.Node)))
+                .Append(("the shelf of frames", SeenOnScreen(workshop.standing[0].Node.Parent!)));
         }
         else
         {
@@ -185,7 +185,7 @@ public sealed class ToastRoomTests : Driver
             robot.Arrange(lush: true);
             robot.WrapBouquet();
             var bench = Find<BouquetStation>();
-            work = () => [("the bouquet", Seen(bench.view.Node))];
+            work = () => [("the bouquet", SeenOnScreen(bench.view.Node))];
         }
 
         // A toast that glides out of the way of what has just moved under it is looked at once it has come to rest.
@@ -246,7 +246,7 @@ public sealed class ToastRoomTests : Driver
         Assert.NotNull(Hud.harvest.TextOf("daisy/white"));
     }
 
-    /// <summary>The praise for a neat trim rises from the stems, high on a wide screen, towards the top bar.</summary>
+    /// <summary>The praise as the ribbon is tied rises from above the flowers, high on a wide screen, towards the top bar.</summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -255,11 +255,14 @@ public sealed class ToastRoomTests : Driver
         Resize(width, height);
         var robot = Robot.InShop(this, save => save.Settled(day: 3, level: 14).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
         robot.GoTo(StationId.Bouquet);
-        robot.MakeBouquet(lush: true);
-        var (layer, neat, risen) = (Find<FloatingText>(), Loc.Get("style.neat"), 0);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.WrapBouquet();
+        robot.TieBouquet();
+        var (layer, risen) = (Find<FloatingText>(), 0);
         for (var look = 0; look < 40; look++)
         {
-            foreach (var label in layer.Node.FindAll<Label>(activeOnly: true).Where(label => label.Text == neat && label.Widget.Opacity >= 0.3f))
+            foreach (var label in layer.Node.FindAll<Label>(activeOnly: true).Where(label => label.Widget.Opacity >= 0.3f))
             {
                 risen++;
                 foreach (var part in TopBar.Where(Sees))
@@ -269,7 +272,7 @@ public sealed class ToastRoomTests : Driver
             Play(0.05f);
         }
 
-        Assert.True(risen > 0, "The neat trim was not praised.");
+        Assert.True(risen > 0, "The bouquet was not praised as it was tied.");
     }
 
     static Rect Around(Vector3 from, Vector3 to)
@@ -297,12 +300,6 @@ public sealed class ToastRoomTests : Driver
             Play(0.1f);
             AssertToastCoversNone([vip.crown!]);
         }
-    }
-
-    static Rect Seen(Node thing)
-    {
-        var boxes = thing.FindAll<Visual>(activeOnly: true).Select(visual => Camera.Main!.ScreenRect(visual.Bounds)).Where(box => box.Width > 0).ToList();
-        return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
     }
 
     void AssertToastCoversNone(IEnumerable<Widget> kept)

@@ -209,6 +209,33 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// The card on the cart's handle is as large as the names on it need: a lone parcel's name stands on a card of one line, not
+    /// at the top of a card of blank lines; past four, the names share two columns, with at most the foot of the second blank.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void The_cart_s_card_holds_no_more_lines_than_its_names(int parcels)
+    {
+        Open(save => save.Settled(day: 2, level: 3).WithParcels([.. Enumerable.Repeat(90L, parcels)]));
+        Player.GoTo(StationId.Shipping);
+        Play(0.5f);
+
+        var camera = Camera.Main!;
+        var card = camera.ScreenRect(Shop.cartCard.Get<MeshVisual>()!.Bounds);
+        var onCard = Shop.cartNames.Where(line => line.Node.IsLive && card.Contains(camera.WorldToScreen(line.Node.Position).XY)).ToList();
+        var blank = onCard.Count(static line => line.Text.Length == 0);
+        Assert.True(blank <= (parcels > 4 ? 1 : 0), $"{blank} blank lines on a card of {onCard.Count} for {parcels} parcels.");
+        Assert.All(Shop.cartNames.Where(static line => line.Text.Length > 0), line =>
+        {
+            var ink = line.InkSeenBy(camera)!.Value;
+            Assert.True(card.Contains(ink.Min) && card.Contains(ink.Max), $"\"{line.Text}\" at {ink} lies off the card at {card}.");
+        });
+    }
+
+    /// <summary>
     /// Whose parcel stands in each slot reads on the card on the cart's handle, from the station and over the pile, at either shape
     /// of screen and in either language, in the order in which the slots fill and with nothing over it; the labels in the parcels'
     /// pictures, a few pixels high there, print no name in letters but draw the strokes that stand for it.

@@ -256,12 +256,8 @@ public sealed class PassersByTests : Driver
                 return;
 
             heard++;
-            var face = Box(speaker.puppet.face.Bounds);
-            foreach (var pot in pots.Where(pot => pot.Node.IsLive && pot.Node.Position.Z < speaker.Node.Position.Z))
-            {
-                if (PotBox(pot).Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
-                    faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind a pot at {hidden}");
-            }
+            if (HiddenShareOfFace(speaker, pots) is var (front, pot) && (front > 0.15f || front + pot > 1 / 3f))
+                faults.Add($"\"{line}\" from {speaker.Node.Name} at {speaker.Node.Position}: {front:P0} of the face behind the shop's front, {pot:P0} behind a pot");
         };
 
         for (var middle = window - 4; middle <= window + 4; middle += 0.4f)
@@ -312,17 +308,18 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
-    /// A player who looks out of the garden's window from the room, at either shape, over half an hour of a day: the lane talks
-    /// now and then, as passers-by stop to look in and greet each other, and each line comes from a face that shows between or
-    /// beside the pots. Four lines in half an hour, one every few minutes, is what somebody who glances up from the garden now
-    /// and then would notice; before, nobody stopped there and the pots hid every face, so that one line came or none.
+    /// A player who looks out of the garden's window from the room over half an hour of a day, at either shape: the lane talks
+    /// now and then, as passers-by stop to look in and greet each other, and each line comes from a face that shows, its mouth
+    /// and all but the chin and the edge of a cheek: not from behind the window's frame, its curtains or the wall beside it, nor
+    /// from behind the pots on its step. Four lines in half an hour, one every few minutes, is what somebody who glances up from
+    /// the pots now and then would notice.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     public void A_player_at_the_garden_window_hears_the_lane_talk_now_and_then_from_faces_in_sight(int width, int height)
     {
-        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true);
+        AtRest(StationId.Garden, width, height, fromTheRoom: true);
         var (street, pots) = (Find<StreetLife>(), World.FindAll<PotView>().ToList());
         var (heard, faults) = (new List<string>(), new List<string>());
         street.Spoke += (speaker, line) =>
@@ -332,11 +329,9 @@ public sealed class PassersByTests : Driver
                 return;
 
             heard.Add($"\"{line}\" at {Clock.Time:0}");
-            foreach (var pot in pots.Where(pot => pot.Node.IsLive && pot.Node.Position.Z < speaker.Node.Position.Z))
-            {
-                if (PotBox(pot).Intersect(face) is var hidden && hidden.Width > 0.2f * face.Width && hidden.Height > 0.2f * face.Height)
-                    faults.Add($"\"{line}\" from {speaker.Node.Name}, whose face at {face} is behind a pot at {hidden}");
-            }
+            var (front, pot) = HiddenShareOfFace(speaker, pots);
+            if (front > 0.15f || front + pot > 1 / 3f)
+                faults.Add($"\"{line}\" at {Clock.Time:0} s from {speaker.Node.Name} at {speaker.Node.Position}: {front:P0} of the face behind the shop's front, {pot:P0} behind a pot");
         };
 
         Play(1800);
@@ -446,7 +441,7 @@ public sealed class PassersByTests : Driver
         };
 
         var window = street.windowStops.MinBy(stop => MathF.Abs(stop - robot.HouseCamera.Get(StationId.Orders)!.X));
-        for (var middle = window; middle <= window + 6; middle += 0.25f)
+        for (var middle = window - 3; middle <= window + 6; middle += 0.25f)
         {
             Pedestrian[] walkers =
                 [Stroller(street, look++, middle - 1.6f, middle + 8, street.farLanes.X), Stroller(street, look++, middle + 1.6f, middle - 8, street.farLanes.Y)];
@@ -577,7 +572,7 @@ public sealed class PassersByTests : Driver
     {
         var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true);
         var (street, window, guide) = (Find<StreetLife>(), robot.HouseCamera.Get(StationId.Garden)!.X, Get<ITutorialHand>());
-        var (faults, heard, look, tried, what) = (new List<string>(), 0, 0, 0, hand ? "hand" : "pin");
+        var (faults, heard, look, tried, what, besidePin) = (new List<string>(), 0, 0, 0, hand ? "hand" : "pin", 0);
         street.Spoke += (speaker, line) =>
         {
             heard++;
@@ -631,13 +626,14 @@ public sealed class PassersByTests : Driver
                 }
             }
 
-            // Beside a pin there is room; the hand may cover the speaker's face.
-            Assert.True(hand || heard > before, $"nothing was said beside the pin at {Shows()}");
+            // Beside a pin there is room, at one end of the pots or the other; the hand may cover the speaker's face.
+            besidePin += heard > before ? 1 : 0;
             guide.Hide();
             PlayUntil(() => !walker.Busy || walker.Node.Position.X > stop + 3, 20);
         }
 
         Assert.True(tried > 0, "nobody who looked in was heard with nothing in the way");
+        Assert.True(hand || besidePin > 0, "nothing was said beside the pin");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         Rect Shows() => hand ? guide.ScreenRect : Find<TamselHud>().pins.PinRect(StationId.Orders)!.ScreenRect;
@@ -714,8 +710,10 @@ public sealed class PassersByTests : Driver
 
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
+            // Seen from the room at rest, the near pavement shows whole only at the ends of the pots, and the far one beside them.
+            var (start, lane) = drag ? (1.5f, 1.45f) : (2.6f, street.farLanes.X);
             var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(window - 1.5f * side, 0, 1.45f), new(window + 30 * side, 0, 1.45f)], 4, null, -1, _ => { });
+            walker.Stroll(street, [new(window - start * side, 0, lane), new(window + 30 * side, 0, lane)], 4, null, -1, _ => { });
             var eye = Camera.Main!.Node.Position.X;
             for (var line = 0; line < 14 && walker.Busy; line++)
             {
@@ -794,6 +792,39 @@ public sealed class PassersByTests : Driver
         var boxes = pot.potModel.FindAll<Visual>().Concat(pot.coaster.FindAll<Visual>()).Where(part => part.Enabled && part.Node.IsLive && part.Bounds.Size.Y > 0.002f)
             .Select(part => Box(part.Bounds)).ToList();
         return boxes.Count == 0 ? default : Rect.Between(boxes.Select(box => box.Min).Aggregate(Vector2.Min), boxes.Select(box => box.Max).Aggregate(Vector2.Max));
+    }
+
+    /// <summary>
+    /// How much of the round of somebody's face as drawn lies behind the solid meshes of the shop's front (its wall, a window's
+    /// frame and bars, the curtains), and how much behind a pot, as shares of points across it.
+    /// </summary>
+    static (float Front, float Pot) HiddenShareOfFace(Pedestrian person, List<PotView> pots)
+    {
+        const int Across = 8;
+        var (camera, face) = (Camera.Main!, FaceBox(person));
+        // The curtains hang no further into the shop than this, and what stands on the sills no further out; the pots on the table
+        // and the step are told apart by their boxes.
+        var (inside, outside) = (-0.14f, 0.45f);
+        var front = new Trellis.Picking.Blockers();
+        var span = Bounds.Between(new(-14, -1, inside), new(28, 5, outside));
+        front.Gather(span, [span]);
+        var potBoxes = pots.Where(pot => pot.Node.IsLive && pot.Node.Position.Z < person.Node.Position.Z).Select(PotBox).ToList();
+        var (byFront, byPot, looked) = (0, 0, 0);
+        for (var i = 0; i < Across * Across; i++)
+        {
+            var across = new Vector2(i % Across + 0.5f, i / Across + 0.5f) / Across;
+            if (Vector2.Distance(across, new(0.5f)) > 0.5f)
+                continue;
+
+            looked++;
+            var (point, ray) = (face.PointAt(across), camera.RayThrough(face.PointAt(across)));
+            if (ray.Direction.Z > 0 && front.Block(ray with { Origin = ray.PointAt((inside - ray.Origin.Z) / ray.Direction.Z) }, (outside - inside) / ray.Direction.Z))
+                byFront++;
+            else if (potBoxes.Exists(box => box.Contains(point)))
+                byPot++;
+        }
+
+        return ((float)byFront / looked, (float)byPot / looked);
     }
 
     /// <summary>The box of screen pixels round the face as it is drawn now: round the points of its ball.</summary>

@@ -163,6 +163,31 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>
+    /// The plate on the door about the cat reads at the cart's close look while a customer waits at the window, when the window's
+    /// two buttons stand at the screen's foot: neither lies over it, so its words are never faded out and its board left blank.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1280, 720)]
+    [InlineData("en", 1024, 768)]
+    [InlineData("fr", 1024, 768)]
+    public void At_the_cart_s_close_look_with_a_customer_waiting_the_door_s_plate_reads_whole(string language, int width, int height)
+    {
+        WishAtTheCartsCloseLook(language, width, height, day: 22);
+        Play(1);
+
+        WorldText? found = null;
+        foreach (var text in WorldText.Running)
+            found = text.Text == Loc.Get("room.mind_the_cat") ? text : found;
+        var plate = Assert.IsAssignableFrom<WorldText>(found);
+        var ink = plate.InkSeenBy(Camera.Main!);
+        Assert.True(ink is { } seen && new Rect(Vector2.Zero, Display.Size).Contains(seen.Min) && new Rect(Vector2.Zero, Display.Size).Contains(seen.Max),
+            $"The plate's words lie at {ink}, off the screen.");
+        Assert.True(plate.Widget.EnsureFader().Alpha == 1, $"The plate's words are faded to {plate.Widget.EnsureFader().Alpha} at {ink}.");
+        Assert.Empty(new TextCheck().Examine("the door", DrawnFrame.Gather()).Where(finding => finding.Text == plate.Text).Select(static finding => finding.ToString()));
+    }
+
+    /// <summary>
     /// At the cart's close look, with a parcel on the cart, the customer who comes to the window stands before the signs across
     /// the street, and breathes and nods while they wait, and then cheers as they are served: in no frame of the wait or the
     /// thanks does their head lie over a sign's letters that still show.
@@ -174,12 +199,7 @@ public sealed class SignSightTests : DrawingDriver
     [InlineData("fr", 1024, 768)]
     public void At_the_cart_s_close_look_the_customer_stands_over_no_sign_s_letters(string language, int width, int height)
     {
-        Engine.DisplaySize = (width, height);
-        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithParcels(64)
-            .WithLaneInBloom(projects).HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
-        Get<ILocalization>().SetLanguage(language);
-        robot.WaitForWishAtWindow();
-        robot.OpenPile();
+        var robot = WishAtTheCartsCloseLook(language, width, height, day: 22);
         var (shop, seen) = (robot.Shipping, new List<string>());
         for (var look = 0; look < 12; look++)
         {
@@ -213,12 +233,7 @@ public sealed class SignSightTests : DrawingDriver
     [InlineData("fr", 1280, 720, 17)]
     public void A_customer_who_cheers_at_the_cart_and_their_thanks_stand_over_no_sign_s_letters(string language, int width, int height, int day)
     {
-        Engine.DisplaySize = (width, height);
-        var robot = Robot.InShop(this, save => save.Settled(day: day, level: 13).WithFlowersOfAllKinds().WithParcels(64)
-            .WithLaneInBloom(projects).HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
-        Get<ILocalization>().SetLanguage(language);
-        robot.WaitForWishAtWindow();
-        robot.OpenPile();
+        var robot = WishAtTheCartsCloseLook(language, width, height, day);
         Play(3);
         var (shop, seen) = (robot.Shipping, new List<string>());
         var customer = shop.Customer!;
@@ -276,6 +291,18 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>What the text check finds of the signs across the street in the frame as it is drawn now.</summary>
+    /// <summary>A customer at level 13 asks at the window of a lane in bloom, while the player looks closely at the cart.</summary>
+    Robot WishAtTheCartsCloseLook(string language, int width, int height, int day)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: day, level: 13).WithFlowersOfAllKinds().WithParcels(64)
+            .WithLaneInBloom(projects).HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.WaitForWishAtWindow();
+        robot.OpenPile();
+        return robot;
+    }
+
     IEnumerable<Finding> SignFindings()
     {
         var signs = Find<LaneView>().Houses.Select(house => TextCheck.Plain(house.sign.Text)).ToHashSet();

@@ -120,6 +120,21 @@ public sealed class WordsTests(ITestOutputHelper output)
         Assert.True(broken.Count == 0, string.Join("\n", broken.Distinct().Take(12)));
     }
 
+    /// <summary>
+    /// A letter or a review never says on which day of the week the bouquet came ("on a Tuesday", « un mardi »): the shop's days
+    /// are not the calendar's, and the customer's words would be wrong on six days of seven.
+    /// </summary>
+    [Theory]
+    [InlineData("en", @"\ba (Monday|Tuesday|Wednesday|Thursday|Friday|Saturday|Sunday)\b")]
+    [InlineData("fr", @"\bun (lundi|mardi|mercredi|jeudi|vendredi|samedi|dimanche)\b")]
+    public void No_letter_or_review_says_which_day_of_the_week_the_bouquet_came(string language, string weekday)
+    {
+        using var stage = ContentStage.In(language);
+        BouquetData bouquet = new() { form = "posy", stems = [new() { flower = "rose", color = "red" }, new() { flower = "daisy", color = "white" }] };
+        var dated = Wordings(stage.Get<OrderBook>(), bouquet, "rose").Where(text => Regex.IsMatch(text, weekday, RegexOptions.IgnoreCase));
+        Assert.Empty(dated);
+    }
+
     /// <summary>Each opening of a letter from a passing customer and each review, of every number of hearts, of the bouquet.</summary>
     static IEnumerable<string> Wordings(OrderBook book, BouquetData bouquet, string flower)
     {

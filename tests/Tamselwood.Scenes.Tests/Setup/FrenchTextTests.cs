@@ -3,6 +3,7 @@ using Tamselwood.Awards;
 using Tamselwood.Bouquet;
 using Tamselwood.Day;
 using Tamselwood.Orders;
+using Tamselwood.Packing;
 using Tamselwood.Scenes.Setup;
 using Tamselwood.Scenes.Tests.Content;
 using Tamselwood.Stock;
@@ -130,6 +131,7 @@ public sealed partial class FrenchTextTests
             Loc.Format("order.scent_wish", TextCase.Lower(Loc.Get("scent.citrus"))),
             Loc.Format("letter.scent2", TextCase.Lower(Loc.Get("scent.rose"))),
             BouquetStation.BonusBadge(0.06f),
+            Loc.Format("toast.gift_short", GiftCosts.CostText(stage.Shop.gifts.First(static gift => gift.source == GiftSource.Stem))),
         ];
 
         Assert.Equal(
@@ -151,6 +153,7 @@ public sealed partial class FrenchTextTests
             "Un soupçon de parfum d'agrumes, si vous en avez.",
             "Dès la porte, on sentait le parfum de rose, et il est resté toute la journée dans la maison.",
             "+6\u202F%",
+            "Pas encore assez pour ce cadeau (1\u00A0rose).",
         ], written);
         Assert.Empty(written.SelectMany(text => Faults(text)));
     }

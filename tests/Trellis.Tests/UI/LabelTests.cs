@@ -163,6 +163,25 @@ public sealed class LabelTests : CanvasStage
         Assert.True(lines[^1].Length > tail.Length, $"The last line is only \"{lines[^1]}\" of {string.Join(" | ", lines)}.");
     }
 
+    /// <summary>
+    /// A first word as wide as the block leaves narrowing nothing to take ("Best-smelling / stop on my / round."): the line above
+    /// hands a word down to the last, within the same lines and width; and so does the last line before a line feed. No short
+    /// word is left alone at the top instead ("Tea / on Thursday?").
+    /// </summary>
+    [Theory]
+    [InlineData("Best\u2011smelling stop on my round.", "Best\u2011smelling", "Best\u2011smelling|stopon|myround.")]
+    [InlineData("Best\u2011smelling stop on my round.\nSee you.", "Best\u2011smelling", "Best\u2011smelling|stopon|myround.|Seeyou.")]
+    [InlineData("Tea on Thursday?", "Thursday?", "Teaon|Thursday?")]
+    public void A_lone_last_word_takes_a_word_down_from_the_line_above_where_narrowing_cannot(string text, string widest, string shown)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        var width = label.Measure(widest).X + 1;
+        label.Wide(width);
+
+        Assert.Equal(shown.Split('|'), ShownLines(label));
+        Assert.InRange(label.Ink.Width, 0, width);
+    }
+
     [Fact]
     public void Measures_follow_size_weight_and_kerning()
     {

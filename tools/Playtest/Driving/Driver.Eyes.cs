@@ -27,6 +27,14 @@ public partial class Driver
     public static Vector2 OnScreen(ScenePart part) =>
         part.Node is Widget widget ? widget.ScreenCenter : OnScreen(part.Node.Find<HitBox>(activeOnly: true)?.Bounds.Center ?? part.Node.Position);
 
+    /// <summary>The upright box on the screen round everything drawn of a thing of the world; empty if nothing of it is drawn.</summary>
+    public static Rect SeenOnScreen(Node? thing) =>
+        thing?.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled).Select(visual => Camera.Main!.ScreenRect(visual.Bounds))
+            .Where(box => box.Width > 0).Aggregate(default(Rect), (seen, box) => seen.Width > 0 ? seen.Union(box) : box) ?? default;
+
+    /// <summary>The box on the screen round a label's letters as they are drawn now.</summary>
+    public static Rect InkOnScreen(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
+
     /// <summary>Whether a widget is up, not faded out, and at least partly on the screen.</summary>
     public static bool Sees(ScenePart? part) =>
         part?.Node is Widget { IsLive: true, Opacity: >= LeastVisibleOpacity } widget && widget.ScreenRect.Overlaps(new(default, Display.Size));

@@ -77,7 +77,7 @@ static class PeopleViews
         robot.GoBack();
         var street = World.Find<StreetLife>()!;
         var heard = street.Bubbles;
-        driver.PlayUntil(() => street.Bubbles > heard, maxSeconds: 900);
+        driver.PlayUntil(() => street.Bubbles > heard, maxSeconds: 1800);
         driver.Play(0.5f);
     }
 

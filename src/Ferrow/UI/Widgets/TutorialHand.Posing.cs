@@ -288,14 +288,15 @@ public sealed partial class TutorialHand
         hand.Alpha = handAlpha * seen;
     }
 
-    // It rides above the fingertip. Taken from a grip, it starts laid over that, no larger than it and on the hand's side of it, and
-    // is lifted as it goes. Returns where it lies.
+    // It is held where the player would hold it: at the fingertip for a mouse, which hides nothing, and just above it for a finger,
+    // which would. Taken from a grip, it starts laid over that, no larger than it and on the hand's side of it, and is lifted as it
+    // goes. Returns where it lies.
     Rect? PoseGhost(Vector2 point, Box? grip)
     {
         if (ghost is not { Node.Active: true })
             return null;
 
-        var (riding, scale) = (point + new Vector2(0, ghost.Widget.Height / 2 + 10), 1f);
+        var (riding, scale) = (point + new Vector2(0, Pointer.Lift(ghost.Widget.Height / 2 + 10)), 1f);
         if (grip is var (middle, size))
         {
             var fit = GripFill * MathF.Min(size.X / MathF.Max(ghost.Widget.Width, 1), size.Y / MathF.Max(ghost.Widget.Height, 1));

@@ -39,11 +39,15 @@ static class FrontDoor
             signBack = back,
         };
         door.sign.Holding(new Node("Front").Holding(front), new Node("Back").Turned(y: 180).Holding(back));
-        door.hinge.Add(new MeshVisual(LeafMesh).Named("Leaf").At(-Opening.Width / 2, 0).Holding(door.sign, CatPlate().At(0, 0.47f, -0.04f)));
+        door.hinge.Add(new MeshVisual(LeafMesh).Named("Leaf").At(-Opening.Width / 2, 0).Holding(door.sign, CatPlate().At(0, CatPlateHeight, -0.04f)));
         return door.At(Opening.Center.X, 0).Holding(new MeshVisual(CasingMesh).Named("Casing"), door.hinge, door.bell);
     }
 
-    // Low on the panels, where the HUD's pills and the toasts never reach at any shape of screen, and where the cat is.
+    // On the panels, at the cat's height, and where neither the HUD's pills nor the toasts reach at any shape of screen: the
+    // window's two buttons stand at the foot of the screen at the cart's close look, and a plate lower down lay under them,
+    // its words faded out and its board left blank.
+    const float CatPlateHeight = 0.65f;
+
     static Node CatPlate()
     {
         const float width = 0.72f, height = 0.19f, size = 1;

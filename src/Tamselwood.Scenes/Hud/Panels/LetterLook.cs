@@ -13,8 +13,10 @@ static class LetterLook
 
     public static LetterPanel Build()
     {
-        var heading = Labels.Title(size: 48).Aligned(Align.Left).OnOneLine().Fitting().Sized(430, 70).Pin(Align.TopLeft, TextLeft, -66);
-        var badge = Chips.Chip(color: Palette.Blush, icon: Glyphs.Flower, height: 48).Pin(Align.TopLeft, TextLeft - 4, -146);
+        // A long title takes a second line rather than shrinking to a size that no longer reads as the letter's title.
+        var heading = Labels.Title(size: 48).Aligned(Align.Left).Fitting().Sized(460, 110).Pin(Align.TopLeft, TextLeft, -46);
+        heading.LineSpacing = 0.9f;
+        var badge = Chips.Chip(color: Palette.Blush, icon: Glyphs.Flower, height: 48).Pin(Align.TopLeft, TextLeft - 4, -160);
         var stamp = Stationery.Stamp(176, Palette.Sky).CenteredOn(Align.TopRight, -128, -116).Turned(z: -5);
         var message = Labels.Body(size: 42).Aligned(Align.TopLeft).Fitting().Fill();
         var text = new Widget("Text").Sized(TextWidth, TextHeight).Pin(Align.TopLeft, TextLeft, TextTop)

@@ -186,7 +186,7 @@ public sealed partial class BouquetStation
             return;
 
         praisedNeat = made;
-        Praise("style.neat", new(0.18f, -CurrentForm!.StemBelowBinding), 1.1f);
+        Praise(BouquetStyle.Neat, new(0.18f, -CurrentForm!.StemBelowBinding), 1.1f);
     }
 
     void Praise(string key, Vector2 at, float pitch)
@@ -226,6 +226,6 @@ public sealed partial class BouquetStation
             return;
 
         praisedClean = made;
-        Praise("style.clean", new(-0.16f, -0.07f), 1.15f);
+        Praise(BouquetStyle.Clean, new(-0.16f, -0.07f), 1.15f);
     }
 }

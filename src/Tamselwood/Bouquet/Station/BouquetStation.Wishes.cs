@@ -7,8 +7,18 @@ public sealed partial class BouquetStation
 {
     static readonly Color StylePraise = new(0.86f, 0.42f, 0.56f);
 
+    /// <summary>
+    /// How far above the heads, in units of the canvas, the middle of a verdict's words stands: half their height at their largest,
+    /// and a gap.
+    /// </summary>
+    const float WordsAboveHeads = 48;
+
     bool wishMet, greenAsked;
     int lastStars;
+
+    /// <summary>The praises that the verdicts have given the bouquet of a run (<see cref="made"/>).</summary>
+    readonly HashSet<string> judged = [];
+    int judgedRun = -1;
 
     /// <summary>The hearts that the bouquet had when the customer last said that it was as wished.</summary>
     int cheeredHearts;
@@ -120,10 +130,48 @@ public sealed partial class BouquetStation
         var before = lastStars;
         var verdict = step == Step.Ready ? Verdict : default;
         lastStars = verdict.stars;
-        if (verdict.stars <= before || verdict.praise is null)
+        if (verdict.stars <= before || verdict.praise is not { } praise)
             return;
 
-        FloatingText.Show(Loc.Get(verdict.praise), InWorld(new(0, IsBoutonniere ? 0.28f : 0.46f), TextLift), StylePraise, 1.05f);
+        if (FirstSaid(praise))
+            FloatingText.Show(Loc.Get(praise), AboveTheHeads(new(0, IsBoutonniere ? 0.28f : 0.46f)), StylePraise, 1.05f);
         Play(Sounds.bloom, 1 + 0.05f * verdict.stars);
     }
+
+    /// <summary>
+    /// Whether a verdict's praise is new to the bouquet: one that the cut or the plucking has already given it, as the neat trim's
+    /// as the shears finish, or an earlier verdict, is not said again as the ribbon is tied or a decor raises the stars.
+    /// </summary>
+    bool FirstSaid(string praise)
+    {
+        if (judgedRun != made)
+        {
+            judgedRun = made;
+            judged.Clear();
+        }
+
+        var earlier = praise switch
+        {
+            BouquetStyle.Neat => praisedNeat == made,
+            BouquetStyle.Clean => praisedClean == made,
+            _ => false,
+        };
+        return judged.Add(praise) && !earlier;
+    }
+
+    /// <summary>
+    /// A point of the bouquet's plane, in front of it, raised where need be so that words rising from it start clear above the
+    /// heads rather than over the flowers: a tall bouquet reaches past the point that a lower one's praise rises from.
+    /// </summary>
+    Vector3 AboveTheHeads(Vector2 local)
+    {
+        var at = InWorld(local, TextLift);
+        if (!HouseCamera.InFocus || SeenOnScreen(HouseCamera.View, HeadNodes) is not { Width: > 0 } heads)
+            return at;
+
+        var (screen, lowest) = (ScreenOf(at), heads.Top + WordsAboveHeads * PixelScale);
+        return screen.Y >= lowest || PlaneWorld(screen with { Y = lowest }) is not { } raised ? at : raised + Toward * TextLift;
+    }
+
+    IEnumerable<Node?> HeadNodes => Enumerable.Range(0, view.StemCount).Select(view.Head);
 }

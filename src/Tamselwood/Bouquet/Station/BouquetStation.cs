@@ -163,6 +163,16 @@ public sealed partial class BouquetStation : StationBehaviour
         camera => Spray is { Shown: true } spray ? SeenOnScreen(camera, spray.Node) : default,
     ];
 
+    /// <summary>While the player is here, words that rise keep off the shears in hand, as the praise of the cut just made does.</summary>
+    void KeepWordsOff(List<Rect> areas)
+    {
+        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera })
+            return;
+
+        if (cutting && SeenOnScreen(camera, shears.Node) is { Width: > 0 } inHand)
+            areas.Add(inHand);
+    }
+
     public override bool Back()
     {
         if (!cutting)
@@ -185,6 +195,7 @@ public sealed partial class BouquetStation : StationBehaviour
         Restore();
         BindScents();
         PaintDecorAhead();
+        FloatingText.KeepOffEach(KeepWordsOff);
     }
 
     protected override void OnEnter()

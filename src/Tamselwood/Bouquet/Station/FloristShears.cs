@@ -18,6 +18,9 @@ public sealed class FloristShears : Component
     bool held, following;
     float angle, roll;
 
+    /// <summary>In the player's hand, or on their way there.</summary>
+    public bool Held => held;
+
     /// <summary>Flies into the hand, at a point in front of a bouquet with that rotation.</summary>
     public void Hold(Vector3 at, Quaternion bouquet)
     {

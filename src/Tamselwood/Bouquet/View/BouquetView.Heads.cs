@@ -27,6 +27,9 @@ public sealed partial class BouquetView
 
     public Vector2 HeadLocal(int index) => Piece(index)?.Position ?? Vector2.Zero;
 
+    /// <summary>What is drawn of a stem's head; null for a bad index.</summary>
+    public Node? Head(int index) => Piece(index)?.head;
+
     public float HeadRadius(int index) => Piece(index)?.Radius ?? FlowerDefinition.UsualHeadSize / 2;
 
     public int RankOf(int index) => Piece(index)?.rank ?? 0;

@@ -1,0 +1,50 @@
+using Tamselwood.Scenes.Hud.Panels;
+using Tamselwood.Scenes.Setup;
+using Tamselwood.Scenes.Tests.Content;
+
+namespace Tamselwood.Scenes.Tests.Hud;
+
+public sealed class LetterLookTests
+{
+    /// <summary>Of the title's own size, the least that a long title may be set at: the longer French ones read as titles too.</summary>
+    const float LeastTitleShare = 0.8f;
+
+    /// <summary>
+    /// Every title that a letter can have, in both languages, is shown whole near the title's own size, wrapping where it is
+    /// long (« Pour le nouveau logis de ma sœur »), within its place and clear of the badge and the letter's text.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void Every_letter_title_is_shown_whole_near_the_title_s_own_size(string language)
+    {
+        using var stage = ContentStage.In(language);
+        stage.Engine.DisplaySize = (1024, 768);
+        var letter = LetterLook.Build();
+        World.Add(new Canvas()).Holding(letter.Widget);
+        letter.Node.Active = true;
+        letter.badge.Active = true;
+        letter.badgeLabel.Text = Loc.Get("letter.dev.badge");
+        letter.message.Text = Loc.Get("letter.dev.text");
+        var heading = letter.heading!;
+        var titles = TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key)
+            .Where(static key => key.StartsWith("order.", StringComparison.Ordinal) && key.EndsWith(".for", StringComparison.Ordinal))
+            .Concat(["letter.title", "story.letter_title", "lane.letter_title", "letter.dev.title"]).Select(Loc.Get).Distinct().ToList();
+
+        var faults = new List<string>();
+        foreach (var title in titles)
+        {
+            heading.Text = title;
+            stage.Step();
+            // A bold capital's stroke may stand a pixel or two past the pen's margin.
+            var (ink, place) = (ScreenInk(heading), heading.Widget.ScreenRect.Grown(3));
+            if (heading.IsShortened || heading.ShownFontSize < heading.FontSize * LeastTitleShare || !place.Contains(ink.Min) || !place.Contains(ink.Max)
+                || ink.Overlaps(letter.badge.ScreenRect) || ink.Overlaps(ScreenInk(letter.message)))
+                faults.Add($"\"{title}\" as \"{heading.ShownText}\" at {heading.ShownFontSize:0.#} on {heading.LineCount} lines, {ink}");
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} of {titles.Count}:\n{string.Join("\n", faults)}");
+    }
+
+    static Rect ScreenInk(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
+}
