@@ -44,9 +44,16 @@ public sealed partial class PackingStation
         }
 
         // The day's first parcel takes the camera with it to the cart: a bonus still rising would be carried off unread, and so
-        // would the words of what it earned, which wait for the banner of praise to go.
-        leaving = MathF.Max(leaving, FloatingText.BannerSecondsLeft + LineSeconds);
-        After(leaving, () => SendOff(shipment));
+        // would the words of what it earned, which wait for the banner of praise and for each other.
+        After(MathF.Max(leaving, FloatingText.BannerSecondsLeft + LineSeconds), () => SendOffOnceSaid(shipment));
+    }
+
+    void SendOffOnceSaid(ShipmentData? shipment)
+    {
+        if (FloatingText.SecondsUntilRead is > 0 and var unread)
+            After(unread, () => SendOffOnceSaid(shipment));
+        else
+            SendOff(shipment);
     }
 
     void Celebrate(ShipmentData shipment)

@@ -377,6 +377,23 @@ public sealed class FloatingText : Element, IFloatingText
         }
     }
 
+    public float SecondsUntilRead
+    {
+        get
+        {
+            var last = 0f;
+            foreach (var turn in waiting)
+            {
+                if (turn.Timer.IsActive)
+                    last = MathF.Max(last, turn.Timer.Duration - turn.Timer.Elapsed + duration);
+            }
+
+            foreach (var rising in shown)
+                last = MathF.Max(last, rising.Flight.Duration - rising.Flight.Elapsed);
+            return last;
+        }
+    }
+
     /// <summary>The seconds until the banner has gone, where its letters come over an area on the layer; 0 where they do not.</summary>
     float BannerLeft(Rect area) => BannerBox() is { } banner && banner.Grown(KeptGap).Overlaps(area) ? BannerSecondsLeft : 0;
 

@@ -34,6 +34,9 @@ public interface IFloatingText
     /// into it wait that long.
     /// </summary>
     float BannerSecondsLeft { get; }
+
+    /// <summary>The seconds until every text that shows, or waits its turn, has risen and faded; 0 with none.</summary>
+    float SecondsUntilRead { get; }
 }
 
 /// <summary>Stands in where a scene has no floating text.</summary>
@@ -50,4 +53,6 @@ public sealed class NoFloatingText : IFloatingText
     public void KeepOffEach(Action<List<Rect>> addScreenAreas) { }
 
     public float BannerSecondsLeft => 0;
+
+    public float SecondsUntilRead => 0;
 }
