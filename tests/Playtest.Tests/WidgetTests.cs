@@ -83,7 +83,10 @@ public sealed class WidgetTests : Driver
         Assert.True(moved > 100, $"the camera moved only {moved} px");
     }
 
-    /// <summary>A word that rises while the banner of praise is read, as a themed parcel's bonus does, keeps off the banner's words.</summary>
+    /// <summary>
+    /// A word that would rise into the banner of praise while it is read, as a themed parcel's bonus does, keeps off the banner's
+    /// words: it waits for the banner to go, and then rises where it was to.
+    /// </summary>
     [Fact]
     public void A_floating_word_keeps_off_the_banner_of_praise()
     {
@@ -96,14 +99,20 @@ public sealed class WidgetTests : Driver
 
         // From a little above the middle of the screen, which a word would rise from into the banner's letters.
         texts.Show("Rosy bonus!", camera.Node.Position + camera.Node.Forward * 3 + camera.Node.Up * 0.25f);
-        var label = texts.Node.FindAll<Label>(activeOnly: true).Single(label => label.Text == "Rosy bonus!");
-        var banner = texts.praiseLabel;
-        for (var frame = 0; frame < 60 && label.Widget.Opacity > 0.5f; frame++)
+        var (banner, shown) = (texts.praiseLabel, 0);
+        for (var frame = 0; frame < 180; frame++)
         {
             Step();
+            if (texts.Node.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == "Rosy bonus!") is not { } label
+                || label.Widget.Opacity < 0.5f)
+                continue;
+
+            shown++;
             var (word, letters) = (InkOnScreen(label), InkOnScreen(banner));
-            Assert.False(banner.Widget.Opacity > 0.5f && word.Overlaps(letters), $"the word at {word} meets the banner's {letters}");
+            Assert.False(Sees(banner.Widget) && banner.Widget.Opacity > 0.5f && word.Overlaps(letters), $"the word at {word} meets the banner's {letters}");
         }
+
+        Assert.True(shown > 10, $"The word showed for {shown} frames.");
     }
 
     /// <summary>

@@ -6,6 +6,8 @@ namespace Tamselwood.Day;
 // The letters that open and close a chapter, and the notebook in which its goals are kept.
 public sealed partial class TamselDirector
 {
+    const float ClosingLetterAfter = 1.2f;
+
     bool NotebookOpen => hud.story.IsOpen;
 
     /// <summary>Opens the notebook at its help, on the given page if one is named.</summary>
@@ -94,9 +96,11 @@ public sealed partial class TamselDirector
 
         audio.Play(sounds.levelUp, 0.9f, 1.1f);
         Celebrate();
-        FlyCoins(done.Coins, hud.storyButton.Rect);
+        // The coins burst from "Claim reward", where the player pressed, as the story button hides until the next chapter's
+        // letter is read; and the closing letter waits until they are in the pill, so as not to dim them half-way.
+        FlyCoins(done.Coins, hud.story.button.Widget);
         ShowStory();
-        After(1.2f, () => ClosingLetter(done));
+        After(Math.Max(ClosingLetterAfter, done.Coins > 0 ? coinFly.SecondsToLand(done.Coins) : 0), () => ClosingLetter(done));
     }
 
     void ClosingLetter(StoryStep done)

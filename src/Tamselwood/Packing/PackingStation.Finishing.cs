@@ -19,7 +19,7 @@ public sealed partial class PackingStation
     static readonly Color PriceInk = new(0.85f, 0.62f, 0.15f);
     static readonly Color TipInk = new(0.9f, 0.45f, 0.55f);
     static readonly Color ThemeInk = new(0.55f, 0.42f, 0.62f);
-    static readonly Color NeatInk = new(0.74f, 0.9f, 0.8f);
+    static readonly Color NeatInk = new(0.1f, 0.3f, 0.22f);
     static readonly Color NextInk = new(0.93f, 0.45f, 0.58f);
 
     Vector3 CelebrationTop => Above(new(0, 0.08f), 0.12f);
@@ -43,8 +43,17 @@ public sealed partial class PackingStation
             leaving = MathF.Max(leaving, ShowBonuses(shipment) + LineSeconds);
         }
 
-        // The day's first parcel takes the camera with it to the cart: a bonus still rising would be carried off unread.
-        After(leaving, () => SendOff(shipment));
+        // The day's first parcel takes the camera with it to the cart: a bonus still rising would be carried off unread, and so
+        // would the words of what it earned, which wait for the banner of praise and for each other.
+        After(MathF.Max(leaving, FloatingText.BannerSecondsLeft + LineSeconds), () => SendOffOnceSaid(shipment));
+    }
+
+    void SendOffOnceSaid(ShipmentData? shipment)
+    {
+        if (FloatingText.SecondsUntilRead is > 0 and var unread)
+            After(unread, () => SendOffOnceSaid(shipment));
+        else
+            SendOff(shipment);
     }
 
     void Celebrate(ShipmentData shipment)

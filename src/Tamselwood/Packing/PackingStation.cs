@@ -126,6 +126,12 @@ public sealed partial class PackingStation : StationBehaviour, IDragAt
     {
         tapeLoop.Clip = Sounds.tapeLoop;
         Resync();
+        // The words that praise the parcel rise beside the label, not over the name on it.
+        FloatingText.KeepOffEach(areas =>
+        {
+            if (IsCurrent && CurrentStep is Step.Label or Step.Sending && HouseCamera is { InFocus: true, View: var camera })
+                areas.Add(SeenOnScreen(camera, label.Node));
+        });
     }
 
     /// <summary>The package, the bouquet that waits beside it to go in, and the label on its pad, which the player reads and takes.</summary>

@@ -71,7 +71,7 @@ static class PackingViews
         driver.Play(0.65f);
     }
 
-    /// <summary>A theme's bonus that rises over the parcel while the banner of praise is read.</summary>
+    /// <summary>A theme's bonus that comes while the banner of praise is read: it rises where it was to once the banner has gone.</summary>
     [View("packing-praise-bonus")]
     static void PraiseAndBonus(Driver driver)
     {
@@ -81,7 +81,7 @@ static class PackingViews
         texts.Praise(Ferrow.UI.Widgets.PraiseTier.Perfect);
         driver.Play(0.3f);
         texts.Show(Loc.Format("float.theme", Loc.Get("theme.pink")), camera.Node.Position + camera.Node.Forward * 3 + camera.Node.Up * 0.25f);
-        driver.Play(0.35f);
+        driver.Play(texts.BannerSecondsLeft + 0.35f);
     }
 
     /// <summary>The level reached by a parcel's hearts: its banner, and the toast of what it brings.</summary>

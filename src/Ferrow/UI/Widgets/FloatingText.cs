@@ -83,8 +83,14 @@ public sealed class FloatingText : Element, IFloatingText
     (string Text, Color Top, Color Bottom, PraiseTier Tier)? nextPraise;
     Timeline? praiseTurn;
 
+    /// <summary>How many texts have come to wait their turn, or to show, so far: each new one's place in the order.</summary>
+    int turnsTaken;
+
     /// <summary>How long the banner shows whole, from its start to the end of its hold: it is read until then.</summary>
     float BannerReadSeconds => 0.26f + 0.12f + praiseHold;
+
+    /// <summary>How long the banner shows, from its start until it has slid away.</summary>
+    float BannerSeconds => BannerReadSeconds + 0.26f;
 
     [Inject]
     public void Construct(IAudioService audio, IHapticService haptics, IUIService? uiService) =>
@@ -96,16 +102,16 @@ public sealed class FloatingText : Element, IFloatingText
     public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0) =>
         Show(text, uiTarget, color, scale, hold, waits: true);
 
-    void Show(string text, Vector3 worldPosition, Color? color, float scale, bool waits)
+    void Show(string text, Vector3 worldPosition, Color? color, float scale, bool waits, int? order = null)
     {
         if (UIFlight.FromWorld(Widget, worldPosition) is { } point)
-            Spawn(text, point, color, scale, waits, worldPosition);
+            Spawn(text, point, color, scale, waits, worldPosition, order: order);
     }
 
-    void Show(string text, Widget? uiTarget, Color? color, float scale, float hold, bool waits)
+    void Show(string text, Widget? uiTarget, Color? color, float scale, float hold, bool waits, int? order = null)
     {
         if (uiTarget.IsAlive())
-            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale, waits, hold: hold, from: uiTarget);
+            Spawn(text, UIFlight.LocalCenter(Widget, uiTarget), color, scale, waits, hold: hold, from: uiTarget, order: order);
     }
 
     /// <summary>
@@ -214,7 +220,9 @@ public sealed class FloatingText : Element, IFloatingText
     /// <param name="world">Where in the world it rises from, which it keeps to as the camera moves; none for a place on the screen.</param>
     /// <param name="hold">Seconds more that it shows in full before it fades.</param>
     /// <param name="from">The widget that it rises from, if any.</param>
-    void Spawn(string text, Vector2 point, Color? color, float scale, bool waits, Vector3? world = null, float hold = 0, Widget? from = null)
+    /// <param name="order">Its place among the texts that wait their turn, kept when it waits again; a new one comes after all.</param>
+    void Spawn(
+        string text, Vector2 point, Color? color, float scale, bool waits, Vector3? world = null, float hold = 0, Widget? from = null, int? order = null)
     {
         if (!IsRunning)
             return;
@@ -231,29 +239,37 @@ public sealed class FloatingText : Element, IFloatingText
         var placed = WithinTheSides(label, UnderTheTop(label, point, peak, from), peak);
         var sentUnder = placed.Y < point.Y;
         var fromPoint = !from.IsAlive();
+        // Where the banner stands over its place, it waits for the banner to go rather than show further down, over the work.
+        var behindBanner = waits ? BannerLeft(Way(placed, size, new(0, rise))) : 0;
         if (fromPoint)
             placed = ClearPlace(size, placed);
         var room = sentUnder ? 0 : RoomToRise(size, placed);
         var drift = WithinTheSides(label, placed + new Vector2(Chance.Between(-MaxDrift, MaxDrift), 0), peak).X - placed.X;
         if (fromPoint && !IsClear(Way(placed, size, new(drift, room))))
             drift = 0;
-        if (waits && TurnIn(text, Way(placed, size, new(drift, room))) is not 0 and var wait)
+        var place = order ?? ++turnsTaken;
+        var wait = waits ? TurnIn(text, Way(placed, size, new(drift, room)), place) : 0;
+        // One that waited for the banner alone may still have to wait its turn behind the texts that waited with it.
+        var forBanner = wait is { } ahead && behindBanner > ahead;
+        if (forBanner)
+            wait = behindBanner;
+        if (wait is not 0)
         {
             pool.Push(label.Inactive());
             if (wait is not { } seconds)
                 return;
 
-            var turn = new Turn(text, Way(placed, size, new(drift, room)), new Timeline().Unscaled().LinkedTo(Node));
+            var turn = new Turn(text, Way(placed, size, new(drift, room)), new Timeline().Unscaled().LinkedTo(Node), place);
             waiting.Add(turn);
             turn.Timer.At(seconds, () =>
             {
                 waiting.Remove(turn);
                 if (world is { } there)
-                    Show(text, there, color, scale, waits: false);
+                    Show(text, there, color, scale, waits: forBanner, place);
                 else if (from is not null)
-                    Show(text, from, color, scale, hold, waits: false);
+                    Show(text, from, color, scale, hold, waits: forBanner, place);
                 else
-                    Spawn(text, point, color, scale, waits: false, hold: hold);
+                    Spawn(text, point, color, scale, waits: forBanner, hold: hold, order: place);
             });
             return;
         }
@@ -349,6 +365,37 @@ public sealed class FloatingText : Element, IFloatingText
         var lift = size.X / 2 * MathF.Sin(BannerSlant * MathF.PI / 180);
         return Rect.Around(centre, size + new Vector2(0, 2 * lift));
     }
+
+    public float BannerSecondsLeft
+    {
+        get
+        {
+            // One that waits takes the banner's place when its turn comes, and shows for as long again.
+            if (nextPraise is not null && praiseTurn is { IsActive: true } turn)
+                return turn.Duration - turn.Elapsed + BannerSeconds;
+            return praise.Active && praiseSequence is { IsActive: true } running ? running.Duration - running.Elapsed : 0;
+        }
+    }
+
+    public float SecondsUntilRead
+    {
+        get
+        {
+            var last = 0f;
+            foreach (var turn in waiting)
+            {
+                if (turn.Timer.IsActive)
+                    last = MathF.Max(last, turn.Timer.Duration - turn.Timer.Elapsed + duration);
+            }
+
+            foreach (var rising in shown)
+                last = MathF.Max(last, rising.Flight.Duration - rising.Flight.Elapsed);
+            return last;
+        }
+    }
+
+    /// <summary>The seconds until the banner has gone, where its letters come over an area on the layer; 0 where they do not.</summary>
+    float BannerLeft(Rect area) => BannerBox() is { } banner && banner.Grown(KeptGap).Overlaps(area) ? BannerSecondsLeft : 0;
 
     /// <summary>Whether an area on the layer keeps its distance from all that is kept clear.</summary>
     bool IsClear(Rect area)
@@ -459,17 +506,17 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// How long a text with a way must wait its turn: until every text not yet read whose way ahead it meets has been read, and
-    /// after each that waits its turn there already, until that one has been read too, so that texts from one place show in the
-    /// order they came and each is read; 0 where it meets none. The same words not yet read there are said again at once, and
-    /// none where they wait their turn there already.
+    /// after each that came before it and waits its turn there, until that one has been read too, so that texts from one place
+    /// show in the order they came and each is read; 0 where it meets none. The same words not yet read there are said again at
+    /// once, and none where they wait their turn there already.
     /// </summary>
-    float? TurnIn(string text, Rect way)
+    float? TurnIn(string text, Rect way, int order)
     {
         var wait = 0f;
         waiting.RemoveAll(static turn => !turn.Timer.IsActive);
         foreach (var turn in waiting)
         {
-            if (!turn.Way.Overlaps(way))
+            if (turn.Order > order || !turn.Way.Overlaps(way))
                 continue;
             if (turn.Text == text)
                 return null;
@@ -487,7 +534,7 @@ public sealed class FloatingText : Element, IFloatingText
     }
 
     /// <summary>A text that waits its turn to rise, and the way that it is to rise.</summary>
-    sealed record Turn(string Text, Rect Way, Timeline Timer);
+    sealed record Turn(string Text, Rect Way, Timeline Timer, int Order);
 
     /// <summary>
     /// A text that rises where another shows, or is still to rise, sends that one on its way at once: one is never written over

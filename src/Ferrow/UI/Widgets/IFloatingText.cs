@@ -28,6 +28,15 @@ public interface IFloatingText
     /// that the interface knows nothing of.
     /// </summary>
     void KeepOffEach(Action<List<Rect>> addScreenAreas);
+
+    /// <summary>
+    /// The seconds until the banner that shows, and any praise that waits its turn after it, has gone: the words that would rise
+    /// into it wait that long.
+    /// </summary>
+    float BannerSecondsLeft { get; }
+
+    /// <summary>The seconds until every text that shows, or waits its turn, has risen and faded; 0 with none.</summary>
+    float SecondsUntilRead { get; }
 }
 
 /// <summary>Stands in where a scene has no floating text.</summary>
@@ -42,4 +51,8 @@ public sealed class NoFloatingText : IFloatingText
     public void Praise(string text, Color top, Color bottom) { }
 
     public void KeepOffEach(Action<List<Rect>> addScreenAreas) { }
+
+    public float BannerSecondsLeft => 0;
+
+    public float SecondsUntilRead => 0;
 }
