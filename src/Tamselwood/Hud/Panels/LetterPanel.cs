@@ -17,9 +17,6 @@ public sealed class LetterPanel : PaperOverlay
     public required Button next;
     public Label? heading;
 
-    /// <summary>A letter is read with the shop dimmed behind it, and a toast waits until it is put away, not beside it.</summary>
-    protected override IEnumerable<Widget> KeptClear => [Widget];
-
     /// <param name="index">The letter's place, from 0, among the <paramref name="total"/> that are read in a row.</param>
     /// <param name="read">Called once, when the button is pressed. The panel stays open until it is hidden.</param>
     /// <param name="title">Null for the usual one.</param>
