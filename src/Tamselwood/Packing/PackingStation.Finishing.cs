@@ -12,6 +12,9 @@ public sealed partial class PackingStation
     /// <summary>How long a line said of the parcel rises and fades, to be read: the parcel leaves only once its last has gone.</summary>
     const float LineSeconds = 0.9f;
 
+    /// <summary>The longest a sealed parcel waits for words still being read: whatever else floats meanwhile, it then leaves.</summary>
+    const float LongestStay = 4f;
+
     // The hearts are written larger than the lines below them, and need that much more room.
     const float HeadingRoom = 0.05f;
 
@@ -45,13 +48,18 @@ public sealed partial class PackingStation
 
         // The day's first parcel takes the camera with it to the cart: a bonus still rising would be carried off unread, and so
         // would the words of what it earned, which wait for the banner of praise and for each other.
-        After(MathF.Max(leaving, FloatingText.BannerSecondsLeft + LineSeconds), () => SendOffOnceSaid(shipment));
+        leaving = MathF.Min(MathF.Max(leaving, FloatingText.BannerSecondsLeft + LineSeconds), LongestStay);
+        After(leaving, () => SendOffOnceSaid(shipment, LongestStay - leaving));
     }
 
-    void SendOffOnceSaid(ShipmentData? shipment)
+    /// <param name="left">How much longer the parcel may wait for words still being read.</param>
+    void SendOffOnceSaid(ShipmentData? shipment, float left)
     {
-        if (FloatingText.SecondsUntilRead is > 0 and var unread)
-            After(unread, () => SendOffOnceSaid(shipment));
+        if (FloatingText.SecondsUntilRead is > 0 and var unread && left > 0)
+        {
+            var wait = MathF.Min(unread, left);
+            After(wait, () => SendOffOnceSaid(shipment, left - wait));
+        }
         else
             SendOff(shipment);
     }

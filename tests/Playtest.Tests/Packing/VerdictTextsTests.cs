@@ -63,4 +63,33 @@ public sealed class VerdictTextsTests : PackingStage
         foreach (var words in (string[])[Loc.Format("float.hearts", 3), Loc.Get("float.label_neat"), Loc.Get("float.parcel_neat")])
             Assert.True(seen.GetValueOrDefault(words) >= 20, $"\"{words}\" showed for {seen.GetValueOrDefault(words)} frames.");
     }
+
+    /// <summary>
+    /// The parcel waits on the mat for what is said of it to be read, but not for every word that floats: with words rising
+    /// somewhere else all the while, it still leaves, and the station can be left again.
+    /// </summary>
+    [Fact]
+    public void A_sealed_parcel_leaves_though_words_keep_rising_elsewhere()
+    {
+        Robot.InShop(this, save => save.Settled(level: 1));
+        Robot.TakeOrder();
+        Robot.MakeBouquet();
+        Robot.SendToPacking();
+        Robot.GoTo(StationId.Packing);
+        Robot.WaitForPacking(PackingStation.Step.Insert);
+        Robot.InsertBouquet();
+        Robot.TapeParcel();
+        Robot.HoldLabel();
+        LetGo();
+        PlayUntil(() => Bench.CurrentStep == PackingStation.Step.Sending, 3, "the label to seal the parcel");
+
+        var (layer, waited) = (Find<FloatingText>(), 0f);
+        for (; waited < 10 && Bench.CurrentStep == PackingStation.Step.Sending; waited += 0.3f)
+        {
+            layer.Show("Lovely!", Bench.Node.Position);
+            Play(0.3f);
+        }
+
+        Assert.True(waited < 6, $"the parcel still sat sealed on the mat after {waited:0.0} s of other words rising");
+    }
 }
