@@ -66,6 +66,18 @@ public sealed class WholeDayTests : ShippingStage
         Assert.Equal("5", Player.Hud.levelLabel.Text);
     }
 
+    [Fact]
+    public void The_online_order_that_a_quiet_day_brings_is_shipped_before_the_shop_closes()
+    {
+        Launch(save => save.Settled(day: 3, level: 3).WithFlowersOfAllKinds().Pin("second_date"));
+        Deadline = Clock.RealTime + 3600;
+
+        Player.PlayDay();
+
+        Assert.Equal((GameState.Menu, 1), (State, Orders.Data.onlineToday));
+        Assert.All(Orders.Orders, order => Assert.True(order.done, $"{order.template} is left on the board."));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(99)]

@@ -50,11 +50,9 @@ public sealed partial class Robot
     public void FinishDay()
     {
         FinishWorkInHand();
-        var tried = new HashSet<OrderData>();
-        while (Orders.Orders.FirstOrDefault(order => !order.done && tried.Add(order)) is { } order)
-            FillDespiteUnveiling(order);
-
+        FillOrders();
         DoChores();
+        TakeOnlineOrders();
         CloseShop(skip: Orders.Day % 3 != 1);
         ClaimTakings();
     }
@@ -115,6 +113,34 @@ public sealed partial class Robot
         {
             MakeBouquet();
             SendToShowcase();
+        }
+    }
+
+    /// <summary>Makes and ships each order on the board, the ones that join it on the way as well.</summary>
+    void FillOrders()
+    {
+        var tried = new HashSet<OrderData>();
+        while (Orders.Orders.FirstOrDefault(order => !order.done && tried.Add(order)) is { } order)
+            FillDespiteUnveiling(order);
+    }
+
+    /// <summary>
+    /// The day's online orders come on a timer while the shop is open. A player at a player's pace is still at work when they
+    /// come; the robot, being quicker, waits for those the day still brings before it closes, and fills each as it comes, as it
+    /// does any that came during the chores.
+    /// </summary>
+    void TakeOnlineOrders()
+    {
+        var longestGap = Shop.onlineGap.Y + 10;
+        FillOrders();
+        while (Orders.OnlineWelcome)
+        {
+            // A letter holds the timer up while it is open.
+            var arrived = Orders.Data.onlineToday;
+            driver.PlayUntil(
+                () => Orders.Data.onlineToday > arrived || !Orders.OnlineWelcome || WayOut is not null, longestGap, "an online order");
+            Dismiss();
+            FillOrders();
         }
     }
 

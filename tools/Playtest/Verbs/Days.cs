@@ -12,7 +12,7 @@ static class Days
 {
     public static bool Run(Options options)
     {
-        var (wanted, watch, played) = (options.Count, Stopwatch.StartNew(), 0);
+        var (wanted, watch, played, idle) = (options.Count, Stopwatch.StartNew(), 0, 0);
         using var run = new Outing(options);
         var driver = run.Driver;
         run.Attempt(() =>
@@ -22,15 +22,23 @@ static class Days
                 run.WithinADay(run.Robot.PlayDay);
                 Report(driver, ++played);
                 run.Picture($"day-{played}");
+                if (ShippedNone(driver.Get<OrderBook>()))
+                {
+                    Console.Error.WriteLine($"Day {played} shipped none of the orders on its board.");
+                    idle++;
+                }
             }
         });
 
         ReportCoverage(driver, run.Robot);
         Console.WriteLine(
             $"days={played} level={driver.Get<Progression>().Level} orders={driver.Get<TamselStats>().Get(StatKeys.Delivered)} "
-            + $"errors={run.Errors} stuck={run.Stuck} speed={Clock.RealTime / watch.Elapsed.TotalSeconds:0}");
-        return run.Passed;
+            + $"errors={run.Errors} stuck={run.Stuck} idle={idle} speed={Clock.RealTime / watch.Elapsed.TotalSeconds:0}");
+        return run.Passed && idle == 0;
     }
+
+    /// <summary>Whether the day that has just closed had orders on its board and sent none: the board keeps them until the next morning.</summary>
+    static bool ShippedNone(OrderBook orders) => orders.Orders.Count > 0 && !orders.Orders.Any(order => order.done);
 
     static void ReportCoverage(Driver driver, Robot robot)
     {
