@@ -22,14 +22,7 @@ public sealed class VerdictTextsTests : PackingStage
         Resize(width, height);
         Robot.InShop(this, save => save.Settled(level: 1).Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(2) - 3);
         Get<ILocalization>().SetLanguage(language);
-        Robot.TakeOrder();
-        Robot.MakeBouquet();
-        Robot.SendToPacking();
-        Robot.GoTo(StationId.Packing);
-        Robot.WaitForPacking(PackingStation.Step.Insert);
-        Robot.InsertBouquet();
-        Robot.TapeParcel();
-        Robot.HoldLabel();
+        HoldTheLabel();
         var stuck = Bench.label.Node;
         LetGo();
 
@@ -72,14 +65,7 @@ public sealed class VerdictTextsTests : PackingStage
     public void A_sealed_parcel_leaves_though_words_keep_rising_elsewhere()
     {
         Robot.InShop(this, save => save.Settled(level: 1));
-        Robot.TakeOrder();
-        Robot.MakeBouquet();
-        Robot.SendToPacking();
-        Robot.GoTo(StationId.Packing);
-        Robot.WaitForPacking(PackingStation.Step.Insert);
-        Robot.InsertBouquet();
-        Robot.TapeParcel();
-        Robot.HoldLabel();
+        HoldTheLabel();
         LetGo();
         PlayUntil(() => Bench.CurrentStep == PackingStation.Step.Sending, 3, "the label to seal the parcel");
 
@@ -91,5 +77,18 @@ public sealed class VerdictTextsTests : PackingStage
         }
 
         Assert.True(waited < 6, $"the parcel still sat sealed on the mat after {waited:0.0} s of other words rising");
+    }
+
+    /// <summary>Makes the first order and packs it as far as the label, held over the parcel.</summary>
+    void HoldTheLabel()
+    {
+        Robot.TakeOrder();
+        Robot.MakeBouquet();
+        Robot.SendToPacking();
+        Robot.GoTo(StationId.Packing);
+        Robot.WaitForPacking(PackingStation.Step.Insert);
+        Robot.InsertBouquet();
+        Robot.TapeParcel();
+        Robot.HoldLabel();
     }
 }

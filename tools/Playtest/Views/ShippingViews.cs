@@ -2,6 +2,7 @@ using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Setup;
 using Tamselwood.Shipping;
+using Tamselwood.Street;
 
 namespace Playtest.Views;
 
@@ -37,7 +38,15 @@ static class ShippingViews
         robot.GoTo(StationId.Packing);
         robot.PackByClicks();
         driver.PlayUntil(() => robot.Hud.ShownHint == "hint.first_parcel", 5);
+        RoadClear(driver);
         LessonViews.AtThePress(driver, lifted: true);
+    }
+
+    /// <summary>Waits for the road seen through the window and the door to be clear: a car going by passes before the signs across it.</summary>
+    static void RoadClear(Driver driver)
+    {
+        var (cars, screen) = (driver.Find<StreetLife>().Cars, Rect.Between(Vector2.Zero, Display.Size));
+        driver.PlayUntil(() => !cars.Any(car => car.Node.IsLive && Driver.SeenOnScreen(car.Node).Intersect(screen) is { Width: > 0, Height: > 0 }), 20);
     }
 
     [View("shipping-flight")]
