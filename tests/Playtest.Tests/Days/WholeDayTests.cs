@@ -3,8 +3,6 @@ using Playtest.Tests.Parcels;
 using Tamselwood.Gardening;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
-using Tamselwood.Scenes.Content;
-using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Days;
 
@@ -57,7 +55,7 @@ public sealed class WholeDayTests : ShippingStage
     [Fact]
     public void A_level_gained_at_the_window_shows_at_once()
     {
-        Open(save => save.Settled(level: 4).WithFlowersOfAllKinds().Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(4) - 1);
+        Open(save => save.Settled(level: 4).WithFlowersOfAllKinds().HeartsShort(by: 1, ofLevel: 4));
 
         Player.WaitForCustomer();
         Player.ServeWindow();

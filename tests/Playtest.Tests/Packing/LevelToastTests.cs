@@ -3,8 +3,6 @@ using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Progress;
-using Tamselwood.Scenes.Content;
-using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Packing;
 
@@ -20,8 +18,7 @@ public sealed class LevelToastTests : PackingStage
     public void The_toast_of_what_a_new_level_brings_keeps_off_the_parcel(int width, int height, string language)
     {
         Resize(width, height);
-        Begin(save => save.Settled(level: 1).WithOrderAtPacking(form: "round", package: "bag")
-            .Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(2) - 1);
+        Begin(save => save.Settled(level: 1).WithOrderAtPacking(form: "round", package: "bag").HeartsShort(by: 1, ofLevel: 2));
         Get<ILocalization>().SetLanguage(language);
         var unlocked = Loc.Get("unlock.2");
         Robot.InsertBouquet();

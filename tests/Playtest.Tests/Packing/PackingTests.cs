@@ -3,8 +3,6 @@ using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
-using Tamselwood.Scenes.Content;
-using Tamselwood.Scenes.Setup;
 using Tamselwood.Shipping;
 using PackStep = Tamselwood.Packing.PackingStation.Step;
 
@@ -156,8 +154,7 @@ public sealed class PackingTests : PackingStage
     [Fact]
     public void Back_clicked_as_a_level_comes_while_the_first_parcel_leaves_goes_back_and_not_to_the_cart()
     {
-        Begin(save => save.Settled(level: 3).WithOrderAtPacking(form: "round", package: null)
-            .Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(3) - 1);
+        Begin(save => save.Settled(level: 3).WithOrderAtPacking(form: "round", package: null).HeartsShort(by: 1, ofLevel: 3));
         Robot.InsertBouquet();
         Robot.TapeParcel();
         Robot.StickLabel();

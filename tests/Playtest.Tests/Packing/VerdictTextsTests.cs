@@ -3,8 +3,6 @@ using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Packing;
 using Tamselwood.Progress;
-using Tamselwood.Scenes.Content;
-using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Packing;
 
@@ -20,7 +18,7 @@ public sealed class VerdictTextsTests : PackingStage
     public void The_verdict_s_words_wait_for_the_level_s_banner_and_keep_off_the_label(int width, int height, string language)
     {
         Resize(width, height);
-        Robot.InShop(this, save => save.Settled(level: 1).Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(2) - 3);
+        Robot.InShop(this, save => save.Settled(level: 1).HeartsShort(by: 3, ofLevel: 2));
         Get<ILocalization>().SetLanguage(language);
         HoldTheLabel();
         var stuck = Bench.label.Node;

@@ -3,8 +3,6 @@ using Ferrow.UI.Widgets;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
-using Tamselwood.Scenes.Content;
-using Tamselwood.Scenes.Setup;
 
 namespace Playtest.Tests.Street;
 
@@ -14,11 +12,7 @@ public sealed class KeepsakeWordTests : Driver
     public void A_festival_s_keepsake_that_comes_with_a_level_says_what_its_coins_are_for()
     {
         Clock.Skip(new DateTime(2026, 12, 30) - LiveCalendar.Today);
-        var robot = Robot.InShop(this, save =>
-        {
-            save.Settled(day: 22).WithCoins(497).WithFlowersOfAllKinds();
-            save.Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(2) - 1;
-        });
+        var robot = Robot.InShop(this, save => save.Settled(day: 22).WithCoins(497).WithFlowersOfAllKinds().HeartsShort(by: 1, ofLevel: 2));
         var card = Get<OrderBook>().Orders.Single(order => order.live == LiveBook.FestivalPrefix + "winter_lights");
         var word = Loc.Format("float.keepsake", Festival.KeepsakeCoins);
 

@@ -27,6 +27,16 @@ public sealed class ContentStage : AppStage
         return stage;
     }
 
+    /// <summary>A new game played in a language on a screen of a size, showing a panel as the kit builds it, on a canvas of its own.</summary>
+    public static ContentStage Showing<T>(string language, (int Width, int Height) screen, Func<T> build, out T panel) where T : Element
+    {
+        var stage = In(language);
+        stage.Engine.DisplaySize = screen;
+        panel = build();
+        World.Add(new Canvas()).Holding(panel.Widget);
+        return stage;
+    }
+
     /// <summary>Every name that a customer, a regular, a neighbour or a guest can have, in the current language, as a card writes it.</summary>
     public static IEnumerable<string> NamesOnCards() =>
         TextFiles.Load().SelectMany(static sheet => sheet.Rows).Select(static row => row.Key)

@@ -18,10 +18,7 @@ public sealed class LetterLookTests
     [InlineData("fr")]
     public void Every_letter_title_is_shown_whole_near_the_title_s_own_size(string language)
     {
-        using var stage = ContentStage.In(language);
-        stage.Engine.DisplaySize = (1024, 768);
-        var letter = LetterLook.Build();
-        World.Add(new Canvas()).Holding(letter.Widget);
+        using var stage = ContentStage.Showing(language, (1024, 768), LetterLook.Build, out var letter);
         letter.Node.Active = true;
         letter.badge.Active = true;
         letter.badgeLabel.Text = Loc.Get("letter.dev.badge");

@@ -20,10 +20,7 @@ public sealed class TicketTests
     [InlineData("fr")]
     public void The_ticket_shows_every_word_of_every_wish_at_a_size_that_reads(string language)
     {
-        using var stage = ContentStage.In(language);
-        stage.Engine.DisplaySize = (1920, 1080);
-        var ticket = TicketLook.Build();
-        World.Add(new Canvas()).Holding(ticket.Widget);
+        using var stage = ContentStage.Showing(language, (1920, 1080), TicketLook.Build, out var ticket);
         ticket.Dock();
         ticket.ShowEstimate(3, 120);
         stage.Play(1);

@@ -1,6 +1,8 @@
 using Ferrow.Economy;
 using Ferrow.Levels;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.Content;
+using Tamselwood.Scenes.Setup;
 using Tamselwood.Store;
 using Tamselwood.Story;
 
@@ -31,6 +33,13 @@ public sealed partial class PreparedSave
     public PreparedSave AtLevel(int level)
     {
         Player.level = level;
+        return this;
+    }
+
+    /// <summary>Hearts so many short of what the shop's level table asks at a level, so that the next parcel or two brings it.</summary>
+    public PreparedSave HeartsShort(int by, int ofLevel)
+    {
+        Player.hearts = ShopContent.Load(TextFiles.Load()).HeartsForLevel(ofLevel) - by;
         return this;
     }
 
