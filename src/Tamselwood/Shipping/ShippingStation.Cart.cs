@@ -210,6 +210,8 @@ public sealed partial class ShippingStation
         var language = Loc.Language;
         var relabel = language != manifestLanguage;
         manifestLanguage = language;
+        if (relabel)
+            parcels.ForEach(static view => view.WriteName(Names.OnCard(view.Order)));
         var lines = 0;
         for (var line = 0; line < cartNames.Length; line++)
         {

@@ -237,8 +237,9 @@ public sealed class CartTests : ShippingStage
 
     /// <summary>
     /// Whose parcel stands in each slot reads on the card on the cart's handle, from the station and over the pile, at either shape
-    /// of screen and in either language, in the order in which the slots fill and with nothing over it; the labels in the parcels'
-    /// pictures, a few pixels high there, print no name in letters but draw the strokes that stand for it.
+    /// of screen and in either language, in the order in which the slots fill and with nothing over it. Each parcel's label prints
+    /// its name in letters wherever they read, over the pile every one, and elsewhere draws the stroke that stands for it; no
+    /// name is printed smaller than reads.
     /// </summary>
     [Theory]
     [InlineData(false, "en", 1280, 720)]
@@ -272,7 +273,12 @@ public sealed class CartTests : ShippingStage
             .Where(finding => onCart.Contains(finding.Text)).Select(finding => finding.ToString()));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
-        var label = Find<ParcelPhoto>().label;
-        Assert.Equal((false, true), (label.NamePrinted, label.nameStroke.Mesh!.Vertices.Length > 0));
+        // The parcels write their own names on their labels, in letters wherever those read: in the pile, every one of them.
+        var standing = Shop.Views.Take(Shop.cartSlots.Length).ToList();
+        var printed = standing.Where(view => view.NamePrinted).Select(view => view.nameText.Text).ToList();
+        Assert.True(!pile || printed.SequenceEqual(onCart), string.Join(", ", standing.Select(view =>
+            $"\"{view.nameText.Text}\" {(view.NamePrinted ? "printed" : "stroked")} at {camera.SeenLength(view.nameText.Node.ToWorld(Vector3.Zero), view.nameText.Node.ToWorld(Vector3.Up * view.nameText.ShownEmSize)):0.#}")));
+        Assert.All(Shop.Views.Take(Shop.cartSlots.Length), view => Assert.NotEqual(view.NamePrinted, view.nameStroke.Enabled));
+        Assert.False(Find<ParcelPhoto>().label.NamePrinted);
     }
 }
