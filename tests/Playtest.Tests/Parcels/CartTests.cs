@@ -124,6 +124,45 @@ public sealed class CartTests : ShippingStage
         Assert.All(Shop.Views, parcel => Assert.True(parcel.Shown));
     }
 
+    /// <summary>
+    /// Parcels packed while the cart is out of sight drop in once it is seen: from the very frame in which one shows on the cart,
+    /// its count holds it and its card names it, and not only once it has landed.
+    /// </summary>
+    [Fact]
+    public void The_cart_counts_and_names_a_parcel_that_drops_in_from_the_frame_in_which_it_shows()
+    {
+        Open(save => save.Settled().WithOrderAtPacking().WithOrderAtPacking());
+        Player.GoTo(StationId.Packing);
+        Player.PackByClicks();
+        Player.PackByClicks();
+        Play(2);
+
+        var (faults, frames) = (new List<string>(), 0);
+        World.Add(new EachFrame(() =>
+        {
+            var shown = Shop.Views.Where(view => view.Shown && Shop.cartSlots.Contains(view.Slot)).ToList();
+            if (shown.Count == 0)
+                return;
+
+            frames++;
+            var named = Shop.cartCard.IsLive ? Shop.cartNames.Select(line => line.Text).Where(text => text.Length > 0).ToList() : [];
+            var missing = shown.Select(view => Names.OnCard(view.Order)).Except(named).ToList();
+            if (Shop.cartTag.Text != $"{shown.Count}" || missing.Count > 0)
+                faults.Add($"frame {frames}: {shown.Count} parcels show, the cart reads \"{Shop.cartTag.Text}\", its card misses [{string.Join(", ", missing)}]");
+        }));
+        Player.GoTo(StationId.Shipping);
+        Play(1);
+
+        Assert.Equal("2", Shop.cartTag.Text);
+        Assert.True(frames > 10 && faults.Count == 0, $"{faults.Count} of {frames} frames:\n{string.Join("\n", faults.Take(6))}");
+    }
+
+    /// <summary>Checks something at the end of every frame.</summary>
+    sealed class EachFrame(Action check) : Component
+    {
+        protected override void OnLateFrame() => check();
+    }
+
     [Fact]
     public void A_parcel_in_the_pile_shows_its_card_and_a_click_on_nothing_closes_the_pile()
     {
