@@ -106,8 +106,12 @@ public sealed class CartTests : ShippingStage
         Assert.Same(Shop.cartSlots[0], Assert.Single(Shop.Views).Node.Parent);
     }
 
+    /// <summary>
+    /// Parcels packed while the cart is out of sight drop in only once it is seen: from the very frame in which one shows on the
+    /// cart, its count holds it and its card names it, and not only once it has landed.
+    /// </summary>
     [Fact]
-    public void Later_parcels_drop_in_only_when_the_cart_is_seen()
+    public void Later_parcels_drop_in_only_when_the_cart_is_seen_and_it_counts_and_names_them_from_the_frame_they_show()
     {
         Open(save => save.Settled().WithOrderAtPacking().WithOrderAtPacking());
         Player.GoTo(StationId.Packing);
@@ -117,25 +121,6 @@ public sealed class CartTests : ShippingStage
         Play(2);
         Assert.Equal((StationId.Packing, "0"), (Player.Station, Shop.cartTag.Text));
         Assert.All(Shop.Views, parcel => Assert.False(parcel.Shown));
-
-        Player.GoTo(StationId.Shipping);
-        Play(1);
-        Assert.Equal("2", Shop.cartTag.Text);
-        Assert.All(Shop.Views, parcel => Assert.True(parcel.Shown));
-    }
-
-    /// <summary>
-    /// Parcels packed while the cart is out of sight drop in once it is seen: from the very frame in which one shows on the cart,
-    /// its count holds it and its card names it, and not only once it has landed.
-    /// </summary>
-    [Fact]
-    public void The_cart_counts_and_names_a_parcel_that_drops_in_from_the_frame_in_which_it_shows()
-    {
-        Open(save => save.Settled().WithOrderAtPacking().WithOrderAtPacking());
-        Player.GoTo(StationId.Packing);
-        Player.PackByClicks();
-        Player.PackByClicks();
-        Play(2);
 
         var (faults, frames) = (new List<string>(), 0);
         World.Add(new EachFrame(() =>
@@ -154,6 +139,7 @@ public sealed class CartTests : ShippingStage
         Play(1);
 
         Assert.Equal("2", Shop.cartTag.Text);
+        Assert.All(Shop.Views, parcel => Assert.True(parcel.Shown));
         Assert.True(frames > 10 && faults.Count == 0, $"{faults.Count} of {frames} frames:\n{string.Join("\n", faults.Take(6))}");
     }
 
