@@ -3,6 +3,13 @@ namespace Playtest.Tests;
 /// <summary>Cases that a test plays at both shapes of the screen: 16:9 and 4:3.</summary>
 static class BothShapes
 {
+    /// <summary>1280x720 and 1024x768.</summary>
+    public static TheoryData<int, int> Sizes => new()
+    {
+        { 1280, 720 },
+        { 1024, 768 },
+    };
+
     /// <summary>Both shapes in both languages: the four settings at which a look is judged.</summary>
     public static TheoryData<int, int, string> InBothLanguages => new()
     {

@@ -13,8 +13,7 @@ public sealed class WindowSightTests : DrawingDriver
     /// their head changes are unbroken from one side of it to the other, at either shape.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_customer_at_the_window_is_seen_with_nothing_of_its_frame_across_their_head(int width, int height)
     {
         Engine.DisplaySize = (width, height);
