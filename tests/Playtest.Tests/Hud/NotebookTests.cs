@@ -128,8 +128,7 @@ public sealed class NotebookTests : Driver
     /// at the next station.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_notebook_leaves_the_ticket_s_face_clear_at_the_bench_and_comes_back_after(int width, int height)
     {
         Resize(width, height);
