@@ -136,8 +136,7 @@ public sealed class ClosingTests : ShippingStage
     /// nothing lies over the tag's number.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_cart_s_tag_and_card_stand_clear_of_the_courier_and_his_words(int width, int height)
     {
         CloseWithSevenParcels(width, height);
@@ -263,8 +262,7 @@ public sealed class ClosingTests : ShippingStage
 
     /// <summary>The price of each parcel that the courier takes rises over him; a price is never written over the one before.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_prices_that_rise_over_the_courier_never_lie_over_each_other(int width, int height)
     {
         CloseWithSevenParcels(width, height);
