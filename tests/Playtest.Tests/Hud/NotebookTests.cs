@@ -76,8 +76,7 @@ public sealed class NotebookTests : Driver
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(BothShapes.Languages), MemberType = typeof(BothShapes))]
     public void Every_help_page_and_every_flower_can_be_read_in_full(string language)
     {
         var robot = Robot.InShop(this, save => save.Settled(day: 1, level: 18));
@@ -98,8 +97,7 @@ public sealed class NotebookTests : Driver
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(BothShapes.Languages), MemberType = typeof(BothShapes))]
     public void The_longest_letters_fit_their_paper(string language)
     {
         Launch();
