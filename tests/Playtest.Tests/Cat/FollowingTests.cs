@@ -325,10 +325,7 @@ public sealed class FollowingTests : CatStage
     /// settling, resting and asleep, keeps off the label and its pad in every frame, at both shapes and in both languages.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void At_packing_the_cat_keeps_off_the_label_on_its_pad(int width, int height, string language)
     {
         Resize(width, height);

@@ -54,10 +54,7 @@ public sealed class WindowSightTests : DrawingDriver
     /// lane has bloomed, whose long signs send the cloud beside the speaker.
     /// </summary>
     [Theory]
-    [InlineData(1024, 768, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1280, 720, "en")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void A_goodbye_said_towards_the_cat_asleep_on_its_shelf_ends_before_it_comes_over_the_cat(int width, int height, string language)
     {
         Engine.DisplaySize = (width, height);
