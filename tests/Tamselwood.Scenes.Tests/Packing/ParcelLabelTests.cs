@@ -17,8 +17,7 @@ public sealed class ParcelLabelTests
     /// face, inside the paper.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_name_reads_above_the_rule_and_every_address_is_written_beside_the_face(string language)
     {
         using var stage = ContentStage.In(language);
