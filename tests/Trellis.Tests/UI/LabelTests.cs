@@ -182,6 +182,23 @@ public sealed class LabelTests : CanvasStage
         Assert.InRange(label.Ink.Width, 0, width);
     }
 
+    /// <summary>
+    /// A short word alone on a line between others ("Just what I / wanted. / Thank you!") reads as badly as one at the end: the
+    /// lines are shared again within the same lines and width, where no word is left alone instead.
+    /// </summary>
+    [Theory]
+    [InlineData("Just what I wanted. Thank you!", "Thank you!", "Justwhat|Iwanted.|Thankyou!")]
+    [InlineData("Just what I wanted. Thank you!", "Just what I wanted.", "JustwhatIwanted.|Thankyou!")]
+    public void A_short_word_alone_between_lines_shares_a_line_with_a_neighbour(string text, string widest, string shown)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        var width = label.Measure(widest).X + 1;
+        label.Wide(width);
+
+        Assert.Equal(shown.Split('|'), ShownLines(label));
+        Assert.InRange(label.Ink.Width, 0, width);
+    }
+
     [Fact]
     public void Measures_follow_size_weight_and_kerning()
     {
