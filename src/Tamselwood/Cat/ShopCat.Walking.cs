@@ -1,5 +1,6 @@
 using System.Collections;
 using Ferrow.Levels;
+using Tamselwood.House;
 
 namespace Tamselwood.Cat;
 
@@ -239,7 +240,7 @@ public sealed partial class ShopCat
         Hopping = true;
         var from = Node.Position;
         var apex = MathF.Max(from.Y, to.Y) + 0.14f;
-        if (InSight || path.Count > 0 || FlightSeenWhole())
+        if (InSight || path.Count > 0 || going?.station != StationId.Bouquet || FlightSeenWhole())
         {
             rig.Set(CatPose.Crouch, snappy: true);
             yield return 0.12f;
@@ -270,8 +271,8 @@ public sealed partial class ShopCat
             return below.WithY(Num.Mix(apex, share < 0.5f ? from.Y : to.Y, fall));
         }
 
-        // The last leap, onto the seat, from out of sight that would pass the camera cut, as up from the floor close before it
-        // onto a table, is taken unseen: the cat is next seen on its seat.
+        // At the bench, whose views stand close to the table, the last leap onto a seat from out of sight that the edges of the
+        // screen would cut, as up from the floor close before the camera to the crate, is taken unseen: the cat is next seen on it.
         bool FlightSeenWhole()
         {
             const int Samples = 8;
@@ -282,7 +283,7 @@ public sealed partial class ShopCat
             for (var i = 1; i < Samples; i++)
             {
                 var box = WalkingBox(Above((float)i / Samples), heading.Length() > 0.01f ? heading : Node.Forward);
-                if (box.Overlaps(screen) && !SeenWhole(camera, box))
+                if (box.Overlaps(screen) && !(screen.Contains(box.Min) && screen.Contains(box.Max)))
                     return false;
             }
 
