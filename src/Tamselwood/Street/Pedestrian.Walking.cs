@@ -78,13 +78,7 @@ public sealed partial class Pedestrian
         // Near enough to see how the shop looks out at the place, they choose where in it they stand.
         if (!stopChosen && ahead < ChooseStopWithin && street is not null)
         {
-            if (street.WindowStopInSight(this, stop, (int)way) is not { } chosen)
-            {
-                lookX = null;
-                return false;
-            }
-
-            (lookX, stopChosen, stop) = (chosen, true, chosen);
+            (lookX, stopChosen) = (stop = street.WindowStopInSight(this, stop, (int)way), true);
             ahead = (stop - Node.Position.X) * way;
         }
 

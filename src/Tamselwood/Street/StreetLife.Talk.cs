@@ -445,8 +445,7 @@ public sealed partial class StreetLife
     /// faces along most of it, that is at one end of the row of pots.
     /// </summary>
     /// <param name="direction">The way that they walk along the street: 1 or -1.</param>
-    /// <returns>Null where every such place would show them standing faceless: they walk on.</returns>
-    public float? WindowStopInSight(Pedestrian person, float stop, int direction)
+    public float WindowStopInSight(Pedestrian person, float stop, int direction)
     {
         if (!LooksForWhatHidesHeads())
             return stop;
@@ -468,7 +467,7 @@ public sealed partial class StreetLife
                 (best, least) = (x, covered);
         }
 
-        return StandsFaceless(person, person.Node.Position with { X = best }) ? null : best;
+        return best;
     }
 
     /// <summary>

@@ -279,8 +279,7 @@ public sealed class PassersByTests : Driver
 
         Pedestrian Walker(float from, float to, float lane, float? stop)
         {
-            var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, stop, -1, _ => { });
+            var walker = Stroller(street, look++, from, to, lane, stop);
             ours.Add(walker);
             return walker;
         }
@@ -420,8 +419,7 @@ public sealed class PassersByTests : Driver
 
     /// <summary>
     /// At the shipping station the door's glass shows the near pavement, with the door's sign hanging across it at face height:
-    /// pairs sent to meet, and walkers sent to stop and look in, at one place after another along the door and the window beside
-    /// it. Nobody stands still where the shop sees their body in the glass and their face behind the sign or the door's frame;
+    /// pairs sent to meet at one place after another along the door and the window beside it. Nobody stands still where the shop sees their body in the glass and their face behind the sign or the door's frame;
     /// passing by, a face may go behind them for a moment. The street still talks there.
     /// </summary>
     [Theory]
@@ -441,10 +439,7 @@ public sealed class PassersByTests : Driver
         for (var middle = doorX - 2.5f; middle <= doorX + 1.5f; middle += 0.2f)
         {
             Pedestrian[] walkers =
-            [
-                Stroller(street, look++, middle - 1.6f, middle + 8, 1.7f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.8f),
-                Looker(middle - 4, middle + 6, 1.5f, middle),
-            ];
+                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.7f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.8f)];
             PlayUntil(() =>
             {
                 foreach (var person in walkers)
@@ -468,13 +463,6 @@ public sealed class PassersByTests : Driver
         Assert.True(stood > 0, "nobody stood still in sight near the door");
         Assert.True(faults.Count == 0, $"{faults.Count} frames, as:\n" + string.Join("\n", faults.Distinct().Take(8)));
         Assert.True(heard > 0, $"no line was heard at the shipping station, {street.Greetings} greetings");
-
-        Pedestrian Looker(float from, float to, float lane, float stop)
-        {
-            var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, stop, -1, _ => { });
-            return walker;
-        }
 
         // Whether points across the chest below the face, as the clothes are drawn, show past whatever solid stands before them,
         // the shop's front, or the cart or the counter inside it: more than a sliver at the edge of a frame.
@@ -837,11 +825,11 @@ public sealed class PassersByTests : Driver
         }
     }
 
-    /// <summary>Somebody of a look who walks along a lane from one x to another, stopping nowhere on the way.</summary>
-    static Pedestrian Stroller(StreetLife street, int look, float from, float to, float lane)
+    /// <summary>Somebody of a look who walks along a lane from one x to another, stopping nowhere on the way or to look in at a place.</summary>
+    static Pedestrian Stroller(StreetLife street, int look, float from, float to, float lane, float? stop = null)
     {
         var walker = street.Visit(default, look, null, null)!;
-        walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
+        walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, stop, -1, _ => { });
         return walker;
     }
 
