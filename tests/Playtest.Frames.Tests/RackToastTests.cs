@@ -17,10 +17,7 @@ public sealed class RackToastTests
     /// the hooks and the hooks' knobs above their points, as it keeps off the room below them where the bunches hang.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void A_toast_at_the_rack_keeps_off_the_rail_and_the_hooks(int width, int height, string language)
     {
         using var screen = new Offscreen();

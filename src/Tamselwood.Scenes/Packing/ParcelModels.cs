@@ -27,12 +27,18 @@ public static class ParcelModels
             decal = new MeshVisual(Decal, Materials.Cutout with { TwoSided = false }) { Enabled = false }
                 .At(ParcelPhoto.CellCentre.WithZ(-ModelDepth / 2 - 0.004f)),
             hit = new(size, Vector3.Up * (size.Y / 2)),
+            nameplate = new Node("Nameplate"),
+            nameText = ParcelParts.CartName(),
+            nameStroke = ParcelParts.NameStroke(),
+            readingFloor = Labels.SmallestSize,
             cardCentre = ParcelPhoto.CellCentre,
             foot = foot,
             scale = Scale,
             depth = Depth,
         };
-        return view.With(view.hit).Holding(new Node("Model").At(0, -foot * Scale).Scaled(Scale).Holding(view.body, view.decal));
+        view.nameplate.Holding(view.nameText, view.nameStroke);
+        return view.With(view.hit)
+            .Holding(new Node("Model").At(0, -foot * Scale).Scaled(Scale).Holding(view.body, view.decal, view.nameplate));
     }
 
     static Node Body(PackageShape shape, PackageLook look, float foot)

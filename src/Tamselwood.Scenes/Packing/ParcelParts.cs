@@ -45,23 +45,35 @@ static class ParcelParts
             paper = Layer("Paper", LabelOrder, PackingArt.Label),
             portrait = Layer("Portrait", LabelOrder + 1).At(-0.074f, -0.031f),
             sticker = Layer("Scent", LabelOrder + 2),
-            nameText = new WorldText("", 0.42f, Palette.Ink) { Order = LabelOrder + 1, Bold = true, MinFontSize = 0.2f, Wraps = false }
-                .Sized(0.22f, 0.06f).At(0, 0.035f),
+            nameText = Name(),
             lineText = new WorldText("", 0.2f, Palette.Ink) { Order = LabelOrder + 1, MinFontSize = 0.12f, Align = Align.Left }
                 .Sized(0.128f, 0.054f).At(0.038f, -0.032f),
             address = new MeshVisual(new("LabelAddress"), Material.Flat) { Order = LabelOrder + 1 }.At(0, 0, -0.0005f),
-            nameStroke = new MeshVisual(new("LabelName"), Material.Flat) { Order = LabelOrder + 1, Enabled = false }.At(0, 0, -0.0005f),
             addressStart = new(-0.026f, -0.018f),
             addressWidth = 0.128f,
             addressPitch = 0.027f,
             readingFloor = Labels.SmallestSize,
         };
         label.address.Scaled(label.penUnit);
-        // As tall and as bold as the printed name that it stands for.
-        label.nameStroke.Scaled(label.penUnit * 1.8f);
-        return label.Holding(
-            label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.lineText, label.address, label.nameStroke);
+        return label.Holding(label.shadow, label.paper, label.portrait, label.sticker, label.nameText, label.lineText, label.address);
     }
+
+    /// <summary>The customer's name across the top of a label, in the frame of the label.</summary>
+    public static Label Name() => Name(0.42f, 0.22f, 0.06f);
+
+    /// <summary>
+    /// The name that a parcel on the cart writes over its label: larger, across the paper's whole width above the rule, so that
+    /// it reads where the cart is looked at close.
+    /// </summary>
+    public static Label CartName() => Name(0.56f, 0.232f, 0.074f);
+
+    static Label Name(float size, float width, float height) =>
+        new WorldText("", size, Palette.Ink) { Order = LabelOrder + 1, Bold = true, MinFontSize = 0.2f, Wraps = false }
+            .Sized(width, height).At(0, 0.035f);
+
+    /// <summary>The one bold stroke that stands for the name where it is too small to read: as tall and as bold as the name.</summary>
+    public static MeshVisual NameStroke() =>
+        new MeshVisual(new("LabelName"), Material.Flat) { Order = LabelOrder + 1, Enabled = false }.At(0, 0, -0.0005f).Scaled(0.324f);
 
     /// <summary>It stands far under the shop, where its lens sees nothing else.</summary>
     public static ParcelPhoto PhotoRig()

@@ -27,9 +27,6 @@ public sealed class ParcelLabel : Component
     /// <summary>The strokes of the address, drawn in a frame whose unit is <see cref="penUnit"/> metres.</summary>
     public required MeshVisual address;
 
-    /// <summary>The one bold stroke that stands for the name where it is drawn too small to read, in a frame of its own scale.</summary>
-    public required MeshVisual nameStroke;
-
     /// <summary>Where the address's first line starts, how far it may run, and how far apart its lines are, in metres.</summary>
     public required Vector2 addressStart;
     public required float addressWidth, addressPitch;
@@ -73,25 +70,38 @@ public sealed class ParcelLabel : Component
     public bool NamePrinted => nameText.Enabled;
 
     /// <summary>
-    /// Draws the name and whom the flowers are for in strokes of the pen alone, as on the picture of a parcel that stands on the
-    /// cart, where their letters would be a few pixels high from wherever the cart is seen; the cart lists the names where they read.
+    /// Draws whom the flowers are for in strokes of the pen alone and leaves the name off, as on the picture of a parcel that
+    /// stands on the cart, where the line's letters would be a few pixels high from wherever the cart is seen; the parcel writes
+    /// its name over its picture itself, in letters wherever they read (<see cref="ParcelView.WriteName"/>).
     /// </summary>
-    public void StrokeWords()
-    {
-        (lineText.Enabled, address.Enabled) = (false, lineText.Text.Length > 0);
-        var mesh = nameStroke.Mesh!;
-        mesh.Clear();
-        (nameText.Enabled, nameStroke.Enabled) = (false, nameText.Text.Length > 0);
-        if (!nameStroke.Enabled)
-            return;
-
-        var (ink, at) = (nameText.Ink, nameText.Node.LocalPosition.XY);
-        var (start, unit) = (at + new Vector2(ink.Left, ink.Center.Y), nameStroke.Node.LocalScale.X);
-        Handwriting.Of(nameText.Text).Word(mesh, start / unit, ink.Width / unit, nameText.Color);
-    }
+    public void StrokeLine() => (lineText.Enabled, address.Enabled, nameText.Enabled) = (false, lineText.Text.Length > 0, false);
 
     /// <summary>Prints the name in letters again, as on the label at the bench.</summary>
-    void PrintName() => (nameText.Enabled, nameStroke.Enabled) = (true, false);
+    void PrintName() => nameText.Enabled = true;
+
+    /// <summary>Whether a text's letters are at least a floor high on a camera's screen, in units of a canvas 1080 high.</summary>
+    public static bool Reads(Label text, Camera? camera, float floor)
+    {
+        var node = text.Node;
+        return camera is not null && text.Text.Length > 0
+            && camera.SeenLength(node.ToWorld(Vector3.Zero), node.ToWorld(Vector3.Up * text.ShownEmSize)) >= floor;
+    }
+
+    /// <summary>
+    /// Draws the one bold stroke that stands for a name where it lies too small to read: across the width of its letters, through
+    /// their middle, in their ink. The stroke's node is a sibling of the name's, in a frame scaled uniformly.
+    /// </summary>
+    public static void Stroke(Label name, MeshVisual stroke)
+    {
+        var mesh = stroke.Mesh!;
+        mesh.Clear();
+        if (name.Text.Length == 0)
+            return;
+
+        var (ink, at) = (name.Ink, name.Node.LocalPosition.XY);
+        var (start, unit) = (at + new Vector2(ink.Left, ink.Center.Y), stroke.Node.LocalScale.X);
+        Handwriting.Of(name.Text).Word(mesh, start / unit, ink.Width / unit, name.Color);
+    }
 
     public void ShowScent(Sprite? bottle)
     {
@@ -123,9 +133,7 @@ public sealed class ParcelLabel : Component
     /// <summary>Writes the line out where its letters read at the floor through the camera, and shows its strokes where they would not.</summary>
     void SeenThrough(Camera? camera)
     {
-        var node = lineText.Node;
-        var reads = camera is not null && lineText.Text.Length > 0
-            && camera.SeenLength(node.ToWorld(Vector3.Zero), node.ToWorld(Vector3.Up * lineText.ShownEmSize)) >= readingFloor;
+        var reads = Reads(lineText, camera, readingFloor);
         (lineText.Enabled, address.Enabled) = (reads, !reads);
     }
 

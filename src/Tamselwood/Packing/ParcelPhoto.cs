@@ -10,7 +10,11 @@ public sealed class ParcelPhoto : Component
 
     public static readonly Vector2 CellCentre = new(0.01f, 0.045f);
 
-    const float LabelScale = 1.3f;
+    /// <summary>
+    /// How large the label is pictured, against its size at the bench: large enough that the name which the parcel writes over
+    /// it reads where the cart is looked at close.
+    /// </summary>
+    public const float LabelScale = 1.9f;
 
     public required Camera lens;
 
@@ -44,9 +48,9 @@ public sealed class ParcelPhoto : Component
             Pack(package, shape, flowers, catalog);
             gift.LayGift(giftDefinition?.sprite, shape);
             note.LayNote(card is null ? null : noteSprite, shape);
-            label.At(shape.LabelSpot(labelAt ?? shape.ZoneCentre).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(LabelScale);
+            label.At(LabelAt(shape, labelAt).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(LabelScale);
             label.Show(portrait, name, recipient);
-            label.StrokeWords();
+            label.StrokeLine();
             label.ShowScent(catalog.Scent(flowers?.scent)?.bottle);
             lens.Render(target);
         }
@@ -55,6 +59,9 @@ public sealed class ParcelPhoto : Component
             parcel.Active = false;
         }
     }
+
+    /// <summary>Where the label's middle is pictured on a package of a shape: where it was stuck, as near as the shape allows.</summary>
+    public static Vector2 LabelAt(PackageShape shape, Vector2? stuckAt) => shape.LabelSpot(stuckAt ?? shape.ZoneCentre);
 
     protected override void OnCreate()
     {

@@ -13,6 +13,17 @@ public sealed class ParcelView : Component, ITapTarget
     public required MeshVisual body, decal;
     public required HitBox hit;
 
+    /// <summary>
+    /// The name on its label, laid over its picture where the label lies in it: printed in letters where they read through the
+    /// camera, and drawn as the stroke that stands for them where they would not, by the rule of the label's own line.
+    /// </summary>
+    public required Node nameplate;
+    public required Label nameText;
+    public required MeshVisual nameStroke;
+
+    /// <summary>The least size on the screen, in units of a canvas 1080 high, at which the name is printed in letters.</summary>
+    public required float readingFloor;
+
     /// <summary>The middle of the picture, and the height of the foot, in the units of the package's shape.</summary>
     public Vector2 cardCentre;
     public float foot = -0.33f;
@@ -49,6 +60,9 @@ public sealed class ParcelView : Component, ITapTarget
     /// <summary>The middle of its front, in the world.</summary>
     public Vector3 Face => Node.ToWorld(new(scale * cardCentre.X, (0.04f - foot) * scale, -depth / 2 - 0.01f));
 
+    /// <summary>Whether its name shows in letters, rather than as the stroke that stands for them.</summary>
+    public bool NamePrinted => nameText.Enabled;
+
     public Bounds Bounds => hit.Bounds;
     public bool Shown => body.Enabled;
     public bool CanTap => tapped is not null && Shown;
@@ -62,6 +76,30 @@ public sealed class ParcelView : Component, ITapTarget
 
     /// <summary>Shows a cell of an atlas: the atlas's material, on a mesh that picks the cell.</summary>
     public void SetCard(Material material, Mesh mesh) => ShowCard(null, material, mesh, hasCard: true);
+
+    /// <summary>Writes the name on its label, which lies where it was stuck on the package and as tilted, as in its picture.</summary>
+    public void WriteName(string name, Vector2? stuckAt, float tilt)
+    {
+        var inFront = decal.Node.LocalPosition.Z - 0.002f;
+        nameplate.At(ParcelPhoto.LabelAt(PackageShape.Of(package), stuckAt).WithZ(inFront)).Turned(z: tilt).Scaled(ParcelPhoto.LabelScale);
+        WriteName(name);
+    }
+
+    /// <summary>Writes the name afresh, as in another language, on the label where it lies.</summary>
+    public void WriteName(string name)
+    {
+        nameText.Text = name;
+        ParcelLabel.Stroke(nameText, nameStroke);
+        SeenThrough(Camera.Main);
+    }
+
+    protected override void OnLateFrame() => SeenThrough(Camera.Main);
+
+    void SeenThrough(Camera? camera)
+    {
+        var (shown, reads) = (Shown && HasCard && nameText.Text.Length > 0, ParcelLabel.Reads(nameText, camera, readingFloor));
+        (nameText.Enabled, nameStroke.Enabled) = (shown && reads, shown && !reads);
+    }
 
     public void Show(bool shown) => (body.Enabled, decal.Enabled, hit.Enabled) = (shown, shown && HasCard, shown);
 

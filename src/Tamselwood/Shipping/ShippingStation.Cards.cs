@@ -83,6 +83,7 @@ public sealed partial class ShippingStation
     {
         toPaint.Remove(view);
         var (shipment, card) = (view.Shipment!, view.Card ?? RentCard());
+        var stuckAt = shipment is { labelX: 0, labelY: 0 } ? (Vector2?)null : new(shipment.labelX, shipment.labelY);
         parcelPhoto.Take(
             card,
             Catalog.Package(view.package),
@@ -94,8 +95,9 @@ public sealed partial class ShippingStation
             shipment.labelTilt,
             Names.OnCard(view.Order),
             RecipientOf(view.Order),
-            labelAt: shipment is { labelX: 0, labelY: 0 } ? null : new(shipment.labelX, shipment.labelY));
+            stuckAt);
         view.SetCard(card);
+        view.WriteName(Names.OnCard(view.Order), stuckAt, shipment.labelTilt);
     }
 
     RenderTarget RentCard()

@@ -188,8 +188,8 @@ public sealed partial class ShippingStation
                 Drop(view, 0.1f * dropped++);
         }
 
-        if (dropped == 0)
-            ShowTag();
+        // The cart owns them from the frame in which they show on it, as they drop; each thump only wobbles its count.
+        ShowTag();
     }
 
     void Drop(ParcelView view, float delay) => view.Land(delay).OnComplete(() =>
@@ -210,6 +210,8 @@ public sealed partial class ShippingStation
         var language = Loc.Language;
         var relabel = language != manifestLanguage;
         manifestLanguage = language;
+        if (relabel)
+            parcels.ForEach(static view => view.WriteName(Names.OnCard(view.Order)));
         var lines = 0;
         for (var line = 0; line < cartNames.Length; line++)
         {
@@ -240,8 +242,10 @@ public sealed partial class ShippingStation
         return null;
     }
 
+    /// <summary>Says what the cart holds: how many parcels on its count, and whose, line by line, on its card.</summary>
     void ShowTag(int? count = null, bool wobble = false)
     {
+        WriteManifest();
         count ??= parcels.Count(view => !view.Pending && (OnCart(view) || view.Slot == overflow));
         cartTag.Text = count > cartSlots.Length ? $"{cartSlots.Length}<size=60%>+{count - cartSlots.Length}</size>" : $"{count}";
         if (!wobble)

@@ -84,8 +84,7 @@ public sealed class FollowingTests : CatStage
 
     /// <summary>While a bouquet is made at the bench, before the close-up of the finished one, the cat sits by it facing the player.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Beside_a_bouquet_in_the_making_the_cat_sits_at_the_bench_facing_the_player_whole_and_clear(int width, int height)
     {
         Resize(width, height);
@@ -326,10 +325,7 @@ public sealed class FollowingTests : CatStage
     /// settling, resting and asleep, keeps off the label and its pad in every frame, at both shapes and in both languages.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void At_packing_the_cat_keeps_off_the_label_on_its_pad(int width, int height, string language)
     {
         Resize(width, height);
@@ -392,8 +388,7 @@ public sealed class FollowingTests : CatStage
     /// station: wherever the player works, the cat rests clear of it, awake or asleep, or out of sight.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void While_a_customer_waits_the_cat_rests_nowhere_under_the_face_at_the_edge_of_the_screen(int width, int height)
     {
         Resize(width, height);
@@ -534,8 +529,7 @@ public sealed class FollowingTests : CatStage
 
     /// <summary>While the camera rests, the cat walking through the picture on the floor is seen whole or not at all.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_cat_on_its_way_across_the_floor_is_never_seen_behind_the_station_bar_or_cut_by_the_edge(int width, int height)
     {
         Resize(width, height);

@@ -117,8 +117,7 @@ public sealed class DryingTests : WorkshopStage
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_tags_on_the_rack_and_the_presss_plaque_read_at_no_less_than_the_smallest_size_of_text(int width, int height)
     {
         Resize(width, height);

@@ -12,8 +12,7 @@ public sealed class UnbiddenPopupTests : ExtrasStage
     /// still puts it away.
     /// </summary>
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_click_on_the_gift_button_as_the_gift_opens_by_itself_leaves_it_open(int width, int height)
     {
         Resize(width, height);

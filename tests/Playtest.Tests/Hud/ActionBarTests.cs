@@ -7,8 +7,7 @@ public sealed class ActionBarTests : Driver
 {
     /// <summary>Every word that the two buttons at the foot bear is set as large as on every other button of theirs, in either language.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(BothShapes.Languages), MemberType = typeof(BothShapes))]
     public void Each_action_is_set_at_its_button_s_own_size(string language)
     {
         Robot.InShop(this, static save => save.Settled());

@@ -14,8 +14,7 @@ public sealed class ChapterCoinsTests : Driver
     /// the chapter is claimed, so they burst over the heart from nothing, and the letter dimmed them half-way.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_chapter_s_coins_fly_from_the_claim_into_the_pill_before_the_letter_comes(int width, int height)
     {
         Engine.DisplaySize = (width, height);

@@ -224,8 +224,7 @@ public sealed class DropAtPointerTests : Driver
     /// where the mouse let it go, still touching that head, and not pulled back onto the head.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_decor_let_go_just_past_a_head_s_rim_sits_where_the_mouse_let_it_go(int width, int height)
     {
         Resize(width, height);
@@ -259,8 +258,7 @@ public sealed class DropAtPointerTests : Driver
     /// head nearest to it, touching it, and not in the air or hidden in the wrap.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_decor_let_go_beside_the_flowers_sits_on_the_nearest_head(int width, int height)
     {
         Resize(width, height);
@@ -288,8 +286,7 @@ public sealed class DropAtPointerTests : Driver
     /// edge where it meets the paper, is seen whole on a flower, in front of the paper's front: none of it lies in the wrap.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_decor_let_go_on_the_paper_below_the_flowers_is_seen_whole_in_front_of_it(int width, int height)
     {
         Resize(width, height);
@@ -370,8 +367,7 @@ public sealed class DropAtPointerTests : Driver
     /// a scroll of the list, and picks the card up once it leaves the tray, the list back where it stood.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_flower_dragged_straight_up_from_a_low_card_to_the_nearest_hook_hangs_there(int width, int height)
     {
         Resize(width, height);

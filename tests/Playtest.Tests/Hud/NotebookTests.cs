@@ -76,8 +76,7 @@ public sealed class NotebookTests : Driver
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(BothShapes.Languages), MemberType = typeof(BothShapes))]
     public void Every_help_page_and_every_flower_can_be_read_in_full(string language)
     {
         var robot = Robot.InShop(this, save => save.Settled(day: 1, level: 18));
@@ -98,8 +97,7 @@ public sealed class NotebookTests : Driver
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(BothShapes.Languages), MemberType = typeof(BothShapes))]
     public void The_longest_letters_fit_their_paper(string language)
     {
         Launch();
@@ -128,8 +126,7 @@ public sealed class NotebookTests : Driver
     /// at the next station.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_notebook_leaves_the_ticket_s_face_clear_at_the_bench_and_comes_back_after(int width, int height)
     {
         Resize(width, height);

@@ -10,8 +10,7 @@ public sealed class PickerSightTests : DrawingDriver
     /// words are drawn as dark as those of the prices beside it, where they were dimmed to half as a disabled choice's are.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_price_in_force_reads_as_strongly_as_the_prices_beside_it(int width, int height)
     {
         Engine.DisplaySize = (width, height);

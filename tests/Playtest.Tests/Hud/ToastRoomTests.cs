@@ -28,8 +28,7 @@ public sealed class ToastRoomTests : Driver
         }.OfType<Widget>();
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_first_letter_is_read_with_no_toast_over_it_or_the_top_bar_and_the_welcome_shows_once_it_is_put_away(int width, int height)
     {
         Resize(width, height);
@@ -81,8 +80,7 @@ public sealed class ToastRoomTests : Driver
 
     /// <summary>The day's theme comes as the bench is laid out for a jar, with the ticket, its wishes and the tray book.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void At_the_bench_the_days_toast_covers_neither_the_ticket_its_wishes_the_book_nor_the_top_bar(int width, int height)
     {
         Resize(width, height);
@@ -102,8 +100,7 @@ public sealed class ToastRoomTests : Driver
 
     /// <summary>A toast that comes while the tablet is open, here when a ribbon is won, leaves its status line readable.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Over_the_tablet_a_toast_covers_none_of_its_status_line(int width, int height)
     {
         Resize(width, height);
@@ -123,8 +120,7 @@ public sealed class ToastRoomTests : Driver
 
     /// <summary>A toast that comes while an order is read on the board, as when another comes in online, leaves the order's card readable.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_toast_that_comes_while_an_order_is_read_keeps_off_its_card(int width, int height)
     {
         Resize(width, height);
@@ -211,8 +207,7 @@ public sealed class ToastRoomTests : Driver
     /// that says so comes with the harvest's card, and leaves the card and its mark of a new flower readable.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_goal_met_at_a_harvest_keeps_off_the_harvest_s_card(int width, int height)
     {
         Resize(width, height);
@@ -248,8 +243,7 @@ public sealed class ToastRoomTests : Driver
 
     /// <summary>The praise as the ribbon is tied rises from above the flowers, high on a wide screen, towards the top bar.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_rising_word_of_praise_stops_below_the_top_bar(int width, int height)
     {
         Resize(width, height);

@@ -15,8 +15,7 @@ public sealed class StandingCrateSightTests : DrawingDriver
     /// and while it is taped, at either shape.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_cats_bed_is_hidden_behind_the_mat_stood_up_for_a_crate(int width, int height)
     {
         Engine.DisplaySize = (width, height);

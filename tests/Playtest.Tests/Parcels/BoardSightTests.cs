@@ -12,8 +12,7 @@ public sealed class BoardSightTests : DrawingDriver
     /// the sticker shows as much with the portrait there as without it, at either shape.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_number_of_a_customer_s_second_card_lies_whole_over_its_portrait(int width, int height)
     {
         Engine.DisplaySize = (width, height);

@@ -106,8 +106,12 @@ public sealed class CartTests : ShippingStage
         Assert.Same(Shop.cartSlots[0], Assert.Single(Shop.Views).Node.Parent);
     }
 
+    /// <summary>
+    /// Parcels packed while the cart is out of sight drop in only once it is seen: from the very frame in which one shows on the
+    /// cart, its count holds it and its card names it, and not only once it has landed.
+    /// </summary>
     [Fact]
-    public void Later_parcels_drop_in_only_when_the_cart_is_seen()
+    public void Later_parcels_drop_in_only_when_the_cart_is_seen_and_it_counts_and_names_them_from_the_frame_they_show()
     {
         Open(save => save.Settled().WithOrderAtPacking().WithOrderAtPacking());
         Player.GoTo(StationId.Packing);
@@ -118,10 +122,31 @@ public sealed class CartTests : ShippingStage
         Assert.Equal((StationId.Packing, "0"), (Player.Station, Shop.cartTag.Text));
         Assert.All(Shop.Views, parcel => Assert.False(parcel.Shown));
 
+        var (faults, frames) = (new List<string>(), 0);
+        World.Add(new EachFrame(() =>
+        {
+            var shown = Shop.Views.Where(view => view.Shown && Shop.cartSlots.Contains(view.Slot)).ToList();
+            if (shown.Count == 0)
+                return;
+
+            frames++;
+            var named = Shop.cartCard.IsLive ? Shop.cartNames.Select(line => line.Text).Where(text => text.Length > 0).ToList() : [];
+            var missing = shown.Select(view => Names.OnCard(view.Order)).Except(named).ToList();
+            if (Shop.cartTag.Text != $"{shown.Count}" || missing.Count > 0)
+                faults.Add($"frame {frames}: {shown.Count} parcels show, the cart reads \"{Shop.cartTag.Text}\", its card misses [{string.Join(", ", missing)}]");
+        }));
         Player.GoTo(StationId.Shipping);
         Play(1);
+
         Assert.Equal("2", Shop.cartTag.Text);
         Assert.All(Shop.Views, parcel => Assert.True(parcel.Shown));
+        Assert.True(frames > 10 && faults.Count == 0, $"{faults.Count} of {frames} frames:\n{string.Join("\n", faults.Take(6))}");
+    }
+
+    /// <summary>Checks something at the end of every frame.</summary>
+    sealed class EachFrame(Action check) : Component
+    {
+        protected override void OnLateFrame() => check();
     }
 
     [Fact]
@@ -237,8 +262,9 @@ public sealed class CartTests : ShippingStage
 
     /// <summary>
     /// Whose parcel stands in each slot reads on the card on the cart's handle, from the station and over the pile, at either shape
-    /// of screen and in either language, in the order in which the slots fill and with nothing over it; the labels in the parcels'
-    /// pictures, a few pixels high there, print no name in letters but draw the strokes that stand for it.
+    /// of screen and in either language, in the order in which the slots fill and with nothing over it. Each parcel's label prints
+    /// its name in letters wherever they read, over the pile every one, and elsewhere draws the stroke that stands for it; no
+    /// name is printed smaller than reads.
     /// </summary>
     [Theory]
     [InlineData(false, "en", 1280, 720)]
@@ -272,7 +298,12 @@ public sealed class CartTests : ShippingStage
             .Where(finding => onCart.Contains(finding.Text)).Select(finding => finding.ToString()));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
-        var label = Find<ParcelPhoto>().label;
-        Assert.Equal((false, true), (label.NamePrinted, label.nameStroke.Mesh!.Vertices.Length > 0));
+        // The parcels write their own names on their labels, in letters wherever those read: in the pile, every one of them.
+        var standing = Shop.Views.Take(Shop.cartSlots.Length).ToList();
+        var printed = standing.Where(view => view.NamePrinted).Select(view => view.nameText.Text).ToList();
+        Assert.True(!pile || printed.SequenceEqual(onCart), string.Join(", ", standing.Select(view =>
+            $"\"{view.nameText.Text}\" {(view.NamePrinted ? "printed" : "stroked")} at {camera.SeenLength(view.nameText.Node.ToWorld(Vector3.Zero), view.nameText.Node.ToWorld(Vector3.Up * view.nameText.ShownEmSize)):0.#}")));
+        Assert.All(Shop.Views.Take(Shop.cartSlots.Length), view => Assert.NotEqual(view.NamePrinted, view.nameStroke.Enabled));
+        Assert.False(Find<ParcelPhoto>().label.NamePrinted);
     }
 }

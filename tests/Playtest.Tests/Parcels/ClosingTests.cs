@@ -136,8 +136,7 @@ public sealed class ClosingTests : ShippingStage
     /// nothing lies over the tag's number.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_cart_s_tag_and_card_stand_clear_of_the_courier_and_his_words(int width, int height)
     {
         CloseWithSevenParcels(width, height);
@@ -263,8 +262,7 @@ public sealed class ClosingTests : ShippingStage
 
     /// <summary>The price of each parcel that the courier takes rises over him; a price is never written over the one before.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_prices_that_rise_over_the_courier_never_lie_over_each_other(int width, int height)
     {
         CloseWithSevenParcels(width, height);
@@ -295,10 +293,7 @@ public sealed class ClosingTests : ShippingStage
     /// shape and in either language.
     /// </summary>
     [Theory]
-    [InlineData(1024, 768, "fr")]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_prices_rising_over_the_courier_keep_off_the_signs_across_the_street_and_his_face(int width, int height, string language)
     {
         CloseWithSevenParcels(width, height, language);
@@ -336,10 +331,7 @@ public sealed class ClosingTests : ShippingStage
     /// signs across the street that show through the door, rather than across them, at either shape and in either language.
     /// </summary>
     [Theory]
-    [InlineData(1024, 768, "fr")]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_takings_coins_fly_round_the_courier_s_words_and_the_signs(int width, int height, string language)
     {
         CloseWithSevenParcels(width, height, language);

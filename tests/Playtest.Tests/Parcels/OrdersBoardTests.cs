@@ -136,8 +136,7 @@ public sealed class OrdersBoardTests : Driver
     /// alike, and the sticker's numeral reads at the floor.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_second_card_of_one_customer_says_which_it_is(int width, int height)
     {
         Resize(width, height);
@@ -160,8 +159,7 @@ public sealed class OrdersBoardTests : Driver
     /// tablet on its stand beside them writes the count of new orders on its bubble likewise, only where it reads.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_card_writes_its_words_where_they_read_and_draws_strokes_for_them_from_across_the_room(int width, int height)
     {
         Resize(width, height);

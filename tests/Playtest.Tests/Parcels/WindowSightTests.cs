@@ -13,8 +13,7 @@ public sealed class WindowSightTests : DrawingDriver
     /// their head changes are unbroken from one side of it to the other, at either shape.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_customer_at_the_window_is_seen_with_nothing_of_its_frame_across_their_head(int width, int height)
     {
         Engine.DisplaySize = (width, height);
@@ -55,10 +54,7 @@ public sealed class WindowSightTests : DrawingDriver
     /// lane has bloomed, whose long signs send the cloud beside the speaker.
     /// </summary>
     [Theory]
-    [InlineData(1024, 768, "fr")]
-    [InlineData(1024, 768, "en")]
-    [InlineData(1280, 720, "fr")]
-    [InlineData(1280, 720, "en")]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void A_goodbye_said_towards_the_cat_asleep_on_its_shelf_ends_before_it_comes_over_the_cat(int width, int height, string language)
     {
         Engine.DisplaySize = (width, height);

@@ -329,8 +329,7 @@ public sealed class WindowTests : ShippingStage
     /// both shapes, with the street as busy as ever.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Nobody_in_the_street_is_drawn_into_whoever_stands_at_the_window_or_the_door(int width, int height)
     {
         Resize(width, height);
@@ -438,8 +437,7 @@ public sealed class WindowTests : ShippingStage
     /// they would rise, as it may beside a face seen close.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_coins_and_the_tip_s_words_rise_clear_of_a_thanks_that_hangs_where_they_rise(int width, int height)
     {
         Resize(width, height);
@@ -583,8 +581,7 @@ public sealed class WindowTests : ShippingStage
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_sheet_of_prices_shows_every_choice_and_leaves_every_price_tag_of_the_showcase_and_the_doors_plate_in_sight(int width, int height)
     {
         Resize(width, height);

@@ -153,8 +153,7 @@ public sealed class PassersByTests : Driver
     /// the signs across the street, stand where neither head is before a sign's letters, at either shape, and still talk there.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Two_who_greet_each_other_in_sight_of_the_window_stand_clear_of_the_signs_across_the_street(int width, int height)
     {
         Resize(width, height);
@@ -340,8 +339,7 @@ public sealed class PassersByTests : Driver
     /// the pots now and then would notice.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void A_player_at_the_garden_window_hears_the_lane_talk_now_and_then_from_faces_in_sight(int width, int height)
     {
         AtRest(StationId.Garden, width, height, fromTheRoom: true);
@@ -372,8 +370,7 @@ public sealed class PassersByTests : Driver
     /// come from the cat, and the lane still talks there.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Nobody_is_heard_from_behind_the_cat_asleep_in_the_garden_s_window(int width, int height)
     {
         // While the step holds no pots, as early on, the cat lies there rather than behind the can.
@@ -411,8 +408,7 @@ public sealed class PassersByTests : Driver
     /// the card's top and the cloud's tail ran into the card.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Nobody_is_heard_from_behind_the_card_on_the_cart(int width, int height)
     {
         Resize(width, height);
@@ -449,8 +445,7 @@ public sealed class PassersByTests : Driver
     /// there are not heard from under it, and no cloud is drawn over it.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Nobody_is_heard_from_under_the_face_at_the_screen_s_edge_and_no_cloud_lies_over_it(int width, int height)
     {
         var robot = AtTheBoardWithACustomerWaiting(width, height);
@@ -495,8 +490,7 @@ public sealed class PassersByTests : Driver
     /// and from the room the near pavement is again.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void At_the_garden_nobody_on_the_near_pavement_is_drawn_large_behind_the_pots(int width, int height)
     {
         var robot = AtRest(StationId.Garden, width, height, fromTheRoom: false);
@@ -535,8 +529,7 @@ public sealed class PassersByTests : Driver
     /// glass, and from the room the near pavement does again.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Nobody_walks_past_huge_at_the_edge_of_the_order_board_s_view(int width, int height)
     {
         var robot = AtTheBoardWithACustomerWaiting(width, height);

@@ -47,8 +47,7 @@ public sealed class SkyTests : Driver
 
     /// <summary>Snow falls thick in front of the lane in winter, seen from the terrace, and dots none of its signs' letters.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void The_snow_that_falls_before_the_signs_across_the_street_leaves_their_letters_clear(int width, int height)
     {
         Resize(width, height);

@@ -19,6 +19,9 @@ public sealed class ContentStage : AppStage
 
     public TamselConfig Shop { get; }
 
+    /// <summary>The two languages that the game's texts are written in, for a test that reads them in each.</summary>
+    public static TheoryData<string> Languages => ["en", "fr"];
+
     /// <summary>A new game played in a language.</summary>
     public static ContentStage In(string language)
     {

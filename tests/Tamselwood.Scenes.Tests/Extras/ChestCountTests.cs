@@ -10,8 +10,7 @@ public sealed class ChestCountTests
     /// names them as days had, never as the day's number that the top bar shows, and the two counts make up the whole.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void The_chests_bar_counts_days_had_where_the_chest_counts_days_to_wait(string language)
     {
         using var stage = ContentStage.In(language);

@@ -15,8 +15,7 @@ public sealed class DrawerCardTests
     /// at no less than the reading floor, on the card and below its art.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_name_and_note_of_a_card_shows_whole_at_the_reading_floor_or_above(string language)
     {
         using var stage = ContentStage.In(language);

@@ -11,8 +11,7 @@ public sealed class HarvestCardTests
     /// largest bucket holds: the name, the count and the line under them each show whole, and the count keeps off the name.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_stem_and_the_fullest_bucket_show_whole_on_a_card(string language)
     {
         using var stage = ContentStage.In(language);

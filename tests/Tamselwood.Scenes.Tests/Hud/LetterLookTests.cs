@@ -14,8 +14,7 @@ public sealed class LetterLookTests
     /// long (« Pour le nouveau logis de ma sœur »), within its place and clear of the badge and the letter's text.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_letter_title_is_shown_whole_near_the_title_s_own_size(string language)
     {
         using var stage = ContentStage.Showing(language, (1024, 768), LetterLook.Build, out var letter);

@@ -12,8 +12,7 @@ public sealed class OrderRowTests
     /// whom the flowers are for under them: closed and open, the row shows every word of its note, and the details under it.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void A_row_of_the_tablet_s_orders_shows_every_word_of_its_note_closed_and_open(string language)
     {
         using var stage = ContentStage.In(language);

@@ -16,8 +16,7 @@ public sealed class TicketTests
     /// every word, at no less than the reading floor on the screen, within the card, and clear of the hearts and the price.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void The_ticket_shows_every_word_of_every_wish_at_a_size_that_reads(string language)
     {
         using var stage = ContentStage.Showing(language, (1920, 1080), TicketLook.Build, out var ticket);

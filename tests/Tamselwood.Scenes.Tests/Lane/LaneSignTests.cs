@@ -10,8 +10,7 @@ public sealed class LaneSignTests
     /// each fits its board at the lettering's full size, so that no sign is shrunk below the size at which it reads from the shop.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_trade_and_shop_name_fits_its_sign_at_full_size(string language)
     {
         using var stage = ContentStage.In(language);

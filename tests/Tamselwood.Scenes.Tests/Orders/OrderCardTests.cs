@@ -15,8 +15,7 @@ public sealed class OrderCardTests
     /// size, under the pin, clear of the portrait, the handwriting and the wished flower, and inside the paper.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_name_and_stamp_shows_whole_at_the_least_size_or_above_in_its_place(string language)
     {
         using var stage = ContentStage.In(language);

@@ -17,8 +17,7 @@ public sealed class ParcelLabelTests
     /// face, inside the paper.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_name_reads_above_the_rule_and_every_address_is_written_beside_the_face(string language)
     {
         using var stage = ContentStage.In(language);
@@ -85,34 +84,51 @@ public sealed class ParcelLabelTests
     }
 
     /// <summary>
-    /// The picture of a parcel on the cart draws the name and whom the flowers are for in strokes of the pen, even where the camera
-    /// stands as near the rig as would let the words read there: on the cart they are a few pixels high. The label at the bench,
-    /// filled after it, prints its name again.
+    /// The picture of a parcel on the cart draws whom the flowers are for in strokes of the pen, even where the camera stands as
+    /// near the rig as would let the words read there, and leaves the name to the parcel, which writes it over its picture: in
+    /// letters where they read through the camera, as a stroke across their width above the rule where they would not. The label
+    /// at the bench, filled after it, prints its name again.
     /// </summary>
     [Fact]
-    public void A_parcel_s_picture_draws_its_name_and_whom_the_flowers_are_for_in_strokes()
+    public void A_parcel_writes_its_name_where_it_reads_and_its_picture_strokes_whom_the_flowers_are_for()
     {
         using var stage = ContentStage.In("en");
         var rig = ParcelParts.PhotoRig();
         World.Add(rig.Node);
-        World.Add(new Camera { FieldOfView = 32 }.At(0, 0, -0.25f));
+        var camera = World.Add(new Camera { FieldOfView = 32 }.At(0, 0, -0.25f));
         stage.Step();
 
         var picture = new RenderTarget(64, 64);
         rig.Take(picture, null, null, stage.Shop.catalog, null, null, null, 0, "Tobin", "For my sister's new flat");
-        picture.Destroy();
-        var (label, stroke) = (rig.label, rig.label.nameStroke);
+        var label = rig.label;
         Assert.Equal((false, true, "For my sister's new flat"), (label.Near, label.address.Enabled, label.Line));
-        Assert.Equal((false, true), (label.NamePrinted, stroke.Enabled));
+        Assert.False(label.NamePrinted);
 
-        // The stroke runs where the name would be printed: across its width, and above the rule.
-        var (ink, at) = (label.nameText.Ink, label.nameText.Node.LocalPosition.XY);
+        var parcel = World.Add(ParcelModels.Build("bag"));
+        parcel.SetCard(picture);
+        parcel.WriteName("Tobin", null, 0);
+        var face = parcel.nameText.Node.Position;
+        foreach (var (distance, printed) in ((float, bool)[])[(0.5f, true), (6f, false)])
+        {
+            camera.Node.Position = face - new Vector3(0, 0, distance);
+            stage.Step();
+            Assert.Equal((printed, !printed), (parcel.NamePrinted, parcel.nameStroke.Enabled));
+        }
+
+        // The stroke runs where the name is printed: across its width, and above the rule.
+        var (name, stroke) = (parcel.nameText, parcel.nameStroke);
+        var (ink, at) = (name.Ink, name.Node.LocalPosition.XY);
         var bounds = stroke.Mesh!.Bounds;
         var (low, high) = (bounds.Min.XY * stroke.Node.LocalScale.X, bounds.Max.XY * stroke.Node.LocalScale.X);
         Assert.True(MathF.Abs(low.X - (at.X + ink.Left)) < 0.01f && MathF.Abs(high.X - (at.X + ink.Right)) < 0.01f && low.Y > Rule,
             $"the stroke from {low} to {high}, the name from {at + ink.Min} to {at + ink.Max}");
 
+        parcel.Show(false);
+        stage.Step();
+        Assert.Equal((false, false), (parcel.NamePrinted, stroke.Enabled));
+
         label.Show(null, "Tobin", "");
-        Assert.Equal((true, false), (label.NamePrinted, stroke.Enabled));
+        Assert.True(label.NamePrinted);
+        picture.Destroy();
     }
 }

@@ -7,8 +7,7 @@ public sealed class CartCardTests
 {
     /// <summary>Every name that a card in the room can give, in both languages, is written whole on one line of the cart's card, within its column and at no less than reads from the station.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_name_is_written_whole_on_a_line_of_the_cart_s_card(string language)
     {
         using var stage = ContentStage.In(language);

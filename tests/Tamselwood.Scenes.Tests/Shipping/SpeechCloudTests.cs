@@ -13,8 +13,7 @@ public sealed class SpeechCloudTests
     /// ("Best-smelling / stop on my / round.").
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void What_is_said_in_a_cloud_never_ends_on_a_lone_word_where_its_words_can_be_shared(string language)
     {
         using var stage = ContentStage.In(language);

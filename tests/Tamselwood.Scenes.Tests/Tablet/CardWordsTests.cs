@@ -11,8 +11,7 @@ public sealed class CardWordsTests
 {
     /// <summary>Every stem the bucket can hold, fresh or dried, is named whole on its card.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_stem_is_named_whole_on_its_card(string language)
     {
         using var stage = ContentStage.In(language);
@@ -25,8 +24,7 @@ public sealed class CardWordsTests
 
     /// <summary>A gold tier's reward names its decor, the longest line that a ribbon's card writes.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("fr")]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
     public void Every_reward_of_a_ribbon_shows_whole_on_its_card(string language)
     {
         using var stage = ContentStage.In(language);

@@ -145,6 +145,7 @@ static class PackingViews
             card, package, flowers, config.catalog, config.gifts[number], NoteCard.All[0], config.people.Portrait(number),
             labelTilt: number % 5 - 2, Loc.Get($"customer.{number}"), Loc.Get(package.nameKey));
         view.SetCard(card);
+        view.WriteName(Loc.Get($"customer.{number}"), null, number % 5 - 2);
         return view;
     }
 
