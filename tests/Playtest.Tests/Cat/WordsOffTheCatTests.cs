@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.UI.Widgets;
+using Playtest.Verbs;
 using Tamselwood.Cat;
 using Tamselwood.Gardening;
 using Tamselwood.House;
@@ -9,15 +10,18 @@ namespace Playtest.Tests.Cat;
 
 /// <summary>
 /// Words that rise in the shop keep off the cat lying where they rise, as they keep off a customer's face: they are not written
-/// across its face, nor fade over its head.
+/// across its face, nor fade over its head; and whole, they stand out from what lies behind them.
 /// </summary>
-public sealed class WordsOffTheCatTests : Driver
+public sealed class WordsOffTheCatTests : DrawingDriver
 {
     /// <summary>Any text more opaque than this shows, on its way in or out as much as whole.</summary>
     const float Seen = 0.15f;
 
     /// <summary>Pixels by which a text may graze the round of the cat's outline, which is a little fuller than the cat.</summary>
     const float Touch = 2;
+
+    /// <summary>Frames after it rises in which a text has popped up and settled to its size.</summary>
+    const int Settled = 18;
 
     /// <summary>
     /// On a new game's first day the cat follows the player to the garden's window and sleeps on the sill behind the pots; the
@@ -81,9 +85,13 @@ public sealed class WordsOffTheCatTests : Driver
         Assert.True(over.Count == 0, string.Join("\n", over.Take(2)));
     }
 
-    /// <summary>Plays on, and tells each frame in which the words' ink lies over the cat's outline while they show at all.</summary>
+    /// <summary>
+    /// Plays on, and tells each frame in which the words' ink lies over the cat's outline while they show at all, and the check's
+    /// finding where the words, risen whole to their size, are too faint against what lies behind them.
+    /// </summary>
     List<string> Watch(ShopCat cat, string words, float seconds, out int frames)
     {
+        int? first = null;
         var (layer, over, balls) = (Find<FloatingText>(), new List<string>(), new List<(Vector2 Centre, float Radius)>());
         frames = 0;
         for (var frame = 0; frame < seconds * 60; frame++)
@@ -92,16 +100,25 @@ public sealed class WordsOffTheCatTests : Driver
             cat.FindScreenBalls(Camera.Main!, balls);
             foreach (var text in World.FindAll<Label>(activeOnly: true))
             {
-                if (!text.Node.IsWithin(layer.Node) || text.Text != words || text.Widget.Opacity < Seen || text.Ink.Width <= 0)
+                if (!text.Node.IsWithin(layer.Node) || text.Text != words || text.Alpha * text.Widget.Opacity < Seen || text.Ink.Width <= 0)
                     continue;
 
                 frames++;
+                first ??= frame;
+                // It has popped up and settled to its size, and not yet begun to fade.
+                if (frame == first + Settled)
+                {
+                    Assert.True(text.Alpha > 0.99f, $"\"{words}\" already fading {Settled} frames after it rose");
+                    over.AddRange(new TextCheck().Examine("shop", DrawnFrame.Gather(Screen.Capture))
+                        .Where(finding => finding.Text == words && finding.Kind == TextCheck.Faint).Select(finding => finding.ToString()));
+                }
+
                 var ink = Rect.Between(text.Widget.ToScreen(text.Ink.Min), text.Widget.ToScreen(text.Ink.Max));
                 foreach (var (centre, radius) in balls)
                 {
                     if (Vector2.Distance(Vector2.Clamp(centre, ink.Min, ink.Max), centre) < radius - Touch)
                     {
-                        over.Add($"{frame}: \"{words}\" at {ink.Min:0}..{ink.Max:0} ({text.Widget.Opacity:0.00} opaque) over the cat's ball at {centre:0} r {radius:0}");
+                        over.Add($"{frame}: \"{words}\" at {ink.Min:0}..{ink.Max:0} ({text.Alpha * text.Widget.Opacity:0.00} opaque) over the cat's ball at {centre:0} r {radius:0}");
                         break;
                     }
                 }
