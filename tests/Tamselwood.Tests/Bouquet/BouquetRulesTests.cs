@@ -42,7 +42,7 @@ public sealed class BouquetRulesTests : ModelStage
     {
         var key = StemKey.Parse(stem);
 
-        Assert.Equal(marked, BouquetStation.Wished(Wish(wish), Catalog.Flower(key.Flower)!, Catalog.Color(key.Color)));
+        Assert.Equal(marked, BouquetStation.Marked(Wish(wish), Catalog.Flower(key.Flower)!, Catalog.Color(key.Color)));
     }
 
     [Fact]
