@@ -136,12 +136,13 @@ public sealed class WordsTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Every order is for somebody else ("For the man next door"), so a thank-you letter never has its writer keep the flowers
-    /// at home ("I have tried the tulips in every room of the house", « Je garderai »): it tells of them where they went.
+    /// Every order is for somebody else ("For the man next door"), so a thank-you letter, which its sender writes, never has
+    /// the writer keep the flowers or open the parcel ("I have tried the tulips in every room of the house", « La semaine avait
+    /// été longue, puis votre colis est arrivé »): it tells of them where they went.
     /// </summary>
     [Theory]
-    [InlineData("en", @"\bI (have tried|keep going|will keep|am growing used|am still getting|am hard to)\b|\bMy neighbour\b")]
-    [InlineData("fr", @"\b(J'ai essayé|Je retourne|je garderai|je m'habitue|et moi faisons|je suis difficile|Ma voisine)\b")]
+    [InlineData("en", @"\bI (have tried|keep going|will keep|am growing used|am still getting|am hard to|opened the parcel|kept stopping)\b|\bMy neighbour\b|\bhappen to me\b|long week, and")]
+    [InlineData("fr", @"\b(J'ai essayé|Je retourne|je garderai|je m'habitue|et moi faisons|je suis difficile|Ma voisine|J'ai ouvert|je m'arrêtais|Il ne m'était)\b|La semaine avait")]
     public void A_thank_you_letter_tells_of_flowers_that_were_given_away(string language, string kept)
     {
         using var stage = ContentStage.In(language);
