@@ -96,6 +96,31 @@ public sealed class NotebookTests : Driver
         Assert.All(flowers, flower => AssertLegible(robot.Notebook.album.detailMeaning, 27, Loc.Get(flower.meaningKey)));
     }
 
+    /// <summary>Each goal of every chapter and season reads on one line over its bar, as its neighbours do, at a size that reads.</summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Languages), MemberType = typeof(BothShapes))]
+    public void Every_chapter_s_goals_read_on_one_line_over_their_bars(string language)
+    {
+        var robot = Robot.InShop(this, save => save.Settled(day: 1, level: 18));
+        Get<ILocalization>().SetLanguage(language);
+        var (story, config) = (Get<StoryBook>(), Get<TamselConfig>());
+        var goals = Enumerable.Range(0, config.chapters.Count + 6).SelectMany(index => story.Build(index).Goals)
+            .Select(story.GoalText).Distinct().ToList();
+        robot.OpenNotebook();
+
+        var notebook = robot.Notebook;
+        var faults = new List<string>();
+        foreach (var four in goals.Chunk(StoryPanel.MaxGoals))
+        {
+            notebook.Show("", "", null, "", four, [.. four.Select(_ => (0, 3))], "", null);
+            Play(0.1f);
+            faults.AddRange(four.Index().Where(goal => notebook.texts[goal.Index] is { LineCount: > 1 } or { ShownFontSize: < 27 })
+                .Select(goal => $"\"{goal.Item}\" in {notebook.texts[goal.Index].LineCount} lines at {notebook.texts[goal.Index].ShownFontSize:0.#}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     [Theory]
     [MemberData(nameof(BothShapes.Languages), MemberType = typeof(BothShapes))]
     public void The_longest_letters_fit_their_paper(string language)

@@ -98,7 +98,8 @@ static class NotebookLook
 
         public Picture Tick { get; } = Pictures.Icon(Glyphs.Check, 40);
 
-        public Label Text { get; } = Labels.Body(size: 33).Aligned(Align.BottomLeft).Fitting().Fill(76, 46, 0, 2);
+        /// <summary>A goal reads on one line over its bar, as its neighbours do, and takes two only where it is long.</summary>
+        public Label Text { get; } = Labels.Body(size: 33).Aligned(Align.BottomLeft).Fitting().OneLineFirst(27).Fill(76, 46, 0, 2);
 
         public BarParts Bar { get; } = Meters.Bar(330, 24, Tone.Green.Face);
 
