@@ -42,6 +42,26 @@ public sealed class NotebookTests : Driver
         Assert.Equal(("2/3", false), (album.pageLabel.Text, Sees(album.detail)));
     }
 
+    /// <summary>
+    /// The notebook's tabs lie below the top bar, at both shapes and in both languages, and leave its counters and the camera
+    /// whole (at 16:9 « Histoire » lay over the plant food and the camera, « Aide » over the day).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_notebook_s_tabs_leave_the_top_bar_whole(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, static save => save.Settled(level: 1));
+        Get<ILocalization>().SetLanguage(language);
+        robot.OpenNotebook();
+        var hud = robot.Hud;
+        var tabs = new[] { robot.Notebook.storyTab, robot.Notebook.albumTab, robot.Notebook.helpTab };
+        var bar = new[] { hud.levelButton!.Widget, hud.boosterChip!, hud.bucketButton!.Widget, hud.coinButton!.Widget, hud.photoMode.button.Widget };
+        var foot = bar.Min(static part => part.ScreenRect.Bottom);
+        var over = tabs.Where(tab => tab.Widget.ScreenRect.Top > foot).Select(static tab => $"{tab.Node.Name} from {tab.Widget.ScreenRect.Top:0}");
+        Assert.True(!over.Any(), $"Above the top bar's foot at {foot:0}: {string.Join(", ", over)}");
+    }
+
     [Fact]
     public void A_flowers_sheet_names_what_it_says_in_the_words_of_the_wishes()
     {
