@@ -4,6 +4,7 @@ namespace Tamselwood.Street;
 public sealed partial class Pedestrian
 {
     Visual[]? headParts, bodyParts;
+    MeshVisual? clothes;
     Visual[] parts = [];
 
     /// <summary>Whether the figure is left out of the view, which would cut off its head.</summary>
@@ -82,6 +83,13 @@ public sealed partial class Pedestrian
 
     /// <summary>The upright box of screen pixels round the face, were the figure to stand at a place instead.</summary>
     public Rect FaceOnScreen(Camera view, Vector3 feet) => view.ScreenRect(FaceBounds(feet));
+
+    /// <summary>The box in the world round the clothes of the body below the head, were the figure to stand at a place instead.</summary>
+    public Bounds BodyBelowFace(Vector3 feet)
+    {
+        clothes ??= puppet.trunk.FindNamed("Clothes")?.Get<MeshVisual>() ?? puppet.face;
+        return clothes.Bounds with { Center = clothes.Bounds.Center + feet - Node.Position };
+    }
 
     /// <summary>The box round the face in the world, were the figure to stand at a place instead.</summary>
     public Bounds FaceBounds(Vector3 feet) => puppet.face.Bounds with { Center = puppet.face.Bounds.Center + feet - Node.Position };

@@ -48,6 +48,15 @@ public sealed partial class StreetLife
     /// <summary>How many points across a face, each way, are looked at to judge how much of it is hidden.</summary>
     const int FaceSamples = 6;
 
+    /// <summary>How many points of the body below a face are looked at to judge whether it shows while the face is hidden.</summary>
+    const int BodySamples = 6;
+
+    /// <summary>How many places to stand at a window are weighed, each gathering the front for itself, before it is gathered for all.</summary>
+    const int GatherAfter = 4;
+
+    /// <summary>How far beyond the faces of a stretch of places the front is gathered for them, in metres.</summary>
+    const float GatheringSlack = 0.05f;
+
     /// <summary>How long a line waits for a bubble in the way to close.</summary>
     const float LongestWaitToSpeak = 3;
 
@@ -70,6 +79,10 @@ public sealed partial class StreetLife
     public Bounds front;
 
     readonly Blockers frontParts = new();
+
+    /// <summary>The box of the front gathered for a stretch of places at once, while it holds.</summary>
+    Bounds frontGathering;
+    bool frontGathered;
 
     public Vector2 frontSpan = new(-3.4f, 27.4f);
     public float frontTop = 3.4f;
@@ -376,20 +389,24 @@ public sealed partial class StreetLife
     /// where it can: of the places that each can still reach ahead, the nearest to halfway at which the shop sees the most of
     /// them, from their heads up, and then at which their heads are the least before the letters of a sign across the street or
     /// their faces behind what stands in the shop's window. One whom the shop would see halfway is never taken out of its sight.
-    /// Null where halfway does, as where nothing is in the way from anywhere.
+    /// Null where they are too near for a choice, as where nothing is in the way from anywhere. Besides, whether either would
+    /// stand there faceless.
     /// </summary>
-    float? MeetingInSight(Pedestrian first, Pedestrian second)
+    (float? Middle, bool Faceless) MeetingInSight(Pedestrian first, Pedestrian second)
     {
         LooksForWhatHidesHeads();
         if (view is null)
-            return null;
+            return (null, false);
 
         var (left, right) = first.Node.Position.X < second.Node.Position.X ? (first, second) : (second, first);
         var (from, to) = (left.Node.Position.X + MeetingReach, right.Node.Position.X - MeetingReach);
+        var lane = (left.Node.Position.Z + right.Node.Position.Z) / 2;
         if (from > to)
-            return null;
+            return (null, Faceless((left.Node.Position.X + right.Node.Position.X) / 2));
 
         var halfway = (from + to) / 2;
+        var half = Pedestrian.TalkingDistance / 2;
+        GatherFrontAlong([(left, lane, from - half, to - half), (right, lane, from + half, to + half)]);
         var seen = Seen(halfway);
         var (most, least) = (int.PopCount(seen), Covered(halfway));
         float? best = null;
@@ -401,16 +418,25 @@ public sealed partial class StreetLife
                 (best, most, least) = (middle, count, covered);
         }
 
-        return best;
+        // They stand where it was judged, as they would not were each left to stop where the other's pace brought them.
+        best ??= halfway;
+        return (best, Faceless(best.Value));
 
         // Which of the two the shop would see, from their heads up: the first, the second, or both.
-        int Seen(float middle) =>
-            (IsInSight(left.Node.Position with { X = middle - Pedestrian.TalkingDistance / 2 }) ? 1 : 0)
-            | (IsInSight(right.Node.Position with { X = middle + Pedestrian.TalkingDistance / 2 }) ? 2 : 0);
+        int Seen(float middle) => (IsInSight(Left(middle)) ? 1 : 0) | (IsInSight(Right(middle)) ? 2 : 0);
 
-        float Covered(float middle) =>
-            HeadInTheWay(left, middle - Pedestrian.TalkingDistance / 2) + HeadInTheWay(right, middle + Pedestrian.TalkingDistance / 2);
+        float Covered(float middle) => HeadInTheWay(left, Left(middle)) + HeadInTheWay(right, Right(middle));
+
+        bool Faceless(float middle) => StandsFaceless(left, Left(middle)) || StandsFaceless(right, Right(middle));
+
+        // Where each stands: on their side of the middle, in the one lane between their own that they come into to talk.
+        Vector3 Left(float middle) => new(middle - Pedestrian.TalkingDistance / 2, 0, lane);
+
+        Vector3 Right(float middle) => new(middle + Pedestrian.TalkingDistance / 2, 0, lane);
     }
+
+    /// <summary>Whether somebody drawn in the street would stand faceless at a place along their lane.</summary>
+    bool StandsFaceless(Pedestrian person, Vector3 feet) => !person.OutOfView && FaceInSight(person, feet).Faceless;
 
     /// <summary>
     /// Where somebody who is to stop and look in at a window stands: at the stop, or, where their head would stand there before
@@ -421,16 +447,23 @@ public sealed partial class StreetLife
     /// <param name="direction">The way that they walk along the street: 1 or -1.</param>
     public float WindowStopInSight(Pedestrian person, float stop, int direction)
     {
-        if (!LooksForWhatHidesHeads() || HeadInTheWay(person, stop) is var least && least <= 0)
+        if (!LooksForWhatHidesHeads())
             return stop;
 
-        var best = stop;
-        var steps = Num.Floor(StandingReach / StandingStep);
+        if (HeadInTheWay(person, person.Node.Position with { X = stop }) is var least && least <= 0)
+            return stop;
+
+        var (best, steps, weighed) = (stop, Num.Floor(StandingReach / StandingStep), 0);
         for (var i = 1; i <= 2 * steps && least > 0; i++)
         {
             var x = stop + (i % 2 == 0 ? 1 : -1) * StandingStep * ((i + 1) / 2);
-            if ((x - person.Node.Position.X) * direction > StopLead && MayStopAt(x) && IsInSight(person.Node.Position with { X = x })
-                && HeadInTheWay(person, x) is var covered && covered < least)
+            if ((x - person.Node.Position.X) * direction <= StopLead || !MayStopAt(x) || !IsInSight(person.Node.Position with { X = x }))
+                continue;
+
+            // Most stops find a clear place within a few; where the search goes on, the front is gathered once for all of it.
+            if (++weighed == GatherAfter)
+                GatherFrontAlong([(person, person.Node.Position.Z, stop - steps * StandingStep, stop + steps * StandingStep)]);
+            if (HeadInTheWay(person, person.Node.Position with { X = x }) is var covered && covered < least)
                 (best, least) = (x, covered);
         }
 
@@ -448,6 +481,7 @@ public sealed partial class StreetLife
         view = view.IsAlive() ? view : Camera.Main;
         signWords.Clear();
         inWindow.Clear();
+        frontGathered = false;
         if (view is null)
             return false;
 
@@ -478,55 +512,158 @@ public sealed partial class StreetLife
 
     /// <summary>
     /// How much of the round of somebody's face on the screen, were they to stand at a place, is hidden from the camera, as a
-    /// share of points across it: by what stands in the shop's window before them, such as a pot, and by the shop's front as it
-    /// is drawn, its wall, a window's frame and bars, and the curtains over the sides of its glass. A face that looks in at the
-    /// end of a window is cut by its frame and curtain, one behind a mullion by that, and one behind a pot by its rim. Where
-    /// their mouth is hidden, it is the whole: whoever speaks with their mouth hidden is not seen to speak.
+    /// share of points across it: by what stands in the shop's window before them, such as a pot or the door's sign, and by the
+    /// shop's front as it is drawn, its wall, a window's or the door's frame and bars, and the curtains over the sides of its
+    /// glass. A face that looks in at the end of a window is cut by its frame and curtain, one behind a mullion by that, and one
+    /// behind a pot by its rim. Where their mouth is hidden, it is the whole: whoever speaks with their mouth hidden is not seen
+    /// to speak.
     /// </summary>
-    float HiddenShareOfFace(Pedestrian person, Vector3 feet)
+    float HiddenShareOfFace(Pedestrian person, Vector3 feet) => FaceInSight(person, feet).Hidden;
+
+    /// <summary>
+    /// How much of somebody's face is hidden were they to stand at a place, as <see cref="HiddenShareOfFace"/>, and whether they
+    /// would stand there faceless: with more of it than a speaker may show hidden by the shop's front as it is drawn, its wall,
+    /// frames and bars, or the door's sign, while the shop sees the body below it, as through the door's glass under its sign.
+    /// What stands in a window is judged by its box, which takes in the gaps between a pot's stems and leaves: behind it a face
+    /// is kept quiet, but not judged missing.
+    /// </summary>
+    (float Hidden, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet)
     {
-        var face = person.FaceOnScreen(view!, feet);
+        Span<Vector2> body = stackalloc Vector2[BodySamples];
+        var face = FaceAndBody(person, feet, body);
         if (face is not { Width: > 0, Height: > 0 })
-            return 0;
+            return (0, false);
 
         // Each line of sight is followed across the front's depth alone, so that what stands further in, as the pots on a table
         // or a step, is judged by its box on the screen instead.
         var throughFront = LooksOutThroughFront && feet.Z > front.Max.Z;
-        if (throughFront)
+        if (throughFront && FrontBehind(Enclosing(face, body)) is var (low, high) && !(frontGathered && frontGathering.Contains(low) && frontGathering.Contains(high)))
         {
-            var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-            for (var corner = 0; corner < 4; corner++)
-            {
-                var ray = view!.RayThrough(face.PointAt(new(corner & 1, corner >> 1)));
-                foreach (var z in (ReadOnlySpan<float>)[front.Min.Z, front.Max.Z])
-                    (low, high) = (Vector3.Min(low, AtDepth(ray, z)), Vector3.Max(high, AtDepth(ray, z)));
-            }
-
+            frontGathered = false;
             frontParts.Gather(Bounds.Between(low, high));
         }
 
         var mouth = view!.WorldToScreen(person.puppet.mouth.ToWorld(Vector3.Zero) + feet - person.Node.Position).XY;
-        if (face.Contains(mouth) && Hides(mouth))
-            return 1;
+        var (share, byFront) = face.Contains(mouth) && Hides(mouth) ? (1, throughFront && FrontHides(mouth) ? 1 : ShareHidden().ByFront) : ShareHidden();
+        if (byFront <= MostOfFaceHidden)
+            return (share, false);
 
-        var (hidden, looked) = (0, 0);
-        for (var i = 0; i < FaceSamples * FaceSamples; i++)
+        var screen = view!.PixelSize;
+        foreach (var point in body)
         {
-            // Points across the round of the face, not the corners of its box.
-            var across = new Vector2(i % FaceSamples + 0.5f, i / FaceSamples + 0.5f) / FaceSamples;
-            if (Vector2.Distance(across, new(0.5f)) > 0.5f)
-                continue;
-
-            looked++;
-            hidden += Hides(face.PointAt(across)) ? 1 : 0;
+            if (point.X >= 0 && point.Y >= 0 && point.X <= screen.X && point.Y <= screen.Y && !Hides(point))
+                return (share, true);
         }
 
-        return (float)hidden / looked;
+        return (share, false);
 
-        bool Hides(Vector2 point) => BeforeInWindow(point, feet.Z) || throughFront && view!.RayThrough(point) is { Direction.Z: > 0 } ray
-            && frontParts.Block(ray with { Origin = AtDepth(ray, front.Min.Z) }, front.Size.Z / ray.Direction.Z);
+        // The share hidden in all, and that hidden by the front alone.
+        (float All, float ByFront) ShareHidden()
+        {
+            var (hidden, byFront, looked) = (0, 0, 0);
+            for (var i = 0; i < FaceSamples * FaceSamples; i++)
+            {
+                // Points across the round of the face, not the corners of its box.
+                var across = new Vector2(i % FaceSamples + 0.5f, i / FaceSamples + 0.5f) / FaceSamples;
+                if (Vector2.Distance(across, new(0.5f)) > 0.5f)
+                    continue;
 
-        static Vector3 AtDepth(Ray ray, float z) => ray.Origin + ray.Direction * ((z - ray.Origin.Z) / ray.Direction.Z);
+                looked++;
+                var point = face.PointAt(across);
+                var front = throughFront && FrontHides(point);
+                (hidden, byFront) = (hidden + (front || BeforeInWindow(point, feet.Z) ? 1 : 0), byFront + (front ? 1 : 0));
+            }
+
+            return ((float)hidden / looked, (float)byFront / looked);
+        }
+
+        bool Hides(Vector2 point) => BeforeInWindow(point, feet.Z) || throughFront && FrontHides(point);
+    }
+
+    /// <summary>
+    /// The box of screen pixels round somebody's face, were they to stand at a place, and points of the body below it: across
+    /// their clothes, at the chest and lower, each at the middle and near either side.
+    /// </summary>
+    Rect FaceAndBody(Pedestrian person, Vector3 feet, Span<Vector2> body)
+    {
+        var clothes = person.BodyBelowFace(feet);
+        for (var i = 0; i < body.Length; i++)
+            body[i] = view!.WorldToScreen(clothes.Min + clothes.Size * new Vector3(0.15f + 0.35f * (i % 3), 0.45f + 0.3f * (i / 3), 0.5f)).XY;
+        return view!.ScreenRect(person.FaceBounds(feet));
+    }
+
+    static Rect Enclosing(Rect box, ReadOnlySpan<Vector2> points)
+    {
+        var (low, high) = (box.Min, box.Max);
+        foreach (var point in points)
+            (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+        return Rect.Between(low, high);
+    }
+
+    /// <summary>Whether the shop's front as it is drawn stands before a point on the screen, on the line of sight through it.</summary>
+    bool FrontHides(Vector2 point)
+    {
+        var ray = view!.RayThrough(point);
+        if (ray.Direction.Z <= 0)
+            return false;
+
+        // Cast from the eye itself, a line meets only the triangles gathered its way; it is looked along across the front's depth.
+        var eye = view.IsOrthographic ? ray.Origin : view.Node.Position;
+        return frontParts.Block(ray with { Origin = eye }, (front.Min.Z - eye.Z) / ray.Direction.Z, (front.Max.Z - eye.Z) / ray.Direction.Z);
+    }
+
+    /// <summary>The box in the world through which the lines of sight to a box of the screen cross the shop's front.</summary>
+    (Vector3 Low, Vector3 High) FrontBehind(Rect onScreen)
+    {
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var ray = view!.RayThrough(onScreen.PointAt(new(corner & 1, corner >> 1)));
+            foreach (var z in (ReadOnlySpan<float>)[front.Min.Z, front.Max.Z])
+            {
+                var at = ray.Origin + ray.Direction * ((z - ray.Origin.Z) / ray.Direction.Z);
+                (low, high) = (Vector3.Min(low, at), Vector3.Max(high, at));
+            }
+        }
+
+        return (low, high);
+    }
+
+    /// <summary>
+    /// Gathers at once the parts of the shop's front that could stand before the faces of people were they to stand anywhere
+    /// along a stretch of their lanes, and sorts them by the way they lie from the eye, so that the places there are weighed one
+    /// after another without gathering for each. A face outside what was gathered is gathered for on its own, as before.
+    /// </summary>
+    void GatherFrontAlong(ReadOnlySpan<(Pedestrian Person, float Lane, float From, float To)> stretches)
+    {
+        if (!LooksOutThroughFront)
+            return;
+
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        Span<Vector2> body = stackalloc Vector2[BodySamples];
+        foreach (var (person, lane, from, to) in stretches)
+        {
+            if (lane <= front.Max.Z)
+                continue;
+
+            for (var x = from; x < to + StandingStep; x += StandingStep)
+            {
+                var face = FaceAndBody(person, new(MathF.Min(x, to), 0, lane), body);
+                if (face is { Width: > 0, Height: > 0 } && FrontBehind(Enclosing(face, body)) is var (least, most))
+                    (low, high) = (Vector3.Min(low, least), Vector3.Max(high, most));
+            }
+        }
+
+        if (low.X > high.X)
+            return;
+
+        // With room to spare, so that a place weighed a rounding off the stretch's own is still within it.
+        (low, high) = (low - new Vector3(GatheringSlack), high + new Vector3(GatheringSlack));
+        (frontGathering, frontGathered) = (Bounds.Between(low, high), true);
+        frontParts.Gather(frontGathering);
+        var eye = view!.Node.Position;
+        ReadOnlySpan<Vector3> reach = [low with { Z = front.Max.Z }, high with { Z = front.Max.Z }, new(low.X, high.Y, front.Max.Z), new(high.X, low.Y, front.Max.Z)];
+        frontParts.Aim(eye, reach);
     }
 
     /// <summary>Whether a point on the screen lies within something that stands in the window before a depth in the street.</summary>
@@ -548,18 +685,18 @@ public sealed partial class StreetLife
     /// <summary>
     /// How much of the gathered sign letters somebody's head would cover, and how much of the face what stands before it or the
     /// shop's front would hide, were they to stand at a place along their lane, in square pixels. Where so much of the face is
-    /// hidden as to keep them quiet, the whole face counts besides.
+    /// hidden as to keep them quiet, the whole face counts besides, and again where the body below it would show: wholly out of
+    /// sight, they would at least not be seen standing without a face.
     /// </summary>
-    float HeadInTheWay(Pedestrian person, float x)
+    float HeadInTheWay(Pedestrian person, Vector3 feet)
     {
-        var feet = person.Node.Position with { X = x };
         var (head, face) = (person.HeadOnScreen(view!, feet), person.FaceOnScreen(view!, feet));
         var area = 0f;
         foreach (var sign in signWords)
             area += Overlap(sign, head);
 
-        var hidden = HiddenShareOfFace(person, feet);
-        return area + (hidden + (hidden > MostOfFaceHidden ? 1 : 0)) * face.Width * face.Height;
+        var (hidden, faceless) = FaceInSight(person, feet);
+        return area + (hidden + (hidden > MostOfFaceHidden ? 1 : 0) + (faceless ? 1 : 0)) * face.Width * face.Height;
     }
 
     static float Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 } over ? over.Width * over.Height : 0;
@@ -568,12 +705,15 @@ public sealed partial class StreetLife
     {
         if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
-            // The last hello is a good morning.
-            var middle = MeetingInSight(first, second);
-            first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f, middle);
-            second.Meet(first, LineKey("street.reply", 4), delay: 0.75f, middle);
-            Greetings++;
-            return;
+            // Nobody stops to greet where the shop would see them standing without a face, as behind the door's sign; they pass.
+            if (MeetingInSight(first, second) is (var middle, Faceless: false))
+            {
+                // The last hello is a good morning.
+                first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f, middle);
+                second.Meet(first, LineKey("street.reply", 4), delay: 0.75f, middle);
+                Greetings++;
+                return;
+            }
         }
 
         var passedAt = Clock.Time - (GreetingGap - PassingGap);

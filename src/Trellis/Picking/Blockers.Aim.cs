@@ -105,25 +105,25 @@ public sealed partial class Blockers
         Vector2 Way(Vector3 corner) => new Vector2(corner.X - from.X, corner.Y - from.Y) / (corner.Z - from.Z);
     }
 
-    bool BlockAimed(in Ray ray, float reach)
+    bool BlockAimed(in Ray ray, float from, float reach)
     {
-        var end = ray.PointAt(reach);
-        var (low, high) = (Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
+        var (start, end) = (ray.PointAt(from), ray.PointAt(reach));
+        var (low, high) = (Vector3.Min(start, end), Vector3.Max(start, end));
         var all = CollectionsMarshal.AsSpan(triangles);
         foreach (var i in CollectionsMarshal.AsSpan(around))
         {
-            if (Meets(all[i], ray, reach, low, high))
+            if (Meets(all[i], ray, from, reach, low, high))
                 return true;
         }
 
         var way = new Vector2(ray.Direction.X, ray.Direction.Y) / ray.Direction.Z;
         if (!Overlaps((way, way)))
-            return BlockAll(ray, reach);
+            return BlockAll(ray, from, reach);
 
         var (x, y) = Cell(way);
         foreach (var i in listed.AsSpan(starts[y * Cells + x], starts[y * Cells + x + 1] - starts[y * Cells + x]))
         {
-            if (Meets(all[i], ray, reach, low, high))
+            if (Meets(all[i], ray, from, reach, low, high))
                 return true;
         }
 

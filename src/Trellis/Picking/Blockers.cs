@@ -89,26 +89,34 @@ public sealed partial class Blockers
 
     /// <summary>Whether one of the triangles meets the ray before it has gone <paramref name="reach"/> lengths of its direction.</summary>
     /// <remarks>The part of the ray up to its reach should keep within the box that they were gathered for.</remarks>
-    public bool Block(in Ray ray, float reach)
+    public bool Block(in Ray ray, float reach) => Block(ray, 0, reach);
+
+    /// <summary>
+    /// Whether one of the triangles meets the ray between <paramref name="from"/> and <paramref name="reach"/> lengths of its
+    /// direction: a ray cast from the eye aimed at may so look along a stretch of its way alone, and still meet only the triangles
+    /// that lie its way.
+    /// </summary>
+    /// <remarks>That stretch of the ray should keep within the box that they were gathered for.</remarks>
+    public bool Block(in Ray ray, float from, float reach)
     {
-        return aimed && ray.Origin == eye && ray.Direction.Z > 0 ? BlockAimed(ray, reach) : BlockAll(ray, reach);
+        return aimed && ray.Origin == eye && ray.Direction.Z > 0 ? BlockAimed(ray, from, reach) : BlockAll(ray, from, reach);
     }
 
-    bool BlockAll(in Ray ray, float reach)
+    bool BlockAll(in Ray ray, float from, float reach)
     {
-        var end = ray.PointAt(reach);
-        var (low, high) = (Vector3.Min(ray.Origin, end), Vector3.Max(ray.Origin, end));
+        var (start, end) = (ray.PointAt(from), ray.PointAt(reach));
+        var (low, high) = (Vector3.Min(start, end), Vector3.Max(start, end));
         foreach (ref readonly var triangle in CollectionsMarshal.AsSpan(triangles))
         {
-            if (Meets(triangle, ray, reach, low, high))
+            if (Meets(triangle, ray, from, reach, low, high))
                 return true;
         }
 
         return false;
     }
 
-    static bool Meets(in Triangle triangle, in Ray ray, float reach, Vector3 low, Vector3 high) =>
-        triangle.Touches(low, high) && ray.Meets(triangle.A, triangle.B, triangle.C, reach) is not null;
+    static bool Meets(in Triangle triangle, in Ray ray, float from, float reach, Vector3 low, Vector3 high) =>
+        triangle.Touches(low, high) && ray.Meets(triangle.A, triangle.B, triangle.C, reach) is { } distance && distance >= from;
 
     Solid InWorld(MeshVisual visual, Mesh mesh)
     {

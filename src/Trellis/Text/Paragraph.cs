@@ -75,8 +75,9 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// Breaks the lines again at the narrowest width that keeps as many of them, with every word whole, where that leaves the
-    /// last line more than a remnant; returns the width that the lines are broken at.
+    /// Breaks the lines again at the widest width that keeps as many of them, with every word whole, and leaves the last line
+    /// more than a remnant, so that the lines fill what they are given; returns the width that the lines are broken at. Where
+    /// even the narrowest such width leaves a remnant, the lines stay at the width given.
     /// </summary>
     float Evened(float width)
     {
@@ -89,11 +90,22 @@ sealed class Paragraph
         }
 
         BreakAt(wide);
-        if (!EndsShort())
-            return wide;
+        if (EndsShort())
+        {
+            BreakAt(width);
+            return width;
+        }
 
-        BreakAt(width);
-        return width;
+        var (even, uneven) = (wide, width);
+        for (var step = 0; step < EvenSteps; step++)
+        {
+            var middle = (even + uneven) / 2;
+            BreakAt(middle);
+            (even, uneven) = lines.Count == count && !overflows && !EndsShort() ? (middle, uneven) : (even, middle);
+        }
+
+        BreakAt(even);
+        return even;
     }
 
     void BreakAt(float width)
@@ -340,9 +352,17 @@ sealed class Paragraph
         return letters.Count;
     }
 
-    /// <summary>Whether a line that starts at <paramref name="start"/> may end after the letter at <paramref name="i"/>.</summary>
+    /// <summary>
+    /// Whether a line that starts at <paramref name="start"/> may end after the letter at <paramref name="i"/>: not after a word
+    /// of one letter that has words before it on the line ("since Easter. I / think", "depuis / à"), which goes down with the
+    /// word that it leads to.
+    /// </summary>
     bool BreaksAfter(int i, int start) =>
-        letters[i].IsSpace || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
+        letters[i].IsSpace && !EndsOneLetterWord(i, start) || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
+
+    /// <summary>Whether the space at <paramref name="i"/> follows a word of one letter or digit, with more of the line before it.</summary>
+    bool EndsOneLetterWord(int i, int start) =>
+        i >= start + 3 && letters[i - 1].IsLetterOrDigit && letters[i - 2].IsSpace && !letters[i - 3].IsSpace;
 
     /// <summary>
     /// Whether the hyphen at <paramref name="i"/> joins a word of fewer than three letters or digits to its neighbour, on either

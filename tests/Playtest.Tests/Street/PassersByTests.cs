@@ -278,8 +278,7 @@ public sealed class PassersByTests : Driver
 
         Pedestrian Walker(float from, float to, float lane, float? stop)
         {
-            var walker = street.Visit(default, look++, null, null)!;
-            walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, stop, -1, _ => { });
+            var walker = Stroller(street, look++, from, to, lane, stop);
             ours.Add(walker);
             return walker;
         }
@@ -413,6 +412,75 @@ public sealed class PassersByTests : Driver
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
     }
+
+    /// <summary>
+    /// At the shipping station the door's glass shows the near pavement, with the door's sign hanging across it at face height:
+    /// pairs sent to meet at one place after another along the door and the window beside it. Nobody stands still where the shop sees their body in the glass and their face behind the sign or the door's frame;
+    /// passing by, a face may go behind them for a moment. The street still talks there.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Nobody_stands_still_faceless_behind_the_door_s_sign(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        robot.GoTo(StationId.Shipping);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var (street, door) = (Find<StreetLife>(), Find<ShippingStation>().Door!);
+        var (faults, heard, still, look) = (new List<string>(), 0, new Dictionary<Pedestrian, (Vector3 At, float For)>(), 0);
+        var stood = 0;
+        street.Spoke += (_, _) => heard++;
+        var doorX = door.Node.Position.X;
+        for (var middle = doorX - 2.5f; middle <= doorX + 1.5f; middle += 0.2f)
+        {
+            Pedestrian[] walkers =
+                [Stroller(street, look++, middle - 1.6f, middle + 8, 1.7f), Stroller(street, look++, middle + 1.6f, middle - 8, 1.8f)];
+            PlayUntil(() =>
+            {
+                foreach (var person in walkers)
+                {
+                    var (at, held) = still.GetValueOrDefault(person, (person.Node.Position, 0f));
+                    held = Vector3.Distance(at, person.Node.Position) < 1e-3f ? held + FrameSeconds : 0;
+                    still[person] = (person.Node.Position, held);
+                    if (held < 0.4f || !person.Busy || !Drawn(person) || FaceBox(person) is not { Width: > 0 } face || !OnTheScreen(face))
+                        continue;
+
+                    stood++;
+                    var (front, _) = HiddenShareOfFace(person, []);
+                    if (front > 1 / 3f && BodyShows(person))
+                        faults.Add($"{person.Node.Name} stands still at x {person.Node.Position.X:0.00}, z {person.Node.Position.Z:0.00}, {front:P0} of the face hidden, the body below it in sight");
+                }
+
+                return walkers.All(person => !person.Busy || MathF.Abs(person.Node.Position.X - middle) > 4);
+            }, 40);
+        }
+
+        Assert.True(stood > 0, "nobody stood still in sight near the door");
+        Assert.True(faults.Count == 0, $"{faults.Count} frames, as:\n" + string.Join("\n", faults.Distinct().Take(8)));
+        Assert.True(heard > 0, $"no line was heard at the shipping station, {street.Greetings} greetings");
+
+        // Whether points across the chest below the face, as the clothes are drawn, show past whatever solid stands before them,
+        // the shop's front, or the cart or the counter inside it: more than a sliver at the edge of a frame.
+        static bool BodyShows(Pedestrian person)
+        {
+            var (camera, clothes) = (Camera.Main!, MeshBox(person.puppet.trunk.FindNamed("Clothes")!));
+            var before = person.BodyBounds().Min.Z - 0.05f;
+            var (within, solids) = (Bounds.Between(new(-14, -1, camera.Node.Position.Z), new(28, 5, before)), new Trellis.Picking.Blockers());
+            solids.Gather(within, [within]);
+            var shows = 0;
+            for (var i = 0; i < 6; i++)
+            {
+                var point = clothes.PointAt(new(0.2f + 0.3f * (i % 3), 0.55f + 0.25f * (i / 3)));
+                var ray = camera.RayThrough(point);
+                shows += OnTheScreen(new Rect(point, Vector2.Zero)) && ray.Direction.Z > 0 && !solids.Block(ray, (before - ray.Origin.Z) / ray.Direction.Z) ? 1 : 0;
+            }
+
+            return shows > 1;
+        }
+    }
+
+    static bool OnTheScreen(Rect box) => box.Max.X > 0 && box.Min.X < Display.Size.X && box.Max.Y > 0 && box.Min.Y < Display.Size.Y;
 
     /// <summary>
     /// While a customer waits at the window, the face that calls the player there peeks in at the right edge of the order board's
@@ -750,11 +818,11 @@ public sealed class PassersByTests : Driver
         }
     }
 
-    /// <summary>Somebody of a look who walks along a lane from one x to another, stopping nowhere on the way.</summary>
-    static Pedestrian Stroller(StreetLife street, int look, float from, float to, float lane)
+    /// <summary>Somebody of a look who walks along a lane from one x to another, stopping nowhere on the way or to look in at a place.</summary>
+    static Pedestrian Stroller(StreetLife street, int look, float from, float to, float lane, float? stop = null)
     {
         var walker = street.Visit(default, look, null, null)!;
-        walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, null, -1, _ => { });
+        walker.Stroll(street, [new(from, 0, lane), new(to, 0, lane)], 1, stop, -1, _ => { });
         return walker;
     }
 
@@ -794,15 +862,9 @@ public sealed class PassersByTests : Driver
     static (float Front, float Pot) HiddenShareOfFace(Pedestrian person, List<PotView> pots)
     {
         const int Across = 8;
-        var (camera, face) = (Camera.Main!, FaceBox(person));
-        // The curtains hang no further into the shop than this, and what stands on the sills no further out; the pots on the table
-        // and the step are told apart by their boxes.
-        var (inside, outside) = (-0.14f, 0.45f);
-        var front = new Trellis.Picking.Blockers();
-        var span = Bounds.Between(new(-14, -1, inside), new(28, 5, outside));
-        front.Gather(span, [span]);
+        var face = FaceBox(person);
         var potBoxes = pots.Where(pot => pot.Node.IsLive && pot.Node.Position.Z < person.Node.Position.Z).Select(PotBox).ToList();
-        var (byFront, byPot, looked) = (0, 0, 0);
+        var (front, byFront, byPot, looked) = (FrontNow(), 0, 0, 0);
         for (var i = 0; i < Across * Across; i++)
         {
             var across = new Vector2(i % Across + 0.5f, i / Across + 0.5f) / Across;
@@ -810,14 +872,35 @@ public sealed class PassersByTests : Driver
                 continue;
 
             looked++;
-            var (point, ray) = (face.PointAt(across), camera.RayThrough(face.PointAt(across)));
-            if (ray.Direction.Z > 0 && front.Block(ray with { Origin = ray.PointAt((inside - ray.Origin.Z) / ray.Direction.Z) }, (outside - inside) / ray.Direction.Z))
+            var point = face.PointAt(across);
+            if (FrontHides(front, point))
                 byFront++;
             else if (potBoxes.Exists(box => box.Contains(point)))
                 byPot++;
         }
 
         return ((float)byFront / looked, (float)byPot / looked);
+    }
+
+    // The curtains hang no further into the shop than this, and what stands on the sills no further out; the pots on the table
+    // and the step are told apart by their boxes.
+    const float FrontInside = -0.14f, FrontOutside = 0.45f;
+
+    /// <summary>The solid meshes of the shop's front as they are drawn now.</summary>
+    static Trellis.Picking.Blockers FrontNow()
+    {
+        var front = new Trellis.Picking.Blockers();
+        var span = Bounds.Between(new(-14, -1, FrontInside), new(28, 5, FrontOutside));
+        front.Gather(span, [span]);
+        return front;
+    }
+
+    /// <summary>Whether the shop's front stands before a point on the screen.</summary>
+    static bool FrontHides(Trellis.Picking.Blockers front, Vector2 point)
+    {
+        var ray = Camera.Main!.RayThrough(point);
+        return ray.Direction.Z > 0
+            && front.Block(ray with { Origin = ray.PointAt((FrontInside - ray.Origin.Z) / ray.Direction.Z) }, (FrontOutside - FrontInside) / ray.Direction.Z);
     }
 
     /// <summary>The box of screen pixels round the face as it is drawn now: round the points of its ball.</summary>

@@ -175,7 +175,7 @@ public sealed class PickerTests : IDisposable
         aimed.Gather(region, frontage);
         aimed.Aim(eye, points.AsSpan(0, 3000));
 
-        var (blocked, open) = (0, 0);
+        var (blocked, open, passed) = (0, 0, 0);
         foreach (var (i, point) in points.Index())
         {
             var from = i % 10 == 0 ? eye + new Vector3(0.3f, 0, 0) : eye;
@@ -183,9 +183,15 @@ public sealed class PickerTests : IDisposable
             var expected = unaimed.Block(ray, 1.2f);
             Assert.True(expected == aimed.Block(ray, 1.2f), $"ray {i} to {point}");
             (blocked, open) = expected ? (blocked + 1, open) : (blocked, open + 1);
+
+            // Looked along a stretch of its way alone, past the floor's rise, a ray meets the same aimed or not.
+            var beyond = unaimed.Block(ray, 0.3f, 1.2f);
+            Assert.True(beyond == aimed.Block(ray, 0.3f, 1.2f), $"ray {i} to {point}, from 0.3 of its way");
+            passed += expected && !beyond ? 1 : 0;
         }
 
         Assert.True(blocked > 1000 && open > 200, $"{blocked} rays blocked, {open} open");
+        Assert.True(passed > 0, "no ray passes the floor's rise");
     }
 
     static HitBox Box(float z) => World.Add(new HitBox(Vector3.One).At(0, 0, z));

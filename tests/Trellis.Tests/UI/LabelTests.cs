@@ -185,6 +185,39 @@ public sealed class LabelTests : CanvasStage
         Assert.InRange(label.Ink.Width, 0, width);
     }
 
+    /// <summary>
+    /// A customer's wish on a wide card keeps to the card's width where its last line would be short, and no line ends on a word
+    /// of one letter ("since Easter. I / think"), which goes down to the word that it belongs with.
+    /// </summary>
+    [Theory]
+    [InlineData("I've played the same tune under one lady's window since Easter. I think that I owe her an apology.", 848)]
+    [InlineData("Something mostly pink would make it look like a garden party. I hope that you have a few to spare.", 848)]
+    [InlineData("Je joue le même air sous la fenêtre d'une dame depuis Pâques. Je crois que je lui dois des excuses.", 848)]
+    [InlineData("Une fleur peut-elle demander pardon à un voisin ? La tulipe, paraît-il, y arrive.", 560)]
+    public void A_wrapped_text_uses_its_width_and_leaves_no_word_of_one_letter_at_a_line_s_end(string text, float width)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        label.Wide(width);
+
+        var lines = WordsOnLines(text, ShownLines(label));
+        var alone = lines.SkipLast(1).Where(static line => line[^1].Length == 1 && char.IsLetterOrDigit(line[^1][0]));
+        Assert.True(!alone.Any(), $"A line ends on \"{alone.FirstOrDefault()?[^1]}\": {string.Join(" | ", lines.Select(line => string.Join(' ', line)))}");
+        Assert.InRange(label.Ink.Width, 0.8f * width, width);
+    }
+
+    /// <summary>The words of a text, line by line as shown.</summary>
+    static List<string[]> WordsOnLines(string text, List<string> shown)
+    {
+        var words = new Queue<string>(text.Split(' '));
+        return [.. shown.Select(line =>
+        {
+            var taken = new List<string>();
+            while (string.Concat(taken).Length < line.Length)
+                taken.Add(words.Dequeue());
+            return taken.ToArray();
+        })];
+    }
+
     [Fact]
     public void Measures_follow_size_weight_and_kerning()
     {
