@@ -63,7 +63,8 @@ sealed class Paragraph
     /// ("peut-elle"). A word is never broken inside itself: one wider than the width has a line of its own, which passes the
     /// width. A last line that would hold a lone word, or two words in a stub of a line, takes a word or more of the line before
     /// down with it, wherever the same number of lines allows: first by narrowing all the lines alike, else by handing words down
-    /// from the lines above, and so too for the last line before each line feed.
+    /// from the lines above, and so too for the last line before each line feed. A short word alone on a line above the last is
+    /// shared out likewise.
     /// </summary>
     public void Break(float width)
     {
@@ -167,16 +168,32 @@ sealed class Paragraph
         {
             while (last < lines.Count - 1 && !letters[lines[last].Next - 1].IsLineFeed)
                 last++;
-            if (last > first && Gaps(lines[last]) == 0)
-                handed |= Shared(first, last, width);
+            if (last > first && (Gaps(lines[last]) == 0 || LeavesAWordAlone(first, last)))
+                handed |= Shared(first, last, width, keepLastWhole: Gaps(lines[last]) > 0);
         }
 
         if (handed)
             Measure();
     }
 
+    /// <summary>
+    /// Whether a line of a block above its last holds a word alone ("Just what I / wanted. / Thank you!"), which the lines may
+    /// share out more evenly.
+    /// </summary>
+    bool LeavesAWordAlone(int first, int last)
+    {
+        for (var i = first; i < last; i++)
+        {
+            if (Gaps(lines[i]) == 0)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Breaks the block of lines from <paramref name="first"/> to <paramref name="last"/> again; false where no breaks do better.</summary>
-    bool Shared(int first, int last, float width)
+    /// <param name="keepLastWhole">Where the last line is no remnant already, breaks that would leave it one are not taken.</param>
+    bool Shared(int first, int last, float width, bool keepLastWhole = false)
     {
         var (start, end, count) = (lines[first].Start, lines[last].Next, last - first + 1);
         breaks.Clear();
@@ -229,7 +246,8 @@ sealed class Paragraph
                 var above = LineOf(breaks[begin], breaks[next]);
                 if (above.Width > width)
                     break;
-                if (!Stands(above, width) || Gaps(lastLine) == 0 && lastLine.Width < above.Width * ShortLastLine)
+                if (!Stands(above, width) || Gaps(lastLine) == 0 && lastLine.Width < above.Width * ShortLastLine
+                    || keepLastWhole && IsRemnant(lastLine, above.Width))
                     continue;
 
                 var total = cost[(count - 2) * places + begin] + (width - above.Width) * (width - above.Width)

@@ -166,13 +166,16 @@ public sealed class LabelTests : CanvasStage
     /// <summary>
     /// A first word as wide as the block leaves narrowing nothing to take ("Best-smelling / stop on my / round."): the line above
     /// hands a word down to the last, within the same lines and width; and so does the last line before a line feed. No short
-    /// word is left alone at the top instead ("Tea / on Thursday?").
+    /// word is left alone at the top instead ("Tea / on Thursday?"). A short word alone on a line between others ("Just what I /
+    /// wanted. / Thank you!") reads as badly, and the lines are shared out again alike.
     /// </summary>
     [Theory]
     [InlineData("Best\u2011smelling stop on my round.", "Best\u2011smelling", "Best\u2011smelling|stopon|myround.")]
     [InlineData("Best\u2011smelling stop on my round.\nSee you.", "Best\u2011smelling", "Best\u2011smelling|stopon|myround.|Seeyou.")]
     [InlineData("Tea on Thursday?", "Thursday?", "Teaon|Thursday?")]
-    public void A_lone_last_word_takes_a_word_down_from_the_line_above_where_narrowing_cannot(string text, string widest, string shown)
+    [InlineData("Just what I wanted. Thank you!", "Thank you!", "Justwhat|Iwanted.|Thankyou!")]
+    [InlineData("Just what I wanted. Thank you!", "Just what I wanted.", "JustwhatIwanted.|Thankyou!")]
+    public void A_word_alone_on_a_line_takes_a_neighbour_where_the_lines_can_share_them(string text, string widest, string shown)
     {
         var label = new Label(text, 40) { Wraps = true };
         var width = label.Measure(widest).X + 1;
