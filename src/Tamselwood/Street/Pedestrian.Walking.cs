@@ -62,7 +62,7 @@ public sealed partial class Pedestrian
         if (StopsForPartner(ref wanted))
             return;
 
-        Steer(partner is { } other ? PlaceToMeet(other) : Across(target), wanted, dt);
+        Steer(partner is { } other ? PlaceToMeet(other) : IsVisitor ? target : Across(target), wanted, dt);
         if (nearsSpot && (distance < 0.06f || distance < 0.25f && speed < 0.08f))
             Arrive();
         else if (!nearsSpot && !heldAtKerb && distance <= PointReach)
@@ -79,7 +79,7 @@ public sealed partial class Pedestrian
     /// <summary>
     /// Where to head for a place in another lane than the one walked, as when the far pavement's walkers step back for a close-up
     /// across the road and come back after it: across within a few paces, not over the length of the street that lies before the
-    /// point that they walk to.
+    /// point that they walk to. A customer on the way to the shop's window keeps the easy turn in that they always took.
     /// </summary>
     Vector3 Across(Vector3 target)
     {

@@ -328,7 +328,7 @@ sealed class Paragraph
 
     int EndOfLine(int start, float width)
     {
-        var (used, lastBreak) = (0f, start);
+        var (used, lastBreak, lastSpace) = (0f, start, start);
         for (var i = start; i < letters.Count; i++)
         {
             var letter = letters[i];
@@ -338,6 +338,10 @@ sealed class Paragraph
             used += letter.Advance;
             if (used > width && !letter.IsSpace && i > start)
             {
+                // A word of one letter goes down with the word it leads to only where the two fit on a line together;
+                // else it would stand alone on the next one.
+                if (lastSpace > lastBreak && WordsWidth(lastBreak, lastSpace) > width)
+                    return lastSpace;
                 if (lastBreak > start)
                     return lastBreak;
 
@@ -346,10 +350,21 @@ sealed class Paragraph
             }
 
             if (BreaksAfter(i, start))
-                lastBreak = i + 1;
+                lastBreak = lastSpace = i + 1;
+            else if (letter.IsSpace)
+                lastSpace = i + 1;
         }
 
         return letters.Count;
+    }
+
+    /// <summary>How wide the letters from <paramref name="from"/> are, up to the end of the word that follows <paramref name="past"/>.</summary>
+    float WordsWidth(int from, int past)
+    {
+        var width = 0f;
+        for (var i = from; i < letters.Count && (i < past || !letters[i].IsSpace && !letters[i].IsLineFeed); i++)
+            width += letters[i].Advance;
+        return width;
     }
 
     /// <summary>

@@ -205,6 +205,22 @@ public sealed class LabelTests : CanvasStage
         Assert.InRange(label.Ink.Width, 0.8f * width, width);
     }
 
+    /// <summary>
+    /// In a box too narrow for a word of one letter and the word after it to share a line, the short word stays at the end of
+    /// the line before rather than standing alone on a line of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("tulipes it's h", "tulipes it's h forget-me-not")]
+    [InlineData("Il y", "Il y avait une fois")]
+    public void A_word_of_one_letter_never_stands_alone_on_a_line(string widest, string text)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        label.Wide(label.Measure(widest).X + 1);
+
+        var lines = WordsOnLines(text, ShownLines(label));
+        Assert.True(lines.All(static line => line.Length > 1 || line[0].Length > 1), string.Join(" | ", lines.Select(line => string.Join(' ', line))));
+    }
+
     /// <summary>The words of a text, line by line as shown.</summary>
     static List<string[]> WordsOnLines(string text, List<string> shown)
     {
