@@ -1,4 +1,5 @@
 using Ferrow.Audio;
+using Ferrow.UI.Widgets;
 using Tamselwood.House;
 
 namespace Tamselwood.Cat;
@@ -51,6 +52,17 @@ public sealed partial class ShopCat
 
     [Inject]
     public void InjectAudio(IAudioService audio) => voice.Group = loop.Group = audio.Config.sfxGroup;
+
+    /// <summary>
+    /// Words that rise in the room keep off the cat where it shows, as they keep off a customer's face: one from a pot under the
+    /// sill or from the label beside its plate shows beside it, not across its face nor fading over its ears.
+    /// </summary>
+    [Inject]
+    public void KeepWordsOff(IFloatingText texts) => texts.KeepOffEach(areas =>
+    {
+        if (Alive && Node.IsLive && OnScreen && houseCamera.View is { } view)
+            areas.Add(ScreenRect(view));
+    });
 
     /// <summary>How many of the first balls of <see cref="Outline"/> enclose the head and its ears.</summary>
     const int HeadBalls = 3;
