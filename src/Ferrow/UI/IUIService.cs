@@ -89,6 +89,9 @@ public interface IUIService
     /// <summary>Where a toast shows now, in screen pixels; empty while none does.</summary>
     Rect ToastScreenRect { get; }
 
+    /// <summary>The message that the toast shows now, as it comes in and reads; none as it fades, while it shows nothing or all wait.</summary>
+    string? ToastMessage { get; }
+
     /// <summary>Whether any of <see cref="KeptClearWidgets"/> overlaps an area, in screen pixels.</summary>
     bool KeepsClear(Rect screenArea);
 

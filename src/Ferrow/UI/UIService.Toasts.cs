@@ -108,6 +108,8 @@ public sealed partial class UIService
 
     public Rect ToastScreenRect => toast is { Widget: { IsLive: true, Opacity: > 0 } strip } ? strip.ScreenRect : default;
 
+    public string? ToastMessage => toast?.Message;
+
     public bool KeepsClear(Rect screenArea)
     {
         foreach (var (owner, area) in keptClear)

@@ -6,7 +6,7 @@ namespace Tamselwood.Scenes.Hud;
 /// <summary>The buttons that a station works with: its two actions, and the bench's tool rails.</summary>
 static class BenchWidgets
 {
-    const float ActionWidth = 360;
+    const float ActionWidth = 400;
 
     /// <summary>What the action buttons keep of the screen's lower right corner, with a gap to what lies beside them.</summary>
     public const float ActionsRoom = HudCanvas.Margin + ActionWidth + 12;

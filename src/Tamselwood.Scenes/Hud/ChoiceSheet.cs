@@ -20,11 +20,8 @@ static class ChoiceSheet
     /// <summary>The card's padding below the row, above it, and round the title.</summary>
     const float Below = 20, Above = 12, Header = 72;
 
-    /// <summary>
-    /// With half a tile cut off, it is plain that there are more; the row rests only where a tile begins at its left edge, or at
-    /// its end, so that it always ends so.
-    /// </summary>
-    const float MostTilesInView = 5.4f;
+    /// <summary>The most tiles in view at once; where there are more, the row shows as many whole ones as fit, and its mark.</summary>
+    const float MostTilesInView = 5;
 
     /// <summary>The card's padding on either side of the row.</summary>
     const float Sides = 40;
@@ -37,9 +34,9 @@ static class ChoiceSheet
     public static PickerSheet Build(BackButton back, ActionBar actions)
     {
         var row = new Row(Spacing) { Padding = new(8, 0) };
-        var scroll = new ScrollView(row, Axes.Horizontal) { Pitch = TileWidth + Spacing }.Tall(RowHeight);
+        var scroll = Scrolls.Across(row, TileWidth + Spacing).Tall(RowHeight);
         FootLane? lane = null;
-        scroll.With(new SnugScroll(scroll, Axes.Horizontal, MostTilesInView * (TileWidth + Spacing), () => lane!.Room - Sides, TileWidth + Spacing));
+        scroll.With(new SnugScroll(scroll, Axes.Horizontal, MostTilesInView * (TileWidth + Spacing) + 16, () => lane!.Room - Sides, TileWidth + Spacing));
         var title = Labels.Heading().Fitting().Sized(520, Header);
         var empty = Labels.Caption(size: 28).Fitting().Fill(48, Below + 30, 48, Header + 18).Floating();
         var close = Buttons.Close(76);

@@ -10,6 +10,9 @@ sealed class TopBar
     const float Lip = Height * Plates.LipShare;
     const float Drop = -HudCanvas.Margin - 6;
 
+    /// <summary>How far down from the top of the screen its counters reach.</summary>
+    public const float Reach = -Drop + Height;
+
     public TopBar()
     {
         var heart = Pictures.Icon(Icons.Heart, 108)

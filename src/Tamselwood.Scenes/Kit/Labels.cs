@@ -67,6 +67,13 @@ public static class Labels
             return label;
         }
 
+        /// <summary>Keeps a text on one line, shrunk down to a size where it must, before it wraps.</summary>
+        public Label OneLineFirst(float least)
+        {
+            label.OneLineDownTo = least;
+            return label;
+        }
+
         /// <summary>Shrinks a text that is too long for the label's box, but never cuts it short: a count cut short reads as another.</summary>
         public Label Shrinking(float least = SmallestSize)
         {

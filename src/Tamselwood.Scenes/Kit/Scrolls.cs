@@ -17,23 +17,49 @@ public static class Scrolls
     public static ScrollView Of(IPlaceable content)
     {
         var scroll = new ScrollView(content) { Pitch = content is Grid grid ? grid.CellSize.Y + grid.Spacing.Y : 0 };
-        var thumb = Cards.Capsule(Palette.Walnut.WithAlpha(0.38f)).Fill();
-        return scroll.Holding(new ScrollMark(scroll, thumb).Dock(Align.Right, 7, inset: 3, ends: 12).Holding(thumb));
+        return scroll.Holding(Mark(scroll, Axes.Vertical).Dock(Align.Right, 7, inset: 3, ends: 12));
     }
 
-    /// <summary>Keeps the thumb level with what is in view, and hides it when all is.</summary>
-    sealed class ScrollMark(ScrollView scroll, Picture thumb) : Element
+    /// <summary>
+    /// Items side by side that scroll sideways, one <paramref name="pitch"/> (an item and the space after it) at a time: the list
+    /// rests only where an item begins at its left edge, or at its end. The mark runs along the foot, below the items.
+    /// </summary>
+    public static ScrollView Across(IPlaceable content, float pitch)
     {
-        const float ShortestShare = 0.1f;
+        var scroll = new ScrollView(content, Axes.Horizontal) { Pitch = pitch };
+        return scroll.Holding(Mark(scroll, Axes.Horizontal).Dock(Align.Bottom, 7, inset: 1, ends: 12));
+    }
 
-        protected override void OnLateFrame()
+    static ScrollMark Mark(ScrollView scroll, Axes direction)
+    {
+        var thumb = Cards.Capsule(Palette.Walnut.WithAlpha(0.38f)).Fill();
+        return new ScrollMark(scroll, thumb, direction).Holding(thumb);
+    }
+}
+
+/// <summary>Keeps the thumb level with what is in view, and hides it when all is.</summary>
+public sealed class ScrollMark(ScrollView scroll, Picture thumb, Axes direction) : Element
+{
+    const float ShortestShare = 0.1f;
+
+    /// <summary>Whether it shows, which it does while there is more than the list shows.</summary>
+    public bool Shown => thumb.Enabled && Node.IsLive;
+
+    protected override void OnLateFrame()
+    {
+        thumb.Enabled = scroll.Range > 1;
+        if (!thumb.Enabled)
+            return;
+
+        if (direction == Axes.Vertical)
         {
-            thumb.Enabled = scroll.Range > 1;
-            if (!thumb.Enabled)
-                return;
-
             var share = MathF.Max(scroll.Widget.Height / scroll.Content.Height, ShortestShare);
             thumb.Widget.Anchors = new(0, scroll.Fraction * (1 - share), 1, share);
+        }
+        else
+        {
+            var share = MathF.Max(scroll.Widget.Width / scroll.Content.Width, ShortestShare);
+            thumb.Widget.Anchors = new(scroll.Fraction * (1 - share), 0, share, 1);
         }
     }
 }

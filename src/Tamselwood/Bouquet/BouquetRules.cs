@@ -32,6 +32,10 @@ public static class BouquetRules
     public static bool Says(DecorDefinition? decor, OrderTemplate? order) =>
         decor is not null && order is not null && (decor.meanings & order.wishMeaning) != 0;
 
+    /// <summary>Whether the flower carries a meaning that the order wishes for.</summary>
+    public static bool Says(FlowerDefinition? flower, OrderTemplate? order) =>
+        flower is not null && order is not null && (flower.meanings & order.wishMeaning) != 0;
+
     /// <summary>Decors and scent are passed on at cost; every factor but the hearts' tip applies to the flowers alone.</summary>
     public static long Price(BouquetData bouquet, OrderTemplate? order, FlowerCatalog catalog, int hearts, TamselConfig config)
     {
@@ -81,7 +85,7 @@ public static class BouquetRules
         && Workshop.DriedIn(bouquet) >= order.wishDried;
 
     static bool SaysMeaning(BouquetData bouquet, OrderTemplate order, FlowerCatalog catalog) =>
-        bouquet.stems.Exists(stem => catalog.Flower(stem.flower) is { } flower && (flower.meanings & order.wishMeaning) != 0)
+        bouquet.stems.Exists(stem => Says(catalog.Flower(stem.flower), order))
         || bouquet.Decors.Exists(decor => Says(catalog.Decor(decor.id), order));
 
     // Summed by hand, since Sum would add in double precision and move the odd price by a coin.

@@ -171,7 +171,10 @@ public sealed partial class ShopCat
     /// <summary>A bed, and the bench's perches while the player looks closely at the bench, where the cat lies low.</summary>
     bool LiesOn(CatPerch perch) => perch.kind == CatPerch.Kind.Bed || LowView(perch);
 
-    /// <summary>Whether the perch that the cat rests on has been cut or covered for longer than it puts up with.</summary>
+    /// <summary>
+    /// Whether the perch that the cat rests on has been covered for longer than it puts up with, or is cut by the edge of the screen:
+    /// that is the view's doing, as when the bench steps back from a bouquet to the empty table, and does not pass.
+    /// </summary>
     bool LongOutOfPlace()
     {
         if (At is not { } at || Fits(at))
@@ -182,6 +185,13 @@ public sealed partial class ShopCat
 
         if (outOfPlaceSince < 0)
             outOfPlaceSince = Clock.Time;
-        return Clock.Time - outOfPlaceSince >= PutsUpWith && Perch(at.station) is { } other && other != at;
+        return (Clock.Time - outOfPlaceSince >= PutsUpWith || CutByTheEdge(at)) && Perch(at.station) is { } other && other != at;
+    }
+
+    bool CutByTheEdge(CatPerch perch)
+    {
+        var camera = houseCamera.View;
+        var (box, screen) = (SeenOn(camera, perch), new Rect(Vector2.Zero, camera.PixelSize).Grown(-EdgeMargin));
+        return box.Overlaps(screen) && !(screen.Contains(box.Min) && screen.Contains(box.Max));
     }
 }

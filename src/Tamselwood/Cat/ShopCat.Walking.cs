@@ -1,5 +1,6 @@
 using System.Collections;
 using Ferrow.Levels;
+using Tamselwood.House;
 
 namespace Tamselwood.Cat;
 
@@ -237,13 +238,21 @@ public sealed partial class ShopCat
     IEnumerator Hop(Vector3 to)
     {
         Hopping = true;
-        rig.Set(CatPose.Crouch, snappy: true);
-        yield return 0.12f;
-
         var from = Node.Position;
         var apex = MathF.Max(from.Y, to.Y) + 0.14f;
-        rig.Set(CatPose.Air, snappy: true);
-        yield return Fade(Fly, 0, 1, 0.3f + 0.1f * MathF.Abs(to.Y - from.Y) + 0.08f * (to - from).WithY(0).Length());
+        if (InSight || path.Count > 0 || going?.station != StationId.Bouquet || FlightSeenWhole())
+        {
+            rig.Set(CatPose.Crouch, snappy: true);
+            yield return 0.12f;
+
+            rig.Set(CatPose.Air, snappy: true);
+            yield return Fade(Fly, 0, 1, 0.3f + 0.1f * MathF.Abs(to.Y - from.Y) + 0.08f * (to - from).WithY(0).Length());
+        }
+        else if (going is { } seat)
+        {
+            // Nor is it seen turning round on a seat so near: it lands facing the seat's way.
+            Node.Rotation = seat.Node.Rotation;
+        }
 
         StandOn(to);
         rig.Squash(1);
@@ -254,10 +263,31 @@ public sealed partial class ShopCat
         Hopping = false;
         SkipHidden();
 
-        void Fly(float share)
+        void Fly(float share) => (Node.Position, groundY) = (Above(share), Vector3.Lerp(from, to, share).Y);
+
+        Vector3 Above(float share)
         {
             var (below, fall) = (Vector3.Lerp(from, to, share), (2 * share - 1) * (2 * share - 1));
-            (Node.Position, groundY) = (below.WithY(Num.Mix(apex, share < 0.5f ? from.Y : to.Y, fall)), below.Y);
+            return below.WithY(Num.Mix(apex, share < 0.5f ? from.Y : to.Y, fall));
+        }
+
+        // At the bench, whose views stand close to the table, the last leap onto a seat from out of sight that the edges of the
+        // screen would cut, as up from the floor close before the camera to the crate, is taken unseen: the cat is next seen on it.
+        bool FlightSeenWhole()
+        {
+            const int Samples = 8;
+            if (houseCamera is not { InFocus: true, IsMoving: false, View: var camera })
+                return true;
+
+            var (screen, heading) = (new Rect(Vector2.Zero, camera.PixelSize), (to - from).WithY(0));
+            for (var i = 1; i < Samples; i++)
+            {
+                var box = WalkingBox(Above((float)i / Samples), heading.Length() > 0.01f ? heading : Node.Forward);
+                if (box.Overlaps(screen) && !(screen.Contains(box.Min) && screen.Contains(box.Max)))
+                    return false;
+            }
+
+            return true;
         }
     }
 

@@ -8,14 +8,14 @@ public sealed partial class TamselDirector
 {
     ITutorialHand tutorial = null!;
 
-    /// <summary>About as long as the toast that brings the tablet in is read for.</summary>
-    const float TabletIntroSeconds = 3;
-
     /// <summary>What the hand points at, while it is the director's.</summary>
     Node? guideTarget;
 
-    /// <summary>Until when the hand points at the tablet that has just come, as its toast says.</summary>
-    float tabletIntroUntil;
+    /// <summary>
+    /// The words of the toast that brings the tablet in: the hand points at the tablet while they are on the screen, and only
+    /// then, as they may wait behind other news.
+    /// </summary>
+    string? tabletIntro;
 
     bool GuidingBack => guideTarget == hud.back.Rect;
 
@@ -71,7 +71,7 @@ public sealed partial class TamselDirector
 
     Node? GuideTarget()
     {
-        if (Clock.UnscaledTime < tabletIntroUntil && !houseCamera.InFocus)
+        if (tabletIntro is not null && ui.ToastMessage == tabletIntro && !houseCamera.InFocus)
             return hud.tabletButton.Rect;
 
         var next = NextStationId;

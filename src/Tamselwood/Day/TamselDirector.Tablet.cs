@@ -88,7 +88,7 @@ public sealed partial class TamselDirector
             return;
 
         audio.Play(sounds.bloom, 0.8f, 1.1f);
-        Toast("tablet.intro");
-        tabletIntroUntil = Clock.UnscaledTime + TabletIntroSeconds;
+        tabletIntro = Loc.Get("tablet.intro");
+        ui.ShowToast(tabletIntro);
     }
 }

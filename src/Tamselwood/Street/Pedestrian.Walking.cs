@@ -13,6 +13,12 @@ public sealed partial class Pedestrian
     public const float TalkingDistance = 1.4f;
     const float AlmostStill = 0.15f;
 
+    /// <summary>
+    /// How far, across the street, from the lane that they make for somebody heads straight across to it: further than a
+    /// sidestep takes them, which they drift into along their way.
+    /// </summary>
+    const float LaneReached = 0.5f;
+
     /// <summary>How far ahead a window stop is when somebody chooses where in it they stand.</summary>
     const float ChooseStopWithin = 1.5f;
 
@@ -27,7 +33,8 @@ public sealed partial class Pedestrian
 
     void Move(float dt)
     {
-        var target = route[next] + Vector3.Forward * shift;
+        var stepBack = StepBack;
+        var target = route[next] + Vector3.Forward * (shift + stepBack);
         if (!IsVisitor && street?.GivesWayBefore(this, target) is { } back)
         {
             TurnBack(back);
@@ -55,11 +62,30 @@ public sealed partial class Pedestrian
         if (StopsForPartner(ref wanted))
             return;
 
-        Steer(partner is { } other ? PlaceToMeet(other) : target, wanted, dt);
+        Steer(partner is { } other ? PlaceToMeet(other) : Across(target), wanted, dt);
         if (nearsSpot && (distance < 0.06f || distance < 0.25f && speed < 0.08f))
             Arrive();
         else if (!nearsSpot && !heldAtKerb && distance <= PointReach)
             PassPoint();
+    }
+
+    /// <summary>
+    /// How far back from their lane somebody on the far pavement keeps just now, for a close-up across the road to see them whole
+    /// (<see cref="StreetLife.FarStepBack"/>): 0 on the near pavement, and for the kerbs on either side of the zebra.
+    /// </summary>
+    float StepBack => street is { FarStepBack: > 0 and var back } && !Crossing && next != kerb && next != kerb + 1
+        && route[next].Z > street.roadZ ? back : 0;
+
+    /// <summary>
+    /// Where to head for a place in another lane than the one walked, as when the far pavement's walkers step back for a close-up
+    /// across the road and come back after it: across within a few paces, not over the length of the street that lies before the
+    /// point that they walk to.
+    /// </summary>
+    Vector3 Across(Vector3 target)
+    {
+        var way = WayTo(target);
+        var across = MathF.Abs(way.Z);
+        return across > LaneReached && MathF.Abs(way.X) > across ? Node.Position + new Vector3(Num.Side(way.X) * across, 0, way.Z) : target;
     }
 
     bool StopsAtWindow(Vector3 target, ref float wanted)

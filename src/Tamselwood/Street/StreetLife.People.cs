@@ -18,9 +18,17 @@ public sealed partial class StreetLife
 
     /// <summary>
     /// How much of somebody's height, from their feet up, a close-up's bottom edge may cut off and still leave them drawn: their
-    /// legs may go, but not so much that only a head and shoulders rise from the foot of the screen.
+    /// legs may go, but not so much that only a head and shoulders rise from the foot of the screen. From inside, the shop's
+    /// wall under the window hides their legs anyway.
     /// </summary>
     const float MostCutBelow = 1 / 3f;
+
+    /// <summary>
+    /// The same for a view from out in the street, as of a house in the lane, where nothing stands between the eye and the far
+    /// pavement: no more than the soles of their shoes. Who is still wholly below the edge counts too, so that nobody is drawn
+    /// for the frame in which their head comes up over it.
+    /// </summary>
+    const float MostCutBelowOutside = 0.03f;
 
     /// <summary>
     /// How far either side of a visitor's spot the near pavement is left to them while they stand there or are on the way to it:
@@ -30,6 +38,12 @@ public sealed partial class StreetLife
 
     /// <summary>How far short of that stretch somebody strolling towards it turns back.</summary>
     const float TurnBackWithin = 0.6f;
+
+    /// <summary>
+    /// How far beyond a window's glass, in pixels of a screen 1080 high, somebody who could show through it is taken to: a head is
+    /// judged as it stood before this frame's nod and stride, which carry it a few pixels on.
+    /// </summary>
+    const float BeyondTheGlass = 8;
 
     /// <summary>How near the middle of the station that the player works at a visitor's spot must be for it to be that station's.</summary>
     const float VisitorsOwnStation = 2.5f;
@@ -278,8 +292,10 @@ public sealed partial class StreetLife
     /// cut off the head of somebody in the street whose body still shows: such a one is not drawn at all while that lasts. Who
     /// comes to the station itself is always drawn. While the view rests, somebody left out shows again only once their head
     /// is well clear, so that a sidestep does not make them flicker. A close-up across the road, as of a house in the lane, looks
-    /// over the far pavement from above the cars, and its bottom edge would cut somebody there at the neck: such a one is not
-    /// drawn either. And a station's view looks out through its own window from close by, behind its table as at the garden or at
+    /// over the far pavement from above the cars, and its bottom edge crosses the pavement: its walkers step back to where the
+    /// view sees them whole (<see cref="FarStepBack"/>), and whoever the edge would still cut through the body, on the way there
+    /// or on a screen too wide for it, is not drawn, from the moment the camera sets out for the close-up until it is back in the
+    /// shop. And a station's view looks out through its own window from close by, behind its table as at the garden or at
     /// its side as at the order board: whoever walked along the near pavement just beyond the glass would show huge, right behind
     /// the pots or at the screen's edge under the face that calls the player to a customer at the window, and on a screen
     /// narrower than 16:9, which shows more above the table, whole under the top bar. So while any of them could show through
@@ -288,12 +304,16 @@ public sealed partial class StreetLife
     public bool LeavesOut(Pedestrian person, bool leftOut)
     {
         view = view.IsAlive() ? view : Camera.Main;
-        if (house is not { InFocus: true, CurrentStation: { } station } || view is null
-            || person.Spot is { } spot && MathF.Abs(spot.X - station.X) < VisitorsOwnStation)
+        var station = house is { InFocus: true } ? house.CurrentStation : null;
+        if (house is null || view is null || person.Spot is { } spot && station is not null && MathF.Abs(spot.X - station.X) < VisitorsOwnStation)
             return false;
 
         var feet = view.WorldToViewport(person.Node.Position);
         if (feet.Z <= 0)
+            return false;
+        if (LooksFromTheStreet)
+            return feet.Y < 0 && -feet.Y > (person.HeadTopOnScreen(view) - feet.Y) * MostCutBelowOutside;
+        if (station is null)
             return false;
 
         var head = person.HeadTopOnScreen(view);
@@ -301,6 +321,12 @@ public sealed partial class StreetLife
             || house.InCloseUp && feet.Y < 0 && head > 0 && -feet.Y > (head - feet.Y) * MostCutBelow
             || !house.InCloseUp && PassesCloseByOwnWindow(person, station.X);
     }
+
+    /// <summary>
+    /// Whether the camera stands out in the street, or sets out for a close-up there: nothing of the shop then stands between it
+    /// and the far pavement.
+    /// </summary>
+    bool LooksFromTheStreet => view!.Node.Position.Z > glassZ || house!.CloseUpPose?.Position.Z > glassZ;
 
     /// <summary>
     /// Whether somebody on the near pavement could show through the window of the station that the player works at: where the
@@ -319,7 +345,8 @@ public sealed partial class StreetLife
 
             var (head, feet) = (person.HeadOnScreen(view!, person.Node.Position), view!.WorldToScreen(person.Node.Position).XY);
             var figure = Rect.Between(Vector2.Min(head.Min, feet), Vector2.Max(head.Max, feet));
-            return figure.Overlaps(view.ScreenRect(new Bounds(new Vector3(pane.Center, glassZ), new Vector3(pane.Size, 0))));
+            var pixels = view.PixelSize.Y / 1080;
+            return figure.Overlaps(view.ScreenRect(new Bounds(new Vector3(pane.Center, glassZ), new Vector3(pane.Size, 0))).Grown(BeyondTheGlass * pixels));
         }
 
         return false;

@@ -582,13 +582,15 @@ public sealed partial class StreetLife
 
     /// <summary>
     /// The box of screen pixels round somebody's face, were they to stand at a place, and points of the body below it: across
-    /// their clothes, at the chest and lower, each at the middle and near either side.
+    /// their clothes as the screen shows them, at the chest and lower, each at the middle and near either side. They are taken
+    /// across the whole breadth that the clothes cover on the screen, wider than a cut through the middle of their depth, so
+    /// that a shoulder which shows past the edge of a frame counts, as it does to whoever looks.
     /// </summary>
     Rect FaceAndBody(Pedestrian person, Vector3 feet, Span<Vector2> body)
     {
-        var clothes = person.BodyBelowFace(feet);
+        var clothes = view!.ScreenRect(person.BodyBelowFace(feet));
         for (var i = 0; i < body.Length; i++)
-            body[i] = view!.WorldToScreen(clothes.Min + clothes.Size * new Vector3(0.15f + 0.35f * (i % 3), 0.45f + 0.3f * (i / 3), 0.5f)).XY;
+            body[i] = clothes.PointAt(new(0.2f + 0.3f * (i % 3), 0.55f + 0.25f * (i / 3)));
         return view!.ScreenRect(person.FaceBounds(feet));
     }
 

@@ -72,6 +72,7 @@ public sealed partial class StreetLife : Component
         }
 
         ZebraBusy = pool.Exists(static person => person is { Busy: true, Crossing: true });
+        KeepFarWalkersInSight();
         if ((nextSocial -= Clock.Delta) <= 0)
         {
             nextSocial = MeetingCheckSeconds;

@@ -63,7 +63,8 @@ sealed class Paragraph
     /// ("peut-elle"). A word is never broken inside itself: one wider than the width has a line of its own, which passes the
     /// width. A last line that would hold a lone word, or two words in a stub of a line, takes a word or more of the line before
     /// down with it, wherever the same number of lines allows: first by narrowing all the lines alike, else by handing words down
-    /// from the lines above, and so too for the last line before each line feed.
+    /// from the lines above, and so too for the last line before each line feed. A short word alone on a line above the last is
+    /// shared out likewise.
     /// </summary>
     public void Break(float width)
     {
@@ -74,8 +75,9 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// Breaks the lines again at the narrowest width that keeps as many of them, with every word whole, where that leaves the
-    /// last line more than a remnant; returns the width that the lines are broken at.
+    /// Breaks the lines again at the widest width that keeps as many of them, with every word whole, and leaves the last line
+    /// more than a remnant, so that the lines fill what they are given; returns the width that the lines are broken at. Where
+    /// even the narrowest such width leaves a remnant, the lines stay at the width given.
     /// </summary>
     float Evened(float width)
     {
@@ -88,11 +90,22 @@ sealed class Paragraph
         }
 
         BreakAt(wide);
-        if (!EndsShort())
-            return wide;
+        if (EndsShort())
+        {
+            BreakAt(width);
+            return width;
+        }
 
-        BreakAt(width);
-        return width;
+        var (even, uneven) = (wide, width);
+        for (var step = 0; step < EvenSteps; step++)
+        {
+            var middle = (even + uneven) / 2;
+            BreakAt(middle);
+            (even, uneven) = lines.Count == count && !overflows && !EndsShort() ? (middle, uneven) : (even, middle);
+        }
+
+        BreakAt(even);
+        return even;
     }
 
     void BreakAt(float width)
@@ -155,16 +168,32 @@ sealed class Paragraph
         {
             while (last < lines.Count - 1 && !letters[lines[last].Next - 1].IsLineFeed)
                 last++;
-            if (last > first && Gaps(lines[last]) == 0)
-                handed |= Shared(first, last, width);
+            if (last > first && (Gaps(lines[last]) == 0 || LeavesAWordAlone(first, last)))
+                handed |= Shared(first, last, width, keepLastWhole: Gaps(lines[last]) > 0);
         }
 
         if (handed)
             Measure();
     }
 
+    /// <summary>
+    /// Whether a line of a block above its last holds a word alone ("Just what I / wanted. / Thank you!"), which the lines may
+    /// share out more evenly.
+    /// </summary>
+    bool LeavesAWordAlone(int first, int last)
+    {
+        for (var i = first; i < last; i++)
+        {
+            if (Gaps(lines[i]) == 0)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Breaks the block of lines from <paramref name="first"/> to <paramref name="last"/> again; false where no breaks do better.</summary>
-    bool Shared(int first, int last, float width)
+    /// <param name="keepLastWhole">Where the last line is no remnant already, breaks that would leave it one are not taken.</param>
+    bool Shared(int first, int last, float width, bool keepLastWhole = false)
     {
         var (start, end, count) = (lines[first].Start, lines[last].Next, last - first + 1);
         breaks.Clear();
@@ -217,7 +246,8 @@ sealed class Paragraph
                 var above = LineOf(breaks[begin], breaks[next]);
                 if (above.Width > width)
                     break;
-                if (!Stands(above, width) || Gaps(lastLine) == 0 && lastLine.Width < above.Width * ShortLastLine)
+                if (!Stands(above, width) || Gaps(lastLine) == 0 && lastLine.Width < above.Width * ShortLastLine
+                    || keepLastWhole && IsRemnant(lastLine, above.Width))
                     continue;
 
                 var total = cost[(count - 2) * places + begin] + (width - above.Width) * (width - above.Width)
@@ -322,9 +352,17 @@ sealed class Paragraph
         return letters.Count;
     }
 
-    /// <summary>Whether a line that starts at <paramref name="start"/> may end after the letter at <paramref name="i"/>.</summary>
+    /// <summary>
+    /// Whether a line that starts at <paramref name="start"/> may end after the letter at <paramref name="i"/>: not after a word
+    /// of one letter that has words before it on the line ("since Easter. I / think", "depuis / à"), which goes down with the
+    /// word that it leads to.
+    /// </summary>
     bool BreaksAfter(int i, int start) =>
-        letters[i].IsSpace || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
+        letters[i].IsSpace && !EndsOneLetterWord(i, start) || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
+
+    /// <summary>Whether the space at <paramref name="i"/> follows a word of one letter or digit, with more of the line before it.</summary>
+    bool EndsOneLetterWord(int i, int start) =>
+        i >= start + 3 && letters[i - 1].IsLetterOrDigit && letters[i - 2].IsSpace && !letters[i - 3].IsSpace;
 
     /// <summary>
     /// Whether the hyphen at <paramref name="i"/> joins a word of fewer than three letters or digits to its neighbour, on either

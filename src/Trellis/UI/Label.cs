@@ -22,6 +22,9 @@ public partial class Label : Graphic, IArranger
     // every frame, and a long text would be read again each time.
     readonly Dictionary<float, Vector2> measured = [];
     bool isRead;
+
+    // Whether the lines as last laid in the box are one, by OneLineDownTo.
+    bool onOneLine;
     Rect? placedIn;
     float shownSize;
 
@@ -70,6 +73,16 @@ public partial class Label : Graphic, IArranger
         get;
         set => Restyle(ref field, value);
     } = true;
+
+    /// <summary>
+    /// When set, a wrapping text lies on one line wherever it fits there at this size or larger, shrunk as far as it must, and
+    /// wraps only beyond it, so that rows of such texts read alike.
+    /// </summary>
+    public float? OneLineDownTo
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
 
     /// <summary>Whether a text that does not fit is cut short with an ellipsis, and not left to overflow.</summary>
     public bool Shortens
@@ -207,7 +220,7 @@ public partial class Label : Graphic, IArranger
     /// <summary>Units of the widget's space to one of font size.</summary>
     private protected virtual float UnitsPerPoint => 1;
 
-    float WrapWidth => Wraps && (Widget.HuggedAxes & Axes.Horizontal) == 0 ? Widget.Width : float.PositiveInfinity;
+    float WrapWidth => Wraps && !onOneLine && (Widget.HuggedAxes & Axes.Horizontal) == 0 ? Widget.Width : float.PositiveInfinity;
 
     float ShownEm => shownSize * UnitsPerPoint;
 
@@ -278,7 +291,7 @@ public partial class Label : Graphic, IArranger
         if (!isRead)
             paragraph.Read(Text, Bold, ReadsTags, LineSpacing);
         (isRead, placedIn, imagesAt) = (true, box, null);
-        shownSize = LargestSizeThatFits();
+        shownSize = OneLineSize() ?? LargestSizeThatFits(MinFontSize);
         if (!FitsAt(shownSize) && Shortens)
             paragraph.Shorten(box.Size / ShownEm);
         paragraph.Place(new(box.Min / ShownEm, box.Size / ShownEm), Align.Fraction, placed);
@@ -286,9 +299,24 @@ public partial class Label : Graphic, IArranger
         return placed;
     }
 
-    float LargestSizeThatFits()
+    /// <summary>The size at which the text lies whole on one line, no smaller than <see cref="OneLineDownTo"/>; none where it must wrap.</summary>
+    float? OneLineSize()
     {
-        if (MinFontSize is not { } fitting || fitting >= FontSize || FitsAt(FontSize))
+        onOneLine = Wraps && OneLineDownTo is not null;
+        if (!onOneLine)
+            return null;
+
+        var size = LargestSizeThatFits(OneLineDownTo);
+        if (FitsAt(size))
+            return size;
+
+        onOneLine = false;
+        return null;
+    }
+
+    float LargestSizeThatFits(float? least)
+    {
+        if (least is not { } fitting || fitting >= FontSize || FitsAt(FontSize))
             return FontSize;
 
         var tooLarge = FontSize;

@@ -192,6 +192,27 @@ public sealed class RecipeAndDesignTests : BenchDriver
         Assert.Equal((false, false), (Get<Showcase>().HasRoom, Robot.Hud.actions.SecondaryShown));
     }
 
+    /// <summary>
+    /// An empty design is worth nothing yet, so its ticket names no price until a stem is in, as an order's does; and once its
+    /// basket is down, the book turns to the flowers that the hint asks for.
+    /// </summary>
+    [Fact]
+    public void An_empty_design_shows_no_price_and_its_basket_turns_the_book_to_the_flowers()
+    {
+        Idle(level: 8);
+        Robot.BeginDesign("basket");
+        Play(1);
+        Assert.False(Robot.Hud.ticket.estimate.Active, $"The empty design's ticket asks {Robot.Hud.ticket.price.Text} coins.");
+
+        Robot.OpenBouquet();
+        Play(0.5f);
+        Assert.Equal((BouquetStation.FlowersTab, false), (Robot.Hud.book.Tab, Robot.Hud.ticket.estimate.Active));
+
+        Robot.AddStem(Rose);
+        Play(1);
+        Assert.True(Robot.Hud.ticket.estimate.Active, "The design's ticket shows no price once a stem is in.");
+    }
+
     [Fact]
     public void A_design_takes_the_form_of_any_plain_recipe()
     {

@@ -550,6 +550,39 @@ public sealed class FollowingTests : CatStage
         Assert.True(seenWalking > 0, "The cat was never seen on its way.");
     }
 
+    /// <summary>
+    /// Once a design waiting in its basket is cancelled, the bench stands empty and the cat's crate is free again: wherever the cat
+    /// goes, it is seen whole and clear of the interface, or walking in from beyond a side, never cut by the foot of the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void After_a_design_is_cancelled_the_cat_is_never_seen_cut_or_over_the_interface_at_the_bench(int width, int height)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds());
+        cat = robot.Cat;
+        robot.BeginDesign("basket");
+        robot.OpenBouquet();
+        robot.WaitForCat();
+        Click(Loc.Get("action.cancel"));
+
+        // The view steps back from the basket to the empty table at once; from the next frame the cat is on its way.
+        Step();
+        var (until, screenHeight) = (Clock.Time + 20, robot.HouseCamera.View.PixelSize.Y);
+        PlayUntil(() =>
+        {
+            if (cat.OnScreen && !robot.HouseCamera.IsMoving)
+            {
+                var seen = cat.ScreenRect(robot.HouseCamera.View);
+                var walkingIn = cat is { Moving: true, Hopping: false } && seen.Min.Y >= 0 && seen.Max.Y <= screenHeight;
+                Assert.True(WholeAndClear() || walkingIn,
+                    $"The cat at {seen} is cut or over the interface at {Clock.Time:0.0} s, at {cat.At?.Node.Name ?? "no perch"}, hopping {cat.Hopping}.");
+            }
+
+            return Clock.Time > until;
+        }, 25, "the cat to settle");
+    }
+
     /// <summary>Seen whole, but for a few pixels of the balls round its paws, and with its head and body clear of the interface.</summary>
     bool WholeAndClear()
     {

@@ -1,3 +1,5 @@
+using Ferrow.Localization;
+using Ferrow.UI;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Widgets;
 using Tamselwood.Awards;
@@ -47,15 +49,50 @@ public sealed class GuidanceTests : Driver
         Assert.Equal((true, false), (robot.Shipping.Parcels > 0, Hand.IsVisible));
     }
 
+    /// <summary>
+    /// A new player seals the first parcel by the mouse's drags and walks out of the cart's view: the tablet's pocket comes with
+    /// the words that say what it is, and the hand points at it while those words are on the screen, and not once they have gone.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void When_the_tablet_first_comes_the_hand_points_at_it_only_while_its_words_are_shown(int width, int height, string language) =>
+        LeaveTheFirstParcelAndWatchTheTablet(width, height, language, newsAhead: false);
+
+    /// <summary>Other news on the screen as the tablet comes: its words wait their turn, and so does the hand.</summary>
     [Fact]
-    public void When_the_tablet_first_comes_the_hand_points_at_it_as_its_words_are_shown()
+    public void When_the_tablet_s_words_wait_behind_other_news_the_hand_waits_with_them() =>
+        LeaveTheFirstParcelAndWatchTheTablet(1024, 768, "en", newsAhead: true);
+
+    void LeaveTheFirstParcelAndWatchTheTablet(int width, int height, string language, bool newsAhead)
     {
-        Robot.InShop(this, save => save.Settled(day: 1, level: 1).WithParcels(40).Player.seen.Remove("tablet.intro"));
-        var tablet = Get<Tamselwood.Hud.TamselHud>().tabletButton;
-        PlayUntil(() => Reads(Loc.Get("tablet.intro")), 10);
-        PlayUntil(() => Hand.IsVisible, 2);
-        Play(0.5f);
-        Assert.True(tablet.Rect.ScreenRect.Contains(OnScreen(Hand.ripple!)), "The hand points away from the tablet that its words are of.");
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        var player = new Robot(this);
+        player.StartDay();
+        player.MakeOrderByHand();
+        var (tablet, strip, words, ui) = (player.Hud.tabletButton, Find<Toast>(), Loc.Get("tablet.intro"), Get<IUIService>());
+        PlayUntil(() => Hand.IsVisible && player.Hud.back.Rect.IsLive, 3, "the hand at the cart");
+        if (newsAhead)
+            ui.ShowToast(Loc.Format("toast.online_order", "Priya"), seconds: 2);
+        while (player.HouseCamera.InFocus)
+            Click(player.Hud.back.Rect);
+
+        // The guide looks again every quarter second, so the hand may stay that long after the words have gone, and no longer.
+        var (withWords, run, longest) = (0, 0f, (Seconds: 0f, Ended: 0f));
+        for (var frame = 1; frame <= 300; frame++)
+        {
+            Play(1 / 30f);
+            var atTablet = Hand.IsVisible && Hand.ripple is not null && tablet.Rect.ScreenRect.Contains(OnScreen(Hand.ripple));
+            var said = ui.ToastScreenRect is { Width: > 0 } && strip.label.Text == words;
+            withWords += atTablet && said ? 1 : 0;
+            run = atTablet && !said ? run + 1 / 30f : 0;
+            if (run > longest.Seconds)
+                longest = (run, frame / 30f);
+        }
+
+        Assert.True(withWords > 15, $"The hand pointed at the tablet for {withWords} frames of its words.");
+        Assert.True(longest.Seconds <= 0.3f, $"The hand pointed at the tablet with no words of it for {longest.Seconds:0.00} s, until {longest.Ended:0.00} s after the cart was left.");
     }
 
     [Fact]

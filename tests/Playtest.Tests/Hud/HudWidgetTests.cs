@@ -36,6 +36,45 @@ public class HudWidgetTests : HudStage
         Assert.True(sheet.Y > 0 && screen.Contains(sheet.Min) && screen.Contains(sheet.Max), $"The sheet runs off, at {sheet}.");
     }
 
+    /// <summary>
+    /// A row with more choices than fit shows only whole tiles, at rest after a drag or a turn of the wheel as on opening, and a
+    /// mark along its foot says that there are more; a row that fits has none.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_long_row_of_choices_rests_on_whole_tiles_and_marks_that_it_scrolls(int width, int height)
+    {
+        Resize(width, height);
+        PickerItem[] many = [.. Enumerable.Range(0, 9).Select(i => new PickerItem { label = $"Form {i}", enabled = true, value = i })];
+        Hud.picker.Show("Forms", many, heard.Add);
+        Play(0.8f);
+        var scroll = Hud.picker.content.FindAbove<ScrollView>()!;
+        var mark = scroll.Node.Find<ScrollMark>()!;
+        AssertWhole("opening");
+        Assert.True(mark.Shown, "Nothing says that the row scrolls.");
+
+        var middle = scroll.Widget.ScreenCenter;
+        Drag(middle, middle - new Vector2(scroll.Widget.ScreenRect.Width * 0.37f, 0));
+        Play(1.5f);
+        AssertWhole("a drag");
+        Wheel(-1, middle);
+        Play(1.5f);
+        AssertWhole("a turn of the wheel");
+
+        Hud.picker.Show("Boxes", Boxes, heard.Add);
+        Play(0.8f);
+        Assert.False(mark.Shown, "A row that fits says that it scrolls.");
+
+        void AssertWhole(string after)
+        {
+            Assert.True(scroll.IsAtRest, $"The row is still moving after {after}.");
+            var view = scroll.Widget.ScreenRect;
+            var cut = Hud.picker.Choices.Select(choice => choice.button.Widget.ScreenRect)
+                .Where(tile => tile.Overlaps(view) && !(view.Contains(tile.Min) && view.Contains(tile.Max))).ToList();
+            Assert.True(cut.Count == 0, $"After {after} the row's edge {view} cuts the tiles {string.Join(", ", cut)}.");
+        }
+    }
+
     [Fact]
     public void A_pick_may_lead_straight_to_another_sheet()
     {

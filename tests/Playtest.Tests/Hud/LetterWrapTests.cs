@@ -11,8 +11,8 @@ public sealed class LetterWrapTests : Driver
 {
     /// <summary>
     /// Every letter and review in either language, with a flower's name of either length in it: no line ends before a word that
-    /// would have fitted on it as wide as the widest line, so that nothing holds a word to the next line but the room. A word
-    /// broken after its hyphen counts as its two pieces.
+    /// would have fitted on it as wide as the widest line, so that nothing holds a word to the next line but the room, or a
+    /// word of one letter that would end it ("feel like a / birthday"). A word broken after its hyphen counts as its two pieces.
     /// </summary>
     [Theory]
     [InlineData("en", "rose")]
@@ -38,7 +38,12 @@ public sealed class LetterWrapTests : Driver
             var widest = lines.Max(line => message.Measure(line.Text).X);
             for (var line = 0; line < lines.Count - 1; line++)
             {
-                var held = FirstPiece(lines[line + 1].Text);
+                var next = lines[line + 1].Text;
+                var held = FirstPiece(next);
+
+                // A word of one letter goes down with the word that it leads to, and it is that pair that must not have fitted.
+                if (held.Length == 1 && char.IsLetterOrDigit(held[0]) && held.Length < next.Length)
+                    held = $"{held} {FirstPiece(next[2..])}";
                 var joined = lines[line].Text + (lines[line + 1].AfterSpace ? " " : "") + held;
                 if (message.Measure(joined).X <= widest)
                     faults.Add($"{key}: \"{held}\" fits after \"{lines[line].Text}\" within {widest:0}, but starts the next line: {string.Join(" | ", lines.Select(static l => l.Text))}");

@@ -42,6 +42,26 @@ public sealed class NotebookTests : Driver
         Assert.Equal(("2/3", false), (album.pageLabel.Text, Sees(album.detail)));
     }
 
+    /// <summary>
+    /// The notebook's tabs lie below the top bar, at both shapes and in both languages, and leave its counters and the camera
+    /// whole (at 16:9 « Histoire » lay over the plant food and the camera, « Aide » over the day).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_notebook_s_tabs_leave_the_top_bar_whole(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, static save => save.Settled(level: 1));
+        Get<ILocalization>().SetLanguage(language);
+        robot.OpenNotebook();
+        var hud = robot.Hud;
+        var tabs = new[] { robot.Notebook.storyTab, robot.Notebook.albumTab, robot.Notebook.helpTab };
+        var bar = new[] { hud.levelButton!.Widget, hud.boosterChip!, hud.bucketButton!.Widget, hud.coinButton!.Widget, hud.photoMode.button.Widget };
+        var foot = bar.Min(static part => part.ScreenRect.Bottom);
+        var over = tabs.Where(tab => tab.Widget.ScreenRect.Top > foot).Select(static tab => $"{tab.Node.Name} from {tab.Widget.ScreenRect.Top:0}");
+        Assert.True(!over.Any(), $"Above the top bar's foot at {foot:0}: {string.Join(", ", over)}");
+    }
+
     [Fact]
     public void A_flowers_sheet_names_what_it_says_in_the_words_of_the_wishes()
     {
@@ -94,6 +114,31 @@ public sealed class NotebookTests : Driver
 
         Assert.All(flowers, flower => Assert.InRange(flower.AlbumColors.Count, 1, AlbumView.MaxColors));
         Assert.All(flowers, flower => AssertLegible(robot.Notebook.album.detailMeaning, 27, Loc.Get(flower.meaningKey)));
+    }
+
+    /// <summary>Each goal of every chapter and season reads on one line over its bar, as its neighbours do, at a size that reads.</summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Languages), MemberType = typeof(BothShapes))]
+    public void Every_chapter_s_goals_read_on_one_line_over_their_bars(string language)
+    {
+        var robot = Robot.InShop(this, save => save.Settled(day: 1, level: 18));
+        Get<ILocalization>().SetLanguage(language);
+        var (story, config) = (Get<StoryBook>(), Get<TamselConfig>());
+        var goals = Enumerable.Range(0, config.chapters.Count + 6).SelectMany(index => story.Build(index).Goals)
+            .Select(story.GoalText).Distinct().ToList();
+        robot.OpenNotebook();
+
+        var notebook = robot.Notebook;
+        var faults = new List<string>();
+        foreach (var four in goals.Chunk(StoryPanel.MaxGoals))
+        {
+            notebook.Show("", "", null, "", four, [.. four.Select(_ => (0, 3))], "", null);
+            Play(0.1f);
+            faults.AddRange(four.Index().Where(goal => notebook.texts[goal.Index] is { LineCount: > 1 } or { ShownFontSize: < 27 })
+                .Select(goal => $"\"{goal.Item}\" in {notebook.texts[goal.Index].LineCount} lines at {notebook.texts[goal.Index].ShownFontSize:0.#}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Ferrow.Ads;
 using Ferrow.Economy;
+using Ferrow.Localization;
 using Ferrow.Notifications;
 using Ferrow.UI.Popups;
 using Playtest.Playing;
@@ -40,6 +41,36 @@ public sealed class StandInTests : Driver
 
         Assert.Equal(takesReward, Finish(watched, maxSeconds: 0.1f));
         Assert.False(SimulatedOverlay.IsAsking || Sees(Overlay.dialog));
+    }
+
+    /// <summary>
+    /// The answers of an ad, of the store and of the privacy form are set at the size of every other pill button, in both
+    /// languages and at both shapes: a wording too long for its pill would shrink, as « Passer, sans récompense » did.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_answers_of_a_stand_in_screen_are_set_at_the_size_of_any_other_button(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        new Robot(this).Dismiss();
+        var faults = new List<string>();
+        foreach (var (cancel, confirm) in new[] { ("sim.ad.skip", "sim.ad.reward"), ("sim.store.cancel", "sim.store.buy"), ("sim.consent.no", "sim.consent.yes") })
+        {
+            var answered = SimulatedOverlay.Show(Loc.Get("sim.ad.rewarded"), Loc.Get("sim.ad.note"), Loc.Get(confirm), Loc.Get(cancel), 0);
+            PlayUntil(() => SimulatedOverlay.IsAsking && Sees(Overlay.confirmButton));
+            foreach (var label in new[] { Overlay.cancelLabel!, Overlay.confirmLabel! })
+            {
+                if (label.ShownFontSize < label.FontSize || label.IsShortened)
+                    faults.Add($"\"{label.Text}\" at {label.ShownFontSize:0.#} of {label.FontSize:0.#}");
+            }
+
+            Click(Overlay.cancelButton!);
+            Finish(answered, maxSeconds: 0.5f);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

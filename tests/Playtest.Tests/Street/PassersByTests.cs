@@ -15,39 +15,64 @@ namespace Playtest.Tests.Street;
 public sealed class PassersByTests : Driver
 {
     /// <summary>
-    /// A house's close-up looks across the road from above the cars, so that somebody on the far pavement before the house would
-    /// show only from the neck up over the screen's bottom edge: there they are not drawn, and from the room they are again.
+    /// A house's close-up looks across the road from above the cars, and its bottom edge crosses the far pavement: whoever the
+    /// street's comings and goings bring before the house is drawn whole, feet and all, or not at all, never cut through the body
+    /// by the screen's edge, on the way there and back too. A 4:3 screen, which sees more of the pavement, shows them walking by
+    /// whole. Over the look across at the bakery that follows its neighbour's first letter, and a minute before each of a few
+    /// houses; from the room everybody shows again.
     /// </summary>
     [Theory]
-    [InlineData(2, 1280, 720)]
-    [InlineData(2, 1024, 768)]
-    [InlineData(6, 1280, 720)]
-    public void Nobody_on_the_far_pavement_shows_cut_at_the_neck_in_a_house_s_close_up(int house, int width, int height)
+    [InlineData(1280, 720, 0)]
+    [InlineData(1024, 768, 3)]
+    public void In_a_house_s_close_up_nobody_in_the_street_is_drawn_cut_through_by_the_screen_s_bottom_edge(int width, int height, int leastSeenWhole)
     {
         Resize(width, height);
-        var robot = Robot.InShop(this, save => save.Settled(level: 10));
-        var (street, lane) = (Find<StreetLife>(), Find<LaneView>());
+        var (robot, bakery) = (new Robot(this), PreparedSave.LaneProjects[0]);
+        Launch(save => save.Settled(level: bakery.level));
+        var (street, lane, camera, seenWhole) = (Find<StreetLife>(), Find<LaneView>(), robot.HouseCamera, new HashSet<Pedestrian>());
+        OpenTheShop();
+        PlayUntil(() => robot.Hud.letters.IsOpen && Reads(bakery.Neighbour));
+        robot.ReadLetter();
+        PlayUntil(() => camera.InCloseUp, 3);
+        PlayUntil(() => !Watch(bakery.house) || !camera.InCloseUp && camera.Resting, 10);
+        PlayUntil(() => !robot.Hud.letters.IsOpen, 5);
+
         robot.Hud.SetVisible(false);
-        robot.HouseCamera.EnterCloseUp(lane.Pose(house));
-        PlayUntil(() => robot.HouseCamera.Resting, 10);
-
-        var x = lane.Houses.First(one => one.index == house).centre.X;
-        var walker = street.Visit(default, 0, null, null)!;
-        walker.Stroll(street, [new(x - 4, 0, street.farLanes.X + 0.2f), new(x + 4, 0, street.farLanes.X + 0.2f)], 1, null, -1, _ => { });
-        Step();
-        PlayUntil(() =>
+        foreach (var house in (int[])[2, 5, 6])
         {
-            // A close-up may cut off their legs, but not all up to the chest.
-            var (feet, head) = (Camera.Main!.WorldToViewport(walker.Node.Position).Y, walker.HeadTopOnScreen(Camera.Main!));
-            Assert.False(!walker.OutOfView && head > 0 && -feet > (head - feet) * 0.4f, $"drawn with the feet at {feet} and the head's top at {head} of the screen");
-            return walker.Node.Position.X > x + 2;
-        }, 15);
+            camera.EnterCloseUp(lane.Pose(house));
+            var until = Clock.Time + 60;
+            PlayUntil(() => !Watch(house) || Clock.Time > until, 61);
+        }
 
+        Assert.True(seenWhole.Count >= leastSeenWhole, $"{seenWhole.Count} walked by whole in sight of the houses");
         robot.Hud.SetVisible(true);
-        robot.HouseCamera.ExitCloseUp();
+        camera.ExitCloseUp();
         robot.GoBack();
-        Play(0.5f);
-        Assert.True(walker.Busy && !walker.OutOfView, "not drawn from the room");
+        PlayUntil(() => !Watch(-1) || camera.Resting, 5);
+        Assert.True(street.People.Where(person => person.Busy).All(person => !person.OutOfView), "somebody is not drawn from the room");
+
+        // Whether everybody drawn in the view from the street is whole, or at most loses the soles of their shoes.
+        bool Watch(int house)
+        {
+            var view = Camera.Main!;
+            if (view.Node.Position.Z <= street.glassZ)
+                return true;
+
+            foreach (var person in street.People.Where(person => person.Busy && Drawn(person)))
+            {
+                var (feet, head) = (view.WorldToViewport(person.Node.Position), person.HeadTopOnScreen(view));
+                if (feet.Z <= 0 || feet.X is < -0.05f or > 1.05f || head <= 0)
+                    continue;
+
+                var cut = -feet.Y / (head - feet.Y);
+                Assert.False(cut > 0.06f, $"{person.Node.Name} at {person.Node.Position} is drawn before house {house} with {cut:P0} of their height under the screen's bottom edge, the head's top at {head:0.000} of its height");
+                if (feet.Y >= 0 && head <= 1 && feet.X is >= 0 and <= 1)
+                    seenWhole.Add(person);
+            }
+
+            return true;
+        }
     }
 
     /// <summary>

@@ -135,6 +135,28 @@ public sealed class WordsTests(ITestOutputHelper output)
         Assert.Empty(dated);
     }
 
+    /// <summary>
+    /// Every order is for somebody else ("For the man next door"), so a thank-you letter, which its sender writes, never has
+    /// the writer keep the flowers or open the parcel ("I have tried the tulips in every room of the house", « La semaine avait
+    /// été longue, puis votre colis est arrivé »): it tells of them where they went.
+    /// </summary>
+    [Theory]
+    [InlineData("en", @"\bI (have tried|keep going|will keep|am growing used|am still getting|am hard to|opened the parcel|kept stopping)\b|\bMy neighbour\b|\bhappen to me\b|long week, and")]
+    [InlineData("fr", @"\b(J'ai essayé|Je retourne|je garderai|je m'habitue|et moi faisons|je suis difficile|Ma voisine|J'ai ouvert|je m'arrêtais|Il ne m'était)\b|La semaine avait")]
+    public void A_thank_you_letter_tells_of_flowers_that_were_given_away(string language, string kept)
+    {
+        using var stage = ContentStage.In(language);
+        Assert.All(stage.Get<TamselConfig>().orders, order => Assert.NotEqual("", order.recipientKey));
+
+        BouquetData bouquet = new() { form = "posy", stems = [new() { flower = "tulip", color = "pink" }] };
+        var book = stage.Get<OrderBook>();
+        var keepers = Enumerable.Range(1, BouquetRules.MostHearts)
+            .SelectMany(hearts => Enumerable.Range(0, OrderBook.LinesPerHearts[hearts]).Select(line => $"letter.{hearts}.{line}")
+                .Select(key => book.LetterText(new() { hearts = hearts, opening = key, bouquet = bouquet })))
+            .Where(text => Regex.IsMatch(text, kept));
+        Assert.Empty(keepers);
+    }
+
     /// <summary>Each opening of a letter from a passing customer and each review, of every number of hearts, of the bouquet.</summary>
     static IEnumerable<string> Wordings(OrderBook book, BouquetData bouquet, string flower)
     {

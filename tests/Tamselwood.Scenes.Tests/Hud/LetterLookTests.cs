@@ -42,5 +42,34 @@ public sealed class LetterLookTests
         Assert.True(faults.Count == 0, $"{faults.Count} of {titles.Count}:\n{string.Join("\n", faults)}");
     }
 
+    /// <summary>
+    /// A short title takes one line, at both shapes and in both languages (« Une lettre pour vous » was set as « Une lettre /
+    /// pour vous » with the room for it beside), and stays clear of the stamp and of the postmark struck across it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ContentStage.Languages), MemberType = typeof(ContentStage))]
+    public void A_short_letter_title_takes_one_line_clear_of_the_stamp(string language)
+    {
+        var faults = new List<string>();
+        foreach (var screen in new[] { (1280, 720), (1024, 768) })
+        {
+            using var stage = ContentStage.Showing(language, screen, LetterLook.Build, out var letter);
+            letter.Node.Active = true;
+            var heading = letter.heading!;
+            var stamp = letter.portrait.Widget.ScreenRect;
+            var postmark = letter.card.Node.FindNamed("postmark")!.Get<Picture>()!.Widget.ScreenRect;
+            foreach (var key in new[] { "story.letter_title", "letter.dev.title", "lane.letter_title" })
+            {
+                heading.Text = Loc.Get(key);
+                stage.Step();
+                var ink = ScreenInk(heading);
+                if (heading.LineCount != 1 || ink.Overlaps(stamp) || ink.Overlaps(postmark))
+                    faults.Add($"{screen} \"{heading.ShownText}\" on {heading.LineCount} lines, {ink}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     static Rect ScreenInk(Label label) => Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
 }

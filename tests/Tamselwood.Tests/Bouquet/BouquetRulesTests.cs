@@ -27,6 +27,24 @@ public sealed class BouquetRulesTests : ModelStage
     public void A_missed_wish_leaves_one_heart_and_meaning_or_mixing_earns_the_third(string wish, string stems, int hearts) =>
         Assert.Equal(hearts, BouquetRules.Hearts(Posy(stems.Split(' ', StringSplitOptions.RemoveEmptyEntries)), Wish(wish), Catalog));
 
+    [Theory]
+    [InlineData("red", "rose/red", true)]
+    [InlineData("red", "tulip/dried_red", true)]
+    [InlineData("red", "rose/var_1", true)]
+    [InlineData("red", "rose/white", false)]
+    [InlineData("tulip", "tulip/yellow", true)]
+    [InlineData("tulip", "rose/red", false)]
+    [InlineData("love", "rose/white", true)]
+    [InlineData("love", "tulip/red", false)]
+    [InlineData("nothing", "rose/red", false)]
+    public void The_picker_marks_each_kind_of_stem_that_answers_the_wish_whether_a_flower_a_colour_or_a_meaning(
+        string wish, string stem, bool marked)
+    {
+        var key = StemKey.Parse(stem);
+
+        Assert.Equal(marked, BouquetStation.Marked(Wish(wish), Catalog.Flower(key.Flower)!, Catalog.Color(key.Color)));
+    }
+
     [Fact]
     public void A_decor_can_say_what_the_flowers_do_not()
     {

@@ -166,13 +166,16 @@ public sealed class LabelTests : CanvasStage
     /// <summary>
     /// A first word as wide as the block leaves narrowing nothing to take ("Best-smelling / stop on my / round."): the line above
     /// hands a word down to the last, within the same lines and width; and so does the last line before a line feed. No short
-    /// word is left alone at the top instead ("Tea / on Thursday?").
+    /// word is left alone at the top instead ("Tea / on Thursday?"). A short word alone on a line between others ("Just what I /
+    /// wanted. / Thank you!") reads as badly, and the lines are shared out again alike.
     /// </summary>
     [Theory]
     [InlineData("Best\u2011smelling stop on my round.", "Best\u2011smelling", "Best\u2011smelling|stopon|myround.")]
     [InlineData("Best\u2011smelling stop on my round.\nSee you.", "Best\u2011smelling", "Best\u2011smelling|stopon|myround.|Seeyou.")]
     [InlineData("Tea on Thursday?", "Thursday?", "Teaon|Thursday?")]
-    public void A_lone_last_word_takes_a_word_down_from_the_line_above_where_narrowing_cannot(string text, string widest, string shown)
+    [InlineData("Just what I wanted. Thank you!", "Thank you!", "Justwhat|Iwanted.|Thankyou!")]
+    [InlineData("Just what I wanted. Thank you!", "Just what I wanted.", "JustwhatIwanted.|Thankyou!")]
+    public void A_word_alone_on_a_line_takes_a_neighbour_where_the_lines_can_share_them(string text, string widest, string shown)
     {
         var label = new Label(text, 40) { Wraps = true };
         var width = label.Measure(widest).X + 1;
@@ -180,6 +183,39 @@ public sealed class LabelTests : CanvasStage
 
         Assert.Equal(shown.Split('|'), ShownLines(label));
         Assert.InRange(label.Ink.Width, 0, width);
+    }
+
+    /// <summary>
+    /// A customer's wish on a wide card keeps to the card's width where its last line would be short, and no line ends on a word
+    /// of one letter ("since Easter. I / think"), which goes down to the word that it belongs with.
+    /// </summary>
+    [Theory]
+    [InlineData("I've played the same tune under one lady's window since Easter. I think that I owe her an apology.", 848)]
+    [InlineData("Something mostly pink would make it look like a garden party. I hope that you have a few to spare.", 848)]
+    [InlineData("Je joue le même air sous la fenêtre d'une dame depuis Pâques. Je crois que je lui dois des excuses.", 848)]
+    [InlineData("Une fleur peut-elle demander pardon à un voisin ? La tulipe, paraît-il, y arrive.", 560)]
+    public void A_wrapped_text_uses_its_width_and_leaves_no_word_of_one_letter_at_a_line_s_end(string text, float width)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        label.Wide(width);
+
+        var lines = WordsOnLines(text, ShownLines(label));
+        var alone = lines.SkipLast(1).Where(static line => line[^1].Length == 1 && char.IsLetterOrDigit(line[^1][0]));
+        Assert.True(!alone.Any(), $"A line ends on \"{alone.FirstOrDefault()?[^1]}\": {string.Join(" | ", lines.Select(line => string.Join(' ', line)))}");
+        Assert.InRange(label.Ink.Width, 0.8f * width, width);
+    }
+
+    /// <summary>The words of a text, line by line as shown.</summary>
+    static List<string[]> WordsOnLines(string text, List<string> shown)
+    {
+        var words = new Queue<string>(text.Split(' '));
+        return [.. shown.Select(line =>
+        {
+            var taken = new List<string>();
+            while (string.Concat(taken).Length < line.Length)
+                taken.Add(words.Dequeue());
+            return taken.ToArray();
+        })];
     }
 
     [Fact]

@@ -206,6 +206,13 @@ static class BenchViews
         driver.Play(1);
     }
 
+    [View("bench-free")]
+    static void FreeDesign(Driver driver)
+    {
+        AtIdleBench(driver).BeginDesign("basket");
+        driver.Play(1);
+    }
+
     [View("bench-prices")]
     static void DesignPrices(Driver driver)
     {

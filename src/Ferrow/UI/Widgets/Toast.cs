@@ -40,6 +40,10 @@ public sealed class Toast : Element
     /// </summary>
     public bool IsNew { get; internal set; }
 
+    /// <summary>The message on the screen, as it comes in and reads; none once it begins to fade.</summary>
+    public string? Message =>
+        sequence is { IsActive: true } shown && shown.Elapsed < shown.Duration - FadeOutSeconds ? current : null;
+
     /// <summary>Whether a message is on the screen, or waits for room or for its turn.</summary>
     public bool IsBusy => current is not null || waiting.Count > 0;
 

@@ -11,10 +11,14 @@ static class LetterLook
     const float TextTop = -226;
     const float TextHeight = 420;
 
+    /// <summary>The title's width: from the text's left edge to the postmark, which is struck across the stamp's left edge.</summary>
+    const float TitleWidth = 520;
+
     public static LetterPanel Build()
     {
-        // A long title takes a second line rather than shrinking to a size that no longer reads as the letter's title.
-        var heading = Labels.Title(size: 48).Aligned(Align.Left).Fitting().Sized(460, 110).Pin(Align.TopLeft, TextLeft, -46);
+        // A long title takes a second line rather than shrinking to a size that no longer reads as the letter's title; a short
+        // one keeps to one.
+        var heading = Labels.Title(size: 48).Aligned(Align.Left).Fitting().Sized(TitleWidth, 110).Pin(Align.TopLeft, TextLeft, -46);
         heading.LineSpacing = 0.9f;
         var badge = Chips.Chip(color: Palette.Blush, icon: Glyphs.Flower, height: 48).Pin(Align.TopLeft, TextLeft - 4, -160);
         var stamp = Stationery.Stamp(176, Palette.Sky).CenteredOn(Align.TopRight, -128, -116).Turned(z: -5);
@@ -29,7 +33,7 @@ static class LetterLook
         var next = Buttons.Pill("", Tone.Green, 360).CenteredOn(Align.Bottom, 0, 8);
         var sheet = Stationery.Sheet().Sized(900, 820).CenteredOn(Align.Center, 196, 16)
             .Holding(Stationery.Drawing("airmail").Fill(0, Plates.Lip / 2))
-            .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -250, -92).Turned(z: 8))
+            .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -171, -92).Turned(z: 8))
             .Holding(text, from, counter, next, Stationery.Posy("rose", Palette.Blush).CenteredOn(Align.BottomRight, -36, 44));
 
         var (polaroid, photo) = Stationery.Polaroid(380, foot: 96);

@@ -1,3 +1,4 @@
+using Ferrow.UI.Widgets;
 using Tamselwood.Hud.Panels;
 using Tamselwood.Scenes.Kit;
 
@@ -38,7 +39,10 @@ static class NotebookLook
         var albumDot = albumTab.Node.Add(Chips.Dot(32).Inactive());
         var book = Stationery.Drawing("notebook").CenteredOn(Align.Center, 0, -34).Blocking().Holding(storyPage, album, help, close);
         var card = new Widget("Card").Sized(1340, 940).Holding(storyTab, albumTab, helpTab, book);
-        var root = HudCanvas.Layer("Notebook").Inactive().Holding(Cards.Backdrop().Blocking(), card);
+        // The book lies below the top bar, so that its tabs leave the counters whole, and shrinks where the screen is too low.
+        var holder = new Widget("Holder").CenteredOn(Align.Center).Holding(card).With(new FitInside { content = card, margin = new(0, 8) });
+        var room = new Widget("Below the top bar").Fill(top: TopBar.Reach).Holding(holder);
+        var root = HudCanvas.Layer("Notebook").Inactive().Holding(Cards.Backdrop().Blocking(), room);
         return root.Attach(new StoryPanel
         {
             group = root.EnsureFader(),
@@ -98,7 +102,8 @@ static class NotebookLook
 
         public Picture Tick { get; } = Pictures.Icon(Glyphs.Check, 40);
 
-        public Label Text { get; } = Labels.Body(size: 33).Aligned(Align.BottomLeft).Fitting().Fill(76, 46, 0, 2);
+        /// <summary>A goal reads on one line over its bar, as its neighbours do, and takes two only where it is long.</summary>
+        public Label Text { get; } = Labels.Body(size: 33).Aligned(Align.BottomLeft).Fitting().OneLineFirst(27).Fill(76, 46, 0, 2);
 
         public BarParts Bar { get; } = Meters.Bar(330, 24, Tone.Green.Face);
 

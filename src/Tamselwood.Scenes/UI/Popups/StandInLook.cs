@@ -11,6 +11,9 @@ static class StandInLook
 {
     const float PanelWidth = 960;
     const float AnswerHeight = 96;
+
+    /// <summary>Two answers side by side in the panel, each wide enough for its words at the size of every other button.</summary>
+    const float AnswerWidth = 400;
     const float BannerInk = 26;
 
     public static SimulatedOverlay Build()
@@ -18,8 +21,8 @@ static class StandInLook
         var frame = new PopupFrame("", PanelWidth, spacing: 36);
         frame.Close.Node.Active = false;
         var message = Labels.Body(size: 34);
-        var cancel = Buttons.Pill("", Tone.Cream, height: AnswerHeight).Growing();
-        var confirm = Buttons.Pill("", Tone.Green, height: AnswerHeight).Growing();
+        var cancel = Buttons.Pill("", Tone.Cream, AnswerWidth, AnswerHeight).Growing();
+        var confirm = Buttons.Pill("", Tone.Green, AnswerWidth, AnswerHeight).Growing();
         var answers = new Row(spacing: 24).Fill().Holding(cancel, confirm).Named("Answers");
         // The answers' room is kept while they wait to show, so that the panel does not jump as they come.
         frame.Body.Holding(message, new Widget("Room for answers").Tall(AnswerHeight).Holding(answers));

@@ -17,7 +17,7 @@ static class MenuLook
     public static MenuScreen Build(Widget popups)
     {
         var logo = LoadingLook.Logo(760).Pin(Align.Top, 0, -14).With(new UIMotion { type = UIMotionType.Float, amount = 6, period = 4.5f });
-        var play = Buttons.Pill("menu.play", Tone.Green, 540, 132).Named("PlayButton");
+        var play = Buttons.Pill("menu.play", Tone.Green, 560, 132).Named("PlayButton");
         var beat = new UIMotion { amount = 0.025f, period = 1.8f }.Sized(540, 132).CenteredOn(Align.Bottom, 0, 184).Holding(play);
         var day = GameplayLook.DayPlaque().CenteredOn(Align.Bottom, 0, 66);
         var settings = Buttons.Round(Glyphs.Settings).Pin(Align.TopRight, -Edge, -Edge).Named("SettingsButton");

@@ -1,5 +1,6 @@
 using Tamselwood.Hud;
 using Tamselwood.Live;
+using Tamselwood.Orders;
 
 namespace Tamselwood.Bouquet;
 
@@ -98,7 +99,7 @@ public sealed partial class BouquetStation
         details = stock.Flower.details,
         label = FlowerCatalog.StemName(stock.Flower, stock.Color),
         badge = stock.Count > 0 ? $"x{stock.Count}" : null,
-        fits = Wished(stock),
+        fits = Marked(Template, stock.Flower, stock.Color),
         enabled = true,
     };
 
@@ -111,8 +112,19 @@ public sealed partial class BouquetStation
         }
     }
 
-    bool Wished(StemStock stock) =>
-        Template?.wishFlower == stock.Flower || Template?.wishColor is { } wish && FlowerCatalog.Counts(stock.Color?.id, wish.id);
+    bool Wished(StemStock stock) => Wished(Template, stock.Flower, stock.Color);
+
+    /// <summary>Whether a kind of stem is the flower or has the colour that the order asks for, which puts its card first.</summary>
+    static bool Wished(OrderTemplate? template, FlowerDefinition flower, FlowerColor? color) =>
+        template is not null
+        && (template.wishFlower?.id == flower.id || template.wishColor is { } wish && FlowerCatalog.Counts(color?.id, wish.id));
+
+    /// <summary>
+    /// Whether a kind of stem answers the order's wish for a flower, a colour or a meaning, and so its card carries the heart: the
+    /// mark shows what the wish's own ticks would take.
+    /// </summary>
+    public static bool Marked(OrderTemplate? template, FlowerDefinition flower, FlowerColor? color) =>
+        Wished(template, flower, color) || BouquetRules.Says(flower, template);
 
     /// <summary>The colours of the ribbon cards: the paper's own, and once decor opens the season's and the rest.</summary>
     IEnumerable<Color> RibbonsOnOffer(BouquetData data) =>

@@ -122,8 +122,7 @@ public sealed partial class BouquetStation
         Hud.coach?.Done(ContainerTip);
         step = Step.Make;
         Keep();
-        if (container is FormContainer.Jar or FormContainer.Wreath or FormContainer.Crown)
-            TurnToFlowers();
+        TurnToFlowers();
         Refresh();
     }
 

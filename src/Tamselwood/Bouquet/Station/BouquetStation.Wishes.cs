@@ -55,13 +55,14 @@ public sealed partial class BouquetStation
 
     void ShowEstimate(BouquetData data)
     {
+        // Nothing is worth a price until a stem is in; the showcase would ask its least for an empty design.
         var ready = step == Step.Ready;
-        if (order is null)
-            Hud.ticket.ShowEstimate(-1, showcase.Suggest(data), withStars: ready);
-        else if (data.stems.Count > 0)
-            Hud.ticket.ShowEstimate(BouquetRules.Hearts(data, Template, Catalog), orders.Estimate(order, data), withStars: ready);
-        else
+        if (data.stems.Count == 0)
             Hud.ticket.HideEstimate();
+        else if (order is null)
+            Hud.ticket.ShowEstimate(-1, showcase.Suggest(data), withStars: ready);
+        else
+            Hud.ticket.ShowEstimate(BouquetRules.Hearts(data, Template, Catalog), orders.Estimate(order, data), withStars: ready);
         Hud.ticket.ShowStyle(ready ? Verdict.stars : -1);
     }
 

@@ -89,7 +89,7 @@ public sealed class WishCheck(BouquetData bouquet, OrderTemplate? template, Flow
         kind = Kind.Meaning,
         tint = MeaningTint,
         text = Loc.Format("wish.check.meaning", MeaningName(template.wishMeaning)),
-        met = bouquet.stems.Exists(stem => catalog.Flower(stem.flower) is { } flower && (flower.meanings & template.wishMeaning) != 0)
+        met = bouquet.stems.Exists(stem => BouquetRules.Says(catalog.Flower(stem.flower), template))
             || withDecor && catalog.DecorsOf(bouquet).Any(decor => BouquetRules.Says(decor, template)),
     };
 
