@@ -249,6 +249,14 @@ public sealed partial class OrderBook
             SaveRange.Clamp(ref shipment.price, 0, SaveRange.Most, SaveKeys.Day, $"{field}.{nameof(shipment.price)}");
             SaveRange.Clamp(ref shipment.giftTip, 0, shipment.price, SaveKeys.Day, $"{field}.{nameof(shipment.giftTip)}");
             SaveRange.Clamp(ref shipment.noteTip, 0, shipment.price - shipment.giftTip, SaveKeys.Day, $"{field}.{nameof(shipment.noteTip)}");
+
+            // Where the label was stuck, and how tilted: a real that is no number would lay the label and its name nowhere.
+            if (!float.IsFinite(shipment.labelX))
+                SaveRange.ReadAs(ref shipment.labelX, 0, SaveKeys.Day, $"{field}.{nameof(shipment.labelX)}");
+            if (!float.IsFinite(shipment.labelY))
+                SaveRange.ReadAs(ref shipment.labelY, 0, SaveKeys.Day, $"{field}.{nameof(shipment.labelY)}");
+            if (!float.IsFinite(shipment.labelTilt))
+                SaveRange.ReadAs(ref shipment.labelTilt, 0, SaveKeys.Day, $"{field}.{nameof(shipment.labelTilt)}");
             if (shipment.bouquet is { } bouquet)
                 MendParcel(data, shipment, bouquet, field);
         }

@@ -153,6 +153,8 @@ public sealed class DamagedSaveTests : Driver
             sections => At(sections, SaveKeys.Day, "shipped[0].giftTip").Replace(long.MaxValue),
             sections => At(sections, SaveKeys.Day, "shipped[0].giftTip").Replace(At(sections, SaveKeys.Day, "shipped[0].price"))),
         OutOfRange(SaveKeys.Day, "shipped[0].noteTip", -40, readAs: 0),
+        NotFinite(SaveKeys.Day, "shipped[0].labelTilt", double.NaN, readAs: 0),
+        NotFinite(SaveKeys.Day, "shipped[0].labelX", double.PositiveInfinity, readAs: 0),
         OutOfRange(SaveKeys.Stats, $"counts.{StatKeys.Delivered}", int.MaxValue, readAs: SaveRange.Most,
             afterwards: CountsOnFromTheTop),
         OutOfRange(SaveKeys.Player, "totalHearts", int.MaxValue, readAs: SaveRange.Most),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -37,6 +38,13 @@ public sealed record SaveDamage(
         sections => At(sections, section, path).Replace(value),
         sections => At(sections, section, path).Replace(readAs),
         Afterwards: afterwards);
+
+    /// <summary>A real that no play writes, not a number or beyond every number, which is to be read as a value it stands for.</summary>
+    /// <param name="path">The number's path within the section.</param>
+    public static SaveDamage NotFinite(string section, string path, double value, double readAs) => new(
+        $"{value.ToString(CultureInfo.InvariantCulture)} for {section} {path}",
+        sections => At(sections, section, path).Replace(value),
+        sections => At(sections, section, path).Replace(readAs));
 
     /// <summary>A flower that the catalogue does not have, in place of the one that a record names.</summary>
     /// <param name="record">The path within the section of a record with a flower.</param>
