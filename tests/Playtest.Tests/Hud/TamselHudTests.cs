@@ -114,8 +114,10 @@ public class TamselHudTests : HudStage
         var sheet = Including(Hud.picker.closeButton!.Widget.ScreenRect, Hud.picker.panel.ScreenRect);
         foreach (var button in new[] { Hud.back.button.Widget, Hud.actions.PrimaryRect, Hud.actions.SecondaryRect })
             Assert.False(sheet.Overlaps(button.ScreenRect), $"the picker {sheet} covers {button.Name} {button.ScreenRect}");
+        // On a wide screen the sheet stands in the middle, or as near it as the buttons on the right let it: right beside them.
+        var (middle, buttons) = (Hud.picker.panel.ScreenCenter.X, Hud.actions.PrimaryRect.ScreenRect.Left);
         if (width == 1920)
-            Assert.Equal(width / 2f, Hud.picker.panel.ScreenCenter.X, tolerance: 1);
+            Assert.True(MathF.Abs(middle - width / 2f) <= 1 || middle < width / 2f && sheet.Right > buttons - 16, $"the picker {sheet} stands away from the middle, with the buttons at {buttons}");
 
         static Rect Including(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
     }
