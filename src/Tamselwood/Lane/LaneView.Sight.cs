@@ -292,9 +292,10 @@ public sealed partial class LaneView
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
     /// <summary>
-    /// Whether the sign reads as itself from the eye: a word of it shows whole, and neither the shop's front nor whoever stands
-    /// before it hides any of its words, in part or whole. False where some of it shows as a fragment; null when nothing of it
-    /// shows. The screen's edge may cut a word as it cuts all else.
+    /// Whether the sign reads as itself from the eye: a word of it shows whole, and neither the shop's front, nor whoever stands
+    /// before it, nor the screen's edge hides any of its words, in part or whole. False where some of it shows as a fragment;
+    /// null when nothing of it shows. A neighbour's sign at the edge of a house's close-up would otherwise read "The Wa" or
+    /// "Le S", and the edge frames a sign as the window does.
     /// </summary>
     bool? Sight(Camera camera, Label sign)
     {
@@ -323,12 +324,12 @@ public sealed partial class LaneView
                             break;
                     }
 
-                    if (seen && hidden)
+                    if (seen && (hidden || off))
                         return false;
                 }
             }
 
-            (any, whole, gone) = (any || seen, whole || seen && !off, gone || hidden);
+            (any, whole, gone) = (any || seen, whole || seen, gone || hidden || off);
             first = end;
         }
 
