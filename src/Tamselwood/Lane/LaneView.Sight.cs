@@ -100,6 +100,9 @@ public sealed partial class LaneView
     ShopDoor? door;
     bool doorSought, frontChosen;
 
+    // The close-up of a house for which the signs beside it were last faded as the camera set out; null while none is taken.
+    Node? fadedFor;
+
     // The next house whose sign is to be judged from where the eye rests; all have been once it reaches their count.
     int toJudge;
 
@@ -116,6 +119,8 @@ public sealed partial class LaneView
     {
         if (Camera.Main is not { IsRunning: true } camera)
             return;
+
+        FadeBesideTheCloseUp();
 
         if (Moved(camera))
         {
@@ -180,6 +185,30 @@ public sealed partial class LaneView
                 house.LettersShown = whole;
                 Tween.StopAll(sign);
                 sign.FadeTo(whole ? 1 : 0, FadeSeconds);
+            }
+        }
+    }
+
+    // A house's close-up frames its own front, and the screen's edges cut the signs of the houses on either side: their letters
+    // fade as the camera sets out for it rather than once it has come to rest there, so that none glides by as "The Wa". Where
+    // the view at rest shows one of them whole after all, its judgement brings its letters back.
+    void FadeBesideTheCloseUp()
+    {
+        var pose = (houseCamera ??= World.Find<HouseCamera>())?.CloseUpPose;
+        if (pose == fadedFor)
+            return;
+
+        fadedFor = pose;
+        if (pose is null || !poses.ContainsValue(pose))
+            return;
+
+        foreach (var house in houses)
+        {
+            if (house.LettersShown && !ReferenceEquals(poses.GetValueOrDefault(house.index), pose) && house.sign is { Node.IsLive: true } sign)
+            {
+                house.LettersShown = false;
+                Tween.StopAll(sign);
+                sign.FadeTo(0, FadeSeconds);
             }
         }
     }

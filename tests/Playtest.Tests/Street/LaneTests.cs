@@ -127,7 +127,8 @@ public sealed class LaneTests : Driver
 
     /// <summary>
     /// A house's close-up frames its own sign whole, and the neighbours' signs at the screen's edges show whole or not at all:
-    /// never "The Wa" or "Le S", cut by the edge. Each house of a lane in bloom, at both shapes and in both languages.
+    /// never "The Wa" or "Le S", cut by the edge, at rest or as the camera glides there from the house before. Each house of a
+    /// lane in bloom, at both shapes and in both languages.
     /// </summary>
     [Theory]
     [InlineData("en", 1280, 720)]
@@ -143,18 +144,29 @@ public sealed class LaneTests : Driver
         var faults = new List<string>();
         foreach (var house in View.Houses)
         {
-            robot.HouseCamera.EnterCloseUp(View.Pose(house.index));
+            robot.HouseCamera.EnterCloseUp(View.Pose(house.index), seconds: 1.4f);
+            foreach (var step in (float[])[0.5f, 0.3f, 0.3f])
+            {
+                Play(step);
+                Look($"on the way to house {house.index}", beside: house);
+            }
+
             PlayUntil(() => robot.HouseCamera.Resting, 5);
             Play(1);
-            var signs = View.Houses.ToDictionary(each => TextCheck.Plain(each.sign.Text), each => each.index);
-            var findings = new TextCheck().Examine($"house {house.index}", DrawnFrame.Gather());
-            faults.AddRange(findings.Where(finding => finding.Kind == TextCheck.Cut && signs.ContainsKey(finding.Text))
-                .Select(finding => finding.ToString()));
+            Look($"house {house.index}", beside: null);
             if (!house.LettersShown || house.sign.Alpha < 1)
                 faults.Add($"house {house.index}: its own sign \"{house.sign.Text}\" is faded out");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // On the way, the house's own sign may still come in past the edge; only those beside it count.
+        void Look(string where, LaneView.House? beside)
+        {
+            var signs = View.Houses.Where(each => each != beside).Select(each => TextCheck.Plain(each.sign.Text)).ToHashSet();
+            faults.AddRange(new TextCheck().Examine(where, DrawnFrame.Gather())
+                .Where(finding => finding.Kind == TextCheck.Cut && signs.Contains(finding.Text)).Select(finding => finding.ToString()));
+        }
     }
 
     /// <summary>
