@@ -100,6 +100,9 @@ public sealed partial class LaneView
     ShopDoor? door;
     bool doorSought, frontChosen;
 
+    // The close-up of a house for which the signs beside it were last faded as the camera set out; null while none is taken.
+    Node? fadedFor;
+
     // The next house whose sign is to be judged from where the eye rests; all have been once it reaches their count.
     int toJudge;
 
@@ -116,6 +119,8 @@ public sealed partial class LaneView
     {
         if (Camera.Main is not { IsRunning: true } camera)
             return;
+
+        FadeBesideTheCloseUp();
 
         if (Moved(camera))
         {
@@ -180,6 +185,30 @@ public sealed partial class LaneView
                 house.LettersShown = whole;
                 Tween.StopAll(sign);
                 sign.FadeTo(whole ? 1 : 0, FadeSeconds);
+            }
+        }
+    }
+
+    // A house's close-up frames its own front, and the screen's edges cut the signs of the houses on either side: their letters
+    // fade as the camera sets out for it rather than once it has come to rest there, so that none glides by as "The Wa". Where
+    // the view at rest shows one of them whole after all, its judgement brings its letters back.
+    void FadeBesideTheCloseUp()
+    {
+        var pose = (houseCamera ??= World.Find<HouseCamera>())?.CloseUpPose;
+        if (pose == fadedFor)
+            return;
+
+        fadedFor = pose;
+        if (pose is null || !poses.ContainsValue(pose))
+            return;
+
+        foreach (var house in houses)
+        {
+            if (house.LettersShown && !ReferenceEquals(poses.GetValueOrDefault(house.index), pose) && house.sign is { Node.IsLive: true } sign)
+            {
+                house.LettersShown = false;
+                Tween.StopAll(sign);
+                sign.FadeTo(0, FadeSeconds);
             }
         }
     }
@@ -292,9 +321,10 @@ public sealed partial class LaneView
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
     /// <summary>
-    /// Whether the sign reads as itself from the eye: a word of it shows whole, and neither the shop's front nor whoever stands
-    /// before it hides any of its words, in part or whole. False where some of it shows as a fragment; null when nothing of it
-    /// shows. The screen's edge may cut a word as it cuts all else.
+    /// Whether the sign reads as itself from the eye: a word of it shows whole, and neither the shop's front, nor whoever stands
+    /// before it, nor the screen's edge hides any of its words, in part or whole. False where some of it shows as a fragment;
+    /// null when nothing of it shows. A neighbour's sign at the edge of a house's close-up would otherwise read "The Wa" or
+    /// "Le S", and the edge frames a sign as the window does.
     /// </summary>
     bool? Sight(Camera camera, Label sign)
     {
@@ -323,12 +353,12 @@ public sealed partial class LaneView
                             break;
                     }
 
-                    if (seen && hidden)
+                    if (seen && (hidden || off))
                         return false;
                 }
             }
 
-            (any, whole, gone) = (any || seen, whole || seen && !off, gone || hidden);
+            (any, whole, gone) = (any || seen, whole || seen, gone || hidden || off);
             first = end;
         }
 

@@ -15,6 +15,11 @@ public sealed class StreetCar : Component
     float cruise;
     float endX;
     float radius = 0.32f;
+    float roof;
+    Visual[]? parts;
+
+    /// <summary>Whether the car is left out of a view that would show only its roof (<see cref="StreetLife.LeavesOut(StreetCar, float)"/>).</summary>
+    public bool OutOfView { get; private set; }
 
     /// <summary>1 towards +x, -1 towards -x.</summary>
     public int Direction { get; private set; }
@@ -39,6 +44,22 @@ public sealed class StreetCar : Component
         if (wheels is null)
             FindWheels();
         Node.Active = true;
+        if (parts is null)
+        {
+            parts = [.. Node.FindAll<Visual>()];
+            roof = parts.Select(part => part.Bounds.Max.Y).DefaultIfEmpty(height).Max() - height;
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        var leftOut = street.LeavesOut(this, roof);
+        if (leftOut == OutOfView)
+            return;
+
+        OutOfView = leftOut;
+        foreach (var part in parts!)
+            part.Enabled = !leftOut;
     }
 
     protected override void OnFrame()

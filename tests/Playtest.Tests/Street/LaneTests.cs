@@ -4,6 +4,7 @@ using Tamselwood.House;
 using Tamselwood.Lane;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
+using Tamselwood.Street;
 
 namespace Playtest.Tests.Street;
 
@@ -121,6 +122,95 @@ public sealed class LaneTests : Driver
             var signs = View.Houses.Select(house => TextCheck.Plain(house.sign.Text)).ToHashSet();
             faults.AddRange(new TextCheck().Examine(where, DrawnFrame.Gather())
                 .Where(finding => signs.Contains(finding.Text) && counts(finding)).Select(finding => finding.ToString()));
+        }
+    }
+
+    /// <summary>
+    /// A house's close-up frames its own sign whole, and the neighbours' signs at the screen's edges show whole or not at all:
+    /// never "The Wa" or "Le S", cut by the edge, at rest or as the camera glides there from the house before. Each house of a
+    /// lane in bloom, at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1280, 720)]
+    [InlineData("en", 1024, 768)]
+    [InlineData("fr", 1024, 768)]
+    public void A_house_s_close_up_shows_the_signs_beside_it_whole_or_not_at_all(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled().WithLaneInBloom(projects));
+        Get<ILocalization>().SetLanguage(language);
+        robot.Hud.SetVisible(false);
+        var faults = new List<string>();
+        foreach (var house in View.Houses)
+        {
+            robot.HouseCamera.EnterCloseUp(View.Pose(house.index), seconds: 1.4f);
+            foreach (var step in (float[])[0.5f, 0.3f, 0.3f])
+            {
+                Play(step);
+                Look($"on the way to house {house.index}", beside: house);
+            }
+
+            PlayUntil(() => robot.HouseCamera.Resting, 5);
+            Play(1);
+            Look($"house {house.index}", beside: null);
+            if (!house.LettersShown || house.sign.Alpha < 1)
+                faults.Add($"house {house.index}: its own sign \"{house.sign.Text}\" is faded out");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // On the way, the house's own sign may still come in past the edge; only those beside it count.
+        void Look(string where, LaneView.House? beside)
+        {
+            var signs = View.Houses.Where(each => each != beside).Select(each => TextCheck.Plain(each.sign.Text)).ToHashSet();
+            faults.AddRange(new TextCheck().Examine(where, DrawnFrame.Gather())
+                .Where(finding => finding.Kind == TextCheck.Cut && signs.Contains(finding.Text)).Select(finding => finding.ToString()));
+        }
+    }
+
+    /// <summary>
+    /// A house's close-up looks across the road from above the cars: one that drives by below it is not drawn as a roof at the
+    /// picture's foot, on the way there, while the view rests or on the way back. Over some cars' passing at either shape.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_house_s_close_up_shows_no_car_cut_by_its_bottom_edge(int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled().WithLaneInBloom(projects.Take(1)));
+        robot.Hud.SetVisible(false);
+        var (camera, street, passed, faults) = (robot.HouseCamera, Find<StreetLife>(), new HashSet<StreetCar>(), new List<string>());
+        Stepped += Watch;
+        foreach (var house in (int[])[0, 5, 8])
+        {
+            camera.EnterCloseUp(View.Pose(house));
+            Play(30);
+            camera.GoHome();
+            Play(1.5f);
+        }
+
+        Stepped -= Watch;
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(10)));
+        Assert.True(passed.Count >= 2, $"{passed.Count} cars passed under the close-ups");
+
+        void Watch()
+        {
+            var view = Camera.Main!;
+            if (view.Node.Position.Z <= street.glassZ)
+                return;
+
+            foreach (var car in World.FindAll<StreetCar>(activeOnly: true))
+            {
+                var seen = car.Node.FindAll<Visual>().Where(part => part.Enabled).Select(part => view.ScreenRect(part.Bounds))
+                    .Where(box => box.Width > 0 && box.Right > 0 && box.X < view.PixelSize.X).ToList();
+                var across = view.ScreenRect(new Bounds(car.Node.Position, new Vector3(StreetCar.Length, 0, 0)));
+                if (across.Width > 0 && across.Right > 0 && across.X < view.PixelSize.X)
+                    passed.Add(car);
+                if (seen.Count > 0 && seen.Min(box => box.Y) < 0 && seen.Max(box => box.Top) > 0)
+                    faults.Add($"{car.Node.Name} in the lane at {car.Lane} is drawn cut by the bottom edge, at x {car.X:0.0}");
+            }
         }
     }
 
