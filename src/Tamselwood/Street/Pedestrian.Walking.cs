@@ -22,6 +22,9 @@ public sealed partial class Pedestrian
     /// <summary>How far ahead a window stop is when somebody chooses where in it they stand.</summary>
     const float ChooseStopWithin = 1.5f;
 
+    /// <summary>The least time that somebody who steps aside at a window stands at their new place, to be seen to look in.</summary>
+    const float MinStandAgain = 1.2f;
+
     bool OnLastLeg => next == route.Count - 1;
 
     static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Num.RadToDeg;
@@ -113,8 +116,35 @@ public sealed partial class Pedestrian
             return false;
 
         lookX = null;
-        StandFor(3.4f, FaceShop, Chance.Roll(0.6f) ? Gesture.Wave : null, 0.15f, street?.Remark(this));
+        if (standAgain is { } rest)
+            StandFor(rest, FaceShop, null, 0, null);
+        else
+            StandFor(3.4f, FaceShop, Chance.Roll(0.6f) ? Gesture.Wave : null, 0.15f, street?.Remark(this));
+        standAgain = null;
         return true;
+    }
+
+    /// <summary>
+    /// Somebody who stands still of their own accord finds something come to stand before their face: one who looks in at a
+    /// window steps on along their way to a place, there to stand for the rest of their look, or walks on where there is none
+    /// (null); two who greet each other take their leave.
+    /// </summary>
+    public void StepAside(float? place)
+    {
+        if (mode != Mode.Standing || IsVisitor)
+            return;
+
+        if (partner is { } other)
+        {
+            if (other.partner == this && other.mode == Mode.Standing)
+                other.WalkOn();
+            WalkOn();
+            return;
+        }
+
+        // What they had still to do or say goes with them, but a line already said is not said again.
+        (lookX, stopChosen, standAgain) = (place, place is not null, place is null ? null : MathF.Max(standTime, MinStandAgain));
+        mode = Mode.Walking;
     }
 
     bool StopsForPartner(ref float wanted)

@@ -32,6 +32,9 @@ public sealed partial class Pedestrian : Component
     float shiftTime;
     float? lookX;
     bool stopChosen;
+
+    /// <summary>How long somebody who has stepped aside from their place at a window stands at the next; null for a new look.</summary>
+    float? standAgain;
     float exitX;
     float laneZ;
 
@@ -76,6 +79,15 @@ public sealed partial class Pedestrian : Component
     /// <summary>Whether they are about to stand still: to greet somebody, or to look in at a window that they have come up to.</summary>
     public bool StopsSoon => partner is not null || lookX is not null && stopChosen;
 
+    /// <summary>Whether they stand still of their own accord, to look in at a window or to greet somebody.</summary>
+    public bool StandsStill => mode == Mode.Standing && !IsVisitor;
+
+    /// <summary>How far into the street the point that they walk to lies, sidestep and all.</summary>
+    public float LaneZ => route[Math.Min(next, route.Count - 1)].Z + shiftTarget;
+
+    /// <summary>The way along the street that their route takes them on: 1 or -1.</summary>
+    public int Way => route[Math.Min(next, route.Count - 1)].X < Node.Position.X ? -1 : 1;
+
     /// <summary>Whom they keep a gap behind as they walk; null for nobody.</summary>
     public Pedestrian? Following { get; private set; }
 
@@ -100,7 +112,7 @@ public sealed partial class Pedestrian : Component
     public void Stroll(StreetLife street, ReadOnlySpan<Vector3> points, float pace, float? stopX, int kerbIndex, Action<Pedestrian> done)
     {
         SetOut(street, points, pace, done);
-        (kerb, lookX, stopChosen, mode) = (kerbIndex, stopX, false, Mode.Walking);
+        (kerb, lookX, stopChosen, standAgain, mode) = (kerbIndex, stopX, false, null, Mode.Walking);
     }
 
     public void Visit(

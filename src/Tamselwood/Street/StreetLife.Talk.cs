@@ -45,6 +45,12 @@ public sealed partial class StreetLife
     /// </summary>
     const float MostOfFaceHidden = 0.25f;
 
+    /// <summary>How much of the round of a standing face something that came before it may cover before its owner judges again where to stand.</summary>
+    const float NewlyCovered = 0.03f;
+
+    /// <summary>How much room, as a share of the face, somebody who steps aside leaves between their face and what came before it.</summary>
+    const float ClearRoom = 0.3f;
+
     /// <summary>How many points across a face, each way, are looked at to judge how much of it is hidden.</summary>
     const int FaceSamples = 6;
 
@@ -96,6 +102,15 @@ public sealed partial class StreetLife
     readonly List<(Rect Box, float Z)> inWindow = [];
     readonly List<(Action<List<Rect>> Add, bool HidesFaces)> interfaceParts = [];
     readonly List<Rect> interfaceBoxes = [];
+
+    /// <summary>For each of <see cref="inWindow"/>, the number of what gave it: its place among those that stand before, then among the interface's parts.</summary>
+    readonly List<int> inWindowFrom = [];
+
+    /// <summary>For each who stands still, the numbers of what showed before the street as they came to stand.</summary>
+    readonly Dictionary<Pedestrian, HashSet<int>> thereAtStand = [];
+    readonly Stack<HashSet<int>> spareSets = [];
+    readonly List<Pedestrian> leftStanding = [];
+    readonly List<Vector2> facePoints = [];
 
     Camera? view;
     float lastBubble = -10;
@@ -486,26 +501,167 @@ public sealed partial class StreetLife
             return false;
 
         Lane?.AddSignsOnScreen(view, signWords, SignMargin);
-        foreach (var thing in standingBefore)
-        {
-            if (thing(view) is { Box: { Width: > 0, Height: > 0 } } seen)
-                inWindow.Add(seen);
-        }
-
-        // What the interface draws over the street stands before everyone in it.
-        interfaceBoxes.Clear();
-        foreach (var (add, hidesFaces) in interfaceParts)
-        {
-            if (hidesFaces)
-                add(interfaceBoxes);
-        }
-
-        foreach (var box in interfaceBoxes)
-            inWindow.Add((box, float.NegativeInfinity));
-
+        GatherWhatStandsBefore();
         if (LooksOutThroughFront)
             frontParts.Choose([front]);
         return signWords.Count > 0 || inWindow.Count > 0 || LooksOutThroughFront;
+    }
+
+    /// <summary>
+    /// Gathers what stands in the shop before the street, and what of the interface hides faces, for the camera of the moment,
+    /// each with the number of what gave it.
+    /// </summary>
+    void GatherWhatStandsBefore()
+    {
+        inWindow.Clear();
+        inWindowFrom.Clear();
+        for (var i = 0; i < standingBefore.Count; i++)
+        {
+            if (standingBefore[i](view!) is { Box: { Width: > 0, Height: > 0 } } seen)
+                AddInWindow(seen, i);
+        }
+
+        // What the interface draws over the street stands before everyone in it.
+        for (var i = 0; i < interfaceParts.Count; i++)
+        {
+            if (!interfaceParts[i].HidesFaces)
+                continue;
+
+            interfaceBoxes.Clear();
+            interfaceParts[i].Add(interfaceBoxes);
+            foreach (var box in interfaceBoxes)
+                AddInWindow((box, float.NegativeInfinity), standingBefore.Count + i);
+        }
+
+        void AddInWindow((Rect Box, float Z) seen, int from)
+        {
+            inWindow.Add(seen);
+            inWindowFrom.Add(from);
+        }
+    }
+
+    /// <summary>
+    /// Those who stand still in the street chose where by what stood before them then; something may come to stand before a face
+    /// afterwards, as the card that the cart holds up once a parcel lands on it, a drawer or the teaching hand. Whoever finds it
+    /// covering their face judges again, as a person would who can no longer see in: one who looks in at a window steps on to the
+    /// nearest place ahead where it leaves their face clear, and walks on where there is none; two who greet each other part.
+    /// What showed as they came to stand, such as a pot, is no news, wherever it moves to. Each walks from where they stand, so
+    /// that nobody jumps.
+    /// </summary>
+    void KeepStandingFacesClear()
+    {
+        // One who steps aside keeps what they first stood with, so that the next place is judged as the first was.
+        foreach (var (person, _) in thereAtStand)
+        {
+            if (!person.Busy || !person.StandsStill && !person.StopsSoon)
+                leftStanding.Add(person);
+        }
+
+        foreach (var person in leftStanding)
+        {
+            thereAtStand[person].Clear();
+            spareSets.Push(thereAtStand[person]);
+            thereAtStand.Remove(person);
+        }
+
+        leftStanding.Clear();
+        if (!pool.Exists(static person => person.StandsStill))
+            return;
+
+        view = view.IsAlive() ? view : Camera.Main;
+        if (view is null || house is { StreetVisible: false })
+            return;
+
+        // As the view moves, what stands before a face on the screen moves off it and on again: they judge again only where the
+        // view rests.
+        var judges = house is not { Resting: false };
+        GatherWhatStandsBefore();
+        foreach (var person in pool)
+        {
+            if (!person.StandsStill || person.OutOfView)
+                continue;
+
+            // What showed as they came to stand, such as a pot whose box shifts as they turn or settle, was there before them;
+            // what came up after, as the card, was not.
+            if (!thereAtStand.TryGetValue(person, out var there))
+            {
+                thereAtStand[person] = there = spareSets.TryPop(out var spare) ? spare : [];
+                there.UnionWith(inWindowFrom);
+                continue;
+            }
+
+            if (judges && ShareNewlyCovered(person, person.Node.Position, there) > NewlyCovered)
+                person.StepAside(person.Partner is null ? PlaceClearAhead(person, there) : null);
+        }
+    }
+
+    /// <summary>
+    /// The nearest place ahead of somebody who stands at a window, within reach and seen by the shop, where nothing new covers
+    /// their face and their head is the least in the way or hidden; null where there is none.
+    /// </summary>
+    float? PlaceClearAhead(Pedestrian person, HashSet<int> there)
+    {
+        if (!LooksForWhatHidesHeads())
+            return null;
+
+        // Along the lane that they keep to as they walk, which they drift back into from a place in it that they stood at.
+        var (here, way, steps) = (person.Node.Position with { Z = person.LaneZ }, person.Way, Num.Floor(StandingReach / StandingStep));
+        GatherFrontAlong([(person, here.Z, here.X - StandingReach, here.X + StandingReach)]);
+        (float X, float Covered)? best = null;
+        for (var i = Num.Ceil(StopLead / StandingStep); i <= steps && best is not (_, <= 0); i++)
+        {
+            var at = here with { X = here.X + way * StandingStep * i };
+            if (!MayStopAt(at.X) || !IsInSight(at) || ShareNewlyCovered(person, at, there, ClearRoom) > 0)
+                continue;
+
+            if (HeadInTheWay(person, at) is var covered && (best is not { } so || covered < so.Covered))
+                best = (at.X, covered);
+        }
+
+        return best?.X;
+    }
+
+    /// <summary>
+    /// How much of the round of somebody's face, were they to stand at a place, lies behind what stands before it as last
+    /// gathered, but for what the numbers in a set gave.
+    /// </summary>
+    /// <param name="room">How much wider than the face, as a share of it, the round looked at is.</param>
+    float ShareNewlyCovered(Pedestrian person, Vector3 feet, HashSet<int> there, float room = 0)
+    {
+        var (hidden, looked) = (0, 0);
+        foreach (var point in FaceRound(person, feet, room))
+        {
+            looked++;
+            for (var i = 0; i < inWindow.Count; i++)
+            {
+                if (inWindow[i].Z < feet.Z && !there.Contains(inWindowFrom[i]) && inWindow[i].Box.Contains(point))
+                {
+                    hidden++;
+                    break;
+                }
+            }
+        }
+
+        return looked == 0 ? 0 : (float)hidden / looked;
+    }
+
+    /// <summary>Points across the round of somebody's face on the screen, were they to stand at a place.</summary>
+    List<Vector2> FaceRound(Pedestrian person, Vector3 feet, float room = 0)
+    {
+        // The round of the face itself, across its middle: the box round its corners stands wide of it on the screen.
+        var ball = person.FaceBounds(feet);
+        var half = (ball.Size / 2).WithZ(0);
+        var face = Rect.Between(view!.WorldToScreen(ball.Center - half).XY, view.WorldToScreen(ball.Center + half).XY);
+        face = face.Grown(room * face.Height / 2);
+        facePoints.Clear();
+        for (var i = 0; i < FaceSamples * FaceSamples; i++)
+        {
+            var across = new Vector2(i % FaceSamples + 0.5f, i / FaceSamples + 0.5f) / FaceSamples;
+            if (Vector2.Distance(across, new(0.5f)) <= 0.5f)
+                facePoints.Add(face.PointAt(across));
+        }
+
+        return facePoints;
     }
 
     bool LooksOutThroughFront => front.Size.Z > 0 && view is not null && view.Node.Position.Z < front.Min.Z;

@@ -80,6 +80,7 @@ public sealed partial class StreetLife : Component
         }
 
         KeepTalkApart();
+        KeepStandingFacesClear();
     }
 
     static float Within(Vector2 span) => Chance.Between(span.X, span.Y);

@@ -143,12 +143,6 @@ public sealed class CartTests : ShippingStage
         Assert.True(frames > 10 && faults.Count == 0, $"{faults.Count} of {frames} frames:\n{string.Join("\n", faults.Take(6))}");
     }
 
-    /// <summary>Checks something at the end of every frame.</summary>
-    sealed class EachFrame(Action check) : Component
-    {
-        protected override void OnLateFrame() => check();
-    }
-
     [Fact]
     public void A_parcel_in_the_pile_shows_its_card_and_a_click_on_nothing_closes_the_pile()
     {

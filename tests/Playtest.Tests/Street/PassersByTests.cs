@@ -439,6 +439,97 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
+    /// On a new game's first day the cart holds up its card as the first parcel lands, while somebody may already stand at the
+    /// window behind it to look in. Whoever finds the card before their face steps on, walking, and stands still nowhere with
+    /// their face behind it; nobody jumps.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void Somebody_already_standing_where_the_cart_s_card_goes_up_steps_on_out_of_its_way(int width, int height)
+    {
+        Resize(width, height);
+        var robot = new Robot(this);
+        Launch(save => save.Settled(day: 1, level: 1).WithOrderAtPacking().Player.ordersDone = 0);
+        robot.StartDay();
+        robot.GoTo(StationId.Packing);
+        robot.InsertBouquet();
+        robot.TapeParcel();
+        var (street, card) = (Find<StreetLife>(), Find<ShippingStation>().cartCard);
+
+        // Lookers along the window behind the card, from either way, stopping where nothing stands before them yet.
+        var (lookers, look, middle) = (new List<Pedestrian>(), 0, card.Position.X);
+        foreach (var (offset, way, lane) in (ReadOnlySpan<(float, int, float)>)[(-0.45f, 1, 1.45f), (0, -1, 1.3f), (0.4f, 1, 1.9f), (0.15f, -1, 1.6f)])
+            lookers.Add(Stroller(street, look++, middle + offset - 2.2f * way, middle + offset + 12 * way, lane, stop: middle + offset));
+        // They come to stand as the parcel is about to fly to the cart and the camera with it; the card goes up some 1.3 s later,
+        // before they would have walked on.
+        Play(0.5f);
+
+        var (faults, covered, last, overtaken) = (new List<string>(), new Dictionary<Pedestrian, float>(), new Dictionary<Pedestrian, Vector3>(), new HashSet<Pedestrian>());
+        var (frame, up, standingAsItRose) = (0, 0f, (HashSet<Pedestrian>?)null);
+        World.Add(new EachFrame(() =>
+        {
+            frame++;
+            var box = card.IsLive ? MeshBox(card) : default;
+            foreach (var person in lookers)
+            {
+                var at = person.Node.Position;
+                if (last.TryGetValue(person, out var was) && Vector3.Distance(was, at) > 0.1f)
+                    faults.Add($"frame {frame}: {person.Node.Name} jumps {Vector3.Distance(was, at):0.00} m");
+                last[person] = at;
+                if (box.Width <= 0 || !person.Busy || !Drawn(person))
+                    continue;
+
+                // Those who stood as the card began to go up, and whose face it came before as it rose.
+                standingAsItRose ??= [.. lookers.Where(other => other.StandsStill)];
+                var share = ShareWithin(FaceBox(person), box);
+                if (up < CardRises && share > ShareCovered && standingAsItRose.Contains(person))
+                    overtaken.Add(person);
+                covered[person] = share > ShareCovered && person.StandsStill && robot.HouseCamera.Resting ? covered.GetValueOrDefault(person) + FrameSeconds : 0;
+                if (covered[person] > MostSecondsBehindTheCard)
+                    faults.Add($"frame {frame}: {person.Node.Name} at x {at.X:0.00}, z {at.Z:0.00} has {share:P0} of the face behind the card at {box} standing still for {covered[person]:0.00} s, the face at {FaceBox(person)}");
+            }
+
+            up += box.Width > 0 ? FrameSeconds : 0;
+        }));
+
+        robot.StickLabel();
+        PlayUntil(() => card.IsLive, 8);
+        Play(4);
+        Assert.True(overtaken.Count > 0, $"the card went up before none of the lookers' faces; they stood at {string.Join(", ", lookers.Select(person => $"{person.Node.Position.X:0.00}"))}, the card at {middle:0.00}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
+    }
+
+    /// <summary>
+    /// Somebody who finds the card before their face sets out from behind it within about this long of the view coming to rest;
+    /// a face that passes behind it walking goes by as it would behind a pot.
+    /// </summary>
+    const float MostSecondsBehindTheCard = 0.25f;
+
+    /// <summary>How much of the round of a face may lie behind the card: a chin behind its top edge reads as cut by it.</summary>
+    const float ShareCovered = 0.08f;
+
+    /// <summary>How long the card and the camera take to settle as it goes up.</summary>
+    const float CardRises = 1;
+
+    /// <summary>The share of points across the round of a face that lie within a box.</summary>
+    static float ShareWithin(Rect face, Rect box)
+    {
+        const int Across = 8;
+        var (within, looked) = (0, 0);
+        for (var i = 0; i < Across * Across; i++)
+        {
+            var across = new Vector2(i % Across + 0.5f, i / Across + 0.5f) / Across;
+            if (Vector2.Distance(across, new(0.5f)) > 0.5f)
+                continue;
+
+            looked++;
+            within += box.Contains(face.PointAt(across)) ? 1 : 0;
+        }
+
+        return (float)within / looked;
+    }
+
+    /// <summary>
     /// At the shipping station the door's glass shows the near pavement, with the door's sign hanging across it at face height:
     /// pairs sent to meet at one place after another along the door and the window beside it. Nobody stands still where the shop sees their body in the glass and their face behind the sign or the door's frame;
     /// passing by, a face may go behind them for a moment. The street still talks there.
