@@ -34,9 +34,10 @@ static class WishRow
     {
         var icon = ItemIcons.Blank(34).CenteredOn(Align.Left, 27, 1);
         var label = Labels.Heading(size: 22).OnOneLine().Fitting().Fill(WishChips.WordsLeft - 3, 2, WishChips.WordsRight - 1);
-        var check = Pictures.Circle(26, Color.White).CenteredOn(Align.Right, -22, 1).Holding(Pictures.Icon(Glyphs.Check, 16));
+        var tick = Pictures.Icon(Glyphs.Check, 16);
+        var check = Pictures.Circle(26, Color.White).CenteredOn(Align.Right, -22, 1).Holding(tick);
         var back = Cards.Card(Color.White, radius: WishChips.ChipHeight / 2).Holding(icon, label, check).Named("Chip").Inactive();
-        return new() { chip = back.Widget, icon = icon, label = label, check = check, back = back };
+        return new() { chip = back.Widget, icon = icon, label = label, check = check, tick = tick, back = back };
     }
 
     static Picture Bubble()

@@ -33,7 +33,7 @@ public sealed partial class TamselDirector
         ShowStory();
         hud.storyButton.Hop();
         audio.Play(sounds.heart, 0.8f, 1.25f);
-        Toast("story.goal_met", story.GoalText(goal));
+        ui.ShowToast(StoryBook.MetText(goal));
     }
 
     void OnChapterReady()

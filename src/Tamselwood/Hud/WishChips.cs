@@ -117,7 +117,7 @@ public sealed class WishChips : Element
     {
         slot.icon.Show(chip.SpriteOr(dot, heart, sprig), chip.tint, chip.details);
         (slot.label.Text, slot.label.Node.Active, slot.shownMet) = (chip.text, !string.IsNullOrEmpty(chip.text), chip.met);
-        slot.check.Node.Active = !chip.need;
+        (slot.check.Node.Active, slot.tick.Node.Active) = (!chip.need, chip.met);
         (slot.label.Color, slot.check.Color, slot.back.Color) = chip.need ? (Ink, Waiting, BackNeed)
             : chip.met ? (MetInk, Met, BackMet)
             : (Ink, Waiting, BackWaiting);
@@ -167,6 +167,9 @@ public sealed class WishChips : Element
         public required ItemIcon icon;
         public required Label label;
         public required Picture check, back;
+
+        /// <summary>The tick in the check's circle, which a wish still waiting leaves empty.</summary>
+        public required Picture tick;
 
         internal bool shownMet;
     }

@@ -1,4 +1,5 @@
 using Ferrow.Economy;
+using Ferrow.Localization;
 using Ferrow.Saving;
 using Tamselwood.Analytics;
 using Tamselwood.Orders;
@@ -148,6 +149,10 @@ public sealed partial class StoryBook
     public string GoalText(StoryGoal goal) => OpensAt(goal) is var level && level > progression.Level
         ? Loc.Format("goal.from_level", Loc.Format(goal.textKey, goal.target), level)
         : Loc.Format(goal.textKey, goal.target);
+
+    /// <summary>What the toast says once a goal is met: what was done, not what was still to do.</summary>
+    public static string MetText(StoryGoal goal) =>
+        Loc.Format("story.goal_met", Loc.Format(goal.textKey + ".met", new CountedWords(NumberFormat.Whole(goal.target), goal.target)));
 
     int OpensAt(StoryGoal goal) => goal.stat switch
     {

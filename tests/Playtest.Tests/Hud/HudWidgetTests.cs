@@ -211,6 +211,25 @@ public class HudWidgetTests : HudStage
     }
 
     [Fact]
+    public void A_wish_still_waiting_shows_an_empty_circle_and_its_tick_comes_once_met()
+    {
+        WishChips.Chip wish = new() { kind = WishChips.Kind.Color, text = "Mostly pink" };
+        Hud.wish.Show([wish]);
+        Play(0.5f);
+        var slot = Hud.wish.chips[0];
+        Assert.True(slot.check.Node.Active);
+        Assert.False(slot.tick.Node.Active, "A wish that nothing has met yet shows a tick.");
+
+        Hud.wish.Show([wish with { text = "Mostly pink (1/1)", met = true }]);
+        Play(0.5f);
+        Assert.True(slot.tick.Node.Active);
+
+        Hud.wish.Show([wish with { text = "Mostly pink (1/2)" }]);
+        Play(0.5f);
+        Assert.False(slot.tick.Node.Active, "A wish that is no longer met keeps its tick.");
+    }
+
+    [Fact]
     public void Wish_chips_wrap_into_rows()
     {
         Hud.wish.Show([new() { text = "A few roses" }, new() { text = "Pink" }, new() { text = "Something that says thank you" }]);

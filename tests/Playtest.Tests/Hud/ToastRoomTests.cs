@@ -223,7 +223,7 @@ public sealed class ToastRoomTests : Driver
 
         robot.WaitUntilRipe(0, 1);
         robot.SweepHeads(0, 1);
-        var (goal, cards, seen, before) = (Loc.Format("story.goal_met", "").TrimEnd(), Hud.harvest.cards, false, default(Rect));
+        var (goal, cards, seen, before) = (Loc.Get("story.goal_met").Split("{0}")[0].TrimEnd(), Hud.harvest.cards, false, default(Rect));
         for (var look = 0; look < 30; look++)
         {
             // Looked at once it has come to rest, as it glides out of the way of a card that has just come.

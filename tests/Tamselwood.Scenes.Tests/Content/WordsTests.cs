@@ -141,20 +141,40 @@ public sealed class WordsTests(ITestOutputHelper output)
     /// été longue, puis votre colis est arrivé »): it tells of them where they went.
     /// </summary>
     [Theory]
-    [InlineData("en", @"\bI (have tried|keep going|will keep|am growing used|am still getting|am hard to|opened the parcel|kept stopping)\b|\bMy neighbour\b|\bhappen to me\b|long week, and")]
-    [InlineData("fr", @"\b(J'ai essayé|Je retourne|je garderai|je m'habitue|et moi faisons|je suis difficile|Ma voisine|J'ai ouvert|je m'arrêtais|Il ne m'était)\b|La semaine avait")]
+    [InlineData("en", @"\bI (have tried|keep going|will keep|am growing used|am still getting|am hard to|opened the parcel|kept stopping|lifted the lid)\b|\bMy neighbour\b|\bhappen to me\b|long week, and|\bdo for a room\b|\bWe (put|keep|have moved)\b|\bin my hair\b|\bI am keeping the ribbon\b")]
+    [InlineData("fr", @"\b(J'ai essayé|Je retourne|je garderai|je m'habitue|et moi faisons|je suis difficile|Ma voisine|J'ai ouvert|je m'arrêtais|Il ne m'était|Nous avons mis|Je garde le ruban|mes cheveux|ma porte|bien ici|pour une pièce|soulevant le couvercle)\b|La semaine avait")]
     public void A_thank_you_letter_tells_of_flowers_that_were_given_away(string language, string kept)
     {
         using var stage = ContentStage.In(language);
         Assert.All(stage.Get<TamselConfig>().orders, order => Assert.NotEqual("", order.recipientKey));
+        Assert.DoesNotContain(LetterLines(stage), text => Regex.IsMatch(text, kept));
+    }
 
+    /// <summary>
+    /// The card may be for a woman, a man or a whole family ("She moved my piano up three floors"), and the letter cannot know
+    /// which: it speaks of the one the flowers went to with no pronoun that may not be theirs ("just as their kettle boiled").
+    /// </summary>
+    [Theory]
+    [InlineData("en", @"\b(their|for them)\b|\b[Tt]hey (keep|have|rang|opened|say|are growing|are still|are hard)\b")]
+    [InlineData("fr", @"\b(leur bouilloire|Leur semaine|Il ne leur)\b")]
+    public void A_thank_you_letter_names_whom_the_flowers_were_for_by_no_pronoun(string language, string pronoun)
+    {
+        using var stage = ContentStage.In(language);
+        Assert.DoesNotContain(LetterLines(stage), text => Regex.IsMatch(text, pronoun));
+    }
+
+    /// <summary>Every opening of a thank-you letter, of every number of hearts, and every line that one may add.</summary>
+    static IEnumerable<string> LetterLines(ContentStage stage)
+    {
         BouquetData bouquet = new() { form = "posy", stems = [new() { flower = "tulip", color = "pink" }] };
         var book = stage.Get<OrderBook>();
-        var keepers = Enumerable.Range(1, BouquetRules.MostHearts)
+        var asides = new[] { "letter.style.ribbon", "letter.dried", "letter.scent", "letter.style.decor", "letter.note_card" }
+            .SelectMany(key => Enumerable.Range(0, 5).Select(line => line == 0 ? key : $"{key}{line}").Prepend($"{key}0"))
+            .Select(Loc.Find).OfType<string>().Distinct().Select(text => string.Format(text, "rose"));
+        return Enumerable.Range(1, BouquetRules.MostHearts)
             .SelectMany(hearts => Enumerable.Range(0, OrderBook.LinesPerHearts[hearts]).Select(line => $"letter.{hearts}.{line}")
                 .Select(key => book.LetterText(new() { hearts = hearts, opening = key, bouquet = bouquet })))
-            .Where(text => Regex.IsMatch(text, kept));
-        Assert.Empty(keepers);
+            .Concat(asides);
     }
 
     /// <summary>Each opening of a letter from a passing customer and each review, of every number of hearts, of the bouquet.</summary>

@@ -8,6 +8,7 @@ using Tamselwood.Scenes.Setup;
 using Tamselwood.Setup;
 using Tamselwood.Scenes.Tests.Content;
 using Tamselwood.Stock;
+using Tamselwood.Story;
 using Tamselwood.Tablet;
 
 namespace Tamselwood.Scenes.Tests.Setup;
@@ -185,7 +186,8 @@ public sealed partial class FrenchTextTests
             Loc.Format("tablet.orders.wish", TextCase.AfterColon(TabletPage.Cap(Loc.Get(catalog.Color("pink")!.nameKey)))),
             Loc.Format("tablet.orders.wish", TextCase.AfterColon(Loc.Get(catalog.Flower("rose")!.nameKey))),
             Loc.Format("ribbons.toast", Loc.Get("achievement.hybrids"), TextCase.AfterColon(Loc.Get(RibbonBook.TierKey(0)))),
-            Loc.Format("story.goal_met", Loc.Format("goal.delivered", 3)),
+            StoryBook.MetText(StoryGoal.Of("delivered", 3, "goal.delivered")),
+            StoryBook.MetText(StoryGoal.Of("recipes", 1, "goal.recipes")),
             Loc.Format("order.scent_wish", TextCase.Lower(Loc.Get("scent.citrus"))),
             Loc.Format("letter.scent2", TextCase.Lower(Loc.Get("scent.rose"))),
             BouquetStation.BonusBadge(0.06f),
@@ -200,14 +202,15 @@ public sealed partial class FrenchTextTests
             "On demande\u00A0: 3\u00A0dahlias blancs. Pas assez dans le seau.",
             "On demande\u00A0: 2\u00A0marguerites poudrées séchées. Pas assez dans le seau.",
             "Récompense\u00A0: 2\u00A0graines (œillet rose)",
-            "Pour une étoile de plus\u00A0: trois sortes de fleurs, c'est plus gai.",
+            "Pour une étoile de plus\u00A0: d'autres sortes de fleurs y feraient bonne compagnie.",
             "Revient\u00A0: printemps",
             "Message\u00A0: amitié, joie, innocence",
             "Mercredi 30\u00A0décembre",
             "Souhait\u00A0: rose",
             "Souhait\u00A0: rose",
             "Un ruban\u00A0! Heureux hasards\u00A0: bronze",
-            "Objectif atteint\u00A0! Colis à emballer\u00A0: 3",
+            "Objectif atteint\u00A0: 3\u00A0colis emballés\u00A0!",
+            "Objectif atteint\u00A0: 1\u00A0recette notée\u00A0!",
             "Un soupçon de parfum d'agrumes, si vous en avez.",
             "Dès la porte, on sentait le parfum de rose, et il est resté toute la journée dans la maison.",
             "+6\u202F%",

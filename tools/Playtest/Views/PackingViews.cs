@@ -102,7 +102,7 @@ static class PackingViews
         var robot = Robot.InShop(driver, static save => save.Settled());
         robot.GoTo(StationId.Packing);
         var story = driver.Get<Tamselwood.Story.StoryBook>();
-        driver.Get<Ferrow.UI.IUIService>().ShowToast(Loc.Format("story.goal_met", story.GoalText(story.Current.Goals[^1])));
+        driver.Get<Ferrow.UI.IUIService>().ShowToast(Tamselwood.Story.StoryBook.MetText(story.Current.Goals[^1]));
         driver.Find<Ferrow.UI.Widgets.FloatingText>().Praise(Ferrow.UI.Widgets.PraiseTier.Perfect);
         driver.Play(0.15f);
     }
