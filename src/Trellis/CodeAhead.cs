@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Trellis;
@@ -17,6 +18,15 @@ public static class CodeAhead
 
     // Code once compiled stays so for the life of the process.
     static readonly HashSet<(Assembly, string)> queued = [];
+    static readonly HashSet<MethodBase> preparedGenerics = [];
+
+    /// <summary>How many calls deep the generic code that a method calls is followed.</summary>
+    const int GenericDepth = 4;
+
+    static readonly Lazy<Dictionary<short, OperandType>> Instructions = new(() => typeof(OpCodes)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(static field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(static code => code.Value, static code => code.OperandType));
 
     /// <summary>Compiles the methods of every type in the namespaces of these, and in the namespaces below those.</summary>
     /// <returns>Done when they are compiled.</returns>
@@ -81,5 +91,122 @@ public static class CodeAhead
         {
             // What cannot be compiled on its own here is compiled when it first runs, as it would have been.
         }
+
+        PrepareGenericCallees(method, GenericDepth);
     }
+
+    /// <summary>
+    /// Compiles the generic code over particular types that a method calls, as a list of one of the game's own structures, and
+    /// what that calls in its turn, a few calls deep: no ready-to-run image holds it, and the first frame to call it would wait
+    /// for the compiler.
+    /// </summary>
+    static void PrepareGenericCallees(MethodBase method, int depth)
+    {
+        if (depth == 0)
+            return;
+
+        foreach (var callee in GenericCallees(method))
+        {
+            lock (preparedGenerics)
+            {
+                if (!preparedGenerics.Add(callee))
+                    continue;
+            }
+
+            try
+            {
+                RuntimeHelpers.PrepareMethod(callee.MethodHandle, [.. InstantiationOf(callee).Select(static type => type.TypeHandle)]);
+            }
+            catch (Exception)
+            {
+                continue;
+            }
+
+            PrepareGenericCallees(callee, depth - 1);
+        }
+    }
+
+    static IEnumerable<Type> InstantiationOf(MethodBase method) =>
+        (method.DeclaringType is { IsConstructedGenericType: true } type ? type.GetGenericArguments() : [])
+            .Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
+
+    // The methods that a body calls, makes a delegate of or constructs, where they are generic over types all known and one at
+    // least is a value: over classes alone, the code shared by all classes is ready already.
+    static List<MethodBase> GenericCallees(MethodBase method)
+    {
+        var found = new List<MethodBase>();
+        byte[]? code;
+        try
+        {
+            code = method.GetMethodBody()?.GetILAsByteArray();
+        }
+        catch (Exception)
+        {
+            return found;
+        }
+
+        if (code is null)
+            return found;
+
+        var typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        Type? constrained = null;
+        for (var at = 0; at < code.Length;)
+        {
+            var value = code[at] == 0xFE && at + 1 < code.Length ? unchecked((short)(0xFE00 | code[at + 1])) : code[at];
+            at += code[at] == 0xFE ? 2 : 1;
+            if (!Instructions.Value.TryGetValue(value, out var operand) || at > code.Length)
+                break;
+
+            try
+            {
+                if (value == OpCodes.Constrained.Value && at + 4 <= code.Length)
+                {
+                    constrained = method.Module.ResolveType(BitConverter.ToInt32(code, at), typeArguments, methodArguments);
+                }
+                else if (operand == OperandType.InlineMethod && at + 4 <= code.Length)
+                {
+                    if (method.Module.ResolveMethod(BitConverter.ToInt32(code, at), typeArguments, methodArguments) is { } called
+                        && Implementation(called, constrained) is { IsAbstract: false, ContainsGenericParameters: false } callee
+                        && InstantiationOf(callee).Any(static type => type.IsValueType))
+                    {
+                        found.Add(callee);
+                        if (callee.DeclaringType?.TypeInitializer is { } initializer)
+                            found.Add(initializer);
+                    }
+
+                    constrained = null;
+                }
+            }
+            catch (Exception)
+            {
+                // A call that cannot be resolved here is compiled when it first runs.
+            }
+
+            at += OperandSize(operand, code, at);
+        }
+
+        return found;
+    }
+
+    // What a call through an interface on a structure, as a loop's disposal of a list's enumerator, comes to.
+    static MethodBase Implementation(MethodBase called, Type? constrained)
+    {
+        if (constrained is not { IsValueType: true } || called is not MethodInfo { IsAbstract: true, DeclaringType.IsInterface: true } method)
+            return called;
+
+        var map = constrained.GetInterfaceMap(method.DeclaringType!);
+        var index = Array.IndexOf(map.InterfaceMethods, method);
+        return index >= 0 ? map.TargetMethods[index] : called;
+    }
+
+    static int OperandSize(OperandType operand, byte[] code, int at) => operand switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => at + 4 <= code.Length ? 4 + 4 * BitConverter.ToInt32(code, at) : 4,
+        _ => 4,
+    };
 }

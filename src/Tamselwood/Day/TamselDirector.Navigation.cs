@@ -1,6 +1,8 @@
 using Ferrow.Haptics;
+using Tamselwood.Cat;
 using Tamselwood.Crafts;
 using Tamselwood.House;
+using Tamselwood.Lane;
 using Tamselwood.Shipping;
 using Tamselwood.Sound;
 using Tamselwood.Street;
@@ -37,9 +39,10 @@ public sealed partial class TamselDirector
     {
         stations = World.FindAll<StationBehaviour>(activeOnly: true);
 
-        // What entering a station, taking out the tablet, or the street and its sounds first run is compiled while the player is
-        // still elsewhere.
-        CodeAhead.Compile([.. stations.Select(station => station.GetType()), hud.tablet.GetType(), typeof(StreetLife), typeof(ShopAmbience)]);
+        // What entering a station, taking out the tablet, the street and its sounds, the lane across it or the cat first run is
+        // compiled while the player is still elsewhere.
+        CodeAhead.Compile(
+            [.. stations.Select(station => station.GetType()), hud.tablet.GetType(), typeof(StreetLife), typeof(ShopAmbience), typeof(LaneView), typeof(ShopCat)]);
         shipping = World.Find<ShippingStation>();
 
         houseCamera.StationChanged += OnStationChanged;

@@ -54,6 +54,10 @@ public sealed partial class StreetLife
     /// <summary>How many points across a face, each way, are looked at to judge how much of it is hidden.</summary>
     const int FaceSamples = 6;
 
+    /// <summary>How many of the points across the box of a face lie within its round.</summary>
+    static readonly int FacePoints = Enumerable.Range(0, FaceSamples * FaceSamples)
+        .Count(i => Vector2.Distance(new Vector2(i % FaceSamples + 0.5f, i / FaceSamples + 0.5f) / FaceSamples, new(0.5f)) <= 0.5f);
+
     /// <summary>How many points of the body below a face are looked at to judge whether it shows while the face is hidden.</summary>
     const int BodySamples = 6;
 
@@ -423,13 +427,13 @@ public sealed partial class StreetLife
         var half = Pedestrian.TalkingDistance / 2;
         GatherFrontAlong([(left, lane, from - half, to - half), (right, lane, from + half, to + half)]);
         var seen = Seen(halfway);
-        var (most, least) = (int.PopCount(seen), Covered(halfway));
+        var (most, least) = (int.PopCount(seen), Covered(halfway, float.PositiveInfinity));
         float? best = null;
         for (var i = 1; i <= 2 * Num.Floor((to - from) / 2 / MeetingStep) && (most < 2 || least > 0); i++)
         {
             var middle = halfway + (i % 2 == 0 ? 1 : -1) * MeetingStep * ((i + 1) / 2);
             if (Seen(middle) is var there && (there & seen) == seen && int.PopCount(there) is var count && count >= most
-                && Covered(middle) is var covered && (count > most || covered < least))
+                && Covered(middle, count > most ? float.PositiveInfinity : least) is var covered && (count > most || covered < least))
                 (best, most, least) = (middle, count, covered);
         }
 
@@ -440,7 +444,11 @@ public sealed partial class StreetLife
         // Which of the two the shop would see, from their heads up: the first, the second, or both.
         int Seen(float middle) => (IsInSight(Left(middle)) ? 1 : 0) | (IsInSight(Right(middle)) ? 2 : 0);
 
-        float Covered(float middle) => HeadInTheWay(left, Left(middle)) + HeadInTheWay(right, Right(middle));
+        // Where the first alone already covers as much as the best place so far, the second need not be weighed to the end.
+        float Covered(float middle, float bound) =>
+            HeadInTheWay(left, Left(middle), new(0, bound)) is var first && first >= bound
+                ? first
+                : first + HeadInTheWay(right, Right(middle), new(first, bound));
 
         bool Faceless(float middle) => StandsFaceless(left, Left(middle)) || StandsFaceless(right, Right(middle));
 
@@ -465,7 +473,7 @@ public sealed partial class StreetLife
         if (!LooksForWhatHidesHeads())
             return stop;
 
-        if (HeadInTheWay(person, person.Node.Position with { X = stop }) is var least && least <= 0)
+        if (HeadInTheWay(person, person.Node.Position with { X = stop }, Enough.Never) is var least && least <= 0)
             return stop;
 
         var (best, steps, weighed) = (stop, Num.Floor(StandingReach / StandingStep), 0);
@@ -478,7 +486,7 @@ public sealed partial class StreetLife
             // Most stops find a clear place within a few; where the search goes on, the front is gathered once for all of it.
             if (++weighed == GatherAfter)
                 GatherFrontAlong([(person, person.Node.Position.Z, stop - steps * StandingStep, stop + steps * StandingStep)]);
-            if (HeadInTheWay(person, person.Node.Position with { X = x }) is var covered && covered < least)
+            if (HeadInTheWay(person, person.Node.Position with { X = x }, new(0, least)) is var covered && covered < least)
                 (best, least) = (x, covered);
         }
 
@@ -683,25 +691,40 @@ public sealed partial class StreetLife
     /// What stands in a window is judged by its box, which takes in the gaps between a pot's stems and leaves: behind it a face
     /// is kept quiet, but not judged missing.
     /// </summary>
-    (float Hidden, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet)
+    (float Hidden, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet) => FaceInSight(person, feet, Enough.Never, 0, default);
+
+    /// <summary>
+    /// As <see cref="FaceInSight(Pedestrian, Vector3)"/>, but it may stop weighing as soon as the place is sure to be no better
+    /// than one already found: then the share that it gives is only as much as it counted, enough to put the place beyond it.
+    /// </summary>
+    /// <param name="enough">What the place is weighed against.</param>
+    /// <param name="area">What the place costs before its face, as <see cref="HeadInTheWay"/> counts it.</param>
+    /// <param name="face">The face's area on the screen, as <see cref="HeadInTheWay"/> counts it.</param>
+    (float Hidden, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet, Enough enough, float area, Vector2 face)
     {
         Span<Vector2> body = stackalloc Vector2[BodySamples];
-        var face = FaceAndBody(person, feet, body);
-        if (face is not { Width: > 0, Height: > 0 })
+        var round = FaceAndBody(person, feet, body);
+        if (round is not { Width: > 0, Height: > 0 })
             return (0, false);
 
         // Each line of sight is followed across the front's depth alone, so that what stands further in, as the pots on a table
         // or a step, is judged by its box on the screen instead.
         var throughFront = LooksOutThroughFront && feet.Z > front.Max.Z;
-        if (throughFront && FrontBehind(Enclosing(face, body)) is var (low, high) && !(frontGathered && frontGathering.Contains(low) && frontGathering.Contains(high)))
+        if (throughFront && FrontBehind(Enclosing(round, body)) is var (low, high) && !(frontGathered && frontGathering.Contains(low) && frontGathering.Contains(high)))
         {
             frontGathered = false;
             frontParts.Gather(Bounds.Between(low, high));
         }
 
         var mouth = view!.WorldToScreen(person.puppet.mouth.ToWorld(Vector3.Zero) + feet - person.Node.Position).XY;
-        var (share, byFront) = face.Contains(mouth) && Hides(mouth) ? (1, throughFront && FrontHides(mouth) ? 1 : ShareHidden().ByFront) : ShareHidden();
-        if (byFront <= MostOfFaceHidden)
+        var silenced = round.Contains(mouth) && Hides(mouth);
+
+        // A hidden mouth counts the whole face, and once more as more than a speaker may show hidden.
+        if (silenced && enough.Reached(area, 2, face))
+            return (1, false);
+
+        var (share, byFront, stopped) = silenced ? (1, throughFront && FrontHides(mouth) ? 1 : ShareHidden(mayStop: false).ByFront, false) : ShareHidden(mayStop: true);
+        if (stopped || byFront <= MostOfFaceHidden)
             return (share, false);
 
         var screen = view!.PixelSize;
@@ -713,8 +736,9 @@ public sealed partial class StreetLife
 
         return (share, false);
 
-        // The share hidden in all, and that hidden by the front alone.
-        (float All, float ByFront) ShareHidden()
+        // The share hidden in all, and that hidden by the front alone; or as much of them as was counted once the place was sure
+        // to be no better than the one it is weighed against.
+        (float All, float ByFront, bool Stopped) ShareHidden(bool mayStop)
         {
             var (hidden, byFront, looked) = (0, 0, 0);
             for (var i = 0; i < FaceSamples * FaceSamples; i++)
@@ -725,12 +749,17 @@ public sealed partial class StreetLife
                     continue;
 
                 looked++;
-                var point = face.PointAt(across);
+                var point = round.PointAt(across);
                 var front = throughFront && FrontHides(point);
-                (hidden, byFront) = (hidden + (front || BeforeInWindow(point, feet.Z) ? 1 : 0), byFront + (front ? 1 : 0));
+                if (!front && !BeforeInWindow(point, feet.Z))
+                    continue;
+
+                (hidden, byFront) = (hidden + 1, byFront + (front ? 1 : 0));
+                if (mayStop && enough.Reached(area, (float)hidden / FacePoints, face))
+                    return ((float)hidden / FacePoints, (float)byFront / FacePoints, true);
             }
 
-            return ((float)hidden / looked, (float)byFront / looked);
+            return ((float)hidden / looked, (float)byFront / looked, false);
         }
 
         bool Hides(Vector2 point) => BeforeInWindow(point, feet.Z) || throughFront && FrontHides(point);
@@ -846,15 +875,35 @@ public sealed partial class StreetLife
     /// hidden as to keep them quiet, the whole face counts besides, and again where the body below it would show: wholly out of
     /// sight, they would at least not be seen standing without a face.
     /// </summary>
-    float HeadInTheWay(Pedestrian person, Vector3 feet)
+    /// <param name="enough">
+    /// What the place is weighed against: where it is sure to come to as much, what is given is only enough to show that, and is
+    /// not the whole.
+    /// </param>
+    float HeadInTheWay(Pedestrian person, Vector3 feet, Enough enough)
     {
         var (head, face) = (person.HeadOnScreen(view!, feet), person.FaceOnScreen(view!, feet));
         var area = 0f;
         foreach (var sign in signWords)
             area += Overlap(sign, head);
 
-        var (hidden, faceless) = FaceInSight(person, feet);
+        var size = new Vector2(face.Width, face.Height);
+        if (enough.Reached(area, 0, size))
+            return area;
+
+        var (hidden, faceless) = FaceInSight(person, feet, enough, area, size);
         return area + (hidden + (hidden > MostOfFaceHidden ? 1 : 0) + (faceless ? 1 : 0)) * face.Width * face.Height;
+    }
+
+    /// <summary>
+    /// The cost of the best place found so far, against which another is weighed, and what the place's cost is added to there. A
+    /// place's cost only grows as more of its face is counted hidden, so once what is counted reaches the bound, the rest cannot
+    /// bring it back under. The sums are those of <see cref="HeadInTheWay"/>, term by term, so the test is exact.
+    /// </summary>
+    readonly record struct Enough(float Before, float Bound)
+    {
+        public static Enough Never => new(0, float.PositiveInfinity);
+
+        public bool Reached(float area, float share, Vector2 face) => Before + (area + share * face.X * face.Y) >= Bound;
     }
 
     static float Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 } over ? over.Width * over.Height : 0;
