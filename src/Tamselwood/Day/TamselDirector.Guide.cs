@@ -74,6 +74,11 @@ public sealed partial class TamselDirector
         if (tabletIntro is not null && ui.ToastMessage == tabletIntro && !houseCamera.InFocus)
             return hud.tabletButton.Rect;
 
+        // A chapter whose every goal is met is finished in the notebook, as its news says: the hand goes there before the next
+        // station, or it would lead the other way while those words are read.
+        if (story.Ready && hud.storyButton.Node.Active)
+            return hud.storyButton.Rect;
+
         var next = NextStationId;
         if (!houseCamera.InFocus)
             return next is { } id ? hud.pins.PinRect(id) ?? hud.stations.ButtonRect(id) : null;

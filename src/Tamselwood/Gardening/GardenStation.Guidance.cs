@@ -56,13 +56,13 @@ public sealed partial class GardenStation
 
     bool InMidGesture => Rack.IsCarrying || can.Held || pulling is not null || AutoWatering || HouseCamera.Busy;
 
-    // While a pot waits to be picked or watered, the hint teaches that, and the hand leaves feeding for later: it would teach two
-    // things at once, as it did to a player holding the can over a second pot beside a first in bloom. Nor does it tap the feed
-    // button while the player's own hand is busy with a packet or the can, as it did the moment a pot under the can had drunk
-    // its fill while the hint asked for the next seed.
+    // While the hint asks for a pick, a watering or a sowing, the hand leaves feeding for later: it would teach two things at
+    // once, as it did to a player holding the can over a second pot beside a first in bloom, and to one told to sow the next pot
+    // while the hand tapped the feed button. Nor does it tap that button while the player's own hand is busy with a packet or the
+    // can, as it did the moment a pot under the can had drunk its fill while the hint asked for the next seed.
     public override ScenePart? Guide()
     {
-        if (harvested || Badge > 0 || InMidGesture)
+        if (harvested || HintKey != GrowingHint || InMidGesture)
             return null;
 
         return Teaching(FeedTip, Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing
@@ -86,19 +86,22 @@ public sealed partial class GardenStation
         return null;
     }
 
+    const string GrowingHint = "hint.growing";
+
+    /// <summary>What the hint line asks for, the most urgent work first.</summary>
+    string HintKey => Count(PotState.Ready) switch
+    {
+        > 1 => "hint.harvest_sweep",
+        1 => "hint.harvest",
+        _ when Count(PotState.Thirsty) > 0 => "hint.water",
+        _ when Count(PotState.Empty) == 0 => GrowingHint,
+        _ => SeedsInHand ? "hint.seed_drag" : "hint.no_seeds",
+    };
+
     void UpdateHint()
     {
-        if (!IsCurrent)
-            return;
-
-        Hud.Hint(Count(PotState.Ready) switch
-        {
-            > 1 => "hint.harvest_sweep",
-            1 => "hint.harvest",
-            _ when Count(PotState.Thirsty) > 0 => "hint.water",
-            _ when Count(PotState.Empty) == 0 => "hint.growing",
-            _ => SeedsInHand ? "hint.seed_drag" : "hint.no_seeds",
-        });
+        if (IsCurrent)
+            Hud.Hint(HintKey);
     }
 
     void UpdateCoach()

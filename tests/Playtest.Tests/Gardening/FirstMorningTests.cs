@@ -4,6 +4,7 @@ using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
 using Tamselwood.House;
+using Tamselwood.Saves;
 using Tamselwood.Sound;
 using static Tamselwood.Gardening.PotState;
 
@@ -160,38 +161,53 @@ public sealed class FirstMorningTests : GardenStage
     }
 
     /// <summary>
-    /// On the first day, once the first pot is sown and watered, the hand taps the feed button and stays there, though empty pots
-    /// still wait for the sowing that the player has just learnt: that hand does not come back, nor does it keep the feed's away.
+    /// On the first day, once the first pot is sown and watered, the hint asks for the next seed, and the hand does not tap the
+    /// feed button meanwhile: hand and hint point at one thing. Once every pot is sown and watered the hint has nothing left to
+    /// ask, and the hand taps the feed button and stays there until the player feeds.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
     [InlineData(1024, 768, "fr")]
-    public void On_the_first_day_the_hand_taps_the_feed_button_once_the_first_pot_is_sown_and_watered(int width, int height, string language)
+    public void On_the_first_day_the_hand_taps_the_feed_button_once_no_pot_waits_to_be_sown(int width, int height, string language)
     {
         BeginNewGame(width, height, language);
-        Player.Sow(1, Daisy);
+        Player.Sow(1, Rose);
         Player.Water(1);
         Assert.Equal((Growing, true, "hint.seed_drag"), (Garden.State(1), Hud.actions.SecondaryShown, Hud.ShownHint));
 
-        var (hand, feed, frames, seen) = (Find<TutorialHand>(), Hud.actions.SecondaryRect, 60 * 7, new List<string>());
-        var from = -1;
-        for (var frame = 0; frame < frames; frame++)
+        var (hand, feed) = (Find<TutorialHand>(), Hud.actions.SecondaryRect);
+        bool AtFeed() => hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(feed.ScreenRect);
+        for (var frame = 0; frame < 60 * 4; frame++)
         {
             Step();
-            var atFeed = hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(feed.ScreenRect);
-            from = from < 0 && atFeed ? frame : from;
-            if (from >= 0 && !atFeed)
+            Assert.False(AtFeed(), $"frame {frame}: the hand taps \"{Hud.actions.secondaryLabel.Text}\" while the hint is {Hud.ShownHint}");
+        }
+
+        foreach (var (pot, seed) in (ReadOnlySpan<(int, StemKey)>)[(0, Tulip), (2, Daisy), (3, Tulip)])
+        {
+            Player.Sow(pot, seed);
+            Player.Water(pot);
+        }
+
+        Assert.Equal([Growing, Growing, Growing, Growing], States(0, 1, 2, 3));
+        Assert.Equal("hint.growing", Hud.ShownHint);
+        var (frames, seen, from) = (60 * 5, new List<string>(), -1);
+        for (var frame = 0; frame < frames && Hud.ShownHint == "hint.growing"; frame++)
+        {
+            Step();
+            from = from < 0 && AtFeed() ? frame : from;
+            if (from >= 0 && !AtFeed())
                 seen.Add($"frame {frame}: {(hand.IsVisible ? $"the hand at {hand.TargetScreenRect}" : "no hand")}");
         }
 
-        Assert.True(from >= 0 && from < 60, $"the hand never tapped \"{Hud.actions.secondaryLabel.Text}\" in 7 s, the coach offering {Hud.coach!.Tip}");
+        Assert.True(from >= 0 && from < 60, $"the hand never tapped \"{Hud.actions.secondaryLabel.Text}\", the coach offering {Hud.coach!.Tip}");
         Assert.True(seen.Count == 0, $"the hand left the feed button, from frame {from} on, in {seen.Count} frames: {string.Join("; ", seen.Take(5))}");
 
         var food = Stock.PlantFood;
         Click(Hud.actions.secondary);
         Play(0.5f);
         Assert.Equal(food - 1, Stock.PlantFood);
-        Assert.False(hand.IsVisible && hand.TargetScreenRect.Overlaps(feed.ScreenRect), "the hand stayed at the feed button once fed");
+        Assert.False(AtFeed(), "the hand stayed at the feed button once fed");
     }
 
     [Fact]

@@ -6,6 +6,8 @@ using Tamselwood.Awards;
 using Tamselwood.House;
 using Tamselwood.Live;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
+using Tamselwood.Story;
 
 namespace Playtest.Tests.House;
 
@@ -93,6 +95,48 @@ public sealed class GuidanceTests : Driver
 
         Assert.True(withWords > 15, $"The hand pointed at the tablet for {withWords} frames of its words.");
         Assert.True(longest.Seconds <= 0.3f, $"The hand pointed at the tablet with no words of it for {longest.Seconds:0.00} s, until {longest.Ended:0.00} s after the cart was left.");
+    }
+
+    /// <summary>
+    /// On the first day the parcel that meets the chapter's last goal is made and packed by the mouse's drags, the player's first
+    /// or a later one: the news says to open the notebook, and the hand points at the notebook, not at the way back, nor does the
+    /// hint send the player back; a click where the hand points opens the notebook on its claim.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en", 0)]
+    [InlineData(1024, 768, "fr", 1)]
+    public void When_the_last_parcel_meets_every_goal_the_hand_points_at_the_notebook_that_its_news_names(
+        int width, int height, string language, int ordersBefore)
+    {
+        Resize(width, height);
+        Launch(save =>
+        {
+            save.PastIntro().WithoutLetters().WithQuietMenu().WithoutPrompts();
+            save.Player.ordersDone = ordersBefore;
+            save.Section<StorySave>(SaveKeys.Story).started = true;
+            save.Section<StatsSave>(SaveKeys.Stats).counts = new() { [StatKeys.Planted] = 2, [StatKeys.Harvested] = 4, [StatKeys.Delivered] = 1 };
+        });
+        Get<ILocalization>().SetLanguage(language);
+        var player = new Robot(this);
+        player.StartDay();
+        player.MakeOrderByHand();
+
+        var (book, ui, news, back) = (player.Hud.storyButton.Rect, Get<IUIService>(), Loc.Get("story.ready"), Loc.Get("hint.roam_back"));
+        PlayUntil(() => ui.ToastMessage == news, 4, "the chapter's news");
+        var atBook = 0;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Play(1 / 30f);
+            var at = Hand.IsVisible && Hand.TargetScreenRect is { Width: > 0 } target ? target.Center : (Vector2?)null;
+            Assert.False(at is { } point && player.Hud.back.Rect.ScreenRect.Contains(point), $"frame {frame}: the hand points at the way back while the news reads \"{news}\"");
+            Assert.False(Reads(back), $"frame {frame}: the hint reads \"{back}\" while the news reads \"{news}\"");
+            atBook += at is { } onBook && book.ScreenRect.Contains(onBook) ? 1 : 0;
+        }
+
+        Assert.True(atBook > 60, $"The hand pointed at the notebook for {atBook} of 90 frames of its news; at {player.Station} it {(Hand.IsVisible ? $"points at {Hand.TargetScreenRect.Center}" : "is hidden")}.");
+        Click(Hand.TargetScreenRect.Center);
+        PlayUntil(() => player.Hud.story.IsOpen, 2, "the notebook");
+        Assert.Equal(Loc.Get("story.claim"), player.Hud.story.buttonLabel.Text);
     }
 
     [Fact]

@@ -208,6 +208,37 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
         Assert.Equal(!sent, Reads(Loc.Get("summary.quiet_title")));
     }
 
+    /// <summary>
+    /// Takings trebled by an ad at the end of the second day, the promise of a shop without ads on the third day's menu, turned
+    /// down: the first click on the menu's button opens the shop.
+    /// </summary>
+    [Fact]
+    public void After_the_takings_ad_and_the_no_ads_promise_the_first_click_opens_the_shop()
+    {
+        Launch(save =>
+        {
+            save.Settled(day: 2).WithParcels(Takings - 100, 100);
+            save.Section<Tamselwood.Store.StoreSave>(Tamselwood.Saves.SaveKeys.Store).noAdsPromoDay = 0;
+        });
+        OpenTheShop();
+        Reach(Find<GameplayScreen>().pauseButton!);
+        DayLevel.Current!.CloseShop(Takings, stars: 2);
+        PlayUntil(() => Result.IsVisible && Sees(Result.multiplyButton));
+        Click(Result.multiplyButton);
+        PlayUntil(() => Reads("Take the reward"), 3, "the ad's stand-in");
+        Click("Take the reward");
+        ExpectMenuOfDay(3);
+
+        var promo = Find<Tamselwood.Tablet.Storefront.OfferPopup>();
+        PlayUntil(() => promo.IsOpen && CanReach(promo.notNow), 6, "the no-ads promise");
+        Click(promo.notNow);
+        PlayUntil(() => !promo.IsOpen, 2, "the promise to go");
+        Play(1);
+        Click(Find<MenuScreen>().playButton);
+        Play(0.5f);
+        Assert.Equal(GameState.Playing, State);
+    }
+
     long CloseTheShop()
     {
         Launch(save => save.Settled(day: 1).WithParcels(Takings - 100, 100));

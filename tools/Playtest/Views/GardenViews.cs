@@ -1,5 +1,6 @@
 using Tamselwood.House;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
 
 namespace Playtest.Views;
 
@@ -66,13 +67,27 @@ static class GardenViews
         driver.Play(0.5f);
     }
 
-    /// <summary>A new player's first pot, sown and watered: the hand taps the plant food, while the other pots wait to be sown.</summary>
+    /// <summary>A new player's first pot, sown and watered, while the other pots wait to be sown: the hint asks for the next seed.</summary>
     [View("garden-feed")]
     static void Feed(Driver driver)
     {
         var robot = NewGame(driver);
         robot.Sow(1, new("daisy", "white"));
         robot.Water(1);
+        driver.Play(1);
+    }
+
+    /// <summary>A new player's four pots, sown and watered: with nothing left to sow, the hand taps the plant food.</summary>
+    [View("garden-all-sown")]
+    static void AllSown(Driver driver)
+    {
+        var robot = NewGame(driver);
+        foreach (var (pot, seed) in (ReadOnlySpan<(int, string)>)[(1, "rose/red"), (0, "tulip/yellow"), (2, "daisy/white"), (3, "tulip/yellow")])
+        {
+            robot.Sow(pot, StemKey.Parse(seed));
+            robot.Water(pot);
+        }
+
         driver.Play(1);
     }
 

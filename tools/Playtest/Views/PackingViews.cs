@@ -107,6 +107,30 @@ static class PackingViews
         driver.Play(0.15f);
     }
 
+    /// <summary>On the first day, the parcel that meets the chapter's last goal: its news names the notebook, where the hand points.</summary>
+    [View("packing-chapter-ready")]
+    static void ChapterReady(Driver driver)
+    {
+        driver.Launch(static save =>
+        {
+            save.PastIntro().WithoutLetters().WithQuietMenu().WithoutPrompts();
+            save.Player.ordersDone = 1;
+            save.Section<Tamselwood.Story.StorySave>(Tamselwood.Saves.SaveKeys.Story).started = true;
+            save.Section<StatsSave>(Tamselwood.Saves.SaveKeys.Stats).counts = new()
+            {
+                [StatKeys.Planted] = 2,
+                [StatKeys.Harvested] = 4,
+                [StatKeys.Delivered] = 1,
+            };
+        });
+        var robot = new Robot(driver);
+        robot.StartDay();
+        robot.MakeOrderByHand();
+        var news = Loc.Get("story.ready");
+        driver.PlayUntil(() => driver.Get<Ferrow.UI.IUIService>().ToastMessage == news, 4, "the chapter's news");
+        driver.Play(0.6f);
+    }
+
     /// <summary>Every package as a finished parcel, over its icon; and below them, the gifts.</summary>
     [View("packages")]
     static void Packages(Driver driver)
