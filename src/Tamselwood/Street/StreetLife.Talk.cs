@@ -622,7 +622,9 @@ public sealed partial class StreetLife
             if (!MayStopAt(at.X) || !IsInSight(at) || ShareNewlyCovered(person, at, there, ClearRoom) > 0)
                 continue;
 
-            if (HeadInTheWay(person, at) is var covered && (best is not { } so || covered < so.Covered))
+            // A place weighed only until it can no longer beat the best found so far, as where to stop is chosen.
+            var bound = best?.Covered ?? float.PositiveInfinity;
+            if (HeadInTheWay(person, at, new(0, bound)) is var covered && (best is null || covered < bound))
                 best = (at.X, covered);
         }
 
