@@ -18,14 +18,6 @@ public record struct PickerItem
     /// </summary>
     public bool explained;
     public required object value;
-
-    /// <summary>The grey of a choice's small print: quiet beside its name, and deep enough to read on its card.</summary>
-    public static readonly Color QuietInk = Color.Hex(0x7E6E7B);
-
-    /// <summary>A line of small print to follow a choice's name: set smaller, and in the quiet grey unless told otherwise.</summary>
-    /// <param name="percent">Its size, as a share of the name's.</param>
-    public static string SmallPrint(string line, int percent = 78, Color? ink = null) =>
-        $"\n<size={percent}%><color=#{(ink ?? QuietInk).ToHex()}>{line}</color></size>";
 }
 
 /// <summary>A sheet of choices that slides up from the bottom edge.</summary>

@@ -32,7 +32,7 @@ public sealed partial class ShippingStation
     /// <summary>Whether the price sheet is open, in place of the buttons at the foot of the screen.</summary>
     bool pricing;
 
-    static string WithSmallPrint(string text, string smallPrint) => text + PickerItem.SmallPrint(smallPrint);
+    static string WithSmallPrint(string text, string smallPrint) => text + SmallPrint.Line(smallPrint);
 
     void StartShowcase()
     {

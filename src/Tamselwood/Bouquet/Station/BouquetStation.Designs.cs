@@ -26,7 +26,7 @@ public sealed partial class BouquetStation
         value = value,
         tinted = picture,
         tint = Color.White,
-        label = label + PickerItem.SmallPrint(detail),
+        label = label + SmallPrint.Line(detail),
         enabled = true,
     };
 

@@ -7,8 +7,6 @@ namespace Tamselwood.Bouquet;
 public sealed partial class BouquetStation
 {
     const string RecipeTip = "recipe.save";
-    // Rose deep enough to read on a choice's card: it says why a recipe cannot be made.
-    static readonly Color WarningInk = Color.Hex(0xB8506C);
     const float FirstStemDelay = 0.3f, SecondsPerStem = 0.09f;
 
     static readonly Color RecipePraise = new(0.55f, 0.42f, 0.62f);
@@ -91,8 +89,8 @@ public sealed partial class BouquetStation
             tinted = FlowerArt.Petals(flower, color),
             tint = FlowerArt.Tint(flower, color),
             details = flower?.details,
-            label = (canMake ? recipes.Name(recipe) : $"<color=#{PickerItem.QuietInk.ToHex()}>{recipes.Name(recipe)}</color>")
-                + PickerItem.SmallPrint(detail, 76, canMake ? null : WarningInk),
+            label = (canMake ? recipes.Name(recipe) : $"<color=#{SmallPrint.Quiet.ToHex()}>{recipes.Name(recipe)}</color>")
+                + SmallPrint.Line(detail, 76, canMake ? null : SmallPrint.Warning),
             badge = $"{stems}",
             enabled = canMake,
             explained = !canMake,
