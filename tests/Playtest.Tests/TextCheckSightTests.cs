@@ -117,21 +117,25 @@ public sealed class TextCheckSightTests : IDisposable
     }
 
     /// <summary>
-    /// Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled and in a group that is
-    /// dimmed and takes no input.
+    /// Words on a panel: grey on grey, ink on white, and grey on grey again on a button that is disabled and dimmed to say so, in
+    /// a group that is dimmed and takes no input, and on a button that cannot be pressed but keeps its look, as the choice in
+    /// force does: that one says nothing by its look, and its words must read.
     /// </summary>
     [Theory]
     [InlineData(0.62f, "enabled", new[] { "faint: \"Roses\" at 1.4:1" })]
     [InlineData(0.1f, "enabled", new string[0])]
     [InlineData(0.62f, "disabled", new string[0])]
     [InlineData(0.62f, "dimmed", new string[0])]
-    public void Letters_that_stand_out_too_little_from_what_lies_behind_them_are_faint_unless_their_control_is_disabled(
+    [InlineData(0.62f, "in force", new[] { "faint: \"Roses\" at 1.4:1" })]
+    public void Letters_that_stand_out_too_little_from_what_lies_behind_them_are_faint_unless_their_control_looks_disabled(
         float ink, string control, string[] expected)
     {
         var canvas = World.Add(new Canvas());
         var panel = new Picture(ink < 0.5f ? Color.White : Grey).Sized(400, 160).Holding(
             new Label("Roses", 64, new(ink, ink, ink)).CenteredOn(Align.Center));
         if (control == "disabled")
+            panel.With(new Button { Interactable = false });
+        if (control == "in force")
             panel.With(new Button { Interactable = false, DisabledTint = Color.White });
         if (control == "dimmed")
         {
@@ -140,6 +144,20 @@ public sealed class TextCheckSightTests : IDisposable
         }
 
         canvas.Holding(panel);
+        Assert.Equal(expected, Check());
+    }
+
+    /// <summary>
+    /// A price in dark ink over its word in small print, on a cream card: the pale word is faint though the dark price outweighs
+    /// it in the text as a whole, and the same word in the soft ink of what is said in passing reads.
+    /// </summary>
+    [Theory]
+    [InlineData("#9A8C98", new[] { "faint: \"85 coins A bargain\" at 2.6:1" })]
+    [InlineData("#8A6A6A", new string[0])]
+    public void A_pale_line_of_small_print_under_a_dark_line_is_faint_by_itself(string smallPrint, string[] expected)
+    {
+        var price = new Label($"85 coins\n<size=78%><color={smallPrint}>A bargain</color></size>", 40, Color.Hex(0x4A3440));
+        World.Add(new Canvas()).Holding(new Picture(Color.Hex(0xFBEBD7)).Sized(400, 200).Holding(price.CenteredOn(Align.Center)));
         Assert.Equal(expected, Check());
     }
 

@@ -82,6 +82,13 @@ public static class Buttons
     /// <summary>Gives a pill the face and the lettering of another tone.</summary>
     public static void Retone(this Button pill, Tone tone) => pill.Node.Get<PillLook>()!.Tone = tone;
 
+    /// <summary>
+    /// Whether a button shows that it cannot be pressed: dimmed through its disabled tint, or a pill drained of its tone. One
+    /// that keeps its look, as the choice already in force does, says nothing by it, and its words must read as any others.
+    /// </summary>
+    public static bool LooksDisabled(this Button button) =>
+        !button.Interactable && (button.DisabledTint != Color.White || button.Node.Get<PillLook>() is { Tone.IsPale: false });
+
     // The two stay together in the middle, and shrink together when the text is long.
     static Row SideBySide(Picture icon, Label label)
     {

@@ -11,6 +11,12 @@ public record struct PickerItem
 
     /// <summary>The choice already in force: it cannot be picked again, and shows framed as chosen, not dimmed.</summary>
     public bool current;
+
+    /// <summary>
+    /// A choice that cannot be picked and whose small print says why: its card, picture and badge are dimmed, its words are
+    /// not, since the reason is there to be read.
+    /// </summary>
+    public bool explained;
     public required object value;
 }
 
@@ -135,11 +141,22 @@ public sealed class PickerSheet : Element
         internal void Show(PickerItem item)
         {
             (Item, caption.Text, button.Interactable) = (item, item.label, item.enabled);
-            button.DisabledTint = item.current ? Color.White : dimmed;
+            button.DisabledTint = item.current || item.explained ? Color.White : dimmed;
             frame?.Active = item.current;
             icon.Show(item.tinted, item.tint, item.details);
+            var faded = !item.enabled && item.explained;
+            button.Face?.Alpha = faded ? dimmed.A : 1;
+            foreach (var part in button.Node.Children.OfType<Widget>().Where(part => part != caption.Widget))
+                Fade(part, faded);
             badge?.Active = !string.IsNullOrEmpty(item.badge);
             badgeLabel?.Text = item.badge;
+        }
+
+        // All of a choice that cannot be picked but its words is dimmed, as the whole choice is where nothing says why.
+        void Fade(Widget part, bool faded)
+        {
+            var fader = part.EnsureFader();
+            (fader.Alpha, fader.Interactable) = (faded ? dimmed.A : 1, !faded);
         }
     }
 }

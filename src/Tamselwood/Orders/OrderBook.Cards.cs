@@ -1,4 +1,5 @@
 using Tamselwood.Bouquet;
+using Tamselwood.Hud;
 using Tamselwood.Live;
 using Tamselwood.Packing;
 
@@ -7,8 +8,6 @@ namespace Tamselwood.Orders;
 // What an order's card tells the player before the bouquet is made.
 public sealed partial class OrderBook
 {
-    const string ScentInk = "#9474C4";
-    const string HintInk = "#B0798C";
     const int NoteWordings = 3;
     const float UnknownStemValue = 4;
     const float VarietyRewardFactor = 1.25f;
@@ -36,9 +35,9 @@ public sealed partial class OrderBook
         var wishKey = template.wishColor?.nameKey ?? template.wishFlower?.nameKey;
         var text = Loc.Format(Agreement.Key(NoteKey(order, template), IsWoman(order.customerSeed)), wishKey is null ? "" : Loc.Get(wishKey));
         if (hint && WishScent(order) is { } scent)
-            text += SmallPrint(Loc.Format("order.scent_wish", ScentWord(scent)), ScentInk);
+            text += SmallPrint.Line(Loc.Format("order.scent_wish", ScentWord(scent)), 85, SmallPrint.Scent);
         if (hint && RecipientHint(order) is { } recipient)
-            text += SmallPrint(recipient, HintInk);
+            text += SmallPrint.Line(recipient, 85, SmallPrint.Hint);
         return text;
     }
 
@@ -115,8 +114,6 @@ public sealed partial class OrderBook
             price += Share(theme.Bonus, price);
         return price + Share(DayEvent.Get(order.eventId)?.Bonus ?? 0, price) + Share(LiveBook.BonusOf(order), price);
     }
-
-    static string SmallPrint(string line, string ink) => $"\n<size=85%><color={ink}>{line}</color></size>";
 
     static string ScentWord(ScentDefinition scent) => TextCase.Lower(Loc.Get(scent.NameKey));
 

@@ -8,21 +8,21 @@ namespace Tamselwood.Packing;
 // Picking another package, while the bouquet is not yet in.
 public sealed partial class PackingStation
 {
-    const string WishedInk = "#D9607A";
 
     PackageChoice Choice => new(data, Catalog, progression.Level, orders.Day);
 
     bool CanChoosePackage => CurrentStep == Step.Insert && Choice.IsOpen;
 
-    static string SeasonInk(Season season) => season switch
+    // Each season's colour, deep enough to read as small print on a choice's card.
+    static Color SeasonInk(Season season) => season switch
     {
-        Season.Spring => "#D9709A",
-        Season.Summer => "#C99A1E",
-        Season.Autumn => "#C2653A",
-        _ => "#5F8DBF",
+        Season.Spring => Color.Hex(0xA05574),
+        Season.Summer => Color.Hex(0x926631),
+        Season.Autumn => Color.Hex(0xA8583D),
+        _ => Color.Hex(0x5D6E94),
     };
 
-    static string Tag(string ink, string key) => $"\n<size=80%><color={ink}>{Loc.Get(key)}</color></size>";
+    static string Tag(Color ink, string key) => SmallPrint.Line(Loc.Get(key), 80, ink);
 
     void OfferPackages()
     {
@@ -36,7 +36,7 @@ public sealed partial class PackingStation
 
     PickerItem Row(PackageDefinition package)
     {
-        var tag = package == Template?.package ? Tag(WishedInk, "package.wished")
+        var tag = package == Template?.package ? Tag(SmallPrint.Wished, "package.wished")
             : package.Seasonal ? Tag(SeasonInk(package.OpenSeason), Seasons.NameKey(package.OpenSeason))
             : "";
         return new()

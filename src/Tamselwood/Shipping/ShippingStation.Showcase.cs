@@ -32,7 +32,7 @@ public sealed partial class ShippingStation
     /// <summary>Whether the price sheet is open, in place of the buttons at the foot of the screen.</summary>
     bool pricing;
 
-    static string WithSmallPrint(string text, string smallPrint) => $"{text}\n<size=78%><color=#9A8C98>{smallPrint}</color></size>";
+    static string WithSmallPrint(string text, string smallPrint) => text + SmallPrint.Line(smallPrint);
 
     void StartShowcase()
     {

@@ -256,7 +256,7 @@ public sealed class OrderPriceTests : IDisposable
     {
         var order = stage.Pin("love");
         (order.scent, order.customerSeed) = ("attar", 13);
-        const string Scent = "\n<size=85%><color=#9474C4>With attar.</color></size>";
+        const string Scent = "\n<size=85%><color=#83609E>With attar.</color></size>";
 
         Assert.Equal("Something red.", Book.Note(order, hint: false));
         Assert.Equal($"Something red.{Scent}", Book.Note(order, hint: true));
@@ -264,7 +264,7 @@ public sealed class OrderPriceTests : IDisposable
         // A regular's card from before its wording was kept asks in the regular's usual words.
         (stage.Level, order.regular, order.text) = (6, "ada", null);
         Assert.Equal(
-            $"The usual red.{Scent}\n<size=85%><color=#B0798C>For a sweetheart.</color></size>",
+            $"The usual red.{Scent}\n<size=85%><color=#926073>For a sweetheart.</color></size>",
             Book.Note(order, hint: true));
         order.customerSeed = 26;
         Assert.Equal("Something red.", Book.Note(order, hint: false));

@@ -1,3 +1,5 @@
+using Tamselwood.Scenes.Kit;
+
 namespace Playtest.Verbs;
 
 public sealed partial class TextCheck
@@ -42,8 +44,9 @@ public sealed partial class TextCheck
         _ => null,
     };
 
-    // A disabled control dims its words to say so, as a group that takes no input and is dimmed does, and a fading text is on
-    // its way in or out: faded with what holds it, or by itself, as a sign across the street that a cloud comes before.
+    // A disabled control that looks it dims its words to say so, as a group that takes no input and is dimmed does, and a fading
+    // text is on its way in or out: faded with what holds it, or by itself, as a sign across the street that a cloud comes before.
+    // A control that cannot be pressed but keeps its look, as the choice in force, is read as any other.
     bool IsDimmedOnPurpose(ShownText text)
     {
         if (pieces![text.Index].Alpha < 0.99f && Tween.IsAnyOn(text.Label))
@@ -51,7 +54,7 @@ public sealed partial class TextCheck
 
         for (Node? at = text.Node; at is not null; at = at.Parent)
         {
-            if (at.Get<Button>() is { Interactable: false } || at.Get<Fader>() is { Interactable: false, Alpha: < 1 })
+            if (at.Get<Button>() is { } button && button.LooksDisabled() || at.Get<Fader>() is { Interactable: false, Alpha: < 1 })
                 return true;
             if (pieces![text.Index].Alpha < 0.99f && Tween.IsAnyOn(at))
                 return true;
@@ -62,9 +65,10 @@ public sealed partial class TextCheck
 
     /// <summary>
     /// The luminance ratio of a text's letters to what lies behind them, from the frame as shown and as it would be without its
-    /// texts: the median over the pixels where the text changes the picture most, which are its letters' ink. A rim round the
-    /// letters stands between them and what is behind, and counts as their ground too. Null where no picture was taken, or the
-    /// text changes nothing that shows.
+    /// texts: the median over the pixels where the text changes the picture most, which are its letters' ink. Each line is read
+    /// by itself, and the palest counts, since a line of small print under a dark one (a price's word under the price) has ink
+    /// of its own that the dark line's would outweigh. A rim round the letters stands between them and what is behind, and
+    /// counts as their ground too. Null where no picture was taken, or the text changes nothing that shows.
     /// </summary>
     static float? Contrast(ShownText text, DrawnFrame frame)
     {
@@ -72,8 +76,30 @@ public sealed partial class TextCheck
             return null;
 
         var rim = text.Label.Outline is { Color: { A: >= LeastOpacity } color } ? Pixels.Pack(color.WithAlpha(1)) : (uint?)null;
+        var lines = text.Label.LineCount > 1 ? Lines(text.Letters) : [text.Letters];
+        return lines.Select(line => Contrast(line, shown, bare, rim)).Where(ratio => ratio is not null).Min();
+    }
+
+    // The letters of a text that is set in several lines, line by line: each line is gathered round its tallest letter, and a
+    // letter whose middle lies within that one's height belongs to it.
+    static List<Rect[]> Lines(Rect[] letters)
+    {
+        var lines = new List<List<Rect>>();
+        foreach (var letter in letters.OrderByDescending(letter => letter.Height))
+        {
+            if (lines.Find(line => letter.Center.Y >= line[0].Bottom && letter.Center.Y <= line[0].Top) is { } line)
+                line.Add(letter);
+            else
+                lines.Add([letter]);
+        }
+
+        return [.. lines.Select(line => line.ToArray())];
+    }
+
+    static float? Contrast(Rect[] letters, Pixels shown, Pixels bare, uint? rim)
+    {
         var pixels = new HashSet<int>();
-        foreach (var letter in text.Letters)
+        foreach (var letter in letters)
         {
             foreach (var (x, y) in DrawnFrame.PixelsIn(letter, shown))
                 pixels.Add(y * shown.Width + x);

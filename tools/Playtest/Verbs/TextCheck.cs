@@ -24,7 +24,8 @@ public sealed record Finding(string View, string Kind, string Text, string Detai
 /// it is at least half opaque; what a mask cut away does not count, but for a list's: a list may cut what passes its edge
 /// while it moves, not where it rests. Nor do the panel or the button that a text is laid on count. A text that a tween is
 /// growing or shrinking is not yet at the size at which it is read, and is not measured against the floor; nor is one that a
-/// tween is fading measured for its contrast, nor the words of a control that is disabled, which are dimmed to say so.
+/// tween is fading measured for its contrast, nor the words of a control that is disabled and looks it, which are dimmed to say
+/// so; a choice that cannot be pressed because it is the one in force keeps its look, and its words are measured.
 /// </summary>
 public sealed partial class TextCheck(Translations? translations = null, Allowances? allowed = null)
 {

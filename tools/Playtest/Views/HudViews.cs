@@ -124,7 +124,7 @@ static class HudViews
             tinted = card.tinted,
             tint = card.tint,
             details = card.details,
-            label = i == 0 ? $"{card.label}\n<size=80%><color=#D9607A>{Loc.Get("package.wished")}</color></size>" : card.label,
+            label = i == 0 ? card.label + SmallPrint.Line(Loc.Get("package.wished"), 80, SmallPrint.Wished) : card.label,
             badge = i == 1 ? "+20%" : null,
             enabled = i != 2,
             value = card.value,

@@ -9,8 +9,6 @@ namespace Tamselwood.Bouquet;
 // A bouquet of the player's own design, from picking its form to pricing it for the showcase.
 public sealed partial class BouquetStation
 {
-    const string QuietInk = "#9A8C98";
-
     Gallery gallery = null!;
 
     /// <summary>It changes only the wording.</summary>
@@ -28,7 +26,7 @@ public sealed partial class BouquetStation
         value = value,
         tinted = picture,
         tint = Color.White,
-        label = $"{label}\n<size=78%><color={QuietInk}>{detail}</color></size>",
+        label = label + SmallPrint.Line(detail),
         enabled = true,
     };
 

@@ -7,7 +7,6 @@ namespace Tamselwood.Bouquet;
 public sealed partial class BouquetStation
 {
     const string RecipeTip = "recipe.save";
-    const string WarningInk = "#C9707E";
     const float FirstStemDelay = 0.3f, SecondsPerStem = 0.09f;
 
     static readonly Color RecipePraise = new(0.55f, 0.42f, 0.62f);
@@ -90,9 +89,11 @@ public sealed partial class BouquetStation
             tinted = FlowerArt.Petals(flower, color),
             tint = FlowerArt.Tint(flower, color),
             details = flower?.details,
-            label = $"{recipes.Name(recipe)}\n<size=76%><color={(canMake ? QuietInk : WarningInk)}>{detail}</color></size>",
+            label = (canMake ? recipes.Name(recipe) : $"<color=#{SmallPrint.Quiet.ToHex()}>{recipes.Name(recipe)}</color>")
+                + SmallPrint.Line(detail, 76, canMake ? null : SmallPrint.Warning),
             badge = $"{stems}",
             enabled = canMake,
+            explained = !canMake,
         };
     }
 
