@@ -108,7 +108,7 @@ public sealed partial class PotView
 
     void ApplyLook()
     {
-        var (near, growing) = (detail >= NearDetail, State == PotState.Growing);
+        var (near, growing) = (detail >= NearDetail, State == PotState.Growing && !ripening);
         soil.Enabled = near && State != PotState.Locked;
         drySoil.Enabled = near && State == PotState.Thirsty;
         ShowChip(near && !watering);

@@ -13,6 +13,9 @@ public sealed partial class PotView
     float nextHop, twinkleAt, popSpin;
     bool popping;
 
+    // Plant food ripens the plant at once: while it bursts into bloom it has no growing left to count down.
+    bool ripening;
+
     public void Stretch(float amount, float lean = 0) => pull.Set(amount, lean);
 
     public void SpringBack() => pull.LetGo();
@@ -69,6 +72,8 @@ public sealed partial class PotView
     public void TimeLapse(FlowerDefinition? flower, FlowerColor? color, Action? done)
     {
         Hold(1.4f);
+        ripening = true;
+        ApplyLook();
         ShowLeaves(art.youngPlant, YoungScale);
         plant.Node.ScaleTo(GrownScale, 0.25f).Eased(Ease.OutBack);
         new Timeline().For(stage)
@@ -77,7 +82,7 @@ public sealed partial class PotView
             .Pause(0.8f)
             .OnComplete(() =>
             {
-                (holdUntil, shown) = (0, null);
+                (holdUntil, shown, ripening) = (0, null, false);
                 Release();
                 done?.Invoke();
             });

@@ -64,12 +64,26 @@ public sealed partial class ShippingStation
     void BuyAsAsked(Pedestrian buyer, ShowcaseItem item)
     {
         Say("showcase.buy", 2.4f);
-        After(1.1f, () =>
-        {
-            if (Customer == buyer && deal == Deal.Coming)
-                Sell(item.price);
-        });
+        After(1.1f, () => PayAsAsked(buyer, item));
     }
+
+    /// <summary>
+    /// A buyer who came while a letter, the notebook, the tablet or a popup hides the shop waits at the window to pay until it is
+    /// seen again: coins that change behind a card, with no flight and no word, look like a fault to the player who reads it.
+    /// </summary>
+    void PayAsAsked(Pedestrian buyer, ShowcaseItem item)
+    {
+        const float LookAgain = 0.25f;
+        if (Customer != buyer || deal != Deal.Coming)
+            return;
+
+        if (ShopHidden)
+            After(LookAgain, () => PayAsAsked(buyer, item));
+        else
+            Sell(item.price);
+    }
+
+    bool ShopHidden => ui.IsAnyPopupOpen || Hud.letters.IsOpen || Hud.story.IsOpen || Hud.gallery.IsOpen || Hud.tablet.IsOpen;
 
     void BuyerActions()
     {

@@ -48,8 +48,9 @@ public sealed class ClaimTests : ExtrasStage
         Assert.Contains(Coins - Purse, new long[] { 150, 200, 300 });
         var paid = Coins;
 
-        Click(Robot.OpenExtra<ChestPopup>().actionButton);
-        Click("OK");
+        var emptied = Robot.OpenExtra<ChestPopup>();
+        Play(1);
+        Assert.False(CanReach(emptied.actionButton));
         Assert.Equal(paid, Coins);
     }
 

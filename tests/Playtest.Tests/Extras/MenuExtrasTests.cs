@@ -48,17 +48,21 @@ public sealed class MenuExtrasTests : ExtrasStage
         }
     }
 
-    [Fact]
-    public void A_chest_lifted_too_soon_gives_nothing_celebrates_nothing_and_says_how_long_to_wait()
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(4, 1)]
+    public void A_chest_looked_at_too_soon_says_at_once_how_long_to_wait_and_its_lid_stays_shut(int progress, int days)
     {
-        Launch(save => save.WithExtrasWaiting().WithChestAt(2));
+        Launch(save => save.WithExtrasWaiting().WithChestAt(progress));
         var (chest, before) = (Robot.OpenExtra<ChestPopup>(), Coins);
-        Click(chest.actionButton);
-        Reach(chest.actionButton);
+        Play(1);
 
-        Assert.True(Reads(Loc.Format("chest.too_soon", 3)));
-        Assert.Equal((before, false), (Coins, chest.rays!.Active));
-        Click("OK");
+        Assert.True(Reads(days > 1 ? Loc.Format("chest.too_soon", days) : Loc.Get("chest.too_soon_one")));
+        Assert.False(CanReach(chest.actionButton));
+        Click(chest.actionButton.Widget.ScreenRect.Center);
+        Play(1);
+        Assert.Equal((before, false, false), (Coins, chest.rays!.Active, chest.rewardGroup!.Active));
+        Click(chest.closeButton!);
         PlayUntil(() => !chest.IsVisible);
     }
 

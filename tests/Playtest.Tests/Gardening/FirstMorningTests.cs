@@ -48,6 +48,7 @@ public sealed class FirstMorningTests : GardenStage
         Click(Hud.actions.secondary);
         Play(0.3f);
         Assert.Equal((1, false), (Stock.PlantFood, Robot.Pot(1).ShowsHeads));
+        Assert.Null(Robot.Pot(1).TimerText);
         Play(1.1f);
         Assert.Equal((true, 2), (Robot.Pot(1).ShowsHeads, Robot.Pot(1).HeadsOn));
         AssertLedTo("hint.harvest", "garden.pick");

@@ -51,9 +51,8 @@ static class ExtrasViews
     static void ChestTooSoon(Driver driver)
     {
         driver.Launch(save => save.WithExtrasWaiting().WithChestAt(2));
-        var chest = new Robot(driver).OpenExtra<ChestPopup>();
-        driver.Click(chest.actionButton);
-        driver.Reach(chest.actionButton);
+        new Robot(driver).OpenExtra<ChestPopup>();
+        driver.Play(1);
     }
 
     [View("extras-chest-progress")]

@@ -91,6 +91,15 @@ static class GardenViews
         driver.Play(1);
     }
 
+    /// <summary>The plant food just given: the plant bursts into bloom, and the growing bar has nothing left to count.</summary>
+    [View("garden-feeding")]
+    static void Feeding(Driver driver)
+    {
+        Feed(driver);
+        driver.Click(driver.Get<Tamselwood.Hud.TamselHud>().actions.secondary);
+        driver.Play(0.9f);
+    }
+
     [View("garden-uprooting")]
     static void Uprooting(Driver driver)
     {

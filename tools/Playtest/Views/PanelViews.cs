@@ -108,6 +108,7 @@ static class PanelViews
 
     [View("help", "water")]
     [View("help-locked", "press")]
+    [View("help-paper", "paper")]
     static void Help(Driver driver, string page)
     {
         var robot = InQuietShop(driver);

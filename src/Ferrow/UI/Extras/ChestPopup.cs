@@ -47,6 +47,18 @@ public sealed class ChestPopup : UIPopup
         note?.Text = Loc.Get("chest.text");
         actionLabel?.Text = Loc.Get("chest.open");
         StillChest().ScaleTo(1.06f, 0.6f).Eased(Ease.InOutSine).Forever(yoyo: true).Unscaled();
+        if (!chestService.IsReady)
+            ShowWaiting();
+    }
+
+    /// <summary>
+    /// A chest looked at before its day says at once how long there is to wait, and its lid cannot be lifted: a ready-looking
+    /// button that only shows moths would be a broken promise.
+    /// </summary>
+    void ShowWaiting()
+    {
+        note?.Text = WaitText();
+        actionButton.Interactable = false;
     }
 
     protected override void OnHiding() => Tween.StopAll(chest);
@@ -103,8 +115,13 @@ public sealed class ChestPopup : UIPopup
     void SayTooSoon()
     {
         opened = true;
+        note?.Text = WaitText();
+    }
+
+    string WaitText()
+    {
         var days = chestService.Required - chestService.Progress;
-        note?.Text = days > 1 ? Loc.Format("chest.too_soon", days) : Loc.Get("chest.too_soon_one");
+        return days > 1 ? Loc.Format("chest.too_soon", days) : Loc.Get("chest.too_soon_one");
     }
 
     Widget StillChest()
