@@ -123,13 +123,17 @@ public sealed partial class TamselHud
     void KeepHintClear()
     {
         var (x, width, y) = (hintWantX, hintWantWidth, hintHomeY);
-        if (hint.Active && stationLayer is null or { Interactable: true } or { Alpha: > 0.01f })
+        if (hint.Active)
         {
+            // The station's buttons count only while they show; what the line keeps off in the shop counts wherever it shows,
+            // as the cart's count does behind the line over the station bar.
+            var atStation = stationLayer is null or { Interactable: true } or { Alpha: > 0.01f };
             var anchorX = HintSpace.Rect.PointAt(hint.Anchors.Min).X;
             var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y - (hint.Offset.Y - hintHomeY)), new(width, hint.Height));
-            span = ClearOfButtons(span);
+            var room = HintSpace.Rect.Grown(-EdgeRoom);
+            if (atStation)
+                (span, room) = (ClearOfButtons(span), ClearOfButtons(room));
             (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
-            var room = ClearOfButtons(HintSpace.Rect.Grown(-EdgeRoom));
             var (slide, rise) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width }, room);
             (x, y) = (x + slide, y + rise);
         }
