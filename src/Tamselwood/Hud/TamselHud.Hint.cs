@@ -125,16 +125,21 @@ public sealed partial class TamselHud
         var (x, width, y) = (hintWantX, hintWantWidth, hintHomeY);
         if (hint.Active)
         {
-            // The station's buttons count only while they show; what the line keeps off in the shop counts wherever it shows,
-            // as the cart's count does behind the line over the station bar.
+            // Where the station's layer shows, the line keeps off its buttons and its work, and may slide along the foot of the
+            // screen beside the buttons; elsewhere, as over the station bar, it keeps off only the words in the shop that show,
+            // such as the cart's count, within its own span.
             var atStation = stationLayer is null or { Interactable: true } or { Alpha: > 0.01f };
             var anchorX = HintSpace.Rect.PointAt(hint.Anchors.Min).X;
             var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y - (hint.Offset.Y - hintHomeY)), new(width, hint.Height));
-            var room = HintSpace.Rect.Grown(-EdgeRoom);
+            var room = span;
             if (atStation)
-                (span, room) = (ClearOfButtons(span), ClearOfButtons(room));
+            {
+                span = ClearOfButtons(span);
+                room = ClearOfButtons(back.Shown ? ClearOf(back.Rect, HintSpace.Rect.Grown(-EdgeRoom)) : HintSpace.Rect.Grown(-EdgeRoom));
+            }
+
             (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
-            var (slide, rise) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width }, room);
+            var (slide, rise) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width }, atStation ? room : span, work: atStation);
             (x, y) = (x + slide, y + rise);
         }
 
@@ -148,8 +153,6 @@ public sealed partial class TamselHud
     Rect ClearOfButtons(Rect span)
     {
         span = ClearOf(actions.SecondaryRect, ClearOf(actions.PrimaryRect, span));
-        if (back.Widget.Active)
-            span = ClearOf(back.Widget, span);
         return guide?.RestingScreenRect is { Width: > 0 } hand ? ClearOf(OwnBox(hand), span) : span;
     }
 
@@ -160,18 +163,19 @@ public sealed partial class TamselHud
     /// work above; otherwise, for words, it rises, each area weighed where the line has risen to, so that rising over one does not bring
     /// it over another that stands higher.
     /// </summary>
-    (float Slide, float Rise) KeepOffWords(Rect span, Rect room)
+    /// <param name="work">Whether the station's work counts, as it does while the station's layer shows.</param>
+    (float Slide, float Rise) KeepOffWords(Rect span, Rect room, bool work)
     {
         var shown = Rect.Around(span.Center, new(MathF.Min(span.Width, hintLabel.Ink.Width + 2 * WordsPadding), span.Height));
         keptBoxes.Clear();
-        foreach (var (area, work) in keptClear)
+        foreach (var (area, isWork) in keptClear)
         {
-            if (area() is { Width: > 0, Height: > 0 } seen)
-                keptBoxes.Add((OwnBox(seen), work));
+            if ((work || !isWork) && area() is { Width: > 0, Height: > 0 } seen)
+                keptBoxes.Add((OwnBox(seen), isWork));
         }
 
         var slide = 0f;
-        foreach (var (box, work) in keptBoxes)
+        foreach (var (box, isWork) in keptBoxes)
         {
             if (!Across(box, shown, slide, 0))
                 continue;
@@ -179,7 +183,7 @@ public sealed partial class TamselHud
             var along = box.Center.X < shown.Center.X ? box.Right + GapToWords - shown.Left : box.Left - GapToWords - shown.Right;
             if (shown.Left + along >= room.Left && shown.Right + along <= room.Right && !AnyAcross(shown, along))
                 slide = along;
-            else if (!work)
+            else if (!isWork)
                 return (0, RiseOver(shown));
         }
 
