@@ -1,5 +1,4 @@
 using Tamselwood.House;
-using Tamselwood.Hud;
 
 namespace Tamselwood.Cat;
 
@@ -47,12 +46,8 @@ public sealed partial class ShopCat
     /// <summary>How much, in heights of the walking cat, its outline may reach beyond its outline at rest.</summary>
     const float StrideShare = 0.08f;
 
-    /// <summary>How far from the station's buttons the cat keeps the whole of itself, in pixels.</summary>
-    const float ButtonMargin = 16;
-
     float outOfPlaceSince = -1;
-    TamselHud? hud;
-    readonly List<Rect> work = [], buttons = [];
+    readonly List<Rect> work = [];
     readonly Dictionary<CatPerch, (SeenFrom From, Rect Box)> seenOn = [];
     (int Frame, Camera? Camera) workFound;
 
@@ -82,7 +77,7 @@ public sealed partial class ShopCat
     bool SeenWhole(Camera camera, Rect box, float margin = 0)
     {
         var (screen, seen) = (new Rect(Vector2.Zero, camera.PixelSize).Grown(-margin), box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height });
-        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || ui.KeepsClear(seen) || UnderTheEdgeHint(box, margin) || NearButtons(box))
+        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || ui.KeepsClear(seen) || UnderTheEdgeHint(box, margin))
             return false;
 
         foreach (var piece in WorkOnScreen(camera))
@@ -92,30 +87,6 @@ public sealed partial class ShopCat
         }
 
         return true;
-    }
-
-    [Inject]
-    public void KeepOffButtons(TamselHud hud) => this.hud = hud;
-
-    /// <summary>
-    /// Whether a box of the cat, paws, chin and whiskers and all, comes within a margin of a button of the station: one that rests
-    /// with its chin on a button, or its whiskers across one, looks to be in the way of the click.
-    /// </summary>
-    bool NearButtons(Rect box)
-    {
-        if (hud is null)
-            return false;
-
-        buttons.Clear();
-        hud.AddStationButtons(buttons);
-        var near = box.Grown(ButtonMargin);
-        foreach (var button in buttons)
-        {
-            if (button.Overlaps(near))
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>

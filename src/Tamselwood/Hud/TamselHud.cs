@@ -107,32 +107,6 @@ public sealed partial class TamselHud : Element
         }
     }
 
-    /// <summary>Adds to a list, in screen pixels, each button of the station that shows now: the actions and the tools, captions and all.</summary>
-    public void AddStationButtons(List<Rect> boxes)
-    {
-        foreach (var button in (ReadOnlySpan<Button>)[actions.primary, actions.secondary])
-        {
-            if (button.Node.IsLive && button.Widget.Opacity > 0.01f)
-                boxes.Add(button.Widget.ScreenRect);
-        }
-
-        foreach (var rail in (ReadOnlySpan<ToolRail>)[tools, headTools])
-        {
-            if (!rail.Shown || rail.group.Alpha <= 0.01f)
-                continue;
-
-            foreach (var slot in rail.buttons)
-            {
-                if (!slot.button.Node.IsLive)
-                    continue;
-
-                boxes.Add(slot.button.Widget.ScreenRect);
-                if (slot.label is { Node.IsLive: true, Text: not (null or "") } caption)
-                    boxes.Add(caption.Widget.ScreenRect);
-            }
-        }
-    }
-
     public void SetVisible(bool visible, bool instant = false)
     {
         group.TakingInput(visible);

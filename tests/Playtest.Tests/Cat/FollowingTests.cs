@@ -583,41 +583,6 @@ public sealed class FollowingTests : CatStage
         }, 25, "the cat to settle");
     }
 
-    /// <summary>
-    /// Once a design for the showcase is tied, with "Save recipe" and the ribbon's tool beside the cat's cushion, the cat rests
-    /// with all of itself, chin and whiskers included, a margin clear of every button of the bench, at both shapes and in both
-    /// languages.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void After_the_ribbon_the_cat_keeps_its_chin_and_whiskers_off_the_bench_s_buttons(int width, int height, string language)
-    {
-        const float Margin = 12;
-        Resize(width, height);
-        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds());
-        if (language != "en")
-            Get<ILocalization>().SetLanguage(language);
-        cat = robot.Cat;
-        robot.BeginDesign("mini_hand");
-        robot.MakeBouquet();
-        Play(3);
-        Assert.True(Reads(Loc.Get("action.save_recipe")), "no way to save the recipe");
-
-        var (camera, buttons) = (robot.HouseCamera.View, new List<Rect>());
-        robot.Hud.AddStationButtons(buttons);
-        Assert.NotEmpty(buttons);
-        for (var look = 0; look < 20; look++)
-        {
-            Play(0.25f);
-            if (!cat.OnScreen || robot.HouseCamera.IsMoving || cat.Moving)
-                continue;
-
-            var seen = cat.ScreenRect(camera).Grown(Margin);
-            foreach (var button in buttons)
-                Assert.False(button.Overlaps(seen), $"The cat at {cat.ScreenRect(camera)} rests within {Margin} px of a button at {button}.");
-        }
-    }
-
     /// <summary>Seen whole, but for a few pixels of the balls round its paws, and with its head and body clear of the interface.</summary>
     bool WholeAndClear()
     {
