@@ -66,10 +66,23 @@ public sealed partial class WorkshopStation : StationBehaviour
     protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
     [
         camera => CurrentView == View.Rack ? RackOnScreen(camera) : default,
-        camera => CurrentView != View.Frame ? SeenOnScreen(camera, pressLid.Parent ?? pressLid) : default,
+        camera => CurrentView != View.Frame ? PressOnScreen(camera) : default,
         camera => CurrentView != View.Press ? SeenOnScreen(camera, making.Node) : default,
         camera => CurrentView == View.Rack ? SeenOnScreen(camera, standing[0].Node.Parent) : default,
     ];
+
+    /// <summary>
+    /// The press on the screen: what is drawn of it, and its block, which stands for its wooden bed and lid wherever the scenery
+    /// is not built, as in a run that draws nothing.
+    /// </summary>
+    Rect PressOnScreen(Camera camera)
+    {
+        var press = pressLid.Parent ?? pressLid;
+        var seen = SeenOnScreen(camera, press);
+        if (press.IsLive && press.Get<HitBox>() is { } block && camera.ScreenRect(block.Bounds) is { Width: > 0 } box)
+            seen = seen.Width > 0 ? seen.Union(box) : box;
+        return seen;
+    }
 
     Rect RackOnScreen(Camera camera)
     {

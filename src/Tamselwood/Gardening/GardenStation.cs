@@ -151,7 +151,7 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
             RefreshAll();
     }
 
-    protected override IEnumerable<Func<Camera, Rect>> WorkInView => pots.Select(pot => (Func<Camera, Rect>)(camera => SeenOnScreen(camera, [pot.Node])));
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView => pots.Select(pot => (Func<Camera, Rect>)(camera => SeenOnScreen(camera, pot.Node)));
 
     protected override void OnEnter()
     {

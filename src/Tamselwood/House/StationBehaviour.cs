@@ -77,15 +77,18 @@ public abstract class StationBehaviour : Component
         (Config, Audio, Haptics, Sounds, Fx) = (config, audio, haptics, sounds, fx);
     }
 
-    /// <summary>While the player is at the station, a toast and the teaching hand's message keep off what they work on there.</summary>
+    /// <summary>
+    /// While the player is at the station, a toast, the hint line and the teaching hand's message keep off what they work on there.
+    /// </summary>
     [Inject]
-    public void KeepOffTheWork(IUIService ui, ITutorialHand tutorial)
+    public void KeepOffTheWork(IUIService ui, ITutorialHand tutorial, TamselHud hud)
     {
         foreach (var piece in WorkInView)
         {
             Rect Seen() => IsCurrent && HouseCamera is { InFocus: true, View: var camera } ? piece(camera) : default;
             ui.KeepToastsOff(this, Seen);
             tutorial.KeepBubbleOff(Seen);
+            hud.KeepHintOffWork(Seen);
         }
     }
 

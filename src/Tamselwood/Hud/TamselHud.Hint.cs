@@ -14,6 +14,9 @@ public sealed partial class TamselHud
     /// <summary>Between the line and words in the shop that it rises over.</summary>
     const float GapToWords = 12;
 
+    /// <summary>What the line leaves at the screen's sides when it slides along to keep off something.</summary>
+    const float EdgeRoom = 24;
+
     /// <summary>The hint line's box, with a centre pivot. Its parent spans the canvas.</summary>
     public required Widget hint;
 
@@ -24,8 +27,8 @@ public sealed partial class TamselHud
     Fader hintGroup = null!;
     Rect hintHomeAnchors;
     float hintHomeX, hintHomeY, hintHomeWidth;
-    readonly List<Func<Rect>> wordsKeptClear = [];
-    readonly List<Rect> keptBoxes = [];
+    readonly List<(Func<Rect> Area, bool Work)> keptClear = [];
+    readonly List<(Rect Box, bool Work)> keptBoxes = [];
     float hintWantX, hintWantWidth;
 
     /// <summary>The key of the text that the line shows; null while it is hidden.</summary>
@@ -65,10 +68,17 @@ public sealed partial class TamselHud
     }
 
     /// <summary>
-    /// Keeps the line off words in the shop that a function gives, in screen pixels: where they lie across its words, it rises
-    /// above them. An empty rectangle is nothing.
+    /// Keeps the line off words in the shop that a function gives, in screen pixels: where they lie across its words, it slides
+    /// along or rises above them. An empty rectangle is nothing.
     /// </summary>
-    public void KeepHintOff(Func<Rect> screenArea) => wordsKeptClear.Add(screenArea);
+    public void KeepHintOff(Func<Rect> screenArea) => keptClear.Add((screenArea, false));
+
+    /// <summary>
+    /// Keeps the line off a piece of a station's work that a function gives, in screen pixels: where it lies across the line's
+    /// words, they slide along beside it if the foot of the screen has room, and stay where they are if not, since rising would
+    /// only lay them over the rest of the work. An empty rectangle is nothing.
+    /// </summary>
+    public void KeepHintOffWork(Func<Rect> screenArea) => keptClear.Add((screenArea, true));
 
     /// <summary>Whether the hint lies over an action button, with the rectangles as proof.</summary>
     public bool HintOverlapsActions(out string detail)
@@ -113,15 +123,23 @@ public sealed partial class TamselHud
     void KeepHintClear()
     {
         var (x, width, y) = (hintWantX, hintWantWidth, hintHomeY);
-        if (hint.Active && stationLayer is null or { Interactable: true } or { Alpha: > 0.01f })
+        if (hint.Active)
         {
+            // Where the station's layer shows, the line keeps off its buttons and its work, and may slide along the foot of the
+            // screen beside the buttons; elsewhere, as over the station bar, it keeps off only the words in the shop that show,
+            // such as the cart's count, within its own span.
+            var atStation = stationLayer is null or { Interactable: true } or { Alpha: > 0.01f };
             var anchorX = HintSpace.Rect.PointAt(hint.Anchors.Min).X;
             var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y - (hint.Offset.Y - hintHomeY)), new(width, hint.Height));
-            span = ClearOf(actions.SecondaryRect, ClearOf(actions.PrimaryRect, span));
-            if (guide?.RestingScreenRect is { Width: > 0 } hand)
-                span = ClearOf(OwnBox(hand), span);
+            var room = span;
+            if (atStation)
+            {
+                span = ClearOfButtons(span);
+                room = ClearOfButtons(back.Shown ? ClearOf(back.Rect, HintSpace.Rect.Grown(-EdgeRoom)) : HintSpace.Rect.Grown(-EdgeRoom));
+            }
+
             (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
-            var (slide, rise) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width });
+            var (slide, rise) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width }, atStation ? room : span, work: atStation);
             (x, y) = (x + slide, y + rise);
         }
 
@@ -131,32 +149,42 @@ public sealed partial class TamselHud
             hint.Width = width;
     }
 
+    /// <summary>The part of a span that the action buttons and the teaching hand leave the line.</summary>
+    Rect ClearOfButtons(Rect span)
+    {
+        span = ClearOf(actions.SecondaryRect, ClearOf(actions.PrimaryRect, span));
+        return guide?.RestingScreenRect is { Width: > 0 } hand ? ClearOf(OwnBox(hand), span) : span;
+    }
+
     /// <summary>
-    /// How far the line slides along its span, or else rises from where it rests, for its words to keep off what it keeps off.
-    /// Words that lie across one end of the line's words move it along, as far as its span has room, since rising would lay it
-    /// over the work above; otherwise it rises, each area weighed where the line has risen to, so that rising over one does not
-    /// bring it over another that stands higher.
+    /// How far the line slides along, or else rises from where it rests, for its words to keep off what it keeps off: words
+    /// in the shop, and what the player works on at a station, which the line names. What lies across one end of the line's
+    /// words moves it along, as far as the foot of the screen has room beside the buttons, since rising would lay it over the
+    /// work above; otherwise, for words, it rises, each area weighed where the line has risen to, so that rising over one does not bring
+    /// it over another that stands higher.
     /// </summary>
-    (float Slide, float Rise) KeepOffWords(Rect span)
+    /// <param name="work">Whether the station's work counts, as it does while the station's layer shows.</param>
+    (float Slide, float Rise) KeepOffWords(Rect span, Rect room, bool work)
     {
         var shown = Rect.Around(span.Center, new(MathF.Min(span.Width, hintLabel.Ink.Width + 2 * WordsPadding), span.Height));
         keptBoxes.Clear();
-        foreach (var area in wordsKeptClear)
+        foreach (var (area, isWork) in keptClear)
         {
-            if (area() is { Width: > 0, Height: > 0 } seen)
-                keptBoxes.Add(OwnBox(seen));
+            if ((work || !isWork) && area() is { Width: > 0, Height: > 0 } seen)
+                keptBoxes.Add((OwnBox(seen), isWork));
         }
 
         var slide = 0f;
-        foreach (var box in keptBoxes)
+        foreach (var (box, isWork) in keptBoxes)
         {
             if (!Across(box, shown, slide, 0))
                 continue;
 
             var along = box.Center.X < shown.Center.X ? box.Right + GapToWords - shown.Left : box.Left - GapToWords - shown.Right;
-            if (shown.Left + along < span.Left || shown.Right + along > span.Right || AnyAcross(shown, along))
+            if (shown.Left + along >= room.Left && shown.Right + along <= room.Right && !AnyAcross(shown, along))
+                slide = along;
+            else if (!isWork)
                 return (0, RiseOver(shown));
-            slide = along;
         }
 
         return (slide, 0);
@@ -164,7 +192,7 @@ public sealed partial class TamselHud
 
     bool AnyAcross(Rect shown, float slide)
     {
-        foreach (var box in keptBoxes)
+        foreach (var (box, _) in keptBoxes)
         {
             if (Across(box, shown, slide, 0))
                 return true;
@@ -180,7 +208,7 @@ public sealed partial class TamselHud
         for (var pass = 0; climbed && pass <= keptBoxes.Count; pass++)
         {
             climbed = false;
-            foreach (var box in keptBoxes)
+            foreach (var (box, _) in keptBoxes)
             {
                 if (Across(box, shown, 0, rise))
                     (rise, climbed) = (box.Top + GapToWords - shown.Bottom, true);

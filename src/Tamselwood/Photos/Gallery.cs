@@ -105,6 +105,19 @@ public sealed class Gallery(ISaveService save) : IDisposable
     /// <summary>Mounts a square shot on its card and stores it. The shot is destroyed.</summary>
     public GalleryEntry? Frame(Texture shot, string name, int day, long price) => Frame(shot, develop: null, name, day, price);
 
+    /// <summary>
+    /// Sets what a photo tells of its bouquet's coins, 0 for none; nothing happens for a photo that is not kept, or no photo.
+    /// </summary>
+    public void SetPrice(string? id, long price)
+    {
+        if (id is null || Data.photos.FindLast(photo => photo.id == id) is not { } entry || entry.price == price)
+            return;
+
+        entry.price = price;
+        save.MarkDirty();
+        Changed?.Invoke();
+    }
+
     /// <summary>The framed picture; null if its file is missing or damaged.</summary>
     public Texture? Load(GalleryEntry? entry)
     {

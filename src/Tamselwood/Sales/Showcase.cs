@@ -1,5 +1,6 @@
 using Ferrow.Saving;
 using Tamselwood.Bouquet;
+using Tamselwood.Photos;
 using Tamselwood.Progress;
 
 namespace Tamselwood.Sales;
@@ -11,10 +12,11 @@ public sealed class Showcase
     readonly TamselConfig config;
     readonly Progression progression;
     readonly ShopUpgrades upgrades;
+    readonly Gallery gallery;
 
-    public Showcase(ISaveService save, TamselConfig config, Progression progression, ShopUpgrades upgrades)
+    public Showcase(ISaveService save, TamselConfig config, Progression progression, ShopUpgrades upgrades, Gallery gallery)
     {
-        (this.save, this.config, this.progression, this.upgrades) = (save, config, progression, upgrades);
+        (this.save, this.config, this.progression, this.upgrades, this.gallery) = (save, config, progression, upgrades, gallery);
         upgrades.Changed += () => Changed?.Invoke();
     }
 
@@ -68,12 +70,15 @@ public sealed class Showcase
         return Math.Max(1, Num.Round(config.showcasePremium * price));
     }
 
-    public void Add(BouquetData? bouquet, long price)
+    /// <param name="photo">The id of the gallery's photo of the bouquet, whose price then tells what the bouquet asks and earns.</param>
+    public void Add(BouquetData? bouquet, long price, string? photo = null)
     {
         if (bouquet is null || !HasRoom)
             return;
 
-        Data.items.Add(new ShowcaseItem { bouquet = bouquet, price = Math.Max(1, price), suggested = Suggest(bouquet) });
+        var item = new ShowcaseItem { bouquet = bouquet, price = Math.Max(1, price), suggested = Suggest(bouquet), photo = photo };
+        Data.items.Add(item);
+        gallery.SetPrice(photo, item.price);
         Commit();
     }
 
@@ -83,16 +88,21 @@ public sealed class Showcase
             return;
 
         item.price = Math.Max(1, price);
+        gallery.SetPrice(item.photo, item.price);
         Commit();
     }
 
-    /// <summary>Takes an item out; the later ones move up a slot.</summary>
-    public ShowcaseItem? Take(int slot)
+    /// <summary>
+    /// Takes an item out; the later ones move up a slot. Its photo then tells what it earned: the coins paid for it, or, taken
+    /// back unsold, nothing, and the photo shows its day alone.
+    /// </summary>
+    public ShowcaseItem? Take(int slot, long earned = 0)
     {
         if (Items.ElementAtOrDefault(slot) is not { } item)
             return null;
 
         Data.items.RemoveAt(slot);
+        gallery.SetPrice(item.photo, Math.Max(0, earned));
         Commit();
         return item;
     }

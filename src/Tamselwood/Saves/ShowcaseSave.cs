@@ -12,4 +12,7 @@ public sealed class ShowcaseItem
     public BouquetData? bouquet;
     public long price;
     public long suggested;
+
+    /// <summary>The id of the gallery's photo of the bouquet, taken as it went on sale; null if none was stored.</summary>
+    public string? photo;
 }

@@ -144,7 +144,8 @@ public sealed partial class ShippingStation
 
     void Sell(long price, int hearts = 1, string lineKey = "showcase.thanks")
     {
-        if (Customer is null || showcase.Take(dealSlot) is null)
+        // The bouquet's photo tells what it earned, a fair's share included.
+        if (Customer is null || showcase.Take(dealSlot, earned: price + FairShare(price)) is null)
         {
             SendCustomerAway(happy: false);
             return;

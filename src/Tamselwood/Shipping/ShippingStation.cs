@@ -157,7 +157,7 @@ public sealed partial class ShippingStation : StationBehaviour
                 && house.sign is { Node.IsLive: true } sign && sign.InkSeenBy(view) is { } seen ? seen : default);
         }
 
-        ui.KeepToastsOff(bubble.Node, () => bubble.FaceRect(Camera.Main));
+        ui.KeepToastsOff(bubble.Node, () => bubble.SpeakerRect(Camera.Main));
 
         // The prices that rise over the courier as the parcels land show clear of his face, as his words do, wherever the signs
         // across the street leave them to stand.

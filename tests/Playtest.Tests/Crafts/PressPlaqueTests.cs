@@ -14,7 +14,7 @@ public sealed class PressPlaqueTests : WorkshopStage
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void The_hint_keeps_clear_of_the_press_s_plaque_and_off_its_bed(int width, int height, string language)
+    public void The_hint_keeps_clear_of_the_press_s_plaque_and_off_the_work(int width, int height, string language)
     {
         Resize(width, height);
         Begin(save => save.WithStems(4, "anemone/purple").WithPressReady("rose/red", "daisy/white"));
@@ -22,6 +22,7 @@ public sealed class PressPlaqueTests : WorkshopStage
             PickLanguage(language);
         Play(1);
         AssertApart("at the rack", Loc.Get("press.tag.ready"));
+        AssertOffTheWork("at the rack");
 
         Player.OpenPress();
         foreach (var stem in (StemKey[])[Rose, Daisy, new("anemone", "purple")])
@@ -32,6 +33,13 @@ public sealed class PressPlaqueTests : WorkshopStage
         var corners = Crafts.nuts.Select(nut => nut.Position).ToArray();
         var bed = Camera.Main!.ScreenRect(Bounds.Between(corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max)));
         Assert.False(Veil().Overlaps(bed), $"the hint's veil {Veil()} lies over the press's bed {bed}");
+    }
+
+    // The hint names the hooks and the press: it lies over none of what the player works on here.
+    void AssertOffTheWork(string where)
+    {
+        foreach (var work in Crafts.WorkOnScreen(Camera.Main!))
+            Assert.False(Veil().Overlaps(work), $"{where}, the hint's veil {Veil()} lies over the work at {work}");
     }
 
     void AssertApart(string where, string label)

@@ -63,6 +63,29 @@ public sealed class CartTests : ShippingStage
         }
     }
 
+    /// <summary>
+    /// A player who steps back from the front of the shop to look around is told how, over the station bar: the line leaves the
+    /// cart's count whole, at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_hint_to_look_around_keeps_off_the_cart_s_count(int width, int height, string language)
+    {
+        Resize(width, height);
+        Open(save => save.PastIntro().WithoutLetters());
+        Get<ILocalization>().SetLanguage(language);
+        Player.GoTo(StationId.Shipping);
+        Player.GoBack();
+        PlayUntil(() => Player.Hud.ShownHint == "hint.roam", 5);
+        Play(0.5f);
+
+        var label = Player.Hud.hintLabel;
+        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        var count = Shop.cartTag.InkSeenBy(Camera.Main!);
+        Assert.True(count is { Width: > 0 } && words.Width > 0, $"the count at {count}, the hint at {words}");
+        Assert.False(words.Grown(4).Overlaps(count!.Value), $"the hint at {words} over the cart's count at {count}");
+    }
+
     // A new game's first parcel, with the way back and the tablet not yet shown: one or two quick clicks on Back as the label goes
     // on, or one as the parcel takes off for the cart, take the player to the room once, and the parcel still reaches the cart.
     [Theory]

@@ -81,8 +81,8 @@ public sealed partial class BouquetStation
         if (!DesignReady || bouquet is null || !showcase.HasRoom)
             return;
 
-        gallery.Add(World.Find<BouquetPhoto>(), bouquet, Catalog, recipes.Name(bouquet), orders.Day, price);
-        showcase.Add(bouquet, price);
+        var photo = gallery.Add(World.Find<BouquetPhoto>(), bouquet, Catalog, recipes.Name(bouquet), orders.Day, price);
+        showcase.Add(bouquet, price, photo?.id);
         Cue(Sounds.ribbon, HapticType.Success);
         HandOverTo(StationId.Shipping);
     }
