@@ -191,7 +191,9 @@ public sealed partial class LaneView
 
     // A house's close-up frames its own front, and the screen's edges cut the signs of the houses on either side: their letters
     // fade as the camera sets out for it rather than once it has come to rest there, so that none glides by as "The Wa". Where
-    // the view at rest shows one of them whole after all, its judgement brings its letters back.
+    // the view at rest shows one of them whole after all, its judgement brings its letters back. The house's own sign, which
+    // its close-up frames whole, letters again as the camera sets out: faded as the neighbour of the house looked at before,
+    // it would otherwise greet the camera as a bare board.
     void FadeBesideTheCloseUp()
     {
         var pose = (houseCamera ??= World.Find<HouseCamera>())?.CloseUpPose;
@@ -204,11 +206,12 @@ public sealed partial class LaneView
 
         foreach (var house in houses)
         {
-            if (house.LettersShown && !ReferenceEquals(poses.GetValueOrDefault(house.index), pose) && house.sign is { Node.IsLive: true } sign)
+            var own = ReferenceEquals(poses.GetValueOrDefault(house.index), pose);
+            if (house.LettersShown != own && house.sign is { Node.IsLive: true } sign)
             {
-                house.LettersShown = false;
+                house.LettersShown = own;
                 Tween.StopAll(sign);
-                sign.FadeTo(0, FadeSeconds);
+                sign.FadeTo(own ? 1 : 0, FadeSeconds);
             }
         }
     }

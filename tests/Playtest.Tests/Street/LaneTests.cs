@@ -170,6 +170,37 @@ public sealed class LaneTests : Driver
     }
 
     /// <summary>
+    /// The morning's glances go from the shop to one house and back, then to the next: a house whose sign was faded as the
+    /// neighbour of the one before reads whole as the camera comes to rest before it, not as a bare board that letters only
+    /// later. Neighbours both ways, at both shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 3, 4)]
+    [InlineData(1280, 720, 5, 4)]
+    [InlineData(1024, 768, 3, 4)]
+    [InlineData(1024, 768, 1, 2)]
+    public void A_house_glanced_at_after_its_neighbour_shows_its_sign_as_the_camera_comes_to_rest(int width, int height, int first, int next)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled().WithLaneInBloom(projects));
+        robot.Hud.SetVisible(false);
+        var camera = robot.HouseCamera;
+        camera.EnterCloseUp(View.Pose(first), seconds: 1.4f);
+        PlayUntil(() => camera.Resting, 5);
+        Play(1);
+        camera.GoHome();
+        PlayUntil(() => camera.Resting, 5);
+        Play(1);
+
+        camera.EnterCloseUp(View.Pose(next), seconds: 1.4f);
+        Play(0.2f);
+        PlayUntil(() => camera.Resting, 5);
+        var house = View.Houses[next];
+        Assert.True(house.LettersShown && house.sign.Alpha > 0.99f,
+            $"house {next}: its own sign \"{house.sign.Text}\" is at {house.sign.Alpha:0.00} as the camera comes to rest");
+    }
+
+    /// <summary>
     /// A house's close-up looks across the road from above the cars: one that drives by below it is not drawn as a roof at the
     /// picture's foot, on the way there, while the view rests or on the way back. Over some cars' passing at either shape.
     /// </summary>
