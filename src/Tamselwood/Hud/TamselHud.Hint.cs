@@ -181,7 +181,7 @@ public sealed partial class TamselHud
                 continue;
 
             var along = box.Center.X < shown.Center.X ? box.Right + GapToWords - shown.Left : box.Left - GapToWords - shown.Right;
-            if (shown.Left + along >= room.Left && shown.Right + along <= room.Right && !AnyAcross(shown, along))
+            if (shown.Left + along >= room.Left && shown.Right + along <= room.Right && !AnyAcross(shown, along, wordsOnly: !isWork))
                 slide = along;
             else if (!isWork)
                 return (0, RiseOver(shown));
@@ -190,11 +190,13 @@ public sealed partial class TamselHud
         return (slide, 0);
     }
 
-    bool AnyAcross(Rect shown, float slide)
+    // Whether anything kept off lies across the line slid along. A slide off words weighs only words: the work's boxes stand
+    // round what is drawn of it, and a line that slides a little along the foot to clear a word does not climb over the work.
+    bool AnyAcross(Rect shown, float slide, bool wordsOnly)
     {
-        foreach (var (box, _) in keptBoxes)
+        foreach (var (box, isWork) in keptBoxes)
         {
-            if (Across(box, shown, slide, 0))
+            if (!(wordsOnly && isWork) && Across(box, shown, slide, 0))
                 return true;
         }
 
@@ -203,14 +205,15 @@ public sealed partial class TamselHud
 
     float RiseOver(Rect shown)
     {
-        // The line climbs past each that it meets on its way up, until it meets none.
+        // The line climbs past the words that it meets on its way up, until it meets none. Work does not lift it: climbing over
+        // the work that stands above the foot would carry it up the screen, over all of it.
         var (rise, climbed) = (0f, true);
         for (var pass = 0; climbed && pass <= keptBoxes.Count; pass++)
         {
             climbed = false;
-            foreach (var (box, _) in keptBoxes)
+            foreach (var (box, isWork) in keptBoxes)
             {
-                if (Across(box, shown, 0, rise))
+                if (!isWork && Across(box, shown, 0, rise))
                     (rise, climbed) = (box.Top + GapToWords - shown.Bottom, true);
             }
         }
