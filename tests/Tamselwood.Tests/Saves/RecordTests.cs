@@ -17,7 +17,7 @@ public sealed class RecordTests
     [InlineData(typeof(PlayerSave), "level hearts totalHearts ordersDone discovered bred seen friendship friendTier albumClaimed reviews prizes")]
     [InlineData(typeof(PrizeData), "show season stars day")]
     [InlineData(typeof(ShowcaseSave), "items")]
-    [InlineData(typeof(ShowcaseItem), "bouquet price suggested")]
+    [InlineData(typeof(ShowcaseItem), "bouquet price suggested photo")]
     [InlineData(typeof(GallerySave), "photos added revealed")]
     [InlineData(typeof(GalleryEntry), "id name day price")]
     [InlineData(typeof(RecipeSave), "recipes")]
