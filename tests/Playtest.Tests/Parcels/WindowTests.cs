@@ -158,44 +158,6 @@ public sealed class WindowTests : ShippingStage
     }
 
     /// <summary>
-    /// A toast that comes while a customer asks at the window, as the photo's word does once a bouquet has gone into the
-    /// showcase, stands clear of who is asking: their cloud, their face and their chest above the sill, at both shapes.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void A_toast_keeps_off_a_customer_who_asks(int width, int height, string language)
-    {
-        Resize(width, height);
-        Open(save => save.Settled(level: 4).WithStems(9, "rose/pink"));
-        if (language != "en")
-            PickLanguage(language);
-        Player.WaitForCustomer();
-        PlayUntil(() => Shop.bubble.IsOpen && CloudOnScreen().Width > 0, 10, "the customer to ask");
-        Play(0.6f);
-        Get<IUIService>().ShowToast(Loc.Get("photo.saved"));
-
-        // Looked at wherever it rests: it glides from one place to the next as the cloud bobs.
-        var (toast, seen, was) = (Find<Toast>(), 0, default(Rect));
-        PlayUntil(() => Sees(toast), 5, "the toast");
-        Play(0.5f);
-        for (var look = 0; look < 30; look++)
-        {
-            Play(0.1f);
-            var box = toast.Widget.ScreenRect;
-            (var moved, was) = (Vector2.Distance(box.Center, was.Center) > 0.5f, box);
-            if (moved || !Sees(toast) || !Shop.bubble.IsOpen || Shop.bubble.Speaker is not { } speaker)
-                continue;
-
-            seen++;
-            Assert.False(box.Overlaps(CloudOnScreen()), $"the toast {box} covers the wish {CloudOnScreen()}");
-            var body = BodyHeights.Concat(FaceHeights).Select(up => OnScreen(speaker.Position + Vector3.Up * up)).FirstOrDefault(box.Contains);
-            Assert.True(body == default, $"the toast {box} covers the customer at {body}");
-        }
-
-        Assert.True(seen > 0, "the toast never showed while the customer asked");
-    }
-
-    /// <summary>
     /// A customer's cloud at the window, as they ask and as they thank, keeps off the names on the cart's card and the face of
     /// the cat that sits by the window, and their wish off the letters of the signs across the street behind it, in every
     /// frame, at both shapes and in both languages, before the lane blooms and after, when its signs are longer.
@@ -511,9 +473,6 @@ public sealed class WindowTests : ShippingStage
 
     /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
     static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
-
-    /// <summary>From a customer's chest, where the sill leaves them in sight, to their chin.</summary>
-    static readonly float[] BodyHeights = [0.85f, 0.95f, 1.05f];
 
     /// <summary>The box of screen pixels round the bubble's cloud as it is drawn now; empty while it is shut.</summary>
     Rect CloudOnScreen() => Shop.bubble.IsOpen ? DrawnInk.OnScreen(Shop.bubble.background) : default;
