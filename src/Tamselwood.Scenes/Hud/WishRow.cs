@@ -22,6 +22,7 @@ static class WishRow
             row = row,
             chips = slots,
             dot = Lights.Circle,
+            rim = Lights.Ring,
             heart = Glyphs.Heart,
             sprig = Glyphs.Leaf,
             bubble = bubble.Widget,

@@ -10,7 +10,7 @@ public sealed class ItemIcon : Element
     public void Show(FlowerDefinition? flower, FlowerColor? color) =>
         Show(FlowerArt.Petals(flower, color), FlowerArt.Tint(flower, color), flower?.details, FlowerArt.DetailTint(color));
 
-    void Show(Sprite? lower, Color lowerTint, Sprite? upper, Color upperTint)
+    public void Show(Sprite? lower, Color lowerTint, Sprite? upper, Color upperTint)
     {
         petals.ShowOrHide(lower);
         details.ShowOrHide(upper);

@@ -19,6 +19,10 @@ public sealed class WishChips : Element
     static readonly Color Ink = new(0.369f, 0.275f, 0.337f);
     static readonly Color MetInk = new(0.27f, 0.52f, 0.36f);
     static readonly Color GlowColor = new(1, 0.86f, 0.55f, 0);
+    static readonly Color RimInk = new(0.369f, 0.275f, 0.337f, 0.55f);
+
+    /// <summary>Below it a colour's dot would melt into its chip (white on white), and is drawn with a rim.</summary>
+    const float RimBelow = 1.3f;
 
     public required Fader group;
     public required Widget row, bubble;
@@ -26,6 +30,9 @@ public sealed class WishChips : Element
 
     /// <summary>What stands in for a chip's icon: for a colour, for a meaning, and for anything else.</summary>
     public required Sprite dot, heart, sprig;
+
+    /// <summary>The rim drawn round a colour's dot that is as pale as its chip.</summary>
+    public required Sprite rim;
 
     public required Label bubbleLabel;
     public Picture? glow;
@@ -115,12 +122,16 @@ public sealed class WishChips : Element
 
     void Fill(Slot slot, Chip chip)
     {
-        slot.icon.Show(chip.SpriteOr(dot, heart, sprig), chip.tint, chip.details);
         (slot.label.Text, slot.label.Node.Active, slot.shownMet) = (chip.text, !string.IsNullOrEmpty(chip.text), chip.met);
         (slot.check.Node.Active, slot.tick.Node.Active) = (!chip.need, chip.met);
         (slot.label.Color, slot.check.Color, slot.back.Color) = chip.need ? (Ink, Waiting, BackNeed)
             : chip.met ? (MetInk, Met, BackMet)
             : (Ink, Waiting, BackWaiting);
+        var rimmed = chip.kind == Kind.Color && chip.tinted is null && Color.Contrast(chip.tint, slot.back.Color) < RimBelow;
+        if (rimmed)
+            slot.icon.Show(dot, chip.tint, rim, RimInk);
+        else
+            slot.icon.Show(chip.SpriteOr(dot, heart, sprig), chip.tint, chip.details);
     }
 
     void Flow()

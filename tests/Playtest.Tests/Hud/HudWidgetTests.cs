@@ -230,6 +230,22 @@ public class HudWidgetTests : HudStage
     }
 
     [Fact]
+    public void A_white_wish_s_dot_keeps_a_rim_on_its_white_chip_and_a_coloured_one_needs_none()
+    {
+        WishChips.Chip white = new() { kind = WishChips.Kind.Color, tint = Color.White, text = "Mostly white" },
+            pink = new() { kind = WishChips.Kind.Color, tint = Palette.Rose, text = "Mostly pink" };
+        foreach (var met in new[] { false, true })
+        {
+            Hud.wish.Show([white with { met = met }, pink with { met = met }]);
+            Play(0.5f);
+            var (whiteIcon, pinkIcon) = (Hud.wish.chips[0].icon, Hud.wish.chips[1].icon);
+            Assert.True(whiteIcon.details.Enabled, $"met={met}: a white dot on a white chip has no rim.");
+            Assert.True(Color.Contrast(whiteIcon.details.Color.WithAlpha(1), Hud.wish.chips[0].back.Color) > 3, $"met={met}");
+            Assert.False(pinkIcon.details.Enabled, $"met={met}: a pink dot is drawn with a rim.");
+        }
+    }
+
+    [Fact]
     public void Wish_chips_wrap_into_rows()
     {
         Hud.wish.Show([new() { text = "A few roses" }, new() { text = "Pink" }, new() { text = "Something that says thank you" }]);
