@@ -64,6 +64,8 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
 
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 
+    private protected override (object? Shape, int Revision) Shape => Mesh is { } shown ? (shown, shown.Revision) : (null, 0);
+
     internal Texture? ShownTexture => Texture ?? Material.Texture;
 
     protected internal override bool HasPicture =>
