@@ -96,14 +96,17 @@ public sealed class Lighting
 /// </summary>
 internal readonly struct Daylight(Lighting lighting)
 {
-    readonly Color equator = lighting.AmbientEquator, sky = lighting.AmbientSky, ground = lighting.AmbientGround, sun = lighting.SunColor;
+    // The ambient light runs from the equator's towards the sky's or the ground's as a surface faces up or down: the steps
+    // between them are the same for every surface, so they are taken once.
+    readonly Color equator = lighting.AmbientEquator, sun = lighting.SunColor;
+    readonly Color toSky = lighting.AmbientSky - lighting.AmbientEquator, toGround = lighting.AmbientGround - lighting.AmbientEquator;
     readonly Vector3 sunDirection = lighting.SunDirection;
     readonly float sunIntensity = lighting.SunIntensity;
 
     /// <inheritdoc cref="Lighting.LightAt"/>
     public Color At(Vector3 position, Vector3 normal, ReadOnlySpan<LampGlow> reaching)
     {
-        var light = Color.Mix(equator, normal.Y > 0 ? sky : ground, MathF.Abs(normal.Y))
+        var light = equator + (normal.Y > 0 ? toSky : toGround) * Num.Clamp01(MathF.Abs(normal.Y))
             + sun * (sunIntensity * Num.Smooth(Num.Fraction(-0.05f, 0.75f, -Vector3.Dot(normal, sunDirection))));
         foreach (ref readonly var lamp in reaching)
             light += lamp.At(position, normal);

@@ -64,6 +64,8 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
 
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 
+    private protected override (object? Shape, int Revision) Shape => Mesh is { } shown ? (shown, shown.Revision) : (null, 0);
+
     internal Texture? ShownTexture => Texture ?? Material.Texture;
 
     protected internal override bool HasPicture =>
@@ -264,15 +266,27 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             var colours = CollectionsMarshal.AsSpan(unfogged);
             var behind = CollectionsMarshal.AsSpan(fromBehind);
             var places = CollectionsMarshal.AsSpan(placed);
-            var daylight = isLit ? new Daylight(Lighting.Current) : default;
-            for (var i = 0; i < vertices.Length; i++)
+            var (tint, emission) = (shading.Tint, shading.Emission);
+            if (isLit)
             {
-                var (position, normal) = places[i];
-                colours[i] = new(position, shading.Unfogged(vertices[i].Color, position, normal, eye, reaching, daylight), vertices[i].Uv);
+                // As the shading's own sums, corner by corner, with what is the same for all read once; a surface seen from
+                // both sides is lit as the side that the eye sees, which is noted for the eye's next move.
+                var (daylight, twoSided) = (new Daylight(Lighting.Current), shading.Material.TwoSided);
+                for (var i = 0; i < vertices.Length; i++)
+                {
+                    var (position, normal) = places[i];
+                    var fromBack = twoSided && Shading.SeesBehind(position, normal, eye);
+                    var light = daylight.At(position, fromBack ? -normal : normal, reaching);
+                    colours[i] = new(position, vertices[i].Color * tint * light + emission, vertices[i].Uv);
+                    if (behind.Length > 0)
+                        behind[i] = fromBack;
+                }
             }
-
-            for (var i = 0; i < behind.Length; i++)
-                behind[i] = Shading.SeesBehind(places[i].Position, places[i].Normal, eye);
+            else
+            {
+                for (var i = 0; i < vertices.Length; i++)
+                    colours[i] = new(places[i].Position, vertices[i].Color * tint + emission, vertices[i].Uv);
+            }
 
             seenFrom = eye;
             CollectionsMarshal.SetCount(fogged, unfogged.Count);

@@ -24,6 +24,9 @@ public sealed class SpriteVisual(Sprite? sprite = null) : Visual
 
     public override Bounds LocalBounds => Sprite is null ? default : new(Rect.Center.WithZ(0), Sprite.Size.WithZ(0));
 
+    // A sprite never changes, and mirroring it leaves its box as it was.
+    private protected override (object? Shape, int Revision) Shape => (Sprite, 0);
+
     protected internal override bool HasPicture => Sprite.IsAlive() && Tint.A > 0;
 
     Rect Rect => Sprite!.Rect is var rect && FlipX ? rect with { X = -rect.X, Width = -rect.Width } : rect;

@@ -18,7 +18,28 @@ public abstract class Visual : Component
     public abstract Bounds LocalBounds { get; }
 
     /// <summary>The box that holds it in the world.</summary>
-    public virtual Bounds Bounds => LocalBounds.Transformed(Node.WorldMatrix);
+    public virtual Bounds Bounds
+    {
+        get
+        {
+            // A still thing is measured again only once its node has moved or what it shows has changed: a camera asks for the
+            // boxes of all that it might draw every frame, and most of them stand still.
+            ref readonly var matrix = ref Node.WorldMatrix;
+            var (shape, revision) = Shape;
+            var placings = Node.Placings;
+            if (shape is null || !ReferenceEquals(shape, measured.Shape) || revision != measured.Revision || placings != measured.Placings)
+                measured = (shape, revision, placings, LocalBounds.Transformed(matrix));
+            return measured.Box;
+        }
+    }
+
+    /// <summary>
+    /// What <see cref="LocalBounds"/> is measured from, with a count that grows as it changes, where that is all that the box
+    /// hangs on; none where the box must be measured every time it is asked for.
+    /// </summary>
+    private protected virtual (object? Shape, int Revision) Shape => (null, 0);
+
+    (object? Shape, int Revision, int Placings, Bounds Box) measured;
 
     /// <summary>Whether it lies in view of a camera that draws the screen. This holds in a headless run too.</summary>
     public bool IsSeen => IsRunning && Renderer.Current.Sees(this);

@@ -87,11 +87,21 @@ public partial class Node
         get
         {
             if (worldIsStale)
+            {
                 worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
-            worldIsStale = false;
+                worldIsStale = false;
+                Placings++;
+            }
+
             return ref worldMatrix;
         }
     }
+
+    /// <summary>
+    /// Grows each time the place in the world is worked out anew, which it is only after the node or one above it moved: what
+    /// was measured from the world matrix holds while this stays the same. Read it after the matrix.
+    /// </summary>
+    internal int Placings { get; private set; }
 
     /// <summary>A point of this node's space, in the world.</summary>
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
