@@ -56,7 +56,7 @@ public sealed class BenchCushionTests : CatStage
                 cat.Place(seat, asleep);
                 Play(0.5f);
 
-                // A seat that the view cuts or covers, the cat leaves at once: it never rests there.
+                // A seat that the view cuts, the cat leaves at once: it never rests there.
                 if (cat.At != seat || cat.Moving)
                     continue;
 
