@@ -167,22 +167,26 @@ static class CatHaunts
     /// <summary>Along the bench's cushion from its middle: the place beside a finished bouquet, which the bench shows further out.</summary>
     const float BesideTheFinished = 0.125f;
 
-    /// <summary>Its right end, beside the widest of finished bouquets where the screen is wide enough to show it.</summary>
-    const float BesideTheWidest = 0.24f;
+    /// <summary>
+    /// Towards its right end, beside the widest of finished bouquets where the screen is wide enough to show it, and far enough in
+    /// from the end that the cat's whiskers keep clear of the tool buttons at the right edge of the screen.
+    /// </summary>
+    const float BesideTheWidest = 0.215f;
 
     /// <summary>Its left end, beside a bouquet in the making, before the close-up of a finished one takes in the table's right side.</summary>
     const float BesideTheMaking = -0.15f;
 
     /// <summary>
     /// Where the cat leaps onto the bench on its way to the cushion: from the floor beside the table's right end, clear of the buckets,
-    /// to the end of the table, which the bench's views leave out of the picture.
+    /// to the end of the step along the back of the table, which the bench's views leave out of the picture.
     /// </summary>
-    static readonly Vector3 BenchEndFloor = new(Room.Bouquet.Table.Max.X + 0.18f, 0, -0.66f), BenchEnd = new(Room.Bouquet.Table.Max.X - 0.04f, Top, -0.24f);
+    static readonly Vector3 BenchEndFloor = new(Room.Bouquet.Table.Max.X + 0.18f, 0, -0.66f),
+        BenchEnd = new(Room.Bouquet.Table.Max.X - 0.04f, Room.Bouquet.CatCushion.Y, -0.24f);
 
     /// <summary>
     /// A place on the cat's long cushion at the bench, beside the bouquet and clear of it. The cat faces the player there, a little
     /// turned towards the board, with its tail wrapped on the board's side; it walks along the cushion from one place to another.
-    /// It comes onto the table at its far end and walks along the back of the table into the picture, seen from the side, since a
+    /// It comes onto the step at the table's far end and walks along it into the picture, seen from the side, since a
     /// leap from the floor in front would show the player its back.
     /// </summary>
     static CatPerch OnTheBenchCushion(float along, float yaw)
@@ -193,9 +197,20 @@ static class CatHaunts
         return perch;
     }
 
-    static Node BenchCushion() => new Node("Cat's bench cushion").At(Room.Bouquet.CatCushion).Holding(
-        Props.Cushion(0.64f, CushionHeight, 0.28f, Palette.Lilac),
-        Props.Cushion(0.6f, 0.01f, 0.24f, Palette.Lilac.Lighter(0.25f)).At(0, CushionHeight - 0.004f)).Merged();
+    const float CushionReach = 0.32f, StepDepth = 0.3f;
+
+    /// <summary>The cushion on its step, which runs from under it to the end of the table.</summary>
+    static Node BenchCushion()
+    {
+        var (left, right) = (Room.Bouquet.CatCushion.X - CushionReach - 0.02f, Room.Bouquet.Table.Max.X);
+        var step = new Node("Cat's step").At((left + right) / 2 - Room.Bouquet.CatCushion.X, -Room.Bouquet.CatStep, 0).Holding(
+            Furniture.Board(right - left, Room.Bouquet.CatStep, StepDepth, Palette.Oak.Lighter(0.22f)),
+            Shadows.Under((right - left) * 1.04f, StepDepth * 1.2f, square: true));
+        return new Node("Cat's bench cushion").At(Room.Bouquet.CatCushion).Holding(
+            step,
+            Props.Cushion(2 * CushionReach, CushionHeight, 0.28f, Palette.Lilac),
+            Props.Cushion(2 * CushionReach - 0.04f, 0.01f, 0.24f, Palette.Lilac.Lighter(0.25f)).At(0, CushionHeight - 0.004f)).Merged();
+    }
 
     static Node Shelf() => new Node("Cat's shelf").At(WindowSeat.X, WindowSeat.Y - 0.03f).Holding(
         Furniture.Shelf(0.52f, depth: 0.4f),

@@ -132,7 +132,13 @@ public static class Room
         /// The middle of the cat's long cushion at the back of the table, right of the board: its left end is seen beside a bouquet in
         /// the making, and its right half beside a finished one, at every shape of the screen.
         /// </summary>
-        public static Vector3 CatCushion => new(X + 0.6f, WorkTop, -0.16f);
+        public static Vector3 CatCushion => new(X + 0.6f, WorkTop + CatStep, -0.16f);
+
+        /// <summary>
+        /// The height of the low step along the back of the table's right side, on which the cat's cushion and the recipe book stand:
+        /// it raises the cat beside a finished bouquet clear of the buttons at the foot of the screen.
+        /// </summary>
+        public const float CatStep = 0.05f;
     }
 
     public static class Packing

@@ -48,7 +48,7 @@ public sealed partial class ShopCat
 
     float outOfPlaceSince = -1;
     readonly List<Rect> work = [];
-    readonly Dictionary<CatPerch, (SeenFrom From, Rect Box)> seenOn = [];
+    readonly Dictionary<(CatPerch, bool Lying), (SeenFrom From, Rect Box)> seenOn = [];
     (int Frame, Camera? Camera) workFound;
 
     /// <summary>
@@ -61,13 +61,14 @@ public sealed partial class ShopCat
         if (houseCamera is not { InFocus: true, IsMoving: false, View: var camera })
             return true;
 
-        // Judged by the seat and the way it faces, whatever the pose, so that the cat does not find fault with a perch once it is on it.
-        var box = SeenOn(camera, perch);
+        // Judged by the seat and the way it faces, whatever the pose, so that the cat does not find fault with a perch once it is on it:
+        // where it comes to loaf, as sitting up and as lying there, since it shifts from one to the other as it rests.
+        var box = SeenOn(camera, perch, LiesOn(perch));
         var screen = new Rect(Vector2.Zero, camera.PixelSize);
         if (!box.Grown(WhiskersShare * box.Width).Overlaps(screen))
             return true;
 
-        return SeenWhole(camera, box, EdgeMargin);
+        return SeenWhole(camera, box, EdgeMargin) && (perch.kind != CatPerch.Kind.Loaf || LiesOn(perch) || SeenWhole(camera, SeenOn(camera, perch, lies: true), EdgeMargin));
     }
 
     /// <summary>
@@ -148,20 +149,20 @@ public sealed partial class ShopCat
     }
 
     /// <summary>
-    /// Where the cat would show on the screen at rest on a perch, drawn round its outline as it is: sitting, unless it only ever lies there.
+    /// Where the cat would show on the screen at rest on a perch, drawn round its outline as it sits or as it lies there.
     /// The cat weighs its perches every frame, so each one's box is kept until the camera, the screen, the cat's size or the perch changes.
     /// </summary>
-    Rect SeenOn(Camera camera, CatPerch perch)
+    Rect SeenOn(Camera camera, CatPerch perch, bool lies)
     {
-        var (scale, yaw, lies) = (Node.WorldScale.Y, perch.Yaw, LiesOn(perch));
+        var (scale, yaw) = (Node.WorldScale.Y, perch.Yaw);
         var from = new SeenFrom(camera.Lens, camera.PixelSize, scale, perch.Seat, yaw, perch.tailSide, lies);
-        if (seenOn.TryGetValue(perch, out var kept) && kept.From == from)
+        if (seenOn.TryGetValue((perch, lies), out var kept) && kept.From == from)
             return kept.Box;
 
         var (seen, turn) = (new Outlined(camera), Quaternion.FromAngles(0, yaw, 0));
         foreach (var (at, radius) in lies ? Lying : Sitting)
             seen.Add(from.Seat + turn * (at with { X = at.X * from.TailSide }) * scale, radius * scale);
-        seenOn[perch] = (from, seen.Box);
+        seenOn[(perch, lies)] = (from, seen.Box);
         return seen.Box;
     }
 
@@ -191,7 +192,7 @@ public sealed partial class ShopCat
     bool CutByTheEdge(CatPerch perch)
     {
         var camera = houseCamera.View;
-        var (box, screen) = (SeenOn(camera, perch), new Rect(Vector2.Zero, camera.PixelSize).Grown(-EdgeMargin));
+        var (box, screen) = (SeenOn(camera, perch, LiesOn(perch)), new Rect(Vector2.Zero, camera.PixelSize).Grown(-EdgeMargin));
         return box.Overlaps(screen) && !(screen.Contains(box.Min) && screen.Contains(box.Max));
     }
 }
