@@ -18,7 +18,7 @@ public sealed partial class UIService
     readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
     readonly List<(object Owner, Action<List<Rect>> AddAreas)> keptAllClear = [];
     readonly List<(object Owner, Func<bool> Holding)> holders = [];
-    readonly List<(object Owner, Func<bool> Holds)> roomWordsKept = [];
+    readonly List<(object Owner, Func<bool> Holding)> roomWordsKept = [];
     readonly List<Rect> keptAreas = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
 
@@ -91,10 +91,13 @@ public sealed partial class UIService
         roomWordsKept.RemoveAll(kept => kept.Owner == owner);
     }
 
-    bool ToastsHeld()
+    bool ToastsHeld() => AnyHolds(holders);
+
+    /// <summary>Whether any of those that still live says so now.</summary>
+    static bool AnyHolds(List<(object Owner, Func<bool> Holding)> owners)
     {
-        holders.RemoveAll(static held => held.Owner is ScenePart part && !part.IsAlive());
-        foreach (var (_, holding) in holders)
+        owners.RemoveAll(static held => held.Owner is ScenePart part && !part.IsAlive());
+        foreach (var (_, holding) in owners)
         {
             if (holding())
                 return true;
@@ -376,20 +379,8 @@ public sealed partial class UIService
             }
         }
 
-        if (veiled is null && RoomWordsKept())
+        if (veiled is null && AnyHolds(roomWordsKept))
             BlockRoomWords(parent);
-    }
-
-    bool RoomWordsKept()
-    {
-        roomWordsKept.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
-        foreach (var (_, holds) in roomWordsKept)
-        {
-            if (holds())
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>
