@@ -55,6 +55,12 @@ public interface IUIService
     void KeepToastsOff(object owner, Func<Rect> screenArea);
 
     /// <summary>
+    /// While a function says so, keeps toasts off every word of the room that shows on the screen, as where the camera looks at
+    /// signs and plates that nothing stands before; until the owner lets them over.
+    /// </summary>
+    void KeepToastsOffRoomWords(object owner, Func<bool> holds);
+
+    /// <summary>
     /// Holds toasts back for as long as a function says, until the owner lets them over, as while a letter is read: a message on
     /// the screen steps back to the head of the queue, and all wait, as they do where no place is clear.
     /// </summary>

@@ -18,6 +18,7 @@ public sealed partial class UIService
     readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
     readonly List<(object Owner, Action<List<Rect>> AddAreas)> keptAllClear = [];
     readonly List<(object Owner, Func<bool> Holding)> holders = [];
+    readonly List<(object Owner, Func<bool> Holding)> roomWordsKept = [];
     readonly List<Rect> keptAreas = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
 
@@ -72,6 +73,8 @@ public sealed partial class UIService
 
     public void KeepToastsOff(object owner, Func<Rect> screenArea) => keptClear.Add((owner, screenArea));
 
+    public void KeepToastsOffRoomWords(object owner, Func<bool> holds) => roomWordsKept.Add((owner, holds));
+
     public void MakeWayNow()
     {
         if (toast is { IsBusy: true })
@@ -85,12 +88,16 @@ public sealed partial class UIService
         keptClear.RemoveAll(kept => kept.Owner == owner);
         keptAllClear.RemoveAll(kept => kept.Owner == owner);
         holders.RemoveAll(held => held.Owner == owner);
+        roomWordsKept.RemoveAll(kept => kept.Owner == owner);
     }
 
-    bool ToastsHeld()
+    bool ToastsHeld() => AnyHolds(holders);
+
+    /// <summary>Whether any of those that still live says so now.</summary>
+    static bool AnyHolds(List<(object Owner, Func<bool> Holding)> owners)
     {
-        holders.RemoveAll(static held => held.Owner is ScenePart part && !part.IsAlive());
-        foreach (var (_, holding) in holders)
+        owners.RemoveAll(static held => held.Owner is ScenePart part && !part.IsAlive());
+        foreach (var (_, holding) in owners)
         {
             if (holding())
                 return true;
@@ -370,6 +377,29 @@ public sealed partial class UIService
                 foreach (var area in keptAreas)
                     Block(parent, area, shows: !lifting && owner is Widget { IsLive: true, Opacity: > 0 });
             }
+        }
+
+        if (veiled is null && AnyHolds(roomWordsKept))
+            BlockRoomWords(parent);
+    }
+
+    /// <summary>
+    /// Keeps toasts off the words of the room that show on the screen, as a shop's sign, the plate on the door or the count on
+    /// the cart: a strip laid across them reads as hiding them. Words faded away, as under a panel, leave their place free. Words
+    /// that the room hides, as a plate behind a board, cannot be told from those in sight here, which is why only those who know
+    /// that nothing stands before the words they show ask for this.
+    /// </summary>
+    void BlockRoomWords(Widget parent)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        foreach (var word in WorldText.Running)
+        {
+            if (word.Node.IsLive && word.Text.Length > 0 && word.Widget.Opacity >= LeastVisibleOpacity
+                && word.InkSeenBy(camera) is { } seen && seen.Overlaps(screen))
+                Block(parent, seen);
         }
     }
 

@@ -142,20 +142,20 @@ public sealed partial class ShippingStation : StationBehaviour
         // The card held up on the cart stands before the window: nobody behind it is heard, as nobody behind a pot is.
         street?.SeenBefore(view => (CartCardOnScreen(view), cartCard.Position.Z));
         Hud.KeepHintOff(CartSignOnScreen);
+        // The parcels on the cart, which the player packed and labelled, show whole beside the hint. While somebody speaks at the
+        // window a toast keeps off them too: kept off the speaker, down to the sill, it would otherwise come to lie across them.
         for (var place = 0; place < cartSlots.Length; place++)
         {
             var at = place;
             Hud.KeepHintOff(() => CartParcelOnScreen(at));
+            ui.KeepToastsOff(cartSlots[at], () => IsCurrent && HouseCamera.InFocus && bubble.IsOpen ? CartParcelOnScreen(at) : default);
         }
 
         ui.KeepToastsOff(bubble, () => bubble.ScreenRect(Camera.Main));
 
-        // At the window the street's signs stand at the height of a toast, and one laid across a sign reads as covering it.
-        foreach (var house in lane?.Houses ?? [])
-        {
-            ui.KeepToastsOff(house, () => IsCurrent && HouseCamera is { InFocus: true, View: var view }
-                && house.sign is { Node.IsLive: true } sign && sign.InkSeenBy(view) is { } seen ? seen : default);
-        }
+        // At the window the street's signs, the door's plates and the cart's count and card stand at the height of a toast, and one
+        // laid across them reads as covering them.
+        ui.KeepToastsOffRoomWords(this, () => IsCurrent && HouseCamera.InFocus);
 
         ui.KeepToastsOff(bubble.Node, () => bubble.SpeakerRect(Camera.Main));
 

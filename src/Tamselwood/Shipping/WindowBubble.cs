@@ -142,8 +142,8 @@ public sealed class WindowBubble : Component
     /// <summary>How high a speaker's chin is over their feet, and half the width of their head or hat, in metres.</summary>
     const float HeadHalfWidth = 0.28f;
 
-    /// <summary>How high a speaker's chin is over their feet, in metres.</summary>
-    const float ChinHeight = 1.1f;
+    /// <summary>How far down a speaker at the window shows over the sill, in metres over their feet.</summary>
+    const float ChestHeight = 0.8f;
 
     /// <summary>
     /// How far a speaker's face sways aside as they lean into a wave or nod, in metres: a customer who waves as they reach the
@@ -609,7 +609,7 @@ public sealed class WindowBubble : Component
     }
 
     /// <summary>
-    /// The upright box of screen pixels from the tail's tip down past the speaker's face: who is speaking, which a
+    /// The upright box of screen pixels from the tail's tip down past the speaker's face to their chest: who is speaking, which a
     /// toast should leave in sight as much as what they say. Empty while it is shut or behind the camera.
     /// </summary>
     public Rect SpeakerRect(Camera? view)
@@ -617,7 +617,7 @@ public sealed class WindowBubble : Component
         if (ScreenRect(view) is not { Width: > 0 } || view is null || follow is not { } speaker)
             return default;
 
-        var (tip, chin) = (view.WorldToScreen(TailTip).XY, view.WorldToScreen(speaker.Position + Vector3.Up * ChinHeight).XY);
+        var (tip, chin) = (view.WorldToScreen(TailTip).XY, view.WorldToScreen(speaker.Position + Vector3.Up * ChestHeight).XY);
         var halfHead = Vector2.Distance(view.WorldToScreen(speaker.Position).XY, view.WorldToScreen(speaker.Position + Vector3.Right * HeadHalfWidth).XY);
         return Rect.Between(new(MathF.Min(tip.X, chin.X) - halfHead, MathF.Min(tip.Y, chin.Y)), new(MathF.Max(tip.X, chin.X) + halfHead, MathF.Max(tip.Y, chin.Y)));
     }

@@ -126,13 +126,17 @@ public sealed class WindowTests : ShippingStage
     /// still shows over them: the toast stands clear of the bubble and of their face, at the window and from the room.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(1024, 768, false)]
-    [InlineData(1280, 720, true)]
-    public void The_toast_of_a_customer_s_gift_keeps_off_their_thanks(int width, int height, bool fromTheRoom)
+    [InlineData(1280, 720, "en", false)]
+    [InlineData(1024, 768, "en", false)]
+    [InlineData(1280, 720, "fr", false)]
+    [InlineData(1024, 768, "fr", false)]
+    [InlineData(1280, 720, "en", true)]
+    public void The_toast_of_a_customer_s_gift_keeps_off_their_thanks(int width, int height, string language, bool fromTheRoom)
     {
         Resize(width, height);
         Open(save => save.Settled(level: 4).WithStems(9, "rose/pink"));
+        if (language != "en")
+            PickLanguage(language);
         Config.windowGiftChance = 1;
         for (Player.WaitForCustomer(); !Shop.HasWish; Player.WaitForCustomer())
             Player.ServeWindow();
@@ -144,7 +148,7 @@ public sealed class WindowTests : ShippingStage
         for (var look = 0; look < 40; look++)
         {
             Play(0.1f);
-            if (!Sees(toast) || toast.label.Text != Loc.Get("window.gift") || !Shop.bubble.IsOpen
+            if (!Sees(toast) || toast.label.Text != Loc.Get("window.gift") && toast.label.Text != Loc.Get("window.gift.f") || !Shop.bubble.IsOpen
                 || Shop.bubble.line.Text != Loc.Get("window.thanks") || CloudOnScreen() is not { Width: > 0 } cloud)
                 continue;
 
@@ -152,9 +156,61 @@ public sealed class WindowTests : ShippingStage
             Assert.False(toast.Widget.ScreenRect.Overlaps(cloud), $"the toast {toast.Widget.ScreenRect} covers the thanks {cloud}");
             var face = FaceHeights.Select(up => OnScreen(Shop.bubble.Speaker!.Position + Vector3.Up * up)).FirstOrDefault(toast.Widget.ScreenRect.Contains);
             Assert.True(face == default, $"the toast {toast.Widget.ScreenRect} covers the customer's face at {face}");
+            if (!fromTheRoom)
+                AssertClearOfTheRoomsWords(toast.Widget.ScreenRect);
         }
 
         Assert.True(both > 0, "the gift's toast never showed beside the thanks");
+    }
+
+    /// <summary>
+    /// A toast that comes while a customer asks at the window, as the photo's word does once a bouquet has gone into the
+    /// showcase, stands clear of who is asking, their cloud, their face and their chest above the sill, and of the words in the
+    /// room behind them, at both shapes in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void A_toast_keeps_off_a_customer_who_asks_and_the_words_behind_them(int width, int height, string language)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(level: 4).WithStems(9, "rose/pink"));
+        if (language != "en")
+            PickLanguage(language);
+        Player.WaitForCustomer();
+        PlayUntil(() => Shop.bubble.IsOpen && CloudOnScreen().Width > 0, 10, "the customer to ask");
+        Play(0.6f);
+        Get<IUIService>().ShowToast(Loc.Get("photo.saved"));
+
+        // Looked at wherever it rests: it glides from one place to the next as the cloud bobs.
+        var (toast, seen, was) = (Find<Toast>(), 0, default(Rect));
+        PlayUntil(() => Sees(toast), 5, "the toast");
+        Play(0.5f);
+        for (var look = 0; look < 30; look++)
+        {
+            Play(0.1f);
+            var box = toast.Widget.ScreenRect;
+            (var moved, was) = (Vector2.Distance(box.Center, was.Center) > 0.5f, box);
+            if (moved || !Sees(toast) || !Shop.bubble.IsOpen || Shop.bubble.Speaker is not { } speaker)
+                continue;
+
+            seen++;
+            Assert.False(box.Overlaps(CloudOnScreen()), $"the toast {box} covers the wish {CloudOnScreen()}");
+            var body = BodyHeights.Concat(FaceHeights).Select(up => OnScreen(speaker.Position + Vector3.Up * up)).FirstOrDefault(box.Contains);
+            Assert.True(body == default, $"the toast {box} covers the customer at {body}");
+            AssertClearOfTheRoomsWords(box);
+        }
+
+        Assert.True(seen > 0, "the toast never showed while the customer asked");
+    }
+
+    /// <summary>That a toast lies over no word of the room that shows: a sign across the street, the door's plates, the cart's count and card.</summary>
+    static void AssertClearOfTheRoomsWords(Rect toast)
+    {
+        foreach (var word in WorldText.Running)
+        {
+            if (word.Node.IsLive && word.Text.Length > 0 && word.Widget.Opacity >= 0.5f && word.InkSeenBy(Camera.Main!) is { } ink)
+                Assert.False(ink.Intersect(toast) is { Width: > 1, Height: > 1 }, $"the toast {toast} lies over \"{word.Text}\" at {ink}");
+        }
     }
 
     /// <summary>
@@ -473,6 +529,9 @@ public sealed class WindowTests : ShippingStage
 
     /// <summary>From a customer's chin to the top of their head, in metres over their feet.</summary>
     static readonly float[] FaceHeights = [1.2f, 1.3f, 1.4f, 1.5f, 1.6f];
+
+    /// <summary>From a customer's chest, where the sill leaves them in sight, to their chin.</summary>
+    static readonly float[] BodyHeights = [0.85f, 0.95f, 1.05f];
 
     /// <summary>The box of screen pixels round the bubble's cloud as it is drawn now; empty while it is shut.</summary>
     Rect CloudOnScreen() => Shop.bubble.IsOpen ? DrawnInk.OnScreen(Shop.bubble.background) : default;

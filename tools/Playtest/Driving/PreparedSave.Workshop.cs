@@ -18,9 +18,12 @@ public sealed partial class PreparedSave
         return this;
     }
 
-    public PreparedSave WithPressReady(params string[] kinds)
+    public PreparedSave WithPressReady(params string[] kinds) => WithPressClosed(0, kinds);
+
+    /// <summary>Closes the press over flowers, to open so many seconds from now.</summary>
+    public PreparedSave WithPressClosed(int secondsLeft, params string[] kinds)
     {
-        (Crafts.press, Crafts.pressClosed, Crafts.pressReady) = ([.. kinds], true, Clock.Now.ToUnixTimeSeconds());
+        (Crafts.press, Crafts.pressClosed, Crafts.pressReady) = ([.. kinds], true, Clock.Now.ToUnixTimeSeconds() + secondsLeft);
         return this;
     }
 

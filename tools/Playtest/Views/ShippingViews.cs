@@ -1,3 +1,4 @@
+using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Setup;
@@ -129,6 +130,21 @@ static class ShippingViews
     static void Priced(Driver driver)
     {
         Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForWishAtWindow();
+        driver.Play(1);
+    }
+
+    /// <summary>
+    /// A customer asks at the window as the word of a photo comes, as it does once a bouquet goes into the showcase: the toast
+    /// stands clear of who asks, down to the sill, and of the words behind them.
+    /// </summary>
+    [View("window-photo-word")]
+    static void PhotoWord(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80));
+        robot.WaitForCustomer();
+        driver.Play(0.6f);
+        driver.Get<IUIService>().ShowToast(Loc.Get("photo.saved"));
+        driver.PlayUntil(() => Driver.Sees(driver.Find<Toast>()), 5, "the toast");
         driver.Play(1);
     }
 

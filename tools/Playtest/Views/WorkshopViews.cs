@@ -16,6 +16,19 @@ static class WorkshopViews
         driver.Play(1);
     }
 
+    /// <summary>
+    /// The rack with nothing hung, so that no button stands at the foot, while the press is closed and tells its time and a frame
+    /// stands on the shelf: the hint, centred across the plaque, slides along beside it and not onto the press.
+    /// </summary>
+    [View("workshop-press-closed")]
+    static void PressClosed(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(day: 10, level: 9).HavingSeen("workshop.visit").WithCoins(320).WithStems(4, Kinds)
+                .WithPressClosed(359, "gypsophila/white", "gypsophila/white").WithFrame("gypsophila/white", "gypsophila/white"))
+            .GoTo(StationId.Workshop);
+        driver.Play(1);
+    }
+
     [View("workshop-from-afar")]
     static void FromAfar(Driver driver)
     {
