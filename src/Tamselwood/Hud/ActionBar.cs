@@ -6,8 +6,9 @@ public sealed class ActionBar : Element
     const float UnusableAlpha = 0.5f;
 
     /// <summary>
-    /// How long a shown button that has just taken another job lets a click go by: a click aimed at what it said a moment ago
-    /// (closing the shop) must not do what it says now (serve a customer who has only just come up).
+    /// How long a shown button whose job changed by itself, with nothing pressed for as long before, lets a click go by: a click
+    /// aimed at what it said a moment ago (closing the shop) must not do what it says now (serve a customer who has only just
+    /// come up). A change that answers the player's own press is theirs to see coming, and takes the next click at once.
     /// </summary>
     public const float ChangedJobSeconds = 0.45f;
 
@@ -16,7 +17,7 @@ public sealed class ActionBar : Element
 
     Action? onPrimary, onSecondary;
     Phrase primaryText, secondaryText;
-    float primaryChanged = float.NegativeInfinity, secondaryChanged = float.NegativeInfinity;
+    float primaryChanged = float.NegativeInfinity, secondaryChanged = float.NegativeInfinity, lastPressed = float.NegativeInfinity;
 
     public Widget PrimaryRect => primary.Widget;
 
@@ -82,6 +83,14 @@ public sealed class ActionBar : Element
 
     protected override void OnDestroy() => Loc.Changed -= Relabel;
 
+    protected override void OnFrame()
+    {
+        if (Pressed)
+            lastPressed = Clock.UnscaledTime;
+    }
+
+    static bool Pressed => Pointer.WentDown || Pointer.WentUp;
+
     static void Fade(Button button, Label label, float alpha)
     {
         button.Face?.Color = button.Face.Color.WithAlpha(alpha);
@@ -98,7 +107,7 @@ public sealed class ActionBar : Element
         if (!wanted.IsEmpty && wanted.Key != shown.Key)
         {
             button.Node.PopIn(0.6f, 0.25f);
-            if (showing)
+            if (showing && !Pressed && Clock.UnscaledTime - lastPressed > ChangedJobSeconds)
                 changedAt = Clock.UnscaledTime;
         }
 

@@ -313,6 +313,13 @@ public class HudWidgetTests : HudStage
         Play(ActionBar.ChangedJobSeconds);
         Click(actions.PrimaryRect);
         Assert.Equal(["close", "serve"], heard);
+
+        // A job that the player's own click gave it is theirs to see coming.
+        actions.SetPrimary("action.pack", () => actions.SetPrimary("action.cancel", () => heard.Add("cancel")));
+        Play(1);
+        Click(actions.PrimaryRect);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["close", "serve", "cancel"], heard);
     }
 
     [Fact]
