@@ -5,11 +5,19 @@ public sealed class ActionBar : Element
 {
     const float UnusableAlpha = 0.5f;
 
+    /// <summary>
+    /// How long a shown button whose job changed by itself, with nothing pressed for as long before, lets a click go by: a click
+    /// aimed at what it said a moment ago (closing the shop) must not do what it says now (serve a customer who has only just
+    /// come up). A change that answers the player's own press is theirs to see coming, and takes the next click at once.
+    /// </summary>
+    public const float ChangedJobSeconds = 0.45f;
+
     public required Button primary, secondary;
     public required Label primaryLabel, secondaryLabel;
 
     Action? onPrimary, onSecondary;
     Phrase primaryText, secondaryText;
+    float primaryChanged = float.NegativeInfinity, secondaryChanged = float.NegativeInfinity, lastPressed = float.NegativeInfinity;
 
     public Widget PrimaryRect => primary.Widget;
 
@@ -34,14 +42,14 @@ public sealed class ActionBar : Element
     public void SetPrimary(string? key, Action? action, params object?[] args)
     {
         onPrimary = action;
-        Set(primary, primaryLabel, ref primaryText, new(key, args));
+        Set(primary, primaryLabel, ref primaryText, new(key, args), ref primaryChanged);
     }
 
     /// <inheritdoc cref="SetPrimary"/>
     public void SetSecondary(string? key, Action? action, params object?[] args)
     {
         onSecondary = action;
-        Set(secondary, secondaryLabel, ref secondaryText, new(key, args));
+        Set(secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryChanged);
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -60,12 +68,28 @@ public sealed class ActionBar : Element
     protected override void OnCreate()
     {
         Clear();
-        primary.Clicked += () => onPrimary?.Invoke();
-        secondary.Clicked += () => onSecondary?.Invoke();
+        primary.Clicked += () =>
+        {
+            if (Settled(primaryChanged))
+                onPrimary?.Invoke();
+        };
+        secondary.Clicked += () =>
+        {
+            if (Settled(secondaryChanged))
+                onSecondary?.Invoke();
+        };
         Loc.Changed += Relabel;
     }
 
     protected override void OnDestroy() => Loc.Changed -= Relabel;
+
+    protected override void OnFrame()
+    {
+        if (Pressed)
+            lastPressed = Clock.UnscaledTime;
+    }
+
+    static bool Pressed => Pointer.WentDown || Pointer.WentUp;
 
     static void Fade(Button button, Label label, float alpha)
     {
@@ -73,12 +97,20 @@ public sealed class ActionBar : Element
         label.Widget.EnsureFader().TakingInput(alpha >= 1).Alpha = alpha;
     }
 
-    void Set(Button button, Label label, ref Phrase shown, Phrase wanted)
+    static bool Settled(float changedAt) => Clock.UnscaledTime - changedAt >= ChangedJobSeconds;
+
+    void Set(Button button, Label label, ref Phrase shown, Phrase wanted, ref float changedAt)
     {
+        var showing = button.Node.Active && !shown.IsEmpty;
         button.Node.Active = !wanted.IsEmpty;
         Fade(button, label, 1);
         if (!wanted.IsEmpty && wanted.Key != shown.Key)
+        {
             button.Node.PopIn(0.6f, 0.25f);
+            if (showing && !Pressed && Clock.UnscaledTime - lastPressed > ChangedJobSeconds)
+                changedAt = Clock.UnscaledTime;
+        }
+
         shown = wanted;
         Relabel();
     }

@@ -297,6 +297,32 @@ public class HudWidgetTests : HudStage
     }
 
     [Fact]
+    public void A_click_aimed_at_what_a_button_said_a_moment_ago_does_not_do_its_new_job()
+    {
+        var actions = Hud.actions;
+        actions.SetPrimary("action.close_shop", () => heard.Add("close"));
+        Click(actions.PrimaryRect);
+        Assert.Equal(["close"], heard);
+
+        Play(1);
+        actions.SetPrimary("action.serve", () => heard.Add("serve"));
+        Play(0.1f);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["close"], heard);
+
+        Play(ActionBar.ChangedJobSeconds);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["close", "serve"], heard);
+
+        // A job that the player's own click gave it is theirs to see coming.
+        actions.SetPrimary("action.pack", () => actions.SetPrimary("action.cancel", () => heard.Add("cancel")));
+        Play(1);
+        Click(actions.PrimaryRect);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["close", "serve", "cancel"], heard);
+    }
+
+    [Fact]
     public void A_pin_draws_the_picture_that_it_was_given_while_it_was_hidden()
     {
         var (pin, gift) = (Hud.pins.pins[0], Icons.Gift);

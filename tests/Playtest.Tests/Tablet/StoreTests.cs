@@ -27,6 +27,9 @@ public sealed class StoreTests : TabletStage
 
         Assert.Equal((coins, yes, yes), (Coins, sheet.Delivered, Reads(Loc.Get("store.yours"))));
         Assert.False(SimulatedOverlay.IsAsking);
+        // The button that now closes the sheet still answers, and so must not look switched off.
+        var words = Color.Contrast(sheet.buyLabel.Color, sheet.buyBackground.Color);
+        Assert.True(!yes || words >= 4.5f, $"The delivered button's words stand out from it at {words:0.0}:1.");
     }
 
     [Theory]

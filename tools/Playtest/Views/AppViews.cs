@@ -80,6 +80,14 @@ static class AppViews
     [View("tablet-store-sheet")]
     static void Sheet(Driver driver) => TabletViews.Open(driver, TabletAppId.Store).OpenProduct(TamselProducts.Sakura);
 
+    [View("tablet-store-delivered")]
+    static void Delivered(Driver driver)
+    {
+        var robot = TabletViews.Open(driver, TabletAppId.Store);
+        robot.Purchase(robot.OpenProduct(TamselProducts.Sakura));
+        driver.Play(1);
+    }
+
     [View("tablet-store-owned")]
     static void Owned(Driver driver) => TabletViews.Open(driver, TabletAppId.Store, save =>
         save.Section<PurchasesSave>(SimulatedPurchases.SaveKey).owned = [TamselProducts.Get(TamselProducts.Sakura)!.StoreId]);

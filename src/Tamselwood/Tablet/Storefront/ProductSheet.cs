@@ -11,6 +11,9 @@ public abstract class ProductSheet : Element
 
     static readonly Color Sage = new(0.612f, 0.788f, 0.718f);
 
+    /// <summary>The delivered button's words: white would melt into its sage and read as switched off, though it still answers.</summary>
+    static readonly Color SageInk = new(0.15f, 0.32f, 0.26f);
+
     public required Fader group;
     public required Widget card;
     public required Picture burst, art, buyBackground;
@@ -19,6 +22,7 @@ public abstract class ProductSheet : Element
     public required Button buy, notNow, close, dim;
 
     IUIService ui = null!;
+    TextOutline? priceOutline;
 
     public bool IsOpen => group.IsUp;
 
@@ -43,7 +47,11 @@ public abstract class ProductSheet : Element
 
     public bool Shows(TamselProduct product) => IsOpen && Product == product;
 
-    public void SetPrice(string price) => (buyLabel.Text, buyBackground.Color, buy.Interactable) = (price, TabletPage.Rose, true);
+    public void SetPrice(string price)
+    {
+        (buyLabel.Text, buyBackground.Color, buy.Interactable) = (price, TabletPage.Rose, true);
+        (buyLabel.Color, buyLabel.Outline) = (Color.White, priceOutline);
+    }
 
     public void Busy() => (buyLabel.Text, buy.Interactable) = ("· · ·", false);
 
@@ -75,6 +83,7 @@ public abstract class ProductSheet : Element
 
     protected override void OnCreate()
     {
+        priceOutline = buyLabel.Outline;
         buy.Clicked += () => OnBuy?.Invoke();
         foreach (var wayOut in (Button[])[notNow, close, dim])
             wayOut.Clicked += () => Hide();
@@ -103,6 +112,7 @@ public abstract class ProductSheet : Element
     {
         (Delivered, OnBuy) = (true, next);
         (buyLabel.Text, buyBackground.Color) = (label, Sage);
+        (buyLabel.Color, buyLabel.Outline) = (SageInk, null);
         art.Node.Throb(0.16f, 0.5f).Unscaled();
     }
 }
