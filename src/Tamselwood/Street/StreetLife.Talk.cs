@@ -464,7 +464,13 @@ public sealed partial class StreetLife
     bool BeforeSigns(Pedestrian person, Vector3 feet)
     {
         var head = person.HeadOnScreen(view!, feet);
-        return signWords.Exists(sign => Overlap(sign, head) > 0);
+        foreach (var sign in signWords)
+        {
+            if (Overlap(sign, head) > 0)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Whether somebody drawn in the street would stand faceless at a place along their lane.</summary>

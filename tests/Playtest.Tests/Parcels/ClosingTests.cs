@@ -86,16 +86,7 @@ public sealed class ClosingTests : ShippingStage
     public void A_new_florist_gets_through_the_first_day()
     {
         Open(_ => { });
-        while (Orders.OpenCount > 0)
-        {
-            Player.TakeOrder();
-            Player.MakeBouquet();
-            Player.SendToPacking();
-            Player.GoTo(StationId.Packing);
-            Player.Pack();
-            Play(2);
-            Player.Settle();
-        }
+        FillTheDaysOrders();
 
         // The customers write once the courier has brought them their flowers, not while the parcels wait on the cart.
         Assert.Empty(Get<Progression>().Reviews);
@@ -454,9 +445,9 @@ public sealed class ClosingTests : ShippingStage
     /// From the moment he is called until the day is over, the courier's head is never drawn into anybody else's in the street, on
     /// his way to the door, standing in it or walking off: on a new game's first two evenings as a player closes them, with a
     /// customer sent away from the window as the shop closes, who walks off as he comes, and with people already walking and
-    /// standing along his way when he sets out. Whoever would meet him face on turns back, as whoever would pass behind him at
-    /// the door; whoever stands in his way walks on. Only what the shop shows counts: heads that its wall hides from the view are
-    /// not drawn into each other.
+    /// standing along his way when he sets out. Whoever would meet him face on turns back and walks on ahead of him, whoever
+    /// stands in his way walks on, and he keeps his distance behind them. Only what the shop shows counts: heads that its wall
+    /// hides from the view are not drawn into each other.
     /// </summary>
     [Theory]
     [MemberData(nameof(CourierEvenings))]
