@@ -92,6 +92,9 @@ public interface IUIService
     /// <summary>The words and buttons of the interface that toasts keep off now, in screen pixels.</summary>
     IEnumerable<Rect> KeptClearWidgets { get; }
 
+    /// <summary>Adds <see cref="KeptClearWidgets"/> to a list, as something that looks for its place every frame does, without garbage.</summary>
+    void AddKeptClearWidgets(List<Rect> areas);
+
     /// <summary>Where a toast shows now, in screen pixels; empty while none does.</summary>
     Rect ToastScreenRect { get; }
 

@@ -113,6 +113,15 @@ public sealed partial class UIService
         where area is { Width: > 0, Height: > 0 }
         select area;
 
+    public void AddKeptClearWidgets(List<Rect> areas)
+    {
+        foreach (var (owner, area) in keptClear)
+        {
+            if (owner is Widget && area() is { Width: > 0, Height: > 0 } kept)
+                areas.Add(kept);
+        }
+    }
+
     public Rect ToastScreenRect => toast is { Widget: { IsLive: true, Opacity: > 0 } strip } ? strip.ScreenRect : default;
 
     public string? ToastMessage => toast?.Message;

@@ -63,9 +63,10 @@ public sealed class ShowcaseView : Component
     /// <summary>Adds the box of screen pixels round each bouquet on show, as a camera shows it.</summary>
     public void AddBouquetsOnScreen(Camera view, List<Rect> areas)
     {
-        foreach (var stand in stands)
+        // By index: a customer's cloud asks for them every frame, and the list's enumerator through its interface is garbage.
+        for (var i = 0; i < stands.Count; i++)
         {
-            if (stand.photo.Node.IsLive && view.ScreenRect(stand.photo.Bounds) is { Width: > 0 } shown)
+            if (stands[i].photo is { Node.IsLive: true } photo && view.ScreenRect(photo.Bounds) is { Width: > 0 } shown)
                 areas.Add(shown);
         }
     }

@@ -118,7 +118,7 @@ public sealed partial class ShippingStation : StationBehaviour
             if (cat is { Moving: false, Hopping: false } && cat.FaceOnScreen(view) is { Width: > 0 } face)
                 areas.Add(face);
             WindowBubble.AddBeyondTheEdges(view, areas);
-            areas.AddRange(ui.KeptClearWidgets);
+            ui.AddKeptClearWidgets(areas);
         },
             // Where no place is clear of all else, the cloud may stand over the signs across the street, which fade out behind it;
             // and, where none is clear even so, as for a thanks of three lines with a parcel on the cart, over the bare board of

@@ -38,7 +38,7 @@ public sealed partial class Pedestrian
     {
         var stepBack = StepBack;
         var target = route[next] + Vector3.Forward * (shift + stepBack);
-        if (!IsVisitor && street?.GivesWayBefore(this, target) is { } back)
+        if ((!IsVisitor || mode == Mode.Walking) && street?.GivesWayBefore(this, target) is { } back)
         {
             TurnBack(back);
             target = route[next];

@@ -174,9 +174,11 @@ public sealed partial class StreetLife
     }
 
     /// <summary>
-    /// Where to walk back to, if somebody strolling along the near pavement is about to come into the stretch before the spot
-    /// of a visitor who stands there or is on the way: the shop sees the visitor through its glass from inside, and whoever
-    /// passed behind them would be drawn into them, face against face. Null if the way is clear.
+    /// Where to walk back to, if somebody walking along the near pavement is about to come into the stretch before the spot of a
+    /// visitor who stands there or is on the way: the shop sees the visitor through its glass from inside, and whoever passed
+    /// behind them would be drawn into them, face against face. Likewise for whoever has a visitor coming at them along their
+    /// lane, as the courier on his way to the door or a customer walking off from the window: to go on would be to walk through
+    /// them. Null if the way is clear.
     /// </summary>
     public float? GivesWayBefore(Pedestrian person, Vector3 target)
     {
@@ -185,17 +187,73 @@ public sealed partial class StreetLife
             return null;
 
         var way = Num.Side(target.X - here.X);
+        var turns = false;
         foreach (var visitor in visitors)
         {
-            if (visitor == person || !visitor.HoldsSpot || visitor.Spot is not { } spot)
+            if (visitor == person || !visitor.Busy)
+                continue;
+
+            turns |= ComesAt(visitor, here, way);
+            if (turns || !visitor.HoldsSpot || visitor.Spot is not { } spot)
                 continue;
 
             var toStretch = (spot.X - here.X) * way - FrontRoom;
-            if (toStretch >= 0 && toStretch < TurnBackWithin && (target.X - spot.X) * way > -FrontRoom)
-                return way > 0 ? walkSpan.X : walkSpan.Y;
+            turns = toStretch is >= 0 and < TurnBackWithin && (target.X - spot.X) * way > -FrontRoom;
         }
 
-        return null;
+        // Who would turn back into a visitor coming the other way walks on ahead of them instead, and is followed.
+        return turns && !ComesAtAny(person, here, -way) ? (way > 0 ? walkSpan.X : walkSpan.Y) : null;
+    }
+
+    bool ComesAtAny(Pedestrian person, Vector3 here, float way)
+    {
+        foreach (var visitor in visitors)
+        {
+            if (visitor != person && visitor.Busy && ComesAt(visitor, here, way))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>How far ahead of somebody a visitor who walks along the near pavement towards them makes them turn back.</summary>
+    const float MeetsVisitorWithin = 4.5f;
+
+    /// <summary>Whether a visitor walks along the near pavement towards somebody there, who goes a way, in the lane that they keep to.</summary>
+    bool ComesAt(Pedestrian visitor, Vector3 here, float way)
+    {
+        var there = visitor.Node.Position;
+        var ahead = (there.X - here.X) * way;
+        return visitor.IsVisitor && there.Z <= kerbs.X && visitor.Velocity.X * way < 0
+            && ahead is > 0 and < MeetsVisitorWithin && MathF.Abs(there.Z - here.Z) < FollowAside;
+    }
+
+    /// <summary>
+    /// Somebody who stands still on the near pavement, to look in or to greet somebody, where a visitor comes along their lane
+    /// towards them: they walk on, and turn back if their way leads into the visitor.
+    /// </summary>
+    void MakeWayForVisitors()
+    {
+        if (visitors.Count == 0)
+            return;
+
+        foreach (var person in pool)
+        {
+            if (!person.StandsStill || person.Node.Position.Z > kerbs.X)
+                continue;
+
+            var here = person.Node.Position;
+            foreach (var visitor in visitors)
+            {
+                if (visitor == person || !visitor.Busy)
+                    continue;
+                if (ComesAt(visitor, here, 1) || ComesAt(visitor, here, -1))
+                {
+                    person.StepAside(null);
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -203,6 +261,13 @@ public sealed partial class StreetLife
     /// behind them: the shop sees the street slantwise, so that two a pace apart in depth alone are drawn into each other.
     /// </summary>
     const float FollowWithin = 3, FollowAside = 0.9f, FollowGap = 1.1f;
+
+    /// <summary>
+    /// How much more quickly than another walker a visitor falls back to their gap behind somebody ahead, for each metre short of
+    /// it: the courier sets out from where the shop's wall hides him, and there lets whoever has just walked past go on ahead
+    /// before he follows them into the shop's view.
+    /// </summary>
+    const float VisitorsCloseUp = 3;
 
     /// <summary>Below this share of their speed along a walker's way, somebody going elsewhere is passed, not followed.</summary>
     const float SameWay = 0.5f;
@@ -222,20 +287,32 @@ public sealed partial class StreetLife
         var here = person.Node.Position;
         (Pedestrian Ahead, float Gap, float Speed)? nearest = null;
         foreach (var other in pool)
+            Weigh(other);
+        foreach (var other in visitors)
         {
-            if (other == person || !other.Busy || other.Waiting || other.StopsSoon || other.Following == person)
-                continue;
+            if (!pool.Contains(other))
+                Weigh(other);
+        }
+
+        return nearest is var (ahead, room, speed)
+            ? (ahead, MathF.Max(0, speed + (person.IsVisitor ? VisitorsCloseUp : 1) * (room - FollowGap)))
+            : null;
+
+        // A visitor, whom the street's walkers do not greet or step round, waits behind whoever stands, is about to or turns in
+        // their way, or comes at them: the street sends them on or back.
+        void Weigh(Pedestrian other)
+        {
+            if (other == person || !other.Busy || other.Waiting || other.StopsSoon && !person.IsVisitor || other.Following == person || !other.Node.IsLive)
+                return;
 
             var (apart, velocity) = ((other.Node.Position - here).WithY(0), other.Velocity);
             var (gap, along, still) = (Vector3.Dot(apart, way), Vector3.Dot(velocity, way), velocity.Length() <= StandingStill);
             if (gap <= 0 || gap > FollowWithin || (apart - way * gap).Length() >= FollowAside || nearest?.Gap <= gap
-                || (still ? !(person.Crossing && other.Crossing) : along < SameWay * velocity.Length()))
-                continue;
+                || !person.IsVisitor && (still ? !(person.Crossing && other.Crossing) : along < SameWay * velocity.Length()))
+                return;
 
             nearest = (other, gap, MathF.Max(along, 0));
         }
-
-        return nearest is var (ahead, room, speed) ? (ahead, MathF.Max(0, speed + room - FollowGap)) : null;
     }
 
     static float EndOf(Vector2 span, int direction) => direction > 0 ? span.Y : span.X;

@@ -24,10 +24,11 @@ public sealed partial class StreetLife
     const int MostBubbles = 3;
 
     // Where two may meet: each so far at least ahead of where they are, and tried so far apart; in pixels, how far from a sign's
-    // letters a head is kept.
+    // letters a head is kept: it is judged as it is carried walking, and a wave as they greet or look in tilts it some ten pixels
+    // higher.
     const float MeetingReach = 0.85f;
     const float MeetingStep = 0.1f;
-    const float SignMargin = 4;
+    const float SignMargin = 12;
 
     /// <summary>How far from where they meant to stop somebody who looks in at a window goes to stand where the shop sees their face.</summary>
     const float StandingReach = 1.5f;
@@ -409,9 +410,9 @@ public sealed partial class StreetLife
     /// them, from their heads up, and then at which their heads are the least before the letters of a sign across the street or
     /// their faces behind what stands in the shop's window. One whom the shop would see halfway is never taken out of its sight.
     /// Null where they are too near for a choice, as where nothing is in the way from anywhere. Besides, whether either would
-    /// stand there faceless.
+    /// stand there faceless, or with their head before the letters of a sign.
     /// </summary>
-    (float? Middle, bool Faceless) MeetingInSight(Pedestrian first, Pedestrian second)
+    (float? Middle, bool Amiss) MeetingInSight(Pedestrian first, Pedestrian second)
     {
         LooksForWhatHidesHeads();
         if (view is null)
@@ -421,7 +422,7 @@ public sealed partial class StreetLife
         var (from, to) = (left.Node.Position.X + MeetingReach, right.Node.Position.X - MeetingReach);
         var lane = (left.Node.Position.Z + right.Node.Position.Z) / 2;
         if (from > to)
-            return (null, Faceless((left.Node.Position.X + right.Node.Position.X) / 2));
+            return (null, Amiss((left.Node.Position.X + right.Node.Position.X) / 2));
 
         var halfway = (from + to) / 2;
         var half = Pedestrian.TalkingDistance / 2;
@@ -439,7 +440,7 @@ public sealed partial class StreetLife
 
         // They stand where it was judged, as they would not were each left to stop where the other's pace brought them.
         best ??= halfway;
-        return (best, Faceless(best.Value));
+        return (best, Amiss(best.Value));
 
         // Which of the two the shop would see, from their heads up: the first, the second, or both.
         int Seen(float middle) => (IsInSight(Left(middle)) ? 1 : 0) | (IsInSight(Right(middle)) ? 2 : 0);
@@ -450,12 +451,26 @@ public sealed partial class StreetLife
                 ? first
                 : first + HeadInTheWay(right, Right(middle), new(first, bound));
 
-        bool Faceless(float middle) => StandsFaceless(left, Left(middle)) || StandsFaceless(right, Right(middle));
+        bool Amiss(float middle) =>
+            StandsFaceless(left, Left(middle)) || StandsFaceless(right, Right(middle)) || BeforeSigns(left, Left(middle)) || BeforeSigns(right, Right(middle));
 
         // Where each stands: on their side of the middle, in the one lane between their own that they come into to talk.
         Vector3 Left(float middle) => new(middle - Pedestrian.TalkingDistance / 2, 0, lane);
 
         Vector3 Right(float middle) => new(middle + Pedestrian.TalkingDistance / 2, 0, lane);
+    }
+
+    /// <summary>Whether somebody's head, were they to stand at a place, would stand before the letters of a sign, as last gathered.</summary>
+    bool BeforeSigns(Pedestrian person, Vector3 feet)
+    {
+        var head = person.HeadOnScreen(view!, feet);
+        foreach (var sign in signWords)
+        {
+            if (Overlap(sign, head) > 0)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Whether somebody drawn in the street would stand faceless at a place along their lane.</summary>
@@ -914,8 +929,9 @@ public sealed partial class StreetLife
     {
         if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
-            // Nobody stops to greet where the shop would see them standing without a face, as behind the door's sign; they pass.
-            if (MeetingInSight(first, second) is (var middle, Faceless: false))
+            // Nobody stops to greet where the shop would see them standing without a face, as behind the door's sign, or with a
+            // head before a sign's letters; they pass.
+            if (MeetingInSight(first, second) is (var middle, Amiss: false))
             {
                 // The last hello is a good morning.
                 first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f, middle);

@@ -80,6 +80,7 @@ public sealed partial class StreetLife : Component
         }
 
         KeepTalkApart();
+        MakeWayForVisitors();
         KeepStandingFacesClear();
     }
 

@@ -86,16 +86,7 @@ public sealed class ClosingTests : ShippingStage
     public void A_new_florist_gets_through_the_first_day()
     {
         Open(_ => { });
-        while (Orders.OpenCount > 0)
-        {
-            Player.TakeOrder();
-            Player.MakeBouquet();
-            Player.SendToPacking();
-            Player.GoTo(StationId.Packing);
-            Player.Pack();
-            Play(2);
-            Player.Settle();
-        }
+        FillTheDaysOrders();
 
         // The customers write once the courier has brought them their flowers, not while the parcels wait on the cart.
         Assert.Empty(Get<Progression>().Reviews);
@@ -448,6 +439,135 @@ public sealed class ClosingTests : ShippingStage
         Play(0.05f);
 
         Assert.True(Shop.Door is { Openness: > 0, IsOpen: false });
+    }
+
+    /// <summary>
+    /// From the moment he is called until the day is over, the courier's head is never drawn into anybody else's in the street, on
+    /// his way to the door, standing in it or walking off: on a new game's first two evenings as a player closes them, with a
+    /// customer sent away from the window as the shop closes, who walks off as he comes, and with people already walking and
+    /// standing along his way when he sets out. Whoever would meet him face on turns back and walks on ahead of him, whoever
+    /// stands in his way walks on, and he keeps his distance behind them. Only what the shop shows counts: heads that its wall
+    /// hides from the view are not drawn into each other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CourierEvenings))]
+    public void The_courier_walks_into_nobody_in_the_street(int width, int height, string evening)
+    {
+        Resize(width, height);
+        var evenings = evening == "new game" ? 2 : 1;
+        if (evening == "new game")
+            Open(_ => { });
+        else if (evening == "customer sent away")
+            Open(save => save.Settled(level: 4).WithParcels(60, 70));
+        else
+            Open(save => save.Settled(day: 2, level: 3).WithParcels(60, 70, 80));
+
+        var (street, faults, closes) = (Find<StreetLife>(), new List<string>(), 0);
+        World.Add(new EachFrame(() =>
+        {
+            if (!Shop.Closing || Shop.Courier is not { Busy: true } courier || !SeenInTheStreet(street, courier))
+                return;
+
+            var his = HeadBox(courier);
+            foreach (var other in street.People)
+            {
+                // Those across the road are far behind him; they pass as behind the window's frame.
+                if (other == courier || !other.Busy || other.Node.Position.Z > street.kerbs.X || !SeenInTheStreet(street, other))
+                    continue;
+
+                var (theirs, at) = (HeadBox(other), other.Node.Position);
+                if (his.Intersect(theirs) is { Width: > 0, Height: > 0 } both
+                    && both.Width * both.Height > MostHeadsOverlap * MathF.Min(his.Width * his.Height, theirs.Width * theirs.Height))
+                    faults.Add($"evening {closes}, {Shop.Phase}: the courier at ({courier.Node.Position.X:0.00}, {courier.Node.Position.Z:0.00}) "
+                        + $"and {other.Node.Name} at ({at.X:0.00}, {at.Z:0.00}){(other.StandsStill ? ", standing" : "")}, heads {his} and {theirs}");
+            }
+        }));
+
+        for (closes = 1; closes <= evenings; closes++)
+        {
+            if (evening == "new game")
+            {
+                if (closes > 1)
+                {
+                    Player.ClaimTakings();
+                    Player.StartDay();
+                }
+
+                FillTheDaysOrders();
+                Player.GoTo(StationId.Shipping);
+                Play(closes);
+            }
+            else if (evening == "customer sent away")
+                Player.WaitForCustomer();
+            else
+                SendAlongHisWay(street);
+
+            Player.StartClosing();
+            PlayUntil(() => Shop.Phase == ClosePhase.Done, 25);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(12)));
+    }
+
+    public static TheoryData<int, int, string> CourierEvenings => new()
+    {
+        { 1280, 720, "new game" }, { 1024, 768, "new game" },
+        { 1280, 720, "customer sent away" }, { 1024, 768, "customer sent away" },
+        { 1280, 720, "people in his way" }, { 1024, 768, "people in his way" },
+    };
+
+    /// <summary>How much of the smaller of two heads' boxes on the screen may lie within the other: hair that brushes a cap's brim.</summary>
+    const float MostHeadsOverlap = 0.05f;
+
+    /// <summary>Walkers coming at him along his lane and behind him, one going his way, and two who stand at the window he passes.</summary>
+    void SendAlongHisWay(StreetLife street)
+    {
+        Player.GoTo(StationId.Shipping);
+        var (lane, look) = (1.55f, 0);
+        foreach (var (from, to, z, stop) in (ReadOnlySpan<(float, float, float, float?)>)
+            [(23.4f, 10, 1.6f, 22.9f), (20.4f, 40, 1.9f, 23.5f), (27.5f, 0, lane, null), (29.5f, 0, 1.3f, null), (26, 0, 2.1f, null), (21.6f, 40, lane, null)])
+        {
+            var walker = street.Visit(default, look++, null, null)!;
+            walker.Stroll(street, [new(from, 0, z), new(to, 0, z)], 1.1f, stop, -1, _ => { });
+        }
+
+        Play(0.8f);
+    }
+
+    /// <summary>Whether somebody is drawn where the shop shows the street: through its glass, not behind its wall.</summary>
+    static bool SeenInTheStreet(StreetLife street, Pedestrian person) =>
+        person.Node.IsLive && !person.OutOfView && Camera.Main is { } view && person.puppet.face.Bounds.Center is var face
+        && street.SeenThroughGlass(view.Node.Position, face) && Rect.Between(Vector2.Zero, view.PixelSize).Contains(OnScreen(face));
+
+    /// <summary>The box of screen pixels round the head and what it wears as they are drawn: round the points of their meshes.</summary>
+    static Rect HeadBox(Pedestrian person)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in person.puppet.head.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive && part.Mesh is not null))
+        {
+            foreach (var point in part.Mesh!.Vertices)
+            {
+                var seen = OnScreen(part.Node.ToWorld(point.Position));
+                (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+            }
+        }
+
+        return low.X > high.X ? default : Rect.Between(low, high);
+    }
+
+    /// <summary>Takes, makes and packs every order of the day.</summary>
+    void FillTheDaysOrders()
+    {
+        while (Orders.OpenCount > 0)
+        {
+            Player.TakeOrder();
+            Player.MakeBouquet();
+            Player.SendToPacking();
+            Player.GoTo(StationId.Packing);
+            Player.Pack();
+            Play(2);
+            Player.Settle();
+        }
     }
 
     /// <summary>The evening of a second day with seven parcels on the cart, the courier on his way, at a shape and, where named, in a language.</summary>
