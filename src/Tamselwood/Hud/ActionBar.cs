@@ -91,6 +91,9 @@ public sealed class ActionBar : Element
 
     static bool Pressed => Pointer.WentDown || Pointer.WentUp;
 
+    /// <summary>A press on the button that began before the change and is still down: its release would land on the new job unseen.</summary>
+    static bool HeldAcross(Button button) => Pointer.IsDown && !Pointer.WentDown && button.Widget.Contains(Pointer.Position);
+
     static void Fade(Button button, Label label, float alpha)
     {
         button.Face?.Color = button.Face.Color.WithAlpha(alpha);
@@ -107,7 +110,7 @@ public sealed class ActionBar : Element
         if (!wanted.IsEmpty && wanted.Key != shown.Key)
         {
             button.Node.PopIn(0.6f, 0.25f);
-            if (showing && !Pressed && Clock.UnscaledTime - lastPressed > ChangedJobSeconds)
+            if (showing && !Pressed && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > ChangedJobSeconds))
                 changedAt = Clock.UnscaledTime;
         }
 

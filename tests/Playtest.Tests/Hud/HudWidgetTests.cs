@@ -323,6 +323,22 @@ public class HudWidgetTests : HudStage
     }
 
     [Fact]
+    public void A_button_held_down_while_its_job_changes_by_itself_lets_the_release_go_by()
+    {
+        var actions = Hud.actions;
+        actions.SetPrimary("action.close_shop", () => heard.Add("close"));
+        Play(1);
+
+        // The finger comes down on "Close the shop"; a customer comes up before it lifts.
+        Press(actions.PrimaryRect.ScreenCenter);
+        Play(0.15f);
+        actions.SetPrimary("action.serve", () => heard.Add("serve"));
+        Play(0.1f);
+        LetGo();
+        Assert.Empty(heard);
+    }
+
+    [Fact]
     public void A_pin_draws_the_picture_that_it_was_given_while_it_was_hidden()
     {
         var (pin, gift) = (Hud.pins.pins[0], Icons.Gift);
