@@ -22,6 +22,8 @@ public abstract class ProductSheet : Element
     public required Button buy, notNow, close, dim;
 
     IUIService ui = null!;
+
+    /// <summary>The price's outline, which the delivered button's dark words go without.</summary>
     TextOutline? priceOutline;
 
     public bool IsOpen => group.IsUp;
@@ -50,7 +52,8 @@ public abstract class ProductSheet : Element
     public void SetPrice(string price)
     {
         (buyLabel.Text, buyBackground.Color, buy.Interactable) = (price, TabletPage.Rose, true);
-        (buyLabel.Color, buyLabel.Outline) = (Color.White, priceOutline);
+        buyLabel.Color = Color.White;
+        buyLabel.Outline ??= priceOutline;
     }
 
     public void Busy() => (buyLabel.Text, buy.Interactable) = ("· · ·", false);
@@ -83,7 +86,6 @@ public abstract class ProductSheet : Element
 
     protected override void OnCreate()
     {
-        priceOutline = buyLabel.Outline;
         buy.Clicked += () => OnBuy?.Invoke();
         foreach (var wayOut in (Button[])[notNow, close, dim])
             wayOut.Clicked += () => Hide();
@@ -112,6 +114,7 @@ public abstract class ProductSheet : Element
     {
         (Delivered, OnBuy) = (true, next);
         (buyLabel.Text, buyBackground.Color) = (label, Sage);
+        priceOutline ??= buyLabel.Outline;
         (buyLabel.Color, buyLabel.Outline) = (SageInk, null);
         art.Node.Throb(0.16f, 0.5f).Unscaled();
     }
