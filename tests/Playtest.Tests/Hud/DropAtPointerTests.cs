@@ -111,6 +111,50 @@ public sealed class DropAtPointerTests : Driver
         }
     }
 
+    /// <summary>
+    /// Two flowers clicked in take the first rings; a third carried over the second's ring, a little off its middle as a hand
+    /// lets go on a ring, is seen going to the nearest empty ring and lands there, and does not hide the head already there.
+    /// </summary>
+    [Theory]
+    [InlineData("round")]
+    [InlineData("jar")]
+    public void A_flower_dropped_on_a_ring_a_head_fills_takes_the_nearest_empty_ring(string form)
+    {
+        Launch(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithStems(8, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+        Player.AddStem(Daisy);
+        Player.AddStem(Daisy);
+        Play(0.6f);
+
+        var bench = Player.Bench;
+        var empty = bench.view.Guides.ToList();
+        Assert.True(empty.Count >= 2, $"{empty.Count} empty rings");
+        var filled = Player.BenchStems[1].Head;
+        foreach (var off in (ReadOnlySpan<Vector2>)[new(0.025f, -0.02f), new(-0.02f, 0.03f)])
+        {
+            var over = filled + off;
+            var nearest = empty.MinBy(ring => Vector2.Distance(ring, over));
+            Player.CarryStem(Rose, over);
+            Play(0.1f);
+            var carried = bench.view.CarriedHead!.Value;
+            Assert.True(Vector2.Distance(carried, nearest) < 0.5f * Vector2.Distance(over, nearest),
+                $"a rose held at {over}, over the ring that a daisy fills, is drawn at {carried}, not on its way to the empty ring at {nearest}");
+            LetGo();
+            Play(0.6f);
+
+            var head = Player.BenchStems[^1].Head;
+            Assert.True(Vector2.Distance(head, nearest) < 0.01f, $"a rose let go at {over} sits at {head}, not on the empty ring at {nearest}");
+            Assert.All(Player.BenchStems.SkipLast(1), stem => Assert.True(Vector2.Distance(stem.Head, head) > 0.06f,
+                $"the rose let go at {over} sits at {head}, over the {stem.flower} at {stem.Head}"));
+            empty.Remove(nearest);
+            Assert.Equal(empty, bench.view.Guides);
+        }
+    }
+
     [Fact]
     public void A_decor_dropped_on_a_head_perches_on_that_head()
     {
@@ -314,6 +358,54 @@ public sealed class DropAtPointerTests : Driver
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A decor let go on the paper below the flowers, above the bow or just below the lowest head, sits on that head as near the
+    /// pointer as it still touches it, and shows there while it is carried: not on its own seat at the head's top.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_decor_let_go_below_the_flowers_sits_on_the_nearest_head_as_near_the_pointer_as_it_may(int width, int height)
+    {
+        Resize(width, height);
+        MakeTheOrdersBouquet(lush: false);
+        var view = Player.Bench.view;
+        var lowest = Enumerable.Range(0, Player.BenchStems.Count).MinBy(head => view.HeadLocal(head).Y);
+        var (low, radius) = (view.HeadLocal(lowest), view.HeadRadius(lowest));
+        var faults = new List<string>();
+        foreach (var decor in (ReadOnlySpan<string>)["butterfly", "ladybird"])
+        {
+            foreach (var point in (ReadOnlySpan<Vector2>)[new(view.Knot.X, (view.Knot.Y + low.Y - radius) / 2), low - new Vector2(-0.03f, radius + 0.03f)])
+            {
+                Player.CarryDecor(decor, point);
+                Play(0.1f);
+                var shown = Box(decor, preview: true);
+                LetGo();
+                Play(1);
+                var head = Player.Bench.CurrentBouquet!.Decors.Single().head;
+                var box = Box(decor, preview: false);
+                var half = box.Width / 2;
+
+                // As near as it may be: its middle no farther from the pointer than the head's rim and half its own width allow.
+                var nearest = MathF.Max(0, Vector2.Distance(point, view.HeadLocal(head)) - view.HeadRadius(head) - half);
+                var off = Vector2.Distance(box.Center, point);
+                if (off > nearest + 0.015f)
+                    faults.Add($"a {decor} let go at {point} sits about {box.Center} on head {head}, {off:0.000} from the pointer where {nearest:0.000} would do");
+                if (Vector2.Distance(shown.Center, box.Center) > 0.015f)
+                    faults.Add($"a {decor} held at {point} showed about {shown.Center}, and went to {box.Center}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // The faint copy that follows the pointer, or the decor put on.
+        Rect Box(string decor, bool preview)
+        {
+            var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true),
+                sprite => sprite.Node.Name == $"Decor_{decor}" && sprite.Tint.A < 1 == preview);
+            return Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        }
     }
 
     /// <summary>

@@ -142,14 +142,15 @@ public sealed partial class BouquetView
 
     /// <summary>
     /// Where the middle of a decor let go at a point sits from a head: there, on the head or in the air just past its rim, as far
-    /// as the picture still touches the head; let go farther off beside or above the flowers, as near there as it still does. Let
-    /// go on the paper below the flowers it takes its own seat on that head (null): the head's lower rim there runs into the wrap,
-    /// and the paper's front would hide half of it.
+    /// as the picture still touches the head; let go farther off, beside, above or below the flowers, as near there as it still
+    /// does. A perched one let go on the paper below the flowers so sits on the head's lower rim, drawn in front of the paper's
+    /// front. A pick there takes its own seat on that head (null), which already leans down toward the wrap: tucked behind the
+    /// heads, it would go into the paper if it reached lower.
     /// </summary>
     public Vector2? SpotOn(DecorDefinition decor, int head, Vector2 point)
     {
         var from = point - HeadPoint(head);
-        return from.Y < 0 && from.Length() > HeadRadius(head) ? null : OnHead(decor, head, from);
+        return decor.place != DecorPlace.Perch && from.Y < 0 && from.Length() > HeadRadius(head) ? null : OnHead(decor, head, from);
     }
 
     /// <summary>A spot kept where the decor's picture still touches its head, whatever a file says.</summary>
