@@ -327,11 +327,12 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// A decor let go on the paper below the flowers, just above the bow or just below the lowest head, or on that head's lower
-    /// edge where it meets the paper, is seen whole on a flower, in front of the paper's front: none of it lies in the wrap.
+    /// edge where it meets the paper, sits on the nearest head as near the pointer as it still touches it, where its faint copy
+    /// showed it while it was carried, and is seen whole in front of the paper's front: none of it lies in the wrap.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void A_decor_let_go_on_the_paper_below_the_flowers_is_seen_whole_in_front_of_it(int width, int height)
+    public void A_decor_let_go_on_the_paper_below_the_flowers_sits_near_it_on_a_head_seen_whole(int width, int height)
     {
         Resize(width, height);
         MakeTheOrdersBouquet(lush: false);
@@ -343,69 +344,37 @@ public sealed class DropAtPointerTests : Driver
         foreach (var decor in (ReadOnlySpan<string>)["butterfly", "ladybird"])
         {
             foreach (var (where, point) in (ReadOnlySpan<(string, Vector2)>)[("just above the bow", aboveTheBow),
-                ("just below the lowest head", low - new Vector2(0, radius + 0.015f)), ("on the lowest head's lower edge", low - new Vector2(0, 0.8f * radius))])
+                ("just below the lowest head", low - new Vector2(-0.03f, radius + 0.015f)), ("on the lowest head's lower edge", low - new Vector2(0, 0.8f * radius))])
             {
                 Player.CarryDecor(decor, point);
+                Play(0.1f);
+                var shown = Box(Picture(decor, preview: true));
                 LetGo();
                 Play(1);
                 var drawn = view.Node.FindAll<SpriteVisual>(activeOnly: true);
-                var picture = Assert.Single(drawn, sprite => sprite.Node.Name == $"Decor_{decor}");
+                var picture = Picture(decor, preview: false);
                 var front = drawn.Where(static sprite => sprite.Node.Name is "FlapLeft" or "FlapRight" or "Container").ToList();
                 Assert.NotEmpty(front);
                 if (DrawnInk.HiddenShare(picture, front) is var hidden and > 0.02f)
                     faults.Add($"a {decor} let go {where} at {point} is {hidden:P0} under the paper's front");
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>
-    /// A decor let go on the paper below the flowers, above the bow or just below the lowest head, sits on that head as near the
-    /// pointer as it still touches it, and shows there while it is carried: not on its own seat at the head's top.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void A_decor_let_go_below_the_flowers_sits_on_the_nearest_head_as_near_the_pointer_as_it_may(int width, int height)
-    {
-        Resize(width, height);
-        MakeTheOrdersBouquet(lush: false);
-        var view = Player.Bench.view;
-        var lowest = Enumerable.Range(0, Player.BenchStems.Count).MinBy(head => view.HeadLocal(head).Y);
-        var (low, radius) = (view.HeadLocal(lowest), view.HeadRadius(lowest));
-        var faults = new List<string>();
-        foreach (var decor in (ReadOnlySpan<string>)["butterfly", "ladybird"])
-        {
-            foreach (var point in (ReadOnlySpan<Vector2>)[new(view.Knot.X, (view.Knot.Y + low.Y - radius) / 2), low - new Vector2(-0.03f, radius + 0.03f)])
-            {
-                Player.CarryDecor(decor, point);
-                Play(0.1f);
-                var shown = Box(decor, preview: true);
-                LetGo();
-                Play(1);
-                var head = Player.Bench.CurrentBouquet!.Decors.Single().head;
-                var box = Box(decor, preview: false);
-                var half = box.Width / 2;
 
                 // As near as it may be: its middle no farther from the pointer than the head's rim and half its own width allow.
-                var nearest = MathF.Max(0, Vector2.Distance(point, view.HeadLocal(head)) - view.HeadRadius(head) - half);
-                var off = Vector2.Distance(box.Center, point);
-                if (off > nearest + 0.015f)
-                    faults.Add($"a {decor} let go at {point} sits about {box.Center} on head {head}, {off:0.000} from the pointer where {nearest:0.000} would do");
+                var (box, head) = (Box(picture), Player.Bench.CurrentBouquet!.Decors.Single().head);
+                var nearest = MathF.Max(0, Vector2.Distance(point, view.HeadLocal(head)) - view.HeadRadius(head) - box.Width / 2);
+                if (Vector2.Distance(box.Center, point) is var off && off > nearest + 0.015f)
+                    faults.Add($"a {decor} let go {where} at {point} sits about {box.Center} on head {head}, {off:0.000} from the pointer where {nearest:0.000} would do");
                 if (Vector2.Distance(shown.Center, box.Center) > 0.015f)
-                    faults.Add($"a {decor} held at {point} showed about {shown.Center}, and went to {box.Center}");
+                    faults.Add($"a {decor} held {where} at {point} showed about {shown.Center}, and went to {box.Center}");
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         // The faint copy that follows the pointer, or the decor put on.
-        Rect Box(string decor, bool preview)
-        {
-            var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true),
-                sprite => sprite.Node.Name == $"Decor_{decor}" && sprite.Tint.A < 1 == preview);
-            return Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
-        }
+        SpriteVisual Picture(string decor, bool preview) => Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true),
+            sprite => sprite.Node.Name == $"Decor_{decor}" && sprite.Tint.A < 1 == preview);
+
+        Rect Box(SpriteVisual drawn) => Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
     }
 
     /// <summary>
