@@ -88,12 +88,7 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("round", false)]
     public void A_flower_dropped_on_a_ring_fills_that_ring_and_the_ring_goes(string form, bool lastFirst)
     {
-        Launch(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithStems(8, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.OpenBouquet();
-        Play(0.6f);
+        OpenTheOrdersPaperOnDay2(form);
 
         var bench = Player.Bench;
         var rings = bench.view.Guides.ToList();
@@ -120,12 +115,7 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("jar")]
     public void A_flower_dropped_on_a_ring_a_head_fills_takes_the_nearest_empty_ring(string form)
     {
-        Launch(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithStems(8, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.OpenBouquet();
-        Play(0.6f);
+        OpenTheOrdersPaperOnDay2(form);
         Player.AddStem(Daisy);
         Player.AddStem(Daisy);
         Play(0.6f);
@@ -394,6 +384,17 @@ public sealed class DropAtPointerTests : Driver
         }
 
         return (low + high) / 2;
+    }
+
+    /// <summary>On day 2 the form's empty slots are drawn as rings.</summary>
+    void OpenTheOrdersPaperOnDay2(string form)
+    {
+        Launch(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithStems(8, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
     }
 
     void MakeTheOrdersBouquet(bool lush)
