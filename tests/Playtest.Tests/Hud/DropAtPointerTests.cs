@@ -316,9 +316,10 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// A decor let go on the paper below the flowers, just above the bow or just below the lowest head, or on that head's lower
-    /// edge where it meets the paper, sits on the nearest head as near the pointer as it still touches it, where its faint copy
-    /// showed it while it was carried, and is seen whole in front of the paper's front: none of it lies in the wrap.
+    /// A decor let go on the paper below the flowers, on the bow, just above it or just below the lowest head, or on that head's
+    /// lower edge where it meets the paper, sits on the nearest head as near the pointer as it still touches it, where its faint
+    /// copy showed it while it was carried, and is seen whole in front of the paper's front and the bow: none of it lies in the
+    /// wrap.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
@@ -333,7 +334,7 @@ public sealed class DropAtPointerTests : Driver
         var faults = new List<string>();
         foreach (var decor in (ReadOnlySpan<string>)["butterfly", "ladybird"])
         {
-            foreach (var (where, point) in (ReadOnlySpan<(string, Vector2)>)[("just above the bow", aboveTheBow),
+            foreach (var (where, point) in (ReadOnlySpan<(string, Vector2)>)[("on the bow", view.Knot), ("just above the bow", aboveTheBow),
                 ("just below the lowest head", low - new Vector2(-0.03f, radius + 0.015f)), ("on the lowest head's lower edge", low - new Vector2(0, 0.8f * radius))])
             {
                 Player.CarryDecor(decor, point);
@@ -343,10 +344,10 @@ public sealed class DropAtPointerTests : Driver
                 Play(1);
                 var drawn = view.Node.FindAll<SpriteVisual>(activeOnly: true);
                 var picture = Picture(decor, preview: false);
-                var front = drawn.Where(static sprite => sprite.Node.Name is "FlapLeft" or "FlapRight" or "Container").ToList();
+                var front = drawn.Where(static sprite => sprite.Node.Name is "FlapLeft" or "FlapRight" or "Container" or "Bow").ToList();
                 Assert.NotEmpty(front);
                 if (DrawnInk.HiddenShare(picture, front) is var hidden and > 0.02f)
-                    faults.Add($"a {decor} let go {where} at {point} is {hidden:P0} under the paper's front");
+                    faults.Add($"a {decor} let go {where} at {point} is {hidden:P0} under the paper's front or the bow");
 
                 // As near as it may be: its middle no farther from the pointer than the head's rim and half its own width allow.
                 var (box, head) = (Box(picture), Player.Bench.CurrentBouquet!.Decors.Single().head);

@@ -94,7 +94,8 @@ public sealed partial class BouquetStation
     /// one, so that it is not let go exactly over that head and hides it.
     /// </summary>
     Vector2? GuideFor(Vector2 spot) =>
-        view.GuideNear(spot, SnapReach) ?? (Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
+        view.GuideNear(spot, SnapReach)
+        ?? (Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
 
     bool GoesBack(Vector2 screen, Vector2 head, FlowerDefinition? flower) =>
         OverBook(screen) || FormArea.Outside(head, CurrentForm, flower) > ReturnReach;

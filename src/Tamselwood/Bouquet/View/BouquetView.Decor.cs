@@ -3,7 +3,7 @@ namespace Tamselwood.Bouquet;
 // The decor on a tied bouquet, and the faint copy that shows where a carried one would go.
 public sealed partial class BouquetView
 {
-    const int SprigOrder = 3, PickOrder = 5, PerchOrder = 59, PlacedPerchOrder = FrontOrder + 2, TagOrder = 64;
+    const int SprigOrder = 3, PickOrder = 5, PerchOrder = 59, PlacedPerchOrder = BowOrder + 1, TagOrder = 64;
     const float PreviewAlpha = 0.55f, DecorStagger = 0.06f;
 
     readonly List<DecorPiece> decorPieces = [];
@@ -169,7 +169,8 @@ public sealed partial class BouquetView
         visual.At(at.WithZ(seat.Z)).Turned(z: seat.Turn).Scaled(scale);
         visual.Order = sortingBase + seat.Order;
 
-        // One that perches where it was let go may reach past a low head's rim: it sits on top, in front of the paper and the head.
+        // One that perches where it was let go may reach past a low head's rim: it sits on top, in front of the paper, the bow and
+        // the head.
         if (decor.place == DecorPlace.Perch && spot is not null)
             visual.Order = Math.Max(sortingBase + PlacedPerchOrder, (Piece(head)?.details.Order ?? 0) + 1);
 
