@@ -88,12 +88,7 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("round", false)]
     public void A_flower_dropped_on_a_ring_fills_that_ring_and_the_ring_goes(string form, bool lastFirst)
     {
-        Launch(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithStems(8, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.OpenBouquet();
-        Play(0.6f);
+        OpenTheOrdersPaperOnDay2(form);
 
         var bench = Player.Bench;
         var rings = bench.view.Guides.ToList();
@@ -108,6 +103,45 @@ public sealed class DropAtPointerTests : Driver
             var head = Player.BenchStems[^1].Head;
             Assert.True(Vector2.Distance(head, ring) < 0.01f, $"a head let go on ring {index} at {ring} sits at {head}");
             Assert.DoesNotContain(ring, bench.view.Guides);
+        }
+    }
+
+    /// <summary>
+    /// Two flowers clicked in take the first rings; a third carried over the second's ring, a little off its middle as a hand
+    /// lets go on a ring, is seen going to the nearest empty ring and lands there, and does not hide the head already there.
+    /// </summary>
+    [Theory]
+    [InlineData("round")]
+    [InlineData("jar")]
+    public void A_flower_dropped_on_a_ring_a_head_fills_takes_the_nearest_empty_ring(string form)
+    {
+        OpenTheOrdersPaperOnDay2(form);
+        Player.AddStem(Daisy);
+        Player.AddStem(Daisy);
+        Play(0.6f);
+
+        var bench = Player.Bench;
+        var empty = bench.view.Guides.ToList();
+        Assert.True(empty.Count >= 2, $"{empty.Count} empty rings");
+        var filled = Player.BenchStems[1].Head;
+        foreach (var off in (ReadOnlySpan<Vector2>)[new(0.025f, -0.02f), new(-0.02f, 0.03f)])
+        {
+            var over = filled + off;
+            var nearest = empty.MinBy(ring => Vector2.Distance(ring, over));
+            Player.CarryStem(Rose, over);
+            Play(0.1f);
+            var carried = bench.view.CarriedHead!.Value;
+            Assert.True(Vector2.Distance(carried, nearest) < 0.5f * Vector2.Distance(over, nearest),
+                $"a rose held at {over}, over the ring that a daisy fills, is drawn at {carried}, not on its way to the empty ring at {nearest}");
+            LetGo();
+            Play(0.6f);
+
+            var head = Player.BenchStems[^1].Head;
+            Assert.True(Vector2.Distance(head, nearest) < 0.01f, $"a rose let go at {over} sits at {head}, not on the empty ring at {nearest}");
+            Assert.All(Player.BenchStems.SkipLast(1), stem => Assert.True(Vector2.Distance(stem.Head, head) > 0.06f,
+                $"the rose let go at {over} sits at {head}, over the {stem.flower} at {stem.Head}"));
+            empty.Remove(nearest);
+            Assert.Equal(empty, bench.view.Guides);
         }
     }
 
@@ -282,12 +316,14 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// A decor let go on the paper below the flowers, just above the bow or just below the lowest head, or on that head's lower
-    /// edge where it meets the paper, is seen whole on a flower, in front of the paper's front: none of it lies in the wrap.
+    /// A decor let go on the paper below the flowers, on the bow, just above it or just below the lowest head, or on that head's
+    /// lower edge where it meets the paper, sits on the nearest head as near the pointer as it still touches it, where its faint
+    /// copy showed it while it was carried, and is seen whole in front of the paper's front and the bow: none of it lies in the
+    /// wrap.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void A_decor_let_go_on_the_paper_below_the_flowers_is_seen_whole_in_front_of_it(int width, int height)
+    public void A_decor_let_go_on_the_paper_below_the_flowers_sits_near_it_on_a_head_seen_whole(int width, int height)
     {
         Resize(width, height);
         MakeTheOrdersBouquet(lush: false);
@@ -298,22 +334,38 @@ public sealed class DropAtPointerTests : Driver
         var faults = new List<string>();
         foreach (var decor in (ReadOnlySpan<string>)["butterfly", "ladybird"])
         {
-            foreach (var (where, point) in (ReadOnlySpan<(string, Vector2)>)[("just above the bow", aboveTheBow),
-                ("just below the lowest head", low - new Vector2(0, radius + 0.015f)), ("on the lowest head's lower edge", low - new Vector2(0, 0.8f * radius))])
+            foreach (var (where, point) in (ReadOnlySpan<(string, Vector2)>)[("on the bow", view.Knot), ("just above the bow", aboveTheBow),
+                ("just below the lowest head", low - new Vector2(-0.03f, radius + 0.015f)), ("on the lowest head's lower edge", low - new Vector2(0, 0.8f * radius))])
             {
                 Player.CarryDecor(decor, point);
+                Play(0.1f);
+                var shown = Box(Picture(decor, preview: true));
                 LetGo();
                 Play(1);
                 var drawn = view.Node.FindAll<SpriteVisual>(activeOnly: true);
-                var picture = Assert.Single(drawn, sprite => sprite.Node.Name == $"Decor_{decor}");
-                var front = drawn.Where(static sprite => sprite.Node.Name is "FlapLeft" or "FlapRight" or "Container").ToList();
+                var picture = Picture(decor, preview: false);
+                var front = drawn.Where(static sprite => sprite.Node.Name is "FlapLeft" or "FlapRight" or "Container" or "Bow").ToList();
                 Assert.NotEmpty(front);
                 if (DrawnInk.HiddenShare(picture, front) is var hidden and > 0.02f)
-                    faults.Add($"a {decor} let go {where} at {point} is {hidden:P0} under the paper's front");
+                    faults.Add($"a {decor} let go {where} at {point} is {hidden:P0} under the paper's front or the bow");
+
+                // As near as it may be: its middle no farther from the pointer than the head's rim and half its own width allow.
+                var (box, head) = (Box(picture), Player.Bench.CurrentBouquet!.Decors.Single().head);
+                var nearest = MathF.Max(0, Vector2.Distance(point, view.HeadLocal(head)) - view.HeadRadius(head) - box.Width / 2);
+                if (Vector2.Distance(box.Center, point) is var off && off > nearest + 0.015f)
+                    faults.Add($"a {decor} let go {where} at {point} sits about {box.Center} on head {head}, {off:0.000} from the pointer where {nearest:0.000} would do");
+                if (Vector2.Distance(shown.Center, box.Center) > 0.015f)
+                    faults.Add($"a {decor} held {where} at {point} showed about {shown.Center}, and went to {box.Center}");
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // The faint copy that follows the pointer, or the decor put on.
+        SpriteVisual Picture(string decor, bool preview) => Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true),
+            sprite => sprite.Node.Name == $"Decor_{decor}" && sprite.Tint.A < 1 == preview);
+
+        Rect Box(SpriteVisual drawn) => Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
     }
 
     /// <summary>
@@ -333,6 +385,17 @@ public sealed class DropAtPointerTests : Driver
         }
 
         return (low + high) / 2;
+    }
+
+    /// <summary>On day 2 the form's empty slots are drawn as rings.</summary>
+    void OpenTheOrdersPaperOnDay2(string form)
+    {
+        Launch(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithStems(8, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
     }
 
     void MakeTheOrdersBouquet(bool lush)

@@ -163,6 +163,38 @@ static class BenchViews
         driver.Play(2);
     }
 
+    /// <summary>
+    /// On day 2, two flowers clicked in and a third let go over the second's ring: it takes the nearest empty ring, and the ring
+    /// it takes is no longer drawn.
+    /// </summary>
+    [View("bench-ring-taken")]
+    static void RingTaken(Driver driver)
+    {
+        var robot = AtBench(driver, day: 2, level: 2);
+        robot.OpenBouquet();
+        var stems = robot.PlanBouquet().stems;
+        robot.AddStem(stems[0].Key);
+        robot.AddStem(stems[0].Key);
+        driver.Play(0.6f);
+        robot.CarryStem(stems[^1].Key, robot.BenchStems[1].Head + new Vector2(0.02f, -0.015f));
+        driver.LetGo();
+        driver.Play(1.5f);
+    }
+
+    /// <summary>A butterfly let go on the paper just above the bow: it perches on the nearest head, on its rim toward the bow.</summary>
+    [View("bench-perch-below")]
+    static void PerchedBelow(Driver driver)
+    {
+        var robot = AtBench(driver, level: 14);
+        robot.MakeBouquet(lush: false);
+        var view = robot.Bench.view;
+        var lowest = Enumerable.Range(0, robot.BenchStems.Count).MinBy(head => view.HeadLocal(head).Y);
+        var low = view.HeadLocal(lowest).Y - view.HeadRadius(lowest);
+        robot.CarryDecor("butterfly", new(view.Knot.X, (view.Knot.Y + low) / 2));
+        driver.LetGo();
+        driver.Play(2);
+    }
+
     /// <summary>A bouquet made in another language, and the player's own picked at the decorated bench: all is in their own.</summary>
     [View("bench-language-switch")]
     static void LanguageSwitched(Driver driver)

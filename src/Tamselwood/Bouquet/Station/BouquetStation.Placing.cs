@@ -57,7 +57,7 @@ public sealed partial class BouquetStation
             Hud.book.GhostVisible(false);
         }
 
-        if (outside < FadeReach && view.GuideNear(head, SnapReach) is { } guide)
+        if (outside < FadeReach && GuideFor(head) is { } guide)
             head = Vector2.Lerp(head, guide, GuidePull);
         view.MoveCarry(head, faded: outside > FadeReach, returning: outside > ReturnReach);
     }
@@ -83,11 +83,19 @@ public sealed partial class BouquetStation
         }
 
         var spot = FormArea.Clamp(point, CurrentForm, flower);
-        var guide = view.GuideNear(spot, SnapReach);
+        var guide = GuideFor(spot);
         if (guide is not null)
             Play(Sounds.tick, 1.1f);
         return PlaceAt(key, guide ?? spot, dropFrom: FormArea.RubberBand(point, CurrentForm, flower));
     }
+
+    /// <summary>
+    /// The ring that a head held there goes to: one within reach, or, over a ring that a head already fills, the nearest empty
+    /// one, so that it is not let go exactly over that head and hides it.
+    /// </summary>
+    Vector2? GuideFor(Vector2 spot) =>
+        view.GuideNear(spot, SnapReach)
+        ?? (Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
 
     bool GoesBack(Vector2 screen, Vector2 head, FlowerDefinition? flower) =>
         OverBook(screen) || FormArea.Outside(head, CurrentForm, flower) > ReturnReach;

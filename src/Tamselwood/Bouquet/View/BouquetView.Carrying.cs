@@ -14,6 +14,9 @@ public sealed partial class BouquetView
 
     public bool Carrying => carry is not null;
 
+    /// <summary>Where the carried stem's head is drawn, if one is carried.</summary>
+    public Vector2? CarriedHead => carry?.Position;
+
     Node CarryBadge => field ??= AddSprite(Node, "ReturnBadge", bucketBadge, MarksOrder).Scaled(ScaleFor(bucketBadge, BadgeSize)).Inactive().Node;
 
     public void BeginCarry(FlowerDefinition flower, FlowerColor? color, float freshCut, Vector2 at)

@@ -3,7 +3,7 @@ namespace Tamselwood.Bouquet;
 // The decor on a tied bouquet, and the faint copy that shows where a carried one would go.
 public sealed partial class BouquetView
 {
-    const int SprigOrder = 3, PickOrder = 5, PerchOrder = 59, PlacedPerchOrder = FrontOrder + 2, TagOrder = 64;
+    const int SprigOrder = 3, PickOrder = 5, PerchOrder = 59, PlacedPerchOrder = BowOrder + 1, TagOrder = 64;
     const float PreviewAlpha = 0.55f, DecorStagger = 0.06f;
 
     readonly List<DecorPiece> decorPieces = [];
@@ -142,14 +142,15 @@ public sealed partial class BouquetView
 
     /// <summary>
     /// Where the middle of a decor let go at a point sits from a head: there, on the head or in the air just past its rim, as far
-    /// as the picture still touches the head; let go farther off beside or above the flowers, as near there as it still does. Let
-    /// go on the paper below the flowers it takes its own seat on that head (null): the head's lower rim there runs into the wrap,
-    /// and the paper's front would hide half of it.
+    /// as the picture still touches the head; let go farther off, beside, above or below the flowers, as near there as it still
+    /// does. A perched one let go on the paper below the flowers so sits on the head's lower rim, drawn in front of the paper's
+    /// front. A pick there takes its own seat on that head (null), which already leans down toward the wrap: tucked behind the
+    /// heads, it would go into the paper if it reached lower.
     /// </summary>
     public Vector2? SpotOn(DecorDefinition decor, int head, Vector2 point)
     {
         var from = point - HeadPoint(head);
-        return from.Y < 0 && from.Length() > HeadRadius(head) ? null : OnHead(decor, head, from);
+        return decor.place != DecorPlace.Perch && from.Y < 0 && from.Length() > HeadRadius(head) ? null : OnHead(decor, head, from);
     }
 
     /// <summary>A spot kept where the decor's picture still touches its head, whatever a file says.</summary>
@@ -168,7 +169,8 @@ public sealed partial class BouquetView
         visual.At(at.WithZ(seat.Z)).Turned(z: seat.Turn).Scaled(scale);
         visual.Order = sortingBase + seat.Order;
 
-        // One that perches where it was let go may reach past a low head's rim: it sits on top, in front of the paper and the head.
+        // One that perches where it was let go may reach past a low head's rim: it sits on top, in front of the paper, the bow and
+        // the head.
         if (decor.place == DecorPlace.Perch && spot is not null)
             visual.Order = Math.Max(sortingBase + PlacedPerchOrder, (Piece(head)?.details.Order ?? 0) + 1);
 

@@ -24,6 +24,9 @@ public sealed partial class BouquetView
 
     public IReadOnlyList<Vector2> Guides => ringSpots;
 
+    /// <summary>How far from its middle a guide ring is drawn.</summary>
+    public const float GuideRadius = GuideSize / 2;
+
     public bool HandleShown => TurnKnob.Node.Active;
 
     SpriteVisual NeatBand => field ??= AddSprite(Node, "NeatBand", cutBand, NeatBandOrder, Mint.WithAlpha(0)).Inactive();
