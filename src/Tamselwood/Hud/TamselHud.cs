@@ -157,7 +157,10 @@ public sealed partial class TamselHud : Element
         void Fade(Widget? widget) => widget?.EnsureFader().TakingInput(!aside).FadeTo(aside ? 0 : 1, 0.15f);
     }
 
-    /// <summary>What a toast must leave readable: the counters, the corner buttons, the hint line, what the bench lays out and the picker.</summary>
+    /// <summary>
+    /// What a toast must leave readable: the counters, the corner buttons, the hint line, what the bench lays out (the customer's
+    /// remarks among it) and the picker.
+    /// </summary>
     IEnumerable<Widget> WordsAndButtons()
     {
         Widget?[] parts =
@@ -165,8 +168,8 @@ public sealed partial class TamselHud : Element
             levelButton?.Widget, boosterChip, bucketButton?.Widget, coinButton?.Widget, photoMode.button.Widget,
             storyButton.Rect, eventBadge?.Rect, shopButton.Rect, tabletButton.Rect, offerBubble.body, back.Rect,
             hint, stations.body, actions.PrimaryRect, actions.SecondaryRect, tools.body, headTools.body,
-            orderPanel.card, ticket.card, ticket.chips, ticket.estimate, wish.row, book.panel, seedRack.panel, packDrawer.panel, picker.panel,
-            morningCard.card, morningCard.eventRibbon,
+            orderPanel.card, ticket.card, ticket.chips, ticket.estimate, wish.row, wish.bubble, book.panel, seedRack.panel, packDrawer.panel,
+            picker.panel, morningCard.card, morningCard.eventRibbon,
         ];
         return parts.OfType<Widget>();
     }

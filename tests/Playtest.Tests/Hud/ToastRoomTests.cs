@@ -98,6 +98,38 @@ public sealed class ToastRoomTests : Driver
         Assert.True(seen, "no toast came up at the bench");
     }
 
+    /// <summary>A toast that comes as the customer at the bench remarks on the bouquet keeps off their words.</summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void At_the_bench_a_toast_keeps_off_what_the_customer_says(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save =>
+            save.Settled(3, 8).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        robot.Arrange();
+        for (var wait = 0; wait < 200 && Toast.IsBusy; wait++)
+            Play(0.1f);
+        Get<IUIService>().ShowToast(Loc.Get("toast.window_customer"));
+        Play(0.2f);
+        Hud.wish.Say(Loc.Format("wish.react.need_flower", "gerbera"));
+
+        // Once the bubble has popped up and the toast has made way for it.
+        Play(0.4f);
+        var seen = false;
+        for (var look = 0; look < 8; look++)
+        {
+            Play(0.1f);
+            seen |= Sees(Toast) && Sees(Hud.wish.bubble);
+            AssertToastCoversNone([Hud.wish.bubble]);
+        }
+
+        Assert.True(seen, "the toast and the customer's words were not seen together");
+    }
+
     /// <summary>A toast that comes while the tablet is open, here when a ribbon is won, leaves its status line readable.</summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
