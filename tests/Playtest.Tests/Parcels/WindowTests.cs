@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
@@ -92,9 +93,19 @@ public sealed class WindowTests : ShippingStage
         Assert.True(Reads($"Wanted at the window: {asked}\u00a0pink rose{(asked > 1 ? "s" : "")}. Price:\u00a0{price} coins."), string.Join(" | ", Texts));
 
         Click("Serve");
-        Assert.Equal((9 - asked, price + Num.Round(price * tipShare)), (Stock.StemCount, Coins));
+        var tip = Num.Round(price * tipShare);
+        Assert.Equal((9 - asked, price + tip), (Stock.StemCount, Coins));
 
-        Play(1.5f);
+        // The words over the customer add up to what was paid: the price as it was asked, and the tip named apart.
+        var (layer, texts) = (Find<FloatingText>(), new HashSet<string>());
+        for (var step = 0; step < 30; step++)
+        {
+            Play(0.05f);
+            texts.UnionWith(Rising(layer).Select(rising => rising.Text));
+        }
+
+        Assert.True(texts.Contains(Loc.Format("float.price", price)) && texts.Any(IsTip) == tip > 0 && (tip == 0 || texts.Contains(Loc.Format("float.tip", tip))),
+            $"paid {price} + {tip}, read \"{string.Join("\", \"", texts)}\"");
         Assert.Equal((Loc.Get("window.thanks"), 1, 0), (Shop.bubble.line.Text, Get<Progression>().Hearts, Orders.Takings));
         Assert.True(Reads("Close the shop"));
     }
@@ -426,9 +437,9 @@ public sealed class WindowTests : ShippingStage
                 thanked |= Shop.bubble.line.Node.Active && Shop.bubble.line.Text == Loc.Get("window.thanks");
             }
 
-            return !Shop.bubble.IsOpen && texts.Contains(Loc.Get("float.tip"));
+            return !Shop.bubble.IsOpen && texts.Any(IsTip);
         }, 6);
-        Assert.Contains(Loc.Get("float.tip"), texts);
+        Assert.Contains(texts, IsTip);
         Assert.True(thanked, "the customer did not say thank you");
     }
 
@@ -464,6 +475,9 @@ public sealed class WindowTests : ShippingStage
         }, 6);
         Assert.True(met > 0, "no coins rose while the customer said thank you");
     }
+
+    static bool IsTip(string text) =>
+        Regex.IsMatch(text, "^" + Regex.Escape(Loc.Get("float.tip")).Replace(Regex.Escape("{0}"), "[0-9]+") + "$");
 
     /// <summary>The texts that rise on a layer and read, and the boxes of screen pixels round their letters.</summary>
     static IEnumerable<(string Text, Rect Seen)> Rising(FloatingText layer) =>
