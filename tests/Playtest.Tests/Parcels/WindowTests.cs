@@ -666,20 +666,29 @@ public sealed class WindowTests : ShippingStage
     }
 
     /// <summary>
-    /// A buyer of a bargain who comes while the day's letters lie over the shop waits at the window until they are put away, and
-    /// only then pays, with the coins and their words over the window, where the player sees them.
+    /// A buyer of a bargain who comes while the day's letters lie over the shop, or while the bar is put away as the camera looks
+    /// across the street at a neighbour's house between two letters, waits at the window until the shop is seen again, and only
+    /// then pays, with the coins and their words over the window, where the player sees them.
     /// </summary>
-    [Fact]
-    public void A_bargain_s_buyer_pays_only_once_the_letter_over_the_shop_is_put_away()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bargain_s_buyer_pays_only_once_the_letter_over_the_shop_is_put_away(bool letter)
     {
         Open(save => save.Settled(level: 7).WithCoins(0).WithShowcase(100, 80));
         PlayUntil(() => Shop.Dealing && Shop.Customer is not null, 1500);
-        var letters = Player.Hud.letters;
-        letters.Show(null, "Mara", "Thanks", Tamselwood.Hud.Panels.LetterPanel.NoHearts, null, 0, 1, null, null, letters.Hide);
+        var (hud, letters) = (Player.Hud, Player.Hud.letters);
+        if (letter)
+            letters.Show(null, "Mara", "Thanks", Tamselwood.Hud.Panels.LetterPanel.NoHearts, null, 0, 1, null, null, letters.Hide);
+        else
+            hud.SetVisible(false);
         Play(40);
         Assert.Equal((0, 1, true), (Coins, Showcase.Items.Count, Shop.Dealing));
 
-        Click(letters.next);
+        if (letter)
+            Click(letters.next);
+        else
+            hud.SetVisible(true);
         PlayUntil(() => Showcase.Items.Count == 0, 5);
         Assert.Equal(80, Coins);
         PlayUntil(() => Reads(Loc.Format("float.price", 80)), 3);
