@@ -162,7 +162,7 @@ public sealed partial class TamselDirector
     void ShowLetter(int index, int total)
     {
         var written = orders.Letters[0];
-        var letter = new Letter(config.people.Portrait(written.customerSeed), Names.Of(written), orders.LetterText(written))
+        var letter = new Letter(config.people.Portrait(orders.FaceSeed(written)), Names.Of(written), orders.LetterText(written))
         {
             Title = orders.LetterTitle(written),
             Hearts = written.hearts,

@@ -107,8 +107,12 @@ public sealed partial class TamselHud : Element
         }
     }
 
+    /// <summary>False while the bar is put away, as it is when the camera looks across the street or the day closes.</summary>
+    public bool Shown { get; private set; } = true;
+
     public void SetVisible(bool visible, bool instant = false)
     {
+        Shown = visible;
         group.TakingInput(visible);
         if (instant)
             group.Alpha = visible ? 1 : 0;

@@ -37,11 +37,24 @@ public sealed partial class OrderBook
         return unseen is [_, ..] ? Chance.Pick(unseen) : free is [_, ..] ? Chance.Pick(free) : all is [_, ..] ? Chance.Pick(all) : null;
     }
 
+    /// <summary>
+    /// The seed whose face is the letter's sender's own. A passing customer's name always comes with the same face, so a letter
+    /// that kept another seed with such a name (an old save's, say) still shows the face that the name's orders showed.
+    /// </summary>
+    public int FaceSeed(LetterData letter) =>
+        config.people is { Count: > 0 } people && PassingNumber(Names.KeyOf(letter)) is not null
+            ? FaceOf(Names.KeyOf(letter), people)
+            : letter.customerSeed;
+
+    /// <summary>The number of a passing customer's name; null for anybody else's.</summary>
+    static int? PassingNumber(string? name) =>
+        name is not null && name.StartsWith(Names.CustomerPrefix, StringComparison.Ordinal)
+            && int.TryParse(name[Names.CustomerPrefix.Length..], CultureInfo.InvariantCulture, out var parsed) ? parsed : null;
+
     /// <summary>The index of the face that goes with a passing customer's name: the same every time, and of a figure that suits it.</summary>
     static int FaceOf(string? name, PeopleCatalog people)
     {
-        var number = name is not null && name.StartsWith(Names.CustomerPrefix, StringComparison.Ordinal)
-            && int.TryParse(name[Names.CustomerPrefix.Length..], CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        var number = PassingNumber(name) ?? 0;
         var suited = Enumerable.Range(0, people.Count).Where(index => people.people[index].feminine == Names.IsFeminine(number)).ToList();
         return suited is [_, ..] ? suited[number / 2 % suited.Count] : number % people.Count;
     }

@@ -68,8 +68,9 @@ public sealed partial class ShippingStation
     }
 
     /// <summary>
-    /// A buyer who came while a letter, the notebook, the tablet or a popup hides the shop waits at the window to pay until it is
-    /// seen again: coins that change behind a card, with no flight and no word, look like a fault to the player who reads it.
+    /// A buyer who came while a letter, the notebook, the tablet or a popup hides the shop, or while the bar with the purse is put
+    /// away (as the camera looks across the street at a neighbour's house), waits at the window to pay until it is seen again:
+    /// coins that change out of sight, with no flight and no word, look like a fault to the player who reads it.
     /// </summary>
     void PayAsAsked(Pedestrian buyer, ShowcaseItem item)
     {
@@ -83,7 +84,7 @@ public sealed partial class ShippingStation
             Sell(item.price);
     }
 
-    bool ShopHidden => ui.IsAnyPopupOpen || Hud.letters.IsOpen || Hud.story.IsOpen || Hud.gallery.IsOpen || Hud.tablet.IsOpen;
+    bool ShopHidden => !Hud.Shown || ui.IsAnyPopupOpen || Hud.letters.IsOpen || Hud.story.IsOpen || Hud.gallery.IsOpen || Hud.tablet.IsOpen;
 
     void BuyerActions()
     {

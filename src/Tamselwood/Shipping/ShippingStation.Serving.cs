@@ -75,8 +75,10 @@ public sealed partial class ShippingStation
         Hud.coach?.Done(ServeTip);
         var stems = Matching();
         stems.ForEach(stem => inventory.TakeStem(stem));
-        var (price, tips) = (PriceOf(stems), Chance.Roll(Config.windowTipChance));
-        var pay = Earn(tips ? price + Round(price * TipShare) : price, "window_order");
+        var price = PriceOf(stems);
+        var pay = Earn(Chance.Roll(Config.windowTipChance) ? price + Round(price * TipShare) : price, "window_order");
+        // What was asked is paid under the price's own words; whatever comes on top of it is named as the tip.
+        var tip = pay - (price + FairShare(price));
         progression.AddHearts(1);
         stats.Add(StatKeys.WindowServed);
         TamselAnalytics.Window(null, pay);
@@ -85,7 +87,7 @@ public sealed partial class ShippingStation
         var purse = CurrencyPill.FindActive(economy.Soft);
         purse?.Hold(purse.Balance - pay);
         serving = true;
-        HandOver(stems, () => Paid(pay, tips), () => purse?.Release());
+        HandOver(stems, () => Paid(pay, tip), () => purse?.Release());
         ClearActions();
     }
 
@@ -159,15 +161,16 @@ public sealed partial class ShippingStation
             (head.Node.Position, head.Node.Rotation) = (Bezier(start, bend, hands, t), facing * Quaternion.FromAngles(0, 0, 160 * t));
     }
 
-    void Paid(long pay, bool tipped)
+    /// <param name="tip">The part of the pay above what the customer was told they would pay.</param>
+    void Paid(long pay, long tip)
     {
         serving = false;
         if (Customer is not { } customer)
             return;
 
-        var money = ShowPayment(pay, TamselFx.Happy);
-        if (tipped)
-            After(0.4f, () => FloatingText.Show(Loc.Get("float.tip"), money + Vector3.Up * 0.3f, KindInk));
+        var money = ShowPayment(pay, TamselFx.Happy, pay - tip);
+        if (tip > 0)
+            After(0.4f, () => FloatingText.Show(Loc.Format("float.tip", tip), money + Vector3.Up * 0.3f, KindInk));
         if (Chance.Roll(Config.windowGiftChance))
         {
             inventory.AddPlantFood(1);
@@ -178,11 +181,12 @@ public sealed partial class ShippingStation
     }
 
     /// <summary>Coins and cheer over the customer's head; gives the point from which they come.</summary>
-    Vector3 ShowPayment(long pay, string cheerFx)
+    /// <param name="priced">The sum that the coins' words name, when some of the pay is named apart; else the pay.</param>
+    Vector3 ShowPayment(long pay, string cheerFx, long? priced = null)
     {
         var money = Customer!.Node.Position + Vector3.Up * MoneyHeight;
         FlyCoins(pay, money);
-        FloatingText.Show(Loc.Format("float.price", pay), money, MoneyInk, 1.2f);
+        FloatingText.Show(Loc.Format("float.price", priced ?? pay), money, MoneyInk, 1.2f);
         Play(Sounds.coin);
         Haptics.Play(HapticType.Success);
         Burst(TamselFx.Coins, money - Vector3.Up * 0.4f);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
@@ -92,9 +93,19 @@ public sealed class WindowTests : ShippingStage
         Assert.True(Reads($"Wanted at the window: {asked}\u00a0pink rose{(asked > 1 ? "s" : "")}. Price:\u00a0{price} coins."), string.Join(" | ", Texts));
 
         Click("Serve");
-        Assert.Equal((9 - asked, price + Num.Round(price * tipShare)), (Stock.StemCount, Coins));
+        var tip = Num.Round(price * tipShare);
+        Assert.Equal((9 - asked, price + tip), (Stock.StemCount, Coins));
 
-        Play(1.5f);
+        // The words over the customer add up to what was paid: the price as it was asked, and the tip named apart.
+        var (layer, texts) = (Find<FloatingText>(), new HashSet<string>());
+        for (var step = 0; step < 30; step++)
+        {
+            Play(0.05f);
+            texts.UnionWith(Rising(layer).Select(rising => rising.Text));
+        }
+
+        Assert.True(texts.Contains(Loc.Format("float.price", price)) && texts.Any(IsTip) == tip > 0 && (tip == 0 || texts.Contains(Loc.Format("float.tip", tip))),
+            $"paid {price} + {tip}, read \"{string.Join("\", \"", texts)}\"");
         Assert.Equal((Loc.Get("window.thanks"), 1, 0), (Shop.bubble.line.Text, Get<Progression>().Hearts, Orders.Takings));
         Assert.True(Reads("Close the shop"));
     }
@@ -482,9 +493,9 @@ public sealed class WindowTests : ShippingStage
                 thanked |= Shop.bubble.line.Node.Active && Shop.bubble.line.Text == Loc.Get("window.thanks");
             }
 
-            return !Shop.bubble.IsOpen && texts.Contains(Loc.Get("float.tip"));
+            return !Shop.bubble.IsOpen && texts.Any(IsTip);
         }, 6);
-        Assert.Contains(Loc.Get("float.tip"), texts);
+        Assert.Contains(texts, IsTip);
         Assert.True(thanked, "the customer did not say thank you");
     }
 
@@ -520,6 +531,9 @@ public sealed class WindowTests : ShippingStage
         }, 6);
         Assert.True(met > 0, "no coins rose while the customer said thank you");
     }
+
+    static bool IsTip(string text) =>
+        Regex.IsMatch(text, "^" + Regex.Escape(Loc.Get("float.tip")).Replace(Regex.Escape("{0}"), "[0-9]+") + "$");
 
     /// <summary>The texts that rise on a layer and read, and the boxes of screen pixels round their letters.</summary>
     static IEnumerable<(string Text, Rect Seen)> Rising(FloatingText layer) =>
@@ -711,20 +725,29 @@ public sealed class WindowTests : ShippingStage
     }
 
     /// <summary>
-    /// A buyer of a bargain who comes while the day's letters lie over the shop waits at the window until they are put away, and
-    /// only then pays, with the coins and their words over the window, where the player sees them.
+    /// A buyer of a bargain who comes while the day's letters lie over the shop, or while the bar is put away as the camera looks
+    /// across the street at a neighbour's house between two letters, waits at the window until the shop is seen again, and only
+    /// then pays, with the coins and their words over the window, where the player sees them.
     /// </summary>
-    [Fact]
-    public void A_bargain_s_buyer_pays_only_once_the_letter_over_the_shop_is_put_away()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bargain_s_buyer_pays_only_once_the_letter_over_the_shop_is_put_away(bool letter)
     {
         Open(save => save.Settled(level: 7).WithCoins(0).WithShowcase(100, 80));
         PlayUntil(() => Shop.Dealing && Shop.Customer is not null, 1500);
-        var letters = Player.Hud.letters;
-        letters.Show(null, "Mara", "Thanks", Tamselwood.Hud.Panels.LetterPanel.NoHearts, null, 0, 1, null, null, letters.Hide);
+        var (hud, letters) = (Player.Hud, Player.Hud.letters);
+        if (letter)
+            letters.Show(null, "Mara", "Thanks", Tamselwood.Hud.Panels.LetterPanel.NoHearts, null, 0, 1, null, null, letters.Hide);
+        else
+            hud.SetVisible(false);
         Play(40);
         Assert.Equal((0, 1, true), (Coins, Showcase.Items.Count, Shop.Dealing));
 
-        Click(letters.next);
+        if (letter)
+            Click(letters.next);
+        else
+            hud.SetVisible(true);
         PlayUntil(() => Showcase.Items.Count == 0, 5);
         Assert.Equal(80, Coins);
         PlayUntil(() => Reads(Loc.Format("float.price", 80)), 3);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 
@@ -187,6 +188,30 @@ public sealed class OrderBoardTests : IDisposable
         var faces = morning.Concat(next).Concat(Enumerable.Range(0, 30).Select(_ => stage.Pin()))
             .GroupBy(order => order.nameKey, order => people.IndexOf(order.customerSeed));
         Assert.All(faces, face => Assert.Single(face.Distinct()));
+    }
+
+    [Fact]
+    public void Every_passing_customer_s_letter_shows_the_face_that_their_orders_showed_whatever_seed_it_kept()
+    {
+        var people = stage.Shop.people;
+        Book.BeginDay(1);
+        var orders = Enumerable.Range(0, 80).Select(_ => stage.Pin()).ToList();
+        var faces = orders.GroupBy(order => order.nameKey!).ToDictionary(name => name.Key, name => people.IndexOf(name.First().customerSeed));
+        Assert.Equal(stage.Shop.customerPool, faces.Count);
+
+        foreach (var (name, face) in faces)
+        {
+            var number = int.Parse(name[Names.CustomerPrefix.Length..], CultureInfo.InvariantCulture);
+            Assert.Equal(Names.IsFeminine(number), people.people[face].feminine);
+            foreach (var seed in new[] { number, face + 1, 0, CustomerSeed.OfIndex(face, people) })
+            {
+                LetterData letter = new() { nameKey = name, customerSeed = seed };
+                Assert.True(face == people.IndexOf(Book.FaceSeed(letter)), $"{name}'s letter kept seed {seed} and shows face {people.IndexOf(Book.FaceSeed(letter))}, not {face}");
+            }
+        }
+
+        // Anybody else's face is the seed's, as on their cards.
+        Assert.Equal(12345, Book.FaceSeed(new() { nameKey = "person.gus", customerSeed = 12345 }));
     }
 
     [Fact]
