@@ -61,6 +61,8 @@ public sealed partial class BouquetStation
         FormContainer.Crown => "hint.make_crown",
         FormContainer.Boutonniere => "hint.make_bout",
         FormContainer.Centerpiece => "hint.make_trough",
+        FormContainer.Jar => "hint.make_jar",
+        FormContainer.Basket => "hint.make_basket",
         _ => "hint.make",
     };
 
@@ -77,7 +79,15 @@ public sealed partial class BouquetStation
         : CrownReady ? "hint.crown_wind"
         : IsBoutonniere ? BoutHint
         : Stems.Count < MinStems ? FirstStemHint
+        : LongAfterTrim ? "hint.trim_new"
+        : NeedsTrim && Learning(ShearsTip) ? "hint.take_shears"
+        : CanWrap && Learning(WrapTip) ? WrapHint
         : null;
+
+    // While the hand still teaches a button, the line says what it does; once the player has pressed it, the hand and the line go.
+    bool Learning(string tip) => Hud.coach?.Knows(tip) == false;
+
+    string WrapHint => IsPaper ? "hint.wrap_it" : IsCrown ? "hint.tie_crown" : "hint.add_ribbon";
 
     string TieHint => Container switch
     {
