@@ -80,11 +80,12 @@ public sealed partial class BouquetStation
         : IsBoutonniere ? BoutHint
         : Stems.Count < MinStems ? FirstStemHint
         : LongAfterTrim ? "hint.trim_new"
+        : CanWrap ? Learning(WrapTip) ? WrapHint : null
         : NeedsTrim && Learning(ShearsTip) ? "hint.take_shears"
-        : CanWrap && Learning(WrapTip) ? WrapHint
         : null;
 
-    // While the hand still teaches a button, the line says what it does; once the player has pressed it, the hand and the line go.
+    // While the hand still teaches a button, the line says what it does, of the one that the hand taps (the guide's order); once
+    // the player has pressed it, the hand and the line go.
     bool Learning(string tip) => Hud.coach?.Knows(tip) == false;
 
     string WrapHint => IsPaper ? "hint.wrap_it" : IsCrown ? "hint.tie_crown" : "hint.add_ribbon";
