@@ -66,9 +66,9 @@ public sealed partial class BouquetStation
         (fitColumns, fitContainer) = (Hud.book.Columns, Container);
         // A vessel that stands on the bench is framed down to its foot, as the finished bouquet is, so that it and the top of its stand
         // stay above the hint and the buttons; paper hangs from the binding and needs no more than the heads' frame.
-        area = stands.ContainsKey(fitContainer)
-            ? FrameOnStand(FreeArea(bottom: 205))
-            : FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
+        area = !stands.ContainsKey(fitContainer) ? FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect)
+            : fitContainer is FormContainer.Jar or FormContainer.Basket ? FrameOnStand(FreeArea(bottom: 205))
+            : FramePose(Station.workPose, ShowFrame, FreeArea(bottom: 205), TicketCanvasRect);
         FramePose(trimPose, TrimFrame, FreeArea(bottom: 150), cover: null);
         var catRoom = fitWidth >= WideCanvas ? 0 : IsCenterpiece ? CatRoom + TroughRoom : CatRoom;
         FramePose(showPose, ShowFrame, FreeArea(bottom: 205, spared: catRoom), TicketCanvasRect);
@@ -76,8 +76,8 @@ public sealed partial class BouquetStation
     }
 
     /// <summary>
-    /// Frames a vessel with its stand, which stands below the frame down to the bench top: on a narrow screen the stand would reach
-    /// in under the action buttons, and the vessel moves left until it is clear of them.
+    /// Frames a jar or a basket with its stand, which stands below the frame down to the bench top: on a narrow screen the stand
+    /// would reach in under the action buttons, and the vessel moves left until it is clear of them.
     /// </summary>
     Rect FrameOnStand(Rect free)
     {
