@@ -77,7 +77,7 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// Frames a jar or a basket with its stand, which stands below the frame down to the bench top: on a narrow screen the stand
-    /// would reach in under the action buttons, and the vessel moves left until it is clear of them.
+    /// would reach in under the action buttons, and the vessel is framed smaller, about its middle, until it is clear of them.
     /// </summary>
     Rect FrameOnStand(Rect free)
     {
@@ -89,7 +89,8 @@ public sealed partial class BouquetStation
             if (StandCanvasRect(placed).Bottom >= buttons.Top || overlap <= 0)
                 break;
 
-            free = free with { Width = free.Width - overlap - 1 };
+            // Narrowed on both sides, the vessel keeps its middle and so the room beside it, where the cat's cushion stands.
+            free = free with { X = free.X + overlap + 1, Width = free.Width - 2 * (overlap + 1) };
             placed = FramePose(Station.workPose, ShowFrame, free, TicketCanvasRect);
         }
 
