@@ -84,9 +84,9 @@ public sealed partial class BouquetStation
         : NeedsTrim && Learning(ShearsTip) ? "hint.take_shears"
         : null;
 
-    // While the hand still teaches a button, the line says what it does, of the one that the hand taps (the guide's order); once
-    // the player has pressed it, the hand and the line go.
-    bool Learning(string tip) => Hud.coach?.Knows(tip) == false;
+    // While the first day's hand still teaches a button, the line says what it does, of the one that the hand taps (the guide's
+    // order); once the player has pressed it, the hand and the line go.
+    bool Learning(string tip) => orders.Day <= 1 && Hud.coach?.Knows(tip) == false;
 
     string WrapHint => IsPaper ? "hint.wrap_it" : IsCrown ? "hint.tie_crown" : "hint.add_ribbon";
 
