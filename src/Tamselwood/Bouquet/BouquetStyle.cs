@@ -86,7 +86,7 @@ public static partial class BouquetStyle
             : !HasGreen(bouquet, catalog) ? catalog.Form(bouquet.form) is { } full && bouquet.stems.Count >= full.MaxStems
                 ? "style.tip.green_swap"
                 : "style.tip.green"
-            : catalog.Form(bouquet.form) is { } form && IsPosed(bouquet) && !IsNeatlyCut(bouquet, form) ? "style.tip.cut"
+            : catalog.Form(bouquet.form) is { } form && IsPosed(bouquet) && !IsNeatlyCut(bouquet, form) ? CutTip(bouquet, form)
             : HasLowLeaves(bouquet) ? "style.tip.leaves"
             : PaperPoints(bouquet, catalog) < PaperComplements ? "style.tip.paper"
             : decorations ? "style.tip.more_decor"
@@ -113,6 +113,19 @@ public static partial class BouquetStyle
         [.. bouquet.stems.Select(stem => catalog.Color(stem.color)).OfType<FlowerColor>().Select(color => color.tint)];
 
     static int FlowerCount(BouquetData bouquet) => bouquet.stems.DistinctBy(stem => stem.flower).Count();
+
+    // Stems trimmed to the band and one or two added since, as long as they came: the advice is for those alone.
+    static string CutTip(BouquetData bouquet, BouquetForm form)
+    {
+        var trimmed = bouquet.stems.Count(stem => form.InBand(stem.cut));
+        var added = bouquet.stems.Count(stem => IsUncut(stem, form));
+        return trimmed == 0 || trimmed + added < bouquet.stems.Count ? "style.tip.cut"
+            : added == 1 ? "style.tip.cut_new"
+            : "style.tip.cut_new_all";
+    }
+
+    /// <summary>The stem is as long as it came from the bucket.</summary>
+    internal static bool IsUncut(StemData stem, BouquetForm form) => stem.cut <= 0 || stem.cut >= form.freshCut - BouquetView.LeastOffcut;
 
     static bool IsPosed(BouquetData bouquet) => bouquet.stems.Exists(stem => stem.posed);
 }

@@ -30,12 +30,15 @@ public sealed partial class TamselDirector
     bool MailDue { get; set; }
 
     /// <summary>
-    /// How long a letter that breaks into play lets the pointer through once it is first seen: a press begun so soon was begun
-    /// before the player could see it, and meant for what lies beneath.
+    /// How long a letter that breaks into play lets the pointer through once it has come to rest: a press begun so soon, or while it
+    /// still rises into view, was begun before the player could take it in, and meant for what lies beneath.
     /// </summary>
     const float UnseenSeconds = 0.35f;
 
     bool CanDeliver => Playing && !LetterOpen;
+
+    /// <summary>Where the press under way began: one carried over the letter's button on its way to a pot is still not the letter's.</summary>
+    static Vector2 PressedAt => Pointer.Touches is [{ IsDown: true } touch, ..] ? touch.PressPosition : Pointer.Position;
 
     /// <summary>The player holds something, or is dragging the view: a letter that came now would make them drop it.</summary>
     bool HandsFull => Pointer.IsDown || houseInput.Capturing;
@@ -101,17 +104,22 @@ public sealed partial class TamselDirector
     {
         hud.letters.TakesPointer = false;
 
-        // Drawn at the end of the frame it opened in, it is first seen from the next.
+        // Drawn at the end of the frame it opened in, it is first seen from the next. It rises into view and fades in meanwhile: a
+        // hand already on its way to a packet cannot stop for it before it rests. A press that a slow frame hands on late is still
+        // weighed, before the time is found to be up.
         yield return null;
         var seen = Clock.UnscaledTime;
-        while (hud.letters.IsUp && Clock.UnscaledTime - seen < UnseenSeconds)
+        while (hud.letters.IsUp)
         {
-            if (HandsFull && !hud.letters.Holds(Pointer.Position))
+            if (HandsFull && !hud.letters.Holds(PressedAt))
             {
                 hud.letters.Hide();
                 Bring(letter, onRead, chime: false);
                 yield break;
             }
+
+            if (Clock.UnscaledTime - seen >= hud.letters.RiseSeconds + UnseenSeconds)
+                break;
 
             yield return null;
         }

@@ -129,7 +129,8 @@ public sealed class EditingTests : BenchDriver
         Play(0.5f);
         var tools = Robot.Hud.tools;
         Assert.Empty(Stems);
-        Assert.Equal((false, true, "hint.make"), (tools.ButtonOf(ToolIcon.Hand) is not null, tools.ButtonOf(ToolIcon.Shears) is not null, Robot.Hud.ShownHint));
+        var asks = form == "jar" ? "hint.make_jar" : "hint.make";
+        Assert.Equal((false, true, asks), (tools.ButtonOf(ToolIcon.Hand) is not null, tools.ButtonOf(ToolIcon.Shears) is not null, Robot.Hud.ShownHint));
         Assert.Null(Bench.Guide());
     }
 

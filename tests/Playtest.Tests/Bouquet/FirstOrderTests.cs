@@ -36,6 +36,7 @@ public sealed class FirstOrderTests : BenchDriver
         Robot.ClickBench(new(0.3f, -0.1f));
         LookAround("letting go of the flower");
         AssertHandOn(Robot.Hud.tools.ButtonOf(ToolIcon.Shears), "a bouquet that meets its order");
+        Assert.True(Shows("hint.take_shears"));
 
         FollowTheHand();
         Assert.True(Shows("hint.shears") || Shows("hint.shears_leaves"));
@@ -50,7 +51,7 @@ public sealed class FirstOrderTests : BenchDriver
         FollowTheHand();
         LookAround("putting the shears down");
         AssertHandOn(Robot.Hud.actions.PrimaryRect, "a bouquet that can be wrapped");
-        Assert.True(Shows("action.wrap_it"));
+        Assert.True(Shows("action.wrap_it") && Shows("hint.wrap_it"));
 
         FollowTheHand();
         Assert.Equal(BenchStep.Close, Bench.CurrentStep);
@@ -163,8 +164,9 @@ public sealed class FirstOrderTests : BenchDriver
         for (var glance = 0; glance < Glances; glance++)
         {
             Play(1);
+            // The hand acts a gesture out, and the line beneath says it in words: a player who reads rather than watches is led too.
             var hinted = Robot.Hud.ShownHint is not null && Sees(Robot.Hud.hint);
-            Assert.True(Sees(Hand.hand) || hinted, $"After {after}, at {Bench.CurrentStep}, no hand points and no hint shows.");
+            Assert.True(hinted, $"After {after}, at {Bench.CurrentStep}, no hint shows{(Sees(Hand.hand) ? " beside the hand" : "")}.");
         }
     }
 

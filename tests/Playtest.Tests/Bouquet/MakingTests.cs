@@ -145,7 +145,26 @@ public sealed class MakingTests : BenchDriver
     }
 
     [Fact]
-    public void A_beginner_is_shown_what_comes_next_after_letting_go_of_a_head_and_after_the_cut()
+    public void A_stem_added_after_the_trim_is_named_as_the_one_still_to_cut()
+    {
+        BeginFirstPosy();
+        Robot.ClickBench(new(0.3f, -0.1f));
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Robot.ClickBench(new(0, -0.25f));
+        Robot.ClickBenchTool(ToolIcon.Hand);
+        Robot.AddStem(Eucalyptus);
+        Robot.ClickBench(new(0.3f, -0.1f));
+        Play(1);
+        Assert.True(Shows("hint.trim_new") && Sees(Robot.Hud.hint), $"The hint reads {Robot.Hud.ShownHint} over a stem still long.");
+
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Robot.ClickBench(new(0, -0.25f));
+        Play(1);
+        Assert.True(Shows("hint.shears_done") || Shows("hint.shears_done_leaves"));
+    }
+
+    /// <summary>The first day's order taken to the bench, with two roses in its paper.</summary>
+    void BeginFirstPosy()
     {
         Launch(save => save.Settled(day: 1, level: 1).WithCoins(20).Pin("first_posy"));
         Robot.StartDay();
@@ -153,6 +172,12 @@ public sealed class MakingTests : BenchDriver
         Robot.OpenBouquet();
         Robot.AddStem(Rose);
         Robot.AddStem(Rose);
+    }
+
+    [Fact]
+    public void A_beginner_is_shown_what_comes_next_after_letting_go_of_a_head_and_after_the_cut()
+    {
+        BeginFirstPosy();
         Play(1);
         Assert.Equal("make.edit", Robot.Hud.coach!.Tip);
 

@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
 using Tamselwood.Flowers;
@@ -50,6 +51,23 @@ public sealed class DryingTests : WorkshopStage
         Assert.Equal(whileHeld, Stock.Stems(DriedRose));
         LetGo();
         Assert.Equal(letGo, Stock.Stems(DriedRose));
+    }
+
+    /// <summary>The line over a dry bunch gives the gesture that takes it, a pull down off its hook, and not a drag to the bucket.</summary>
+    [Theory]
+    [InlineData("en", "pull it down off its hook")]
+    [InlineData("fr", "tirez-la vers le bas")]
+    public void The_rack_s_line_over_a_dry_bunch_says_to_pull_it_down(string language, string gesture)
+    {
+        Begin(save => save.WithBunch("rose/red"));
+        Get<ILocalization>().SetLanguage(language);
+        Play(0.5f);
+        Assert.Equal("workshop.hint.take", Player.Hud.ShownHint);
+        Assert.Contains(gesture, Loc.Get("workshop.hint.take"));
+
+        Player.PullBunch(0, 0.145f);
+        LetGo();
+        Assert.Equal(3, Stock.Stems(DriedRose));
     }
 
     [Fact]

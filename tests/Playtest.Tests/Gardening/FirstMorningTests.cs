@@ -256,14 +256,16 @@ public sealed class FirstMorningTests : GardenStage
     }
 
     /// <summary>
-    /// A press in the first moments of the first letter was begun before the player could see it: the letter steps back, the packet
-    /// is sown, and the letter comes again once it is let go, without a second chime. A press once the letter has been up a moment
-    /// is the letter's.
+    /// A press in the first moments of the first letter, while it still rises into view, was begun before the player could take it
+    /// in: the letter steps back, the packet is sown, and the letter comes again once it is let go, without a second chime. A press
+    /// once the letter has rested a moment is the letter's.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en", 0f, true)]
     [InlineData(1024, 768, "fr", 0.2f, true)]
-    [InlineData(1280, 720, "en", 0.8f, false)]
+    [InlineData(1280, 720, "fr", 0.5f, true)]
+    [InlineData(1024, 768, "en", 0.7f, true)]
+    [InlineData(1280, 720, "en", 1.2f, false)]
     public void A_packet_pressed_as_the_first_letter_shows_is_sown_and_the_letter_comes_after(
         int width, int height, string language, float seconds, bool sown)
     {

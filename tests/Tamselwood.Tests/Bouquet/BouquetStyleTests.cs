@@ -133,6 +133,22 @@ public sealed class BouquetStyleTests
         Assert.Null(BouquetStyle.Advice(bouquet, null, catalog, decorations: false, scents: false));
     }
 
+    /// <summary>The cut of each stem, 0 for one as it came from the bucket: the advice names the stems that were added after the cut.</summary>
+    [Theory]
+    [InlineData("0 0 0 0", "cut")]
+    [InlineData("0.22 0.22 0.22 0", "cut_new")]
+    [InlineData("0.22 0.22 0.36 0", "cut_new_all")]
+    [InlineData("0.22 0.14 0.22 0", "cut")]
+    [InlineData("0.22 0.22 0.22 0.22", "leaves")]
+    public void A_stem_added_after_the_trim_is_the_one_the_advice_asks_to_cut(string cuts, string tip)
+    {
+        var bouquet = Posy("rose/red", "tulip/yellow", "daisy/white", "fern/green");
+        (bouquet.ribbon, bouquet.decor, bouquet.scent) = ("coral", "tag", "attar");
+        foreach (var (stem, cut) in bouquet.stems.Zip(cuts.Split(' ').Select(float.Parse)))
+            (stem.cut, stem.posed, stem.leaves) = (cut, true, LeavesOn);
+        Assert.Equal($"style.tip.{tip}", BouquetStyle.Advice(bouquet, null, catalog, decorations: true, scents: true, []));
+    }
+
     [Theory]
     [InlineData("daisy/white", "decor")]
     [InlineData("daisy/white rose/red", "ribbon")]

@@ -45,8 +45,12 @@ static class BenchViews
         var robot = AtBench(driver, day: 1, level: 1);
         robot.OpenBouquet();
         robot.Arrange(lush: true);
+
+        // A click beside the heads lets go of the last one, which takes itself in hand for the handles' lesson.
         if (trimmed)
             robot.TrimStems();
+        else
+            robot.LetGoOfHead();
         driver.Play(1.5f);
     }
 

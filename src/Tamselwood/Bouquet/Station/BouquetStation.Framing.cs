@@ -9,6 +9,9 @@ public sealed partial class BouquetStation
     const float ToolRailWidth = 156;
     const float AreaTop = 948;
 
+    /// <summary>What the two action buttons keep of the canvas's lower right corner, with a gap beside and above them.</summary>
+    const float ActionsRoom = ScreenMargin + 400 + 12, ActionsHeight = ScreenMargin + 102 + 14 + 84 + 12;
+
     /// <summary>
     /// What the finished bouquet leaves of the free area's right side on a narrower screen, for the cat's cushion beside it: a wider
     /// screen has room to spare there.
@@ -63,13 +66,44 @@ public sealed partial class BouquetStation
         (fitColumns, fitContainer) = (Hud.book.Columns, Container);
         // A vessel that stands on the bench is framed down to its foot, as the finished bouquet is, so that it and the top of its stand
         // stay above the hint and the buttons; paper hangs from the binding and needs no more than the heads' frame.
-        area = stands.ContainsKey(fitContainer)
-            ? FramePose(Station.workPose, ShowFrame, FreeArea(bottom: 205), TicketCanvasRect)
-            : FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect);
+        area = !stands.ContainsKey(fitContainer) ? FramePose(Station.workPose, MakeFrame, FreeArea(bottom: 264), TicketCanvasRect)
+            : fitContainer is FormContainer.Jar or FormContainer.Basket ? FrameOnStand(FreeArea(bottom: 205))
+            : FramePose(Station.workPose, ShowFrame, FreeArea(bottom: 205), TicketCanvasRect);
         FramePose(trimPose, TrimFrame, FreeArea(bottom: 150), cover: null);
         var catRoom = fitWidth >= WideCanvas ? 0 : IsCenterpiece ? CatRoom + TroughRoom : CatRoom;
         FramePose(showPose, ShowFrame, FreeArea(bottom: 205, spared: catRoom), TicketCanvasRect);
         Hud.ticket.DockAt(side: true, TicketScale, ScreenMargin);
+    }
+
+    /// <summary>
+    /// Frames a jar or a basket with its stand, which stands below the frame down to the bench top: on a narrow screen the stand
+    /// would reach in under the action buttons, and the vessel is framed smaller, about its middle, until it is clear of them.
+    /// </summary>
+    Rect FrameOnStand(Rect free)
+    {
+        var buttons = new Rect(fitWidth - ActionsRoom, 0, ActionsRoom, ActionsHeight);
+        var placed = FramePose(Station.workPose, ShowFrame, free, TicketCanvasRect);
+        for (var tries = 0; tries < 4; tries++)
+        {
+            var overlap = StandCanvasRect(placed).Right - buttons.Left;
+            if (StandCanvasRect(placed).Bottom >= buttons.Top || overlap <= 0)
+                break;
+
+            // Narrowed on both sides, the vessel keeps its middle and so the room beside it, where the cat's cushion stands.
+            free = free with { X = free.X + overlap + 1, Width = free.Width - 2 * (overlap + 1) };
+            placed = FramePose(Station.workPose, ShowFrame, free, TicketCanvasRect);
+        }
+
+        return placed;
+    }
+
+    /// <summary>Where on the canvas the stand under a vessel shows, for the frame placed there.</summary>
+    Rect StandCanvasRect(Rect placed)
+    {
+        var scale = placed.Width / ShowFrame.Width;
+        var binding = placed.Center - ShowFrame.Center * scale;
+        var radius = fitContainer == FormContainer.Basket ? Clippings.BasketStandRadius : Clippings.JarStandRadius;
+        return Rect.Between(binding + new Vector2(-radius, -Clippings.BindingHeight) * scale, binding + new Vector2(radius, ShowFrame.Y) * scale);
     }
 
     /// <param name="spared">What is left free on the right besides the tool rail.</param>

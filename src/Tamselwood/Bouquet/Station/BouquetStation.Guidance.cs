@@ -61,6 +61,8 @@ public sealed partial class BouquetStation
         FormContainer.Crown => "hint.make_crown",
         FormContainer.Boutonniere => "hint.make_bout",
         FormContainer.Centerpiece => "hint.make_trough",
+        FormContainer.Jar => "hint.make_jar",
+        FormContainer.Basket => "hint.make_basket",
         _ => "hint.make",
     };
 
@@ -77,7 +79,16 @@ public sealed partial class BouquetStation
         : CrownReady ? "hint.crown_wind"
         : IsBoutonniere ? BoutHint
         : Stems.Count < MinStems ? FirstStemHint
+        : LongAfterTrim ? "hint.trim_new"
+        : CanWrap ? Learning(WrapTip) ? WrapHint : null
+        : NeedsTrim && Learning(ShearsTip) ? "hint.take_shears"
         : null;
+
+    // While the first day's hand still teaches a button, the line says what it does, of the one that the hand taps (the guide's
+    // order); once the player has pressed it, the hand and the line go.
+    bool Learning(string tip) => orders.Day <= 1 && Hud.coach?.Knows(tip) == false;
+
+    string WrapHint => IsPaper ? "hint.wrap_it" : IsCrown ? "hint.tie_crown" : "hint.add_ribbon";
 
     string TieHint => Container switch
     {

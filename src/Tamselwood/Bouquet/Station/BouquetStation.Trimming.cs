@@ -47,7 +47,11 @@ public sealed partial class BouquetStation
     /// once. An empty vessel has nothing cut.
     /// </summary>
     bool StemsCut => CurrentForm is { } form && Stems.Count > 0
-        && Stems.TrueForAll(stem => stem.cut > 0 && stem.cut < form.freshCut - BouquetView.LeastOffcut);
+        && !Stems.Exists(stem => BouquetStyle.IsUncut(stem, form));
+
+    /// <summary>The stems were trimmed, and one added since is as long as it came from the bucket.</summary>
+    bool LongAfterTrim => cutDone && IsTrimmed && CurrentForm is { } form
+        && Stems.Exists(stem => form.InBand(stem.cut)) && Stems.Exists(stem => BouquetStyle.IsUncut(stem, form));
 
     bool AnyLowLeaf => Stems.Exists(stem => LeafMask.HasLowLeaves(stem.leaves));
 

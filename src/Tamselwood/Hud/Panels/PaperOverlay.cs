@@ -37,6 +37,9 @@ public abstract class PaperOverlay : Element
     /// <summary>How far the card rises as it appears, and for how long.</summary>
     protected virtual (float Distance, float Seconds) Rise => (120, 0.45f);
 
+    /// <summary>How long the card takes to come to rest once it appears.</summary>
+    public float RiseSeconds => Rise.Seconds;
+
     /// <summary>
     /// What a toast keeps off while the card is up: the card; for a card that speaks in toasts itself, only its words and buttons,
     /// so that its toasts find room beside them.
