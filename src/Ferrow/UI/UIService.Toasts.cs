@@ -40,8 +40,10 @@ public sealed partial class UIService
     /// <summary>The popup last closed, which may still be fading away.</summary>
     UIPopup? closing;
 
+    readonly List<Label> popupLabels = [];
+
     /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
-    ((Vector2, float) Wanted, (Vector2, float)? Found)? lastPlace;
+    ((Vector2, float) Wanted, (Vector2, float)? Found, bool OverPopup)? lastPlace;
 
     /// <summary>
     /// What the last search was asked, and the scale that it found room at: each greater scale had none for the boxes kept clear
@@ -240,16 +242,32 @@ public sealed partial class UIService
         var wanted = float.IsNaN(fitted.Line) ? (Vector2.Zero, 1)
             : fitted.Above ? FittedAbove(parent, strip, fitted.Line)
             : FittedBelow(parent, strip, fitted.Line);
-        FindBlocked(parent);
+        // Beside, above or below a popup the toast keeps off all of its words; where the popup leaves no room for it there, it
+        // lies over the popup's text but not its title or its cross, rather than wait for a popup that the player is busy in.
+        var popupWords = FindBlocked(parent, popupWords: true);
         if (blocked.Count == 0)
             return wanted;
         if (lastPlace is { } last && last.Wanted == wanted && blocked.SequenceEqual(blockedBefore))
+        {
+            if (last.OverPopup)
+                FindBlocked(parent, popupWords: false);
             return last.Found;
+        }
 
         var found = Search(parent, strip, wanted);
         blockedBefore.Clear();
         blockedBefore.AddRange(blocked);
-        lastPlace = (wanted, found);
+        var overPopup = found is null && popupWords;
+        if (overPopup)
+        {
+            // The last search then knows of other boxes than those the next one starts from.
+            FindBlocked(parent, popupWords: false);
+            lastSearch = null;
+            found = Search(parent, strip, wanted);
+            lastSearch = null;
+        }
+
+        lastPlace = (wanted, found, overPopup);
         return found;
     }
 
@@ -347,9 +365,10 @@ public sealed partial class UIService
 
     /// <summary>
     /// What is kept clear on the screen now, in the toast's parent's units, with the clearance around it. While a popup with a
-    /// backdrop is open, what lies beneath its veil is out of reach, and only what the popup holds is kept clear.
+    /// backdrop is open, what lies beneath its veil is out of reach, and only what the popup holds is kept clear; with
+    /// <paramref name="popupWords"/>, every word it shows as well as its title and cross. Returns whether it kept any such word.
     /// </summary>
-    void FindBlocked(Widget parent)
+    bool FindBlocked(Widget parent, bool popupWords)
     {
         blocked.Clear();
         blockedShows.Clear();
@@ -369,6 +388,8 @@ public sealed partial class UIService
                     Block(parent, resting, shows: true);
             }
         }
+
+        var keptWords = popupWords && veiled is not null && BlockPopupWords(parent, top!);
 
         foreach (var (owner, area) in keptClear)
         {
@@ -390,6 +411,31 @@ public sealed partial class UIService
 
         if (veiled is null && AnyHolds(roomWordsKept))
             BlockRoomWords(parent);
+        return keptWords;
+    }
+
+    /// <summary>
+    /// Keeps toasts off each word that a popup shows, where it is and where it comes to rest: from the moment the popup starts to
+    /// show, so that a toast does not come to lie over its lines as they fade in.
+    /// </summary>
+    bool BlockPopupWords(Widget parent, UIPopup popup)
+    {
+        popupLabels.Clear();
+        popup.Node.FindAll(popupLabels, activeOnly: true);
+        var any = false;
+        foreach (var label in popupLabels)
+        {
+            if (label is not { Enabled: true, Alpha: > 0, Widget.IsLive: true } || label.Ink is not { Width: > 0, Height: > 0 } ink)
+                continue;
+
+            var widget = label.Widget;
+            Block(parent, Rect.Between(widget.ToScreen(ink.Min), widget.ToScreen(ink.Max)), shows: true);
+            if (popup.AtRest(widget) is var resting && resting != widget.ScreenRect)
+                Block(parent, resting, shows: true);
+            any = true;
+        }
+
+        return any;
     }
 
     /// <summary>

@@ -390,6 +390,44 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
+    /// A toast that comes over a popup keeps off the popup's lines as well as its title and its cross, where the screen has room
+    /// beside the panel, as the answer to a button within it or the day's news as the popup fades in; where its lines fill the
+    /// screen, it still shows at once, over them but off the title and the cross.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(false, 0)]
+    [InlineData(true, 0.5f)]
+    public void Over_a_popup_a_toast_keeps_off_its_lines_where_there_is_room(bool linesFill, float openFor)
+    {
+        var toast = World.Find<Toast>()!;
+        probe.background = probe.Node.Add(new Button().Fill());
+        probe.heading = probe.Node.Add(new Widget("Title").Sized(700, 110).Pin(Align.Top, 0, -120));
+        probe.closeButton = probe.Node.Add(new Button().Sized(90, 90).Pin(Align.TopRight, -40, -40));
+        var lines = probe.Node.Add(linesFill
+            ? new Label(string.Concat(Enumerable.Repeat("Watch a short ad for a second tip. ", 40)), 60).Fill()
+            : new Label("Watch a short ad for a second tip.", 60).Sized(900, 160).Pin(Align.Top, 0, -240));
+        UI.OpenPopup(probe);
+        Play(openFor);
+        UI.ShowToast("No ad watched: nothing changed.");
+
+        Widget[] kept = linesFill ? [probe.heading, probe.closeButton.Widget] : [probe.heading, probe.closeButton.Widget, lines.Widget];
+        for (var frame = 1; frame * FrameSeconds < 0.8f; frame++)
+        {
+            Step();
+            foreach (var part in kept)
+            {
+                var box = part == lines.Widget ? Rect.Between(part.ToScreen(lines.Ink.Min), part.ToScreen(lines.Ink.Max)) : part.ScreenRect;
+                Assert.False(
+                    toast.Node.IsLive && toast.Widget.Opacity > 0 && toast.Widget.ScreenRect.Overlaps(box),
+                    $"Frame {frame}: {toast.Widget.ScreenRect} covers {part.Name} at {box}");
+            }
+        }
+
+        Assert.True(toast.Node.IsLive && toast.Widget.Opacity > 0, "the toast waits for the popup");
+    }
+
+    /// <summary>
     /// On a machine slow enough to draw a frame in a quarter of a second, a toast that shows already keeps off the place where
     /// the title and the cross of a popup that pops or slides in over it come to rest, from the popup's first frame on, rather
     /// than off where they stand on their way in.
