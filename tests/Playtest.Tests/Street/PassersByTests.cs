@@ -605,7 +605,7 @@ public sealed class PassersByTests : Driver
             PlayUntil(() =>
             {
                 if (robot.HouseCamera.Resting && looker.StandsStill && Drawn(looker) && FaceBox(looker) is { Width: > 0 } face && OnTheScreen(face)
-                    && HiddenShareOfFace(looker, []) is (> 1 / 3f, _) && BodyShows(looker))
+                    && HiddenShareOfFace(looker, []).Front > 1 / 3f && BodyShows(looker))
                     faceless += FrameSeconds;
                 else
                     faceless = 0;
