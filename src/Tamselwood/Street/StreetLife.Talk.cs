@@ -115,6 +115,9 @@ public sealed partial class StreetLife
     readonly Dictionary<Pedestrian, HashSet<int>> thereAtStand = [];
     readonly Stack<HashSet<int>> spareSets = [];
     readonly List<Pedestrian> leftStanding = [];
+
+    /// <summary>Those who stand still whose place has been judged against the shop's front and the door's sign where the view now rests.</summary>
+    readonly HashSet<Pedestrian> seenAtRest = [];
     readonly List<Vector2> facePoints = [];
 
     Camera? view;
@@ -568,8 +571,10 @@ public sealed partial class StreetLife
     /// afterwards, as the card that the cart holds up once a parcel lands on it, a drawer or the teaching hand. Whoever finds it
     /// covering their face judges again, as a person would who can no longer see in: one who looks in at a window steps on to the
     /// nearest place ahead where it leaves their face clear, and walks on where there is none; two who greet each other part.
-    /// What showed as they came to stand, such as a pot, is no news, wherever it moves to. Each walks from where they stand, so
-    /// that nobody jumps.
+    /// What showed as they came to stand, such as a pot, is no news, wherever it moves to. Where the view comes to rest on somebody
+    /// standing faceless, as behind the door's sign or a window's frame with their body in the glass below, as when it turns to
+    /// the cart after they stopped to look in, they judge likewise, once: one who looks in steps on to where their face shows,
+    /// two who greet each other part. Each walks from where they stand, so that nobody jumps.
     /// </summary>
     void KeepStandingFacesClear()
     {
@@ -582,6 +587,7 @@ public sealed partial class StreetLife
 
         foreach (var person in leftStanding)
         {
+            seenAtRest.Remove(person);
             thereAtStand[person].Clear();
             spareSets.Push(thereAtStand[person]);
             thereAtStand.Remove(person);
@@ -598,7 +604,11 @@ public sealed partial class StreetLife
         // As the view moves, what stands before a face on the screen moves off it and on again: they judge again only where the
         // view rests.
         var judges = house is not { Resting: false };
+        if (!judges)
+            seenAtRest.Clear();
+
         GatherWhatStandsBefore();
+        var gathered = false;
         foreach (var person in pool)
         {
             if (!person.StandsStill || person.OutOfView)
@@ -615,8 +625,17 @@ public sealed partial class StreetLife
 
             if (judges && ShareNewlyCovered(person, person.Node.Position, there) > NewlyCovered)
                 person.StepAside(person.Partner is null ? PlaceClearAhead(person, there) : null);
+            else if (judges && seenAtRest.Add(person) && (gathered || (gathered = LooksForWhatHidesHeads())) && StandsFaceless(person, person.Node.Position))
+                person.StepAside(person.Partner is null ? FacedPlaceAhead(person, there) : null);
         }
     }
+
+    /// <summary>
+    /// Where somebody who stands faceless at a window, as behind the door's sign, steps on to: the nearest clear place ahead, so
+    /// long as their face shows there; null where there is none, and they walk on.
+    /// </summary>
+    float? FacedPlaceAhead(Pedestrian person, HashSet<int> there) =>
+        PlaceClearAhead(person, there) is { } x && !StandsFaceless(person, person.Node.Position with { X = x, Z = person.LaneZ }) ? x : null;
 
     /// <summary>
     /// The nearest place ahead of somebody who stands at a window, within reach and seen by the shop, where nothing new covers

@@ -575,25 +575,75 @@ public sealed class PassersByTests : Driver
         Assert.True(stood > 0, "nobody stood still in sight near the door");
         Assert.True(faults.Count == 0, $"{faults.Count} frames, as:\n" + string.Join("\n", faults.Distinct().Take(8)));
         Assert.True(heard > 0, $"no line was heard at the shipping station, {street.Greetings} greetings");
+    }
 
-        // Whether points across the chest below the face, as the clothes are drawn, show past whatever solid stands before them,
-        // the shop's front, or the cart or the counter inside it: more than a sliver at the edge of a frame.
-        static bool BodyShows(Pedestrian person)
+    /// <summary>
+    /// Somebody who came to look in at the door's glass while the player worked at another station stands there still when the
+    /// view comes to the cart, as it does at the day's close: where the sign or the door's frame now hides their face while the
+    /// shop sees their body in the glass, they step on to where their face shows, or walk on. Lookers come to stand at one place
+    /// after another along the door.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void Whoever_the_view_finds_standing_behind_the_door_s_sign_does_not_stay_there(int width, int height)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10));
+        var (street, door) = (Find<StreetLife>(), Find<ShippingStation>().Door!);
+        var (faults, stood, look) = (new List<string>(), 0, 0);
+        var doorX = door.Node.Position.X;
+        for (var stop = doorX - 0.6f; stop <= doorX + 0.61f; stop += 0.3f)
         {
-            var (camera, clothes) = (Camera.Main!, MeshBox(person.puppet.trunk.FindNamed("Clothes")!));
-            var before = person.BodyBounds().Min.Z - 0.05f;
-            var (within, solids) = (Bounds.Between(new(-14, -1, camera.Node.Position.Z), new(28, 5, before)), new Trellis.Picking.Blockers());
-            solids.Gather(within, [within]);
-            var shows = 0;
-            for (var i = 0; i < 6; i++)
+            robot.GoTo(StationId.Orders);
+            PlayUntil(() => robot.HouseCamera.Resting, 5);
+            var looker = Stroller(street, look++, stop - 3, stop + 8, street.walkLanes.X, stop);
+            for (var waited = 0f; waited < 12 && looker.Busy && !looker.StandsStill; waited += FrameSeconds)
+                Play(FrameSeconds);
+            stood += looker.StandsStill ? 1 : 0;
+            robot.GoTo(StationId.Shipping);
+            var faceless = 0f;
+            PlayUntil(() =>
             {
-                var point = clothes.PointAt(new(0.2f + 0.3f * (i % 3), 0.55f + 0.25f * (i / 3)));
-                var ray = camera.RayThrough(point);
-                shows += OnTheScreen(new Rect(point, Vector2.Zero)) && ray.Direction.Z > 0 && !solids.Block(ray, (before - ray.Origin.Z) / ray.Direction.Z) ? 1 : 0;
-            }
+                if (robot.HouseCamera.Resting && looker.StandsStill && Drawn(looker) && FaceBox(looker) is { Width: > 0 } face && OnTheScreen(face)
+                    && HiddenShareOfFace(looker, []).Front > 1 / 3f && BodyShows(looker))
+                    faceless += FrameSeconds;
+                else
+                    faceless = 0;
 
-            return shows > 1;
+                // The street judges once the view has come to rest; whoever it finds so steps on within a moment.
+                if (faceless > 0.25f)
+                {
+                    var (front, _) = HiddenShareOfFace(looker, []);
+                    faults.Add($"{looker.Node.Name}, sent to stop at x {stop:0.00}, stands at x {looker.Node.Position.X:0.00}, {front:P0} of the face hidden, the body below it in sight");
+                }
+
+                return !looker.Busy || MathF.Abs(looker.Node.Position.X - stop) > 4;
+            }, 20);
         }
+
+        Assert.True(stood > 0, "nobody stood at the door as the view turned to it");
+        Assert.True(faults.Count == 0, $"{faults.Count} frames, as:\n" + string.Join("\n", faults.Distinct().Take(8)));
+    }
+
+    /// <summary>
+    /// Whether points across the chest below the face, as the clothes are drawn, show past whatever solid stands before them,
+    /// the shop's front, or the cart or the counter inside it: more than a sliver at the edge of a frame.
+    /// </summary>
+    static bool BodyShows(Pedestrian person)
+    {
+        var (camera, clothes) = (Camera.Main!, MeshBox(person.puppet.trunk.FindNamed("Clothes")!));
+        var before = person.BodyBounds().Min.Z - 0.05f;
+        var (within, solids) = (Bounds.Between(new(-14, -1, camera.Node.Position.Z), new(28, 5, before)), new Trellis.Picking.Blockers());
+        solids.Gather(within, [within]);
+        var shows = 0;
+        for (var i = 0; i < 6; i++)
+        {
+            var point = clothes.PointAt(new(0.2f + 0.3f * (i % 3), 0.55f + 0.25f * (i / 3)));
+            var ray = camera.RayThrough(point);
+            shows += OnTheScreen(new Rect(point, Vector2.Zero)) && ray.Direction.Z > 0 && !solids.Block(ray, (before - ray.Origin.Z) / ray.Direction.Z) ? 1 : 0;
+        }
+
+        return shows > 1;
     }
 
     static bool OnTheScreen(Rect box) => box.Max.X > 0 && box.Min.X < Display.Size.X && box.Max.Y > 0 && box.Min.Y < Display.Size.Y;
