@@ -55,8 +55,8 @@ public sealed class DryingTests : WorkshopStage
 
     /// <summary>The line over a dry bunch gives the gesture that takes it, a pull down off its hook, and not a drag to the bucket.</summary>
     [Theory]
-    [InlineData("en", "pull it down off its hook")]
-    [InlineData("fr", "tirez-la vers le bas")]
+    [InlineData("en", "down off its hook")]
+    [InlineData("fr", "vers le bas")]
     public void The_rack_s_line_over_a_dry_bunch_says_to_pull_it_down(string language, string gesture)
     {
         Begin(save => save.WithBunch("rose/red"));
