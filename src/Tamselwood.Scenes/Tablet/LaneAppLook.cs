@@ -39,6 +39,7 @@ static class LaneAppLook
     {
         var (cameo, pill) = (Stationery.Cameo(124, Palette.Lilac.Lighter(0.45f)), AppPage.Pill(44));
         var (pips, ticks) = AppPage.Pips(MostPieces, 38);
+        var stranger = Labels.Outlined(size: 56, rim: Palette.Lilac.Darker()).Saying("?");
         var lift = Cards.Tile().Fill();
         var card = new LaneCard
         {
@@ -53,9 +54,10 @@ static class LaneAppLook
             ticks = ticks,
             pill = pill,
             pillText = pill.Label,
+            stranger = stranger.Node,
         };
         lift.Holding(
-            cameo.CenteredOn(Align.Left, 78, 3).Holding(card.padlock),
+            cameo.CenteredOn(Align.Left, 78, 3).Holding(stranger, card.padlock),
             card.title,
             card.line,
             card.note,

@@ -90,7 +90,7 @@ public sealed class ResultTests() : Driver(TamselwoodApp.Options with { IsDevelo
     public void The_results_confetti_flies_behind_every_word_of_the_card_the_coins_and_the_days_summary()
     {
         CloseTheShop();
-        PlayUntil(() => Result.LandedStars == 2 && Reads("Best of the day"));
+        PlayUntil(() => Result.LandedStars == 2 && Reads("The day's favourite"));
         Play(1);
         var painted = Result.Node.FindAll<Component>(activeOnly: true);
         var words = painted.FindIndex(part => part is Label { Text.Length: > 0 });

@@ -24,12 +24,16 @@ public sealed class LaneCard : Element
     public required Label title, line, pillText, note;
     public required Picture[] pips, ticks;
 
+    // Stands in the cameo of a house whose neighbour is still too far off to be shown.
+    public required Node stranger;
+
     public enum State { Locked, UnderWay, Reopening, Bloomed }
 
     public void Bind(Sprite? portrait, string shop, string about, int pieces, int delivered, State state, string stateText, string noteText)
     {
         var locked = state == State.Locked;
         face.ShowOrHide(portrait);
+        stranger.Active = portrait is null;
         (face.Color, padlock.Node.Active) = (locked ? Stranger : Color.White, locked);
         (title.Text, line.Text, pillText.Text, note.Text) = (shop, about, stateText, noteText);
         title.Alpha = line.Alpha = locked ? WaitingAlpha : 1;
