@@ -1,5 +1,8 @@
 using Ferrow.Ads;
+using Ferrow.Localization;
+using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
+using Tamselwood.Orders;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Store;
@@ -140,6 +143,55 @@ public sealed class StoreTests : TabletStage
         Assert.True(read, "No letter came.");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(4)));
     }
+
+    /// <summary>
+    /// The day's news, held back while the morning's letter is read, comes as the letter goes, and the offer follows a moment
+    /// later: from the card's first frame, and while it stands, no toast lies over the card, its ribbon or its cross, and the
+    /// day's news is read whole all the same, beside the card or once the card has been put off.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void No_toast_lies_over_the_offer_as_it_comes_in_after_the_letters_or_while_it_stands(int width, int height, string language)
+    {
+        const float Frame = 1 / 60f;
+        Resize(width, height);
+        var letter = new LetterData { nameKey = "customer.4", template = "new_flat", hearts = 3, bouquet = PreparedSave.FinishedBouquet() };
+        Launch(save => save.Settled(day: 3).WithCoins(0).WithOfferDue().WithLetters(letter));
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var (hud, toast, theme) = (Get<TamselHud>(), Find<Toast>(), DayTheme.Of(3)!);
+        var (popup, news) = (hud.offerPopup, $"{Loc.Get(theme.TitleKey)} · {Loc.Get(theme.TextKey)}");
+        PlayUntil(() => hud.letters.IsOpen && CanReach(hud.letters.next), 15, "the morning's letter");
+        Click(hud.letters.next);
+
+        var (faults, read, came) = (new List<string>(), 0f, false);
+        for (var time = 0f; time < 12; time += Frame)
+        {
+            Engine.Step(Frame);
+            came |= popup.card.Opacity > 0;
+
+            // Put off once it has stood a while, as a player who has read it would.
+            if (time > 6 && popup.IsOpen && CanReach(popup.notNow))
+                Click(popup.notNow);
+            if (toast.Message == news && Sees(toast))
+                read += Frame;
+            if (!popup.IsOpen || !Sees(toast))
+                continue;
+
+            var strip = toast.Widget.ScreenRect;
+            foreach (var part in (Widget[])[popup.card, (Widget)popup.ribbon.Widget.Parent!, popup.close.Widget])
+            {
+                if (part is { IsLive: true, Opacity: > 0 } && strip.Overlaps(part.ScreenRect))
+                    faults.Add($"{time:0.00} s: \"{toast.label.Text}\" at {Box(strip)} over {part.Name} at {Box(part.ScreenRect)}");
+            }
+        }
+
+        Assert.True(came, "The offer never came.");
+        Assert.True(faults.Count == 0, $"{faults.Count} times:\n{string.Join("\n", faults.Take(4))}");
+        Assert.True(read >= 1.5f, $"The day's news read for {read:0.00} s.");
+    }
+
+    static string Box(Rect rect) => $"({rect.X:0}, {rect.Y:0}, {rect.Width:0} x {rect.Height:0})";
 
     void Answer(bool yes)
     {

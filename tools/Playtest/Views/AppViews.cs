@@ -1,8 +1,10 @@
+using Ferrow.UI;
 using Tamselwood.Awards;
 using Tamselwood.Cat;
 using Tamselwood.Day;
 using Tamselwood.Gardening;
 using Tamselwood.Live;
+using Tamselwood.Orders;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Store;
@@ -107,6 +109,19 @@ static class AppViews
 
     [View("offer-no-ads")]
     static void NoAds(Driver driver) => Prompt(driver, director => director.ShowNoAdsPromo());
+
+    /// <summary>The offer comes as the day's news reads, as it does a moment after the morning's letters are put away.</summary>
+    [View("offer-news")]
+    static void OfferNews(Driver driver)
+    {
+        Robot.InShop(driver, save => save.MidGame().WithOfferDue());
+        driver.Play(8);
+        var theme = DayTheme.Of(driver.Get<OrderBook>().Day) ?? DayTheme.Week[0];
+        driver.Get<IUIService>().ShowToast($"{Loc.Get(theme.TitleKey)} · {Loc.Get(theme.TextKey)}");
+        driver.Play(0.4f);
+        driver.Find<TamselDirector>().ShowOffer();
+        driver.Play(0.6f);
+    }
 
     [View("offer-bubble")]
     static void Bubble(Driver driver)

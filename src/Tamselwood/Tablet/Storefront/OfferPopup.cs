@@ -20,6 +20,9 @@ public sealed class OfferPopup : ProductSheet
 
     protected override SheetMotion Motion => new(0.18f, 0.8f, 0.34f, CloseSeconds: 0.14f, CloseScale: 0.9f);
 
+    /// <summary>The ribbon that names the card stands across its top edge.</summary>
+    protected override IEnumerable<Widget> KeptClear => [.. base.KeptClear, .. ribbon.Widget.Parent is Widget cloth ? [cloth] : Array.Empty<Widget>()];
+
     /// <param name="discount">In per cent. Like the old price and the countdown, it shows only on an offer.</param>
     public void Show(
         Kind kind, TamselProduct product, string price, Action buyIt, string wasPrice = "", int discount = 0, Func<float>? seconds = null)

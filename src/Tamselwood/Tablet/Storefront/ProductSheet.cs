@@ -9,6 +9,9 @@ public abstract class ProductSheet : Element
 {
     const float BurstDegreesPerSecond = -12;
 
+    /// <summary>How far past its full size the card springs coming in, as a share of the way it grows.</summary>
+    const float SpringOvershoot = 0.1f;
+
     static readonly Color Sage = new(0.612f, 0.788f, 0.718f);
 
     /// <summary>The delivered button's words: white would melt into its sage and read as switched off, though it still answers.</summary>
@@ -39,12 +42,21 @@ public abstract class ProductSheet : Element
     /// <summary>How the card comes and goes.</summary>
     protected abstract SheetMotion Motion { get; }
 
-    /// <summary>The card lies over the room and the HUD's edges while it is up, and what it would cut there steps aside.</summary>
+    /// <summary>What toasts keep off while the card shows: the card and what of it reaches out beyond its edges, as the cross.</summary>
+    protected virtual IEnumerable<Widget> KeptClear => [card, close.Widget];
+
+    /// <summary>
+    /// The card lies over the room and the HUD's edges while it is up, and what it would cut there steps aside. Toasts keep off it
+    /// from the frame it starts to come in, where it stands and where it comes to rest, so that news that came just before it,
+    /// as the day's, stands beside it where there is room and otherwise waits until it is put away.
+    /// </summary>
     [Inject]
     public void Construct(IUIService ui)
     {
         this.ui = ui;
         ui.CoverWith(card);
+        foreach (var part in KeptClear)
+            ui.KeepToastsOff(part, () => KeptArea(part));
     }
 
     public bool Shows(TamselProduct product) => IsOpen && Product == product;
@@ -93,6 +105,22 @@ public abstract class ProductSheet : Element
 
     protected override void OnFrame() => burst.Turned(z: BurstDegreesPerSecond * Clock.UnscaledTime);
 
+    /// <summary>
+    /// Where a part stands on the screen at the card's largest, as it overshoots its size coming in, from its first frame; nothing
+    /// once it goes. Kept the same all the way in, so that a toast beside the card does not hop from one side to the other as it grows.
+    /// </summary>
+    Rect KeptArea(Widget part)
+    {
+        if (!IsOpen || !part.IsLive || part.ScreenRect is not { Width: > 0, Height: > 0 } seen || card.Parent is not Widget parent)
+            return default;
+
+        // Only the card's scale changes as it comes in, about its own place.
+        var swell = 1 + SpringOvershoot * (1 - Motion.CardFrom);
+        var (low, high) = (card.FromScreen(seen.Min) * swell, card.FromScreen(seen.Max) * swell);
+        var pivot = card.LocalPosition.XY;
+        return Rect.Between(parent.ToScreen(pivot + low), parent.ToScreen(pivot + high));
+    }
+
     protected void Present(TamselProduct product, Sprite? picture, string price, IReadOnlyList<ContentsLine> contents, Action buyIt)
     {
         (Product, Delivered, OnBuy) = (product, false, buyIt);
@@ -108,6 +136,7 @@ public abstract class ProductSheet : Element
         group.Raise(Motion.FadeInSeconds);
         card.PopIn(Motion.CardFrom, Motion.CardSeconds).Unscaled();
         art.Node.PopIn(0.5f, 0.45f, delay: 0.08f).Unscaled();
+        ui.MakeWayNow();
     }
 
     protected void MarkDelivered(string label, Action? next)
