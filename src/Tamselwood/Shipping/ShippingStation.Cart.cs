@@ -28,8 +28,8 @@ public sealed partial class ShippingStation
     public required Label[] cartNames;
 
     /// <summary>
-    /// The card that holds those names. It stands up before the window, so it is held up only while it names a parcel, and folds
-    /// away while the courier comes and goes past the window.
+    /// The card that holds those names. It stands up before the window, so it is held up only while it names a parcel, folds
+    /// away while the courier comes and goes past the window, and folds down for a moment as anybody else's face passes behind it.
     /// </summary>
     public required Node cartCard;
 
