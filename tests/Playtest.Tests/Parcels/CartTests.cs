@@ -1,5 +1,6 @@
 using Ferrow.Localization;
 using Ferrow.Saving;
+using Playtest.Tests.Street;
 using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Orders;
@@ -288,7 +289,7 @@ public sealed class CartTests : ShippingStage
                 if (!person.Busy || person.OutOfView || !street.SeenThroughGlass(view.Node.Position, person.puppet.face.Bounds.Center))
                     continue;
 
-                var hidden = FaceShareWithin(view, person, card);
+                var hidden = PassersByTests.ShareWithin(PassersByTests.FaceBox(person), card);
                 if (hidden > MostOfFaceBehindCard && faults.Count < 12)
                     faults.Add($"{person.Node.Name} at ({person.Node.Position.X:0.00}, {person.Node.Position.Z:0.00}){(person.StandsStill ? ", standing" : "")}: "
                         + $"{hidden:P0} of the face behind the card at {card}, {Shop.cartNames.Count(line => line.Text.Length > 0)} names");
@@ -322,26 +323,6 @@ public sealed class CartTests : ShippingStage
 
     /// <summary>How much of the round of a face may lie behind the card: a chin behind its top edge as somebody walks by.</summary>
     const float MostOfFaceBehindCard = 0.1f;
-
-    /// <summary>The share of points across the round of somebody's face on the screen that lie within a box.</summary>
-    static float FaceShareWithin(Camera view, Pedestrian person, Rect box)
-    {
-        var ball = person.FaceBounds(person.Node.Position);
-        var half = (ball.Size / 2).WithZ(0);
-        var face = Rect.Between(view.WorldToScreen(ball.Center - half).XY, view.WorldToScreen(ball.Center + half).XY);
-        var (within, looked) = (0, 0);
-        for (var i = 0; i < 64; i++)
-        {
-            var across = new Vector2(i % 8 + 0.5f, i / 8 + 0.5f) / 8;
-            if (Vector2.Distance(across, new(0.5f)) > 0.5f)
-                continue;
-
-            looked++;
-            within += box.Contains(face.PointAt(across)) ? 1 : 0;
-        }
-
-        return (float)within / looked;
-    }
 
     /// <summary>
     /// The card on the cart's handle is as large as the names on it need: a lone parcel's name stands on a card of one line, not

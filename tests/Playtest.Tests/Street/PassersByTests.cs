@@ -512,7 +512,7 @@ public sealed class PassersByTests : Driver
     const float CardRises = 1;
 
     /// <summary>The share of points across the round of a face that lie within a box.</summary>
-    static float ShareWithin(Rect face, Rect box)
+    internal static float ShareWithin(Rect face, Rect box)
     {
         const int Across = 8;
         var (within, looked) = (0, 0);
@@ -1078,7 +1078,7 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>The box of screen pixels round the face as it is drawn now: round the points of its ball.</summary>
-    static Rect FaceBox(Pedestrian person)
+    internal static Rect FaceBox(Pedestrian person)
     {
         var face = person.puppet.face;
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
