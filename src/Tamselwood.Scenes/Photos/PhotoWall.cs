@@ -15,6 +15,11 @@ static class PhotoWall
     const float Border = 0.04f;
     const float Depth = 0.06f;
 
+    // The sign stands a little right of the board's middle: seen from the packing end the board hangs by the screen's left edge,
+    // where on a narrow screen the notebook's and the offer's pills would come over its first letters and fade the whole sign;
+    // seen from the bench it hangs by the right edge, under the offer's pill on a wide one, so it goes no further.
+    const float SignShift = 0.08f;
+
     static readonly Color Felt = Color.Hex(0x9CC3DC);
     static readonly Color[] Tapes = [Blush, Butter, Mint, Lilac, Coral, Butter];
     static readonly float[] Tilts = [3, -2, 2.5f, -3, 1.5f, -2];
@@ -32,7 +37,7 @@ static class PhotoWall
 
     static Node Board(Vector2 size) => Furniture.Frame(size.X, size.Y, Oak, Felt, Border)
         .Holding(Furniture.Row(12, size.X / 12, (_, x) => Props.Patch(0.04f, size.Y, Felt.Lighter(0.14f)).At(x, 0, -0.0305f)))
-        .Holding(Trimmings.Sign("gallery.board", 0.68f, 0.14f, Cream, Walnut.Darker(0.4f), 1).At(0, size.Y / 2 + 0.1f, -0.035f))
+        .Holding(Trimmings.Sign("gallery.board", 0.68f, 0.14f, Cream, Walnut.Darker(0.4f), 1).At(SignShift, size.Y / 2 + 0.1f, -0.035f))
         .Holding(Furniture.Row(2, 2, (_, side) => Corner(side).At(side * size.X / 2, size.Y / 2 + 0.03f, -0.07f)))
         .Merged();
 

@@ -10,7 +10,7 @@ namespace Tamselwood.Scenes.Shipping;
 /// A barrow with two steps of parcels, and a tag on its front that counts them: low, below the window's sill, where nobody walking
 /// past outside nor what they say is ever seen behind it. A card clipped upright on its handle names whose parcel stands in each
 /// slot, in one column or two of up to four, the lower step's first, and is no larger than the names on it need; it stands before
-/// the window, and so is put away while the courier walks past it.
+/// the window, and so is put away while the courier walks past it, and folded down while a face in the street passes behind it.
 /// </summary>
 sealed class ParcelCart
 {

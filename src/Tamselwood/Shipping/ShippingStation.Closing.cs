@@ -166,7 +166,12 @@ public sealed partial class ShippingStation
     }
 
     /// <summary>Folds the cart's card down into its clip, out of the way of the courier, who walks past the window behind it.</summary>
-    void FoldCard() => Stage(cartCard.ScaleTo(new Vector3(1, 0.01f, 1), 0.25f).Eased(Ease.InQuad).OnComplete(() => cartCard.Active = false));
+    void FoldCard()
+    {
+        duck?.Stop();
+        (ducked, duck) = (false, null);
+        Stage(cartCard.ScaleTo(new Vector3(1, 0.01f, 1), 0.25f).Eased(Ease.InQuad).OnComplete(() => cartCard.Active = false));
+    }
 
     void StopClosing()
     {

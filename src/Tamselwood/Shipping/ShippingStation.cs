@@ -139,8 +139,9 @@ public sealed partial class ShippingStation : StationBehaviour
         street?.KeepClearOf(() => bubble.ScreenRect(Camera.Main));
         street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
         street?.KeepClearOf(CartSignOnScreen);
-        // The card held up on the cart stands before the window: nobody behind it is heard, as nobody behind a pot is.
-        street?.SeenBefore(view => (CartCardOnScreen(view), cartCard.Position.Z));
+        // The card held up on the cart stands before the window: nobody behind it is heard, as nobody behind a pot is. Folded down
+        // for a face that passes, it is about to stand again, and nobody stops behind it meanwhile.
+        street?.SeenBefore(view => (ducked ? CartCardUpOnScreen(view) : CartCardOnScreen(view), cartCard.Position.Z));
         Hud.KeepHintOff(CartSignOnScreen);
         // The parcels on the cart, which the player packed and labelled, show whole beside the hint. While somebody speaks at the
         // window a toast keeps off them too: kept off the speaker, down to the sill, it would otherwise come to lie across them.

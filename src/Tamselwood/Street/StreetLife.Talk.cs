@@ -346,7 +346,19 @@ public sealed partial class StreetLife
             return target.X < end == eye.X < end || Num.Mix(eye.Z, target.Z, Num.Fraction(eye.X, target.X, end)) >= glassZ;
 
         var point = Vector3.Lerp(eye, target, Num.Fraction(eye.Z, target.Z, glassZ)).XY;
-        return point.X < frontSpan.X || point.X > frontSpan.Y || point.Y > frontTop || glass.Any(pane => pane.Contains(point));
+        return point.X < frontSpan.X || point.X > frontSpan.Y || point.Y > frontTop || InAPane(point);
+    }
+
+    // Asked for each face behind the cart's card every frame, so it leaves no garbage.
+    bool InAPane(Vector2 point)
+    {
+        for (var i = 0; i < glass.Count; i++)
+        {
+            if (glass[i].Contains(point))
+                return true;
+        }
+
+        return false;
     }
 
     WindowBubble? FreeBubble()

@@ -8,18 +8,19 @@ namespace Playtest.Tests.Hud;
 public sealed class WordsUnderHudTests : DrawingDriver
 {
     /// <summary>
-    /// With a timed offer running, the player steps back from the bench: the offer's countdown bubble and the shop button beside it
-    /// leave the sign over the photo board whole, at either shape and in either language, and the pins keep off the bubble.
+    /// With a timed offer running, the player steps back from the bench or from the packing end, where the board hangs by the
+    /// screen's left edge under the notebook and the offer's countdown: the pills and buttons leave the sign over the photo board
+    /// whole and unfaded, at either shape and in either language, and the pins keep off the bubble.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void The_offer_bubble_leaves_the_photo_board_s_sign_whole_in_the_bench_overview(int width, int height, string language)
+    [MemberData(nameof(BoardViews))]
+    public void The_offer_bubble_leaves_the_photo_board_s_sign_whole_where_the_board_is_in_view(int width, int height, string language, StationId from)
     {
         Engine.DisplaySize = (width, height);
         var robot = Robot.InShop(this, save => save.MidGame().WithOfferDue());
         Get<ILocalization>().SetLanguage(language);
         Play(8);
-        robot.GoTo(StationId.Bouquet);
+        robot.GoTo(from);
         robot.GoBack();
         PlayUntil(() => Sees(robot.Hud.offerBubble.body), 3, "the offer's bubble");
         Play(0.5f);
@@ -28,13 +29,29 @@ public sealed class WordsUnderHudTests : DrawingDriver
         var words = sign.InkSeenBy(Camera.Main!);
         Assert.True(words is { } seen && new Rect(Vector2.Zero, Display.Size).Contains(seen.Min) && new Rect(Vector2.Zero, Display.Size).Contains(seen.Max), $"the sign is not in view: {words}");
         var (offer, shop) = (robot.Hud.offerBubble, robot.Hud.shopButton);
-        foreach (var part in new[] { offer.body, (Widget)offer.time.Widget.Parent!, shop.body, shop.sale })
+        foreach (var part in new[] { offer.body, (Widget)offer.time.Widget.Parent!, shop.body, shop.sale, robot.Hud.storyButton.Rect })
             Assert.False(part.ScreenRect.Overlaps(words!.Value), $"{part.Name} at {part.ScreenRect} over the sign at {words}");
+        Assert.True(sign.Widget.Opacity > 0.99f, $"the sign's words are faded to {sign.Widget.Opacity:0.00}");
 
         // Nor does a station's pin that waits at the side lie over the bubble.
         var pins = Enum.GetValues<StationId>().Select(robot.Hud.pins.PinRect).OfType<Widget>().ToList();
         Assert.NotEmpty(pins);
         foreach (var pin in pins)
             Assert.False(pin.ScreenRect.Overlaps(offer.body.ScreenRect), $"a pin at {pin.ScreenRect} over the offer at {offer.body.ScreenRect}");
+    }
+
+    public static TheoryData<int, int, string, StationId> BoardViews()
+    {
+        var views = new TheoryData<int, int, string, StationId>();
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+        {
+            foreach (var language in (ReadOnlySpan<string>)["en", "fr"])
+            {
+                foreach (var from in (ReadOnlySpan<StationId>)[StationId.Bouquet, StationId.Packing])
+                    views.Add(width, height, language, from);
+            }
+        }
+
+        return views;
     }
 }

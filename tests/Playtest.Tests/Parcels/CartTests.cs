@@ -1,11 +1,13 @@
 using Ferrow.Localization;
 using Ferrow.Saving;
+using Playtest.Tests.Street;
 using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Saves;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Street;
 
 namespace Playtest.Tests.Parcels;
 
@@ -249,6 +251,78 @@ public sealed class CartTests : ShippingStage
         Assert.Equal(parcels > 0, card.IsLive);
         Assert.Equal(parcels, Shop.cartNames.Count(line => line.Text.Length > 0));
     }
+
+    /// <summary>
+    /// The card held up on the cart stands before the window at the height of the faces of those who walk along the pavement
+    /// outside: from the moment it comes up over a new game's first parcels, as the player comes back to the cart after each, and
+    /// over a cart of seven, nobody whom the shop sees in the street has their face behind it, as they walk or stand; it folds
+    /// down for them, and stands whole, its names read, nearly all the while.
+    /// </summary>
+    [Theory]
+    [InlineData("new game", 1280, 720, 2.3f)]
+    [InlineData("new game", 1024, 768, 0f)]
+    [InlineData("new game", 1024, 768, 5.1f)]
+    [InlineData("seven parcels", 1280, 720, 0f)]
+    [InlineData("seven parcels", 1024, 768, 0f)]
+    public void Nobody_in_the_street_is_seen_with_the_cart_s_card_over_their_face(string cart, int width, int height, float idle)
+    {
+        Resize(width, height);
+        if (cart == "new game")
+            Open(_ => { });
+        else
+            Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
+
+        var (street, faults, inView, standing) = (Find<StreetLife>(), new List<string>(), 0, 0);
+        World.Add(new EachFrame(() =>
+        {
+            if (Camera.Main is not { } view || !Shop.cartCard.IsLive || Shop.cartCard.Get<MeshVisual>() is not { } drawn)
+                return;
+
+            var card = view.ScreenRect(drawn.Bounds);
+            if (!card.Overlaps(Rect.Between(Vector2.Zero, view.PixelSize)))
+                return;
+
+            inView++;
+            standing += Shop.cartCard.LocalScale.Y > 0.99f ? 1 : 0;
+            foreach (var person in street.People)
+            {
+                if (!person.Busy || person.OutOfView || !street.SeenThroughGlass(view.Node.Position, person.puppet.face.Bounds.Center))
+                    continue;
+
+                var hidden = PassersByTests.ShareWithin(PassersByTests.FaceBox(person), card);
+                if (hidden > MostOfFaceBehindCard && faults.Count < 12)
+                    faults.Add($"{person.Node.Name} at ({person.Node.Position.X:0.00}, {person.Node.Position.Z:0.00}){(person.StandsStill ? ", standing" : "")}: "
+                        + $"{hidden:P0} of the face behind the card at {card}, {Shop.cartNames.Count(line => line.Text.Length > 0)} names");
+            }
+        }));
+
+        if (cart == "new game")
+        {
+            for (var parcel = 0; parcel < 4 && Orders.OpenCount > 0; parcel++)
+            {
+                Player.TakeOrder();
+                Player.MakeBouquet();
+                Player.SendToPacking();
+                Player.GoTo(StationId.Packing);
+                Player.Pack();
+                Play(1 + idle);
+                Player.GoTo(StationId.Shipping);
+                Play(15);
+                Player.Settle();
+            }
+        }
+        else
+        {
+            Player.GoTo(StationId.Shipping);
+            Play(60);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(inView > 0 && standing >= 0.8f * inView, $"the card stood whole for {standing} of the {inView} frames it was in view");
+    }
+
+    /// <summary>How much of the round of a face may lie behind the card: a chin behind its top edge as somebody walks by.</summary>
+    const float MostOfFaceBehindCard = 0.1f;
 
     /// <summary>
     /// The card on the cart's handle is as large as the names on it need: a lone parcel's name stands on a card of one line, not

@@ -441,7 +441,7 @@ public sealed class PassersByTests : Driver
     /// <summary>
     /// On a new game's first day the cart holds up its card as the first parcel lands, while somebody may already stand at the
     /// window behind it to look in. Whoever finds the card before their face steps on, walking, and stands still nowhere with
-    /// their face behind it; nobody jumps.
+    /// their face behind where it stands, though it comes up folded down for them; nobody jumps.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
@@ -469,7 +469,7 @@ public sealed class PassersByTests : Driver
         World.Add(new EachFrame(() =>
         {
             frame++;
-            var box = card.IsLive ? MeshBox(card) : default;
+            var box = card.IsLive ? StandingBox(card) : default;
             foreach (var person in lookers)
             {
                 var at = person.Node.Position;
@@ -512,7 +512,7 @@ public sealed class PassersByTests : Driver
     const float CardRises = 1;
 
     /// <summary>The share of points across the round of a face that lie within a box.</summary>
-    static float ShareWithin(Rect face, Rect box)
+    internal static float ShareWithin(Rect face, Rect box)
     {
         const int Across = 8;
         var (within, looked) = (0, 0);
@@ -1002,6 +1002,14 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>The box of screen pixels round what a node's meshes draw, as the cat or the card on the cart.</summary>
+    /// <summary>The box of screen pixels round the cart's card as it stands up, even while it is folded down for a face.</summary>
+    static Rect StandingBox(Node card)
+    {
+        var standing = Matrix4x4.CreateFromQuaternion(card.LocalRotation);
+        standing.Translation = card.LocalPosition;
+        return Box(card.Get<MeshVisual>()!.LocalBounds.Transformed(standing * card.Parent!.WorldMatrix));
+    }
+
     static Rect MeshBox(Node node)
     {
         var boxes = node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.IsLive).Select(part => Box(part.Bounds)).ToList();
@@ -1070,7 +1078,7 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>The box of screen pixels round the face as it is drawn now: round the points of its ball.</summary>
-    static Rect FaceBox(Pedestrian person)
+    internal static Rect FaceBox(Pedestrian person)
     {
         var face = person.puppet.face;
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
