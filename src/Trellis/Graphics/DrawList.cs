@@ -156,21 +156,39 @@ public sealed partial class DrawList(IGraphicsDevice? device = null)
 
     void AddWhole(ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> triangles)
     {
-        var (first, transform) = (vertices.Count, Transform);
+        var (first, transform, tint) = (vertices.Count, Transform, Tint);
+        var (uv, page, mask) = (place.Uv, place.Page, AlphaMask);
         var newVertices = Extend(vertices, corners.Length);
-        for (var i = 0; i < corners.Length; i++)
-            newVertices[i] = Finish(Vector3.Transform(corners[i].Position, transform), corners[i]);
+
+        // Most of what the world adds comes placed and coloured already, as the blended meshes shaded on the processor do: an
+        // identity transform and a white tint would change none of its figures, so neither is worked through corner by corner.
+        if (transform.IsIdentity && tint == Color.White)
+        {
+            for (var i = 0; i < corners.Length; i++)
+            {
+                ref readonly var corner = ref corners[i];
+                newVertices[i] = new(corner.Position, new(uv.PointAt(corner.Uv), page), Pixels.Pack(corner.Color) & mask);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < corners.Length; i++)
+            {
+                ref readonly var corner = ref corners[i];
+                newVertices[i] = new(Vector3.Transform(corner.Position, transform), new(uv.PointAt(corner.Uv), page), Pixels.Pack(corner.Color * tint) & mask);
+            }
+        }
 
         var newIndices = Extend(indices, triangles.Length);
         for (var i = 0; i < triangles.Length; i++)
             newIndices[i] = first + triangles[i];
     }
 
+    BatchVertex Finish(Vector3 position, in Vertex corner) =>
+        new(position, new(place.Uv.PointAt(corner.Uv), place.Page), Pixels.Pack(corner.Color * Tint) & AlphaMask);
+
     // A premultiplied colour without alpha only adds light, so additive triangles share their batch with the others.
-    BatchVertex Finish(Vector3 position, in Vertex corner) => new(
-        position,
-        new(place.Uv.PointAt(corner.Uv), place.Page),
-        Pixels.Pack(corner.Color * Tint) & (Blend == Blend.Additive ? 0x00FFFFFF : uint.MaxValue));
+    uint AlphaMask => Blend == Blend.Additive ? 0x00FFFFFF : uint.MaxValue;
 
     void ExtendBatch(int firstIndex)
     {
