@@ -76,7 +76,7 @@ public sealed class MenuExtrasTests : ExtrasStage
             Robot.StartDay();
             DayLevel.Current!.CloseShop(0, stars: 1);
             Reach(result.continueButton);
-            Assert.True(Reads(Loc.Format("chest.progress", day, 5)));
+            Assert.True(Reads(Loc.Format("chest.progress", new CountedWords(day.ToString(), day), 5)));
             Click(result.continueButton);
             if (day < 5)
                 ReturnToMenu();

@@ -25,7 +25,7 @@ public sealed class ChestCountTests
 
         // Both name their count by one word, so that 2 of 5 beside 3 to wait reads as one chest.
         var wait = Loc.Format("chest.too_soon", required - had);
-        var unit = Loc.Get("chest.progress").Split(' ', '\u00a0').Last();
-        Assert.Contains(unit, wait, StringComparison.Ordinal);
+        var words = bar.Split(' ', '\u00a0').Where(static word => word.Length > 3 && word.All(char.IsLetter));
+        Assert.Contains(words, word => wait.Contains(word, StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 
 namespace Ferrow.UI.Extras;
@@ -15,7 +16,9 @@ public sealed class ChestProgressView : Element
     {
         Node.Active = true;
         required = Math.Max(1, required);
-        label.Text = Loc.Format("chest.progress", Math.Min(after, required), required);
+        // The days had come counted, so that a language whose word for them agrees with their number can say so.
+        var had = Math.Min(after, required);
+        label.Text = Loc.Format("chest.progress", new CountedWords(NumberFormat.Whole(had), had), required);
         bar.SetValue((float)before / required, animate: false);
         bar.SetValue((float)after / required);
         readyMotion?.Enabled = ready;
