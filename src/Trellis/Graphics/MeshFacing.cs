@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Trellis.Graphics;
 
 /// <summary>
@@ -13,7 +11,7 @@ public static class MeshFacing
     // the mesh: one seen that nearly edge on is turned away beyond any rounding of the renderer's own test.
     const float EdgeSlack = 1e-3f;
 
-    static readonly ConditionalWeakTable<Mesh, Planes> Known = [];
+    static readonly MeshFigures<Vector4> Known = new();
 
     /// <summary>
     /// Adds to <paramref name="kept"/> the indices of the triangles of a run whose front may face an eye at
@@ -43,36 +41,17 @@ public static class MeshFacing
     /// (and 1) is that distance, positive on the side from which the corners run clockwise. A triangle with no area has none,
     /// and so is always kept.
     /// </summary>
-    static ReadOnlySpan<Vector4> PlanesOf(Mesh mesh)
+    static ReadOnlySpan<Vector4> PlanesOf(Mesh mesh) => Known.Of(mesh, mesh.Indices.Length / 3, static (mesh, planes) =>
     {
-        var known = Known.GetValue(mesh, static _ => new());
         var indices = mesh.Indices;
-        var count = indices.Length / 3;
-        if (known.Revision == mesh.Revision && known.Count == count)
-            return known.Faces.AsSpan(0, count);
-
         var vertices = mesh.Vertices;
-        if (known.Faces.Length < count)
-            known.Faces = new Vector4[count];
-        for (var triangle = 0; triangle < count; triangle++)
+        for (var triangle = 0; triangle < planes.Length; triangle++)
         {
             var a = vertices[indices[3 * triangle]].Position;
             var face = Vector3.Cross(vertices[indices[3 * triangle + 1]].Position - a, vertices[indices[3 * triangle + 2]].Position - a);
             var length = face.Length();
             var normal = length > 0 && float.IsFinite(length) ? face / length : Vector3.Zero;
-            known.Faces[triangle] = new(normal, -Vector3.Dot(normal, a));
+            planes[triangle] = new(normal, -Vector3.Dot(normal, a));
         }
-
-        (known.Revision, known.Count) = (mesh.Revision, count);
-        return known.Faces.AsSpan(0, count);
-    }
-
-    sealed class Planes
-    {
-        public Vector4[] Faces { get; set; } = [];
-
-        public int Count { get; set; }
-
-        public int Revision { get; set; } = -1;
-    }
+    });
 }
