@@ -33,12 +33,12 @@ static class FeedingCorner
         return corner.Holding(corner.perch, corner.pose, helping, bowl, Furnishings());
     }
 
-    static Node Furnishings() => new Node("Furnishings").Holding(
+    static Node Furnishings() => Merging.MergedWithLevels(() => new Node("Furnishings").Holding(
         Furniture.Rug(0.92f, 0.54f, Mint, Cream, Mint.Lighter(0.4f)).Scaled(1, 0.5f, 1).At(BowlPlace.WithY(0) + new Vector3(0.16f, 0, 0.09f)),
         Bowl().At(BowlPlace),
         Bed().At(BedSeat.WithY(0)),
         Larder().At(BedSeat.X + 0.12f, 0.5f),
-        Yarn().At(BowlPlace.X - 0.33f, 0, -0.68f)).Merged();
+        Yarn().At(BowlPlace.X - 0.33f, 0, -0.68f)));
 
     static Node Bowl() => new Node("Bowl")
         .Holding(

@@ -29,7 +29,7 @@ static class Cans
             .Holding(Body(paint), can.rose, can.grip, can.shadow);
     }
 
-    static Node Body(Color paint) => new Node("Body").Holding(
+    static Node Body(Color paint) => Merging.MergedWithLevels(() => new Node("Body").Holding(
         Lathe(paint, Sides, (0, 0), (0.1f, 0), (0.102f, 0.02f), (0.092f, 0.17f), (0.084f, 0.195f), (0.062f, 0.21f)),
         Lathe(paint.Darker(0.55f), Sides, (0.062f, 0.208f), (0, 0.2f)),
         Ring(0.062f, 0.014f, Cream).At(0, 0.21f),
@@ -40,7 +40,7 @@ static class Cans
         Tube(0.01f, paint.Lighter(0.25f), new(-0.075f, 0.19f, 0), new(-0.055f, 0.28f, 0), new(0.045f, 0.28f, 0), new(0.075f, 0.19f, 0)),
         Lathe(Gold, 14, (0.015f, -0.012f), (0.02f, 0.008f), (0.044f, 0.036f), (0.042f, 0.044f), (0, 0.052f)).At(SpoutEnd).Turned(z: -42),
         Daisy().At(0, 0.092f, -0.097f),
-        new Node().Turned(y: 180).Holding(Daisy().At(0, 0.092f, -0.097f))).Merged();
+        new Node().Turned(y: 180).Holding(Daisy().At(0, 0.092f, -0.097f))));
 
     static Node Daisy() => new Node("Daisy").Holding(Egg(0.026f, 0.026f, 0.016f, Coral, sides: 8).At(0, 0, -0.002f)).Holding(
         Enumerable.Range(0, 7).Select(i => new Node().Turned(z: 360f * i / 7)

@@ -28,9 +28,11 @@ static class Pots
     static Node Pot(Color glaze) => Vessel(Clay.Lighter(0.06f), glaze, Clay.Lighter(0.2f));
 
     static Node Planter(Color glaze) => Vessel(glaze.Darker(0.08f), Cream, Cream,
-        Lathe(Cream, Sides, (0.14f, 0.205f), (0.18f, 0.218f), (0.186f, 0.23f), (0.18f, PlanterLip), (0.14f, PlanterLip)));
+        () => [Lathe(Cream, Sides, (0.14f, 0.205f), (0.18f, 0.218f), (0.186f, 0.23f), (0.18f, PlanterLip), (0.14f, PlanterLip))]);
 
-    static Node Vessel(Color body, Color collar, Color saucer, params ScenePart[] trim) => new Node("Pot").Holding(
+    // Seen mostly from across the room, the pots and their doilies have coarser levels for when they are small.
+    static Node Vessel(Color body, Color collar, Color saucer, Func<ScenePart[]>? trim = null) => Merging.MergedWithLevels(() =>
+        new Node("Pot").Holding(
             Lathe(saucer, Sides, (0.11f, 0), (0.132f, 0.024f), (0.128f, 0.031f), (0.1f, 0.024f)),
             Lathe(body, Sides, (0.096f, 0.02f), (0.112f, 0.1f), (0.134f, 0.2f)),
             Lathe(collar, Sides,
@@ -38,16 +40,14 @@ static class Pots
             Lathe(Props.Soil.Darker(0.4f), Sides, (0.131f, 0.243f), (0, 0.243f)),
             Shadows.Under(0.44f, 0.44f))
         .Holding(Around(14, 0.155f, () => Egg(0.006f, 0.015f, 0.015f, Color.White, sides: 6).At(0, 0.228f)))
-        .Holding(trim)
-        .Merged();
+        .Holding(trim?.Invoke() ?? []));
 
-    static Node Coaster(Color glaze) => new Node("Coaster").Holding(
+    static Node Coaster(Color glaze) => Merging.MergedWithLevels(() => new Node("Coaster").Holding(
             Lathe(Cream, Sides, (0.135f, 0), (0.135f, 0.008f), (0, 0.008f)),
             Lathe(glaze, Sides, (0.108f, 0.008f), (0.104f, 0.014f), (0, 0.014f)),
             Ring(0.07f, 0.008f, Cream).At(0, 0.013f),
             Shadows.Under(0.38f, 0.38f, 0.2f))
-        .Holding(Around(16, 0.134f, () => Egg(0.05f, 0.014f, 0.052f, Cream, sides: 8).At(0, 0.004f)))
-        .Merged();
+        .Holding(Around(16, 0.134f, () => Egg(0.05f, 0.014f, 0.052f, Cream, sides: 8).At(0, 0.004f))));
 
     static IEnumerable<ScenePart> Around(int count, float radius, Func<ScenePart> make) =>
         Enumerable.Range(0, count).Select(i => new Node().Turned(y: 360f * i / count).Holding(new Node().At(radius, 0).Holding(make())));

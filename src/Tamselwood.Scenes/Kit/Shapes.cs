@@ -10,12 +10,45 @@ public static class Shapes
 {
     const float FootShade = 0.2f;
 
+    // While a coarser level of a prop is modelled: how far its round shapes' facets may lie from the round, how far the shape
+    // being made does lie from its fine self, and the same for each mesh made since, in the units of the shape as made.
+    [ThreadStatic]
+    static float tolerance;
+
+    [ThreadStatic]
+    static float departure;
+
+    [ThreadStatic]
+    static Dictionary<Mesh, float>? departures;
+
+    /// <summary>
+    /// Models with as few sides to each round shape as keep its facets within a tolerance of the round, though never more than
+    /// it has nor fewer than a few, and tells for each shape's mesh how far it may lie from the same shape modelled finely: the
+    /// sagitta of its coarser facets, in the shape's own units. A mesh that is not listed is made as finely as ever.
+    /// </summary>
+    public static (T Made, IReadOnlyDictionary<Mesh, float> Departures) Coarsely<T>(float tolerance, Func<T> model)
+    {
+        var outer = (Shapes.tolerance, departure, departures);
+        (Shapes.tolerance, departure, departures) = (tolerance, 0, []);
+        try
+        {
+            var made = model();
+            return (made, departures);
+        }
+        finally
+        {
+            (Shapes.tolerance, departure, departures) = outer;
+        }
+    }
+
     /// <summary>A box with rounded edges.</summary>
     public static MeshVisual Box(float width, float height, float depth, Color color, float rounding = 0.02f)
     {
         var radius = MathF.Min(rounding, MathF.Min(width, MathF.Min(height, depth)) / 2);
         var core = new Vector3(width, height, depth) / 2 - new Vector3(radius);
-        var steps = radius < 0.012f ? 1 : radius < 0.05f ? 2 : 4;
+        var fineSteps = radius < 0.012f ? 1 : radius < 0.05f ? 2 : 4;
+        var steps = (Fewer(4 * fineSteps, least: 4, radius) + 3) / 4;
+        Strays(2 * Sagitta(radius, 4 * fineSteps, 4 * steps));
         var (mesh, columns, rows) = (new Mesh("Box"), 4 * (steps + 1), 2 * (steps + 1));
         var arounds = Turns(columns, column => 90f * (column - column / (steps + 1)) / steps);
         var ups = Turns(rows, row => 90f * (row - row / (steps + 1)) / steps - 90);
@@ -43,6 +76,13 @@ public static class Shapes
 
     /// <inheritdoc cref="Lathe(Color, ValueTuple{float, float}[])"/>
     public static MeshVisual Lathe(Color color, int sides, params (float Radius, float Y)[] profile)
+    {
+        var fewer = Fewer(sides, least: 6, profile.Max(point => point.Radius));
+        Strays(Sagitta(profile.Max(point => point.Radius), sides, fewer));
+        return Turned(color, fewer, profile);
+    }
+
+    static MeshVisual Turned(Color color, int sides, (float Radius, float Y)[] profile)
     {
         var mesh = new Mesh("Lathe");
         var line = Surface.WithNormals([.. profile.Select(point => new Vector2(point.Radius, point.Y))]);
@@ -77,22 +117,34 @@ public static class Shapes
 
     public static MeshVisual Ball(float radius, Color color, int? sides = null)
     {
-        var around = sides ?? SidesFor(radius);
-        return Lathe(color, around, [.. Arc(0, radius, -90, 90, Math.Max(4, around / 2))]);
+        var fineAround = sides ?? SidesFor(radius);
+        var (around, fineSteps) = (Fewer(fineAround, least: 4, radius), Math.Max(4, fineAround / 2));
+        var steps = tolerance > 0 ? (Fewer(2 * fineSteps, least: 4, radius) + 1) / 2 : fineSteps;
+        Strays(Sagitta(radius, fineAround, around) + Sagitta(radius, 2 * fineSteps, 2 * steps));
+        return Turned(color, around, [.. Arc(0, radius, -90, 90, steps)]);
     }
 
     /// <summary>A ball of three different diameters.</summary>
     public static MeshVisual Egg(float width, float height, float depth, Color color, int? sides = null)
     {
-        var mesh = new Mesh("Egg");
-        var ball = Ball(0.5f, color, sides ?? SidesFor(MathF.Max(width, MathF.Max(height, depth)) / 2));
+        var (mesh, size, outer) = (new Mesh("Egg"), MathF.Max(width, MathF.Max(height, depth)), tolerance);
+        tolerance /= size;
+        var ball = Ball(0.5f, color, sides ?? SidesFor(size / 2));
+        tolerance = outer;
         mesh.Append(ball.Mesh!, Matrix4x4.CreateScale(width, height, depth));
+        if (departures?.Remove(ball.Mesh!, out var strays) == true)
+            departures[mesh] = strays * size;
         return new(mesh);
     }
 
     /// <summary>A ring that lies flat.</summary>
-    public static MeshVisual Ring(float radius, float thickness, Color color) =>
-        Lathe(color, [.. Arc(radius, thickness / 2, -180, 180, thickness < 0.04f ? 7 : 10)]);
+    public static MeshVisual Ring(float radius, float thickness, Color color)
+    {
+        var (fineSteps, outside) = (thickness < 0.04f ? 7 : 10, radius + thickness / 2);
+        var (steps, fineSides) = (Fewer(fineSteps, least: 4, thickness / 2), SidesFor(outside));
+        Strays(Sagitta(thickness / 2, fineSteps, steps) + Sagitta(outside, fineSides, Fewer(fineSides, least: 6, outside)));
+        return Lathe(color, [.. Arc(radius, thickness / 2, -180, 180, steps)]);
+    }
 
     /// <summary>A tube with rounded ends, on a smooth curve through the points.</summary>
     public static MeshVisual Tube(float radius, Color color, params Vector3[] points) => Tube(radius, radius, color, points);
@@ -111,7 +163,9 @@ public static class Shapes
             rings.AddRange(slopes.Select(slope => (curve.At(t), turn, Num.Mix(startRadius, endRadius, t), slope)));
         }
 
-        var (mesh, sides) = (new Mesh("Tube"), MathF.Max(startRadius, endRadius) < 0.015f ? 6 : 10);
+        var (mesh, fineSides) = (new Mesh("Tube"), MathF.Max(startRadius, endRadius) < 0.015f ? 6 : 10);
+        var sides = Fewer(fineSides, least: 4, MathF.Max(startRadius, endRadius));
+        Strays(Sagitta(MathF.Max(startRadius, endRadius), fineSides, sides));
         var (arounds, ups) = (Turns(sides, side => 360f * side / sides), Turns(rings.Count, row => rings[row].Slope));
         mesh.AddGrid(sides, rings.Count, closed: true, vertexAt: (side, row) =>
         {
@@ -194,6 +248,27 @@ public static class Shapes
         return turns;
     }
 
+    // The fewest sides, from a few up to as many as a fine shape has, that keep a circle's facets within the tolerance.
+    static int Fewer(int count, int least, float radius)
+    {
+        if (tolerance <= 0 || count <= least)
+            return count;
+
+        var cosine = 1 - tolerance / radius;
+        return cosine <= -1 ? least : Math.Clamp((int)MathF.Ceiling(MathF.PI / MathF.Acos(cosine)), least, count);
+    }
+
+    // How far a circle drawn with fewer sides lies from the circle at most. The fine shape's corners lie on the circle too, so
+    // its facets lie no further than that from the coarse ones; with as many sides, they are the same.
+    static float Sagitta(float radius, int sides, int fewer) => fewer == sides ? 0 : radius * (1 - MathF.Cos(MathF.PI / fewer));
+
+    // A shape notes how far it may stray, the sum of what each of its round directions adds, before it makes its mesh.
+    static void Strays(float amount)
+    {
+        if (tolerance > 0)
+            departure = MathF.Max(departure, amount);
+    }
+
     static int SidesFor(float radius) => radius switch { < 0.015f => 8, < 0.05f => 12, < 0.12f => 18, _ => 24 };
 
     static IEnumerable<(float, float)> Arc(float center, float radius, float from, float to, int steps) => Enumerable.Range(0, steps + 1)
@@ -202,6 +277,8 @@ public static class Shapes
 
     static MeshVisual Shaded(Mesh mesh)
     {
+        if (departures is not null && departure > 0)
+            (departures[mesh], departure) = (departure, 0);
         var bounds = mesh.Bounds;
         return new MeshVisual(mesh).Recolored((point, color) => color.Darker(FootShade * Num.Fraction(bounds.Max.Y, bounds.Min.Y, point.Y)));
     }

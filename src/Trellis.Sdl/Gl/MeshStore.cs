@@ -37,6 +37,9 @@ sealed unsafe class MeshStore
     /// <summary>Binds the buffers for drawing what was lodged last.</summary>
     public void Bind() => buffers.Bind();
 
+    /// <summary>Draws the lodged vertices from the indices of another buffer, until the next <see cref="Bind"/>.</summary>
+    public void DrawIndicesOf(uint buffer) => buffers.DrawIndicesOf(buffer);
+
     /// <summary>Binds the buffers, brings the solids' copies up to date, and lists where each lies.</summary>
     public void Lodge(ReadOnlySpan<Solid> solids, List<Place> places)
     {

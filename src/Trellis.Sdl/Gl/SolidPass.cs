@@ -5,11 +5,15 @@ namespace Trellis.Sdl.Gl;
 
 /// <summary>
 /// Draws a list's opaque meshes, with one call for each run that shares a sheet and a side to cull. Of a large mesh, only the
-/// pieces that may lie in view are drawn.
+/// pieces that may lie in view are drawn, and of a one-sided mesh seen in perspective only the triangles that may face the
+/// eye: a software renderer shades the corners of a triangle and sets it up before it culls it.
 /// </summary>
 sealed unsafe class SolidPass
 {
     const int SlotsUnit = 1;
+
+    // Room for the triangles that face the eye in a busy frame, several times over before the buffer is replaced.
+    const int FirstFacingCapacity = 1 << 20;
 
     readonly GL gl;
     readonly TextureStore textures;
@@ -24,6 +28,12 @@ sealed unsafe class SolidPass
     readonly List<nint> indexOffsets = [];
     readonly List<int> firstVertices = [];
     readonly List<IndexRun> runs = [];
+
+    // The facing triangles of the run of meshes under way, and where the next run's go in their buffer, counted in indices.
+    readonly List<uint> facing = [];
+    readonly uint facingBuffer;
+    int facingCapacity;
+    int facingUsed;
 
     // The pair that the lamps in view of the list last readied call for.
     Programs programs;
@@ -45,6 +55,7 @@ sealed unsafe class SolidPass
         gl.BindTexture(TextureTarget.TextureBuffer, gl.GenTexture());
         gl.TexBuffer(TextureTarget.TextureBuffer, SizedInternalFormat.Rgba32f, slotBuffer);
         gl.ActiveTexture(TextureUnit.Texture0);
+        facingBuffer = gl.GenBuffer();
     }
 
     /// <summary>
@@ -91,21 +102,13 @@ sealed unsafe class SolidPass
         var solids = list.Solids[..places.Count];
         if (onScreen)
             hidden.Begin(list.View);
+        var eye = EyeOf(list.View);
         var calls = 0;
         for (var i = 0; i < solids.Length; i++)
         {
-            if ((members is null || members[i] == drawn) && (!onScreen || !hidden.Skips(solids[i], list.View)))
-            {
-                MeshPieces.InView(solids[i].Mesh, solids[i].Transform, list.View, runs);
-                foreach (var run in runs)
-                {
-                    indexCounts.Add((uint)run.Count);
-                    indexOffsets.Add(places[i].IndexOffset + run.First * sizeof(int));
-                    firstVertices.Add(places[i].FirstVertex);
-                }
-            }
-
             var state = State.Of(solids[i]);
+            if ((members is null || members[i] == drawn) && (!onScreen || !hidden.Skips(solids[i], list.View)))
+                Add(solids[i], places[i], list.View, state.Front is null ? null : eye);
             if (i + 1 < solids.Length && State.Of(solids[i + 1]) == state || indexCounts.Count == 0)
                 continue;
 
@@ -125,19 +128,61 @@ sealed unsafe class SolidPass
             return 0;
 
         ref readonly var solid = ref list.Solids[index];
-        MeshPieces.InView(solid.Mesh, solid.Transform, list.View, runs);
-        foreach (var run in runs)
-        {
-            indexCounts.Add((uint)run.Count);
-            indexOffsets.Add(places[index].IndexOffset + run.First * sizeof(int));
-            firstVertices.Add(places[index].FirstVertex);
-        }
-
+        var state = State.Of(solid);
+        Add(solid, places[index], list.View, state.Front is null ? null : EyeOf(list.View));
         if (indexCounts.Count == 0)
             return 0;
 
-        DrawRun(State.Of(solid));
+        DrawRun(state);
         return 1;
+    }
+
+    // Adds the runs of a mesh's triangles that may be seen to the draw under way: given the eye, only those that may face it.
+    void Add(in Solid solid, MeshStore.Place place, in Viewpoint view, Vector3? eye)
+    {
+        MeshPieces.InView(solid.Mesh, solid.Transform, view, runs);
+        if (eye is { } seenFrom)
+        {
+            // The facing triangles of all the runs lie together, so they are drawn as one. A mesh flattened to nothing keeps all.
+            var (local, reach) = (seenFrom, float.PositiveInfinity);
+            if (Matrix4x4.Invert(solid.Transform, out var toMesh))
+            {
+                local = Vector3.Transform(seenFrom, toMesh);
+                var box = solid.Mesh.Bounds;
+                reach = Vector3.Distance(local, box.Center) + box.HalfSize.Length();
+            }
+
+            var first = facing.Count;
+            foreach (var run in runs)
+                MeshFacing.KeepFacing(solid.Mesh, run, local, reach, facing);
+            if (facing.Count == first)
+                return;
+
+            indexCounts.Add((uint)(facing.Count - first));
+            indexOffsets.Add(first * sizeof(uint));
+            firstVertices.Add(place.FirstVertex);
+            return;
+        }
+
+        foreach (var run in runs)
+        {
+            indexCounts.Add((uint)run.Count);
+            indexOffsets.Add(place.IndexOffset + run.First * sizeof(int));
+            firstVertices.Add(place.FirstVertex);
+        }
+    }
+
+    // Where the eye of a view in perspective lies; none for a view without one, such as an orthographic one, whose every
+    // one-sided mesh is drawn whole.
+    static Vector3? EyeOf(in Viewpoint view)
+    {
+        var clip = view.ToClip;
+        var depthward = new Vector3(clip.M14, clip.M24, clip.M34);
+        var scale = depthward.Length();
+        if (scale < 1e-6f || MathF.Abs(Vector3.Dot(view.Position, depthward) + clip.M44) > 1e-4f * scale * (1 + view.Position.Length()))
+            return null;
+
+        return view.Position;
     }
 
     /// <summary>
@@ -249,13 +294,38 @@ sealed unsafe class SolidPass
         var count = (uint)indexCounts.Count;
         foreach (var indices in indexCounts)
             TrianglesDrawn += indices / 3;
+        var fromFacing = facing.Count > 0;
+        if (fromFacing)
+            HandOverFacing();
         fixed (uint* counts = CollectionsMarshal.AsSpan(indexCounts))
         fixed (nint* offsets = CollectionsMarshal.AsSpan(indexOffsets))
         fixed (int* firsts = CollectionsMarshal.AsSpan(firstVertices))
             gl.MultiDrawElementsBaseVertex(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, count, firsts);
+        if (fromFacing)
+            meshes.Bind();
         indexCounts.Clear();
         indexOffsets.Clear();
         firstVertices.Clear();
+    }
+
+    // Puts the facing triangles where the draw reads them: each run after the last, in a buffer replaced once it is full, so
+    // that nothing waits on what was drawn before.
+    void HandOverFacing()
+    {
+        meshes.DrawIndicesOf(facingBuffer);
+        if (facingUsed + facing.Count > facingCapacity)
+        {
+            facingCapacity = Math.Max(facingCapacity, Math.Max(FirstFacingCapacity, 2 * facing.Count));
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)facingCapacity * sizeof(uint), null, BufferUsageARB.StreamDraw);
+            facingUsed = 0;
+        }
+
+        gl.BufferSubData<uint>(BufferTargetARB.ElementArrayBuffer, facingUsed * sizeof(uint), CollectionsMarshal.AsSpan(facing));
+        var offsets = CollectionsMarshal.AsSpan(indexOffsets);
+        for (var i = 0; i < offsets.Length; i++)
+            offsets[i] += facingUsed * sizeof(uint);
+        facingUsed += facing.Count;
+        facing.Clear();
     }
 
     /// <summary>The programs of meshes without a texture and with one.</summary>

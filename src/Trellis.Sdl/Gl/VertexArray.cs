@@ -16,12 +16,12 @@ sealed unsafe class VertexArray
     readonly GL gl;
     readonly uint handle;
     readonly uint vertexBuffer;
+    readonly uint indexBuffer;
 
     public VertexArray(GL gl, params Field[] fields)
     {
-        (this.gl, handle, vertexBuffer) = (gl, gl.GenVertexArray(), gl.GenBuffer());
+        (this.gl, handle, vertexBuffer, indexBuffer) = (gl, gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
         Bind();
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
         var (stride, offset) = ((uint)fields.Sum(field => field.Bytes), 0);
         foreach (var (location, field) in fields.Index())
         {
@@ -35,6 +35,10 @@ sealed unsafe class VertexArray
     public void Bind()
     {
         gl.BindVertexArray(handle);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
     }
+
+    /// <summary>Has the vertices drawn from the indices of another buffer, until the next <see cref="Bind"/>.</summary>
+    public void DrawIndicesOf(uint buffer) => gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, buffer);
 }

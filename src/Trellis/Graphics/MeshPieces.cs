@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Trellis.Graphics;
 
 /// <summary>
@@ -17,7 +15,7 @@ public static class MeshPieces
 
     const int PieceIndices = 3 * PieceTriangles;
 
-    static readonly ConditionalWeakTable<Mesh, Boxes> Known = [];
+    static readonly MeshFigures<Bounds> Known = new();
 
     /// <summary>
     /// Lists the runs of a mesh's indices, placed by a transform, that may lie in view: runs apart are separated by pieces that
@@ -52,37 +50,18 @@ public static class MeshPieces
     }
 
     // Kept with the mesh, and measured again in place when it changes.
-    static ReadOnlySpan<Bounds> BoxesOf(Mesh mesh)
+    static ReadOnlySpan<Bounds> BoxesOf(Mesh mesh) => Known.Of(mesh, (mesh.Indices.Length + PieceIndices - 1) / PieceIndices, static (mesh, boxes) =>
     {
-        var known = Known.GetValue(mesh, static _ => new());
-        if (known.Revision == mesh.Revision && known.Count > 0)
-            return known.Pieces.AsSpan(0, known.Count);
-
         var indices = mesh.Indices;
         var vertices = mesh.Vertices;
-        var count = (indices.Length + PieceIndices - 1) / PieceIndices;
-        if (known.Pieces.Length < count)
-            known.Pieces = new Bounds[count];
-        for (var piece = 0; piece < count; piece++)
+        for (var piece = 0; piece < boxes.Length; piece++)
         {
             var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
             foreach (var index in indices.Slice(piece * PieceIndices, Math.Min(PieceIndices, indices.Length - piece * PieceIndices)))
                 (min, max) = (Vector3.Min(min, vertices[index].Position), Vector3.Max(max, vertices[index].Position));
-            known.Pieces[piece] = Bounds.Between(min, max);
+            boxes[piece] = Bounds.Between(min, max);
         }
-
-        (known.Revision, known.Count) = (mesh.Revision, count);
-        return known.Pieces.AsSpan(0, count);
-    }
-
-    sealed class Boxes
-    {
-        public Bounds[] Pieces { get; set; } = [];
-
-        public int Count { get; set; }
-
-        public int Revision { get; set; } = -1;
-    }
+    });
 }
 
 /// <summary>Indices that follow one another in a mesh.</summary>

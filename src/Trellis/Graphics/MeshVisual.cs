@@ -18,6 +18,7 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     ShadedCorners? shaded;
 
     Lazy<(Mesh Mesh, IReadOnlyList<MeshLevel> Coarser)>? ahead;
+    Lazy<IReadOnlyList<MeshLevel>>? coarserAhead;
     Mesh? mesh = mesh;
     IReadOnlyList<MeshLevel> coarser = [];
 
@@ -52,13 +53,15 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         {
             if (ahead is not null)
                 TakeAhead();
+            if (coarserAhead is not null)
+                TakeCoarserAhead();
             return coarser;
         }
         set
         {
             if (ahead is not null)
                 TakeAhead();
-            coarser = value;
+            (coarser, coarserAhead) = (value, null);
         }
     }
 
@@ -92,9 +95,18 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
     /// waiting for them. Whoever first asks for either waits for them, or makes them itself if no thread has begun; headless,
     /// that is the only way they are made.
     /// </summary>
-    public void MakeAhead(Func<(Mesh Mesh, IReadOnlyList<MeshLevel> Coarser)> make)
+    public void MakeAhead(Func<(Mesh Mesh, IReadOnlyList<MeshLevel> Coarser)> make) =>
+        SoonMade(ahead = new(make, LazyThreadSafetyMode.ExecutionAndPublication));
+
+    /// <summary>
+    /// Has the stand-ins for a mesh already made, made likewise on a painter's thread, while the mesh itself serves at once;
+    /// whoever first asks for the stand-ins, as a draw does, waits for them or makes them.
+    /// </summary>
+    public void MakeCoarserAhead(Func<IReadOnlyList<MeshLevel>> make) =>
+        SoonMade(coarserAhead = new(make, LazyThreadSafetyMode.ExecutionAndPublication));
+
+    static void SoonMade<T>(Lazy<T> made)
     {
-        var made = ahead = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
         if (!Renderer.CanDraw)
             return;
 
@@ -143,6 +155,14 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         base.OnEnable();
         ShownTexture?.Prepare();
         if (ahead is null)
+            PrepareMeshes();
+    }
+
+    void TakeCoarserAhead()
+    {
+        coarser = coarserAhead!.Value;
+        coarserAhead = null;
+        if (IsRunning)
             PrepareMeshes();
     }
 

@@ -45,7 +45,7 @@ public abstract class Visual : Component
     public bool IsSeen => IsRunning && Renderer.Current.Sees(this);
 
     /// <summary>Settles ties, so that the later made is drawn over the earlier.</summary>
-    internal long Serial { get; } = made++;
+    internal long Serial { get; } = Interlocked.Increment(ref made);
 
     /// <summary>False while it has nothing for a camera, which saves measuring and sorting it.</summary>
     protected internal virtual bool HasPicture => true;

@@ -76,27 +76,4 @@ public sealed class HiddenMeshTests : PictureTest
         for (var i = 0; i < StillFrames; i++)
             Screen.DrawFrame();
     }
-
-    // A square of 512 triangles, enough to be worth testing for.
-    static MeshVisual HeavyPanel(Color color)
-    {
-        const int Cells = 16;
-        var mesh = new Mesh();
-        for (var row = 0; row <= Cells; row++)
-        {
-            for (var column = 0; column <= Cells; column++)
-                mesh.Add(new(new Vector3(column, row, 0) / Cells - new Vector3(0.5f, 0.5f, 0), Color.White));
-        }
-
-        for (var row = 0; row < Cells; row++)
-        {
-            for (var column = 0; column < Cells; column++)
-            {
-                var corner = row * (Cells + 1) + column;
-                mesh.AddQuad(corner, corner + Cells + 1, corner + Cells + 2, corner + 1);
-            }
-        }
-
-        return new(mesh, Material.Unlit) { Tint = color };
-    }
 }

@@ -31,6 +31,31 @@ public abstract class PictureTest : IDisposable
     protected static SpriteVisual Card(Color color, int order = 0) =>
         new(new(Texture.Computed(16, 16, (_, _) => color), pixelsPerUnit: 16)) { Order = order };
 
+    /// <summary>The cells along each side of <see cref="HeavyPanel"/>, each of two triangles.</summary>
+    protected const int HeavyCells = 16;
+
+    /// <summary>A square of 512 triangles, enough to be tested for being hidden and drawn piece by piece.</summary>
+    protected static MeshVisual HeavyPanel(Color color)
+    {
+        var mesh = new Mesh();
+        for (var row = 0; row <= HeavyCells; row++)
+        {
+            for (var column = 0; column <= HeavyCells; column++)
+                mesh.Add(new(new Vector3(column, row, 0) / HeavyCells - new Vector3(0.5f, 0.5f, 0), Color.White));
+        }
+
+        for (var row = 0; row < HeavyCells; row++)
+        {
+            for (var column = 0; column < HeavyCells; column++)
+            {
+                var corner = row * (HeavyCells + 1) + column;
+                mesh.AddQuad(corner, corner + HeavyCells + 1, corner + HeavyCells + 2, corner + 1);
+            }
+        }
+
+        return new(mesh, Material.Unlit) { Tint = color };
+    }
+
     /// <summary>A mesh one unit square.</summary>
     protected static MeshVisual Panel(Color color, Material? material = null) =>
         new(Mesh.Rectangle(new(-0.5f, -0.5f, 1, 1)), material ?? Material.Unlit) { Tint = color };
