@@ -26,6 +26,18 @@ public sealed class ChestAndPiggyBankTests
     }
 
     [Fact]
+    public void A_count_below_nothing_from_a_damaged_save_reads_and_counts_on_from_nothing()
+    {
+        using var stage = new FeatureStage();
+        var chest = stage.Get<IProgressChestService>();
+        stage.Get<ISaveService>().Get<ProgressChestSave>(ProgressChestService.SaveKey).progress = -3;
+
+        Assert.Equal(0, chest.Progress);
+        stage.Win();
+        Assert.Equal(1, chest.Progress);
+    }
+
+    [Fact]
     public void A_chest_with_nothing_new_in_it_holds_coins()
     {
         var skin = new Reward { kind = RewardKind.Skin, skin = new() };

@@ -30,7 +30,8 @@ public sealed class ProgressChestService : Feature<ProgressChestConfig>, IProgre
 
     public int BootOrder => 600;
 
-    public int Progress => Math.Min(Data.progress, Required);
+    // A count below nothing can only come from a damaged save: it reads, and counts on, from nothing.
+    public int Progress => Math.Clamp(Data.progress, 0, Required);
 
     public int Required => Config?.LevelsPerChest ?? 1;
 
@@ -70,7 +71,7 @@ public sealed class ProgressChestService : Feature<ProgressChestConfig>, IProgre
         if (!IsUnlocked || IsReady)
             return;
 
-        Data.progress++;
+        Data.progress = Math.Max(Data.progress, 0) + 1;
         save.MarkDirty();
         NotifyChanged();
     }
