@@ -53,6 +53,10 @@ public sealed partial class TamselDirector
         houseInput.RoamTapped += OnRoamTapped;
         ui.AddBackHandler(OnBackKey);
 
+        // Looking round the room, the signs on its walls (the chalkboard over the packing shelves, the photo board's) stand at the
+        // height of a toast, and one laid across them reads as covering them, as at the cart.
+        ui.KeepToastsOffRoomWords(houseCamera, () => CanRoam);
+
         hud.back.Clicked += Leave;
         hud.edgeHint.Clicked += () => Enter(StationId.Shipping);
         hud.pins.Clicked += Enter;

@@ -1,4 +1,6 @@
 using Ferrow.Localization;
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Saves;
 
@@ -53,5 +55,35 @@ public sealed class WordsUnderHudTests : DrawingDriver
         }
 
         return views;
+    }
+
+    /// <summary>
+    /// A toast that comes while the player looks round the room, as a ribbon's does, lies over none of the room's words that show,
+    /// the chalkboard over the packing shelves and the photo board's sign among them, from the packing end and from the bench, at
+    /// either shape and in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BoardViews))]
+    public void A_toast_that_comes_while_the_player_looks_round_keeps_off_the_room_s_signs(int width, int height, string language, StationId from)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.MidGame());
+        Get<ILocalization>().SetLanguage(language);
+        Play(8);
+        robot.GoTo(from);
+        robot.GoBack();
+        PlayUntil(() => robot.HouseCamera.Resting, 5, "the view to rest");
+        Play(0.5f);
+        Get<IUIService>().ShowToast(string.Format(Loc.Get("ribbons.toast"), Loc.Get("achievement.showcase"), "bronze"));
+        var toast = Find<Toast>();
+        PlayUntil(() => Sees(toast), 5, "the toast");
+        Play(0.5f);
+
+        var box = toast.Widget.ScreenRect;
+        foreach (var word in WorldText.Running)
+        {
+            if (word.Node.IsLive && word.Text.Length > 0 && word.Widget.Opacity >= 0.5f && word.InkSeenBy(Camera.Main!) is { } ink)
+                Assert.False(ink.Intersect(box) is { Width: > 1, Height: > 1 }, $"the toast {box} lies over \"{word.Text}\" at {ink}");
+        }
     }
 }
