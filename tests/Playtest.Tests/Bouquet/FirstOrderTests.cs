@@ -75,13 +75,7 @@ public sealed class FirstOrderTests : BenchDriver
     [Fact]
     public void Shears_taken_up_over_stems_still_uncut_ask_for_the_cut_and_point_to_the_hand_only_once_all_are_cut()
     {
-        Launch();
-        Robot.StartDay();
-        Robot.TakeOrder();
-        Robot.OpenBouquet();
-        foreach (var stem in Robot.PlanBouquet().stems)
-            Robot.AddStem(stem.Key);
-        Robot.ClickBench(new(0.3f, -0.1f));
+        FillTheFirstOrder();
         Play(1);
 
         // Kept work comes back as one that may be wrapped at once, but its stems are as long as ever.
@@ -111,13 +105,7 @@ public sealed class FirstOrderTests : BenchDriver
     [Fact]
     public void A_stem_dragged_in_after_the_trim_takes_the_hand_off_the_wrap_while_the_line_asks_for_the_shears()
     {
-        Launch();
-        Robot.StartDay();
-        Robot.TakeOrder();
-        Robot.OpenBouquet();
-        foreach (var stem in Robot.PlanBouquet().stems)
-            Robot.AddStem(stem.Key);
-        Robot.ClickBench(new(0.3f, -0.1f));
+        FillTheFirstOrder();
         Robot.TrimStems();
         Play(1);
         AssertHandOn(Robot.Hud.actions.PrimaryRect, "a trimmed bouquet");
@@ -139,6 +127,18 @@ public sealed class FirstOrderTests : BenchDriver
         Play(1);
         AssertHandOn(Robot.Hud.actions.PrimaryRect, "the new stem trimmed too");
         Assert.True(Shows("hint.wrap_it"));
+    }
+
+    /// <summary>A new game's first order on the bench, with the stems that it asks for and none in hand.</summary>
+    void FillTheFirstOrder()
+    {
+        Launch();
+        Robot.StartDay();
+        Robot.TakeOrder();
+        Robot.OpenBouquet();
+        foreach (var stem in Robot.PlanBouquet().stems)
+            Robot.AddStem(stem.Key);
+        Robot.ClickBench(new(0.3f, -0.1f));
     }
 
     void AssertAsksForTheCut(string after)
