@@ -85,8 +85,10 @@ public sealed partial class TamselDirector
         if (current is null)
             return null;
 
+        // The way back is shown until the player has taken it once: after that a station that is not the next leaves the hand to
+        // its own work, and its line says what there is to do there.
         var (own, learnt) = current.GuideHere();
-        return own?.Node ?? (!learnt && next is not null && next != current.Id ? hud.back.Rect : null);
+        return own?.Node ?? (!learnt && next is not null && next != current.Id && !progression.Seen(BackSeen) ? hud.back.Rect : null);
     }
 
     void PointAt(Node? target)

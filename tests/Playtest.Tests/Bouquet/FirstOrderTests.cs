@@ -75,13 +75,7 @@ public sealed class FirstOrderTests : BenchDriver
     [Fact]
     public void Shears_taken_up_over_stems_still_uncut_ask_for_the_cut_and_point_to_the_hand_only_once_all_are_cut()
     {
-        Launch();
-        Robot.StartDay();
-        Robot.TakeOrder();
-        Robot.OpenBouquet();
-        foreach (var stem in Robot.PlanBouquet().stems)
-            Robot.AddStem(stem.Key);
-        Robot.ClickBench(new(0.3f, -0.1f));
+        FillTheFirstOrder();
         Play(1);
 
         // Kept work comes back as one that may be wrapped at once, but its stems are as long as ever.
@@ -105,6 +99,46 @@ public sealed class FirstOrderTests : BenchDriver
         Play(1);
         Assert.True(Shows("hint.shears_done") || Shows("hint.shears_done_leaves"));
         AssertHandOn(Robot.Hud.tools.ButtonOf(ToolIcon.Hand), "every stem cut");
+    }
+
+    /// <summary>A green dragged in after the trim: while the line asks for the shears again, the hand points at nothing else.</summary>
+    [Fact]
+    public void A_stem_dragged_in_after_the_trim_takes_the_hand_off_the_wrap_while_the_line_asks_for_the_shears()
+    {
+        FillTheFirstOrder();
+        Robot.TrimStems();
+        Play(1);
+        AssertHandOn(Robot.Hud.actions.PrimaryRect, "a trimmed bouquet");
+
+        Robot.CarryStem(Eucalyptus, new(-0.1f, 0.05f));
+        LetGo();
+        PlayUntil(() => Stems.Count == 4, 2, "the green to land in the bouquet");
+        Robot.ClickBench(new(0.3f, -0.1f));
+        for (var glance = 0; glance < Glances; glance++)
+        {
+            Play(1);
+            Assert.True(Shows("hint.trim_new"), $"The hint reads {Robot.Hud.ShownHint} over a stem still long.");
+            var shears = Robot.Hud.tools.ButtonOf(ToolIcon.Shears)!;
+            Assert.True(!Sees(Hand.hand) || shears.ScreenRect.Contains(OnScreen(Hand.ripple!)),
+                "The hand points at the wrap while the hint asks for the shears.");
+        }
+
+        Robot.TrimStems();
+        Play(1);
+        AssertHandOn(Robot.Hud.actions.PrimaryRect, "the new stem trimmed too");
+        Assert.True(Shows("hint.wrap_it"));
+    }
+
+    /// <summary>A new game's first order on the bench, with the stems that it asks for and none in hand.</summary>
+    void FillTheFirstOrder()
+    {
+        Launch();
+        Robot.StartDay();
+        Robot.TakeOrder();
+        Robot.OpenBouquet();
+        foreach (var stem in Robot.PlanBouquet().stems)
+            Robot.AddStem(stem.Key);
+        Robot.ClickBench(new(0.3f, -0.1f));
     }
 
     void AssertAsksForTheCut(string after)

@@ -32,6 +32,32 @@ public sealed class GuidanceTests : Driver
         Assert.Equal(StationId.Bouquet, robot.Station);
     }
 
+    /// <summary>
+    /// The way back, once followed, is a lesson learnt: a player who comes back to the garden from the station bar while the orders
+    /// wait is not sent back again, and the line beneath says what there is to do in the garden.
+    /// </summary>
+    [Fact]
+    public void The_way_back_once_taken_is_not_shown_again_at_a_station_that_is_not_the_next()
+    {
+        var robot = Robot.InShop(this, save =>
+            save.PastIntro().WithoutLetters().WithQuietMenu().WithoutStock().WithStems(5, "tulip/pink").WithCoins(50));
+        PlayUntil(() => Reads(Loc.Get("hint.roam_back")));
+        FollowTheHand();
+        Assert.Null(robot.Station);
+
+        Click(robot.Hud.stations.ButtonRect(StationId.Garden)!);
+        robot.WaitForCamera();
+        Assert.Equal(StationId.Garden, robot.Station);
+        for (var glance = 0; glance < 3; glance++)
+        {
+            Play(1);
+            var at = Hand.IsVisible && Hand.TargetScreenRect is { Width: > 0 } target ? target.Center : (Vector2?)null;
+            Assert.False(at is { } point && robot.Hud.back.Rect.ScreenRect.Contains(point), "The hand points at the way back again.");
+            Assert.False(Reads(Loc.Get("hint.roam_back")), "The line sends the player back again.");
+            Assert.True(robot.Hud.ShownHint is not null && Sees(robot.Hud.hint), "No line says what there is to do in the garden.");
+        }
+    }
+
     [Fact]
     public void The_hand_leads_a_first_parcel_out_of_the_door_and_is_gone_the_next_day()
     {

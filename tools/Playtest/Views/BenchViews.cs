@@ -54,6 +54,20 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
+    /// <summary>On the first day, a green added to a trimmed bouquet: the line asks for the shears again, and no hand taps the wrap.</summary>
+    [View("bench-first-new-stem")]
+    static void FirstNewStem(Driver driver)
+    {
+        var robot = AtBench(driver, day: 1, level: 1);
+        robot.OpenBouquet();
+        robot.Arrange();
+        robot.TrimStems();
+        driver.Play(1);
+        robot.AddStem(new("eucalyptus", "sage"));
+        robot.LetGoOfHead();
+        driver.Play(1.5f);
+    }
+
     /// <summary>On the first day, the hand presses the shears for a full bouquet, and the hand tool once the stems are cut.</summary>
     [View("bench-first-shears", false)]
     [View("bench-first-cut", true)]

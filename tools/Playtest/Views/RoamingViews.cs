@@ -29,6 +29,19 @@ static class RoamingViews
         driver.Play(0.5f);
     }
 
+    /// <summary>On the first day, back at the garden from the station bar once the way back has been taken: its own line, no hand.</summary>
+    [View("garden-way-back-taken")]
+    static void BackAgain(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save =>
+            save.PastIntro().WithoutLetters().WithQuietMenu().WithoutPrompts().WithoutStock().WithStems(5, "tulip/pink"));
+        robot.GoBack();
+        driver.Play(0.5f);
+        driver.Click(robot.Hud.stations.ButtonRect(StationId.Garden)!);
+        robot.WaitForCamera();
+        driver.Play(1.5f);
+    }
+
     [View("station-terrace", StationId.Terrace)]
     [View("station-garden", StationId.Garden)]
     [View("station-orders", StationId.Orders)]

@@ -150,6 +150,10 @@ public sealed partial class BouquetStation : StationBehaviour
     public override ScenePart? Guide() => step switch
     {
         Step.Make when cutting => StemsCut ? Teaching(ShearsDownTip, Hud.tools.ButtonOf(ToolIcon.Hand)) : null,
+
+        // A stem added after the trim is still long, and the line asks for the shears again before the wrap: the hand, which has
+        // taught them already, points at neither.
+        Step.Make when LongAfterTrim => Teaching(ShearsTip, Hud.tools.ButtonOf(ToolIcon.Shears)),
         Step.Make when !CanWrap => NeedsTrim ? Teaching(ShearsTip, Hud.tools.ButtonOf(ToolIcon.Shears)) : null,
         Step.Ready when spraying is not null => null,
         Step.Make when Hud.actions.PrimaryShown => Teaching(WrapTip, Hud.actions.PrimaryRect),
