@@ -162,6 +162,9 @@ public sealed partial class ShippingStation
         StopClosing();
         Door.ResetForDay();
         SendCourierHome();
+        // A card folded for a face when the day ended stands afresh: the next day judges the faces behind it anew.
+        duck?.Stop();
+        (ducked, duck) = (false, null);
         cartCard.LocalScale = Vector3.One;
     }
 
