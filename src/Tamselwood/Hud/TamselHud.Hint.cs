@@ -11,6 +11,9 @@ public sealed partial class TamselHud
     /// <summary>Between the line's words and the edge of the veil behind them.</summary>
     const float WordsPadding = 28;
 
+    /// <summary>Between the line's words and the top and foot of the veil behind them.</summary>
+    const float WordsRim = 13;
+
     /// <summary>Between the line and words in the shop that it rises over.</summary>
     const float GapToWords = 12;
 
@@ -29,6 +32,8 @@ public sealed partial class TamselHud
     float hintHomeX, hintHomeY, hintHomeWidth;
     readonly List<(Func<Rect> Area, bool Work)> keptClear = [];
     readonly List<(Rect Box, bool Work)> keptBoxes = [];
+    readonly List<Func<Rect>> keptUnder = [];
+    readonly List<Rect> underBoxes = [];
     float hintWantX, hintWantWidth;
 
     /// <summary>The key of the text that the line shows; null while it is hidden.</summary>
@@ -79,6 +84,13 @@ public sealed partial class TamselHud
     /// only lay them over the rest of the work. An empty rectangle is nothing.
     /// </summary>
     public void KeepHintOffWork(Func<Rect> screenArea) => keptClear.Add((screenArea, true));
+
+    /// <summary>
+    /// Keeps the line from climbing over what a function gives, in screen pixels, such as the window where the street's people
+    /// pass: to keep off words it sinks toward the station bar, and it rises only where that leaves its words clear of this; where
+    /// neither does, it stays where it rests. An empty rectangle is nothing.
+    /// </summary>
+    public void KeepHintUnder(Func<Rect> screenArea) => keptUnder.Add(screenArea);
 
     /// <summary>Whether the hint lies over an action button, with the rectangles as proof.</summary>
     public bool HintOverlapsActions(out string detail)
@@ -184,10 +196,80 @@ public sealed partial class TamselHud
             if (shown.Left + along >= room.Left && shown.Right + along <= room.Right && !AnyAcross(shown, along, wordsOnly: !isWork))
                 slide = along;
             else if (!isWork)
-                return (0, RiseOver(shown));
+                return (0, RiseOrSink(shown));
         }
 
         return (slide, 0);
+    }
+
+    /// <summary>
+    /// How far the line moves up (or, below 0, down) to keep off the words across it: down onto the floor above the station bar
+    /// where there is room for that, else up over them where that does not lay it across what it keeps under, else nowhere.
+    /// </summary>
+    float RiseOrSink(Rect shown)
+    {
+        if (SinkUnder(shown) is { } sink)
+            return sink;
+
+        var rise = RiseOver(shown);
+        underBoxes.Clear();
+        foreach (var area in keptUnder)
+        {
+            if (area() is { Width: > 0, Height: > 0 } seen)
+                underBoxes.Add(OwnBox(seen));
+        }
+
+        // Where the rise would lay the veil across any of them, it rises only to just beneath the lowest, if its words are clear
+        // of the words that it rose for there.
+        var (veil, highest) = (Veil(shown), rise);
+        foreach (var box in underBoxes)
+        {
+            if (Across(box, veil, 0, rise))
+                highest = MathF.Min(highest, box.Bottom - veil.Top);
+        }
+
+        if (highest >= rise)
+            return rise;
+
+        foreach (var (box, isWork) in keptBoxes)
+        {
+            if (!isWork && Across(box, veil, 0, highest))
+                return 0;
+        }
+
+        foreach (var box in underBoxes)
+        {
+            if (Across(box, veil, 0, highest))
+                return 0;
+        }
+
+        return highest > 0 ? highest : 0;
+    }
+
+    /// <summary>
+    /// How far down the line sinks below the words across it while the station bar shows beneath it, or null where the room
+    /// between them is too small for that.
+    /// </summary>
+    float? SinkUnder(Rect shown)
+    {
+        if (!stations.Shown || !stations.body.IsLive)
+            return null;
+
+        // The veil is lower than the line's box, whose foot may come over the bar's top while the veil stays clear of it.
+        shown = Veil(shown);
+        var floor = RestingBoxOf(stations.body).Top + GapToButtons;
+        var (sink, sank) = (0f, true);
+        for (var pass = 0; sank && pass <= keptBoxes.Count; pass++)
+        {
+            sank = false;
+            foreach (var (box, isWork) in keptBoxes)
+            {
+                if (!isWork && Across(box, shown, 0, sink))
+                    (sink, sank) = (box.Bottom - GapToWords - shown.Top, true);
+            }
+        }
+
+        return sink < 0 && shown.Bottom + sink >= floor ? sink : null;
     }
 
     // Whether anything kept off lies across the line slid along. A slide off words weighs only words: the work's boxes stand
@@ -220,6 +302,10 @@ public sealed partial class TamselHud
 
         return rise;
     }
+
+    /// <summary>The veil behind the line's words, within the line's box.</summary>
+    Rect Veil(Rect shown) =>
+        Rect.Around(shown.Center, shown.Size with { Y = MathF.Min(shown.Height, hintLabel.Ink.Height + 2 * WordsRim) });
 
     static bool Across(Rect box, Rect shown, float slide, float rise) =>
         box.Right > shown.Left + slide && box.Left < shown.Right + slide && box.Top > shown.Bottom + rise && box.Bottom < shown.Top + rise;

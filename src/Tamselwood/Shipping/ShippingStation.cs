@@ -143,6 +143,7 @@ public sealed partial class ShippingStation : StationBehaviour
         // for a face that passes, it is about to stand again, and nobody stops behind it meanwhile.
         street?.SeenBefore(view => (ducked ? CartCardUpOnScreen(view) : CartCardOnScreen(view), cartCard.Position.Z));
         Hud.KeepHintOff(CartSignOnScreen);
+        Hud.KeepHintUnder(() => Camera.Main is { } view ? CartCardOnScreen(view) : default);
         // The parcels on the cart, which the player packed and labelled, show whole beside the hint. While somebody speaks at the
         // window a toast keeps off them too: kept off the speaker, down to the sill, it would otherwise come to lie across them.
         for (var place = 0; place < cartSlots.Length; place++)

@@ -192,6 +192,8 @@ public sealed partial class StreetLife
     [Inject]
     public void KeepOffTheHud(TamselHud hud, ITutorialHand hand)
     {
+        // The hint line stays on the floor and the furniture below the shop's windows, where it lies over nobody passing by.
+        hud.KeepHintUnder(GlassOnScreen);
         KeepOffInterface(hud.pins.AddOverStations);
         hud.pins.KeepSidesClearOf(AddTalkOnScreen);
         KeepOffInterface(areas =>
@@ -223,6 +225,24 @@ public sealed partial class StreetLife
     /// gives for a camera is its box in screen pixels, with how far into the street it stands; an empty box is nothing.
     /// </summary>
     public void SeenBefore(Func<Camera, (Rect Box, float Z)> screenArea) => standingBefore.Add(screenArea);
+
+    /// <summary>The box of screen pixels round the panes of the shop front seen from inside; empty where none shows.</summary>
+    Rect GlassOnScreen()
+    {
+        view = view.IsAlive() ? view : Camera.Main;
+        if (view is null || view.Node.Position.Z > glassZ)
+            return default;
+
+        var (screen, seen) = (new Rect(Vector2.Zero, view.PixelSize), default(Rect));
+        foreach (var pane in glass)
+        {
+            var box = new Bounds(new Vector3(pane.Center, glassZ), new Vector3(pane.Size, 0));
+            if (view.WorldToViewport(box.Center) is { Z: > 0 } && view.ScreenRect(box) is { Width: > 0 } shown && shown.Overlaps(screen))
+                seen = seen is { Width: > 0 } ? seen.Union(shown) : shown;
+        }
+
+        return seen;
+    }
 
     /// <summary>Says the lines that waited and now have room, and shuts a bubble that a walk has carried over another or a sign.</summary>
     void KeepTalkApart()

@@ -67,25 +67,58 @@ public sealed class CartTests : ShippingStage
 
     /// <summary>
     /// A player who steps back from the front of the shop to look around is told how, over the station bar: the line leaves the
-    /// cart's count whole, at both shapes and in both languages.
+    /// cart's count and its parcels whole, and it lies on the floor or the furniture, not over the door's plate, the card on the
+    /// cart or the window where the street's people pass, with the cart empty or loaded, at both shapes and in both languages.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void The_hint_to_look_around_keeps_off_the_cart_s_count(int width, int height, string language)
+    [MemberData(nameof(EmptyAndLoaded))]
+    public void The_hint_to_look_around_keeps_off_the_cart_s_count_the_room_s_words_and_the_window(int width, int height,
+        string language, int parcels)
     {
         Resize(width, height);
-        Open(save => save.PastIntro().WithoutLetters());
+        Open(save => save.PastIntro().WithoutLetters().WithParcels([.. Enumerable.Repeat(60L, parcels)]));
         Get<ILocalization>().SetLanguage(language);
         Player.GoTo(StationId.Shipping);
+        Play(2);
         Player.GoBack();
         PlayUntil(() => Player.Hud.ShownHint == "hint.roam", 5);
+        PlayUntil(() => Player.HouseCamera.Resting, 5);
         Play(0.5f);
 
-        var label = Player.Hud.hintLabel;
+        var (camera, label) = (Camera.Main!, Player.Hud.hintLabel);
         var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
-        var count = Shop.cartTag.InkSeenBy(Camera.Main!);
+        var count = Shop.cartTag.InkSeenBy(camera);
         Assert.True(count is { Width: > 0 } && words.Width > 0, $"the count at {count}, the hint at {words}");
-        Assert.False(words.Grown(4).Overlaps(count!.Value), $"the hint at {words} over the cart's count at {count}");
+        Assert.Equal(parcels, Shop.Views.Count);
+        var kept = new List<(string What, Rect Where)> { ("the cart's count", count!.Value) };
+        kept.AddRange(Shop.Views.Select(parcel => ("a parcel", camera.ScreenRect(parcel.Bounds))));
+        foreach (var word in WorldText.Running)
+        {
+            if (word.Node.IsLive && word.Text.Length > 0 && word.Widget.Opacity > 0.5f && word.InkSeenBy(camera) is { Width: > 0 } seen)
+                kept.Add(($"\"{word.Text}\"", seen));
+        }
+
+        var street = Find<StreetLife>();
+        foreach (var pane in street.glass)
+            kept.Add(("the window", camera.ScreenRect(new Bounds(new Vector3(pane.Center, street.glassZ), new Vector3(pane.Size, 0)))));
+
+        foreach (var (what, where) in kept)
+            Assert.False(words.Grown(4).Overlaps(where), $"the hint at {words} over {what} at {where}");
+    }
+
+    public static TheoryData<int, int, string, int> EmptyAndLoaded()
+    {
+        var cases = new TheoryData<int, int, string, int>();
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (1024, 768)])
+        {
+            foreach (var language in (string[])["en", "fr"])
+            {
+                foreach (var parcels in (int[])[0, 1])
+                    cases.Add(width, height, language, parcels);
+            }
+        }
+
+        return cases;
     }
 
     // A new game's first parcel, with the way back and the tablet not yet shown: one or two quick clicks on Back as the label goes

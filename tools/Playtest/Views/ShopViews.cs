@@ -42,6 +42,17 @@ static class ShopViews
     [View("shop-decor-lavender", 6)]
     static void Redecorated(Driver driver, int choice) => Roam(driver, StationId.Orders, choice);
 
+    /// <summary>Back from the cart with a parcel on it, where the hint keeps off the cart's count, the parcel and the window.</summary>
+    [View("shop-cart-loaded")]
+    static void CartLoaded(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.PastIntro().WithoutLetters().WithParcels(60));
+        robot.GoTo(StationId.Shipping);
+        driver.Play(2);
+        robot.GoBack();
+        driver.Play(3);
+    }
+
     /// <summary>Halfway through the wall, where the cut-away shows most.</summary>
     [View("shop-doorway")]
     static void Doorway(Driver driver)
