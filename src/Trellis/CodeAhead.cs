@@ -85,7 +85,7 @@ public static class CodeAhead
 
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            CompileNow(method, null);
         }
         catch (Exception)
         {
@@ -115,7 +115,7 @@ public static class CodeAhead
 
             try
             {
-                RuntimeHelpers.PrepareMethod(callee.MethodHandle, [.. InstantiationOf(callee).Select(static type => type.TypeHandle)]);
+                CompileNow(callee, [.. InstantiationOf(callee).Select(static type => type.TypeHandle)]);
             }
             catch (Exception)
             {
@@ -124,6 +124,21 @@ public static class CodeAhead
 
             PrepareGenericCallees(callee, depth - 1);
         }
+    }
+
+    // A method that can be reached through its type's table of methods, as one that implements an interface is (a list's Add,
+    // Clear or Count), is taken as prepared, and left to the compiler at its first call, until something has asked for its
+    // address. Code compiled here asks for it as it calls it, but the game's own code comes ready-to-run and does not, so the
+    // address is asked for first.
+    static void CompileNow(MethodBase method, RuntimeTypeHandle[]? instantiation)
+    {
+        if (method.IsVirtual)
+            method.MethodHandle.GetFunctionPointer();
+
+        if (instantiation is null)
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        else
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
     }
 
     static IEnumerable<Type> InstantiationOf(MethodBase method) =>
