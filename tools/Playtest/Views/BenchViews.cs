@@ -2,6 +2,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Saves;
+using Tamselwood.Setup;
 using Step = Tamselwood.Bouquet.BouquetStation.Step;
 
 namespace Playtest.Views;
@@ -221,6 +222,28 @@ static class BenchViews
         robot.ClickScent("lavender");
         robot.Puff(4);
         driver.Play(0.1f);
+    }
+
+    /// <summary>The scents once tied, for a customer who asked for vanilla: its card says so beside its price.</summary>
+    [View("bench-scent-asked")]
+    static void ScentAsked(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save =>
+        {
+            save.Settled(3, 14).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round");
+            save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "vanilla";
+        });
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.FinishStems();
+        robot.WrapBouquet();
+        robot.TieBouquet();
+        driver.Play(2);
+        driver.Click(robot.Hud.book.TabRect(BouquetStation.ScentTab)!);
+        driver.Play(0.5f);
+        driver.ScrollTo(robot.Hud.book.CardOf(driver.Get<TamselConfig>().catalog.Scent("vanilla")!)!);
+        driver.Play(0.5f);
     }
 
     [View("bench-recipes")]
