@@ -171,22 +171,12 @@ public sealed class DropAtPointerTests : Driver
 
         var view = Player.Bench.view;
         Assert.Empty(view.Guides);
-        var body = Rect.Between(Vector2.Zero, Vector2.Zero);
-        if (overTheBody)
-        {
-            var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
-            body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
-        }
-
-        // Where a player let five stems go on a jar's body, as shares of its width and of its height from the top.
-        ReadOnlySpan<Vector2> onTheBody = [new(0.34f, 0.19f), new(0.64f, 0.14f), new(0.2f, 0.31f), new(0.71f, 0.36f), new(0.42f, 0.06f)];
         ReadOnlySpan<StemKey> stems = [new("lisianthus", "lilac"), new("lily", "white"), new("rose", "pink"), new("rose", "yellow"), Daisy];
         var one = Player.Bench.CurrentForm!.slots[0].position;
         var faults = new List<string>();
         for (var index = 0; index < Player.Bench.Capacity; index++)
         {
-            var share = onTheBody[index % onTheBody.Length];
-            var point = overTheBody ? new Vector2(body.Min.X + share.X * body.Width, body.Max.Y - share.Y * body.Height) : one;
+            var point = overTheBody ? Player.OnContainer(Robot.BodyDrops[index % Robot.BodyDrops.Length]) : one;
             Player.CarryStem(stems[index % stems.Length], point);
             Play(0.1f);
             var held = view.CarriedHead!.Value;

@@ -186,6 +186,26 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
+    /// <summary>Five stems let go one by one here and there over a jar's body: each goes up to the neck, and all show.</summary>
+    [View("bench-jar-let-go")]
+    static void LetGoOverTheJar(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(6, 10).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(4, "lisianthus/lilac", "lily/white", "rose/pink", "rose/yellow").WithOrderOnBench("new_flat", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        StemKey[] stems = [new("lisianthus", "lilac"), new("lily", "white"), new("lily", "white"), new("rose", "pink"), new("rose", "yellow")];
+        foreach (var (stem, share) in stems.Zip(Robot.BodyDrops))
+        {
+            robot.CarryStem(stem, robot.OnContainer(share));
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        driver.Play(1);
+    }
+
     /// <summary>A butterfly let go on the paper just above the bow: it perches on the nearest head, on its rim toward the bow.</summary>
     [View("bench-perch-below")]
     static void PerchedBelow(Driver driver)
