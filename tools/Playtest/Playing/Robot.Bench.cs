@@ -94,9 +94,14 @@ public sealed partial class Robot
     }
 
     /// <summary>
-    /// Where a player who sets the heads low leaves them: about the neck, to either side, as a florist's jar on day 4 had them.
+    /// Where a player who sets the heads low leaves them: about the neck, to either side, as a florist's jar on day 4 had them,
+    /// and more of them further out along it, not on the first.
     /// </summary>
-    static readonly Vector2[] LowHeads = [new(-0.1f, -0.02f), new(0.1f, -0.02f), new(-0.12f, 0.01f), new(0.12f, 0.01f), new(0, 0.02f)];
+    static readonly Vector2[] LowHeads =
+    [
+        new(-0.1f, -0.02f), new(0.1f, -0.02f), new(-0.12f, 0.01f), new(0.12f, 0.01f), new(0, 0.02f),
+        new(-0.22f, 0.02f), new(0.22f, 0.02f), new(-0.3f, 0.05f), new(0.3f, 0.05f),
+    ];
 
     /// <summary>Opens the bouquet, and carries each stem of the plan out of the book to the neck, one beside the other.</summary>
     public void ArrangeLow()
