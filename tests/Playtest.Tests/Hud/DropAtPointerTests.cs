@@ -199,6 +199,29 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>Greenery and fillers, which lie behind and between the heads by nature, stay where they are let go on a head.</summary>
+    [Fact]
+    public void Greenery_and_fillers_let_go_on_a_head_stay_there()
+    {
+        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(4, "rose/pink", "fern/green", "gypsophila/white").WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+
+        var spot = Player.Bench.CurrentForm!.slots[0].position;
+        foreach (var stem in (ReadOnlySpan<StemKey>)[Rose, new("fern", "green"), new("gypsophila", "white")])
+        {
+            Player.CarryStem(stem, spot);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+            Assert.True(Vector2.Distance(Player.BenchStems[^1].Head, spot) < 0.01f, $"a {stem} let go at {spot} sits at {Player.BenchStems[^1].Head}");
+        }
+    }
+
     [Fact]
     public void A_decor_dropped_on_a_head_perches_on_that_head()
     {

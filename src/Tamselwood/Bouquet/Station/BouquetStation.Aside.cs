@@ -1,6 +1,7 @@
 namespace Tamselwood.Bouquet;
 
-// A head let go where it would hide most of another, or be hidden itself, is set down beside the others instead.
+// A head let go where it would hide most of another, or be hidden by one, is set down beside the others instead. Greenery and
+// fillers, which lie behind and between the heads by nature, stay where they are let go, and neither hide nor are hidden here.
 public sealed partial class BouquetStation
 {
     /// <summary>The most of a head that a newly placed one may leave hidden, unless more of it was hidden already.</summary>
@@ -8,6 +9,9 @@ public sealed partial class BouquetStation
 
     const float AsideStep = 0.0125f;
     const int AsideRings = 36, AsideWays = 20;
+
+    /// <summary>While a stem is carried, the spot beside the heads is looked for again only once its spot moves this far.</summary>
+    const float AsideCell = 0.01f;
 
     /// <summary>Points spread evenly over a head of radius 1, at which it is judged seen or hidden.</summary>
     static readonly Vector2[] HeadSamples =
@@ -19,35 +23,60 @@ public sealed partial class BouquetStation
            select point,
     ];
 
-    /// <summary>For each placed head, which of its samples lie under the heads in front of it.</summary>
+    /// <summary>For each placed stem, which of its samples lie under the heads in front of it, and whether it is a head.</summary>
     ulong[] hiddenSamples = [];
 
+    bool[] isHead = [];
+
+    /// <summary>The last spot looked for while carrying: where from, in which bouquet and with how many stems, and the answer.</summary>
+    (Vector2 From, int Run, int Count, Vector2 To)? carriedAside;
+
     /// <summary>
-    /// Where a head let go at a spot of the form's area lands: there, unless it would leave most of a head hidden;
-    /// then at the nearest spot of the area where it would not, or, where there is no such room left, where it hides least.
-    /// A boutonniere lays its backing behind the heart on purpose and keeps its own spots.
+    /// Where a stem carried over a spot would land, looked for again only when the spot has moved a little or the bouquet changed.
     /// </summary>
-    Vector2 AsideFrom(Vector2 spot, BouquetForm? form, FlowerDefinition? flower)
+    Vector2 AsideWhileCarried(Vector2 spot, BouquetForm? form, FlowerDefinition? flower)
     {
-        if (IsBoutonniere || Stems.Count == 0)
+        var same = carriedAside is var (_, run, count, _) && run == made && count == Stems.Count;
+        if (same && carriedAside is var (from, _, _, to) && Vector2.Distance(from, spot) < AsideCell)
+            return to + (spot - from);
+
+        // The heads stay put while a stem is carried: what hides what is noted once.
+        var aside = AsideFrom(spot, form, flower, noted: same);
+        carriedAside = (spot, made, Stems.Count, aside);
+        return aside;
+    }
+
+    /// <summary>
+    /// Where a head let go at a spot of the form's area lands: there, unless it would leave most of a head hidden; then at the
+    /// nearest spot of the area where it would not, or, where there is no such room left, where it hides least. A boutonniere
+    /// lays its backing behind the heart on purpose and keeps its own spots.
+    /// </summary>
+    /// <param name="noted">What hides what among the placed heads is noted already.</param>
+    Vector2 AsideFrom(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, bool noted = false)
+    {
+        if (IsBoutonniere || Stems.Count == 0 || flower?.role is BouquetRole.Greenery or BouquetRole.Filler)
             return spot;
 
         var radius = view.CarriedRadius ?? (flower?.headSize ?? FlowerDefinition.UsualHeadSize) / 2;
-        var behind = flower?.role == BouquetRole.Greenery;
-        NoteHiddenSamples();
-        var worst = Hiding(spot, radius, behind);
+        if (!noted)
+            NoteHiddenSamples();
+        var worst = Hiding(spot, radius, float.MaxValue);
         if (worst <= 0)
             return spot;
 
-        var (best, nearest) = (spot, float.MaxValue);
         // Nothing on a farther ring comes nearer than a spot already found clear, the form's area taken as it comes.
+        var (best, nearest) = (spot, float.MaxValue);
         for (var ring = 1; ring <= AsideRings && ring * AsideStep < nearest; ring++)
         {
             for (var way = 0; way < AsideWays; way++)
             {
                 var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower);
-                var (hiding, distance) = (Hiding(aside, radius, behind), Vector2.Distance(aside, spot));
-                if (hiding <= 0 && distance < nearest)
+                var distance = Vector2.Distance(aside, spot);
+                if (distance >= nearest)
+                    continue;
+
+                var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0);
+                if (hiding <= 0)
                     (best, nearest) = (aside, distance);
                 else if (nearest == float.MaxValue && hiding < worst)
                     (best, worst) = (aside, hiding);
@@ -60,17 +89,20 @@ public sealed partial class BouquetStation
     void NoteHiddenSamples()
     {
         if (hiddenSamples.Length < Stems.Count)
-            hiddenSamples = new ulong[Stems.Count * 2];
+            (hiddenSamples, isHead) = (new ulong[Stems.Count * 2], new bool[Stems.Count * 2]);
+
+        for (var index = 0; index < Stems.Count; index++)
+            isHead[index] = Catalog.Flower(Stems[index].flower)?.role is not (BouquetRole.Greenery or BouquetRole.Filler);
 
         for (var index = 0; index < Stems.Count; index++)
         {
             var (middle, radius, mask) = (Stems[index].Head, view.HeadRadius(index), 0ul);
-            for (var sample = 0; sample < HeadSamples.Length; sample++)
+            for (var sample = 0; isHead[index] && sample < HeadSamples.Length; sample++)
             {
                 var point = middle + radius * HeadSamples[sample];
                 for (var front = 0; front < Stems.Count; front++)
                 {
-                    if (Stems[front].layer > Stems[index].layer && Vector2.Distance(point, Stems[front].Head) < view.HeadRadius(front))
+                    if (isHead[front] && Stems[front].layer > Stems[index].layer && Vector2.Distance(point, Stems[front].Head) < view.HeadRadius(front))
                     {
                         mask |= 1ul << sample;
                         break;
@@ -83,34 +115,16 @@ public sealed partial class BouquetStation
     }
 
     /// <summary>
-    /// How far past the allowed share a head of this radius at a point would leave the most hidden head hidden: itself, where it
-    /// goes behind the others, or one behind it. Zero or less where every head would show enough.
+    /// How far past the allowed share a head of this radius at a point, in front of the others, would leave the most hidden head
+    /// behind it hidden. Zero or less where every head would show enough; past the limit it stops counting.
     /// </summary>
-    float Hiding(Vector2 point, float radius, bool behind)
+    float Hiding(Vector2 point, float radius, float limit)
     {
         var worst = float.MinValue;
-        if (behind)
-        {
-            var hidden = 0;
-            foreach (var sample in HeadSamples)
-            {
-                for (var front = 0; front < Stems.Count; front++)
-                {
-                    if (Vector2.Distance(point + radius * sample, Stems[front].Head) < view.HeadRadius(front))
-                    {
-                        hidden++;
-                        break;
-                    }
-                }
-            }
-
-            return hidden / (float)HeadSamples.Length - MostlyHidden;
-        }
-
-        for (var index = 0; index < Stems.Count; index++)
+        for (var index = 0; index < Stems.Count && worst <= limit; index++)
         {
             var (middle, own) = (Stems[index].Head, view.HeadRadius(index));
-            if (Vector2.Distance(point, middle) >= radius + own)
+            if (!isHead[index] || Vector2.Distance(point, middle) >= radius + own)
                 continue;
 
             var (before, after) = (0, 0);

@@ -55,13 +55,14 @@ public sealed partial class BouquetStation
         {
             view.BeginCarry(flower, Catalog.Color(key.Color), form.freshCut, head);
             Hud.book.GhostVisible(false);
+            carriedAside = null;
         }
 
         // Drawn on its way to where it would land: the ring that it snaps to, or the spot beside the heads that it would hide.
         var spot = FormArea.Clamp(point, form, flower);
         if (outside < FadeReach && GuideFor(head) is { } guide)
             head = Vector2.Lerp(head, guide, GuidePull);
-        else if (outside <= ReturnReach && AsideFrom(spot, form, flower) is var aside && aside != spot)
+        else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
             head = Vector2.Lerp(head, aside, GuidePull);
         view.MoveCarry(head, faded: outside > FadeReach, returning: outside > ReturnReach);
     }
