@@ -118,6 +118,8 @@ static class Drawers
             back = back,
             label = label,
             sub = sub,
+            noteWidth = Cell.X - 2 * notePadding,
+            asideInk = Tone.Rose.Lip,
             badge = badge.Widget,
             badgeLabel = badge.Label,
             ring = ring,

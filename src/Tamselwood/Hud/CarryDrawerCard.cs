@@ -12,12 +12,19 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
     const float UnusableAlpha = 0.45f;
     const float LiftedAlpha = 0.7f;
     const float LiftHeight = 14;
+    const string Separator = " · ";
 
     public required ItemIcon icon;
     public Picture? back, ring;
     public Label? label, sub, badgeLabel, lockLabel;
     public Widget? badge, fits, lockMark, lift;
     public Fader? group;
+
+    /// <summary>The width that the note has on one line; 0 leaves a note as it is written.</summary>
+    public float noteWidth;
+
+    /// <summary>The ink of the first part of a note that goes under the name, as a wish does.</summary>
+    public Color asideInk = Color.Black;
 
     /// <summary>What a card that cannot be used dims: its face, its name and its note.</summary>
     public Fader? faceGroup, nameGroup, noteGroup;
@@ -49,8 +56,9 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
         icon.Show(item.tinted, item.tint, item.details);
         if (item.back.A > 0)
             back?.Color = item.back;
-        label?.Text = item.label;
-        sub?.Text = item.sub;
+        var (note, aside) = NoteParts(item.sub);
+        label?.Text = aside is null ? item.label : $"{item.label}\n<color=#{asideInk.ToHex()}>{aside}</color>";
+        sub?.Text = note;
         badge?.Active = !string.IsNullOrEmpty(item.badge) && !item.locked;
         badgeLabel?.Text = item.badge;
         ring?.Node.Active = item.on;
@@ -58,6 +66,18 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
         lockMark?.Active = item.locked;
         lockLabel?.Text = item.lockText;
         ShowOpacity();
+    }
+
+    /// <summary>
+    /// A note of two parts that does not fit on one line, as a wish and a price, keeps its last part on the note's line, in a row
+    /// with the other cards' prices, and sets the first under the name, where the name leaves room for a second line.
+    /// </summary>
+    (string? Note, string? Aside) NoteParts(string? note)
+    {
+        var at = note?.IndexOf(Separator, StringComparison.Ordinal) ?? -1;
+        if (sub is null || note is null || noteWidth <= 0 || at < 0 || sub.Measure(note).X <= noteWidth)
+            return (note, null);
+        return (note[(at + Separator.Length)..], note[..at]);
     }
 
     public void Lift(bool up)

@@ -228,10 +228,17 @@ public sealed class FinishingTests : BenchDriver
         Assert.Equal(("citrus", 3), (Scent, BouquetRules.Hearts(Bench.CurrentBouquet!, wish, Get<TamselConfig>().catalog)));
     }
 
-    [Fact]
-    public void The_wished_scents_card_shows_its_price_beside_the_wish()
+    /// <summary>
+    /// Every scent's card reads its price on one line, in a row with the others; the wished one says so under its name, and no
+    /// line ends on the separator between the two.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_wished_scents_card_shows_its_price_in_the_row_and_the_wish_under_its_name(int width, int height, string language)
     {
-        Begin(level: 12, prepare: save => save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "citrus");
+        Resize(width, height);
+        Begin(level: 14, prepare: save => save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "vanilla");
+        Get<ILocalization>().SetLanguage(language);
         Robot.OpenBouquet();
         Robot.Arrange();
         Robot.FinishStems();
@@ -240,8 +247,17 @@ public sealed class FinishingTests : BenchDriver
         Click(Robot.Hud.book.TabRect(BouquetStation.ScentTab)!);
         Play(0.5f);
 
-        var citrus = Get<TamselConfig>().catalog.Scent("citrus")!;
-        Assert.True(Reads($"{Loc.Get("scent.asked")} · {Loc.Format("gift.cost.coins", citrus.cost)}"));
+        var catalog = Get<TamselConfig>().catalog;
+        var cards = Robot.Hud.book.Cards.Where(static card => card.Value is ScentDefinition).ToList();
+        Assert.Equal(catalog.scents.Count, cards.Count);
+        foreach (var card in cards)
+        {
+            var scent = (ScentDefinition)card.Value;
+            Assert.Equal((scent.id, Loc.Format("gift.cost.coins", scent.cost), 1), (scent.id, card.sub!.Text, card.sub.LineCount));
+            Assert.StartsWith(Loc.Get(scent.NameKey), card.label!.Text, StringComparison.Ordinal);
+            Assert.Equal((scent.id, scent.id == "vanilla"), (scent.id, card.label.Text.Contains(Loc.Get("scent.asked"), StringComparison.Ordinal)));
+            Assert.False(card.label.IsShortened, $"the {scent.id} card's name reads \"{card.label.ShownText}\"");
+        }
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
 using Tamselwood.Gardening;
 using Tamselwood.House;
@@ -142,6 +143,82 @@ public sealed class DropAtPointerTests : Driver
                 $"the rose let go at {over} sits at {head}, over the {stem.flower} at {stem.Head}"));
             empty.Remove(nearest);
             Assert.Equal(empty, bench.view.Guides);
+        }
+    }
+
+    /// <summary>
+    /// Once no rings show, flowers let go one after another at one point of the form, or here and there over a jar's or basket's
+    /// body below its neck, land where they are let go or beside the heads already there: none lies mostly under another.
+    /// </summary>
+    [Theory]
+    [InlineData("new_flat", "jar", true)]
+    [InlineData("new_flat", "jar", false)]
+    [InlineData("new_flat", "basket", true)]
+    [InlineData("new_flat", "round", false)]
+    [InlineData("new_flat", "cascade", false)]
+    [InlineData("new_flat", "wreath", false)]
+    [InlineData("birthday_queen", "crown", false)]
+    [InlineData("in_laws", "centerpiece", false)]
+    public void Flowers_let_go_on_one_another_land_beside_each_other_and_show(string template, string form, bool overTheBody)
+    {
+        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "lisianthus/lilac", "lily/white", "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench(template, form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+
+        var view = Player.Bench.view;
+        Assert.Empty(view.Guides);
+        ReadOnlySpan<StemKey> stems = [new("lisianthus", "lilac"), new("lily", "white"), new("rose", "pink"), new("rose", "yellow"), Daisy];
+        var one = Player.Bench.CurrentForm!.slots[0].position;
+        var faults = new List<string>();
+        for (var index = 0; index < Player.Bench.Capacity; index++)
+        {
+            var point = overTheBody ? Player.OnContainer(Robot.BodyDrops[index % Robot.BodyDrops.Length]) : one;
+            Player.CarryStem(stems[index % stems.Length], point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            Assert.Equal(index + 1, Player.BenchStems.Count);
+            var (landed, under) = (Player.BenchStems[^1].Head, FormArea.Clamp(point, Player.Bench.CurrentForm));
+            if (Vector2.Distance(under, landed) > 0.02f && Vector2.Distance(held, landed) >= Vector2.Distance(under, landed))
+                faults.Add($"a stem held at {point} was drawn at {held}, not on its way to {landed} where it landed");
+
+            var heads = Enumerable.Range(0, index + 1).Select(head => (view.HeadLocal(head), view.HeadRadius(head), view.RankOf(head))).ToArray();
+            foreach (var (head, (middle, radius, rank)) in heads.Index())
+            {
+                var front = heads.Where(other => other.Item3 > rank).Select(other => (other.Item1, other.Item2)).ToArray();
+                if (HiddenOfHead(middle, radius, front) is var hidden and > 0.5f)
+                    faults.Add($"after {index + 1} let go at {point}, the {Player.BenchStems[head].flower} at {middle} is {hidden:P0} under others");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Greenery and fillers, which lie behind and between the heads by nature, stay where they are let go on a head.</summary>
+    [Fact]
+    public void Greenery_and_fillers_let_go_on_a_head_stay_there()
+    {
+        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(4, "rose/pink", "fern/green", "gypsophila/white").WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+
+        var spot = Player.Bench.CurrentForm!.slots[0].position;
+        foreach (var stem in (ReadOnlySpan<StemKey>)[Rose, new("fern", "green"), new("gypsophila", "white")])
+        {
+            Player.CarryStem(stem, spot);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+            Assert.True(Vector2.Distance(Player.BenchStems[^1].Head, spot) < 0.01f, $"a {stem} let go at {spot} sits at {Player.BenchStems[^1].Head}");
         }
     }
 
@@ -423,6 +500,27 @@ public sealed class DropAtPointerTests : Driver
         }
 
         return covered / (float)(Steps * Steps);
+    }
+
+    /// <summary>The share of a round head that others lie over, sampled on a grid.</summary>
+    static float HiddenOfHead(Vector2 middle, float radius, (Vector2 Centre, float Radius)[] heads)
+    {
+        const int Steps = 16;
+        var (inside, covered) = (0, 0);
+        for (var i = 0; i < Steps; i++)
+        {
+            for (var j = 0; j < Steps; j++)
+            {
+                var spot = middle + radius * new Vector2((2 * i + 1f) / Steps - 1, (2 * j + 1f) / Steps - 1);
+                if (Vector2.Distance(spot, middle) >= radius)
+                    continue;
+                inside++;
+                if (heads.Any(head => Vector2.Distance(spot, head.Centre) < head.Radius))
+                    covered++;
+            }
+        }
+
+        return covered / (float)inside;
     }
 
     /// <summary>

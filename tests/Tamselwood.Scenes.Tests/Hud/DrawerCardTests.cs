@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tamselwood.Bouquet;
 using Tamselwood.Hud;
 using Tamselwood.Live;
@@ -63,7 +64,8 @@ public sealed class DrawerCardTests
             || ink.Top > art.Bottom)
             faults.Add($"{drawer}: \"{label.Text}\" at {size:0.#} shows \"{shown}\" from {ink.Min} to {ink.Max}");
 
-        static string Letters(string text) => string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
+        // A name may carry the first part of a note, set in its own ink by a tag.
+        static string Letters(string text) => string.Concat(Regex.Replace(text, "<[^>]+>", "").Where(letter => !char.IsWhiteSpace(letter)));
     }
 
     /// <summary>What the cards are called: stems fresh and dried, papers, forms, ribbons and bows, decor, scents, gifts and notes.</summary>

@@ -19,6 +19,18 @@ public sealed partial class Robot
     /// <summary>The stems in the bouquet on the bench.</summary>
     public List<StemData> BenchStems => Bench.CurrentBouquet?.stems ?? [];
 
+    /// <summary>Where a player let five stems go on a jar's body, as shares of its width and of its height from the top.</summary>
+    public static readonly Vector2[] BodyDrops = [new(0.34f, 0.19f), new(0.64f, 0.14f), new(0.2f, 0.31f), new(0.71f, 0.36f), new(0.42f, 0.06f)];
+
+    /// <summary>A point on the container drawn on the bench, given as shares of its width and of its height from the top.</summary>
+    public Vector2 OnContainer(Vector2 share)
+    {
+        var view = Bench.view;
+        var drawn = view.Node.FindAll<SpriteVisual>(activeOnly: true).Single(static sprite => sprite.Node.Name == "Container");
+        var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        return new(body.Min.X + share.X * body.Width, body.Max.Y - share.Y * body.Height);
+    }
+
     /// <summary>Takes the order on the bench to ready from wherever it has got to, for as many hearts as the stock allows.</summary>
     /// <param name="lush">With a stem for every slot, and not just the fewest that will do.</param>
     public void MakeBouquet(bool lush = false)
@@ -82,9 +94,14 @@ public sealed partial class Robot
     }
 
     /// <summary>
-    /// Where a player who sets the heads low leaves them: about the neck, to either side, as a florist's jar on day 4 had them.
+    /// Where a player who sets the heads low leaves them: about the neck, to either side, as a florist's jar on day 4 had them,
+    /// and more of them further out along it, not on the first.
     /// </summary>
-    static readonly Vector2[] LowHeads = [new(-0.1f, -0.02f), new(0.1f, -0.02f), new(-0.12f, 0.01f), new(0.12f, 0.01f), new(0, 0.02f)];
+    static readonly Vector2[] LowHeads =
+    [
+        new(-0.1f, -0.02f), new(0.1f, -0.02f), new(-0.12f, 0.01f), new(0.12f, 0.01f), new(0, 0.02f),
+        new(-0.22f, 0.02f), new(0.22f, 0.02f), new(-0.3f, 0.05f), new(0.3f, 0.05f),
+    ];
 
     /// <summary>Opens the bouquet, and carries each stem of the plan out of the book to the neck, one beside the other.</summary>
     public void ArrangeLow()

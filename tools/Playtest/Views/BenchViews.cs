@@ -2,6 +2,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Saves;
+using Tamselwood.Setup;
 using Step = Tamselwood.Bouquet.BouquetStation.Step;
 
 namespace Playtest.Views;
@@ -199,6 +200,26 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
+    /// <summary>Five stems let go one by one here and there over a jar's body: each goes up to the neck, and all show.</summary>
+    [View("bench-jar-let-go")]
+    static void LetGoOverTheJar(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(6, 10).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(4, "lisianthus/lilac", "lily/white", "rose/pink", "rose/yellow").WithOrderOnBench("new_flat", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        StemKey[] stems = [new("lisianthus", "lilac"), new("lily", "white"), new("lily", "white"), new("rose", "pink"), new("rose", "yellow")];
+        foreach (var (stem, share) in stems.Zip(Robot.BodyDrops))
+        {
+            robot.CarryStem(stem, robot.OnContainer(share));
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        driver.Play(1);
+    }
+
     /// <summary>A butterfly let go on the paper just above the bow: it perches on the nearest head, on its rim toward the bow.</summary>
     [View("bench-perch-below")]
     static void PerchedBelow(Driver driver)
@@ -235,6 +256,28 @@ static class BenchViews
         robot.ClickScent("lavender");
         robot.Puff(4);
         driver.Play(0.1f);
+    }
+
+    /// <summary>The scents once tied, for a customer who asked for vanilla: its card says so beside its price.</summary>
+    [View("bench-scent-asked")]
+    static void ScentAsked(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save =>
+        {
+            save.Settled(3, 14).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round");
+            save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "vanilla";
+        });
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.FinishStems();
+        robot.WrapBouquet();
+        robot.TieBouquet();
+        driver.Play(2);
+        driver.Click(robot.Hud.book.TabRect(BouquetStation.ScentTab)!);
+        driver.Play(0.5f);
+        driver.ScrollTo(robot.Hud.book.CardOf(driver.Get<TamselConfig>().catalog.Scent("vanilla")!)!);
+        driver.Play(0.5f);
     }
 
     [View("bench-recipes")]

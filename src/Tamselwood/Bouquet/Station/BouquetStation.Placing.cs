@@ -55,10 +55,15 @@ public sealed partial class BouquetStation
         {
             view.BeginCarry(flower, Catalog.Color(key.Color), form.freshCut, head);
             Hud.book.GhostVisible(false);
+            carriedAside = null;
         }
 
+        // Drawn on its way to where it would land: the ring that it snaps to, or the spot beside the heads that it would hide.
+        var spot = FormArea.Clamp(point, form, flower);
         if (outside < FadeReach && GuideFor(head) is { } guide)
             head = Vector2.Lerp(head, guide, GuidePull);
+        else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
+            head = Vector2.Lerp(head, aside, GuidePull);
         view.MoveCarry(head, faded: outside > FadeReach, returning: outside > ReturnReach);
     }
 
@@ -86,7 +91,7 @@ public sealed partial class BouquetStation
         var guide = GuideFor(spot);
         if (guide is not null)
             Play(Sounds.tick, 1.1f);
-        return PlaceAt(key, guide ?? spot, dropFrom: FormArea.RubberBand(point, CurrentForm, flower));
+        return PlaceAt(key, guide ?? AsideFrom(spot, CurrentForm, flower), dropFrom: FormArea.RubberBand(point, CurrentForm, flower));
     }
 
     /// <summary>

@@ -17,6 +17,8 @@ public sealed partial class BouquetView
     /// <summary>Where the carried stem's head is drawn, if one is carried.</summary>
     public Vector2? CarriedHead => carry?.Position;
 
+    public float? CarriedRadius => carry?.Radius;
+
     Node CarryBadge => field ??= AddSprite(Node, "ReturnBadge", bucketBadge, MarksOrder).Scaled(ScaleFor(bucketBadge, BadgeSize)).Inactive().Node;
 
     public void BeginCarry(FlowerDefinition flower, FlowerColor? color, float freshCut, Vector2 at)

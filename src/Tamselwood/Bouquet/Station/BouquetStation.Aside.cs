@@ -1,0 +1,144 @@
+namespace Tamselwood.Bouquet;
+
+// A head let go where it would hide most of another, or be hidden by one, is set down beside the others instead. Greenery and
+// fillers, which lie behind and between the heads by nature, stay where they are let go, and neither hide nor are hidden here.
+public sealed partial class BouquetStation
+{
+    /// <summary>The most of a head that a newly placed one may leave hidden, unless more of it was hidden already.</summary>
+    const float MostlyHidden = 0.4f;
+
+    const float AsideStep = 0.0125f;
+    const int AsideRings = 36, AsideWays = 20;
+
+    /// <summary>While a stem is carried, the spot beside the heads is looked for again only once its spot moves this far.</summary>
+    const float AsideCell = 0.01f;
+
+    /// <summary>Points spread evenly over a head of radius 1, at which it is judged seen or hidden.</summary>
+    static readonly Vector2[] HeadSamples =
+    [
+        .. from row in Enumerable.Range(0, 8)
+           from column in Enumerable.Range(0, 8)
+           let point = new Vector2(column - 3.5f, row - 3.5f) / 4
+           where point.Length() < 1
+           select point,
+    ];
+
+    /// <summary>For each placed stem, which of its samples lie under the heads in front of it, and whether it is a head.</summary>
+    ulong[] hiddenSamples = [];
+
+    bool[] isHead = [];
+
+    /// <summary>The last spot looked for while carrying: where from, in which bouquet and with how many stems, and the answer.</summary>
+    (Vector2 From, int Run, int Count, Vector2 To)? carriedAside;
+
+    /// <summary>
+    /// Where a stem carried over a spot would land, looked for again only when the spot has moved a little or the bouquet changed.
+    /// </summary>
+    Vector2 AsideWhileCarried(Vector2 spot, BouquetForm? form, FlowerDefinition? flower)
+    {
+        var same = carriedAside is var (_, run, count, _) && run == made && count == Stems.Count;
+        if (same && carriedAside is var (from, _, _, to) && Vector2.Distance(from, spot) < AsideCell)
+            return to + (spot - from);
+
+        // The heads stay put while a stem is carried: what hides what is noted once.
+        var aside = AsideFrom(spot, form, flower, noted: same);
+        carriedAside = (spot, made, Stems.Count, aside);
+        return aside;
+    }
+
+    /// <summary>
+    /// Where a head let go at a spot of the form's area lands: there, unless it would leave most of a head hidden; then at the
+    /// nearest spot of the area where it would not, or, where there is no such room left, where it hides least. A boutonniere
+    /// lays its backing behind the heart on purpose and keeps its own spots.
+    /// </summary>
+    /// <param name="noted">What hides what among the placed heads is noted already.</param>
+    Vector2 AsideFrom(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, bool noted = false)
+    {
+        if (IsBoutonniere || Stems.Count == 0 || flower?.role is BouquetRole.Greenery or BouquetRole.Filler)
+            return spot;
+
+        var radius = view.CarriedRadius ?? (flower?.headSize ?? FlowerDefinition.UsualHeadSize) / 2;
+        if (!noted)
+            NoteHiddenSamples();
+        var worst = Hiding(spot, radius, float.MaxValue);
+        if (worst <= 0)
+            return spot;
+
+        // Nothing on a farther ring comes nearer than a spot already found clear, the form's area taken as it comes.
+        var (best, nearest) = (spot, float.MaxValue);
+        for (var ring = 1; ring <= AsideRings && ring * AsideStep < nearest; ring++)
+        {
+            for (var way = 0; way < AsideWays; way++)
+            {
+                var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower);
+                var distance = Vector2.Distance(aside, spot);
+                if (distance >= nearest)
+                    continue;
+
+                var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0);
+                if (hiding <= 0)
+                    (best, nearest) = (aside, distance);
+                else if (nearest == float.MaxValue && hiding < worst)
+                    (best, worst) = (aside, hiding);
+            }
+        }
+
+        return best;
+    }
+
+    void NoteHiddenSamples()
+    {
+        if (hiddenSamples.Length < Stems.Count)
+            (hiddenSamples, isHead) = (new ulong[Stems.Count * 2], new bool[Stems.Count * 2]);
+
+        for (var index = 0; index < Stems.Count; index++)
+            isHead[index] = Catalog.Flower(Stems[index].flower)?.role is not (BouquetRole.Greenery or BouquetRole.Filler);
+
+        for (var index = 0; index < Stems.Count; index++)
+        {
+            var (middle, radius, mask) = (Stems[index].Head, view.HeadRadius(index), 0ul);
+            for (var sample = 0; isHead[index] && sample < HeadSamples.Length; sample++)
+            {
+                var point = middle + radius * HeadSamples[sample];
+                for (var front = 0; front < Stems.Count; front++)
+                {
+                    if (isHead[front] && Stems[front].layer > Stems[index].layer && Vector2.Distance(point, Stems[front].Head) < view.HeadRadius(front))
+                    {
+                        mask |= 1ul << sample;
+                        break;
+                    }
+                }
+            }
+
+            hiddenSamples[index] = mask;
+        }
+    }
+
+    /// <summary>
+    /// How far past the allowed share a head of this radius at a point, in front of the others, would leave the most hidden head
+    /// behind it hidden. Zero or less where every head would show enough; past the limit it stops counting.
+    /// </summary>
+    float Hiding(Vector2 point, float radius, float limit)
+    {
+        var worst = float.MinValue;
+        for (var index = 0; index < Stems.Count && worst <= limit; index++)
+        {
+            var (middle, own) = (Stems[index].Head, view.HeadRadius(index));
+            if (!isHead[index] || Vector2.Distance(point, middle) >= radius + own)
+                continue;
+
+            var (before, after) = (0, 0);
+            for (var sample = 0; sample < HeadSamples.Length; sample++)
+            {
+                var under = (hiddenSamples[index] & 1ul << sample) != 0;
+                before += under ? 1 : 0;
+                after += under || Vector2.Distance(middle + own * HeadSamples[sample], point) < radius ? 1 : 0;
+            }
+
+            var allowed = MathF.Max(MostlyHidden, before / (float)HeadSamples.Length);
+            worst = MathF.Max(worst, after / (float)HeadSamples.Length - allowed);
+        }
+
+        return worst;
+    }
+}
