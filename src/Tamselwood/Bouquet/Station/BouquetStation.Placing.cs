@@ -58,9 +58,12 @@ public sealed partial class BouquetStation
             carriedAside = null;
         }
 
-        // Drawn on its way to where it would land: the ring that it snaps to, or the spot beside the heads that it would hide.
+        // Drawn on its way to where it would land: the ring that it snaps to, the spot beside the heads that it would hide, or, held
+        // over the vessel below them, the spot where it goes in.
         var spot = FormArea.Clamp(point, form, flower);
-        if (outside < FadeReach && GuideFor(head) is { } guide)
+        if (IntoVessel(point, form, flower))
+            (head, outside) = (AsideWhileCarried(NextSpot(flower), form, flower), 0);
+        else if (outside < FadeReach && GuideFor(head) is { } guide)
             head = Vector2.Lerp(head, guide, GuidePull);
         else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
             head = Vector2.Lerp(head, aside, GuidePull);
@@ -81,6 +84,9 @@ public sealed partial class BouquetStation
     bool LetGoOfCarried(StemKey key, Vector2 screen)
     {
         var flower = Catalog.Flower(key.Flower);
+        if (PlaneLocal(screen) is { } inside && !OverBook(screen) && CurrentForm is { } form && IntoVessel(inside, form, flower))
+            return PlaceAt(key, AsideFrom(NextSpot(flower), form, flower), dropFrom: FormArea.RubberBand(inside, form, flower));
+
         if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower))
         {
             Play(Sounds.toBucket);
@@ -101,6 +107,14 @@ public sealed partial class BouquetStation
     Vector2? GuideFor(Vector2 spot) =>
         view.GuideNear(spot, SnapReach)
         ?? (Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
+
+    /// <summary>
+    /// Whether a point lies on the vessel below the binding, the jar's glass, the basket's weave or the paper's cone, where no head
+    /// stands: a stem let go there is meant for the bouquet, and goes in at its next spot, as a tapped card's does.
+    /// </summary>
+    bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower) =>
+        form.container is FormContainer.Wrap or FormContainer.Jar or FormContainer.Basket or FormContainer.HatBox
+        && point.Y < 0 && view.VesselArea is { } vessel && Within(vessel, point) && FormArea.Outside(point, form, flower) > FadeReach;
 
     bool GoesBack(Vector2 screen, Vector2 head, FlowerDefinition? flower) =>
         OverBook(screen) || FormArea.Outside(head, CurrentForm, flower) > ReturnReach;
