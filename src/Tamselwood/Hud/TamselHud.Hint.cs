@@ -201,6 +201,10 @@ public sealed partial class TamselHud
             if (!Across(box, shown, slide, 0))
                 continue;
 
+            // Over the station bar, sliding along would lay the words over the furniture's feet: the floor comes first.
+            if (!work && !isWork && OnTheFloor(shown) is { } floor)
+                return floor;
+
             var along = box.Center.X < shown.Center.X ? box.Right + GapToWords - shown.Left : box.Left - GapToWords - shown.Right;
             if (shown.Left + along >= room.Left && shown.Right + along <= room.Right && !AnyAcross(shown, along, wordsOnly: !isWork))
                 slide = along;
@@ -217,7 +221,10 @@ public sealed partial class TamselHud
     /// them where that does not lay it across what it keeps under, else nowhere. Rising over the words in the shop brings the
     /// line over its furniture, where it would hide what stands there.
     /// </summary>
-    (float Slide, float Rise, float? Width) RiseOrSink(Rect shown)
+    (float Slide, float Rise, float? Width) RiseOrSink(Rect shown) => OnTheFloor(shown) ?? (0, Rise(shown), null);
+
+    /// <summary>Where the line lies on the floor above the station bar or beside it, clear of the words across it; null where neither has room.</summary>
+    (float Slide, float Rise, float? Width)? OnTheFloor(Rect shown)
     {
         if (SinkUnder(shown) is { } sink)
             return (0, sink, null);
@@ -229,10 +236,7 @@ public sealed partial class TamselHud
                 underBoxes.Add(OwnBox(seen));
         }
 
-        if (BesideTheBar(shown) is { } beside)
-            return beside;
-
-        return (0, Rise(shown), null);
+        return BesideTheBar(shown);
     }
 
     float Rise(Rect shown)
