@@ -229,17 +229,25 @@ public sealed partial class LaneView
         }
     }
 
-    // Fades a sign's letters in or out, and its board with them: a board left without its letters reads as a sign whose name
-    // was rubbed out, and is the same fragment.
     static void ShowSign(House house, bool whole)
     {
         house.LettersShown = whole;
         Tween.StopAll(house.sign);
         house.sign.FadeTo(whole ? 1 : 0, FadeSeconds);
-        if (house.board is { } board)
+    }
+
+    // A board left without its letters reads as a sign whose name was rubbed out, and is the same fragment: each board shows
+    // as much as its letters do, whether they fade here or under a pin or a panel of the interface that comes over them.
+    void BoardsFollowLetters()
+    {
+        foreach (var house in houses)
         {
-            Tween.StopAll(board);
-            board.FadeTo(whole ? 1 : 0, FadeSeconds);
+            if (house.board is not { } board)
+                continue;
+
+            var shown = house.sign.Node.IsLive ? house.sign.Alpha * house.sign.Widget.Opacity : 0;
+            if (board.Tint.A != shown)
+                board.Tint = board.Tint.WithAlpha(shown);
         }
     }
 

@@ -111,6 +111,7 @@ public sealed partial class LaneView : Component
             Refresh(lane);
         TakeNext();
         WatchSigns();
+        BoardsFollowLetters();
     }
 
     protected override void OnDestroy()
