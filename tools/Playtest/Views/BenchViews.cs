@@ -17,6 +17,23 @@ static class BenchViews
         driver.Play(0.5f);
     }
 
+    /// <summary>
+    /// A wish all in white, a white rose and mostly white: the pale flower and dot stand out on their white chips; once all is
+    /// met, the glow lies behind the chips' rows and no further.
+    /// </summary>
+    [View("bench-white-wish", false)]
+    [View("bench-white-wish-met", true)]
+    static void WhiteWish(Driver driver, bool met)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(3, 5).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(6, "rose/white", "daisy/white", "gypsophila/white").WithOrderOnBench("wedding_bouquet", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        if (met)
+            robot.Arrange(lush: true);
+        driver.Play(1.5f);
+    }
+
     [View("bench-making")]
     static void Making(Driver driver)
     {

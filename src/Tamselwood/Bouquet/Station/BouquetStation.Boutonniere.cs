@@ -18,7 +18,12 @@ public sealed partial class BouquetStation
 
     bool BoutDone => BoutTaped && boutPinned && BoutHearts == 1;
 
-    string? BoutHint => BoutHearts == 0 ? "hint.bout_heart" : !BoutTaped ? "hint.bout_tape" : boutPinned ? null : "hint.bout_pin";
+    // A heart alone is short of the form's stems: the line asks for the green before the tape, and again once tape and pin are
+    // done, since nothing else on the bench would say why it cannot be finished.
+    string? BoutHint => BoutHearts == 0 ? "hint.bout_heart"
+        : Stems.Count < MinStems ? "hint.bout_green"
+        : !BoutTaped ? "hint.bout_tape"
+        : boutPinned ? null : "hint.bout_pin";
 
     bool BoutIsHeart(StemData stem) => Catalog.Flower(stem.flower) is { Grown: true };
 

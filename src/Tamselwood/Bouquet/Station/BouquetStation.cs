@@ -228,6 +228,7 @@ public sealed partial class BouquetStation : StationBehaviour
     {
         TickCrinkle(MathF.Min(Clock.UnscaledDelta, LongestCrinkleStep));
         crate?.Blocked = IsCurrent && CanDrag;
+        KeepOrDropTheQuestion();
     }
 
     protected override void OnLateFrame()
