@@ -34,6 +34,17 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
+    /// <summary>A wish all met whose second row of chips is the shorter: the glow lies behind each row, and no further.</summary>
+    [View("bench-wish-met-glow")]
+    static void WishMetGlow(Driver driver)
+    {
+        var robot = AtBench(driver, "first_friend", "round", day: 1, level: 1);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.LetGoOfHead();
+        driver.Play(1.5f);
+    }
+
     [View("bench-making")]
     static void Making(Driver driver)
     {
@@ -43,6 +54,19 @@ static class BenchViews
             robot.AddStem(stem.Key);
         robot.ClickBench(robot.BenchStems[1].Head);
         driver.Play(1.5f);
+    }
+
+    /// <summary>"Start over" clicked a few seconds ago: the question waits for its answer.</summary>
+    [View("bench-start-over-asked")]
+    static void StartOverAsked(Driver driver)
+    {
+        var robot = AtBench(driver);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.LetGoOfHead();
+        driver.Play(1);
+        driver.Click(robot.Hud.actions.secondary);
+        driver.Play(3);
     }
 
     /// <summary>The first stem picks itself, and the hand shows what its knobs do.</summary>
@@ -350,6 +374,17 @@ static class BenchViews
         var robot = AtBench(driver, "tea_dance", "boutonniere");
         robot.Arrange(lush: true);
         robot.DragOnBench(TapePath.BoutTapeDemo.Take(6), 0.1f);
+        driver.Play(1.5f);
+    }
+
+    /// <summary>A buttonhole with its heart alone, taped and pinned: the line asks for the green that it still wants.</summary>
+    [View("bench-boutonniere-heart-alone")]
+    static void HeartAlone(Driver driver)
+    {
+        var robot = AtBench(driver, "tea_dance", "boutonniere");
+        robot.AddStem(robot.PlanBouquet().stems.First(stem => driver.Get<TamselConfig>().catalog.Flower(stem.flower)?.Grown == true).Key);
+        robot.LetGoOfHead();
+        robot.TapeAndPin();
         driver.Play(1.5f);
     }
 
