@@ -174,8 +174,7 @@ public sealed class EditLessonTests : Driver
 
         Assert.Equal(["first run", "second run"], acted);
         Assert.Equal("make.edit", Get<TamselHud>().coach!.Tip);
-        // The stem was added a second ago: half a second short of twelve idle seconds, no glow yet.
-        Play(10.5f);
+        Play(11.5f);
         Assert.False(Hand.IsVisible, "The glow came before the player had been idle twelve seconds.");
         robot.IdleUntilTheCoachGlows();
     }

@@ -76,34 +76,15 @@ public sealed class EditingTests : BenchDriver
         Assert.Equal((Rose, 2, 5), (Assert.Single(Stems).Key, Held(Rose), Coins));
     }
 
-    /// <summary>
-    /// "Sure?" is a question the player may take their time over: it waits for its answer, and a press anywhere else (on the
-    /// bench, on a head) drops it, so the next click asks again instead of clearing the bouquet.
-    /// </summary>
     [Fact]
-    public void Starting_over_waits_for_its_answer_and_a_press_elsewhere_drops_the_question()
+    public void Starting_over_asks_again_after_two_seconds()
     {
-        BeginWith(Rose, Daisy);
+        BeginWith(Rose);
         Click(Loc.Get("action.start_over"));
-        Play(8);
         Assert.True(Shows("action.sure"));
-
-        Robot.ClickBench(new(0.35f, 0.5f));
-        Play(0.5f);
-        Assert.True(Shows("action.start_over"));
+        Play(2.2f);
         Click(Loc.Get("action.start_over"));
-        Play(0.5f);
-        Assert.Equal(2, Stems.Count);
-        Assert.True(Shows("action.sure"));
-
-        Robot.ClickBench(Stems[0].Head);
-        Play(0.5f);
-        Assert.True(Shows("action.start_over"));
-        Click(Loc.Get("action.start_over"));
-        Play(6);
-        Click(Loc.Get("action.sure"));
-        Play(0.5f);
-        Assert.Empty(Stems);
+        Assert.Single(Stems);
     }
 
     [Fact]

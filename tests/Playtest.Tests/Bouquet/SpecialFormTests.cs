@@ -134,16 +134,16 @@ public sealed class SpecialFormTests : BenchDriver
     }
 
     /// <summary>
-    /// A heart with no green is short of a buttonhole's stems: the line says so before the tape, and still once the tape is wound
-    /// and the pin in, where the bench would otherwise fall silent with no way to finish it.
+    /// A heart with no green is short of a buttonhole's stems: once the tape is wound and the pin in, where the bench would
+    /// otherwise fall silent with no way to finish it, the line says so.
     /// </summary>
     [Fact]
-    public void A_heart_alone_asks_for_a_little_green_before_the_tape_and_after_the_pin()
+    public void A_heart_alone_asks_for_a_little_green_once_taped_and_pinned()
     {
         Begin("school_dance", "boutonniere", level: 8);
         Robot.AddStem(Rose);
         Robot.LetGoOfHead();
-        Assert.True(Shows("hint.bout_green"));
+        Assert.True(Shows("hint.bout_tape"));
 
         Robot.ClickBench(BouquetView.BoutBundleMiddle);
         Play(1);

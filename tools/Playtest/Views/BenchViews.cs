@@ -56,19 +56,6 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
-    /// <summary>"Start over" clicked a few seconds ago: the question waits for its answer.</summary>
-    [View("bench-start-over-asked")]
-    static void StartOverAsked(Driver driver)
-    {
-        var robot = AtBench(driver);
-        robot.OpenBouquet();
-        robot.Arrange(lush: true);
-        robot.LetGoOfHead();
-        driver.Play(1);
-        driver.Click(robot.Hud.actions.secondary);
-        driver.Play(3);
-    }
-
     /// <summary>The first stem picks itself, and the hand shows what its knobs do.</summary>
     [View("bench-first-stem")]
     static void FirstStem(Driver driver)

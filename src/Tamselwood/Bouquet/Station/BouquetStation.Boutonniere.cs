@@ -18,12 +18,12 @@ public sealed partial class BouquetStation
 
     bool BoutDone => BoutTaped && boutPinned && BoutHearts == 1;
 
-    // A heart alone is short of the form's stems: the line asks for the green before the tape, and again once tape and pin are
-    // done, since nothing else on the bench would say why it cannot be finished.
+    // Taped and pinned, a heart alone is still short of the form's stems, and nothing else on the bench would say why it cannot be
+    // finished: the line asks for the green.
     string? BoutHint => BoutHearts == 0 ? "hint.bout_heart"
-        : Stems.Count < MinStems ? "hint.bout_green"
         : !BoutTaped ? "hint.bout_tape"
-        : boutPinned ? null : "hint.bout_pin";
+        : !boutPinned ? "hint.bout_pin"
+        : Stems.Count < MinStems ? "hint.bout_green" : null;
 
     bool BoutIsHeart(StemData stem) => Catalog.Flower(stem.flower) is { Grown: true };
 

@@ -6,16 +6,14 @@ namespace Tamselwood.Bouquet;
 public sealed partial class BouquetStation
 {
     const int UndoDepth = 15;
+    const float SureSeconds = 2;
 
     readonly List<Snapshot> history = [];
 
     /// <summary>The current gesture has its snapshot already.</summary>
     bool pushedHere;
 
-    /// <summary>
-    /// Until when a second click confirms starting over. The question waits for its answer: it is open until the player
-    /// answers it or does something else (any edit, a press anywhere but on the button, leaving the bench).
-    /// </summary>
+    /// <summary>Until when a second click confirms starting over.</summary>
     float sureUntil;
 
     bool AskingIfSure => sureUntil > Clock.UnscaledTime;
@@ -100,23 +98,13 @@ public sealed partial class BouquetStation
 
     void AskIfSure()
     {
-        sureUntil = float.PositiveInfinity;
+        sureUntil = Clock.UnscaledTime + SureSeconds;
         Refresh();
-    }
-
-    /// <summary>A press anywhere but on the question's own button, or the bench left or gone past arranging, drops the question.</summary>
-    void KeepOrDropTheQuestion()
-    {
-        if (!AskingIfSure)
-            return;
-
-        var pressedElsewhere = Pointer.WentDown && !Hud.actions.SecondaryRect.Contains(Pointer.Position);
-        if (!pressedElsewhere && IsCurrent && step == Step.Make)
-            return;
-
-        sureUntil = 0;
-        if (IsCurrent && step == Step.Make)
-            Refresh();
+        Later(SureSeconds + 0.05f, () =>
+        {
+            if (step == Step.Make)
+                Refresh();
+        });
     }
 
     readonly record struct Snapshot(List<StemData> stems, string? wrap);

@@ -228,7 +228,6 @@ public sealed partial class BouquetStation : StationBehaviour
     {
         TickCrinkle(MathF.Min(Clock.UnscaledDelta, LongestCrinkleStep));
         crate?.Blocked = IsCurrent && CanDrag;
-        KeepOrDropTheQuestion();
     }
 
     protected override void OnLateFrame()
