@@ -89,23 +89,24 @@ public sealed class WordsUnderHudTests : DrawingDriver
 
     /// <summary>
     /// The chalkboard over the packing shelves reads whole beside the packing table's pin, which stands over the shelves while a
-    /// bouquet waits to be packed: seen from the packing end and beside the photo board, at either shape and in either language.
+    /// bouquet waits to be packed: seen from the packing end, and beside the photo board as the player looks along from the bench,
+    /// at either shape and in either language.
     /// </summary>
     [Theory]
-    [MemberData(nameof(ShelfViews))]
-    public void The_packing_table_s_pin_leaves_the_chalkboard_over_the_shelves_whole(int width, int height, string language, bool atBoard)
+    [MemberData(nameof(BoardViews))]
+    public void The_packing_table_s_pin_leaves_the_chalkboard_over_the_shelves_whole(int width, int height, string language, StationId from)
     {
         Engine.DisplaySize = (width, height);
         var robot = Robot.InShop(this, save => save.MidGame().WithOrderAtPacking());
         Get<ILocalization>().SetLanguage(language);
         Play(8);
-        if (atBoard)
+        if (from == StationId.Bouquet)
         {
             robot.LookAtGalleryBoard();
         }
         else
         {
-            robot.GoTo(StationId.Packing);
+            robot.GoTo(from);
             robot.GoBack();
         }
 
@@ -127,20 +128,5 @@ public sealed class WordsUnderHudTests : DrawingDriver
         }
 
         Assert.True(sign.Widget.Opacity > 0.99f, $"the chalkboard's words are faded to {sign.Widget.Opacity:0.00}");
-    }
-
-    public static TheoryData<int, int, string, bool> ShelfViews()
-    {
-        var views = new TheoryData<int, int, string, bool>();
-        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
-        {
-            foreach (var language in (ReadOnlySpan<string>)["en", "fr"])
-            {
-                views.Add(width, height, language, false);
-                views.Add(width, height, language, true);
-            }
-        }
-
-        return views;
     }
 }
