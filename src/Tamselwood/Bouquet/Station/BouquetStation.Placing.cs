@@ -65,7 +65,7 @@ public sealed partial class BouquetStation
         // over the vessel below them, the spot where it goes in.
         var spot = FormArea.Clamp(point, form, flower);
         if (IntoVessel(point, form, flower))
-            (head, outside) = (AsideWhileCarried(NextSpot(flower), form, flower), 0);
+            (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
         else if (outside < FadeReach && GuideFor(head) is { } guide)
             head = Vector2.Lerp(head, guide, GuidePull);
         else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
@@ -88,7 +88,7 @@ public sealed partial class BouquetStation
     {
         var flower = Catalog.Flower(key.Flower);
         if (PlaneLocal(screen) is { } inside && !OverBook(screen) && CurrentForm is { } form && IntoVessel(inside, form, flower))
-            return PlaceAt(key, AsideFrom(NextSpot(flower), form, flower), dropFrom: FormArea.RubberBand(inside, form, flower));
+            return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom: FormArea.RubberBand(inside, form, flower));
 
         if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower))
         {
@@ -128,6 +128,13 @@ public sealed partial class BouquetStation
 
         return point.Y < 0 && outside > FadeReach && Within(vessel, point);
     }
+
+    /// <summary>
+    /// Where a stem let go into the bouquet at a point goes in: with the shears in hand, which hide the rings, at the empty one
+    /// nearest the point, so that a stem let go on the right of the heads does not land on their left; else at the next spot.
+    /// </summary>
+    Vector2 GoesInAt(Vector2 point, FlowerDefinition? flower) =>
+        (cutting ? FreeSlots.MinBy(slot => Vector2.DistanceSquared(slot.position, point))?.position : null) ?? NextSpot(flower);
 
     /// <summary>Where the stems stand below the binding, down to a little past where they are cut.</summary>
     static Rect StemsArea(BouquetForm form) => Rect.Between(new(-StemsReach, -form.StemBelowBinding - StemsReach), new(StemsReach, 0));
