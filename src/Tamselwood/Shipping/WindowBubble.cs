@@ -216,7 +216,7 @@ public sealed class WindowBubble : Component
         using (Searching())
         {
             if (OpenFrom(default, speaker) && aside is null && !OpenedBeside(speaker) && !OpenedElsewhere(speaker))
-                OpenFrom(default, speaker);
+                OpenAfresh(default, speaker);
         }
 
         weighedFrom = ViewPose(Camera.Main);
@@ -277,7 +277,7 @@ public sealed class WindowBubble : Component
                 return false;
             }
 
-            OpenFrom(default, speaker);
+            OpenAfresh(default, speaker);
             if (CrossesTheEdge(Camera.Main, opening: true))
             {
                 Shut();
@@ -336,6 +336,64 @@ public sealed class WindowBubble : Component
     /// <summary>Opens the wish or the line over the speaker, or beside their mouth.</summary>
     /// <returns>Whether the cloud covers words that it keeps off.</returns>
     bool OpenFrom((float Across, float Lower) place, Node speaker)
+    {
+        var key = new Tried(place, shrink, Node.LocalScale, openScale);
+        if (searching && RecallsTriedPlaces && tried.TryGetValue(key, out var was) && was.GivenUp <= givenUp && givenUp <= was.MovedByTier
+            && Camera.Main is { } seen && was.Cloud.Width > 0)
+        {
+            // It keeps off no more now than when it last opened here, and all that moved it then it still keeps off: it would
+            // open just where it did, and cover what it covers of those words.
+            Gather(seen, placing: true);
+            if (Overlaps(was.Cloud, was.Near))
+            {
+                (Node.LocalScale, openScale) = (was.Scale, was.OpenScale);
+                return true;
+            }
+        }
+
+        (movedByTier, coveredCloud, coveredNear) = (int.MaxValue, default, 0);
+        var covers = OpenAndWeigh(place, speaker);
+        if (searching)
+            tried[key] = new(givenUp, movedByTier, coveredCloud, coveredNear, Node.LocalScale, openScale);
+        return covers;
+    }
+
+    /// <summary>
+    /// Opens the cloud where it is to stand after all, where no place was clear: what a search recalls of a place only weighs it,
+    /// and leaves the cloud where it last opened.
+    /// </summary>
+    void OpenAfresh((float Across, float Lower) place, Node speaker)
+    {
+        tried.Remove(new(place, shrink, Node.LocalScale, openScale));
+        OpenFrom(place, speaker);
+    }
+
+    /// <summary>
+    /// What a search found where it opened the cloud at one place and size, from the size at which it stood before: a place is
+    /// tried again at the same size for each of the things that it gives way to in turn, and where none of those moved it, it
+    /// opens there just as before and only what it covers is weighed again.
+    /// </summary>
+    readonly record struct Tried((float Across, float Lower) Place, float Shrink, Vector3 ScaleBefore, float OpenScaleBefore);
+
+    readonly record struct Found(int GivenUp, int MovedByTier, Rect Cloud, float Near, Vector3 Scale, float OpenScale);
+
+    readonly Dictionary<Tried, Found> tried = [];
+
+    /// <summary>
+    /// The first of the things that it gives way to of which a box moved the cloud as it opened (none for past them all, or for
+    /// a box that it always keeps off), and the box and margin with which the cloud was last weighed.
+    /// </summary>
+    int movedByTier;
+    Rect coveredCloud;
+    float coveredNear;
+
+    /// <summary>
+    /// Whether a search for the place of a wish or a line recalls what it found at a place and size already tried rather than
+    /// opening the cloud there again; off, every place is opened afresh, which chooses the same place more slowly.
+    /// </summary>
+    public static bool RecallsTriedPlaces { get; set; } = true;
+
+    bool OpenAndWeigh((float Across, float Lower) place, Node speaker)
     {
         var side = MathF.Sign(place.Across);
         // The words are laid out first, since how large the cloud opens depends on how small they are shrunk to fit.
@@ -465,6 +523,13 @@ public sealed class WindowBubble : Component
 
         Gather(view, placing);
         var near = margin * view.PixelSize.Y / ReferenceHeight;
+        (coveredCloud, coveredNear) = (cloud, near);
+        return Overlaps(cloud, near);
+    }
+
+    /// <summary>Whether a box of screen pixels comes within so many pixels of what was last gathered to keep off.</summary>
+    bool Overlaps(Rect cloud, float near)
+    {
         foreach (var words in keptAreas)
         {
             if (words.Grown(near).Overlaps(cloud))
@@ -491,8 +556,14 @@ public sealed class WindowBubble : Component
         if (searchedIn != view)
             GatherForTheSearch(view);
         keptAreas.AddRange(searchKept);
-        for (var tier = placing ? givenUp : 0; tier < givenWay.Length; tier++)
-            keptAreas.AddRange(searchGivenWay[tier]);
+        if (tierEnds.Length != givenWay.Length)
+            tierEnds = new int[givenWay.Length];
+        for (var tier = 0; tier < givenWay.Length; tier++)
+        {
+            if (tier >= (placing ? givenUp : 0))
+                keptAreas.AddRange(searchGivenWay[tier]);
+            tierEnds[tier] = keptAreas.Count;
+        }
         if (placing)
             keptAreas.AddRange(searchStoodOff);
     }
@@ -506,6 +577,26 @@ public sealed class WindowBubble : Component
     Camera? searchedIn;
     readonly List<Rect> searchKept = [], searchStoodOff = [];
     List<Rect>[] searchGivenWay = [];
+
+    /// <summary>Where in the boxes gathered for the search each of the things that it gives way to ends.</summary>
+    int[] tierEnds = [];
+
+    /// <summary>
+    /// Which of the things that it gives way to a box gathered for the search came from; none for one that it always keeps off.
+    /// </summary>
+    int TierOf(int kept)
+    {
+        if (!searching || kept < searchKept.Count)
+            return int.MaxValue;
+
+        for (var tier = 0; tier < tierEnds.Length; tier++)
+        {
+            if (kept < tierEnds[tier])
+                return tier;
+        }
+
+        return int.MaxValue;
+    }
 
     void GatherForTheSearch(Camera view)
     {
@@ -528,6 +619,7 @@ public sealed class WindowBubble : Component
     Search Searching()
     {
         (searching, searchedIn) = (true, null);
+        tried.Clear();
         return new(this);
     }
 
@@ -717,10 +809,11 @@ public sealed class WindowBubble : Component
             return default;
 
         var sink = 0f;
-        foreach (var words in keptAreas)
+        for (var kept = 0; kept < keptAreas.Count; kept++)
         {
+            var words = keptAreas[kept];
             if (words.Overlaps(cloud) && words.Center.Y > cloud.Center.Y)
-                sink = MathF.Max(sink, cloud.Top - words.Y + 1);
+                (sink, movedByTier) = (MathF.Max(sink, cloud.Top - words.Y + 1), Math.Min(movedByTier, TierOf(kept)));
         }
 
         // Pixels of the screen to a metre at the cloud's depth.
@@ -750,10 +843,13 @@ public sealed class WindowBubble : Component
         float Slide(float swell, float margin)
         {
             var (least, most, cloud) = (float.MinValue, float.MaxValue, ScreenRectAt(view, swell));
-            foreach (var kept in keptAreas)
+            for (var kept = 0; kept < keptAreas.Count; kept++)
             {
-                if (kept.Grown(margin) is var words && words.Overlaps(cloud))
+                if (keptAreas[kept].Grown(margin) is var words && words.Overlaps(cloud))
+                {
                     (least, most) = (MathF.Max(least, words.Right - cloud.X), MathF.Min(most, words.X - cloud.Right));
+                    movedByTier = Math.Min(movedByTier, TierOf(kept));
+                }
             }
 
             return least == float.MinValue ? 0 : MathF.Abs(most) < least ? most : least;

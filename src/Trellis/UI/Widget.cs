@@ -136,6 +136,21 @@ public sealed partial class Widget(string name = "Widget") : Node(name), IPlacea
     /// <summary>Whether a screen point lies in the rectangle, whatever covers it.</summary>
     public bool Contains(Vector2 screenPoint) => WorldScale is { X: not 0, Y: not 0 } && Rect.Contains(FromScreen(screenPoint));
 
+    /// <summary>
+    /// Where a part of this widget would lie on the screen with the widget's pivot at a point of its parent and the widget at a
+    /// scale of its own size: where a card that is still coming in will stand, or how far it reaches at its largest. Nothing where
+    /// the widget hangs on no other.
+    /// </summary>
+    public Rect ScreenRectAt(Widget part, Vector2 placeInParent, float scale)
+    {
+        if (Parent is not Widget parent)
+            return default;
+
+        var seen = part.ScreenRect;
+        var (low, high) = (FromScreen(seen.Min) * scale, FromScreen(seen.Max) * scale);
+        return Rect.Between(parent.ToScreen(placeInParent + low), parent.ToScreen(placeInParent + high));
+    }
+
     internal Rect ScreenBoxOf(Rect local)
     {
         var box = new Bounds(local.Center.WithZ(0), local.Size.WithZ(0)).Transformed(WorldMatrix);

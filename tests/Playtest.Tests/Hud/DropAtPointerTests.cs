@@ -222,6 +222,97 @@ public sealed class DropAtPointerTests : Driver
         }
     }
 
+    /// <summary>
+    /// A stem let go anywhere on the vessel below the heads, low on a jar's glass or a basket's weave, or on the paper's cone with
+    /// the view sunk to the stems for the shears, goes into the bouquet at a free spot, and is drawn there while held, not as a stem
+    /// on its way back to the bucket.
+    /// </summary>
+    [Theory]
+    [InlineData("jar", false)]
+    [InlineData("basket", false)]
+    [InlineData("round", false)]
+    [InlineData("round", true)]
+    public void A_stem_let_go_on_the_vessel_below_the_heads_goes_into_the_bouquet(string form, bool atTheShears)
+    {
+        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+        Player.AddStem(Rose);
+        Play(0.6f);
+
+        var view = Player.Bench.view;
+        var body = Rect.Between(new(-0.1f, -0.15f), new(0.1f, 0));
+        if (form != "round")
+        {
+            var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+            body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        }
+
+        if (atTheShears)
+        {
+            Player.ClickBenchTool(ToolIcon.Shears);
+            Play(1);
+        }
+
+        // As shares of the body's width and of its height from the top: the middle of the glass, low on it, and low to one side.
+        Vector2[] onTheBody = [new(0.5f, 0.5f), new(0.45f, 0.8f), new(0.3f, 0.65f)];
+        foreach (var (index, share) in onTheBody.Index())
+        {
+            var point = new Vector2(body.Min.X + share.X * body.Width, body.Max.Y - share.Y * body.Height);
+            Player.CarryStem(index % 2 == 0 ? Daisy : new("rose", "yellow"), point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            Assert.True(FormArea.Outside(held, Player.Bench.CurrentForm) < 0.01f, $"A stem held at {point} on the {form}'s body is drawn at {held}, outside the bouquet.");
+            LetGo();
+            Play(0.6f);
+            Assert.True(Player.BenchStems.Count == index + 2, $"A stem let go at {point} on the {form}'s body did not go in.");
+            Assert.True(Vector2.Distance(held, Player.BenchStems[^1].Head) < 0.02f, $"A stem held at {held} landed at {Player.BenchStems[^1].Head}.");
+        }
+    }
+
+    /// <summary>
+    /// With the shears in hand the view looks up at the bouquet from its stems, and the rings are not drawn: a stem let go there,
+    /// on a head at the top of the screen, just beside the paper at the binding, or on the place of the last empty ring, fills the
+    /// empty ring nearest where it was let go rather than stand in front of a head, lie out sideways from the binding, or land on
+    /// the far side of the heads.
+    /// </summary>
+    [Fact]
+    public void A_stem_let_go_with_the_shears_in_hand_fills_the_nearest_empty_ring()
+    {
+        Launch(save => save.Settled(day: 2, level: 2).WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+        Player.AddStem(Rose);
+        Player.AddStem(Daisy);
+        Play(0.6f);
+        var rings = Player.Bench.view.Guides.ToList();
+        Assert.True(rings.Count >= 3, "The form has too few empty rings left to try.");
+        Player.ClickBenchTool(ToolIcon.Shears);
+        Play(1);
+
+        Func<Vector2>[] lettingGo = [() => Player.BenchStems[0].Head + new Vector2(0.04f, -0.02f), () => new(0.16f, 0.01f), () => rings[^1]];
+        foreach (var (index, at) in lettingGo.Index())
+        {
+            var near = at();
+            var nearest = rings.MinBy(ring => Vector2.Distance(ring, near));
+            Player.CarryStem(index % 2 == 0 ? Rose : Daisy, near);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+            var landed = Player.BenchStems[^1].Head;
+            Assert.True(Player.BenchStems.Count == index + 3, $"A stem let go at {near} with the shears in hand did not go in.");
+            Assert.True(Vector2.Distance(nearest, landed) < 0.01f, $"A stem let go at {near} landed at {landed}, not on the nearest empty ring at {nearest} of {string.Join(", ", rings)}.");
+            rings.Remove(nearest);
+        }
+    }
+
     [Fact]
     public void A_decor_dropped_on_a_head_perches_on_that_head()
     {

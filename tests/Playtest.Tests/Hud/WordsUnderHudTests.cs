@@ -86,4 +86,47 @@ public sealed class WordsUnderHudTests : DrawingDriver
                 Assert.False(ink.Intersect(box) is { Width: > 1, Height: > 1 }, $"the toast {box} lies over \"{word.Text}\" at {ink}");
         }
     }
+
+    /// <summary>
+    /// The chalkboard over the packing shelves reads whole beside the packing table's pin, which stands over the shelves while a
+    /// bouquet waits to be packed: seen from the packing end, and beside the photo board as the player looks along from the bench,
+    /// at either shape and in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BoardViews))]
+    public void The_packing_table_s_pin_leaves_the_chalkboard_over_the_shelves_whole(int width, int height, string language, StationId from)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.MidGame().WithOrderAtPacking());
+        Get<ILocalization>().SetLanguage(language);
+        Play(8);
+        if (from == StationId.Bouquet)
+        {
+            robot.LookAtGalleryBoard();
+        }
+        else
+        {
+            robot.GoTo(from);
+            robot.GoBack();
+        }
+
+        PlayUntil(() => robot.HouseCamera.Resting, 5, "the view to rest");
+        PlayUntil(() => robot.Hud.pins.PinRect(StationId.Packing) is { } pin && Sees(pin), 3, "the packing table's pin");
+        Play(1);
+
+        var sign = World.FindAll<Label>().Single(label => label.Text == Loc.Get("room.wrapping"));
+        var words = sign.InkSeenBy(Camera.Main!);
+        Assert.True(words is { } seen && new Rect(Vector2.Zero, Display.Size).Contains(seen.Min) && new Rect(Vector2.Zero, Display.Size).Contains(seen.Max), $"the chalkboard is not in view: {words}");
+        var pins = new List<Rect>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Step();
+            pins.Clear();
+            robot.Hud.pins.AddOverStations(pins);
+            foreach (var pin in pins)
+                Assert.False(pin.Overlaps(words!.Value), $"a pin at {pin} over the chalkboard's words at {words}");
+        }
+
+        Assert.True(sign.Widget.Opacity > 0.99f, $"the chalkboard's words are faded to {sign.Widget.Opacity:0.00}");
+    }
 }

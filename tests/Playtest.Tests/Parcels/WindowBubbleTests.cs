@@ -188,4 +188,64 @@ public sealed class WindowBubbleTests : Driver
             return (bubble.ScreenRect(camera), counted);
         }
     }
+
+    /// <summary>
+    /// A search that recalls the places and sizes that it has tried chooses just what one that opens the cloud afresh at each
+    /// place chooses, over many layouts of words strewn over the screen, some that it always keeps off and some that it may
+    /// give way to, in turn: the same cloud, where it stands and at its size, for a wish and for a line, which where no place is
+    /// clear opens over the speaker after all.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_search_that_recalls_the_places_tried_chooses_as_one_that_opens_each_afresh(bool wish)
+    {
+        var mouth = speaker.Turned(y: -90).Add(new Node().At(0, 1.25f, 0));
+        var tiers = new[] { new List<Rect>(), new List<Rect>(), new List<Rect>() };
+        bubble.KeepOff((_, areas) => areas.AddRange(tiers[0]), _ => mouth, static (_, _) => default, null,
+            (_, areas) => areas.AddRange(tiers[1]), (_, areas) => areas.AddRange(tiers[2]));
+        var random = new Random(7);
+        var (compared, gaveWay) = (0, 0);
+        try
+        {
+            for (var layout = 0; layout < 200; layout++)
+            {
+                foreach (var tier in tiers)
+                    tier.Clear();
+                var over = OnScreen(speaker.Position + Vector3.Up * 2.3f);
+                for (var strip = random.Next(3, 20); strip > 0; strip--)
+                {
+                    var (x, y) = (over.X + random.Next(-500, 400), over.Y + random.Next(-250, 250));
+                    tiers[random.Next(3)].Add(new(x, y, random.Next(20, 300), random.Next(2, 60)));
+                }
+
+                WindowBubble.RecallsTriedPlaces = false;
+                var (afresh, before) = (Said(), default(string));
+                for (var again = 0; again < 3 && afresh != before; again++)
+                    (before, afresh) = (afresh, Said());
+                WindowBubble.RecallsTriedPlaces = true;
+                Assert.Equal(afresh, Said());
+                compared++;
+                var cloud = bubble.ScreenRect(camera);
+                gaveWay += tiers[0].Concat(tiers[2]).All(words => !words.Overlaps(cloud)) && tiers[1].Any(words => words.Overlaps(cloud)) ? 1 : 0;
+            }
+        }
+        finally
+        {
+            WindowBubble.RecallsTriedPlaces = true;
+        }
+
+        Assert.True(gaveWay > 0, $"none of {compared} searches had to give way to the first of what it may stand over");
+
+        string Said()
+        {
+            if (wish)
+                bubble.Ask(speaker, null, null, 2);
+            else
+                bubble.Say(speaker, "Lovely morning, isn't it?", 2);
+            var node = bubble.Node;
+            static string Exact(Vector3 v) => $"({v.X:R}, {v.Y:R}, {v.Z:R})";
+            return $"{bubble.background.Sprite?.Name} flipped {bubble.background.FlipX} at {Exact(node.Position)} scaled {Exact(node.LocalScale)} on screen {bubble.ScreenRect(camera)}";
+        }
+    }
 }

@@ -19,6 +19,31 @@ public sealed partial class BouquetView
     /// <summary>The stems stand in a glass jar, which shows what lies inside it.</summary>
     public bool InGlass => Container == FormContainer.Jar;
 
+    /// <summary>
+    /// What the vessel covers in the bouquet's plane, where one shows: the jar's or basket's front, the wrapping's paper. Nothing
+    /// for a form that stands in neither, or before anything is laid.
+    /// </summary>
+    public Rect? VesselArea
+    {
+        get
+        {
+            Rect? area = null;
+            if (!Paper.IsLive)
+                return area;
+
+            foreach (var part in (ReadOnlySpan<SpriteVisual>)[Front, Sheet.Ground, Flaps[0].Ground, Flaps[1].Ground])
+            {
+                if (!part.Node.IsLive || part.Sprite is null)
+                    continue;
+
+                var seen = Rect.Between(ToPlane(part.Bounds.Min), ToPlane(part.Bounds.Max));
+                area = area?.Union(seen) ?? seen;
+            }
+
+            return area;
+        }
+    }
+
     /// <summary>The order that draws a thing in the world over the container's front.</summary>
     public int OverContainerOrder => sortingBase + FrontOrder + 1;
 

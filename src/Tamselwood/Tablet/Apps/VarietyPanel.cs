@@ -59,10 +59,8 @@ public sealed class VarietyPanel : Element
         if (!IsOpen || !part.IsLive)
             return default;
 
-        // At its largest, as it overshoots popping in.
-        var (low, high) = (card.FromScreen(part.ScreenRect.Min) * PopSwell, card.FromScreen(part.ScreenRect.Max) * PopSwell);
-        var rest = card.LocalPosition.XY - card.Offset;
-        return Rect.Between(Widget.ToScreen(rest + low), Widget.ToScreen(rest + high));
+        // At its largest, as it overshoots popping in, on its anchor where it flies in to.
+        return card.ScreenRectAt(part, card.LocalPosition.XY - card.Offset, PopSwell);
     }
 
     public void Open(VarietyData variety, bool rename, Vector2? from, Action<VarietyData, bool>? closed)

@@ -111,14 +111,11 @@ public abstract class ProductSheet : Element
     /// </summary>
     Rect KeptArea(Widget part)
     {
-        if (!IsOpen || !part.IsLive || part.ScreenRect is not { Width: > 0, Height: > 0 } seen || card.Parent is not Widget parent)
+        if (!IsOpen || !part.IsLive || part.ScreenRect is not { Width: > 0, Height: > 0 })
             return default;
 
         // Only the card's scale changes as it comes in, about its own place.
-        var swell = 1 + SpringOvershoot * (1 - Motion.CardFrom);
-        var (low, high) = (card.FromScreen(seen.Min) * swell, card.FromScreen(seen.Max) * swell);
-        var pivot = card.LocalPosition.XY;
-        return Rect.Between(parent.ToScreen(pivot + low), parent.ToScreen(pivot + high));
+        return card.ScreenRectAt(part, card.LocalPosition.XY, 1 + SpringOvershoot * (1 - Motion.CardFrom));
     }
 
     protected void Present(TamselProduct product, Sprite? picture, string price, IReadOnlyList<ContentsLine> contents, Action buyIt)
