@@ -25,7 +25,8 @@ public static class Anchors
     };
 
     /// <param name="workPose">In the anchor's space; see <see cref="Pose"/>.</param>
-    public static Station Station(StationId id, float x, Node workPose)
+    /// <param name="lookAcross">How far along the row from the anchor the roaming camera centres, where the bay is framed off its middle.</param>
+    public static Station Station(StationId id, float x, Node workPose, float lookAcross = 0)
     {
         var station = new Station
         {
@@ -33,7 +34,7 @@ public static class Anchors
             nameKey = $"station.{id}".ToLowerInvariant(),
             icon = Icons.Of(id),
             tint = TintOf(id),
-            focus = new Node("Focus").At(0, FocusHeight),
+            focus = new Node("Focus").At(lookAcross, FocusHeight),
             pinAnchor = new Node("Pin").At(PinPlace),
             workPose = workPose,
         };

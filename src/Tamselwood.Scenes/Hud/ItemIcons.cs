@@ -9,8 +9,9 @@ public static class ItemIcons
     /// <summary>An icon that shows nothing until it is told what.</summary>
     public static ItemIcon Blank(float size = 100)
     {
-        var icon = new ItemIcon { petals = Layer("Petals"), details = Layer("Details") };
-        return icon.Sized(size).Holding(icon.petals, icon.details);
+        var icon = new ItemIcon { backing = Layer("Backing"), petals = Layer("Petals"), details = Layer("Details") };
+        icon.backing.Sprite = Lights.Circle;
+        return icon.Sized(size).Holding(icon.backing, icon.petals, icon.details);
     }
 
     static Picture Layer(string name) => new Picture { KeepsAspect = true, Enabled = false }.Fill().Named(name);

@@ -12,9 +12,9 @@ static class WishRow
     {
         WishChips.Slot[] slots = [.. Enumerable.Range(0, Slots).Select(static _ => Slot())];
         var row = new Widget("Row").Fill().Holding(slots.Select(static slot => slot.chip));
-        var glow = Cards.Halo().Fill().Named("Glow");
+        Picture[] glow = [.. Enumerable.Range(0, Slots).Select(static _ => Cards.Halo().Named("Glow").Inactive())];
         var bubble = Bubble();
-        var root = new Widget("Wish").Fill().Holding(glow, row, bubble);
+        var root = new Widget("Wish").Fill().Holding([.. glow, row, bubble]);
         root.EnsureFader().BlocksInput = false;
         return root.Attach(new WishChips
         {

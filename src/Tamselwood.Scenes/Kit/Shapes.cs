@@ -127,14 +127,17 @@ public static class Shapes
     /// <summary>A ball of three different diameters.</summary>
     public static MeshVisual Egg(float width, float height, float depth, Color color, int? sides = null)
     {
-        var (mesh, size, outer) = (new Mesh("Egg"), MathF.Max(width, MathF.Max(height, depth)), tolerance);
+        var (size, outer) = (MathF.Max(width, MathF.Max(height, depth)), tolerance);
         tolerance /= size;
         var ball = Ball(0.5f, color, sides ?? SidesFor(size / 2));
         tolerance = outer;
-        mesh.Append(ball.Mesh!, Matrix4x4.CreateScale(width, height, depth));
-        if (departures?.Remove(ball.Mesh!, out var strays) == true)
+
+        // The ball is made for this egg alone, so it is stretched where it lies rather than copied.
+        var mesh = ball.Mesh!;
+        mesh.Transform(Matrix4x4.CreateScale(width, height, depth));
+        if (departures?.TryGetValue(mesh, out var strays) == true)
             departures[mesh] = strays * size;
-        return new(mesh);
+        return ball;
     }
 
     /// <summary>A ring that lies flat.</summary>

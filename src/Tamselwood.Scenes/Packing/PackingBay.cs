@@ -9,6 +9,13 @@ namespace Tamselwood.Scenes.Packing;
 /// <summary>The table at which bouquets are packed.</summary>
 static class PackingBay
 {
+    /// <summary>
+    /// How far left of the table the room is framed while the player looks round from here: the photo board then hangs clear of
+    /// the pins that wait at the left edge, and its sign clear of the day's event button beside the notebook, at every shape of
+    /// the screen, with the whole table still in the picture.
+    /// </summary>
+    const float LookAcross = -0.45f;
+
     public static Station Build()
     {
         var packing = Packing();
@@ -21,7 +28,7 @@ static class PackingBay
 
         var pose = Anchors.Pose(lookAt: new(0.03f, Room.WorkTop, -0.54f), distance: 2.36f, pitch: 60);
 
-        return Anchors.Station(StationId.Packing, Room.Packing.X, pose).With(packing).Holding(
+        return Anchors.Station(StationId.Packing, Room.Packing.X, pose, LookAcross).With(packing).Holding(
             packing.spot, packing.giftShelf, packing.tapeLoop, PackingProps.Sundries().At(-1.02f, Room.WorkTop, -0.62f));
     }
 

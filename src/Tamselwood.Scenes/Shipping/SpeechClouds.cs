@@ -13,6 +13,9 @@ public static class SpeechClouds
     const int Order = 180;
     const float AskWidth = 0.9f, LineWidth = 1.25f;
 
+    /// <summary>The clouds' own cream, which a wished head must stand out on.</summary>
+    static readonly Color CloudColor = Palette.Cream;
+
     public static WindowBubble Bubble()
     {
         var ask = Art.InWorld("shipping/cloud_ask", AskWidth);
@@ -23,7 +26,7 @@ public static class SpeechClouds
             sideCloud = Art.InWorld("shipping/cloud_side", LineWidth),
             sideAskCloud = Art.InWorld("shipping/cloud_side", AskWidth),
             background = new(ask) { Order = Order },
-            flower = FlowerHeads.Blank(0.26f, Order + 1).At(-0.15f, 0.07f),
+            flower = FlowerHeads.Wished(0.26f, Order + 1, CloudColor).At(-0.15f, 0.07f),
             count = Lettering(1.7f).OnOneLine().Sized(0.3f, 0.24f).At(0.15f, 0.07f),
             line = Lettering(0.95f).Sized(0.98f, 0.38f).At(0, 0.1f),
             MinLetterHeight = Labels.SmallestSize,

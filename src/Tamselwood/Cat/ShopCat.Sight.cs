@@ -105,7 +105,8 @@ public sealed partial class ShopCat
 
     /// <summary>
     /// Walking in at a station from beyond a side of the screen, which cuts it, with what is seen of it clear of the interface and the
-    /// work: it is in sight, and walks on into the picture.
+    /// work: it is in sight, and walks on into the picture. Walking along out at the edge to a climb that it hops up out of sight, as
+    /// up to the foot of the packing table's far end with its back to the player, it does not come in, and goes on unseen.
     /// </summary>
     bool ComingIn
     {
@@ -115,7 +116,7 @@ public sealed partial class ShopCat
                 return false;
 
             var (camera, seen) = (houseCamera.View, ScreenRect(houseCamera.View));
-            return seen.Min.Y >= 0 && seen.Max.Y <= camera.PixelSize.Y && ClearButForTheEdge(camera, seen);
+            return seen.Min.Y >= 0 && seen.Max.Y <= camera.PixelSize.Y && ClearButForTheEdge(camera, seen) && WalksOnIntoView(Node.Position, 0);
         }
     }
 

@@ -380,8 +380,38 @@ public sealed partial class ShopCat
                 return null;
         }
 
-        // Still coming in as the move ends: the next goes on from there.
-        return first is { } shows ? Vector3.Lerp(from, to, shows / samples) : null;
+        // Still coming in as the move ends: the next goes on from there, if it brings the cat on into the picture.
+        return first is { } shows && WalksOnIntoView(to, 1) ? Vector3.Lerp(from, to, shows / samples) : null;
+    }
+
+    /// <summary>
+    /// Whether the cat, from a point of its way, walks on into the picture at the station the camera rests at: wholly inside the
+    /// screen somewhere along the walks ahead, or hopping up from them where it is seen, or on its last stride to its seat. The moves
+    /// are those of its path after the first so many.
+    /// </summary>
+    bool WalksOnIntoView(Vector3 from, int skip)
+    {
+        const float SampleGap = 0.2f;
+        var screen = new Rect(Vector2.Zero, houseCamera.View.PixelSize);
+        foreach (var move in path)
+        {
+            if (skip-- > 0)
+                continue;
+            if (move.Hop)
+                return Visible(move.To) || Visible((from + move.To) / 2 + Vector3.Up * 0.2f);
+
+            var samples = Num.Ceil(Vector3.Distance(from, move.To) / SampleGap);
+            for (var i = 1f; i <= samples; i++)
+            {
+                var box = WalkingBox(Vector3.Lerp(from, move.To, i / samples), move.To - from);
+                if (screen.Contains(box.Min) && screen.Contains(box.Max))
+                    return true;
+            }
+
+            from = move.To;
+        }
+
+        return true;
     }
 
     /// <summary>Whether what the screen shows of the cat at a box of it, its head and body, is clear of the interface and of the work.</summary>

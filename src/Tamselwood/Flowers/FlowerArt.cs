@@ -21,6 +21,23 @@ public static class FlowerArt
 
     public static readonly Color DriedDetails = new(0.84f, 0.76f, 0.64f);
 
+    /// <summary>
+    /// Below this contrast with what it is drawn on, a wished head or colour melts into it (white on a white chip, a dried white
+    /// sprig on a cream cloud), and is drawn on a backing, or a dot with a rim, so that the wish stands out.
+    /// </summary>
+    public const float PaleBelow = 1.5f;
+
+    /// <summary>The soft blue disc that a pale head sits on, as a white daisy does on its card in the tray book.</summary>
+    public static readonly Color PaleBacking = new(0.78f, 0.87f, 0.94f);
+
+    /// <summary>Whether a head or a dot so tinted would melt into its ground.</summary>
+    public static bool PaleOn(Color tint, Color ground) => Color.Contrast(tint.WithAlpha(1), ground.WithAlpha(1)) < PaleBelow;
+
+    /// <summary>Whether a flower's head as drawn would melt into its ground. A painted variety keeps its own colours, never pale.</summary>
+    public static bool PaleOn(FlowerDefinition? flower, FlowerColor? color, Color ground) =>
+        flower is not null && (color?.DriedOf ?? color) is not { IsVariety: true }
+        && PaleOn(Tint(flower, color ?? flower.DefaultColor), ground);
+
     static readonly Dictionary<(string Flower, string Color), Sprite> baked = [];
     static readonly Queue<(string Flower, string Color)> order = [];
     static PetalPainter? material;

@@ -60,15 +60,12 @@ public sealed partial class GardenStation
     // once, as it did to a player holding the can over a second pot beside a first in bloom, and to one told to sow the next pot
     // while the hand tapped the feed button. Nor does it tap that button while the player's own hand is busy with a packet or the
     // can, as it did the moment a pot under the can had drunk its fill while the hint asked for the next seed.
-    public override ScenePart? Guide()
-    {
-        if (harvested || HintKey != GrowingHint || InMidGesture)
-            return null;
+    public override ScenePart? Guide() =>
+        harvested || UrgentWork != GrowingHint || InMidGesture ? null : Teaching(FeedTip, FeedButton ?? Feedable);
 
-        return Teaching(FeedTip, Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing
-            ? Hud.actions.SecondaryRect
-            : Feedable);
-    }
+    /// <summary>The feed button, while it is offered for a pot that still grows.</summary>
+    ScenePart? FeedButton =>
+        Hud.actions.SecondaryShown && feedPot is not null && StateOf(feedPot) == PotState.Growing ? Hud.actions.SecondaryRect : null;
 
     int Count(PotState state)
     {
@@ -89,7 +86,7 @@ public sealed partial class GardenStation
     const string GrowingHint = "hint.growing";
 
     /// <summary>What the hint line asks for, the most urgent work first.</summary>
-    string HintKey => Count(PotState.Ready) switch
+    string UrgentWork => Count(PotState.Ready) switch
     {
         > 1 => "hint.harvest_sweep",
         1 => "hint.harvest",
@@ -97,6 +94,15 @@ public sealed partial class GardenStation
         _ when Count(PotState.Empty) == 0 => GrowingHint,
         _ => SeedsInHand ? "hint.seed_drag" : "hint.no_seeds",
     };
+
+    /// <summary>
+    /// The line under the work. With nothing else to do on the first day it says what the hand taps, the feed button or a pot
+    /// that offers it, until the player has fed a pot once; then, or on a later day, all is simply growing.
+    /// </summary>
+    string HintKey => UrgentWork != GrowingHint || harvested || orders.Day > 1 || Coach?.Knows(FeedTip) == true ? UrgentWork
+        : FeedButton is not null ? "hint.feed"
+        : Feedable is not null ? "hint.feed_pot"
+        : GrowingHint;
 
     void UpdateHint()
     {

@@ -4,6 +4,7 @@ using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Analytics;
 using Tamselwood.House;
+using Tamselwood.Orders;
 using Tamselwood.Progress;
 using Tamselwood.Stock;
 using Tamselwood.Street;
@@ -27,6 +28,7 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
     Garden garden = null!;
     Inventory inventory = null!;
     Progression progression = null!;
+    OrderBook orders = null!;
     ShopUpgrades upgrades = null!;
     IUIService ui = null!;
     IUserSettings settings = null!;
@@ -49,9 +51,9 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
     [Inject]
     public void Construct(
         Garden garden, Inventory inventory, Progression progression, IUIService ui, IUserSettings settings, ITutorialHand tutorial,
-        ShopUpgrades upgrades)
+        ShopUpgrades upgrades, OrderBook orders)
     {
-        (this.garden, this.inventory, this.progression, this.upgrades) = (garden, inventory, progression, upgrades);
+        (this.garden, this.inventory, this.progression, this.upgrades, this.orders) = (garden, inventory, progression, upgrades, orders);
         (this.ui, this.settings, this.tutorial) = (ui, settings, tutorial);
     }
 
@@ -263,12 +265,14 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
 
         feedPot = pot;
         Hud.actions.SetSecondary("action.feed", () => Feed(pot), inventory.PlantFood);
+        UpdateHint();
     }
 
     void WithdrawFeed()
     {
         feedPot = null;
         Hud.actions.SetSecondary(null, null);
+        UpdateHint();
     }
 
     void Feed(PotView pot)

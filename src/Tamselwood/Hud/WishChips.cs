@@ -21,9 +21,6 @@ public sealed class WishChips : Element
     static readonly Color GlowColor = new(1, 0.86f, 0.55f, 0);
     static readonly Color RimInk = new(0.369f, 0.275f, 0.337f, 0.55f);
 
-    /// <summary>Below it a colour's dot would melt into its chip (white on white), and is drawn with a rim.</summary>
-    const float RimBelow = 1.3f;
-
     public required Fader group;
     public required Widget row, bubble;
     public required IReadOnlyList<Slot> chips;
@@ -35,9 +32,15 @@ public sealed class WishChips : Element
     public required Sprite rim;
 
     public required Label bubbleLabel;
-    public Picture? glow;
+
+    /// <summary>The glow behind the chips: one piece behind each row of them, as long as that row, so that it hugs them.</summary>
+    public IReadOnlyList<Picture> glow = [];
 
     int shownCount = -1;
+
+    /// <summary>How many rows the chips shown take, each with its piece of the glow.</summary>
+    int rowsShown;
+    bool glowing;
 
     public enum Kind { Flower, Color, Meaning, Stems, Scent, Variety }
 
@@ -83,13 +86,15 @@ public sealed class WishChips : Element
 
     public void Glow(bool on)
     {
-        if (glow is null)
-            return;
-
-        Tween.StopAll(glow);
-        (glow.Node.Active, glow.Color) = (on, GlowColor);
-        if (on)
-            glow.FadeTo(0.65f, 0.6f).Eased(Ease.InOutSine).Forever(yoyo: true);
+        glowing = on;
+        for (var i = 0; i < glow.Count; i++)
+        {
+            var piece = glow[i];
+            Tween.StopAll(piece);
+            (piece.Node.Active, piece.Color) = (on && i < rowsShown, GlowColor);
+            if (piece.Node.Active)
+                piece.FadeTo(0.65f, 0.6f).Eased(Ease.InOutSine).Forever(yoyo: true);
+        }
     }
 
     public void Say(string? text)
@@ -127,11 +132,7 @@ public sealed class WishChips : Element
         (slot.label.Color, slot.check.Color, slot.back.Color) = chip.need ? (Ink, Waiting, BackNeed)
             : chip.met ? (MetInk, Met, BackMet)
             : (Ink, Waiting, BackWaiting);
-        var rimmed = chip.kind == Kind.Color && chip.tinted is null && Color.Contrast(chip.tint, slot.back.Color) < RimBelow;
-        if (rimmed)
-            slot.icon.Show(dot, chip.tint, rim, RimInk);
-        else
-            slot.icon.Show(chip.SpriteOr(dot, heart, sprig), chip.tint, chip.details);
+        chip.ShowIn(slot.icon, slot.back.Color, dot, heart, sprig, rim);
     }
 
     void Flow()
@@ -139,7 +140,20 @@ public sealed class WishChips : Element
         var flow = new ChipFlow(row.Width, ChipHeight, ChipGap);
         foreach (var slot in chips.Take(shownCount))
             flow.Place(slot.chip, WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight);
-        glow?.Pin(Align.TopLeft, -ChipGap, ChipGap).Sized(flow.Size.X + 2 * ChipGap, flow.Size.Y + 2 * ChipGap);
+
+        // Each row's piece reaches a gap past its chips, and half way across the gap to the next row, where the next piece
+        // takes over: the pieces meet there rather than lie over one another.
+        var rows = flow.RowWidths;
+        for (var i = 0; i < Math.Min(rows.Count, glow.Count); i++)
+        {
+            var (above, below) = (i == 0 ? ChipGap : ChipGap / 2, i == rows.Count - 1 ? ChipGap : ChipGap / 2);
+            glow[i].Pin(Align.TopLeft, -ChipGap, above - i * (ChipHeight + ChipGap)).Sized(rows[i] + 2 * ChipGap, ChipHeight + above + below);
+        }
+
+        var wereShown = rowsShown;
+        rowsShown = rows.Count;
+        if (glowing && rowsShown != wereShown)
+            Glow(true);
     }
 
     void Fade(float alpha, float seconds)
@@ -169,6 +183,21 @@ public sealed class WishChips : Element
 
         internal readonly Sprite SpriteOr(Sprite dot, Sprite heart, Sprite sprig) =>
             tinted ?? kind switch { Kind.Color => dot, Kind.Meaning => heart, _ => sprig };
+
+        /// <summary>
+        /// Shows its icon on a chip of the ground's colour. A colour's dot as pale as the chip (white on white) is drawn with a
+        /// rim, and a flower's head as pale as it sits on a soft disc, so that the wish stands out where it is most wanted.
+        /// </summary>
+        public readonly void ShowIn(ItemIcon icon, Color ground, Sprite dot, Sprite heart, Sprite sprig, Sprite rim)
+        {
+            var pale = FlowerArt.PaleOn(tint, ground);
+            if (pale && kind == Kind.Color && tinted is null)
+                icon.Show(dot, tint, rim, RimInk);
+            else
+                icon.Show(SpriteOr(dot, heart, sprig), tint, details);
+            if (pale && kind == Kind.Flower && tinted is not null)
+                icon.Back(FlowerArt.PaleBacking);
+        }
     }
 
     /// <summary>The parts of one chip.</summary>

@@ -71,6 +71,21 @@ public sealed class Mesh(string name = "Mesh")
         Revision += corners.Length + triangles.Length / 3;
     }
 
+    /// <summary>Moves every vertex in place, as <see cref="Append"/> would place a copy of this mesh.</summary>
+    public void Transform(in Matrix4x4 transform)
+    {
+        var normals = NormalTransform(transform);
+        foreach (ref var vertex in Edit())
+            vertex = vertex with { Position = Vector3.Transform(vertex.Position, transform), Normal = Direction(vertex.Normal, normals) };
+
+        // A mirror turns every triangle over: its corners are given the other way round so that it keeps its front.
+        if (transform.GetDeterminant() < 0)
+        {
+            for (var i = 0; i < indices.Count; i += 3)
+                (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        }
+    }
+
     /// <summary>Makes room for this many more vertices and indices, for a mesh whose final size is known before it is built.</summary>
     public void Reserve(int moreVertices, int moreIndices)
     {

@@ -101,6 +101,25 @@ public sealed class FirstOrderTests : BenchDriver
         AssertHandOn(Robot.Hud.tools.ButtonOf(ToolIcon.Hand), "every stem cut");
     }
 
+    /// <summary>
+    /// A green dragged in while the shears are up and nothing is cut yet: the line still asks for the cut, and the hand comes back to
+    /// it at once rather than waiting for an idle player.
+    /// </summary>
+    [Fact]
+    public void A_stem_dragged_in_before_the_cut_leaves_the_hand_on_the_cut()
+    {
+        FillTheFirstOrder();
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Play(1);
+        AssertAsksForTheCut("the shears taken up");
+
+        Robot.CarryStem(Eucalyptus, new(-0.1f, 0.05f));
+        LetGo();
+        PlayUntil(() => Stems.Count == 4, 2, "the green to land in the bouquet");
+        Play(1);
+        AssertAsksForTheCut("a green dragged in before any cut");
+    }
+
     /// <summary>A green dragged in after the trim: while the line asks for the shears again, the hand points at nothing else.</summary>
     [Fact]
     public void A_stem_dragged_in_after_the_trim_takes_the_hand_off_the_wrap_while_the_line_asks_for_the_shears()

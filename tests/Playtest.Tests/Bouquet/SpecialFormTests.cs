@@ -133,6 +133,32 @@ public sealed class SpecialFormTests : BenchDriver
         Assert.Equal(before, Goods);
     }
 
+    /// <summary>
+    /// A heart with no green is short of a buttonhole's stems: once the tape is wound and the pin in, where the bench would
+    /// otherwise fall silent with no way to finish it, the line says so.
+    /// </summary>
+    [Fact]
+    public void A_heart_alone_asks_for_a_little_green_once_taped_and_pinned()
+    {
+        Begin("school_dance", "boutonniere", level: 8);
+        Robot.AddStem(Rose);
+        Robot.LetGoOfHead();
+        Assert.True(Shows("hint.bout_tape"));
+
+        Robot.ClickBench(BouquetView.BoutBundleMiddle);
+        Play(1);
+        Assert.All(Stems, stem => Assert.Equal(BouquetView.BoutTapeCut, stem.cut));
+        DragOnBench(View.BoutPinAt, new(0.09f, 0));
+        Play(0.6f);
+        Assert.Equal((true, false), (View.BoutPinIn, Bench.CanWrap));
+        Assert.True(Shows("hint.bout_green"));
+
+        Robot.AddStem(Eucalyptus);
+        Robot.LetGoOfHead();
+        Assert.True(Shows("hint.bout_tape"));
+        Assert.False(Shows("hint.bout_green"));
+    }
+
     [Fact]
     public void The_tape_follows_a_zigzag_and_the_pin_goes_in_only_after_it()
     {

@@ -163,8 +163,8 @@ public sealed class FirstMorningTests : GardenStage
 
     /// <summary>
     /// On the first day, once the first pot is sown and watered, the hint asks for the next seed, and the hand does not tap the
-    /// feed button meanwhile: hand and hint point at one thing. Once every pot is sown and watered the hint has nothing left to
-    /// ask, and the hand taps the feed button and stays there until the player feeds.
+    /// feed button meanwhile: hand and hint point at one thing. Once every pot is sown and watered the hand taps the feed button
+    /// and stays there until the player feeds, and the line says what that button does.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
@@ -191,9 +191,9 @@ public sealed class FirstMorningTests : GardenStage
         }
 
         Assert.Equal([Growing, Growing, Growing, Growing], States(0, 1, 2, 3));
-        Assert.Equal("hint.growing", Hud.ShownHint);
+        Assert.Equal("hint.feed", Hud.ShownHint);
         var (frames, seen, from) = (60 * 5, new List<string>(), -1);
-        for (var frame = 0; frame < frames && Hud.ShownHint == "hint.growing"; frame++)
+        for (var frame = 0; frame < frames && Hud.ShownHint == "hint.feed"; frame++)
         {
             Step();
             from = from < 0 && AtFeed() ? frame : from;
@@ -209,6 +209,61 @@ public sealed class FirstMorningTests : GardenStage
         Play(0.5f);
         Assert.Equal(food - 1, Stock.PlantFood);
         Assert.False(AtFeed(), "the hand stayed at the feed button once fed");
+    }
+
+    /// <summary>
+    /// Back at the pots on the first day with every pot growing, no feed button is up yet: the hand taps a growing pot and the line
+    /// asks for one, then, once the pot is clicked, both go to the feed button.
+    /// </summary>
+    [Fact]
+    public void On_the_first_day_the_line_asks_for_what_the_hand_taps_to_feed_a_pot()
+    {
+        BeginNewGame(1280, 720, "en");
+        foreach (var (sown, seed) in (ReadOnlySpan<(int, StemKey)>)[(0, Tulip), (1, Rose), (2, Daisy), (3, Tulip)])
+        {
+            Player.Sow(sown, seed);
+            Player.Water(sown);
+        }
+
+        Player.GoTo(StationId.Orders);
+        Player.GoTo(StationId.Garden);
+        var hand = Find<TutorialHand>();
+        Play(1);
+        Assert.Equal((false, "hint.feed_pot"), (Hud.actions.SecondaryShown, Hud.ShownHint));
+        PlayUntil(() => hand.IsVisible, 2, "the hand");
+        var pot = Robot.Pot(0).PotScreenRect(Camera.Main!);
+        Assert.True(pot.Contains(hand.TargetScreenRect.Center), $"the hand taps {hand.TargetScreenRect}, not the first pot at {pot}, while the line asks for a pot");
+
+        ClickPot(0);
+        Play(1);
+        Assert.Equal((true, "hint.feed"), (Hud.actions.SecondaryShown, Hud.ShownHint));
+        Assert.True(hand.IsVisible && hand.TargetScreenRect.Overlaps(Hud.actions.SecondaryRect.ScreenRect),
+            $"the hand is at {hand.TargetScreenRect} while the line asks for \"{Hud.actions.secondaryLabel.Text}\"");
+
+    }
+
+    /// <summary>
+    /// Every pot growing: the line asks for a feed only while the first day's hand would teach it, with plant food in hand and no
+    /// pot fed before; otherwise all is simply growing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2, false, "hint.feed_pot")]
+    [InlineData(1, 2, true, "hint.growing")]
+    [InlineData(1, 0, false, "hint.growing")]
+    [InlineData(2, 2, false, "hint.growing")]
+    public void The_line_asks_for_a_feed_only_while_the_first_day_s_hand_teaches_it(int day, int food, bool fedBefore, string hint)
+    {
+        Launch(save =>
+        {
+            save.Settled(day: day).WithoutStock().WithPlantFood(food).WithGrowing("tulip/yellow", 0.3f, 0, 1, 2, 3);
+            if (fedBefore)
+                save.HavingSeen("tip.garden.feed.1");
+        });
+        Player.StartDay();
+        Player.GoTo(StationId.Garden);
+        Play(0.5f);
+
+        Assert.Equal(hint, Hud.ShownHint);
     }
 
     [Fact]

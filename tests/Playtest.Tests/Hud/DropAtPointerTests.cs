@@ -274,6 +274,45 @@ public sealed class DropAtPointerTests : Driver
         }
     }
 
+    /// <summary>
+    /// With the shears in hand the view looks up at the bouquet from its stems, and the rings are not drawn: a stem let go there,
+    /// on a head at the top of the screen, just beside the paper at the binding, or on the place of the last empty ring, fills the
+    /// empty ring nearest where it was let go rather than stand in front of a head, lie out sideways from the binding, or land on
+    /// the far side of the heads.
+    /// </summary>
+    [Fact]
+    public void A_stem_let_go_with_the_shears_in_hand_fills_the_nearest_empty_ring()
+    {
+        Launch(save => save.Settled(day: 2, level: 2).WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+        Player.AddStem(Rose);
+        Player.AddStem(Daisy);
+        Play(0.6f);
+        var rings = Player.Bench.view.Guides.ToList();
+        Assert.True(rings.Count >= 3, "The form has too few empty rings left to try.");
+        Player.ClickBenchTool(ToolIcon.Shears);
+        Play(1);
+
+        Func<Vector2>[] lettingGo = [() => Player.BenchStems[0].Head + new Vector2(0.04f, -0.02f), () => new(0.16f, 0.01f), () => rings[^1]];
+        foreach (var (index, at) in lettingGo.Index())
+        {
+            var near = at();
+            var nearest = rings.MinBy(ring => Vector2.Distance(ring, near));
+            Player.CarryStem(index % 2 == 0 ? Rose : Daisy, near);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+            var landed = Player.BenchStems[^1].Head;
+            Assert.True(Player.BenchStems.Count == index + 3, $"A stem let go at {near} with the shears in hand did not go in.");
+            Assert.True(Vector2.Distance(nearest, landed) < 0.01f, $"A stem let go at {near} landed at {landed}, not on the nearest empty ring at {nearest} of {string.Join(", ", rings)}.");
+            rings.Remove(nearest);
+        }
+    }
+
     [Fact]
     public void A_decor_dropped_on_a_head_perches_on_that_head()
     {

@@ -1,3 +1,4 @@
+using Tamselwood.Flowers;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Scenes.Kit;
@@ -242,6 +243,62 @@ public class HudWidgetTests : HudStage
             Assert.True(whiteIcon.details.Enabled, $"met={met}: a white dot on a white chip has no rim.");
             Assert.True(Color.Contrast(whiteIcon.details.Color.WithAlpha(1), Hud.wish.chips[0].back.Color) > 3, $"met={met}");
             Assert.False(pinkIcon.details.Enabled, $"met={met}: a pink dot is drawn with a rim.");
+        }
+    }
+
+    /// <summary>A wished flower as pale as its chip (a white daisy, dried baby's breath) sits on a disc; a coloured one needs none.</summary>
+    [Fact]
+    public void A_white_flower_s_head_sits_on_a_disc_on_its_white_chip_and_a_coloured_one_needs_none()
+    {
+        var petals = Hud.wish.sprig;
+        WishChips.Chip white = new() { kind = WishChips.Kind.Flower, tinted = petals, tint = Color.White, text = "Daisy" },
+            dried = white with { tint = FlowerColor.Dry(Color.White), text = "Dried baby's breath" },
+            pink = white with { tint = Palette.Rose, text = "Rose" };
+        foreach (var met in new[] { false, true })
+        {
+            Hud.wish.Show([white with { met = met }, dried with { met = met }, pink with { met = met }]);
+            Play(0.5f);
+            var backs = Hud.wish.chips.Take(3).Select(slot => slot.icon.backing is { Enabled: true } disc && disc.Node.IsLive).ToArray();
+            Assert.Equal([true, true, false], backs);
+            var disc = Hud.wish.chips[0].icon.backing!;
+            Assert.True(Color.Contrast(Color.White, disc.Color) > Color.Contrast(Color.White, Hud.wish.chips[0].back.Color), $"met={met}");
+        }
+    }
+
+    /// <summary>
+    /// The glow of a wish all met lies behind the chips and nowhere else: where a second row is shorter than the first, no pale
+    /// patch is left beside it over the wall.
+    /// </summary>
+    [Fact]
+    public void The_glow_of_a_wish_met_hugs_each_row_of_chips()
+    {
+        Hud.wish.Show(
+        [
+            new() { text = "Something that says thank you", met = true }, new() { text = "A few roses", met = true },
+            new() { text = "Pink", met = true }, new() { text = "5–9 stems (6)", need = true },
+        ]);
+        Hud.wish.Glow(true);
+        Play(0.5f);
+
+        var chips = Hud.wish.chips.Where(slot => slot.chip.IsLive).Select(slot => slot.chip.ScreenRect).ToList();
+        var rows = chips.Select(chip => chip.Y).Distinct().Count();
+        Assert.True(rows >= 2, $"the chips stand in one row: {string.Join(", ", chips)}");
+
+        // Every point of the glow, a chip's gap (8 px on this screen) in from its edge, lies on a chip or within a gap of one.
+        const float reach = 9;
+        var glows = Hud.wish.Node.FindAll<Picture>().Where(picture => picture.Node.Name == "Glow" && picture.Node.IsLive).ToList();
+        Assert.NotEmpty(glows);
+        foreach (var glow in glows)
+        {
+            var box = glow.Widget.ScreenRect;
+            for (var x = box.X + reach; x <= box.X + box.Width - reach; x += 4)
+            {
+                for (var y = box.Y + reach; y <= box.Y + box.Height - reach; y += 4)
+                {
+                    var near = chips.Min(chip => Vector2.Distance(new(x, y), Vector2.Clamp(new(x, y), chip.Min, chip.Max)));
+                    Assert.True(near <= reach, $"the glow {box} lies bare at ({x:0}, {y:0}), {near:0} px from the nearest chip");
+                }
+            }
         }
     }
 

@@ -26,6 +26,23 @@ public class PanelTests : HudStage
         Assert.All(boxes, box => Assert.True(box.Right < panel.Card.ScreenRect.Right && box.Bottom > panel.price.Widget.ScreenRect.Top));
     }
 
+    /// <summary>An order all in white, read on its panel: the white dot has a rim and the white rose a disc on their pale chips.</summary>
+    [Fact]
+    public void An_order_s_white_wish_stands_out_on_its_chips()
+    {
+        var panel = Hud.orderPanel;
+        WishChips.Chip rose = new() { kind = WishChips.Kind.Flower, tinted = Hud.wish.sprig, tint = Color.White, text = "Rose" },
+            white = new() { kind = WishChips.Kind.Color, tint = Color.White, text = "Mostly white" },
+            pink = rose with { tint = Palette.Rose, text = "Pink rose" };
+        panel.Show(new() { note = "Hello", wish = [rose, white, pink], priceLow = 80, priceHigh = 120 });
+        Play(0.5f);
+
+        var icons = panel.chips.Take(3).Select(static chip => chip.icon).ToList();
+        Assert.Equal([true, false, false], icons.Select(static icon => icon.backing is { Enabled: true } disc && disc.Node.IsLive));
+        Assert.True(icons[1].details.Enabled, "a white dot on its chip has no rim");
+        Assert.False(icons[2].details.Enabled && icons[2].details.Sprite == Hud.wish.rim, "a pink rose is drawn with a rim");
+    }
+
     [Fact]
     public void An_order_flies_out_of_its_card_and_answers_only_until_it_starts_back()
     {

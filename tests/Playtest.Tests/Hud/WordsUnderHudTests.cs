@@ -1,7 +1,10 @@
 using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
+using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Live;
+using Tamselwood.Orders;
 using Tamselwood.Saves;
 
 namespace Playtest.Tests.Hud;
@@ -85,5 +88,90 @@ public sealed class WordsUnderHudTests : DrawingDriver
             if (word.Node.IsLive && word.Text.Length > 0 && word.Widget.Opacity >= 0.5f && word.InkSeenBy(Camera.Main!) is { } ink)
                 Assert.False(ink.Intersect(box) is { Width: > 1, Height: > 1 }, $"the toast {box} lies over \"{word.Text}\" at {ink}");
         }
+    }
+
+    /// <summary>
+    /// Looking round from the packing end on the day of an event, with stations waiting at the left edge: the photo board hangs
+    /// whole, on the screen and beside the pins that wait there, and its sign reads whole beside the event's button and its
+    /// caption, at either shape and in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void From_the_packing_end_the_photo_board_hangs_beside_the_pins_and_its_sign_beside_the_event_s_button(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        const int Level = 20;
+        var day = Enumerable.Range(2, 300).First(day => DayEvent.Of(day, Level, Weather.Of(day))?.Id == DayEvent.GraduationDay);
+        var robot = Robot.InShop(this, save => save.Settled(day, Level).WithRipe("rose/pink", 0, 1));
+        Get<ILocalization>().SetLanguage(language);
+        Play(8);
+        robot.GoTo(StationId.Packing);
+        robot.GoBack();
+        PlayUntil(() => robot.HouseCamera.Resting, 5, "the view to rest");
+        Play(1);
+
+        var camera = Camera.Main!;
+        var area = robot.GalleryBoard.area;
+        var board = Rect.Between(camera.WorldToScreen(area.Center - area.Size / 2).XY, camera.WorldToScreen(area.Center + area.Size / 2).XY);
+        Assert.True(new Rect(Vector2.Zero, Display.Size).Contains(board.Min) && new Rect(Vector2.Zero, Display.Size).Contains(board.Max), $"the board at {board} is not whole on the screen");
+        var aside = robot.Hud.pins.pins.Where(pin => robot.Hud.pins.PinRect(pin.station) is not null && pin.chevron.Active).ToList();
+        Assert.True(aside.Count >= 2, $"{aside.Count} pins wait at the sides");
+        foreach (var pin in aside)
+        {
+            var drawn = Rect.Between(Vector2.Min(pin.body.ScreenRect.Min, pin.chevron.ScreenRect.Min), Vector2.Max(pin.body.ScreenRect.Max, pin.chevron.ScreenRect.Max));
+            Assert.False(drawn.Overlaps(board), $"the {pin.station} pin at {drawn} over the board at {board}");
+        }
+
+        var badge = robot.Hud.eventBadge!;
+        Assert.True(badge.Rect.IsLive, "the event's button is not shown");
+        var sign = World.FindAll<Label>().Single(label => label.Text == Loc.Get("gallery.board"));
+        var words = sign.InkSeenBy(camera);
+        Assert.NotNull(words);
+        foreach (var part in new[] { badge.Rect, (Widget)badge.label.Widget.Parent!, robot.Hud.storyButton.Rect })
+            Assert.False(part.ScreenRect.Overlaps(words.Value), $"{part.Name} at {part.ScreenRect} over the sign at {words}");
+        Assert.True(sign.Widget.Opacity > 0.99f, $"the sign's words are faded to {sign.Widget.Opacity:0.00}");
+    }
+
+    /// <summary>
+    /// The chalkboard over the packing shelves reads whole beside the packing table's pin, which stands over the shelves while a
+    /// bouquet waits to be packed: seen from the packing end, and beside the photo board as the player looks along from the bench,
+    /// at either shape and in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BoardViews))]
+    public void The_packing_table_s_pin_leaves_the_chalkboard_over_the_shelves_whole(int width, int height, string language, StationId from)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.MidGame().WithOrderAtPacking());
+        Get<ILocalization>().SetLanguage(language);
+        Play(8);
+        if (from == StationId.Bouquet)
+        {
+            robot.LookAtGalleryBoard();
+        }
+        else
+        {
+            robot.GoTo(from);
+            robot.GoBack();
+        }
+
+        PlayUntil(() => robot.HouseCamera.Resting, 5, "the view to rest");
+        PlayUntil(() => robot.Hud.pins.PinRect(StationId.Packing) is { } pin && Sees(pin), 3, "the packing table's pin");
+        Play(1);
+
+        var sign = World.FindAll<Label>().Single(label => label.Text == Loc.Get("room.wrapping"));
+        var words = sign.InkSeenBy(Camera.Main!);
+        Assert.True(words is { } seen && new Rect(Vector2.Zero, Display.Size).Contains(seen.Min) && new Rect(Vector2.Zero, Display.Size).Contains(seen.Max), $"the chalkboard is not in view: {words}");
+        var pins = new List<Rect>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Step();
+            pins.Clear();
+            robot.Hud.pins.AddOverStations(pins);
+            foreach (var pin in pins)
+                Assert.False(pin.Overlaps(words!.Value), $"a pin at {pin} over the chalkboard's words at {words}");
+        }
+
+        Assert.True(sign.Widget.Opacity > 0.99f, $"the chalkboard's words are faded to {sign.Widget.Opacity:0.00}");
     }
 }

@@ -69,6 +69,61 @@ public sealed class OrderCardTests
         Assert.Equal(strokes, starts);
     }
 
+    /// <summary>
+    /// A card's writing comes with coarser stand-ins for where it is small on screen: each lays its ribs at some of the points
+    /// of the fine strokes, with fewer triangles than the one before, and strays from them no further than it says it may.
+    /// </summary>
+    [Fact]
+    public void A_cards_writing_has_coarser_stand_ins_that_keep_to_its_strokes()
+    {
+        using var stage = new ContentStage();
+        var card = OrdersBay.Build().Node.Find<OrdersStation>()!.cardTemplate();
+        World.Add(card.Node);
+        card.Show(new OrderData { id = "order", online = true }, "Ana Lind", null, stage.Shop.catalog, false, new());
+        stage.Step();
+
+        foreach (var visual in new[] { card.scribbles, card.glance })
+        {
+            var fine = Strokes(visual.Mesh!);
+            var finePoints = fine.SelectMany(static stroke => stroke).ToList();
+            var (triangles, error) = (visual.Mesh!.Indices.Length, 0f);
+            Assert.Equal(3, visual.Coarser.Count);
+            foreach (var level in visual.Coarser)
+            {
+                var coarse = Strokes(level.Mesh);
+                Assert.True(level.Mesh.Indices.Length < triangles && level.Error > error, $"{level.Mesh.Indices.Length} {level.Error}");
+                Assert.All(coarse.SelectMany(static stroke => stroke), point => Assert.Contains(finePoints, fine => Vector2.Distance(fine, point) < 1e-5f));
+                var strayed = finePoints.Max(point => coarse.Min(stroke => Apart(point, stroke)));
+                Assert.InRange(strayed, 0, level.Error + 1e-5f);
+                (triangles, error) = (level.Mesh.Indices.Length, level.Error);
+            }
+        }
+
+        // A stroke is a strip of ribs of four vertices, running rightwards; the middles of its ribs trace it.
+        static List<List<Vector2>> Strokes(Mesh mesh)
+        {
+            var strokes = new List<List<Vector2>>();
+            foreach (var rib in mesh.Vertices.ToArray().Chunk(4))
+            {
+                var middle = (rib[1].Position.XY + rib[2].Position.XY) / 2;
+                if (strokes.Count == 0 || middle.X < strokes[^1][^1].X - 0.01f)
+                    strokes.Add([]);
+                strokes[^1].Add(middle);
+            }
+
+            return strokes;
+        }
+
+        static float Apart(Vector2 point, List<Vector2> stroke) => stroke.Count == 1
+            ? Vector2.Distance(point, stroke[0])
+            : stroke.Zip(stroke.Skip(1)).Min(pair =>
+            {
+                var (a, b) = pair;
+                var t = Math.Clamp(Vector2.Dot(point - a, b - a) / MathF.Max((b - a).LengthSquared(), 1e-12f), 0, 1);
+                return Vector2.Distance(point, a + (b - a) * t);
+            });
+    }
+
     static void Check(Label label, float left, float right, float bottom, float top, List<string> faults)
     {
         var at = label.Node.LocalPosition.XY;

@@ -17,6 +17,34 @@ static class BenchViews
         driver.Play(0.5f);
     }
 
+    /// <summary>
+    /// A wish all in white, a white rose and mostly white: the pale flower and dot stand out on their white chips; once all is
+    /// met, the glow lies behind the chips' rows and no further.
+    /// </summary>
+    [View("bench-white-wish", false)]
+    [View("bench-white-wish-met", true)]
+    static void WhiteWish(Driver driver, bool met)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(3, 5).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(6, "rose/white", "daisy/white", "gypsophila/white").WithOrderOnBench("wedding_bouquet", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        if (met)
+            robot.Arrange(lush: true);
+        driver.Play(1.5f);
+    }
+
+    /// <summary>A wish all met whose second row of chips is the shorter: the glow lies behind each row, and no further.</summary>
+    [View("bench-wish-met-glow")]
+    static void WishMetGlow(Driver driver)
+    {
+        var robot = AtBench(driver, "first_friend", "round", day: 1, level: 1);
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        robot.LetGoOfHead();
+        driver.Play(1.5f);
+    }
+
     [View("bench-making")]
     static void Making(Driver driver)
     {
@@ -333,6 +361,17 @@ static class BenchViews
         var robot = AtBench(driver, "tea_dance", "boutonniere");
         robot.Arrange(lush: true);
         robot.DragOnBench(TapePath.BoutTapeDemo.Take(6), 0.1f);
+        driver.Play(1.5f);
+    }
+
+    /// <summary>A buttonhole with its heart alone, taped and pinned: the line asks for the green that it still wants.</summary>
+    [View("bench-boutonniere-heart-alone")]
+    static void HeartAlone(Driver driver)
+    {
+        var robot = AtBench(driver, "tea_dance", "boutonniere");
+        robot.AddStem(robot.PlanBouquet().stems.First(stem => driver.Get<TamselConfig>().catalog.Flower(stem.flower)?.Grown == true).Key);
+        robot.LetGoOfHead();
+        robot.TapeAndPin();
         driver.Play(1.5f);
     }
 

@@ -1,3 +1,4 @@
+using Tamselwood.Orders;
 using Tamselwood.House;
 
 namespace Playtest.Views;
@@ -12,6 +13,14 @@ static class OrdersViews
 
     [View("orders-reading")]
     static void Reading(Driver driver) => AtTheBoard(driver).ReadOrder();
+
+    /// <summary>An order all in white read on its panel: the white rose and the white dot stand out on their chips.</summary>
+    [View("orders-reading-white")]
+    static void ReadingWhite(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day: 3, level: 5).Pin("wedding_bouquet"));
+        robot.ReadOrder(driver.Get<OrderBook>().Orders.First(order => order.template == "wedding_bouquet"));
+    }
 
     /// <summary>On the first day the hand points the way: here at the button that takes the order.</summary>
     [View("orders-first-order")]

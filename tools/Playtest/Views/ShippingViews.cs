@@ -65,6 +65,12 @@ static class ShippingViews
     static void Customer(Driver driver) =>
         Robot.InShop(driver, save => save.Settled(level: 4).WithFlowersOfAllKinds().WithParcels(64, 80)).WaitForCustomer();
 
+    /// <summary>A customer asks at the window for the palest thing the bucket holds: the white picture stands out on its cloud.</summary>
+    [View("window-white-wish")]
+    static void WhiteWish(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(level: 4).WithoutStock().WithStems(3, "gypsophila/dried_white").WithParcels(64, 80))
+            .WaitForWishAtWindow();
+
     /// <summary>
     /// A customer asks at the window while the player looks closely at the cart, whose card stands before the window: the wish
     /// reads whole, clear of the top bar and the card.

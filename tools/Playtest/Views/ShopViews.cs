@@ -1,5 +1,8 @@
+using Tamselwood.Day;
 using Tamselwood.House;
 using Tamselwood.Light;
+using Tamselwood.Live;
+using Tamselwood.Orders;
 using Tamselwood.Scenes.House;
 
 namespace Playtest.Views;
@@ -62,6 +65,17 @@ static class ShopViews
         house.Enabled = false;
         house.Node.Position = house.Node.Position.WithX(Room.Left + 0.6f);
         driver.Play(0.5f);
+    }
+
+    /// <summary>The packing end on the day of an event, whose button stands beside the notebook, with stations waiting at the left.</summary>
+    [View("shop-packing-event")]
+    static void OnEventDay(Driver driver)
+    {
+        var day = Enumerable.Range(2, 300).First(day => DayEvent.Of(day, EveryBayOpen, Weather.Of(day))?.Id == DayEvent.GraduationDay);
+        var robot = Robot.InShop(driver, save => save.Settled(day, EveryBayOpen).WithRipe("rose/pink", 0, 1));
+        robot.GoTo(StationId.Packing);
+        robot.GoBack();
+        driver.Play(UntilTheNewsIsRead);
     }
 
     static void Roam(Driver driver, StationId bay, int decorChoice)

@@ -34,6 +34,8 @@ static class PackingFurnishings
             .Holding(Enumerable.Range(0, 7).Select(i =>
                 Board(0.74f, 0.03f, 0.36f, Pastel(i).Lighter(0.35f)).At(0.25f + 0.025f * Scatter(i), i * 0.03f))));
 
+    const float SignFeet = 0.045f;
+
     static Node Pigeonholes()
     {
         const float Pitch = 0.52f;
@@ -46,8 +48,10 @@ static class PackingFurnishings
             .Holding(Row(5, Pitch, (i, x) => upper[i].At(x, 0.34f, -0.14f)))
             .Holding(HatBox(0.3f, 0.17f, Sky, Cream).At(0.3f, 0.68f, -0.15f),
                 Parcel(0.3f, 0.13f, 0.2f, Coral, Cream).At(0.68f, 0.68f, -0.14f))
-            // Nailed to the front of the top rail at its left end, where the corner buttons and the pins stay clear of its words.
-            .Holding(Trimmings.Sign("room.wrapping", 1.1f, 0.17f, Pine, Cream, 0.95f).At(-0.75f, 0.64f, -0.27f));
+            // Stood on two blocks on the top at its left end: its words are above the highest that a pin over a station hangs at
+            // every shape of the screen, so that the packing table's pin, which stands beside them, never comes over them.
+            .Holding(Row(2, 0.76f, (_, x) => Board(0.1f, SignFeet, 0.08f, Oak).At(x - 0.75f, 0.68f + SignFeet / 2, -0.2f)))
+            .Holding(Trimmings.Sign("room.wrapping", 1.1f, 0.17f, Pine, Cream, 0.95f).At(-0.75f, 0.68f + SignFeet + 0.17f / 2, -0.19f));
     }
 
     /// <summary>A month, with a day ringed that must not be forgotten.</summary>

@@ -64,6 +64,8 @@ static class OrderLook
             make = make,
             back = back,
             dot = Lights.Circle,
+            rim = Lights.Ring,
+            chipGround = Palette.Paper,
             heart = Glyphs.Heart,
             sprig = Glyphs.Leaf,
         });

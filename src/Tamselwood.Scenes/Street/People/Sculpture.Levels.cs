@@ -78,9 +78,17 @@ sealed partial class Sculpture
         return visual;
     }
 
+    static Color[] Colors(ReadOnlySpan<Vertex> vertices)
+    {
+        var colors = new Color[vertices.Length];
+        for (var i = 0; i < colors.Length; i++)
+            colors[i] = vertices[i].Color;
+        return colors;
+    }
+
     static List<MeshLevel> Levels(Action<Sculpture> model, Sculpture fine, Mesh mesh, Chart? chart)
     {
-        var texture = chart?.Painted(fine, [.. mesh.Vertices.ToArray().Select(vertex => vertex.Color)]);
+        var texture = chart?.Painted(fine, Colors(mesh.Vertices));
         var (levels, finer, triangles) = (new List<MeshLevel>(), fine, mesh.Indices.Length);
         foreach (var texels in Tolerances)
         {
@@ -108,7 +116,8 @@ sealed partial class Sculpture
         if (finest is null || finer is null)
             return (columns, rows, 0);
 
-        var (fine, vertices) = (finest.surfaces[surfaces.Count], finest.Pieces[surfaces.Count].Vertices.ToArray());
+        var fine = finest.surfaces[surfaces.Count];
+        var vertices = finest.Pieces[surfaces.Count].Vertices;
         var allowed = MathF.Min(tolerance, ShareOfThickness * Thickness(fine, vertices));
         var start = finer.surfaces[surfaces.Count];
         var (furthest, columnsDone, rowsDone) = (start.Departure, false, false);
@@ -142,21 +151,21 @@ sealed partial class Sculpture
     /// How thick a surface is: the lesser of how far its rows reach and how far its columns reach. A ball's reach is its width
     /// both ways; a tube's rows go round it, and its columns run its length.
     /// </summary>
-    static float Thickness(Surface grid, Vertex[] vertices)
+    static float Thickness(Surface grid, ReadOnlySpan<Vertex> vertices)
     {
         var (rows, columns) = (0f, 0f);
         for (var row = 0; row <= grid.Rows; row++)
         {
             for (var column = 1; column <= grid.Columns; column++)
             {
-                rows = MathF.Max(rows, Distance(column, row, 0, row));
-                columns = MathF.Max(columns, Distance(column, row, column, 0));
+                rows = MathF.Max(rows, Distance(vertices, column, row, 0, row));
+                columns = MathF.Max(columns, Distance(vertices, column, row, column, 0));
             }
         }
 
         return MathF.Min(rows, columns);
 
-        float Distance(int column, int row, int otherColumn, int otherRow) =>
+        float Distance(ReadOnlySpan<Vertex> vertices, int column, int row, int otherColumn, int otherRow) =>
             Vector3.Distance(vertices[grid.IndexOf(column, row)].Position, vertices[grid.IndexOf(otherColumn, otherRow)].Position);
     }
 
@@ -164,7 +173,7 @@ sealed partial class Sculpture
     /// How far, at most, the vertices of a fine grid lie from the facets of a coarser grid over the same surface. It stops
     /// looking once it has found more than is allowed.
     /// </summary>
-    static float Departure(Surface coarse, Func<float, float, Vector3> at, Surface fine, Vertex[] vertices, float allowed)
+    static float Departure(Surface coarse, Func<float, float, Vector3> at, Surface fine, ReadOnlySpan<Vertex> vertices, float allowed)
     {
 
         var corners = new Vector3[(coarse.Columns + 1) * (coarse.Rows + 1)];

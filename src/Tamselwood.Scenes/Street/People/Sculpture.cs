@@ -101,7 +101,9 @@ public sealed partial class Sculpture(int fineness)
     /// <summary>All pieces as one mesh.</summary>
     public Mesh Joined()
     {
+        // Sized once for all the pieces, rather than grown piece by piece.
         var joined = new Mesh("Figure");
+        joined.Reserve(Pieces.Sum(piece => piece.Vertices.Length), Pieces.Sum(piece => piece.Indices.Length));
         foreach (var piece in Pieces)
             joined.Append(piece, Matrix4x4.Identity);
         return joined;

@@ -18,7 +18,12 @@ public sealed partial class BouquetStation
 
     bool BoutDone => BoutTaped && boutPinned && BoutHearts == 1;
 
-    string? BoutHint => BoutHearts == 0 ? "hint.bout_heart" : !BoutTaped ? "hint.bout_tape" : boutPinned ? null : "hint.bout_pin";
+    // Taped and pinned, a heart alone is still short of the form's stems, and nothing else on the bench would say why it cannot be
+    // finished: the line asks for the green.
+    string? BoutHint => BoutHearts == 0 ? "hint.bout_heart"
+        : !BoutTaped ? "hint.bout_tape"
+        : !boutPinned ? "hint.bout_pin"
+        : Stems.Count < MinStems ? "hint.bout_green" : null;
 
     bool BoutIsHeart(StemData stem) => Catalog.Flower(stem.flower) is { Grown: true };
 

@@ -61,9 +61,10 @@ public sealed partial class BouquetStation
 
         if (cutting)
         {
-            // Once the stems are cut the lesson stops asking for a cut, and the guide turns to putting the shears down.
+            // Once the stems are cut the lesson stops asking for a cut, and the guide turns to putting the shears down. Until then
+            // the shears in hand are there for the cut alone: a stem added meanwhile does not send the hand away from it.
             if (!StemsCut)
-                Coach(CutTip, () => Swipe(new(0.28f, -form.StemBelowBinding), new(-0.28f, -form.StemBelowBinding)));
+                Coach(CutTip, () => Swipe(new(0.28f, -form.StemBelowBinding), new(-0.28f, -form.StemBelowBinding)), atOnce: true);
         }
         else if (selected >= 0)
             OfferEditLesson();

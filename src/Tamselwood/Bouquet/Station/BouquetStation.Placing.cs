@@ -12,6 +12,9 @@ public sealed partial class BouquetStation
     const float ReturnReach = 0.12f;
 
     const float FadeReach = 0.005f;
+
+    /// <summary>How far to either side of the binding, and below where they are cut, a stem let go counts as let go on the stems.</summary>
+    const float StemsReach = 0.1f;
     const float GuidePull = 0.6f;
 
     static readonly Color PaidColor = new(0.85f, 0.62f, 0.2f);
@@ -62,7 +65,7 @@ public sealed partial class BouquetStation
         // over the vessel below them, the spot where it goes in.
         var spot = FormArea.Clamp(point, form, flower);
         if (IntoVessel(point, form, flower))
-            (head, outside) = (AsideWhileCarried(NextSpot(flower), form, flower), 0);
+            (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
         else if (outside < FadeReach && GuideFor(head) is { } guide)
             head = Vector2.Lerp(head, guide, GuidePull);
         else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
@@ -85,7 +88,7 @@ public sealed partial class BouquetStation
     {
         var flower = Catalog.Flower(key.Flower);
         if (PlaneLocal(screen) is { } inside && !OverBook(screen) && CurrentForm is { } form && IntoVessel(inside, form, flower))
-            return PlaceAt(key, AsideFrom(NextSpot(flower), form, flower), dropFrom: FormArea.RubberBand(inside, form, flower));
+            return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom: FormArea.RubberBand(inside, form, flower));
 
         if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower))
         {
@@ -109,12 +112,32 @@ public sealed partial class BouquetStation
         ?? (Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
 
     /// <summary>
-    /// Whether a point lies on the vessel below the binding, the jar's glass, the basket's weave or the paper's cone, where no head
-    /// stands: a stem let go there is meant for the bouquet, and goes in at its next spot, as a tapped card's does.
+    /// Whether a stem let go at a point is meant for the bouquet although no head would stand there as let go, and so goes in at its
+    /// next spot, as a tapped card's does: on the vessel below the binding, the jar's glass, the basket's weave or the paper's cone;
+    /// and, with the shears in hand, anywhere on the bouquet, its stems or its heads, which that view sees from below.
     /// </summary>
-    bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower) =>
-        form.container is FormContainer.Wrap or FormContainer.Jar or FormContainer.Basket or FormContainer.HatBox
-        && point.Y < 0 && view.VesselArea is { } vessel && Within(vessel, point) && FormArea.Outside(point, form, flower) > FadeReach;
+    bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower)
+    {
+        if (form.container is not (FormContainer.Wrap or FormContainer.Jar or FormContainer.Basket or FormContainer.HatBox)
+            || view.VesselArea is not { } vessel)
+            return false;
+
+        var outside = FormArea.Outside(point, form, flower);
+        if (cutting)
+            return outside <= ReturnReach || Within(vessel, point) || Within(StemsArea(form), point);
+
+        return point.Y < 0 && outside > FadeReach && Within(vessel, point);
+    }
+
+    /// <summary>
+    /// Where a stem let go into the bouquet at a point goes in: with the shears in hand, which hide the rings, at the empty one
+    /// nearest the point, so that a stem let go on the right of the heads does not land on their left; else at the next spot.
+    /// </summary>
+    Vector2 GoesInAt(Vector2 point, FlowerDefinition? flower) =>
+        (cutting ? FreeSlots.MinBy(slot => Vector2.DistanceSquared(slot.position, point))?.position : null) ?? NextSpot(flower);
+
+    /// <summary>Where the stems stand below the binding, down to a little past where they are cut.</summary>
+    static Rect StemsArea(BouquetForm form) => Rect.Between(new(-StemsReach, -form.StemBelowBinding - StemsReach), new(StemsReach, 0));
 
     bool GoesBack(Vector2 screen, Vector2 head, FlowerDefinition? flower) =>
         OverBook(screen) || FormArea.Outside(head, CurrentForm, flower) > ReturnReach;

@@ -20,6 +20,12 @@ public sealed partial class OrderPanel
     /// <inheritdoc cref="WishChips.dot"/>
     public required Sprite dot, heart, sprig;
 
+    /// <summary>The rim round a colour's dot as pale as its chip.</summary>
+    public required Sprite rim;
+
+    /// <summary>The colour of the chips' paper, which their icons must stand out on.</summary>
+    public required Color chipGround;
+
     /// <summary>The room under the chips, for the package, the price and the buttons.</summary>
     public float footHeight;
 
@@ -66,7 +72,7 @@ public sealed partial class OrderPanel
             if (i >= wish.Count)
                 continue;
 
-            slot.icon.Show(wish[i].SpriteOr(dot, heart, sprig), wish[i].tint, wish[i].details);
+            wish[i].ShowIn(slot.icon, chipGround, dot, heart, sprig, rim);
             slot.label.Text = wish[i].text;
             slot.hollow.Node.Active = wish[i].need;
             flow.Place(slot.root, MathF.Min(WordsLeft + MathF.Min(slot.label.PreferredWidth, MaxWords) + WordsRight, chipRow.Width));

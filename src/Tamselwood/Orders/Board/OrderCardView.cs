@@ -166,7 +166,7 @@ public sealed partial class OrderCardView : Component, ITapTarget
     void Write(int seed)
     {
         if (scribbleSeed != seed)
-            new Handwriting(seed).Scribble(scribbles.Mesh!);
+            Handwriting.Write(scribbles, seed, static (hand, mesh) => hand.Scribble(mesh));
         scribbleSeed = seed;
     }
 
@@ -178,23 +178,23 @@ public sealed partial class OrderCardView : Component, ITapTarget
             return;
 
         glancedAt = key;
-        var mesh = glance.Mesh!;
-        var hand = Handwriting.Of(key);
-        mesh.Clear();
-        var (ink, lines, at) = (title.Ink, Math.Max(1, title.LineCount), title.Node.LocalPosition.XY);
-        var pitch = ink.Height / lines;
-        for (var line = 0; line < lines && !string.IsNullOrWhiteSpace(title.Text); line++)
+        Handwriting.Write(glance, Handwriting.SeedOf(key), (hand, mesh) =>
         {
-            var length = ink.Width * (line == 0 ? 1 : 0.7f);
-            hand.Word(mesh, at + new Vector2(ink.Left, ink.Top - pitch * (line + 0.5f)), length, Handwriting.Ink);
-        }
+            var (ink, lines, at) = (title.Ink, Math.Max(1, title.LineCount), title.Node.LocalPosition.XY);
+            var pitch = ink.Height / lines;
+            for (var line = 0; line < lines && !string.IsNullOrWhiteSpace(title.Text); line++)
+            {
+                var length = ink.Width * (line == 0 ? 1 : 0.7f);
+                hand.Word(mesh, at + new Vector2(ink.Left, ink.Top - pitch * (line + 0.5f)), length, Handwriting.Ink);
+            }
 
-        if (stamp.Text.Length > 0)
-        {
-            var (box, turn) = (stamp.Ink, stamp.Node.LocalAngles.Z);
-            var start = stamp.Node.LocalPosition.XY + new Vector2(box.Left, box.Center.Y).Turned(turn);
-            hand.Word(mesh, start, box.Width, stamp.Color, MathF.Tan(turn * Num.DegToRad));
-        }
+            if (stamp.Text.Length > 0)
+            {
+                var (box, turn) = (stamp.Ink, stamp.Node.LocalAngles.Z);
+                var start = stamp.Node.LocalPosition.XY + new Vector2(box.Left, box.Center.Y).Turned(turn);
+                hand.Word(mesh, start, box.Width, stamp.Color, MathF.Tan(turn * Num.DegToRad));
+            }
+        });
     }
 
     void ShowWish(OrderTemplate? template, FlowerCatalog catalog)
