@@ -65,6 +65,20 @@ sealed class Facade(Trade trade)
     public Sprite OpenWindow => Brush.Picture($"{trade.Id} window", ShopWindow, 1.8f, b =>
         b.At(ShopWindow.Center.X, ShopWindow.Y, () => Window(b, isOpen: true)));
 
+    /// <summary>Where the board that carries the shop's name hangs on the front.</summary>
+    public static Rect Board => new(-226, SignY - 26, 452, 52);
+
+    /// <summary>
+    /// The board that carries the shop's name, with its flowers, painted apart from the front so that it may go with its letters:
+    /// seen from the shop only in part, it would read as a sign with its name rubbed out.
+    /// </summary>
+    public Sprite SignBoardPainting => Brush.Picture($"{trade.Id} sign", Board, Sharpness, b =>
+    {
+        b.Box(SignBoard, 0, SignY - 24, 448, 48, 3);
+        b.Line(Butter, 1.5f, "M-214 233H214V269H-214Z");
+        b.Twice(() => b.Flower(Cream, 194, SignY, 17));
+    });
+
     /// <summary>Climbers, window boxes and the owner's wares, to stand just before the wall.</summary>
     public Sprite Flowers => Brush.Picture($"{trade.Id} flowers", new(-250, 0, 500, 420), Sharpness, b =>
     {
@@ -153,9 +167,6 @@ sealed class Facade(Trade trade)
         }
 
         b.Shade(0, 228, 440, 18);
-        b.Box(SignBoard, 0, SignY - 24, 448, 48, 3);
-        b.Line(Butter, 1.5f, "M-214 233H214V269H-214Z");
-        b.Twice(() => b.Flower(Cream, 194, SignY, 17));
     }
 
     void Door(Brush b)

@@ -87,10 +87,22 @@ static class LaneHouses
                 .With(new LocalizedText($"lane.{trade.Id}.trade") { label = sign }),
             underWay = Deferred.Hidden("Under way", () => Scaffold(trade, facade)),
             bloom = Deferred.Hidden("Bloom", () => Bloom(trade, facade)),
+            board = furnished ? SignBoard(facade) : null,
         };
         lane.Add(new Node(trade.Id).At(centre).Holding(sign, house.underWay, house.bloom)
-            .Holding(furnished ? [Building(trade, facade)] : []));
+            .Holding(furnished ? [Building(trade, facade), house.board!.Node] : []));
         return house;
+    }
+
+    // Blended, to fade with its letters; drawn before the street's other cut-outs, so that the letters always lie on it.
+    static MeshVisual SignBoard(Facade facade)
+    {
+        var (painting, area) = (facade.SignBoardPainting, Facade.Board);
+        var metres = new Rect(area.X * Centimetre, area.Y * Centimetre, area.Width * Centimetre, area.Height * Centimetre);
+        return new MeshVisual(Mesh.Rectangle(metres), Outdoors.Painted with { Texture = painting.Texture, Blend = Blend.Alpha })
+        {
+            Order = Shadows.Order,
+        }.At(0, 0, -0.02f);
     }
 
     static Node Building(Trade trade, Facade facade)

@@ -20,6 +20,9 @@ public sealed partial class TamselHud
     /// <summary>What the line leaves at the screen's sides when it slides along to keep off something.</summary>
     const float EdgeRoom = 24;
 
+    /// <summary>How far the line's words may shrink to wrap on the floor beside the station bar.</summary>
+    const float BesideBarShrink = 0.8f;
+
     /// <summary>The hint line's box, with a centre pivot. Its parent spans the canvas.</summary>
     public required Widget hint;
 
@@ -35,6 +38,9 @@ public sealed partial class TamselHud
     readonly List<Func<Rect>> keptUnder = [];
     readonly List<Rect> underBoxes = [];
     float hintWantX, hintWantWidth;
+
+    // Whether the line lies beside the station bar, its words wrapped to the room there.
+    bool besideBar;
 
     /// <summary>The key of the text that the line shows; null while it is hidden.</summary>
     public string? ShownHint { get; private set; }
@@ -151,8 +157,9 @@ public sealed partial class TamselHud
             }
 
             (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
-            var (slide, rise) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width }, atStation ? room : span, work: atStation);
-            (x, y) = (x + slide, y + rise);
+            var (slide, rise, beside) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width }, atStation ? room : span, work: atStation);
+            (x, y, besideBar) = (x + slide, y + rise, beside is not null);
+            width = beside ?? width;
         }
 
         if (MathF.Abs(hint.Offset.X - x) > 0.5f || MathF.Abs(hint.Offset.Y - y) > 0.5f)
@@ -176,9 +183,11 @@ public sealed partial class TamselHud
     /// it over another that stands higher.
     /// </summary>
     /// <param name="work">Whether the station's work counts, as it does while the station's layer shows.</param>
-    (float Slide, float Rise) KeepOffWords(Rect span, Rect room, bool work)
+    (float Slide, float Rise, float? Width) KeepOffWords(Rect span, Rect room, bool work)
     {
-        var shown = Rect.Around(span.Center, new(MathF.Min(span.Width, hintLabel.Ink.Width + 2 * WordsPadding), span.Height));
+        // Wrapped beside the bar, the words are weighed as they would stand on one line where the line rests.
+        var words = besideBar ? hintLabel.PreferredWidth : hintLabel.Ink.Width;
+        var shown = Rect.Around(span.Center, new(MathF.Min(span.Width, words + 2 * WordsPadding), span.Height));
         keptBoxes.Clear();
         foreach (var (area, isWork) in keptClear)
         {
@@ -192,32 +201,47 @@ public sealed partial class TamselHud
             if (!Across(box, shown, slide, 0))
                 continue;
 
+            // Over the station bar, sliding along would lay the words over the furniture's feet: the floor comes first.
+            if (!work && !isWork && OnTheFloor(shown) is { } floor)
+                return floor;
+
             var along = box.Center.X < shown.Center.X ? box.Right + GapToWords - shown.Left : box.Left - GapToWords - shown.Right;
             if (shown.Left + along >= room.Left && shown.Right + along <= room.Right && !AnyAcross(shown, along, wordsOnly: !isWork))
                 slide = along;
             else if (!isWork)
-                return (0, RiseOrSink(shown));
+                return RiseOrSink(shown);
         }
 
-        return (slide, 0);
+        return (slide, 0, null);
     }
 
     /// <summary>
     /// How far the line moves up (or, below 0, down) to keep off the words across it: down onto the floor above the station bar
-    /// where there is room for that, else up over them where that does not lay it across what it keeps under, else nowhere.
+    /// where there is room for that, else down onto the floor beside the bar, its words wrapped to the room there, else up over
+    /// them where that does not lay it across what it keeps under, else nowhere. Rising over the words in the shop brings the
+    /// line over its furniture, where it would hide what stands there.
     /// </summary>
-    float RiseOrSink(Rect shown)
+    (float Slide, float Rise, float? Width) RiseOrSink(Rect shown) => OnTheFloor(shown) ?? (0, Rise(shown), null);
+
+    /// <summary>Where the line lies on the floor above the station bar or beside it, clear of the words across it; null where neither has room.</summary>
+    (float Slide, float Rise, float? Width)? OnTheFloor(Rect shown)
     {
         if (SinkUnder(shown) is { } sink)
-            return sink;
+            return (0, sink, null);
 
-        var rise = RiseOver(shown);
         underBoxes.Clear();
         foreach (var area in keptUnder)
         {
             if (area() is { Width: > 0, Height: > 0 } seen)
                 underBoxes.Add(OwnBox(seen));
         }
+
+        return BesideTheBar(shown);
+    }
+
+    float Rise(Rect shown)
+    {
+        var rise = RiseOver(shown);
 
         // Where the rise would lay the veil across any of them, it rises only to just beneath the lowest, if its words are clear
         // of the words that it rose for there.
@@ -270,6 +294,78 @@ public sealed partial class TamselHud
         }
 
         return sink < 0 && shown.Bottom + sink >= floor ? sink : null;
+    }
+
+    /// <summary>
+    /// Where the line lies on the floor beside the station bar, hugging the bar on the side where its words read largest, wrapped
+    /// to the room there and shrunk no further than a little: as the slide and rise of its middle from where it rests, and its
+    /// width. Null while the bar is away, or where neither side has room for the words clear of what the line keeps off.
+    /// </summary>
+    (float Slide, float Rise, float? Width)? BesideTheBar(Rect shown)
+    {
+        if (!stations.Shown || !stations.body.IsLive)
+            return null;
+
+        var (bar, edges) = (RestingBoxOf(stations.body), HintSpace.Rect.Grown(-EdgeRoom));
+        var sides = (ReadOnlySpan<Rect>)
+        [
+            new(edges.Left, bar.Y, bar.Left - GapToButtons - edges.Left, bar.Height),
+            new(bar.Right + GapToButtons, bar.Y, edges.Right - bar.Right - GapToButtons, bar.Height),
+        ];
+
+        var (inset, text) = (hint.Size - hintLabel.Widget.Size, hintLabel.Text);
+        (float Size, Rect Box)? best = null;
+        for (var i = 0; i < sides.Length; i++)
+        {
+            var side = i == 0 ? ClearOf(back.Rect, sides[i]) : ClearOf(tabletButton.Rect, sides[i]);
+            var room = side.Size - inset;
+            if (room.X <= 0 || room.Y <= 0)
+                continue;
+
+            // The largest size, from the words' own down to the least, at which they wrap within the room; a text measured at a
+            // width so many times wider takes so many times its height at a size so many times smaller.
+            for (var size = 1f; size >= BesideBarShrink - 0.001f; size -= 0.05f)
+            {
+                var needs = hintLabel.Measure(text, room.X / size) * size;
+                if (needs.Y > room.Y)
+                    continue;
+
+                // As narrow as the same lines allow, so that they are even and the line keeps close to the bar.
+                for (var narrower = needs.X - 8; narrower > 0; narrower -= 8)
+                {
+                    var tried = hintLabel.Measure(text, narrower / size) * size;
+                    if (tried.Y > needs.Y)
+                        break;
+                    needs = tried;
+                }
+
+                var width = MathF.Min(side.Width, needs.X + inset.X + 2);
+                var box = new Rect(i == 0 ? side.Right - width : side.Left, bar.Center.Y - hint.Height / 2, width, hint.Height);
+                if (size > (best?.Size ?? 0) && !Kept(box))
+                    best = (size, box);
+                break;
+            }
+        }
+
+        return best is { Box: var chosen } ? (chosen.Center.X - shown.Center.X, chosen.Center.Y - shown.Center.Y, chosen.Width) : null;
+
+        bool Kept(Rect box)
+        {
+            var words = Rect.Around(box.Center, box.Size - inset);
+            foreach (var (kept, isWork) in keptBoxes)
+            {
+                if (!isWork && kept.Overlaps(words))
+                    return true;
+            }
+
+            foreach (var under in underBoxes)
+            {
+                if (under.Overlaps(words))
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     // Whether anything kept off lies across the line slid along. A slide off words weighs only words: the work's boxes stand

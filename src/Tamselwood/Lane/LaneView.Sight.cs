@@ -177,15 +177,13 @@ public sealed partial class LaneView
             if (house.sign is not { Node.IsLive: true } sign)
                 continue;
 
+            // A board of which some shows with none of its letters reads as a sign whose name was rubbed out: it goes as a
+            // fragment does.
             judged++;
-            if (Sight(camera, sign) is not { } whole)
+            if ((Sight(camera, sign) ?? (InView(camera, house.board) ? false : null)) is not { } whole)
                 continue;
             if (whole != house.LettersShown)
-            {
-                house.LettersShown = whole;
-                Tween.StopAll(sign);
-                sign.FadeTo(whole ? 1 : 0, FadeSeconds);
-            }
+                ShowSign(house, whole);
         }
     }
 
@@ -207,11 +205,9 @@ public sealed partial class LaneView
         foreach (var house in houses)
         {
             var own = ReferenceEquals(poses.GetValueOrDefault(house.index), pose);
-            if (house.LettersShown != own && house.sign is { Node.IsLive: true } sign)
+            if (house.LettersShown != own && house.sign is { Node.IsLive: true })
             {
-                house.LettersShown = own;
-                Tween.StopAll(sign);
-                sign.FadeTo(own ? 1 : 0, FadeSeconds);
+                ShowSign(house, own);
             }
         }
     }
@@ -228,10 +224,30 @@ public sealed partial class LaneView
             if (house.LettersShown && house.sign is { Node.IsLive: true } sign && sign.InkSeenBy(camera) is { } ink
                 && (AnyOver(cloudsNow, ink) || AnyOver(inPlace, ink)))
             {
-                house.LettersShown = false;
-                Tween.StopAll(sign);
-                sign.FadeTo(0, FadeSeconds);
+                ShowSign(house, false);
             }
+        }
+    }
+
+    static void ShowSign(House house, bool whole)
+    {
+        house.LettersShown = whole;
+        Tween.StopAll(house.sign);
+        house.sign.FadeTo(whole ? 1 : 0, FadeSeconds);
+    }
+
+    // A board left without its letters reads as a sign whose name was rubbed out, and is the same fragment: each board shows
+    // as much as its letters do, whether they fade here or under a pin or a panel of the interface that comes over them.
+    void BoardsFollowLetters()
+    {
+        foreach (var house in houses)
+        {
+            if (house.board is not { } board)
+                continue;
+
+            var shown = house.sign.Node.IsLive ? house.sign.Alpha * house.sign.Widget.Opacity : 0;
+            if (board.Tint.A != shown)
+                board.Tint = board.Tint.WithAlpha(shown);
         }
     }
 
@@ -498,6 +514,9 @@ public sealed partial class LaneView
 
         return false;
     }
+
+    static bool InView(Camera camera, MeshVisual? board) =>
+        board is { Node.IsLive: true } && camera.ScreenRect(board.Bounds) is var seen && seen.Overlaps(new(Vector2.Zero, camera.PixelSize));
 
     static bool OnScreen(in CameraLens lens, Vector3 point) =>
         lens.WorldToViewport(point) is var screen && !(screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1);

@@ -111,6 +111,7 @@ public sealed partial class LaneView : Component
             Refresh(lane);
         TakeNext();
         WatchSigns();
+        BoardsFollowLetters();
     }
 
     protected override void OnDestroy()
@@ -161,6 +162,9 @@ public sealed partial class LaneView : Component
         /// <summary>Where the close-up is taken from; zero for straight across the street.</summary>
         public Vector3 eye;
         public required Label sign;
+
+        /// <summary>The board behind the sign's letters, which goes and comes with them; null where the houses are not furnished.</summary>
+        public MeshVisual? board;
 
         /// <summary>False while the sign shows through the shop's front with no word whole, and its letters are faded out.</summary>
         public bool LettersShown { get; internal set; } = true;

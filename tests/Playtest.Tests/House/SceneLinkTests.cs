@@ -43,6 +43,9 @@ public sealed class SceneLinkTests : Driver
 
         // A decor option brings only what it changes.
         "Variant.shapes", "Variant.material", "Shape.material", "Part.original",
+
+        // A street built without its house fronts has no boards behind the signs' letters.
+        "House.board",
     ];
 
     static readonly Type[] LinkTypes =

@@ -6,6 +6,7 @@ using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Packing;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Street;
 
@@ -104,6 +105,38 @@ public sealed class CartTests : ShippingStage
 
         foreach (var (what, where) in kept)
             Assert.False(words.Grown(4).Overlaps(where), $"the hint at {words} over {what} at {where}");
+
+        // And at 16:9, where there is no room for it between the cart's count and the bar, it lies on the bare floor beside the
+        // bar, over none of the shop's furniture, not across the showcase's jars under the window. (At 4:3 it sinks onto the floor
+        // before the cart, where the top of its words meets the feet of the cart's wheels.)
+        if (width * 3 > height * 4)
+            Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the hint at {words} over the shop's things at {over}");
+    }
+
+    /// <summary>
+    /// Whether every line from the eye through a grid of points on the words reaches the floor or the shop's front before
+    /// anything solid of the room stands in its way; the points where something does stand, if any.
+    /// </summary>
+    static bool OverBareFloorOrWall(Camera camera, Rect words, out string over)
+    {
+        const int Across = 8, Down = 3;
+        var room = Bounds.Between(new(Room.Left + 0.3f, 0.03f, -Room.Depth), new(Room.Right - 0.3f, Room.Height - 0.1f, -0.15f));
+        var blockers = new Trellis.Picking.Blockers();
+        blockers.Gather(room, [room]);
+        var hidden = new List<Vector2>();
+        for (var i = 0; i < Across * Down; i++)
+        {
+            var point = words.PointAt(new Vector2(i % Across + 0.5f, i / Across + 0.5f) / new Vector2(Across, Down));
+            var ray = camera.RayThrough(point);
+            var toFloor = ray.Direction.Y < 0 ? (0.03f - ray.Origin.Y) / ray.Direction.Y : float.MaxValue;
+            var toFront = ray.Direction.Z > 0 ? (-0.15f - ray.Origin.Z) / ray.Direction.Z : float.MaxValue;
+            var (from, reach) = (ray.Direction.Z > 0 ? MathF.Max(0, (-Room.Depth - ray.Origin.Z) / ray.Direction.Z) : 0, MathF.Min(toFloor, toFront));
+            if (reach < float.MaxValue && blockers.Block(ray, from, reach))
+                hidden.Add(point);
+        }
+
+        over = string.Join(" ", hidden);
+        return hidden.Count == 0;
     }
 
     public static TheoryData<int, int, string, int> EmptyAndLoaded()

@@ -58,7 +58,8 @@ public sealed class SignSightTests : DrawingDriver
     /// <summary>
     /// Where the shop's front framed only a fragment of a sign across the street, from the room as a day opens, a roamed camera,
     /// a station's, the cart's close-up and a camera moved to the doorway, the sign's letters fade out once the eye is at rest,
-    /// and its board stays. From the room the window's curtain cut the bakery's name through its last word.
+    /// and its board with them, which without them showed as a bare board with a flower at its end. From the room the window's
+    /// curtain cut the bakery's name through its last word.
     /// </summary>
     [Theory]
     [InlineData("room", "en", 1280, 720)]
@@ -71,7 +72,9 @@ public sealed class SignSightTests : DrawingDriver
     {
         Stage(view, language, width, height);
         Assert.Empty(SignFindings().Where(finding => finding.Detail.Contains("shop's front")).Select(finding => finding.ToString()));
-        Assert.Contains(Find<LaneView>().Houses, house => !house.LettersShown && house.sign.Alpha == 0 && house.sign.Node.IsLive);
+        var faded = Find<LaneView>().Houses.Where(house => !house.LettersShown && house.sign.Alpha == 0 && house.sign.Node.IsLive).ToList();
+        Assert.NotEmpty(faded);
+        Assert.All(faded, house => Assert.Equal(0, house.board!.Tint.A));
     }
 
     /// <summary>
@@ -95,6 +98,7 @@ public sealed class SignSightTests : DrawingDriver
         camera.Node.Position -= Vector3.Right;
         Play(2);
         Assert.True(tailor.LettersShown && tailor.sign.Alpha == 1, $"the sign's letters stand at {tailor.sign.Alpha}");
+        Assert.Equal(1, tailor.board!.Tint.A);
         var sight = DrawnFrame.Gather(Screen.Capture).Pieces.Single(piece => piece.Source == tailor.sign).Sight;
         Assert.True(sight is null or { Hidden: 0 }, $"{sight}");
     }
