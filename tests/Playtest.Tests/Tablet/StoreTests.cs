@@ -191,6 +191,41 @@ public sealed class StoreTests : TabletStage
         Assert.True(read >= 1.5f, $"The day's news read for {read:0.00} s.");
     }
 
+    /// <summary>
+    /// The day's news shows as the morning's letter is put away, and the offer springs in a moment later, long before it can
+    /// have been read: it is told in full in the room once the offer is put away, not run out beside the card.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void The_days_news_that_the_offer_comes_in_over_is_told_once_the_offer_is_put_away(int width, int height, string language)
+    {
+        const float Frame = 1 / 60f;
+        Resize(width, height);
+        var letter = new LetterData { nameKey = "customer.4", template = "new_flat", hearts = 3, bouquet = PreparedSave.FinishedBouquet() };
+        Launch(save => save.Settled(day: 3).WithCoins(0).WithOfferDue().WithLetters(letter));
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var (hud, toast, theme) = (Get<TamselHud>(), Find<Toast>(), DayTheme.Of(3)!);
+        var (popup, news) = (hud.offerPopup, $"{Loc.Get(theme.TitleKey)} · {Loc.Get(theme.TextKey)}");
+        PlayUntil(() => hud.letters.IsOpen && CanReach(hud.letters.next), 15, "the morning's letter");
+        Click(hud.letters.next);
+        PlayUntil(() => toast.Message == news && Sees(toast), 3, "the day's news as the letter goes");
+        PlayUntil(() => popup.card.Opacity > 0, 5, "the offer");
+
+        Play(2);
+        Click(Reach(popup.notNow));
+        var read = 0f;
+        for (var time = 0f; time < 8; time += Frame)
+        {
+            Engine.Step(Frame);
+            if (popup.card is not { IsLive: true, Opacity: > 0.01f } && toast.Message == news && Sees(toast))
+                read += Frame;
+        }
+
+        Assert.True(read >= 1.5f, $"Once the offer was put away, the day's news read for {read:0.00} s.");
+    }
+
     static string Box(Rect rect) => $"({rect.X:0}, {rect.Y:0}, {rect.Width:0} x {rect.Height:0})";
 
     void Answer(bool yes)
