@@ -22,7 +22,7 @@ public sealed class Toast : Element
 
     readonly Queue<(string Message, float? Seconds)> waiting = [];
 
-    // Messages that a panel came in over before they could be read, kept until the screen is clear of panels again.
+    // Messages that a sheet came in over before they could be read, kept until the screen is clear of sheets again.
     readonly List<(string Message, float? Seconds)> putOff = [];
     Vector2? home;
     float? singleLineMin;

@@ -61,7 +61,7 @@ public sealed class MessageTests : WidgetStage
     {
         var ui = Get<Ferrow.UI.IUIService>();
         var panel = Put(new Picture().Sized(300, 200).Pin(Align.Bottom, 0, 40).Inactive());
-        ui.CoverWith(panel.Widget);
+        ui.CoverWith(panel.Widget, putsOffNews: true);
         var (news, beside, after) = (messages[0], messages[1], messages[2]);
         List<string> shown = [];
         ui.ShowToast(news);
