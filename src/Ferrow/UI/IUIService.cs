@@ -78,7 +78,9 @@ public interface IUIService
     /// Counts a sheet, for as long as it lives and shows, with the panels of the open popups as what covers the parts that hide
     /// when covered.
     /// </summary>
-    void CoverWith(Widget sheet);
+    /// <param name="putsOffNews">Whether a message still being read as it comes in leaves, to be told again once it has gone, as
+    /// for a card that springs in over the middle of the screen and takes the player's eyes.</param>
+    void CoverWith(Widget sheet, bool putsOffNews = false);
 
     /// <summary>
     /// Counts what a function adds to a list each frame, in screen pixels, as lying over the room's words, as a popup's panel does:

@@ -9,6 +9,9 @@ public sealed partial class UIService : ITicksLate
 
     readonly List<Widget> sheets = [];
 
+    // The sheets that a message still being read makes way for, to be told again once they have gone.
+    readonly List<Widget> newsSheets = [];
+
     // The room's words that are, or are on their way to being, faded out under a panel.
     readonly List<WorldText> fadedWords = [];
 
@@ -16,10 +19,12 @@ public sealed partial class UIService : ITicksLate
     readonly List<Action<List<Rect>>> overRoomWords = [];
     readonly List<Rect> overWordsNow = [];
 
-    public void CoverWith(Widget sheet)
+    public void CoverWith(Widget sheet, bool putsOffNews = false)
     {
         if (!sheets.Contains(sheet))
             sheets.Add(sheet);
+        if (putsOffNews && !newsSheets.Contains(sheet))
+            newsSheets.Add(sheet);
     }
 
     public void LayOverRoomWords(Action<List<Rect>> addScreenAreas) => overRoomWords.Add(addScreenAreas);
@@ -85,6 +90,19 @@ public sealed partial class UIService : ITicksLate
             if (!hidden && fader.Alpha >= 1)
                 fadedWords.RemoveAt(i);
         }
+    }
+
+    /// <summary>Whether a sheet that puts off news still being read, as an offer's card, shows now.</summary>
+    bool IsSheetOver()
+    {
+        newsSheets.RemoveAll(static sheet => !sheet.IsAlive());
+        foreach (var sheet in newsSheets)
+        {
+            if (sheet is { IsLive: true, Opacity: > 0.01f })
+                return true;
+        }
+
+        return false;
     }
 
     bool IsAnythingOver()

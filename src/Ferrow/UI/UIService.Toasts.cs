@@ -54,6 +54,9 @@ public sealed partial class UIService
     // From the lowest to the highest reach of the boxes kept clear that differ from those of the last search.
     (float Low, float High) changedSpan;
 
+    /// <summary>Whether a sheet lay over the screen at the last frame.</summary>
+    bool panelOver;
+
     /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
     (float Line, bool Above) fitted = (float.NaN, true);
 
@@ -195,11 +198,27 @@ public sealed partial class UIService
     /// </summary>
     void KeepToastInRoom()
     {
+        PutOffNewsUnderPanels();
         if (toast is not { IsBusy: true })
             return;
 
         var place = ToastPlace();
         toast.Place(place, glide: !CoversKept());
+    }
+
+    /// <summary>
+    /// A message still being read when a sheet comes in over the screen, as the day's news when an offer springs in, leaves with
+    /// it and is told in full once the screen is clear of sheets again. What comes while the sheet stands shows beside it. A
+    /// popup's panel, which keeps its title and cross clear of toasts, lets a message that was showing go on beside it.
+    /// </summary>
+    void PutOffNewsUnderPanels()
+    {
+        var over = IsSheetOver();
+        if (over && !panelOver)
+            toast?.PutOff();
+        else if (!over && toast is { IsPutOff: true })
+            toast.BringBack();
+        panelOver = over;
     }
 
     /// <summary>

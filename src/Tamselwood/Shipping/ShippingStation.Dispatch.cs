@@ -10,6 +10,9 @@ public sealed partial class ShippingStation
 {
     static readonly Vector3 FlightArc = new(0, 1, -0.5f);
 
+    /// <summary>How far along its way a flying parcel stands on its place on the cart, to the eye, upright and all but still.</summary>
+    const float DownOnTheCart = 0.97f;
+
     PackingStation? packing;
     Tween? flight;
     bool flownToday;
@@ -62,8 +65,9 @@ public sealed partial class ShippingStation
         var (parcel, slot, eye) = (view.Node, view.Slot!, HouseCamera.Node);
         var (start, turn, eyeStart) = (parcel.Position, parcel.Rotation, eye.Position.X);
         var control = (start + slot.Position) / 2 + FlightArc;
+        var counted = false;
         flight = Tween.Value(0, 1, Num.Clamp(0.8f * HouseCamera.MoveTimeLeft, 0.55f, 1.2f), Move)
-            .Eased(Ease.InOutCubic).For(this).OnComplete(() => TouchDown(view));
+            .Eased(Ease.InOutCubic).For(this).OnComplete(() => TouchDown(view, counted));
 
         // Never behind the camera, which would leave it out of the picture.
         void Move(float own)
@@ -72,12 +76,21 @@ public sealed partial class ShippingStation
             parcel.Position = Bezier(start, control, slot.Position, progress);
             parcel.Rotation = Quaternion.Slerp(turn, slot.Rotation, Num.Smooth(Num.Clamp01(1.25f * progress)));
             parcel.Scaled(Num.Mix(size, slot.WorldScale.X, Num.Smooth(progress)));
+
+            // The count takes it in as it comes down on its place, which the camera's move may bring well before the thump.
+            if (!counted && progress >= DownOnTheCart)
+            {
+                counted = true;
+                ShowTag(wobble: true);
+            }
+
             if (progress >= 0.999f && own < 1)
                 flight!.Complete();
         }
     }
 
-    void TouchDown(ParcelView view)
+    /// <param name="counted">Whether the cart's count took it in as it came down.</param>
+    void TouchDown(ParcelView view, bool counted)
     {
         Flying = false;
         view.Place(view.Slot!);
@@ -85,7 +98,7 @@ public sealed partial class ShippingStation
         Play(Sounds.parcelThump);
         Haptics.Play(HapticType.Light);
         Burst(TamselFx.Puff, view.Node.Position + Vector3.Up * 0.04f, 0.6f);
-        ShowTag(wobble: true);
+        ShowTag(wobble: !counted);
         if (progression.OrdersDone == 1 && !Closing)
             After(0.4f, () => FirstParcel(view));
     }

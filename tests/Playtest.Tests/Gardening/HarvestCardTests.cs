@@ -90,6 +90,54 @@ public sealed class HarvestCardTests : GardenStage
         Assert.All(early, kind => Assert.NotNull(Hud.harvest.TextOf($"{kind.Flower.id}/{kind.Color.id}")));
     }
 
+    /// <summary>
+    /// A sweep over four blooming pots, one of a kind already in the album and three new to it: at every frame only the cards and
+    /// the rising news of the three new kinds say so, each news over its own pot; the known kind's card never shows the mark.
+    /// </summary>
+    [Fact]
+    public void A_sweep_marks_as_new_only_the_kinds_new_to_the_album()
+    {
+        string[] kinds = ["rose/pink", "carnation/pink", "rose/red", "daisy/white"];
+        Launch(save =>
+        {
+            save.Settled().WithoutStock().HavingFound("daisy/white");
+            foreach (var (pot, kind) in kinds.Index())
+                save.WithRipe(kind, pot);
+        });
+        Player.StartDay();
+        var catalog = FlowerCatalog.Active!;
+        var names = kinds.Select(StemKey.Parse).Select(kind => FlowerCatalog.StemName(catalog.Flower(kind.Flower)!, catalog.Color(kind.Color))).ToArray();
+        var (faults, marked, news) = (new List<string>(), new HashSet<string>(), new HashSet<int>());
+        var newHere = Loc.Get("album.new_here");
+        Stepped += Read;
+        Player.SweepHeads(0, kinds.Length - 1);
+        Play(3);
+        Stepped -= Read;
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(8)));
+        Assert.Equal(names[..3].ToHashSet(), marked);
+        Assert.Equal([0, 1, 2], news.Order());
+
+        void Read()
+        {
+            foreach (var card in Hud.harvest.cards.Where(card => card.rect.IsLive && card.group.Alpha > 0.5f))
+            {
+                var shows = card.fresh is { IsLive: true };
+                if (shows && card.name.Text == names[^1])
+                    faults.Add($"\"{card.name.Text}\" shows the mark of a new flower.");
+                if (shows)
+                    marked.Add(card.name.Text);
+            }
+
+            foreach (var label in Find<FloatingText>().Node.FindAll<Label>(activeOnly: true).Where(label => label.Node.IsLive && label.Text == newHere))
+            {
+                var x = label.Widget.ScreenRect.Center.X;
+                var nearest = Enumerable.Range(0, kinds.Length).MinBy(pot => MathF.Abs(OnScreen(Robot.Pot(pot).Soil).X - x));
+                news.Add(nearest);
+            }
+        }
+    }
+
     int SowFourKinds(int width, int height, string language)
     {
         Resize(width, height);

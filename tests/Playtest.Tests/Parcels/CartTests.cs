@@ -31,6 +31,43 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// The day's first parcel flies to the cart with the camera: the count under it reads nothing new while it is in the air, and
+    /// takes it in from the frame in which it stands on its place, at both shapes, not once the thump and the camera are done.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_day_s_first_parcel_counts_on_the_cart_from_the_frame_it_comes_down_on_its_place(int width, int height)
+    {
+        const float InTheAir = 1, OnItsPlace = 0.1f;
+        Resize(width, height);
+        Open(save => save.Settled(day: 2).WithOrderAtPacking());
+        Player.GoTo(StationId.Packing);
+        var (faults, flown, stood) = (new List<string>(), false, false);
+        World.Add(new EachFrame(() =>
+        {
+            if (Shop.Views is not [{ Shown: true } parcel])
+                return;
+
+            var away = Vector3.Distance(parcel.Node.Position, Shop.cartSlots[0].Position);
+            var (count, flying) = (Shop.cartTag.Text, Shop.Flying);
+            flown |= flying;
+            stood |= flying && away < OnItsPlace;
+            if (flying && away > InTheAir && count != "0")
+                faults.Add($"\"{count}\" with the parcel {away:0.00} away in the air");
+            if (away < OnItsPlace && count != "1")
+                faults.Add($"\"{count}\" with the parcel {away:0.000} from its place{(flying ? ", still flying" : "")}");
+        }));
+
+        Player.PackByClicks();
+        PlayUntil(() => Player.HouseCamera.Resting && !Shop.Flying, 5);
+
+        Assert.True(flown && stood, "The parcel did not fly down onto the cart.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(6)));
+        Assert.Equal("1", Shop.cartTag.Text);
+    }
+
+    /// <summary>
     /// On day 1, at either shape and in either language, the hint that hails the first parcel, and the one that asks for a click on
     /// a parcel, leave the cart's count and the parcel on the cart whole.
     /// </summary>

@@ -154,15 +154,7 @@ public sealed class StoreTests : TabletStage
     public void No_toast_lies_over_the_offer_as_it_comes_in_after_the_letters_or_while_it_stands(int width, int height, string language)
     {
         const float Frame = 1 / 60f;
-        Resize(width, height);
-        var letter = new LetterData { nameKey = "customer.4", template = "new_flat", hearts = 3, bouquet = PreparedSave.FinishedBouquet() };
-        Launch(save => save.Settled(day: 3).WithCoins(0).WithOfferDue().WithLetters(letter));
-        Get<ILocalization>().SetLanguage(language);
-        OpenTheShop();
-        var (hud, toast, theme) = (Get<TamselHud>(), Find<Toast>(), DayTheme.Of(3)!);
-        var (popup, news) = (hud.offerPopup, $"{Loc.Get(theme.TitleKey)} · {Loc.Get(theme.TextKey)}");
-        PlayUntil(() => hud.letters.IsOpen && CanReach(hud.letters.next), 15, "the morning's letter");
-        Click(hud.letters.next);
+        var (toast, popup, news) = PutAwayTheLetterBeforeTheOffer(width, height, language);
 
         var (faults, read, came) = (new List<string>(), 0f, false);
         for (var time = 0f; time < 12; time += Frame)
@@ -189,6 +181,49 @@ public sealed class StoreTests : TabletStage
         Assert.True(came, "The offer never came.");
         Assert.True(faults.Count == 0, $"{faults.Count} times:\n{string.Join("\n", faults.Take(4))}");
         Assert.True(read >= 1.5f, $"The day's news read for {read:0.00} s.");
+    }
+
+    /// <summary>
+    /// The day's news shows as the morning's letter is put away, and the offer springs in a moment later, long before it can
+    /// have been read: it is told in full in the room once the offer is put away, not run out beside the card.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void The_days_news_that_the_offer_comes_in_over_is_told_once_the_offer_is_put_away(int width, int height, string language)
+    {
+        const float Frame = 1 / 60f;
+        var (toast, popup, news) = PutAwayTheLetterBeforeTheOffer(width, height, language);
+        PlayUntil(() => toast.Message == news && Sees(toast), 3, "the day's news as the letter goes");
+        PlayUntil(() => popup.card.Opacity > 0, 5, "the offer");
+
+        Play(2);
+        Click(Reach(popup.notNow));
+        var read = 0f;
+        for (var time = 0f; time < 8; time += Frame)
+        {
+            Engine.Step(Frame);
+            if (popup.card is not { IsLive: true, Opacity: > 0.01f } && toast.Message == news && Sees(toast))
+                read += Frame;
+        }
+
+        Assert.True(read >= 1.5f, $"Once the offer was put away, the day's news read for {read:0.00} s.");
+    }
+
+    /// <summary>The morning of day 3 with a letter and the offer due: the letter is put away, and the day's news comes.</summary>
+    /// <returns>The toast, the offer, and the day's news as the toast says it.</returns>
+    (Toast Toast, OfferPopup Popup, string News) PutAwayTheLetterBeforeTheOffer(int width, int height, string language)
+    {
+        Resize(width, height);
+        var letter = new LetterData { nameKey = "customer.4", template = "new_flat", hearts = 3, bouquet = PreparedSave.FinishedBouquet() };
+        Launch(save => save.Settled(day: 3).WithCoins(0).WithOfferDue().WithLetters(letter));
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var (hud, toast, theme) = (Get<TamselHud>(), Find<Toast>(), DayTheme.Of(3)!);
+        var (popup, news) = (hud.offerPopup, $"{Loc.Get(theme.TitleKey)} · {Loc.Get(theme.TextKey)}");
+        PlayUntil(() => hud.letters.IsOpen && CanReach(hud.letters.next), 15, "the morning's letter");
+        Click(hud.letters.next);
+        return (toast, popup, news);
     }
 
     static string Box(Rect rect) => $"({rect.X:0}, {rect.Y:0}, {rect.Width:0} x {rect.Height:0})";

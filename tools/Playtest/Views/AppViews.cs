@@ -112,7 +112,19 @@ static class AppViews
 
     /// <summary>The offer comes as the day's news reads, as it does a moment after the morning's letters are put away.</summary>
     [View("offer-news")]
-    static void OfferNews(Driver driver)
+    static void OfferNews(Driver driver) => ComeOverNews(driver);
+
+    /// <summary>The day's news that the offer came in over, told again once the offer is put away.</summary>
+    [View("offer-news-put-away")]
+    static void OfferNewsPutAway(Driver driver)
+    {
+        ComeOverNews(driver);
+        driver.Play(1);
+        driver.Click(driver.Get<Tamselwood.Hud.TamselHud>().offerPopup.notNow);
+        driver.Play(1);
+    }
+
+    static void ComeOverNews(Driver driver)
     {
         Robot.InShop(driver, save => save.MidGame().WithOfferDue());
         driver.Play(8);

@@ -21,6 +21,9 @@ public sealed class Toast : Element
     public float visibleTime = 1.8f;
 
     readonly Queue<(string Message, float? Seconds)> waiting = [];
+
+    // Messages that a sheet came in over before they could be read, kept until the screen is clear of sheets again.
+    readonly List<(string Message, float? Seconds)> putOff = [];
     Vector2? home;
     float? singleLineMin;
     Timeline? sequence;
@@ -46,6 +49,41 @@ public sealed class Toast : Element
 
     /// <summary>Whether a message is on the screen, or waits for room or for its turn.</summary>
     public bool IsBusy => current is not null || waiting.Count > 0;
+
+    /// <summary>Whether a message that a panel came in over waits for the screen to clear.</summary>
+    public bool IsPutOff => putOff.Count > 0;
+
+    /// <summary>
+    /// Takes the message on the screen away at once, if it has not yet been on long enough to be read, to come again in full
+    /// with <see cref="BringBack"/>: a player whose eyes go to a panel that has just come in does not read the corner of the
+    /// screen, and news that runs out meanwhile is lost. Whatever waits its turn moves on meanwhile.
+    /// </summary>
+    public void PutOff()
+    {
+        if (Message is not { } message || sequence is not { } shown || shown.Elapsed >= SlideSeconds + ReadSeconds(message))
+            return;
+
+        shown.Stop();
+        sequence = null;
+        putOff.Add((message, currentSeconds));
+        current = null;
+        Node.Active = false;
+    }
+
+    /// <summary>Puts the messages taken away back at the head of the queue, before those that came meanwhile.</summary>
+    public void BringBack()
+    {
+        if (putOff.Count == 0)
+            return;
+
+        var queued = waiting.ToArray();
+        waiting.Clear();
+        foreach (var message in putOff.Concat(queued).Where(message => message.Message != current).DistinctBy(message => message.Message).Take(MaxWaiting))
+            waiting.Enqueue(message);
+        putOff.Clear();
+        if (currentSeconds is null && sequence is { IsActive: true } shown)
+            Hurry(shown);
+    }
 
     /// <summary>
     /// Shows the message, or queues it and hurries the one on screen, once that has been read. A message asked for again while it reads on the screen

@@ -54,7 +54,7 @@ public abstract class ProductSheet : Element
     public void Construct(IUIService ui)
     {
         this.ui = ui;
-        ui.CoverWith(card);
+        ui.CoverWith(card, putsOffNews: true);
         foreach (var part in KeptClear)
             ui.KeepToastsOff(part, () => KeptArea(part));
     }

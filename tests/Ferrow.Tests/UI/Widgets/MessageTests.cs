@@ -50,6 +50,45 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// A panel that comes in over the screen while a message is still being read takes it away, and it comes again in full,
+    /// before what came meanwhile, once the panel has gone; what comes while the panel stands shows as before. A message that
+    /// has been read through is not told twice.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, new[] { "In the Pink · Bouquets with pink earn more", "beside", "after" })]
+    [InlineData(3.4f, new[] { "ok", "beside", "after" })]
+    public void A_message_that_a_panel_comes_in_over_before_it_is_read_is_told_again_once_the_panel_goes(float before, string[] messages)
+    {
+        var ui = Get<Ferrow.UI.IUIService>();
+        var panel = Put(new Picture().Sized(300, 200).Pin(Align.Bottom, 0, 40).Inactive());
+        ui.CoverWith(panel.Widget, putsOffNews: true);
+        var (news, beside, after) = (messages[0], messages[1], messages[2]);
+        List<string> shown = [];
+        ui.ShowToast(news);
+        For(before);
+        panel.Node.Active = true;
+        For(0.1f);
+        ui.ShowToast(beside);
+        For(3);
+        panel.Node.Active = false;
+        For(0.1f);
+        ui.ShowToast(after);
+        For(15);
+
+        var expected = before < 1 ? new[] { news, beside, news, after } : [news, beside, after];
+        Assert.Equal(expected, shown);
+
+        void For(float seconds)
+        {
+            for (var end = Clock.UnscaledTime + seconds; Clock.UnscaledTime < end; Step())
+            {
+                if (Toast.Message is { } message && Toast.Widget.Opacity > 0.99f && (shown.Count == 0 || shown[^1] != message))
+                    shown.Add(message);
+            }
+        }
+    }
+
+    /// <summary>
     /// A toast on its way in or out is faded on purpose, and says so by a tween on its node, as anything that fades does; held on
     /// the screen it is whole.
     /// </summary>
