@@ -34,5 +34,13 @@ public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
 
     public bool IsDestroyed => texture.IsDestroyed;
 
+    /// <summary>
+    /// Whether the picture is drawn at a point in units round its pivot, not only within its rectangle: where a pixel is more
+    /// than faintly opaque. The first call paints the picture if it has to, to map it.
+    /// </summary>
+    public bool Shows(Vector2 point) => !IsDestroyed && (footprint ??= new(this)).Covers((point - Rect.Min) / Size);
+
+    Footprint? footprint;
+
     public override string ToString() => Name;
 }

@@ -275,6 +275,63 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// A stem let go on the bare board beside a vessel, inside the box of its pictures, is not taken for one let go on the vessel:
+    /// beside the paper's cone near its foot, below a jar's rounded corner or beside a basket's tapered side, far from the heads,
+    /// it goes back to the bucket, and is shown going back while held, with the view upright or sunk to the stems for the shears;
+    /// beside the cone's neck, within reach of the heads' side, it lands there, by the pointer, not at the top of the bouquet. On
+    /// the cone itself it goes in, as on a jar's glass.
+    /// </summary>
+    [Theory]
+    [InlineData("round", false, -0.13f, -0.155f, "back")]
+    [InlineData("round", true, 0.13f, -0.155f, "back")]
+    [InlineData("jar", false, -0.134f, -0.308f, "back")]
+    [InlineData("basket", false, 0.228f, -0.2f, "back")]
+    [InlineData("round", false, -0.36f, -0.09f, "there")]
+    [InlineData("round", false, 0.02f, -0.11f, "in")]
+    [InlineData("round", true, -0.02f, -0.13f, "in")]
+    public void A_stem_let_go_beside_the_vessel_is_not_taken_for_one_let_go_on_it(string form, bool atTheShears, float x, float y, string goes)
+    {
+        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+        Player.AddStem(Rose);
+        Play(0.6f);
+        if (atTheShears)
+        {
+            Player.ClickBenchTool(ToolIcon.Shears);
+            Play(1);
+        }
+
+        // Only the drawn outline tells these points from the vessel: they lie inside its pictures' box, below the binding.
+        var view = Player.Bench.view;
+        string[] parts = ["Container", "WrapBack", "FlapLeft", "FlapRight"];
+        var box = view.Node.FindAll<SpriteVisual>(activeOnly: true).Where(sprite => parts.Contains(sprite.Node.Name) && sprite.Tint.A >= 0.5f)
+            .Select(sprite => Rect.Between(view.ToPlane(sprite.Bounds.Min), view.ToPlane(sprite.Bounds.Max))).Aggregate((a, b) => a.Union(b));
+        var (point, form0) = (new Vector2(x, y), Player.Bench.CurrentForm);
+        var outside = FormArea.Outside(point, form0);
+        Assert.True(box.Contains(point), $"{point} lies outside the {form}'s pictures' box {box}.");
+        Assert.True(goes != "back" || outside > 0.13f, $"{point} lies within reach of the {form}'s heads.");
+        Assert.True(goes != "there" || outside is > 0.01f and < 0.11f, $"{point} lies {outside} outside the {form}'s heads' area.");
+
+        Player.CarryStem(Daisy, point);
+        Play(0.1f);
+        var held = view.CarriedHead!.Value;
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+        var wentIn = Player.BenchStems.Count == 2;
+        var landed = wentIn ? $"went in at {Player.BenchStems[^1].Head}" : "went back";
+        Assert.True(wentIn == (goes != "back"), $"A stem let go at {point} by the {form} {landed}.");
+        Assert.True(goes == "back" == badged, $"A stem held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
+        if (goes == "there")
+            Assert.True(Vector2.Distance(point, Player.BenchStems[^1].Head) < 0.1f, $"A stem let go at {point} by the {form} {landed}.");
+    }
+
+    /// <summary>
     /// With the shears in hand the view looks up at the bouquet from its stems, and the rings are not drawn: a stem let go there,
     /// on a head at the top of the screen, just beside the paper at the binding, or on the place of the last empty ring, fills the
     /// empty ring nearest where it was let go rather than stand in front of a head, lie out sideways from the binding, or land on

@@ -118,15 +118,14 @@ public sealed partial class BouquetStation
     /// </summary>
     bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower)
     {
-        if (form.container is not (FormContainer.Wrap or FormContainer.Jar or FormContainer.Basket or FormContainer.HatBox)
-            || view.VesselArea is not { } vessel)
+        if (form.container is not (FormContainer.Wrap or FormContainer.Jar or FormContainer.Basket or FormContainer.HatBox))
             return false;
 
         var outside = FormArea.Outside(point, form, flower);
         if (cutting)
-            return outside <= ReturnReach || Within(vessel, point) || Within(StemsArea(form), point);
+            return outside <= ReturnReach || view.OnVessel(point) || Within(StemsArea(form), point);
 
-        return point.Y < 0 && outside > FadeReach && Within(vessel, point);
+        return point.Y < 0 && outside > FadeReach && view.OnVessel(point);
     }
 
     /// <summary>
