@@ -234,28 +234,13 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("round", true)]
     public void A_stem_let_go_on_the_vessel_below_the_heads_goes_into_the_bouquet(string form, bool atTheShears)
     {
-        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
-            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", form));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.OpenBouquet();
-        Play(0.6f);
-        Player.AddStem(Rose);
-        Play(0.6f);
-
+        OneRoseIn(form, atTheShears);
         var view = Player.Bench.view;
         var body = Rect.Between(new(-0.1f, -0.15f), new(0.1f, 0));
         if (form != "round")
         {
             var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
             body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
-        }
-
-        if (atTheShears)
-        {
-            Player.ClickBenchTool(ToolIcon.Shears);
-            Play(1);
         }
 
         // As shares of the body's width and of its height from the top: the middle of the glass, low on it, and low to one side.
@@ -291,20 +276,7 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("round", true, -0.02f, -0.13f, "in")]
     public void A_stem_let_go_beside_the_vessel_is_not_taken_for_one_let_go_on_it(string form, bool atTheShears, float x, float y, string goes)
     {
-        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
-            .WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.OpenBouquet();
-        Play(0.6f);
-        Player.AddStem(Rose);
-        Play(0.6f);
-        if (atTheShears)
-        {
-            Player.ClickBenchTool(ToolIcon.Shears);
-            Play(1);
-        }
+        OneRoseIn(form, atTheShears);
 
         // Only the drawn outline tells these points from the vessel: they lie inside its pictures' box, below the binding.
         var view = Player.Bench.view;
@@ -331,6 +303,31 @@ public sealed class DropAtPointerTests : Driver
             Assert.True(Vector2.Distance(point, Player.BenchStems[^1].Head) < 0.1f, $"A stem let go at {point} by the {form} {landed}.");
     }
 
+    /// <summary>A bouquet of the form on the bench with one rose in it, and the shears taken up if asked.</summary>
+    void OneRoseIn(string form, bool atTheShears)
+    {
+        OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.AddStem(Rose);
+        Play(0.6f);
+        if (atTheShears)
+        {
+            Player.ClickBenchTool(ToolIcon.Shears);
+            Play(1);
+        }
+    }
+
+    /// <summary>The order on the bench, its paper opened or its container set down.</summary>
+    void OpenOnTheBench(Action<PreparedSave> prepare)
+    {
+        Launch(prepare);
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+    }
+
     /// <summary>
     /// With the shears in hand the view looks up at the bouquet from its stems, and the rings are not drawn: a stem let go there,
     /// on a head at the top of the screen, just beside the paper at the binding, or on the place of the last empty ring, fills the
@@ -340,12 +337,7 @@ public sealed class DropAtPointerTests : Driver
     [Fact]
     public void A_stem_let_go_with_the_shears_in_hand_fills_the_nearest_empty_ring()
     {
-        Launch(save => save.Settled(day: 2, level: 2).WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", "round"));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.OpenBouquet();
-        Play(0.6f);
+        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", "round"));
         Player.AddStem(Rose);
         Player.AddStem(Daisy);
         Play(0.6f);
