@@ -260,34 +260,35 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// A stem let go on the bare board beside a vessel, inside the box of its pictures, is not taken for one let go on the vessel:
-    /// beside the paper's cone near its foot, below a jar's rounded corner or beside a basket's tapered side, far from the heads,
-    /// it goes back to the bucket, and is shown going back while held, with the view upright or sunk to the stems for the shears;
-    /// beside the cone's neck, within reach of the heads' side, it lands there, by the pointer, not at the top of the bouquet. On
-    /// the cone itself it goes in, as on a jar's glass.
+    /// A stem let go on the bare board beside a vessel, below the binding, is not taken for one let go on it and goes back to the
+    /// bucket, shown going back while held: far from the heads, inside the box of the vessel's pictures, beside the paper's cone
+    /// near its foot (with the view upright or sunk to the stems for the shears), below a jar's rounded corner or beside a
+    /// basket's tapered side; and within reach of the heads' low side, beside the paper's neck or a jar's glass, where it would
+    /// otherwise stand out from the vessel on a flat stem. On the cone itself it goes in, as on a jar's glass.
     /// </summary>
     [Theory]
     [InlineData("round", false, -0.13f, -0.155f, "back")]
     [InlineData("round", true, 0.13f, -0.155f, "back")]
     [InlineData("jar", false, -0.134f, -0.308f, "back")]
     [InlineData("basket", false, 0.228f, -0.2f, "back")]
-    [InlineData("round", false, -0.36f, -0.09f, "there")]
+    [InlineData("round", false, -0.36f, -0.09f, "beside")]
+    [InlineData("jar", false, 0.2f, -0.08f, "beside")]
     [InlineData("round", false, 0.02f, -0.11f, "in")]
     [InlineData("round", true, -0.02f, -0.13f, "in")]
     public void A_stem_let_go_beside_the_vessel_is_not_taken_for_one_let_go_on_it(string form, bool atTheShears, float x, float y, string goes)
     {
         OneRoseIn(form, atTheShears);
 
-        // Only the drawn outline tells these points from the vessel: they lie inside its pictures' box, below the binding.
+        // Far from the heads, only the drawn outline tells these points from the vessel: they lie inside its pictures' box. Those
+        // beside it lie within reach of the heads' area, which reaches a little below the binding at its sides.
         var view = Player.Bench.view;
         string[] parts = ["Container", "WrapBack", "FlapLeft", "FlapRight"];
         var box = view.Node.FindAll<SpriteVisual>(activeOnly: true).Where(sprite => parts.Contains(sprite.Node.Name) && sprite.Tint.A >= 0.5f)
             .Select(sprite => Rect.Between(view.ToPlane(sprite.Bounds.Min), view.ToPlane(sprite.Bounds.Max))).Aggregate((a, b) => a.Union(b));
         var (point, form0) = (new Vector2(x, y), Player.Bench.CurrentForm);
         var outside = FormArea.Outside(point, form0);
-        Assert.True(box.Contains(point), $"{point} lies outside the {form}'s pictures' box {box}.");
-        Assert.True(goes != "back" || outside > 0.13f, $"{point} lies within reach of the {form}'s heads.");
-        Assert.True(goes != "there" || outside is > 0.01f and < 0.11f, $"{point} lies {outside} outside the {form}'s heads' area.");
+        Assert.True(goes != "back" || box.Contains(point) && outside > 0.13f, $"{point} lies {outside} outside the {form}'s heads' area, its pictures' box {box}.");
+        Assert.True(goes != "beside" || outside is > 0.01f and < 0.11f, $"{point} lies {outside} outside the {form}'s heads' area.");
 
         Player.CarryStem(Daisy, point);
         Play(0.1f);
@@ -297,10 +298,8 @@ public sealed class DropAtPointerTests : Driver
         Play(0.6f);
         var wentIn = Player.BenchStems.Count == 2;
         var landed = wentIn ? $"went in at {Player.BenchStems[^1].Head}" : "went back";
-        Assert.True(wentIn == (goes != "back"), $"A stem let go at {point} by the {form} {landed}.");
-        Assert.True(goes == "back" == badged, $"A stem held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
-        if (goes == "there")
-            Assert.True(Vector2.Distance(point, Player.BenchStems[^1].Head) < 0.1f, $"A stem let go at {point} by the {form} {landed}.");
+        Assert.True(wentIn == (goes == "in"), $"A stem let go at {point} by the {form} {landed}.");
+        Assert.True(goes != "in" == badged, $"A stem held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
     }
 
     /// <summary>A bouquet of the form on the bench with one rose in it, and the shears taken up if asked.</summary>
