@@ -201,9 +201,12 @@ public sealed partial class ShippingStation
                 return true;
 
             // The face as drawn, not the box round its mesh: that box stands wide of a face turned to a partner or the window, and a
-            // card folded for it stays down for somebody who stands beside it.
+            // card folded for it stays down for somebody who stands beside it. The box is quicker to find, and holds the face.
             bool FaceUnder(Vector3 at)
             {
+                if (person.FaceOnScreen(view, at).Intersect(card) is not { Width: > 0, Height: > 0 })
+                    return false;
+
                 var face = person.DrawnFaceOnScreen(view, at);
                 return face.Intersect(card) is { Width: > 0, Height: > 0 } both
                     && both.Width * both.Height > MostOfFaceUnderCard * face.Width * face.Height
