@@ -51,7 +51,7 @@ public sealed partial class ShippingStation
     /// <summary>How long no face has to come behind the card before it stands up again.</summary>
     const float StandAgainAfter = 0.25f;
 
-    /// <summary>How much of the box round a face the card may lie over: the box stands wide of the face, and hair brushes it.</summary>
+    /// <summary>How much of the box round a face as drawn the card may lie over: a chin or a curl brushes its edge.</summary>
     const float MostOfFaceUnderCard = 0.06f;
 
     /// <summary>How far the card folds down for a face: to a sliver in its clip, as it does for the courier.</summary>
@@ -200,14 +200,17 @@ public sealed partial class ShippingStation
             if (FaceUnder(feet) || FaceUnder(feet + person.Velocity * DuckAhead))
                 return true;
 
+            // The face as drawn, not the box round its mesh: that box stands wide of a face turned to a partner or the window, and a
+            // card folded for it stays down for somebody who stands beside it. The box is quicker to find, and holds the face.
             bool FaceUnder(Vector3 at)
             {
-                var ball = person.FaceBounds(at);
-                var half = (ball.Size / 2).WithZ(0);
-                var face = Rect.Between(view.WorldToScreen(ball.Center - half).XY, view.WorldToScreen(ball.Center + half).XY);
+                if (person.FaceOnScreen(view, at).Intersect(card) is not { Width: > 0, Height: > 0 })
+                    return false;
+
+                var face = person.DrawnFaceOnScreen(view, at);
                 return face.Intersect(card) is { Width: > 0, Height: > 0 } both
                     && both.Width * both.Height > MostOfFaceUnderCard * face.Width * face.Height
-                    && street.SeenThroughGlass(view.Node.Position, ball.Center);
+                    && street.SeenThroughGlass(view.Node.Position, person.FaceBounds(at).Center);
             }
         }
 

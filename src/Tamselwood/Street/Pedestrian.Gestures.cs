@@ -79,9 +79,24 @@ public sealed partial class Pedestrian
 
     void WalkOn()
     {
-        if (partner is not null)
+        if (partner is { } other)
+        {
             MetAt = Clock.Time;
+            StepAsideFrom(other);
+        }
+
         (mode, partner) = (Mode.Walking, null);
+    }
+
+    /// <summary>
+    /// Two who have greeted each other stand face to face in one lane, and walk on past each other: each steps aside towards their
+    /// own side of the pavement, as two who pass without a word do, not through the other. The first to go sees the other's
+    /// lane where it is; the second sees the first's step in it, and takes the other side.
+    /// </summary>
+    void StepAsideFrom(Pedestrian other)
+    {
+        var apart = LaneZ - other.LaneZ;
+        Sidestep(StreetLife.SidestepWidth * (apart != 0 ? Num.Side(apart) : -Way));
     }
 
     void Animate()

@@ -84,6 +84,30 @@ public sealed partial class Pedestrian
     /// <summary>The upright box of screen pixels round the face, were the figure to stand at a place instead.</summary>
     public Rect FaceOnScreen(Camera view, Vector3 feet) => view.ScreenRect(FaceBounds(feet));
 
+    /// <summary>
+    /// The upright box of screen pixels round the face as it is drawn, were the figure to stand at a place instead: round the
+    /// points of its round as the head now turns. The box round the face's mesh stands wide of it once the head turns aside,
+    /// by as much as the face is deep.
+    /// </summary>
+    public Rect DrawnFaceOnScreen(Camera view, Vector3 feet)
+    {
+        if (puppet.face.Mesh is not { } mesh)
+            return default;
+
+        var (lens, pixels, shift) = (view.Lens, view.PixelSize, feet - Node.Position);
+        var (world, low, high) = (puppet.face.Node.WorldMatrix, new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in mesh.Vertices)
+        {
+            var seen = lens.WorldToViewport(Vector3.Transform(point.Position, world) + shift);
+            if (seen.Z <= 0)
+                return default;
+
+            (low, high) = (Vector2.Min(low, seen.XY * pixels), Vector2.Max(high, seen.XY * pixels));
+        }
+
+        return low.X > high.X ? default : Rect.Between(low, high);
+    }
+
     /// <summary>The box in the world round the clothes of the body below the head, were the figure to stand at a place instead.</summary>
     public Bounds BodyBelowFace(Vector3 feet)
     {

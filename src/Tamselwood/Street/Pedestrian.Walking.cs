@@ -19,6 +19,12 @@ public sealed partial class Pedestrian
     /// </summary>
     const float LaneReached = 0.5f;
 
+    /// <summary>
+    /// The least way along the street over which somebody who steps aside to let another by comes into their shifted lane: a pace
+    /// or so, so that the step is taken before the two meet.
+    /// </summary>
+    const float SidestepLead = 0.5f;
+
     /// <summary>How far ahead a window stop is when somebody chooses where in it they stand.</summary>
     const float ChooseStopWithin = 1.5f;
 
@@ -82,13 +88,21 @@ public sealed partial class Pedestrian
     /// <summary>
     /// Where to head for a place in another lane than the one walked, as when the far pavement's walkers step back for a close-up
     /// across the road and come back after it: across within a few paces, not over the length of the street that lies before the
-    /// point that they walk to. A customer on the way to the shop's window keeps the easy turn in that they always took.
+    /// point that they walk to. A customer on the way to the shop's window keeps the easy turn in that they always took. A step
+    /// aside to let somebody by, and the step back after it, are made within a pace or so too: aimed at the far end of the street,
+    /// they would turn the walker by a degree or two and the two would pass shoulder into shoulder.
     /// </summary>
     Vector3 Across(Vector3 target)
     {
         var way = WayTo(target);
-        var across = MathF.Abs(way.Z);
-        return across > LaneReached && MathF.Abs(way.X) > across ? Node.Position + new Vector3(Num.Side(way.X) * across, 0, way.Z) : target;
+        var (across, along) = (MathF.Abs(way.Z), MathF.Abs(way.X));
+        if (across > LaneReached && along > across)
+            return Node.Position + new Vector3(Num.Side(way.X) * across, 0, way.Z);
+
+        var stepsAside = shift != 0 || shiftTarget != 0;
+        return stepsAside && across > 0.01f && along > SidestepLead
+            ? Node.Position + new Vector3(Num.Side(way.X) * MathF.Max(across, SidestepLead), 0, way.Z)
+            : target;
     }
 
     bool StopsAtWindow(Vector3 target, ref float wanted)

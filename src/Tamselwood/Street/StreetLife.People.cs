@@ -279,8 +279,10 @@ public sealed partial class StreetLife
     /// Whom a walker going a way (a unit vector across the ground) keeps their gap behind, and the speed at which they do: the
     /// nearest ahead of them who goes their way, or who waits at the kerb that they too are to cross from; null where nobody
     /// is. Without it, somebody quicker walks right through somebody slower, or comes to the kerb where another waits, and
-    /// stands drawn into them. Who comes towards them, crosses their way, stands on the pavement or is about to, as they slow
-    /// to greet somebody or to look in at a window, is passed; nor is anybody followed who keeps behind them.
+    /// stands drawn into them. Who comes towards them, crosses their way or stands on the pavement is passed; nor is anybody
+    /// followed who keeps behind them. Who is about to stand, as they slow to greet somebody or to look in at a window, is
+    /// followed until they stand, and then passed: overtaken as they slow, a pace in depth from the one behind, the two would
+    /// be drawn into each other for as long as the slower takes to come to rest.
     /// </summary>
     public (Pedestrian Ahead, float Speed)? Follow(Pedestrian person, Vector3 way)
     {
@@ -302,7 +304,7 @@ public sealed partial class StreetLife
         // their way, or comes at them: the street sends them on or back.
         void Weigh(Pedestrian other)
         {
-            if (other == person || !other.Busy || other.Waiting || other.StopsSoon && !person.IsVisitor || other.Following == person || !other.Node.IsLive)
+            if (other == person || !other.Busy || other.Waiting || other.Following == person || !other.Node.IsLive)
                 return;
 
             var (apart, velocity) = ((other.Node.Position - here).WithY(0), other.Velocity);

@@ -16,7 +16,8 @@ public sealed partial class StreetLife
     /// <summary>How long two who have passed without a word are left alone.</summary>
     const float PassingGap = 8;
 
-    const float SidestepWidth = 0.3f;
+    /// <summary>How far from their lane two who pass each other close by step aside, each their own way.</summary>
+    public const float SidestepWidth = 0.3f;
     const float HeadHeight = 1.6f;
     const float BubbleHeight = 2.1f;
     const float BubbleGap = 0.6f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Trellis.Graphics;
@@ -266,10 +267,7 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             if (veiledWith == over)
                 return to;
 
-            var from = CollectionsMarshal.AsSpan(unfogged);
-            var share = CollectionsMarshal.AsSpan(thickness);
-            for (var i = 0; i < to.Length; i++)
-                to[i] = from[i] with { Color = over.Veil(from[i].Color, share[i]) };
+            Veil(CollectionsMarshal.AsSpan(unfogged), CollectionsMarshal.AsSpan(thickness), over.Color, to);
             veiledWith = over;
             Veiled += to.Length;
             return to;
@@ -337,6 +335,25 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             }
 
             seenFrom = eye;
+        }
+
+        /// <summary>
+        /// Lays the fog over corners as thick as it lies at each: the fog's own sums, a step from each colour towards the fog's with
+        /// its alpha kept, taken on the four channels at once, which gives the very same figures. Under a drifting light the fog's
+        /// colour changes every frame and every fogged corner in view is veiled again, so this is kept to plain sums over the
+        /// corners, compiled at its best from its first call.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        internal static void Veil(ReadOnlySpan<Vertex> from, ReadOnlySpan<float> thickness, Color fog, Span<Vertex> to)
+        {
+            var toward = fog.AsVector();
+            for (var i = 0; i < to.Length; i++)
+            {
+                ref readonly var corner = ref from[i];
+                var colour = corner.Color.AsVector();
+                var veiled = colour + (toward.WithElement(3, colour.W) - colour) * Num.Clamp01(thickness[i]);
+                to[i] = new(corner.Position, Color.FromVector(veiled), corner.Uv, corner.Normal);
+            }
         }
 
         // How thick the fog lies at each corner hangs only on where the corner and the eye stand and where the fog lies.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -31,9 +32,21 @@ public sealed class Pixels(int width, int height)
     /// </summary>
     public static Pixels Paint(int width, int height, int bands, Action<SKCanvas> paint)
     {
-        // The canvas draws straight into the array, rather than into a bitmap of its own that is then copied.
         var pixels = new Pixels(width, height);
-        var pinned = GCHandle.Alloc(pixels.Data, GCHandleType.Pinned);
+        pixels.PaintAfresh(bands, paint);
+        return pixels;
+    }
+
+    /// <summary>
+    /// Paints the picture again, as <see cref="Paint(int, int, Action{SKCanvas})"/> paints a new one: for a painter that paints one
+    /// picture after another of the same size and needs each only until the next.
+    /// </summary>
+    public void Repaint(Action<SKCanvas> paint) => PaintAfresh(bands: 1, paint);
+
+    void PaintAfresh(int bands, Action<SKCanvas> paint)
+    {
+        // The canvas draws straight into the array, rather than into a bitmap of its own that is then copied.
+        var pinned = GCHandle.Alloc(Data, GCHandleType.Pinned);
         try
         {
             var rows = (height + bands - 1) / bands;
@@ -47,8 +60,7 @@ public sealed class Pixels(int width, int height)
             pinned.Free();
         }
 
-        pixels.FlipRowsInPlace();
-        return pixels;
+        FlipRowsInPlace();
 
         void PaintRows(int top, int bottom)
         {
@@ -225,11 +237,19 @@ public sealed class Pixels(int width, int height)
 
     static Color Straight(Color premultiplied) => premultiplied.A > 0 ? premultiplied.Shaded(1 / premultiplied.A) : Color.Clear;
 
+    // The image takes a copy of its own, so the rows turned over for it are borrowed only for as long as it takes.
     SKImage ToImage(SKImageInfo format)
     {
-        var topFirst = new uint[Data.Length];
-        FlipRows(Data, topFirst);
-        return SKImage.FromPixelCopy(format, MemoryMarshal.AsBytes(topFirst.AsSpan()));
+        var topFirst = ArrayPool<uint>.Shared.Rent(Data.Length);
+        try
+        {
+            FlipRows(Data, topFirst);
+            return SKImage.FromPixelCopy(format, MemoryMarshal.AsBytes(topFirst.AsSpan(0, Data.Length)));
+        }
+        finally
+        {
+            ArrayPool<uint>.Shared.Return(topFirst);
+        }
     }
 
     void FlipRowsInPlace()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Trellis.Maths;
 
@@ -67,6 +68,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A * k);
 
     public Color WithAlpha(float alpha) => new(R, G, B, alpha);
+
+    /// <summary>The four channels in order, for sums over all of them at once.</summary>
+    internal Vector4 AsVector() => Unsafe.BitCast<Color, Vector4>(this);
+
+    internal static Color FromVector(Vector4 channels) => Unsafe.BitCast<Vector4, Color>(channels);
 
     /// <summary>The colour made darker or lighter by a factor, as opaque as before.</summary>
     public Color Shaded(float factor) => new(R * factor, G * factor, B * factor, A);

@@ -344,7 +344,8 @@ public sealed class WindowTests : ShippingStage
     public void A_haggling_buyer_s_price_leaves_the_bouquet_in_the_showcase_in_sight(int width, int height, string language)
     {
         Resize(width, height);
-        Open(save => save.Settled(level: 7).WithShowcase(100, 100).WithLaneInBloom(PreparedSave.LaneProjects));
+        // Asked above what any buyer will give, so that the first buyer haggles rather than buying the only bouquet outright.
+        Open(save => save.Settled(level: 7).WithShowcase(100, 150).WithLaneInBloom(PreparedSave.LaneProjects));
         Get<ILocalization>().SetLanguage(language);
         Config.storyChance = 0;
         for (Player.WaitForCustomer(); !Shop.Dealing; Player.WaitForCustomer())

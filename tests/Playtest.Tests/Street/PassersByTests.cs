@@ -1099,6 +1099,97 @@ public sealed class PassersByTests : Driver
         return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
+    /// <summary>
+    /// Two who walk opposite ways along the near pavement step aside for each other before they meet: over a few dozen arrivals
+    /// at the terrace, whose view looks along that pavement from close by, nobody passes anybody walking the other way in sight
+    /// less than a shoulder's width apart in depth, where the view would draw them face into face. A 4:3 screen, whose view
+    /// shows them walking by; at 16:9 it leaves out nearly everyone there.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    public void Two_walking_opposite_ways_past_the_terrace_step_aside_and_pass_apart(int width, int height)
+    {
+        const float ShoulderWidth = 0.35f;
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 22));
+        var street = Find<StreetLife>();
+        var (faults, passes) = (new List<string>(), 0);
+        for (var arrival = 0; arrival < 30; arrival++)
+        {
+            robot.GoTo(StationId.Terrace);
+            var apart = new Dictionary<(Pedestrian, Pedestrian), float>();
+            for (var frame = 0; frame < 150; frame++)
+            {
+                Play(1 / 30f);
+                var walking = street.People.Where(person => person.Busy && Drawn(person) && person.Node.Position.Z < street.kerbs.X
+                    && MathF.Abs(person.Velocity.X) > 0.5f).ToList();
+                foreach (var first in walking)
+                {
+                    foreach (var second in walking.Where(other => other != first && other.Velocity.X * first.Velocity.X < 0))
+                    {
+                        var (here, there) = (first.Node.Position, second.Node.Position);
+                        var ahead = (there.X - here.X) * Num.Side(first.Velocity.X);
+                        if (apart.TryGetValue((first, second), out var before) && before > 0 && ahead <= 0 && first.Velocity.X > 0)
+                        {
+                            passes++;
+                            if (MathF.Abs(here.Z - there.Z) < ShoulderWidth && faults.Count < 10)
+                                faults.Add($"{first.Node.Name} and {second.Node.Name} passed at x {here.X:0.00}, {MathF.Abs(here.Z - there.Z):0.00} m apart");
+                        }
+
+                        apart[(first, second)] = ahead;
+                    }
+                }
+            }
+
+            robot.GoBack();
+            Play(3 + arrival % 4);
+        }
+
+        Assert.True(passes > 0, "nobody passed anybody in sight");
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
+    /// Two who walk towards each other along the near pavement in one lane, or nearly, are a shoulder's width apart at least as
+    /// they pass: those who pass without a word step aside before they meet, and those who have stopped to greet each other face
+    /// to face step aside as they walk on, not through each other. Past the shop's end, where nobody stops to look in, from as far
+    /// apart as the street has two meet.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(false, 0.15f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 0.3f)]
+    public void Two_who_meet_on_the_pavement_walk_on_past_each_other_a_shoulder_apart(bool greet, float lanesApart)
+    {
+        const float ShoulderWidth = 0.35f;
+        Robot.InShop(this, save => save.Settled(level: 10));
+        var street = Find<StreetLife>();
+        var (lane, middle) = (1.6f, street.frontSpan.Y + 3);
+        var (first, second) = (Stroller(street, 0, middle - 1.7f, middle + 12, lane), Stroller(street, 1, middle + 1.7f, middle - 12, lane + lanesApart));
+        if (greet)
+        {
+            first.Meet(second, "street.hello.0", delay: 0.05f);
+            second.Meet(first, "street.reply.0", delay: 0.75f);
+        }
+        else
+        {
+            // Either has just passed somebody, and so passes this one too without a word.
+            (first.MetAt, second.MetAt) = (Clock.Time, Clock.Time);
+        }
+
+        var (stood, greetings) = (false, street.Greetings);
+        PlayUntil(() =>
+        {
+            stood |= first.StandsStill && second.StandsStill;
+            return first.Node.Position.X >= second.Node.Position.X;
+        }, 20);
+
+        var apart = MathF.Abs(first.Node.Position.Z - second.Node.Position.Z);
+        Assert.True(stood == greet && street.Greetings == greetings, $"stood to greet: {stood}, greetings {greetings} to {street.Greetings}");
+        Assert.True(apart >= ShoulderWidth, $"they passed {apart:0.00} m apart at x {first.Node.Position.X:0.00}");
+    }
+
     public static TheoryData<StationId, int, int> BaysAtBothShapes => new()
     {
         { StationId.Garden, 1280, 720 }, { StationId.Garden, 1024, 768 }, { StationId.Terrace, 1280, 720 }, { StationId.Terrace, 1024, 768 },

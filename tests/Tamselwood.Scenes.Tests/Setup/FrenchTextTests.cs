@@ -202,7 +202,7 @@ public sealed partial class FrenchTextTests
             "On demande\u00A0: 3\u00A0dahlias blancs. Pas assez dans le seau.",
             "On demande\u00A0: 2\u00A0marguerites poudrées séchées. Pas assez dans le seau.",
             "Récompense\u00A0: 2\u00A0graines d'œillet rose",
-            "Vers une étoile de plus\u00A0: mêlez-y d'autres sortes de fleurs.",
+            "Pour une étoile de plus, mêlez-y d'autres sortes de fleurs.",
             "Revient\u00A0: printemps",
             "Message\u00A0: amitié, joie, innocence",
             "Mercredi 30\u00A0décembre",

@@ -116,4 +116,31 @@ public sealed class PedestrianTests : StreetStage
         PlayUntil(() => first.Node.Position.X > second.Node.Position.X, 4);
         Assert.Equal(whenPassing, first.Node.Position.Z - second.Node.Position.Z, 0.22f);
     }
+
+    /// <summary>
+    /// Somebody a little quicker, a pace behind another in depth, who is about to stop to greet somebody coming the other way,
+    /// falls back behind them while they slow, and passes once they stand: overtaken as they slow, the two would be drawn into
+    /// each other in the shop's slanting view all the while.
+    /// </summary>
+    [Fact]
+    public void Nobody_overtakes_one_who_slows_to_greet_drawn_into_them()
+    {
+        var slow = Walker([new(0, 1.68f), new(14, 1.68f)], pace: 0.94f);
+        var quick = Walker([new(-0.5f, 2.23f), new(14, 2.23f)], pace: 1.15f);
+        var coming = Walker([new(3.5f, 1.68f), new(-8, 1.68f)]);
+        slow.Meet(coming, "Hello", 0.05f);
+        coming.Meet(slow, "Hello, you", 0.75f);
+
+        var (together, longest) = (0f, 0f);
+        for (var tenth = 0; tenth < 100; tenth++)
+        {
+            Play(0.1f);
+            var (here, there) = (quick.Node.Position, slow.Node.Position);
+            together = MathF.Abs(here.X - there.X) < 0.6f && MathF.Abs(here.Z - there.Z) < 0.9f ? together + 0.1f : 0;
+            longest = MathF.Max(longest, together);
+        }
+
+        Assert.InRange(longest, 0, 1.45f);
+        Assert.True(quick.Node.Position.X > slow.Node.Position.X + 1, "the quicker one is still behind");
+    }
 }

@@ -17,11 +17,11 @@ public abstract class StreetStage : TestStage
 
     protected StreetLife Street { get; }
 
-    /// <summary>One of the street's own people, sent along a route of (x, z) at a metre a second.</summary>
-    protected Pedestrian Walker(Vector2[] route, float? stopX = null, int kerb = -1)
+    /// <summary>One of the street's own people, sent along a route of (x, z) at a pace, in metres a second.</summary>
+    protected Pedestrian Walker(Vector2[] route, float? stopX = null, int kerb = -1, float pace = 1)
     {
         var walker = Street.Visit(default, Street.People.Count, null, null)!;
-        walker.Stroll(Street, [.. route.Select(point => new Vector3(point.X, 0, point.Y))], 1, stopX, kerb, _ => { });
+        walker.Stroll(Street, [.. route.Select(point => new Vector3(point.X, 0, point.Y))], pace, stopX, kerb, _ => { });
         return walker;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Trellis.Sdl.Tests.Graphics;
 
 /// <summary>
@@ -96,6 +98,30 @@ public sealed class BlendedMeshTests : IDisposable
     {
         var (transform, normals) = (leaf.Node.WorldMatrix, Mesh.NormalTransform(leaf.Node.WorldMatrix));
         return leaf.Mesh!.Vertices.ToArray().Select(corner => (Vector3.Transform(corner.Position, transform), Mesh.Direction(corner.Normal, normals)));
+    }
+
+    // The fog laid over a run of corners at once must give the colours that the fog's own sums give each corner, to the last
+    // bit: a frame drawn after a change of fog alone matches one drawn afresh only so.
+    [Fact]
+    public void Corners_veiled_together_take_the_very_colours_that_the_fog_gives_each()
+    {
+        var fog = new Fog(new(0.81f, 0.37f, 0.93f, 0.25f), 2, 12);
+        Color[] colours = [new(0.3f, 0.6f, 0.1f), new(0.9f, 0.05f, 0.4f, 0.35f), new(0, 0, 0, 0), new(1.2f, -0.1f, 0.5f, 0.7f)];
+        float[] thicknesses = [0, 1e-6f, 0.37f, 0.5f, 0.999f, 1, 1.4f, -0.2f];
+        var from = colours.SelectMany(colour => thicknesses.Select(_ => new Vertex(new(1, 2, 3), colour, new(0.25f, 0.75f), new(0, 1, 0))))
+            .Select((corner, i) => corner with { Position = corner.Position * i }).ToArray();
+        var share = colours.SelectMany(_ => thicknesses).ToArray();
+        var to = new Vertex[from.Length];
+
+        MeshVisual.ShadedCorners.Veil(from, share, fog.Color, to);
+
+        for (var i = 0; i < from.Length; i++)
+        {
+            var want = from[i] with { Color = fog.Veil(from[i].Color, share[i]) };
+            Assert.True(
+                MemoryMarshal.AsBytes(new ReadOnlySpan<Vertex>(in want)).SequenceEqual(MemoryMarshal.AsBytes(to.AsSpan(i, 1))),
+                $"corner {i} ({from[i].Color} at {share[i]}): veiled {to[i]}, the fog's own {want}");
+        }
     }
 
     int Corners(string[] names) => names.Sum(name => (name == nameof(glass) ? glass : leaf).Mesh!.Vertices.Length);

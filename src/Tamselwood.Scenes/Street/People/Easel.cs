@@ -6,8 +6,11 @@ namespace Tamselwood.Scenes.Street.People;
 /// Paints meshes as a picture book would: seen flat from +z, softly shaded, with a line round each. It needs no graphics device,
 /// so it can work in the background like any other painter.
 /// </summary>
-/// <param name="framing">The part of the x-y plane that the picture shows.</param>
-sealed class Easel(int size, Rect framing)
+/// <remarks>
+/// A portrait's painter makes an easel for each portrait, one after another, and each would otherwise leave its canvas and its
+/// depths, some three megabytes, to the collector: an easel let go leaves them to the next one made.
+/// </remarks>
+sealed class Easel : IDisposable
 {
     const int ShadowDrop = 11;
 
@@ -19,11 +22,37 @@ sealed class Easel(int size, Rect framing)
     /// <summary>A circle of pixels, whose radius is the width of an outline.</summary>
     static readonly (int X, int Y)[] Around = [(4, 0), (-4, 0), (0, 4), (0, -4), (3, 3), (-3, 3), (3, -3), (-3, -3)];
 
-    readonly Pixels picture = new(size, size);
-    readonly (int Piece, float Depth)[] nearest = new (int, float)[size * size];
+    // What the last easel let go of; easels painted side by side on several threads take it in turn, the others afresh.
+    static Canvas? spare;
+
+    readonly int size;
+    readonly Rect framing;
+    readonly Canvas canvas;
+    readonly Pixels picture;
+    readonly (int Piece, float Depth)[] nearest;
 
     /// <summary>The colour of each piece laid so far, after that of the bare canvas.</summary>
     readonly List<Color> fills = [Color.Clear];
+
+    bool isLetGo;
+
+    /// <param name="framing">The part of the x-y plane that the picture shows.</param>
+    public Easel(int size, Rect framing)
+    {
+        (this.size, this.framing) = (size, framing);
+        canvas = Canvas.Clear(Interlocked.Exchange(ref spare, null), size);
+        (picture, nearest) = (canvas.Picture, canvas.Nearest);
+    }
+
+    /// <summary>Leaves the canvas to the next easel: the picture that <see cref="Inked"/> gave is no longer the caller's.</summary>
+    public void Dispose()
+    {
+        if (isLetGo)
+            return;
+
+        isLetGo = true;
+        Volatile.Write(ref spare, canvas);
+    }
 
     public void Lay(Mesh piece, Matrix4x4 pose, Pixels? texture = null)
     {
@@ -107,6 +136,20 @@ sealed class Easel(int size, Rect framing)
                 var uv = a.Uv * ofA + b.Uv * ofB + c.Uv * ofC;
                 picture[x, y] = Shaded(texture?.Sample(uv.X, uv.Y) ?? a.Color, a.Normal * ofA + b.Normal * ofB + c.Normal * ofC);
             }
+        }
+    }
+
+    sealed record Canvas(Pixels Picture, (int Piece, float Depth)[] Nearest)
+    {
+        // One left by an easel of the same size starts clear again.
+        public static Canvas Clear(Canvas? left, int size)
+        {
+            if (left is null || left.Picture.Width != size)
+                return new(new(size, size), new (int, float)[size * size]);
+
+            Array.Clear(left.Picture.Data);
+            Array.Clear(left.Nearest);
+            return left;
         }
     }
 }

@@ -6,13 +6,16 @@ namespace Tamselwood.Scenes.Street.People;
 /// <summary>A round picture of somebody's head and shoulders, painted from the same shapes as their figure.</summary>
 static class Portrait
 {
-    const int Size = 256;
+    internal const int Size = 256;
     const int Fineness = 3;
     const int FacePixels = 384;
     const float Rim = 7;
 
     /// <summary>What the picture shows of the figure, in metres.</summary>
     static readonly Rect Framing = Rect.Around(new(0, 1.32f), new(0.94f));
+
+    // The face that the last portrait painted, which the next paints its own over: each would otherwise leave half a megabyte.
+    static Pixels? spareFace;
 
     static readonly Matrix4x4 BodyPose = Matrix4x4.CreateRotationY(0.14f);
 
@@ -21,11 +24,11 @@ static class Portrait
 
     public static Sprite Of(Look look) => new(Art.Painted($"portrait {look.Name}", Size, Size, canvas => Paint(canvas, look)));
 
-    static void Paint(SKCanvas canvas, Look look)
+    internal static void Paint(SKCanvas canvas, Look look)
     {
         const float Middle = Size / 2f;
         const float Radius = Middle - 2;
-        using var sitter = Sitting(look).ToImage();
+        using var sitter = Sitting(look);
         using var glow = SKShader.CreateLinearGradient(
             default, new(0, Size), [look.Backdrop.Lighter(0.55f).Skia, look.Backdrop.Lighter(0.1f).Skia], SKShaderTileMode.Clamp);
         using var picture = sitter.ToShader(
@@ -42,9 +45,10 @@ static class Portrait
         canvas.DrawCircle(Middle, Middle, Radius - Rim / 2, rim);
     }
 
-    static Pixels Sitting(Look look)
+    static SKImage Sitting(Look look)
     {
-        var (clothes, features, easel) = (new Sculpture(Fineness), new Sculpture(Fineness), new Easel(2 * Size, Framing));
+        var (clothes, features) = (new Sculpture(Fineness), new Sculpture(Fineness));
+        using var easel = new Easel(2 * Size, Framing);
         var body = new Body(clothes, look);
         body.Trunk();
         foreach (var side in (int[])[-1, 1])
@@ -55,10 +59,13 @@ static class Portrait
         }
 
         new Head(features, look).Model();
-        var face = Pixels.Paint(FacePixels, FacePixels, canvas => new Face(canvas, look, Mood.Calm).Paint(FacePixels));
+        var face = Interlocked.Exchange(ref spareFace, null) ?? new Pixels(FacePixels, FacePixels);
+        face.Repaint(canvas => new Face(canvas, look, Mood.Calm).Paint(FacePixels));
         clothes.Pieces.ForEach(piece => easel.Lay(piece, BodyPose));
         easel.Lay(Head.Skull(Fineness, lift: 0.15f), HeadPose, face);
         features.Pieces.ForEach(piece => easel.Lay(piece, HeadPose));
-        return easel.Inked();
+        var inked = easel.Inked().ToImage();
+        Volatile.Write(ref spareFace, face);
+        return inked;
     }
 }
