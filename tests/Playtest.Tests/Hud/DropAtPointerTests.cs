@@ -302,6 +302,27 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(goes != "in" == badged, $"A stem held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
     }
 
+    /// <summary>
+    /// Before the paper is opened it lies folded, narrower than the cone it opens into: a stem let go within reach of the heads'
+    /// low side, where the cone will be, opens the paper and goes in, as it did before the vessel's outline was read.
+    /// </summary>
+    [Fact]
+    public void A_stem_let_go_beside_the_folded_paper_opens_it_and_goes_in()
+    {
+        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Assert.Equal(BouquetStation.Step.Open, Player.Bench.CurrentStep);
+
+        Player.CarryStem(Daisy, new Vector2(-0.36f, -0.09f));
+        Play(0.1f);
+        LetGo();
+        Play(0.6f);
+        Assert.True(Player.BenchStems.Count == 1, $"A stem let go beside the folded paper went back; the bench is at {Player.Bench.CurrentStep}.");
+    }
+
     /// <summary>A bouquet of the form on the bench with one rose in it, and the shears taken up if asked.</summary>
     void OneRoseIn(string form, bool atTheShears)
     {

@@ -131,10 +131,11 @@ public sealed partial class BouquetStation
     /// <summary>
     /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area: on the bare
     /// board, where the nearest place for its head would be out at the side of the vessel on a stem laid flat, so it goes back to
-    /// the bucket. With the shears in hand, which hide the rings, it goes in at the nearest empty one instead.
+    /// the bucket. With the shears in hand, which hide the rings, it goes in at the nearest empty one instead. Paper still folded
+    /// is narrower than the cone it opens into, so until it is opened a stem let go within reach opens it and goes in.
     /// </summary>
     bool BesideVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower) =>
-        !cutting && InVessel(form) && point.Y < 0 && FormArea.Outside(point, form, flower) > FadeReach && !view.OnVessel(point);
+        !cutting && step != Step.Open && InVessel(form) && point.Y < 0 && FormArea.Outside(point, form, flower) > FadeReach && !view.OnVessel(point);
 
     /// <summary>Whether the form's stems stand in paper or a vessel that is drawn below the binding.</summary>
     static bool InVessel(BouquetForm form) =>
