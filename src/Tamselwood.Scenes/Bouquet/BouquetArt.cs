@@ -73,6 +73,10 @@ public static class BouquetArt
     {
         foreach (var sprite in (Sprite[])[Sheet, SheetTrim, Flap, FlapTrim, Jar, Basket, BasketHandle, Wreath, Crown, Trough, Riser, Cushion, Band, .. Bows])
             sprite.Texture.PrepareAtLeisure();
+
+        // A stem let go beside a vessel is told from one let go on it by where its pictures are drawn.
+        foreach (var sprite in (Sprite[])[Sheet, Flap, Jar, Basket])
+            sprite.MapAhead();
     }
 
     static Texture Tile(string name) => Texture.FromSvg($"art/bouquet/{name}.svg", scale: 2, Wrap.Repeat);

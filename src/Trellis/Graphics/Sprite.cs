@@ -34,5 +34,35 @@ public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
 
     public bool IsDestroyed => texture.IsDestroyed;
 
+    /// <summary>
+    /// Whether the picture is drawn at a point in units round its pivot, not only within its rectangle: where a pixel is more
+    /// than faintly opaque. The first call paints the picture if it has to, to map it.
+    /// </summary>
+    public bool Shows(Vector2 point) => !IsDestroyed && Footprint.Covers((point - Rect.Min) / Size);
+
+    /// <summary>
+    /// Maps where the picture is drawn on a painter's thread, for a sprite that <see cref="Shows"/> will be asked of in play, so
+    /// that the first question does not wait for the picture to be painted again. Headless, it does nothing.
+    /// </summary>
+    public void MapAhead()
+    {
+        if (Renderer.CanDraw && footprint is null)
+            Workers.Soon(() => Log.Guard(() => _ = Footprint));
+    }
+
+    Footprint? footprint;
+
+    Footprint Footprint
+    {
+        get
+        {
+            if (Volatile.Read(ref footprint) is { } mapped)
+                return mapped;
+
+            Interlocked.CompareExchange(ref footprint, new(this), null);
+            return footprint;
+        }
+    }
+
     public override string ToString() => Name;
 }

@@ -27,6 +27,9 @@ public sealed class SpriteVisual(Sprite? sprite = null) : Visual
     // A sprite never changes, and mirroring it leaves its box as it was.
     private protected override (object? Shape, int Revision) Shape => (Sprite, 0);
 
+    /// <summary>Whether its picture shows at a point of its node's plane, in the node's own space: see <see cref="Sprite.Shows"/>.</summary>
+    public bool Shows(Vector2 local) => HasPicture && Sprite!.Shows(FlipX ? local with { X = -local.X } : local);
+
     protected internal override bool HasPicture => Sprite.IsAlive() && Tint.A > 0;
 
     Rect Rect => Sprite!.Rect is var rect && FlipX ? rect with { X = -rect.X, Width = -rect.Width } : rect;

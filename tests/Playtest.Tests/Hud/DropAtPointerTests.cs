@@ -234,28 +234,13 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("round", true)]
     public void A_stem_let_go_on_the_vessel_below_the_heads_goes_into_the_bouquet(string form, bool atTheShears)
     {
-        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
-            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", form));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.OpenBouquet();
-        Play(0.6f);
-        Player.AddStem(Rose);
-        Play(0.6f);
-
+        OneRoseIn(form, atTheShears);
         var view = Player.Bench.view;
         var body = Rect.Between(new(-0.1f, -0.15f), new(0.1f, 0));
         if (form != "round")
         {
             var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
             body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
-        }
-
-        if (atTheShears)
-        {
-            Player.ClickBenchTool(ToolIcon.Shears);
-            Play(1);
         }
 
         // As shares of the body's width and of its height from the top: the middle of the glass, low on it, and low to one side.
@@ -275,6 +260,95 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// A stem let go on the bare board beside a vessel, below the binding, is not taken for one let go on it and goes back to the
+    /// bucket, shown going back while held: far from the heads, inside the box of the vessel's pictures, beside the paper's cone
+    /// near its foot (with the view upright or sunk to the stems for the shears), below a jar's rounded corner or beside a
+    /// basket's tapered side; and within reach of the heads' low side, beside the paper's neck or a jar's glass, where it would
+    /// otherwise stand out from the vessel on a flat stem. On the cone itself it goes in, as on a jar's glass.
+    /// </summary>
+    [Theory]
+    [InlineData("round", false, -0.13f, -0.155f, "back")]
+    [InlineData("round", true, 0.13f, -0.155f, "back")]
+    [InlineData("jar", false, -0.134f, -0.308f, "back")]
+    [InlineData("basket", false, 0.228f, -0.2f, "back")]
+    [InlineData("round", false, -0.36f, -0.09f, "beside")]
+    [InlineData("jar", false, 0.2f, -0.08f, "beside")]
+    [InlineData("round", false, 0.02f, -0.11f, "in")]
+    [InlineData("round", true, -0.02f, -0.13f, "in")]
+    public void A_stem_let_go_beside_the_vessel_is_not_taken_for_one_let_go_on_it(string form, bool atTheShears, float x, float y, string goes)
+    {
+        OneRoseIn(form, atTheShears);
+
+        // Far from the heads, only the drawn outline tells these points from the vessel: they lie inside its pictures' box. Those
+        // beside it lie within reach of the heads' area, which reaches a little below the binding at its sides.
+        var view = Player.Bench.view;
+        string[] parts = ["Container", "WrapBack", "FlapLeft", "FlapRight"];
+        var box = view.Node.FindAll<SpriteVisual>(activeOnly: true).Where(sprite => parts.Contains(sprite.Node.Name) && sprite.Tint.A >= 0.5f)
+            .Select(sprite => Rect.Between(view.ToPlane(sprite.Bounds.Min), view.ToPlane(sprite.Bounds.Max))).Aggregate((a, b) => a.Union(b));
+        var (point, form0) = (new Vector2(x, y), Player.Bench.CurrentForm);
+        var outside = FormArea.Outside(point, form0);
+        Assert.True(goes != "back" || box.Contains(point) && outside > 0.13f, $"{point} lies {outside} outside the {form}'s heads' area, its pictures' box {box}.");
+        Assert.True(goes != "beside" || outside is > 0.01f and < 0.11f, $"{point} lies {outside} outside the {form}'s heads' area.");
+
+        Player.CarryStem(Daisy, point);
+        Play(0.1f);
+        var held = view.CarriedHead!.Value;
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+        var wentIn = Player.BenchStems.Count == 2;
+        var landed = wentIn ? $"went in at {Player.BenchStems[^1].Head}" : "went back";
+        Assert.True(wentIn == (goes == "in"), $"A stem let go at {point} by the {form} {landed}.");
+        Assert.True(goes != "in" == badged, $"A stem held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
+    }
+
+    /// <summary>
+    /// Before the paper is opened it lies folded, narrower than the cone it opens into: a stem let go within reach of the heads'
+    /// low side, where the cone will be, opens the paper and goes in, as it did before the vessel's outline was read.
+    /// </summary>
+    [Fact]
+    public void A_stem_let_go_beside_the_folded_paper_opens_it_and_goes_in()
+    {
+        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", "round"));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Assert.Equal(BouquetStation.Step.Open, Player.Bench.CurrentStep);
+
+        Player.CarryStem(Daisy, new Vector2(-0.36f, -0.09f));
+        Play(0.1f);
+        LetGo();
+        Play(0.6f);
+        Assert.True(Player.BenchStems.Count == 1, $"A stem let go beside the folded paper went back; the bench is at {Player.Bench.CurrentStep}.");
+    }
+
+    /// <summary>A bouquet of the form on the bench with one rose in it, and the shears taken up if asked.</summary>
+    void OneRoseIn(string form, bool atTheShears)
+    {
+        OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.AddStem(Rose);
+        Play(0.6f);
+        if (atTheShears)
+        {
+            Player.ClickBenchTool(ToolIcon.Shears);
+            Play(1);
+        }
+    }
+
+    /// <summary>The order on the bench, its paper opened or its container set down.</summary>
+    void OpenOnTheBench(Action<PreparedSave> prepare)
+    {
+        Launch(prepare);
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        Player.OpenBouquet();
+        Play(0.6f);
+    }
+
+    /// <summary>
     /// With the shears in hand the view looks up at the bouquet from its stems, and the rings are not drawn: a stem let go there,
     /// on a head at the top of the screen, just beside the paper at the binding, or on the place of the last empty ring, fills the
     /// empty ring nearest where it was let go rather than stand in front of a head, lie out sideways from the binding, or land on
@@ -283,12 +357,7 @@ public sealed class DropAtPointerTests : Driver
     [Fact]
     public void A_stem_let_go_with_the_shears_in_hand_fills_the_nearest_empty_ring()
     {
-        Launch(save => save.Settled(day: 2, level: 2).WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", "round"));
-        Player.StartDay();
-        Player.GoTo(StationId.Bouquet);
-        Play(0.6f);
-        Player.OpenBouquet();
-        Play(0.6f);
+        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", "round"));
         Player.AddStem(Rose);
         Player.AddStem(Daisy);
         Play(0.6f);

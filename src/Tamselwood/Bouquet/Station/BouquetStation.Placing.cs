@@ -70,7 +70,7 @@ public sealed partial class BouquetStation
             head = Vector2.Lerp(head, guide, GuidePull);
         else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
             head = Vector2.Lerp(head, aside, GuidePull);
-        view.MoveCarry(head, faded: outside > FadeReach, returning: outside > ReturnReach);
+        view.MoveCarry(head, faded: outside > FadeReach, returning: outside > ReturnReach || BesideVessel(point, form, flower));
     }
 
     bool DropFlower(StemKey key, Vector2 screen)
@@ -90,7 +90,7 @@ public sealed partial class BouquetStation
         if (PlaneLocal(screen) is { } inside && !OverBook(screen) && CurrentForm is { } form && IntoVessel(inside, form, flower))
             return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom: FormArea.RubberBand(inside, form, flower));
 
-        if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower))
+        if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower) || CurrentForm is { } shape && BesideVessel(point, shape, flower))
         {
             Play(Sounds.toBucket);
             return false;
@@ -118,16 +118,28 @@ public sealed partial class BouquetStation
     /// </summary>
     bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower)
     {
-        if (form.container is not (FormContainer.Wrap or FormContainer.Jar or FormContainer.Basket or FormContainer.HatBox)
-            || view.VesselArea is not { } vessel)
+        if (!InVessel(form))
             return false;
 
         var outside = FormArea.Outside(point, form, flower);
         if (cutting)
-            return outside <= ReturnReach || Within(vessel, point) || Within(StemsArea(form), point);
+            return outside <= ReturnReach || view.OnVessel(point) || Within(StemsArea(form), point);
 
-        return point.Y < 0 && outside > FadeReach && Within(vessel, point);
+        return point.Y < 0 && outside > FadeReach && view.OnVessel(point);
     }
+
+    /// <summary>
+    /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area: on the bare
+    /// board, where the nearest place for its head would be out at the side of the vessel on a stem laid flat, so it goes back to
+    /// the bucket. With the shears in hand, which hide the rings, it goes in at the nearest empty one instead. Paper still folded
+    /// is narrower than the cone it opens into, so until it is opened a stem let go within reach opens it and goes in.
+    /// </summary>
+    bool BesideVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower) =>
+        !cutting && step != Step.Open && InVessel(form) && point.Y < 0 && FormArea.Outside(point, form, flower) > FadeReach && !view.OnVessel(point);
+
+    /// <summary>Whether the form's stems stand in paper or a vessel that is drawn below the binding.</summary>
+    static bool InVessel(BouquetForm form) =>
+        form.container is FormContainer.Wrap or FormContainer.Jar or FormContainer.Basket or FormContainer.HatBox;
 
     /// <summary>
     /// Where a stem let go into the bouquet at a point goes in: with the shears in hand, which hide the rings, at the empty one

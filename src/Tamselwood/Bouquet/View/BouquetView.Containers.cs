@@ -20,28 +20,24 @@ public sealed partial class BouquetView
     public bool InGlass => Container == FormContainer.Jar;
 
     /// <summary>
-    /// What the vessel covers in the bouquet's plane, where one shows: the jar's or basket's front, the wrapping's paper. Nothing
-    /// for a form that stands in neither, or before anything is laid.
+    /// Whether a point of the bouquet's plane lies on the vessel as it is drawn, where one shows: the jar's glass, the basket's
+    /// weave, the wrapping paper and its cone, not the bare ground inside their boxes. Never for a form that stands in neither,
+    /// or before anything is laid.
     /// </summary>
-    public Rect? VesselArea
+    public bool OnVessel(Vector2 point)
     {
-        get
+        if (!Paper.IsLive)
+            return false;
+
+        var world = ToWorld(point);
+        foreach (var part in (ReadOnlySpan<SpriteVisual>)[Front, Sheet.Ground, Flaps[0].Ground, Flaps[1].Ground])
         {
-            Rect? area = null;
-            if (!Paper.IsLive)
-                return area;
-
-            foreach (var part in (ReadOnlySpan<SpriteVisual>)[Front, Sheet.Ground, Flaps[0].Ground, Flaps[1].Ground])
-            {
-                if (!part.Node.IsLive || part.Sprite is null)
-                    continue;
-
-                var seen = Rect.Between(ToPlane(part.Bounds.Min), ToPlane(part.Bounds.Max));
-                area = area?.Union(seen) ?? seen;
-            }
-
-            return area;
+            // A flap turned out while the paper is open has faded into the sheet.
+            if (part.Node.IsLive && part.Tint.A >= 0.5f && part.Shows(part.Node.ToLocal(world).XY))
+                return true;
         }
+
+        return false;
     }
 
     /// <summary>The order that draws a thing in the world over the container's front.</summary>

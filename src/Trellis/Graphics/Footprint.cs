@@ -1,0 +1,49 @@
+namespace Trellis.Graphics;
+
+/// <summary>
+/// Where a sprite's picture is drawn: a coarse map of its area, each cell set where any pixel in it is more than faintly drawn, so
+/// that what is let go on a picture can be told from what is let go on the bare ground inside its box.
+/// </summary>
+sealed class Footprint
+{
+    // Cells along the longer side: a few pixels each, fine enough to follow an outline at the size it is drawn.
+    const int MostCells = 160;
+
+    /// <summary>The least alpha, of 255, that counts as drawn: a jar's pale glass does, a shadow's last blur does not.</summary>
+    const uint Faint = 24;
+
+    readonly bool[] drawn;
+    readonly int across, up;
+
+    public Footprint(Sprite sprite)
+    {
+        var pixels = sprite.Texture.Glance();
+        var (scaleX, scaleY) = ((float)pixels.Width / sprite.Texture.Width, (float)pixels.Height / sprite.Texture.Height);
+        var (left, bottom) = ((int)MathF.Floor(sprite.Area.X * scaleX), (int)MathF.Floor(sprite.Area.Y * scaleY));
+        var right = Math.Clamp((int)MathF.Ceiling(sprite.Area.Right * scaleX), left + 1, pixels.Width);
+        var top = Math.Clamp((int)MathF.Ceiling(sprite.Area.Top * scaleY), bottom + 1, pixels.Height);
+        var (width, height) = (right - left, top - bottom);
+        var cell = Math.Max(1, (Math.Max(width, height) + MostCells - 1) / MostCells);
+        (across, up) = ((width + cell - 1) / cell, (height + cell - 1) / cell);
+        drawn = new bool[across * up];
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Row(bottom + y).Slice(left, width);
+            var cells = drawn.AsSpan(y / cell * across, across);
+            for (var x = 0; x < row.Length; x++)
+            {
+                if (row[x] >> 24 >= Faint)
+                    cells[x / cell] = true;
+            }
+        }
+    }
+
+    /// <summary>Whether the picture is drawn at a point given as a share of its area from the bottom left.</summary>
+    public bool Covers(Vector2 share)
+    {
+        if (!(share.X >= 0 && share.X < 1 && share.Y >= 0 && share.Y < 1))
+            return false;
+
+        return drawn[(int)(share.Y * up) * across + (int)(share.X * across)];
+    }
+}
