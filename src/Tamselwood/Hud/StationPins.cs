@@ -105,7 +105,7 @@ public sealed class StationPins : Element
     /// <summary>
     /// Keeps the pins that wait at the sides clear of what a function adds to a list, in screen pixels, such as talk in the street:
     /// each moves up or down its side, as little as it can and no further than pins there may go, to stand clear of it. Where no
-    /// such place is clear, it stays where it would have hung.
+    /// such place is clear, it stays where it is.
     /// </summary>
     public void KeepSidesClearOf(Action<List<Rect>> screenAreas) => sidesKeepClearOf.Add(screenAreas);
 
@@ -250,6 +250,8 @@ public sealed class StationPins : Element
         var clear = height;
         if (keptClearAtSides.Count > 0 && !IsClear(height))
         {
+            // Where nowhere is clear, it stays where it stood, if that leaves it apart from the pins already there.
+            clear = was != 0 && !taken.Exists(other => MathF.Abs(other - (height + was)) < Spacing - 0.01f) ? height + was : height;
             var reach = MathF.Max(height - EdgeBottom, top - height);
             for (var away = step; away <= reach; away += step)
             {

@@ -91,6 +91,10 @@ public sealed partial class ShippingStation
             view.WorldToScreen(middle + CartSignHalf.WithZ(0)).XY);
     }
 
+    /// <summary>The upright box of screen pixels round the cart below its parcels, wheels and all; empty while it is behind the camera.</summary>
+    Rect CartBoxOnScreen() =>
+        Camera.Main is { } view && view.WorldToViewport(cartHit.Bounds.Center) is { Z: > 0 } ? view.ScreenRect(cartHit.Bounds) : default;
+
     /// <summary>
     /// The upright box of screen pixels round the parcel that stands in a place on the cart, label and all; empty while the place
     /// holds none that shows, or it is behind the camera.
