@@ -141,11 +141,7 @@ public sealed class WordsUnderHudTests : DrawingDriver
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void At_the_garden_end_the_offer_s_bubble_leaves_the_seed_rack_s_sign_to_be_read(int width, int height, string language)
     {
-        Engine.DisplaySize = (width, height);
-        var robot = Robot.InShop(this, save => save.Settled(3, 3).WithOfferDue());
-        Get<ILocalization>().SetLanguage(language);
-        Play(8);
-        robot.Dismiss();
+        var robot = OfferPutOffOnTheThirdDay(width, height, language);
         robot.RoamTo(StationId.Garden, robot.HouseCamera.MinX);
         PlayUntil(() => Sees(robot.Hud.offerBubble.body), 3, "the offer's bubble");
         Play(1);
@@ -168,11 +164,7 @@ public sealed class WordsUnderHudTests : DrawingDriver
     [InlineData(1280, 720, "en")]
     public void A_pin_whose_station_goes_out_at_the_left_keeps_clear_of_the_offer_s_bubble(int width, int height, string language)
     {
-        Engine.DisplaySize = (width, height);
-        var robot = Robot.InShop(this, save => save.Settled(3, 3).WithOfferDue());
-        Get<ILocalization>().SetLanguage(language);
-        Play(8);
-        robot.Dismiss();
+        var robot = OfferPutOffOnTheThirdDay(width, height, language);
         var orders = robot.HouseCamera.Get(StationId.Orders)!.X;
         for (var right = 2.4f; right <= 3.4f; right += 0.1f)
         {
@@ -220,6 +212,17 @@ public sealed class WordsUnderHudTests : DrawingDriver
             if (drawn.Overlaps(new Rect(Vector2.Zero, Display.Size)))
                 Assert.False(drawn.Overlaps(board), $"the {name} at {drawn} over the board at {board}");
         }
+    }
+
+    /// <summary>The third day, as a player meets it with the offer put off till later, roaming at the screen's shape and in a language.</summary>
+    Robot OfferPutOffOnTheThirdDay(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(3, 3).WithOfferDue());
+        Get<ILocalization>().SetLanguage(language);
+        Play(8);
+        robot.Dismiss();
+        return robot;
     }
 
     static Rect BoardSeen(Robot robot)
