@@ -251,7 +251,7 @@ public sealed class StationPins : Element
         if (keptClearAtSides.Count > 0 && !IsClear(height))
         {
             // Where nowhere is clear, it stays where it stood, if that leaves it apart from the pins already there.
-            clear = was != 0 && !taken.Exists(other => MathF.Abs(other - (height + was)) < Spacing - 0.01f) ? height + was : height;
+            clear = was != 0 && ApartFromOthers(height + was) ? height + was : height;
             var reach = MathF.Max(height - EdgeBottom, top - height);
             for (var away = step; away <= reach; away += step)
             {
@@ -269,16 +269,21 @@ public sealed class StationPins : Element
         pin.sideShift = by != 0 ? (onRight, by) : null;
         return height + by;
 
-        bool IsClear(float at)
+        bool ApartFromOthers(float at)
         {
-            if (at < EdgeBottom || at > top)
-                return false;
-
             foreach (var other in taken)
             {
                 if (MathF.Abs(other - at) < Spacing - 0.01f)
                     return false;
             }
+
+            return true;
+        }
+
+        bool IsClear(float at)
+        {
+            if (at < EdgeBottom || at > top || !ApartFromOthers(at))
+                return false;
 
             var left = onRight ? Widget.Rect.Right - EdgeWidth : Widget.Rect.X;
             var box = new Rect(left, Widget.Rect.Y + at - EdgeDepth, EdgeWidth, EdgeDepth + EdgeReach);

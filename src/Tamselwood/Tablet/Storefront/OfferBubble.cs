@@ -116,12 +116,22 @@ public sealed class OfferBubble : Element
         var box = Rect.Between(Vector2.Min(home.ScreenRect.Min, lifted.Min), Vector2.Max(home.ScreenRect.Max, lifted.Max)).Grown(ClearGap);
         for (var step = 0f; step <= MostStep; step += StepEvery)
         {
-            var at = box with { Y = box.Y - step * pixels };
-            if (!keptClear.Exists(at.Overlaps))
+            if (!AnyKeptOver(box with { Y = box.Y - step * pixels }))
                 return step;
         }
 
         return 0;
+    }
+
+    bool AnyKeptOver(Rect box)
+    {
+        foreach (var kept in keptClear)
+        {
+            if (kept.Overlaps(box))
+                return true;
+        }
+
+        return false;
     }
 
     void ShowTime()
