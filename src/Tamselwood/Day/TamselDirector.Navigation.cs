@@ -3,6 +3,7 @@ using Tamselwood.Cat;
 using Tamselwood.Crafts;
 using Tamselwood.House;
 using Tamselwood.Lane;
+using Tamselwood.Photos;
 using Tamselwood.Shipping;
 using Tamselwood.Sound;
 using Tamselwood.Street;
@@ -21,6 +22,7 @@ public sealed partial class TamselDirector
     List<StationBehaviour> stations = [];
     ShippingStation? shipping;
     StationBehaviour? current;
+    GalleryBoard? board;
     float roamBackHint;
 
     /// <summary>Whether the day is on, and past the flight with which the very first one opens.</summary>
@@ -61,9 +63,50 @@ public sealed partial class TamselDirector
         hud.edgeHint.Clicked += () => Enter(StationId.Shipping);
         hud.pins.Clicked += Enter;
         hud.pins.Bind(houseCamera);
+        board = World.Find<GalleryBoard>();
+        hud.offerBubble.keepsClearOf = AddReadOnWalls;
+        hud.pins.KeepSidesClearOf(areas => AddReadOnWalls(areas));
         hud.stations.Clicked += Enter;
         hud.stations.SetCurrent(houseCamera.CurrentStation?.id ?? StationId.Bouquet);
         hud.stations.SetShown(false, instant: true);
+    }
+
+    /// <summary>
+    /// Once the room stands still as the player looks round, what they read on it, in screen pixels: the words that show (the
+    /// signs on the walls, across the street) and the photo board. The bubble and the pins that wait at the sides stand clear of
+    /// them then; false while the room moves, or is not looked round.
+    /// </summary>
+    bool AddReadOnWalls(List<Rect> areas)
+    {
+        if (!CanRoam || !houseCamera.Resting || houseCamera.View is not { } view)
+            return false;
+
+        var screen = new Rect(Vector2.Zero, view.PixelSize);
+        foreach (var word in WorldText.Running)
+        {
+            if (word is { Enabled: true, Node.IsLive: true, Alpha: >= 0.5f } && word.Text.Length > 0 && word.InkSeenBy(view) is { } seen
+                && seen.Overlaps(screen))
+                areas.Add(seen);
+        }
+
+        if (board is { Node.IsLive: true, area: var area } && board.IsAlive())
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = area.Center + area.HalfSize * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2) * 2 - 1);
+                if (view.WorldToViewport(point) is not { Z: > 0 })
+                    return true;
+
+                var at = view.WorldToScreen(point).XY;
+                (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+            }
+
+            if (Rect.Between(min, max) is var seen && seen.Overlaps(screen))
+                areas.Add(seen);
+        }
+
+        return true;
     }
 
     StationBehaviour? BehaviourOf(StationId id)

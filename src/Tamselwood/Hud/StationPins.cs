@@ -18,6 +18,12 @@ public sealed class StationPins : Element
     const float EdgeTopBand = 396;
     const float EdgeBottom = 260;
 
+    /// <summary>How far a pin reaches above the height that it hangs at, with its bob, at full size.</summary>
+    const float PinReach = 64 + BobHeight;
+
+    /// <summary>How far a pin reaches below the height that it hangs at, to its tip, with its bob, at full size.</summary>
+    const float PinDepth = 80 + BobHeight;
+
     /// <summary>How far a pin at the side reaches above the height that it hangs at, with its bob.</summary>
     const float EdgeReach = 64 * EdgeScale + BobHeight;
 
@@ -99,7 +105,7 @@ public sealed class StationPins : Element
     /// <summary>
     /// Keeps the pins that wait at the sides clear of what a function adds to a list, in screen pixels, such as talk in the street:
     /// each moves up or down its side, as little as it can and no further than pins there may go, to stand clear of it. Where no
-    /// such place is clear, it stays where it would have hung.
+    /// such place is clear, it stays where it is.
     /// </summary>
     public void KeepSidesClearOf(Action<List<Rect>> screenAreas) => sidesKeepClearOf.Add(screenAreas);
 
@@ -166,7 +172,8 @@ public sealed class StationPins : Element
         var size = Vector2.Max(Widget.Size, Vector2.One);
         var point = inView.XY * size;
         var height = MathF.Min(point.Y + Lift, size.Y - TopBand);
-        var isOnScreen = inView.Z >= 0 && point.X > SideMargin && point.X < size.X - SideMargin;
+        var isOnScreen = inView.Z >= 0 && point.X > SideMargin && point.X < size.X - SideMargin
+            && !UnderLeftCorner(pin, point.X, MathF.Max(height, Bottom));
         pin.chevron.Active = !isOnScreen;
         if (isOnScreen)
         {
@@ -194,6 +201,21 @@ public sealed class StationPins : Element
         var outwards = onRight ? 1 : -1;
         Hang(pin, new(onRight ? 1 : 0, height / areaHeight), -outwards * EdgeInset);
         pin.chevron.Turned(z: onRight ? 0 : 180).Offset = new(outwards * ChevronReach, 0);
+    }
+
+    /// <summary>
+    /// Whether a pin hung over its station at a point would lie over what hangs under the corner buttons at the left, as the
+    /// orders board's does as the room is dragged to look right: it then waits at the side below it instead, whole and in reach,
+    /// as its station is all but out of sight.
+    /// </summary>
+    bool UnderLeftCorner(Pin pin, float x, float height)
+    {
+        if (underLeftCorner?.Invoke() is not { Width: > 0, Height: > 0 } corner)
+            return false;
+
+        var (half, scale) = (pin.bubble.Rect.Width / 2, pin.BaseScale);
+        var box = new Rect(Widget.Rect.X + x - half * scale, Widget.Rect.Y + height - PinDepth * scale, 2 * half * scale, (PinDepth + PinReach) * scale);
+        return Own(corner).Grown(ClearGap).Overlaps(box);
     }
 
     /// <summary>The highest that a pin at a side may hang, from the foot of the area.</summary>
@@ -228,6 +250,8 @@ public sealed class StationPins : Element
         var clear = height;
         if (keptClearAtSides.Count > 0 && !IsClear(height))
         {
+            // Where nowhere is clear, it stays where it stood, if that leaves it apart from the pins already there.
+            clear = was != 0 && ApartFromOthers(height + was) ? height + was : height;
             var reach = MathF.Max(height - EdgeBottom, top - height);
             for (var away = step; away <= reach; away += step)
             {
@@ -245,16 +269,21 @@ public sealed class StationPins : Element
         pin.sideShift = by != 0 ? (onRight, by) : null;
         return height + by;
 
-        bool IsClear(float at)
+        bool ApartFromOthers(float at)
         {
-            if (at < EdgeBottom || at > top)
-                return false;
-
             foreach (var other in taken)
             {
                 if (MathF.Abs(other - at) < Spacing - 0.01f)
                     return false;
             }
+
+            return true;
+        }
+
+        bool IsClear(float at)
+        {
+            if (at < EdgeBottom || at > top || !ApartFromOthers(at))
+                return false;
 
             var left = onRight ? Widget.Rect.Right - EdgeWidth : Widget.Rect.X;
             var box = new Rect(left, Widget.Rect.Y + at - EdgeDepth, EdgeWidth, EdgeDepth + EdgeReach);

@@ -317,7 +317,8 @@ public sealed partial class TamselHud
         (float Size, Rect Box)? best = null;
         for (var i = 0; i < sides.Length; i++)
         {
-            var side = i == 0 ? ClearOf(back.Rect, sides[i]) : ClearOf(tabletButton.Rect, sides[i]);
+            // The back button, which stands at the left of the foot at a station, is put away while the player looks round.
+            var side = i == 0 ? back.Shown ? ClearOf(back.Rect, sides[i]) : sides[i] : ClearOf(tabletButton.Rect, sides[i]);
             var room = side.Size - inset;
             if (room.X <= 0 || room.Y <= 0)
                 continue;

@@ -107,6 +107,12 @@ public sealed partial class LaneView
     int toJudge;
 
     /// <summary>
+    /// Whether every sign has been judged from where the eye now rests and has faded to what it was judged: until then, for some
+    /// frames after the eye comes to rest, a sign may still show as it did on the way.
+    /// </summary>
+    public bool SignsSettled => toJudge >= houses.Length && Array.TrueForAll(houses, static house => !Tween.IsAnyOn(house.sign));
+
+    /// <summary>
     /// Somebody who may stand before the signs across the street, as a customer at the window does: where the box round them in
     /// the world holds their meshes, those hide the letters behind them. An empty box while nobody is there.
     /// </summary>

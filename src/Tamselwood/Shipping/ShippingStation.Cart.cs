@@ -92,6 +92,14 @@ public sealed partial class ShippingStation
     }
 
     /// <summary>
+    /// The upright box of screen pixels round the cart below its parcels, wheels and all, while the player looks round the room;
+    /// empty while the camera is at a station, where the line lies over the work's foot as the station has it, or the cart is
+    /// behind the camera.
+    /// </summary>
+    Rect CartBoxOnScreen() =>
+        !HouseCamera.InFocus && Camera.Main is { } view && view.WorldToViewport(cartHit.Bounds.Center) is { Z: > 0 } ? view.ScreenRect(cartHit.Bounds) : default;
+
+    /// <summary>
     /// The upright box of screen pixels round the parcel that stands in a place on the cart, label and all; empty while the place
     /// holds none that shows, or it is behind the camera.
     /// </summary>

@@ -143,6 +143,8 @@ public sealed partial class ShippingStation : StationBehaviour
         // for a face that passes, it is about to stand again, and nobody stops behind it meanwhile.
         street?.SeenBefore(view => (ducked ? CartCardUpOnScreen(view) : CartCardOnScreen(view), cartCard.Position.Z));
         Hud.KeepHintOff(CartSignOnScreen);
+        // And off the cart itself, down to its wheels' feet: at 4:3 the line sunk under the count came to rest across them.
+        Hud.KeepHintOff(CartBoxOnScreen);
         Hud.KeepHintUnder(() => Camera.Main is { } view ? CartCardOnScreen(view) : default);
         // The parcels on the cart, which the player packed and labelled, show whole beside the hint. While somebody speaks at the
         // window a toast keeps off them too: kept off the speaker, down to the sill, it would otherwise come to lie across them.

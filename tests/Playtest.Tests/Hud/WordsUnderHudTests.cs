@@ -133,6 +133,116 @@ public sealed class WordsUnderHudTests : DrawingDriver
     }
 
     /// <summary>
+    /// On the third day, with the offer put off till later, the player drags the room as far as it goes towards the garden: the
+    /// offer's bubble, which hangs under the notebook where the seed rack's sign shows, steps down the edge, and the sign reads
+    /// whole and unfaded, at either shape and in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void At_the_garden_end_the_offer_s_bubble_leaves_the_seed_rack_s_sign_to_be_read(int width, int height, string language)
+    {
+        var robot = OfferPutOffOnTheThirdDay(width, height, language);
+        robot.RoamTo(StationId.Garden, robot.HouseCamera.MinX);
+        PlayUntil(() => Sees(robot.Hud.offerBubble.body), 3, "the offer's bubble");
+        Play(1);
+
+        var sign = World.FindAll<WorldText>().Single(label => label.Text == Loc.Get("room.seeds"));
+        var words = sign.InkSeenBy(Camera.Main!);
+        Assert.True(words is { } seen && new Rect(Vector2.Zero, Display.Size).Contains(seen.Min), $"the sign is not in view: {words}");
+        var offer = OfferDrawn(robot);
+        Assert.False(offer.Overlaps(words!.Value), $"the offer at {offer} over the sign at {words}");
+        Assert.True(sign.Widget.Opacity > 0.99f, $"the sign's words are faded to {sign.Widget.Opacity:0.00}");
+    }
+
+    /// <summary>
+    /// With the offer's bubble at the left edge, the player drags the room to look right, so that the orders board goes out at
+    /// the left: at every step its pin, hung over the board or waiting at the side, stands clear of the bubble and its time,
+    /// and whole on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void A_pin_whose_station_goes_out_at_the_left_keeps_clear_of_the_offer_s_bubble(int width, int height, string language)
+    {
+        var robot = OfferPutOffOnTheThirdDay(width, height, language);
+        var orders = robot.HouseCamera.Get(StationId.Orders)!.X;
+        for (var right = 2.4f; right <= 3.4f; right += 0.1f)
+        {
+            robot.RoamTo(StationId.Garden, orders + right);
+            Play(0.5f);
+            var offer = OfferDrawn(robot);
+            Assert.True(robot.Hud.pins.PinRect(StationId.Orders) is { } ordersPin && Sees(ordersPin), $"{right:0.0} m along: no orders pin");
+            foreach (var pin in robot.Hud.pins.pins.Where(pin => robot.Hud.pins.PinRect(pin.station) is not null))
+            {
+                var drawn = PinDrawn(pin);
+                Assert.False(drawn.Overlaps(offer), $"{right:0.0} m along: the {pin.station} pin at {drawn} over the offer at {offer}");
+                Assert.True(drawn.X >= 0 && drawn.Right <= Display.Size.X, $"{right:0.0} m along: the {pin.station} pin at {drawn} is cut by the edge");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The photo board is for reading: looking round from the bench, where it hangs by the right edge at 4:3 with the packing
+    /// table's pin waiting there, and from the packing end, where it hangs by the left with the offer's bubble and the orders
+    /// pin, no pin or bubble lies over it once the room stands still, at either shape and in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BoardViews))]
+    public void No_pin_lies_over_the_photo_board(int width, int height, string language, StationId from)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.MidGame().WithOfferDue().WithOrderAtPacking());
+        Get<ILocalization>().SetLanguage(language);
+        Play(8);
+        robot.Dismiss();
+        robot.GoTo(from == StationId.Bouquet ? StationId.Packing : StationId.Bouquet);
+        robot.GoTo(from);
+        robot.GoBack();
+        PlayUntil(() => robot.HouseCamera.Resting, 5, "the view to rest");
+        Play(1);
+
+        var board = BoardSeen(robot);
+        var parts = robot.Hud.pins.pins.Where(pin => robot.Hud.pins.PinRect(pin.station) is not null && pin.chevron.Active)
+            .Select(pin => (pin.station.ToString(), PinDrawn(pin))).ToList();
+        Assert.True(parts.Count > 0, "no pin waits at a side");
+        if (robot.Hud.offerBubble.Shown)
+            parts.Add(("offer", OfferDrawn(robot)));
+        foreach (var (name, drawn) in parts)
+        {
+            if (drawn.Overlaps(new Rect(Vector2.Zero, Display.Size)))
+                Assert.False(drawn.Overlaps(board), $"the {name} at {drawn} over the board at {board}");
+        }
+    }
+
+    /// <summary>The third day, as a player meets it with the offer put off till later, roaming at the screen's shape and in a language.</summary>
+    Robot OfferPutOffOnTheThirdDay(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(3, 3).WithOfferDue());
+        Get<ILocalization>().SetLanguage(language);
+        Play(8);
+        robot.Dismiss();
+        return robot;
+    }
+
+    static Rect BoardSeen(Robot robot)
+    {
+        var (camera, area) = (Camera.Main!, robot.GalleryBoard.area);
+        return Rect.Between(camera.WorldToScreen(area.Center - area.Size / 2).XY, camera.WorldToScreen(area.Center + area.Size / 2).XY);
+    }
+
+    static Rect OfferDrawn(Robot robot)
+    {
+        var offer = robot.Hud.offerBubble;
+        var time = ((Widget)offer.time.Widget.Parent!).ScreenRect;
+        return Rect.Between(Vector2.Min(offer.body.ScreenRect.Min, time.Min), Vector2.Max(offer.body.ScreenRect.Max, time.Max));
+    }
+
+    static Rect PinDrawn(Tamselwood.Hud.StationPins.Pin pin) => pin.chevron.Active
+        ? Rect.Between(Vector2.Min(pin.body.ScreenRect.Min, pin.chevron.ScreenRect.Min), Vector2.Max(pin.body.ScreenRect.Max, pin.chevron.ScreenRect.Max))
+        : pin.body.ScreenRect;
+
+    /// <summary>
     /// The chalkboard over the packing shelves reads whole beside the packing table's pin, which stands over the shelves while a
     /// bouquet waits to be packed: seen from the packing end, and beside the photo board as the player looks along from the bench,
     /// at either shape and in either language.

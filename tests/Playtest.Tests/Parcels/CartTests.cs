@@ -143,11 +143,10 @@ public sealed class CartTests : ShippingStage
         foreach (var (what, where) in kept)
             Assert.False(words.Grown(4).Overlaps(where), $"the hint at {words} over {what} at {where}");
 
-        // And at 16:9, where there is no room for it between the cart's count and the bar, it lies on the bare floor beside the
-        // bar, over none of the shop's furniture, not across the showcase's jars under the window. (At 4:3 it sinks onto the floor
-        // before the cart, where the top of its words meets the feet of the cart's wheels.)
-        if (width * 3 > height * 4)
-            Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the hint at {words} over the shop's things at {over}");
+        // And it lies on the bare floor, over none of the shop's furniture: at 16:9, where there is no room for it between the
+        // cart's count and the bar, beside the bar, not across the showcase's jars under the window; at 4:3 before the cart, clear
+        // of the feet of its wheels.
+        Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the hint at {words} over the shop's things at {over}");
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Tamselwood.Awards;
 using Tamselwood.Cat;
 using Tamselwood.Day;
 using Tamselwood.Gardening;
+using Tamselwood.House;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -142,6 +143,32 @@ static class AppViews
         driver.Play(8);
         robot.Dismiss();
         driver.Play(1);
+    }
+
+    /// <summary>The offer put off till later, and the room dragged as far as it goes towards the garden, the seed rack by the bubble.</summary>
+    [View("offer-bubble-garden")]
+    static void BubbleAtTheGarden(Driver driver)
+    {
+        var robot = LaterOnTheThirdDay(driver);
+        robot.RoamTo(StationId.Garden, robot.HouseCamera.MinX);
+        driver.Play(1);
+    }
+
+    /// <summary>The offer put off till later, and the room dragged to look right until the orders board goes out at the left.</summary>
+    [View("offer-bubble-orders-aside")]
+    static void BubbleBesideTheOrders(Driver driver)
+    {
+        var robot = LaterOnTheThirdDay(driver);
+        robot.RoamTo(StationId.Garden, robot.HouseCamera.Get(StationId.Orders)!.X + 3);
+        driver.Play(1);
+    }
+
+    static Robot LaterOnTheThirdDay(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(3, 3).WithOfferDue());
+        driver.Play(8);
+        robot.Dismiss();
+        return robot;
     }
 
     static Robot OpenVarieties(Driver driver) => TabletViews.Open(driver, TabletAppId.Varieties, save => save

@@ -1,6 +1,7 @@
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
+using Tamselwood.Lane;
 using Tamselwood.Setup;
 using Tamselwood.Shipping;
 using Tamselwood.Street;
@@ -10,8 +11,13 @@ namespace Playtest.Views;
 /// <summary>The front of the shop: the cart, the window and the door.</summary>
 static class ShippingViews
 {
+    /// <summary>The cart seen from its station, once the signs across the street are judged from there.</summary>
     [View("shipping-cart")]
-    static void Cart(Driver driver) => WithParcels(driver).GoTo(StationId.Shipping);
+    static void Cart(Driver driver)
+    {
+        WithParcels(driver).GoTo(StationId.Shipping);
+        driver.PlayUntil(() => driver.Find<LaneView>().SignsSettled, 3, "the signs across the street to be judged");
+    }
 
     /// <summary>The close button asks before the day ends.</summary>
     [View("shipping-close-question")]

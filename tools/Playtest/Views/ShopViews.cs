@@ -56,6 +56,19 @@ static class ShopViews
         driver.Play(3);
     }
 
+    /// <summary>Back from the bench with a bouquet waiting to be packed and an offer running, the photo board by the right edge.</summary>
+    [View("shop-bouquet-packing-waiting")]
+    static void BenchWithPackingWaiting(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.MidGame().WithOfferDue().WithOrderAtPacking());
+        driver.Play(8);
+        robot.Dismiss();
+        robot.GoTo(StationId.Packing);
+        robot.GoTo(StationId.Bouquet);
+        robot.GoBack();
+        driver.Play(2);
+    }
+
     /// <summary>Halfway through the wall, where the cut-away shows most.</summary>
     [View("shop-doorway")]
     static void Doorway(Driver driver)
