@@ -56,8 +56,8 @@ public sealed partial class GardenStation
     /// <summary>Whether the player has neither picked a flower nor finished an order.</summary>
     bool IsNewToGardening => !harvested && progression.OrdersDone == 0;
 
-    /// <summary>The pot that a new player should sow or, failing that, feed.</summary>
-    PotView? FirstDayWork => IsNewToGardening ? (SeedsInHand ? First(PotState.Empty) : null) ?? Feedable : null;
+    /// <summary>The pot that a new player should sow or, failing that or while feeding is taught, feed.</summary>
+    PotView? FirstDayWork => IsNewToGardening ? (SeedsInHand && !FeedFirst ? First(PotState.Empty) : null) ?? Feedable : null;
 
     PotView? Feedable => inventory.PlantFood > 0 ? First(PotState.Growing) : null;
 

@@ -163,8 +163,8 @@ public sealed class FirstMorningTests : GardenStage
 
     /// <summary>
     /// On the first day, once the first pot is sown and watered, the hint asks for the next seed, and the hand does not tap the
-    /// feed button meanwhile: hand and hint point at one thing. Once every pot is sown and watered the hand taps the feed button
-    /// and stays there until the player feeds, and the line says what that button does.
+    /// feed button meanwhile: hand and hint point at one thing, as the notebook asks for two. Once every pot is sown and watered the
+    /// hand taps the feed button and stays there until the player feeds, and the line says what that button does.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
@@ -177,7 +177,7 @@ public sealed class FirstMorningTests : GardenStage
         Assert.Equal((Growing, true, "hint.seed_drag"), (Garden.State(1), Hud.actions.SecondaryShown, Hud.ShownHint));
 
         var (hand, feed) = (Find<TutorialHand>(), Hud.actions.SecondaryRect);
-        bool AtFeed() => hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(feed.ScreenRect);
+        bool AtFeed() => Taps(hand, feed);
         for (var frame = 0; frame < 60 * 4; frame++)
         {
             Step();
@@ -213,7 +213,7 @@ public sealed class FirstMorningTests : GardenStage
 
     /// <summary>
     /// A new player sows the two pots that the notebook asks for and waters them, and waits with two pots still empty: while both
-    /// grow the line asks for "Feed" and the hand taps it, the same at every moment, and no packet is shown meanwhile.
+    /// grow the line asks for "Feed" and the hand taps it, the same at every moment, and the station's pin shows a bud, not a packet.
     /// </summary>
     [Theory]
     [InlineData(1024, 768, "en")]
@@ -229,7 +229,7 @@ public sealed class FirstMorningTests : GardenStage
         Assert.Equal([Empty, Growing, Growing, Empty], States(0, 1, 2, 3));
 
         var (hand, feed) = (Find<TutorialHand>(), Hud.actions.SecondaryRect);
-        bool AtFeed() => hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(feed.ScreenRect);
+        bool AtFeed() => Taps(hand, feed);
         var (from, apart) = (-1, new List<string>());
         for (var frame = 0; frame < 60 * 6; frame++)
         {
@@ -242,6 +242,8 @@ public sealed class FirstMorningTests : GardenStage
         Assert.True(apart.Count == 0, $"{apart.Count} frames where the line and the hand were not both at \"{Hud.actions.secondaryLabel.Text}\": {string.Join("; ", apart.Take(4))}");
         Assert.True(from is >= 0 and < 60, $"the hand first tapped \"{Hud.actions.secondaryLabel.Text}\" at frame {from}");
         Assert.Equal([Empty, Growing, Growing, Empty], States(0, 1, 2, 3));
+        var garden = Robot.GardenStationOf(1);
+        Assert.Same(garden.art.budPetals, garden.Pin.tinted);
 
         var food = Stock.PlantFood;
         Click(Hud.actions.secondary);
@@ -455,6 +457,10 @@ public sealed class FirstMorningTests : GardenStage
         Get<ILocalization>().SetLanguage(language);
         Player.StartDay();
     }
+
+    /// <summary>Whether the hand is up and taps that widget.</summary>
+    static bool Taps(TutorialHand hand, Widget widget) =>
+        hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(widget.ScreenRect);
 
     void AssertLedTo(string hint, string tip)
     {
