@@ -1,5 +1,7 @@
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Progress;
+using Tamselwood.Story;
 
 namespace Tamselwood.Gardening;
 
@@ -13,6 +15,11 @@ public sealed partial class GardenStation
 
     // The plant food, which the first day's hand points at until the player has fed a pot once.
     const string FeedTip = "garden.feed";
+
+    StoryBook? story;
+
+    [Inject]
+    public void InjectStory(StoryBook story) => this.story = story;
 
     /// <summary>The coach's offer in force. One that differs in anything is offered anew.</summary>
     Lesson? offerKey;
@@ -49,19 +56,43 @@ public sealed partial class GardenStation
     /// <summary>Whether the player has neither picked a flower nor finished an order.</summary>
     bool IsNewToGardening => !harvested && progression.OrdersDone == 0;
 
-    /// <summary>The pot that a new player should sow or, failing that, feed.</summary>
-    PotView? FirstDayWork => IsNewToGardening ? (SeedsInHand ? First(PotState.Empty) : null) ?? Feedable : null;
+    /// <summary>The pot that a new player should sow or, failing that or while feeding is taught, feed.</summary>
+    PotView? FirstDayWork => IsNewToGardening ? (SeedsInHand && !FeedFirst ? First(PotState.Empty) : null) ?? Feedable : null;
 
     PotView? Feedable => inventory.PlantFood > 0 ? First(PotState.Growing) : null;
 
     bool InMidGesture => Rack.IsCarrying || can.Held || pulling is not null || AutoWatering || HouseCamera.Busy;
 
-    // While the hint asks for a pick, a watering or a sowing, the hand leaves feeding for later: it would teach two things at
-    // once, as it did to a player holding the can over a second pot beside a first in bloom, and to one told to sow the next pot
-    // while the hand tapped the feed button. Nor does it tap that button while the player's own hand is busy with a packet or the
-    // can, as it did the moment a pot under the can had drunk its fill while the hint asked for the next seed.
+    // On the first day the hand and the line teach one thing at a time, and the same thing. A pick or a watering comes first, then
+    // the sowings that the notebook still asks for; once those are done, feeding comes before any further sowing, until a pot has
+    // been fed: a player who has sown what was asked waits by the pots, and would never hear of the plant food while the line
+    // kept asking for another packet. Nor does the hand tap the feed button while the player's own hand is busy with a packet or
+    // the can, as it did the moment a pot under the can had drunk its fill.
     public override ScenePart? Guide() =>
-        harvested || UrgentWork != GrowingHint || InMidGesture ? null : Teaching(FeedTip, FeedButton ?? Feedable);
+        !FeedFirst || InMidGesture ? null : Teaching(FeedTip, FeedButton ?? Feedable);
+
+    /// <summary>Whether the first day's feeding is what the line and the hand teach now.</summary>
+    bool FeedFirst => !harvested && orders.Day <= 1 && Coach?.Knows(FeedTip) != true && Feedable is not null
+        && UrgentWork switch
+        {
+            GrowingHint or NoSeedsHint => true,
+            SowHint => !SowingAsked,
+            _ => false,
+        };
+
+    /// <summary>Whether the notebook's chapter still waits for pots to be sown.</summary>
+    bool SowingAsked
+    {
+        get
+        {
+            if (story is null)
+                return false;
+            foreach (var goal in story.Current.Goals)
+                if (goal is { kind: GoalKind.Count, stat: StatKeys.Planted } && !story.IsMet(goal))
+                    return true;
+            return false;
+        }
+    }
 
     /// <summary>The feed button, while it is offered for a pot that still grows.</summary>
     ScenePart? FeedButton =>
@@ -92,17 +123,19 @@ public sealed partial class GardenStation
         1 => "hint.harvest",
         _ when Count(PotState.Thirsty) > 0 => "hint.water",
         _ when Count(PotState.Empty) == 0 => GrowingHint,
-        _ => SeedsInHand ? "hint.seed_drag" : "hint.no_seeds",
+        _ => SeedsInHand ? SowHint : NoSeedsHint,
     };
 
+    const string SowHint = "hint.seed_drag";
+    const string NoSeedsHint = "hint.no_seeds";
+
     /// <summary>
-    /// The line under the work. With nothing else to do on the first day it says what the hand taps, the feed button or a pot
-    /// that offers it, until the player has fed a pot once; then, or on a later day, all is simply growing.
+    /// The line under the work. While the first day teaches feeding it says what the hand taps, the feed button or a pot that
+    /// offers it; otherwise it asks for the most urgent work.
     /// </summary>
-    string HintKey => UrgentWork != GrowingHint || harvested || orders.Day > 1 || Coach?.Knows(FeedTip) == true ? UrgentWork
+    string HintKey => !FeedFirst ? UrgentWork
         : FeedButton is not null ? "hint.feed"
-        : Feedable is not null ? "hint.feed_pot"
-        : GrowingHint;
+        : "hint.feed_pot";
 
     void UpdateHint()
     {
@@ -128,8 +161,8 @@ public sealed partial class GardenStation
         if (First(PotState.Thirsty) is { } thirsty && can.AtHome)
             return new(WaterTip, thirsty);
 
-        // After a first harvest the order board comes next, not another sowing.
-        var isOrderDue = harvested && progression.OrdersDone == 0;
+        // After a first harvest the order board comes next, not another sowing; nor does a sowing while feeding is taught.
+        var isOrderDue = harvested && progression.OrdersDone == 0 || FeedFirst;
         return (chosen ?? First(PotState.Empty)) is { } empty && Rack.FirstCard is not null && !isOrderDue ? new(SeedTip, empty) : null;
     }
 

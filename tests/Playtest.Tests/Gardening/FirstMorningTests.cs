@@ -163,8 +163,8 @@ public sealed class FirstMorningTests : GardenStage
 
     /// <summary>
     /// On the first day, once the first pot is sown and watered, the hint asks for the next seed, and the hand does not tap the
-    /// feed button meanwhile: hand and hint point at one thing. Once every pot is sown and watered the hand taps the feed button
-    /// and stays there until the player feeds, and the line says what that button does.
+    /// feed button meanwhile: hand and hint point at one thing, as the notebook asks for two. Once every pot is sown and watered the
+    /// hand taps the feed button and stays there until the player feeds, and the line says what that button does.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
@@ -177,7 +177,7 @@ public sealed class FirstMorningTests : GardenStage
         Assert.Equal((Growing, true, "hint.seed_drag"), (Garden.State(1), Hud.actions.SecondaryShown, Hud.ShownHint));
 
         var (hand, feed) = (Find<TutorialHand>(), Hud.actions.SecondaryRect);
-        bool AtFeed() => hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(feed.ScreenRect);
+        bool AtFeed() => Taps(hand, feed);
         for (var frame = 0; frame < 60 * 4; frame++)
         {
             Step();
@@ -209,6 +209,49 @@ public sealed class FirstMorningTests : GardenStage
         Play(0.5f);
         Assert.Equal(food - 1, Stock.PlantFood);
         Assert.False(AtFeed(), "the hand stayed at the feed button once fed");
+    }
+
+    /// <summary>
+    /// A new player sows the two pots that the notebook asks for and waters them, and waits with two pots still empty: while both
+    /// grow the line asks for "Feed" and the hand taps it, the same at every moment, and the station's pin shows a bud, not a packet.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "en")]
+    [InlineData(1280, 720, "fr")]
+    public void On_the_first_day_feeding_is_taught_once_the_sowings_asked_for_are_done(int width, int height, string language)
+    {
+        BeginNewGame(width, height, language);
+        Player.Sow(1, Daisy);
+        Player.Water(1);
+        Assert.Equal("hint.seed_drag", Hud.ShownHint);
+        Player.Sow(2, Tulip);
+        Player.Water(2);
+        Assert.Equal([Empty, Growing, Growing, Empty], States(0, 1, 2, 3));
+
+        var (hand, feed) = (Find<TutorialHand>(), Hud.actions.SecondaryRect);
+        bool AtFeed() => Taps(hand, feed);
+        var (from, apart) = (-1, new List<string>());
+        for (var frame = 0; frame < 60 * 6; frame++)
+        {
+            Step();
+            from = from < 0 && AtFeed() ? frame : from;
+            if (Hud.ShownHint != "hint.feed" || !Hud.actions.SecondaryShown || hand.IsVisible && !AtFeed())
+                apart.Add($"frame {frame}: line {Hud.ShownHint}, {(hand.IsVisible ? $"the hand at {hand.TargetScreenRect}" : "no hand")}, coach {Hud.coach!.Tip}");
+        }
+
+        Assert.True(apart.Count == 0, $"{apart.Count} frames where the line and the hand were not both at \"{Hud.actions.secondaryLabel.Text}\": {string.Join("; ", apart.Take(4))}");
+        Assert.True(from is >= 0 and < 60, $"the hand first tapped \"{Hud.actions.secondaryLabel.Text}\" at frame {from}");
+        Assert.Equal([Empty, Growing, Growing, Empty], States(0, 1, 2, 3));
+        var garden = Robot.GardenStationOf(1);
+        Assert.Same(garden.art.budPetals, garden.Pin.tinted);
+
+        var food = Stock.PlantFood;
+        Click(Hud.actions.secondary);
+        Play(0.5f);
+        Assert.Equal(food - 1, Stock.PlantFood);
+        PlayUntil(() => Garden.State(2) == Ready && Robot.Pot(2).ShowsHeads, 3, "the fed tulip to bloom");
+        PlayUntil(() => Hud.coach!.Tip == "garden.pick" && hand.IsVisible, 6, "the pick's hand");
+        Assert.Equal("hint.harvest", Hud.ShownHint);
     }
 
     /// <summary>
@@ -414,6 +457,10 @@ public sealed class FirstMorningTests : GardenStage
         Get<ILocalization>().SetLanguage(language);
         Player.StartDay();
     }
+
+    /// <summary>Whether the hand is up and taps that widget.</summary>
+    static bool Taps(TutorialHand hand, Widget widget) =>
+        hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(widget.ScreenRect);
 
     void AssertLedTo(string hint, string tip)
     {
