@@ -261,6 +261,33 @@ public sealed class FollowingTests : CatStage
     }
 
     /// <summary>
+    /// Lying in its bed at the packing table, the cat follows the hand that works over the parcel with a glance, its face still
+    /// towards the player above: turned all the way to the work, it showed only its crown and ears, as if it lay on its back.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0.5f, 0.35f)]
+    [InlineData(1280, 720, 0.35f, 0.6f)]
+    [InlineData(1024, 768, 0.5f, 0.3f)]
+    public void Watching_the_hand_at_packing_the_cat_keeps_its_face_to_the_player(int width, int height, float x, float y)
+    {
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        robot.GoTo(StationId.Packing);
+        WaitForCatSeenNeverWithItsBackTurned("the packing table");
+        Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
+        Play(3);
+
+        Press(new Vector2(width * x, height * y));
+        Play(1.5f);
+        var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
+        var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
+        var toward = Vector3.Dot(face.Unit, (camera - head).Unit);
+        Assert.NotNull(cat.rig.LookAt);
+        LetGo();
+        Assert.True(toward > MathF.Cos(30 * Num.DegToRad), $"The cat's face turns {MathF.Acos(toward) * Num.RadToDeg:0} degrees from the camera as it watches the hand.");
+    }
+
+    /// <summary>
     /// Wherever the cat sets off from, and on an ordinary day or one whose badge the interface shows, it comes to its bed at the
     /// packing table below the top bar and clear of the buttons, the parcel and the bouquet in every frame: it walks in from beyond
     /// the edge of the screen, which alone cuts it until it is seen whole, and is seen whole as it steps in, turns and lies down; it
