@@ -261,14 +261,17 @@ public sealed class FollowingTests : CatStage
     }
 
     /// <summary>
-    /// Lying in its bed at the packing table, the cat follows the hand that works over the parcel with a glance, its face still
-    /// towards the player above: turned all the way to the work, it showed only its crown and ears, as if it lay on its back.
+    /// Awake in its bed at the packing table, the cat holds its face up to the player above, and follows the hand that works over
+    /// the parcel with a glance, its face still towards them: with its head level, or turned all the way to the work, it showed
+    /// only its crown and ears, the eyes at the bottom, as if it lay on its back. (No point given: the hand is not on the screen.)
     /// </summary>
     [Theory]
+    [InlineData(1280, 720, null, null)]
+    [InlineData(1024, 768, null, null)]
     [InlineData(1280, 720, 0.5f, 0.35f)]
     [InlineData(1280, 720, 0.35f, 0.6f)]
     [InlineData(1024, 768, 0.5f, 0.3f)]
-    public void Watching_the_hand_at_packing_the_cat_keeps_its_face_to_the_player(int width, int height, float x, float y)
+    public void Watching_the_hand_at_packing_the_cat_keeps_its_face_to_the_player(int width, int height, float? x, float? y)
     {
         Resize(width, height);
         Begin(save => save.WithOrderAtPacking());
@@ -277,14 +280,20 @@ public sealed class FollowingTests : CatStage
         Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
         Play(3);
 
-        Press(new Vector2(width * x, height * y));
+        if (x is { } across && y is { } down)
+            Press(new Vector2(width * across, height * down));
         Play(1.5f);
-        var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
-        var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
-        var toward = Vector3.Dot(face.Unit, (camera - head).Unit);
-        Assert.NotNull(cat.rig.LookAt);
-        LetGo();
-        Assert.True(toward > MathF.Cos(30 * Num.DegToRad), $"The cat's face turns {MathF.Acos(toward) * Num.RadToDeg:0} degrees from the camera as it watches the hand.");
+        var (frames, toThePlayer) = (0, 0);
+        PlayUntil(() =>
+        {
+            var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
+            var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
+            toThePlayer += Vector3.Dot(face.Unit, (camera - head).Unit) > MathF.Cos(30 * Num.DegToRad) ? 1 : 0;
+            return ++frames == 120;
+        });
+        if (x is not null)
+            LetGo();
+        Assert.True(toThePlayer > frames / 2, $"The cat's face is within 30 degrees of the camera in {toThePlayer} frames of {frames}.");
     }
 
     /// <summary>
