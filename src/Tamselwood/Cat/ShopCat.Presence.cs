@@ -164,7 +164,7 @@ public sealed partial class ShopCat
             return;
 
         var watchesTheHand = houseCamera.InFocus && PlayerIsBusy && !Asleep && !Moving && Pointer.IsDown && OnScreen;
-        rig.LookAt = watchesTheHand ? houseCamera.Input.OnPlaneZ(Pointer.Position, MathF.Min(Node.Position.Z, -0.6f)) : null;
+        rig.LookAt = watchesTheHand ? Glance(houseCamera.Input.OnPlaneZ(Pointer.Position, MathF.Min(Node.Position.Z, -0.6f))) : UpToThePlayer;
         if (Asleep || At?.station != StationId.Shipping)
             return;
 
@@ -174,6 +174,20 @@ public sealed partial class ShopCat
             NoticeAt(CourierAtTheDoor, 4);
         (customerSeen, courierSeen) = (shipping.CustomerWaiting, shipping.Closing);
     }
+
+    /// <summary>
+    /// Where the cat looks to follow the hand. Lying in a bed, seen from above, a head turned all the way to the work would show the
+    /// player only its crown and ears, as if the cat lay on its back: it glances at the hand with its face still half to the player.
+    /// </summary>
+    Vector3 Glance(Vector3 hand) => At is { } perch && LiesOn(perch) ? Vector3.Lerp(hand, Viewer, HalfToThePlayer) : hand;
+
+    const float HalfToThePlayer = 0.5f;
+
+    /// <summary>
+    /// Awake in its bed on the packing table, which the player sees from above, the cat holds its face up to them: with its head
+    /// level, the player saw only its crown and ears, the eyes at the bottom, as if it lay on its back.
+    /// </summary>
+    Vector3? UpToThePlayer => AtTheWorkTables && !Asleep && !Moving && At is { kind: CatPerch.Kind.Bed } ? Viewer : null;
 
     void Say(AudioCue? cue, float volume = 1, float pitch = 1)
     {

@@ -261,6 +261,42 @@ public sealed class FollowingTests : CatStage
     }
 
     /// <summary>
+    /// Awake in its bed at the packing table, the cat holds its face up to the player above, and follows the hand that works over
+    /// the parcel with a glance, its face still towards them: with its head level, or turned all the way to the work, it showed
+    /// only its crown and ears, the eyes at the bottom, as if it lay on its back. (No point given: the hand is not on the screen.)
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, null, null)]
+    [InlineData(1024, 768, null, null)]
+    [InlineData(1280, 720, 0.5f, 0.35f)]
+    [InlineData(1280, 720, 0.35f, 0.6f)]
+    [InlineData(1024, 768, 0.5f, 0.3f)]
+    public void Watching_the_hand_at_packing_the_cat_keeps_its_face_to_the_player(int width, int height, float? x, float? y)
+    {
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        robot.GoTo(StationId.Packing);
+        WaitForCatSeenNeverWithItsBackTurned("the packing table");
+        Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
+        Play(3);
+
+        if (x is { } across && y is { } down)
+            Press(new Vector2(width * across, height * down));
+        Play(1.5f);
+        var (frames, toThePlayer) = (0, 0);
+        PlayUntil(() =>
+        {
+            var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
+            var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
+            toThePlayer += Vector3.Dot(face.Unit, (camera - head).Unit) > MathF.Cos(30 * Num.DegToRad) ? 1 : 0;
+            return ++frames == 120;
+        });
+        if (x is not null)
+            LetGo();
+        Assert.True(toThePlayer > frames / 2, $"The cat's face is within 30 degrees of the camera in {toThePlayer} frames of {frames}.");
+    }
+
+    /// <summary>
     /// Wherever the cat sets off from, and on an ordinary day or one whose badge the interface shows, it comes to its bed at the
     /// packing table below the top bar and clear of the buttons, the parcel and the bouquet in every frame: it walks in from beyond
     /// the edge of the screen, which alone cuts it until it is seen whole, and is seen whole as it steps in, turns and lies down; it

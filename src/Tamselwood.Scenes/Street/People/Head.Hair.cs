@@ -18,9 +18,9 @@ sealed partial class Head
                 ShortHair();
                 break;
             case Hairdo.Balding:
-                Lock(look.Hair, 180, -8, new(85, 24), 0, swell: 1);
                 foreach (var side in Sides)
                     Lock(look.Hair, 92 * side, 12, new(30, 17), 0, swell: 1.02f, thickness: 0.17f);
+                Fringe();
                 break;
             case Hairdo.Bob or Hairdo.Long:
                 LooseHair();
@@ -36,6 +36,20 @@ sealed partial class Head
                 break;
         }
     }
+
+    /// <summary>
+    /// The hair that a bald crown leaves: a band from behind one ear round the back to behind the other, at the height of the
+    /// tufts over the ears, sinking to the nape at the back.
+    /// </summary>
+    void Fringe() =>
+        clay.Skin(look.Hair, 20, 5, (u, v) =>
+        {
+            var around = 104 + 152 * u;
+            var behind = 1 - MathF.Pow((around - 180) / 76, 2);
+            var (top, bottom) = (Num.Mix(8, -10, behind), Num.Mix(-14, -38, behind));
+            var depth = MathF.Sqrt(MathF.Max(0, MathF.Sin(v * MathF.PI))) * (0.035f + 0.03f * behind);
+            return On(around, Num.MixFree(bottom, top, v), 0.99f + depth);
+        });
 
     void ShortHair()
     {

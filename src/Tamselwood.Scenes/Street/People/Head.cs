@@ -19,8 +19,7 @@ sealed partial class Head(Sculpture clay, Look look)
         clay.Lump(Color.White, 18, point => point * Radii);
         foreach (ref var vertex in clay.Pieces[0].Edit())
         {
-            // The back of the head takes the plain skin at the picture's rim.
-            var place = vertex.Position.Z >= 0 ? vertex.Position.XY : vertex.Position.XY.Unit * Radii.XY;
+            var place = vertex.Position.Z >= 0 ? vertex.Position.XY : Rim(vertex.Position.XY / Radii.XY) * Radii.XY;
             vertex = vertex with
             {
                 Uv = new Vector2(0.5f) + place / Face.Span * new Vector2(-1, 1),
@@ -29,6 +28,20 @@ sealed partial class Head(Sculpture clay, Look look)
         }
 
         return clay.Pieces[0];
+    }
+
+    /// <summary>
+    /// Where the back of the head, seen flat (on the unit disc), takes the plain skin at the picture's rim: along the ray from a
+    /// point low under the chin, which the neck hides, so that no part of the back is painted with the face's middle.
+    /// </summary>
+    static Vector2 Rim(Vector2 flat)
+    {
+        var from = new Vector2(0, -0.97f);
+        var way = flat - from;
+        if (way.LengthSquared() < 1e-8f)
+            way = new(0, -1);
+        var (a, b, c) = (Vector2.Dot(way, way), Vector2.Dot(from, way), Vector2.Dot(from, from) - 1);
+        return from + way * ((MathF.Sqrt(b * b - a * c) - b) / a);
     }
 
     public void Model()
