@@ -142,12 +142,27 @@ public sealed partial class Robot
         driver.Click(yes ? question.yesButton : question.noButton);
     }
 
-    /// <summary>Presses the close button, and waits for the question that it asks first.</summary>
+    /// <summary>
+    /// Presses the close button, and waits for the question that it asks first. A button whose job has only just changed by
+    /// itself lets a click go by, as a player's would who aimed at what it said a moment before; so, as a player would, the
+    /// robot presses once more if no question comes.
+    /// </summary>
     public ConfirmPopup AskToClose()
     {
         driver.Click(Hud.actions.primary);
-        driver.PlayUntil(() => driver.Find<ConfirmPopup>() is { IsVisible: true } question && Driver.CanReach(question.yesButton), 2, "the question before closing");
+        try
+        {
+            driver.PlayUntil(Asks, 2, "the question before closing");
+        }
+        catch (TimeoutException)
+        {
+            driver.Click(Hud.actions.primary);
+            driver.PlayUntil(Asks, 2, "the question before closing, asked twice");
+        }
+
         return driver.Find<ConfirmPopup>()!;
+
+        bool Asks() => driver.Find<ConfirmPopup>() is { IsVisible: true } question && Driver.CanReach(question.yesButton);
     }
 
     /// <summary>Closes the shop and watches the scene, or skips it, until the day is won.</summary>
