@@ -147,7 +147,7 @@ public sealed partial class ShopCat
 
     bool Visible(Vector3 point) => houseCamera.View.WorldToViewport(point) is { X: > -0.02f and < 1.02f, Y: > -0.02f and < 1.02f, Z: > 0.1f };
 
-    void Look(Vector3 point, float seconds) => (rig.LookAt, lookUntil) = (point, Clock.Time + seconds);
+    void Look(Vector3 point, float seconds) => (rig.LookAt, lookUntil) = (Glance(point), Clock.Time + seconds);
 
     void LookAround() => Look(
         Chance.Value() switch
@@ -176,10 +176,11 @@ public sealed partial class ShopCat
     }
 
     /// <summary>
-    /// Where the cat looks to follow the hand. Lying in a bed, seen from above, a head turned all the way to the work would show the
-    /// player only its crown and ears, as if the cat lay on its back: it glances at the hand with its face still half to the player.
+    /// Where the cat looks to see a point: the hand at work, an order pinned at the desk, a bird, a look round. Lying low, seen from
+    /// above, a head turned all the way to the side would show the player only its crown and an ear, the eyes squeezed on its rim,
+    /// as if the cat lay on its back: it glances that way from the player, its face still to them.
     /// </summary>
-    Vector3 Glance(Vector3 hand) => At is { } perch && LiesOn(perch) ? Vector3.Lerp(hand, Viewer, HalfToThePlayer) : hand;
+    Vector3 Glance(Vector3 point) => At is { } perch && LiesOn(perch) ? Vector3.Lerp(point, Viewer, HalfToThePlayer) : point;
 
     const float HalfToThePlayer = 0.5f;
 

@@ -271,6 +271,9 @@ public sealed class FollowingTests : CatStage
     [InlineData(1280, 720, 0.5f, 0.35f)]
     [InlineData(1280, 720, 0.35f, 0.6f)]
     [InlineData(1024, 768, 0.5f, 0.3f)]
+    [InlineData(1280, 720, 0.85f, 0.5f)]
+    [InlineData(1280, 720, 0.5f, 0.85f)]
+    [InlineData(1024, 768, 0.15f, 0.5f)]
     public void Watching_the_hand_at_packing_the_cat_keeps_its_face_to_the_player(int width, int height, float? x, float? y)
     {
         Resize(width, height);
@@ -294,6 +297,38 @@ public sealed class FollowingTests : CatStage
         if (x is not null)
             LetGo();
         Assert.True(toThePlayer > frames / 2, $"The cat's face is within 30 degrees of the camera in {toThePlayer} frames of {frames}.");
+    }
+
+    /// <summary>
+    /// Lying in its bed at the packing table, seen from above, the cat that looks round at something beside it (an order pinned at
+    /// the desk, a bird at the window, a look round while it idles) turns its face that way only as far as the player above still
+    /// sees it: turned all the way, the player saw its crown, one ear and the eyes squeezed on its rim.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Looking_round_from_its_packing_bed_the_cat_keeps_its_face_to_the_player(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        robot.GoTo(StationId.Packing);
+        WaitForCatSeenNeverWithItsBackTurned("the packing table");
+        Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
+        Play(3);
+
+        var orders = Get<OrderBook>();
+        var (frames, worst) = (0, 0f);
+        PlayUntil(() =>
+        {
+            if (frames % 300 == 0)
+                orders.AddOnline();
+            var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
+            var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
+            if (!cat.Asleep)
+                worst = MathF.Max(worst, face.AngleTo(camera - head));
+            return ++frames == 60 * 40;
+        }, 45, "forty seconds in the bed");
+        Assert.True(worst < 50, $"Looking round from its bed, the cat turned its face {worst:0} degrees from the camera.");
     }
 
     /// <summary>
