@@ -5,6 +5,7 @@ using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
+using Tamselwood.Setup;
 using Tamselwood.Stock;
 using CraftView = Tamselwood.Crafts.WorkshopStation.View;
 
@@ -321,6 +322,89 @@ public sealed class DropAtPointerTests : Driver
         LetGo();
         Play(0.6f);
         Assert.True(Player.BenchStems.Count == 1, $"A stem let go beside the folded paper went back; the bench is at {Player.Bench.CurrentStep}.");
+    }
+
+    /// <summary>
+    /// Until it is opened the paper lies folded, narrower than the cone that it opens into, and a jar or basket not yet set down
+    /// shows nowhere: a stem let go below the heads, beside the folded sheet's foot or neck within reach of the heads' low side,
+    /// on the folded sheet itself, or beside the empty stand, opens the paper or sets the vessel down and goes in at the next
+    /// spot, as a tapped card's does, and is drawn on its way there while held. It does not stand where the folded sheet's
+    /// outside lay, low at the binding, where the wrap would leave its head outside. Further off beside the sheet it goes back.
+    /// </summary>
+    [Theory]
+    [InlineData("round", 0.36f, -0.09f, true)]
+    [InlineData("round", -0.36f, -0.09f, true)]
+    [InlineData("round", 0.2f, -0.08f, true)]
+    [InlineData("round", 0.03f, -0.05f, true)]
+    [InlineData("round", 0, -0.12f, true)]
+    [InlineData("jar", 0.2f, -0.08f, true)]
+    [InlineData("basket", -0.25f, -0.06f, true)]
+    [InlineData("round", 0.3f, -0.25f, false)]
+    public void A_stem_let_go_by_the_folded_paper_or_a_vessel_not_yet_set_goes_in_at_the_next_spot(string form, float x, float y, bool goesIn)
+    {
+        Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", form));
+        Player.StartDay();
+        Player.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        var bench = Player.Bench;
+        Assert.Equal(BouquetStation.Step.Open, bench.CurrentStep);
+
+        var point = new Vector2(x, y);
+        var next = bench.NextSpot(Get<TamselConfig>().catalog.Flower(Rose.Flower));
+        Player.CarryStem(Rose, point);
+        Play(0.1f);
+        var held = bench.view.CarriedHead!.Value;
+        var badged = bench.view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+        if (!goesIn)
+        {
+            Assert.True(Player.BenchStems.Count == 0 && badged, $"A stem let go at {point} far beside the folded {form} went in or showed no bucket.");
+            return;
+        }
+
+        Assert.True(Player.BenchStems.Count == 1, $"A stem let go at {point} by the folded {form} went back; the bench is at {bench.CurrentStep}.");
+        var head = Player.BenchStems[0].Head;
+        Assert.True(Vector2.Distance(head, next) < 0.01f, $"A stem let go at {point} by the folded {form} landed at {head}, not at the next spot {next}.");
+        Assert.True(Vector2.Distance(held, next) < 0.02f && !badged, $"A stem held at {point} by the folded {form} was drawn at {held}, badged {badged}, not on its way to {next}.");
+        Assert.True(form != "round" || bench.view.OnVessel(head), $"The head of a stem let go at {point} lies at {head}, off the opened paper.");
+    }
+
+    /// <summary>
+    /// A head already in the bouquet, dragged down and let go on the bare board beside the vessel, within reach of the heads' low
+    /// side, goes back to the bucket, shown going back while held, as a stem from the drawer let go there does, rather than stand
+    /// out at the vessel's side on a stem laid flat. Let go among the heads it stays where it was let go.
+    /// </summary>
+    [Theory]
+    [InlineData("round", -0.36f, -0.09f, false)]
+    [InlineData("round", 0.33f, -0.1f, false)]
+    [InlineData("jar", 0.2f, -0.08f, false)]
+    [InlineData("round", 0.2f, 0.22f, true)]
+    public void A_head_dragged_beside_the_vessel_goes_back_to_the_bucket(string form, float x, float y, bool stays)
+    {
+        OneRoseIn(form, atTheShears: false);
+        var (bench, point) = (Player.Bench, new Vector2(x, y));
+        Assert.True(FormArea.Outside(point, bench.CurrentForm) < (stays ? 0.001f : 0.12f) && (stays || !bench.view.OnVessel(point)),
+            $"{point} is not where the case means, by the {form}.");
+
+        var left = Get<Inventory>().Stems(Rose);
+        Press(bench.ScreenOf(Player.BenchStems[0].Head));
+        MoveTo(bench.ScreenOf(point), 0.3f);
+        Play(0.1f);
+        var badged = bench.view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+        if (stays)
+        {
+            var head = Assert.Single(Player.BenchStems).Head;
+            Assert.True(Vector2.Distance(head, point) < 0.01f && !badged, $"A head let go at {point} stands at {head}, badged {badged}.");
+            return;
+        }
+
+        var landed = Player.BenchStems.Count == 1 ? $"stands at {Player.BenchStems[0].Head}" : "went back";
+        Assert.True(Player.BenchStems.Count == 0 && Get<Inventory>().Stems(Rose) == left + 1, $"A head let go at {point} beside the {form} {landed}.");
+        Assert.True(badged, $"A head held at {point} beside the {form} did not show the bucket.");
     }
 
     /// <summary>A bouquet of the form on the bench with one rose in it, and the shears taken up if asked.</summary>

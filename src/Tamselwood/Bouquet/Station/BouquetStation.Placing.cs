@@ -90,7 +90,7 @@ public sealed partial class BouquetStation
         if (PlaneLocal(screen) is { } inside && !OverBook(screen) && CurrentForm is { } form && IntoVessel(inside, form, flower))
             return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom: FormArea.RubberBand(inside, form, flower));
 
-        if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower) || CurrentForm is { } shape && BesideVessel(point, shape, flower))
+        if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower))
         {
             Play(Sounds.toBucket);
             return false;
@@ -114,7 +114,10 @@ public sealed partial class BouquetStation
     /// <summary>
     /// Whether a stem let go at a point is meant for the bouquet although no head would stand there as let go, and so goes in at its
     /// next spot, as a tapped card's does: on the vessel below the binding, the jar's glass, the basket's weave or the paper's cone;
-    /// and, with the shears in hand, anywhere on the bouquet, its stems or its heads, which that view sees from below.
+    /// and, with the shears in hand, anywhere on the bouquet, its stems or its heads, which that view sees from below. Paper still
+    /// folded is narrower than the cone it opens into, and a jar or basket not yet set down shows nowhere, so until then a stem let
+    /// go below the binding within reach of the heads' low side goes in there too: where it was let go lies outside the vessel
+    /// that will hold it, and its head would stand out of the wrap or the glass.
     /// </summary>
     bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower)
     {
@@ -125,17 +128,18 @@ public sealed partial class BouquetStation
         if (cutting)
             return outside <= ReturnReach || view.OnVessel(point) || Within(StemsArea(form), point);
 
-        return point.Y < 0 && outside > FadeReach && view.OnVessel(point);
+        return point.Y < 0 && outside > FadeReach && (view.OnVessel(point) || step == Step.Open && outside <= ReturnReach);
     }
 
     /// <summary>
     /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area: on the bare
     /// board, where the nearest place for its head would be out at the side of the vessel on a stem laid flat, so it goes back to
-    /// the bucket. With the shears in hand, which hide the rings, it goes in at the nearest empty one instead. Paper still folded
-    /// is narrower than the cone it opens into, so until it is opened a stem let go within reach opens it and goes in.
+    /// the bucket, and a head dragged there from the bouquet goes back too. With the shears in hand, which hide the rings, it goes
+    /// in at the nearest empty one instead, and before the paper is opened or the vessel set down it goes in at the next spot.
     /// </summary>
-    bool BesideVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower) =>
-        !cutting && step != Step.Open && InVessel(form) && point.Y < 0 && FormArea.Outside(point, form, flower) > FadeReach && !view.OnVessel(point);
+    bool BesideVessel(Vector2 point, BouquetForm? form, FlowerDefinition? flower) =>
+        !cutting && step != Step.Open && form is not null && InVessel(form) && point.Y < 0 && FormArea.Outside(point, form, flower) > FadeReach
+        && !view.OnVessel(point);
 
     /// <summary>Whether the form's stems stand in paper or a vessel that is drawn below the binding.</summary>
     static bool InVessel(BouquetForm form) =>
