@@ -208,7 +208,7 @@ public sealed partial class FrenchTextTests
             "Mercredi 30\u00A0décembre",
             "Souhait\u00A0: rose",
             "Souhait\u00A0: rose",
-            "Un ruban\u00A0! Heureux hasards\u00A0: bronze",
+            "Un ruban\u00A0! «\u00A0Heureux hasards\u00A0», bronze",
             "Objectif atteint\u00A0: 3\u00A0colis emballés\u00A0!",
             "Objectif atteint\u00A0: 1\u00A0recette notée\u00A0!",
             "Un soupçon de parfum d'agrumes, si vous en avez.",
