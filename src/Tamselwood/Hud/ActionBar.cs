@@ -19,6 +19,12 @@ public sealed class ActionBar : Element
     Phrase primaryText, secondaryText;
     float primaryChanged = float.NegativeInfinity, secondaryChanged = float.NegativeInfinity, lastPressed = float.NegativeInfinity;
 
+    /// <summary>
+    /// What each button bore when it was last hidden, and in which frame. A station that clears the bar and sets it again in one
+    /// frame has not taken the button off the screen: what it bore before the clearing is the job that the player saw.
+    /// </summary>
+    (Phrase phrase, int frame) primaryHidden = (default, -1), secondaryHidden = (default, -1);
+
     public Widget PrimaryRect => primary.Widget;
 
     public Widget SecondaryRect => secondary.Widget;
@@ -42,14 +48,14 @@ public sealed class ActionBar : Element
     public void SetPrimary(string? key, Action? action, params object?[] args)
     {
         onPrimary = action;
-        Set(primary, primaryLabel, ref primaryText, new(key, args), ref primaryChanged);
+        Set(primary, primaryLabel, ref primaryText, new(key, args), ref primaryChanged, ref primaryHidden);
     }
 
     /// <inheritdoc cref="SetPrimary"/>
     public void SetSecondary(string? key, Action? action, params object?[] args)
     {
         onSecondary = action;
-        Set(secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryChanged);
+        Set(secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryChanged, ref secondaryHidden);
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -102,17 +108,19 @@ public sealed class ActionBar : Element
 
     static bool Settled(float changedAt) => Clock.UnscaledTime - changedAt >= ChangedJobSeconds;
 
-    void Set(Button button, Label label, ref Phrase shown, Phrase wanted, ref float changedAt)
+    void Set(Button button, Label label, ref Phrase shown, Phrase wanted, ref float changedAt, ref (Phrase phrase, int frame) hidden)
     {
         var showing = button.Node.Active && !shown.IsEmpty;
+        var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
+        if (showing && wanted.IsEmpty)
+            hidden = (shown, Clock.Frame);
         button.Node.Active = !wanted.IsEmpty;
         Fade(button, label, 1);
         if (!wanted.IsEmpty && wanted.Key != shown.Key)
-        {
             button.Node.PopIn(0.6f, 0.25f);
-            if (showing && !Pressed && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > ChangedJobSeconds))
-                changedAt = Clock.UnscaledTime;
-        }
+        if (!wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key && !Pressed
+            && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > ChangedJobSeconds))
+            changedAt = Clock.UnscaledTime;
 
         shown = wanted;
         Relabel();

@@ -51,6 +51,7 @@ public sealed class DamagedSaveTests : Driver
         NullIn(SaveKeys.Showcase, "items"),
         NullIn(SaveKeys.Recipes, "recipes"),
         NullIn(SaveKeys.Workshop, "frames[0].pieces"),
+        NullIn(StoreReviewService.SaveKey, "asked"),
         OutOfRange(SaveKeys.Live, "milestones", -3, readAs: 0),
         new($"a jar count of -2 in {SaveKeys.Cat} treats", sections => At(sections, SaveKeys.Cat, "treats[0]").Replace("fish:-2"),
             sections => At(sections, SaveKeys.Cat, "treats[0]").Remove()),

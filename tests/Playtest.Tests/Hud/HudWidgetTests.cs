@@ -353,8 +353,11 @@ public class HudWidgetTests : HudStage
         Assert.Equal(["back"], heard);
     }
 
-    [Fact]
-    public void A_click_aimed_at_what_a_button_said_a_moment_ago_does_not_do_its_new_job()
+    /// <param name="cleared">The station clears the bar and sets it again in one frame, as it does whenever its state changes.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_aimed_at_what_a_button_said_a_moment_ago_does_not_do_its_new_job(bool cleared)
     {
         var actions = Hud.actions;
         actions.SetPrimary("action.close_shop", () => heard.Add("close"));
@@ -362,6 +365,8 @@ public class HudWidgetTests : HudStage
         Assert.Equal(["close"], heard);
 
         Play(1);
+        if (cleared)
+            actions.Clear();
         actions.SetPrimary("action.serve", () => heard.Add("serve"));
         Play(0.1f);
         Click(actions.PrimaryRect);
@@ -379,20 +384,27 @@ public class HudWidgetTests : HudStage
         Assert.Equal(["close", "serve", "cancel"], heard);
     }
 
-    [Fact]
-    public void A_button_held_down_while_its_job_changes_by_itself_lets_the_release_go_by()
+    /// <param name="cleared">The station clears the bar and sets it again in one frame, as it does whenever its state changes.</param>
+    /// <param name="job">What the button bears once set again: the same job lets the release do it.</param>
+    [Theory]
+    [InlineData(false, "action.serve", new string[0])]
+    [InlineData(true, "action.serve", new string[0])]
+    [InlineData(true, "action.close_shop", new[] { "action.close_shop" })]
+    public void A_button_held_down_while_its_job_changes_by_itself_lets_the_release_go_by(bool cleared, string job, string[] done)
     {
         var actions = Hud.actions;
-        actions.SetPrimary("action.close_shop", () => heard.Add("close"));
+        actions.SetPrimary("action.close_shop", () => heard.Add("action.close_shop"));
         Play(1);
 
         // The finger comes down on "Close the shop"; a customer comes up before it lifts.
         Press(actions.PrimaryRect.ScreenCenter);
         Play(0.15f);
-        actions.SetPrimary("action.serve", () => heard.Add("serve"));
+        if (cleared)
+            actions.Clear();
+        actions.SetPrimary(job, () => heard.Add(job));
         Play(0.1f);
         LetGo();
-        Assert.Empty(heard);
+        Assert.Equal(done, heard);
     }
 
     [Fact]

@@ -10,7 +10,9 @@ using Tamselwood.Lane;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Scenes.House;
+using Tamselwood.Setup;
 using Tamselwood.Shipping;
+using Tamselwood.Stock;
 using Tamselwood.Street;
 
 namespace Playtest.Tests.Parcels;
@@ -79,6 +81,38 @@ public sealed class ClosingTests : ShippingStage
         Play(0.3f);
         ClickAtRest();
         Play(0.5f);
+        Assert.True(Shop.Closing);
+    }
+
+    /// <summary>
+    /// A customer comes up to the window while "Close the shop" is held down: the release neither serves them nor closes, and the
+    /// button offers to serve. Once they are seen to, the first press on "Close the shop" asks.
+    /// </summary>
+    [Fact]
+    public void A_customer_who_comes_up_under_a_press_on_the_close_button_is_not_served_by_it()
+    {
+        Open(save => save.Settled(level: 6).WithCoins(50).WithStems(6, "rose/pink"));
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        Player.GoTo(StationId.Shipping);
+        PlayUntil(() => Shop.Customer is not null && !Shop.CustomerWaiting, 120, "a customer on the way");
+        var close = Player.Hud.actions.primary;
+        PlayUntil(() => CanReach(close) && Player.Hud.actions.primaryLabel.Text == Loc.Get("action.close_shop"), 10, "the close button");
+        var (coins, stems, served) = (Coins, Get<Inventory>().StemCount, Get<TamselStats>().Get(StatKeys.WindowServed));
+
+        Press(Reach(close));
+        PlayUntil(() => Shop.CustomerWaiting, 60, "the customer at the window under the held button");
+        Play(0.1f);
+        LetGo();
+        Play(1.5f);
+
+        Assert.Equal((coins, stems, served), (Coins, Get<Inventory>().StemCount, Get<TamselStats>().Get(StatKeys.WindowServed)));
+        Assert.False(Find<ConfirmPopup>() is { IsVisible: true }, "The press let go after the customer came up asked to close.");
+        Assert.True(Shop.CustomerWaiting && Reads(Loc.Get("action.serve")), "The customer is not waiting to be served.");
+
+        Click(Player.Hud.actions.secondary);
+        PlayUntil(() => !Shop.CustomerWaiting && CanReach(close), 10, "the customer to be turned away");
+        Play(0.6f);
+        Player.AnswerClosing(yes: true);
         Assert.True(Shop.Closing);
     }
 

@@ -130,8 +130,8 @@ public sealed partial class Robot
 
             GoTo(StationId.Shipping);
             LeavePile();
-            if (!ServeWindow())
-                AnswerClosing(yes: true);
+            if (!ServeWindow() && TryAskToClose() is { } question)
+                driver.Click(question.yesButton);
         }
     }
 
@@ -142,27 +142,24 @@ public sealed partial class Robot
         driver.Click(yes ? question.yesButton : question.noButton);
     }
 
+    /// <summary>Presses the close button, and waits for the question that it asks first.</summary>
+    public ConfirmPopup AskToClose() =>
+        TryAskToClose() ?? throw new TimeoutException("A customer came up to the window under the press on the close button.");
+
     /// <summary>
-    /// Presses the close button, and waits for the question that it asks first. A button whose job has only just changed by
-    /// itself lets a click go by, as a player's would who aimed at what it said a moment before; so, as a player would, the
-    /// robot presses once more if no question comes.
+    /// Presses the close button, and waits for the question that it asks first; or, where a customer comes up to the window while
+    /// the button is held, for the bar to offer what can be done for them, as it does in place of the question.
     /// </summary>
-    public ConfirmPopup AskToClose()
+    public ConfirmPopup? TryAskToClose()
     {
         driver.Click(Hud.actions.primary);
-        try
-        {
-            driver.PlayUntil(Asks, 2, "the question before closing");
-        }
-        catch (TimeoutException)
-        {
-            driver.Click(Hud.actions.primary);
-            driver.PlayUntil(Asks, 2, "the question before closing, asked twice");
-        }
-
-        return driver.Find<ConfirmPopup>()!;
+        driver.PlayUntil(() => Asks() || Serves(), 2, "the question before closing");
+        return Asks() ? driver.Find<ConfirmPopup>() : null;
 
         bool Asks() => driver.Find<ConfirmPopup>() is { IsVisible: true } question && Driver.CanReach(question.yesButton);
+
+        bool Serves() => Shipping.CustomerWaiting && driver.Find<ConfirmPopup>() is not { IsVisible: true }
+            && !(Hud.actions.PrimaryShown && Hud.actions.primaryLabel.Text == Loc.Get("action.close_shop"));
     }
 
     /// <summary>Closes the shop and watches the scene, or skips it, until the day is won.</summary>
