@@ -28,10 +28,16 @@ public sealed class Lamp : Component
 /// <summary>A lamp as it shines at one moment, which saves asking it again for every point that it lights.</summary>
 readonly record struct LampGlow(Vector3 Position, float Range, Color Light)
 {
-    public Color At(Vector3 position, Vector3 normal)
+    public Color At(Vector3 position, Vector3 normal) => Light * Share(position, normal);
+
+    /// <summary>
+    /// How much of its light reaches a point on a surface, by how near the point lies and how squarely it faces the lamp: this
+    /// stays while neither moves, however the light itself dims or brightens.
+    /// </summary>
+    public float Share(Vector3 position, Vector3 normal)
     {
         var toLamp = Position - position;
         var nearness = MathF.Max(0, 1 - toLamp.Length() / Range);
-        return Light * (nearness * nearness * (0.6f + 0.4f * Vector3.Dot(normal, toLamp.Unit)));
+        return nearness * nearness * (0.6f + 0.4f * Vector3.Dot(normal, toLamp.Unit));
     }
 }

@@ -106,12 +106,27 @@ internal readonly struct Daylight(Lighting lighting)
     /// <inheritdoc cref="Lighting.LightAt"/>
     public Color At(Vector3 position, Vector3 normal, ReadOnlySpan<LampGlow> reaching)
     {
-        var light = equator + (normal.Y > 0 ? toSky : toGround) * Num.Clamp01(MathF.Abs(normal.Y))
-            + sun * (sunIntensity * Num.Smooth(Num.Fraction(-0.05f, 0.75f, -Vector3.Dot(normal, sunDirection))));
+        var light = Sky(normal);
         foreach (ref readonly var lamp in reaching)
             light += lamp.At(position, normal);
         return light.WithAlpha(1);
     }
+
+    /// <summary>
+    /// As the other, with each lamp's <see cref="LampGlow.Share"/> of its light at the point already known: the lamps' light is
+    /// added in the same order, which gives the very same colour.
+    /// </summary>
+    public Color At(Vector3 normal, ReadOnlySpan<LampGlow> reaching, ReadOnlySpan<float> shares)
+    {
+        var light = Sky(normal);
+        for (var i = 0; i < reaching.Length; i++)
+            light += reaching[i].Light * shares[i];
+        return light.WithAlpha(1);
+    }
+
+    // The sun and the sky on a surface facing one way.
+    Color Sky(Vector3 normal) => equator + (normal.Y > 0 ? toSky : toGround) * Num.Clamp01(MathF.Abs(normal.Y))
+        + sun * (sunIntensity * Num.Smooth(Num.Fraction(-0.05f, 0.75f, -Vector3.Dot(normal, sunDirection))));
 }
 
 /// <summary>Haze that thickens evenly between two distances from the camera.</summary>

@@ -230,6 +230,14 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         Vector3 seenFrom;
         Inputs shadedFor;
 
+        // How much of each reaching lamp's light falls on each corner (corner by corner, lamp by lamp), the side of each corner
+        // that it was worked out for, and the lamps' places and reach with the corners' placing that it holds for. The hour
+        // dims and brightens the lamps and moves the sun, and the corners are lit afresh, but these stay.
+        readonly List<float> shares = [];
+        readonly List<Side> sharedFor = [];
+        readonly List<(Vector3 Position, float Range)> sharingLamps = [];
+        int sharedPlacings = -1;
+
         // The fog that the fogged corners were last veiled in; none once the corners beneath are shaded again.
         Fog? veiledWith;
         (Mesh? Mesh, int Revision, Matrix4x4 Transform, bool Lit) placedFor;
@@ -290,11 +298,23 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
                 // As the shading's own sums, corner by corner, with what is the same for all read once; a surface seen from
                 // both sides is lit as the side that the eye sees, which is noted for the eye's next move.
                 var (daylight, twoSided) = (new Daylight(Lighting.Current), shading.Material.TwoSided);
+                var sides = Sharing(reaching, vertices.Length);
+                var kept = CollectionsMarshal.AsSpan(shares);
+                var lampCount = reaching.Length;
                 for (var i = 0; i < vertices.Length; i++)
                 {
                     var (position, normal) = places[i];
                     var fromBack = twoSided && Shading.SeesBehind(position, normal, eye);
-                    var light = daylight.At(position, fromBack ? -normal : normal, reaching);
+                    var (facing, side) = fromBack ? (-normal, Side.Back) : (normal, Side.Front);
+                    var share = kept.Slice(i * lampCount, lampCount);
+                    if (sides[i] != side)
+                    {
+                        for (var k = 0; k < lampCount; k++)
+                            share[k] = reaching[k].Share(position, facing);
+                        sides[i] = side;
+                    }
+
+                    var light = daylight.At(facing, reaching, share);
                     colours[i] = new(position, vertices[i].Color * tint * light + emission, vertices[i].Uv);
                     if (behind.Length > 0)
                         behind[i] = fromBack;
@@ -310,6 +330,26 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
             CollectionsMarshal.SetCount(fogged, unfogged.Count);
             veiledWith = null;
             Made += unfogged.Count;
+        }
+
+        // The sides of the corners whose lamps' shares are kept, all unknown once the corners or the reaching lamps have moved.
+        Span<Side> Sharing(ReadOnlySpan<LampGlow> reaching, int corners)
+        {
+            var holds = sharedPlacings == placings && sharedFor.Count == corners && sharingLamps.Count == reaching.Length;
+            for (var k = 0; holds && k < reaching.Length; k++)
+                holds = sharingLamps[k] == (reaching[k].Position, reaching[k].Range);
+            if (!holds)
+            {
+                sharingLamps.Clear();
+                foreach (ref readonly var lamp in reaching)
+                    sharingLamps.Add((lamp.Position, lamp.Range));
+                CollectionsMarshal.SetCount(shares, corners * reaching.Length);
+                CollectionsMarshal.SetCount(sharedFor, corners);
+                CollectionsMarshal.AsSpan(sharedFor).Fill(Side.Unknown);
+                sharedPlacings = placings;
+            }
+
+            return CollectionsMarshal.AsSpan(sharedFor);
         }
 
         // The eye has moved, and nothing else that the colours hang on: only a corner that it now sees from its other side
@@ -389,6 +429,8 @@ public sealed class MeshVisual(Mesh? mesh = null, Material? material = null) : V
         }
 
         readonly record struct Inputs(Mesh? Mesh, int Revision, Matrix4x4 Transform, Shading Shading, int Lighting);
+
+        enum Side : byte { Unknown, Front, Back }
     }
 }
 

@@ -38,6 +38,8 @@ public sealed class BlendedMeshTests : IDisposable
         { "the ambient light", [nameof(leaf)], [], [nameof(leaf)] },
         { "a lamp moves", [nameof(leaf)], [], [nameof(leaf)] },
         { "a lamp brightens", [nameof(leaf)], [], [nameof(leaf)] },
+        { "a lamp reaches further", [nameof(leaf)], [], [nameof(leaf)] },
+        { "a lamp dims as the sun moves", [nameof(leaf)], [], [nameof(leaf)] },
         { "the glass moves", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
         { "the glass's tint", [nameof(glass)], [], [nameof(glass)] },
         { "the glass's mesh is edited", [nameof(glass)], [nameof(glass)], [nameof(glass)] },
@@ -92,6 +94,51 @@ public sealed class BlendedMeshTests : IDisposable
         Draw();
         AssertFresh(leaf);
         Assert.Equal(turned, MeshVisual.ShadedCorners.Made - made);
+    }
+
+    // Each lamp's share of the light at a corner is kept while the lamp and the corner stand still; a corner that the eye has
+    // since seen from its other side takes the share that falls on that side once the light changes.
+    [Fact]
+    public void A_corner_seen_from_its_other_side_takes_the_lamps_light_on_that_side_when_the_light_changes()
+    {
+        // From down there the leaf would lie deep in the fog, which would hide its colours.
+        Lighting.Current.Fog = Lighting.Current.Fog!.Value with { End = 60 };
+        lamp.At(1, -0.5f, 0.2f);
+        Draw();
+        camera.At(1, -15.5f, -5);
+        camera.Node.LookAt(new(0, 0, 0.5f));
+        Draw();
+
+        lamp.Intensity = 1.7f;
+        var made = MeshVisual.ShadedCorners.Made;
+        Draw();
+
+        AssertFresh(leaf);
+        Assert.Equal(leaf.Mesh!.Vertices.Length, MeshVisual.ShadedCorners.Made - made);
+    }
+
+    // The daylight with the lamps' shares already known adds them in the same order as working each out afresh, to the last bit.
+    [Fact]
+    public void Light_from_kept_lamp_shares_is_the_very_light_worked_out_afresh()
+    {
+        var lighting = Lighting.Current;
+        (lighting.SunDirection, lighting.SunColor, lighting.AmbientSky) = (new(0.3f, -0.9f, 0.2f), new(1, 0.93f, 0.61f), new(0.61f, 0.7f, 0.93f));
+        LampGlow[] lamps = [new(new(0.4f, 1.9f, -0.7f), 3, new(0.31f, 0.22f, 0.13f)), new(new(-1, 0.2f, 0.5f), 2.5f, new(0.05f, 0.3f, 0.41f)),
+            new(new(0.1f, 0.1f, 0.1f), 0.9f, new(0.7f, 0.7f, 0.7f))];
+        Vector3[] normals = [Vector3.UnitY, -Vector3.UnitY, new Vector3(0.3f, 0.1f, -0.9f).Unit, new Vector3(-0.6f, -0.5f, 0.62f).Unit, Vector3.UnitX];
+        var daylight = new Daylight(lighting);
+        for (var i = 0; i < 40; i++)
+        {
+            var (position, normal) = (new Vector3(0.37f * i - 5, MathF.Sin(i), 0.11f * i), normals[i % normals.Length]);
+            for (var count = 0; count <= lamps.Length; count++)
+            {
+                var reaching = lamps.AsSpan(0, count);
+                var shares = lamps[..count].Select(lamp => lamp.Share(position, normal)).ToArray();
+                var (kept, fresh) = (daylight.At(normal, reaching, shares), daylight.At(position, normal, reaching));
+                Assert.True(MemoryMarshal.AsBytes(new ReadOnlySpan<Color>(in kept)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Color>(in fresh))),
+                    $"{position}, {normal}, {count} lamps: {kept} from kept shares, {fresh} afresh");
+            }
+        }
     }
 
     IEnumerable<(Vector3 Position, Vector3 Normal)> LeafCorners()
@@ -166,6 +213,13 @@ public sealed class BlendedMeshTests : IDisposable
                 break;
             case "a lamp brightens":
                 lamp.Intensity = 2;
+                break;
+            case "a lamp reaches further":
+                lamp.Range = 5;
+                break;
+            case "a lamp dims as the sun moves":
+                lamp.Intensity = 0.4f;
+                lighting.SunDirection = new(-0.3f, -0.8f, 0.5f);
                 break;
             case "the glass moves":
                 glass.At(-1, 0.5f, 0);
