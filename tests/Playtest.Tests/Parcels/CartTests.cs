@@ -150,15 +150,61 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// Stepping back from any station, the player is told how to look around on the bare floor beside the station bar, over none
+    /// of the furniture that stands at the foot of the screen there (the garden table's legs and lower shelf, the packing table's
+    /// shelf of parcels), at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BackFromEachStation))]
+    public void Back_from_each_station_the_hint_to_look_around_lies_on_the_bare_floor(int width, int height, string language, StationId from)
+    {
+        Resize(width, height);
+        Open(save => save.PastIntro().WithoutLetters());
+        Get<ILocalization>().SetLanguage(language);
+        Player.GoTo(from);
+        Play(2);
+        Player.GoBack();
+        PlayUntil(() => Player.Hud.ShownHint == "hint.roam", 5);
+        PlayUntil(() => Player.HouseCamera.Resting, 5);
+        Play(0.5f);
+
+        var label = Player.Hud.hintLabel;
+        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        Assert.True(words.Width > 0 && Sees(label.Widget), "the hint is not shown");
+        Assert.True(OverBareFloorOrWall(Camera.Main!, words, out var over), $"the hint at {words} over the shop's things at {over}");
+    }
+
+    public static TheoryData<int, int, string, StationId> BackFromEachStation()
+    {
+        var cases = new TheoryData<int, int, string, StationId>();
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (1024, 768)])
+        {
+            foreach (var language in (string[])["en", "fr"])
+            {
+                foreach (var from in (StationId[])[StationId.Garden, StationId.Orders, StationId.Bouquet, StationId.Packing])
+                    cases.Add(width, height, language, from);
+            }
+        }
+
+        return cases;
+    }
+
+    /// <summary>
     /// Whether every line from the eye through a grid of points on the words reaches the floor or the shop's front before
     /// anything solid of the room stands in its way; the points where something does stand, if any.
     /// </summary>
+    /// <remarks>
+    /// A run that draws nothing leaves out the furniture that is only there to be looked at (the tables, benches and cabinets),
+    /// so for the time of the check the room is furnished as it is for the player.
+    /// </remarks>
     static bool OverBareFloorOrWall(Camera camera, Rect words, out string over)
     {
         const int Across = 8, Down = 3;
         var room = Bounds.Between(new(Room.Left + 0.3f, 0.03f, -Room.Depth), new(Room.Right - 0.3f, Room.Height - 0.1f, -0.15f));
         var blockers = new Trellis.Picking.Blockers();
+        var furnished = World.Add(ShopInterior.Build(camera, furnished: true));
         blockers.Gather(room, [room]);
+        furnished.Destroy();
         var hidden = new List<Vector2>();
         for (var i = 0; i < Across * Down; i++)
         {
