@@ -228,6 +228,8 @@ public sealed partial class TamselHud
                 slide = along;
             else if (!isWork)
                 return RiseOrSink(shown);
+            else if (BesideWork(box, shown, room) is { } beside)
+                return beside;
         }
 
         return (slide, 0, null, null);
@@ -355,22 +357,12 @@ public sealed partial class TamselHud
             if (room.X <= 0 || room.Y <= 0)
                 continue;
 
-            // The largest size, from the words' own down to the least, at which they wrap within the room; a text measured at a
-            // width so many times wider takes so many times its height at a size so many times smaller.
+            // The largest size, from the words' own down to the least, at which they wrap within the room, as narrow as their lines
+            // allow so that the line keeps close to the bar.
             for (var size = 1f; size >= BesideBarShrink - 0.001f; size -= 0.05f)
             {
-                var needs = hintLabel.Measure(text, room.X / size) * size;
-                if (needs.Y > room.Y)
+                if (Wrapped(text, room, size) is not { } needs)
                     continue;
-
-                // As narrow as the same lines allow, so that they are even and the line keeps close to the bar.
-                for (var narrower = needs.X - 8; narrower > 0; narrower -= 8)
-                {
-                    var tried = hintLabel.Measure(text, narrower / size) * size;
-                    if (tried.Y > needs.Y)
-                        break;
-                    needs = tried;
-                }
 
                 // Level with the bar where the room allows, else as high as the feet above leave it.
                 var (width, height) = (MathF.Min(side.Width, needs.X + inset.X + 2), needs.Y + inset.Y + 2);
@@ -397,6 +389,51 @@ public sealed partial class TamselHud
 
             return false;
         }
+    }
+
+    /// <summary>
+    /// Where the line lies beside a piece of the work too wide for it to slide past whole, its words wrapped to the room at the foot
+    /// of the screen on the wider side of the piece: as its slide and its width; null where they do not wrap within that room at
+    /// their own size, or would come over something else kept off there.
+    /// </summary>
+    (float Slide, float Rise, float? Width, float? Height)? BesideWork(Rect work, Rect shown, Rect room)
+    {
+        var (left, right, inset) = (work.Left - GapToWords - room.Left, room.Right - work.Right - GapToWords, hint.Size - hintLabel.Widget.Size);
+        if (MathF.Max(left, right) - inset.X < LeastHintWidth / 2)
+            return null;
+
+        var side = left >= right
+            ? Rect.Between(new(room.Left, shown.Bottom), new(work.Left - GapToWords, shown.Top))
+            : Rect.Between(new(work.Right + GapToWords, shown.Bottom), new(room.Right, shown.Top));
+        if (Wrapped(hintLabel.Text, new(side.Width - inset.X, shown.Height - inset.Y), 1) is not { } needs)
+            return null;
+
+        var width = MathF.Min(side.Width, needs.X + inset.X + 2);
+        var middle = left >= right ? side.Right - width / 2 : side.Left + width / 2;
+        var box = Rect.Around(new(middle, shown.Center.Y), new(width, shown.Height));
+        return AnyAcross(box, 0, wordsOnly: false) ? null : (middle - shown.Center.X, 0, width, null);
+    }
+
+    /// <summary>
+    /// The size of a text at so many times its own size, wrapped within a room and as narrow as the same lines allow, so that they are
+    /// even; null where it does not fit the room's height.
+    /// </summary>
+    Vector2? Wrapped(string text, Vector2 room, float size)
+    {
+        // A text measured at a width so many times wider takes so many times its height at a size so many times smaller.
+        var needs = hintLabel.Measure(text, room.X / size) * size;
+        if (needs.Y > room.Y)
+            return null;
+
+        for (var narrower = needs.X - 8; narrower > 0; narrower -= 8)
+        {
+            var tried = hintLabel.Measure(text, narrower / size) * size;
+            if (tried.Y > needs.Y)
+                break;
+            needs = tried;
+        }
+
+        return needs;
     }
 
     // Whether anything kept off lies across the line slid along. A slide off words weighs only words: the work's boxes stand

@@ -104,6 +104,29 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// At the front of the shop on the first day, with a parcel on the cart, the line that asks for another order or the closing lies
+    /// clear of the cart, wheels and all, at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void At_the_shop_front_the_line_to_close_keeps_off_the_cart_s_wheels(int width, int height, string language)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(day: 1, level: 1).WithParcels(60).WithoutLetters());
+        Get<ILocalization>().SetLanguage(language);
+        Player.GoTo(StationId.Shipping);
+        PlayUntil(() => Player.Hud.ShownHint == "hint.close_shop", 5);
+        PlayUntil(() => Player.HouseCamera.Resting, 5);
+        Play(0.5f);
+
+        var (camera, label) = (Camera.Main!, Player.Hud.hintLabel);
+        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        var cart = camera.ScreenRect(Shop.cartHit.Bounds);
+        Assert.True(words.Width > 0 && Sees(label.Widget), "the line is not shown");
+        Assert.False(words.Grown(4).Overlaps(cart), $"the line at {words} over the cart at {cart}");
+    }
+
+    /// <summary>
     /// A player who steps back from the front of the shop to look around is told how, over the station bar: the line leaves the
     /// cart's count and its parcels whole, and it lies on the floor or the furniture, not over the door's plate, the card on the
     /// cart or the window where the street's people pass, with the cart empty or loaded, at both shapes and in both languages.
