@@ -201,16 +201,9 @@ public sealed partial class TamselHud
                 keptBoxes.Add((OwnBox(seen), isWork));
         }
 
-        underBoxes.Clear();
-        foreach (var area in keptUnder)
-        {
-            if (area() is { Width: > 0, Height: > 0 } seen)
-                underBoxes.Add(OwnBox(seen));
-        }
-
         // Looking round the room, the line where it rests may lie across the feet of the furniture, or of the cat's bed: it lies on
         // the bare floor before them instead, above the station bar or beside it.
-        if (!work && UnderAcross(Veil(shown), 0) && OnTheFloor(shown) is { } bare)
+        if (!work && GatherUnder() && UnderAcross(Veil(shown), 0) && OnTheFloor(shown) is { } bare)
             return bare;
 
         var slide = 0f;
@@ -248,7 +241,20 @@ public sealed partial class TamselHud
     /// under; null where neither has room.
     /// </summary>
     (float Slide, float Rise, float? Width, float? Height)? OnTheFloor(Rect shown) =>
-        SinkUnder(shown) is { } sink && !UnderAcross(Veil(shown), sink) ? (0, sink, null, null) : BesideTheBar(shown);
+        GatherUnder() && SinkUnder(shown) is { } sink && !UnderAcross(Veil(shown), sink) ? (0, sink, null, null) : BesideTheBar(shown);
+
+    /// <summary>Reads where what the line keeps under lies now; true, to be asked in a condition.</summary>
+    bool GatherUnder()
+    {
+        underBoxes.Clear();
+        foreach (var area in keptUnder)
+        {
+            if (area() is { Width: > 0, Height: > 0 } seen)
+                underBoxes.Add(OwnBox(seen));
+        }
+
+        return true;
+    }
 
     bool UnderAcross(Rect veil, float rise)
     {

@@ -8,6 +8,7 @@ using Tamselwood.Packing;
 using Tamselwood.Saves;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Setup;
 using Tamselwood.Street;
 
 namespace Playtest.Tests.Parcels;
@@ -140,14 +141,7 @@ public sealed class CartTests : ShippingStage
         Open(save => save.PastIntro().WithoutLetters().WithParcels([.. Enumerable.Repeat(60L, parcels)]));
         Get<ILocalization>().SetLanguage(language);
         Player.GoTo(StationId.Shipping);
-        Play(2);
-        Player.GoBack();
-        PlayUntil(() => Player.Hud.ShownHint == "hint.roam", 5);
-        PlayUntil(() => Player.HouseCamera.Resting, 5);
-        Play(0.5f);
-
-        var (camera, label) = (Camera.Main!, Player.Hud.hintLabel);
-        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        var (camera, words) = (Camera.Main!, StepBackToLookAround());
         var count = Shop.cartTag.InkSeenBy(camera);
         Assert.True(count is { Width: > 0 } && words.Width > 0, $"the count at {count}, the hint at {words}");
         Assert.Equal(parcels, Shop.Views.Count);
@@ -185,16 +179,39 @@ public sealed class CartTests : ShippingStage
         Open(save => save.PastIntro().WithoutLetters());
         Get<ILocalization>().SetLanguage(language);
         Player.GoTo(from);
-        Play(2);
-        Player.GoBack();
-        PlayUntil(() => Player.Hud.ShownHint == "hint.roam", 5);
-        PlayUntil(() => Player.HouseCamera.Resting, 5);
-        Play(0.5f);
-
-        var label = Player.Hud.hintLabel;
-        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
-        Assert.True(words.Width > 0 && Sees(label.Widget), "the hint is not shown");
+        var words = StepBackToLookAround();
         Assert.True(OverBareFloorOrWall(Camera.Main!, words, out var over), $"the hint at {words} over the shop's things at {over}");
+    }
+
+    /// <summary>
+    /// Later on, with six stations in the bar, which leaves less floor beside it, and a customer waiting at the window, the player
+    /// who steps back from the cart is told how to look around on the bare floor too, not over the showcase, the cart's rail or the
+    /// door's plate, at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void With_six_stations_and_a_customer_at_the_window_the_hint_to_look_around_lies_on_the_bare_floor(int width, int height,
+        string language)
+    {
+        Resize(width, height);
+        Open(save =>
+        {
+            save.Settled(day: 11, level: 9).WithoutLetters();
+            save.Player.seen = [.. save.Player.seen.Except(["nav.roam"])];
+        });
+        Get<ILocalization>().SetLanguage(language);
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        Player.WaitForCustomer();
+        var (camera, words) = (Camera.Main!, StepBackToLookAround());
+        Assert.True(Shop.CustomerWaiting, "the customer left");
+        Assert.Equal(6, Player.Hud.stations.entries.Count(entry => entry.slot?.Active != false));
+        foreach (var word in WorldText.Running)
+        {
+            if (word.Node.IsLive && word.Text.Length > 0 && word.Widget.Opacity > 0.5f && word.InkSeenBy(camera) is { Width: > 0 } seen)
+                Assert.False(words.Grown(4).Overlaps(seen), $"the hint at {words} over \"{word.Text}\" at {seen}");
+        }
+
+        Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the hint at {words} over the shop's things at {over}");
     }
 
     public static TheoryData<int, int, string, StationId> BackFromEachStation()
@@ -210,6 +227,21 @@ public sealed class CartTests : ShippingStage
         }
 
         return cases;
+    }
+
+    /// <summary>Steps back from the station into the room, and gives where the words of the line that says how to look around lie.</summary>
+    Rect StepBackToLookAround()
+    {
+        Play(2);
+        Player.GoBack();
+        PlayUntil(() => Player.Hud.ShownHint == "hint.roam", 5);
+        PlayUntil(() => Player.HouseCamera.Resting, 5);
+        Play(0.5f);
+
+        var label = Player.Hud.hintLabel;
+        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        Assert.True(words.Width > 0 && Sees(label.Widget), "the hint is not shown");
+        return words;
     }
 
     /// <summary>
