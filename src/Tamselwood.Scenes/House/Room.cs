@@ -15,6 +15,9 @@ public static class Room
     public const float GlassZ = 0.125f;
     public const float BayWidth = 4.8f;
 
+    /// <summary>How far into the room from the shop's front the furniture along it stands, and the floor patches of the bays reach.</summary>
+    public const float FurnitureDepth = 1;
+
     /// <summary>The line along which the cat walks. No furniture reaches it.</summary>
     public const float CatWalkZ = -1.15f;
 
@@ -48,7 +51,7 @@ public static class Room
 
     static Bounds Top(float x, float width, float depth) => new(new(x, WorkTop, -0.08f - depth / 2), new(width, 0, depth));
 
-    static Bounds Ground(float left, float right) => Bounds.Between(new(left, 0, -1), new(right, 0, -0.1f));
+    static Bounds Ground(float left, float right) => Bounds.Between(new(left, 0, -FurnitureDepth), new(right, 0, -0.1f));
 
     static Rect WindowAt(float x, float width) => new(x - width / 2, Sill, width, WindowHeight);
 

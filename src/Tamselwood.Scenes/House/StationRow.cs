@@ -37,6 +37,7 @@ static class StationRow
             stations = stations,
             homeIndex = Array.FindIndex(stations, station => station.id == StationId.Orders),
             homeShift = HomeShift,
+            furnitureDepth = Room.FurnitureDepth,
         })
         .With(new HouseInput());
 }

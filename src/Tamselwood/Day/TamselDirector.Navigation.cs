@@ -59,6 +59,9 @@ public sealed partial class TamselDirector
         // height of a toast, and one laid across them reads as covering them, as at the cart.
         ui.KeepToastsOffRoomWords(houseCamera, () => CanRoam);
 
+        // And the line at the foot of the screen lies on the bare floor before the furniture, not across its feet.
+        hud.KeepHintUnder(houseCamera.FurnitureOnScreen);
+
         hud.back.Clicked += Leave;
         hud.edgeHint.Clicked += () => Enter(StationId.Shipping);
         hud.pins.Clicked += Enter;

@@ -30,6 +30,23 @@ public sealed partial class HouseCamera : Component
 
     public float height = 1.62f;
 
+    /// <summary>How far into the room from the shop's front the furniture along it stands: nearer the camera lies bare floor.</summary>
+    public float furnitureDepth = 1;
+
+    /// <summary>
+    /// While the player looks round the room, the screen above the line where the floor meets the feet of its furniture, in screen
+    /// pixels; empty at a station, where the camera stands over one piece of it.
+    /// </summary>
+    public Rect FurnitureOnScreen()
+    {
+        if (InFocus || InIntro)
+            return default;
+
+        var (view, eye) = (View, View.Node.Position);
+        var feet = view.WorldToScreen(new(eye.X, 0, -furnitureDepth));
+        return feet.Z > 0 && feet.Y < view.PixelSize.Y ? Rect.Between(new(0, MathF.Max(feet.Y, 0)), view.PixelSize) : default;
+    }
+
     /// <summary>The vertical angle on a 16:9 screen.</summary>
     public float fieldOfView = 32;
 

@@ -21,7 +21,10 @@ public sealed partial class TamselHud
     const float EdgeRoom = 24;
 
     /// <summary>How far the line's words may shrink to wrap on the floor beside the station bar.</summary>
-    const float BesideBarShrink = 0.8f;
+    const float BesideBarShrink = 0.7f;
+
+    /// <summary>Between the top of the line's words on the floor beside the bar and the feet of what stands behind them.</summary>
+    const float GapToFeet = 4;
 
     /// <summary>The hint line's box, with a centre pivot. Its parent spans the canvas.</summary>
     public required Widget hint;
@@ -32,7 +35,7 @@ public sealed partial class TamselHud
     string? navKey;
     Fader hintGroup = null!;
     Rect hintHomeAnchors;
-    float hintHomeX, hintHomeY, hintHomeWidth;
+    float hintHomeX, hintHomeY, hintHomeWidth, hintHomeHeight;
     readonly List<(Func<Rect> Area, bool Work)> keptClear = [];
     readonly List<(Rect Box, bool Work)> keptBoxes = [];
     readonly List<Func<Rect>> keptUnder = [];
@@ -119,6 +122,7 @@ public sealed partial class TamselHud
         hintHomeAnchors = hint.Anchors;
         (hintWantX, hintHomeY) = (hintHomeX = hint.Offset.X, hint.Offset.Y);
         hintWantWidth = hintHomeWidth = hint.Width;
+        hintHomeHeight = hint.Height;
     }
 
     void Rehint() => ShowHint(navKey is null ? stationHint : new(navKey));
@@ -140,7 +144,7 @@ public sealed partial class TamselHud
 
     void KeepHintClear()
     {
-        var (x, width, y) = (hintWantX, hintWantWidth, hintHomeY);
+        var (x, width, y, height) = (hintWantX, hintWantWidth, hintHomeY, hintHomeHeight);
         if (hint.Active)
         {
             // Where the station's layer shows, the line keeps off its buttons and its work, and may slide along the foot of the
@@ -148,7 +152,7 @@ public sealed partial class TamselHud
             // such as the cart's count, within its own span.
             var atStation = stationLayer is null or { Interactable: true } or { Alpha: > 0.01f };
             var anchorX = HintSpace.Rect.PointAt(hint.Anchors.Min).X;
-            var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y - (hint.Offset.Y - hintHomeY)), new(width, hint.Height));
+            var span = Rect.Around(new(anchorX + x, hint.LocalPosition.Y - (hint.Offset.Y - hintHomeY)), new(width, hintHomeHeight));
             var room = span;
             if (atStation)
             {
@@ -157,15 +161,17 @@ public sealed partial class TamselHud
             }
 
             (x, width) = (span.Center.X - anchorX, MathF.Max(LeastHintWidth, span.Width));
-            var (slide, rise, beside) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width }, atStation ? room : span, work: atStation);
+            var (slide, rise, beside, lines) = KeepOffWords(span with { X = span.Center.X - width / 2, Width = width }, atStation ? room : span, work: atStation);
             (x, y, besideBar) = (x + slide, y + rise, beside is not null);
-            width = beside ?? width;
+            (width, height) = (beside ?? width, lines ?? height);
         }
 
         if (MathF.Abs(hint.Offset.X - x) > 0.5f || MathF.Abs(hint.Offset.Y - y) > 0.5f)
             hint.Offset = new(x, y);
         if (MathF.Abs(hint.Width - width) > 0.5f)
             hint.Width = width;
+        if (MathF.Abs(hint.Height - height) > 0.5f)
+            hint.Height = height;
     }
 
     /// <summary>The part of a span that the action buttons and the teaching hand leave the line.</summary>
@@ -183,7 +189,7 @@ public sealed partial class TamselHud
     /// it over another that stands higher.
     /// </summary>
     /// <param name="work">Whether the station's work counts, as it does while the station's layer shows.</param>
-    (float Slide, float Rise, float? Width) KeepOffWords(Rect span, Rect room, bool work)
+    (float Slide, float Rise, float? Width, float? Height) KeepOffWords(Rect span, Rect room, bool work)
     {
         // Wrapped beside the bar, the words are weighed as they would stand on one line where the line rests.
         var words = besideBar ? hintLabel.PreferredWidth : hintLabel.Ink.Width;
@@ -194,6 +200,11 @@ public sealed partial class TamselHud
             if ((work || !isWork) && area() is { Width: > 0, Height: > 0 } seen)
                 keptBoxes.Add((OwnBox(seen), isWork));
         }
+
+        // Looking round the room, the line where it rests may lie across the feet of the furniture, or of the cat's bed: it lies on
+        // the bare floor before them instead, above the station bar or beside it.
+        if (!work && GatherUnder() && UnderAcross(Veil(shown), 0) && OnTheFloor(shown) is { } bare)
+            return bare;
 
         var slide = 0f;
         foreach (var (box, isWork) in keptBoxes)
@@ -210,9 +221,11 @@ public sealed partial class TamselHud
                 slide = along;
             else if (!isWork)
                 return RiseOrSink(shown);
+            else if (BesideWork(box, shown, room) is { } beside)
+                return beside;
         }
 
-        return (slide, 0, null);
+        return (slide, 0, null, null);
     }
 
     /// <summary>
@@ -221,14 +234,18 @@ public sealed partial class TamselHud
     /// them where that does not lay it across what it keeps under, else nowhere. Rising over the words in the shop brings the
     /// line over its furniture, where it would hide what stands there.
     /// </summary>
-    (float Slide, float Rise, float? Width) RiseOrSink(Rect shown) => OnTheFloor(shown) ?? (0, Rise(shown), null);
+    (float Slide, float Rise, float? Width, float? Height) RiseOrSink(Rect shown) => OnTheFloor(shown) ?? (0, Rise(shown), null, null);
 
-    /// <summary>Where the line lies on the floor above the station bar or beside it, clear of the words across it; null where neither has room.</summary>
-    (float Slide, float Rise, float? Width)? OnTheFloor(Rect shown)
+    /// <summary>
+    /// Where the line lies on the floor above the station bar or beside it, clear of the words across it and under what it keeps
+    /// under; null where neither has room.
+    /// </summary>
+    (float Slide, float Rise, float? Width, float? Height)? OnTheFloor(Rect shown) =>
+        GatherUnder() && SinkUnder(shown) is { } sink && !UnderAcross(Veil(shown), sink) ? (0, sink, null, null) : BesideTheBar(shown);
+
+    /// <summary>Reads where what the line keeps under lies now; true, to be asked in a condition.</summary>
+    bool GatherUnder()
     {
-        if (SinkUnder(shown) is { } sink)
-            return (0, sink, null);
-
         underBoxes.Clear();
         foreach (var area in keptUnder)
         {
@@ -236,7 +253,18 @@ public sealed partial class TamselHud
                 underBoxes.Add(OwnBox(seen));
         }
 
-        return BesideTheBar(shown);
+        return true;
+    }
+
+    bool UnderAcross(Rect veil, float rise)
+    {
+        foreach (var box in underBoxes)
+        {
+            if (Across(box, veil, 0, rise))
+                return true;
+        }
+
+        return false;
     }
 
     float Rise(Rect shown)
@@ -298,19 +326,24 @@ public sealed partial class TamselHud
 
     /// <summary>
     /// Where the line lies on the floor beside the station bar, hugging the bar on the side where its words read largest, wrapped
-    /// to the room there and shrunk no further than a little: as the slide and rise of its middle from where it rests, and its
-    /// width. Null while the bar is away, or where neither side has room for the words clear of what the line keeps off.
+    /// to the room there and shrunk no further than a little: as the slide and rise of its middle from where it rests, its width and
+    /// its height. The room reaches from the foot of the screen up to the bar's top, or, where what the line keeps under stands
+    /// over that side, up to the lowest of it, such as the feet of the furniture. Null while the bar is away, or where neither side
+    /// has room for the words clear of what the line keeps off.
     /// </summary>
-    (float Slide, float Rise, float? Width)? BesideTheBar(Rect shown)
+    (float Slide, float Rise, float? Width, float? Height)? BesideTheBar(Rect shown)
     {
         if (!stations.Shown || !stations.body.IsLive)
             return null;
 
         var (bar, edges) = (RestingBoxOf(stations.body), HintSpace.Rect.Grown(-EdgeRoom));
+
+        // The veil reaches beyond the words by its rim, and stays on the screen.
+        var floor = HintSpace.FromScreen(Vector2.Zero).Y + WordsRim;
         var sides = (ReadOnlySpan<Rect>)
         [
-            new(edges.Left, bar.Y, bar.Left - GapToButtons - edges.Left, bar.Height),
-            new(bar.Right + GapToButtons, bar.Y, edges.Right - bar.Right - GapToButtons, bar.Height),
+            Rect.Between(new(edges.Left, floor), new(bar.Left - GapToButtons, bar.Top)),
+            Rect.Between(new(bar.Right + GapToButtons, floor), new(edges.Right, bar.Top)),
         ];
 
         var (inset, text) = (hint.Size - hintLabel.Widget.Size, hintLabel.Text);
@@ -319,36 +352,37 @@ public sealed partial class TamselHud
         {
             // The back button, which stands at the left of the foot at a station, is put away while the player looks round.
             var side = i == 0 ? back.Shown ? ClearOf(back.Rect, sides[i]) : sides[i] : ClearOf(tabletButton.Rect, sides[i]);
-            var room = side.Size - inset;
+            var ceiling = side.Top;
+            foreach (var under in underBoxes)
+            {
+                if (under.Right > side.Left && under.Left < side.Right && under.Top > floor)
+                    ceiling = MathF.Min(ceiling, under.Bottom - GapToFeet);
+            }
+
+            var room = new Vector2(side.Width - inset.X, ceiling - floor);
             if (room.X <= 0 || room.Y <= 0)
                 continue;
 
-            // The largest size, from the words' own down to the least, at which they wrap within the room; a text measured at a
-            // width so many times wider takes so many times its height at a size so many times smaller.
+            // The largest size, from the words' own down to the least, at which they wrap within the room, as narrow as their lines
+            // allow so that the line keeps close to the bar.
             for (var size = 1f; size >= BesideBarShrink - 0.001f; size -= 0.05f)
             {
-                var needs = hintLabel.Measure(text, room.X / size) * size;
-                if (needs.Y > room.Y)
+                if (Wrapped(text, room, size) is not { } needs)
                     continue;
 
-                // As narrow as the same lines allow, so that they are even and the line keeps close to the bar.
-                for (var narrower = needs.X - 8; narrower > 0; narrower -= 8)
-                {
-                    var tried = hintLabel.Measure(text, narrower / size) * size;
-                    if (tried.Y > needs.Y)
-                        break;
-                    needs = tried;
-                }
-
-                var width = MathF.Min(side.Width, needs.X + inset.X + 2);
-                var box = new Rect(i == 0 ? side.Right - width : side.Left, bar.Center.Y - hint.Height / 2, width, hint.Height);
+                // Level with the bar where the room allows, else as high as the feet above leave it.
+                var (width, height) = (MathF.Min(side.Width, needs.X + inset.X + 2), needs.Y + inset.Y + 2);
+                var middle = Math.Clamp(bar.Center.Y, floor + needs.Y / 2, ceiling - needs.Y / 2);
+                var box = Rect.Around(new(i == 0 ? side.Right - width / 2 : side.Left + width / 2, middle), new(width, height));
                 if (size > (best?.Size ?? 0) && !Kept(box))
                     best = (size, box);
                 break;
             }
         }
 
-        return best is { Box: var chosen } ? (chosen.Center.X - shown.Center.X, chosen.Center.Y - shown.Center.Y, chosen.Width) : null;
+        return best is { Box: var chosen }
+            ? (chosen.Center.X - shown.Center.X, chosen.Center.Y - shown.Center.Y, chosen.Width, chosen.Height)
+            : null;
 
         bool Kept(Rect box)
         {
@@ -359,14 +393,53 @@ public sealed partial class TamselHud
                     return true;
             }
 
-            foreach (var under in underBoxes)
-            {
-                if (under.Overlaps(words))
-                    return true;
-            }
-
             return false;
         }
+    }
+
+    /// <summary>
+    /// Where the line lies beside a piece of the work too wide for it to slide past whole, its words wrapped to the room at the foot
+    /// of the screen on the wider side of the piece: as its slide and its width; null where they do not wrap within that room at
+    /// their own size, or would come over something else kept off there.
+    /// </summary>
+    (float Slide, float Rise, float? Width, float? Height)? BesideWork(Rect work, Rect shown, Rect room)
+    {
+        var (left, right, inset) = (work.Left - GapToWords - room.Left, room.Right - work.Right - GapToWords, hint.Size - hintLabel.Widget.Size);
+        if (MathF.Max(left, right) - inset.X < LeastHintWidth / 2)
+            return null;
+
+        var side = left >= right
+            ? Rect.Between(new(room.Left, shown.Bottom), new(work.Left - GapToWords, shown.Top))
+            : Rect.Between(new(work.Right + GapToWords, shown.Bottom), new(room.Right, shown.Top));
+        if (Wrapped(hintLabel.Text, new(side.Width - inset.X, shown.Height - inset.Y), 1) is not { } needs)
+            return null;
+
+        var width = MathF.Min(side.Width, needs.X + inset.X + 2);
+        var middle = left >= right ? side.Right - width / 2 : side.Left + width / 2;
+        var box = Rect.Around(new(middle, shown.Center.Y), new(width, shown.Height));
+        return AnyAcross(box, 0, wordsOnly: false) ? null : (middle - shown.Center.X, 0, width, null);
+    }
+
+    /// <summary>
+    /// The size of a text at so many times its own size, wrapped within a room and as narrow as the same lines allow, so that they are
+    /// even; null where it does not fit the room's height.
+    /// </summary>
+    Vector2? Wrapped(string text, Vector2 room, float size)
+    {
+        // A text measured at a width so many times wider takes so many times its height at a size so many times smaller.
+        var needs = hintLabel.Measure(text, room.X / size) * size;
+        if (needs.Y > room.Y)
+            return null;
+
+        for (var narrower = needs.X - 8; narrower > 0; narrower -= 8)
+        {
+            var tried = hintLabel.Measure(text, narrower / size) * size;
+            if (tried.Y > needs.Y)
+                break;
+            needs = tried;
+        }
+
+        return needs;
     }
 
     // Whether anything kept off lies across the line slid along. A slide off words weighs only words: the work's boxes stand

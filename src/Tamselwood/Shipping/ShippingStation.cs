@@ -145,6 +145,8 @@ public sealed partial class ShippingStation : StationBehaviour
         Hud.KeepHintOff(CartSignOnScreen);
         // And off the cart itself, down to its wheels' feet: at 4:3 the line sunk under the count came to rest across them.
         Hud.KeepHintOff(CartBoxOnScreen);
+        // At the shop's front the cart is part of the work in view: the line slides along the foot clear of its wheels where it can.
+        Hud.KeepHintOffWork(() => IsCurrent && HouseCamera.InFocus && !PileOpen && Camera.Main is { } view ? view.ScreenRect(cartHit.Bounds) : default);
         Hud.KeepHintUnder(() => Camera.Main is { } view ? CartCardOnScreen(view) : default);
         // The parcels on the cart, which the player packed and labelled, show whole beside the hint. While somebody speaks at the
         // window a toast keeps off them too: kept off the speaker, down to the sill, it would otherwise come to lie across them.

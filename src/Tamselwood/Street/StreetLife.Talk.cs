@@ -235,8 +235,10 @@ public sealed partial class StreetLife
             return default;
 
         var (screen, seen) = (new Rect(Vector2.Zero, view.PixelSize), default(Rect));
-        foreach (var pane in glass)
+        // Asked in every frame while the player looks round: an index does not box the list's enumerator as a foreach would.
+        for (var i = 0; i < glass.Count; i++)
         {
+            var pane = glass[i];
             var box = new Bounds(new Vector3(pane.Center, glassZ), new Vector3(pane.Size, 0));
             if (view.WorldToViewport(box.Center) is { Z: > 0 } && view.ScreenRect(box) is { Width: > 0 } shown && shown.Overlaps(screen))
                 seen = seen is { Width: > 0 } ? seen.Union(shown) : shown;

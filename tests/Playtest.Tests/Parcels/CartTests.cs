@@ -8,6 +8,7 @@ using Tamselwood.Packing;
 using Tamselwood.Saves;
 using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Setup;
 using Tamselwood.Street;
 
 namespace Playtest.Tests.Parcels;
@@ -104,6 +105,29 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// At the front of the shop on the first day, with a parcel on the cart, the line that asks for another order or the closing lies
+    /// clear of the cart, wheels and all, at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void At_the_shop_front_the_line_to_close_keeps_off_the_cart_s_wheels(int width, int height, string language)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(day: 1, level: 1).WithParcels(60).WithoutLetters());
+        Get<ILocalization>().SetLanguage(language);
+        Player.GoTo(StationId.Shipping);
+        PlayUntil(() => Player.Hud.ShownHint == "hint.close_shop", 5);
+        PlayUntil(() => Player.HouseCamera.Resting, 5);
+        Play(0.5f);
+
+        var (camera, label) = (Camera.Main!, Player.Hud.hintLabel);
+        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        var cart = camera.ScreenRect(Shop.cartHit.Bounds);
+        Assert.True(words.Width > 0 && Sees(label.Widget), "the line is not shown");
+        Assert.False(words.Grown(4).Overlaps(cart), $"the line at {words} over the cart at {cart}");
+    }
+
+    /// <summary>
     /// A player who steps back from the front of the shop to look around is told how, over the station bar: the line leaves the
     /// cart's count and its parcels whole, and it lies on the floor or the furniture, not over the door's plate, the card on the
     /// cart or the window where the street's people pass, with the cart empty or loaded, at both shapes and in both languages.
@@ -117,14 +141,7 @@ public sealed class CartTests : ShippingStage
         Open(save => save.PastIntro().WithoutLetters().WithParcels([.. Enumerable.Repeat(60L, parcels)]));
         Get<ILocalization>().SetLanguage(language);
         Player.GoTo(StationId.Shipping);
-        Play(2);
-        Player.GoBack();
-        PlayUntil(() => Player.Hud.ShownHint == "hint.roam", 5);
-        PlayUntil(() => Player.HouseCamera.Resting, 5);
-        Play(0.5f);
-
-        var (camera, label) = (Camera.Main!, Player.Hud.hintLabel);
-        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        var (camera, words) = (Camera.Main!, StepBackToLookAround());
         var count = Shop.cartTag.InkSeenBy(camera);
         Assert.True(count is { Width: > 0 } && words.Width > 0, $"the count at {count}, the hint at {words}");
         Assert.Equal(parcels, Shop.Views.Count);
@@ -150,15 +167,99 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// Stepping back from any station, the player is told how to look around on the bare floor beside the station bar, over none
+    /// of the furniture that stands at the foot of the screen there (the garden table's legs and lower shelf, the packing table's
+    /// shelf of parcels), at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BackFromEachStation))]
+    public void Back_from_each_station_the_hint_to_look_around_lies_on_the_bare_floor(int width, int height, string language, StationId from)
+    {
+        Resize(width, height);
+        Open(save => save.PastIntro().WithoutLetters());
+        Get<ILocalization>().SetLanguage(language);
+        Player.GoTo(from);
+        var words = StepBackToLookAround();
+        Assert.True(OverBareFloorOrWall(Camera.Main!, words, out var over), $"the hint at {words} over the shop's things at {over}");
+    }
+
+    /// <summary>
+    /// Later on, with six stations in the bar, which leaves less floor beside it, and a customer waiting at the window, the player
+    /// who steps back from the cart is told how to look around on the bare floor too, not over the showcase, the cart's rail or the
+    /// door's plate, at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void With_six_stations_and_a_customer_at_the_window_the_hint_to_look_around_lies_on_the_bare_floor(int width, int height,
+        string language)
+    {
+        Resize(width, height);
+        Open(save =>
+        {
+            save.Settled(day: 11, level: 9).WithoutLetters();
+            save.Player.seen = [.. save.Player.seen.Except(["nav.roam"])];
+        });
+        Get<ILocalization>().SetLanguage(language);
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        Player.WaitForCustomer();
+        var (camera, words) = (Camera.Main!, StepBackToLookAround());
+        Assert.True(Shop.CustomerWaiting, "the customer left");
+        Assert.Equal(6, Player.Hud.stations.entries.Count(entry => entry.slot?.Active != false));
+        foreach (var word in WorldText.Running)
+        {
+            if (word.Node.IsLive && word.Text.Length > 0 && word.Widget.Opacity > 0.5f && word.InkSeenBy(camera) is { Width: > 0 } seen)
+                Assert.False(words.Grown(4).Overlaps(seen), $"the hint at {words} over \"{word.Text}\" at {seen}");
+        }
+
+        Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the hint at {words} over the shop's things at {over}");
+    }
+
+    public static TheoryData<int, int, string, StationId> BackFromEachStation()
+    {
+        var cases = new TheoryData<int, int, string, StationId>();
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (1024, 768)])
+        {
+            foreach (var language in (string[])["en", "fr"])
+            {
+                foreach (var from in (StationId[])[StationId.Garden, StationId.Orders, StationId.Bouquet, StationId.Packing])
+                    cases.Add(width, height, language, from);
+            }
+        }
+
+        return cases;
+    }
+
+    /// <summary>Steps back from the station into the room, and gives where the words of the line that says how to look around lie.</summary>
+    Rect StepBackToLookAround()
+    {
+        Play(2);
+        Player.GoBack();
+        PlayUntil(() => Player.Hud.ShownHint == "hint.roam", 5);
+        PlayUntil(() => Player.HouseCamera.Resting, 5);
+        Play(0.5f);
+
+        var label = Player.Hud.hintLabel;
+        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        Assert.True(words.Width > 0 && Sees(label.Widget), "the hint is not shown");
+        return words;
+    }
+
+    /// <summary>
     /// Whether every line from the eye through a grid of points on the words reaches the floor or the shop's front before
     /// anything solid of the room stands in its way; the points where something does stand, if any.
     /// </summary>
+    /// <remarks>
+    /// A run that draws nothing leaves out the furniture that is only there to be looked at (the tables, benches and cabinets),
+    /// so for the time of the check the room is furnished as it is for the player.
+    /// </remarks>
     static bool OverBareFloorOrWall(Camera camera, Rect words, out string over)
     {
         const int Across = 8, Down = 3;
         var room = Bounds.Between(new(Room.Left + 0.3f, 0.03f, -Room.Depth), new(Room.Right - 0.3f, Room.Height - 0.1f, -0.15f));
         var blockers = new Trellis.Picking.Blockers();
+        var furnished = World.Add(ShopInterior.Build(camera, furnished: true));
         blockers.Gather(room, [room]);
+        furnished.Destroy();
         var hidden = new List<Vector2>();
         for (var i = 0; i < Across * Down; i++)
         {
