@@ -12,14 +12,12 @@ public sealed partial class ShippingStation
     public const long TakeBack = -1;
 
     /// <summary>
-    /// Where the camera goes while a price is chosen: down, so that the showcase's tags stand above the sheet, and to the left, so
-    /// that the door's plate stands clear of the sheet's right end.
+    /// How the camera moves while a price is chosen: down, so that the showcase's tags stand above the sheet, and to the left, so
+    /// that the door's plate shows whole beside the sheet or above it. On a wide screen the sheet leaves room beside it, with
+    /// room to spare past the close button on the sheet's corner, which would otherwise read as a knob on the plate's edge; on a
+    /// narrower one there is room only above it.
     /// </summary>
-    /// <summary>
-    /// How the camera moves while a price is chosen, so that the door's plate shows whole beside the sheet or above it: on a wide
-    /// screen the sheet leaves room beside it, on a narrower one only above it.
-    /// </summary>
-    static readonly Vector2 WidePricingShift = new(-0.38f, -0.08f), NarrowPricingShift = new(-0.12f, -0.32f);
+    static readonly Vector2 WidePricingShift = new(-0.5f, -0.08f), NarrowPricingShift = new(-0.12f, -0.32f);
 
     const float WideAspect = 1.6f;
 

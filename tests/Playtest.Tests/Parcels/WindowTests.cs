@@ -654,12 +654,19 @@ public sealed class WindowTests : ShippingStage
         PlayUntil(() => Reads("The bucket is full"));
     }
 
+    /// <summary>
+    /// The sheet of prices shows every choice whole, and leaves the showcase's tags and the door's plate in sight: the plate's
+    /// board stands clear of the sheet and its close button with room between, so that the button does not read as a thing on
+    /// the plate, in either language, whose words are of different lengths.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void The_sheet_of_prices_shows_every_choice_and_leaves_every_price_tag_of_the_showcase_and_the_doors_plate_in_sight(int width, int height)
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_sheet_of_prices_shows_every_choice_and_leaves_every_price_tag_of_the_showcase_and_the_doors_plate_in_sight(int width, int height, string language)
     {
+        const float PlateRoom = 10;
         Resize(width, height);
         Open(save => save.Settled(level: 7).WithShowcase(100, 145, 120, 145).WithParcels(64, 118, 92));
+        Get<ILocalization>().SetLanguage(language);
         Player.OpenShowcaseSlot(1);
         Play(0.5f);
 
@@ -673,12 +680,16 @@ public sealed class WindowTests : ShippingStage
         AssertEveryChoiceWhole("with a customer at the window");
 
         Rect[] sheet = [picker.panel.ScreenRect, picker.closeButton!.Widget.ScreenRect];
-        var plate = World.FindAll<LocalizedText>().Single(text => text.Key == "room.mind_the_cat").label!.Widget;
-        foreach (var tag in Shop.display.stands.Where(stand => stand.tag.IsLive).Select(stand => stand.price.Widget).Append(plate))
+        var plate = World.FindAll<LocalizedText>().Single(text => text.Key == "room.mind_the_cat");
+        foreach (var tag in Shop.display.stands.Where(stand => stand.tag.IsLive).Select(stand => stand.price.Widget).Append(plate.label!.Widget))
         {
             var shown = TagOnScreen(tag);
             Assert.DoesNotContain(sheet, part => part.Overlaps(shown));
         }
+
+        var board = BoxOnScreen(plate.Node.Parent!);
+        foreach (var part in sheet)
+            Assert.False(part.Grown(PlateRoom).Overlaps(board), $"The sheet's part at {part} comes within {PlateRoom} px of the door's plate at {board}.");
 
         Player.Hud.picker.Hide();
         Play(0.5f);
@@ -692,6 +703,14 @@ public sealed class WindowTests : ShippingStage
             foreach (var choice in picker.Choices.Select(choice => choice.button.Widget.ScreenRect))
                 Assert.True(strip.Contains(choice.Min + Vector2.One) && strip.Contains(choice.Max - Vector2.One), $"A choice at {choice} is cut by the strip at {strip} {when}.");
         }
+    }
+
+    /// <summary>The box of screen pixels round what a node's meshes draw, but for the soft shadow that it casts on the wall.</summary>
+    static Rect BoxOnScreen(Node node)
+    {
+        var corners = node.FindAll<MeshVisual>().Where(part => part.Enabled && part.Node.Name != "Shadow").SelectMany(part => Enumerable.Range(0, 8).Select(corner =>
+            OnScreen(part.Bounds.Center + part.Bounds.Size / 2 * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1)))).ToList();
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     static Rect TagOnScreen(Widget price)
