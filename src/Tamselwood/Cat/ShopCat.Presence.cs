@@ -185,10 +185,10 @@ public sealed partial class ShopCat
     const float HalfToThePlayer = 0.5f;
 
     /// <summary>
-    /// Awake in its bed on the packing table, which the player sees from above, the cat holds its face up to them: with its head
-    /// level, the player saw only its crown and ears, the eyes at the bottom, as if it lay on its back.
+    /// In its bed on the packing table, which the player sees from above, the cat holds its face up to them, awake or asleep: with
+    /// its head level, or let fall over the mat's edge in its sleep, the player saw only its crown and ears, as if it lay on its back.
     /// </summary>
-    Vector3? UpToThePlayer => AtTheWorkTables && !Asleep && !Moving && At is { kind: CatPerch.Kind.Bed } ? Viewer : null;
+    Vector3? UpToThePlayer => AtTheWorkTables && !Moving && At is { kind: CatPerch.Kind.Bed } ? Viewer : null;
 
     void Say(AudioCue? cue, float volume = 1, float pitch = 1)
     {

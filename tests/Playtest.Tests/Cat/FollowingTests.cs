@@ -332,6 +332,33 @@ public sealed class FollowingTests : CatStage
     }
 
     /// <summary>
+    /// Asleep in its bed at the packing table, the cat rests its head with its face up to the player above, its eyes shut: with its
+    /// head let fall over the mat's edge, the player saw only an orange ball with two ears.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Asleep_in_its_packing_bed_the_cat_rests_its_face_to_the_player(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        robot.GoTo(StationId.Packing);
+        WaitForCatSeenNeverWithItsBackTurned("the packing table");
+        cat.Sleep();
+        Play(4);
+
+        var worst = 0f;
+        for (var frame = 0; frame < 60; frame++, Play(1 / 30f))
+        {
+            var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
+            var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
+            worst = MathF.Max(worst, face.AngleTo(camera - head));
+        }
+        Assert.True(cat.Asleep);
+        Assert.True(worst < 50, $"Asleep in its bed, the cat's face is turned {worst:0} degrees from the camera.");
+    }
+
+    /// <summary>
     /// Wherever the cat sets off from, and on an ordinary day or one whose badge the interface shows, it comes to its bed at the
     /// packing table below the top bar and clear of the buttons, the parcel and the bouquet in every frame: it walks in from beyond
     /// the edge of the screen, which alone cuts it until it is seen whole, and is seen whole as it steps in, turns and lies down; it
