@@ -37,7 +37,11 @@ public interface IUIService
     /// How long it stays, unhurried by those that come after it, for news that the player must read whole, as a file's name;
     /// none for the toast's usual time.
     /// </param>
-    void ShowToast(string message, float? seconds = null);
+    /// <param name="belongs">
+    /// For news that belongs to one view, as a house's across the street: whether the screen shows what it tells of, or nothing
+    /// it could be taken for. While it does not, the message waits and those after it go first.
+    /// </param>
+    void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null);
 
     /// <summary>Fits toasts between a height in screen pixels and the top. Not-a-number sends them back to their usual place.</summary>
     void FitToastsAbove(float screenTop);

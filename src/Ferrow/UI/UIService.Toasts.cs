@@ -60,13 +60,13 @@ public sealed partial class UIService
     /// <summary>Where the screen's own layout last asked toasts to go: a line in screen pixels, and which side of it.</summary>
     (float Line, bool Above) fitted = (float.NaN, true);
 
-    public void ShowToast(string message, float? seconds = null)
+    public void ShowToast(string message, float? seconds = null, Func<bool>? belongs = null)
     {
         if (toast is null)
             return;
 
         toast.Place(ToastPlace());
-        toast.Show(message, seconds);
+        toast.Show(message, seconds, belongs);
     }
 
     public void FitToastsAbove(float screenTop) => fitted = (screenTop, Above: true);

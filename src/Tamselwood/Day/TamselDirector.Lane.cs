@@ -42,7 +42,7 @@ public sealed partial class TamselDirector
             return;
         }
 
-        After(0.7f * LaneGlide, () => Toast("lane.glance", Loc.Get(project.ShopKey)));
+        After(0.7f * LaneGlide, () => HouseToast(project, "lane.glance"));
         After(3.6f, () => ComeBack(0.6f, then));
     }
 
@@ -83,8 +83,15 @@ public sealed partial class TamselDirector
         audio.Play(sounds.wishMet);
         audio.Play(sounds.levelUp, 0.7f, 1.2f);
         haptics.Play(HapticType.Success);
-        Toast("lane.bloomed", Loc.Get(project.ShopKey));
+        HouseToast(project, "lane.bloomed");
     }
+
+    /// <summary>
+    /// News of a house, named in it, which waits while the camera looks at another house: over that one's front it would read
+    /// as news of it. It shows while its own house is in view, or else once the camera has come away from the street.
+    /// </summary>
+    void HouseToast(LaneProject project, string key) =>
+        ui.ShowToast(Loc.Format(key, Loc.Get(project.ShopKey)), belongs: () => !laneView.ShowsOtherThan(project.house));
 
     // Not delivered once the day has been left: the house is still to be claimed, and its thanks come with the next morning's mail.
     void LaneThanks(LaneProject project)

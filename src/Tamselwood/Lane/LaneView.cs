@@ -79,6 +79,21 @@ public sealed partial class LaneView : Component
         return pose;
     }
 
+    /// <summary>Whether the camera looks at a house other than this one, to which news of this one would seem to belong.</summary>
+    public bool ShowsOtherThan(int index)
+    {
+        if ((houseCamera ??= World.Find<HouseCamera>())?.CloseUpPose is not { } pose)
+            return false;
+
+        foreach (var (house, seen) in poses)
+        {
+            if (seen == pose)
+                return house != index;
+        }
+
+        return false;
+    }
+
     /// <summary>The cover drops, and the house springs into flower.</summary>
     public void Bloom(int index, IFxService? fx, Action done)
     {

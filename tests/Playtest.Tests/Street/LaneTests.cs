@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Ferrow.UI;
 using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Lane;
@@ -59,6 +60,47 @@ public sealed class LaneTests : Driver
         StartNextDay(robot);
         house = View.Houses[bakery.house];
         Assert.Equal(bakery.spots.Select(spot => house.spots[(int)spot]), View.Shown.Select(photo => photo.At));
+    }
+
+    /// <summary>
+    /// A house's news that has to wait its turn, as the day's news keeps the toast busy while the house blooms, never shows over
+    /// the front of the next house that the mail looks across at, where it would read as news of that one: it is told once the
+    /// camera has come away from the street.
+    /// </summary>
+    [Fact]
+    public void A_bloom_s_news_that_waits_its_turn_is_told_but_never_over_another_house()
+    {
+        var (robot, first) = (new Robot(this), projects[0]);
+        // At the level of the next project, whose letter follows the bloom's thanks and looks across at its house.
+        Launch(save => save.Settled(level: projects.Max(project => project.level)).WithLaneProject(first, first.pieces.Count));
+        var (ui, bloomed) = (Get<IUIService>(), Loc.Format("lane.bloomed", Loc.Get(first.ShopKey)));
+        OpenTheShop();
+        var own = View.Pose(first.house);
+        PlayUntil(() => robot.HouseCamera.CloseUpPose == own, 10, "the look across at the house");
+        // The toast is kept busy until the thanks come, as the day's news may keep it.
+        var busy = true;
+        ui.HoldToastsWhile(this, () => busy);
+
+        var (other, told, over) = (false, false, new List<string>());
+        for (var frame = 0; frame < 60 * 45 && !(told && other && !robot.HouseCamera.InCloseUp); frame++)
+        {
+            Step();
+            other |= View.ShowsOtherThan(first.house);
+            // Cut short by the next letter as it came in the shop, it is told again in full.
+            told |= other && ui.ToastMessage == bloomed;
+            if (ui.ToastMessage == bloomed && View.ShowsOtherThan(first.house))
+                over.Add($"frame {frame}: \"{bloomed}\" over the front of another house");
+            if (robot.Hud.letters is { IsUp: true } letters && letters.message.Text.Length > 0 && CanReach(letters.next))
+            {
+                busy = false;
+                Play(0.6f);
+                robot.ReadLetter();
+            }
+        }
+
+        Assert.True(other, "the mail looked across at no other house");
+        Assert.True(over.Count == 0, string.Join("\n", over.Take(3)));
+        Assert.True(told, $"\"{bloomed}\" was not told once the camera had come away");
     }
 
     [Fact]

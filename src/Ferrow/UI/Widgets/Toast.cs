@@ -20,15 +20,18 @@ public sealed class Toast : Element
     public required Label label;
     public float visibleTime = 1.8f;
 
-    readonly Queue<(string Message, float? Seconds)> waiting = [];
+    // First come, first shown, but for news that does not belong to what the screen shows now: that keeps its place while those
+    // behind it go by.
+    readonly List<Waiting> waiting = [];
 
     // Messages that a sheet came in over before they could be read, kept until the screen is clear of sheets again.
-    readonly List<(string Message, float? Seconds)> putOff = [];
+    readonly List<Waiting> putOff = [];
     Vector2? home;
     float? singleLineMin;
     Timeline? sequence;
     string? current;
     float? currentSeconds;
+    Func<bool>? currentBelongs;
     Vector2 shift;
     float scale = 1;
     float sunk;
@@ -65,7 +68,7 @@ public sealed class Toast : Element
 
         shown.Stop();
         sequence = null;
-        putOff.Add((message, currentSeconds));
+        putOff.Add(new(message, currentSeconds, currentBelongs));
         current = null;
         Node.Active = false;
     }
@@ -78,8 +81,7 @@ public sealed class Toast : Element
 
         var queued = waiting.ToArray();
         waiting.Clear();
-        foreach (var message in putOff.Concat(queued).Where(message => message.Message != current).DistinctBy(message => message.Message).Take(MaxWaiting))
-            waiting.Enqueue(message);
+        waiting.AddRange(putOff.Concat(queued).Where(message => message.Message != current).DistinctBy(message => message.Message).Take(MaxWaiting));
         putOff.Clear();
         if (currentSeconds is null && sequence is { IsActive: true } shown)
             Hurry(shown);
@@ -91,11 +93,15 @@ public sealed class Toast : Element
     /// are dropped.
     /// </summary>
     /// <param name="seconds">How long it reads on the screen, unhurried, if not for <see cref="visibleTime"/>.</param>
-    public void Show(string message, float? seconds = null)
+    /// <param name="belongs">
+    /// Whether the message belongs to what the screen shows now, if it does not always: while it does not, it waits, and those
+    /// that come after it go first; one on the screen that stops belonging goes back to wait.
+    /// </param>
+    public void Show(string message, float? seconds = null, Func<bool>? belongs = null)
     {
-        if (sequence is not { IsActive: true } && hasRoom && waiting.Count == 0)
+        if (sequence is not { IsActive: true } && hasRoom && belongs?.Invoke() != false && !waiting.Exists(static queued => queued.Belongs?.Invoke() != false))
         {
-            Present(message, seconds);
+            Present(new(message, seconds, belongs));
             return;
         }
 
@@ -103,7 +109,7 @@ public sealed class Toast : Element
             return;
 
         if (!waiting.Any(queued => queued.Message == message) && waiting.Count < MaxWaiting)
-            waiting.Enqueue((message, seconds));
+            waiting.Add(new(message, seconds, belongs));
 
         if (currentSeconds is null && sequence is { IsActive: true })
             Hurry(sequence);
@@ -142,19 +148,34 @@ public sealed class Toast : Element
 
         var share = glide && current is not null && !IsNew && Vector2.Distance(shift, offset) > 1 ? 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta) : 1;
         (shift, scale) = (Vector2.Lerp(shift, offset, share), share == 1 ? size : Num.Mix(scale, size, share));
+        if (current is not null && currentBelongs?.Invoke() == false)
+            Withdraw();
         if (current is not null)
             Sink(sunk);
-        else if (waiting.TryDequeue(out var next))
-            Present(next.Message, next.Seconds);
+        else if (TakeNext() is { } next)
+            Present(next);
+    }
+
+    /// <summary>The first message waiting that belongs to the screen as it is now, taken from the queue; none if none does.</summary>
+    Waiting? TakeNext()
+    {
+        var index = waiting.FindIndex(static next => next.Belongs?.Invoke() != false);
+        if (index < 0)
+            return null;
+
+        var next = waiting[index];
+        waiting.RemoveAt(index);
+        return next;
     }
 
     protected override void OnCreate() => Widget.EnsureFader().BlocksInput = false;
 
-    void Present(string message, float? seconds)
+    void Present(Waiting next)
     {
+        var (message, seconds) = (next.Message, next.Seconds);
         FitLabel(message);
         label.Text = current = message;
-        (currentSeconds, IsNew) = (seconds, true);
+        (currentSeconds, currentBelongs, IsNew) = (seconds, next.Belongs, true);
         Node.BringToFront();
         Node.Active = true;
 
@@ -173,8 +194,8 @@ public sealed class Toast : Element
     void PresentNext()
     {
         current = null;
-        if (waiting.TryDequeue(out var next))
-            Present(next.Message, next.Seconds);
+        if (TakeNext() is { } next)
+            Present(next);
         else
             Node.Active = false;
     }
@@ -186,11 +207,9 @@ public sealed class Toast : Element
 
         sequence?.Stop();
         sequence = null;
-        var queued = waiting.ToArray();
-        waiting.Clear();
-        waiting.Enqueue((current, currentSeconds));
-        foreach (var message in queued.Take(MaxWaiting - 1))
-            waiting.Enqueue(message);
+        if (waiting.Count >= MaxWaiting)
+            waiting.RemoveAt(waiting.Count - 1);
+        waiting.Insert(0, new(current, currentSeconds, currentBelongs));
         current = null;
         Node.Active = false;
     }
@@ -210,4 +229,7 @@ public sealed class Toast : Element
         var isLong = label.Measure(message).X * least / label.FontSize > label.Widget.Width;
         (label.Wraps, label.Shortens, label.MinFontSize) = (isLong, isLong, isLong ? least * WrappedMinSize : least);
     }
+
+    /// <summary>A message that waits its turn.</summary>
+    readonly record struct Waiting(string Message, float? Seconds, Func<bool>? Belongs);
 }

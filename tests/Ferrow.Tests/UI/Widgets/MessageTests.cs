@@ -29,6 +29,41 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// A message that does not belong to what the screen shows waits, and what comes after it goes first; it shows once it
+    /// belongs, and if it stops belonging while it shows, it goes back to wait and is told again in full.
+    /// </summary>
+    [Fact]
+    public void A_message_waits_while_it_does_not_belong_and_the_next_go_first()
+    {
+        var (ui, belongs, runs) = (Get<Ferrow.UI.IUIService>(), false, new List<(string, int)>());
+        ui.ShowToast("The bakery is in bloom!", belongs: () => belongs);
+        ui.ShowToast("later");
+        Watch(4);
+        belongs = true;
+        Watch(0.5f);
+        belongs = false;
+        Watch(1);
+        belongs = true;
+        Watch(4);
+
+        Assert.Equal(["later", "-", "The bakery is in bloom!", "-", "The bakery is in bloom!", "-"], runs.Select(run => run.Item1));
+        // Told again for as long as a message that nothing hurries.
+        Assert.InRange(runs[4].Item2, runs[0].Item2 - 1, runs[0].Item2 + 1);
+
+        void Watch(float seconds)
+        {
+            for (var frame = 0; frame < seconds / FrameSeconds; frame++, Step())
+            {
+                var seen = Toast.Message ?? "-";
+                if (runs.Count > 0 && runs[^1].Item1 == seen)
+                    runs[^1] = (seen, runs[^1].Item2 + 1);
+                else
+                    runs.Add((seen, 1));
+            }
+        }
+    }
+
+    /// <summary>
     /// A toast that tells what a new level brought, hurried by the goal that the same parcel met, stays until its words have been
     /// read; a short one still makes way as quickly as before.
     /// </summary>
