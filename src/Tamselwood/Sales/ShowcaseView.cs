@@ -36,7 +36,11 @@ public sealed class ShowcaseView : Component
             Tween.CompleteAll(stand.photo.Node);
             stand.photo.Node.Active = stand.tag.Active = stand.hit.Enabled = i < items.Count;
             if (i >= items.Count)
+            {
+                // An empty slot shows its vase, whatever stood there on its own before.
+                SetOnStand(stand, null);
                 continue;
+            }
 
             stand.photo.Texture ??= new RenderTarget(Resolution, Resolution) { Name = $"Showcase_{i}", Samples = 2 };
             Lens.TakeInto((RenderTarget)stand.photo.Texture, items[i].bouquet, catalog, Color.Clear);

@@ -36,11 +36,19 @@ public sealed class ShowcaseStandTests : DrawingDriver
         Assert.True(paper.pot.IsLive, "the bouquet in paper has lost its vase");
         Assert.Equal(paper.placing.photo, paper.photo.Node.LocalPosition);
 
-        // Taken back, the slot that the jar stood in holds the paper bouquet in a vase of its own again.
+        // Taken back, the slot that the jar stood in holds the paper bouquet in a vase of its own again; put back on sale after
+        // it, the vessel stands in the second slot, and taken again it leaves that slot's vase standing empty.
         Get<Showcase>().Take(0);
         Play(0.2f);
         Assert.True(Display.stands[0].pot.IsLive, "the vase did not come back for the bouquet in paper");
         Assert.False(Display.stands[1].photo.Node.IsLive);
+
+        Get<Showcase>().Add(PreparedSave.Bouquet(form), 140);
+        Play(0.2f);
+        Assert.False(Display.stands[1].pot.IsLive, $"the {form} in the second slot is drawn into the vase");
+        Get<Showcase>().Take(1);
+        Play(0.2f);
+        Assert.True(Display.stands[1].pot.IsLive, "an empty slot lost its vase");
     }
 
     /// <summary>The height in the slot's space of the lowest pixels of the photo that are drawn.</summary>

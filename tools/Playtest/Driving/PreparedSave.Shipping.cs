@@ -53,6 +53,9 @@ public sealed partial class PreparedSave
         return this;
     }
 
+    /// <summary>A bouquet of the given form, as the showcase's are.</summary>
+    public static BouquetData Bouquet(string form) => NumberedBouquet(0, form);
+
     static BouquetData NumberedBouquet(int number) => NumberedBouquet(number, ShownForms[number % ShownForms.Length]);
 
     static BouquetData NumberedBouquet(int number, string form)
