@@ -201,13 +201,25 @@ public sealed partial class WorkshopStation
     void SayCollected(int count) =>
         FloatingText.Show(Loc.Format("press.collected", count), lidClosed.Position + Vector3.Up * 0.14f, YieldTint, 0.9f);
 
+    /// <summary>
+    /// The pressed pieces go to the frame on the easel, where they wait to be framed: risen into the air and gone, they would
+    /// leave the player wondering where the press's work went.
+    /// </summary>
     void LiftPiecesAway()
     {
+        const float PieceLift = 0.05f, PieceArc = 0.12f, PieceFlight = 0.4f, PieceStagger = 0.06f;
+        var frame = making.Node.Position + Vector3.Up * PieceLift;
         foreach (var (slot, head) in slotHeads.Index())
         {
-            head?.Node.MoveInWorldTo(head.Node.Position + Vector3.Up * 0.25f, 0.35f).Eased(Ease.InQuad).Delayed(0.06f * slot);
-            head?.petals.FadeTo(0, 0.3f).Delayed(0.06f * slot + 0.05f);
-            head?.details.FadeTo(0, 0.3f).Delayed(0.06f * slot + 0.05f);
+            if (head is null)
+                continue;
+
+            var node = head.Node;
+            Tween.From(() => node.Position, (start, t) => node.Position = Vector3.Lerp(start, frame, t) + Vector3.Up * (PieceArc * 4 * t * (1 - t)), PieceFlight)
+                .Eased(Ease.InOutSine).Delayed(PieceStagger * slot).For(node);
+            head.Node.ScaleTo(head.Node.LocalScale * 0.6f, PieceFlight).Eased(Ease.InQuad).Delayed(PieceStagger * slot);
+            head.petals.FadeTo(0, 0.15f).Delayed(PieceStagger * slot + PieceFlight - 0.1f);
+            head.details.FadeTo(0, 0.15f).Delayed(PieceStagger * slot + PieceFlight - 0.1f);
         }
 
         Play(Sounds.toBucket, 1.2f);

@@ -100,6 +100,9 @@ public sealed partial class LaneView
     ShopDoor? door;
     bool doorSought, frontChosen;
 
+    // Somebody moved before the signs since they were last judged with everybody there.
+    bool rejudge;
+
     // The close-up of a house for which the signs beside it were last faded as the camera set out; null while none is taken.
     Node? fadedFor;
 
@@ -128,11 +131,18 @@ public sealed partial class LaneView
 
         FadeBesideTheCloseUp();
 
-        if (Moved(camera))
+        // While somebody walks before the signs, those clear of everybody there are judged from the shop's front alone, so that
+        // a sign faded on the way back from a close-up does not wait for a customer's walk to the window to end; once all stand
+        // still, every sign is judged again with them.
+        var walking = Moved(camera);
+        if (walking)
         {
-            (toJudge, beforeChosen) = (0, false);
+            (rejudge, beforeChosen) = (true, false);
             FadeUnderCover();
-            return;
+        }
+        else if (rejudge)
+        {
+            (rejudge, toJudge, beforeChosen) = (false, 0, false);
         }
 
         if (!doorSought)
@@ -151,13 +161,13 @@ public sealed partial class LaneView
         if (toJudge >= houses.Length && !texts)
             (toJudge, frontChosen, beforeChosen) = (0, false, false);
         if (toJudge < houses.Length)
-            JudgeSigns(camera);
+            JudgeSigns(camera, walking);
     }
 
     // Judges the next of the signs still to be judged; a sign that is not up costs nothing and is not counted. Where the eye
     // stands before the shop's front, the first frame picks out what stands by the front instead, once for all the signs judged
     // from there: no line from an eye past the front's far face meets it.
-    void JudgeSigns(Camera camera)
+    void JudgeSigns(Camera camera, bool walking)
     {
         if (!frontChosen && camera.View.Position.Z < frontFace)
         {
@@ -166,7 +176,7 @@ public sealed partial class LaneView
             return;
         }
 
-        if (!beforeChosen)
+        if (!beforeChosen && !walking)
         {
             beforeChosen = true;
             if (bodiesNow.Count > 0)
@@ -181,6 +191,10 @@ public sealed partial class LaneView
             var house = houses[toJudge++];
             house.judgedText = house.sign.Text;
             if (house.sign is not { Node.IsLive: true } sign)
+                continue;
+
+            // Whoever walks over a sign's letters is met again once they stand still.
+            if (walking && sign.InkSeenBy(camera) is { } ink && AnyOver(standingNow, ink))
                 continue;
 
             // A board of which some shows with none of its letters reads as a sign whose name was rubbed out: it goes as a

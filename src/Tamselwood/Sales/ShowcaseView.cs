@@ -2,7 +2,10 @@ using Tamselwood.Bouquet;
 
 namespace Tamselwood.Sales;
 
-/// <summary>The showcase in the window: a photo of each bouquet on sale, in its vase and behind its price.</summary>
+/// <summary>
+/// The showcase in the window: a photo of each bouquet on sale behind its price, in its vase, or, for one that comes in a jar, a
+/// basket or a trough of its own, standing on the stand in the vase's place.
+/// </summary>
 public sealed class ShowcaseView : Component
 {
     const int Resolution = 384;
@@ -33,12 +36,28 @@ public sealed class ShowcaseView : Component
             Tween.CompleteAll(stand.photo.Node);
             stand.photo.Node.Active = stand.tag.Active = stand.hit.Enabled = i < items.Count;
             if (i >= items.Count)
+            {
+                // An empty slot shows its vase, whatever stood there on its own before.
+                SetOnStand(stand, null);
                 continue;
+            }
 
             stand.photo.Texture ??= new RenderTarget(Resolution, Resolution) { Name = $"Showcase_{i}", Samples = 2 };
             Lens.TakeInto((RenderTarget)stand.photo.Texture, items[i].bouquet, catalog, Color.Clear);
+            SetOnStand(stand, Lens.Foot);
             stand.price.Text = $"{items[i].price}";
         }
+    }
+
+    /// <summary>Whether the slot shows a bouquet on its own foot, with the vase put away.</summary>
+    public bool StandsAlone(int index) => stands.ElementAtOrDefault(index) is { photo.Node.Active: true, pot.Active: false };
+
+    /// <summary>A bouquet in paper goes into the vase; one in a vessel of its own stands with its foot on the saucer.</summary>
+    static void SetOnStand(Stand stand, float? foot)
+    {
+        var place = stand.placing.photo;
+        stand.pot.Active = foot is null;
+        stand.photo.Node.At(foot is { } share ? place with { Y = stand.placing.footing - share * stand.placing.side } : place);
     }
 
     /// <summary>Drops a new bouquet into its vase.</summary>
@@ -77,5 +96,12 @@ public sealed class ShowcaseView : Component
             stand.photo.Texture?.Destroy();
     }
 
-    public sealed record Stand(HitBox hit, Node vase, MeshVisual photo, Node tag, Label price);
+    /// <param name="vase">The vase with its saucer, which shows while the shelf has room for the slot.</param>
+    /// <param name="pot">The vase's body, which a bouquet in a vessel of its own stands in place of.</param>
+    public sealed record Stand(HitBox hit, Node vase, Node pot, MeshVisual photo, Node tag, Label price, Placing placing);
+
+    /// <param name="photo">Where the photo of a bouquet in the vase stands.</param>
+    /// <param name="side">The photo's height.</param>
+    /// <param name="footing">The height on which a vessel's foot rests.</param>
+    public sealed record Placing(Vector3 photo, float side, float footing);
 }

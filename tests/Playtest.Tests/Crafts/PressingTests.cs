@@ -103,6 +103,30 @@ public sealed class PressingTests : WorkshopStage
         Assert.Equal((2, 1, 0), (Workshop.Pressed(Rose), Workshop.Pressed(Daisy), Workshop.PressCount));
     }
 
+    /// <summary>
+    /// The pressed pieces are seen to go where they wait to be framed: each flies from the bed to the frame on the easel before
+    /// it is gone, rather than rising into the air over the press.
+    /// </summary>
+    [Fact]
+    public void The_pieces_lifted_out_of_the_press_go_to_the_frame_on_the_easel()
+    {
+        Begin(save => save.WithPressReady("rose/red", "daisy/white"));
+        Player.GoToCraft(CraftView.Press);
+        Click(Loc.Get("action.open_press"));
+        var last = new Dictionary<FlowerHead, Vector3>();
+        for (var frames = 0; frames < 120; frames++)
+        {
+            Play(1 / 30f);
+            foreach (var head in Crafts.slots.Select(slot => slot.Find<FlowerHead>()).OfType<FlowerHead>().Where(head => head.petals.Tint.A > 0.05f))
+                last[head] = head.Node.Position;
+        }
+
+        Assert.Equal(2, last.Count);
+        var frame = Crafts.making.Node.Position;
+        Assert.All(last.Values, end => Assert.True(Vector3.Distance(end, frame) < 0.12f, $"a piece was last seen at {end}, the frame stands at {frame}"));
+        Assert.Equal((1, 1), (Workshop.Pressed(Rose), Workshop.Pressed(Daisy)));
+    }
+
     void Twist(int nut, float degrees)
     {
         var (middle, radius) = (OnScreen(Crafts.nuts[nut].Position), 0.035f * Display.Size.Y);

@@ -56,6 +56,34 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>
+    /// Back from the terrace while a customer walks along the street to the window, the signs that the terrace's close-up faded
+    /// come back as soon as the eye rests, not once the customer has reached the window: a sign clear of the walker is judged
+    /// from the shop's front alone.
+    /// </summary>
+    [Theory]
+    [InlineData("fr", 1024, 768)]
+    [InlineData("en", 1280, 720)]
+    public void Back_from_the_terrace_the_signs_stand_whole_while_a_customer_still_walks_to_the_window(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithLaneInBloom(projects));
+        Get<ILocalization>().SetLanguage(language);
+        var (lane, shop) = (Find<LaneView>(), robot.Shipping);
+        robot.GoTo(StationId.Terrace);
+        PlayUntil(() => shop.Customer is not null, 90, "a customer on the way");
+        robot.GoBack();
+        Play(1);
+        Assert.True(shop.Customer is not null && !shop.CustomerWaiting, "the customer reached the window before the signs were looked at");
+        var early = Lettered();
+
+        PlayUntil(() => shop.CustomerWaiting, 30, "the customer at the window");
+        Play(3);
+        Assert.Empty(Lettered().Except(early));
+
+        string[] Lettered() => [.. lane.Houses.Where(house => house.sign.Node.IsLive && house.LettersShown && house.sign.Alpha == 1).Select(house => house.sign.Text)];
+    }
+
+    /// <summary>
     /// Where the shop's front framed only a fragment of a sign across the street, from the room as a day opens, a roamed camera,
     /// a station's, the cart's close-up and a camera moved to the doorway, the sign's letters fade out once the eye is at rest,
     /// and its board with them, which without them showed as a bare board with a flower at its end. From the room the window's

@@ -45,12 +45,25 @@ public sealed partial class PreparedSave
         return this;
     }
 
-    static BouquetData NumberedBouquet(int number)
+    /// <summary>A bouquet in the showcase for each form, each asking its suggested price.</summary>
+    public PreparedSave WithShowcaseOf(long suggested, params string[] forms)
+    {
+        Section<ShowcaseSave>(SaveKeys.Showcase).items =
+            [.. forms.Select((form, i) => new ShowcaseItem { bouquet = NumberedBouquet(i, form), price = suggested, suggested = suggested })];
+        return this;
+    }
+
+    /// <summary>A bouquet of the given form, as the showcase's are.</summary>
+    public static BouquetData Bouquet(string form) => NumberedBouquet(0, form);
+
+    static BouquetData NumberedBouquet(int number) => NumberedBouquet(number, ShownForms[number % ShownForms.Length]);
+
+    static BouquetData NumberedBouquet(int number, string form)
     {
         const int Stems = 5;
         var kinds = ShownFlowers[number % ShownFlowers.Length];
         return BouquetData.Sample(
-            ShownForms[number % ShownForms.Length],
+            form,
             ShownWraps[number % ShownWraps.Length],
             [.. Enumerable.Range(0, Stems).Select(i => kinds[i % kinds.Length])])!;
     }

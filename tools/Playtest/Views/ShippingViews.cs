@@ -190,6 +190,11 @@ static class ShippingViews
             robot.ServeWindow();
     }
 
+    /// <summary>A jar and a basket on sale stand on their own feet beside a bouquet in its vase.</summary>
+    [View("showcase-vessels")]
+    static void Vessels(Driver driver) =>
+        Robot.InShop(driver, save => save.Settled(level: 7).WithShowcaseOf(140, "jar", "round", "basket").WithParcels(64)).WaitForCustomer();
+
     [View("showcase-prices")]
     static void Repricing(Driver driver) => WithShowcase(driver).OpenShowcaseSlot(1);
 

@@ -27,6 +27,12 @@ public sealed class BouquetPhoto : Component
 
     RenderTarget? picture;
 
+    /// <summary>
+    /// Where the foot of the last bouquet's own vessel lies in its picture, as a share of the picture's height from the bottom;
+    /// none for a bouquet that stands in no vessel of its own.
+    /// </summary>
+    public float? Foot { get; private set; }
+
     /// <summary>The width of the frame in the world.</summary>
     public float FrameSize => 2 * lens.HalfHeight;
 
@@ -54,6 +60,7 @@ public sealed class BouquetPhoto : Component
                 lens.HalfHeight *= zoom;
             }
 
+            Foot = view.FootHeight is { } foot ? (foot - lens.Node.Position.Y) / FrameSize + 0.5f : null;
             lens.Background = backdrop;
             lens.Render(target);
         }

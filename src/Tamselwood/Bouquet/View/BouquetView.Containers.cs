@@ -40,6 +40,17 @@ public sealed partial class BouquetView
         return false;
     }
 
+    /// <summary>
+    /// The height in the world of the foot of a vessel that the bouquet stands in on its own: the jar's, the basket's, the
+    /// trough's. None for paper, a ring or a buttonhole, which stand in nothing of their own.
+    /// </summary>
+    public float? FootHeight => Container switch
+    {
+        FormContainer.Jar or FormContainer.Basket when Front.Node.IsLive => Front.Bounds.Min.Y,
+        FormContainer.Centerpiece when Trough.IsLive => TroughPicture.Bounds.Min.Y,
+        _ => null,
+    };
+
     /// <summary>The order that draws a thing in the world over the container's front.</summary>
     public int OverContainerOrder => sortingBase + FrontOrder + 1;
 

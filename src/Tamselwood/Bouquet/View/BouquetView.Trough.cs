@@ -28,7 +28,9 @@ public sealed partial class BouquetView
 
     bool InTrough => Container == FormContainer.Centerpiece;
 
-    Node Trough => field ??= AddSprite(Paper, "Trough", troughFront, TroughOrder).Inactive().Node;
+    SpriteVisual TroughPicture => field ??= AddSprite(Paper, "Trough", troughFront, TroughOrder).Inactive();
+
+    Node Trough => TroughPicture.Node;
 
     Node Foam => field ??= AddSprite(Paper, "TroughFoam", foamBed, FoamOrder, FoamWet).At(0, TroughRim, 0.001f).Inactive().Node;
 
