@@ -25,6 +25,12 @@ public sealed class ActionBar : Element
     /// </summary>
     (Phrase phrase, int frame) primaryHidden = (default, -1), secondaryHidden = (default, -1);
 
+    /// <summary>
+    /// Whether each button's job changed by itself under the press now down. That press went down on the old job: however long
+    /// it is held, its release must not do the new one. The next press starts clean.
+    /// </summary>
+    bool primaryChangedUnderPress, secondaryChangedUnderPress;
+
     public Widget PrimaryRect => primary.Widget;
 
     public Widget SecondaryRect => secondary.Widget;
@@ -48,14 +54,15 @@ public sealed class ActionBar : Element
     public void SetPrimary(string? key, Action? action, params object?[] args)
     {
         onPrimary = action;
-        Set(primary, primaryLabel, ref primaryText, new(key, args), ref primaryChanged, ref primaryHidden);
+        Set(primary, primaryLabel, ref primaryText, new(key, args), ref primaryChanged, ref primaryHidden, ref primaryChangedUnderPress);
     }
 
     /// <inheritdoc cref="SetPrimary"/>
     public void SetSecondary(string? key, Action? action, params object?[] args)
     {
         onSecondary = action;
-        Set(secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryChanged, ref secondaryHidden);
+        Set(secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryChanged, ref secondaryHidden,
+            ref secondaryChangedUnderPress);
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -76,12 +83,12 @@ public sealed class ActionBar : Element
         Clear();
         primary.Clicked += () =>
         {
-            if (Settled(primaryChanged))
+            if (Settled(primaryChanged) && !primaryChangedUnderPress)
                 onPrimary?.Invoke();
         };
         secondary.Clicked += () =>
         {
-            if (Settled(secondaryChanged))
+            if (Settled(secondaryChanged) && !secondaryChangedUnderPress)
                 onSecondary?.Invoke();
         };
         Loc.Changed += Relabel;
@@ -93,6 +100,8 @@ public sealed class ActionBar : Element
     {
         if (Pressed)
             lastPressed = Clock.UnscaledTime;
+        if (Pointer.WentDown || !Pointer.IsDown && !Pointer.WentUp)
+            primaryChangedUnderPress = secondaryChangedUnderPress = false;
     }
 
     static bool Pressed => Pointer.WentDown || Pointer.WentUp;
@@ -108,7 +117,9 @@ public sealed class ActionBar : Element
 
     static bool Settled(float changedAt) => Clock.UnscaledTime - changedAt >= ChangedJobSeconds;
 
-    void Set(Button button, Label label, ref Phrase shown, Phrase wanted, ref float changedAt, ref (Phrase phrase, int frame) hidden)
+    void Set(
+        Button button, Label label, ref Phrase shown, Phrase wanted, ref float changedAt, ref (Phrase phrase, int frame) hidden,
+        ref bool changedUnderPress)
     {
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
@@ -118,9 +129,11 @@ public sealed class ActionBar : Element
         Fade(button, label, 1);
         if (!wanted.IsEmpty && wanted.Key != shown.Key)
             button.Node.PopIn(0.6f, 0.25f);
-        if (!wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key && !Pressed
-            && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > ChangedJobSeconds))
+        var changedByItself = !wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key && !Pressed;
+        if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > ChangedJobSeconds))
             changedAt = Clock.UnscaledTime;
+        if (changedByItself && Pointer.IsDown)
+            changedUnderPress = true;
 
         shown = wanted;
         Relabel();

@@ -386,11 +386,16 @@ public class HudWidgetTests : HudStage
 
     /// <param name="cleared">The station clears the bar and sets it again in one frame, as it does whenever its state changes.</param>
     /// <param name="job">What the button bears once set again: the same job lets the release do it.</param>
+    /// <param name="heldFor">How long the finger stays down after the change: however long, it went down on the old job.</param>
     [Theory]
-    [InlineData(false, "action.serve", new string[0])]
-    [InlineData(true, "action.serve", new string[0])]
-    [InlineData(true, "action.close_shop", new[] { "action.close_shop" })]
-    public void A_button_held_down_while_its_job_changes_by_itself_lets_the_release_go_by(bool cleared, string job, string[] done)
+    [InlineData(false, "action.serve", new string[0], 0.1f)]
+    [InlineData(true, "action.serve", new string[0], 0.1f)]
+    [InlineData(false, "action.serve", new string[0], 1f)]
+    [InlineData(true, "action.serve", new string[0], 1f)]
+    [InlineData(true, "action.close_shop", new[] { "action.close_shop" }, 0.1f)]
+    [InlineData(true, "action.close_shop", new[] { "action.close_shop" }, 1f)]
+    public void A_button_held_down_while_its_job_changes_by_itself_lets_the_release_go_by(
+        bool cleared, string job, string[] done, float heldFor)
     {
         var actions = Hud.actions;
         actions.SetPrimary("action.close_shop", () => heard.Add("action.close_shop"));
@@ -402,9 +407,14 @@ public class HudWidgetTests : HudStage
         if (cleared)
             actions.Clear();
         actions.SetPrimary(job, () => heard.Add(job));
-        Play(0.1f);
+        Play(heldFor);
         LetGo();
         Assert.Equal(done, heard);
+
+        // The next press, once the new job has stood for the guard, went down on what the button says now, and does it.
+        Play(ActionBar.ChangedJobSeconds);
+        Click(actions.PrimaryRect);
+        Assert.Equal([.. done, job], heard);
     }
 
     [Fact]

@@ -88,8 +88,10 @@ public sealed class ClosingTests : ShippingStage
     /// A customer comes up to the window while "Close the shop" is held down: the release neither serves them nor closes, and the
     /// button offers to serve. Once they are seen to, the first press on "Close the shop" asks.
     /// </summary>
-    [Fact]
-    public void A_customer_who_comes_up_under_a_press_on_the_close_button_is_not_served_by_it()
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f)]
+    public void A_customer_who_comes_up_under_a_press_on_the_close_button_is_not_served_by_it(float heldAfter)
     {
         Open(save => save.Settled(level: 6).WithCoins(50).WithStems(6, "rose/pink"));
         Get<TamselConfig>().windowPatience = float.MaxValue;
@@ -101,7 +103,7 @@ public sealed class ClosingTests : ShippingStage
 
         Press(Reach(close));
         PlayUntil(() => Shop.CustomerWaiting, 60, "the customer at the window under the held button");
-        Play(0.1f);
+        Play(heldAfter);
         LetGo();
         Play(1.5f);
 
