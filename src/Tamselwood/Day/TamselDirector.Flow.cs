@@ -73,7 +73,11 @@ public sealed partial class TamselDirector
     {
         QueueRibbonNews();
         if (!houseCamera.InFocus)
+        {
+            // The day opens in the room, where nothing of a station's shows until one is entered.
+            hud.HideStationLayer();
             return;
+        }
 
         // The day's start has put the camera at a station while the flow was still in the menu.
         if (current is null)

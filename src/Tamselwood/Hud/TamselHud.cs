@@ -127,6 +127,19 @@ public sealed partial class TamselHud : Element
     public void ShowStationLayer(bool on, float delay = 0) =>
         stationLayer?.TakingInput(on).FadeTo(on ? 1 : 0, on ? 0.2f : 0.12f).Delayed(on ? delay : 0);
 
+    /// <summary>
+    /// Puts the station's layer away with no fade, as the day opens in the room: the line then lies where it does while the
+    /// player looks round from its first frame, not where it would at a station.
+    /// </summary>
+    public void HideStationLayer()
+    {
+        if (stationLayer is null)
+            return;
+
+        Tween.StopAll(stationLayer);
+        stationLayer.TakingInput(false).Alpha = 0;
+    }
+
     public void ShowLevel(int level, float progress, bool punch = false)
     {
         levelLabel.Text = $"{level}";

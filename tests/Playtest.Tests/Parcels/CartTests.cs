@@ -184,6 +184,61 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// As the day opens from the menu, before any station has been entered, the player is told how to look around on the bare
+    /// floor too, not across the desk's drawers and its stool, from the frame the line first shows on: at both shapes, in both
+    /// languages, with the morning's letters read first or with none.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AtTheOpening))]
+    public void As_the_day_opens_the_hint_to_look_around_lies_on_the_bare_floor(int width, int height, string language, bool letters)
+    {
+        Resize(width, height);
+        Launch(save =>
+        {
+            save.Settled(day: 2);
+            save.Player.seen = [.. save.Player.seen.Except(["nav.roam"])];
+            if (letters)
+                save.WithLetters(new LetterData { nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3 });
+        });
+        Get<ILocalization>().SetLanguage(language);
+        var (hud, camera) = (Player.Hud, Camera.Main!);
+        var (first, eye) = (default(Rect?), default(Vector3));
+        World.Add(new EachFrame(() =>
+        {
+            if (first is null && hud.ShownHint == "hint.roam" && Sees(hud.hintLabel.Widget))
+                (first, eye) = (WordsOf(hud.hintLabel), camera.Node.Position);
+        }));
+        Player.StartDay();
+        PlayUntil(() => hud.ShownHint == "hint.roam" && Player.HouseCamera.Resting, 5);
+        Play(0.5f);
+
+        var words = WordsOf(hud.hintLabel);
+        Assert.True(words.Width > 0 && Sees(hud.hintLabel.Widget), "the hint is not shown");
+        Assert.False(Player.HouseCamera.InFocus, "a station is in focus");
+        Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the hint at {words} over the shop's things at {over}");
+
+        // As the station bar comes up, the line beside it comes up with it; from the frame it first shows, it lies on the floor.
+        Assert.True(first is { Width: > 0 }, "the hint never showed");
+        Assert.True(Vector3.Distance(eye, camera.Node.Position) < 0.01f, $"the camera moved from {eye} to {camera.Node.Position}");
+        Assert.True(OverBareFloorOrWall(camera, first!.Value, out over), $"the hint first shown at {first} over the shop's things at {over}");
+    }
+
+    public static TheoryData<int, int, string, bool> AtTheOpening()
+    {
+        var cases = new TheoryData<int, int, string, bool>();
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (1024, 768)])
+        {
+            foreach (var language in (string[])["en", "fr"])
+            {
+                cases.Add(width, height, language, false);
+                cases.Add(width, height, language, true);
+            }
+        }
+
+        return cases;
+    }
+
+    /// <summary>
     /// Later on, with six stations in the bar, which leaves less floor beside it, and a customer waiting at the window, the player
     /// who steps back from the cart is told how to look around on the bare floor too, not over the showcase, the cart's rail or the
     /// door's plate, at both shapes and in both languages.
@@ -238,11 +293,14 @@ public sealed class CartTests : ShippingStage
         PlayUntil(() => Player.HouseCamera.Resting, 5);
         Play(0.5f);
 
-        var label = Player.Hud.hintLabel;
-        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
-        Assert.True(words.Width > 0 && Sees(label.Widget), "the hint is not shown");
+        var words = WordsOf(Player.Hud.hintLabel);
+        Assert.True(words.Width > 0 && Sees(Player.Hud.hintLabel.Widget), "the hint is not shown");
         return words;
     }
+
+    /// <summary>Where a label's words lie on the screen.</summary>
+    static Rect WordsOf(Label label) =>
+        Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
 
     /// <summary>
     /// Whether every line from the eye through a grid of points on the words reaches the floor or the shop's front before
@@ -326,7 +384,7 @@ public sealed class CartTests : ShippingStage
         PlayUntil(() => Player.Packing.CurrentStep != PackingStation.Step.Sending && !Shop.Flying, 5);
         PlayUntil(() => Player.HouseCamera.Resting, 5);
         Play(2);
-        Assert.Null(Player.Station);
+        Assert.False(Player.HouseCamera.InFocus, "a station is in focus");
         Player.GoTo(StationId.Shipping);
         Play(1);
         Assert.Single(Orders.Shipped);
