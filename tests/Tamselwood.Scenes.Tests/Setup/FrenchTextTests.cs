@@ -212,7 +212,7 @@ public sealed partial class FrenchTextTests
             "Objectif atteint\u00A0: 3\u00A0colis emballés\u00A0!",
             "Objectif atteint\u00A0: 1\u00A0recette notée\u00A0!",
             "Un soupçon de parfum d'agrumes, si vous en avez.",
-            "Dès la porte, on sentait le parfum de rose, et il est resté toute la journée dans la maison.",
+            "Dès la porte, on sentait un parfum de rose, et il est resté toute la journée dans la maison.",
             "+6\u202F%",
             "Pas encore assez pour ce cadeau (1\u00A0rose).",
         ], written);
