@@ -276,12 +276,7 @@ public sealed class FollowingTests : CatStage
     [InlineData(1024, 768, 0.15f, 0.5f)]
     public void Watching_the_hand_at_packing_the_cat_keeps_its_face_to_the_player(int width, int height, float? x, float? y)
     {
-        Resize(width, height);
-        Begin(save => save.WithOrderAtPacking());
-        robot.GoTo(StationId.Packing);
-        WaitForCatSeenNeverWithItsBackTurned("the packing table");
-        Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
-        Play(3);
+        InThePackingBed(width, height);
 
         if (x is { } across && y is { } down)
             Press(new Vector2(width * across, height * down));
@@ -289,9 +284,7 @@ public sealed class FollowingTests : CatStage
         var (frames, toThePlayer) = (0, 0);
         PlayUntil(() =>
         {
-            var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
-            var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
-            toThePlayer += Vector3.Dot(face.Unit, (camera - head).Unit) > MathF.Cos(30 * Num.DegToRad) ? 1 : 0;
+            toThePlayer += FaceFromTheCamera() < 30 ? 1 : 0;
             return ++frames == 120;
         });
         if (x is not null)
@@ -309,12 +302,7 @@ public sealed class FollowingTests : CatStage
     [InlineData(1024, 768)]
     public void Looking_round_from_its_packing_bed_the_cat_keeps_its_face_to_the_player(int width, int height)
     {
-        Resize(width, height);
-        Begin(save => save.WithOrderAtPacking());
-        robot.GoTo(StationId.Packing);
-        WaitForCatSeenNeverWithItsBackTurned("the packing table");
-        Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
-        Play(3);
+        InThePackingBed(width, height);
 
         var orders = Get<OrderBook>();
         var (frames, worst) = (0, 0f);
@@ -322,10 +310,8 @@ public sealed class FollowingTests : CatStage
         {
             if (frames % 300 == 0)
                 orders.AddOnline();
-            var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
-            var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
             if (!cat.Asleep)
-                worst = MathF.Max(worst, face.AngleTo(camera - head));
+                worst = MathF.Max(worst, FaceFromTheCamera());
             return ++frames == 60 * 40;
         }, 45, "forty seconds in the bed");
         Assert.True(worst < 50, $"Looking round from its bed, the cat turned its face {worst:0} degrees from the camera.");
@@ -340,22 +326,34 @@ public sealed class FollowingTests : CatStage
     [InlineData(1024, 768)]
     public void Asleep_in_its_packing_bed_the_cat_rests_its_face_to_the_player(int width, int height)
     {
-        Resize(width, height);
-        Begin(save => save.WithOrderAtPacking());
-        robot.GoTo(StationId.Packing);
-        WaitForCatSeenNeverWithItsBackTurned("the packing table");
+        InThePackingBed(width, height);
         cat.Sleep();
         Play(4);
 
         var worst = 0f;
         for (var frame = 0; frame < 60; frame++, Play(1 / 30f))
-        {
-            var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
-            var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
-            worst = MathF.Max(worst, face.AngleTo(camera - head));
-        }
+            worst = MathF.Max(worst, FaceFromTheCamera());
         Assert.True(cat.Asleep);
         Assert.True(worst < 50, $"Asleep in its bed, the cat's face is turned {worst:0} degrees from the camera.");
+    }
+
+    /// <summary>Opens a shop with an order at the packing table and waits for the cat to come to its bed there.</summary>
+    void InThePackingBed(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        robot.GoTo(StationId.Packing);
+        WaitForCatSeenNeverWithItsBackTurned("the packing table");
+        Assert.Equal((StationId.Packing, CatPerch.Kind.Bed), (cat.At!.station, cat.At.kind));
+        Play(3);
+    }
+
+    /// <summary>How far, in degrees, the cat's face is turned from the camera that looks at it.</summary>
+    float FaceFromTheCamera()
+    {
+        var (head, camera) = (cat.rig.Bone(CatBone.Head).Position, robot.HouseCamera.View.Node.Position);
+        var face = (cat.rig.Bone(CatBone.EyeL).Position + cat.rig.Bone(CatBone.EyeR).Position) / 2 - head;
+        return face.AngleTo(camera - head);
     }
 
     /// <summary>
