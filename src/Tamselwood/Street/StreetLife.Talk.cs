@@ -467,11 +467,12 @@ public sealed partial class StreetLife
     /// Null where they are too near for a choice, as where nothing is in the way from anywhere. Besides, whether either would
     /// stand there faceless or with their head before the letters of a sign, or whether the shop would see them there and hear
     /// neither say hello: neither face showing as a speaker's must, as both behind the pots in a window, or no place for the
-    /// cloud of either's hello that leaves the signs' letters and the pins whole. One may greet a partner whose face is behind
-    /// a pot, who keeps quiet while they stand there; and whether the first would greet unheard where the second would be heard.
+    /// cloud of a line of either that leaves the signs' letters and the pins whole. One may greet a partner whose face is behind
+    /// a pot, who keeps quiet while they stand there; and whether the first would greet unheard where the second would be heard
+    /// saying hello.
     /// </summary>
-    /// <param name="hello">The key of the line that whoever greets first says.</param>
-    (float? Middle, bool Amiss, bool FirstUnheard) MeetingInSight(Pedestrian first, Pedestrian second, string hello)
+    /// <param name="lines">The keys of the lines that whoever greets says, and the other in reply.</param>
+    (float? Middle, bool Amiss, bool FirstUnheard) MeetingInSight(Pedestrian first, Pedestrian second, (string Hello, string Reply) lines)
     {
         LooksForWhatHidesHeads();
         if (view is null)
@@ -520,10 +521,13 @@ public sealed partial class StreetLife
                 return (true, false);
 
             var (here, there) = first == left ? (Left(middle), Right(middle)) : (Right(middle), Left(middle));
-            if (HeardSaying(first, here, second, there, hello))
+            // The first is heard saying hello, or else the second is, and greets first; or else the second is heard replying.
+            if (HeardSaying(first, here, second, there, lines.Hello))
                 return (false, false);
-            if (HeardSaying(second, there, first, here, hello))
+            if (HeardSaying(second, there, first, here, lines.Hello))
                 return (false, true);
+            if (HeardSaying(second, there, first, here, lines.Reply))
+                return (false, false);
 
             // Where the shop sees neither, nobody misses what they say.
             return (IsInSight(here) || IsInSight(there), false);
@@ -1075,18 +1079,18 @@ public sealed partial class StreetLife
         if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
             // The last hello is a good morning.
-            var hello = LineKey("street.hello", Hour < 11 ? 4 : 3);
+            var (hello, reply) = (LineKey("street.hello", Hour < 11 ? 4 : 3), LineKey("street.reply", 4));
             // Nobody stops to greet where the shop would see them standing without a face, as behind the door's sign, with a
             // head before a sign's letters, or where it would hear neither of them say hello, as both behind pots, or with no
             // room for a cloud off the signs; they pass.
-            if (MeetingInSight(first, second, hello) is (var middle, Amiss: false, var firstUnheard))
+            if (MeetingInSight(first, second, (hello, reply)) is (var middle, Amiss: false, var firstUnheard))
             {
                 // Of one whom the shop would hear and one whose face a pot hides, the one heard says hello.
                 if (firstUnheard)
                     (first, second) = (second, first);
 
                 first.Meet(second, hello, delay: 0.05f, middle);
-                second.Meet(first, LineKey("street.reply", 4), delay: 0.75f, middle);
+                second.Meet(first, reply, delay: 0.75f, middle);
                 Greetings++;
                 return;
             }
