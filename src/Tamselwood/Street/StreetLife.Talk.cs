@@ -823,8 +823,7 @@ public sealed partial class StreetLife
     float HiddenShareOfFace(Pedestrian person, Vector3 feet) => FaceInSight(person, feet).Hidden;
 
     /// <summary>Whether somebody who stood at a place would be seen to speak: their mouth showing, and their face as a speaker's must.</summary>
-    /// <param name="room">How much room round the face, as a share of it, what stands in the window is to leave.</param>
-    bool HeardAt(Pedestrian person, Vector3 feet, float room = 0) => !FaceInSight(person, feet, Enough.Never, 0, default, room).Unheard;
+    bool HeardAt(Pedestrian person, Vector3 feet) => !FaceInSight(person, feet).Unheard;
 
     /// <summary>
     /// How much of somebody's face is hidden were they to stand at a place, as <see cref="HiddenShareOfFace"/>, and whether they
@@ -843,8 +842,7 @@ public sealed partial class StreetLife
     /// <param name="enough">What the place is weighed against.</param>
     /// <param name="area">What the place costs before its face, as <see cref="HeadInTheWay"/> counts it.</param>
     /// <param name="face">The face's area on the screen, as <see cref="HeadInTheWay"/> counts it.</param>
-    /// <param name="room">How much room round the face, as a share of it, what stands in the window is to leave for it to be heard.</param>
-    (float Hidden, bool Unheard, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet, Enough enough, float area, Vector2 face, float room = 0)
+    (float Hidden, bool Unheard, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet, Enough enough, float area, Vector2 face)
     {
         Span<Vector2> body = stackalloc Vector2[BodySamples];
         var round = FaceAndBody(person, feet, body);
@@ -868,7 +866,7 @@ public sealed partial class StreetLife
             return (1, true, false);
 
         var (share, byFront, stopped) = silenced ? (1, throughFront && FrontHides(mouth) ? 1 : ShareHidden(mayStop: false).ByFront, false) : ShareHidden(mayStop: true);
-        var unheard = silenced || byFront > MostOfFaceHidden || share - byFront > MostOfFaceBehindWindow || InWindowOverRound(round.Grown(room * round.Height), feet.Z);
+        var unheard = silenced || byFront > MostOfFaceHidden || share - byFront > MostOfFaceBehindWindow || InWindowOverRound(round, feet.Z);
         if (stopped || byFront <= MostOfFaceHidden)
             return (share, unheard, false);
 
