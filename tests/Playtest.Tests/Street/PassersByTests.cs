@@ -184,8 +184,10 @@ public sealed class PassersByTests : Driver
     /// <summary>
     /// Pairs sent to meet at one place after another along the garden's window, on the near pavement and the far one: in every
     /// frame each cloud in the street, taken at its box as the text check takes a picture in the room, leaves the letters of the
-    /// signs across the street whole and lies over no station's pin, and most pairs that greet each other still say their lines.
-    /// At 4:3 some clouds open where the orders' pin waits at the right edge, which then moves out of their way.
+    /// signs across the street whole and lies over no station's pin, and at least half the pairs that greet each other still say
+    /// a line. At 4:3 some clouds open where the orders' pin waits at the right edge, which then moves out of their way. From the
+    /// room only the ends of the window's row of pots leave a face whole, so a pair that greets there has one voice at most, and
+    /// at the far pavement's right end that voice finds no place for its cloud that leaves the sign across the street whole.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
@@ -231,7 +233,7 @@ public sealed class PassersByTests : Driver
         }
 
         Assert.True(frames > 0, "no cloud opened in the street");
-        Assert.True(talked > greeted / 2, $"of {greeted} pairs that greeted each other, {talked} said a line");
+        Assert.True(talked >= 1 && 2 * talked >= greeted, $"of {greeted} pairs that greeted each other, {talked} said a line");
 
         bool FaceClearOfPots(Pedestrian person)
         {
