@@ -656,6 +656,28 @@ public sealed class WindowBubble : Component
     public Rect ScreenRect(Camera? view) => ScreenRectAt(view, 1);
 
     /// <summary>
+    /// The upright box of screen pixels round what the cloud draws: at the size that it opens to while it is open, or where it
+    /// still shrinks away once it has shut; empty once it is gone or behind the camera.
+    /// </summary>
+    public Rect DrawnOnScreen(Camera? view)
+    {
+        if (IsOpen)
+            return ScreenRect(view);
+
+        if (!Node.IsLive || view is null || background.Sprite is not { } sprite || ScreenHeight(view) <= 0 || Node.LocalScale.X <= 0)
+            return default;
+
+        var (cloud, low, high) = (Ink(sprite), new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[cloud.Min, cloud.Max, new(cloud.X, cloud.Top), new(cloud.Right, cloud.Y)])
+        {
+            var seen = view.WorldToScreen(background.Node.ToWorld(corner.WithZ(0))).XY;
+            (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+        }
+
+        return Rect.Between(low, high);
+    }
+
+    /// <summary>
     /// The upright box of screen pixels round what the cloud draws at the size that it opens to, as far up and down as it bobs:
     /// what a text placed once beside it keeps off, so that the cloud does not bob onto it. Empty while it is shut.
     /// </summary>

@@ -41,11 +41,17 @@ public sealed partial class StreetLife
     const float StopLead = 0.3f;
 
     /// <summary>
-    /// The most of the round of a speaker's face that may be hidden for them to be heard, by what stands in the window and by the
-    /// shop's front together, their mouth always showing: the chin and a lower cheek behind a pot's rim or the foot of a window's
-    /// frame, as a face that looks in at the end of a window's pots shows at best from the room.
+    /// The most of the round of a speaker's face that the shop's front may hide for them to be heard, their mouth always showing:
+    /// the edge of a cheek behind the side of a window's frame or its curtain.
     /// </summary>
     const float MostOfFaceHidden = 0.25f;
+
+    /// <summary>
+    /// The most of the round of a speaker's face that what stands in the window before them may hide for them to be heard: none.
+    /// From the room the heads on the near pavement stand as high as the pots on the garden's step, so a chin behind a rim reads
+    /// as a face sunk behind the pot, and the one who speaks is taken for the pot.
+    /// </summary>
+    const float MostOfFaceBehindWindow = 0;
 
     /// <summary>How much of the round of a standing face something that came before it may cover before its owner judges again where to stand.</summary>
     const float NewlyCovered = 0.03f;
@@ -265,13 +271,16 @@ public sealed partial class StreetLife
         }
     }
 
-    /// <summary>Adds the boxes of screen pixels round the clouds open in the street, at the size that they open to, to a list.</summary>
+    /// <summary>
+    /// Adds the boxes of screen pixels round the clouds drawn in the street to a list: those open at the size that they open to,
+    /// and those that have shut while they shrink away, so that nothing comes back over a cloud before it has gone.
+    /// </summary>
     public void AddTalkOnScreen(List<Rect> areas)
     {
         view = view.IsAlive() ? view : Camera.Main;
         foreach (var said in bubbles)
         {
-            if (said.ScreenRect(view) is { Width: > 0, Height: > 0 } box)
+            if (said.DrawnOnScreen(view) is { Width: > 0, Height: > 0 } box)
                 areas.Add(box);
         }
     }
@@ -448,19 +457,21 @@ public sealed partial class StreetLife
     /// them, from their heads up, and then at which their heads are the least before the letters of a sign across the street or
     /// their faces behind what stands in the shop's window. One whom the shop would see halfway is never taken out of its sight.
     /// Null where they are too near for a choice, as where nothing is in the way from anywhere. Besides, whether either would
-    /// stand there faceless, or with their head before the letters of a sign.
+    /// stand there faceless or with their head before the letters of a sign, or whether both would stand in the shop's sight
+    /// where neither would be heard, as behind the pots in a window. One may greet a partner whose face is behind a pot: the
+    /// partner keeps quiet while it stands there, and whether that is the first, who would then greet unheard.
     /// </summary>
-    (float? Middle, bool Amiss) MeetingInSight(Pedestrian first, Pedestrian second)
+    (float? Middle, bool Amiss, bool FirstUnheard) MeetingInSight(Pedestrian first, Pedestrian second)
     {
         LooksForWhatHidesHeads();
         if (view is null)
-            return (null, false);
+            return (null, false, false);
 
         var (left, right) = first.Node.Position.X < second.Node.Position.X ? (first, second) : (second, first);
         var (from, to) = (left.Node.Position.X + MeetingReach, right.Node.Position.X - MeetingReach);
         var lane = (left.Node.Position.Z + right.Node.Position.Z) / 2;
         if (from > to)
-            return (null, Amiss((left.Node.Position.X + right.Node.Position.X) / 2));
+            return (null, Amiss((left.Node.Position.X + right.Node.Position.X) / 2), FirstUnheard((left.Node.Position.X + right.Node.Position.X) / 2));
 
         var halfway = (from + to) / 2;
         var half = Pedestrian.TalkingDistance / 2;
@@ -478,7 +489,7 @@ public sealed partial class StreetLife
 
         // They stand where it was judged, as they would not were each left to stop where the other's pace brought them.
         best ??= halfway;
-        return (best, Amiss(best.Value));
+        return (best, Amiss(best.Value), FirstUnheard(best.Value));
 
         // Which of the two the shop would see, from their heads up: the first, the second, or both.
         int Seen(float middle) => (IsInSight(Left(middle)) ? 1 : 0) | (IsInSight(Right(middle)) ? 2 : 0);
@@ -490,7 +501,13 @@ public sealed partial class StreetLife
                 : first + HeadInTheWay(right, Right(middle), new(first, bound));
 
         bool Amiss(float middle) =>
-            StandsFaceless(left, Left(middle)) || StandsFaceless(right, Right(middle)) || BeforeSigns(left, Left(middle)) || BeforeSigns(right, Right(middle));
+            StandsFaceless(left, Left(middle)) || StandsFaceless(right, Right(middle)) || BeforeSigns(left, Left(middle)) || BeforeSigns(right, Right(middle))
+            || (StandsUnheard(left, Left(middle)) && StandsUnheard(right, Right(middle)));
+
+        bool FirstUnheard(float middle) =>
+            first == left
+                ? StandsUnheard(left, Left(middle)) && !StandsUnheard(right, Right(middle))
+                : StandsUnheard(right, Right(middle)) && !StandsUnheard(left, Left(middle));
 
         // Where each stands: on their side of the middle, in the one lane between their own that they come into to talk.
         Vector3 Left(float middle) => new(middle - Pedestrian.TalkingDistance / 2, 0, lane);
@@ -513,6 +530,9 @@ public sealed partial class StreetLife
 
     /// <summary>Whether somebody drawn in the street would stand faceless at a place along their lane.</summary>
     bool StandsFaceless(Pedestrian person, Vector3 feet) => !person.OutOfView && FaceInSight(person, feet).Faceless;
+
+    /// <summary>Whether somebody drawn in the street would stand in the shop's sight at a place along their lane where their line would not be heard.</summary>
+    bool StandsUnheard(Pedestrian person, Vector3 feet) => !person.OutOfView && IsInSight(feet) && !HeardAt(person, feet);
 
     /// <summary>
     /// Where somebody who is to stop and look in at a window stands: at the stop, or, where their head would stand there before
@@ -755,14 +775,18 @@ public sealed partial class StreetLife
     /// </summary>
     float HiddenShareOfFace(Pedestrian person, Vector3 feet) => FaceInSight(person, feet).Hidden;
 
+    /// <summary>Whether somebody who stood at a place would be seen to speak: their mouth showing, and their face as a speaker's must.</summary>
+    bool HeardAt(Pedestrian person, Vector3 feet) => !FaceInSight(person, feet).Unheard;
+
     /// <summary>
     /// How much of somebody's face is hidden were they to stand at a place, as <see cref="HiddenShareOfFace"/>, and whether they
     /// would stand there faceless: with more of it than a speaker may show hidden by the shop's front as it is drawn, its wall,
     /// frames and bars, or the door's sign, while the shop sees the body below it, as through the door's glass under its sign.
     /// What stands in a window is judged by its box, which takes in the gaps between a pot's stems and leaves: behind it a face
-    /// is kept quiet, but not judged missing.
+    /// is kept quiet, but not judged missing. Besides, whether they would not be heard there: with their mouth hidden, more of
+    /// their face than a speaker may show behind the front, or any of it behind what stands in the window.
     /// </summary>
-    (float Hidden, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet) => FaceInSight(person, feet, Enough.Never, 0, default);
+    (float Hidden, bool Unheard, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet) => FaceInSight(person, feet, Enough.Never, 0, default);
 
     /// <summary>
     /// As <see cref="FaceInSight(Pedestrian, Vector3)"/>, but it may stop weighing as soon as the place is sure to be no better
@@ -771,12 +795,12 @@ public sealed partial class StreetLife
     /// <param name="enough">What the place is weighed against.</param>
     /// <param name="area">What the place costs before its face, as <see cref="HeadInTheWay"/> counts it.</param>
     /// <param name="face">The face's area on the screen, as <see cref="HeadInTheWay"/> counts it.</param>
-    (float Hidden, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet, Enough enough, float area, Vector2 face)
+    (float Hidden, bool Unheard, bool Faceless) FaceInSight(Pedestrian person, Vector3 feet, Enough enough, float area, Vector2 face)
     {
         Span<Vector2> body = stackalloc Vector2[BodySamples];
         var round = FaceAndBody(person, feet, body);
         if (round is not { Width: > 0, Height: > 0 })
-            return (0, false);
+            return (0, false, false);
 
         // Each line of sight is followed across the front's depth alone, so that what stands further in, as the pots on a table
         // or a step, is judged by its box on the screen instead.
@@ -792,20 +816,21 @@ public sealed partial class StreetLife
 
         // A hidden mouth counts the whole face, and once more as more than a speaker may show hidden.
         if (silenced && enough.Reached(area, 2, face))
-            return (1, false);
+            return (1, true, false);
 
         var (share, byFront, stopped) = silenced ? (1, throughFront && FrontHides(mouth) ? 1 : ShareHidden(mayStop: false).ByFront, false) : ShareHidden(mayStop: true);
+        var unheard = silenced || byFront > MostOfFaceHidden || share - byFront > MostOfFaceBehindWindow || InWindowOverRound(round, feet.Z);
         if (stopped || byFront <= MostOfFaceHidden)
-            return (share, false);
+            return (share, unheard, false);
 
         var screen = view!.PixelSize;
         foreach (var point in body)
         {
             if (point.X >= 0 && point.Y >= 0 && point.X <= screen.X && point.Y <= screen.Y && !Hides(point))
-                return (share, true);
+                return (share, unheard, true);
         }
 
-        return (share, false);
+        return (share, unheard, false);
 
         // The share hidden in all, and that hidden by the front alone; or as much of them as was counted once the place was sure
         // to be no better than the one it is weighed against.
@@ -847,7 +872,10 @@ public sealed partial class StreetLife
         var clothes = view!.ScreenRect(person.BodyBelowFace(feet));
         for (var i = 0; i < body.Length; i++)
             body[i] = clothes.PointAt(new(0.2f + 0.3f * (i % 3), 0.55f + 0.25f * (i / 3)));
-        return view!.ScreenRect(person.FaceBounds(feet));
+
+        // Round the face as it is drawn: the box round its mesh stands wide of it once the head turns, and would put a face that
+        // shows whole beside a pot behind its rim.
+        return person.DrawnFaceOnScreen(view!, feet) is { Width: > 0, Height: > 0 } drawn ? drawn : view!.ScreenRect(person.FaceBounds(feet));
     }
 
     static Rect Enclosing(Rect box, ReadOnlySpan<Vector2> points)
@@ -924,6 +952,24 @@ public sealed partial class StreetLife
         frontParts.Aim(eye, reach);
     }
 
+    /// <summary>
+    /// Whether anything that stands in the window before a depth in the street reaches into the round within a box of the
+    /// screen, however little: the points across a face may pass by a rim's corner that the eye still sees across the chin.
+    /// </summary>
+    bool InWindowOverRound(Rect box, float z)
+    {
+        var (middle, half) = (box.Center, box.Size / 2);
+        foreach (var (seen, standsAt) in inWindow)
+        {
+            // The point of the box nearest the middle of the round, measured in the round's own radii.
+            var nearest = (Vector2.Clamp(middle, seen.Min, seen.Max) - middle) / half;
+            if (standsAt < z && nearest.LengthSquared() < 1)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether a point on the screen lies within something that stands in the window before a depth in the street.</summary>
     bool BeforeInWindow(Vector2 point, float z)
     {
@@ -938,7 +984,7 @@ public sealed partial class StreetLife
 
     /// <summary>Whether what stands in the shop before the street and the shop's front hide more of somebody's face than a speaker may show hidden.</summary>
     bool FaceIsHidden(Pedestrian person) =>
-        LooksForWhatHidesHeads() && HiddenShareOfFace(person, person.Node.Position) > MostOfFaceHidden;
+        LooksForWhatHidesHeads() && !HeardAt(person, person.Node.Position);
 
     /// <summary>
     /// How much of the gathered sign letters somebody's head would cover, and how much of the face what stands before it or the
@@ -961,8 +1007,8 @@ public sealed partial class StreetLife
         if (enough.Reached(area, 0, size))
             return area;
 
-        var (hidden, faceless) = FaceInSight(person, feet, enough, area, size);
-        return area + (hidden + (hidden > MostOfFaceHidden ? 1 : 0) + (faceless ? 1 : 0)) * face.Width * face.Height;
+        var (hidden, unheard, faceless) = FaceInSight(person, feet, enough, area, size);
+        return area + (hidden + (unheard ? 1 : 0) + (faceless ? 1 : 0)) * face.Width * face.Height;
     }
 
     /// <summary>
@@ -983,10 +1029,14 @@ public sealed partial class StreetLife
     {
         if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
-            // Nobody stops to greet where the shop would see them standing without a face, as behind the door's sign, or with a
-            // head before a sign's letters; they pass.
-            if (MeetingInSight(first, second) is (var middle, Amiss: false))
+            // Nobody stops to greet where the shop would see them standing without a face, as behind the door's sign, with a
+            // head before a sign's letters, or where it would see neither of them speak, as both behind pots; they pass.
+            if (MeetingInSight(first, second) is (var middle, Amiss: false, var firstUnheard))
             {
+                // Of one whom the shop would hear and one whose face a pot hides, the one heard says hello.
+                if (firstUnheard)
+                    (first, second) = (second, first);
+
                 // The last hello is a good morning.
                 first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f, middle);
                 second.Meet(first, LineKey("street.reply", 4), delay: 0.75f, middle);

@@ -77,7 +77,7 @@ static class PeopleViews
         robot.GoBack();
         var street = World.Find<StreetLife>()!;
         var heard = street.Bubbles;
-        driver.PlayUntil(() => street.Bubbles > heard, maxSeconds: 1800);
+        driver.PlayUntil(() => street.Bubbles > heard, maxSeconds: 7200);
         driver.Play(0.5f);
     }
 
@@ -90,7 +90,7 @@ static class PeopleViews
         robot.GoBack();
         var street = World.Find<StreetLife>()!;
         var (met, heard) = (street.Greetings, street.Bubbles);
-        driver.PlayUntil(() => street.Greetings > met && street.Bubbles > heard, maxSeconds: 1800);
+        driver.PlayUntil(() => street.Greetings > met && street.Bubbles > heard, maxSeconds: 7200);
         driver.Play(1.2f);
     }
 
