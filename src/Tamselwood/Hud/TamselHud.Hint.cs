@@ -23,7 +23,7 @@ public sealed partial class TamselHud
     /// <summary>How far the line's words may shrink to wrap on the floor beside the station bar.</summary>
     const float BesideBarShrink = 0.7f;
 
-    /// <summary>How far the line's words may shrink to wrap on the floor beside a station's work, below what stands by.</summary>
+    /// <summary>How far the line's words may shrink to wrap on the floor beside a station's work, below furniture there.</summary>
     const float BesideWorkShrink = 0.85f;
 
     /// <summary>Between the foot of the screen and the foot of the line's words on the floor.</summary>
@@ -379,9 +379,16 @@ public sealed partial class TamselHud
             return null;
 
         var side = left >= right
-            ? Rect.Between(new(room.Left, Floor), new(work.Left - GapToWords, shown.Top))
-            : Rect.Between(new(work.Right + GapToWords, Floor), new(room.Right, shown.Top));
-        var laid = OnFloorIn(side, shown.Center.Y, hugRight: left >= right, BesideWorkShrink, veiled: true);
+            ? Rect.Between(new(room.Left, shown.Bottom), new(work.Left - GapToWords, shown.Top))
+            : Rect.Between(new(work.Right + GapToWords, shown.Bottom), new(room.Right, shown.Top));
+
+        // Where furniture comes down over that side, such as the showcase's counter beside the cart, the words may lie lower, and
+        // shrink a little to keep below it.
+        var low = ComesDownOver(side);
+        if (low)
+            side = Rect.Between(new(side.Left, Floor), side.Max);
+
+        var laid = OnFloorIn(side, shown.Center.Y, hugRight: left >= right, low ? BesideWorkShrink : 1, veiled: true);
         return laid is { Box: var box } && !AnyAcross(box, 0, wordsOnly: false) ? Moved(shown, box) : null;
     }
 
@@ -425,6 +432,19 @@ public sealed partial class TamselHud
         }
 
         return null;
+    }
+
+    /// <summary>Whether any of what the line keeps under comes down over a part of the screen.</summary>
+    bool ComesDownOver(Rect area)
+    {
+        GatherUnder();
+        foreach (var under in underBoxes)
+        {
+            if (under.Right > area.Left && under.Left < area.Right && under.Bottom < area.Top && under.Top > area.Bottom)
+                return true;
+        }
+
+        return false;
     }
 
     (float Slide, float Rise, float? Width, float? Height) Moved(Rect shown, Rect box) =>

@@ -17,7 +17,7 @@ public sealed partial class BouquetView
     /// How far below the binding a basket's floor lies, within its weave: a stem left longer stands on it there, before the cut
     /// as after, rather than pass through the foot of the basket and show under its stand.
     /// </summary>
-    const float BasketFloor = 0.2f;
+    public const float BasketFloor = 0.2f;
 
     /// <summary>The blade cannot reach this close under the binding.</summary>
     const float BindingClearance = 0.02f;
