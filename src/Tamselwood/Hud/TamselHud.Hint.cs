@@ -23,7 +23,7 @@ public sealed partial class TamselHud
     /// <summary>How far the line's words may shrink to wrap on the floor beside the station bar.</summary>
     const float BesideBarShrink = 0.7f;
 
-    /// <summary>How far the line's words may shrink to wrap on the floor beside a station's work, below furniture there.</summary>
+    /// <summary>How far the line's words may shrink on the floor beside a station's work, below furniture there.</summary>
     const float BesideWorkShrink = 0.85f;
 
     /// <summary>Between the foot of the screen and the foot of the line's words on the floor.</summary>
