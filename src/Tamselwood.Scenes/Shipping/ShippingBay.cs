@@ -47,6 +47,7 @@ static class ShippingBay
             bubble = SpeechClouds.Bubble(),
             stemTemplate = () => FlowerHeads.Blank(0.17f, order: 400),
             display = ShowcaseStands.Build().At(Room.Shipping.Showcase.Center - Origin),
+            counterSize = Room.Shipping.Showcase.Size with { Y = Room.WorkTop },
         };
 
         // Indoors, so that neither the curtains nor the glazing bars cross it.

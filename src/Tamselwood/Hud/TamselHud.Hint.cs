@@ -23,6 +23,12 @@ public sealed partial class TamselHud
     /// <summary>How far the line's words may shrink to wrap on the floor beside the station bar.</summary>
     const float BesideBarShrink = 0.7f;
 
+    /// <summary>How far the line's words may shrink on the floor beside a station's work, below furniture there.</summary>
+    const float BesideWorkShrink = 0.85f;
+
+    /// <summary>Between the foot of the screen and the foot of the line's words on the floor.</summary>
+    const float FootRoom = 4;
+
     /// <summary>Between the top of the line's words on the floor beside the bar and the feet of what stands behind them.</summary>
     const float GapToFeet = 4;
 
@@ -218,7 +224,13 @@ public sealed partial class TamselHud
 
             var along = box.Center.X < shown.Center.X ? box.Right + GapToWords - shown.Left : box.Left - GapToWords - shown.Right;
             if (shown.Left + along >= room.Left && shown.Right + along <= room.Right && !AnyAcross(shown, along, wordsOnly: !isWork))
+            {
+                // Slid beside the work, the line may lie across the foot of what stands there: it lies lower on the floor.
                 slide = along;
+                var underSomething = isWork && GatherUnder() && UnderAcross(Slid(Veil(shown), along), 0);
+                if (underSomething && BesideWork(box, shown, room) is { } lower)
+                    return lower;
+            }
             else if (!isWork)
                 return RiseOrSink(shown);
             else if (BesideWork(box, shown, room) is { } beside)
@@ -327,80 +339,38 @@ public sealed partial class TamselHud
     /// <summary>
     /// Where the line lies on the floor beside the station bar, hugging the bar on the side where its words read largest, wrapped
     /// to the room there and shrunk no further than a little: as the slide and rise of its middle from where it rests, its width and
-    /// its height. The room reaches from the foot of the screen up to the bar's top, or, where what the line keeps under stands
-    /// over that side, up to the lowest of it, such as the feet of the furniture. Null while the bar is away, or where neither side
-    /// has room for the words clear of what the line keeps off.
+    /// its height. Null while the bar is away, or where neither side has room for the words clear of what the line keeps off.
     /// </summary>
     (float Slide, float Rise, float? Width, float? Height)? BesideTheBar(Rect shown)
     {
         if (!stations.Shown || !stations.body.IsLive)
             return null;
 
-        var (bar, edges) = (RestingBoxOf(stations.body), HintSpace.Rect.Grown(-EdgeRoom));
-
-        // The veil reaches beyond the words by its rim, and stays on the screen.
-        var floor = HintSpace.FromScreen(Vector2.Zero).Y + WordsRim;
+        var (bar, edges, floor) = (RestingBoxOf(stations.body), HintSpace.Rect.Grown(-EdgeRoom), Floor);
         var sides = (ReadOnlySpan<Rect>)
         [
             Rect.Between(new(edges.Left, floor), new(bar.Left - GapToButtons, bar.Top)),
             Rect.Between(new(bar.Right + GapToButtons, floor), new(edges.Right, bar.Top)),
         ];
 
-        var (inset, text) = (hint.Size - hintLabel.Widget.Size, hintLabel.Text);
         (float Size, Rect Box)? best = null;
         for (var i = 0; i < sides.Length; i++)
         {
             // The back button, which stands at the left of the foot at a station, is put away while the player looks round.
             var side = i == 0 ? back.Shown ? ClearOf(back.Rect, sides[i]) : sides[i] : ClearOf(tabletButton.Rect, sides[i]);
-            var ceiling = side.Top;
-            foreach (var under in underBoxes)
-            {
-                if (under.Right > side.Left && under.Left < side.Right && under.Top > floor)
-                    ceiling = MathF.Min(ceiling, under.Bottom - GapToFeet);
-            }
-
-            var room = new Vector2(side.Width - inset.X, ceiling - floor);
-            if (room.X <= 0 || room.Y <= 0)
-                continue;
-
-            // The largest size, from the words' own down to the least, at which they wrap within the room, as narrow as their lines
-            // allow so that the line keeps close to the bar.
-            for (var size = 1f; size >= BesideBarShrink - 0.001f; size -= 0.05f)
-            {
-                if (Wrapped(text, room, size) is not { } needs)
-                    continue;
-
-                // Level with the bar where the room allows, else as high as the feet above leave it.
-                var (width, height) = (MathF.Min(side.Width, needs.X + inset.X + 2), needs.Y + inset.Y + 2);
-                var middle = Math.Clamp(bar.Center.Y, floor + needs.Y / 2, ceiling - needs.Y / 2);
-                var box = Rect.Around(new(i == 0 ? side.Right - width / 2 : side.Left + width / 2, middle), new(width, height));
-                if (size > (best?.Size ?? 0) && !Kept(box))
-                    best = (size, box);
-                break;
-            }
+            var laid = OnFloorIn(side, bar.Center.Y, hugRight: i == 0, BesideBarShrink);
+            if (laid is { } found && found.Size > (best?.Size ?? 0) && !Kept(found.Box))
+                best = found;
         }
 
-        return best is { Box: var chosen }
-            ? (chosen.Center.X - shown.Center.X, chosen.Center.Y - shown.Center.Y, chosen.Width, chosen.Height)
-            : null;
-
-        bool Kept(Rect box)
-        {
-            var words = Rect.Around(box.Center, box.Size - inset);
-            foreach (var (kept, isWork) in keptBoxes)
-            {
-                if (!isWork && kept.Overlaps(words))
-                    return true;
-            }
-
-            return false;
-        }
+        return best is { Box: var chosen } ? Moved(shown, chosen) : null;
     }
 
     /// <summary>
     /// Where the line lies beside a piece of the work too wide for it to slide past whole, its words wrapped to the room at the foot
-    /// of the screen on the wider side of the piece: as its slide and its width; null where they do not wrap within that room at
-    /// their own size, or would come over something else kept off there.
+    /// of the screen on the wider side of the piece, at their own size where the floor before what the line keeps under leaves
+    /// them room, veil and all, else a little smaller; null where they do not wrap within that room, or would come over
+    /// something else kept off there. The work stands among furniture, whose foot the veil keeps off as the words do.
     /// </summary>
     (float Slide, float Rise, float? Width, float? Height)? BesideWork(Rect work, Rect shown, Rect room)
     {
@@ -411,13 +381,86 @@ public sealed partial class TamselHud
         var side = left >= right
             ? Rect.Between(new(room.Left, shown.Bottom), new(work.Left - GapToWords, shown.Top))
             : Rect.Between(new(work.Right + GapToWords, shown.Bottom), new(room.Right, shown.Top));
-        if (Wrapped(hintLabel.Text, new(side.Width - inset.X, shown.Height - inset.Y), 1) is not { } needs)
+
+        // Where furniture comes down over that side, such as the showcase's counter beside the cart, the words may lie lower, and
+        // shrink a little to keep below it.
+        var low = ComesDownOver(side);
+        if (low)
+            side = Rect.Between(new(side.Left, Floor), side.Max);
+
+        var laid = OnFloorIn(side, shown.Center.Y, hugRight: left >= right, low ? BesideWorkShrink : 1, veiled: true);
+        return laid is { Box: var box } && !AnyAcross(box, 0, wordsOnly: false) ? Moved(shown, box) : null;
+    }
+
+    /// <summary>
+    /// The lowest that the line's words lie on the floor: a little above the foot of the screen, though the veil behind them may
+    /// reach past it, since the floor before the furniture is often only as high as two lines of them.
+    /// </summary>
+    float Floor => HintSpace.FromScreen(Vector2.Zero).Y + FootRoom;
+
+    /// <summary>
+    /// The box of the line laid on a side of the floor at the largest size, from its own down to a least, at which its words wrap
+    /// within the room between the side's foot and its top, or the lowest of what the line keeps under over it (the feet of the
+    /// furniture, the foot of the showcase's counter), as narrow as their lines allow so that it keeps close to the side's inner
+    /// edge. It lies level with a height where the room allows; else as high as keeps the veil behind the words off what stands
+    /// above, else as high as keeps the words off it, unless the veil must keep off it too.
+    /// </summary>
+    (float Size, Rect Box)? OnFloorIn(Rect side, float level, bool hugRight, float least, bool veiled = false)
+    {
+        var (inset, text, ceiling) = (hint.Size - hintLabel.Widget.Size, hintLabel.Text, side.Top);
+        GatherUnder();
+        foreach (var under in underBoxes)
+        {
+            if (under.Right > side.Left && under.Left < side.Right && under.Top > side.Bottom)
+                ceiling = MathF.Min(ceiling, under.Bottom - GapToFeet - (veiled ? WordsRim : 0));
+        }
+
+        var room = new Vector2(side.Width - inset.X, ceiling - side.Bottom);
+        if (room.X <= 0 || room.Y <= 0)
             return null;
 
-        var width = MathF.Min(side.Width, needs.X + inset.X + 2);
-        var middle = left >= right ? side.Right - width / 2 : side.Left + width / 2;
-        var box = Rect.Around(new(middle, shown.Center.Y), new(width, shown.Height));
-        return AnyAcross(box, 0, wordsOnly: false) ? null : (middle - shown.Center.X, 0, width, null);
+        for (var size = 1f; size >= least - 0.001f; size -= 0.05f)
+        {
+            if (Wrapped(text, room, size) is not { } needs)
+                continue;
+
+            var top = MathF.Min(ceiling, MathF.Max(ceiling - WordsRim, side.Bottom + needs.Y));
+            var middle = Math.Clamp(level, side.Bottom + needs.Y / 2, top - needs.Y / 2);
+            var (width, height) = (MathF.Min(side.Width, needs.X + inset.X + 2), needs.Y + inset.Y + 2);
+            var center = new Vector2(hugRight ? side.Right - width / 2 : side.Left + width / 2, middle);
+            return (size, Rect.Around(center, new(width, height)));
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether any of what the line keeps under comes down over a part of the screen.</summary>
+    bool ComesDownOver(Rect area)
+    {
+        GatherUnder();
+        foreach (var under in underBoxes)
+        {
+            if (under.Right > area.Left && under.Left < area.Right && under.Bottom < area.Top && under.Top > area.Bottom)
+                return true;
+        }
+
+        return false;
+    }
+
+    (float Slide, float Rise, float? Width, float? Height) Moved(Rect shown, Rect box) =>
+        (box.Center.X - shown.Center.X, box.Center.Y - shown.Center.Y, box.Width, box.Height);
+
+    /// <summary>Whether the words of a box for the line would lie over words in the shop that it keeps off.</summary>
+    bool Kept(Rect box)
+    {
+        var words = Rect.Around(box.Center, box.Size - (hint.Size - hintLabel.Widget.Size));
+        foreach (var (kept, isWork) in keptBoxes)
+        {
+            if (!isWork && kept.Overlaps(words))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -476,6 +519,8 @@ public sealed partial class TamselHud
     /// <summary>The veil behind the line's words, within the line's box.</summary>
     Rect Veil(Rect shown) =>
         Rect.Around(shown.Center, shown.Size with { Y = MathF.Min(shown.Height, hintLabel.Ink.Height + 2 * WordsRim) });
+
+    static Rect Slid(Rect box, float along) => Rect.Around(box.Center + new Vector2(along, 0), box.Size);
 
     static bool Across(Rect box, Rect shown, float slide, float rise) =>
         box.Right > shown.Left + slide && box.Left < shown.Right + slide && box.Top > shown.Bottom + rise && box.Bottom < shown.Top + rise;

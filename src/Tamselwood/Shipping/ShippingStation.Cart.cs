@@ -117,6 +117,15 @@ public sealed partial class ShippingStation
         return default;
     }
 
+    /// <summary>
+    /// The upright box of screen pixels round the showcase's counter, down to its foot on the floor, while the player works at
+    /// the shop's front; empty elsewhere.
+    /// </summary>
+    Rect CounterOnScreen() =>
+        IsCurrent && HouseCamera.InFocus && !PileOpen && counterSize.X > 0 && Camera.Main is { } view
+            ? view.ScreenRect(new Bounds(display.Node.Position - new Vector3(0, counterSize.Y / 2, 0), counterSize))
+            : default;
+
     /// <summary>The upright box of screen pixels round the card held up on the cart; empty while it is folded away.</summary>
     Rect CartCardOnScreen(Camera view) =>
         cartCard.IsLive && cartCard.Get<MeshVisual>() is { } card && view.WorldToViewport(card.Bounds.Center) is { Z: > 0 }

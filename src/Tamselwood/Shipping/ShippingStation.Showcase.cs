@@ -25,6 +25,9 @@ public sealed partial class ShippingStation
 
     public required ShowcaseView display;
 
+    /// <summary>The size of the counter that the showcase's stands sit on, which reaches from the floor up to them.</summary>
+    public Vector3 counterSize;
+
     int? displayed;
 
     /// <summary>Whether the price sheet is open, in place of the buttons at the foot of the screen.</summary>

@@ -148,6 +148,8 @@ public sealed partial class ShippingStation : StationBehaviour
         // At the shop's front the cart is part of the work in view: the line slides along the foot clear of its wheels where it can.
         Hud.KeepHintOffWork(() => IsCurrent && HouseCamera.InFocus && !PileOpen && Camera.Main is { } view ? view.ScreenRect(cartHit.Bounds) : default);
         Hud.KeepHintUnder(() => Camera.Main is { } view ? CartCardOnScreen(view) : default);
+        // Beside the cart the line lies on the floor before the showcase's counter, not across its foot.
+        Hud.KeepHintUnder(CounterOnScreen);
         // The parcels on the cart, which the player packed and labelled, show whole beside the hint. While somebody speaks at the
         // window a toast keeps off them too: kept off the speaker, down to the sill, it would otherwise come to lie across them.
         for (var place = 0; place < cartSlots.Length; place++)

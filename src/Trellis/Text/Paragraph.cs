@@ -130,15 +130,17 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// How many spaces part the words of a line: a no-break space too where a word follows it ("3 tiges"), though not where it
-    /// only holds a sign to its word ("là ?").
+    /// How many spaces part the words of a line: a no-break space too where it stands between two words ("3 tiges"), though not
+    /// where it only holds a sign to its word ("là ?", "« Emballer »").
     /// </summary>
     int Gaps(Line line)
     {
         var gaps = 0;
         for (var i = line.Start + 1; i < line.End; i++)
         {
-            if ((letters[i].IsSpace || letters[i].IsNoBreakSpace && i + 1 < line.End && letters[i + 1].IsLetterOrDigit) && !letters[i - 1].IsSpace)
+            var between = letters[i].IsNoBreakSpace && i + 1 < line.End && letters[i + 1].IsLetterOrDigit
+                && letters[i - 1].IsLetterOrDigit;
+            if ((letters[i].IsSpace || between) && !letters[i - 1].IsSpace)
                 gaps++;
         }
 

@@ -62,8 +62,10 @@ public sealed class OffcutRestTests : BenchDriver
         foreach (var stem in new[] { Rose, Daisy, Rose, Daisy })
             Robot.AddStem(stem);
         Robot.ClickBenchTool(ToolIcon.Shears);
+        // The first stroke goes halfway down what shows of the stems: in a basket they stand on its floor.
         var cut = Bench.CurrentForm!;
-        var first = -(cut.freshCut + cut.StemBelowBinding) / 2;
+        var shows = form == "basket" ? BouquetView.BasketFloor : cut.freshCut;
+        var first = -(shows + cut.StemBelowBinding) / 2;
         Robot.CutAcross(new(0.3f, first), new(-0.3f, first));
         Play(0.2f);
         var standing = Pieces();

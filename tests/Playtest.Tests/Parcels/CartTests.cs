@@ -105,26 +105,33 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
-    /// At the front of the shop on the first day, with a parcel on the cart, the line that asks for another order or the closing lies
-    /// clear of the cart, wheels and all, at both shapes and in both languages.
+    /// At the front of the shop, on the first day with a parcel on the cart the line that asks for another order or the closing,
+    /// and the next day the line that says the cart is empty, lie clear of the cart, wheels and all, and on the bare floor before
+    /// the showcase's counter, veil and all, at both shapes and in both languages.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void At_the_shop_front_the_line_to_close_keeps_off_the_cart_s_wheels(int width, int height, string language)
+    [MemberData(nameof(EmptyAndLoaded))]
+    public void At_the_shop_front_the_line_keeps_off_the_cart_s_wheels_and_the_showcase_s_counter(int width, int height,
+        string language, int parcels)
     {
         Resize(width, height);
-        Open(save => save.Settled(day: 1, level: 1).WithParcels(60).WithoutLetters());
+        Open(save => save.Settled(day: 2 - parcels, level: 1).WithParcels([.. Enumerable.Repeat(60L, parcels)]).WithoutLetters());
         Get<ILocalization>().SetLanguage(language);
         Player.GoTo(StationId.Shipping);
-        PlayUntil(() => Player.Hud.ShownHint == "hint.close_shop", 5);
+        PlayUntil(() => Player.Hud.ShownHint == (parcels > 0 ? "hint.close_shop" : "hint.no_parcels"), 5);
         PlayUntil(() => Player.HouseCamera.Resting, 5);
         Play(0.5f);
 
-        var (camera, label) = (Camera.Main!, Player.Hud.hintLabel);
-        var words = Rect.Between(label.Widget.ToWorld(label.Ink.Min.WithZ(0)).XY, label.Widget.ToWorld(label.Ink.Max.WithZ(0)).XY);
+        var (camera, hud) = (Camera.Main!, Player.Hud);
+        var words = WordsOf(hud.hintLabel);
+        var veil = hud.hint.Children.OfType<Widget>().Single(child => child.Components.OfType<Picture>().Any()).ScreenRect;
         var cart = camera.ScreenRect(Shop.cartHit.Bounds);
-        Assert.True(words.Width > 0 && Sees(label.Widget), "the line is not shown");
+        var showcase = Room.Shipping.Showcase;
+        var counter = camera.ScreenRect(new Bounds(showcase.Center.WithY(Room.WorkTop / 2), showcase.Size.WithY(Room.WorkTop)));
+        Assert.True(words.Width > 0 && Sees(hud.hintLabel.Widget), "the line is not shown");
         Assert.False(words.Grown(4).Overlaps(cart), $"the line at {words} over the cart at {cart}");
+        Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the line at {words} over the shop's things at {over}");
+        Assert.False(veil.Overlaps(counter), $"the line's veil at {veil} over the showcase's counter at {counter}");
     }
 
     /// <summary>
@@ -169,7 +176,7 @@ public sealed class CartTests : ShippingStage
     /// <summary>
     /// Stepping back from any station, the player is told how to look around on the bare floor beside the station bar, over none
     /// of the furniture that stands at the foot of the screen there (the garden table's legs and lower shelf, the packing table's
-    /// shelf of parcels), at both shapes and in both languages.
+    /// shelf of parcels), at a size that reads, at both shapes and in both languages.
     /// </summary>
     [Theory]
     [MemberData(nameof(BackFromEachStation))]
@@ -181,7 +188,15 @@ public sealed class CartTests : ShippingStage
         Player.GoTo(from);
         var words = StepBackToLookAround();
         Assert.True(OverBareFloorOrWall(Camera.Main!, words, out var over), $"the hint at {words} over the shop's things at {over}");
+
+        // Where the floor is as high as two lines of its words, as at 16:9, they are not shrunk to a size that strains the eye.
+        var label = Player.Hud.hintLabel;
+        Assert.True(label.ShownFontSize >= ReadableShare * label.FontSize,
+            $"the hint's words are set at {label.ShownFontSize:0.0} of {label.FontSize}");
     }
+
+    /// <summary>The least share of its own size at which the line reads easily on the floor.</summary>
+    const float ReadableShare = 0.85f;
 
     /// <summary>
     /// As the day opens from the menu, before any station has been entered, the player is told how to look around on the bare

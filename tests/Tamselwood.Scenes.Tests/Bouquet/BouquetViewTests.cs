@@ -224,6 +224,36 @@ public sealed class BouquetViewTests : IDisposable
     }
 
     /// <summary>
+    /// In a basket the stems stand on its floor as in a real one, inside the weave: long from the drawer before the cut, or cut,
+    /// and tied or not, none is drawn through the basket's foot, where it would show under the stand's top.
+    /// </summary>
+    [Fact]
+    public void A_basket_s_stems_end_inside_it_before_and_after_the_cut()
+    {
+        var stems = new[] { Rose(-0.1f, 0.18f), Rose(0, 0.22f), Rose(0.12f, 0.16f) };
+        foreach (var stem in stems)
+            stem.cut = Catalog.Form("basket")!.freshCut;
+        view.LayPaper(Catalog.Wrap("mint"), FormContainer.Basket);
+        view.SetContainer(FormContainer.Basket, animate: false);
+        view.Rebuild(stems, Catalog, Catalog.Form("basket"), pop: false);
+        var foot = view.FootHeight!.Value;
+
+        (string Step, Action Then)[] steps =
+        [
+            ("uncut", () => { }),
+            ("cut", () => view.Trim(0.2f)),
+            ("tied", () => view.Tie(Color.White, RibbonBow.Classic, animate: false)),
+        ];
+        foreach (var (step, then) in steps)
+        {
+            then();
+            var drawn = World.FindAll<LineVisual>().Where(line => line.IsRunning && line.Node.IsWithin(view.Node));
+            var lowest = drawn.Min(line => line.Bounds.Min.Y);
+            Assert.True(lowest > foot, $"{step}: a stem reaches down to {lowest:0.000}, the basket's foot being at {foot:0.000}");
+        }
+    }
+
+    /// <summary>
     /// A piece cut inside a glass jar does not lie at the jar's bottom, seen through the glass: it falls in front of the glass and
     /// lands on the mat clear of the stand, its thickness resting on it. A piece cut below paper is drawn behind whatever is in front.
     /// </summary>

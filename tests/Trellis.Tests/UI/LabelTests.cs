@@ -152,13 +152,17 @@ public sealed class LabelTests : CanvasStage
     [InlineData("Bienvenue à Tamselwood. La boutique est à vous.", "Bienvenue à Tamselwood. La boutique est")]
     [InlineData("Trois sortes de fleurs, c'est plus gai.", "Trois sortes de fleurs, c'est")]
     [InlineData("Le coursier emporte les colis du chariot et la journée s'achève.", "Le coursier emporte les colis du chariot et la")]
+    [InlineData("Rien à emballer. Terminez un bouquet à l'établi et cliquez sur «\u00a0Emballer\u00a0».",
+        "Rien à emballer. Terminez un bouquet à l'établi et cliquez")]
     public void Two_short_last_words_take_a_neighbour_down_with_them(string text, string firstLine)
     {
         var label = new Label(text, 40) { Wraps = true };
         label.Wide(label.Measure(firstLine).X + 1);
 
+        // The signs that a no-break space holds to their word ("« Emballer »") make no word of their own.
         var lines = ShownLines(label);
-        var tail = text[(firstLine.Length + 1)..].Replace(" ", "", StringComparison.Ordinal);
+        var tail = text[(firstLine.Length + 1)..].Replace(" ", "", StringComparison.Ordinal)
+            .Replace("\u00a0", "", StringComparison.Ordinal);
         Assert.Equal(2, lines.Count);
         Assert.True(lines[^1].Length > tail.Length, $"The last line is only \"{lines[^1]}\" of {string.Join(" | ", lines)}.");
     }

@@ -176,6 +176,19 @@ static class BenchViews
         driver.Play(1);
     }
 
+    /// <summary>A basket arranged with its stems still long before the cut: as it stands, and with the shears taken up.</summary>
+    [View("bench-basket-arranged", false)]
+    [View("bench-basket-shears", true)]
+    static void BasketUncut(Driver driver, bool shears)
+    {
+        var robot = AtBench(driver, "new_twins", "basket");
+        robot.OpenBouquet();
+        robot.Arrange(lush: true);
+        if (shears)
+            robot.ClickBenchTool(ToolIcon.Shears);
+        driver.Play(1);
+    }
+
     /// <summary>A vessel just trimmed, its cut pieces fallen: in the close-up with the shears in hand, or once they are put down.</summary>
     [View("bench-jar-trimmed", "allotment_shed", "jar", true)]
     [View("bench-jar-cut", "allotment_shed", "jar", false)]

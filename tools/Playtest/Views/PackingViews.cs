@@ -23,6 +23,14 @@ static class PackingViews
         driver.Play(0.6f);
     }
 
+    /// <summary>The packing table with nothing on it to pack, its line saying where a bouquet comes from.</summary>
+    [View("packing-empty")]
+    static void Empty(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled()).GoTo(StationId.Packing);
+        driver.Play(1);
+    }
+
     [View("packing-picker")]
     static void PackagePicker(Driver driver)
     {

@@ -19,6 +19,21 @@ static class ShippingViews
         driver.PlayUntil(() => driver.Find<LaneView>().SignsSettled, 3, "the signs across the street to be judged");
     }
 
+    /// <summary>
+    /// The shop's front with its line at the foot beside the cart: on the first day, one parcel on the cart, asked to close; on
+    /// the next, the cart empty.
+    /// </summary>
+    [View("shipping-front-first", 1, 1)]
+    [View("shipping-front-empty", 2, 0)]
+    static void Front(Driver driver, int day, int parcels)
+    {
+        var robot = Robot.InShop(driver,
+            save => save.Settled(day, level: 1).WithParcels([.. Enumerable.Repeat(60L, parcels)]).WithoutLetters());
+        robot.GoTo(StationId.Shipping);
+        driver.PlayUntil(() => driver.Find<LaneView>().SignsSettled, 3, "the signs across the street to be judged");
+        driver.Play(0.5f);
+    }
+
     /// <summary>The close button asks before the day ends.</summary>
     [View("shipping-close-question")]
     static void CloseQuestion(Driver driver)

@@ -13,6 +13,12 @@ public sealed partial class BouquetView
     /// <summary>How deep the stems of a finished piece go into its vessel, however long they were left.</summary>
     const float JarDepth = 0.27f, BasketDepth = 0.18f;
 
+    /// <summary>
+    /// How far below the binding a basket's floor lies, within its weave: a stem left longer stands on it there, before the cut
+    /// as after, rather than pass through the foot of the basket and show under its stand.
+    /// </summary>
+    public const float BasketFloor = 0.2f;
+
     /// <summary>The blade cannot reach this close under the binding.</summary>
     const float BindingClearance = 0.02f;
 
@@ -100,6 +106,7 @@ public sealed partial class BouquetView
         {
             FormContainer.Jar when Tied => MathF.Min(cut, JarDepth),
             FormContainer.Basket when Tied => MathF.Min(cut, BasketDepth),
+            FormContainer.Basket => MathF.Min(cut, BasketFloor),
             _ => cut,
         };
     }
