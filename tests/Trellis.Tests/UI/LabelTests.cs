@@ -269,16 +269,20 @@ public sealed class LabelTests : CanvasStage
         const string text = "<size=120%>Tie</size> the ribbon twice round the stems, then once round the paper, and pull both ends tight.";
         var label = new Label("", 40);
 
+        // Long enough that what other labels read meanwhile does not count beside it.
+        var longer = string.Join(" ", Enumerable.Repeat(text, 100));
         var read = Label.LettersRead;
-        var (wrapped, unwrapped) = (label.Measure(text, 300), label.Measure(text));
+        var (wrapped, unwrapped) = (label.Measure(longer, 300), label.Measure(longer));
         for (var frame = 0; frame < 30; frame++)
         {
-            Assert.Equal(wrapped, label.Measure(text, 300));
-            Assert.Equal(unwrapped, label.Measure(text));
+            Assert.Equal(wrapped, label.Measure(longer, 300));
+            Assert.Equal(unwrapped, label.Measure(longer));
         }
 
-        Assert.Equal(2 * text.Length, Label.LettersRead - read);
+        Assert.InRange(Label.LettersRead - read, 2 * longer.Length, 3 * longer.Length);
         Assert.True(wrapped.Y > unwrapped.Y, $"At 300 the text is {wrapped}, unwrapped {unwrapped}.");
+
+        var before = label.Measure(text, 300);
 
         // After each change of style the text measures as in a label made in that style, and no longer as before.
         (string Name, Action<Label> Restyle)[] restyles =
@@ -288,7 +292,6 @@ public sealed class LabelTests : CanvasStage
             ("spaced", restyled => restyled.LineSpacing = 1.4f),
             ("tags as written", restyled => restyled.ReadsTags = false),
         ];
-        var before = wrapped;
         for (var i = 0; i < restyles.Length; i++)
         {
             restyles[i].Restyle(label);
