@@ -144,7 +144,7 @@ public abstract class StationBehaviour : Component
     {
         var seen = default(Rect);
         foreach (var thing in things)
-            seen = Around(seen, SeenOnScreen(camera, thing));
+            seen = Enclosing(seen, SeenOnScreen(camera, thing));
         return seen;
     }
 
@@ -159,14 +159,15 @@ public abstract class StationBehaviour : Component
         foreach (var visual in drawn)
         {
             if (visual.Enabled && camera.ScreenRect(visual.Bounds) is { Width: > 0 } box)
-                seen = Around(seen, box);
+                seen = Enclosing(seen, box);
         }
 
         drawn.Clear();
         return seen;
     }
 
-    static Rect Around(Rect seen, Rect box) =>
+    /// <summary>The upright box round a box seen so far and another; an empty box adds nothing.</summary>
+    protected static Rect Enclosing(Rect seen, Rect box) =>
         box.Width <= 0 ? seen : seen.Width > 0 ? Rect.Between(Vector2.Min(seen.Min, box.Min), Vector2.Max(seen.Max, box.Max)) : box;
 
     /// <summary>The visuals of the thing being measured, kept from one frame to the next.</summary>

@@ -58,15 +58,23 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color MixFree(Color from, Color to, float t) => from + (to - from) * t;
 
+    // The sums below are laid into the code that uses them, which the compiler does not always do by itself in a large method:
+    // the light on each corner of a lit mesh is summed with them thousands of times a frame, and a call for each cost more than
+    // the sum. The arithmetic is the same, and so is every colour.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color operator -(Color a, Color b) => new(a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>Scales all four channels; <see cref="Shaded"/> leaves alpha alone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A * k);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color WithAlpha(float alpha) => new(R, G, B, alpha);
 
     /// <summary>The four channels in order, for sums over all of them at once.</summary>

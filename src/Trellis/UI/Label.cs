@@ -13,6 +13,9 @@ public partial class Label : Graphic, IArranger
     /// <summary>How many widths the label keeps its own text's size for, before it measures afresh.</summary>
     const int MeasuredWidths = 4;
 
+    /// <summary>How many sizes of other texts the label keeps, before it measures afresh.</summary>
+    const int MeasuredTexts = 256;
+
     static readonly Paragraph Scratch = new();
 
     readonly Paragraph paragraph = new();
@@ -21,6 +24,10 @@ public partial class Label : Graphic, IArranger
     // The size of its own text at each width that layout has asked about, until the text or its style changes: layout asks
     // every frame, and a long text would be read again each time.
     readonly Dictionary<float, Vector2> measured = [];
+
+    // The size of any other text at each width that it was measured at in this label's style, until the style changes: what weighs
+    // where words would wrap asks about the same texts at the same widths frame after frame.
+    Dictionary<(string Text, float Width), Vector2>? measuredTexts;
     bool isRead;
 
     // Whether the lines as last laid in the box are one, by OneLineDownTo.
@@ -236,6 +243,17 @@ public partial class Label : Graphic, IArranger
     /// <summary>The size that any text would take in this label's style, wrapped at a width.</summary>
     public Vector2 Measure(string text, float maxWidth = float.PositiveInfinity)
     {
+        var key = (text, maxWidth);
+        if (measuredTexts?.TryGetValue(key, out var size) == true)
+            return size;
+        measuredTexts ??= [];
+        if (measuredTexts.Count >= MeasuredTexts)
+            measuredTexts.Clear();
+        return measuredTexts[key] = MeasureAfresh(text, maxWidth);
+    }
+
+    Vector2 MeasureAfresh(string text, float maxWidth)
+    {
         Scratch.Read(text, Bold, ReadsTags, LineSpacing);
         Scratch.Break(maxWidth / (FontSize * UnitsPerPoint));
         return Scratch.Size * (FontSize * UnitsPerPoint);
@@ -253,7 +271,7 @@ public partial class Label : Graphic, IArranger
             return size;
         if (measured.Count >= MeasuredWidths)
             measured.Clear();
-        return measured[maxWidth] = Measure(Text, maxWidth);
+        return measured[maxWidth] = MeasureAfresh(Text, maxWidth);
     }
 
     /// <summary>Where a caret before the character at that index of a one-line text stands.</summary>
@@ -276,6 +294,7 @@ public partial class Label : Graphic, IArranger
         {
             (isRead, placedIn) = (false, null);
             measured.Clear();
+            measuredTexts?.Clear();
         }
 
         SetForLayout(ref setting, value);

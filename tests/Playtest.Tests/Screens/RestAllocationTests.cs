@@ -13,8 +13,9 @@ public sealed class RestAllocationTests
     // The share of frames that may allocate: something that comes along now and then.
     const double MostAllocatingShare = 0.2;
 
-    // Views in which the player acts in every frame: the camera walks about the shop, or a flower is dragged.
-    static readonly string[] Busy = ["roaming", "bench-dragging"];
+    // A view in which the camera walks about the shop in every frame. A flower dragged round the bench, which moves in every
+    // frame too, is held to what a view at rest is.
+    static readonly string[] Busy = ["roaming"];
 
     public static TheoryData<string> Views => [.. StillLayerCheck.Views.Except(Busy)];
 

@@ -268,6 +268,49 @@ public sealed class LabelTests : CanvasStage
     }
 
     [Fact]
+    public void Any_text_s_size_at_a_width_is_read_once_and_read_again_when_the_label_s_style_changes()
+    {
+        const string text = "<size=120%>Tie</size> the ribbon twice round the stems, then once round the paper, and pull both ends tight.";
+        var label = new Label("", 40);
+
+        // Long enough that what other labels read meanwhile does not count beside it.
+        var longer = string.Join(" ", Enumerable.Repeat(text, 100));
+        var read = Label.LettersRead;
+        var (wrapped, unwrapped) = (label.Measure(longer, 300), label.Measure(longer));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.Equal(wrapped, label.Measure(longer, 300));
+            Assert.Equal(unwrapped, label.Measure(longer));
+        }
+
+        Assert.InRange(Label.LettersRead - read, 2 * longer.Length, 3 * longer.Length);
+        Assert.True(wrapped.Y > unwrapped.Y, $"At 300 the text is {wrapped}, unwrapped {unwrapped}.");
+
+        var before = label.Measure(text, 300);
+
+        // After each change of style the text measures as in a label made in that style, and no longer as before.
+        (string Name, Action<Label> Restyle)[] restyles =
+        [
+            ("bold", restyled => restyled.Bold = true),
+            ("smaller", restyled => restyled.FontSize = 28),
+            ("spaced", restyled => restyled.LineSpacing = 1.4f),
+            ("tags as written", restyled => restyled.ReadsTags = false),
+        ];
+        for (var i = 0; i < restyles.Length; i++)
+        {
+            restyles[i].Restyle(label);
+            var fresh = new Label("", 40);
+            foreach (var (_, restyle) in restyles[..(i + 1)])
+                restyle(fresh);
+
+            var now = label.Measure(text, 300);
+            Assert.True(now != before, $"{restyles[i].Name}: still {before}.");
+            Assert.Equal(fresh.Measure(text, 300), now);
+            before = now;
+        }
+    }
+
+    [Fact]
     public void A_text_shrinks_to_keep_its_words_whole_and_is_cut_short_at_the_least_size()
     {
         var label = new Label("Chrysanthemum", 60) { MinFontSize = 20, Shortens = true }.Sized(300, 160);

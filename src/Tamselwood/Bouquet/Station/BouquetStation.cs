@@ -161,11 +161,27 @@ public sealed partial class BouquetStation : StationBehaviour
         _ => null,
     };
 
-    protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView => workInView ??=
     [
-        camera => bouquet is null ? default : SeenOnScreen(camera, stands.Values.Where(stand => stand.Active).Prepend(view.Node)),
+        camera => bouquet is null ? default : BouquetOnScreen(camera),
         camera => Spray is { Shown: true } spray ? SeenOnScreen(camera, spray.Node) : default,
     ];
+
+    /// <summary>What the player works on here, made once: the cat resting by the bench asks for it every frame.</summary>
+    Func<Camera, Rect>[]? workInView;
+
+    /// <summary>The bouquet on the screen with the stands that show beneath it.</summary>
+    Rect BouquetOnScreen(Camera camera)
+    {
+        var seen = SeenOnScreen(camera, view.Node);
+        foreach (var stand in stands.Values)
+        {
+            if (stand.Active)
+                seen = Enclosing(seen, SeenOnScreen(camera, stand));
+        }
+
+        return seen;
+    }
 
     /// <summary>While the player is here, words that rise keep off the shears in hand, as the praise of the cut just made does.</summary>
     void KeepWordsOff(List<Rect> areas)
