@@ -77,6 +77,9 @@ public sealed partial class ShopCat
         if (perch is null)
             return;
 
+        // Its sleep letters go with it: none hangs on over a seat it has left.
+        if (perch != At)
+            zzz.Clear();
         StopEverything();
         (loafing, followAt) = (IsForLying(perch), null);
         (rig.Happy, rig.Knead, rig.LookAt) = (false, 0, null);

@@ -37,6 +37,9 @@ public sealed partial class ShopCat
             return;
 
         StopRoutine();
+        // Up and away: the letters of its sleep do not hang on over the seat it leaves.
+        if (Asleep)
+            zzz.Clear();
         WakeUp(look: false);
         PlanWayTo(perch);
         (going, setOff, At, Moving) = (perch, Clock.Time, null, true);

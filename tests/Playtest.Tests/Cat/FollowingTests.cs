@@ -337,6 +337,61 @@ public sealed class FollowingTests : CatStage
         Assert.True(worst < 50, $"Asleep in its bed, the cat's face is turned {worst:0} degrees from the camera.");
     }
 
+    /// <summary>
+    /// The player carries the label slowly round the parcel, over the cat's bed, and holds it still there and beside the parcel: the
+    /// cat, awake or asleep, stays in its bed, and is never seen to vanish from it; let go, it is still there. Once the player goes
+    /// elsewhere and it follows, the letters of its sleep go with it and none hangs on over the empty bed.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    public void With_the_label_carried_over_its_packing_bed_or_held_still_the_cat_stays_there(int width, int height, bool asleep)
+    {
+        InThePackingBed(width, height);
+        var (bench, bed) = (Find<PackingStation>(), cat.At!);
+        robot.InsertBouquet();
+        robot.TapeParcel();
+        robot.WaitForPacking(PackingStation.Step.Label);
+        if (asleep)
+        {
+            cat.Sleep();
+            Play(3);
+        }
+
+        var (seen, last, fault) = (cat.ScreenRect(robot.HouseCamera.View), cat.Node.Position, (string?)null);
+        void Watch()
+        {
+            if (fault == null && (cat.At != bed || Vector3.Distance(cat.Node.Position, last) > 0.05f))
+                fault = $"The cat left its bed for {cat.At?.Node.Name ?? "the way"} at {cat.Node.Position} from {last}, {Clock.Time:0.00} s, the pointer at {Pointer.Position}.";
+            last = cat.Node.Position;
+        }
+
+        Stepped += Watch;
+        Press(Driver.OnScreen(bench.label));
+        var (centre, reach) = (robot.OnParcel(Vector2.Zero), height * 0.3f);
+        Trace(t => centre + reach * new Vector2(MathF.Cos(t * MathF.Tau), MathF.Sin(t * MathF.Tau)), 10);
+        foreach (var still in (Vector2[])[new(seen.Left - 20, seen.Top), new(seen.Center.X, seen.Top + 10), seen.Center, centre + new Vector2(-reach, 0)])
+        {
+            MoveTo(still, 1.5f);
+            Play(10);
+        }
+
+        LetGo();
+        Play(6);
+        Stepped -= Watch;
+        Assert.True(fault == null, fault);
+        if (!asleep)
+            return;
+
+        Assert.True(cat.Asleep, "The label woke the cat.");
+
+        robot.GoTo(StationId.Orders);
+        PlayUntil(() => cat.Moving, 60, "the cat to follow to the desk");
+        Assert.Equal(0, cat.zzz.Count);
+    }
+
     /// <summary>Opens a shop with an order at the packing table and waits for the cat to come to its bed there.</summary>
     void InThePackingBed(int width, int height)
     {
