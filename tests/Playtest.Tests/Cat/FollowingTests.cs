@@ -318,8 +318,9 @@ public sealed class FollowingTests : CatStage
     }
 
     /// <summary>
-    /// Asleep in its bed at the packing table, the cat rests its head with its face up to the player above, its eyes shut: with its
-    /// head let fall over the mat's edge, the player saw only an orange ball with two ears.
+    /// Asleep in its bed at the packing table, the cat rests its head with its face up to the player above, its eyes shut, and on the
+    /// mat: with its head let fall over the mat's edge, the player saw only an orange ball with two ears, and then a face askew over
+    /// the edge.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -334,7 +335,15 @@ public sealed class FollowingTests : CatStage
         for (var frame = 0; frame < 60; frame++, Play(1 / 30f))
             worst = MathF.Max(worst, FaceFromTheCamera());
         Assert.True(cat.Asleep);
-        Assert.True(worst < 50, $"Asleep in its bed, the cat's face is turned {worst:0} degrees from the camera.");
+        Assert.True(worst < 20, $"Asleep in its bed, the cat's face is turned {worst:0} degrees from the camera.");
+
+        // Its head, the ball round it drawn on the screen, lies on the mat, not over its front edge.
+        var (camera, scale) = (robot.HouseCamera.View, cat.Node.WorldScale.Y);
+        var mat = Drawn(camera, Find<PackingStation>().spot.FindNamed("Mat")!);
+        var centre = cat.rig.Bone(CatBone.Head).Position + Vector3.Up * 0.04f * scale;
+        var (middle, rim) = (camera.WorldToScreen(centre).XY, camera.WorldToScreen(centre + camera.Node.Right * 0.11f * scale).XY);
+        var chin = middle.Y - Vector2.Distance(middle, rim);
+        Assert.True(chin >= mat.Bottom, $"Asleep in its bed, the cat's head reaches {mat.Bottom - chin:0} px over the mat's front edge.");
     }
 
     /// <summary>
