@@ -743,6 +743,47 @@ public sealed class FollowingTests : CatStage
         }, 25, "the cat to settle");
     }
 
+    /// <summary>
+    /// At the bench, with a basket set down for a design, the cat comes back to its cushion from wherever it was, along the cushion
+    /// from beyond the right edge: in no frame is its face, seen, under the buttons at that edge ("Shears", "Undo") or cut by the edge
+    /// of the screen. It comes out from behind the buttons with its face clear, as where it rests.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void Walking_in_to_its_cushion_at_the_bench_the_cat_keeps_its_face_off_the_buttons_and_within_the_screen(int width, int height)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: 12, level: 10).WithCoins(240).WithFlowersOfAllKinds());
+        cat = robot.Cat;
+        robot.BeginDesign("basket");
+        robot.OpenBouquet();
+        robot.WaitForCat();
+        var (cushion, ui, faults) = (cat.At!, Get<IUIService>(), new List<string>());
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            var (face, screen) = (cat.FaceOnScreen(camera), new Rect(Vector2.Zero, camera.PixelSize));
+            if (!cat.Moving || robot.HouseCamera.IsMoving || face.Width <= 0 || !screen.Overlaps(face))
+                return;
+
+            var seen = face.Intersect(screen);
+            if (ui.KeptClearWidgets.FirstOrDefault(seen.Overlaps) is { Width: > 0 } button)
+                faults.Add($"its face at {face} under the interface at {button}, {Clock.Time:0.00} s");
+            else if (!screen.Contains(face.Min) || !screen.Contains(face.Max))
+                faults.Add($"its face at {face} cut by the edge, {Clock.Time:0.00} s");
+        }
+
+        Stepped += Watch;
+        foreach (var start in cat.perches.Where(perch => perch.station != StationId.Bouquet && perch.kind != CatPerch.Kind.Bowl))
+        {
+            cat.Place(start, asleep: false);
+            PlayUntil(() => cat.At == cushion && !cat.Moving, 40, $"the cat to come back to its cushion from {start.Node.Name}");
+        }
+
+        Stepped -= Watch;
+        Assert.True(faults.Count == 0, $"Walking in to the cushion, {faults.Count} frames: {string.Join("; ", faults.Take(3))}.");
+    }
+
     /// <summary>Seen whole, but for a few pixels of the balls round its paws, and with its head and body clear of the interface.</summary>
     bool WholeAndClear()
     {
