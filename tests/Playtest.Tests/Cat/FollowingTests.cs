@@ -359,7 +359,7 @@ public sealed class FollowingTests : CatStage
     public void With_the_label_carried_over_its_packing_bed_or_held_still_the_cat_stays_there(int width, int height, bool asleep)
     {
         InThePackingBed(width, height);
-        var (bench, bed) = (Find<PackingStation>(), cat.At!);
+        var bench = Find<PackingStation>();
         robot.InsertBouquet();
         robot.TapeParcel();
         robot.WaitForPacking(PackingStation.Step.Label);
@@ -369,27 +369,20 @@ public sealed class FollowingTests : CatStage
             Play(3);
         }
 
-        var (seen, last, fault) = (cat.ScreenRect(robot.HouseCamera.View), cat.Node.Position, (string?)null);
-        void Watch()
+        var seen = cat.ScreenRect(robot.HouseCamera.View);
+        var fault = LeftItsSeat(() =>
         {
-            if (fault == null && (cat.At != bed || Vector3.Distance(cat.Node.Position, last) > 0.05f))
-                fault = $"The cat left its bed for {cat.At?.Node.Name ?? "the way"} at {cat.Node.Position} from {last}, {Clock.Time:0.00} s, the pointer at {Pointer.Position}.";
-            last = cat.Node.Position;
-        }
+            Press(Driver.OnScreen(bench.label));
+            var (centre, reach) = (robot.OnParcel(Vector2.Zero), height * 0.3f);
+            Trace(t => centre + reach * new Vector2(MathF.Cos(t * MathF.Tau), MathF.Sin(t * MathF.Tau)), 10);
+            foreach (var still in (Vector2[])[new(seen.Left - 20, seen.Top), new(seen.Center.X, seen.Top + 10), seen.Center, centre + new Vector2(-reach, 0)])
+            {
+                MoveTo(still, 1.5f);
+                Play(10);
+            }
 
-        Stepped += Watch;
-        Press(Driver.OnScreen(bench.label));
-        var (centre, reach) = (robot.OnParcel(Vector2.Zero), height * 0.3f);
-        Trace(t => centre + reach * new Vector2(MathF.Cos(t * MathF.Tau), MathF.Sin(t * MathF.Tau)), 10);
-        foreach (var still in (Vector2[])[new(seen.Left - 20, seen.Top), new(seen.Center.X, seen.Top + 10), seen.Center, centre + new Vector2(-reach, 0)])
-        {
-            MoveTo(still, 1.5f);
-            Play(10);
-        }
-
-        LetGo();
-        Play(6);
-        Stepped -= Watch;
+            LetGo();
+        }, after: 6);
         Assert.True(fault == null, fault);
         if (!asleep)
             return;
@@ -399,6 +392,48 @@ public sealed class FollowingTests : CatStage
         robot.GoTo(StationId.Orders);
         PlayUntil(() => cat.Moving, 60, "the cat to follow to the desk");
         Assert.Equal(0, cat.zzz.Count);
+    }
+
+    /// <summary>
+    /// At the bench, a flower carried from the drawer over the cat on its cushion, and held there, is no reason for it to get up: it
+    /// stays, and is never seen to vanish from its seat.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void With_a_flower_carried_over_it_at_the_bench_the_cat_stays_on_its_cushion(int width, int height)
+    {
+        WithABasketSetDown(width, height, day: 12);
+        var seen = cat.ScreenRect(robot.HouseCamera.View);
+        var fault = LeftItsSeat(() =>
+        {
+            robot.CarryStem(new("rose", "pink"), Vector2.Zero);
+            foreach (var still in (Vector2[])[seen.Center, new(seen.Left, seen.Center.Y), new(seen.Center.X, seen.Top)])
+            {
+                MoveTo(still, 1);
+                Play(4);
+            }
+
+            LetGo();
+        }, after: 4);
+        Assert.True(fault == null, fault);
+    }
+
+    /// <summary>Plays a gesture, and says how the cat left the seat it rested on in any frame of it or of some seconds after; null if it stayed.</summary>
+    string? LeftItsSeat(Action gesture, float after)
+    {
+        var (seat, last, fault) = (cat.At, cat.Node.Position, (string?)null);
+        void Watch()
+        {
+            if (fault == null && (cat.At != seat || Vector3.Distance(cat.Node.Position, last) > 0.05f))
+                fault = $"The cat left {seat?.Node.Name} for {cat.At?.Node.Name ?? "the way"} at {cat.Node.Position} from {last}, {Clock.Time:0.00} s, the pointer at {Pointer.Position}.";
+            last = cat.Node.Position;
+        }
+
+        Stepped += Watch;
+        gesture();
+        Play(after);
+        Stepped -= Watch;
+        return fault;
     }
 
     /// <summary>Opens a shop with an order at the packing table and waits for the cat to come to its bed there.</summary>
@@ -718,12 +753,7 @@ public sealed class FollowingTests : CatStage
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void After_a_design_is_cancelled_the_cat_is_never_seen_cut_or_over_the_interface_at_the_bench(int width, int height)
     {
-        Resize(width, height);
-        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds());
-        cat = robot.Cat;
-        robot.BeginDesign("basket");
-        robot.OpenBouquet();
-        robot.WaitForCat();
+        WithABasketSetDown(width, height, day: 3);
         Click(Loc.Get("action.cancel"));
 
         // The view steps back from the basket to the empty table at once; from the next frame the cat is on its way.
@@ -752,12 +782,7 @@ public sealed class FollowingTests : CatStage
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Walking_in_to_its_cushion_at_the_bench_the_cat_keeps_its_face_off_the_buttons_and_within_the_screen(int width, int height)
     {
-        Resize(width, height);
-        robot = Robot.InShop(this, save => save.Settled(day: 12, level: 10).WithCoins(240).WithFlowersOfAllKinds());
-        cat = robot.Cat;
-        robot.BeginDesign("basket");
-        robot.OpenBouquet();
-        robot.WaitForCat();
+        WithABasketSetDown(width, height, day: 12);
         var (cushion, ui, faults) = (cat.At!, Get<IUIService>(), new List<string>());
         void Watch()
         {
@@ -782,6 +807,17 @@ public sealed class FollowingTests : CatStage
 
         Stepped -= Watch;
         Assert.True(faults.Count == 0, $"Walking in to the cushion, {faults.Count} frames: {string.Join("; ", faults.Take(3))}.");
+    }
+
+    /// <summary>Opens a shop on a day with flowers of every kind, begins a design in a basket at the bench, and waits for the cat there.</summary>
+    void WithABasketSetDown(int width, int height, int day)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: day, level: 10).WithCoins(240).WithFlowersOfAllKinds());
+        cat = robot.Cat;
+        robot.BeginDesign("basket");
+        robot.OpenBouquet();
+        robot.WaitForCat();
     }
 
     /// <summary>Seen whole, but for a few pixels of the balls round its paws, and with its head and body clear of the interface.</summary>
