@@ -169,9 +169,10 @@ static class CatHaunts
 
     /// <summary>
     /// Towards its right end, beside the widest of finished bouquets where the screen is wide enough to show it, and far enough in
-    /// from the end that the cat's whiskers keep clear of the tool buttons at the right edge of the screen.
+    /// from the end that the cat's whiskers keep clear of the tool buttons at the right edge of the screen, also as it turns its head to
+    /// the player on settling there.
     /// </summary>
-    const float BesideTheWidest = 0.215f;
+    const float BesideTheWidest = 0.205f;
 
     /// <summary>Its left end, beside a bouquet in the making, before the close-up of a finished one takes in the table's right side.</summary>
     const float BesideTheMaking = -0.15f;

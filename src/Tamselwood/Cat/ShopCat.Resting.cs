@@ -77,6 +77,9 @@ public sealed partial class ShopCat
         if (perch is null)
             return;
 
+        // Its sleep letters go with it: none hangs on over a seat it has left.
+        if (perch != At)
+            zzz.Clear();
         StopEverything();
         (loafing, followAt) = (IsForLying(perch), null);
         (rig.Happy, rig.Knead, rig.LookAt) = (false, 0, null);
@@ -124,10 +127,17 @@ public sealed partial class ShopCat
         null => CatPose.Stand,
         Kind.Box when LowView(perch) => CatPose.Hidden,
         Kind.Box => Asleep ? CatPose.Box with { neck = CatPose.Box.neck + 10, ears = -8, eyes = 0 } : CatPose.Box,
+        Kind.Bed when Asleep && perch.station == StationId.Packing => AsleepInTheBed,
         _ when Asleep => CatPose.Sleep,
         _ when LowView(perch) => CatPose.Low,
         var kind => kind == Kind.Bed || loafing ? CatPose.Loaf : CatPose.Sit,
     };
+
+    /// <summary>
+    /// Asleep in its bed on the packing table, which the player sees from above, the cat keeps its head up on its paws as it lay awake,
+    /// its eyes shut: bowed and rolled in its sleep, the head lay over the bed's rim and the mat's edge, askew.
+    /// </summary>
+    static readonly CatPose AsleepInTheBed = CatPose.Loaf with { eyes = 0, ears = CatPose.Sleep.ears };
 
     void Rest() => rig.Set(RestPose);
 

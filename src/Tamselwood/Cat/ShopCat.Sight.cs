@@ -68,18 +68,27 @@ public sealed partial class ShopCat
         if (!box.Grown(WhiskersShare * box.Width).Overlaps(screen))
             return true;
 
-        return SeenWhole(camera, box, EdgeMargin) && (perch.kind != CatPerch.Kind.Loaf || LiesOn(perch) || SeenWhole(camera, SeenOn(camera, perch, lies: true), EdgeMargin));
+        // The player's hand that carries something over the cat where it rests, as a label round the parcel, is no reason to get up.
+        var byWork = perch != At || !HandOnTheWork;
+        return SeenWhole(camera, box, EdgeMargin, byWork)
+            && (perch.kind != CatPerch.Kind.Loaf || LiesOn(perch) || SeenWhole(camera, SeenOn(camera, perch, lies: true), EdgeMargin, byWork));
     }
+
+    /// <summary>Whether the player's hand is down on the work at the bench or the packing table, holding or moving what it works on.</summary>
+    bool HandOnTheWork => AtTheWorkTables && Pointer.IsDown;
 
     /// <summary>
     /// Whether the cat at a box of the screen is seen whole, a margin inside the screen's edges, its head and body clear of the
     /// interface and of the work, and the whole of it clear of the face at the edge.
     /// </summary>
-    bool SeenWhole(Camera camera, Rect box, float margin = 0)
+    /// <param name="byWork">Whether the work counts: the work in the player's hand does not send the cat from where it already rests.</param>
+    bool SeenWhole(Camera camera, Rect box, float margin = 0, bool byWork = true)
     {
         var (screen, seen) = (new Rect(Vector2.Zero, camera.PixelSize).Grown(-margin), box with { Y = box.Y + PawsShare * box.Height, Height = (1 - PawsShare) * box.Height });
         if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || ui.KeepsClear(seen) || UnderTheEdgeHint(box, margin))
             return false;
+        if (!byWork)
+            return true;
 
         foreach (var piece in WorkOnScreen(camera))
         {

@@ -37,6 +37,9 @@ public sealed partial class ShopCat
             return;
 
         StopRoutine();
+        // Up and away: the letters of its sleep do not hang on over the seat it leaves.
+        if (Asleep)
+            zzz.Clear();
         WakeUp(look: false);
         PlanWayTo(perch);
         (going, setOff, At, Moving) = (perch, Clock.Time, null, true);
@@ -169,7 +172,39 @@ public sealed partial class ShopCat
                 LetTheTailDown(seat);
 
             SkipHidden();
+            OutFromBehindTheButtons();
             LeapWhenUnseen(dt);
+        }
+    }
+
+    /// <summary>
+    /// At a station the camera rests at, the last walk in to a seat, as along the bench's cushion from beyond the right edge, may
+    /// carry the cat's face under the buttons that stand at that edge: it is next seen coming out from behind them, its face clear
+    /// of them and inside the screen, as where it rests.
+    /// </summary>
+    void OutFromBehindTheButtons()
+    {
+        const float Stride = 0.02f;
+        if (path.Count != 1 || Hopping || houseCamera is not { InFocus: true, IsMoving: false, View: var camera } || path.Peek() is not { Hop: false } move)
+            return;
+
+        var (screen, from, face) = (new Rect(Vector2.Zero, camera.PixelSize), Node.Position, FaceOnScreen(camera));
+        var way = (move.To - from).WithY(0);
+        if (way.Length() < 0.01f || face.Width <= 0 || !face.Overlaps(screen) || !ui.KeepsClear(face.Intersect(screen)))
+            return;
+
+        // Its face further on is where it is now, moved as far as the cat walks.
+        var (head, strides) = (camera.WorldToScreen(Head).XY, Num.Ceil(way.Length() / Stride));
+        for (var i = 1f; i <= strides; i++)
+        {
+            var at = from + way * (i / strides);
+            var shift = camera.WorldToScreen(Head + (at - from)).XY - head;
+            var ahead = face with { X = face.X + shift.X, Y = face.Y + shift.Y };
+            if (screen.Contains(ahead.Min) && screen.Contains(ahead.Max) && !ui.KeepsClear(ahead))
+            {
+                StandOn(at);
+                return;
+            }
         }
     }
 
@@ -317,6 +352,7 @@ public sealed partial class ShopCat
         StandOn(point);
         if ((path.Peek().To - point).WithY(0) is var way && way.Length() > 0.01f)
             Node.Rotation = Quaternion.Facing(way);
+        OutFromBehindTheButtons();
     }
 
     /// <summary>

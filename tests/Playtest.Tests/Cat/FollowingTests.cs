@@ -318,8 +318,9 @@ public sealed class FollowingTests : CatStage
     }
 
     /// <summary>
-    /// Asleep in its bed at the packing table, the cat rests its head with its face up to the player above, its eyes shut: with its
-    /// head let fall over the mat's edge, the player saw only an orange ball with two ears.
+    /// Asleep in its bed at the packing table, the cat rests its head with its face up to the player above, its eyes shut, and on the
+    /// mat: with its head let fall over the mat's edge, the player saw only an orange ball with two ears, and then a face askew over
+    /// the edge.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -334,7 +335,105 @@ public sealed class FollowingTests : CatStage
         for (var frame = 0; frame < 60; frame++, Play(1 / 30f))
             worst = MathF.Max(worst, FaceFromTheCamera());
         Assert.True(cat.Asleep);
-        Assert.True(worst < 50, $"Asleep in its bed, the cat's face is turned {worst:0} degrees from the camera.");
+        Assert.True(worst < 20, $"Asleep in its bed, the cat's face is turned {worst:0} degrees from the camera.");
+
+        // Its head, the ball round it drawn on the screen, lies on the mat, not over its front edge.
+        var (camera, scale) = (robot.HouseCamera.View, cat.Node.WorldScale.Y);
+        var mat = Drawn(camera, Find<PackingStation>().spot.FindNamed("Mat")!);
+        var centre = cat.rig.Bone(CatBone.Head).Position + Vector3.Up * 0.04f * scale;
+        var (middle, rim) = (camera.WorldToScreen(centre).XY, camera.WorldToScreen(centre + camera.Node.Right * 0.11f * scale).XY);
+        var chin = middle.Y - Vector2.Distance(middle, rim);
+        Assert.True(chin >= mat.Bottom, $"Asleep in its bed, the cat's head reaches {mat.Bottom - chin:0} px over the mat's front edge.");
+    }
+
+    /// <summary>
+    /// The player carries the label slowly round the parcel, over the cat's bed, and holds it still there and beside the parcel: the
+    /// cat, awake or asleep, stays in its bed, and is never seen to vanish from it; let go, it is still there. Once the player goes
+    /// elsewhere and it follows, the letters of its sleep go with it and none hangs on over the empty bed.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    public void With_the_label_carried_over_its_packing_bed_or_held_still_the_cat_stays_there(int width, int height, bool asleep)
+    {
+        InThePackingBed(width, height);
+        var bench = Find<PackingStation>();
+        robot.InsertBouquet();
+        robot.TapeParcel();
+        robot.WaitForPacking(PackingStation.Step.Label);
+        if (asleep)
+        {
+            cat.Sleep();
+            Play(3);
+        }
+
+        var seen = cat.ScreenRect(robot.HouseCamera.View);
+        var fault = LeftItsSeat(() =>
+        {
+            Press(Driver.OnScreen(bench.label));
+            var (centre, reach) = (robot.OnParcel(Vector2.Zero), height * 0.3f);
+            Trace(t => centre + reach * new Vector2(MathF.Cos(t * MathF.Tau), MathF.Sin(t * MathF.Tau)), 10);
+            foreach (var still in (Vector2[])[new(seen.Left - 20, seen.Top), new(seen.Center.X, seen.Top + 10), seen.Center, centre + new Vector2(-reach, 0)])
+            {
+                MoveTo(still, 1.5f);
+                Play(10);
+            }
+
+            LetGo();
+        }, after: 6);
+        Assert.True(fault == null, fault);
+        if (!asleep)
+            return;
+
+        Assert.True(cat.Asleep, "The label woke the cat.");
+
+        robot.GoTo(StationId.Orders);
+        PlayUntil(() => cat.Moving, 60, "the cat to follow to the desk");
+        Assert.Equal(0, cat.zzz.Count);
+    }
+
+    /// <summary>
+    /// At the bench, a flower carried from the drawer over the cat on its cushion, and held there, is no reason for it to get up: it
+    /// stays, and is never seen to vanish from its seat.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void With_a_flower_carried_over_it_at_the_bench_the_cat_stays_on_its_cushion(int width, int height)
+    {
+        WithABasketSetDown(width, height, day: 12);
+        var seen = cat.ScreenRect(robot.HouseCamera.View);
+        var fault = LeftItsSeat(() =>
+        {
+            robot.CarryStem(new("rose", "pink"), Vector2.Zero);
+            foreach (var still in (Vector2[])[seen.Center, new(seen.Left, seen.Center.Y), new(seen.Center.X, seen.Top)])
+            {
+                MoveTo(still, 1);
+                Play(4);
+            }
+
+            LetGo();
+        }, after: 4);
+        Assert.True(fault == null, fault);
+    }
+
+    /// <summary>Plays a gesture, and says how the cat left the seat it rested on in any frame of it or of some seconds after; null if it stayed.</summary>
+    string? LeftItsSeat(Action gesture, float after)
+    {
+        var (seat, last, fault) = (cat.At, cat.Node.Position, (string?)null);
+        void Watch()
+        {
+            if (fault == null && (cat.At != seat || Vector3.Distance(cat.Node.Position, last) > 0.05f))
+                fault = $"The cat left {seat?.Node.Name} for {cat.At?.Node.Name ?? "the way"} at {cat.Node.Position} from {last}, {Clock.Time:0.00} s, the pointer at {Pointer.Position}.";
+            last = cat.Node.Position;
+        }
+
+        Stepped += Watch;
+        gesture();
+        Play(after);
+        Stepped -= Watch;
+        return fault;
     }
 
     /// <summary>Opens a shop with an order at the packing table and waits for the cat to come to its bed there.</summary>
@@ -654,12 +753,7 @@ public sealed class FollowingTests : CatStage
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void After_a_design_is_cancelled_the_cat_is_never_seen_cut_or_over_the_interface_at_the_bench(int width, int height)
     {
-        Resize(width, height);
-        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(240).WithFlowersOfAllKinds());
-        cat = robot.Cat;
-        robot.BeginDesign("basket");
-        robot.OpenBouquet();
-        robot.WaitForCat();
+        WithABasketSetDown(width, height, day: 3);
         Click(Loc.Get("action.cancel"));
 
         // The view steps back from the basket to the empty table at once; from the next frame the cat is on its way.
@@ -677,6 +771,53 @@ public sealed class FollowingTests : CatStage
 
             return Clock.Time > until;
         }, 25, "the cat to settle");
+    }
+
+    /// <summary>
+    /// At the bench, with a basket set down for a design, the cat comes back to its cushion from wherever it was, along the cushion
+    /// from beyond the right edge: in no frame is its face, seen, under the buttons at that edge ("Shears", "Undo") or cut by the edge
+    /// of the screen. It comes out from behind the buttons with its face clear, as where it rests.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void Walking_in_to_its_cushion_at_the_bench_the_cat_keeps_its_face_off_the_buttons_and_within_the_screen(int width, int height)
+    {
+        WithABasketSetDown(width, height, day: 12);
+        var (cushion, ui, faults) = (cat.At!, Get<IUIService>(), new List<string>());
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            var (face, screen) = (cat.FaceOnScreen(camera), new Rect(Vector2.Zero, camera.PixelSize));
+            if (!cat.Moving || robot.HouseCamera.IsMoving || face.Width <= 0 || !screen.Overlaps(face))
+                return;
+
+            var seen = face.Intersect(screen);
+            if (ui.KeptClearWidgets.FirstOrDefault(seen.Overlaps) is { Width: > 0 } button)
+                faults.Add($"its face at {face} under the interface at {button}, {Clock.Time:0.00} s");
+            else if (!screen.Contains(face.Min) || !screen.Contains(face.Max))
+                faults.Add($"its face at {face} cut by the edge, {Clock.Time:0.00} s");
+        }
+
+        Stepped += Watch;
+        foreach (var start in cat.perches.Where(perch => perch.station != StationId.Bouquet && perch.kind != CatPerch.Kind.Bowl))
+        {
+            cat.Place(start, asleep: false);
+            PlayUntil(() => cat.At == cushion && !cat.Moving, 40, $"the cat to come back to its cushion from {start.Node.Name}");
+        }
+
+        Stepped -= Watch;
+        Assert.True(faults.Count == 0, $"Walking in to the cushion, {faults.Count} frames: {string.Join("; ", faults.Take(3))}.");
+    }
+
+    /// <summary>Opens a shop on a day with flowers of every kind, begins a design in a basket at the bench, and waits for the cat there.</summary>
+    void WithABasketSetDown(int width, int height, int day)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: day, level: 10).WithCoins(240).WithFlowersOfAllKinds());
+        cat = robot.Cat;
+        robot.BeginDesign("basket");
+        robot.OpenBouquet();
+        robot.WaitForCat();
     }
 
     /// <summary>Seen whole, but for a few pixels of the balls round its paws, and with its head and body clear of the interface.</summary>
