@@ -49,7 +49,8 @@ static class LaneAppLook
             padlock = Pictures.Icon(Icons.Lock, 48).CenteredOn(Align.BottomRight, -18, 20),
             title = AppPage.Line(31, 520).Emboldened().Pin(Align.Left, TextLeft, 42),
             line = AppPage.Line(24, 730).Pin(Align.Left, TextLeft, 3),
-            note = AppPage.Line(22, 960).Tinted(Labels.SoftInk).Pin(Align.Left, TextLeft, -36),
+            // Across the card's whole width, which a house's whole reward needs in French.
+            note = AppPage.Line(22, 960).Tinted(Labels.SoftInk).Fill(TextLeft, 22, 24, 94),
             pips = pips,
             ticks = ticks,
             pill = pill,

@@ -7,7 +7,8 @@ namespace Tamselwood.Hud;
 
 /// <summary>
 /// Decides when the tutorial hand shows a station's gesture: at once while the gesture is new, later only to an idle player,
-/// never under the player's own finger, and no more once the player has done it.
+/// never under the player's own finger, and no more once the player has done it. A player who holds something still, the press
+/// held down, is not idle: the idle time counts from the press's release.
 /// </summary>
 public sealed class GestureCoach : Component
 {
@@ -105,6 +106,8 @@ public sealed class GestureCoach : Component
     {
         if (Pointer.WentDown)
             MakeWayForTouch();
+        else if (Pointer.IsDown)
+            lastTouch = Clock.UnscaledTime;
         if (Tip is not { } tip)
             return;
 

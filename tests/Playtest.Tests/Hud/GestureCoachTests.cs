@@ -28,6 +28,22 @@ public class GestureCoachTests : Driver
         Assert.Equal(2, shows);
     }
 
+    /// <summary>
+    /// A player who carries something and holds it still, the press held down, is not idle: the hand does not come back to act
+    /// the gesture out under what they hold, until six seconds after they let go.
+    /// </summary>
+    [Fact]
+    public void A_press_held_still_is_not_idleness()
+    {
+        Open(day: 1);
+        Hold(new Vector2(2, 2), 20);
+        Assert.Equal(1, shows);
+        Play(5.8f);
+        Assert.Equal(1, shows);
+        Play(0.4f);
+        Assert.Equal(2, shows);
+    }
+
     [Fact]
     public void A_gesture_demonstrated_in_two_earlier_runs_only_glows_after_twelve()
     {

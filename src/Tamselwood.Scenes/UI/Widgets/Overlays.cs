@@ -41,7 +41,8 @@ public static class Overlays
     public static Toast Toast()
     {
         var label = Labels.Heading(size: 36).Tinted(Palette.Cream).Fitting(least: 30).Fill(92, 10);
-        var strip = Cards.Veil().Fill().Tinted(Palette.Plum.WithAlpha(0.94f));
+        // Opaque: a sign across the street seen through the strip would read as a stray word beside the toast's own.
+        var strip = Cards.Veil().Fill().Tinted(Palette.Plum);
 
         // Low enough to miss the second row of corner buttons, and the ticket and the wish chips at the bench.
         return new Toast { label = label }.Sized(860, 100).Pin(Align.Top, 0, -132).Inactive().Holding(

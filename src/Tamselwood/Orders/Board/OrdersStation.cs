@@ -105,9 +105,11 @@ public sealed partial class OrdersStation : StationBehaviour
     protected override void OnEnter()
     {
         Hud.Hint(orders.OpenCount > 0 ? "hint.pick_order" : "hint.no_orders");
+        // The button says how many wait in all, so that the cards on the board and those off it add up to the badge.
         Hud.actions.SetSecondary(
             orders.OpenCount > cardSlots.Length ? "action.all_orders" : null,
-            () => Hud.tablet.Open(TabletAppId.Orders, Hud.actions.SecondaryRect));
+            () => Hud.tablet.Open(TabletAppId.Orders, Hud.actions.SecondaryRect),
+            orders.OpenCount);
     }
 
     protected override void OnExit()
