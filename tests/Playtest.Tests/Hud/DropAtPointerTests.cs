@@ -265,7 +265,10 @@ public sealed class DropAtPointerTests : Driver
     /// bucket, shown going back while held: far from the heads, inside the box of the vessel's pictures, beside the paper's cone
     /// near its foot (with the view upright or sunk to the stems for the shears), below a jar's rounded corner or beside a
     /// basket's tapered side; and within reach of the heads' low side, beside the paper's neck or a jar's glass, where it would
-    /// otherwise stand out from the vessel on a flat stem. On the cone itself it goes in, as on a jar's glass.
+    /// otherwise stand out from the vessel on a flat stem; and inside the heads' area, which leans out beside the neck, where the
+    /// head would be drawn about level with the binding wholly off the paper, the glass or the weave, a hair above the binding as
+    /// below it. On the cone itself it goes in, as on a jar's glass; and it stands where it was let go where its head would rest
+    /// against the cone's edge or the weave, higher up beside a jar's rim, or at the spot where a cascade's heads trail down.
     /// </summary>
     [Theory]
     [InlineData("round", false, -0.13f, -0.155f, "back")]
@@ -276,6 +279,16 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("jar", false, 0.2f, -0.08f, "beside")]
     [InlineData("round", false, 0.02f, -0.11f, "in")]
     [InlineData("round", true, -0.02f, -0.13f, "in")]
+    [InlineData("round", false, -0.31f, 0.005f, "strip")]
+    [InlineData("round", false, 0.33f, -0.01f, "strip")]
+    [InlineData("round", false, -0.3f, -0.03f, "strip")]
+    [InlineData("jar", false, 0.25f, 0.02f, "strip")]
+    [InlineData("basket", false, -0.33f, -0.02f, "strip")]
+    [InlineData("round", false, -0.24f, 0.02f, "stays")]
+    [InlineData("round", false, -0.1f, -0.01f, "stays")]
+    [InlineData("basket", false, -0.2f, -0.03f, "stays")]
+    [InlineData("jar", false, 0.2f, 0.1f, "stays")]
+    [InlineData("cascade", false, 0.195f, -0.062f, "stays")]
     public void A_stem_let_go_beside_the_vessel_is_not_taken_for_one_let_go_on_it(string form, bool atTheShears, float x, float y, string goes)
     {
         OneRoseIn(form, atTheShears);
@@ -291,16 +304,48 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(goes != "back" || box.Contains(point) && outside > 0.13f, $"{point} lies {outside} outside the {form}'s heads' area, its pictures' box {box}.");
         Assert.True(goes != "beside" || outside is > 0.01f and < 0.11f, $"{point} lies {outside} outside the {form}'s heads' area.");
 
+        Assert.True(goes is not ("strip" or "stays") || outside < 0.001f, $"{point} lies {outside} outside the {form}'s heads' area.");
+
         Player.CarryStem(Daisy, point);
         Play(0.1f);
         var held = view.CarriedHead!.Value;
+        var radius = view.CarriedRadius!.Value;
         var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        Assert.True(goes != "strip" || !view.OnVessel(held, radius) && held.Y < radius,
+            $"A head held at {point} by the {form} is drawn at {held}, on the vessel or above the binding's level.");
+        Assert.True(goes != "stays" || form == "cascade" || view.OnVessel(held, radius) || held.Y > radius,
+            $"A head held at {point} by the {form} is drawn at {held}, wholly beside the vessel at the binding's level.");
         LetGo();
         Play(0.6f);
-        var wentIn = Player.BenchStems.Count == 2;
+        var (wentIn, staying) = (Player.BenchStems.Count == 2, goes is "in" or "stays");
         var landed = wentIn ? $"went in at {Player.BenchStems[^1].Head}" : "went back";
-        Assert.True(wentIn == (goes == "in"), $"A stem let go at {point} by the {form} {landed}.");
-        Assert.True(goes != "in" == badged, $"A stem held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
+        Assert.True(wentIn == staying, $"A stem let go at {point} by the {form} {landed}.");
+        Assert.True(goes != "stays" || Vector2.Distance(Player.BenchStems[^1].Head, point) < 0.01f, $"A stem let go at {point} by the {form} {landed}.");
+        Assert.True(!staying == badged, $"A stem held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
+    }
+
+    /// <summary>
+    /// Beside the paper's neck, about level with the binding, a head that touches no part of the paper still stays where it is
+    /// let go when it rests against a head already there, as the heads of a bouquet set low at the neck do; the same stem let go
+    /// there with nothing beside it goes back.
+    /// </summary>
+    [Fact]
+    public void A_stem_let_go_beside_the_neck_against_a_head_already_there_stays()
+    {
+        OneRoseIn("round", atTheShears: false);
+        var (bench, low, outer) = (Player.Bench, new Vector2(-0.24f, 0.02f), new Vector2(-0.34f, 0.05f));
+        (Vector2 At, int Then)[] drops = [(outer, 1), (low, 2), (outer, 3)];
+        foreach (var (at, then) in drops)
+        {
+            Player.CarryStem(Daisy, at);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+            Assert.True(Player.BenchStems.Count == then, $"A stem let go at {at} beside the neck left {Player.BenchStems.Count} in the bouquet, not {then}.");
+        }
+
+        var (head, view) = (Player.BenchStems[^1].Head, bench.view);
+        Assert.True(Vector2.Distance(head, outer) < 0.01f && !view.OnVessel(head, view.HeadRadius(2)), $"The last head stands at {head}, not beside the paper at {outer}.");
     }
 
     /// <summary>
@@ -327,9 +372,11 @@ public sealed class DropAtPointerTests : Driver
     /// <summary>
     /// Until it is opened the paper lies folded, narrower than the cone that it opens into, and a jar or basket not yet set down
     /// shows nowhere: a stem let go below the heads, beside the folded sheet's foot or neck within reach of the heads' low side,
-    /// on the folded sheet itself, or beside the empty stand, opens the paper or sets the vessel down and goes in at the next
-    /// spot, as a tapped card's does, and is drawn on its way there while held. It does not stand where the folded sheet's
-    /// outside lay, low at the binding, where the wrap would leave its head outside. Further off beside the sheet it goes back.
+    /// on the folded sheet itself, beside the folded sheet's neck about level with the binding, where the jar's glass or the
+    /// basket's weave will stand, or on the empty stand that it will be set on, opens the paper or sets the vessel down and goes
+    /// in at the next spot, as a tapped card's does, and is drawn on its way there while held. It does not stand where the folded
+    /// sheet's outside lay, low at the binding, where the wrap would leave its head outside. Further off beside the sheet or the
+    /// stand it goes back.
     /// </summary>
     [Theory]
     [InlineData("round", 0.36f, -0.09f, true)]
@@ -339,7 +386,17 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("round", 0, -0.12f, true)]
     [InlineData("jar", 0.2f, -0.08f, true)]
     [InlineData("basket", -0.25f, -0.06f, true)]
+    [InlineData("round", -0.31f, 0.005f, true)]
+    [InlineData("round", 0.3f, -0.03f, true)]
+    [InlineData("jar", 0.25f, 0.02f, true)]
+    [InlineData("jar", 0, -0.15f, true)]
+    [InlineData("jar", 0, -0.33f, true)]
+    [InlineData("jar", 0.13f, -0.32f, true)]
+    [InlineData("jar", 0, -0.42f, true)]
+    [InlineData("basket", 0, -0.1f, true)]
+    [InlineData("basket", 0.18f, -0.22f, true)]
     [InlineData("round", 0.3f, -0.25f, false)]
+    [InlineData("jar", 0.3f, -0.4f, false)]
     public void A_stem_let_go_by_the_folded_paper_or_a_vessel_not_yet_set_goes_in_at_the_next_spot(string form, float x, float y, bool goesIn)
     {
         Launch(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
@@ -351,6 +408,14 @@ public sealed class DropAtPointerTests : Driver
         Assert.Equal(BouquetStation.Step.Open, bench.CurrentStep);
 
         var point = new Vector2(x, y);
+        if (goesIn && form is "jar" or "basket" && FormArea.Outside(point, bench.CurrentForm) > 0.12f)
+        {
+            // So far below the heads, only where the vessel will be drawn, or the stand seen behind the point, tells it from the board.
+            var stand = bench.stands[bench.CurrentForm!.container].FindAll<MeshVisual>(activeOnly: true).Single();
+            var seen = Player.HouseCamera.View.ScreenRect(stand.Bounds);
+            Assert.True(bench.view.OnVesselToCome(point) || seen.Contains(bench.ScreenOf(point)), $"{point} lies neither where the {form} will stand nor on its stand {seen}.");
+        }
+
         var next = bench.NextSpot(Get<TamselConfig>().catalog.Flower(Rose.Flower));
         Player.CarryStem(Rose, point);
         Play(0.1f);
@@ -374,13 +439,18 @@ public sealed class DropAtPointerTests : Driver
     /// <summary>
     /// A head already in the bouquet, dragged down and let go on the bare board beside the vessel, within reach of the heads' low
     /// side, goes back to the bucket, shown going back while held, as a stem from the drawer let go there does, rather than stand
-    /// out at the vessel's side on a stem laid flat. Let go among the heads it stays where it was let go.
+    /// out at the vessel's side on a stem laid flat, or about level with the binding beside the paper's neck or the jar's rim,
+    /// wholly off them. Let go among the heads it stays where it was let go, as it does higher up beside a jar's rim.
     /// </summary>
     [Theory]
     [InlineData("round", -0.36f, -0.09f, false)]
     [InlineData("round", 0.33f, -0.1f, false)]
     [InlineData("jar", 0.2f, -0.08f, false)]
+    [InlineData("round", -0.31f, 0.005f, false)]
+    [InlineData("round", 0.33f, 0, false)]
+    [InlineData("jar", 0.25f, 0.02f, false)]
     [InlineData("round", 0.2f, 0.22f, true)]
+    [InlineData("jar", 0.2f, 0.1f, true)]
     public void A_head_dragged_beside_the_vessel_goes_back_to_the_bucket(string form, float x, float y, bool stays)
     {
         OneRoseIn(form, atTheShears: false);

@@ -128,7 +128,7 @@ public sealed partial class BouquetStation
         var flower = FlowerOf(held);
         var head = FormArea.RubberBand(point, CurrentForm, flower);
         view.MoveHead(held, head);
-        view.ReturnBadge(GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower) ? head : null, held);
+        view.ReturnBadge(GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower, held) ? head : null, held);
     }
 
     void DropHead(Vector2 screen)
@@ -139,7 +139,7 @@ public sealed partial class BouquetStation
 
         if (!movedHead)
             LeaveHead(index);
-        else if (PlaneLocal(screen) + grabOffset is { } point && !GoesBack(screen, point, FlowerOf(index)) && !BesideVessel(point, CurrentForm, FlowerOf(index)))
+        else if (PlaneLocal(screen) + grabOffset is { } point && !GoesBack(screen, point, FlowerOf(index)) && !BesideVessel(point, CurrentForm, FlowerOf(index), index))
             MoveStem(index, point);
         else
             TakeOut(index);

@@ -17,6 +17,12 @@ public sealed partial class BouquetStation
     const float StemsReach = 0.1f;
     const float GuidePull = 0.6f;
 
+    /// <summary>The depth of the stand's rim below its top, the height of its foot, and the foot's share of the rim's radius.</summary>
+    const float StandRim = 0.022f, StandFoot = 0.014f, FootShare = 0.62f;
+
+    const float ColumnReach = 0.035f;
+    const int ColumnSteps = 8;
+
     static readonly Color PaidColor = new(0.85f, 0.62f, 0.2f);
 
     /// <summary>The stem of a tapped card, while it is in the air.</summary>
@@ -116,8 +122,9 @@ public sealed partial class BouquetStation
     /// next spot, as a tapped card's does: on the vessel below the binding, the jar's glass, the basket's weave or the paper's cone;
     /// and, with the shears in hand, anywhere on the bouquet, its stems or its heads, which that view sees from below. Paper still
     /// folded is narrower than the cone it opens into, and a jar or basket not yet set down shows nowhere, so until then a stem let
-    /// go below the binding within reach of the heads' low side goes in there too: where it was let go lies outside the vessel
-    /// that will hold it, and its head would stand out of the wrap or the glass.
+    /// go below the binding within reach of the heads' low side, or beside the neck about level with the binding, goes in there
+    /// too: where it was let go lies outside the vessel that will hold it, and its head would stand out of the wrap or the glass.
+    /// So does one let go where the jar's glass or the basket's weave will be drawn, or on the empty stand it will stand on.
     /// </summary>
     bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower)
     {
@@ -128,18 +135,83 @@ public sealed partial class BouquetStation
         if (cutting)
             return outside <= ReturnReach || view.OnVessel(point) || Within(StemsArea(form), point);
 
-        return point.Y < 0 && outside > FadeReach && (view.OnVessel(point) || step == Step.Open && outside <= ReturnReach);
+        if (step == Step.Open && point.Y < 0 && (view.OnVesselToCome(point) || OnEmptyStand(point)))
+            return true;
+
+        return point.Y < 0 && outside > FadeReach && (view.OnVessel(point) || step == Step.Open && outside <= ReturnReach)
+            || step == Step.Open && OffToTheSide(point, form, flower, held: -1);
     }
 
     /// <summary>
-    /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area: on the bare
-    /// board, where the nearest place for its head would be out at the side of the vessel on a stem laid flat, so it goes back to
-    /// the bucket, and a head dragged there from the bouquet goes back too. With the shears in hand, which hide the rings, it goes
-    /// in at the nearest empty one instead, and before the paper is opened or the vessel set down it goes in at the next spot.
+    /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area, or about
+    /// level with it where its head would stand alone beside the neck: on the bare board, where the nearest place for its head
+    /// would be out at the side of the vessel on a stem laid flat, so it goes back to the bucket, and a head dragged there from
+    /// the bouquet goes back too. With the shears in hand, which hide the rings, it goes in at the nearest empty one instead, and
+    /// before the paper is opened or the vessel set down it goes in at the next spot.
     /// </summary>
-    bool BesideVessel(Vector2 point, BouquetForm? form, FlowerDefinition? flower) =>
-        !cutting && step != Step.Open && form is not null && InVessel(form) && point.Y < 0 && FormArea.Outside(point, form, flower) > FadeReach
-        && !view.OnVessel(point);
+    /// <param name="held">The head being dragged, if it is one already in the bouquet.</param>
+    bool BesideVessel(Vector2 point, BouquetForm? form, FlowerDefinition? flower, int held = -1) =>
+        !cutting && step != Step.Open && form is not null && InVessel(form)
+        && (point.Y < 0 && FormArea.Outside(point, form, flower) > FadeReach && !view.OnVessel(point) || OffToTheSide(point, form, flower, held));
+
+    /// <summary>
+    /// Whether a head let go at a point would stand out at the vessel's side about level with the binding, where the fan leans
+    /// past level and carries the heads' area out beside the neck: let go within reach of the area, its head, drawn at the nearest
+    /// place of the area, reaches down to the binding's height, shows over none of the vessel and touches no other head of the
+    /// bouquet. A head that rests against the paper, the glass or the weave, or against the heads beside it, stays where it is let
+    /// go; only a form whose own spots trail below the binding, down the side of the paper, means heads to stand out there alone.
+    /// </summary>
+    /// <param name="held">The head being dragged, which does not count among the others; or -1 for a stem from the drawer.</param>
+    bool OffToTheSide(Vector2 point, BouquetForm form, FlowerDefinition? flower, int held)
+    {
+        if (Trails(form) || FormArea.Outside(point, form, flower) > ReturnReach)
+            return false;
+
+        var (head, radius) = (FormArea.Clamp(point, form, flower), IsStem(held) ? view.HeadRadius(held) : CarriedRadius(flower));
+        if (head.Y >= radius || view.OnVessel(head, radius) || view.OnVesselToCome(head))
+            return false;
+
+        for (var i = 0; i < Stems.Count; i++)
+        {
+            if (i != held && Vector2.Distance(view.HeadLocal(i), head) < view.HeadRadius(i) + radius)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The radius of the head of a stem carried from the drawer, as it is drawn.</summary>
+    float CarriedRadius(FlowerDefinition? flower) => view.CarriedRadius ?? (flower?.headSize ?? FlowerDefinition.UsualHeadSize) / 2;
+
+    /// <summary>Whether the form's own spots trail below the binding, down the side of the paper.</summary>
+    static bool Trails(BouquetForm form) => form.slots.Exists(static slot => slot.position.Y < 0);
+
+    /// <summary>
+    /// Whether a point of the bouquet's plane hides, from the camera, the empty stand that the jar or basket will be set down on:
+    /// its top with the doily, the rim's edge below it, or its foot on the bench.
+    /// </summary>
+    bool OnEmptyStand(Vector2 point)
+    {
+        if (!stands.TryGetValue(Container, out var stand) || !stand.IsLive || stand.FindAll<MeshVisual>(activeOnly: true) is not [var mesh, ..])
+            return false;
+
+        var (ray, box) = (HouseCamera.View.RayThrough(ScreenOf(point)), mesh.Bounds);
+        var (radius, axis) = (box.Size.X / 2, box.Center);
+        if (Meets(box.Max.Y, radius) || Meets(box.Max.Y - StandRim, radius) || Meets(box.Min.Y + StandFoot, FootShare * radius))
+            return true;
+
+        // The turned column between them, taken as a rod of its usual thickness.
+        for (var i = 1; i < ColumnSteps; i++)
+        {
+            if (Meets(float.Lerp(box.Min.Y + StandFoot, box.Max.Y - StandRim, (float)i / ColumnSteps), ColumnReach))
+                return true;
+        }
+
+        return false;
+
+        bool Meets(float height, float reach) =>
+            ray.OnPlane(new(0, height, 0), Vector3.Up) is { } at && Vector2.Distance(new(at.X, at.Z), new(axis.X, axis.Z)) <= reach;
+    }
 
     /// <summary>Whether the form's stems stand in paper or a vessel that is drawn below the binding.</summary>
     static bool InVessel(BouquetForm form) =>

@@ -41,6 +41,38 @@ public sealed partial class BouquetView
     }
 
     /// <summary>
+    /// Whether a head drawn with its middle at a point of the bouquet's plane, of the given radius, would show over any of the vessel
+    /// as it is drawn: its middle, or a point of its rim or halfway out to it.
+    /// </summary>
+    public bool OnVessel(Vector2 middle, float radius)
+    {
+        if (OnVessel(middle))
+            return true;
+
+        for (var i = 0; i < DiscSamples; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / DiscSamples);
+            if (OnVessel(middle + new Vector2(cos, sin) * radius) || i % 2 == 0 && OnVessel(middle + new Vector2(cos, sin) * radius / 2))
+                return true;
+        }
+
+        return false;
+    }
+
+    const int DiscSamples = 16;
+
+    /// <summary>
+    /// Whether a point of the bouquet's plane lies where the jar's glass or the basket's weave will be drawn once the vessel is set
+    /// down on its stand, while it is not yet.
+    /// </summary>
+    public bool OnVesselToCome(Vector2 point) => Paper.IsLive && !Front.Node.IsLive && Container switch
+    {
+        FormContainer.Jar => jarFront.Shows(Paper.ToLocal(ToWorld(point)).XY / WrapScale),
+        FormContainer.Basket => basketFront.Shows(Paper.ToLocal(ToWorld(point)).XY / WrapScale),
+        _ => false,
+    };
+
+    /// <summary>
     /// The height in the world of the foot of a vessel that the bouquet stands in on its own: the jar's, the basket's, the
     /// trough's. None for paper, a ring or a buttonhole, which stand in nothing of their own.
     /// </summary>
