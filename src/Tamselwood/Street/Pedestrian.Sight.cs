@@ -115,6 +115,22 @@ public sealed partial class Pedestrian
         return clothes.Bounds with { Center = clothes.Bounds.Center + feet - Node.Position };
     }
 
+    /// <summary>
+    /// Stands the figure for a moment at a place, turned to somebody standing at another, with them as whom it talks to, so that
+    /// what a line of theirs would cover there can be weighed as it would be said; it is back as it was once that is disposed of.
+    /// </summary>
+    public Moment StandFor(Vector3 feet, Pedestrian listener, Vector3 theirs)
+    {
+        var moment = new Moment(this, Node.Position, Node.Rotation, partner);
+        (Node.Position, Node.Rotation, partner) = (feet, Quaternion.FromAngles(0, YawOf(theirs - feet), 0), listener);
+        return moment;
+    }
+
+    public readonly struct Moment(Pedestrian person, Vector3 position, Quaternion rotation, Pedestrian? partner) : IDisposable
+    {
+        public void Dispose() => (person.Node.Position, person.Node.Rotation, person.partner) = (position, rotation, partner);
+    }
+
     /// <summary>The box round the face in the world, were the figure to stand at a place instead.</summary>
     public Bounds FaceBounds(Vector3 feet) => puppet.face.Bounds with { Center = puppet.face.Bounds.Center + feet - Node.Position };
 

@@ -304,14 +304,8 @@ public sealed partial class StreetLife
         // Somebody's next line takes the place of their last.
         Hush(speaker);
 
-        cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
-        // Where no place leaves the letters of the signs whole and the cloud whole on the screen, none will while the speaker
-        // stands there.
-        if (!cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true) || cloud.CrossesTheEdge(view, opening: true))
-        {
-            cloud.Shut();
+        if (!Opens(cloud, speaker, line))
             return Said.Nothing;
-        }
 
         if (InTheWay(cloud, from: 0))
         {
@@ -326,6 +320,20 @@ public sealed partial class StreetLife
         Bubbles++;
         Spoke?.Invoke(speaker, line);
         return Said.Aloud;
+    }
+
+    /// <summary>
+    /// Opens a cloud with a line over its speaker, or beside them, where it leaves the letters of the signs and the pins whole,
+    /// and itself whole on the screen; where no place does, none will while the speaker stands there, and it is shut again.
+    /// </summary>
+    bool Opens(WindowBubble cloud, Pedestrian speaker, string line)
+    {
+        cloud.Size = speaker.Node.Position.Z > roadZ ? 2.1f : 1.25f;
+        if (cloud.Say(speaker.Node, line, BubbleSeconds, onlyWhereClear: true) && !cloud.CrossesTheEdge(view, opening: true))
+            return true;
+
+        cloud.Shut();
+        return false;
     }
 
     /// <summary>Whether a bubble covers a sign that is kept clear, or another open one from a place in the list on.</summary>
@@ -457,11 +465,14 @@ public sealed partial class StreetLife
     /// them, from their heads up, and then at which their heads are the least before the letters of a sign across the street or
     /// their faces behind what stands in the shop's window. One whom the shop would see halfway is never taken out of its sight.
     /// Null where they are too near for a choice, as where nothing is in the way from anywhere. Besides, whether either would
-    /// stand there faceless or with their head before the letters of a sign, or whether both would stand in the shop's sight
-    /// where neither would be heard, as behind the pots in a window. One may greet a partner whose face is behind a pot: the
-    /// partner keeps quiet while it stands there, and whether that is the first, who would then greet unheard.
+    /// stand there faceless or with their head before the letters of a sign, or whether the shop would see them there and hear
+    /// neither say hello: neither face showing as a speaker's must, as both behind the pots in a window, or no place for the
+    /// cloud of a line of either that leaves the signs' letters and the pins whole. One may greet a partner whose face is behind
+    /// a pot, who keeps quiet while they stand there; and whether the first would greet unheard where the second would be heard
+    /// saying hello.
     /// </summary>
-    (float? Middle, bool Amiss, bool FirstUnheard) MeetingInSight(Pedestrian first, Pedestrian second)
+    /// <param name="lines">The keys of the lines that whoever greets says, and the other in reply.</param>
+    (float? Middle, bool Amiss, bool FirstUnheard) MeetingInSight(Pedestrian first, Pedestrian second, (string Hello, string Reply) lines)
     {
         LooksForWhatHidesHeads();
         if (view is null)
@@ -471,7 +482,10 @@ public sealed partial class StreetLife
         var (from, to) = (left.Node.Position.X + MeetingReach, right.Node.Position.X - MeetingReach);
         var lane = (left.Node.Position.Z + right.Node.Position.Z) / 2;
         if (from > to)
-            return (null, Amiss((left.Node.Position.X + right.Node.Position.X) / 2), FirstUnheard((left.Node.Position.X + right.Node.Position.X) / 2));
+        {
+            var (amiss, unheard) = Judged((left.Node.Position.X + right.Node.Position.X) / 2);
+            return (null, amiss, unheard);
+        }
 
         var halfway = (from + to) / 2;
         var half = Pedestrian.TalkingDistance / 2;
@@ -489,7 +503,8 @@ public sealed partial class StreetLife
 
         // They stand where it was judged, as they would not were each left to stop where the other's pace brought them.
         best ??= halfway;
-        return (best, Amiss(best.Value), FirstUnheard(best.Value));
+        var (isAmiss, firstUnheard) = Judged(best.Value);
+        return (best, isAmiss, firstUnheard);
 
         // Which of the two the shop would see, from their heads up: the first, the second, or both.
         int Seen(float middle) => (IsInSight(Left(middle)) ? 1 : 0) | (IsInSight(Right(middle)) ? 2 : 0);
@@ -500,14 +515,23 @@ public sealed partial class StreetLife
                 ? first
                 : first + HeadInTheWay(right, Right(middle), new(first, bound));
 
-        bool Amiss(float middle) =>
-            StandsFaceless(left, Left(middle)) || StandsFaceless(right, Right(middle)) || BeforeSigns(left, Left(middle)) || BeforeSigns(right, Right(middle))
-            || (StandsUnheard(left, Left(middle)) && StandsUnheard(right, Right(middle)));
+        (bool Amiss, bool FirstUnheard) Judged(float middle)
+        {
+            if (StandsFaceless(left, Left(middle)) || StandsFaceless(right, Right(middle)) || BeforeSigns(left, Left(middle)) || BeforeSigns(right, Right(middle)))
+                return (true, false);
 
-        bool FirstUnheard(float middle) =>
-            first == left
-                ? StandsUnheard(left, Left(middle)) && !StandsUnheard(right, Right(middle))
-                : StandsUnheard(right, Right(middle)) && !StandsUnheard(left, Left(middle));
+            var (here, there) = first == left ? (Left(middle), Right(middle)) : (Right(middle), Left(middle));
+            // The first is heard saying hello, or else the second is, and greets first; or else the second is heard replying.
+            if (HeardSaying(first, here, second, there, lines.Hello))
+                return (false, false);
+            if (HeardSaying(second, there, first, here, lines.Hello))
+                return (false, true);
+            if (HeardSaying(second, there, first, here, lines.Reply))
+                return (false, false);
+
+            // Where the shop sees neither, nobody misses what they say.
+            return (IsInSight(here) || IsInSight(there), false);
+        }
 
         // Where each stands: on their side of the middle, in the one lane between their own that they come into to talk.
         Vector3 Left(float middle) => new(middle - Pedestrian.TalkingDistance / 2, 0, lane);
@@ -531,8 +555,31 @@ public sealed partial class StreetLife
     /// <summary>Whether somebody drawn in the street would stand faceless at a place along their lane.</summary>
     bool StandsFaceless(Pedestrian person, Vector3 feet) => !person.OutOfView && FaceInSight(person, feet).Faceless;
 
-    /// <summary>Whether somebody drawn in the street would stand in the shop's sight at a place along their lane where their line would not be heard.</summary>
-    bool StandsUnheard(Pedestrian person, Vector3 feet) => !person.OutOfView && IsInSight(feet) && !HeardAt(person, feet);
+    /// <summary>
+    /// Whether somebody drawn in the street who stood at a place, turned to whom they talk to at theirs, would be heard saying a
+    /// line there: in the shop's sight, their face showing as a speaker's must, and the line's cloud opening where it is said,
+    /// clear of the letters of the signs and of the pins, and whole on the screen. The cloud is opened there and shut again
+    /// at once, so that its place is found just as it will be once they stand there.
+    /// </summary>
+    bool HeardSaying(Pedestrian speaker, Vector3 feet, Pedestrian listener, Vector3 theirs, string lineKey)
+    {
+        if (speaker.OutOfView || !IsInSight(feet) || !HeardAt(speaker, feet))
+            return false;
+
+        // With every cloud in use, whether one opens is left to the moment the line is said.
+        if (FreeBubble() is not { } cloud)
+            return true;
+
+        using (speaker.StandFor(feet, listener, theirs))
+        using (listener.StandFor(theirs, speaker, feet))
+        {
+            if (!Opens(cloud, speaker, Loc.Get(lineKey)))
+                return false;
+
+            cloud.Shut();
+            return true;
+        }
+    }
 
     /// <summary>
     /// Where somebody who is to stop and look in at a window stands: at the stop, or, where their head would stand there before
@@ -1029,17 +1076,19 @@ public sealed partial class StreetLife
     {
         if (Clock.Time - MathF.Max(first.MetAt, second.MetAt) > GreetingGap && Chance.Roll(0.4f))
         {
+            // The last hello is a good morning.
+            var (hello, reply) = (LineKey("street.hello", Hour < 11 ? 4 : 3), LineKey("street.reply", 4));
             // Nobody stops to greet where the shop would see them standing without a face, as behind the door's sign, with a
-            // head before a sign's letters, or where it would see neither of them speak, as both behind pots; they pass.
-            if (MeetingInSight(first, second) is (var middle, Amiss: false, var firstUnheard))
+            // head before a sign's letters, or where it would hear neither of them say hello, as both behind pots, or with no
+            // room for a cloud off the signs; they pass.
+            if (MeetingInSight(first, second, (hello, reply)) is (var middle, Amiss: false, var firstUnheard))
             {
                 // Of one whom the shop would hear and one whose face a pot hides, the one heard says hello.
                 if (firstUnheard)
                     (first, second) = (second, first);
 
-                // The last hello is a good morning.
-                first.Meet(second, LineKey("street.hello", Hour < 11 ? 4 : 3), delay: 0.05f, middle);
-                second.Meet(first, LineKey("street.reply", 4), delay: 0.75f, middle);
+                first.Meet(second, hello, delay: 0.05f, middle);
+                second.Meet(first, reply, delay: 0.75f, middle);
                 Greetings++;
                 return;
             }

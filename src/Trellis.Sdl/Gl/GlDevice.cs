@@ -199,8 +199,10 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         long drawn = 0;
         if (whole)
         {
+            // A frame drawn afresh leaves nothing out for being hidden before, and tests nothing: it is what the screen's
+            // frames are held to, and the screen's frames go on from what their own tests found.
             for (var i = 0; i < lists.Length; i++)
-                DrawCalls += Draw(lists[i], frame, StageSamples(lists[i]), lists[i].HasDepth, plans[i]);
+                DrawCalls += Draw(lists[i], frame, StageSamples(lists[i]), lists[i].HasDepth && !drawsAfresh, plans[i]);
             drawn = (long)width * height;
         }
         else
@@ -302,8 +304,9 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     }
 
     /// <summary>
-    /// Draws lists as a frame on the screen would be drawn whole and afresh, without the still layer, and reads the picture:
-    /// the screen, the layer and what the device knows of the last frame stay as they were.
+    /// Draws lists as a frame on the screen would be drawn whole and afresh, without the still layer and with every mesh in
+    /// view, hidden or not, and reads the picture: the screen, the layer and what the device knows of the last frame stay as
+    /// they were.
     /// </summary>
     public Pixels DrawAfresh(ReadOnlySpan<DrawList> lists)
     {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Trellis.Sdl.Gl;
@@ -7,9 +8,10 @@ namespace Trellis.Sdl.Gl;
 /// Leaves out the screen's heavy meshes that were wholly hidden in the frame before. After the opaque meshes are drawn, a box
 /// a little larger than each heavy one is tested against the depth: every frame for one that is hidden, now and then for one
 /// that is seen, and never while the view moves, since only the next frame seen from the same place could use the answer. A
-/// mesh is left out only while the view and its shape are as they were at its test, it lies within the box tested, and the
-/// answer is ready. So what stands still is drawn exactly as it would be; only something that moves away
-/// from in front of a hidden mesh can uncover it a frame late.
+/// mesh is left out only while the view and its shape are as they were at its test, it lies within the box tested, the
+/// answer is ready, and no opaque mesh that may have stood before that box on the screen has moved, changed or gone since,
+/// as a car drives on from in front of a passer-by: what lay wholly within a box found hidden hid nothing, and is not
+/// counted. So a frame is drawn exactly as it would be drawn afresh.
 /// </summary>
 sealed unsafe class HiddenSolids
 {
@@ -58,6 +60,20 @@ sealed unsafe class HiddenSolids
     readonly ConditionalWeakTable<MeshVisual, Watch> watches = [];
     readonly List<Matrix4x4> tests = [];
 
+    // Each box tested in this frame, as it maps onto the cube from -1 to 1.
+    readonly List<Matrix4x4> testedCubes = [];
+
+    // The answers to the tests of the frame before, in their order, and the boxes, mapped onto the cube, found wholly hidden.
+    readonly List<bool> answers = [];
+    readonly List<Matrix4x4> hiddenCubes = [];
+
+    // Each opaque mesh's shape and place in this frame and in the frame before, with its box in its own space.
+    Dictionary<Shape, Bounds> shapes = [], lastShapes = [];
+
+    // Where, on the screen, the opaque meshes lay that have moved, changed or gone since the frame before, and were not then
+    // wholly hidden: what was hidden behind one of them then may show now.
+    readonly List<ScreenRect> vacated = [];
+
     // The queries of this frame's tests and the last frame's, whose answers are read in this one.
     readonly List<uint>[] queries = [[], []];
     Matrix4x4 lastView;
@@ -72,12 +88,76 @@ sealed unsafe class HiddenSolids
         gl.BufferData<uint>(BufferTargetARB.ElementArrayBuffer, Faces, BufferUsageARB.StaticDraw);
     }
 
-    /// <summary>Starts a frame of the screen's world, seen from a view.</summary>
-    public void Begin(in Viewpoint view)
+    /// <summary>Starts a frame of the screen's world, the list's meshes seen from its view.</summary>
+    public void Begin(DrawList list)
     {
+        var view = list.View;
         frame++;
-        tests.Clear();
         (ViewIsStill, lastView) = (view.ToClip == lastView, view.ToClip);
+        ReadAnswers();
+        tests.Clear();
+        testedCubes.Clear();
+        FindVacated(list.Solids, view);
+    }
+
+    // The answers of the frame before, all of them at once, since a mesh that was hidden then uncovers nothing as it moves.
+    void ReadAnswers()
+    {
+        answers.Clear();
+        hiddenCubes.Clear();
+        var pool = queries[(frame - 1) % 2];
+        for (var i = 0; i < testedCubes.Count; i++)
+        {
+            var hidden = IsHidden(pool[i]);
+            answers.Add(hidden);
+            if (hidden)
+                hiddenCubes.Add(testedCubes[i]);
+        }
+    }
+
+    void FindVacated(ReadOnlySpan<Solid> solids, in Viewpoint view)
+    {
+        shapes.Clear();
+        foreach (ref readonly var solid in solids)
+            shapes.TryAdd(new(solid.Mesh, solid.Mesh.Revision, solid.Transform), solid.Mesh.Bounds);
+
+        vacated.Clear();
+        if (ViewIsStill)
+        {
+            foreach (var (shape, bounds) in lastShapes)
+            {
+                if (shapes.ContainsKey(shape))
+                    continue;
+
+                var box = BoxOf(bounds.Center, bounds.HalfSize, shape.Transform);
+                if (!WasHidden(box))
+                    vacated.Add(ScreenRect.Of(box, view));
+            }
+        }
+
+        (shapes, lastShapes) = (lastShapes, shapes);
+    }
+
+    bool WasHidden(in Matrix4x4 box)
+    {
+        foreach (ref readonly var cube in CollectionsMarshal.AsSpan(hiddenCubes))
+        {
+            if (IsWithin(box, cube))
+                return true;
+        }
+
+        return false;
+    }
+
+    bool Uncovered(in ScreenRect rect)
+    {
+        foreach (ref readonly var place in CollectionsMarshal.AsSpan(vacated))
+        {
+            if (place.Overlaps(rect))
+                return true;
+        }
+
+        return false;
     }
 
     bool ViewIsStill { get; set; }
@@ -92,7 +172,7 @@ sealed unsafe class HiddenSolids
         var (bounds, content) = (solid.Mesh.Bounds, (solid.Mesh, solid.Mesh.Revision));
         var box = BoxOf(bounds.Center, bounds.HalfSize, solid.Transform);
         var wasHidden = ViewIsStill && watch.Frame == frame - 1 && watch.Test >= 0 && watch.Content == content
-            && IsWithin(box, watch.Tested) && IsHidden(queries[(frame - 1) % 2][watch.Test]);
+            && IsWithin(box, watch.Tested) && answers[watch.Test] && !Uncovered(watch.OnScreen);
         (watch.Frame, watch.Content, watch.Test) = (frame, content, -1);
 
         // The box tested is a little larger, so that a mesh that only stirs can stay left out.
@@ -102,8 +182,9 @@ sealed unsafe class HiddenSolids
         if (ViewIsStill && (wasHidden || (frame + watch.Turn) % SeenTestPeriod == 0) && IsBeyondNearPlane(tested, view)
             && Matrix4x4.Invert(tested, out var toTested))
         {
-            (watch.Test, watch.Tested) = (tests.Count, toTested);
+            (watch.Test, watch.Tested, watch.OnScreen) = (tests.Count, toTested, ScreenRect.Of(tested, view));
             tests.Add(tested);
+            testedCubes.Add(toTested);
         }
 
         return wasHidden;
@@ -193,5 +274,38 @@ sealed unsafe class HiddenSolids
         public Matrix4x4 Tested { get; set; }
 
         public (Mesh? Mesh, int Revision) Content { get; set; }
+
+        /// <summary>Where the box last tested lies on the screen.</summary>
+        public ScreenRect OnScreen { get; set; }
+    }
+
+    /// <summary>What a mesh shows of itself and where, as far as what it hides hangs on it.</summary>
+    readonly record struct Shape(Mesh Mesh, int Revision, Matrix4x4 Transform);
+
+    /// <summary>The rectangle round a box on the screen, in the view's clip space from -1 to 1; all of it where the box reaches behind the eye.</summary>
+    internal readonly record struct ScreenRect(Vector2 Min, Vector2 Max)
+    {
+        static readonly ScreenRect All = new(new(float.NegativeInfinity), new(float.PositiveInfinity));
+
+        /// <param name="box">Maps the cube from -1 to 1 onto the box in the world.</param>
+        public static ScreenRect Of(in Matrix4x4 box, in Viewpoint view)
+        {
+            var toClip = box * view.ToClip;
+            var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+            foreach (var corner in Corners)
+            {
+                var clip = Vector4.Transform(corner, toClip);
+                if (clip.W <= 1e-6f)
+                    return All;
+
+                var point = new Vector2(clip.X, clip.Y) / clip.W;
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+
+            return new(min, max);
+        }
+
+        public bool Overlaps(in ScreenRect other) =>
+            Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
     }
 }

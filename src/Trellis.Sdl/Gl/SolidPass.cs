@@ -101,7 +101,7 @@ sealed unsafe class SolidPass
         gl.Disable(EnableCap.Blend);
         var solids = list.Solids[..places.Count];
         if (onScreen)
-            hidden.Begin(list.View);
+            hidden.Begin(list);
         var eye = EyeOf(list.View);
         var calls = 0;
         for (var i = 0; i < solids.Length; i++)

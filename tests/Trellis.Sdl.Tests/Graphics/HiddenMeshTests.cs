@@ -1,6 +1,6 @@
 namespace Trellis.Sdl.Tests.Graphics;
 
-/// <summary>A heavy mesh hidden behind a panel is left out of still frames, and never missed when something moves.</summary>
+/// <summary>A heavy mesh hidden behind a panel is left out of still frames, and never missed when it or what hid it moves.</summary>
 public sealed class HiddenMeshTests : PictureTest
 {
     const int StillFrames = 20;
@@ -31,17 +31,54 @@ public sealed class HiddenMeshTests : PictureTest
         AssertShows(Red, -0.433f);
     }
 
-    [Fact]
-    public void A_mesh_uncovered_by_what_hid_it_shows_a_frame_later_at_most()
+    /// <summary>
+    /// What hid a heavy mesh goes, or moves off it, as a car drives on from before a passer-by in the street: the very next
+    /// frame shows the mesh just as that frame drawn afresh does, over the still layer or not. Each frame is drawn whole, as
+    /// while much of the screen changes, since a frame drawn only where it changed leaves nothing out.
+    /// </summary>
+    [Theory]
+    [InlineData("gone", true)]
+    [InlineData("gone", false)]
+    [InlineData("moved aside", true)]
+    [InlineData("moved aside", false)]
+    public void A_mesh_uncovered_by_what_hid_it_shows_in_the_very_next_frame(string how, bool overStill)
     {
+        (Screen.KeepsStillLayer, Screen.DrawsOnlyChanges) = (overStill, false);
         var cover = World.Add(Panel(Green).Scaled(2, 2, 1));
         World.Add(HeavyPanel(Red).At(0, 0, 1));
         DrawStill();
         AssertShows(Green);
 
-        cover.Enabled = false;
-        Screen.DrawFrame();
-        AssertShows(Red);
+        if (how == "gone")
+            cover.Enabled = false;
+        else
+            cover.At(1.6f, 0);
+        AssertLikeAfresh();
+        AssertShows(Red, -0.2f);
+    }
+
+    [Fact]
+    public void A_hidden_mesh_stays_left_out_while_something_moves_within_its_box_behind_the_same_cover()
+    {
+        (Screen.KeepsStillLayer, Screen.DrawsOnlyChanges) = (false, false);
+        World.Add(Panel(Green).Scaled(2, 2, 1));
+        World.Add(HeavyPanel(Red).At(0, 0, 1));
+
+        // As a passer-by's arm swings behind the shop's wall, before the rest of them.
+        var arm = World.Add(Panel(Blue).At(0, 0, 0.95f).Scaled(0.2f, 0.2f, 1));
+        DrawStill();
+        var before = Screen.MeshTriangles;
+        for (var i = 0; i < StillFrames; i++)
+        {
+            arm.At(0.01f * i, 0, 0.95f);
+            Stage.Step();
+            Screen.DrawFrame();
+        }
+
+        var heavy = 2 * HeavyCells * HeavyCells;
+        Assert.True(Screen.MeshTriangles - before < StillFrames * heavy / 2,
+            $"{Screen.MeshTriangles - before} triangles drawn in {StillFrames} frames: the hidden mesh was drawn while the arm moved.");
+        AssertShows(Green);
     }
 
     [Fact]
