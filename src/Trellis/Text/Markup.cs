@@ -23,9 +23,6 @@ readonly record struct Letter(Glyph Glyph, int Index, float Scale, bool Bold, Co
 
     public bool IsLetterOrDigit => Rune.IsLetterOrDigit(Glyph.Character);
 
-    /// <summary>A full stop, a question or an exclamation mark, or an ellipsis: what ends a sentence.</summary>
-    public bool EndsSentence => Glyph.Character.Value is '.' or '?' or '!' or '…';
-
     /// <summary>A full stop or an ellipsis, which an ellipsis that follows would make into a run of dots.</summary>
     public bool IsDot => Glyph.Character.Value is '.' or '…';
 }

@@ -375,20 +375,11 @@ sealed class Paragraph
     /// word that it leads to.
     /// </summary>
     bool BreaksAfter(int i, int start) =>
-        letters[i].IsSpace && !EndsOneLetterWord(i, start) && !EndsSentenceOpener(i, start) || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
+        letters[i].IsSpace && !EndsOneLetterWord(i, start) || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
 
     /// <summary>Whether the space at <paramref name="i"/> follows a word of one letter or digit, with more of the line before it.</summary>
     bool EndsOneLetterWord(int i, int start) =>
         i >= start + 3 && letters[i - 1].IsLetterOrDigit && letters[i - 2].IsSpace && !letters[i - 3].IsSpace;
-
-    /// <summary>
-    /// Whether the space at <paramref name="i"/> follows a word of two letters that opens a sentence ("la mairie. Il y a", "at
-    /// noon. We went"), with more of the line before it: left at a line's end it reads as a slip at the end of the sentence
-    /// before.
-    /// </summary>
-    bool EndsSentenceOpener(int i, int start) =>
-        i >= start + 5 && letters[i - 1].IsLetterOrDigit && letters[i - 2].IsLetterOrDigit && letters[i - 3].IsSpace
-        && letters[i - 4].EndsSentence;
 
     /// <summary>
     /// Whether the hyphen at <paramref name="i"/> joins a word of fewer than three letters or digits to its neighbour, on either

@@ -210,25 +210,6 @@ public sealed class LabelTests : CanvasStage
     }
 
     /// <summary>
-    /// Nor does a line end on a word of two letters that opens a sentence ("pour la mairie. Il / y a toujours"), read as a slip
-    /// at the end of the sentence before; it goes down to the words that it opens.
-    /// </summary>
-    [Theory]
-    [InlineData("Une brassée pour la mairie. Il y a toujours quelqu'un qui oublie, et c'est toujours lui qui pleure.")]
-    [InlineData("The sun came out at noon. We went to the lane and sat there until the lamps were lit.")]
-    public void No_line_ends_on_a_short_word_that_opens_a_sentence(string text)
-    {
-        var label = new Label(text, 40) { Wraps = true };
-        for (var width = 400f; width <= 1000; width += 8)
-        {
-            label.Wide(width);
-            var lines = WordsOnLines(text, ShownLines(label));
-            var opening = lines.SkipLast(1).Where(static line => line.Length > 1 && line[^1].Length <= 2 && line[^2][^1] is '.' or '!' or '?');
-            Assert.True(!opening.Any(), $"At {width}: {string.Join(" | ", lines.Select(line => string.Join(' ', line)))}");
-        }
-    }
-
-    /// <summary>
     /// In a box too narrow for a word of one letter and the word after it to share a line, the short word stays at the end of
     /// the line before rather than standing alone on a line of its own.
     /// </summary>
