@@ -327,6 +327,9 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("round", false, -0.26f, 0.01f, "strip", "rose/pink")]
     [InlineData("round", false, 0.2f, 0, "strip", "cosmos/lilac")]
     [InlineData("round", false, 0.22f, 0.03f, "strip", "lily/white")]
+    [InlineData("round", false, -0.2f, 0.04f, "strip", "tulip/pink")]
+    [InlineData("round", false, 0.2f, 0.04f, "strip", "tulip/pink")]
+    [InlineData("round", false, -0.15f, -0.02f, "strip", "rose/pink")]
     [InlineData("jar", false, 0.16f, 0, "strip", "lily/white")]
     [InlineData("jar", false, -0.15f, 0.01f, "strip", "rose/pink")]
     [InlineData("basket", false, 0.3f, -0.02f, "strip", "rose/pink")]
@@ -541,7 +544,7 @@ public sealed class DropAtPointerTests : Driver
     void OneRoseIn(string form, bool atTheShears)
     {
         OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
-            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white").WithOrderOnBench("new_flat", form));
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white", "tulip/pink").WithOrderOnBench("new_flat", form));
         Player.AddStem(Rose);
         Play(0.6f);
         if (atTheShears)

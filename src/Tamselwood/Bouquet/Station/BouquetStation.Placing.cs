@@ -80,7 +80,9 @@ public sealed partial class BouquetStation
             head = Vector2.Distance(head, guide) <= SnapReach ? Vector2.Lerp(head, guide, GuidePull) : guide;
         else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
             head = aside;
-        view.MoveCarry(head, faded: outside > FadeReach, returning: outside > ReturnReach || BesideVessel(point, form, flower));
+        // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
+        var returning = outside > ReturnReach || BesideVessel(point, form, flower);
+        view.MoveCarry(head, faded: outside > FadeReach || returning, returning);
     }
 
     bool DropFlower(StemKey key, Vector2 screen)
