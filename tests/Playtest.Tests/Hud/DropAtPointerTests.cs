@@ -307,7 +307,8 @@ public sealed class DropAtPointerTests : Driver
     /// otherwise stand out from the vessel on a flat stem; and inside the heads' area, which leans out beside the neck, where the
     /// head would be drawn about level with the binding wholly off the paper, the glass or the weave, a hair above the binding as
     /// below it. On the cone itself it goes in, as on a jar's glass; and it stands where it was let go where its head would rest
-    /// against the cone's edge or the weave, higher up beside a jar's rim, or at the spot where a cascade's heads trail down.
+    /// against the cone's edge or the weave, higher up beside a jar's rim, or at the spot where a cascade's heads trail down. On a
+    /// jar's rim, too near the binding for a head to stand, it goes in, not out beside the neck where the nearest place would be.
     /// </summary>
     [Theory]
     [InlineData("round", false, -0.13f, -0.155f, "back", "daisy/white")]
@@ -318,6 +319,8 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("jar", false, 0.2f, -0.08f, "beside", "daisy/white")]
     [InlineData("round", false, 0.02f, -0.11f, "in", "daisy/white")]
     [InlineData("round", true, -0.02f, -0.13f, "in", "daisy/white")]
+    [InlineData("jar", false, -0.03f, 0.01f, "in", "rose/pink")]
+    [InlineData("jar", false, 0.05f, 0, "in", "lily/white")]
     [InlineData("round", false, -0.31f, 0.005f, "strip", "daisy/white")]
     [InlineData("round", false, 0.33f, -0.01f, "strip", "daisy/white")]
     [InlineData("round", false, -0.3f, -0.03f, "strip", "daisy/white")]

@@ -74,14 +74,15 @@ public sealed partial class BouquetStation
         // empty ring that it takes when held over a filled one, the spot beside the heads that it would hide, or, held over the
         // vessel below them, the spot where it goes in.
         var spot = FormArea.Clamp(point, form, flower);
-        if (IntoVessel(point, form, flower))
+        var into = IntoVessel(point, form, flower);
+        if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
         else if (outside < FadeReach && GuideFor(head) is { } guide)
             head = Vector2.Distance(head, guide) <= SnapReach ? Vector2.Lerp(head, guide, GuidePull) : guide;
         else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
             head = aside;
         // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
-        var returning = outside > ReturnReach || BesideVessel(point, form, flower);
+        var returning = !into && (outside > ReturnReach || BesideVessel(point, form, flower));
         view.MoveCarry(head, faded: outside > FadeReach || returning, returning);
     }
 
@@ -130,7 +131,8 @@ public sealed partial class BouquetStation
     /// folded is narrower than the cone it opens into, and a jar or basket not yet set down shows nowhere, so until then a stem let
     /// go below the binding within reach of the heads' low side, or beside the neck about level with the binding, goes in there
     /// too: where it was let go lies outside the vessel that will hold it, and its head would stand out of the wrap or the glass.
-    /// So does one let go where the jar's glass or the basket's weave will be drawn, or on the empty stand it will stand on.
+    /// So does one let go where the jar's glass or the basket's weave will be drawn, or on the empty stand it will stand on, and one
+    /// let go on the vessel about level with the binding, on a jar's rim, where the nearest place for its head is out beside the neck.
     /// </summary>
     bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower)
     {
@@ -145,7 +147,7 @@ public sealed partial class BouquetStation
             return true;
 
         return point.Y < 0 && outside > FadeReach && (view.OnVessel(point) || step == Step.Open && outside <= ReturnReach)
-            || step == Step.Open && OffToTheSide(point, form, flower, held: -1);
+            || (step == Step.Open || view.OnVessel(point)) && OffToTheSide(point, form, flower, held: -1);
     }
 
     /// <summary>
