@@ -73,12 +73,12 @@ public sealed partial class BouquetView
         return on / (float)DiscSpread.Length;
     }
 
-    /// <summary>Points spread evenly over a disc of radius 1.</summary>
-    static readonly Vector2[] DiscSpread =
+    /// <summary>Points spread evenly over a disc of radius 1, at most 64 of them, so that a mask of bits can tell them apart.</summary>
+    internal static readonly Vector2[] DiscSpread =
     [
-        .. from row in Enumerable.Range(0, 7)
-           from column in Enumerable.Range(0, 7)
-           let point = new Vector2(column - 3, row - 3) / 3.5f
+        .. from row in Enumerable.Range(0, 8)
+           from column in Enumerable.Range(0, 8)
+           let point = new Vector2(column - 3.5f, row - 3.5f) / 4
            where point.Length() < 1
            select point,
     ];
