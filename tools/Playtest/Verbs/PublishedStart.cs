@@ -39,7 +39,9 @@ static class PublishedStart
             var starts = Enumerable.Range(0, Launches).Select(_ => Launch(executable, data, screen).Print("published", load())).ToArray();
             Console.WriteLine(
                 $"published_start_ms={Median(starts.Select(start => start.MenuMs)):0} " +
-                $"published_loading_ms={Median(starts.Select(start => start.LoadingMs)):0} {load()}");
+                $"published_loading_ms={Median(starts.Select(start => start.LoadingMs)):0} " +
+                $"published_main_cpu_ms={Median(starts.Select(start => start.MainCpuMs)):0} " +
+                $"published_cpu_ms={Median(starts.Select(start => start.CpuMs)):0} {load()}");
         }
         finally
         {
@@ -71,6 +73,7 @@ static class PublishedStart
         game.ErrorDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
+        ThreadTimes spent;
         try
         {
             while (Distance(changes[^1].Colour, PlayGreen) > Near)
@@ -84,6 +87,8 @@ static class PublishedStart
                 if (colour != changes[^1].Colour)
                     changes.Add((began.Elapsed.TotalMilliseconds, colour));
             }
+
+            spent = ThreadTimes.Of(game.Id);
         }
         finally
         {
@@ -91,7 +96,7 @@ static class PublishedStart
             game.WaitForExit();
         }
 
-        return new(changes.First(change => change.Colour != bare).Ms, FadeBegins(changes));
+        return new(changes.First(change => change.Colour != bare).Ms, FadeBegins(changes), spent["main"] * 1000, spent.Total * 1000);
     }
 
     /// <summary>
@@ -122,11 +127,13 @@ static class PublishedStart
 
     /// <param name="LoadingMs">From the launch to the first frame of the loading screen.</param>
     /// <param name="MenuMs">From the launch to the first frame of the fade onto the menu.</param>
-    readonly record struct Start(double LoadingMs, double MenuMs)
+    /// <param name="MainCpuMs">What the main thread had spent by the time the menu was seen, which the load moves less.</param>
+    /// <param name="CpuMs">What all the threads had spent by then.</param>
+    readonly record struct Start(double LoadingMs, double MenuMs, double MainCpuMs, double CpuMs)
     {
         public Start Print(string what, string load)
         {
-            Console.WriteLine($"{what,-20} start_ms={MenuMs:0} loading_ms={LoadingMs:0} {load}");
+            Console.WriteLine($"{what,-20} start_ms={MenuMs:0} loading_ms={LoadingMs:0} main_cpu_ms={MainCpuMs:0} cpu_ms={CpuMs:0} {load}");
             return this;
         }
     }
