@@ -9,7 +9,7 @@ namespace Playtest.Verbs;
 /// which Play can be clicked. As in a player's second start and later ones, each launch begins a new game from the list of
 /// code that the launch before it recorded; a first launch, not counted, leaves that list. Needs Xvfb.
 /// </summary>
-static class PublishedStart
+public static class PublishedStart
 {
     const string Size = "1280x720";
     const int Launches = 5;
@@ -104,7 +104,7 @@ static class PublishedStart
     /// longest of those from which the pixel then came ever nearer to the button's green. The fade's own frames follow each
     /// other quickly; the screen before the window, which no frame has touched, is not the loading screen's.
     /// </summary>
-    static double FadeBegins(List<(double Ms, uint Colour)> changes)
+    public static double FadeBegins(IReadOnlyList<(double Ms, uint Colour)> changes)
     {
         var (held, longest) = (changes.Count - 1, 0.0);
         for (var i = changes.Count - 2; i >= 1 && Distance(changes[i].Colour, PlayGreen) > Distance(changes[i + 1].Colour, PlayGreen); i--)
