@@ -17,6 +17,7 @@ const string Usage = """
       damage N              N times: damages a save in one small way, and plays a day from it
       bench [NAME...]       times the busiest views, or any views named, and ('openings') the first frames of each station
       bench start           starts the game in fresh processes, with and without painting and synthesis
+      bench start DIR       starts the game that a publish left in DIR, in its window on a virtual screen
       bench rest            the processor time of the real window in 10 s at the menu and in the shop, untouched
       sounds DIR            a WAV of every sound
     """;

@@ -200,7 +200,7 @@ public sealed partial class LaneView
             // A board of which some shows with none of its letters reads as a sign whose name was rubbed out: it goes as a
             // fragment does.
             judged++;
-            if ((Sight(camera, sign) ?? (InView(camera, house.board) ? false : null)) is not { } whole)
+            if ((Sight(camera, house) ?? (InView(camera, house.board) ? false : null)) is not { } whole)
                 continue;
             if (whole != house.LettersShown)
                 ShowSign(house, whole);
@@ -365,12 +365,39 @@ public sealed partial class LaneView
     /// null when nothing of it shows. A neighbour's sign at the edge of a house's close-up would otherwise read "The Wa" or
     /// "Le S", and the edge frames a sign as the window does.
     /// </summary>
-    bool? Sight(Camera camera, Label sign)
+    bool? Sight(Camera camera, House house)
     {
-        var count = sign.LetterInks(letters);
-        var (lens, eye, any, whole, gone) = (camera.Lens, camera.View.Position, false, false, false);
-        GatherBlockers(lens, eye, sign, count);
+        var count = house.sign.LetterInks(letters);
+        var (lens, eye) = (camera.Lens, camera.View.Position);
+        PlaceInks(house.sign, count);
         GatherBefore(camera, lens, eye, count);
+
+        // With nobody and no cloud over its letters, a sign shows as the shop's front lets it: judged again from the same eye,
+        // with the same letters in the same places and a front that stands as it stood, it is found as it was.
+        var alone = NobodyOver(camera, lens, count);
+        var front = Crossed(lens, eye, count, out var cast);
+        var kept = house.keptSight;
+        var frontStill = front is not { } crossed || blockers.StandsAsSeen(crossed, kept.Front);
+        if (alone && frontStill && kept.Holds(lens, eye, letters.AsSpan(0, count), inks.AsSpan(0, count * Samples * Samples)))
+            return kept.Shown;
+
+        if (front is { } region)
+        {
+            blockers.Gather(region);
+            blockers.Aim(eye, beyond.AsSpan(0, cast));
+        }
+
+        var shown = Judge(camera, lens, eye, count);
+        if (alone)
+            kept.Keep(lens, eye, letters.AsSpan(0, count), inks.AsSpan(0, count * Samples * Samples), shown);
+        else
+            kept.Forget();
+        return shown;
+    }
+
+    bool? Judge(Camera camera, in CameraLens lens, Vector3 eye, int count)
+    {
+        var (any, whole, gone) = (false, false, false);
         for (var first = 0; first < count;)
         {
             // A word is cut through once one point looked at on it shows and the front, or whoever stands before it, hides another.
@@ -404,18 +431,27 @@ public sealed partial class LaneView
         return whole && !gone ? true : any ? false : null;
     }
 
-    // Finds the points looked at on the letters, and the triangles of the shop's front that could stand before those on the screen:
-    // those in the box round the eye and the points where the lines from it to them pass the front's far face. Rays to some
-    // hundreds of points then meet only these, not every mesh drawn, and of these only the ones that lie their way from the eye.
-    // A sign that no such line reaches needs none.
-    void GatherBlockers(in CameraLens lens, Vector3 eye, Label sign, int count)
+    // Finds the points looked at on the letters, in the world.
+    void PlaceInks(Label sign, int count)
     {
-        var (low, high, cast) = (eye, eye, 0);
         for (var i = 0; i < count * Samples * Samples; i++)
         {
             var sample = i % (Samples * Samples);
             var at = letters[i / (Samples * Samples)].Box.PointAt(new Vector2(sample % Samples + 0.5f, sample / Samples + 0.5f) / Samples);
-            var point = inks[i] = sign.Widget.ToWorld(at.WithZ(0));
+            inks[i] = sign.Widget.ToWorld(at.WithZ(0));
+        }
+    }
+
+    // The triangles of the shop's front that could stand before the points on the screen lie in the box round the eye and the
+    // points where the lines from it to them pass the front's far face: rays to some hundreds of points then meet only these, not
+    // every mesh drawn, and of these only the ones that lie their way from the eye. A sign that no such line reaches needs none.
+    Bounds? Crossed(in CameraLens lens, Vector3 eye, int count, out int cast)
+    {
+        var (low, high) = (eye, eye);
+        cast = 0;
+        for (var i = 0; i < count * Samples * Samples; i++)
+        {
+            var point = inks[i];
             if (!OnScreen(lens, point) || Clear(eye, point))
                 continue;
 
@@ -423,11 +459,7 @@ public sealed partial class LaneView
             (low, high, beyond[cast++]) = (Vector3.Min(low, crossing), Vector3.Max(high, crossing), point);
         }
 
-        if (cast == 0)
-            return;
-
-        blockers.Gather(Bounds.Between(low, high));
-        blockers.Aim(eye, beyond.AsSpan(0, cast));
+        return cast == 0 ? null : Bounds.Between(low, high);
     }
 
     // Gathers the triangles of those who stand before the signs that the lines from the eye to the points looked at, or passing
@@ -538,9 +570,68 @@ public sealed partial class LaneView
     static bool InView(Camera camera, MeshVisual? board) =>
         board is { Node.IsLive: true } && camera.ScreenRect(board.Bounds) is var seen && seen.Overlaps(new(Vector2.Zero, camera.PixelSize));
 
+    // Whether no point looked at on the sign's letters that shows lies where a cloud, somebody who moves in place, or the reach of
+    // whoever stands before the signs lies on the screen: the sign then shows as the shop's front alone lets it.
+    bool NobodyOver(Camera camera, in CameraLens lens, int count)
+    {
+        if (cloudsNow.Count == 0 && inPlace.Count == 0 && swayOnScreen.Count == 0)
+            return true;
+
+        foreach (var ink in inks.AsSpan(0, count * Samples * Samples))
+        {
+            if (!OnScreen(lens, ink))
+                continue;
+
+            var screen = camera.WorldToScreen(ink).XY;
+            if (AnyContains(cloudsNow, screen) || AnyContains(inPlace, screen) || AnyContains(swayOnScreen, screen))
+                return false;
+        }
+
+        return true;
+    }
+
+    static bool AnyContains(List<Rect> areas, Vector2 screen)
+    {
+        foreach (var area in areas)
+        {
+            if (area.Contains(screen))
+                return true;
+        }
+
+        return false;
+    }
+
     static bool OnScreen(in CameraLens lens, Vector3 point) =>
         lens.WorldToViewport(point) is var screen && !(screen.Z <= 0 || screen.X is < 0 or > 1 || screen.Y is < 0 or > 1);
 
     // Whether the line from the eye to a point keeps clear of the shop's front: the eye stands past it, or the point before it.
     bool Clear(Vector3 eye, Vector3 point) => eye.Z >= frontFace || point.Z <= frontFace;
+
+    /// <summary>
+    /// How a sign was last found with nobody and no cloud over its letters, and what from: the eye, its letters, the points
+    /// looked at on them and the meshes of the front that could stand before them.
+    /// </summary>
+    internal sealed class KeptSight
+    {
+        readonly LetterInk[] letters = new LetterInk[MostLetters];
+        readonly Vector3[] inks = new Vector3[MostLetters * Samples * Samples];
+        (CameraLens Lens, Vector3 Eye, int Letters)? from;
+
+        public List<Blockers.Seen> Front { get; } = [];
+
+        public bool? Shown { get; private set; }
+
+        public bool Holds(in CameraLens lens, Vector3 eye, ReadOnlySpan<LetterInk> lettersNow, ReadOnlySpan<Vector3> inksNow) =>
+            from == (lens, eye, lettersNow.Length) && lettersNow.SequenceEqual(letters.AsSpan(0, lettersNow.Length))
+            && inksNow.SequenceEqual(inks.AsSpan(0, inksNow.Length));
+
+        public void Keep(in CameraLens lens, Vector3 eye, ReadOnlySpan<LetterInk> lettersNow, ReadOnlySpan<Vector3> inksNow, bool? shown)
+        {
+            lettersNow.CopyTo(letters);
+            inksNow.CopyTo(inks);
+            (from, Shown) = ((lens, eye, lettersNow.Length), shown);
+        }
+
+        public void Forget() => from = null;
+    }
 }

@@ -186,5 +186,8 @@ public sealed partial class LaneView : Component
 
         /// <summary>The sign's text when what shows of it was last judged.</summary>
         internal string? judgedText;
+
+        /// <summary>How the sign was last found with nobody and no cloud over its letters, and what from.</summary>
+        internal readonly KeptSight keptSight = new();
     }
 }

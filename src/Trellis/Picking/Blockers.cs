@@ -58,6 +58,40 @@ public sealed partial class Blockers
         }
     }
 
+    /// <summary>A mesh chosen, with what its triangles in the world hang on.</summary>
+    public readonly record struct Seen(MeshVisual Solid, Mesh Mesh, int Revision, Matrix4x4 At);
+
+    /// <summary>
+    /// Whether the meshes last chosen that a gathering in <paramref name="within"/> goes over are those in
+    /// <paramref name="seen"/>, each with the same shape and in the same place, so that it would keep the same triangles as when
+    /// the list was filled; where not, the list is filled again with them as they are now.
+    /// </summary>
+    public bool StandsAsSeen(in Bounds within, List<Seen> seen)
+    {
+        var around = within with { Size = within.Size + new Vector3(2 * Margin) };
+        var (same, count) = (true, 0);
+        foreach (var (solid, mesh, bounds) in CollectionsMarshal.AsSpan(chosen))
+        {
+            if (!bounds.Overlaps(around))
+                continue;
+
+            same = same && count < seen.Count && seen[count] == new Seen(solid, mesh, mesh.Revision, solid.Node.WorldMatrix);
+            count++;
+        }
+
+        if (same && count == seen.Count)
+            return true;
+
+        seen.Clear();
+        foreach (var (solid, mesh, bounds) in CollectionsMarshal.AsSpan(chosen))
+        {
+            if (bounds.Overlaps(around))
+                seen.Add(new(solid, mesh, mesh.Revision, solid.Node.WorldMatrix));
+        }
+
+        return false;
+    }
+
     /// <summary>Keeps the triangles that lie in <paramref name="within"/>, of the meshes last chosen.</summary>
     public void Gather(in Bounds within)
     {

@@ -200,6 +200,45 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A flower held just over a head already in the bouquet, where it would hide most of it, or over the ring that head fills, is
+    /// drawn while held where it is to land, beside the heads or on the nearest empty ring, and does not jump on when let go.
+    /// </summary>
+    [Theory]
+    [InlineData("jar", false)]
+    [InlineData("round", false)]
+    [InlineData("basket", false)]
+    [InlineData("jar", true)]
+    [InlineData("round", true)]
+    public void A_flower_held_over_a_head_lands_where_it_was_drawn(string form, bool rings)
+    {
+        if (rings)
+        {
+            OpenTheOrdersPaperOnDay2(form);
+            Player.AddStem(Daisy);
+            Player.AddStem(Daisy);
+            Play(0.6f);
+        }
+        else
+        {
+            OneRoseIn(form, atTheShears: false);
+        }
+
+        var (view, under) = (Player.Bench.view, Player.BenchStems[^1].Head);
+        foreach (var off in (ReadOnlySpan<Vector2>)[new(0.01f, 0.03f), new(-0.02f, -0.01f)])
+        {
+            var over = under + off;
+            Player.CarryStem(Rose, over);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            var landed = Player.BenchStems[^1].Head;
+            Assert.True(Vector2.Distance(landed, over) > 0.03f, $"A rose let go at {over}, over a head, landed at {landed}: it was not set beside it.");
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {over} was drawn at {held} and landed at {landed}.");
+        }
+    }
+
     /// <summary>Greenery and fillers, which lie behind and between the heads by nature, stay where they are let go on a head.</summary>
     [Fact]
     public void Greenery_and_fillers_let_go_on_a_head_stay_there()
@@ -268,28 +307,46 @@ public sealed class DropAtPointerTests : Driver
     /// otherwise stand out from the vessel on a flat stem; and inside the heads' area, which leans out beside the neck, where the
     /// head would be drawn about level with the binding wholly off the paper, the glass or the weave, a hair above the binding as
     /// below it. On the cone itself it goes in, as on a jar's glass; and it stands where it was let go where its head would rest
-    /// against the cone's edge or the weave, higher up beside a jar's rim, or at the spot where a cascade's heads trail down.
+    /// against the cone's edge or the weave, higher up beside a jar's rim, or at the spot where a cascade's heads trail down. On a
+    /// jar's rim, too near the binding for a head to stand, it goes in, not out beside the neck where the nearest place would be.
     /// </summary>
     [Theory]
-    [InlineData("round", false, -0.13f, -0.155f, "back")]
-    [InlineData("round", true, 0.13f, -0.155f, "back")]
-    [InlineData("jar", false, -0.134f, -0.308f, "back")]
-    [InlineData("basket", false, 0.228f, -0.2f, "back")]
-    [InlineData("round", false, -0.36f, -0.09f, "beside")]
-    [InlineData("jar", false, 0.2f, -0.08f, "beside")]
-    [InlineData("round", false, 0.02f, -0.11f, "in")]
-    [InlineData("round", true, -0.02f, -0.13f, "in")]
-    [InlineData("round", false, -0.31f, 0.005f, "strip")]
-    [InlineData("round", false, 0.33f, -0.01f, "strip")]
-    [InlineData("round", false, -0.3f, -0.03f, "strip")]
-    [InlineData("jar", false, 0.25f, 0.02f, "strip")]
-    [InlineData("basket", false, -0.33f, -0.02f, "strip")]
-    [InlineData("round", false, -0.24f, 0.02f, "stays")]
-    [InlineData("round", false, -0.1f, -0.01f, "stays")]
-    [InlineData("basket", false, -0.2f, -0.03f, "stays")]
-    [InlineData("jar", false, 0.2f, 0.1f, "stays")]
-    [InlineData("cascade", false, 0.195f, -0.062f, "stays")]
-    public void A_stem_let_go_beside_the_vessel_is_not_taken_for_one_let_go_on_it(string form, bool atTheShears, float x, float y, string goes)
+    [InlineData("round", false, -0.13f, -0.155f, "back", "daisy/white")]
+    [InlineData("round", true, 0.13f, -0.155f, "back", "daisy/white")]
+    [InlineData("jar", false, -0.134f, -0.308f, "back", "daisy/white")]
+    [InlineData("basket", false, 0.228f, -0.2f, "back", "daisy/white")]
+    [InlineData("round", false, -0.36f, -0.09f, "beside", "daisy/white")]
+    [InlineData("jar", false, 0.2f, -0.08f, "beside", "daisy/white")]
+    [InlineData("round", false, 0.02f, -0.11f, "in", "daisy/white")]
+    [InlineData("round", true, -0.02f, -0.13f, "in", "daisy/white")]
+    [InlineData("jar", false, -0.03f, 0.01f, "in", "rose/pink")]
+    [InlineData("jar", false, 0.05f, 0, "in", "lily/white")]
+    [InlineData("round", false, -0.31f, 0.005f, "strip", "daisy/white")]
+    [InlineData("round", false, 0.33f, -0.01f, "strip", "daisy/white")]
+    [InlineData("round", false, -0.3f, -0.03f, "strip", "daisy/white")]
+    [InlineData("round", false, -0.24f, 0.02f, "strip", "daisy/white")]
+    [InlineData("jar", false, 0.25f, 0.02f, "strip", "daisy/white")]
+    [InlineData("basket", false, -0.33f, -0.02f, "strip", "daisy/white")]
+    [InlineData("round", false, -0.26f, 0.01f, "strip", "rose/pink")]
+    [InlineData("round", false, 0.2f, 0, "strip", "cosmos/lilac")]
+    [InlineData("round", false, 0.22f, 0.03f, "strip", "lily/white")]
+    [InlineData("round", false, -0.2f, 0.04f, "strip", "tulip/pink")]
+    [InlineData("round", false, 0.2f, 0.04f, "strip", "tulip/pink")]
+    [InlineData("round", false, -0.15f, -0.02f, "strip", "rose/pink")]
+    [InlineData("jar", false, 0.16f, 0, "strip", "lily/white")]
+    [InlineData("jar", false, -0.15f, 0.01f, "strip", "rose/pink")]
+    [InlineData("basket", false, 0.3f, -0.02f, "strip", "rose/pink")]
+    [InlineData("basket", false, -0.3f, -0.01f, "strip", "lily/white")]
+    [InlineData("round", false, -0.1f, -0.01f, "stays", "daisy/white")]
+    [InlineData("basket", false, -0.2f, -0.03f, "stays", "daisy/white")]
+    [InlineData("jar", false, 0.2f, 0.1f, "stays", "daisy/white")]
+    [InlineData("cascade", false, 0.195f, -0.062f, "stays", "daisy/white")]
+    [InlineData("round", false, -0.1f, 0.06f, "stays", "rose/pink")]
+    [InlineData("round", false, 0.3f, 0.2f, "stays", "lily/white")]
+    [InlineData("basket", false, -0.18f, -0.02f, "stays", "lily/white")]
+    [InlineData("jar", false, 0.22f, 0.11f, "stays", "lily/white")]
+    [InlineData("jar", false, -0.12f, 0.1f, "stays", "cosmos/lilac")]
+    public void A_stem_let_go_beside_the_vessel_is_not_taken_for_one_let_go_on_it(string form, bool atTheShears, float x, float y, string goes, string kind)
     {
         OneRoseIn(form, atTheShears);
 
@@ -306,46 +363,55 @@ public sealed class DropAtPointerTests : Driver
 
         Assert.True(goes is not ("strip" or "stays") || outside < 0.001f, $"{point} lies {outside} outside the {form}'s heads' area.");
 
-        Player.CarryStem(Daisy, point);
+        Player.CarryStem(StemKey.Parse(kind), point);
         Play(0.1f);
         var held = view.CarriedHead!.Value;
         var radius = view.CarriedRadius!.Value;
         var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
-        Assert.True(goes != "strip" || !view.OnVessel(held, radius) && held.Y < radius,
-            $"A head held at {point} by the {form} is drawn at {held}, on the vessel or above the binding's level.");
-        Assert.True(goes != "stays" || form == "cascade" || view.OnVessel(held, radius) || held.Y > radius,
-            $"A head held at {point} by the {form} is drawn at {held}, wholly beside the vessel at the binding's level.");
+        Assert.True(goes != "strip" || !view.OnVessel(held) && held.Y < radius,
+            $"A {kind} held at {point} by the {form} is drawn at {held}, its middle on the vessel or above the binding's level.");
+        Assert.True(goes != "stays" || form == "cascade" || view.OnVessel(held) || held.Y > radius,
+            $"A {kind} held at {point} by the {form} is drawn at {held}, its middle beside the vessel at the binding's level.");
         LetGo();
         Play(0.6f);
         var (wentIn, staying) = (Player.BenchStems.Count == 2, goes is "in" or "stays");
         var landed = wentIn ? $"went in at {Player.BenchStems[^1].Head}" : "went back";
-        Assert.True(wentIn == staying, $"A stem let go at {point} by the {form} {landed}.");
-        Assert.True(goes != "stays" || Vector2.Distance(Player.BenchStems[^1].Head, point) < 0.01f, $"A stem let go at {point} by the {form} {landed}.");
-        Assert.True(!staying == badged, $"A stem held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
+        Assert.True(wentIn == staying, $"A {kind} let go at {point} by the {form} {landed}.");
+        Assert.True(goes != "stays" || Vector2.Distance(Player.BenchStems[^1].Head, point) < 0.01f, $"A {kind} let go at {point} by the {form} {landed}.");
+        Assert.True(!staying == badged, $"A {kind} held at {point} by the {form}, drawn at {held}, {(badged ? "showed" : "did not show")} the bucket.");
     }
 
     /// <summary>
-    /// Beside the paper's neck, about level with the binding, a head that touches no part of the paper still stays where it is
-    /// let go when it rests against a head already there, as the heads of a bouquet set low at the neck do; the same stem let go
-    /// there with nothing beside it goes back.
+    /// Beside the paper's neck or the jar's, about level with the binding, a head that stands out there goes back although a head
+    /// let go low at the neck is already beside it, so that none chains on to another out at the side, however wide: the one
+    /// resting on the paper's neck, or just over the jar's rim, stays.
     /// </summary>
-    [Fact]
-    public void A_stem_let_go_beside_the_neck_against_a_head_already_there_stays()
+    [Theory]
+    [InlineData("round")]
+    [InlineData("jar")]
+    public void A_stem_let_go_beside_the_neck_against_a_head_already_there_goes_back(string form)
     {
-        OneRoseIn("round", atTheShears: false);
-        var (bench, low, outer) = (Player.Bench, new Vector2(-0.24f, 0.02f), new Vector2(-0.34f, 0.05f));
-        (Vector2 At, int Then)[] drops = [(outer, 1), (low, 2), (outer, 3)];
-        foreach (var (at, then) in drops)
+        OneRoseIn(form, atTheShears: false);
+        var view = Player.Bench.view;
+        // The first rests on the paper's neck, or, as low as a jar lets a head stand, just over its rim; the others each touch it.
+        var (lily, cosmos) = (StemKey.Parse("lily/white"), StemKey.Parse("cosmos/lilac"));
+        (StemKey Kind, Vector2 At)[] drops = form == "jar"
+            ? [(Daisy, new(0, 0.1f)), (lily, new(-0.12f, 0.03f)), (Rose, new(0.1f, 0.04f)), (cosmos, new(-0.089f, 0.045f))]
+            : [(Daisy, new(-0.1f, -0.01f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.2f, -0.02f)), (cosmos, new(-0.21f, 0))];
+        foreach (var (index, (kind, at)) in drops.Index())
         {
-            Player.CarryStem(Daisy, at);
+            Player.CarryStem(kind, at);
             Play(0.1f);
+            var touches = Enumerable.Range(0, Player.BenchStems.Count)
+                .Any(head => Vector2.Distance(view.HeadLocal(head), view.CarriedHead!.Value) < view.HeadRadius(head) + view.CarriedRadius!.Value);
             LetGo();
             Play(0.6f);
-            Assert.True(Player.BenchStems.Count == then, $"A stem let go at {at} beside the neck left {Player.BenchStems.Count} in the bouquet, not {then}.");
+            Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form} touches no head, so the case is not met.");
+            Assert.True(Player.BenchStems.Count == 2, $"A {kind} let go at {at} by the {form}'s neck left {Player.BenchStems.Count} in the bouquet, not 2.");
         }
 
-        var (head, view) = (Player.BenchStems[^1].Head, bench.view);
-        Assert.True(Vector2.Distance(head, outer) < 0.01f && !view.OnVessel(head, view.HeadRadius(2)), $"The last head stands at {head}, not beside the paper at {outer}.");
+        var low = Player.BenchStems[^1].Head;
+        Assert.True(Vector2.Distance(low, drops[0].At) < 0.01f, $"The head let go at {drops[0].At} stands at {low}.");
     }
 
     /// <summary>
@@ -481,7 +547,7 @@ public sealed class DropAtPointerTests : Driver
     void OneRoseIn(string form, bool atTheShears)
     {
         OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
-            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white").WithOrderOnBench("new_flat", form));
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white", "tulip/pink").WithOrderOnBench("new_flat", form));
         Player.AddStem(Rose);
         Play(0.6f);
         if (atTheShears)

@@ -193,6 +193,19 @@ public sealed class CartTests : ShippingStage
         var label = Player.Hud.hintLabel;
         Assert.True(label.ShownFontSize >= ReadableShare * label.FontSize,
             $"the hint's words are set at {label.ShownFontSize:0.0} of {label.FontSize}");
+        AssertTheVeilShowsWhole(words);
+    }
+
+    /// <summary>
+    /// The rounded box behind the line's words shows whole on the screen, round them: laid low on the floor, it is not a box cut by
+    /// the screen's foot.
+    /// </summary>
+    void AssertTheVeilShowsWhole(Rect words)
+    {
+        var veil = Player.Hud.hint.Node.FindAll<Picture>(activeOnly: true).Single(picture => picture.Enabled).Widget.ScreenRect;
+        var screen = new Rect(Vector2.Zero, Camera.Main!.PixelSize);
+        Assert.True(screen.Contains(veil.Min) && screen.Contains(veil.Max), $"the veil behind the hint at {veil} is cut by the edge of {screen}");
+        Assert.True(veil.Contains(words.Min) && veil.Contains(words.Max), $"the hint's words at {words} stand out of their veil at {veil}");
     }
 
     /// <summary>The least share of its own size at which the line reads easily on the floor.</summary>
@@ -231,6 +244,7 @@ public sealed class CartTests : ShippingStage
         Assert.True(words.Width > 0 && Sees(hud.hintLabel.Widget), "the hint is not shown");
         Assert.False(Player.HouseCamera.InFocus, "a station is in focus");
         Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the hint at {words} over the shop's things at {over}");
+        AssertTheVeilShowsWhole(words);
 
         // As the station bar comes up, the line beside it comes up with it; from the frame it first shows, it lies on the floor.
         Assert.True(first is { Width: > 0 }, "the hint never showed");

@@ -118,6 +118,37 @@ public sealed class PickerTests : IDisposable
     }
 
     /// <summary>
+    /// Chosen once, the meshes that a gathering in a box would go over stand as they were seen until one of them moves or changes
+    /// shape, or another comes into the box; one that moves beside the box does not count.
+    /// </summary>
+    [Fact]
+    public void Chosen_blockers_stand_as_seen_until_a_mesh_that_a_box_goes_over_moves_or_changes()
+    {
+        var wall = Mesh.Rectangle(new(-1, -1, 2, 2));
+        var (inside, beside) = (World.Add(new MeshVisual(wall).At(0, 0, 4)), World.Add(new MeshVisual(Mesh.Rectangle(new(-1, -1, 2, 2))).At(6, 0, 4)));
+        var (blockers, seen, box) = (new Blockers(), new List<Blockers.Seen>(), new Bounds(new(0, 0, 3), new(4, 4, 4)));
+        blockers.Choose([new Bounds(new(0, 0, 4), new(20, 20, 2))]);
+
+        Assert.False(blockers.StandsAsSeen(box, seen), "nothing was seen yet");
+        Assert.True(blockers.StandsAsSeen(box, seen));
+        beside.Node.At(6, 1, 4);
+        Assert.True(blockers.StandsAsSeen(box, seen), "the mesh beside the box moved");
+
+        foreach (var (change, what) in new (Action, string)[]
+        {
+            (() => inside.Node.At(0.5f, 0, 4), "moved"),
+            (() => inside.Node.Turned(y: 10), "turned"),
+            (() => wall.Append(Mesh.Rectangle(new(-3, -1, 1, 2)), Matrix4x4.Identity), "changed its shape"),
+            (() => blockers.Choose([new Bounds(new(30, 0, 4), new(2, 2, 2))]), "was left out of the choice"),
+        })
+        {
+            change();
+            Assert.False(blockers.StandsAsSeen(box, seen), $"the mesh in the box {what}");
+            Assert.True(blockers.StandsAsSeen(box, seen), $"seen again once it {what}");
+        }
+    }
+
+    /// <summary>
     /// Chosen once among some boxes, the meshes are gathered in box after box as they would be chosen afresh for each: a wall
     /// among the boxes, one beside them that must be left out, and one seen through that frames nothing.
     /// </summary>

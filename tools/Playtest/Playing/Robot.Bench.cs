@@ -103,15 +103,26 @@ public sealed partial class Robot
         new(-0.22f, 0.02f), new(0.22f, 0.02f), new(-0.3f, 0.05f), new(0.3f, 0.05f),
     ];
 
+    /// <summary>
+    /// As low as a jar lets them stand: its glass is narrower than a head at the neck, where a head beside it would stand out on a
+    /// level stem, so one rests on the neck and the others just over the rim, spilling out to either side.
+    /// </summary>
+    static readonly Vector2[] LowInAJar =
+    [
+        new(0, 0.02f), new(-0.11f, 0.1f), new(0.11f, 0.1f), new(-0.2f, 0.1f), new(0.2f, 0.1f), new(-0.29f, 0.1f), new(0.29f, 0.1f),
+    ];
+
     /// <summary>Opens the bouquet, and carries each stem of the plan out of the book to the neck, one beside the other.</summary>
     public void ArrangeLow()
     {
         OpenBouquet();
+        var (low, rise) = Bench.CurrentForm?.container == FormContainer.Jar ? (LowInAJar, 0.01f) : (LowHeads, 0.03f);
         foreach (var (i, stem) in PlanBouquet().stems.Index())
         {
-            CarryStem(stem.Key, LowHeads[i % LowHeads.Length] + new Vector2(0, 0.03f * (i / LowHeads.Length)));
+            var point = low[i % low.Length] + new Vector2(0, rise * (i / low.Length));
+            CarryStem(stem.Key, point);
             driver.LetGo();
-            driver.PlayUntil(() => BenchStems.Count > i, 2, $"{stem.Key} to land in the bouquet");
+            driver.PlayUntil(() => BenchStems.Count > i, 2, $"{stem.Key} let go at {point} to land in the bouquet");
         }
     }
 

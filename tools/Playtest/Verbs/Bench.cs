@@ -32,6 +32,9 @@ static class Bench
         {
             case [StartOnly]:
                 return CompareStarts();
+            case [StartOnly, var published]:
+                PublishedStart.Measure(published, () => Load);
+                return true;
             case [OneLaunch or OneBareLaunch]:
                 // As the window does: from the list of code that the last launch of the same kind and build compiled, and with the
                 // collector held off until the start tidies up.

@@ -24,20 +24,15 @@ static class WindowAtRest
     public static string Measure()
     {
         var executable = Find(Executable) ?? throw new UsageException($"build the desktop program first: {Executable} is missing");
-        var display = FreeDisplay();
         var data = Directory.CreateTempSubdirectory("tamselwood-rest");
-        using var screen = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", $"{Size}x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardError = true,
-        }) ?? throw new UsageException("Xvfb is needed");
+        using var screen = new VirtualScreen(Size);
         try
         {
-            WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), "the virtual screen");
             var start = new ProcessStartInfo("dotnet", [executable, "--data-dir", data.FullName])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
-                Environment = { ["DISPLAY"] = display },
+                Environment = { ["DISPLAY"] = screen.Display },
             };
             using var game = Process.Start(start)!;
             game.OutputDataReceived += (_, _) => { };
@@ -46,12 +41,12 @@ static class WindowAtRest
             game.BeginErrorReadLine();
             try
             {
-                WaitFor(() => File.Exists(Path.Combine(data.FullName, "save.json")), "the menu");
+                VirtualScreen.WaitFor(() => File.Exists(Path.Combine(data.FullName, "save.json")), "the menu");
                 Thread.Sleep(Settling);
                 var menu = CpuOver(game);
-                Click(display, Play);
+                Click(screen.Display, Play);
                 Thread.Sleep(Settling);
-                Click(display, PutAway);
+                Click(screen.Display, PutAway);
                 Thread.Sleep(Settling);
                 var shop = CpuOver(game);
                 return $"menu_cpu_s={menu.Seconds:0.00} shop_cpu_s={shop.Seconds:0.00} {menu.Split.Pair("menu_split")} {shop.Split.Pair("shop_split")}";
@@ -64,8 +59,6 @@ static class WindowAtRest
         }
         finally
         {
-            screen.Kill();
-            screen.WaitForExit();
             data.Delete(recursive: true);
         }
     }
@@ -92,27 +85,7 @@ static class WindowAtRest
         click.WaitForExit();
     }
 
-    static string FreeDisplay()
-    {
-        for (var number = 300 + Random.Shared.Next(600); ; number++)
-        {
-            if (!File.Exists($"/tmp/.X11-unix/X{number}") && !File.Exists($"/tmp/.X{number}-lock"))
-                return $":{number}";
-        }
-    }
-
-    static void WaitFor(Func<bool> done, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (waited.Elapsed > TimeSpan.FromMinutes(1))
-                throw new TimeoutException($"Waited in vain for {what}.");
-            Thread.Sleep(100);
-        }
-    }
-
-    static string? Find(string path)
+    public static string? Find(string path)
     {
         for (var folder = new DirectoryInfo(Environment.CurrentDirectory); folder is not null; folder = folder.Parent)
         {

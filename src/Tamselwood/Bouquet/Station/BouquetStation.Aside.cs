@@ -14,14 +14,7 @@ public sealed partial class BouquetStation
     const float AsideCell = 0.01f;
 
     /// <summary>Points spread evenly over a head of radius 1, at which it is judged seen or hidden.</summary>
-    static readonly Vector2[] HeadSamples =
-    [
-        .. from row in Enumerable.Range(0, 8)
-           from column in Enumerable.Range(0, 8)
-           let point = new Vector2(column - 3.5f, row - 3.5f) / 4
-           where point.Length() < 1
-           select point,
-    ];
+    static ReadOnlySpan<Vector2> HeadSamples => BouquetView.DiscSpread;
 
     /// <summary>For each placed stem, which of its samples lie under the heads in front of it, and whether it is a head.</summary>
     ulong[] hiddenSamples = [];

@@ -21,6 +21,9 @@ public sealed partial class BouquetStation
     const float StandRim = 0.022f, StandFoot = 0.014f, FootShare = 0.62f;
 
     const float ColumnReach = 0.035f;
+
+    /// <summary>The share of a head's disc that, over the vessel, sets it in the vessel rather than beside it.</summary>
+    const float MostOfDisc = 0.5f;
     const int ColumnSteps = 8;
 
     static readonly Color PaidColor = new(0.85f, 0.62f, 0.2f);
@@ -67,16 +70,20 @@ public sealed partial class BouquetStation
             carriedAside = null;
         }
 
-        // Drawn on its way to where it would land: the ring that it snaps to, the spot beside the heads that it would hide, or, held
-        // over the vessel below them, the spot where it goes in.
+        // Drawn on its way to the ring within reach that it snaps to; and where it would land, so that it stays there when let go: the
+        // empty ring that it takes when held over a filled one, the spot beside the heads that it would hide, or, held over the
+        // vessel below them, the spot where it goes in.
         var spot = FormArea.Clamp(point, form, flower);
-        if (IntoVessel(point, form, flower))
+        var into = IntoVessel(point, form, flower);
+        if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
         else if (outside < FadeReach && GuideFor(head) is { } guide)
-            head = Vector2.Lerp(head, guide, GuidePull);
+            head = Vector2.Distance(head, guide) <= SnapReach ? Vector2.Lerp(head, guide, GuidePull) : guide;
         else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
-            head = Vector2.Lerp(head, aside, GuidePull);
-        view.MoveCarry(head, faded: outside > FadeReach, returning: outside > ReturnReach || BesideVessel(point, form, flower));
+            head = aside;
+        // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
+        var returning = !into && (outside > ReturnReach || BesideVessel(point, form, flower));
+        view.MoveCarry(head, faded: outside > FadeReach || returning, returning);
     }
 
     bool DropFlower(StemKey key, Vector2 screen)
@@ -124,7 +131,8 @@ public sealed partial class BouquetStation
     /// folded is narrower than the cone it opens into, and a jar or basket not yet set down shows nowhere, so until then a stem let
     /// go below the binding within reach of the heads' low side, or beside the neck about level with the binding, goes in there
     /// too: where it was let go lies outside the vessel that will hold it, and its head would stand out of the wrap or the glass.
-    /// So does one let go where the jar's glass or the basket's weave will be drawn, or on the empty stand it will stand on.
+    /// So does one let go where the jar's glass or the basket's weave will be drawn, or on the empty stand it will stand on, and one
+    /// let go on the vessel about level with the binding, on a jar's rim, where the nearest place for its head is out beside the neck.
     /// </summary>
     bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower)
     {
@@ -139,7 +147,7 @@ public sealed partial class BouquetStation
             return true;
 
         return point.Y < 0 && outside > FadeReach && (view.OnVessel(point) || step == Step.Open && outside <= ReturnReach)
-            || step == Step.Open && OffToTheSide(point, form, flower, held: -1);
+            || (step == Step.Open || view.OnVessel(point)) && OffToTheSide(point, form, flower, held: -1);
     }
 
     /// <summary>
@@ -157,27 +165,20 @@ public sealed partial class BouquetStation
     /// <summary>
     /// Whether a head let go at a point would stand out at the vessel's side about level with the binding, where the fan leans
     /// past level and carries the heads' area out beside the neck: let go within reach of the area, its head, drawn at the nearest
-    /// place of the area, reaches down to the binding's height, shows over none of the vessel and touches no other head of the
-    /// bouquet. A head that rests against the paper, the glass or the weave, or against the heads beside it, stays where it is let
-    /// go; only a form whose own spots trail below the binding, down the side of the paper, means heads to stand out there alone.
+    /// place of the area, reaches down to the binding's height with its middle and most of its disc off the vessel, on a stem that
+    /// would run out level across the neck. However wide the head, a rim or a petal laid over the paper's edge, the glass or the
+    /// weave, or another head beside it, does not hold it there. One whose middle lies on the vessel is set low in it, and one
+    /// higher up spills over the rim; only a form whose own spots trail below the binding, down the side of the paper, means heads
+    /// to stand out there.
     /// </summary>
-    /// <param name="held">The head being dragged, which does not count among the others; or -1 for a stem from the drawer.</param>
+    /// <param name="held">The head being dragged, if it is one already in the bouquet; or -1 for a stem from the drawer.</param>
     bool OffToTheSide(Vector2 point, BouquetForm form, FlowerDefinition? flower, int held)
     {
         if (Trails(form) || FormArea.Outside(point, form, flower) > ReturnReach)
             return false;
 
         var (head, radius) = (FormArea.Clamp(point, form, flower), IsStem(held) ? view.HeadRadius(held) : CarriedRadius(flower));
-        if (head.Y >= radius || view.OnVessel(head, radius) || view.OnVesselToCome(head))
-            return false;
-
-        for (var i = 0; i < Stems.Count; i++)
-        {
-            if (i != held && Vector2.Distance(view.HeadLocal(i), head) < view.HeadRadius(i) + radius)
-                return false;
-        }
-
-        return true;
+        return head.Y < radius && !view.OnVessel(head) && !view.OnVesselToCome(head) && view.ShareOnVessel(head, radius) < MostOfDisc;
     }
 
     /// <summary>The radius of the head of a stem carried from the drawer, as it is drawn.</summary>

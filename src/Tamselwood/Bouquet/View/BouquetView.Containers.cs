@@ -62,6 +62,28 @@ public sealed partial class BouquetView
     const int DiscSamples = 16;
 
     /// <summary>
+    /// How much of a head drawn with its middle at a point of the bouquet's plane, of the given radius, would show over the vessel as
+    /// it is drawn, from none to all, judged at points spread evenly over its disc.
+    /// </summary>
+    public float ShareOnVessel(Vector2 middle, float radius)
+    {
+        var on = 0;
+        foreach (var sample in DiscSpread)
+            on += OnVessel(middle + sample * radius) ? 1 : 0;
+        return on / (float)DiscSpread.Length;
+    }
+
+    /// <summary>Points spread evenly over a disc of radius 1, at most 64 of them, so that a mask of bits can tell them apart.</summary>
+    internal static readonly Vector2[] DiscSpread =
+    [
+        .. from row in Enumerable.Range(0, 8)
+           from column in Enumerable.Range(0, 8)
+           let point = new Vector2(column - 3.5f, row - 3.5f) / 4
+           where point.Length() < 1
+           select point,
+    ];
+
+    /// <summary>
     /// Whether a point of the bouquet's plane lies where the jar's glass or the basket's weave will be drawn once the vessel is set
     /// down on its stand, while it is not yet.
     /// </summary>
