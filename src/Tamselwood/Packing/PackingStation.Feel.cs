@@ -14,6 +14,7 @@ public sealed partial class PackingStation
     protected override void OnFrame()
     {
         var dt = MathF.Max(Clock.UnscaledDelta, 0.0001f);
+        label.Carried = grab == Grab.Label;
         if (grab == Grab.Bouquet)
             LeanBouquet(dt);
         if (grab == Grab.Label)

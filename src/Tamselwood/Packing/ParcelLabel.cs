@@ -43,6 +43,26 @@ public sealed class ParcelLabel : Component
 
     public Sprite Paper => paper.Sprite!;
 
+    /// <summary>
+    /// Whether the player's hand carries it. Carried, it is drawn over all that stands in the room, the cat in its bed too, so
+    /// that the player sees what they hold and where it will stick; its shadow stays down on the table.
+    /// </summary>
+    public bool Carried
+    {
+        get => carried;
+        set
+        {
+            if (value == carried)
+                return;
+
+            carried = value;
+            foreach (var part in Node.FindAll<Visual>())
+                part.InFront = value && part != shadow;
+        }
+    }
+
+    bool carried;
+
     /// <summary>Whom the flowers are for.</summary>
     public string Line => lineText.Text;
 

@@ -63,7 +63,9 @@ public sealed partial class ShippingStation
 
     void CallCustomer()
     {
-        if (BuyerPossible && Chance.Roll(BuyerShare))
+        // Nobody comes for a bouquet while the player is setting its price: the pick would then be refused by a deal begun under
+        // the open sheet, and the sheet close with the old price still on the tag. The one who would have come asks for stems.
+        if (BuyerPossible && Chance.Roll(BuyerShare) && !pricing)
             CallBuyer();
         else if (PickWish() is { } wanted)
         {

@@ -655,6 +655,30 @@ public sealed class WindowTests : ShippingStage
     }
 
     /// <summary>
+    /// A price picked on the sheet is set even when somebody has come to the window while it was open: nobody comes for a
+    /// bouquet while its price is being set, whose deal would refuse the pick and close the sheet with the old price on the tag.
+    /// </summary>
+    [Fact]
+    public void A_price_picked_while_someone_came_to_the_window_is_set()
+    {
+        const int Visits = 6;
+        Open(save => save.Settled(level: 7).WithShowcase(100, 100).WithStems(12, "rose/pink"));
+        long[] prices = [120, 145];
+        for (var visit = 0; visit < Visits; visit++)
+        {
+            var price = prices[visit % 2];
+            Player.OpenShowcaseSlot(0);
+            PlayUntil(() => Shop.Customer is not null, 120);
+            Assert.False(Shop.Dealing, $"Visit {visit}: a buyer came for a bouquet while its price sheet was open.");
+            Player.PickShowcasePrice(price);
+            Assert.Equal(price, Showcase.Items[0].price);
+            PlayUntil(() => Shop.CustomerWaiting, 60);
+            Click(Loc.Get("action.decline"));
+            PlayUntil(() => Shop.Customer is null, 60);
+        }
+    }
+
+    /// <summary>
     /// The sheet of prices shows every choice whole, and leaves the showcase's tags and the door's plate in sight: the plate's
     /// board stands clear of the sheet and its close button with room between, so that the button does not read as a thing on
     /// the plate, in either language, whose words are of different lengths.
