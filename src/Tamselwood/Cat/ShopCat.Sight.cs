@@ -110,7 +110,29 @@ public sealed partial class ShopCat
     /// Whether the cat is in sight. While the camera rests, at a station or roaming, that is only where it is seen whole and clear of
     /// the interface: a cat passing behind the station bar or out at an edge of the screen is not, and walks on out of sight.
     /// </summary>
-    bool InSight => OnScreen && (houseCamera.IsMoving || SeenWhole(houseCamera.View, ScreenRect(houseCamera.View)) || ComingIn);
+    bool InSight => leavesInSight || OnScreen && (houseCamera.IsMoving || SeenWhole(houseCamera.View, ScreenRect(houseCamera.View)) || ComingIn);
+
+    /// <summary>
+    /// Whether the cat walks off in sight from where it rested whole on the screen, which the work or the interface came to cover while
+    /// it rested there, as the bench's paper opening by its cushion with the new stem's buttons beside it: the player saw it there,
+    /// and sees it walk off until it is out of the picture.
+    /// </summary>
+    bool leavesInSight;
+
+    /// <summary>Notes, as the cat sets off from its perch, whether it leaves in sight; called before it leaves the perch.</summary>
+    void SettingOff() => leavesInSight = At is { } at && OnScreen && WithinTheScreen && !Fits(at);
+
+    /// <summary>Whether the camera rests at a station and shows the whole of the cat, whatever lies over it.</summary>
+    bool WithinTheScreen =>
+        houseCamera is { InFocus: true, IsMoving: false, View: var camera } && ScreenRect(camera) is var box
+        && new Rect(Vector2.Zero, camera.PixelSize) is var screen && screen.Contains(box.Min) && screen.Contains(box.Max);
+
+    /// <summary>Once the cat walking off is wholly out of the picture, or the camera moves, it is in sight again only where it is seen whole.</summary>
+    void StillLeavingInSight()
+    {
+        if (leavesInSight && !(houseCamera is { InFocus: true, IsMoving: false, View: var camera } && ScreenRect(camera).Overlaps(new Rect(Vector2.Zero, camera.PixelSize))))
+            leavesInSight = false;
+    }
 
     /// <summary>
     /// Walking in at a station from beyond a side of the screen, which cuts it, with what is seen of it clear of the interface and the

@@ -42,6 +42,7 @@ public sealed partial class ShopCat
             zzz.Clear();
         WakeUp(look: false);
         PlanWayTo(perch);
+        SettingOff();
         (going, setOff, At, Moving) = (perch, Clock.Time, null, true);
         rig.Set(CatPose.Stand);
         SkipHidden();
@@ -329,6 +330,7 @@ public sealed partial class ShopCat
     /// <summary>Leaves out the part of the way that nobody would see, but never the last move.</summary>
     void SkipHidden()
     {
+        StillLeavingInSight();
         if (InSight)
             return;
 

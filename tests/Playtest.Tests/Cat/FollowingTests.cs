@@ -418,6 +418,47 @@ public sealed class FollowingTests : CatStage
         Assert.True(fault == null, fault);
     }
 
+    /// <summary>
+    /// A stem let go beside the folded paper opens it: the opened paper, now the work, is no reason for the cat to vanish from its
+    /// cushion. It stays, or it is seen walking off, a step a frame and never a jump.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void When_a_stem_opens_the_paper_the_cat_on_its_cushion_stays_or_is_seen_leaving(int width, int height)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", "round"));
+        cat = robot.Cat;
+        robot.GoTo(StationId.Bouquet);
+        robot.WaitForCat();
+        var bench = Find<BouquetStation>();
+        Assert.Equal(BouquetStation.Step.Open, bench.CurrentStep);
+        Assert.True(cat.At is { station: StationId.Bouquet }, $"The cat rests at {cat.At?.Node.Name}, not by the bench.");
+
+        // A jump counts only from where the cat was seen: out of sight it may leave out what nobody would see.
+        var screen = new Rect(Vector2.Zero, new(width, height));
+        var (seat, last, seen, faults) = (cat.At, cat.Node.Position, true, new List<string>());
+        void Watch()
+        {
+            var step = Vector3.Distance(cat.Node.Position, last);
+            if (seen && step > 0.05f)
+                faults.Add($"{step:0.00} m in one frame from {last} at {Clock.Time:0.00} s, {cat.At?.Node.Name ?? "on the way"}");
+            (last, seen) = (cat.Node.Position, cat.OnScreen && cat.ScreenRect(robot.HouseCamera.View).Overlaps(screen));
+        }
+
+        Stepped += Watch;
+        robot.CarryStem(new("daisy", "white"), new Vector2(-0.36f, -0.09f));
+        Play(0.1f);
+        LetGo();
+        Play(0.6f);
+        Assert.True(bench.CurrentStep != BouquetStation.Step.Open, "The daisy let go beside the folded paper did not open it.");
+        Play(8);
+        Stepped -= Watch;
+        Assert.True(faults.Count == 0, $"The cat left {seat?.Node.Name} in {faults.Count} jumps: {string.Join("; ", faults.Take(3))}; it is now at {cat.At?.Node.Name ?? "the way"}.");
+    }
+
     /// <summary>Plays a gesture, and says how the cat left the seat it rested on in any frame of it or of some seconds after; null if it stayed.</summary>
     string? LeftItsSeat(Action gesture, float after)
     {
