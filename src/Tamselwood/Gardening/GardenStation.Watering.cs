@@ -251,6 +251,7 @@ public sealed partial class GardenStation
     {
         autoQueue.Clear();
         autoQueue.AddRange(thirsty);
+        can.Reachable = false;
         autoWater = Run(AutoWater());
     }
 
@@ -259,6 +260,7 @@ public sealed partial class GardenStation
         autoWater?.Stop();
         autoWater = null;
         autoQueue.Clear();
+        can.Reachable = true;
     }
 
     IEnumerator AutoWater()
@@ -285,6 +287,7 @@ public sealed partial class GardenStation
 
         autoWater = null;
         autoQueue.Clear();
+        can.Reachable = true;
         SendCanHome();
     }
 

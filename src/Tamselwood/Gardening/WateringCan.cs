@@ -22,6 +22,7 @@ public sealed partial class WateringCan : Component, ITapTarget, IDragTarget
     public float pourAngle = -45;
 
     readonly Hit[] hits = new Hit[8];
+    HitBox? box;
     GardenStation? owner;
     Vector3 baseScale, lastHeld;
     Quaternion homeRotation;
@@ -46,6 +47,16 @@ public sealed partial class WateringCan : Component, ITapTarget, IDragTarget
     public bool CanTap => owner?.CanUseCan == true;
 
     public bool CanDrag => CanTap;
+
+    /// <summary>
+    /// Whether the pointer can meet the can. While it flies from pot to pot by itself it takes no click, so it must not catch
+    /// one meant for a pot that it passes in front of.
+    /// </summary>
+    public bool Reachable
+    {
+        get => box?.Enabled != false;
+        set => box?.Enabled = value;
+    }
 
     float LeftYaw => homeRotation.Angles.Y;
 
@@ -116,6 +127,7 @@ public sealed partial class WateringCan : Component, ITapTarget, IDragTarget
     protected override void OnCreate()
     {
         (Home, homeRotation, baseScale) = (Node.Position, Node.Rotation, Node.LocalScale);
+        box = Node.Get<HitBox>();
         yaw = LeftYaw;
         Node.Attach(pour);
     }

@@ -1,4 +1,5 @@
 using Tamselwood.Gardening;
+using Tamselwood.Progress;
 using static Tamselwood.Gardening.PotState;
 
 namespace Playtest.Tests.Gardening;
@@ -45,6 +46,39 @@ public sealed class WateringTests : GardenStage
         ClickPot(0);
         PlayUntil(() => Can.AtHome, 6);
         Assert.Equal([Growing, Thirsty, Growing], States(0, 1, 3));
+    }
+
+    /// <summary>
+    /// The terrace's six pots clicked quickly in a row, back row then front, as a player does: the can, hopping from its home to
+    /// the first, flies in front of the back row's right pot just as it is clicked.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void Quick_clicks_on_six_pots_water_every_one_even_where_the_can_flies_past(int width, int height)
+    {
+        Resize(width, height);
+        Begin(
+            save => save.WithUpgrade(UpgradeId.Planters).WithUpgrade(UpgradeId.Greenhouse).WithThirsty("daisy/white", 8, 9, 10, 11, 12, 13),
+            level: 21, atPot: 8);
+        var can = Robot.GardenStationOf(8).can;
+        var canBox = can.Node.Get<HitBox>()!;
+        Vector2 Body(int pot) => Robot.Pot(pot).PotScreenRect(Camera.Main!).Center;
+        bool InFront(int pot) => canBox.Meets(Camera.Main!.RayThrough(Body(pot))) is { } hit
+            && hit.Distance < Robot.Pot(pot).BodyDistance(Camera.Main!.RayThrough(Body(pot)));
+
+        var passedOver = new List<int>();
+        foreach (var pot in new[] { 11, 12, 13, 8, 9, 10 })
+        {
+            for (var waited = 0f; waited < 0.1f && !InFront(pot); waited += FrameSeconds)
+                Step();
+            if (InFront(pot))
+                passedOver.Add(pot);
+            Click(Body(pot));
+        }
+
+        PlayUntil(() => can.AtHome, 15);
+        Assert.Equal([13], passedOver);
+        Assert.Equal([Growing, Growing, Growing, Growing, Growing, Growing], States(11, 12, 13, 8, 9, 10));
     }
 
     [Fact]
