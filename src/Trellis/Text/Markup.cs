@@ -25,6 +25,9 @@ readonly record struct Letter(Glyph Glyph, int Index, float Scale, bool Bold, Co
 
     /// <summary>A full stop or an ellipsis, which an ellipsis that follows would make into a run of dots.</summary>
     public bool IsDot => Glyph.Character.Value is '.' or '…';
+
+    /// <summary>A mark that ends a sentence.</summary>
+    public bool EndsSentence => Glyph.Character.Value is '.' or '…' or '!' or '?';
 }
 
 /// <summary>

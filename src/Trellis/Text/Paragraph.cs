@@ -340,8 +340,8 @@ sealed class Paragraph
             used += letter.Advance;
             if (used > width && !letter.IsSpace && i > start)
             {
-                // A word of one letter goes down with the word it leads to only where the two fit on a line together;
-                // else it would stand alone on the next one.
+                // A short word that may not end a line goes down with the word it leads to only where they fit on a line
+                // together; else it would stand alone on the next one.
                 if (lastSpace > lastBreak && WordsWidth(lastBreak, lastSpace) > width)
                     return lastSpace;
                 if (lastBreak > start)
@@ -371,15 +371,20 @@ sealed class Paragraph
 
     /// <summary>
     /// Whether a line that starts at <paramref name="start"/> may end after the letter at <paramref name="i"/>: not after a word
-    /// of one letter that has words before it on the line ("since Easter. I / think", "depuis / à"), which goes down with the
-    /// word that it leads to.
+    /// of one letter that has words before it on the line ("since Easter. I / think", "depuis / à"), nor after a word of two
+    /// that opens a sentence ("la mairie. Il / y a"), which go down with the word that they lead to.
     /// </summary>
     bool BreaksAfter(int i, int start) =>
-        letters[i].IsSpace && !EndsOneLetterWord(i, start) || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
+        letters[i].IsSpace && !EndsOneLetterWord(i, start) && !EndsTwoLetterOpener(i, start) || letters[i].IsHyphen && i > start && !letters[i - 1].IsSpace && !BesideShortWord(i) && !BeforeTurnedPronoun(i);
 
     /// <summary>Whether the space at <paramref name="i"/> follows a word of one letter or digit, with more of the line before it.</summary>
     bool EndsOneLetterWord(int i, int start) =>
         i >= start + 3 && letters[i - 1].IsLetterOrDigit && letters[i - 2].IsSpace && !letters[i - 3].IsSpace;
+
+    /// <summary>Whether the space at <paramref name="i"/> follows a word of two letters that begins a sentence, with the sentence before it on the line.</summary>
+    bool EndsTwoLetterOpener(int i, int start) =>
+        i >= start + 5 && letters[i - 1].IsLetterOrDigit && letters[i - 2].IsLetterOrDigit && letters[i - 3].IsSpace
+        && letters[i - 4].EndsSentence;
 
     /// <summary>
     /// Whether the hyphen at <paramref name="i"/> joins a word of fewer than three letters or digits to its neighbour, on either

@@ -12,7 +12,8 @@ public sealed class LetterWrapTests : Driver
     /// <summary>
     /// Every letter and review in either language, with a flower's name of either length in it: no line ends before a word that
     /// would have fitted on it as wide as the widest line, so that nothing holds a word to the next line but the room, or a
-    /// word of one letter that would end it ("feel like a / birthday"). A word broken after its hyphen counts as its two pieces.
+    /// short word that would end it ("feel like a / birthday", "la mairie. Il / y a"). A word broken after its hyphen counts as
+    /// its two pieces.
     /// </summary>
     [Theory]
     [InlineData("en", "rose")]
@@ -38,12 +39,7 @@ public sealed class LetterWrapTests : Driver
             var widest = lines.Max(line => message.Measure(line.Text).X);
             for (var line = 0; line < lines.Count - 1; line++)
             {
-                var next = lines[line + 1].Text;
-                var held = FirstPiece(next);
-
-                // A word of one letter goes down with the word that it leads to, and it is that pair that must not have fitted.
-                if (held.Length == 1 && char.IsLetterOrDigit(held[0]) && held.Length < next.Length)
-                    held = $"{held} {FirstPiece(next[2..])}";
+                var held = Held(lines[line].Text, lines[line + 1].Text);
                 var joined = lines[line].Text + (lines[line + 1].AfterSpace ? " " : "") + held;
                 if (message.Measure(joined).X <= widest)
                     faults.Add($"{key}: \"{held}\" fits after \"{lines[line].Text}\" within {widest:0}, but starts the next line: {string.Join(" | ", lines.Select(static l => l.Text))}");
@@ -89,6 +85,21 @@ public sealed class LetterWrapTests : Driver
 
         lines.Add(new(line.ToString().Trim(), afterSpace));
         return lines;
+    }
+
+    // What a line could have taken of the next one: its first piece, and with it the words that a short word which may not end
+    // a line leads to (one of one letter, or of two that opens a sentence: "feel like a / birthday", "la mairie. Il / y a"),
+    // since they go down together and it is all of them that must not have fitted.
+    static string Held(string before, string next)
+    {
+        var held = FirstPiece(next);
+        while (held.Length < next.Length && LeadsOn($"{before} {held}".Split(' ')))
+            held = $"{held} {FirstPiece(next[(held.Length + 1)..])}";
+        return held;
+
+        static bool LeadsOn(string[] words) =>
+            words[^1].Length == 1 && char.IsLetterOrDigit(words[^1][0])
+            || words[^1].Length == 2 && words[^1].All(char.IsLetterOrDigit) && words[^2].Length > 0 && words[^2][^1] is '.' or '!' or '?' or '…';
     }
 
     // What a line could have taken of the next one: up to its first space, or through a hyphen inside a word, unless the hyphen

@@ -210,6 +210,24 @@ public sealed class LabelTests : CanvasStage
     }
 
     /// <summary>
+    /// A word of two letters that opens a sentence goes down with the words it leads to, rather than ending a line alone after
+    /// the sentence before it ("la mairie. Il / y a toujours").
+    /// </summary>
+    [Theory]
+    [InlineData("Une brassée pour la mairie. Il y a toujours quelqu'un qui oublie, et c'est toujours lui qui pleure.", 640)]
+    [InlineData("Ces roses sont pour ma sœur. Je pense qu'elle les aimera. On verra bien demain.", 648)]
+    [InlineData("Thank you so much. We loved it. My wife put it by the window.", 544)]
+    public void No_line_ends_on_a_word_of_two_letters_that_opens_a_sentence(string text, float width)
+    {
+        var label = new Label(text, 40) { Wraps = true };
+        label.Wide(width);
+
+        var lines = WordsOnLines(text, ShownLines(label));
+        var opener = lines.SkipLast(1).Where(static line => line.Length > 1 && line[^1].Length == 2 && line[^2][^1] is '.' or '!' or '?' or '…');
+        Assert.True(!opener.Any(), $"A line ends on \"{opener.FirstOrDefault()?[^1]}\": {string.Join(" | ", lines.Select(line => string.Join(' ', line)))}");
+    }
+
+    /// <summary>
     /// In a box too narrow for a word of one letter and the word after it to share a line, the short word stays at the end of
     /// the line before rather than standing alone on a line of its own.
     /// </summary>
