@@ -13,6 +13,12 @@ public abstract class UIPopup : UIView
 
     const float CrownFade = 0.15f;
 
+    /// <summary>
+    /// How long after it comes up a popup keeps its backdrop from putting it away: the second click of a double click on the
+    /// button that opened it lands there, and would shut it before the player saw it.
+    /// </summary>
+    public const float SecondClickSeconds = 0.5f;
+
     TaskCompletionSource<bool>? closed;
     Tween? crownFade;
     float heldUntil;
@@ -51,6 +57,7 @@ public abstract class UIPopup : UIView
     private protected override void FrameworkShowing()
     {
         closed = new();
+        heldUntil = MathF.Max(heldUntil, Clock.UnscaledTime + SecondClickSeconds);
         Crown(worn: true, instant: true);
     }
 

@@ -85,6 +85,34 @@ public sealed class ClosingTests : ShippingStage
     }
 
     /// <summary>
+    /// A double click on "Close the shop" asks, and the question stays up: the second click, landing on the backdrop where the
+    /// button lies outside the panel, does not put it away.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, 0.1f)]
+    [InlineData(1024, 768, 0.3f)]
+    [InlineData(1280, 720, 0.3f)]
+    public void A_double_click_on_close_the_shop_leaves_its_question_up(int width, int height, float gap)
+    {
+        Resize(width, height);
+        Open(save => save.Settled().WithParcels(60, 70));
+        Player.GoTo(StationId.Shipping);
+        Play(0.6f);
+        MoveTo(Reach(Player.Hud.actions.primary));
+        Play(0.3f);
+        ClickAtRest();
+        Play(gap);
+        ClickAtRest();
+        Play(1);
+
+        Assert.True(Find<ConfirmPopup>() is { IsVisible: true }, "The question before closing went away at the second click.");
+        Assert.False(Shop.Closing);
+        Click(Find<ConfirmPopup>()!.yesButton);
+        Play(0.5f);
+        Assert.True(Shop.Closing);
+    }
+
+    /// <summary>
     /// A customer comes up to the window while "Close the shop" is held down: the release neither serves them nor closes, and the
     /// button offers to serve. Once they are seen to, the first press on "Close the shop" asks.
     /// </summary>
