@@ -430,6 +430,55 @@ public sealed class DamagedSaveTests : Driver
         damage.Afterwards?.Invoke(this);
     }
 
+    /// <summary>
+    /// A stem of the bouquet half made on the bench, kept at a place that no play gives, far off the board, at a height beyond
+    /// every screen, beyond every number or with no height at all, loads where its head is drawn on the board among the others,
+    /// and the player takes it up and sets it down again. Only its place changes: the rest of the save is read as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(5.0, -3.0)]
+    [InlineData(0.1, 1e9)]
+    [InlineData(-1e39, 0.2)]
+    [InlineData(0.08, null)]
+    public void A_kept_stem_placed_out_of_reach_loads_where_the_player_can_take_it_up(double x, double? y)
+    {
+        PreparedSave.Edit(MidGame);
+        var prepared = SectionsInFile();
+        var expected = LoadedFrom((JObject)prepared.DeepClone());
+        Quit();
+
+        var damaged = (JObject)prepared.DeepClone();
+        var kept = (JObject)At(damaged, SaveKeys.Workbench, KeptStem);
+        (kept["posed"], kept["x"]) = (true, x);
+        if (y is { } height)
+            kept["y"] = height;
+        var loaded = LoadedFrom(damaged);
+        var place = (JObject)At(loaded, SaveKeys.Workbench, KeptStem);
+        var (mended, at) = ((JObject)At(expected, SaveKeys.Workbench, KeptStem), new Vector2((float)place["x"]!, (float)place["y"]!));
+        (mended["posed"], mended["x"], mended["y"]) = (true, place["x"], place["y"]);
+        Assert.Equal(expected.ToString(), loaded.ToString());
+
+        var robot = new Robot(this);
+        Deadline = Clock.RealTime + 600;
+        robot.StartDay();
+        robot.GoTo(StationId.Bouquet);
+        Play(0.6f);
+        var (bench, view) = (robot.Bench, robot.Bench.view);
+        Assert.True(FormArea.Outside(at, bench.CurrentForm) < 0.011f && Vector2.Distance(view.HeadLocal(1), at) < 0.001f,
+            $"A stem kept at ({x}, {y}) loads at {at}, drawn at {view.HeadLocal(1)}, outside the bouquet.");
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        Assert.True(screen.Contains(bench.ScreenOf(at)), $"A stem kept at ({x}, {y}) loads at {at}, at {bench.ScreenOf(at)} off the screen {screen}.");
+
+        var to = new Vector2(-0.17f, 0.3f);
+        Press(bench.ScreenOf(at));
+        MoveTo(bench.ScreenOf(to), 0.3f);
+        Play(0.1f);
+        LetGo();
+        Play(0.6f);
+        var now = robot.BenchStems[1].Head;
+        Assert.True(Vector2.Distance(now, to) < 0.06f, $"A stem kept at ({x}, {y}), loaded at {at}, was dragged to {to} and stands at {now}.");
+    }
+
     static void WithoutKeptStem(JObject sections) => At(sections, SaveKeys.Workbench, KeptStem).Remove();
 
     /// <summary>The parcel on the cart as it reads with its first stem left out: the decor on its third head is on its second.</summary>

@@ -307,7 +307,7 @@ public sealed class DropAtPointerTests : Driver
     /// otherwise stand out from the vessel on a flat stem; and inside the heads' area, which leans out beside the neck, where the
     /// head would be drawn about level with the binding wholly off the paper, the glass or the weave, a hair above the binding as
     /// below it. On the cone itself it goes in, as on a jar's glass; and it stands where it was let go where its head would rest
-    /// against the cone's edge or the weave, higher up beside a jar's rim, or at the spot where a cascade's heads trail down. On a
+    /// against the weave, higher up beside a jar's rim, or at the spot where a cascade's heads trail down. On a
     /// jar's rim, too near the binding for a head to stand, it goes in, not out beside the neck where the nearest place would be.
     /// </summary>
     [Theory]
@@ -337,7 +337,6 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("jar", false, -0.15f, 0.01f, "strip", "rose/pink")]
     [InlineData("basket", false, 0.3f, -0.02f, "strip", "rose/pink")]
     [InlineData("basket", false, -0.3f, -0.01f, "strip", "lily/white")]
-    [InlineData("round", false, -0.1f, -0.01f, "stays", "daisy/white")]
     [InlineData("basket", false, -0.2f, -0.03f, "stays", "daisy/white")]
     [InlineData("jar", false, 0.2f, 0.1f, "stays", "daisy/white")]
     [InlineData("cascade", false, 0.195f, -0.062f, "stays", "daisy/white")]
@@ -383,8 +382,8 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// Beside the paper's neck or the jar's, about level with the binding, a head that stands out there goes back although a head
-    /// let go low at the neck is already beside it, so that none chains on to another out at the side, however wide: the one
-    /// resting on the paper's neck, or just over the jar's rim, stays.
+    /// let go low at the neck is already beside it, so that none chains on to another out at the side, however wide: the one let
+    /// go on the paper's neck, standing up off it, or just over the jar's rim, stays.
     /// </summary>
     [Theory]
     [InlineData("round")]
@@ -397,7 +396,7 @@ public sealed class DropAtPointerTests : Driver
         var (lily, cosmos) = (StemKey.Parse("lily/white"), StemKey.Parse("cosmos/lilac"));
         (StemKey Kind, Vector2 At)[] drops = form == "jar"
             ? [(Daisy, new(0, 0.1f)), (lily, new(-0.12f, 0.03f)), (Rose, new(0.1f, 0.04f)), (cosmos, new(-0.089f, 0.045f))]
-            : [(Daisy, new(-0.1f, -0.01f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.2f, -0.02f)), (cosmos, new(-0.21f, 0))];
+            : [(Daisy, new(-0.1f, -0.01f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.2f, -0.02f)), (cosmos, new(-0.19f, 0))];
         foreach (var (index, (kind, at)) in drops.Index())
         {
             Player.CarryStem(kind, at);
@@ -411,7 +410,69 @@ public sealed class DropAtPointerTests : Driver
         }
 
         var low = Player.BenchStems[^1].Head;
-        Assert.True(Vector2.Distance(low, drops[0].At) < 0.01f, $"The head let go at {drops[0].At} stands at {low}.");
+        Assert.True(Vector2.Distance(low, drops[0].At) < (form == "jar" ? 0.01f : 0.07f), $"The head let go at {drops[0].At} stands at {low}.");
+    }
+
+    /// <summary>
+    /// A head let go at least half on the opened paper, low on its cone just above the neck or at the neck itself, with its disc
+    /// reaching down past the binding's height, goes in and stands up off the neck, at the nearest place where it clears that
+    /// height or its stem leans out no further than a stem stands, its middle on the paper; it is drawn there while held, and
+    /// lands as it was drawn. So does a head of the bouquet dragged there. The points are where players let go: a rose just above
+    /// the neck on the paper's left, the lesson's low heads, and a daisy at the neck.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LowOnThePaper))]
+    public void A_head_let_go_low_on_the_papers_cone_stands_up_off_the_neck(string kind, float x, float y, bool dragged, int width, int height)
+    {
+        Resize(width, height);
+        OneRoseIn("round", atTheShears: false);
+        var (view, point) = (Player.Bench.view, new Vector2(x, y));
+        Assert.True(FormArea.Outside(point, Player.Bench.CurrentForm) < 0.001f, $"{point} lies outside the heads' area.");
+
+        var moving = dragged ? 0 : 1;
+        if (dragged)
+        {
+            Press(Player.Bench.ScreenOf(Player.BenchStems[0].Head));
+            MoveTo(Player.Bench.ScreenOf(point), 0.3f);
+        }
+        else
+        {
+            Player.CarryStem(StemKey.Parse(kind), point);
+        }
+
+        Play(0.1f);
+        var (held, radius) = dragged ? (view.HeadLocal(0), view.HeadRadius(0)) : (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == moving + 1 && !badged,
+            $"A {kind} let go at {point} low on the paper went back, or showed the bucket while held ({badged}).");
+        var landed = Player.BenchStems[moving].Head;
+        var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(landed.X), landed.Y));
+        Assert.True(landed.Y >= radius - 0.002f || lean <= 60.5f,
+            $"A {kind} of radius {radius} let go at {point} stands at {landed}, {lean:0}° from upright, its disc reaching down past the binding.");
+        Assert.True(Vector2.Distance(landed, point) < radius + 0.025f && view.OnVessel(landed),
+            $"A {kind} let go at {point} stands at {landed}, far from where it was let go or off the paper.");
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} was drawn at {held} and landed at {landed}.");
+    }
+
+    public static TheoryData<string, float, float, bool, int, int> LowOnThePaper
+    {
+        get
+        {
+            var cases = new TheoryData<string, float, float, bool, int, int>();
+            foreach (var (kind, x, y, dragged) in (ReadOnlySpan<(string, float, float, bool)>)[
+                ("rose/pink", -0.14f, 0.02f, false), ("rose/pink", -0.12f, 0.01f, false), ("tulip/pink", 0.1f, -0.015f, false),
+                ("daisy/white", -0.1f, -0.01f, false), ("lily/white", 0.12f, 0.01f, false), ("rose/pink", -0.14f, 0.02f, true),
+                ("rose/pink", 0.1f, -0.015f, true)])
+            {
+                cases.Add(kind, x, y, dragged, 1280, 720);
+                cases.Add(kind, x, y, dragged, 1024, 768);
+            }
+
+            return cases;
+        }
     }
 
     /// <summary>

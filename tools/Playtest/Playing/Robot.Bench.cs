@@ -112,11 +112,26 @@ public sealed partial class Robot
         new(0, 0.02f), new(-0.11f, 0.1f), new(0.11f, 0.1f), new(-0.2f, 0.1f), new(0.2f, 0.1f), new(-0.29f, 0.1f), new(0.29f, 0.1f),
     ];
 
+    /// <summary>
+    /// As low as the paper lets them stand: its cone is narrow at the neck, where a head whose disc reaches below the binding out to
+    /// the side would lie on a level stem, so two lean out of the neck just above it, one stands over it, and the others sit low in
+    /// the cone to either side.
+    /// </summary>
+    static readonly Vector2[] LowOnPaper =
+    [
+        new(-0.1f, 0.06f), new(0.1f, 0.06f), new(-0.2f, 0.1f), new(0.2f, 0.1f), new(0, 0.11f), new(-0.27f, 0.11f), new(0.27f, 0.11f),
+    ];
+
     /// <summary>Opens the bouquet, and carries each stem of the plan out of the book to the neck, one beside the other.</summary>
     public void ArrangeLow()
     {
         OpenBouquet();
-        var (low, rise) = Bench.CurrentForm?.container == FormContainer.Jar ? (LowInAJar, 0.01f) : (LowHeads, 0.03f);
+        var (low, rise) = Bench.CurrentForm?.container switch
+        {
+            FormContainer.Jar => (LowInAJar, 0.01f),
+            FormContainer.Wrap => (LowOnPaper, 0.01f),
+            _ => (LowHeads, 0.03f),
+        };
         foreach (var (i, stem) in PlanBouquet().stems.Index())
         {
             var point = low[i % low.Length] + new Vector2(0, rise * (i / low.Length));

@@ -41,6 +41,16 @@ static class LessonViews
         AtTheDrop(driver);
     }
 
+    /// <summary>Paper whose heads stand as low in its cone as it lets them, caught as the hand lets the decor go.</summary>
+    [View("lesson-decor-low")]
+    static void DecorLowOnPaper(Driver driver)
+    {
+        var robot = AtTheFinishingBench(driver, "new_flat", "round");
+        robot.ArrangeLow();
+        robot.MakeBouquet();
+        AtTheDrop(driver);
+    }
+
     /// <summary>The same jar with its heads low, caught as the hand taps the bouquet with the first bottle of scent taken up.</summary>
     [View("lesson-scent-jar")]
     static void ScentAtAJar(Driver driver)

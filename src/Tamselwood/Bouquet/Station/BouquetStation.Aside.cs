@@ -63,7 +63,7 @@ public sealed partial class BouquetStation
         {
             for (var way = 0; way < AsideWays; way++)
             {
-                var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower);
+                var aside = OffTheNeck(FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower), form, flower, radius);
                 var distance = Vector2.Distance(aside, spot);
                 if (distance >= nearest)
                     continue;

@@ -126,9 +126,14 @@ public sealed partial class BouquetStation
         movedHead = true;
         PushOnce();
         var flower = FlowerOf(held);
-        var head = FormArea.RubberBand(point, CurrentForm, flower);
+        var returning = GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower, held);
+
+        // Drawn where it will stand when let go, up off the paper's neck.
+        var (head, clamped) = (FormArea.RubberBand(point, CurrentForm, flower), FormArea.Clamp(point, CurrentForm, flower));
+        if (!returning && OffTheNeck(clamped, CurrentForm, flower, view.HeadRadius(held)) is var up && up != clamped)
+            head = up;
         view.MoveHead(held, head);
-        view.ReturnBadge(GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower, held) ? head : null, held);
+        view.ReturnBadge(returning ? head : null, held);
     }
 
     void DropHead(Vector2 screen)
@@ -155,7 +160,7 @@ public sealed partial class BouquetStation
 
     void MoveStem(int index, Vector2 point)
     {
-        var spot = FormArea.Clamp(point, CurrentForm, FlowerOf(index));
+        var spot = OffTheNeck(FormArea.Clamp(point, CurrentForm, FlowerOf(index)), CurrentForm, FlowerOf(index), view.HeadRadius(index));
         spot = view.GuideNear(spot, SnapReach) ?? spot;
         if (IsBoutonniere)
             spot = BoutSpotFor(Stems[index], spot);

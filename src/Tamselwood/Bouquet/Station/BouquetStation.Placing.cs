@@ -24,6 +24,9 @@ public sealed partial class BouquetStation
 
     /// <summary>The share of a head's disc that, over the vessel, sets it in the vessel rather than beside it.</summary>
     const float MostOfDisc = 0.5f;
+
+    /// <summary>The furthest from upright, in degrees, that a stem leans out of the paper's neck to a head set low at its side.</summary>
+    const float NeckLean = 60;
     const int ColumnSteps = 8;
 
     static readonly Color PaidColor = new(0.85f, 0.62f, 0.2f);
@@ -73,16 +76,21 @@ public sealed partial class BouquetStation
         // Drawn on its way to the ring within reach that it snaps to; and where it would land, so that it stays there when let go: the
         // empty ring that it takes when held over a filled one, the spot beside the heads that it would hide, or, held over the
         // vessel below them, the spot where it goes in.
-        var spot = FormArea.Clamp(point, form, flower);
+        // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
         var into = IntoVessel(point, form, flower);
+        var returning = !into && (outside > ReturnReach || BesideVessel(point, form, flower));
+        var clamped = FormArea.Clamp(point, form, flower);
+        var spot = returning ? clamped : OffTheNeck(clamped, form, flower, CarriedRadius(flower));
+        var lifted = spot != clamped;
         if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
-        else if (outside < FadeReach && GuideFor(head) is { } guide)
-            head = Vector2.Distance(head, guide) <= SnapReach ? Vector2.Lerp(head, guide, GuidePull) : guide;
-        else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && aside != spot)
+        else if (outside < FadeReach && GuideFor(spot) is { } guide)
+        {
+            var at = lifted ? spot : head;
+            head = Vector2.Distance(at, guide) <= SnapReach ? Vector2.Lerp(at, guide, GuidePull) : guide;
+        }
+        else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && (aside != spot || lifted))
             head = aside;
-        // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
-        var returning = !into && (outside > ReturnReach || BesideVessel(point, form, flower));
         view.MoveCarry(head, faded: outside > FadeReach || returning, returning);
     }
 
@@ -109,7 +117,7 @@ public sealed partial class BouquetStation
             return false;
         }
 
-        var spot = FormArea.Clamp(point, CurrentForm, flower);
+        var spot = OffTheNeck(FormArea.Clamp(point, CurrentForm, flower), CurrentForm, flower, CarriedRadius(flower));
         var guide = GuideFor(spot);
         if (guide is not null)
             Play(Sounds.tick, 1.1f);
@@ -179,6 +187,24 @@ public sealed partial class BouquetStation
 
         var (head, radius) = (FormArea.Clamp(point, form, flower), IsStem(held) ? view.HeadRadius(held) : CarriedRadius(flower));
         return head.Y < radius && !view.OnVessel(head) && !view.OnVesselToCome(head) && view.ShareOnVessel(head, radius) < MostOfDisc;
+    }
+
+    /// <summary>
+    /// Where a head set down at a spot of the heads' area stands. Low on the paper's cone, with its disc reaching down past the
+    /// binding's height, and out to the side of the neck, it would lie across the paper's edge on a stem laid out level from the
+    /// neck: it goes up to the nearest place where a stem stands, its disc clear of that height or its stem leaning out of the
+    /// neck no further than <see cref="NeckLean"/>. Elsewhere it stands where it is set, as it does in a jar or a basket, whose
+    /// glass or weave holds a low head, and in a form whose own spots trail below the binding.
+    /// </summary>
+    Vector2 OffTheNeck(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, float radius)
+    {
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(NeckLean));
+        if (form is not { container: FormContainer.Wrap } || Trails(form) || spot.Y >= radius || MathF.Abs(spot.X) * cos <= spot.Y * sin)
+            return spot;
+
+        var lean = new Vector2(spot.X < 0 ? -sin : sin, cos);
+        var (up, leaning) = (spot with { Y = radius }, lean * MathF.Max(0, Vector2.Dot(spot, lean)));
+        return FormArea.Clamp(Vector2.Distance(up, spot) <= Vector2.Distance(leaning, spot) ? up : leaning, form, flower);
     }
 
     /// <summary>The radius of the head of a stem carried from the drawer, as it is drawn.</summary>

@@ -6,6 +6,9 @@ namespace Tamselwood.Bouquet;
 // How a bouquet comes onto the bench and leaves it, and how it outlasts a restart.
 public sealed partial class BouquetStation
 {
+    /// <summary>How far outside the heads' area a kept stem may stand, as older games or rounding leave it, and not be moved.</summary>
+    const float KeptReach = 0.01f;
+
     PackingStation packing = null!;
 
     [Inject]
@@ -152,6 +155,7 @@ public sealed partial class BouquetStation
 
         var data = keptBouquet.Clone();
         var leftOut = LeaveOutUndrawable(data);
+        var moved = BringWithinReach(data);
 
         // Work of a form that no longer exists, or whose every stem was left out, which only a damaged save holds, cannot go on
         // either: it has nothing to lie in, or it would come back wrapped and tied round nothing. The bench starts afresh.
@@ -172,8 +176,8 @@ public sealed partial class BouquetStation
 
         Redraw(bouquet, kept);
 
-        // What was left out has been settled, and must not be settled again at the next start.
-        if (leftOut > 0)
+        // What was left out or brought back has been settled, and must not be settled again at the next start.
+        if (leftOut > 0 || moved > 0)
             Keep();
         Log.Info($"[Tamsel] Workbench: restored a {step} bouquet of {Stems.Count} stems for {order?.id ?? "the window"}");
     }
@@ -203,6 +207,36 @@ public sealed partial class BouquetStation
         if (leftOut > 0)
             Log.Warn($"[Tamsel] Workbench: left out {leftOut} kept stems of a flower or a slot that no longer exists");
         return leftOut;
+    }
+
+    /// <summary>
+    /// Sets each freely placed stem whose place no play gives, not a number or outside the heads' area, where letting it go there
+    /// would have set it, so that its head is drawn among the others and can be taken up again; a place within the area stands as
+    /// it was kept. Only the place changes. Gives how many were moved.
+    /// </summary>
+    int BringWithinReach(BouquetData data)
+    {
+        if (Catalog.Form(data.form) is not { } form)
+            return 0;
+
+        var moved = 0;
+        foreach (var stem in data.stems.Where(static stem => stem.posed))
+        {
+            var flower = Catalog.Flower(stem.flower);
+            var kept = new Vector2(float.IsFinite(stem.x) ? stem.x : 0, float.IsFinite(stem.y) ? stem.y : 0);
+            if (kept == stem.Head && FormArea.Outside(kept, form, flower) <= KeptReach)
+                continue;
+
+            var size = float.IsFinite(stem.size) ? Math.Clamp(stem.size, Sizes[0], Sizes[^1]) : 1;
+            var radius = (flower?.headSize ?? FlowerDefinition.UsualHeadSize) * size / 2;
+            var spot = OffTheNeck(FormArea.Clamp(kept, form, flower), form, flower, radius);
+            (stem.x, stem.y) = (spot.X, spot.Y);
+            moved++;
+        }
+
+        if (moved > 0)
+            Log.Warn($"[Tamsel] Workbench: brought {moved} kept stems placed out of reach back into the bouquet");
+        return moved;
     }
 
     // The step says how the paper lies, since the record may have been kept while that was still moving.
