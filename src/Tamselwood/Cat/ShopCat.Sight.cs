@@ -100,11 +100,74 @@ public sealed partial class ShopCat
     }
 
     /// <summary>
-    /// Whether the face at the edge of the screen, wherever its bob takes it, lies over a box of the cat, or within a margin of it.
-    /// It belongs to the edge as the cat walks in: the cat may come into the picture from under it as from beyond the edge, but
-    /// is seen whole only once clear of it, and never rests under it.
+    /// Whether the face at the edge of the screen, at its own place and wherever its bob takes it, lies over a box of the cat, or
+    /// within a margin of it. It belongs to the edge as the cat walks in: the cat may come into the picture from where it stands as
+    /// from beyond the edge, and the face makes room for it, but the cat is seen whole only once clear of that place, and never
+    /// rests there. Judged by the face's own place, not by where it has moved aside to, which the cat's own way decides.
     /// </summary>
-    bool UnderTheEdgeHint(Rect box, float margin) => edgeHint?.Reach is { Width: > 0, Height: > 0 } face && face.Grown(margin).Overlaps(box);
+    bool UnderTheEdgeHint(Rect box, float margin) => edgeHint?.OwnReach is { Width: > 0, Height: > 0 } face && face.Grown(margin).Overlaps(box);
+
+    /// <summary>How far ahead along its way the face at the edge makes room for the walking cat, in metres: a third of a second's walk.</summary>
+    const float RoomAhead = 0.3f;
+
+    /// <summary>The longest the cat waits beyond the edge of the screen for the face there to make room for it, in seconds.</summary>
+    const float WaitsForTheFace = 1;
+
+    float waitedForTheFace;
+
+    /// <summary>
+    /// Where the cat on its way shows at a station the camera rests at, and where it will a few strides on, for the face at the edge
+    /// to make room for it as it passes.
+    /// </summary>
+    void AddWherePassing(List<Rect> areas)
+    {
+        if (!Alive || !Moving || houseCamera is not { InFocus: true, IsMoving: false, View: var camera })
+            return;
+
+        var screen = new Rect(Vector2.Zero, camera.PixelSize);
+        if (ScreenRect(camera) is var seen && seen.Overlaps(screen))
+            areas.Add(seen);
+        if (!Hopping && StrideAhead(RoomAhead) is var (foot, heading) && WalkingBox(foot, heading) is var ahead && ahead.Overlaps(screen))
+            areas.Add(ahead);
+    }
+
+    /// <summary>The point so far on along the cat's way, and the way it heads there, walking: at most as far as the foot of a hop.</summary>
+    (Vector3 Foot, Vector3 Heading) StrideAhead(float distance)
+    {
+        var (from, heading) = (Node.Position, Node.Forward);
+        foreach (var move in path)
+        {
+            if (move.Hop)
+                return (from, heading);
+
+            var way = move.To - from;
+            if (way.WithY(0).Length() > 0.01f)
+                heading = way;
+            if (way.Length() >= distance)
+                return (from + way * (distance / way.Length()), heading);
+
+            (distance, from) = (distance - way.Length(), move.To);
+        }
+
+        return (from, heading);
+    }
+
+    /// <summary>
+    /// Whether the cat, about to walk in from beyond the edge of the screen, waits there while the face at the edge makes room: it
+    /// comes in once the face is out of its way, or after as long as it waits.
+    /// </summary>
+    bool WaitingForTheFace(float dt)
+    {
+        if (edgeHint is { MakingRoom: true } && houseCamera is { InFocus: true, IsMoving: false, View: var camera }
+            && !ScreenRect(camera).Overlaps(new Rect(Vector2.Zero, camera.PixelSize)) && waitedForTheFace < WaitsForTheFace)
+        {
+            waitedForTheFace += dt;
+            return true;
+        }
+
+        waitedForTheFace = 0;
+        return false;
+    }
 
     /// <summary>
     /// Whether the cat is in sight. While the camera rests, at a station or roaming, that is only where it is seen whole and clear of

@@ -162,6 +162,10 @@ public sealed partial class ShopCat
         {
             TakeOff(way, dt);
         }
+        else if (WaitingForTheFace(dt))
+        {
+            rig.Walking = 0;
+        }
         else
         {
             if (way.Length() >= 0.01f)

@@ -33,7 +33,7 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     public required BouquetStation bouquet;
     public required ShippingStation shipping;
 
-    /// <summary>The face that peeks in at the edge of the screen while a customer waits: the cat rests clear of it, but may walk in under it.</summary>
+    /// <summary>The face that peeks in at the edge of the screen while a customer waits: the cat rests clear of it, and it makes room for the cat walking in.</summary>
     public EdgeHint? edgeHint;
 
     TamselSounds sounds = null!;
@@ -101,6 +101,7 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         flow.StateChanged += OnStateChanged;
         DayLevel.Started += OnDayStarted;
         care.Dressed += Dress;
+        edgeHint?.MakeRoomFor(AddWherePassing);
         StartListening();
         Dress();
         // Lying on the pots' step, it is at the end of their row, where somebody outside who looks in would stand: a face behind

@@ -29,7 +29,7 @@ public static class EdgeClearance
     }
 
     // A control set against a box's side may reach into it by a rounding error, which is no cover.
-    static bool LiesOver(Rect drawn, IReadOnlyList<Rect> boxes)
+    public static bool LiesOver(Rect drawn, IReadOnlyList<Rect> boxes)
     {
         for (var i = 0; i < boxes.Count; i++)
         {

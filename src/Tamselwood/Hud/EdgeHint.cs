@@ -13,12 +13,24 @@ public sealed class EdgeHint : Element
 
     const float ClearMargin = 12;
 
-    // What the face moves up or down the edge to stand clear of, and where that lies this frame.
-    readonly List<Action<List<Rect>>> clearOf = [];
+    /// <summary>How fast the face glides aside for what passes it and back, in canvas units a second.</summary>
+    const float GlideSpeed = 1400;
+
+    // What the face moves up or down the edge to stand clear of, what it makes room for as it passes, and where they lie this frame.
+    readonly List<Action<List<Rect>>> clearOf = [], roomFor = [];
     readonly List<Rect> clearOfNow = [];
-    readonly List<Rect> boxes = [];
+    readonly List<Rect> stillBoxes = [], boxes = [];
 
     Vector2 home;
+
+    /// <summary>
+    /// How far the face stands above its home, in canvas units: where it keeps clear of what it stands clear of, where it is on
+    /// its way to, and where it stands.
+    /// </summary>
+    float ownShift, wanted, shift;
+
+    /// <summary>Whether the face has moved from its own place to make room for what passes, and has not yet come back.</summary>
+    bool aside;
 
     public event Action? Clicked;
 
@@ -43,10 +55,28 @@ public sealed class EdgeHint : Element
     }
 
     /// <summary>
+    /// In screen pixels, the face's own reach: where it stands while nothing passes it, clear of what it keeps clear of. What it
+    /// makes room for judges its way by this, since the face moves aside only because it comes.
+    /// </summary>
+    public Rect OwnReach => Reach is { Width: > 0 } reach ? reach with { Y = reach.Y + (ownShift - shift) * ScreenScale } : default;
+
+    /// <summary>Whether the face is still on its way aside for what passes it, or back.</summary>
+    public bool MakingRoom => Shown && MathF.Abs(shift - wanted) > 0.5f;
+
+    float ScreenScale => button.Widget.Rect.Width > 0 ? button.Widget.ScreenRect.Width / button.Widget.Rect.Width : 0;
+
+    /// <summary>
     /// Keeps the face clear of what a function adds to a list, in screen pixels, such as the room's props that the player takes
     /// things from: it moves up or down the edge, as little as it can. Where no place there is clear, it stays at its own.
     /// </summary>
     public void KeepClearOf(Action<List<Rect>> screenAreas) => clearOf.Add(screenAreas);
+
+    /// <summary>
+    /// Makes room for what a function adds to a list, in screen pixels, as it passes the edge, such as the cat walking in from
+    /// beyond it: the face glides up or down the edge out of its way, also clear of what it keeps clear of, and back once it has
+    /// passed. Where no place there is clear, it stays where it is.
+    /// </summary>
+    public void MakeRoomFor(Action<List<Rect>> screenAreas) => roomFor.Add(screenAreas);
 
     public void Show(Sprite? portrait)
     {
@@ -56,6 +86,7 @@ public sealed class EdgeHint : Element
 
         Node.Active = Shown = true;
         StopMoving();
+        (ownShift, wanted, shift, aside) = (0, 0, 0, false);
         body.Offset = home + new Vector2(OffScreen, 0);
         body.SlideTo(home, 0.4f).Eased(Ease.OutBack).OnComplete(Bob);
         arrow.Scaled(1).ScaleTo(1.15f, BobSeconds).Eased(Ease.InOutSine).Forever(yoyo: true);
@@ -80,25 +111,49 @@ public sealed class EdgeHint : Element
 
     protected override void OnLateFrame()
     {
-        if (!Shown || clearOf.Count == 0 || body.Parent is not Widget parent)
+        if (!Shown || clearOf.Count + roomFor.Count == 0 || body.Parent is not Widget parent)
             return;
 
-        clearOfNow.Clear();
-        foreach (var add in clearOf)
-            add(clearOfNow);
+        stillBoxes.Clear();
+        boxes.Clear();
+        Gather(clearOf, stillBoxes);
+        boxes.AddRange(stillBoxes);
+        Gather(roomFor, boxes);
         body.Offset = body.Offset with { Y = home.Y };
-        if (clearOfNow.Count == 0)
+        if (boxes.Count == 0 && !aside)
+        {
+            (ownShift, wanted, shift) = (0, 0, 0);
             return;
+        }
 
         body.LayOutNow();
-        boxes.Clear();
-        foreach (var area in clearOfNow)
-            boxes.Add(Local(area).Grown(ClearMargin));
         var face = Local(button.Widget.ScreenRect);
-        var shift = EdgeClearance.Shift(face, boxes, parent.Rect.Bottom + ClearMargin - face.Bottom, parent.Rect.Top - ClearMargin - face.Top);
+        var (least, most) = (parent.Rect.Bottom + ClearMargin - face.Bottom, parent.Rect.Top - ClearMargin - face.Top);
+        ownShift = stillBoxes.Count == 0 ? 0 : EdgeClearance.Shift(face, stillBoxes, least, most);
+
+        // What passes: from its own place if that is clear of it, or else the least way on from where the face now stands.
+        wanted = ownShift;
+        if (boxes.Count > stillBoxes.Count && EdgeClearance.LiesOver(face with { Y = face.Y + ownShift }, boxes))
+        {
+            var now = face with { Y = face.Y + shift };
+            (wanted, aside) = (shift + EdgeClearance.Shift(now, boxes, least - shift, most - shift), true);
+        }
+
+        // It keeps clear of what stands still at once, as its place changes with the view; it glides aside and back.
+        shift = aside ? Num.Approach(shift, wanted, GlideSpeed * Clock.Delta) : wanted;
+        aside = aside && shift != ownShift;
         body.Offset = body.Offset with { Y = home.Y + shift };
 
         Rect Local(Rect screen) => Rect.Between(parent.FromScreen(screen.Min), parent.FromScreen(screen.Max));
+
+        void Gather(List<Action<List<Rect>>> from, List<Rect> into)
+        {
+            clearOfNow.Clear();
+            foreach (var add in from)
+                add(clearOfNow);
+            foreach (var area in clearOfNow)
+                into.Add(Local(area).Grown(ClearMargin));
+        }
     }
 
     void Bob() => body.SlideXTo(home.X - BobReach, BobSeconds).Eased(Ease.InOutSine).Forever(yoyo: true);

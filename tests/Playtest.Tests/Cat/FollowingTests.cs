@@ -501,8 +501,9 @@ public sealed class FollowingTests : CatStage
     /// packing table below the top bar and clear of the buttons, the parcel and the bouquet in every frame: it walks in from beyond
     /// the edge of the screen, which alone cuts it until it is seen whole, and is seen whole as it steps in, turns and lies down; it
     /// never shows up in the middle of the table nor jumps into its bed, and as it settles there its tail keeps off the presents.
-    /// While a customer waits at the window, the face that peeks in at the right edge counts as part of that edge: the cat may come
-    /// in from under it, but once it is wholly in, awake or asleep in its bed, the face covers none of it.
+    /// While a customer waits at the window, the face that peeks in at the right edge counts, at its own place, as part of that edge:
+    /// the cat may come in from there, the face making room for it, and once it is wholly in, awake or asleep in its bed, the face
+    /// covers none of it.
     /// </summary>
     [Theory]
     [MemberData(nameof(PackingBedWalks))]
@@ -554,6 +555,55 @@ public sealed class FollowingTests : CatStage
         Play(3);
         var (seen, face) = (cat.ScreenRect(robot.HouseCamera.View), FaceAtTheEdge());
         Assert.False(UnderTheFace(), $"The face at the edge at {face} lies over the cat asleep in its packing bed at {seen}.");
+    }
+
+    /// <summary>
+    /// While a customer waits at the window, the cat that slept elsewhere, as it does when the game starts again, follows the
+    /// player to the packing table and walks in from beyond the right edge, where the customer's face peeks in: the face makes
+    /// room for it, gliding up or down the edge and back once the cat is in its bed, and in no frame lies over the cat.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void While_a_customer_waits_the_face_at_the_edge_makes_room_for_the_cat_walking_in_at_packing(int width, int height)
+    {
+        const float LongestGlide = 30;
+        Resize(width, height);
+        Begin(save => save.WithOrderAtPacking());
+        KeepACustomerWaiting();
+        var bed = cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Bed });
+        foreach (var start in (StationId[])[StationId.Bouquet, StationId.Orders])
+        {
+            robot.GoTo(start);
+            robot.WaitForCat();
+            cat.Sleep();
+            Play(2);
+            robot.GoTo(StationId.Packing);
+            var (home, seenWalking, fault) = (FaceAtTheEdge(), 0, (string?)null);
+            Rect? before = null;
+            void Watch()
+            {
+                var (camera, face) = (robot.HouseCamera.View, FaceAtTheEdge());
+                var seen = cat.ScreenRect(camera);
+                if (fault != null || robot.HouseCamera.IsMoving || !new Rect(Vector2.Zero, camera.PixelSize).Overlaps(seen))
+                    return;
+
+                seenWalking += cat.Moving ? 1 : 0;
+                if (UnderTheFace())
+                    fault = $"The face at the edge at {face} lies over the cat {(cat.Moving ? "walking in" : "in its bed")} at {seen}, {Clock.Time:0.00} s.";
+                else if (before is { } was && MathF.Abs(face.Y - was.Y) > LongestGlide)
+                    fault = $"The face at the edge jumped from {was.Y:0} to {face.Y:0} in one frame, {Clock.Time:0.00} s.";
+                before = face;
+            }
+
+            Stepped += Watch;
+            PlayUntil(() => cat.At == bed && !cat.Moving, 60, $"the cat to come from {start} to its packing bed");
+            Play(3);
+            Stepped -= Watch;
+            Assert.True(fault == null, $"From {start}: {fault}");
+            Assert.True(seenWalking > 0, $"The cat coming from {start} was never seen walking in.");
+            Assert.True(robot.Hud.edgeHint.Shown && MathF.Abs(FaceAtTheEdge().Y - home.Y) < 1,
+                $"With the cat in its bed, the face at the edge stands at {FaceAtTheEdge()}, not back at {home}.");
+        }
     }
 
     /// <summary>
