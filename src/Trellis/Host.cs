@@ -66,14 +66,14 @@ public sealed class Host
 
     /// <summary>
     /// Says that the start is over and the player reads the menu: the device warms up what it would otherwise stall on the first
-    /// time (<see cref="IGraphicsDevice.WarmUp"/>), the list of code that the start compiled is kept for the next, and the
-    /// collector runs again if the start held it off.
+    /// time (<see cref="IGraphicsDevice.WarmUp"/>), the list of code that the start compiled is kept for the next, on a worker
+    /// thread, since writing it takes a frame or more, and the collector runs again if the start held it off.
     /// </summary>
     public static void StartIsOver()
     {
         StartMemory.LetGo();
         Renderer.Current.Device?.WarmUp();
-        CodeProfile.Keep();
+        Task.Run(CodeProfile.Keep);
     }
 
     /// <summary>Asks for the application to end after this frame.</summary>

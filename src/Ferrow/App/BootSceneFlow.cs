@@ -58,12 +58,14 @@ public sealed class BootSceneFlow(IAppState app, GameConfig config, LoadingScree
         if (World.SceneNamed(config.gameSceneName) is { } gameScene)
             World.ActiveScene = gameScene;
 
-        // The boot leaves the most garbage that the game ever holds, and the loading screen hides the frame that it takes.
-        Host.TidyMemory();
+        // The menu fades in first: the collector stays held off for the fade's few frames, which allocate next to nothing.
         await loading.Hide();
         bootScene.Destroy();
 
-        // The player reads the menu now; the game will be drawn without a stall when it comes.
+        // The boot leaves the most garbage that the game ever holds. It is given back in one frame once the menu stands
+        // still, where it would otherwise hold the menu back by as long; the player reads the menu now, and the game will be
+        // drawn without a stall when it comes.
+        Host.TidyMemory();
         Host.StartIsOver();
 
         float Elapsed() => Clock.RealTime - startTime;

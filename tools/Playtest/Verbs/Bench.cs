@@ -36,10 +36,7 @@ static class Bench
                 PublishedStart.Measure(published, () => Load);
                 return true;
             case [OneLaunch or OneBareLaunch]:
-                // As the window does: from the list of code that the last launch of the same kind and build compiled, and with the
-                // collector held off until the start tidies up.
-                CodeProfile.Record(Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "starts", options.Words[0])).FullName);
-                StartMemory.Hold();
+                StartAsTheWindowDoes(options.Words[0]);
                 Tally.SkipsWork = options.Words[0] == OneBareLaunch;
 
                 // The texts are read while the display opens, as they are in the window.
@@ -55,18 +52,29 @@ static class Bench
                 return true;
         }
 
-        var views = options.Words is [Openings] ? [] : Timed([.. options.Words.Except([Openings])]);
+        // The start comes first, as the window's does, before this process has done any work of its own.
+        StartAsTheWindowDoes("bench");
         var opens = options.Words.Length == 0 || options.Words.Contains(Openings);
         var (start, floor, opening) = MeasureStartAndOpenings(options, opens);
+        var views = options.Words is [Openings] ? [] : Timed([.. options.Words.Except([Openings])]);
         var rows = views.Select(view => MeasureInChild(view, options)).ToArray();
         var worst = rows.Length == 0 ? "" : $"{Worst(rows)} ";
         var open = opening is null ? "" : $"open_ms={opening:0} ";
         var peak = rows.Select(row => row.RssMb).Append(Process.GetCurrentProcess().PeakWorkingSet64 >> 20).Max();
-        var heaviest = rows.MaxBy(row => row.FrameMs / row.FloorMs);
-        var ratio = rows.Length == 0 ? "" : $"frame_to_floor={heaviest.FrameMs / heaviest.FloorMs:0.00} worst_view={heaviest.Name} ";
+        var ratio = rows.Length == 0 ? "" : Heaviest(rows.MaxBy(row => row.FrameMs / row.FloorMs));
         var rest = options.Words.Length == 0 ? $"{RestIfAble()} " : "";
         Console.WriteLine($"{worst}{open}floor_ms={floor.TotalMilliseconds:0.00} {ratio}{start} rss_mb={peak} {rest}{Load}");
         return true;
+    }
+
+    /// <summary>
+    /// Starts from the list of code that the last start of the same kind and build compiled, and with the collector held off
+    /// until the start tidies up, as the window does.
+    /// </summary>
+    static void StartAsTheWindowDoes(string kind)
+    {
+        CodeProfile.Record(Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "starts", kind)).FullName);
+        StartMemory.Hold();
     }
 
     // The views marked for the benchmark; a name that none of them matches may be any other view that shots draws.
@@ -272,6 +280,8 @@ static class Bench
             return "";
         }
     }
+
+    static string Heaviest(Figures row) => $"frame_to_floor={row.FrameMs / row.FloorMs:0.00} worst_view={row.Name} ";
 
     static Figures Worst(Figures[] rows) => new(
         rows.Max(row => row.LogicMs),
