@@ -239,6 +239,16 @@ public sealed class WindowBubble : Component
     Pose? weighedFrom, lastView;
 
     /// <summary>
+    /// How many frames in a row the camera must stand as it stood in the frame before for it to rest: a finger that catches the
+    /// gliding room holds it for a single frame before it drags on, and the search for a place is too dear to run at each such
+    /// catch for a view that is about to move again.
+    /// </summary>
+    const int RestingFrames = 2;
+
+    /// <summary>The frames in a row, up to now, in which the camera stood as it stood in the frame before.</summary>
+    int stillFrames;
+
+    /// <summary>
     /// A wish that opened while the camera looked elsewhere, or moved, weighs again where to stand once the camera rests in a new
     /// view, but only where it now covers words that it keeps off, so that a cloud that is clear stays where the player sees it;
     /// one that stands over words that it gave way to weighs again too, since from here a place off them may be clear.
@@ -247,7 +257,8 @@ public sealed class WindowBubble : Component
     {
         var (now, before) = (ViewPose(Camera.Main), lastView);
         lastView = now;
-        if (!asking || !IsOpen || now is not { } view || before is not { } last || !view.Near(last)
+        stillFrames = now is { } seen && before is { } seenBefore && seen.Near(seenBefore) ? stillFrames + 1 : 0;
+        if (!asking || !IsOpen || now is not { } view || stillFrames < RestingFrames
             || weighedFrom is { } weighed && view.Near(weighed))
             return;
 
