@@ -107,6 +107,8 @@ public sealed partial class ShippingStation : StationBehaviour
         cat = World.Find<ShopCat>();
         var lane = World.Find<LaneView>();
         var door = World.Find<ShopDoor>();
+        // A finger on the room may drag it on at any moment, though it caught it still.
+        bubble.ViewHeld = () => HouseCamera.IsMoving || Pointer.IsDown;
         bubble.KeepOff(AddCartNamesOnScreen, Pedestrian.MouthOf, Pedestrian.FaceOf, (view, areas) =>
         {
             // A customer asks clear of the bouquets in the showcase where they can, so that a buyer who haggles over one leaves

@@ -239,6 +239,19 @@ public sealed class WindowBubble : Component
     Pose? weighedFrom, lastView;
 
     /// <summary>
+    /// How many frames in a row the camera must stand as it stood in the frame before for it to rest while the player holds the
+    /// view: a finger that catches the gliding room holds it for a single frame before it drags on, and the search for a place
+    /// is too dear to run at each such catch for a view that is about to move again. A view that nobody holds rests at once.
+    /// </summary>
+    const int HeldRestingFrames = 2;
+
+    /// <summary>The frames in a row, up to now, in which the camera stood as it stood in the frame before.</summary>
+    int stillFrames;
+
+    /// <summary>Whether the player holds the view and may move it on at any moment, as a finger on the room does.</summary>
+    public Func<bool> ViewHeld { get; set; } = static () => false;
+
+    /// <summary>
     /// A wish that opened while the camera looked elsewhere, or moved, weighs again where to stand once the camera rests in a new
     /// view, but only where it now covers words that it keeps off, so that a cloud that is clear stays where the player sees it;
     /// one that stands over words that it gave way to weighs again too, since from here a place off them may be clear.
@@ -247,8 +260,9 @@ public sealed class WindowBubble : Component
     {
         var (now, before) = (ViewPose(Camera.Main), lastView);
         lastView = now;
-        if (!asking || !IsOpen || now is not { } view || before is not { } last || !view.Near(last)
-            || weighedFrom is { } weighed && view.Near(weighed))
+        stillFrames = now is { } seen && before is { } seenBefore && seen.Near(seenBefore) ? stillFrames + 1 : 0;
+        if (!asking || !IsOpen || now is not { } view || stillFrames == 0 || weighedFrom is { } weighed && view.Near(weighed)
+            || stillFrames < HeldRestingFrames && ViewHeld())
             return;
 
         weighedFrom = view;

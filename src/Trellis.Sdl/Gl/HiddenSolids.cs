@@ -67,8 +67,10 @@ sealed unsafe class HiddenSolids
     readonly List<bool> answers = [];
     readonly List<Matrix4x4> hiddenCubes = [];
 
-    // Each opaque mesh's shape and place in this frame and in the frame before, with its box in its own space.
+    // Each opaque mesh's shape and place in this frame and in the frame before, with its box in its own space; those of the
+    // frame before are known only where its view stood still.
     Dictionary<Shape, Bounds> shapes = [], lastShapes = [];
+    bool lastShapesKnown;
 
     // Where, on the screen, the opaque meshes lay that have moved, changed or gone since the frame before, and were not then
     // wholly hidden: what was hidden behind one of them then may show now.
@@ -115,14 +117,21 @@ sealed unsafe class HiddenSolids
         }
     }
 
+    // Boxes are tested only in a frame seen from where the frame before was, and their answers used only in the frame after,
+    // seen from there too: the meshes' shapes are weighed only in such frames, and not in each frame of a view that moves.
     void FindVacated(ReadOnlySpan<Solid> solids, in Viewpoint view)
     {
+        vacated.Clear();
         shapes.Clear();
+        var compares = lastShapesKnown;
+        lastShapesKnown = ViewIsStill;
+        if (!ViewIsStill)
+            return;
+
         foreach (ref readonly var solid in solids)
             shapes.TryAdd(new(solid.Mesh, solid.Mesh.Revision, solid.Transform), solid.Mesh.Bounds);
 
-        vacated.Clear();
-        if (ViewIsStill)
+        if (compares)
         {
             foreach (var (shape, bounds) in lastShapes)
             {

@@ -334,6 +334,41 @@ public sealed class WindowTests : ShippingStage
     }
 
     /// <summary>
+    /// A wish stays as it is while the player drags the room about, stroke after stroke, though each press catches the gliding
+    /// room and holds it for a frame: it weighs its place again, and springs open there afresh, only once the room rests.
+    /// </summary>
+    [Fact]
+    public void A_wish_does_not_spring_open_again_as_each_stroke_catches_the_gliding_room()
+    {
+        Open(save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithParcels(64, 80).WithLaneInBloom(PreparedSave.LaneProjects));
+        Player.GoBack();
+        PlayUntil(() => Shop.CustomerWaiting && Shop.bubble.IsOpen, 90);
+        Play(1);
+        var (open, least, catches) = (Shop.bubble.Node.LocalScale.X, float.MaxValue, 0);
+        Stepped += Look;
+        for (var stroke = 0; stroke < 24 && Shop.bubble.IsOpen; stroke++)
+        {
+            // Across the screen one way and back, as the benchmark's strokes go, each let go while the room still moves.
+            var heading = stroke / 4 % 2 == 0 ? 1 : -1;
+            var (from, to) = (Display.Size * new Vector2(0.5f + 0.3f * heading, 0.7f), Display.Size * new Vector2(0.5f - 0.3f * heading, 0.7f));
+            catches += Player.HouseCamera.IsMoving ? 1 : 0;
+            Press(from);
+            MoveTo(to, 0.3f);
+            LetGo();
+        }
+
+        Stepped -= Look;
+        Assert.True(catches > 10, $"only {catches} strokes caught the room as it moved");
+        Assert.True(least > 0.99f * open, $"the wish sprang open again from {least / open:0.00} of its size as a stroke caught the room");
+
+        void Look()
+        {
+            if (Shop.bubble.IsOpen)
+                least = MathF.Min(least, Shop.bubble.Node.LocalScale.X);
+        }
+    }
+
+    /// <summary>
     /// A buyer who haggles over a bouquet in the showcase names their price clear of that bouquet once the lane has bloomed, whose
     /// long signs across the street keep the cloud from standing over the buyer's head and send it beside them, towards the
     /// showcase, on the narrower screen.
