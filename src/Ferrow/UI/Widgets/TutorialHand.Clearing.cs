@@ -196,7 +196,8 @@ public sealed partial class TutorialHand
 
     /// <summary>
     /// How much the pressing hand would hide on a side, anywhere on its way: of what the finger takes at the start, the points
-    /// looked at within it that lie under the glove, which weigh more than any words, since the gesture is about it; then the words.
+    /// looked at within it that lie under the glove, which weigh more than any words, since the gesture is about it; then the words,
+    /// at either end also as the hand stands there lifted, as it comes in before it presses and as it lets go before it fades.
     /// </summary>
     long Covered(Lesson shown, Side side, Vector2 from, Vector2 to, List<(Rect Box, bool InRoom)> words)
     {
@@ -219,6 +220,11 @@ public sealed partial class TutorialHand
                 taken += (from + spoke * (radius * TakenShare * (i / TakenSpokes + 1) / TakenRings)).IsWithin(glove) ? 1 : 0;
             }
 
+            hidden += Hidden(glove, words);
+            if (step % WaySteps != 0)
+                continue;
+
+            GloveCorners(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, glove);
             hidden += Hidden(glove, words);
         }
 
