@@ -234,7 +234,9 @@ public sealed partial class TutorialHand
     /// <summary>
     /// The boxes, in the layer's units, of what the hand keeps off: what is kept clear or, for a hand that taps, the letters of
     /// every word drawn under it on the screen, in the interface or in the room. A tapping hand judges the words kept clear (a
-    /// hint) by their letters too, and not by the box of their panel, whose margins are no words.
+    /// hint) by their letters too, and not by the box of their panel, whose margins are no words. A text that rises and fades, as
+    /// a cut's praise does, is not among them: it is gone within a second, and a hand that stepped aside for it would lie over a
+    /// button beside the one it taps in the meantime.
     /// </summary>
     List<(Rect Box, bool InRoom)> WordsUnder(bool taps)
     {
@@ -252,7 +254,7 @@ public sealed partial class TutorialHand
 
         foreach (var (word, seen) in UIFlight.WordsOnScreen())
         {
-            if (!word.Node.IsWithin(Node) && Overlay.DrawsBefore(word.Widget, hand.Widget))
+            if (!word.Node.IsWithin(Node) && Overlay.DrawsBefore(word.Widget, hand.Widget) && word.Node.FindAbove<FloatingText>() is null)
                 wordBoxes.Add((Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)), !UIFlight.IsOnScreen(word.Widget)));
         }
 
