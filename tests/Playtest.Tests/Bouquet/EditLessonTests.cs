@@ -92,6 +92,75 @@ public sealed class EditLessonTests : Driver
     }
 
     /// <summary>
+    /// A new game's first flower, let go low in the paper, where its buttons (Front, Back, Remove) stand above the head for want of
+    /// room below it, and let go higher, where they stand below: all the while the hand acts out the knobs, its picture lies over
+    /// none of those buttons nor their captions (the glove, as drawn) nor any other word, and the hand is seen taking the turning knob.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_hand_that_turns_the_first_flower_leaves_its_buttons_in_sight(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        var robot = new Robot(this);
+        robot.StartDay();
+        robot.TakeOrder();
+        var bench = robot.Bench;
+        var (bundle, unit) = (bench.ScreenOf(new(0, 0)), Vector2.UnitY * Display.Size.Y / 1080);
+        Drag(bundle, bundle + 135 * unit);
+        PlayUntil(() => Hand.IsVisible && Hand.TargetScreenRect.Width > 0, maxSeconds: 5);
+
+        foreach (var (spot, above) in (ReadOnlySpan<(Vector2, bool)>)[(new(0.04f, 0.03f), true), (new(0, 0.2f), false)])
+        {
+            var card = Reach(robot.Hud.book.FirstCard!);
+            Press(card);
+            MoveTo(card + new Vector2(60, 0), 0.1f);
+            MoveTo(bench.ScreenOf(spot));
+            LetGo();
+            var view = bench.view;
+            PlayUntil(() => Hand.IsVisible && !Hand.GlowOnly && Hand.hand.Alpha > 0.99f && Hand.TargetScreenRect.Width > 0, maxSeconds: 8);
+            var rail = robot.Hud.headTools;
+            Assert.Equal(above, rail.body.ScreenRect.Center.Y > OnScreen(view.ToWorld(view.HeadLocal(view.Selected))).Y);
+
+            var turning = 0;
+            for (var frame = 0; frame < 60 * 5; frame++)
+            {
+                Play(1 / 60f);
+                if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha || !view.HandleShown)
+                    continue;
+
+                var glove = Glove.Select(part => Part(Hand.hand.Widget, part)).ToArray();
+                foreach (var slot in rail.buttons.Where(slot => slot.button.Node.IsLive))
+                {
+                    foreach (var (what, box) in (ReadOnlySpan<(string, Widget?)>)[("button", slot.button.Widget), ($"caption \"{slot.label?.Text}\"", slot.label?.Widget)])
+                    {
+                        Assert.False(box is not null && glove.Any(part => Overlaps(part, Quad(box))),
+                            $"At {width}x{height} in {language}, with the buttons {(above ? "above" : "below")} the head, the hand lies over the {what} at frame {frame}.");
+                    }
+                }
+
+                foreach (var (word, _) in UIFlight.WordsOnScreen())
+                {
+                    if (UIFlight.IsOnScreen(word.Widget) && !word.Node.IsWithin(Hand.Node) && Overlay.DrawsBefore(word.Widget, Hand.hand.Widget))
+                    {
+                        Assert.False(glove.Any(part => Overlaps(part, Quad(word.Widget, word.Ink))),
+                            $"At {width}x{height} in {language} the glove lies over \"{word.ShownText}\" at frame {frame}.");
+                    }
+                }
+
+                var (knob, radius) = Knob(view, HandleKind.Turn);
+                turning += Vector2.Distance(Finger(), knob) < 3 * radius ? 1 : 0;
+            }
+
+            Assert.True(turning > 30, $"The hand was seen at the turning knob in {turning} frames.");
+            Click(robot.Hud.tools.ButtonOf(ToolIcon.Undo)!);
+            PlayUntil(() => robot.BenchStems.Count == 0, maxSeconds: 2);
+            Play(0.5f);
+        }
+    }
+
+    /// <summary>
     /// A toast that comes as the first flower is added, as the season's does on the morning it turns, keeps off the glove all along
     /// the way by which the hand comes in to the knobs, and not only off the knob that it shows: the glove never passes under it.
     /// Once it has made way, it stays where it is while the hand shows the same knob, however the glove presses and lifts.

@@ -1,8 +1,10 @@
+using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using static Tamselwood.Bouquet.BouquetStation;
 using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
+using static Playtest.Tests.ScreenShapes;
 
 namespace Playtest.Tests.Bouquet;
 
@@ -11,6 +13,9 @@ public sealed class FirstOrderTests : BenchDriver
 {
     /// <summary>How long the player looks before acting, and how often in that time the bench must point on.</summary>
     const int Glances = 3;
+
+    /// <summary>Where the glove's finger and its hand lie in its picture, as shares of the picture (y up); the cuff and the thumb's tip aside.</summary>
+    static readonly Rect[] Glove = [Rect.Between(new(0.26f, 0.47f), new(0.44f, 0.98f)), Rect.Between(new(0.2f, 0.05f), new(0.88f, 0.68f))];
 
     TutorialHand Hand => Find<TutorialHand>();
 
@@ -149,9 +154,52 @@ public sealed class FirstOrderTests : BenchDriver
     }
 
     /// <summary>A new game's first order on the bench, with the stems that it asks for and none in hand.</summary>
-    void FillTheFirstOrder()
+    /// <summary>
+    /// A player who trims the first bouquet and puts the shears straight down meets the cut's praise rising over Wrap it as the
+    /// hand comes to tap it: the hand keeps to its side, and its glove lies over neither Start over above it nor its caption.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_hand_on_Wrap_it_lies_over_no_other_button_while_the_cut_s_praise_rises(int width, int height, string language)
+    {
+        Resize(width, height);
+        FillTheFirstOrder(language);
+        Robot.TrimStems(shearsDown: true);
+        var (wrap, startOver) = (Robot.Hud.actions.PrimaryRect, Robot.Hud.actions.SecondaryRect);
+        var caption = Robot.Hud.actions.secondaryLabel.Widget;
+        var (seen, praised) = (0, 0);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Play(1 / 60f);
+            if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < 0.5f || !Hand.TargetScreenRect.Contains(wrap.ScreenRect.Center))
+                continue;
+
+            seen++;
+            foreach (var label in Label.Running)
+            {
+                if (label.Enabled && label.Node.FindAbove<FloatingText>() is not null && label.Widget.Opacity > 0.5f)
+                {
+                    praised++;
+                    break;
+                }
+            }
+
+            var glove = Glove.Select(part => Quad(Hand.hand.Widget, Rect.Between(Hand.hand.Widget.Rect.PointAt(part.Min), Hand.hand.Widget.Rect.PointAt(part.Max))));
+            foreach (var (what, widget) in (ReadOnlySpan<(string, Widget)>)[("button", startOver), ("caption", caption)])
+            {
+                Assert.False(Sees(widget) && glove.Any(part => Overlaps(part, Quad(widget))),
+                    $"At {width}x{height} in {language} the glove on Wrap it lies over Start over's {what} at frame {frame}.");
+            }
+        }
+
+        Assert.True(seen > 30 && praised > 10, $"The hand was seen on Wrap it in {seen} frames, {praised} of them with the praise.");
+    }
+
+    void FillTheFirstOrder(string? language = null)
     {
         Launch();
+        if (language is not null)
+            Get<ILocalization>().SetLanguage(language);
         Robot.StartDay();
         Robot.TakeOrder();
         Robot.OpenBouquet();

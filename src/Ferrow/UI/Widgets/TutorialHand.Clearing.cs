@@ -196,7 +196,8 @@ public sealed partial class TutorialHand
 
     /// <summary>
     /// How much the pressing hand would hide on a side, anywhere on its way: of what the finger takes at the start, the points
-    /// looked at within it that lie under the glove, which weigh more than any words, since the gesture is about it; then the words.
+    /// looked at within it that lie under the glove, which weigh more than any words, since the gesture is about it; then the words,
+    /// at either end also as the hand stands there lifted, as it comes in before it presses and as it lets go before it fades.
     /// </summary>
     long Covered(Lesson shown, Side side, Vector2 from, Vector2 to, List<(Rect Box, bool InRoom)> words)
     {
@@ -220,6 +221,11 @@ public sealed partial class TutorialHand
             }
 
             hidden += Hidden(glove, words);
+            if (step % WaySteps != 0)
+                continue;
+
+            GloveCorners(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, glove);
+            hidden += Hidden(glove, words);
         }
 
         return (taken << 56) + hidden;
@@ -228,7 +234,9 @@ public sealed partial class TutorialHand
     /// <summary>
     /// The boxes, in the layer's units, of what the hand keeps off: what is kept clear or, for a hand that taps, the letters of
     /// every word drawn under it on the screen, in the interface or in the room. A tapping hand judges the words kept clear (a
-    /// hint) by their letters too, and not by the box of their panel, whose margins are no words.
+    /// hint) by their letters too, and not by the box of their panel, whose margins are no words. A text that rises and fades, as
+    /// a cut's praise does, is not among them: it is gone within a second, and a hand that stepped aside for it would lie over a
+    /// button beside the one it taps in the meantime.
     /// </summary>
     List<(Rect Box, bool InRoom)> WordsUnder(bool taps)
     {
@@ -246,7 +254,7 @@ public sealed partial class TutorialHand
 
         foreach (var (word, seen) in UIFlight.WordsOnScreen())
         {
-            if (!word.Node.IsWithin(Node) && Overlay.DrawsBefore(word.Widget, hand.Widget))
+            if (!word.Node.IsWithin(Node) && Overlay.DrawsBefore(word.Widget, hand.Widget) && word.Node.FindAbove<FloatingText>() is null)
                 wordBoxes.Add((Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)), !UIFlight.IsOnScreen(word.Widget)));
         }
 

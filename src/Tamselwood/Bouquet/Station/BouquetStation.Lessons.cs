@@ -14,6 +14,9 @@ public sealed partial class BouquetStation
     const string ShearsDownTip = "make.shears_down", WrapTip = "make.wrap", PackTip = "make.pack";
     const float SecondsPerHandle = 2.1f;
 
+    /// <summary>How far round its head the hand turns the knob, in degrees.</summary>
+    const float KnobTurn = 40;
+
     /// <summary>Counts the edit lessons, so that the hand of an earlier one stops changing handles.</summary>
     int editLesson;
 
@@ -126,9 +129,27 @@ public sealed partial class BouquetStation
         var (head, handle) = (view.HeadLocal(selected), view.HandleLocal(selected, kind).XY);
         var lever = handle - head;
         view.WiggleHandles();
-        var moved = kind == HandleKind.Size ? handle + 0.07f * lever.Unit + new Vector2(0, 0.03f) : head + lever.Turned(40);
+        var moved = kind == HandleKind.Size ? handle + 0.07f * lever.Unit + new Vector2(0, 0.03f) : head + lever.Turned(TurnWay(head, lever) * KnobTurn);
         var knob = InWorld(handle);
         tutorial.Swipe(knob, InWorld(moved), taken: Vector3.Distance(knob, InWorld(handle + new Vector2(view.KnobRadius, 0))));
+    }
+
+    /// <summary>
+    /// Which way the hand turns the knob round its head: up, counter-clockwise, unless the head's buttons stand there, as they do
+    /// above a head set low; then down, so that the finger leads away from their words rather than onto them. 1 or -1.
+    /// </summary>
+    float TurnWay(Vector2 head, Vector2 lever)
+    {
+        if (!Hud.headTools.Shown || Hud.headTools.body.ScreenRect is not { Width: > 0, Height: > 0 } buttons)
+            return 1;
+
+        return Apart(head + lever.Turned(-KnobTurn)) > Apart(head + lever.Turned(KnobTurn)) ? -1 : 1;
+
+        float Apart(Vector2 end)
+        {
+            var at = ScreenOf(end);
+            return Vector2.Distance(at, Vector2.Clamp(at, buttons.Min, buttons.Max));
+        }
     }
 
     void ShowFoldHand(int side) => Swipe(view.FlapGrip(side), new(0.15f * view.FlapGrip(side).X, -0.06f));
