@@ -367,19 +367,24 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
-    /// The cat asleep on the pots' step in the garden's window lies at the right end of their row, just where somebody who looks in
-    /// stands to show their face beside the pots and the frame. Walkers sent to look in at one place after another along the
-    /// window, from either way, seen from the room: nobody is heard whose face the cat hides, since their line would seem to
-    /// come from the cat, and the lane still talks there.
+    /// The cat asleep in the garden's window, lying on the pots' step early on or sitting behind the can once the second row is
+    /// open, is at the right end of their row, just where somebody who looks in stands to show their face beside the pots and the
+    /// frame; sitting, its head comes up to the chin of whoever stands behind it. Walkers sent to look in at one place after
+    /// another along the window, from either way, seen from the room: nobody is heard whose face the cat hides, since their
+    /// line would seem to come from the cat, and the lane still talks there.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void Nobody_is_heard_from_behind_the_cat_asleep_in_the_garden_s_window(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void Nobody_is_heard_from_behind_the_cat_asleep_in_the_garden_s_window(int width, int height, bool behindTheCan)
     {
         // While the step holds no pots, as early on, the cat lies there rather than behind the can.
-        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true, level: 2);
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true, level: behindTheCan ? 10 : 2);
         var (street, cat, window) = (Find<StreetLife>(), Find<ShopCat>(), robot.HouseCamera.Get(StationId.Garden)!);
-        var step = window.Node.Find<GardenStation>()!.narrowPerch;
+        var garden = window.Node.Find<GardenStation>()!;
+        var step = behindTheCan ? garden.widePerch : garden.narrowPerch;
         var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
         street.Spoke += (speaker, line) =>
         {
@@ -401,8 +406,10 @@ public sealed class PassersByTests : Driver
             }
         }
 
+        // Sitting, the cat fills the one place along the middle of the window where a face shows beside the pots; lying, it
+        // leaves room beside it.
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+        Assert.True(behindTheCan || heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
     }
 
     /// <summary>
