@@ -76,12 +76,21 @@ public sealed partial class ShopCat
     public Rect FaceOnScreen(Camera camera) =>
         Node.IsLive && camera.WorldToViewport(Head) is { Z: > 0 } ? Outlining(camera, HeadBalls) : default;
 
+    /// <summary>
+    /// The upright box of screen pixels round the cat's head and ears alone, without the whiskers, which are too fine to hide what
+    /// lies behind them: what a face in the street behind the cat's head loses to it.
+    /// </summary>
+    Rect HeadOnScreen(Camera camera) => Outlining(camera, HeadBalls, whiskers: false);
+
     /// <summary>The box round the first so many balls of the outline and the whiskers.</summary>
-    Rect Outlining(Camera camera, int balls)
+    Rect Outlining(Camera camera, int balls, bool whiskers = true)
     {
         var (seen, scale) = (new Outlined(camera), Node.WorldScale);
         foreach (var (bone, radius, lift) in Outline.AsSpan(0, balls))
             seen.Add(rig.Bone(bone).Position + Vector3.Up * (lift * scale.Y), radius * scale.X);
+        if (!whiskers)
+            return seen.Box;
+
         foreach (var side in (ReadOnlySpan<float>)[-1, 1])
             seen.Add(rig.Bone(CatBone.Head).ToWorld(WhiskerTips with { X = side * WhiskerTips.X }), WhiskersRadius * scale.X);
         return seen.Box;

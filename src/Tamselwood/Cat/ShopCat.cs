@@ -63,8 +63,8 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     /// <summary>The perch on which it rests; null on the way.</summary>
     public CatPerch? At { get; private set; }
 
-    /// <summary>Whether it lies at rest on a perch, as on the pots' step in the garden's window.</summary>
-    bool LyingDown => Alive && Node.IsLive && !Moving && At is { kind: CatPerch.Kind.Loaf };
+    /// <summary>Whether it rests on a perch, lying or sitting, as on the pots' step or behind the can in the garden's window.</summary>
+    bool Resting => Alive && Node.IsLive && !Moving && At is not null;
 
     public bool Asleep { get; private set; }
 
@@ -104,10 +104,16 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         edgeHint?.MakeRoomFor(AddWherePassing);
         StartListening();
         Dress();
-        // Lying on the pots' step, it is at the end of their row, where somebody outside who looks in would stand: a face behind
-        // the cat is not in sight, and a line said from it would seem to come from the cat. Sitting behind the can, lower in the
-        // window, it reaches a chin at most.
-        World.Find<StreetLife>()?.SeenBefore(view => LyingDown ? (ScreenRect(view), Node.Position.Z) : default);
+        // Lying on the pots' step, or sitting behind the can, it is at the end of their row, where somebody outside who looks in
+        // would stand: a face behind the cat is not in sight, and a line said from it would seem to come from the cat. Sitting,
+        // its head comes up to the chin of whoever stands there, and a chin under its head is as much a face hidden; the body
+        // below it stays under the faces.
+        World.Find<StreetLife>()?.SeenBefore(view => (Resting, At?.kind) switch
+        {
+            (true, CatPerch.Kind.Loaf) => (ScreenRect(view), Node.Position.Z),
+            (true, _) => (HeadOnScreen(view), Node.Position.Z),
+            _ => default,
+        });
 
         Alive = true;
         Place(Perch(StationId.Bouquet), asleep: true);

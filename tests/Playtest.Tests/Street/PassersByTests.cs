@@ -367,19 +367,24 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
-    /// The cat asleep on the pots' step in the garden's window lies at the right end of their row, just where somebody who looks in
-    /// stands to show their face beside the pots and the frame. Walkers sent to look in at one place after another along the
-    /// window, from either way, seen from the room: nobody is heard whose face the cat hides, since their line would seem to
-    /// come from the cat, and the lane still talks there.
+    /// The cat asleep in the garden's window, lying on the pots' step early on or sitting behind the can once the second row is
+    /// open, is at the right end of their row, just where somebody who looks in stands to show their face beside the pots and the
+    /// frame; sitting, its head comes up to the chin of whoever stands behind it. Walkers sent to look in at one place after
+    /// another along the window, from either way, seen from the room: nobody is heard whose face the cat hides, since their
+    /// line would seem to come from the cat, and the lane still talks there.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void Nobody_is_heard_from_behind_the_cat_asleep_in_the_garden_s_window(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void Nobody_is_heard_from_behind_the_cat_asleep_in_the_garden_s_window(int width, int height, bool behindTheCan)
     {
         // While the step holds no pots, as early on, the cat lies there rather than behind the can.
-        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true, level: 2);
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true, level: behindTheCan ? 10 : 2);
         var (street, cat, window) = (Find<StreetLife>(), Find<ShopCat>(), robot.HouseCamera.Get(StationId.Garden)!);
-        var step = window.Node.Find<GardenStation>()!.narrowPerch;
+        var garden = window.Node.Find<GardenStation>()!;
+        var step = behindTheCan ? garden.widePerch : garden.narrowPerch;
         var (faults, heard, look) = (new List<string>(), new List<string>(), 0);
         street.Spoke += (speaker, line) =>
         {
@@ -401,8 +406,10 @@ public sealed class PassersByTests : Driver
             }
         }
 
+        // Sitting, the cat fills the one place along the middle of the window where a face shows beside the pots; lying, it
+        // leaves room beside it.
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.True(heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
+        Assert.True(behindTheCan || heard.Count >= 3, $"{heard.Count} lines were heard: {string.Join(", ", heard)}");
     }
 
     /// <summary>
@@ -627,6 +634,74 @@ public sealed class PassersByTests : Driver
 
         Assert.True(stood > 0, "nobody stood at the door as the view turned to it");
         Assert.True(faults.Count == 0, $"{faults.Count} frames, as:\n" + string.Join("\n", faults.Distinct().Take(8)));
+    }
+
+    /// <summary>
+    /// The door's glass at the cart shows the near pavement, and the far one beyond it, both from the cart's own view and from its
+    /// close look: whoever walks past behind the door, either way along any lane, a customer on the way to the window too, is seen
+    /// with their face above the door's sign, never with their eyes and brow behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void Nobody_walks_past_the_door_with_their_face_behind_its_sign(int width, int height, bool closeLook)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 10).WithParcels(64));
+        if (closeLook)
+            robot.OpenPile();
+        else
+            robot.GoTo(StationId.Shipping);
+        PlayUntil(() => robot.HouseCamera.Resting, 5);
+        var (street, door) = (Find<StreetLife>(), Find<ShippingStation>().Door!);
+        var (faults, seen, look, doorX) = (new List<string>(), 0, 0, door.Node.Position.X);
+        float[] lanes = [street.walkLanes.X, (street.walkLanes.X + street.walkLanes.Y) / 2, street.walkLanes.Y, street.farLanes.X];
+        foreach (var lane in lanes)
+        {
+            foreach (var way in (ReadOnlySpan<int>)[1, -1])
+            {
+                var walker = Stroller(street, look++, doorX - 4 * way, doorX + 4 * way, lane);
+                // Who gives way to a customer at the window turns back before the door.
+                for (var waited = 0f; walker.Busy && (walker.Node.Position.X - doorX) * way is > -5 and <= 3; waited += FrameSeconds)
+                {
+                    Assert.True(waited < 30, $"{walker.Node.Name} stands at {walker.Node.Position}, sent along z {lane:0.00}");
+                    Play(FrameSeconds);
+                    Watch(walker);
+                }
+            }
+        }
+
+        Assert.True(seen > 0, "nobody was seen through the door");
+        Assert.True(faults.Count == 0, $"{faults.Count} frames, as:\n" + string.Join("\n", faults.Take(8)));
+
+        void Watch(Pedestrian walker)
+        {
+            if (!Drawn(walker) || FaceBox(walker) is not { Width: > 0 } face || !OnTheScreen(face))
+                return;
+
+            seen++;
+            var under = SignBoardBox(door.sign).Intersect(face);
+            var share = under.Width <= 0 || under.Height <= 0 ? 0 : under.Width * under.Height / (face.Width * face.Height);
+            if (share > 1 / 3f)
+                faults.Add($"{walker.Node.Name} at x {walker.Node.Position.X:0.00}, z {walker.Node.Position.Z:0.00}: {share:P0} of the face at {face} behind the door's sign");
+        }
+    }
+
+    /// <summary>
+    /// The box of screen pixels round the board of the door's sign, without the cords it hangs from: all of the sign that lies wider
+    /// than the cords' span.
+    /// </summary>
+    static Rect SignBoardBox(Node sign)
+    {
+        var visual = sign.Get<MeshVisual>()!;
+        var points = new List<Vector3>();
+        foreach (var vertex in visual.Mesh!.Vertices)
+            points.Add(vertex.Position);
+        var wide = points.Max(point => MathF.Abs(point.X)) * 0.85f;
+        var board = points.Where(point => MathF.Abs(point.X) > wide).Select(point => OnScreen(sign.ToWorld(point))).ToList();
+        return Rect.Between(board.Aggregate(Vector2.Min), board.Aggregate(Vector2.Max));
     }
 
     /// <summary>

@@ -10,12 +10,17 @@ namespace Tamselwood.Scenes.House.Interior;
 /// <summary>The shop door: glazed above and panelled below, with its bell, its sign, and a word about the cat at the cat's height.</summary>
 static class FrontDoor
 {
-    const float Stile = 0.13f;
+    // The frame round the glass, narrow enough that somebody who looks in close behind the glass shows their face in it whole.
+    const float Stile = 0.09f;
     const float GlassFoot = 0.9f;
 
-    // The rail across the glass that the sign hangs from: low enough to pass under the letters of the sign across the street
-    // that the glass frames.
-    const float SignRail = 1.84f;
+    // Where the sign hangs from, just under the top of the glass: no bar crosses the glass, which frames the sign across the
+    // street above and the faces of those who walk past outside below it.
+    const float SignHook = 2.04f;
+
+    // How far below its hook the sign hangs, to the top of its board: low on the glass, under the faces of the passers-by, which
+    // the cart's view and its close look both see in the upper half of the glass.
+    const float SignDrop = 0.88f;
 
     static readonly Color Paint = Color.Hex(0x5FA08C);
 
@@ -34,7 +39,7 @@ static class FrontDoor
         {
             hinge = new Node("Hinge").At(Opening.Width / 2, 0, 0.03f),
             bell = new MeshVisual(BellMesh).Named("Bell").At(-0.3f, Opening.Height + 0.24f, -0.16f).Node,
-            sign = new MeshVisual(SignMesh).Named("Sign").At(0, SignRail - 0.02f, -0.06f).Node,
+            sign = new MeshVisual(SignMesh).Named("Sign").At(0, SignHook, -0.06f).Node,
             signFront = front,
             signBack = back,
         };
@@ -58,7 +63,7 @@ static class FrontDoor
 
     static WorldText Lettering() =>
         new WorldText("", 1, Rose.Darker(0.7f)) { Bold = true, Wraps = false, MinFontSize = 0.5f }
-            .Sized(0.42f, 0.16f).At(0, -0.28f, -0.018f);
+            .Sized(0.42f, 0.16f).At(0, -0.12f - SignDrop, -0.018f);
 
     static Node Leaf()
     {
@@ -66,7 +71,6 @@ static class FrontDoor
         return new Node("Leaf").Holding(
                 Surround(width - 2 * Stile, glass, Stile, 0.06f, Paint).At(0, GlassFoot + glass / 2),
                 Board(width, GlassFoot - Stile + 0.01f, 0.055f, Paint),
-                Board(width - 2 * Stile, 0.025f, 0.03f, Cream).At(0, SignRail),
                 Board(width - 0.1f, 0.11f, 0.066f, Gold).At(0, 0.03f),
                 Board(0.28f, 0.06f, 0.075f, Gold).At(0, GlassFoot - 0.1f),
                 Board(0.055f, 0.2f, 0.07f, Gold).At(-width / 2 + 0.065f, 0.92f),
@@ -86,6 +90,6 @@ static class FrontDoor
         Ball(0.016f, Walnut).At(0, -0.148f));
 
     static Node SignBoard() => new Node("Sign")
-        .Holding(Box(0.52f, 0.24f, 0.016f, Rose).At(0, -0.4f), Box(0.47f, 0.19f, 0.026f, Cream).At(0, -0.375f), Ball(0.014f, Gold))
-        .Holding(Row(2, 0.38f, (_, x) => Tube(0.004f, Walnut, default, new(x, -0.17f, 0))));
+        .Holding(Box(0.52f, 0.24f, 0.016f, Rose).At(0, -0.24f - SignDrop), Box(0.47f, 0.19f, 0.026f, Cream).At(0, -0.215f - SignDrop), Ball(0.014f, Gold))
+        .Holding(Row(2, 0.38f, (_, x) => Tube(0.004f, Walnut, default, new(x, -0.01f - SignDrop, 0))));
 }
