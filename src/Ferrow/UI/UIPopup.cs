@@ -13,12 +13,6 @@ public abstract class UIPopup : UIView
 
     const float CrownFade = 0.15f;
 
-    /// <summary>
-    /// How long after it comes up a popup keeps its backdrop from putting it away: the second click of a double click on the
-    /// button that opened it lands there, and would shut it before the player saw it.
-    /// </summary>
-    public const float SecondClickSeconds = 0.5f;
-
     TaskCompletionSource<bool>? closed;
     Tween? crownFade;
     float heldUntil;
@@ -57,7 +51,8 @@ public abstract class UIPopup : UIView
     private protected override void FrameworkShowing()
     {
         closed = new();
-        heldUntil = MathF.Max(heldUntil, Clock.UnscaledTime + SecondClickSeconds);
+        // The second click of a double click on the button that opened it lands on the backdrop, and would shut it unseen.
+        heldUntil = MathF.Max(heldUntil, Clock.UnscaledTime + Pointer.SecondClickSeconds);
         Crown(worn: true, instant: true);
     }
 

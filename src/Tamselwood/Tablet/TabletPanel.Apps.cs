@@ -9,6 +9,9 @@ public sealed partial class TabletPanel
 {
     const float PageSlide = 40;
 
+    /// <summary>How long a page takes to grow out of its icon on the home screen, or back into the home screen.</summary>
+    const float GrowSeconds = 0.28f;
+
     /// <summary>The two layers of the screen, of which one is shown.</summary>
     public required Fader home, apps;
 
@@ -135,10 +138,19 @@ public sealed partial class TabletPanel
 
         shown.Scaled(origin is null ? 1.06f : 0.25f).Alpha = 0;
         shown.Widget.Offset = origin is null ? Vector2.Zero : UIFlight.LocalCenter((Widget)shown.Node.Parent!, origin);
-        new Timeline().For(shown).Unscaled()
-            .Then(shown.Widget.SlideTo(Vector2.Zero, 0.28f).Eased(Ease.OutQuint))
-            .Alongside(shown.Node.ScaleTo(1, 0.28f).Eased(Ease.OutQuint))
+        var grow = new Timeline().For(shown).Unscaled()
+            .Then(shown.Widget.SlideTo(Vector2.Zero, GrowSeconds).Eased(Ease.OutQuint))
+            .Alongside(shown.Node.ScaleTo(1, GrowSeconds).Eased(Ease.OutQuint))
             .Alongside(shown.FadeTo(1, 0.18f));
+
+        // A page that grows out of the icon a click launched lies where the second click of a double click falls, on a button
+        // the player never saw: it takes no click until that click would have come.
+        if (origin is not null)
+        {
+            shown.Interactable = false;
+            grow.Pause(MathF.Max(0, Pointer.SecondClickSeconds - GrowSeconds)).Then(() => shown.Interactable = true);
+        }
+
         new Timeline().For(hidden).Unscaled()
             .Then(hidden.Node.ScaleTo(origin is null ? 0.94f : 1.06f, 0.2f).Eased(Ease.OutCubic))
             .Alongside(hidden.FadeTo(0, 0.16f))

@@ -20,6 +20,12 @@ public static class Pointer
     /// </summary>
     public static float Lift(float aboveFinger) => IsMouse ? 0 : aboveFinger;
 
+    /// <summary>
+    /// How long after a click a second one may still be the other half of a double click. What the first click brings up takes no
+    /// click for so long: the second click was aimed at the button that is no longer there.
+    /// </summary>
+    public const float SecondClickSeconds = 0.5f;
+
     /// <summary>The notches that the wheel turned in this frame; away from the player is positive.</summary>
     public static float Wheel => Queue.WheelTurn;
 

@@ -87,6 +87,32 @@ public sealed class MailTests : Driver
         Assert.False(robot.Hud.letters.IsOpen);
     }
 
+    /// <summary>
+    /// A double click on a letter's button reads that letter only: the next one takes its place under the pointer, and is there to
+    /// be read, not turned past unseen.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, 0.15f)]
+    [InlineData(1280, 720, 0.3f)]
+    public void A_double_click_on_a_letter_s_button_turns_one_page(int width, int height, float gap)
+    {
+        Resize(width, height);
+        static LetterData From(int seed) => new() { nameKey = $"customer.{seed}", customerSeed = seed, template = "new_flat", hearts = 3 };
+        Launch(save => save.Settled(day: 2, level: 1).WithLetters(From(3), From(4), From(5)));
+        OpenTheShop();
+        var letters = robot.Hud.letters;
+        PlayUntil(() => letters.IsOpen && letters.counter.Text == "1/3" && CanReach(letters.next), 10, "the first of three letters");
+        MoveTo(Reach(letters.next));
+        Play(0.6f);
+
+        ClickAtRest();
+        Play(gap);
+        ClickAtRest();
+        Play(1);
+
+        Assert.Equal("2/3", letters.counter.Text);
+    }
+
     [Fact]
     public void A_finished_chapter_pays_closes_with_a_letter_and_opens_the_next()
     {

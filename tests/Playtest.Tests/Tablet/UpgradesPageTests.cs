@@ -36,6 +36,32 @@ public sealed class UpgradesPageTests : TabletStage
         Assert.Equal((40, 1880), (Capacity, Coins));
     }
 
+    /// <summary>
+    /// A double click on the home screen's icon opens its page, and the second click, which falls where the page has grown in,
+    /// presses nothing on it: no question about an upgrade that the player never chose.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, 0.15f)]
+    [InlineData(1024, 768, 0.3f)]
+    [InlineData(1280, 720, 0.15f)]
+    public void A_double_click_on_the_icon_opens_the_page_and_asks_nothing(int width, int height, float gap)
+    {
+        Resize(width, height);
+        Begin(save => save.Settled(level: 5).WithCoins(2000));
+        Robot.OpenApp(TabletAppId.Home);
+        MoveTo(Reach(Tablet.icons.First(icon => icon.app == TabletAppId.Upgrades).button));
+        Play(0.3f);
+
+        ClickAtRest();
+        Play(gap);
+        ClickAtRest();
+        Play(1);
+
+        Assert.Equal(TabletAppId.Upgrades, Tablet.Current);
+        Assert.False(Tablet.confirm.IsOpen, "The second click of the double click asked about an upgrade.");
+        Assert.Equal(2000, Coins);
+    }
+
     [Fact]
     public void The_question_dims_the_whole_rail_of_tabs_with_its_labels()
     {

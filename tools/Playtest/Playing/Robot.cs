@@ -107,6 +107,7 @@ public sealed partial class Robot(Driver driver)
     /// <summary>Puts away the letter that is open, and no other.</summary>
     public void ReadLetter()
     {
+        driver.PlayUntil(() => Hud.letters.ButtonAnswers, 2, "the letter to be seen");
         driver.Click(Hud.letters.next);
         driver.Play(0.3f);
     }
