@@ -17,8 +17,14 @@ public sealed class LessonHandTests : Driver
     /// <summary>Further than this from a word on the screen, the hand is at full strength.</summary>
     const float Near = 40;
 
+    /// <summary>Fainter than this, the hand is not seen at all.</summary>
+    const float ShowsAlpha = 0.05f;
+
     /// <summary>Where the pointing finger lies in the glove's picture, from its knuckle to its tip, as shares of the picture (y up).</summary>
     static readonly Rect IndexFinger = Rect.Between(new(0.25f, 0.47f), new(0.45f, 0.99f));
+
+    /// <summary>The glove as drawn: its pointing finger and the hand below it, as shares of its picture (y up).</summary>
+    static readonly Rect[] Glove = [IndexFinger, Rect.Between(new(0.2f, 0.05f), new(0.88f, 0.68f))];
 
     TutorialHand Hand => Find<TutorialHand>();
 
@@ -158,7 +164,9 @@ public sealed class LessonHandTests : Driver
     /// Through a whole gesture, from the moment the hand fades in to take its card to the moment it has faded out past the drop,
     /// the glove and what it carries lie at full strength over no word of the interface: the drawer's, the notebook's count above
     /// it, the HUD's, the hint's. Beside the screen's left edge the glove may reach in from off the screen by its cuff, but its
-    /// pointing finger, which holds the card, is on the screen.
+    /// pointing finger, which holds the card, is on the screen. The bench's flower drawer leaves room above its first card for a
+    /// hand that stands up over it: there the screen's edge cuts no part of the glove wherever it shows, faint as it fades in or
+    /// whole.
     /// </summary>
     [Theory]
     [MemberData(nameof(LessonsAtEverySetting))]
@@ -175,6 +183,16 @@ public sealed class LessonHandTests : Driver
         for (var frame = 0; frame < 130; frame++)
         {
             Play(1 / 60f);
+            if (lesson == "placing" && Hand.IsVisible && Hand.hand.Alpha * Hand.Widget.Opacity > ShowsAlpha)
+            {
+                foreach (var part in Glove)
+                {
+                    var drawn = Quad(Hand.hand.Widget, Rect.Between(Hand.hand.Widget.Rect.PointAt(part.Min), Hand.hand.Widget.Rect.PointAt(part.Max)));
+                    Assert.True(drawn.All(corner => corner.X >= 0 && corner.Y >= 0 && corner.X <= width && corner.Y <= height),
+                        $"The screen's edge cuts the glove at frame {frame}, {Hand.hand.Alpha * Hand.Widget.Opacity:0.00} opaque: {Bounds(drawn)}.");
+                }
+            }
+
             if (Hand.hand.Alpha * Hand.Widget.Opacity < SeenAlpha)
                 continue;
 

@@ -27,6 +27,12 @@ public sealed partial class TutorialHand
     /// </summary>
     const float GripTurn = -140;
 
+    // Beside an edge of the screen, a hand that takes a grip turns from its own turn by steps of this, as far as the most, and takes
+    // the grip nearer its middle in as many steps from its own depth, until it lies whole on the screen and clear of the words.
+    const float GripTurnStep = 5;
+    const float GripTurnMost = 90;
+    const int GripDepths = 5;
+
     /// <summary>Where the fingertip meets a grip, along its rim: high on its left side, where a card has no words.</summary>
     static readonly Vector2 GripReach = new Vector2(-1, 0.7f).Unit;
 
@@ -65,6 +71,9 @@ public sealed partial class TutorialHand
     /// <summary>Whether the hand has taken its side for the lesson shown.</summary>
     bool posed;
 
+    /// <summary>How the hand that takes the grip of the lesson shown lies there, where it stays whole on the screen.</summary>
+    GripPose gripPose = new(GripTurn, Vector2.Zero);
+
     static float Wave(float hertz) => MathF.Sin(MathF.Tau * hertz * Clock.UnscaledTime);
 
     void Demonstrate(Lesson shown, Vector2 from, Vector2 to)
@@ -83,6 +92,8 @@ public sealed partial class TutorialHand
         var point = HandPoint(shown, from, to, travel);
         var taps = shown.Gesture == Gesture.Tap;
         TurnFromEdges(point, shown, from, to);
+        if (shown.Grip is not null && travel <= 0)
+            gripPose = GripPoseOnScreen(shown, from);
         var (stance, touch) = PoseAt(shown, travel);
         var carried = PoseGhost(point + touch, shown.Grip is { } grip ? new(from, UIFlight.LocalSize(Widget, grip)) : null);
         var seen = Num.Mix(1, PassingAlpha, Passing(shown.Tray, point + touch, stance, carried));
@@ -179,11 +190,94 @@ public sealed partial class TutorialHand
     /// A hand that holds a grip lies on its side beside it, and keeps so while it carries what it took out over the drawer, where
     /// an upright hand would hang over the words of the row; it stands up again over the second half of the way.
     /// </summary>
-    static Stance Gripping(Stance upright, float gone)
+    Stance Gripping(Stance upright, float gone) => Gripping(upright, gone, gripPose.Turn);
+
+    static Stance Gripping(Stance upright, float gone, float turn)
     {
         var standing = Num.Clamp01(2 * gone - 1);
-        return new(Num.Mix(GripTurn, upright.Angle, standing), upright.Mirror, Vector2.Lerp(GripLift, upright.Lift, standing));
+        return new(Num.Mix(turn, upright.Angle, standing), upright.Mirror, Vector2.Lerp(GripLift, upright.Lift, standing));
     }
+
+    /// <summary>
+    /// How the hand that holds the grip lies, at rest and pressed: up and away from it, unless there the screen's edge would cut the
+    /// glove, as beside the left edge over a card in a drawer's first column. Then it turns toward standing up over the grip, and
+    /// takes it nearer its middle, reaching down into it: the least of either that leaves the glove whole on the screen there and
+    /// clear of every word. Where none does, it keeps the grip's own pose. On its way it goes faint over words, as it does in its
+    /// own pose.
+    /// </summary>
+    GripPose GripPoseOnScreen(Lesson shown, Vector2 from)
+    {
+        if (shown.Rim is not { } rim)
+            return new(GripTurn, Vector2.Zero);
+
+        var own = new GripPose(GripTurn, GripDepth * rim(GripReach));
+        var upright = Standing();
+        Span<Vector2> glove = stackalloc Vector2[4];
+        Span<Vector2> word = stackalloc Vector2[4];
+        List<(Rect Box, bool InRoom)>? words = null;
+        if (Meets(own, glove, word) == 0)
+            return own;
+
+        words = WordsNear();
+        for (var deeper = 0; deeper < GripDepths; deeper++)
+        {
+            var at = GripDepth * (1 - deeper / (float)GripDepths) * rim(GripReach);
+            for (var step = 0f; step <= GripTurnMost; step += GripTurnStep)
+            {
+                for (var way = -1; way <= 1; way += 2)
+                {
+                    var pose = new GripPose(GripTurn + way * step, at);
+                    if (Meets(pose, glove, word) == 0)
+                        return pose;
+                }
+            }
+        }
+
+        return own;
+
+        // How many words the glove meets at the grip, at rest or pressed; the most where it leaves the screen there.
+        long Meets(GripPose pose, Span<Vector2> glove, Span<Vector2> word)
+        {
+            var met = 0L;
+            for (var pressed = 0; pressed <= 1; pressed++)
+            {
+                GloveCorners(from + pose.Touch, Gripping(upright, 0, pose.Turn), glove, pressed);
+                foreach (var point in glove)
+                {
+                    if (!Widget.Rect.Contains(point))
+                        return long.MaxValue;
+                }
+
+                foreach (var (box, _) in words ?? [])
+                {
+                    Corners(box, word);
+                    met += Gap(glove, word) <= 0 ? 1 : 0;
+                }
+            }
+
+            return met;
+        }
+    }
+
+    /// <summary>
+    /// The boxes, in the layer's units, of the interface's words on the screen, drawn under the hand or over it: a glove that
+    /// lies beneath a word drawn over it muddles it as much as one that hides it.
+    /// </summary>
+    List<(Rect Box, bool InRoom)> WordsNear()
+    {
+        wordBoxes.Clear();
+        foreach (var (word, seen) in UIFlight.WordsOnScreen())
+        {
+            if (UIFlight.IsOnScreen(word.Widget) && !word.Node.IsWithin(Node) && word.Node.FindAbove<FloatingText>() is null)
+                wordBoxes.Add((Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)), false));
+        }
+
+        return wordBoxes;
+    }
+
+    /// <param name="Turn">The hand's turn while it holds the grip, in degrees.</param>
+    /// <param name="Touch">Where the fingertip takes the grip, from its middle.</param>
+    readonly record struct GripPose(float Turn, Vector2 Touch);
 
     /// <summary>
     /// Where the fingertip presses, from the target's middle: where the hand's reach meets the target's rim. A tap rests just
@@ -196,7 +290,7 @@ public sealed partial class TutorialHand
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
         var side = Num.Side(reach.X);
-        var edge = grips ? GripDepth * rim(GripReach) : rim(Vector2.Lerp(reach, new(side, 0), corner).Unit);
+        var edge = grips ? gripPose.Touch : rim(Vector2.Lerp(reach, new(side, 0), corner).Unit);
         return taps ? TapDepth * edge - stance.Lift / 2 : edge;
     }
 
