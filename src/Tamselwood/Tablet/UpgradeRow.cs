@@ -51,9 +51,9 @@ public sealed class UpgradeRow : Element
 
         buy.Interactable = !standing.Maxed;
         (coin.Active, padlock.Active) = (standing.Open, !standing.Open && !standing.Maxed);
-        cost.ShowOrHide(standing.Open ? "" : null);
         if (standing.Open)
             cost.ShowAmount(standing.Price);
+        cost.Node.Active = standing.Open;
         state.ShowOrHide(standing.Maxed ? Loc.Get("upgrade.max") : standing.Open ? null : Loc.Format("tablet.seeds.level", standing.Needs));
         buyBackground.Color = standing switch
         {

@@ -23,6 +23,21 @@ public sealed class UpgradesPageTests : TabletStage
         Assert.Equal((40, 80), (Capacity, Coins));
     }
 
+    /// <summary>An upgrade that can be bought shows its price beside the coin on its button, before any click asks about it.</summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void An_upgrade_on_offer_shows_its_price_on_its_button(int width, int height, string language)
+    {
+        Resize(width, height);
+        var page = Open<UpgradesPage>(save => save.Settled(level: 5).WithCoins(2000));
+        Get<Ferrow.Localization.ILocalization>().SetLanguage(language);
+        Play(0.5f);
+
+        var price = Ferrow.NumberFormat.Currency(page.RowOf(UpgradeId.Bucket).Standing.Price);
+        Assert.True(Reads(price), $"The bucket's button shows no price of {price}.");
+    }
+
     [Fact]
     public void A_double_click_on_buy_pays_once()
     {
