@@ -1,22 +1,18 @@
-using Playtest.Driving;
-using Playtest.Playing;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Live;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
 using Tamselwood.Scenes.House;
-using Tamselwood.Scenes.Setup;
 using Tamselwood.Street;
-using Trellis.Sdl;
 
-namespace Playtest.Frames.Tests;
+namespace Playtest.Tests.Street;
 
 /// <summary>
-/// The terrace's pot of trailing leaves is built only where the room is drawn, so these plays have a screen to draw on, though
-/// they look at no picture.
+/// Those who walk past the terrace, whose pot of trailing leaves is built only where the screen really draws, though these plays
+/// look at no picture.
 /// </summary>
-public sealed class TerracePassersByTests
+public sealed class TerracePassersByTests : DrawingDriver
 {
     const int Level = 22;
 
@@ -35,22 +31,20 @@ public sealed class TerracePassersByTests
     [InlineData(1280, 720)]
     public void From_the_terrace_nobody_walks_by_with_their_face_behind_the_hanging_pot_or_their_head_under_a_corner_button(int width, int height)
     {
-        using var screen = new Offscreen();
-        var options = TamselwoodApp.Options with { Seed = 1, StartsAt = TestStage.OrdinaryMorning, Graphics = screen.Graphics };
-        using var driver = new Driver(options) { Engine = { DisplaySize = (width, height) } };
+        Resize(width, height);
         var day = Enumerable.Range(2, 300).First(day => DayEvent.Of(day, Level, Weather.Of(day)) is not null);
-        var robot = Robot.InShop(driver, save => save.Settled(day, Level).WithUpgrade(UpgradeId.Planters).WithGrowing("rose/pink", 0.2f, 8, 9, 10, 11, 12, 13));
-        var (street, hud) = (driver.Find<StreetLife>(), robot.Hud);
+        var robot = Robot.InShop(this, save => save.Settled(day, Level).WithUpgrade(UpgradeId.Planters).WithGrowing("rose/pink", 0.2f, 8, 9, 10, 11, 12, 13));
+        var (street, hud) = (Find<StreetLife>(), robot.Hud);
         Assert.True(hud.eventBadge is { Shown: true }, "no event badge shows on the event's day");
         var pot = HangingPot();
         var (faults, shown, passing) = (new List<string>(), new Rect(Vector2.Zero, Display.Size), new HashSet<(Pedestrian, int)>());
         for (var arrival = 0; arrival < 24 && faults.Count < 10; arrival++)
         {
             robot.GoTo(StationId.Terrace);
-            driver.PlayUntil(() => robot.HouseCamera.Resting, 5);
+            PlayUntil(() => robot.HouseCamera.Resting, 5);
             for (var frame = 0; frame < 150; frame++)
             {
-                driver.Play(1 / 30f);
+                Play(1 / 30f);
                 var (leaves, corners) = (Drawn(pot.FindAll<MeshVisual>(activeOnly: true)).Intersect(shown), Corners(hud));
                 Assert.True(leaves.Width > 0, "the hanging pot is not in the terrace's view");
                 foreach (var person in street.People.Where(person => person.Busy && !person.IsVisitor && IsDrawn(person)))
@@ -68,7 +62,7 @@ public sealed class TerracePassersByTests
             }
 
             robot.GoBack();
-            driver.Play(3 + arrival % 4);
+            Play(3 + arrival % 4);
         }
 
         Assert.True(faults.Count == 0, string.Join("; ", faults));
@@ -103,7 +97,7 @@ public sealed class TerracePassersByTests
         {
             foreach (var point in part.Mesh!.Vertices)
             {
-                var seen = Driver.OnScreen(part.Node.ToWorld(point.Position));
+                var seen = OnScreen(part.Node.ToWorld(point.Position));
                 (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
             }
         }
