@@ -264,8 +264,8 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// A stem let go anywhere on the vessel below the heads, low on a jar's glass or a basket's weave, or on the paper's cone with
-    /// the view sunk to the stems for the shears, goes into the bouquet at a free spot, and is drawn there while held, not as a stem
-    /// on its way back to the bucket.
+    /// the view sunk to the stems for the shears, goes into the bouquet, at a free spot or up over the rim, and is drawn there while
+    /// held, not as a stem on its way back to the bucket.
     /// </summary>
     [Theory]
     [InlineData("jar", false)]

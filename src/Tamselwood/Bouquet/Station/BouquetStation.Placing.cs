@@ -145,7 +145,8 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// Whether a stem let go at a point is meant for the bouquet although no head would stand there as let go, and so goes in at its
-    /// next spot, as a tapped card's does: on the vessel below the binding, the jar's glass, the basket's weave or the paper's cone;
+    /// next spot, as a tapped card's does, or, in a jar or basket set down, up over its rim (<see cref="OverTheRim"/>): on the
+    /// vessel below the binding, the jar's glass, the basket's weave or the paper's cone;
     /// and, with the shears in hand, anywhere on the bouquet, its stems or its heads, which that view sees from below. Paper still
     /// folded is narrower than the cone it opens into, and a jar or basket not yet set down shows nowhere, so until then a stem let
     /// go below the binding within reach of the heads' low side, or beside the neck about level with the binding, goes in there
