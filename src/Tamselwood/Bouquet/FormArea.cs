@@ -12,7 +12,10 @@ public static class FormArea
     public static readonly Vector2 CrownRadii = new(CrownA, CrownB);
 
     const float Negligible = 1e-4f;
-    const float FanInner = 0.1f, FanOuter = 0.42f, FanSide = 0.34f;
+    /// <summary>How near the binding a head of the fan may stand.</summary>
+    public const float FanInner = 0.1f;
+
+    const float FanOuter = 0.42f, FanSide = 0.34f;
     const float WreathInner = 0.12f, WreathOuter = 0.24f;
     const float CrownInner = -0.012f, CrownOuter = 0.035f;
     const float BoutReach = 0.07f, BoutBelow = 0.02f;

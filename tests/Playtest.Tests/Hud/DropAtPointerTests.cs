@@ -264,8 +264,8 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// A stem let go anywhere on the vessel below the heads, low on a jar's glass or a basket's weave, or on the paper's cone with
-    /// the view sunk to the stems for the shears, goes into the bouquet at a free spot, and is drawn there while held, not as a stem
-    /// on its way back to the bucket.
+    /// the view sunk to the stems for the shears, goes into the bouquet, at a free spot or up over the rim, and is drawn there while
+    /// held, not as a stem on its way back to the bucket.
     /// </summary>
     [Theory]
     [InlineData("jar", false)]
@@ -602,6 +602,99 @@ public sealed class DropAtPointerTests : Driver
         var landed = Player.BenchStems.Count == 1 ? $"stands at {Player.BenchStems[0].Head}" : "went back";
         Assert.True(Player.BenchStems.Count == 0 && Get<Inventory>().Stems(Rose) == left + 1, $"A head let go at {point} beside the {form} {landed}.");
         Assert.True(badged, $"A head held at {point} beside the {form} did not show the bucket.");
+    }
+
+    /// <summary>
+    /// A head let go in a jar's glass or a basket's weave, just under the rim, low down or to one side, or on the rim itself, comes
+    /// up over the rim the least way to where a head may stand, as on the paper's cone: no further from where it was let go than
+    /// the nearest place of the heads' area where its disc clears the binding's height or its stem leans out no further than a
+    /// stem stands, and drawn there while held. So does a head of the bouquet dragged there. The points are given as shares of
+    /// the vessel's drawn width and of its height from its top, or, for the rim, as points of the bouquet's plane.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(InTheVessel))]
+    public void A_head_let_go_in_the_vessel_comes_up_over_the_rim_the_least_way(string form, string kind, float x, float y, bool share, bool dragged, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "lily/white", "tulip/pink", "dahlia/coral").WithOrderOnBench("new_flat", form));
+        if (dragged)
+        {
+            Player.AddStem(StemKey.Parse(kind));
+            Play(0.6f);
+        }
+
+        var (bench, view) = (Player.Bench, Player.Bench.view);
+        var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+        var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        var point = share ? new Vector2(body.Min.X + x * body.Width, body.Max.Y - y * body.Height) : new Vector2(x, y);
+        Assert.True(view.OnVessel(point) && FormArea.Outside(point, bench.CurrentForm) > 0.01f, $"{point} lies off the {form} or among the heads.");
+
+        if (dragged)
+        {
+            Press(bench.ScreenOf(Player.BenchStems[0].Head));
+            MoveTo(bench.ScreenOf(point), 0.3f);
+        }
+        else
+        {
+            Player.CarryStem(StemKey.Parse(kind), point);
+        }
+
+        Play(0.1f);
+        var (held, radius) = dragged ? (view.HeadLocal(0), view.HeadRadius(0)) : (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 1 && !badged, $"A {kind} let go at {point} in the {form} went back, or showed the bucket while held ({badged}).");
+        var landed = Player.BenchStems[0].Head;
+        var nearest = NearestStanding(point, bench.CurrentForm!, radius);
+        Assert.True(FormArea.Outside(landed, bench.CurrentForm) < 0.001f && Stands(landed, radius),
+            $"A {kind} of radius {radius} let go at {point} in the {form} stands at {landed}, outside the heads' area or on a stem laid out from the neck.");
+        Assert.True(Vector2.Distance(landed, point) < Vector2.Distance(nearest, point) + 0.01f,
+            $"A {kind} let go at {point} in the {form} stands at {landed}, {Vector2.Distance(landed, point):0.000} from it; it may stand at {nearest}, {Vector2.Distance(nearest, point):0.000} from it.");
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} in the {form} was drawn at {held} and landed at {landed}.");
+
+        static bool Stands(Vector2 head, float radius) =>
+            head.Y >= radius - 0.002f || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y)) <= 60.5f;
+
+        // Looked for over the whole area, point by point, so that it does not lean on the rule it checks.
+        static Vector2 NearestStanding(Vector2 from, BouquetForm form, float radius)
+        {
+            var (best, reach) = (Vector2.Zero, float.MaxValue);
+            for (var gx = -0.42f; gx <= 0.42f; gx += 0.002f)
+            {
+                for (var gy = -0.1f; gy <= 0.42f; gy += 0.002f)
+                {
+                    var at = new Vector2(gx, gy);
+                    if (FormArea.Outside(at, form) < 1e-4f && Stands(at, radius) && Vector2.Distance(at, from) < reach)
+                        (best, reach) = (at, Vector2.Distance(at, from));
+                }
+            }
+
+            return best;
+        }
+    }
+
+    public static TheoryData<string, string, float, float, bool, bool, int, int> InTheVessel
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, float, float, bool, bool, int, int>();
+            foreach (var (form, kind, x, y, share, dragged) in (ReadOnlySpan<(string, string, float, float, bool, bool)>)[
+                ("jar", "rose/yellow", 0.55f, 0.1f, true, false), ("jar", "dahlia/coral", 0.3f, 0.4f, true, false),
+                ("jar", "tulip/pink", 0.5f, 0.75f, true, false), ("jar", "dahlia/coral", 0.72f, 0.3f, true, false),
+                ("jar", "rose/pink", -0.03f, 0.01f, false, false), ("jar", "lily/white", 0.05f, 0, false, false),
+                ("jar", "rose/yellow", 0.4f, 0.15f, true, true), ("jar", "tulip/pink", 0.65f, 0.6f, true, true),
+                ("basket", "rose/yellow", 0.5f, 0.3f, true, false), ("basket", "dahlia/coral", 0.3f, 0.6f, true, false),
+                ("basket", "tulip/pink", 0.6f, 0.5f, true, true)])
+            {
+                cases.Add(form, kind, x, y, share, dragged, 1280, 720);
+                cases.Add(form, kind, x, y, share, dragged, 1024, 768);
+            }
+
+            return cases;
+        }
     }
 
     /// <summary>A bouquet of the form on the bench with one rose in it, and the shears taken up if asked.</summary>

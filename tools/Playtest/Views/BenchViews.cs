@@ -241,7 +241,7 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
-    /// <summary>Five stems let go one by one here and there over a jar's body: each goes up to the neck, and all show.</summary>
+    /// <summary>Five stems let go one by one here and there over a jar's body: each comes up over the rim above where it was let go, and all show.</summary>
     [View("bench-jar-let-go")]
     static void LetGoOverTheJar(Driver driver)
     {

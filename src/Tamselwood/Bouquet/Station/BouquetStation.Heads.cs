@@ -126,11 +126,14 @@ public sealed partial class BouquetStation
         movedHead = true;
         PushOnce();
         var flower = FlowerOf(held);
-        var returning = GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower, held);
+        var rim = OverTheRimOf(held, screen, point);
+        var returning = rim is null && (GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower, held));
 
-        // Drawn where it will stand when let go, up off the paper's neck.
+        // Drawn where it will stand when let go, up off the paper's neck or over the vessel's rim.
         var (head, clamped) = (FormArea.RubberBand(point, CurrentForm, flower), FormArea.Clamp(point, CurrentForm, flower));
-        if (!returning && OffTheNeck(clamped, CurrentForm, flower, view.HeadRadius(held)) is var up && up != clamped)
+        if (rim is { } overRim)
+            head = overRim;
+        else if (!returning && OffTheNeck(clamped, CurrentForm, flower, view.HeadRadius(held)) is var up && up != clamped)
             head = up;
         view.MoveHead(held, head);
         view.ReturnBadge(returning ? head : null, held);
@@ -144,11 +147,21 @@ public sealed partial class BouquetStation
 
         if (!movedHead)
             LeaveHead(index);
-        else if (PlaneLocal(screen) + grabOffset is { } point && !GoesBack(screen, point, FlowerOf(index)) && !BesideVessel(point, CurrentForm, FlowerOf(index), index))
+        else if (PlaneLocal(screen) + grabOffset is not { } point)
+            TakeOut(index);
+        else if (OverTheRimOf(index, screen, point) is { } rim)
+            MoveStem(index, rim, overRim: true);
+        else if (!GoesBack(screen, point, FlowerOf(index)) && !BesideVessel(point, CurrentForm, FlowerOf(index), index))
             MoveStem(index, point);
         else
             TakeOut(index);
     }
+
+    /// <summary>Where a head of the bouquet dragged onto the vessel below the heads, or onto its rim, comes up to stand; if it does.</summary>
+    Vector2? OverTheRimOf(int index, Vector2 screen, Vector2 point) =>
+        CurrentForm is { } form && !OverBook(screen) && IntoVessel(point, form, FlowerOf(index), index)
+            ? OverTheRim(point, form, FlowerOf(index), view.HeadRadius(index))
+            : null;
 
     // A head that stayed where it was may still have been turned by two fingers.
     void LeaveHead(int index)
@@ -158,9 +171,10 @@ public sealed partial class BouquetStation
         Select(index);
     }
 
-    void MoveStem(int index, Vector2 point)
+    /// <param name="overRim">The point is already where the head comes up to over the vessel's rim.</param>
+    void MoveStem(int index, Vector2 point, bool overRim = false)
     {
-        var spot = OffTheNeck(FormArea.Clamp(point, CurrentForm, FlowerOf(index)), CurrentForm, FlowerOf(index), view.HeadRadius(index));
+        var spot = overRim ? point : OffTheNeck(FormArea.Clamp(point, CurrentForm, FlowerOf(index)), CurrentForm, FlowerOf(index), view.HeadRadius(index));
         spot = view.GuideNear(spot, SnapReach) ?? spot;
         if (IsBoutonniere)
             spot = BoutSpotFor(Stems[index], spot);

@@ -78,11 +78,14 @@ public sealed partial class BouquetStation
         // vessel below them, the spot where it goes in.
         // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
         var into = IntoVessel(point, form, flower);
+        var rim = into ? OverTheRim(point, form, flower, CarriedRadius(flower)) : null;
         var returning = !into && (outside > ReturnReach || BesideVessel(point, form, flower));
         var clamped = FormArea.Clamp(point, form, flower);
         var spot = returning ? clamped : OffTheNeck(clamped, form, flower, CarriedRadius(flower));
         var lifted = spot != clamped;
-        if (into)
+        if (rim is { } overRim)
+            (head, outside) = (GuideFor(overRim) ?? AsideWhileCarried(overRim, form, flower), 0);
+        else if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
         else if (outside < FadeReach && GuideFor(spot) is { } guide)
         {
@@ -109,7 +112,15 @@ public sealed partial class BouquetStation
     {
         var flower = Catalog.Flower(key.Flower);
         if (PlaneLocal(screen) is { } inside && !OverBook(screen) && CurrentForm is { } form && IntoVessel(inside, form, flower))
-            return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom: FormArea.RubberBand(inside, form, flower));
+        {
+            var dropFrom = FormArea.RubberBand(inside, form, flower);
+            if (OverTheRim(inside, form, flower, CarriedRadius(flower)) is not { } rim)
+                return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom);
+            var ring = GuideFor(rim);
+            if (ring is not null)
+                Play(Sounds.tick, 1.1f);
+            return PlaceAt(key, ring ?? AsideFrom(rim, form, flower), dropFrom);
+        }
 
         if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower))
         {
@@ -134,7 +145,8 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// Whether a stem let go at a point is meant for the bouquet although no head would stand there as let go, and so goes in at its
-    /// next spot, as a tapped card's does: on the vessel below the binding, the jar's glass, the basket's weave or the paper's cone;
+    /// next spot, as a tapped card's does, or, in a jar or basket set down, up over its rim (<see cref="OverTheRim"/>): on the
+    /// vessel below the binding, the jar's glass, the basket's weave or the paper's cone;
     /// and, with the shears in hand, anywhere on the bouquet, its stems or its heads, which that view sees from below. Paper still
     /// folded is narrower than the cone it opens into, and a jar or basket not yet set down shows nowhere, so until then a stem let
     /// go below the binding within reach of the heads' low side, or beside the neck about level with the binding, goes in there
@@ -142,7 +154,8 @@ public sealed partial class BouquetStation
     /// So does one let go where the jar's glass or the basket's weave will be drawn, or on the empty stand it will stand on, and one
     /// let go on the vessel about level with the binding, on a jar's rim, where the nearest place for its head is out beside the neck.
     /// </summary>
-    bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower)
+    /// <param name="held">The head being dragged, if it is one already in the bouquet; or -1 for a stem from the drawer.</param>
+    bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower, int held = -1)
     {
         if (!InVessel(form))
             return false;
@@ -155,7 +168,37 @@ public sealed partial class BouquetStation
             return true;
 
         return point.Y < 0 && outside > FadeReach && (view.OnVessel(point) || step == Step.Open && outside <= ReturnReach)
-            || (step == Step.Open || view.OnVessel(point)) && OffToTheSide(point, form, flower, held: -1);
+            || (step == Step.Open || view.OnVessel(point)) && OffToTheSide(point, form, flower, held);
+    }
+
+    /// <summary>
+    /// Where a head let go into a jar, a basket or a box goes in, rather than at the next spot: let go on the glass or the weave
+    /// below the heads, or on the rim where it would stand out beside the neck, it comes up over the rim the least way from where
+    /// it was let go, to the nearest place of the heads' area where its disc clears the binding's height or its stem leans out of
+    /// the mouth no further than <see cref="NeckLean"/>. None on paper, whose cone takes such a stem at its next spot, nor before
+    /// the vessel is set down, when nothing shows where it was let go, nor with the shears in hand, which go by the rings.
+    /// </summary>
+    Vector2? OverTheRim(Vector2 point, BouquetForm form, FlowerDefinition? flower, float radius)
+    {
+        if (cutting || step == Step.Open || form.container is not (FormContainer.Jar or FormContainer.Basket or FormContainer.HatBox))
+            return null;
+
+        // Two ways up, each to the nearest point of its own: onto the steepest lean that a stem stands at, or up until the disc
+        // clears the binding's height. Kept clear of the binding too, the first goes out along its lean, and the second out round
+        // the ring that the heads keep from it, or, where that ring dips below the disc's height, to where the two meet.
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(NeckLean));
+        var side = point.X < 0 ? -1 : 1;
+        var lean = new Vector2(side * sin, cos);
+        var steep = MathF.Abs(point.X) * cos <= point.Y * sin ? point : lean * MathF.Max(FormArea.FanInner, Vector2.Dot(point, lean));
+        var up = point with { Y = MathF.Max(point.Y, radius) };
+        if (up.Length() < FormArea.FanInner)
+        {
+            var round = point.Length() > 0 ? point * (FormArea.FanInner / point.Length()) : new(0, FormArea.FanInner);
+            up = round.Y >= radius ? round : new(side * MathF.Sqrt(FormArea.FanInner * FormArea.FanInner - radius * radius), radius);
+        }
+
+        var (high, leaning) = (FormArea.Clamp(up, form, flower), FormArea.Clamp(steep, form, flower));
+        return Vector2.Distance(high, point) <= Vector2.Distance(leaning, point) ? high : leaning;
     }
 
     /// <summary>
