@@ -10,18 +10,12 @@ public sealed class StillLayerViewTests
 {
     const int Frames = 8;
 
-    // Only where two surfaces meet at the same depth may a frame over the layer differ, and by a few pixels in a thousand.
-    const double MostDifferentShare = 0.003;
+    const double MostDifferentShare = StillLayerCheck.MostDifferentShare;
 
-    // With the world's edges smoothed, as the game's window draws them, boxes drawn again side by side meet without a seam:
-    // a few pixels of a frame may differ, where surfaces meet at the same depth.
-    const double MostDifferentSmoothedShare = 0.00002;
+    const double MostDifferentSmoothedShare = StillLayerCheck.MostDifferentSmoothedShare;
 
     // The changes of the shop's world that come before those of its interface.
     const int WorldChanges = 7;
-
-    // Views in which no mesh of the world stands still: the camera walks, the world is all sprites, or the tablet covers it.
-    static readonly string[] Restless = ["roaming", "engine", "tablet-seeds"];
 
     public static TheoryData<string, int, int> Views => BothShapes.Of(StillLayerCheck.Views);
 
@@ -34,7 +28,7 @@ public sealed class StillLayerViewTests
     {
         var (share, frame, served) = StillLayerCheck.Compare(view, (width, height), Frames);
         Assert.True(share <= MostDifferentShare, $"In frame {frame}, {share:P2} of the pixels differ from the frame drawn afresh.");
-        Assert.True(served > 0 || Restless.Contains(view), "The still layer served no frame.");
+        Assert.True(served > 0 || StillLayerCheck.Restless.ContainsKey(view), "The still layer served no frame.");
     }
 
     [Theory]

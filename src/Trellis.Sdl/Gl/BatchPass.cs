@@ -14,20 +14,9 @@ sealed unsafe class BatchPass
         flat out float page;
         out vec4 tint;
 
-        #ifdef WITHIN_BOX
-        // Left, bottom, right and top, from -1 to 1 across the surface drawn on.
-        uniform vec4 box;
-        #endif
-
         void main()
         {
             gl_Position = toClip * vec4(position, 1);
-        #ifdef WITHIN_BOX
-            gl_ClipDistance[0] = gl_Position.x - box.x * gl_Position.w;
-            gl_ClipDistance[1] = gl_Position.y - box.y * gl_Position.w;
-            gl_ClipDistance[2] = box.z * gl_Position.w - gl_Position.x;
-            gl_ClipDistance[3] = box.w * gl_Position.w - gl_Position.y;
-        #endif
             uv = place.xy;
             page = place.z;
             tint = color;
@@ -41,8 +30,17 @@ sealed unsafe class BatchPass
         in vec4 tint;
         out vec4 result;
 
+        #ifdef WITHIN_BOX
+        // Left, bottom, right and top, in pixels of the surface drawn on.
+        uniform vec4 box;
+        #endif
+
         void main()
         {
+        #ifdef WITHIN_BOX
+            if (gl_FragCoord.x < box.x || gl_FragCoord.y < box.y || gl_FragCoord.x > box.z || gl_FragCoord.y > box.w)
+                discard;
+        #endif
             result = texture(sheet, vec3(uv, page)) * tint;
         }
         """;
@@ -53,10 +51,11 @@ sealed unsafe class BatchPass
 
     // For a multisampled surface drawn on within boxes: a renderer may let a triangle cut by the scissor cover some samples
     // of the pixels beyond its bottom and left edges, which another box's draw covers too, so that a glow over both came out
-    // twice as bright along the seam. This one cuts the triangles at the box's edges, and draws nothing outside it.
+    // twice as bright along the seam. This one draws nothing on a pixel outside the box, and leaves the triangles whole:
+    // cut at a box's edge, a long edge that lies almost along a row of samples moves by a rounding, and covers a sample more
+    // or less than drawn whole.
     readonly ShaderProgram withinBox;
     readonly VertexArray stream;
-    bool cuts;
 
     public BatchPass(GL gl, TextureStore textures)
     {
@@ -92,18 +91,16 @@ sealed unsafe class BatchPass
     /// <paramref name="upload"/>, from those handed over last. <paramref name="within"/> has nothing drawn on any sample
     /// of a pixel outside a box of the surface.
     /// </summary>
-    public void Begin(DrawList list, ReadOnlySpan<int> indices, bool upload, (Box Box, Surface Surface)? within = null)
+    public void Begin(DrawList list, ReadOnlySpan<int> indices, bool upload, Box? within = null)
     {
         var used = within is null ? program : withinBox;
         used.Use();
         used.SetView(list.View);
-        if (within is ((var left, var bottom, var right, var top), var surface))
-        {
-            var (across, up) = (2f / surface.Width, 2f / surface.Height);
-            used.Set("box", [new Vector4(left * across - 1, bottom * up - 1, right * across - 1, top * up - 1)]);
-        }
 
-        Cut(within is not null);
+        // A pixel lies within the box where its centre does.
+        if (within is { } box)
+            used.Set("box", [new Vector4(box.Left, box.Bottom, box.Right, box.Top)]);
+
         stream.Bind();
         if (upload)
         {
@@ -116,30 +113,12 @@ sealed unsafe class BatchPass
         gl.Enable(EnableCap.Blend);
     }
 
-    /// <summary>Leaves the triangles uncut at any box, for what draws after.</summary>
-    public void EndCutting() => Cut(false);
-
     /// <summary>Draws a run of a batch's indices, once <see cref="Begin"/> has readied its list.</summary>
     public void Draw(in Batch batch, int firstIndex, int indexCount)
     {
         textures[batch.Sheet].BindForReading();
         SetBlend(batch.Blend);
         gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
-    }
-
-    void Cut(bool at)
-    {
-        if (at == cuts)
-            return;
-
-        cuts = at;
-        for (var plane = 0; plane < 4; plane++)
-        {
-            if (at)
-                gl.Enable(EnableCap.ClipDistance0 + plane);
-            else
-                gl.Disable(EnableCap.ClipDistance0 + plane);
-        }
     }
 
     void SetBlend(Blend blend)

@@ -560,7 +560,7 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
             if (run < boxedRuns.Count && boxedRuns[run].Box == b)
             {
-                batches.Begin(list, CollectionsMarshal.AsSpan(boxedIndices), upload: !uploaded, stageSamples > 1 ? (box, target) : null);
+                batches.Begin(list, CollectionsMarshal.AsSpan(boxedIndices), upload: !uploaded, stageSamples > 1 ? box : null);
                 uploaded = true;
             }
 
@@ -573,7 +573,6 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         }
 
         gl.Disable(EnableCap.ScissorTest);
-        batches.EndCutting();
         if (staged)
         {
             foreach (var box in boxes)

@@ -290,6 +290,29 @@ public sealed class ScreenChangesTests : PictureTest
         }
     }
 
+    [Fact]
+    public void Long_edges_that_lie_almost_along_a_row_cover_the_same_samples_within_a_box_as_drawn_afresh()
+    {
+        // Smoothed, as the screen is: thin strips across the screen, each turned a little, over a column that stirs, so that
+        // the box drawn again round the column meets each strip's long edges partway along them.
+        Stage.Engine.DisplaySize = (480, 320);
+        for (var i = 0; i < 24; i++)
+        {
+            var strip = World.Add(Card(Color.White, order: 3).At(0.1f, -0.9f + 0.075f * i).Scaled(2.6f, 0.02f + 0.001f * i));
+            strip.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.0015f * (i + 1) * (i % 2 == 0 ? 1 : -1));
+            strip.Tint = new(0.2f, 0.3f, 0.1f);
+        }
+
+        var column = World.Add(Card(Color.White, order: 2).At(-0.1f, 0).Scaled(0.25f, 1.9f));
+        DrawStill();
+        for (var i = 1; i <= 4; i++)
+        {
+            column.Tint = new(1, 1 - 0.2f * i, 1);
+            AssertLikeAfresh();
+            Assert.Equal(1, Screen.LastDrawnBoxes);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

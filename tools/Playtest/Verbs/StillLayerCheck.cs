@@ -28,20 +28,87 @@ public static class StillLayerCheck
     public static string[] Views => [.. View.Named<BenchmarkAttribute>([]).Select(view => view.Name)];
 
     /// <summary>
+    /// The most of a frame's pixels that may differ drawn over the layer: only where two surfaces meet at the same depth, and
+    /// by a few pixels in a thousand.
+    /// </summary>
+    public const double MostDifferentShare = 0.003;
+
+    /// <summary>
+    /// The same with the world's edges smoothed, as the game's window draws them, where boxes drawn again side by side meet
+    /// without a seam: a few pixels of a frame, where surfaces meet at the same depth.
+    /// </summary>
+    public const double MostDifferentSmoothedShare = 0.00002;
+
+    /// <summary>
     /// Returns, for the frame that differed most, the share of its pixels that differ from the same frame drawn afresh, and the
     /// frames that the layer served as it was; with <paramref name="smooths"/>, the world's edges smoothed.
     /// </summary>
     public static (double Share, int Frame, int Served) Compare(string name, (int Width, int Height) size, int frames, bool smooths = false)
     {
         var view = View.Named<BenchmarkAttribute>([name]).Single(view => view.Name == name);
-        var worst = (Share: 0.0, Frame: -1);
-        var served = ViewFrames.Play(view, size, frames, (screen, frame) =>
-        {
-            if (DifferentShare(screen.Capture(), screen.CaptureAfresh()) is var share && share >= worst.Share)
-                worst = (share, frame);
-        }, smooths);
-
+        var worst = new Worst();
+        var served = ViewFrames.Play(view, size, frames, worst.Judge, smooths);
         return (worst.Share, worst.Frame, served);
+    }
+
+    /// <summary>The most frames that <c>shots</c> plays a view on for, for its layer to serve.</summary>
+    public const int MostSettlingFrames = 60;
+
+    /// <summary>The frames that <c>shots</c> then compares.</summary>
+    public const int ComparedFrames = 3;
+
+    /// <summary>
+    /// Views over whose world the layer can serve no frame, each with the reason; they are compared all the same, as drawn
+    /// only where they changed.
+    /// </summary>
+    public static readonly Dictionary<string, string> Restless = new()
+    {
+        ["roaming"] = "the player walks the camera through the shop in every frame",
+        ["engine"] = "the world is all sprites",
+        ["tablet-seeds"] = "the tablet covers the world",
+        ["cat-accessories"] = "the world is a sheet of cats, and every mesh of a cat moves as it breathes",
+        ["won"] = "the day's light runs on towards the evening in every frame as the day closes",
+        ["won-result"] = "the day's light runs on towards the evening in every frame as the day closes",
+    };
+
+    /// <summary>
+    /// The same for a view already staged on <paramref name="screen"/>, as <c>shots</c> leaves it: plays it on, doing
+    /// <paramref name="act"/> before each frame, until the layer has served a frame (for at most
+    /// <see cref="MostSettlingFrames"/> frames, none for a view that it cannot serve), and then compares
+    /// <see cref="ComparedFrames"/>. Where the layer served none of them, tells why it could not, or null where it should have.
+    /// </summary>
+    internal static (double Share, int Frame, int Served, string? Unserved) Compare(View view, Offscreen screen, Driver driver, Action? act)
+    {
+        var (worst, before, moving, seen) = (new Worst(), screen.StillLayerServed, true, Renderer.Current.WorldList.View.ToClip);
+        var settling = Restless.ContainsKey(view.Name) ? 0 : MostSettlingFrames;
+        var served = ViewFrames.PlayOn(screen, driver, act, settling, ComparedFrames, worst.Judge, Settled);
+        return (worst.Share, worst.Frame, served, served > 0 ? null : Restless.GetValueOrDefault(view.Name) ?? Why());
+
+        // Learns too whether the camera's view changed from each frame to the next.
+        bool Settled()
+        {
+            (moving, seen) = (moving && Renderer.Current.WorldList.View.ToClip != seen, Renderer.Current.WorldList.View.ToClip);
+            return screen.StillLayerServed > before || !ShowsMeshes;
+        }
+
+        string? Why() => !ShowsMeshes ? "the world shows no mesh" : moving ? "the camera moves in every frame" : null;
+    }
+
+    /// <summary>Whether the last frame drew a mesh of the world, over which alone the layer serves.</summary>
+    public static bool ShowsMeshes => !Renderer.Current.WorldList.Solids.IsEmpty;
+
+    // Draws each frame as the screen does and again afresh, keeping the frame that differed most.
+    sealed class Worst
+    {
+        public double Share { get; private set; }
+
+        public int Frame { get; private set; } = -1;
+
+        public void Judge(Offscreen screen, int frame)
+        {
+            if (DifferentShare(screen.Capture(), screen.CaptureAfresh()) is var share && share >= Share)
+                (Share, Frame) = (share, frame);
+        }
     }
 
     /// <summary>
@@ -266,8 +333,14 @@ public static class StillLayerCheck
         var different = 0;
         for (var y = 0; y < afresh.Height; y++)
         {
-            for (var x = 0; x < afresh.Width; x++)
+            // Most pixels are the same to the bit, which is quickly seen.
+            var keptRow = kept.Row(y);
+            var afreshRow = afresh.Row(y);
+            for (var x = keptRow.CommonPrefixLength(afreshRow); x < afresh.Width; x++)
             {
+                if (keptRow[x] == afreshRow[x])
+                    continue;
+
                 var (r, g, b, _) = kept[x, y] - afresh[x, y];
                 different += new Vector3(r, g, b).Length() > 0.03f ? 1 : 0;
             }

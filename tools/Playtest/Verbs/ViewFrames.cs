@@ -20,17 +20,30 @@ static class ViewFrames
     {
         using var screen = new Offscreen { SmoothsEdges = smooths };
         using var driver = view.NewDriver(new Options([]).ForEngine(screen.Graphics, view.Name), size);
-        var act = view.Stage(driver) as Action;
-        for (var frame = -SettlingFrames; frame < frames; frame++)
+        return PlayOn(screen, driver, view.Stage(driver) as Action, SettlingFrames, frames, judge);
+    }
+
+    /// <summary>
+    /// Plays a view already staged on <paramref name="screen"/> on, as <see cref="Play"/> does, doing <paramref name="act"/>
+    /// before each frame: up to <paramref name="settling"/> frames drawn, fewer where <paramref name="settled"/> says so after
+    /// one, then those judged. Returns the frames that the still layer served as it was in those played here.
+    /// </summary>
+    public static int PlayOn(
+        Offscreen screen, Driver driver, Action? act, int settling, int frames, Action<Offscreen, int> judge, Func<bool>? settled = null)
+    {
+        var served = screen.StillLayerServed;
+        for (var frame = 0; frame < settling && !(frame > 0 && settled?.Invoke() == true); frame++)
+            Next().DrawFrame();
+        for (var frame = 0; frame < frames; frame++)
+            judge(Next(), frame);
+
+        return screen.StillLayerServed - served;
+
+        Offscreen Next()
         {
             act?.Invoke();
             driver.Engine.Step(TestStage.FrameSeconds);
-            if (frame < 0)
-                screen.DrawFrame();
-            else
-                judge(screen, frame);
+            return screen;
         }
-
-        return screen.StillLayerServed;
     }
 }
