@@ -114,6 +114,29 @@ public sealed partial class BouquetView
         PlaceFlap(side, Num.Mix(OpenHinge, HingeX, t), Num.Mix(FlapOpen, 1, t), flex: float.SinPi(t) * 0.04f, turn);
     }
 
+    /// <summary>
+    /// Whether the flaps, once folded over the stems, hide more than the given share of a head drawn with its middle at a point of
+    /// the plane, of the given radius, judged at points spread evenly over its disc. Paper still open is judged as it will close,
+    /// whatever its colour or print: the flaps' outline is the same in every paper.
+    /// </summary>
+    public bool FoldedFlapsHide(Vector2 middle, float radius, float share)
+    {
+        var (under, most) = (0, (int)MathF.Floor(share * DiscSpread.Length));
+        for (var i = 0; i < DiscSpread.Length; i++)
+        {
+            if (UnderFoldedFlap(middle + DiscSpread[i] * radius) && ++under > most)
+                return true;
+            if (under + DiscSpread.Length - 1 - i <= most)
+                return false;
+        }
+
+        return false;
+    }
+
+    // The left flap folded lies on its hinge, at its full width and unturned, and the right one is its mirror image.
+    bool UnderFoldedFlap(Vector2 point) =>
+        wrapFront.Shows(new Vector2(point.X + HingeX, point.Y) / WrapScale) || wrapFront.Shows(new Vector2(HingeX - point.X, point.Y) / WrapScale);
+
     /// <summary>Where a flap is taken hold of.</summary>
     public Vector2 FlapGrip(int side) =>
         PaperLaid && Flaps[side].Node.Active ? ToPlane(Flaps[side].Ground.Bounds.Center) : new(Outward(side) * 0.3f, -0.02f);
