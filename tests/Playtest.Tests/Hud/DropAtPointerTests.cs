@@ -382,7 +382,7 @@ public sealed class DropAtPointerTests : Driver
     /// <summary>
     /// Beside the paper's neck or the jar's, about level with the binding, a head that stands out there goes back although a head
     /// let go low at the neck is already beside it, so that none chains on to another out at the side, however wide: the one let
-    /// go on the paper's neck, standing up off it, or just over the jar's rim, stays.
+    /// go low in the paper's cone at its side, just clear of where the flaps fold, or just over the jar's rim, stays.
     /// </summary>
     [Theory]
     [InlineData("round")]
@@ -391,11 +391,12 @@ public sealed class DropAtPointerTests : Driver
     {
         OneRoseIn(form, atTheShears: false);
         var view = Player.Bench.view;
-        // The first rests on the paper's neck, or, as low as a jar lets a head stand, just over its rim; the others each touch it.
+        // The first rests as low as the paper or the jar lets a head stand: low in the cone beside the folded flap, or just over
+        // the jar's rim. The others each touch it.
         var (lily, cosmos) = (StemKey.Parse("lily/white"), StemKey.Parse("cosmos/lilac"));
         (StemKey Kind, Vector2 At)[] drops = form == "jar"
             ? [(Daisy, new(0, 0.1f)), (lily, new(-0.12f, 0.03f)), (Rose, new(0.1f, 0.04f)), (cosmos, new(-0.089f, 0.045f))]
-            : [(Daisy, new(-0.1f, -0.01f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.2f, -0.02f)), (cosmos, new(-0.19f, 0))];
+            : [(Daisy, new(-0.2f, 0.08f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.2f, -0.02f)), (cosmos, new(-0.19f, 0))];
         foreach (var (index, (kind, at)) in drops.Index())
         {
             Player.CarryStem(kind, at);
@@ -409,7 +410,7 @@ public sealed class DropAtPointerTests : Driver
         }
 
         var low = Player.BenchStems[^1].Head;
-        Assert.True(Vector2.Distance(low, drops[0].At) < (form == "jar" ? 0.01f : 0.1f), $"The head let go at {drops[0].At} stands at {low}.");
+        Assert.True(Vector2.Distance(low, drops[0].At) < 0.01f, $"The head let go at {drops[0].At} stands at {low}.");
     }
 
     /// <summary>
@@ -478,9 +479,10 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// A head let go low in the opened paper's cone, where the flaps, folded over the stems, would cover it, stands where they
-    /// leave it seen: once the paper is wrapped and tied, the folded flaps as they are drawn hide at most half of its disc. It is
-    /// drawn there while held and lands as it was drawn, up off the neck as before, on the paper, and moved no further than it
-    /// must: where it stands away from where it was let go, it stands just clear of the flaps. Every paper form, at both shapes;
+    /// leave it seen: once the paper is wrapped and tied, the folded flaps as they are drawn hide at most half of its disc, and its
+    /// middle lies on the paper, not out beside it. It is drawn there while held and lands as it was drawn, up off the neck as
+    /// before, on the paper, and moved no further than it must: where it stands away from where it was let go, it stands just
+    /// clear of the flaps. Every paper form, at both shapes;
     /// the points are where players let go: a daisy just above the neck (a new game's first bouquet), the low heads of the
     /// round paper's lesson, a rose low in the cone, and a head of the bouquet dragged there.
     /// </summary>
@@ -537,6 +539,7 @@ public sealed class DropAtPointerTests : Driver
         Play(0.6f);
         var (middle, drawn) = (view.HeadLocal(moving), view.HeadRadius(moving));
         var hidden = UnderDrawnFlaps(view, middle, drawn);
+        Assert.True(view.OnVessel(middle), $"A {kind} let go at {point} in the {form}'s paper stands at {middle} once wrapped, out beside the paper.");
         Assert.True(hidden <= 0.5f,
             $"A {kind} let go at {point} in the {form}'s paper, standing at {landed}, is {hidden:P0} hidden by the folded flaps once wrapped.");
         Assert.True(Vector2.Distance(landed, point) < radius + 0.025f || hidden > 0.25f,
@@ -565,6 +568,7 @@ public sealed class DropAtPointerTests : Driver
             [
                 ("daisy/white", -0.06f, 0.085f, false), ("daisy/white", -0.1f, 0.06f, false), ("rose/pink", -0.1f, 0.06f, false),
                 ("lily/white", 0.1f, 0.06f, false), ("tulip/pink", 0.02f, 0.1f, false), ("rose/pink", 0.07f, 0.08f, true),
+                ("daisy/white", -0.09f, 0.045f, false),
             ];
             foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
             {

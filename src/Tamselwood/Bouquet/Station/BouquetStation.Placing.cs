@@ -194,9 +194,9 @@ public sealed partial class BouquetStation
     /// binding's height, and out to the side of the neck, it would lie across the paper's edge on a stem laid out level from the
     /// neck: it goes up to the nearest place where a stem stands, its disc clear of that height or its stem leaning out of the
     /// neck no further than <see cref="NeckLean"/>. And in paper, a head set so low in the cone that the flaps, once folded over
-    /// the stems, would hide most of it goes to the nearest place where they leave it seen, the neck still minded. Elsewhere it
-    /// stands where it is set, as it does in a jar or a basket, whose glass or weave holds a low head, and in a form whose own
-    /// spots trail below the binding, whose heads are meant to stand out beside the neck.
+    /// the stems, would hide most of it goes to the nearest place where they leave it seen, in the paper as it is gathered then,
+    /// the neck still minded. Elsewhere it stands where it is set, as it does in a jar or a basket, whose glass or weave holds a
+    /// low head, and in a form whose own spots trail below the binding, whose heads are meant to stand out beside the neck.
     /// </summary>
     Vector2 OffTheNeck(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, float radius)
     {
@@ -206,6 +206,8 @@ public sealed partial class BouquetStation
         var stands = UpFromTheNeck(spot, form, flower, radius);
         if (!view.FoldedFlapsHide(stands, radius, FlapsHideAtMost))
             return stands;
+
+        // Up the cone, or aside within the paper: beside the flap low at the neck lies out of the paper once it is gathered in.
 
         if (seenLast is var (from, within, of, to) && from == spot && within == form && of == radius)
             return to;
@@ -218,7 +220,7 @@ public sealed partial class BouquetStation
             {
                 var place = UpFromTheNeck(FormArea.Clamp(spot + ring * SeenStep * Vector2.AtAngle(way * 360f / SeenWays), form, flower), form, flower, radius);
                 var distance = Vector2.Distance(place, spot);
-                if (distance < nearest && !view.FoldedFlapsHide(place, radius, FlapsHideAtMost))
+                if (distance < nearest && SeenOnceWrapped(place, radius))
                     (best, nearest) = (place, distance);
             }
         }
@@ -238,6 +240,8 @@ public sealed partial class BouquetStation
 
     /// <summary>The last head sent up clear of the flaps, from where, in which form, of what radius, and where to: a held head asks again and again.</summary>
     (Vector2 From, BouquetForm Form, float Radius, Vector2 To)? seenLast;
+
+    bool SeenOnceWrapped(Vector2 place, float radius) => !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) && view.InWrappedPaper(place, radius);
 
     Vector2 UpFromTheNeck(Vector2 spot, BouquetForm form, FlowerDefinition? flower, float radius)
     {
