@@ -99,8 +99,10 @@ public abstract class BenchDriver : Driver
         Get<ILocalization>().SetLanguage(language);
         if (low)
         {
+            // Below the form's own spots: in paper, as low as the folded flaps leave a head seen.
             Robot.ArrangeLow();
-            Assert.True(Stems.Max(stem => stem.y) < 0.12f, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
+            var under = Bench.CurrentForm!.container == FormContainer.Wrap ? 0.16f : 0.12f;
+            Assert.True(Stems.Max(stem => stem.y) < under, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
         }
 
         Robot.MakeBouquet(lush: true);

@@ -340,7 +340,6 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("basket", false, -0.2f, -0.03f, "stays", "daisy/white")]
     [InlineData("jar", false, 0.2f, 0.1f, "stays", "daisy/white")]
     [InlineData("cascade", false, 0.195f, -0.062f, "stays", "daisy/white")]
-    [InlineData("round", false, -0.1f, 0.06f, "stays", "rose/pink")]
     [InlineData("round", false, 0.3f, 0.2f, "stays", "lily/white")]
     [InlineData("basket", false, -0.18f, -0.02f, "stays", "lily/white")]
     [InlineData("jar", false, 0.22f, 0.11f, "stays", "lily/white")]
@@ -383,7 +382,7 @@ public sealed class DropAtPointerTests : Driver
     /// <summary>
     /// Beside the paper's neck or the jar's, about level with the binding, a head that stands out there goes back although a head
     /// let go low at the neck is already beside it, so that none chains on to another out at the side, however wide: the one let
-    /// go on the paper's neck, standing up off it, or just over the jar's rim, stays.
+    /// go low in the paper's cone at its side, just clear of where the flaps fold, or just over the jar's rim, stays.
     /// </summary>
     [Theory]
     [InlineData("round")]
@@ -392,11 +391,12 @@ public sealed class DropAtPointerTests : Driver
     {
         OneRoseIn(form, atTheShears: false);
         var view = Player.Bench.view;
-        // The first rests on the paper's neck, or, as low as a jar lets a head stand, just over its rim; the others each touch it.
+        // The first rests as low as the paper or the jar lets a head stand: low in the cone beside the folded flap, or just over
+        // the jar's rim. The others each touch it.
         var (lily, cosmos) = (StemKey.Parse("lily/white"), StemKey.Parse("cosmos/lilac"));
         (StemKey Kind, Vector2 At)[] drops = form == "jar"
             ? [(Daisy, new(0, 0.1f)), (lily, new(-0.12f, 0.03f)), (Rose, new(0.1f, 0.04f)), (cosmos, new(-0.089f, 0.045f))]
-            : [(Daisy, new(-0.1f, -0.01f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.2f, -0.02f)), (cosmos, new(-0.19f, 0))];
+            : [(Daisy, new(-0.2f, 0.08f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.2f, -0.02f)), (cosmos, new(-0.19f, 0))];
         foreach (var (index, (kind, at)) in drops.Index())
         {
             Player.CarryStem(kind, at);
@@ -410,14 +410,15 @@ public sealed class DropAtPointerTests : Driver
         }
 
         var low = Player.BenchStems[^1].Head;
-        Assert.True(Vector2.Distance(low, drops[0].At) < (form == "jar" ? 0.01f : 0.07f), $"The head let go at {drops[0].At} stands at {low}.");
+        Assert.True(Vector2.Distance(low, drops[0].At) < 0.01f, $"The head let go at {drops[0].At} stands at {low}.");
     }
 
     /// <summary>
     /// A head let go at least half on the opened paper, low on its cone just above the neck or at the neck itself, with its disc
     /// reaching down past the binding's height, goes in and stands up off the neck, at the nearest place where it clears that
-    /// height or its stem leans out no further than a stem stands, its middle on the paper; it is drawn there while held, and
-    /// lands as it was drawn. So does a head of the bouquet dragged there. The points are where players let go: a rose just above
+    /// height or its stem leans out no further than a stem stands, its middle on the paper (and, where the flaps folded over the
+    /// stems would cover it there, at the nearest place clear of them); it is drawn there while held, and lands as it was drawn.
+    /// So does a head of the bouquet dragged there. The points are where players let go: a rose just above
     /// the neck on the paper's left, the lesson's low heads, and a daisy at the neck.
     /// </summary>
     [Theory]
@@ -452,7 +453,8 @@ public sealed class DropAtPointerTests : Driver
         var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(landed.X), landed.Y));
         Assert.True(landed.Y >= radius - 0.002f || lean <= 60.5f,
             $"A {kind} of radius {radius} let go at {point} stands at {landed}, {lean:0}° from upright, its disc reaching down past the binding.");
-        Assert.True(Vector2.Distance(landed, point) < radius + 0.025f && view.OnVessel(landed),
+        // Further off only where the folded flaps would cover it, and then just clear of them.
+        Assert.True((Vector2.Distance(landed, point) < radius + 0.025f || view.FoldedFlapsHide(landed, radius, 0.25f)) && view.OnVessel(landed),
             $"A {kind} let go at {point} stands at {landed}, far from where it was let go or off the paper.");
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} was drawn at {held} and landed at {landed}.");
     }
@@ -469,6 +471,114 @@ public sealed class DropAtPointerTests : Driver
             {
                 cases.Add(kind, x, y, dragged, 1280, 720);
                 cases.Add(kind, x, y, dragged, 1024, 768);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// A head let go low in the opened paper's cone, where the flaps, folded over the stems, would cover it, stands where they
+    /// leave it seen: once the paper is wrapped and tied, the folded flaps as they are drawn hide at most half of its disc, and its
+    /// middle lies on the paper, not out beside it. It is drawn there while held and lands as it was drawn, up off the neck as
+    /// before, on the paper, and moved no further than it must: where it stands away from where it was let go, it stands just
+    /// clear of the flaps. Every paper form, at both shapes;
+    /// the points are where players let go: a daisy just above the neck (a new game's first bouquet), the low heads of the
+    /// round paper's lesson, a rose low in the cone, and a head of the bouquet dragged there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UnderTheFlaps))]
+    public void A_head_let_go_low_in_the_paper_shows_once_it_is_wrapped(string form, string kind, float x, float y, bool dragged, int width, int height)
+    {
+        Resize(width, height);
+        OneRoseIn(form, atTheShears: false);
+        var (view, point) = (Player.Bench.view, new Vector2(x, y));
+        Assert.True(FormArea.Outside(point, Player.Bench.CurrentForm) < 0.001f, $"{point} lies outside the {form}'s heads' area.");
+
+        var moving = dragged ? 0 : 1;
+        if (dragged)
+        {
+            Press(Player.Bench.ScreenOf(Player.BenchStems[0].Head));
+            MoveTo(Player.Bench.ScreenOf(point), 0.3f);
+        }
+        else
+        {
+            Player.CarryStem(StemKey.Parse(kind), point);
+        }
+
+        Play(0.1f);
+        var (held, radius) = dragged ? (view.HeadLocal(0), view.HeadRadius(0)) : (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        LetGo();
+        Play(0.6f);
+        Assert.True(Player.BenchStems.Count == moving + 1, $"A {kind} let go at {point} low in the {form}'s paper went back.");
+        var landed = Player.BenchStems[moving].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} was drawn at {held} and landed at {landed}.");
+        var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(landed.X), landed.Y));
+        Assert.True(landed.Y >= radius - 0.002f || lean <= 60.5f || form == "cascade",
+            $"A {kind} of radius {radius} let go at {point} stands at {landed}, {lean:0}° from upright, its disc reaching down past the binding.");
+        Assert.True(view.OnVessel(landed), $"A {kind} let go at {point} stands at {landed}, off the paper.");
+
+        // The rest of the bouquet, tapped in at the form's spots, then wrapped, folded flap by flap with a drag, and tied.
+        foreach (var more in (ReadOnlySpan<string>)["tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac"])
+        {
+            if (Player.BenchStems.Count >= Player.Bench.CurrentForm!.MinStems)
+                break;
+            Player.AddStem(StemKey.Parse(more));
+        }
+
+        Player.WrapBouquet();
+        foreach (var side in (ReadOnlySpan<int>)[0, 1])
+        {
+            var grip = view.FlapGrip(side);
+            Drag(Player.Bench.ScreenOf(grip), Player.Bench.ScreenOf(new Vector2(0.15f * grip.X, -0.06f)));
+            Play(0.4f);
+            Assert.True(view.Folded(side), $"The {(side == 0 ? "left" : "right")} flap of the {form} did not fold under a drag from {grip}.");
+        }
+
+        Player.TieBouquet();
+        Play(0.6f);
+        var (middle, drawn) = (view.HeadLocal(moving), view.HeadRadius(moving));
+        var hidden = UnderDrawnFlaps(view, middle, drawn);
+        Assert.True(view.OnVessel(middle), $"A {kind} let go at {point} in the {form}'s paper stands at {middle} once wrapped, out beside the paper.");
+        Assert.True(hidden <= 0.5f,
+            $"A {kind} let go at {point} in the {form}'s paper, standing at {landed}, is {hidden:P0} hidden by the folded flaps once wrapped.");
+        Assert.True(Vector2.Distance(landed, point) < radius + 0.025f || hidden > 0.25f,
+            $"A {kind} let go at {point} in the {form}'s paper stands at {landed}, higher than it needs to show ({hidden:P0} under the flaps).");
+    }
+
+    /// <summary>How much of a head's disc the paper's flaps, as they are drawn, lie over.</summary>
+    static float UnderDrawnFlaps(BouquetView view, Vector2 middle, float radius)
+    {
+        var flaps = view.Node.FindAll<SpriteVisual>(activeOnly: true)
+            .Where(static sprite => sprite.Node.Name is "FlapLeft" or "FlapRight" && sprite.Tint.A >= 0.5f).ToList();
+        Assert.Equal(2, flaps.Count);
+        Vector2[] samples = [.. from row in Enumerable.Range(0, 10) from column in Enumerable.Range(0, 10)
+                                let sample = new Vector2(column - 4.5f, row - 4.5f) / 5 where sample.Length() < 1 select sample];
+        var under = samples.Count(sample =>
+            flaps.Exists(flap => flap.Shows(flap.Node.ToLocal(view.ToWorld(middle + sample * radius)).XY)));
+        return under / (float)samples.Length;
+    }
+
+    public static TheoryData<string, string, float, float, bool, int, int> UnderTheFlaps
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, float, float, bool, int, int>();
+            (string Kind, float X, float Y, bool Dragged)[] points =
+            [
+                ("daisy/white", -0.06f, 0.085f, false), ("daisy/white", -0.1f, 0.06f, false), ("rose/pink", -0.1f, 0.06f, false),
+                ("lily/white", 0.1f, 0.06f, false), ("tulip/pink", 0.02f, 0.1f, false), ("rose/pink", 0.07f, 0.08f, true),
+                ("daisy/white", -0.09f, 0.045f, false),
+            ];
+            foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
+            {
+                foreach (var (j, (kind, x, y, dragged)) in points.Index())
+                {
+                    if ((i + j) % 2 == 0)
+                        cases.Add(form, kind, x, y, dragged, 1280, 720);
+                    if ((i + j) % 2 == 1 || form == "mini_hand")
+                        cases.Add(form, kind, x, y, dragged, 1024, 768);
+                }
             }
 
             return cases;

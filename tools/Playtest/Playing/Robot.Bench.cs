@@ -113,9 +113,9 @@ public sealed partial class Robot
     ];
 
     /// <summary>
-    /// As low as the paper lets them stand: its cone is narrow at the neck, where a head whose disc reaches below the binding out to
-    /// the side would lie on a level stem, so two lean out of the neck just above it, one stands over it, and the others sit low in
-    /// the cone to either side.
+    /// Where a player who sets the heads low in the paper lets them go: its cone is narrow at the neck, where a head whose disc
+    /// reaches below the binding out to the side would lie on a level stem, so two lean out of the neck just above it, one stands
+    /// over it, and the others sit low in the cone to either side. Those that the folded flaps would cover stand just clear of them.
     /// </summary>
     static readonly Vector2[] LowOnPaper =
     [

@@ -63,9 +63,12 @@ public sealed partial class BouquetStation
         {
             for (var way = 0; way < AsideWays; way++)
             {
-                var aside = OffTheNeck(FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower), form, flower, radius);
+                // Up off the paper's neck, as a head let go there stands, and never where the folded flaps would hide it.
+                var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower);
+                if (form is { container: FormContainer.Wrap })
+                    aside = UpFromTheNeck(aside, form, flower, radius);
                 var distance = Vector2.Distance(aside, spot);
-                if (distance >= nearest)
+                if (distance >= nearest || form is { container: FormContainer.Wrap } && view.FoldedFlapsHide(aside, radius, FlapsHideAtMost))
                     continue;
 
                 var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0);

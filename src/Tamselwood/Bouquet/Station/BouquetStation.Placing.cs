@@ -236,13 +236,60 @@ public sealed partial class BouquetStation
     /// Where a head set down at a spot of the heads' area stands. Low on the paper's cone, with its disc reaching down past the
     /// binding's height, and out to the side of the neck, it would lie across the paper's edge on a stem laid out level from the
     /// neck: it goes up to the nearest place where a stem stands, its disc clear of that height or its stem leaning out of the
-    /// neck no further than <see cref="NeckLean"/>. Elsewhere it stands where it is set, as it does in a jar or a basket, whose
-    /// glass or weave holds a low head, and in a form whose own spots trail below the binding.
+    /// neck no further than <see cref="NeckLean"/>. And in paper, a head set so low in the cone that the flaps, once folded over
+    /// the stems, would hide most of it goes to the nearest place where they leave it seen, in the paper as it is gathered then,
+    /// the neck still minded. Elsewhere it stands where it is set, as it does in a jar or a basket, whose glass or weave holds a
+    /// low head, and in a form whose own spots trail below the binding, whose heads are meant to stand out beside the neck.
     /// </summary>
     Vector2 OffTheNeck(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, float radius)
     {
+        if (form is not { container: FormContainer.Wrap })
+            return spot;
+
+        var stands = UpFromTheNeck(spot, form, flower, radius);
+        if (!view.FoldedFlapsHide(stands, radius, FlapsHideAtMost))
+            return stands;
+
+        // Up the cone, or aside within the paper: beside the flap low at the neck lies out of the paper once it is gathered in.
+
+        if (seenLast is var (from, within, of, to) && from == spot && within == form && of == radius)
+            return to;
+
+        // Nothing on a farther ring comes nearer than a place already found seen.
+        var (best, nearest) = (stands, float.MaxValue);
+        for (var ring = 1; ring <= SeenRings && ring * SeenStep < nearest; ring++)
+        {
+            for (var way = 0; way < SeenWays; way++)
+            {
+                var place = UpFromTheNeck(FormArea.Clamp(spot + ring * SeenStep * Vector2.AtAngle(way * 360f / SeenWays), form, flower), form, flower, radius);
+                var distance = Vector2.Distance(place, spot);
+                if (distance < nearest && SeenOnceWrapped(place, radius))
+                    (best, nearest) = (place, distance);
+            }
+        }
+
+        seenLast = (spot, form, radius, best);
+        return best;
+    }
+
+    /// <summary>
+    /// The most of a head's disc that the paper's flaps may hide once they are folded over the stems: well under half, so that
+    /// most of it is seen, its middle among it.
+    /// </summary>
+    const float FlapsHideAtMost = 0.4f;
+
+    const float SeenStep = 0.005f;
+    const int SeenRings = 80, SeenWays = 32;
+
+    /// <summary>The last head sent up clear of the flaps, from where, in which form, of what radius, and where to: a held head asks again and again.</summary>
+    (Vector2 From, BouquetForm Form, float Radius, Vector2 To)? seenLast;
+
+    bool SeenOnceWrapped(Vector2 place, float radius) => !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) && view.InWrappedPaper(place, radius);
+
+    Vector2 UpFromTheNeck(Vector2 spot, BouquetForm form, FlowerDefinition? flower, float radius)
+    {
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(NeckLean));
-        if (form is not { container: FormContainer.Wrap } || Trails(form) || spot.Y >= radius || MathF.Abs(spot.X) * cos <= spot.Y * sin)
+        if (Trails(form) || spot.Y >= radius || MathF.Abs(spot.X) * cos <= spot.Y * sin)
             return spot;
 
         var lean = new Vector2(spot.X < 0 ? -sin : sin, cos);

@@ -229,7 +229,11 @@ public sealed partial class BouquetStation
 
             var size = float.IsFinite(stem.size) ? Math.Clamp(stem.size, Sizes[0], Sizes[^1]) : 1;
             var radius = (flower?.headSize ?? FlowerDefinition.UsualHeadSize) * size / 2;
-            var spot = OffTheNeck(FormArea.Clamp(kept, form, flower), form, flower, radius);
+            // Up off the paper's neck, but not sent clear of where the flaps will fold: up there it would join the heads already in
+            // the bouquet, and could come to lie behind one, out of the player's reach.
+            var spot = FormArea.Clamp(kept, form, flower);
+            if (form.container == FormContainer.Wrap)
+                spot = UpFromTheNeck(spot, form, flower, radius);
             (stem.x, stem.y) = (spot.X, spot.Y);
             moved++;
         }

@@ -114,6 +114,42 @@ public sealed partial class BouquetView
         PlaceFlap(side, Num.Mix(OpenHinge, HingeX, t), Num.Mix(FlapOpen, 1, t), flex: float.SinPi(t) * 0.04f, turn);
     }
 
+    /// <summary>
+    /// Whether the flaps, once folded over the stems, hide more than the given share of a head drawn with its middle at a point of
+    /// the plane, of the given radius, judged at points spread evenly over its disc. Paper still open is judged as it will close,
+    /// whatever its colour or print: the flaps' outline is the same in every paper.
+    /// </summary>
+    public bool FoldedFlapsHide(Vector2 middle, float radius, float share) => MoreThan(middle, radius, share, underFlaps: true);
+
+    /// <summary>
+    /// Whether most of a head drawn with its middle at a point of the plane, of the given radius, lies on the paper as it is
+    /// wrapped, gathered in once both flaps are folded: in it, not out beside it.
+    /// </summary>
+    public bool InWrappedPaper(Vector2 middle, float radius) => !MoreThan(middle, radius, 0.5f, underFlaps: false);
+
+    // Counts the samples under the folded flaps, or off the gathered sheet, and stops as soon as the answer is known.
+    bool MoreThan(Vector2 middle, float radius, float share, bool underFlaps)
+    {
+        var (counted, most) = (0, (int)MathF.Floor(share * DiscSpread.Length));
+        for (var i = 0; i < DiscSpread.Length; i++)
+        {
+            var point = middle + DiscSpread[i] * radius;
+            if ((underFlaps ? UnderFoldedFlap(point) : !OnGatheredSheet(point)) && ++counted > most)
+                return true;
+            if (counted + DiscSpread.Length - 1 - i <= most)
+                return false;
+        }
+
+        return false;
+    }
+
+    // The left flap folded lies on its hinge, at its full width and unturned, and the right one is its mirror image.
+    bool UnderFoldedFlap(Vector2 point) =>
+        wrapFront.Shows(new Vector2(point.X + HingeX, point.Y) / WrapScale) || wrapFront.Shows(new Vector2(HingeX - point.X, point.Y) / WrapScale);
+
+    // With both flaps folded the sheet is gathered to its own width, upright.
+    bool OnGatheredSheet(Vector2 point) => wrapBack.Shows(point / WrapScale);
+
     /// <summary>Where a flap is taken hold of.</summary>
     public Vector2 FlapGrip(int side) =>
         PaperLaid && Flaps[side].Node.Active ? ToPlane(Flaps[side].Ground.Bounds.Center) : new(Outward(side) * 0.3f, -0.02f);
