@@ -57,8 +57,9 @@ public static class Stationery
     {
         var edge = MathF.Round(photoSide * 0.05f);
         var photo = new Picture { Enabled = false }.Fill().Named("Photo");
+        var drawing = Pictures.Icon(Icons.Of(StationId.Bouquet), photoSide * 0.62f);
         var blank = new Picture(Palette.Blush.Lighter(0.55f)).Sized(photoSide).Pin(Align.Top, 0, -edge)
-            .Holding(Pictures.Icon(Icons.Of(StationId.Bouquet), photoSide * 0.62f), photo);
+            .Holding(drawing.With(new PhotoStandIn(drawing, photo)), photo);
         var frame = Cards.Card(Color.White, radius: 12).Sized(photoSide + 2 * edge, edge + photoSide + foot).Named("Polaroid");
         return new(frame.Holding(blank), photo);
     }

@@ -178,6 +178,37 @@ public class PanelTests : HudStage
         Assert.True(Reads("Second"));
     }
 
+    /// <summary>
+    /// A photo fades in and out with its card, and lets through meanwhile whatever lies under it in its frame: only plain paper
+    /// may lie there, or the day's favourite, a letter or a parcel shows for a moment flowers that were never in its bouquet. A
+    /// letter that brings hearts and no photo still has the drawing in the photo's place.
+    /// </summary>
+    [Fact]
+    public void A_photo_fading_in_lets_through_only_plain_paper_and_an_empty_frame_keeps_its_drawing()
+    {
+        var picture = new RenderTarget(64, 64);
+        Hud.daySummary.Show(Hud.daySummary.Node.Parent!, picture, "Closing time", "Bouquets sent: 1");
+        Hud.letters.Show(null, "Mara", "Thanks", 3, picture, 0, 1, null, null, null);
+        Hud.parcelCard.Show(new() { name = "Mara" }, picture);
+        Play(0.1f);
+
+        Assert.InRange(Hud.letters.group.Alpha, 0.05f, 0.95f);
+        foreach (var photo in (Picture[])[Hud.daySummary.photo, Hud.letters.photo, Hud.parcelCard.photo])
+            Assert.Empty(DrawnUnder(photo));
+
+        Hud.letters.Show(null, "Teo", "Thanks", 2, null, 0, 1, null, null, null);
+        Play(0.1f);
+        Assert.NotEmpty(DrawnUnder(Hud.letters.photo));
+    }
+
+    // What is drawn in the place that a photo fills, apart from the photo and the paper.
+    static List<string> DrawnUnder(Picture photo) =>
+    [
+        .. photo.Node.Parent!.FindAll<Picture>(activeOnly: true)
+            .Where(drawn => drawn != photo && drawn.Enabled && (drawn.Sprite is not null || drawn.Texture is not null))
+            .Select(drawn => drawn.Node.ToString()),
+    ];
+
     [Fact]
     public void The_notebook_shows_how_far_each_goal_is_and_claims_once()
     {
