@@ -306,12 +306,14 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// The corners of the hand's picture, in the layer's units, in a stance, in order round it: at rest, or pressed as far as
-    /// given, as it is posed.
+    /// The corners of the hand's picture, or of a part of it given in shares of it, in the layer's units, in a stance, in order
+    /// round it: at rest, or pressed as far as given, as it is posed.
     /// </summary>
-    void GloveCorners(Vector2 point, Stance stance, Span<Vector2> corners, float pressed = 0)
+    void GloveCorners(Vector2 point, Stance stance, Span<Vector2> corners, float pressed = 0, Rect? part = null)
     {
         var shape = hand.Widget.Rect;
+        if (part is { } share)
+            shape = Rect.Between(shape.PointAt(share.Min), shape.PointAt(share.Max));
         var scale = stance.Mirror * Vector2.Lerp(Vector2.One, pressSquash, pressed);
         ReadOnlySpan<Vector2> around = [shape.Min, new(shape.Right, shape.Y), shape.Max, new(shape.X, shape.Top)];
         for (var i = 0; i < 4; i++)

@@ -58,6 +58,17 @@ public static class Overlays
     /// <summary>Where the rose edge lies in the ring's picture, in from its edge, as shares of its corner.</summary>
     static readonly (float Outer, float Inner) RingBand = (0.155f, 0.325f);
 
+    /// <summary>
+    /// Where the glove and its shadow lie in its picture, as shares of it (y up): its pointing finger, its thumb, and the hand and
+    /// cuff.
+    /// </summary>
+    static readonly Rect[] GloveParts =
+    [
+        Rect.Between(new(0.23f, 0.44f), new(0.48f, 1)),
+        Rect.Between(new(0, 0.32f), new(0.28f, 0.6f)),
+        Rect.Between(new(0.18f, 0.01f), new(0.92f, 0.75f)),
+    ];
+
     public static TutorialHand Hand()
     {
         var spotlight = new Spotlight { Color = Palette.Plum.WithAlpha(0.62f) }.Fill();
@@ -79,6 +90,7 @@ public static class Overlays
         {
             spotlight = spotlight,
             hand = glove,
+            drawnParts = GloveParts,
             ripple = ripple,
             ringBand = RingBand,
             ghost = ghost,
