@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Hud;
@@ -151,6 +152,42 @@ public sealed class FirstOrderTests : BenchDriver
         Play(1);
         AssertHandOn(Robot.Hud.actions.PrimaryRect, "the new stem trimmed too");
         Assert.True(Shows("hint.wrap_it"));
+    }
+
+    /// <summary>
+    /// On the first order's panel the hand taps the button that starts the work, below the order's chips: as it bobs, its glove lies
+    /// over no word of the panel but the button's, down to the feet of the letters of the chips above it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_hand_on_the_first_order_s_panel_leaves_its_words_whole_as_it_bobs(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        Robot.StartDay();
+        Robot.ReadOrder();
+        var panel = Robot.Hud.orderPanel;
+        var seen = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Play(1 / 60f);
+            if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < 0.5f)
+                continue;
+
+            seen++;
+            var glove = Glove.Select(part => Quad(Hand.hand.Widget, Rect.Between(Hand.hand.Widget.Rect.PointAt(part.Min), Hand.hand.Widget.Rect.PointAt(part.Max))));
+            foreach (var (word, _) in UIFlight.WordsOnScreen())
+            {
+                if (word.Node.IsWithin(panel.Node) && !word.Node.IsWithin(panel.make.Node) && Sees(word.Widget))
+                {
+                    Assert.False(glove.Any(part => Overlaps(part, Quad(word.Widget, word.Ink))),
+                        $"At {width}x{height} in {language} the glove lies over \"{word.ShownText}\" at frame {frame}.");
+                }
+            }
+        }
+
+        Assert.True(seen > 60, $"The hand was seen on the panel in {seen} frames.");
     }
 
     /// <summary>A new game's first order on the bench, with the stems that it asks for and none in hand.</summary>

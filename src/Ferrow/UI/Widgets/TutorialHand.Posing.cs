@@ -18,6 +18,15 @@ public sealed partial class TutorialHand
     /// <summary>How far out toward its rim a tap presses its target, from the middle.</summary>
     const float TapDepth = 0.88f;
 
+    /// <summary>
+    /// How far out toward its rim a tap may press instead, nearer the middle, where at its own depth the glove would touch a word
+    /// beside its target as it bobs.
+    /// </summary>
+    static readonly float[] TapDepths = [TapDepth, 0.76f, 0.64f, 0.52f, 0.4f];
+
+    /// <summary>How far out toward its rim the tap shown presses its target.</summary>
+    float tapDepth = TapDepth;
+
     /// <summary>How much of its grip a carried picture covers, at most, before it is lifted.</summary>
     const float GripFill = 0.9f;
 
@@ -351,12 +360,12 @@ public sealed partial class TutorialHand
     /// middle, and so points at it and not at what stands above. A grip is taken high on its left side by a hand that lies up and
     /// away from it, which leaves what lies beneath the grip (a card's name) and beside it (the next card) in sight.
     /// </summary>
-    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, float corner, bool taps, bool grips)
+    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, float corner, bool taps, bool grips, float? depth = null)
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
         var side = Num.Side(reach.X);
         var edge = grips ? gripPose.Touch : rim(Vector2.Lerp(reach, new(side, 0), corner).Unit);
-        return taps ? TapDepth * edge - stance.Lift / 2 : edge;
+        return taps ? (depth ?? tapDepth) * edge - stance.Lift / 2 : edge;
     }
 
     /// <summary>

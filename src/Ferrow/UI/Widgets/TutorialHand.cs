@@ -212,7 +212,7 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     void Begin(Lesson next, string? message, bool withSpotlight = false)
     {
         Node.Active = true;
-        (restingSide, posed, foundGrip, noGripUntil, waited) = (null, false, null, 0, false);
+        (restingSide, posed, foundGrip, noGripUntil, waited, tapDepth) = (null, false, null, 0, false, TapDepth);
         lesson = next with { UsesSpotlight = withSpotlight && spotlight is not null };
         spotlight?.Blocking().Node.Active = withSpotlight;
         ghost?.Node.Active = next.Gesture == Gesture.Drag;

@@ -59,14 +59,14 @@ public static class Overlays
     static readonly (float Outer, float Inner) RingBand = (0.155f, 0.325f);
 
     /// <summary>
-    /// Where the glove and its shadow lie in its picture, as shares of it (y up): its pointing finger, its thumb, and the hand and
-    /// cuff.
+    /// Where the glove's outline lies in its picture, as shares of it (y up): its pointing finger, its thumb, and the hand and cuff.
+    /// The soft shadow beyond it is too faint to hide a word.
     /// </summary>
     static readonly Rect[] GloveParts =
     [
-        Rect.Between(new(0.23f, 0.44f), new(0.48f, 1)),
-        Rect.Between(new(0, 0.32f), new(0.28f, 0.6f)),
-        Rect.Between(new(0.18f, 0.01f), new(0.92f, 0.75f)),
+        Rect.Between(new(0.25f, 0.47f), new(0.45f, 0.985f)),
+        Rect.Between(new(0.02f, 0.35f), new(0.26f, 0.58f)),
+        Rect.Between(new(0.2f, 0.035f), new(0.89f, 0.745f)),
     ];
 
     public static TutorialHand Hand()
