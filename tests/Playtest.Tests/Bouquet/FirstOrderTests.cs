@@ -232,6 +232,43 @@ public sealed class FirstOrderTests : BenchDriver
         Assert.True(seen > 30 && praised > 10, $"The hand was seen on Wrap it in {seen} frames, {praised} of them with the praise.");
     }
 
+    /// <summary>
+    /// At the first cut the hand sweeps across the stems below the binding from the right, beside the bench's tools at the screen's
+    /// right edge: as each sweep starts again, fading in, it is already on the side that it sweeps on, and its glove lies over
+    /// neither a tool's button nor its caption.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_hand_that_shows_the_first_cut_lies_over_no_tool_as_each_sweep_starts(int width, int height, string language)
+    {
+        Resize(width, height);
+        FillTheFirstOrder(language);
+        Play(2);
+        var (seen, over) = (0, new List<string>());
+        World.Add(new EachFrame(() =>
+        {
+            if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < 0.5f || Robot.Hud.coach?.Tip != "make.cut")
+                return;
+
+            seen++;
+            var glove = Glove.Select(part => Quad(Hand.hand.Widget, Rect.Between(Hand.hand.Widget.Rect.PointAt(part.Min), Hand.hand.Widget.Rect.PointAt(part.Max)))).ToList();
+            foreach (var slot in Robot.Hud.tools.buttons)
+            {
+                foreach (var widget in (Widget?[])[slot.button.Widget, slot.label?.Widget])
+                {
+                    if (widget is { IsLive: true } && Sees(widget) && glove.Any(part => Overlaps(part, Quad(widget))))
+                        over.Add($"\"{slot.label?.ShownText}\" at {seen}");
+                }
+            }
+        }));
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Play(3);
+        Robot.CutAcross(new(0.3f, -Bench.CurrentForm!.StemBelowBinding), new(-0.3f, -Bench.CurrentForm!.StemBelowBinding));
+
+        Assert.True(over.Count == 0, $"At {width}x{height} in {language} the glove lies over the tool {string.Join(", ", over)}.");
+        Assert.True(seen > 100, $"The hand was seen sweeping in {seen} frames.");
+    }
+
     void FillTheFirstOrder(string? language = null)
     {
         Launch();

@@ -21,6 +21,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     /// <summary>The share of a card that must show in its drawer's row for the hand to take hold of it.</summary>
     const float LeastShown = 1 / 3f;
 
+    /// <summary>How fast, in the layer's units a second, the points in the world that a gesture runs between may move on the screen.</summary>
+    const float CarriedSpeed = 240;
+
     /// <summary>How opaque the widget that the hand is about must be, at least, for the hand to show it.</summary>
     const float LeastOpaque = 0.5f;
 
@@ -71,6 +74,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
 
     /// <summary>Whether the lesson shown has been waiting for its ends to be in sight.</summary>
     bool waited;
+
+    /// <summary>Where the gesture's ends were in the last frame, from the middle of the layer.</summary>
+    (Vector2 From, Vector2 To)? lastEnds;
 
     public bool IsVisible => Node.Active;
 
@@ -188,11 +194,16 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         if (!lesson.From.Exists || lesson.To is { Exists: false })
             Hide();
         else if (lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to && InSight(from) && InSight(to)
-            && lesson.InItsStrip)
+            && lesson.InItsStrip && !Carried(lesson, from, to))
         {
-            // What it waited for has come: the gesture starts from its beginning, not from wherever its round had got to.
+            // What it waited for has come: the gesture starts from its beginning, not from wherever its round had got to, and on
+            // the side that it takes there.
             if (waited)
+            {
                 loop?.JumpTo(0);
+                (posed, restingSide) = (false, null);
+            }
+
             waited = false;
             Demonstrate(lesson, from, to);
         }
@@ -201,6 +212,23 @@ public sealed partial class TutorialHand : Element, ITutorialHand
             (group.Alpha, group.BlocksInput) = (0, false);
             waited = true;
         }
+    }
+
+    /// <summary>
+    /// Whether the view is carrying the points in the world that the gesture runs between across the screen, as the camera does
+    /// while it moves in close: the hand waits for them to come to rest, rather than turn and slide over the screen after them.
+    /// </summary>
+    bool Carried(Lesson shown, Vector2 from, Vector2 to)
+    {
+        var (was, now) = (lastEnds, (from, to));
+        lastEnds = now;
+        if (was is not var (wasFrom, wasTo) || shown.From.Node is not null && (shown.To ?? shown.From).Node is not null)
+            return false;
+
+        var moved = MathF.Max(
+            shown.From.Node is null ? Vector2.Distance(wasFrom, from) : 0,
+            (shown.To ?? shown.From).Node is null ? Vector2.Distance(wasTo, to) : 0);
+        return moved > CarriedSpeed * MathF.Max(Clock.UnscaledDelta, 1 / 240f);
     }
 
     void OnStateChanged(GameStateChangedEvent change)
@@ -212,7 +240,7 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     void Begin(Lesson next, string? message, bool withSpotlight = false)
     {
         Node.Active = true;
-        (restingSide, posed, foundGrip, noGripUntil, waited, tapDepth) = (null, false, null, 0, false, TapDepth);
+        (restingSide, posed, foundGrip, noGripUntil, waited, tapDepth, lastEnds) = (null, false, null, 0, false, TapDepth, null);
         lesson = next with { UsesSpotlight = withSpotlight && spotlight is not null };
         spotlight?.Blocking().Node.Active = withSpotlight;
         ghost?.Node.Active = next.Gesture == Gesture.Drag;
