@@ -234,12 +234,12 @@ public sealed class FirstOrderTests : BenchDriver
 
     /// <summary>
     /// At the first cut the hand sweeps across the stems below the binding from the right, beside the bench's tools at the screen's
-    /// right edge: as each sweep starts again, fading in, it is already on the side that it sweeps on, and its glove lies over
-    /// neither a tool's button nor its caption.
+    /// right edge, as the camera comes in close to the stems: it waits for the camera, comes in on the side that it sweeps on, and
+    /// its glove lies over neither a tool's button nor its caption, until the player has cut.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
-    public void The_hand_that_shows_the_first_cut_lies_over_no_tool_as_each_sweep_starts(int width, int height, string language)
+    public void The_hand_that_shows_the_first_cut_waits_for_the_camera_and_lies_over_no_tool(int width, int height, string language)
     {
         Resize(width, height);
         FillTheFirstOrder(language);

@@ -155,13 +155,15 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// How deep into its target a tapping hand presses on a side: at its own depth, unless there the glove as drawn touches a word
-    /// of the interface beside the target somewhere in its bob, as the letters' feet of a line just above a button; then the least
-    /// deeper one that touches none, nor the target's own words while it rests. Where none does, its own.
+    /// How deep into its target a tapping hand presses on a side: at its own depth, unless there the glove as drawn, turned over to
+    /// hang down over the target from above, touches a word of the interface beside the target somewhere in its bob, as the
+    /// letters' feet of a line just above a button; then the least deeper one that touches none, nor the target's own words while
+    /// it rests. Where none does, its own. A hand that stands up under its target, or lies down beside it in a corner, keeps its
+    /// own depth.
     /// </summary>
     float ClearDepth(Vector2 point, Lesson shown, Side side)
     {
-        if (shown is not { Rim: { } rim, Owner: { } target })
+        if (shown is not { Rim: { } rim, Owner: { } target } || side is not { Low: true, InCorner: false })
             return TapDepth;
 
         var stance = Standing(side);

@@ -201,7 +201,7 @@ public sealed partial class TutorialHand : Element, ITutorialHand
             if (waited)
             {
                 loop?.JumpTo(0);
-                (posed, restingSide) = (false, null);
+                posed = false;
             }
 
             waited = false;
