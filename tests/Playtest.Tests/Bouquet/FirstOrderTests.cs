@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.House;
 using Tamselwood.Hud;
@@ -153,6 +154,42 @@ public sealed class FirstOrderTests : BenchDriver
         Assert.True(Shows("hint.wrap_it"));
     }
 
+    /// <summary>
+    /// On the first order's panel the hand taps the button that starts the work, below the order's chips: as it bobs, its glove lies
+    /// over no word of the panel but the button's, down to the feet of the letters of the chips above it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_hand_on_the_first_order_s_panel_leaves_its_words_whole_as_it_bobs(int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        Robot.StartDay();
+        Robot.ReadOrder();
+        var panel = Robot.Hud.orderPanel;
+        var seen = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Play(1 / 60f);
+            if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < 0.5f)
+                continue;
+
+            seen++;
+            var glove = Glove.Select(part => Quad(Hand.hand.Widget, Rect.Between(Hand.hand.Widget.Rect.PointAt(part.Min), Hand.hand.Widget.Rect.PointAt(part.Max))));
+            foreach (var (word, _) in UIFlight.WordsOnScreen())
+            {
+                if (word.Node.IsWithin(panel.Node) && !word.Node.IsWithin(panel.make.Node) && Sees(word.Widget))
+                {
+                    Assert.False(glove.Any(part => Overlaps(part, Quad(word.Widget, word.Ink))),
+                        $"At {width}x{height} in {language} the glove lies over \"{word.ShownText}\" at frame {frame}.");
+                }
+            }
+        }
+
+        Assert.True(seen > 60, $"The hand was seen on the panel in {seen} frames.");
+    }
+
     /// <summary>A new game's first order on the bench, with the stems that it asks for and none in hand.</summary>
     /// <summary>
     /// A player who trims the first bouquet and puts the shears straight down meets the cut's praise rising over Wrap it as the
@@ -193,6 +230,43 @@ public sealed class FirstOrderTests : BenchDriver
         }
 
         Assert.True(seen > 30 && praised > 10, $"The hand was seen on Wrap it in {seen} frames, {praised} of them with the praise.");
+    }
+
+    /// <summary>
+    /// At the first cut the hand sweeps across the stems below the binding from the right, beside the bench's tools at the screen's
+    /// right edge, as the camera comes in close to the stems: it waits for the camera, comes in on the side that it sweeps on, and
+    /// its glove lies over neither a tool's button nor its caption, until the player has cut.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_hand_that_shows_the_first_cut_waits_for_the_camera_and_lies_over_no_tool(int width, int height, string language)
+    {
+        Resize(width, height);
+        FillTheFirstOrder(language);
+        Play(2);
+        var (seen, over) = (0, new List<string>());
+        World.Add(new EachFrame(() =>
+        {
+            if (!Hand.IsVisible || Hand.hand.Alpha * Hand.Widget.Opacity < 0.5f || Robot.Hud.coach?.Tip != "make.cut")
+                return;
+
+            seen++;
+            var glove = Glove.Select(part => Quad(Hand.hand.Widget, Rect.Between(Hand.hand.Widget.Rect.PointAt(part.Min), Hand.hand.Widget.Rect.PointAt(part.Max)))).ToList();
+            foreach (var slot in Robot.Hud.tools.buttons)
+            {
+                foreach (var widget in (Widget?[])[slot.button.Widget, slot.label?.Widget])
+                {
+                    if (widget is { IsLive: true } && Sees(widget) && glove.Any(part => Overlaps(part, Quad(widget))))
+                        over.Add($"\"{slot.label?.ShownText}\" at {seen}");
+                }
+            }
+        }));
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Play(3);
+        Robot.CutAcross(new(0.3f, -Bench.CurrentForm!.StemBelowBinding), new(-0.3f, -Bench.CurrentForm!.StemBelowBinding));
+
+        Assert.True(over.Count == 0, $"At {width}x{height} in {language} the glove lies over the tool {string.Join(", ", over)}.");
+        Assert.True(seen > 100, $"The hand was seen sweeping in {seen} frames.");
     }
 
     void FillTheFirstOrder(string? language = null)

@@ -66,6 +66,34 @@ public sealed class FirstMorningTests : GardenStage
     }
 
     /// <summary>
+    /// On a new game's first morning the drawers fade in only as the camera ends its flight in to the shop: the hand that shows the
+    /// first sowing waits for the seed drawer, and once it is there starts its gesture from the beginning, with its finger on the
+    /// first card.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void The_sowing_hand_waits_for_the_seed_drawer_as_the_camera_flies_in(int width, int height)
+    {
+        Resize(width, height);
+        Launch();
+        OpenTheShop();
+        var (hand, shown) = (Find<TutorialHand>(), 0);
+        for (var frame = 0; frame < 480 && shown < 20; frame++)
+        {
+            Step();
+            if (!hand.IsVisible || hand.hand.Alpha * hand.Widget.Opacity < 0.05f)
+                continue;
+
+            var card = Hud.seedRack.Cards.First().Widget;
+            Assert.True(card.Opacity >= 0.5f, $"The hand shows at frame {frame} over a seed drawer {card.Opacity:0.00} opaque.");
+            var tip = hand.hand.Widget.ToScreen(Vector2.Zero);
+            Assert.True(shown++ > 0 || card.ScreenRect.Contains(tip), $"The hand first shows with its finger at {tip}, off the card at {card.ScreenRect}.");
+        }
+
+        Assert.True(shown >= 20, $"The hand showed the sowing in {shown} frames.");
+    }
+
+    /// <summary>
     /// The news of a first pick reads whole, and the hand that showed the pick does not come back for the next head, which would lie
     /// over it: at both shapes and in both languages, whose news differ in width.
     /// </summary>

@@ -23,8 +23,11 @@ public sealed class LessonHandTests : Driver
     /// <summary>Where the pointing finger lies in the glove's picture, from its knuckle to its tip, as shares of the picture (y up).</summary>
     static readonly Rect IndexFinger = Rect.Between(new(0.25f, 0.47f), new(0.45f, 0.99f));
 
-    /// <summary>The glove as drawn: its pointing finger and the hand below it, as shares of its picture (y up).</summary>
-    static readonly Rect[] Glove = [IndexFinger, Rect.Between(new(0.2f, 0.05f), new(0.88f, 0.68f))];
+    /// <summary>
+    /// The glove as drawn: its pointing finger, its thumb and the hand below them, as shares of its picture (y up). The picture's
+    /// corners beyond them are bare.
+    /// </summary>
+    static readonly Rect[] Glove = [IndexFinger, Rect.Between(new(0.02f, 0.35f), new(0.26f, 0.58f)), Rect.Between(new(0.2f, 0.05f), new(0.88f, 0.73f))];
 
     TutorialHand Hand => Find<TutorialHand>();
 
@@ -48,7 +51,7 @@ public sealed class LessonHandTests : Driver
         if (!carries)
         {
             foreach (var (words, ink) in Words(drawer))
-                Assert.False(Overlaps(Quad(Hand.hand.Widget), ink), $"The glove lies over \"{words}\".");
+                Assert.False(Drawn(Hand.hand.Widget).Any(part => Overlaps(part, ink)), $"The glove lies over \"{words}\".");
             return;
         }
 
@@ -57,10 +60,10 @@ public sealed class LessonHandTests : Driver
         Assert.False(picture.Overlaps(name), $"The carried picture at {picture} covers the card's name at {name}.");
 
         // Neither the glove nor what it carries lies over a word of the drawer: this card's or its neighbours'.
-        var glove = Quad(Hand.hand.Widget);
+        var glove = Drawn(Hand.hand.Widget);
         foreach (var (words, ink) in Words(drawer))
         {
-            Assert.False(Overlaps(glove, ink), $"The glove lies over \"{words}\".");
+            Assert.False(glove.Any(part => Overlaps(part, ink)), $"The glove lies over \"{words}\".");
             Assert.False(Overlaps(Quad(ghost.Widget), ink), $"The carried picture lies over \"{words}\".");
         }
 
@@ -91,8 +94,9 @@ public sealed class LessonHandTests : Driver
                     continue;
 
                 looks++;
+                var shapes = part == Hand.hand.Widget ? Drawn(part) : [Quad(part)];
                 foreach (var (text, ink) in words)
-                    Assert.False(Overlaps(Quad(part), ink), $"{part.Name} lies over \"{text}\" at frame {frame}.");
+                    Assert.False(shapes.Any(shape => Overlaps(shape, ink)), $"{part.Name} lies over \"{text}\" at frame {frame}.");
             }
         }
 
@@ -163,10 +167,9 @@ public sealed class LessonHandTests : Driver
     /// <summary>
     /// Through a whole gesture, from the moment the hand fades in to take its card to the moment it has faded out past the drop,
     /// the glove and what it carries lie at full strength over no word of the interface: the drawer's, the notebook's count above
-    /// it, the HUD's, the hint's. Beside the screen's left edge the glove may reach in from off the screen by its cuff, but its
-    /// pointing finger, which holds the card, is on the screen. The bench's flower drawer leaves room above its first card for a
-    /// hand that stands up over it: there the screen's edge cuts no part of the glove wherever it shows, faint as it fades in or
-    /// whole.
+    /// it, the HUD's, the hint's. A card in a drawer's first column lies beside the screen's left edge, and the hand that takes it
+    /// stands over it rather than reach in from past the edge: the edge cuts no part of the glove wherever it shows, faint as it
+    /// fades in or whole.
     /// </summary>
     [Theory]
     [MemberData(nameof(LessonsAtEverySetting))]
@@ -183,7 +186,7 @@ public sealed class LessonHandTests : Driver
         for (var frame = 0; frame < 130; frame++)
         {
             Play(1 / 60f);
-            if (lesson == "placing" && Hand.IsVisible && Hand.hand.Alpha * Hand.Widget.Opacity > ShowsAlpha)
+            if (Hand.IsVisible && Hand.hand.Alpha * Hand.Widget.Opacity > ShowsAlpha)
             {
                 foreach (var part in Glove)
                 {
@@ -204,10 +207,11 @@ public sealed class LessonHandTests : Driver
                 if (alpha * Hand.Widget.Opacity < SeenAlpha)
                     continue;
 
+                var shapes = part == Hand.hand.Widget ? Drawn(part) : [Quad(part)];
                 foreach (var (word, _) in UIFlight.WordsOnScreen())
                 {
                     if (UIFlight.IsOnScreen(word.Widget) && !word.Node.IsWithin(Hand.Node))
-                        Assert.False(Overlaps(Quad(part), Quad(word.Widget, word.Ink)), $"{name} lies over \"{word.ShownText}\" at frame {frame}, {alpha:0.00} opaque.");
+                        Assert.False(shapes.Any(shape => Overlaps(shape, Quad(word.Widget, word.Ink))), $"{name} lies over \"{word.ShownText}\" at frame {frame}, {alpha:0.00} opaque.");
                 }
             }
 
@@ -331,6 +335,10 @@ public sealed class LessonHandTests : Driver
         from label in drawer.Cards.SelectMany(card => (Label?[])[card.label, card.sub, card.badgeLabel]).Prepend(drawer.title)
         where label is { Node.IsLive: true } && label.Ink is { Width: > 0 }
         select (label.ShownText, Quad(label.Widget, label.Ink));
+
+    /// <summary>The corners on the screen of each part of the glove as drawn in its picture.</summary>
+    static Vector2[][] Drawn(Widget picture) =>
+        [.. Glove.Select(part => Quad(picture, Rect.Between(picture.Rect.PointAt(part.Min), picture.Rect.PointAt(part.Max))))];
 
     /// <summary>A widget's box in the hand's layer, where the hand's parts are placed.</summary>
     Rect Box(Widget widget)

@@ -17,11 +17,15 @@ public sealed partial class TutorialHand
     const float TakenShare = 0.7f;
     const int WaySteps = 6;
 
+    /// <summary>How far a tapping hand springs back past its rest as it lifts from a press, as a share of the press.</summary>
+    const float PressRebound = 0.1f;
+
     /// <summary>The most boxes that the glove's way is told in, however long it is: they lie at most half a glove apart.</summary>
     const int MostWayBoxes = 24;
 
     readonly List<Func<Rect>> keptClear = [];
     readonly List<(Rect Box, bool InRoom)> wordBoxes = [];
+    readonly List<(Rect Box, bool Own)> nearWords = [];
 
     /// <summary>The side that a tapping hand has taken, which it keeps while no other hides less; none until it chooses.</summary>
     Side? restingSide;
@@ -116,7 +120,11 @@ public sealed partial class TutorialHand
         if (takes && !FitsAllTheWay(shown, wanted, from, to))
             fewest = long.MaxValue;
         if (fewest == 0 && restingSide is null)
+        {
+            if (taps)
+                tapDepth = ClearDepth(point, shown, wanted);
             return wanted;
+        }
 
         // A hand that takes something may also lie down on its side above it, reaching in from the left or the right, as it does in
         // a lower corner: near the top of the screen there is no room for it to hang down over what it took.
@@ -142,14 +150,76 @@ public sealed partial class TutorialHand
         }
 
         if (taps)
-            restingSide = best;
+            (restingSide, tapDepth) = (best, ClearDepth(point, shown, best));
         return best;
+    }
+
+    /// <summary>
+    /// How deep into its target a tapping hand presses on a side: at its own depth, unless there the glove as drawn, turned over to
+    /// hang down over the target from above, touches a word of the interface beside the target somewhere in its bob, as the
+    /// letters' feet of a line just above a button; then the least deeper one that touches none, nor the target's own words while
+    /// it rests. Where none does, its own. A hand that stands up under its target, or lies down beside it in a corner, keeps its
+    /// own depth.
+    /// </summary>
+    float ClearDepth(Vector2 point, Lesson shown, Side side)
+    {
+        if (shown is not { Rim: { } rim, Owner: { } target } || side is not { Low: true, InCorner: false })
+            return TapDepth;
+
+        var stance = Standing(side);
+        var near = Rect.Around(point, new Vector2(4 * GloveReach()));
+        nearWords.Clear();
+        foreach (var (text, seen) in UIFlight.WordsOnScreen())
+        {
+            if (UIFlight.IsOnScreen(text.Widget) && !text.Node.IsWithin(Node) && Overlay.DrawsBefore(text.Widget, hand.Widget)
+                && text.Node.FindAbove<FloatingText>() is null
+                && Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)) is var box && box.Overlaps(near))
+                nearWords.Add((box, text.Node.IsWithin(target.Node)));
+        }
+
+        Span<Vector2> glove = stackalloc Vector2[4];
+        Span<Vector2> word = stackalloc Vector2[4];
+        foreach (var depth in TapDepths)
+        {
+            var at = point + Touch(rim, stance, side.InCorner ? 1 : 0, taps: true, grips: false, depth);
+            if (!Touches(at, glove, word, ownToo: depth != TapDepth))
+                return depth;
+        }
+
+        return TapDepth;
+
+        // Whether the glove touches a word beside the target as it bobs at rest or presses; or, deeper than its own, the target's
+        // own as it rests: a press, which is soon over, takes the target where its words may be.
+        bool Touches(Vector2 at, Span<Vector2> glove, Span<Vector2> word, bool ownToo)
+        {
+            for (var pose = 0; pose < 7; pose++)
+            {
+                // At rest it bobs and sways, the more as it springs back past its rest from a press.
+                var (pressed, idle) = pose < 6 ? (pose < 3 ? 0 : -PressRebound, (pose % 3 - 1) * (1 + (pose < 3 ? 0 : PressRebound))) : (1, 0f);
+                var swaying = stance with { Angle = stance.Angle + idle * idleWobble };
+                foreach (var part in drawnParts)
+                {
+                    GloveCorners(at + new Vector2(0, idle * idleBob), swaying, glove, pressed, part);
+                    foreach (var (box, own) in nearWords)
+                    {
+                        if (own && (!ownToo || pressed > 0))
+                            continue;
+
+                        Corners(box, word);
+                        if (Gap(glove, word) <= 0)
+                            return true;
+                    }
+                }
+            }
+
+            return false;
+        }
     }
 
     /// <summary>Where a tapping hand's fingertip rests, from the point that it presses, on a side.</summary>
     Vector2 At(Vector2 point, Lesson shown, Side side) =>
         shown is { Gesture: Gesture.Tap, Rim: { } rim }
-            ? point + Touch(rim, Standing(side), side.InCorner ? 1 : 0, taps: true, grips: false)
+            ? point + Touch(rim, Standing(side), side.InCorner ? 1 : 0, taps: true, grips: false, TapDepth)
             : point;
 
     Stance Standing(Side side) => Standing(side.Low ? 1 : 0, side.FarRight ? 1 : 0, side.InCorner ? 1 : 0);
@@ -306,12 +376,14 @@ public sealed partial class TutorialHand
     }
 
     /// <summary>
-    /// The corners of the hand's picture, in the layer's units, in a stance, in order round it: at rest, or pressed as far as
-    /// given, as it is posed.
+    /// The corners of the hand's picture, or of a part of it given in shares of it, in the layer's units, in a stance, in order
+    /// round it: at rest, or pressed as far as given, as it is posed.
     /// </summary>
-    void GloveCorners(Vector2 point, Stance stance, Span<Vector2> corners, float pressed = 0)
+    void GloveCorners(Vector2 point, Stance stance, Span<Vector2> corners, float pressed = 0, Rect? part = null)
     {
         var shape = hand.Widget.Rect;
+        if (part is { } share)
+            shape = Rect.Between(shape.PointAt(share.Min), shape.PointAt(share.Max));
         var scale = stance.Mirror * Vector2.Lerp(Vector2.One, pressSquash, pressed);
         ReadOnlySpan<Vector2> around = [shape.Min, new(shape.Right, shape.Y), shape.Max, new(shape.X, shape.Top)];
         for (var i = 0; i < 4; i++)

@@ -18,6 +18,15 @@ public sealed partial class TutorialHand
     /// <summary>How far out toward its rim a tap presses its target, from the middle.</summary>
     const float TapDepth = 0.88f;
 
+    /// <summary>
+    /// How far out toward its rim a tap may press instead, nearer the middle, where at its own depth the glove would touch a word
+    /// beside its target as it bobs.
+    /// </summary>
+    static readonly float[] TapDepths = [TapDepth, 0.76f, 0.64f, 0.52f, 0.4f];
+
+    /// <summary>How far out toward its rim the tap shown presses its target.</summary>
+    float tapDepth = TapDepth;
+
     /// <summary>How much of its grip a carried picture covers, at most, before it is lifted.</summary>
     const float GripFill = 0.9f;
 
@@ -32,6 +41,14 @@ public sealed partial class TutorialHand
     const float GripTurnStep = 5;
     const float GripTurnMost = 90;
     const int GripDepths = 5;
+
+    // Where no pose fits over the grip itself, the finger looks for one at points across the left half of what it takes, in as many
+    // columns and rows.
+    const int GripColumns = 5;
+    const int GripRows = 7;
+
+    /// <summary>How long a hand that found no pose at its grip keeps its own before it looks again, in seconds.</summary>
+    const float GripSearchPause = 0.5f;
 
     /// <summary>Where the fingertip meets a grip, along its rim: high on its left side, where a card has no words.</summary>
     static readonly Vector2 GripReach = new Vector2(-1, 0.7f).Unit;
@@ -73,6 +90,11 @@ public sealed partial class TutorialHand
 
     /// <summary>How the hand that takes the grip of the lesson shown lies there, where it stays whole on the screen.</summary>
     GripPose gripPose = new(GripTurn, Vector2.Zero);
+
+    /// <summary>The last pose that the search at the grip found clear, which is kept while it stays so.</summary>
+    GripPose? foundGrip;
+
+    float noGripUntil;
 
     static float Wave(float hertz) => MathF.Sin(MathF.Tau * hertz * Clock.UnscaledTime);
 
@@ -202,8 +224,10 @@ public sealed partial class TutorialHand
     /// How the hand that holds the grip lies, at rest and pressed: up and away from it, unless there the screen's edge would cut the
     /// glove, as beside the left edge over a card in a drawer's first column. Then it turns toward standing up over the grip, and
     /// takes it nearer its middle, reaching down into it: the least of either that leaves the glove whole on the screen there and
-    /// clear of every word. Where none does, it keeps the grip's own pose. On its way it goes faint over words, as it does in its
-    /// own pose.
+    /// clear of every word, judged by where the glove is drawn in its picture. Where there is none, the finger takes what the
+    /// lesson is about elsewhere on its left half, nearest its own touch first, the hand turned as little as it can be: over a card
+    /// with a count above it and its name below, the glove hangs down between the two. Where none does at all, it keeps the
+    /// grip's own pose. On its way it goes faint over words, as it does in its own pose.
     /// </summary>
     GripPose GripPoseOnScreen(Lesson shown, Vector2 from)
     {
@@ -215,61 +239,111 @@ public sealed partial class TutorialHand
         Span<Vector2> glove = stackalloc Vector2[4];
         Span<Vector2> word = stackalloc Vector2[4];
         List<(Rect Box, bool InRoom)>? words = null;
-        if (Meets(own, glove, word) == 0)
+        if (Clear(own, glove, word))
             return own;
 
-        words = WordsNear();
+        var across = shown.Owner is { } about ? UIFlight.LocalSize(Widget, about).Length() / 2 : 0;
+        words = WordsNear(from, GloveReach() + across);
+        if (foundGrip is { } found && Clear(found, glove, word))
+            return found;
+        if (Clock.UnscaledTime < noGripUntil)
+            return own;
+
         for (var deeper = 0; deeper < GripDepths; deeper++)
         {
-            var at = GripDepth * (1 - deeper / (float)GripDepths) * rim(GripReach);
+            if (Turning(GripDepth * (1 - deeper / (float)GripDepths) * rim(GripReach)) is { } pose)
+                return (foundGrip = pose).Value;
+        }
+
+        // Then anywhere on the left half of what it takes, nearest its own touch first.
+        if (shown.Owner is { } owner)
+        {
+            var (middle, size) = (UIFlight.LocalCenter(Widget, owner) - from, UIFlight.LocalSize(Widget, owner));
+            Span<Vector2> touches = stackalloc Vector2[GripColumns * GripRows];
+            for (var i = 0; i < touches.Length; i++)
+            {
+                var share = new Vector2(Num.Mix(0.1f, 0.5f, i % GripColumns / (GripColumns - 1f)), Num.Mix(0.85f, 0.2f, i / GripColumns / (GripRows - 1f)));
+                touches[i] = middle + (share - new Vector2(0.5f)) * size;
+            }
+
+            touches.Sort((one, other) => Vector2.DistanceSquared(one, own.Touch).CompareTo(Vector2.DistanceSquared(other, own.Touch)));
+            foreach (var at in touches)
+            {
+                if (Turning(at) is { } pose)
+                    return (foundGrip = pose).Value;
+            }
+        }
+
+        // Searched in vain, it keeps its own pose a while before it looks again: the words about it may change, as they do when the
+        // language does.
+        noGripUntil = Clock.UnscaledTime + GripSearchPause;
+        return own;
+
+        // The least turn from its own that leaves the glove clear, with the finger at a touch.
+        GripPose? Turning(Vector2 at)
+        {
+            Span<Vector2> glove = stackalloc Vector2[4];
+            Span<Vector2> word = stackalloc Vector2[4];
             for (var step = 0f; step <= GripTurnMost; step += GripTurnStep)
             {
                 for (var way = -1; way <= 1; way += 2)
                 {
                     var pose = new GripPose(GripTurn + way * step, at);
-                    if (Meets(pose, glove, word) == 0)
+                    if (Clear(pose, glove, word))
                         return pose;
                 }
             }
+
+            return null;
         }
 
-        return own;
-
-        // How many words the glove meets at the grip, at rest or pressed; the most where it leaves the screen there.
-        long Meets(GripPose pose, Span<Vector2> glove, Span<Vector2> word)
+        // Whether the glove as drawn lies whole on the screen at the grip, at rest and pressed, and clear of every word.
+        bool Clear(GripPose pose, Span<Vector2> glove, Span<Vector2> word)
         {
-            var met = 0L;
             for (var pressed = 0; pressed <= 1; pressed++)
             {
-                GloveCorners(from + pose.Touch, Gripping(upright, 0, pose.Turn), glove, pressed);
-                foreach (var point in glove)
+                foreach (var part in drawnParts)
                 {
-                    if (!Widget.Rect.Contains(point))
-                        return long.MaxValue;
-                }
+                    GloveCorners(from + pose.Touch, Gripping(upright, 0, pose.Turn), glove, pressed, part);
+                    foreach (var point in glove)
+                    {
+                        if (!Widget.Rect.Contains(point))
+                            return false;
+                    }
 
-                foreach (var (box, _) in words ?? [])
-                {
-                    Corners(box, word);
-                    met += Gap(glove, word) <= 0 ? 1 : 0;
+                    foreach (var (box, _) in words ?? [])
+                    {
+                        Corners(box, word);
+                        if (Gap(glove, word) <= 0)
+                            return false;
+                    }
                 }
             }
 
-            return met;
+            return true;
         }
+    }
+
+    /// <summary>How far the hand's picture reaches from its fingertip at most, however it is turned, in the layer's units.</summary>
+    float GloveReach()
+    {
+        var shape = hand.Widget.Rect;
+        return MathF.Max(Vector2.Max(-shape.Min, shape.Max).Length(), 1) + liftOffset.Length() + GripLift.Length();
     }
 
     /// <summary>
     /// The boxes, in the layer's units, of the interface's words on the screen, drawn under the hand or over it: a glove that
     /// lies beneath a word drawn over it muddles it as much as one that hides it.
     /// </summary>
-    List<(Rect Box, bool InRoom)> WordsNear()
+    List<(Rect Box, bool InRoom)> WordsNear(Vector2 point, float reach)
     {
         wordBoxes.Clear();
+        var near = Rect.Around(point, new Vector2(2 * reach));
         foreach (var (word, seen) in UIFlight.WordsOnScreen())
         {
-            if (UIFlight.IsOnScreen(word.Widget) && !word.Node.IsWithin(Node) && word.Node.FindAbove<FloatingText>() is null)
-                wordBoxes.Add((Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)), false));
+            if (UIFlight.IsOnScreen(word.Widget) && !word.Node.IsWithin(Node) && word.Node.FindAbove<FloatingText>() is null
+                && Rect.Between(Widget.FromScreen(seen.Min), Widget.FromScreen(seen.Max)) is var box && box.Overlaps(near))
+                wordBoxes.Add((box, false));
         }
 
         return wordBoxes;
@@ -286,12 +360,12 @@ public sealed partial class TutorialHand
     /// middle, and so points at it and not at what stands above. A grip is taken high on its left side by a hand that lies up and
     /// away from it, which leaves what lies beneath the grip (a card's name) and beside it (the next card) in sight.
     /// </summary>
-    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, float corner, bool taps, bool grips)
+    Vector2 Touch(Func<Vector2, Vector2> rim, Stance stance, float corner, bool taps, bool grips, float? depth = null)
     {
         var reach = ((new Vector2(0.5f) - hand.Widget.Pivot) * hand.Widget.Size * stance.Mirror).Turned(stance.Angle).Unit;
         var side = Num.Side(reach.X);
         var edge = grips ? gripPose.Touch : rim(Vector2.Lerp(reach, new(side, 0), corner).Unit);
-        return taps ? TapDepth * edge - stance.Lift / 2 : edge;
+        return taps ? (depth ?? tapDepth) * edge - stance.Lift / 2 : edge;
     }
 
     /// <summary>

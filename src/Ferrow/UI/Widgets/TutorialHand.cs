@@ -21,10 +21,22 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     /// <summary>The share of a card that must show in its drawer's row for the hand to take hold of it.</summary>
     const float LeastShown = 1 / 3f;
 
+    /// <summary>How fast, in the layer's units a second, the points in the world that a gesture runs between may move on the screen.</summary>
+    const float CarriedSpeed = 240;
+
+    /// <summary>How opaque the widget that the hand is about must be, at least, for the hand to show it.</summary>
+    const float LeastOpaque = 0.5f;
+
     public Spotlight? spotlight;
 
     /// <summary>Its pivot is the fingertip.</summary>
     public required Picture hand;
+
+    /// <summary>
+    /// Where the glove is drawn in the hand's picture, as boxes in shares of it (y up), for a picture with room about its outline:
+    /// a pose is judged whole on the screen and clear of words by these.
+    /// </summary>
+    public Rect[] drawnParts = [Rect.Between(Vector2.Zero, Vector2.One)];
 
     public Picture? ripple;
 
@@ -59,6 +71,12 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     float baseAngle;
     Color rippleBase;
     float spotlightAlpha;
+
+    /// <summary>Whether the lesson shown has been waiting for its ends to be in sight.</summary>
+    bool waited;
+
+    /// <summary>Where the gesture's ends were in the last frame, from the middle of the layer.</summary>
+    (Vector2 From, Vector2 To)? lastEnds;
 
     public bool IsVisible => Node.Active;
 
@@ -176,10 +194,41 @@ public sealed partial class TutorialHand : Element, ITutorialHand
         if (!lesson.From.Exists || lesson.To is { Exists: false })
             Hide();
         else if (lesson.From.Locate() is { } from && (lesson.To ?? lesson.From).Locate() is { } to && InSight(from) && InSight(to)
-            && lesson.InItsStrip)
+            && lesson.InItsStrip && !Carried(lesson, from, to))
+        {
+            // What it waited for has come: the gesture starts from its beginning, not from wherever its round had got to, and on
+            // the side that it takes there.
+            if (waited)
+            {
+                loop?.JumpTo(0);
+                posed = false;
+            }
+
+            waited = false;
             Demonstrate(lesson, from, to);
+        }
         else
+        {
             (group.Alpha, group.BlocksInput) = (0, false);
+            waited = true;
+        }
+    }
+
+    /// <summary>
+    /// Whether the view is carrying the points in the world that the gesture runs between across the screen, as the camera does
+    /// while it moves in close: the hand waits for them to come to rest, rather than turn and slide over the screen after them.
+    /// </summary>
+    bool Carried(Lesson shown, Vector2 from, Vector2 to)
+    {
+        var (was, now) = (lastEnds, (from, to));
+        lastEnds = now;
+        if (was is not var (wasFrom, wasTo) || shown.From.Node is not null && (shown.To ?? shown.From).Node is not null)
+            return false;
+
+        var moved = MathF.Max(
+            shown.From.Node is null ? Vector2.Distance(wasFrom, from) : 0,
+            (shown.To ?? shown.From).Node is null ? Vector2.Distance(wasTo, to) : 0);
+        return moved > CarriedSpeed * MathF.Max(Clock.UnscaledDelta, 1 / 240f);
     }
 
     void OnStateChanged(GameStateChangedEvent change)
@@ -191,7 +240,7 @@ public sealed partial class TutorialHand : Element, ITutorialHand
     void Begin(Lesson next, string? message, bool withSpotlight = false)
     {
         Node.Active = true;
-        (restingSide, posed) = (null, false);
+        (restingSide, posed, foundGrip, noGripUntil, waited, tapDepth, lastEnds) = (null, false, null, 0, false, TapDepth, null);
         lesson = next with { UsesSpotlight = withSpotlight && spotlight is not null };
         spotlight?.Blocking().Node.Active = withSpotlight;
         ghost?.Node.Active = next.Gesture == Gesture.Drag;
@@ -292,8 +341,9 @@ public sealed partial class TutorialHand : Element, ITutorialHand
 
         /// <summary>
         /// Whether enough of the widget that it is about shows through the strips that mask what lies outside them, such as a
-        /// drawer's row: a card that a scroll has carried all but out of its row waits, although it is still on the screen.
+        /// drawer's row: a card that a scroll has carried all but out of its row waits, although it is still on the screen. So does
+        /// one that has not yet faded in, as the drawers have not while the camera flies in to the shop.
         /// </summary>
-        public bool InItsStrip => Owner is not { } owner || owner.ShownThroughMasks >= LeastShown;
+        public bool InItsStrip => Owner is not { } owner || owner.ShownThroughMasks >= LeastShown && owner.Opacity >= LeastOpaque;
     }
 }

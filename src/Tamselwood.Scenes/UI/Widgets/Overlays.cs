@@ -58,6 +58,17 @@ public static class Overlays
     /// <summary>Where the rose edge lies in the ring's picture, in from its edge, as shares of its corner.</summary>
     static readonly (float Outer, float Inner) RingBand = (0.155f, 0.325f);
 
+    /// <summary>
+    /// Where the glove's outline lies in its picture, as shares of it (y up): its pointing finger, its thumb, and the hand and cuff.
+    /// The soft shadow beyond it is too faint to hide a word.
+    /// </summary>
+    static readonly Rect[] GloveParts =
+    [
+        Rect.Between(new(0.25f, 0.47f), new(0.45f, 0.985f)),
+        Rect.Between(new(0.02f, 0.35f), new(0.26f, 0.58f)),
+        Rect.Between(new(0.2f, 0.035f), new(0.89f, 0.745f)),
+    ];
+
     public static TutorialHand Hand()
     {
         var spotlight = new Spotlight { Color = Palette.Plum.WithAlpha(0.62f) }.Fill();
@@ -79,6 +90,7 @@ public static class Overlays
         {
             spotlight = spotlight,
             hand = glove,
+            drawnParts = GloveParts,
             ripple = ripple,
             ringBand = RingBand,
             ghost = ghost,
