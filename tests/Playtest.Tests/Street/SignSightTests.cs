@@ -279,6 +279,61 @@ public sealed class SignSightTests : DrawingDriver
         Assert.True(seen.Count == 0, string.Join("\n", seen));
     }
 
+    /// <summary>
+    /// On the way to the cart, from the room or from packing at the call of the face at the screen's edge, the view passes the
+    /// door and the window, whose frames and curtains cut the signs across the street, and the screen's edge, which cuts them as
+    /// they come in: in no frame of the glide, or of the rest at the cart, does a sign show as a fragment ("Ilves" through the
+    /// door's glass, "Co" by the curtain). Those that the cart's view shows whole are lettered there once it rests.
+    /// </summary>
+    [Theory]
+    [InlineData("fr", 1280, 720, false)]
+    [InlineData("en", 1280, 720, false)]
+    [InlineData("en", 1024, 768, false)]
+    [InlineData("fr", 1024, 768, false)]
+    [InlineData("fr", 1280, 720, true)]
+    [InlineData("fr", 1024, 768, true)]
+    public void On_the_way_to_the_cart_no_sign_across_the_street_glides_by_as_a_fragment(string language, int width, int height, bool fromPacking)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 11, level: 9).WithFlowersOfAllKinds().WithParcels(64).WithLaneInBloom(projects));
+        Get<ILocalization>().SetLanguage(language);
+        var lane = Find<LaneView>();
+        if (fromPacking)
+        {
+            robot.WaitForCustomer();
+            robot.GoTo(StationId.Packing);
+            var face = robot.Hud.edgeHint;
+            PlayUntil(() => face.Shown && face.button.Widget is { IsLive: true }, 5, "the face at the edge");
+            Play(1);
+            Click(face.button.Widget!.ScreenCenter);
+        }
+        else
+        {
+            robot.GoTo(StationId.Packing);
+            robot.GoBack();
+            Play(2);
+            Click(Driver.OnScreen(robot.Hud.stations.ButtonRect(StationId.Shipping)!));
+        }
+
+        var (seen, frames) = (new List<string>(), 0);
+        PlayUntil(() =>
+        {
+            Play(1 / 60f);
+            frames++;
+            seen.AddRange(SignFindings().Select(finding => $"frame {frames}: {finding}"));
+            return frames > 20 && robot.HouseCamera.Resting && lane.SignsSettled;
+        }, 5, "the view at rest at the cart");
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Play(1 / 60f);
+            seen.AddRange(SignFindings().Select(finding => $"at rest: {finding}"));
+        }
+
+        Assert.True(seen.Count == 0, string.Join("\n", seen.Take(12)));
+        Assert.Contains(lane.Houses, house => house.sign.Node.IsLive && house.LettersShown && house.sign.Alpha == 1);
+    }
+
     // Each as the view of that name is staged, and come to rest.
     void Stage(string view, string language, int width, int height)
     {
