@@ -19,6 +19,12 @@ public sealed partial class UIService : ITicksLate
     readonly List<Action<List<Rect>>> overRoomWords = [];
     readonly List<Rect> overWordsNow = [];
 
+    // Where the main camera looked from as it last drew, and at what size, by which a frame of a move is told; the camera whose
+    // drawing is watched, and whether its last picture was of a move.
+    (Viewpoint View, Vector2 Size)? lookedFrom;
+    Camera? watched;
+    bool moving;
+
     public void CoverWith(Widget sheet, bool putsOffNews = false)
     {
         if (!sheets.Contains(sheet))
@@ -51,7 +57,9 @@ public sealed partial class UIService : ITicksLate
     /// A word of the room (a plate on the wall, a sign, a tag on a prop) that a popup's panel, a sheet or a stand-in dialog lies
     /// over in part would show as a fragment beside it ("es" of "Prizes"), which the veil dims but does not hide; so would one that
     /// a pin of the interface lies over, as the room moves beneath it. While anything covers any of it, it fades away, and it
-    /// comes back as that goes: it is seen whole or not at all.
+    /// comes back as that goes: it is seen whole or not at all. So too while the view moves, as the screen's edge cuts a word that
+    /// the room carries in or out past it ("Ouve" of "Ouvert" as the view glides to the door): the word is not drawn until it is
+    /// whole on the screen again, or the view comes to rest.
     /// </summary>
     public void LateTick()
     {
@@ -60,11 +68,18 @@ public sealed partial class UIService : ITicksLate
         foreach (var add in overRoomWords)
             add(overWordsNow);
 
+        var camera = Camera.Main;
+        if (camera != watched)
+        {
+            watched?.Rendering -= HideWordsCutByTheEdge;
+            (watched, lookedFrom, moving) = (camera, null, false);
+            watched?.Rendering += HideWordsCutByTheEdge;
+        }
+
         var covering = overWordsNow.Count > 0 || IsAnythingOver();
         if (!covering && fadedWords.Count == 0)
             return;
 
-        var camera = Camera.Main;
         if (covering && camera is not null)
         {
             foreach (var word in WorldText.Running)
@@ -83,7 +98,7 @@ public sealed partial class UIService : ITicksLate
                 continue;
             }
 
-            var hidden = covering && camera is not null && word.Node.IsLive && IsCovered(word, camera);
+            var hidden = camera is not null && word.Node.IsLive && (covering && IsCovered(word, camera) || moving && CutByTheEdge(word, camera));
             var (fader, alpha) = (word.Widget.EnsureFader(), hidden ? 0f : 1f);
             if (fader.Alpha != alpha)
                 fader.Alpha = Num.Approach(fader.Alpha, alpha, Clock.UnscaledDelta / WordFadeSeconds);
@@ -91,6 +106,38 @@ public sealed partial class UIService : ITicksLate
                 fadedWords.RemoveAt(i);
         }
     }
+
+    /// <summary>
+    /// Just before the main camera's picture is gathered, where it stands as it draws: while it looks from elsewhere than as it
+    /// last drew, a word that the screen's edge cuts is not drawn. One coming in has not been drawn before, and waits there unseen
+    /// with no fade; one going out goes at once, as it would past the edge a frame later.
+    /// </summary>
+    void HideWordsCutByTheEdge()
+    {
+        if (watched is not { } camera)
+            return;
+
+        var now = (camera.View, camera.PixelSize);
+        moving = lookedFrom is { } before && before != now;
+        lookedFrom = now;
+        if (!moving)
+            return;
+
+        foreach (var word in WorldText.Running)
+        {
+            if (!CutByTheEdge(word, camera))
+                continue;
+
+            word.Widget.EnsureFader().Alpha = 0;
+            if (!fadedWords.Contains(word))
+                fadedWords.Add(word);
+        }
+    }
+
+    /// <summary>Whether some of a word of the room shows on the screen and some of it lies past the screen's edge.</summary>
+    static bool CutByTheEdge(WorldText word, Camera camera) =>
+        word.Node.IsLive && word.InkSeenBy(camera) is { } seen && new Rect(Vector2.Zero, camera.PixelSize) is var screen
+        && seen.Overlaps(screen) && !(seen.X >= screen.X && seen.Y >= screen.Y && seen.Right <= screen.Right && seen.Top <= screen.Top);
 
     /// <summary>Whether a sheet that puts off news still being read, as an offer's card, shows now.</summary>
     bool IsSheetOver()

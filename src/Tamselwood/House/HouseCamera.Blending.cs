@@ -58,6 +58,22 @@ public sealed partial class HouseCamera
 
     public float FieldOfView(float aspect) => FieldOfViewFor(aspect, fieldOfView);
 
+    /// <summary>
+    /// Where the eye will stand, and how wide it will see, so many seconds on along the move under way; null while no move is
+    /// under way, during the intro, or once the time lies past the move's end.
+    /// </summary>
+    public (Vector3 Position, Quaternion Rotation, float FieldOfView)? PoseAhead(float seconds)
+    {
+        if (!Blending || InIntro || blendT + seconds > blendLength)
+            return null;
+
+        var pose = Blended(Target(), blendEase.At((blendT + seconds) / blendLength));
+        return (pose.Position, pose.Rotation, pose.Fov);
+    }
+
+    /// <summary>Counts the moves begun, so that whoever follows the view can tell a new one from the one under way.</summary>
+    public int MovesBegun { get; private set; }
+
     /// <summary>Leans towards a station and back, to say that it is locked.</summary>
     public void Bump(int index)
     {
@@ -101,6 +117,7 @@ public sealed partial class HouseCamera
         else
         {
             (retargetFrame, from, flight) = (Clock.Frame, shown, false);
+            MovesBegun++;
             (blendT, blendLength, blendEase, swoop) = (0, MathF.Max(length, ShortestBlend), ease, swoopMetres);
         }
     }

@@ -109,6 +109,20 @@ public sealed partial class LaneView
     // The next house whose sign is to be judged from where the eye rests; all have been once it reaches their count.
     int toJudge;
 
+    // How far ahead along a move of the view the signs are judged, each frame of it, and in how many steps the stretch of the
+    // way that the move's first frame sets out on is: a sign that would show as a fragment there has faded by the time it
+    // would.
+    const float AheadSeconds = FadeSeconds;
+    const int AheadSteps = 8;
+
+    // The move of the view whose way the signs were last judged along, and whether the front was picked out for it.
+    int aheadOf = -1;
+    bool aheadChosen;
+
+    // While a sign is judged from a place the eye is yet to reach, only the shop's front and the screen's edges frame it:
+    // whoever stands before it and the clouds are judged where they stand once the eye is there.
+    bool judgingAhead;
+
     /// <summary>
     /// Whether every sign has been judged from where the eye now rests and has faded to what it was judged: until then, for some
     /// frames after the eye comes to rest, a sign may still show as it did on the way.
@@ -155,6 +169,7 @@ public sealed partial class LaneView
         if (now != looked)
         {
             (looked, toJudge, frontChosen, beforeChosen) = (now, 0, false, false);
+            FadeAlongTheWay(camera);
             return;
         }
 
@@ -229,6 +244,67 @@ public sealed partial class LaneView
             {
                 ShowSign(house, own);
             }
+        }
+    }
+
+    // As the view moves from one place to another, the shop's front and the screen's edges cut the signs across the street on
+    // the way, where at either end they show whole or not at all: through the door's glass "Ilves" glides by, through the
+    // curtain's edge "Co". Each frame of the move judges the signs from where the eye will be a fade's length on, and the move's
+    // first frame judges the stretch before that, so that a sign that would show as a fragment there fades out in time, its
+    // board with it; the view at rest brings back those that it shows whole. The way to a house's close-up is left to its own
+    // rule.
+    void FadeAlongTheWay(Camera camera)
+    {
+        // A close-up of a house has the signs beside it faded as it sets out, and its own lettered to greet the camera.
+        if (houseCamera is not { CloseUpPose: null } moving || moving.PoseAhead(0) is null)
+            return;
+
+        if (moving.MovesBegun != aheadOf)
+        {
+            (aheadOf, aheadChosen) = (moving.MovesBegun, false);
+            for (var step = 1; step < AheadSteps; step++)
+                JudgeAhead(camera, moving, AheadSeconds * step / AheadSteps);
+        }
+
+        JudgeAhead(camera, moving, AheadSeconds);
+    }
+
+    void JudgeAhead(Camera camera, HouseCamera moving, float seconds)
+    {
+        seconds = MathF.Min(seconds, moving.MoveTimeLeft);
+        if (moving.PoseAhead(seconds) is not var (position, rotation, fov))
+            return;
+
+        var any = false;
+        foreach (var house in houses)
+            any |= house.LettersShown && house.sign.Node.IsLive;
+        if (!any)
+            return;
+
+        var eye = camera.Node;
+        var (wasAt, wasTurned, wasWide) = (eye.Position, eye.Rotation, camera.FieldOfView);
+        (eye.Position, eye.Rotation, camera.FieldOfView, judgingAhead) = (position, rotation, fov, true);
+        try
+        {
+            if (!aheadChosen && camera.View.Position.Z < frontFace)
+            {
+                blockers.Choose(frontage);
+                aheadChosen = true;
+            }
+
+            foreach (var house in houses)
+            {
+                if (house.LettersShown && house.sign.Node.IsLive && Sight(camera, house) == false)
+                {
+                    house.LettersShown = false;
+                    Tween.StopAll(house.sign);
+                    house.sign.FadeTo(0, MathF.Max(seconds, Clock.Delta));
+                }
+            }
+        }
+        finally
+        {
+            (eye.Position, eye.Rotation, camera.FieldOfView, judgingAhead) = (wasAt, wasTurned, wasWide, false);
         }
     }
 
@@ -468,7 +544,7 @@ public sealed partial class LaneView
     void GatherBefore(Camera camera, in CameraLens lens, Vector3 eye, int count)
     {
         swayOnScreen.Clear();
-        if (!beforeChosen || bodiesNow.Count == 0)
+        if (judgingAhead || !beforeChosen || bodiesNow.Count == 0)
             return;
 
         var (low, high, forward) = (eye, eye, camera.View.Forward);
@@ -522,7 +598,7 @@ public sealed partial class LaneView
         if (!Clear(eye, point) && blockers.Block(new(eye, along), (frontFace - eye.Z) / along.Z))
             return false;
 
-        if (cloudsNow.Count == 0 && swayOnScreen.Count == 0)
+        if (judgingAhead || cloudsNow.Count == 0 && swayOnScreen.Count == 0)
             return true;
 
         var screen = camera.WorldToScreen(point).XY;
@@ -574,7 +650,7 @@ public sealed partial class LaneView
     // whoever stands before the signs lies on the screen: the sign then shows as the shop's front alone lets it.
     bool NobodyOver(Camera camera, in CameraLens lens, int count)
     {
-        if (cloudsNow.Count == 0 && inPlace.Count == 0 && swayOnScreen.Count == 0)
+        if (judgingAhead || cloudsNow.Count == 0 && inPlace.Count == 0 && swayOnScreen.Count == 0)
             return true;
 
         foreach (var ink in inks.AsSpan(0, count * Samples * Samples))

@@ -279,6 +279,109 @@ public sealed class SignSightTests : DrawingDriver
         Assert.True(seen.Count == 0, string.Join("\n", seen));
     }
 
+    /// <summary>
+    /// On the way to the cart, from the room or from packing at the call of the face at the screen's edge, the view passes the
+    /// door and the window, whose frames and curtains cut the signs across the street, and the screen's edge, which cuts them as
+    /// they come in: in no frame of the glide, or of the rest at the cart, does a sign show as a fragment ("Ilves" through the
+    /// door's glass, "Co" by the curtain). Those that the cart's view shows whole are lettered there once it rests.
+    /// </summary>
+    [Theory]
+    [InlineData("fr", 1280, 720, false)]
+    [InlineData("en", 1280, 720, false)]
+    [InlineData("en", 1024, 768, false)]
+    [InlineData("fr", 1024, 768, false)]
+    [InlineData("fr", 1280, 720, true)]
+    [InlineData("fr", 1024, 768, true)]
+    public void On_the_way_to_the_cart_no_sign_across_the_street_glides_by_as_a_fragment(string language, int width, int height, bool fromPacking)
+    {
+        var lane = GlideToTheCart(language, width, height, fromPacking, SignFindings, out var seen);
+        Assert.True(seen.Count == 0, string.Join("\n", seen.Take(12)));
+        Assert.Contains(lane.Houses, house => house.sign.Node.IsLive && house.LettersShown && house.sign.Alpha == 1);
+    }
+
+    /// <summary>
+    /// On the same ways to the cart, the view carries the room's own words past the screen's edge: the door's sign and the plate
+    /// about the cat as it comes to the door, the cart's card, the boards on the walls as it leaves them. In no frame of the glide
+    /// is one of them drawn cut by the edge ("Ouve", "Gare au c"); at rest at the cart the door's two show whole.
+    /// </summary>
+    [Theory]
+    [InlineData("fr", 1280, 720, true)]
+    [InlineData("fr", 1024, 768, true)]
+    [InlineData("en", 1280, 720, false)]
+    [InlineData("fr", 1024, 768, false)]
+    public void On_the_way_to_the_cart_no_word_of_the_room_glides_in_cut_by_the_screen_s_edge(string language, int width, int height, bool fromPacking)
+    {
+        var room = new HashSet<string>();
+        GlideToTheCart(language, width, height, fromPacking, RoomWordsCut, out var seen);
+        Assert.True(seen.Count == 0, string.Join("\n", seen.Take(12)));
+
+        // The sign is lettered on both faces; the one turned to the shop shows.
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        var running = new List<WorldText>();
+        foreach (var word in WorldText.Running)
+            running.Add(word);
+        var door = running
+            .Where(word => (word.Text == Loc.Get("room.mind_the_cat") || word.Text == Loc.Get("sign.open")) && word.InkSeenBy(Camera.Main!) is { } ink && screen.Overlaps(ink))
+            .ToList();
+        Assert.True(door.Count >= 2, $"only {string.Join(", ", door.Select(word => word.Text))} of the door's words show at the cart");
+        Assert.All(door, word => Assert.True(word.Widget.Opacity == 1,
+            $"\"{word.Text}\" shows at {word.Widget.Opacity:0.00} at {word.InkSeenBy(Camera.Main!)}"));
+
+        IEnumerable<Finding> RoomWordsCut()
+        {
+            foreach (var word in WorldText.Running)
+                room.Add(TextCheck.Plain(word.Text));
+            return new TextCheck().Examine("the room", DrawnFrame.Gather(Screen.Capture))
+                .Where(finding => finding.Kind == TextCheck.Cut && finding.Detail.Contains("edge") && room.Contains(finding.Text));
+        }
+    }
+
+    /// <summary>
+    /// Glides to the cart from the room, or from packing at the call of the face at the screen's edge while a customer waits, and
+    /// gathers what a look finds in each frame of the glide and of half a second at rest.
+    /// </summary>
+    LaneView GlideToTheCart(string language, int width, int height, bool fromPacking, Func<IEnumerable<Finding>> look, out List<string> seen)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 11, level: 9).WithFlowersOfAllKinds().WithParcels(64).WithLaneInBloom(projects));
+        Get<ILocalization>().SetLanguage(language);
+        var lane = Find<LaneView>();
+        if (fromPacking)
+        {
+            robot.WaitForCustomer();
+            robot.GoTo(StationId.Packing);
+            var face = robot.Hud.edgeHint;
+            PlayUntil(() => face.Shown && face.button.Widget is { IsLive: true }, 5, "the face at the edge");
+            Play(1);
+            Click(face.button.Widget!.ScreenCenter);
+        }
+        else
+        {
+            robot.GoTo(StationId.Packing);
+            robot.GoBack();
+            Play(2);
+            Click(Driver.OnScreen(robot.Hud.stations.ButtonRect(StationId.Shipping)!));
+        }
+
+        var (found, frames) = (new List<string>(), 0);
+        PlayUntil(() =>
+        {
+            Play(1 / 60f);
+            frames++;
+            found.AddRange(look().Select(finding => $"frame {frames}: {finding}"));
+            return frames > 20 && robot.HouseCamera.Resting && lane.SignsSettled;
+        }, 5, "the view at rest at the cart");
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Play(1 / 60f);
+            found.AddRange(look().Select(finding => $"at rest: {finding}"));
+        }
+
+        seen = found;
+        return lane;
+    }
+
     // Each as the view of that name is staged, and come to rest.
     void Stage(string view, string language, int width, int height)
     {
