@@ -100,6 +100,26 @@ public sealed partial class ShippingStation
         !HouseCamera.InFocus && Camera.Main is { } view && view.WorldToViewport(cartHit.Bounds.Center) is { Z: > 0 } ? view.ScreenRect(cartHit.Bounds) : default;
 
     /// <summary>
+    /// The cart as part of the work in view, with the parcels on it and the card held up over them, down to its wheels' feet: the
+    /// hint line slides along the foot clear of its wheels where it can, and a toast keeps off it. Empty while the pile is open or
+    /// the cart is behind the camera.
+    /// </summary>
+    Rect CartWorkOnScreen(Camera view)
+    {
+        if (PileOpen || view.WorldToViewport(cartHit.Bounds.Center) is not { Z: > 0 })
+            return default;
+
+        var seen = view.ScreenRect(cartHit.Bounds);
+        foreach (var parcel in parcels)
+        {
+            if (parcel.Shown && OnCart(parcel))
+                seen = Enclosing(seen, view.ScreenRect(parcel.body.Bounds));
+        }
+
+        return Enclosing(seen, CartCardOnScreen(view));
+    }
+
+    /// <summary>
     /// The upright box of screen pixels round the parcel that stands in a place on the cart, label and all; empty while the place
     /// holds none that shows, or it is behind the camera.
     /// </summary>
