@@ -141,10 +141,10 @@ public sealed partial class ShippingStation
     /// The upright box of screen pixels round the showcase's counter, down to its foot on the floor, while the player works at
     /// the shop's front; empty elsewhere.
     /// </summary>
-    Rect CounterOnScreen() =>
-        IsCurrent && HouseCamera.InFocus && !PileOpen && counterSize.X > 0 && Camera.Main is { } view
-            ? view.ScreenRect(new Bounds(display.Node.Position - new Vector3(0, counterSize.Y / 2, 0), counterSize))
-            : default;
+    Rect CounterOnScreen() => IsCurrent && HouseCamera.InFocus && Camera.Main is { } view ? CounterOnScreen(view) : default;
+
+    Rect CounterOnScreen(Camera view) =>
+        !PileOpen && counterSize.X > 0 ? view.ScreenRect(new Bounds(display.Node.Position - new Vector3(0, counterSize.Y / 2, 0), counterSize)) : default;
 
     /// <summary>The upright box of screen pixels round the card held up on the cart; empty while it is folded away.</summary>
     Rect CartCardOnScreen(Camera view) =>

@@ -58,11 +58,13 @@ public sealed partial class ShippingStation : StationBehaviour
 
     /// <summary>
     /// What the player deals in at the shop's front: the cart, with the parcels that wait on it and the card that names them, and
-    /// each of the showcase's vases with the bouquet on sale in it and its price. The pile's close look lies over the cart itself.
+    /// the showcase, its counter and each of its vases with the bouquet on sale in it and its price. The pile's close look lies
+    /// over the cart itself.
     /// </summary>
     protected override IEnumerable<Func<Camera, Rect>> WorkInView => workInView ??=
     [
         CartWorkOnScreen,
+        CounterOnScreen,
         .. display.stands.Select(stand => (Func<Camera, Rect>)(camera => StandOnScreen(camera, stand))),
     ];
 
