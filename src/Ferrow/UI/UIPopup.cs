@@ -15,7 +15,6 @@ public abstract class UIPopup : UIView
 
     TaskCompletionSource<bool>? closed;
     Tween? crownFade;
-    float heldUntil;
     bool uncrowned;
 
     /// <summary>Ends as soon as this showing begins to hide.</summary>
@@ -32,7 +31,7 @@ public abstract class UIPopup : UIView
     /// For a popup that comes up by itself: for so many seconds a click on its backdrop does not put it away, since one that comes
     /// so soon was aimed at what the player saw there before it came, most often the very button that opens it.
     /// </summary>
-    public void HoldOpenFor(float seconds) => heldUntil = Clock.UnscaledTime + seconds;
+    public void HoldOpenFor(float seconds) => background?.HoldClicks(seconds);
 
     /// <summary>The back key never passes through a popup, even one that stays open.</summary>
     public override bool OnBackPressed()
@@ -52,7 +51,7 @@ public abstract class UIPopup : UIView
     {
         closed = new();
         // The second click of a double click on the button that opened it lands on the backdrop, and would shut it unseen.
-        heldUntil = MathF.Max(heldUntil, Clock.UnscaledTime + Pointer.SecondClickSeconds);
+        background?.HoldClicks();
         Crown(worn: true, instant: true);
     }
 
@@ -90,7 +89,7 @@ public abstract class UIPopup : UIView
 
     void OnBackgroundClicked()
     {
-        if (closeOnBackground && Clock.UnscaledTime >= heldUntil)
+        if (closeOnBackground)
             Close();
     }
 }

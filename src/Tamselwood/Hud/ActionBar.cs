@@ -5,19 +5,12 @@ public sealed class ActionBar : Element
 {
     const float UnusableAlpha = 0.5f;
 
-    /// <summary>
-    /// How long a shown button whose job changed by itself, with nothing pressed for as long before, lets a click go by: a click
-    /// aimed at what it said a moment ago (closing the shop) must not do what it says now (serve a customer who has only just
-    /// come up). A change that answers the player's own press is theirs to see coming, and takes the next click at once.
-    /// </summary>
-    public const float ChangedJobSeconds = 0.45f;
-
     public required Button primary, secondary;
     public required Label primaryLabel, secondaryLabel;
 
     Action? onPrimary, onSecondary;
     Phrase primaryText, secondaryText;
-    float primaryChanged = float.NegativeInfinity, secondaryChanged = float.NegativeInfinity, lastPressed = float.NegativeInfinity;
+    float lastPressed = float.NegativeInfinity;
 
     /// <summary>
     /// What each button bore when it was last hidden, and in which frame. A station that clears the bar and sets it again in one
@@ -54,15 +47,14 @@ public sealed class ActionBar : Element
     public void SetPrimary(string? key, Action? action, params object?[] args)
     {
         onPrimary = action;
-        Set(primary, primaryLabel, ref primaryText, new(key, args), ref primaryChanged, ref primaryHidden, ref primaryChangedUnderPress);
+        Set(primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress);
     }
 
     /// <inheritdoc cref="SetPrimary"/>
     public void SetSecondary(string? key, Action? action, params object?[] args)
     {
         onSecondary = action;
-        Set(secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryChanged, ref secondaryHidden,
-            ref secondaryChangedUnderPress);
+        Set(secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress);
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -83,12 +75,12 @@ public sealed class ActionBar : Element
         Clear();
         primary.Clicked += () =>
         {
-            if (Settled(primaryChanged) && !primaryChangedUnderPress)
+            if (!primaryChangedUnderPress)
                 onPrimary?.Invoke();
         };
         secondary.Clicked += () =>
         {
-            if (Settled(secondaryChanged) && !secondaryChangedUnderPress)
+            if (!secondaryChangedUnderPress)
                 onSecondary?.Invoke();
         };
         Loc.Changed += Relabel;
@@ -115,11 +107,7 @@ public sealed class ActionBar : Element
         label.Widget.EnsureFader().TakingInput(alpha >= 1).Alpha = alpha;
     }
 
-    static bool Settled(float changedAt) => Clock.UnscaledTime - changedAt >= ChangedJobSeconds;
-
-    void Set(
-        Button button, Label label, ref Phrase shown, Phrase wanted, ref float changedAt, ref (Phrase phrase, int frame) hidden,
-        ref bool changedUnderPress)
+    void Set(Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden, ref bool changedUnderPress)
     {
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
@@ -129,9 +117,13 @@ public sealed class ActionBar : Element
         Fade(button, label, 1);
         if (!wanted.IsEmpty && wanted.Key != shown.Key)
             button.Node.PopIn(0.6f, 0.25f);
+        // A shown button whose job changed by itself, with nothing pressed for a double click's time before, lets a click go by
+        // for as long: a click aimed at what it said a moment ago (closing the shop) must not do what it says now (serve a
+        // customer who has only just come up). A change that answers the player's own press is theirs to see coming, and takes
+        // the next click at once.
         var changedByItself = !wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key && !Pressed;
-        if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > ChangedJobSeconds))
-            changedAt = Clock.UnscaledTime;
+        if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
+            button.HoldClicks();
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
 

@@ -100,6 +100,26 @@ public sealed partial class ShippingStation
         !HouseCamera.InFocus && Camera.Main is { } view && view.WorldToViewport(cartHit.Bounds.Center) is { Z: > 0 } ? view.ScreenRect(cartHit.Bounds) : default;
 
     /// <summary>
+    /// The cart as part of the work in view, with the parcels on it and the card held up over them, down to its wheels' feet: the
+    /// hint line slides along the foot clear of its wheels where it can, and a toast keeps off it. Empty while the pile is open or
+    /// the cart is behind the camera.
+    /// </summary>
+    Rect CartWorkOnScreen(Camera view)
+    {
+        if (PileOpen || view.WorldToViewport(cartHit.Bounds.Center) is not { Z: > 0 })
+            return default;
+
+        var seen = view.ScreenRect(cartHit.Bounds);
+        foreach (var parcel in parcels)
+        {
+            if (parcel.Shown && OnCart(parcel))
+                seen = Enclosing(seen, view.ScreenRect(parcel.body.Bounds));
+        }
+
+        return Enclosing(seen, CartCardOnScreen(view));
+    }
+
+    /// <summary>
     /// The upright box of screen pixels round the parcel that stands in a place on the cart, label and all; empty while the place
     /// holds none that shows, or it is behind the camera.
     /// </summary>
@@ -121,10 +141,10 @@ public sealed partial class ShippingStation
     /// The upright box of screen pixels round the showcase's counter, down to its foot on the floor, while the player works at
     /// the shop's front; empty elsewhere.
     /// </summary>
-    Rect CounterOnScreen() =>
-        IsCurrent && HouseCamera.InFocus && !PileOpen && counterSize.X > 0 && Camera.Main is { } view
-            ? view.ScreenRect(new Bounds(display.Node.Position - new Vector3(0, counterSize.Y / 2, 0), counterSize))
-            : default;
+    Rect CounterOnScreen() => IsCurrent && HouseCamera.InFocus && Camera.Main is { } view ? CounterOnScreen(view) : default;
+
+    Rect CounterOnScreen(Camera view) =>
+        !PileOpen && counterSize.X > 0 ? view.ScreenRect(new Bounds(display.Node.Position - new Vector3(0, counterSize.Y / 2, 0), counterSize)) : default;
 
     /// <summary>The upright box of screen pixels round the card held up on the cart; empty while it is folded away.</summary>
     Rect CartCardOnScreen(Camera view) =>

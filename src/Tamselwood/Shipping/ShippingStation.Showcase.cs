@@ -33,6 +33,12 @@ public sealed partial class ShippingStation
     /// <summary>Whether the price sheet is open, in place of the buttons at the foot of the screen.</summary>
     bool pricing;
 
+    /// <summary>A vase of the showcase that shows, with the bouquet on sale in it and its price; empty for a vase put away.</summary>
+    static Rect StandOnScreen(Camera camera, ShowcaseView.Stand stand) =>
+        stand.vase.IsLive
+            ? Enclosing(Enclosing(SeenOnScreen(camera, stand.vase), SeenOnScreen(camera, stand.photo.Node)), SeenOnScreen(camera, stand.tag))
+            : default;
+
     static string WithSmallPrint(string text, string smallPrint) => text + SmallPrint.Line(smallPrint);
 
     void StartShowcase()

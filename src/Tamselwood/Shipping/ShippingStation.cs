@@ -56,6 +56,21 @@ public sealed partial class ShippingStation : StationBehaviour
         : Parcels > 0 && !Closing ? PinPicture.Of(parcelIcon, Color.White, null, Parcels, quiet: true)
         : default;
 
+    /// <summary>
+    /// What the player deals in at the shop's front: the cart, with the parcels that wait on it and the card that names them, and
+    /// the showcase, its counter and each of its vases with the bouquet on sale in it and its price. The pile's close look lies
+    /// over the cart itself.
+    /// </summary>
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView => workInView ??=
+    [
+        CartWorkOnScreen,
+        CounterOnScreen,
+        .. display.stands.Select(stand => (Func<Camera, Rect>)(camera => StandOnScreen(camera, stand))),
+    ];
+
+    /// <summary>Made once, as the other stations' are.</summary>
+    Func<Camera, Rect>[]? workInView;
+
     string? IdleHint =>
         PileOpen ? progression.Seen(SeenParcelCard) ? null : "hint.pile"
         : Parcels == 0 ? "hint.no_parcels"
@@ -147,8 +162,6 @@ public sealed partial class ShippingStation : StationBehaviour
         Hud.KeepHintOff(CartSignOnScreen);
         // And off the cart itself, down to its wheels' feet: at 4:3 the line sunk under the count came to rest across them.
         Hud.KeepHintOff(CartBoxOnScreen);
-        // At the shop's front the cart is part of the work in view: the line slides along the foot clear of its wheels where it can.
-        Hud.KeepHintOffWork(() => IsCurrent && HouseCamera.InFocus && !PileOpen && Camera.Main is { } view ? view.ScreenRect(cartHit.Bounds) : default);
         Hud.KeepHintUnder(() => Camera.Main is { } view ? CartCardOnScreen(view) : default);
         // Beside the cart the line lies on the floor before the showcase's counter, not across its foot.
         Hud.KeepHintUnder(CounterOnScreen);

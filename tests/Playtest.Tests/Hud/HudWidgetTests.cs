@@ -372,7 +372,7 @@ public class HudWidgetTests : HudStage
         Click(actions.PrimaryRect);
         Assert.Equal(["close"], heard);
 
-        Play(ActionBar.ChangedJobSeconds);
+        Play(Pointer.SecondClickSeconds);
         Click(actions.PrimaryRect);
         Assert.Equal(["close", "serve"], heard);
 
@@ -412,7 +412,7 @@ public class HudWidgetTests : HudStage
         Assert.Equal(done, heard);
 
         // The next press, once the new job has stood for the guard, went down on what the button says now, and does it.
-        Play(ActionBar.ChangedJobSeconds);
+        Play(Pointer.SecondClickSeconds);
         Click(actions.PrimaryRect);
         Assert.Equal([.. done, job], heard);
     }

@@ -146,6 +146,53 @@ public sealed class ClosingTests : ShippingStage
         Assert.True(Shop.Closing);
     }
 
+    /// <summary>
+    /// The mouse rests on "Close the shop" and a customer comes up to the window: a click that comes a moment after the button has
+    /// turned to "Serve", or both clicks of a double click begun then, were aimed at closing, and neither serve nor ask. A click
+    /// once the button has stood a while serves.
+    /// </summary>
+    /// <param name="after">From the customer's arrival to the first click.</param>
+    /// <param name="gap">Between the two clicks of a double click; none for a single click.</param>
+    [Theory]
+    [InlineData(1024, 768, 0.38f, null)]
+    [InlineData(1024, 768, 0.2f, 0.12f)]
+    [InlineData(1280, 720, 0.2f, 0.3f)]
+    [InlineData(1280, 720, 0.05f, 0.4f)]
+    public void A_click_aimed_at_close_the_shop_as_a_customer_comes_up_does_not_serve_them(int width, int height, float after, float? gap)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(level: 6).WithCoins(50).WithStems(6, "rose/pink"));
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        Player.GoTo(StationId.Shipping);
+        PlayUntil(() => Shop.Customer is not null && !Shop.CustomerWaiting, 120, "a customer on the way");
+        var close = Player.Hud.actions.primary;
+        PlayUntil(() => CanReach(close) && Player.Hud.actions.primaryLabel.Text == Loc.Get("action.close_shop"), 10, "the close button");
+        MoveTo(Reach(close));
+        var (coins, served) = (Coins, Get<TamselStats>().Get(StatKeys.WindowServed));
+
+        PlayUntil(() => Shop.CustomerWaiting, 60, "the customer at the window under the resting mouse");
+        Play(after);
+        ClickAtRest();
+        if (gap is { } between)
+        {
+            Play(between);
+            ClickAtRest();
+        }
+
+        Play(0.2f);
+        Assert.True(
+            (coins, served) == (Coins, Get<TamselStats>().Get(StatKeys.WindowServed)),
+            $"A click aimed at closing the shop served the customer: coins {coins} → {Coins}.");
+        Assert.False(Find<ConfirmPopup>() is { IsVisible: true }, "A click aimed at closing the shop asked to close while a customer waits.");
+        Assert.True(Shop.CustomerWaiting && Reads(Loc.Get("action.serve")), "The customer is not waiting to be served.");
+
+        // Nothing is held for longer than a moment: a click once the button has stood a while serves.
+        Play(0.6f);
+        ClickAtRest();
+        PlayUntil(() => !Shop.CustomerWaiting, 3, "the customer to be served");
+        Assert.Equal(served + 1, Get<TamselStats>().Get(StatKeys.WindowServed));
+    }
+
     [Fact]
     public void A_new_florist_gets_through_the_first_day()
     {

@@ -134,7 +134,8 @@ public sealed class WindowTests : ShippingStage
 
     /// <summary>
     /// The plant food that a served customer leaves is told in a toast a moment after they have been paid, while their thanks
-    /// still shows over them: the toast stands clear of the bubble and of their face, at the window and from the room.
+    /// still shows over them: the toast stands clear of the bubble and of their face, at the window and from the room, and at the
+    /// window clear of the cart and the showcase.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "en", false)]
@@ -168,7 +169,10 @@ public sealed class WindowTests : ShippingStage
             var face = FaceHeights.Select(up => OnScreen(Shop.bubble.Speaker!.Position + Vector3.Up * up)).FirstOrDefault(toast.Widget.ScreenRect.Contains);
             Assert.True(face == default, $"the toast {toast.Widget.ScreenRect} covers the customer's face at {face}");
             if (!fromTheRoom)
+            {
                 AssertClearOfTheRoomsWords(toast.Widget.ScreenRect);
+                AssertClearOfTheShopFront(toast.Widget.ScreenRect);
+            }
         }
 
         Assert.True(both > 0, "the gift's toast never showed beside the thanks");
@@ -212,6 +216,77 @@ public sealed class WindowTests : ShippingStage
         }
 
         Assert.True(seen > 0, "the toast never showed while the customer asked");
+    }
+
+    /// <summary>
+    /// The news of the day's guest, coming while a customer waits at the window and the hand points at Serve, keeps off what the
+    /// player deals in at the shop's front as it does at the other stations: the cart and the parcels on it, and the showcase, its
+    /// counter and vases and the bouquets on sale in them, with the cart and the showcase empty or full, at both shapes in both
+    /// languages.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en", false)]
+    [InlineData(1024, 768, "en", false)]
+    [InlineData(1280, 720, "fr", false)]
+    [InlineData(1024, 768, "fr", false)]
+    [InlineData(1280, 720, "en", true)]
+    [InlineData(1024, 768, "fr", true)]
+    public void A_toast_at_the_window_keeps_off_the_cart_and_the_showcase(int width, int height, string language, bool stocked)
+    {
+        Resize(width, height);
+        Open(save =>
+        {
+            save.Settled(level: 6).WithStems(9, "rose/pink");
+            if (stocked)
+                save.WithParcels(64, 80, 72).WithShowcase(120, 120, 140, 160);
+        });
+        if (language != "en")
+            PickLanguage(language);
+        Config.windowPatience = float.MaxValue;
+        Player.WaitForCustomer();
+        PlayUntil(() => Shop.bubble.IsOpen && CloudOnScreen().Width > 0, 10, "the customer to ask");
+        Play(0.6f);
+        var news = Loc.Format("guest.arrived", Loc.Get("guest.stargazer.name"));
+        Get<IUIService>().ShowToast(news);
+
+        var (toast, seen, was) = (Find<Toast>(), 0, default(Rect));
+        for (var look = 0; look < 40; look++)
+        {
+            Play(0.1f);
+            var box = toast.Widget.ScreenRect;
+            (var moved, was) = (Vector2.Distance(box.Center, was.Center) > 0.5f, box);
+            if (moved || !Sees(toast) || toast.label.Text != news || !Shop.CustomerWaiting)
+                continue;
+
+            seen++;
+            AssertClearOfTheShopFront(box);
+        }
+
+        Assert.True(seen > 0, "The guest's news never showed while the customer waited.");
+    }
+
+    /// <summary>That a toast lies over none of what the player deals in at the shop's front.</summary>
+    void AssertClearOfTheShopFront(Rect toast)
+    {
+        foreach (var (what, piece) in ShopFrontWork())
+        {
+            if (toast.Intersect(piece) is { Width: > 4, Height: > 4 } both)
+                Assert.Fail($"The toast {toast} lies over {what} {piece} by {both.Width:0}x{both.Height:0} px.");
+        }
+    }
+
+    /// <summary>
+    /// The cart and each parcel on it, and the showcase's counter and each of its vases with what is on sale in it, as they show.
+    /// </summary>
+    IEnumerable<(string What, Rect Seen)> ShopFrontWork()
+    {
+        yield return ("the cart", Camera.Main!.ScreenRect(Shop.cartHit.Bounds));
+        var counter = new Bounds(Shop.display.Node.Position - new Vector3(0, Shop.counterSize.Y / 2, 0), Shop.counterSize);
+        yield return ("the showcase's counter", Camera.Main.ScreenRect(counter));
+        foreach (var parcel in Shop.Views.Where(parcel => parcel.Shown && Shop.cartSlots.Contains(parcel.Slot)))
+            yield return ("a parcel on the cart", SeenOnScreen(parcel.Node));
+        foreach (var (i, stand) in Shop.display.stands.Index().Where(stand => stand.Item.vase.IsLive))
+            yield return ($"the showcase's vase {i}", new[] { stand.vase, stand.photo.Node, stand.tag }.Select(SeenOnScreen).Where(seen => seen.Width > 0).Aggregate((all, seen) => all.Union(seen)));
     }
 
     /// <summary>That a toast lies over no word of the room that shows: a sign across the street, the door's plates, the cart's count and card.</summary>

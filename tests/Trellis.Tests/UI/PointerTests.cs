@@ -78,6 +78,27 @@ public sealed class PointerTests : CanvasStage
         Assert.Empty(heard);
     }
 
+    /// <summary>
+    /// A held button lets a click go by undimmed, and the other half of a double click after it, however late in the hold the
+    /// first came; a click after those is the player's own, though it comes as fast.
+    /// </summary>
+    [Fact]
+    public void A_held_button_lets_a_click_and_the_rest_of_its_double_click_go_by()
+    {
+        var button = Show(new Button(() => heard.Add("click")).Holding(new Picture().Blocking()));
+        button.HoldClicks();
+        Play(Pointer.SecondClickSeconds - 0.1f);
+        ClickOn(button);
+        Play(0.3f);
+        ClickOn(button);
+        Assert.Empty(heard);
+        Assert.True(button is { IsHeld: true, AnswersClicks: true });
+
+        Play(0.3f);
+        ClickOn(button);
+        Assert.Equal(["click"], heard);
+    }
+
     [Fact]
     public void An_inner_canvas_with_an_order_lies_over_later_siblings_until_its_root_is_disabled()
     {

@@ -175,6 +175,20 @@ static class ShippingViews
         driver.Play(1);
     }
 
+    /// <summary>
+    /// The day's guest is told of while a customer waits at the window and the hand points at Serve: the news keeps off the cart
+    /// and the showcase's vases, as it keeps off the work at the other stations.
+    /// </summary>
+    [View("window-guest-news")]
+    static void GuestNews(Driver driver)
+    {
+        Robot.InShop(driver, save => save.Settled(level: 6).WithStems(9, "rose/pink")).WaitForWishAtWindow();
+        driver.Play(0.6f);
+        driver.Get<IUIService>().ShowToast(Loc.Format("guest.arrived", Loc.Get("guest.stargazer.name")));
+        driver.PlayUntil(() => Driver.Sees(driver.Find<Toast>()), 5, "the toast");
+        driver.Play(1);
+    }
+
     /// <summary>A served customer says thank you, as the toast tells of the plant food that they left.</summary>
     [View("window-thanks")]
     static void Thanks(Driver driver)

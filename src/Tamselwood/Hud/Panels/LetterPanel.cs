@@ -17,11 +17,8 @@ public sealed class LetterPanel : PaperOverlay
     public required Button next;
     public Label? heading;
 
-    // Until when the button, which stays where it was as a letter gives way to the next, waits for the next to be seen.
-    float turnedUntil;
-
     /// <summary>Whether a click on the button reads the letter on show: not the second click of a double click that turned to it.</summary>
-    public bool ButtonAnswers => Clock.UnscaledTime >= turnedUntil;
+    public bool ButtonAnswers => !next.IsHeld;
 
     /// <param name="index">The letter's place, from 0, among the <paramref name="total"/> that are read in a row.</param>
     /// <param name="read">Called once, when the button is pressed. The panel stays open until it is hidden.</param>
@@ -55,16 +52,15 @@ public sealed class LetterPanel : PaperOverlay
         ShowPolaroid(picture, heartCount);
     }
 
-    protected override void OnCreate() => next.Clicked += () =>
-    {
-        if (ButtonAnswers)
-            PressButton();
-    };
+    protected override void OnCreate() => next.Clicked += PressButton;
 
-    /// <summary>The next letter takes the last one's place, and the second click of a double click on its button is not its own.</summary>
+    /// <summary>
+    /// The next letter takes the last one's place, and the button stays where it was: the second click of a double click on it is
+    /// not the new letter's, which waits to be seen.
+    /// </summary>
     void TurnPage()
     {
-        turnedUntil = Clock.UnscaledTime + Pointer.SecondClickSeconds;
+        next.HoldClicks();
         Tween.CompleteAll(card);
         card.PunchOffset(new(-30, 0), 0.3f, vibrato: 6);
     }
