@@ -6,7 +6,6 @@ using Tamselwood.Light;
 using Tamselwood.Scenes.Bouquet;
 using Tamselwood.Scenes.Cat;
 using Tamselwood.Scenes.House;
-using Tamselwood.Scenes.House.Furnishings;
 using Tamselwood.Scenes.Hud;
 using Tamselwood.Scenes.Packing;
 using Tamselwood.Scenes.Photos;
@@ -23,12 +22,11 @@ static class GameScene
     {
         var levelRoot = scene.Add(new LevelRoot());
         var stations = scene.Add(StationRow.Build());
-        var room = scene.Add(ShopInterior.Build(stations.Find<Camera>()!, furnished: Renderer.CanDraw));
+        scene.Add(ShopInterior.Build(stations.Find<Camera>()!, furnished: Renderer.CanDraw));
         scene.Add(PhotoWall.Build());
         scene.Add(PrizeWall.Build());
         scene.Add(BouquetLook.PhotoRig());
-        var street = scene.Find<DayLight>()!.street = scene.Add(StreetFolk.Build());
-        street.hangingBefore = room.FindNamed(TerraceFurnishings.HangingPotName) is { } pot ? [pot] : [];
+        scene.Find<DayLight>()!.street = scene.Add(StreetFolk.Build());
         scene.Add(StreetScenery.Build(scene.Find<DayLight>()!, furnished: Renderer.CanDraw));
         scene.Add(Soundscape.Build(scene));
         scene.Add(ParcelParts.PhotoRig());

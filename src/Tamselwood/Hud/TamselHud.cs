@@ -65,7 +65,6 @@ public sealed partial class TamselHud : Element
     int shownBoosters = -1;
     ITutorialHand? guide;
     Widget[] buttonsOverRoom = [];
-    readonly List<Graphic> cornerParts = [];
 
     public event Action? LevelClicked, CoinsClicked, StoreClicked, BucketClicked;
 
@@ -105,29 +104,6 @@ public sealed partial class TamselHud : Element
         {
             if (button is { IsLive: true, Opacity: > 0 })
                 areas.Add(button.ScreenRect);
-        }
-    }
-
-    /// <summary>
-    /// Adds to a list the boxes of screen pixels round the buttons that hang below the top bar in its corners and show now: the
-    /// story's, the day's event badge, an offer's bubble and the shop's, each with its caption and whatever else it wears.
-    /// </summary>
-    public void AddTopCorners(List<Rect> areas)
-    {
-        foreach (var button in (ReadOnlySpan<Widget?>)[storyButton.Rect, eventBadge?.Rect, offerBubble.body, shopButton.Rect])
-        {
-            if (button is not { IsLive: true, Opacity: > 0 })
-                continue;
-
-            var drawn = button.ScreenRect;
-            button.FindAll(cornerParts, activeOnly: true);
-            foreach (var part in cornerParts)
-            {
-                if (part.Enabled && part.Widget.ScreenRect is { Width: > 0, Height: > 0 } shown)
-                    drawn = drawn.Union(shown);
-            }
-
-            areas.Add(drawn);
         }
     }
 

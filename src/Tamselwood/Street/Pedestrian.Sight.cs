@@ -108,33 +108,6 @@ public sealed partial class Pedestrian
         return low.X > high.X ? default : Rect.Between(low, high);
     }
 
-    /// <summary>
-    /// The upright box of screen pixels round the head and what it wears as they are drawn now, or would be were the figure not
-    /// left out: round the points of their meshes, which the boxes round the parts stand well wide of once the head turns.
-    /// </summary>
-    public Rect DrawnHeadOnScreen(Camera view)
-    {
-        headParts ??= [.. puppet.head.FindAll<Visual>()];
-        var (lens, pixels, low, high) = (view.Lens, view.PixelSize, new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var part in headParts)
-        {
-            if (part is not MeshVisual { Mesh: { } mesh } || !part.Node.IsLive || !(part.Enabled || OutOfView && Array.IndexOf(parts, part) >= 0))
-                continue;
-
-            var world = part.Node.WorldMatrix;
-            foreach (var point in mesh.Vertices)
-            {
-                var seen = lens.WorldToViewport(Vector3.Transform(point.Position, world));
-                if (seen.Z <= 0)
-                    return default;
-
-                (low, high) = (Vector2.Min(low, seen.XY * pixels), Vector2.Max(high, seen.XY * pixels));
-            }
-        }
-
-        return low.X > high.X ? default : Rect.Between(low, high);
-    }
-
     /// <summary>The box in the world round the clothes of the body below the head, were the figure to stand at a place instead.</summary>
     public Bounds BodyBelowFace(Vector3 feet)
     {

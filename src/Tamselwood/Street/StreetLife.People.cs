@@ -48,21 +48,6 @@ public sealed partial class StreetLife
     /// <summary>How near the middle of the station that the player works at a visitor's spot must be for it to be that station's.</summary>
     const float VisitorsOwnStation = 2.5f;
 
-    /// <summary>
-    /// What hangs outside the shop before the street, as the terrace's pot of trailing leaves: at a station's view nobody is drawn
-    /// with their face behind what it draws. Empty where the room is not furnished.
-    /// </summary>
-    public IReadOnlyList<Node> hangingBefore = [];
-
-    /// <summary>What adds the boxes of screen pixels round the interface that hangs below the top bar, under which no head is drawn.</summary>
-    readonly List<Action<List<Rect>>> headsKeptFrom = [];
-
-    // What hangs before the street and the interface over it, as this frame draws them: measured once, for everyone it may hide.
-    readonly List<(Rect Box, float Z)> hangingOnScreen = [];
-    readonly List<Rect> interfaceOverHeads = [];
-    readonly List<MeshVisual> hangingParts = [];
-    int hangingMeasuredIn = -1;
-
     /// <summary>Brings somebody to a spot at the shop, to wait there until released. Null when the street has no people.</summary>
     /// <param name="left">Called once they have walked off the street.</param>
     /// <param name="near">How far from the spot they start; 0 for the nearer end of the pavement.</param>
@@ -393,9 +378,7 @@ public sealed partial class StreetLife
     /// its side as at the order board: whoever walked along the near pavement just beyond the glass would show huge, right behind
     /// the pots or at the screen's edge under the face that calls the player to a customer at the window, and on a screen
     /// narrower than 16:9, which shows more above the table, whole under the top bar. So while any of them could show through
-    /// that window they are not drawn, at any shape, and the street shows there over their heads, from the far pavement. Nor is
-    /// anybody drawn, at a station's view, with their face behind what hangs before the street or their head under a button in
-    /// the top corners (<see cref="UnderWhatHangs"/>).
+    /// that window they are not drawn, at any shape, and the street shows there over their heads, from the far pavement.
     /// </summary>
     public bool LeavesOut(Pedestrian person, bool leftOut)
     {
@@ -415,115 +398,7 @@ public sealed partial class StreetLife
         var head = person.HeadTopOnScreen(view);
         return feet.Y < 1 && head > ClearOfTopBar - (leftOut && house.Resting ? ShowAgainBelow : 0)
             || house.InCloseUp && feet.Y < 0 && head > 0 && -feet.Y > (head - feet.Y) * MostCutBelow
-            || !house.InCloseUp && PassesCloseByOwnWindow(person, station.X)
-            || !house.InCloseUp && UnderWhatHangs(person, leftOut && house.Resting);
-    }
-
-    /// <summary>
-    /// Whether somebody in the street would show, at a station's view, with their face behind what hangs before the street or
-    /// their head under the buttons that hang below the top bar in its corners. From the terrace, which looks out across the near
-    /// pavement from close by, the faces of those who walk past come level with its hanging pot's trailing leaves, and on a screen
-    /// narrower than 16:9 with the day's event badge beside it. Such a one is not drawn while that lasts, as under the bar; one
-    /// left out shows again only once they are well clear.
-    /// </summary>
-    bool UnderWhatHangs(Pedestrian person, bool showingAgain)
-    {
-        if (hangingBefore.Count == 0 && headsKeptFrom.Count == 0)
-            return false;
-
-        MeasureWhatHangs();
-        if (hangingOnScreen.Count == 0 && interfaceOverHeads.Count == 0)
-            return false;
-
-        // The boxes round the head's parts, which hold all that it draws, first; the head and the face as drawn only where those
-        // meet something.
-        var margin = showingAgain ? ShowAgainBelow * view!.PixelSize.Y : 0;
-        var feet = person.Node.Position;
-        var rough = person.HeadOnScreen(view!, feet).Grown(margin);
-        Rect? face = null;
-        foreach (var (box, z) in hangingOnScreen)
-        {
-            if (z < feet.Z && box.Overlaps(rough) && box.Overlaps(face ??= person.DrawnFaceOnScreen(view!, feet).Grown(margin)))
-                return true;
-        }
-
-        Rect? head = null;
-        foreach (var box in interfaceOverHeads)
-        {
-            if (box.Overlaps(rough) && box.Overlaps(head ??= person.DrawnHeadOnScreen(view!).Grown(margin)))
-                return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>Measures, once a frame, where what hangs before the street and the interface over it lie on the screen.</summary>
-    void MeasureWhatHangs()
-    {
-        if (hangingMeasuredIn == Clock.Frame)
-            return;
-
-        hangingMeasuredIn = Clock.Frame;
-        var view = this.view!;
-        hangingOnScreen.Clear();
-        interfaceOverHeads.Clear();
-
-        // A head is judged as it stood before this frame's nod and stride, which carry it a few pixels on.
-        var (screen, slack) = (new Rect(Vector2.Zero, view.PixelSize), BeyondTheGlass * view.PixelSize.Y / 1080);
-        for (var i = 0; i < hangingBefore.Count; i++)
-        {
-            var hanging = hangingBefore[i];
-            if (hanging.IsLive && Drawn(hanging, view, hangingParts) is { Box: { Width: > 0 } box, Z: var z })
-                hangingOnScreen.Add((box.Intersect(screen).Grown(slack), z));
-        }
-
-        foreach (var add in headsKeptFrom)
-            add(interfaceOverHeads);
-        for (var i = interfaceOverHeads.Count - 1; i >= 0; i--)
-        {
-            if (interfaceOverHeads[i] is { Width: > 0, Height: > 0 } shown)
-                interfaceOverHeads[i] = shown.Grown(slack);
-            else
-                interfaceOverHeads.RemoveAt(i);
-        }
-    }
-
-    /// <summary>
-    /// The box of screen pixels round the points of the meshes that a node draws, as they stand now, and how far into the street
-    /// the farthest of them stands; empty where none shows on the screen or any lies behind the eye.
-    /// </summary>
-    static (Rect Box, float Z) Drawn(Node node, Camera view, List<MeshVisual> parts)
-    {
-        node.FindAll(parts, activeOnly: true);
-        parts.RemoveAll(static part => !part.Enabled || part.Mesh is null);
-        if (parts.Count == 0)
-            return default;
-
-        // Most views show none of it, which the box round its parts tells at once.
-        var (least, most) = (parts[0].Bounds.Min, parts[0].Bounds.Max);
-        for (var i = 1; i < parts.Count; i++)
-            (least, most) = (Vector3.Min(least, parts[i].Bounds.Min), Vector3.Max(most, parts[i].Bounds.Max));
-        if (!view.ScreenRect(Bounds.Between(least, most)).Overlaps(new Rect(Vector2.Zero, view.PixelSize)))
-            return default;
-
-        var (lens, pixels, low, high, far) = (view.Lens, view.PixelSize, new Vector2(float.MaxValue), new Vector2(float.MinValue), float.MinValue);
-        foreach (var part in parts)
-        {
-            var mesh = part.Mesh!;
-
-            var world = part.Node.WorldMatrix;
-            foreach (var point in mesh.Vertices)
-            {
-                var at = Vector3.Transform(point.Position, world);
-                var seen = lens.WorldToViewport(at);
-                if (seen.Z <= 0)
-                    return default;
-
-                (low, high, far) = (Vector2.Min(low, seen.XY * pixels), Vector2.Max(high, seen.XY * pixels), MathF.Max(far, at.Z));
-            }
-        }
-
-        return low.X > high.X ? default : (Rect.Between(low, high), far);
+            || !house.InCloseUp && PassesCloseByOwnWindow(person, station.X);
     }
 
     /// <summary>

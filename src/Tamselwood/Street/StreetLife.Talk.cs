@@ -194,7 +194,7 @@ public sealed partial class StreetLife
     /// <summary>
     /// The pins over the stations, the teaching hand while it shows, the face at the screen's edge that calls the player to a
     /// customer at the window, and a station's drawer while it is open, over which the street's talk is not said; the pins that
-    /// wait at the screen's sides move out of its way instead. Nobody's head is drawn under the buttons in the top corners.
+    /// wait at the screen's sides move out of its way instead.
     /// </summary>
     [Inject]
     public void KeepOffTheHud(TamselHud hud, ITutorialHand hand)
@@ -203,7 +203,6 @@ public sealed partial class StreetLife
         hud.KeepHintUnder(GlassOnScreen);
         KeepOffInterface(hud.pins.AddOverStations);
         hud.pins.KeepSidesClearOf(AddTalkOnScreen);
-        headsKeptFrom.Add(hud.AddTopCorners);
         KeepOffInterface(areas =>
         {
             if (hand.IsVisible && hand.ScreenRect is { Width: > 0, Height: > 0 } shown)

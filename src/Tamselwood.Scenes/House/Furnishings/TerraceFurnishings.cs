@@ -28,9 +28,6 @@ static class TerraceFurnishings
 
     static readonly Color Painted = Color.Hex(0xFFF3E4);
 
-    /// <summary>The name of the pot that hangs from the pergola's front beam, whose leaves trail at the height of the faces that pass.</summary>
-    public const string HangingPotName = "Terrace hanging pot";
-
     // Two hang on the fence, one on the garden wall, and the rest outside the windows that no pots stand before.
     static readonly Vector3[] Troughs =
     [
@@ -63,7 +60,7 @@ static class TerraceFurnishings
         Standard(1.85f, Sky, Butter).At(-9.75f, 0, -0.55f),
         BirdBath().At(-10.7f, 0, -0.7f),
         Potted(0.4f, Clay, "dahlia", Rose, 5, 0.22f, outdoors: true).At(-11.5f, 0, -0.5f),
-        Trimmings.Hanging(0.72f, Trailing(0.17f, Clay, 0.4f), 1).At(-8.15f, 2.75f, -0.3f).Named(HangingPotName),
+        Trimmings.Hanging(0.72f, Trailing(0.17f, Clay, 0.4f), 1).At(-8.15f, 2.75f, -0.3f),
         WallShelf().At(Room.Left - Room.WallThickness, 1.75f, -0.95f).Turned(y: 90),
         Birdhouse().At(-5.05f, 2.75f, -0.3f),
         Trimmings.Litter(14, 4, Blush, Leaf, Cream).At(Room.Terrace.X, 0, -1.35f),
