@@ -156,8 +156,14 @@ public sealed partial class GardenStation
 
     Lesson? NextLesson()
     {
+        // The hand that shows the pick comes once the news of the bloom has risen from the pot, where its finger would lie.
         if (First(PotState.Ready, free: true) is { } ripe && garden.HasRoom(ripe.index))
-            return new(PickTip, ripe, ripe.NearestHead(ViewCamera, OnScreen(ripe.HeadsPoint + Vector3.Up * 0.3f)));
+        {
+            return Clock.UnscaledTime < bloomNewsRead
+                ? null
+                : new(PickTip, ripe, ripe.NearestHead(ViewCamera, OnScreen(ripe.HeadsPoint + Vector3.Up * 0.3f)));
+        }
+
         if (First(PotState.Thirsty) is { } thirsty && can.AtHome)
             return new(WaterTip, thirsty);
 

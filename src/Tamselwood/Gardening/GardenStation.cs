@@ -34,6 +34,9 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
     IUserSettings settings = null!;
     ITutorialHand tutorial = null!;
     float nextTick, nextCoach;
+
+    /// <summary>When the news of a bloom that a feed brought on has risen from its pot and gone, in unscaled time.</summary>
+    float bloomNewsRead;
     bool started;
 
     /// <summary>The growing pot for which the feed button is offered.</summary>
@@ -296,6 +299,7 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
             Burst(TamselFx.Bloom, pot.HeadsPoint);
             Play(Sounds.bloom, 1.12f);
             FloatingText.Show(Loc.Get("float.bloom"), pot.Top, new(0.4f, 0.75f, 0.4f));
+            bloomNewsRead = Clock.UnscaledTime + FloatingText.SecondsUntilRead;
             offerKey = null;
         });
     }

@@ -6,12 +6,17 @@ using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Saves;
 using Tamselwood.Sound;
+using static Playtest.Tests.ScreenShapes;
 using static Tamselwood.Gardening.PotState;
 
 namespace Playtest.Tests.Gardening;
 
 public sealed class FirstMorningTests : GardenStage
 {
+    /// <summary>The glove as drawn in the hand's picture: its finger, its thumb and the hand, as shares of it (y up).</summary>
+    static readonly Rect[] GloveParts =
+        [Rect.Between(new(0.25f, 0.47f), new(0.45f, 0.99f)), Rect.Between(new(0.02f, 0.35f), new(0.26f, 0.58f)), Rect.Between(new(0.2f, 0.05f), new(0.88f, 0.73f))];
+
     [Fact]
     public void A_can_that_is_set_right_on_a_thirsty_pot_waters_it()
     {
@@ -51,6 +56,7 @@ public sealed class FirstMorningTests : GardenStage
         Assert.Null(Robot.Pot(1).TimerText);
         Play(1.1f);
         Assert.Equal((true, 2), (Robot.Pot(1).ShowsHeads, Robot.Pot(1).HeadsOn));
+        WaitForTheNewsToPass();
         AssertLedTo("hint.harvest", "garden.pick");
 
         var stems = Stock.StemCount;
@@ -94,6 +100,43 @@ public sealed class FirstMorningTests : GardenStage
     }
 
     /// <summary>
+    /// A feed on the first day makes the pot bloom at once, and its news rises from the pot just where the hand then shows the
+    /// pick: the hand comes once the news has been read, and its glove never lies over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_hand_that_shows_the_first_pick_leaves_the_news_of_the_bloom_whole(int width, int height, string language)
+    {
+        BeginNewGame(width, height, language);
+        Player.CarrySeed(0, Daisy);
+        Play(0.5f);
+        LetGo();
+        Player.Water(0);
+        Click(Hud.actions.secondary);
+        var (hand, news, read, picks) = (Find<TutorialHand>(), Loc.Get("float.bloom"), 0, 0);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Step();
+            var label = Find<FloatingText>().Node.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == news);
+            var shows = label is { Alpha: > 0.05f, Ink.Width: > 0 } && Sees(label);
+            read += shows ? 1 : 0;
+            if (!hand.IsVisible || hand.hand.Alpha * hand.Widget.Opacity < 0.05f)
+                continue;
+
+            picks++;
+            if (!shows)
+                continue;
+
+            var picture = hand.hand.Widget;
+            var glove = GloveParts.Select(part => Quad(picture, Rect.Between(picture.Rect.PointAt(part.Min), picture.Rect.PointAt(part.Max))));
+            Assert.False(glove.Any(part => Overlaps(part, Quad(label!.Widget, label.Ink))), $"The glove lies over \"{label!.ShownText}\" at frame {frame}.");
+        }
+
+        Assert.True(read > 10 && picks > 30, $"The news showed in {read} frames, the hand in {picks}.");
+        Assert.Equal("garden.pick", Hud.coach!.Tip);
+    }
+
+    /// <summary>
     /// The news of a first pick reads whole, and the hand that showed the pick does not come back for the next head, which would lie
     /// over it: at both shapes and in both languages, whose news differ in width.
     /// </summary>
@@ -108,6 +151,7 @@ public sealed class FirstMorningTests : GardenStage
         Player.Water(0);
         Click(Hud.actions.secondary);
         Play(1.4f);
+        WaitForTheNewsToPass();
         AssertLedTo("hint.harvest", "garden.pick");
 
         Player.PullHead(0, 125);
@@ -489,6 +533,9 @@ public sealed class FirstMorningTests : GardenStage
     /// <summary>Whether the hand is up and taps that widget.</summary>
     static bool Taps(TutorialHand hand, Widget widget) =>
         hand.IsVisible && hand.TargetScreenRect is { Width: > 0 } target && target.Overlaps(widget.ScreenRect);
+
+    /// <summary>Plays on until the floating news has risen and gone, as a player who reads it would wait.</summary>
+    void WaitForTheNewsToPass() => PlayUntil(() => Find<FloatingText>().SecondsUntilRead <= 0, 5, "the floating news to pass");
 
     void AssertLedTo(string hint, string tip)
     {
