@@ -120,15 +120,10 @@ public sealed class ActionBar : Element
         // A shown button whose job changed by itself, with nothing pressed for a double click's time before, lets a click go by
         // for as long: a click aimed at what it said a moment ago (closing the shop) must not do what it says now (serve a
         // customer who has only just come up). A change that answers the player's own press is theirs to see coming, and takes
-        // the next click at once, but for the second half of a double click begun then, which was aimed at the job the first
-        // half did (selling the showcase's bouquet, not closing the shop).
-        var changed = !wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key;
-        var sincePress = Pressed ? 0 : Clock.UnscaledTime - lastPressed;
-        var changedByItself = changed && !Pressed;
-        if (changedByItself && (HeldAcross(button) || sincePress > Pointer.SecondClickSeconds))
+        // the next click at once.
+        var changedByItself = !wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key && !Pressed;
+        if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
             button.HoldClicks();
-        else if (changed && sincePress <= Pointer.SecondClickSeconds)
-            button.HoldSecondClick(sincePress);
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
 

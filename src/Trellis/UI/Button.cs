@@ -40,14 +40,6 @@ public sealed class Button : Element, IClickable
     public void HoldClicks(float seconds = Pointer.SecondClickSeconds) =>
         (heldUntil, pairHeld) = (MathF.Max(heldUntil, Clock.UnscaledTime + seconds), false);
 
-    /// <summary>
-    /// Lets the second half of a double click go by, for a button whose job the first half has just changed: it was aimed at
-    /// the job that the first half did. <paramref name="sincePress"/> is how long ago that first click was; the clicks after
-    /// the pair's time are the player's own at once.
-    /// </summary>
-    public void HoldSecondClick(float sincePress) =>
-        (heldUntil, pairHeld) = (MathF.Max(heldUntil, Clock.UnscaledTime + Pointer.SecondClickSeconds - sincePress), true);
-
     /// <summary>Does what a click does, whatever state the button is in.</summary>
     public void Click() => Clicked?.Invoke();
 

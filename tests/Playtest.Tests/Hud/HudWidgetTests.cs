@@ -376,14 +376,10 @@ public class HudWidgetTests : HudStage
         Click(actions.PrimaryRect);
         Assert.Equal(["close", "serve"], heard);
 
-        // A job that the player's own click gave it is theirs to see coming, once the other half of that double click, which
-        // was aimed at the job the first half did, has gone by.
+        // A job that the player's own click gave it is theirs to see coming.
         actions.SetPrimary("action.pack", () => actions.SetPrimary("action.cancel", () => heard.Add("cancel")));
         Play(1);
         Click(actions.PrimaryRect);
-        Click(actions.PrimaryRect);
-        Assert.Equal(["close", "serve"], heard);
-        Play(Pointer.SecondClickSeconds);
         Click(actions.PrimaryRect);
         Assert.Equal(["close", "serve", "cancel"], heard);
     }
