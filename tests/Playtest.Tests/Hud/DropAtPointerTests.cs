@@ -426,24 +426,9 @@ public sealed class DropAtPointerTests : Driver
     public void A_head_let_go_low_on_the_papers_cone_stands_up_off_the_neck(string kind, float x, float y, bool dragged, int width, int height)
     {
         Resize(width, height);
-        OneRoseIn("round", atTheShears: false);
-        var (view, point) = (Player.Bench.view, new Vector2(x, y));
-        Assert.True(FormArea.Outside(point, Player.Bench.CurrentForm) < 0.001f, $"{point} lies outside the heads' area.");
-
-        var moving = dragged ? 0 : 1;
-        if (dragged)
-        {
-            Press(Player.Bench.ScreenOf(Player.BenchStems[0].Head));
-            MoveTo(Player.Bench.ScreenOf(point), 0.3f);
-        }
-        else
-        {
-            Player.CarryStem(StemKey.Parse(kind), point);
-        }
-
-        Play(0.1f);
-        var (held, radius) = dragged ? (view.HeadLocal(0), view.HeadRadius(0)) : (view.CarriedHead!.Value, view.CarriedRadius!.Value);
-        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        var point = new Vector2(x, y);
+        var (moving, held, radius, badged) = HoldOver("round", kind, point, dragged);
+        var view = Player.Bench.view;
         LetGo();
         Play(0.6f);
 
@@ -457,6 +442,32 @@ public sealed class DropAtPointerTests : Driver
         Assert.True((Vector2.Distance(landed, point) < radius + 0.025f || view.FoldedFlapsHide(landed, radius, 0.25f)) && view.OnVessel(landed),
             $"A {kind} let go at {point} stands at {landed}, far from where it was let go or off the paper.");
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} was drawn at {held} and landed at {landed}.");
+    }
+
+    /// <summary>
+    /// Opens the form with one rose in it, then carries a stem of the kind from the drawer, or drags that rose, to a point of the
+    /// heads' area and holds it there a moment. Returns the index of the stem that moves once let go, where it is drawn while
+    /// held, its radius, and whether it shows the bucket's badge.
+    /// </summary>
+    (int Moving, Vector2 Held, float Radius, bool Badged) HoldOver(string form, string kind, Vector2 point, bool dragged)
+    {
+        OneRoseIn(form, atTheShears: false);
+        var view = Player.Bench.view;
+        Assert.True(FormArea.Outside(point, Player.Bench.CurrentForm) < 0.001f, $"{point} lies outside the {form}'s heads' area.");
+        if (dragged)
+        {
+            Press(Player.Bench.ScreenOf(Player.BenchStems[0].Head));
+            MoveTo(Player.Bench.ScreenOf(point), 0.3f);
+        }
+        else
+        {
+            Player.CarryStem(StemKey.Parse(kind), point);
+        }
+
+        Play(0.1f);
+        var (held, radius) = dragged ? (view.HeadLocal(0), view.HeadRadius(0)) : (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        return (dragged ? 0 : 1, held, radius, badged);
     }
 
     public static TheoryData<string, float, float, bool, int, int> LowOnThePaper
@@ -491,23 +502,9 @@ public sealed class DropAtPointerTests : Driver
     public void A_head_let_go_low_in_the_paper_shows_once_it_is_wrapped(string form, string kind, float x, float y, bool dragged, int width, int height)
     {
         Resize(width, height);
-        OneRoseIn(form, atTheShears: false);
-        var (view, point) = (Player.Bench.view, new Vector2(x, y));
-        Assert.True(FormArea.Outside(point, Player.Bench.CurrentForm) < 0.001f, $"{point} lies outside the {form}'s heads' area.");
-
-        var moving = dragged ? 0 : 1;
-        if (dragged)
-        {
-            Press(Player.Bench.ScreenOf(Player.BenchStems[0].Head));
-            MoveTo(Player.Bench.ScreenOf(point), 0.3f);
-        }
-        else
-        {
-            Player.CarryStem(StemKey.Parse(kind), point);
-        }
-
-        Play(0.1f);
-        var (held, radius) = dragged ? (view.HeadLocal(0), view.HeadRadius(0)) : (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        var point = new Vector2(x, y);
+        var (moving, held, radius, _) = HoldOver(form, kind, point, dragged);
+        var view = Player.Bench.view;
         LetGo();
         Play(0.6f);
         Assert.True(Player.BenchStems.Count == moving + 1, $"A {kind} let go at {point} low in the {form}'s paper went back.");
