@@ -124,7 +124,7 @@ static class CatHaunts
     /// <summary>The end of the step on which the second row of pots will stand.</summary>
     static CatPerch GardenStep()
     {
-        var seat = new Vector3(Room.Garden.X + 0.66f, Top + PottingBench.StepHeight, -0.3f);
+        var seat = new Vector3(Room.Garden.X + 0.66f, Top + GardenBay.StepHeight, -0.3f);
         var perch = Perch(StationId.Garden, Kind.Loaf, seat, yaw: 230, new(1.32f, 0, TakeOffZ), new(1.32f, Top, -0.82f), new(1.24f, Top, -0.3f));
         perch.lookOut = new(0, 1.6f, 3);
         return perch;

@@ -13,7 +13,6 @@ static class PottingBench
     const float Pitch = 0.44f;
     const float FrontZ = -0.74f;
     const float BackZ = -0.3f;
-    public const float StepHeight = 0.38f;
     const float StepDepth = 0.4f;
     const float Plank = 0.04f;
     const int FrontOrder = 130;
@@ -27,7 +26,7 @@ static class PottingBench
         PotView[] pots =
         [
             .. PotRow(plan.FirstPot, plan.Count, new(plan.FrontX, Room.WorkTop, FrontZ), FrontOrder),
-            .. PotRow(plan.FirstPot + plan.Count, plan.Count, new(plan.BackX, Room.WorkTop + StepHeight, BackZ), BackOrder),
+            .. PotRow(plan.FirstPot + plan.Count, plan.Count, new(plan.BackX, Room.WorkTop + plan.StepHeight, BackZ), BackOrder),
         ];
         return anchor.With(new GardenStation { pots = pots, art = art, can = can, wideView = wideView })
             .Holding(wideView, can, Step(plan), Trowel(plan.CanPaint).At(plan.FrontX - 0.36f, Room.WorkTop, -0.62f))
@@ -39,17 +38,18 @@ static class PottingBench
 
     static Node Step(Plan plan)
     {
+        var height = plan.StepHeight;
         var width = plan.Count * Pitch + 0.06f;
         var step = new Node("Step").At(plan.BackX + (plan.Count - 1) * Pitch / 2, Room.WorkTop, BackZ).Holding(
-                Board(width, Plank, StepDepth, Oak.Lighter(0.22f)).At(0, StepHeight - Plank),
-                Board(width - 0.08f, StepHeight - Plank, 0.02f, plan.StepPaint.Darker(0.12f)).At(0, 0, 0.1f),
+                Board(width, Plank, StepDepth, Oak.Lighter(0.22f)).At(0, height - Plank),
+                Board(width - 0.08f, height - Plank, 0.02f, plan.StepPaint.Darker(0.12f)).At(0, 0, 0.1f),
                 Shadows.Under(width * 1.1f, StepDepth * 1.3f, square: true))
-            .Holding(Row(2, width - 0.09f, (_, x) => Board(Plank, StepHeight - Plank, StepDepth - 0.04f, plan.StepPaint).At(x, 0)))
+            .Holding(Row(2, width - 0.09f, (_, x) => Board(Plank, height - Plank, StepDepth - 0.04f, plan.StepPaint).At(x, 0)))
             .Holding(Row(Num.Floor((width - 0.12f) / 0.1f), 0.1f, (_, x) =>
-                Scallop(plan.StepPaint).At(x, StepHeight - Plank, 0.02f - StepDepth / 2)))
+                Scallop(plan.StepPaint).At(x, height - Plank, 0.02f - StepDepth / 2)))
             .Holding(Row(plan.Count, Pitch, (i, x) => Stored(plan.FirstPot + i).At(x, 0, -0.1f)))
             .Merged();
-        return step.With(new HitBox(new(width, Plank, StepDepth), Vector3.Up * (StepHeight - Plank / 2)));
+        return step.With(new HitBox(new(width, Plank, StepDepth), Vector3.Up * (height - Plank / 2)));
     }
 
     static Node Trowel(Color handle) => new Node("Trowel").Turned(y: -40).Holding(
@@ -73,5 +73,6 @@ static class PottingBench
 
     /// <param name="Count">The pots in each row.</param>
     /// <param name="FrontX">Where the first row begins, from the anchor.</param>
-    public sealed record Plan(int FirstPot, int Count, float FrontX, float BackX, Color StepPaint, Color CanPaint);
+    /// <param name="StepHeight">How high the step lifts the second row above the table.</param>
+    public sealed record Plan(int FirstPot, int Count, float FrontX, float BackX, float StepHeight, Color StepPaint, Color CanPaint);
 }

@@ -10,6 +10,10 @@ public sealed partial class PotView
     // The count-down on the bar is read from the station, and on a 4:3 screen too it is no smaller than the interface's words.
     const float BarWidth = 0.27f;
     const float BarHeight = 0.075f;
+
+    // The count-down's line stands a little taller than the bar: its figures have no tails, so they still keep within the bar,
+    // and the row on the step, the farthest from the eye, reads as large as the words of the interface.
+    const float TimerHeight = 0.078f;
     const float ChipWidth = 0.095f;
     const long NoTime = -1;
 

@@ -81,7 +81,7 @@ public sealed partial class PotView
         SetBar(0, GrowGreen, animated: false);
         timer = new WorldText("", 0.65f, TimerInk) { MinFontSize = 0.12f, Wraps = false, Bold = true, Align = Align.Center };
         timer.Order = sortBase + BarText;
-        Node.Add(timer.Sized(BarWidth - 0.02f, BarHeight).Named("GrowTime").Inactive()).At(ChipAt + new Vector3(0, 0.001f, -0.004f));
+        Node.Add(timer.Sized(BarWidth - 0.02f, TimerHeight).Named("GrowTime").Inactive()).At(ChipAt + new Vector3(0, 0.001f, -0.004f));
     }
 
     void BuildHitBoxes()

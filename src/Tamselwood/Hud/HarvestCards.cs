@@ -1,3 +1,5 @@
+using Ferrow.Localization;
+
 namespace Tamselwood.Hud;
 
 /// <summary>A short stack of cards that announce the stems just picked. More of the same adds to the card that is up.</summary>
@@ -74,7 +76,22 @@ public sealed class HarvestCards : Element
         {
             column.Add(card);
             coming.Add(new(card, key, Clock.UnscaledTime));
+            SizeMark(card);
         }
+    }
+
+    /// <summary>
+    /// Gives a hidden card's mark of a new flower its word in the language of now, and its size to match: a card that has never
+    /// shown has no word there yet, and one that is hidden hears no change of language. The place kept for it is then all that the
+    /// card takes once it shows, mark and all, and nothing that keeps off it is caught by the mark as it comes in.
+    /// </summary>
+    static void SizeMark(Card card)
+    {
+        if (card.fresh?.Node.Find<Label>() is not { } word || word.Node.Get<LocalizedText>() is not { Key: not "" } text)
+            return;
+
+        word.Text = Loc.Get(text.Key);
+        card.rect.LayOutNow();
     }
 
     /// <summary>What the card for "flower/colour" says; null if there is none.</summary>

@@ -91,6 +91,43 @@ public sealed class HarvestCardTests : GardenStage
     }
 
     /// <summary>
+    /// The place kept for stems on their way is all that their card takes once it shows, the mark of a new flower with it: what
+    /// keeps off the card, as the toast, stands clear of it before it comes in, and is not caught by the mark as it does. So for a
+    /// card that has never shown, and for one last shown in another language, whose mark spoke a word of another length.
+    /// </summary>
+    [Theory]
+    [InlineData("en", null)]
+    [InlineData("fr", null)]
+    [InlineData("fr", "en")]
+    public void The_place_kept_for_stems_on_their_way_is_all_that_their_card_takes_once_it_shows(string language, string? shownBefore)
+    {
+        Resize(1024, 768);
+        Launch();
+        Player.StartDay();
+        var catalog = FlowerCatalog.Active!;
+        var (flower, color) = (catalog.Flower("daisy")!, catalog.Color("white")!);
+        var harvest = Hud.harvest;
+        if (shownBefore is not null)
+        {
+            Get<ILocalization>().SetLanguage(shownBefore);
+            harvest.Show(flower, color, 1, 1, first: true);
+            Play(4);
+            Assert.Equal(0, harvest.Count);
+        }
+
+        Get<ILocalization>().SetLanguage(language);
+        harvest.Expect(flower, color);
+        var card = Assert.Single(harvest.cards, card => harvest.Room(card) is { Width: > 0 });
+        var kept = harvest.Room(card);
+        harvest.Show(flower, color, 1, 1, first: true);
+        Play(1);
+        Assert.True(card.fresh is { IsLive: true }, "the card shows no mark of a new flower");
+        var taken = harvest.Room(card);
+        Assert.True(Vector2.Distance(kept.Min, taken.Min) < 1 && Vector2.Distance(kept.Max, taken.Max) < 1,
+            $"The place kept for the card, {kept}, differs from what it takes once it shows, {taken}.");
+    }
+
+    /// <summary>
     /// A sweep over four blooming pots, one of a kind already in the album and three new to it: at every frame only the cards and
     /// the rising news of the three new kinds say so, each news over its own pot; the known kind's card never shows the mark.
     /// </summary>

@@ -811,6 +811,50 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>
+    /// From the room the eye stands as high as the faces in the street, so every face there lies on one line across the screen; the
+    /// pots on the garden's step stood with their rims just above it, and whoever walked the near pavement past the window went by
+    /// with the lower half of the face sunk behind them. Walkers along each of its lanes, either way, seen from the room at rest:
+    /// no face's middle is ever drawn behind a pot on the step, and the faces do cross the row.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void From_the_room_no_face_on_the_near_pavement_sinks_behind_the_garden_s_step_pots(int width, int height)
+    {
+        var robot = AtRest(StationId.Garden, width, height, fromTheRoom: true);
+        var (street, window) = (Find<StreetLife>(), robot.HouseCamera.Get(StationId.Garden)!);
+        var pots = window.Node.Find<GardenStation>()!.pots;
+        var onTheStep = pots.Skip(pots.Length / 2).Where(pot => pot.Node.IsLive).ToList();
+        Assert.True(onTheStep.Count == pots.Length / 2, $"{onTheStep.Count} pots stand on the garden's step");
+
+        var (faults, crossed, look) = (new List<string>(), 0, 0);
+        foreach (var lane in new[] { street.walkLanes.X, (street.walkLanes.X + street.walkLanes.Y) / 2, street.walkLanes.Y })
+        {
+            foreach (var way in new[] { 1, -1 })
+                Watch(Stroller(street, look++, window.X - 4 * way, window.X + 4 * way, lane), way);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(crossed > 0, "no face on the near pavement crossed the row of pots on the step");
+
+        void Watch(Pedestrian walker, int way)
+        {
+            PlayUntil(() =>
+            {
+                Play(1 / 30f);
+                if (robot.HouseCamera.Resting && Drawn(walker) && FaceBox(walker) is { Width: > 0 } face)
+                {
+                    var boxes = onTheStep.Select(PotBox).ToList();
+                    crossed += boxes.Any(pot => face.Center.X >= pot.X && face.Center.X < pot.Right) ? 1 : 0;
+                    if (boxes.FirstOrDefault(pot => pot.Contains(face.Center)) is { Width: > 0 } rim && faults.Count < 10)
+                        faults.Add($"{walker.Node.Name} at x {walker.Node.Position.X:0.00}, z {walker.Node.Position.Z:0.00}: the face's middle {face.Center} behind the pot at {rim}");
+                }
+
+                return !walker.Busy || (walker.Node.Position.X - window.X) * way > 3.5f;
+            }, 60);
+        }
+    }
+
+    /// <summary>
     /// The order board's window lies at the side of its view, close by the near pavement: whoever walks past there, strolling
     /// either way along any of its lanes or a customer who gave up waiting and walks off, is never drawn huge at the screen's
     /// edge, nor with their face under the face that calls the player to the window. The far pavement still shows through the
