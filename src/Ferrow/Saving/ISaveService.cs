@@ -27,8 +27,12 @@ public interface ISaveService
     /// <summary>Raised when a write first fails, and when one works again.</summary>
     event Action? WritingChanged;
 
-    /// <summary>Where the save that could not be read was kept, if the game began anew for want of one. Only the first to ask is told.</summary>
-    string? TakeUnreadable();
+    /// <summary>
+    /// The save's file that could not be read and that the player is to hear of: the first one kept where the game began anew for
+    /// want of a shop, or the save file itself where the shop was read from its backup or a cut write's copy. Only the first to
+    /// ask is told.
+    /// </summary>
+    UnreadableSave? TakeUnreadable();
 
     /// <summary>Writes a change that must not be lost at once, and again later should that write fail.</summary>
     void Commit()

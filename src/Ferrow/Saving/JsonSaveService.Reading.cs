@@ -6,8 +6,9 @@ namespace Ferrow.Saving;
 public sealed partial class JsonSaveService
 {
     readonly List<(string Path, string Stem)> toSetAside = [];
-    bool foundNoShop;
-    string? lostShop;
+    string? toTellOf;
+    bool shopLost;
+    UnreadableSave? unreadable;
     bool tempHoldsTheShop;
     bool mainHoldsAShop;
 
@@ -18,13 +19,13 @@ public sealed partial class JsonSaveService
     public static bool AnyFileExists =>
         File.Exists(SaveFilePath) || File.Exists(BackupPath) || Look(TempPath, stem: null).Content is not null;
 
-    /// <summary>Where the save that could not be read was kept, if the game began anew for want of one. Only the first to ask is told.</summary>
-    public string? TakeUnreadable()
+    /// <inheritdoc/>
+    public UnreadableSave? TakeUnreadable()
     {
         EnsureLoaded();
-        var kept = lostShop;
-        lostShop = null;
-        return kept;
+        var told = unreadable;
+        unreadable = null;
+        return told;
     }
 
     void EnsureLoaded()
@@ -65,7 +66,11 @@ public sealed partial class JsonSaveService
             toSetAside.Add((file.Path, file.Stem!));
         }
 
-        foundNoShop = read is null;
+        // The player hears of the first file kept where no file held a shop, and of the save file itself where the shop came
+        // from another: that one may have held the last moments played. A backup or cut copy set aside beside a sound shop
+        // costs the player nothing and goes unsaid.
+        shopLost = read is null;
+        toTellOf = shopLost ? toSetAside.FirstOrDefault().Path : toSetAside.Find(file => file.Path == SaveFilePath).Path;
         try
         {
             SetAsideWhatCouldNotBeRead();
@@ -78,7 +83,7 @@ public sealed partial class JsonSaveService
 
     /// <summary>
     /// Sets aside each file that could not be read, as must be done before any write, and puts a cut write's copy that was read
-    /// in the save file's place. Where no file held a shop, the player is to be told, once, where the first of them was kept.
+    /// in the save file's place. The player is to be told, once, where the one they should hear of was kept.
     /// </summary>
     /// <exception cref="IOException">One could not be set aside, or the copy could not be put in place.</exception>
     void SetAsideWhatCouldNotBeRead()
@@ -101,8 +106,8 @@ public sealed partial class JsonSaveService
         {
             var kept = UnreadableSaves.Keep(path, stem);
             FerrowLog.Notice(Tag, $"Kept {Path.GetFileName(path)}, which could not be read, as {kept}");
-            if (foundNoShop)
-                (lostShop, foundNoShop) = (kept, false);
+            if (path == toTellOf)
+                (unreadable, toTellOf) = (new(kept, shopLost), null);
             toSetAside.RemoveAt(0);
         }
     }

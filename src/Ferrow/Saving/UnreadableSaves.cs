@@ -1,5 +1,9 @@
 namespace Ferrow.Saving;
 
+/// <summary>A save file that could not be read, as the player hears of it: where it was kept, and whether the shop went with it.</summary>
+/// <param name="ShopLost">No file held a shop, so the game began anew; otherwise the shop was read from another of the save's files.</param>
+public readonly record struct UnreadableSave(string KeptAs, bool ShopLost);
+
 /// <summary>
 /// Keeps a copy of a save that the game could not read beside the save, under a name with the minute it was kept, so that a
 /// write can then replace it; the last few are kept, and each content only once.

@@ -94,7 +94,7 @@ public sealed class CloudSaveTests : IDisposable
         games.Data = "{}"u8.ToArray();
         File.WriteAllText(JsonSaveService.SaveFilePath, """{"version":1}""");
         stage.Boot();
-        var lostShop = stage.Get<ISaveService>().TakeUnreadable()!;
+        var lostShop = stage.Get<ISaveService>().TakeUnreadable()!.Value.KeptAs;
         var kept = Cloud.CloudUnreadable!;
 
         for (var launch = 0; launch < 6; launch++)

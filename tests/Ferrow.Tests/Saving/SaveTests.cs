@@ -85,15 +85,18 @@ public sealed class SaveTests : AppStage
 
         Restart(content is null ? () => File.Delete(MainPath) : () => File.WriteAllText(MainPath, content));
 
+        var told = Save.TakeUnreadable();
         Assert.Equal((1, false, null), (Entry.page, Save.IsFirstSession, Save.TakeUnreadable()));
         WritePage(3);
         if (content is null)
         {
+            Assert.Null(told);
             Assert.Empty(UnreadableSaves.All());
             return;
         }
 
         var kept = Assert.Single(UnreadableSaves.All());
+        Assert.Equal(new UnreadableSave(kept, ShopLost: false), told);
         Assert.Equal($"save.unreadable-{Clock.LocalNow:yyyy-MM-ddTHHmm}.json", Path.GetFileName(kept));
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(kept));
         Assert.Contains(warnings, line => line.StartsWith($"<b>[Save]</b> Kept save.json, which could not be read, as {kept}"));
@@ -111,12 +114,12 @@ public sealed class SaveTests : AppStage
             File.WriteAllBytes(MainPath, ruined);
             File.WriteAllBytes(BackupPath, cut);
         });
-        var kept = Save.TakeUnreadable();
+        var (kept, shopLost) = Save.TakeUnreadable()!.Value;
         WritePage(5);
         WritePage(6);
 
-        Assert.Equal((6, null), (Entry.page, Save.TakeUnreadable()));
-        Assert.Equal(ruined, File.ReadAllBytes(kept!));
+        Assert.Equal((true, 6, null), (shopLost, Entry.page, Save.TakeUnreadable()));
+        Assert.Equal(ruined, File.ReadAllBytes(kept));
         Assert.Equal(cut, File.ReadAllBytes(Assert.Single(UnreadableSaves.All(), other => other != kept)));
 
         for (var again = 0; again < 6; again++)
@@ -274,9 +277,9 @@ public sealed class SaveTests : AppStage
         }
 
         Assert.Equal(0, Entry.page);
-        var kept = Save.TakeUnreadable();
+        var kept = Save.TakeUnreadable()!.Value.KeptAs;
         WritePage(3);
-        Assert.Equal((byte[])[.. main, .. main], File.ReadAllBytes(kept!));
+        Assert.Equal((byte[])[.. main, .. main], File.ReadAllBytes(kept));
         Assert.Equal((byte[])[.. backup, .. backup], File.ReadAllBytes(Assert.Single(UnreadableSaves.All(), other => other != kept)));
     }
 

@@ -107,6 +107,12 @@ public sealed class DamagedFileTests : Driver
             var told = Loc.Format("save.unreadable", kept.Select(Path.GetFileName).Single(name => name!.StartsWith("save.unreadable-")));
             PlayUntil(() => Reads(told), 3, "the menu to say where the shop's file was kept");
         }
+        else if (damage.Kept.Contains("save.json"))
+        {
+            // The save file may have held the last moments played, so the player hears that the shop came from another copy.
+            var told = Loc.Format("save.read_backup", kept.Select(Path.GetFileName).Single(name => name!.StartsWith("save.unreadable-")));
+            PlayUntil(() => Reads(told), 3, "the menu to say that the shop came from its backup and where the file was kept");
+        }
 
         damage.Then?.Invoke(this, files);
         if (files.Cloud is { } cloud)

@@ -177,10 +177,14 @@ public sealed class MenuTests : Driver
         Assert.Equal(day, Get<ICloudSaveService>().InCloud?.Level);
     }
 
-    /// <summary>News at the menu, which the loading screen must not hide: the cloud's shop brought back, and the shop's file kept.</summary>
+    /// <summary>
+    /// News at the menu, which the loading screen must not hide: the cloud's shop brought back, the shop's file kept, and the shop
+    /// read from its backup with the damaged file kept.
+    /// </summary>
     [Theory]
     [InlineData("cloud")]
     [InlineData("unreadable")]
+    [InlineData("backup")]
     public void The_menu_s_news_waits_for_the_loading_screen_and_stays_long_enough_to_read(string news)
     {
         if (news == "cloud")
@@ -193,12 +197,18 @@ public sealed class MenuTests : Driver
         }
         else
         {
+            if (news == "backup")
+            {
+                PreparedSave.Edit(save => save.OnDay(12));
+                File.Copy(JsonSaveService.SaveFilePath, JsonSaveService.BackupPath, overwrite: true);
+            }
+
             File.WriteAllText(JsonSaveService.SaveFilePath, "{}");
         }
 
         BeginLaunch();
         PlayUntil(() => World.Find<LoadingScreen>() is not null);
-        var words = Loc.Format(news == "cloud" ? "cloud.restored" : "save.unreadable", "").TrimEnd();
+        var words = Loc.Format(news switch { "cloud" => "cloud.restored", "backup" => "save.read_backup", _ => "save.unreadable" }, "").TrimEnd();
         bool told() => World.Find<Toast>() is { Node.Active: true } toast && toast.label.Text.StartsWith(words, StringComparison.Ordinal) && Sees(toast.label);
         while (World.Find<LoadingScreen>() is not null)
         {
@@ -209,6 +219,8 @@ public sealed class MenuTests : Driver
         PlayUntil(told, 3, "the news at the menu");
         Play(news == "cloud" ? 0 : SaveNews.ReadingSeconds - 1);
         Assert.True(told());
+        if (news == "backup")
+            Assert.Equal(12, Get<ILevelProgress>().CurrentLevel);
     }
 
     /// <summary>

@@ -87,6 +87,18 @@ static class ScreenViews
         driver.Play(0.5f);
     }
 
+    /// <summary>The menu of a shop read from its backup, which tells that the save file could not be read and where it was kept.</summary>
+    [View("save-from-backup")]
+    static void SaveFromBackup(Driver driver)
+    {
+        PreparedSave.Edit(save => save.OnDay(12).WithQuietMenu());
+        File.Copy(JsonSaveService.SaveFilePath, JsonSaveService.BackupPath, overwrite: true);
+        File.WriteAllText(JsonSaveService.SaveFilePath, "{}");
+        driver.Launch();
+        driver.PlayUntil(() => driver.Reads(Loc.Format("save.read_backup", Path.GetFileName(UnreadableSaves.All().Single()))), 5);
+        driver.Play(0.5f);
+    }
+
     /// <summary>In the shop, a folder stands where the save's new copy goes, and the toast says so.</summary>
     [View("save-unwritable", false)]
     [View("save-written-again", true)]

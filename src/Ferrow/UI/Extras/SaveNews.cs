@@ -5,7 +5,7 @@ namespace Ferrow.UI.Extras;
 
 /// <summary>
 /// Tells the player, in a toast, that the save could not be written, where and why, and once it is written again; and at the
-/// menu, that the shop could not be read and the name under which its file was kept beside the save.
+/// menu, that the shop could not be read, or was read from its backup, and the name under which the file was kept beside the save.
 /// </summary>
 public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : IStarts, IDisposable
 {
@@ -29,6 +29,10 @@ public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : 
         flow.StateChanged -= OnStateChanged;
     }
 
+    /// <summary>What the menu says of a save file that could not be read.</summary>
+    public static string Words(UnreadableSave unreadable) =>
+        Loc.Format(unreadable.ShopLost ? "save.unreadable" : "save.read_backup", Path.GetFileName(unreadable.KeptAs));
+
     /// <summary>The words for a failure; the folder fills in the place.</summary>
     public static string KeyOf(SaveWriteTrouble trouble) => trouble switch
     {
@@ -39,8 +43,8 @@ public sealed class SaveNews(GameFlow flow, IUIService ui, ISaveService save) : 
 
     void OnStateChanged(GameState previous, GameState current)
     {
-        if (current == GameState.Menu && save.TakeUnreadable() is { } kept)
-            MenuNews.Tell(ui, Loc.Format("save.unreadable", Path.GetFileName(kept)), ReadingSeconds).Forget();
+        if (current == GameState.Menu && save.TakeUnreadable() is { } unreadable)
+            MenuNews.Tell(ui, Words(unreadable), ReadingSeconds).Forget();
     }
 
     void OnWritingChanged()
