@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Popups;
 using Ferrow.UI.Widgets;
@@ -78,6 +79,34 @@ public sealed class RoamingTests : Driver
         Click(Over(View.CurrentStation!));
         Assert.Equal(StationId.Garden, robot.Station);
         Assert.True(View.LastEntry.Tapped);
+    }
+
+    /// <summary>A click on the house at the screen's side: the card that answers it with the station's name rises whole, in from the edge.</summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_name_that_answers_a_click_by_the_screen_s_side_rises_whole(int width, int height, string language)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(level: 14));
+        Get<ILocalization>().SetLanguage(language);
+        var echo = robot.Hud.echo;
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        foreach (var x in (float[])[8, Display.Size.X - 8])
+        {
+            Click(new Vector2(x, Display.Size.Y * 0.55f));
+            Assert.True(echo.card.Active, $"A click at x {x} was not answered with a station's name.");
+            for (var frame = 0; echo.card.Active && frame < 90; frame++)
+            {
+                var seen = echo.card.ScreenRect;
+                Assert.True(
+                    seen.X >= screen.X && seen.Right <= screen.Right,
+                    $"\"{echo.cardLabel.Text}\" rose at {seen}, past the side of the {Display.Size} screen, for a click at x {x}.");
+                Play(1 / 60f);
+            }
+
+            robot.WaitForCamera();
+            robot.GoBack();
+        }
     }
 
     [Theory]
