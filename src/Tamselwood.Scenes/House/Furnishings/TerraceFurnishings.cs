@@ -60,7 +60,9 @@ static class TerraceFurnishings
         Standard(1.85f, Sky, Butter).At(-9.75f, 0, -0.55f),
         BirdBath().At(-10.7f, 0, -0.7f),
         Potted(0.4f, Clay, "dahlia", Rose, 5, 0.22f, outdoors: true).At(-11.5f, 0, -0.5f),
-        Trimmings.Hanging(0.72f, Trailing(0.17f, Clay, 0.4f), 1).At(-8.15f, 2.75f, -0.3f),
+        // The pot hangs beside the birdhouse, outside what the bench's own view takes in, and its leaves end above the faces
+        // of those who walk the pavement beyond the fence.
+        Trimmings.Hanging(0.56f, Trailing(0.17f, Clay, 0.26f), 1).At(-4.45f, 2.75f, -0.3f),
         WallShelf().At(Room.Left - Room.WallThickness, 1.75f, -0.95f).Turned(y: 90),
         Birdhouse().At(-5.05f, 2.75f, -0.3f),
         Trimmings.Litter(14, 4, Blush, Leaf, Cream).At(Room.Terrace.X, 0, -1.35f),
