@@ -24,6 +24,12 @@ public sealed class ActionBar : Element
     /// </summary>
     bool primaryChangedUnderPress, secondaryChangedUnderPress;
 
+    /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
+    string? primaryBefore, secondaryBefore;
+
+    /// <summary>Each button's last click that did its job: when, the job done, and what the button bore before it.</summary>
+    JobClick? primaryClick, secondaryClick;
+
     public Widget PrimaryRect => primary.Widget;
 
     public Widget SecondaryRect => secondary.Widget;
@@ -47,14 +53,18 @@ public sealed class ActionBar : Element
     public void SetPrimary(string? key, Action? action, params object?[] args)
     {
         onPrimary = action;
-        Set(primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress);
+        Set(
+            primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress,
+            ref primaryBefore, primaryClick);
     }
 
     /// <inheritdoc cref="SetPrimary"/>
     public void SetSecondary(string? key, Action? action, params object?[] args)
     {
         onSecondary = action;
-        Set(secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress);
+        Set(
+            secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress,
+            ref secondaryBefore, secondaryClick);
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -75,13 +85,19 @@ public sealed class ActionBar : Element
         Clear();
         primary.Clicked += () =>
         {
-            if (!primaryChangedUnderPress)
-                onPrimary?.Invoke();
+            if (primaryChangedUnderPress)
+                return;
+
+            primaryClick = new(Clock.UnscaledTime, primaryText.Key, primaryBefore);
+            onPrimary?.Invoke();
         };
         secondary.Clicked += () =>
         {
-            if (!secondaryChangedUnderPress)
-                onSecondary?.Invoke();
+            if (secondaryChangedUnderPress)
+                return;
+
+            secondaryClick = new(Clock.UnscaledTime, secondaryText.Key, secondaryBefore);
+            onSecondary?.Invoke();
         };
         Loc.Changed += Relabel;
     }
@@ -107,7 +123,9 @@ public sealed class ActionBar : Element
         label.Widget.EnsureFader().TakingInput(alpha >= 1).Alpha = alpha;
     }
 
-    void Set(Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden, ref bool changedUnderPress)
+    void Set(
+        Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden,
+        ref bool changedUnderPress, ref string? before, JobClick? click)
     {
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
@@ -127,6 +145,15 @@ public sealed class ActionBar : Element
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
 
+        // The other half of a double click whose first half ended the button's job and left it bearing again what it bore before
+        // (the bouquet sold, the shop to close) was aimed at the job that the first half did, and goes by. A job that the click
+        // brings up anew (a question to make sure, the next step) is what the player asked for, and takes the next click at once.
+        if (click is { } done && !wanted.IsEmpty && wanted.Key != done.Job && wanted.Key == done.Before
+            && Clock.UnscaledTime - done.At <= Pointer.SecondClickSeconds)
+            button.HoldSecondClick(Clock.UnscaledTime - done.At);
+        if (!wanted.IsEmpty && wanted.Key != seen.Key)
+            before = seen.Key;
+
         shown = wanted;
         Relabel();
     }
@@ -138,4 +165,6 @@ public sealed class ActionBar : Element
         if (!secondaryText.IsEmpty)
             secondaryLabel.Text = secondaryText.Text;
     }
+
+    readonly record struct JobClick(float At, string? Job, string? Before);
 }

@@ -113,6 +113,10 @@ public sealed partial class ShippingStation
             Sell(offer, KindnessHearts, "showcase.story_thanks");
             After(0.5f, () => FloatingText.Show(Loc.Get("float.kindness"), windowSpot.Position + Vector3.Up * 2.1f, KindInk, 1.1f));
         }
+
+        // The sale leaves closing the shop where Sell stood, even where the button never said so before (the player came to the
+        // window with the buyer already there): the other half of a double click on Sell was aimed at the sale too.
+        Hud.actions.primary.HoldSecondClick(0);
     }
 
     void Counter()

@@ -40,6 +40,18 @@ public sealed class Button : Element, IClickable
     public void HoldClicks(float seconds = Pointer.SecondClickSeconds) =>
         (heldUntil, pairHeld) = (MathF.Max(heldUntil, Clock.UnscaledTime + seconds), false);
 
+    /// <summary>
+    /// Lets the other half of a double click go by, where the first half's own work has just left another job on the button:
+    /// that half was aimed at the job the first one did. <paramref name="sinceClick"/> is how long ago that first click was; the
+    /// clicks after the pair's time are the player's own at once.
+    /// </summary>
+    public void HoldSecondClick(float sinceClick)
+    {
+        // A hold already under way keeps its own way with the click that it lets go by.
+        pairHeld |= !IsHeld;
+        heldUntil = MathF.Max(heldUntil, Clock.UnscaledTime + Pointer.SecondClickSeconds - sinceClick);
+    }
+
     /// <summary>Does what a click does, whatever state the button is in.</summary>
     public void Click() => Clicked?.Invoke();
 

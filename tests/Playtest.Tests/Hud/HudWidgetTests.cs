@@ -384,6 +384,69 @@ public class HudWidgetTests : HudStage
         Assert.Equal(["close", "serve", "cancel"], heard);
     }
 
+    /// <summary>
+    /// A double click on a job that, once done, leaves the button bearing again what it bore before (a sale, then closing the
+    /// shop) does the job once: the other half was aimed at it too. A click after the pair's time does the job fallen back to.
+    /// </summary>
+    /// <param name="away">How long the button is off between the job done and the one it falls back to; below 0, none.</param>
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    public void The_rest_of_a_double_click_whose_first_half_ended_the_job_does_not_do_the_job_it_fell_back_to(float away)
+    {
+        var actions = Hud.actions;
+        var close = () => heard.Add("close");
+        actions.SetPrimary("action.close_shop", close);
+        Play(1);
+        actions.SetPrimary("action.sell", () =>
+        {
+            heard.Add("sell");
+            if (away < 0)
+                actions.SetPrimary("action.close_shop", close);
+            else
+                actions.Clear();
+        });
+        Play(1);
+        Click(actions.PrimaryRect);
+        if (away >= 0)
+        {
+            Play(away);
+            actions.SetPrimary("action.close_shop", close);
+        }
+
+        Play(0.12f);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["sell"], heard);
+
+        Play(Pointer.SecondClickSeconds);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["sell", "close"], heard);
+    }
+
+    /// <summary>
+    /// What a click brings up anew on its own button (the question whether to start over) takes a quick second click at once, and
+    /// so does a job on the other button.
+    /// </summary>
+    [Fact]
+    public void A_quick_second_click_on_what_the_first_brought_up_does_it()
+    {
+        var actions = Hud.actions;
+        actions.SetPrimary("action.wrap_it", () => heard.Add("wrap"));
+        actions.SetSecondary("action.start_over", () => actions.SetSecondary("action.sure", () =>
+        {
+            heard.Add("sure");
+            actions.SetPrimary("action.recipes", () => heard.Add("recipes"));
+        }));
+        Play(1);
+        Click(actions.SecondaryRect);
+        Play(0.12f);
+        Click(actions.SecondaryRect);
+        Play(0.12f);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["sure", "recipes"], heard);
+    }
+
     /// <param name="cleared">The station clears the bar and sets it again in one frame, as it does whenever its state changes.</param>
     /// <param name="job">What the button bears once set again: the same job lets the release do it.</param>
     /// <param name="heldFor">How long the finger stays down after the change: however long, it went down on the old job.</param>

@@ -193,6 +193,38 @@ public sealed class ClosingTests : ShippingStage
         Assert.Equal(served + 1, Get<TamselStats>().Get(StatKeys.WindowServed));
     }
 
+    /// <summary>
+    /// A double click on "Sell" for the showcase's buyer sells the bouquet once. The sale leaves the button saying "Close the
+    /// shop", but the second click of that double click was aimed at selling, and does not ask to close; nor where the player
+    /// came to the window with the buyer already there, so that the button never said "Close the shop" before.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_double_click_on_sell_at_the_showcase_sells_once_and_does_not_ask_to_close(bool arriving)
+    {
+        Resize(1280, 720);
+        Open(save => save.Settled(level: 7).WithCoins(0).WithShowcase(100, 100));
+        Get<TamselConfig>().storyChance = 0;
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        if (!arriving)
+            Player.GoTo(StationId.Shipping);
+        PlayUntil(() => Shop.Dealing && Shop.CustomerWaiting, 1500, "a buyer for the showcase's bouquet");
+        if (arriving)
+            Player.GoTo(StationId.Shipping);
+        var sell = Player.Hud.actions.primary;
+        PlayUntil(() => CanReach(sell), 10, "the sell button");
+        Play(1);
+        MoveTo(Reach(sell));
+        ClickAtRest();
+        Play(0.12f);
+        ClickAtRest();
+        Play(0.6f);
+
+        Assert.True(Coins > 0, "The double click sold nothing.");
+        Assert.False(Find<ConfirmPopup>() is { IsVisible: true }, "The second click of a double click on Sell asked to close the shop.");
+    }
+
     [Fact]
     public void A_new_florist_gets_through_the_first_day()
     {

@@ -79,6 +79,29 @@ public sealed class PointerTests : CanvasStage
     }
 
     /// <summary>
+    /// A button whose click has just left another job on it lets the rest of that double click go by, and only until the pair's
+    /// time is up, counted from that first click.
+    /// </summary>
+    [Fact]
+    public void A_button_held_for_the_rest_of_a_double_click_answers_once_the_pair_is_over()
+    {
+        Button button = null!;
+        button = Show(new Button(() =>
+        {
+            heard.Add("click");
+            button.HoldSecondClick(0);
+        }).Holding(new Picture().Blocking()));
+        ClickOn(button);
+        Play(0.2f);
+        ClickOn(button);
+        Assert.Equal(["click"], heard);
+
+        Play(Pointer.SecondClickSeconds - 0.15f);
+        ClickOn(button);
+        Assert.Equal(["click", "click"], heard);
+    }
+
+    /// <summary>
     /// A held button lets a click go by undimmed, and the other half of a double click after it, however late in the hold the
     /// first came; a click after those is the player's own, though it comes as fast.
     /// </summary>
