@@ -8,21 +8,22 @@ namespace Playtest.Tests.Packing;
 public sealed class QuickHandsTests : PackingStage
 {
     /// <summary>
-    /// The last strip of tape torn and let go, the label dragged onto the parcel a moment later, while the roll still hops home
-    /// and before the bench has said what comes next: the drag that began on the label peels it and sticks it on.
+    /// The last strip of tape torn and let go, of a bag or of the cross on a box, the label dragged onto the parcel a moment later,
+    /// while the roll still hops home and before the bench has said what comes next: the drag that began on the label peels it and
+    /// sticks it on.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, 0.05f)]
-    [InlineData(1280, 720, 0.15f)]
-    [InlineData(1024, 768, 0.1f)]
-    [InlineData(1024, 768, 0.3f)]
-    public void A_drag_on_the_label_begun_as_the_tape_tears_sticks_it_on(int width, int height, float after)
+    [InlineData(1280, 720, "bag", 0.05f)]
+    [InlineData(1280, 720, "bag", 0.15f)]
+    [InlineData(1024, 768, "bag", 0.1f)]
+    [InlineData(1024, 768, "bag", 0.3f)]
+    [InlineData(1280, 720, "box", 0.1f)]
+    public void A_drag_on_the_label_begun_as_the_tape_tears_sticks_it_on(int width, int height, string package, float after)
     {
         Resize(width, height);
-        Begin(level: 1, form: "round", package: "bag");
+        Begin(level: package == "bag" ? 1 : 2, form: "round", package: package);
         Robot.InsertBouquet();
-        Robot.PullTape();
-        LetGo();
+        Robot.TapeParcel();
         Assert.Equal(PackStep.Label, Bench.CurrentStep);
 
         Play(after);
