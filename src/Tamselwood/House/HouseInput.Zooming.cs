@@ -66,7 +66,7 @@ public sealed partial class HouseInput
     {
         if (dragging)
             HouseCamera.CancelDrag();
-        (pinching, pinchDone, dragging, ignored) = (true, false, false, true);
+        (pinching, pinchDone, dragging, ignored, awaitsCapture) = (true, false, false, true, false);
         pinchSpread = MathF.Max(Vector2.Distance(a, b), 1);
     }
 

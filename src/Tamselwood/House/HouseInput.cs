@@ -5,6 +5,9 @@ public sealed partial class HouseInput : Component
 {
     const float UsualDpi = 160;
 
+    /// <summary>How long after it came down a press that the capture turned away while it settled may still be taken by it.</summary>
+    const float LatePressSeconds = 0.8f;
+
     public float dragThresholdInches = 0.08f;
     public int layers = Camera.AllLayers;
 
@@ -16,6 +19,15 @@ public sealed partial class HouseInput : Component
 
     /// <summary>The press stopped a glide, so it is no tap.</summary>
     bool caught;
+
+    /// <summary>
+    /// The station that holds the capture was still settling when the press came, or the camera was still on its way: the press
+    /// is offered to it again once it has settled, while it is held and nothing else has it, so that a drag begun as a step ends
+    /// is taken as soon as the next step is ready.
+    /// </summary>
+    bool awaitsCapture;
+
+    float pressedAt;
 
     Vector2 start;
     Vector2 last;
@@ -65,6 +77,23 @@ public sealed partial class HouseInput : Component
 
     public void Unblock() => blockers = Math.Max(0, blockers - 1);
 
+    /// <summary>
+    /// Gives up the press under way where only the camera or nothing has it, so that what has come under it since may take it; its
+    /// release is then no tap. False while a thing in the room is dragged by it.
+    /// </summary>
+    public bool LetGoOfPress()
+    {
+        if (!pressed || ignored)
+            return true;
+        if (dragging && dragTarget is not null)
+            return false;
+
+        if (dragging)
+            HouseCamera.CancelDrag();
+        (ignored, awaitsCapture, dragging, tapTarget, dragTarget) = (true, false, false, null, null);
+        return true;
+    }
+
     public void TapAt(Vector2 screen)
     {
         Press(screen);
@@ -87,11 +116,17 @@ public sealed partial class HouseInput : Component
 
     void Press(Vector2 point)
     {
-        (pressed, dragging, caught) = (true, false, false);
+        (pressed, dragging, caught, awaitsCapture, pressedAt) = (true, false, false, false, Clock.UnscaledTime);
         (start, last, tapTarget, dragTarget) = (point, point, null, null);
-        ignored = Blocked || Overlay.Covers(point) || HouseCamera.Busy;
+        ignored = Blocked || Overlay.Covers(point);
         if (ignored)
             return;
+
+        if (HouseCamera.Busy)
+        {
+            (ignored, awaitsCapture) = (true, capture is not null && HouseCamera.InFocus);
+            return;
+        }
 
         if (HouseCamera.InFocus && Accepts(capture, point))
         {
@@ -110,6 +145,30 @@ public sealed partial class HouseInput : Component
             dragTarget = candidate;
         else if (HouseCamera.InFocus && Accepts(StrayDrags, point))
             dragTarget = StrayDrags;
+        awaitsCapture = dragTarget is null && HouseCamera.InFocus && capture is ISettlingDrag { Settling: true };
+    }
+
+    /// <summary>Hands a press that the capture refused as it came to the capture, once it takes it where the press began.</summary>
+    void OfferToCapture()
+    {
+        if (!HouseCamera.InFocus || capture is null || Clock.UnscaledTime - pressedAt > LatePressSeconds)
+        {
+            awaitsCapture = false;
+            return;
+        }
+
+        if (HouseCamera.Busy || capture is ISettlingDrag { Settling: true })
+            return;
+
+        // Asked once: a capture that has settled and still turns the press away leaves it as it was.
+        awaitsCapture = false;
+        if (!Accepts(capture, start))
+            return;
+
+        if (dragging)
+            HouseCamera.CancelDrag();
+        (ignored, tapTarget, dragTarget) = (false, null, capture);
+        BeginDrag();
     }
 
     void BeginDrag()
@@ -123,6 +182,8 @@ public sealed partial class HouseInput : Component
 
     void Move(Vector2 point)
     {
+        if (awaitsCapture)
+            OfferToCapture();
         if (ignored)
             return;
 
@@ -138,7 +199,7 @@ public sealed partial class HouseInput : Component
 
     void Lift(Vector2 point)
     {
-        pressed = false;
+        (pressed, awaitsCapture) = (false, false);
         if (!ignored && dragging)
             EndDrag(point);
         else if (!ignored && !caught)

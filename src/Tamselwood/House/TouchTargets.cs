@@ -32,6 +32,15 @@ public interface IDragAt : IDragTarget
     bool CanDragAt(Vector2 screen);
 }
 
+/// <summary>
+/// Turns presses away for a moment while what it has just done settles. A press that came down then and is still held once it has
+/// settled is offered to it again, where it came down.
+/// </summary>
+public interface ISettlingDrag : IDragAt
+{
+    bool Settling { get; }
+}
+
 /// <summary>May take a second finger that joins its drag.</summary>
 public interface IMultiTouchTarget : IDragTarget
 {

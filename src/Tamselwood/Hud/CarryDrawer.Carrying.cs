@@ -22,9 +22,25 @@ public sealed partial class CarryDrawer
     /// <summary>Asked, with the value and the carry point, when a carry is let go: whether the item was taken.</summary>
     public Func<object, Vector2, bool>? Dropped;
 
+    /// <summary>How long a press may have been held, when the tray comes to rest, for the card under it to take it still.</summary>
+    const float LatePressSeconds = 0.8f;
+
+    /// <summary>
+    /// Asked when a press that came down on the room while the tray was hidden or on its way in is held on, once the tray is at
+    /// rest, over a card there and out of the tray: whether what had the press lets go of it, so that the card is carried after
+    /// all. A drawer without it leaves such presses alone.
+    /// </summary>
+    public Func<bool>? TakesLatePress;
+
     CarryDrawerCard? carryFrom;
     bool tipped;
     Vector2 finger;
+
+    /// <summary>Where and when the press under way came down, while the tray was not yet at rest.</summary>
+    (Vector2 At, float Time)? latePress;
+
+    /// <summary>The carry follows the pointer itself: no card heard the press that it comes from.</summary>
+    bool carriedLate;
 
     public event Action<object>? Picked;
 
@@ -84,7 +100,7 @@ public sealed partial class CarryDrawer
             return;
 
         card.Lift(up: false);
-        (Carrying, carryFrom) = (null, null);
+        (Carrying, carryFrom, carriedLate) = (null, null, false);
         ghostArt.Active = true;
         StopGhost();
         var leaving = taken || !IsOpen || !card.Node.Active ? ShrinkGhost(taken ? tippedAngle - 30 : 0) : ReturnGhost(card);
@@ -170,11 +186,76 @@ public sealed partial class CarryDrawer
         CancelCarry(taken: Dropped?.Invoke(value, CarryPoint) == true);
     }
 
+    bool AtRest => IsOpen && !Tween.IsAnyOn(panel);
+
+    /// <summary>
+    /// A tray that takes late presses lets the pointer through while it slides in: a press there is the room's until the tray is
+    /// at rest, and then its card's, where it came down, and not that of whatever slid past under it on the way.
+    /// </summary>
+    void PassPressesWhileComing()
+    {
+        if (TakesLatePress is not null)
+            panel.EnsureFader().BlocksInput = !IsOpen || !Tween.IsAnyOn(panel);
+    }
+
+    protected override void OnFrame()
+    {
+        PassPressesWhileComing();
+        if (Pointer.WentDown)
+            latePress = TakesLatePress is not null && !AtRest && !Overlay.Covers(Pointer.Position) ? (Pointer.Position, Clock.UnscaledTime) : null;
+        else if (!Pointer.IsDown)
+            latePress = null;
+    }
+
     // A card that a refresh has taken off the list no longer hears the pointer come up.
     protected override void OnLateFrame()
     {
+        if (carriedLate)
+            FollowLateCarry();
+        else if (latePress is { } press && Pointer.IsDown && AtRest && !IsCarrying)
+        {
+            PassPressesWhileComing();
+            TakeLatePress(press.At, press.Time);
+        }
         if (carryFrom is { Node.Active: false } && !Pointer.IsDown)
             CancelCarry();
+    }
+
+    /// <summary>
+    /// A press that came down where a card now lies, before the tray had come to rest, and that has since set off out of the tray,
+    /// carries that card, as it would have had the card been there; one that sets off along the tray is left to the room.
+    /// </summary>
+    void TakeLatePress(Vector2 at, float time)
+    {
+        var moved = Pointer.Position - at;
+        if (Clock.UnscaledTime - time > LatePressSeconds)
+        {
+            latePress = null;
+            return;
+        }
+
+        if (moved.Length() < PointerPress.DragThreshold)
+            return;
+
+        latePress = null;
+        if (!IsBeyond(Pointer.Position) && !Leaves(moved))
+            return;
+
+        var top = Overlay.TopAt(at);
+        var card = Cards.FirstOrDefault(card => card.Usable && card.Grip.ScreenRect.Contains(at) && top?.IsWithin(card.Node) == true);
+        if (card is null || TakesLatePress?.Invoke() != true)
+            return;
+
+        BeginCarry(card, Pointer.Position);
+        carriedLate = true;
+    }
+
+    void FollowLateCarry()
+    {
+        if (Pointer.IsDown)
+            Drag(Pointer.Position);
+        else
+            Release(Pointer.Position);
     }
 
     CarryDrawerCard? LastCardOf(object value) => Cards.LastOrDefault(card => Equals(card.Value, value));

@@ -245,6 +245,8 @@ public sealed partial class CarryDrawer : Element
         {
             Slide(shown, 0.22f, Ease.OutCubic);
         }
+
+        PassPressesWhileComing();
     }
 
     Tween Slide(Vector2 to, float seconds, Ease ease)

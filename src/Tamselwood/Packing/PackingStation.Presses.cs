@@ -26,6 +26,12 @@ public sealed partial class PackingStation
     /// <summary>Whether a press would be heard now: nothing is arriving, hopping or being done by itself.</summary>
     public bool Ready => IsCurrent && Working && !HouseCamera.Busy && Clock.Time >= readyAt && !Drawer.IsCarrying;
 
+    /// <summary>
+    /// Whether the bench is turning presses away only until what it has just done has settled, as the roll hops home after the
+    /// last strip: a press held on past that is heard then.
+    /// </summary>
+    public bool Settling => IsCurrent && Working && Clock.Time < readyAt;
+
     float Px => HouseCamera.View.PixelSize.Y / 1080;
 
     public bool CanDragAt(Vector2 screen)

@@ -15,7 +15,7 @@ namespace Tamselwood.Packing;
 /// The bench at which finished bouquets become parcels, one at a time: into the package, lid down, tape, label, and off to the
 /// cart. Flat points are in the plane of <see cref="spot"/>, or relative to the parcel's rest where they say "in the parcel".
 /// </summary>
-public sealed partial class PackingStation : StationBehaviour, IDragAt
+public sealed partial class PackingStation : StationBehaviour, ISettlingDrag
 {
     /// <summary>Long enough to refuse presses until whatever comes next lets them in again.</summary>
     const float UntilFurtherNotice = 10;

@@ -55,6 +55,7 @@ public sealed partial class BouquetStation
         Hud.book.Picked += _ => BookPicked();
         Hud.book.DragMoved += BookMoved;
         Hud.book.Dropped = BookDropped;
+        Hud.book.TakesLatePress = HouseInput.LetGoOfPress;
     }
 
     void ShowBook(int tab, BookSet set)
