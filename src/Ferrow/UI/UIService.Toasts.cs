@@ -42,8 +42,11 @@ public sealed partial class UIService
 
     readonly List<Label> popupLabels = [];
 
-    /// <summary>The last place found, for what was wanted and blocked then: a search is needed only when either changes.</summary>
-    ((Vector2, float) Wanted, (Vector2, float)? Found, bool OverPopup)? lastPlace;
+    /// <summary>
+    /// The last place found, for what was wanted and blocked then, and how much it had to give up to find it: a search is needed
+    /// only when either changes.
+    /// </summary>
+    ((Vector2, float) Wanted, (Vector2, float)? Found, Reach GivenUp)? lastPlace;
 
     /// <summary>
     /// What the last search was asked, and the scale that it found room at: each greater scale had none for the boxes kept clear
@@ -261,33 +264,50 @@ public sealed partial class UIService
         var wanted = float.IsNaN(fitted.Line) ? (Vector2.Zero, 1)
             : fitted.Above ? FittedAbove(parent, strip, fitted.Line)
             : FittedBelow(parent, strip, fitted.Line);
-        // Beside, above or below a popup the toast keeps off all of its words; where the popup leaves no room for it there, it
-        // lies over the popup's text but not its title or its cross, rather than wait for a popup that the player is busy in.
-        var popupWords = FindBlocked(parent, popupWords: true);
+        // Beside, above or below a popup the toast keeps off all of its words, and, unless the screen's layout has given it a
+        // band of its own, off the counters and buttons of the screen that still read through the popup's veil. Where that
+        // leaves no room, what lies beneath the veil is let go; where the popup itself leaves none, the toast lies over the
+        // popup's text but not its title or its cross, rather than wait for a popup that the player is busy in.
+        var throughVeil = float.IsNaN(fitted.Line) && IsVeiled();
+        var popupWords = FindBlocked(parent, popupWords: true, throughVeil);
         if (blocked.Count == 0)
             return wanted;
         if (lastPlace is { } last && last.Wanted == wanted && blocked.SequenceEqual(blockedBefore))
         {
-            if (last.OverPopup)
-                FindBlocked(parent, popupWords: false);
+            if (last.GivenUp != Reach.Nothing)
+                FindBlocked(parent, popupWords: last.GivenUp == Reach.Veiled, throughVeil: false);
             return last.Found;
         }
 
         var found = Search(parent, strip, wanted);
         blockedBefore.Clear();
         blockedBefore.AddRange(blocked);
-        var overPopup = found is null && popupWords;
-        if (overPopup)
+        var givenUp = Reach.Nothing;
+        foreach (var (next, keepsWords) in (ReadOnlySpan<(Reach, bool)>)[(Reach.Veiled, true), (Reach.PopupText, false)])
         {
+            if (found is not null || next == Reach.Veiled && !throughVeil || next == Reach.PopupText && !popupWords)
+                continue;
+
             // The last search then knows of other boxes than those the next one starts from.
-            FindBlocked(parent, popupWords: false);
+            givenUp = next;
+            FindBlocked(parent, keepsWords, throughVeil: false);
             lastSearch = null;
             found = Search(parent, strip, wanted);
             lastSearch = null;
         }
 
-        lastPlace = (wanted, found, overPopup);
+        lastPlace = (wanted, found, givenUp);
         return found;
+    }
+
+    bool IsVeiled() => TopPopup is { IsVisible: true, background: not null };
+
+    /// <summary>What a toast gave up keeping clear of to find room: nothing, what the veil dims, then the popup's own text too.</summary>
+    enum Reach
+    {
+        Nothing,
+        Veiled,
+        PopupText,
     }
 
     /// <summary>
@@ -384,10 +404,11 @@ public sealed partial class UIService
 
     /// <summary>
     /// What is kept clear on the screen now, in the toast's parent's units, with the clearance around it. While a popup with a
-    /// backdrop is open, what lies beneath its veil is out of reach, and only what the popup holds is kept clear; with
-    /// <paramref name="popupWords"/>, every word it shows as well as its title and cross. Returns whether it kept any such word.
+    /// backdrop is open, what the popup holds is kept clear, with <paramref name="popupWords"/> every word it shows as well as its
+    /// title and cross; of what lies beneath its veil, only the interface's parts kept clear, and only
+    /// <paramref name="throughVeil"/>. Returns whether it kept any word of the popup.
     /// </summary>
-    bool FindBlocked(Widget parent, bool popupWords)
+    bool FindBlocked(Widget parent, bool popupWords, bool throughVeil = false)
     {
         blocked.Clear();
         blockedShows.Clear();
@@ -412,14 +433,14 @@ public sealed partial class UIService
 
         foreach (var (owner, area) in keptClear)
         {
-            if (veiled is not null && !(owner is Widget widget && widget.Node.IsWithin(veiled)))
+            if (veiled is not null && !(owner is Widget widget && (widget.Node.IsWithin(veiled) || throughVeil && ReadsThroughVeil(widget))))
                 continue;
             Block(parent, area(), shows: !lifting && owner is Widget { IsLive: true, Opacity: > 0 });
         }
 
         foreach (var (owner, addAreas) in keptAllClear)
         {
-            if (veiled is null || owner is Widget widget && widget.Node.IsWithin(veiled))
+            if (veiled is null || owner is Widget widget && (widget.Node.IsWithin(veiled) || throughVeil && ReadsThroughVeil(widget)))
             {
                 keptAreas.Clear();
                 addAreas(keptAreas);
@@ -432,6 +453,13 @@ public sealed partial class UIService
             BlockRoomWords(parent);
         return keptWords;
     }
+
+    /// <summary>
+    /// Whether a part of the screen beneath a popup's veil still reads through it: one that the popup's panel covers fades away, and
+    /// the place that it holds for a moment as it goes is no longer its own.
+    /// </summary>
+    static bool ReadsThroughVeil(Widget widget) =>
+        widget.Opacity >= LeastVisibleOpacity && widget.Get<HidesWhenCovered>() is not { HoldsPlace: true };
 
     /// <summary>
     /// Keeps toasts off each word that a popup shows, where it is and where it comes to rest: from the moment the popup starts to

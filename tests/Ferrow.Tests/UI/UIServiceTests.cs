@@ -463,8 +463,33 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
-    /// A toast over a popup, where a widget kept clear lies under its veil, glides off that widget as the popup fades away,
-    /// rather than leap across the screen the moment the popup starts to close.
+    /// A widget kept clear that lies under a popup's veil still reads through it, as the counters along the top do: a toast keeps
+    /// off it there too, unless the screen's layout has given toasts a band of their own, as a sheet that fills the screen does.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Under_a_popup_s_veil_a_toast_keeps_off_what_reads_through_it_unless_given_a_band(bool band)
+    {
+        var toast = World.Find<Toast>()!;
+        probe.background = probe.Node.Add(new Button().Fill());
+        UI.ShowToast("Hello");
+        Play(0.5f);
+        var home = toast.Widget.ScreenRect;
+        var card = UI.Canvas.Node.Add(new Widget("Card").Sized(10, 10));
+        UI.KeepToastsOff(card, () => card.IsLive ? home : default);
+        if (band)
+            UI.FitToastsAbove(home.Y);
+        UI.OpenPopup(probe);
+        UI.ShowToast("Over the popup");
+        Play(2.6f);
+        Assert.True(toast.IsBusy);
+        Assert.Equal(band, toast.Widget.ScreenRect.Overlaps(home));
+    }
+
+    /// <summary>
+    /// A toast over a popup, where a widget kept clear lies under its veil in the band given to toasts, glides off that widget as
+    /// the popup fades away, rather than leap across the screen the moment the popup starts to close.
     /// </summary>
     [Fact]
     public void A_toast_over_a_closing_popup_glides_off_what_its_veil_uncovers()
@@ -476,10 +501,11 @@ public sealed class UIServiceTests : ScreenStage
         var home = toast.Widget.ScreenRect;
         var card = UI.Canvas.Node.Add(new Widget("Card").Sized(10, 10));
         UI.KeepToastsOff(card, () => card.IsLive ? home : default);
+        UI.FitToastsAbove(home.Y);
         UI.OpenPopup(probe);
         UI.ShowToast("Over the popup");
         Play(2.6f);
-        Assert.True(toast.Widget.ScreenRect.Overlaps(home), "Under a popup's veil, what lies beneath was kept clear.");
+        Assert.True(toast.Widget.ScreenRect.Overlaps(home), "Under a popup's veil, in the band given to toasts, what lies beneath was kept clear.");
 
         UI.Close(probe);
         var before = toast.Widget.ScreenRect.Center;

@@ -93,8 +93,10 @@ public sealed class EditLessonTests : Driver
 
     /// <summary>
     /// A new game's first flower, let go low in the paper, where its buttons (Front, Back, Remove) stand above the head for want of
-    /// room below it, and let go higher, where they stand below: all the while the hand acts out the knobs, its picture lies over
-    /// none of those buttons nor their captions (the glove, as drawn) nor any other word, and the hand is seen taking the turning knob.
+    /// room below it, let go a little left of the middle, where the day's first flower most often goes and the buttons stand above
+    /// it too, and let go higher, where they stand below: all the while the hand acts out the knobs, its finger and hand lie over
+    /// none of those buttons, the glove as drawn, its thumb and cuff too, over none of their captions, and its finger and hand over
+    /// no other word; and the hand is seen taking the turning knob.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
@@ -111,7 +113,7 @@ public sealed class EditLessonTests : Driver
         Drag(bundle, bundle + 135 * unit);
         PlayUntil(() => Hand.IsVisible && Hand.TargetScreenRect.Width > 0, maxSeconds: 5);
 
-        foreach (var (spot, above) in (ReadOnlySpan<(Vector2, bool)>)[(new(0.04f, 0.03f), true), (new(0, 0.2f), false)])
+        foreach (var (spot, above) in (ReadOnlySpan<(Vector2, bool)>)[(new(0.04f, 0.03f), true), (new(-0.08f, 0.1f), true), (new(0, 0.2f), false)])
         {
             var card = Reach(robot.Hud.book.FirstCard!);
             Press(card);
@@ -131,12 +133,13 @@ public sealed class EditLessonTests : Driver
                     continue;
 
                 var glove = Glove.Select(part => Part(Hand.hand.Widget, part)).ToArray();
+                var drawn = Hand.drawnParts.Select(part => Part(Hand.hand.Widget, part)).ToArray();
                 foreach (var slot in rail.buttons.Where(slot => slot.button.Node.IsLive))
                 {
                     foreach (var (what, box) in (ReadOnlySpan<(string, Widget?)>)[("button", slot.button.Widget), ($"caption \"{slot.label?.Text}\"", slot.label?.Widget)])
                     {
-                        Assert.False(box is not null && glove.Any(part => Overlaps(part, Quad(box))),
-                            $"At {width}x{height} in {language}, with the buttons {(above ? "above" : "below")} the head, the hand lies over the {what} at frame {frame}.");
+                        Assert.False(box is not null && (what == "button" ? glove : drawn).Any(part => Overlaps(part, Quad(box))),
+                            $"At {width}x{height} in {language}, with the buttons {(above ? "above" : "below")} the head at {spot}, the hand lies over the {what} at frame {frame}.");
                     }
                 }
 

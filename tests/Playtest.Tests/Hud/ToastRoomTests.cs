@@ -1,6 +1,7 @@
 using Ferrow.Localization;
 using Ferrow.UI;
 using Ferrow.UI.Extras;
+using Ferrow.UI.Popups;
 using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Playtest.Playing;
@@ -305,6 +306,39 @@ public sealed class ToastRoomTests : Driver
     {
         var (one, other) = (Camera.Main!.WorldToScreen(from).XY, Camera.Main!.WorldToScreen(to).XY);
         return Rect.Between(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
+    /// <summary>
+    /// The settings' backdrop dims the shop but the counters along the top still read through it: a toast that comes while they
+    /// are open, or that was showing as they opened, keeps off them as it does with nothing open, as well as off the panel's title.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void With_the_settings_open_a_toast_keeps_off_the_counters_and_the_title(int width, int height, string language)
+    {
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 8).WithCoins(16526));
+        Get<ILocalization>().SetLanguage(language);
+        robot.Dismiss();
+        for (var wait = 0; wait < 200 && Toast.IsBusy; wait++)
+            Play(0.1f);
+
+        // One toast that was up as the settings opened, and one that comes while they are open.
+        Get<IUIService>().ShowToast(Loc.Get("toast.window_customer"));
+        Play(0.2f);
+        OpenSettings();
+        var settings = Find<SettingsPopup>();
+        Get<IUIService>().ShowToast(Loc.Get("toast.bucket_full"));
+        var seen = 0;
+        for (var look = 0; look < 40; look++)
+        {
+            Play(0.1f);
+            if (Sees(Toast))
+                seen++;
+            AssertToastCoversNone([.. TopBar, settings.heading!, settings.closeButton!.Widget]);
+        }
+
+        Assert.True(seen > 10, $"the toasts were seen in {seen} looks of 40 with the settings open");
     }
 
     /// <summary>

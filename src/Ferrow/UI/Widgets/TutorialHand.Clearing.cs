@@ -20,6 +20,9 @@ public sealed partial class TutorialHand
     /// <summary>How far a tapping hand springs back past its rest as it lifts from a press, as a share of the press.</summary>
     const float PressRebound = 0.1f;
 
+    /// <summary>How near a word of the interface the glove as drawn may come on the way of a hand that takes something.</summary>
+    const float WordMargin = 10;
+
     /// <summary>The most boxes that the glove's way is told in, however long it is: they lie at most half a glove apart.</summary>
     const int MostWayBoxes = 24;
 
@@ -268,6 +271,9 @@ public sealed partial class TutorialHand
     /// How much the pressing hand would hide on a side, anywhere on its way: of what the finger takes at the start, the points
     /// looked at within it that lie under the glove, which weigh more than any words, since the gesture is about it; then the words,
     /// at either end also as the hand stands there lifted, as it comes in before it presses and as it lets go before it fades.
+    /// A word of the interface that the glove as drawn comes up against, or grazes between the points looked at on it, counts as
+    /// one of them: beside a knob the head's buttons stand close, and a thumb against the first letter of a caption reads as lying
+    /// over it.
     /// </summary>
     long Covered(Lesson shown, Side side, Vector2 from, Vector2 to, List<(Rect Box, bool InRoom)> words)
     {
@@ -290,15 +296,53 @@ public sealed partial class TutorialHand
                 taken += (from + spoke * (radius * TakenShare * (i / TakenSpokes + 1) / TakenRings)).IsWithin(glove) ? 1 : 0;
             }
 
-            hidden += Hidden(glove, words);
+            hidden += Hidden(glove, words) + Grazed(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, 1, words);
             if (step % WaySteps != 0)
                 continue;
 
             GloveCorners(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, glove);
-            hidden += Hidden(glove, words);
+            hidden += Hidden(glove, words) + Grazed(Vector2.Lerp(from, to, travelled) + touch * (1 - travelled), stance, 0, words);
         }
 
         return (taken << 56) + hidden;
+    }
+
+    /// <summary>
+    /// How many words of the interface the glove as drawn touches or comes nearer than a margin, pressed as far as given, weighed
+    /// as words are.
+    /// </summary>
+    long Grazed(Vector2 point, Stance stance, float pressed, List<(Rect Box, bool InRoom)> words)
+    {
+        Span<Vector2> parts = stackalloc Vector2[4 * drawnParts.Length];
+        Span<Vector2> word = stackalloc Vector2[4];
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < drawnParts.Length; i++)
+        {
+            var part = parts.Slice(4 * i, 4);
+            GloveCorners(point, stance, part, pressed, drawnParts[i]);
+            foreach (var corner in part)
+                (least, most) = (Vector2.Min(least, corner), Vector2.Max(most, corner));
+        }
+
+        var near = Rect.Between(least, most).Grown(WordMargin);
+        var grazed = 0L;
+        foreach (var (box, inRoom) in words)
+        {
+            if (inRoom || !box.Overlaps(near))
+                continue;
+
+            Corners(box, word);
+            for (var i = 0; i < drawnParts.Length; i++)
+            {
+                if (Gap(parts.Slice(4 * i, 4), word) < WordMargin)
+                {
+                    grazed++;
+                    break;
+                }
+            }
+        }
+
+        return grazed << 32;
     }
 
     /// <summary>
