@@ -175,8 +175,8 @@ public sealed partial class TamselHud : Element
     }
 
     /// <summary>
-    /// What a toast must leave readable: the counters, the corner buttons, the hint line, what the bench lays out (the customer's
-    /// remarks among it) and the picker.
+    /// What a toast must leave readable: the counters, the corner buttons, the hint line, an order read in full with the two
+    /// buttons that hang from its foot, what the bench lays out (the customer's remarks among it) and the picker.
     /// </summary>
     IEnumerable<Widget> WordsAndButtons()
     {
@@ -185,7 +185,7 @@ public sealed partial class TamselHud : Element
             levelButton?.Widget, boosterChip, bucketButton?.Widget, coinButton?.Widget, photoMode.button.Widget,
             storyButton.Rect, eventBadge?.Rect, shopButton.Rect, tabletButton.Rect, offerBubble.body, back.Rect,
             hint, stations.body, actions.PrimaryRect, actions.SecondaryRect, tools.body, headTools.body,
-            orderPanel.card, ticket.card, ticket.chips, ticket.estimate, wish.row, wish.bubble, book.panel, seedRack.panel, packDrawer.panel,
+            orderPanel.card, orderPanel.MakeRect, orderPanel.BackRect, ticket.card, ticket.chips, ticket.estimate, wish.row, wish.bubble, book.panel, seedRack.panel, packDrawer.panel,
             picker.panel, morningCard.card, morningCard.eventRibbon,
         ];
         return parts.OfType<Widget>();

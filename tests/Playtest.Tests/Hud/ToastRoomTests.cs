@@ -151,13 +151,17 @@ public sealed class ToastRoomTests : Driver
         Assert.True(seen, "no toast came up over the tablet");
     }
 
-    /// <summary>A toast that comes while an order is read on the board, as when another comes in online, leaves the order's card readable.</summary>
+    /// <summary>
+    /// A toast that comes while an order is read on the board, as when another comes in online or a customer comes to the window,
+    /// leaves the order's card readable, and the two buttons at its foot.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void A_toast_that_comes_while_an_order_is_read_keeps_off_its_card(int width, int height)
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void A_toast_that_comes_while_an_order_is_read_keeps_off_its_card(int width, int height, string language)
     {
         Resize(width, height);
         var robot = Robot.InShop(this, save => save.Settled(level: 8));
+        Get<ILocalization>().SetLanguage(language);
         robot.ReadOrder();
         Get<IUIService>().ShowToast(Loc.Format("toast.online_order", "Flora"));
         var seen = false;
@@ -165,7 +169,7 @@ public sealed class ToastRoomTests : Driver
         {
             Play(0.1f);
             seen |= Sees(Toast) && Toast.Widget.Opacity >= 0.5f;
-            AssertToastCoversNone([Hud.orderPanel.Card]);
+            AssertToastCoversNone([Hud.orderPanel.Card, Hud.orderPanel.MakeRect, Hud.orderPanel.BackRect]);
         }
 
         // Where no room is left beside the card, it waits for the card to be put back.
