@@ -29,8 +29,7 @@ public interface ISaveService
 
     /// <summary>
     /// The save's file that could not be read and that the player is to hear of: the first one kept where the game began anew for
-    /// want of a shop, or the save file itself where the shop was read from its backup or a cut write's copy. Only the first to
-    /// ask is told.
+    /// want of a shop, or the save file itself where the shop was read from its backup. Only the first to ask is told.
     /// </summary>
     UnreadableSave? TakeUnreadable();
 

@@ -67,10 +67,12 @@ public sealed partial class JsonSaveService
         }
 
         // The player hears of the first file kept where no file held a shop, and of the save file itself where the shop came
-        // from another: that one may have held the last moments played. A backup or cut copy set aside beside a sound shop
-        // costs the player nothing and goes unsaid.
+        // from the backup, one write older: the save file may have held the last moments played. A file set aside beside the
+        // newest shop, as a ruined save file beside a whole copy that a cut write left, costs the player nothing and goes unsaid.
         shopLost = read is null;
-        toTellOf = shopLost ? toSetAside.FirstOrDefault().Path : toSetAside.Find(file => file.Path == SaveFilePath).Path;
+        toTellOf = shopLost ? toSetAside.FirstOrDefault().Path
+            : read!.Path == BackupPath ? toSetAside.Find(file => file.Path == SaveFilePath).Path
+            : null;
         try
         {
             SetAsideWhatCouldNotBeRead();

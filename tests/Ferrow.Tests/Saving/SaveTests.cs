@@ -141,15 +141,19 @@ public sealed class SaveTests : AppStage
         Assert.Equal(5, UnreadableSaves.All().Length);
     }
 
-    /// <summary>Which file is read, of the save, its backup and the copy that a cut write left: main, backup, copy, and what is read.</summary>
+    /// <summary>
+    /// Which file is read, of the save, its backup and the copy that a cut write left: main, backup, copy, what is read, and whether
+    /// the player hears of a save file that could not be read: only where the shop came from the backup, one write older.
+    /// </summary>
     [Theory]
-    [InlineData(1, 2, null, 2)]
-    [InlineData(2, 1, null, 2)]
-    [InlineData(1, null, 3, 3)]
-    [InlineData(3, null, 1, 3)]
-    [InlineData(1, 2, -3, 2)]
-    [InlineData(-1, 2, 3, 3)]
-    public void The_newest_file_that_holds_a_shop_is_read(int main, int? backup, int? copy, int read)
+    [InlineData(1, 2, null, 2, false)]
+    [InlineData(2, 1, null, 2, false)]
+    [InlineData(1, null, 3, 3, false)]
+    [InlineData(3, null, 1, 3, false)]
+    [InlineData(1, 2, -3, 2, false)]
+    [InlineData(-1, 2, 3, 3, false)]
+    [InlineData(-3, 2, null, 2, true)]
+    public void The_newest_file_that_holds_a_shop_is_read(int main, int? backup, int? copy, int read, bool told)
     {
         Restart(() =>
         {
@@ -162,6 +166,7 @@ public sealed class SaveTests : AppStage
 
         Assert.Equal(read, Entry.page);
         Assert.Equal(main < 0 ? 1 : 0, UnreadableSaves.All().Length);
+        Assert.Equal(told, Save.TakeUnreadable() is { ShopLost: false });
 
         // The page is also the hour at which it was saved; a page below 0 is a file cut short.
         static string Saved(int page)
