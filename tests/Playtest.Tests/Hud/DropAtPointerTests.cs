@@ -583,6 +583,76 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// A stem from the drawer let go on the opened paper's gathered neck, below the binding, under heads already in their rings,
+    /// rises the least way to a place where a head may stand and the folded flaps leave it seen, and goes in there, drawn there
+    /// while held; it does not cross the bouquet to a free ring or the form's next spot far from the pointer. The nearest such
+    /// place is found here by a search over the heads' area; the head may stand a little further off, beside the heads it would
+    /// otherwise cover. Every paper form, at both shapes; the points are where a player let go on the neck.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OnTheNeck))]
+    public void A_head_let_go_on_the_papers_neck_rises_the_least_way_into_the_bouquet(string form, float x, float y, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(8, "rose/pink", "daisy/white", "tulip/pink").WithOrderOnBench("new_flat", form));
+        foreach (var key in (ReadOnlySpan<StemKey>)[Rose, Rose, new("tulip", "pink")])
+            Player.AddStem(key);
+        Play(0.6f);
+
+        var (view, area) = (Player.Bench.view, Player.Bench.CurrentForm!);
+        var point = new Vector2(x, y);
+        Assert.True(view.OnVessel(point), $"{point} does not lie on the {form}'s paper.");
+        Player.CarryStem(Daisy, point);
+        Play(0.1f);
+        var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 4, $"A daisy let go at {point} on the {form}'s neck went back.");
+        var landed = Player.BenchStems[^1].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A daisy held at {point} was drawn at {held} and landed at {landed}.");
+        var nearest = float.MaxValue;
+        for (var i = -60; i <= 60; i++)
+        {
+            for (var j = -10; j <= 80; j++)
+            {
+                var place = new Vector2(i, j) * 0.005f;
+                var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y));
+                if (FormArea.Outside(place, area, null) <= 0 && (place.Y >= radius || lean <= 60 || form == "cascade")
+                    && !view.FoldedFlapsHide(place, radius, 0.4f) && view.InWrappedPaper(place, radius))
+                    nearest = MathF.Min(nearest, Vector2.Distance(place, point));
+            }
+        }
+
+        Assert.True(nearest < float.MaxValue, $"No place in the {form} where a daisy may stand.");
+        Assert.True(Vector2.Distance(landed, point) <= nearest + 2 * radius + 0.01f,
+            $"A daisy let go at {point} on the {form}'s neck stands at {landed}, {Vector2.Distance(landed, point):0.000} from it; it may stand {nearest:0.000} from it.");
+        Assert.False(view.FoldedFlapsHide(landed, radius, 0.4f), $"A daisy let go at {point} stands at {landed}, under the folded flaps.");
+    }
+
+    public static TheoryData<string, float, float, int, int> OnTheNeck
+    {
+        get
+        {
+            var cases = new TheoryData<string, float, float, int, int>();
+            (float X, float Y)[] points = [(0.01f, -0.03f), (0.02f, -0.08f), (-0.015f, -0.05f), (0.035f, -0.04f)];
+            foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
+            {
+                foreach (var (j, (x, y)) in points.Index())
+                {
+                    if ((i + j) % 2 == 0 || form == "round")
+                        cases.Add(form, x, y, 1280, 720);
+                    if ((i + j) % 2 == 1 || form == "round")
+                        cases.Add(form, x, y, 1024, 768);
+                }
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
     /// Before the paper is opened it lies folded, narrower than the cone it opens into: a stem let go within reach of the heads'
     /// low side, where the cone will be, opens the paper and goes in, as it did before the vessel's outline was read.
     /// </summary>
