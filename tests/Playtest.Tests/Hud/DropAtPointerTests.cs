@@ -636,7 +636,7 @@ public sealed class DropAtPointerTests : Driver
         get
         {
             var cases = new TheoryData<string, float, float, int, int>();
-            (float X, float Y)[] points = [(0.01f, -0.03f), (0.02f, -0.08f), (-0.015f, -0.05f), (0.035f, -0.04f)];
+            (float X, float Y)[] points = [(0.01f, -0.03f), (0.02f, -0.08f), (-0.015f, -0.05f), (0.035f, -0.04f), (0.02f, 0.02f), (-0.01f, 0.035f)];
             foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
             {
                 foreach (var (j, (x, y)) in points.Index())

@@ -87,10 +87,10 @@ public sealed partial class BouquetStation
         if (rim is { } overRim)
             (head, outside) = (GuideFor(overRim) ?? AsideWhileCarried(overRim, form, flower), 0);
         else if (neck is { } up)
-            (head, outside) = (view.GuideNear(up, SnapReach) ?? AsideWhileCarried(up, form, flower), 0);
+            (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
-        else if (outside < FadeReach && GuideFor(spot) is { } guide)
+        else if (outside < FadeReach && GuideFor(spot, lifted) is { } guide)
         {
             var at = lifted ? spot : head;
             head = Vector2.Distance(at, guide) <= SnapReach ? Vector2.Lerp(at, guide, GuidePull) : guide;
@@ -119,7 +119,7 @@ public sealed partial class BouquetStation
             var dropFrom = FormArea.RubberBand(inside, form, flower);
             if (UpThePaper(inside, form, flower) is { } up)
             {
-                var near = view.GuideNear(up, SnapReach);
+                var near = GuideFor(up, lifted: true);
                 if (near is not null)
                     Play(Sounds.tick, 1.1f);
                 return PlaceAt(key, near ?? AsideFrom(up, form, flower), dropFrom);
@@ -139,8 +139,9 @@ public sealed partial class BouquetStation
             return false;
         }
 
-        var spot = OffTheNeck(FormArea.Clamp(point, CurrentForm, flower), CurrentForm, flower, CarriedRadius(flower));
-        var guide = GuideFor(spot);
+        var clamped = FormArea.Clamp(point, CurrentForm, flower);
+        var spot = OffTheNeck(clamped, CurrentForm, flower, CarriedRadius(flower));
+        var guide = GuideFor(spot, lifted: spot != clamped);
         if (guide is not null)
             Play(Sounds.tick, 1.1f);
         return PlaceAt(key, guide ?? AsideFrom(spot, CurrentForm, flower), dropFrom: FormArea.RubberBand(point, CurrentForm, flower));
@@ -148,11 +149,13 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// The ring that a head held there goes to: one within reach, or, over a ring that a head already fills, the nearest empty
-    /// one, so that it is not let go exactly over that head and hides it.
+    /// one, so that it is not let go exactly over that head and hides it. A head sent up off the paper's neck was not held over
+    /// that head: only a ring within reach takes it, and else it stands beside the heads, near where it was let go.
     /// </summary>
-    Vector2? GuideFor(Vector2 spot) =>
+    /// <param name="lifted">The spot lies up off the neck from where the head was held.</param>
+    Vector2? GuideFor(Vector2 spot, bool lifted = false) =>
         view.GuideNear(spot, SnapReach)
-        ?? (Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
+        ?? (!lifted && Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
 
     /// <summary>
     /// Whether a stem let go at a point is meant for the bouquet although no head would stand there as let go, and so goes in at its
