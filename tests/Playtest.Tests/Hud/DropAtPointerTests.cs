@@ -587,16 +587,17 @@ public sealed class DropAtPointerTests : Driver
     /// rises the least way to a place where a head may stand and the folded flaps leave it seen, and goes in there, drawn there
     /// while held; it does not cross the bouquet to a free ring or the form's next spot far from the pointer. The nearest such
     /// place is found here by a search over the heads' area; the head may stand a little further off, beside the heads it would
-    /// otherwise cover. Every paper form, at both shapes; the points are where a player let go on the neck.
+    /// otherwise cover. Every paper form, at both shapes; the points are where a player let go on the neck, and just above
+    /// the binding; and in an empty cone, where the form's first spot lies high above.
     /// </summary>
     [Theory]
     [MemberData(nameof(OnTheNeck))]
-    public void A_head_let_go_on_the_papers_neck_rises_the_least_way_into_the_bouquet(string form, float x, float y, int width, int height)
+    public void A_head_let_go_on_the_papers_neck_rises_the_least_way_into_the_bouquet(string form, float x, float y, bool empty, int width, int height)
     {
         Resize(width, height);
         OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds()
             .WithStems(8, "rose/pink", "daisy/white", "tulip/pink").WithOrderOnBench("new_flat", form));
-        foreach (var key in (ReadOnlySpan<StemKey>)[Rose, Rose, new("tulip", "pink")])
+        foreach (var key in empty ? [] : (ReadOnlySpan<StemKey>)[Rose, Rose, new("tulip", "pink")])
             Player.AddStem(key);
         Play(0.6f);
 
@@ -609,7 +610,7 @@ public sealed class DropAtPointerTests : Driver
         LetGo();
         Play(0.6f);
 
-        Assert.True(Player.BenchStems.Count == 4, $"A daisy let go at {point} on the {form}'s neck went back.");
+        Assert.True(Player.BenchStems.Count == (empty ? 1 : 4), $"A daisy let go at {point} on the {form}'s neck went back.");
         var landed = Player.BenchStems[^1].Head;
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A daisy held at {point} was drawn at {held} and landed at {landed}.");
         var nearest = float.MaxValue;
@@ -631,21 +632,27 @@ public sealed class DropAtPointerTests : Driver
         Assert.False(view.FoldedFlapsHide(landed, radius, 0.4f), $"A daisy let go at {point} stands at {landed}, under the folded flaps.");
     }
 
-    public static TheoryData<string, float, float, int, int> OnTheNeck
+    public static TheoryData<string, float, float, bool, int, int> OnTheNeck
     {
         get
         {
-            var cases = new TheoryData<string, float, float, int, int>();
+            var cases = new TheoryData<string, float, float, bool, int, int>();
             (float X, float Y)[] points = [(0.01f, -0.03f), (0.02f, -0.08f), (-0.015f, -0.05f), (0.035f, -0.04f), (0.02f, 0.02f), (-0.01f, 0.035f)];
             foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
             {
                 foreach (var (j, (x, y)) in points.Index())
                 {
                     if ((i + j) % 2 == 0 || form == "round")
-                        cases.Add(form, x, y, 1280, 720);
+                        cases.Add(form, x, y, false, 1280, 720);
                     if ((i + j) % 2 == 1 || form == "round")
-                        cases.Add(form, x, y, 1024, 768);
+                        cases.Add(form, x, y, false, 1024, 768);
                 }
+            }
+
+            foreach (var form in (ReadOnlySpan<string>)["round", "mini_hand"])
+            {
+                cases.Add(form, 0.02f, -0.01f, true, 1280, 720);
+                cases.Add(form, -0.01f, -0.03f, true, 1024, 768);
             }
 
             return cases;
