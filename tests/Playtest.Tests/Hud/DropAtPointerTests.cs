@@ -613,22 +613,25 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Player.BenchStems.Count == (empty ? 1 : 4), $"A daisy let go at {point} on the {form}'s neck went back.");
         var landed = Player.BenchStems[^1].Head;
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A daisy held at {point} was drawn at {held} and landed at {landed}.");
-        var nearest = float.MaxValue;
+        var (nearest, daisy, best) = (float.MaxValue, Get<TamselConfig>().catalog.Flower(Daisy.Flower), Vector2.Zero);
         for (var i = -60; i <= 60; i++)
         {
             for (var j = -10; j <= 80; j++)
             {
                 var place = new Vector2(i, j) * 0.005f;
                 var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y));
-                if (FormArea.Outside(place, area, null) <= 0 && (place.Y >= radius || lean <= 60 || form == "cascade")
+                if (FormArea.Outside(place, area, daisy) <= 0 && (place.Y >= radius || lean <= 60 || form == "cascade")
                     && !view.FoldedFlapsHide(place, radius, 0.4f) && view.InWrappedPaper(place, radius))
-                    nearest = MathF.Min(nearest, Vector2.Distance(place, point));
+                    (nearest, best) = Vector2.Distance(place, point) < nearest ? (Vector2.Distance(place, point), place) : (nearest, best);
             }
         }
 
         Assert.True(nearest < float.MaxValue, $"No place in the {form} where a daisy may stand.");
-        Assert.True(Vector2.Distance(landed, point) <= nearest + 2 * radius + 0.01f,
-            $"A daisy let go at {point} on the {form}'s neck stands at {landed}, {Vector2.Distance(landed, point):0.000} from it; it may stand {nearest:0.000} from it.");
+        // With no heads to keep clear of, it stands at the nearest such place, or at a ring within reach of it.
+        var (screen, stands) = (Player.Bench.ScreenOf(point), Player.Bench.ScreenOf(landed));
+        Assert.True(Vector2.Distance(landed, point) <= nearest + (empty ? 0.06f : 2 * radius + 0.01f),
+            $"A daisy let go at {point} ({screen}) on the {form}'s neck stands at {landed} ({stands}), {Vector2.Distance(landed, point):0.000} "
+            + $"from it; it may stand {nearest:0.000} from it, at {best}.");
         Assert.False(view.FoldedFlapsHide(landed, radius, 0.4f), $"A daisy let go at {point} stands at {landed}, under the folded flaps.");
     }
 
@@ -652,6 +655,7 @@ public sealed class DropAtPointerTests : Driver
             foreach (var form in (ReadOnlySpan<string>)["round", "mini_hand"])
             {
                 cases.Add(form, 0.02f, -0.01f, true, 1280, 720);
+                cases.Add(form, 0.03f, 0.02f, true, 1280, 720);
                 cases.Add(form, -0.01f, -0.03f, true, 1024, 768);
             }
 
