@@ -664,6 +664,54 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// In a jar whose mouth three heads crowd, low at the rim as a player sets them, a rose let go low in the glass comes up over
+    /// the rim to a place where it may stand, its disc clear of the binding's height or its stem leaning at most 60°, beside the
+    /// heads rather than mostly over one; and it is drawn there while held. Looking beside the heads for room must not take it
+    /// back down level with the neck, where its stem would run out flat.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_head_let_go_in_a_crowded_jar_stands_over_the_rim_beside_the_heads(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 22, level: 20).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "iris/purple", "rose/yellow", "gerbera/orange", "rose/peach").WithOrderOnBench("allotment_shed", "jar"));
+        foreach (var (key, to) in new[] { ("iris/purple", new Vector2(-0.05f, 0.14f)), ("rose/yellow", new Vector2(-0.03f, 0.07f)), ("gerbera/orange", new Vector2(0.08f, 0.08f)) })
+        {
+            Player.CarryStem(StemKey.Parse(key), to);
+            LetGo();
+            Play(0.6f);
+        }
+
+        var view = Player.Bench.view;
+        var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+        var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        foreach (var share in (ReadOnlySpan<Vector2>)[new(0.5f, 0.5f), new(0.4f, 0.7f), new(0.6f, 0.3f)])
+        {
+            var point = new Vector2(body.Min.X + share.X * body.Width, body.Max.Y - share.Y * body.Height);
+            Player.CarryStem(StemKey.Parse("rose/peach"), point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            Assert.Equal(4, Player.BenchStems.Count);
+            var (landed, radius) = (Player.BenchStems[3].Head, view.HeadRadius(3));
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+            var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(landed.X), landed.Y));
+            Assert.True(landed.Y >= radius - 0.002f || lean <= 60.5f,
+                $"A rose of radius {radius} let go at {point} in the glass stands at {landed}, {lean:0}° from upright, level with the neck.");
+            foreach (var other in Player.BenchStems.Take(3))
+            {
+                var hidden = HiddenOfHead(other.Head, view.HeadRadius(Player.BenchStems.IndexOf(other)), [(landed, radius)]);
+                Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
+            }
+
+            Player.ClickBenchTool(ToolIcon.Undo);
+            Play(0.6f);
+        }
+    }
+
+    /// <summary>
     /// Before the paper is opened it lies folded, narrower than the cone it opens into: a stem let go within reach of the heads'
     /// low side, where the cone will be, opens the paper and goes in, as it did before the vessel's outline was read.
     /// </summary>
