@@ -1,3 +1,4 @@
+using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
 using Tamselwood.House;
@@ -172,6 +173,92 @@ public sealed class MakingTests : BenchDriver
         Robot.OpenBouquet();
         Robot.AddStem(Rose);
         Robot.AddStem(Rose);
+    }
+
+    /// <summary>
+    /// Once the stems are trimmed to the band, the shears drawn down each stem through its low leaves, as a player strips them,
+    /// slide along it: they take the leaves they pass and cut no stem, so the bouquet keeps its length, its stars and its price.
+    /// Each stroke runs down the stem's lower part, meeting it well below the binding, where a stroke across it would cut it.
+    /// </summary>
+    [Theory]
+    [InlineData("new_flat", "round", 1280, 720)]
+    [InlineData("new_flat", "round", 1024, 768)]
+    [InlineData("lost_tooth", "mini_hand", 1280, 720)]
+    [InlineData("allotment_shed", "jar", 1024, 768)]
+    public void Shears_drawn_down_the_stems_strip_their_leaves_and_cut_none(string template, string form, int width, int height)
+    {
+        Resize(width, height);
+        Begin(template, form);
+        Robot.OpenBouquet();
+        Robot.Arrange();
+        Play(0.6f);
+        Robot.TrimStems(shearsDown: false);
+        Play(0.6f);
+        var order = Bench.CurrentOrder!;
+        var (cuts, price, stars) = Look();
+        Assert.All(Stems, stem => Assert.True(Bench.CurrentForm!.InBand(stem.cut), $"the {stem.flower} was cut to {stem.cut}, off the band"));
+        var leafy = Enumerable.Range(0, Stems.Count).Count(Bench.view.HasLowLeaf);
+        Assert.True(leafy > 0, "no stem has a low leaf to strip");
+
+        for (var i = 0; i < Stems.Count; i++)
+        {
+            var end = Bench.view.ToPlane(Bench.view.StemEnd(i));
+            var x = end.X * 0.15f / Stems[i].cut;
+            Robot.CutAcross(new(x, -0.01f), new(x, end.Y - 0.05f));
+            Play(0.4f);
+        }
+
+        Play(0.6f);
+        var (after, priced, starred) = Look();
+        Assert.True(cuts.SequenceEqual(after), $"strokes down the stems cut them from {string.Join(", ", cuts)} to {string.Join(", ", after)}");
+        Assert.True(Enumerable.Range(0, Stems.Count).Count(Bench.view.HasLowLeaf) < leafy, "strokes down the stems stripped no leaf");
+        Assert.True(priced >= price && starred >= stars,
+            $"stripping the leaves took the bouquet from {price} coins and {stars} stars to {priced} coins and {starred} stars");
+
+        (float[] Cuts, long Price, int Stars) Look() =>
+            ([.. Stems.Select(stem => stem.cut)], Get<OrderBook>().Estimate(order, Bench.CurrentBouquet!),
+                BouquetStyle.Judge(Bench.CurrentBouquet, Get<OrderBook>().Template(order), Get<TamselConfig>().catalog).stars);
+    }
+
+    /// <summary>
+    /// Tied, a bouquet short of its third star is told the next thing that would earn it, and how to come to it from here: what
+    /// goes into the stems, here a sprig of green, needs the bouquet untied first, and the hint says so, in either language; the
+    /// tool it names is on the rail and takes the bouquet back to where the green goes in. A decor, which the finishing drawer
+    /// holds, is asked for as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "en", "style.tip.green", true)]
+    [InlineData(1, "fr", "style.tip.green", true)]
+    [InlineData(3, "fr", "style.tip.decor", false)]
+    public void Tied_the_hint_for_another_star_says_to_untie_first_what_only_the_untied_bouquet_takes(
+        int level, string language, string advice, bool untie)
+    {
+        Begin("lost_tooth", "mini_hand", day: 1, level: level);
+        Get<ILocalization>().SetLanguage(language);
+        Robot.OpenBouquet();
+        foreach (var key in (ReadOnlySpan<StemKey>)[Rose, Rose, new("tulip", "pink"), Daisy])
+            Robot.AddStem(key);
+
+        // Cut long, below the band: the cut earns nothing, and the bouquet is short of its third star.
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        Robot.CutAcross(new(0.3f, -0.3f), new(-0.3f, -0.3f));
+        Robot.ClickBenchTool(ToolIcon.Hand);
+        Robot.WrapBouquet();
+        Robot.TieBouquet();
+        Play(0.6f);
+
+        var (data, catalog) = (Bench.CurrentBouquet!, Get<TamselConfig>().catalog);
+        Assert.True(BouquetStyle.Judge(data, Get<OrderBook>().Template(Bench.CurrentOrder), catalog).stars <= 2, "the tied bouquet has three stars");
+        var hint = Loc.Format(untie ? "hint.style_untie" : "hint.style_next", TextCase.Continuing(Loc.Get(advice)));
+        Assert.True(Reads(hint), $"the tied bouquet's hint does not read \"{hint}\"");
+        if (!untie)
+            return;
+
+        Assert.True(Reads(Loc.Get("tool.untie")), $"the hint names \"{Loc.Get("tool.untie")}\", which is not on the rail");
+        Robot.ClickBenchTool(ToolIcon.Untie);
+        Play(0.6f);
+        Robot.AddStem(Eucalyptus);
+        Assert.Equal((BenchStep.Make, 5), (Bench.CurrentStep, Stems.Count));
     }
 
     [Fact]

@@ -583,6 +583,135 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// A stem from the drawer let go on the opened paper's gathered neck, below the binding, under heads already in their rings,
+    /// rises the least way to a place where a head may stand and the folded flaps leave it seen, and goes in there, drawn there
+    /// while held; it does not cross the bouquet to a free ring or the form's next spot far from the pointer. The nearest such
+    /// place is found here by a search over the heads' area; the head may stand a little further off, beside the heads it would
+    /// otherwise cover. Every paper form, at both shapes; the points are where a player let go on the neck, and just above
+    /// the binding; and in an empty cone, where the form's first spot lies high above.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OnTheNeck))]
+    public void A_head_let_go_on_the_papers_neck_rises_the_least_way_into_the_bouquet(string form, float x, float y, bool empty, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(8, "rose/pink", "daisy/white", "tulip/pink").WithOrderOnBench("new_flat", form));
+        foreach (var key in empty ? [] : (ReadOnlySpan<StemKey>)[Rose, Rose, new("tulip", "pink")])
+            Player.AddStem(key);
+        Play(0.6f);
+
+        var (view, area) = (Player.Bench.view, Player.Bench.CurrentForm!);
+        var point = new Vector2(x, y);
+        Assert.True(view.OnVessel(point), $"{point} does not lie on the {form}'s paper.");
+        Player.CarryStem(Daisy, point);
+        Play(0.1f);
+        var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == (empty ? 1 : 4), $"A daisy let go at {point} on the {form}'s neck went back.");
+        var landed = Player.BenchStems[^1].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A daisy held at {point} was drawn at {held} and landed at {landed}.");
+        var (nearest, daisy, best) = (float.MaxValue, Get<TamselConfig>().catalog.Flower(Daisy.Flower), Vector2.Zero);
+        for (var i = -60; i <= 60; i++)
+        {
+            for (var j = -10; j <= 80; j++)
+            {
+                var place = new Vector2(i, j) * 0.005f;
+                var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y));
+                if (FormArea.Outside(place, area, daisy) <= 0 && (place.Y >= radius || lean <= 60 || form == "cascade")
+                    && !view.FoldedFlapsHide(place, radius, 0.4f) && view.InWrappedPaper(place, radius))
+                    (nearest, best) = Vector2.Distance(place, point) < nearest ? (Vector2.Distance(place, point), place) : (nearest, best);
+            }
+        }
+
+        Assert.True(nearest < float.MaxValue, $"No place in the {form} where a daisy may stand.");
+        // With no heads to keep clear of, it stands at the nearest such place, or at a ring within reach of it.
+        var (screen, stands) = (Player.Bench.ScreenOf(point), Player.Bench.ScreenOf(landed));
+        Assert.True(Vector2.Distance(landed, point) <= nearest + (empty ? 0.06f : 2 * radius + 0.01f),
+            $"A daisy let go at {point} ({screen}) on the {form}'s neck stands at {landed} ({stands}), {Vector2.Distance(landed, point):0.000} "
+            + $"from it; it may stand {nearest:0.000} from it, at {best}.");
+        Assert.False(view.FoldedFlapsHide(landed, radius, 0.4f), $"A daisy let go at {point} stands at {landed}, under the folded flaps.");
+    }
+
+    public static TheoryData<string, float, float, bool, int, int> OnTheNeck
+    {
+        get
+        {
+            var cases = new TheoryData<string, float, float, bool, int, int>();
+            (float X, float Y)[] points = [(0.01f, -0.03f), (0.02f, -0.08f), (-0.015f, -0.05f), (0.035f, -0.04f), (0.02f, 0.02f), (-0.01f, 0.035f)];
+            foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
+            {
+                foreach (var (j, (x, y)) in points.Index())
+                {
+                    if ((i + j) % 2 == 0 || form == "round")
+                        cases.Add(form, x, y, false, 1280, 720);
+                    if ((i + j) % 2 == 1 || form == "round")
+                        cases.Add(form, x, y, false, 1024, 768);
+                }
+            }
+
+            foreach (var form in (ReadOnlySpan<string>)["round", "mini_hand"])
+            {
+                cases.Add(form, 0.02f, -0.01f, true, 1280, 720);
+                cases.Add(form, 0.03f, 0.02f, true, 1280, 720);
+                cases.Add(form, -0.01f, -0.03f, true, 1024, 768);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// In a jar whose mouth three heads crowd, low at the rim as a player sets them, a rose let go low in the glass comes up over
+    /// the rim to a place where it may stand, its disc clear of the binding's height or its stem leaning at most 60°, beside the
+    /// heads rather than mostly over one; and it is drawn there while held. Looking beside the heads for room must not take it
+    /// back down level with the neck, where its stem would run out flat.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_head_let_go_in_a_crowded_jar_stands_over_the_rim_beside_the_heads(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 22, level: 20).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "iris/purple", "rose/yellow", "gerbera/orange", "rose/peach").WithOrderOnBench("allotment_shed", "jar"));
+        foreach (var (key, to) in new[] { ("iris/purple", new Vector2(-0.05f, 0.14f)), ("rose/yellow", new Vector2(-0.03f, 0.07f)), ("gerbera/orange", new Vector2(0.08f, 0.08f)) })
+        {
+            Player.CarryStem(StemKey.Parse(key), to);
+            LetGo();
+            Play(0.6f);
+        }
+
+        var view = Player.Bench.view;
+        var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+        var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        foreach (var share in (ReadOnlySpan<Vector2>)[new(0.5f, 0.5f), new(0.4f, 0.7f), new(0.6f, 0.3f)])
+        {
+            var point = new Vector2(body.Min.X + share.X * body.Width, body.Max.Y - share.Y * body.Height);
+            Player.CarryStem(StemKey.Parse("rose/peach"), point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            Assert.Equal(4, Player.BenchStems.Count);
+            var (landed, radius) = (Player.BenchStems[3].Head, view.HeadRadius(3));
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+            var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(landed.X), landed.Y));
+            Assert.True(landed.Y >= radius - 0.002f || lean <= 60.5f,
+                $"A rose of radius {radius} let go at {point} in the glass stands at {landed}, {lean:0}° from upright, level with the neck.");
+            foreach (var other in Player.BenchStems.Take(3))
+            {
+                var hidden = HiddenOfHead(other.Head, view.HeadRadius(Player.BenchStems.IndexOf(other)), [(landed, radius)]);
+                Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
+            }
+
+            Player.ClickBenchTool(ToolIcon.Undo);
+            Play(0.6f);
+        }
+    }
+
+    /// <summary>
     /// Before the paper is opened it lies folded, narrower than the cone it opens into: a stem let go within reach of the heads'
     /// low side, where the cone will be, opens the paper and goes in, as it did before the vessel's outline was read.
     /// </summary>

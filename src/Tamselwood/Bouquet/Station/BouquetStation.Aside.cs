@@ -63,10 +63,13 @@ public sealed partial class BouquetStation
         {
             for (var way = 0; way < AsideWays; way++)
             {
-                // Up off the paper's neck, as a head let go there stands, and never where the folded flaps would hide it.
+                // Up off the paper's neck, as a head let go there stands, and never where the folded flaps would hide it; in a jar,
+                // a basket or a box set down, up over its rim where it would stand out level from the neck.
                 var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower);
                 if (form is { container: FormContainer.Wrap })
                     aside = UpFromTheNeck(aside, form, flower, radius);
+                else if (form is not null && OverTheRim(aside, form, flower, radius) is { } overRim)
+                    aside = overRim;
                 var distance = Vector2.Distance(aside, spot);
                 if (distance >= nearest || form is { container: FormContainer.Wrap } && view.FoldedFlapsHide(aside, radius, FlapsHideAtMost))
                     continue;

@@ -229,12 +229,20 @@ public sealed partial class BouquetStation
             return;
 
         if (stars <= 2 && BouquetStyle.Advice(bouquet, Template, Catalog, DecorsOpen, ScentsOpen, RibbonsOnOffer(bouquet)) is { } advice)
-            Hud.Hint("hint.style_next", TextCase.Continuing(Loc.Get(advice)));
+            Hud.Hint(TakenTied(advice) ? "hint.style_next" : "hint.style_untie", TextCase.Continuing(Loc.Get(advice)));
         else if (forShowcase)
             Hud.Hint(DecorsOpen ? "hint.showcase_decor" : "hint.showcase_price", showcase.Suggest(bouquet));
         else
             Hud.Hint(DecorsOpen ? "hint.decor_book" : "hint.wrap_ready");
     }
+
+    /// <summary>
+    /// Whether the tied bouquet can take a piece of advice as it stands: a decor or a scent from the finishing drawer, or a ribbon
+    /// from it while it is open. The stems and the paper change only once it is untied again, and so does the ribbon while there is
+    /// no drawer to take another from; the hint then says to untie it first.
+    /// </summary>
+    bool TakenTied(string advice) =>
+        advice is "style.tip.decor" or "style.tip.more_decor" or "style.tip.scent" || advice == "style.tip.ribbon" && DecorsOpen;
 
     void PlaceHint()
     {

@@ -79,15 +79,18 @@ public sealed partial class BouquetStation
         // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
         var into = IntoVessel(point, form, flower);
         var rim = into ? OverTheRim(point, form, flower, CarriedRadius(flower)) : null;
+        var neck = into && rim is null ? UpThePaper(point, form, flower) : null;
         var returning = !into && (outside > ReturnReach || BesideVessel(point, form, flower));
         var clamped = FormArea.Clamp(point, form, flower);
         var spot = returning ? clamped : OffTheNeck(clamped, form, flower, CarriedRadius(flower));
         var lifted = spot != clamped;
         if (rim is { } overRim)
             (head, outside) = (GuideFor(overRim) ?? AsideWhileCarried(overRim, form, flower), 0);
+        else if (neck is { } up)
+            (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
-        else if (outside < FadeReach && GuideFor(spot) is { } guide)
+        else if (outside < FadeReach && GuideFor(spot, lifted) is { } guide)
         {
             var at = lifted ? spot : head;
             head = Vector2.Distance(at, guide) <= SnapReach ? Vector2.Lerp(at, guide, GuidePull) : guide;
@@ -114,6 +117,14 @@ public sealed partial class BouquetStation
         if (PlaneLocal(screen) is { } inside && !OverBook(screen) && CurrentForm is { } form && IntoVessel(inside, form, flower))
         {
             var dropFrom = FormArea.RubberBand(inside, form, flower);
+            if (UpThePaper(inside, form, flower) is { } up)
+            {
+                var near = GuideFor(up, lifted: true);
+                if (near is not null)
+                    Play(Sounds.tick, 1.1f);
+                return PlaceAt(key, near ?? AsideFrom(up, form, flower), dropFrom);
+            }
+
             if (OverTheRim(inside, form, flower, CarriedRadius(flower)) is not { } rim)
                 return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom);
             var ring = GuideFor(rim);
@@ -128,8 +139,9 @@ public sealed partial class BouquetStation
             return false;
         }
 
-        var spot = OffTheNeck(FormArea.Clamp(point, CurrentForm, flower), CurrentForm, flower, CarriedRadius(flower));
-        var guide = GuideFor(spot);
+        var clamped = FormArea.Clamp(point, CurrentForm, flower);
+        var spot = OffTheNeck(clamped, CurrentForm, flower, CarriedRadius(flower));
+        var guide = GuideFor(spot, lifted: spot != clamped);
         if (guide is not null)
             Play(Sounds.tick, 1.1f);
         return PlaceAt(key, guide ?? AsideFrom(spot, CurrentForm, flower), dropFrom: FormArea.RubberBand(point, CurrentForm, flower));
@@ -137,15 +149,18 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// The ring that a head held there goes to: one within reach, or, over a ring that a head already fills, the nearest empty
-    /// one, so that it is not let go exactly over that head and hides it.
+    /// one, so that it is not let go exactly over that head and hides it. A head sent up off the paper's neck was not held over
+    /// that head: only a ring within reach takes it, and else it stands beside the heads, near where it was let go.
     /// </summary>
-    Vector2? GuideFor(Vector2 spot) =>
+    /// <param name="lifted">The spot lies up off the neck from where the head was held.</param>
+    Vector2? GuideFor(Vector2 spot, bool lifted = false) =>
         view.GuideNear(spot, SnapReach)
-        ?? (Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
+        ?? (!lifted && Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
 
     /// <summary>
     /// Whether a stem let go at a point is meant for the bouquet although no head would stand there as let go, and so goes in at its
-    /// next spot, as a tapped card's does, or, in a jar or basket set down, up over its rim (<see cref="OverTheRim"/>): on the
+    /// next spot, as a tapped card's does, or, in a jar or basket set down, up over its rim (<see cref="OverTheRim"/>), or, on
+    /// paper opened, up the cone off its neck (<see cref="UpThePaper"/>): on the
     /// vessel below the binding, the jar's glass, the basket's weave or the paper's cone;
     /// and, with the shears in hand, anywhere on the bouquet, its stems or its heads, which that view sees from below. Paper still
     /// folded is narrower than the cone it opens into, and a jar or basket not yet set down shows nowhere, so until then a stem let
@@ -200,6 +215,18 @@ public sealed partial class BouquetStation
         var (high, leaning) = (FormArea.Clamp(up, form, flower), FormArea.Clamp(steep, form, flower));
         return Vector2.Distance(high, point) <= Vector2.Distance(leaning, point) ? high : leaning;
     }
+
+    /// <summary>
+    /// Where a stem from the drawer let go on the opened paper below the heads, on its cone or its gathered neck, goes in: up the
+    /// least way from where it was let go, to the nearest place of the heads' area where a head stands off the neck and the folded
+    /// flaps leave it seen, as a head let go low in the cone does, and not across the bouquet to a ring or spot far from the
+    /// pointer. Only a ring within reach of that place takes it. None before the paper is opened, when the folded sheet shows
+    /// nowhere where it was let go, nor with the shears in hand, which go by the rings, nor in a jar, a basket or a box.
+    /// </summary>
+    Vector2? UpThePaper(Vector2 point, BouquetForm form, FlowerDefinition? flower) =>
+        cutting || step == Step.Open || form.container is not FormContainer.Wrap
+            ? null
+            : OffTheNeck(FormArea.Clamp(point, form, flower), form, flower, CarriedRadius(flower));
 
     /// <summary>
     /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area, or about

@@ -56,15 +56,20 @@ public sealed partial class BouquetView
             SetCut(i, length);
     }
 
-    /// <summary>Lists the stems that a stroke of the blade would shorten, each with its new length.</summary>
+    /// <summary>
+    /// Lists the stems that a stroke of the blade would shorten, each with its new length. A blade drawn down or up a stem, as
+    /// it is to strip the low leaves, slides along it and cuts nothing: only a stroke that meets a stem more across than along it
+    /// cuts it.
+    /// </summary>
     public void CutAcross(Vector2 a, Vector2 b, float minCut, List<(int Index, float Length)> hits)
     {
         hits.Clear();
+        var blade = new Segment(a, b);
         for (var i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
             var stem = new Segment(piece.Below(piece.cutLength), piece.Below(BindingClearance));
-            if (new Segment(a, b).Cross(stem) is not { } crossing || -crossing.Y < minCut - CutSlack)
+            if (blade.RunsAlong(stem) || blade.Cross(stem) is not { } crossing || -crossing.Y < minCut - CutSlack)
                 continue;
 
             var length = MathF.Max(-crossing.Y, minCut);
