@@ -229,6 +229,8 @@ public sealed class MakingTests : BenchDriver
     [InlineData("new_flat", "round", 1280, 720, 30)]
     [InlineData("new_flat", "round", 1280, 720, -30)]
     [InlineData("new_flat", "round", 1024, 768, 40)]
+    [InlineData("new_flat", "round", 1280, 720, 40)]
+    [InlineData("new_flat", "round", 1024, 768, -40)]
     [InlineData("lost_tooth", "mini_hand", 1280, 720, 35)]
     public void A_slanting_stroke_across_the_stems_cuts_every_stem_it_crosses(string template, string form, int width, int height, float slant)
     {
