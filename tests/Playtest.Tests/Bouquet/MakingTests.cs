@@ -221,6 +221,52 @@ public sealed class MakingTests : BenchDriver
     }
 
     /// <summary>
+    /// A slanting stroke of the shears across the untrimmed stems, as a player slashes at them, cuts every stem it crosses,
+    /// whichever way the stems lean: one that leans the way the stroke runs is still crossed, and a blade that meets it there
+    /// cuts it. The stroke is drawn at the band's depth, so each stem it crosses is longer there than the cut.
+    /// </summary>
+    [Theory]
+    [InlineData("new_flat", "round", 1280, 720, 30)]
+    [InlineData("new_flat", "round", 1280, 720, -30)]
+    [InlineData("new_flat", "round", 1024, 768, 40)]
+    [InlineData("new_flat", "round", 1280, 720, 40)]
+    [InlineData("new_flat", "round", 1024, 768, -40)]
+    [InlineData("lost_tooth", "mini_hand", 1280, 720, 35)]
+    public void A_slanting_stroke_across_the_stems_cuts_every_stem_it_crosses(string template, string form, int width, int height, float slant)
+    {
+        Resize(width, height);
+        Begin(template, form);
+        Robot.OpenBouquet();
+        Robot.Arrange();
+        Play(0.6f);
+        Robot.ClickBenchTool(ToolIcon.Shears);
+        var depth = -Bench.CurrentForm!.StemBelowBinding;
+        var rise = 0.3f * MathF.Tan(slant * MathF.PI / 180);
+        var (from, to) = (new Vector2(-0.3f, depth + rise), new Vector2(0.3f, depth - rise));
+        var crossed = Enumerable.Range(0, Stems.Count).Where(i => Crosses(Bench.view.ToPlane(Bench.view.StemEnd(i)))).ToList();
+        Assert.NotEmpty(crossed);
+        var before = Stems.Select(stem => stem.cut).ToArray();
+
+        Robot.CutAcross(from, to);
+        Play(0.6f);
+
+        var uncut = crossed.Where(i => Stems[i].cut >= before[i] - 0.004f).Select(i => $"the {Stems[i].flower} ({before[i]:0.000})").ToList();
+        Assert.True(uncut.Count == 0, $"a stroke slanting {slant} degrees crossed {crossed.Count} stems and left {string.Join(", ", uncut)} uncut");
+
+        // A stem runs straight from under the binding to its end; the stroke crosses it where the two lines meet on both.
+        bool Crosses(Vector2 end)
+        {
+            var (run, stem) = (to - from, end);
+            var across = run.X * stem.Y - run.Y * stem.X;
+            if (MathF.Abs(across) < 1e-6f)
+                return false;
+            var along = (from.X * stem.Y - from.Y * stem.X) / -across;
+            var onStem = (from.X * run.Y - from.Y * run.X) / -across;
+            return along is > 0.05f and < 0.95f && onStem < 0.95f && onStem * -end.Y > 0.15f;
+        }
+    }
+
+    /// <summary>
     /// Tied, a bouquet short of its third star is told the next thing that would earn it, and how to come to it from here: what
     /// goes into the stems, here a sprig of green, needs the bouquet untied first, and the hint says so, in either language; the
     /// tool it names is on the rail and takes the bouquet back to where the green goes in. A decor, which the finishing drawer

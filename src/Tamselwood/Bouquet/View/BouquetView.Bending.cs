@@ -24,6 +24,12 @@ public sealed partial class BouquetView
 
     const float CutSlack = 0.015f;
 
+    /// <summary>
+    /// A blade that meets a stem at less than this, in degrees, runs down or up it, as one does to strip the low leaves: it slides
+    /// along the stem and does not cut it. A slash across the stems meets each more steeply, however it slants.
+    /// </summary>
+    const float GlancingDegrees = 25;
+
     /// <summary>The length of stem for each repeat of its texture.</summary>
     public float stemTile = 0.11f;
 
@@ -58,8 +64,8 @@ public sealed partial class BouquetView
 
     /// <summary>
     /// Lists the stems that a stroke of the blade would shorten, each with its new length. A blade drawn down or up a stem, as
-    /// it is to strip the low leaves, slides along it and cuts nothing: only a stroke that meets a stem more across than along it
-    /// cuts it.
+    /// it is to strip the low leaves, slides along it and cuts nothing (<see cref="GlancingDegrees"/>); a stroke across the stems
+    /// cuts every one it crosses.
     /// </summary>
     public void CutAcross(Vector2 a, Vector2 b, float minCut, List<(int Index, float Length)> hits)
     {
@@ -69,7 +75,7 @@ public sealed partial class BouquetView
         {
             var piece = pieces[i];
             var stem = new Segment(piece.Below(piece.cutLength), piece.Below(BindingClearance));
-            if (blade.RunsAlong(stem) || blade.Cross(stem) is not { } crossing || -crossing.Y < minCut - CutSlack)
+            if (blade.RunsAlong(stem, GlancingDegrees) || blade.Cross(stem) is not { } crossing || -crossing.Y < minCut - CutSlack)
                 continue;
 
             var length = MathF.Max(-crossing.Y, minCut);

@@ -21,9 +21,9 @@ readonly record struct Segment(Vector2 From, Vector2 To)
         return along is >= 0 and <= 1 && alongOther is >= 0 and <= 1 ? From + Run * along : null;
     }
 
-    /// <summary>Whether it runs more along another than across it: it meets it at less than half a right angle, or not at all.</summary>
-    public bool RunsAlong(Segment other) =>
-        MathF.Abs(Vector2.Cross(Run, other.Run)) < MathF.Abs(Vector2.Dot(Run, other.Run));
+    /// <summary>Whether it runs along another, meeting it at less than the given angle, or not at all.</summary>
+    public bool RunsAlong(Segment other, float degrees) =>
+        MathF.Abs(Vector2.Cross(Run, other.Run)) < MathF.Tan(degrees * MathF.PI / 180) * MathF.Abs(Vector2.Dot(Run, other.Run));
 
     /// <summary>How far from its start it comes nearest to a point.</summary>
     public float Along(Vector2 point) => Num.Clamp(Vector2.Dot(point - From, Run.Unit), 0, Run.Length());
