@@ -19,6 +19,9 @@ public sealed partial class UIService : ITicksLate
     readonly List<Action<List<Rect>>> overRoomWords = [];
     readonly List<Rect> overWordsNow = [];
 
+    // While the view moves, where the counters and buttons stand over the room in the frame being drawn.
+    readonly List<Rect> interfaceNow = [];
+
     // Where the main camera looked from as it last drew, and at what size, by which a frame of a move is told; the camera whose
     // drawing is watched, and whether its last picture was of a move.
     (Viewpoint View, Vector2 Size)? lookedFrom;
@@ -98,7 +101,7 @@ public sealed partial class UIService : ITicksLate
                 continue;
             }
 
-            var hidden = camera is not null && word.Node.IsLive && (covering && IsCovered(word, camera) || moving && CutByTheEdge(word, camera));
+            var hidden = camera is not null && word.Node.IsLive && (covering && IsCovered(word, camera) || moving && PassingBehind(word, camera));
             var (fader, alpha) = (word.Widget.EnsureFader(), hidden ? 0f : 1f);
             if (fader.Alpha != alpha)
                 fader.Alpha = Num.Approach(fader.Alpha, alpha, Clock.UnscaledDelta / WordFadeSeconds);
@@ -109,8 +112,9 @@ public sealed partial class UIService : ITicksLate
 
     /// <summary>
     /// Just before the main camera's picture is gathered, where it stands as it draws: while it looks from elsewhere than as it
-    /// last drew, a word that the screen's edge cuts is not drawn. One coming in has not been drawn before, and waits there unseen
-    /// with no fade; one going out goes at once, as it would past the edge a frame later.
+    /// last drew, a word that the screen's edge cuts, or that a part of the interface standing over the room lies across, is not
+    /// drawn. One coming in has not been drawn before, and waits there unseen with no fade; one going out goes at once, as it
+    /// would past the edge a frame later.
     /// </summary>
     void HideWordsCutByTheEdge()
     {
@@ -123,14 +127,50 @@ public sealed partial class UIService : ITicksLate
         if (!moving)
             return;
 
+        FindInterfaceOverTheRoom();
         foreach (var word in WorldText.Running)
         {
-            if (!CutByTheEdge(word, camera))
+            if (!PassingBehind(word, camera))
                 continue;
 
             word.Widget.EnsureFader().Alpha = 0;
             if (!fadedWords.Contains(word))
                 fadedWords.Add(word);
+        }
+    }
+
+    /// <summary>
+    /// Whether a word of the room that the moving view carries along would show as a fragment: cut by the screen's edge, or passing
+    /// under a counter or a button that toasts keep clear of, as a sign glides beneath the top bar on the way to the cart.
+    /// </summary>
+    bool PassingBehind(WorldText word, Camera camera) =>
+        CutByTheEdge(word, camera) || word.Node.IsLive && word.InkSeenBy(camera) is { } seen && UnderTheInterface(seen);
+
+    bool UnderTheInterface(Rect seen)
+    {
+        foreach (var part in interfaceNow)
+        {
+            if (part.Overlaps(seen))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Where the interface that toasts keep clear of stands over the room as the view moves, gathered once a frame.</summary>
+    void FindInterfaceOverTheRoom()
+    {
+        interfaceNow.Clear();
+        foreach (var (owner, area) in keptClear)
+        {
+            if (owner is Widget && area() is { Width: > 0, Height: > 0 } part)
+                interfaceNow.Add(part);
+        }
+
+        foreach (var (owner, addAreas) in keptAllClear)
+        {
+            if (owner is Widget { IsLive: true, Opacity: > 0 })
+                addAreas(interfaceNow);
         }
     }
 

@@ -337,6 +337,31 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>
+    /// On the same ways to the cart, the room's words glide under the interface that stands over the room, the top bar's pills and
+    /// the buttons in its corners: in no frame of the glide is one of them drawn with a part of the interface over it ("No charge
+    /// fo" beside the day's pill, "ur photos" under a corner button).
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720, false)]
+    [InlineData("fr", 1024, 768, false)]
+    [InlineData("fr", 1280, 720, true)]
+    [InlineData("en", 1024, 768, true)]
+    public void On_the_way_to_the_cart_no_word_of_the_room_glides_under_the_interface(string language, int width, int height, bool fromPacking)
+    {
+        var room = new HashSet<string>();
+        GlideToTheCart(language, width, height, fromPacking, RoomWordsCovered, out var seen);
+        Assert.True(seen.Count == 0, string.Join("\n", seen.Take(12)));
+
+        IEnumerable<Finding> RoomWordsCovered()
+        {
+            foreach (var word in WorldText.Running)
+                room.Add(TextCheck.Plain(word.Text));
+            return new TextCheck().Examine("the room", DrawnFrame.Gather(Screen.Capture))
+                .Where(finding => finding.Kind == TextCheck.Overlap && room.Contains(finding.Text));
+        }
+    }
+
+    /// <summary>
     /// Glides to the cart from the room, or from packing at the call of the face at the screen's edge while a customer waits, and
     /// gathers what a look finds in each frame of the glide and of half a second at rest.
     /// </summary>
