@@ -157,13 +157,16 @@ public sealed partial class UIService : ITicksLate
         return false;
     }
 
-    /// <summary>Where the interface that toasts keep clear of stands over the room as the view moves, gathered once a frame.</summary>
+    /// <summary>
+    /// Where the interface that toasts keep clear of stands drawn over the room as the view moves, gathered once a frame: a place
+    /// only kept for something still to come, with nothing drawn there yet, hides nothing.
+    /// </summary>
     void FindInterfaceOverTheRoom()
     {
         interfaceNow.Clear();
         foreach (var (owner, area) in keptClear)
         {
-            if (owner is Widget && area() is { Width: > 0, Height: > 0 } part)
+            if (owner is Widget { IsLive: true, Opacity: > 0 } && area() is { Width: > 0, Height: > 0 } part)
                 interfaceNow.Add(part);
         }
 

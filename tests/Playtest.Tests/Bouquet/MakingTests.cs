@@ -180,12 +180,17 @@ public sealed class MakingTests : BenchDriver
     /// slide along it: they take the leaves they pass and cut no stem, so the bouquet keeps its length, its stars and its price.
     /// Each stroke runs down the stem's lower part, meeting it well below the binding, where a stroke across it would cut it.
     /// </summary>
+    /// <param name="unsteady">
+    /// Drawn slowly, as the window's mouse gives it: one move a frame, to the pixel, wavering a pixel and a half either side.
+    /// </param>
     [Theory]
-    [InlineData("new_flat", "round", 1280, 720)]
-    [InlineData("new_flat", "round", 1024, 768)]
-    [InlineData("lost_tooth", "mini_hand", 1280, 720)]
-    [InlineData("allotment_shed", "jar", 1024, 768)]
-    public void Shears_drawn_down_the_stems_strip_their_leaves_and_cut_none(string template, string form, int width, int height)
+    [InlineData("new_flat", "round", 1280, 720, false)]
+    [InlineData("new_flat", "round", 1024, 768, false)]
+    [InlineData("lost_tooth", "mini_hand", 1280, 720, false)]
+    [InlineData("allotment_shed", "jar", 1024, 768, false)]
+    [InlineData("new_flat", "round", 1280, 720, true)]
+    [InlineData("lost_tooth", "mini_hand", 1024, 768, true)]
+    public void Shears_drawn_down_the_stems_strip_their_leaves_and_cut_none(string template, string form, int width, int height, bool unsteady)
     {
         Resize(width, height);
         Begin(template, form);
@@ -204,7 +209,10 @@ public sealed class MakingTests : BenchDriver
         {
             var end = Bench.view.ToPlane(Bench.view.StemEnd(i));
             var x = end.X * 0.15f / Stems[i].cut;
-            Robot.CutAcross(new(x, -0.01f), new(x, end.Y - 0.05f));
+            if (unsteady)
+                DrawUnsteadily(new(x, -0.01f), new(x, end.Y - 0.05f));
+            else
+                Robot.CutAcross(new(x, -0.01f), new(x, end.Y - 0.05f));
             Play(0.4f);
         }
 
@@ -214,6 +222,17 @@ public sealed class MakingTests : BenchDriver
         Assert.True(Enumerable.Range(0, Stems.Count).Count(Bench.view.HasLowLeaf) < leafy, "strokes down the stems stripped no leaf");
         Assert.True(priced >= price && starred >= stars,
             $"stripping the leaves took the bouquet from {price} coins and {stars} stars to {priced} coins and {starred} stars");
+
+        void DrawUnsteadily(Vector2 from, Vector2 to)
+        {
+            var blade = Bench.BladeScreen(Vector2.Zero);
+            var (a, b) = (Bench.ScreenOf(from) - blade, Bench.ScreenOf(to) - blade);
+            Press(ToThePixel(a));
+            Trace(t => ToThePixel(Vector2.Lerp(a, b, t) + new Vector2(1.5f * MathF.Sin(37 * t), 0)), 1.5f);
+            LetGo();
+        }
+
+        static Vector2 ToThePixel(Vector2 point) => new(MathF.Round(point.X), MathF.Round(point.Y));
 
         (float[] Cuts, long Price, int Stars) Look() =>
             ([.. Stems.Select(stem => stem.cut)], Get<OrderBook>().Estimate(order, Bench.CurrentBouquet!),

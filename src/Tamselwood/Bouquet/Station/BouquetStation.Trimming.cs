@@ -30,7 +30,9 @@ public sealed partial class BouquetStation
     /// <summary>A stem has been cut, or the form needs none to be.</summary>
     bool cutDone;
 
-    Vector2 lastBlade;
+    /// <summary>Where the blade was at the last step of the stroke, and where the stroke began, which tells the way it runs.</summary>
+    Vector2 lastBlade, strokeFrom;
+
     int strokeCuts, strokePlucks;
 
     // Each praise is given once to a bouquet.
@@ -99,7 +101,7 @@ public sealed partial class BouquetStation
     Grip BeginCut(Vector2 screen)
     {
         (strokeCuts, strokePlucks) = (0, 0);
-        lastBlade = PlaneLocal(BladeScreen(screen)) ?? default;
+        lastBlade = strokeFrom = PlaneLocal(BladeScreen(screen)) ?? default;
         shears.Follow(InWorld(lastBlade, BladeLift), Vector2.UnitX);
         return Grip.Cut;
     }
@@ -110,7 +112,7 @@ public sealed partial class BouquetStation
             return;
 
         shears.Follow(InWorld(blade, BladeLift), blade - lastBlade);
-        view.CutAcross(lastBlade, blade, MinCut, hits);
+        view.CutAcross(lastBlade, blade, MinCut, hits, heading: blade - strokeFrom);
         view.LeavesAcross(lastBlade, blade, leafHits);
         lastBlade = blade;
         foreach (var (index, length) in hits)

@@ -67,15 +67,20 @@ public sealed partial class BouquetView
     /// it is to strip the low leaves, slides along it and cuts nothing (<see cref="GlancingDegrees"/>); a stroke across the stems
     /// cuts every one it crosses.
     /// </summary>
-    public void CutAcross(Vector2 a, Vector2 b, float minCut, List<(int Index, float Length)> hits)
+    /// <param name="heading">
+    /// The way the whole stroke runs so far, by which it is judged to run along a stem or across it: a slow hand's step from one
+    /// frame to the next is a pixel or two, which points anywhere as it wavers. None for a step that is a stroke of its own.
+    /// </param>
+    public void CutAcross(Vector2 a, Vector2 b, float minCut, List<(int Index, float Length)> hits, Vector2 heading = default)
     {
         hits.Clear();
         var blade = new Segment(a, b);
+        var way = heading == default ? blade : new Segment(Vector2.Zero, heading);
         for (var i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
             var stem = new Segment(piece.Below(piece.cutLength), piece.Below(BindingClearance));
-            if (blade.RunsAlong(stem, GlancingDegrees) || blade.Cross(stem) is not { } crossing || -crossing.Y < minCut - CutSlack)
+            if (way.RunsAlong(stem, GlancingDegrees) || blade.Cross(stem) is not { } crossing || -crossing.Y < minCut - CutSlack)
                 continue;
 
             var length = MathF.Max(-crossing.Y, minCut);
