@@ -7,6 +7,10 @@ public sealed partial class UIService : ITicksLate
 {
     const float WordFadeSeconds = 0.12f;
 
+    // How long the view stays still before a word that it carried under the interface, or to the screen's edge, comes back where
+    // it lies: a hand that drags the room slowly, moving and pausing, would otherwise have the word blink on each pause.
+    const float StillSeconds = 0.8f;
+
     readonly List<Widget> sheets = [];
 
     // The sheets that a message still being read makes way for, to be told again once they have gone.
@@ -27,6 +31,9 @@ public sealed partial class UIService : ITicksLate
     (Viewpoint View, Vector2 Size)? lookedFrom;
     Camera? watched;
     bool moving;
+
+    // When the main camera last drew a frame of a move.
+    float movedAt = float.NegativeInfinity;
 
     public void CoverWith(Widget sheet, bool putsOffNews = false)
     {
@@ -62,7 +69,7 @@ public sealed partial class UIService : ITicksLate
     /// a pin of the interface lies over, as the room moves beneath it. While anything covers any of it, it fades away, and it
     /// comes back as that goes: it is seen whole or not at all. So too while the view moves, as the screen's edge cuts a word that
     /// the room carries in or out past it ("Ouve" of "Ouvert" as the view glides to the door): the word is not drawn until it is
-    /// whole on the screen again, or the view comes to rest.
+    /// whole on the screen again, or the view has been still a while.
     /// </summary>
     public void LateTick()
     {
@@ -92,6 +99,12 @@ public sealed partial class UIService : ITicksLate
             }
         }
 
+        // A word hidden as the view moved stays so while it would still be cut or under the interface, until the view has been
+        // still a while: only then is it seen where it has come to lie.
+        var settling = !moving && Clock.UnscaledTime - movedAt < StillSeconds;
+        if (settling && fadedWords.Count > 0)
+            FindInterfaceOverTheRoom();
+
         for (var i = fadedWords.Count - 1; i >= 0; i--)
         {
             var word = fadedWords[i];
@@ -101,7 +114,7 @@ public sealed partial class UIService : ITicksLate
                 continue;
             }
 
-            var hidden = camera is not null && word.Node.IsLive && (covering && IsCovered(word, camera) || moving && PassingBehind(word, camera));
+            var hidden = camera is not null && word.Node.IsLive && (covering && IsCovered(word, camera) || (moving || settling) && PassingBehind(word, camera));
             var (fader, alpha) = (word.Widget.EnsureFader(), hidden ? 0f : 1f);
             if (fader.Alpha != alpha)
                 fader.Alpha = Num.Approach(fader.Alpha, alpha, Clock.UnscaledDelta / WordFadeSeconds);
@@ -126,6 +139,8 @@ public sealed partial class UIService : ITicksLate
         lookedFrom = now;
         if (!moving)
             return;
+
+        movedAt = Clock.UnscaledTime;
 
         FindInterfaceOverTheRoom();
         foreach (var word in WorldText.Running)

@@ -192,7 +192,11 @@ public sealed partial class TamselDirector
             audio.Play(sounds.zoomIn, fromRoaming ? 1 : 0.67f);
         }
 
-        hud.ShowStationLayer(true, delay: MathF.Max(fromRoaming ? 0.2f : 0.35f, houseCamera.MoveTimeLeft - 0.25f));
+        // From one station to another the layer already holds the coming station's buttons and tools, over the view of the one
+        // being left: they go with the old station and come as the glide brings the new one in. An instant move shows both at once.
+        var gliding = houseCamera.MoveTimeLeft > 0;
+        hud.ShowStationLayer(
+            true, delay: MathF.Max(fromRoaming ? 0.2f : 0.35f, houseCamera.MoveTimeLeft - 0.25f), anew: !fromRoaming && gliding);
         ShowNav();
     }
 

@@ -27,8 +27,11 @@ public sealed class ActionBar : Element
     /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
     string? primaryBefore, secondaryBefore;
 
-    /// <summary>Each button's last click that did its job: when, the job done, and what the button bore before it.</summary>
+    /// <summary>Each button's last click that did its job: when, where, the job done, and what the button bore before it.</summary>
     JobClick? primaryClick, secondaryClick;
+
+    /// <summary>When each button last came up from hidden.</summary>
+    float primaryCameAt = float.NegativeInfinity, secondaryCameAt = float.NegativeInfinity;
 
     public Widget PrimaryRect => primary.Widget;
 
@@ -55,7 +58,8 @@ public sealed class ActionBar : Element
         onPrimary = action;
         Set(
             primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress,
-            ref primaryBefore, primaryClick);
+            ref primaryBefore, primaryClick, ref primaryCameAt);
+        HoldWhatCameUnderTheClick();
     }
 
     /// <inheritdoc cref="SetPrimary"/>
@@ -64,7 +68,8 @@ public sealed class ActionBar : Element
         onSecondary = action;
         Set(
             secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress,
-            ref secondaryBefore, secondaryClick);
+            ref secondaryBefore, secondaryClick, ref secondaryCameAt);
+        HoldWhatCameUnderTheClick();
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -88,7 +93,7 @@ public sealed class ActionBar : Element
             if (primaryChangedUnderPress)
                 return;
 
-            primaryClick = new(Clock.UnscaledTime, primaryText.Key, primaryBefore);
+            primaryClick = new(Clock.UnscaledTime, Pointer.Position, primaryText.Key, primaryBefore);
             onPrimary?.Invoke();
         };
         secondary.Clicked += () =>
@@ -96,7 +101,7 @@ public sealed class ActionBar : Element
             if (secondaryChangedUnderPress)
                 return;
 
-            secondaryClick = new(Clock.UnscaledTime, secondaryText.Key, secondaryBefore);
+            secondaryClick = new(Clock.UnscaledTime, Pointer.Position, secondaryText.Key, secondaryBefore);
             onSecondary?.Invoke();
         };
         Loc.Changed += Relabel;
@@ -125,10 +130,12 @@ public sealed class ActionBar : Element
 
     void Set(
         Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden,
-        ref bool changedUnderPress, ref string? before, JobClick? click)
+        ref bool changedUnderPress, ref string? before, JobClick? click, ref float cameAt)
     {
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
+        if (seen.IsEmpty && !wanted.IsEmpty)
+            cameAt = Clock.UnscaledTime;
         if (showing && wanted.IsEmpty)
             hidden = (shown, Clock.Frame);
         button.Node.Active = !wanted.IsEmpty;
@@ -158,6 +165,30 @@ public sealed class ActionBar : Element
         Relabel();
     }
 
+    void HoldWhatCameUnderTheClick()
+    {
+        HoldUnder(primary, primaryCameAt, secondaryClick);
+        HoldUnder(secondary, secondaryCameAt, primaryClick);
+    }
+
+    /// <summary>
+    /// The bar's buttons stand one over the other at the foot of the screen, and one alone stands where the lower one would: a
+    /// click on one that brings the other up anew in the place clicked (the question to start over answered, the recipes offered
+    /// where it stood) has the other half of its double click land there. That half was aimed at the button just clicked, and goes by.
+    /// </summary>
+    void HoldUnder(Button button, float cameAt, JobClick? other)
+    {
+        if (other is not { } click || !button.Node.Active || cameAt < click.At
+            || Clock.UnscaledTime - click.At > Pointer.SecondClickSeconds)
+            return;
+
+        // Where the button will stand once laid out and popped in, not where it stands in the frame that set it.
+        Widget.LayOutNow();
+        var place = button.Widget.ScreenRectAt(button.Widget, button.Node.LocalPosition.XY, 1);
+        if (place.Contains(click.Point))
+            button.HoldSecondClick(Clock.UnscaledTime - click.At);
+    }
+
     void Relabel()
     {
         if (!primaryText.IsEmpty)
@@ -166,5 +197,5 @@ public sealed class ActionBar : Element
             secondaryLabel.Text = secondaryText.Text;
     }
 
-    readonly record struct JobClick(float At, string? Job, string? Before);
+    readonly record struct JobClick(float At, Vector2 Point, string? Job, string? Before);
 }

@@ -123,9 +123,25 @@ public sealed partial class TamselHud : Element
             PutOverlaysAway();
     }
 
+    /// <param name="on">Whether the layer is to show.</param>
     /// <param name="delay">Before it fades in; it always fades out at once.</param>
-    public void ShowStationLayer(bool on, float delay = 0) =>
-        stationLayer?.TakingInput(on).FadeTo(on ? 1 : 0, on ? 0.2f : 0.12f).Delayed(on ? delay : 0);
+    /// <param name="anew">
+    /// The view sets off from one station for another, and what the layer holds is already the coming station's: it goes at once,
+    /// and comes back with that station.
+    /// </param>
+    public void ShowStationLayer(bool on, float delay = 0, bool anew = false)
+    {
+        if (stationLayer is null)
+            return;
+
+        if (on && anew)
+        {
+            Tween.StopAll(stationLayer);
+            stationLayer.Alpha = 0;
+        }
+
+        stationLayer.TakingInput(on).FadeTo(on ? 1 : 0, on ? 0.2f : 0.12f).Delayed(on ? delay : 0);
+    }
 
     /// <summary>
     /// Puts the station's layer away with no fade, as the day opens in the room: the line then lies where it does while the

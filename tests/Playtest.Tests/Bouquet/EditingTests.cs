@@ -3,6 +3,7 @@ using Ferrow.Localization;
 using Tamselwood.Bouquet;
 using Tamselwood.Hud;
 using Tamselwood.Progress;
+using Tamselwood.Saves;
 using Tamselwood.Setup;
 using static Tamselwood.Bouquet.BouquetStation;
 
@@ -85,6 +86,41 @@ public sealed class EditingTests : BenchDriver
         Play(2.2f);
         Click(Loc.Get("action.start_over"));
         Assert.Single(Stems);
+    }
+
+    /// <summary>
+    /// Alone on the bar, "Sure?" stands where "Recipes" comes up once the vessel is empty: a double click on it starts over once
+    /// and leaves the recipes closed; a click on "Recipes" after that opens them.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1024, 768)]
+    public void A_double_click_on_sure_starts_over_and_opens_no_recipes(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        Begin(level: 8, prepare: save => save.WithRecipes(BouquetData.Sample("round", "mint", ["rose/pink", "daisy/white", "eucalyptus/sage"])!));
+        Get<ILocalization>().SetLanguage(language);
+        Robot.OpenBouquet();
+        Robot.AddStem(Rose);
+        Robot.AddStem(Daisy);
+        Play(0.6f);
+        Click(Loc.Get("action.start_over"));
+        Assert.True(Shows("action.sure"));
+        Assert.False(Robot.Hud.actions.PrimaryShown);
+
+        var sure = Robot.Hud.actions.SecondaryRect.ScreenCenter;
+        Play(0.4f);
+        Click(sure);
+        Play(0.12f);
+        Click(sure);
+        Play(0.6f);
+        Assert.Equal((0, 3, 3), (Stems.Count, Held(Rose), Held(Daisy)));
+        Assert.False(Robot.Hud.picker.IsOpen, "The second half of the double click on \"Sure?\" opened the recipes.");
+        Assert.True(Shows("action.recipes"));
+
+        Click(Loc.Get("action.recipes"));
+        Play(0.5f);
+        Assert.True(Robot.Hud.picker.IsOpen);
     }
 
     [Fact]

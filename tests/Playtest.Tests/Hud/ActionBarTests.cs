@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Tamselwood.House;
 using Tamselwood.Hud;
 
 namespace Playtest.Tests.Hud;
@@ -31,5 +32,61 @@ public sealed class ActionBarTests : Driver
             if (label.ShownFontSize < label.FontSize - 0.01f)
                 shrunk.Add($"\"{label.Text}\" at {label.ShownFontSize:0.#} of {label.FontSize:0.#}");
         }
+    }
+    /// <summary>
+    /// Sent from one station to another (by the face at the screen's edge that calls to the window, or by a station's own send),
+    /// the coming station's buttons do not stand over the one being left: in no frame while the view has come less than a third
+    /// of its way do they show, and once it rests they show whole.
+    /// </summary>
+    [Theory]
+    [InlineData(StationId.Orders, StationId.Shipping, true)]
+    [InlineData(StationId.Orders, StationId.Bouquet, false)]
+    [InlineData(StationId.Bouquet, StationId.Shipping, false)]
+    [InlineData(StationId.Garden, StationId.Shipping, false)]
+    [InlineData(StationId.Packing, StationId.Bouquet, false)]
+    public void A_station_s_buttons_come_with_the_glide_that_brings_it(StationId from, StationId to, bool byTheFace)
+    {
+        var robot = Robot.InShop(this, static save => save.Settled(day: 11, level: 9).WithFlowersOfAllKinds().WithParcels(64));
+        var actions = robot.Hud.actions;
+        if (byTheFace)
+            robot.WaitForCustomer();
+        robot.GoTo(from);
+        robot.WaitForCamera();
+        Play(1);
+
+        var camera = robot.HouseCamera;
+        var start = camera.Node.Position;
+        if (byTheFace)
+        {
+            var face = robot.Hud.edgeHint;
+            PlayUntil(() => face.Shown && face.button.Widget is { IsLive: true }, 5, "the face at the edge");
+            Click(face.button.Widget!.ScreenCenter);
+        }
+        else
+        {
+            camera.GoTo(to);
+        }
+
+        var frames = new List<(Vector3 At, float Primary, float Secondary)>();
+        PlayUntil(() =>
+        {
+            frames.Add((camera.Node.Position, Shown(actions.primary), Shown(actions.secondary)));
+            Play(FrameSeconds);
+            return camera.Resting;
+        }, 5, $"the view at rest at the {to} station");
+        Assert.Equal(to, robot.Station);
+
+        var way = Vector3.Distance(start, camera.Node.Position);
+        var early = frames.Select((frame, index) => (frame, index))
+            .Where(pair => Vector3.Distance(start, pair.frame.At) < way / 3 && (pair.frame.Primary > 0 || pair.frame.Secondary > 0))
+            .Select(pair => $"frame {pair.index + 1}, {Vector3.Distance(start, pair.frame.At) / way:P0} of the way: the buttons at {pair.frame.Primary:0.00} and {pair.frame.Secondary:0.00}")
+            .ToList();
+        Assert.True(early.Count == 0, string.Join("\n", early.Take(6)));
+
+        Play(0.5f);
+        Assert.True(actions.PrimaryShown || actions.SecondaryShown, $"the {to} station shows no button");
+        Assert.Equal((actions.PrimaryShown ? 1 : 0, actions.SecondaryShown ? 1 : 0), (Shown(actions.primary), Shown(actions.secondary)));
+
+        static float Shown(Button button) => button.Node.Active ? button.Widget.Opacity : 0;
     }
 }

@@ -447,6 +447,52 @@ public class HudWidgetTests : HudStage
         Assert.Equal(["sure", "recipes"], heard);
     }
 
+    /// <summary>
+    /// A button alone on the bar stands where the lower one would: a click on it that brings the other up anew in its place (the
+    /// question to start over answered, and the recipes offered where it stood) has the other half of a double click land on the
+    /// new one, and that half goes by; a click once the pair's time is over does the new one's job.
+    /// </summary>
+    /// <param name="clicked">The lone button clicked.</param>
+    /// <param name="otherFirst">The station sets the button that comes up before it hides the one clicked.</param>
+    [Theory]
+    [InlineData("secondary", true)]
+    [InlineData("secondary", false)]
+    [InlineData("primary", true)]
+    [InlineData("primary", false)]
+    public void The_rest_of_a_double_click_does_not_do_the_job_that_came_up_in_the_place_clicked(string clicked, bool otherFirst)
+    {
+        var actions = Hud.actions;
+        var onSecondary = clicked == "secondary";
+        Action show = onSecondary
+            ? () => actions.SetPrimary("action.recipes", () => heard.Add("recipes"))
+            : () => actions.SetSecondary("action.cancel", () => heard.Add("cancel"));
+        Action hide = onSecondary ? () => actions.SetSecondary(null, null) : () => actions.SetPrimary(null, null);
+        Action done = () =>
+        {
+            heard.Add(clicked);
+            if (otherFirst)
+                show();
+            hide();
+            if (!otherFirst)
+                show();
+        };
+        if (onSecondary)
+            actions.SetSecondary("action.sure", done);
+        else
+            actions.SetPrimary("action.to_orders", done);
+        Play(1);
+
+        var at = (onSecondary ? actions.SecondaryRect : actions.PrimaryRect).ScreenCenter;
+        Click(at);
+        Play(0.12f);
+        Click(at);
+        Assert.Equal([clicked], heard);
+
+        Play(Pointer.SecondClickSeconds);
+        Click(at);
+        Assert.Equal([clicked, onSecondary ? "recipes" : "cancel"], heard);
+    }
+
     /// <param name="cleared">The station clears the bar and sets it again in one frame, as it does whenever its state changes.</param>
     /// <param name="job">What the button bears once set again: the same job lets the release do it.</param>
     /// <param name="heldFor">How long the finger stays down after the change: however long, it went down on the old job.</param>

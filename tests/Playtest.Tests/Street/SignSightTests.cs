@@ -362,6 +362,97 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>
+    /// A slow hand drags the room along the row a few pixels at a time with a pause between, as a player creeps the view on: a word
+    /// of the room that a move carries under a counter or a button, or to the screen's edge, is hidden on that move and stays so
+    /// through the pauses while it still lies there, not shown on each pause and hidden again on the next move. Once the view is
+    /// at rest, each word shows within a second and a half as it does for good.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720, 1)]
+    [InlineData("fr", 1024, 768, 1)]
+    [InlineData("fr", 1280, 720, -1)]
+    [InlineData("en", 1024, 768, -1)]
+    public void A_word_of_the_room_does_not_blink_under_a_hand_that_creeps_the_view_on(string language, int width, int height, int way)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 11, level: 9).WithFlowersOfAllKinds().WithParcels(64).WithLaneInBloom(projects));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Shipping);
+        robot.GoBack();
+        robot.WaitForCamera();
+        Play(1);
+
+        // Each word's opacity, frame by frame, while the hand is down, as each frame is drawn.
+        var seen = new Dictionary<WorldText, List<float>>();
+        void Look()
+        {
+            Screen.Capture();
+            foreach (var word in WorldText.Running)
+            {
+                if (!seen.TryGetValue(word, out var alphas))
+                    seen[word] = alphas = [];
+                alphas.Add(word.Node.IsLive ? word.Widget.Opacity : 1);
+            }
+        }
+
+        var at = new Vector2(width / 2f, height * 0.45f);
+        Press(at);
+        for (var step = 0; step < 36; step++)
+        {
+            var (from, to) = (at, at - new Vector2(way * 9, 0));
+            Trace(t =>
+            {
+                Look();
+                return Vector2.Lerp(from, to, t);
+            }, 3 * FrameSeconds);
+            at = to;
+
+            for (var frame = 0; frame < 15; frame++)
+            {
+                Play(FrameSeconds);
+                Look();
+            }
+        }
+
+        LetGo();
+        var hidden = seen.Where(pair => pair.Value.Contains(0)).Select(pair => pair.Key).ToList();
+        Assert.True(hidden.Count > 0, "no word of the room went under the interface or to the edge: the creep tries nothing");
+        var blinks = seen.Where(pair => Blinks(pair.Value) > 0)
+            .Select(pair => $"\"{pair.Key.Text}\" shown and hidden again {Blinks(pair.Value)} times: {string.Join(" ", pair.Value.Select(alpha => $"{alpha:0.##}"))}")
+            .ToList();
+        Assert.True(blinks.Count == 0, string.Join("\n", blinks.Take(6)));
+
+        robot.WaitForCamera();
+        Play(1.5f);
+        var soon = hidden.Where(word => word.IsAlive()).ToDictionary(word => word, word => word.Node.IsLive ? word.Widget.Opacity : 1);
+        Play(3);
+        Assert.All(soon, pair => Assert.True(
+            pair.Value == (pair.Key.Node.IsLive ? pair.Key.Widget.Opacity : 1),
+            $"\"{pair.Key.Text}\" shows at {pair.Value:0.00} 1.5 s after the view came to rest, and at {pair.Key.Widget.Opacity:0.00} later"));
+        Assert.Contains(soon, pair => pair.Value == 1);
+
+        // How often a word hidden in full came back in some part and went out in full again.
+        static int Blinks(List<float> alphas)
+        {
+            var (count, wasHidden, cameBack) = (0, false, false);
+            foreach (var alpha in alphas)
+            {
+                if (alpha == 0)
+                {
+                    count += wasHidden && cameBack ? 1 : 0;
+                    (wasHidden, cameBack) = (true, false);
+                }
+                else if (wasHidden)
+                {
+                    cameBack = true;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>
     /// Glides to the cart from the room, or from packing at the call of the face at the screen's edge while a customer waits, and
     /// gathers what a look finds in each frame of the glide and of half a second at rest.
     /// </summary>

@@ -202,6 +202,10 @@ public sealed partial class Robot
     {
         driver.Click(Loc.Get("action.start_over"));
         driver.Click(Loc.Get("action.sure"));
+
+        // What the emptied bench brings up where "Sure?" stood lets a click go by for the rest of a double click's time, as
+        // the other half of one: a player's next click comes once they have seen it.
+        driver.Play(Pointer.SecondClickSeconds);
     }
 
     public void SendToPacking()
