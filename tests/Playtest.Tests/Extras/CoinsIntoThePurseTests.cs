@@ -18,30 +18,18 @@ public sealed class CoinsIntoThePurseTests : ExtrasStage
     public void The_purse_is_drawn_as_each_coin_lands(string gift, int width, int height, string language)
     {
         Engine.DisplaySize = (width, height);
-        switch (gift)
+        var button = gift switch
         {
-            case "daily gift":
-                Language(LaunchInto<DailyRewardPopup>());
-                Click(Find<DailyRewardPopup>().claimButton);
-                break;
-            case "wheel":
-                Language(LaunchInto<SpinWheelPopup>());
-                Click(Find<SpinWheelPopup>().spinButton);
-                break;
-            default:
-                Language(LaunchInto<ChestPopup>());
-                Click(Find<ChestPopup>().actionButton);
-                break;
-        }
+            "daily gift" => LaunchInto<DailyRewardPopup>().claimButton,
+            "wheel" => LaunchInto<SpinWheelPopup>().spinButton,
+            _ => LaunchInto<ChestPopup>().actionButton,
+        };
+        Get<ILocalization>().SetLanguage(language);
+        Play(0.5f);
+        Click(button);
 
         var (flown, faded) = CoinsIntoThePillTests.WatchTheCoinsLand(this, null);
         Assert.True(flown > 0, "No coins flew.");
         Assert.True(faded.Count == 0, $"{faded.Count} frames, as:\n" + string.Join("\n", faded.Take(4)));
-
-        void Language(object _)
-        {
-            Get<ILocalization>().SetLanguage(language);
-            Play(0.5f);
-        }
     }
 }

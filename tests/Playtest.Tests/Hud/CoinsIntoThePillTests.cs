@@ -45,9 +45,10 @@ public sealed class CoinsIntoThePillTests : Driver
             Launch(save => save.Settled(day: 2, level: 1).WithLetters(letter).Player.seen.Remove("dev_thanks"));
             Get<ILocalization>().SetLanguage(language);
             OpenTheShop();
-            PlayUntil(() => robot.Hud.letters is { IsUp: true } && robot.Hud.letters.message.Text == Loc.Get("letter.dev.text"), 10, "the makers' note");
+            var letters = robot.Hud.letters;
+            PlayUntil(() => letters is { IsUp: true } && letters.message.Text == Loc.Get("letter.dev.text"), 10, "the makers' note");
             Play(0.8f);
-            Click(robot.Hud.letters.next);
+            Click(letters.next);
         }
         else if (from == "chapter")
         {
@@ -97,7 +98,10 @@ public sealed class CoinsIntoThePillTests : Driver
             after += flown > 0 && coins == 0 ? 1 : 0;
             var besideFaded = beside is { Opacity: < 1 } && (coins > 0 || after > 0);
             if ((landing || after > 0) && pill.Widget.Opacity < 1 || besideFaded)
-                faded.Add($"frame {frame}: {coins} coins in the air, the pill at {pill.Widget.Opacity:F2}, beside it {beside?.Opacity:F2}");
+            {
+                faded.Add(
+                    $"frame {frame}: {coins} coins in the air, the pill at {pill.Widget.Opacity:F2}, beside it {beside?.Opacity:F2}");
+            }
         }
 
         return (flown, faded);

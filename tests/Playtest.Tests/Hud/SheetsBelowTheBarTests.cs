@@ -36,8 +36,8 @@ public sealed class SheetsBelowTheBarTests : Driver
         for (var frame = 0; frame < 60; frame++)
         {
             Step();
-            faded.AddRange(bar.Where(part => part.Widget.Opacity < 1)
-                .Select(part => $"frame {frame}: {part.Widget.Name.Split(' ')[0]} at {part.Widget.Opacity:F2}, its foot at {part.Widget.ScreenRect.Bottom:F1}"));
+            faded.AddRange(bar.Where(part => part.Widget.Opacity < 1).Select(part =>
+                $"frame {frame}: {part.Widget.Name.Split(' ')[0]} at {part.Widget.Opacity:F2}, foot at {part.Widget.ScreenRect.Bottom:F1}"));
         }
 
         Assert.True(faded.Count == 0, $"{faded.Count} times, as:\n" + string.Join("\n", faded.Take(4)));

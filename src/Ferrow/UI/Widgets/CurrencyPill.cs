@@ -37,8 +37,8 @@ public sealed class CurrencyPill : Element
     public Widget FlyTarget => flyTarget ?? icon?.Widget ?? Widget;
 
     /// <summary>
-    /// Whether coins are on their way into it, or it is still punching and flashing as the last of them lands: the player watches it
-    /// count them, so it stays drawn until it has settled.
+    /// Whether coins are on their way into it, or it still punches and flashes as the last of them lands: the player watches it count
+    /// them, so it stays drawn until it has settled.
     /// </summary>
     public bool IsLanding => holds > 0 || punchTween is { IsActive: true } || glowTween is { IsActive: true };
 

@@ -15,8 +15,8 @@ static class LetterLook
     const float TitleWidth = 520;
 
     /// <summary>
-    /// How far the letter's pieces are set down from the middle: the paper rises and overshoots its place by a tenth of its rise, and
-    /// its top edge rests lower than that below the foot of the top bar and of the pause button, which at 4:3 stands over the
+    /// How far the letter's pieces are set down from the middle: the paper rises and overshoots its place by a tenth of its rise,
+    /// and its top edge rests lower than that below the foot of the top bar and of the pause button, which at 4:3 stands over the
     /// paper's right end. Higher, it would come over them as it rises, and they would fade under it.
     /// </summary>
     const float Lowered = 20;
@@ -45,7 +45,8 @@ static class LetterLook
 
         var (polaroid, photo) = Stationery.Polaroid(380, foot: 96);
         var hearts = Stationery.Hearts(68, Align.Bottom, 0, 50);
-        polaroid.CenteredOn(Align.Center, -424, 120 - Lowered).Holding(hearts).Holding(Stationery.Tape(Palette.Mint, -4).CenteredOn(Align.Top));
+        polaroid.CenteredOn(Align.Center, -424, 120 - Lowered)
+            .Holding(hearts).Holding(Stationery.Tape(Palette.Mint, -4).CenteredOn(Align.Top));
         var gift = Stationery.GiftTag().CenteredOn(Align.Center, -440, -300 - Lowered).Turned(z: -5);
         var envelope = Stationery.Drawing("envelope").CenteredOn(Align.Center, -400, -130 - Lowered).Turned(z: 11);
         var card = new Widget("Card").Sized(1300, 880).Holding(envelope, sheet, polaroid, gift);
