@@ -37,6 +37,12 @@ public sealed class CurrencyPill : Element
     public Widget FlyTarget => flyTarget ?? icon?.Widget ?? Widget;
 
     /// <summary>
+    /// Whether coins are on their way into it, or it still punches and flashes as the last of them lands: the player watches it count
+    /// them, so it stays drawn until it has settled.
+    /// </summary>
+    public bool IsLanding => holds > 0 || punchTween is { IsActive: true } || glowTween is { IsActive: true };
+
+    /// <summary>
     /// The pill of that currency that was enabled last, of those that show: a pill left live on a view that is hidden or on its
     /// way out, or faded away whole, is passed over, since coins that flew to it would be seen to fly to nothing.
     /// </summary>

@@ -2,7 +2,9 @@ namespace Ferrow.UI.Widgets;
 
 /// <summary>
 /// Fades a part of a screen or of the HUD away while a popup's panel or a sheet lies over any of it, so that it never shows cut in
-/// half beside the panel, and brings it back as the panel goes. Its widget's fader is its own.
+/// half beside the panel, and brings it back as the panel goes. Its widget's fader is its own. A currency pill that coins are
+/// landing in stays drawn until they are in, whatever comes over it meanwhile: coins seen to fly into nothing are worse than a
+/// pill cut by a card's edge for a moment.
 /// </summary>
 public sealed class HidesWhenCovered : Element
 {
@@ -13,6 +15,7 @@ public sealed class HidesWhenCovered : Element
 
     IUIService? ui;
     Fader fader = null!;
+    CurrencyPill? pill;
     bool covered;
     float coveredSince;
 
@@ -28,11 +31,11 @@ public sealed class HidesWhenCovered : Element
     /// <summary>How strongly its widget would show if nothing lay over it.</summary>
     public float UncoveredOpacity => Widget.Parent is Widget parent ? parent.Opacity : 1;
 
-    protected override void OnCreate() => fader = Widget.EnsureFader();
+    protected override void OnCreate() => (fader, pill) = (Widget.EnsureFader(), Widget.Get<CurrencyPill>());
 
     protected override void OnLateFrame()
     {
-        var shown = ui?.Covers(Bounds()) != true;
+        var shown = pill is { IsLanding: true } || ui?.Covers(Bounds()) != true;
         if (!shown && !covered)
             coveredSince = Clock.UnscaledTime;
         covered = !shown;

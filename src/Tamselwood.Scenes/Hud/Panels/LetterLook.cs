@@ -14,6 +14,13 @@ static class LetterLook
     /// <summary>The title's width: from the text's left edge to the postmark, which is struck across the stamp's left edge.</summary>
     const float TitleWidth = 520;
 
+    /// <summary>
+    /// How far the letter's pieces are set down from the middle: the paper rises and overshoots its place by a tenth of its rise,
+    /// and its top edge rests lower than that below the foot of the top bar and of the pause button, which at 4:3 stands over the
+    /// paper's right end. Higher, it would come over them as it rises, and they would fade under it.
+    /// </summary>
+    const float Lowered = 20;
+
     public static LetterPanel Build()
     {
         // A long title takes a second line rather than shrinking to a size that no longer reads as the letter's title; a short
@@ -31,16 +38,17 @@ static class LetterLook
         // Clear of the gift tag, which reaches onto the paper's lower left corner, and of the button beside it.
         var counter = Labels.Caption(size: 28).Emboldened().Sized(100, 44).Pin(Align.BottomLeft, 146, 44);
         var next = Buttons.Pill("", Tone.Green, 360).CenteredOn(Align.Bottom, 0, 8);
-        var sheet = Stationery.Sheet().Sized(900, 820).CenteredOn(Align.Center, 196, 16)
+        var sheet = Stationery.Sheet().Sized(900, 820).CenteredOn(Align.Center, 196, 16 - Lowered)
             .Holding(Stationery.Drawing("airmail").Fill(0, Plates.Lip / 2))
             .Holding(heading, badge, stamp, Stationery.Drawing("postmark").CenteredOn(Align.TopRight, -171, -92).Turned(z: 8))
             .Holding(text, from, counter, next, Stationery.Posy("rose", Palette.Blush).CenteredOn(Align.BottomRight, -36, 44));
 
         var (polaroid, photo) = Stationery.Polaroid(380, foot: 96);
         var hearts = Stationery.Hearts(68, Align.Bottom, 0, 50);
-        polaroid.CenteredOn(Align.Center, -424, 120).Holding(hearts).Holding(Stationery.Tape(Palette.Mint, -4).CenteredOn(Align.Top));
-        var gift = Stationery.GiftTag().CenteredOn(Align.Center, -440, -300).Turned(z: -5);
-        var envelope = Stationery.Drawing("envelope").CenteredOn(Align.Center, -400, -130).Turned(z: 11);
+        polaroid.CenteredOn(Align.Center, -424, 120 - Lowered)
+            .Holding(hearts).Holding(Stationery.Tape(Palette.Mint, -4).CenteredOn(Align.Top));
+        var gift = Stationery.GiftTag().CenteredOn(Align.Center, -440, -300 - Lowered).Turned(z: -5);
+        var envelope = Stationery.Drawing("envelope").CenteredOn(Align.Center, -400, -130 - Lowered).Turned(z: 11);
         var card = new Widget("Card").Sized(1300, 880).Holding(envelope, sheet, polaroid, gift);
         var root = HudCanvas.Layer("Letter").Inactive().Holding(Cards.Backdrop().Blocking(), card);
         return root.Attach(new LetterPanel

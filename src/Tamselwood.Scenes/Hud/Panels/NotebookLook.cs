@@ -16,6 +16,9 @@ static class NotebookLook
     const float PageHeight = 790;
     const float RowPitch = 126;
 
+    /// <summary>How far the book rests below the middle of the room under the top bar: more than its rise overshoots.</summary>
+    const float RestsLower = 10;
+
     public static StoryPanel Build(TamselConfig config)
     {
         var chapter = Labels.Heading(size: 30).Tinted(Stationery.RedInk).Sized(TextWidth, 44).Pin(Align.Top, 0, -36);
@@ -39,8 +42,11 @@ static class NotebookLook
         var albumDot = albumTab.Node.Add(Chips.Dot(32).Inactive());
         var book = Stationery.Drawing("notebook").CenteredOn(Align.Center, 0, -34).Blocking().Holding(storyPage, album, help, close);
         var card = new Widget("Card").Sized(1340, 940).Holding(storyTab, albumTab, helpTab, book);
-        // The book lies below the top bar, so that its tabs leave the counters whole, and shrinks where the screen is too low.
-        var holder = new Widget("Holder").CenteredOn(Align.Center).Holding(card).With(new FitInside { content = card, margin = new(0, 8) });
+        // The book lies below the top bar, so that its tabs leave the counters whole, and shrinks where the screen is too low. It
+        // rests a little below the middle of the room it has there: as it rises it overshoots its place and turns, and its tabs
+        // would come over the counters' feet for a moment, which would blink out under them at 4:3, where they stand above the tabs.
+        var holder = new Widget("Holder").CenteredOn(Align.Center, 0, -RestsLower).Holding(card)
+            .With(new FitInside { content = card, margin = new(0, 8) });
         var room = new Widget("Below the top bar").Fill(top: TopBar.Reach).Holding(holder);
         var root = HudCanvas.Layer("Notebook").Inactive().Holding(Cards.Backdrop().Blocking(), room);
         return root.Attach(new StoryPanel
