@@ -32,6 +32,12 @@ public sealed partial class WishChips
     /// </summary>
     public IReadOnlyList<Widget> bubbleMayCover = [];
 
+    /// <summary>
+    /// What holds the cards of the drawers that the bubble may lie over: the bubble keeps off their words while it can, and lies
+    /// over a drawer's title rather than its cards. A title that it lies over fades while it does, rather than show in part.
+    /// </summary>
+    public IReadOnlyList<Widget> bubbleMayCoverCards = [];
+
     /// <summary>The tail off the bubble's top, toward the ticket, for where it stands below the ticket.</summary>
     public Widget? bubbleTailUp;
 
@@ -45,6 +51,9 @@ public sealed partial class WishChips
 
     readonly List<float> bubbleXs = [], bubbleTops = [];
     readonly List<Label> coveredWords = [];
+
+    /// <summary>The drawers' words that the bubble lies over and that fade meanwhile, with how strongly each showed.</summary>
+    readonly List<(Label Word, float Alpha)> fadedWords = [];
 
     /// <summary>Whether the last search found no room, for as long as what it kept off stands where it did.</summary>
     bool roomless;
@@ -78,6 +87,8 @@ public sealed partial class WishChips
     {
         if (bubble.Active)
             PlaceBubble(afresh: false);
+        else if (fadedWords.Count > 0)
+            BringBackWords();
     }
 
     /// <summary>
@@ -117,6 +128,42 @@ public sealed partial class WishChips
         bubble.Width = width;
         bubble.Offset = bubbleHome + at - home;
         bubble.LayOutNow();
+        BringBackWords();
+        if (covering != Cover.Nothing && best is not null)
+            FadeWordsUnder(new Rect(at.X, at.Y - bubble.Height, bubble.Width, bubble.Height), layer);
+    }
+
+    /// <summary>Fades the drawers' words that the bubble, standing over a box of its layer, lies over.</summary>
+    void FadeWordsUnder(Rect standing, Widget layer)
+    {
+        var seen = Rect.Between(layer.ToScreen(standing.Min), layer.ToScreen(standing.Max));
+        foreach (var part in bubbleMayCover)
+        {
+            if (part is not { IsLive: true })
+                continue;
+
+            coveredWords.Clear();
+            part.FindAll(coveredWords, activeOnly: true);
+            foreach (var word in coveredWords)
+            {
+                if (word is { Alpha: > 0, Widget.IsLive: true } && word.Widget.ScreenRect.Overlaps(seen))
+                {
+                    fadedWords.Add((word, word.Alpha));
+                    word.Alpha = 0;
+                }
+            }
+        }
+    }
+
+    void BringBackWords()
+    {
+        foreach (var (word, alpha) in fadedWords)
+        {
+            if (word.Node.IsLive)
+                word.Alpha = alpha;
+        }
+
+        fadedWords.Clear();
     }
 
     /// <summary>The nearest clear place, at the best of the widths tried, beside the ticket or below it.</summary>
@@ -151,7 +198,7 @@ public sealed partial class WishChips
         bubbleKept.Clear();
         ui!.AddKeptClearAreas(bubbleKept, owner => Leaves(owner) || cover != Cover.Nothing && bubbleMayCover.Contains(owner));
         if (cover == Cover.Cards)
-            KeepOffWordsOf(bubbleMayCover);
+            KeepOffWordsOf(bubbleMayCoverCards);
 
         if (ChipsShown() is { Width: > 0 } chips)
             bubbleKept.Add(chips);
@@ -184,10 +231,22 @@ public sealed partial class WishChips
             foreach (var word in coveredWords)
             {
                 if (word is { Enabled: true, Alpha: > 0, Widget: { IsLive: true, Opacity: > 0 } shown } && word.Ink is { Width: > 0, Height: > 0 } ink
-                    && Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max)) is var seen && seen.Overlaps(part.ScreenRect))
+                    && Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max)) is var seen && InDrawer(seen))
                     bubbleKept.Add(seen);
             }
         }
+    }
+
+    /// <summary>Whether a box of screen pixels lies in a drawer's panel, where its cards show, rather than scrolled out of it.</summary>
+    bool InDrawer(Rect seen)
+    {
+        foreach (var panel in bubbleMayCover)
+        {
+            if (panel is { IsLive: true } && panel.ScreenRect.Overlaps(seen))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>The box of screen pixels round the chips shown.</summary>

@@ -87,6 +87,7 @@ public sealed partial class WishChips : Element
         Fade(0, 0.15f);
         Tween.StopAll(bubble);
         bubble.Active = false;
+        BringBackWords();
         Glow(false);
     }
 
