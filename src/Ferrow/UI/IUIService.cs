@@ -101,6 +101,13 @@ public interface IUIService
     /// <summary>Adds <see cref="KeptClearWidgets"/> to a list, as something that looks for its place every frame does, without garbage.</summary>
     void AddKeptClearWidgets(List<Rect> areas);
 
+    /// <summary>
+    /// Adds to a list all that toasts keep off now, in screen pixels: the interface's words and buttons, and the work of the
+    /// station where the player is, the teaching hand and what it points at; but not what the owners that <paramref name="leaving"/>
+    /// names had kept clear. For something else that must keep off them as toasts do, as a customer's speech bubble.
+    /// </summary>
+    void AddKeptClearAreas(List<Rect> areas, Func<object, bool>? leaving = null);
+
     /// <summary>Where a toast shows now, in screen pixels; empty while none does.</summary>
     Rect ToastScreenRect { get; }
 

@@ -130,6 +130,30 @@ public sealed partial class UIService
         }
     }
 
+    public void AddKeptClearAreas(List<Rect> areas, Func<object, bool>? leaving = null)
+    {
+        keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
+        foreach (var (owner, area) in keptClear)
+        {
+            if (leaving?.Invoke(owner) != true && area() is { Width: > 0, Height: > 0 } kept)
+                areas.Add(kept);
+        }
+
+        foreach (var (owner, addAreas) in keptAllClear)
+        {
+            if (leaving?.Invoke(owner) == true)
+                continue;
+
+            keptAreas.Clear();
+            addAreas(keptAreas);
+            foreach (var kept in keptAreas)
+            {
+                if (kept is { Width: > 0, Height: > 0 })
+                    areas.Add(kept);
+            }
+        }
+    }
+
     public Rect ToastScreenRect => toast is { Widget: { IsLive: true, Opacity: > 0 } strip } ? strip.ScreenRect : default;
 
     public string? ToastMessage => toast?.Message;

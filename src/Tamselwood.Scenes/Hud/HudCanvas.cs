@@ -79,6 +79,8 @@ public static class HudCanvas
 
         hud.ticket.chips!.Add(hud.wish);
         (hud.headTools.keepsOff, hud.headTools.under) = ([hud.wish.bubble, hud.ticket.card, hud.ticket.chips!], top.Level.Widget);
+        (hud.wish.bubbleOver, hud.wish.bubbleMayCover) = ([hud.headTools.body], [hud.book.panel, hud.seedRack.panel, hud.packDrawer.panel]);
+        hud.wish.bubbleMayCoverCards = [hud.book.content, hud.seedRack.content, hud.packDrawer.content];
         (hud.tools.keepsOff, hud.tools.under) = ([hud.actions.PrimaryRect, hud.actions.SecondaryRect], top.Level.Widget);
         var offerTime = (Widget)hud.offerBubble.time.Widget.Parent!;
         hud.pins.underLeftCorner = () => hud.offerBubble is { Shown: true, body: var body }

@@ -13,7 +13,7 @@ static class WishRow
         WishChips.Slot[] slots = [.. Enumerable.Range(0, Slots).Select(static _ => Slot())];
         var row = new Widget("Row").Fill().Holding(slots.Select(static slot => slot.chip));
         Picture[] glow = [.. Enumerable.Range(0, Slots).Select(static _ => Cards.Halo().Named("Glow").Inactive())];
-        var bubble = Bubble();
+        var (bubble, tail, tailUp) = Bubble();
         var root = new Widget("Wish").Fill().Holding([.. glow, row, bubble]);
         root.EnsureFader().BlocksInput = false;
         return root.Attach(new WishChips
@@ -26,6 +26,8 @@ static class WishRow
             heart = Glyphs.Heart,
             sprig = Glyphs.Leaf,
             bubble = bubble.Widget,
+            bubbleTail = tail.Widget,
+            bubbleTailUp = tailUp.Widget,
             bubbleLabel = bubble.Label,
             glow = glow,
         });
@@ -41,11 +43,13 @@ static class WishRow
         return new() { chip = back.Widget, icon = icon, label = label, check = check, tick = tick, back = back };
     }
 
-    static Picture Bubble()
+    /// <summary>The bubble, with a tail off its left side for where it stands beside the ticket and one off its top for below it.</summary>
+    static (Picture Bubble, Picture Tail, Picture TailUp) Bubble()
     {
-        var tail = new Picture(Art.Svg("hud/bubble_tail")).Sized(32, 36).Pin(Align.TopLeft, -24, -22).Floating();
-        var bubble = Cards.Card(Color.White, radius: 26).Stacking(padding: 18).Wide(380).Holding(tail, Labels.Body(size: 26));
+        var tail = new Picture(Art.Svg("hud/bubble_tail")).Sized(32, 36).Pin(Align.TopLeft, -24, -22).Floating().Named("Tail");
+        var up = new Picture(Art.Svg("hud/bubble_tail_up")).Sized(36, 32).Pin(Align.TopLeft, 36, 24).Floating().Named("TailUp").Inactive();
+        var bubble = Cards.Card(Color.White, radius: 26).Stacking(padding: 18).Wide(380).Holding(tail, up, Labels.Body(size: 26));
         (bubble.Widget.Anchors, bubble.Widget.Pivot, bubble.Widget.Offset) = (new(1, 1, 0, 0), new(0, 1), new(34, 124));
-        return bubble.Named("Bubble");
+        return (bubble.Named("Bubble"), tail, up);
     }
 }

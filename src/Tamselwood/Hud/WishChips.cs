@@ -1,7 +1,10 @@
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
+
 namespace Tamselwood.Hud;
 
 /// <summary>The customer's wish as a row of chips that turn green as the bouquet meets it, and a bubble for their remarks.</summary>
-public sealed class WishChips : Element
+public sealed partial class WishChips : Element
 {
     public const float ChipHeight = 46;
     public const float WordsLeft = 52;
@@ -23,6 +26,9 @@ public sealed class WishChips : Element
 
     public required Fader group;
     public required Widget row, bubble;
+
+    /// <summary>The bubble's tail, off its left side toward the ticket that the customer speaks from.</summary>
+    public required Widget bubbleTail;
     public required IReadOnlyList<Slot> chips;
 
     /// <summary>What stands in for a chip's icon: for a colour, for a meaning, and for anything else.</summary>
@@ -81,6 +87,7 @@ public sealed class WishChips : Element
         Fade(0, 0.15f);
         Tween.StopAll(bubble);
         bubble.Active = false;
+        BringBackWords();
         Glow(false);
     }
 
@@ -104,6 +111,7 @@ public sealed class WishChips : Element
 
         Tween.StopAll(bubble);
         (bubble.Active, bubbleLabel.Text) = (true, text);
+        PlaceBubble(afresh: true);
         new Timeline().For(bubble.Scaled(0.3f))
             .Then(bubble.ScaleTo(1, 0.28f).Eased(Ease.OutBack))
             .Pause(2.6f)
@@ -113,6 +121,7 @@ public sealed class WishChips : Element
 
     protected override void OnCreate()
     {
+        (bubbleHome, bubbleWidth) = (bubble.Offset, bubble.Width);
         group.Alpha = 0;
         bubble.Active = false;
         Glow(false);

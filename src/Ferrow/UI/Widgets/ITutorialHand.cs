@@ -54,6 +54,12 @@ public interface ITutorialHand
     Rect RestingScreenRect { get; }
 
     /// <summary>
+    /// The upright box of screen pixels within which the glove may come to tap its target, from whichever side it reaches in;
+    /// empty while it shows no tap. What the hand would make way for keeps off it, so that the hand need not.
+    /// </summary>
+    Rect ReachScreenRect { get; }
+
+    /// <summary>
     /// The upright box of screen pixels round all that the hand draws now: the hand, or the ring that stands in for it, what it
     /// carries and its message; empty while it shows nothing.
     /// </summary>
@@ -88,6 +94,8 @@ public sealed class NoTutorialHand : ITutorialHand
     public void KeepBubbleOff(Func<Rect> screenArea) { }
 
     public Rect RestingScreenRect => default;
+
+    public Rect ReachScreenRect => default;
 
     public Rect ScreenRect => default;
 

@@ -46,6 +46,14 @@ public sealed partial class TutorialHand
             ? Rect.Between(Widget.ToScreen(point - new Vector2(TargetReach)), Widget.ToScreen(point + new Vector2(TargetReach)))
             : default;
 
+    public Rect ReachScreenRect =>
+        Node.IsLive && group.Alpha > 0 && hand.Enabled && posed && lesson is { Gesture: Gesture.Tap } shown && shown.From.Locate() is { } point
+            ? Rect.Between(Widget.ToScreen(point - new Vector2(ReachRound())), Widget.ToScreen(point + new Vector2(ReachRound())))
+            : default;
+
+    /// <summary>How far round its target the glove may reach, whichever side it takes, in the layer's units.</summary>
+    float ReachRound() => MathF.Max(TargetReach, GloveReach());
+
     public void KeepClearOf(Func<Rect> screenArea) => keptClear.Add(screenArea);
 
     /// <summary>

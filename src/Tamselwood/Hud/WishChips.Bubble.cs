@@ -1,0 +1,358 @@
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
+
+namespace Tamselwood.Hud;
+
+// Where the customer's bubble stands: beside their ticket, or else as near it as leaves in sight all that toasts keep off, the
+// station's work, the hint and the teaching hand among them.
+public sealed partial class WishChips
+{
+    /// <summary>How far the bubble keeps from what it keeps off, in the units of its layer.</summary>
+    const float BubbleClearance = 12;
+
+    /// <summary>How far a tail keeps from what the bubble keeps off: less than the bubble, as it reaches toward the ticket.</summary>
+    const float TailClearance = 6;
+
+    /// <summary>What the bubble leaves between itself and the screen's edges.</summary>
+    const float EdgeRoom = 8;
+
+    /// <summary>
+    /// The widths that the bubble's words may wrap to besides its own, where it finds no room nearer the ticket: wider, in two
+    /// lines where three do not fit, or narrower, beside the work. Each unit narrower weighs as a unit further away, each unit
+    /// wider as half of one.
+    /// </summary>
+    static readonly float[] Widenings = [80, 160, -50, -100, -130];
+
+    /// <summary>What the bubble may lie over: what makes way for the bubble itself, as the rail beside a flower head does.</summary>
+    public IReadOnlyList<Widget> bubbleOver = [];
+
+    /// <summary>
+    /// What the bubble lies over where it finds no room clear of it, rather than over the work: a drawer of cards, which waits
+    /// the moment that the bubble shows.
+    /// </summary>
+    public IReadOnlyList<Widget> bubbleMayCover = [];
+
+    /// <summary>
+    /// What holds the cards of the drawers that the bubble may lie over: the bubble keeps off their words while it can, and lies
+    /// over a drawer's title rather than its cards. A title that it lies over fades while it does, rather than show in part.
+    /// </summary>
+    public IReadOnlyList<Widget> bubbleMayCoverCards = [];
+
+    /// <summary>The tail off the bubble's top, toward the ticket, for where it stands below the ticket.</summary>
+    public Widget? bubbleTailUp;
+
+    IUIService? ui;
+    ITutorialHand? guide;
+    Vector2 bubbleHome;
+    float bubbleWidth;
+
+    /// <summary>What the bubble keeps off now, in its layer's units, and as it was at the last search.</summary>
+    readonly List<Rect> bubbleKept = [], keptAtSearch = [];
+
+    readonly List<float> bubbleXs = [], bubbleTops = [];
+    readonly List<Label> coveredWords = [];
+
+    /// <summary>The drawers' words that the bubble lies over and that fade meanwhile, with how strongly each showed.</summary>
+    readonly List<(Label Word, float Alpha)> fadedWords = [];
+
+    /// <summary>Whether the last search found no room, for as long as what it kept off stands where it did.</summary>
+    bool roomless;
+
+    /// <summary>While no room is found, what moves is looked at again only this often, in seconds, as the search costs.</summary>
+    const float RoomlessWait = 0.25f;
+
+    float nextSearch;
+
+    /// <summary>Whether the bubble stands below the ticket, its tail up, rather than beside it.</summary>
+    bool below;
+
+    /// <summary>How much of <see cref="bubbleMayCover"/> the bubble was let lie over to find room.</summary>
+    Cover covering;
+
+    /// <summary>
+    /// What the bubble lies over where it finds no room clear of all: the drawers' cards, as a card over a card, leaving their
+    /// words in sight; and, where nothing else is left, their words, for the moment that it shows, rather than the work.
+    /// </summary>
+    enum Cover
+    {
+        Nothing,
+        Cards,
+        Drawers,
+    }
+
+    [Inject]
+    public void KeepBubbleClear(IUIService ui, ITutorialHand guide) => (this.ui, this.guide) = (ui, guide);
+
+    protected override void OnLateFrame()
+    {
+        if (bubble.Active)
+            PlaceBubble(afresh: false);
+        else if (fadedWords.Count > 0)
+            BringBackWords();
+    }
+
+    /// <summary>
+    /// Keeps the bubble where it stands while that is clear; otherwise, or for a new line, it goes where it is clear as near its
+    /// place beside the ticket as there is room, at once, so that it never lies over what the player is working on. It stands
+    /// beside the ticket with its tail to the left, or below it with its tail up, so that it is always seen to be the customer's.
+    /// Where nothing else leaves room, it lies over a drawer, and only where nothing at all does, over the work, beside the ticket.
+    /// </summary>
+    void PlaceBubble(bool afresh)
+    {
+        if (ui is null || bubble.Parent is not Widget layer)
+            return;
+
+        FindKept(layer, covering);
+        if (!afresh && (roomless ? Clock.UnscaledTime < nextSearch || bubbleKept.SequenceEqual(keptAtSearch) : Clear(TopLeft(bubble.Offset, layer), bubble.Size, below)))
+            return;
+
+        var home = TopLeft(bubbleHome, layer);
+        (Vector2 At, float Width, bool Below)? best = null;
+        foreach (var cover in (ReadOnlySpan<Cover>)[Cover.Nothing, Cover.Cards, Cover.Drawers])
+        {
+            FindKept(layer, cover);
+            best = Search(layer, home);
+            covering = cover;
+            if (best is not null)
+                break;
+        }
+
+        // What the last pass kept off, as the next frame finds it with the same leave to cover.
+        keptAtSearch.Clear();
+        keptAtSearch.AddRange(bubbleKept);
+        (roomless, nextSearch) = (best is null, Clock.UnscaledTime + RoomlessWait);
+        var (at, width, under) = best ?? (home, bubbleWidth, false);
+        below = under;
+        bubbleTail.Active = !below;
+        bubbleTailUp?.Active = below;
+        bubble.Width = width;
+        bubble.Offset = bubbleHome + at - home;
+        bubble.LayOutNow();
+        BringBackWords();
+        if (covering != Cover.Nothing && best is not null)
+            FadeWordsUnder(new Rect(at.X, at.Y - bubble.Height, bubble.Width, bubble.Height), layer);
+    }
+
+    /// <summary>Fades the drawers' words that the bubble, standing over a box of its layer, lies over.</summary>
+    void FadeWordsUnder(Rect standing, Widget layer)
+    {
+        var seen = Rect.Between(layer.ToScreen(standing.Min), layer.ToScreen(standing.Max));
+        foreach (var part in bubbleMayCover)
+        {
+            if (part is not { IsLive: true })
+                continue;
+
+            coveredWords.Clear();
+            part.FindAll(coveredWords, activeOnly: true);
+            foreach (var word in coveredWords)
+            {
+                if (word is { Alpha: > 0, Widget.IsLive: true } && word.Widget.ScreenRect.Overlaps(seen))
+                {
+                    fadedWords.Add((word, word.Alpha));
+                    word.Alpha = 0;
+                }
+            }
+        }
+    }
+
+    void BringBackWords()
+    {
+        foreach (var (word, alpha) in fadedWords)
+        {
+            if (word.Node.IsLive)
+                word.Alpha = alpha;
+        }
+
+        fadedWords.Clear();
+    }
+
+    /// <summary>The nearest clear place, at the best of the widths tried, beside the ticket or below it.</summary>
+    (Vector2 At, float Width, bool Below)? Search(Widget layer, Vector2 home)
+    {
+        (Vector2, float, bool)? best = null;
+        var bestCost = float.MaxValue;
+        foreach (var widening in (ReadOnlySpan<float>)[0, .. Widenings])
+        {
+            var weight = widening > 0 ? widening / 2 : -widening;
+            if (weight >= bestCost)
+                continue;
+
+            var size = Fitted(bubbleWidth + widening);
+            foreach (var under in (ReadOnlySpan<bool>)[false, true])
+            {
+                if ((!under || bubbleTailUp is not null) && Nearest(layer, home, size, under, bestCost - weight) is { } found)
+                    (best, bestCost) = ((found, size.X, under), weight + Distance(found, home));
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// What the bubble keeps off, in its layer's units: all that toasts keep off, but for the bubble and what makes way for it,
+    /// and what it may lie over as far as <paramref name="cover"/> lets it; and all round what the teaching hand shows, as far as the glove
+    /// reaches.
+    /// </summary>
+    void FindKept(Widget layer, Cover cover)
+    {
+        bubbleKept.Clear();
+        ui!.AddKeptClearAreas(bubbleKept, owner => Leaves(owner) || cover != Cover.Nothing && bubbleMayCover.Contains(owner));
+        if (cover == Cover.Cards)
+            KeepOffWordsOf(bubbleMayCoverCards);
+
+        if (ChipsShown() is { Width: > 0 } chips)
+            bubbleKept.Add(chips);
+
+        // The glove may come in from any side of what it shows; and where the bubble stood there, it would come in over a word.
+        if (guide?.ReachScreenRect is { Width: > 0, Height: > 0 } reach)
+            bubbleKept.Add(reach);
+        for (var i = 0; i < bubbleKept.Count; i++)
+            bubbleKept[i] = Rect.Between(layer.FromScreen(bubbleKept[i].Min), layer.FromScreen(bubbleKept[i].Max));
+    }
+
+    /// <summary>
+    /// What the bubble need not keep off: itself, the rising words that keep off it, what makes way for it, and the room kept for
+    /// the chips, of which it keeps off the chips shown.
+    /// </summary>
+    bool Leaves(object owner) =>
+        owner == bubble || owner == bubbleTail || owner == bubbleTailUp || owner is FloatingText || bubbleOver.Contains(owner)
+        || owner == row || owner == Widget.Parent;
+
+    /// <summary>What the bubble lies over, it lies over as a card over a card: it leaves their words in sight.</summary>
+    void KeepOffWordsOf(IReadOnlyList<Widget> covered)
+    {
+        foreach (var part in covered)
+        {
+            if (part is not { IsLive: true, Opacity: > 0 })
+                continue;
+
+            coveredWords.Clear();
+            part.FindAll(coveredWords, activeOnly: true);
+            foreach (var word in coveredWords)
+            {
+                if (word is { Enabled: true, Alpha: > 0, Widget: { IsLive: true, Opacity: > 0 } shown } && word.Ink is { Width: > 0, Height: > 0 } ink
+                    && Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max)) is var seen && InDrawer(seen))
+                    bubbleKept.Add(seen);
+            }
+        }
+    }
+
+    /// <summary>Whether a box of screen pixels lies in a drawer's panel, where its cards show, rather than scrolled out of it.</summary>
+    bool InDrawer(Rect seen)
+    {
+        foreach (var panel in bubbleMayCover)
+        {
+            if (panel is { IsLive: true } && panel.ScreenRect.Overlaps(seen))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The box of screen pixels round the chips shown.</summary>
+    Rect ChipsShown()
+    {
+        var seen = default(Rect);
+        foreach (var slot in chips)
+        {
+            if (slot.chip is { Active: true, IsLive: true } shown)
+                seen = seen.Width > 0 ? seen.Union(shown.ScreenRect) : shown.ScreenRect;
+        }
+
+        return seen;
+    }
+
+    /// <summary>The bubble's size with its words wrapped to a width.</summary>
+    Vector2 Fitted(float width)
+    {
+        bubble.Width = width;
+        bubble.LayOutNow();
+        return bubble.Size;
+    }
+
+    /// <summary>The top left corner, in the layer, of the bubble at an offset: it hangs from its top left.</summary>
+    Vector2 TopLeft(Vector2 offset, Widget layer) => layer.Rect.PointAt(bubble.Anchors.Min) + offset;
+
+    /// <summary>
+    /// The clear place for the bubble's top left corner nearest its place beside the ticket, within a distance and the screen:
+    /// beside the ticket, no further left than that place; or below the ticket, its tail under the chips shown. The places tried
+    /// are the bubble's own, and those just clear of each thing kept off, on each side, as only they can be nearest.
+    /// </summary>
+    Vector2? Nearest(Widget layer, Vector2 home, Vector2 size, bool under, float within)
+    {
+        var screen = Rect.Between(layer.FromScreen(Vector2.Zero), layer.FromScreen(Display.Size)).Grown(-EdgeRoom);
+        var chips = ChipsShown() is { Width: > 0 } shown ? Rect.Between(layer.FromScreen(shown.Min), layer.FromScreen(shown.Max)) : layer.Rect;
+        var tail = Tail(under);
+        bubbleXs.Clear();
+        bubbleTops.Clear();
+        bubbleXs.AddRange([home.X, screen.Right - size.X, screen.X + MathF.Max(0, -tail.X)]);
+        bubbleTops.AddRange([home.Y, screen.Top, screen.Y + size.Y]);
+        if (under)
+        {
+            bubbleXs.Add(chips.X);
+            bubbleTops.Add(chips.Y - TailClearance - tail.Top);
+        }
+
+        foreach (var box in bubbleKept)
+        {
+            bubbleXs.AddRange([box.Right + BubbleClearance, box.Right + TailClearance - tail.X, box.X - BubbleClearance - size.X, box.X - TailClearance - tail.Right]);
+            bubbleTops.AddRange([box.Y - BubbleClearance, box.Top + BubbleClearance + size.Y, box.Top + TailClearance - tail.Y, box.Y - TailClearance - tail.Top]);
+        }
+
+        // Nearest first along each axis, so that the search stops at the first place no nearer than the best found.
+        bubbleXs.Sort((a, b) => MathF.Abs(a - home.X).CompareTo(MathF.Abs(b - home.X)));
+        bubbleTops.Sort((a, b) => MathF.Abs(a - home.Y).CompareTo(MathF.Abs(b - home.Y)));
+        Vector2? best = null;
+        foreach (var x in bubbleXs)
+        {
+            if (MathF.Abs(x - home.X) >= within)
+                break;
+            if (x + size.X > screen.Right + 0.01f || x + MathF.Min(0, tail.X) < screen.X - 0.01f)
+                continue;
+            if (under ? x + tail.Center.X < chips.X || x + tail.Center.X > chips.Right : x < home.X - 0.01f)
+                continue;
+
+            foreach (var top in bubbleTops)
+            {
+                var at = new Vector2(x, top);
+                if (Distance(at, home) >= within)
+                    break;
+                if (top + MathF.Max(0, tail.Top) > screen.Top + 0.01f || top - size.Y < screen.Y - 0.01f)
+                    continue;
+                if (under && top + tail.Top > chips.Y - TailClearance + 0.01f || !Clear(at, size, under))
+                    continue;
+
+                (best, within) = (at, Distance(at, home));
+            }
+        }
+
+        return best;
+    }
+
+    static float Distance(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y);
+
+    /// <summary>Where a tail lies from the bubble's top left corner, in the layer's units: it hangs from the bubble's top left too.</summary>
+    Rect Tail(bool under)
+    {
+        var tail = under && bubbleTailUp is not null ? bubbleTailUp : bubbleTail;
+        return new(tail.Offset.X, tail.Offset.Y - tail.Height, tail.Width, tail.Height);
+    }
+
+    /// <summary>Whether the bubble, with its top left corner at a point and of a size, and its tail keep their clearances from all that they keep off.</summary>
+    bool Clear(Vector2 topLeft, Vector2 size, bool under)
+    {
+        var body = new Rect(topLeft.X, topLeft.Y - size.Y, size.X, size.Y).Grown(BubbleClearance);
+        var tail = Tail(under);
+        tail = new Rect(topLeft + tail.Min, tail.Size).Grown(TailClearance);
+        foreach (var box in bubbleKept)
+        {
+            if (!Apart(box, body) || !Apart(box, tail))
+                return false;
+        }
+
+        return true;
+    }
+
+    // Edges that meet leave room, so that a place found just clear of a box counts as clear of it.
+    static bool Apart(Rect a, Rect b) => !(a.Right > b.X + 0.01f && a.X < b.Right - 0.01f && a.Top > b.Y + 0.01f && a.Y < b.Top - 0.01f);
+}

@@ -1,0 +1,128 @@
+using Ferrow.Localization;
+using Ferrow.UI.Widgets;
+using Tamselwood.Hud;
+using Tamselwood.Bouquet;
+using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
+
+namespace Playtest.Tests.Bouquet;
+
+/// <summary>What the customer at the bench says, in their bubble beside the ticket, and what it must leave in sight.</summary>
+public sealed class WishBubbleTests : BenchDriver
+{
+    /// <summary>Every line that the customer at the bench may say, with the longest names that fill one in.</summary>
+    static readonly (string Key, bool Named)[] Lines =
+    [
+        ("wish.react.met", false), ("wish.react.met_one_kind", false), ("wish.react.too_many", false), ("wish.react.need_color", true),
+        ("wish.react.need_flower", true), ("wish.react.need_variety", false), ("wish.react.need_dried", false),
+        ("wish.react.need_green", false), ("wish.react.scent", false),
+    ];
+
+    /// <summary>Every form of the bench at both shapes; each is tried in both languages.</summary>
+    public static TheoryData<string, string, int, int> Forms
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, int, int>();
+            foreach (var (template, form) in (ReadOnlySpan<(string, string)>)[
+                ("new_flat", "round"), ("allotment_shed", "jar"), ("lost_tooth", "mini_hand"), ("new_twins", "basket"),
+                ("birthday_queen", "crown"), ("front_door", "wreath"), ("golden_wedding", "centerpiece"), ("school_dance", "boutonniere"),
+                ("new_flat", "sheaf"), ("proposal", "armful"), ("piano_top", "cascade")])
+            {
+                foreach (var size in BothShapes.Sizes)
+                    cases.Add(template, form, (int)size[0], (int)size[1]);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// At every step of every form, before and after the cut and with the shears in hand, each line the customer says stands
+    /// clear of the work on the bench, of the hint, of the teaching hand and of the order's card, and beside the card it comes
+    /// from, its tail toward it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void What_the_customer_says_keeps_off_the_work_the_hint_the_hand_and_the_card(string template, string form, int width, int height)
+    {
+        Resize(width, height);
+        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        SayEverything("arranged");
+
+        if (Bench.CurrentForm!.IsSpecial)
+        {
+            Robot.FinishStems();
+            SayEverything("bound");
+        }
+        else
+        {
+            Robot.TrimStems(shearsDown: false);
+            Play(0.3f);
+            SayEverything("cut, the shears in hand");
+            Robot.ClickBenchTool(ToolIcon.Hand);
+            SayEverything("trimmed");
+        }
+
+        Robot.WrapBouquet();
+        SayEverything("wrapped");
+        if (Bench.CurrentStep == BenchStep.Close)
+        {
+            Robot.TieBouquet();
+            SayEverything("tied");
+        }
+    }
+
+    /// <summary>Has the customer say each line, in each language, and looks where each bubble comes to rest.</summary>
+    void SayEverything(string step)
+    {
+        var hud = Robot.Hud;
+        if (!hud.wish.Shown)
+            return;
+
+        foreach (var language in (ReadOnlySpan<string>)["en", "fr"])
+        {
+            Get<ILocalization>().SetLanguage(language);
+            Play(0.3f);
+            foreach (var (key, named) in Lines)
+            {
+                var said = named ? Loc.Format(key, Loc.Get("flower.chrysanthemum")) : Loc.Get(key);
+                hud.wish.Say(said);
+                Play(0.4f);
+                AssertClear($"{form()} {step}, {language} \"{said}\"");
+            }
+        }
+
+        string form() => Bench.CurrentForm!.id;
+    }
+
+    void AssertClear(string what)
+    {
+        var hud = Robot.Hud;
+        Assert.True(Sees(hud.wish.bubble), $"{what}: the bubble is not seen.");
+        var bubble = hud.wish.bubble.ScreenRect;
+        var up = hud.wish.bubbleTailUp is { IsLive: true } tailUp ? tailUp : null;
+        var tail = (up ?? hud.wish.bubbleTail).ScreenRect;
+        var said = Rect.Between(Vector2.Min(bubble.Min, tail.Min), Vector2.Max(bubble.Max, tail.Max));
+        var card = hud.ticket.card.ScreenRect;
+
+        List<(string, Rect)> kept = [.. Bench.WorkOnScreen(Camera.Main!).Select(box => ("the work", box)), ("the order's card", card)];
+        if (hud.hint is { IsLive: true, Opacity: > 0.5f })
+            kept.Add(($"the hint \"{hud.hintLabel.Text}\"", hud.hint.ScreenRect));
+        if (Get<ITutorialHand>() is { IsVisible: true } hand)
+            kept.Add(("the teaching hand", hand.ScreenRect));
+        foreach (var (name, box) in kept)
+        {
+            Assert.False(box.Overlaps(bubble), $"{what}: the bubble {bubble} lies over {name} {box}.");
+            Assert.False(box.Overlaps(tail), $"{what}: the bubble's tail {tail} lies over {name} {box}.");
+        }
+
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        Assert.True(screen.Contains(said.Min) && screen.Contains(said.Max), $"{what}: the bubble {said} leaves the screen.");
+        var pointsBack = up is null
+            ? tail.X >= card.Right - 1 && tail.Center.X < bubble.X
+            : tail.Center.X > card.X && tail.Center.X < card.Right && tail.Center.Y > bubble.Top && bubble.Top < card.Y;
+        Assert.True(pointsBack, $"{what}: the tail {tail} does not point back at the card {card}.");
+    }
+}
