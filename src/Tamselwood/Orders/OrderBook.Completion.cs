@@ -57,14 +57,14 @@ public sealed partial class OrderBook
             return null;
 
         var shipment = Assess(order, bouquet, gift, note, look);
-        Price(shipment, order, bouquet, gift, note);
+        var eventShare = Price(shipment, order, bouquet, gift, note);
         order.packed = null;
         order.packing = false;
         order.done = true;
         order.hearts = shipment.hearts;
         order.price = shipment.price;
 
-        Ship(order, shipment);
+        Ship(order, shipment, eventShare);
         shipment.review = ReviewOf(order, shipment);
         Data.ordersMade++;
         if (Active == order)
@@ -123,7 +123,8 @@ public sealed partial class OrderBook
     }
 
     /// <summary>Each bonus is taken on the price with all those before it, so their order matters.</summary>
-    void Price(ShipmentData shipment, OrderData order, BouquetData bouquet, GiftDefinition? gift, NoteCard? note)
+    /// <returns>The share of the price that the order's own day event added, without a festival's.</returns>
+    long Price(ShipmentData shipment, OrderData order, BouquetData bouquet, GiftDefinition? gift, NoteCard? note)
     {
         var template = Template(order);
         long price = BouquetRules.Price(bouquet, template, Catalog, shipment.hearts, config);
@@ -135,18 +136,24 @@ public sealed partial class OrderBook
         price += shipment.scentTip;
         shipment.varietyTip = BouquetRules.VarietyTip(bouquet, template, price, Catalog);
         price += shipment.varietyTip;
-        shipment.eventBonus = Share(DayEvent.Get(order.eventId)?.Bonus ?? 0, price) + Share(LiveBook.BonusOf(order), price);
+        var eventShare = Share(DayEvent.Get(order.eventId)?.Bonus ?? 0, price);
+        shipment.eventBonus = eventShare + Share(LiveBook.BonusOf(order), price);
         price += shipment.eventBonus;
 
         shipment.giftTip = gift is null ? 0 : GiftTip(gift, price, shipment.giftSuits);
         shipment.noteTip = note is null ? 0 : NoteCard.Tip(price, shipment.noteSuits);
         shipment.price = price + shipment.giftTip + shipment.noteTip;
+        return eventShare;
     }
 
-    void Ship(OrderData order, ShipmentData shipment)
+    void Ship(OrderData order, ShipmentData shipment, long eventShare)
     {
-        if (shipment.eventBonus > 0)
-            CountEvent(shipment.eventBonus);
+        // The day's card puts what today's event brought under its name: an order taken under another day's event, or a
+        // festival's, is paid its share all the same, and counts as an event's reward, but its coins are not today's event's.
+        if (eventShare > 0 && order.eventId == Data.eventId)
+            CountEvent(eventShare);
+        else if (shipment.eventBonus > 0)
+            stats.Add(StatKeys.EventRewards);
         if (!string.IsNullOrEmpty(order.regular))
             shipment.friendTier = progression.AddFriendship(order.regular, shipment.hearts);
         Data.shipped.Add(shipment);

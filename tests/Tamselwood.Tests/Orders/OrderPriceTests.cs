@@ -25,23 +25,48 @@ public sealed class OrderPriceTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     [Theory]
-    [InlineData(10, 1, null, null, 10, 0)]
-    [InlineData(10, 9, null, null, 12, 0)]
-    [InlineData(20, 1, "rush", null, 23, 3)]
-    [InlineData(15, 1, "wedding", null, 19, 4)]
-    [InlineData(10, 1, "new_year", null, 12, 2)]
-    [InlineData(14, 1, "new_year", null, 18, 4)]
-    [InlineData(10, 1, null, "fest:eid", 12, 2)]
-    public void Bonuses_round_halves_to_even(int stemValue, int day, string? eventId, string? live, long price, long eventBonus)
+    [InlineData(10, 1, null, null, 10, 0, 0)]
+    [InlineData(10, 9, null, null, 12, 0, 0)]
+    [InlineData(20, 1, "rush", null, 23, 3, 3)]
+    [InlineData(15, 1, "wedding", null, 19, 4, 4)]
+    [InlineData(10, 1, "new_year", null, 12, 2, 2)]
+    [InlineData(14, 1, "new_year", null, 18, 4, 4)]
+    [InlineData(10, 1, null, "fest:eid", 12, 2, 0)]
+    public void Bonuses_round_halves_to_even(
+        int stemValue, int day, string? eventId, string? live, long price, long eventBonus, long eventCoins)
     {
         stage.Catalog.Flower("rose")!.stemValue = stemValue;
         Book.BeginDay(day);
+        Book.Data.eventId = eventId;
         var order = stage.Pin();
         (order.eventId, order.live) = (eventId, live);
 
         var shipment = stage.Ship(order);
 
-        Assert.Equal((price, eventBonus, eventBonus, -1), (shipment.price, shipment.eventBonus, Book.EventCoins, shipment.rosette));
+        Assert.Equal((price, eventBonus, eventCoins, -1), (shipment.price, shipment.eventBonus, Book.EventCoins, shipment.rosette));
+    }
+
+    [Theory]
+    [InlineData("rush", "rush", null, 1, 3)]
+    [InlineData("rush", "mothers_day", null, 0, 0)]
+    [InlineData(null, "rush", null, 0, 0)]
+    [InlineData("rush", null, "fest:eid", 0, 0)]
+    [InlineData("rush", "rush", "fest:eid", 1, 3)]
+    public void The_day_s_event_is_credited_only_with_what_it_added_itself(
+        string? today, string? ordersEvent, string? live, int eventCount, long eventCoins)
+    {
+        // An order pinned under yesterday's event, or a festival's, is paid its share, but the day's card names today's event.
+        stage.Catalog.Flower("rose")!.stemValue = 20;
+        Book.BeginDay(1);
+        Book.Data.eventId = today;
+        var order = stage.Pin();
+        (order.eventId, order.live) = (ordersEvent, live);
+
+        var shipment = stage.Ship(order);
+
+        Assert.True(shipment.eventBonus > 0);
+        Assert.Equal((eventCount, eventCoins), (Book.EventCount, Book.EventCoins));
+        Assert.Equal(1, stage.Get<TamselStats>().Get(StatKeys.EventRewards));
     }
 
     [Fact]
