@@ -5,6 +5,12 @@ public sealed class ActionBar : Element
 {
     const float UnusableAlpha = 0.5f;
 
+    /// <summary>
+    /// How long a job that changed by itself takes to be noticed: a player's first press on the button within it was on its way to
+    /// what the button said before (the customer served, not the shop closed).
+    /// </summary>
+    const float NoticeSeconds = 1f;
+
     public required Button primary, secondary;
     public required Label primaryLabel, secondaryLabel;
 
@@ -26,6 +32,12 @@ public sealed class ActionBar : Element
 
     /// <summary>The frame in which a job last changed under a press going down, which that press's own frame must not forget.</summary>
     int changedAsPressedFrame = -1;
+
+    /// <summary>Until when each button's job, changed by itself with nothing pressed, is still to be noticed; the next press ends it.</summary>
+    float primaryUnnoticedUntil = float.NegativeInfinity, secondaryUnnoticedUntil = float.NegativeInfinity;
+
+    /// <summary>Whether the press now down is the first since each button's job changed by itself, and came before it was noticed.</summary>
+    bool primaryPressUnnoticing, secondaryPressUnnoticing;
 
     /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
     string? primaryBefore, secondaryBefore;
@@ -61,7 +73,7 @@ public sealed class ActionBar : Element
         onPrimary = action;
         Set(
             primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress,
-            ref primaryBefore, primaryClick, ref primaryCameAt);
+            ref primaryBefore, primaryClick, ref primaryCameAt, ref primaryUnnoticedUntil);
         HoldWhatCameUnderTheClick();
     }
 
@@ -71,7 +83,7 @@ public sealed class ActionBar : Element
         onSecondary = action;
         Set(
             secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress,
-            ref secondaryBefore, secondaryClick, ref secondaryCameAt);
+            ref secondaryBefore, secondaryClick, ref secondaryCameAt, ref secondaryUnnoticedUntil);
         HoldWhatCameUnderTheClick();
     }
 
@@ -95,6 +107,12 @@ public sealed class ActionBar : Element
         {
             if (primaryChangedUnderPress)
                 return;
+            if (primaryPressUnnoticing)
+            {
+                primaryPressUnnoticing = false;
+                primary.HoldSecondClick(0);
+                return;
+            }
 
             primaryClick = new(Clock.UnscaledTime, Pointer.Position, primaryText.Key, primaryBefore);
             onPrimary?.Invoke();
@@ -103,6 +121,12 @@ public sealed class ActionBar : Element
         {
             if (secondaryChangedUnderPress)
                 return;
+            if (secondaryPressUnnoticing)
+            {
+                secondaryPressUnnoticing = false;
+                secondary.HoldSecondClick(0);
+                return;
+            }
 
             secondaryClick = new(Clock.UnscaledTime, Pointer.Position, secondaryText.Key, secondaryBefore);
             onSecondary?.Invoke();
@@ -116,6 +140,13 @@ public sealed class ActionBar : Element
     {
         if (Pressed)
             lastPressed = Clock.UnscaledTime;
+        if (Pointer.WentDown)
+        {
+            // Any press shows the player has looked again: only the first since the change can have been on its way before it.
+            (primaryPressUnnoticing, secondaryPressUnnoticing) =
+                (Clock.UnscaledTime <= primaryUnnoticedUntil, Clock.UnscaledTime <= secondaryUnnoticedUntil);
+            primaryUnnoticedUntil = secondaryUnnoticedUntil = float.NegativeInfinity;
+        }
         if (Pointer.WentDown && changedAsPressedFrame != Clock.Frame || !Pointer.IsDown && !Pointer.WentUp)
             primaryChangedUnderPress = secondaryChangedUnderPress = false;
     }
@@ -133,8 +164,10 @@ public sealed class ActionBar : Element
 
     void Set(
         Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden,
-        ref bool changedUnderPress, ref string? before, JobClick? click, ref float cameAt)
+        ref bool changedUnderPress, ref string? before, JobClick? click, ref float cameAt, ref float unnoticedUntil)
     {
+        // Read before the button pops in afresh, smaller, under a press near its edge.
+        var pressedOn = Pointer.WentDown && button.Widget.Contains(Pointer.Position);
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
         if (seen.IsEmpty && !wanted.IsEmpty)
@@ -153,13 +186,17 @@ public sealed class ActionBar : Element
         var changedByItself = changed && !Pressed;
         if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
             button.HoldClicks();
+        // The first press after the hold, while the change may still go unnoticed, was aimed at the old job too: its click, and
+        // the rest of its double click, go by.
+        if (changedByItself && !Pointer.IsDown && Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds)
+            unnoticedUntil = Clock.UnscaledTime + NoticeSeconds;
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
 
         // A press that goes down on the button in the very frame that its job changes (the customer giving up as "Serve" is
         // pressed) went down on the old job: a button does nothing on a press, so the press did not bring the change about. Its
         // release must not do the new job (ask to close the shop), nor the rest of its double click.
-        if (changed && Pointer.WentDown && button.Widget.Contains(Pointer.Position))
+        if (changed && pressedOn)
         {
             button.HoldClicks();
             (changedUnderPress, changedAsPressedFrame) = (true, Clock.Frame);
