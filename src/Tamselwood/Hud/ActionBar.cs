@@ -33,11 +33,13 @@ public sealed class ActionBar : Element
     /// <summary>The frame in which a job last changed under a press going down, which that press's own frame must not forget.</summary>
     int changedAsPressedFrame = -1;
 
-    /// <summary>Until when each button's job, changed by itself with nothing pressed, is still to be noticed; the next press ends it.</summary>
-    float primaryUnnoticedUntil = float.NegativeInfinity, secondaryUnnoticedUntil = float.NegativeInfinity;
+    /// <summary>When each button's job last changed by itself with nothing pressed for a double click's time before.</summary>
+    float primaryChangedAt = float.NegativeInfinity, secondaryChangedAt = float.NegativeInfinity;
 
-    /// <summary>Whether the press now down is the first since each button's job changed by itself, and came before it was noticed.</summary>
-    bool primaryPressUnnoticing, secondaryPressUnnoticing;
+    /// <summary>When the last press went down, in which frame, and when the one before it did.</summary>
+    float pressAt = float.NegativeInfinity, pressBeforeAt = float.NegativeInfinity;
+
+    int pressFrame = -1;
 
     /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
     string? primaryBefore, secondaryBefore;
@@ -73,7 +75,7 @@ public sealed class ActionBar : Element
         onPrimary = action;
         Set(
             primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress,
-            ref primaryBefore, primaryClick, ref primaryCameAt, ref primaryUnnoticedUntil);
+            ref primaryBefore, primaryClick, ref primaryCameAt, ref primaryChangedAt);
         HoldWhatCameUnderTheClick();
     }
 
@@ -83,7 +85,7 @@ public sealed class ActionBar : Element
         onSecondary = action;
         Set(
             secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress,
-            ref secondaryBefore, secondaryClick, ref secondaryCameAt, ref secondaryUnnoticedUntil);
+            ref secondaryBefore, secondaryClick, ref secondaryCameAt, ref secondaryChangedAt);
         HoldWhatCameUnderTheClick();
     }
 
@@ -107,9 +109,8 @@ public sealed class ActionBar : Element
         {
             if (primaryChangedUnderPress)
                 return;
-            if (primaryPressUnnoticing)
+            if (Unnoticed(primaryChangedAt))
             {
-                primaryPressUnnoticing = false;
                 primary.HoldSecondClick(0);
                 return;
             }
@@ -121,9 +122,8 @@ public sealed class ActionBar : Element
         {
             if (secondaryChangedUnderPress)
                 return;
-            if (secondaryPressUnnoticing)
+            if (Unnoticed(secondaryChangedAt))
             {
-                secondaryPressUnnoticing = false;
                 secondary.HoldSecondClick(0);
                 return;
             }
@@ -140,18 +140,25 @@ public sealed class ActionBar : Element
     {
         if (Pressed)
             lastPressed = Clock.UnscaledTime;
-        if (Pointer.WentDown)
-        {
-            // Any press shows the player has looked again: only the first since the change can have been on its way before it.
-            (primaryPressUnnoticing, secondaryPressUnnoticing) =
-                (Clock.UnscaledTime <= primaryUnnoticedUntil, Clock.UnscaledTime <= secondaryUnnoticedUntil);
-            primaryUnnoticedUntil = secondaryUnnoticedUntil = float.NegativeInfinity;
-        }
+        if (Pointer.WentDown && pressFrame != Clock.Frame)
+            (pressBeforeAt, pressAt, pressFrame) = (pressAt, Clock.UnscaledTime, Clock.Frame);
         if (Pointer.WentDown && changedAsPressedFrame != Clock.Frame || !Pointer.IsDown && !Pointer.WentUp)
             primaryChangedUnderPress = secondaryChangedUnderPress = false;
     }
 
     static bool Pressed => Pointer.WentDown || Pointer.WentUp;
+
+    /// <summary>
+    /// Whether the click now made belongs to the first press since the button's job changed by itself, and that press came before
+    /// the change could be noticed. Its click, and the rest of its double click, go by; any press after it is the player's own.
+    /// A mouse may press and let go within one frame, before the bar has counted the press: that press is then this frame's.
+    /// </summary>
+    bool Unnoticed(float changedAt)
+    {
+        var pressedNow = Pointer.WentDown && pressFrame != Clock.Frame;
+        var (at, before) = pressedNow ? (Clock.UnscaledTime, pressAt) : (pressAt, pressBeforeAt);
+        return before < changedAt && at >= changedAt && at - changedAt <= NoticeSeconds;
+    }
 
     /// <summary>A press on the button that began before the change and is still down: its release would land on the new job unseen.</summary>
     static bool HeldAcross(Button button) => Pointer.IsDown && !Pointer.WentDown && button.Widget.Contains(Pointer.Position);
@@ -164,7 +171,7 @@ public sealed class ActionBar : Element
 
     void Set(
         Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden,
-        ref bool changedUnderPress, ref string? before, JobClick? click, ref float cameAt, ref float unnoticedUntil)
+        ref bool changedUnderPress, ref string? before, JobClick? click, ref float cameAt, ref float changedAt)
     {
         // Read before the button pops in afresh, smaller, under a press near its edge.
         var pressedOn = Pointer.WentDown && button.Widget.Contains(Pointer.Position);
@@ -186,10 +193,9 @@ public sealed class ActionBar : Element
         var changedByItself = changed && !Pressed;
         if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
             button.HoldClicks();
-        // The first press after the hold, while the change may still go unnoticed, was aimed at the old job too: its click, and
-        // the rest of its double click, go by.
+        // The first press after the hold, while the change may still go unnoticed, was aimed at the old job too (see Unnoticed).
         if (changedByItself && !Pointer.IsDown && Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds)
-            unnoticedUntil = Clock.UnscaledTime + NoticeSeconds;
+            changedAt = Clock.UnscaledTime;
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
 
