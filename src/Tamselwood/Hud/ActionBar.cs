@@ -151,14 +151,8 @@ public sealed class ActionBar : Element
     /// <summary>
     /// Whether the click now made belongs to the first press since the button's job changed by itself, and that press came before
     /// the change could be noticed. Its click, and the rest of its double click, go by; any press after it is the player's own.
-    /// A mouse may press and let go within one frame, before the bar has counted the press: that press is then this frame's.
     /// </summary>
-    bool Unnoticed(float changedAt)
-    {
-        var pressedNow = Pointer.WentDown && pressFrame != Clock.Frame;
-        var (at, before) = pressedNow ? (Clock.UnscaledTime, pressAt) : (pressAt, pressBeforeAt);
-        return before < changedAt && at >= changedAt && at - changedAt <= NoticeSeconds;
-    }
+    bool Unnoticed(float changedAt) => pressBeforeAt < changedAt && pressAt >= changedAt && pressAt - changedAt <= NoticeSeconds;
 
     /// <summary>A press on the button that began before the change and is still down: its release would land on the new job unseen.</summary>
     static bool HeldAcross(Button button) => Pointer.IsDown && !Pointer.WentDown && button.Widget.Contains(Pointer.Position);

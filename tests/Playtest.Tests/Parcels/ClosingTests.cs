@@ -232,7 +232,7 @@ public sealed class ClosingTests : ShippingStage
     /// </summary>
     /// <param name="leaves">The frame in which the customer gives up, counted from the first press (0); its release is frame 3.</param>
     /// <param name="second">The frame of the second press of a double click; none for a single click.</param>
-    /// <param name="held">Frames from each press to its release; 0 for a mouse that presses and lets go within one frame.</param>
+    /// <param name="held">Frames from each press to its release; 0 for a mouse that lets go as quickly as the window can tell.</param>
     [Theory]
     [InlineData(1280, 720, -36, 7, 0)]
     [InlineData(1024, 768, -50, null, 0)]
