@@ -5,12 +5,6 @@ public sealed class ActionBar : Element
 {
     const float UnusableAlpha = 0.5f;
 
-    /// <summary>
-    /// How long a job that changed by itself takes to be noticed: a player's first press on the button within it was on its way to
-    /// what the button said before (the customer served, not the shop closed).
-    /// </summary>
-    const float NoticeSeconds = 1f;
-
     public required Button primary, secondary;
     public required Label primaryLabel, secondaryLabel;
 
@@ -32,14 +26,6 @@ public sealed class ActionBar : Element
 
     /// <summary>The frame in which a job last changed under a press going down, which that press's own frame must not forget.</summary>
     int changedAsPressedFrame = -1;
-
-    /// <summary>When each button's job last changed by itself with nothing pressed for a double click's time before.</summary>
-    float primaryChangedAt = float.NegativeInfinity, secondaryChangedAt = float.NegativeInfinity;
-
-    /// <summary>When the last press went down, in which frame, and when the one before it did.</summary>
-    float pressAt = float.NegativeInfinity, pressBeforeAt = float.NegativeInfinity;
-
-    int pressFrame = -1;
 
     /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
     string? primaryBefore, secondaryBefore;
@@ -75,7 +61,7 @@ public sealed class ActionBar : Element
         onPrimary = action;
         Set(
             primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress,
-            ref primaryBefore, primaryClick, ref primaryCameAt, ref primaryChangedAt);
+            ref primaryBefore, primaryClick, ref primaryCameAt);
         HoldWhatCameUnderTheClick();
     }
 
@@ -85,7 +71,7 @@ public sealed class ActionBar : Element
         onSecondary = action;
         Set(
             secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress,
-            ref secondaryBefore, secondaryClick, ref secondaryCameAt, ref secondaryChangedAt);
+            ref secondaryBefore, secondaryClick, ref secondaryCameAt);
         HoldWhatCameUnderTheClick();
     }
 
@@ -109,11 +95,6 @@ public sealed class ActionBar : Element
         {
             if (primaryChangedUnderPress)
                 return;
-            if (Unnoticed(primaryChangedAt))
-            {
-                primary.HoldSecondClick(0);
-                return;
-            }
 
             primaryClick = new(Clock.UnscaledTime, Pointer.Position, primaryText.Key, primaryBefore);
             onPrimary?.Invoke();
@@ -122,11 +103,6 @@ public sealed class ActionBar : Element
         {
             if (secondaryChangedUnderPress)
                 return;
-            if (Unnoticed(secondaryChangedAt))
-            {
-                secondary.HoldSecondClick(0);
-                return;
-            }
 
             secondaryClick = new(Clock.UnscaledTime, Pointer.Position, secondaryText.Key, secondaryBefore);
             onSecondary?.Invoke();
@@ -140,19 +116,11 @@ public sealed class ActionBar : Element
     {
         if (Pressed)
             lastPressed = Clock.UnscaledTime;
-        if (Pointer.WentDown && pressFrame != Clock.Frame)
-            (pressBeforeAt, pressAt, pressFrame) = (pressAt, Clock.UnscaledTime, Clock.Frame);
         if (Pointer.WentDown && changedAsPressedFrame != Clock.Frame || !Pointer.IsDown && !Pointer.WentUp)
             primaryChangedUnderPress = secondaryChangedUnderPress = false;
     }
 
     static bool Pressed => Pointer.WentDown || Pointer.WentUp;
-
-    /// <summary>
-    /// Whether the click now made belongs to the first press since the button's job changed by itself, and that press came before
-    /// the change could be noticed. Its click, and the rest of its double click, go by; any press after it is the player's own.
-    /// </summary>
-    bool Unnoticed(float changedAt) => pressBeforeAt < changedAt && pressAt >= changedAt && pressAt - changedAt <= NoticeSeconds;
 
     /// <summary>A press on the button that began before the change and is still down: its release would land on the new job unseen.</summary>
     static bool HeldAcross(Button button) => Pointer.IsDown && !Pointer.WentDown && button.Widget.Contains(Pointer.Position);
@@ -165,10 +133,8 @@ public sealed class ActionBar : Element
 
     void Set(
         Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden,
-        ref bool changedUnderPress, ref string? before, JobClick? click, ref float cameAt, ref float changedAt)
+        ref bool changedUnderPress, ref string? before, JobClick? click, ref float cameAt)
     {
-        // Read before the button pops in afresh, smaller, under a press near its edge.
-        var pressedOn = Pointer.WentDown && button.Widget.Contains(Pointer.Position);
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
         if (seen.IsEmpty && !wanted.IsEmpty)
@@ -187,16 +153,13 @@ public sealed class ActionBar : Element
         var changedByItself = changed && !Pressed;
         if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
             button.HoldClicks();
-        // The first press after the hold, while the change may still go unnoticed, was aimed at the old job too (see Unnoticed).
-        if (changedByItself && !Pointer.IsDown && Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds)
-            changedAt = Clock.UnscaledTime;
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
 
         // A press that goes down on the button in the very frame that its job changes (the customer giving up as "Serve" is
         // pressed) went down on the old job: a button does nothing on a press, so the press did not bring the change about. Its
         // release must not do the new job (ask to close the shop), nor the rest of its double click.
-        if (changed && pressedOn)
+        if (changed && Pointer.WentDown && button.Widget.Contains(Pointer.Position))
         {
             button.HoldClicks();
             (changedUnderPress, changedAsPressedFrame) = (true, Clock.Frame);
