@@ -73,11 +73,13 @@ public sealed class FloatSightTests : DrawingDriver
         player.Water(0);
         player.WaitUntilRipe(0);
         Play(2.5f);
-        return ([Loc.Get("album.new_here")], () =>
+        return ([Loc.Get("album.new_here")], Act);
+
+        void Act()
         {
             player.Harvest(0);
             Play(3);
-        });
+        }
     }
 
     (string[] Texts, Action Act) Seal(string language)
@@ -89,11 +91,13 @@ public sealed class FloatSightTests : DrawingDriver
         robot.InsertBouquet();
         robot.TapeParcel();
         Play(1);
-        return ([Loc.Format("float.hearts", "").Trim(), Loc.Format("float.price", "").Trim()], () =>
+        return ([Loc.Format("float.hearts", "").Trim(), Loc.Format("float.price", "").Trim()], Act);
+
+        void Act()
         {
             robot.StickLabel();
             Play(3);
-        });
+        }
     }
 
     /// <summary>The banner of praise over the packing bench, as a parcel of many hearts raises it.</summary>
@@ -103,11 +107,13 @@ public sealed class FloatSightTests : DrawingDriver
         Get<ILocalization>().SetLanguage(language);
         robot.GoTo(StationId.Packing);
         robot.WaitForPacking(PackStep.Insert);
-        return ([Loc.Get("praise.perfect")], () =>
+        return ([Loc.Get("praise.perfect")], Act);
+
+        void Act()
         {
             Find<FloatingText>().Praise(PraiseTier.Perfect);
             Play(2);
-        });
+        }
     }
 
     /// <summary>Every frame that draws a float while something is done, by the float's words.</summary>
