@@ -54,7 +54,7 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// The least opacity at which a fading text still stands out from the room behind it: as it fades below that it is no longer
-    /// drawn, rather than linger as a ghost of its words over the room; 0 fades it out to nothing.
+    /// drawn, rather than linger as a ghost of its words over the room; 0 fades it out to nothing as tweens do.
     /// </summary>
     public float leastOpacity;
 
@@ -325,11 +325,13 @@ public sealed class FloatingText : Element, IFloatingText
     }
 
     /// <summary>
-    /// Fades a text out: slowly at first, while it is still read, then quickly, and it is no longer drawn once it is too faint to
-    /// stand out from the room, so that what it said does not hang on as a ghost over the work.
+    /// Fades a text out. With a least opacity it fades slowly at first, while it is still read, then quickly, and is no longer
+    /// drawn once it is too faint to stand out from the room, so that what it said does not hang on as a ghost over the work;
+    /// one sent on its way, to its last moments, goes at once. Without one it fades as tweens do.
     /// </summary>
-    Tween FadeOut(Label label, float seconds) =>
-        Tween.To(() => label.Alpha, now => label.Alpha = now < leastOpacity ? 0 : now, 0, seconds).For(label).Eased(Ease.InCubic);
+    Tween FadeOut(Label label, float seconds) => leastOpacity <= 0
+        ? label.FadeTo(0, seconds)
+        : Tween.To(() => label.Alpha, now => label.Alpha = now < leastOpacity ? 0 : now, 0, seconds).For(label).Eased(Ease.InCubic);
 
     /// <summary>
     /// Where a text from a point stands wholly on the screen at its largest. One from a pill of the top bar, which has no room to
