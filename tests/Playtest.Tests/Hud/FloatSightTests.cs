@@ -3,6 +3,7 @@ using Ferrow.UI.Widgets;
 using Playtest.Verbs;
 using Tamselwood.House;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Setup;
 using Tamselwood.Stock;
 using PackStep = Tamselwood.Packing.PackingStation.Step;
 
@@ -22,7 +23,8 @@ public sealed class FloatSightTests : DrawingDriver
 
     /// <summary>
     /// A new player's first harvest of a kind ("New for the album!" over the pot), a first parcel's seal (its hearts over the
-    /// bouquet, its coins under them and the words that praise it) and the banner of praise, at both shapes and in both languages.
+    /// bouquet, its coins under them and the words that praise it), the banner of praise, the neat cut's praise over the green
+    /// mat, and a sale at the window (its coins over the pale sill, and the tip), at both shapes and in both languages.
     /// </summary>
     [Theory]
     [MemberData(nameof(Moments))]
@@ -34,6 +36,8 @@ public sealed class FloatSightTests : DrawingDriver
             "harvest" => Harvest(language),
             "seal" => Seal(language),
             "praise" => Praise(language),
+            "cut" => Cut(language),
+            "window" => Window(language),
             _ => throw new ArgumentOutOfRangeException(nameof(moment)),
         };
 
@@ -52,7 +56,7 @@ public sealed class FloatSightTests : DrawingDriver
         get
         {
             var cases = new TheoryData<string, int, int, string>();
-            foreach (var moment in (ReadOnlySpan<string>)["harvest", "seal", "praise"])
+            foreach (var moment in (ReadOnlySpan<string>)["harvest", "seal", "praise", "cut", "window"])
             {
                 foreach (var setting in BothShapes.InBothLanguages)
                     cases.Add(moment, (int)setting[0], (int)setting[1], (string)setting[2]);
@@ -113,6 +117,44 @@ public sealed class FloatSightTests : DrawingDriver
         {
             Find<FloatingText>().Praise(PraiseTier.Perfect);
             Play(2);
+        }
+    }
+
+    /// <summary>The stems of a bouquet cut straight across at the bench, which praises the neat cut over the cutting mat.</summary>
+    (string[] Texts, Action Act) Cut(string language)
+    {
+        var robot = Robot.InShop(this, save => save.Settled(day: 3, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        robot.Arrange();
+        Play(1);
+        return ([Loc.Get("style.neat")], Act);
+
+        void Act()
+        {
+            robot.TrimStems();
+            Play(2);
+        }
+    }
+
+    /// <summary>A buyer at the window served, who pays the price asked and a tip.</summary>
+    (string[] Texts, Action Act) Window(string language)
+    {
+        Launch(save => save.Settled(level: 4).WithCoins(0).WithStems(9, "rose/pink"));
+        Get<ILocalization>().SetLanguage(language);
+        var player = new Robot(this);
+        player.StartDay();
+        Get<TamselConfig>().windowTipChance = 1;
+        for (player.WaitForCustomer(); !player.Shipping.HasWish; player.WaitForCustomer())
+            Click(Loc.Get("action.decline"));
+        Play(1);
+        return ([Loc.Format("float.price", "").Trim()], Act);
+
+        void Act()
+        {
+            Click(Loc.Get("action.serve"));
+            Play(2.5f);
         }
     }
 
