@@ -664,6 +664,83 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// A head of the bouquet dragged down onto the vessel and let go there, on the paper's gathered neck or low in a jar's glass,
+    /// however far below the heads, goes where a stem from the drawer let go at the same place goes in, and is drawn there while
+    /// held; it does not go back to the bucket because it came from the bouquet. The points lie on the neck within reach of the
+    /// heads and far down it, and deep in the glass.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DownTheVessel))]
+    public void A_head_dragged_down_the_vessel_goes_where_a_stem_from_the_drawer_let_go_there_goes(string form, float x, float y, bool share, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds().WithStems(4, "daisy/white").WithOrderOnBench("new_flat", form));
+        var (bench, view) = (Player.Bench, Player.Bench.view);
+        var point = new Vector2(x, y);
+        if (share)
+        {
+            var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+            var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+            point = new(body.Min.X + x * body.Width, body.Max.Y - y * body.Height);
+        }
+
+        var outside = FormArea.Outside(point, bench.CurrentForm);
+        Assert.True(view.OnVessel(point) && outside > 0.01f, $"{point} lies off the {form} or among the heads.");
+
+        Player.CarryStem(Daisy, point);
+        Play(0.1f);
+        LetGo();
+        Play(0.6f);
+        Assert.True(Player.BenchStems.Count == 1, $"A daisy from the drawer let go at {point} ({outside:0.000} outside) on the {form} went back.");
+        var fromDrawer = Player.BenchStems[0].Head;
+
+        // Taken up among the heads first, then dragged back down to where the drawer's stem was let go.
+        var up = new Vector2(0, 0.25f);
+        Press(bench.ScreenOf(fromDrawer));
+        MoveTo(bench.ScreenOf(up), 0.3f);
+        LetGo();
+        Play(0.6f);
+        Assert.True(Player.BenchStems.Count == 1 && Vector2.Distance(Player.BenchStems[0].Head, fromDrawer) > 0.05f, $"The daisy at {fromDrawer} was not moved up.");
+
+        var left = Get<Inventory>().Stems(Daisy);
+        Press(bench.ScreenOf(Player.BenchStems[0].Head));
+        MoveTo(bench.ScreenOf(point), 0.3f);
+        Play(0.1f);
+        var held = view.HeadLocal(0);
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 1 && Get<Inventory>().Stems(Daisy) == left,
+            $"The daisy dragged to {point} ({outside:0.000} outside) on the {form} went back to the bucket; from the drawer it stood at {fromDrawer}.");
+        var landed = Player.BenchStems[0].Head;
+        Assert.True(Vector2.Distance(landed, fromDrawer) < 0.005f, $"The daisy dragged to {point} on the {form} stands at {landed}; from the drawer it stood at {fromDrawer}.");
+        Assert.True(Vector2.Distance(held, landed) < 0.005f && !badged, $"The daisy dragged to {point} was drawn at {held} (bucket shown: {badged}) and landed at {landed}.");
+    }
+
+    public static TheoryData<string, float, float, bool, int, int> DownTheVessel
+    {
+        get
+        {
+            var cases = new TheoryData<string, float, float, bool, int, int>();
+            (float X, float Y)[] points = [(0.02f, -0.05f), (0.005f, -0.12f), (-0.01f, -0.145f)];
+            foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
+            {
+                foreach (var (j, (x, y)) in points.Index())
+                    cases.Add(form, x, y, false, (i + j) % 2 == 0 ? 1280 : 1024, (i + j) % 2 == 0 ? 720 : 768);
+            }
+
+            foreach (var (form, size) in new[] { ("jar", 1280), ("jar", 1024), ("basket", 1280) })
+            {
+                cases.Add(form, 0.5f, 0.85f, true, size, size == 1280 ? 720 : 768);
+                cases.Add(form, 0.35f, 0.6f, true, size, size == 1280 ? 720 : 768);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
     /// In a jar whose mouth three heads crowd, low at the rim as a player sets them, a rose let go low in the glass comes up over
     /// the rim to a place where it may stand, its disc clear of the binding's height or its stem leaning at most 60°, beside the
     /// heads rather than mostly over one; and it is drawn there while held. Looking beside the heads for room must not take it

@@ -220,13 +220,14 @@ public sealed partial class BouquetStation
     /// Where a stem from the drawer let go on the opened paper below the heads, on its cone or its gathered neck, goes in: up the
     /// least way from where it was let go, to the nearest place of the heads' area where a head stands off the neck and the folded
     /// flaps leave it seen, as a head let go low in the cone does, and not across the bouquet to a ring or spot far from the
-    /// pointer. Only a ring within reach of that place takes it. None before the paper is opened, when the folded sheet shows
+    /// pointer. Only a ring within reach of that place takes it. A head of the bouquet dragged there goes the same way. None before the paper is opened, when the folded sheet shows
     /// nowhere where it was let go, nor with the shears in hand, which go by the rings, nor in a jar, a basket or a box.
     /// </summary>
-    Vector2? UpThePaper(Vector2 point, BouquetForm form, FlowerDefinition? flower) =>
+    /// <param name="radius">The head's radius; by default that of a stem carried from the drawer.</param>
+    Vector2? UpThePaper(Vector2 point, BouquetForm form, FlowerDefinition? flower, float? radius = null) =>
         cutting || step == Step.Open || form.container is not FormContainer.Wrap
             ? null
-            : OffTheNeck(FormArea.Clamp(point, form, flower), form, flower, CarriedRadius(flower));
+            : OffTheNeck(FormArea.Clamp(point, form, flower), form, flower, radius ?? CarriedRadius(flower));
 
     /// <summary>
     /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area, or about
