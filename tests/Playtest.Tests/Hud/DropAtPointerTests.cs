@@ -789,6 +789,64 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// On the days the rings are drawn, a rose let go low in a jar's glass, under heads set low at its mouth, comes up over the rim
+    /// and stands beside the heads there: the head it would come up onto was not where the player held it, so it does not cross
+    /// the bouquet to whichever ring is still empty, over the heads on the way. The layout is a player's: an iris in its ring, a
+    /// rose and a gerbera let go deep in the glass, then a rose let go low in the glass (its first point), and two more.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_head_let_go_low_in_a_jar_on_a_day_with_rings_comes_up_beside_the_heads_not_in_a_far_ring(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "iris/purple", "rose/yellow", "gerbera/orange", "rose/peach").WithOrderOnBench("new_flat", "jar"));
+        var view = Player.Bench.view;
+        var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+        var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        Vector2 InGlass(float x, float y) => new(body.Min.X + x * body.Width, body.Max.Y - y * body.Height);
+        foreach (var (key, to) in new[] { ("iris/purple", new Vector2(-0.07f, 0.165f)), ("rose/yellow", InGlass(0.49f, 0.69f)), ("gerbera/orange", InGlass(0.75f, 0.64f)) })
+        {
+            Player.CarryStem(StemKey.Parse(key), to);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+        }
+
+        Assert.True(Player.BenchStems.Count == 3 && Player.BenchStems.Skip(1).All(stem => stem.Head.Y < 0.1f),
+            $"The heads stand at {string.Join(", ", Player.BenchStems.Select(stem => stem.Head))}, not low at the jar's mouth.");
+        var rings = view.Guides.ToList();
+        Assert.NotEmpty(rings);
+        foreach (var share in (ReadOnlySpan<Vector2>)[new(0.29f, 0.89f), new(0.7f, 0.8f), new(0.45f, 0.5f)])
+        {
+            var point = InGlass(share.X, share.Y);
+            Player.CarryStem(StemKey.Parse("rose/peach"), point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            Assert.Equal(4, Player.BenchStems.Count);
+            var (landed, radius) = (Player.BenchStems[3].Head, view.HeadRadius(3));
+            var (screen, stands) = (Player.Bench.ScreenOf(point), Player.Bench.ScreenOf(landed));
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+            Assert.True(Stands(landed, radius), $"A rose let go at {point} in the glass stands at {landed}, on a stem laid out from the neck.");
+            var nearest = NearestStanding(point, Player.Bench.CurrentForm!, radius);
+            var ring = rings.Find(spot => Vector2.Distance(spot, landed) < 0.005f);
+            Assert.True(ring == default || Vector2.Distance(ring, nearest) <= 0.06f,
+                $"A rose let go at {point} ({screen}) in the glass took the ring at {ring} ({stands}), {Vector2.Distance(ring, nearest):0.000} from {nearest}, where it comes up over the rim.");
+            Assert.True(Vector2.Distance(landed, nearest) <= 2 * radius + 0.01f, $"A rose let go at {point} in the glass stands at {landed}, {Vector2.Distance(landed, nearest):0.000} from {nearest}.");
+            foreach (var (index, other) in Player.BenchStems.Take(3).Index())
+            {
+                var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
+                Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
+            }
+
+            Player.ClickBenchTool(ToolIcon.Undo);
+            Play(0.6f);
+        }
+    }
+
+    /// <summary>
     /// Before the paper is opened it lies folded, narrower than the cone it opens into: a stem let go within reach of the heads'
     /// low side, where the cone will be, opens the paper and goes in, as it did before the vessel's outline was read.
     /// </summary>
@@ -967,26 +1025,27 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Vector2.Distance(landed, point) < Vector2.Distance(nearest, point) + 0.01f,
             $"A {kind} let go at {point} in the {form} stands at {landed}, {Vector2.Distance(landed, point):0.000} from it; it may stand at {nearest}, {Vector2.Distance(nearest, point):0.000} from it.");
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} in the {form} was drawn at {held} and landed at {landed}.");
+    }
 
-        static bool Stands(Vector2 head, float radius) =>
-            head.Y >= radius - 0.002f || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y)) <= 60.5f;
+    /// <summary>Whether a head there stands on a stem: its disc clear of the binding's height, or its stem leaning at most 60°.</summary>
+    static bool Stands(Vector2 head, float radius) =>
+        head.Y >= radius - 0.002f || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y)) <= 60.5f;
 
-        // Looked for over the whole area, point by point, so that it does not lean on the rule it checks.
-        static Vector2 NearestStanding(Vector2 from, BouquetForm form, float radius)
+    /// <summary>The nearest place of the form's area where a head stands; looked for point by point, so that it does not lean on the rule it checks.</summary>
+    static Vector2 NearestStanding(Vector2 from, BouquetForm form, float radius)
+    {
+        var (best, reach) = (Vector2.Zero, float.MaxValue);
+        for (var gx = -0.42f; gx <= 0.42f; gx += 0.002f)
         {
-            var (best, reach) = (Vector2.Zero, float.MaxValue);
-            for (var gx = -0.42f; gx <= 0.42f; gx += 0.002f)
+            for (var gy = -0.1f; gy <= 0.42f; gy += 0.002f)
             {
-                for (var gy = -0.1f; gy <= 0.42f; gy += 0.002f)
-                {
-                    var at = new Vector2(gx, gy);
-                    if (FormArea.Outside(at, form) < 1e-4f && Stands(at, radius) && Vector2.Distance(at, from) < reach)
-                        (best, reach) = (at, Vector2.Distance(at, from));
-                }
+                var at = new Vector2(gx, gy);
+                if (FormArea.Outside(at, form) < 1e-4f && Stands(at, radius) && Vector2.Distance(at, from) < reach)
+                    (best, reach) = (at, Vector2.Distance(at, from));
             }
-
-            return best;
         }
+
+        return best;
     }
 
     public static TheoryData<string, string, float, float, bool, bool, int, int> InTheVessel

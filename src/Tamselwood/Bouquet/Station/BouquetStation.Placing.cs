@@ -85,7 +85,7 @@ public sealed partial class BouquetStation
         var spot = returning ? clamped : OffTheNeck(clamped, form, flower, CarriedRadius(flower));
         var lifted = spot != clamped;
         if (rim is { } overRim)
-            (head, outside) = (GuideFor(overRim) ?? AsideWhileCarried(overRim, form, flower), 0);
+            (head, outside) = (GuideFor(overRim, lifted: overRim != clamped) ?? AsideWhileCarried(overRim, form, flower), 0);
         else if (neck is { } up)
             (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
@@ -127,7 +127,7 @@ public sealed partial class BouquetStation
 
             if (OverTheRim(inside, form, flower, CarriedRadius(flower)) is not { } rim)
                 return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom);
-            var ring = GuideFor(rim);
+            var ring = GuideFor(rim, lifted: rim != FormArea.Clamp(inside, form, flower));
             if (ring is not null)
                 Play(Sounds.tick, 1.1f);
             return PlaceAt(key, ring ?? AsideFrom(rim, form, flower), dropFrom);
@@ -149,10 +149,11 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// The ring that a head held there goes to: one within reach, or, over a ring that a head already fills, the nearest empty
-    /// one, so that it is not let go exactly over that head and hides it. A head sent up off the paper's neck was not held over
-    /// that head: only a ring within reach takes it, and else it stands beside the heads, near where it was let go.
+    /// one, so that it is not let go exactly over that head and hides it. A head sent up off the paper's neck, or up over a jar's
+    /// rim from low in its glass, was not held over that head: only a ring within reach takes it, and else it stands beside the
+    /// heads, near where it came up, rather than cross the bouquet to whichever ring is still empty.
     /// </summary>
-    /// <param name="lifted">The spot lies up off the neck from where the head was held.</param>
+    /// <param name="lifted">The spot lies up off the neck or over the rim from where the head was held.</param>
     Vector2? GuideFor(Vector2 spot, bool lifted = false) =>
         view.GuideNear(spot, SnapReach)
         ?? (!lifted && Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
