@@ -380,9 +380,10 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// Beside the paper's neck or the jar's, about level with the binding, a head that stands out there goes back although a head
-    /// let go low at the neck is already beside it, so that none chains on to another out at the side, however wide: the one let
-    /// go low in the paper's cone at its side, just clear of where the flaps fold, or just over the jar's rim, stays.
+    /// Beside the paper's neck, about level with the binding, a head that stands out there goes back although a head let go low at
+    /// the neck is already beside it, so that none chains on to another out at the side, however wide: the one let go low in the
+    /// paper's cone at its side, just clear of where the flaps fold, stays. Over a jar's shoulder, within its glass's width, each
+    /// goes into the mouth instead, beside the one let go just over the rim, which stays, and none leans out past the mouth.
     /// </summary>
     [Theory]
     [InlineData("round")]
@@ -406,10 +407,14 @@ public sealed class DropAtPointerTests : Driver
             LetGo();
             Play(0.6f);
             Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form} touches no head, so the case is not met.");
-            Assert.True(Player.BenchStems.Count == 2, $"A {kind} let go at {at} by the {form}'s neck left {Player.BenchStems.Count} in the bouquet, not 2.");
+            var count = form == "jar" ? index + 2 : 2;
+            Assert.True(Player.BenchStems.Count == count, $"A {kind} let go at {at} by the {form}'s neck left {Player.BenchStems.Count} in the bouquet, not {count}.");
+            var head = Player.BenchStems[^1].Head;
+            var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y));
+            Assert.True(form != "jar" || lean <= 60.5f, $"A {kind} let go at {at} over the jar's shoulder stands at {head}, {lean:0}° from upright.");
         }
 
-        var low = Player.BenchStems[^1].Head;
+        var low = Player.BenchStems[1].Head;
         Assert.True(Vector2.Distance(low, drops[0].At) < 0.01f, $"The head let go at {drops[0].At} stands at {low}.");
     }
 
@@ -836,6 +841,53 @@ public sealed class DropAtPointerTests : Driver
                 $"A rose let go at {point} ({screen}) in the glass took the ring at {ring} ({stands}), {Vector2.Distance(ring, nearest):0.000} from {nearest}, where it comes up over the rim.");
             Assert.True(Vector2.Distance(landed, nearest) <= 2 * radius + 0.01f, $"A rose let go at {point} in the glass stands at {landed}, {Vector2.Distance(landed, nearest):0.000} from {nearest}.");
             foreach (var (index, other) in Player.BenchStems.Take(3).Index())
+            {
+                var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
+                Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
+            }
+
+            Player.ClickBenchTool(ToolIcon.Undo);
+            Play(0.6f);
+        }
+    }
+
+    /// <summary>
+    /// In a jar whose mouth four heads fill, a rose let go low in the glass, below heads on its side, or on the glass's shoulder
+    /// just under or over its rim, goes in and is set beside them with its stem into the mouth, leaning no further than a stem
+    /// stands: not out past the side of the glass, where it reads as a head floating beside the jar, nor back to the bucket. The
+    /// layout and the points are players': two pink roses, a red rose and a daisy; a red rose let go low on the glass's left, and
+    /// on its left shoulder.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_head_set_beside_the_heads_of_a_full_jar_keeps_its_stem_in_the_mouth(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "rose/pink", "rose/red", "daisy/white").WithOrderOnBench("new_flat", "jar"));
+        foreach (var (key, to) in new[] { ("rose/pink", new Vector2(-0.087f, 0.102f)), ("rose/pink", new Vector2(0.005f, 0.175f)), ("rose/red", new Vector2(0.052f, 0.093f)), ("daisy/white", new Vector2(0.166f, 0.065f)) })
+        {
+            Player.CarryStem(StemKey.Parse(key), to);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+        }
+
+        Assert.Equal(4, Player.BenchStems.Count);
+        var view = Player.Bench.view;
+        foreach (var point in (ReadOnlySpan<Vector2>)[new(-0.068f, -0.108f), new(-0.1f, -0.2f), new(0.04f, -0.15f), new(-0.114f, 0.038f), new(-0.13f, -0.034f)])
+        {
+            Player.CarryStem(StemKey.Parse("rose/red"), point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            Assert.True(Player.BenchStems.Count == 5, $"A rose let go at {point} ({Player.Bench.ScreenOf(point)}) on the jar went back to the bucket.");
+            var (landed, radius) = (Player.BenchStems[4].Head, view.HeadRadius(4));
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+            var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(landed.X), landed.Y));
+            Assert.True(lean <= 60.5f, $"A rose let go at {point} ({Player.Bench.ScreenOf(point)}) in the glass stands at {landed} ({Player.Bench.ScreenOf(landed)}), {lean:0}° from upright, out past the jar's mouth.");
+            foreach (var (index, other) in Player.BenchStems.Take(4).Index())
             {
                 var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");

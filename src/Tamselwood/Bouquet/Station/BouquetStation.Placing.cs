@@ -168,7 +168,8 @@ public sealed partial class BouquetStation
     /// go below the binding within reach of the heads' low side, or beside the neck about level with the binding, goes in there
     /// too: where it was let go lies outside the vessel that will hold it, and its head would stand out of the wrap or the glass.
     /// So does one let go where the jar's glass or the basket's weave will be drawn, or on the empty stand it will stand on, and one
-    /// let go on the vessel about level with the binding, on a jar's rim, where the nearest place for its head is out beside the neck.
+    /// let go on the vessel about level with the binding, on a jar's rim, where the nearest place for its head is out beside the neck,
+    /// and one let go on a jar's shoulder or just over its mouth, within the glass's width, below where a head would stand.
     /// </summary>
     /// <param name="held">The head being dragged, if it is one already in the bouquet; or -1 for a stem from the drawer.</param>
     bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower, int held = -1)
@@ -181,6 +182,10 @@ public sealed partial class BouquetStation
             return outside <= ReturnReach || view.OnVessel(point) || Within(StemsArea(form), point);
 
         if (step == Step.Open && point.Y < 0 && (view.OnVesselToCome(point) || OnEmptyStand(point)))
+            return true;
+
+        // On a jar's shoulder or rim, or just over its mouth, below where a head stands: meant for the jar, whose mouth takes it.
+        if (step != Step.Open && form.container is FormContainer.Jar && view.OverVesselTop(point, IsStem(held) ? view.HeadRadius(held) : CarriedRadius(flower)))
             return true;
 
         return point.Y < 0 && outside > FadeReach && (view.OnVessel(point) || step == Step.Open && outside <= ReturnReach)
