@@ -129,11 +129,14 @@ static class CatHaunts
     static CatPerch Crate(Vector3 crate) =>
         Perch(StationId.Bouquet, Kind.Box, crate + Vector3.Up * 0.17f, yaw: 148, new Vector3(crate.X, 0, TakeOffZ));
 
-    /// <summary>The end of the step on which the second row of pots will stand.</summary>
+    /// <summary>
+    /// The right end of the step on which the second row of pots will stand, beyond the heads of the first row's last pot in flower,
+    /// and turned a little towards the player, so that its face shows beside them, awake or lying asleep.
+    /// </summary>
     static CatPerch GardenStep()
     {
-        var seat = new Vector3(Room.Garden.X + 0.66f, Top + GardenBay.StepHeight, -0.3f);
-        var perch = Perch(StationId.Garden, Kind.Loaf, seat, yaw: 230, new(1.32f, 0, TakeOffZ), new(1.32f, Top, -0.82f), new(1.24f, Top, -0.3f));
+        var seat = new Vector3(Room.Garden.X + 0.86f, Top + GardenBay.StepHeight, -0.3f);
+        var perch = Perch(StationId.Garden, Kind.Loaf, seat, yaw: 212, new(1.32f, 0, TakeOffZ), new(1.32f, Top, -0.82f), new(1.24f, Top, -0.3f));
         perch.lookOut = new(0, 1.6f, 3);
         return perch;
     }

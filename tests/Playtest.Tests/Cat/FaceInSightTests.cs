@@ -1,4 +1,5 @@
 using Tamselwood.Cat;
+using Tamselwood.Gardening;
 using Tamselwood.House;
 using Tamselwood.Progress;
 
@@ -19,16 +20,16 @@ public sealed class FaceInSightTests : DrawingDriver
     /// On every perch of every station where it rests, awake and asleep, the cat's face is seen: no prop, pot, flower head, nor the
     /// interface, lies over its eyes and mouth where the player looks at it, at the station or from the room. The cat asleep behind
     /// the garden's can once lay with the handle across its face. Each shop that the perches belong to: the garden before and after
-    /// its second row, and the terrace before and with its planters.
+    /// its second row, and the terrace before and with its planters, with the pots bare or all in flower.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, 4, false)]
-    [InlineData(1024, 768, 4, false)]
-    [InlineData(1280, 720, 12, false)]
-    [InlineData(1024, 768, 12, false)]
-    [InlineData(1280, 720, 13, true)]
-    [InlineData(1024, 768, 13, true)]
-    public void On_every_perch_the_cat_s_face_is_seen_sitting_and_asleep(int width, int height, int level, bool planters)
+    [InlineData(1280, 720, 4, false, false)]
+    [InlineData(1024, 768, 4, false, true)]
+    [InlineData(1280, 720, 12, false, false)]
+    [InlineData(1024, 768, 12, false, true)]
+    [InlineData(1280, 720, 13, true, true)]
+    [InlineData(1024, 768, 13, true, false)]
+    public void On_every_perch_the_cat_s_face_is_seen_sitting_and_asleep(int width, int height, int level, bool planters, bool inBloom)
     {
         Engine.DisplaySize = (width, height);
         var robot = Robot.InShop(this, save =>
@@ -36,6 +37,10 @@ public sealed class FaceInSightTests : DrawingDriver
             save.MidGame().Settled(day: 12, level);
             if (planters)
                 save.WithUpgrade(UpgradeId.Planters);
+
+            // Every pot in flower, with the tallest heads.
+            if (inBloom)
+                save.WithRipe("sunflower/yellow", [.. Enumerable.Range(0, Garden.PotCount)]);
         });
         var (cat, faults, seen) = (robot.Cat, new List<string>(), new List<string>());
         StationId[] stations = level < 10 ? [StationId.Garden, StationId.Orders]
