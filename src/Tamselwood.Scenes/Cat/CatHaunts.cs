@@ -47,7 +47,7 @@ static class CatHaunts
 
             // Where the face that peeks in at the right edge while a customer waits covers the seats behind the cans.
             OnTheGardenSill(),
-            FurtherBehindTheCan(StationId.Terrace, Room.Terrace.X + 0.78f, from: Room.Terrace.X + 1.16f),
+            FurtherBehindTheCan(StationId.Terrace, Room.Terrace.X + 0.84f, from: Room.Terrace.X + 1.16f),
         ];
         return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), TableBed(), BenchCushion(), Animal(scene, [.. perches, corner.perch]));
     }

@@ -17,10 +17,11 @@ public sealed class FaceInSightTests : DrawingDriver
     readonly List<(Vector2 Centre, float Radius)> balls = [];
 
     /// <summary>
-    /// On every perch of every station where it rests, awake and asleep, the cat's face is seen: no prop, pot, flower head, nor the
-    /// interface, lies over its eyes and mouth where the player looks at it, at the station or from the room. The cat asleep behind
-    /// the garden's can once lay with the handle across its face. Each shop that the perches belong to: the garden before and after
-    /// its second row, and the terrace before and with its planters, with the pots bare or all in flower.
+    /// On every perch of every station where it rests, awake (sitting up, or lying down where it sits up) and asleep, the cat's
+    /// face is seen: no prop, pot, flower head, nor the interface, lies over its eyes and mouth where the player looks at it, at
+    /// the station or from the room. The cat lying behind the garden's can once had the handle across its face. Each shop that
+    /// the perches belong to: the garden before and after its second row, and the terrace before and with its planters, with the
+    /// pots bare or all in flower.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, 4, false, false)]
@@ -29,7 +30,7 @@ public sealed class FaceInSightTests : DrawingDriver
     [InlineData(1024, 768, 12, false, true)]
     [InlineData(1280, 720, 13, true, true)]
     [InlineData(1024, 768, 13, true, false)]
-    public void On_every_perch_the_cat_s_face_is_seen_sitting_and_asleep(int width, int height, int level, bool planters, bool inBloom)
+    public void On_every_perch_the_cat_s_face_is_seen_awake_and_asleep(int width, int height, int level, bool planters, bool inBloom)
     {
         Engine.DisplaySize = (width, height);
         var robot = Robot.InShop(this, save =>
@@ -54,15 +55,19 @@ public sealed class FaceInSightTests : DrawingDriver
                     robot.GoBack();
                 foreach (var perch in cat.perches.Where(perch => perch.station == id && perch.kind != CatPerch.Kind.Bowl && !perch.Blocked))
                 {
-                    foreach (var asleep in (bool[])[false, true])
+                    // Where it sits up awake, it also lies down awake now and then, lower than asleep.
+                    var sitsUp = perch.kind is CatPerch.Kind.Sit or CatPerch.Kind.Watch;
+                    foreach (var posture in sitsUp ? (string[])["awake", "lying awake", "asleep"] : ["awake", "asleep"])
                     {
-                        cat.Place(perch, asleep);
+                        cat.Place(perch, asleep: posture == "asleep");
+                        if (posture == "lying awake")
+                            cat.rig.Snap(CatPose.Loaf);
                         Play(1.2f);
                         if (!cat.OnScreen)
                             continue;
 
                         var share = FaceSeen(cat);
-                        var how = $"{perch.Node.Name} at x {perch.Seat.X:0.00} {(asleep ? "asleep" : "awake")} {(fromTheRoom ? "from the room" : "at the station")}: {share:P0}";
+                        var how = $"{perch.Node.Name} at x {perch.Seat.X:0.00} {posture} {(fromTheRoom ? "from the room" : "at the station")}: {share:P0}";
                         seen.Add(how);
                         if (share < LeastSeen)
                             faults.Add(how);
