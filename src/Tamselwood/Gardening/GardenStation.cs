@@ -42,9 +42,6 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
     /// <summary>The growing pot for which the feed button is offered.</summary>
     PotView? feedPot;
 
-    /// <summary>Where the can stood on the screen when last at rest.</summary>
-    Rect canAtRest;
-
     public Camera ViewCamera => HouseCamera.View;
 
     /// <summary>Whether something lies over the house, so that what the garden has to show must wait.</summary>
@@ -112,7 +109,6 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
         }
 
         can.Bind(this, () => settings.Sound);
-        Hud.edgeHint.KeepClearOf(AddCanOnScreen);
         (sillPosition, sillRotation) = (Station.workPose.Position, Station.workPose.Rotation);
         ApplyWorkPose(instant: true);
         BuildRoamSoils();
@@ -158,22 +154,6 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
         // Growing raises no event, so only this shows a plant ripen.
         if (IsDue(ref nextTick, TickSeconds))
             RefreshAll();
-    }
-
-    /// <summary>
-    /// Where the can rests, for the face of a customer waiting at the window, which peeks in at the screen's right edge beside it
-    /// at 4:3: the player reaches for the can there, and the hint names it. While the can is away watering, its place is kept, so
-    /// that the face does not step in and out again as it comes and goes.
-    /// </summary>
-    void AddCanOnScreen(List<Rect> areas)
-    {
-        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera })
-            return;
-
-        if (can.AtHome)
-            canAtRest = SeenOnScreen(camera, can.Node);
-        if (canAtRest is { Width: > 0 })
-            areas.Add(canAtRest);
     }
 
     protected override IEnumerable<Func<Camera, Rect>> WorkInView => pots.Select(pot => (Func<Camera, Rect>)(camera => SeenOnScreen(camera, pot.Node)));
