@@ -37,7 +37,7 @@ static class CatHaunts
             OnTable(StationId.Bouquet, Kind.Loaf, Room.Bouquet.X + 0.97f, z: -0.42f, yaw: 235),
             garden.narrowPerch = GardenStep(),
             garden.widePerch = BehindTheCan(StationId.Garden, Room.Garden.X + 1.22f),
-            BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.16f),
+            BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.28f, landing: Room.Terrace.X + 1.3f),
             Bed(),
             OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.3f, yaw: 160),
             OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 0.94f, z: -0.55f, yaw: 230),
@@ -47,7 +47,7 @@ static class CatHaunts
 
             // Where the face that peeks in at the right edge while a customer waits covers the seats behind the cans.
             OnTheGardenSill(),
-            FurtherBehindTheCan(StationId.Terrace, Room.Terrace.X + 0.78f, from: Room.Terrace.X + 1.16f),
+            FurtherBehindTheCan(StationId.Terrace, Room.Terrace.X + 0.84f, from: Room.Terrace.X + 1.16f),
         ];
         return new Node("Cat's haunts").Holding(perches).Holding(corner, Shelf(), TableBed(), BenchCushion(), Animal(scene, [.. perches, corner.perch]));
     }
@@ -94,8 +94,16 @@ static class CatHaunts
     static CatPerch OnTable(StationId station, Kind kind, float x, float z, float yaw) =>
         Perch(station, kind, new(x, Top, z), yaw, new Vector3(x, 0, TakeOffZ));
 
-    static CatPerch BehindTheCan(StationId station, float x) =>
-        Perch(station, Kind.Sit, new(x, Top, -0.3f), yaw: 205, new(x + 0.1f, 0, TakeOffZ), new(x + 0.1f, Top, -0.82f));
+    /// <summary>
+    /// On the table behind the can, to the right of its handle, so that the cat's face shows beside it and above it when the cat
+    /// lies down there, and not only when it sits up. It leaps up at the table's front, a little to the right of the seat, or at
+    /// <paramref name="landing"/> where the table ends sooner.
+    /// </summary>
+    static CatPerch BehindTheCan(StationId station, float x, float? landing = null)
+    {
+        var from = landing ?? x + 0.1f;
+        return Perch(station, Kind.Sit, new(x, Top, -0.3f), yaw: 205, new(from, 0, TakeOffZ), new(from, Top, -0.82f));
+    }
 
     /// <summary>
     /// Further along the back of the table, behind the can's spout, where the face that peeks in at the right edge of the screen
@@ -121,11 +129,14 @@ static class CatHaunts
     static CatPerch Crate(Vector3 crate) =>
         Perch(StationId.Bouquet, Kind.Box, crate + Vector3.Up * 0.17f, yaw: 148, new Vector3(crate.X, 0, TakeOffZ));
 
-    /// <summary>The end of the step on which the second row of pots will stand.</summary>
+    /// <summary>
+    /// The right end of the step on which the second row of pots will stand, beyond the heads of the first row's last pot in flower,
+    /// and turned a little towards the player, so that its face shows beside them, awake or lying asleep.
+    /// </summary>
     static CatPerch GardenStep()
     {
-        var seat = new Vector3(Room.Garden.X + 0.66f, Top + GardenBay.StepHeight, -0.3f);
-        var perch = Perch(StationId.Garden, Kind.Loaf, seat, yaw: 230, new(1.32f, 0, TakeOffZ), new(1.32f, Top, -0.82f), new(1.24f, Top, -0.3f));
+        var seat = new Vector3(Room.Garden.X + 0.86f, Top + GardenBay.StepHeight, -0.3f);
+        var perch = Perch(StationId.Garden, Kind.Loaf, seat, yaw: 212, new(1.32f, 0, TakeOffZ), new(1.32f, Top, -0.82f), new(1.24f, Top, -0.3f));
         perch.lookOut = new(0, 1.6f, 3);
         return perch;
     }

@@ -22,5 +22,5 @@ static class GardenBay
     public static Station Build() => PottingBench.Equip(
         Anchors.Station(StationId.Garden, Room.Garden.X, Narrow),
         Wide,
-        new(FirstPot: 0, Count: 4, FrontX: -0.88f, BackX: -0.66f, StepHeight, StepPaint: Palette.Cream, CanPaint: Color.Hex(0x7FBFE0)));
+        new(FirstPot: 0, Count: 4, FrontX: -0.88f, BackX: -0.66f, StepHeight, StepPaint: Palette.Cream, CanPaint: Color.Hex(0x7FBFE0), Can: new(0.84f, -0.82f)));
 }

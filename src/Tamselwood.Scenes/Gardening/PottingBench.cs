@@ -22,7 +22,7 @@ static class PottingBench
     public static Station Equip(Station anchor, Node wideView, Plan plan)
     {
         var art = GardenPictures.Load();
-        var can = Cans.Build(plan.CanPaint, art.drop).At(0.98f, Room.WorkTop, -0.68f);
+        var can = Cans.Build(plan.CanPaint, art.drop).At(plan.Can.X, Room.WorkTop, plan.Can.Y);
         PotView[] pots =
         [
             .. PotRow(plan.FirstPot, plan.Count, new(plan.FrontX, Room.WorkTop, FrontZ), FrontOrder),
@@ -74,5 +74,9 @@ static class PottingBench
     /// <param name="Count">The pots in each row.</param>
     /// <param name="FrontX">Where the first row begins, from the anchor.</param>
     /// <param name="StepHeight">How high the step lifts the second row above the table.</param>
-    public sealed record Plan(int FirstPot, int Count, float FrontX, float BackX, float StepHeight, Color StepPaint, Color CanPaint);
+    /// <param name="Can">
+    /// Where the can rests on the table, x from the anchor and y its depth: to the right of the pots and forward of the cat's seat
+    /// behind it, far enough aside and low enough in the picture that its handle leaves the face of a cat lying there in sight.
+    /// </param>
+    public sealed record Plan(int FirstPot, int Count, float FrontX, float BackX, float StepHeight, Color StepPaint, Color CanPaint, Vector2 Can);
 }

@@ -15,5 +15,5 @@ static class TerraceBay
     public static Station Build() => PottingBench.Equip(
         Anchors.Station(StationId.Terrace, Room.Terrace.X, Narrow),
         Wide,
-        new(Garden.TerraceFirst, Count: 3, FrontX: -0.44f, BackX: -0.66f, StepHeight: 0.38f, StepPaint: Palette.Mint, CanPaint: Palette.Butter));
+        new(Garden.TerraceFirst, Count: 3, FrontX: -0.44f, BackX: -0.66f, StepHeight: 0.38f, StepPaint: Palette.Mint, CanPaint: Palette.Butter, Can: new(0.98f, -0.76f)));
 }

@@ -92,7 +92,7 @@ public sealed partial class TamselDirector
         if (shipment.rosette < 0)
             return;
 
-        orders.CountEvent(Purse(DayEvent.Get(order.eventId), shipment.rosette));
+        orders.CountEventOf(order, Purse(DayEvent.Get(order.eventId), shipment.rosette));
         stats.Add(StatKeys.Rosettes);
         After(AwardDelay, () => Award(shipment));
     }

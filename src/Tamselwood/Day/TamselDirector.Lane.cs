@@ -102,13 +102,16 @@ public sealed partial class TamselDirector
         var bouquet = lane.House(project)?.pieces.LastOrDefault()?.bouquet ?? project.Photo;
         Deliver(LaneLetter(project, project.ThanksKey, Photograph(bouquet, project.house + 1), paying: true), () =>
         {
-            ClaimLaneHouse();
+            var coins = ClaimLaneHouse();
             hud.letters.Hide();
-            After(0.9f, AfterLetters);
+            // The next letter waits for the house's coins to be in the purse, as the chapter's closing letter does: rising over
+            // them, it would take them out of sight on their way.
+            After(Math.Max(0.9f, coins > 0 ? coinFly.SecondsToLand(coins) : 0), AfterLetters);
         });
     }
 
-    void ClaimLaneHouse()
+    /// <returns>The coins that the house in bloom pays, on their way to the purse.</returns>
+    long ClaimLaneHouse()
     {
         var (revealed, started) = lane.ClaimBloom();
         if (revealed is not null)
@@ -121,5 +124,6 @@ public sealed partial class TamselDirector
 
         if (started is not null)
             orders.AddLaneCards();
+        return revealed?.coins ?? 0;
     }
 }

@@ -6,6 +6,17 @@ public sealed partial class HouseCamera
     /// <summary>The share of a blend during which presses are ignored.</summary>
     const float BusyFraction = 0.8f;
 
+    /// <summary>
+    /// How far, as a share of the screen's height, what shows under a point may still have to move before the view rests for the
+    /// view to count as at rest there.
+    /// </summary>
+    const float NearRest = 0.03f;
+
+    const float NearestDepth = 0.1f;
+
+    /// <summary>How far along its ray a press looks for what it meets.</summary>
+    const float ReachOfPress = 100;
+
     const float ShortestBlend = 0.01f;
     const float SwoopLift = 0.2f;
     const float BumpDistance = 0.25f;
@@ -40,6 +51,34 @@ public sealed partial class HouseCamera
     float introLength;
 
     public bool Busy => blendT < BusyFraction * blendLength;
+
+    /// <summary>
+    /// Whether what shows at this screen point is already within a few pixels of where it will rest once the move under way ends:
+    /// so near that a press there is aimed at what will lie under it. Always while no move is under way; never in the intro.
+    /// </summary>
+    public bool NearRestAt(Vector2 screen)
+    {
+        if (!Blending)
+            return true;
+        if (InIntro || View.IsOrthographic)
+            return false;
+
+        // What lies under the point may be as near as the thing it meets or as far as what the view looks at: the eye's move
+        // shifts near and far things by different amounts, so each must be near its rest.
+        var rest = Target();
+        var (eye, ray) = (View.Node, View.RayThrough(screen));
+        var lens = new CameraLens(
+            Quaternion.Conjugate(rest.Rotation), rest.Position, new(View.Aspect, 1), MathF.Tan(rest.Fov * Num.DegToRad / 2), false);
+        var met = Picker.Nearest(ray, ReachOfPress, Input.layers) is { } hit ? hit.Point : rest.LookPoint;
+        return Settles(met) && Settles(rest.LookPoint) && Settles(CurrentStation?.Focus.Position ?? rest.LookPoint);
+
+        bool Settles(Vector3 along)
+        {
+            var depth = MathF.Max(Vector3.Dot(along - eye.Position, eye.Forward), NearestDepth);
+            var seen = lens.WorldToViewport(View.ScreenToWorld(screen, depth));
+            return seen.Z > 0 && Vector2.Distance(seen.XY * View.PixelSize, screen) <= NearRest * View.PixelSize.Y;
+        }
+    }
 
     public float MoveTimeLeft => MathF.Max(0, blendLength - blendT);
 

@@ -122,9 +122,11 @@ public sealed partial class HouseInput : Component
         if (ignored)
             return;
 
-        if (HouseCamera.Busy)
+        // On the way into a station, a press on what already shows where it will rest is the player's as it comes; any other is
+        // heard once the view has come so near its rest, if it is still held then.
+        if (HouseCamera.Busy && !(HouseCamera.InFocus && HouseCamera.NearRestAt(point)))
         {
-            (ignored, awaitsCapture) = (true, capture is not null && HouseCamera.InFocus);
+            (ignored, awaitsCapture) = (true, HouseCamera.InFocus);
             return;
         }
 
@@ -148,27 +150,42 @@ public sealed partial class HouseInput : Component
         awaitsCapture = dragTarget is null && HouseCamera.InFocus && capture is ISettlingDrag { Settling: true };
     }
 
-    /// <summary>Hands a press that the capture refused as it came to the capture, once it takes it where the press began.</summary>
+    /// <summary>
+    /// Hands a press that the capture refused as it came, or that came while the view was still on its way, to what takes a drag
+    /// where the press began, once the capture has settled and the view is near its rest there. Its release is then no tap.
+    /// </summary>
     void OfferToCapture()
     {
-        if (!HouseCamera.InFocus || capture is null || Clock.UnscaledTime - pressedAt > LatePressSeconds)
+        if (!HouseCamera.InFocus || capture is null && !ignored || Clock.UnscaledTime - pressedAt > LatePressSeconds)
         {
             awaitsCapture = false;
             return;
         }
 
-        if (HouseCamera.Busy || capture is ISettlingDrag { Settling: true })
+        if (HouseCamera.Busy && !HouseCamera.NearRestAt(start) || capture is ISettlingDrag { Settling: true })
             return;
 
-        // Asked once: a capture that has settled and still turns the press away leaves it as it was.
+        // Asked once: what still turns the press away then leaves it as it was.
         awaitsCapture = false;
-        if (!Accepts(capture, start))
+        if (LateTaker() is not { } taker)
             return;
 
         if (dragging)
             HouseCamera.CancelDrag();
-        (ignored, tapTarget, dragTarget) = (false, null, capture);
+        (ignored, caught, tapTarget, dragTarget) = (false, true, null, taker);
         BeginDrag();
+    }
+
+    /// <summary>The capture, where it takes the press's start; for a press that the moving view kept from the room, what lies there.</summary>
+    IDragTarget? LateTaker()
+    {
+        if (Accepts(capture, start))
+            return capture;
+        if (!ignored || HouseCamera.Scope is not { } scope)
+            return null;
+
+        var (_, candidate) = PickAtStation(start, scope);
+        return Accepts(candidate, start) ? candidate : Accepts(StrayDrags, start) ? StrayDrags : null;
     }
 
     void BeginDrag()

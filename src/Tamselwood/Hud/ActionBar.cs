@@ -171,8 +171,11 @@ public sealed class ActionBar : Element
         if (click is { } done && !wanted.IsEmpty && wanted.Key != done.Job && wanted.Key == done.Before
             && Clock.UnscaledTime - done.At <= Pointer.SecondClickSeconds)
             button.HoldSecondClick(Clock.UnscaledTime - done.At);
+        // A job that goes back to the one it followed (a question lapsing, an offer withdrawn) leaves the button as it was
+        // before that job came, which the button does not know: it bears nothing before. Kept as it was, a question asked again
+        // would be read as the first half of a double click ending its job, and the quick answer to it let go by.
         if (!wanted.IsEmpty && wanted.Key != seen.Key)
-            before = seen.Key;
+            before = wanted.Key == before ? null : seen.Key;
 
         shown = wanted;
         Relabel();

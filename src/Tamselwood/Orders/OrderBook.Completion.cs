@@ -148,12 +148,9 @@ public sealed partial class OrderBook
 
     void Ship(OrderData order, ShipmentData shipment, long eventShare)
     {
-        // The day's card puts what today's event brought under its name: an order taken under another day's event, or a
-        // festival's, is paid its share all the same, and counts as an event's reward, but its coins are not today's event's.
-        if (eventShare > 0 && order.eventId == Data.eventId)
-            CountEvent(eventShare);
-        else if (shipment.eventBonus > 0)
-            stats.Add(StatKeys.EventRewards);
+        // A festival's share is paid with the day event's, but it is not the day event's to count.
+        if (shipment.eventBonus > 0)
+            CountEventOf(order, eventShare);
         if (!string.IsNullOrEmpty(order.regular))
             shipment.friendTier = progression.AddFriendship(order.regular, shipment.hearts);
         Data.shipped.Add(shipment);

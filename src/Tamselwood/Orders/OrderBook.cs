@@ -167,6 +167,18 @@ public sealed partial class OrderBook
         }
     }
 
+    /// <summary>
+    /// Notes a reward that an order's own event brought. The day's card puts what today's event brought under its name, so an order
+    /// pinned under another day's event, whose reward comes today, counts only as an event's reward, its coins not today's event's.
+    /// </summary>
+    public void CountEventOf(OrderData order, long coins)
+    {
+        if (coins > 0 && order.eventId == Data.eventId)
+            CountEvent(coins);
+        else
+            stats.Add(StatKeys.EventRewards);
+    }
+
     /// <summary>Notes a reward of the day's event. The coins are paid elsewhere.</summary>
     public void CountEvent(long coins)
     {

@@ -1,6 +1,7 @@
 using Ferrow.Economy;
 using Ferrow.Localization;
 using Tamselwood.Bouquet;
+using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
@@ -218,6 +219,44 @@ public sealed class EditingTests : BenchDriver
         LetGo();
         Play(0.5f);
         Assert.Equal((before, Stems[0].Head, false), (Goods, Bench.view.HeadLocal(0), Bench.view.IsLifted(0)));
+    }
+
+    /// <summary>
+    /// "Sure?" asked again after it lapsed back to "Start over" is the question the click asked for, as it was the first time: a
+    /// quick click on it confirms, however soon it comes, and the bouquet starts over.
+    /// </summary>
+    [Theory]
+    [InlineData("jar", 4, "en", 1280, 720)]
+    [InlineData("jar", 6, "fr", 1024, 768)]
+    [InlineData("mini_hand", 3, "en", 1024, 768)]
+    [InlineData("basket", 4, "fr", 1280, 720)]
+    public void Sure_asked_again_after_it_lapsed_takes_a_quick_click(string form, int stems, string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        Launch(save => save.Settled(day: 3, 8).WithCoins(100).WithFlowersOfAllKinds());
+        Get<ILocalization>().SetLanguage(language);
+        Robot.StartDay();
+        Robot.GoTo(StationId.Bouquet);
+        Robot.BeginDesign(form);
+        Robot.OpenBouquet();
+        for (var stem = 0; stem < stems; stem++)
+            Robot.AddStem(stem % 2 == 0 ? Rose : Daisy);
+        Play(0.6f);
+        Assert.Equal(stems, Stems.Count);
+
+        var button = Robot.Hud.actions.SecondaryRect.ScreenCenter;
+        Click(button);
+        Assert.True(Shows("action.sure"));
+        Play(2.5f);
+        Assert.True(Shows("action.start_over"), "\"Sure?\" did not go back to \"Start over\" after 2 s.");
+
+        Play(0.6f);
+        Click(button);
+        Assert.True(Shows("action.sure"));
+        Play(0.25f);
+        Click(button);
+        Play(0.6f);
+        Assert.True(Stems.Count == 0, $"A quick click on \"Sure?\" asked again left {Stems.Count} stems on the bench.");
     }
 
     void DragHandle(HandleKind kind, Vector2 by)

@@ -1,3 +1,4 @@
+using Tamselwood.House;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
 using static Tamselwood.Gardening.PotState;
@@ -49,6 +50,46 @@ public sealed class HarvestTests : GardenStage
         LetGo();
         Play(1);
         Assert.Equal([Empty, Empty, Empty, Empty], States(0, 1, 2, 3));
+    }
+
+    /// <summary>
+    /// From the room, the button of the garden or of the terrace, then at once a sweep across the heads of its pots where they will rest: begun
+    /// in the glide's last moments (a share of it), when the heads already show within a few pixels of their rest, even a quick
+    /// one that ends before the glide does picks them all; begun earlier and still held as the view comes to rest, it picks them
+    /// all as well.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0, 0.2f, 0.45f)]
+    [InlineData(1280, 720, 0, 0.6f, 0.15f)]
+    [InlineData(1280, 720, 0, 0.7f, 0.15f)]
+    [InlineData(1280, 720, 0, 0.7f, 0.45f)]
+    [InlineData(1024, 768, 0, 0.4f, 0.45f)]
+    [InlineData(1024, 768, 0, 0.6f, 0.15f)]
+    [InlineData(1024, 768, 0, 0.7f, 0.1f)]
+    [InlineData(1280, 720, Tamselwood.Gardening.Garden.TerraceFirst, 0.3f, 0.9f)]
+    [InlineData(1280, 720, Tamselwood.Gardening.Garden.TerraceFirst, 0.7f, 0.15f)]
+    [InlineData(1024, 768, Tamselwood.Gardening.Garden.TerraceFirst, 0.7f, 0.15f)]
+    [InlineData(1024, 768, Tamselwood.Gardening.Garden.TerraceFirst, 0.5f, 0.6f)]
+    public void A_sweep_begun_as_the_view_glides_in_picks_the_heads(int width, int height, int firstPot, float share, float seconds)
+    {
+        Resize(width, height);
+        var pots = Enumerable.Range(firstPot, firstPot == 0 ? 4 : 3).ToArray();
+        Begin(save => save.WithRipe("rose/red", pots), level: firstPot == 0 ? 5 : 12, atPot: firstPot);
+        var (first, last) = (OnScreen(Robot.Pot(pots[0]).HeadsPoint), OnScreen(Robot.Pot(pots[^1]).HeadsPoint));
+        var (from, to) = (first - new Vector2(0.04f * Display.Size.X, 0), last + new Vector2(0.08f * Display.Size.X, 0));
+        var station = Robot.GardenStationOf(firstPot).Id;
+        Player.GoBack();
+
+        var camera = Get<HouseCamera>();
+        Click(OnScreen(Hud.stations.ButtonRect(station)!));
+        Play(share * camera.MoveTimeLeft / (1 - camera.MoveProgress));
+        Assert.True(camera.Busy, "The sweep begins while the view still glides in.");
+        Press(from);
+        Trace(t => Vector2.Lerp(from, to, t), seconds);
+        LetGo();
+        Play(1);
+
+        Assert.All(States(pots), state => Assert.Equal(Empty, state));
     }
 
     [Fact]

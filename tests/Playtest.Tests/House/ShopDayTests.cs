@@ -185,6 +185,26 @@ public sealed class ShopDayTests : Driver
 
     static int FirstDay(Func<int, bool> suits) => Enumerable.Range(2, 300).First(suits);
 
+    /// <summary>
+    /// The day's card counts under today's event only what it brought: a contest entry pinned on the contest's day and judged on
+    /// a later day, under another event, wins its purse all the same, but not in today's event's name.
+    /// </summary>
+    [Theory]
+    [InlineData(DayEvent.Contest, 1)]
+    [InlineData(DayEvent.Rush, 0)]
+    public void A_judged_entry_s_purse_is_credited_to_today_s_event_only_when_it_is_today_s(string today, int counted)
+    {
+        OnEventDay(today);
+        var entry = Orders.Orders.First(order => !order.done);
+        (entry.eventId, entry.day) = (DayEvent.Contest, Orders.Day - (today == DayEvent.Contest ? 0 : 1));
+        var bouquet = BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white"])!;
+        var rosette = Orders.Complete(entry, bouquet, gift: null, note: null, new())!.rosette;
+        var purse = (DayEvent.Get(DayEvent.Contest)!.Rosettes ?? DayEvent.RosetteCoins)[rosette];
+        Play(2);
+
+        Assert.Equal((counted, counted * (long)purse), (Orders.EventCount, Orders.EventCoins));
+    }
+
     Robot OnEventDay(string id)
     {
         const int Level = 20;

@@ -5,6 +5,7 @@ using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Tamselwood.Day;
 using Tamselwood.House;
+using Tamselwood.Lane;
 using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Story;
@@ -77,6 +78,43 @@ public sealed class CoinsIntoThePillTests : Driver
         var (flown, faded) = WatchTheCoinsLand(this, pause);
         Assert.True(flown > 0, "No coins flew.");
         Assert.True(faded.Count == 0, $"{faded.Count} frames, as:\n" + string.Join("\n", faded.Take(4)));
+    }
+
+    /// <summary>
+    /// A neighbour's house in bloom pays its coins as its letter is put away, and the next neighbour's letter waits until they
+    /// are in: it does not rise over them, as they would be seen to fly into the paper.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void The_coins_of_a_house_in_bloom_are_in_before_the_next_letter_rises(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        var (robot, projects) = (new Robot(this), PreparedSave.LaneProjects);
+        var (bakery, next) = (projects[0], projects[1]);
+        Launch(save => save.Settled(level: Math.Max(bakery.level, next.level)).WithLaneProject(bakery, bakery.pieces.Count));
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var letters = robot.Hud.letters;
+        PlayUntil(() => letters.IsUp && Reads(Loc.Format("lane.reward_paid", Get<LaneBook>().RewardText(bakery))), 20, "the thanks");
+        Play(0.8f);
+        Click(letters.next);
+
+        var layer = Find<CoinFly>().Node;
+        var (flown, under) = (0, new List<string>());
+        for (var frame = 0; frame < 600; frame++)
+        {
+            Step();
+            var coins = World.FindAll<SpriteSheetPlayer>(activeOnly: true).Count(coin => coin.Node.IsWithin(layer));
+            flown = Math.Max(flown, coins);
+            if (coins > 0 && letters.IsUp)
+                under.Add($"frame {frame}: {coins} coins in the air under \"{letters.message.Text[..Math.Min(40, letters.message.Text.Length)]}\"");
+            if (flown > 0 && coins == 0)
+                break;
+        }
+
+        Assert.True(flown > 0, "No coins flew.");
+        Assert.True(under.Count == 0, $"{under.Count} frames, as:\n" + string.Join("\n", under.Take(4)));
     }
 
     /// <summary>

@@ -380,9 +380,10 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// Beside the paper's neck or the jar's, about level with the binding, a head that stands out there goes back although a head
-    /// let go low at the neck is already beside it, so that none chains on to another out at the side, however wide: the one let
-    /// go low in the paper's cone at its side, just clear of where the flaps fold, or just over the jar's rim, stays.
+    /// Beside the paper's neck, about level with the binding, a head that stands out there goes back although a head let go low at
+    /// the neck is already beside it, so that none chains on to another out at the side, however wide: the one let go low in the
+    /// paper's cone at its side, just clear of where the flaps fold, stays. Over a jar's shoulder, within its glass's width, each
+    /// goes into the mouth instead, beside the one let go just over the rim, which stays, and none leans out past the mouth.
     /// </summary>
     [Theory]
     [InlineData("round")]
@@ -406,10 +407,14 @@ public sealed class DropAtPointerTests : Driver
             LetGo();
             Play(0.6f);
             Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form} touches no head, so the case is not met.");
-            Assert.True(Player.BenchStems.Count == 2, $"A {kind} let go at {at} by the {form}'s neck left {Player.BenchStems.Count} in the bouquet, not 2.");
+            var count = form == "jar" ? index + 2 : 2;
+            Assert.True(Player.BenchStems.Count == count, $"A {kind} let go at {at} by the {form}'s neck left {Player.BenchStems.Count} in the bouquet, not {count}.");
+            var head = Player.BenchStems[^1].Head;
+            var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y));
+            Assert.True(form != "jar" || lean <= 60.5f, $"A {kind} let go at {at} over the jar's shoulder stands at {head}, {lean:0}° from upright.");
         }
 
-        var low = Player.BenchStems[^1].Head;
+        var low = Player.BenchStems[1].Head;
         Assert.True(Vector2.Distance(low, drops[0].At) < 0.01f, $"The head let go at {drops[0].At} stands at {low}.");
     }
 
@@ -664,6 +669,83 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// A head of the bouquet dragged down onto the vessel and let go there, on the paper's gathered neck or low in a jar's glass,
+    /// however far below the heads, goes where a stem from the drawer let go at the same place goes in, and is drawn there while
+    /// held; it does not go back to the bucket because it came from the bouquet. The points lie on the neck within reach of the
+    /// heads and far down it, and deep in the glass.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DownTheVessel))]
+    public void A_head_dragged_down_the_vessel_goes_where_a_stem_from_the_drawer_let_go_there_goes(string form, float x, float y, bool share, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds().WithStems(4, "daisy/white").WithOrderOnBench("new_flat", form));
+        var (bench, view) = (Player.Bench, Player.Bench.view);
+        var point = new Vector2(x, y);
+        if (share)
+        {
+            var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+            var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+            point = new(body.Min.X + x * body.Width, body.Max.Y - y * body.Height);
+        }
+
+        var outside = FormArea.Outside(point, bench.CurrentForm);
+        Assert.True(view.OnVessel(point) && outside > 0.01f, $"{point} lies off the {form} or among the heads.");
+
+        Player.CarryStem(Daisy, point);
+        Play(0.1f);
+        LetGo();
+        Play(0.6f);
+        Assert.True(Player.BenchStems.Count == 1, $"A daisy from the drawer let go at {point} ({outside:0.000} outside) on the {form} went back.");
+        var fromDrawer = Player.BenchStems[0].Head;
+
+        // Taken up among the heads first, then dragged back down to where the drawer's stem was let go.
+        var up = new Vector2(0, 0.25f);
+        Press(bench.ScreenOf(fromDrawer));
+        MoveTo(bench.ScreenOf(up), 0.3f);
+        LetGo();
+        Play(0.6f);
+        Assert.True(Player.BenchStems.Count == 1 && Vector2.Distance(Player.BenchStems[0].Head, fromDrawer) > 0.05f, $"The daisy at {fromDrawer} was not moved up.");
+
+        var left = Get<Inventory>().Stems(Daisy);
+        Press(bench.ScreenOf(Player.BenchStems[0].Head));
+        MoveTo(bench.ScreenOf(point), 0.3f);
+        Play(0.1f);
+        var held = view.HeadLocal(0);
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 1 && Get<Inventory>().Stems(Daisy) == left,
+            $"The daisy dragged to {point} ({outside:0.000} outside) on the {form} went back to the bucket; from the drawer it stood at {fromDrawer}.");
+        var landed = Player.BenchStems[0].Head;
+        Assert.True(Vector2.Distance(landed, fromDrawer) < 0.005f, $"The daisy dragged to {point} on the {form} stands at {landed}; from the drawer it stood at {fromDrawer}.");
+        Assert.True(Vector2.Distance(held, landed) < 0.005f && !badged, $"The daisy dragged to {point} was drawn at {held} (bucket shown: {badged}) and landed at {landed}.");
+    }
+
+    public static TheoryData<string, float, float, bool, int, int> DownTheVessel
+    {
+        get
+        {
+            var cases = new TheoryData<string, float, float, bool, int, int>();
+            (float X, float Y)[] points = [(0.02f, -0.05f), (0.005f, -0.12f), (-0.01f, -0.145f)];
+            foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
+            {
+                foreach (var (j, (x, y)) in points.Index())
+                    cases.Add(form, x, y, false, (i + j) % 2 == 0 ? 1280 : 1024, (i + j) % 2 == 0 ? 720 : 768);
+            }
+
+            foreach (var (form, size) in new[] { ("jar", 1280), ("jar", 1024), ("basket", 1280) })
+            {
+                cases.Add(form, 0.5f, 0.85f, true, size, size == 1280 ? 720 : 768);
+                cases.Add(form, 0.35f, 0.6f, true, size, size == 1280 ? 720 : 768);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
     /// In a jar whose mouth three heads crowd, low at the rim as a player sets them, a rose let go low in the glass comes up over
     /// the rim to a place where it may stand, its disc clear of the binding's height or its stem leaning at most 60°, beside the
     /// heads rather than mostly over one; and it is drawn there while held. Looking beside the heads for room must not take it
@@ -703,6 +785,111 @@ public sealed class DropAtPointerTests : Driver
             foreach (var other in Player.BenchStems.Take(3))
             {
                 var hidden = HiddenOfHead(other.Head, view.HeadRadius(Player.BenchStems.IndexOf(other)), [(landed, radius)]);
+                Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
+            }
+
+            Player.ClickBenchTool(ToolIcon.Undo);
+            Play(0.6f);
+        }
+    }
+
+    /// <summary>
+    /// On the days the rings are drawn, a rose let go low in a jar's glass, under heads set low at its mouth, comes up over the rim
+    /// and stands beside the heads there: the head it would come up onto was not where the player held it, so it does not cross
+    /// the bouquet to whichever ring is still empty, over the heads on the way. The layout is a player's: an iris in its ring, a
+    /// rose and a gerbera let go deep in the glass, then a rose let go low in the glass (its first point), and two more.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_head_let_go_low_in_a_jar_on_a_day_with_rings_comes_up_beside_the_heads_not_in_a_far_ring(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "iris/purple", "rose/yellow", "gerbera/orange", "rose/peach").WithOrderOnBench("new_flat", "jar"));
+        var view = Player.Bench.view;
+        var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+        var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        Vector2 InGlass(float x, float y) => new(body.Min.X + x * body.Width, body.Max.Y - y * body.Height);
+        foreach (var (key, to) in new[] { ("iris/purple", new Vector2(-0.07f, 0.165f)), ("rose/yellow", InGlass(0.49f, 0.69f)), ("gerbera/orange", InGlass(0.75f, 0.64f)) })
+        {
+            Player.CarryStem(StemKey.Parse(key), to);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+        }
+
+        Assert.True(Player.BenchStems.Count == 3 && Player.BenchStems.Skip(1).All(stem => stem.Head.Y < 0.1f),
+            $"The heads stand at {string.Join(", ", Player.BenchStems.Select(stem => stem.Head))}, not low at the jar's mouth.");
+        var rings = view.Guides.ToList();
+        Assert.NotEmpty(rings);
+        foreach (var share in (ReadOnlySpan<Vector2>)[new(0.29f, 0.89f), new(0.7f, 0.8f), new(0.45f, 0.5f)])
+        {
+            var point = InGlass(share.X, share.Y);
+            Player.CarryStem(StemKey.Parse("rose/peach"), point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            Assert.Equal(4, Player.BenchStems.Count);
+            var (landed, radius) = (Player.BenchStems[3].Head, view.HeadRadius(3));
+            var (screen, stands) = (Player.Bench.ScreenOf(point), Player.Bench.ScreenOf(landed));
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+            Assert.True(Stands(landed, radius), $"A rose let go at {point} in the glass stands at {landed}, on a stem laid out from the neck.");
+            var nearest = NearestStanding(point, Player.Bench.CurrentForm!, radius);
+            var ring = rings.Find(spot => Vector2.Distance(spot, landed) < 0.005f);
+            Assert.True(ring == default || Vector2.Distance(ring, nearest) <= 0.06f,
+                $"A rose let go at {point} ({screen}) in the glass took the ring at {ring} ({stands}), {Vector2.Distance(ring, nearest):0.000} from {nearest}, where it comes up over the rim.");
+            Assert.True(Vector2.Distance(landed, nearest) <= 2 * radius + 0.01f, $"A rose let go at {point} in the glass stands at {landed}, {Vector2.Distance(landed, nearest):0.000} from {nearest}.");
+            foreach (var (index, other) in Player.BenchStems.Take(3).Index())
+            {
+                var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
+                Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
+            }
+
+            Player.ClickBenchTool(ToolIcon.Undo);
+            Play(0.6f);
+        }
+    }
+
+    /// <summary>
+    /// In a jar whose mouth four heads fill, a rose let go low in the glass, below heads on its side, or on the glass's shoulder
+    /// just under or over its rim, goes in and is set beside them with its stem into the mouth, leaning no further than a stem
+    /// stands: not out past the side of the glass, where it reads as a head floating beside the jar, nor back to the bucket. The
+    /// layout and the points are players': two pink roses, a red rose and a daisy; a red rose let go low on the glass's left, and
+    /// on its left shoulder.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void A_head_set_beside_the_heads_of_a_full_jar_keeps_its_stem_in_the_mouth(int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 4, level: 4).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "rose/pink", "rose/red", "daisy/white").WithOrderOnBench("new_flat", "jar"));
+        foreach (var (key, to) in new[] { ("rose/pink", new Vector2(-0.087f, 0.102f)), ("rose/pink", new Vector2(0.005f, 0.175f)), ("rose/red", new Vector2(0.052f, 0.093f)), ("daisy/white", new Vector2(0.166f, 0.065f)) })
+        {
+            Player.CarryStem(StemKey.Parse(key), to);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+        }
+
+        Assert.Equal(4, Player.BenchStems.Count);
+        var view = Player.Bench.view;
+        foreach (var point in (ReadOnlySpan<Vector2>)[new(-0.068f, -0.108f), new(-0.1f, -0.2f), new(0.04f, -0.15f), new(-0.114f, 0.038f), new(-0.13f, -0.034f)])
+        {
+            Player.CarryStem(StemKey.Parse("rose/red"), point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            Assert.True(Player.BenchStems.Count == 5, $"A rose let go at {point} ({Player.Bench.ScreenOf(point)}) on the jar went back to the bucket.");
+            var (landed, radius) = (Player.BenchStems[4].Head, view.HeadRadius(4));
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+            var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(landed.X), landed.Y));
+            Assert.True(lean <= 60.5f, $"A rose let go at {point} ({Player.Bench.ScreenOf(point)}) in the glass stands at {landed} ({Player.Bench.ScreenOf(landed)}), {lean:0}° from upright, out past the jar's mouth.");
+            foreach (var (index, other) in Player.BenchStems.Take(4).Index())
+            {
+                var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
             }
 
@@ -890,26 +1077,27 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Vector2.Distance(landed, point) < Vector2.Distance(nearest, point) + 0.01f,
             $"A {kind} let go at {point} in the {form} stands at {landed}, {Vector2.Distance(landed, point):0.000} from it; it may stand at {nearest}, {Vector2.Distance(nearest, point):0.000} from it.");
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} in the {form} was drawn at {held} and landed at {landed}.");
+    }
 
-        static bool Stands(Vector2 head, float radius) =>
-            head.Y >= radius - 0.002f || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y)) <= 60.5f;
+    /// <summary>Whether a head there stands on a stem: its disc clear of the binding's height, or its stem leaning at most 60°.</summary>
+    static bool Stands(Vector2 head, float radius) =>
+        head.Y >= radius - 0.002f || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y)) <= 60.5f;
 
-        // Looked for over the whole area, point by point, so that it does not lean on the rule it checks.
-        static Vector2 NearestStanding(Vector2 from, BouquetForm form, float radius)
+    /// <summary>The nearest place of the form's area where a head stands; looked for point by point, so that it does not lean on the rule it checks.</summary>
+    static Vector2 NearestStanding(Vector2 from, BouquetForm form, float radius)
+    {
+        var (best, reach) = (Vector2.Zero, float.MaxValue);
+        for (var gx = -0.42f; gx <= 0.42f; gx += 0.002f)
         {
-            var (best, reach) = (Vector2.Zero, float.MaxValue);
-            for (var gx = -0.42f; gx <= 0.42f; gx += 0.002f)
+            for (var gy = -0.1f; gy <= 0.42f; gy += 0.002f)
             {
-                for (var gy = -0.1f; gy <= 0.42f; gy += 0.002f)
-                {
-                    var at = new Vector2(gx, gy);
-                    if (FormArea.Outside(at, form) < 1e-4f && Stands(at, radius) && Vector2.Distance(at, from) < reach)
-                        (best, reach) = (at, Vector2.Distance(at, from));
-                }
+                var at = new Vector2(gx, gy);
+                if (FormArea.Outside(at, form) < 1e-4f && Stands(at, radius) && Vector2.Distance(at, from) < reach)
+                    (best, reach) = (at, Vector2.Distance(at, from));
             }
-
-            return best;
         }
+
+        return best;
     }
 
     public static TheoryData<string, string, float, float, bool, bool, int, int> InTheVessel

@@ -70,14 +70,32 @@ public sealed partial class TextCheck
     /// of its own that the dark line's would outweigh. A rim round the letters stands between them and what is behind, and
     /// counts as their ground too. Null where no picture was taken, or the text changes nothing that shows.
     /// </summary>
-    static float? Contrast(ShownText text, DrawnFrame frame)
+    static float? Contrast(ShownText text, DrawnFrame frame) => Contrast(text.Label, text.Letters, frame, opacity: 1);
+
+    /// <param name="opacity">How opaque the text is drawn, which its rim is too: a faded rim parts the letters from less.</param>
+    static float? Contrast(Label label, Rect[] letters, DrawnFrame frame, float opacity)
     {
         if ((frame.Shown, frame.Bare) is not ({ } shown, { } bare))
             return null;
 
-        var rim = text.Label.Outline is { Color: { A: >= LeastOpacity } color } ? Pixels.Pack(color.WithAlpha(1)) : (uint?)null;
-        var lines = text.Label.LineCount > 1 ? Lines(text.Letters) : [text.Letters];
-        return lines.Select(line => Contrast(line, shown, bare, rim)).Where(ratio => ratio is not null).Min();
+        var rim = label.Outline is { Color: { A: >= LeastOpacity } color } ? color.WithAlpha(1) : (Color?)null;
+        var lines = label.LineCount > 1 ? Lines(letters) : [letters];
+        return lines.Select(line => Contrast(line, shown, bare, rim, opacity)).Where(ratio => ratio is not null).Min();
+    }
+
+    /// <summary>
+    /// How a text reads in a frame however it is caught, growing, shrinking or fading, as a player sees every frame of a text
+    /// that rises and fades: the em of its letters on the screen in units of a canvas 1080 high, and the contrast of its letters
+    /// with what lies behind them, its rim faded as much as they are; null where the frame draws none of it.
+    /// </summary>
+    public static (float Size, float? Contrast)? Reading(DrawnFrame frame, Label label)
+    {
+        var index = frame.Pieces.ToList().FindIndex(piece => piece.Source == label);
+        if (index < 0 || ShownTexts(frame.Pieces, new Rect(default, Display.Size)).FirstOrDefault(text => text.Index == index) is not { } text)
+            return null;
+
+        var piece = frame.Pieces[index];
+        return (text.CanvasSize, Contrast(label, text.Letters, frame, piece.Alpha));
     }
 
     // The letters of a text that is set in several lines, line by line: each line is gathered round its tallest letter, and a
@@ -96,8 +114,13 @@ public sealed partial class TextCheck
         return [.. lines.Select(line => line.ToArray())];
     }
 
-    static float? Contrast(Rect[] letters, Pixels shown, Pixels bare, uint? rim)
+    static float? Contrast(Rect[] letters, Pixels shown, Pixels bare, Color? rimColor, float opacity)
     {
+        // Where the rim is faded, it shows as much of what lies behind it as the letters do.
+        uint? RimAt(int at) => rimColor is { } color
+            ? Pixels.Pack(opacity >= 0.99f ? color : Color.Mix(Colour(bare.Data[at]), color, opacity))
+            : null;
+
         var pixels = new HashSet<int>();
         foreach (var letter in letters)
         {
@@ -111,10 +134,10 @@ public sealed partial class TextCheck
             return null;
 
         var ink = changes.Where(pixel => pixel.Change >= InkShare * most).Select(pixel => pixel.At).ToList();
-        if (rim is { } lip && ink.Where(at => !DrawnFrame.Alike(shown.Data[at], lip)).ToList() is { Count: > 0 } faces)
+        if (rimColor is not null && ink.Where(at => !DrawnFrame.Alike(shown.Data[at], RimAt(at)!.Value)).ToList() is { Count: > 0 } faces)
             ink = faces;
 
-        var ratios = ink.Select(at => Ratio(shown.Data[at], bare.Data[at]) is var ground && rim is { } lip
+        var ratios = ink.Select(at => Ratio(shown.Data[at], bare.Data[at]) is var ground && RimAt(at) is { } lip
             ? MathF.Max(ground, Ratio(shown.Data[at], lip))
             : ground).Order().ToList();
         return ratios[ratios.Count / 2];

@@ -45,6 +45,19 @@ public sealed class FloatingText : Element, IFloatingText
     /// the rim lies between the letters and whatever they rise over, and must part them from it.
     /// </summary>
     public Color? lightRim;
+
+    /// <summary>
+    /// The least size, on the layer, at which letters read: a text pops up from that size rather than from nothing, so that no
+    /// frame shows it too small to read; 0 pops it from nothing.
+    /// </summary>
+    public float leastSize;
+
+    /// <summary>
+    /// The least opacity at which a fading text still stands out from the room behind it: as it fades below that it is no longer
+    /// drawn, rather than linger as a ghost of its words over the room; 0 fades it out to nothing as tweens do.
+    /// </summary>
+    public float leastOpacity;
+
     public float rise = 150;
     public float duration = 0.9f;
     public required Widget praise;
@@ -64,6 +77,12 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>Below this a rim no longer parts the letters from what lies behind them.</summary>
     const float LeastRimContrast = 3;
+
+    /// <summary>
+    /// How far, at least, the letters stand out from their rim: a text rises over whatever the room shows there, and where that
+    /// is much its own colour, as pink over pink roses, the rim alone parts the letters from it.
+    /// </summary>
+    const float LetterRimContrast = 4.5f;
 
     readonly Stack<Label> pool = [];
     readonly List<Rising> shown = [];
@@ -208,7 +227,25 @@ public sealed class FloatingText : Element, IFloatingText
         var letters = label.Color.WithAlpha(1);
         var light = lightRim is { } other && Color.Contrast(letters, usual.WithAlpha(1)) < LeastRimContrast
             && Color.Contrast(letters, other.WithAlpha(1)) > Color.Contrast(letters, usual.WithAlpha(1));
-        label.Outline = rim with { Color = light ? lightRim!.Value : usual };
+        var chosen = light ? lightRim!.Value : usual;
+        label.Outline = rim with { Color = chosen };
+        label.Color = ApartFrom(letters, chosen.WithAlpha(1));
+    }
+
+    /// <summary>
+    /// Letters of a hue that stand out from a rim: lightened towards white over a dark rim, or deepened towards the usual rim over a
+    /// light one, as little as gives <see cref="LetterRimContrast"/>, and as far as that goes.
+    /// </summary>
+    Color ApartFrom(Color letters, Color rim)
+    {
+        if (Color.Contrast(letters, rim) >= LetterRimContrast)
+            return letters;
+
+        var toward = rim.LightGiven < letters.LightGiven ? Color.White : (usualRim ?? rim).WithAlpha(1);
+        var shade = letters;
+        for (var step = 1; step <= 20 && Color.Contrast(shade, rim) < LetterRimContrast; step++)
+            shade = Color.Mix(letters, toward, step / 20f);
+        return shade;
     }
 
     Color? TierColor(int index) => index < tierColors.Length ? tierColors[index] : null;
@@ -228,10 +265,10 @@ public sealed class FloatingText : Element, IFloatingText
             return;
 
         var label = pool.TryPop(out var idle) ? idle : Made();
-        var widget = label.Widget.Scaled(0);
         (label.Text, label.Color) = (text, (color ?? Color.White).WithAlpha(1));
         Rim(label);
         var peak = Swell * scale;
+        var widget = label.Widget.Scaled(MathF.Min(peak, label.FontSize > 0 ? leastSize / label.FontSize : 0));
         var size = label.Measure(text) * peak;
         FindKept(waits ? text : null);
         // One sent down under what it comes from stays there, rather than rise back over it. One from a point, rather than from
@@ -282,10 +319,19 @@ public sealed class FloatingText : Element, IFloatingText
             .Then(widget.ScaleTo(rising.Peak, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
             .At(0, Tween.To(() => rising.Risen, rising.RiseTo, 1, duration).Eased(Ease.OutCubic))
-            .At(0.55f * duration + Math.Max(0, hold), label.FadeTo(0, 0.45f * duration))
+            .At(0.55f * duration + Math.Max(0, hold), FadeOut(label, 0.45f * duration))
             .OnEnd(() => Done(label));
         shown.Add(rising);
     }
+
+    /// <summary>
+    /// Fades a text out. With a least opacity it fades slowly at first, while it is still read, then quickly, and is no longer
+    /// drawn once it is too faint to stand out from the room, so that what it said does not hang on as a ghost over the work;
+    /// one sent on its way, to its last moments, goes at once. Without one it fades as tweens do.
+    /// </summary>
+    Tween FadeOut(Label label, float seconds) => leastOpacity <= 0
+        ? label.FadeTo(0, seconds)
+        : Tween.To(() => label.Alpha, now => label.Alpha = now < leastOpacity ? 0 : now, 0, seconds).For(label).Eased(Ease.InCubic);
 
     /// <summary>
     /// Where a text from a point stands wholly on the screen at its largest. One from a pill of the top bar, which has no room to
@@ -647,7 +693,7 @@ public sealed class FloatingText : Element, IFloatingText
             .Then(praise.ScaleTo(1, 0.12f).Eased(Ease.InOutSine))
             .Pause(praiseHold)
             .Then(praise.SlideYTo(praiseHome.Y + 80, 0.26f).Eased(Ease.InCubic))
-            .Alongside(praiseLabel.FadeTo(0, 0.26f));
+            .Alongside(FadeOut(praiseLabel, 0.26f));
         return praiseRays is null ? sequence : sequence.Alongside(praiseRays.FadeTo(0, 0.2f)).At(0, praiseRays.FadeTo(0.6f, 0.2f));
     }
 }

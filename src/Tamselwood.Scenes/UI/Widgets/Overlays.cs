@@ -20,6 +20,12 @@ public static class Overlays
         }.Fill().Holding(trails);
     }
 
+    /// <summary>
+    /// How wide the rim of a rising text is, as a share of its size: wider than a button's, since the text crosses whatever the
+    /// room shows, its own colour or its own shade too, and only the rim parts it from that.
+    /// </summary>
+    const float FloatRim = 0.14f;
+
     public static FloatingText FloatingText()
     {
         var rays = Pictures.Rays(760).With(new UIMotion { type = UIMotionType.Rotate, amount = 24 });
@@ -29,13 +35,22 @@ public static class Overlays
         var banner = new Widget("Praise").CenteredOn(Align.Center, 0, 190).Holding(rays, sparkles, word);
         return new FloatingText
         {
-            labelTemplate = () => Labels.Outlined(size: 46).OnOneLine(),
+            labelTemplate = () => Rimmed(Labels.Outlined(size: 46).OnOneLine()),
             lightRim = Palette.Cream,
+            leastSize = Labels.SmallestSize,
+            // Faded further than this, deep letters' light rim no longer parts them from a dark ground such as the packing mat.
+            leastOpacity = 0.94f,
             praise = banner,
             praiseLabel = word,
             praiseRays = rays,
             praiseSparkles = sparkles,
         }.Fill().Holding(banner);
+    }
+
+    static Label Rimmed(Label label)
+    {
+        label.Outline = label.Outline!.Value with { Width = FloatRim };
+        return label;
     }
 
     public static Toast Toast()

@@ -64,14 +64,17 @@ public sealed partial class BouquetStation
             for (var way = 0; way < AsideWays; way++)
             {
                 // Up off the paper's neck, as a head let go there stands, and never where the folded flaps would hide it; in a jar,
-                // a basket or a box set down, up over its rim where it would stand out level from the neck.
+                // a basket or a box set down, up over its rim where it would stand out level from the neck, and never out past the
+                // side of its mouth.
                 var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower);
+                var overRim = form is { container: not FormContainer.Wrap } ? OverTheRim(aside, form, flower, radius) : null;
                 if (form is { container: FormContainer.Wrap })
                     aside = UpFromTheNeck(aside, form, flower, radius);
-                else if (form is not null && OverTheRim(aside, form, flower, radius) is { } overRim)
-                    aside = overRim;
+                else if (overRim is { } up)
+                    aside = up;
                 var distance = Vector2.Distance(aside, spot);
-                if (distance >= nearest || form is { container: FormContainer.Wrap } && view.FoldedFlapsHide(aside, radius, FlapsHideAtMost))
+                if (distance >= nearest || form is { container: FormContainer.Wrap } && view.FoldedFlapsHide(aside, radius, FlapsHideAtMost)
+                    || overRim is not null && LeansOutOfTheMouth(aside))
                     continue;
 
                 var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0);
@@ -84,6 +87,13 @@ public sealed partial class BouquetStation
 
         return best;
     }
+
+    /// <summary>
+    /// Whether a head set beside the others in a jar, a basket or a box would stand out past the side of its mouth, its stem
+    /// leaning further than <see cref="NeckLean"/> from upright, so that it reads as a head beside the vessel, not one in it.
+    /// </summary>
+    static bool LeansOutOfTheMouth(Vector2 head) =>
+        float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), MathF.Max(head.Y, 0))) > NeckLean + 0.5f;
 
     void NoteHiddenSamples()
     {

@@ -126,7 +126,7 @@ public sealed partial class BouquetStation
         movedHead = true;
         PushOnce();
         var flower = FlowerOf(held);
-        var rim = OverTheRimOf(held, screen, point);
+        var rim = IntoVesselOf(held, screen, point);
         var returning = rim is null && (GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower, held));
 
         // Drawn where it will stand when let go, up off the paper's neck or over the vessel's rim.
@@ -149,7 +149,7 @@ public sealed partial class BouquetStation
             LeaveHead(index);
         else if (PlaneLocal(screen) + grabOffset is not { } point)
             TakeOut(index);
-        else if (OverTheRimOf(index, screen, point) is { } rim)
+        else if (IntoVesselOf(index, screen, point) is { } rim)
             MoveStem(index, rim, overRim: true);
         else if (!GoesBack(screen, point, FlowerOf(index)) && !BesideVessel(point, CurrentForm, FlowerOf(index), index))
             MoveStem(index, point);
@@ -157,11 +157,18 @@ public sealed partial class BouquetStation
             TakeOut(index);
     }
 
-    /// <summary>Where a head of the bouquet dragged onto the vessel below the heads, or onto its rim, comes up to stand; if it does.</summary>
-    Vector2? OverTheRimOf(int index, Vector2 screen, Vector2 point) =>
-        CurrentForm is { } form && !OverBook(screen) && IntoVessel(point, form, FlowerOf(index), index)
-            ? OverTheRim(point, form, FlowerOf(index), view.HeadRadius(index))
-            : null;
+    /// <summary>
+    /// Where a head of the bouquet dragged onto the vessel below the heads comes up to stand, if it does: over a jar's rim, or up
+    /// the paper off its neck, as a stem from the drawer let go at the same place goes in, however far down the vessel it is.
+    /// </summary>
+    Vector2? IntoVesselOf(int index, Vector2 screen, Vector2 point)
+    {
+        if (CurrentForm is not { } form || OverBook(screen) || !IntoVessel(point, form, FlowerOf(index), index))
+            return null;
+
+        var (flower, radius) = (FlowerOf(index), view.HeadRadius(index));
+        return OverTheRim(point, form, flower, radius) ?? UpThePaper(point, form, flower, radius);
+    }
 
     // A head that stayed where it was may still have been turned by two fingers.
     void LeaveHead(int index)
@@ -171,7 +178,7 @@ public sealed partial class BouquetStation
         Select(index);
     }
 
-    /// <param name="overRim">The point is already where the head comes up to over the vessel's rim.</param>
+    /// <param name="overRim">The point is already where the head comes up to over the vessel's rim or off the paper's neck.</param>
     void MoveStem(int index, Vector2 point, bool overRim = false)
     {
         var spot = overRim ? point : OffTheNeck(FormArea.Clamp(point, CurrentForm, FlowerOf(index)), CurrentForm, FlowerOf(index), view.HeadRadius(index));

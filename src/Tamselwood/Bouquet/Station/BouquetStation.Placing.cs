@@ -85,7 +85,7 @@ public sealed partial class BouquetStation
         var spot = returning ? clamped : OffTheNeck(clamped, form, flower, CarriedRadius(flower));
         var lifted = spot != clamped;
         if (rim is { } overRim)
-            (head, outside) = (GuideFor(overRim) ?? AsideWhileCarried(overRim, form, flower), 0);
+            (head, outside) = (GuideFor(overRim, lifted: overRim != clamped) ?? AsideWhileCarried(overRim, form, flower), 0);
         else if (neck is { } up)
             (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
@@ -127,7 +127,7 @@ public sealed partial class BouquetStation
 
             if (OverTheRim(inside, form, flower, CarriedRadius(flower)) is not { } rim)
                 return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom);
-            var ring = GuideFor(rim);
+            var ring = GuideFor(rim, lifted: rim != FormArea.Clamp(inside, form, flower));
             if (ring is not null)
                 Play(Sounds.tick, 1.1f);
             return PlaceAt(key, ring ?? AsideFrom(rim, form, flower), dropFrom);
@@ -149,10 +149,11 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// The ring that a head held there goes to: one within reach, or, over a ring that a head already fills, the nearest empty
-    /// one, so that it is not let go exactly over that head and hides it. A head sent up off the paper's neck was not held over
-    /// that head: only a ring within reach takes it, and else it stands beside the heads, near where it was let go.
+    /// one, so that it is not let go exactly over that head and hides it. A head sent up off the paper's neck, or up over a jar's
+    /// rim from low in its glass, was not held over that head: only a ring within reach takes it, and else it stands beside the
+    /// heads, near where it came up, rather than cross the bouquet to whichever ring is still empty.
     /// </summary>
-    /// <param name="lifted">The spot lies up off the neck from where the head was held.</param>
+    /// <param name="lifted">The spot lies up off the neck or over the rim from where the head was held.</param>
     Vector2? GuideFor(Vector2 spot, bool lifted = false) =>
         view.GuideNear(spot, SnapReach)
         ?? (!lifted && Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
@@ -167,7 +168,8 @@ public sealed partial class BouquetStation
     /// go below the binding within reach of the heads' low side, or beside the neck about level with the binding, goes in there
     /// too: where it was let go lies outside the vessel that will hold it, and its head would stand out of the wrap or the glass.
     /// So does one let go where the jar's glass or the basket's weave will be drawn, or on the empty stand it will stand on, and one
-    /// let go on the vessel about level with the binding, on a jar's rim, where the nearest place for its head is out beside the neck.
+    /// let go on the vessel about level with the binding, on a jar's rim, where the nearest place for its head is out beside the neck,
+    /// and one let go on a jar's shoulder or just over its mouth, within the glass's width, below where a head would stand.
     /// </summary>
     /// <param name="held">The head being dragged, if it is one already in the bouquet; or -1 for a stem from the drawer.</param>
     bool IntoVessel(Vector2 point, BouquetForm form, FlowerDefinition? flower, int held = -1)
@@ -180,6 +182,10 @@ public sealed partial class BouquetStation
             return outside <= ReturnReach || view.OnVessel(point) || Within(StemsArea(form), point);
 
         if (step == Step.Open && point.Y < 0 && (view.OnVesselToCome(point) || OnEmptyStand(point)))
+            return true;
+
+        // On a jar's shoulder or rim, or just over its mouth, below where a head stands: meant for the jar, whose mouth takes it.
+        if (step != Step.Open && form.container is FormContainer.Jar && view.OverVesselTop(point, IsStem(held) ? view.HeadRadius(held) : CarriedRadius(flower)))
             return true;
 
         return point.Y < 0 && outside > FadeReach && (view.OnVessel(point) || step == Step.Open && outside <= ReturnReach)
@@ -220,13 +226,14 @@ public sealed partial class BouquetStation
     /// Where a stem from the drawer let go on the opened paper below the heads, on its cone or its gathered neck, goes in: up the
     /// least way from where it was let go, to the nearest place of the heads' area where a head stands off the neck and the folded
     /// flaps leave it seen, as a head let go low in the cone does, and not across the bouquet to a ring or spot far from the
-    /// pointer. Only a ring within reach of that place takes it. None before the paper is opened, when the folded sheet shows
+    /// pointer. Only a ring within reach of that place takes it. A head of the bouquet dragged there goes the same way. None before the paper is opened, when the folded sheet shows
     /// nowhere where it was let go, nor with the shears in hand, which go by the rings, nor in a jar, a basket or a box.
     /// </summary>
-    Vector2? UpThePaper(Vector2 point, BouquetForm form, FlowerDefinition? flower) =>
+    /// <param name="radius">The head's radius; by default that of a stem carried from the drawer.</param>
+    Vector2? UpThePaper(Vector2 point, BouquetForm form, FlowerDefinition? flower, float? radius = null) =>
         cutting || step == Step.Open || form.container is not FormContainer.Wrap
             ? null
-            : OffTheNeck(FormArea.Clamp(point, form, flower), form, flower, CarriedRadius(flower));
+            : OffTheNeck(FormArea.Clamp(point, form, flower), form, flower, radius ?? CarriedRadius(flower));
 
     /// <summary>
     /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area, or about

@@ -59,6 +59,20 @@ public sealed partial class BouquetView
         return false;
     }
 
+    /// <summary>
+    /// Whether a point of the bouquet's plane lies within the width of the vessel as it is drawn, from halfway down it to its top or
+    /// up to a height above the binding: on its shoulder or rim, where the rounded outline leaves the corners bare, or just over its
+    /// mouth.
+    /// </summary>
+    public bool OverVesselTop(Vector2 point, float above)
+    {
+        if (!Front.Node.IsLive || Front.Tint.A < 0.5f)
+            return false;
+
+        var box = Rect.Between(ToPlane(Front.Bounds.Min), ToPlane(Front.Bounds.Max));
+        return point.X >= box.Min.X && point.X <= box.Max.X && point.Y >= box.Center.Y && point.Y <= MathF.Max(box.Max.Y, above);
+    }
+
     const int DiscSamples = 16;
 
     /// <summary>
