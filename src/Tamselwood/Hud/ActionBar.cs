@@ -24,6 +24,9 @@ public sealed class ActionBar : Element
     /// </summary>
     bool primaryChangedUnderPress, secondaryChangedUnderPress;
 
+    /// <summary>How long a button whose job went back by itself lets clicks go by: the time a player takes to see it has.</summary>
+    const float WentBackSeconds = 1;
+
     /// <summary>The frame in which a job last changed under a press going down, which that press's own frame must not forget.</summary>
     int changedAsPressedFrame = -1;
 
@@ -149,10 +152,13 @@ public sealed class ActionBar : Element
         // for as long: a click aimed at what it said a moment ago (closing the shop) must not do what it says now (serve a
         // customer who has only just come up). A change that answers the player's own press is theirs to see coming, and takes
         // the next click at once.
+        // A job that goes back by itself to the one it followed (the customer at the window gone, the shop to close again) was
+        // taken away from a player who may have been reaching for it: it holds for longer, as a hand already on its way does not
+        // stop at once. A job that comes anew (a customer coming up to be served) is the player's at half a second, as before.
         var changed = !wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key;
         var changedByItself = changed && !Pressed;
         if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
-            button.HoldClicks();
+            button.HoldClicks(wanted.Key == before ? WentBackSeconds : Pointer.SecondClickSeconds);
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
 

@@ -233,6 +233,8 @@ public sealed class ClosingTests : ShippingStage
     /// <param name="leaves">The frame in which the customer gives up, counted from the first press (0); its release is frame 3.</param>
     /// <param name="second">The frame of the second press of a double click; none for a single click.</param>
     [Theory]
+    [InlineData(1280, 720, -55, 10)]
+    [InlineData(1024, 768, -40, 10)]
     [InlineData(1280, 720, -20, null)]
     [InlineData(1280, 720, -6, 10)]
     [InlineData(1024, 768, -1, 10)]
