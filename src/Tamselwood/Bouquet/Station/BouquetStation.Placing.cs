@@ -240,18 +240,21 @@ public sealed partial class BouquetStation
         var size = radius ?? CarriedRadius(flower);
         // A held head asks again and again at the same point.
         Vector2? up;
-        if (climbedLast is var (from, within, of, last) && from == point && within == form && of == size)
+        if (climbedLast is var (from, run, of, last) && from == point && run == made && of == size)
             up = last;
         else
-            climbedLast = (point, form, size, up = StraightUp(point, form, flower, size));
+            climbedLast = (point, made, size, up = StraightUp(point, form, flower, size));
         return up ?? OffTheNeck(FormArea.Clamp(point, form, flower), form, flower, size);
     }
 
     /// <summary>How far above the binding a head is looked for straight above where it was let go on the paper.</summary>
     const float ColumnTop = 0.6f;
 
-    /// <summary>The last head sent straight up the paper: from where, in which form, of what radius, and where to, if anywhere.</summary>
-    (Vector2 From, BouquetForm Form, float Radius, Vector2? To)? climbedLast;
+    /// <summary>
+    /// The last head sent straight up the paper: from where, in which bouquet, of what radius, and where to, if anywhere. A new
+    /// bouquet, in another paper or form, asks afresh.
+    /// </summary>
+    (Vector2 From, int Run, float Radius, Vector2? To)? climbedLast;
 
     /// <summary>
     /// The lowest place straight above a point, and no higher above it than the given rise, where a head of the given radius
@@ -320,7 +323,7 @@ public sealed partial class BouquetStation
 
         // Up the cone, or aside within the paper: beside the flap low at the neck lies out of the paper once it is gathered in.
 
-        if (seenLast is var (from, within, of, to) && from == spot && within == form && of == radius)
+        if (seenLast is var (from, run, of, to) && from == spot && run == made && of == radius)
             return to;
 
         // Nothing on a farther ring comes nearer than a place already found seen.
@@ -336,7 +339,7 @@ public sealed partial class BouquetStation
             }
         }
 
-        seenLast = (spot, form, radius, best);
+        seenLast = (spot, made, radius, best);
         return best;
     }
 
@@ -349,8 +352,8 @@ public sealed partial class BouquetStation
     const float SeenStep = 0.005f;
     const int SeenRings = 80, SeenWays = 32;
 
-    /// <summary>The last head sent up clear of the flaps, from where, in which form, of what radius, and where to: a held head asks again and again.</summary>
-    (Vector2 From, BouquetForm Form, float Radius, Vector2 To)? seenLast;
+    /// <summary>The last head sent up clear of the flaps, from where, in which bouquet, of what radius, and where to: a held head asks again and again.</summary>
+    (Vector2 From, int Run, float Radius, Vector2 To)? seenLast;
 
     bool SeenOnceWrapped(Vector2 place, float radius) => !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) && view.InWrappedPaper(place, radius);
 
