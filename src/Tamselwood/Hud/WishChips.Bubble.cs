@@ -98,7 +98,7 @@ public sealed partial class WishChips
         Cards,
         Drawers,
 
-        /// <summary>Where no place that meets the ticket is clear at all, what the work leaves nearest it, clear of the drawers' words.</summary>
+        /// <summary>Where no place that meets the ticket is clear at all, the nearest that the work and the drawers leave, the tail toward the ticket.</summary>
         Aside,
     }
 
