@@ -141,8 +141,13 @@ public sealed partial class HouseInput : Component
         if (caught)
             HouseCamera.Catch();
 
+        // A press heard while the view still comes in may drag what it is on, but taps nothing: it may be the second half of the
+        // double click that brought the view here, landing on whatever the glide has brought under it, which nobody aimed at.
+        var arriving = HouseCamera.Busy;
+        caught |= arriving;
         (tapTarget, var candidate) = HouseCamera.Scope is { } scope ? PickAtStation(point, scope) : PickAmbient(point);
-        tapTarget?.OnPress();
+        if (!arriving)
+            tapTarget?.OnPress();
         if (Accepts(candidate, point))
             dragTarget = candidate;
         else if (HouseCamera.InFocus && Accepts(StrayDrags, point))

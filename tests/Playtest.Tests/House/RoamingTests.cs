@@ -68,6 +68,36 @@ public sealed class RoamingTests : Driver
         Assert.Null(robot.Station);
     }
 
+    /// <summary>
+    /// An unhurried double click on the board from the room: the first click enters the station; the second comes down as the view
+    /// still glides in, over whichever card has come under the pointer, which the player did not aim at. It opens none.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0.25f)]
+    [InlineData(1280, 720, 0.3f)]
+    [InlineData(1024, 768, 0.3f)]
+    public void A_double_click_that_enters_the_board_opens_no_card(int width, int height, float gap)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(level: 10));
+        robot.GoTo(StationId.Orders);
+        var board = Find<OrdersStation>();
+        var point = OnScreen(board.CardOf(Get<OrderBook>().Orders.First())!);
+        PressKey(Key.Back);
+        robot.WaitForCamera();
+        Assert.Null(robot.Station);
+
+        Click(point);
+        Play(gap);
+        Assert.True(View.Busy, "The second click comes down while the view still glides in.");
+        Click(point);
+        robot.WaitForCamera();
+        Play(0.5f);
+
+        Assert.Equal(StationId.Orders, robot.Station);
+        Assert.Null(board.Reading);
+    }
+
     [Fact]
     public void A_thrown_house_comes_to_rest_at_the_last_open_station_and_a_click_enters_it()
     {
