@@ -81,6 +81,7 @@ public static class HudCanvas
         (hud.headTools.keepsOff, hud.headTools.under) = ([hud.wish.bubble, hud.ticket.card, hud.ticket.chips!], top.Level.Widget);
         (hud.wish.bubbleOver, hud.wish.bubbleMayCover) = ([hud.headTools.body], [hud.book.panel, hud.seedRack.panel, hud.packDrawer.panel]);
         hud.wish.bubbleMayCoverCards = [hud.book.content, hud.seedRack.content, hud.packDrawer.content];
+        (hud.wish.bubbleKeepsTabsOf, hud.wish.bubbleTicket) = ([hud.book, hud.seedRack, hud.packDrawer], hud.ticket.card);
         (hud.tools.keepsOff, hud.tools.under) = ([hud.actions.PrimaryRect, hud.actions.SecondaryRect], top.Level.Widget);
         var offerTime = (Widget)hud.offerBubble.time.Widget.Parent!;
         hud.pins.underLeftCorner = () => hud.offerBubble is { Shown: true, body: var body }

@@ -7,6 +7,9 @@ public sealed class ShopDoor : Component
 
     const float SlowestSpeed = 0.1f;
 
+    // How far, in degrees, a rattle shakes the shut leaf either way.
+    const float Rattle = 4;
+
     /// <summary>
     /// How squarely the sign must face the eye for its words to read whole, and for anything of them to show: seen nearly edge-on,
     /// as the door stands open, they would be a smear of paint and not a word.
@@ -27,6 +30,15 @@ public sealed class ShopDoor : Component
 
     public bool SignOpen { get; private set; } = true;
 
+    /// <summary>How many times the leaf has set off to swing or rattle; each time, <see cref="Sweep"/> says how far it goes.</summary>
+    public int Swings { get; private set; }
+
+    /// <summary>
+    /// The turn of the leaf about its hinge, in degrees, at either end of the way its latest swing or rattle takes it, from where
+    /// it set off: what stands behind its glass may show through any turn in between.
+    /// </summary>
+    public (float From, float To) Sweep { get; private set; }
+
     /// <summary>How far the leaf stands open, in 0..1.</summary>
     public float Openness => MathF.Min(1, MathF.Abs(Num.Turn(0, hinge.LocalAngles.Y) / OpenAngle));
 
@@ -46,13 +58,13 @@ public sealed class ShopDoor : Component
     {
         IsOpen = true;
         Ring(26, 0.8f);
-        return Swing(TurnLeaf(OpenAngle, 0.5f, Ease.OutBackBy(1.4f)));
+        return Swing(OpenAngle, TurnLeaf(OpenAngle, 0.5f, Ease.OutBackBy(1.4f)));
     }
 
     public Tween Close()
     {
         IsOpen = false;
-        return Swing(new Timeline()
+        return Swing(0, new Timeline()
             .Then(TurnLeaf(0, 0.35f, Ease.InCubic))
             .Then(() => Ring(12, 0.5f))
             .Then(TurnLeaf(-3, 0.07f, Ease.OutQuad))
@@ -87,7 +99,8 @@ public sealed class ShopDoor : Component
             return;
 
         hinge.LocalRotation = Quaternion.Identity;
-        swing = hinge.PunchAngles(Vector3.Up * -4, 0.35f, vibrato: 7, elasticity: 0.5f).For(this);
+        (Swings, Sweep) = (Swings + 1, (-Rattle, Rattle));
+        swing = hinge.PunchAngles(Vector3.Up * -Rattle, 0.35f, vibrato: 7, elasticity: 0.5f).For(this);
         Ring(16, 0.6f);
     }
 
@@ -142,9 +155,10 @@ public sealed class ShopDoor : Component
 
     Tween TurnLeaf(float yaw, float seconds, Ease ease) => hinge.TurnTo(Vector3.Up * yaw, seconds).Eased(ease);
 
-    Tween Swing(Tween motion)
+    Tween Swing(float toward, Tween motion)
     {
         swing?.Stop();
+        (Swings, Sweep) = (Swings + 1, (Num.Turn(0, hinge.LocalAngles.Y), toward));
         return swing = motion.AtSpeed(Speed).For(this);
     }
 

@@ -24,6 +24,15 @@ public sealed class ActionBar : Element
     /// </summary>
     bool primaryChangedUnderPress, secondaryChangedUnderPress;
 
+    /// <summary>How long a button whose job went back by itself lets clicks go by: the time a player takes to see it has.</summary>
+    const float WentBackSeconds = 1;
+
+    /// <summary>The frame in which a job last changed under a press going down, which that press's own frame must not forget.</summary>
+    int changedAsPressedFrame = -1;
+
+    /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
+    string? primaryBefore, secondaryBefore;
+
     /// <summary>The last click that did a job on either button: the first half of a double click, until its other half comes.</summary>
     FirstHalf? lastClick;
 
@@ -51,7 +60,8 @@ public sealed class ActionBar : Element
     {
         onPrimary = action;
         Set(
-            primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress);
+            primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress,
+            ref primaryBefore);
     }
 
     /// <inheritdoc cref="SetPrimary"/>
@@ -59,7 +69,8 @@ public sealed class ActionBar : Element
     {
         onSecondary = action;
         Set(
-            secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress);
+            secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress,
+            ref secondaryBefore);
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -89,7 +100,7 @@ public sealed class ActionBar : Element
     {
         if (Pressed)
             lastPressed = Clock.UnscaledTime;
-        if (Pointer.WentDown || !Pointer.IsDown && !Pointer.WentUp)
+        if (Pointer.WentDown && changedAsPressedFrame != Clock.Frame || !Pointer.IsDown && !Pointer.WentUp)
             primaryChangedUnderPress = secondaryChangedUnderPress = false;
     }
 
@@ -106,7 +117,7 @@ public sealed class ActionBar : Element
 
     void Set(
         Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden,
-        ref bool changedUnderPress)
+        ref bool changedUnderPress, ref string? before)
     {
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
@@ -120,11 +131,29 @@ public sealed class ActionBar : Element
         // for as long: a click aimed at what it said a moment ago (closing the shop) must not do what it says now (serve a
         // customer who has only just come up). A change that answers the player's own press is theirs to see coming, and takes
         // the next click at once.
-        var changedByItself = !wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key && !Pressed;
+        // A job that goes back by itself to the one it followed (the customer at the window gone, the shop to close again) was
+        // taken away from a player who may have been reaching for it: it holds for longer, as a hand already on its way does not
+        // stop at once. A job that comes anew (a customer coming up to be served) is the player's at half a second, as before.
+        var changed = !wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key;
+        var changedByItself = changed && !Pressed;
         if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
-            button.HoldClicks();
+            button.HoldClicks(wanted.Key == before ? WentBackSeconds : Pointer.SecondClickSeconds);
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
+
+        // A press that goes down on the button in the very frame that its job changes (the customer giving up as "Serve" is
+        // pressed) went down on the old job: a button does nothing on a press, so the press did not bring the change about. Its
+        // release must not do the new job (ask to close the shop), nor the rest of its double click.
+        if (changed && Pointer.WentDown && button.Widget.Contains(Pointer.Position))
+        {
+            button.HoldClicks();
+            (changedUnderPress, changedAsPressedFrame) = (true, Clock.Frame);
+        }
+
+        // A job that goes back to the one it followed (a question lapsing, an offer withdrawn) leaves the button as it was
+        // before that job came, which the button does not know: it bears nothing before.
+        if (!wanted.IsEmpty && wanted.Key != seen.Key)
+            before = wanted.Key == before ? null : seen.Key;
 
         shown = wanted;
         Relabel();

@@ -17,6 +17,12 @@ public sealed partial class WishChips
     const float EdgeRoom = 8;
 
     /// <summary>
+    /// How far past its clearance a tail may stop short of what it points at, the ticket's edge or the chips, and still be seen to
+    /// come from it: any further and it points at whatever lies between.
+    /// </summary>
+    const float TailReach = 10;
+
+    /// <summary>
     /// The widths that the bubble's words may wrap to besides its own, where it finds no room nearer the ticket: wider, in two
     /// lines where three do not fit, or narrower, beside the work. Each unit narrower weighs as a unit further away, each unit
     /// wider as half of one.
@@ -41,6 +47,12 @@ public sealed partial class WishChips
     /// <summary>The tail off the bubble's top, toward the ticket, for where it stands below the ticket.</summary>
     public Widget? bubbleTailUp;
 
+    /// <summary>The customer's ticket, beside which the bubble stands, its tail at the ticket's edge.</summary>
+    public Widget? bubbleTicket;
+
+    /// <summary>The drawers whose tab buttons the bubble keeps clear of, over a drawer's title, where there is room.</summary>
+    public IReadOnlyList<CarryDrawer> bubbleKeepsTabsOf = [];
+
     IUIService? ui;
     ITutorialHand? guide;
     Vector2 bubbleHome;
@@ -63,6 +75,12 @@ public sealed partial class WishChips
 
     float nextSearch;
 
+    /// <summary>
+    /// Whether the bubble stands away from the ticket, its tail toward it but not meeting it, as the work leaves no place beside
+    /// the ticket or under its chips, even over a drawer.
+    /// </summary>
+    public bool StandsAside { get; private set; }
+
     /// <summary>Whether the bubble stands below the ticket, its tail up, rather than beside it.</summary>
     bool below;
 
@@ -70,14 +88,18 @@ public sealed partial class WishChips
     Cover covering;
 
     /// <summary>
-    /// What the bubble lies over where it finds no room clear of all: the drawers' cards, as a card over a card, leaving their
-    /// words in sight; and, where nothing else is left, their words, for the moment that it shows, rather than the work.
+    /// What the bubble lies over where it finds no room clear of all: a drawer's title, leaving its tabs and its cards' words in
+    /// sight; else its tabs too; and, where nothing else is left, their words, for the moment that it shows, rather than the work.
     /// </summary>
     enum Cover
     {
         Nothing,
+        Titles,
         Cards,
         Drawers,
+
+        /// <summary>Where no place that meets the ticket is clear at all, the nearest that the work and the drawers leave, the tail toward the ticket.</summary>
+        Aside,
     }
 
     [Inject]
@@ -108,10 +130,10 @@ public sealed partial class WishChips
 
         var home = TopLeft(bubbleHome, layer);
         (Vector2 At, float Width, bool Below)? best = null;
-        foreach (var cover in (ReadOnlySpan<Cover>)[Cover.Nothing, Cover.Cards, Cover.Drawers])
+        foreach (var cover in (ReadOnlySpan<Cover>)[Cover.Nothing, Cover.Titles, Cover.Cards, Cover.Drawers, Cover.Aside])
         {
             FindKept(layer, cover);
-            best = Search(layer, home);
+            best = Search(layer, home, meeting: cover != Cover.Aside);
             covering = cover;
             if (best is not null)
                 break;
@@ -129,7 +151,8 @@ public sealed partial class WishChips
         bubble.Offset = bubbleHome + at - home;
         bubble.LayOutNow();
         BringBackWords();
-        if (covering != Cover.Nothing && best is not null)
+        StandsAside = covering == Cover.Aside && best is not null;
+        if (covering is not (Cover.Nothing or Cover.Aside) && best is not null)
             FadeWordsUnder(new Rect(at.X, at.Y - bubble.Height, bubble.Width, bubble.Height), layer);
     }
 
@@ -167,7 +190,7 @@ public sealed partial class WishChips
     }
 
     /// <summary>The nearest clear place, at the best of the widths tried, beside the ticket or below it.</summary>
-    (Vector2 At, float Width, bool Below)? Search(Widget layer, Vector2 home)
+    (Vector2 At, float Width, bool Below)? Search(Widget layer, Vector2 home, bool meeting)
     {
         (Vector2, float, bool)? best = null;
         var bestCost = float.MaxValue;
@@ -180,7 +203,7 @@ public sealed partial class WishChips
             var size = Fitted(bubbleWidth + widening);
             foreach (var under in (ReadOnlySpan<bool>)[false, true])
             {
-                if ((!under || bubbleTailUp is not null) && Nearest(layer, home, size, under, bestCost - weight) is { } found)
+                if ((!under || bubbleTailUp is not null) && Nearest(layer, home, size, under, bestCost - weight, meeting) is { } found)
                     (best, bestCost) = ((found, size.X, under), weight + Distance(found, home));
             }
         }
@@ -196,9 +219,11 @@ public sealed partial class WishChips
     void FindKept(Widget layer, Cover cover)
     {
         bubbleKept.Clear();
-        ui!.AddKeptClearAreas(bubbleKept, owner => Leaves(owner) || cover != Cover.Nothing && bubbleMayCover.Contains(owner));
-        if (cover == Cover.Cards)
+        ui!.AddKeptClearAreas(bubbleKept, owner => Leaves(owner) || cover is not (Cover.Nothing or Cover.Aside) && bubbleMayCover.Contains(owner));
+        if (cover is Cover.Titles or Cover.Cards)
             KeepOffWordsOf(bubbleMayCoverCards);
+        if (cover == Cover.Titles)
+            KeepOffTabs();
 
         if (ChipsShown() is { Width: > 0 } chips)
             bubbleKept.Add(chips);
@@ -232,6 +257,22 @@ public sealed partial class WishChips
             {
                 if (word is { Enabled: true, Alpha: > 0, Widget: { IsLive: true, Opacity: > 0 } shown } && word.Ink is { Width: > 0, Height: > 0 } ink
                     && Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max)) is var seen && InDrawer(seen))
+                    bubbleKept.Add(seen);
+            }
+        }
+    }
+
+    /// <summary>Keeps off the tab buttons shown, so that a drawer's title that the bubble lies over leaves them to be tapped.</summary>
+    void KeepOffTabs()
+    {
+        foreach (var drawer in bubbleKeepsTabsOf)
+        {
+            if (drawer.tabStrip is not { IsLive: true, Opacity: > 0 })
+                continue;
+
+            foreach (var tab in drawer.tabButtons)
+            {
+                if (tab.button.Widget is { IsLive: true, Opacity: > 0, ScreenRect: { Width: > 0 } seen })
                     bubbleKept.Add(seen);
             }
         }
@@ -278,11 +319,12 @@ public sealed partial class WishChips
     /// beside the ticket, no further left than that place; or below the ticket, its tail under the chips shown. The places tried
     /// are the bubble's own, and those just clear of each thing kept off, on each side, as only they can be nearest.
     /// </summary>
-    Vector2? Nearest(Widget layer, Vector2 home, Vector2 size, bool under, float within)
+    Vector2? Nearest(Widget layer, Vector2 home, Vector2 size, bool under, float within, bool meeting)
     {
         var screen = Rect.Between(layer.FromScreen(Vector2.Zero), layer.FromScreen(Display.Size)).Grown(-EdgeRoom);
         var chips = ChipsShown() is { Width: > 0 } shown ? Rect.Between(layer.FromScreen(shown.Min), layer.FromScreen(shown.Max)) : layer.Rect;
         var tail = Tail(under);
+        var ticket = bubbleTicket is { IsLive: true } card ? Rect.Between(layer.FromScreen(card.ScreenRect.Min), layer.FromScreen(card.ScreenRect.Max)) : (Rect?)null;
         bubbleXs.Clear();
         bubbleTops.Clear();
         bubbleXs.AddRange([home.X, screen.Right - size.X, screen.X + MathF.Max(0, -tail.X)]);
@@ -309,7 +351,7 @@ public sealed partial class WishChips
                 break;
             if (x + size.X > screen.Right + 0.01f || x + MathF.Min(0, tail.X) < screen.X - 0.01f)
                 continue;
-            if (under ? x + tail.Center.X < chips.X || x + tail.Center.X > chips.Right : x < home.X - 0.01f)
+            if (under ? x + tail.Center.X < chips.X || x + tail.Center.X > chips.Right : x < home.X - 0.01f || meeting && !ReachesTicket(x + tail.X, ticket))
                 continue;
 
             foreach (var top in bubbleTops)
@@ -319,7 +361,9 @@ public sealed partial class WishChips
                     break;
                 if (top + MathF.Max(0, tail.Top) > screen.Top + 0.01f || top - size.Y < screen.Y - 0.01f)
                     continue;
-                if (under && top + tail.Top > chips.Y - TailClearance + 0.01f || !Clear(at, size, under))
+                if (under ? top + tail.Top > chips.Y - TailClearance + 0.01f || meeting && !ReachesChips(top + tail.Top, chips) : meeting && !LevelWithTicket(top, size, tail, chips, ticket))
+                    continue;
+                if (!Clear(at, size, under))
                     continue;
 
                 (best, within) = (at, Distance(at, home));
@@ -327,6 +371,24 @@ public sealed partial class WishChips
         }
 
         return best;
+    }
+
+    // A tail beside the ticket starts at its edge, or close enough past it that nothing lies between.
+    static bool ReachesTicket(float tailLeft, Rect? ticket) =>
+        ticket is not { } card || tailLeft >= card.Right - 1 && tailLeft <= card.Right + TailClearance + TailReach;
+
+    // An up tail starts just under the chips: far below them, it points at what lies between.
+    static bool ReachesChips(float tailTop, Rect chips) =>
+        tailTop <= chips.Y - TailClearance + 0.01f && tailTop >= chips.Y - TailClearance - TailReach - 0.01f;
+
+    // Beside the ticket, the bubble stands level with the ticket and its chips, and its tail meets the ticket's side.
+    static bool LevelWithTicket(float top, Vector2 size, Rect tail, Rect chips, Rect? ticket)
+    {
+        if (ticket is not { } card)
+            return true;
+
+        var tailMiddle = top + tail.Center.Y;
+        return top - size.Y < card.Top && top > MathF.Min(card.Y, chips.Y) && tailMiddle >= card.Y && tailMiddle <= card.Top;
     }
 
     static float Distance(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y);

@@ -119,6 +119,15 @@ public sealed partial class LaneView
     int aheadOf = -1;
     bool aheadChosen;
 
+    // How many turns of the door's leaf along a swing the signs are judged at as it sets off, and how fast, at the swing's own
+    // pace, a sign that one of them would cut to a fragment fades: the leaf's frame comes over the glass a fifth of a second into
+    // a swing.
+    const int SwingSteps = 12;
+    const float SwingFadeSeconds = 0.1f;
+
+    // The swing of the door whose way the signs were last judged along.
+    int swingOf;
+
     // While a sign is judged from a place the eye is yet to reach, only the shop's front and the screen's edges frame it:
     // whoever stands before it and the clouds are judged where they stand once the eye is there.
     bool judgingAhead;
@@ -169,6 +178,7 @@ public sealed partial class LaneView
         if (now != looked)
         {
             (looked, toJudge, frontChosen, beforeChosen) = (now, 0, false, false);
+            FadeAlongTheSwing(camera);
             FadeAlongTheWay(camera);
             return;
         }
@@ -305,6 +315,49 @@ public sealed partial class LaneView
         finally
         {
             (eye.Position, eye.Rotation, camera.FieldOfView, judgingAhead) = (wasAt, wasTurned, wasWide, false);
+        }
+    }
+
+    // The door's leaf is part of the shop's front, and as it swings its frame and bars pass over the signs behind its glass, where
+    // at rest, open or shut, they showed whole: a sign that the shut door cuts to "eedle & Thimble" would show so from the moment
+    // the frame came over it until the door had come to rest and been judged, and then for a fade. As the leaf sets off, the
+    // signs are judged with it at turns all along its way, from where the eye stands now, and one that any of them cuts to a
+    // fragment fades out at once, its board with it; the door at rest brings back those that it shows whole.
+    void FadeAlongTheSwing(Camera camera)
+    {
+        if (door is not { } leaf || leaf.Swings == swingOf)
+            return;
+
+        swingOf = leaf.Swings;
+        var (hinge, (from, to)) = (leaf.hinge, leaf.Sweep);
+        var any = false;
+        foreach (var house in houses)
+            any |= house.LettersShown && house.sign.Node.IsLive;
+        if (!any || camera.View.Position.Z >= frontFace)
+            return;
+
+        var (was, seconds) = (hinge.LocalRotation, SwingFadeSeconds / leaf.Speed);
+        judgingAhead = true;
+        try
+        {
+            for (var step = 0; step <= SwingSteps; step++)
+            {
+                hinge.LocalAngles = Vector3.Up * float.Lerp(from, to, (float)step / SwingSteps);
+                blockers.Choose(frontage);
+                foreach (var house in houses)
+                {
+                    if (house.LettersShown && house.sign.Node.IsLive && Sight(camera, house) == false)
+                    {
+                        house.LettersShown = false;
+                        Tween.StopAll(house.sign);
+                        house.sign.FadeTo(0, MathF.Max(seconds, Clock.Delta));
+                    }
+                }
+            }
+        }
+        finally
+        {
+            (hinge.LocalRotation, judgingAhead) = (was, false);
         }
     }
 

@@ -90,14 +90,17 @@ public sealed class WishBubbleTests : BenchDriver
                 var said = named ? Loc.Format(key, Loc.Get("flower.chrysanthemum")) : Loc.Get(key);
                 hud.wish.Say(said);
                 Play(0.4f);
-                AssertClear($"{form()} {step}, {language} \"{said}\"");
+                AssertClear($"{form()} {step}, {language} \"{said}\"", step);
             }
         }
 
         string form() => Bench.CurrentForm!.id;
     }
 
-    void AssertClear(string what)
+    /// <summary>How far, in pixels, a tail may stop short of the card's edge or the chips and still be seen to come from them.</summary>
+    const float TailReach = 24;
+
+    void AssertClear(string what, string step)
     {
         var hud = Robot.Hud;
         Assert.True(Sees(hud.wish.bubble), $"{what}: the bubble is not seen.");
@@ -120,9 +123,15 @@ public sealed class WishBubbleTests : BenchDriver
 
         var screen = new Rect(Vector2.Zero, Display.Size);
         Assert.True(screen.Contains(said.Min) && screen.Contains(said.Max), $"{what}: the bubble {said} leaves the screen.");
+        // The tail meets what it comes from: beside the card, level with it and at its edge; below it, just under the chips. Only
+        // once the drawers have gone, where the wrap's ribbons and the work fill all beside and below the ticket, may it stand aside.
+        var aside = hud.wish.StandsAside && step is "wrapped" or "tied";
+        var chips = hud.wish.chips.Where(slot => slot.chip is { Active: true, IsLive: true }).Select(slot => slot.chip.ScreenRect).Aggregate(card, (all, chip) => all.Union(chip));
         var pointsBack = up is null
-            ? tail.X >= card.Right - 1 && tail.Center.X < bubble.X
-            : tail.Center.X > card.X && tail.Center.X < card.Right && tail.Center.Y > bubble.Top && bubble.Top < card.Y;
-        Assert.True(pointsBack, $"{what}: the tail {tail} does not point back at the card {card}.");
+            ? tail.X >= card.Right - 1 && (aside || tail.X <= card.Right + TailReach && tail.Center.X < bubble.X && tail.Center.Y > card.Y && tail.Center.Y < card.Top
+                && bubble.Y < card.Top && bubble.Top > chips.Y)
+            : tail.Center.X > card.X && tail.Center.X < card.Right && tail.Center.Y > bubble.Top && bubble.Top < card.Y
+                && (aside || tail.Top <= chips.Y && tail.Top >= chips.Y - TailReach);
+        Assert.True(pointsBack, $"{what}: the tail {tail} does not meet the card {card} or its chips {chips}.");
     }
 }

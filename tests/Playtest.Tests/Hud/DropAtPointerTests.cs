@@ -669,6 +669,114 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
+    /// A head let go on the opened paper's gathered neck under heads already in rises straight up to the least height where it
+    /// stands and the folded flaps leave it seen, and goes aside from there only as far as the heads already in ask: it does not
+    /// slide out along the flaps' edge because that way out from under them is a little shorter. The column above the pointer
+    /// and the room beside it are found here by a search over the heads' area. Every paper form, at both shapes, a few points
+    /// on the neck, with three daisies in, as a player had them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UpTheNeck))]
+    public void A_head_let_go_on_the_papers_neck_rises_straight_up_and_goes_aside_only_for_the_heads_there(string form, float x, float y, bool dragged, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
+            .WithStems(8, "rose/pink", "daisy/white").WithOrderOnBench("new_flat", form));
+        foreach (var key in (ReadOnlySpan<StemKey>)[Daisy, Daisy, Daisy])
+            Player.AddStem(key);
+        Play(0.6f);
+
+        var (bench, view, area) = (Player.Bench, Player.Bench.view, Player.Bench.CurrentForm!);
+        var point = new Vector2(x, y);
+        Assert.True(view.OnVessel(point) && point.Y < 0, $"{point} does not lie on the {form}'s neck.");
+        Vector2 held;
+        float radius;
+        if (dragged)
+        {
+            // A rose of the bouquet, taken from among the heads and dragged down to the neck.
+            Player.AddStem(Rose);
+            Play(0.6f);
+            Press(bench.ScreenOf(Player.BenchStems[^1].Head));
+            MoveTo(bench.ScreenOf(point), 0.3f);
+            Play(0.1f);
+            (held, radius) = (view.HeadLocal(3), view.HeadRadius(3));
+        }
+        else
+        {
+            Player.CarryStem(Rose, point);
+            Play(0.1f);
+            (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+        }
+
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 4, $"A rose let go at {point} on the {form}'s neck went back.");
+        var landed = Player.BenchStems[^1].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+
+        var heads = Enumerable.Range(0, 3).Select(head => (Centre: view.HeadLocal(head), Radius: view.HeadRadius(head), Rank: view.RankOf(head))).ToArray();
+        var rose = Get<TamselConfig>().catalog.Flower(Rose.Flower);
+        bool Stands(Vector2 place) =>
+            FormArea.Outside(place, area, rose) <= 0
+            && (place.Y >= radius || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y)) <= 60 || form == "cascade")
+            && !view.FoldedFlapsHide(place, radius, 0.4f) && view.InWrappedPaper(place, radius);
+        // In front of them all, it may leave no head more than 40 % hidden, unless more of it was hidden already; a place counts as
+        // room only with a little to spare, as a narrow pocket between the heads and the flaps is not sure to be found.
+        bool Clear(Vector2 place) => heads.All(head =>
+        {
+            var front = heads.Where(other => other.Rank > head.Rank).Select(other => (other.Centre, other.Radius)).ToArray();
+            var before = HiddenOfHead(head.Centre, head.Radius, front);
+            return HiddenOfHead(head.Centre, head.Radius, [.. front, (place, radius)]) <= MathF.Max(0.4f, before) - 0.03f;
+        });
+
+        // The least height straight above the pointer where it may stand; failing that, as near the pointer's line as it can.
+        Vector2? column = null;
+        for (var j = (int)MathF.Floor(y / 0.005f); j <= 100 && column is null; j++)
+        {
+            if (Stands(new(x, j * 0.005f)))
+                column = new(x, j * 0.005f);
+        }
+
+        var (screen, stands) = (bench.ScreenOf(point), bench.ScreenOf(landed));
+        Assert.True(column is not null, $"Nowhere straight above {point} in the {form} may a rose stand.");
+        var up = column!.Value;
+        var (room, best) = (float.MaxValue, up);
+        for (var i = -60; i <= 60; i++)
+        {
+            for (var j = -10; j <= 90; j++)
+            {
+                var place = new Vector2(i, j) * 0.005f;
+                if (Vector2.Distance(place, up) < room && Stands(place) && Clear(place))
+                    (room, best) = (Vector2.Distance(place, up), place);
+            }
+        }
+
+        Assert.True(Vector2.Distance(landed, up) <= room + 0.015f,
+            $"A rose let go at {point} ({screen}) on the {form}'s neck stands at {landed} ({stands}), {Vector2.Distance(landed, up):0.000} "
+            + $"from {up} ({bench.ScreenOf(up)}) straight above it, where it may stand; the heads there ask it aside {room:0.000}, to {best}.");
+        Assert.False(view.FoldedFlapsHide(landed, radius, 0.4f), $"A rose let go at {point} stands at {landed}, under the folded flaps.");
+    }
+
+    public static TheoryData<string, float, float, bool, int, int> UpTheNeck
+    {
+        get
+        {
+            var cases = new TheoryData<string, float, float, bool, int, int>();
+            (float X, float Y)[] points = [(0f, -0.06f), (0.02f, -0.03f), (-0.025f, -0.09f), (0.03f, -0.09f)];
+            foreach (var (i, form) in ((string[])["round", "mini_hand", "sheaf", "armful", "cascade"]).Index())
+            {
+                foreach (var (j, (x, y)) in points.Index())
+                    cases.Add(form, x, y, j == 3, (i + j) % 2 == 0 ? 1024 : 1280, (i + j) % 2 == 0 ? 768 : 720);
+            }
+
+            cases.Add("round", 0f, -0.06f, false, 1280, 720);
+            cases.Add("round", 0f, -0.06f, true, 1024, 768);
+            return cases;
+        }
+    }
+
+    /// <summary>
     /// A head of the bouquet dragged down onto the vessel and let go there, on the paper's gathered neck or low in a jar's glass,
     /// however far below the heads, goes where a stem from the drawer let go at the same place goes in, and is drawn there while
     /// held; it does not go back to the bucket because it came from the bouquet. The points lie on the neck within reach of the

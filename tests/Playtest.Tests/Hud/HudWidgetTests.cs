@@ -511,7 +511,10 @@ public class HudWidgetTests : HudStage
     /// <param name="cleared">The station clears the bar and sets it again in one frame, as it does whenever its state changes.</param>
     /// <param name="job">What the button bears once set again: the same job lets the release do it.</param>
     /// <param name="heldFor">How long the finger stays down after the change: however long, it went down on the old job.</param>
+    /// <param name="changedAfter">From the press to the change; 0 for the press's own frame.</param>
     [Theory]
+    [InlineData(false, "action.serve", new string[0], 0.1f, 0f)]
+    [InlineData(true, "action.serve", new string[0], 0.05f, 0f)]
     [InlineData(false, "action.serve", new string[0], 0.1f)]
     [InlineData(true, "action.serve", new string[0], 0.1f)]
     [InlineData(false, "action.serve", new string[0], 1f)]
@@ -519,18 +522,39 @@ public class HudWidgetTests : HudStage
     [InlineData(true, "action.close_shop", new[] { "action.close_shop" }, 0.1f)]
     [InlineData(true, "action.close_shop", new[] { "action.close_shop" }, 1f)]
     public void A_button_held_down_while_its_job_changes_by_itself_lets_the_release_go_by(
-        bool cleared, string job, string[] done, float heldFor)
+        bool cleared, string job, string[] done, float heldFor, float changedAfter = 0.15f)
     {
         var actions = Hud.actions;
         actions.SetPrimary("action.close_shop", () => heard.Add("action.close_shop"));
         Play(1);
 
-        // The finger comes down on "Close the shop"; a customer comes up before it lifts.
-        Press(actions.PrimaryRect.ScreenCenter);
-        Play(0.15f);
-        if (cleared)
-            actions.Clear();
-        actions.SetPrimary(job, () => heard.Add(job));
+        // The finger comes down on "Close the shop"; a customer comes up before it lifts, or in the very frame it comes down.
+        void Change()
+        {
+            if (cleared)
+                actions.Clear();
+            actions.SetPrimary(job, () => heard.Add(job));
+        }
+
+        if (changedAfter > 0)
+        {
+            Press(actions.PrimaryRect.ScreenCenter);
+            Play(changedAfter);
+            Change();
+        }
+        else
+        {
+            void InThePressFrame()
+            {
+                if (Pointer.WentDown)
+                    Change();
+            }
+
+            Stepped += InThePressFrame;
+            Press(actions.PrimaryRect.ScreenCenter);
+            Stepped -= InThePressFrame;
+        }
+
         Play(heldFor);
         LetGo();
         Assert.Equal(done, heard);

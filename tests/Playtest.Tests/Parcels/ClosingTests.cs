@@ -225,6 +225,85 @@ public sealed class ClosingTests : ShippingStage
         Assert.False(Find<ConfirmPopup>() is { IsVisible: true }, "The second click of a double click on Sell asked to close the shop.");
     }
 
+    /// <summary>
+    /// Late in the day the mouse rests on "Serve" and the customer at the window runs out of patience just before, as or after a
+    /// click or a double click: whatever the moment, nothing asks to close the shop, and the customer is either served and paid
+    /// for once, thanked, or goes unserved, saying so, with the coins and the stems as they were.
+    /// </summary>
+    /// <param name="leaves">The frame in which the customer gives up, counted from the first press (0); its release is frame 3.</param>
+    /// <param name="second">The frame of the second press of a double click; none for a single click.</param>
+    [Theory]
+    [InlineData(1280, 720, -55, 10)]
+    [InlineData(1024, 768, -40, 10)]
+    [InlineData(1280, 720, -20, null)]
+    [InlineData(1280, 720, -6, 10)]
+    [InlineData(1024, 768, -1, 10)]
+    [InlineData(1280, 720, 0, null)]
+    [InlineData(1024, 768, 0, 10)]
+    [InlineData(1280, 720, 1, 10)]
+    [InlineData(1024, 768, 3, null)]
+    [InlineData(1280, 720, 3, 10)]
+    [InlineData(1024, 768, 6, 10)]
+    [InlineData(1280, 720, 10, 10)]
+    [InlineData(1024, 768, 13, 10)]
+    public void A_customer_who_gives_up_as_serve_is_clicked_is_served_once_or_not_and_closing_is_not_asked(
+        int width, int height, int leaves, int? second)
+    {
+        Resize(width, height);
+        Open(save =>
+        {
+            save.Settled(level: 6).WithCoins(50).WithStems(2, "rose/pink");
+            save.Section<DaySave>(SaveKeys.Day).hour = 17.2f;
+        });
+        // Whoever asks for what the bucket does not hold soon goes; the one who asks for the roses waits until told to go.
+        Get<TamselConfig>().windowPatience = 3;
+        Player.GoTo(StationId.Shipping);
+        PlayUntil(() => Shop.CustomerWaiting && !Shop.Dealing && Shop.HasWish, 400, "a customer at the window asking for the roses");
+        Get<TamselConfig>().windowPatience = float.MaxValue;
+        var serve = Player.Hud.actions.primary;
+        PlayUntil(() => CanReach(serve) && Reads(Loc.Get("action.serve")), 10, "the serve button");
+        Play(1);
+        MoveTo(Reach(serve));
+        Play(0.3f);
+        var (coins, stems, served) = (Coins, Get<Inventory>().StemCount, Get<TamselStats>().Get(StatKeys.WindowServed));
+
+        // Frame by frame: a press, a release three frames on, and for a double click the same again from the second press.
+        var presses = second is { } at ? new[] { 0, at } : [0];
+        for (var frame = Math.Min(leaves, 0); frame <= presses[^1] + 3; frame++)
+        {
+            if (frame == leaves)
+                Get<TamselConfig>().windowPatience = 0;
+            if (presses.Contains(frame))
+                Engine.Input.Press(Pointer.Position);
+            else if (presses.Contains(frame - 3))
+                Engine.Input.Release(Pointer.Position);
+            Step();
+        }
+
+        Play(1.5f);
+        var paid = Get<TamselStats>().Get(StatKeys.WindowServed) - served;
+        Assert.False(Find<ConfirmPopup>() is { IsVisible: true }, $"A click aimed at Serve asked to close the shop (served {paid}).");
+        Assert.False(Shop.Closing);
+        Assert.False(Shop.CustomerWaiting, "The customer neither was served nor gave up.");
+        Assert.InRange(paid, 0, 1);
+        if (paid == 1)
+        {
+            Assert.True(Get<Inventory>().StemCount < stems && Coins > coins, $"Served, the customer took {stems - Get<Inventory>().StemCount} stems for {Coins - coins} coins.");
+            Assert.Equal(Loc.Get("window.thanks"), Shop.bubble.line.Text);
+        }
+        else
+        {
+            Assert.Equal((coins, stems), (Coins, Get<Inventory>().StemCount));
+            Assert.Equal(Loc.Get("window.tomorrow"), Shop.bubble.line.Text);
+        }
+
+        // Once the customer has gone, a click on "Close the shop" asks as it always does.
+        Play(1);
+        PlayUntil(() => Reads(Loc.Get("action.close_shop")), 5, "the close button");
+        ClickAtRest();
+        PlayUntil(() => Find<ConfirmPopup>() is { IsVisible: true }, 2, "the question before closing");
+    }
+
     [Fact]
     public void A_new_florist_gets_through_the_first_day()
     {

@@ -453,6 +453,44 @@ public sealed class SignSightTests : DrawingDriver
     }
 
     /// <summary>
+    /// As the day ends at the cart, the door swings open for the courier and shut behind him, and its frame and glazing bars cut
+    /// the signs that show through its glass: in no frame of the swings, nor of the rest after, does a sign show as a fragment
+    /// ("eedle & Thimble" by the frame of the shut door), also with the scene hurried by a tap; and a sign that the shut door
+    /// shows whole still stands lettered once it is shut.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720, false)]
+    [InlineData("en", 1024, 768, false)]
+    [InlineData("fr", 1280, 720, false)]
+    [InlineData("en", 1280, 720, true)]
+    public void No_sign_shows_through_the_door_s_glass_as_a_fragment_as_it_swings_for_the_courier(string language, int width, int height, bool hurried)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 11, level: 9).WithFlowersOfAllKinds().WithParcels(64, 118).WithLaneInBloom(projects));
+        Get<ILocalization>().SetLanguage(language);
+        var (lane, shop) = (Find<LaneView>(), robot.Shipping);
+        robot.GoTo(StationId.Shipping);
+        robot.StartClosing();
+        PlayUntil(() => shop.Door.IsOpen, 15, "the door open for the courier");
+        if (hurried)
+            Click(Display.Size / 2);
+
+        var (seen, frames, shut) = (new List<string>(), 0, 0f);
+        PlayUntil(() =>
+        {
+            Play(1 / 60f);
+            frames++;
+            var door = $"{shop.Phase}, the door {shop.Door.Openness:0.00} open";
+            seen.AddRange(SignFindings().Where(finding => finding.Detail.Contains("shop's front")).Select(finding => $"frame {frames}, {door}: {finding}"));
+            shut = shop.Door is { IsOpen: false, Openness: 0 } ? shut + 1 / 60f : 0;
+            return shop.Phase == Tamselwood.Shipping.ClosePhase.Done && shut > 1;
+        }, 20, "the door shut behind the courier");
+
+        Assert.True(seen.Count == 0, string.Join("\n", seen.Take(12)));
+        Assert.Contains(lane.Houses, house => house.sign.Node.IsLive && house.LettersShown && house.sign.Alpha == 1);
+    }
+
+    /// <summary>
     /// Glides to the cart from the room, or from packing at the call of the face at the screen's edge while a customer waits, and
     /// gathers what a look finds in each frame of the glide and of half a second at rest.
     /// </summary>

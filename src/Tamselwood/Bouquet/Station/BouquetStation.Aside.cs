@@ -63,18 +63,26 @@ public sealed partial class BouquetStation
         {
             for (var way = 0; way < AsideWays; way++)
             {
-                // Up off the paper's neck, as a head let go there stands, and never where the folded flaps would hide it; in a jar,
-                // a basket or a box set down, up over its rim where it would stand out level from the neck, and never out past the
-                // side of its mouth.
+                // Up off the paper's neck, as a head let go there stands, and where the folded flaps would hide it, straight up to
+                // where they leave it seen; in a jar, a basket or a box set down, up over its rim where it would stand out level
+                // from the neck, and never out past the side of its mouth.
                 var aside = FormArea.Clamp(spot + ring * AsideStep * Vector2.AtAngle(way * 360f / AsideWays), form, flower);
                 var overRim = form is { container: not FormContainer.Wrap } ? OverTheRim(aside, form, flower, radius) : null;
                 if (form is { container: FormContainer.Wrap })
+                {
                     aside = UpFromTheNeck(aside, form, flower, radius);
+                    if (view.FoldedFlapsHide(aside, radius, FlapsHideAtMost))
+                    {
+                        var left = nearest - Vector2.Distance(aside, spot);
+                        if (left <= 0 || StraightUp(aside, form, flower, radius, left) is not { } seen)
+                            continue;
+                        aside = seen;
+                    }
+                }
                 else if (overRim is { } up)
                     aside = up;
                 var distance = Vector2.Distance(aside, spot);
-                if (distance >= nearest || form is { container: FormContainer.Wrap } && view.FoldedFlapsHide(aside, radius, FlapsHideAtMost)
-                    || overRim is not null && LeansOutOfTheMouth(aside))
+                if (distance >= nearest || overRim is not null && LeansOutOfTheMouth(aside))
                     continue;
 
                 var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0);

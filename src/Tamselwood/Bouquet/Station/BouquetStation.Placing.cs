@@ -223,17 +223,54 @@ public sealed partial class BouquetStation
     }
 
     /// <summary>
-    /// Where a stem from the drawer let go on the opened paper below the heads, on its cone or its gathered neck, goes in: up the
-    /// least way from where it was let go, to the nearest place of the heads' area where a head stands off the neck and the folded
-    /// flaps leave it seen, as a head let go low in the cone does, and not across the bouquet to a ring or spot far from the
-    /// pointer. Only a ring within reach of that place takes it. A head of the bouquet dragged there goes the same way. None before the paper is opened, when the folded sheet shows
-    /// nowhere where it was let go, nor with the shears in hand, which go by the rings, nor in a jar, a basket or a box.
+    /// Where a stem from the drawer let go on the opened paper below the heads, on its cone or its gathered neck, goes in: straight
+    /// up from where it was let go, to the least height of the heads' area where a head stands off the neck and the folded flaps
+    /// leave it seen, and not across the bouquet to a ring or spot far from the pointer, nor out along the flaps' edge, where the
+    /// nearest point of the area to the narrow neck lies at the fan's low side. Only where nothing straight above will do does it
+    /// go the least way up, as a head let go low in the cone does. Only a ring within reach of that place takes it. A head of
+    /// the bouquet dragged there goes the same way. None before the paper is opened, when the folded sheet shows nowhere where it
+    /// was let go, nor with the shears in hand, which go by the rings, nor in a jar, a basket or a box.
     /// </summary>
     /// <param name="radius">The head's radius; by default that of a stem carried from the drawer.</param>
-    Vector2? UpThePaper(Vector2 point, BouquetForm form, FlowerDefinition? flower, float? radius = null) =>
-        cutting || step == Step.Open || form.container is not FormContainer.Wrap
-            ? null
-            : OffTheNeck(FormArea.Clamp(point, form, flower), form, flower, radius ?? CarriedRadius(flower));
+    Vector2? UpThePaper(Vector2 point, BouquetForm form, FlowerDefinition? flower, float? radius = null)
+    {
+        if (cutting || step == Step.Open || form.container is not FormContainer.Wrap)
+            return null;
+
+        var size = radius ?? CarriedRadius(flower);
+        // A held head asks again and again at the same point.
+        Vector2? up;
+        if (climbedLast is var (from, run, of, last) && from == point && run == made && of == size)
+            up = last;
+        else
+            climbedLast = (point, made, size, up = StraightUp(point, form, flower, size));
+        return up ?? OffTheNeck(FormArea.Clamp(point, form, flower), form, flower, size);
+    }
+
+    /// <summary>How far above the binding a head is looked for straight above where it was let go on the paper.</summary>
+    const float ColumnTop = 0.6f;
+
+    /// <summary>
+    /// The last head sent straight up the paper: from where, in which bouquet, of what radius, and where to, if anywhere. A new
+    /// bouquet, in another paper or form, asks afresh.
+    /// </summary>
+    (Vector2 From, int Run, float Radius, Vector2? To)? climbedLast;
+
+    /// <summary>
+    /// The lowest place straight above a point, and no higher above it than the given rise, where a head of the given radius
+    /// stands within the heads' area, off the neck, and seen once the flaps are folded; null if the column holds none.
+    /// </summary>
+    Vector2? StraightUp(Vector2 point, BouquetForm form, FlowerDefinition? flower, float radius, float rise = float.MaxValue)
+    {
+        for (var rung = 0; rung * SeenStep <= rise && point.Y + rung * SeenStep <= ColumnTop; rung++)
+        {
+            var place = point with { Y = point.Y + rung * SeenStep };
+            if (FormArea.Outside(place, form, flower) <= 0 && UpFromTheNeck(place, form, flower, radius) == place && SeenOnceWrapped(place, radius))
+                return place;
+        }
+
+        return null;
+    }
 
     /// <summary>
     /// Whether a stem let go at a point lies below the binding beside the vessel, off it and outside the heads' area, or about
@@ -286,7 +323,7 @@ public sealed partial class BouquetStation
 
         // Up the cone, or aside within the paper: beside the flap low at the neck lies out of the paper once it is gathered in.
 
-        if (seenLast is var (from, within, of, to) && from == spot && within == form && of == radius)
+        if (seenLast is var (from, run, of, to) && from == spot && run == made && of == radius)
             return to;
 
         // Nothing on a farther ring comes nearer than a place already found seen.
@@ -302,7 +339,7 @@ public sealed partial class BouquetStation
             }
         }
 
-        seenLast = (spot, form, radius, best);
+        seenLast = (spot, made, radius, best);
         return best;
     }
 
@@ -315,8 +352,8 @@ public sealed partial class BouquetStation
     const float SeenStep = 0.005f;
     const int SeenRings = 80, SeenWays = 32;
 
-    /// <summary>The last head sent up clear of the flaps, from where, in which form, of what radius, and where to: a held head asks again and again.</summary>
-    (Vector2 From, BouquetForm Form, float Radius, Vector2 To)? seenLast;
+    /// <summary>The last head sent up clear of the flaps, from where, in which bouquet, of what radius, and where to: a held head asks again and again.</summary>
+    (Vector2 From, int Run, float Radius, Vector2 To)? seenLast;
 
     bool SeenOnceWrapped(Vector2 place, float radius) => !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) && view.InWrappedPaper(place, radius);
 
