@@ -33,11 +33,8 @@ public sealed class ActionBar : Element
     /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
     string? primaryBefore, secondaryBefore;
 
-    /// <summary>Each button's last click that did its job: when, where, the job done, and what the button bore before it.</summary>
-    JobClick? primaryClick, secondaryClick;
-
-    /// <summary>When each button last came up from hidden.</summary>
-    float primaryCameAt = float.NegativeInfinity, secondaryCameAt = float.NegativeInfinity;
+    /// <summary>The last click that did a job on either button: the first half of a double click, until its other half comes.</summary>
+    FirstHalf? lastClick;
 
     public Widget PrimaryRect => primary.Widget;
 
@@ -64,8 +61,7 @@ public sealed class ActionBar : Element
         onPrimary = action;
         Set(
             primary, primaryLabel, ref primaryText, new(key, args), ref primaryHidden, ref primaryChangedUnderPress,
-            ref primaryBefore, primaryClick, ref primaryCameAt);
-        HoldWhatCameUnderTheClick();
+            ref primaryBefore);
     }
 
     /// <inheritdoc cref="SetPrimary"/>
@@ -74,8 +70,7 @@ public sealed class ActionBar : Element
         onSecondary = action;
         Set(
             secondary, secondaryLabel, ref secondaryText, new(key, args), ref secondaryHidden, ref secondaryChangedUnderPress,
-            ref secondaryBefore, secondaryClick, ref secondaryCameAt);
-        HoldWhatCameUnderTheClick();
+            ref secondaryBefore);
     }
 
     /// <summary>Shakes the primary button, as the tools do when they are refused.</summary>
@@ -94,22 +89,8 @@ public sealed class ActionBar : Element
     protected override void OnCreate()
     {
         Clear();
-        primary.Clicked += () =>
-        {
-            if (primaryChangedUnderPress)
-                return;
-
-            primaryClick = new(Clock.UnscaledTime, Pointer.Position, primaryText.Key, primaryBefore);
-            onPrimary?.Invoke();
-        };
-        secondary.Clicked += () =>
-        {
-            if (secondaryChangedUnderPress)
-                return;
-
-            secondaryClick = new(Clock.UnscaledTime, Pointer.Position, secondaryText.Key, secondaryBefore);
-            onSecondary?.Invoke();
-        };
+        primary.Clicked += () => Do(primary, ref primaryChangedUnderPress, primaryText, () => onPrimary, () => primaryText);
+        secondary.Clicked += () => Do(secondary, ref secondaryChangedUnderPress, secondaryText, () => onSecondary, () => secondaryText);
         Loc.Changed += Relabel;
     }
 
@@ -136,12 +117,10 @@ public sealed class ActionBar : Element
 
     void Set(
         Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden,
-        ref bool changedUnderPress, ref string? before, JobClick? click, ref float cameAt)
+        ref bool changedUnderPress, ref string? before)
     {
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
-        if (seen.IsEmpty && !wanted.IsEmpty)
-            cameAt = Clock.UnscaledTime;
         if (showing && wanted.IsEmpty)
             hidden = (shown, Clock.Frame);
         button.Node.Active = !wanted.IsEmpty;
@@ -171,15 +150,8 @@ public sealed class ActionBar : Element
             (changedUnderPress, changedAsPressedFrame) = (true, Clock.Frame);
         }
 
-        // The other half of a double click whose first half ended the button's job and left it bearing again what it bore before
-        // (the bouquet sold, the shop to close) was aimed at the job that the first half did, and goes by. A job that the click
-        // brings up anew (a question to make sure, the next step) is what the player asked for, and takes the next click at once.
-        if (click is { } done && !wanted.IsEmpty && wanted.Key != done.Job && wanted.Key == done.Before
-            && Clock.UnscaledTime - done.At <= Pointer.SecondClickSeconds)
-            button.HoldSecondClick(Clock.UnscaledTime - done.At);
         // A job that goes back to the one it followed (a question lapsing, an offer withdrawn) leaves the button as it was
-        // before that job came, which the button does not know: it bears nothing before. Kept as it was, a question asked again
-        // would be read as the first half of a double click ending its job, and the quick answer to it let go by.
+        // before that job came, which the button does not know: it bears nothing before.
         if (!wanted.IsEmpty && wanted.Key != seen.Key)
             before = wanted.Key == before ? null : seen.Key;
 
@@ -187,28 +159,35 @@ public sealed class ActionBar : Element
         Relabel();
     }
 
-    void HoldWhatCameUnderTheClick()
+    /// <summary>Does the job of a click on the button, and keeps it as the first half of a double click.</summary>
+    void Do(Button button, ref bool changedUnderPress, Phrase job, Func<Action?> action, Func<Phrase> after)
     {
-        HoldUnder(primary, primaryCameAt, secondaryClick);
-        HoldUnder(secondary, secondaryCameAt, primaryClick);
+        if (changedUnderPress || IsOtherHalfAimedElsewhere(button, job.Key, action()))
+            return;
+
+        var act = action();
+        lastClick = new(Clock.UnscaledTime, Pointer.Position, button, act, job.Key, null);
+        act?.Invoke();
+        if (lastClick is { } done && done.At == Clock.UnscaledTime && done.Button == button)
+            lastClick = done with { After = after().Key };
     }
 
     /// <summary>
-    /// The bar's buttons stand one over the other at the foot of the screen, and one alone stands where the lower one would: a
-    /// click on one that brings the other up anew in the place clicked (the question to start over answered, the recipes offered
-    /// where it stood) has the other half of its double click land there. That half was aimed at the button just clicked, and goes by.
+    /// The other half of a double click, at the point of the first, was aimed at what the first half clicked, whatever the bar
+    /// shows there now: it does that job again, or answers the question that the first half put on the same button to make sure
+    /// (the same job asking again, under its question). A job that came up in that place since, by a station change, a step, an
+    /// answer or the other button moving under it, was not seen when the pair was begun, and the click goes by.
     /// </summary>
-    void HoldUnder(Button button, float cameAt, JobClick? other)
+    bool IsOtherHalfAimedElsewhere(Button button, string? job, Action? action)
     {
-        if (other is not { } click || !button.Node.Active || cameAt < click.At
-            || Clock.UnscaledTime - click.At > Pointer.SecondClickSeconds)
-            return;
+        if (lastClick is not { } first || Clock.UnscaledTime - first.At > Pointer.SecondClickSeconds
+            || Vector2.Distance(first.Point, Pointer.Position) > Pointer.SecondClickReach)
+            return false;
 
-        // Where the button will stand once laid out and popped in, not where it stands in the frame that set it.
-        Widget.LayOutNow();
-        var place = button.Widget.ScreenRectAt(button.Widget, button.Node.LocalPosition.XY, 1);
-        if (place.Contains(click.Point))
-            button.HoldSecondClick(Clock.UnscaledTime - click.At);
+        // A pair has two halves: whatever comes after this one is the player's own.
+        lastClick = null;
+        var sameJob = first.Button == button && Equals(first.Action, action) && (job == first.Job || job == first.After);
+        return !sameJob;
     }
 
     void Relabel()
@@ -219,5 +198,5 @@ public sealed class ActionBar : Element
             secondaryLabel.Text = secondaryText.Text;
     }
 
-    readonly record struct JobClick(float At, Vector2 Point, string? Job, string? Before);
+    readonly record struct FirstHalf(float At, Vector2 Point, Button Button, Action? Action, string? Job, string? After);
 }

@@ -26,6 +26,9 @@ public static class Pointer
     /// </summary>
     public const float SecondClickSeconds = 0.5f;
 
+    /// <summary>How far from the first click, in pixels, the second one may land and still be the other half of a double click.</summary>
+    public const float SecondClickReach = 12;
+
     /// <summary>The notches that the wheel turned in this frame; away from the player is positive.</summary>
     public static float Wheel => Queue.WheelTurn;
 

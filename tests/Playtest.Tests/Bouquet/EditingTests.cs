@@ -259,6 +259,43 @@ public sealed class EditingTests : BenchDriver
         Assert.True(Stems.Count == 0, $"A quick click on \"Sure?\" asked again left {Stems.Count} stems on the bench.");
     }
 
+    /// <summary>
+    /// A double click on "Sure?" in a design starts it over once: the other half does not do "Cancel", which the emptied bench
+    /// puts on the same button, under the pointer, and the design stays on the bench.
+    /// </summary>
+    [Theory]
+    [InlineData("jar", "en", 1280, 720)]
+    [InlineData("mini_hand", "fr", 1024, 768)]
+    public void A_double_click_on_sure_in_a_design_starts_it_over_and_keeps_it(string form, string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        // With a recipe saved, the emptied design offers it below "Cancel", which then stays where "Sure?" stood.
+        Launch(save => save.Settled(day: 3, 8).WithCoins(100).WithFlowersOfAllKinds()
+            .WithRecipes(BouquetData.Sample("round", "mint", ["rose/pink", "daisy/white", "eucalyptus/sage"])!));
+        Get<ILocalization>().SetLanguage(language);
+        Robot.StartDay();
+        Robot.GoTo(StationId.Bouquet);
+        Robot.BeginDesign(form);
+        Robot.OpenBouquet();
+        Array.ForEach([Rose, Daisy, Rose, Daisy], Robot.AddStem);
+        Play(0.6f);
+        var button = Robot.Hud.actions.SecondaryRect.ScreenCenter;
+        Click(button);
+        Assert.True(Shows("action.sure"));
+        Play(0.8f);
+        ClickAtRest();
+        Play(0.12f);
+        ClickAtRest();
+        Play(0.6f);
+        Assert.Equal((BouquetStation.Step.Make, 0), (Bench.CurrentStep, Stems.Count));
+        Assert.True(Shows("action.cancel"), "The second half of the double click on \"Sure?\" cancelled the design.");
+        Assert.True(Vector2.Distance(button, Robot.Hud.actions.SecondaryRect.ScreenCenter) < 2, "\"Cancel\" is not where \"Sure?\" stood.");
+
+        Click(Loc.Get("action.cancel"));
+        Play(0.5f);
+        Assert.Equal(BouquetStation.Step.Idle, Bench.CurrentStep);
+    }
+
     void DragHandle(HandleKind kind, Vector2 by)
     {
         var handle = Bench.view.HandleLocal(Bench.view.Selected, kind).XY;

@@ -1,6 +1,7 @@
 using Ferrow.Localization;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Orders;
 
 namespace Playtest.Tests.Hud;
 
@@ -88,5 +89,37 @@ public sealed class ActionBarTests : Driver
         Assert.Equal((actions.PrimaryShown ? 1 : 0, actions.SecondaryShown ? 1 : 0), (Shown(actions.primary), Shown(actions.secondary)));
 
         static float Shown(Button button) => button.Node.Active ? button.Widget.Opacity : 0;
+    }
+    /// <summary>
+    /// A double click on the bench's way to the orders takes the view there once: the other half of it, landing where the board's
+    /// own button comes to stand while the glide still hides it, opens nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1024, 768)]
+    public void A_double_click_on_to_the_orders_goes_there_and_opens_nothing_more(string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, static save => save.Settled(day: 11, level: 9));
+        Get<ILocalization>().SetLanguage(language);
+        var orders = Get<OrderBook>();
+        for (var i = 0; i < 12 && orders.OpenCount <= 6; i++)
+            orders.AddOnline();
+        Assert.True(orders.OpenCount > 6, "more orders than the board has room for, so that it offers to see them all");
+        robot.GoTo(StationId.Bouquet);
+        robot.WaitForCamera();
+        Play(1);
+        var actions = robot.Hud.actions;
+        Assert.Equal(Loc.Get("action.to_orders"), actions.primaryLabel.Text);
+
+        var point = actions.PrimaryRect.ScreenCenter;
+        Click(point);
+        Play(0.12f);
+        Click(point);
+        robot.WaitForCamera();
+        Play(1);
+
+        Assert.Equal(StationId.Orders, robot.Station);
+        Assert.False(robot.Hud.tablet.IsOpen, "The second half of the double click on the way to the orders opened the tablet's orders.");
     }
 }

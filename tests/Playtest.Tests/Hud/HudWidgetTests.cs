@@ -376,10 +376,14 @@ public class HudWidgetTests : HudStage
         Click(actions.PrimaryRect);
         Assert.Equal(["close", "serve"], heard);
 
-        // A job that the player's own click gave it is theirs to see coming.
+        // A job that the player's own click gave it is theirs to see coming, and takes their next click; the other half of a double
+        // click on the job before was aimed at that one, and goes by.
         actions.SetPrimary("action.pack", () => actions.SetPrimary("action.cancel", () => heard.Add("cancel")));
         Play(1);
         Click(actions.PrimaryRect);
+        Click(actions.PrimaryRect);
+        Assert.Equal(["close", "serve"], heard);
+        Play(0.3f);
         Click(actions.PrimaryRect);
         Assert.Equal(["close", "serve", "cancel"], heard);
     }
@@ -433,11 +437,22 @@ public class HudWidgetTests : HudStage
     {
         var actions = Hud.actions;
         actions.SetPrimary("action.wrap_it", () => heard.Add("wrap"));
-        actions.SetSecondary("action.start_over", () => actions.SetSecondary("action.sure", () =>
+        // As at the bench, one job asks first and is done once it is asked again.
+        var asked = false;
+        void StartOver()
         {
+            if (!asked)
+            {
+                asked = true;
+                actions.SetSecondary("action.sure", StartOver);
+                return;
+            }
+
             heard.Add("sure");
             actions.SetPrimary("action.recipes", () => heard.Add("recipes"));
-        }));
+        }
+
+        actions.SetSecondary("action.start_over", StartOver);
         Play(1);
         Click(actions.SecondaryRect);
         Play(0.12f);
