@@ -302,19 +302,25 @@ public sealed partial class LaneView
                 aheadChosen = true;
             }
 
-            foreach (var house in houses)
-            {
-                if (house.LettersShown && house.sign.Node.IsLive && Sight(camera, house) == false)
-                {
-                    house.LettersShown = false;
-                    Tween.StopAll(house.sign);
-                    house.sign.FadeTo(0, MathF.Max(seconds, Clock.Delta));
-                }
-            }
+            FadeWhatIsCut(camera, seconds);
         }
         finally
         {
             (eye.Position, eye.Rotation, camera.FieldOfView, judgingAhead) = (wasAt, wasTurned, wasWide, false);
+        }
+    }
+
+    /// <summary>Fades out at once, over the seconds given, each sign shown that the eye as it is now set sees cut to a fragment.</summary>
+    void FadeWhatIsCut(Camera camera, float seconds)
+    {
+        foreach (var house in houses)
+        {
+            if (house.LettersShown && house.sign.Node.IsLive && Sight(camera, house) == false)
+            {
+                house.LettersShown = false;
+                Tween.StopAll(house.sign);
+                house.sign.FadeTo(0, MathF.Max(seconds, Clock.Delta));
+            }
         }
     }
 
@@ -344,15 +350,7 @@ public sealed partial class LaneView
             {
                 hinge.LocalAngles = Vector3.Up * float.Lerp(from, to, (float)step / SwingSteps);
                 blockers.Choose(frontage);
-                foreach (var house in houses)
-                {
-                    if (house.LettersShown && house.sign.Node.IsLive && Sight(camera, house) == false)
-                    {
-                        house.LettersShown = false;
-                        Tween.StopAll(house.sign);
-                        house.sign.FadeTo(0, MathF.Max(seconds, Clock.Delta));
-                    }
-                }
+                FadeWhatIsCut(camera, seconds);
             }
         }
         finally
