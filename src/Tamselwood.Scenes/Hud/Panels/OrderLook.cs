@@ -11,6 +11,9 @@ static class OrderLook
     const float Inner = Width - 2 * Edge;
     const int ChipSlots = 6;
 
+    // How far the posy's leaves on the top corner may rise above the card's edge, with the card's swell and tilt as it lands.
+    const float PosyRise = 60;
+
     public static OrderPanel Build()
     {
         var cameo = Stationery.Cameo(210, Palette.Mint).CenteredOn(Align.TopLeft, 142, -112);
@@ -55,6 +58,7 @@ static class OrderLook
             chipRow = chipRow,
             chips = chips,
             footHeight = 216,
+            ceiling = TopBar.Reach + PosyRise,
             online = online,
             eventTag = eventTag,
             regular = regular,

@@ -24,7 +24,14 @@ public sealed partial class OrderPanel : Element
     public required Widget card;
     public required Button catcher, make, back;
 
-    Vector2 shownAt;
+    /// <summary>
+    /// How far below the top of its space the card's edge may come at most, as it rests and as it swells a little on its way there:
+    /// above that lie the top bar's counters, which would fade out under the posy on its corner while the order is read.
+    /// </summary>
+    public float ceiling;
+
+    // Where the card rests when it is short enough to lie centred; a taller one rests lower, clear of the ceiling.
+    Vector2 centredAt;
     Tween? motion;
 
     public event Action? MakePressed, BackPressed;
@@ -44,6 +51,16 @@ public sealed partial class OrderPanel : Element
 
     Widget Space => (Widget)card.Parent!;
 
+    /// <summary>Centred, or as much lower as keeps the top of a card grown tall by its words and wishes under the ceiling.</summary>
+    Vector2 RestPlace
+    {
+        get
+        {
+            var over = centredAt.Y + card.Height * HomeScale / 2 - (Space.Height / 2 - ceiling);
+            return over > 0 ? centredAt - new Vector2(0, over) : centredAt;
+        }
+    }
+
     /// <param name="from">The screen box to fly out of; with an empty one the card rises from below.</param>
     public void Show(OrderInfo info, Rect from = default, float tilt = 0)
     {
@@ -52,6 +69,7 @@ public sealed partial class OrderPanel : Element
         group.TakingInput(true).Alpha = 1;
         motion?.Stop();
 
+        var shownAt = RestPlace;
         var (start, scale, angle) = from.Width < 1 ? (shownAt - new Vector2(0, 120), 0.6f, 0) : (PlaceOf(from), ScaleOf(from), tilt);
         card.Scaled(scale).Turned(z: angle).Offset = start;
         content.Alpha = dim.Alpha = 0;
@@ -94,7 +112,7 @@ public sealed partial class OrderPanel : Element
 
     protected override void OnCreate()
     {
-        (shownAt, noteTop, noteHeight) = (card.Offset, note.Widget.Offset.Y, note.Widget.Height);
+        (centredAt, noteTop, noteHeight) = (card.Offset, note.Widget.Offset.Y, note.Widget.Height);
         make.Clicked += PressMake;
         back.Clicked += PressBack;
         catcher.Clicked += TapOutside;
@@ -103,7 +121,7 @@ public sealed partial class OrderPanel : Element
     protected override void OnLateFrame()
     {
         if (IsOpen && motion is not { IsActive: true })
-            card.Scaled(HomeScale);
+            card.Scaled(HomeScale).Offset = RestPlace;
     }
 
     protected override void OnDisable()
