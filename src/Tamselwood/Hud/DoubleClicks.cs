@@ -5,12 +5,12 @@ namespace Tamselwood.Hud;
 /// the other half of a double click was aimed at what its first half clicked, whatever the button shows there now.
 /// </summary>
 /// <remarks>
-/// Each click that does a job is kept as the first half of a double click. A click within <see cref="Pointer.SecondClickSeconds"/>
-/// of it and <see cref="Pointer.SecondClickReach"/> of its point is its other half: it does the same button's same job again, or
-/// answers the question that the first half put on that button to make sure (the same action asking again under its question).
-/// A job that came up in that place since, by a station change, a step, an answer, a tool taken up or put down, or another button
-/// moving under it, was not seen when the pair was begun, and the click goes by. A pair has two halves: the click after it is the
-/// player's own, however fast it comes.
+/// Each click that does a job is kept as the first half of a double click. The click of the next press, if it comes within
+/// <see cref="Pointer.SecondClickSeconds"/> of it and <see cref="Pointer.SecondClickReach"/> of its point, is its other half: it
+/// does the same button's same job again, or answers the question that the first half put on that button to make sure (the same
+/// action asking again under its question). A job that came up in that place since, by a station change, a step, an answer, a
+/// tool taken up or put down, or another button moving under it, was not seen when the pair was begun, and the click goes by. A
+/// pair has two halves: the click after it is the player's own, however fast it comes, and so is one after a press elsewhere.
 /// </remarks>
 public sealed class DoubleClicks
 {
@@ -23,7 +23,7 @@ public sealed class DoubleClicks
     /// </summary>
     public bool IsOtherHalfAimedElsewhere(Button button, string? job, Action? action)
     {
-        if (last is not { } first || Clock.UnscaledTime - first.At > Pointer.SecondClickSeconds
+        if (last is not { } first || Pointer.Presses != first.Press + 1 || Clock.UnscaledTime - first.At > Pointer.SecondClickSeconds
             || Vector2.Distance(first.Point, Pointer.Position) > Pointer.SecondClickReach)
             return false;
 
@@ -38,7 +38,7 @@ public sealed class DoubleClicks
     /// </summary>
     public void Do(Button button, string? job, Action? action, Func<string?> after)
     {
-        last = new(Clock.UnscaledTime, Pointer.Position, button, action, job, null);
+        last = new(Clock.UnscaledTime, Pointer.Position, Pointer.Presses, button, action, job, null);
         action?.Invoke();
 
         // A job that clicked something else in turn has made that the first half.
@@ -46,5 +46,5 @@ public sealed class DoubleClicks
             last = done with { After = after() };
     }
 
-    readonly record struct FirstHalf(float At, Vector2 Point, Button Button, Action? Action, string? Job, string? After);
+    readonly record struct FirstHalf(float At, Vector2 Point, int Press, Button Button, Action? Action, string? Job, string? After);
 }

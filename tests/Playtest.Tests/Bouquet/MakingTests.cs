@@ -62,6 +62,7 @@ public sealed class MakingTests : BenchDriver
     /// </summary>
     [Theory]
     [InlineData("new_flat", "round", 1024, 768, "en")]
+    [InlineData("new_flat", "round", 1280, 720, "fr")]
     [InlineData("allotment_shed", "jar", 1280, 720, "fr")]
     public void A_double_click_on_the_shears_or_the_hand_swaps_them_once(string template, string form, int width, int height, string language)
     {
