@@ -33,8 +33,8 @@ public sealed class ActionBar : Element
     /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
     string? primaryBefore, secondaryBefore;
 
-    /// <summary>The last click that did a job on either button: the first half of a double click, until its other half comes.</summary>
-    FirstHalf? lastClick;
+    /// <summary>The clicks that did a job on either button, each the first half of a double click until its other half comes.</summary>
+    readonly DoubleClicks clicks = new();
 
     public Widget PrimaryRect => primary.Widget;
 
@@ -162,32 +162,8 @@ public sealed class ActionBar : Element
     /// <summary>Does the job of a click on the button, and keeps it as the first half of a double click.</summary>
     void Do(Button button, ref bool changedUnderPress, Phrase job, Func<Action?> action, Func<Phrase> after)
     {
-        if (changedUnderPress || IsOtherHalfAimedElsewhere(button, job.Key, action()))
-            return;
-
-        var act = action();
-        lastClick = new(Clock.UnscaledTime, Pointer.Position, button, act, job.Key, null);
-        act?.Invoke();
-        if (lastClick is { } done && done.At == Clock.UnscaledTime && done.Button == button)
-            lastClick = done with { After = after().Key };
-    }
-
-    /// <summary>
-    /// The other half of a double click, at the point of the first, was aimed at what the first half clicked, whatever the bar
-    /// shows there now: it does that job again, or answers the question that the first half put on the same button to make sure
-    /// (the same job asking again, under its question). A job that came up in that place since, by a station change, a step, an
-    /// answer or the other button moving under it, was not seen when the pair was begun, and the click goes by.
-    /// </summary>
-    bool IsOtherHalfAimedElsewhere(Button button, string? job, Action? action)
-    {
-        if (lastClick is not { } first || Clock.UnscaledTime - first.At > Pointer.SecondClickSeconds
-            || Vector2.Distance(first.Point, Pointer.Position) > Pointer.SecondClickReach)
-            return false;
-
-        // A pair has two halves: whatever comes after this one is the player's own.
-        lastClick = null;
-        var sameJob = first.Button == button && Equals(first.Action, action) && (job == first.Job || job == first.After);
-        return !sameJob;
+        if (!changedUnderPress && !clicks.IsOtherHalfAimedElsewhere(button, job.Key, action()))
+            clicks.Do(button, job.Key, action(), () => after().Key);
     }
 
     void Relabel()
@@ -197,6 +173,4 @@ public sealed class ActionBar : Element
         if (!secondaryText.IsEmpty)
             secondaryLabel.Text = secondaryText.Text;
     }
-
-    readonly record struct FirstHalf(float At, Vector2 Point, Button Button, Action? Action, string? Job, string? After);
 }

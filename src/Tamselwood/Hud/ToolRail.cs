@@ -24,6 +24,9 @@ public sealed class ToolRail : Element
 
     Tool[] tools = [];
 
+    /// <summary>The clicks that did a tool's job, each the first half of a double click until its other half comes.</summary>
+    readonly DoubleClicks clicks = new();
+
     // What a rail that keeps to its edge slides along it to stand clear of, and where that lies this frame.
     readonly List<Action<List<Rect>>> clearOf = [];
     readonly List<Rect> clearOfNow = [], boxes = [];
@@ -256,10 +259,18 @@ public sealed class ToolRail : Element
         slot.label?.Text = Loc.Get(tool.labelKey);
     }
 
+    /// <summary>
+    /// Does the job of a click on a button, unless it is the other half of a double click aimed at the tool that the first half
+    /// swapped for another in that place (the shears put down, the hand to take them up again).
+    /// </summary>
     void Use(int index)
     {
-        buttons[index].button.Node.Throb(-0.12f, 0.2f, vibrato: 5);
-        tools.ElementAtOrDefault(index).action?.Invoke();
+        var (button, tool) = (buttons[index].button, tools.ElementAtOrDefault(index));
+        if (clicks.IsOtherHalfAimedElsewhere(button, tool.labelKey, tool.action))
+            return;
+
+        button.Node.Throb(-0.12f, 0.2f, vibrato: 5);
+        clicks.Do(button, tool.labelKey, tool.action, () => tools.ElementAtOrDefault(index).labelKey);
     }
 
     Button? Find(ToolIcon icon)

@@ -34,6 +34,9 @@ public sealed class InputQueue
 
     internal Key? PressedKey { get; private set; }
 
+    /// <summary>How many presses have gone down so far, of the mouse or of any finger.</summary>
+    internal int Presses { get; private set; }
+
     internal string Typed { get; private set; } = "";
 
     internal bool WantsText { get; set; }
@@ -86,6 +89,7 @@ public sealed class InputQueue
                 return;
             case Kind.Press when index < 0:
                 touches.Add(new(happening.Id, TouchPhase.Began, happening.Position, happening.Position));
+                Presses++;
                 break;
             case var kind when index >= 0:
                 var phase = kind == Kind.Release ? TouchPhase.Ended : TouchPhase.Held;

@@ -29,6 +29,12 @@ public static class Pointer
     /// <summary>How far from the first click, in pixels, the second one may land and still be the other half of a double click.</summary>
     public const float SecondClickReach = 12;
 
+    /// <summary>
+    /// How many presses have gone down so far, of the mouse or of any finger. The two halves of a double click are two presses in
+    /// a row: a press elsewhere between them makes them two clicks of their own.
+    /// </summary>
+    public static int Presses => Queue.Presses;
+
     /// <summary>The notches that the wheel turned in this frame; away from the player is positive.</summary>
     public static float Wheel => Queue.WheelTurn;
 

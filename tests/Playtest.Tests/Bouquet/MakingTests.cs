@@ -55,6 +55,58 @@ public sealed class MakingTests : BenchDriver
         Assert.All(Stems, stem => Assert.InRange(stem.cut, neat.X, neat.Y));
     }
 
+    /// <summary>
+    /// The shears' button and the hand's stand in one place: a double click on either, press and release at a real double click's
+    /// spacing, does its job once, since its other half was aimed at the tool clicked and not at the one that the click brought
+    /// there; a second click once a double click's time has passed is the player's own, and swaps the tools back.
+    /// </summary>
+    [Theory]
+    [InlineData("new_flat", "round", 1024, 768, "en")]
+    [InlineData("new_flat", "round", 1280, 720, "fr")]
+    [InlineData("allotment_shed", "jar", 1280, 720, "fr")]
+    public void A_double_click_on_the_shears_or_the_hand_swaps_them_once(string template, string form, int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin(template, form);
+        Get<ILocalization>().SetLanguage(language);
+        Robot.OpenBouquet();
+        Robot.Arrange();
+        Robot.TrimStems(shearsDown: false);
+
+        List<string> wrong = [];
+        var rail = Robot.Hud.tools;
+        foreach (var (clicked, gap) in (ReadOnlySpan<(ToolIcon, float)>)[
+            (ToolIcon.Hand, 0.12f), (ToolIcon.Shears, 0.12f), (ToolIcon.Hand, 0.3f), (ToolIcon.Shears, 0.3f),
+            (ToolIcon.Hand, 0.6f), (ToolIcon.Shears, 0.6f)])
+        {
+            var swapped = clicked == ToolIcon.Hand ? ToolIcon.Shears : ToolIcon.Hand;
+            if (rail.ButtonOf(clicked) is null)
+                Robot.ClickBenchTool(swapped);
+            Robot.WaitForCamera();
+            Play(1);
+            var point = rail.ButtonOf(clicked)!.ScreenCenter;
+            Press(point);
+            LetGo();
+            Play(gap);
+            Assert.True(
+                Overlay.TopAt(point)?.IsWithin(rail.ButtonOf(swapped)!) == true,
+                $"After a click on {clicked}, {swapped} does not come up where it was clicked, so a second click there shows nothing.");
+            Press(point);
+            LetGo();
+            Play(0.5f);
+
+            var twice = gap > Pointer.SecondClickSeconds;
+            if (rail.ButtonOf(twice ? clicked : swapped) is null)
+            {
+                wrong.Add(twice
+                    ? $"A second click on {swapped} {gap} s after the click on {clicked}, a double click's time later, was not taken."
+                    : $"The other half of a double click on {clicked}, {gap} s after the first, did the job of {swapped} that the first brought there.");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
     [Fact]
     public void The_book_s_cards_keep_their_places_when_the_last_stem_of_a_kind_is_used()
     {
