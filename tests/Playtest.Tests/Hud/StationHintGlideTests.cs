@@ -13,6 +13,9 @@ public sealed class StationHintGlideTests : Driver
         /// <summary>A click on the station itself in the room, as the player looks round.</summary>
         Room,
 
+        /// <summary>The face at the screen's edge of someone who waits at the window.</summary>
+        Face,
+
         /// <summary>An order's "Make it", which takes the view from the board to the bench.</summary>
         MakeIt,
 
@@ -30,12 +33,15 @@ public sealed class StationHintGlideTests : Driver
     [InlineData(null, StationId.Bouquet, Way.Bar)]
     [InlineData(null, StationId.Orders, Way.Room)]
     [InlineData(StationId.Orders, StationId.Workshop, Way.Sent)]
+    [InlineData(StationId.Orders, StationId.Shipping, Way.Face)]
     [InlineData(StationId.Orders, StationId.Bouquet, Way.MakeIt)]
     [InlineData(StationId.Bouquet, StationId.Garden, Way.Sent)]
     public void A_station_s_hint_comes_with_the_glide_that_brings_it(StationId? from, StationId to, Way way)
     {
         var robot = Robot.InShop(this, static save => save.Settled(day: 11, level: 9).WithFlowersOfAllKinds());
         var hud = robot.Hud;
+        if (way is Way.Face)
+            robot.WaitForCustomer();
         if (way is Way.MakeIt)
             robot.ReadOrder();
         else if (way is Way.Room)
@@ -59,6 +65,10 @@ public sealed class StationHintGlideTests : Driver
                 break;
             case Way.Room:
                 Click(OnScreen(camera.Get(to)!.Node.Position + new Vector3(0.4f, 2.5f, 0)));
+                break;
+            case Way.Face:
+                PlayUntil(() => hud.edgeHint.Shown && hud.edgeHint.button.Widget is { IsLive: true }, 5, "the face at the edge");
+                Click(hud.edgeHint.button.Widget!.ScreenCenter);
                 break;
             case Way.MakeIt:
                 Click(hud.orderPanel.make);
