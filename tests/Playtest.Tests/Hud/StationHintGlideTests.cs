@@ -36,6 +36,8 @@ public sealed class StationHintGlideTests : Driver
     [InlineData(StationId.Orders, StationId.Shipping, Way.Face)]
     [InlineData(StationId.Orders, StationId.Bouquet, Way.MakeIt)]
     [InlineData(StationId.Bouquet, StationId.Garden, Way.Sent)]
+    [InlineData(null, StationId.Packing, Way.Bar)]
+    [InlineData(StationId.Garden, StationId.Terrace, Way.Sent)]
     public void A_station_s_hint_comes_with_the_glide_that_brings_it(StationId? from, StationId to, Way way)
     {
         var robot = Robot.InShop(this, static save => save.Settled(day: 11, level: 9).WithFlowersOfAllKinds());
