@@ -146,7 +146,17 @@ public sealed partial class TamselHud
             hint.PopIn(0.8f, 0.2f);
     }
 
-    void FadeHint() => hintGroup.Alpha = Num.Approach(hintGroup.Alpha, IsHintCovered ? 0 : 1, HintFadeSpeed * Clock.UnscaledDelta);
+    void FadeHint()
+    {
+        var alpha = Num.Approach(hintGroup.Alpha, IsHintCovered ? 0 : 1, HintFadeSpeed * Clock.UnscaledDelta);
+
+        // At a station the line is that station's own, as its buttons and tools are: when the view sets off for another, it goes
+        // with the layer that holds them, and the coming station's words come in with that layer as the view arrives, not over
+        // the place being left. While the player looks round the room, the layer is put away and the line is the room's.
+        if (stationLayer is { Interactable: true } layer)
+            alpha = MathF.Min(alpha, layer.Alpha);
+        hintGroup.Alpha = alpha;
+    }
 
     void KeepHintClear()
     {
