@@ -2,6 +2,7 @@ using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Bouquet;
+using Tamselwood.Scenes.Kit;
 using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
 
 namespace Playtest.Tests.Bouquet;
@@ -73,6 +74,41 @@ public sealed class WishBubbleTests : BenchDriver
             SayEverything("tied");
         }
     }
+
+    /// <summary>
+    /// The bubble pops up and goes at sizes at which its words read: no frame, from its first to its last, draws its letters
+    /// smaller than the smallest text, at either shape or in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void Every_frame_of_the_bubble_s_pop_reads(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin("new_flat", "round", level: 14, prepare: save => save.WithCoins(240));
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Get<ILocalization>().SetLanguage(language);
+        Play(0.3f);
+        var wish = Robot.Hud.wish;
+        wish.Say(Loc.Get("wish.react.met_one_kind"));
+        var (frames, small) = (0, new List<string>());
+        for (var seconds = 0f; wish.bubble.IsLive && seconds < 5; seconds += Frame)
+        {
+            frames++;
+            var label = wish.bubbleLabel;
+            var em = label.SmallestShownFontSize;
+            var high = Vector2.Distance(label.Widget.ToScreen(Vector2.Zero), label.Widget.ToScreen(new(0, em))) * Texture.ArtHeight / Display.Size.Y;
+            if (high < Labels.SmallestSize - 0.5f)
+                small.Add($"at {seconds:0.000} s: {high:0.0} high, the bubble at {wish.bubble.LocalScale.X:0.00}");
+            Play(Frame);
+        }
+
+        Assert.False(wish.bubble.IsLive, "The bubble is still up after 5 s.");
+        Assert.True(frames > 150, $"The bubble showed for only {frames} frames.");
+        Assert.True(small.Count == 0, $"{small.Count} of {frames} frames draw the bubble's words too small to read:\n{string.Join("\n", small.Take(20))}");
+    }
+
+    const float Frame = 1 / 60f;
 
     /// <summary>Has the customer say each line, in each language, and looks where each bubble comes to rest.</summary>
     void SayEverything(string step)
