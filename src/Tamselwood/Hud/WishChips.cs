@@ -137,7 +137,7 @@ public sealed partial class WishChips : Element
 
     protected override void OnCreate()
     {
-        (bubbleHome, bubbleWidth) = (bubble.Offset, bubble.Width);
+        (bubbleHome, bubbleWidth, bubbleFontSize) = (bubble.Offset, bubble.Width, bubbleLabel.FontSize);
         group.Alpha = 0;
         bubble.Active = false;
         Glow(false);
