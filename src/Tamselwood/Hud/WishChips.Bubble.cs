@@ -133,9 +133,28 @@ public sealed partial class WishChips
     protected override void OnLateFrame()
     {
         if (bubble.Active)
+        {
             PlaceBubble(afresh: false);
+            KeepWordsFaded();
+        }
         else if (fadedWords.Count > 0)
+        {
             BringBackWords();
+        }
+    }
+
+    /// <summary>
+    /// Keeps the words that the bubble lies over faded while it does, though what shows them sets them again, as the chips are
+    /// refilled when the bouquet changes; they come back as they were last set.
+    /// </summary>
+    void KeepWordsFaded()
+    {
+        for (var i = 0; i < fadedWords.Count; i++)
+        {
+            var (word, _) = fadedWords[i];
+            if (word.Node.IsLive && word.Alpha > 0)
+                (fadedWords[i], word.Alpha) = ((word, word.Alpha), 0);
+        }
     }
 
     /// <summary>
