@@ -29,6 +29,7 @@ static class WishRow
             bubbleTail = tail.Widget,
             bubbleTailUp = tailUp.Widget,
             bubbleLabel = bubble.Label,
+            bubbleLeastSize = Labels.SmallestSize,
             glow = glow,
         });
     }

@@ -24,10 +24,10 @@ public sealed partial class WishChips
 
     /// <summary>
     /// The widths that the bubble's words may wrap to besides its own, where it finds no room nearer the ticket: wider, in two
-    /// lines where three do not fit, or narrower, beside the work. Each unit narrower weighs as a unit further away, each unit
-    /// wider as half of one.
+    /// lines where three do not fit, or in one long line along the top of the stage, where the work leaves only a strip beside the
+    /// ticket; or narrower, beside the work. Each unit narrower weighs as a unit further away, each unit wider as half of one.
     /// </summary>
-    static readonly float[] Widenings = [80, 160, -50, -100, -130];
+    static readonly float[] Widenings = [80, 160, 320, 560, 800, -50, -100, -130];
 
     /// <summary>What the bubble may lie over: what makes way for the bubble itself, as the rail beside a flower head does.</summary>
     public IReadOnlyList<Widget> bubbleOver = [];
@@ -87,14 +87,39 @@ public sealed partial class WishChips
     /// <summary>How much of <see cref="bubbleMayCover"/> the bubble was let lie over to find room.</summary>
     Cover covering;
 
+    /// <summary>Whether the bubble was let lie across the way that the teaching hand's glove shows, to find room.</summary>
+    bool acrossTheWay;
+
+    /// <summary>
+    /// What the bubble may lie over, pass by pass, until one finds it room: where the glove's way runs under the ticket's chips, as
+    /// a ribbon is shown carried from the drawer to the bouquet, the bubble lies across the way, under the ticket, rather than stand
+    /// apart from it, and the glove goes faint as it carries the ribbon over the bubble's words. Over the chips, where even that leaves no room above the tabs, its words may also be set at the least size that
+    /// reads (<see cref="bubbleLeastSize"/>), rather than lie over the tabs.
+    /// </summary>
+    static readonly (Cover Cover, bool AcrossTheWay, bool Small)[] Passes =
+    [
+        (Cover.Nothing, false, false), (Cover.Titles, false, false), (Cover.Titles, true, false), (Cover.Chips, false, false),
+        (Cover.Chips, true, false), (Cover.Chips, false, true), (Cover.Chips, true, true), (Cover.Cards, false, false),
+        (Cover.Cards, true, false), (Cover.Drawers, false, false), (Cover.Drawers, true, false), (Cover.Aside, false, false),
+    ];
+
+    /// <summary>The size of the bubble's words as it was made, at which it speaks wherever there is room.</summary>
+    float bubbleFontSize;
+
     /// <summary>
     /// What the bubble lies over where it finds no room clear of all: a drawer's title, leaving its tabs and its cards' words in
-    /// sight; else its tabs too; and, where nothing else is left, their words, for the moment that it shows, rather than the work.
+    /// sight; else the chips too, its tail at the ticket's foot; else the tabs; and, where nothing else is left, their words, for the moment that it shows, rather than the work.
     /// </summary>
     enum Cover
     {
         Nothing,
         Titles,
+
+        /// <summary>
+        /// A drawer's title and the chips shown, its tail up at the ticket's foot: where there is no room between the chips and the
+        /// tabs, the chips make way for the moment that the customer speaks rather than the tabs that the player may want then.
+        /// </summary>
+        Chips,
         Cards,
         Drawers,
 
@@ -108,33 +133,56 @@ public sealed partial class WishChips
     protected override void OnLateFrame()
     {
         if (bubble.Active)
+        {
             PlaceBubble(afresh: false);
+            KeepWordsFaded();
+        }
         else if (fadedWords.Count > 0)
+        {
             BringBackWords();
+        }
+    }
+
+    /// <summary>
+    /// Keeps the words that the bubble lies over faded while it does, though what shows them sets them again, as the chips are
+    /// refilled when the bouquet changes; they come back as they were last set.
+    /// </summary>
+    void KeepWordsFaded()
+    {
+        for (var i = 0; i < fadedWords.Count; i++)
+        {
+            var (word, _) = fadedWords[i];
+            if (word.Node.IsLive && word.Alpha > 0)
+                (fadedWords[i], word.Alpha) = ((word, word.Alpha), 0);
+        }
     }
 
     /// <summary>
     /// Keeps the bubble where it stands while that is clear; otherwise, or for a new line, it goes where it is clear as near its
     /// place beside the ticket as there is room, at once, so that it never lies over what the player is working on. It stands
     /// beside the ticket with its tail to the left, or below it with its tail up, so that it is always seen to be the customer's.
-    /// Where nothing else leaves room, it lies over a drawer, and only where nothing at all does, over the work, beside the ticket.
+    /// Where nothing else leaves room, it lies over a drawer's title, or the chips, or the drawer (<see cref="Passes"/>), and only
+    /// where nothing at all does, over the work, beside the ticket.
     /// </summary>
     void PlaceBubble(bool afresh)
     {
         if (ui is null || bubble.Parent is not Widget layer)
             return;
 
-        FindKept(layer, covering);
+        FindKept(layer, covering, acrossTheWay);
         if (!afresh && (roomless ? Clock.UnscaledTime < nextSearch || bubbleKept.SequenceEqual(keptAtSearch) : Clear(TopLeft(bubble.Offset, layer), bubble.Size, below)))
             return;
 
         var home = TopLeft(bubbleHome, layer);
         (Vector2 At, float Width, bool Below)? best = null;
-        foreach (var cover in (ReadOnlySpan<Cover>)[Cover.Nothing, Cover.Titles, Cover.Cards, Cover.Drawers, Cover.Aside])
+        foreach (var (cover, acrossWay, small) in Passes)
         {
-            FindKept(layer, cover);
+            if (small && (bubbleLeastSize <= 0 || bubbleLeastSize >= bubbleFontSize))
+                continue;
+
+            (covering, acrossTheWay, bubbleLabel.FontSize) = (cover, acrossWay, small ? bubbleLeastSize : bubbleFontSize);
+            FindKept(layer, cover, acrossWay);
             best = Search(layer, home, meeting: cover != Cover.Aside);
-            covering = cover;
             if (best is not null)
                 break;
         }
@@ -153,14 +201,14 @@ public sealed partial class WishChips
         BringBackWords();
         StandsAside = covering == Cover.Aside && best is not null;
         if (covering is not (Cover.Nothing or Cover.Aside) && best is not null)
-            FadeWordsUnder(new Rect(at.X, at.Y - bubble.Height, bubble.Width, bubble.Height), layer);
+            FadeWordsUnder(new Rect(at.X, at.Y - bubble.Height, bubble.Width, bubble.Height), layer, covering == Cover.Chips);
     }
 
-    /// <summary>Fades the drawers' words that the bubble, standing over a box of its layer, lies over.</summary>
-    void FadeWordsUnder(Rect standing, Widget layer)
+    /// <summary>Fades the drawers' words that the bubble, standing over a box of its layer, lies over, and the chips' if it lies over them.</summary>
+    void FadeWordsUnder(Rect standing, Widget layer, bool overChips)
     {
         var seen = Rect.Between(layer.ToScreen(standing.Min), layer.ToScreen(standing.Max));
-        foreach (var part in bubbleMayCover)
+        foreach (var part in overChips ? [.. bubbleMayCover, row] : bubbleMayCover)
         {
             if (part is not { IsLive: true })
                 continue;
@@ -214,18 +262,21 @@ public sealed partial class WishChips
     /// <summary>
     /// What the bubble keeps off, in its layer's units: all that toasts keep off, but for the bubble and what makes way for it,
     /// and what it may lie over as far as <paramref name="cover"/> lets it; and all round what the teaching hand shows, as far as the glove
-    /// reaches.
+    /// reaches, and, unless <paramref name="acrossWay"/>, the glove's way to it.
     /// </summary>
-    void FindKept(Widget layer, Cover cover)
+    void FindKept(Widget layer, Cover cover, bool acrossWay)
     {
         bubbleKept.Clear();
-        ui!.AddKeptClearAreas(bubbleKept, owner => Leaves(owner) || cover is not (Cover.Nothing or Cover.Aside) && bubbleMayCover.Contains(owner));
-        if (cover is Cover.Titles or Cover.Cards)
+        ui!.AddKeptClearAreas(
+            bubbleKept,
+            owner => Leaves(owner) || cover is not (Cover.Nothing or Cover.Aside) && bubbleMayCover.Contains(owner)
+                || acrossWay && owner is Widget shown && shown.Get<TutorialHand>() is not null);
+        if (cover is Cover.Titles or Cover.Chips or Cover.Cards)
             KeepOffWordsOf(bubbleMayCoverCards);
-        if (cover == Cover.Titles)
-            KeepOffTabs();
+        if (cover is Cover.Titles or Cover.Chips)
+            KeepOffTabs(layer);
 
-        if (ChipsShown() is { Width: > 0 } chips)
+        if (cover != Cover.Chips && ChipsShown() is { Width: > 0 } chips)
             bubbleKept.Add(chips);
 
         // The glove may come in from any side of what it shows; and where the bubble stood there, it would come in over a word.
@@ -262,9 +313,14 @@ public sealed partial class WishChips
         }
     }
 
-    /// <summary>Keeps off the tab buttons shown, so that a drawer's title that the bubble lies over leaves them to be tapped.</summary>
-    void KeepOffTabs()
+    /// <summary>
+    /// Keeps off the tab buttons shown, so that a drawer's title that the bubble lies over leaves them to be tapped. A button needs
+    /// less air than the words a tail points past: the bubble comes as near a tab as its tail does to what it keeps off, which
+    /// leaves room for two lines between the chips and the tabs.
+    /// </summary>
+    void KeepOffTabs(Widget layer)
     {
+        var unit = Vector2.Distance(layer.ToScreen(Vector2.Zero), layer.ToScreen(Vector2.UnitX));
         foreach (var drawer in bubbleKeepsTabsOf)
         {
             if (drawer.tabStrip is not { IsLive: true, Opacity: > 0 })
@@ -273,7 +329,7 @@ public sealed partial class WishChips
             foreach (var tab in drawer.tabButtons)
             {
                 if (tab.button.Widget is { IsLive: true, Opacity: > 0, ScreenRect: { Width: > 0 } seen })
-                    bubbleKept.Add(seen);
+                    bubbleKept.Add(seen.Grown((TailClearance - BubbleClearance) * unit));
             }
         }
     }
@@ -325,6 +381,10 @@ public sealed partial class WishChips
         var chips = ChipsShown() is { Width: > 0 } shown ? Rect.Between(layer.FromScreen(shown.Min), layer.FromScreen(shown.Max)) : layer.Rect;
         var tail = Tail(under);
         var ticket = bubbleTicket is { IsLive: true } card ? Rect.Between(layer.FromScreen(card.ScreenRect.Min), layer.FromScreen(card.ScreenRect.Max)) : (Rect?)null;
+
+        // Over the chips, the tail comes up from under the ticket itself.
+        if (under && covering == Cover.Chips && ticket is { } foot)
+            chips = foot;
         bubbleXs.Clear();
         bubbleTops.Clear();
         bubbleXs.AddRange([home.X, screen.Right - size.X, screen.X + MathF.Max(0, -tail.X)]);

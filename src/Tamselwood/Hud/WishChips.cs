@@ -112,16 +112,32 @@ public sealed partial class WishChips : Element
         Tween.StopAll(bubble);
         (bubble.Active, bubbleLabel.Text) = (true, text);
         PlaceBubble(afresh: true);
-        new Timeline().For(bubble.Scaled(0.3f))
+        // It pops up from, and goes back down to, the least size at which its words still read, rather than through sizes at
+        // which they are a smudge; there it is gone.
+        var least = ReadableScale();
+        new Timeline().For(bubble.Scaled(least))
             .Then(bubble.ScaleTo(1, 0.28f).Eased(Ease.OutBack))
             .Pause(2.6f)
-            .Then(bubble.ScaleTo(0, 0.18f).Eased(Ease.InBack))
+            .Then(bubble.ScaleTo(least, 0.18f).Eased(Ease.InBack))
             .OnComplete(() => bubble.Active = false);
+    }
+
+    /// <summary>
+    /// The least size, on the layer, at which the bubble's letters read: it pops up from that size and goes at it, rather than
+    /// grow out of nothing or shrink to it; 0 lets it.
+    /// </summary>
+    public float bubbleLeastSize;
+
+    /// <summary>The scale at which the bubble's smallest letters are drawn at <see cref="bubbleLeastSize"/>, and no larger than its own.</summary>
+    float ReadableScale()
+    {
+        var shown = bubbleLabel.SmallestShownFontSize;
+        return shown > 0 ? MathF.Min(1, bubbleLeastSize / shown) : 1;
     }
 
     protected override void OnCreate()
     {
-        (bubbleHome, bubbleWidth) = (bubble.Offset, bubble.Width);
+        (bubbleHome, bubbleWidth, bubbleFontSize) = (bubble.Offset, bubble.Width, bubbleLabel.FontSize);
         group.Alpha = 0;
         bubble.Active = false;
         Glow(false);

@@ -2,6 +2,7 @@ using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Bouquet;
+using Tamselwood.Scenes.Kit;
 using BenchStep = Tamselwood.Bouquet.BouquetStation.Step;
 
 namespace Playtest.Tests.Bouquet;
@@ -74,6 +75,41 @@ public sealed class WishBubbleTests : BenchDriver
         }
     }
 
+    /// <summary>
+    /// The bubble pops up and goes at sizes at which its words read: no frame, from its first to its last, draws its letters
+    /// smaller than the smallest text, at either shape or in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void Every_frame_of_the_bubble_s_pop_reads(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin("new_flat", "round", level: 14, prepare: save => save.WithCoins(240));
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Get<ILocalization>().SetLanguage(language);
+        Play(0.3f);
+        var wish = Robot.Hud.wish;
+        wish.Say(Loc.Get("wish.react.met_one_kind"));
+        var (frames, small) = (0, new List<string>());
+        for (var seconds = 0f; wish.bubble.IsLive && seconds < 5; seconds += Frame)
+        {
+            frames++;
+            var label = wish.bubbleLabel;
+            var em = label.SmallestShownFontSize;
+            var high = Vector2.Distance(label.Widget.ToScreen(Vector2.Zero), label.Widget.ToScreen(new(0, em))) * Texture.ArtHeight / Display.Size.Y;
+            if (high < Labels.SmallestSize - 0.5f)
+                small.Add($"at {seconds:0.000} s: {high:0.0} high, the bubble at {wish.bubble.LocalScale.X:0.00}");
+            Play(Frame);
+        }
+
+        Assert.False(wish.bubble.IsLive, "The bubble is still up after 5 s.");
+        Assert.True(frames > 150, $"The bubble showed for only {frames} frames.");
+        Assert.True(small.Count == 0, $"{small.Count} of {frames} frames draw the bubble's words too small to read:\n{string.Join("\n", small.Take(20))}");
+    }
+
+    const float Frame = 1 / 60f;
+
     /// <summary>Has the customer say each line, in each language, and looks where each bubble comes to rest.</summary>
     void SayEverything(string step)
     {
@@ -90,7 +126,7 @@ public sealed class WishBubbleTests : BenchDriver
                 var said = named ? Loc.Format(key, Loc.Get("flower.chrysanthemum")) : Loc.Get(key);
                 hud.wish.Say(said);
                 Play(0.4f);
-                AssertClear($"{form()} {step}, {language} \"{said}\"", step);
+                AssertClear($"{form()} {step}, {language} \"{said}\"", step, key);
             }
         }
 
@@ -100,7 +136,18 @@ public sealed class WishBubbleTests : BenchDriver
     /// <summary>How far, in pixels, a tail may stop short of the card's edge or the chips and still be seen to come from them.</summary>
     const float TailReach = 24;
 
-    void AssertClear(string what, string step)
+    /// <summary>
+    /// Whether an up tail comes from the card's foot, beside the chips or with the bubble lying over them, whose words then make way
+    /// for it: where the tabs leave no room under the chips, the chips rather than the tabs give way.
+    /// </summary>
+    bool FromTheFoot(Rect tail, Rect card)
+    {
+        var said = tail.Union(Robot.Hud.wish.bubble.ScreenRect);
+        return tail.Top <= card.Y && tail.Top >= card.Y - TailReach
+            && Robot.Hud.wish.chips.All(slot => slot.chip is not { Active: true, IsLive: true } || slot.label.Alpha == 0 || !slot.label.Widget.ScreenRect.Overlaps(said));
+    }
+
+    void AssertClear(string what, string step, string key)
     {
         var hud = Robot.Hud;
         Assert.True(Sees(hud.wish.bubble), $"{what}: the bubble is not seen.");
@@ -113,7 +160,9 @@ public sealed class WishBubbleTests : BenchDriver
         List<(string, Rect)> kept = [.. Bench.WorkOnScreen(Camera.Main!).Select(box => ("the work", box)), ("the order's card", card)];
         if (hud.hint is { IsLive: true, Opacity: > 0.5f })
             kept.Add(($"the hint \"{hud.hintLabel.Text}\"", hud.hint.ScreenRect));
-        if (Get<ITutorialHand>() is { IsVisible: true } hand)
+        // The glove that carries something over words goes faint there, so that they read under it: only a glove drawn whole
+        // must keep clear.
+        if (Get<ITutorialHand>() is { IsVisible: true } hand && (hand is not TutorialHand drawn || drawn.hand.Alpha >= 0.5f))
             kept.Add(("the teaching hand", hand.ScreenRect));
         foreach (var (name, box) in kept)
         {
@@ -121,17 +170,30 @@ public sealed class WishBubbleTests : BenchDriver
             Assert.False(box.Overlaps(tail), $"{what}: the bubble's tail {tail} lies over {name} {box}.");
         }
 
+        // A drawer's tab buttons stay in reach while it shows: a player may want another tab then. Only the longest line, said
+        // as the shears cut at 4:3, with the bouquet raised beside the ticket, finds no room above the tabs even over the chips
+        // and in the least size that reads, and lies over them for its moment.
+        var roomless = key == "wish.react.met_one_kind" && step.StartsWith("cut", StringComparison.Ordinal) && Display.Size.X < 1.5f * Display.Size.Y;
+        foreach (var drawer in roomless ? [] : (ReadOnlySpan<CarryDrawer>)[hud.book, hud.seedRack, hud.packDrawer])
+        {
+            foreach (var tab in drawer.tabButtons)
+            {
+                if (Sees(tab.button) && tab.button.Widget.ScreenRect is var box && (box.Overlaps(bubble) || box.Overlaps(tail)))
+                    Assert.Fail($"{what}: the bubble {bubble} lies over the tab {box} of {drawer.Node.Name}.");
+            }
+        }
+
+        Assert.True(hud.wish.bubbleLabel.SmallestShownFontSize >= Labels.SmallestSize - 0.01f, $"{what}: the bubble's words are set at {hud.wish.bubbleLabel.SmallestShownFontSize:0.#}.");
         var screen = new Rect(Vector2.Zero, Display.Size);
         Assert.True(screen.Contains(said.Min) && screen.Contains(said.Max), $"{what}: the bubble {said} leaves the screen.");
-        // The tail meets what it comes from: beside the card, level with it and at its edge; below it, just under the chips. Only
-        // once the drawers have gone, where the wrap's ribbons and the work fill all beside and below the ticket, may it stand aside.
-        var aside = hud.wish.StandsAside && step is "wrapped" or "tied";
+        // The tail meets what it comes from: beside the card, level with it and at its edge; below it, just under the chips, or
+        // under the card itself where the bubble lies over the chips. At every step, the wrapped and tied ones too.
         var chips = hud.wish.chips.Where(slot => slot.chip is { Active: true, IsLive: true }).Select(slot => slot.chip.ScreenRect).Aggregate(card, (all, chip) => all.Union(chip));
         var pointsBack = up is null
-            ? tail.X >= card.Right - 1 && (aside || tail.X <= card.Right + TailReach && tail.Center.X < bubble.X && tail.Center.Y > card.Y && tail.Center.Y < card.Top
-                && bubble.Y < card.Top && bubble.Top > chips.Y)
+            ? tail.X >= card.Right - 1 && tail.X <= card.Right + TailReach && tail.Center.X < bubble.X && tail.Center.Y > card.Y && tail.Center.Y < card.Top
+                && bubble.Y < card.Top && bubble.Top > chips.Y
             : tail.Center.X > card.X && tail.Center.X < card.Right && tail.Center.Y > bubble.Top && bubble.Top < card.Y
-                && (aside || tail.Top <= chips.Y && tail.Top >= chips.Y - TailReach);
+                && (tail.Top <= chips.Y && tail.Top >= chips.Y - TailReach || FromTheFoot(tail, card));
         Assert.True(pointsBack, $"{what}: the tail {tail} does not meet the card {card} or its chips {chips}.");
     }
 }
