@@ -125,8 +125,9 @@ public sealed partial class ShippingStation
         if (deal != Deal.Offer || DealItem is not { } item)
             return;
 
+        // The buyer thinks it over with the bar empty; the offer just turned down is no longer the hint's to read out.
         deal = Deal.Countered;
-        Hud.actions.Clear();
+        ClearActions();
         var agrees = Chance.Roll((NeverAbove - (float)counter / Math.Max(1, item.suggested)) / DoubtfulRange);
         Say(agrees ? "showcase.deal" : "showcase.think", 1.4f);
         After(1.2f, () =>

@@ -745,6 +745,23 @@ public sealed class WindowTests : ShippingStage
         Assert.Equal((1, Loc.Get("window.tomorrow")), (Showcase.Items.Count, Shop.bubble.line.Text));
     }
 
+    /// <summary>
+    /// Once the player has asked for more, the buyer thinks it over with the bar empty, and the hint no longer reads out the offer
+    /// that the player has just turned down.
+    /// </summary>
+    [Fact]
+    public void While_the_buyer_thinks_over_a_counter_the_hint_no_longer_names_their_offer()
+    {
+        WaitForBuyer(storyChance: 0, price: 150);
+        Assert.Equal("hint.showcase_offer", Player.Hud.ShownHint);
+
+        Click(Player.Hud.actions.secondary);
+        Play(0.3f);
+
+        Assert.True(Shop.Dealing && Player.Hud.ShownHint is null && !Player.Hud.actions.PrimaryShown,
+            $"While the buyer thought, the hint was {Player.Hud.ShownHint ?? "none"} (still dealing: {Shop.Dealing}).");
+    }
+
     [Fact]
     public void A_bouquet_is_repriced_and_then_taken_back_into_the_bucket_if_there_is_room()
     {
