@@ -167,14 +167,23 @@ public sealed partial class WorkshopStation
         }
         else if (workshop.PressClosed)
         {
-            pressTag.Throb(0.25f, 0.3f);
-            Play(Sounds.tick);
+            NudgePlaque();
         }
         else
         {
             TakeBack(Nearest(slots.Length, slot => workshop.PressSlot(slot) is not null, slot => Flat(slots[slot].Position, point), SlotReach));
         }
     }
+
+    /// <summary>The press, shut, answers what would open it or add to it with a throb of the plaque that bears its time.</summary>
+    void NudgePlaque()
+    {
+        pressTag.Throb(0.25f, 0.3f);
+        Play(Sounds.tick);
+    }
+
+    /// <summary>Whether a screen point lies on the press as it is seen, or on the plaque at its foot.</summary>
+    bool OnPress(Vector2 screen) => PressOnScreen(ViewCamera).Contains(screen) || PlaqueOnScreen(ViewCamera).Contains(screen);
 
     void TakeBack(int slot)
     {

@@ -147,7 +147,20 @@ public sealed partial class WorkshopStation
             Toast("workshop.rack_full");
     }
 
-    bool DropHang(StemKey key, Vector2 screen) => HookAt(screen) is >= 0 and var hook && Hang(hook, key);
+    bool DropHang(StemKey key, Vector2 screen)
+    {
+        if (HookAt(screen) is >= 0 and var hook)
+            return Hang(hook, key);
+
+        // The card goes back to the drawer; one let go on the shut press is told why, beside the plaque that bears its time.
+        if (workshop.PressClosed && OnPress(screen))
+        {
+            NudgePlaque();
+            Toast(workshop.PressReady ? "press.hint.ready" : "press.hint.wait");
+        }
+
+        return false;
+    }
 
     bool Hang(int hook, StemKey key)
     {

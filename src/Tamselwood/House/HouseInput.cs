@@ -33,6 +33,9 @@ public sealed partial class HouseInput : Component
     Vector2 last;
     ITapTarget? tapTarget;
 
+    /// <summary>What took a press that came down as the view glided in, where the view showed it under the press then.</summary>
+    IDragAsShown? shownUnder;
+
     /// <summary>What the press drags; null is the camera.</summary>
     IDragTarget? dragTarget;
 
@@ -117,7 +120,7 @@ public sealed partial class HouseInput : Component
     void Press(Vector2 point)
     {
         (pressed, dragging, caught, awaitsCapture, pressedAt) = (true, false, false, false, Clock.UnscaledTime);
-        (start, last, tapTarget, dragTarget) = (point, point, null, null);
+        (start, last, tapTarget, dragTarget, shownUnder) = (point, point, null, null, null);
         ignored = Blocked || Overlay.Covers(point);
         if (ignored)
             return;
@@ -127,6 +130,7 @@ public sealed partial class HouseInput : Component
         if (HouseCamera.Busy && !(HouseCamera.InFocus && HouseCamera.NearRestAt(point)))
         {
             (ignored, awaitsCapture) = (true, HouseCamera.InFocus);
+            shownUnder = awaitsCapture ? ShownUnder(point) : null;
             return;
         }
 
@@ -181,7 +185,10 @@ public sealed partial class HouseInput : Component
         BeginDrag();
     }
 
-    /// <summary>The capture, where it takes the press's start; for a press that the moving view kept from the room, what lies there.</summary>
+    /// <summary>
+    /// The capture, where it takes the press's start; for a press that the moving view kept from the room, what lies there, or else
+    /// what the view showed under it as it came down, where that may still be dragged so.
+    /// </summary>
     IDragTarget? LateTaker()
     {
         if (Accepts(capture, start))
@@ -190,8 +197,14 @@ public sealed partial class HouseInput : Component
             return null;
 
         var (_, candidate) = PickAtStation(start, scope);
-        return Accepts(candidate, start) ? candidate : Accepts(StrayDrags, start) ? StrayDrags : null;
+        return Accepts(candidate, start) ? candidate
+            : Accepts(StrayDrags, start) ? StrayDrags
+            : shownUnder is { CanDrag: true } shown ? shown : null;
     }
+
+    /// <summary>What at this station takes a drag of what the moving view shows under the point now, though it is still on its way.</summary>
+    IDragAsShown? ShownUnder(Vector2 point) =>
+        HouseCamera.Scope is { } scope && PickAtStation(point, scope).Item2 is IDragAsShown shown && shown.CanDragAsShown(point) ? shown : null;
 
     void BeginDrag()
     {

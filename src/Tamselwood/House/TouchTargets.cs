@@ -41,6 +41,16 @@ public interface ISettlingDrag : IDragAt
     bool Settling { get; }
 }
 
+/// <summary>
+/// May take a drag whose press came down on it while the view still glided in, judged by what the moving view showed under the
+/// press then: the view has since carried it from under the press, so this is for a drag that goes by the pointer's moves alone
+/// and not by where the press came down.
+/// </summary>
+public interface IDragAsShown : IDragAt
+{
+    bool CanDragAsShown(Vector2 screen);
+}
+
 /// <summary>May take a second finger that joins its drag.</summary>
 public interface IMultiTouchTarget : IDragTarget
 {

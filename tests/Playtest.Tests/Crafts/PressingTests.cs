@@ -1,3 +1,5 @@
+using Ferrow.Localization;
+using Ferrow.UI.Widgets;
 using Tamselwood.Crafts;
 using Tamselwood.Flowers;
 using Tamselwood.House;
@@ -125,6 +127,48 @@ public sealed class PressingTests : WorkshopStage
         var frame = Crafts.making.Node.Position;
         Assert.All(last.Values, end => Assert.True(Vector3.Distance(end, frame) < 0.12f, $"a piece was last seen at {end}, the frame stands at {frame}"));
         Assert.Equal((1, 1), (Workshop.Pressed(Rose), Workshop.Pressed(Daisy)));
+    }
+
+    /// <summary>
+    /// A stem for drying let go on the shut press, from the rack, goes back to the drawer: the press says why, and its plaque, which
+    /// bears its time, throbs. One let go elsewhere away from the hooks goes back as it always has, with nothing said.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "fr", 495, true, "press.hint.wait")]
+    [InlineData(1024, 768, "en", 495, true, "press.hint.wait")]
+    [InlineData(1280, 720, "en", 0, true, "press.hint.ready")]
+    [InlineData(1024, 768, "fr", 495, false, null)]
+    public void A_stem_let_go_on_the_shut_press_goes_back_and_the_press_says_why(
+        int width, int height, string language, int secondsLeft, bool onPress, string? said)
+    {
+        Resize(width, height);
+        Begin(save => save.WithPressClosed(secondsLeft, "daisy/white", "daisy/white"));
+        Get<ILocalization>().SetLanguage(language);
+        // The welcome and the day's news are told first: what the press says would wait behind them.
+        WaitToRead("workshop.welcome");
+        PlayUntil(() => !Find<Toast>().IsBusy, 15, "the day's news to be told");
+        var words = new[] { "press.hint.wait", "press.hint.ready" }.Select(Loc.Get).ToArray();
+        Assert.DoesNotContain(words, Reads);
+
+        var label = Crafts.PressLabel;
+        Player.DropCraftCard(Rose, onPress ? Crafts.pressLid.Position : Crafts.making.Node.Position);
+        var (throbbed, spoke) = (false, false);
+        for (var frame = 0; frame < 45 && !spoke; frame++)
+        {
+            Play(1 / 30f);
+            throbbed |= Crafts.pressTag.LocalScale.X > 1.05f;
+            spoke = words.Any(Reads);
+        }
+
+        Assert.Equal((5, 0, true), (Stock.Stems(Rose), Workshop.Hanging, Workshop.PressClosed));
+        if (said is null)
+        {
+            Assert.False(throbbed || spoke, "A stem let go away from the press and the hooks had the press speak.");
+            return;
+        }
+
+        Assert.True(Reads(Loc.Get(said)), $"The rose let go on the shut press ({label}) went back to the drawer with nothing said.");
+        Assert.True(throbbed, $"The press's plaque ({label}) did not throb as the rose was turned away.");
     }
 
     void Twist(int nut, float degrees)

@@ -3,7 +3,7 @@ using Tamselwood.House;
 namespace Tamselwood.Bouquet;
 
 // Decides, by the step and the point of the press, which gesture a tap or a drag is.
-public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
+public sealed partial class BouquetStation : IDragAsShown, IMultiTouchTarget
 {
     const float BundleTapReach = 0.22f;
 
@@ -37,6 +37,12 @@ public sealed partial class BouquetStation : IDragAt, IMultiTouchTarget
             _ => false,
         };
     }
+
+    /// <summary>
+    /// The pull that opens the paper goes by how far the pointer rises, so a press on the bundle as it slides in with the view is
+    /// that pull, wherever the bundle comes to rest.
+    /// </summary>
+    public bool CanDragAsShown(Vector2 screen) => !Building && bouquet is not null && step == Step.Open && IsPaper && OnBundle(screen);
 
     public void OnDragBegin(Vector2 screen)
     {
