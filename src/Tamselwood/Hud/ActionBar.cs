@@ -30,8 +30,11 @@ public sealed class ActionBar : Element
     /// <summary>The frame in which a job last changed under a press going down, which that press's own frame must not forget.</summary>
     int changedAsPressedFrame = -1;
 
-    /// <summary>The job that each button bore before the one it bears now; none where it came up with this one.</summary>
-    string? primaryBefore, secondaryBefore;
+    /// <summary>
+    /// The job that each button bore before the one it bears now, none where it came up with this one; and whether the one it
+    /// bears now came in answer to the player's press on that job, as a question does.
+    /// </summary>
+    (string? Key, bool ByPress) primaryBefore, secondaryBefore;
 
     /// <summary>The clicks that did a job on either button, each the first half of a double click until its other half comes.</summary>
     readonly DoubleClicks clicks = new();
@@ -117,7 +120,7 @@ public sealed class ActionBar : Element
 
     void Set(
         Button button, Label label, ref Phrase shown, Phrase wanted, ref (Phrase phrase, int frame) hidden,
-        ref bool changedUnderPress, ref string? before)
+        ref bool changedUnderPress, ref (string? Key, bool ByPress) before)
     {
         var showing = button.Node.Active && !shown.IsEmpty;
         var seen = showing ? shown : hidden.frame == Clock.Frame ? hidden.phrase : default;
@@ -134,10 +137,14 @@ public sealed class ActionBar : Element
         // A job that goes back by itself to the one it followed (the customer at the window gone, the shop to close again) was
         // taken away from a player who may have been reaching for it: it holds for longer, as a hand already on its way does not
         // stop at once. A job that comes anew (a customer coming up to be served) is the player's at half a second, as before.
+        // A question that lapses back to the job that put it (a "Sure?" left unanswered) snatches nothing: a click aimed at it
+        // lands on the job that asks it again, and is taken.
         var changed = !wanted.IsEmpty && !seen.IsEmpty && wanted.Key != seen.Key;
         var changedByItself = changed && !Pressed;
-        if (changedByItself && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
-            button.HoldClicks(wanted.Key == before ? WentBackSeconds : Pointer.SecondClickSeconds);
+        var wentBack = wanted.Key == before.Key;
+        if (changedByItself && !(wentBack && before.ByPress)
+            && (HeldAcross(button) || Clock.UnscaledTime - lastPressed > Pointer.SecondClickSeconds))
+            button.HoldClicks(wentBack ? WentBackSeconds : Pointer.SecondClickSeconds);
         if (changedByItself && Pointer.IsDown)
             changedUnderPress = true;
 
@@ -153,7 +160,7 @@ public sealed class ActionBar : Element
         // A job that goes back to the one it followed (a question lapsing, an offer withdrawn) leaves the button as it was
         // before that job came, which the button does not know: it bears nothing before.
         if (!wanted.IsEmpty && wanted.Key != seen.Key)
-            before = wanted.Key == before ? null : seen.Key;
+            before = wentBack ? default : (seen.Key, Pressed);
 
         shown = wanted;
         Relabel();

@@ -260,6 +260,37 @@ public sealed class EditingTests : BenchDriver
     }
 
     /// <summary>
+    /// "Sure?" lapsing back to "Start over" takes nothing from the player: a click on "Start over" soon after, aimed at the question
+    /// or not, asks it again, as the first one did, rather than being let go by as though a job had been snatched from under it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, "en", 1024, 768)]
+    [InlineData(0.5f, "fr", 1280, 720)]
+    [InlineData(0.9f, "en", 1024, 768)]
+    public void A_click_just_after_sure_lapses_asks_again(float after, string language, int width, int height)
+    {
+        Engine.DisplaySize = (width, height);
+        Launch(save => save.Settled(day: 3, 8).WithCoins(100).WithFlowersOfAllKinds());
+        Get<ILocalization>().SetLanguage(language);
+        Robot.StartDay();
+        Robot.GoTo(StationId.Bouquet);
+        Robot.BeginDesign("jar");
+        Robot.OpenBouquet();
+        Array.ForEach([Rose, Daisy, Rose, Daisy], Robot.AddStem);
+        Play(0.6f);
+
+        var button = Robot.Hud.actions.SecondaryRect.ScreenCenter;
+        Click(button);
+        Assert.True(Shows("action.sure"));
+        PlayUntil(() => Shows("action.start_over"), 3, "\"Sure?\" to go back to \"Start over\"");
+        Play(after);
+        Click(button);
+        Play(0.1f);
+        Assert.True(Shows("action.sure") && Stems.Count == 4,
+            $"A click {after} s after \"Sure?\" lapsed left {Stems.Count} stems and the button not asking.");
+    }
+
+    /// <summary>
     /// A double click on "Sure?" in a design starts it over once: the other half does not do "Cancel", which the emptied bench
     /// puts on the same button, under the pointer, and the design stays on the bench.
     /// </summary>
