@@ -107,6 +107,24 @@ public sealed partial class ShopCat
     /// </summary>
     bool UnderTheEdgeHint(Rect box, float margin) => edgeHint?.OwnReach is { Width: > 0, Height: > 0 } face && face.Grown(margin).Overlaps(box);
 
+    /// <summary>
+    /// Where the cat would rest at a station, as the camera shows each of its open seats there sitting up and lying, with the margin
+    /// that it keeps from the face at the edge: for the face to stand clear of, so that the cat keeps its seats there.
+    /// </summary>
+    public void AddSeatsOnScreen(Camera camera, StationId station, List<Rect> areas)
+    {
+        foreach (var perch in perches)
+        {
+            if (perch.station != station || perch.Blocked || !perch.Node.IsLive)
+                continue;
+
+            var box = SeenOn(camera, perch, LiesOn(perch));
+            if (perch.kind == CatPerch.Kind.Loaf && !LiesOn(perch))
+                box = box.Union(SeenOn(camera, perch, lies: true));
+            areas.Add(box.Grown(EdgeMargin));
+        }
+    }
+
     /// <summary>How far ahead along its way the face at the edge makes room for the walking cat, in metres: a third of a second's walk.</summary>
     const float RoomAhead = 0.3f;
 

@@ -3,6 +3,7 @@ using Ferrow.Haptics;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Tamselwood.Analytics;
+using Tamselwood.Cat;
 using Tamselwood.House;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -41,6 +42,11 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
 
     /// <summary>The growing pot for which the feed button is offered.</summary>
     PotView? feedPot;
+
+    /// <summary>Where the can stood on the screen when last at rest.</summary>
+    Rect canAtRest;
+
+    ShopCat? cat;
 
     public Camera ViewCamera => HouseCamera.View;
 
@@ -109,6 +115,8 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
         }
 
         can.Bind(this, () => settings.Sound);
+        cat = World.Find<ShopCat>();
+        Hud.edgeHint.KeepClearOf(AddCanAndSeatsOnScreen);
         (sillPosition, sillRotation) = (Station.workPose.Position, Station.workPose.Rotation);
         ApplyWorkPose(instant: true);
         BuildRoamSoils();
@@ -154,6 +162,24 @@ public sealed partial class GardenStation : StationBehaviour, IDragAt
         // Growing raises no event, so only this shows a plant ripen.
         if (IsDue(ref nextTick, TickSeconds))
             RefreshAll();
+    }
+
+    /// <summary>
+    /// Where the can rests, and where the cat rests here, for the face of a customer waiting at the window, which peeks in at the
+    /// screen's right edge beside them: the player reaches for the can there, and the hint names it; and the cat does not rest where
+    /// the face stands. While the can is away watering, its place is kept, so that the face does not step in and out again as it
+    /// comes and goes.
+    /// </summary>
+    void AddCanAndSeatsOnScreen(List<Rect> areas)
+    {
+        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera })
+            return;
+
+        if (can.AtHome)
+            canAtRest = SeenOnScreen(camera, can.Node);
+        if (canAtRest is { Width: > 0 })
+            areas.Add(canAtRest);
+        cat?.AddSeatsOnScreen(camera, StationId.Garden, areas);
     }
 
     protected override IEnumerable<Func<Camera, Rect>> WorkInView => pots.Select(pot => (Func<Camera, Rect>)(camera => SeenOnScreen(camera, pot.Node)));

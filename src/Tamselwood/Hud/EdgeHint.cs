@@ -126,8 +126,9 @@ public sealed class EdgeHint : Element
             return;
         }
 
+        // Judged through the whole of its bob, so that its place does not change as it bobs.
         body.LayOutNow();
-        var face = Local(button.Widget.ScreenRect);
+        var face = Local(Reach);
         var (least, most) = (parent.Rect.Bottom + ClearMargin - face.Bottom, parent.Rect.Top - ClearMargin - face.Top);
         ownShift = stillBoxes.Count == 0 ? 0 : EdgeClearance.Shift(face, stillBoxes, least, most);
 

@@ -29,6 +29,15 @@ public sealed partial class TamselHud
     /// <summary>Between the foot of the screen and the foot of the line's words on the floor.</summary>
     const float FootRoom = 4;
 
+    /// <summary>Between the top of the station bar and the foot of the veil behind the line's words on the floor above it.</summary>
+    const float GapAboveBar = 4;
+
+    /// <summary>
+    /// The most lines in which the line's words stand on the floor beside the bar before the floor above it is tried; one more if
+    /// they keep a size that reads.
+    /// </summary>
+    const int MostLinesBeside = 2;
+
     /// <summary>Between the top of the line's words on the floor beside the bar and the feet of what stands behind them.</summary>
     const float GapToFeet = 4;
 
@@ -373,8 +382,97 @@ public sealed partial class TamselHud
                 best = found;
         }
 
+        // Beside a bar of many stations on a narrow screen, the words would stand in a narrow column of short lines, or shrunk: where
+        // the floor between the bar and the feet of the furniture holds them in fewer, across the middle, they lie there instead.
+        if (best is not { } beside || Lines(beside.Box, beside.Size) is var lines && (lines > MostLinesBeside + 1
+            || lines > MostLinesBeside && beside.Size < BesideWorkShrink - 0.001f))
+        {
+            if (AboveTheBar(bar, edges) is { } above && (best is null || Lines(above.Box, above.Size) < Lines(best.Value.Box, best.Value.Size)))
+                best = above;
+        }
+
         return best is { Box: var chosen } ? Moved(shown, chosen) : null;
     }
+
+    /// <summary>
+    /// Where the line lies on the strip of floor between the top of the station bar and the feet of the furniture, across the bar's
+    /// middle or else beside what of the bar rises into the strip (the nearest station's lifted button, a badge), at the largest size
+    /// that its words take there; null where the strip is too low for them, or they would come over words kept off there.
+    /// </summary>
+    (float Size, Rect Box)? AboveTheBar(Rect bar, Rect edges)
+    {
+        var half = MathF.Min(bar.Center.X - edges.Left, edges.Right - bar.Center.X);
+        var (left, right, bottom) = (bar.Center.X - half, bar.Center.X + half, bar.Top + GapAboveBar + WordsRim);
+        GatherUnder();
+        var feet = edges.Top;
+        foreach (var under in underBoxes)
+        {
+            if (under.Right > left && under.Left < right && under.Top > bottom)
+                feet = MathF.Min(feet, under.Bottom);
+        }
+
+        if (feet <= bottom)
+            return null;
+
+        // A badge that rises only into the foot of the veil's rim leaves the words clear.
+        GatherRisen(bottom - WordsRim / 2);
+        (float Size, Rect Box)? best = null;
+        for (var i = 0; i <= risen.Count; i++)
+        {
+            var (from, to) = (i == 0 ? left : risen[i - 1].Right + GapToButtons, i == risen.Count ? right : risen[i].Left - GapToButtons);
+            if (to <= from)
+                continue;
+
+            var strip = Rect.Between(new(from, bottom), new(to, edges.Top));
+            var laid = OnFloorIn(strip, (bottom + feet) / 2, hugRight: false, BesideBarShrink, centred: true);
+            if (laid is { } found && found.Size > (best?.Size ?? 0) && !Kept(found.Box) && !Overlaps(tabletButton.Rect, found.Box))
+                best = found;
+        }
+
+        return best;
+    }
+
+    readonly List<Rect> risen = [];
+
+    /// <summary>Gathers, from left to right, the parts of the station bar that rise above a height: a lifted button, its badge.</summary>
+    void GatherRisen(float above)
+    {
+        risen.Clear();
+        foreach (var entry in stations.entries)
+        {
+            if (entry.slot?.Active == false || !entry.lift.IsLive)
+                continue;
+
+            foreach (var part in (ReadOnlySpan<Widget?>)[entry.lift, entry.badge])
+            {
+                if (part is { IsLive: true } && OwnBox(part.ScreenRect) is { } box && box.Top > above)
+                    risen.Add(box);
+            }
+        }
+
+        risen.Sort(static (a, b) => a.Left.CompareTo(b.Left));
+
+        // Parts that overlap, as a badge on its button, count as one.
+        for (var i = risen.Count - 1; i > 0; i--)
+        {
+            if (risen[i].Left <= risen[i - 1].Right + GapToButtons)
+            {
+                risen[i - 1] = risen[i - 1].Union(risen[i]);
+                risen.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>How many lines the line's words take in a box laid for them at so many times their own size.</summary>
+    int Lines(Rect box, float size)
+    {
+        var inset = hint.Size - hintLabel.Widget.Size;
+        var one = hintLabel.Measure("Ag").Y * size;
+        var all = hintLabel.Measure(hintLabel.Text, (box.Width - inset.X) / size).Y * size;
+        return one > 0 ? (int)MathF.Round(all / one) : 1;
+    }
+
+    bool Overlaps(Widget button, Rect box) => button.Active && button.IsLive && RestingBoxOf(button).Overlaps(box);
 
     /// <summary>
     /// Where the line lies beside a piece of the work too wide for it to slide past whole, its words wrapped to the room at the foot
@@ -415,7 +513,7 @@ public sealed partial class TamselHud
     /// edge. It lies level with a height where the room allows; else as high as keeps the veil behind the words off what stands
     /// above, else as high as keeps the words off it, unless the veil must keep off it too.
     /// </summary>
-    (float Size, Rect Box)? OnFloorIn(Rect side, float level, bool hugRight, float least, bool veiled = false)
+    (float Size, Rect Box)? OnFloorIn(Rect side, float level, bool hugRight, float least, bool veiled = false, bool centred = false)
     {
         var (inset, text, ceiling) = (hint.Size - hintLabel.Widget.Size, hintLabel.Text, side.Top);
         GatherUnder();
@@ -437,7 +535,7 @@ public sealed partial class TamselHud
             var top = MathF.Min(ceiling, MathF.Max(ceiling - WordsRim, side.Bottom + needs.Y));
             var middle = Math.Clamp(level, side.Bottom + needs.Y / 2, top - needs.Y / 2);
             var (width, height) = (MathF.Min(side.Width, needs.X + inset.X + 2), needs.Y + inset.Y + 2);
-            var center = new Vector2(hugRight ? side.Right - width / 2 : side.Left + width / 2, middle);
+            var center = new Vector2(centred ? side.Center.X : hugRight ? side.Right - width / 2 : side.Left + width / 2, middle);
             return (size, Rect.Around(center, new(width, height)));
         }
 

@@ -1,3 +1,4 @@
+using Tamselwood.Day;
 using Tamselwood.Gardening;
 using Tamselwood.Progress;
 using static Tamselwood.Gardening.PotState;
@@ -79,6 +80,50 @@ public sealed class WateringTests : GardenStage
         PlayUntil(() => can.AtHome, 15);
         Assert.Equal([13], passedOver);
         Assert.Equal([Growing, Growing, Growing, Growing, Growing, Growing], States(11, 12, 13, 8, 9, 10));
+    }
+
+    /// <summary>
+    /// The face of a customer waiting at the window peeks in at the screen's right edge, where the can rests at 4:3: it stands off
+    /// the can, through the whole of its bob, while the hint asks the player to take it, and keeps off the can's place while it is
+    /// away watering. (It keeps off the cat's seats here too, which the cat's own tests see it come to.)
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void The_face_of_a_customer_at_the_window_keeps_off_the_can(int width, int height)
+    {
+        Resize(width, height);
+        Begin(save => save.WithThirsty("daisy/white", 0, 1));
+        var face = Hud.edgeHint;
+        Find<TamselDirector>().Enabled = false;
+        face.Show(null);
+        Play(0.8f);
+        var atRest = CanBox();
+        Assert.False(face.Reach.Overlaps(atRest), $"the face {face.Reach} over the can {atRest}");
+
+        Click(Can);
+        var moved = 0f;
+        // It bobs in and out at the edge; up or down is where it goes aside.
+        var from = face.button.Widget.ScreenRect.Center.Y;
+        for (var waited = 0f; waited < 1.5f; waited += FrameSeconds)
+        {
+            Step();
+            moved = MathF.Max(moved, MathF.Abs(face.button.Widget.ScreenRect.Center.Y - from));
+        }
+
+        Assert.True(moved < 1, $"the face moved {moved:0.#} px up or down the edge as the can went to water");
+    }
+
+    static Rect CanBox()
+    {
+        var seen = default(Rect);
+        foreach (var visual in Can.Node.FindAll<MeshVisual>(activeOnly: true))
+        {
+            var corners = Enumerable.Range(0, 8).Select(i => OnScreen(visual.Bounds.Min + visual.Bounds.Size * new Vector3(i & 1, (i >> 1) & 1, (i >> 2) & 1))).ToList();
+            var box = Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            seen = seen.Width > 0 ? seen.Union(box) : box;
+        }
+
+        return seen;
     }
 
     [Fact]

@@ -298,6 +298,39 @@ public sealed class CartTests : ShippingStage
         Assert.True(OverBareFloorOrWall(camera, words, out var over), $"the hint at {words} over the shop's things at {over}");
     }
 
+    /// <summary>
+    /// Late on, with every station in the bar, which at 4:3 leaves beside it only a column too narrow for more than a word or two
+    /// a line, the player who steps back from a station is told how to look around in one or two lines, off the bar and on the bare
+    /// floor, at a size that reads, at both shapes and in both languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BackFromEachStation))]
+    public void With_every_station_in_the_bar_the_hint_to_look_around_reads_in_two_lines_at_most(int width, int height, string language,
+        StationId from)
+    {
+        Resize(width, height);
+        Open(save =>
+        {
+            save.Settled(day: 22, level: 14).WithoutLetters();
+            save.Player.seen = [.. save.Player.seen.Except(["nav.roam"])];
+        });
+        Get<ILocalization>().SetLanguage(language);
+        Player.GoTo(from);
+        var words = StepBackToLookAround();
+        var (hud, label) = (Player.Hud, Player.Hud.hintLabel);
+        Assert.Equal(7, hud.stations.entries.Count(entry => entry.slot?.Active != false));
+        Assert.True(label.LineCount <= 2, $"the hint reads in {label.LineCount} lines at {words}: \"{label.ShownText}\"");
+        Assert.True(label.ShownFontSize >= LeastShareBesideTheBar * label.FontSize,
+            $"the hint's words are set at {label.ShownFontSize:0.0} of {label.FontSize}");
+        var veil = hud.hint.Node.FindAll<Picture>(activeOnly: true).Single(picture => picture.Enabled).Widget.ScreenRect;
+        Assert.False(veil.Overlaps(hud.stations.body.ScreenRect), $"the hint at {veil} over the station bar at {hud.stations.body.ScreenRect}");
+        Assert.True(OverBareFloorOrWall(Camera.Main!, words, out var over), $"the hint at {words} over the shop's things at {over}");
+        AssertTheVeilShowsWhole(words);
+    }
+
+    /// <summary>The least share of its own size to which the line's words shrink on the floor by the bar, where it is low.</summary>
+    const float LeastShareBesideTheBar = 0.7f;
+
     public static TheoryData<int, int, string, StationId> BackFromEachStation()
     {
         var cases = new TheoryData<int, int, string, StationId>();

@@ -111,6 +111,17 @@ static class CatViews
         robot.WaitForCat();
     }
 
+    /// <summary>The same early on, at the garden of one row, while the hint asks the player to take the can beside the face.</summary>
+    [View("garden-one-row-customer-waiting")]
+    static void WithACustomerWaitingEarly(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(level: 4).WithThirsty("daisy/white", 0, 1));
+        driver.Get<TamselConfig>().windowPatience = float.MaxValue;
+        robot.WaitForCustomer();
+        robot.GoTo(StationId.Garden);
+        robot.WaitForCat();
+    }
+
     [View("cat-at-garden")]
     static void InGarden(Driver driver) => Visit(driver, StationId.Garden, save => save.Settled().WithRipe("rose/pink", 0, 1, 2, 3));
 

@@ -29,6 +29,19 @@ static class RoamingViews
         driver.Play(0.5f);
     }
 
+    /// <summary>Late on, with every station in the bar, before the player has looked around: the line that says how.</summary>
+    [View("roaming-every-station")]
+    static void EveryStationRoam(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save =>
+        {
+            save.Settled(day: 22, level: 14).WithoutLetters();
+            save.Player.seen = [.. save.Player.seen.Except(["nav.roam"])];
+        });
+        robot.GoBack();
+        driver.Play(0.5f);
+    }
+
     /// <summary>On the first day, back at the garden from the station bar once the way back has been taken: its own line, no hand.</summary>
     [View("garden-way-back-taken")]
     static void BackAgain(Driver driver)
