@@ -9,6 +9,7 @@ static class StoreAppLook
 {
     const float Spacing = 14;
     const float BandSide = 190;
+    const float TextEnds = 14;
 
     static readonly StoreSection[] Sections = [StoreSection.Starter, StoreSection.Sets, StoreSection.Coins, StoreSection.Extras];
 
@@ -77,8 +78,9 @@ static class StoreAppLook
     static StoreCard Upright(StoreCard card, float width)
     {
         card.tintBand.Dock(Align.Top, BandSide, inset: 10, ends: 10);
-        card.title.Dock(Align.Top, 38, inset: BandSide + 20);
-        card.line.Dock(Align.Top, 30, inset: BandSide + 56);
+        // The name and its line keep off the card's sides, as the band above them does, however long the language makes them.
+        card.title.Dock(Align.Top, 38, inset: BandSide + 20, ends: TextEnds);
+        card.line.Dock(Align.Top, 30, inset: BandSide + 56, ends: TextEnds);
         card.bonus.CenteredOn(Align.Top, 0, -BandSide);
         card.priceBackground.Pin(Align.Bottom, 0, 20);
         return card.Sized(width, 366);
