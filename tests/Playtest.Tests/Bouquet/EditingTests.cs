@@ -232,16 +232,7 @@ public sealed class EditingTests : BenchDriver
     [InlineData("basket", 4, "fr", 1280, 720)]
     public void Sure_asked_again_after_it_lapsed_takes_a_quick_click(string form, int stems, string language, int width, int height)
     {
-        Engine.DisplaySize = (width, height);
-        Launch(save => save.Settled(day: 3, 8).WithCoins(100).WithFlowersOfAllKinds());
-        Get<ILocalization>().SetLanguage(language);
-        Robot.StartDay();
-        Robot.GoTo(StationId.Bouquet);
-        Robot.BeginDesign(form);
-        Robot.OpenBouquet();
-        for (var stem = 0; stem < stems; stem++)
-            Robot.AddStem(stem % 2 == 0 ? Rose : Daisy);
-        Play(0.6f);
+        DesignOnTheBench(form, language, width, height, stems);
         Assert.Equal(stems, Stems.Count);
 
         var button = Robot.Hud.actions.SecondaryRect.ScreenCenter;
@@ -269,15 +260,7 @@ public sealed class EditingTests : BenchDriver
     [InlineData(0.9f, "en", 1024, 768)]
     public void A_click_just_after_sure_lapses_asks_again(float after, string language, int width, int height)
     {
-        Engine.DisplaySize = (width, height);
-        Launch(save => save.Settled(day: 3, 8).WithCoins(100).WithFlowersOfAllKinds());
-        Get<ILocalization>().SetLanguage(language);
-        Robot.StartDay();
-        Robot.GoTo(StationId.Bouquet);
-        Robot.BeginDesign("jar");
-        Robot.OpenBouquet();
-        Array.ForEach([Rose, Daisy, Rose, Daisy], Robot.AddStem);
-        Play(0.6f);
+        DesignOnTheBench("jar", language, width, height, stems: 4);
 
         var button = Robot.Hud.actions.SecondaryRect.ScreenCenter;
         Click(button);
@@ -299,17 +282,9 @@ public sealed class EditingTests : BenchDriver
     [InlineData("mini_hand", "fr", 1024, 768)]
     public void A_double_click_on_sure_in_a_design_starts_it_over_and_keeps_it(string form, string language, int width, int height)
     {
-        Engine.DisplaySize = (width, height);
         // With a recipe saved, the emptied design offers it below "Cancel", which then stays where "Sure?" stood.
-        Launch(save => save.Settled(day: 3, 8).WithCoins(100).WithFlowersOfAllKinds()
-            .WithRecipes(BouquetData.Sample("round", "mint", ["rose/pink", "daisy/white", "eucalyptus/sage"])!));
-        Get<ILocalization>().SetLanguage(language);
-        Robot.StartDay();
-        Robot.GoTo(StationId.Bouquet);
-        Robot.BeginDesign(form);
-        Robot.OpenBouquet();
-        Array.ForEach([Rose, Daisy, Rose, Daisy], Robot.AddStem);
-        Play(0.6f);
+        DesignOnTheBench(form, language, width, height, stems: 4,
+            save => save.WithRecipes(BouquetData.Sample("round", "mint", ["rose/pink", "daisy/white", "eucalyptus/sage"])!));
         var button = Robot.Hud.actions.SecondaryRect.ScreenCenter;
         Click(button);
         Assert.True(Shows("action.sure"));
@@ -331,5 +306,24 @@ public sealed class EditingTests : BenchDriver
     {
         var handle = Bench.view.HandleLocal(Bench.view.Selected, kind).XY;
         DragOnBench(handle, handle + by);
+    }
+
+    /// <summary>A free design of the form on the bench, on day 3 at level 8, opened and holding roses and daisies in turn.</summary>
+    void DesignOnTheBench(string form, string language, int width, int height, int stems, Action<PreparedSave>? more = null)
+    {
+        Engine.DisplaySize = (width, height);
+        Launch(save =>
+        {
+            save.Settled(day: 3, 8).WithCoins(100).WithFlowersOfAllKinds();
+            more?.Invoke(save);
+        });
+        Get<ILocalization>().SetLanguage(language);
+        Robot.StartDay();
+        Robot.GoTo(StationId.Bouquet);
+        Robot.BeginDesign(form);
+        Robot.OpenBouquet();
+        for (var stem = 0; stem < stems; stem++)
+            Robot.AddStem(stem % 2 == 0 ? Rose : Daisy);
+        Play(0.6f);
     }
 }
