@@ -80,9 +80,10 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// How far, at least, the letters stand out from their rim: a text rises over whatever the room shows there, and where that
-    /// is much its own colour, as pink over pink roses, the rim alone parts the letters from it.
+    /// is much its own colour, as pink over pink roses, the rim alone parts the letters from it. A little more than is needed to
+    /// read, since the edges of the letters, where they blend with the rim, stand out less, most as a text shrinks from its pop.
     /// </summary>
-    const float LetterRimContrast = 4.5f;
+    const float LetterRimContrast = 5f;
 
     readonly Stack<Label> pool = [];
     readonly List<Rising> shown = [];
