@@ -55,8 +55,8 @@ public sealed class PraiseTests : DrawingDriver
 
     /// <summary>
     /// The neat cut's praise, said as the shears finish and just before the view backs away from them as they are put down, reads
-    /// for as long as it shows whole: in every frame until it fades it lies wholly on the screen and over no button, at either
-    /// shape and in either language.
+    /// for as long as it shows whole: in every frame until it fades it lies wholly on the screen, its rim clear of the edge, and
+    /// over no button, at either shape and in either language.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
@@ -90,8 +90,10 @@ public sealed class PraiseTests : DrawingDriver
                 first = Clock.RealTime;
             var (ink, at) = (InkOnScreen(praise), Clock.RealTime - first);
             whole = at;
-            if (ink.X < 0 || ink.Y < 0 || ink.Right > screen.X || ink.Top > screen.Y)
-                faults.Add($"at {at:0.00} s \"{neat}\" at {ink} leaves the screen of {screen}");
+            // The rim reaches some way beyond the letters' ink, and stands clear of the edge.
+            var margin = ink.Height / 4;
+            if (ink.X < margin || ink.Y < margin || ink.Right > screen.X - margin || ink.Top > screen.Y - margin)
+                faults.Add($"at {at:0.00} s \"{neat}\" at {ink} reaches the edge of the screen of {screen}");
             else if (ui.KeepsClear(ink))
                 faults.Add($"at {at:0.00} s \"{neat}\" at {ink} lies over a button");
         }

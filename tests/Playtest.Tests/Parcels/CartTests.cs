@@ -72,16 +72,18 @@ public sealed class CartTests : ShippingStage
     /// The day's first parcel, sent off from the bench, keeps its name the size that its label printed it at the bench in every
     /// frame of the way to the cart, as the parcel grows or shrinks: the parcel that flies is never drawn at once with the bench's
     /// over it, and it carries the name in its picture as the label bore it, until it stands on the cart, where it writes its
-    /// name large over the cart's larger label.
+    /// name large over the cart's larger label: a paper bag packed by clicks, a window box by hand.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void The_day_s_first_parcel_keeps_its_name_the_size_of_its_label_all_the_way_to_the_cart(int width, int height)
+    [InlineData(1280, 720, "bag", false)]
+    [InlineData(1024, 768, "bag", true)]
+    [InlineData(1280, 720, "box", true)]
+    [InlineData(1024, 768, "box", false)]
+    public void The_day_s_first_parcel_keeps_its_name_the_size_of_its_label_all_the_way_to_the_cart(int width, int height, string package, bool byHand)
     {
         const float Leeway = 1.3f;
         Resize(width, height);
-        Open(save => save.Settled(day: 2).WithOrderAtPacking());
+        Open(save => save.Settled(day: 2, level: 2).WithOrderAtPacking(package: package));
         Player.GoTo(StationId.Packing);
         var (bench, faults) = (Player.Packing, new List<string>());
         var (flyingFrames, asPacked) = (0, 0);
@@ -109,11 +111,15 @@ public sealed class CartTests : ShippingStage
             }
         }));
 
-        Player.PackByClicks();
+        if (byHand)
+            Player.Pack();
+        else
+            Player.PackByClicks();
         PlayUntil(() => !Shop.Flying, 5);
         Play(0.2f);
 
         var landed = Assert.Single(Shop.Views);
+        Assert.Equal(package, landed.package);
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
         Assert.True(flyingFrames > 10 && asPacked == flyingFrames, $"{asPacked} of {flyingFrames} frames in the air pictured it as it left the bench");
         Assert.True(!landed.AsPacked && (landed.NamePrinted || landed.nameStroke.IsRunning), "The parcel on the cart writes no name.");

@@ -389,7 +389,9 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>Where a text from a point near a side of the screen stands wholly within it at its largest, if it fits at all.</summary>
     Vector2 WithinTheSides(Label label, Vector2 point, float peak)
     {
-        var room = Widget.Rect.Width / 2 - label.Measure(label.Text ?? "").X * peak / 2 - KeptGap;
+        // The rim reaches beyond the letters, and keeps its gap from the edge too.
+        var rim = (label.Outline?.Width ?? 0) * label.FontSize * peak;
+        var room = Widget.Rect.Width / 2 - label.Measure(label.Text ?? "").X * peak / 2 - rim - KeptGap;
         return room > 0 ? point with { X = Num.Clamp(point.X, -room, room) } : point with { X = 0 };
     }
 
