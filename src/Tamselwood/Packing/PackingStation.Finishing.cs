@@ -122,7 +122,12 @@ public sealed partial class PackingStation
         if (leaving)
             HouseCamera.Leave();
         if (shipment is not null && shipping?.Dispatch(shipment, parcel.Position, follow: !leaving) == true)
+        {
+            // The cart's parcel flies on from where this one lay, pictured as it lay: this one goes at once, or the two would
+            // show at once, each over the other.
+            parcel.Active = label.Node.Active = false;
             After(0.3f, AfterSendOff);
+        }
         else
             SlideOff();
     }

@@ -28,6 +28,9 @@ public sealed class ParcelPhoto : Component
     public required PackTape tape;
     public required ParcelLabel label;
 
+    /// <summary>Pictures a parcel into a texture.</summary>
+    /// <param name="asPacked">Whether to picture it as it lay on the bench, its label at the size it was stuck and its name
+    /// printed on it, rather than as it stands on the cart, its label larger and the name left for the parcel to write.</param>
     public void Take(
         RenderTarget target,
         PackageDefinition? package,
@@ -39,7 +42,8 @@ public sealed class ParcelPhoto : Component
         float labelTilt,
         string name,
         string recipient,
-        Vector2? labelAt = null)
+        Vector2? labelAt = null,
+        bool asPacked = false)
     {
         var shape = package?.Shape ?? PackageShape.Bag;
         parcel.Active = true;
@@ -48,9 +52,10 @@ public sealed class ParcelPhoto : Component
             Pack(package, shape, flowers, catalog);
             gift.LayGift(giftDefinition?.sprite, shape);
             note.LayNote(card is null ? null : noteSprite, shape);
-            label.At(LabelAt(shape, labelAt).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(LabelScale);
+            label.At(LabelAt(shape, labelAt).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(asPacked ? 1 : LabelScale);
             label.Show(portrait, name, recipient);
-            label.StrokeLine();
+            if (!asPacked)
+                label.StrokeLine();
             label.ShowScent(catalog.Scent(flowers?.scent)?.bottle);
             lens.Render(target);
         }

@@ -47,6 +47,12 @@ public sealed class ParcelView : Component, ITapTarget
 
     public bool HasCard { get; private set; }
 
+    /// <summary>
+    /// Whether its picture shows it as it left the bench, its label at the size it was stuck and the name printed in it, for its
+    /// way to the cart from where the bench's parcel lay; it then writes no name over the picture.
+    /// </summary>
+    public bool AsPacked { get; private set; }
+
     /// <summary>Whether it has yet to land on the cart.</summary>
     public bool Pending { get; set; }
 
@@ -72,10 +78,19 @@ public sealed class ParcelView : Component, ITapTarget
     public void Bind(Action<ParcelView> onTap, ShipmentData shipment, OrderData? order) =>
         (tapped, Shipment, Order, Node.Name) = (onTap, shipment, order, $"Parcel_{order?.id}");
 
-    public void SetCard(RenderTarget? card) => ShowCard(card, CardMaterial, DecalMesh, hasCard: card is not null);
+    /// <param name="asPacked">Whether the picture shows it as it left the bench (<see cref="AsPacked"/>).</param>
+    public void SetCard(RenderTarget? card, bool asPacked = false)
+    {
+        AsPacked = asPacked && card is not null;
+        ShowCard(card, CardMaterial, DecalMesh, hasCard: card is not null);
+    }
 
     /// <summary>Shows a cell of an atlas: the atlas's material, on a mesh that picks the cell.</summary>
-    public void SetCard(Material material, Mesh mesh) => ShowCard(null, material, mesh, hasCard: true);
+    public void SetCard(Material material, Mesh mesh)
+    {
+        AsPacked = false;
+        ShowCard(null, material, mesh, hasCard: true);
+    }
 
     /// <summary>Writes the name on its label, which lies where it was stuck on the package and as tilted, as in its picture.</summary>
     public void WriteName(string name, Vector2? stuckAt, float tilt)
@@ -97,7 +112,8 @@ public sealed class ParcelView : Component, ITapTarget
 
     void SeenThrough(Camera? camera)
     {
-        var (shown, reads) = (Shown && HasCard && nameText.Text.Length > 0, ParcelLabel.Reads(nameText, camera, readingFloor));
+        var shown = Shown && HasCard && !AsPacked && nameText.Text.Length > 0;
+        var reads = ParcelLabel.Reads(nameText, camera, readingFloor);
         (nameText.Enabled, nameStroke.Enabled) = (shown && reads, shown && !reads);
     }
 
@@ -117,9 +133,25 @@ public sealed class ParcelView : Component, ITapTarget
         Tween.StopAll(Node);
         Node.MoveUnder(Node.Scene, keepWorldPose: true);
         Node.Scaled(1 / scale).Turned(x: 90);
-        var originOnFace = new Vector3(0, -foot * scale, -depth / 2 - 0.002f);
-        Node.Position = packageOrigin + 0.004f * Vector3.Up - Node.Rotation * originOnFace / scale;
+        Node.Position = packageOrigin + 0.004f * Vector3.Up - Node.Rotation * OnFace / scale;
     }
+
+    /// <summary>
+    /// Crouches to a size while it lies face up, its face staying where it lies: squashed about its foot, a parcel lying down
+    /// would sink its face into the table.
+    /// </summary>
+    public Tween CrouchFlat(Vector3 size, float seconds)
+    {
+        var (face, from) = (Node.ToWorld(OnFace), Node.LocalScale);
+        return Tween.Value(0, 1, seconds, t =>
+        {
+            Node.LocalScale = Vector3.Lerp(from, size, t);
+            Node.Position = face - Node.Rotation * (Node.LocalScale * OnFace);
+        });
+    }
+
+    /// <summary>The middle of its face's foot, in its own frame.</summary>
+    Vector3 OnFace => new(0, -foot * scale, -depth / 2 - 0.002f);
 
     /// <summary>Drops into its slot from above.</summary>
     public Tween Land(float delay)

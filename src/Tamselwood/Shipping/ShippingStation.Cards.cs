@@ -79,7 +79,9 @@ public sealed partial class ShippingStation
             RenderCard(toPaint[0]);
     }
 
-    void RenderCard(ParcelView view)
+    /// <param name="asPacked">Whether to picture the parcel as it left the bench, for its flight from there
+    /// (<see cref="ParcelView.AsPacked"/>).</param>
+    void RenderCard(ParcelView view, bool asPacked = false)
     {
         toPaint.Remove(view);
         var (shipment, card) = (view.Shipment!, view.Card ?? RentCard());
@@ -95,8 +97,9 @@ public sealed partial class ShippingStation
             shipment.labelTilt,
             Names.OnCard(view.Order),
             RecipientOf(view.Order),
-            stuckAt);
-        view.SetCard(card);
+            stuckAt,
+            asPacked);
+        view.SetCard(card, asPacked);
         view.WriteName(Names.OnCard(view.Order), stuckAt, shipment.labelTilt);
     }
 

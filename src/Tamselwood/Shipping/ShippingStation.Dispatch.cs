@@ -30,10 +30,13 @@ public sealed partial class ShippingStation
 
         var isFirst = !flownToday && packing?.Badge is null or 0;
         flownToday = true;
-        if (toPaint.Contains(view))
-            RenderCard(view);
+        // The parcel that flies takes the place of the bench's: it is pictured as it lay there, its label as small as it was
+        // stuck, so that neither grows as it leaves; it takes the cart's picture, the name written large, as it comes down.
+        var flies = follow && isFirst && OnCart(view);
+        if (flies || toPaint.Contains(view))
+            RenderCard(view, asPacked: flies);
 
-        if (follow && isFirst && view.HasCard && OnCart(view))
+        if (flies)
         {
             Fly(view, from);
             return true;
@@ -54,7 +57,8 @@ public sealed partial class ShippingStation
 
         var size = view.Node.LocalScale.X;
         flight?.Stop();
-        flight = view.Node.ScaleTo(size * new Vector3(1.08f, 1.08f, 0.9f), 0.08f).For(this).OnComplete(() => Launch(view, size));
+        flight = view.CrouchFlat(size * new Vector3(1.08f, 1.08f, 0.9f), 0.08f).Eased(Ease.OutQuad).For(this)
+            .OnComplete(() => Launch(view, size));
     }
 
     void Launch(ParcelView view, float size)
@@ -93,6 +97,7 @@ public sealed partial class ShippingStation
     void TouchDown(ParcelView view, bool counted)
     {
         Flying = false;
+        RenderCard(view);
         view.Place(view.Slot!);
         view.Squash(1);
         Play(Sounds.parcelThump);

@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Ferrow.UI;
 using Ferrow.UI.Widgets;
 using Playtest.Verbs;
 using Tamselwood.House;
@@ -49,6 +50,52 @@ public sealed class PraiseTests : DrawingDriver
             var shears = SeenOnScreen(bench.shears.Node);
             foreach (var label in now.Where(label => label.Ink.Width > 0 && InkOnScreen(label).Overlaps(shears)))
                 over.Add($"\"{neat}\" at {InkOnScreen(label)} over the shears in hand at {shears}");
+        }
+    }
+
+    /// <summary>
+    /// The neat cut's praise, said as the shears finish and just before the view backs away from them as they are put down, reads
+    /// for as long as it shows whole: in every frame until it fades it lies wholly on the screen, its rim clear of the edge, and
+    /// over no button, at either shape and in either language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_neat_cut_s_praise_reads_whole_on_the_screen_as_the_view_backs_away_from_the_shears(int width, int height, string language)
+    {
+        const float Read = 0.5f;
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 3, level: 2).WithCoins(100).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        robot.Arrange();
+        Play(1);
+        var (neat, layer, ui, screen) = (Loc.Get("style.neat"), Find<FloatingText>(), Get<IUIService>(), Display.Size);
+        var (faults, first, whole) = (new List<string>(), float.NaN, 0f);
+        Stepped += Watch;
+        robot.TrimStems();
+        Play(2);
+        Stepped -= Watch;
+
+        Assert.False(float.IsNaN(first), $"\"{neat}\" never showed");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(8)));
+        Assert.True(whole >= Read, $"\"{neat}\" showed whole for {whole:0.00} s");
+
+        void Watch()
+        {
+            if (layer.Node.FindAll<Label>(activeOnly: true).FirstOrDefault(label => label.Text == neat && label.Alpha > 0.5f) is not { } praise)
+                return;
+
+            if (float.IsNaN(first))
+                first = Clock.RealTime;
+            var (ink, at) = (InkOnScreen(praise), Clock.RealTime - first);
+            whole = at;
+            // The rim reaches some way beyond the letters' ink, and stands clear of the edge.
+            var margin = ink.Height / 4;
+            if (ink.X < margin || ink.Y < margin || ink.Right > screen.X - margin || ink.Top > screen.Y - margin)
+                faults.Add($"at {at:0.00} s \"{neat}\" at {ink} reaches the edge of the screen of {screen}");
+            else if (ui.KeepsClear(ink))
+                faults.Add($"at {at:0.00} s \"{neat}\" at {ink} lies over a button");
         }
     }
 

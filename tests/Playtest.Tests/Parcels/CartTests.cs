@@ -69,6 +69,65 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// The day's first parcel, sent off from the bench, keeps its name the size that its label printed it at the bench in every
+    /// frame of the way to the cart, as the parcel grows or shrinks: the parcel that flies is never drawn at once with the bench's
+    /// over it, and it carries the name in its picture as the label bore it, until it stands on the cart, where it writes its
+    /// name large over the cart's larger label: a paper bag packed by clicks, a window box by hand.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "bag", false)]
+    [InlineData(1024, 768, "bag", true)]
+    [InlineData(1280, 720, "box", true)]
+    [InlineData(1024, 768, "box", false)]
+    public void The_day_s_first_parcel_keeps_its_name_the_size_of_its_label_all_the_way_to_the_cart(int width, int height, string package, bool byHand)
+    {
+        const float Leeway = 1.3f;
+        Resize(width, height);
+        Open(save => save.Settled(day: 2, level: 2).WithOrderAtPacking(package: package));
+        Player.GoTo(StationId.Packing);
+        var (bench, faults) = (Player.Packing, new List<string>());
+        var (flyingFrames, asPacked) = (0, 0);
+        Player.WaitForPacking(PackingStation.Step.Insert);
+        Play(0.5f);
+        var benchName = bench.label.nameText;
+        var atRest = Tall(benchName);
+        World.Add(new EachFrame(() =>
+        {
+            if (bench.CurrentStep != PackingStation.Step.Sending && !Shop.Flying)
+                return;
+
+            if (benchName.IsRunning && Tall(benchName) > Leeway * atRest)
+                faults.Add($"the bench's name {Tall(benchName) / atRest:0.00} times its size at rest");
+            foreach (var view in Shop.Views.Where(view => view.Shown))
+            {
+                // Its size against the size at which it lies flat in the bench's parcel's place.
+                var grown = view.Node.LocalScale.X * view.scale;
+                if (bench.parcel.IsLive)
+                    faults.Add($"the parcel flies from the bench at {view.Node.Position} with the bench's parcel still drawn");
+                if (view.nameText.IsRunning && Tall(view.nameText) > Leeway * atRest * grown)
+                    faults.Add($"the flying parcel's name {Tall(view.nameText) / (atRest * grown):0.00} times the label's, at {view.Node.Position}");
+                flyingFrames += Shop.Flying ? 1 : 0;
+                asPacked += Shop.Flying && view.AsPacked ? 1 : 0;
+            }
+        }));
+
+        if (byHand)
+            Player.Pack();
+        else
+            Player.PackByClicks();
+        PlayUntil(() => !Shop.Flying, 5);
+        Play(0.2f);
+
+        var landed = Assert.Single(Shop.Views);
+        Assert.Equal(package, landed.package);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(6)));
+        Assert.True(flyingFrames > 10 && asPacked == flyingFrames, $"{asPacked} of {flyingFrames} frames in the air pictured it as it left the bench");
+        Assert.True(!landed.AsPacked && (landed.NamePrinted || landed.nameStroke.IsRunning), "The parcel on the cart writes no name.");
+
+        static float Tall(Label text) => Vector3.Distance(text.Node.ToWorld(Vector3.Zero), text.Node.ToWorld(Vector3.Up * text.ShownEmSize));
+    }
+
+    /// <summary>
     /// On day 1, at either shape and in either language, the hint that hails the first parcel, and the one that asks for a click on
     /// a parcel, leave the cart's count and the parcel on the cart whole.
     /// </summary>

@@ -80,9 +80,10 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>
     /// How far, at least, the letters stand out from their rim: a text rises over whatever the room shows there, and where that
-    /// is much its own colour, as pink over pink roses, the rim alone parts the letters from it.
+    /// is much its own colour, as pink over pink roses, the rim alone parts the letters from it. A little more than is needed to
+    /// read, since the edges of the letters, where they blend with the rim, stand out less, most as a text shrinks from its pop.
     /// </summary>
-    const float LetterRimContrast = 4.5f;
+    const float LetterRimContrast = 5f;
 
     readonly Stack<Label> pool = [];
     readonly List<Rising> shown = [];
@@ -118,13 +119,17 @@ public sealed class FloatingText : Element, IFloatingText
     public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1) =>
         Show(text, worldPosition, color, scale, waits: true);
 
+    public void ShowInPlace(string text, Vector3 worldPosition, Color? color = null, float scale = 1) =>
+        Show(text, worldPosition, color, scale, waits: true, stays: true);
+
     public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0) =>
         Show(text, uiTarget, color, scale, hold, waits: true);
 
-    void Show(string text, Vector3 worldPosition, Color? color, float scale, bool waits, int? order = null)
+    /// <param name="stays">Whether it stays where it first shows on the screen, rather than keep to its point as the camera moves.</param>
+    void Show(string text, Vector3 worldPosition, Color? color, float scale, bool waits, int? order = null, bool stays = false)
     {
         if (UIFlight.FromWorld(Widget, worldPosition) is { } point)
-            Spawn(text, point, color, scale, waits, worldPosition, order: order);
+            Spawn(text, point, color, scale, waits, worldPosition, order: order, stays: stays);
     }
 
     void Show(string text, Widget? uiTarget, Color? color, float scale, float hold, bool waits, int? order = null)
@@ -187,7 +192,9 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>
     /// A text that a toast comes over, as one gliding to a new place, goes on its way at once rather than show beneath it; so does
     /// one from a point in the world that the panel of a popup opening, or a sheet laid over the screen, comes under, rather than
-    /// stand on it over its words. One from a widget, as a purse that shows in the popup itself, stays beside it.
+    /// stand on it over its words. One from a widget, as a purse that shows in the popup itself, stays beside it. One that stays
+    /// where it showed on the screen steps up out of the way of a button that comes up where it stands, as the view that it was
+    /// said over changes.
     /// </summary>
     protected override void OnLateFrame()
     {
@@ -200,6 +207,25 @@ public sealed class FloatingText : Element, IFloatingText
             var seen = shown[i].Label.Widget.ScreenRect;
             if (toast is { Width: > 0, Height: > 0 } && seen.Overlaps(toast) || shown[i].InWorld && ui.Covers(seen))
                 Hurry(i);
+            else if (shown[i].Stays && ui.KeepsClear(seen))
+                StepUp(shown[i]);
+        }
+    }
+
+    /// <summary>Lifts a text that stays where it showed to the nearest place above, within the screen, clear of what is kept clear.</summary>
+    void StepUp(Rising rising)
+    {
+        FindKept(null);
+        var (label, at) = (rising.Label, rising.Label.Widget.Offset);
+        var size = label.Measure(label.Text ?? "") * rising.Peak;
+        var top = Widget.Rect.Top - Widget.Rect.Center.Y - size.Y / 2 - KeptGap;
+        for (var y = at.Y + RowStep; y <= top; y += RowStep)
+        {
+            if (IsClear(Rect.Around(at with { Y = y }, size)))
+            {
+                rising.Raise(y - at.Y);
+                return;
+            }
         }
     }
 
@@ -258,8 +284,18 @@ public sealed class FloatingText : Element, IFloatingText
     /// <param name="hold">Seconds more that it shows in full before it fades.</param>
     /// <param name="from">The widget that it rises from, if any.</param>
     /// <param name="order">Its place among the texts that wait their turn, kept when it waits again; a new one comes after all.</param>
+    /// <param name="stays">Whether one from the world stays where it first shows on the screen, rather than keep to its point.</param>
     void Spawn(
-        string text, Vector2 point, Color? color, float scale, bool waits, Vector3? world = null, float hold = 0, Widget? from = null, int? order = null)
+        string text,
+        Vector2 point,
+        Color? color,
+        float scale,
+        bool waits,
+        Vector3? world = null,
+        float hold = 0,
+        Widget? from = null,
+        int? order = null,
+        bool stays = false)
     {
         if (!IsRunning)
             return;
@@ -302,7 +338,7 @@ public sealed class FloatingText : Element, IFloatingText
             {
                 waiting.Remove(turn);
                 if (world is { } there)
-                    Show(text, there, color, scale, waits: forBanner, place);
+                    Show(text, there, color, scale, waits: forBanner, place, stays);
                 else if (from is not null)
                     Show(text, from, color, scale, hold, waits: forBanner, place);
                 else
@@ -314,7 +350,7 @@ public sealed class FloatingText : Element, IFloatingText
         widget.BringToFront();
         SendAwayUnder(label, Way(placed, size, new(drift, room)));
         (widget.Offset, widget.Active) = (placed, true);
-        var rising = new Rising(this, label, placed, placed - point, new(drift, room), world, peak);
+        var rising = new Rising(this, label, placed, placed - point, new(drift, room), world, peak, stays);
         rising.Flight = new Timeline().Unscaled().LinkedTo(widget)
             .Then(widget.ScaleTo(rising.Peak, 0.14f))
             .Then(widget.ScaleTo(scale, 0.1f).Eased(Ease.InQuad))
@@ -353,7 +389,9 @@ public sealed class FloatingText : Element, IFloatingText
     /// <summary>Where a text from a point near a side of the screen stands wholly within it at its largest, if it fits at all.</summary>
     Vector2 WithinTheSides(Label label, Vector2 point, float peak)
     {
-        var room = Widget.Rect.Width / 2 - label.Measure(label.Text ?? "").X * peak / 2 - KeptGap;
+        // The rim reaches beyond the letters, and keeps its gap from the edge too.
+        var rim = (label.Outline?.Width ?? 0) * label.FontSize * peak;
+        var room = Widget.Rect.Width / 2 - label.Measure(label.Text ?? "").X * peak / 2 - rim - KeptGap;
         return room > 0 ? point with { X = Num.Clamp(point.X, -room, room) } : point with { X = 0 };
     }
 
@@ -608,7 +646,8 @@ public sealed class FloatingText : Element, IFloatingText
 
     /// <summary>A text on its way up from a point, on the screen or in the world.</summary>
     /// <param name="shift">How far from the point in the world it shows, to stay on the screen and clear of what is kept clear.</param>
-    sealed class Rising(FloatingText layer, Label label, Vector2 from, Vector2 shift, Vector2 way, Vector3? world, float peak)
+    /// <param name="stays">Whether one from the world stays where it first showed, rather than keep to its point in the world.</param>
+    sealed class Rising(FloatingText layer, Label label, Vector2 from, Vector2 shift, Vector2 way, Vector3? world, float peak, bool stays)
     {
         public Label Label => label;
 
@@ -616,13 +655,19 @@ public sealed class FloatingText : Element, IFloatingText
 
         public bool InWorld => world is not null;
 
+        /// <summary>Whether it came from the world and stays where it showed on the screen.</summary>
+        public bool Stays => stays && world is not null;
+
         public Timeline Flight { get; set; } = null!;
 
         /// <summary>How far up its way it has come, from 0 to 1.</summary>
         public float Risen { get; private set; }
 
-        /// <summary>Where it rose from, on the layer: the point in the world as the camera sees it now, while the camera sees it.</summary>
-        Vector2 From => world is { } point && UIFlight.FromWorld(layer.Widget, point) is { } seen ? seen + shift : from;
+        /// <summary>
+        /// Where it rose from, on the layer: the point in the world as the camera sees it now, while the camera sees it, unless it
+        /// stays where it first showed.
+        /// </summary>
+        Vector2 From => !stays && world is { } point && UIFlight.FromWorld(layer.Widget, point) is { } seen ? seen + shift : from;
 
         public Vector2 End => From + way;
 
@@ -630,6 +675,13 @@ public sealed class FloatingText : Element, IFloatingText
         {
             Risen = risen;
             label.Widget.Offset = From + way * risen;
+        }
+
+        /// <summary>Moves the place that it rises from up, as far as given, and it with it.</summary>
+        public void Raise(float by)
+        {
+            from += new Vector2(0, by);
+            RiseTo(Risen);
         }
     }
 

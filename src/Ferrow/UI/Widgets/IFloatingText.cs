@@ -14,6 +14,13 @@ public interface IFloatingText
     /// <param name="color">White unless given.</param>
     void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1);
 
+    /// <summary>
+    /// A text over a world point as the camera sees it now, which then stays where it shows on the screen however the view moves:
+    /// words said of work seen close, which the view may leave, or back away from, before they are read.
+    /// </summary>
+    /// <param name="color">White unless given.</param>
+    void ShowInPlace(string text, Vector3 worldPosition, Color? color = null, float scale = 1);
+
     /// <inheritdoc cref="Show(string, Vector3, Color?, float)"/>
     /// <param name="hold">Seconds more that it shows in full before it fades, such as while what it tells of is still on its way.</param>
     void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0);
@@ -43,6 +50,8 @@ public interface IFloatingText
 public sealed class NoFloatingText : IFloatingText
 {
     public void Show(string text, Vector3 worldPosition, Color? color = null, float scale = 1) { }
+
+    public void ShowInPlace(string text, Vector3 worldPosition, Color? color = null, float scale = 1) { }
 
     public void Show(string text, Widget? uiTarget, Color? color = null, float scale = 1, float hold = 0) { }
 

@@ -195,9 +195,13 @@ public sealed partial class BouquetStation
         Praise(BouquetStyle.Neat, new(0.18f, -CurrentForm!.StemBelowBinding), 1.1f);
     }
 
+    /// <summary>
+    /// Praises the trim beside the stems. The words stay where they show on the screen, since the view backs away from the
+    /// shears as soon as they are put down, and would carry words that kept to the stems off the screen's foot unread.
+    /// </summary>
     void Praise(string key, Vector2 at, float pitch)
     {
-        FloatingText.Show(Loc.Get(key), InWorld(at, TextLift), TrimPraise);
+        FloatingText.ShowInPlace(Loc.Get(key), InWorld(at, TextLift), TrimPraise);
         Play(Sounds.bloom, pitch);
     }
 
