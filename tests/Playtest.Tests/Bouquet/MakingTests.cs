@@ -292,6 +292,58 @@ public sealed class MakingTests : BenchDriver
     }
 
     /// <summary>
+    /// A new game's first order, four flowers clicked in, the stems cut into the band and then drawn down with the shears through
+    /// their low leaves. The cut raises the stars, and the ticket counts up to the new price over half a second, through the
+    /// figures between; once it has counted, the leaves, which leave the stars as they were, leave the price as it was, and the
+    /// ticket shows the price that the order would pay.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void On_the_first_order_the_low_leaves_leave_the_price_that_the_cut_gave(int width, int height)
+    {
+        Resize(width, height);
+        Launch();
+        Robot.StartDay();
+        Robot.TakeOrder();
+        Robot.OpenBouquet();
+        foreach (var key in (ReadOnlySpan<StemKey>)[Rose, Rose, Daisy, new("tulip", "pink")])
+            Robot.AddStem(key);
+        Play(1);
+        var made = Look();
+        Assert.True(made.Shown == made.Written, $"the ticket shows {made.Shown} for an estimate of {made.Price}");
+
+        Robot.TrimStems(shearsDown: false);
+        Play(1);
+        var cut = Look();
+        Assert.True(cut.Stars > made.Stars && cut.Price > made.Price, $"the cut took the bouquet from {made} to {cut}");
+        Assert.True(cut.Shown == cut.Written, $"the ticket shows {cut.Shown} for an estimate of {cut.Price}");
+        var leafy = Enumerable.Range(0, Stems.Count).Count(Bench.view.HasLowLeaf);
+        Assert.True(leafy > 0, "no stem has a low leaf to strip");
+
+        for (var i = 0; i < Stems.Count; i++)
+        {
+            var end = Bench.view.ToPlane(Bench.view.StemEnd(i));
+            var x = end.X * 0.15f / Stems[i].cut;
+            Robot.CutAcross(new(x, -0.01f), new(x, end.Y - 0.05f));
+            Play(0.4f);
+        }
+
+        Play(1);
+        var stripped = Look();
+        Assert.True(Enumerable.Range(0, Stems.Count).Count(Bench.view.HasLowLeaf) < leafy, "strokes down the stems stripped no leaf");
+        Assert.True(stripped == cut, $"stripping the low leaves took the bouquet from {cut} to {stripped}");
+
+        (long Price, int Stars, string Shown, string Written) Look()
+        {
+            var (book, order, bouquet) = (Get<OrderBook>(), Bench.CurrentOrder!, Bench.CurrentBouquet!);
+            var price = book.Estimate(order, bouquet);
+            var stars = BouquetStyle.Judge(bouquet, book.Template(order), Get<TamselConfig>().catalog).stars;
+            return (price, stars, Robot.Hud.ticket.price.Text, Ferrow.NumberFormat.Currency(price));
+        }
+    }
+
+    /// <summary>
     /// A slanting stroke of the shears across the untrimmed stems, as a player slashes at them, cuts every stem it crosses,
     /// whichever way the stems lean: one that leans the way the stroke runs is still crossed, and a blade that meets it there
     /// cuts it. The stroke is drawn at the band's depth, so each stem it crosses is longer there than the cut.

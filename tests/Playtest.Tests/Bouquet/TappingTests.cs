@@ -81,6 +81,75 @@ public sealed class TappingTests : BenchDriver
         AssertApart();
     }
 
+    /// <summary>
+    /// Heads dragged in wherever the player chose, off the form's own places, as a player does once no rings show; then flowers
+    /// added by clicks on their card, quickly and slowly. A clicked flower takes a place of its own: none of the heads, those
+    /// dragged in or those clicked, lies mostly under another, as the third of three ranunculus once lay over a gerbera's face
+    /// while the paper's sides stayed bare.
+    /// </summary>
+    [Theory]
+    [InlineData("sheaf", 0.6f, 1024, 768)]
+    [InlineData("sheaf", 0.05f, 1280, 720)]
+    [InlineData("round", 0.6f, 1280, 720)]
+    [InlineData("jar", 0.6f, 1024, 768)]
+    public void A_flower_clicked_in_after_heads_dragged_in_leaves_every_head_seen(string form, float pause, int width, int height)
+    {
+        Resize(width, height);
+        Begin(form: form, day: 11, level: 9, prepare: save => save.WithStems(6, "gerbera/orange", "ranunculus/coral"));
+        Robot.OpenBouquet();
+        Play(0.6f);
+        Assert.Empty(Bench.view.Guides);
+        var (gerbera, ranunculus) = (StemKey.Parse("gerbera/orange"), StemKey.Parse("ranunculus/coral"));
+        foreach (var at in (ReadOnlySpan<Vector2>)[new(-0.1f, 0.24f), new(0.1f, 0.235f), new(0.005f, 0.1f)])
+        {
+            Robot.CarryStem(gerbera, at);
+            Play(0.1f);
+            LetGo();
+            Play(0.6f);
+        }
+
+        Assert.Equal(3, Stems.Count);
+        for (var click = 0; click < 3; click++)
+        {
+            Robot.ClickBookCard(ranunculus, TabOf(ranunculus));
+            Play(pause);
+        }
+
+        Play(1.5f);
+        Assert.Equal(6, Stems.Count);
+        var view = Bench.view;
+        var heads = Enumerable.Range(0, Stems.Count).Select(head => (At: view.HeadLocal(head), Radius: view.HeadRadius(head), Rank: view.RankOf(head))).ToArray();
+        var faults = new List<string>();
+        foreach (var (index, head) in heads.Index())
+        {
+            var hidden = HiddenShare(head.At, head.Radius, [.. heads.Where(other => other.Rank > head.Rank).Select(other => (other.At, other.Radius))]);
+            if (hidden > 0.5f)
+                faults.Add($"the {Stems[index].flower} at {head.At} is {hidden:P0} under the heads clicked in after it");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The share of a round head that others lie over, sampled on a grid.</summary>
+    static float HiddenShare(Vector2 middle, float radius, (Vector2 At, float Radius)[] over)
+    {
+        const int Steps = 16;
+        var (inside, covered) = (0, 0);
+        for (var i = 0; i < Steps; i++)
+        {
+            for (var j = 0; j < Steps; j++)
+            {
+                var spot = middle + radius * new Vector2((2 * i + 1f) / Steps - 1, (2 * j + 1f) / Steps - 1);
+                if (Vector2.Distance(spot, middle) >= radius)
+                    continue;
+                inside++;
+                covered += over.Any(head => Vector2.Distance(spot, head.At) < head.Radius) ? 1 : 0;
+            }
+        }
+
+        return covered / (float)inside;
+    }
+
     int TabOf(StemKey key) => Get<TamselConfig>().catalog.Flower(key.Flower)!.Grown ? FlowersTab : FillersTab;
 
     void AssertApart()

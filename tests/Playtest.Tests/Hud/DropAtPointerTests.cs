@@ -306,7 +306,7 @@ public sealed class DropAtPointerTests : Driver
     /// basket's tapered side; and within reach of the heads' low side, beside the paper's neck or a jar's glass, where it would
     /// otherwise stand out from the vessel on a flat stem; and inside the heads' area, which leans out beside the neck, where the
     /// head would be drawn about level with the binding wholly off the paper, the glass or the weave, a hair above the binding as
-    /// below it. On the cone itself it goes in, as on a jar's glass; and it stands where it was let go where its head would rest
+    /// below it, or just under the paper's wing, where a wide head held there lies over the wing's edge. On the cone itself it goes in, as on a jar's glass; and it stands where it was let go where its head would rest
     /// against the weave, higher up beside a jar's rim, or at the spot where a cascade's heads trail down. On a
     /// jar's rim, too near the binding for a head to stand, it goes in, not out beside the neck where the nearest place would be.
     /// </summary>
@@ -332,6 +332,7 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("round", false, 0.22f, 0.03f, "strip", "lily/white")]
     [InlineData("round", false, -0.2f, 0.04f, "strip", "tulip/pink")]
     [InlineData("round", false, 0.2f, 0.04f, "strip", "tulip/pink")]
+    [InlineData("mini_hand", false, -0.237f, 0.049f, "strip", "tulip/yellow")]
     [InlineData("round", false, -0.15f, -0.02f, "strip", "rose/pink")]
     [InlineData("jar", false, 0.16f, 0, "strip", "lily/white")]
     [InlineData("jar", false, -0.15f, 0.01f, "strip", "rose/pink")]

@@ -241,6 +241,29 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
+    /// <summary>
+    /// On day 2, three tulips in the paper and a fourth held on the board just under the paper's left wing, level with the
+    /// binding, where its head would stand out on a level stem: it is drawn faded, with the badge that says it goes back to the
+    /// bucket if let go there.
+    /// </summary>
+    [View("bench-going-back")]
+    static void GoingBack(Driver driver)
+    {
+        var robot = AtBench(driver, "lost_tooth", "mini_hand", day: 2, level: 2);
+        robot.OpenBouquet();
+        StemKey[] tulips = [new("tulip", "pink"), new("tulip", "yellow"), new("tulip", "pink")];
+        foreach (var (tulip, at) in tulips.Zip((Vector2[])[new(-0.105f, 0.228f), new(0.112f, 0.218f), new(0, 0.15f)]))
+        {
+            robot.CarryStem(tulip, at);
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        robot.CarryStem(new("tulip", "yellow"), new(-0.237f, 0.049f));
+        driver.Play(0.8f);
+    }
+
     /// <summary>Five stems let go one by one here and there over a jar's body: each comes up over the rim above where it was let go, and all show.</summary>
     [View("bench-jar-let-go")]
     static void LetGoOverTheJar(Driver driver)

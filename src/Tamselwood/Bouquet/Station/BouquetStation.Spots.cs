@@ -32,8 +32,29 @@ public sealed partial class BouquetStation
     IEnumerable<BouquetSlot> FreeSlots => CurrentForm?.slots.Where(slot => !Occupied(slot.position)) ?? [];
 
     /// <summary>A slot of the flower's own role is preferred.</summary>
-    public Vector2 NextSpot(FlowerDefinition? flower) =>
-        (FreeSlots.FirstOrDefault(slot => slot.role == flower?.role) ?? FreeSlots.FirstOrDefault())?.position ?? OpenSpot(flower);
+    public Vector2 NextSpot(FlowerDefinition? flower)
+    {
+        var free = SlotsFreeFor(flower);
+        return (free.FirstOrDefault(slot => slot.role == flower?.role) ?? free.FirstOrDefault())?.position ?? OpenSpot(flower);
+    }
+
+    /// <summary>
+    /// The slots that a head of the flower can take: none that a head stands on, and none where it would leave most of a head
+    /// already in hidden, as a head let go there would be set aside from it. A head dragged in wherever the player chose may lie
+    /// just off a slot, and the slot beside it is then no place for the next. Greenery and fillers, which lie behind and between
+    /// the heads, and a buttonhole's backing, go by the heads' own places alone.
+    /// </summary>
+    List<BouquetSlot> SlotsFreeFor(FlowerDefinition? flower)
+    {
+        var free = FreeSlots.ToList();
+        if (free.Count == 0 || Stems.Count == 0 || IsBoutonniere || flower?.role is BouquetRole.Greenery or BouquetRole.Filler)
+            return free;
+
+        NoteHiddenSamples();
+        var radius = CarriedRadius(flower);
+        free.RemoveAll(slot => Hiding(slot.position, radius, limit: 0) > 0);
+        return free;
+    }
 
     Vector2 OpenSpot(FlowerDefinition? flower) => Container switch
     {

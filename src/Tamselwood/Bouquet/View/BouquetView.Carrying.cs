@@ -3,10 +3,10 @@ namespace Tamselwood.Bouquet;
 // The stem that is being carried out of the book, and the badge which says that letting go sends a stem back.
 public sealed partial class BouquetView
 {
-    const float FadedAlpha = 0.7f, BadgeSize = 0.06f;
+    const float FadedAlpha = 0.7f, BadgeSize = 0.08f;
 
     /// <summary>From a head's centre, in head diameters.</summary>
-    static readonly Vector2 BadgeOffset = new(0.45f, 0.4f);
+    static readonly Vector2 BadgeOffset = new(0.5f, 0.45f);
 
     public required Sprite bucketBadge;
 
