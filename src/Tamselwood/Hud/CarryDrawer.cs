@@ -25,6 +25,9 @@ public sealed partial class CarryDrawer : Element
 
     readonly List<CarryDrawerCard> cards = [];
     Vector2 shown;
+
+    /// <summary>How tall the panel was built: the tallest that <see cref="ReachUpTo"/> lets it grow back to.</summary>
+    float builtHeight;
     bool hiding;
     Tween? extraPulse;
 
@@ -134,6 +137,29 @@ public sealed partial class CarryDrawer : Element
         shown += shift;
     }
 
+    /// <summary>
+    /// Keeps the panel's top a gap below a height on the screen, its foot where it is: the panel is made shorter than it was built,
+    /// down to half of that, and its cards scroll in what is left; without a height, or with one above the panel as built, it is as
+    /// tall as it was built.
+    /// </summary>
+    public void ReachUpTo(float screenY = float.PositiveInfinity, float gap = 0)
+    {
+        if (panel.Parent is null || builtHeight <= 0)
+            return;
+
+        var foot = panel.ToScreen(new(panel.Rect.X, panel.Rect.Y));
+        var room = float.IsFinite(screenY) ? panel.FromScreen(new(foot.X, screenY)).Y - panel.Rect.Y - gap : builtHeight;
+        var height = Math.Clamp(room, builtHeight / 2, builtHeight);
+        var growth = height - panel.Height;
+        if (MathF.Abs(growth) < 0.5f)
+            return;
+
+        var shift = new Vector2(0, growth * panel.Pivot.Y);
+        panel.Height = height;
+        panel.Offset += shift;
+        shown += shift;
+    }
+
     public Widget? CardOf(object? value)
     {
         foreach (var card in cards)
@@ -174,7 +200,7 @@ public sealed partial class CarryDrawer : Element
 
     protected override void OnCreate()
     {
-        shown = panel.Offset;
+        (shown, builtHeight) = (panel.Offset, panel.Height);
         BindTabs();
         extra?.Clicked += TapExtra;
         extra?.Node.Active = false;
