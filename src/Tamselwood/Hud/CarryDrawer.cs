@@ -138,24 +138,30 @@ public sealed partial class CarryDrawer : Element
     }
 
     /// <summary>
-    /// Keeps the panel's top a gap below a height on the screen, its foot where it is: the panel is made shorter than it was built,
-    /// down to half of that, and its cards scroll in what is left; without a height, or with one above the panel as built, it is as
-    /// tall as it was built.
+    /// The height that the panel gives way to where something above it reaches down onto it as built: one that leaves its window a
+    /// whole row of cards and no more of the next than its art, so that at rest no name is cut by the window's edge. None (0) keeps
+    /// the panel as built.
+    /// </summary>
+    public float shortHeight;
+
+    /// <summary>
+    /// Keeps the panel's top a gap below a height on the screen, its foot where it stays: where the panel as built would reach up
+    /// past it, it is <see cref="shortHeight"/> tall and its cards scroll in what is left; without a height, or with one that the
+    /// panel as built keeps below, it is as tall as it was built.
     /// </summary>
     public void ReachUpTo(float screenY = float.PositiveInfinity, float gap = 0)
     {
-        if (panel.Parent is null || builtHeight <= 0)
+        if (panel.Parent is null || builtHeight <= 0 || shortHeight <= 0)
             return;
 
         var foot = panel.ToScreen(new(panel.Rect.X, panel.Rect.Y));
         var room = float.IsFinite(screenY) ? panel.FromScreen(new(foot.X, screenY)).Y - panel.Rect.Y - gap : builtHeight;
-        var height = Math.Clamp(room, builtHeight / 2, builtHeight);
-        var growth = height - panel.Height;
+        var growth = (room >= builtHeight ? builtHeight : MathF.Min(shortHeight, builtHeight)) - panel.Height;
         if (MathF.Abs(growth) < 0.5f)
             return;
 
         var shift = new Vector2(0, growth * panel.Pivot.Y);
-        panel.Height = height;
+        panel.Height += growth;
         panel.Offset += shift;
         shown += shift;
     }

@@ -1,4 +1,5 @@
 using Ferrow.Localization;
+using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Saves;
 
@@ -52,8 +53,42 @@ public sealed class WishRowTests : BenchDriver
         foreach (var tab in hud.book.tabButtons.Where(tab => Sees(tab.button)))
             Assert.True(tab.button.Widget.ScreenRect.Top < foot, $"{what}: the book's tab {tab.button.Widget.ScreenRect} is under the chips.");
 
-        // It gives way only as far as it must, and keeps room for its cards.
-        Assert.True(rows < 3 || foot - panel.Top < 0.05f * Display.Size.Y, $"{what}: the book's top {panel.Top:0} keeps too far below the chips.");
         Assert.True(panel.Height > 0.4f * Display.Size.Y, $"{what}: the book is only {panel.Height:0} tall.");
+
+        // However far it gives way, it rests with no card's name cut by its edge, at its top and at its end.
+        var list = hud.book.scroll!;
+        var middle = list.Widget.ScreenRect.Center;
+        NoNameCut($"{what}, at the top");
+        for (var turns = 0; turns < 12 && list.Fraction > 0.001f; turns++)
+        {
+            Wheel(-1, middle);
+            PlayUntil(() => list.IsAtRest, 5);
+        }
+
+        NoNameCut($"{what}, at the end");
+        for (var turns = 0; turns < 12 && list.Fraction < 0.999f; turns++)
+        {
+            Wheel(1, middle);
+            PlayUntil(() => list.IsAtRest, 5);
+        }
+    }
+
+    void NoNameCut(string what)
+    {
+        var window = Robot.Hud.book.scroll!.Widget.ScreenRect;
+        foreach (var card in Robot.Hud.book.Cards)
+        {
+            foreach (var label in (ReadOnlySpan<Label?>)[card.label, card.sub])
+            {
+                if (label is not { Text.Length: > 0 } || !Sees(label))
+                    continue;
+
+                var ink = Rect.Between(label.Widget.ToScreen(label.Ink.Min), label.Widget.ToScreen(label.Ink.Max));
+                var shown = window.Grown(1);
+                Assert.False(
+                    ink.Overlaps(window) && !(shown.Contains(ink.Min) && shown.Contains(ink.Max)),
+                    $"{what}: \"{label.Text}\" at {ink} is cut by the book's edge at {window}.");
+            }
+        }
     }
 }
