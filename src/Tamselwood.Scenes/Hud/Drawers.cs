@@ -12,8 +12,19 @@ static class Drawers
     const float TitleEnds = 82;
     const int Tabs = 5;
 
+    const float BookHeight = 548;
+
+    /// <summary>How tall a card's words are, a note and two lines of a name, over its lip.</summary>
+    const float WordsHeight = 80;
+
     // Wide enough for the longest word of a name, and tall enough for two lines of it under a note, all at the reading floor.
     static readonly Vector2 Cell = new(180, 188);
+
+    /// <summary>
+    /// How much of the second row of cards the book shows where it gives way to what hangs above it: the art, down to just above
+    /// the words, which are then wholly out of sight, as the row above the last is wholly in sight once it has scrolled to its end.
+    /// </summary>
+    static float ArtPeek => Cell.Y - (WordsHeight + Plates.Lip + 2) - 3;
 
     /// <param name="ghosts">The full-screen layer in which carried cards float.</param>
     public static CarryDrawer Book(Widget ghosts)
@@ -22,7 +33,9 @@ static class Drawers
         drawer.tabButtons = [.. Enumerable.Range(0, Tabs).Select(static _ => Tab())];
         drawer.tabStrip = new Row(6).Dock(Align.Top, 66, inset: TitleHeight - 2)
             .Holding(drawer.tabButtons.Select(static tab => tab.button)).Widget;
-        drawer.panel.Tall(548).Pin(Align.BottomLeft, HudCanvas.Margin, 136).Holding(
+        // As built it shows two whole rows of cards; giving way, one and the art of the next.
+        drawer.shortHeight = BookHeight - (Cell.Y + Spacing - ArtPeek);
+        drawer.panel.Tall(BookHeight).Pin(Align.BottomLeft, HudCanvas.Margin, 136).Holding(
             drawer.title!.Dock(Align.Top, TitleHeight - 8, inset: 8, ends: TitleEnds),
             drawer.scroll!.Fill(bottom: Plates.Lip + 6, top: TitleHeight + 64),
             drawer.tabStrip.Inactive(),
@@ -93,7 +106,7 @@ static class Drawers
     /// </summary>
     static CarryDrawerCard Card()
     {
-        const float artSize = 92, artTop = 6, wordsHeight = 80, notePadding = 7;
+        const float artSize = 92, artTop = 6, notePadding = 7;
         var back = Cards.Tile().Fill();
         var icon = ItemIcons.Blank(artSize).Pin(Align.Top, 0, -artTop);
         var label = Labels.Heading(size: 22).Fitting().Growing();
@@ -102,7 +115,7 @@ static class Drawers
         var subLine = new Widget("Sub").With(new FoldsWhenEmpty(sub))
             .Holding(Cards.Capsule(Color.White.WithAlpha(0.92f)).With(new TextBacking(sub, new(notePadding, 0))), sub);
         var words = new Widget("Words").With(new Column { Stretches = true })
-            .Dock(Align.Bottom, wordsHeight, inset: Plates.Lip + 2, ends: 0).Holding(subLine, label);
+            .Dock(Align.Bottom, WordsHeight, inset: Plates.Lip + 2, ends: 0).Holding(subLine, label);
         var ring = Cards.Frame().Fill(-2);
         var badge = Chips.Tag("", Tone.Green, 34).Pin(Align.TopRight, -4, -4);
         var fits = Chips.Dot(34).Holding(Pictures.Icon(Glyphs.Heart, 20)).CenteredOn(Align.TopLeft, 22, -22);

@@ -25,6 +25,9 @@ public sealed partial class CarryDrawer : Element
 
     readonly List<CarryDrawerCard> cards = [];
     Vector2 shown;
+
+    /// <summary>How tall the panel was built: the tallest that <see cref="ReachUpTo"/> lets it grow back to.</summary>
+    float builtHeight;
     bool hiding;
     Tween? extraPulse;
 
@@ -134,6 +137,35 @@ public sealed partial class CarryDrawer : Element
         shown += shift;
     }
 
+    /// <summary>
+    /// The height that the panel gives way to where something above it reaches down onto it as built: one that leaves its window a
+    /// whole row of cards and no more of the next than its art, so that at rest no name is cut by the window's edge. None (0) keeps
+    /// the panel as built.
+    /// </summary>
+    public float shortHeight;
+
+    /// <summary>
+    /// Keeps the panel's top a gap below a height on the screen, its foot where it stays: where the panel as built would reach up
+    /// past it, it is <see cref="shortHeight"/> tall and its cards scroll in what is left; without a height, or with one that the
+    /// panel as built keeps below, it is as tall as it was built.
+    /// </summary>
+    public void ReachUpTo(float screenY = float.PositiveInfinity, float gap = 0)
+    {
+        if (panel.Parent is null || builtHeight <= 0 || shortHeight <= 0)
+            return;
+
+        var foot = panel.ToScreen(new(panel.Rect.X, panel.Rect.Y));
+        var room = float.IsFinite(screenY) ? panel.FromScreen(new(foot.X, screenY)).Y - panel.Rect.Y - gap : builtHeight;
+        var growth = (room >= builtHeight ? builtHeight : MathF.Min(shortHeight, builtHeight)) - panel.Height;
+        if (MathF.Abs(growth) < 0.5f)
+            return;
+
+        var shift = new Vector2(0, growth * panel.Pivot.Y);
+        panel.Height += growth;
+        panel.Offset += shift;
+        shown += shift;
+    }
+
     public Widget? CardOf(object? value)
     {
         foreach (var card in cards)
@@ -174,7 +206,7 @@ public sealed partial class CarryDrawer : Element
 
     protected override void OnCreate()
     {
-        shown = panel.Offset;
+        (shown, builtHeight) = (panel.Offset, panel.Height);
         BindTabs();
         extra?.Clicked += TapExtra;
         extra?.Node.Active = false;

@@ -48,9 +48,18 @@ public sealed partial class WishChips : Element
     int rowsShown;
     bool glowing;
 
+    /// <summary>How far down from the row's top the chips shown reach, as they are laid out.</summary>
+    float depth;
+
     public enum Kind { Flower, Color, Meaning, Stems, Scent, Variety }
 
     public bool Shown => group.Alpha > 0.01f && Node.IsLive;
+
+    /// <summary>
+    /// The foot of the lowest row of chips on the screen, as they are laid out rather than as they pop; none while the row is
+    /// hidden or holds no chip.
+    /// </summary>
+    public float? FootOnScreen => shownCount > 0 && Node.IsLive ? row.ToScreen(new(row.Rect.X, row.Rect.Top - depth)).Y : null;
 
     /// <returns>Whether a chip that was waiting has just been met.</returns>
     public bool Show(IReadOnlyList<Chip> items)
@@ -83,7 +92,7 @@ public sealed partial class WishChips : Element
 
     public void Hide()
     {
-        shownCount = -1;
+        (shownCount, depth) = (-1, 0);
         Fade(0, 0.15f);
         Tween.StopAll(bubble);
         bubble.Active = false;
@@ -169,6 +178,7 @@ public sealed partial class WishChips : Element
         // Each row's piece reaches a gap past its chips, and half way across the gap to the next row, where the next piece
         // takes over: the pieces meet there rather than lie over one another.
         var rows = flow.RowWidths;
+        depth = rows.Count > 0 ? flow.Depth : 0;
         for (var i = 0; i < Math.Min(rows.Count, glow.Count); i++)
         {
             var (above, below) = (i == 0 ? ChipGap : ChipGap / 2, i == rows.Count - 1 ? ChipGap : ChipGap / 2);

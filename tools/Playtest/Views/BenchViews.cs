@@ -45,6 +45,24 @@ static class BenchViews
         driver.Play(1.5f);
     }
 
+    /// <summary>
+    /// An order with every wish that one carries, a flower, a colour, a meaning and a scent: its chips take three rows under the
+    /// ticket, and the book opens a gap below them.
+    /// </summary>
+    [View("bench-every-wish")]
+    static void EveryWish(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save =>
+        {
+            save.Settled(3, 14).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("hundredth", "round");
+            save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "citrus";
+        });
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        robot.Arrange();
+        driver.Play(1.5f);
+    }
+
     [View("bench-making")]
     static void Making(Driver driver)
     {

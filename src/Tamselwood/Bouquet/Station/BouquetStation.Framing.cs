@@ -6,6 +6,9 @@ public sealed partial class BouquetStation
     const float WideCanvas = 1800;
     const float ScreenMargin = 24;
     const float BookGap = 26;
+
+    /// <summary>What the book's top keeps clear under the lowest row of wish chips, in its own units.</summary>
+    const float BookBelowChips = 14;
     const float ToolRailWidth = 156;
     const float AreaTop = 948;
 
