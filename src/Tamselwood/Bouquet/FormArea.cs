@@ -53,9 +53,14 @@ public static class FormArea
     /// <param name="fan">The furthest lean to either side, in degrees.</param>
     public static Vector2 Clamp(Vector2 position, float fan)
     {
-        var limit = float.DegreesToRadians(fan);
-        var lean = position.Length() < Negligible ? 0 : Math.Clamp(MathF.Atan2(position.X, position.Y), -limit, limit);
-        var radius = Math.Clamp(position.Length(), FanInner, FanOuter);
+        var (limit, length) = (float.DegreesToRadians(fan), position.Length());
+        var angle = length < Negligible ? 0 : MathF.Atan2(position.X, position.Y);
+        var (lean, radius) = (Math.Clamp(angle, -limit, limit), Math.Clamp(length, FanInner, FanOuter));
+
+        // A point within the fan is its own nearest: taken round by its lean and length, it would come back a rounding away, and
+        // count as outside.
+        if (lean == angle && radius == length && MathF.Abs(position.X) <= FanSide)
+            return position;
         return new(Math.Clamp(radius * MathF.Sin(lean), -FanSide, FanSide), radius * MathF.Cos(lean));
     }
 

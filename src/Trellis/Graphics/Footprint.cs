@@ -2,7 +2,9 @@ namespace Trellis.Graphics;
 
 /// <summary>
 /// Where a sprite's picture is drawn: a coarse map of its area, each cell set where any pixel in it is more than faintly drawn, so
-/// that what is let go on a picture can be told from what is let go on the bare ground inside its box.
+/// that what is let go on a picture can be told from what is let go on the bare ground inside its box. It is mapped from the
+/// picture at its full size, whatever the screen: a sprite outlives the scene that first asks of it, and where a head may stand
+/// must not hang on how high the screen was then.
 /// </summary>
 sealed class Footprint
 {
@@ -17,7 +19,7 @@ sealed class Footprint
 
     public Footprint(Sprite sprite)
     {
-        var pixels = sprite.Texture.Glance();
+        var pixels = Whole(sprite.Texture);
         var (scaleX, scaleY) = ((float)pixels.Width / sprite.Texture.Width, (float)pixels.Height / sprite.Texture.Height);
         var (left, bottom) = ((int)MathF.Floor(sprite.Area.X * scaleX), (int)MathF.Floor(sprite.Area.Y * scaleY));
         var right = Math.Clamp((int)MathF.Ceiling(sprite.Area.Right * scaleX), left + 1, pixels.Width);
@@ -36,6 +38,13 @@ sealed class Footprint
                     cells[x / cell] = true;
             }
         }
+    }
+
+    // What is painted already serves where art is painted at its full size; otherwise it is painted whole, once, for the map.
+    static Pixels Whole(Texture texture)
+    {
+        var painted = texture.PixelScale == 1 ? texture.Glance() : null;
+        return painted is not null && (painted.Width, painted.Height) == (texture.Width, texture.Height) ? painted : texture.PaintWhole();
     }
 
     /// <summary>Whether the picture is drawn at a point given as a share of its area from the bottom left.</summary>

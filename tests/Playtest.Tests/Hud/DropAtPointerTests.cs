@@ -828,9 +828,7 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Player.BenchStems.Count == 1 && Get<Inventory>().Stems(Daisy) == left,
             $"The daisy dragged to {point} ({outside:0.000} outside) on the {form} went back to the bucket; from the drawer it stood at {fromDrawer}.");
         var landed = Player.BenchStems[0].Head;
-        // A head of the bouquet is sized a few per cent its own way, and stands as high up the paper as its own size asks: a rung or
-        // two of the climb from where the drawer's stem, carried at the usual size, stood.
-        Assert.True(Vector2.Distance(landed, fromDrawer) < 0.015f, $"The daisy dragged to {point} on the {form} stands at {landed}; from the drawer it stood at {fromDrawer}.");
+        Assert.True(Vector2.Distance(landed, fromDrawer) < 0.005f, $"The daisy dragged to {point} on the {form} stands at {landed}; from the drawer it stood at {fromDrawer}.");
         Assert.True(Vector2.Distance(held, landed) < 0.005f && !badged, $"The daisy dragged to {point} was drawn at {held} (bucket shown: {badged}) and landed at {landed}.");
     }
 

@@ -86,6 +86,24 @@ public sealed class ArtScaleTests : PictureTest
         Assert.Equal((40, 20), (kept.Pixels.Width, kept.Pixels.Height));
     }
 
+    [Fact]
+    public void Where_a_sprite_is_drawn_is_told_from_its_art_at_full_size_on_a_low_screen_too()
+    {
+        // Opaque up to 21 of its 40 across: painted at half its size, the pixel over 20..22 is half drawn, and would count as drawn.
+        var scales = new List<float>();
+        var art = new Texture(40, 20, scale =>
+        {
+            scales.Add(scale);
+            return Pixels.Paint(40, 20, scale, canvas => canvas.DrawRect(0, 0, 21, 20, new() { Color = SKColors.Red }));
+        });
+        var sprite = new Sprite(art, pixelsPerUnit: 20);
+
+        Assert.Equal(0.5f, Texture.ArtScale);
+        Assert.Equal([true, true, false, false], (bool[])[.. ((float[])[-0.5f, 0.025f, 0.075f, 0.5f]).Select(x => sprite.Shows(new(x, 0)))]);
+        Assert.Equal([1], scales);
+        Assert.Equal((20, 10), art.PixelSize);
+    }
+
     /// <summary>Red on the left, green on the right, noting the scale of each painting.</summary>
     static Texture Halves(int width, int height, List<float> scales) => new(width, height, scale =>
     {
