@@ -222,7 +222,7 @@ public sealed partial class UIService
     /// Follows what moves or opens beneath a toast on the screen, and what waits for room. It glides to its new place, unless a
     /// widget that it keeps off has come into view over it where it stands, as a popup that opens over it: then it goes there at
     /// once, rather than lie over that for as long as the glide takes. A place kept for what has yet to show, as a harvest card's
-    /// for stems still on their way, it glides off.
+    /// for stems still on their way, it glides off, but it does not glide onto one.
     /// </summary>
     void KeepToastInRoom()
     {
@@ -231,7 +231,11 @@ public sealed partial class UIService
             return;
 
         var place = ToastPlace();
-        toast.Place(place, glide: !CoversKept());
+        var covers = CoversKept();
+        // Its way there crosses what is about to show: it waits where it stands until that has gone by.
+        if (!covers && place is { } there && StepsOntoComing(there))
+            place = toast.Placed;
+        toast.Place(place, glide: !covers);
     }
 
     /// <summary>
@@ -276,6 +280,29 @@ public sealed partial class UIService
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Whether the toast on the screen, gliding from where it stands to a place, would step this frame onto a place kept for what
+    /// has yet to show, as the way of a word rising beside it, that it stands clear of now: the word would go at once beneath it.
+    /// </summary>
+    bool StepsOntoComing((Vector2 Offset, float Size) place)
+    {
+        if (toast is not { Widget: { IsLive: true } strip })
+            return false;
+
+        var pivot = strip.LocalPosition.XY - strip.Offset + toast.Home;
+        var (now, next) = (RectAt(toast.Placed), RectAt(toast.StepTowards(place)));
+        for (var i = 0; i < blocked.Count; i++)
+        {
+            var kept = blocked[i].Grown(-ToastClearance);
+            if (!blockedShows[i] && !kept.Overlaps(now) && kept.Overlaps(next))
+                return true;
+        }
+
+        return false;
+
+        Rect RectAt((Vector2 Offset, float Size) at) => Rect.Around(pivot + at.Offset + strip.Rect.Center * at.Size, strip.Rect.Size * at.Size);
     }
 
     /// <summary>

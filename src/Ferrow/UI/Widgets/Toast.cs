@@ -200,6 +200,16 @@ public sealed class Toast : Element
             Present(next);
     }
 
+    /// <summary>Where it stands now, away from <see cref="Home"/>, and its scale, as <see cref="Place"/> last left them.</summary>
+    public (Vector2 Offset, float Size) Placed => (shift, scale);
+
+    /// <summary>Where a message on the screen gliding to a place would stand after this frame's step.</summary>
+    public (Vector2 Offset, float Size) StepTowards((Vector2 Offset, float Size) place)
+    {
+        var share = 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta);
+        return (Vector2.Lerp(shift, place.Offset, share), Num.Mix(scale, place.Size, share));
+    }
+
     /// <summary>The first message waiting that belongs to the screen as it is now, taken from the queue; none if none does.</summary>
     Waiting? TakeNext()
     {
