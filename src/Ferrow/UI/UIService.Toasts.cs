@@ -7,6 +7,7 @@ public sealed partial class UIService
 {
     /// <summary>How far a toast keeps from what it keeps off, in the units of its layer.</summary>
     internal const float ToastClearance = 12;
+
     // The smallest share of its size a toast shrinks to, whatever its letters: its own least size of letters may keep it larger.
     const float SmallestToast = 0.55f;
     const float ScaleStep = 0.05f;
@@ -380,10 +381,10 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// The largest scale, from the one wanted down to the least, at which the toast finds room, and its place there. Room only shrinks as the
-    /// toast grows: wherever a toast covers nothing, a smaller one about the same middle covers nothing either. So of the scales
-    /// that had no room at the last search, those that have room now are the smallest of them, and going up from the smallest,
-    /// the first that still has none leaves none above it.
+    /// The largest scale, from the one wanted down to the least, at which the toast finds room, and its place there. Room only
+    /// shrinks as the toast grows: wherever a toast covers nothing, a smaller one about the same middle covers nothing either. So
+    /// of the scales that had no room at the last search, those that have room now are the smallest of them, and going up from
+    /// the smallest, the first that still has none leaves none above it.
     /// </summary>
     (Vector2, float)? Search(Widget parent, Widget strip, (Vector2, float) wanted, float least)
     {
