@@ -250,14 +250,16 @@ public sealed class ToastRoomTests : Driver
 
     /// <summary>
     /// On the first morning a sweep across two pots of daisies picks the four stems that the first chapter asks for: the toast
-    /// that says so comes with the harvest's card, and leaves the card and its mark of a new flower readable.
+    /// that says so comes with the harvest's card, and leaves the card and its mark of a new flower readable, and the count-down
+    /// of a third pot that grows meanwhile.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void The_goal_met_at_a_harvest_keeps_off_the_harvest_s_card(int width, int height)
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_goal_met_at_a_harvest_keeps_off_the_harvest_s_card(int width, int height, string language)
     {
         Resize(width, height);
         Launch();
+        Get<ILocalization>().SetLanguage(language);
         var robot = new Robot(this);
         robot.StartDay();
         var daisy = new StemKey("daisy", "white");
@@ -268,6 +270,9 @@ public sealed class ToastRoomTests : Driver
         }
 
         robot.WaitUntilRipe(0, 1);
+        robot.Sow(2, daisy);
+        robot.Water(2);
+        Assert.NotNull(Robot.Pot(2).TimerText);
         robot.SweepHeads(0, 1);
         var (goal, cards, seen, before) = (Loc.Get("story.goal_met").Split("{0}")[0].TrimEnd(), Hud.harvest.cards, false, default(Rect));
         for (var look = 0; look < 30; look++)
@@ -281,6 +286,11 @@ public sealed class ToastRoomTests : Driver
 
             seen = true;
             AssertToastCoversNone(cards.SelectMany(card => new[] { card.rect, card.fresh }).OfType<Widget>().Where(part => part.Opacity >= 0.5f));
+            foreach (var pot in new[] { 0, 1, 2 })
+            {
+                var timer = Robot.Pot(pot).TimerScreenRect(Camera.Main);
+                Assert.False(timer.Width > 0 && strip.Overlaps(timer), $"the toast {strip} covers pot {pot}'s count-down {timer}");
+            }
         }
 
         Assert.True(seen, "No toast said the goal was met.");
