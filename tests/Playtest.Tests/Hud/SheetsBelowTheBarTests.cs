@@ -94,6 +94,7 @@ public sealed class SheetsBelowTheBarTests : Driver
     [InlineData("hundredth", 1024, 768, "en")]
     [InlineData("hundredth", 1280, 720, "fr")]
     [InlineData("wedding_bouquet", 1024, 768, "fr")]
+    [InlineData("wedding_bouquet", 1024, 768, "en")]
     [InlineData("wedding_bouquet", 1280, 720, "fr")]
     [InlineData("valentine_couple", 1024, 768, "fr")]
     [InlineData("valentine_couple", 1280, 720, "fr")]
