@@ -87,7 +87,8 @@ public sealed class SheetsBelowTheBarTests : Driver
 
     /// <summary>
     /// An order that asks for everything at once (a flower, a colour, a meaning and a scent, from a customer who orders online)
-    /// grows the card by rows of chips. Lowered to keep the top bar whole, it still shows its two buttons whole on the screen.
+    /// grows the card by rows of chips. Lowered to keep the top bar whole, it still shows its two buttons whole on the screen, and
+    /// the top bar stays whole above it.
     /// </summary>
     [Theory]
     [InlineData("hundredth", 1024, 768, "fr")]
@@ -118,5 +119,9 @@ public sealed class SheetsBelowTheBarTests : Driver
             .Where(part => part.Item2.ScreenRect.Bottom < 0 || part.Item2.ScreenRect.Top > Display.Size.Y)
             .Select(part => $"{part.Item1} at {part.Item2.ScreenRect}").ToList();
         Assert.True(off.Count == 0, $"The order card of every wish leaves the screen at {width}x{height} {language}: " + string.Join("; ", off));
+        var faded = World.FindAll<HidesWhenCovered>(activeOnly: true)
+            .Where(part => part.Widget.IsLive && part.Widget.ScreenRect.Center.Y > Display.Size.Y * 0.85f && part.Widget.Opacity < 1)
+            .Select(part => part.Widget.Name.Split(' ')[0]).ToList();
+        Assert.True(faded.Count == 0, $"Over the order card of every wish the top bar's {string.Join(", ", faded)} faded.");
     }
 }
