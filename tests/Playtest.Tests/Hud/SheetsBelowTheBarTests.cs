@@ -84,4 +84,44 @@ public sealed class SheetsBelowTheBarTests : Driver
 
         Assert.True(faded.Count == 0, $"{faded.Count} times, as:\n" + string.Join("\n", faded.Take(4)));
     }
+
+    /// <summary>
+    /// An order that asks for everything at once (a flower, a colour, a meaning and a scent, from a customer who orders online)
+    /// grows the card by rows of chips. Lowered to keep the top bar whole, it still shows its two buttons whole on the screen, and
+    /// the top bar stays whole above it.
+    /// </summary>
+    [Theory]
+    [InlineData("hundredth", 1024, 768, "fr")]
+    [InlineData("hundredth", 1024, 768, "en")]
+    [InlineData("hundredth", 1280, 720, "fr")]
+    [InlineData("wedding_bouquet", 1024, 768, "fr")]
+    [InlineData("wedding_bouquet", 1024, 768, "en")]
+    [InlineData("wedding_bouquet", 1280, 720, "fr")]
+    [InlineData("valentine_couple", 1024, 768, "fr")]
+    [InlineData("valentine_couple", 1280, 720, "fr")]
+    public void An_order_with_every_wish_is_read_with_its_buttons_on_the_screen(string template, int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save =>
+        {
+            var order = save.Settled(day: 22, level: 14).Pin(template);
+            (order.scent, order.online) = ("citrus", true);
+        });
+        Get<ILocalization>().SetLanguage(language);
+        Play(0.5f);
+        robot.GoTo(StationId.Orders);
+        var order = Get<OrderBook>().Orders.Single(order => order.template == template);
+        Click(robot.Board.CardOf(order)!);
+        Play(1.5f);
+
+        var panel = robot.Hud.orderPanel;
+        var off = new[] { ("make", panel.make.Widget), ("back", panel.back.Widget), ("card", panel.card) }
+            .Where(part => part.Item2.ScreenRect.Bottom < 0 || part.Item2.ScreenRect.Top > Display.Size.Y)
+            .Select(part => $"{part.Item1} at {part.Item2.ScreenRect}").ToList();
+        Assert.True(off.Count == 0, $"The order card of every wish leaves the screen at {width}x{height} {language}: " + string.Join("; ", off));
+        var faded = World.FindAll<HidesWhenCovered>(activeOnly: true)
+            .Where(part => part.Widget.IsLive && part.Widget.ScreenRect.Center.Y > Display.Size.Y * 0.85f && part.Widget.Opacity < 1)
+            .Select(part => part.Widget.Name.Split(' ')[0]).ToList();
+        Assert.True(faded.Count == 0, $"Over the order card of every wish the top bar's {string.Join(", ", faded)} faded.");
+    }
 }

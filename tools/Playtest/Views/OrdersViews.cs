@@ -22,6 +22,22 @@ static class OrdersViews
         robot.ReadOrder(driver.Get<OrderBook>().Orders.First(order => order.template == "wedding_bouquet"));
     }
 
+    /// <summary>
+    /// The tallest card an order makes: a flower, a colour, a meaning and a scent, from a customer who orders online. It gives way
+    /// between the top bar and the foot of the screen, both kept whole.
+    /// </summary>
+    [View("orders-reading-every-wish")]
+    static void ReadingEveryWish(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save =>
+        {
+            var order = save.Settled(day: 22, level: 14).Pin("wedding_bouquet");
+            (order.scent, order.online) = ("citrus", true);
+        });
+        robot.ReadOrder(driver.Get<OrderBook>().Orders.First(order => order.template == "wedding_bouquet"));
+        driver.Play(1);
+    }
+
     /// <summary>On the first day the hand points the way: here at the button that takes the order.</summary>
     [View("orders-first-order")]
     static void FirstOrder(Driver driver)

@@ -14,6 +14,9 @@ static class OrderLook
     // How far the posy's leaves on the top corner may rise above the card's edge, with the card's swell and tilt as it lands.
     const float PosyRise = 60;
 
+    // How far the two buttons hang below the card's foot, and the room kept below them.
+    const float ButtonHeight = 96, ButtonsRaised = 6, ButtonsHang = ButtonHeight / 2 - ButtonsRaised;
+
     public static OrderPanel Build()
     {
         var cameo = Stationery.Cameo(210, Palette.Mint).CenteredOn(Align.TopLeft, 142, -112);
@@ -32,8 +35,8 @@ static class OrderLook
         var priceLine = new Column { Align = Align.Right }.Pin(Align.BottomRight, -Edge, 80)
             .Holding(Labels.Caption("order.panel.before_tips", 26).OnOneLine(), price);
         var package = new Row(12).Pin(Align.BottomLeft, Edge, 84).Holding(Pictures.Icon(null, 76), Labels.Heading(size: 30).OnOneLine());
-        var back = Buttons.Pill("order.panel.back", Tone.Cream, 300).CenteredOn(Align.Bottom, -216, 6);
-        var make = Buttons.Pill("order.panel.make", Tone.Green, 400).CenteredOn(Align.Bottom, 166, 6);
+        var back = Buttons.Pill("order.panel.back", Tone.Cream, 300, ButtonHeight).CenteredOn(Align.Bottom, -216, ButtonsRaised);
+        var make = Buttons.Pill("order.panel.make", Tone.Green, 400, ButtonHeight).CenteredOn(Align.Bottom, 166, ButtonsRaised);
         var content = HudCanvas.Layer("Content").Holding(
             cameo, who, tags, note, about, chipRow, Stationery.Dots(Inner).Pin(Align.Bottom, 0, 172), package, priceLine, back, make);
         var band = Stationery.Drawing("scallops").Tinted(Palette.Blush.Lighter(0.5f)).Pin(Align.Top);
@@ -59,6 +62,7 @@ static class OrderLook
             chips = chips,
             footHeight = 216,
             ceiling = TopBar.Reach + PosyRise,
+            floor = ButtonsHang + HudCanvas.Margin,
             online = online,
             eventTag = eventTag,
             regular = regular,

@@ -30,6 +30,9 @@ public sealed partial class OrderPanel : Element
     /// </summary>
     public float ceiling;
 
+    /// <summary>How far above the foot of its space the card's edge must stay, so that the buttons hung on it stay whole.</summary>
+    public float floor;
+
     // Where the card rests when it is short enough to lie centred; a taller one rests lower, clear of the ceiling.
     Vector2 centredAt;
     Tween? motion;
@@ -45,13 +48,20 @@ public sealed partial class OrderPanel : Element
 
     public Widget BackRect => back.Widget;
 
-    /// <summary>The card's size at rest: it grows with a canvas that has room to spare.</summary>
-    public float HomeScale => MathF.Max(1, MathF.Min(
-        Space.Height / 1080, MathF.Min((Space.Width - 120) / card.Width, (Space.Height - 160) / card.Height)));
+    /// <summary>
+    /// The card's size at rest: it grows with a canvas that has room to spare, and gives way where a card grown tall by its words
+    /// and wishes would not fit between the ceiling and the floor.
+    /// </summary>
+    public float HomeScale => MathF.Min(
+        MathF.Max(1, MathF.Min(Space.Height / 1080, MathF.Min((Space.Width - 120) / card.Width, (Space.Height - 160) / card.Height))),
+        (Space.Height - ceiling - floor) / card.Height);
 
     Widget Space => (Widget)card.Parent!;
 
-    /// <summary>Centred, or as much lower as keeps the top of a card grown tall by its words and wishes under the ceiling.</summary>
+    /// <summary>
+    /// Centred, or as much lower as keeps the top of a card grown tall by its words and wishes under the ceiling; at its home scale
+    /// its foot then stays above the floor.
+    /// </summary>
     Vector2 RestPlace
     {
         get
