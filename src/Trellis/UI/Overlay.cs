@@ -8,6 +8,12 @@ public sealed class Overlay : IOverlay
     readonly List<Canvas> ordering = [];
     readonly List<PointerPress> presses = [];
 
+    // The last click on the interface, the first half of a double click until the next press comes.
+    FirstHalf? lastClick;
+
+    // The finger or mouse whose press is the other half of a double click that reaches nothing, while it is held.
+    int? goingBy;
+
     internal Overlay(Renderer renderer)
     {
         Renderer.Overlays.Add(this);
@@ -29,8 +35,11 @@ public sealed class Overlay : IOverlay
         return null;
     }
 
-    /// <summary>Whether any part of the interface takes the pointer at a screen point.</summary>
-    public static bool Covers(Vector2 screenPoint) => TopAt(screenPoint) is not null;
+    /// <summary>
+    /// Whether any part of the interface takes the pointer at a screen point; while a press is held that goes by as the other half
+    /// of a double click (<see cref="GoesBy"/>), the whole screen is taken, so that nothing beneath hears it either.
+    /// </summary>
+    public static bool Covers(Vector2 screenPoint) => Engine.Current.Overlay.goingBy is not null || TopAt(screenPoint) is not null;
 
     void IOverlay.Draw(DrawList list)
     {
@@ -112,6 +121,8 @@ public sealed class Overlay : IOverlay
 
     internal void DealPointer()
     {
+        if (goingBy is { } id && !IsHeld(id))
+            goingBy = null;
         foreach (var touch in Pointer.Touches)
             Follow(touch);
         if (Pointer.Wheel != 0)
@@ -138,15 +149,49 @@ public sealed class Overlay : IOverlay
     {
         if (touch.Phase == TouchPhase.Began)
         {
-            if (TopAt(touch.Position) is { } target)
+            if (GoesBy(touch.Position))
+                goingBy = touch.Id;
+            else if (TopAt(touch.Position) is { } target)
                 presses.Add(new(touch, target));
         }
         else if (PressOf(touch.Id) is { } press)
         {
             press.MoveTo(touch.Position);
-            if (!touch.IsDown && presses.Remove(press))
-                press.End();
+            if (!touch.IsDown && presses.Remove(press) && press.End() is { } clicked)
+                lastClick = new(Clock.UnscaledTime, touch.Position, press.Number, clicked);
         }
+    }
+
+    /// <summary>
+    /// Whether a press that has just come down is the other half of a double click whose first half's widget no longer takes the
+    /// pointer there: it closed, faded or went with that click, and the press was aimed at it, not at whatever lies there now, in
+    /// the interface or the room. A double click on a widget that stays is dealt as two clicks on it, to keep its own rule. The
+    /// press after a pair, one after a press elsewhere, and one after a double click's time are the player's own.
+    /// </summary>
+    bool GoesBy(Vector2 point)
+    {
+        if (lastClick is not { } first)
+            return false;
+
+        lastClick = null;
+        if (Pointer.Presses != first.Press + 1 || Clock.UnscaledTime - first.At > Pointer.SecondClickSeconds
+            || Vector2.Distance(first.Point, point) > Pointer.SecondClickReach)
+            return false;
+
+        return !Takes(first.Widget, point) && !Takes(first.Widget, first.Point);
+
+        static bool Takes(Widget widget, Vector2 at) => !widget.IsDestroyed && TopAt(at)?.IsWithin(widget) == true;
+    }
+
+    static bool IsHeld(int id)
+    {
+        foreach (var touch in Pointer.Touches)
+        {
+            if (touch.Id == id)
+                return true;
+        }
+
+        return false;
     }
 
     PointerPress? PressOf(int id)
@@ -179,4 +224,6 @@ public sealed class Overlay : IOverlay
 
         return layers;
     }
+
+    readonly record struct FirstHalf(float At, Vector2 Point, int Press, Widget Widget);
 }

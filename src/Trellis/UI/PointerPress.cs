@@ -12,7 +12,7 @@ public sealed class PointerPress
 
     internal PointerPress(Touch touch, Widget target)
     {
-        (Id, Position, PressPosition) = (touch.Id, touch.Position, touch.Position);
+        (Id, Position, PressPosition, Number) = (touch.Id, touch.Position, touch.Position, Pointer.Presses);
         pressed = PressListenerOver(target);
         dragged = ListenerOver<IDraggable>(target);
         Tell<IPressable>(pressed, static (listener, press) => listener.OnPress(press));
@@ -26,6 +26,9 @@ public sealed class PointerPress
     public Vector2 Position { get; private set; }
 
     public Vector2 PressPosition { get; }
+
+    /// <summary>Which press this is, counted as <see cref="Pointer.Presses"/> counts them.</summary>
+    public int Number { get; }
 
     /// <summary>How far the pointer moved last.</summary>
     public Vector2 Delta { get; private set; }
@@ -59,14 +62,16 @@ public sealed class PointerPress
         }
     }
 
-    internal void End()
+    /// <summary>Lets go, and gives the widget that heard it as a click, if it was one.</summary>
+    internal Widget? End()
     {
         var clicked = PressListenerOver(Overlay.TopAt(Position)) == pressed ? pressed : null;
         Release();
-        if (IsClick)
-            Tell<IClickable>(clicked, static (listener, press) => listener.OnClick(press));
+        var heard = IsClick && ListenersOn<IClickable>(clicked).Length > 0 ? clicked : null;
+        Tell<IClickable>(heard, static (listener, press) => listener.OnClick(press));
         if (IsDragging)
             Tell<IDraggable>(dragged, static (listener, press) => listener.OnDragEnd(press));
+        return heard;
     }
 
     static Widget? PressListenerOver(Node? target) =>

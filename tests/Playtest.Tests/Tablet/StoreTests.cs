@@ -1,6 +1,7 @@
 using Ferrow.Ads;
 using Ferrow.Localization;
 using Ferrow.UI.Widgets;
+using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
@@ -208,6 +209,50 @@ public sealed class StoreTests : TabletStage
         }
 
         Assert.True(read >= 1.5f, $"Once the offer was put away, the day's news read for {read:0.00} s.");
+    }
+
+    /// <summary>
+    /// A double click on "Later" puts the offer away with its first half; the other half lands on the room where the card was,
+    /// over the orders board, and was aimed at the card, so the view stays where it stood. A single click does the same; a second
+    /// click once a double click's time has gone is the player's own, and takes the board.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr", 0.12f, false)]
+    [InlineData(1280, 720, "en", 0.12f, false)]
+    [InlineData(1024, 768, "en", 0.3f, false)]
+    [InlineData(1280, 720, "fr", null, false)]
+    [InlineData(1024, 768, "fr", 0.7f, true)]
+    public void The_other_half_of_a_double_click_that_puts_the_offer_away_leaves_the_room_alone(
+        int width, int height, string language, float? between, bool roomHears)
+    {
+        var (_, popup, _) = PutAwayTheLetterBeforeTheOffer(width, height, language);
+        PlayUntil(() => popup.IsOpen && CanReach(popup.notNow) && !Tween.IsAnyOn(popup.card), 8, "the offer at rest");
+        Play(0.5f);
+        var (point, camera) = (Reach(popup.notNow), Get<HouseCamera>());
+        var eye = Camera.Main!.Node.Position;
+
+        Press(point);
+        Play(0.03f);
+        LetGo();
+        if (between is { } gap)
+        {
+            Play(gap);
+            Press(point);
+            Play(0.03f);
+            LetGo();
+        }
+
+        Play(2);
+        Assert.False(popup.IsOpen);
+        if (roomHears)
+        {
+            Assert.Equal(StationId.Orders, camera.CurrentStation?.id);
+            Assert.True(camera.InFocus, "The board was not taken by a click of the player's own.");
+            return;
+        }
+
+        Assert.True(!camera.InFocus && !camera.IsMoving, $"The view went {(camera.InFocus ? $"into {camera.CurrentStation?.id}" : "moving")}.");
+        Assert.True(Vector3.Distance(eye, Camera.Main!.Node.Position) < 0.01f, $"The view moved from {eye} to {Camera.Main!.Node.Position}.");
     }
 
     /// <summary>The morning of day 3 with a letter and the offer due: the letter is put away, and the day's news comes.</summary>

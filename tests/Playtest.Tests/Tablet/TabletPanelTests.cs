@@ -1,3 +1,5 @@
+using Ferrow.Localization;
+using Ferrow.UI.Popups;
 using Tamselwood.Orders;
 using Tamselwood.Progress;
 using Tamselwood.Tablet;
@@ -69,6 +71,39 @@ public sealed class TabletPanelTests : TabletStage
         }
 
         Assert.True(Tablet.closeButton!.Widget.ScreenRect.Right <= width);
+    }
+
+    /// <summary>
+    /// At 4:3 the tablet's close button lies over the pause button. A double click on it closes the tablet with its first half; the other
+    /// half was aimed at the close button too, and opens no settings. A click there once a double click's time has gone does.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr", 0.12f, false)]
+    [InlineData(1024, 768, "en", 0.3f, false)]
+    [InlineData(1024, 768, "fr", 0.7f, true)]
+    public void The_other_half_of_a_double_click_that_closes_the_tablet_leaves_the_pause_button_alone(
+        int width, int height, string language, float between, bool opens)
+    {
+        Resize(width, height);
+        Begin(save => save.MidGame());
+        Get<ILocalization>().SetLanguage(language);
+        Robot.OpenApp(TabletAppId.Seeds);
+        Play(1);
+        var point = Reach(Tablet.closeButton!);
+        var pause = Find<Ferrow.UI.Screens.GameplayScreen>().pauseButton!;
+        Assert.True(pause.Widget.ScreenRect.Contains(point), "The pause button does not lie under the close button.");
+
+        foreach (var gap in (float[])[0, between])
+        {
+            Play(gap);
+            Press(point);
+            Play(0.03f);
+            LetGo();
+        }
+
+        Play(1.5f);
+        Assert.False(Tablet.IsOpen);
+        Assert.Equal(opens, World.Find<SettingsPopup>() is { IsVisible: true });
     }
 
     [Fact]

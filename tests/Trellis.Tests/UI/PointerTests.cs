@@ -155,6 +155,44 @@ public sealed class PointerTests : CanvasStage
             Assert.True(Overlay.DrawsBefore(cases[i].Under, cases[i].Over) == cases[i].Before, $"Case {i} is wrong.");
     }
 
+    /// <summary>
+    /// The other half of a double click whose first half put away what it clicked was aimed at that, and reaches nothing: not the
+    /// button that lay beneath, nor the world, which the screen covers while that press is held. On a button that stays, both
+    /// halves are its clicks. A click once a double click's time has gone, or after a press elsewhere, is the player's own.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.12f, false, new[] { "close" })]
+    [InlineData(true, 0.45f, false, new[] { "close" })]
+    [InlineData(true, 0.7f, false, new[] { "close", "beneath" })]
+    [InlineData(true, 0.12f, true, new[] { "close", "beneath" })]
+    [InlineData(false, 0.12f, false, new[] { "stays", "stays" })]
+    public void The_other_half_of_a_double_click_that_put_its_button_away_reaches_nothing(
+        bool closes, float between, bool elsewhere, string[] expected)
+    {
+        Show(new Button(() => heard.Add("beneath")).Sized(600).Holding(new Picture().Blocking()));
+        var card = Show(new Picture().Sized(400).Blocking());
+        var shut = new Button(() => heard.Add(closes ? "close" : "stays")).Sized(200).Holding(new Picture().Blocking());
+        card.Widget.Add(shut);
+        if (closes)
+            shut.Clicked += () => card.Node.Active = false;
+        Step();
+
+        Stroke(Middle);
+        Play(between / 2);
+        if (elsewhere)
+            Stroke(new Vector2(10, 10));
+        Play(between / 2);
+        Engine.Input.Press(Middle);
+        Step();
+        var goesBy = expected.Length == 1;
+        Assert.Equal(goesBy, Overlay.Covers(new Vector2(10, 10)));
+        Engine.Input.Release(Middle);
+        Step(2);
+
+        Assert.Equal(expected, heard);
+        Assert.False(Overlay.Covers(new Vector2(10, 10)));
+    }
+
     [Fact]
     public void A_drag_that_starts_on_a_button_scrolls_the_list_and_clicks_nothing()
     {
