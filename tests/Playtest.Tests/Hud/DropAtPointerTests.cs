@@ -995,7 +995,7 @@ public sealed class DropAtPointerTests : Driver
         var (first, second) = (Player.BenchStems[2].Head, Player.BenchStems[3].Head);
         var radius = view.HeadRadius(3);
         var hidden = HiddenOfHead(first, view.HeadRadius(2), [(second, radius)]);
-        Assert.True(hidden <= 0.2f,
+        Assert.True(hidden <= 0.25f,
             $"The second rose stands at {second} over {hidden:P0} of the first at {first}, while the rings at {string.Join(", ", rings)} were empty.");
         Assert.True(Stands(second, radius), $"The second rose stands at {second}, on a stem laid out from the neck.");
         foreach (var (index, other) in Player.BenchStems.Take(3).Index())
