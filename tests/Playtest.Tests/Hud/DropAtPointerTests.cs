@@ -828,7 +828,9 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Player.BenchStems.Count == 1 && Get<Inventory>().Stems(Daisy) == left,
             $"The daisy dragged to {point} ({outside:0.000} outside) on the {form} went back to the bucket; from the drawer it stood at {fromDrawer}.");
         var landed = Player.BenchStems[0].Head;
-        Assert.True(Vector2.Distance(landed, fromDrawer) < 0.005f, $"The daisy dragged to {point} on the {form} stands at {landed}; from the drawer it stood at {fromDrawer}.");
+        // A head of the bouquet is sized a few per cent its own way, and stands as high up the paper as its own size asks: a rung or
+        // two of the climb from where the drawer's stem, carried at the usual size, stood.
+        Assert.True(Vector2.Distance(landed, fromDrawer) < 0.015f, $"The daisy dragged to {point} on the {form} stands at {landed}; from the drawer it stood at {fromDrawer}.");
         Assert.True(Vector2.Distance(held, landed) < 0.005f && !badged, $"The daisy dragged to {point} was drawn at {held} (bucket shown: {badged}) and landed at {landed}.");
     }
 
@@ -957,6 +959,66 @@ public sealed class DropAtPointerTests : Driver
 
             Player.ClickBenchTool(ToolIcon.Undo);
             Play(0.6f);
+        }
+    }
+
+    /// <summary>
+    /// On a day with rings, two roses let go low in a jam jar's glass on the same side, the first on its shoulder and the second
+    /// lower down, both come up over the rim on that side to the same place; the second does not stand mostly over the first
+    /// there while rings stay empty, but takes the nearest of them, or stands beside the heads with every head seen. The layout
+    /// and the points are a player's: two daisies clicked in, then the roses.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TwoRosesLowInAJar))]
+    public void Two_roses_let_go_low_on_one_side_of_a_jar_do_not_stand_one_over_the_other(float x1, float y1, float x2, float y2, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "rose/pink", "daisy/white").WithOrderOnBench("allotment_shed", "jar"));
+        Player.AddStem(Daisy);
+        Player.AddStem(Daisy);
+        var view = Player.Bench.view;
+        var rings = new List<Vector2>();
+        foreach (var point in (ReadOnlySpan<Vector2>)[new(x1, y1), new(x2, y2)])
+        {
+            rings = [.. view.Guides];
+            Player.CarryStem(Rose, point);
+            Play(0.1f);
+            var held = view.CarriedHead!.Value;
+            LetGo();
+            Play(0.6f);
+            var landed = Player.BenchStems[^1].Head;
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+        }
+
+        Assert.Equal(4, Player.BenchStems.Count);
+        var (first, second) = (Player.BenchStems[2].Head, Player.BenchStems[3].Head);
+        var radius = view.HeadRadius(3);
+        var hidden = HiddenOfHead(first, view.HeadRadius(2), [(second, radius)]);
+        Assert.True(hidden <= 0.25f,
+            $"The second rose stands at {second} over {hidden:P0} of the first at {first}, while the rings at {string.Join(", ", rings)} were empty.");
+        Assert.True(Stands(second, radius), $"The second rose stands at {second}, on a stem laid out from the neck.");
+        foreach (var (index, other) in Player.BenchStems.Take(3).Index())
+        {
+            var under = HiddenOfHead(other.Head, view.HeadRadius(index), [(second, radius)]);
+            Assert.True(under <= 0.45f, $"The second rose stands at {second}, over {under:P0} of the {other.flower} at {other.Head}.");
+        }
+    }
+
+    public static TheoryData<float, float, float, float, int, int> TwoRosesLowInAJar
+    {
+        get
+        {
+            var cases = new TheoryData<float, float, float, float, int, int>();
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                cases.Add(-0.09f, 0.02f, 0f, -0.12f, width, height);
+                cases.Add(-0.06f, -0.01f, -0.01f, -0.1f, width, height);
+                cases.Add(-0.1f, 0.03f, -0.02f, -0.25f, width, height);
+                cases.Add(0.08f, 0.03f, 0.03f, -0.15f, width, height);
+            }
+
+            return cases;
         }
     }
 

@@ -302,6 +302,29 @@ static class BenchViews
         driver.Play(1);
     }
 
+    /// <summary>
+    /// Day 2's jam jar with two daisies in: a rose let go on the glass's left shoulder, a second low in the middle of the glass.
+    /// Both come up over the rim on the left, the second beside the first, not over it.
+    /// </summary>
+    [View("bench-jar-two-low")]
+    static void TwoLowInTheJar(Driver driver)
+    {
+        var robot = AtBench(driver, "allotment_shed", "jar", day: 2, level: 2);
+        robot.OpenBouquet();
+        var daisy = new StemKey("daisy", "white");
+        robot.AddStem(daisy);
+        robot.AddStem(daisy);
+        foreach (var at in (ReadOnlySpan<Vector2>)[new(-0.06f, -0.01f), new(-0.01f, -0.1f)])
+        {
+            robot.CarryStem(new("rose", "pink"), at);
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        driver.Play(1);
+    }
+
     /// <summary>A butterfly let go on the paper just above the bow: it perches on the nearest head, on its rim toward the bow.</summary>
     [View("bench-perch-below")]
     static void PerchedBelow(Driver driver)

@@ -45,7 +45,9 @@ public sealed partial class BouquetStation
     /// lays its backing behind the heart on purpose and keeps its own spots.
     /// </summary>
     /// <param name="noted">What hides what among the placed heads is noted already.</param>
-    Vector2 AsideFrom(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, bool noted = false)
+    /// <param name="held">A place that a head holds, and the most of such a head that it may leave hidden.</param>
+    /// <param name="reach">How far from the spot it is looked for.</param>
+    Vector2 AsideFrom(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, bool noted = false, (Vector2 At, float Share)? held = null, float reach = float.MaxValue)
     {
         if (IsBoutonniere || Stems.Count == 0 || flower?.role is BouquetRole.Greenery or BouquetRole.Filler)
             return spot;
@@ -53,13 +55,13 @@ public sealed partial class BouquetStation
         var radius = view.CarriedRadius ?? (flower?.headSize ?? FlowerDefinition.UsualHeadSize) / 2;
         if (!noted)
             NoteHiddenSamples();
-        var worst = Hiding(spot, radius, float.MaxValue);
+        var worst = Hiding(spot, radius, float.MaxValue, held);
         if (worst <= 0)
             return spot;
 
         // Nothing on a farther ring comes nearer than a spot already found clear, the form's area taken as it comes.
         var (best, nearest) = (spot, float.MaxValue);
-        for (var ring = 1; ring <= AsideRings && ring * AsideStep < nearest; ring++)
+        for (var ring = 1; ring <= AsideRings && ring * AsideStep < nearest && ring * AsideStep <= reach; ring++)
         {
             for (var way = 0; way < AsideWays; way++)
             {
@@ -85,7 +87,7 @@ public sealed partial class BouquetStation
                 if (distance >= nearest || overRim is not null && LeansOutOfTheMouth(aside))
                     continue;
 
-                var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0);
+                var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0, held);
                 if (hiding <= 0)
                     (best, nearest) = (aside, distance);
                 else if (nearest == float.MaxValue && hiding < worst)
@@ -135,7 +137,9 @@ public sealed partial class BouquetStation
     /// How far past the allowed share a head of this radius at a point, in front of the others, would leave the most hidden head
     /// behind it hidden. Zero or less where every head would show enough; past the limit it stops counting.
     /// </summary>
-    float Hiding(Vector2 point, float radius, float limit)
+    /// <param name="held">A place that a head holds, and the most of a head over that place that it may leave hidden, unless
+    /// more of it was hidden already.</param>
+    float Hiding(Vector2 point, float radius, float limit, (Vector2 At, float Share)? held = null)
     {
         var worst = float.MinValue;
         for (var index = 0; index < Stems.Count && worst <= limit; index++)
@@ -152,7 +156,8 @@ public sealed partial class BouquetStation
                 after += under || Vector2.Distance(middle + own * HeadSamples[sample], point) < radius ? 1 : 0;
             }
 
-            var allowed = MathF.Max(MostlyHidden, before / (float)HeadSamples.Length);
+            var share = held is var (at, most) && Vector2.Distance(at, middle) < own ? most : MostlyHidden;
+            var allowed = MathF.Max(share, before / (float)HeadSamples.Length);
             worst = MathF.Max(worst, after / (float)HeadSamples.Length - allowed);
         }
 

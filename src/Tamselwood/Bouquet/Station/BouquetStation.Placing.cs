@@ -85,7 +85,7 @@ public sealed partial class BouquetStation
         var spot = returning ? clamped : OffTheNeck(clamped, form, flower, CarriedRadius(flower));
         var lifted = spot != clamped;
         if (rim is { } overRim)
-            (head, outside) = (GuideFor(overRim, lifted: overRim != clamped) ?? AsideWhileCarried(overRim, form, flower), 0);
+            (head, outside) = (GuideFor(overRim, lifted: overRim != clamped) ?? BesideOverTheRim(overRim, form, flower, carried: true), 0);
         else if (neck is { } up)
             (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
@@ -127,10 +127,11 @@ public sealed partial class BouquetStation
 
             if (OverTheRim(inside, form, flower, CarriedRadius(flower)) is not { } rim)
                 return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom);
-            var ring = GuideFor(rim, lifted: rim != FormArea.Clamp(inside, form, flower));
+            var lifted = rim != FormArea.Clamp(inside, form, flower);
+            var ring = GuideFor(rim, lifted);
             if (ring is not null)
                 Play(Sounds.tick, 1.1f);
-            return PlaceAt(key, ring ?? AsideFrom(rim, form, flower), dropFrom);
+            return PlaceAt(key, ring ?? BesideOverTheRim(rim, form, flower, carried: false), dropFrom);
         }
 
         if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower))
@@ -157,6 +158,30 @@ public sealed partial class BouquetStation
     Vector2? GuideFor(Vector2 spot, bool lifted = false) =>
         view.GuideNear(spot, SnapReach)
         ?? (!lifted && Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
+
+    /// <summary>
+    /// Where a head come up over a jar's, a basket's or a box's rim stands when a head already there holds that place: beside the
+    /// heads, the least way from it, and on the empty ring that its disc would lie over there, if that ring leaves every head
+    /// seen. Every head let go low on one side of the glass comes up to the same place, so a second one would else stand half
+    /// over the first at the side while rings stay empty; the ring under it is one that the player can see it fill.
+    /// </summary>
+    /// <param name="carried">Asked again and again while the stem is held, rather than once as it is let go.</param>
+    Vector2 BesideOverTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, bool carried)
+    {
+        var aside = carried ? AsideWhileCarried(rim, form, flower) : AsideFrom(rim, form, flower);
+        if (Vector2.Distance(aside, rim) < AsideStep)
+            return aside;
+
+        var radius = CarriedRadius(flower);
+        var clear = AsideFrom(rim, form, flower, held: (rim, BesideTheRim), reach: 2 * radius);
+        return Hiding(clear, radius, 0, (rim, BesideTheRim)) <= 0 ? clear : aside;
+    }
+
+    /// <summary>
+    /// The most of a head that one come up over the rim beside it may hide: every head let go low on that side comes up to the
+    /// same place, so the second must not stand half over the first there.
+    /// </summary>
+    const float BesideTheRim = 0.2f;
 
     /// <summary>
     /// Whether a stem let go at a point is meant for the bouquet although no head would stand there as let go, and so goes in at its
