@@ -120,7 +120,17 @@ public sealed partial class ShopCat
 
     static bool IsForLying(CatPerch perch) => perch.kind is Kind.Loaf or Kind.Bed;
 
-    bool LowView(CatPerch? perch) => perch?.station == StationId.Bouquet && houseCamera is { InFocus: true, InCloseUp: true };
+    /// <summary>
+    /// Whether the cat lies low on its perch: on the bench's perches while the player looks closely at the bench, and on the desk
+    /// before the order board while the player stands at the board, where sitting up it would hold its ears over the foot of the
+    /// lower row of cards.
+    /// </summary>
+    bool LowView(CatPerch? perch) => perch?.station switch
+    {
+        StationId.Bouquet => houseCamera is { InFocus: true, InCloseUp: true },
+        StationId.Orders => perch.kind != Kind.Bed && houseCamera is { InFocus: true, CurrentStation.id: StationId.Orders },
+        _ => false,
+    };
 
     CatPose RestFor(CatPerch? perch) => perch?.kind switch
     {
@@ -218,7 +228,8 @@ public sealed partial class ShopCat
             case < 0.66f:
                 LookAround();
                 break;
-            case < 0.8f when Sits:
+            // Lying low, it does not sit up to wash.
+            case < 0.8f when Sits && !lying:
                 Perform(Groom(), idle: true);
                 break;
             case < 0.9f:
