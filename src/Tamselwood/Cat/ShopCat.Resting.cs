@@ -120,17 +120,14 @@ public sealed partial class ShopCat
 
     static bool IsForLying(CatPerch perch) => perch.kind is Kind.Loaf or Kind.Bed;
 
+    bool LowView(CatPerch? perch) => perch?.station == StationId.Bouquet && houseCamera is { InFocus: true, InCloseUp: true };
+
     /// <summary>
-    /// Whether the cat lies low on its perch: on the bench's perches while the player looks closely at the bench, and on the desk
-    /// before the order board while the player stands at the board, where sitting up it would hold its ears over the foot of the
-    /// lower row of cards.
+    /// Whether the cat is on the desk before the order board while the player stands at the board: it lies there rather than
+    /// sits up, which would hold its ears over the foot of the lower row of cards.
     /// </summary>
-    bool LowView(CatPerch? perch) => perch?.station switch
-    {
-        StationId.Bouquet => houseCamera is { InFocus: true, InCloseUp: true },
-        StationId.Orders => perch.kind != Kind.Bed && houseCamera is { InFocus: true, CurrentStation.id: StationId.Orders },
-        _ => false,
-    };
+    bool AtTheBoard(CatPerch? perch) =>
+        perch is { station: StationId.Orders, kind: not Kind.Bed } && houseCamera is { InFocus: true, CurrentStation.id: StationId.Orders };
 
     CatPose RestFor(CatPerch? perch) => perch?.kind switch
     {
@@ -140,7 +137,7 @@ public sealed partial class ShopCat
         Kind.Bed when Asleep && perch.station == StationId.Packing => AsleepInTheBed,
         _ when Asleep => CatPose.Sleep,
         _ when LowView(perch) => CatPose.Low,
-        var kind => kind == Kind.Bed || loafing ? CatPose.Loaf : CatPose.Sit,
+        var kind => kind == Kind.Bed || loafing || AtTheBoard(perch) ? CatPose.Loaf : CatPose.Sit,
     };
 
     /// <summary>

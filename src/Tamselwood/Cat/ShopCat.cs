@@ -206,11 +206,11 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         });
     }
 
-    /// <summary>Keeps out of the picture while the bench is seen from close by.</summary>
+    /// <summary>Keeps out of the picture while the bench is seen from close by, and lies down on the desk before the board.</summary>
     void KeepLow()
     {
         // Not before it has turned on its seat, which it would otherwise leave facing the way it came.
-        var low = !Moving && !Petting && !Hopping && !Eating && !settling && LowView(At);
+        var low = !Moving && !Petting && !Hopping && !Eating && !settling && (LowView(At) || AtTheBoard(At));
         if (low == lying)
             return;
 
