@@ -214,8 +214,9 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         if (low == lying)
             return;
 
+        // At the bench a reaction under way stops; before the board the cat only lies down, and goes on with what it was doing.
         lying = low;
-        if (low)
+        if (low && LowView(At))
             StopRoutine();
         if (!Eating)
             Rest();
