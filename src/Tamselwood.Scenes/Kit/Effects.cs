@@ -10,7 +10,7 @@ namespace Tamselwood.Scenes.Kit;
 /// </summary>
 public static partial class Effects
 {
-    const int SortingOrder = 200;
+    public const int SortingOrder = 200;
 
     static readonly Color[] Golden = [Color.White, Color.Hex(0xFFD95E), Tone.Gold.Face];
     static readonly Color[] Pinks = [Blush, Rose.Lighter(0.2f), Cream, Coral.Lighter()];

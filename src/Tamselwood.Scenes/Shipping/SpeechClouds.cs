@@ -6,11 +6,12 @@ namespace Tamselwood.Scenes.Shipping;
 
 /// <summary>
 /// The look of a speech bubble, which starts hidden. It is drawn in front of the room, so that neither the window's bars nor
-/// the cat or a pot nearer the eye cut through the words.
+/// the cat or a pot nearer the eye cut through the words, and after the room's effects, so that no spark, heart or sleeping
+/// cat's letter is drawn across them either.
 /// </summary>
 public static class SpeechClouds
 {
-    const int Order = 180;
+    const int Order = Effects.SortingOrder + 20;
     const float AskWidth = 0.9f, LineWidth = 1.25f;
 
     /// <summary>The clouds' own cream, which a wished head must stand out on.</summary>

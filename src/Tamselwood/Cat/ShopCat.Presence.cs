@@ -77,6 +77,28 @@ public sealed partial class ShopCat
         Node.IsLive && camera.WorldToViewport(Head) is { Z: > 0 } ? Outlining(camera, HeadBalls) : default;
 
     /// <summary>
+    /// The box round the cat's face, as <see cref="FaceOnScreen"/> gives it, and while it sleeps round the letters rising from its
+    /// head too: what a line said in the street beside it keeps off where it can, so that neither is lost under the cloud.
+    /// </summary>
+    public Rect FaceAndLettersOnScreen(Camera camera)
+    {
+        var face = FaceOnScreen(camera);
+        if (face is not { Width: > 0, Height: > 0 } || !Asleep || zzz.Bounds is not { Size: { X: > 0 } or { Y: > 0 } } letters)
+            return face;
+
+        var (min, max) = (face.Min, face.Max);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? letters.Min.X : letters.Max.X, (corner & 2) == 0 ? letters.Min.Y : letters.Max.Y,
+                (corner & 4) == 0 ? letters.Min.Z : letters.Max.Z);
+            if (camera.WorldToScreen(point) is { Z: > 0 } seen)
+                (min, max) = (Vector2.Min(min, seen.XY), Vector2.Max(max, seen.XY));
+        }
+
+        return Rect.Between(min, max);
+    }
+
+    /// <summary>
     /// The upright box of screen pixels round the cat's head and ears alone, without the whiskers, which are too fine to hide what
     /// lies behind them: what a face in the street behind the cat's head loses to it.
     /// </summary>

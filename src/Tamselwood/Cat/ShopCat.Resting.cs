@@ -122,6 +122,13 @@ public sealed partial class ShopCat
 
     bool LowView(CatPerch? perch) => perch?.station == StationId.Bouquet && houseCamera is { InFocus: true, InCloseUp: true };
 
+    /// <summary>
+    /// Whether the cat is on the desk before the order board while the player stands at the board: it lies there rather than
+    /// sits up, which would hold its ears over the foot of the lower row of cards.
+    /// </summary>
+    bool AtTheBoard(CatPerch? perch) =>
+        perch is { station: StationId.Orders, kind: not Kind.Bed } && houseCamera is { InFocus: true, CurrentStation.id: StationId.Orders };
+
     CatPose RestFor(CatPerch? perch) => perch?.kind switch
     {
         null => CatPose.Stand,
@@ -130,7 +137,7 @@ public sealed partial class ShopCat
         Kind.Bed when Asleep && perch.station == StationId.Packing => AsleepInTheBed,
         _ when Asleep => CatPose.Sleep,
         _ when LowView(perch) => CatPose.Low,
-        var kind => kind == Kind.Bed || loafing ? CatPose.Loaf : CatPose.Sit,
+        var kind => kind == Kind.Bed || loafing || AtTheBoard(perch) ? CatPose.Loaf : CatPose.Sit,
     };
 
     /// <summary>
@@ -218,7 +225,8 @@ public sealed partial class ShopCat
             case < 0.66f:
                 LookAround();
                 break;
-            case < 0.8f when Sits:
+            // Lying low, it does not sit up to wash.
+            case < 0.8f when Sits && !lying:
                 Perform(Groom(), idle: true);
                 break;
             case < 0.9f:

@@ -282,8 +282,11 @@ public sealed partial class ShopCat
     /// <summary>All that a perch's box on the screen hangs on.</summary>
     readonly record struct SeenFrom(CameraLens Lens, Vector2 Pixels, float Scale, Vector3 Seat, float Yaw, float TailSide, bool Lies);
 
-    /// <summary>A bed, and the bench's perches while the player looks closely at the bench, where the cat lies low.</summary>
-    bool LiesOn(CatPerch perch) => perch.kind == CatPerch.Kind.Bed || LowView(perch);
+    /// <summary>
+    /// A bed, the bench's perches while the player looks closely at the bench, where the cat lies low, and the desk before the board
+    /// while the player stands at it.
+    /// </summary>
+    bool LiesOn(CatPerch perch) => perch.kind == CatPerch.Kind.Bed || LowView(perch) || AtTheBoard(perch);
 
     /// <summary>
     /// Whether the perch that the cat rests on has been covered for longer than it puts up with, or is cut by the edge of the screen:

@@ -206,16 +206,17 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
         });
     }
 
-    /// <summary>Keeps out of the picture while the bench is seen from close by.</summary>
+    /// <summary>Keeps out of the picture while the bench is seen from close by, and lies down on the desk before the board.</summary>
     void KeepLow()
     {
         // Not before it has turned on its seat, which it would otherwise leave facing the way it came.
-        var low = !Moving && !Petting && !Hopping && !Eating && !settling && LowView(At);
+        var low = !Moving && !Petting && !Hopping && !Eating && !settling && (LowView(At) || AtTheBoard(At));
         if (low == lying)
             return;
 
+        // At the bench a reaction under way stops; before the board the cat only lies down, and goes on with what it was doing.
         lying = low;
-        if (low)
+        if (low && LowView(At))
             StopRoutine();
         if (!Eating)
             Rest();

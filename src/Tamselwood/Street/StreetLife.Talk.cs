@@ -423,6 +423,9 @@ public sealed partial class StreetLife
             WindowBubble.AddBeyondTheEdges(camera, areas);
             if (cloud.Speaker?.Get<Pedestrian>()?.Partner is { Busy: true, OutOfView: false } listener)
                 areas.Add(listener.HeadOnScreen(camera, listener.Node.Position));
+            // Nor over the face of the cat resting in the shop before the window, nor the letters that rise from it asleep.
+            if (cat is { Moving: false, Hopping: false } && cat.FaceAndLettersOnScreen(camera) is { Width: > 0 } face)
+                areas.Add(face);
         });
         return cloud;
     }

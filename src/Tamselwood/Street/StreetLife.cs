@@ -1,3 +1,4 @@
+using Tamselwood.Cat;
 using Tamselwood.House;
 
 namespace Tamselwood.Street;
@@ -31,6 +32,7 @@ public sealed partial class StreetLife : Component
     readonly List<Pedestrian> pool = [];
     readonly List<Pedestrian> visitors = [];
     HouseCamera? house;
+    ShopCat? cat;
     float nextPerson;
     float nextCar;
     float nextSocial;
@@ -51,6 +53,7 @@ public sealed partial class StreetLife : Component
     protected override void OnStart()
     {
         house = World.Find<HouseCamera>();
+        cat = World.Find<ShopCat>();
         (nextPerson, nextCar) = (0.5f, Chance.Between(0.3f * carGap.X, 0.5f * carGap.Y));
         for (var i = 0; i < FirstWalkers; i++)
             Spawn(midway: true);
