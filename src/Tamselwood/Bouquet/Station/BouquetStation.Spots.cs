@@ -31,29 +31,43 @@ public sealed partial class BouquetStation
 
     IEnumerable<BouquetSlot> FreeSlots => CurrentForm?.slots.Where(slot => !Occupied(slot.position)) ?? [];
 
-    /// <summary>A slot of the flower's own role is preferred.</summary>
+    /// <summary>
+    /// A slot of the flower's own role is preferred, among those where its head leaves every head already in seen. A head dragged
+    /// in wherever the player chose may lie just off a slot, and the slot beside it is then no place for the next. Where every free
+    /// slot would hide too much of a head, as in a full bouquet, a place among the form's slots that hides none is taken, and
+    /// failing that the form's own next slot. Greenery and fillers, which lie behind and between the heads, and a buttonhole's
+    /// backing, go by the heads' own places alone.
+    /// </summary>
     public Vector2 NextSpot(FlowerDefinition? flower)
     {
-        var free = SlotsFreeFor(flower);
-        return (free.FirstOrDefault(slot => slot.role == flower?.role) ?? free.FirstOrDefault())?.position ?? OpenSpot(flower);
-    }
-
-    /// <summary>
-    /// The slots that a head of the flower can take: none that a head stands on, and none where it would leave most of a head
-    /// already in hidden, as a head let go there would be set aside from it. A head dragged in wherever the player chose may lie
-    /// just off a slot, and the slot beside it is then no place for the next. Greenery and fillers, which lie behind and between
-    /// the heads, and a buttonhole's backing, go by the heads' own places alone.
-    /// </summary>
-    List<BouquetSlot> SlotsFreeFor(FlowerDefinition? flower)
-    {
         var free = FreeSlots.ToList();
-        if (free.Count == 0 || Stems.Count == 0 || IsBoutonniere || flower?.role is BouquetRole.Greenery or BouquetRole.Filler)
-            return free;
+        if (free.Count == 0)
+            return OpenSpot(flower);
+        if (Stems.Count == 0 || IsBoutonniere || flower?.role is BouquetRole.Greenery or BouquetRole.Filler)
+            return ByRole(free).position;
 
         NoteHiddenSamples();
         var radius = CarriedRadius(flower);
-        free.RemoveAll(slot => Hiding(slot.position, radius, limit: 0) > 0);
-        return free;
+        var clear = free.FindAll(slot => Hiding(slot.position, radius, limit: 0) <= 0);
+        if (clear.Count > 0)
+            return ByRole(clear).position;
+
+        var open = OpenSpot(flower);
+        return AmongTheSlots(open) && Hiding(open, radius, limit: 0) <= 0 ? open : ByRole(free).position;
+
+        BouquetSlot ByRole(List<BouquetSlot> slots) => slots.Find(slot => slot.role == flower?.role) ?? slots[0];
+    }
+
+    /// <summary>Whether a point lies within the box that the form's slots span, so that a head there keeps to its layout.</summary>
+    bool AmongTheSlots(Vector2 point)
+    {
+        if (CurrentForm is not { slots.Count: > 0 } form)
+            return false;
+
+        var (low, high) = (form.slots[0].position, form.slots[0].position);
+        foreach (var slot in form.slots)
+            (low, high) = (Vector2.Min(low, slot.position), Vector2.Max(high, slot.position));
+        return point.X >= low.X && point.X <= high.X && point.Y >= low.Y && point.Y <= high.Y;
     }
 
     Vector2 OpenSpot(FlowerDefinition? flower) => Container switch
