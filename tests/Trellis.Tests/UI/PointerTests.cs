@@ -162,7 +162,7 @@ public sealed class PointerTests : CanvasStage
     /// </summary>
     [Theory]
     [InlineData(true, 0.12f, false, new[] { "close" })]
-    [InlineData(true, 0.45f, false, new[] { "close" })]
+    [InlineData(true, 0.4f, false, new[] { "close" })]
     [InlineData(true, 0.7f, false, new[] { "close", "beneath" })]
     [InlineData(true, 0.12f, true, new[] { "close", "beneath" })]
     [InlineData(false, 0.12f, false, new[] { "stays", "stays" })]
