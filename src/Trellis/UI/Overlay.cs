@@ -8,7 +8,8 @@ public sealed class Overlay : IOverlay
     readonly List<Canvas> ordering = [];
     readonly List<PointerPress> presses = [];
 
-    // The last click on the interface, the first half of a double click until the next press comes.
+    // The last click on the interface, the first half of a double click until the next press comes: a double click's time runs
+    // from when it went down, however long it was held.
     FirstHalf? lastClick;
 
     // The finger or mouse whose press is the other half of a double click that reaches nothing, while it is held.
@@ -158,7 +159,7 @@ public sealed class Overlay : IOverlay
         {
             press.MoveTo(touch.Position);
             if (!touch.IsDown && presses.Remove(press) && press.End() is { } clicked)
-                lastClick = new(Clock.UnscaledTime, touch.Position, press.Number, clicked);
+                lastClick = new(press.PressedAt, touch.Position, press.Number, clicked);
         }
     }
 

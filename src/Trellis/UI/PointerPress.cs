@@ -12,7 +12,7 @@ public sealed class PointerPress
 
     internal PointerPress(Touch touch, Widget target)
     {
-        (Id, Position, PressPosition, Number) = (touch.Id, touch.Position, touch.Position, Pointer.Presses);
+        (Id, Position, PressPosition, Number, PressedAt) = (touch.Id, touch.Position, touch.Position, Pointer.Presses, Clock.UnscaledTime);
         pressed = PressListenerOver(target);
         dragged = ListenerOver<IDraggable>(target);
         Tell<IPressable>(pressed, static (listener, press) => listener.OnPress(press));
@@ -29,6 +29,9 @@ public sealed class PointerPress
 
     /// <summary>Which press this is, counted as <see cref="Pointer.Presses"/> counts them.</summary>
     public int Number { get; }
+
+    /// <summary>When it went down, in unscaled seconds.</summary>
+    public float PressedAt { get; }
 
     /// <summary>How far the pointer moved last.</summary>
     public Vector2 Delta { get; private set; }

@@ -162,7 +162,7 @@ public sealed class PointerTests : CanvasStage
     /// </summary>
     [Theory]
     [InlineData(true, 0.12f, false, new[] { "close" })]
-    [InlineData(true, 0.45f, false, new[] { "close" })]
+    [InlineData(true, 0.4f, false, new[] { "close" })]
     [InlineData(true, 0.7f, false, new[] { "close", "beneath" })]
     [InlineData(true, 0.12f, true, new[] { "close", "beneath" })]
     [InlineData(false, 0.12f, false, new[] { "stays", "stays" })]
@@ -191,6 +191,37 @@ public sealed class PointerTests : CanvasStage
 
         Assert.Equal(expected, heard);
         Assert.False(Overlay.Covers(new Vector2(10, 10)));
+    }
+
+    /// <summary>
+    /// A second click that comes a double click's time after the first press is the player's own, however long the first was held:
+    /// a slow finger that holds the button for a fifth of a second and clicks again just after the rest meant that click too.
+    /// </summary>
+    [Theory]
+    [InlineData(0.02f, 0.65f)]
+    [InlineData(0.25f, 0.65f)]
+    [InlineData(0.3f, 0.7f)]
+    public void A_second_click_after_a_double_click_s_time_from_the_first_press_is_the_player_s_own(float held, float between)
+    {
+        Show(new Button(() => heard.Add("beneath")).Sized(600).Holding(new Picture().Blocking()));
+        var card = Show(new Picture().Sized(400).Blocking());
+        var shut = new Button(() => heard.Add("close")).Sized(200).Holding(new Picture().Blocking());
+        card.Widget.Add(shut);
+        shut.Clicked += () => card.Node.Active = false;
+        Step();
+
+        Engine.Input.Press(Middle);
+        Step();
+        Play(held);
+        Engine.Input.Release(Middle);
+        Step();
+        Play(between - held);
+        Engine.Input.Press(Middle);
+        Step();
+        Engine.Input.Release(Middle);
+        Step(2);
+
+        Assert.Equal(["close", "beneath"], heard);
     }
 
     [Fact]
