@@ -1,4 +1,3 @@
-using Ferrow.Localization;
 using Ferrow.UI.Widgets;
 using Tamselwood.Hud;
 using Tamselwood.Saves;
@@ -17,13 +16,11 @@ public sealed class WishRowTests : BenchDriver
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_book_keeps_below_the_lowest_row_of_wishes(int width, int height, string language)
     {
-        Resize(width, height);
-        Begin("hundredth", "round", level: 14, prepare: save =>
+        BeginAt(width, height, language, () => Begin("hundredth", "round", level: 14, prepare: save =>
         {
             save.WithCoins(240);
             save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "citrus";
-        });
-        Get<ILocalization>().SetLanguage(language);
+        }));
         Robot.OpenBouquet();
         Play(0.6f);
         AssertClear("with the bench open");

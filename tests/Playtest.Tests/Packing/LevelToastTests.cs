@@ -17,9 +17,8 @@ public sealed class LevelToastTests : PackingStage
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
     public void The_toast_of_what_a_new_level_brings_keeps_off_the_parcel(int width, int height, string language)
     {
-        Resize(width, height);
-        Begin(save => save.Settled(level: 1).WithOrderAtPacking(form: "round", package: "bag").HeartsShort(by: 1, ofLevel: 2));
-        Get<ILocalization>().SetLanguage(language);
+        BeginAt(width, height, language, () =>
+            Begin(save => save.Settled(level: 1).WithOrderAtPacking(form: "round", package: "bag").HeartsShort(by: 1, ofLevel: 2)));
         var unlocked = Loc.Get("unlock.2");
         Robot.InsertBouquet();
         Robot.TapeParcel();

@@ -1,3 +1,5 @@
+using Ferrow.Localization;
+
 namespace Playtest.Driving;
 
 // Points are screen pixels from the bottom left.
@@ -105,6 +107,17 @@ public partial class Driver
     {
         Engine.DisplaySize = (width, height);
         Step();
+    }
+
+    /// <summary>
+    /// Sets the screen's shape, starts the scene as <paramref name="begin"/> does, and speaks the language from then on: the way a
+    /// test of one view is played at each shape and in each language.
+    /// </summary>
+    public void BeginAt(int width, int height, string language, Action begin)
+    {
+        Resize(width, height);
+        begin();
+        Get<ILocalization>().SetLanguage(language);
     }
 
     void DealInput()
