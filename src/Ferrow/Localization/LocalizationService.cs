@@ -58,12 +58,40 @@ public sealed class LocalizationService : ILocalization, IBootTask, IDisposable
         var text = Elision.Into(Language, Get(key), arguments);
         try
         {
-            return string.Format(NumberFormat.CultureOf(Language), text, arguments);
+            return string.Format(NumberFormat.CultureOf(Language), text, Grouped(arguments));
         }
         catch (FormatException)
         {
             return text;
         }
+    }
+
+    /// <summary>
+    /// Whole numbers of four figures and more, put in a text as they are, read with the thousands marked as the pills and tickets
+    /// write them ("1,553 coins", « 1 553 pièces »); a text that gives a number its own pattern keeps it. The arguments are copied
+    /// only where one is changed.
+    /// </summary>
+    static ReadOnlySpan<object?> Grouped(ReadOnlySpan<object?> arguments)
+    {
+        object?[]? grouped = null;
+        for (var index = 0; index < arguments.Length; index++)
+        {
+            if (arguments[index] is int or long && Convert.ToInt64(arguments[index]) is >= 1000 or <= -1000)
+            {
+                grouped ??= arguments.ToArray();
+                grouped[index] = new Thousands(Convert.ToInt64(arguments[index]));
+            }
+        }
+
+        return grouped ?? arguments;
+    }
+
+    /// <summary>A whole number written with its thousands marked, unless a placeholder asks for a pattern of its own.</summary>
+    readonly record struct Thousands(long Value) : IFormattable
+    {
+        public string ToString(string? format, IFormatProvider? provider) => Value.ToString(string.IsNullOrEmpty(format) ? "N0" : format, provider);
+
+        public override string ToString() => ToString(null, null);
     }
 
     public T In<T>(string language, Func<T> make)

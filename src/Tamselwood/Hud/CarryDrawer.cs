@@ -24,6 +24,13 @@ public sealed partial class CarryDrawer : Element
     public Label? extraLabel;
 
     readonly List<CarryDrawerCard> cards = [];
+
+    /// <summary>
+    /// A card's job often turns the drawer to another tab or brings other cards up where it was, as a ribbon tied turns it to
+    /// the accents: the other half of a double click there was aimed at the card clicked, not at the one that came up under it.
+    /// </summary>
+    readonly DoubleClicks clicks = new();
+
     Vector2 shown;
 
     /// <summary>How tall the panel was built: the tallest that <see cref="ReachUpTo"/> lets it grow back to.</summary>
@@ -185,6 +192,20 @@ public sealed partial class CarryDrawer : Element
         card?.Wobble(9, 0.45f, vibrato: 7);
     }
 
+    /// <summary>A click on a card: it is taken, or refused where the card cannot be used.</summary>
+    internal void Click(CarryDrawerCard card)
+    {
+        // The cards may be laid out afresh between the halves: what was aimed at is the value, wherever its card now is.
+        if (clicks.IsOtherHalfAimedElsewhere(this, card.Value, action: null))
+            return;
+
+        clicks.Do(this, card.Value, action: null, after: () => null);
+        if (card.Usable)
+            Tap(card);
+        else
+            Refuse(card);
+    }
+
     internal void Refuse(CarryDrawerCard card)
     {
         Tween.CompleteAll(card.Node);
@@ -198,7 +219,7 @@ public sealed partial class CarryDrawer : Element
             ExtraRect?.Throb(0.14f, 0.4f);
     }
 
-    internal void Tap(CarryDrawerCard card)
+    void Tap(CarryDrawerCard card)
     {
         card.Node.Throb(0.1f, 0.25f);
         Tapped?.Invoke(card.Value, card.Rect);

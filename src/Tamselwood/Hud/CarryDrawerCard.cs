@@ -91,13 +91,7 @@ public sealed class CarryDrawerCard : Element, IClickable, IDraggable, IDragGrip
         lift.SlideYTo(up ? LiftHeight : 0, 0.1f);
     }
 
-    void IClickable.OnClick(PointerPress press)
-    {
-        if (Usable)
-            drawer.Tap(this);
-        else
-            drawer.Refuse(this);
-    }
+    void IClickable.OnClick(PointerPress press) => drawer.Click(this);
 
     void IDraggable.OnGrab(PointerPress press) => drawer.scroll?.OnGrab(press);
 

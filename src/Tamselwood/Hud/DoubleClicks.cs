@@ -1,8 +1,9 @@
 namespace Tamselwood.Hud;
 
 /// <summary>
-/// The one rule for a double click on buttons whose jobs change as they are clicked, as the action bar's and the tool rail's do:
-/// the other half of a double click was aimed at what its first half clicked, whatever the button shows there now.
+/// The one rule for a double click on buttons whose jobs change as they are clicked, as the action bar's and the tool rail's do,
+/// and on cards that slide in where others were, as a drawer's do when it turns to its next tab: the other half of a double click
+/// was aimed at what its first half clicked, whatever shows there now.
 /// </summary>
 /// <remarks>
 /// Each click that does a job is kept as the first half of a double click. The click of the next press, if it comes within
@@ -18,17 +19,17 @@ public sealed class DoubleClicks
     FirstHalf? last;
 
     /// <summary>
-    /// Whether a click on the button, for that job and action, is the other half of a double click aimed at something else, and so
-    /// is to go by. It also ends the pair that it belongs to.
+    /// Whether a click on the button or card, for that job and action, is the other half of a double click aimed at something else,
+    /// and so is to go by. It also ends the pair that it belongs to.
     /// </summary>
-    public bool IsOtherHalfAimedElsewhere(Button button, string? job, Action? action)
+    public bool IsOtherHalfAimedElsewhere(object target, object? job, Action? action)
     {
         if (last is not { } first || Pointer.Presses != first.Press + 1 || Clock.UnscaledTime - first.At > Pointer.SecondClickSeconds
             || Vector2.Distance(first.Point, Pointer.Position) > Pointer.SecondClickReach)
             return false;
 
         last = null;
-        var sameJob = first.Button == button && Equals(first.Action, action) && (job == first.Job || job == first.After);
+        var sameJob = ReferenceEquals(first.Target, target) && Equals(first.Action, action) && (Equals(job, first.Job) || Equals(job, first.After));
         return !sameJob;
     }
 
@@ -36,15 +37,15 @@ public sealed class DoubleClicks
     /// Does a click's job and keeps the click as the first half of a double click, with the job that it left on the same button
     /// (<paramref name="after"/>, read once the job is done).
     /// </summary>
-    public void Do(Button button, string? job, Action? action, Func<string?> after)
+    public void Do(object target, object? job, Action? action, Func<object?> after)
     {
-        last = new(Clock.UnscaledTime, Pointer.Position, Pointer.Presses, button, action, job, null);
+        last = new(Clock.UnscaledTime, Pointer.Position, Pointer.Presses, target, action, job, null);
         action?.Invoke();
 
         // A job that clicked something else in turn has made that the first half.
-        if (last is { } done && done.At == Clock.UnscaledTime && done.Button == button)
+        if (last is { } done && done.At == Clock.UnscaledTime && ReferenceEquals(done.Target, target))
             last = done with { After = after() };
     }
 
-    readonly record struct FirstHalf(float At, Vector2 Point, int Press, Button Button, Action? Action, string? Job, string? After);
+    readonly record struct FirstHalf(float At, Vector2 Point, int Press, object Target, Action? Action, object? Job, object? After);
 }

@@ -58,7 +58,8 @@ public sealed class LocalizationTests() : AppStage(
 }
 
 public sealed class NumberMarksTests() : AppStage(
-    config => config.localization = [TextSheet.Parse("key,en,fr\nopen,Open {0} h for {1:N0},Ouvert {0} h pour {1:N0}")],
+    config => config.localization = [TextSheet.Parse(
+        "key,en,fr\nopen,Open {0} h for {1:N0},Ouvert {0} h pour {1:N0}\ncoins,{0} coins,{0} pièces\nsince,Open since {0:0},Ouvert depuis {0:0}")],
     options: new() { Language = "fr" })
 {
     [Fact]
@@ -70,6 +71,25 @@ public sealed class NumberMarksTests() : AppStage(
 
         Get<ILocalization>().SetLanguage("en");
         Assert.Equal("Open 2.5 h for 12,480", Loc.Format("open", 2.5f, 12480));
+    }
+
+    /// <summary>A whole number put in as it is reads as the pills and tickets write it; a pattern of the text's own still holds.</summary>
+    [Theory]
+    [InlineData("en", 1553, "1,553 coins")]
+    [InlineData("fr", 1553, "1\u00A0553 pièces")]
+    [InlineData("en", -20000L, "-20,000 coins")]
+    [InlineData("en", 999, "999 coins")]
+    public void A_whole_number_reads_with_its_thousands_marked(string language, object amount, string shown)
+    {
+        Get<ILocalization>().SetLanguage(language);
+        Assert.Equal(shown, Loc.Format("coins", amount));
+    }
+
+    [Fact]
+    public void A_number_given_a_pattern_by_its_text_keeps_it()
+    {
+        Get<ILocalization>().SetLanguage("fr");
+        Assert.Equal("Ouvert depuis 1987", Loc.Format("since", 1987));
     }
 }
 

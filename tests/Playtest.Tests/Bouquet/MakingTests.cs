@@ -107,6 +107,44 @@ public sealed class MakingTests : BenchDriver
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    /// <summary>
+    /// A ribbon's card clicked in a jar ties that ribbon, and the book turns to the accents, one of which comes up where the
+    /// ribbon's card was: the other half of a double click there, press and release at a real double click's spacing, was aimed at
+    /// the ribbon and puts no accent on, nor takes its coins; a click once a double click's time has passed is the player's own.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0.12f)]
+    [InlineData(1024, 768, 0.3f)]
+    [InlineData(1024, 768, 0.6f)]
+    public void A_double_click_on_a_ribbon_s_card_ties_it_and_puts_on_no_accent_that_came_up_under_it(int width, int height, float gap)
+    {
+        Resize(width, height);
+        Begin("allotment_shed", "jar", day: 6, level: 8);
+        Get<Progression>().MarkSeen("bouquet.leaves");
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.TrimStems();
+        Robot.WrapBouquet();
+        var book = Robot.Hud.book;
+        var ribbon = book.Cards.First(card => card.Usable && card.Value is RibbonPick { color.Length: > 0 }).Value;
+        var point = Robot.FindBookCard(ribbon, book.Tab).ScreenCenter;
+        var coins = Coins;
+
+        Press(point);
+        LetGo();
+        Play(gap);
+        Assert.Equal(((RibbonPick)ribbon).color, Bench.CurrentBouquet!.ribbon);
+        var under = book.Cards.FirstOrDefault(card => card.Usable && Overlay.TopAt(point)?.IsWithin(card.Rect) == true);
+        Assert.True(under?.Value is DecorDefinition, "No accent comes up where the ribbon's card was, so a second click there shows nothing.");
+
+        Press(point);
+        LetGo();
+        Play(0.5f);
+        var ownClick = gap > Pointer.SecondClickSeconds;
+        Assert.Equal(ownClick ? 1 : 0, Bench.CurrentBouquet.Decors.Count);
+        Assert.Equal(ownClick, Coins < coins);
+    }
+
     [Fact]
     public void The_book_s_cards_keep_their_places_when_the_last_stem_of_a_kind_is_used()
     {

@@ -76,7 +76,7 @@ public sealed class ChallengeTests : IDisposable
 
     [Theory]
     [InlineData(2, 600, "Carried 300", 0)]
-    [InlineData(3, 1400, "Carried 1100", 1)]
+    [InlineData(3, 1400, "Carried 1,100", 1)]
     public void The_turn_of_the_week_pays_what_was_left_unclaimed(int finished, int coins, string news, int perfectWeeks)
     {
         var past = Book.Week.ToList();

@@ -228,7 +228,21 @@ public sealed partial class Robot
         WaitForCamera();
     }
 
-    public void ClickBookCard(object value, int tab) => driver.Click(FindBookCard(value, tab));
+    /// <summary>
+    /// Clicks a card as a player does who sees it first: one that came up where another was just clicked, as the book turns to
+    /// the next tab, is clicked once a double click's time has passed, since sooner the click would be the other half of one.
+    /// </summary>
+    public void ClickBookCard(object value, int tab)
+    {
+        var point = driver.Reach(FindBookCard(value, tab));
+        if (lastCardClick is { } last && !Equals(last.Value, value) && Vector2.Distance(last.At, point) <= Pointer.SecondClickReach)
+            driver.Play(MathF.Max(0, Pointer.SecondClickSeconds - (Clock.UnscaledTime - last.Time)));
+        driver.Click(point);
+        lastCardClick = (value, point, Clock.UnscaledTime);
+    }
+
+    /// <summary>The card that the robot clicked last: its value, where, and when.</summary>
+    (object Value, Vector2 At, float Time)? lastCardClick;
 
     /// <summary>Lifts a card out of the book, and holds what it carries over a point.</summary>
     public void CarryBookCard(object value, int tab, Vector2 point)
@@ -244,7 +258,7 @@ public sealed partial class Robot
             driver.MoveTo(over - (Hud.book.CarryPoint - over), 0.1f);
     }
 
-    Widget FindBookCard(object value, int tab)
+    public Widget FindBookCard(object value, int tab)
     {
         if (Hud.book.Tab != tab)
             driver.Click(Hud.book.TabRect(tab)!);
