@@ -116,11 +116,10 @@ public sealed partial class GardenStation
 
     void IDragTarget.OnDragEnd(Vector2 screen) => PotDragEnd();
 
-    bool InHeadBand(PotView pot, Vector2 screen)
-    {
-        var plant = pot.PlantScreenRect(ViewCamera).Grown(0.45f * pot.HeadScreenSize(ViewCamera));
-        return screen.Y >= plant.Bottom && screen.Y <= plant.Top;
-    }
+    bool InHeadBand(PotView pot, Vector2 screen) => HeadBand(pot) is var band && screen.Y >= band.Bottom && screen.Y <= band.Top;
+
+    /// <summary>The plant's box on the screen, grown by half a head, whose height is the band in which its heads stand.</summary>
+    Rect HeadBand(PotView pot) => pot.PlantScreenRect(ViewCamera).Grown(0.45f * pot.HeadScreenSize(ViewCamera));
 
     void PotDragEnd()
     {
@@ -219,7 +218,7 @@ public sealed partial class GardenStation
     /// <summary>The screen box that a sweep must touch to take a plant's heads: across them, and up and down the band they stand in.</summary>
     Rect HeadsArea(PotView pot)
     {
-        var (margin, band) = (0.45f * pot.HeadScreenSize(ViewCamera), pot.PlantScreenRect(ViewCamera).Grown(0.45f * pot.HeadScreenSize(ViewCamera)));
+        var (margin, band) = (0.45f * pot.HeadScreenSize(ViewCamera), HeadBand(pot));
         var (left, right) = (float.MaxValue, float.MinValue);
         for (var head = 0; head < pot.HeadCount; head++)
         {
