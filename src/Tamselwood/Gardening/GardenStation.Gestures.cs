@@ -116,11 +116,10 @@ public sealed partial class GardenStation
 
     void IDragTarget.OnDragEnd(Vector2 screen) => PotDragEnd();
 
-    bool InHeadBand(PotView pot, Vector2 screen)
-    {
-        var plant = pot.PlantScreenRect(ViewCamera).Grown(0.45f * pot.HeadScreenSize(ViewCamera));
-        return screen.Y >= plant.Bottom && screen.Y <= plant.Top;
-    }
+    bool InHeadBand(PotView pot, Vector2 screen) => HeadBand(pot) is var band && screen.Y >= band.Bottom && screen.Y <= band.Top;
+
+    /// <summary>The plant's box on the screen, grown by half a head, whose height is the band in which its heads stand.</summary>
+    Rect HeadBand(PotView pot) => pot.PlantScreenRect(ViewCamera).Grown(0.45f * pot.HeadScreenSize(ViewCamera));
 
     void PotDragEnd()
     {
@@ -197,19 +196,57 @@ public sealed partial class GardenStation
         Haptics.Play(HapticType.Selection);
     }
 
+    /// <summary>
+    /// A sweep that meets a plant's heads takes them all, not only those it passed over: one that turns in the middle of a pot, as
+    /// from one row to the next, would otherwise leave the heads beyond the turn.
+    /// </summary>
     void Sweep(Vector2 screen)
     {
-        var (left, right) = (MathF.Min(sweepLast.X, screen.X), MathF.Max(sweepLast.X, screen.X));
+        var from = sweepLast;
         sweepLast = screen;
         foreach (var pot in pots)
         {
-            var margin = 0.45f * pot.HeadScreenSize(ViewCamera);
-            if (!IsFree(pot, PotState.Ready) || !InHeadBand(pot, screen))
+            if (!IsFree(pot, PotState.Ready) || !Meets(from, screen, HeadsArea(pot)))
                 continue;
 
             for (var head = 0; head < pot.HeadCount; head++)
-                if (pot.OnPlant(head) && OnScreen(pot.HeadPoint(head)).X is var x && x >= left - margin && x <= right + margin)
+                if (pot.OnPlant(head))
                     AutoPick(pot, head);
+        }
+    }
+
+    /// <summary>The screen box that a sweep must touch to take a plant's heads: across them, and up and down the band they stand in.</summary>
+    Rect HeadsArea(PotView pot)
+    {
+        var (margin, band) = (0.45f * pot.HeadScreenSize(ViewCamera), HeadBand(pot));
+        var (left, right) = (float.MaxValue, float.MinValue);
+        for (var head = 0; head < pot.HeadCount; head++)
+        {
+            if (pot.OnPlant(head) && OnScreen(pot.HeadPoint(head)).X is var x)
+                (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+        }
+
+        return left > right ? default : Rect.Between(new(left - margin, band.Bottom), new(right + margin, band.Top));
+    }
+
+    /// <summary>Whether the stretch of the pointer's way from one point to another touches a box, ends included.</summary>
+    static bool Meets(Vector2 from, Vector2 to, Rect box)
+    {
+        if (box.Width <= 0)
+            return false;
+
+        // The share of the way at which it is within the box's sides, and within its top and bottom, must overlap.
+        var (enter, leave) = (0f, 1f);
+        return Within(from.X, to.X - from.X, box.Left, box.Right) && Within(from.Y, to.Y - from.Y, box.Bottom, box.Top);
+
+        bool Within(float start, float along, float low, float high)
+        {
+            if (MathF.Abs(along) < 1e-4f)
+                return start >= low && start <= high;
+
+            var (a, b) = ((low - start) / along, (high - start) / along);
+            (enter, leave) = (MathF.Max(enter, MathF.Min(a, b)), MathF.Min(leave, MathF.Max(a, b)));
+            return enter <= leave;
         }
     }
 

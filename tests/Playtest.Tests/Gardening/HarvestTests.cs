@@ -92,6 +92,42 @@ public sealed class HarvestTests : GardenStage
         Assert.All(States(pots), state => Assert.Equal(Empty, state));
     }
 
+    /// <summary>
+    /// One sweep through both rows of the terrace's six blooming pots, four heads each: along the planters, down at the end onto
+    /// the last pot of the front row, turning in the middle of its heads, and back along that row. Every head of every pot that it
+    /// crosses is picked, whichever flower stands where it turns, and at either shape.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "hyacinth/purple")]
+    [InlineData(1024, 768, "rose/red")]
+    [InlineData(1280, 720, "hyacinth/purple")]
+    [InlineData(1280, 720, "sunflower/yellow")]
+    public void A_sweep_through_both_rows_of_the_terrace_picks_every_head_of_the_pots_it_crosses(int width, int height, string corner)
+    {
+        const int Front = Tamselwood.Gardening.Garden.TerraceFirst, Back = Tamselwood.Gardening.Garden.PlantersFirst;
+        Resize(width, height);
+        Begin(
+            save => save.WithRipe("dahlia/coral", Back).WithRipe("freesia/lilac", Back + 1).WithRipe("hibiscus/coral", Back + 2)
+                .WithRipe("anemone/red", Front).WithRipe("ranunculus/coral", Front + 1).WithRipe(corner, Front + 2)
+                .WithUpgrade(UpgradeId.Soil).WithUpgrade(UpgradeId.Planters),
+            level: 14, atPot: Front);
+        int[] pots = [.. Enumerable.Range(Front, 6)];
+        var stems = pots.Sum(Garden.Yield);
+        Assert.Equal(24, stems);
+
+        var (backLeft, backRight) = (OnScreen(Robot.Pot(Back).HeadsPoint), OnScreen(Robot.Pot(Back + 2).HeadsPoint));
+        var (turn, frontLeft) = (OnScreen(Robot.Pot(Front + 2).HeadsPoint), OnScreen(Robot.Pot(Front).HeadsPoint));
+        var beside = 0.08f * Display.Size.X;
+        Vector2[] way = [backLeft - new Vector2(beside, 0), backRight.WithX(turn.X), turn, frontLeft - new Vector2(beside, 0)];
+        Press(way[0]);
+        for (var leg = 1; leg < way.Length; leg++)
+            Trace(t => Vector2.Lerp(way[leg - 1], way[leg], t), 0.25f);
+        LetGo();
+        Play(1.5f);
+
+        Assert.Equal((stems, "Empty Empty Empty Empty Empty Empty"), (Stock.StemCount, string.Join(' ', States(pots))));
+    }
+
     [Fact]
     public void Two_quick_clicks_on_one_head_pick_two()
     {
