@@ -18,6 +18,9 @@ public sealed class ParcelPhoto : Component
 
     public required Camera lens;
 
+    /// <summary>How tall the name is printed in the last picture, in the units of a label at its size at the bench.</summary>
+    public float NameSize { get; private set; }
+
     /// <summary>Active only while a picture is taken.</summary>
     public required Node parcel;
 
@@ -31,6 +34,8 @@ public sealed class ParcelPhoto : Component
     /// <summary>Pictures a parcel into a texture.</summary>
     /// <param name="asPacked">Whether to picture it as it lay on the bench, its label at the size it was stuck and its name
     /// printed on it, rather than as it stands on the cart, its label larger and the name left for the parcel to write.</param>
+    /// <param name="labelScale">How large the label is pictured on the cart's picture, against its size at the bench: less than
+    /// <see cref="LabelScale"/> only while it grows to that size as the parcel lands.</param>
     public void Take(
         RenderTarget target,
         PackageDefinition? package,
@@ -43,7 +48,8 @@ public sealed class ParcelPhoto : Component
         string name,
         string recipient,
         Vector2? labelAt = null,
-        bool asPacked = false)
+        bool asPacked = false,
+        float labelScale = LabelScale)
     {
         var shape = package?.Shape ?? PackageShape.Bag;
         parcel.Active = true;
@@ -52,12 +58,15 @@ public sealed class ParcelPhoto : Component
             Pack(package, shape, flowers, catalog);
             gift.LayGift(giftDefinition?.sprite, shape);
             note.LayNote(card is null ? null : noteSprite, shape);
-            label.At(LabelAt(shape, labelAt).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(asPacked ? 1 : LabelScale);
+            label.At(LabelAt(shape, labelAt).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(asPacked ? 1 : labelScale);
             label.Show(portrait, name, recipient);
             if (!asPacked)
                 label.StrokeLine();
             label.ShowScent(catalog.Scent(flowers?.scent)?.bottle);
             lens.Render(target);
+            var printed = label.nameText.Node;
+            NameSize = Vector3.Distance(printed.ToWorld(Vector3.Zero), printed.ToWorld(Vector3.Up * label.nameText.ShownEmSize))
+                / label.Node.WorldScale.X;
         }
         finally
         {

@@ -35,6 +35,7 @@ public sealed class ParcelView : Component, ITapTarget
     public float depth = 0.11f;
 
     (Mesh Mesh, Material Material)? plain;
+    Vector3 plateAt;
     Action<ParcelView>? tapped;
     Tween? lift;
     Tween? wiggle;
@@ -79,25 +80,54 @@ public sealed class ParcelView : Component, ITapTarget
         (tapped, Shipment, Order, Node.Name) = (onTap, shipment, order, $"Parcel_{order?.id}");
 
     /// <param name="asPacked">Whether the picture shows it as it left the bench (<see cref="AsPacked"/>).</param>
-    public void SetCard(RenderTarget? card, bool asPacked = false)
+    public void SetCard(RenderTarget? card, bool asPacked = false, float labelScale = ParcelPhoto.LabelScale)
     {
         AsPacked = asPacked && card is not null;
+        LabelShown = AsPacked ? 1 : labelScale;
         ShowCard(card, CardMaterial, DecalMesh, hasCard: card is not null);
     }
 
     /// <summary>Shows a cell of an atlas: the atlas's material, on a mesh that picks the cell.</summary>
     public void SetCard(Material material, Mesh mesh)
     {
-        AsPacked = false;
+        (AsPacked, LabelShown) = (false, ParcelPhoto.LabelScale);
         ShowCard(null, material, mesh, hasCard: true);
     }
+
+    /// <summary>How tall its picture printed the name, in the units of a label at its size at the bench, as it left the bench.</summary>
+    public float PrintedName { get; set; }
+
+    /// <summary>How tall it writes the name, in the units of its nameplate.</summary>
+    public float WrittenName => Vector3.Distance(nameText.Node.ToWorld(Vector3.Zero), nameText.Node.ToWorld(Vector3.Up * nameText.ShownEmSize))
+        / nameplate.WorldScale.X;
+
+    /// <summary>How large its picture shows the label now, against its size at the bench.</summary>
+    public float LabelShown { get; private set; } = ParcelPhoto.LabelScale;
+
+    /// <summary>How large it writes its name now, in the units of its nameplate: <see cref="ParcelPhoto.LabelScale"/> at rest.</summary>
+    public float NameShown => nameplate.LocalScale.X;
 
     /// <summary>Writes the name on its label, which lies where it was stuck on the package and as tilted, as in its picture.</summary>
     public void WriteName(string name, Vector2? stuckAt, float tilt)
     {
         var inFront = decal.Node.LocalPosition.Z - 0.002f;
-        nameplate.At(ParcelPhoto.LabelAt(PackageShape.Of(package), stuckAt).WithZ(inFront)).Turned(z: tilt).Scaled(ParcelPhoto.LabelScale);
+        plateAt = ParcelPhoto.LabelAt(PackageShape.Of(package), stuckAt).WithZ(inFront);
+        nameplate.At(plateAt).Turned(z: tilt).Scaled(ParcelPhoto.LabelScale);
         WriteName(name);
+    }
+
+    /// <summary>
+    /// Lays the name over a label that its picture shows at a size of its own, as it grows from the bench's size to the cart's,
+    /// and writes it at a size of its own there: the name keeps its place on the label as both grow.
+    /// </summary>
+    /// <param name="label">How large the picture shows the label, against its size at the bench.</param>
+    /// <param name="name">How large the name is written, in the units of the nameplate.</param>
+    public void SizeName(float label, float name)
+    {
+        var middle = nameText.Node.LocalPosition.XY + nameText.Ink.Center;
+        nameplate.Scaled(name);
+        nameplate.LocalPosition = plateAt + nameplate.LocalRotation * (middle * (label - name)).WithZ(0);
+        LabelShown = label;
     }
 
     /// <summary>Writes the name afresh, as in another language, on the label where it lies.</summary>

@@ -81,7 +81,8 @@ public sealed partial class ShippingStation
 
     /// <param name="asPacked">Whether to picture the parcel as it left the bench, for its flight from there
     /// (<see cref="ParcelView.AsPacked"/>).</param>
-    void RenderCard(ParcelView view, bool asPacked = false)
+    /// <param name="labelScale">How large the cart's picture shows the label (<see cref="ParcelPhoto.Take"/>).</param>
+    void RenderCard(ParcelView view, bool asPacked = false, float labelScale = ParcelPhoto.LabelScale)
     {
         toPaint.Remove(view);
         var (shipment, card) = (view.Shipment!, view.Card ?? RentCard());
@@ -98,8 +99,11 @@ public sealed partial class ShippingStation
             Names.OnCard(view.Order),
             RecipientOf(view.Order),
             stuckAt,
-            asPacked);
-        view.SetCard(card, asPacked);
+            asPacked,
+            labelScale);
+        view.SetCard(card, asPacked, labelScale);
+        if (asPacked)
+            view.PrintedName = parcelPhoto.NameSize;
         view.WriteName(Names.OnCard(view.Order), stuckAt, shipment.labelTilt);
     }
 

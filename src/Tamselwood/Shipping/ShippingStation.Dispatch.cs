@@ -10,11 +10,14 @@ public sealed partial class ShippingStation
 {
     static readonly Vector3 FlightArc = new(0, 1, -0.5f);
 
+    /// <summary>Seconds over which a parcel that flew grows its label, and the name on it, from the bench's size to the cart's.</summary>
+    const float LabelGrowth = 0.4f;
+
     /// <summary>How far along its way a flying parcel stands on its place on the cart, to the eye, upright and all but still.</summary>
     const float DownOnTheCart = 0.97f;
 
     PackingStation? packing;
-    Tween? flight;
+    Tween? flight, labelGrowth;
     bool flownToday;
 
     /// <summary>Whether a parcel is in the air between the bench and the cart.</summary>
@@ -97,7 +100,7 @@ public sealed partial class ShippingStation
     void TouchDown(ParcelView view, bool counted)
     {
         Flying = false;
-        RenderCard(view);
+        GrowLabel(view);
         view.Place(view.Slot!);
         view.Squash(1);
         Play(Sounds.parcelThump);
@@ -106,6 +109,31 @@ public sealed partial class ShippingStation
         ShowTag(wobble: !counted);
         if (progression.OrdersDone == 1 && !Closing)
             After(0.4f, () => FirstParcel(view));
+    }
+
+    /// <summary>
+    /// Gives a parcel that flew the cart's picture as it comes down, its label growing from the size at which it was stuck to the
+    /// cart's, under the squash, and the name written on it growing with it from the size it was printed to the cart's.
+    /// </summary>
+    void GrowLabel(ParcelView view)
+    {
+        RenderCard(view, labelScale: 1);
+        var (printed, written) = (view.PrintedName, view.WrittenName);
+        var from = printed > 0 && written > 0 ? printed / written : ParcelPhoto.LabelScale;
+        view.SizeName(1, from);
+        labelGrowth?.Complete();
+        labelGrowth = Tween.Value(0, 1, LabelGrowth, t =>
+        {
+            // Grown by the same share in each step, so that the small label does not leap at the start.
+            var (grown, shown) = (Num.Smooth(t), view.LabelShown);
+            var label = MathF.Pow(ParcelPhoto.LabelScale, grown);
+            if (view.Shipment is null || !view.Shown)
+                return;
+
+            if (MathF.Abs(label - shown) > 0.001f)
+                RenderCard(view, labelScale: label);
+            view.SizeName(label, from * MathF.Pow(ParcelPhoto.LabelScale / from, grown));
+        }).For(this);
     }
 
     void FirstParcel(ParcelView view)

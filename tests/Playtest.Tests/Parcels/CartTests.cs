@@ -128,6 +128,77 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// The day's first parcel, played frame by frame from the bench until it has settled on the cart: its label grows from the size
+    /// at which it was stuck to the cart's, and the name on it with it, over frames, never by more in one frame, beside the parcel's
+    /// own motion, than that motion's own largest step in size, a paper bag packed by clicks and a window box by hand, at both shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "bag", false)]
+    [InlineData(1024, 768, "bag", false)]
+    [InlineData(1280, 720, "box", true)]
+    [InlineData(1024, 768, "box", true)]
+    public void The_day_s_first_parcel_grows_its_label_and_name_to_the_cart_s_size_over_frames_as_it_lands(int width, int height, string package, bool byHand)
+    {
+        // The bound is the parcel's own largest step in size from one frame to the next on its way (some 10 %), or 2 % where that
+        // is less: the cart's label is 1.9 times the bench's, and its name some 2.5 times, which a single frame's swap shows at once.
+        Resize(width, height);
+        Open(save => save.Settled(day: 2, level: 2).WithOrderAtPacking(package: package));
+        Player.GoTo(StationId.Packing);
+        var (bench, faults) = (Player.Packing, new List<string>());
+        Player.WaitForPacking(PackingStation.Step.Insert);
+        Play(0.5f);
+        // The bench's name as it was last drawn on the parcel there, the label stuck, before the cart's parcel took its place.
+        var atRest = 0f;
+        ParcelView? flown = null;
+        var (last, landed, frames, most) = ((Label: 0f, Name: 0f, Grown: (Across: 0f, Up: 0f)), float.NaN, 0, 1f);
+        World.Add(new EachFrame(() =>
+        {
+            flown ??= Shop.Flying ? Shop.Views.FirstOrDefault(view => view.Shown) : null;
+            if (flown is null && bench.label.nameText.IsRunning)
+                atRest = Tall(bench.label.nameText);
+            if (flown is null || !float.IsNaN(landed) && Clock.RealTime - landed > 0.6f)
+                return;
+
+            if (!Shop.Flying && float.IsNaN(landed))
+                landed = Clock.RealTime;
+            // Its size against the size at which it lay flat in the bench's parcel's place, across and up, as the squash at the thump
+            // stretches the one and flattens the other; the label's width and the name's height, drawn.
+            var grown = (Across: flown.Node.WorldScale.X * flown.scale, Up: flown.Node.WorldScale.Y * flown.scale);
+            var label = flown.LabelShown * grown.Across;
+            var name = flown.AsPacked ? atRest * flown.LabelShown * grown.Up : Tall(flown.nameText);
+            if (last.Label > 0)
+            {
+                var (across, up) = (grown.Across / last.Grown.Across, grown.Up / last.Grown.Up);
+                if (Shop.Flying)
+                    most = MathF.Max(most, MathF.Max(across, 1 / across));
+                foreach (var (what, step, motion) in (ReadOnlySpan<(string, float, float)>)[("label", label / last.Label / across, across), ("name", name / last.Name / up, up)])
+                {
+                    var bound = MathF.Max(most, 1.02f);
+                    if (step > bound || step < 1 / bound)
+                        faults.Add($"frame {frames}: the {what} drawn {step:0.00} times its size in the frame before, beside the parcel's own {motion:0.00}, {(Shop.Flying ? "in the air" : "landed")}, against the parcel's largest step of {most:0.00}");
+                }
+            }
+
+            last = (label, name, grown);
+            frames++;
+        }));
+
+        if (byHand)
+            Player.Pack();
+        else
+            Player.PackByClicks();
+        PlayUntil(() => !Shop.Flying, 5);
+        Play(1);
+
+        var parcel = Assert.Single(Shop.Views);
+        Assert.True(flown == parcel && frames > 20, $"{frames} frames of the parcel's way");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(6)));
+        Assert.Equal((ParcelPhoto.LabelScale, ParcelPhoto.LabelScale), (parcel.LabelShown, parcel.NameShown));
+
+        static float Tall(Label text) => Vector3.Distance(text.Node.ToWorld(Vector3.Zero), text.Node.ToWorld(Vector3.Up * text.ShownEmSize));
+    }
+
+    /// <summary>
     /// On day 1, at either shape and in either language, the hint that hails the first parcel, and the one that asks for a click on
     /// a parcel, leave the cart's count and the parcel on the cart whole.
     /// </summary>
