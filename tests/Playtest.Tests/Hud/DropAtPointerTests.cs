@@ -905,14 +905,15 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// On the days the rings are drawn, a rose let go low in a jar's glass, under heads set low at its mouth, comes up over the rim
-    /// and stands beside the heads there: the head it would come up onto was not where the player held it, so it does not cross
-    /// the bouquet to whichever ring is still empty, over the heads on the way. The layout is a player's: an iris in its ring, a
-    /// rose and a gerbera let go deep in the glass, then a rose let go low in the glass (its first point), and two more.
+    /// On the days the rings are drawn, a rose let go low in a jar's glass, under heads set low at its mouth, comes up over the rim:
+    /// where that place is free it stands there, or in a ring within reach of it, and does not cross the bouquet to whichever ring
+    /// is still empty, over the heads on the way; where a head already holds it, it takes the nearest empty ring that leaves every
+    /// head seen, rather than stand out beside the mouth. The layout is a player's: an iris in its ring, a rose and a gerbera let
+    /// go deep in the glass, then a rose let go low in the glass (its first point), and two more.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void A_head_let_go_low_in_a_jar_on_a_day_with_rings_comes_up_beside_the_heads_not_in_a_far_ring(int width, int height)
+    public void A_head_let_go_low_in_a_jar_on_a_day_with_rings_comes_up_over_the_rim_or_into_the_nearest_free_ring(int width, int height)
     {
         Resize(width, height);
         OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(500).WithFlowersOfAllKinds()
@@ -948,9 +949,17 @@ public sealed class DropAtPointerTests : Driver
             Assert.True(Stands(landed, radius), $"A rose let go at {point} in the glass stands at {landed}, on a stem laid out from the neck.");
             var nearest = NearestStanding(point, Player.Bench.CurrentForm!, radius);
             var ring = rings.Find(spot => Vector2.Distance(spot, landed) < 0.005f);
-            Assert.True(ring == default || Vector2.Distance(ring, nearest) <= 0.06f,
-                $"A rose let go at {point} ({screen}) in the glass took the ring at {ring} ({stands}), {Vector2.Distance(ring, nearest):0.000} from {nearest}, where it comes up over the rim.");
-            Assert.True(Vector2.Distance(landed, nearest) <= 2 * radius + 0.01f, $"A rose let go at {point} in the glass stands at {landed}, {Vector2.Distance(landed, nearest):0.000} from {nearest}.");
+            var heads = Player.BenchStems.Take(3).Select((stem, index) => (stem.Head, view.HeadRadius(index))).ToList();
+            var taken = heads.Exists(head => HiddenOfHead(head.Head, head.Item2, [(nearest, radius)]) > 0.4f);
+            var clear = rings.Where(spot => heads.TrueForAll(head => HiddenOfHead(head.Head, head.Item2, [(spot, radius)]) <= 0.35f));
+            if (ring != default && Vector2.Distance(ring, nearest) > 0.06f)
+            {
+                var near = clear.Select(spot => Vector2.Distance(spot, nearest)).DefaultIfEmpty(float.MaxValue).Min();
+                Assert.True(taken && Vector2.Distance(ring, nearest) <= near + 0.005f,
+                    $"A rose let go at {point} ({screen}) in the glass took the ring at {ring} ({stands}), {Vector2.Distance(ring, nearest):0.000} from {nearest}, where it comes up over the rim{(taken ? $", past an empty one {near:0.000} from it" : ", a place no head holds")}.");
+            }
+            else
+                Assert.True(Vector2.Distance(landed, nearest) <= 2 * radius + 0.01f, $"A rose let go at {point} in the glass stands at {landed}, {Vector2.Distance(landed, nearest):0.000} from {nearest}.");
             foreach (var (index, other) in Player.BenchStems.Take(3).Index())
             {
                 var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
@@ -1002,6 +1011,66 @@ public sealed class DropAtPointerTests : Driver
         {
             var under = HiddenOfHead(other.Head, view.HeadRadius(index), [(second, radius)]);
             Assert.True(under <= 0.45f, $"The second rose stands at {second}, over {under:P0} of the {other.flower} at {other.Head}.");
+        }
+    }
+
+    /// <summary>
+    /// On a day with rings, roses let go low in a jam jar's glass one after another on the same side, the first on its shoulder and
+    /// the others lower down, each go where they read as in the bouquet: the first comes up over the rim, and once that place is
+    /// taken the next takes the nearest empty ring that leaves every head seen, rather than stand out past the side of the jar's
+    /// mouth with its stem behind the first while rings stay empty. The layout is a player's: two daisies clicked in, then roses.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RosesLowOnOneSide))]
+    public void Roses_let_go_low_on_one_side_of_a_jar_with_rings_fill_the_rings_not_the_air_beside_the_mouth(int side, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "rose/pink", "daisy/white").WithOrderOnBench("allotment_shed", "jar"));
+        Player.AddStem(Daisy);
+        Player.AddStem(Daisy);
+        var view = Player.Bench.view;
+        var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+        var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        Vector2[] points = [new(0.06f, -0.01f), new(0.01f, -0.1f), new(0.03f, -0.2f)];
+        foreach (var at in points)
+        {
+            var point = at with { X = side * at.X };
+            var heads = Player.BenchStems.Select((stem, index) => (stem.Head, view.HeadRadius(index))).ToList();
+            Player.CarryStem(Rose, point);
+            Play(0.1f);
+            var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+            var clear = view.Guides.Where(ring => heads.All(head => HiddenOfHead(head.Head, head.Item2, [(ring, radius)]) <= 0.4f)).ToList();
+            LetGo();
+            Play(0.6f);
+            Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
+            var landed = Player.BenchStems[^1].Head;
+            radius = view.HeadRadius(heads.Count);
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
+            Assert.True(Stands(landed, radius), $"A rose let go at {point} stands at {landed}, on a stem laid out from the neck.");
+            var inRing = clear.Exists(ring => Vector2.Distance(ring, landed) < 0.005f);
+            Assert.False(clear.Count > 0 && !inRing && (landed.X < body.Min.X || landed.X > body.Max.X),
+                $"A rose let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while the rings at {string.Join(", ", clear)} were empty.");
+            foreach (var (index, (middle, own)) in heads.Index())
+            {
+                var hidden = HiddenOfHead(middle, own, [(landed, radius)]);
+                Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
+            }
+        }
+    }
+
+    public static TheoryData<int, int, int> RosesLowOnOneSide
+    {
+        get
+        {
+            var cases = new TheoryData<int, int, int>();
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                cases.Add(-1, width, height);
+                cases.Add(1, width, height);
+            }
+
+            return cases;
         }
     }
 

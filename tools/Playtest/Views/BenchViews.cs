@@ -303,18 +303,21 @@ static class BenchViews
     }
 
     /// <summary>
-    /// Day 2's jam jar with two daisies in: a rose let go on the glass's left shoulder, a second low in the middle of the glass.
-    /// Both come up over the rim on the left, the second beside the first, not over it.
+    /// Day 2's jam jar with two daisies in: a rose let go on the glass's left shoulder, a second low in the middle of the glass, and
+    /// a third lower still on the left. The first comes up over the rim on the left; the others, finding that place taken, fill the
+    /// nearest empty rings where every head shows.
     /// </summary>
-    [View("bench-jar-two-low")]
-    static void TwoLowInTheJar(Driver driver)
+    [View("bench-jar-two-low", 2)]
+    [View("bench-jar-three-low", 3)]
+    static void LowInTheJar(Driver driver, int roses)
     {
         var robot = AtBench(driver, "allotment_shed", "jar", day: 2, level: 2);
         robot.OpenBouquet();
         var daisy = new StemKey("daisy", "white");
         robot.AddStem(daisy);
         robot.AddStem(daisy);
-        foreach (var at in (ReadOnlySpan<Vector2>)[new(-0.06f, -0.01f), new(-0.01f, -0.1f)])
+        Vector2[] points = [new(-0.06f, -0.01f), new(-0.01f, -0.1f), new(-0.03f, -0.2f)];
+        foreach (var at in points.AsSpan(0, roses))
         {
             robot.CarryStem(new("rose", "pink"), at);
             driver.Play(0.1f);

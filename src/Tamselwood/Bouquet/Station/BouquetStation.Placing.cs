@@ -128,10 +128,10 @@ public sealed partial class BouquetStation
             if (OverTheRim(inside, form, flower, CarriedRadius(flower)) is not { } rim)
                 return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom);
             var lifted = rim != FormArea.Clamp(inside, form, flower);
-            var ring = GuideFor(rim, lifted);
-            if (ring is not null)
+            var goes = GuideFor(rim, lifted) ?? BesideOverTheRim(rim, form, flower, carried: false);
+            if (view.GuideNear(goes, 0) is not null)
                 Play(Sounds.tick, 1.1f);
-            return PlaceAt(key, ring ?? BesideOverTheRim(rim, form, flower, carried: false), dropFrom);
+            return PlaceAt(key, goes, dropFrom);
         }
 
         if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower))
@@ -160,10 +160,11 @@ public sealed partial class BouquetStation
         ?? (!lifted && Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
 
     /// <summary>
-    /// Where a head come up over a jar's, a basket's or a box's rim stands when a head already there holds that place: beside the
-    /// heads, the least way from it, and on the empty ring that its disc would lie over there, if that ring leaves every head
-    /// seen. Every head let go low on one side of the glass comes up to the same place, so a second one would else stand half
-    /// over the first at the side while rings stay empty; the ring under it is one that the player can see it fill.
+    /// Where a head come up over a jar's, a basket's or a box's rim stands when a head already there holds that place. Every head
+    /// let go low on one side of the glass comes up to the same place, so the next would else stand half over the first, or out
+    /// past the side of the mouth beside it, while rings stay empty: on a day with rings it takes the empty one nearest that
+    /// place where it leaves every head seen, a ring the player sees it fill. Only where no ring is drawn, or none leaves the
+    /// heads seen, does it stand beside the heads there, the least way from that place, leaving the head that holds it mostly seen.
     /// </summary>
     /// <param name="carried">Asked again and again while the stem is held, rather than once as it is let go.</param>
     Vector2 BesideOverTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, bool carried)
@@ -173,8 +174,27 @@ public sealed partial class BouquetStation
             return aside;
 
         var radius = CarriedRadius(flower);
+        if (FreeRingFor(rim, radius) is { } ring)
+            return ring;
+
         var clear = AsideFrom(rim, form, flower, held: (rim, BesideTheRim), reach: 2 * radius);
         return Hiding(clear, radius, 0, (rim, BesideTheRim)) <= 0 ? clear : aside;
+    }
+
+    /// <summary>
+    /// The empty ring nearest a place where a head of this radius, set in it in front of the others, leaves every head seen; null
+    /// if no ring is drawn or none does. What hides what among the heads must be noted already.
+    /// </summary>
+    Vector2? FreeRingFor(Vector2 place, float radius)
+    {
+        Vector2? nearest = null;
+        foreach (var ring in view.Guides)
+        {
+            if ((nearest is null || Vector2.DistanceSquared(ring, place) < Vector2.DistanceSquared(nearest.Value, place)) && Hiding(ring, radius, 0) <= 0)
+                nearest = ring;
+        }
+
+        return nearest;
     }
 
     /// <summary>
