@@ -1015,23 +1015,26 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// On a day with rings, roses let go low in a jam jar's glass one after another on the same side, the first on its shoulder and
-    /// the others lower down, each go where they read as in the bouquet: the first comes up over the rim, and once that place is
-    /// taken the next takes the nearest empty ring that leaves every head seen, rather than stand out past the side of the jar's
-    /// mouth with its stem behind the first while rings stay empty. The layout is a player's: two daisies clicked in, then roses.
+    /// Roses let go low in a jam jar's glass one after another on the same side, the first on its shoulder and the others lower
+    /// down, each go where they read as in the bouquet. The first comes up over the rim; once that place is taken, on a day with
+    /// rings the next takes the nearest empty ring that leaves every head seen, and on a later day it stands beside the heads within
+    /// the glass's sides where there is room; not out past the side of the jar's mouth with its stem behind the first. The layout
+    /// is a player's: two daisies clicked in, then the roses.
     /// </summary>
     [Theory]
     [MemberData(nameof(RosesLowOnOneSide))]
-    public void Roses_let_go_low_on_one_side_of_a_jar_with_rings_fill_the_rings_not_the_air_beside_the_mouth(int side, int width, int height)
+    public void Roses_let_go_low_on_one_side_of_a_jar_stand_in_it_not_out_beside_its_mouth(int day, int side, int width, int height)
     {
         Resize(width, height);
-        OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(500).WithFlowersOfAllKinds()
+        OpenOnTheBench(save => save.Settled(day, level: day).WithCoins(500).WithFlowersOfAllKinds()
             .WithStems(6, "rose/pink", "daisy/white").WithOrderOnBench("allotment_shed", "jar"));
         Player.AddStem(Daisy);
         Player.AddStem(Daisy);
         var view = Player.Bench.view;
+        var form = Player.Bench.CurrentForm!;
         var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
         var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        Assert.Equal(day <= 2, view.Guides.Count > 0);
         Vector2[] points = [new(0.06f, -0.01f), new(0.01f, -0.1f), new(0.03f, -0.2f)];
         foreach (var at in points)
         {
@@ -1040,7 +1043,11 @@ public sealed class DropAtPointerTests : Driver
             Player.CarryStem(Rose, point);
             Play(0.1f);
             var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
-            var clear = view.Guides.Where(ring => heads.All(head => HiddenOfHead(head.Head, head.Item2, [(ring, radius)]) <= 0.4f)).ToList();
+            bool Seen(Vector2 place, float most) => heads.TrueForAll(head => HiddenOfHead(head.Head, head.Item2, [(place, radius)]) <= most);
+            var clear = view.Guides.Where(ring => Seen(ring, 0.4f)).ToList();
+            var up = NearestStanding(point, form, radius);
+            var room = Grid(up, 2 * radius).FirstOrDefault(place => place.X >= body.Min.X && place.X <= body.Max.X
+                && FormArea.Outside(place, form) < 1e-4f && Stands(place, radius) && Seen(place, 0.15f), new(float.NaN));
             LetGo();
             Play(0.6f);
             Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
@@ -1049,25 +1056,43 @@ public sealed class DropAtPointerTests : Driver
             Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
             Assert.True(Stands(landed, radius), $"A rose let go at {point} stands at {landed}, on a stem laid out from the neck.");
             var inRing = clear.Exists(ring => Vector2.Distance(ring, landed) < 0.005f);
-            Assert.False(clear.Count > 0 && !inRing && (landed.X < body.Min.X || landed.X > body.Max.X),
+            var outside = !inRing && (landed.X < body.Min.X || landed.X > body.Max.X);
+            Assert.False(outside && clear.Count > 0,
                 $"A rose let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while the rings at {string.Join(", ", clear)} were empty.");
+            Assert.False(outside && !float.IsNaN(room.X),
+                $"A rose let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while at {room} within it every head would show.");
             foreach (var (index, (middle, own)) in heads.Index())
             {
                 var hidden = HiddenOfHead(middle, own, [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
             }
         }
+
+        static IEnumerable<Vector2> Grid(Vector2 around, float reach)
+        {
+            for (var x = -reach; x <= reach; x += 0.005f)
+            {
+                for (var y = -reach; y <= reach; y += 0.005f)
+                {
+                    if (x * x + y * y <= reach * reach)
+                        yield return around + new Vector2(x, y);
+                }
+            }
+        }
     }
 
-    public static TheoryData<int, int, int> RosesLowOnOneSide
+    public static TheoryData<int, int, int, int> RosesLowOnOneSide
     {
         get
         {
-            var cases = new TheoryData<int, int, int>();
+            var cases = new TheoryData<int, int, int, int>();
             foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
             {
-                cases.Add(-1, width, height);
-                cases.Add(1, width, height);
+                foreach (var day in (ReadOnlySpan<int>)[2, 4])
+                {
+                    cases.Add(day, -1, width, height);
+                    cases.Add(day, 1, width, height);
+                }
             }
 
             return cases;

@@ -164,7 +164,8 @@ public sealed partial class BouquetStation
     /// let go low on one side of the glass comes up to the same place, so the next would else stand half over the first, or out
     /// past the side of the mouth beside it, while rings stay empty: on a day with rings it takes the empty one nearest that
     /// place where it leaves every head seen, a ring the player sees it fill. Only where no ring is drawn, or none leaves the
-    /// heads seen, does it stand beside the heads there, the least way from that place, leaving the head that holds it mostly seen.
+    /// heads seen, does it stand beside the heads there, the least way from that place, leaving the head that holds it mostly seen,
+    /// and within the sides of the glass or the weave where there is such room.
     /// </summary>
     /// <param name="carried">Asked again and again while the stem is held, rather than once as it is let go.</param>
     Vector2 BesideOverTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, bool carried)
@@ -177,8 +178,16 @@ public sealed partial class BouquetStation
         if (FreeRingFor(rim, radius) is { } ring)
             return ring;
 
-        var clear = AsideFrom(rim, form, flower, held: (rim, BesideTheRim), reach: 2 * radius);
-        return Hiding(clear, radius, 0, (rim, BesideTheRim)) <= 0 ? clear : aside;
+        // Within the glass's sides first: out past them its stem would run behind the head that holds the place, and it would
+        // hang beside the jar rather than stand in it.
+        foreach (var sides in (ReadOnlySpan<(float, float)?>)[view.VesselSides, null])
+        {
+            var clear = AsideFrom(rim, form, flower, held: (rim, BesideTheRim), reach: 2 * radius, sides: sides);
+            if (Hiding(clear, radius, 0, (rim, BesideTheRim)) <= 0)
+                return clear;
+        }
+
+        return aside;
     }
 
     /// <summary>
