@@ -1030,17 +1030,61 @@ public sealed class DropAtPointerTests : Driver
             .WithStems(6, "rose/pink", "daisy/white").WithOrderOnBench("allotment_shed", "jar"));
         Player.AddStem(Daisy);
         Player.AddStem(Daisy);
+        Assert.Equal(day <= 2, Player.Bench.view.Guides.Count > 0);
+        LetGoLowInTheJar([(Rose, new(0.06f, -0.01f)), (Rose, new(0.01f, -0.1f)), (Rose, new(0.03f, -0.2f))], side, inPlane: true);
+    }
+
+    /// <summary>
+    /// In a jam jar that heads crowd, each head let go low in the glass still stands where it is seen with its stem in the jar:
+    /// not over most of another, nor out past the side of the mouth while the glass has room higher among the heads. The layout
+    /// and the points are a player's, on a late day: four dahlias let go low in the glass, then a rose and a tulip low on one side
+    /// and a tulip low on the other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothSides))]
+    public void Heads_let_go_low_in_a_crowded_jar_stand_in_it_not_out_beside_its_mouth(int side, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 22, level: 20).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(8, "dahlia/coral", "rose/peach", "tulip/pink").WithOrderOnBench("allotment_shed", "jar"));
+        StemKey[] keys = [new("dahlia", "coral"), new("rose", "peach"), new("tulip", "pink")];
+        LetGoLowInTheJar(
+            [(keys[0], new(0.22f, 0.2f)), (keys[0], new(0.67f, 0.2f)), (keys[0], new(0.41f, 0.34f)), (keys[0], new(0.33f, 0.11f)),
+             (keys[1], new(0.15f, 0.17f)), (keys[2], new(0.11f, 0.11f)), (keys[2], new(0.78f, 0.11f))], side, inPlane: false);
+    }
+
+    public static TheoryData<int, int, int> BothSides
+    {
+        get
+        {
+            var cases = new TheoryData<int, int, int>();
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                cases.Add(-1, width, height);
+                cases.Add(1, width, height);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of each stem at its point, on the given side, and checks where it lands: drawn there while held, on a stem, over no
+    /// head beyond the rule, and not out past the jar's side while an empty ring or room within the sides would leave every head
+    /// seen. Points are of the plane, their side set by the sign, or shares of the jar's glass from its left foot.
+    /// </summary>
+    void LetGoLowInTheJar((StemKey Key, Vector2 At)[] drops, int side, bool inPlane)
+    {
         var view = Player.Bench.view;
         var form = Player.Bench.CurrentForm!;
         var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
         var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
-        Assert.Equal(day <= 2, view.Guides.Count > 0);
-        Vector2[] points = [new(0.06f, -0.01f), new(0.01f, -0.1f), new(0.03f, -0.2f)];
-        foreach (var at in points)
+        foreach (var (key, at) in drops)
         {
-            var point = at with { X = side * at.X };
+            var point = inPlane ? at with { X = side * at.X }
+                : new(body.Min.X + (side < 0 ? at.X : 1 - at.X) * body.Width, body.Min.Y + at.Y * body.Height);
             var heads = Player.BenchStems.Select((stem, index) => (stem.Head, view.HeadRadius(index))).ToList();
-            Player.CarryStem(Rose, point);
+            Player.CarryStem(key, point);
             Play(0.1f);
             var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
             bool Seen(Vector2 place, float most) => heads.TrueForAll(head => HiddenOfHead(head.Head, head.Item2, [(place, radius)]) <= most);
@@ -1050,21 +1094,21 @@ public sealed class DropAtPointerTests : Driver
                 && FormArea.Outside(place, form) < 1e-4f && Stands(place, radius) && Seen(place, 0.15f), new(float.NaN));
             LetGo();
             Play(0.6f);
-            Assert.Equal(heads.Count + 1, Player.BenchStems.Count);
+            Assert.True(Player.BenchStems.Count == heads.Count + 1, $"A {key} let go at {point} in the glass went back.");
             var landed = Player.BenchStems[^1].Head;
             radius = view.HeadRadius(heads.Count);
-            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A rose held at {point} was drawn at {held} and landed at {landed}.");
-            Assert.True(Stands(landed, radius), $"A rose let go at {point} stands at {landed}, on a stem laid out from the neck.");
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {key} held at {point} was drawn at {held} and landed at {landed}.");
+            Assert.True(Stands(landed, radius), $"A {key} let go at {point} stands at {landed}, on a stem laid out from the neck.");
             var inRing = clear.Exists(ring => Vector2.Distance(ring, landed) < 0.005f);
             var outside = !inRing && (landed.X < body.Min.X || landed.X > body.Max.X);
             Assert.False(outside && clear.Count > 0,
-                $"A rose let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while the rings at {string.Join(", ", clear)} were empty.");
+                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while the rings at {string.Join(", ", clear)} were empty.");
             Assert.False(outside && !float.IsNaN(room.X),
-                $"A rose let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while at {room} within it every head would show.");
+                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while at {room} within it every head would show.");
             foreach (var (index, (middle, own)) in heads.Index())
             {
                 var hidden = HiddenOfHead(middle, own, [(landed, radius)]);
-                Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
+                Assert.True(hidden <= 0.45f, $"A {key} let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
             }
         }
 

@@ -303,15 +303,16 @@ static class BenchViews
     }
 
     /// <summary>
-    /// Day 2's jam jar with two daisies in: a rose let go on the glass's left shoulder, a second low in the middle of the glass, and
-    /// a third lower still on the left. The first comes up over the rim on the left; the others, finding that place taken, fill the
-    /// nearest empty rings where every head shows.
+    /// The jam jar with two daisies in: a rose let go on the glass's left shoulder, a second low in the middle of the glass, and a
+    /// third lower still on the left. The first comes up over the rim on the left; the others, finding that place taken, fill the
+    /// nearest empty rings where every head shows on day 2, and stand beside the heads within the glass on a later day.
     /// </summary>
-    [View("bench-jar-two-low", 2)]
-    [View("bench-jar-three-low", 3)]
-    static void LowInTheJar(Driver driver, int roses)
+    [View("bench-jar-two-low", 2, 2)]
+    [View("bench-jar-three-low", 3, 2)]
+    [View("bench-jar-three-low-later", 3, 4)]
+    static void LowInTheJar(Driver driver, int roses, int day)
     {
-        var robot = AtBench(driver, "allotment_shed", "jar", day: 2, level: 2);
+        var robot = AtBench(driver, "allotment_shed", "jar", day: day, level: day);
         robot.OpenBouquet();
         var daisy = new StemKey("daisy", "white");
         robot.AddStem(daisy);

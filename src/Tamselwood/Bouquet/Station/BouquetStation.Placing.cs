@@ -163,9 +163,10 @@ public sealed partial class BouquetStation
     /// Where a head come up over a jar's, a basket's or a box's rim stands when a head already there holds that place. Every head
     /// let go low on one side of the glass comes up to the same place, so the next would else stand half over the first, or out
     /// past the side of the mouth beside it, while rings stay empty: on a day with rings it takes the empty one nearest that
-    /// place where it leaves every head seen, a ring the player sees it fill. Only where no ring is drawn, or none leaves the
-    /// heads seen, does it stand beside the heads there, the least way from that place, leaving the head that holds it mostly seen,
-    /// and within the sides of the glass or the weave where there is such room.
+    /// place where it leaves every head seen, a ring the player sees it fill. Else it stands beside the heads within the sides of
+    /// the glass or the weave: near that place where it leaves the head that holds it mostly seen, or else at the nearest place
+    /// within them where every head shows, higher among the heads. Out past the sides its stem would run behind the heads there
+    /// and it would hang beside the jar rather than stand in it, so only where the vessel has no such room does it stand there.
     /// </summary>
     /// <param name="carried">Asked again and again while the stem is held, rather than once as it is let go.</param>
     Vector2 BesideOverTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, bool carried)
@@ -173,22 +174,40 @@ public sealed partial class BouquetStation
         var aside = carried ? AsideWhileCarried(rim, form, flower) : AsideFrom(rim, form, flower);
         if (Vector2.Distance(aside, rim) < AsideStep)
             return aside;
+        if (carried && besideLast is var (from, run, count, to) && from == rim && run == made && count == Stems.Count)
+            return to;
 
-        var radius = CarriedRadius(flower);
+        var place = RoomBesideTheRim(rim, form, flower, CarriedRadius(flower)) ?? aside;
+        besideLast = (rim, made, Stems.Count, place);
+        return place;
+    }
+
+    /// <summary>
+    /// The ring or the place within the vessel's sides, else beside them, where a head come up over the rim onto a place already
+    /// taken stands seen, in that order; null where there is none.
+    /// </summary>
+    Vector2? RoomBesideTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius)
+    {
         if (FreeRingFor(rim, radius) is { } ring)
             return ring;
 
-        // Within the glass's sides first: out past them its stem would run behind the head that holds the place, and it would
-        // hang beside the jar rather than stand in it.
-        foreach (var sides in (ReadOnlySpan<(float, float)?>)[view.VesselSides, null])
-        {
-            var clear = AsideFrom(rim, form, flower, held: (rim, BesideTheRim), reach: 2 * radius, sides: sides);
-            if (Hiding(clear, radius, 0, (rim, BesideTheRim)) <= 0)
-                return clear;
-        }
+        var (sides, holder) = (view.VesselSides, (rim, BesideTheRim));
+        var near = AsideFrom(rim, form, flower, held: holder, reach: 2 * radius, sides: sides);
+        if (Hiding(near, radius, 0, holder) <= 0)
+            return near;
+        if (sides is null)
+            return null;
 
-        return aside;
+        var among = AsideFrom(rim, form, flower, sides: sides);
+        if (among != rim && Hiding(among, radius, 0) <= 0)
+            return among;
+
+        var beside = AsideFrom(rim, form, flower, held: holder, reach: 2 * radius);
+        return Hiding(beside, radius, 0, holder) <= 0 ? beside : null;
     }
+
+    /// <summary>The last place found for a held head come up over the rim onto a place already taken: from where, in which bouquet and with how many stems.</summary>
+    (Vector2 From, int Run, int Count, Vector2 To)? besideLast;
 
     /// <summary>
     /// The empty ring nearest a place where a head of this radius, set in it in front of the others, leaves every head seen; null
