@@ -329,6 +329,30 @@ static class BenchViews
         driver.Play(1);
     }
 
+    /// <summary>
+    /// A late day's jam jar that heads crowd: four dahlias let go low in the glass, then a rose and a tulip low on its left and a
+    /// tulip low on its right. Each stands among the heads with its stem into the mouth, none out beside the jar.
+    /// </summary>
+    [View("bench-jar-crowded-low")]
+    static void CrowdedLowInTheJar(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(22, 20).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(8, "dahlia/coral", "rose/peach", "tulip/pink").WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        StemKey[] keys = [new("dahlia", "coral"), new("rose", "peach"), new("tulip", "pink")];
+        foreach (var (key, share) in (ReadOnlySpan<(StemKey, Vector2)>)[(keys[0], new(0.22f, 0.8f)), (keys[0], new(0.67f, 0.8f)),
+            (keys[0], new(0.41f, 0.66f)), (keys[0], new(0.33f, 0.89f)), (keys[1], new(0.15f, 0.83f)), (keys[2], new(0.11f, 0.89f)), (keys[2], new(0.78f, 0.89f))])
+        {
+            robot.CarryStem(key, robot.OnContainer(share));
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        driver.Play(1);
+    }
+
     /// <summary>A butterfly let go on the paper just above the bow: it perches on the nearest head, on its rim toward the bow.</summary>
     [View("bench-perch-below")]
     static void PerchedBelow(Driver driver)
