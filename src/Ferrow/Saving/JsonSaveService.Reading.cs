@@ -60,17 +60,19 @@ public sealed partial class JsonSaveService
                 FerrowLog.Notice(Tag, $"{read.Name} was mended as it was read. {string.Join(" ", read.Content.Notes)}");
         }
 
-        foreach (var file in files.Where(file => file is { Content: null, Failure: not null, Stem: not null }))
+        var unreadableFiles = files.Where(file => file is { Content: null, Failure: not null, Stem: not null }).ToList();
+        foreach (var file in unreadableFiles)
         {
             FerrowLog.Notice(Tag, $"Could not read {file.Name}: {file.Failure}");
             toSetAside.Add((file.Path, file.Stem!));
         }
 
-        // The player hears of the first file kept where no file held a shop, and of the save file itself where the shop came
-        // from the backup, one write older: the save file may have held the last moments played. A file set aside beside the
-        // newest shop, as a ruined save file beside a whole copy that a cut write left, costs the player nothing and goes unsaid.
+        // The player hears of the file kept that holds the most where no file held a shop (an emptied save file beside a backup
+        // cut short is not the one worth looking for), and of the save file itself where the shop came from the backup, one
+        // write older: the save file may have held the last moments played. A file set aside beside the newest shop, as a
+        // ruined save file beside a whole copy that a cut write left, costs the player nothing and goes unsaid.
         shopLost = read is null;
-        toTellOf = shopLost ? toSetAside.FirstOrDefault().Path
+        toTellOf = shopLost ? unreadableFiles.MaxBy(file => file.Size)?.Path
             : read!.Path == BackupPath ? toSetAside.Find(file => file.Path == SaveFilePath).Path
             : null;
         try
@@ -117,22 +119,23 @@ public sealed partial class JsonSaveService
     /// <param name="stem">How a copy set aside is named; none for a file that the game may lose, as a cut write's.</param>
     static Found Look(string path, string? stem)
     {
-        if (!File.Exists(path))
-            return new(path, stem, null, null, default);
+        var file = new FileInfo(path);
+        if (!file.Exists)
+            return new(path, stem, null, null, default, 0);
 
-        var time = File.GetLastWriteTimeUtc(path);
+        var (time, size) = (file.LastWriteTimeUtc, file.Length);
         try
         {
-            return new(path, stem, SaveFormat.ReadFile(path, allowTrailingText: stem is not null), null, time);
+            return new(path, stem, SaveFormat.ReadFile(path, allowTrailingText: stem is not null), null, time, size);
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            return new(path, stem, null, failure.Message, time);
+            return new(path, stem, null, failure.Message, time, size);
         }
     }
 
-    /// <summary>One of the save's files, as it was found.</summary>
-    sealed record Found(string Path, string? Stem, SaveFileContent? Content, string? Failure, DateTime FileTime)
+    /// <summary>One of the save's files, as it was found, with its length in bytes.</summary>
+    sealed record Found(string Path, string? Stem, SaveFileContent? Content, string? Failure, DateTime FileTime, long Size)
     {
         public string Name => System.IO.Path.GetFileName(Path);
 

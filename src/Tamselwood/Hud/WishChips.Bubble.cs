@@ -25,9 +25,10 @@ public sealed partial class WishChips
     /// <summary>
     /// The widths that the bubble's words may wrap to besides its own, where it finds no room nearer the ticket: wider, in two
     /// lines where three do not fit, or in one long line along the top of the stage, where the work leaves only a strip beside the
-    /// ticket; or narrower, beside the work. Each unit narrower weighs as a unit further away, each unit wider as half of one.
+    /// ticket; or narrower, beside the work, as in the column that a bouquet raised for the shears leaves beside the drawer at the
+    /// narrower shape. Each unit narrower weighs as a unit further away, each unit wider as half of one.
     /// </summary>
-    static readonly float[] Widenings = [80, 160, 320, 560, 800, -50, -100, -130];
+    static readonly float[] Widenings = [80, 160, 320, 560, 800, -50, -75, -100, -130];
 
     /// <summary>What the bubble may lie over: what makes way for the bubble itself, as the rail beside a flower head does.</summary>
     public IReadOnlyList<Widget> bubbleOver = [];
@@ -75,12 +76,6 @@ public sealed partial class WishChips
 
     float nextSearch;
 
-    /// <summary>
-    /// Whether the bubble stands away from the ticket, its tail toward it but not meeting it, as the work leaves no place beside
-    /// the ticket or under its chips, even over a drawer.
-    /// </summary>
-    public bool StandsAside { get; private set; }
-
     /// <summary>Whether the bubble stands below the ticket, its tail up, rather than beside it.</summary>
     bool below;
 
@@ -93,13 +88,15 @@ public sealed partial class WishChips
     /// <summary>
     /// What the bubble may lie over, pass by pass, until one finds it room: where the glove's way runs under the ticket's chips, as
     /// a ribbon is shown carried from the drawer to the bouquet, the bubble lies across the way, under the ticket, rather than stand
-    /// apart from it, and the glove goes faint as it carries the ribbon over the bubble's words. Over the chips, where even that leaves no room above the tabs, its words may also be set at the least size that
-    /// reads (<see cref="bubbleLeastSize"/>), rather than lie over the tabs.
+    /// apart from it, and the glove goes faint as it carries the ribbon over the bubble's words. Where its words find no room
+    /// above the tabs, they are set at the least size that reads (<see cref="bubbleLeastSize"/>) under the chips, before the
+    /// bubble lies over the chips already met, at its own size and then at the least; only then over the tabs.
     /// </summary>
     static readonly (Cover Cover, bool AcrossTheWay, bool Small)[] Passes =
     [
-        (Cover.Nothing, false, false), (Cover.Titles, false, false), (Cover.Titles, true, false), (Cover.Chips, false, false),
-        (Cover.Chips, true, false), (Cover.Chips, false, true), (Cover.Chips, true, true), (Cover.Cards, false, false),
+        (Cover.Nothing, false, false), (Cover.Titles, false, false), (Cover.Titles, true, false), (Cover.Titles, false, true),
+        (Cover.Titles, true, true), (Cover.Chips, false, false), (Cover.Chips, true, false), (Cover.Chips, false, true),
+        (Cover.Chips, true, true), (Cover.Cards, false, false),
         (Cover.Cards, true, false), (Cover.Drawers, false, false), (Cover.Drawers, true, false), (Cover.Aside, false, false),
     ];
 
@@ -107,8 +104,18 @@ public sealed partial class WishChips
     float bubbleFontSize;
 
     /// <summary>
+    /// The room round the bubble's words as it was made; where they are set smaller, so is the room round them, so that the
+    /// bubble keeps its look and takes the least room that it can.
+    /// </summary>
+    Border bubblePadding;
+
+    /// <summary>What lays the bubble's words out, and keeps the room round them; none for a bubble that holds only its words.</summary>
+    Layout? bubbleLayout;
+
+    /// <summary>
     /// What the bubble lies over where it finds no room clear of all: a drawer's title, leaving its tabs and its cards' words in
-    /// sight; else the chips too, its tail at the ticket's foot; else the tabs; and, where nothing else is left, their words, for the moment that it shows, rather than the work.
+    /// sight; else the chips already met too, its tail at the ticket's foot; else the tabs; and, where nothing else is left,
+    /// their words, for the moment that it shows, rather than the work.
     /// </summary>
     enum Cover
     {
@@ -116,8 +123,9 @@ public sealed partial class WishChips
         Titles,
 
         /// <summary>
-        /// A drawer's title and the chips shown, its tail up at the ticket's foot: where there is no room between the chips and the
-        /// tabs, the chips make way for the moment that the customer speaks rather than the tabs that the player may want then.
+        /// A drawer's title and the chips that the bouquet already meets, its tail up at the ticket's foot: where there is no room
+        /// between the chips and the tabs, they make way for the moment that the customer speaks rather than the tabs that the
+        /// player may want then. A chip still waiting to be met, what the player works from, stays in sight.
         /// </summary>
         Chips,
         Cards,
@@ -180,7 +188,8 @@ public sealed partial class WishChips
             if (small && (bubbleLeastSize <= 0 || bubbleLeastSize >= bubbleFontSize))
                 continue;
 
-            (covering, acrossTheWay, bubbleLabel.FontSize) = (cover, acrossWay, small ? bubbleLeastSize : bubbleFontSize);
+            (covering, acrossTheWay) = (cover, acrossWay);
+            SetWordsAt(small ? bubbleLeastSize : bubbleFontSize);
             FindKept(layer, cover, acrossWay);
             best = Search(layer, home, meeting: cover != Cover.Aside);
             if (best is not null)
@@ -199,9 +208,20 @@ public sealed partial class WishChips
         bubble.Offset = bubbleHome + at - home;
         bubble.LayOutNow();
         BringBackWords();
-        StandsAside = covering == Cover.Aside && best is not null;
         if (covering is not (Cover.Nothing or Cover.Aside) && best is not null)
             FadeWordsUnder(new Rect(at.X, at.Y - bubble.Height, bubble.Width, bubble.Height), layer, covering == Cover.Chips);
+    }
+
+    /// <summary>Sets the bubble's words at a size, with the room round them in proportion to the size that it was made with.</summary>
+    void SetWordsAt(float size)
+    {
+        bubbleLabel.FontSize = size;
+        if (bubbleLayout is not null && bubbleFontSize > 0)
+        {
+            var scale = size / bubbleFontSize;
+            var (left, bottom, right, top) = bubblePadding;
+            bubbleLayout.Padding = new(left * scale, bottom * scale, right * scale, top * scale);
+        }
     }
 
     /// <summary>Fades the drawers' words that the bubble, standing over a box of its layer, lies over, and the chips' if it lies over them.</summary>
@@ -278,6 +298,8 @@ public sealed partial class WishChips
 
         if (cover != Cover.Chips && ChipsShown() is { Width: > 0 } chips)
             bubbleKept.Add(chips);
+        else if (cover == Cover.Chips)
+            KeepOffWaitingChips();
 
         // The glove may come in from any side of what it shows; and where the bubble stood there, it would come in over a word.
         if (guide?.ReachScreenRect is { Width: > 0, Height: > 0 } reach)
@@ -293,6 +315,19 @@ public sealed partial class WishChips
     bool Leaves(object owner) =>
         owner == bubble || owner == bubbleTail || owner == bubbleTailUp || owner is FloatingText || bubbleOver.Contains(owner)
         || owner == row || owner == Widget.Parent;
+
+    /// <summary>
+    /// Keeps off the chips of the wish still waiting to be met, what the player works from: the bubble lies only over those that
+    /// the bouquet already meets.
+    /// </summary>
+    void KeepOffWaitingChips()
+    {
+        foreach (var slot in chips)
+        {
+            if (slot is { shownMet: false, chip: { Active: true, IsLive: true } shown })
+                bubbleKept.Add(shown.ScreenRect);
+        }
+    }
 
     /// <summary>What the bubble lies over, it lies over as a card over a card: it leaves their words in sight.</summary>
     void KeepOffWordsOf(IReadOnlyList<Widget> covered)

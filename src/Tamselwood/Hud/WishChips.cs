@@ -147,6 +147,8 @@ public sealed partial class WishChips : Element
     protected override void OnCreate()
     {
         (bubbleHome, bubbleWidth, bubbleFontSize) = (bubble.Offset, bubble.Width, bubbleLabel.FontSize);
+        bubbleLayout = bubble.Get<Layout>();
+        bubblePadding = bubbleLayout?.Padding ?? default;
         group.Alpha = 0;
         bubble.Active = false;
         Glow(false);

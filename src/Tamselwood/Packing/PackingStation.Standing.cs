@@ -13,8 +13,14 @@ public sealed partial class PackingStation
     static readonly Vector2 StandLook = new(0.03f, 0.22f);
     static readonly Vector2 StandLabel = new(0.69f, -0.06f);
 
+    /// <summary>
+    /// Where the gift shelf stands on the table, across and in depth in the station's frame, while the bench is upright: out past
+    /// the mat's right edge and nearer the front, so that it is seen whole beside the mat, not in slivers behind it.
+    /// </summary>
+    static readonly Vector2 StandShelf = new(1.34f, -0.3f);
+
     Pose flatSpot, flatView, flatWaiting;
-    Vector3 flatLabel, flatPad;
+    Vector3 flatLabel, flatPad, flatShelf;
 
     public bool Standing { get; private set; }
 
@@ -26,7 +32,7 @@ public sealed partial class PackingStation
     void RememberFlat()
     {
         (flatSpot, flatView, flatWaiting) = (Pose.Of(spot), Pose.Of(WorkPose), Pose.Of(waiting));
-        (flatLabel, flatPad) = (labelHome.LocalPosition, labelPad.LocalPosition);
+        (flatLabel, flatPad, flatShelf) = (labelHome.LocalPosition, labelPad.LocalPosition, giftShelf.LocalPosition);
     }
 
     void Stand(bool up, bool animate)
@@ -38,6 +44,7 @@ public sealed partial class PackingStation
         (up ? Facing(surface) : flatView).Move(WorkPose, seconds);
         labelHome.At(up ? StandLabel.WithZ(flatLabel.Z) : flatLabel);
         labelPad.At(flatPad + labelHome.LocalPosition - flatLabel);
+        new Pose(up ? new(StandShelf.X, flatShelf.Y, StandShelf.Y) : flatShelf, giftShelf.LocalRotation).Move(giftShelf, seconds);
     }
 
     static Pose Tipped(Pose flat)

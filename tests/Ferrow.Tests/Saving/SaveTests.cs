@@ -103,7 +103,7 @@ public sealed class SaveTests : AppStage
     }
 
     [Fact]
-    public void With_nothing_to_read_a_new_game_starts_and_each_file_is_kept_as_it_was_before_any_write()
+    public void With_nothing_to_read_a_new_game_starts_each_file_is_kept_as_it_was_and_the_player_hears_of_the_fuller()
     {
         WritePage(1);
         WritePage(2);
@@ -118,9 +118,10 @@ public sealed class SaveTests : AppStage
         WritePage(5);
         WritePage(6);
 
+        // The player is told of the copy that holds more of the shop: the backup cut short, not the save file's two bytes.
         Assert.Equal((true, 6, null), (shopLost, Entry.page, Save.TakeUnreadable()));
-        Assert.Equal(ruined, File.ReadAllBytes(kept));
-        Assert.Equal(cut, File.ReadAllBytes(Assert.Single(UnreadableSaves.All(), other => other != kept)));
+        Assert.Equal(cut, File.ReadAllBytes(kept));
+        Assert.Equal(ruined, File.ReadAllBytes(Assert.Single(UnreadableSaves.All(), other => other != kept)));
 
         for (var again = 0; again < 6; again++)
             Restart(() => File.WriteAllText(MainPath, $"ruined {again}"));

@@ -18,6 +18,9 @@ public sealed class WishBubbleTests : BenchDriver
         ("wish.react.need_green", false), ("wish.react.scent", false),
     ];
 
+    /// <summary>What the customer says only once the bouquet meets all that they wished, the scent at the last.</summary>
+    static readonly string[] AllMet = ["wish.react.met", "wish.react.met_one_kind", "wish.react.scent"];
+
     /// <summary>Every form of the bench at both shapes; each is tried in both languages.</summary>
     public static TheoryData<string, string, int, int> Forms
     {
@@ -76,6 +79,46 @@ public sealed class WishBubbleTests : BenchDriver
     }
 
     /// <summary>
+    /// At the cut, with the shears in hand, where the bubble has least room, every line said while a part of the wish is still
+    /// waiting to be met leaves that part's words in sight, whichever part it is: the player works from them. Only what the
+    /// bouquet already meets may make way for the bubble.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void What_the_customer_says_leaves_the_wish_still_waiting_in_sight(int width, int height, string language)
+    {
+        Resize(width, height);
+        Begin("new_flat", "round", level: 14, prepare: save => save.WithCoins(240));
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.TrimStems(shearsDown: false);
+        Get<ILocalization>().SetLanguage(language);
+        Play(0.3f);
+        var wish = Robot.Hud.wish;
+        var words = wish.chips.Where(slot => slot.chip is { Active: true, IsLive: true }).Select(slot => slot.label.Text).ToList();
+        Assert.True(words.Count >= 2, $"The wish shows {words.Count} chips.");
+        for (var waiting = 0; waiting < words.Count; waiting++)
+        {
+            wish.Show([.. words.Select((text, i) => new WishChips.Chip { kind = WishChips.Kind.Stems, text = text, met = i != waiting })]);
+            Play(0.3f);
+            foreach (var (key, named) in Lines.Where(line => !AllMet.Contains(line.Key)))
+            {
+                // A colour is asked for by a colour's name, the longest there is; a flower by the longest flower's.
+                var name = Loc.Get(key == "wish.react.need_color" ? "color.burgundy" : "flower.chrysanthemum").ToLowerInvariant();
+                var said = named ? Loc.Format(key, name) : Loc.Get(key);
+                wish.Say(said);
+                Play(0.4f);
+                var what = $"\"{words[waiting]}\" waiting, {language} \"{said}\"";
+                AssertClear(what);
+                var (chip, word) = (wish.chips[waiting].chip.ScreenRect, wish.chips[waiting].label);
+                var tail = (wish.bubbleTailUp is { IsLive: true } up ? up : wish.bubbleTail).ScreenRect;
+                Assert.False(chip.Overlaps(wish.bubble.ScreenRect) || chip.Overlaps(tail), $"{what}: the bubble {wish.bubble.ScreenRect} lies over the chip {chip}.");
+                Assert.True(word.Alpha > 0.99f, $"{what}: the chip's words are faded to {word.Alpha:0.00}.");
+            }
+        }
+    }
+
+    /// <summary>
     /// The bubble pops up and goes at sizes at which its words read: no frame, from its first to its last, draws its letters
     /// smaller than the smallest text, at either shape or in either language.
     /// </summary>
@@ -126,7 +169,7 @@ public sealed class WishBubbleTests : BenchDriver
                 var said = named ? Loc.Format(key, Loc.Get("flower.chrysanthemum")) : Loc.Get(key);
                 hud.wish.Say(said);
                 Play(0.4f);
-                AssertClear($"{form()} {step}, {language} \"{said}\"", step, key);
+                AssertClear($"{form()} {step}, {language} \"{said}\"");
             }
         }
 
@@ -147,7 +190,7 @@ public sealed class WishBubbleTests : BenchDriver
             && Robot.Hud.wish.chips.All(slot => slot.chip is not { Active: true, IsLive: true } || slot.label.Alpha == 0 || !slot.label.Widget.ScreenRect.Overlaps(said));
     }
 
-    void AssertClear(string what, string step, string key)
+    void AssertClear(string what)
     {
         var hud = Robot.Hud;
         Assert.True(Sees(hud.wish.bubble), $"{what}: the bubble is not seen.");
@@ -170,11 +213,8 @@ public sealed class WishBubbleTests : BenchDriver
             Assert.False(box.Overlaps(tail), $"{what}: the bubble's tail {tail} lies over {name} {box}.");
         }
 
-        // A drawer's tab buttons stay in reach while it shows: a player may want another tab then. Only the longest line, said
-        // as the shears cut at 4:3, with the bouquet raised beside the ticket, finds no room above the tabs even over the chips
-        // and in the least size that reads, and lies over them for its moment.
-        var roomless = key == "wish.react.met_one_kind" && step.StartsWith("cut", StringComparison.Ordinal) && Display.Size.X < 1.5f * Display.Size.Y;
-        foreach (var drawer in roomless ? [] : (ReadOnlySpan<CarryDrawer>)[hud.book, hud.seedRack, hud.packDrawer])
+        // A drawer's tab buttons stay in reach while it shows: a player may want another tab then, whatever the customer says.
+        foreach (var drawer in (ReadOnlySpan<CarryDrawer>)[hud.book, hud.seedRack, hud.packDrawer])
         {
             foreach (var tab in drawer.tabButtons)
             {
