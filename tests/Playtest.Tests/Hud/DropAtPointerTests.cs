@@ -403,12 +403,16 @@ public sealed class DropAtPointerTests : Driver
         {
             Player.CarryStem(kind, at);
             Play(0.1f);
+            var held = view.CarriedHead!.Value;
             var touches = Enumerable.Range(0, Player.BenchStems.Count)
-                .Any(head => Vector2.Distance(view.HeadLocal(head), view.CarriedHead!.Value) < view.HeadRadius(head) + view.CarriedRadius!.Value);
+                .Any(head => Vector2.Distance(view.HeadLocal(head), held) < view.HeadRadius(head) + view.CarriedRadius!.Value);
             LetGo();
             Play(0.6f);
             Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form} touches no head, so the case is not met.");
             var count = form == "jar" ? index + 2 : 2;
+            // One that goes back is drawn at the pointer while held, not where it would have stood had it gone in.
+            Assert.True(count != 2 || index == 0 || Vector2.Distance(held, at) <= FormArea.Outside(at, Player.Bench.CurrentForm) + 0.005f,
+                $"A {kind} held at {at} by the {form}'s neck, going back, was drawn at {held}, {Vector2.Distance(held, at):0.000} from the pointer.");
             Assert.True(Player.BenchStems.Count == count, $"A {kind} let go at {at} by the {form}'s neck left {Player.BenchStems.Count} in the bouquet, not {count}.");
             var head = Player.BenchStems[^1].Head;
             var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y));

@@ -76,7 +76,8 @@ public sealed partial class BouquetStation
         // Drawn on its way to the ring within reach that it snaps to; and where it would land, so that it stays there when let go: the
         // empty ring that it takes when held over a filled one, the spot beside the heads that it would hide, or, held over the
         // vessel below them, the spot where it goes in.
-        // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
+        // A stem that will go back is shown faded at the pointer, as one carried off the area is, not as a stem laid in the bouquet
+        // nor where it would stand if it went in.
         var into = IntoVessel(point, form, flower);
         var rim = into ? OverTheRim(point, form, flower, CarriedRadius(flower)) : null;
         var neck = into && rim is null ? UpThePaper(point, form, flower) : null;
@@ -90,12 +91,12 @@ public sealed partial class BouquetStation
             (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
-        else if (outside < FadeReach && GuideFor(spot, lifted) is { } guide)
+        else if (!returning && outside < FadeReach && GuideFor(spot, lifted) is { } guide)
         {
             var at = lifted ? spot : head;
             head = Vector2.Distance(at, guide) <= SnapReach ? Vector2.Lerp(at, guide, GuidePull) : guide;
         }
-        else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && (aside != spot || lifted))
+        else if (!returning && outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && (aside != spot || lifted))
             head = aside;
         view.MoveCarry(head, faded: outside > FadeReach || returning, returning);
     }
