@@ -403,12 +403,16 @@ public sealed class DropAtPointerTests : Driver
         {
             Player.CarryStem(kind, at);
             Play(0.1f);
+            var held = view.CarriedHead!.Value;
             var touches = Enumerable.Range(0, Player.BenchStems.Count)
-                .Any(head => Vector2.Distance(view.HeadLocal(head), view.CarriedHead!.Value) < view.HeadRadius(head) + view.CarriedRadius!.Value);
+                .Any(head => Vector2.Distance(view.HeadLocal(head), held) < view.HeadRadius(head) + view.CarriedRadius!.Value);
             LetGo();
             Play(0.6f);
             Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form} touches no head, so the case is not met.");
             var count = form == "jar" ? index + 2 : 2;
+            // One that goes back is drawn at the pointer while held, not where it would have stood had it gone in.
+            Assert.True(count != 2 || index == 0 || Vector2.Distance(held, at) <= FormArea.Outside(at, Player.Bench.CurrentForm) + 0.005f,
+                $"A {kind} held at {at} by the {form}'s neck, going back, was drawn at {held}, {Vector2.Distance(held, at):0.000} from the pointer.");
             Assert.True(Player.BenchStems.Count == count, $"A {kind} let go at {at} by the {form}'s neck left {Player.BenchStems.Count} in the bouquet, not {count}.");
             var head = Player.BenchStems[^1].Head;
             var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(head.X), head.Y));
@@ -905,14 +909,15 @@ public sealed class DropAtPointerTests : Driver
     }
 
     /// <summary>
-    /// On the days the rings are drawn, a rose let go low in a jar's glass, under heads set low at its mouth, comes up over the rim
-    /// and stands beside the heads there: the head it would come up onto was not where the player held it, so it does not cross
-    /// the bouquet to whichever ring is still empty, over the heads on the way. The layout is a player's: an iris in its ring, a
-    /// rose and a gerbera let go deep in the glass, then a rose let go low in the glass (its first point), and two more.
+    /// On the days the rings are drawn, a rose let go low in a jar's glass, under heads set low at its mouth, comes up over the rim:
+    /// where that place is free it stands there, or in a ring within reach of it, and does not cross the bouquet to whichever ring
+    /// is still empty, over the heads on the way; where a head already holds it, it takes the nearest empty ring that leaves every
+    /// head seen, rather than stand out beside the mouth. The layout is a player's: an iris in its ring, a rose and a gerbera let
+    /// go deep in the glass, then a rose let go low in the glass (its first point), and two more.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void A_head_let_go_low_in_a_jar_on_a_day_with_rings_comes_up_beside_the_heads_not_in_a_far_ring(int width, int height)
+    public void A_head_let_go_low_in_a_jar_on_a_day_with_rings_comes_up_over_the_rim_or_into_the_nearest_free_ring(int width, int height)
     {
         Resize(width, height);
         OpenOnTheBench(save => save.Settled(day: 2, level: 2).WithCoins(500).WithFlowersOfAllKinds()
@@ -948,9 +953,17 @@ public sealed class DropAtPointerTests : Driver
             Assert.True(Stands(landed, radius), $"A rose let go at {point} in the glass stands at {landed}, on a stem laid out from the neck.");
             var nearest = NearestStanding(point, Player.Bench.CurrentForm!, radius);
             var ring = rings.Find(spot => Vector2.Distance(spot, landed) < 0.005f);
-            Assert.True(ring == default || Vector2.Distance(ring, nearest) <= 0.06f,
-                $"A rose let go at {point} ({screen}) in the glass took the ring at {ring} ({stands}), {Vector2.Distance(ring, nearest):0.000} from {nearest}, where it comes up over the rim.");
-            Assert.True(Vector2.Distance(landed, nearest) <= 2 * radius + 0.01f, $"A rose let go at {point} in the glass stands at {landed}, {Vector2.Distance(landed, nearest):0.000} from {nearest}.");
+            var heads = Player.BenchStems.Take(3).Select((stem, index) => (stem.Head, view.HeadRadius(index))).ToList();
+            var taken = heads.Exists(head => HiddenOfHead(head.Head, head.Item2, [(nearest, radius)]) > 0.4f);
+            var clear = rings.Where(spot => heads.TrueForAll(head => HiddenOfHead(head.Head, head.Item2, [(spot, radius)]) <= 0.35f));
+            if (ring != default && Vector2.Distance(ring, nearest) > 0.06f)
+            {
+                var near = clear.Select(spot => Vector2.Distance(spot, nearest)).DefaultIfEmpty(float.MaxValue).Min();
+                Assert.True(taken && Vector2.Distance(ring, nearest) <= near + 0.005f,
+                    $"A rose let go at {point} ({screen}) in the glass took the ring at {ring} ({stands}), {Vector2.Distance(ring, nearest):0.000} from {nearest}, where it comes up over the rim{(taken ? $", past an empty one {near:0.000} from it" : ", a place no head holds")}.");
+            }
+            else
+                Assert.True(Vector2.Distance(landed, nearest) <= 2 * radius + 0.01f, $"A rose let go at {point} in the glass stands at {landed}, {Vector2.Distance(landed, nearest):0.000} from {nearest}.");
             foreach (var (index, other) in Player.BenchStems.Take(3).Index())
             {
                 var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
@@ -1002,6 +1015,135 @@ public sealed class DropAtPointerTests : Driver
         {
             var under = HiddenOfHead(other.Head, view.HeadRadius(index), [(second, radius)]);
             Assert.True(under <= 0.45f, $"The second rose stands at {second}, over {under:P0} of the {other.flower} at {other.Head}.");
+        }
+    }
+
+    /// <summary>
+    /// Roses let go low in a jam jar's glass one after another on the same side, the first on its shoulder and the others lower
+    /// down, each go where they read as in the bouquet. The first comes up over the rim; once that place is taken, on a day with
+    /// rings the next takes the nearest empty ring that leaves every head seen, and on a later day it stands beside the heads within
+    /// the glass's sides where there is room; not out past the side of the jar's mouth with its stem behind the first. The layout
+    /// is a player's: two daisies clicked in, then the roses.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RosesLowOnOneSide))]
+    public void Roses_let_go_low_on_one_side_of_a_jar_stand_in_it_not_out_beside_its_mouth(int day, int side, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day, level: day).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(6, "rose/pink", "daisy/white").WithOrderOnBench("allotment_shed", "jar"));
+        Player.AddStem(Daisy);
+        Player.AddStem(Daisy);
+        Assert.Equal(day <= 2, Player.Bench.view.Guides.Count > 0);
+        LetGoLowInTheJar([(Rose, new(0.06f, -0.01f)), (Rose, new(0.01f, -0.1f)), (Rose, new(0.03f, -0.2f))], side, inPlane: true);
+    }
+
+    /// <summary>
+    /// In a jam jar that heads crowd, each head let go low in the glass still stands where it is seen with its stem in the jar:
+    /// not over most of another, nor out past the side of the mouth while the glass has room higher among the heads. The layout
+    /// and the points are a player's, on a late day: four dahlias let go low in the glass, then a rose and a tulip low on one side
+    /// and a tulip low on the other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothSides))]
+    public void Heads_let_go_low_in_a_crowded_jar_stand_in_it_not_out_beside_its_mouth(int side, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day: 22, level: 20).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(8, "dahlia/coral", "rose/peach", "tulip/pink").WithOrderOnBench("allotment_shed", "jar"));
+        StemKey[] keys = [new("dahlia", "coral"), new("rose", "peach"), new("tulip", "pink")];
+        LetGoLowInTheJar(
+            [(keys[0], new(0.22f, 0.2f)), (keys[0], new(0.67f, 0.2f)), (keys[0], new(0.41f, 0.34f)), (keys[0], new(0.33f, 0.11f)),
+             (keys[1], new(0.15f, 0.17f)), (keys[2], new(0.11f, 0.11f)), (keys[2], new(0.78f, 0.11f))], side, inPlane: false);
+    }
+
+    public static TheoryData<int, int, int> BothSides
+    {
+        get
+        {
+            var cases = new TheoryData<int, int, int>();
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                cases.Add(-1, width, height);
+                cases.Add(1, width, height);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of each stem at its point, on the given side, and checks where it lands: drawn there while held, on a stem, over no
+    /// head beyond the rule, and not out past the jar's side while an empty ring or room within the sides would leave every head
+    /// seen. Points are of the plane, their side set by the sign, or shares of the jar's glass from its left foot.
+    /// </summary>
+    void LetGoLowInTheJar((StemKey Key, Vector2 At)[] drops, int side, bool inPlane)
+    {
+        var view = Player.Bench.view;
+        var form = Player.Bench.CurrentForm!;
+        var drawn = Assert.Single(view.Node.FindAll<SpriteVisual>(activeOnly: true), static sprite => sprite.Node.Name == "Container");
+        var body = Rect.Between(view.ToPlane(drawn.Bounds.Min), view.ToPlane(drawn.Bounds.Max));
+        foreach (var (key, at) in drops)
+        {
+            var point = inPlane ? at with { X = side * at.X }
+                : new(body.Min.X + (side < 0 ? at.X : 1 - at.X) * body.Width, body.Min.Y + at.Y * body.Height);
+            var heads = Player.BenchStems.Select((stem, index) => (stem.Head, view.HeadRadius(index))).ToList();
+            Player.CarryStem(key, point);
+            Play(0.1f);
+            var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
+            bool Seen(Vector2 place, float most) => heads.TrueForAll(head => HiddenOfHead(head.Head, head.Item2, [(place, radius)]) <= most);
+            var clear = view.Guides.Where(ring => Seen(ring, 0.4f)).ToList();
+            var up = NearestStanding(point, form, radius);
+            var room = Grid(up, 2 * radius).FirstOrDefault(place => place.X >= body.Min.X && place.X <= body.Max.X
+                && FormArea.Outside(place, form) < 1e-4f && Stands(place, radius) && Seen(place, 0.15f), new(float.NaN));
+            LetGo();
+            Play(0.6f);
+            Assert.True(Player.BenchStems.Count == heads.Count + 1, $"A {key} let go at {point} in the glass went back.");
+            var landed = Player.BenchStems[^1].Head;
+            radius = view.HeadRadius(heads.Count);
+            Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {key} held at {point} was drawn at {held} and landed at {landed}.");
+            Assert.True(Stands(landed, radius), $"A {key} let go at {point} stands at {landed}, on a stem laid out from the neck.");
+            var inRing = clear.Exists(ring => Vector2.Distance(ring, landed) < 0.005f);
+            var outside = !inRing && (landed.X < body.Min.X || landed.X > body.Max.X);
+            Assert.False(outside && clear.Count > 0,
+                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while the rings at {string.Join(", ", clear)} were empty.");
+            Assert.False(outside && !float.IsNaN(room.X),
+                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while at {room} within it every head would show.");
+            foreach (var (index, (middle, own)) in heads.Index())
+            {
+                var hidden = HiddenOfHead(middle, own, [(landed, radius)]);
+                Assert.True(hidden <= 0.45f, $"A {key} let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
+            }
+        }
+
+        static IEnumerable<Vector2> Grid(Vector2 around, float reach)
+        {
+            for (var x = -reach; x <= reach; x += 0.005f)
+            {
+                for (var y = -reach; y <= reach; y += 0.005f)
+                {
+                    if (x * x + y * y <= reach * reach)
+                        yield return around + new Vector2(x, y);
+                }
+            }
+        }
+    }
+
+    public static TheoryData<int, int, int, int> RosesLowOnOneSide
+    {
+        get
+        {
+            var cases = new TheoryData<int, int, int, int>();
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                foreach (var day in (ReadOnlySpan<int>)[2, 4])
+                {
+                    cases.Add(day, -1, width, height);
+                    cases.Add(day, 1, width, height);
+                }
+            }
+
+            return cases;
         }
     }
 

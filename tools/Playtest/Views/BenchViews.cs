@@ -303,20 +303,48 @@ static class BenchViews
     }
 
     /// <summary>
-    /// Day 2's jam jar with two daisies in: a rose let go on the glass's left shoulder, a second low in the middle of the glass.
-    /// Both come up over the rim on the left, the second beside the first, not over it.
+    /// The jam jar with two daisies in: a rose let go on the glass's left shoulder, a second low in the middle of the glass, and a
+    /// third lower still on the left. The first comes up over the rim on the left; the others, finding that place taken, fill the
+    /// nearest empty rings where every head shows on day 2, and stand beside the heads within the glass on a later day.
     /// </summary>
-    [View("bench-jar-two-low")]
-    static void TwoLowInTheJar(Driver driver)
+    [View("bench-jar-two-low", 2, 2)]
+    [View("bench-jar-three-low", 3, 2)]
+    [View("bench-jar-three-low-later", 3, 4)]
+    static void LowInTheJar(Driver driver, int roses, int day)
     {
-        var robot = AtBench(driver, "allotment_shed", "jar", day: 2, level: 2);
+        var robot = AtBench(driver, "allotment_shed", "jar", day: day, level: day);
         robot.OpenBouquet();
         var daisy = new StemKey("daisy", "white");
         robot.AddStem(daisy);
         robot.AddStem(daisy);
-        foreach (var at in (ReadOnlySpan<Vector2>)[new(-0.06f, -0.01f), new(-0.01f, -0.1f)])
+        Vector2[] points = [new(-0.06f, -0.01f), new(-0.01f, -0.1f), new(-0.03f, -0.2f)];
+        foreach (var at in points.AsSpan(0, roses))
         {
             robot.CarryStem(new("rose", "pink"), at);
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        driver.Play(1);
+    }
+
+    /// <summary>
+    /// A late day's jam jar that heads crowd: four dahlias let go low in the glass, then a rose and a tulip low on its left and a
+    /// tulip low on its right. Each stands among the heads with its stem into the mouth, none out beside the jar.
+    /// </summary>
+    [View("bench-jar-crowded-low")]
+    static void CrowdedLowInTheJar(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(22, 20).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(8, "dahlia/coral", "rose/peach", "tulip/pink").WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        StemKey[] keys = [new("dahlia", "coral"), new("rose", "peach"), new("tulip", "pink")];
+        foreach (var (key, share) in (ReadOnlySpan<(StemKey, Vector2)>)[(keys[0], new(0.22f, 0.8f)), (keys[0], new(0.67f, 0.8f)),
+            (keys[0], new(0.41f, 0.66f)), (keys[0], new(0.33f, 0.89f)), (keys[1], new(0.15f, 0.83f)), (keys[2], new(0.11f, 0.89f)), (keys[2], new(0.78f, 0.89f))])
+        {
+            robot.CarryStem(key, robot.OnContainer(share));
             driver.Play(0.1f);
             driver.LetGo();
             driver.Play(0.6f);

@@ -47,7 +47,9 @@ public sealed partial class BouquetStation
     /// <param name="noted">What hides what among the placed heads is noted already.</param>
     /// <param name="held">A place that a head holds, and the most of such a head that it may leave hidden.</param>
     /// <param name="reach">How far from the spot it is looked for.</param>
-    Vector2 AsideFrom(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, bool noted = false, (Vector2 At, float Share)? held = null, float reach = float.MaxValue)
+    /// <param name="sides">Where the spot lies over a vessel's rim, the sides that a place for the head keeps its middle between.</param>
+    Vector2 AsideFrom(Vector2 spot, BouquetForm? form, FlowerDefinition? flower, bool noted = false, (Vector2 At, float Share)? held = null,
+        float reach = float.MaxValue, (float Left, float Right)? sides = null)
     {
         if (IsBoutonniere || Stems.Count == 0 || flower?.role is BouquetRole.Greenery or BouquetRole.Filler)
             return spot;
@@ -84,7 +86,7 @@ public sealed partial class BouquetStation
                 else if (overRim is { } up)
                     aside = up;
                 var distance = Vector2.Distance(aside, spot);
-                if (distance >= nearest || overRim is not null && LeansOutOfTheMouth(aside))
+                if (distance >= nearest || overRim is not null && LeansOutOfTheMouth(aside) || sides is var (low, high) && (aside.X < low || aside.X > high))
                     continue;
 
                 var hiding = Hiding(aside, radius, nearest == float.MaxValue ? worst : 0, held);

@@ -76,7 +76,8 @@ public sealed partial class BouquetStation
         // Drawn on its way to the ring within reach that it snaps to; and where it would land, so that it stays there when let go: the
         // empty ring that it takes when held over a filled one, the spot beside the heads that it would hide, or, held over the
         // vessel below them, the spot where it goes in.
-        // A stem that will go back is shown faded, as one carried off the area is, not as a stem laid in the bouquet.
+        // A stem that will go back is shown faded at the pointer, as one carried off the area is, not as a stem laid in the bouquet
+        // nor where it would stand if it went in.
         var into = IntoVessel(point, form, flower);
         var rim = into ? OverTheRim(point, form, flower, CarriedRadius(flower)) : null;
         var neck = into && rim is null ? UpThePaper(point, form, flower) : null;
@@ -90,12 +91,12 @@ public sealed partial class BouquetStation
             (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
-        else if (outside < FadeReach && GuideFor(spot, lifted) is { } guide)
+        else if (!returning && outside < FadeReach && GuideFor(spot, lifted) is { } guide)
         {
             var at = lifted ? spot : head;
             head = Vector2.Distance(at, guide) <= SnapReach ? Vector2.Lerp(at, guide, GuidePull) : guide;
         }
-        else if (outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && (aside != spot || lifted))
+        else if (!returning && outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && (aside != spot || lifted))
             head = aside;
         view.MoveCarry(head, faded: outside > FadeReach || returning, returning);
     }
@@ -128,10 +129,10 @@ public sealed partial class BouquetStation
             if (OverTheRim(inside, form, flower, CarriedRadius(flower)) is not { } rim)
                 return PlaceAt(key, AsideFrom(GoesInAt(inside, flower), form, flower), dropFrom);
             var lifted = rim != FormArea.Clamp(inside, form, flower);
-            var ring = GuideFor(rim, lifted);
-            if (ring is not null)
+            var goes = GuideFor(rim, lifted) ?? BesideOverTheRim(rim, form, flower, carried: false);
+            if (view.GuideNear(goes, 0) is not null)
                 Play(Sounds.tick, 1.1f);
-            return PlaceAt(key, ring ?? BesideOverTheRim(rim, form, flower, carried: false), dropFrom);
+            return PlaceAt(key, goes, dropFrom);
         }
 
         if (PlaneLocal(screen) is not { } point || GoesBack(screen, point, flower) || BesideVessel(point, CurrentForm, flower))
@@ -160,10 +161,13 @@ public sealed partial class BouquetStation
         ?? (!lifted && Clearance(spot) < BouquetView.GuideRadius ? view.GuideNear(spot, float.MaxValue) : null);
 
     /// <summary>
-    /// Where a head come up over a jar's, a basket's or a box's rim stands when a head already there holds that place: beside the
-    /// heads, the least way from it, and on the empty ring that its disc would lie over there, if that ring leaves every head
-    /// seen. Every head let go low on one side of the glass comes up to the same place, so a second one would else stand half
-    /// over the first at the side while rings stay empty; the ring under it is one that the player can see it fill.
+    /// Where a head come up over a jar's, a basket's or a box's rim stands when a head already there holds that place. Every head
+    /// let go low on one side of the glass comes up to the same place, so the next would else stand half over the first, or out
+    /// past the side of the mouth beside it, while rings stay empty: on a day with rings it takes the empty one nearest that
+    /// place where it leaves every head seen, a ring the player sees it fill. Else it stands beside the heads within the sides of
+    /// the glass or the weave: near that place where it leaves the head that holds it mostly seen, or else at the nearest place
+    /// within them where every head shows, higher among the heads. Out past the sides its stem would run behind the heads there
+    /// and it would hang beside the jar rather than stand in it, so only where the vessel has no such room does it stand there.
     /// </summary>
     /// <param name="carried">Asked again and again while the stem is held, rather than once as it is let go.</param>
     Vector2 BesideOverTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, bool carried)
@@ -171,10 +175,55 @@ public sealed partial class BouquetStation
         var aside = carried ? AsideWhileCarried(rim, form, flower) : AsideFrom(rim, form, flower);
         if (Vector2.Distance(aside, rim) < AsideStep)
             return aside;
+        if (carried && besideLast is var (from, run, count, to) && from == rim && run == made && count == Stems.Count)
+            return to;
 
-        var radius = CarriedRadius(flower);
-        var clear = AsideFrom(rim, form, flower, held: (rim, BesideTheRim), reach: 2 * radius);
-        return Hiding(clear, radius, 0, (rim, BesideTheRim)) <= 0 ? clear : aside;
+        var place = RoomBesideTheRim(rim, form, flower, CarriedRadius(flower)) ?? aside;
+        besideLast = (rim, made, Stems.Count, place);
+        return place;
+    }
+
+    /// <summary>
+    /// The ring or the place within the vessel's sides, else beside them, where a head come up over the rim onto a place already
+    /// taken stands seen, in that order; null where there is none.
+    /// </summary>
+    Vector2? RoomBesideTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius)
+    {
+        if (FreeRingFor(rim, radius) is { } ring)
+            return ring;
+
+        var (sides, holder) = (view.VesselSides, (rim, BesideTheRim));
+        var near = AsideFrom(rim, form, flower, held: holder, reach: 2 * radius, sides: sides);
+        if (Hiding(near, radius, 0, holder) <= 0)
+            return near;
+        if (sides is null)
+            return null;
+
+        var among = AsideFrom(rim, form, flower, sides: sides);
+        if (among != rim && Hiding(among, radius, 0) <= 0)
+            return among;
+
+        var beside = AsideFrom(rim, form, flower, held: holder, reach: 2 * radius);
+        return Hiding(beside, radius, 0, holder) <= 0 ? beside : null;
+    }
+
+    /// <summary>The last place found for a held head come up over the rim onto a place already taken: from where, in which bouquet and with how many stems.</summary>
+    (Vector2 From, int Run, int Count, Vector2 To)? besideLast;
+
+    /// <summary>
+    /// The empty ring nearest a place where a head of this radius, set in it in front of the others, leaves every head seen; null
+    /// if no ring is drawn or none does. What hides what among the heads must be noted already.
+    /// </summary>
+    Vector2? FreeRingFor(Vector2 place, float radius)
+    {
+        Vector2? nearest = null;
+        foreach (var ring in view.Guides)
+        {
+            if ((nearest is null || Vector2.DistanceSquared(ring, place) < Vector2.DistanceSquared(nearest.Value, place)) && Hiding(ring, radius, 0) <= 0)
+                nearest = ring;
+        }
+
+        return nearest;
     }
 
     /// <summary>

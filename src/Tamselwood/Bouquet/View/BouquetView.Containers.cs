@@ -73,6 +73,10 @@ public sealed partial class BouquetView
         return point.X >= box.Min.X && point.X <= box.Max.X && point.Y >= box.Center.Y && point.Y <= MathF.Max(box.Max.Y, above);
     }
 
+    /// <summary>How far to either side the jar's glass or the basket's weave reaches, as it is drawn; null where none shows.</summary>
+    public (float Left, float Right)? VesselSides =>
+        Front.Node.IsLive && Front.Tint.A >= 0.5f ? (ToPlane(Front.Bounds.Min).X, ToPlane(Front.Bounds.Max).X) : null;
+
     const int DiscSamples = 16;
 
     /// <summary>
