@@ -122,32 +122,12 @@ public sealed class TappingTests : BenchDriver
         var faults = new List<string>();
         foreach (var (index, head) in heads.Index())
         {
-            var hidden = HiddenShare(head.At, head.Radius, [.. heads.Where(other => other.Rank > head.Rank).Select(other => (other.At, other.Radius))]);
+            var hidden = HeadDiscs.HiddenShare(head.At, head.Radius, [.. heads.Where(other => other.Rank > head.Rank).Select(other => (other.At, other.Radius))]);
             if (hidden > 0.5f)
                 faults.Add($"the {Stems[index].flower} at {head.At} is {hidden:P0} under the heads clicked in after it");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>The share of a round head that others lie over, sampled on a grid.</summary>
-    static float HiddenShare(Vector2 middle, float radius, (Vector2 At, float Radius)[] over)
-    {
-        const int Steps = 16;
-        var (inside, covered) = (0, 0);
-        for (var i = 0; i < Steps; i++)
-        {
-            for (var j = 0; j < Steps; j++)
-            {
-                var spot = middle + radius * new Vector2((2 * i + 1f) / Steps - 1, (2 * j + 1f) / Steps - 1);
-                if (Vector2.Distance(spot, middle) >= radius)
-                    continue;
-                inside++;
-                covered += over.Any(head => Vector2.Distance(spot, head.At) < head.Radius) ? 1 : 0;
-            }
-        }
-
-        return covered / (float)inside;
     }
 
     int TabOf(StemKey key) => Get<TamselConfig>().catalog.Flower(key.Flower)!.Grown ? FlowersTab : FillersTab;

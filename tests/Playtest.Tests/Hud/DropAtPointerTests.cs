@@ -192,7 +192,7 @@ public sealed class DropAtPointerTests : Driver
             foreach (var (head, (middle, radius, rank)) in heads.Index())
             {
                 var front = heads.Where(other => other.Item3 > rank).Select(other => (other.Item1, other.Item2)).ToArray();
-                if (HiddenOfHead(middle, radius, front) is var hidden and > 0.5f)
+                if (HeadDiscs.HiddenShare(middle, radius, front) is var hidden and > 0.5f)
                     faults.Add($"after {index + 1} let go at {point}, the {Player.BenchStems[head].flower} at {middle} is {hidden:P0} under others");
             }
         }
@@ -731,8 +731,8 @@ public sealed class DropAtPointerTests : Driver
         bool Clear(Vector2 place) => heads.All(head =>
         {
             var front = heads.Where(other => other.Rank > head.Rank).Select(other => (other.Centre, other.Radius)).ToArray();
-            var before = HiddenOfHead(head.Centre, head.Radius, front);
-            return HiddenOfHead(head.Centre, head.Radius, [.. front, (place, radius)]) <= MathF.Max(0.4f, before) - 0.03f;
+            var before = HeadDiscs.HiddenShare(head.Centre, head.Radius, front);
+            return HeadDiscs.HiddenShare(head.Centre, head.Radius, [.. front, (place, radius)]) <= MathF.Max(0.4f, before) - 0.03f;
         });
 
         // The least height straight above the pointer where it may stand; failing that, as near the pointer's line as it can.
@@ -899,7 +899,7 @@ public sealed class DropAtPointerTests : Driver
                 $"A rose of radius {radius} let go at {point} in the glass stands at {landed}, {lean:0}° from upright, level with the neck.");
             foreach (var other in Player.BenchStems.Take(3))
             {
-                var hidden = HiddenOfHead(other.Head, view.HeadRadius(Player.BenchStems.IndexOf(other)), [(landed, radius)]);
+                var hidden = HeadDiscs.HiddenShare(other.Head, view.HeadRadius(Player.BenchStems.IndexOf(other)), [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
             }
 
@@ -954,8 +954,8 @@ public sealed class DropAtPointerTests : Driver
             var nearest = NearestStanding(point, Player.Bench.CurrentForm!, radius);
             var ring = rings.Find(spot => Vector2.Distance(spot, landed) < 0.005f);
             var heads = Player.BenchStems.Take(3).Select((stem, index) => (stem.Head, view.HeadRadius(index))).ToList();
-            var taken = heads.Exists(head => HiddenOfHead(head.Head, head.Item2, [(nearest, radius)]) > 0.4f);
-            var clear = rings.Where(spot => heads.TrueForAll(head => HiddenOfHead(head.Head, head.Item2, [(spot, radius)]) <= 0.35f));
+            var taken = heads.Exists(head => HeadDiscs.HiddenShare(head.Head, head.Item2, [(nearest, radius)]) > 0.4f);
+            var clear = rings.Where(spot => heads.TrueForAll(head => HeadDiscs.HiddenShare(head.Head, head.Item2, [(spot, radius)]) <= 0.35f));
             if (ring != default && Vector2.Distance(ring, nearest) > 0.06f)
             {
                 var near = clear.Select(spot => Vector2.Distance(spot, nearest)).DefaultIfEmpty(float.MaxValue).Min();
@@ -966,7 +966,7 @@ public sealed class DropAtPointerTests : Driver
                 Assert.True(Vector2.Distance(landed, nearest) <= 2 * radius + 0.01f, $"A rose let go at {point} in the glass stands at {landed}, {Vector2.Distance(landed, nearest):0.000} from {nearest}.");
             foreach (var (index, other) in Player.BenchStems.Take(3).Index())
             {
-                var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
+                var hidden = HeadDiscs.HiddenShare(other.Head, view.HeadRadius(index), [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
             }
 
@@ -1007,13 +1007,13 @@ public sealed class DropAtPointerTests : Driver
         Assert.Equal(4, Player.BenchStems.Count);
         var (first, second) = (Player.BenchStems[2].Head, Player.BenchStems[3].Head);
         var radius = view.HeadRadius(3);
-        var hidden = HiddenOfHead(first, view.HeadRadius(2), [(second, radius)]);
+        var hidden = HeadDiscs.HiddenShare(first, view.HeadRadius(2), [(second, radius)]);
         Assert.True(hidden <= 0.25f,
             $"The second rose stands at {second} over {hidden:P0} of the first at {first}, while the rings at {string.Join(", ", rings)} were empty.");
         Assert.True(Stands(second, radius), $"The second rose stands at {second}, on a stem laid out from the neck.");
         foreach (var (index, other) in Player.BenchStems.Take(3).Index())
         {
-            var under = HiddenOfHead(other.Head, view.HeadRadius(index), [(second, radius)]);
+            var under = HeadDiscs.HiddenShare(other.Head, view.HeadRadius(index), [(second, radius)]);
             Assert.True(under <= 0.45f, $"The second rose stands at {second}, over {under:P0} of the {other.flower} at {other.Head}.");
         }
     }
@@ -1091,7 +1091,7 @@ public sealed class DropAtPointerTests : Driver
             Player.CarryStem(key, point);
             Play(0.1f);
             var (held, radius) = (view.CarriedHead!.Value, view.CarriedRadius!.Value);
-            bool Seen(Vector2 place, float most) => heads.TrueForAll(head => HiddenOfHead(head.Head, head.Item2, [(place, radius)]) <= most);
+            bool Seen(Vector2 place, float most) => heads.TrueForAll(head => HeadDiscs.HiddenShare(head.Head, head.Item2, [(place, radius)]) <= most);
             var clear = view.Guides.Where(ring => Seen(ring, 0.4f)).ToList();
             var up = NearestStanding(point, form, radius);
             var room = Grid(up, 2 * radius).FirstOrDefault(place => place.X >= body.Min.X && place.X <= body.Max.X
@@ -1111,7 +1111,7 @@ public sealed class DropAtPointerTests : Driver
                 $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while at {room} within it every head would show.");
             foreach (var (index, (middle, own)) in heads.Index())
             {
-                var hidden = HiddenOfHead(middle, own, [(landed, radius)]);
+                var hidden = HeadDiscs.HiddenShare(middle, own, [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A {key} let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
             }
         }
@@ -1202,7 +1202,7 @@ public sealed class DropAtPointerTests : Driver
             Assert.True(lean <= 60.5f, $"A rose let go at {point} ({Player.Bench.ScreenOf(point)}) in the glass stands at {landed} ({Player.Bench.ScreenOf(landed)}), {lean:0}° from upright, out past the jar's mouth.");
             foreach (var (index, other) in Player.BenchStems.Take(4).Index())
             {
-                var hidden = HiddenOfHead(other.Head, view.HeadRadius(index), [(landed, radius)]);
+                var hidden = HeadDiscs.HiddenShare(other.Head, view.HeadRadius(index), [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A rose let go at {point} stands at {landed}, over {hidden:P0} of the {other.flower} at {other.Head}.");
             }
 
@@ -1771,27 +1771,6 @@ public sealed class DropAtPointerTests : Driver
         }
 
         return covered / (float)(Steps * Steps);
-    }
-
-    /// <summary>The share of a round head that others lie over, sampled on a grid.</summary>
-    static float HiddenOfHead(Vector2 middle, float radius, (Vector2 Centre, float Radius)[] heads)
-    {
-        const int Steps = 16;
-        var (inside, covered) = (0, 0);
-        for (var i = 0; i < Steps; i++)
-        {
-            for (var j = 0; j < Steps; j++)
-            {
-                var spot = middle + radius * new Vector2((2 * i + 1f) / Steps - 1, (2 * j + 1f) / Steps - 1);
-                if (Vector2.Distance(spot, middle) >= radius)
-                    continue;
-                inside++;
-                if (heads.Any(head => Vector2.Distance(spot, head.Centre) < head.Radius))
-                    covered++;
-            }
-        }
-
-        return covered / (float)inside;
     }
 
     /// <summary>
