@@ -146,6 +146,16 @@ public sealed partial class ShopCat
     /// </summary>
     static readonly CatPose UnderTheCards = CatPose.Loaf with { drop = CatPose.Low.drop, ears = CatPose.Sleep.ears };
 
+    /// <summary>Washing there as it lies: its head bowed and turned to a front paw raised to its mouth, its eyes almost shut.</summary>
+    static readonly CatPose WashingUnderTheCards = UnderTheCards with
+    {
+        neck = UnderTheCards.neck + 10,
+        head = UnderTheCards.head + 8,
+        headRoll = CatPose.Groom.headRoll,
+        eyes = CatPose.Groom.eyes,
+        liftFR = -70,
+    };
+
     /// <summary>
     /// Asleep in its bed on the packing table, which the player sees from above, the cat keeps its head up on its paws as it lay awake,
     /// its eyes shut: bowed and rolled in its sleep, the head lay over the bed's rim and the mat's edge, askew.
@@ -231,8 +241,8 @@ public sealed partial class ShopCat
             case < 0.66f:
                 LookAround();
                 break;
-            // Lying low, it does not sit up to wash.
-            case < 0.8f when Sits && !lying:
+            // Lying low at the bench, it does not sit up to wash; under the board it washes as it lies.
+            case < 0.8f when Sits && !LowView(At):
                 Perform(Groom(), idle: true);
                 break;
             case < 0.9f:
@@ -246,7 +256,7 @@ public sealed partial class ShopCat
 
     IEnumerator Groom()
     {
-        rig.Set(CatPose.Groom);
+        rig.Set(UnderTheBoard(At) ? WashingUnderTheCards : CatPose.Groom);
         yield return Lick(3, perSecond: 2, 0.25f);
         Rest();
     }
