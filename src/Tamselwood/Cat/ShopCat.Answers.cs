@@ -20,7 +20,7 @@ public sealed partial class ShopCat
 
     public TapReaction LastAnswer { get; private set; }
 
-    bool Upright => Sits && !loafing;
+    bool Upright => Sits && !loafing && !UnderTheBoard(At);
 
     public void OnTap(Vector3 worldPoint)
     {
@@ -56,7 +56,7 @@ public sealed partial class ShopCat
     /// <summary>Draws an answer that suits the posture, and never the last one again.</summary>
     TapReaction Pick()
     {
-        var lies = At is not null && (IsForLying(At) || loafing);
+        var lies = At is not null && (IsForLying(At) || loafing || UnderTheBoard(At));
         List<(TapReaction Answer, float Weight)> choices = Asleep
             ? [(TapReaction.Peek, 4), (TapReaction.SleepStretch, 3), (TapReaction.Wake, 3)]
             :

@@ -69,7 +69,8 @@ public sealed partial class ShopCat
     {
         rig.LookAt = null;
         Say(sounds.catMrrow, 1, Chance.Between(0.97f, 1.03f));
-        rig.Set(CatPose.Belly);
+        // On its back under the board it does not lift its body, which would raise its paws into the cards.
+        rig.Set(UnderTheBoard(At) ? CatPose.Belly with { drop = 0 } : CatPose.Belly);
         yield return 0.45f;
         rig.Happy = true;
         Hearts(2);
@@ -184,12 +185,19 @@ public sealed partial class ShopCat
         yield return 0.9f;
     }
 
+    const float LowBounce = 0.03f;
+
     IEnumerator Bounce(float height)
     {
         const float Seconds = 0.36f;
         var home = At?.Seat ?? Node.Position;
         bouncing = true;
-        rig.Set(CatPose.Crouch, snappy: true);
+
+        // Under the board it springs from lying, and only a little, so that its head stays below the cards.
+        var low = UnderTheBoard(At);
+        if (low)
+            height = MathF.Min(height, LowBounce);
+        rig.Set(low ? RestPose : CatPose.Crouch, snappy: true);
         yield return 0.1f;
         for (var share = 0f; share < 1 && bouncing; share += Clock.Delta / Seconds)
         {

@@ -38,8 +38,15 @@ public sealed partial class ShopCat
     float lookUntil, purrLevel, purrTarget, snoreLevel;
     bool customerSeen, courierSeen;
 
-    /// <summary>Where the sleep letters rise from, over the head, at their full size.</summary>
+    /// <summary>Where the sleep letters rise from, over the head, at their full size, how fast they rise and how long they last.</summary>
     Vector3? lettersFrom;
+
+    float? lettersRise, lettersLife;
+
+    /// <summary>Where the sleep letters come under the board, in the head's own frame: beside the face, at the height of the eyes.</summary>
+    static readonly Vector3 BesideTheFace = new(0.2f, -0.02f, 0.04f);
+
+    const float LowLettersRise = 0.02f, LowLettersLife = 1.4f;
 
     public bool OnScreen => Visible(rig.Bone(CatBone.Chest).Position) || Visible(Head);
 
@@ -168,12 +175,17 @@ public sealed partial class ShopCat
     void KeepLettersInScale()
     {
         lettersFrom ??= zzz.Node.LocalPosition;
+        (lettersRise, lettersLife) = (lettersRise ?? zzz.Rise.Min, lettersLife ?? zzz.Life.Min);
         var near = (Vector3.Distance(Head, Viewer) - LettersShrinkTo) / (LettersSeenFrom - LettersShrinkTo);
         var scale = Num.Clamp(near, SmallestLetters, 1);
         var (_, radius, lift) = Outline[0];
         var crown = Vector3.Normalize(lettersFrom.Value) * (radius + lift);
-        zzz.Node.LocalPosition = Vector3.Lerp(crown, lettersFrom.Value, scale);
         zzz.Node.LocalScale = new(scale);
+
+        // Under the board the cards come down to the cat's ears: the letters come beside its face and hardly rise before they fade.
+        var low = UnderTheBoard(At);
+        zzz.Node.LocalPosition = low ? BesideTheFace : Vector3.Lerp(crown, lettersFrom.Value, scale);
+        (zzz.Rise, zzz.Life) = low ? (LowLettersRise, LowLettersLife) : (lettersRise.Value, lettersLife.Value);
     }
 
     bool Visible(Vector3 point) => houseCamera.View.WorldToViewport(point) is { X: > -0.02f and < 1.02f, Y: > -0.02f and < 1.02f, Z: > 0.1f };

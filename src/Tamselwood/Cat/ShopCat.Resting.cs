@@ -123,11 +123,10 @@ public sealed partial class ShopCat
     bool LowView(CatPerch? perch) => perch?.station == StationId.Bouquet && houseCamera is { InFocus: true, InCloseUp: true };
 
     /// <summary>
-    /// Whether the cat is on the desk before the order board while the player stands at the board: it lies there rather than
-    /// sits up, which would hold its ears over the foot of the lower row of cards.
+    /// Whether the perch is the desk before the order board, under the lower row of cards: the cat lies there, from wherever it is
+    /// seen, and stretches lying, since sitting or standing up would hold its ears and head over the foot of the cards.
     /// </summary>
-    bool AtTheBoard(CatPerch? perch) =>
-        perch is { station: StationId.Orders, kind: not Kind.Bed } && houseCamera is { InFocus: true, CurrentStation.id: StationId.Orders };
+    static bool UnderTheBoard(CatPerch? perch) => perch is { station: StationId.Orders, kind: not (Kind.Bed or Kind.Bowl) };
 
     CatPose RestFor(CatPerch? perch) => perch?.kind switch
     {
@@ -137,7 +136,24 @@ public sealed partial class ShopCat
         Kind.Bed when Asleep && perch.station == StationId.Packing => AsleepInTheBed,
         _ when Asleep => CatPose.Sleep,
         _ when LowView(perch) => CatPose.Low,
-        var kind => kind == Kind.Bed || loafing || AtTheBoard(perch) ? CatPose.Loaf : CatPose.Sit,
+        _ when UnderTheBoard(perch) => UnderTheCards,
+        var kind => kind == Kind.Bed || loafing ? CatPose.Loaf : CatPose.Sit,
+    };
+
+    /// <summary>
+    /// Awake on the desk under the board, the cat lies a little lower than elsewhere, its ears a little back: seen from the room,
+    /// which looks at it level, its ear tips stood at the very foot of the cards as it lay and rose into them as it turned its head.
+    /// </summary>
+    static readonly CatPose UnderTheCards = CatPose.Loaf with { drop = CatPose.Low.drop, ears = CatPose.Sleep.ears };
+
+    /// <summary>Washing there as it lies: its head bowed and turned to a front paw raised to its mouth, its eyes almost shut.</summary>
+    static readonly CatPose WashingUnderTheCards = UnderTheCards with
+    {
+        neck = UnderTheCards.neck + 10,
+        head = UnderTheCards.head + 8,
+        headRoll = CatPose.Groom.headRoll,
+        eyes = CatPose.Groom.eyes,
+        liftFR = -70,
     };
 
     /// <summary>
@@ -225,8 +241,8 @@ public sealed partial class ShopCat
             case < 0.66f:
                 LookAround();
                 break;
-            // Lying low, it does not sit up to wash.
-            case < 0.8f when Sits && !lying:
+            // Lying low at the bench, it does not sit up to wash; under the board it washes as it lies.
+            case < 0.8f when Sits && !LowView(At):
                 Perform(Groom(), idle: true);
                 break;
             case < 0.9f:
@@ -240,7 +256,7 @@ public sealed partial class ShopCat
 
     IEnumerator Groom()
     {
-        rig.Set(CatPose.Groom);
+        rig.Set(UnderTheBoard(At) ? WashingUnderTheCards : CatPose.Groom);
         yield return Lick(3, perSecond: 2, 0.25f);
         Rest();
     }
@@ -276,7 +292,7 @@ public sealed partial class ShopCat
             yield return OpenMouth(1, opening: 0.35f, held: 0.45f, closing: 0.3f);
             if (Sits)
             {
-                rig.Set(CatPose.Stretch);
+                rig.Set(UnderTheBoard(At) ? CatPose.LieStretch : CatPose.Stretch);
                 yield return 1.2f;
             }
         }

@@ -283,10 +283,9 @@ public sealed partial class ShopCat
     readonly record struct SeenFrom(CameraLens Lens, Vector2 Pixels, float Scale, Vector3 Seat, float Yaw, float TailSide, bool Lies);
 
     /// <summary>
-    /// A bed, the bench's perches while the player looks closely at the bench, where the cat lies low, and the desk before the board
-    /// while the player stands at it.
+    /// A bed, the bench's perches while the player looks closely at the bench, where the cat lies low, and the desk before the board.
     /// </summary>
-    bool LiesOn(CatPerch perch) => perch.kind == CatPerch.Kind.Bed || LowView(perch) || AtTheBoard(perch);
+    bool LiesOn(CatPerch perch) => perch.kind == CatPerch.Kind.Bed || LowView(perch) || UnderTheBoard(perch);
 
     /// <summary>
     /// Whether the perch that the cat rests on has been covered for longer than it puts up with, or is cut by the edge of the screen:

@@ -280,7 +280,8 @@ public sealed partial class ShopCat
         Hopping = true;
         var from = Node.Position;
         var apex = MathF.Max(from.Y, to.Y) + 0.14f;
-        if (InSight || path.Count > 0 || going?.station != StationId.Bouquet || FlightSeenWhole())
+        var seen = InSight || path.Count > 0 || going?.station != StationId.Bouquet || FlightSeenWhole();
+        if (seen)
         {
             rig.Set(CatPose.Crouch, snappy: true);
             yield return 0.12f;
@@ -295,10 +296,21 @@ public sealed partial class ShopCat
         }
 
         StandOn(to);
-        rig.Squash(1);
         Say(sounds.catLand, 0.8f, Chance.Between(0.92f, 1.08f));
         Say(sounds.catBell, 0.4f, Chance.Between(0.95f, 1.1f));
-        rig.Set(RestFor(path.Count == 0 ? going : null), snappy: true);
+
+        // A leap taken unseen lands the cat as it will be seen there, settled: springing down into its seat from the pose it walked
+        // in, its paws dipped under the edge of the screen, which cut it.
+        if (seen)
+        {
+            rig.Squash(1);
+            rig.Set(RestFor(path.Count == 0 ? going : null), snappy: true);
+        }
+        else
+        {
+            rig.Snap(RestFor(path.Count == 0 ? going : null));
+        }
+
         yield return 0.12f;
         Hopping = false;
         SkipHidden();

@@ -210,7 +210,7 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     void KeepLow()
     {
         // Not before it has turned on its seat, which it would otherwise leave facing the way it came.
-        var low = !Moving && !Petting && !Hopping && !Eating && !settling && (LowView(At) || AtTheBoard(At));
+        var low = !Moving && !Petting && !Hopping && !Eating && !settling && (LowView(At) || UnderTheBoard(At));
         if (low == lying)
             return;
 

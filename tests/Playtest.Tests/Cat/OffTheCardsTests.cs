@@ -22,11 +22,10 @@ public sealed class OffTheCardsTests : Driver
         var robot = Robot.InShop(this, save => save.Settled(day: 12, level: 12));
         robot.GoTo(StationId.Orders);
         Play(1);
-        var cards = Get<OrderBook>().Orders.Where(static order => !order.done).Select(robot.Board.CardOf).OfType<OrderCardView>().ToList();
-        Assert.True(cards.Count >= 5, $"The board shows {cards.Count} cards.");
+        var cards = CardsOn(robot);
 
         var (cat, camera, faults) = (robot.Cat, Find<HouseCamera>().View, new List<string>());
-        var desk = cat.perches.Single(static perch => perch is { station: StationId.Orders, kind: CatPerch.Kind.Sit });
+        var desk = Desk(cat);
         foreach (var asleep in (bool[])[false, true])
         {
             cat.Place(desk, asleep);
@@ -52,5 +51,102 @@ public sealed class OffTheCardsTests : Driver
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Whatever the cat does on the desk, seen at the board and from the room, no part of it (its ears included) and none of the
+    /// letters of its sleep meets a card on the board: resting awake through its idles, waking with a stretch, each answer to a tap
+    /// (a stretch, a bump, a swipe, a hop for joy among them) and asleep. From the room it once sat up with its ear tips in the foot of
+    /// the middle card, it stood up to stretch or answer a tap with its head over that card, and a fading letter drifted over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void Nothing_the_cat_does_on_the_desk_meets_a_card(int width, int height, string language)
+    {
+        var robot = default(Robot)!;
+        BeginAt(width, height, language, () => robot = Robot.InShop(this, save => save.Settled(day: 12, level: 12)));
+        var (cat, camera, faults) = (robot.Cat, Find<HouseCamera>().View, new List<string>());
+        var desk = Desk(cat);
+        var awake = Enum.GetValues<TapReaction>().Where(static answer => answer is not (TapReaction.None or TapReaction.Peek
+            or TapReaction.SleepStretch or TapReaction.Wake));
+        TapReaction[] asleep = [TapReaction.Peek, TapReaction.SleepStretch, TapReaction.Wake];
+        foreach (var fromTheRoom in (bool[])[false, true])
+        {
+            robot.GoTo(StationId.Orders);
+            Play(1);
+            if (fromTheRoom)
+            {
+                robot.GoBack();
+                PlayUntil(() => robot.HouseCamera.Resting, 5);
+            }
+
+            var (cards, view, seen) = (CardsOn(robot), fromTheRoom ? "from the room" : "at the board", 0);
+            Watch("resting awake", false, null, 12);
+            Watch("waking with a stretch", true, () => cat.Wake(stretch: true), 4);
+            foreach (var answer in awake)
+                Watch($"answering a tap with {answer}", false, () => cat.Answer(answer), 2.5f);
+            foreach (var answer in asleep)
+                Watch($"answering a tap in its sleep with {answer}", true, () => cat.Answer(answer), 2.5f);
+            Watch("asleep", true, null, 8);
+            Assert.True(seen >= 300, $"{view}, the cat stayed on the desk for only {seen / 10f:0.0} s.");
+
+            // Puts the cat on the desk, starts what it is to do there, and looks every tenth of a second while it stays.
+            void Watch(string what, bool sleeping, Action? start, float seconds)
+            {
+                cat.Place(desk, sleeping);
+                start?.Invoke();
+                var shown = new HashSet<string>();
+                for (var step = 0; step < seconds * 10; step++)
+                {
+                    Play(0.1f);
+                    if (cat.At != desk || cat.Moving)
+                        break;
+
+                    seen++;
+                    cat.FindScreenBalls(camera, balls);
+                    var letters = LettersOnScreen(cat, camera);
+                    foreach (var card in cards)
+                    {
+                        var paper = card.ScreenRect(camera);
+                        if (balls.FirstOrDefault(ball => Vector2.Distance(Vector2.Clamp(ball.Centre, paper.Min, paper.Max), ball.Centre) < ball.Radius) is { Radius: > 0 } over
+                            && shown.Add("cat " + card.title.Text))
+                            faults.Add($"{view}, {what}, after {step / 10f:0.0} s: the cat over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}, a ball at {over.Centre:0} r {over.Radius:0}");
+                        if (letters is { } zs && zs.Intersect(paper) is { Width: > 0, Height: > 0 } && shown.Add("letters " + card.title.Text))
+                            faults.Add($"{view}, {what}, after {step / 10f:0.0} s: its letters at {zs.Min:0}..{zs.Max:0} over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    static CatPerch Desk(ShopCat cat) => cat.perches.Single(static perch => perch is { station: StationId.Orders, kind: CatPerch.Kind.Sit });
+
+    List<OrderCardView> CardsOn(Robot robot)
+    {
+        var cards = Get<OrderBook>().Orders.Where(static order => !order.done).Select(robot.Board.CardOf).OfType<OrderCardView>().ToList();
+        Assert.True(cards.Count >= 5, $"The board shows {cards.Count} cards.");
+        return cards;
+    }
+
+    /// <summary>The screen box round every sleep letter in the air (each letter's whole reach as it sways and swells), or none.</summary>
+    static Rect? LettersOnScreen(ShopCat cat, Camera camera)
+    {
+        if (cat.zzz.Count == 0)
+            return null;
+
+        var reach = cat.zzz.Bounds;
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? reach.Min.X : reach.Max.X, (corner & 2) == 0 ? reach.Min.Y : reach.Max.Y,
+                (corner & 4) == 0 ? reach.Min.Z : reach.Max.Z);
+            var seen = camera.WorldToScreen(point).XY;
+            (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+        }
+
+        return Rect.Between(min, max);
     }
 }

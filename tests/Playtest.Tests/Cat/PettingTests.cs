@@ -19,7 +19,16 @@ public sealed class PettingTests : CatStage
         }
 
         Assert.Equal([TapReaction.Love, TapReaction.Love, TapReaction.Hop], answers[1..]);
-        Assert.True(cat.Node.Position.Y > cat.At!.Seat.Y + 0.05f);
+
+        // On the desk under the order board it hops only a little, lying, so that its head stays below the cards.
+        var peak = cat.Node.Position.Y;
+        for (var i = 0; i < 8; i++)
+        {
+            Play(0.05f);
+            peak = MathF.Max(peak, cat.Node.Position.Y);
+        }
+
+        Assert.True(peak > cat.At!.Seat.Y + 0.025f, $"The cat rose only {peak - cat.At.Seat.Y:0.000} m off its seat.");
         PlayUntil(() => Reads(Loc.Get("cat.first_pet")));
 
         for (var i = 0; i < 40; i++)
