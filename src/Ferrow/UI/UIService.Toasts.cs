@@ -371,8 +371,8 @@ public sealed partial class UIService
 
     /// <summary>
     /// Where a toast goes that has no room where it reads and covers nothing kept clear, but has some shrunk past reading: clear
-    /// of the screen's own counters and buttons, over what the room shows at the station if need be; else the place that room
-    /// would leave it shrunk, grown about its middle to the least size it reads at. Where even a toast shrunk as far as toasts go
+    /// of what stays on the screen, over what passes if need be; else the place that room would leave it shrunk, grown about its
+    /// middle to the least size it reads at. Where even a toast shrunk as far as toasts go
     /// finds no room, as under a cover over the whole screen, it waits, as it always has.
     /// </summary>
     ((Vector2, float)?, Reach) ReadableAnyway(Widget parent, Widget strip, (Vector2, float) wanted, float least)
@@ -405,16 +405,16 @@ public sealed partial class UIService
         return ((centre - pivot - strip.Rect.Center * scale, scale), Reach.Anything);
     }
 
-    /// <summary>What is kept clear of the screen's own widgets, as the counters, the buttons and the customer's words, alone.</summary>
+    /// <summary>
+    /// What stays on the screen and is kept clear, alone: the screen's counters and buttons, the customer's words and the work at
+    /// the station; not what passes, as rising words and the teaching hand on its way, nor the words of the room.
+    /// </summary>
     void FindInterfaceBlocked(Widget parent)
     {
         blocked.Clear();
         blockedShows.Clear();
         foreach (var (owner, area) in keptClear)
-        {
-            if (owner is Widget widget)
-                Block(parent, area(), shows: widget is { IsLive: true, Opacity: > 0 });
-        }
+            Block(parent, area(), shows: owner is Widget { IsLive: true, Opacity: > 0 });
     }
 
     /// <summary>
@@ -443,7 +443,7 @@ public sealed partial class UIService
 
     /// <summary>
     /// What a toast gave up keeping clear of to find room: nothing, what the veil dims, then the popup's own text too; with no
-    /// popup up, all but the screen's own widgets, and then anything, rather than shrink past reading.
+    /// popup up, what passes, and then anything, rather than shrink past reading.
     /// </summary>
     enum Reach
     {

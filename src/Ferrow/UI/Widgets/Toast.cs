@@ -22,7 +22,8 @@ public sealed class Toast : Element
 
     /// <summary>
     /// The smallest em, in the units of its layer, that its letters may be drawn at once it is scaled down to find room: a message
-    /// that has none at a size that reads waits for it. 0 leaves the scale to whoever places it.
+    /// that has none at a size that reads waits for the popup in its way to go, or with none up shows at that size all the same.
+    /// 0 leaves the scale to whoever places it.
     /// </summary>
     public float leastSize;
 
