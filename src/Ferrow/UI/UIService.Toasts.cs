@@ -331,7 +331,7 @@ public sealed partial class UIService
         var popupWords = FindBlocked(parent, popupWords: true, throughVeil);
         if (blocked.Count == 0)
             return wanted;
-        var panelUp = IsPanelOver();
+        var panelUp = IsPanelOver(parent, strip, wanted);
         if (lastPlace is { } last && last.Wanted == wanted && last.Least == least && last.PanelUp == panelUp
             && blocked.SequenceEqual(blockedBefore))
         {
@@ -418,10 +418,11 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// Whether a popup or a sheet that puts off news, as the day's offer, is up, from the frame it starts to come in until it has
-    /// gone: the player puts either away. A card that stays on the screen with it, as the menu's card of the day, is not one.
+    /// Whether a popup is up, or a sheet that puts off news, as the day's offer, from the frame it starts to come in until it has
+    /// gone, or another card laid over the screen that stands where the toast would, as the naming of a new variety: the player
+    /// puts each away. A card that stays on the screen beside it, as the menu's card of the day, is not one.
     /// </summary>
-    bool IsPanelOver()
+    bool IsPanelOver(Widget parent, Widget strip, (Vector2 Offset, float Scale) wanted)
     {
         foreach (var popup in popups)
         {
@@ -433,6 +434,16 @@ public sealed partial class UIService
         foreach (var sheet in newsSheets)
         {
             if (sheet.IsLive)
+                return true;
+        }
+
+        var centre = strip.LocalPosition.XY - strip.Offset + toast!.Home + wanted.Offset + strip.Rect.Center * wanted.Scale;
+        var half = strip.Rect.Size * wanted.Scale / 2;
+        var there = Rect.Between(parent.ToScreen(centre - half), parent.ToScreen(centre + half));
+        sheets.RemoveAll(static sheet => !sheet.IsAlive());
+        foreach (var sheet in sheets)
+        {
+            if (sheet is { IsLive: true, Opacity: > 0.01f } && sheet.ScreenRect.Overlaps(there))
                 return true;
         }
 
