@@ -172,6 +172,12 @@ public sealed class Toast : Element
             shown.JumpTo(to);
     }
 
+    /// <summary>
+    /// How long a message stays at rest on the screen, unhurried, when no time is asked for it: <see cref="visibleTime"/>, or for
+    /// a long one as long as it takes to read once it has slid in.
+    /// </summary>
+    float ShownSeconds(string message) => MathF.Max(visibleTime, ReadSeconds(message) - SlideSeconds);
+
     /// <summary>How long a message takes to be noticed and read through, by its words.</summary>
     static float ReadSeconds(string message) =>
         NoticeSeconds + SecondsPerWord * message.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
@@ -241,7 +247,7 @@ public sealed class Toast : Element
         sequence = new Timeline().Unscaled().For(Node).LinkedTo(Node)
             .Then(group.FadeTo(1, 0.2f))
             .Alongside(Tween.Value(1, 0, SlideSeconds, Sink).Eased(Ease.OutBack))
-            .Pause(seconds ?? visibleTime)
+            .Pause(seconds ?? ShownSeconds(message))
             .Then(group.FadeTo(0, FadeOutSeconds))
             .OnComplete(PresentNext);
     }
