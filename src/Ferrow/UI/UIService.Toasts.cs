@@ -7,13 +7,15 @@ public sealed partial class UIService
 {
     /// <summary>How far a toast keeps from what it keeps off, in the units of its layer.</summary>
     internal const float ToastClearance = 12;
+
+    // The smallest share of its size a toast shrinks to, whatever its letters: its own least size of letters may keep it larger.
     const float SmallestToast = 0.55f;
     const float ScaleStep = 0.05f;
     const float RowStep = 4;
     const float LeastVisibleOpacity = 0.5f;
 
-    // How many scales a toast may take, from its own size down to the smallest.
-    const int ScaleCount = (int)((1 - SmallestToast) / ScaleStep + 1.5f);
+    // How many scales a toast may take, from its own size down to the smallest, and the least at which its letters read.
+    const int ScaleCount = (int)((1 - SmallestToast) / ScaleStep + 2.5f);
 
     readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
     readonly List<(object Owner, Action<List<Rect>> AddAreas)> keptAllClear = [];
@@ -43,16 +45,16 @@ public sealed partial class UIService
     readonly List<Label> popupLabels = [];
 
     /// <summary>
-    /// The last place found, for what was wanted and blocked then, and how much it had to give up to find it: a search is needed
-    /// only when either changes.
+    /// The last place found, for what was wanted, the least scale, whether a popup or a sheet was up and what was blocked then,
+    /// and how much it had to give up to find it: a search is needed only when any of them changes.
     /// </summary>
-    ((Vector2, float) Wanted, (Vector2, float)? Found, Reach GivenUp)? lastPlace;
+    ((Vector2, float) Wanted, float Least, bool PanelUp, (Vector2, float)? Found, Reach GivenUp)? lastPlace;
 
     /// <summary>
     /// What the last search was asked, and the scale that it found room at: each greater scale had none for the boxes kept clear
     /// then.
     /// </summary>
-    ((Vector2, Rect, Rect, (Vector2, float)) Asked, float FoundScale)? lastSearch;
+    ((Vector2, Rect, Rect, (Vector2, float), float) Asked, float FoundScale)? lastSearch;
 
     // From the lowest to the highest reach of the boxes kept clear that differ from those of the last search.
     (float Low, float High) changedSpan;
@@ -68,7 +70,7 @@ public sealed partial class UIService
         if (toast is null)
             return;
 
-        toast.Place(ToastPlace());
+        toast.Place(ToastPlace(message));
         toast.Show(message, seconds, belongs);
     }
 
@@ -221,7 +223,7 @@ public sealed partial class UIService
     /// Follows what moves or opens beneath a toast on the screen, and what waits for room. It glides to its new place, unless a
     /// widget that it keeps off has come into view over it where it stands, as a popup that opens over it: then it goes there at
     /// once, rather than lie over that for as long as the glide takes. A place kept for what has yet to show, as a harvest card's
-    /// for stems still on their way, it glides off.
+    /// for stems still on their way, it glides off, but it does not glide onto one.
     /// </summary>
     void KeepToastInRoom()
     {
@@ -230,7 +232,11 @@ public sealed partial class UIService
             return;
 
         var place = ToastPlace();
-        toast.Place(place, glide: !CoversKept());
+        var covers = CoversKept();
+        // Its way there crosses what is about to show: it waits where it stands until that has gone by.
+        if (!covers && place is { } there && StepsOntoComing(there))
+            place = toast.Placed;
+        toast.Place(place, glide: !covers);
     }
 
     /// <summary>
@@ -277,16 +283,45 @@ public sealed partial class UIService
         return false;
     }
 
-    /// <summary>An offset from the toast's home and a scale; null where no place covers nothing that is kept clear.</summary>
-    (Vector2 Offset, float Scale)? ToastPlace()
+    /// <summary>
+    /// Whether the toast on the screen, gliding from where it stands to a place, would step this frame onto a place kept for what
+    /// has yet to show, as the way of a word rising beside it, that it stands clear of now: the word would go at once beneath it.
+    /// </summary>
+    bool StepsOntoComing((Vector2 Offset, float Size) place)
+    {
+        if (toast is not { Widget: { IsLive: true } strip })
+            return false;
+
+        var pivot = strip.LocalPosition.XY - strip.Offset + toast.Home;
+        var (now, next) = (RectAt(toast.Placed), RectAt(toast.StepTowards(place)));
+        for (var i = 0; i < blocked.Count; i++)
+        {
+            var kept = blocked[i].Grown(-ToastClearance);
+            if (!blockedShows[i] && !kept.Overlaps(now) && kept.Overlaps(next))
+                return true;
+        }
+
+        return false;
+
+        Rect RectAt((Vector2 Offset, float Size) at) => Rect.Around(pivot + at.Offset + strip.Rect.Center * at.Size, strip.Rect.Size * at.Size);
+    }
+
+    /// <summary>
+    /// An offset from the toast's home and a scale, never smaller than its letters read at; null where a popup or a sheet is up
+    /// and no place at that scale covers nothing that is kept clear. The letters are those of the message on the screen, or else
+    /// of the next to show, or else of <paramref name="coming"/>.
+    /// </summary>
+    (Vector2 Offset, float Scale)? ToastPlace(string? coming = null)
     {
         if (toast is not { Widget: { Parent: Widget parent } strip })
             return (Vector2.Zero, 1);
         if (ToastsHeld())
             return null;
 
+        // A toast shrunk past the size its letters read at is a strip of marks over whatever it lies on.
+        var least = MathF.Max(SmallestToast, toast.LeastScale(coming));
         var wanted = float.IsNaN(fitted.Line) ? (Vector2.Zero, 1)
-            : fitted.Above ? FittedAbove(parent, strip, fitted.Line)
+            : fitted.Above ? FittedAbove(parent, strip, fitted.Line, least)
             : FittedBelow(parent, strip, fitted.Line);
         // Beside, above or below a popup the toast keeps off all of its words, and, unless the screen's layout has given it a
         // band of its own, off the counters and buttons of the screen that still read through the popup's veil. Where that
@@ -296,14 +331,18 @@ public sealed partial class UIService
         var popupWords = FindBlocked(parent, popupWords: true, throughVeil);
         if (blocked.Count == 0)
             return wanted;
-        if (lastPlace is { } last && last.Wanted == wanted && blocked.SequenceEqual(blockedBefore))
+        var panelUp = IsPanelOver(parent, strip, wanted);
+        if (lastPlace is { } last && last.Wanted == wanted && last.Least == least && last.PanelUp == panelUp
+            && blocked.SequenceEqual(blockedBefore))
         {
-            if (last.GivenUp != Reach.Nothing)
+            if (last.GivenUp == Reach.Interface)
+                FindInterfaceBlocked(parent);
+            else if (last.GivenUp != Reach.Nothing)
                 FindBlocked(parent, popupWords: last.GivenUp == Reach.Veiled, throughVeil: false);
             return last.Found;
         }
 
-        var found = Search(parent, strip, wanted);
+        var found = Search(parent, strip, wanted, least);
         blockedBefore.Clear();
         blockedBefore.AddRange(blocked);
         var givenUp = Reach.Nothing;
@@ -316,22 +355,114 @@ public sealed partial class UIService
             givenUp = next;
             FindBlocked(parent, keepsWords, throughVeil: false);
             lastSearch = null;
-            found = Search(parent, strip, wanted);
+            found = Search(parent, strip, wanted, least);
             lastSearch = null;
         }
 
-        lastPlace = (wanted, found, givenUp);
+        // A toast that would find room only shrunk past reading waits for it only under a popup or an offer's sheet, which the
+        // player will put away; with none up, nothing that stands in its way is sure to go, and it shows where it reads best
+        // rather than wait for ever.
+        if (found is null && !panelUp)
+            (found, givenUp) = ReadableAnyway(parent, strip, wanted, least);
+
+        lastPlace = (wanted, least, panelUp, found, givenUp);
         return found;
+    }
+
+    /// <summary>
+    /// Where a toast goes that has no room where it reads and covers nothing kept clear, but has some shrunk past reading: clear
+    /// of what stays on the screen, over what passes if need be; else the place that room would leave it shrunk, grown about its
+    /// middle to the least size it reads at. Where even a toast shrunk as far as toasts go
+    /// finds no room, as under a cover over the whole screen, it waits, as it always has.
+    /// </summary>
+    ((Vector2, float)?, Reach) ReadableAnyway(Widget parent, Widget strip, (Vector2, float) wanted, float least)
+    {
+        if (least <= SmallestToast + 0.001f)
+            return (null, Reach.Nothing);
+
+        FindBlocked(parent, popupWords: false);
+        lastSearch = null;
+        var shrunk = Search(parent, strip, wanted, SmallestToast);
+        lastSearch = null;
+        if (shrunk is not { } place)
+            return (null, Reach.Nothing);
+
+        FindInterfaceBlocked(parent);
+        var found = Search(parent, strip, wanted, least);
+        lastSearch = null;
+        if (found is not null)
+            return (found, Reach.Interface);
+
+        FindBlocked(parent, popupWords: false);
+        var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
+        var (centre, scale) = (pivot + place.Item1 + strip.Rect.Center * place.Item2, MathF.Max(place.Item2, least));
+
+        // Kept within the screen as it grows.
+        var (screen, half) = (parent.Rect.Grown(-ToastClearance), strip.Rect.Size * scale / 2);
+        centre = new(
+            screen.Width > 2 * half.X ? Num.Clamp(centre.X, screen.X + half.X, screen.Right - half.X) : screen.Center.X,
+            screen.Height > 2 * half.Y ? Num.Clamp(centre.Y, screen.Y + half.Y, screen.Top - half.Y) : screen.Center.Y);
+        return ((centre - pivot - strip.Rect.Center * scale, scale), Reach.Anything);
+    }
+
+    /// <summary>
+    /// What stays on the screen and is kept clear, alone: the screen's counters and buttons, the customer's words and the work at
+    /// the station; not what passes, as rising words and the teaching hand on its way, nor the words of the room.
+    /// </summary>
+    void FindInterfaceBlocked(Widget parent)
+    {
+        blocked.Clear();
+        blockedShows.Clear();
+        foreach (var (owner, area) in keptClear)
+            Block(parent, area(), shows: owner is Widget { IsLive: true, Opacity: > 0 });
+    }
+
+    /// <summary>
+    /// Whether a popup is up, or a sheet that puts off news, as the day's offer, from the frame it starts to come in until it has
+    /// gone, or another card laid over the screen that stands where the toast would, as the naming of a new variety: the player
+    /// puts each away. A card that stays on the screen beside it, as the menu's card of the day, is not one.
+    /// </summary>
+    bool IsPanelOver(Widget parent, Widget strip, (Vector2 Offset, float Scale) wanted)
+    {
+        foreach (var popup in popups)
+        {
+            if (popup is { IsVisible: true, content.IsLive: true })
+                return true;
+        }
+
+        newsSheets.RemoveAll(static sheet => !sheet.IsAlive());
+        foreach (var sheet in newsSheets)
+        {
+            if (sheet.IsLive)
+                return true;
+        }
+
+        var centre = strip.LocalPosition.XY - strip.Offset + toast!.Home + wanted.Offset + strip.Rect.Center * wanted.Scale;
+        var half = strip.Rect.Size * wanted.Scale / 2;
+        var there = Rect.Between(parent.ToScreen(centre - half), parent.ToScreen(centre + half));
+        sheets.RemoveAll(static sheet => !sheet.IsAlive());
+        foreach (var sheet in sheets)
+        {
+            if (sheet is { IsLive: true, Opacity: > 0.01f } && sheet.ScreenRect.Overlaps(there))
+                return true;
+        }
+
+        return false;
     }
 
     bool IsVeiled() => TopPopup is { IsVisible: true, background: not null };
 
-    /// <summary>What a toast gave up keeping clear of to find room: nothing, what the veil dims, then the popup's own text too.</summary>
+    /// <summary>
+    /// What a toast gave up keeping clear of to find room: nothing, what the veil dims, then the popup's own text too; with no
+    /// popup up, what passes, and then anything, rather than shrink past reading.
+    /// </summary>
     enum Reach
     {
         Nothing,
         Veiled,
         PopupText,
+        Interface,
+        Anything,
     }
 
     /// <summary>
@@ -346,26 +477,29 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// The largest scale, from the one wanted down, at which the toast finds room, and its place there. Room only shrinks as the
-    /// toast grows: wherever a toast covers nothing, a smaller one about the same middle covers nothing either. So of the scales
-    /// that had no room at the last search, those that have room now are the smallest of them, and going up from the smallest,
-    /// the first that still has none leaves none above it.
+    /// The largest scale, from the one wanted down to the least, at which the toast finds room, and its place there. Room only
+    /// shrinks as the toast grows: wherever a toast covers nothing, a smaller one about the same middle covers nothing either. So
+    /// of the scales that had no room at the last search, those that have room now are the smallest of them, and going up from
+    /// the smallest, the first that still has none leaves none above it.
     /// </summary>
-    (Vector2, float)? Search(Widget parent, Widget strip, (Vector2, float) wanted)
+    (Vector2, float)? Search(Widget parent, Widget strip, (Vector2, float) wanted, float least)
     {
         // The rectangle that a place gives is its pivot, moved, around the strip's own rectangle, scaled.
         var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
         var screen = parent.Rect.Grown(-ToastClearance);
         var goal = pivot + wanted.Item1 + strip.Rect.Center * wanted.Item2;
-        var asked = (pivot, screen, strip.Rect, wanted);
+        var asked = (pivot, screen, strip.Rect, wanted, least);
         var roomlessAbove = lastSearch is { } last && last.Asked == asked && FindChanged() ? last.FoundScale : float.MaxValue;
         Span<float> scales = stackalloc float[ScaleCount];
         var (count, roomless) = (0, 0);
-        for (var scale = wanted.Item2; scale >= SmallestToast - 0.001f && count < scales.Length; scale -= ScaleStep)
+        for (var scale = wanted.Item2; count < scales.Length; scale -= ScaleStep)
         {
-            scales[count++] = scale;
+            // The steps end at the least scale itself, wherever it falls between two.
+            scales[count++] = scale = MathF.Max(scale, least);
             if (scale > roomlessAbove)
                 roomless = count;
+            if (scale <= least + 0.001f)
+                break;
         }
 
         var first = roomless;
@@ -411,11 +545,11 @@ public sealed partial class UIService
     // Whether a row reaches near the span of what changed since the last search.
     bool NearChanges(float y, float halfHeight) => y + halfHeight + 1 > changedSpan.Low && y - halfHeight - 1 < changedSpan.High;
 
-    (Vector2, float) FittedAbove(Widget parent, Widget strip, float screenTop)
+    (Vector2, float) FittedAbove(Widget parent, Widget strip, float screenTop, float least)
     {
         var bandBottom = parent.FromScreen(new(Display.Size.X / 2, screenTop)).Y;
         var band = MathF.Max(0, parent.Rect.Max.Y - bandBottom);
-        var scale = Num.Clamp((band - ToastClearance) / MathF.Max(strip.Height, 1), SmallestToast, 1);
+        var scale = Num.Clamp((band - ToastClearance) / MathF.Max(strip.Height, 1), least, 1);
         return (new(0, (strip.Pivot.Y - 0.5f) * strip.Height * scale - band / 2 - toast!.Home.Y), scale);
     }
 

@@ -278,6 +278,54 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
+    /// A toast whose letters may not shrink past a size, hemmed into a gap it would fit only smaller: where no popup is up it
+    /// shows all the same, about the gap, at the least size its letters read at; under a popup it waits, and shows at that size
+    /// once the popup has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_toast_that_reads_only_too_small_for_its_gap_shows_at_its_least_size_unless_a_popup_is_up(bool popupUp)
+    {
+        var toast = World.Find<Toast>()!;
+        UI.ShowToast("Hello", 1000);
+        Play(0.5f);
+        var (home, face) = (toast.Widget.ScreenRect, toast.label.SmallestShownFontSize);
+        toast.leastSize = 0.9f * face;
+        var (band, gap) = (home.Grown(home.Height / 2), home.Width * 0.7f);
+        Rect[] kept =
+        [
+            new(default, new(Display.Size.X, band.Y)),
+            new(new(0, band.Top), new(Display.Size.X, Display.Size.Y - band.Top)),
+            Rect.Between(new(0, band.Y), new(home.Center.X - gap / 2, band.Top)),
+            Rect.Between(new(home.Center.X + gap / 2, band.Y), new(Display.Size.X, band.Top)),
+        ];
+        foreach (var place in kept)
+            UI.KeepToastsOff(new Widget(), () => place);
+        if (popupUp)
+        {
+            // As it steps aside for the popup's panel, it fades away.
+            probe.content = probe.Node.Add(new Widget("Panel").Sized(600, 300).Pin(Align.Bottom, 0, 40));
+            UI.OpenPopup(probe);
+            Play(0.5f);
+            for (var frame = 1; frame * FrameSeconds < 2; frame++)
+            {
+                Step();
+                Assert.False(toast.Node.IsLive && toast.Widget.Opacity > 0, $"Frame {frame}: the toast shows at {toast.Widget.LocalScale.X:0.00}");
+            }
+
+            UI.Close(probe);
+        }
+
+        Play(0.8f);
+        Assert.True(toast.Node.IsLive && toast.Widget.Opacity > 0, "the toast waits");
+        Assert.Equal("Hello", toast.label.Text);
+        Assert.InRange(toast.label.SmallestShownFontSize * toast.Widget.LocalScale.X, 0.9f * face - 0.01f, 0.9f * face + 0.01f);
+        Assert.InRange(toast.Widget.ScreenRect.Center.X, home.Center.X - 1, home.Center.X + 1);
+        Assert.InRange(toast.Widget.ScreenRect.Center.Y, band.Y, band.Top);
+    }
+
+    /// <summary>
     /// The search for a toast's place picks up from the last one and looks again only where room may have come free. Hemmed into
     /// a gap that it shrinks to fit, among boxes that drift by fractions of a unit, slide, grow, shrink and jump as a speech
     /// cloud, a sign and a card do, it finds in every frame the very place that a search from nothing finds.

@@ -10,7 +10,10 @@ using Tamselwood.Crafts;
 using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.Kit;
+using Tamselwood.Store;
 using Tamselwood.Tablet;
+using Tamselwood.Tablet.Storefront;
 
 namespace Playtest.Tests.Hud;
 
@@ -99,7 +102,10 @@ public sealed class ToastRoomTests : Driver
         Assert.True(seen, "no toast came up at the bench");
     }
 
-    /// <summary>A toast that comes as the customer at the bench remarks on the bouquet keeps off their words.</summary>
+    /// <summary>
+    /// A toast that comes as the customer at the bench remarks on the bouquet keeps off their words: beside them where it reads
+    /// there, or else, as at 4:3 in French, it waits and shows once they are gone.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720, "en")]
     [InlineData(1024, 768, "fr")]
@@ -114,7 +120,8 @@ public sealed class ToastRoomTests : Driver
         robot.Arrange();
         for (var wait = 0; wait < 200 && Toast.IsBusy; wait++)
             Play(0.1f);
-        Get<IUIService>().ShowToast(Loc.Get("toast.window_customer"));
+        var message = Loc.Get("toast.window_customer");
+        Get<IUIService>().ShowToast(message);
         Play(0.2f);
         Hud.wish.Say(Loc.Format("wish.react.need_flower", "gerbera"));
 
@@ -128,7 +135,9 @@ public sealed class ToastRoomTests : Driver
             AssertToastCoversNone([Hud.wish.bubble]);
         }
 
-        Assert.True(seen, "the toast and the customer's words were not seen together");
+        if (!seen)
+            PlayUntil(() => Sees(Toast) && Toast.label.Text == message && !Sees(Hud.wish.bubble), 5, "the toast once the customer's words are gone");
+        AssertToastCoversNone([Hud.wish.bubble]);
     }
 
     /// <summary>A toast that comes while the tablet is open, here when a ribbon is won, leaves its status line readable.</summary>
@@ -241,14 +250,16 @@ public sealed class ToastRoomTests : Driver
 
     /// <summary>
     /// On the first morning a sweep across two pots of daisies picks the four stems that the first chapter asks for: the toast
-    /// that says so comes with the harvest's card, and leaves the card and its mark of a new flower readable.
+    /// that says so comes with the harvest's card, and leaves the card and its mark of a new flower readable, and the count-down
+    /// of a third pot that grows meanwhile.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void The_goal_met_at_a_harvest_keeps_off_the_harvest_s_card(int width, int height)
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void The_goal_met_at_a_harvest_keeps_off_the_harvest_s_card(int width, int height, string language)
     {
         Resize(width, height);
         Launch();
+        Get<ILocalization>().SetLanguage(language);
         var robot = new Robot(this);
         robot.StartDay();
         var daisy = new StemKey("daisy", "white");
@@ -259,6 +270,9 @@ public sealed class ToastRoomTests : Driver
         }
 
         robot.WaitUntilRipe(0, 1);
+        robot.Sow(2, daisy);
+        robot.Water(2);
+        Assert.NotNull(Robot.Pot(2).TimerText);
         robot.SweepHeads(0, 1);
         var (goal, cards, seen, before) = (Loc.Get("story.goal_met").Split("{0}")[0].TrimEnd(), Hud.harvest.cards, false, default(Rect));
         for (var look = 0; look < 30; look++)
@@ -272,6 +286,11 @@ public sealed class ToastRoomTests : Driver
 
             seen = true;
             AssertToastCoversNone(cards.SelectMany(card => new[] { card.rect, card.fresh }).OfType<Widget>().Where(part => part.Opacity >= 0.5f));
+            foreach (var pot in new[] { 0, 1, 2 })
+            {
+                var timer = Robot.Pot(pot).TimerScreenRect(Camera.Main);
+                Assert.False(timer.Width > 0 && strip.Overlaps(timer), $"the toast {strip} covers pot {pot}'s count-down {timer}");
+            }
         }
 
         Assert.True(seen, "No toast said the goal was met.");
@@ -366,6 +385,75 @@ public sealed class ToastRoomTests : Driver
         }
     }
 
+    /// <summary>
+    /// A festival's news, on two lines, and the day's offer over the shop: whichever comes first, no frame draws the news with
+    /// letters smaller than the smallest text, nor over the card or a button of the station bar, and the news is read all the
+    /// same: where no place beside the card reads, it waits until the card is put away.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr", true)]
+    [InlineData(1024, 768, "en", true)]
+    [InlineData(1280, 720, "fr", true)]
+    [InlineData(1280, 720, "en", true)]
+    [InlineData(1024, 768, "fr", false)]
+    [InlineData(1280, 720, "en", false)]
+    public void A_long_toast_under_the_offer_never_shrinks_past_reading_nor_lies_over_the_bar(int width, int height, string language, bool newsFirst)
+    {
+        const float Frame = 1 / 60f;
+        Resize(width, height);
+        var robot = Robot.InShop(this, save => save.Settled(level: 8));
+        Get<ILocalization>().SetLanguage(language);
+        robot.Dismiss();
+        for (var wait = 0; wait < 200 && Toast.IsBusy; wait++)
+            Play(0.1f);
+
+        var (ui, offer) = (Get<IUIService>(), Hud.offerPopup);
+        var news = $"{Loc.Get("event.valentines")} · {Loc.Get("event.valentines.text")}";
+        void Open() => offer.Show(OfferPopup.Kind.Offer, TamselProducts.Get(TamselProducts.Offer)!, "2,99 $", static () => { }, "5,99 $", 50, static () => 600);
+        if (newsFirst)
+        {
+            // Long enough on the screen that the card, when it comes, no longer puts it off: it has been read.
+            ui.ShowToast(news, seconds: 12);
+            PlayUntil(() => Sees(Toast) && Toast.Message == news, 3, "the news");
+            Play(6);
+            Open();
+        }
+        else
+        {
+            Open();
+            Play(1);
+            ui.ShowToast(news, seconds: 4);
+        }
+
+        var faults = new List<string>();
+        var bar = Hud.stations.entries.Select(entry => entry.button.Widget).ToArray();
+        var read = 0f;
+        for (var time = 0f; time < 16; time += Frame)
+        {
+            Engine.Step(Frame);
+            if (time < 4 && time + Frame >= 4)
+                offer.Hide();
+
+            if (!Sees(Toast) || Toast.label.Text != news)
+                continue;
+
+            var (strip, faulty, em) = (Toast.Widget.ScreenRect, faults.Count, LetterSize());
+            if (em < Labels.SmallestSize - 0.5f)
+                faults.Add($"{time:0.00} s: letters {em:0.0} high");
+            foreach (var part in bar.Append(offer.card).Where(Sees))
+            {
+                if (strip.Overlaps(part.ScreenRect))
+                    faults.Add($"{time:0.00} s: over {part.Name} {part.ScreenRect}");
+            }
+
+            if (faults.Count == faulty && Toast.Message == news)
+                read += Frame;
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} frames draw \"{news}\" badly:\n{string.Join("\n", faults.Distinct().Take(6))}");
+        Assert.True(read >= 2.5f, $"The news read for {read:0.00} s.");
+    }
+
     void AssertToastCoversNone(IEnumerable<Widget> kept)
     {
         if (!Sees(Toast))
@@ -374,5 +462,13 @@ public sealed class ToastRoomTests : Driver
         var strip = Toast.Widget.ScreenRect;
         foreach (var widget in kept.Where(Sees))
             Assert.False(strip.Overlaps(widget.ScreenRect), $"the toast {strip} covers {widget.Name} {widget.ScreenRect}");
+        Assert.True(LetterSize() >= Labels.SmallestSize - 0.5f, $"\"{Toast.label.Text}\" is drawn {LetterSize():0.0} high");
+    }
+
+    /// <summary>The em of the toast's smallest letter on the screen, in units of a canvas 1080 high, as the text check reads it.</summary>
+    float LetterSize()
+    {
+        var label = Toast.label.Widget;
+        return Toast.label.SmallestShownFontSize * label.ScreenRect.Height / label.Height * 1080 / Display.Size.Y;
     }
 }

@@ -20,6 +20,17 @@ public sealed class Toast : Element
     public required Label label;
     public float visibleTime = 1.8f;
 
+    /// <summary>
+    /// The smallest em, in the units of its layer, that its letters may be drawn at once it is scaled down to find room: a message
+    /// that has none at a size that reads waits for the popup in its way to go, or with none up shows at that size all the same.
+    /// 0 leaves the scale to whoever places it.
+    /// </summary>
+    public float leastSize;
+
+    // The least size of the letters of messages that have yet to be shown, as the label would fit them: a message's place is found
+    // before it is put in the label.
+    readonly Dictionary<string, float> faces = [];
+
     // First come, first shown, but for news that does not belong to what the screen shows now: that keeps its place while those
     // behind it go by.
     readonly List<Waiting> waiting = [];
@@ -52,6 +63,40 @@ public sealed class Toast : Element
 
     /// <summary>Whether a message is on the screen, or waits for room or for its turn.</summary>
     public bool IsBusy => current is not null || waiting.Count > 0;
+
+    /// <summary>
+    /// The least scale at which the letters of the message that a place is for, the one on the screen or else the next to come
+    /// (<paramref name="coming"/> where none waits), are no smaller than <see cref="leastSize"/>; 0 where there is none, or no
+    /// least size. Never above 1: a message whose letters are smaller than that at their own size shows at it.
+    /// </summary>
+    public float LeastScale(string? coming = null)
+    {
+        var message = current ?? waiting.Find(static next => next.Belongs?.Invoke() != false).Message ?? coming;
+        if (leastSize <= 0 || message is null)
+            return 0;
+
+        var face = FaceOf(message);
+        return face > 0 ? MathF.Min(leastSize / face, 1) : 0;
+    }
+
+    /// <summary>The size of the smallest letter of a message as the label shows it.</summary>
+    float FaceOf(string message)
+    {
+        if (label.Text == message)
+            return label.SmallestShownFontSize;
+        if (faces.TryGetValue(message, out var face))
+            return face;
+
+        // Laid in the label for a moment, as it will be when it shows, and the label put back as it was.
+        var (text, wraps, shortens, least) = (label.Text, label.Wraps, label.Shortens, label.MinFontSize);
+        FitLabel(message);
+        label.Text = message;
+        face = label.SmallestShownFontSize;
+        (label.Text, label.Wraps, label.Shortens, label.MinFontSize) = (text, wraps, shortens, least);
+        if (faces.Count >= 4 * MaxWaiting)
+            faces.Clear();
+        return faces[message] = face;
+    }
 
     /// <summary>Whether a message that a panel came in over waits for the screen to clear.</summary>
     public bool IsPutOff => putOff.Count > 0;
@@ -127,6 +172,12 @@ public sealed class Toast : Element
             shown.JumpTo(to);
     }
 
+    /// <summary>
+    /// How long a message stays at rest on the screen, unhurried, when no time is asked for it: <see cref="visibleTime"/>, or for
+    /// a long one as long as it takes to read once it has slid in.
+    /// </summary>
+    float ShownSeconds(string message) => MathF.Max(visibleTime, ReadSeconds(message) - SlideSeconds);
+
     /// <summary>How long a message takes to be noticed and read through, by its words.</summary>
     static float ReadSeconds(string message) =>
         NoticeSeconds + SecondsPerWord * message.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
@@ -154,6 +205,16 @@ public sealed class Toast : Element
             Sink(sunk);
         else if (TakeNext() is { } next)
             Present(next);
+    }
+
+    /// <summary>Where it stands now, away from <see cref="Home"/>, and its scale, as <see cref="Place"/> last left them.</summary>
+    public (Vector2 Offset, float Size) Placed => (shift, scale);
+
+    /// <summary>Where a message on the screen gliding to a place would stand after this frame's step.</summary>
+    public (Vector2 Offset, float Size) StepTowards((Vector2 Offset, float Size) place)
+    {
+        var share = 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta);
+        return (Vector2.Lerp(shift, place.Offset, share), Num.Mix(scale, place.Size, share));
     }
 
     /// <summary>The first message waiting that belongs to the screen as it is now, taken from the queue; none if none does.</summary>
@@ -186,7 +247,7 @@ public sealed class Toast : Element
         sequence = new Timeline().Unscaled().For(Node).LinkedTo(Node)
             .Then(group.FadeTo(1, 0.2f))
             .Alongside(Tween.Value(1, 0, SlideSeconds, Sink).Eased(Ease.OutBack))
-            .Pause(seconds ?? visibleTime)
+            .Pause(seconds ?? ShownSeconds(message))
             .Then(group.FadeTo(0, FadeOutSeconds))
             .OnComplete(PresentNext);
     }

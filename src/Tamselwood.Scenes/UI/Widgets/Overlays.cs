@@ -60,7 +60,7 @@ public static class Overlays
         var strip = Cards.Veil().Fill().Tinted(Palette.Plum);
 
         // Low enough to miss the second row of corner buttons, and the ticket and the wish chips at the bench.
-        return new Toast { label = label }.Sized(860, 100).Pin(Align.Top, 0, -132).Inactive().Holding(
+        return new Toast { label = label, leastSize = Labels.SmallestSize }.Sized(860, 100).Pin(Align.Top, 0, -132).Inactive().Holding(
             strip,
             Pictures.Icon(Glyphs.Flower, 42, Palette.Blush).CenteredOn(Align.Left, 50),
             Pictures.Icon(Glyphs.Flower, 42, Palette.Blush).CenteredOn(Align.Right, -50),

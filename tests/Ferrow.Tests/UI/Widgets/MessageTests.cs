@@ -85,6 +85,33 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// Two long messages told one after the other, as the day's first words of the cat and of a buyer: the first stays until its
+    /// words have been read, though the second waits, and the second as long again, rather than each going after the short while
+    /// that suits a few words.
+    /// </summary>
+    [Theory]
+    [InlineData("Le chat a son coin près du bureau. La gamelle a l'air bien vide.", "Capitaine Brannock est en ville et a laissé une commande.", 3.55, 2.8)]
+    [InlineData("The cat has a corner by the desk. The bowl looks quite empty.", "Captain Brannock is in town today and has left an order.", 3.3, 3.05)]
+    [InlineData("a", "b", 0.95, 1.9)]
+    public void Long_messages_told_one_after_another_each_stay_until_they_have_been_read(string first, string second, double firstFor, double secondFor)
+    {
+        Toast.Show(first);
+        for (var frame = 0; frame * FrameSeconds < 0.1f; frame++)
+            Step();
+        Toast.Show(second);
+
+        var shown = new Dictionary<string, int> { [first] = 0, [second] = 0 };
+        for (var frames = 0; Toast.Node.Active && frames < 1200; Step(), frames++)
+        {
+            if (Toast.Widget.Opacity > 0.99f)
+                shown[Toast.label.Text]++;
+        }
+
+        Assert.InRange(shown[first] * FrameSeconds, firstFor - 0.05, firstFor + 0.3);
+        Assert.InRange(shown[second] * FrameSeconds, secondFor - 0.05, secondFor + 0.3);
+    }
+
+    /// <summary>
     /// A panel that comes in over the screen while a message is still being read takes it away, and it comes again in full,
     /// before what came meanwhile, once the panel has gone; what comes while the panel stands shows as before. A message that
     /// has been read through is not told twice.
@@ -160,7 +187,7 @@ public sealed class MessageTests : WidgetStage
     {
         Toast.Show("The coin shop opens on the fourth day of trade");
         Assert.Equal(2, Toast.label.LineCount);
-        Play(2.5f);
+        Play(3.5f);
         Toast.Show("The coin shop opens soon");
         Assert.Equal((1, 30), (Toast.label.LineCount, Toast.label.MinFontSize));
     }
