@@ -104,7 +104,8 @@ public sealed class DamagedFileTests : Driver
             Assert.Single(kept, path => File.ReadAllBytes(path).AsSpan().SequenceEqual(content) && Path.GetFileName(path).Contains(".unreadable-"));
         if (expected is null)
         {
-            var told = Loc.Format("save.unreadable", kept.Select(Path.GetFileName).Single(name => name!.StartsWith("save.unreadable-")));
+            // Of the files kept, the player hears of the one that holds the most of the shop.
+            var told = Loc.Format("save.unreadable", Path.GetFileName(kept.MaxBy(path => new FileInfo(path).Length)));
             PlayUntil(() => Reads(told), 3, "the menu to say where the shop's file was kept");
         }
         else if (damage.Kept.Contains("save.json"))
