@@ -165,6 +165,7 @@ public sealed partial class BouquetStation : StationBehaviour
     [
         camera => bouquet is null ? default : BouquetOnScreen(camera),
         camera => Spray is { Shown: true } spray ? SeenOnScreen(camera, spray.Node) : default,
+        camera => cutting && CurrentForm is { } form ? ShearsReachOnScreen(camera, form) : default,
     ];
 
     /// <summary>What the player works on here, made once: the cat resting by the bench asks for it every frame.</summary>
@@ -178,6 +179,23 @@ public sealed partial class BouquetStation : StationBehaviour
         {
             if (stand.Active)
                 seen = Enclosing(seen, SeenOnScreen(camera, stand));
+        }
+
+        return seen;
+    }
+
+    /// <summary>
+    /// With the shears in hand, what they can cover with their blade anywhere along the band of a neat cut, across every stem.
+    /// This stays put while the shears follow the pointer, so what keeps off it settles once and does not chase the hand.
+    /// </summary>
+    Rect ShearsReachOnScreen(Camera camera, BouquetForm form)
+    {
+        var seen = default(Rect);
+        const float across = BouquetView.NeatBandWidth / 2;
+        foreach (var x in (ReadOnlySpan<float>)[-across, across])
+        {
+            foreach (var y in (ReadOnlySpan<float>)[-form.neatCut.X, -form.neatCut.Y])
+                seen = Enclosing(seen, camera.ScreenRect(shears.HeldAt(InWorld(new(x, y), BladeLift), view.Node.Rotation)));
         }
 
         return seen;
