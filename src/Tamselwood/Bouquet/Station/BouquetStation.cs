@@ -145,6 +145,9 @@ public sealed partial class BouquetStation : StationBehaviour
         (this.orders, this.inventory, this.showcase, this.progression) = (orders, inventory, showcase, progression);
         (this.tutorial, this.ui, this.economy, this.workbench, this.settings) = (tutorial, ui, economy, workbench, settings);
         orders.ActiveChanged += OnActiveChanged;
+        ui.KeepToastsOff(shears, () => IsCurrent && cutting && CurrentForm is { } form && HouseCamera is { InFocus: true, View: var camera }
+            ? ShearsReachOnScreen(camera, form)
+            : default);
     }
 
     public override ScenePart? Guide() => step switch
@@ -165,7 +168,6 @@ public sealed partial class BouquetStation : StationBehaviour
     [
         camera => bouquet is null ? default : BouquetOnScreen(camera),
         camera => Spray is { Shown: true } spray ? SeenOnScreen(camera, spray.Node) : default,
-        camera => cutting && CurrentForm is { } form ? ShearsReachOnScreen(camera, form) : default,
     ];
 
     /// <summary>What the player works on here, made once: the cat resting by the bench asks for it every frame.</summary>
@@ -185,8 +187,9 @@ public sealed partial class BouquetStation : StationBehaviour
     }
 
     /// <summary>
-    /// With the shears in hand, what they can cover with their blade anywhere along the band of a neat cut, across every stem.
-    /// This stays put while the shears follow the pointer, so what keeps off it settles once and does not chase the hand.
+    /// With the shears in hand, what they can cover with their blade anywhere along the band of a neat cut, across every stem: what
+    /// a toast keeps off while they are held. This stays put while the shears follow the pointer, so a toast settles once and does
+    /// not chase the hand.
     /// </summary>
     Rect ShearsReachOnScreen(Camera camera, BouquetForm form)
     {
