@@ -130,11 +130,39 @@ public sealed partial class JsonSaveService
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            return new(path, stem, null, failure.Message, time, size);
+            return new(path, stem, null, failure.Message, time, Written(path, size));
         }
     }
 
-    /// <summary>One of the save's files, as it was found, with its length in bytes.</summary>
+    /// <summary>
+    /// How many bytes of a file that could not be read hold something: a file that a lost write left at its length but filled
+    /// with zeros, or blank, holds nothing of the shop, however long it is.
+    /// </summary>
+    static long Written(string path, long size)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            Span<byte> piece = stackalloc byte[4096];
+            long written = 0;
+            for (int read; (read = stream.Read(piece)) > 0;)
+            {
+                foreach (var one in piece[..read])
+                {
+                    if (one is not (0 or (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n'))
+                        written++;
+                }
+            }
+
+            return written;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return size;
+        }
+    }
+
+    /// <summary>One of the save's files, as it was found, with its length in bytes (of one that could not be read, those that hold something).</summary>
     sealed record Found(string Path, string? Stem, SaveFileContent? Content, string? Failure, DateTime FileTime, long Size)
     {
         public string Name => System.IO.Path.GetFileName(Path);

@@ -128,6 +128,38 @@ public sealed class SaveTests : AppStage
         Assert.Equal(5, UnreadableSaves.All().Length);
     }
 
+    /// <summary>Two damaged files, and which of them the player is told of: the one that still holds more of the shop's text.</summary>
+    [Theory]
+    [InlineData("zeros", "cut 0.6", "backup")]
+    [InlineData("spaces", "cut 0.3", "backup")]
+    [InlineData("cut 0.5", "empty", "save")]
+    [InlineData("cut 0.7", "cut 0.4", "save")]
+    [InlineData("cut 0.2", "cut 0.6", "backup")]
+    public void With_both_files_damaged_the_player_hears_of_the_one_holding_more_of_the_shop(string save, string backup, string told)
+    {
+        for (var page = 1; page <= 3; page++)
+            WritePage(page);
+        var whole = File.ReadAllBytes(MainPath);
+        byte[] Damaged(string how) => how switch
+        {
+            "zeros" => new byte[whole.Length],
+            "spaces" => [.. Enumerable.Repeat((byte)' ', whole.Length * 2)],
+            "empty" => [],
+            _ => whole[..(int)(whole.Length * double.Parse(how[4..], System.Globalization.CultureInfo.InvariantCulture))],
+        };
+        var (mainBytes, backupBytes) = (Damaged(save), Damaged(backup));
+
+        Restart(() =>
+        {
+            File.WriteAllBytes(MainPath, mainBytes);
+            File.WriteAllBytes(BackupPath, backupBytes);
+        });
+
+        var (kept, shopLost) = Save.TakeUnreadable()!.Value;
+        Assert.True(shopLost);
+        Assert.Equal(told == "save" ? mainBytes : backupBytes, File.ReadAllBytes(kept));
+    }
+
     [Fact]
     public void A_file_kept_after_the_clock_was_put_back_is_not_the_one_let_go()
     {
