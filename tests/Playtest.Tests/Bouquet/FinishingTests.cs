@@ -8,6 +8,8 @@ using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.Kit;
 using Tamselwood.Setup;
 
 namespace Playtest.Tests.Bouquet;
@@ -306,6 +308,59 @@ public sealed class FinishingTests : BenchDriver
             overBottles.AddRange(bottles.Where(drawn.Overlaps).Select(bottle => $"{what} over {drawn.Min}-{drawn.Max} lies over a bottle at {bottle.Min}-{bottle.Max}"));
         }
     }
+
+    /// <summary>
+    /// Through the making of a bouquet, wherever the camera comes to rest beside the bench, the face of a customer waiting at the
+    /// window keeps off the scent shelf at the screen's right: its bottles, and the board and brackets under them, where it sat
+    /// below the second bottle as the paper was chosen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void The_face_of_a_customer_at_the_window_keeps_off_the_scent_shelf(int width, int height)
+    {
+        Resize(width, height);
+        Begin(level: 14, prepare: save => save.WithCoins(240));
+        var (face, faults, looked) = (Robot.Hud.edgeHint, new List<string>(), 0);
+        var shelf = ShelfUnderBottles();
+        Assert.NotEmpty(shelf);
+        Find<TamselDirector>().Enabled = false;
+        face.Show(null);
+        World.Add(new EachFrame(() =>
+        {
+            if (!face.Shown || face.MakingRoom || Robot.HouseCamera.IsMoving || Robot.HouseCamera.View is not { } camera)
+                return;
+
+            var reach = face.Reach;
+            var parts = Bench.scentShelf.Places.Where(static bottle => bottle.Active).SelectMany(static bottle => bottle.FindAll<Visual>(activeOnly: true))
+                .Where(static part => part.Enabled).Concat(shelf).Select(part => camera.ScreenRect(part.Bounds)).Where(box => box.Width > 0 && box.Overlaps(new(default, camera.PixelSize)));
+            looked++;
+            foreach (var part in parts.Where(reach.Overlaps))
+            {
+                if (faults.Count < 8)
+                    faults.Add($"at {Bench.CurrentStep} the face over {reach.Min}-{reach.Max} lies over the shelf at {part.Min}-{part.Max}");
+            }
+        }));
+
+        Play(0.8f);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.FinishStems();
+        Play(1);
+        Robot.WrapBouquet();
+        Robot.TieBouquet();
+        Play(1);
+
+        Assert.True(looked > 0, "the face was never seen at rest");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The shelf that the bottles stand on, board and brackets, as the room builds it where it stands; this run draws nothing, so
+    /// leaves the room's furniture out, and it is built here by itself.
+    /// </summary>
+    static List<MeshVisual> ShelfUnderBottles() =>
+        [.. Furniture.Shelf(Room.Bouquet.ScentShelf.Size.X).At(Room.Bouquet.ScentShelf.Center.WithZ(0)).FindAll<MeshVisual>()
+            .Where(static part => part.Bounds.Size.Z > 0.01f)];
 
     List<SpriteVisual> Drawn(string decor) =>
         [.. Bench.view.Node.FindAll<SpriteVisual>(activeOnly: true).Where(sprite => sprite.Enabled && sprite.Node.Name == $"Decor_{decor}")];

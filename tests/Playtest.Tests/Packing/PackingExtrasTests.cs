@@ -1,4 +1,5 @@
 using Ferrow.UI.Widgets;
+using Tamselwood.Day;
 using Tamselwood.Packing;
 
 namespace Playtest.Tests.Packing;
@@ -24,6 +25,46 @@ public sealed class PackingExtrasTests : PackingStage
 
         Robot.PullTape(0.3f);
         Assert.False(Robot.Hud.packDrawer.IsOpen);
+    }
+
+    /// <summary>
+    /// Through the packing of a parcel, wherever the camera comes to rest at the table, the face of a customer waiting at the
+    /// window keeps off the gift shelf at the screen's right, the presents on its steps and the steps under them, where it sat
+    /// beside the candle on the lowest.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void The_face_of_a_customer_at_the_window_keeps_off_the_gift_shelf(int width, int height)
+    {
+        Resize(width, height);
+        Begin();
+        var (face, faults, looked) = (Robot.Hud.edgeHint, new List<string>(), 0);
+        Find<TamselDirector>().Enabled = false;
+        face.Show(null);
+        World.Add(new EachFrame(() =>
+        {
+            if (!face.Shown || face.MakingRoom || Robot.HouseCamera.IsMoving || Robot.HouseCamera.View is not { } camera)
+                return;
+
+            var reach = face.Reach;
+            looked++;
+            foreach (var part in Bench.giftShelf.FindAll<Visual>(activeOnly: true).Where(static part => part.Enabled && part.Bounds.Size.Y > 0.005f)
+                .Select(part => camera.ScreenRect(part.Bounds)).Where(box => box.Width > 0 && reach.Overlaps(box)))
+            {
+                if (faults.Count < 8)
+                    faults.Add($"at {Bench.CurrentStep} the face over {reach.Min}-{reach.Max} lies over the gift shelf at {part.Min}-{part.Max}");
+            }
+        }));
+
+        Play(0.8f);
+        Robot.InsertBouquet();
+        Play(1);
+        Robot.TapeParcel();
+        Robot.StickLabel();
+        Play(0.5f);
+
+        Assert.True(looked > 0, "the face was never seen at rest");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>
