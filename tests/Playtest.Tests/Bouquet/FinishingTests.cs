@@ -320,26 +320,12 @@ public sealed class FinishingTests : BenchDriver
     {
         Resize(width, height);
         Begin(level: 14, prepare: save => save.WithCoins(240));
-        var (face, faults, looked) = (Robot.Hud.edgeHint, new List<string>(), 0);
         var shelf = ShelfUnderBottles();
         Assert.NotEmpty(shelf);
-        Find<TamselDirector>().Enabled = false;
-        face.Show(null);
-        World.Add(new EachFrame(() =>
-        {
-            if (!face.Shown || face.MakingRoom || Robot.HouseCamera.IsMoving || Robot.HouseCamera.View is not { } camera)
-                return;
-
-            var reach = face.Reach;
-            var parts = Bench.scentShelf.Places.Where(static bottle => bottle.Active).SelectMany(static bottle => bottle.FindAll<Visual>(activeOnly: true))
-                .Where(static part => part.Enabled).Concat(shelf).Select(part => camera.ScreenRect(part.Bounds)).Where(box => box.Width > 0 && box.Overlaps(new(default, camera.PixelSize)));
-            looked++;
-            foreach (var part in parts.Where(reach.Overlaps))
-            {
-                if (faults.Count < 8)
-                    faults.Add($"at {Bench.CurrentStep} the face over {reach.Min}-{reach.Max} lies over the shelf at {part.Min}-{part.Max}");
-            }
-        }));
+        var watch = EdgeFaceWatch.Begin(this, Robot, "the shelf", camera =>
+            Bench.scentShelf.Places.Where(static bottle => bottle.Active).SelectMany(static bottle => bottle.FindAll<Visual>(activeOnly: true))
+                .Where(static part => part.Enabled).Concat(shelf).Select(part => camera.ScreenRect(part.Bounds))
+                .Where(box => box.Overlaps(new(default, camera.PixelSize))), () => Bench.CurrentStep);
 
         Play(0.8f);
         Robot.OpenBouquet();
@@ -349,9 +335,7 @@ public sealed class FinishingTests : BenchDriver
         Robot.WrapBouquet();
         Robot.TieBouquet();
         Play(1);
-
-        Assert.True(looked > 0, "the face was never seen at rest");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        watch.AssertKeptOff();
     }
 
     /// <summary>

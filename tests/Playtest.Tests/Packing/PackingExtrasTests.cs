@@ -38,23 +38,9 @@ public sealed class PackingExtrasTests : PackingStage
     {
         Resize(width, height);
         Begin();
-        var (face, faults, looked) = (Robot.Hud.edgeHint, new List<string>(), 0);
-        Find<TamselDirector>().Enabled = false;
-        face.Show(null);
-        World.Add(new EachFrame(() =>
-        {
-            if (!face.Shown || face.MakingRoom || Robot.HouseCamera.IsMoving || Robot.HouseCamera.View is not { } camera)
-                return;
-
-            var reach = face.Reach;
-            looked++;
-            foreach (var part in Bench.giftShelf.FindAll<Visual>(activeOnly: true).Where(static part => part.Enabled && part.Bounds.Size.Y > 0.005f)
-                .Select(part => camera.ScreenRect(part.Bounds)).Where(box => box.Width > 0 && reach.Overlaps(box)))
-            {
-                if (faults.Count < 8)
-                    faults.Add($"at {Bench.CurrentStep} the face over {reach.Min}-{reach.Max} lies over the gift shelf at {part.Min}-{part.Max}");
-            }
-        }));
+        var watch = EdgeFaceWatch.Begin(this, Robot, "the gift shelf", camera =>
+            Bench.giftShelf.FindAll<Visual>(activeOnly: true).Where(static part => part.Enabled && part.Bounds.Size.Y > 0.005f)
+                .Select(part => camera.ScreenRect(part.Bounds)), () => Bench.CurrentStep);
 
         Play(0.8f);
         Robot.InsertBouquet();
@@ -62,9 +48,7 @@ public sealed class PackingExtrasTests : PackingStage
         Robot.TapeParcel();
         Robot.StickLabel();
         Play(0.5f);
-
-        Assert.True(looked > 0, "the face was never seen at rest");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        watch.AssertKeptOff();
     }
 
     /// <summary>
