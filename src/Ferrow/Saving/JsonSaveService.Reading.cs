@@ -5,6 +5,9 @@ namespace Ferrow.Saving;
 // as the cut write would have done, since the next write starts by replacing it.
 public sealed partial class JsonSaveService
 {
+    /// <summary>How a cut write's copy is named where it is kept, as it is where no file held a shop.</summary>
+    const string CutWriteStem = "save.cut";
+
     readonly List<(string Path, string Stem)> toSetAside = [];
     string? toTellOf;
     bool shopLost;
@@ -60,11 +63,14 @@ public sealed partial class JsonSaveService
                 FerrowLog.Notice(Tag, $"{read.Name} was mended as it was read. {string.Join(" ", read.Content.Notes)}");
         }
 
-        var unreadableFiles = files.Where(file => file is { Content: null, Failure: not null, Stem: not null }).ToList();
+        // A cut write's copy goes with the next write, as the save file beside it holds the shop; where none does, the copy may
+        // hold the most of it, and is kept as the others are.
+        var unreadableFiles = files.Where(file => file is { Content: null, Failure: not null }
+            && (file.Stem is not null || read is null && file.Size > 0)).ToList();
         foreach (var file in unreadableFiles)
         {
             FerrowLog.Notice(Tag, $"Could not read {file.Name}: {file.Failure}");
-            toSetAside.Add((file.Path, file.Stem!));
+            toSetAside.Add((file.Path, file.Stem ?? CutWriteStem));
         }
 
         // The player hears of the file kept that holds the most where no file held a shop (an emptied save file beside a backup
@@ -116,7 +122,7 @@ public sealed partial class JsonSaveService
         }
     }
 
-    /// <param name="stem">How a copy set aside is named; none for a file that the game may lose, as a cut write's.</param>
+    /// <param name="stem">How a copy set aside is named; none for a cut write's, which is lost with the next write unless no file holds a shop.</param>
     static Found Look(string path, string? stem)
     {
         var file = new FileInfo(path);
@@ -130,11 +136,39 @@ public sealed partial class JsonSaveService
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            return new(path, stem, null, failure.Message, time, size);
+            return new(path, stem, null, failure.Message, time, Written(path, size));
         }
     }
 
-    /// <summary>One of the save's files, as it was found, with its length in bytes.</summary>
+    /// <summary>
+    /// How many bytes of a file that could not be read hold something: a file that a lost write left at its length but filled
+    /// with zeros, or blank, holds nothing of the shop, however long it is.
+    /// </summary>
+    static long Written(string path, long size)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            Span<byte> piece = stackalloc byte[4096];
+            long written = 0;
+            for (int read; (read = stream.Read(piece)) > 0;)
+            {
+                foreach (var one in piece[..read])
+                {
+                    if (one is not (0 or (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n'))
+                        written++;
+                }
+            }
+
+            return written;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return size;
+        }
+    }
+
+    /// <summary>One of the save's files, as it was found, with its length in bytes (of one that could not be read, those that hold something).</summary>
     sealed record Found(string Path, string? Stem, SaveFileContent? Content, string? Failure, DateTime FileTime, long Size)
     {
         public string Name => System.IO.Path.GetFileName(Path);

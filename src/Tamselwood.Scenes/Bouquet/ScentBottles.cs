@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tamselwood.Bouquet;
+using Tamselwood.Scenes.House;
 using Tamselwood.Scenes.Kit;
 
 namespace Tamselwood.Scenes.Bouquet;
@@ -46,6 +47,8 @@ static class ScentBottles
         template = (scent, place) => new Node("Bottle").At((place - 2.6f) * ShelfPitch, 0, -0.04f - 0.002f * place).Holding(
             Shadows.Under(0.1f, 0.08f),
             new SpriteVisual(scent.bottle).Scaled(ShelfScale).At(0, -scent.bottle!.Rect.Bottom * ShelfScale)),
+        // The room's shelf under them: its board, and the brackets that reach down to the wall.
+        stand = new(new(0, -0.1f, 0), new(Room.Bouquet.ScentShelf.Size.X, 0.2f, 0.22f)),
     };
 
     static Vector2 InMetres(SKPoint point) => new Vector2(point.X, -point.Y) * Millimetre;

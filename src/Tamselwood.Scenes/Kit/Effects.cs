@@ -33,6 +33,7 @@ public static partial class Effects
             Entry(TamselFx.Coins, Payment),
             Entry(TamselFx.Gift, Gift),
             Entry(TamselFx.Happy, Happiness),
+            Entry(TamselFx.QuietHearts, QuietHearts),
             Entry(TamselFx.Kindness, Kindness),
             Entry(TamselFx.Celebrate, Celebration),
             Entry(TamselFx.Puff, Puff),
@@ -98,6 +99,14 @@ public static partial class Effects
     static Emitter[] Gift() => [Ripple(0.36f, Gold), Scatter(Specks.Star, 12, 0.26f, 0.052f, Confetti.Colors), Twinkles(6, 0.16f)];
 
     static Emitter[] Happiness() => [Hearts(4, 0.15f), Twinkles(4, 0.22f)];
+
+    // The same hearts, thrown out gently and hardly rising, so that they fade where they were shed.
+    static Emitter[] QuietHearts()
+    {
+        var hearts = Hearts(4, 0.15f);
+        (hearts.Speed, hearts.Rise, hearts.Life) = ((0.1f, 0.25f), (0, 0.04f), (0.8f, 1.1f));
+        return [hearts, Twinkles(3, 0.08f)];
+    }
 
     static Emitter[] Kindness() =>
         [Flash(0.8f, Blush), Scatter(Specks.Blossom, 9, 0.4f, 0.085f, Pinks), Hearts(9, 0.14f), Twinkles(8, 0.34f)];

@@ -288,11 +288,22 @@ public sealed partial class ShopCat
     void Sparkle(CatBone bone, float lift, float scale) => Show(TamselFx.Stick, rig.Bone(bone).Position + Vector3.Up * lift, scale);
 
     /// <summary>One puff of hearts, which is larger for more than one.</summary>
-    void Hearts(int count) => Show(TamselFx.Happy, Head + Vector3.Up * 0.12f + Chance.InBall() * 0.05f, count > 1 ? 0.5f : 0.35f);
+    /// <remarks>Under the board the cards come down to the cat's ears: the hearts come beside its face, as its sleep letters do,
+    /// and fade there.</remarks>
+    void Hearts(int count)
+    {
+        var scale = count > 1 ? 0.5f : 0.35f;
+        if (UnderTheBoard(At))
+            Show(TamselFx.QuietHearts, zzz.Node.Position - Vector3.Up * 0.02f + Chance.InBall() * 0.015f, scale);
+        else
+            Show(TamselFx.Happy, Head + Vector3.Up * 0.12f + Chance.InBall() * 0.05f, scale);
+    }
 
+    /// <summary>A burst of joy over the head; under the board, where it would go over the cards, only its hearts, beside the face.</summary>
     void Shower()
     {
-        Show(TamselFx.Kindness, Head + Vector3.Up * 0.16f, 0.8f);
+        if (!UnderTheBoard(At))
+            Show(TamselFx.Kindness, Head + Vector3.Up * 0.16f, 0.8f);
         Hearts(3);
     }
 

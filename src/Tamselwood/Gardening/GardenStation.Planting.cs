@@ -31,8 +31,8 @@ public sealed partial class GardenStation
     /// <summary>The pot under the carried packet.</summary>
     PotView? seedTarget;
 
-    /// <summary>The pot that a tapped card is pouring into, which the next tap passes over.</summary>
-    PotView? beingSown;
+    /// <summary>The pots that tapped cards are pouring into, which the next tap passes over.</summary>
+    readonly HashSet<PotView> beingSown = [];
 
     CarryDrawer Rack => Hud.seedRack;
 
@@ -155,7 +155,7 @@ public sealed partial class GardenStation
 
     void OnRackTapped(object value, Widget card)
     {
-        var target = pots.Where(pot => IsFree(pot, PotState.Empty) && pot != beingSown)
+        var target = pots.Where(pot => IsFree(pot, PotState.Empty) && !beingSown.Contains(pot))
             .MinBy(pot => pot == chosen ? -1 : MathF.Abs(OnScreen(pot.Soil).X - ViewCamera.PixelSize.X / 2));
         if (value is not StemKey key || target is null)
             return;
@@ -166,13 +166,13 @@ public sealed partial class GardenStation
 
     void PourOut(PotView pot, StemKey key)
     {
-        beingSown = pot;
+        beingSown.Add(pot);
         pot.Ring(on: true, bright: true);
         SprinkleSeeds(pot, count: 4, interval: 0.07f, x: 0.03f, z: 0.03f);
         Play(Sounds.seeds);
         After(0.3f, () =>
         {
-            beingSown = null;
+            beingSown.Remove(pot);
             if (!IsCurrent || !Sow(pot, key, dragged: false))
                 Unmark(pot);
         });

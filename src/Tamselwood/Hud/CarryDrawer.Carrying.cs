@@ -33,6 +33,10 @@ public sealed partial class CarryDrawer
     public Func<bool>? TakesLatePress;
 
     CarryDrawerCard? carryFrom;
+
+    /// <summary>What the flight under way does where it lands.</summary>
+    Action? landing;
+
     bool tipped;
     Vector2 finger;
 
@@ -142,6 +146,7 @@ public sealed partial class CarryDrawer
 
         CancelCarry();
         ShowGhost(card.Data);
+        landing = arrived;
         var start = ghost.Offset = InGhostSpace(card.Rect.ScreenCenter);
         var end = InGhostSpace(toScreen - (CarryPoint - ghost.Position.XY));
         var crest = (start + end) / 2 + new Vector2(0, 160);
@@ -149,10 +154,21 @@ public sealed partial class CarryDrawer
             .Then(GrowGhost())
             .Alongside(Tween.Value(0, 1, 0.35f, t => ghost.Offset = UIFlight.Bezier(start, crest, end, t)).Eased(Ease.InOutCubic))
             .Then(ghostTilt.TurnTo(tippedAngle, 0.12f).Eased(Ease.OutBack))
-            .Then(() => arrived?.Invoke())
+            .Then(LandFlight)
             .Pause(0.18f)
             .Then(ghostArt.ScaleTo(0, 0.15f).Eased(Ease.InBack))
             .OnComplete(() => ghost.Active = false);
+    }
+
+    /// <summary>
+    /// Ends the flight under way where it was going: the drawer has one ghost, and a card clicked or carried while another's is
+    /// still in the air must not lose that one's job, nor find its place still free.
+    /// </summary>
+    public void LandFlight()
+    {
+        var arrived = landing;
+        landing = null;
+        arrived?.Invoke();
     }
 
     internal void BeginCarry(CarryDrawerCard card, Vector2 point)
@@ -266,6 +282,7 @@ public sealed partial class CarryDrawer
 
     void ShowGhost(TrayItem item)
     {
+        LandFlight();
         StopGhost();
         ghost.Active = ghostArt.Active = true;
         ghost.BringToFront();

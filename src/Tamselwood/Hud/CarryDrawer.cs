@@ -200,6 +200,7 @@ public sealed partial class CarryDrawer : Element
             return;
 
         clicks.Do(this, card.Value, action: null, after: () => null);
+        LandFlight();
         if (card.Usable)
             Tap(card);
         else

@@ -126,6 +126,14 @@ public sealed partial class PackingStation : StationBehaviour, ISettlingDrag
     {
         tapeLoop.Clip = Sounds.tapeLoop;
         Resync();
+        // The face of a customer waiting at the window, which peeks in at the screen's right edge, keeps off the gifts on their
+        // steps there, which the player reaches for.
+        Hud.edgeHint.KeepClearOf(areas =>
+        {
+            if (IsCurrent && HouseCamera is { InFocus: true, View: var camera }
+                && SeenOnScreen(camera, giftShelf) is { Width: > 0, Height: > 0 } shelf)
+                areas.Add(shelf);
+        });
         // The words that praise the parcel rise beside the label, not over the name on it.
         FloatingText.KeepOffEach(areas =>
         {

@@ -15,6 +15,10 @@ public static class TamselFx
     public const string Coins = "tamsel_coins";
     public const string Gift = "tamsel_gift";
     public const string Happy = "tamsel_happy";
+
+    /// <summary>A few hearts that barely rise, for a cat that has the order board's cards just over its ears.</summary>
+    public const string QuietHearts = "tamsel_quiet_hearts";
+
     public const string Kindness = "tamsel_kindness";
     public const string Celebrate = "tamsel_celebrate";
     public const string Puff = "tamsel_puff";

@@ -28,8 +28,8 @@ public sealed partial class ShippingStation
     public required Label[] cartNames;
 
     /// <summary>
-    /// The card that holds those names. It stands up before the window, so it is held up only while it names a parcel, folds
-    /// away while the courier comes and goes past the window, and folds down for a moment as anybody else's face passes behind it.
+    /// The card that holds those names. It stands up before the window, so it is held up only while it names a parcel, and folds
+    /// away while the courier comes and goes past the window; those who walk by pass behind it as behind a pot in the window.
     /// </summary>
     public required Node cartCard;
 
@@ -42,21 +42,6 @@ public sealed partial class ShippingStation
     /// <summary>Makes a parcel for a package's id.</summary>
     public required Func<string, ParcelView> parcelTemplate;
 
-    /// <summary>How far ahead the card looks for a face coming behind it: far enough to be down before the face gets there.</summary>
-    const float DuckAhead = 0.45f;
-
-    /// <summary>How long the card takes to fold down for a face, and to stand up again.</summary>
-    const float DuckSeconds = 0.2f;
-
-    /// <summary>How long no face has to come behind the card before it stands up again.</summary>
-    const float StandAgainAfter = 0.25f;
-
-    /// <summary>How much of the box round a face as drawn the card may lie over: a chin or a curl brushes its edge.</summary>
-    const float MostOfFaceUnderCard = 0.06f;
-
-    /// <summary>How far the card folds down for a face: to a sliver in its clip, as it does for the courier.</summary>
-    const float Ducked = 0.01f;
-
     /// <summary>Half the board that carries the cart's count, across and up.</summary>
     static readonly Vector2 CartSignHalf = new(0.14f, 0.13f);
 
@@ -65,12 +50,6 @@ public sealed partial class ShippingStation
     int manifestLines;
     string? manifestLanguage;
     float nextLook;
-
-    /// <summary>Whether the card is folded down, or folding, for somebody in the street whose face comes behind it.</summary>
-    bool ducked;
-    float faceLastBehind;
-    Tween? duck;
-    bool cardWasUp;
 
     /// <summary>In the order in which they reached the cart.</summary>
     public IReadOnlyList<ParcelView> Views => parcels;
@@ -151,109 +130,6 @@ public sealed partial class ShippingStation
         cartCard.IsLive && cartCard.Get<MeshVisual>() is { } card && view.WorldToViewport(card.Bounds.Center) is { Z: > 0 }
             ? view.ScreenRect(card.Bounds) : default;
 
-    /// <summary>
-    /// The upright box of screen pixels round the card as it stands up on the cart, even while it is folded down for a face;
-    /// empty while it names no parcel or it is behind the camera.
-    /// </summary>
-    Rect CartCardUpOnScreen(Camera view)
-    {
-        if (!cartCard.IsLive || cartCard.Get<MeshVisual>() is not { } card || cartCard.Parent is not { } clip)
-            return default;
-
-        var standing = Matrix4x4.CreateFromQuaternion(cartCard.LocalRotation);
-        standing.Translation = cartCard.LocalPosition;
-        var box = card.LocalBounds.Transformed(standing * clip.WorldMatrix);
-        return view.WorldToViewport(box.Center) is { Z: > 0 } ? view.ScreenRect(box) : default;
-    }
-
-    /// <summary>
-    /// The card stands up before the window, where the faces of those who walk along the pavement outside pass at its height: it
-    /// folds down into its clip as a face comes behind it, as it does for the courier, and stands up again once the face has gone
-    /// by, so that nobody is seen in the street with the card where their face is. Where a face is already behind it as it first
-    /// comes up, it comes up folded.
-    /// </summary>
-    void KeepCardOffFaces()
-    {
-        var up = cartCard.IsLive;
-        var rising = up && !cardWasUp;
-        cardWasUp = up;
-        if (!up || street is null || Camera.Main is not { } view)
-        {
-            StandCard(instantly: true);
-            return;
-        }
-
-        var behind = FaceComesBehind(view, CartCardUpOnScreen(view));
-        if (behind)
-            faceLastBehind = Clock.Time;
-        if (behind && !ducked)
-            DuckCard(instantly: rising);
-        else if (!behind && Clock.Time - faceLastBehind >= StandAgainAfter)
-            StandCard(instantly: false);
-    }
-
-    void DuckCard(bool instantly)
-    {
-        ducked = true;
-        duck?.Stop();
-        duck = null;
-        if (instantly)
-            cartCard.LocalScale = new Vector3(1, Ducked, 1);
-        else
-            duck = cartCard.ScaleTo(new Vector3(1, Ducked, 1), DuckSeconds).Eased(Ease.OutQuad);
-    }
-
-    void StandCard(bool instantly)
-    {
-        if (!ducked)
-            return;
-
-        ducked = false;
-        duck?.Stop();
-        duck = null;
-        if (instantly)
-            cartCard.LocalScale = Vector3.One;
-        else
-            duck = cartCard.ScaleTo(Vector3.One, DuckSeconds).Eased(Ease.OutQuad);
-    }
-
-    /// <summary>
-    /// Whether the face of somebody whom the shop sees in the street lies behind the card as it stands, or will within the time the
-    /// card takes to fold down, at the pace they walk.
-    /// </summary>
-    bool FaceComesBehind(Camera view, Rect card)
-    {
-        if (card.Width <= 0 || card.Height <= 0)
-            return false;
-
-        var people = street!.People;
-        for (var i = 0; i < people.Count; i++)
-        {
-            var person = people[i];
-            if (!person.Busy || person.OutOfView || !person.Node.IsLive)
-                continue;
-
-            var feet = person.Node.Position;
-            if (FaceUnder(feet) || FaceUnder(feet + person.Velocity * DuckAhead))
-                return true;
-
-            // The face as drawn, not the box round its mesh: that box stands wide of a face turned to a partner or the window, and a
-            // card folded for it stays down for somebody who stands beside it. The box is quicker to find, and holds the face.
-            bool FaceUnder(Vector3 at)
-            {
-                if (person.FaceOnScreen(view, at).Intersect(card) is not { Width: > 0, Height: > 0 })
-                    return false;
-
-                var face = person.DrawnFaceOnScreen(view, at);
-                return face.Intersect(card) is { Width: > 0, Height: > 0 } both
-                    && both.Width * both.Height > MostOfFaceUnderCard * face.Width * face.Height
-                    && street.SeenThroughGlass(view.Node.Position, person.FaceBounds(at).Center);
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>Adds to a list where the names on the cart's card show on a camera's screen.</summary>
     void AddCartNamesOnScreen(Camera view, List<Rect> words)
     {
@@ -283,8 +159,6 @@ public sealed partial class ShippingStation
             RenderCard(toPaint[0]);
         if (Closing)
             return;
-
-        KeepCardOffFaces();
 
         if (PileOpen && !LooksAtPile)
             ClosePile(leaveCloseUp: false);

@@ -162,17 +162,13 @@ public sealed partial class ShippingStation
         StopClosing();
         Door.ResetForDay();
         SendCourierHome();
-        // A card folded for a face when the day ended stands afresh: the next day judges the faces behind it anew.
-        duck?.Stop();
-        (ducked, duck) = (false, null);
+        // A card folded away for the courier when the day ended stands afresh for the next day's parcels.
         cartCard.LocalScale = Vector3.One;
     }
 
     /// <summary>Folds the cart's card down into its clip, out of the way of the courier, who walks past the window behind it.</summary>
     void FoldCard()
     {
-        duck?.Stop();
-        (ducked, duck) = (false, null);
         Stage(cartCard.ScaleTo(new Vector3(1, 0.01f, 1), 0.25f).Eased(Ease.InQuad).OnComplete(() => cartCard.Active = false));
     }
 

@@ -156,9 +156,9 @@ public sealed partial class ShippingStation : StationBehaviour
         street?.KeepClearOf(() => bubble.ScreenRect(Camera.Main));
         street?.KeepClearOf(() => CourierBubble?.ScreenRect(Camera.Main) ?? default);
         street?.KeepClearOf(CartSignOnScreen);
-        // The card held up on the cart stands before the window: nobody behind it is heard, as nobody behind a pot is. Folded down
-        // for a face that passes, it is about to stand again, and nobody stops behind it meanwhile.
-        street?.SeenBefore(view => (ducked ? CartCardUpOnScreen(view) : CartCardOnScreen(view), cartCard.Position.Z));
+        // The card held up on the cart stands before the window, naming the parcels on it, whoever passes behind: nobody behind it
+        // is heard, as nobody behind a pot is, and nobody stops to stand with their face behind it.
+        street?.SeenBefore(view => (CartCardOnScreen(view), cartCard.Position.Z));
         Hud.KeepHintOff(CartSignOnScreen);
         // And off the cart itself, down to its wheels' feet: at 4:3 the line sunk under the count came to rest across them.
         Hud.KeepHintOff(CartBoxOnScreen);

@@ -128,6 +128,49 @@ public sealed class SaveTests : AppStage
         Assert.Equal(5, UnreadableSaves.All().Length);
     }
 
+    /// <summary>
+    /// Two damaged files, and a cut write's copy beside them or none, and which the player is told of: the one that still holds
+    /// the most of the shop's text, kept byte for byte.
+    /// </summary>
+    [Theory]
+    [InlineData("zeros", "cut 0.6", "none", "backup")]
+    [InlineData("spaces", "cut 0.3", "none", "backup")]
+    [InlineData("cut 0.5", "empty", "none", "save")]
+    [InlineData("cut 0.7", "cut 0.4", "none", "save")]
+    [InlineData("cut 0.2", "cut 0.6", "none", "backup")]
+    [InlineData("cut 0.3", "empty", "cut 0.8", "cut write")]
+    [InlineData("cut 0.6", "cut 0.4", "cut 0.2", "save")]
+    public void With_both_files_damaged_the_player_hears_of_the_one_holding_the_most_of_the_shop(string save, string backup,
+        string cutWrite, string told)
+    {
+        for (var page = 1; page <= 3; page++)
+            WritePage(page);
+        var whole = File.ReadAllBytes(MainPath);
+        byte[] Damaged(string how) => how switch
+        {
+            "zeros" => new byte[whole.Length],
+            "spaces" => [.. Enumerable.Repeat((byte)' ', whole.Length * 2)],
+            "empty" => [],
+            _ => whole[..(int)(whole.Length * double.Parse(how[4..], System.Globalization.CultureInfo.InvariantCulture))],
+        };
+        var (mainBytes, backupBytes, cutBytes) = (Damaged(save), Damaged(backup), cutWrite == "none" ? null : Damaged(cutWrite));
+
+        Restart(() =>
+        {
+            File.WriteAllBytes(MainPath, mainBytes);
+            File.WriteAllBytes(BackupPath, backupBytes);
+            if (cutBytes is not null)
+                File.WriteAllBytes(MainPath + ".tmp", cutBytes);
+        });
+
+        var (kept, shopLost) = Save.TakeUnreadable()!.Value;
+        Assert.True(shopLost);
+        Assert.Equal(told switch { "save" => mainBytes, "backup" => backupBytes, _ => cutBytes }, File.ReadAllBytes(kept));
+        WritePage(4);
+        foreach (var damaged in new[] { mainBytes, backupBytes, cutBytes }.OfType<byte[]>().Where(bytes => bytes.Length > 0))
+            Assert.Contains(UnreadableSaves.All(), copy => File.ReadAllBytes(copy).AsSpan().SequenceEqual(damaged));
+    }
+
     [Fact]
     public void A_file_kept_after_the_clock_was_put_back_is_not_the_one_let_go()
     {

@@ -8,6 +8,8 @@ using Tamselwood.House;
 using Tamselwood.Hud;
 using Tamselwood.Orders;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.House;
+using Tamselwood.Scenes.Kit;
 using Tamselwood.Setup;
 
 namespace Playtest.Tests.Bouquet;
@@ -306,6 +308,43 @@ public sealed class FinishingTests : BenchDriver
             overBottles.AddRange(bottles.Where(drawn.Overlaps).Select(bottle => $"{what} over {drawn.Min}-{drawn.Max} lies over a bottle at {bottle.Min}-{bottle.Max}"));
         }
     }
+
+    /// <summary>
+    /// Through the making of a bouquet, wherever the camera comes to rest beside the bench, the face of a customer waiting at the
+    /// window keeps off the scent shelf at the screen's right: its bottles, and the board and brackets under them, where it sat
+    /// below the second bottle as the paper was chosen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void The_face_of_a_customer_at_the_window_keeps_off_the_scent_shelf(int width, int height)
+    {
+        Resize(width, height);
+        Begin(level: 14, prepare: save => save.WithCoins(240));
+        var shelf = ShelfUnderBottles();
+        Assert.NotEmpty(shelf);
+        var watch = EdgeFaceWatch.Begin(this, Robot, "the shelf", camera =>
+            Bench.scentShelf.Places.Where(static bottle => bottle.Active).SelectMany(static bottle => bottle.FindAll<Visual>(activeOnly: true))
+                .Where(static part => part.Enabled).Concat(shelf).Select(part => camera.ScreenRect(part.Bounds))
+                .Where(box => box.Overlaps(new(default, camera.PixelSize))), () => Bench.CurrentStep);
+
+        Play(0.8f);
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.FinishStems();
+        Play(1);
+        Robot.WrapBouquet();
+        Robot.TieBouquet();
+        Play(1);
+        watch.AssertKeptOff();
+    }
+
+    /// <summary>
+    /// The shelf that the bottles stand on, board and brackets, as the room builds it where it stands; this run draws nothing, so
+    /// leaves the room's furniture out, and it is built here by itself.
+    /// </summary>
+    static List<MeshVisual> ShelfUnderBottles() =>
+        [.. Furniture.Shelf(Room.Bouquet.ScentShelf.Size.X).At(Room.Bouquet.ScentShelf.Center.WithZ(0)).FindAll<MeshVisual>()
+            .Where(static part => part.Bounds.Size.Z > 0.01f)];
 
     List<SpriteVisual> Drawn(string decor) =>
         [.. Bench.view.Node.FindAll<SpriteVisual>(activeOnly: true).Where(sprite => sprite.Enabled && sprite.Node.Name == $"Decor_{decor}")];

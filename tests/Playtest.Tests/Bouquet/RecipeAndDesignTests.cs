@@ -91,8 +91,8 @@ public sealed class RecipeAndDesignTests : BenchDriver
         bare.stems.Clear();
         Begin(level: 8, prepare: save => save.WithRecipes(bare, Posy("jar")));
         Click(Bench.recipeBook);
-        // Once the day's theme, on the screen as the book opens, has been read.
-        PlayUntil(() => Reads(Loc.Format("toast.recipes_count", 1)), 3, "the book to count one recipe");
+        // Once the day's theme, on the screen as the book opens, has been read: a long toast stays until its words can be.
+        PlayUntil(() => Reads(Loc.Format("toast.recipes_count", 1)), 6, "the book to count one recipe");
     }
 
     [Fact]

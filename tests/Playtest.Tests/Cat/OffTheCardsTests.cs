@@ -1,6 +1,8 @@
 using Tamselwood.Cat;
 using Tamselwood.House;
 using Tamselwood.Orders;
+using Tamselwood.Scenes.Kit;
+using Trellis.Particles;
 
 namespace Playtest.Tests.Cat;
 
@@ -105,6 +107,7 @@ public sealed class OffTheCardsTests : Driver
                     seen++;
                     cat.FindScreenBalls(camera, balls);
                     var letters = LettersOnScreen(cat, camera);
+                    var hearts = HeartsOnScreen(camera);
                     foreach (var card in cards)
                     {
                         var paper = card.ScreenRect(camera);
@@ -113,6 +116,8 @@ public sealed class OffTheCardsTests : Driver
                             faults.Add($"{view}, {what}, after {step / 10f:0.0} s: the cat over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}, a ball at {over.Centre:0} r {over.Radius:0}");
                         if (letters is { } zs && zs.Intersect(paper) is { Width: > 0, Height: > 0 } && shown.Add("letters " + card.title.Text))
                             faults.Add($"{view}, {what}, after {step / 10f:0.0} s: its letters at {zs.Min:0}..{zs.Max:0} over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}");
+                        if (hearts is { } puff && puff.Intersect(paper) is { Width: > 0, Height: > 0 } && shown.Add("hearts " + card.title.Text))
+                            faults.Add($"{view}, {what}, after {step / 10f:0.0} s: its hearts at {puff.Min:0}..{puff.Max:0} over {card.title.Text}'s card at {paper.Min:0}..{paper.Max:0}");
                     }
                 }
             }
@@ -131,13 +136,19 @@ public sealed class OffTheCardsTests : Driver
     }
 
     /// <summary>The screen box round every sleep letter in the air (each letter's whole reach as it sways and swells), or none.</summary>
-    static Rect? LettersOnScreen(ShopCat cat, Camera camera)
+    static Rect? LettersOnScreen(ShopCat cat, Camera camera) => cat.zzz.Count == 0 ? null : OnScreen(cat.zzz.Bounds, camera);
+
+    /// <summary>The screen box round every heart in the air, the cat's answers being the only hearts shed on the desk, or none.</summary>
+    static Rect? HeartsOnScreen(Camera camera)
     {
-        if (cat.zzz.Count == 0)
-            return null;
+        var heart = Icons.Heart.Name;
+        var boxes = World.FindAll<Emitter>(activeOnly: true).Where(puff => puff.Count > 0 && puff.Sprite?.Name == heart)
+            .Select(puff => OnScreen(puff.Bounds, camera)).ToList();
+        return boxes.Count == 0 ? null : boxes.Aggregate(static (all, box) => Rect.Between(Vector2.Min(all.Min, box.Min), Vector2.Max(all.Max, box.Max)));
+    }
 
-        var reach = cat.zzz.Bounds;
-
+    static Rect OnScreen(Bounds reach, Camera camera)
+    {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {

@@ -67,7 +67,8 @@ public sealed class DamagedFileTests : Driver
             shop => shop),
         new($"3.7 for {Hearts}", shop => new(Main: Written(shop, Hearts, "3.7")), shop => Set(shop, Hearts, 4)),
         new($"true for {Hearts}", shop => new(Main: Written(shop, Hearts, "true")), shop => Set(shop, Hearts, 1)),
-        new("{} in both files", _ => new(Main: "{}", Backup: "{ }"), Reads: null, Kept: ["save.json", "save.json.bak"]),
+        new("{} in the save file and a backup that holds more, but no shop", _ => new(Main: "{}", Backup: """{"version":1}"""), Reads: null,
+            Kept: ["save.json", "save.json.bak"]),
         new("a cloud copy 45 days ahead that starts with a byte-order mark", shop => new(
                 Main: Text(shop, Ago(1)),
                 Cloud: [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(Text(Set(shop, $"{LevelProgress.SaveKey}.level", Day(shop) + 45), Ago(1)))]),
@@ -104,8 +105,9 @@ public sealed class DamagedFileTests : Driver
             Assert.Single(kept, path => File.ReadAllBytes(path).AsSpan().SequenceEqual(content) && Path.GetFileName(path).Contains(".unreadable-"));
         if (expected is null)
         {
-            // Of the files kept, the player hears of the one that holds the most of the shop.
-            var told = Loc.Format("save.unreadable", Path.GetFileName(kept.MaxBy(path => new FileInfo(path).Length)));
+            // Of the files kept, the player hears of the one that holds more: here the backup.
+            var backup = kept.Single(path => File.ReadAllBytes(path).AsSpan().SequenceEqual(Bytes(files, "save.json.bak")));
+            var told = Loc.Format("save.unreadable", Path.GetFileName(backup));
             PlayUntil(() => Reads(told), 3, "the menu to say where the shop's file was kept");
         }
         else if (damage.Kept.Contains("save.json"))

@@ -1,5 +1,6 @@
 using Ferrow.Audio;
 using Ferrow.Localization;
+using Ferrow.UI.Screens;
 using Ferrow.UI.Widgets;
 using Tamselwood.Bouquet;
 using Tamselwood.Gardening;
@@ -463,6 +464,58 @@ public sealed class FirstMorningTests : GardenStage
         Play(0.5f);
         Stepped -= chimes.Listen;
         Assert.Equal(1, chimes.Heard);
+    }
+
+    /// <summary>Every frame from 0.2 s to 1.5 s after the seed drawer comes within reach, the shape and language alternating.</summary>
+    public static TheoryData<int, int, int, string> FirstDragFrames()
+    {
+        var data = new TheoryData<int, int, int, string>();
+        for (var frame = 12; frame <= 90; frame++)
+        {
+            if (frame % 2 == 0)
+                data.Add(frame, 1280, 720, "fr");
+            else
+                data.Add(frame, 1024, 768, "en");
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// A new game opened by a double click, whose halves come in frames of their own as a window deals them, and a drag of the
+    /// first packet onto the first pot begun as soon as the drawer shows, or a moment later as the first letter comes and rises: the
+    /// packet is sown, whichever frame the press falls in, and the chapter's letter comes once it is let go.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FirstDragFrames))]
+    public void A_first_drag_begun_as_the_first_letter_comes_is_sown(int frames, int width, int height, string language)
+    {
+        Resize(width, height);
+        Launch();
+        Get<ILocalization>().SetLanguage(language);
+        ClearTheMenu();
+        var play = Reach(Find<MenuScreen>().playButton);
+        Press(play);
+        LetGo();
+        Play(0.12f);
+        Press(play);
+        LetGo();
+        var rack = Hud.seedRack;
+        PlayUntil(() => rack.IsOpen && rack.Cards.FirstOrDefault() is { } first && CanReach(first), 10, "the seed drawer");
+        var (card, seed) = (rack.Cards.First(), (StemKey)rack.Cards.First().Value);
+        var seeds = Stock.Seeds(seed);
+        Step(frames);
+
+        Press(OnScreen(card));
+        MoveTo(() => OnScreen(Robot.Pot(0).Soil), 0.4f);
+        Play(0.1f);
+        var letter = Hud.letters.IsOpen ? "open" : "closed";
+        LetGo();
+
+        Assert.True(
+            (Garden.State(0), Stock.Seeds(seed)) == (Thirsty, seeds - 1),
+            $"A drag of {seed} begun {frames} frames after the drawer came, the letter {letter} at its end, left pot 0 {Garden.State(0)}.");
+        PlayUntil(() => Hud.letters.IsOpen && CanReach(Hud.letters.next), 5, "the chapter's letter, once the packet is let go");
     }
 
     [Fact]

@@ -64,6 +64,31 @@ public sealed class SowingTests : GardenStage
         Assert.Equal(0, Stock.Seeds(Tulip));
     }
 
+    /// <summary>
+    /// Clicks on one packet's card that come while the packet before is still in the air, as a double click's do, each sow a pot
+    /// of their own: the rack has one ghost, and a second flight must neither lose the first nor pour into its pot.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0.12f, 2)]
+    [InlineData(1024, 768, 0.3f, 2)]
+    [InlineData(1024, 768, 0.12f, 3)]
+    public void Quick_clicks_on_a_packet_s_card_sow_a_pot_each(int width, int height, float gap, int clicks)
+    {
+        Resize(width, height);
+        Begin();
+        var seeds = Stock.Seeds(Tulip);
+        for (var click = 0; click < clicks; click++)
+        {
+            if (click > 0)
+                Play(gap);
+            ClickCard();
+        }
+
+        Play(1.5f);
+        Assert.Equal(clicks, States(0, 1, 2, 3).Count(state => state == Thirsty));
+        Assert.Equal(seeds - clicks, Stock.Seeds(Tulip));
+    }
+
     [Fact]
     public void A_seed_is_kept_when_its_card_is_dropped_elsewhere_or_the_player_leaves_or_quits()
     {

@@ -127,8 +127,8 @@ public sealed class ShopDayTests : Driver
         var bouquet = BouquetData.Sample("round", "blush", ["rose/pink", "tulip/pink", "daisy/white"])!;
         Orders.Complete(entry, bouquet, gift: null, note: null, new());
 
-        // After the day's theme, its contest and a guest's order, each read in turn.
-        PlayUntil(() => Reads("Le jury vous décerne la cocarde "), 10);
+        // After the day's theme, its contest and a guest's order, each read in turn, and each staying until its words can be.
+        PlayUntil(() => Reads("Le jury vous décerne la cocarde "), 16);
     }
 
     [Theory]

@@ -20,15 +20,21 @@ public abstract class UnreadableSaveWordTests(string language) : Driver(Tamselwo
     /// <summary>
     /// At the menu, where its card of the day stays, the long word that the shop's file could not be read finds no room that
     /// keeps off everything at a size that reads, as at 4:3 in French: with no popup to wait for, it shows all the same, soon, at
-    /// a size that reads, and off the menu's buttons and its card.
+    /// a size that reads, and off the menu's buttons and its card. The kept file's name is the one thing the player must take from
+    /// it, so it is never shortened, not even the longest such name, that of a damaged backup kept beside an empty save.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void The_word_of_an_unreadable_save_shows_at_the_menu_at_a_size_that_reads(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void The_word_of_an_unreadable_save_shows_at_the_menu_at_a_size_that_reads(int width, int height, bool backupToo)
     {
         const float Frame = 1 / 60f;
         Resize(width, height);
-        File.WriteAllText(JsonSaveService.SaveFilePath, "{}");
+        File.WriteAllText(JsonSaveService.SaveFilePath, backupToo ? "" : "{}");
+        if (backupToo)
+            File.WriteAllText(JsonSaveService.BackupPath, "{\"version\": 3, \"shop\": {\"coins\": 6");
         Launch();
         var words = Loc.Format("save.unreadable", "").TrimEnd();
         var menu = Find<MenuScreen>();
@@ -44,6 +50,8 @@ public abstract class UnreadableSaveWordTests(string language) : Driver(Tamselwo
             var (strip, em) = (Toast.Widget.ScreenRect, LetterSize());
             if (em < Labels.SmallestSize - 0.5f)
                 faults.Add($"{time:0.00} s: letters {em:0.0} high");
+            if (Toast.label.IsShortened)
+                faults.Add($"{time:0.00} s: shortened to \"{Toast.label.ShownText}\"");
             foreach (var part in kept.Where(Sees).Where(part => strip.Overlaps(part.ScreenRect)))
                 faults.Add($"{time:0.00} s: over {part.Name} {part.ScreenRect}");
             read += Frame;

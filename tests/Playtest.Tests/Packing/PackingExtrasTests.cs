@@ -1,4 +1,5 @@
 using Ferrow.UI.Widgets;
+using Tamselwood.Day;
 using Tamselwood.Packing;
 
 namespace Playtest.Tests.Packing;
@@ -24,6 +25,30 @@ public sealed class PackingExtrasTests : PackingStage
 
         Robot.PullTape(0.3f);
         Assert.False(Robot.Hud.packDrawer.IsOpen);
+    }
+
+    /// <summary>
+    /// Through the packing of a parcel, wherever the camera comes to rest at the table, the face of a customer waiting at the
+    /// window keeps off the gift shelf at the screen's right, the presents on its steps and the steps under them, where it sat
+    /// beside the candle on the lowest.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void The_face_of_a_customer_at_the_window_keeps_off_the_gift_shelf(int width, int height)
+    {
+        Resize(width, height);
+        Begin();
+        var watch = EdgeFaceWatch.Begin(this, Robot, "the gift shelf", camera =>
+            Bench.giftShelf.FindAll<Visual>(activeOnly: true).Where(static part => part.Enabled && part.Bounds.Size.Y > 0.005f)
+                .Select(part => camera.ScreenRect(part.Bounds)), () => Bench.CurrentStep);
+
+        Play(0.8f);
+        Robot.InsertBouquet();
+        Play(1);
+        Robot.TapeParcel();
+        Robot.StickLabel();
+        Play(0.5f);
+        watch.AssertKeptOff();
     }
 
     /// <summary>

@@ -706,11 +706,10 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
-    /// The card held up on the cart stands before the window at the height of the faces of those who walk along the pavement
-    /// outside: from the moment it comes up over a new game's first parcels, as the player comes back to the cart after each, and
-    /// over a cart of seven watched for some minutes, nobody whom the shop sees in the street has their face behind it, as they
-    /// walk or stand; it folds down for them, and only for them: it is never down, nor on its way down or up, but while a face
-    /// lies behind where it stands, is about to, or has just gone by.
+    /// The card held up on the cart names the parcels on it, and stands before the window at the height of the faces of those who
+    /// walk along the pavement outside: from the moment it comes up over a new game's first parcels, as the player comes back to
+    /// the cart after each, and over a cart of seven watched for some minutes, it stays up and whole, however many pass behind it,
+    /// as a pot in the window does; and nobody stops to stand with their face behind it, as nobody does behind a pot.
     /// </summary>
     [Theory]
     [InlineData("new game", 1280, 720, 2.3f)]
@@ -718,7 +717,7 @@ public sealed class CartTests : ShippingStage
     [InlineData("new game", 1024, 768, 5.1f)]
     [InlineData("seven parcels", 1280, 720, 0f)]
     [InlineData("seven parcels", 1024, 768, 0f)]
-    public void Nobody_in_the_street_is_seen_with_the_cart_s_card_over_their_face(string cart, int width, int height, float idle)
+    public void The_cart_s_card_stays_up_over_its_parcels_and_nobody_stands_with_their_face_behind_it(string cart, int width, int height, float idle)
     {
         Resize(width, height);
         if (cart == "new game")
@@ -726,7 +725,8 @@ public sealed class CartTests : ShippingStage
         else
             Open(save => save.Settled(day: 2, level: 3).WithParcels(64, 118, 92, 140, 75, 88, 103));
 
-        var (street, faults, frames) = (Find<StreetLife>(), new List<string>(), new List<(float Time, float Fold, bool FaceBehind)>());
+        var (street, faults, passed, frames) = (Find<StreetLife>(), new List<string>(), 0, 0);
+        var behindFor = new Dictionary<Pedestrian, float>();
         World.Add(new EachFrame(() =>
         {
             if (Shop.Closing || Camera.Main is not { } view || !Shop.cartCard.IsLive || Shop.cartCard.Get<MeshVisual>() is not { } drawn)
@@ -736,21 +736,25 @@ public sealed class CartTests : ShippingStage
             if (!upright.Overlaps(Rect.Between(Vector2.Zero, view.PixelSize)))
                 return;
 
-            var (fold, behind) = (Shop.cartCard.LocalScale.Y, false);
+            frames++;
+            var (fold, names) = (Shop.cartCard.LocalScale.Y, Shop.cartNames.Count(line => line.Text.Length > 0));
+            if (fold < 0.99f && faults.Count < 12)
+                faults.Add($"at {Clock.Time:0.00} s the card naming {names} parcels is folded to {fold:P0}");
             foreach (var person in street.People)
             {
                 if (!person.Busy || person.OutOfView || !street.SeenThroughGlass(view.Node.Position, person.puppet.face.Bounds.Center))
+                {
+                    behindFor.Remove(person);
                     continue;
+                }
 
-                var face = PassersByTests.FaceBox(person);
-                behind |= face.Intersect(upright) is { Width: > 0, Height: > 0 };
-                var hidden = fold > FoldedIntoItsClip ? PassersByTests.ShareWithin(face, card) : 0;
-                if (hidden > MostOfFaceBehindCard && faults.Count < 12)
-                    faults.Add($"{person.Node.Name} at ({person.Node.Position.X:0.00}, {person.Node.Position.Z:0.00}){(person.StandsStill ? ", standing" : "")}: "
-                        + $"{hidden:P0} of the face behind the card at {card}, {Shop.cartNames.Count(line => line.Text.Length > 0)} names");
+                var hidden = PassersByTests.ShareWithin(PassersByTests.FaceBox(person), card);
+                passed += hidden > MostOfFaceBehindCard ? 1 : 0;
+                behindFor[person] = hidden > MostOfFaceBehindCard && person.StandsStill && Player.HouseCamera.Resting ? behindFor.GetValueOrDefault(person) + FrameSeconds : 0;
+                if (behindFor[person] > MostSecondsStandingBehindCard && faults.Count < 12)
+                    faults.Add($"{person.Node.Name} at ({person.Node.Position.X:0.00}, {person.Node.Position.Z:0.00}) stands with "
+                        + $"{hidden:P0} of the face behind the card at {card} for {behindFor[person]:0.00} s, {names} names");
             }
-
-            frames.Add((Clock.Time, fold, behind));
         }));
 
         if (cart == "new game")
@@ -774,71 +778,22 @@ public sealed class CartTests : ShippingStage
             Play(240);
         }
 
+        Assert.True(frames > 0, "the card was never seen");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-
-        var needless = FoldsForNobody(frames);
-        var (down, faced) = (frames.Count(frame => frame.Fold < 0.99f), frames.Count(frame => frame.FaceBehind));
-        Assert.True(needless.Count == 0, $"of {frames.Count} frames in view the card was down or on its way for {down}, a face behind it for {faced}; "
-            + $"down with nobody behind it, nor about to be, nor just gone by: {string.Join(", ", needless)}");
         if (cart == "seven parcels")
-            Assert.True(faced > 0 && down > 0, $"over {frames.Count} frames in view nobody came behind the card");
+            Assert.True(passed > 0, $"over {frames} frames in view nobody came behind the card");
     }
-
-    /// <summary>
-    /// Folded into its clip, the card is a sliver of two pixels that lies along the top of the cart's handle, and the handle stands
-    /// before the chin of anybody whose face is behind the card: it covers no more of them than the handle does.
-    /// </summary>
-    const float FoldedIntoItsClip = 0.02f;
 
     /// <summary>How much of the round of a face may lie behind the card: a chin behind its top edge as somebody walks by.</summary>
     const float MostOfFaceBehindCard = 0.1f;
 
     /// <summary>
-    /// How long before a face comes behind the card it may begin to fold, that it is down as the face gets there: it looks ahead
-    /// nearly half a second at the pace they walk, and somebody who slows down gets there a little later.
+    /// How long somebody who finds the card before their face as the view comes to rest may stand there before they set out: a
+    /// quarter of a second.
     /// </summary>
-    const float FoldsAheadOfAFace = 0.6f;
+    const float MostSecondsStandingBehindCard = 0.25f;
 
-    /// <summary>
-    /// How long after a face has gone by the card may still be down or on its way up: it waits a quarter of a second for the
-    /// next, and takes a fifth to stand.
-    /// </summary>
-    const float StandsAgainWithin = 0.5f;
-
-    /// <summary>
-    /// The stretches of time in which the card was down, or folding or standing up, with no face behind where it stands within the
-    /// time the card takes to fold ahead of a face and to stand again after one.
-    /// </summary>
-    static List<string> FoldsForNobody(List<(float Time, float Fold, bool FaceBehind)> frames)
-    {
-        var (stretches, start, last) = (new List<string>(), -1f, -1f);
-        var (before, after) = (new float[frames.Count], new float[frames.Count]);
-        for (var (i, seen) = (0, float.NegativeInfinity); i < frames.Count; i++)
-            before[i] = seen = frames[i].FaceBehind ? frames[i].Time : seen;
-        for (var (i, seen) = (frames.Count - 1, float.PositiveInfinity); i >= 0; i--)
-            after[i] = seen = frames[i].FaceBehind ? frames[i].Time : seen;
-
-        for (var i = 0; i < frames.Count; i++)
-        {
-            var (time, fold, _) = frames[i];
-            var needless = fold < 0.99f && time - before[i] > StandsAgainWithin && after[i] - time > FoldsAheadOfAFace;
-            if (needless && start < 0)
-                start = time;
-            if (!needless && start >= 0)
-            {
-                stretches.Add($"{start:0.00}-{last:0.00} s");
-                start = -1;
-            }
-
-            last = time;
-        }
-
-        if (start >= 0)
-            stretches.Add($"{start:0.00}-{last:0.00} s");
-        return stretches;
-    }
-
-    /// <summary>The upright box of screen pixels round the card on the cart as it stands up, whether or not it is folded down.</summary>
+    /// <summary>The upright box of screen pixels round the card on the cart as it stands up, whether or not it is folded away.</summary>
     Rect UprightCardOnScreen(Camera view)
     {
         var (card, upright) = (Shop.cartCard, Matrix4x4.CreateFromQuaternion(Shop.cartCard.LocalRotation));

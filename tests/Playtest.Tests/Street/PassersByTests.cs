@@ -452,7 +452,7 @@ public sealed class PassersByTests : Driver
     /// <summary>
     /// On a new game's first day the cart holds up its card as the first parcel lands, while somebody may already stand at the
     /// window behind it to look in. Whoever finds the card before their face steps on, walking, and stands still nowhere with
-    /// their face behind where it stands, though it comes up folded down for them; nobody jumps.
+    /// their face behind it; nobody jumps.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
@@ -1125,7 +1125,7 @@ public sealed class PassersByTests : Driver
     }
 
     /// <summary>The box of screen pixels round what a node's meshes draw, as the cat or the card on the cart.</summary>
-    /// <summary>The box of screen pixels round the cart's card as it stands up, even while it is folded down for a face.</summary>
+    /// <summary>The box of screen pixels round the cart's card as it stands up, even while it folds away at the day's end.</summary>
     static Rect StandingBox(Node card)
     {
         var standing = Matrix4x4.CreateFromQuaternion(card.LocalRotation);

@@ -77,13 +77,18 @@ static class ScreenViews
         driver.Play(Settling);
     }
 
-    /// <summary>The menu of a new game, which tells that the shop's file could not be read and where it was kept.</summary>
+    /// <summary>
+    /// The menu of a new game, which tells that the shop's files could not be read and where the one holding the most was kept:
+    /// the backup cut short, whose kept name is the longest that the word has to hold.
+    /// </summary>
     [View("save-unreadable")]
     static void SaveUnreadable(Driver driver)
     {
         File.WriteAllText(JsonSaveService.SaveFilePath, "{}");
+        File.WriteAllText(JsonSaveService.BackupPath, """{"version":1,"sections":{"diary":{"page":""");
         driver.Launch();
-        driver.PlayUntil(() => driver.Reads(Loc.Format("save.unreadable", Path.GetFileName(UnreadableSaves.All().Single()))), 5);
+        var kept = UnreadableSaves.All().Single(path => Path.GetFileName(path).StartsWith("save.backup.", StringComparison.Ordinal));
+        driver.PlayUntil(() => driver.Reads(Loc.Format("save.unreadable", Path.GetFileName(kept))), 5);
         driver.Play(0.5f);
     }
 

@@ -42,14 +42,25 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// The tool rail and the face of a customer waiting at the window, at the screen's side, keep off the bottles on the shelf, from
-    /// which the scents are taken.
+    /// which the scents are taken; the face keeps off the shelf under them too, rather than sit on its board below a bottle.
     /// </summary>
     void BindScents()
     {
         scentShelf.Show(progression.Level, Catalog, animate: false);
         progression.LevelUp += OnLevelUp;
         Hud.tools.KeepClearOf(AddShelfOnScreen);
-        Hud.edgeHint.KeepClearOf(AddShelfOnScreen);
+        Hud.edgeHint.KeepClearOf(AddShelfAndBottlesOnScreen);
+    }
+
+    void AddShelfAndBottlesOnScreen(List<Rect> areas)
+    {
+        AddShelfOnScreen(areas);
+        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera } || !scentShelf.Node.IsLive
+            || camera.WorldToViewport(scentShelf.Node.Position) is not { Z: > 0 })
+            return;
+
+        if (camera.ScreenRect(scentShelf.stand.Transformed(scentShelf.Node.WorldMatrix)) is { Width: > 0, Height: > 0 } shelf)
+            areas.Add(shelf);
     }
 
     void AddShelfOnScreen(List<Rect> areas)

@@ -6,6 +6,9 @@ public sealed class ScentShelf : Component
     /// <summary>Makes the bottle for the place of that number. It stands on its origin.</summary>
     public required Func<ScentDefinition, int, Node> template;
 
+    /// <summary>The shelf itself that the bottles stand on, its board and the brackets under it, in the shelf's own space.</summary>
+    public Bounds stand;
+
     readonly OrderedDictionary<ScentDefinition, Node> bottles = [];
     readonly List<Node> places = [];
     int level;
