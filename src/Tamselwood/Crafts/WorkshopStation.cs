@@ -59,16 +59,16 @@ public sealed partial class WorkshopStation : StationBehaviour
     }
 
     /// <summary>
-    /// At the rack, the hooks and the room below them where the bunches hang, whether any hangs there yet or not, the press, and the
-    /// mount on the easel and the shelf of frames, which a click on either takes to framing; close up, the press or the frame in
-    /// the making.
+    /// At the rack, the hooks and the room below them where the bunches hang, whether any hangs there yet or not. At every view,
+    /// the work on the table beneath, as much of it as shows: the press, the easel with its mat and the frame in the making, and
+    /// the shelf of frames.
     /// </summary>
     protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
     [
         camera => CurrentView == View.Rack ? RackOnScreen(camera) : default,
-        camera => CurrentView != View.Frame ? PressOnScreen(camera) : default,
-        camera => CurrentView != View.Press ? SeenOnScreen(camera, making.Node) : default,
-        camera => CurrentView == View.Rack ? SeenOnScreen(camera, standing[0].Node.Parent) : default,
+        PressOnScreen,
+        camera => SeenOnScreen(camera, making.Node.Parent ?? making.Node),
+        camera => SeenOnScreen(camera, standing[0].Node.Parent),
     ];
 
     /// <summary>

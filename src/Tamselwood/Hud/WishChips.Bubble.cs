@@ -312,9 +312,13 @@ public sealed partial class WishChips
     /// What the bubble need not keep off: itself, the rising words that keep off it, what makes way for it, and the room kept for
     /// the chips, of which it keeps off the chips shown.
     /// </summary>
+    /// <remarks>
+    /// The reach of the shears in hand is kept for toasts alone: the customer's words keep off the bouquet and its band, and may
+    /// stand beside them where the shears could reach.
+    /// </remarks>
     bool Leaves(object owner) =>
         owner == bubble || owner == bubbleTail || owner == bubbleTailUp || owner is FloatingText || bubbleOver.Contains(owner)
-        || owner == row || owner == Widget.Parent;
+        || owner == row || owner == Widget.Parent || owner is Bouquet.FloristShears;
 
     /// <summary>
     /// Keeps off the chips of the wish still waiting to be met, what the player works from: the bubble lies only over those that

@@ -229,7 +229,32 @@ public sealed class Toast : Element
         return next;
     }
 
-    protected override void OnCreate() => Widget.EnsureFader().BlocksInput = false;
+    protected override void OnCreate()
+    {
+        Widget.EnsureFader().BlocksInput = false;
+        Loc.Changed += Forget;
+    }
+
+    protected override void OnDestroy()
+    {
+        Loc.Changed -= Forget;
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The messages on the screen and waiting were written in the language the player has just left, and their words cannot be
+    /// written again: they go, rather than be read in the other language.
+    /// </summary>
+    void Forget()
+    {
+        sequence?.Stop();
+        sequence = null;
+        (current, currentSeconds, currentBelongs) = (null, null, null);
+        waiting.Clear();
+        putOff.Clear();
+        faces.Clear();
+        Node.Active = false;
+    }
 
     void Present(Waiting next)
     {

@@ -145,6 +145,9 @@ public sealed partial class BouquetStation : StationBehaviour
         (this.orders, this.inventory, this.showcase, this.progression) = (orders, inventory, showcase, progression);
         (this.tutorial, this.ui, this.economy, this.workbench, this.settings) = (tutorial, ui, economy, workbench, settings);
         orders.ActiveChanged += OnActiveChanged;
+        ui.KeepToastsOff(shears, () => IsCurrent && cutting && CurrentForm is { } form && HouseCamera is { InFocus: true, View: var camera }
+            ? ShearsReachOnScreen(camera, form)
+            : default);
     }
 
     public override ScenePart? Guide() => step switch
@@ -178,6 +181,24 @@ public sealed partial class BouquetStation : StationBehaviour
         {
             if (stand.Active)
                 seen = Enclosing(seen, SeenOnScreen(camera, stand));
+        }
+
+        return seen;
+    }
+
+    /// <summary>
+    /// With the shears in hand, what they can cover with their blade anywhere along the band of a neat cut, across every stem: what
+    /// a toast keeps off while they are held. This stays put while the shears follow the pointer, so a toast settles once and does
+    /// not chase the hand.
+    /// </summary>
+    Rect ShearsReachOnScreen(Camera camera, BouquetForm form)
+    {
+        var seen = default(Rect);
+        const float across = BouquetView.NeatBandWidth / 2;
+        foreach (var x in (ReadOnlySpan<float>)[-across, across])
+        {
+            foreach (var y in (ReadOnlySpan<float>)[-form.neatCut.X, -form.neatCut.Y])
+                seen = Enclosing(seen, camera.ScreenRect(shears.HeldAt(InWorld(new(x, y), BladeLift), view.Node.Rotation)));
         }
 
         return seen;

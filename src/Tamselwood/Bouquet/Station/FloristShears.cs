@@ -49,6 +49,38 @@ public sealed class FloristShears : Component
             roll = -Math.Clamp((direction * Num.Side(direction.X)).Angle, -MostRoll, MostRoll);
     }
 
+    /// <summary>
+    /// The box of the world that they fill in hand with their cutting point at a point before a bouquet with that rotation: open,
+    /// facing it and not leaning. It does not hang on where they are now.
+    /// </summary>
+    public Bounds HeldAt(Vector3 at, Quaternion bouquet)
+    {
+        ownBox ??= MeasureOwn();
+        var hand = Matrix4x4.CreateScale((Node.Parent?.WorldScale ?? Vector3.One) * HeldScale * restScale)
+            * Matrix4x4.CreateFromQuaternion(Facing(bouquet));
+        hand.Translation = at;
+        return ownBox.Value.Transformed(hand);
+    }
+
+    /// <summary>The box round all that is drawn of them, open, in their own space.</summary>
+    Bounds MeasureOwn()
+    {
+        var was = angle;
+        SetOpen(openAngle);
+        Matrix4x4.Invert(Node.WorldMatrix, out var toOwn);
+        var (least, most) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var visual in Node.FindAll<Visual>())
+        {
+            var box = visual.LocalBounds.Transformed(visual.Node.WorldMatrix * toOwn);
+            (least, most) = (Vector3.Min(least, box.Min), Vector3.Max(most, box.Max));
+        }
+
+        SetOpen(was);
+        return least.X <= most.X ? Bounds.Between(least, most) : default;
+    }
+
+    Bounds? ownBox;
+
     public void Clack()
     {
         clack?.Stop();

@@ -7,7 +7,10 @@ public enum HandleKind { None, Turn, Size }
 public sealed partial class BouquetView
 {
     const float GuideSize = 0.15f, GuideAlpha = 0.45f, GuideTurnSeconds = 14;
-    const float NeatBandWidth = 0.62f, LeastNeatBandHeight = 0.02f;
+    /// <summary>How wide the band of a neat cut is drawn across the stems.</summary>
+    public const float NeatBandWidth = 0.62f;
+
+    const float LeastNeatBandHeight = 0.02f;
     const float KnobSize = 0.082f, KnobGap = 0.053f;
 
     /// <summary>Where a knob's rim lies in its picture, as a share of the picture's half width.</summary>

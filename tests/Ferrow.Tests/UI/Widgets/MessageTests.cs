@@ -29,6 +29,29 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// The messages on the screen and in the queue were written in the language that the player leaves: they go with it, and the
+    /// next message, written in the new one, shows at once.
+    /// </summary>
+    [Fact]
+    public void Messages_written_before_the_language_changes_go_with_it()
+    {
+        foreach (var message in "a b c".Split())
+            Toast.Show(message);
+        Step();
+        Assert.True(Toast.Node.Active);
+
+        Loc.NotifyChanged();
+        Step();
+        Assert.False(Toast.Node.Active);
+
+        Toast.Show("d");
+        List<string> frames = [];
+        for (; Toast.Node.Active; Step())
+            frames.Add(Toast.label.Text);
+        Assert.Equal(["d"], frames.Distinct());
+    }
+
+    /// <summary>
     /// A message that does not belong to what the screen shows waits, and what comes after it goes first; it shows once it
     /// belongs, and if it stops belonging while it shows, it goes back to wait and is told again in full.
     /// </summary>
