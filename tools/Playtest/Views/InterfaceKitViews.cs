@@ -51,19 +51,20 @@ static class InterfaceKitViews
     [View("kit-effects-pale", true)]
     static void EffectSheet(Driver driver, bool onWallpaper)
     {
-        const int columns = 6;
-        const float pitch = 0.88f;
+        // Seven to a row, three rows, and each named without the prefix that every effect shares, so that the names keep apart.
+        const int columns = 7;
+        const float pitch = 0.76f;
         var background = onWallpaper ? Wall : Palette.Pine;
         var camera = World.Add(new Camera { Background = background, IsOrthographic = true, HalfHeight = 1.5f * Sheets.Narrowing }.At(0, 0, -5));
         var captions = World.Add(new Canvas());
         driver.Step();
         foreach (var (i, entry) in Effects.Catalog().effects.Index())
         {
-            var place = new Vector3((i % columns - 2.5f) * pitch, 0.95f - i / columns * 0.98f, 0);
+            var place = new Vector3((i % columns - (columns - 1) / 2f) * pitch, 0.95f - i / columns * 0.98f, 0);
             var effect = World.Add(entry.template().At(place).Scaled(entry.id.EndsWith("celebrate") ? 0.25f : 1));
             effect.Get<Emitter>()!.PlayAhead(0.29f);
             var foot = camera.WorldToViewport(place - Vector3.Up * 0.42f).XY;
-            captions.Holding(Labels.Outlined(size: 26).Saying(entry.id).OnOneLine().Spanning(new(foot, Vector2.Zero)));
+            captions.Holding(Labels.Outlined(size: 26).Saying(entry.id.Replace("tamsel_", "")).OnOneLine().Spanning(new(foot, Vector2.Zero)));
         }
     }
 
