@@ -330,6 +330,32 @@ static class BenchViews
     }
 
     /// <summary>
+    /// The jam jar with two daisies in, filled to the last stem by roses and tulips let go low in its glass, on the left, on the
+    /// right and in the middle: each stands within the glass's sides, on day 2 in the rings there and on a later day among the
+    /// heads, the last where it hides least.
+    /// </summary>
+    [View("bench-jar-full-low", 2)]
+    [View("bench-jar-full-low-later", 4)]
+    static void FullLowInTheJar(Driver driver, int day)
+    {
+        var robot = AtBench(driver, "allotment_shed", "jar", day: day, level: day);
+        robot.OpenBouquet();
+        var (daisy, rose, tulip) = (new StemKey("daisy", "white"), new StemKey("rose", "pink"), new StemKey("tulip", "pink"));
+        robot.AddStem(daisy);
+        robot.AddStem(daisy);
+        foreach (var (key, at) in (ReadOnlySpan<(StemKey, Vector2)>)[(rose, new(-0.06f, -0.01f)), (tulip, new(0.06f, -0.01f)),
+            (rose, new(-0.01f, -0.1f)), (tulip, new(0.03f, -0.2f)), (rose, new(-0.03f, -0.2f))])
+        {
+            robot.CarryStem(key, at);
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        driver.Play(1);
+    }
+
+    /// <summary>
     /// A late day's jam jar that heads crowd: four dahlias let go low in the glass, then a rose and a tulip low on its left and a
     /// tulip low on its right. Each stands among the heads with its stem into the mouth, none out beside the jar.
     /// </summary>
