@@ -330,21 +330,30 @@ static class BenchViews
     }
 
     /// <summary>
-    /// The jam jar with two daisies in, filled to the last stem by roses and tulips let go low in its glass, on the left, on the
-    /// right and in the middle: each stands within the glass's sides, on day 2 in the rings there and on a later day among the
-    /// heads, the last where it hides least.
+    /// A jam jar filled to the last stem by heads let go low in its glass, on the left, on the right and in the middle: on day 2
+    /// roses and tulips after two daisies, each in a ring within the glass's sides or beside the heads there; on a later day
+    /// hydrangeas, whose heads are the broadest, the last of them where it hides least within the glass rather than out beside it.
     /// </summary>
     [View("bench-jar-full-low", 2)]
     [View("bench-jar-full-low-later", 4)]
     static void FullLowInTheJar(Driver driver, int day)
     {
-        var robot = AtBench(driver, "allotment_shed", "jar", day: day, level: day);
+        var robot = Robot.InShop(driver, save => save.Settled(day, day).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(9, "hydrangea/blue").WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
         robot.OpenBouquet();
-        var (daisy, rose, tulip) = (new StemKey("daisy", "white"), new StemKey("rose", "pink"), new StemKey("tulip", "pink"));
-        robot.AddStem(daisy);
-        robot.AddStem(daisy);
-        foreach (var (key, at) in (ReadOnlySpan<(StemKey, Vector2)>)[(rose, new(-0.06f, -0.01f)), (tulip, new(0.06f, -0.01f)),
-            (rose, new(-0.01f, -0.1f)), (tulip, new(0.03f, -0.2f)), (rose, new(-0.03f, -0.2f))])
+        var (rose, tulip, hydrangea) = (new StemKey("rose", "pink"), new StemKey("tulip", "pink"), new StemKey("hydrangea", "blue"));
+        (StemKey, Vector2)[] drops = day <= 2
+            ? [(rose, new(-0.06f, -0.01f)), (tulip, new(0.06f, -0.01f)), (rose, new(-0.01f, -0.1f)), (tulip, new(0.03f, -0.2f)), (rose, new(-0.03f, -0.2f))]
+            : [(hydrangea, new(-0.06f, -0.01f)), (hydrangea, new(0.06f, -0.01f)), (hydrangea, new(0, -0.1f)), (hydrangea, new(-0.03f, -0.2f)),
+               (hydrangea, new(0.03f, -0.2f)), (hydrangea, new(-0.01f, -0.3f)), (hydrangea, new(0.05f, -0.1f))];
+        if (day <= 2)
+        {
+            robot.AddStem(new("daisy", "white"));
+            robot.AddStem(new("daisy", "white"));
+        }
+
+        foreach (var (key, at) in drops)
         {
             robot.CarryStem(key, at);
             driver.Play(0.1f);
