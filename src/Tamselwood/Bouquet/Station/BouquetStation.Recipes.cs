@@ -45,6 +45,33 @@ public sealed partial class BouquetStation
         }
     }
 
+    /// <summary>The recipe book as the bench shows it, which the face of a customer waiting at the window keeps off.</summary>
+    void AddRecipeBookOnScreen(List<Rect> areas)
+    {
+        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera } || !recipeBook.IsLive)
+            return;
+
+        var seen = default(Rect);
+        foreach (var visual in BookVisuals())
+        {
+            if (camera.ScreenRect(visual.Bounds) is { Width: > 0 } box)
+                seen = Enclosing(seen, box);
+        }
+
+        if (seen is { Width: > 0, Height: > 0 })
+            areas.Add(seen);
+    }
+
+    /// <summary>
+    /// The recipe book, which the tool rail keeps off, but for the trimming close-up: that leaves the book at the screen's edge
+    /// if anywhere, where the rail stands at its own place over it.
+    /// </summary>
+    void AddRecipeBookBesideWork(List<Rect> areas)
+    {
+        if (HouseCamera.CloseUpPose != trimPose)
+            AddRecipeBookOnScreen(areas);
+    }
+
     void SaveRecipe()
     {
         if (!CanSaveRecipe)

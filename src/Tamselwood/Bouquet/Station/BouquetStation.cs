@@ -235,6 +235,8 @@ public sealed partial class BouquetStation : StationBehaviour
         ShowTicket();
         Restore();
         BindScents();
+        Hud.edgeHint.KeepClearOf(AddRecipeBookOnScreen);
+        Hud.tools.KeepClearOf(AddRecipeBookBesideWork);
         PaintDecorAhead();
         FloatingText.KeepOffEach(KeepWordsOff);
     }
@@ -273,6 +275,7 @@ public sealed partial class BouquetStation : StationBehaviour
             return;
 
         KeepFitted();
+        MoveRecipeBook();
         // A third row of wishes would reach down onto the book: the book gives way, its top a gap below the chips.
         Hud.book.ReachUpTo(Hud.wish.FootOnScreen ?? float.PositiveInfinity, BookBelowChips);
         if (grip == Grip.None)
