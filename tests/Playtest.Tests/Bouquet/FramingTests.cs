@@ -66,8 +66,8 @@ public sealed class FramingTests : BenchDriver
 
     /// <summary>
     /// The recipe book stands whole on the screen, at an order and at a free design, in paper and in a jar, before the work and
-    /// with a stem in: clear of the face of a customer waiting at the window and of the tool rail's buttons, and on a squarer
-    /// screen of the action buttons before the work.
+    /// with a stem in: clear of the face of a customer waiting at the window, and on a squarer screen of the tool rail's buttons
+    /// and of the action buttons before the work.
     /// </summary>
     [Theory]
     [MemberData(nameof(Books))]
@@ -90,18 +90,19 @@ public sealed class FramingTests : BenchDriver
         Find<TamselDirector>().Enabled = false;
         Hud.edgeHint.Show(null);
         Play(1.5f);
-        // On a wide screen the book's foot stands behind the buttons of a bench that frames paper, as it always has; on a squarer
-        // one it stands above them.
-        SeesBookClear("before the work", buttons: width * 9 < height * 16);
+        // On a wide screen the book's foot stands behind the buttons of a bench that frames paper, and the rail's lowest button
+        // comes down to its top beside a jar, as they always have; a squarer screen sets it in clear of both.
+        var squarer = width * 9 < height * 16;
+        SeesBookClear("before the work", buttons: squarer);
 
         Robot.OpenBouquet();
         Robot.AddStem(Robot.PlanBouquet().stems[0].Key);
         Play(1.5f);
         // The buttons are wider for a bouquet in the making, and the book stands behind a paper's lower right corner, as it does on a
         // wide screen.
-        SeesBookClear("with a stem in", buttons: false);
+        SeesBookClear("with a stem in", buttons: false, rail: squarer);
 
-        void SeesBookClear(string when, bool buttons)
+        void SeesBookClear(string when, bool buttons, bool rail = true)
         {
             // The book and its stand, without the soft shadow that it casts on the bench.
             var book = Bench.recipeBook.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled && visual.Bounds.Size.Y > 0.01f)
@@ -109,7 +110,7 @@ public sealed class FramingTests : BenchDriver
             Assert.True(book is { X: >= 0, Y: >= 0 } && book.Right <= width && book.Top <= height,
                 $"{when}, the book at {book} is cut by the edge of the {width}x{height} screen.");
             var covers = new List<(string, Rect)> { ("the face at the edge", Hud.edgeHint.Reach) };
-            covers.AddRange(Hud.tools.buttons.Where(slot => Hud.tools.Shown && slot.button.Widget is { IsLive: true, Active: true })
+            covers.AddRange(Hud.tools.buttons.Where(slot => rail && Hud.tools.Shown && slot.button.Widget is { IsLive: true, Active: true })
                 .Select(slot => ("a button of the tool rail", slot.button.Widget.ScreenRect)));
             if (buttons && Hud.actions.PrimaryShown)
                 covers.Add(("the main button", Hud.actions.PrimaryRect.ScreenRect));

@@ -62,16 +62,6 @@ public sealed partial class BouquetStation
             areas.Add(seen);
     }
 
-    /// <summary>
-    /// The recipe book, which the tool rail keeps off, but for the trimming close-up: that leaves the book at the screen's edge
-    /// if anywhere, where the rail stands at its own place over it.
-    /// </summary>
-    void AddRecipeBookBesideWork(List<Rect> areas)
-    {
-        if (HouseCamera.CloseUpPose != trimPose)
-            AddRecipeBookOnScreen(areas);
-    }
-
     void SaveRecipe()
     {
         if (!CanSaveRecipe)

@@ -236,7 +236,6 @@ public sealed partial class BouquetStation : StationBehaviour
         Restore();
         BindScents();
         Hud.edgeHint.KeepClearOf(AddRecipeBookOnScreen);
-        Hud.tools.KeepClearOf(AddRecipeBookBesideWork);
         PaintDecorAhead();
         FloatingText.KeepOffEach(KeepWordsOff);
     }
