@@ -371,9 +371,9 @@ public sealed partial class WishChips
 
     /// <summary>
     /// Keeps off the tab buttons shown, so that a drawer's title that the bubble lies over leaves them to be tapped, and, with
-    /// <paramref name="keepTitles"/>, the title's words, so that the drawer still reads as what it is. A button or a word needs
-    /// less air than what a tail points past: the bubble comes as near them as its tail does to what it keeps off, which leaves
-    /// room for two lines between the chips and the tabs.
+    /// <paramref name="keepTitles"/>, the title's words, with the bubble's own air round them, so that the drawer still reads as
+    /// what it is. A button needs less air than words: the bubble comes as near a tab as its tail does to what it keeps off,
+    /// which leaves room for two lines between the chips and the tabs.
     /// </summary>
     void KeepOffTabs(Widget layer, bool keepTitles)
     {
@@ -382,7 +382,7 @@ public sealed partial class WishChips
         foreach (var drawer in bubbleKeepsTabsOf)
         {
             if (keepTitles && drawer is { panel: { IsLive: true, Opacity: > 0 }, title: { } title } && WordsSeen(title) is { } words)
-                bubbleKept.Add(words.Grown(air));
+                bubbleKept.Add(words);
             if (drawer.tabStrip is not { IsLive: true, Opacity: > 0 })
                 continue;
 
