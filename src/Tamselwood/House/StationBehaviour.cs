@@ -114,23 +114,37 @@ public abstract class StationBehaviour : Component
     /// </summary>
     protected virtual IEnumerable<Func<Camera, Rect>> WorkInView => [];
 
+    /// <summary>
+    /// What the player reaches for here beside the work, each piece as a camera shows it on the screen: a shelf of scents or of
+    /// gifts, a book of recipes. The cat keeps off these as it keeps off the work; a toast or the hint line may pass over them.
+    /// </summary>
+    protected virtual IEnumerable<Func<Camera, Rect>> PropsInView => [];
+
     /// <summary>Where what the player works on here lies on the screen of a camera, each piece that is shown.</summary>
     public IEnumerable<Rect> WorkOnScreen(Camera camera) => WorkInView.Select(piece => piece(camera)).Where(Shown);
+
+    /// <summary>Where what the player reaches for here beside the work lies on the screen of a camera, each piece that is shown.</summary>
+    public IEnumerable<Rect> PropsOnScreen(Camera camera) => PropsInView.Select(piece => piece(camera)).Where(Shown);
 
     /// <summary>
     /// Fills a list, emptied first, with what <see cref="WorkOnScreen"/> gives: for what asks every frame, as the cat resting by
     /// the work does, where the station keeps its pieces in an array.
     /// </summary>
-    public void FindWorkOnScreen(Camera camera, List<Rect> boxes)
+    public void FindWorkOnScreen(Camera camera, List<Rect> boxes) => FindOnScreen(WorkInView, camera, boxes);
+
+    /// <summary>Fills a list, emptied first, with what <see cref="PropsOnScreen"/> gives.</summary>
+    public void FindPropsOnScreen(Camera camera, List<Rect> boxes) => FindOnScreen(PropsInView, camera, boxes);
+
+    static void FindOnScreen(IEnumerable<Func<Camera, Rect>> pieces, Camera camera, List<Rect> boxes)
     {
         boxes.Clear();
-        if (WorkInView is not Func<Camera, Rect>[] pieces)
+        if (pieces is not Func<Camera, Rect>[] kept)
         {
-            boxes.AddRange(WorkOnScreen(camera));
+            boxes.AddRange(pieces.Select(piece => piece(camera)).Where(Shown));
             return;
         }
 
-        foreach (var piece in pieces)
+        foreach (var piece in kept)
         {
             if (piece(camera) is var box && Shown(box))
                 boxes.Add(box);
