@@ -321,13 +321,16 @@ public sealed partial class ShopCat
 
     /// <summary>
     /// Whether the cat stays on the seat it rests on at the bench or the packing table, which the work or a panel came to cover, rather
-    /// than set off for another seat out of the picture: walking off in sight, it would pass over the props that the player reaches for beside
-    /// the work, as the scents' bottles along the bench's cushion or the gifts' shelf by its bed at packing. It stays, seen as it was,
-    /// under what came over it, until the view lets it go. A seat that the edge of the screen cuts, or that the view has moved
-    /// away from, it leaves as ever.
+    /// than set off for a seat out of the picture: walking off in sight, it would pass over the props that the player reaches for
+    /// beside the work, as the scents' bottles along the bench's cushion or the gifts' shelf by its bed at packing. It stays, seen as
+    /// it was, under what came over it, until the view lets it go. A seat that the edge of the screen cuts, or that the view has
+    /// moved away from, it leaves as ever, and it walks on in sight to another seat that the picture shows.
     /// </summary>
     bool StaysOn(CatPerch at, CatPerch other) =>
-        fittedIn is { } view && view == ViewOf(houseCamera.View) && !CutByTheEdge(at) && !InThePicture(other) && at.station == houseCamera.CurrentStation?.id && AtTheWorkTables && OnScreen && WithinTheScreen && WayOffSeenOverProps(other);
+        fittedIn is { } view && view == ViewOf(houseCamera.View) && at.station == houseCamera.CurrentStation?.id && AtTheWorkTables
+        && OnScreen && WithinTheScreen && !CutByTheEdge(at) && !InThePicture(other) && WayOffSeenOverProps(other);
+
+    /// <summary>Whether the cat resting on a perch would show anywhere on the screen.</summary>
 
     bool InThePicture(CatPerch perch) => SeenOn(houseCamera.View, perch, LiesOn(perch)).Overlaps(new Rect(Vector2.Zero, houseCamera.View.PixelSize));
 

@@ -123,16 +123,13 @@ public abstract class StationBehaviour : Component
     /// <summary>Where what the player works on here lies on the screen of a camera, each piece that is shown.</summary>
     public IEnumerable<Rect> WorkOnScreen(Camera camera) => WorkInView.Select(piece => piece(camera)).Where(Shown);
 
-    /// <summary>Where what the player reaches for here beside the work lies on the screen of a camera, each piece that is shown.</summary>
-    public IEnumerable<Rect> PropsOnScreen(Camera camera) => PropsInView.Select(piece => piece(camera)).Where(Shown);
-
     /// <summary>
     /// Fills a list, emptied first, with what <see cref="WorkOnScreen"/> gives: for what asks every frame, as the cat resting by
     /// the work does, where the station keeps its pieces in an array.
     /// </summary>
     public void FindWorkOnScreen(Camera camera, List<Rect> boxes) => FindOnScreen(WorkInView, camera, boxes);
 
-    /// <summary>Fills a list, emptied first, with what <see cref="PropsOnScreen"/> gives.</summary>
+    /// <summary>Fills a list, emptied first, with where the props beside the work lie on the screen of a camera, each that is shown.</summary>
     public void FindPropsOnScreen(Camera camera, List<Rect> boxes) => FindOnScreen(PropsInView, camera, boxes);
 
     static void FindOnScreen(IEnumerable<Func<Camera, Rect>> pieces, Camera camera, List<Rect> boxes)
