@@ -23,6 +23,7 @@ public sealed partial class UIService
     readonly List<(object Owner, Func<bool> Holding)> roomWordsKept = [];
     readonly List<Rect> keptAreas = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
+    readonly List<(float X, float Y)> candidates = [];
 
     // Of what is blocked, what shows now: the only boxes that a toast makes way for at once when they come over it.
     readonly List<bool> blockedShows = [];
@@ -395,16 +396,64 @@ public sealed partial class UIService
         if (found is not null)
             return (found, Reach.Interface);
 
-        FindBlocked(parent, popupWords: false);
         var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
         var (centre, scale) = (pivot + place.Item1 + strip.Rect.Center * place.Item2, MathF.Max(place.Item2, least));
 
-        // Kept within the screen as it grows.
+        // Kept within the screen as it grows, where it covers least of what stays on the screen: grown about its middle it may
+        // reach well over the screen's bar or the work beside a gap that only a smaller toast fits.
         var (screen, half) = (parent.Rect.Grown(-ToastClearance), strip.Rect.Size * scale / 2);
-        centre = new(
-            screen.Width > 2 * half.X ? Num.Clamp(centre.X, screen.X + half.X, screen.Right - half.X) : screen.Center.X,
-            screen.Height > 2 * half.Y ? Num.Clamp(centre.Y, screen.Y + half.Y, screen.Top - half.Y) : screen.Center.Y);
+        centre = LeastCovering(screen, half, Within(screen, half, centre));
+        FindBlocked(parent, popupWords: false);
         return ((centre - pivot - strip.Rect.Center * scale, scale), Reach.Anything);
+    }
+
+    static Vector2 Within(Rect screen, Vector2 half, Vector2 centre) => new(
+        screen.Width > 2 * half.X ? Num.Clamp(centre.X, screen.X + half.X, screen.Right - half.X) : screen.Center.X,
+        screen.Height > 2 * half.Y ? Num.Clamp(centre.Y, screen.Y + half.Y, screen.Top - half.Y) : screen.Center.Y);
+
+    /// <summary>
+    /// Of the places within the screen for a toast of a size, the one that covers the least of the boxes kept clear, nearest to
+    /// a place where that is even. A place that covers least can be taken to lie against the edges of the boxes and the screen.
+    /// </summary>
+    Vector2 LeastCovering(Rect screen, Vector2 half, Vector2 near)
+    {
+        candidates.Clear();
+        candidates.Add((near.X, near.Y));
+        candidates.Add((screen.X + half.X, screen.Y + half.Y));
+        candidates.Add((screen.Right - half.X, screen.Top - half.Y));
+        foreach (var box in blocked)
+            candidates.Add((box.X - half.X, box.Y - half.Y));
+        foreach (var box in blocked)
+            candidates.Add((box.Right + half.X, box.Top + half.Y));
+
+        var (best, least) = (near, Covered(near));
+        foreach (var (x, _) in candidates)
+        {
+            foreach (var (_, y) in candidates)
+            {
+                if (least <= 0)
+                    return best;
+
+                var at = Within(screen, half, new(x, y));
+                var covers = Covered(at);
+                if (covers < least - 1 || covers < least + 1 && Vector2.DistanceSquared(at, near) < Vector2.DistanceSquared(best, near))
+                    (best, least) = (at, MathF.Min(covers, least));
+            }
+        }
+
+        return best;
+
+        float Covered(Vector2 at)
+        {
+            var (there, covered) = (Rect.Around(at, 2 * half), 0f);
+            foreach (var box in blocked)
+            {
+                if (box.Overlaps(there))
+                    covered += box.Intersect(there).Width * box.Intersect(there).Height;
+            }
+
+            return covered;
+        }
     }
 
     /// <summary>

@@ -96,6 +96,14 @@ public sealed class ParcelLabel : Component
     /// </summary>
     public void StrokeLine() => (lineText.Enabled, address.Enabled, nameText.Enabled) = (false, lineText.Text.Length > 0, false);
 
+    /// <summary>
+    /// Prints the name or leaves it off, and writes whom the flowers are for in letters or in the strokes of the pen that stand for
+    /// them, whatever the camera sees: as on the picture of a parcel that flies from the bench, which keeps what the bench showed
+    /// until its letters no longer read, and then leaves the name for the parcel to write over it.
+    /// </summary>
+    public void PrintAsPacked(bool name, bool lineInLetters) =>
+        (nameText.Enabled, lineText.Enabled, address.Enabled) = (name, lineInLetters, !lineInLetters && lineText.Text.Length > 0);
+
     /// <summary>Prints the name in letters again, as on the label at the bench.</summary>
     void PrintName() => nameText.Enabled = true;
 

@@ -21,6 +21,9 @@ public sealed class ParcelPhoto : Component
     /// <summary>How tall the name is printed in the last picture, in the units of a label at its size at the bench.</summary>
     public float NameSize { get; private set; }
 
+    /// <summary>How tall the letters of whom the flowers are for are in the last picture, in the units of a label at its size at the bench.</summary>
+    public float LineSize { get; private set; }
+
     /// <summary>Active only while a picture is taken.</summary>
     public required Node parcel;
 
@@ -34,6 +37,9 @@ public sealed class ParcelPhoto : Component
     /// <summary>Pictures a parcel into a texture.</summary>
     /// <param name="asPacked">Whether to picture it as it lay on the bench, its label at the size it was stuck and its name
     /// printed on it, rather than as it stands on the cart, its label larger and the name left for the parcel to write.</param>
+    /// <param name="lineInLetters">On a picture as packed, whether whom the flowers are for is written in letters rather than in
+    /// the strokes of the pen; the cart's picture always draws the strokes.</param>
+    /// <param name="name">On a picture as packed, whether the name is printed on it, rather than left for the parcel to write.</param>
     /// <param name="labelScale">How large the label is pictured on the cart's picture, against its size at the bench: less than
     /// <see cref="LabelScale"/> only while it grows to that size as the parcel lands.</param>
     public void Take(
@@ -45,11 +51,13 @@ public sealed class ParcelPhoto : Component
         NoteCard? card,
         Sprite? portrait,
         float labelTilt,
-        string name,
+        string customer,
         string recipient,
         Vector2? labelAt = null,
         bool asPacked = false,
-        float labelScale = LabelScale)
+        float labelScale = LabelScale,
+        bool lineInLetters = true,
+        bool name = true)
     {
         var shape = package?.Shape ?? PackageShape.Bag;
         parcel.Active = true;
@@ -59,13 +67,18 @@ public sealed class ParcelPhoto : Component
             gift.LayGift(giftDefinition?.sprite, shape);
             note.LayNote(card is null ? null : noteSprite, shape);
             label.At(LabelAt(shape, labelAt).WithZ(-0.006f)).Turned(z: labelTilt).Scaled(asPacked ? 1 : labelScale);
-            label.Show(portrait, name, recipient);
+            label.Show(portrait, customer, recipient);
             if (!asPacked)
                 label.StrokeLine();
+            else
+                label.PrintAsPacked(name, lineInLetters);
             label.ShowScent(catalog.Scent(flowers?.scent)?.bottle);
             lens.Render(target);
             var printed = label.nameText.Node;
             NameSize = Vector3.Distance(printed.ToWorld(Vector3.Zero), printed.ToWorld(Vector3.Up * label.nameText.ShownEmSize))
+                / label.Node.WorldScale.X;
+            var line = label.lineText.Node;
+            LineSize = Vector3.Distance(line.ToWorld(Vector3.Zero), line.ToWorld(Vector3.Up * label.lineText.ShownEmSize))
                 / label.Node.WorldScale.X;
         }
         finally

@@ -54,6 +54,12 @@ public sealed class ParcelView : Component, ITapTarget
     /// </summary>
     public bool AsPacked { get; private set; }
 
+    /// <summary>
+    /// Whether it writes the name over its picture: always on the cart's picture, and on the picture as packed once the printed
+    /// name has come to read no more on its way (<see cref="PrintReads"/>).
+    /// </summary>
+    public bool WritesName { get; private set; } = true;
+
     /// <summary>Whether it has yet to land on the cart.</summary>
     public bool Pending { get; set; }
 
@@ -80,9 +86,11 @@ public sealed class ParcelView : Component, ITapTarget
         (tapped, Shipment, Order, Node.Name) = (onTap, shipment, order, $"Parcel_{order?.id}");
 
     /// <param name="asPacked">Whether the picture shows it as it left the bench (<see cref="AsPacked"/>).</param>
-    public void SetCard(RenderTarget? card, bool asPacked = false, float labelScale = ParcelPhoto.LabelScale)
+    /// <param name="writesName">Whether, on a picture as packed, it writes the name over it, the picture leaving it off.</param>
+    public void SetCard(RenderTarget? card, bool asPacked = false, float labelScale = ParcelPhoto.LabelScale, bool writesName = false)
     {
         AsPacked = asPacked && card is not null;
+        WritesName = !AsPacked || writesName;
         LabelShown = AsPacked ? 1 : labelScale;
         ShowCard(card, CardMaterial, DecalMesh, hasCard: card is not null);
     }
@@ -90,12 +98,31 @@ public sealed class ParcelView : Component, ITapTarget
     /// <summary>Shows a cell of an atlas: the atlas's material, on a mesh that picks the cell.</summary>
     public void SetCard(Material material, Mesh mesh)
     {
-        (AsPacked, LabelShown) = (false, ParcelPhoto.LabelScale);
+        (AsPacked, WritesName, LabelShown) = (false, true, ParcelPhoto.LabelScale);
         ShowCard(null, material, mesh, hasCard: true);
     }
 
     /// <summary>How tall its picture printed the name, in the units of a label at its size at the bench, as it left the bench.</summary>
     public float PrintedName { get; set; }
+
+    /// <summary>
+    /// How tall its picture as packed writes whom the flowers are for, in the units of a label at its size at the bench; 0 where
+    /// it draws the strokes of the pen in their place.
+    /// </summary>
+    public float PrintedLine { get; set; }
+
+    /// <summary>
+    /// Whether letters printed on its label so tall, in the units of a label at its size at the bench, read through a camera where
+    /// it is now: the label's own rule, by which they give way to the strokes of the pen where they would not.
+    /// </summary>
+    public bool PrintReads(Camera? camera, float tall)
+    {
+        if (camera is null || tall <= 0 || nameplate.Parent is not { } frame)
+            return false;
+
+        var at = plateAt;
+        return camera.SeenLength(frame.ToWorld(at), frame.ToWorld(at + Vector3.Up * tall * LabelShown)) >= readingFloor;
+    }
 
     /// <summary>How tall it writes the name, in the units of its nameplate.</summary>
     public float WrittenName => Vector3.Distance(nameText.Node.ToWorld(Vector3.Zero), nameText.Node.ToWorld(Vector3.Up * nameText.ShownEmSize))
@@ -142,7 +169,7 @@ public sealed class ParcelView : Component, ITapTarget
 
     void SeenThrough(Camera? camera)
     {
-        var shown = Shown && HasCard && !AsPacked && nameText.Text.Length > 0;
+        var shown = Shown && HasCard && WritesName && nameText.Text.Length > 0;
         var reads = ParcelLabel.Reads(nameText, camera, readingFloor);
         (nameText.Enabled, nameStroke.Enabled) = (shown && reads, shown && !reads);
     }

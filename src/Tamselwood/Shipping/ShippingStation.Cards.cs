@@ -82,7 +82,10 @@ public sealed partial class ShippingStation
     /// <param name="asPacked">Whether to picture the parcel as it left the bench, for its flight from there
     /// (<see cref="ParcelView.AsPacked"/>).</param>
     /// <param name="labelScale">How large the cart's picture shows the label (<see cref="ParcelPhoto.Take"/>).</param>
-    void RenderCard(ParcelView view, bool asPacked = false, float labelScale = ParcelPhoto.LabelScale)
+    /// <param name="lineInLetters">On a picture as packed, whether whom the flowers are for is written in letters.</param>
+    /// <param name="namePrinted">On a picture as packed, whether the name is printed on it, rather than written by the parcel.</param>
+    void RenderCard(ParcelView view, bool asPacked = false, float labelScale = ParcelPhoto.LabelScale, bool lineInLetters = true,
+        bool namePrinted = true)
     {
         toPaint.Remove(view);
         var (shipment, card) = (view.Shipment!, view.Card ?? RentCard());
@@ -100,10 +103,15 @@ public sealed partial class ShippingStation
             RecipientOf(view.Order),
             stuckAt,
             asPacked,
-            labelScale);
-        view.SetCard(card, asPacked, labelScale);
-        if (asPacked)
+            labelScale,
+            lineInLetters,
+            namePrinted);
+        view.SetCard(card, asPacked, labelScale, writesName: !namePrinted);
+        // The name's printed size stays that of the picture that printed it, for the parcel to write it at that size.
+        if (asPacked && namePrinted)
             view.PrintedName = parcelPhoto.NameSize;
+        if (asPacked)
+            view.PrintedLine = parcelPhoto.label.Near ? parcelPhoto.LineSize : 0;
         view.WriteName(Names.OnCard(view.Order), stuckAt, shipment.labelTilt);
     }
 

@@ -36,8 +36,9 @@ public sealed partial class ShippingStation
         // The parcel that flies takes the place of the bench's: it is pictured as it lay there, its label as small as it was
         // stuck, so that neither grows as it leaves; it takes the cart's picture, the name written large, as it comes down.
         var flies = follow && isFirst && OnCart(view);
+        // Whom the flowers are for is written as the bench showed it, in letters or in the strokes of the pen.
         if (flies || toPaint.Contains(view))
-            RenderCard(view, asPacked: flies);
+            RenderCard(view, asPacked: flies, lineInLetters: packing?.label.Near ?? true);
 
         if (flies)
         {
@@ -84,6 +85,8 @@ public sealed partial class ShippingStation
             parcel.Rotation = Quaternion.Slerp(turn, slot.Rotation, Num.Smooth(Num.Clamp01(1.25f * progress)));
             parcel.Scaled(Num.Mix(size, slot.WorldScale.X, Num.Smooth(progress)));
 
+            LetPrintGo(view);
+
             // The count takes it in as it comes down on its place, which the camera's move may bring well before the thump.
             if (!counted && progress >= DownOnTheCart)
             {
@@ -94,6 +97,25 @@ public sealed partial class ShippingStation
             if (progress >= 0.999f && own < 1)
                 flight!.Complete();
         }
+    }
+
+    /// <summary>
+    /// The name and whom the flowers are for, printed on a flying parcel's picture as the bench showed them, give way to the
+    /// strokes of the pen each once, on its way, where their letters come to read no more: as the parcel shows them on the cart,
+    /// where it lands, so that nothing turns from letters to strokes at the thump. The parcel then writes the name itself, at the
+    /// size it was printed, by the label's rule.
+    /// </summary>
+    void LetPrintGo(ParcelView view)
+    {
+        var camera = Camera.Main;
+        var name = !view.WritesName && !view.PrintReads(camera, view.PrintedName);
+        var line = view.PrintedLine > 0 && !view.PrintReads(camera, view.PrintedLine);
+        if (!name && !line)
+            return;
+
+        RenderCard(view, asPacked: true, lineInLetters: view.PrintedLine > 0 && !line, namePrinted: !view.WritesName && !name);
+        if (view.WritesName && view.WrittenName > 0)
+            view.SizeName(1, view.PrintedName / view.WrittenName);
     }
 
     /// <param name="counted">Whether the cart's count took it in as it came down.</param>

@@ -326,6 +326,57 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
+    /// A toast whose letters may not shrink past a size, with no room at that size anywhere: the largest room it has, shrunk, is a
+    /// gap among the screen's counters, and another, a little lower than it reads at, is a band across the work. Grown about the
+    /// gap it would lie over the counters all round; it takes the band, which it overflows by less, and keeps within the screen.
+    /// </summary>
+    [Fact]
+    public void A_toast_with_no_room_at_its_least_size_lies_where_it_covers_least_not_grown_over_the_counters_about_its_gap()
+    {
+        var toast = World.Find<Toast>()!;
+        UI.ShowToast("Hello", 1000);
+        Play(0.5f);
+        var (home, face, screen) = (toast.Widget.ScreenRect, toast.label.SmallestShownFontSize, new Rect(default, Display.Size));
+        toast.leastSize = 0.9f * face;
+        var clear = UIService.ToastClearance;
+        // The gap fits it at 0.8 of its size, the band at 0.75, by their height.
+        var gap = Rect.Around(home.Center, new Vector2(0.8f * home.Width, 0.8f * home.Height) + new Vector2(2 * clear));
+        var counters = gap.Grown(home.Height / 2);
+        var bandY = home.Center.Y > screen.Height / 2 ? 0.2f * screen.Height : 0.8f * screen.Height;
+        var band = new Rect(0, bandY - (0.75f * home.Height + 2 * clear) / 2, screen.Width, 0.75f * home.Height + 2 * clear);
+        var (low, high) = counters.Y > band.Top ? (band.Top, screen.Height) : (0, band.Y);
+        Rect[] bar =
+        [
+            Rect.Between(counters.Min, new(counters.Right, gap.Y)),
+            Rect.Between(new(counters.X, gap.Top), counters.Max),
+            Rect.Between(new(counters.X, gap.Y), new(gap.X, gap.Top)),
+            Rect.Between(new(gap.Right, gap.Y), new(counters.Right, gap.Top)),
+        ];
+        Rect[] work =
+        [
+            counters.Y > band.Top ? new(0, 0, screen.Width, band.Y) : Rect.Between(new(0, band.Top), screen.Max),
+            Rect.Between(new(0, low), new(counters.X, high)),
+            Rect.Between(new(counters.Right, low), new(screen.Width, high)),
+            Rect.Between(new(counters.X, low), new(counters.Right, counters.Y)),
+            Rect.Between(new(counters.X, counters.Top), new(counters.Right, high)),
+        ];
+        // Each on the screen, as the counters and the work are, so that the toast may go over them where it must.
+        foreach (var place in bar.Concat(work))
+            UI.KeepToastsOff(UI.Canvas.Node.Add(new Widget("Kept").Sized(10, 10)), () => place);
+
+        Play(0.8f);
+        var shown = toast.Widget.ScreenRect;
+        Assert.True(toast.Node.IsLive && toast.Widget.Opacity > 0, "the toast waits");
+        Assert.True(MathF.Abs(toast.label.SmallestShownFontSize * toast.Widget.LocalScale.X - 0.9f * face) < 0.01f,
+            $"The toast at {shown} is drawn at {toast.Widget.LocalScale.X:0.00} of its size, its home at {home} on {screen}, the gap at {gap}, the band at {band}");
+        Assert.True(shown.X >= 0 && shown.Y >= 0 && shown.Right <= screen.Width && shown.Top <= screen.Height, $"{shown} leaves the screen");
+        foreach (var counter in bar)
+            Assert.False(counter.Overlaps(shown), $"The toast at {shown} lies over the counters at {counter}");
+        var covered = work.Sum(box => box.Overlaps(shown) ? box.Intersect(shown).Width * box.Intersect(shown).Height : 0);
+        Assert.True(covered < 0.16f * home.Width * home.Height, $"The toast at {shown} covers {covered:0} of the work");
+    }
+
+    /// <summary>
     /// The search for a toast's place picks up from the last one and looks again only where room may have come free. Hemmed into
     /// a gap that it shrinks to fit, among boxes that drift by fractions of a unit, slide, grow, shrink and jump as a speech
     /// cloud, a sign and a card do, it finds in every frame the very place that a search from nothing finds. So too a toast whose

@@ -251,6 +251,33 @@ public sealed class EditingTests : BenchDriver
     }
 
     /// <summary>
+    /// Taps, whose press and release come in one batch of the window's events, do on "Start over" and "Sure?" what clicks do: the
+    /// first asks; once the question has lapsed, the next asks again; and one on "Sure?", soon or late within its two seconds,
+    /// starts over.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, "fr", 1024, 768)]
+    [InlineData(0.9f, "fr", 1024, 768)]
+    [InlineData(1.8f, "en", 1280, 720)]
+    [InlineData(1.1f, "en", 1024, 768)]
+    public void A_tap_on_sure_starts_over_as_a_click_does(float after, string language, int width, int height)
+    {
+        DesignOnTheBench("jar", language, width, height, stems: 5);
+        var button = Robot.Hud.actions.SecondaryRect.ScreenCenter;
+        Tap(button);
+        Assert.True(Shows("action.sure"), "A tap on \"Start over\" did not ask.");
+        PlayUntil(() => Shows("action.start_over"), 3, "\"Sure?\" to go back to \"Start over\"");
+
+        Play(0.6f);
+        Tap(button);
+        Assert.True(Shows("action.sure") && Stems.Count == 5, "A tap on \"Start over\" after the question lapsed did not ask again.");
+        Play(after);
+        Tap(button);
+        Play(0.6f);
+        Assert.True(Stems.Count == 0, $"A tap on \"Sure?\" {after} s after it was asked left {Stems.Count} stems on the bench.");
+    }
+
+    /// <summary>
     /// "Sure?" lapsing back to "Start over" takes nothing from the player: a click on "Start over" soon after, aimed at the question
     /// or not, asks it again, as the first one did, rather than being let go by as though a job had been snatched from under it.
     /// </summary>

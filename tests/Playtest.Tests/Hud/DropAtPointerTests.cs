@@ -1021,9 +1021,9 @@ public sealed class DropAtPointerTests : Driver
     /// <summary>
     /// Roses let go low in a jam jar's glass one after another on the same side, the first on its shoulder and the others lower
     /// down, each go where they read as in the bouquet. The first comes up over the rim; once that place is taken, on a day with
-    /// rings the next takes the nearest empty ring that leaves every head seen, and on a later day it stands beside the heads within
-    /// the glass's sides where there is room; not out past the side of the jar's mouth with its stem behind the first. The layout
-    /// is a player's: two daisies clicked in, then the roses.
+    /// rings the next takes the nearest empty ring within the glass's sides that leaves every head seen, and on a later day it
+    /// stands beside the heads within those sides; not out past the side of the jar's mouth with its stem behind the first. The
+    /// layout is a player's: two daisies clicked in, then the roses.
     /// </summary>
     [Theory]
     [MemberData(nameof(RosesLowOnOneSide))]
@@ -1036,6 +1036,54 @@ public sealed class DropAtPointerTests : Driver
         Player.AddStem(Daisy);
         Assert.Equal(day <= 2, Player.Bench.view.Guides.Count > 0);
         LetGoLowInTheJar([(Rose, new(0.06f, -0.01f)), (Rose, new(0.01f, -0.1f)), (Rose, new(0.03f, -0.2f))], side, inPlane: true);
+    }
+
+    /// <summary>
+    /// A jam jar filled to the last stem by heads let go low in its glass, on one side, on the other and in the middle: each of them
+    /// stands within the glass's sides with its stem in the mouth, and none over most of another, even once no place there leaves
+    /// every head wholly seen. The layout is a player's: two daisies clicked in, then roses and tulips let go low until it is full.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FullJars))]
+    public void Heads_let_go_low_in_a_jar_until_it_is_full_stand_within_its_glass(int day, string kind, int side, int width, int height)
+    {
+        Resize(width, height);
+        OpenOnTheBench(save => save.Settled(day, level: day).WithCoins(500).WithFlowersOfAllKinds()
+            .WithStems(9, "rose/pink", "tulip/pink", "daisy/white", kind).WithOrderOnBench("allotment_shed", "jar"));
+        var (big, tulip) = (StemKey.Parse(kind), new StemKey("tulip", "pink"));
+        if (big == Rose)
+        {
+            Player.AddStem(Daisy);
+            Player.AddStem(Daisy);
+            LetGoLowInTheJar([(Rose, new(0.06f, -0.01f)), (tulip, new(-0.06f, -0.01f)), (Rose, new(0.01f, -0.1f)), (tulip, new(-0.03f, -0.2f)),
+                (Rose, new(0.03f, -0.2f))], side, inPlane: true);
+        }
+        else
+        {
+            LetGoLowInTheJar([(big, new(-0.06f, -0.01f)), (big, new(0.06f, -0.01f)), (big, new(0, -0.1f)), (big, new(-0.03f, -0.2f)),
+                (big, new(0.03f, -0.2f)), (big, new(-0.01f, -0.3f)), (big, new(0.05f, -0.1f))], side, inPlane: true);
+        }
+
+        Assert.Equal(Player.Bench.Capacity, Player.BenchStems.Count);
+    }
+
+    /// <summary>Day 2's roses and tulips after two daisies, and a later day's hydrangeas, whose heads are the broadest: both sides, both shapes.</summary>
+    public static TheoryData<int, string, int, int, int> FullJars
+    {
+        get
+        {
+            var cases = new TheoryData<int, string, int, int, int>();
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                foreach (var (day, kind) in (ReadOnlySpan<(int, string)>)[(2, "rose/pink"), (4, "hydrangea/blue")])
+                {
+                    cases.Add(day, kind, -1, width, height);
+                    cases.Add(day, kind, 1, width, height);
+                }
+            }
+
+            return cases;
+        }
     }
 
     /// <summary>
@@ -1074,8 +1122,8 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// Lets go of each stem at its point, on the given side, and checks where it lands: drawn there while held, on a stem, over no
-    /// head beyond the rule, and not out past the jar's side while an empty ring or room within the sides would leave every head
-    /// seen. Points are of the plane, their side set by the sign, or shares of the jar's glass from its left foot.
+    /// head beyond the rule, and never out past the jar's side, whether or not an empty ring or room within the sides would leave
+    /// every head seen. Points are of the plane, their side set by the sign, or shares of the jar's glass from its left foot.
     /// </summary>
     void LetGoLowInTheJar((StemKey Key, Vector2 At)[] drops, int side, bool inPlane)
     {
@@ -1103,16 +1151,18 @@ public sealed class DropAtPointerTests : Driver
             radius = view.HeadRadius(heads.Count);
             Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {key} held at {point} was drawn at {held} and landed at {landed}.");
             Assert.True(Stands(landed, radius), $"A {key} let go at {point} stands at {landed}, on a stem laid out from the neck.");
-            var inRing = clear.Exists(ring => Vector2.Distance(ring, landed) < 0.005f);
-            var outside = !inRing && (landed.X < body.Min.X || landed.X > body.Max.X);
-            Assert.False(outside && clear.Count > 0,
-                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while the rings at {string.Join(", ", clear)} were empty.");
-            Assert.False(outside && !float.IsNaN(room.X),
-                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}), while at {room} within it every head would show.");
+            Assert.False(landed.X < body.Min.X || landed.X > body.Max.X,
+                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}){(clear.Count > 0 ? $", while the rings at {string.Join(", ", clear)} were empty" : float.IsNaN(room.X) ? "" : $", while at {room} within it every head would show")}.");
             foreach (var (index, (middle, own)) in heads.Index())
             {
                 var hidden = HeadDiscs.HiddenShare(middle, own, [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A {key} let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
+
+                // With the heads already in front of it, no head is left mostly hidden that was not so before.
+                var front = heads.Where((_, other) => Player.BenchStems[other].layer > Player.BenchStems[index].layer).Select(head => (head.Head, head.Item2)).ToArray();
+                var (before, after) = (HeadDiscs.HiddenShare(middle, own, front), HeadDiscs.HiddenShare(middle, own, [.. front, (landed, radius)]));
+                Assert.True(after <= MathF.Max(0.5f, before),
+                    $"A {key} let go at {point} stands at {landed}, where {after:P0} of the {Player.BenchStems[index].flower} at {middle} is hidden, {before:P0} before.");
             }
         }
 

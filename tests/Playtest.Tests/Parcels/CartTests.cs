@@ -199,6 +199,88 @@ public sealed class CartTests : ShippingStage
     }
 
     /// <summary>
+    /// The day's first parcel, played frame by frame from the bench until it has settled on the cart: its name, and whom the
+    /// flowers are for under it, are written as the bench wrote them as it takes off, and each gives way to the strokes of the pen
+    /// at most once, in the air, where its letters no longer read; never back, never at the thump, and never while they still
+    /// read, a paper bag packed by clicks and a window box by hand, at both shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "bag", false)]
+    [InlineData(1024, 768, "bag", false)]
+    [InlineData(1280, 720, "box", true)]
+    [InlineData(1024, 768, "box", true)]
+    public void The_day_s_first_parcel_turns_its_label_s_letters_to_strokes_once_in_the_air_where_they_stop_reading(int width,
+        int height, string package, bool byHand)
+    {
+        Resize(width, height);
+        Open(save => save.Settled(day: 2, level: 2).WithOrderAtPacking(package: package));
+        Player.GoTo(StationId.Packing);
+        var (bench, faults) = (Player.Packing, new List<string>());
+        Player.WaitForPacking(PackingStation.Step.Insert);
+        Play(0.5f);
+        // How tall each is in letters on the bench's label, in the units of the label, and whether the bench wrote it in letters.
+        var atBench = new (float Tall, bool Letters)[2];
+        var drawn = new bool?[2];
+        var changed = new int[2];
+        ParcelView? flown = null;
+        var (frames, landed) = (0, float.NaN);
+        World.Add(new EachFrame(() =>
+        {
+            flown ??= Shop.Flying ? Shop.Views.FirstOrDefault(view => view.Shown) : null;
+            var label = bench.label;
+            if (flown is null && label.nameText.IsRunning)
+            {
+                atBench[0] = (Tall(label.nameText) / label.Node.WorldScale.X, true);
+                atBench[1] = (Tall(label.lineText) / label.Node.WorldScale.X, label.Near);
+            }
+
+            if (flown is null || !float.IsNaN(landed) && Clock.RealTime - landed > 0.6f)
+                return;
+
+            if (!Shop.Flying && float.IsNaN(landed))
+                landed = Clock.RealTime;
+            // The picture as packed prints what it was taken with; over it, and on the cart, the parcel writes the name itself,
+            // and the cart's picture draws whom the flowers are for in strokes alone.
+            bool[] now = [flown.WritesName ? flown.NamePrinted : flown.AsPacked, flown.AsPacked && flown.PrintedLine > 0];
+            for (var i = 0; i < 2; i++)
+            {
+                var what = i == 0 ? "the name" : "whom the flowers are for";
+                if (drawn[i] is null && now[i] != atBench[i].Letters)
+                    faults.Add($"{what} takes off in {In(now[i])}, the bench's in {In(atBench[i].Letters)}");
+                else if (drawn[i] is { } before && before != now[i])
+                {
+                    changed[i]++;
+                    var frame = flown.nameplate.Parent!;
+                    var at = frame.ToWorld(flown.nameplate.LocalPosition);
+                    var high = Camera.Main!.SeenLength(at, frame.ToWorld(flown.nameplate.LocalPosition + Vector3.Up * atBench[i].Tall * flown.LabelShown));
+                    var fault = now[i] ? "back to letters" : !Shop.Flying ? "at the thump" : changed[i] > 1 ? "a second time"
+                        : high >= label.readingFloor * 1.05f ? "while they still read" : null;
+                    if (fault is not null)
+                        faults.Add($"frame {frames}: {what} turns to {In(now[i])} {fault}, the letters {high:0.0} high against {label.readingFloor:0.0}");
+                }
+
+                drawn[i] = now[i];
+            }
+
+            frames++;
+        }));
+
+        if (byHand)
+            Player.Pack();
+        else
+            Player.PackByClicks();
+        PlayUntil(() => !Shop.Flying, 5);
+        Play(1);
+
+        Assert.True(flown is not null && frames > 20 && atBench[0].Tall > 0, $"{frames} frames of the parcel's way");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(6)));
+        Assert.True(drawn[1] == false && (drawn[0] == flown.NamePrinted), "The parcel on the cart writes whom the flowers are for in letters.");
+
+        static string In(bool letters) => letters ? "letters" : "strokes";
+        static float Tall(Label text) => Vector3.Distance(text.Node.ToWorld(Vector3.Zero), text.Node.ToWorld(Vector3.Up * text.ShownEmSize));
+    }
+
+    /// <summary>
     /// On day 1, at either shape and in either language, the hint that hails the first parcel, and the one that asks for a click on
     /// a parcel, leave the cart's count and the parcel on the cart whole.
     /// </summary>

@@ -85,6 +85,39 @@ public sealed class ClosingTests : ShippingStage
     }
 
     /// <summary>
+    /// Taps, whose press and release come in one batch of the window's events, answer as held clicks do: the close button asks,
+    /// "Not yet" keeps the shop open, and the button's next tap asks again and the yes closes the shop.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("fr", 1024, 768)]
+    public void Taps_on_the_close_button_and_its_question_answer_as_clicks_do(string language, int width, int height)
+    {
+        Resize(width, height);
+        Open(save => save.Settled().WithParcels(60, 70));
+        Get<ILocalization>().SetLanguage(language);
+        Player.GoTo(StationId.Shipping);
+        Play(0.6f);
+
+        var question = TapToClose();
+        Tap(Reach(question.noButton));
+        Play(1);
+        Assert.Equal((false, GameState.Playing, true), (Shop.Closing, State, Reads(Loc.Get("action.close_shop"))));
+
+        Tap(Reach(TapToClose().yesButton));
+        Play(0.5f);
+        Assert.True(Shop.Closing, "A tap on the question's yes did not close the shop.");
+
+        ConfirmPopup TapToClose()
+        {
+            Tap(Reach(Player.Hud.actions.primary));
+            PlayUntil(() => Find<ConfirmPopup>() is { IsVisible: true } shown && CanReach(shown.yesButton), 2, "the question before closing");
+            Play(0.3f);
+            return Find<ConfirmPopup>()!;
+        }
+    }
+
+    /// <summary>
     /// A double click on "Close the shop" asks, and the question stays up: the second click, landing on the backdrop where the
     /// button lies outside the panel, does not put it away.
     /// </summary>

@@ -67,6 +67,19 @@ public partial class Driver
         DealInput();
     }
 
+    /// <summary>
+    /// A click whose press and release come in one batch of events, as a window hands on a touchpad's tap or a mouse clicked
+    /// without a pause: the move, the press and the release are queued before a frame, and dealt to the frames that follow with
+    /// nothing between.
+    /// </summary>
+    public void Tap(Vector2 point)
+    {
+        Engine.Input.Move(point, HandId);
+        Engine.Input.Press(point, HandId);
+        Engine.Input.Release(point, HandId);
+        DealInput();
+    }
+
     public void Hold(Vector2 point, float seconds)
     {
         Press(point);

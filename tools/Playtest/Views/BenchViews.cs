@@ -330,6 +330,41 @@ static class BenchViews
     }
 
     /// <summary>
+    /// A jam jar filled to the last stem by heads let go low in its glass, on the left, on the right and in the middle: on day 2
+    /// roses and tulips after two daisies, each in a ring within the glass's sides or beside the heads there; on a later day
+    /// hydrangeas, whose heads are the broadest, the last of them where it hides least within the glass rather than out beside it.
+    /// </summary>
+    [View("bench-jar-full-low", 2)]
+    [View("bench-jar-full-low-later", 4)]
+    static void FullLowInTheJar(Driver driver, int day)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(day, day).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(9, "hydrangea/blue").WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        var (rose, tulip, hydrangea) = (new StemKey("rose", "pink"), new StemKey("tulip", "pink"), new StemKey("hydrangea", "blue"));
+        (StemKey, Vector2)[] drops = day <= 2
+            ? [(rose, new(-0.06f, -0.01f)), (tulip, new(0.06f, -0.01f)), (rose, new(-0.01f, -0.1f)), (tulip, new(0.03f, -0.2f)), (rose, new(-0.03f, -0.2f))]
+            : [(hydrangea, new(-0.06f, -0.01f)), (hydrangea, new(0.06f, -0.01f)), (hydrangea, new(0, -0.1f)), (hydrangea, new(-0.03f, -0.2f)),
+               (hydrangea, new(0.03f, -0.2f)), (hydrangea, new(-0.01f, -0.3f)), (hydrangea, new(0.05f, -0.1f))];
+        if (day <= 2)
+        {
+            robot.AddStem(new("daisy", "white"));
+            robot.AddStem(new("daisy", "white"));
+        }
+
+        foreach (var (key, at) in drops)
+        {
+            robot.CarryStem(key, at);
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        driver.Play(1);
+    }
+
+    /// <summary>
     /// A late day's jam jar that heads crowd: four dahlias let go low in the glass, then a rose and a tulip low on its left and a
     /// tulip low on its right. Each stands among the heads with its stem into the mouth, none out beside the jar.
     /// </summary>

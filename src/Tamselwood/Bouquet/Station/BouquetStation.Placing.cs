@@ -164,10 +164,11 @@ public sealed partial class BouquetStation
     /// Where a head come up over a jar's, a basket's or a box's rim stands when a head already there holds that place. Every head
     /// let go low on one side of the glass comes up to the same place, so the next would else stand half over the first, or out
     /// past the side of the mouth beside it, while rings stay empty: on a day with rings it takes the empty one nearest that
-    /// place where it leaves every head seen, a ring the player sees it fill. Else it stands beside the heads within the sides of
-    /// the glass or the weave: near that place where it leaves the head that holds it mostly seen, or else at the nearest place
-    /// within them where every head shows, higher among the heads. Out past the sides its stem would run behind the heads there
-    /// and it would hang beside the jar rather than stand in it, so only where the vessel has no such room does it stand there.
+    /// place, within the sides of the glass or the weave, where it leaves every head seen, a ring the player sees it fill. Else it
+    /// stands beside the heads within those sides: near that place where it leaves the head that holds it mostly seen, or else at
+    /// the nearest place within them where every head shows, higher among the heads, or, in a vessel too full for that, where it
+    /// hides least. Out past the sides its stem would run behind the heads there and it would hang beside the jar rather than
+    /// stand in it.
     /// </summary>
     /// <param name="carried">Asked again and again while the stem is held, rather than once as it is let go.</param>
     Vector2 BesideOverTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, bool carried)
@@ -184,41 +185,41 @@ public sealed partial class BouquetStation
     }
 
     /// <summary>
-    /// The ring or the place within the vessel's sides, else beside them, where a head come up over the rim onto a place already
-    /// taken stands seen, in that order; null where there is none.
+    /// The ring or the place within the vessel's sides where a head come up over the rim onto a place already taken stands, seen
+    /// where there is room; null where no sides are drawn and no ring or place near the rim leaves the heads seen.
     /// </summary>
     Vector2? RoomBesideTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius)
     {
-        if (FreeRingFor(rim, radius) is { } ring)
+        var (sides, holder) = (view.VesselSides, (rim, BesideTheRim));
+        if (FreeRingFor(rim, radius, sides) is { } ring)
             return ring;
 
-        var (sides, holder) = (view.VesselSides, (rim, BesideTheRim));
         var near = AsideFrom(rim, form, flower, held: holder, reach: 2 * radius, sides: sides);
         if (Hiding(near, radius, 0, holder) <= 0)
             return near;
         if (sides is null)
             return null;
 
-        var among = AsideFrom(rim, form, flower, sides: sides);
-        if (among != rim && Hiding(among, radius, 0) <= 0)
-            return among;
-
-        var beside = AsideFrom(rim, form, flower, held: holder, reach: 2 * radius);
-        return Hiding(beside, radius, 0, holder) <= 0 ? beside : null;
+        // The nearest place within the sides where every head shows, or, in a vessel so full that there is none, the one there
+        // that hides least: a head let go in the glass is one the player means to stand in it.
+        return AsideFrom(rim, form, flower, sides: sides);
     }
 
     /// <summary>The last place found for a held head come up over the rim onto a place already taken: from where, in which bouquet and with how many stems.</summary>
     (Vector2 From, int Run, int Count, Vector2 To)? besideLast;
 
     /// <summary>
-    /// The empty ring nearest a place where a head of this radius, set in it in front of the others, leaves every head seen; null
-    /// if no ring is drawn or none does. What hides what among the heads must be noted already.
+    /// The empty ring nearest a place where a head of this radius, set in it in front of the others, leaves every head seen, and
+    /// within the vessel's sides where they are given; null if no ring is drawn or none does. What hides what among the heads
+    /// must be noted already.
     /// </summary>
-    Vector2? FreeRingFor(Vector2 place, float radius)
+    Vector2? FreeRingFor(Vector2 place, float radius, (float Left, float Right)? sides)
     {
         Vector2? nearest = null;
         foreach (var ring in view.Guides)
         {
+            if (sides is var (left, right) && (ring.X < left || ring.X > right))
+                continue;
             if ((nearest is null || Vector2.DistanceSquared(ring, place) < Vector2.DistanceSquared(nearest.Value, place)) && Hiding(ring, radius, 0) <= 0)
                 nearest = ring;
         }
