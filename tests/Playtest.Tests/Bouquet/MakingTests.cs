@@ -181,7 +181,11 @@ public sealed class MakingTests : BenchDriver
         LetGo();
         Play(0.5f);
         var ownClick = gap > Pointer.SecondClickSeconds;
-        Assert.Equal(!ownClick, On());
+        Assert.True(
+            On() != ownClick,
+            ownClick
+                ? $"A second click on {accent} {gap} s after the first, a double click's time later, did not take it off."
+                : $"The other half of a double click on {accent}, {gap} s after the first, took off what the first put on.");
         Assert.Equal(ownClick ? 0 : 1, Bench.CurrentBouquet!.Decors.Count);
         Assert.Equal(ownClick ? coins : coins - paid, Coins);
     }
