@@ -12,8 +12,6 @@ public sealed class ShelfLock : Component
     public required SpriteVisual padlock;
     public required IReadOnlyList<SpriteVisual> presents;
 
-    public bool Locked => padlock.Node.Active;
-
     public void Show(bool locked)
     {
         padlock.Node.Active = locked;
