@@ -191,6 +191,7 @@ public sealed partial class PackingStation : StationBehaviour, ISettlingDrag
 
     void Resync()
     {
+        ShowShelfLock();
         orders.WaitingToPack(queue);
         if (CurrentStep != Step.Sending)
             LoadNext();
