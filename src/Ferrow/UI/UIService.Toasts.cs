@@ -53,10 +53,15 @@ public sealed partial class UIService
     ((Vector2, float) Wanted, float Least, bool PanelUp, (Vector2, float)? Found, Reach GivenUp)? lastPlace;
 
     /// <summary>
-    /// What the last search was asked, and the scale that it found room at: each greater scale had none for the boxes kept clear
-    /// then.
+    /// What each kind of search last was asked, the scale it found room at and the boxes kept clear then: each greater scale had
+    /// none for those. Where a toast waits for room, as many as three searches are made in a frame against different boxes or
+    /// scales: each goes on from its own last answer, rather than from another's, which would tell it nothing.
     /// </summary>
-    ((Vector2, Rect, Rect, (Vector2, float), float) Asked, float FoundScale)? lastSearch;
+    readonly SearchMemory mainSearch = new(), shrunkSearch = new(), interfaceSearch = new();
+
+    /// <summary>Whether the boxes blocked were last gathered with no popup's veil up, when what the popup's words are kept by
+    /// makes no difference to them.</summary>
+    bool blockedUnveiled;
 
     // From the lowest to the highest reach of the boxes kept clear that differ from those of the last search.
     (float Low, float High) changedSpan;
@@ -373,7 +378,7 @@ public sealed partial class UIService
             return last.Found;
         }
 
-        var found = Search(parent, strip, wanted, least);
+        var found = Search(parent, strip, wanted, least, mainSearch);
         blockedBefore.Clear();
         blockedBefore.AddRange(blocked);
         var givenUp = Reach.Nothing;
@@ -382,12 +387,10 @@ public sealed partial class UIService
             if (found is not null || next == Reach.Veiled && !throughVeil || next == Reach.PopupText && !popupWords)
                 continue;
 
-            // The last search then knows of other boxes than those the next one starts from.
+            // Each of these searches starts afresh, as they come only while a popup is up.
             givenUp = next;
             FindBlocked(parent, keepsWords, throughVeil: false);
-            lastSearch = null;
-            found = Search(parent, strip, wanted, least);
-            lastSearch = null;
+            found = Search(parent, strip, wanted, least, memory: null);
         }
 
         // A toast that would find room only shrunk past reading waits for it only under a popup or an offer's sheet, which the
@@ -411,16 +414,15 @@ public sealed partial class UIService
         if (least <= SmallestToast + 0.001f)
             return (null, Reach.Nothing);
 
-        FindBlocked(parent, popupWords: false);
-        lastSearch = null;
-        var shrunk = Search(parent, strip, wanted, SmallestToast);
-        lastSearch = null;
+        // With no popup's veil up, what the search where the toast reads was kept from is what this one is kept from.
+        if (!blockedUnveiled)
+            FindBlocked(parent, popupWords: false);
+        var shrunk = Search(parent, strip, wanted, SmallestToast, shrunkSearch);
         if (shrunk is not { } place)
             return (null, Reach.Nothing);
 
         FindInterfaceBlocked(parent);
-        var found = Search(parent, strip, wanted, least);
-        lastSearch = null;
+        var found = Search(parent, strip, wanted, least, interfaceSearch);
         if (found is not null)
             return (found, Reach.Interface);
 
@@ -492,6 +494,7 @@ public sealed partial class UIService
     {
         blocked.Clear();
         blockedShows.Clear();
+        blockedUnveiled = false;
         foreach (var (owner, area) in keptClear)
             Block(parent, area(), shows: owner is Widget { IsLive: true, Opacity: > 0 });
     }
@@ -551,7 +554,10 @@ public sealed partial class UIService
     internal ((Vector2, float)? Kept, (Vector2, float)? Afresh) ToastPlaceBothWays()
     {
         var kept = ToastPlace();
-        (lastPlace, lastSearch) = (null, null);
+        lastPlace = null;
+        mainSearch.Forget();
+        shrunkSearch.Forget();
+        interfaceSearch.Forget();
         return (kept, ToastPlace());
     }
 
@@ -561,14 +567,15 @@ public sealed partial class UIService
     /// of the scales that had no room at the last search, those that have room now are the smallest of them, and going up from
     /// the smallest, the first that still has none leaves none above it.
     /// </summary>
-    (Vector2, float)? Search(Widget parent, Widget strip, (Vector2, float) wanted, float least)
+    /// <param name="memory">What this kind of search found last, which it goes on from and keeps; none for a search afresh.</param>
+    (Vector2, float)? Search(Widget parent, Widget strip, (Vector2, float) wanted, float least, SearchMemory? memory)
     {
         // The rectangle that a place gives is its pivot, moved, around the strip's own rectangle, scaled.
         var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
         var screen = parent.Rect.Grown(-ToastClearance);
         var goal = pivot + wanted.Item1 + strip.Rect.Center * wanted.Item2;
         var asked = (pivot, screen, strip.Rect, wanted, least);
-        var roomlessAbove = lastSearch is { } last && last.Asked == asked && FindChanged() ? last.FoundScale : float.MaxValue;
+        var roomlessAbove = memory?.Last is { } last && last.Asked == asked && FindChanged(memory.Blocked) ? last.FoundScale : float.MaxValue;
         Span<float> scales = stackalloc float[ScaleCount];
         var (count, roomless) = (0, 0);
         for (var scale = wanted.Item2; count < scales.Length; scale -= ScaleStep)
@@ -595,15 +602,35 @@ public sealed partial class UIService
             }
         }
 
-        lastSearch = (asked, found?.Item2 ?? float.MinValue);
+        if (memory is not null)
+        {
+            memory.Last = (asked, found?.Item2 ?? float.MinValue);
+            memory.Blocked.Clear();
+            memory.Blocked.AddRange(blocked);
+        }
+
         return found;
     }
 
+    /// <summary>What a kind of search was last asked, the scale that it found room at, and the boxes kept clear then.</summary>
+    sealed class SearchMemory
+    {
+        public ((Vector2, Rect, Rect, (Vector2, float), float) Asked, float FoundScale)? Last;
+
+        public readonly List<Rect> Blocked = [];
+
+        public void Forget()
+        {
+            Last = null;
+            Blocked.Clear();
+        }
+    }
+
     /// <summary>
-    /// Finds how far up and down the boxes kept clear that differ from those of the last search reach, where they stood then or
-    /// where they stand now; false where their number differs.
+    /// Finds how far up and down the boxes kept clear that differ from those of the last search of its kind reach, where they
+    /// stood then or where they stand now; false where their number differs.
     /// </summary>
-    bool FindChanged()
+    bool FindChanged(List<Rect> blockedBefore)
     {
         changedSpan = (float.MaxValue, float.MinValue);
         if (blocked.Count != blockedBefore.Count)
@@ -652,6 +679,7 @@ public sealed partial class UIService
         keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
         var top = TopPopup is { IsVisible: true, background: not null } popup ? popup : null;
         var veiled = top?.Node;
+        blockedUnveiled = veiled is null;
         // What a closing popup's veil uncovers as it fades away does not come into view over the toast: the toast glides off it.
         var lifting = top is null && closing is { IsVisible: false, background: not null, Node.IsLive: true };
         // From the moment it starts to show, so that a toast makes way before the title fades in under it; and where they come

@@ -29,9 +29,7 @@ static class GardenPictures
         drop = Picture("drop", scale: 2),
         chipSeed = Picture("chip_seed"),
         chipDrop = Picture("chip_drop"),
-
-        // Its pivot is low, so that it stands on the step and does not sink into it.
-        chipLock = Picture("chip_lock", pivot: new(0.5f, 0.3f)),
+        chipLock = Art.LockChip(),
     };
 
     static Sprite Picture(string name, float width = 1, Vector2? pivot = null, float scale = 1) =>

@@ -18,6 +18,12 @@ public static class Art
     public static Sprite InWorld(string name, float width, Vector2? pivot = null, float scale = 1) =>
         SvgTexture(name, scale).AsSprite(width, pivot);
 
+    /// <summary>
+    /// The padlock on its round chip that stands on whatever in the room is not yet open, so many metres wide. Its pivot is low,
+    /// so that it stands on what it marks and does not sink into it.
+    /// </summary>
+    public static Sprite LockChip(float width = 1) => InWorld("garden/chip_lock", width, new(0.5f, 0.3f));
+
     /// <summary>A file drawn to measure, as a sprite whose pivot is the drawing's origin.</summary>
     /// <param name="unit">Metres for each of the file's units.</param>
     public static Sprite Measured(string name, float unit, float scale = 1)

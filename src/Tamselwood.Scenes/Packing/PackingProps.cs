@@ -1,3 +1,4 @@
+using Tamselwood.Packing;
 using Tamselwood.Scenes.Kit;
 using static Tamselwood.Scenes.Kit.Palette;
 using static Tamselwood.Scenes.Kit.Shapes;
@@ -26,21 +27,30 @@ static class PackingProps
             Panel(face.Width, face.Height, Ruled(face.Size).Texture).At(face.Center.WithZ(MatDepth - Thickness - 0.002f)));
     }
 
-    /// <summary>Three steps of small presents.</summary>
+    /// <summary>Three steps of small presents, and the padlock that stands before them while gifts are not yet open.</summary>
     public static Node GiftShelf()
     {
         string[] gifts = ["chocolates", "candle", "tea", "poems", "teddy", "rose_water"];
         var shelf = new Node("Gift shelf").With(new HitBox(new(0.28f, 0.26f, 0.5f), new(0, 0.13f, 0)));
         shelf.Add(Shadows.Under(0.38f, 0.62f, square: true));
+        List<SpriteVisual> presents = [];
         for (var step = 0; step < gifts.Length / 2; step++)
         {
             var (height, z) = (0.025f + 0.035f * step, 0.16f * (step - 1));
             shelf.Add(Box(0.24f, height, 0.16f, Cream, 0.01f).At(0, 0, z));
             shelf.Add(Box(0.25f, height + 0.012f, 0.012f, Rose, 0.005f).At(0, 0, z - 0.08f));
-            shelf.Holding(Furniture.Row(2, 0.108f, (i, x) => Present(gifts[2 * step + i]).At(x, height, z - 0.045f)));
+            shelf.Holding(Furniture.Row(2, 0.108f, (i, x) =>
+            {
+                presents.Add(Present(gifts[2 * step + i]));
+                return presents[^1].At(x, height, z - 0.045f);
+            }));
         }
 
-        return shelf;
+        // Over the middle step, in front of its presents, where it reads as the shelf's own and hides none of them whole.
+        var padlock = new SpriteVisual(Art.LockChip(0.12f)) { Material = Materials.Cutout, InFront = true }
+            .Turned(x: 42).At(0, 0.13f, -0.1f);
+        shelf.Add(padlock.Node);
+        return shelf.With(new ShelfLock { padlock = padlock, presents = presents });
     }
 
     /// <summary>Ribbon, twine and spare cards, on the side where the drawer opens.</summary>

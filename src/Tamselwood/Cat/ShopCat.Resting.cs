@@ -198,7 +198,7 @@ public sealed partial class ShopCat
     bool Follow()
     {
         var target = Wanted();
-        if (target is null || target == At)
+        if (target is null || target == At || At is { } at && !Fits(at) && StaysOn(at, target))
         {
             followAt = null;
             return false;

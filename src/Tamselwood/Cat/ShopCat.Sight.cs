@@ -296,12 +296,88 @@ public sealed partial class ShopCat
         if (At is not { } at || Fits(at))
         {
             outOfPlaceSince = -1;
+            fittedIn = At is not null && houseCamera is { InFocus: true, IsMoving: false, View: var camera } ? ViewOf(camera) : null;
             return false;
         }
 
         if (outOfPlaceSince < 0)
             outOfPlaceSince = Clock.Time;
-        return (Clock.Time - outOfPlaceSince >= PutsUpWith || CutByTheEdge(at)) && Perch(at.station) is { } other && other != at;
+        return (Clock.Time - outOfPlaceSince >= PutsUpWith || CutByTheEdge(at)) && Perch(at.station) is { } other && other != at && !StaysOn(at, other);
+    }
+
+    /// <summary>
+    /// The view in which the seat that the cat rests on last fitted it; none while it has not fitted since the cat took it. Where the
+    /// view itself has moved on, as the bench stepping back from a basket to the empty table, the seat is no longer the one the player
+    /// saw it on, and the cat moves as it would.
+    /// </summary>
+    (Vector3 At, Quaternion Turn, Vector2 Pixels)? fittedIn;
+
+    static (Vector3, Quaternion, Vector2) ViewOf(Camera camera) => (camera.Node.Position, camera.Node.Rotation, camera.PixelSize);
+
+    /// <summary>How far apart the cat's way off a seat is looked at, in metres.</summary>
+    const float WayOffGap = 0.1f;
+
+    readonly List<Rect> props = [];
+
+    /// <summary>
+    /// Whether the cat stays on the seat it rests on at the bench or the packing table, which the work or a panel came to cover, rather
+    /// than set off for a seat out of the picture: walking off in sight, it would pass over the props that the player reaches for
+    /// beside the work, as the scents' bottles along the bench's cushion or the gifts' shelf by its bed at packing. It stays, seen as
+    /// it was, under what came over it, until the view lets it go. A seat that the edge of the screen cuts, or that the view has
+    /// moved away from, it leaves as ever, and it walks on in sight to another seat that the picture shows.
+    /// </summary>
+    bool StaysOn(CatPerch at, CatPerch other) =>
+        fittedIn is { } view && view == ViewOf(houseCamera.View) && at.station == houseCamera.CurrentStation?.id && AtTheWorkTables
+        && OnScreen && WithinTheScreen && !CutByTheEdge(at) && !InThePicture(other) && WayOffSeenOverProps(other);
+
+    /// <summary>Whether the cat resting on a perch would show anywhere on the screen.</summary>
+
+    bool InThePicture(CatPerch perch) => SeenOn(houseCamera.View, perch, LiesOn(perch)).Overlaps(new Rect(Vector2.Zero, houseCamera.View.PixelSize));
+
+    /// <summary>
+    /// Whether the cat, walking from where it rests towards another seat, would be seen on its way over one of the props beside the
+    /// work, before it is out of the picture or has come to its first hop.
+    /// </summary>
+    bool WayOffSeenOverProps(CatPerch other)
+    {
+        if (houseCamera is not { InFocus: true, IsMoving: false, View: var camera, CurrentStation: { } shown } || shown.Node.Get<StationBehaviour>() is not { } station)
+            return false;
+
+        station.FindPropsOnScreen(camera, props);
+        if (props.Count == 0)
+            return false;
+
+        // Of a prop that it already lies beside where it rests, only what its way reaches beyond that counts.
+        var (here, screen) = (ScreenRect(camera), new Rect(Vector2.Zero, camera.PixelSize));
+        PlanWayTo(other);
+        var (from, over) = (Node.Position, false);
+        foreach (var move in path)
+        {
+            if (move.Hop || over)
+                break;
+
+            var (heading, samples) = (move.To - from, Num.Ceil(Vector3.Distance(from, move.To) / WayOffGap));
+            for (var i = 1f; i <= samples && !over; i++)
+            {
+                var box = WalkingBox(Vector3.Lerp(from, move.To, i / samples), heading);
+                if (!box.Overlaps(screen))
+                {
+                    path.Clear();
+                    return false;
+                }
+
+                foreach (var prop in props)
+                {
+                    if (prop.Intersect(box) is { Width: > 0, Height: > 0 } met && !(here.Contains(met.Min) && here.Contains(met.Max)))
+                        over = true;
+                }
+            }
+
+            from = move.To;
+        }
+
+        path.Clear();
+        return over;
     }
 
     bool CutByTheEdge(CatPerch perch)

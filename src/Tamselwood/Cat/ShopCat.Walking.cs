@@ -61,6 +61,7 @@ public sealed partial class ShopCat
     void TakeSeat(CatPerch perch)
     {
         path.Clear();
+        fittedIn = null;
         (At, going, Moving, rig.Walking, rig.TailSide) = (perch, null, false, 0, perch.tailSide);
         StandOn(perch.Seat);
     }

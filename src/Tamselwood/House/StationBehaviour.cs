@@ -114,6 +114,12 @@ public abstract class StationBehaviour : Component
     /// </summary>
     protected virtual IEnumerable<Func<Camera, Rect>> WorkInView => [];
 
+    /// <summary>
+    /// What the player reaches for here beside the work, each piece as a camera shows it on the screen: a shelf of scents or of
+    /// gifts, a book of recipes. The cat keeps off these as it keeps off the work; a toast or the hint line may pass over them.
+    /// </summary>
+    protected virtual IEnumerable<Func<Camera, Rect>> PropsInView => [];
+
     /// <summary>Where what the player works on here lies on the screen of a camera, each piece that is shown.</summary>
     public IEnumerable<Rect> WorkOnScreen(Camera camera) => WorkInView.Select(piece => piece(camera)).Where(Shown);
 
@@ -121,16 +127,21 @@ public abstract class StationBehaviour : Component
     /// Fills a list, emptied first, with what <see cref="WorkOnScreen"/> gives: for what asks every frame, as the cat resting by
     /// the work does, where the station keeps its pieces in an array.
     /// </summary>
-    public void FindWorkOnScreen(Camera camera, List<Rect> boxes)
+    public void FindWorkOnScreen(Camera camera, List<Rect> boxes) => FindOnScreen(WorkInView, camera, boxes);
+
+    /// <summary>Fills a list, emptied first, with where the props beside the work lie on the screen of a camera, each that is shown.</summary>
+    public void FindPropsOnScreen(Camera camera, List<Rect> boxes) => FindOnScreen(PropsInView, camera, boxes);
+
+    static void FindOnScreen(IEnumerable<Func<Camera, Rect>> pieces, Camera camera, List<Rect> boxes)
     {
         boxes.Clear();
-        if (WorkInView is not Func<Camera, Rect>[] pieces)
+        if (pieces is not Func<Camera, Rect>[] kept)
         {
-            boxes.AddRange(WorkOnScreen(camera));
+            boxes.AddRange(pieces.Select(piece => piece(camera)).Where(Shown));
             return;
         }
 
-        foreach (var piece in pieces)
+        foreach (var piece in kept)
         {
             if (piece(camera) is var box && Shown(box))
                 boxes.Add(box);

@@ -28,6 +28,9 @@ public sealed partial class CarryDrawer : Element
     /// <summary>
     /// A card's job often turns the drawer to another tab or brings other cards up where it was, as a ribbon tied turns it to
     /// the accents: the other half of a double click there was aimed at the card clicked, not at the one that came up under it.
+    /// Nor does it undo what its first half did to that card: a card that its first half put on (or took off) is another job
+    /// by the time the other half comes, and the double click puts it on once. A card that adds one each, as a stem's does,
+    /// stays as it was, and each half adds one.
     /// </summary>
     readonly DoubleClicks clicks = new();
 
@@ -195,17 +198,24 @@ public sealed partial class CarryDrawer : Element
     /// <summary>A click on a card: it is taken, or refused where the card cannot be used.</summary>
     internal void Click(CarryDrawerCard card)
     {
-        // The cards may be laid out afresh between the halves: what was aimed at is the value, wherever its card now is.
-        if (clicks.IsOtherHalfAimedElsewhere(this, card.Value, action: null))
+        // What the first half sent flying has landed by the time the other half is weighed, so that the card reads as it left it.
+        LandFlight();
+
+        // The cards may be laid out afresh between the halves: what was aimed at is the value, wherever its card now is, in the
+        // state that the click found it in.
+        var job = new CardJob(card.Value, card.Data.on);
+        if (clicks.IsOtherHalfAimedElsewhere(this, job, action: null))
             return;
 
-        clicks.Do(this, card.Value, action: null, after: () => null);
-        LandFlight();
+        clicks.Do(this, job, action: null, after: () => null);
         if (card.Usable)
             Tap(card);
         else
             Refuse(card);
     }
+
+    /// <summary>What a click on a card asks for: the card's value, and whether the card was on when it was clicked.</summary>
+    readonly record struct CardJob(object Value, bool On);
 
     internal void Refuse(CarryDrawerCard card)
     {

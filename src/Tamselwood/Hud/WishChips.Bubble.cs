@@ -85,20 +85,30 @@ public sealed partial class WishChips
     /// <summary>Whether the bubble was let lie across the way that the teaching hand's glove shows, to find room.</summary>
     bool acrossTheWay;
 
+    /// <summary>Whether the bubble was let lie over the words of a drawer's title, to find room.</summary>
+    bool overTitles;
+
     /// <summary>
     /// What the bubble may lie over, pass by pass, until one finds it room: where the glove's way runs under the ticket's chips, as
     /// a ribbon is shown carried from the drawer to the bouquet, the bubble lies across the way, under the ticket, rather than stand
     /// apart from it, and the glove goes faint as it carries the ribbon over the bubble's words. Where its words find no room
     /// above the tabs, they are set at the least size that reads (<see cref="bubbleLeastSize"/>) under the chips, before the
-    /// bubble lies over the chips already met, at its own size and then at the least; only then over the tabs.
+    /// bubble lies over the chips already met, at its own size and then at the least. All the while it leaves the drawer's
+    /// title in sight, lying only over the room round its words; only where none of that finds room does it lie over the
+    /// title's words, which fade meanwhile, and only then over the tabs.
     /// </summary>
-    static readonly (Cover Cover, bool AcrossTheWay, bool Small)[] Passes =
+    static readonly (Cover Cover, bool AcrossTheWay, bool Small, bool OverTitles)[] Passes =
     [
-        (Cover.Nothing, false, false), (Cover.Titles, false, false), (Cover.Titles, true, false), (Cover.Titles, false, true),
-        (Cover.Titles, true, true), (Cover.Chips, false, false), (Cover.Chips, true, false), (Cover.Chips, false, true),
-        (Cover.Chips, true, true), (Cover.Cards, false, false),
-        (Cover.Cards, true, false), (Cover.Drawers, false, false), (Cover.Drawers, true, false), (Cover.Aside, false, false),
+        (Cover.Nothing, false, false, false),
+        .. Over(Cover.Titles, overTitles: false), .. Over(Cover.Chips, overTitles: false),
+        .. Over(Cover.Titles, overTitles: true), .. Over(Cover.Chips, overTitles: true),
+        (Cover.Cards, false, false, true), (Cover.Cards, true, false, true), (Cover.Drawers, false, false, true),
+        (Cover.Drawers, true, false, true), (Cover.Aside, false, false, true),
     ];
+
+    /// <summary>The passes over a drawer's title or the chips: at the bubble's own size, then at the least; clear of the glove's way, then across it.</summary>
+    static (Cover, bool, bool, bool)[] Over(Cover cover, bool overTitles) =>
+        [(cover, false, false, overTitles), (cover, false, true, overTitles), (cover, true, false, overTitles), (cover, true, true, overTitles)];
 
     /// <summary>The size of the bubble's words as it was made, at which it speaks wherever there is room.</summary>
     float bubbleFontSize;
@@ -113,9 +123,10 @@ public sealed partial class WishChips
     Layout? bubbleLayout;
 
     /// <summary>
-    /// What the bubble lies over where it finds no room clear of all: a drawer's title, leaving its tabs and its cards' words in
-    /// sight; else the chips already met too, its tail at the ticket's foot; else the tabs; and, where nothing else is left,
-    /// their words, for the moment that it shows, rather than the work.
+    /// What the bubble lies over where it finds no room clear of all: the top of a drawer, round its title's words, leaving the
+    /// words, its tabs and its cards' words in sight; else the chips already met too, its tail at the ticket's foot; else the
+    /// title's words as well; else the tabs; and, where nothing else is left, their words, for the moment that it shows, rather
+    /// than the work.
     /// </summary>
     enum Cover
     {
@@ -177,20 +188,22 @@ public sealed partial class WishChips
         if (ui is null || bubble.Parent is not Widget layer)
             return;
 
-        FindKept(layer, covering, acrossTheWay);
+        FindKept(layer, covering, acrossTheWay, overTitles);
         if (!afresh && (roomless ? Clock.UnscaledTime < nextSearch || bubbleKept.SequenceEqual(keptAtSearch) : Clear(TopLeft(bubble.Offset, layer), bubble.Size, below)))
             return;
 
+        // What the bubble made fade where it stood is in sight again for the search, and kept off where the pass keeps it.
+        BringBackWords();
         var home = TopLeft(bubbleHome, layer);
         (Vector2 At, float Width, bool Below)? best = null;
-        foreach (var (cover, acrossWay, small) in Passes)
+        foreach (var (cover, acrossWay, small, overTitle) in Passes)
         {
             if (small && (bubbleLeastSize <= 0 || bubbleLeastSize >= bubbleFontSize))
                 continue;
 
-            (covering, acrossTheWay) = (cover, acrossWay);
+            (covering, acrossTheWay, overTitles) = (cover, acrossWay, overTitle);
             SetWordsAt(small ? bubbleLeastSize : bubbleFontSize);
-            FindKept(layer, cover, acrossWay);
+            FindKept(layer, cover, acrossWay, overTitle);
             best = Search(layer, home, meeting: cover != Cover.Aside);
             if (best is not null)
                 break;
@@ -207,7 +220,6 @@ public sealed partial class WishChips
         bubble.Width = width;
         bubble.Offset = bubbleHome + at - home;
         bubble.LayOutNow();
-        BringBackWords();
         if (covering is not (Cover.Nothing or Cover.Aside) && best is not null)
             FadeWordsUnder(new Rect(at.X, at.Y - bubble.Height, bubble.Width, bubble.Height), layer, covering == Cover.Chips);
     }
@@ -224,7 +236,10 @@ public sealed partial class WishChips
         }
     }
 
-    /// <summary>Fades the drawers' words that the bubble, standing over a box of its layer, lies over, and the chips' if it lies over them.</summary>
+    /// <summary>
+    /// Fades the drawers' words whose letters the bubble, standing over a box of its layer, lies over, and the chips' words if it
+    /// lies over them: a chip's words go whole, as the bubble hides part of the pill round them.
+    /// </summary>
     void FadeWordsUnder(Rect standing, Widget layer, bool overChips)
     {
         var seen = Rect.Between(layer.ToScreen(standing.Min), layer.ToScreen(standing.Max));
@@ -237,7 +252,8 @@ public sealed partial class WishChips
             part.FindAll(coveredWords, activeOnly: true);
             foreach (var word in coveredWords)
             {
-                if (word is { Alpha: > 0, Widget.IsLive: true } && word.Widget.ScreenRect.Overlaps(seen))
+                if (word is { Alpha: > 0, Widget.IsLive: true } && (part == row ? word.Widget.ScreenRect : WordsSeen(word)) is { } letters
+                    && letters.Overlaps(seen))
                 {
                     fadedWords.Add((word, word.Alpha));
                     word.Alpha = 0;
@@ -282,9 +298,10 @@ public sealed partial class WishChips
     /// <summary>
     /// What the bubble keeps off, in its layer's units: all that toasts keep off, but for the bubble and what makes way for it,
     /// and what it may lie over as far as <paramref name="cover"/> lets it; and all round what the teaching hand shows, as far as the glove
-    /// reaches, and, unless <paramref name="acrossWay"/>, the glove's way to it.
+    /// reaches, and, unless <paramref name="acrossWay"/>, the glove's way to it. Over a drawer's title, it keeps off the title's
+    /// words unless <paramref name="overTitle"/>.
     /// </summary>
-    void FindKept(Widget layer, Cover cover, bool acrossWay)
+    void FindKept(Widget layer, Cover cover, bool acrossWay, bool overTitle)
     {
         bubbleKept.Clear();
         ui!.AddKeptClearAreas(
@@ -294,7 +311,7 @@ public sealed partial class WishChips
         if (cover is Cover.Titles or Cover.Chips or Cover.Cards)
             KeepOffWordsOf(bubbleMayCoverCards);
         if (cover is Cover.Titles or Cover.Chips)
-            KeepOffTabs(layer);
+            KeepOffTabs(layer, keepTitles: !overTitle);
 
         if (cover != Cover.Chips && ChipsShown() is { Width: > 0 } chips)
             bubbleKept.Add(chips);
@@ -353,25 +370,35 @@ public sealed partial class WishChips
     }
 
     /// <summary>
-    /// Keeps off the tab buttons shown, so that a drawer's title that the bubble lies over leaves them to be tapped. A button needs
-    /// less air than the words a tail points past: the bubble comes as near a tab as its tail does to what it keeps off, which
-    /// leaves room for two lines between the chips and the tabs.
+    /// Keeps off the tab buttons shown, so that a drawer's title that the bubble lies over leaves them to be tapped, and, with
+    /// <paramref name="keepTitles"/>, the title's words, with the bubble's own air round them, so that the drawer still reads as
+    /// what it is. A button needs less air than words: the bubble comes as near a tab as its tail does to what it keeps off,
+    /// which leaves room for two lines between the chips and the tabs.
     /// </summary>
-    void KeepOffTabs(Widget layer)
+    void KeepOffTabs(Widget layer, bool keepTitles)
     {
         var unit = Vector2.Distance(layer.ToScreen(Vector2.Zero), layer.ToScreen(Vector2.UnitX));
+        var air = (TailClearance - BubbleClearance) * unit;
         foreach (var drawer in bubbleKeepsTabsOf)
         {
+            if (keepTitles && drawer is { panel: { IsLive: true, Opacity: > 0 }, title: { } title } && WordsSeen(title) is { } words)
+                bubbleKept.Add(words);
             if (drawer.tabStrip is not { IsLive: true, Opacity: > 0 })
                 continue;
 
             foreach (var tab in drawer.tabButtons)
             {
                 if (tab.button.Widget is { IsLive: true, Opacity: > 0, ScreenRect: { Width: > 0 } seen })
-                    bubbleKept.Add(seen.Grown((TailClearance - BubbleClearance) * unit));
+                    bubbleKept.Add(seen.Grown(air));
             }
         }
     }
+
+    /// <summary>The box of screen pixels round the letters of words shown; none for words not shown or without a letter.</summary>
+    static Rect? WordsSeen(Label words) =>
+        words is { Enabled: true, Alpha: > 0, Widget: { IsLive: true, Opacity: > 0 } shown } && words.Ink is { Width: > 0, Height: > 0 } ink
+            ? Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max))
+            : null;
 
     /// <summary>Whether a box of screen pixels lies in a drawer's panel, where its cards show, rather than scrolled out of it.</summary>
     bool InDrawer(Rect seen)

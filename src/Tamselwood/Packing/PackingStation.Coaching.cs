@@ -20,6 +20,7 @@ public sealed partial class PackingStation
 
     void Refresh()
     {
+        ShowShelfLock();
         if (!IsCurrent)
             return;
 

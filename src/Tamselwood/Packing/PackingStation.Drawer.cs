@@ -28,6 +28,9 @@ public sealed partial class PackingStation
             PointOut(() => extras.Select(item => item.value).OfType<NoteCard>().FirstOrDefault());
     }
 
+    /// <summary>The gift shelf shows its gifts as locked until they open, as the drawer shows its locked cards.</summary>
+    void ShowShelfLock() => giftShelf.Get<ShelfLock>()?.Show(!GiftsOpen);
+
     void TapShelf()
     {
         if (!GiftsOpen)

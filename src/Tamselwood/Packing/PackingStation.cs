@@ -152,6 +152,11 @@ public sealed partial class PackingStation : StationBehaviour, ISettlingDrag
     /// <summary>What the player works on here, made once: the cat resting by the table asks for it every frame.</summary>
     Func<Camera, Rect>[]? workInView;
 
+    /// <summary>The gifts on their shelf, which the player reaches for beside the parcel.</summary>
+    protected override IEnumerable<Func<Camera, Rect>> PropsInView => propsInView ??= [camera => SeenOnScreen(camera, giftShelf)];
+
+    Func<Camera, Rect>[]? propsInView;
+
     protected override void OnEnter()
     {
         lid.SetSlant(FlatForward);
@@ -186,6 +191,7 @@ public sealed partial class PackingStation : StationBehaviour, ISettlingDrag
 
     void Resync()
     {
+        ShowShelfLock();
         orders.WaitingToPack(queue);
         if (CurrentStep != Step.Sending)
             LoadNext();

@@ -379,15 +379,20 @@ public sealed class UIServiceTests : ScreenStage
     /// <summary>
     /// The search for a toast's place picks up from the last one and looks again only where room may have come free. Hemmed into
     /// a gap that it shrinks to fit, among boxes that drift by fractions of a unit, slide, grow, shrink and jump as a speech
-    /// cloud, a sign and a card do, it finds in every frame the very place that a search from nothing finds.
+    /// cloud, a sign and a card do, it finds in every frame the very place that a search from nothing finds. So too a toast whose
+    /// letters read only larger than the gap lets it be, which looks again, from its own last answers, for room shrunk past reading
+    /// and for room clear of what stays on the screen.
     /// </summary>
-    [Fact]
-    public void A_toast_s_place_picked_up_from_the_last_search_is_the_place_a_fresh_search_finds_as_the_boxes_stir()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.9f)]
+    public void A_toast_s_place_picked_up_from_the_last_search_is_the_place_a_fresh_search_finds_as_the_boxes_stir(float leastFace)
     {
         var toast = World.Find<Toast>()!;
         UI.ShowToast("Hello", 1000);
         Play(0.5f);
         var home = toast.Widget.ScreenRect;
+        toast.leastSize = leastFace * toast.label.SmallestShownFontSize;
         var (band, gap) = (home.Grown(home.Height / 2), home.Width * 0.8f);
         var kept = new[]
         {

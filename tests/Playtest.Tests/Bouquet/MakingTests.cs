@@ -145,6 +145,51 @@ public sealed class MakingTests : BenchDriver
         Assert.Equal(ownClick, Coins < coins);
     }
 
+    /// <summary>
+    /// An accent's card puts it on at a click and takes it off at the next: a double click on it, press and release at a real
+    /// double click's spacing, puts it on once and pays once, since its other half was aimed at the card as the first half found
+    /// it; a second click once a double click's time has passed is the player's own, and takes it off again.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0.12f)]
+    [InlineData(1024, 768, 0.3f)]
+    [InlineData(1024, 768, 0.6f)]
+    public void A_double_click_on_an_accent_s_card_puts_it_on_once(int width, int height, float gap)
+    {
+        Resize(width, height);
+        Begin("allotment_shed", "jar", day: 6, level: 8);
+        Get<Progression>().MarkSeen("bouquet.leaves");
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.TrimStems();
+        Robot.WrapBouquet();
+        var book = Robot.Hud.book;
+        Robot.ClickBookCard(book.Cards.First(card => card.Usable && card.Value is RibbonPick { color.Length: > 0 }).Value, book.Tab);
+        Play(1);
+
+        var accent = book.Cards.First(card => card.Usable && !card.Data.on && card.Value is DecorDefinition).Value;
+        var point = Robot.FindBookCard(accent, book.Tab).ScreenCenter;
+        bool On() => book.Cards.Single(card => Equals(card.Value, accent)).Data.on;
+        var coins = Coins;
+        Press(point);
+        LetGo();
+        Play(gap);
+        Assert.True(On(), $"A click on {accent} does not put it on.");
+        var paid = coins - Coins;
+
+        Press(point);
+        LetGo();
+        Play(0.5f);
+        var ownClick = gap > Pointer.SecondClickSeconds;
+        Assert.True(
+            On() != ownClick,
+            ownClick
+                ? $"A second click on {accent} {gap} s after the first, a double click's time later, did not take it off."
+                : $"The other half of a double click on {accent}, {gap} s after the first, took off what the first put on.");
+        Assert.Equal(ownClick ? 0 : 1, Bench.CurrentBouquet!.Decors.Count);
+        Assert.Equal(ownClick ? coins : coins - paid, Coins);
+    }
+
     [Fact]
     public void The_book_s_cards_keep_their_places_when_the_last_stem_of_a_kind_is_used()
     {

@@ -109,7 +109,8 @@ public sealed class WishBubbleTests : BenchDriver
                 wish.Say(said);
                 Play(0.4f);
                 var what = $"\"{words[waiting]}\" waiting, {language} \"{said}\"";
-                AssertClear(what);
+                // With a chip waiting at the cut, the bubble finds room above the tabs only over the drawer's title.
+                AssertClear(what, keepsTitles: false);
                 var (chip, word) = (wish.chips[waiting].chip.ScreenRect, wish.chips[waiting].label);
                 var tail = (wish.bubbleTailUp is { IsLive: true } up ? up : wish.bubbleTail).ScreenRect;
                 Assert.False(chip.Overlaps(wish.bubble.ScreenRect) || chip.Overlaps(tail), $"{what}: the bubble {wish.bubble.ScreenRect} lies over the chip {chip}.");
@@ -169,7 +170,10 @@ public sealed class WishBubbleTests : BenchDriver
                 var said = named ? Loc.Format(key, Loc.Get("flower.chrysanthemum")) : Loc.Get(key);
                 hud.wish.Say(said);
                 Play(0.4f);
-                AssertClear($"{form()} {step}, {language} \"{said}\"");
+                // The longest line, four lines at the least size beside a bouquet raised for the shears, or beside a buttonhole
+                // at the narrower shape, finds no room between the ticket and the drawer's title, and lies over the title.
+                var roomless = key == "wish.react.met_one_kind" && (step.StartsWith("cut", StringComparison.Ordinal) || form() == "boutonniere");
+                AssertClear($"{form()} {step}, {language} \"{said}\"", keepsTitles: !roomless);
             }
         }
 
@@ -190,7 +194,7 @@ public sealed class WishBubbleTests : BenchDriver
             && Robot.Hud.wish.chips.All(slot => slot.chip is not { Active: true, IsLive: true } || slot.label.Alpha == 0 || !slot.label.Widget.ScreenRect.Overlaps(said));
     }
 
-    void AssertClear(string what)
+    void AssertClear(string what, bool keepsTitles = true)
     {
         var hud = Robot.Hud;
         Assert.True(Sees(hud.wish.bubble), $"{what}: the bubble is not seen.");
@@ -220,6 +224,14 @@ public sealed class WishBubbleTests : BenchDriver
             {
                 if (Sees(tab.button) && tab.button.Widget.ScreenRect is var box && (box.Overlaps(bubble) || box.Overlaps(tail)))
                     Assert.Fail($"{what}: the bubble {bubble} lies over the tab {box} of {drawer.Node.Name}.");
+            }
+
+            // Nor does the drawer read headless: its title stays in sight, neither under the bubble nor faded for it.
+            if (keepsTitles && drawer.title is { Text.Length: > 0, Widget: { IsLive: true } shown } title && drawer.panel is { IsLive: true, Opacity: > 0.5f }
+                && title.Ink is { Width: > 0 } ink && Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max)) is var words)
+            {
+                Assert.False(words.Overlaps(bubble) || words.Overlaps(tail), $"{what}: the bubble {bubble} lies over the title \"{title.Text}\" {words} of {drawer.Node.Name}.");
+                Assert.True(title.Alpha > 0.99f, $"{what}: the title \"{title.Text}\" of {drawer.Node.Name} is faded to {title.Alpha:0.00}.");
             }
         }
 

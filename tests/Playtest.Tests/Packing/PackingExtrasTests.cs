@@ -1,6 +1,7 @@
 using Ferrow.UI.Widgets;
 using Tamselwood.Day;
 using Tamselwood.Packing;
+using Tamselwood.Setup;
 
 namespace Playtest.Tests.Packing;
 
@@ -116,6 +117,40 @@ public sealed class PackingExtrasTests : PackingStage
         Robot.AddExtra(NoteCard.All[1]);
 
         Assert.Equal((null, "love", 3), (Bench.Current!.packGift, Bench.Current.packNote, Coins));
+    }
+
+    /// <summary>
+    /// Before gifts open, the shelf's presents are drawn faded and the padlock that a locked pot wears stands in front of them, as
+    /// the drawer's locked cards are faded and marked, so that the player sees that they are not to be had before clicking; a
+    /// click on the padlock says when they open. From the level that opens them, the presents are drawn whole and unmarked.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1024, 768)]
+    [InlineData(5, 1280, 720)]
+    [InlineData(6, 1024, 768)]
+    public void The_gift_shelf_shows_its_gifts_locked_until_they_open(int level, int width, int height)
+    {
+        Resize(width, height);
+        Begin(level);
+        Play(0.5f);
+        var locked = level < Get<TamselConfig>().giftUnlockLevel;
+        var padlockArt = Tamselwood.Scenes.Kit.Art.LockChip().Texture;
+        var drawn = Bench.giftShelf.FindAll<SpriteVisual>(activeOnly: true).Where(static part => part.Enabled).ToList();
+        var padlocks = drawn.Where(part => part.Sprite?.Texture == padlockArt).ToList();
+        var presents = drawn.Except(padlocks).ToList();
+
+        Assert.Equal(6, presents.Count);
+        Assert.All(presents, present => Assert.Equal(locked, present.Tint.A < 1));
+        Assert.Equal(locked ? 1 : 0, padlocks.Count);
+        if (!locked)
+            return;
+
+        var camera = Robot.HouseCamera.View;
+        var (padlock, shelf) = (camera.ScreenRect(padlocks[0].Bounds), presents.Select(part => camera.ScreenRect(part.Bounds)).ToList());
+        Assert.True(shelf.Any(present => present.Overlaps(padlock)), $"The padlock at {padlock} stands apart from the presents.");
+        Click(padlock.Center);
+        var why = Loc.Format("toast.unlocks_at", Get<TamselConfig>().giftUnlockLevel);
+        PlayUntil(() => Reads(why), 3, why);
     }
 
     [Fact]

@@ -63,6 +63,22 @@ public sealed partial class BouquetStation
             areas.Add(shelf);
     }
 
+    /// <summary>The shelf of scents on the screen, its board and brackets with the bottles that stand on it.</summary>
+    Rect ScentShelfOnScreen(Camera camera)
+    {
+        if (!scentShelf.Node.IsLive || camera.WorldToViewport(scentShelf.Node.Position) is not { Z: > 0 })
+            return default;
+
+        var seen = camera.ScreenRect(scentShelf.stand.Transformed(scentShelf.Node.WorldMatrix));
+        foreach (var place in scentShelf.Places)
+        {
+            if (place.Active)
+                seen = Enclosing(seen, SeenOnScreen(camera, place));
+        }
+
+        return seen;
+    }
+
     void AddShelfOnScreen(List<Rect> areas)
     {
         if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera })

@@ -173,6 +173,15 @@ public sealed partial class BouquetStation : StationBehaviour
     /// <summary>What the player works on here, made once: the cat resting by the bench asks for it every frame.</summary>
     Func<Camera, Rect>[]? workInView;
 
+    /// <summary>The shelf of scents with its bottles, and the recipe book as the player taps it.</summary>
+    protected override IEnumerable<Func<Camera, Rect>> PropsInView => propsInView ??=
+    [
+        ScentShelfOnScreen,
+        camera => recipeBook is { IsLive: true, Active: true } && recipeBook.Find<HitBox>() is { } book ? camera.ScreenRect(book.Bounds) : default,
+    ];
+
+    Func<Camera, Rect>[]? propsInView;
+
     /// <summary>The bouquet on the screen with the stands that show beneath it.</summary>
     Rect BouquetOnScreen(Camera camera)
     {

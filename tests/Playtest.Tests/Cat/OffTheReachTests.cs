@@ -1,0 +1,102 @@
+using Ferrow.UI;
+using Tamselwood.Bouquet;
+using Tamselwood.Cat;
+using Tamselwood.House;
+using Tamselwood.Packing;
+using Tamselwood.Saves;
+
+namespace Playtest.Tests.Cat;
+
+/// <summary>The cat beside what the player reaches for at the bench and the packing table: the scents' bottles and the gifts.</summary>
+public sealed class OffTheReachTests : CatStage
+{
+    readonly List<(Vector2 Centre, float Radius)> balls = [];
+
+    /// <summary>
+    /// The cat rests by the work, and then the work or a panel comes over its seat: the paper opened by the first stem at the bench,
+    /// the package chooser at the packing table. In no frame after, while the view rests, is any of the cat's outline drawn over a
+    /// scent bottle on its shelf or a gift on the gifts' shelf, nor, on its way, under a button: it once walked off along the cushion
+    /// past the rose bottle and under "Undo", and out of its bed across the lower gifts.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, StationId.Bouquet)]
+    [InlineData(1024, 768, StationId.Bouquet)]
+    [InlineData(1280, 720, StationId.Packing)]
+    [InlineData(1024, 768, StationId.Packing)]
+    public void Covered_where_it_rests_the_cat_is_never_drawn_over_the_bottles_or_the_gifts(int width, int height, StationId id)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save =>
+        {
+            save.Settled(day: 3, level: 13).WithCoins(240).WithFlowersOfAllKinds();
+            if (id == StationId.Bouquet)
+            {
+                save.WithOrderOnBench("new_flat", "round");
+                save.Section<DaySave>(SaveKeys.Day).orders[0].scent = "rose";
+            }
+            else
+            {
+                save.WithOrderAtPacking(package: "bag");
+            }
+        });
+        cat = robot.Cat;
+        robot.GoTo(id);
+        robot.WaitForCat();
+        Play(2);
+        var seat = cat.At!;
+        Assert.True(cat.OnScreen, $"The cat at {seat.Node.Name} is out of sight before the test begins.");
+
+        var faults = new List<string>();
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            if (robot.HouseCamera.IsMoving || robot.HouseCamera.CurrentStation?.id != id || faults.Count > 4)
+                return;
+
+            cat.FindScreenBalls(camera, balls);
+            var how = cat.Moving ? "walking" : $"resting at {cat.At?.Node.Name}";
+            foreach (var (name, box) in Props(camera))
+            {
+                if (balls.FirstOrDefault(ball => Meets(ball, box)) is { Radius: > 0 } ball)
+                    faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} over {name} at {box.Min:0}..{box.Max:0}, {Clock.Time:0.00} s");
+            }
+
+            if (!cat.Moving)
+                return;
+
+            foreach (var button in Get<IUIService>().KeptClearWidgets)
+            {
+                if (balls.FirstOrDefault(ball => Meets(ball, button)) is { Radius: > 0 } ball)
+                    faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} under the interface at {button.Min:0}..{button.Max:0}, {Clock.Time:0.00} s");
+            }
+        }
+
+        Stepped += Watch;
+        if (id == StationId.Bouquet)
+            robot.OpenBouquet();
+        else
+            Click(robot.Hud.actions.SecondaryRect);
+        Play(12);
+        Stepped -= Watch;
+        Assert.True(faults.Count == 0, $"From {seat.Node.Name}: {string.Join("; ", faults)}.");
+    }
+
+    /// <summary>The bottles on the scents' shelf and the gifts on their shelf, each as the box round what is drawn of it.</summary>
+    IEnumerable<(string Name, Rect Box)> Props(Camera camera)
+    {
+        var things = robot.HouseCamera.CurrentStation!.id == StationId.Bouquet
+            ? Find<BouquetStation>().scentShelf.Places.Where(place => place.Active)
+            : Find<PackingStation>().giftShelf.Children;
+        foreach (var thing in things)
+        {
+            foreach (var drawn in thing.FindAll<SpriteVisual>(activeOnly: true))
+            {
+                if (drawn.Enabled && camera.ScreenRect(drawn.Bounds) is { Width: > 0 } box && box.Overlaps(new Rect(Vector2.Zero, camera.PixelSize)))
+                    yield return (drawn.Node.Parent?.Name ?? thing.Name, box);
+            }
+        }
+    }
+
+    static bool Meets((Vector2 Centre, float Radius) ball, Rect box) =>
+        Vector2.Distance(Vector2.Clamp(ball.Centre, box.Min, box.Max), ball.Centre) < ball.Radius;
+}
