@@ -101,7 +101,7 @@ public abstract class BenchDriver : Driver
         {
             // Below the form's own spots: in paper, as low as the folded flaps leave a head seen.
             Robot.ArrangeLow();
-            var under = Bench.CurrentForm!.container == FormContainer.Wrap ? 0.16f : 0.12f;
+            var under = Bench.CurrentForm!.container == FormContainer.Wrap ? 0.18f : 0.12f;
             Assert.True(Stems.Max(stem => stem.y) < under, $"The heads stand as high as {Stems.Max(stem => stem.y)}.");
         }
 

@@ -92,9 +92,9 @@ public sealed class EditLessonTests : Driver
     }
 
     /// <summary>
-    /// A new game's first flower, let go low in the paper, where its buttons (Front, Back, Remove) stand above the head for want of
-    /// room below it, let go a little left of the middle, where the day's first flower most often goes and the buttons stand above
-    /// it too, and let go higher, where they stand below: all the while the hand acts out the knobs, its finger and hand lie over
+    /// A new game's first flower, let go low in the paper, which rises clear of the folded flaps into the ring above, let go a little
+    /// left of the middle, where the day's first flower most often goes, and let go higher, its buttons (Front, Back, Remove)
+    /// standing below the head each time: all the while the hand acts out the knobs, its finger and hand lie over
     /// none of those buttons, the glove as drawn, its thumb and cuff too, over none of their captions, and its finger and hand over
     /// no other word; and the hand is seen taking the turning knob.
     /// </summary>
@@ -113,7 +113,7 @@ public sealed class EditLessonTests : Driver
         Drag(bundle, bundle + 135 * unit);
         PlayUntil(() => Hand.IsVisible && Hand.TargetScreenRect.Width > 0, maxSeconds: 5);
 
-        foreach (var (spot, above) in (ReadOnlySpan<(Vector2, bool)>)[(new(0.04f, 0.03f), true), (new(-0.08f, 0.1f), true), (new(0, 0.2f), false)])
+        foreach (var (spot, above) in (ReadOnlySpan<(Vector2, bool)>)[(new(0.04f, 0.03f), false), (new(-0.08f, 0.1f), false), (new(0, 0.2f), false)])
         {
             var card = Reach(robot.Hud.book.FirstCard!);
             Press(card);
@@ -123,7 +123,8 @@ public sealed class EditLessonTests : Driver
             var view = bench.view;
             PlayUntil(() => Hand.IsVisible && !Hand.GlowOnly && Hand.hand.Alpha > 0.99f && Hand.TargetScreenRect.Width > 0, maxSeconds: 8);
             var rail = robot.Hud.headTools;
-            Assert.Equal(above, rail.body.ScreenRect.Center.Y > OnScreen(view.ToWorld(view.HeadLocal(view.Selected))).Y);
+            Assert.True(above == rail.body.ScreenRect.Center.Y > OnScreen(view.ToWorld(view.HeadLocal(view.Selected))).Y,
+                $"The head tools for the flower let go at {spot}, standing at {view.HeadLocal(view.Selected)}, lie {(above ? "below" : "above")} it.");
 
             var turning = 0;
             for (var frame = 0; frame < 60 * 5; frame++)

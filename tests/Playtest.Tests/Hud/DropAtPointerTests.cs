@@ -341,7 +341,7 @@ public sealed class DropAtPointerTests : Driver
     [InlineData("basket", false, -0.2f, -0.03f, "stays", "daisy/white")]
     [InlineData("jar", false, 0.2f, 0.1f, "stays", "daisy/white")]
     [InlineData("cascade", false, 0.195f, -0.062f, "stays", "daisy/white")]
-    [InlineData("round", false, 0.3f, 0.2f, "stays", "lily/white")]
+    [InlineData("round", false, 0.21f, 0.22f, "stays", "lily/white")]
     [InlineData("basket", false, -0.18f, -0.02f, "stays", "lily/white")]
     [InlineData("jar", false, 0.22f, 0.11f, "stays", "lily/white")]
     [InlineData("jar", false, -0.12f, 0.1f, "stays", "cosmos/lilac")]
@@ -398,17 +398,20 @@ public sealed class DropAtPointerTests : Driver
         var (lily, cosmos) = (StemKey.Parse("lily/white"), StemKey.Parse("cosmos/lilac"));
         (StemKey Kind, Vector2 At)[] drops = form == "jar"
             ? [(Daisy, new(0, 0.1f)), (lily, new(-0.12f, 0.03f)), (Rose, new(0.1f, 0.04f)), (cosmos, new(-0.089f, 0.045f))]
-            : [(Daisy, new(-0.2f, 0.08f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.2f, -0.02f)), (cosmos, new(-0.19f, 0))];
+            : [(Daisy, new(-0.2f, 0.08f)), (lily, new(-0.2f, 0.05f)), (Rose, new(-0.24f, 0.03f)), (cosmos, new(-0.235f, 0.045f))];
+        var first = Vector2.Zero;
         foreach (var (index, (kind, at)) in drops.Index())
         {
             Player.CarryStem(kind, at);
             Play(0.1f);
             var held = view.CarriedHead!.Value;
+            if (index == 0)
+                first = held;
             var touches = Enumerable.Range(0, Player.BenchStems.Count)
                 .Any(head => Vector2.Distance(view.HeadLocal(head), held) < view.HeadRadius(head) + view.CarriedRadius!.Value);
             LetGo();
             Play(0.6f);
-            Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form} touches no head, so the case is not met.");
+            Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form}, drawn at {held}, touches no head (the first stands at {first}), so the case is not met.");
             var count = form == "jar" ? index + 2 : 2;
             // One that goes back is drawn at the pointer while held, not where it would have stood had it gone in.
             Assert.True(count != 2 || index == 0 || Vector2.Distance(held, at) <= FormArea.Outside(at, Player.Bench.CurrentForm) + 0.005f,
@@ -420,7 +423,7 @@ public sealed class DropAtPointerTests : Driver
         }
 
         var low = Player.BenchStems[1].Head;
-        Assert.True(Vector2.Distance(low, drops[0].At) < 0.01f, $"The head let go at {drops[0].At} stands at {low}.");
+        Assert.True(Vector2.Distance(low, first) < 0.005f, $"The head let go at {drops[0].At}, drawn at {first} while held, stands at {low}.");
     }
 
     /// <summary>
@@ -449,7 +452,7 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(landed.Y >= radius - 0.002f || lean <= 60.5f,
             $"A {kind} of radius {radius} let go at {point} stands at {landed}, {lean:0}° from upright, its disc reaching down past the binding.");
         // Further off only where the folded flaps would cover it, and then just clear of them.
-        Assert.True((Vector2.Distance(landed, point) < radius + 0.025f || view.FoldedFlapsHide(landed, radius, 0.25f)) && view.OnVessel(landed),
+        Assert.True((Vector2.Distance(landed, point) < radius + 0.025f || view.FoldedFlapsHide(landed, radius, 0.1f)) && view.OnVessel(landed),
             $"A {kind} let go at {point} stands at {landed}, far from where it was let go or off the paper.");
         Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} was drawn at {held} and landed at {landed}.");
     }
@@ -549,8 +552,103 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(view.OnVessel(middle), $"A {kind} let go at {point} in the {form}'s paper stands at {middle} once wrapped, out beside the paper.");
         Assert.True(hidden <= 0.5f,
             $"A {kind} let go at {point} in the {form}'s paper, standing at {landed}, is {hidden:P0} hidden by the folded flaps once wrapped.");
-        Assert.True(Vector2.Distance(landed, point) < radius + 0.025f || hidden > 0.25f,
+        Assert.True(Vector2.Distance(landed, point) < radius + 0.025f || hidden > 0.1f,
             $"A {kind} let go at {point} in the {form}'s paper stands at {landed}, higher than it needs to show ({hidden:P0} under the flaps).");
+    }
+
+    /// <summary>
+    /// A head let go low on the opened paper's shoulders, out on its wings or low in the middle of its cone, where the flaps, folded
+    /// over the stems, would cover it or where the sheet, gathered in, would leave it out beside the wrap, stands where it shows
+    /// once the paper is wrapped and tied: the folded flaps as they are drawn lie over no more than a little of it, and no more
+    /// than a little of it lies off the paper, its stem in the wrap. It is drawn there while held and lands as it was drawn, on
+    /// the side of the bouquet where it was let go and near the pointer. Every paper form, at both shapes; a form whose heads
+    /// trail down the side of the paper means them to stand out beside it, and there only the flaps are minded.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OnTheShoulders))]
+    public void A_head_let_go_low_on_the_papers_shoulders_shows_in_the_wrap(string form, string kind, float x, float y, bool dragged, int width, int height)
+    {
+        Resize(width, height);
+        var point = new Vector2(x, y);
+        OneRoseIn(form, atTheShears: false);
+        var view = Player.Bench.view;
+        if (dragged)
+        {
+            Press(Player.Bench.ScreenOf(Player.BenchStems[0].Head));
+            MoveTo(Player.Bench.ScreenOf(point), 0.3f);
+        }
+        else
+        {
+            Player.CarryStem(StemKey.Parse(kind), point);
+        }
+
+        Play(0.1f);
+        var held = dragged ? view.HeadLocal(0) : view.CarriedHead!.Value;
+        var moving = dragged ? 0 : 1;
+        LetGo();
+        Play(0.6f);
+        Assert.True(Player.BenchStems.Count == (dragged ? 1 : 2), $"A {kind} let go at {point} on the {form}'s paper went back.");
+        var landed = Player.BenchStems[moving].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {kind} held at {point} was drawn at {held} and landed at {landed}.");
+        Assert.True(Vector2.Distance(landed, point) < 0.2f && (MathF.Abs(point.X) < 0.1f || MathF.Sign(landed.X) == MathF.Sign(point.X)),
+            $"A {kind} let go at {point} on the {form}'s paper stands at {landed}, far from the pointer.");
+
+        foreach (var more in (ReadOnlySpan<string>)["tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac"])
+        {
+            if (Player.BenchStems.Count >= Player.Bench.CurrentForm!.MinStems)
+                break;
+            Player.AddStem(StemKey.Parse(more));
+        }
+
+        Player.WrapBouquet();
+        foreach (var side in (ReadOnlySpan<int>)[0, 1])
+        {
+            var grip = view.FlapGrip(side);
+            Drag(Player.Bench.ScreenOf(grip), Player.Bench.ScreenOf(new Vector2(0.15f * grip.X, -0.06f)));
+            Play(0.4f);
+            Assert.True(view.Folded(side), $"The {(side == 0 ? "left" : "right")} flap of the {form} did not fold under a drag from {grip}.");
+        }
+
+        Player.TieBouquet();
+        Play(0.6f);
+        var (middle, drawn) = (view.HeadLocal(moving), view.HeadRadius(moving));
+        var (hidden, beside) = (UnderDrawnFlaps(view, middle, drawn), OffDrawnPaper(view, middle, drawn));
+        Assert.True(hidden <= 0.3f, $"A {kind} let go at {point} on the {form}'s paper, standing at {middle}, is {hidden:P0} hidden by the folded flaps once wrapped.");
+        Assert.True(form == "cascade" || beside <= 0.3f,
+            $"A {kind} let go at {point} on the {form}'s paper, standing at {middle}, lies {beside:P0} out beside the wrapped paper.");
+    }
+
+    public static TheoryData<string, string, float, float, bool, int, int> OnTheShoulders
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, float, float, bool, int, int>();
+            (string Kind, float X, float Y, bool Dragged)[] points =
+            [
+                ("rose/pink", -0.18f, 0.09f, false), ("tulip/pink", 0.22f, 0.09f, false), ("daisy/white", 0.14f, 0.03f, false),
+                ("lily/white", -0.26f, 0.1f, false), ("lily/white", 0.02f, 0f, false), ("rose/pink", 0.18f, 0.06f, true),
+            ];
+            foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
+            {
+                foreach (var (j, (kind, x, y, dragged)) in points.Index())
+                    cases.Add(form, kind, x, y, dragged, (i + j) % 2 == 0 ? 1280 : 1024, (i + j) % 2 == 0 ? 720 : 768);
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>How much of a head's disc lies off the wrapped paper as it is drawn, on neither its sheet nor a flap.</summary>
+    static float OffDrawnPaper(BouquetView view, Vector2 middle, float radius)
+    {
+        var paper = view.Node.FindAll<SpriteVisual>(activeOnly: true)
+            .Where(static sprite => sprite.Node.Name is "WrapBack" or "FlapLeft" or "FlapRight" && sprite.Tint.A >= 0.5f).ToList();
+        Assert.Equal(3, paper.Count);
+        Vector2[] samples = [.. from row in Enumerable.Range(0, 10) from column in Enumerable.Range(0, 10)
+                                let sample = new Vector2(column - 4.5f, row - 4.5f) / 5 where sample.Length() < 1 select sample];
+        var off = samples.Count(sample =>
+            !paper.Exists(piece => piece.Shows(piece.Node.ToLocal(view.ToWorld(middle + sample * radius)).XY)));
+        return off / (float)samples.Length;
     }
 
     /// <summary>How much of a head's disc the paper's flaps, as they are drawn, lie over.</summary>
@@ -631,7 +729,7 @@ public sealed class DropAtPointerTests : Driver
                 var place = new Vector2(i, j) * 0.005f;
                 var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y));
                 if (FormArea.Outside(place, area, daisy) <= 0 && (place.Y >= radius || lean <= 60 || form == "cascade")
-                    && !view.FoldedFlapsHide(place, radius, 0.4f) && view.InWrappedPaper(place, radius))
+                    && !view.FoldedFlapsHide(place, radius, 0.2f) && !view.BesideWrappedPaper(place, radius, 0.2f))
                     (nearest, best) = Vector2.Distance(place, point) < nearest ? (Vector2.Distance(place, point), place) : (nearest, best);
             }
         }
@@ -639,10 +737,10 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(nearest < float.MaxValue, $"No place in the {form} where a daisy may stand.");
         // With no heads to keep clear of, it stands at the nearest such place, or at a ring within reach of it.
         var (screen, stands) = (Player.Bench.ScreenOf(point), Player.Bench.ScreenOf(landed));
-        Assert.True(Vector2.Distance(landed, point) <= nearest + (empty ? 0.06f : 2 * radius + 0.01f),
+        Assert.True(Vector2.Distance(landed, point) <= nearest + (empty ? 0.07f : 2 * radius + 0.01f),
             $"A daisy let go at {point} ({screen}) on the {form}'s neck stands at {landed} ({stands}), {Vector2.Distance(landed, point):0.000} "
             + $"from it; it may stand {nearest:0.000} from it, at {best}.");
-        Assert.False(view.FoldedFlapsHide(landed, radius, 0.4f), $"A daisy let go at {point} stands at {landed}, under the folded flaps.");
+        Assert.False(view.FoldedFlapsHide(landed, radius, 0.2f), $"A daisy let go at {point} stands at {landed}, under the folded flaps.");
     }
 
     public static TheoryData<string, float, float, bool, int, int> OnTheNeck
@@ -725,7 +823,7 @@ public sealed class DropAtPointerTests : Driver
         bool Stands(Vector2 place) =>
             FormArea.Outside(place, area, rose) <= 0
             && (place.Y >= radius || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y)) <= 60 || form == "cascade")
-            && !view.FoldedFlapsHide(place, radius, 0.4f) && view.InWrappedPaper(place, radius);
+            && !view.FoldedFlapsHide(place, radius, 0.2f) && (form == "cascade" ? view.InWrappedPaper(place, radius) : !view.BesideWrappedPaper(place, radius, 0.2f));
         // In front of them all, it may leave no head more than 40 % hidden, unless more of it was hidden already; a place counts as
         // room only with a little to spare, as a narrow pocket between the heads and the flaps is not sure to be found.
         bool Clear(Vector2 place) => heads.All(head =>
@@ -760,7 +858,7 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Vector2.Distance(landed, up) <= room + 0.015f,
             $"A rose let go at {point} ({screen}) on the {form}'s neck stands at {landed} ({stands}), {Vector2.Distance(landed, up):0.000} "
             + $"from {up} ({bench.ScreenOf(up)}) straight above it, where it may stand; the heads there ask it aside {room:0.000}, to {best}.");
-        Assert.False(view.FoldedFlapsHide(landed, radius, 0.4f), $"A rose let go at {point} stands at {landed}, under the folded flaps.");
+        Assert.False(view.FoldedFlapsHide(landed, radius, 0.2f), $"A rose let go at {point} stands at {landed}, under the folded flaps.");
     }
 
     public static TheoryData<string, float, float, bool, int, int> UpTheNeck

@@ -24,13 +24,19 @@ public sealed partial class BouquetStation
     /// <summary>The last spot looked for while carrying: where from, in which bouquet and with how many stems, and the answer.</summary>
     (Vector2 From, int Run, int Count, Vector2 To)? carriedAside;
 
+    /// <summary>The spot that a carried stem was over at the last look.</summary>
+    Vector2 carriedAt;
+
     /// <summary>
     /// Where a stem carried over a spot would land, looked for again only when the spot has moved a little or the bouquet changed.
     /// </summary>
     Vector2 AsideWhileCarried(Vector2 spot, BouquetForm? form, FlowerDefinition? flower)
     {
+        // Once the pointer rests, the place is looked for afresh where it is, so that the stem is drawn where it lands.
         var same = carriedAside is var (_, run, count, _) && run == made && count == Stems.Count;
-        if (same && carriedAside is var (from, _, _, to) && Vector2.Distance(from, spot) < AsideCell)
+        var resting = spot == carriedAt;
+        carriedAt = spot;
+        if (same && carriedAside is var (from, _, _, to) && (from == spot || !resting && Vector2.Distance(from, spot) < AsideCell))
             return to + (spot - from);
 
         // The heads stay put while a stem is carried: what hides what is noted once.
@@ -75,7 +81,7 @@ public sealed partial class BouquetStation
                 if (form is { container: FormContainer.Wrap })
                 {
                     aside = UpFromTheNeck(aside, form, flower, radius);
-                    if (view.FoldedFlapsHide(aside, radius, FlapsHideAtMost))
+                    if (!StandsSeenWrapped(aside, radius, form))
                     {
                         var left = nearest - Vector2.Distance(aside, spot);
                         if (left <= 0 || StraightUp(aside, form, flower, radius, left) is not { } seen)

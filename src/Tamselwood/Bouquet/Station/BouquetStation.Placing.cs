@@ -91,10 +91,10 @@ public sealed partial class BouquetStation
             (head, outside) = (GuideFor(up, lifted: true) ?? AsideWhileCarried(up, form, flower), 0);
         else if (into)
             (head, outside) = (AsideWhileCarried(GoesInAt(point, flower), form, flower), 0);
-        else if (!returning && outside < FadeReach && GuideFor(spot, lifted) is { } guide)
+        else if (!returning && (outside < FadeReach || lifted) && GuideFor(spot, lifted) is { } guide)
         {
-            var at = lifted ? spot : head;
-            head = Vector2.Distance(at, guide) <= SnapReach ? Vector2.Lerp(at, guide, GuidePull) : guide;
+            // Sent up off the neck, it takes the ring it lands in, as one sent up the paper does.
+            head = lifted ? guide : Vector2.Distance(head, guide) <= SnapReach ? Vector2.Lerp(head, guide, GuidePull) : guide;
         }
         else if (!returning && outside <= ReturnReach && AsideWhileCarried(spot, form, flower) is var aside && (aside != spot || lifted))
             head = aside;
@@ -340,7 +340,7 @@ public sealed partial class BouquetStation
         for (var rung = 0; rung * SeenStep <= rise && point.Y + rung * SeenStep <= ColumnTop; rung++)
         {
             var place = point with { Y = point.Y + rung * SeenStep };
-            if (FormArea.Outside(place, form, flower) <= 0 && UpFromTheNeck(place, form, flower, radius) == place && SeenOnceWrapped(place, radius))
+            if (FormArea.Outside(place, form, flower) <= 0 && UpFromTheNeck(place, form, flower, radius) == place && SeenOnceWrapped(place, radius, form))
                 return place;
         }
 
@@ -393,7 +393,7 @@ public sealed partial class BouquetStation
             return spot;
 
         var stands = UpFromTheNeck(spot, form, flower, radius);
-        if (!view.FoldedFlapsHide(stands, radius, FlapsHideAtMost))
+        if (StandsSeenWrapped(stands, radius, form))
             return stands;
 
         // Up the cone, or aside within the paper: beside the flap low at the neck lies out of the paper once it is gathered in.
@@ -409,7 +409,7 @@ public sealed partial class BouquetStation
             {
                 var place = UpFromTheNeck(FormArea.Clamp(spot + ring * SeenStep * Vector2.AtAngle(way * 360f / SeenWays), form, flower), form, flower, radius);
                 var distance = Vector2.Distance(place, spot);
-                if (distance < nearest && SeenOnceWrapped(place, radius))
+                if (distance < nearest && SeenOnceWrapped(place, radius, form))
                     (best, nearest) = (place, distance);
             }
         }
@@ -419,10 +419,16 @@ public sealed partial class BouquetStation
     }
 
     /// <summary>
-    /// The most of a head's disc that the paper's flaps may hide once they are folded over the stems: well under half, so that
-    /// most of it is seen, its middle among it.
+    /// The most of a head's disc that the paper's flaps may hide once they are folded over the stems: a little of its rim, so that
+    /// a head that looked whole before the wrap does not lose a side of itself under the fold.
     /// </summary>
-    const float FlapsHideAtMost = 0.4f;
+    const float FlapsHideAtMost = 0.2f;
+
+    /// <summary>
+    /// The most of a head's disc that may lie out beside the wrapped paper below its shoulders, past the edge of the cone that
+    /// holds its stem.
+    /// </summary>
+    const float BesideWrapAtMost = 0.2f;
 
     const float SeenStep = 0.005f;
     const int SeenRings = 80, SeenWays = 32;
@@ -430,7 +436,20 @@ public sealed partial class BouquetStation
     /// <summary>The last head sent up clear of the flaps, from where, in which bouquet, of what radius, and where to: a held head asks again and again.</summary>
     (Vector2 From, int Run, float Radius, Vector2 To)? seenLast;
 
-    bool SeenOnceWrapped(Vector2 place, float radius) => !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) && view.InWrappedPaper(place, radius);
+    /// <summary>
+    /// Whether a head set at a place of the paper may stand there once the paper is wrapped: seen, and in the wrap; in a form whose
+    /// heads trail down the side of the paper, beside its cone too, so long as the flaps leave it seen.
+    /// </summary>
+    bool StandsSeenWrapped(Vector2 place, float radius, BouquetForm? form) =>
+        form is not null && Trails(form) ? !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) : SeenOnceWrapped(place, radius, form);
+
+    /// <summary>
+    /// Whether a head set at a place of the paper shows once the flaps are folded, at most a little of it under them, and stands in
+    /// the wrap rather than out beside its cone; in a form whose heads trail down
+    /// the side of the paper, with most of it on the paper.
+    /// </summary>
+    bool SeenOnceWrapped(Vector2 place, float radius, BouquetForm? form) =>
+        !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) && (form is not null && Trails(form) ? view.InWrappedPaper(place, radius) : !view.BesideWrappedPaper(place, radius, BesideWrapAtMost));
 
     Vector2 UpFromTheNeck(Vector2 spot, BouquetForm form, FlowerDefinition? flower, float radius)
     {

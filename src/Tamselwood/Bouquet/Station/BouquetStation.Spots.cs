@@ -52,8 +52,9 @@ public sealed partial class BouquetStation
         if (clear.Count > 0)
             return ByRole(clear).position;
 
+        // Every free spot would hide a head: beside the heads from the spot, rather than over the one there.
         var open = OpenSpot(flower);
-        return AmongTheSlots(open) && Hiding(open, radius, limit: 0) <= 0 ? open : ByRole(free).position;
+        return AmongTheSlots(open) && Hiding(open, radius, limit: 0) <= 0 ? open : AsideFrom(ByRole(free).position, CurrentForm, flower, noted: true);
 
         BouquetSlot ByRole(List<BouquetSlot> slots) => slots.Find(slot => slot.role == flower?.role) ?? slots[0];
     }

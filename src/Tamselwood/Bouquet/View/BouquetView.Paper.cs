@@ -127,14 +127,23 @@ public sealed partial class BouquetView
     /// </summary>
     public bool InWrappedPaper(Vector2 middle, float radius) => !MoreThan(middle, radius, 0.5f, underFlaps: false);
 
+    /// <summary>
+    /// Whether more than the given share of a head drawn with its middle at a point of the plane, of the given radius, lies out
+    /// beside the paper as it is wrapped: off the gathered sheet, lower than its shoulders, where the sheet is at its widest, or
+    /// further out to the side than they reach. Heads stand up out of the paper's top, but one beside its cone sticks out past the
+    /// wrap, its stem hidden behind it.
+    /// </summary>
+    public bool BesideWrappedPaper(Vector2 middle, float radius, float share) => MoreThan(middle, radius, share, underFlaps: false, belowShoulders: true);
+
     // Counts the samples under the folded flaps, or off the gathered sheet, and stops as soon as the answer is known.
-    bool MoreThan(Vector2 middle, float radius, float share, bool underFlaps)
+    bool MoreThan(Vector2 middle, float radius, float share, bool underFlaps, bool belowShoulders = false)
     {
         var (counted, most) = (0, (int)MathF.Floor(share * DiscSpread.Length));
+        var (shoulders, reach) = belowShoulders ? Shoulders : (float.MaxValue, 0);
         for (var i = 0; i < DiscSpread.Length; i++)
         {
             var point = middle + DiscSpread[i] * radius;
-            if ((underFlaps ? UnderFoldedFlap(point) : !OnGatheredSheet(point)) && ++counted > most)
+            if ((underFlaps ? UnderFoldedFlap(point) : (point.Y < shoulders || MathF.Abs(point.X) > reach) && !OnGatheredSheet(point)) && ++counted > most)
                 return true;
             if (counted + DiscSpread.Length - 1 - i <= most)
                 return false;
@@ -149,6 +158,40 @@ public sealed partial class BouquetView
 
     // With both flaps folded the sheet is gathered to its own width, upright.
     bool OnGatheredSheet(Vector2 point) => wrapBack.Shows(point / WrapScale);
+
+    /// <summary>
+    /// The height of the plane at which the gathered sheet is widest, the lowest such, and how far out to either side it reaches
+    /// there.
+    /// </summary>
+    (float Height, float Reach) Shoulders
+    {
+        get
+        {
+            if (shoulders is { } known)
+                return known;
+
+            var (widest, at, reach) = (0, 0f, 0f);
+            for (var y = 0f; y <= ShouldersScan; y += ShouldersStep)
+            {
+                var (across, farthest) = (0, 0f);
+                for (var x = ShouldersStep / 2; x <= ShouldersScan; x += ShouldersStep)
+                {
+                    if (OnGatheredSheet(new(x, y)) || OnGatheredSheet(new(-x, y)))
+                        (across, farthest) = (across + 1, x);
+                }
+
+                if (across > widest)
+                    (widest, at, reach) = (across, y, farthest);
+            }
+
+            shoulders = (at, reach);
+            return (at, reach);
+        }
+    }
+
+    (float Height, float Reach)? shoulders;
+
+    const float ShouldersScan = 0.8f, ShouldersStep = 0.005f;
 
     /// <summary>Where a flap is taken hold of.</summary>
     public Vector2 FlapGrip(int side) =>
