@@ -106,6 +106,40 @@ public sealed class PackingExtrasTests : PackingStage
         Assert.True(Orders.Shipped[0] is { giftSuits: true, giftTip: > 0 });
     }
 
+    /// <summary>
+    /// A double click on a gift's or a note's card, at a real double click's spacing, sends one of it flying into the package and
+    /// pays once: the other half finds what the first half sent already in, and goes by rather than send a second that is turned
+    /// away at the lid.
+    /// </summary>
+    [Theory]
+    [InlineData("gift", 1280, 720, 0.12f)]
+    [InlineData("gift", 1024, 768, 0.3f)]
+    [InlineData("note", 1024, 768, 0.12f)]
+    public void A_double_click_on_an_extra_s_card_sends_it_in_once(string kind, int width, int height, float gap)
+    {
+        Resize(width, height);
+        Begin();
+        Robot.InsertBouquet();
+        object extra = kind == "gift" ? Gift("tea") : NoteCard.All[0];
+        var point = Robot.ExtraCard(extra).ScreenCenter;
+        var sent = 0;
+        void Count(object value, Widget card) => sent++;
+        Robot.Hud.packDrawer.Tapped += Count;
+        var coins = Coins;
+
+        Press(point);
+        LetGo();
+        Play(gap);
+        Press(point);
+        LetGo();
+        Play(1.5f);
+        Robot.Hud.packDrawer.Tapped -= Count;
+
+        Assert.True(sent == 1, $"A double click on {extra}'s card, {gap} s apart, sent it flying {sent} times.");
+        Assert.Equal(kind == "gift" ? (extra, null) : (null, extra), ((object?)Bench.Gift, (object?)Bench.Note));
+        Assert.Equal(kind == "gift" ? coins - Gift("tea").cost : coins, Coins);
+    }
+
     [Fact]
     public void A_gift_beyond_the_purse_stays_out_and_a_note_is_swapped_for_nothing()
     {
