@@ -111,11 +111,7 @@ public sealed class CartTests : ShippingStage
             }
         }));
 
-        if (byHand)
-            Player.Pack();
-        else
-            Player.PackByClicks();
-        PlayUntil(() => !Shop.Flying, 5);
+        PackAndLand(byHand);
         Play(0.2f);
 
         var landed = Assert.Single(Shop.Views);
@@ -183,11 +179,7 @@ public sealed class CartTests : ShippingStage
             frames++;
         }));
 
-        if (byHand)
-            Player.Pack();
-        else
-            Player.PackByClicks();
-        PlayUntil(() => !Shop.Flying, 5);
+        PackAndLand(byHand);
         Play(1);
 
         var parcel = Assert.Single(Shop.Views);
@@ -265,11 +257,7 @@ public sealed class CartTests : ShippingStage
             frames++;
         }));
 
-        if (byHand)
-            Player.Pack();
-        else
-            Player.PackByClicks();
-        PlayUntil(() => !Shop.Flying, 5);
+        PackAndLand(byHand);
         Play(1);
 
         Assert.True(flown is not null && frames > 20 && atBench[0].Tall > 0, $"{frames} frames of the parcel's way");
@@ -955,5 +943,15 @@ public sealed class CartTests : ShippingStage
             $"\"{view.nameText.Text}\" {(view.NamePrinted ? "printed" : "stroked")} at {camera.SeenLength(view.nameText.Node.ToWorld(Vector3.Zero), view.nameText.Node.ToWorld(Vector3.Up * view.nameText.ShownEmSize)):0.#}")));
         Assert.All(Shop.Views.Take(Shop.cartSlots.Length), view => Assert.NotEqual(view.NamePrinted, view.nameStroke.Enabled));
         Assert.False(Find<ParcelPhoto>().label.NamePrinted);
+    }
+
+    /// <summary>Packs the parcel on the table, by hand or by clicks, and waits until it has landed on the cart.</summary>
+    void PackAndLand(bool byHand)
+    {
+        if (byHand)
+            Player.Pack();
+        else
+            Player.PackByClicks();
+        PlayUntil(() => !Shop.Flying, 5);
     }
 }
