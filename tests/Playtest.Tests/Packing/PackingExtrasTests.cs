@@ -140,6 +140,36 @@ public sealed class PackingExtrasTests : PackingStage
         Assert.Equal(kind == "gift" ? coins - Gift("tea").cost : coins, Coins);
     }
 
+    /// <summary>
+    /// A drag begun on a gift's card, the same or another, while a gift clicked a moment before is still on its way to the
+    /// package: the gift in the air lands and is paid once, and the one carried after it is turned away at the lid, unpaid.
+    /// </summary>
+    [Theory]
+    [InlineData("tea")]
+    [InlineData("candle")]
+    public void A_drag_begun_while_a_clicked_gift_glides_leaves_one_gift_paid_once(string dragged)
+    {
+        Begin();
+        Robot.InsertBouquet();
+        var tea = Gift("tea");
+        var from = Robot.ExtraCard(Gift(dragged)).ScreenCenter;
+        var click = Robot.ExtraCard(tea).ScreenCenter;
+        var coins = Coins;
+
+        Click(click);
+        Play(0.1f);
+        Press(from);
+        MoveTo(from + new Vector2(200, 0));
+        MoveTo(Robot.OnParcel(new(0, -0.1f)));
+        Play(0.3f);
+        LetGo();
+        Play(1.5f);
+
+        Assert.Equal(tea, Bench.Gift);
+        Assert.Equal(coins - tea.cost, Coins);
+        Assert.False(Robot.Hud.packDrawer.IsCarrying, "The drawer still carries a card after the drop.");
+    }
+
     [Fact]
     public void A_gift_beyond_the_purse_stays_out_and_a_note_is_swapped_for_nothing()
     {
