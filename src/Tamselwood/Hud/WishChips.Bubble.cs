@@ -262,11 +262,15 @@ public sealed partial class WishChips
         }
     }
 
+    /// <summary>
+    /// Gives back the words that the bubble faded, those of a drawer that is away as well: a drawer slid out while the customer
+    /// spoke shows its words again when it comes back.
+    /// </summary>
     void BringBackWords()
     {
         foreach (var (word, alpha) in fadedWords)
         {
-            if (word.Node.IsLive)
+            if (!word.Node.IsDestroyed)
                 word.Alpha = alpha;
         }
 

@@ -152,6 +152,38 @@ public sealed class WishBubbleTests : BenchDriver
         Assert.True(small.Count == 0, $"{small.Count} of {frames} frames draw the bubble's words too small to read:\n{string.Join("\n", small.Take(20))}");
     }
 
+    /// <summary>
+    /// A line that lies over the drawer's title, where nothing else leaves it room, and that goes while the drawer is away (the
+    /// player wrapped the bouquet as the customer spoke), leaves no title faded when the drawer comes back for the ribbon.
+    /// </summary>
+    [Fact]
+    public void A_title_faded_for_a_line_comes_back_though_its_drawer_was_away_as_the_bubble_went()
+    {
+        Resize(1024, 768);
+        Begin("new_flat", "round", level: 14, prepare: save => save.WithCoins(240));
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.TrimStems(shearsDown: false);
+        Play(0.3f);
+        var hud = Robot.Hud;
+        var title = hud.book.title!;
+        hud.wish.Say(Loc.Get("wish.react.met_one_kind"));
+        Play(0.4f);
+        Assert.True(title.Alpha < 0.01f, $"The longest line at the cut did not fade the title \"{title.Text}\" ({title.Alpha:0.00}): nothing to show here.");
+
+        Robot.ClickBenchTool(ToolIcon.Hand);
+        Robot.WrapBouquet();
+        Assert.False(hud.book.panel.IsLive, "The drawer still shows while the paper is folded.");
+        Play(5);
+        Assert.False(hud.wish.bubble.IsLive, "The bubble is still up after 5 s.");
+
+        Robot.FoldFlap(BouquetStation.LeftFlap);
+        Robot.FoldFlap(BouquetStation.RightFlap);
+        Play(0.5f);
+        Assert.True(hud.book.panel.IsLive, "The drawer did not come back for the ribbon.");
+        Assert.True(title.Alpha > 0.99f, $"The drawer came back with its title \"{title.Text}\" faded to {title.Alpha:0.00}.");
+    }
+
     const float Frame = 1 / 60f;
 
     /// <summary>Has the customer say each line, in each language, and looks where each bubble comes to rest.</summary>
