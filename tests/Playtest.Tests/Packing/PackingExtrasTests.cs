@@ -106,6 +106,70 @@ public sealed class PackingExtrasTests : PackingStage
         Assert.True(Orders.Shipped[0] is { giftSuits: true, giftTip: > 0 });
     }
 
+    /// <summary>
+    /// A double click on a gift's or a note's card, at a real double click's spacing, sends one of it flying into the package and
+    /// pays once: the other half finds what the first half sent already in, and goes by rather than send a second that is turned
+    /// away at the lid.
+    /// </summary>
+    [Theory]
+    [InlineData("gift", 1280, 720, 0.12f)]
+    [InlineData("gift", 1024, 768, 0.3f)]
+    [InlineData("note", 1024, 768, 0.12f)]
+    public void A_double_click_on_an_extra_s_card_sends_it_in_once(string kind, int width, int height, float gap)
+    {
+        Resize(width, height);
+        Begin();
+        Robot.InsertBouquet();
+        object extra = kind == "gift" ? Gift("tea") : NoteCard.All[0];
+        var point = Robot.ExtraCard(extra).ScreenCenter;
+        var sent = 0;
+        void Count(object value, Widget card) => sent++;
+        Robot.Hud.packDrawer.Tapped += Count;
+        var coins = Coins;
+
+        Press(point);
+        LetGo();
+        Play(gap);
+        Press(point);
+        LetGo();
+        Play(1.5f);
+        Robot.Hud.packDrawer.Tapped -= Count;
+
+        Assert.True(sent == 1, $"A double click on {extra}'s card, {gap} s apart, sent it flying {sent} times.");
+        Assert.Equal(kind == "gift" ? (extra, null) : (null, extra), ((object?)Bench.Gift, (object?)Bench.Note));
+        Assert.Equal(kind == "gift" ? coins - Gift("tea").cost : coins, Coins);
+    }
+
+    /// <summary>
+    /// A drag begun on a gift's card, the same or another, while a gift clicked a moment before is still on its way to the
+    /// package: the gift in the air lands and is paid once, and the one carried after it is turned away at the lid, unpaid.
+    /// </summary>
+    [Theory]
+    [InlineData("tea")]
+    [InlineData("candle")]
+    public void A_drag_begun_while_a_clicked_gift_glides_leaves_one_gift_paid_once(string dragged)
+    {
+        Begin();
+        Robot.InsertBouquet();
+        var tea = Gift("tea");
+        var from = Robot.ExtraCard(Gift(dragged)).ScreenCenter;
+        var click = Robot.ExtraCard(tea).ScreenCenter;
+        var coins = Coins;
+
+        Click(click);
+        Play(0.1f);
+        Press(from);
+        MoveTo(from + new Vector2(200, 0));
+        MoveTo(Robot.OnParcel(new(0, -0.1f)));
+        Play(0.3f);
+        LetGo();
+        Play(1.5f);
+
+        Assert.Equal(tea, Bench.Gift);
+        Assert.Equal(coins - tea.cost, Coins);
+        Assert.False(Robot.Hud.packDrawer.IsCarrying, "The drawer still carries a card after the drop.");
+    }
+
     [Fact]
     public void A_gift_beyond_the_purse_stays_out_and_a_note_is_swapped_for_nothing()
     {
