@@ -40,7 +40,7 @@ static class CatHaunts
             BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.28f, landing: Room.Terrace.X + 1.3f),
             Bed(),
             OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.3f, yaw: 160),
-            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + BeyondTheFrames, z: -0.45f, yaw: 195),
+            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 0.94f, z: -0.55f, yaw: 230),
             OnThePackingTable(),
             Perch(StationId.Packing, Kind.Loaf, Room.Packing.Perch, yaw: 200, Room.Packing.Perch with { Y = 0, Z = TakeOffZ }),
             WindowShelf(),
@@ -86,13 +86,6 @@ static class CatHaunts
         Angle = (-15, 15),
         SizeOverLife = Specks.Swell,
     };
-
-    /// <summary>
-    /// Along the workshop's table from its middle: beyond the right end of the shelf of frames and of the rack's hooks, a little in
-    /// front of the shelf and of the rack's leg and facing the player, so that the cat sitting or lying there is seen whole beside the
-    /// last frame rather than before it, with its whiskers inside the screen at 4:3.
-    /// </summary>
-    const float BeyondTheFrames = 1.05f;
 
     static CatPerch Perch(StationId station, Kind kind, Vector3 seat, float yaw, params Vector3[] steps) =>
         new CatPerch { station = station, kind = kind, steps = steps, tailSide = yaw > 180 ? 1 : -1 }

@@ -83,12 +83,6 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     /// <summary>The player works at the bench or the packing table, with the whole table for their hands.</summary>
     bool AtTheWorkTables => houseCamera is { InFocus: true, CurrentStation.id: StationId.Bouquet or StationId.Packing };
 
-    /// <summary>
-    /// Whether the player is at a station whose work the cat keeps off where it rests: the work tables, and the workshop, whose press,
-    /// easel and shelf of frames stand along the one table that the cat sits on.
-    /// </summary>
-    bool KeepsOffTheWork => AtTheWorkTables || houseCamera is { InFocus: true, CurrentStation.id: StationId.Workshop };
-
     bool Occupied => routine is { IsRunning: true };
 
     [Inject]
