@@ -180,12 +180,71 @@ public sealed partial class ShopCat
         var scale = Num.Clamp(near, SmallestLetters, 1);
         var (_, radius, lift) = Outline[0];
         var crown = Vector3.Normalize(lettersFrom.Value) * (radius + lift);
+        var over = Vector3.Lerp(crown, lettersFrom.Value, scale);
         zzz.Node.LocalScale = new(scale);
 
-        // Under the board the cards come down to the cat's ears: the letters come beside its face and hardly rise before they fade.
-        var low = UnderTheBoard(At);
-        zzz.Node.LocalPosition = low ? BesideTheFace : Vector3.Lerp(crown, lettersFrom.Value, scale);
+        // Under the board the cards come down to the cat's ears, and elsewhere what the player works on or reaches for may hang over
+        // its head: the letters come beside its face and hardly rise before they fade.
+        var low = UnderTheBoard(At) || Asleep && !Moving && LettersRiseOverWhatIsKept(over, scale);
+        zzz.Node.LocalPosition = low ? BesideTheFace : over;
         (zzz.Rise, zzz.Life) = low ? (LowLettersRise, LowLettersLife) : (lettersRise.Value, lettersLife.Value);
+    }
+
+    /// <summary>How often, in seconds, the cat asleep in a view that stands still looks again at what its letters would rise over.</summary>
+    const float LettersJudgedEvery = 0.5f;
+
+    (CatPerch? At, (Vector3, Quaternion, Vector2) View, float Until, bool Over) lettersJudged;
+
+    readonly List<Rect> keptOver = [];
+
+    /// <summary>
+    /// Whether the sleep letters, rising from a point over the head (in the head's own frame) at a scale, would go over what the
+    /// player works on or reaches for at the station the camera rests at, or over the interface's words and buttons. Judged again
+    /// only now and then, or as the view or the seat changes, so that the letters do not hop from one place to the other.
+    /// </summary>
+    bool LettersRiseOverWhatIsKept(Vector3 over, float scale)
+    {
+        if (!OnScreen || houseCamera is not { InFocus: true, IsMoving: false, View: var camera })
+            return false;
+        if (lettersJudged is var (at, view, until, kept) && at == At && view == ViewOf(camera) && Clock.Time < until)
+            return kept;
+
+        var head = rig.Bone(CatBone.Head);
+        var size = head.WorldScale.Y * scale;
+        var from = head.Position + head.Rotation * (over * head.WorldScale.Y);
+        var rise = Vector3.Up * (lettersRise!.Value * lettersLife!.Value * size);
+        var meets = RisesOverWhatIsKept(camera, from, rise, (zzz.Size.Max + zzz.Sway) * size);
+        lettersJudged = (At, ViewOf(camera), Clock.Time + LettersJudgedEvery, meets);
+        return meets;
+    }
+
+    /// <summary>Whether a puff of hearts shed over the head at a scale would rise over what is kept clear, as the sleep letters would.</summary>
+    bool HeartsRiseOverWhatIsKept(Vector3 from, float scale) =>
+        OnScreen && houseCamera is { InFocus: true, IsMoving: false, View: var camera }
+        && RisesOverWhatIsKept(camera, from, Vector3.Up * (HeartsRise * scale), HeartsReach * scale);
+
+    /// <summary>How high a puff of hearts of scale 1 rises from where it is shed, and how far about its way it spreads, in metres.</summary>
+    const float HeartsRise = 0.6f, HeartsReach = 0.25f;
+
+    /// <summary>
+    /// Whether what rises from a point of the world along a way, spread about it, would show over the work or the props of the
+    /// station the camera rests at, as the station itself names them, or over a word or button of the interface that toasts keep off.
+    /// </summary>
+    bool RisesOverWhatIsKept(Camera camera, Vector3 from, Vector3 rise, float reach)
+    {
+        var seen = new Outlined(camera);
+        seen.Add(from, reach);
+        seen.Add(from + rise, reach);
+        var box = seen.Box;
+        if (ui.KeepsClear(box))
+            return true;
+        if (houseCamera.CurrentStation?.Node.Get<StationBehaviour>() is not { } station)
+            return false;
+
+        station.FindWorkOnScreen(camera, keptOver);
+        var meets = keptOver.Exists(box.Overlaps);
+        station.FindPropsOnScreen(camera, keptOver);
+        return meets || keptOver.Exists(box.Overlaps);
     }
 
     bool Visible(Vector3 point) => houseCamera.View.WorldToViewport(point) is { X: > -0.02f and < 1.02f, Y: > -0.02f and < 1.02f, Z: > 0.1f };
@@ -293,16 +352,37 @@ public sealed partial class ShopCat
     void Hearts(int count)
     {
         var scale = count > 1 ? 0.5f : 0.35f;
-        if (UnderTheBoard(At))
-            Show(TamselFx.QuietHearts, zzz.Node.Position - Vector3.Up * 0.02f + Chance.InBall() * 0.015f, scale);
+        if (HeartsKeptLow(scale))
+            Show(TamselFx.QuietHearts, BesideTheFaceInTheWorld - Vector3.Up * 0.02f + Chance.InBall() * 0.015f, scale);
         else
-            Show(TamselFx.Happy, Head + Vector3.Up * 0.12f + Chance.InBall() * 0.05f, scale);
+            Show(TamselFx.Happy, Head + Vector3.Up * HeartsShedAt + Chance.InBall() * 0.05f, scale);
     }
 
-    /// <summary>A burst of joy over the head; under the board, where it would go over the cards, only its hearts, beside the face.</summary>
+    const float HeartsShedAt = 0.12f;
+
+    /// <summary>
+    /// Whether the hearts come beside the face rather than rise over the head: under the board, where they would go over the cards,
+    /// and wherever they would rise over the work, the props or the interface, as the sleep letters do.
+    /// </summary>
+    bool HeartsKeptLow(float scale) => UnderTheBoard(At) || HeartsRiseOverWhatIsKept(Head + Vector3.Up * HeartsShedAt, scale);
+
+    /// <summary>Beside the face, where the letters come low, in the world.</summary>
+    Vector3 BesideTheFaceInTheWorld
+    {
+        get
+        {
+            var head = rig.Bone(CatBone.Head);
+            return head.Position + head.Rotation * (BesideTheFace * head.WorldScale.Y);
+        }
+    }
+
+    /// <summary>
+    /// A burst of joy over the head; under the board, or where it would go over the work, the props or the interface, only its hearts,
+    /// beside the face.
+    /// </summary>
     void Shower()
     {
-        if (!UnderTheBoard(At))
+        if (!HeartsKeptLow(0.8f))
             Show(TamselFx.Kindness, Head + Vector3.Up * 0.16f, 0.8f);
         Hearts(3);
     }
