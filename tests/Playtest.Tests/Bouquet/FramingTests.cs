@@ -1,5 +1,4 @@
 using Ferrow.Localization;
-using Tamselwood.Day;
 using Tamselwood.Hud;
 
 namespace Playtest.Tests.Bouquet;
@@ -46,78 +45,6 @@ public sealed class FramingTests : BenchDriver
                 var row = widget.ScreenRect;
                 Assert.False(work.Overlaps(row), $"With {count} stems the bouquet at {work} reaches {what} at {row}.");
             }
-        }
-    }
-
-    public static TheoryData<string, bool, int, int, string> Books
-    {
-        get
-        {
-            var cases = new TheoryData<string, bool, int, int, string>();
-            foreach (var (form, design) in (ReadOnlySpan<(string, bool)>)[("jar", true), ("round", true), ("jar", false), ("round", false)])
-            {
-                foreach (var setting in BothShapes.InBothLanguages)
-                    cases.Add(form, design, (int)setting[0], (int)setting[1], (string)setting[2]);
-            }
-
-            return cases;
-        }
-    }
-
-    /// <summary>
-    /// The recipe book stands whole on the screen, at an order and at a free design, in paper and in a jar, before the work and
-    /// with a stem in: clear of the face of a customer waiting at the window, and on a squarer screen of the tool rail's buttons
-    /// and of the action buttons before the work.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(Books))]
-    public void The_recipe_book_stands_whole_on_the_screen_clear_of_the_face_the_rail_and_the_buttons(
-        string form, bool design, int width, int height, string language)
-    {
-        Resize(width, height);
-        if (design)
-        {
-            Launch(save => save.Settled(3, 14).WithCoins(240).WithFlowersOfAllKinds());
-            ReturnToBench();
-            Robot.BeginDesign(form);
-        }
-        else
-        {
-            Begin(form == "jar" ? "allotment_shed" : "new_flat", form, level: 14);
-        }
-
-        Get<ILocalization>().SetLanguage(language);
-        Find<TamselDirector>().Enabled = false;
-        Hud.edgeHint.Show(null);
-        Play(1.5f);
-        // On a wide screen the book's foot stands behind the buttons of a bench that frames paper, and the rail's lowest button
-        // comes down to its top beside a jar, as they always have; a squarer screen sets it in clear of both.
-        var squarer = width * 9 < height * 16;
-        SeesBookClear("before the work", buttons: squarer);
-
-        Robot.OpenBouquet();
-        Robot.AddStem(Robot.PlanBouquet().stems[0].Key);
-        Play(1.5f);
-        // The buttons are wider for a bouquet in the making, and the book stands behind a paper's lower right corner, as it does on a
-        // wide screen.
-        SeesBookClear("with a stem in", buttons: false, rail: squarer);
-
-        void SeesBookClear(string when, bool buttons, bool rail = true)
-        {
-            // The book and its stand, without the soft shadow that it casts on the bench.
-            var book = Bench.recipeBook.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled && visual.Bounds.Size.Y > 0.01f)
-                .Select(visual => Camera.Main!.ScreenRect(visual.Bounds)).Aggregate((seen, box) => seen.Union(box));
-            Assert.True(book is { X: >= 0, Y: >= 0 } && book.Right <= width && book.Top <= height,
-                $"{when}, the book at {book} is cut by the edge of the {width}x{height} screen.");
-            var covers = new List<(string, Rect)> { ("the face at the edge", Hud.edgeHint.Reach) };
-            covers.AddRange(Hud.tools.buttons.Where(slot => rail && Hud.tools.Shown && slot.button.Widget is { IsLive: true, Active: true })
-                .Select(slot => ("a button of the tool rail", slot.button.Widget.ScreenRect)));
-            if (buttons && Hud.actions.PrimaryShown)
-                covers.Add(("the main button", Hud.actions.PrimaryRect.ScreenRect));
-            if (buttons && Hud.actions.SecondaryShown)
-                covers.Add(("the second button", Hud.actions.SecondaryRect.ScreenRect));
-            foreach (var (what, box) in covers)
-                Assert.False(box.Overlaps(book), $"{when}, {what} at {box} lies over the book at {book}.");
         }
     }
 }

@@ -34,22 +34,6 @@ public sealed partial class BouquetStation
     /// <summary>The close-ups for trimming and for the finished bouquet. The station moves them.</summary>
     public required Node trimPose, showPose;
 
-    /// <summary>
-    /// How far along the bench towards the bouquet the recipe book may stand from its own place, and how thin a thing drawn of it
-    /// is that lies flat on the bench.
-    /// </summary>
-    const float FlatShadow = 0.01f;
-
-    const float BookSlide = 0.5f, BookSlideSpeed = 1.5f;
-
-    /// <summary>Where the recipe book stands on a screen wide enough to show it there.</summary>
-    Vector3? bookHome;
-
-    /// <summary>Where the recipe book stands while the player works, on a screen of this shape.</summary>
-    Vector3 bookPlace;
-
-    Visual[]? bookVisuals;
-
     float fitWidth;
     int fitColumns;
     FormContainer fitContainer;
@@ -92,77 +76,7 @@ public sealed partial class BouquetStation
         var catRoom = fitWidth >= WideCanvas ? 0 : IsCenterpiece ? CatRoom + TroughRoom : CatRoom;
         FramePose(showPose, ShowFrame, FreeArea(bottom: 205, spared: catRoom), TicketCanvasRect);
         Hud.ticket.DockAt(side: true, TicketScale, ScreenMargin);
-        PlaceRecipeBook();
     }
-
-    /// <summary>
-    /// Finds where the recipe book stands while the player works: at its own place at the back of the bench, or, where the screen
-    /// is too narrow to show it there, along the step towards the bouquet until the whole of it is seen from the work pose.
-    /// </summary>
-    void PlaceRecipeBook()
-    {
-        bookHome ??= recipeBook.LocalPosition;
-        var home = bookHome.Value;
-        recipeBook.LocalPosition = home;
-        // A wide screen shows it whole beside the tool rail's buttons, and the face at the edge keeps off it; a narrower one sets it in
-        // from the whole strip, where the face would have no room above the buttons to stand aside.
-        var edge = fitWidth - (fitWidth >= WideCanvas ? ScreenMargin : ToolRailWidth);
-        for (var tries = 0; tries < 4; tries++)
-        {
-            var over = BookOnCanvas(Station.workPose).Right - edge;
-            if (over <= 0 || recipeBook.LocalPosition.X <= home.X - BookSlide)
-                break;
-
-            // The pixels that a step of the book along the bench moves it by, where it stands: the way is not quite straight.
-            var here = recipeBook.LocalPosition;
-            recipeBook.LocalPosition = here - Vector3.Right * 0.1f;
-            var perUnit = (over + edge - BookOnCanvas(Station.workPose).Right) / 0.1f;
-            var x = perUnit > 0 ? here.X - over / perUnit - 0.005f : home.X - BookSlide;
-            recipeBook.LocalPosition = here with { X = MathF.Max(x, home.X - BookSlide) };
-        }
-
-        bookPlace = recipeBook.LocalPosition;
-        recipeBook.LocalPosition = BookWanted;
-    }
-
-    /// <summary>
-    /// The trimming close-up leaves the book off the screen, behind none of the tool rail: the book goes back to its own place as
-    /// the camera comes in, and out again as it goes back.
-    /// </summary>
-    Vector3 BookWanted => HouseCamera.CloseUpPose == trimPose && bookHome is { } home ? home : bookPlace;
-
-    void MoveRecipeBook()
-    {
-        if (bookHome is not null && recipeBook.LocalPosition != BookWanted)
-            recipeBook.LocalPosition = recipeBook.LocalPosition.Approach(BookWanted, BookSlideSpeed * Clock.Delta);
-    }
-
-    /// <summary>The box on the canvas round the recipe book and its stand, seen from a pose of the camera.</summary>
-    Rect BookOnCanvas(Node pose)
-    {
-        var viewpoint = Binding.ToLocal(pose.Position);
-        var pixels = BenchFraming.CanvasHeight / 2 / MathF.Tan(HouseCamera.FieldOfView(HouseCamera.View.Aspect) / 2 * Num.DegToRad);
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var visual in BookVisuals())
-        {
-            var bounds = visual.Bounds;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var world = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-                var seen = Binding.ToLocal(world) - viewpoint;
-                var point = new Vector2(fitWidth, BenchFraming.CanvasHeight) / 2 + seen.XY / MathF.Max(seen.Z, 0.01f) * pixels;
-                (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
-            }
-        }
-
-        return low.X <= high.X ? Rect.Between(low, high) : default;
-    }
-
-    /// <summary>What is drawn of the recipe book and its stand: not the soft shadow that it casts, flat on the bench. Found once.</summary>
-    Visual[] BookVisuals() =>
-        bookVisuals ??= [.. recipeBook.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled && visual.Bounds.Size.Y > FlatShadow)];
-
 
     /// <summary>
     /// Frames a jar or a basket with its stand, which stands below the frame down to the bench top: on a narrow screen the stand

@@ -45,23 +45,6 @@ public sealed partial class BouquetStation
         }
     }
 
-    /// <summary>The recipe book as the bench shows it, which the face of a customer waiting at the window keeps off.</summary>
-    void AddRecipeBookOnScreen(List<Rect> areas)
-    {
-        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera } || !recipeBook.IsLive)
-            return;
-
-        var seen = default(Rect);
-        foreach (var visual in BookVisuals())
-        {
-            if (camera.ScreenRect(visual.Bounds) is { Width: > 0 } box)
-                seen = Enclosing(seen, box);
-        }
-
-        if (seen is { Width: > 0, Height: > 0 })
-            areas.Add(seen);
-    }
-
     void SaveRecipe()
     {
         if (!CanSaveRecipe)

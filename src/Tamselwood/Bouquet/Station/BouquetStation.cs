@@ -244,7 +244,6 @@ public sealed partial class BouquetStation : StationBehaviour
         ShowTicket();
         Restore();
         BindScents();
-        Hud.edgeHint.KeepClearOf(AddRecipeBookOnScreen);
         PaintDecorAhead();
         FloatingText.KeepOffEach(KeepWordsOff);
     }
@@ -283,7 +282,6 @@ public sealed partial class BouquetStation : StationBehaviour
             return;
 
         KeepFitted();
-        MoveRecipeBook();
         // A third row of wishes would reach down onto the book: the book gives way, its top a gap below the chips.
         Hud.book.ReachUpTo(Hud.wish.FootOnScreen ?? float.PositiveInfinity, BookBelowChips);
         if (grip == Grip.None)
