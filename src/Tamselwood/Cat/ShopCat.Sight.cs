@@ -326,9 +326,26 @@ public sealed partial class ShopCat
     /// it was, under what came over it, until the view lets it go. A seat that the edge of the screen cuts, or that the view has
     /// moved away from, it leaves as ever, and it walks on in sight to another seat that the picture shows.
     /// </summary>
-    bool StaysOn(CatPerch at, CatPerch other) =>
-        fittedIn is { } view && view == ViewOf(houseCamera.View) && at.station == houseCamera.CurrentStation?.id && AtTheWorkTables
-        && OnScreen && WithinTheScreen && !CutByTheEdge(at) && !InThePicture(other) && WayOffSeenOverProps(other);
+    bool StaysOn(CatPerch at, CatPerch other)
+    {
+        if (fittedIn is not { } view || view != ViewOf(houseCamera.View) || at.station != houseCamera.CurrentStation?.id || !AtTheWorkTables
+            || !OnScreen || !WithinTheScreen || CutByTheEdge(at))
+            return false;
+
+        // The way off is planned and looked along only now and then, or as the seats or the view change: asked in every frame that
+        // the cat stays, it would be planned afresh in each.
+        if (stayJudged is var (from, to, seen, until, stays) && from == at && to == other && seen == view && Clock.Time < until)
+            return stays;
+
+        stays = !InThePicture(other) && WayOffSeenOverProps(other);
+        stayJudged = (at, other, view, Clock.Time + StayJudgedEvery, stays);
+        return stays;
+    }
+
+    /// <summary>How often, in seconds, the cat staying on a covered seat in a view that stands still looks again at its way off.</summary>
+    const float StayJudgedEvery = 0.5f;
+
+    (CatPerch? From, CatPerch? To, (Vector3, Quaternion, Vector2) View, float Until, bool Stays) stayJudged;
 
     /// <summary>Whether the cat resting on a perch would show anywhere on the screen.</summary>
 

@@ -121,7 +121,7 @@ public abstract class StationBehaviour : Component
     protected virtual IEnumerable<Func<Camera, Rect>> PropsInView => [];
 
     /// <summary>Where what the player works on here lies on the screen of a camera, each piece that is shown.</summary>
-    public IEnumerable<Rect> WorkOnScreen(Camera camera) => WorkInView.Select(piece => piece(camera)).Where(Shown);
+    public IEnumerable<Rect> WorkOnScreen(Camera camera) => SeenOnScreen(WorkInView, camera);
 
     /// <summary>
     /// Fills a list, emptied first, with what <see cref="WorkOnScreen"/> gives: for what asks every frame, as the cat resting by
@@ -137,7 +137,7 @@ public abstract class StationBehaviour : Component
         boxes.Clear();
         if (pieces is not Func<Camera, Rect>[] kept)
         {
-            boxes.AddRange(pieces.Select(piece => piece(camera)).Where(Shown));
+            boxes.AddRange(SeenOnScreen(pieces, camera));
             return;
         }
 
@@ -149,6 +149,10 @@ public abstract class StationBehaviour : Component
     }
 
     static bool Shown(Rect box) => box is { Width: > 0, Height: > 0 };
+
+    // Apart from the loop over an array, which asks every frame: a lambda there would take its camera into a closure made in every
+    // call, whichever way the call goes.
+    static IEnumerable<Rect> SeenOnScreen(IEnumerable<Func<Camera, Rect>> pieces, Camera camera) => pieces.Select(piece => piece(camera)).Where(Shown);
 
     /// <summary>The upright box on the screen round everything drawn of some things of the world.</summary>
     protected static Rect SeenOnScreen(Camera camera, IEnumerable<Node?> things)

@@ -79,7 +79,7 @@ public sealed class Toast : Element
     /// </summary>
     public float LeastScale(string? coming = null)
     {
-        var message = current ?? waiting.Find(next => Belongs(next.Belongs)).Message ?? coming;
+        var message = current ?? (FirstBelonging() is var first and >= 0 ? waiting[first].Message : null) ?? coming;
         if (leastSize <= 0 || message is null)
             return 0;
 
@@ -152,7 +152,7 @@ public sealed class Toast : Element
     /// </param>
     public void Show(string message, float? seconds = null, Func<bool>? belongs = null)
     {
-        if (sequence is not { IsActive: true } && hasRoom && Belongs(belongs) && !waiting.Exists(queued => Belongs(queued.Belongs)))
+        if (sequence is not { IsActive: true } && hasRoom && Belongs(belongs) && FirstBelonging() < 0)
         {
             Present(new(message, seconds, belongs));
             return;
@@ -228,10 +228,22 @@ public sealed class Toast : Element
     /// <summary>Whether a message belongs to the screen as it is now: by its own word, or else unless news waits.</summary>
     bool Belongs(Func<bool>? belongs) => belongs?.Invoke() ?? NewsWaits?.Invoke() != true;
 
+    /// <summary>Where in the queue the first message waiting that belongs to the screen as it is now stands; -1 if none does.</summary>
+    int FirstBelonging()
+    {
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            if (Belongs(waiting[i].Belongs))
+                return i;
+        }
+
+        return -1;
+    }
+
     /// <summary>The first message waiting that belongs to the screen as it is now, taken from the queue; none if none does.</summary>
     Waiting? TakeNext()
     {
-        var index = waiting.FindIndex(next => Belongs(next.Belongs));
+        var index = FirstBelonging();
         if (index < 0)
             return null;
 
