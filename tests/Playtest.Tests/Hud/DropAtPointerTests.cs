@@ -528,25 +528,7 @@ public sealed class DropAtPointerTests : Driver
             $"A {kind} of radius {radius} let go at {point} stands at {landed}, {lean:0}° from upright, its disc reaching down past the binding.");
         Assert.True(view.OnVessel(landed), $"A {kind} let go at {point} stands at {landed}, off the paper.");
 
-        // The rest of the bouquet, tapped in at the form's spots, then wrapped, folded flap by flap with a drag, and tied.
-        foreach (var more in (ReadOnlySpan<string>)["tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac"])
-        {
-            if (Player.BenchStems.Count >= Player.Bench.CurrentForm!.MinStems)
-                break;
-            Player.AddStem(StemKey.Parse(more));
-        }
-
-        Player.WrapBouquet();
-        foreach (var side in (ReadOnlySpan<int>)[0, 1])
-        {
-            var grip = view.FlapGrip(side);
-            Drag(Player.Bench.ScreenOf(grip), Player.Bench.ScreenOf(new Vector2(0.15f * grip.X, -0.06f)));
-            Play(0.4f);
-            Assert.True(view.Folded(side), $"The {(side == 0 ? "left" : "right")} flap of the {form} did not fold under a drag from {grip}.");
-        }
-
-        Player.TieBouquet();
-        Play(0.6f);
+        WrapFoldedByDragsAndTied(view, form);
         var (middle, drawn) = (view.HeadLocal(moving), view.HeadRadius(moving));
         var hidden = UnderDrawnFlaps(view, middle, drawn);
         Assert.True(view.OnVessel(middle), $"A {kind} let go at {point} in the {form}'s paper stands at {middle} once wrapped, out beside the paper.");
@@ -593,24 +575,7 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(Vector2.Distance(landed, point) < 0.2f && (MathF.Abs(point.X) < 0.1f || MathF.Sign(landed.X) == MathF.Sign(point.X)),
             $"A {kind} let go at {point} on the {form}'s paper stands at {landed}, far from the pointer.");
 
-        foreach (var more in (ReadOnlySpan<string>)["tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac"])
-        {
-            if (Player.BenchStems.Count >= Player.Bench.CurrentForm!.MinStems)
-                break;
-            Player.AddStem(StemKey.Parse(more));
-        }
-
-        Player.WrapBouquet();
-        foreach (var side in (ReadOnlySpan<int>)[0, 1])
-        {
-            var grip = view.FlapGrip(side);
-            Drag(Player.Bench.ScreenOf(grip), Player.Bench.ScreenOf(new Vector2(0.15f * grip.X, -0.06f)));
-            Play(0.4f);
-            Assert.True(view.Folded(side), $"The {(side == 0 ? "left" : "right")} flap of the {form} did not fold under a drag from {grip}.");
-        }
-
-        Player.TieBouquet();
-        Play(0.6f);
+        WrapFoldedByDragsAndTied(view, form);
         var (middle, drawn) = (view.HeadLocal(moving), view.HeadRadius(moving));
         var (hidden, beside) = (UnderDrawnFlaps(view, middle, drawn), OffDrawnPaper(view, middle, drawn));
         Assert.True(hidden <= 0.3f, $"A {kind} let go at {point} on the {form}'s paper, standing at {middle}, is {hidden:P0} hidden by the folded flaps once wrapped.");
@@ -1967,5 +1932,31 @@ public sealed class DropAtPointerTests : Driver
             Play(0.6f);
             Assert.False(workshop.Free(hook), $"hook {hook} is free after a rose was let go on it");
         }
+    }
+
+    /// <summary>
+    /// The rest of the bouquet tapped in at the form's spots, up to the least it takes, then wrapped, folded flap by flap with a
+    /// drag, and tied.
+    /// </summary>
+    void WrapFoldedByDragsAndTied(BouquetView view, string form)
+    {
+        foreach (var more in (ReadOnlySpan<string>)["tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac", "rose/yellow", "tulip/pink", "cosmos/lilac"])
+        {
+            if (Player.BenchStems.Count >= Player.Bench.CurrentForm!.MinStems)
+                break;
+            Player.AddStem(StemKey.Parse(more));
+        }
+
+        Player.WrapBouquet();
+        foreach (var side in (ReadOnlySpan<int>)[0, 1])
+        {
+            var grip = view.FlapGrip(side);
+            Drag(Player.Bench.ScreenOf(grip), Player.Bench.ScreenOf(new Vector2(0.15f * grip.X, -0.06f)));
+            Play(0.4f);
+            Assert.True(view.Folded(side), $"The {(side == 0 ? "left" : "right")} flap of the {form} did not fold under a drag from {grip}.");
+        }
+
+        Player.TieBouquet();
+        Play(0.6f);
     }
 }
