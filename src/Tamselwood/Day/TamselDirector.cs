@@ -84,7 +84,6 @@ public sealed partial class TamselDirector : Component
         WireNotebook();
         WireTablet();
         WireOffers();
-        WireNewsPutOff();
         flow.StateChanged += OnFlowChanged;
         DayLevel.Started += OnDayStarted;
         inventory.Changed += ShowBucket;
