@@ -108,6 +108,23 @@ public sealed class MakingTests : BenchDriver
     }
 
     /// <summary>
+    /// A jar for the allotment shed, arranged lush, trimmed and wrapped at a shape, with the book at its ribbons; and the first of
+    /// them that has a colour.
+    /// </summary>
+    (CarryDrawer Book, object Ribbon) WrappedJarAtItsRibbons(int width, int height)
+    {
+        Resize(width, height);
+        Begin("allotment_shed", "jar", day: 6, level: 8);
+        Get<Progression>().MarkSeen("bouquet.leaves");
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        Robot.TrimStems();
+        Robot.WrapBouquet();
+        var book = Robot.Hud.book;
+        return (book, book.Cards.First(card => card.Usable && card.Value is RibbonPick { color.Length: > 0 }).Value);
+    }
+
+    /// <summary>
     /// A ribbon's card clicked in a jar ties that ribbon, and the book turns to the accents, one of which comes up where the
     /// ribbon's card was: the other half of a double click there, press and release at a real double click's spacing, was aimed at
     /// the ribbon and puts no accent on, nor takes its coins; a click once a double click's time has passed is the player's own.
@@ -118,15 +135,7 @@ public sealed class MakingTests : BenchDriver
     [InlineData(1024, 768, 0.6f)]
     public void A_double_click_on_a_ribbon_s_card_ties_it_and_puts_on_no_accent_that_came_up_under_it(int width, int height, float gap)
     {
-        Resize(width, height);
-        Begin("allotment_shed", "jar", day: 6, level: 8);
-        Get<Progression>().MarkSeen("bouquet.leaves");
-        Robot.OpenBouquet();
-        Robot.Arrange(lush: true);
-        Robot.TrimStems();
-        Robot.WrapBouquet();
-        var book = Robot.Hud.book;
-        var ribbon = book.Cards.First(card => card.Usable && card.Value is RibbonPick { color.Length: > 0 }).Value;
+        var (book, ribbon) = WrappedJarAtItsRibbons(width, height);
         var point = Robot.FindBookCard(ribbon, book.Tab).ScreenCenter;
         var coins = Coins;
 
@@ -156,15 +165,8 @@ public sealed class MakingTests : BenchDriver
     [InlineData(1024, 768, 0.6f)]
     public void A_double_click_on_an_accent_s_card_puts_it_on_once(int width, int height, float gap)
     {
-        Resize(width, height);
-        Begin("allotment_shed", "jar", day: 6, level: 8);
-        Get<Progression>().MarkSeen("bouquet.leaves");
-        Robot.OpenBouquet();
-        Robot.Arrange(lush: true);
-        Robot.TrimStems();
-        Robot.WrapBouquet();
-        var book = Robot.Hud.book;
-        Robot.ClickBookCard(book.Cards.First(card => card.Usable && card.Value is RibbonPick { color.Length: > 0 }).Value, book.Tab);
+        var (book, ribbon) = WrappedJarAtItsRibbons(width, height);
+        Robot.ClickBookCard(ribbon, book.Tab);
         Play(1);
 
         var accent = book.Cards.First(card => card.Usable && !card.Data.on && card.Value is DecorDefinition).Value;
