@@ -108,6 +108,11 @@ public sealed class MakingTests : BenchDriver
     }
 
     /// <summary>
+    /// The spacing of a real double click's halves at each shape, and a second click once a double click's time has passed.
+    /// </summary>
+    public static TheoryData<int, int, float> DoubleClickGaps => new() { { 1280, 720, 0.12f }, { 1024, 768, 0.3f }, { 1024, 768, 0.6f } };
+
+    /// <summary>
     /// A jar for the allotment shed, arranged lush, trimmed and wrapped at a shape, with the book at its ribbons; and the first of
     /// them that has a colour.
     /// </summary>
@@ -130,9 +135,7 @@ public sealed class MakingTests : BenchDriver
     /// the ribbon and puts no accent on, nor takes its coins; a click once a double click's time has passed is the player's own.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, 0.12f)]
-    [InlineData(1024, 768, 0.3f)]
-    [InlineData(1024, 768, 0.6f)]
+    [MemberData(nameof(DoubleClickGaps))]
     public void A_double_click_on_a_ribbon_s_card_ties_it_and_puts_on_no_accent_that_came_up_under_it(int width, int height, float gap)
     {
         var (book, ribbon) = WrappedJarAtItsRibbons(width, height);
@@ -160,9 +163,7 @@ public sealed class MakingTests : BenchDriver
     /// it; a second click once a double click's time has passed is the player's own, and takes it off again.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, 0.12f)]
-    [InlineData(1024, 768, 0.3f)]
-    [InlineData(1024, 768, 0.6f)]
+    [MemberData(nameof(DoubleClickGaps))]
     public void A_double_click_on_an_accent_s_card_puts_it_on_once(int width, int height, float gap)
     {
         var (book, ribbon) = WrappedJarAtItsRibbons(width, height);
