@@ -70,6 +70,13 @@ public interface IUIService
     /// </summary>
     void HoldToastsWhile(object owner, Func<bool> holding);
 
+    /// <summary>
+    /// Puts news off for as long as a function says, until the owner lets it over, as while the view looks across at a neighbour's
+    /// house or a new level's banner stands: only a message told for what the screen shows then, with a <c>belongs</c> of its
+    /// own, shows meanwhile. Any other on the screen steps back to wait and is told again in full once the function says no more.
+    /// </summary>
+    void PutOffNewsWhile(object owner, Func<bool> standing);
+
     void LetToastsOver(object owner);
 
     /// <summary>

@@ -20,6 +20,7 @@ public sealed partial class UIService
     readonly List<(object Owner, Func<Rect> Area)> keptClear = [];
     readonly List<(object Owner, Action<List<Rect>> AddAreas)> keptAllClear = [];
     readonly List<(object Owner, Func<bool> Holding)> holders = [];
+    readonly List<(object Owner, Func<bool> Holding)> newsPutOff = [];
     readonly List<(object Owner, Func<bool> Holding)> roomWordsKept = [];
     readonly List<Rect> keptAreas = [];
     readonly List<Rect> blocked = [], blockedBefore = [];
@@ -99,11 +100,14 @@ public sealed partial class UIService
 
     public void HoldToastsWhile(object owner, Func<bool> holding) => holders.Add((owner, holding));
 
+    public void PutOffNewsWhile(object owner, Func<bool> standing) => newsPutOff.Add((owner, standing));
+
     public void LetToastsOver(object owner)
     {
         keptClear.RemoveAll(kept => kept.Owner == owner);
         keptAllClear.RemoveAll(kept => kept.Owner == owner);
         holders.RemoveAll(held => held.Owner == owner);
+        newsPutOff.RemoveAll(held => held.Owner == owner);
         roomWordsKept.RemoveAll(kept => kept.Owner == owner);
     }
 
@@ -203,6 +207,7 @@ public sealed partial class UIService
     void FindToast()
     {
         toast = root.Node.Find<Toast>();
+        toast?.NewsWaits = () => AnyHolds(newsPutOff);
         var floating = root.Node.Find<FloatingText>();
         if (floating is not null)
             KeepToastsOffEach(floating, floating.AddShownScreenRects);
@@ -270,7 +275,34 @@ public sealed partial class UIService
             return;
 
         toast.Place(ToastPlace());
+        if (toast.IsNew && SlidesOverKept())
+            toast.ComeInWhereItRests();
         toast.IsNew = false;
+    }
+
+    /// <summary>
+    /// Whether the message coming in, on its way up from below its place, would pass over something that it keeps off but stands
+    /// clear of where it rests, as the top of the work on the mat just under it. A place found only by letting go of something it
+    /// keeps off, as words rising past, is one it may leave the next frame: there it slides in as ever, since coming in at once
+    /// over words on their way would cut them short before they are read.
+    /// </summary>
+    bool SlidesOverKept()
+    {
+        if (toast is not { Widget: { IsLive: true } strip } || lastPlace is { GivenUp: not Reach.Nothing })
+            return false;
+
+        var pivot = strip.LocalPosition.XY - strip.Offset + toast.Home;
+        var (offset, size) = toast.Placed;
+        var rest = Rect.Around(pivot + offset + strip.Rect.Center * size, strip.Rect.Size * size);
+        var way = Rect.Between(rest.Min - new Vector2(0, Toast.SlideDistance * size), rest.Max);
+        for (var i = 0; i < blocked.Count; i++)
+        {
+            var kept = blocked[i].Grown(-ToastClearance);
+            if (!kept.Overlaps(rest) && kept.Overlaps(way))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Whether the toast on the screen lies over something shown that it keeps off, not only within its clearance.</summary>

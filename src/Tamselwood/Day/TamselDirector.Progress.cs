@@ -19,6 +19,9 @@ public sealed partial class TamselDirector
     RibbonBook ribbons = null!;
     bool ribbonNewsQueued;
 
+    /// <summary>From a level gained until its banner has gone.</summary>
+    bool levelBannerUp;
+
     [Inject]
     public void InjectRibbons(RibbonBook ribbons, IFloatingText floatingText)
     {
@@ -27,12 +30,24 @@ public sealed partial class TamselDirector
         ribbons.WeekPaid += OnWeekPaid;
     }
 
+    /// <summary>
+    /// News waits while the view is across the street at a neighbour's house, whose own news alone is told there, and while a new
+    /// level's banner stands: the player's eyes are on either, and a message that ran out meanwhile would be lost to them. Each is
+    /// told in full once the shop is back, or the banner has gone.
+    /// </summary>
+    void WireNewsPutOff()
+    {
+        ui.PutOffNewsWhile(this, () => laneView.ShowsAHouse);
+        ui.PutOffNewsWhile(this, () => levelBannerUp && (levelBannerUp = floatingText.BannerSecondsLeft > 0));
+    }
+
     void ShowLevel() => hud.ShowLevel(progression.Level, progression.LevelProgress);
 
     void OnLevelUp(int level)
     {
         LockTerrace();
         floatingText.Praise(Loc.Format("praise.level", level), PraiseTop, PraiseBottom);
+        levelBannerUp = true;
         After(1.2f, hud.tabletButton.Hop);
         audio.Play(sounds.levelUp);
         haptics.Play(HapticType.Success);

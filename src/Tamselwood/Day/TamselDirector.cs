@@ -84,6 +84,7 @@ public sealed partial class TamselDirector : Component
         WireNotebook();
         WireTablet();
         WireOffers();
+        WireNewsPutOff();
         flow.StateChanged += OnFlowChanged;
         DayLevel.Started += OnDayStarted;
         inventory.Changed += ShowBucket;

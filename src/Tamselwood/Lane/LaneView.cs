@@ -79,6 +79,10 @@ public sealed partial class LaneView : Component
         return pose;
     }
 
+    /// <summary>Whether the camera looks across the street at one of the houses, away from the shop.</summary>
+    public bool ShowsAHouse =>
+        (houseCamera ??= World.Find<HouseCamera>())?.CloseUpPose is { } pose && poses.ContainsValue(pose);
+
     /// <summary>Whether the camera looks at a house other than this one, to which news of this one would seem to belong.</summary>
     public bool ShowsOtherThan(int index)
     {

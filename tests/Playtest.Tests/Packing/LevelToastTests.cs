@@ -9,9 +9,9 @@ namespace Playtest.Tests.Packing;
 public sealed class LevelToastTests : PackingStage
 {
     /// <summary>
-    /// The parcel that brings a new level is still on the mat while the level's banner, the praise and the toast of what the level
-    /// brought show: the toast finds its room off the parcel and its label from the first, stays there rather than travel across
-    /// the mat as the banner pops, and reads to its end.
+    /// The parcel that brings a new level is still on the mat while the level's banner and the praise show, and as the toast of
+    /// what the level brought follows them: the toast finds its room off the parcel and its label from the first, coming in as
+    /// well as resting, stays there rather than travel across the mat, and reads to its end.
     /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
@@ -37,12 +37,13 @@ public sealed class LevelToastTests : PackingStage
                 continue;
 
             shownFor += 1 / 30f;
-            // It slides in from a little above its place; past that, it keeps to the place it came in at.
+            if (Robot.Station != StationId.Packing || !Robot.HouseCamera.InFocus)
+                continue;
+
+            // It slides in from a little below its place; past that, it keeps to the place it came in at while the mat shows.
             first ??= toast;
             if (shownFor > 0.4f && MathF.Abs(toast.Center.Y - first.Value.Center.Y) > 50)
                 moves.Add($"{frame}: {toast.Bottom:0}..{toast.Top:0}, in at {first.Value.Bottom:0}..{first.Value.Top:0}");
-            if (Robot.Station != StationId.Packing || !Robot.HouseCamera.InFocus)
-                continue;
 
             atBench++;
             foreach (var piece in Bench.WorkOnScreen(Camera.Main!))

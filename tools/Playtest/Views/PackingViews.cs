@@ -92,15 +92,29 @@ static class PackingViews
         driver.Play(texts.BannerSecondsLeft + 0.35f);
     }
 
-    /// <summary>The level reached by a parcel's hearts: its banner, and the toast of what it brings.</summary>
+    /// <summary>The level reached by a parcel's hearts: its banner, with the toast of what it brings waiting for it to go.</summary>
     [View("packing-level-up")]
     static void LevelUp(Driver driver)
+    {
+        LevelReached(driver);
+        driver.Play(0.6f);
+    }
+
+    /// <summary>The toast of what a new level brings, once the level's banner has gone.</summary>
+    [View("packing-level-news")]
+    static void LevelNews(Driver driver)
+    {
+        LevelReached(driver);
+        driver.Play(0.1f);
+        driver.Play(driver.Find<Ferrow.UI.Widgets.FloatingText>().BannerSecondsLeft + 0.8f);
+    }
+
+    static void LevelReached(Driver driver)
     {
         var robot = Robot.InShop(driver, static save => save.Settled(level: 1));
         robot.GoTo(StationId.Packing);
         var progression = driver.Get<Progression>();
         progression.AddHearts(Math.Max(1, progression.HeartsNeeded - progression.Hearts));
-        driver.Play(1.2f);
     }
 
     /// <summary>A chapter's goal met by the parcel whose praise comes in the same frame, as both come in.</summary>

@@ -8,7 +8,8 @@ public sealed class Toast : Element
 {
     public const int MaxWaiting = 4;
 
-    const float SlideDistance = 40;
+    /// <summary>How far below its place a message starts as it slides in, at its own size.</summary>
+    public const float SlideDistance = 40;
     const float SecondsLeftWhenHurried = 1.1f;
     const float WrappedMinSize = 0.78f;
     const float GlideRate = 14;
@@ -47,6 +48,13 @@ public sealed class Toast : Element
     float scale = 1;
     float sunk;
     bool hasRoom = true;
+    bool slides = true;
+
+    /// <summary>
+    /// Whether news waits now, as while the view is away from the screen it was told for: a message with no <c>belongs</c> of its
+    /// own does not belong meanwhile.
+    /// </summary>
+    public Func<bool>? NewsWaits { get; set; }
 
     /// <summary>Where it was built.</summary>
     public Vector2 Home => home ??= Widget.Offset;
@@ -71,7 +79,7 @@ public sealed class Toast : Element
     /// </summary>
     public float LeastScale(string? coming = null)
     {
-        var message = current ?? waiting.Find(static next => next.Belongs?.Invoke() != false).Message ?? coming;
+        var message = current ?? (FirstBelonging() is var first and >= 0 ? waiting[first].Message : null) ?? coming;
         if (leastSize <= 0 || message is null)
             return 0;
 
@@ -144,7 +152,7 @@ public sealed class Toast : Element
     /// </param>
     public void Show(string message, float? seconds = null, Func<bool>? belongs = null)
     {
-        if (sequence is not { IsActive: true } && hasRoom && belongs?.Invoke() != false && !waiting.Exists(static queued => queued.Belongs?.Invoke() != false))
+        if (sequence is not { IsActive: true } && hasRoom && Belongs(belongs) && FirstBelonging() < 0)
         {
             Present(new(message, seconds, belongs));
             return;
@@ -199,7 +207,7 @@ public sealed class Toast : Element
 
         var share = glide && current is not null && !IsNew && Vector2.Distance(shift, offset) > 1 ? 1 - MathF.Exp(-GlideRate * Clock.UnscaledDelta) : 1;
         (shift, scale) = (Vector2.Lerp(shift, offset, share), share == 1 ? size : Num.Mix(scale, size, share));
-        if (current is not null && currentBelongs?.Invoke() == false)
+        if (current is not null && !Belongs(currentBelongs))
             Withdraw();
         if (current is not null)
             Sink(sunk);
@@ -217,10 +225,25 @@ public sealed class Toast : Element
         return (Vector2.Lerp(shift, place.Offset, share), Num.Mix(scale, place.Size, share));
     }
 
+    /// <summary>Whether a message belongs to the screen as it is now: by its own word, or else unless news waits.</summary>
+    bool Belongs(Func<bool>? belongs) => belongs?.Invoke() ?? NewsWaits?.Invoke() != true;
+
+    /// <summary>Where in the queue the first message waiting that belongs to the screen as it is now stands; -1 if none does.</summary>
+    int FirstBelonging()
+    {
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            if (Belongs(waiting[i].Belongs))
+                return i;
+        }
+
+        return -1;
+    }
+
     /// <summary>The first message waiting that belongs to the screen as it is now, taken from the queue; none if none does.</summary>
     Waiting? TakeNext()
     {
-        var index = waiting.FindIndex(static next => next.Belongs?.Invoke() != false);
+        var index = FirstBelonging();
         if (index < 0)
             return null;
 
@@ -267,6 +290,7 @@ public sealed class Toast : Element
 
         var group = Widget.EnsureFader();
         group.Alpha = 0;
+        slides = true;
         Sink(1);
         // Named for the node, so that whoever looks at the toast on its way in or out sees it faded on purpose.
         sequence = new Timeline().Unscaled().For(Node).LinkedTo(Node)
@@ -300,10 +324,20 @@ public sealed class Toast : Element
         Node.Active = false;
     }
 
+    /// <summary>
+    /// The message coming in fades in where it will rest, rather than slide up to it: its way up would cross what it keeps off
+    /// just below its place.
+    /// </summary>
+    public void ComeInWhereItRests()
+    {
+        slides = false;
+        Sink(sunk);
+    }
+
     void Sink(float depth)
     {
         sunk = depth;
-        Widget.Scaled(scale).Offset = Home + shift - new Vector2(0, SlideDistance * scale * depth);
+        Widget.Scaled(scale).Offset = Home + shift - new Vector2(0, slides ? SlideDistance * scale * depth : 0);
     }
 
     // One line is kept for as long as shrinking can manage it.

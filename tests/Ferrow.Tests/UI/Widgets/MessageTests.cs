@@ -87,6 +87,44 @@ public sealed class MessageTests : WidgetStage
     }
 
     /// <summary>
+    /// While news is put off, only a message told for what the screen shows then comes; one on the screen steps back, and every one
+    /// put off is told in full, in the order it came, once nothing puts news off any more.
+    /// </summary>
+    [Fact]
+    public void While_news_is_put_off_only_a_message_that_belongs_shows_and_the_rest_are_told_in_full_afterwards()
+    {
+        var (ui, away, runs) = (Get<Ferrow.UI.IUIService>(), false, new List<(string, int)>());
+        ui.PutOffNewsWhile(this, () => away);
+        ui.ShowToast("Meadow day: daisies earn more.");
+        Watch(0.8f);
+        away = true;
+        Watch(0.5f);
+        ui.ShowToast("The bakery is in bloom!", belongs: () => true);
+        ui.ShowToast("A parcel is ready.");
+        Watch(4);
+        away = false;
+        Watch(8);
+
+        Assert.Equal(["Meadow day: daisies earn more.", "-", "The bakery is in bloom!", "-", "Meadow day: daisies earn more.", "-", "A parcel is ready.", "-"],
+            runs.Select(run => run.Item1));
+        // Told again in full, slide and rest, as is the one that waited behind it.
+        Assert.InRange(runs[4].Item2, 2 / FrameSeconds, float.MaxValue);
+        Assert.InRange(runs[6].Item2, 2 / FrameSeconds, float.MaxValue);
+
+        void Watch(float seconds)
+        {
+            for (var frame = 0; frame < seconds / FrameSeconds; frame++, Step())
+            {
+                var seen = Toast.Message ?? "-";
+                if (runs.Count > 0 && runs[^1].Item1 == seen)
+                    runs[^1] = (seen, runs[^1].Item2 + 1);
+                else
+                    runs.Add((seen, 1));
+            }
+        }
+    }
+
+    /// <summary>
     /// A toast that tells what a new level brought, hurried by the goal that the same parcel met, stays until its words have been
     /// read; a short one still makes way as quickly as before.
     /// </summary>

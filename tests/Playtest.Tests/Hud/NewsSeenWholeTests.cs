@@ -1,0 +1,85 @@
+using Ferrow.Localization;
+using Ferrow.UI;
+using Ferrow.UI.Widgets;
+using Playtest.Verbs;
+using Tamselwood.Live;
+using Tamselwood.Orders;
+using Tamselwood.Saves;
+
+namespace Playtest.Tests.Hud;
+
+/// <summary>
+/// News told while something else holds the player's eyes, as the morning's letters and the look across at a neighbour's shop in
+/// bloom between them, is seen whole afterwards: at full strength, for as long as its words take to read.
+/// </summary>
+public sealed class NewsSeenWholeTests : Driver
+{
+    const float Frame = 1 / 60f;
+
+    /// <summary>
+    /// How long a message takes to be noticed and read through, as the toast counts it from its coming in, but for the fifth of a
+    /// second in which it fades in.
+    /// </summary>
+    static float ReadSeconds(string message) => 0.3f + 0.25f * message.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+
+    /// <summary>
+    /// Steps the game, reading each letter as it comes up, and says for how long at most the message was on the screen whole and
+    /// at full strength, with no letter up and the shop's own view on the screen; the frames it showed otherwise go to the log.
+    /// </summary>
+    (float Seconds, int Letters) LongestSeen(Func<string?, bool> isIt, float seconds, List<string> log, Func<bool> looksAway)
+    {
+        var (robot, ui, toast) = (new Robot(this), Get<IUIService>(), Find<Toast>());
+        var (run, best, read) = (0f, 0f, 0);
+        for (var frame = 0; frame < seconds / Frame; frame++)
+        {
+            Step();
+            if (robot.Hud.letters is { IsUp: true } letters && letters.message.Text.Length > 0 && CanReach(letters.next))
+            {
+                Play(0.6f);
+                robot.ReadLetter();
+                (run, read) = (0, read + 1);
+                continue;
+            }
+
+            var shown = isIt(ui.ToastMessage);
+            var whole = shown && toast.Widget.Opacity >= 0.99f && !looksAway();
+            if (shown && !whole)
+                log.Add($"frame {frame}: at {toast.Widget.Opacity:0.00}{(looksAway() ? " while the view is away" : "")}");
+            run = whole ? run + Frame : 0;
+            best = MathF.Max(best, run);
+        }
+
+        return (best, read);
+    }
+
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void The_day_s_news_told_under_the_morning_s_letters_and_a_neighbour_s_bloom_is_seen_whole_afterwards(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        var first = PreparedSave.LaneProjects[0];
+        var level = PreparedSave.LaneProjects.Max(project => project.level);
+        // A day with news of its own, as the meadow's day was on the eleventh.
+        var day = Enumerable.Range(first.level + 1, 200).First(day => DayEvent.Of(day, level, Weather.Of(day)) is { } today && !today.IsHoliday);
+        LetterData kind = new() { nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3 };
+        LetterData short_ = new() { nameKey = "customer.4", customerSeed = 4, template = "new_flat", hearts = 2 };
+        Launch(save => save.Settled(day: day, level: level).WithLaneProject(first, first.pieces.Count).WithLetters(kind, short_));
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var today = Get<OrderBook>().Event ?? throw new InvalidOperationException($"day {day} has no news");
+        var title = Loc.Get(today.TitleKey);
+        var robot = new Robot(this);
+
+        var log = new List<string>();
+        string? headline = null;
+        var (seen, letters) = LongestSeen(message => message?.StartsWith(title) == true && (headline = message) is not null, 40, log,
+            () => robot.HouseCamera.InCloseUp);
+
+        // The two letters of the morning, the neighbour's thanks after the look at its bloom, and the next project's letter.
+        Assert.True(letters >= 3, $"{letters} letters were read");
+        Assert.True(headline is not null, $"\"{title}\" was never told");
+        Assert.True(seen >= ReadSeconds(headline!), $"\"{headline}\" was seen whole for {seen:0.00} s at most, not the {ReadSeconds(headline!):0.00} s it takes to read; "
+            + string.Join("; ", log.Take(6)));
+    }
+}
