@@ -438,8 +438,10 @@ public sealed partial class UIService
 
     /// <summary>
     /// Of the places within the screen for a toast of a size, the one that covers the least of the boxes kept clear, nearest to
-    /// a place where that is even; of those clear of the teaching hand's way where that is kept clear, and none where none is. A
-    /// place that covers least can be taken to lie against the edges of the boxes and the screen.
+    /// a place where that is even; of those clear of the teaching hand's way where that is kept clear, and none where none is.
+    /// What it covers of a box weighs the more, up to twice, the more of the box it hides: a button hidden whole is lost to the
+    /// player, where as much of the edge of a station's work is not. A place that covers least can be taken to lie against the
+    /// edges of the boxes and the screen.
     /// </summary>
     Vector2? LeastCovering(Rect screen, Vector2 half, Vector2 near)
     {
@@ -476,8 +478,8 @@ public sealed partial class UIService
             var (there, covered) = (Rect.Around(at, 2 * half), 0f);
             for (var i = 0; i < kept; i++)
             {
-                if (blocked[i].Overlaps(there))
-                    covered += blocked[i].Intersect(there).Width * blocked[i].Intersect(there).Height;
+                if (blocked[i].Overlaps(there) && blocked[i].Intersect(there) is var hidden)
+                    covered += hidden.Width * hidden.Height * (1 + hidden.Width * hidden.Height / (blocked[i].Width * blocked[i].Height));
             }
 
             return covered;
