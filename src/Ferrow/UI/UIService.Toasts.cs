@@ -57,7 +57,16 @@ public sealed partial class UIService
     /// none for those. Where a toast waits for room, as many as three searches are made in a frame against different boxes or
     /// scales: each goes on from its own last answer, rather than from another's, which would tell it nothing.
     /// </summary>
-    readonly SearchMemory mainSearch = new(), shrunkSearch = new(), interfaceSearch = new();
+    readonly SearchMemory mainSearch = new(), shrunkSearch = new(), interfaceSearch = new(), besideHandSearch = new();
+
+    /// <summary>The teaching hand's way on the screen, in screen pixels, which it tells for as long as it shows a gesture.</summary>
+    Action<List<Rect>>? handWay;
+
+    /// <summary>
+    /// Where in what is blocked the boxes of the teaching hand's way begin, as they are kept clear while a toast with no room
+    /// anywhere is laid where it covers least: none of it lies under the toast, the rest as little as may be.
+    /// </summary>
+    int handFrom = int.MaxValue;
 
     /// <summary>Whether the boxes blocked were last gathered with no popup's veil up, when what the popup's words are kept by
     /// makes no difference to them.</summary>
@@ -220,6 +229,7 @@ public sealed partial class UIService
         // glove's way is the hand's widget's, shown while the hand is: a toast that it comes in under makes way at once.
         floating?.KeepOffEach(hand.AddWayScreenRects);
         KeepToastsOffEach(hand.Widget, hand.AddWayScreenRects);
+        handWay = hand.AddWayScreenRects;
 
         foreach (var said in (ReadOnlySpan<Widget?>)[hand.bubble, hand.bubbleTail])
         {
@@ -373,8 +383,8 @@ public sealed partial class UIService
         if (lastPlace is { } last && last.Wanted == wanted && last.Least == least && last.PanelUp == panelUp
             && blocked.SequenceEqual(blockedBefore))
         {
-            if (last.GivenUp == Reach.Interface)
-                FindInterfaceBlocked(parent);
+            if (last.GivenUp is Reach.Interface or Reach.BesideHand)
+                FindInterfaceBlocked(parent, besideHand: last.GivenUp == Reach.BesideHand);
             else if (last.GivenUp != Reach.Nothing)
                 FindBlocked(parent, popupWords: last.GivenUp == Reach.Veiled, throughVeil: false);
             return last.Found;
@@ -395,9 +405,9 @@ public sealed partial class UIService
             found = Search(parent, strip, wanted, least, memory: null);
         }
 
-        // A toast that would find room only shrunk past reading waits for it only under a popup or an offer's sheet, which the
-        // player will put away; with none up, nothing that stands in its way is sure to go, and it shows where it reads best
-        // rather than wait for ever.
+        // A toast that finds no room where it reads waits for it only under a popup or an offer's sheet, which the player will
+        // put away; with none up, nothing that stands in its way is sure to go, and it shows where it reads best rather than
+        // wait for ever.
         if (found is null && !panelUp)
             (found, givenUp) = ReadableAnyway(parent, strip, wanted, least);
 
@@ -406,37 +416,52 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// Where a toast goes that has no room where it reads and covers nothing kept clear, but has some shrunk past reading: clear
-    /// of what stays on the screen, over what passes if need be; else the place that room would leave it shrunk, grown about its
-    /// middle to the least size it reads at. Where even a toast shrunk as far as toasts go
-    /// finds no room, as under a cover over the whole screen, it waits, as it always has.
+    /// Where a toast goes that has no room where it reads and covers nothing kept clear: clear of what stays on the screen, over
+    /// what passes if need be; else, at the least size it reads at and within the screen, where it covers least of what stays on
+    /// the screen, beginning from the room that a shrunk toast would find. Where even a toast shrunk as far as toasts go finds no
+    /// room, as at the workshop, where the work, the counters and the teaching hand take the whole screen between them, it keeps
+    /// off the hand's way as well, and waits only while the hand shows a gesture across every place at that size, and under a
+    /// cover over the whole screen: nothing else in its way is sure to go, and a toast that waited for room would never be told.
     /// </summary>
     ((Vector2, float)?, Reach) ReadableAnyway(Widget parent, Widget strip, (Vector2, float) wanted, float least)
     {
-        if (least <= SmallestToast + 0.001f)
-            return (null, Reach.Nothing);
-
         // With no popup's veil up, what the search where the toast reads was kept from is what this one is kept from.
         if (!blockedUnveiled)
             FindBlocked(parent, popupWords: false);
-        var shrunk = Search(parent, strip, wanted, SmallestToast, shrunkSearch);
-        if (shrunk is not { } place)
+        var shrunk = least > SmallestToast + 0.001f ? Search(parent, strip, wanted, SmallestToast, shrunkSearch) : null;
+        var screen = parent.Rect.Grown(-ToastClearance);
+        if (shrunk is null && CoveredWhole(screen))
             return (null, Reach.Nothing);
 
-        FindInterfaceBlocked(parent);
-        var found = Search(parent, strip, wanted, least, interfaceSearch);
+        // Only where no room is left at any size does the hand's way count: elsewhere a toast lies over what passes as it did.
+        var besideHand = shrunk is null;
+        FindInterfaceBlocked(parent, besideHand);
+        var found = Search(parent, strip, wanted, least, besideHand ? besideHandSearch : interfaceSearch);
         if (found is not null)
-            return (found, Reach.Interface);
+            return (found, besideHand ? Reach.BesideHand : Reach.Interface);
 
         var pivot = strip.LocalPosition.XY - strip.Offset + toast!.Home;
-        var (centre, scale) = (pivot + place.Item1 + strip.Rect.Center * place.Item2, MathF.Max(place.Item2, least));
+        var (offset, size) = shrunk ?? (wanted.Item1, least);
+        var (centre, scale) = (pivot + offset + strip.Rect.Center * size, MathF.Max(size, least));
 
         // Kept within the screen as it grows, where it covers least of what stays on the screen: grown about its middle it may
         // reach well over the screen's bar or the work beside a gap that only a smaller toast fits.
-        var (screen, half) = (parent.Rect.Grown(-ToastClearance), strip.Rect.Size * scale / 2);
-        centre = LeastCovering(screen, half, Within(screen, half, centre));
+        var half = strip.Rect.Size * scale / 2;
+        var placed = LeastCovering(screen, half, Within(screen, half, centre));
         FindBlocked(parent, popupWords: false);
-        return ((centre - pivot - strip.Rect.Center * scale, scale), Reach.Anything);
+        return placed is { } at ? ((at - pivot - strip.Rect.Center * scale, scale), Reach.Anything) : (null, Reach.Nothing);
+    }
+
+    /// <summary>Whether one box kept clear covers the whole screen, as a sheet over it does: there is nothing to choose between.</summary>
+    bool CoveredWhole(Rect screen)
+    {
+        foreach (var box in blocked)
+        {
+            if (box.X <= screen.X && box.Y <= screen.Y && box.Right >= screen.Right && box.Top >= screen.Top)
+                return true;
+        }
+
+        return false;
     }
 
     static Vector2 Within(Rect screen, Vector2 half, Vector2 centre) => new(
@@ -445,9 +470,12 @@ public sealed partial class UIService
 
     /// <summary>
     /// Of the places within the screen for a toast of a size, the one that covers the least of the boxes kept clear, nearest to
-    /// a place where that is even. A place that covers least can be taken to lie against the edges of the boxes and the screen.
+    /// a place where that is even; of those clear of the teaching hand's way where that is kept clear, and none where none is.
+    /// What it covers of a box weighs the more, up to twice, the more of the box it hides: a button hidden whole is lost to the
+    /// player, where as much of the edge of a station's work is not. A place that covers least can be taken to lie against the
+    /// edges of the boxes and the screen.
     /// </summary>
-    Vector2 LeastCovering(Rect screen, Vector2 half, Vector2 near)
+    Vector2? LeastCovering(Rect screen, Vector2 half, Vector2 near)
     {
         candidates.Clear();
         candidates.Add((near.X, near.Y));
@@ -458,7 +486,8 @@ public sealed partial class UIService
         foreach (var box in blocked)
             candidates.Add((box.Right + half.X, box.Top + half.Y));
 
-        var (best, least) = (near, Covered(near));
+        var kept = Math.Min(handFrom, blocked.Count);
+        var (best, least) = ClearOfHand(near) ? (near, Covered(near)) : (near, float.PositiveInfinity);
         foreach (var (x, _) in candidates)
         {
             foreach (var (_, y) in candidates)
@@ -468,37 +497,59 @@ public sealed partial class UIService
 
                 var at = Within(screen, half, new(x, y));
                 var covers = Covered(at);
-                if (covers < least - 1 || covers < least + 1 && Vector2.DistanceSquared(at, near) < Vector2.DistanceSquared(best, near))
+                if ((covers < least - 1 || covers < least + 1 && Vector2.DistanceSquared(at, near) < Vector2.DistanceSquared(best, near))
+                    && ClearOfHand(at))
                     (best, least) = (at, MathF.Min(covers, least));
             }
         }
 
-        return best;
+        return float.IsPositiveInfinity(least) ? null : best;
 
         float Covered(Vector2 at)
         {
             var (there, covered) = (Rect.Around(at, 2 * half), 0f);
-            foreach (var box in blocked)
+            for (var i = 0; i < kept; i++)
             {
-                if (box.Overlaps(there))
-                    covered += box.Intersect(there).Width * box.Intersect(there).Height;
+                if (blocked[i].Overlaps(there) && blocked[i].Intersect(there) is var hidden)
+                    covered += hidden.Width * hidden.Height * (1 + hidden.Width * hidden.Height / (blocked[i].Width * blocked[i].Height));
             }
 
             return covered;
+        }
+
+        bool ClearOfHand(Vector2 at)
+        {
+            var there = Rect.Around(at, 2 * half);
+            for (var i = kept; i < blocked.Count; i++)
+            {
+                if (blocked[i].Overlaps(there))
+                    return false;
+            }
+
+            return true;
         }
     }
 
     /// <summary>
     /// What stays on the screen and is kept clear, alone: the screen's counters and buttons, the customer's words and the work at
-    /// the station; not what passes, as rising words and the teaching hand on its way, nor the words of the room.
+    /// the station; not what passes, as rising words and, unless <paramref name="besideHand"/>, the teaching hand on its way, nor
+    /// the words of the room. The hand's way comes last.
     /// </summary>
-    void FindInterfaceBlocked(Widget parent)
+    void FindInterfaceBlocked(Widget parent, bool besideHand = false)
     {
         blocked.Clear();
         blockedShows.Clear();
         blockedUnveiled = false;
         foreach (var (owner, area) in keptClear)
             Block(parent, area(), shows: owner is Widget { IsLive: true, Opacity: > 0 });
+        handFrom = blocked.Count;
+        if (!besideHand || handWay is null)
+            return;
+
+        keptAreas.Clear();
+        handWay(keptAreas);
+        foreach (var area in keptAreas)
+            Block(parent, area, shows: true);
     }
 
     /// <summary>
@@ -538,7 +589,8 @@ public sealed partial class UIService
 
     /// <summary>
     /// What a toast gave up keeping clear of to find room: nothing, what the veil dims, then the popup's own text too; with no
-    /// popup up, what passes, and then anything, rather than shrink past reading.
+    /// popup up, what passes (but the teaching hand's way, where no room is left at any size), and then anything, rather than
+    /// shrink past reading.
     /// </summary>
     enum Reach
     {
@@ -546,6 +598,7 @@ public sealed partial class UIService
         Veiled,
         PopupText,
         Interface,
+        BesideHand,
         Anything,
     }
 
@@ -560,6 +613,7 @@ public sealed partial class UIService
         mainSearch.Forget();
         shrunkSearch.Forget();
         interfaceSearch.Forget();
+        besideHandSearch.Forget();
         return (kept, ToastPlace());
     }
 
@@ -678,6 +732,7 @@ public sealed partial class UIService
     {
         blocked.Clear();
         blockedShows.Clear();
+        handFrom = int.MaxValue;
         keptClear.RemoveAll(static kept => kept.Owner is ScenePart part && !part.IsAlive());
         var top = TopPopup is { IsVisible: true, background: not null } popup ? popup : null;
         var veiled = top?.Node;

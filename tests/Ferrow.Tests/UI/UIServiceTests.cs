@@ -377,6 +377,89 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
+    /// A toast with no room anywhere, not even shrunk as far as toasts go, among bands kept clear across the whole screen with only
+    /// slits between them, and no popup or sheet up: it is told all the same, at the least size its letters read at and inside the
+    /// screen, where it covers least, rather than wait for room that nothing is sure to leave.
+    /// </summary>
+    [Fact]
+    public void A_toast_with_no_room_anywhere_and_no_popup_up_is_told_at_its_least_size_rather_than_wait()
+    {
+        var toast = World.Find<Toast>()!;
+        UI.ShowToast("Hello", 1000);
+        Play(0.5f);
+        var (home, face, screen) = (toast.Widget.ScreenRect, toast.label.SmallestShownFontSize, new Rect(default, Display.Size));
+        toast.leastSize = 0.9f * face;
+        var (band, slit) = (home.Height, 0.3f * home.Height);
+        for (var y = 0f; y < screen.Height; y += band + slit)
+        {
+            var row = new Rect(0, y, screen.Width, MathF.Min(band, screen.Height - y));
+            UI.KeepToastsOff(UI.Canvas.Node.Add(new Widget("Kept").Sized(10, 10)), () => row);
+        }
+
+        Play(0.8f);
+        var shown = toast.Widget.ScreenRect;
+        Assert.True(toast.Node.IsLive && toast.Widget.Opacity > 0 && toast.label.Text == "Hello", "the toast waits");
+        Assert.True(MathF.Abs(toast.label.SmallestShownFontSize * toast.Widget.LocalScale.X - 0.9f * face) < 0.01f,
+            $"The toast at {shown} is drawn at {toast.Widget.LocalScale.X:0.00} of its size");
+        Assert.True(shown.X >= 0 && shown.Y >= 0 && shown.Right <= screen.Width && shown.Top <= screen.Height, $"{shown} leaves the screen");
+    }
+
+    /// <summary>
+    /// A toast with no room anywhere, among bands kept clear across the whole screen, while the teaching hand shows a swipe: where
+    /// the glove's way leaves a place at the size the toast reads at, it shows there and never over the way, though the way runs
+    /// along its home; where the way sweeps over every such place, it waits while the hand shows and is told at that size once the
+    /// hand has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_toast_with_no_room_anywhere_keeps_off_the_teaching_hand_s_way_or_waits_for_the_hand(bool sweepsAll)
+    {
+        var toast = World.Find<Toast>()!;
+        UI.ShowToast("Hello", 1000);
+        Play(0.5f);
+        var (home, face, screen) = (toast.Widget.ScreenRect, toast.label.SmallestShownFontSize, new Rect(default, Display.Size));
+        toast.leastSize = 0.9f * face;
+        var (band, slit) = (home.Height, 0.3f * home.Height);
+        for (var y = 0f; y < screen.Height; y += band + slit)
+        {
+            var row = new Rect(0, y, screen.Width, MathF.Min(band, screen.Height - y));
+            UI.KeepToastsOff(UI.Canvas.Node.Add(new Widget("Kept").Sized(10, 10)), () => row);
+        }
+
+        // A glove as tall as the screen, swept from one side to the other; or one of its own size, along the toast's home.
+        var (layer, scope) = (UI.OverlayLayer, World.FindAll<LifetimeScope>()[^1].Resolver);
+        var (from, to) = sweepsAll ? (new Vector2(screen.X + 100, screen.Center.Y), new Vector2(screen.Right - 100, screen.Center.Y))
+            : (new Vector2(home.X, home.Center.Y), new Vector2(home.Right, home.Center.Y));
+        var ends = new[] { from, to }.Select(end => scope.InjectTree(layer.Node.Add(new Button().Sized(20, 20)
+            .CenteredOn(Align.Center, layer.FromScreen(end).X - layer.Rect.Center.X, layer.FromScreen(end).Y - layer.Rect.Center.Y)))).ToArray();
+        var picture = sweepsAll ? new Picture().Sized(200, 3 * layer.Rect.Height) : new Picture().Sized(200);
+        var hand = scope.InjectTree(layer.Node.Add(new TutorialHand { hand = picture, liftOffset = default }.Fill().Inactive().Holding(picture)));
+        ((UIService)UI).Initialize();
+        hand.Swipe(ends[0].Widget, ends[1].Widget);
+
+        var way = new List<Rect>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Play(1 / 60f);
+            way.Clear();
+            hand.AddWayScreenRects(way);
+            var shown = toast.Widget is { IsLive: true, Opacity: > 0 } ? toast.Widget.ScreenRect : default;
+            Assert.False(way.Count > 0 && shown.Width > 0 && way.Exists(box => box.Overlaps(shown)),
+                $"The toast at {shown} lies over the hand's way at frame {frame}");
+        }
+
+        Assert.True(way.Exists(box => box.Overlaps(home)), "the hand's way does not run along the toast's home");
+        Assert.Equal(sweepsAll, !(toast.Node.IsLive && toast.Widget.Opacity > 0));
+        hand.Hide();
+        Play(0.8f);
+        var told = toast.Widget.ScreenRect;
+        Assert.True(toast.Node.IsLive && toast.Widget.Opacity > 0 && toast.label.Text == "Hello", "the toast waits once the hand has gone");
+        Assert.True(MathF.Abs(toast.label.SmallestShownFontSize * toast.Widget.LocalScale.X - 0.9f * face) < 0.01f,
+            $"The toast at {told} is drawn at {toast.Widget.LocalScale.X:0.00} of its size");
+    }
+
+    /// <summary>
     /// The search for a toast's place picks up from the last one and looks again only where room may have come free. Hemmed into
     /// a gap that it shrinks to fit, among boxes that drift by fractions of a unit, slide, grow, shrink and jump as a speech
     /// cloud, a sign and a card do, it finds in every frame the very place that a search from nothing finds. So too a toast whose
@@ -410,7 +493,7 @@ public sealed class UIServiceTests : ScreenStage
 
         Play(0.5f);
         var random = new Random(7);
-        var (scales, mismatches) = (new HashSet<float>(), new List<string>());
+        var (places, mismatches) = (new HashSet<(Vector2, float)?>(), new List<string>());
         for (var frame = 0; frame < 600; frame++)
         {
             var which = random.Next(1, kept.Length);
@@ -428,12 +511,12 @@ public sealed class UIServiceTests : ScreenStage
             var (found, afresh) = ((UIService)UI).ToastPlaceBothWays();
             if (found != afresh)
                 mismatches.Add($"frame {frame}: {found} against {afresh}");
-            scales.Add(found?.Item2 ?? 0);
+            places.Add(found);
             Play(1 / 60f);
         }
 
         Assert.True(mismatches.Count == 0, $"{mismatches.Count} frames differ from a fresh search, first {string.Join("; ", mismatches.Take(3))}");
-        Assert.True(scales.Count >= 4, $"the toast took only the scales {string.Join(", ", scales)}");
+        Assert.True(places.Count >= 4, $"the toast took only the places {string.Join(", ", places)}");
     }
 
     // Clicking what tells the day's news, while that news shows, used to hurry it off the screen.
