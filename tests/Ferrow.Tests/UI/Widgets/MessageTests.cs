@@ -61,29 +61,17 @@ public sealed class MessageTests : WidgetStage
         var (ui, belongs, runs) = (Get<Ferrow.UI.IUIService>(), false, new List<(string, int)>());
         ui.ShowToast("The bakery is in bloom!", belongs: () => belongs);
         ui.ShowToast("later");
-        Watch(4);
+        Watch(runs, 4);
         belongs = true;
-        Watch(0.5f);
+        Watch(runs, 0.5f);
         belongs = false;
-        Watch(1);
+        Watch(runs, 1);
         belongs = true;
-        Watch(4);
+        Watch(runs, 4);
 
         Assert.Equal(["later", "-", "The bakery is in bloom!", "-", "The bakery is in bloom!", "-"], runs.Select(run => run.Item1));
         // Told again for as long as a message that nothing hurries.
         Assert.InRange(runs[4].Item2, runs[0].Item2 - 1, runs[0].Item2 + 1);
-
-        void Watch(float seconds)
-        {
-            for (var frame = 0; frame < seconds / FrameSeconds; frame++, Step())
-            {
-                var seen = Toast.Message ?? "-";
-                if (runs.Count > 0 && runs[^1].Item1 == seen)
-                    runs[^1] = (seen, runs[^1].Item2 + 1);
-                else
-                    runs.Add((seen, 1));
-            }
-        }
     }
 
     /// <summary>
@@ -96,32 +84,20 @@ public sealed class MessageTests : WidgetStage
         var (ui, away, runs) = (Get<Ferrow.UI.IUIService>(), false, new List<(string, int)>());
         ui.PutOffNewsWhile(this, () => away);
         ui.ShowToast("Meadow day: daisies earn more.");
-        Watch(0.8f);
+        Watch(runs, 0.8f);
         away = true;
-        Watch(0.5f);
+        Watch(runs, 0.5f);
         ui.ShowToast("The bakery is in bloom!", belongs: () => true);
         ui.ShowToast("A parcel is ready.");
-        Watch(4);
+        Watch(runs, 4);
         away = false;
-        Watch(8);
+        Watch(runs, 8);
 
         Assert.Equal(["Meadow day: daisies earn more.", "-", "The bakery is in bloom!", "-", "Meadow day: daisies earn more.", "-", "A parcel is ready.", "-"],
             runs.Select(run => run.Item1));
         // Told again in full, slide and rest, as is the one that waited behind it.
         Assert.InRange(runs[4].Item2, 2 / FrameSeconds, float.MaxValue);
         Assert.InRange(runs[6].Item2, 2 / FrameSeconds, float.MaxValue);
-
-        void Watch(float seconds)
-        {
-            for (var frame = 0; frame < seconds / FrameSeconds; frame++, Step())
-            {
-                var seen = Toast.Message ?? "-";
-                if (runs.Count > 0 && runs[^1].Item1 == seen)
-                    runs[^1] = (seen, runs[^1].Item2 + 1);
-                else
-                    runs.Add((seen, 1));
-            }
-        }
     }
 
     /// <summary>
@@ -465,5 +441,18 @@ public sealed class MessageTests : WidgetStage
         Assert.Equal(["Level 2", "praise.perfect"], shown.Select(seen => seen.Key));
         Assert.All(shown, seen => Assert.True(seen.Item2 >= 0.9, $"\"{seen.Key}\" read for {seen.Item2} s"));
         Assert.Equal([1.06f, 1.18f], Felt.Pitches);
+    }
+
+    /// <summary>Plays on for a while, noting each message seen (or "-" for none) with the frames it stood on the screen for.</summary>
+    void Watch(List<(string, int)> runs, float seconds)
+    {
+        for (var frame = 0; frame < seconds / FrameSeconds; frame++, Step())
+        {
+            var seen = Toast.Message ?? "-";
+            if (runs.Count > 0 && runs[^1].Item1 == seen)
+                runs[^1] = (seen, runs[^1].Item2 + 1);
+            else
+                runs.Add((seen, 1));
+        }
     }
 }
