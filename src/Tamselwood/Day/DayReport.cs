@@ -10,7 +10,7 @@ public static class DayReport
     /// <summary>The shipment with the most hearts; of those the dearest, and of those the first.</summary>
     public static ShipmentData? Best(IEnumerable<ShipmentData> shipped) => shipped.MaxBy(shipment => (shipment.hearts, shipment.price));
 
-    /// <summary>The card's heading: the best of the day when something was sent, and otherwise that the day was quiet.</summary>
+    /// <summary>The card's heading: the best of the day when something was sent, and otherwise that no parcel went out.</summary>
     public static string Title(OrderBook orders) => Loc.Get(orders.Shipped.Count > 0 ? "summary.best" : "summary.quiet_title");
 
     public static IEnumerable<string> Lines(OrderBook orders)
