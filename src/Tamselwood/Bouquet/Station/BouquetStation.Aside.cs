@@ -81,7 +81,7 @@ public sealed partial class BouquetStation
                 if (form is { container: FormContainer.Wrap })
                 {
                     aside = UpFromTheNeck(aside, form, flower, radius);
-                    if (!StandsSeenWrapped(aside, radius, form))
+                    if (!StandsSeenWrapped(aside, radius, form, flower))
                     {
                         var left = nearest - Vector2.Distance(aside, spot);
                         if (left <= 0 || StraightUp(aside, form, flower, radius, left) is not { } seen)

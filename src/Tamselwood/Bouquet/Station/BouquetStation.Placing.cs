@@ -340,7 +340,7 @@ public sealed partial class BouquetStation
         for (var rung = 0; rung * SeenStep <= rise && point.Y + rung * SeenStep <= ColumnTop; rung++)
         {
             var place = point with { Y = point.Y + rung * SeenStep };
-            if (FormArea.Outside(place, form, flower) <= 0 && UpFromTheNeck(place, form, flower, radius) == place && SeenOnceWrapped(place, radius, form))
+            if (FormArea.Outside(place, form, flower) <= 0 && UpFromTheNeck(place, form, flower, radius) == place && SeenOnceWrapped(place, radius, form, flower))
                 return place;
         }
 
@@ -393,7 +393,7 @@ public sealed partial class BouquetStation
             return spot;
 
         var stands = UpFromTheNeck(spot, form, flower, radius);
-        if (StandsSeenWrapped(stands, radius, form))
+        if (StandsSeenWrapped(stands, radius, form, flower))
             return stands;
 
         // Up the cone, or aside within the paper: beside the flap low at the neck lies out of the paper once it is gathered in.
@@ -409,7 +409,7 @@ public sealed partial class BouquetStation
             {
                 var place = UpFromTheNeck(FormArea.Clamp(spot + ring * SeenStep * Vector2.AtAngle(way * 360f / SeenWays), form, flower), form, flower, radius);
                 var distance = Vector2.Distance(place, spot);
-                if (distance < nearest && SeenOnceWrapped(place, radius, form))
+                if (distance < nearest && SeenOnceWrapped(place, radius, form, flower))
                     (best, nearest) = (place, distance);
             }
         }
@@ -425,10 +425,10 @@ public sealed partial class BouquetStation
     const float FlapsHideAtMost = 0.2f;
 
     /// <summary>
-    /// The most of a head's disc that may lie out beside the wrapped paper below its shoulders, past the edge of the cone that
-    /// holds its stem.
+    /// The most of a head, as its petals are drawn, that may lie out beside the wrapped paper below its shoulders, past the edge of
+    /// the cone that holds its stem: a petal's tip, no more, so that every head shows within the wrap.
     /// </summary>
-    const float BesideWrapAtMost = 0.2f;
+    const float BesideWrapAtMost = 0.05f;
 
     const float SeenStep = 0.005f;
     const int SeenRings = 80, SeenWays = 32;
@@ -440,16 +440,17 @@ public sealed partial class BouquetStation
     /// Whether a head set at a place of the paper may stand there once the paper is wrapped: seen, and in the wrap; in a form whose
     /// heads trail down the side of the paper, beside its cone too, so long as the flaps leave it seen.
     /// </summary>
-    bool StandsSeenWrapped(Vector2 place, float radius, BouquetForm? form) =>
-        form is not null && Trails(form) ? !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) : SeenOnceWrapped(place, radius, form);
+    bool StandsSeenWrapped(Vector2 place, float radius, BouquetForm? form, FlowerDefinition? flower) =>
+        form is not null && Trails(form) ? !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) : SeenOnceWrapped(place, radius, form, flower);
 
     /// <summary>
     /// Whether a head set at a place of the paper shows once the flaps are folded, at most a little of it under them, and stands in
     /// the wrap rather than out beside its cone; in a form whose heads trail down
     /// the side of the paper, with most of it on the paper.
     /// </summary>
-    bool SeenOnceWrapped(Vector2 place, float radius, BouquetForm? form) =>
-        !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) && (form is not null && Trails(form) ? view.InWrappedPaper(place, radius) : !view.BesideWrappedPaper(place, radius, BesideWrapAtMost));
+    bool SeenOnceWrapped(Vector2 place, float radius, BouquetForm? form, FlowerDefinition? flower) =>
+        !view.FoldedFlapsHide(place, radius, FlapsHideAtMost)
+        && (form is not null && Trails(form) ? view.InWrappedPaper(place, radius) : !view.OutlineBesideWrappedPaper(flower, place, radius, BesideWrapAtMost));
 
     Vector2 UpFromTheNeck(Vector2 spot, BouquetForm form, FlowerDefinition? flower, float radius)
     {
