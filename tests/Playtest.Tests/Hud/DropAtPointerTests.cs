@@ -1066,7 +1066,12 @@ public sealed class DropAtPointerTests : Driver
             var ring = rings.Find(spot => Vector2.Distance(spot, landed) < 0.005f);
             var heads = Player.BenchStems.Take(3).Select((stem, index) => (stem.Head, view.HeadRadius(index))).ToList();
             var taken = heads.Exists(head => HeadDiscs.HiddenShare(head.Head, head.Item2, [(nearest, radius)]) > 0.4f);
-            var clear = rings.Where(spot => heads.TrueForAll(head => HeadDiscs.HiddenShare(head.Head, head.Item2, [(spot, radius)]) <= 0.35f));
+            // In a jar a head may leave no more than about a quarter of another hidden, with the heads in front of it; a ring within
+            // the glass's sides counts as clear with a little to spare.
+            (Vector2, float)[] Front(int index) =>
+                [.. heads.Where((_, other) => Player.BenchStems[other].layer > Player.BenchStems[index].layer)];
+            var clear = rings.Where(spot => spot.X >= body.Min.X && spot.X <= body.Max.X && heads.Index().All(pair => HeadDiscs.HiddenShare(pair.Item.Head, pair.Item.Item2, [.. Front(pair.Index), (spot, radius)])
+                <= MathF.Max(0.2f, HeadDiscs.HiddenShare(pair.Item.Head, pair.Item.Item2, Front(pair.Index)))));
             if (ring != default && Vector2.Distance(ring, nearest) > 0.06f)
             {
                 var near = clear.Select(spot => Vector2.Distance(spot, nearest)).DefaultIfEmpty(float.MaxValue).Min();
@@ -1151,8 +1156,9 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// A jam jar filled to the last stem by heads let go low in its glass, on one side, on the other and in the middle: each of them
-    /// stands within the glass's sides with its stem in the mouth, and none over most of another, even once no place there leaves
-    /// every head wholly seen. The layout is a player's: two daisies clicked in, then roses and tulips let go low until it is full.
+    /// stands within the glass's sides with its stem in the mouth, none over most of another, and none leaving more than about a
+    /// quarter of another hidden while the glass has room for it that does not. The layout is a player's: two daisies clicked in,
+    /// then roses and tulips let go low until it is full.
     /// </summary>
     [Theory]
     [MemberData(nameof(FullJars))]
@@ -1269,11 +1275,37 @@ public sealed class DropAtPointerTests : Driver
                 var hidden = HeadDiscs.HiddenShare(middle, own, [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A {key} let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
 
-                // With the heads already in front of it, no head is left mostly hidden that was not so before.
-                var front = heads.Where((_, other) => Player.BenchStems[other].layer > Player.BenchStems[index].layer).Select(head => (head.Head, head.Item2)).ToArray();
-                var (before, after) = (HeadDiscs.HiddenShare(middle, own, front), HeadDiscs.HiddenShare(middle, own, [.. front, (landed, radius)]));
+                // With the heads already in front of it, no head is left mostly hidden that was not so before, nor more than about a
+                // quarter while the glass had room that leaves every head three quarters seen: the bench judges a head at a few dozen
+                // points, so its quarter reads up to 30 % here.
+                var (before, after) = (HeadDiscs.HiddenShare(middle, own, Front(index)), HeadDiscs.HiddenShare(middle, own, [.. Front(index), (landed, radius)]));
                 Assert.True(after <= MathF.Max(0.5f, before),
                     $"A {key} let go at {point} stands at {landed}, where {after:P0} of the {Player.BenchStems[index].flower} at {middle} is hidden, {before:P0} before.");
+                var free = after <= MathF.Max(0.3f, before) ? null : QuarterRoom();
+                Assert.True(free is null,
+                    $"A {key} let go at {point} stands at {landed}, where {after:P0} of the {Player.BenchStems[index].flower} at {middle} is hidden, {before:P0} before, while at {free} within the glass no head would lose more than a quarter.");
+            }
+
+            (Vector2, float)[] Front(int index) =>
+                [.. heads.Where((_, other) => Player.BenchStems[other].layer > Player.BenchStems[index].layer).Select(head => (head.Head, head.Item2))];
+
+            // A place within the glass where the head stands and, set in front of the others, leaves no head more than a quarter
+            // hidden, with room to spare for how coarsely a head is judged; by the heads as they stood before it came.
+            Vector2? QuarterRoom()
+            {
+                for (var x = body.Min.X + 0.005f; x <= body.Max.X - 0.005f; x += 0.01f)
+                {
+                    for (var y = 0f; y <= 0.6f; y += 0.01f)
+                    {
+                        var place = new Vector2(x, y);
+                        if (FormArea.Outside(place, form) < 1e-4f && Stands(place, radius) && heads.Index().All(pair =>
+                                HeadDiscs.HiddenShare(pair.Item.Head, pair.Item.Item2, [.. Front(pair.Index), (place, radius)])
+                                <= MathF.Max(0.15f, HeadDiscs.HiddenShare(pair.Item.Head, pair.Item.Item2, Front(pair.Index)))))
+                            return place;
+                    }
+                }
+
+                return null;
             }
         }
 
