@@ -581,6 +581,9 @@ public sealed class DropAtPointerTests : Driver
         Assert.True(hidden <= 0.3f, $"A {kind} let go at {point} on the {form}'s paper, standing at {middle}, is {hidden:P0} hidden by the folded flaps once wrapped.");
         Assert.True(form == "cascade" || beside <= 0.3f,
             $"A {kind} let go at {point} on the {form}'s paper, standing at {middle}, lies {beside:P0} out beside the wrapped paper.");
+        var outside = OutlineBesideDrawnPaper(view, moving);
+        Assert.True(form == "cascade" || outside <= 0.1f,
+            $"A {kind} let go at {point} on the {form}'s paper, standing at {middle}, shows {outside:P0} of its petals out beside the wrapped paper.");
     }
 
     public static TheoryData<string, string, float, float, bool, int, int> OnTheShoulders
@@ -592,6 +595,7 @@ public sealed class DropAtPointerTests : Driver
             [
                 ("rose/pink", -0.18f, 0.09f, false), ("tulip/pink", 0.22f, 0.09f, false), ("daisy/white", 0.14f, 0.03f, false),
                 ("lily/white", -0.26f, 0.1f, false), ("lily/white", 0.02f, 0f, false), ("rose/pink", 0.18f, 0.06f, true),
+                ("cosmos/lilac", -0.27f, 0.12f, false), ("daisy/white", 0.28f, 0.1f, false), ("hyacinth/purple", -0.2f, 0.09f, false),
             ];
             foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
             {
@@ -614,6 +618,50 @@ public sealed class DropAtPointerTests : Driver
         var off = samples.Count(sample =>
             !paper.Exists(piece => piece.Shows(piece.Node.ToLocal(view.ToWorld(middle + sample * radius)).XY)));
         return off / (float)samples.Length;
+    }
+
+    /// <summary>
+    /// How much of a head, as its petals are drawn, lies out beside the wrapped paper as it is drawn: off its sheet and its flaps, and
+    /// lower than paper drawn above it or further out than the paper reaches at all. What stands up out of the paper's top is not
+    /// beside it.
+    /// </summary>
+    static float OutlineBesideDrawnPaper(BouquetView view, int index)
+    {
+        var paper = view.Node.FindAll<SpriteVisual>(activeOnly: true)
+            .Where(static sprite => sprite.Node.Name is "WrapBack" or "FlapLeft" or "FlapRight" && sprite.Tint.A >= 0.5f).ToList();
+        var petals = view.Head(index)!.FindAll<SpriteVisual>(activeOnly: true).Single(static sprite => sprite.Node.Name == "Petals");
+        bool OnPaper(Vector2 point) => paper.Exists(piece => piece.Shows(piece.Node.ToLocal(view.ToWorld(point)).XY));
+
+        var reach = 0f;
+        for (var x = 0f; x < 0.8f; x += 0.005f)
+        {
+            for (var y = -0.2f; y < 0.8f; y += 0.01f)
+            {
+                if (OnPaper(new(x, y)) || OnPaper(new(-x, y)))
+                    reach = x;
+            }
+        }
+
+        var (rect, shown, beside) = (petals.Sprite!.Rect, 0, 0);
+        for (var row = 0; row < 24; row++)
+        {
+            for (var column = 0; column < 24; column++)
+            {
+                var local = rect.Min + rect.Size * new Vector2((column + 0.5f) / 24, (row + 0.5f) / 24);
+                if (!petals.Shows(local))
+                    continue;
+                shown++;
+                var point = view.ToPlane(petals.Node.ToWorld(local.WithZ(0)));
+                var under = false;
+                for (var y = point.Y + 0.01f; !under && y < 0.8f; y += 0.01f)
+                    under = OnPaper(point with { Y = y });
+                if (!OnPaper(point) && (under || MathF.Abs(point.X) > reach))
+                    beside++;
+            }
+        }
+
+        Assert.True(shown > 0, $"Head {index} shows no petals.");
+        return beside / (float)shown;
     }
 
     /// <summary>How much of a head's disc the paper's flaps, as they are drawn, lie over.</summary>
@@ -694,7 +742,7 @@ public sealed class DropAtPointerTests : Driver
                 var place = new Vector2(i, j) * 0.005f;
                 var lean = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y));
                 if (FormArea.Outside(place, area, daisy) <= 0 && (place.Y >= radius || lean <= 60 || form == "cascade")
-                    && !view.FoldedFlapsHide(place, radius, 0.2f) && !view.BesideWrappedPaper(place, radius, 0.2f))
+                    && !view.FoldedFlapsHide(place, radius, 0.2f) && !view.OutlineBesideWrappedPaper(daisy, place, radius, 0.05f))
                     (nearest, best) = Vector2.Distance(place, point) < nearest ? (Vector2.Distance(place, point), place) : (nearest, best);
             }
         }
@@ -788,7 +836,7 @@ public sealed class DropAtPointerTests : Driver
         bool Stands(Vector2 place) =>
             FormArea.Outside(place, area, rose) <= 0
             && (place.Y >= radius || float.RadiansToDegrees(MathF.Atan2(MathF.Abs(place.X), place.Y)) <= 60 || form == "cascade")
-            && !view.FoldedFlapsHide(place, radius, 0.2f) && (form == "cascade" ? view.InWrappedPaper(place, radius) : !view.BesideWrappedPaper(place, radius, 0.2f));
+            && !view.FoldedFlapsHide(place, radius, 0.2f) && (form == "cascade" ? view.InWrappedPaper(place, radius) : !view.OutlineBesideWrappedPaper(rose, place, radius, 0.05f));
         // In front of them all, it may leave no head more than 40 % hidden, unless more of it was hidden already; a place counts as
         // room only with a little to spare, as a narrow pocket between the heads and the flaps is not sure to be found.
         bool Clear(Vector2 place) => heads.All(head =>
@@ -1018,7 +1066,12 @@ public sealed class DropAtPointerTests : Driver
             var ring = rings.Find(spot => Vector2.Distance(spot, landed) < 0.005f);
             var heads = Player.BenchStems.Take(3).Select((stem, index) => (stem.Head, view.HeadRadius(index))).ToList();
             var taken = heads.Exists(head => HeadDiscs.HiddenShare(head.Head, head.Item2, [(nearest, radius)]) > 0.4f);
-            var clear = rings.Where(spot => heads.TrueForAll(head => HeadDiscs.HiddenShare(head.Head, head.Item2, [(spot, radius)]) <= 0.35f));
+            // In a jar a head may leave no more than about a quarter of another hidden, with the heads in front of it; a ring within
+            // the glass's sides counts as clear with a little to spare.
+            (Vector2, float)[] Front(int index) =>
+                [.. heads.Where((_, other) => Player.BenchStems[other].layer > Player.BenchStems[index].layer)];
+            var clear = rings.Where(spot => spot.X >= body.Min.X && spot.X <= body.Max.X && heads.Index().All(pair => HeadDiscs.HiddenShare(pair.Item.Head, pair.Item.Item2, [.. Front(pair.Index), (spot, radius)])
+                <= MathF.Max(0.2f, HeadDiscs.HiddenShare(pair.Item.Head, pair.Item.Item2, Front(pair.Index)))));
             if (ring != default && Vector2.Distance(ring, nearest) > 0.06f)
             {
                 var near = clear.Select(spot => Vector2.Distance(spot, nearest)).DefaultIfEmpty(float.MaxValue).Min();
@@ -1103,8 +1156,9 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// A jam jar filled to the last stem by heads let go low in its glass, on one side, on the other and in the middle: each of them
-    /// stands within the glass's sides with its stem in the mouth, and none over most of another, even once no place there leaves
-    /// every head wholly seen. The layout is a player's: two daisies clicked in, then roses and tulips let go low until it is full.
+    /// stands within the glass's sides with its stem in the mouth, none over most of another, and none leaving more than about a
+    /// quarter of another hidden while the glass has room for it that does not. The layout is a player's: two daisies clicked in,
+    /// then roses and tulips let go low until it is full.
     /// </summary>
     [Theory]
     [MemberData(nameof(FullJars))]
@@ -1221,11 +1275,37 @@ public sealed class DropAtPointerTests : Driver
                 var hidden = HeadDiscs.HiddenShare(middle, own, [(landed, radius)]);
                 Assert.True(hidden <= 0.45f, $"A {key} let go at {point} stands at {landed}, over {hidden:P0} of the {Player.BenchStems[index].flower} at {middle}.");
 
-                // With the heads already in front of it, no head is left mostly hidden that was not so before.
-                var front = heads.Where((_, other) => Player.BenchStems[other].layer > Player.BenchStems[index].layer).Select(head => (head.Head, head.Item2)).ToArray();
-                var (before, after) = (HeadDiscs.HiddenShare(middle, own, front), HeadDiscs.HiddenShare(middle, own, [.. front, (landed, radius)]));
+                // With the heads already in front of it, no head is left mostly hidden that was not so before, nor more than about a
+                // quarter while the glass had room that leaves every head three quarters seen: the bench judges a head at a few dozen
+                // points, so its quarter reads up to 30 % here.
+                var (before, after) = (HeadDiscs.HiddenShare(middle, own, Front(index)), HeadDiscs.HiddenShare(middle, own, [.. Front(index), (landed, radius)]));
                 Assert.True(after <= MathF.Max(0.5f, before),
                     $"A {key} let go at {point} stands at {landed}, where {after:P0} of the {Player.BenchStems[index].flower} at {middle} is hidden, {before:P0} before.");
+                var free = after <= MathF.Max(0.3f, before) ? null : QuarterRoom();
+                Assert.True(free is null,
+                    $"A {key} let go at {point} stands at {landed}, where {after:P0} of the {Player.BenchStems[index].flower} at {middle} is hidden, {before:P0} before, while at {free} within the glass no head would lose more than a quarter.");
+            }
+
+            (Vector2, float)[] Front(int index) =>
+                [.. heads.Where((_, other) => Player.BenchStems[other].layer > Player.BenchStems[index].layer).Select(head => (head.Head, head.Item2))];
+
+            // A place within the glass where the head stands and, set in front of the others, leaves no head more than a quarter
+            // hidden, with room to spare for how coarsely a head is judged; by the heads as they stood before it came.
+            Vector2? QuarterRoom()
+            {
+                for (var x = body.Min.X + 0.005f; x <= body.Max.X - 0.005f; x += 0.01f)
+                {
+                    for (var y = 0f; y <= 0.6f; y += 0.01f)
+                    {
+                        var place = new Vector2(x, y);
+                        if (FormArea.Outside(place, form) < 1e-4f && Stands(place, radius) && heads.Index().All(pair =>
+                                HeadDiscs.HiddenShare(pair.Item.Head, pair.Item.Item2, [.. Front(pair.Index), (place, radius)])
+                                <= MathF.Max(0.15f, HeadDiscs.HiddenShare(pair.Item.Head, pair.Item.Item2, Front(pair.Index)))))
+                            return place;
+                    }
+                }
+
+                return null;
             }
         }
 
@@ -1551,7 +1631,8 @@ public sealed class DropAtPointerTests : Driver
     void OneRoseIn(string form, bool atTheShears)
     {
         OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
-            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white", "tulip/pink").WithOrderOnBench("new_flat", form));
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white", "tulip/pink", "hyacinth/purple")
+            .WithOrderOnBench("new_flat", form));
         Player.AddStem(Rose);
         Play(0.6f);
         if (atTheShears)

@@ -365,6 +365,36 @@ static class BenchViews
     }
 
     /// <summary>
+    /// Heads let go low on the opened paper's shoulders and far out on its wings, as a player drags them in, then the paper wrapped
+    /// and tied: each stands within the wrapped paper, none out past its edge nor under the folds.
+    /// </summary>
+    [View("bench-wings-low-wrapped")]
+    static void LowOnTheWingsWrapped(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(11, 10).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(4, "rose/pink", "cosmos/lilac", "daisy/white", "hyacinth/purple", "lily/white").WithOrderOnBench("new_flat", "round"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        (StemKey, Vector2)[] drops =
+        [
+            (new("rose", "pink"), new(0, 0.2f)), (new("hyacinth", "purple"), new(-0.2f, 0.09f)), (new("cosmos", "lilac"), new(0.22f, 0.09f)),
+            (new("cosmos", "lilac"), new(-0.27f, 0.12f)), (new("daisy", "white"), new(0.28f, 0.1f)), (new("lily", "white"), new(0.02f, 0)),
+        ];
+        foreach (var (key, at) in drops)
+        {
+            robot.CarryStem(key, at);
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        robot.TrimStems();
+        robot.WrapBouquet();
+        robot.TieBouquet();
+        driver.Play(1.5f);
+    }
+
+    /// <summary>
     /// A late day's jam jar that heads crowd: four dahlias let go low in the glass, then a rose and a tulip low on its left and a
     /// tulip low on its right. Each stands among the heads with its stem into the mouth, none out beside the jar.
     /// </summary>

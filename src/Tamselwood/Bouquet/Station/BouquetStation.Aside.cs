@@ -7,6 +7,12 @@ public sealed partial class BouquetStation
     /// <summary>The most of a head that a newly placed one may leave hidden, unless more of it was hidden already.</summary>
     const float MostlyHidden = 0.4f;
 
+    /// <summary>
+    /// The same in a jam jar, whose glass holds its few heads close together: every one of them is meant to be seen, so a head set
+    /// in front may leave no more than a quarter of another hidden.
+    /// </summary>
+    const float HiddenInAJar = 0.25f;
+
     const float AsideStep = 0.0125f;
     const int AsideRings = 36, AsideWays = 20;
 
@@ -81,7 +87,7 @@ public sealed partial class BouquetStation
                 if (form is { container: FormContainer.Wrap })
                 {
                     aside = UpFromTheNeck(aside, form, flower, radius);
-                    if (!StandsSeenWrapped(aside, radius, form))
+                    if (!StandsSeenWrapped(aside, radius, form, flower))
                     {
                         var left = nearest - Vector2.Distance(aside, spot);
                         if (left <= 0 || StraightUp(aside, form, flower, radius, left) is not { } seen)
@@ -147,9 +153,10 @@ public sealed partial class BouquetStation
     /// </summary>
     /// <param name="held">A place that a head holds, and the most of a head over that place that it may leave hidden, unless
     /// more of it was hidden already.</param>
-    float Hiding(Vector2 point, float radius, float limit, (Vector2 At, float Share)? held = null)
+    /// <param name="most">The most of any other head that it may leave hidden, where not the usual share.</param>
+    float Hiding(Vector2 point, float radius, float limit, (Vector2 At, float Share)? held = null, float? most = null)
     {
-        var worst = float.MinValue;
+        var (worst, usual) = (float.MinValue, most ?? (CurrentForm is { container: FormContainer.Jar } ? HiddenInAJar : MostlyHidden));
         for (var index = 0; index < Stems.Count && worst <= limit; index++)
         {
             var (middle, own) = (Stems[index].Head, view.HeadRadius(index));
@@ -164,7 +171,7 @@ public sealed partial class BouquetStation
                 after += under || Vector2.Distance(middle + own * HeadSamples[sample], point) < radius ? 1 : 0;
             }
 
-            var share = held is var (at, most) && Vector2.Distance(at, middle) < own ? most : MostlyHidden;
+            var share = held is var (at, holds) && Vector2.Distance(at, middle) < own ? holds : usual;
             var allowed = MathF.Max(share, before / (float)HeadSamples.Length);
             worst = MathF.Max(worst, after / (float)HeadSamples.Length - allowed);
         }

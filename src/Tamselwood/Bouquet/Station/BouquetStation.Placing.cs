@@ -194,16 +194,62 @@ public sealed partial class BouquetStation
         if (FreeRingFor(rim, radius, sides) is { } ring)
             return ring;
 
-        var near = AsideFrom(rim, form, flower, held: holder, reach: 2 * radius, sides: sides);
+        var near = form.container is FormContainer.Jar && sides is { } glass
+            ? LowestWithin(rim, form, flower, radius, glass, holder, 2 * radius)
+            : AsideFrom(rim, form, flower, held: holder, reach: 2 * radius, sides: sides);
         if (Hiding(near, radius, 0, holder) <= 0)
             return near;
         if (sides is null)
             return null;
 
-        // The nearest place within the sides where every head shows, or, in a vessel so full that there is none, the one there
-        // that hides least: a head let go in the glass is one the player means to stand in it.
-        return AsideFrom(rim, form, flower, sides: sides);
+        // A head let go in the glass is one the player means to stand in it. A jar's glass, barely wider than a broad head, is
+        // filled from its mouth up and out, the lowest room first, so that its heads fan over the glass rather than climb over
+        // each other into a column; elsewhere the nearest place within the sides where every head shows. In a vessel so full that
+        // there is none, the one there that hides least.
+        return form.container is FormContainer.Jar ? LowestWithin(rim, form, flower, radius, sides.Value) : AsideFrom(rim, form, flower, sides: sides);
     }
+
+    /// <summary>
+    /// The place within a jar's sides nearest its mouth where a head of this radius, in front of the others, stands with its stem in
+    /// the mouth and leaves every head seen, the side it came up on before the far one, so that the heads fan out round the mouth
+    /// rather than climb over each other. Where the glass is too full for that, the one there nearest the mouth that leaves every
+    /// head mostly seen, and where none does even that, the one that hides least.
+    /// </summary>
+    /// <param name="held">A place that a head holds, and the most of such a head that it may leave hidden.</param>
+    /// <param name="reach">How far from where it came up it is looked for.</param>
+    Vector2 LowestWithin(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius, (float Left, float Right) sides,
+        (Vector2 At, float Share)? held = null, float reach = float.MaxValue)
+    {
+        NoteHiddenSamples();
+        var (best, cost, mostly, mostlyCost, least, fewest, leastCost) = (rim, float.MaxValue, rim, float.MaxValue, rim, float.MaxValue, float.MaxValue);
+        for (var x = sides.Left; x <= sides.Right; x += AsideStep)
+        {
+            for (var y = 0f; y <= ColumnTop; y += AsideStep)
+            {
+                var place = FormArea.Clamp(new(x, y), form, flower);
+                if (OverTheRim(place, form, flower, radius) is { } up)
+                    place = up;
+                if (place.X < sides.Left || place.X > sides.Right || LeansOutOfTheMouth(place) || Vector2.Distance(place, rim) > reach)
+                    continue;
+
+                var reached = place.Length() + AcrossTheGlass * MathF.Abs(place.X - rim.X);
+                if (reached >= cost)
+                    continue;
+                if (Hiding(place, radius, 0, held) <= 0)
+                    (best, cost) = (place, reached);
+                else if (reached < mostlyCost && Hiding(place, radius, 0, held, MostlyHidden) <= 0)
+                    (mostly, mostlyCost) = (place, reached);
+                else if (mostlyCost == float.MaxValue && Hiding(place, radius, fewest, held) is var hiding
+                         && (hiding < fewest || hiding == fewest && reached < leastCost))
+                    (least, fewest, leastCost) = (place, hiding, reached);
+            }
+        }
+
+        return cost < float.MaxValue ? best : mostlyCost < float.MaxValue ? mostly : least;
+    }
+
+    /// <summary>How much going across the glass from where a head came up counts against it, beside going out from the mouth: less, so that heads fan out round the mouth before they climb.</summary>
+    const float AcrossTheGlass = 0.25f;
 
     /// <summary>The last place found for a held head come up over the rim onto a place already taken: from where, in which bouquet and with how many stems.</summary>
     (Vector2 From, int Run, int Count, Vector2 To)? besideLast;
@@ -340,7 +386,7 @@ public sealed partial class BouquetStation
         for (var rung = 0; rung * SeenStep <= rise && point.Y + rung * SeenStep <= ColumnTop; rung++)
         {
             var place = point with { Y = point.Y + rung * SeenStep };
-            if (FormArea.Outside(place, form, flower) <= 0 && UpFromTheNeck(place, form, flower, radius) == place && SeenOnceWrapped(place, radius, form))
+            if (FormArea.Outside(place, form, flower) <= 0 && UpFromTheNeck(place, form, flower, radius) == place && SeenOnceWrapped(place, radius, form, flower))
                 return place;
         }
 
@@ -393,7 +439,7 @@ public sealed partial class BouquetStation
             return spot;
 
         var stands = UpFromTheNeck(spot, form, flower, radius);
-        if (StandsSeenWrapped(stands, radius, form))
+        if (StandsSeenWrapped(stands, radius, form, flower))
             return stands;
 
         // Up the cone, or aside within the paper: beside the flap low at the neck lies out of the paper once it is gathered in.
@@ -409,7 +455,7 @@ public sealed partial class BouquetStation
             {
                 var place = UpFromTheNeck(FormArea.Clamp(spot + ring * SeenStep * Vector2.AtAngle(way * 360f / SeenWays), form, flower), form, flower, radius);
                 var distance = Vector2.Distance(place, spot);
-                if (distance < nearest && SeenOnceWrapped(place, radius, form))
+                if (distance < nearest && SeenOnceWrapped(place, radius, form, flower))
                     (best, nearest) = (place, distance);
             }
         }
@@ -425,10 +471,10 @@ public sealed partial class BouquetStation
     const float FlapsHideAtMost = 0.2f;
 
     /// <summary>
-    /// The most of a head's disc that may lie out beside the wrapped paper below its shoulders, past the edge of the cone that
-    /// holds its stem.
+    /// The most of a head, as its petals are drawn, that may lie out beside the wrapped paper below its shoulders, past the edge of
+    /// the cone that holds its stem: a petal's tip, no more, so that every head shows within the wrap.
     /// </summary>
-    const float BesideWrapAtMost = 0.2f;
+    const float BesideWrapAtMost = 0.05f;
 
     const float SeenStep = 0.005f;
     const int SeenRings = 80, SeenWays = 32;
@@ -440,16 +486,17 @@ public sealed partial class BouquetStation
     /// Whether a head set at a place of the paper may stand there once the paper is wrapped: seen, and in the wrap; in a form whose
     /// heads trail down the side of the paper, beside its cone too, so long as the flaps leave it seen.
     /// </summary>
-    bool StandsSeenWrapped(Vector2 place, float radius, BouquetForm? form) =>
-        form is not null && Trails(form) ? !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) : SeenOnceWrapped(place, radius, form);
+    bool StandsSeenWrapped(Vector2 place, float radius, BouquetForm? form, FlowerDefinition? flower) =>
+        form is not null && Trails(form) ? !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) : SeenOnceWrapped(place, radius, form, flower);
 
     /// <summary>
     /// Whether a head set at a place of the paper shows once the flaps are folded, at most a little of it under them, and stands in
     /// the wrap rather than out beside its cone; in a form whose heads trail down
     /// the side of the paper, with most of it on the paper.
     /// </summary>
-    bool SeenOnceWrapped(Vector2 place, float radius, BouquetForm? form) =>
-        !view.FoldedFlapsHide(place, radius, FlapsHideAtMost) && (form is not null && Trails(form) ? view.InWrappedPaper(place, radius) : !view.BesideWrappedPaper(place, radius, BesideWrapAtMost));
+    bool SeenOnceWrapped(Vector2 place, float radius, BouquetForm? form, FlowerDefinition? flower) =>
+        !view.FoldedFlapsHide(place, radius, FlapsHideAtMost)
+        && (form is not null && Trails(form) ? view.InWrappedPaper(place, radius) : !view.OutlineBesideWrappedPaper(flower, place, radius, BesideWrapAtMost));
 
     Vector2 UpFromTheNeck(Vector2 spot, BouquetForm form, FlowerDefinition? flower, float radius)
     {

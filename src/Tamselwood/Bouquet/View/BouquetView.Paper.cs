@@ -135,6 +135,65 @@ public sealed partial class BouquetView
     /// </summary>
     public bool BesideWrappedPaper(Vector2 middle, float radius, float share) => MoreThan(middle, radius, share, underFlaps: false, belowShoulders: true);
 
+    /// <summary>
+    /// Whether more than the given share of a head of this kind, drawn with its middle at a point of the plane at the given radius
+    /// and leaning as a head stands there, lies out beside the paper as it is wrapped, judged at points of its petals as they are
+    /// drawn: a spike reaches up and down past its radius, and a round head's petals out to its rim, where a disc judged within it
+    /// leaves a ring of petals unjudged. A kind with no picture is judged as a disc.
+    /// </summary>
+    public bool OutlineBesideWrappedPaper(FlowerDefinition? flower, Vector2 middle, float radius, float share)
+    {
+        if (flower?.petals is not { Size.X: > 0 } petals)
+            return BesideWrappedPaper(middle, radius, share);
+
+        var outline = OutlineOf(petals);
+        var (counted, most) = (0, (int)MathF.Floor(share * outline.Length));
+        var (shoulders, reach) = Shoulders;
+        var scale = 2 * radius / petals.Size.X;
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Lean(flower, middle)));
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var local = outline[i] * scale;
+            var point = middle + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+            if ((point.Y < shoulders || MathF.Abs(point.X) > reach) && !OnGatheredSheet(point) && ++counted > most)
+                return true;
+            if (counted + outline.Length - 1 - i <= most)
+                return false;
+        }
+
+        return false;
+    }
+
+    /// <summary>Points spread evenly over what a head's picture shows, in the picture's own units, found once for each picture.</summary>
+    static Vector2[] OutlineOf(Sprite petals)
+    {
+        lock (Outlines)
+        {
+            if (Outlines.TryGetValue(petals, out var known))
+                return known;
+
+            var (rect, points) = (petals.Rect, new List<Vector2>());
+            for (var row = 0; row < OutlineGrid; row++)
+            {
+                for (var column = 0; column < OutlineGrid; column++)
+                {
+                    var point = rect.Min + rect.Size * new Vector2((column + 0.5f) / OutlineGrid, (row + 0.5f) / OutlineGrid);
+                    if (petals.Shows(point))
+                        points.Add(point);
+                }
+            }
+
+            // A picture not yet read is judged by its box, and read again next time.
+            if (points.Count == 0)
+                return [.. from sample in DiscSpread select sample * petals.Size.X / 2];
+            return Outlines[petals] = [.. points];
+        }
+    }
+
+    static readonly Dictionary<Sprite, Vector2[]> Outlines = [];
+
+    const int OutlineGrid = 14;
+
     // Counts the samples under the folded flaps, or off the gathered sheet, and stops as soon as the answer is known.
     bool MoreThan(Vector2 middle, float radius, float share, bool underFlaps, bool belowShoulders = false)
     {
