@@ -202,7 +202,7 @@ public abstract class StationBehaviour : Component
 
         Span<Rect> rows = stackalloc Rect[DrawnRows];
         rows.Clear();
-        var row = whole.Height / DrawnRows;
+        var tall = whole.Height / DrawnRows;
         foreach (var thing in things)
         {
             if (thing is not { IsLive: true })
@@ -215,7 +215,7 @@ public abstract class StationBehaviour : Component
                 if (!visual.Enabled || visual is SpriteVisual { Tint.A: <= 0 } || camera.ScreenRect(visual.Bounds) is not { Width: > 0 } box)
                     continue;
 
-                if (visual is SpriteVisual picture && box.Height > 2 * row && AddSlices(camera, picture, whole, rows))
+                if (visual is SpriteVisual picture && box.Height > 2 * tall && AddSlices(camera, picture, whole, rows))
                     continue;
 
                 AddToRows(box, whole, rows);
@@ -224,12 +224,31 @@ public abstract class StationBehaviour : Component
             drawn.Clear();
         }
 
-        foreach (var seen in rows)
+        // Only what the camera shows, and rows of about the same width as one: each box costs whoever keeps off them.
+        var screen = new Rect(Vector2.Zero, camera.PixelSize);
+        var joined = default(Rect);
+        foreach (var row in rows)
         {
-            if (Shown(seen))
-                boxes.Add(seen);
+            if (row.Intersect(screen) is not { Width: > 0, Height: > 0 } seen)
+                continue;
+
+            if (Shown(joined) && MathF.Abs(seen.X - joined.X) <= RowsJoined && MathF.Abs(seen.Right - joined.Right) <= RowsJoined)
+            {
+                joined = Enclosing(joined, seen);
+                continue;
+            }
+
+            if (Shown(joined))
+                boxes.Add(joined);
+            joined = seen;
         }
+
+        if (Shown(joined))
+            boxes.Add(joined);
     }
+
+    /// <summary>How far apart, in pixels, the sides of two rows told as drawn may stand and still be told as one box round both.</summary>
+    const float RowsJoined = 8;
 
     /// <summary>
     /// Has the outlines of the large pictures of a thing, those that <see cref="AddAsDrawn"/> reads slice by slice, mapped on a

@@ -69,6 +69,9 @@ public sealed partial class WishChips
     /// </summary>
     readonly List<(object Owner, Action<List<Rect>> AddAsDrawn)> keptAsDrawn = [];
 
+    /// <summary>The screen boxes of the work as drawn, as this frame reads them.</summary>
+    readonly List<Rect> workAsDrawn = [];
+
     Vector2 bubbleHome;
     float bubbleWidth;
 
@@ -213,6 +216,7 @@ public sealed partial class WishChips
         if (ui is null || bubble.Parent is not Widget layer)
             return;
 
+        FindWorkAsDrawn();
         FindKept(layer, covering, acrossTheWay, overTitles);
         if (!afresh && (roomless ? Clock.UnscaledTime < nextSearch || bubbleKept.SequenceEqual(keptAtSearch) : Clear(TopLeft(bubble.Offset, layer), bubble.Size, below)))
             return;
@@ -341,8 +345,7 @@ public sealed partial class WishChips
             bubbleKept,
             owner => Leaves(owner) || KeptAsDrawn(owner) || cover is not (Cover.Nothing or Cover.Aside) && bubbleMayCover.Contains(owner)
                 || acrossWay && owner is Widget shown && shown.Get<TutorialHand>() is not null);
-        foreach (var (_, addAsDrawn) in keptAsDrawn)
-            addAsDrawn(bubbleKept);
+        bubbleKept.AddRange(workAsDrawn);
         if (cover is Cover.Titles or Cover.Chips or Cover.Cards)
             KeepOffWordsOf(bubbleMayCoverCards);
         if (cover is Cover.Titles or Cover.Chips)
@@ -356,8 +359,27 @@ public sealed partial class WishChips
         // The glove may come in from any side of what it shows; and where the bubble stood there, it would come in over a word.
         if (guide?.ReachScreenRect is { Width: > 0, Height: > 0 } reach)
             bubbleKept.Add(reach);
+        // What lies wholly off the screen, beyond the bubble's clearance from its edges, can never be near it: it is left out, as
+        // each box kept off adds to every search.
+        var screen = Rect.Between(layer.FromScreen(Vector2.Zero), layer.FromScreen(Display.Size)).Grown(BubbleClearance);
+        var near = 0;
         for (var i = 0; i < bubbleKept.Count; i++)
-            bubbleKept[i] = Rect.Between(layer.FromScreen(bubbleKept[i].Min), layer.FromScreen(bubbleKept[i].Max));
+        {
+            if (Rect.Between(layer.FromScreen(bubbleKept[i].Min), layer.FromScreen(bubbleKept[i].Max)) is var box && box.Overlaps(screen))
+                bubbleKept[near++] = box;
+        }
+
+        bubbleKept.RemoveRange(near, bubbleKept.Count - near);
+    }
+
+    /// <summary>
+    /// Reads the work that the bubble keeps off as it is drawn, once a frame: it stays as it is for every pass of a search.
+    /// </summary>
+    void FindWorkAsDrawn()
+    {
+        workAsDrawn.Clear();
+        foreach (var (_, addAsDrawn) in keptAsDrawn)
+            addAsDrawn(workAsDrawn);
     }
 
     /// <summary>

@@ -185,8 +185,9 @@ public sealed class WishBubbleTests : BenchDriver
     }
 
     /// <summary>
-    /// The work that the bubble keeps off, told as drawn in rows that hug the paper, still holds every point that the bouquet draws:
-    /// each point of a picture where it is drawn, and all of every other part, at each step of a form, at both shapes.
+    /// The work that the bubble keeps off, told as drawn in rows that hug the paper, still holds every point that the bouquet draws
+    /// on the screen: each point of a picture where it is drawn, and all of every other part, at each step of a form, at both
+    /// shapes.
     /// </summary>
     [Theory]
     [MemberData(nameof(Forms))]
@@ -219,6 +220,7 @@ public sealed class WishBubbleTests : BenchDriver
         var work = new List<Rect>();
         Bench.AddWorkAsDrawn(work);
         var (pictures, points, missed) = (0, 0, new List<string>());
+        var screen = new Rect(Vector2.Zero, Display.Size);
         var visuals = new List<Visual>();
         Bench.view.Node.FindAll(visuals, activeOnly: true);
         foreach (var visual in visuals)
@@ -244,6 +246,10 @@ public sealed class WishBubbleTests : BenchDriver
                     {
                         seen = box.PointAt(share);
                     }
+
+                    // What lies beyond the screen's edge is not seen, and needs no room kept round it.
+                    if (!screen.Contains(seen))
+                        continue;
 
                     points++;
                     if (!work.Any(row => row.Grown(1).Contains(seen)))
