@@ -181,6 +181,120 @@ public abstract class StationBehaviour : Component
         return seen;
     }
 
+    /// <summary>How many rows of the screen a piece of work told as drawn is cut into, each told by the box round what it draws.</summary>
+    const int DrawnRows = 20;
+
+    /// <summary>How many slices of its height a large picture is read in, to find what it draws in each row.</summary>
+    const int PictureSlices = 30;
+
+    /// <summary>
+    /// Adds the boxes on the screen round what some things of the world draw, row by row of the box round them all: where a
+    /// picture leaves much of its box bare, as a sheet of paper fanned out behind a bouquet does, the rows hug its outline, and
+    /// what stands beside the work can come as near it as what is drawn lets it. A picture not yet mapped counts whole.
+    /// </summary>
+    protected static void AddAsDrawn(Camera camera, List<Node?> things, List<Rect> boxes)
+    {
+        var whole = default(Rect);
+        foreach (var thing in things)
+            whole = Enclosing(whole, SeenOnScreen(camera, thing));
+        if (!Shown(whole))
+            return;
+
+        Span<Rect> rows = stackalloc Rect[DrawnRows];
+        rows.Clear();
+        var tall = whole.Height / DrawnRows;
+        foreach (var thing in things)
+        {
+            if (thing is not { IsLive: true })
+                continue;
+
+            thing.FindAll(drawn, activeOnly: true);
+            foreach (var visual in drawn)
+            {
+                // A picture faded out whole, as the paper's flaps are until they fold, draws nothing.
+                if (!visual.Enabled || visual is SpriteVisual { Tint.A: <= 0 } || camera.ScreenRect(visual.Bounds) is not { Width: > 0 } box)
+                    continue;
+
+                if (visual is SpriteVisual picture && box.Height > 2 * tall && AddSlices(camera, picture, whole, rows))
+                    continue;
+
+                AddToRows(box, whole, rows);
+            }
+
+            drawn.Clear();
+        }
+
+        // Only what the camera shows, and rows of about the same width as one: each box costs whoever keeps off them.
+        var screen = new Rect(Vector2.Zero, camera.PixelSize);
+        var joined = default(Rect);
+        foreach (var row in rows)
+        {
+            if (row.Intersect(screen) is not { Width: > 0, Height: > 0 } seen)
+                continue;
+
+            if (Shown(joined) && MathF.Abs(seen.X - joined.X) <= RowsJoined && MathF.Abs(seen.Right - joined.Right) <= RowsJoined)
+            {
+                joined = Enclosing(joined, seen);
+                continue;
+            }
+
+            if (Shown(joined))
+                boxes.Add(joined);
+            joined = seen;
+        }
+
+        if (Shown(joined))
+            boxes.Add(joined);
+    }
+
+    /// <summary>How far apart, in pixels, the sides of two rows told as drawn may stand and still be told as one box round both.</summary>
+    const float RowsJoined = 8;
+
+    /// <summary>
+    /// Has the outlines of the large pictures of a thing, those that <see cref="AddAsDrawn"/> reads slice by slice, mapped on a
+    /// painter's thread, so that it finds them mapped when it is first asked.
+    /// </summary>
+    protected static void MapAhead(Node thing)
+    {
+        thing.FindAll(drawn, activeOnly: true);
+        var high = 0f;
+        foreach (var visual in drawn)
+            high = MathF.Max(high, visual.Bounds.Size.Y);
+        foreach (var visual in drawn)
+        {
+            if (visual is SpriteVisual { Sprite: { } picture } && visual.Bounds.Size.Y > high / 4)
+                picture.MapAhead();
+        }
+
+        drawn.Clear();
+    }
+
+    /// <summary>Adds each slice of what a large picture draws to the rows that it crosses; false while its outline is not mapped.</summary>
+    static bool AddSlices(Camera camera, SpriteVisual picture, Rect whole, Span<Rect> rows)
+    {
+        ref readonly var matrix = ref picture.Node.WorldMatrix;
+        for (var slice = 0; slice < PictureSlices; slice++)
+        {
+            if (!picture.DrawnBetween((float)slice / PictureSlices, (float)(slice + 1) / PictureSlices, out var local))
+                return false;
+            if (local.Width > 0 && camera.ScreenRect(new Bounds(local.Center.WithZ(0), local.Size.WithZ(0)).Transformed(matrix)) is { Width: > 0 } seen)
+                AddToRows(seen, whole, rows);
+        }
+
+        return true;
+    }
+
+    static void AddToRows(Rect box, Rect whole, Span<Rect> rows)
+    {
+        var row = whole.Height / rows.Length;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var (bottom, top) = (MathF.Max(box.Y, whole.Y + i * row), MathF.Min(box.Top, whole.Y + (i + 1) * row));
+            if (top > bottom)
+                rows[i] = Enclosing(rows[i], new(box.X, bottom, box.Width, top - bottom));
+        }
+    }
+
     /// <summary>The upright box round a box seen so far and another; an empty box adds nothing.</summary>
     protected static Rect Enclosing(Rect seen, Rect box) =>
         box.Width <= 0 ? seen : seen.Width > 0 ? Rect.Between(Vector2.Min(seen.Min, box.Min), Vector2.Max(seen.Max, box.Max)) : box;

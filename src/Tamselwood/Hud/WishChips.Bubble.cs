@@ -30,6 +30,12 @@ public sealed partial class WishChips
     /// </summary>
     static readonly float[] Widenings = [80, 160, 320, 560, 800, -50, -75, -100, -130];
 
+    /// <summary>
+    /// The narrower widths still, tried only where no other width leaves the drawer's title in sight: a column of short lines
+    /// between the title and the paper fanned out behind the bouquet, at the narrower shape, as the longest lines need.
+    /// </summary>
+    static readonly float[] Narrowings = [-170, -200, -230, -260];
+
     /// <summary>What the bubble may lie over: what makes way for the bubble itself, as the rail beside a flower head does.</summary>
     public IReadOnlyList<Widget> bubbleOver = [];
 
@@ -56,6 +62,16 @@ public sealed partial class WishChips
 
     IUIService? ui;
     ITutorialHand? guide;
+
+    /// <summary>
+    /// Those whose work the bubble keeps off as it is drawn, rather than by the box round it that toasts keep off, with what adds
+    /// the boxes that hug it.
+    /// </summary>
+    readonly List<(object Owner, Action<List<Rect>> AddAsDrawn)> keptAsDrawn = [];
+
+    /// <summary>The screen boxes of the work as drawn, as this frame reads them.</summary>
+    readonly List<Rect> workAsDrawn = [];
+
     Vector2 bubbleHome;
     float bubbleWidth;
 
@@ -94,21 +110,26 @@ public sealed partial class WishChips
     /// apart from it, and the glove goes faint as it carries the ribbon over the bubble's words. Where its words find no room
     /// above the tabs, they are set at the least size that reads (<see cref="bubbleLeastSize"/>) under the chips, before the
     /// bubble lies over the chips already met, at its own size and then at the least. All the while it leaves the drawer's
-    /// title in sight, lying only over the room round its words; only where none of that finds room does it lie over the
-    /// title's words, which fade meanwhile, and only then over the tabs.
+    /// title in sight, lying only over the room round its words, and where no width of its own finds room, it stands in a column
+    /// of short lines at the least size beside the title; only where none of that finds room does it lie over the title's
+    /// words, which fade meanwhile, and only then over the tabs.
     /// </summary>
-    static readonly (Cover Cover, bool AcrossTheWay, bool Small, bool OverTitles)[] Passes =
+    static readonly (Cover Cover, bool AcrossTheWay, bool Small, bool OverTitles, bool Narrow)[] Passes =
     [
-        (Cover.Nothing, false, false, false),
+        (Cover.Nothing, false, false, false, false),
         .. Over(Cover.Titles, overTitles: false), .. Over(Cover.Chips, overTitles: false),
+        (Cover.Titles, false, true, false, true), (Cover.Chips, false, true, false, true),
         .. Over(Cover.Titles, overTitles: true), .. Over(Cover.Chips, overTitles: true),
-        (Cover.Cards, false, false, true), (Cover.Cards, true, false, true), (Cover.Drawers, false, false, true),
-        (Cover.Drawers, true, false, true), (Cover.Aside, false, false, true),
+        (Cover.Cards, false, false, true, false), (Cover.Cards, true, false, true, false), (Cover.Drawers, false, false, true, false),
+        (Cover.Drawers, true, false, true, false), (Cover.Aside, false, false, true, false),
     ];
 
     /// <summary>The passes over a drawer's title or the chips: at the bubble's own size, then at the least; clear of the glove's way, then across it.</summary>
-    static (Cover, bool, bool, bool)[] Over(Cover cover, bool overTitles) =>
-        [(cover, false, false, overTitles), (cover, false, true, overTitles), (cover, true, false, overTitles), (cover, true, true, overTitles)];
+    static (Cover, bool, bool, bool, bool)[] Over(Cover cover, bool overTitles) =>
+    [
+        (cover, false, false, overTitles, false), (cover, false, true, overTitles, false), (cover, true, false, overTitles, false),
+        (cover, true, true, overTitles, false),
+    ];
 
     /// <summary>The size of the bubble's words as it was made, at which it speaks wherever there is room.</summary>
     float bubbleFontSize;
@@ -149,6 +170,13 @@ public sealed partial class WishChips
     [Inject]
     public void KeepBubbleClear(IUIService ui, ITutorialHand guide) => (this.ui, this.guide) = (ui, guide);
 
+    /// <summary>
+    /// Has the bubble keep off the work of an owner as it is drawn, in the screen boxes that a function adds, in place of the boxes
+    /// that the owner keeps toasts off: the bubble, which stands beside the work, may come into the room that a box round the
+    /// whole leaves bare.
+    /// </summary>
+    public void KeepBubbleOffAsDrawn(object owner, Action<List<Rect>> addScreenBoxes) => keptAsDrawn.Add((owner, addScreenBoxes));
+
     protected override void OnLateFrame()
     {
         if (bubble.Active)
@@ -188,6 +216,7 @@ public sealed partial class WishChips
         if (ui is null || bubble.Parent is not Widget layer)
             return;
 
+        FindWorkAsDrawn();
         FindKept(layer, covering, acrossTheWay, overTitles);
         if (!afresh && (roomless ? Clock.UnscaledTime < nextSearch || bubbleKept.SequenceEqual(keptAtSearch) : Clear(TopLeft(bubble.Offset, layer), bubble.Size, below)))
             return;
@@ -196,7 +225,7 @@ public sealed partial class WishChips
         BringBackWords();
         var home = TopLeft(bubbleHome, layer);
         (Vector2 At, float Width, bool Below)? best = null;
-        foreach (var (cover, acrossWay, small, overTitle) in Passes)
+        foreach (var (cover, acrossWay, small, overTitle, narrow) in Passes)
         {
             if (small && (bubbleLeastSize <= 0 || bubbleLeastSize >= bubbleFontSize))
                 continue;
@@ -204,7 +233,7 @@ public sealed partial class WishChips
             (covering, acrossTheWay, overTitles) = (cover, acrossWay, overTitle);
             SetWordsAt(small ? bubbleLeastSize : bubbleFontSize);
             FindKept(layer, cover, acrossWay, overTitle);
-            best = Search(layer, home, meeting: cover != Cover.Aside);
+            best = Search(layer, home, meeting: cover != Cover.Aside, narrow ? Narrowings : Widenings, tryOwn: !narrow);
             if (best is not null)
                 break;
         }
@@ -277,13 +306,17 @@ public sealed partial class WishChips
         fadedWords.Clear();
     }
 
-    /// <summary>The nearest clear place, at the best of the widths tried, beside the ticket or below it.</summary>
-    (Vector2 At, float Width, bool Below)? Search(Widget layer, Vector2 home, bool meeting)
+    /// <summary>
+    /// The nearest clear place, at the best of the widths tried, beside the ticket or below it: its own width, unless
+    /// <paramref name="tryOwn"/> is false, and each of <paramref name="widenings"/>.
+    /// </summary>
+    (Vector2 At, float Width, bool Below)? Search(Widget layer, Vector2 home, bool meeting, float[] widenings, bool tryOwn)
     {
         (Vector2, float, bool)? best = null;
         var bestCost = float.MaxValue;
-        foreach (var widening in (ReadOnlySpan<float>)[0, .. Widenings])
+        for (var i = tryOwn ? -1 : 0; i < widenings.Length; i++)
         {
+            var widening = i < 0 ? 0 : widenings[i];
             var weight = widening > 0 ? widening / 2 : -widening;
             if (weight >= bestCost)
                 continue;
@@ -310,8 +343,9 @@ public sealed partial class WishChips
         bubbleKept.Clear();
         ui!.AddKeptClearAreas(
             bubbleKept,
-            owner => Leaves(owner) || cover is not (Cover.Nothing or Cover.Aside) && bubbleMayCover.Contains(owner)
+            owner => Leaves(owner) || KeptAsDrawn(owner) || cover is not (Cover.Nothing or Cover.Aside) && bubbleMayCover.Contains(owner)
                 || acrossWay && owner is Widget shown && shown.Get<TutorialHand>() is not null);
+        bubbleKept.AddRange(workAsDrawn);
         if (cover is Cover.Titles or Cover.Chips or Cover.Cards)
             KeepOffWordsOf(bubbleMayCoverCards);
         if (cover is Cover.Titles or Cover.Chips)
@@ -325,8 +359,27 @@ public sealed partial class WishChips
         // The glove may come in from any side of what it shows; and where the bubble stood there, it would come in over a word.
         if (guide?.ReachScreenRect is { Width: > 0, Height: > 0 } reach)
             bubbleKept.Add(reach);
+        // What lies wholly off the screen, beyond the bubble's clearance from its edges, can never be near it: it is left out, as
+        // each box kept off adds to every search.
+        var screen = Rect.Between(layer.FromScreen(Vector2.Zero), layer.FromScreen(Display.Size)).Grown(BubbleClearance);
+        var near = 0;
         for (var i = 0; i < bubbleKept.Count; i++)
-            bubbleKept[i] = Rect.Between(layer.FromScreen(bubbleKept[i].Min), layer.FromScreen(bubbleKept[i].Max));
+        {
+            if (Rect.Between(layer.FromScreen(bubbleKept[i].Min), layer.FromScreen(bubbleKept[i].Max)) is var box && box.Overlaps(screen))
+                bubbleKept[near++] = box;
+        }
+
+        bubbleKept.RemoveRange(near, bubbleKept.Count - near);
+    }
+
+    /// <summary>
+    /// Reads the work that the bubble keeps off as it is drawn, once a frame: it stays as it is for every pass of a search.
+    /// </summary>
+    void FindWorkAsDrawn()
+    {
+        workAsDrawn.Clear();
+        foreach (var (_, addAsDrawn) in keptAsDrawn)
+            addAsDrawn(workAsDrawn);
     }
 
     /// <summary>
@@ -340,6 +393,18 @@ public sealed partial class WishChips
     bool Leaves(object owner) =>
         owner == bubble || owner == bubbleTail || owner == bubbleTailUp || owner is FloatingText || bubbleOver.Contains(owner)
         || owner == row || owner == Widget.Parent || owner is Bouquet.FloristShears;
+
+    /// <summary>Whether the bubble keeps off an owner's work as it is drawn, rather than by the boxes that it keeps toasts off.</summary>
+    bool KeptAsDrawn(object owner)
+    {
+        foreach (var (kept, _) in keptAsDrawn)
+        {
+            if (kept == owner)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Keeps off the chips of the wish still waiting to be met, what the player works from: the bubble lies only over those that
@@ -367,7 +432,7 @@ public sealed partial class WishChips
             foreach (var word in coveredWords)
             {
                 if (word is { Enabled: true, Alpha: > 0, Widget: { IsLive: true, Opacity: > 0 } shown } && word.Ink is { Width: > 0, Height: > 0 } ink
-                    && Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max)) is var seen && InDrawer(seen))
+                    && SeenInDrawer(Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max))) is { Width: > 0, Height: > 0 } seen)
                     bubbleKept.Add(seen);
             }
         }
@@ -404,16 +469,27 @@ public sealed partial class WishChips
             ? Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max))
             : null;
 
-    /// <summary>Whether a box of screen pixels lies in a drawer's panel, where its cards show, rather than scrolled out of it.</summary>
-    bool InDrawer(Rect seen)
+    /// <summary>
+    /// What of a box of screen pixels shows in a drawer's panel, where its cards show: within the view of its list, as a card's
+    /// words scrolled up under the tabs are hidden; nothing where it lies outside every panel.
+    /// </summary>
+    Rect SeenInDrawer(Rect seen)
     {
         foreach (var panel in bubbleMayCover)
         {
-            if (panel is { IsLive: true } && panel.ScreenRect.Overlaps(seen))
-                return true;
+            if (panel is not { IsLive: true } || !panel.ScreenRect.Overlaps(seen))
+                continue;
+
+            foreach (var drawer in bubbleKeepsTabsOf)
+            {
+                if (drawer.panel == panel && drawer.scroll?.Widget is { IsLive: true } list)
+                    return seen.Intersect(list.ScreenRect);
+            }
+
+            return seen;
         }
 
-        return false;
+        return default;
     }
 
     /// <summary>The box of screen pixels round the chips shown.</summary>

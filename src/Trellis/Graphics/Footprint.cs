@@ -47,6 +47,28 @@ sealed class Footprint
         return painted is not null && (painted.Width, painted.Height) == (texture.Width, texture.Height) ? painted : texture.PaintWhole();
     }
 
+    /// <summary>
+    /// The box round what is drawn in the rows between two heights, given as shares of the area from its bottom, in shares of
+    /// the area; empty where nothing is drawn there. A row is counted where any of it lies between the two.
+    /// </summary>
+    public Rect DrawnBetween(float from, float to)
+    {
+        var (lowest, highest) = (Math.Clamp((int)MathF.Floor(from * up), 0, up), Math.Clamp((int)MathF.Ceiling(to * up), 0, up));
+        var (left, right, bottom, top) = (across, -1, up, -1);
+        for (var y = lowest; y < highest; y++)
+        {
+            var cells = drawn.AsSpan(y * across, across);
+            var first = cells.IndexOf(true);
+            if (first < 0)
+                continue;
+
+            (left, right) = (Math.Min(left, first), Math.Max(right, cells.LastIndexOf(true)));
+            (bottom, top) = (Math.Min(bottom, y), y);
+        }
+
+        return right < 0 ? default : new((float)left / across, (float)bottom / up, (float)(right + 1 - left) / across, (float)(top + 1 - bottom) / up);
+    }
+
     /// <summary>Whether the picture is drawn at a point given as a share of its area from the bottom left.</summary>
     public bool Covers(Vector2 share)
     {

@@ -46,11 +46,38 @@ public sealed class Sprite(Texture texture, float pixelsPerUnit = 100) : IMortal
     /// </summary>
     public void MapAhead()
     {
-        if (Renderer.CanDraw && footprint is null)
+        if (Renderer.CanDraw && footprint is null && !mapAsked)
+        {
+            // Asked once: a second ask meanwhile would only have the picture painted again beside the first.
+            mapAsked = true;
             Workers.Soon(() => Log.Guard(() => _ = Footprint));
+        }
+    }
+
+    /// <summary>
+    /// The rectangle round what the picture draws between two heights of its area, given as shares from its bottom, in units
+    /// round its pivot: a box that hugs an outline where the picture leaves much of its area bare. False, asking for the map on a
+    /// painter's thread, while a renderer that draws has not mapped it yet; headless, it is mapped there and then.
+    /// </summary>
+    public bool DrawnBetween(float from, float to, out Rect drawn)
+    {
+        drawn = default;
+        if (IsDestroyed)
+            return false;
+        if (Renderer.CanDraw && Volatile.Read(ref footprint) is null)
+        {
+            MapAhead();
+            return false;
+        }
+
+        if (Footprint.DrawnBetween(from, to) is { Width: > 0 } share)
+            drawn = new(Rect.Min + share.Min * Size, share.Size * Size);
+        return true;
     }
 
     Footprint? footprint;
+
+    bool mapAsked;
 
     Footprint Footprint
     {

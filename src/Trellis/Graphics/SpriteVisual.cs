@@ -30,6 +30,17 @@ public sealed class SpriteVisual(Sprite? sprite = null) : Visual
     /// <summary>Whether its picture shows at a point of its node's plane, in the node's own space: see <see cref="Sprite.Shows"/>.</summary>
     public bool Shows(Vector2 local) => HasPicture && Sprite!.Shows(FlipX ? local with { X = -local.X } : local);
 
+    /// <summary>What its picture draws between two heights of it, in its node's own space: see <see cref="Sprite.DrawnBetween"/>.</summary>
+    public bool DrawnBetween(float from, float to, out Rect drawn)
+    {
+        drawn = default;
+        if (!HasPicture || !Sprite!.DrawnBetween(from, to, out drawn))
+            return false;
+        if (FlipX && drawn.Width > 0)
+            drawn = drawn with { X = -drawn.Right };
+        return true;
+    }
+
     protected internal override bool HasPicture => Sprite.IsAlive() && Tint.A > 0;
 
     Rect Rect => Sprite!.Rect is var rect && FlipX ? rect with { X = -rect.X, Width = -rect.Width } : rect;

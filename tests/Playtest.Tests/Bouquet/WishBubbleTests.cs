@@ -109,8 +109,7 @@ public sealed class WishBubbleTests : BenchDriver
                 wish.Say(said);
                 Play(0.4f);
                 var what = $"\"{words[waiting]}\" waiting, {language} \"{said}\"";
-                // With a chip waiting at the cut, the bubble finds room above the tabs only over the drawer's title.
-                AssertClear(what, keepsTitles: false);
+                AssertClear(what);
                 var (chip, word) = (wish.chips[waiting].chip.ScreenRect, wish.chips[waiting].label);
                 var tail = (wish.bubbleTailUp is { IsLive: true } up ? up : wish.bubbleTail).ScreenRect;
                 Assert.False(chip.Overlaps(wish.bubble.ScreenRect) || chip.Overlaps(tail), $"{what}: the bubble {wish.bubble.ScreenRect} lies over the chip {chip}.");
@@ -167,9 +166,10 @@ public sealed class WishBubbleTests : BenchDriver
         Play(0.3f);
         var hud = Robot.Hud;
         var title = hud.book.title!;
-        hud.wish.Say(Loc.Get("wish.react.met_one_kind"));
+        // Twice the longest line: no room but over the title is left for it.
+        hud.wish.Say($"{Loc.Get("wish.react.met_one_kind")} {Loc.Get("wish.react.met_one_kind")}");
         Play(0.4f);
-        Assert.True(title.Alpha < 0.01f, $"The longest line at the cut did not fade the title \"{title.Text}\" ({title.Alpha:0.00}): nothing to show here.");
+        Assert.True(title.Alpha < 0.01f, $"Twice the longest line at the cut did not fade the title \"{title.Text}\" ({title.Alpha:0.00}): nothing to show here.");
 
         Robot.ClickBenchTool(ToolIcon.Hand);
         Robot.WrapBouquet();
@@ -182,6 +182,88 @@ public sealed class WishBubbleTests : BenchDriver
         Play(0.5f);
         Assert.True(hud.book.panel.IsLive, "The drawer did not come back for the ribbon.");
         Assert.True(title.Alpha > 0.99f, $"The drawer came back with its title \"{title.Text}\" faded to {title.Alpha:0.00}.");
+    }
+
+    /// <summary>
+    /// The work that the bubble keeps off, told as drawn in rows that hug the paper, still holds every point that the bouquet draws
+    /// on the screen: each point of a picture where it is drawn, and all of every other part, at each step of a form, at both
+    /// shapes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void The_work_told_as_drawn_holds_all_that_the_bouquet_draws(string template, string form, int width, int height)
+    {
+        Resize(width, height);
+        Begin(template, form, level: 14, prepare: save => save.WithCoins(240));
+        Robot.OpenBouquet();
+        Robot.Arrange(lush: true);
+        AssertHoldsAllDrawn("arranged");
+        if (!Bench.CurrentForm!.IsSpecial)
+        {
+            Robot.TrimStems(shearsDown: false);
+            Play(0.3f);
+            AssertHoldsAllDrawn("cut");
+            Robot.ClickBenchTool(ToolIcon.Hand);
+        }
+        else
+        {
+            Robot.FinishStems();
+        }
+
+        Robot.WrapBouquet();
+        AssertHoldsAllDrawn("wrapped");
+    }
+
+    void AssertHoldsAllDrawn(string step)
+    {
+        var camera = Camera.Main!;
+        var work = new List<Rect>();
+        Bench.AddWorkAsDrawn(work);
+        var (pictures, points, missed) = (0, 0, new List<string>());
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        var visuals = new List<Visual>();
+        Bench.view.Node.FindAll(visuals, activeOnly: true);
+        foreach (var visual in visuals)
+        {
+            if (!visual.Enabled || visual is SpriteVisual { Tint.A: <= 0 } || camera.ScreenRect(visual.Bounds) is not { Width: > 0 } box)
+                continue;
+
+            const int Across = 24;
+            for (var i = 0; i < Across; i++)
+            {
+                for (var j = 0; j < Across; j++)
+                {
+                    var share = new Vector2((i + 0.5f) / Across, (j + 0.5f) / Across);
+                    Vector2 seen;
+                    if (visual is SpriteVisual picture)
+                    {
+                        var local = picture.Sprite!.Rect.PointAt(share);
+                        if (!picture.Shows(local))
+                            continue;
+                        seen = camera.WorldToScreen(Vector3.Transform(local.WithZ(0), picture.Node.WorldMatrix)).XY;
+                    }
+                    else
+                    {
+                        seen = box.PointAt(share);
+                    }
+
+                    // What lies beyond the screen's edge is not seen, and needs no room kept round it.
+                    if (!screen.Contains(seen))
+                        continue;
+
+                    points++;
+                    if (!work.Any(row => row.Grown(1).Contains(seen)))
+                        missed.Add($"{visual.Node.Name} at {seen}");
+                }
+            }
+
+            pictures++;
+        }
+
+        Assert.True(points > 100, $"{form()} {step}: only {points} points drawn in {pictures} parts.");
+        Assert.True(missed.Count == 0, $"{form()} {step}: {missed.Count} of {points} points drawn lie outside the {work.Count} rows of the work told as drawn: {string.Join("; ", missed.Take(8))}");
+
+        string form() => Bench.CurrentForm!.id;
     }
 
     const float Frame = 1 / 60f;
@@ -202,10 +284,7 @@ public sealed class WishBubbleTests : BenchDriver
                 var said = named ? Loc.Format(key, Loc.Get("flower.chrysanthemum")) : Loc.Get(key);
                 hud.wish.Say(said);
                 Play(0.4f);
-                // The longest line, four lines at the least size beside a bouquet raised for the shears, or beside a buttonhole
-                // at the narrower shape, finds no room between the ticket and the drawer's title, and lies over the title.
-                var roomless = key == "wish.react.met_one_kind" && (step.StartsWith("cut", StringComparison.Ordinal) || form() == "boutonniere");
-                AssertClear($"{form()} {step}, {language} \"{said}\"", keepsTitles: !roomless);
+                AssertClear($"{form()} {step}, {language} \"{said}\"");
             }
         }
 
@@ -226,7 +305,7 @@ public sealed class WishBubbleTests : BenchDriver
             && Robot.Hud.wish.chips.All(slot => slot.chip is not { Active: true, IsLive: true } || slot.label.Alpha == 0 || !slot.label.Widget.ScreenRect.Overlaps(said));
     }
 
-    void AssertClear(string what, bool keepsTitles = true)
+    void AssertClear(string what)
     {
         var hud = Robot.Hud;
         Assert.True(Sees(hud.wish.bubble), $"{what}: the bubble is not seen.");
@@ -236,7 +315,11 @@ public sealed class WishBubbleTests : BenchDriver
         var said = Rect.Between(Vector2.Min(bubble.Min, tail.Min), Vector2.Max(bubble.Max, tail.Max));
         var card = hud.ticket.card.ScreenRect;
 
-        List<(string, Rect)> kept = [.. Bench.WorkOnScreen(Camera.Main!).Select(box => ("the work", box)), ("the order's card", card)];
+        // The work as it is drawn: the rows that hug the paper fanned out behind the bouquet, which hold all that it draws.
+        var work = new List<Rect>();
+        Bench.AddWorkAsDrawn(work);
+        Assert.NotEmpty(work);
+        List<(string, Rect)> kept = [.. work.Select(box => ("the work", box)), ("the order's card", card)];
         if (hud.hint is { IsLive: true, Opacity: > 0.5f })
             kept.Add(($"the hint \"{hud.hintLabel.Text}\"", hud.hint.ScreenRect));
         // The glove that carries something over words goes faint there, so that they read under it: only a glove drawn whole
@@ -259,7 +342,7 @@ public sealed class WishBubbleTests : BenchDriver
             }
 
             // Nor does the drawer read headless: its title stays in sight, neither under the bubble nor faded for it.
-            if (keepsTitles && drawer.title is { Text.Length: > 0, Widget: { IsLive: true } shown } title && drawer.panel is { IsLive: true, Opacity: > 0.5f }
+            if (drawer.title is { Text.Length: > 0, Widget: { IsLive: true } shown } title && drawer.panel is { IsLive: true, Opacity: > 0.5f }
                 && title.Ink is { Width: > 0 } ink && Rect.Between(shown.ToScreen(ink.Min), shown.ToScreen(ink.Max)) is var words)
             {
                 Assert.False(words.Overlaps(bubble) || words.Overlaps(tail), $"{what}: the bubble {bubble} lies over the title \"{title.Text}\" {words} of {drawer.Node.Name}.");

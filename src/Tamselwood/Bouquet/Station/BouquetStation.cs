@@ -196,6 +196,34 @@ public sealed partial class BouquetStation : StationBehaviour
     }
 
     /// <summary>
+    /// The work as it is drawn, in rows that hug the paper fanned out behind the bouquet rather than the box round it: what the
+    /// customer's bubble keeps off, so that it can stand in the room that the paper leaves bare beside the ticket and the drawer.
+    /// </summary>
+    public void AddWorkAsDrawn(List<Rect> boxes)
+    {
+        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera })
+            return;
+
+        if (bouquet is not null)
+        {
+            workAsDrawn.Clear();
+            workAsDrawn.Add(view.Node);
+            foreach (var stand in stands.Values)
+            {
+                if (stand.Active)
+                    workAsDrawn.Add(stand);
+            }
+
+            AddAsDrawn(camera, workAsDrawn, boxes);
+        }
+
+        if (Spray is { Shown: true } spray && SeenOnScreen(camera, spray.Node) is { Width: > 0 } sprayed)
+            boxes.Add(sprayed);
+    }
+
+    readonly List<Node?> workAsDrawn = [];
+
+    /// <summary>
     /// With the shears in hand, what they can cover with their blade anywhere along the band of a neat cut, across every stem: what
     /// a toast keeps off while they are held. This stays put while the shears follow the pointer, so a toast settles once and does
     /// not chase the hand.
@@ -246,6 +274,7 @@ public sealed partial class BouquetStation : StationBehaviour
         BindScents();
         PaintDecorAhead();
         FloatingText.KeepOffEach(KeepWordsOff);
+        Hud.wish.KeepBubbleOffAsDrawn(this, AddWorkAsDrawn);
     }
 
     protected override void OnEnter()
@@ -257,6 +286,7 @@ public sealed partial class BouquetStation : StationBehaviour
         Hud.SetStoryAside(true);
         Refresh();
         WishChanged(quiet: true);
+        MapAhead(view.Node);
     }
 
     protected override void OnExit()
