@@ -2,6 +2,7 @@ using Tamselwood.Cat;
 using Tamselwood.Crafts;
 using Tamselwood.House;
 using Tamselwood.Scenes.Kit;
+using Tamselwood.Setup;
 
 namespace Playtest.Tests.Cat;
 
@@ -13,17 +14,28 @@ public sealed class OffTheFramesTests : DrawingDriver
     /// <summary>
     /// Three frames stand on their shelf at the workshop. The cat follows the player there, walks in, settles, answers taps and
     /// falls asleep: it comes, and in no frame while the rack's view rests is any of its outline drawn over a frame, the shelf they
-    /// stand on, the press or the easel. It once sat on the table's right end over the third frame.
+    /// stand on, the press or the easel. It once sat on the table's right end over the third frame. While a customer waits at the
+    /// window, the face that peeks in at the right edge keeps off the cat's seat there: the cat still comes, and the face, once it
+    /// stands still, is over none of it where it rests.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
-    public void At_the_workshop_the_cat_is_never_drawn_over_the_frames_their_shelf_the_press_or_the_easel(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void At_the_workshop_the_cat_is_never_drawn_over_the_frames_their_shelf_the_press_or_the_easel(int width, int height, bool customerWaits)
     {
         Engine.DisplaySize = (width, height);
         var robot = Robot.InShop(this, save => save.Settled(day: 10, level: 10).HavingSeen("workshop.visit").WithCoins(320)
             .WithFrame("gypsophila/white", "gypsophila/white").WithFrame("rose/pink", "gypsophila/white")
             .WithFrame("iris/purple", "gypsophila/white"));
-        var (cat, workshop, faults, seen) = (robot.Cat, Find<WorkshopStation>(), new List<string>(), 0);
+        if (customerWaits)
+        {
+            Get<TamselConfig>().windowPatience = float.MaxValue;
+            robot.WaitForCustomer();
+        }
+
+        var (cat, workshop, faults, seen, stillOnItsSeat) = (robot.Cat, Find<WorkshopStation>(), new List<string>(), 0, false);
         void Watch()
         {
             var camera = robot.HouseCamera.View;
@@ -39,13 +51,20 @@ public sealed class OffTheFramesTests : DrawingDriver
                 if (balls.FirstOrDefault(ball => Meets(ball, box) && InFront(cat, camera, ball, depth)) is { Radius: > 0 } ball && faults.Count < 5)
                     faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} over {name} at {box.Min:0}..{box.Max:0}, {Clock.Time:0.00} s");
             }
+
+            // Stretching or rolling over on its seat, it reaches beyond where it sits or lies, which is all that the face keeps off.
+            if (stillOnItsSeat && !robot.Hud.edgeHint.MakingRoom && robot.Hud.edgeHint.button.Widget is { IsLive: true } face && faults.Count < 5
+                && balls.FirstOrDefault(ball => Meets(ball, face.ScreenRect)) is { Radius: > 0 } under)
+                faults.Add($"{how}, a ball at {under.Centre:0} r {under.Radius:0} under the face at the edge at {face.ScreenRect.Min:0}..{face.ScreenRect.Max:0}, {Clock.Time:0.00} s");
         }
 
         Stepped += Watch;
         robot.GoTo(StationId.Workshop);
         robot.WaitForCat();
         Assert.Equal(StationId.Workshop, cat.At!.station);
+        stillOnItsSeat = true;
         Play(2);
+        stillOnItsSeat = false;
         foreach (var answer in (TapReaction[])[TapReaction.Hearts, TapReaction.Stretch, TapReaction.Roll])
         {
             cat.Answer(answer);
@@ -53,10 +72,13 @@ public sealed class OffTheFramesTests : DrawingDriver
         }
 
         cat.Sleep();
-        Play(6);
+        Play(1);
+        stillOnItsSeat = true;
+        Play(5);
         Stepped -= Watch;
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         Assert.True(seen > 300, $"The cat was seen at the workshop in only {seen} frames.");
+        Assert.True(robot.Hud.edgeHint.Shown == customerWaits, $"The face at the edge shown: {robot.Hud.edgeHint.Shown}.");
     }
 
     /// <summary>
