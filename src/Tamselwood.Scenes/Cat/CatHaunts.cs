@@ -40,7 +40,7 @@ static class CatHaunts
             BehindTheCan(StationId.Terrace, Room.Terrace.X + 1.28f, landing: Room.Terrace.X + 1.3f),
             Bed(),
             OnTable(StationId.Orders, Kind.Sit, Room.Orders.X - 0.4f, z: -0.3f, yaw: 160),
-            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 0.94f, z: -0.55f, yaw: 230),
+            OnTable(StationId.Workshop, Kind.Loaf, Room.Workshop.X + 1.07f, z: -0.45f, yaw: 200),
             OnThePackingTable(),
             Perch(StationId.Packing, Kind.Loaf, Room.Packing.Perch, yaw: 200, Room.Packing.Perch with { Y = 0, Z = TakeOffZ }),
             WindowShelf(),

@@ -17,7 +17,7 @@ static class WorkshopBay
     static readonly Vector3 RackPlace = new(0, Room.WorkTop, -0.27f);
     static readonly Vector3 PressPlace = new(-0.6f, Room.WorkTop, -0.66f);
     static readonly Vector3 EaselPlace = new(-0.08f, Room.WorkTop, -0.74f);
-    static readonly Vector3 ShelfPlace = new(0.49f, Room.WorkTop, -0.39f);
+    static readonly Vector3 ShelfPlace = new(0.3f, Room.WorkTop, -0.39f);
 
     public static Station Build()
     {

@@ -88,7 +88,7 @@ static class WorkshopProps
 
     public static Node FrameShelf() => new Node("Shelf")
         .Holding(
-            Shadows.Under(1, 0.28f, square: true),
+            Shadows.Under(0.88f, 0.24f, square: true),
             Board(0.8f, ShelfHeight - 0.02f, 0.13f, Lilac),
             Board(0.84f, 0.02f, 0.16f, Beech).At(0, ShelfHeight - 0.02f))
         .Holding(Row(Workshop.FrameSpots, FramePitch - 0.01f, (_, x) => new Node("Drawer").At(x, 0.015f, -0.066f)

@@ -57,7 +57,7 @@ static class PackingBay
         giftSlot = Layer("Gift", ExtraOrder),
         noteSlot = Layer("Note", ExtraOrder),
         noteSprite = PackingArt.Note,
-        giftShelf = PackingProps.GiftShelf().At(1.04f, Room.WorkTop, -0.4f),
+        giftShelf = PackingProps.GiftShelf().At(1.07f, Room.WorkTop, Room.Packing.Table.Max.Z - 1.5f * PackingProps.StepDepth),
         tape = TapeWithRoll(),
         rollHome = new Node("Roll home").At(-0.64f, 0.52f, -0.01f),
         tapeLoop = new() { Loops = true },

@@ -27,18 +27,24 @@ static class PackingProps
             Panel(face.Width, face.Height, Ruled(face.Size).Texture).At(face.Center.WithZ(MatDepth - Thickness - 0.002f)));
     }
 
+    /// <summary>
+    /// How deep each of the gift shelf's steps is, how high the lowest stands, and how much higher each step behind it. Shallow and
+    /// raised, so that the lowest presents stand above the cat walking in to its bed along the table's front, its head and tail up.
+    /// </summary>
+    public const float StepDepth = 0.11f, StepHeight = 0.025f, StepRise = 0.035f;
+
     /// <summary>Three steps of small presents, and the padlock that stands before them while gifts are not yet open.</summary>
     public static Node GiftShelf()
     {
         string[] gifts = ["chocolates", "candle", "tea", "poems", "teddy", "rose_water"];
-        var shelf = new Node("Gift shelf").With(new HitBox(new(0.28f, 0.26f, 0.5f), new(0, 0.13f, 0)));
-        shelf.Add(Shadows.Under(0.38f, 0.62f, square: true));
+        var shelf = new Node("Gift shelf").With(new HitBox(new(0.28f, 0.26f, 0.38f), new(0, 0.13f, 0)));
+        shelf.Add(Shadows.Under(0.38f, 0.48f, square: true));
         List<SpriteVisual> presents = [];
         for (var step = 0; step < gifts.Length / 2; step++)
         {
-            var (height, z) = (0.025f + 0.035f * step, 0.16f * (step - 1));
-            shelf.Add(Box(0.24f, height, 0.16f, Cream, 0.01f).At(0, 0, z));
-            shelf.Add(Box(0.25f, height + 0.012f, 0.012f, Rose, 0.005f).At(0, 0, z - 0.08f));
+            var (height, z) = (StepHeight + StepRise * step, StepDepth * (step - 1));
+            shelf.Add(Box(0.24f, height, StepDepth, Cream, 0.01f).At(0, 0, z));
+            shelf.Add(Box(0.25f, height + 0.012f, 0.012f, Rose, 0.005f).At(0, 0, z - StepDepth / 2));
             shelf.Holding(Furniture.Row(2, 0.108f, (i, x) =>
             {
                 presents.Add(Present(gifts[2 * step + i]));
@@ -48,7 +54,7 @@ static class PackingProps
 
         // Over the middle step, in front of its presents, where it reads as the shelf's own and hides none of them whole.
         var padlock = new SpriteVisual(Art.LockChip(0.12f)) { Material = Materials.Cutout, InFront = true }
-            .Turned(x: 42).At(0, 0.13f, -0.1f);
+            .Turned(x: 42).At(0, 0.13f, -0.07f);
         shelf.Add(padlock.Node);
         return shelf.With(new ShelfLock { padlock = padlock, presents = presents });
     }

@@ -246,8 +246,9 @@ public sealed partial class ShopCat
     }
 
     /// <summary>
-    /// What the player works on at the bench or the packing table: the cat keeps off it, as toasts do. Elsewhere it may sit among the
-    /// work, within reach of the player, and the station keeps it off what it needs. Found once a frame, for every perch weighed in it.
+    /// What the player works on at the bench, the packing table or the workshop: the cat keeps off it, as toasts do. Elsewhere it may
+    /// sit among the work, within reach of the player, and the station keeps it off what it needs. Found once a frame, for every perch
+    /// weighed in it.
     /// </summary>
     List<Rect> WorkOnScreen(Camera camera)
     {
@@ -256,7 +257,7 @@ public sealed partial class ShopCat
 
         workFound = (Clock.Frame, camera);
         work.Clear();
-        if (AtTheWorkTables && houseCamera.CurrentStation?.Node.Get<StationBehaviour>() is { } station)
+        if (KeepsOffTheWork && houseCamera.CurrentStation?.Node.Get<StationBehaviour>() is { } station)
             station.FindWorkOnScreen(camera, work);
         return work;
     }

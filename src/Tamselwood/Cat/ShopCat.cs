@@ -83,6 +83,12 @@ public sealed partial class ShopCat : Component, IAmbientTap, IAmbientDrag
     /// <summary>The player works at the bench or the packing table, with the whole table for their hands.</summary>
     bool AtTheWorkTables => houseCamera is { InFocus: true, CurrentStation.id: StationId.Bouquet or StationId.Packing };
 
+    /// <summary>
+    /// Whether the cat keeps off the work at the station shown: at the bench and the packing table, and at the workshop, where the
+    /// rack's hooks, the press, the easel and the shelf of frames fill the table but for its right end.
+    /// </summary>
+    bool KeepsOffTheWork => houseCamera is { InFocus: true, CurrentStation.id: StationId.Bouquet or StationId.Packing or StationId.Workshop };
+
     bool Occupied => routine is { IsRunning: true };
 
     [Inject]

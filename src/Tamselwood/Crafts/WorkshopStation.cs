@@ -1,6 +1,7 @@
 using Ferrow.Economy;
 using Ferrow.UI;
 using Ferrow.UI.Widgets;
+using Tamselwood.Cat;
 using Tamselwood.House;
 using Tamselwood.Progress;
 using Tamselwood.Stock;
@@ -30,6 +31,7 @@ public sealed partial class WorkshopStation : StationBehaviour
     IEconomyService economy = null!;
     IUIService ui = null!;
     ITutorialHand tutorial = null!;
+    ShopCat? cat;
     float nextTick;
     bool started;
 
@@ -170,6 +172,14 @@ public sealed partial class WorkshopStation : StationBehaviour
         PrepareFrames();
         // The press tells its time on a plaque at its foot, low on the screen where the hint line runs.
         Hud.KeepHintOff(() => IsCurrent && HouseCamera is { InFocus: true, View: var camera } ? PlaqueOnScreen(camera) : default);
+        // The cat's one seat here, at the table's right end, lies where the face of a customer waiting at the window peeks in at the
+        // screen's right edge: the face keeps off it, or the cat would have nowhere here to come to.
+        cat = World.Find<ShopCat>();
+        Hud.edgeHint.KeepClearOf(areas =>
+        {
+            if (IsCurrent && HouseCamera is { InFocus: true, View: var camera })
+                cat?.AddSeatsOnScreen(camera, StationId.Workshop, areas);
+        });
         workshop.Changed += OnWorkshopChanged;
         inventory.Changed += MarkDrawer;
         progression.LevelUp += OnLevelUp;

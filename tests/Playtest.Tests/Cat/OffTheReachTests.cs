@@ -81,6 +81,54 @@ public sealed class OffTheReachTests : CatStage
         Assert.True(faults.Count == 0, $"From {seat.Node.Name}: {string.Join("; ", faults)}.");
     }
 
+    /// <summary>
+    /// The cat follows the player from the desk, the garden or the bench to the packing table, with a parcel waiting there, and walks
+    /// in to its bed: in no frame of its way in, while the view rests, is any of its outline drawn over a gift on the gifts' shelf. It
+    /// once walked in along the table's front with its head over the lower gifts.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
+    public void Walking_in_to_its_packing_bed_the_cat_is_never_drawn_over_the_gifts(int width, int height)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 13).WithCoins(240).WithOrderAtPacking(package: "bag"));
+        cat = robot.Cat;
+        var (faults, seen) = (new List<string>(), 0);
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            if (robot.HouseCamera.IsMoving || robot.HouseCamera.CurrentStation?.id != StationId.Packing || !cat.Moving || faults.Count > 4)
+                return;
+
+            cat.FindScreenBalls(camera, balls);
+            if (!balls.Any(ball => new Rect(Vector2.Zero, camera.PixelSize).Grown(ball.Radius).Contains(ball.Centre)))
+                return;
+
+            seen++;
+            foreach (var (name, box) in Props(camera))
+            {
+                if (balls.FirstOrDefault(ball => Meets(ball, box)) is { Radius: > 0 } ball)
+                    faults.Add($"a ball at {ball.Centre:0} r {ball.Radius:0} over {name} at {box.Min:0}..{box.Max:0}, {Clock.Time:0.00} s");
+            }
+        }
+
+        var bed = cat.perches.Single(perch => perch is { station: StationId.Packing, kind: CatPerch.Kind.Bed });
+        Stepped += Watch;
+        foreach (var from in (StationId[])[StationId.Orders, StationId.Garden, StationId.Bouquet])
+        {
+            robot.GoTo(from);
+            cat.Place(cat.perches.First(perch => perch.station == from && perch.kind != CatPerch.Kind.Bowl && !perch.Blocked), asleep: false);
+            Play(2);
+            robot.GoTo(StationId.Packing);
+            robot.WaitForCat();
+            Assert.Equal(bed, cat.At);
+        }
+
+        Stepped -= Watch;
+        Assert.True(faults.Count == 0, $"Walking in: {string.Join("; ", faults)}.");
+        Assert.True(seen > 20, $"The cat was seen walking in at packing in only {seen} frames.");
+    }
+
     /// <summary>The bottles on the scents' shelf and the gifts on their shelf, each as the box round what is drawn of it.</summary>
     IEnumerable<(string Name, Rect Box)> Props(Camera camera)
     {

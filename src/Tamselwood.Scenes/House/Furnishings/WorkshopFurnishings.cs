@@ -35,8 +35,8 @@ static class WorkshopFurnishings
             Spool(0.04f, 0.07f, Straw).At(0.1f, 0, -0.15f),
             Spool(0.035f, 0.06f, Rose).At(-0.04f, 0, -0.24f)),
         new Node("Right end").At(1.15f, Room.WorkTop).Holding(
-            Jar(0.2f, Blush).At(0.08f, 0, 0.18f),
-            Jar(0.14f, Butter).At(-0.08f, 0, 0.08f),
+            Jar(0.2f, Blush).At(-0.3f, 0, 0.33f),
+            Jar(0.14f, Butter).At(0.15f, 0, 0.33f),
             Mortar().At(0.06f, 0, -0.2f)),
         new Node("Beneath").At(0, UnderShelf, -0.16f).Holding(
             Basket(0.42f, 0.2f).At(-0.88f, 0)
