@@ -96,11 +96,12 @@ public sealed partial class BouquetStation
         if (!scentShelf.Node.IsLive || camera.WorldToViewport(scentShelf.Node.Position) is not { Z: > 0 })
             return default;
 
-        var seen = default(Rect);
-        foreach (var place in scentShelf.Places)
+        // By index: the cat resting by the bench asks for the bottles every frame.
+        var (seen, places) = (default(Rect), scentShelf.Places);
+        for (var i = 0; i < places.Count; i++)
         {
-            if (place.Active)
-                seen = Enclosing(seen, SeenOnScreen(camera, place));
+            if (places[i].Active)
+                seen = Enclosing(seen, SeenOnScreen(camera, places[i]));
         }
 
         return seen;
