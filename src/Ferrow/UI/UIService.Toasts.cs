@@ -447,7 +447,8 @@ public sealed partial class UIService
         // Kept within the screen as it grows, where it covers least of what stays on the screen: grown about its middle it may
         // reach well over the screen's bar or the work beside a gap that only a smaller toast fits.
         var half = strip.Rect.Size * scale / 2;
-        var placed = LeastCovering(screen, half, Within(screen, half, centre));
+        var near = Within(screen, half, centre);
+        var placed = (besideHand ? LeastCovering(screen, half, near, clearOfShown: true) : null) ?? LeastCovering(screen, half, near);
         FindBlocked(parent, popupWords: false);
         return placed is { } at ? ((at - pivot - strip.Rect.Center * scale, scale), Reach.Anything) : (null, Reach.Nothing);
     }
@@ -473,9 +474,11 @@ public sealed partial class UIService
     /// a place where that is even; of those clear of the teaching hand's way where that is kept clear, and none where none is.
     /// What it covers of a box weighs the more, up to twice, the more of the box it hides: a button hidden whole is lost to the
     /// player, where as much of the edge of a station's work is not. A place that covers least can be taken to lie against the
-    /// edges of the boxes and the screen.
+    /// edges of the boxes and the screen. Where <paramref name="clearOfShown"/>, it lies over none of the words and buttons on the
+    /// screen, only over the work, or nowhere: where no room is left at any size, a toast over the hint or a counter hides what
+    /// the player reads, and one over the edge of the work is the lesser harm, as long as the screen leaves such a place.
     /// </summary>
-    Vector2? LeastCovering(Rect screen, Vector2 half, Vector2 near)
+    Vector2? LeastCovering(Rect screen, Vector2 half, Vector2 near, bool clearOfShown = false)
     {
         candidates.Clear();
         candidates.Add((near.X, near.Y));
@@ -520,9 +523,9 @@ public sealed partial class UIService
         bool ClearOfHand(Vector2 at)
         {
             var there = Rect.Around(at, 2 * half);
-            for (var i = kept; i < blocked.Count; i++)
+            for (var i = clearOfShown ? 0 : kept; i < blocked.Count; i++)
             {
-                if (blocked[i].Overlaps(there))
+                if ((i >= kept || blockedShows[i]) && blocked[i].Overlaps(there))
                     return false;
             }
 
