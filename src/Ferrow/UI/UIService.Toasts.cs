@@ -261,15 +261,18 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// A message still being read when a sheet comes in over the screen, as the day's news when an offer springs in, leaves with
-    /// it and is told in full once the screen is clear of sheets again. What comes while the sheet stands shows beside it. A
-    /// popup's panel, which keeps its title and cross clear of toasts, lets a message that was showing go on beside it.
+    /// A message still being read when a sheet or a popup comes in over the screen, as the day's news when an offer springs in or
+    /// the player opens the store, leaves with it and is told in full once the screen is clear of them again: the player's eyes
+    /// go to what has just opened, and news that ran out beside it, or lay over its frame, would be lost. Under a popup those
+    /// waiting their turn step back too, as they were told for the screen beneath it. What comes while it stands shows beside
+    /// it, as the popup's own answers do.
     /// </summary>
     void PutOffNewsUnderPanels()
     {
-        var over = IsSheetOver();
+        var (sheet, popup) = (IsSheetOver(), IsPopupUp());
+        var over = sheet || popup;
         if (over && !panelOver)
-            toast?.PutOff();
+            toast?.PutOff(withWaiting: popup);
         else if (!over && toast is { IsPutOff: true })
             toast.BringBack();
         panelOver = over;
@@ -559,11 +562,8 @@ public sealed partial class UIService
     /// </summary>
     bool IsPanelOver(Widget parent, Widget strip, (Vector2 Offset, float Scale) wanted)
     {
-        foreach (var popup in popups)
-        {
-            if (popup is { IsVisible: true, content.IsLive: true })
-                return true;
-        }
+        if (IsPopupUp())
+            return true;
 
         newsSheets.RemoveAll(static sheet => !sheet.IsAlive());
         foreach (var sheet in newsSheets)
@@ -579,6 +579,18 @@ public sealed partial class UIService
         foreach (var sheet in sheets)
         {
             if (sheet is { IsLive: true, Opacity: > 0.01f } && sheet.ScreenRect.Overlaps(there))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a popup is up and shows: its panel, or the whole of it where it names none, as a device held up over the screen.</summary>
+    bool IsPopupUp()
+    {
+        foreach (var popup in popups)
+        {
+            if (popup.IsVisible && (popup.content ?? popup.Widget).IsLive)
                 return true;
         }
 

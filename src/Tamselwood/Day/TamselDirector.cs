@@ -170,6 +170,12 @@ public sealed partial class TamselDirector : Component
 
     void Toast(string key, params ReadOnlySpan<object?> arguments) => ui.ShowToast(Loc.Format(key, arguments));
 
+    /// <summary>
+    /// Tells news that the shop gives by itself as the day goes on, as the day's event: while a popup stands, such as the store
+    /// the player has opened, it waits for the popup to go, rather than lie over its frame while the player reads the popup.
+    /// </summary>
+    void TellNews(string message) => Unhurried(() => ui.IsAnyPopupOpen, () => ui.ShowToast(message));
+
     void Celebrate() => fx.PlayInFrontOfCamera(TamselFx.Celebrate, CelebrationDistance);
 
     void FlyCoins(long coins, Widget? from)
