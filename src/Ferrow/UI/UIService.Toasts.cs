@@ -261,15 +261,16 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// A message still being read when a sheet or a popup comes in over the screen, as the day's news when an offer springs in or
-    /// the player opens the store, leaves with it and is told in full once the screen is clear of them again: the player's eyes
-    /// go to what has just opened, and news that ran out beside it, or lay over its frame, would be lost. Under a popup those
-    /// waiting their turn step back too, as they were told for the screen beneath it. What comes while it stands shows beside
-    /// it, as the popup's own answers do.
+    /// A message still being read when a sheet or a popup that puts off news comes in over the screen, as the day's news when an
+    /// offer springs in or the player opens the store, leaves with it and is told in full once the screen is clear of them again:
+    /// the player's eyes go to what has just opened, and news that ran out beside it, or lay over its frame, would be lost. Under
+    /// such a popup those waiting their turn step back too, as they were told for the screen beneath it. What comes while it
+    /// stands shows beside it, as the popup's own answers do. Another popup's panel, which keeps its title and cross clear of
+    /// toasts, lets a message that was showing go on beside it.
     /// </summary>
     void PutOffNewsUnderPanels()
     {
-        var (sheet, popup) = (IsSheetOver(), IsPopupUp());
+        var (sheet, popup) = (IsSheetOver(), IsNewsPopupUp());
         var over = sheet || popup;
         if (over && !panelOver)
             toast?.PutOff(withWaiting: popup);
@@ -562,8 +563,11 @@ public sealed partial class UIService
     /// </summary>
     bool IsPanelOver(Widget parent, Widget strip, (Vector2 Offset, float Scale) wanted)
     {
-        if (IsPopupUp())
-            return true;
+        foreach (var popup in popups)
+        {
+            if (popup is { IsVisible: true, content.IsLive: true })
+                return true;
+        }
 
         newsSheets.RemoveAll(static sheet => !sheet.IsAlive());
         foreach (var sheet in newsSheets)
@@ -585,12 +589,15 @@ public sealed partial class UIService
         return false;
     }
 
-    /// <summary>Whether a popup is up and shows: its panel, or the whole of it where it names none, as a device held up over the screen.</summary>
-    bool IsPopupUp()
+    /// <summary>
+    /// Whether a popup that puts off news is up and shows: its panel, or the whole of it where it names none, as a device held up
+    /// over the screen.
+    /// </summary>
+    bool IsNewsPopupUp()
     {
         foreach (var popup in popups)
         {
-            if (popup.IsVisible && (popup.content ?? popup.Widget).IsLive)
+            if (popup is { putsOffNews: true, IsVisible: true } && (popup.content ?? popup.Widget).IsLive)
                 return true;
         }
 
