@@ -90,6 +90,8 @@ public sealed partial class UIService
         toast.Show(message, seconds, belongs);
     }
 
+    public bool PutsOffNews => IsSheetOver() || IsNewsPopupUp();
+
     public void FitToastsAbove(float screenTop) => fitted = (screenTop, Above: true);
 
     public void FitToastsBelow(float screenBottom) => fitted = (screenBottom, Above: false);

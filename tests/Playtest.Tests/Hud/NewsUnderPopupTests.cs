@@ -5,6 +5,7 @@ using Playtest.Verbs;
 using Tamselwood.Hud;
 using Tamselwood.Live;
 using Tamselwood.Orders;
+using Tamselwood.Saves;
 
 namespace Playtest.Tests.Hud;
 
@@ -134,5 +135,39 @@ public sealed class NewsUnderPopupTests : Driver
         Assert.True(over.Count == 0, $"The news showed in {over.Count} frames with the store up: " + string.Join("; ", over.Take(3)));
         Assert.True(told == 1 && news is not null, $"The news was told {told} times once the store had gone");
         Assert.True(seen >= ReadSeconds(news!), $"\"{news}\" was seen whole for {seen:0.00} s at most after the store closed, not the {ReadSeconds(news!):0.00} s it takes to read");
+    }
+
+    /// <summary>
+    /// The day's offer comes up by itself as the shop opens, and the day's theme is due while it stands: the theme waits for the
+    /// offer to be put away, and is told whole then, rather than run out beside the offer's card.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1024, 768, "fr")]
+    public void The_day_s_theme_due_while_the_offer_stands_waits_for_it_and_is_told_whole_afterwards(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        var day = Enumerable.Range(3, 60).First(day => DayTheme.Of(day) is not null);
+        Launch(save => save.Settled(day: day).WithCoins(0).WithOfferDue());
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var title = Loc.Get(DayTheme.Of(day)!.TitleKey);
+        var (ui, offer) = (Get<IUIService>(), Get<TamselHud>().offerPopup);
+        PlayUntil(() => offer.IsOpen);
+        Assert.True(ui.ToastMessage?.StartsWith(title) != true, "The theme came before the offer");
+
+        var under = new List<string>();
+        for (var frame = 0; frame < 4 / Frame; frame++)
+        {
+            Step();
+            if (ui.ToastMessage is { } message && message.StartsWith(title))
+                under.Add($"frame {frame}: at {ui.ToastScreenRect}");
+        }
+
+        Click(offer.notNow);
+        var (seen, told, news) = LongestSeen(title, 15);
+        Assert.True(under.Count == 0, $"The theme showed in {under.Count} frames with the offer up: " + string.Join("; ", under.Take(3)));
+        Assert.True(told == 1 && news is not null, $"The theme was told {told} times once the offer had gone");
+        Assert.True(seen >= ReadSeconds(news!), $"\"{news}\" was seen whole for {seen:0.00} s at most after the offer went, not the {ReadSeconds(news!):0.00} s it takes to read");
     }
 }
