@@ -90,6 +90,8 @@ public sealed partial class UIService
         toast.Show(message, seconds, belongs);
     }
 
+    public bool PutsOffNews => IsSheetOver() || IsNewsPopupUp();
+
     public void FitToastsAbove(float screenTop) => fitted = (screenTop, Above: true);
 
     public void FitToastsBelow(float screenBottom) => fitted = (screenBottom, Above: false);
@@ -261,15 +263,19 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// A message still being read when a sheet comes in over the screen, as the day's news when an offer springs in, leaves with
-    /// it and is told in full once the screen is clear of sheets again. What comes while the sheet stands shows beside it. A
-    /// popup's panel, which keeps its title and cross clear of toasts, lets a message that was showing go on beside it.
+    /// A message still being read when a sheet or a popup that puts off news comes in over the screen, as the day's news when an
+    /// offer springs in or the player opens the store, leaves with it and is told in full once the screen is clear of them again:
+    /// the player's eyes go to what has just opened, and news that ran out beside it, or lay over its frame, would be lost. Under
+    /// such a popup those waiting their turn step back too, as they were told for the screen beneath it. What comes while it
+    /// stands shows beside it, as the popup's own answers do. Another popup's panel, which keeps its title and cross clear of
+    /// toasts, lets a message that was showing go on beside it.
     /// </summary>
     void PutOffNewsUnderPanels()
     {
-        var over = IsSheetOver();
+        var (sheet, popup) = (IsSheetOver(), IsNewsPopupUp());
+        var over = sheet || popup;
         if (over && !panelOver)
-            toast?.PutOff();
+            toast?.PutOff(withWaiting: popup);
         else if (!over && toast is { IsPutOff: true })
             toast.BringBack();
         panelOver = over;
@@ -582,6 +588,21 @@ public sealed partial class UIService
         foreach (var sheet in sheets)
         {
             if (sheet is { IsLive: true, Opacity: > 0.01f } && sheet.ScreenRect.Overlaps(there))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a popup that puts off news is up and shows: its panel, or the whole of it where it names none, as a device held up
+    /// over the screen.
+    /// </summary>
+    bool IsNewsPopupUp()
+    {
+        foreach (var popup in popups)
+        {
+            if (popup is { putsOffNews: true, IsVisible: true } && (popup.content ?? popup.Widget).IsLive)
                 return true;
         }
 
