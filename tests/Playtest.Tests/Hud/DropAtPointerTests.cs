@@ -407,11 +407,13 @@ public sealed class DropAtPointerTests : Driver
             var held = view.CarriedHead!.Value;
             if (index == 0)
                 first = held;
+            // Let go against a head already there: where the pointer is, since in a jar the held head is drawn where it will
+            // stand, which may be clear of the others, leaning out over the rim.
             var touches = Enumerable.Range(0, Player.BenchStems.Count)
-                .Any(head => Vector2.Distance(view.HeadLocal(head), held) < view.HeadRadius(head) + view.CarriedRadius!.Value);
+                .Any(head => Vector2.Distance(view.HeadLocal(head), at) < view.HeadRadius(head) + view.CarriedRadius!.Value);
             LetGo();
             Play(0.6f);
-            Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form}, drawn at {held}, touches no head (the first stands at {first}), so the case is not met.");
+            Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form}, drawn at {held}, touches no head where it is let go (the first stands at {first}), so the case is not met.");
             var count = form == "jar" ? index + 2 : 2;
             // One that goes back is drawn at the pointer while held, not where it would have stood had it gone in.
             Assert.True(count != 2 || index == 0 || Vector2.Distance(held, at) <= FormArea.Outside(at, Player.Bench.CurrentForm) + 0.005f,

@@ -213,7 +213,7 @@ public sealed partial class BouquetStation
     /// The lowest place over a jar's glass, nearest its mouth, where a head of this radius, in front of the others, stands with its
     /// stem in the mouth and leaves every head seen, the side it came up on before the far one, so that the heads fan out round the
     /// mouth rather than climb over each other: within the glass's sides, or, standing clear above the mouth, leaning out past a
-    /// side by most of its radius, as cut flowers fan out of a jar. Where the glass is too full for that, the lowest there that
+    /// side by half its radius, as cut flowers fan out of a jar. Where the glass is too full for that, the lowest there that
     /// leaves every head mostly seen, and where none does even that, the one that hides least.
     /// </summary>
     /// <param name="held">A place that a head holds, and the most of such a head that it may leave hidden.</param>
@@ -257,7 +257,7 @@ public sealed partial class BouquetStation
     /// its rim: the rest of it stays over the glass, and it stands clear above the mouth, so that its stem is seen coming up out of
     /// the mouth rather than the head hanging beside the jar.
     /// </summary>
-    const float LeanPastTheGlass = 0.8f;
+    const float LeanPastTheGlass = 0.5f;
 
     /// <summary>
     /// How much wider than it is drawn a head is judged where it is to leave every head in a jar seen: a head is judged at a few
@@ -269,7 +269,7 @@ public sealed partial class BouquetStation
     /// How much going out to either side of the mouth counts against a place in a jar, beside going up: much less, so that the
     /// heads fill the glass's lowest room round the mouth and fan out over its rim before they climb over each other.
     /// </summary>
-    const float Outward = 0.3f;
+    const float Outward = 0.15f;
 
     /// <summary>How much going across the glass from where a head came up counts against it, beside going out from the mouth: less, so that heads fan out round the mouth before they climb.</summary>
     const float AcrossTheGlass = 0.25f;
