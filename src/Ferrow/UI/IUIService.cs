@@ -9,6 +9,9 @@ public interface IUIService
 
     bool IsAnyPopupOpen { get; }
 
+    /// <summary>Whether a popup or a sheet stands that the player reads in place of the screen's news, as a store or an offer.</summary>
+    bool PutsOffNews { get; }
+
     Widget OverlayLayer { get; }
 
     Canvas Canvas { get; }

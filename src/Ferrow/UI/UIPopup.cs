@@ -11,6 +11,13 @@ public abstract class UIPopup : UIView
     /// <summary>The popup's title, which a toast keeps off while the popup is up, as it keeps off the close button.</summary>
     public Widget? heading;
 
+    /// <summary>
+    /// Whether a message still being read as the popup opens over the screen steps back, with those waiting their turn, to be told
+    /// in full once it has gone: the player's eyes go to the popup, as to a store that fills the screen. What the popup itself
+    /// says while it stands shows beside it all the same.
+    /// </summary>
+    public bool putsOffNews;
+
     const float CrownFade = 0.15f;
 
     TaskCompletionSource<bool>? closed;

@@ -90,6 +90,8 @@ public sealed partial class UIService
         toast.Show(message, seconds, belongs);
     }
 
+    public bool PutsOffNews => IsSheetOver() || IsNewsPopupUp();
+
     public void FitToastsAbove(float screenTop) => fitted = (screenTop, Above: true);
 
     public void FitToastsBelow(float screenBottom) => fitted = (screenBottom, Above: false);
@@ -261,15 +263,19 @@ public sealed partial class UIService
     }
 
     /// <summary>
-    /// A message still being read when a sheet comes in over the screen, as the day's news when an offer springs in, leaves with
-    /// it and is told in full once the screen is clear of sheets again. What comes while the sheet stands shows beside it. A
-    /// popup's panel, which keeps its title and cross clear of toasts, lets a message that was showing go on beside it.
+    /// A message still being read when a sheet or a popup that puts off news comes in over the screen, as the day's news when an
+    /// offer springs in or the player opens the store, leaves with it and is told in full once the screen is clear of them again:
+    /// the player's eyes go to what has just opened, and news that ran out beside it, or lay over its frame, would be lost. Under
+    /// such a popup those waiting their turn step back too, as they were told for the screen beneath it. What comes while it
+    /// stands shows beside it, as the popup's own answers do. Another popup's panel, which keeps its title and cross clear of
+    /// toasts, lets a message that was showing go on beside it.
     /// </summary>
     void PutOffNewsUnderPanels()
     {
-        var over = IsSheetOver();
+        var (sheet, popup) = (IsSheetOver(), IsNewsPopupUp());
+        var over = sheet || popup;
         if (over && !panelOver)
-            toast?.PutOff();
+            toast?.PutOff(withWaiting: popup);
         else if (!over && toast is { IsPutOff: true })
             toast.BringBack();
         panelOver = over;
@@ -447,7 +453,8 @@ public sealed partial class UIService
         // Kept within the screen as it grows, where it covers least of what stays on the screen: grown about its middle it may
         // reach well over the screen's bar or the work beside a gap that only a smaller toast fits.
         var half = strip.Rect.Size * scale / 2;
-        var placed = LeastCovering(screen, half, Within(screen, half, centre));
+        var near = Within(screen, half, centre);
+        var placed = (besideHand ? LeastCovering(screen, half, near, clearOfShown: true) : null) ?? LeastCovering(screen, half, near);
         FindBlocked(parent, popupWords: false);
         return placed is { } at ? ((at - pivot - strip.Rect.Center * scale, scale), Reach.Anything) : (null, Reach.Nothing);
     }
@@ -473,9 +480,11 @@ public sealed partial class UIService
     /// a place where that is even; of those clear of the teaching hand's way where that is kept clear, and none where none is.
     /// What it covers of a box weighs the more, up to twice, the more of the box it hides: a button hidden whole is lost to the
     /// player, where as much of the edge of a station's work is not. A place that covers least can be taken to lie against the
-    /// edges of the boxes and the screen.
+    /// edges of the boxes and the screen. Where <paramref name="clearOfShown"/>, it lies over none of the words and buttons on the
+    /// screen, only over the work, or nowhere: where no room is left at any size, a toast over the hint or a counter hides what
+    /// the player reads, and one over the edge of the work is the lesser harm, as long as the screen leaves such a place.
     /// </summary>
-    Vector2? LeastCovering(Rect screen, Vector2 half, Vector2 near)
+    Vector2? LeastCovering(Rect screen, Vector2 half, Vector2 near, bool clearOfShown = false)
     {
         candidates.Clear();
         candidates.Add((near.X, near.Y));
@@ -520,9 +529,9 @@ public sealed partial class UIService
         bool ClearOfHand(Vector2 at)
         {
             var there = Rect.Around(at, 2 * half);
-            for (var i = kept; i < blocked.Count; i++)
+            for (var i = clearOfShown ? 0 : kept; i < blocked.Count; i++)
             {
-                if (blocked[i].Overlaps(there))
+                if ((i >= kept || blockedShows[i]) && blocked[i].Overlaps(there))
                     return false;
             }
 
@@ -579,6 +588,21 @@ public sealed partial class UIService
         foreach (var sheet in sheets)
         {
             if (sheet is { IsLive: true, Opacity: > 0.01f } && sheet.ScreenRect.Overlaps(there))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a popup that puts off news is up and shows: its panel, or the whole of it where it names none, as a device held up
+    /// over the screen.
+    /// </summary>
+    bool IsNewsPopupUp()
+    {
+        foreach (var popup in popups)
+        {
+            if (popup is { putsOffNews: true, IsVisible: true } && (popup.content ?? popup.Widget).IsLive)
                 return true;
         }
 

@@ -28,9 +28,12 @@ static class BenchProps
         return shears.Holding(shears.bladeA, shears.bladeB, Egg(0.011f, 0.011f, 0.013f, Gold));
     }
 
-    /// <summary>Propped up with its cover showing.</summary>
+    /// <summary>
+    /// Propped up with its cover showing. It stands behind the plane of the bouquet, whose box takes the taps over the bench's middle:
+    /// its own box reaches forward past that plane, so that a tap on the book finds the book.
+    /// </summary>
     public static Node RecipeBook() => new Node("Recipe book").Holding(
-        new HitBox(size: new(0.22f, 0.28f, 0.1f), center: new(0, 0.14f, 0)),
+        new HitBox(size: new(0.22f, 0.28f, 0.64f), center: new(0, 0.14f, -0.27f)),
         Shadows.Under(0.34f, 0.24f),
         Board(0.23f, 0.016f, 0.11f, Walnut),
         Board(0.23f, 0.03f, 0.012f, Walnut).At(0, 0, -0.052f),

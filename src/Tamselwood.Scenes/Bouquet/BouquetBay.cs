@@ -24,8 +24,8 @@ static class BouquetBay
             clippings = new() { view = view },
             crinkle = new() { Loops = true },
             shears = BenchProps.Shears().At(0.5f, Room.WorkTop + 0.016f, -0.42f).Turned(x: -90, y: 205),
-            // Far enough out that the trimming close-up leaves it off the screen, behind none of the tool rail.
-            recipeBook = BenchProps.RecipeBook().At(0.97f, Room.WorkTop + Room.Bouquet.CatStep, -0.06f).Turned(y: 16),
+            // Left of the bouquet, clear of the cat's cushion and the scents on the right; the bench brings it in from the tray book.
+            recipeBook = BenchProps.RecipeBook().At(-0.46f, Room.WorkTop, -0.06f).Turned(y: -16),
             tablet = TabletStand.Build().At(-0.7f, Room.WorkTop, -0.27f).Turned(y: -12),
             perch = BenchProps.CatCrate().At(-0.78f, Room.WorkTop, -0.36f),
             shadow = Shadows.Under(0.55f, 0.3f, 0.4f).At(0, Room.WorkTop + 2 * Clippings.MatThickness, StandZ + 0.1f).Node.Inactive(),

@@ -126,8 +126,11 @@ public static class Room
         /// <summary>The green board that a bouquet is seen against, which hangs there already.</summary>
         public static Rect Backboard => new(X - 0.65f, 0.9f, 1.3f, 1.3f);
 
-        /// <summary>The top of an empty wall shelf, for the scents.</summary>
-        public static Bounds ScentShelf => new(new(15.5f, 1.3f, -0.11f), new(0.7f, 0, 0.22f));
+        /// <summary>
+        /// The top of an empty wall shelf, for the scents: high enough over the cat's cushion that the bottles stand above the cat sitting
+        /// up beside a finished bouquet, and the tool rail above them on a squarer screen.
+        /// </summary>
+        public static Bounds ScentShelf => new(new(15.5f, 1.56f, -0.11f), new(0.7f, 0, 0.22f));
 
         public static Rect GalleryWall => new(16.25f, 1.45f, 1.1f, 0.85f);
 

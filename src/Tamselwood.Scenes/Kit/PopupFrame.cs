@@ -56,6 +56,7 @@ public sealed class PopupFrame
     {
         (popup.background, popup.closeButton, popup.content, popup.heading) = (Backdrop, Close, Panel, Heading);
         popup.showTransition = popup.hideTransition = UITransition.Pop;
+        popup.putsOffNews = true;
         return Root.Named(typeof(T).Name).Attach(popup);
     }
 

@@ -49,6 +49,7 @@ static class TabletLook
         {
             background = background,
             closeButton = close,
+            putsOffNews = true,
             hideDuration = TabletPanel.CloseSeconds,
             device = device,
             ears = ears,

@@ -246,9 +246,10 @@ public sealed partial class ShopCat
     }
 
     /// <summary>
-    /// What the player works on at the bench, the packing table or the workshop: the cat keeps off it, as toasts do. Elsewhere it may
-    /// sit among the work, within reach of the player, and the station keeps it off what it needs. Found once a frame, for every perch
-    /// weighed in it.
+    /// What the player works on at the bench, the packing table or the workshop: the cat keeps off it, as toasts do, and at the bench
+    /// off the props that the player reaches for beside it too, the scents' bottles and the recipe book; its bed at the packing table
+    /// stands before the gifts' shelf. Elsewhere it may sit among the work, within reach of the player, and the station keeps it off
+    /// what it needs. Found once a frame, for every perch weighed in it.
     /// </summary>
     List<Rect> WorkOnScreen(Camera camera)
     {
@@ -258,9 +259,19 @@ public sealed partial class ShopCat
         workFound = (Clock.Frame, camera);
         work.Clear();
         if (KeepsOffTheWork && houseCamera.CurrentStation?.Node.Get<StationBehaviour>() is { } station)
+        {
             station.FindWorkOnScreen(camera, work);
+            if (station == bouquet)
+            {
+                station.FindPropsOnScreen(camera, propsBeside);
+                work.AddRange(propsBeside);
+            }
+        }
+
         return work;
     }
+
+    readonly List<Rect> propsBeside = [];
 
     /// <summary>
     /// Where the cat would show on the screen at rest on a perch, drawn round its outline as it sits or as it lies there.
@@ -354,7 +365,7 @@ public sealed partial class ShopCat
 
     /// <summary>
     /// Whether the cat, walking from where it rests towards another seat, would be seen on its way over one of the props beside the
-    /// work, before it is out of the picture or has come to its first hop.
+    /// work or under the interface's words and buttons, before it is out of the picture or has come to its first hop.
     /// </summary>
     bool WayOffSeenOverProps(CatPerch other)
     {
@@ -362,9 +373,6 @@ public sealed partial class ShopCat
             return false;
 
         station.FindPropsOnScreen(camera, props);
-        if (props.Count == 0)
-            return false;
-
         // Of a prop that it already lies beside where it rests, only what its way reaches beyond that counts.
         var (here, screen) = (ScreenRect(camera), new Rect(Vector2.Zero, camera.PixelSize));
         PlanWayTo(other);
@@ -389,6 +397,8 @@ public sealed partial class ShopCat
                     if (prop.Intersect(box) is { Width: > 0, Height: > 0 } met && !(here.Contains(met.Min) && here.Contains(met.Max)))
                         over = true;
                 }
+
+                over |= ui.KeepsClear(box);
             }
 
             from = move.To;

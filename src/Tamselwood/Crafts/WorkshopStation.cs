@@ -65,13 +65,16 @@ public sealed partial class WorkshopStation : StationBehaviour
     /// the work on the table beneath, as much of it as shows: the press, the easel with its mat and the frame in the making, and
     /// the shelf of frames.
     /// </summary>
-    protected override IEnumerable<Func<Camera, Rect>> WorkInView =>
+    protected override IEnumerable<Func<Camera, Rect>> WorkInView => workInView ??=
     [
         camera => CurrentView == View.Rack ? RackOnScreen(camera) : default,
         PressOnScreen,
         camera => SeenOnScreen(camera, making.Node.Parent ?? making.Node),
         camera => SeenOnScreen(camera, standing[0].Node.Parent),
     ];
+
+    /// <summary>What the player works on here, made once: the cat resting by it asks for it every frame.</summary>
+    Func<Camera, Rect>[]? workInView;
 
     /// <summary>
     /// The press on the screen: what is drawn of it, and its block, which stands for its wooden bed and lid wherever the scenery

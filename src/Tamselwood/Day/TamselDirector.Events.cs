@@ -56,7 +56,7 @@ public sealed partial class TamselDirector
         if (!Playing || orders.Event is not { } today)
             return;
 
-        ui.ShowToast(Headline(today.TitleKey, today.TextKey));
+        TellNews(Headline(today.TitleKey, today.TextKey));
         hud.eventBadge?.Pulse();
     }
 

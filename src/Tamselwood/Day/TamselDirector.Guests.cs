@@ -24,7 +24,7 @@ public sealed partial class TamselDirector
         if (LiveCalendar.KeptFestival(orders.Day) is { } festival && !live.FestivalAnnounced(festival))
         {
             live.MarkFestivalAnnounced(festival);
-            IfPlayingAfter(5.4f, () => ui.ShowToast(Headline(festival.TitleKey, festival.TextKey)));
+            IfPlayingAfter(5.4f, () => TellNews(Headline(festival.TitleKey, festival.TextKey)));
         }
 
         if (!live.ServedToday && WaitingGuest is { } guest)

@@ -13,6 +13,12 @@ public sealed partial class TamselDirector
     LaneBook lane = null!;
     LaneView laneView = null!;
 
+    /// <summary>From the mail's end until the street's looks and letters that follow it are over; none if none follow.</summary>
+    bool laneRun;
+
+    /// <summary>Whether a house in bloom or a new project is still to be shown this morning, after the mail.</summary>
+    bool LaneAhead => lane.RevealPending is not null || lane is { IntroPending: true, Active: not null };
+
     [Inject]
     public void InjectLane(LaneBook lane, LaneView laneView) => (this.lane, this.laneView) = (lane, laneView);
 
@@ -97,7 +103,10 @@ public sealed partial class TamselDirector
     void LaneThanks(LaneProject project)
     {
         if (!CanDeliver)
+        {
+            laneRun = false;
             return;
+        }
 
         var bouquet = lane.House(project)?.pieces.LastOrDefault()?.bouquet ?? project.Photo;
         Deliver(LaneLetter(project, project.ThanksKey, Photograph(bouquet, project.house + 1), paying: true), () =>

@@ -190,12 +190,14 @@ public sealed partial class TamselDirector
             }
 
             hud.letters.Hide();
+            laneRun = LaneAhead;
             After(0.35f, AfterLetters);
         });
     }
 
     void AfterLetters()
     {
+        laneRun = CanDeliver && LaneAhead;
         if (!CanDeliver)
             return;
 

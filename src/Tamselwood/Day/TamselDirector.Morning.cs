@@ -45,7 +45,7 @@ public sealed partial class TamselDirector
         OpenTheShop();
         SafetyNet();
         if (orders.Theme is { } theme)
-            After(2.4f, () => ui.ShowToast(Headline(theme.TitleKey, theme.TextKey)));
+            After(2.4f, () => TellNews(Headline(theme.TitleKey, theme.TextKey)));
         StartEvent();
         WhatsNew();
         LiveMorning();
@@ -109,11 +109,11 @@ public sealed partial class TamselDirector
 
         progression.MarkSeenInstead(told);
         if (Seasons.Turns(day))
-            After(3.2f, () => Toast(Seasons.ArrivedKey(Seasons.Of(day))));
+            After(3.2f, () => TellNews(Loc.Get(Seasons.ArrivedKey(Seasons.Of(day)))));
         if (garden.Weather == DayWeather.Rainy)
-            After(4.2f, () => Toast(snows ? "weather.snowy" : "weather.rainy"));
+            After(4.2f, () => TellNews(Loc.Get(snows ? "weather.snowy" : "weather.rainy")));
         if (watered)
-            After(7, () => Toast("weather.terrace"));
+            After(7, () => TellNews(Loc.Get("weather.terrace")));
     }
 
     /// <summary>A neighbour helps out a player who has nothing to sell, nothing growing and no money for seeds.</summary>
@@ -126,17 +126,17 @@ public sealed partial class TamselDirector
             return;
 
         inventory.AddSeeds(NeighbourSeed, NeighbourSeedCount);
-        After(2.2f, () => Toast("toast.neighbour_seeds"));
+        After(2.2f, () => TellNews(Loc.Get("toast.neighbour_seeds")));
     }
 
     void WhatsNew()
     {
         var oldHand = orders.Day >= FirstDayForNews;
         if (orders.Day > 1 && FirstTime("news.2026_12"))
-            IfPlayingAfter(6.5f, () => Toast(oldHand ? "toast.news_2026_12" : "toast.cat_corner"));
+            IfPlayingAfter(6.5f, () => TellNews(Loc.Get(oldHand ? "toast.news_2026_12" : "toast.cat_corner")));
         if (progression.Level >= Workshop.UnlockLevel && FirstTime(WorkshopNewsSeen))
-            IfPlayingAfter(9, () => Toast("toast.news_workshop"));
+            IfPlayingAfter(9, () => TellNews(Loc.Get("toast.news_workshop")));
         if (FirstTime("news.2026_11") && oldHand)
-            IfPlayingAfter(4.2f, () => Toast("toast.news_2026_11"));
+            IfPlayingAfter(4.2f, () => TellNews(Loc.Get("toast.news_2026_11")));
     }
 }

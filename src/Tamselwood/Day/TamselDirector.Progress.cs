@@ -33,11 +33,12 @@ public sealed partial class TamselDirector
     /// <summary>
     /// News waits while the view is across the street at a neighbour's house, whose own news alone is told there, and while a new
     /// level's banner stands: the player's eyes are on either, and a message that ran out meanwhile would be lost to them. Each is
-    /// told in full once the shop is back, or the banner has gone.
+    /// told in full once the shop is back, or the banner has gone. It waits too through the moments in the shop between the
+    /// street's looks and letters, which would let it in only for the next letter or look to cover it and tell it again.
     /// </summary>
     void WireNewsPutOff()
     {
-        ui.PutOffNewsWhile(this, () => laneView.ShowsAHouse);
+        ui.PutOffNewsWhile(this, () => laneView.ShowsAHouse || laneRun && Playing);
         ui.PutOffNewsWhile(this, () => levelBannerUp && (levelBannerUp = floatingText.BannerSecondsLeft > 0));
     }
 

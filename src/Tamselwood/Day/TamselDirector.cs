@@ -170,6 +170,13 @@ public sealed partial class TamselDirector : Component
 
     void Toast(string key, params ReadOnlySpan<object?> arguments) => ui.ShowToast(Loc.Format(key, arguments));
 
+    /// <summary>
+    /// Tells news that the shop gives by itself as the day goes on, as the day's event: while a popup stands, such as the store
+    /// the player has opened, or the day's offer, it waits for it to go, rather than lie beside it or over its frame while the
+    /// player reads it, and run out there.
+    /// </summary>
+    void TellNews(string message) => Unhurried(() => ui.IsAnyPopupOpen || ui.PutsOffNews, () => ui.ShowToast(message));
+
     void Celebrate() => fx.PlayInFrontOfCamera(TamselFx.Celebrate, CelebrationDistance);
 
     void FlyCoins(long coins, Widget? from)

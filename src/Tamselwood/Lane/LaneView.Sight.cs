@@ -106,8 +106,10 @@ public sealed partial class LaneView
     // The close-up of a house for which the signs beside it were last faded as the camera set out; null while none is taken.
     Node? fadedFor;
 
-    // The next house whose sign is to be judged from where the eye rests; all have been once it reaches their count.
-    int toJudge;
+    // How many signs have been judged from where the eye rests; all have been once it reaches their count. A round begun again,
+    // as whoever walks before the signs stops and sets off by turns, goes on from the house at which the last stopped, rather
+    // than from the first: begun again from the first each time, it would never reach the houses further along the street.
+    int toJudge, nextHouse;
 
     // How far ahead along a move of the view the signs are judged, each frame of it, and in how many steps the stretch of the
     // way that the move's first frame sets out on is: a sign that would show as a fragment there has faded by the time it
@@ -185,6 +187,11 @@ public sealed partial class LaneView
 
         if (toJudge >= houses.Length && !texts)
             (toJudge, frontChosen, beforeChosen) = (0, false, false);
+
+        // While somebody walks, a sign faded under them or their cloud is looked at again, one a frame, as soon as they have
+        // passed: waiting for them to stand still, it would stay a bare facade all the way of a customer's walk off.
+        if (walking && toJudge >= houses.Length && AnyFadedOnScreen(camera))
+            toJudge = 0;
         if (toJudge < houses.Length)
             JudgeSigns(camera, walking);
     }
@@ -213,7 +220,8 @@ public sealed partial class LaneView
 
         for (var judged = 0; judged < SignsAFrame && toJudge < houses.Length;)
         {
-            var house = houses[toJudge++];
+            var house = houses[nextHouse++ % houses.Length];
+            toJudge++;
             house.judgedText = house.sign.Text;
             if (house.sign is not { Node.IsLive: true } sign)
                 continue;
@@ -360,20 +368,49 @@ public sealed partial class LaneView
     }
 
     // A sign whose letters a cloud, or somebody who moves in place, lies over reads as a fragment, whatever the eye or anybody
-    // else before it does: its letters fade at once, and are judged again with the rest once all stands still.
+    // else before it does: its letters fade at once, and are judged again with the rest once all stands still. What lies over
+    // them is found at the points looked at on the letters, as the sign's judgement finds it, not by the box round all its ink:
+    // a cloud beside the letters whose box only reaches past their corner would fade a sign that the judgement at rest letters
+    // again, by turns for as long as the cloud bobs.
     void FadeUnderCover()
     {
         if (cloudsNow.Count == 0 && inPlace.Count == 0 || Camera.Main is not { } camera)
             return;
 
+        var lens = camera.Lens;
         foreach (var house in houses)
         {
             if (house.LettersShown && house.sign is { Node.IsLive: true } sign && sign.InkSeenBy(camera) is { } ink
-                && (AnyOver(cloudsNow, ink) || AnyOver(inPlace, ink)))
+                && (AnyOver(cloudsNow, ink) || AnyOver(inPlace, ink)) && CoveredAtTheInks(camera, lens, sign))
             {
                 ShowSign(house, false);
             }
         }
+    }
+
+    bool CoveredAtTheInks(Camera camera, in CameraLens lens, Label sign)
+    {
+        var count = sign.LetterInks(letters);
+        PlaceInks(sign, count);
+        foreach (var ink in inks.AsSpan(0, count * Samples * Samples))
+        {
+            if (OnScreen(lens, ink) && camera.WorldToScreen(ink).XY is var screen && (AnyContains(cloudsNow, screen) || AnyContains(inPlace, screen)))
+                return true;
+        }
+
+        return false;
+    }
+
+    // Whether a sign that could show on the screen has its letters faded.
+    bool AnyFadedOnScreen(Camera camera)
+    {
+        foreach (var house in houses)
+        {
+            if (!house.LettersShown && house.sign is { Node.IsLive: true } && (house.board is null || InView(camera, house.board)))
+                return true;
+        }
+
+        return false;
     }
 
     static void ShowSign(House house, bool whole)

@@ -537,6 +537,49 @@ public sealed class UIServiceTests : ScreenStage
     }
 
     /// <summary>
+    /// A popup that puts off news, opening over a message still being read and another waiting its turn, takes both away: what
+    /// the popup says while it stands shows beside it, and once it has gone the two are told in full, in the order they came,
+    /// each once.
+    /// </summary>
+    [Fact]
+    public void A_popup_that_puts_off_news_takes_the_message_being_read_and_those_waiting_and_they_are_told_in_full_after()
+    {
+        var toast = World.Find<Toast>()!;
+        probe.background = probe.Node.Add(new Button().Fill());
+        probe.putsOffNews = true;
+        List<(string Message, float Seconds)> shown = [];
+        UI.ShowToast("Small Wonders · Little posies earn extra today.");
+        UI.ShowToast("Someone is waiting at the window.");
+        For(1);
+        UI.OpenPopup(probe);
+        For(0.5f);
+        UI.ShowToast("Not enough coins.");
+        For(3);
+        UI.Close(probe);
+        For(12);
+
+        Assert.Equal(
+            ["Small Wonders · Little posies earn extra today.", "Not enough coins.", "Small Wonders · Little posies earn extra today.", "Someone is waiting at the window."],
+            shown.Select(run => run.Message));
+        // Told again for its whole reading, a quarter of a second a word after the moment it takes to be noticed.
+        Assert.InRange(shown[2].Seconds, 2.3f, float.MaxValue);
+        Assert.InRange(shown[3].Seconds, 1.5f, float.MaxValue);
+
+        void For(float seconds)
+        {
+            for (var end = Clock.UnscaledTime + seconds; Clock.UnscaledTime < end; Step())
+            {
+                if (toast.Message is not { } message || toast.Widget.Opacity < 0.99f)
+                    continue;
+                if (shown.Count > 0 && shown[^1].Message == message)
+                    shown[^1] = (message, shown[^1].Seconds + FrameSeconds);
+                else
+                    shown.Add((message, FrameSeconds));
+            }
+        }
+    }
+
+    /// <summary>
     /// Under a popup's veil a toast still keeps off the popup's title and its cross: one shown over the open popup, and one that
     /// shows already as the popup opens over it, in every frame.
     /// </summary>

@@ -129,6 +129,59 @@ public sealed class OffTheReachTests : CatStage
         Assert.True(seen > 20, $"The cat was seen walking in at packing in only {seen} frames.");
     }
 
+    /// <summary>
+    /// The player goes from the order board to the bench and makes a bouquet; the cat follows, walks in along its cushion, sits beside
+    /// the bouquet and falls asleep there. In no frame while the bench's view rests is any of the cat's outline drawn over a scent
+    /// bottle or over the recipe book: it once sat before the book and under the bottles, and walked in over them. And it does rest
+    /// at the bench, seen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "new_flat", "round")]
+    [InlineData(1024, 768, "new_flat", "round")]
+    [InlineData(1280, 720, "allotment_shed", "jar")]
+    [InlineData(1024, 768, "allotment_shed", "jar")]
+    [InlineData(1024, 768, "new_twins", "basket")]
+    public void At_the_bench_the_cat_walks_in_sits_and_sleeps_clear_of_the_bottles_and_the_recipe_book(int width, int height, string template, string form)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 13).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench(template, form));
+        cat = robot.Cat;
+        robot.GoTo(StationId.Orders);
+        robot.WaitForCat();
+        Assert.Equal(StationId.Orders, cat.At!.station);
+
+        var faults = new List<string>();
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            if (robot.HouseCamera.IsMoving || robot.HouseCamera.CurrentStation?.id != StationId.Bouquet || faults.Count > 4)
+                return;
+
+            cat.FindScreenBalls(camera, balls);
+            var how = cat.Moving ? "walking" : $"{(cat.Asleep ? "asleep" : "resting")} at {cat.At?.Node.Name}";
+            foreach (var (name, box) in Props(camera).Append(("the recipe book", RecipeBookOnScreen(camera))))
+            {
+                if (box.Width > 0 && balls.FirstOrDefault(ball => Meets(ball, box)) is { Radius: > 0 } ball)
+                    faults.Add($"{how}, a ball at {ball.Centre:0} r {ball.Radius:0} over {name} at {box.Min:0}..{box.Max:0}, {Clock.Time:0.00} s");
+            }
+        }
+
+        Stepped += Watch;
+        robot.MakeBouquet(lush: true);
+        PlayUntil(() => cat.At?.station == StationId.Bouquet && !cat.Moving, 40);
+        Play(3);
+        cat.Sleep();
+        Play(4);
+        Stepped -= Watch;
+        Assert.True(faults.Count == 0, string.Join("; ", faults) + ".");
+        Assert.True(cat.At?.station == StationId.Bouquet && cat.OnScreen, $"The cat rests at {cat.At?.Node.Name}, not seen at the bench.");
+    }
+
+    /// <summary>What is drawn of the recipe book and its stand, without the soft shadow that it casts on the bench.</summary>
+    Rect RecipeBookOnScreen(Camera camera) => Find<BouquetStation>().recipeBook.FindAll<Visual>(activeOnly: true)
+        .Where(visual => visual.Enabled && visual.Bounds.Size.Y > 0.01f)
+        .Select(visual => camera.ScreenRect(visual.Bounds)).Aggregate((seen, box) => seen.Union(box));
+
     /// <summary>The bottles on the scents' shelf and the gifts on their shelf, each as the box round what is drawn of it.</summary>
     IEnumerable<(string Name, Rect Box)> Props(Camera camera)
     {

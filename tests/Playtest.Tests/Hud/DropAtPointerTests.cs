@@ -407,11 +407,13 @@ public sealed class DropAtPointerTests : Driver
             var held = view.CarriedHead!.Value;
             if (index == 0)
                 first = held;
+            // Let go against a head already there: where the pointer is, since in a jar the held head is drawn where it will
+            // stand, which may be clear of the others, leaning out over the rim.
             var touches = Enumerable.Range(0, Player.BenchStems.Count)
-                .Any(head => Vector2.Distance(view.HeadLocal(head), held) < view.HeadRadius(head) + view.CarriedRadius!.Value);
+                .Any(head => Vector2.Distance(view.HeadLocal(head), at) < view.HeadRadius(head) + view.CarriedRadius!.Value);
             LetGo();
             Play(0.6f);
-            Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form}, drawn at {held}, touches no head (the first stands at {first}), so the case is not met.");
+            Assert.True(index == 0 || touches, $"A {kind} held at {at} by the {form}, drawn at {held}, touches no head where it is let go (the first stands at {first}), so the case is not met.");
             var count = form == "jar" ? index + 2 : 2;
             // One that goes back is drawn at the pointer while held, not where it would have stood had it gone in.
             Assert.True(count != 2 || index == 0 || Vector2.Distance(held, at) <= FormArea.Outside(at, Player.Bench.CurrentForm) + 0.005f,
@@ -1182,6 +1184,12 @@ public sealed class DropAtPointerTests : Driver
         }
 
         Assert.Equal(Player.Bench.Capacity, Player.BenchStems.Count);
+
+        // Full, it is a bunch fanned out over the glass, no taller than it is wide, not a stack of heads.
+        var discs = Player.BenchStems.Select((stem, index) => (stem.Head, Radius: Player.Bench.view.HeadRadius(index))).ToList();
+        var (wide, tall) = (discs.Max(d => d.Head.X + d.Radius) - discs.Min(d => d.Head.X - d.Radius), discs.Max(d => d.Head.Y + d.Radius) - discs.Min(d => d.Head.Y - d.Radius));
+        Assert.True(tall <= wide,
+            $"The full jar's heads stand {tall:0.000} tall and {wide:0.000} wide, a stack rather than a bunch: {string.Join(", ", discs.Select(d => d.Head))}.");
     }
 
     /// <summary>Day 2's roses and tulips after two daisies, and a later day's hydrangeas, whose heads are the broadest: both sides, both shapes.</summary>
@@ -1268,8 +1276,13 @@ public sealed class DropAtPointerTests : Driver
             radius = view.HeadRadius(heads.Count);
             Assert.True(Vector2.Distance(held, landed) < 0.005f, $"A {key} held at {point} was drawn at {held} and landed at {landed}.");
             Assert.True(Stands(landed, radius), $"A {key} let go at {point} stands at {landed}, on a stem laid out from the neck.");
-            Assert.False(landed.X < body.Min.X || landed.X > body.Max.X,
-                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}){(clear.Count > 0 ? $", while the rings at {string.Join(", ", clear)} were empty" : float.IsNaN(room.X) ? "" : $", while at {room} within it every head would show")}.");
+            // Past the glass's side only by leaning out over its rim: clear above the mouth, its stem coming up out of it no steeper
+            // than a stem stands, and with some of the head still over the glass, never floating beside the jar.
+            var past = MathF.Max(body.Min.X - landed.X, landed.X - body.Max.X);
+            var leaning = landed.Y >= radius - 0.002f && past < radius * 0.9f
+                && float.RadiansToDegrees(MathF.Atan2(MathF.Abs(landed.X), landed.Y)) <= 60.5f;
+            Assert.True(past <= 0 || leaning,
+                $"A {key} let go at {point} stands at {landed}, out past the jar's side ({body.Min.X:0.000} to {body.Max.X:0.000}) further than a head leans from its mouth{(clear.Count > 0 ? $", while the rings at {string.Join(", ", clear)} were empty" : float.IsNaN(room.X) ? "" : $", while at {room} within it every head would show")}.");
             foreach (var (index, (middle, own)) in heads.Index())
             {
                 var hidden = HeadDiscs.HiddenShare(middle, own, [(landed, radius)]);

@@ -25,11 +25,13 @@ public sealed class NewsSeenWholeTests : Driver
     /// <summary>
     /// Steps the game, reading each letter as it comes up, and says for how long at most the message was on the screen whole and
     /// at full strength, with no letter up and the shop's own view on the screen; the frames it showed otherwise go to the log.
+    /// Each message that comes in so is counted in <paramref name="told"/>, as often as it does.
     /// </summary>
-    (float Seconds, int Letters) LongestSeen(Func<string?, bool> isIt, float seconds, List<string> log, Func<bool> looksAway)
+    (float Seconds, int Letters) LongestSeen(Func<string?, bool> isIt, float seconds, List<string> log, Func<bool> looksAway, Dictionary<string, int> told)
     {
         var (robot, ui, toast) = (new Robot(this), Get<IUIService>(), Find<Toast>());
         var (run, best, read) = (0f, 0f, 0);
+        string? whole = null;
         for (var frame = 0; frame < seconds / Frame; frame++)
         {
             Step();
@@ -41,11 +43,18 @@ public sealed class NewsSeenWholeTests : Driver
                 continue;
             }
 
+            var message = ui.ToastMessage is { Length: > 0 } text && toast.Widget.Opacity >= 0.99f && !looksAway() ? text : null;
+            if (message is not null && message != whole)
+            {
+                told[message] = told.GetValueOrDefault(message) + 1;
+                log.Add($"frame {frame}: \"{message}\" comes in whole");
+            }
+
+            whole = message;
             var shown = isIt(ui.ToastMessage);
-            var whole = shown && toast.Widget.Opacity >= 0.99f && !looksAway();
-            if (shown && !whole)
+            if (shown && message is null)
                 log.Add($"frame {frame}: at {toast.Widget.Opacity:0.00}{(looksAway() ? " while the view is away" : "")}");
-            run = whole ? run + Frame : 0;
+            run = shown && message is not null ? run + Frame : 0;
             best = MathF.Max(best, run);
         }
 
@@ -73,13 +82,23 @@ public sealed class NewsSeenWholeTests : Driver
 
         var log = new List<string>();
         string? headline = null;
+        var told = new Dictionary<string, int>();
         var (seen, letters) = LongestSeen(message => message?.StartsWith(title) == true && (headline = message) is not null, 40, log,
-            () => robot.HouseCamera.InCloseUp);
+            () => robot.HouseCamera.InCloseUp, told);
 
         // The two letters of the morning, the neighbour's thanks after the look at its bloom, and the next project's letter.
         Assert.True(letters >= 3, $"{letters} letters were read");
         Assert.True(headline is not null, $"\"{title}\" was never told");
         Assert.True(seen >= ReadSeconds(headline!), $"\"{headline}\" was seen whole for {seen:0.00} s at most, not the {ReadSeconds(headline!):0.00} s it takes to read; "
-            + string.Join("; ", log.Take(6)));
+            + string.Join("; ", log.Where(line => !line.EndsWith(" whole")).Take(6)));
+
+        // Told once, the day's theme as well as its news: not let in for a moment between the look across and the neighbour's
+        // thanks, or while the house's coins fly, only to be covered by the next letter and told again.
+        var theme = Get<OrderBook>().Theme is { } ofDay ? Loc.Get(ofDay.TitleKey) : null;
+        foreach (var (message, times) in told)
+        {
+            Assert.True(times == 1 || !(message.StartsWith(title) || theme is not null && message.StartsWith(theme)),
+                $"\"{message}\" came in whole {times} times: " + string.Join("; ", log.Where(line => line.EndsWith(" whole"))));
+        }
     }
 }

@@ -9,6 +9,7 @@ using Tamselwood.Bouquet;
 using Tamselwood.Crafts;
 using Tamselwood.House;
 using Tamselwood.Hud;
+using Tamselwood.Progress;
 using Tamselwood.Saves;
 using Tamselwood.Scenes.Kit;
 using Tamselwood.Store;
@@ -140,7 +141,10 @@ public sealed class ToastRoomTests : Driver
         AssertToastCoversNone([Hud.wish.bubble]);
     }
 
-    /// <summary>A toast that comes while the tablet is open, here when a ribbon is won, leaves its status line readable.</summary>
+    /// <summary>
+    /// A toast that comes while the tablet is open, here the decoration a ribbon has won, leaves its status line readable. The
+    /// shop's own news of the morning waits for the tablet to close, so the tablet tells this one itself.
+    /// </summary>
     [Theory]
     [MemberData(nameof(BothShapes.Sizes), MemberType = typeof(BothShapes))]
     public void Over_the_tablet_a_toast_covers_none_of_its_status_line(int width, int height)
@@ -149,6 +153,7 @@ public sealed class ToastRoomTests : Driver
         var robot = Robot.InShop(this, save => save.MidGame());
         robot.OpenApp(TabletAppId.Ribbons);
         var tablet = robot.Tablet;
+        Get<IUIService>().ShowToast(Loc.Format("ribbons.toast_decor", Loc.Get(ShopUpgrades.Decor[^1].Key)));
         var seen = false;
         for (var look = 0; look < 20; look++)
         {

@@ -581,6 +581,88 @@ public sealed class SignSightTests : DrawingDriver
 
     /// <summary>What the text check finds of the signs across the street in the frame as it is drawn now.</summary>
     /// <summary>A customer at level 13 asks at the window of a lane in bloom, while the player looks closely at the cart.</summary>
+    /// <summary>
+    /// A customer asks at the window, at the station's own view or at the cart's close look, is served, cheers and walks off,
+    /// stepped a tenth of a second at a time: a sign that the view shows whole once she has gone is never left faded for longer
+    /// than a fade while neither she nor her cloud lies over its letters, and no sign stays half faded for longer than a fade,
+    /// as one faded and lettered again by turns as her cloud bobs would.
+    /// </summary>
+    [Theory]
+    [InlineData("fr", 1280, 720, true, false)]
+    [InlineData("en", 1024, 768, false, false)]
+    [InlineData("en", 1280, 720, true, false)]
+    [InlineData("fr", 1024, 768, false, false)]
+    [InlineData("fr", 1280, 720, true, true)]
+    [InlineData("en", 1024, 768, true, true)]
+    [InlineData("en", 1024, 768, false, true)]
+    [InlineData("fr", 1280, 720, false, true)]
+    public void The_signs_stay_lettered_beside_a_window_customer_and_come_back_once_she_is_clear(string language, int width, int height, bool atTheCart, bool inBloom)
+    {
+        Engine.DisplaySize = (width, height);
+        var robot = Robot.InShop(this, save => save.Settled(day: 22, level: 13).WithFlowersOfAllKinds().WithParcels(64)
+            .WithLaneInBloom(inBloom ? projects : []).HavingSeen("tip.window.serve.1", "tip.window.serve.2"));
+        Get<ILocalization>().SetLanguage(language);
+        robot.WaitForWishAtWindow();
+        if (atTheCart)
+            robot.OpenPile();
+
+        var (lane, shop, camera) = (Find<LaneView>(), robot.Shipping, Camera.Main!);
+        var frames = new List<(float At, string Doing, float[] Alpha, bool[] Clear)>();
+        var customer = shop.Customer!;
+        Step("asking", 40);
+        Click(robot.Hud.actions.primary);
+        for (var step = 0; step < 300 && shop.Customer == customer; step++)
+            Step("served", 1);
+        Step("gone", 30);
+        PlayUntil(() => lane.SignsSettled, 10, "the signs judged with nobody there");
+
+        // The signs as the view shows them with nobody before them.
+        var houses = lane.Houses;
+        // In tenths of a second. Once the customer's hop is over, a sign that it came over waits out what is left of the round
+        // of her cheer, in which she might hop again, before it is lettered again over a fade.
+        const int LongestClearAndFaded = 16, LongestHalfFaded = 6;
+        var lettered = houses.Select(house => house.sign.Node.IsLive && house.LettersShown && house.sign.Alpha == 1).ToArray();
+        var faults = new List<string>();
+        for (var i = 0; i < houses.Count; i++)
+        {
+            var (hidden, half, longest, longestHalf) = (0, 0, 0, 0);
+            var (began, halfBegan, from, halfFrom) = ("", "", "", "");
+            foreach (var (at, doing, alpha, clear) in frames)
+            {
+                hidden = lettered[i] && clear[i] && alpha[i] < 0.98f ? hidden + 1 : 0;
+                half = alpha[i] is > 0.02f and < 0.98f ? half + 1 : 0;
+                began = hidden == 1 ? $"{doing} at {at:0.0} s" : began;
+                halfBegan = half == 1 ? $"{doing} at {at:0.0} s" : halfBegan;
+                if (hidden > longest)
+                    (longest, from) = (hidden, began);
+                if (half > longestHalf)
+                    (longestHalf, halfFrom) = (half, halfBegan);
+            }
+
+            if (longest >= LongestClearAndFaded)
+                faults.Add($"\"{houses[i].sign.Text}\" faded for {longest / 10f:0.0} s with nothing over it, from {from}");
+            if (longestHalf >= LongestHalfFaded)
+                faults.Add($"\"{houses[i].sign.Text}\" half faded for {longestHalf / 10f:0.0} s, from {halfFrom}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        void Step(string doing, int steps)
+        {
+            for (var step = 0; step < steps; step++)
+            {
+                Play(0.1f);
+                var covers = new List<Rect>();
+                if (shop.Customer is { IsRunning: true } walker && walker.BodyBounds() is { Size.X: > 0 } body)
+                    covers.Add(camera.ScreenRect(body));
+                if (shop.bubble.DrawnOnScreen(camera) is { Width: > 0 } cloud)
+                    covers.Add(cloud);
+                frames.Add((Clock.Time, doing, [.. lane.Houses.Select(house => house.sign.Node.IsLive ? house.sign.Alpha : 0)],
+                    [.. lane.Houses.Select(house => house.sign.InkSeenBy(camera) is not { } ink || !covers.Exists(cover => cover.Overlaps(ink)))]));
+            }
+        }
+    }
+
     Robot WishAtTheCartsCloseLook(string language, int width, int height, int day)
     {
         Engine.DisplaySize = (width, height);

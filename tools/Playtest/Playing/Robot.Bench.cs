@@ -224,7 +224,7 @@ public sealed partial class Robot
     public void ClickBenchTool(ToolIcon icon)
     {
         var button = Hud.tools.ButtonOf(icon) ?? Hud.headTools.ButtonOf(icon);
-        driver.Click(button ?? throw new InvalidOperationException($"No {icon} tool is out."));
+        ClickAfresh(driver.Reach(button ?? throw new InvalidOperationException($"No {icon} tool is out.")), icon);
         WaitForCamera();
     }
 
@@ -232,17 +232,23 @@ public sealed partial class Robot
     /// Clicks a card as a player does who sees it first: one that came up where another was just clicked, as the book turns to
     /// the next tab, is clicked once a double click's time has passed, since sooner the click would be the other half of one.
     /// </summary>
-    public void ClickBookCard(object value, int tab)
+    public void ClickBookCard(object value, int tab) => ClickAfresh(driver.Reach(FindBookCard(value, tab)), value);
+
+    /// <summary>
+    /// Clicks what came up where the robot clicked something else a moment ago (a card on the book's next tab, the hand in the
+    /// shears' place) once a double click's time has passed, as a player who sees it first does: sooner, the click would be the
+    /// other half of a double click on what was there before.
+    /// </summary>
+    void ClickAfresh(Vector2 point, object value)
     {
-        var point = driver.Reach(FindBookCard(value, tab));
-        if (lastCardClick is { } last && !Equals(last.Value, value) && Vector2.Distance(last.At, point) <= Pointer.SecondClickReach)
+        if (lastClick is { } last && !Equals(last.Value, value) && Vector2.Distance(last.At, point) <= Pointer.SecondClickReach)
             driver.Play(MathF.Max(0, Pointer.SecondClickSeconds - (Clock.UnscaledTime - last.Time)));
         driver.Click(point);
-        lastCardClick = (value, point, Clock.UnscaledTime);
+        lastClick = (value, point, Clock.UnscaledTime);
     }
 
-    /// <summary>The card that the robot clicked last: its value, where, and when.</summary>
-    (object Value, Vector2 At, float Time)? lastCardClick;
+    /// <summary>The card or tool that the robot clicked last: what it was, where, and when.</summary>
+    (object Value, Vector2 At, float Time)? lastClick;
 
     /// <summary>Lifts a card out of the book, and holds what it carries over a point.</summary>
     public void CarryBookCard(object value, int tab, Vector2 point)

@@ -72,6 +72,29 @@ static class AppViews
     [View("tablet-store")]
     static void Store(Driver driver) => TabletViews.Open(driver, TabletAppId.Store);
 
+    /// <summary>The store opened from the top of the screen while the day's news was still being read: the news steps back.</summary>
+    [View("tablet-store-over-news")]
+    static void StoreOverNews(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.MidGame());
+        driver.Play(8);
+        robot.Dismiss();
+        var theme = DayTheme.Of(driver.Get<OrderBook>().Day) ?? DayTheme.Week[0];
+        driver.Get<IUIService>().ShowToast($"{Loc.Get(theme.TitleKey)} · {Loc.Get(theme.TextKey)}");
+        driver.Play(1);
+        driver.Click(robot.Hud.storeButton!);
+        driver.Play(1.5f);
+    }
+
+    /// <summary>The day's news that the store was opened over, told again whole once the store is closed.</summary>
+    [View("tablet-store-over-news-closed")]
+    static void StoreOverNewsClosed(Driver driver)
+    {
+        StoreOverNews(driver);
+        driver.Click(driver.Get<Tamselwood.Hud.TamselHud>().tablet.closeButton!);
+        driver.Play(1.2f);
+    }
+
     [View("tablet-store-coins")]
     static void Coins(Driver driver)
     {

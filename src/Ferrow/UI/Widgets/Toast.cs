@@ -112,18 +112,25 @@ public sealed class Toast : Element
     /// <summary>
     /// Takes the message on the screen away at once, if it has not yet been on long enough to be read, to come again in full
     /// with <see cref="BringBack"/>: a player whose eyes go to a panel that has just come in does not read the corner of the
-    /// screen, and news that runs out meanwhile is lost. Whatever waits its turn moves on meanwhile.
+    /// screen, and news that runs out meanwhile is lost. Whatever waits its turn moves on meanwhile, unless
+    /// <paramref name="withWaiting"/>: then it is taken away as well, behind the message on the screen.
     /// </summary>
-    public void PutOff()
+    public void PutOff(bool withWaiting = false)
     {
-        if (Message is not { } message || sequence is not { } shown || shown.Elapsed >= SlideSeconds + ReadSeconds(message))
+        if (Message is { } message && sequence is { } shown && shown.Elapsed < SlideSeconds + ReadSeconds(message))
+        {
+            shown.Stop();
+            sequence = null;
+            putOff.Add(new(message, currentSeconds, currentBelongs));
+            current = null;
+            Node.Active = false;
+        }
+
+        if (!withWaiting)
             return;
 
-        shown.Stop();
-        sequence = null;
-        putOff.Add(new(message, currentSeconds, currentBelongs));
-        current = null;
-        Node.Active = false;
+        putOff.AddRange(waiting);
+        waiting.Clear();
     }
 
     /// <summary>Puts the messages taken away back at the head of the queue, before those that came meanwhile.</summary>

@@ -34,6 +34,17 @@ public sealed partial class BouquetStation
     /// <summary>The close-ups for trimming and for the finished bouquet. The station moves them.</summary>
     public required Node trimPose, showPose;
 
+    /// <summary>
+    /// How far the recipe book may come in along the bench from its own place, towards the bouquet, and how thin a thing drawn of it is
+    /// that lies flat on the bench.
+    /// </summary>
+    const float BookSlide = 0.3f, FlatShadow = 0.01f;
+
+    /// <summary>Where the recipe book stands on a screen whose tray book leaves it room there.</summary>
+    Vector3? bookHome;
+
+    Visual[]? bookVisuals;
+
     float fitWidth;
     int fitColumns;
     FormContainer fitContainer;
@@ -76,7 +87,84 @@ public sealed partial class BouquetStation
         var catRoom = fitWidth >= WideCanvas ? 0 : IsCenterpiece ? CatRoom + TroughRoom : CatRoom;
         FramePose(showPose, ShowFrame, FreeArea(bottom: 205, spared: catRoom), TicketCanvasRect);
         Hud.ticket.DockAt(side: true, TicketScale, ScreenMargin);
+        PlaceRecipeBook();
     }
+
+    /// <summary>
+    /// Sets the recipe book at the back of the bench left of the bouquet, where the player sees the whole of it beside the tray book
+    /// as the bench is shown at work and once the bouquet is done: at its own place, or, where the tray book reaches further across
+    /// the screen, along the bench towards the bouquet until it stands clear of it. The cat's cushion and the scents keep the
+    /// bench's right side.
+    /// </summary>
+    void PlaceRecipeBook()
+    {
+        bookHome ??= recipeBook.LocalPosition;
+        var home = bookHome.Value;
+        var (edge, x) = (FreeArea(bottom: 0).X, home.X);
+        foreach (var pose in (ReadOnlySpan<Node>)[Station.workPose, showPose])
+            x = MathF.Max(x, BookClearOf(pose, edge, x));
+        recipeBook.LocalPosition = home with { X = MathF.Min(x, home.X + BookSlide) };
+    }
+
+    /// <returns>Where along the bench, from <paramref name="from"/> on, the book's left side shows right of a line on the canvas.</returns>
+    float BookClearOf(Node pose, float edge, float from)
+    {
+        var at = recipeBook.LocalPosition;
+        var x = from;
+        for (var tries = 0; tries < 4; tries++)
+        {
+            recipeBook.LocalPosition = at with { X = x };
+            var shortBy = edge - BookOnCanvas(pose).Left;
+            if (shortBy <= 0)
+                break;
+
+            // The pixels that a step of the book along the bench moves it by, where it stands: the way is not quite straight.
+            recipeBook.LocalPosition = at with { X = x + 0.1f };
+            var perUnit = (BookOnCanvas(pose).Left + shortBy - edge) / 0.1f;
+            x = perUnit > 0 ? x + shortBy / perUnit + 0.005f : x + BookSlide;
+        }
+
+        recipeBook.LocalPosition = at;
+        return x;
+    }
+
+    /// <summary>The box on the canvas round the recipe book and its stand, seen from a pose of the camera.</summary>
+    Rect BookOnCanvas(Node pose)
+    {
+        var viewpoint = Binding.ToLocal(pose.Position);
+        var pixels = BenchFraming.CanvasHeight / 2 / MathF.Tan(HouseCamera.FieldOfView(HouseCamera.View.Aspect) / 2 * Num.DegToRad);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var visual in BookVisuals())
+        {
+            var bounds = visual.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var world = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                var seen = Binding.ToLocal(world) - viewpoint;
+                var point = new Vector2(fitWidth, BenchFraming.CanvasHeight) / 2 + seen.XY / MathF.Max(seen.Z, 0.01f) * pixels;
+                (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+            }
+        }
+
+        return low.X <= high.X ? Rect.Between(low, high) : default;
+    }
+
+    /// <summary>The recipe book and its stand as a camera shows them.</summary>
+    Rect RecipeBookOnScreen(Camera camera)
+    {
+        if (!recipeBook.IsLive || !recipeBook.Active)
+            return default;
+
+        var seen = default(Rect);
+        foreach (var visual in BookVisuals())
+            seen = Enclosing(seen, camera.ScreenRect(visual.Bounds));
+        return seen;
+    }
+
+    /// <summary>What is drawn of the recipe book and its stand: not the soft shadow that it casts, flat on the bench. Found once.</summary>
+    Visual[] BookVisuals() =>
+        bookVisuals ??= [.. recipeBook.FindAll<Visual>(activeOnly: true).Where(visual => visual.Enabled && visual.Bounds.Size.Y > FlatShadow)];
 
     /// <summary>
     /// Frames a jar or a basket with its stand, which stands below the frame down to the bench top: on a narrow screen the stand

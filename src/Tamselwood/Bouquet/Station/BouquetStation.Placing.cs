@@ -164,7 +164,7 @@ public sealed partial class BouquetStation
     /// Where a head come up over a jar's, a basket's or a box's rim stands when a head already there holds that place. Every head
     /// let go low on one side of the glass comes up to the same place, so the next would else stand half over the first, or out
     /// past the side of the mouth beside it, while rings stay empty: on a day with rings it takes the empty one nearest that
-    /// place, within the sides of the glass or the weave, where it leaves every head seen, a ring the player sees it fill. Else it
+    /// place, within the sides of the glass or the weave, or leaning out over a jar's rim, where it leaves every head seen, a ring the player sees it fill. Else it
     /// stands beside the heads within those sides: near that place where it leaves the head that holds it mostly seen, or else at
     /// the nearest place within them where every head shows, higher among the heads, or, in a vessel too full for that, where it
     /// hides least. Out past the sides its stem would run behind the heads there and it would hang beside the jar rather than
@@ -191,7 +191,7 @@ public sealed partial class BouquetStation
     Vector2? RoomBesideTheRim(Vector2 rim, BouquetForm form, FlowerDefinition? flower, float radius)
     {
         var (sides, holder) = (view.VesselSides, (rim, BesideTheRim));
-        if (FreeRingFor(rim, radius, sides) is { } ring)
+        if (FreeRingFor(rim, radius, sides, form.container is FormContainer.Jar ? LeanPastTheGlass * radius : 0) is { } ring)
             return ring;
 
         var near = form.container is FormContainer.Jar && sides is { } glass
@@ -210,10 +210,11 @@ public sealed partial class BouquetStation
     }
 
     /// <summary>
-    /// The place within a jar's sides nearest its mouth where a head of this radius, in front of the others, stands with its stem in
-    /// the mouth and leaves every head seen, the side it came up on before the far one, so that the heads fan out round the mouth
-    /// rather than climb over each other. Where the glass is too full for that, the one there nearest the mouth that leaves every
-    /// head mostly seen, and where none does even that, the one that hides least.
+    /// The lowest place over a jar's glass, nearest its mouth, where a head of this radius, in front of the others, stands with its
+    /// stem in the mouth and leaves every head seen, the side it came up on before the far one, so that the heads fan out round the
+    /// mouth rather than climb over each other: within the glass's sides, or, standing clear above the mouth, leaning out past a
+    /// side by half its radius, as cut flowers fan out of a jar. Where the glass is too full for that, the lowest there that
+    /// leaves every head mostly seen, and where none does even that, the one that hides least.
     /// </summary>
     /// <param name="held">A place that a head holds, and the most of such a head that it may leave hidden.</param>
     /// <param name="reach">How far from where it came up it is looked for.</param>
@@ -221,21 +222,24 @@ public sealed partial class BouquetStation
         (Vector2 At, float Share)? held = null, float reach = float.MaxValue)
     {
         NoteHiddenSamples();
+        var lean = LeanPastTheGlass * radius;
         var (best, cost, mostly, mostlyCost, least, fewest, leastCost) = (rim, float.MaxValue, rim, float.MaxValue, rim, float.MaxValue, float.MaxValue);
-        for (var x = sides.Left; x <= sides.Right; x += AsideStep)
+        for (var x = sides.Left - lean; x <= sides.Right + lean; x += AsideStep)
         {
             for (var y = 0f; y <= ColumnTop; y += AsideStep)
             {
                 var place = FormArea.Clamp(new(x, y), form, flower);
                 if (OverTheRim(place, form, flower, radius) is { } up)
                     place = up;
-                if (place.X < sides.Left || place.X > sides.Right || LeansOutOfTheMouth(place) || Vector2.Distance(place, rim) > reach)
+                if (place.X < sides.Left - lean || place.X > sides.Right + lean || LeansOutOfTheMouth(place) || Vector2.Distance(place, rim) > reach)
+                    continue;
+                if ((place.X < sides.Left || place.X > sides.Right) && place.Y < radius)
                     continue;
 
-                var reached = place.Length() + AcrossTheGlass * MathF.Abs(place.X - rim.X);
+                var reached = place.Y + Outward * MathF.Abs(place.X) + AcrossTheGlass * MathF.Abs(place.X - rim.X);
                 if (reached >= cost)
                     continue;
-                if (Hiding(place, radius, 0, held) <= 0)
+                if (Hiding(place, radius * JudgedWider, 0, held) <= 0)
                     (best, cost) = (place, reached);
                 else if (reached < mostlyCost && Hiding(place, radius, 0, held, MostlyHidden) <= 0)
                     (mostly, mostlyCost) = (place, reached);
@@ -248,6 +252,25 @@ public sealed partial class BouquetStation
         return cost < float.MaxValue ? best : mostlyCost < float.MaxValue ? mostly : least;
     }
 
+    /// <summary>
+    /// How far past the glass's side, in shares of its radius, a head in a jar may lean out, as cut flowers in a jar fan out over
+    /// its rim: the rest of it stays over the glass, and it stands clear above the mouth, so that its stem is seen coming up out of
+    /// the mouth rather than the head hanging beside the jar.
+    /// </summary>
+    const float LeanPastTheGlass = 0.5f;
+
+    /// <summary>
+    /// How much wider than it is drawn a head is judged where it is to leave every head in a jar seen: a head is judged at a few
+    /// dozen points, between which a thin sliver of another can go unseen, and the sliver a head already over its quarter gains.
+    /// </summary>
+    const float JudgedWider = 1.05f;
+
+    /// <summary>
+    /// How much going out to either side of the mouth counts against a place in a jar, beside going up: much less, so that the
+    /// heads fill the glass's lowest room round the mouth and fan out over its rim before they climb over each other.
+    /// </summary>
+    const float Outward = 0.15f;
+
     /// <summary>How much going across the glass from where a head came up counts against it, beside going out from the mouth: less, so that heads fan out round the mouth before they climb.</summary>
     const float AcrossTheGlass = 0.25f;
 
@@ -256,15 +279,15 @@ public sealed partial class BouquetStation
 
     /// <summary>
     /// The empty ring nearest a place where a head of this radius, set in it in front of the others, leaves every head seen, and
-    /// within the vessel's sides where they are given; null if no ring is drawn or none does. What hides what among the heads
-    /// must be noted already.
+    /// within the vessel's sides where they are given, or past them by no more than a head may lean out over the rim, clear above
+    /// the mouth; null if no ring is drawn or none does. What hides what among the heads must be noted already.
     /// </summary>
-    Vector2? FreeRingFor(Vector2 place, float radius, (float Left, float Right)? sides)
+    Vector2? FreeRingFor(Vector2 place, float radius, (float Left, float Right)? sides, float lean = 0)
     {
         Vector2? nearest = null;
         foreach (var ring in view.Guides)
         {
-            if (sides is var (left, right) && (ring.X < left || ring.X > right))
+            if (sides is var (left, right) && (ring.X < left - lean || ring.X > right + lean || (ring.X < left || ring.X > right) && ring.Y < radius))
                 continue;
             if ((nearest is null || Vector2.DistanceSquared(ring, place) < Vector2.DistanceSquared(nearest.Value, place)) && Hiding(ring, radius, 0) <= 0)
                 nearest = ring;

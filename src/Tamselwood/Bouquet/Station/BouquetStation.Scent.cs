@@ -1,5 +1,7 @@
 using Ferrow.Haptics;
 using Tamselwood.Analytics;
+using Tamselwood.Cat;
+using Tamselwood.House;
 
 namespace Tamselwood.Bouquet;
 
@@ -49,7 +51,29 @@ public sealed partial class BouquetStation
         scentShelf.Show(progression.Level, Catalog, animate: false);
         progression.LevelUp += OnLevelUp;
         Hud.tools.KeepClearOf(AddShelfOnScreen);
+        Hud.tools.KeepClearOf(AddCatSeatsOnScreen);
         Hud.edgeHint.KeepClearOf(AddShelfAndBottlesOnScreen);
+    }
+
+    ShopCat? cat;
+
+    /// <summary>
+    /// Where the cat would rest beside the finished bouquet, each of its seats that the screen shows whole: on a squarer screen the tool
+    /// rail stands over the cat's cushion there, and goes up above the bottles rather than come down over the cat.
+    /// </summary>
+    void AddCatSeatsOnScreen(List<Rect> areas)
+    {
+        if (!IsCurrent || HouseCamera is not { InFocus: true, View: var camera } || HouseCamera.CloseUpPose != showPose
+            || (cat ??= World.Find<ShopCat>()) is not { } shopCat)
+            return;
+
+        var (from, screen) = (areas.Count, new Rect(Vector2.Zero, camera.PixelSize));
+        shopCat.AddSeatsOnScreen(camera, StationId.Bouquet, areas);
+        for (var i = areas.Count - 1; i >= from; i--)
+        {
+            if (!screen.Contains(areas[i].Min) || !screen.Contains(areas[i].Max))
+                areas.RemoveAt(i);
+        }
     }
 
     void AddShelfAndBottlesOnScreen(List<Rect> areas)
@@ -63,17 +87,21 @@ public sealed partial class BouquetStation
             areas.Add(shelf);
     }
 
-    /// <summary>The shelf of scents on the screen, its board and brackets with the bottles that stand on it.</summary>
-    Rect ScentShelfOnScreen(Camera camera)
+    /// <summary>
+    /// The bottles on the shelf of scents, on the screen: the cat may sit below the shelf's board, in front of the wall that it hangs on,
+    /// but not before the bottles.
+    /// </summary>
+    Rect ScentBottlesOnScreen(Camera camera)
     {
         if (!scentShelf.Node.IsLive || camera.WorldToViewport(scentShelf.Node.Position) is not { Z: > 0 })
             return default;
 
-        var seen = camera.ScreenRect(scentShelf.stand.Transformed(scentShelf.Node.WorldMatrix));
-        foreach (var place in scentShelf.Places)
+        // By index: the cat resting by the bench asks for the bottles every frame.
+        var (seen, places) = (default(Rect), scentShelf.Places);
+        for (var i = 0; i < places.Count; i++)
         {
-            if (place.Active)
-                seen = Enclosing(seen, SeenOnScreen(camera, place));
+            if (places[i].Active)
+                seen = Enclosing(seen, SeenOnScreen(camera, places[i]));
         }
 
         return seen;

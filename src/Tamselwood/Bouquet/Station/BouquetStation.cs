@@ -173,11 +173,11 @@ public sealed partial class BouquetStation : StationBehaviour
     /// <summary>What the player works on here, made once: the cat resting by the bench asks for it every frame.</summary>
     Func<Camera, Rect>[]? workInView;
 
-    /// <summary>The shelf of scents with its bottles, and the recipe book as the player taps it.</summary>
+    /// <summary>The bottles on the shelf of scents, and the recipe book on its stand.</summary>
     protected override IEnumerable<Func<Camera, Rect>> PropsInView => propsInView ??=
     [
-        ScentShelfOnScreen,
-        camera => recipeBook is { IsLive: true, Active: true } && recipeBook.Find<HitBox>() is { } book ? camera.ScreenRect(book.Bounds) : default,
+        ScentBottlesOnScreen,
+        RecipeBookOnScreen,
     ];
 
     Func<Camera, Rect>[]? propsInView;

@@ -164,33 +164,40 @@ public sealed partial class BouquetView
         return false;
     }
 
-    /// <summary>Points spread evenly over what a head's picture shows, in the picture's own units, found once for each picture.</summary>
+    /// <summary>
+    /// Points spread evenly over what a head's picture shows, in the picture's own units, found once for each picture and kept.
+    /// Asked on the main thread, for every place weighed while a stem is dragged.
+    /// </summary>
     static Vector2[] OutlineOf(Sprite petals)
     {
-        lock (Outlines)
+        for (var i = 0; i < Outlines.Count; i++)
         {
-            if (Outlines.TryGetValue(petals, out var known))
-                return known;
-
-            var (rect, points) = (petals.Rect, new List<Vector2>());
-            for (var row = 0; row < OutlineGrid; row++)
-            {
-                for (var column = 0; column < OutlineGrid; column++)
-                {
-                    var point = rect.Min + rect.Size * new Vector2((column + 0.5f) / OutlineGrid, (row + 0.5f) / OutlineGrid);
-                    if (petals.Shows(point))
-                        points.Add(point);
-                }
-            }
-
-            // A picture not yet read is judged by its box, and read again next time.
-            if (points.Count == 0)
-                return [.. from sample in DiscSpread select sample * petals.Size.X / 2];
-            return Outlines[petals] = [.. points];
+            if (ReferenceEquals(Outlines[i].Picture, petals))
+                return Outlines[i].Outline;
         }
+
+        var (rect, points) = (petals.Rect, new List<Vector2>());
+        for (var row = 0; row < OutlineGrid; row++)
+        {
+            for (var column = 0; column < OutlineGrid; column++)
+            {
+                var point = rect.Min + rect.Size * new Vector2((column + 0.5f) / OutlineGrid, (row + 0.5f) / OutlineGrid);
+                if (petals.Shows(point))
+                    points.Add(point);
+            }
+        }
+
+        // A picture not yet read is judged as a disc of its width, and read again next time.
+        if (points.Count == 0)
+            return DiscOf(petals.Size.X);
+        Outlines.Add((petals, [.. points]));
+        return Outlines[^1].Outline;
     }
 
-    static readonly Dictionary<Sprite, Vector2[]> Outlines = [];
+    // Apart, so that the lambda's closure is made only where it is needed, not in every call of the lookup above.
+    static Vector2[] DiscOf(float width) => [.. from sample in DiscSpread select sample * width / 2];
+
+    static readonly List<(Sprite Picture, Vector2[] Outline)> Outlines = [];
 
     const int OutlineGrid = 14;
 
