@@ -20,7 +20,7 @@ public sealed class NewsSeenWholeTests : Driver
     /// How long a message takes to be noticed and read through, as the toast counts it from its coming in, but for the fifth of a
     /// second in which it fades in.
     /// </summary>
-    static float ReadSeconds(string message) => 0.3f + 0.25f * message.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+    internal static float ReadSeconds(string message) => 0.3f + 0.25f * message.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
 
     /// <summary>
     /// Steps the game, reading each letter as it comes up, and says for how long at most the message was on the screen whole and

@@ -17,8 +17,7 @@ public sealed class NewsUnderPopupTests : Driver
 {
     const float Frame = 1 / 60f;
 
-    /// <summary>As the toast counts it from its coming in, but for the fifth of a second in which it fades in.</summary>
-    static float ReadSeconds(string message) => 0.3f + 0.25f * message.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+    static float ReadSeconds(string message) => NewsSeenWholeTests.ReadSeconds(message);
 
     string BeginOnANewsDay(int width, int height, string language)
     {
