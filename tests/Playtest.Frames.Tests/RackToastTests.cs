@@ -24,15 +24,7 @@ public sealed class RackToastTests
     public void A_toast_at_the_rack_keeps_off_the_rail_and_the_hooks(int width, int height, string language)
     {
         using var screen = new Offscreen();
-        // In the language from the start: the morning's toasts are worded as they come, and keep their words.
-        var options = TamselwoodApp.Options with
-        {
-            Seed = 1,
-            Language = language,
-            StartsAt = TestStage.OrdinaryMorning,
-            Graphics = screen.Graphics,
-        };
-        using var driver = new Driver(options) { Engine = { DisplaySize = (width, height) } };
+        using var driver = MorningIn(screen, width, height, language);
         var robot = Robot.InShop(driver, static save => save.Settled(day: 9, level: 9).WithCoins(320).WithStems(4, "rose/red", "daisy/white"));
         robot.GoTo(StationId.Workshop);
         var (workshop, toast, seen, before) = (driver.Find<WorkshopStation>(), driver.Find<Toast>(), false, default(Rect));
@@ -65,14 +57,7 @@ public sealed class RackToastTests
     public void Long_news_told_at_each_view_of_the_workshop_shows_soon_at_a_size_that_reads(int width, int height, string language)
     {
         using var screen = new Offscreen();
-        var options = TamselwoodApp.Options with
-        {
-            Seed = 1,
-            Language = language,
-            StartsAt = TestStage.OrdinaryMorning,
-            Graphics = screen.Graphics,
-        };
-        using var driver = new Driver(options) { Engine = { DisplaySize = (width, height) } };
+        using var driver = MorningIn(screen, width, height, language);
         string[] kinds = ["rose/red", "daisy/white", "anemone/purple", "sunflower/yellow"];
         var robot = Robot.InShop(driver, save => save.Settled(day: 9, level: 9).HavingSeen("workshop.visit").WithCoins(320)
             .WithStems(4, kinds).WithPressed(3, kinds).WithBunch("rose/red").WithBunch("lavender/purple", 0.7f)
@@ -122,6 +107,20 @@ public sealed class RackToastTests
 
         Assert.True(taught > 30, $"The teaching hand showed its way in {taught} frames beside the news.");
     }
+
+    /// <summary>
+    /// An ordinary morning drawn on a screen of that size, in the language from the start: the morning's toasts are worded as they
+    /// come, and keep their words.
+    /// </summary>
+    static Driver MorningIn(Offscreen screen, int width, int height, string language) =>
+        new(TamselwoodApp.Options with
+        {
+            Seed = 1,
+            Language = language,
+            StartsAt = TestStage.OrdinaryMorning,
+            Graphics = screen.Graphics,
+        })
+        { Engine = { DisplaySize = (width, height) } };
 
     /// <summary>The rack as drawn, from its top down to the hooks' points: the rail, and each hook's knob and bend.</summary>
     static Rect Rail(WorkshopStation workshop)
