@@ -598,6 +598,7 @@ public sealed class DropAtPointerTests : Driver
                 ("rose/pink", -0.18f, 0.09f, false), ("tulip/pink", 0.22f, 0.09f, false), ("daisy/white", 0.14f, 0.03f, false),
                 ("lily/white", -0.26f, 0.1f, false), ("lily/white", 0.02f, 0f, false), ("rose/pink", 0.18f, 0.06f, true),
                 ("cosmos/lilac", -0.27f, 0.12f, false), ("daisy/white", 0.28f, 0.1f, false), ("hyacinth/purple", -0.2f, 0.09f, false),
+                ("rose/pink", -0.27f, 0.3f, false), ("gerbera/orange", 0.27f, 0.31f, false), ("rose/pink", 0.26f, 0.27f, true),
             ];
             foreach (var (i, form) in ((string[])["mini_hand", "round", "sheaf", "armful", "cascade"]).Index())
             {
@@ -624,8 +625,8 @@ public sealed class DropAtPointerTests : Driver
 
     /// <summary>
     /// How much of a head, as its petals are drawn, lies out beside the wrapped paper as it is drawn: off its sheet and its flaps, and
-    /// lower than paper drawn above it or further out than the paper reaches at all. What stands up out of the paper's top is not
-    /// beside it.
+    /// lower than paper drawn above it, further out than the paper reaches at all, or out beside its rounded top, where the paper
+    /// nearest it lies to its side rather than below it. What stands up out of the paper's top is not beside it.
     /// </summary>
     static float OutlineBesideDrawnPaper(BouquetView view, int index)
     {
@@ -654,10 +655,20 @@ public sealed class DropAtPointerTests : Driver
                     continue;
                 shown++;
                 var point = view.ToPlane(petals.Node.ToWorld(local.WithZ(0)));
-                var under = false;
+                if (OnPaper(point))
+                    continue;
+                var (under, inward, down) = (false, float.MaxValue, float.MaxValue);
                 for (var y = point.Y + 0.01f; !under && y < 0.8f; y += 0.01f)
                     under = OnPaper(point with { Y = y });
-                if (!OnPaper(point) && (under || MathF.Abs(point.X) > reach))
+                for (var step = 0.0025f; step < 0.8f && (inward == float.MaxValue || down == float.MaxValue); step += 0.0025f)
+                {
+                    if (inward == float.MaxValue && step <= MathF.Abs(point.X) && OnPaper(point with { X = point.X - MathF.Sign(point.X) * step }))
+                        inward = step;
+                    if (down == float.MaxValue && OnPaper(point with { Y = point.Y - step }))
+                        down = step;
+                }
+
+                if (under || MathF.Abs(point.X) > reach || inward < down)
                     beside++;
             }
         }
@@ -1644,7 +1655,7 @@ public sealed class DropAtPointerTests : Driver
     void OneRoseIn(string form, bool atTheShears)
     {
         OpenOnTheBench(save => save.Settled(day: 6, level: 10).WithCoins(100).WithFlowersOfAllKinds()
-            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white", "tulip/pink", "hyacinth/purple")
+            .WithStems(12, "rose/pink", "rose/yellow", "daisy/white", "cosmos/lilac", "lily/white", "tulip/pink", "hyacinth/purple", "gerbera/orange")
             .WithOrderOnBench("new_flat", form));
         Player.AddStem(Rose);
         Play(0.6f);
