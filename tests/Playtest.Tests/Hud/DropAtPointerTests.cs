@@ -588,6 +588,49 @@ public sealed class DropAtPointerTests : Driver
             $"A {kind} let go at {point} on the {form}'s paper, standing at {middle}, shows {outside:P0} of its petals out beside the wrapped paper.");
     }
 
+    /// <summary>
+    /// A head of the bouquet taken hold of off its middle, near the top of its petals, and let go with the pointer on the opened
+    /// paper just inside its edge, low on a wing, is let go on the bouquet, though its middle hangs below the wing's edge there: it
+    /// stays in the bouquet, shown staying while held, and stands on the paper where it was drawn, on the side where it was let go.
+    /// </summary>
+    [Theory]
+    [InlineData("mini_hand", -1, 0.05f, 1280, 720)]
+    [InlineData("mini_hand", 1, 0.09f, 1024, 768)]
+    [InlineData("mini_hand", -1, 0.13f, 1024, 768)]
+    [InlineData("mini_hand", 1, 0.01f, 1280, 720)]
+    [InlineData("round", 1, 0.07f, 1280, 720)]
+    [InlineData("sheaf", -1, 0.11f, 1024, 768)]
+    public void A_head_held_off_its_middle_and_let_go_just_inside_the_papers_edge_stays(string form, int side, float y, int width, int height)
+    {
+        Resize(width, height);
+        OneRoseIn(form, atTheShears: false);
+        var view = Player.Bench.view;
+        var paper = view.Node.FindAll<SpriteVisual>(activeOnly: true)
+            .Where(static sprite => sprite.Node.Name is "WrapBack" or "FlapLeft" or "FlapRight" && sprite.Tint.A >= 0.5f).ToList();
+        var edge = 0f;
+        for (var x = 0f; x < 0.8f; x += 0.0025f)
+        {
+            if (paper.Exists(piece => piece.Shows(piece.Node.ToLocal(view.ToWorld(new(side * x, y))).XY)))
+                edge = x;
+        }
+
+        // About 15 px inside the edge at either shape.
+        var pointer = new Vector2(side * (edge - 0.02f), y);
+        Press(Player.Bench.ScreenOf(Player.BenchStems[0].Head + new Vector2(0, 0.8f * view.HeadRadius(0))));
+        MoveTo(Player.Bench.ScreenOf(pointer), 0.3f);
+        Play(0.1f);
+        var held = view.HeadLocal(0);
+        var badged = view.Node.FindAll<SpriteVisual>(activeOnly: true).Any(static sprite => sprite.Node.Name == "ReturnBadge");
+        LetGo();
+        Play(0.6f);
+
+        Assert.True(Player.BenchStems.Count == 1 && !badged,
+            $"The rose let go with the pointer at {pointer} on the {form}'s paper, {edge:0.000} its edge, went back or showed the bucket while held ({badged}).");
+        var landed = Player.BenchStems[0].Head;
+        Assert.True(Vector2.Distance(held, landed) < 0.005f, $"The rose held at {pointer} was drawn at {held} and landed at {landed}.");
+        Assert.True(view.OnVessel(landed) && MathF.Sign(landed.X) == side, $"The rose let go at {pointer} stands at {landed}, off the paper or on its other side.");
+    }
+
     public static TheoryData<string, string, float, float, bool, int, int> OnTheShoulders
     {
         get
