@@ -270,32 +270,32 @@ public sealed partial class BouquetView
             if (!any)
                 return null;
 
+            // Down each column, the nearest row of sheet below; along each row, swept outward from the middle on either side, the
+            // nearest cell of sheet inward of each: both in one pass.
+            var below = new int[SheetMapColumns];
+            Array.Fill(below, -1);
             var middle = SheetMapColumns / 2;
-            for (var column = 0; column < SheetMapColumns; column++)
+            for (var row = 0; row < SheetMapRows; row++)
             {
-                var below = -1;
-                for (var row = 0; row < SheetMapRows; row++)
+                Sweep(row, middle - 1, -1);
+                Sweep(row, middle, 1);
+            }
+
+            void Sweep(int row, int from, int way)
+            {
+                var inward = -1;
+                for (var column = from; column >= 0 && column < SheetMapColumns; column += way)
                 {
                     var index = row * SheetMapColumns + column;
                     if (shows[index])
                     {
-                        (below, map[index]) = (row, OnTheSheet);
+                        (below[column], inward, map[index]) = (row, column, OnTheSheet);
                         continue;
                     }
 
-                    // Inward along the row toward the middle, on its own side.
-                    var (inward, way) = (int.MaxValue, column < middle ? 1 : -1);
-                    for (var other = column + way; column < middle ? other < middle : other >= middle; other += way)
-                    {
-                        if (shows[row * SheetMapColumns + other])
-                        {
-                            inward = Math.Abs(other - column);
-                            break;
-                        }
-                    }
-
-                    var down = below < 0 ? int.MaxValue : row - below;
-                    map[index] = inward < down ? BesideTheSheet : OutOfTheTop;
+                    var across = inward < 0 ? int.MaxValue : Math.Abs(column - inward);
+                    var down = below[column] < 0 ? int.MaxValue : row - below[column];
+                    map[index] = across < down ? BesideTheSheet : OutOfTheTop;
                 }
             }
 
