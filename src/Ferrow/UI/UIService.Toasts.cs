@@ -505,7 +505,7 @@ public sealed partial class UIService
                     return best;
 
                 var at = Within(screen, half, new(x, y));
-                var covers = Covered(at);
+                var covers = Covered(at, least + 1);
                 if ((covers < least - 1 || covers < least + 1 && Vector2.DistanceSquared(at, near) < Vector2.DistanceSquared(best, near))
                     && ClearOfHand(at))
                     (best, least) = (at, MathF.Min(covers, least));
@@ -514,10 +514,12 @@ public sealed partial class UIService
 
         return float.IsPositiveInfinity(least) ? null : best;
 
-        float Covered(Vector2 at)
+        // Each box adds to what a place covers, so once it reaches the bound, where the place can no longer be the best, the
+        // rest are not counted.
+        float Covered(Vector2 at, float bound = float.PositiveInfinity)
         {
             var (there, covered) = (Rect.Around(at, 2 * half), 0f);
-            for (var i = 0; i < kept; i++)
+            for (var i = 0; i < kept && covered < bound; i++)
             {
                 if (blocked[i].Overlaps(there) && blocked[i].Intersect(there) is var hidden)
                     covered += hidden.Width * hidden.Height * (1 + hidden.Width * hidden.Height / (blocked[i].Width * blocked[i].Height));
