@@ -365,6 +365,35 @@ static class BenchViews
     }
 
     /// <summary>
+    /// A player's full jam jar on day 4, three pink roses, a red rose and two carnations let go low in the glass, then sage
+    /// eucalyptus let go on the lowest rose at the left: it stands behind the heads with most of its sprig seen among them.
+    /// </summary>
+    [View("bench-jar-green")]
+    static void GreenOnAFullJar(Driver driver)
+    {
+        var robot = Robot.InShop(driver, save => save.Settled(4, 4).WithCoins(240).WithFlowersOfAllKinds()
+            .WithStems(4, "rose/pink", "rose/red", "carnation/pink").WithOrderOnBench("allotment_shed", "jar"));
+        robot.GoTo(StationId.Bouquet);
+        robot.OpenBouquet();
+        var (pink, red, carnation) = (new StemKey("rose", "pink"), new StemKey("rose", "red"), new StemKey("carnation", "pink"));
+        foreach (var (key, at) in (ReadOnlySpan<(StemKey, Vector2)>)[(pink, new(-0.06f, -0.01f)), (pink, new(0.06f, -0.01f)), (red, new(0, -0.1f)),
+                     (pink, new(-0.03f, -0.2f)), (carnation, new(0.03f, -0.2f)), (carnation, new(-0.01f, -0.3f))])
+        {
+            robot.CarryStem(key, at);
+            driver.Play(0.1f);
+            driver.LetGo();
+            driver.Play(0.6f);
+        }
+
+        var view = robot.Bench.view;
+        var lowest = Enumerable.Range(0, robot.BenchStems.Count).Where(head => view.HeadLocal(head).X < 0).MinBy(head => view.HeadLocal(head).Y);
+        robot.CarryStem(new("eucalyptus", "sage"), view.HeadLocal(lowest) + new Vector2(0.01f, 0.015f));
+        driver.Play(0.1f);
+        driver.LetGo();
+        driver.Play(1.6f);
+    }
+
+    /// <summary>
     /// Heads let go low on the opened paper's shoulders and far out on its wings, as a player drags them in, then the paper wrapped
     /// and tied: each stands within the wrapped paper, none out past its edge nor under the folds.
     /// </summary>
