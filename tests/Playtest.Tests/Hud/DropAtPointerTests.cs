@@ -301,7 +301,7 @@ public sealed class DropAtPointerTests : Driver
         var sprig = Petals(green);
         var others = Enumerable.Range(0, heads.Count).Select(Petals).ToList();
         var hidden = DrawnInk.HiddenShare(sprig, others);
-        Assert.True(hidden <= 0.6f, $"The eucalyptus let go at {point} stands at {landed}, {hidden:P0} of its sprig under the heads: {string.Join(", ", heads)}.");
+        Assert.True(hidden <= 0.45f, $"The eucalyptus let go at {point} stands at {landed}, {hidden:P0} of its sprig under the heads: {string.Join(", ", heads)}.");
 
         SpriteVisual Petals(int index) => view.Head(index)!.FindAll<SpriteVisual>(activeOnly: true).Single(static sprite => sprite.Node.Name == "Petals");
     }
