@@ -101,4 +101,54 @@ public sealed class NewsSeenWholeTests : Driver
                 $"\"{message}\" came in whole {times} times: " + string.Join("; ", log.Where(line => line.EndsWith(" whole"))));
         }
     }
+
+    /// <summary>
+    /// The makers' note is the morning's only letter and a neighbour's bloom follows it: the day's news, due as the note is put
+    /// away, waits through the moment between the note and the look across, rather than come in over the fading note only for the
+    /// look to take it away, and is told once, whole, when the shop is back.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "fr")]
+    [InlineData(1280, 720, "en")]
+    public void News_due_after_the_makers_note_waits_for_the_look_across_that_follows_it(int width, int height, string language)
+    {
+        Engine.DisplaySize = (width, height);
+        var first = PreparedSave.LaneProjects[0];
+        var level = PreparedSave.LaneProjects.Max(project => project.level);
+        var day = Enumerable.Range(first.level + 1, 200).First(day => DayTheme.Of(day) is not null);
+        Launch(save =>
+        {
+            save.Settled(day: day, level: level).WithLaneProject(first, first.pieces.Count);
+            save.Player.seen = [.. save.Player.seen.Where(flag => flag != "dev_thanks")];
+        });
+        Get<ILocalization>().SetLanguage(language);
+        OpenTheShop();
+        var title = Loc.Get(DayTheme.Of(day)!.TitleKey);
+        var (robot, ui, toast) = (new Robot(this), Get<IUIService>(), Find<Toast>());
+
+        // Each time the theme comes into sight, faint or whole, and what stood then; and its longest stay whole.
+        var (comings, was, run, best) = (new List<string>(), false, 0f, 0f);
+        string? theme = null;
+        for (var frame = 0; frame < 30 / Frame; frame++)
+        {
+            Step();
+            if (robot.Hud.letters is { IsUp: true } letters && letters.message.Text.Length > 0 && CanReach(letters.next))
+            {
+                Play(0.6f);
+                robot.ReadLetter();
+                was = false;
+                continue;
+            }
+
+            var shows = toast.label.Text.StartsWith(title) && ui.ToastScreenRect is { Width: > 0 };
+            if (shows && !was)
+                comings.Add($"frame {frame}{(robot.HouseCamera.InCloseUp ? " in the look across" : "")}");
+            (was, theme) = (shows, shows ? toast.label.Text : theme);
+            run = shows && ui.ToastMessage is not null && toast.Widget.Opacity >= 0.99f && !robot.HouseCamera.InCloseUp ? run + Frame : 0;
+            best = MathF.Max(best, run);
+        }
+
+        Assert.True(comings.Count == 1, $"\"{title}\" came into sight {comings.Count} times: " + string.Join("; ", comings));
+        Assert.True(best >= ReadSeconds(theme!), $"\"{theme}\" was seen whole for {best:0.00} s at most, not the {ReadSeconds(theme!):0.00} s it takes to read");
+    }
 }
