@@ -116,7 +116,7 @@ public sealed class Toast : Element
     /// </summary>
     public void PutOff()
     {
-        if (Message is { } message && sequence is { } shown && !HasBeenRead(shown, message))
+        if (Message is { } message && sequence is { } shown && shown.Elapsed < SlideSeconds + ReadSeconds(message))
         {
             shown.Stop();
             sequence = null;
@@ -145,9 +145,6 @@ public sealed class Toast : Element
         if (currentSeconds is null && sequence is { IsActive: true } shown)
             Hurry(shown);
     }
-
-    /// <summary>Whether the message on the screen has been on long enough, since it came in, for its words to be read.</summary>
-    static bool HasBeenRead(Timeline shown, string message) => shown.Elapsed >= SlideSeconds + ReadSeconds(message);
 
     /// <summary>
     /// Shows the message, or queues it and hurries the one on screen, once that has been read. A message asked for again while it reads on the screen
