@@ -61,19 +61,30 @@ public sealed class NewsSeenWholeTests : Driver
         return (best, read);
     }
 
+    /// <summary>
+    /// Starts a settled shop on the first day, past the first neighbour's project, of which a test asks, with that neighbour's
+    /// house finished and its bloom to be shown after the morning's mail; returns the day.
+    /// </summary>
+    int LaunchBeforeABloom(int width, int height, Func<int, int, bool> dayFits, Action<PreparedSave> more)
+    {
+        Engine.DisplaySize = (width, height);
+        var first = PreparedSave.LaneProjects[0];
+        var level = PreparedSave.LaneProjects.Max(project => project.level);
+        var day = Enumerable.Range(first.level + 1, 200).First(day => dayFits(day, level));
+        Launch(save => more(save.Settled(day: day, level: level).WithLaneProject(first, first.pieces.Count)));
+        return day;
+    }
+
     [Theory]
     [InlineData(1024, 768, "fr")]
     [InlineData(1280, 720, "en")]
     public void The_day_s_news_told_under_the_morning_s_letters_and_a_neighbour_s_bloom_is_seen_whole_afterwards(int width, int height, string language)
     {
-        Engine.DisplaySize = (width, height);
-        var first = PreparedSave.LaneProjects[0];
-        var level = PreparedSave.LaneProjects.Max(project => project.level);
-        // A day with news of its own, as the meadow's day was on the eleventh.
-        var day = Enumerable.Range(first.level + 1, 200).First(day => DayEvent.Of(day, level, Weather.Of(day)) is { } today && !today.IsHoliday);
         LetterData kind = new() { nameKey = "customer.3", customerSeed = 3, template = "new_flat", hearts = 3 };
         LetterData short_ = new() { nameKey = "customer.4", customerSeed = 4, template = "new_flat", hearts = 2 };
-        Launch(save => save.Settled(day: day, level: level).WithLaneProject(first, first.pieces.Count).WithLetters(kind, short_));
+        // A day with news of its own, as the meadow's day was on the eleventh.
+        var day = LaunchBeforeABloom(width, height, (next, level) => DayEvent.Of(next, level, Weather.Of(next)) is { } today && !today.IsHoliday,
+            save => save.WithLetters(kind, short_));
         Get<ILocalization>().SetLanguage(language);
         OpenTheShop();
         var today = Get<OrderBook>().Event ?? throw new InvalidOperationException($"day {day} has no news");
@@ -112,15 +123,8 @@ public sealed class NewsSeenWholeTests : Driver
     [InlineData(1280, 720, "en")]
     public void News_due_after_the_makers_note_waits_for_the_look_across_that_follows_it(int width, int height, string language)
     {
-        Engine.DisplaySize = (width, height);
-        var first = PreparedSave.LaneProjects[0];
-        var level = PreparedSave.LaneProjects.Max(project => project.level);
-        var day = Enumerable.Range(first.level + 1, 200).First(day => DayTheme.Of(day) is not null);
-        Launch(save =>
-        {
-            save.Settled(day: day, level: level).WithLaneProject(first, first.pieces.Count);
-            save.Player.seen = [.. save.Player.seen.Where(flag => flag != "dev_thanks")];
-        });
+        var day = LaunchBeforeABloom(width, height, (next, _) => DayTheme.Of(next) is not null,
+            save => save.Player.seen = [.. save.Player.seen.Where(flag => flag != "dev_thanks")]);
         Get<ILocalization>().SetLanguage(language);
         OpenTheShop();
         var title = Loc.Get(DayTheme.Of(day)!.TitleKey);
