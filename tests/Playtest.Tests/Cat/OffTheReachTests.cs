@@ -1,9 +1,11 @@
+using Ferrow.Localization;
 using Ferrow.UI;
 using Tamselwood.Bouquet;
 using Tamselwood.Cat;
 using Tamselwood.House;
 using Tamselwood.Packing;
 using Tamselwood.Saves;
+using Tamselwood.Scenes.House;
 
 namespace Playtest.Tests.Cat;
 
@@ -175,6 +177,78 @@ public sealed class OffTheReachTests : CatStage
         Stepped -= Watch;
         Assert.True(faults.Count == 0, string.Join("; ", faults) + ".");
         Assert.True(cat.At?.station == StationId.Bouquet && cat.OnScreen, $"The cat rests at {cat.At?.Node.Name}, not seen at the bench.");
+    }
+
+    /// <summary>
+    /// The cat sits by the bench while the paper is still a closed cone; then the paper opens under the player's click and the first
+    /// flower let go on its right wing shows its Front, Back and Remove buttons. The cat does not stay where the opened paper or those
+    /// buttons now lie over it, nor sit down again where they would: in no frame does it sit down over them, nor rest over them for
+    /// longer than it puts up with a passing hand. It once sat on with its head and ear over the opened paper and its whiskers at
+    /// "Remove". It goes on, and sits down again elsewhere.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BothShapes.InBothLanguages), MemberType = typeof(BothShapes))]
+    public void When_the_paper_opens_and_a_flower_s_buttons_come_up_the_cat_does_not_rest_over_them(int width, int height, string language)
+    {
+        Resize(width, height);
+        robot = Robot.InShop(this, save => save.Settled(day: 3, level: 13).WithCoins(240).WithFlowersOfAllKinds().WithOrderOnBench("new_flat", "round"));
+        Get<ILocalization>().SetLanguage(language);
+        cat = robot.Cat;
+        robot.GoTo(StationId.Bouquet);
+        robot.WaitForCat();
+        Play(2);
+        var bench = Find<BouquetStation>();
+        Assert.Equal(BouquetStation.Step.Open, bench.CurrentStep);
+        Assert.True(cat.At is { station: StationId.Bouquet } && cat.OnScreen, $"The cat rests at {cat.At?.Node.Name}, not seen by the bench.");
+
+        var (faults, ui, covered, wasMoving) = (new List<string>(), Get<IUIService>(), -1f, false);
+        void Watch()
+        {
+            var camera = robot.HouseCamera.View;
+            if (robot.HouseCamera.IsMoving || robot.HouseCamera.CurrentStation?.id != StationId.Bouquet || faults.Count > 4)
+                return;
+
+            var sitsDown = wasMoving && !cat.Moving;
+            wasMoving = cat.Moving;
+            if (cat.Moving || cat.At is null)
+            {
+                covered = -1;
+                return;
+            }
+
+            cat.FindScreenBalls(camera, balls);
+            var over = bench.WorkOnScreen(camera).Select(box => ("the work", box)).Concat(ui.KeptClearWidgets.Select(box => ("the interface", box)))
+                .FirstOrDefault(piece => balls.Any(ball => Meets(ball, piece.Item2)));
+            if (over.Item1 is null)
+            {
+                covered = -1;
+                return;
+            }
+
+            var what = $"at {cat.At.Node.Name} {cat.At.Seat.X - Room.Bouquet.CatCushion.X:+0.00;-0.00} along the cushion over {over.Item1} at {over.Item2.Min:0}..{over.Item2.Max:0}, {Clock.Time:0.00} s";
+            if (sitsDown)
+                faults.Add("sat down " + what);
+            if (covered < 0)
+                covered = Clock.Time;
+            else if (Clock.Time - covered > 1.5f)
+            {
+                faults.Add($"rested {Clock.Time - covered:0.0} s " + what);
+                covered = float.MaxValue;
+            }
+        }
+
+        Stepped += Watch;
+        robot.OpenBouquet();
+        Play(6);
+        robot.CarryStem(new("rose", "pink"), new Vector2(0.24f, 0.12f));
+        Play(0.1f);
+        LetGo();
+        PlayUntil(() => robot.BenchStems.Count > 0, 2);
+        Play(8);
+        Stepped -= Watch;
+        Assert.True(robot.Hud.headTools.Shown, "The rose let go on the paper's wing shows no buttons.");
+        Assert.True(faults.Count == 0, string.Join("; ", faults) + ".");
+        Assert.True(cat.At is not null && !cat.Moving, "The cat that left its seat by the paper has not sat down again.");
     }
 
     /// <summary>What is drawn of the recipe book and its stand, without the soft shadow that it casts on the bench.</summary>
